@@ -120,6 +120,32 @@ public sealed class SavingTests : HomeTest
         Log.Single($"kept as {file}.damaged");
     }
 
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("names a file outside")]
+    public void AJournalThatIsCutShortOrNamesAFileOutsideTheDataIsSetAsideAndWritesNothing(string fault)
+    {
+        var guest = Join();
+        var (hash, gold) = (guest.Player.Hash, Gold(guest.Player));
+        string file = Path.Combine(PlayersFolder, hash + ".player");
+        Stop();
+        string outside = Path.Combine(TempFolder, "..", $"outside-{Guid.NewGuid():N}");
+        string name = fault == "cut short" ? $"players/{hash}.player" : Path.GetRelativePath(TempFolder, outside);
+        byte[] entry = [.. Counted(System.Text.Encoding.UTF8.GetBytes(name)), 1, .. Counted([1, 2, 3])];
+        byte[] body = [.. "Tessark journal 1\n"u8, 1, 0, 0, 0, .. entry];
+        byte[] journal = fault == "cut short" ? body[..^2] : [.. body, .. SHA256.HashData(body)];
+        File.WriteAllBytes(Path.Combine(TempFolder, "journal"), journal);
+
+        Assert.Equal(gold, Gold(Connect(guest.Token).LogIn()!));
+
+        Assert.False(File.Exists(file + ".damaged"));
+        Assert.False(File.Exists(outside));
+        Assert.Equal(journal, File.ReadAllBytes(Path.Combine(TempFolder, "journal.damaged")));
+        Assert.False(File.Exists(Path.Combine(TempFolder, "journal")));
+
+        static byte[] Counted(byte[] bytes) => [.. BitConverter.GetBytes(bytes.Length), .. bytes];
+    }
+
     [Fact]
     public void EveryPortIsBoundToLoopbackAlone()
     {

@@ -7,7 +7,7 @@ internal sealed partial class GuildHall
     /// The guild that lists a player is theirs, so long as the player has an account; a player listed by several keeps
     /// the one their record names, else the first. A guild lists no player who has no account, and a guild left with
     /// no one is gone; a leader who is gone hands over to the member ranked next. A player whose guild does not list
-    /// them has no guild.
+    /// them has no guild, and no guild waits on an application from a player who has no account.
     /// </summary>
     /// <returns>The players who were taken out of a guild, with its hash.</returns>
     public List<(string Player, string Guild)> Mend(long now)
@@ -30,9 +30,12 @@ internal sealed partial class GuildHall
             ];
             foreach (var resident in gone)
                 LeaveOut(guild, resident, leftOut);
+            string[] applicants = [.. guild.Applicants.Where(hash => realm.Accounts.Find(hash) is not null)];
+            bool hadGoneApplicants = applicants.Length < guild.Applicants.Length;
+            guild.Applicants = applicants;
             foreach (var resident in guild.Residents.Where(resident => !resident.IsComputer))
                 Reunite(realm.Accounts.Find(resident.Member.Hash)!, guild, now);
-            if (gone.Length > 0)
+            if (gone.Length > 0 || hadGoneApplicants)
                 Commit(guild);
         }
         foreach (var account in realm.Accounts.All.ToList())

@@ -251,8 +251,14 @@ internal sealed class Journal : IDisposable
         mUnfinished = Read(File.ReadAllBytes(mFile));
         if (mUnfinished is null)
         {
-            HomeLog.Instance.LogWarning($"A change that was cut short before it was kept is dropped: {mFile}");
-            File.Delete(mFile);
+            // Most often a kill while it was being written, before any file was touched; kept in case it is not.
+            string kept = $"{mFile}.damaged";
+            for (int copy = 2; File.Exists(kept); copy++)
+                kept = $"{mFile}.damaged{copy}";
+            File.Move(mFile, kept);
+            HomeLog.Instance.LogWarning(
+                $"A change that was cut short before it was kept is dropped. It is kept as {kept}"
+            );
             return;
         }
         HomeLog.Instance.LogWarning($"A change that was cut short is written out from {mFile}");
