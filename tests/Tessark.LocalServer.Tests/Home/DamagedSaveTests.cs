@@ -17,6 +17,8 @@ public sealed class DamagedSaveTests : ChatTest
     /// <summary>Cuts the file to half, as a disk that filled up or a copy that was cut short would.</summary>
     private static byte[] Damage(string file)
     {
+        if (!File.Exists(file))
+            return [];
         byte[] damaged = File.ReadAllBytes(file)[..(int)(new FileInfo(file).Length / 2)];
         File.WriteAllBytes(file, damaged);
         return damaged;
