@@ -19,44 +19,19 @@ public sealed class SavingTests : HomeTest
         int confirmed = 0;
         for (int life = 0; life < 3; life++)
         {
-            using var server = ServerProcess.Launch("--data", TempFolder, "--port", "0");
-            try
-            {
-                var home = new Uri(server.StandardOutput.ReadLine()!.Split(' ')[1]);
-                HomeGuest guest = null!;
-                using var link = guest = new(TransportType.WEBSOCKETS, (ushort)home.Port, PumpAlone) { Token = token };
-                PumpAlone(() => guest.IsOpen);
+            using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+            using var guest = ServerProcess.Visit(server.HomePort, token);
+            var player = guest.LogIn()!;
+            int bought = Gold(player) - Content.StartingKit.Gold;
+            Assert.Equal(Content.StartingKit.Gems - bought, Gems(player));
+            Assert.InRange(bought, confirmed, 30 * life);
 
-                var player = guest.LogIn()!;
-                int bought = Gold(player) - Content.StartingKit.Gold;
-                Assert.Equal(Content.StartingKit.Gems - bought, Gems(player));
-                Assert.InRange(bought, confirmed, 30 * life);
-
-                // The kill falls among purchases that are still on their way.
-                for (int purchase = 0; purchase < 30; purchase++)
-                    guest.Send(new HomeClientCurrencyExchangeMessage(NonPremiumCurrencyType.STANDARD, 1, 1));
-                confirmed =
-                    Gold(guest.Take<HomeServerCurrencyExchangeResponseMessage>().UpdatedPlayer)
-                    - Content.StartingKit.Gold;
-
-                void PumpAlone(Func<bool> condition) =>
-                    Assert.True(
-                        SpinWait.SpinUntil(
-                            () =>
-                            {
-                                guest.Pump();
-                                return condition();
-                            },
-                            TimeSpan.FromSeconds(30)
-                        )
-                    );
-            }
-            finally
-            {
-                server.Kill();
-                server.WaitForExit();
-            }
-            string errors = server.StandardError.ReadToEnd();
+            // The kill falls among purchases that are still on their way.
+            for (int purchase = 0; purchase < 30; purchase++)
+                guest.Send(new HomeClientCurrencyExchangeMessage(NonPremiumCurrencyType.STANDARD, 1, 1));
+            confirmed =
+                Gold(guest.Take<HomeServerCurrencyExchangeResponseMessage>().UpdatedPlayer) - Content.StartingKit.Gold;
+            string errors = server.Kill();
             Assert.True(errors.Length == 0, errors);
         }
     }
