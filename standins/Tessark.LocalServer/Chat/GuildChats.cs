@@ -1,11 +1,10 @@
 using System.Globalization;
-using System.Security.Cryptography;
 
 namespace Tessark.LocalServer;
 
 /// <summary>
 /// Every guild's chat, kept in the data folder a guild to a file. What is spoken is told to the chat server's
-/// listeners as it happens; a guild keeps only its newest <see cref="MAX_ENTRIES"/> entries of each kind.
+/// listeners once it is kept; a guild keeps only its newest <see cref="MAX_ENTRIES"/> entries of each kind.
 /// </summary>
 internal sealed class GuildChats
 {
@@ -17,14 +16,31 @@ internal sealed class GuildChats
     /// <summary>The last id given, in ticks of the clock.</summary>
     private static long gLastId;
 
-    private readonly Dictionary<string, GuildChatLog> mLogs = [];
-    private readonly string mFolder;
+    private readonly RecordFolder<GuildChatLog> mLogs;
 
-    public GuildChats(string folder)
+    /// <summary>Those of guilds whose hash could not name a file, which last only while the server runs.</summary>
+    private readonly Dictionary<string, GuildChatLog> mUnsaved = [];
+    private readonly Journal mJournal;
+
+    /// <exception cref="IOException">The folder cannot be read or written.</exception>
+    public GuildChats(Journal journal, string folder)
     {
-        mFolder = folder;
-        Directory.CreateDirectory(folder);
+        mJournal = journal;
+        mLogs = new(
+            journal,
+            folder,
+            EXTENSION,
+            "Tessark chat 1",
+            "guild chat",
+            (_, guildHash) => IsFileName(guildHash)
+        );
     }
+
+    /// <inheritdoc cref="RecordFolder{T}.Restored"/>
+    public IReadOnlyList<string> Restored => mLogs.Restored;
+
+    /// <inheritdoc cref="RecordFolder{T}.Lost"/>
+    public IReadOnlyList<string> Lost => mLogs.Lost;
 
     /// <summary>Raised with the guild's hash and the new entry, once it is saved.</summary>
     public event Action<string, ChatMessage>? Spoken;
@@ -34,8 +50,6 @@ internal sealed class GuildChats
 
     /// <summary>Raised with the guild's hash once its chat has been emptied.</summary>
     public event Action<string>? Cleared;
-
-    private static ReadOnlySpan<byte> FormatMark => "Tessark chat 1\n"u8;
 
     /// <summary>What the chat server delivers, newest first.</summary>
     public IReadOnlyList<ChatMessage> SpokenIn(string guildHash) => LogOf(guildHash).Spoken;
@@ -48,8 +62,8 @@ internal sealed class GuildChats
     {
         var log = LogOf(guildHash);
         Add(log.Spoken, entry);
-        Save(guildHash, log);
-        Spoken?.Invoke(guildHash, entry);
+        Save(guildHash);
+        mJournal.Afterwards(() => Spoken?.Invoke(guildHash, entry));
     }
 
     /// <summary>Takes back a spoken entry, such as a call for a teammate that was withdrawn.</summary>
@@ -58,8 +72,8 @@ internal sealed class GuildChats
         var log = LogOf(guildHash);
         if (!log.Spoken.Remove(entry))
             return;
-        Save(guildHash, log);
-        Unspoken?.Invoke(guildHash, entry);
+        Save(guildHash);
+        mJournal.Afterwards(() => Unspoken?.Invoke(guildHash, entry));
     }
 
     /// <summary>
@@ -73,14 +87,14 @@ internal sealed class GuildChats
             log.Posted[index] = entry;
         else
             Add(log.Posted, entry);
-        Save(guildHash, log);
+        Save(guildHash);
     }
 
     public void Remove(string guildHash, ChatMessage entry)
     {
         var log = LogOf(guildHash);
         if (log.Posted.Remove(entry))
-            Save(guildHash, log);
+            Save(guildHash);
     }
 
     /// <summary>The posted entry that a request names by its sort key.</summary>
@@ -92,8 +106,8 @@ internal sealed class GuildChats
     {
         var log = LogOf(guildHash);
         (log.Spoken, log.Posted) = ([], []);
-        Save(guildHash, log);
-        Cleared?.Invoke(guildHash);
+        Save(guildHash);
+        mJournal.Afterwards(() => Cleared?.Invoke(guildHash));
     }
 
     /// <summary>A new entry, with an id that no other entry of the guild has.</summary>
@@ -137,35 +151,19 @@ internal sealed class GuildChats
 
     private GuildChatLog LogOf(string guildHash)
     {
-        if (mLogs.TryGetValue(guildHash, out var log))
+        if ((mLogs.Find(guildHash) ?? mUnsaved.GetValueOrDefault(guildHash)) is { } log)
             return log;
-        log = (IsFileName(guildHash) ? Load(PathOf(guildHash)) : null) ?? new GuildChatLog();
-        mLogs[guildHash] = log;
+        log = new GuildChatLog();
+        if (IsFileName(guildHash))
+            mLogs.Put(guildHash, log);
+        else
+            mUnsaved[guildHash] = log;
         return log;
     }
 
-    private string PathOf(string guildHash) => Path.Combine(mFolder, guildHash + EXTENSION);
-
-    private static GuildChatLog? Load(string file)
+    private void Save(string guildHash)
     {
-        if (!File.Exists(file))
-            return null;
-        byte[] bytes = File.ReadAllBytes(file);
-        bool isIntact =
-            bytes.Length > FormatMark.Length + SHA256.HashSizeInBytes
-            && bytes.AsSpan().StartsWith(FormatMark)
-            && bytes.AsSpan().EndsWith(SHA256.HashData(bytes.AsSpan(..^SHA256.HashSizeInBytes)));
-        var log = isIntact ? Untrusted.Decode<GuildChatLog>(bytes[FormatMark.Length..^SHA256.HashSizeInBytes]) : null;
-        if (log is null)
-            ChatLog.Instance.LogError($"A guild's saved chat is damaged and starts anew: {file}");
-        return log;
-    }
-
-    private void Save(string guildHash, GuildChatLog log)
-    {
-        if (!IsFileName(guildHash))
-            return;
-        byte[] marked = [.. FormatMark, .. SyncableUtils.GetByteArrayForMessage(log)];
-        FileUtil.SaveAtomically(PathOf(guildHash), [.. marked, .. SHA256.HashData(marked)]);
+        if (IsFileName(guildHash))
+            mLogs.Save(guildHash);
     }
 }

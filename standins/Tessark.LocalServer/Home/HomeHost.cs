@@ -19,13 +19,14 @@ internal sealed class HomeHost : IDisposable
     /// <exception cref="IOException">The port is taken.</exception>
     public HomeHost(
         ServerOptions options,
+        Journal journal,
         AccountStore accounts,
         GuildStore guilds,
         BattleHost battleHost,
         ChatHost chatHost
     )
     {
-        mRealm = new(options, accounts, guilds);
+        mRealm = new(options, journal, accounts, guilds);
         var battles = new RunningBattles(mRealm, battleHost);
         mMatchmaker = new(mRealm, battles);
         var friendMatches = new FriendMatches(mRealm, battles);
@@ -54,6 +55,7 @@ internal sealed class HomeHost : IDisposable
         ];
         foreach (var family in families)
             family.AddTo(mRequests);
+        DamagedSaves.Mend(mRealm, chatHost.Chats);
 
         // On the in-process bridge a port is only a slot, which no other process can hold.
         EndPoint = new(IPAddress.Loopback, options.HomePort);

@@ -3,7 +3,7 @@ using static Tessark.Shared.GeneralErrorCode;
 namespace Tessark.LocalServer;
 
 /// <summary>All the players, who of them is online, and the one way in which a player is changed.</summary>
-internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildStore guilds)
+internal sealed class Realm(ServerOptions options, Journal journal, AccountStore accounts, GuildStore guilds)
 {
     private readonly Dictionary<string, Session> mOnline = [];
     private GuildHall? mGuilds;
@@ -14,16 +14,17 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildS
 
     public ServerOptions Options => options;
     public GameContent Content => options.Content;
+    public Journal Journal => journal;
     public AccountStore Accounts => accounts;
     public Random Random { get; } = options.Seed is { } seed ? new(seed) : new();
     public GuildHall Guilds => mGuilds ??= new(this, guilds);
     public FriendBook Friends => mFriends ??= new(this, Path.Combine(options.DataFolder, "friends"));
 
     /// <summary>Donations waiting for their players' next login.</summary>
-    public DonationMail Donations { get; } = new(Path.Combine(options.DataFolder, "chat"));
+    public DonationMail Donations { get; } = new(journal, Path.Combine(options.DataFolder, "chat"));
 
     /// <summary>Whom each receipt of the test billing has paid.</summary>
-    public ReceiptBook Receipts { get; } = new(Path.Combine(options.DataFolder, "receipts"), accounts);
+    public ReceiptBook Receipts { get; } = new(journal, Path.Combine(options.DataFolder, "receipts"), accounts);
 
     /// <summary>A player has one session: the newest.</summary>
     public void LogIn(Session session, string hash)
@@ -57,12 +58,15 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildS
 
     /// <summary>
     /// Changes a player wholly or not at all. The change is on disk before the answer goes out, followed by whatever
-    /// else it has to tell; a change that is refused, fails or cannot be saved is undone and tells nothing.
+    /// else it has to tell; a change that is refused, fails or cannot be saved is undone and tells nothing. A change
+    /// made inside another, such as the other side of a donation, is kept or undone with it, and tells only once
+    /// the outermost is kept.
     /// </summary>
     /// <param name="change">Returns the answer, if there is one.</param>
     /// <returns>Why the change did not happen, or <c>NONE</c>.</returns>
     public GeneralErrorCode Change(string hash, Func<PlayerContext, HomeServerMessage?> change)
     {
+        var mark = journal.Begin();
         try
         {
             var player = View(hash);
@@ -71,11 +75,13 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildS
                 player.News.Insert(0, answer);
             player.CompleteBooks();
             accounts.Save(hash);
-            player.News.ForEach(message => Send(hash, message));
+            journal.Afterwards(() => player.News.ForEach(message => Send(hash, message)));
+            journal.End();
             return NONE;
         }
         catch (Exception exception)
         {
+            journal.Abandon(mark);
             accounts.Revert(hash);
             return Explain(exception, hash);
         }

@@ -76,6 +76,32 @@ public sealed class DamagedFileJourneys : IDisposable
         Assert.False(File.Exists(draft));
     }
 
+    [Fact]
+    public void APlayerWhoseSaveOnTheServerIsDamagedComesBackFromItsLastGoodCopyAndReadsWhyInTheInbox()
+    {
+        string? player;
+        using (Game first = Game.StartAtHome(new() { DataFolder = mFolder }))
+            player = first.App.GetLocalConfigPlayerInfo().PlayerHash;
+        string save = Path.Combine(mFolder, "server", "players", $"{player}.player");
+        Assert.True(File.Exists(save + ".last"), "a player who has played has a last good copy");
+
+        Damage(save, "truncated");
+        using Game game = Game.Start(new() { DataFolder = mFolder });
+        game.ExpectError("its last good copy takes its place");
+        game.WaitForHome();
+        Assert.Equal(player, game.App.GetLocalConfigPlayerInfo().PlayerHash);
+        Assert.False(game.App.HomeManager.HomePlayerInfoManager.IsNew, "the account is not started anew");
+
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        game.Wait(1);
+        game.Tap(game.WaitFor<BattleWinController>().HamburgerButton);
+        game.Tap("Inbox");
+        game.WaitFor<InboxWinController>();
+        game.WaitFor("About your saved game");
+        game.WaitFor("restored from its last good copy");
+        game.Screenshot("damaged-save-inbox");
+    }
+
     public void Dispose() => Directory.Delete(mFolder, recursive: true);
 
     private static void Damage(string path, string damage)

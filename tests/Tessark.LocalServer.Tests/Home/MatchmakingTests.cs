@@ -227,9 +227,14 @@ public sealed class MatchmakingTests : HomeTest
     )
     {
         Options = Options with { OpponentSkill = setSkill };
-        using var accounts = new AccountStore(TempFolder);
-        var guilds = new GuildStore(Path.Combine(TempFolder, "guilds"), Content);
-        var newcomer = new PlayerContext(NewPlayer.Create(new(Options, accounts, guilds), "1"), Content, new(1));
+        using var journal = new Journal(TempFolder);
+        var accounts = new AccountStore(journal, TempFolder);
+        var guilds = new GuildStore(journal, Path.Combine(TempFolder, "guilds"), Content);
+        var newcomer = new PlayerContext(
+            NewPlayer.Create(new(Options, journal, accounts, guilds), "1"),
+            Content,
+            new(1)
+        );
 
         var seats = ComputerSeats.Against(newcomer, 3, Options, isTutorial).ToList();
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
@@ -20,44 +19,19 @@ public sealed class SavingTests : HomeTest
         int confirmed = 0;
         for (int life = 0; life < 3; life++)
         {
-            using var server = Launch("--data", TempFolder, "--port", "0");
-            try
-            {
-                var home = new Uri(server.StandardOutput.ReadLine()!.Split(' ')[1]);
-                HomeGuest guest = null!;
-                using var link = guest = new(TransportType.WEBSOCKETS, (ushort)home.Port, PumpAlone) { Token = token };
-                PumpAlone(() => guest.IsOpen);
+            using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+            using var guest = ServerProcess.Visit(server.HomePort, token);
+            var player = guest.LogIn()!;
+            int bought = Gold(player) - Content.StartingKit.Gold;
+            Assert.Equal(Content.StartingKit.Gems - bought, Gems(player));
+            Assert.InRange(bought, confirmed, 30 * life);
 
-                var player = guest.LogIn()!;
-                int bought = Gold(player) - Content.StartingKit.Gold;
-                Assert.Equal(Content.StartingKit.Gems - bought, Gems(player));
-                Assert.InRange(bought, confirmed, 30 * life);
-
-                // The kill falls among purchases that are still on their way.
-                for (int purchase = 0; purchase < 30; purchase++)
-                    guest.Send(new HomeClientCurrencyExchangeMessage(NonPremiumCurrencyType.STANDARD, 1, 1));
-                confirmed =
-                    Gold(guest.Take<HomeServerCurrencyExchangeResponseMessage>().UpdatedPlayer)
-                    - Content.StartingKit.Gold;
-
-                void PumpAlone(Func<bool> condition) =>
-                    Assert.True(
-                        SpinWait.SpinUntil(
-                            () =>
-                            {
-                                guest.Pump();
-                                return condition();
-                            },
-                            TimeSpan.FromSeconds(30)
-                        )
-                    );
-            }
-            finally
-            {
-                server.Kill();
-                server.WaitForExit();
-            }
-            string errors = server.StandardError.ReadToEnd();
+            // The kill falls among purchases that are still on their way.
+            for (int purchase = 0; purchase < 30; purchase++)
+                guest.Send(new HomeClientCurrencyExchangeMessage(NonPremiumCurrencyType.STANDARD, 1, 1));
+            confirmed =
+                Gold(guest.Take<HomeServerCurrencyExchangeResponseMessage>().UpdatedPlayer) - Content.StartingKit.Gold;
+            string errors = server.Kill();
             Assert.True(errors.Length == 0, errors);
         }
     }
@@ -121,6 +95,32 @@ public sealed class SavingTests : HomeTest
         Log.Single($"kept as {file}.damaged");
     }
 
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("names a file outside")]
+    public void AJournalThatIsCutShortOrNamesAFileOutsideTheDataIsSetAsideAndWritesNothing(string fault)
+    {
+        var guest = Join();
+        var (hash, gold) = (guest.Player.Hash, Gold(guest.Player));
+        string file = Path.Combine(PlayersFolder, hash + ".player");
+        Stop();
+        string outside = Path.Combine(TempFolder, "..", $"outside-{Guid.NewGuid():N}");
+        string name = fault == "cut short" ? $"players/{hash}.player" : Path.GetRelativePath(TempFolder, outside);
+        byte[] entry = [.. Counted(System.Text.Encoding.UTF8.GetBytes(name)), 1, .. Counted([1, 2, 3])];
+        byte[] body = [.. "Tessark journal 1\n"u8, 1, 0, 0, 0, .. entry];
+        byte[] journal = fault == "cut short" ? body[..^2] : [.. body, .. SHA256.HashData(body)];
+        File.WriteAllBytes(Path.Combine(TempFolder, "journal"), journal);
+
+        Assert.Equal(gold, Gold(Connect(guest.Token).LogIn()!));
+
+        Assert.False(File.Exists(file + ".damaged"));
+        Assert.False(File.Exists(outside));
+        Assert.Equal(journal, File.ReadAllBytes(Path.Combine(TempFolder, "journal.damaged")));
+        Assert.False(File.Exists(Path.Combine(TempFolder, "journal")));
+
+        static byte[] Counted(byte[] bytes) => [.. BitConverter.GetBytes(bytes.Length), .. bytes];
+    }
+
     [Fact]
     public void EveryPortIsBoundToLoopbackAlone()
     {
@@ -155,20 +155,11 @@ public sealed class SavingTests : HomeTest
 
         foreach (var (arguments, exitCode, reason) in starts)
         {
-            using var server = Launch(arguments);
+            using var server = ServerProcess.Launch(arguments);
             bool hasEnded = server.WaitForExit(TimeSpan.FromSeconds(30));
             server.Kill();
             Assert.Contains(reason, Assert.Single(server.StandardError.ReadToEnd().TrimEnd().Split('\n')));
             Assert.Equal((true, exitCode), (hasEnded, server.ExitCode));
         }
     }
-
-    private static Process Launch(params string[] arguments) =>
-        Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, .. arguments])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
 }

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Tessark.LocalServer;
 
 /// <summary>
@@ -7,50 +5,44 @@ namespace Tessark.LocalServer;
 /// </summary>
 internal sealed class DonationMail
 {
-    private readonly string mFile;
-    private Letters mLetters = new();
+    private const string KEY = "donations";
 
-    public DonationMail(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        mFile = Path.Combine(folder, "donations.mail");
-        if (File.Exists(mFile))
-            mLetters = Read(File.ReadAllBytes(mFile)) ?? new();
-    }
+    private readonly RecordFolder<Letters> mFile;
 
-    private static ReadOnlySpan<byte> FormatMark => "Tessark donations 1\n"u8;
+    /// <exception cref="IOException">The folder cannot be read or written.</exception>
+    public DonationMail(Journal journal, string folder) =>
+        mFile = new(journal, folder, ".mail", "Tessark donations 1", "donation mail", (_, key) => key == KEY);
 
+    /// <summary>Whether the mail was found damaged at start, and was taken from its last good copy or lost.</summary>
+    public bool WasDamaged => mFile.Restored.Count + mFile.Lost.Count > 0;
+
+    private Letters All => mFile.Find(KEY) ?? Made();
+
+    /// <summary>Kept with the change that it is part of.</summary>
     public void Keep(string playerHash, DonationNotification notice)
     {
-        mLetters.Entries.Add(new() { PlayerHash = playerHash, Notice = notice });
-        Save();
+        All.Entries.Add(new() { PlayerHash = playerHash, Notice = notice });
+        mFile.Save(KEY);
     }
 
-    /// <summary>The player's waiting donations, oldest first, which are then forgotten.</summary>
+    /// <summary>The player's waiting donations, oldest first, which are then forgotten with the change.</summary>
     public DonationNotification[] Take(string playerHash)
     {
+        var letters = All;
         DonationNotification[] taken =
         [
-            .. mLetters.Entries.Where(letter => letter.PlayerHash == playerHash).Select(letter => letter.Notice),
+            .. letters.Entries.Where(letter => letter.PlayerHash == playerHash).Select(letter => letter.Notice),
         ];
-        if (taken.Length > 0 && mLetters.Entries.RemoveAll(letter => letter.PlayerHash == playerHash) > 0)
-            Save();
+        if (taken.Length > 0 && letters.Entries.RemoveAll(letter => letter.PlayerHash == playerHash) > 0)
+            mFile.Save(KEY);
         return taken;
     }
 
-    private static Letters? Read(byte[] bytes)
+    private Letters Made()
     {
-        bool isIntact =
-            bytes.Length > FormatMark.Length + SHA256.HashSizeInBytes
-            && bytes.AsSpan().StartsWith(FormatMark)
-            && bytes.AsSpan().EndsWith(SHA256.HashData(bytes.AsSpan(..^SHA256.HashSizeInBytes)));
-        return isIntact ? Untrusted.Decode<Letters>(bytes[FormatMark.Length..^SHA256.HashSizeInBytes]) : null;
-    }
-
-    private void Save()
-    {
-        byte[] marked = [.. FormatMark, .. SyncableUtils.GetByteArrayForMessage(mLetters)];
-        FileUtil.SaveAtomically(mFile, [.. marked, .. SHA256.HashData(marked)]);
+        var letters = new Letters();
+        mFile.Put(KEY, letters);
+        return letters;
     }
 
     /// <summary>The saved form: every waiting donation with whom it is for.</summary>

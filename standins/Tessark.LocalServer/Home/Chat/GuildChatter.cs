@@ -51,8 +51,28 @@ internal sealed class GuildChatter(
         if (now < mNextTurn)
             return;
         mNextTurn = now + (long)interval.TotalSeconds;
-        foreach (Guild guild in realm.Guilds.Store.All.Where(HasPlayersAndComputers))
-            TakeTurn(guild, now);
+        TakeTurns(now);
+    }
+
+    /// <summary>
+    /// A gift moves a card and revises the request: each turn is kept whole or not at all. Apart from the pump, whose
+    /// every frame must not allocate, as a lambda's captures are allocated on entry.
+    /// </summary>
+    private void TakeTurns(long now)
+    {
+        foreach (Guild guild in realm.Guilds.Store.All.Where(HasPlayersAndComputers).ToList())
+        {
+            try
+            {
+                realm.Journal.Run(() => TakeTurn(guild, now));
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                HomeLog.Instance.LogError(
+                    $"A computer member's turn in guild {guild.Hash} cannot be saved: {exception.Message}"
+                );
+            }
+        }
     }
 
     private static bool HasPlayersAndComputers(Guild guild) =>

@@ -9,9 +9,11 @@ namespace Tessark.LocalServer;
 internal sealed partial class FriendBook(Realm realm, string folder)
 {
     private readonly RecordFolder<FriendList> mLists = new(
+        realm.Journal,
         folder,
         ".friends",
         "Tessark friends 1",
+        "friend list",
         (list, owner) => list.Owner == owner
     );
 
@@ -46,6 +48,12 @@ internal sealed partial class FriendBook(Realm realm, string folder)
                 }),
         ];
 
+    /// <inheritdoc cref="RecordFolder{T}.Restored"/>
+    public IReadOnlyList<string> Restored => mLists.Restored;
+
+    /// <inheritdoc cref="RecordFolder{T}.Lost"/>
+    public IReadOnlyList<string> Lost => mLists.Lost;
+
     public int CountOf(string hash) => ListOf(hash).Links.Count(link => link.Has(FriendStatus.GAME));
 
     public int OpenRequestsOf(string hash) =>
@@ -55,20 +63,11 @@ internal sealed partial class FriendBook(Realm realm, string folder)
     private long Presence(Player friend) =>
         realm.IsOnline(friend.Hash) && !friend.AppearOffline ? 1 : -Math.Max(friend.LastLogin, 1);
 
-    /// <summary>Saves both lists of a change, or puts both back if either cannot be saved.</summary>
+    /// <summary>Saves both lists of a change, which keeps both or neither.</summary>
     private void Commit(params string[] owners)
     {
-        try
-        {
-            foreach (string owner in owners)
-                mLists.Save(owner);
-        }
-        catch
-        {
-            foreach (string owner in owners)
-                mLists.Revert(owner);
-            throw;
-        }
+        foreach (string owner in owners)
+            mLists.Save(owner);
     }
 
     /// <summary>The other player's client learns of the change with their whole list.</summary>

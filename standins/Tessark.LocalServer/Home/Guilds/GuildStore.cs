@@ -6,14 +6,17 @@ internal sealed class GuildStore
     private readonly RecordFolder<Guild> mGuilds;
 
     /// <exception cref="IOException">The folder cannot be read or written.</exception>
-    public GuildStore(string folder, GameContent content)
+    public GuildStore(Journal journal, string folder, GameContent content)
     {
-        mGuilds = new(folder, ".guild", "Tessark guild 1", (guild, hash) => guild.Info?.Hash == hash);
+        mGuilds = new(journal, folder, ".guild", "Tessark guild 1", "guild", (guild, hash) => guild.Info?.Hash == hash);
         if (mGuilds.IsNew)
             Seed(content);
     }
 
     public Dictionary<string, Guild>.ValueCollection All => mGuilds.All;
+
+    /// <inheritdoc cref="RecordFolder{T}.Restored"/>
+    public IReadOnlyList<string> Restored => mGuilds.Restored;
 
     public Guild? Find(string? hash) => mGuilds.Find(hash);
 

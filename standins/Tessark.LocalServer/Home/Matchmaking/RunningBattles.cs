@@ -87,19 +87,33 @@ internal sealed class RunningBattles
     private bool Leave(string hash, MatchSetup battle) =>
         mPlaying.GetValueOrDefault(hash).BattleId == battle.BattleId && mPlaying.Remove(hash);
 
+    /// <summary>Both sides of a battle are paid together: a kill or a failed write keeps both or neither.</summary>
     private void PayOut(BattleOutcome outcome)
     {
         var report = new BattleReport(outcome, mRealm, mFriendly.Remove(outcome.Setup.BattleId));
-        foreach (var (index, seat) in outcome.Setup.Seats.Index().Where(seat => seat.Item.Computer is null))
+        var seats = outcome.Setup.Seats.Index().Where(seat => seat.Item.Computer is null).ToList();
+        try
         {
-            // A client that has moved on would show these rewards as those of its next battle.
-            bool isAwaited = Leave(seat.PlayerHash, outcome.Setup) || TicketOf(seat.PlayerHash) is null;
-            var failure = mRealm.Change(
-                seat.PlayerHash,
-                player => report.Pay(player, index) is var rewards && isAwaited ? rewards : null
-            );
-            if (failure != NONE)
-                mRealm.Send(seat.PlayerHash, new HomeServerErrorMessage(failure));
+            mRealm.Journal.Run(() =>
+            {
+                foreach (var (index, seat) in seats)
+                {
+                    // A client that has moved on would show these rewards as those of its next battle.
+                    bool isAwaited = Leave(seat.PlayerHash, outcome.Setup) || TicketOf(seat.PlayerHash) is null;
+                    var failure = mRealm.Change(
+                        seat.PlayerHash,
+                        player => report.Pay(player, index) is var rewards && isAwaited ? rewards : null
+                    );
+                    if (failure != NONE)
+                        mRealm.Send(seat.PlayerHash, new HomeServerErrorMessage(failure));
+                }
+            });
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            HomeLog.Instance.LogError($"Battle {outcome.Setup.BattleId} cannot be paid: {exception.Message}");
+            foreach (var (_, seat) in seats)
+                mRealm.Send(seat.PlayerHash, new HomeServerErrorMessage(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR));
         }
     }
 

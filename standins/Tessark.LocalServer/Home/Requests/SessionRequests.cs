@@ -81,6 +81,8 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
         TutorialRequests.ForgetLostPlace(player);
         var record = player.Record;
         (record.IsNew, record.LastLogin) = (isNew, player.Now);
+        if (isNew && realm.Accounts.WasLost(record.Hash))
+            DamagedSaves.Post(player, [DamagedSaves.PROGRESS_LOST]);
         (record.ConfigMajor, record.ConfigMinor) = (CONFIG_MAJOR, mConfig.Version());
 
         // The ticket goes into a copy, to keep it off the disk.

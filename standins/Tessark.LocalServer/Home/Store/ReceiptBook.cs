@@ -5,18 +5,25 @@ namespace Tessark.LocalServer;
 
 /// <summary>
 /// Which player each test-billing receipt has paid, across the whole server: a receipt pays only the player who handed
-/// it in first, whoever sends it after them. Each is written down before the purchase that it pays for is saved, so
-/// that no crash between the two lets it pay another player; at start the accounts' own receipts are written down too,
-/// should a crash have come before the first write.
+/// it in first, whoever sends it after them. Each is kept with the purchase that it pays for, both or neither, so that
+/// no crash between the two lets it pay another player; at start the accounts' own receipts are written down too, as
+/// saves from before the book was kept have none in it.
 /// </summary>
 internal sealed class ReceiptBook
 {
     private readonly RecordFolder<ReceiptClaim> mClaims;
 
     /// <exception cref="IOException">The folder cannot be read or written.</exception>
-    public ReceiptBook(string folder, AccountStore accounts)
+    public ReceiptBook(Journal journal, string folder, AccountStore accounts)
     {
-        mClaims = new(folder, ".receipt", "Tessark receipt 1", (claim, key) => KeyOf(claim.StampToken) == key);
+        mClaims = new(
+            journal,
+            folder,
+            ".receipt",
+            "Tessark receipt 1",
+            "receipt",
+            (claim, key) => KeyOf(claim.StampToken) == key
+        );
         foreach (var account in accounts.All)
         foreach (
             string stamp in account.TakenReceipts.Concat(account.AnsweredReceipts.Select(taken => taken.StampToken))
@@ -29,7 +36,10 @@ internal sealed class ReceiptBook
     public bool IsFreeFor(string stampToken, string playerHash) =>
         mClaims.Find(KeyOf(stampToken)) is not { } claim || claim.PlayerHash == playerHash;
 
-    /// <summary>Writes down that the receipt pays this player; on disk before it returns.</summary>
+    /// <summary>
+    /// Writes down that the receipt pays this player: with the change that it is part of, or on disk before it returns
+    /// outside one.
+    /// </summary>
     /// <exception cref="IOException">The claim cannot be written; it is then not kept.</exception>
     public void Claim(string stampToken, string playerHash)
     {

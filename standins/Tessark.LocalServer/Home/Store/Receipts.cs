@@ -110,8 +110,8 @@ internal static class Receipts
         }
 
         /// <summary>
-        /// Keeps the receipt with the player, once the whole server has it down as theirs: should the player's save then
-        /// fail, the receipt still pays no one else, and pays them when it comes again.
+        /// Keeps the receipt with the player and in the whole server's book, both with the purchase: a save that fails
+        /// keeps none of them, so the receipt has still paid no one and pays once when it comes again.
         /// </summary>
         public void KeepReceipt(string stampToken, ClientRewardItemList[] granted, ReceiptBook receipts)
         {

@@ -1,0 +1,104 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer.Tests;
+
+/// <summary>A donation touches two players, their guild, its chat and the mail: a failed write keeps all or none.</summary>
+public sealed class DonationStorageTests : ChatTest
+{
+    private const int COPIES = 10;
+
+    private string Mail => Path.Combine(Options.DataFolder, "chat", "donations.mail");
+
+    /// <summary>Ann asks for the starter card and goes; Bob stays to give.</summary>
+    private (HomeGuest Ann, HomeGuest Bob, ChatMessage Request) Asked()
+    {
+        var ann = Player(player => player.CardAmounts[Starter] = COPIES);
+        var bob = Player();
+        var request = ann.Ask<HomeServerGuildChatResponse>(new HomeClientGuildDonationRequest { CardType = Starter });
+        string hash = ann.Player.Hash;
+        ann.Dispose();
+        PumpUntil(() => !Server.IsOnline(hash));
+        return (ann, bob, request.ChatMessage);
+    }
+
+    private static HomeClientGuildDonationContributionRequest Give(ChatMessage request) =>
+        new() { MessageSortKey = request.SortKey };
+
+    private static int Filled(HomeGuest guest) =>
+        guest
+            .Ask<HomeServerGuildChatListResponse>(new HomeClientGuildChatListRequest())
+            .ChatMessages.Where(entry => entry.MessageType == ChatMessageType.DONATION_REQUEST)
+            .Sum(entry => Body<ChatMessageDonation>(entry).Cards);
+
+    private (HomeGuest Guest, HomeServerLoginResponseMessage Login) Back(HomeGuest before)
+    {
+        var guest = Connect(before.Token);
+        var login = guest.Ask<HomeServerLoginResponseMessage>(
+            new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(before.Token) }
+        );
+        return (guest, login);
+    }
+
+    [Fact]
+    public void ADonationWhoseJournalCannotBeWrittenIsRefusedAndChangesNoOne()
+    {
+        var (ann, bob, request) = Asked();
+        string journal = Path.Combine(Options.DataFolder, "journal");
+        Directory.CreateDirectory(journal);
+
+        Assert.Equal(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR, bob.Verdict(Give(request)));
+
+        Log.Single("cannot be saved");
+        Assert.Equal((COPIES, 0), (bob.Player.CardAmounts[Starter], Filled(bob)));
+        Directory.Delete(journal);
+        Assert.Equal(NONE, bob.Verdict(Give(request)));
+        Stop();
+        var (_, login) = Back(ann);
+        Assert.Equal((COPIES + 1, 1), (login.Player!.CardAmounts[Starter], login.DonationNotifications.Length));
+    }
+
+    [Fact]
+    public void ADonationKeptInTheJournalWhoseFilesCannotBeWrittenIsWrittenOutAtTheNextStart()
+    {
+        var (ann, bob, request) = Asked();
+        string chat = Path.Combine(Options.DataFolder, "chat");
+        Directory.Move(chat, chat + "-away");
+        File.WriteAllText(chat, "");
+
+        Assert.Equal(NONE, bob.Verdict(Give(request)));
+
+        Log.Single("holds it until they can be written");
+        Stop();
+        File.Delete(chat);
+        Directory.Move(chat + "-away", chat);
+        var (_, login) = Back(ann);
+        Assert.Equal((COPIES + 1, 1), (login.Player!.CardAmounts[Starter], login.DonationNotifications.Length));
+        var (giver, given) = Back(bob);
+        Assert.Equal((COPIES - 1, 1), (given.Player!.CardAmounts[Starter], Filled(giver)));
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(1, 0)]
+    public void ADamagedMailIsSetAsideAndReportedItsLastGoodCopyKeptAndTheAskerTold(int gifts, int heardOf)
+    {
+        var (ann, bob, request) = Asked();
+        for (int gift = 0; gift < gifts; gift++)
+            Assert.Equal(NONE, bob.Verdict(Give(request)));
+        Stop();
+        byte[] damaged = File.ReadAllBytes(Mail)[..40];
+        File.WriteAllBytes(Mail, damaged);
+
+        var (guest, login) = Back(ann);
+
+        Log.Single($"kept as {Mail}.damaged");
+        Assert.Equal(damaged, File.ReadAllBytes(Mail + ".damaged"));
+        Assert.Equal(COPIES + gifts, login.Player!.CardAmounts[Starter]);
+        Assert.Equal(heardOf, login.DonationNotifications.Length);
+        var inbox = guest.Ask<HomeServerRefreshInboxResponse>(new HomeClientRefreshInboxRequest());
+        var notice = Assert.Single(
+            inbox.InventoryMessages!.Select(message => message.MsgContent).OfType<InventoryMessageNotice>()
+        );
+        Assert.Contains(DamagedSaves.MAIL_DAMAGED, notice.MessageBody);
+    }
+}

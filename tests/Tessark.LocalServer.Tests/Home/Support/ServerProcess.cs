@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Tessark.LocalServer.Tests;
+
+/// <summary>The local server as its own process, which a test can kill for real, and guests that reach it.</summary>
+public sealed class ServerProcess : IDisposable
+{
+    private readonly Process mProcess;
+
+    /// <param name="arguments">As the command line takes them.</param>
+    public ServerProcess(params string[] arguments) => mProcess = Launch(arguments);
+
+    /// <summary>The home server's port, once the server says it is listening.</summary>
+    public ushort HomePort => (ushort)new Uri(mProcess.StandardOutput.ReadLine()!.Split(' ')[1]).Port;
+
+    public static Process Launch(params string[] arguments) =>
+        Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, .. arguments])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+
+    /// <summary>A guest of the server, pumped alone while it waits.</summary>
+    public static HomeGuest Visit(ushort port, string token)
+    {
+        HomeGuest guest = null!;
+        guest = new(TransportType.WEBSOCKETS, port, PumpAlone) { Token = token };
+        PumpAlone(() => guest.IsOpen);
+        return guest;
+
+        void PumpAlone(Func<bool> condition) =>
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () =>
+                    {
+                        guest.Pump();
+                        return condition();
+                    },
+                    TimeSpan.FromSeconds(30)
+                ),
+                "the awaited message or state"
+            );
+    }
+
+    /// <summary>Kills the process at once, as a crash or a power cut would end it, and returns what it wrote to standard error.</summary>
+    public string Kill()
+    {
+        mProcess.Kill();
+        mProcess.WaitForExit();
+        return mProcess.StandardError.ReadToEnd();
+    }
+
+    public void Dispose()
+    {
+        if (!mProcess.HasExited)
+            Kill();
+        mProcess.Dispose();
+    }
+}
