@@ -88,6 +88,10 @@ public sealed class FriendTests : EconomyTest
     [Fact]
     public void ARequestIsRepeatedOnlyOnceItsCooldownHasPassed()
     {
+        Relay.Answer<HomeClientSendFriendRequestMessage>(_ => new HomeServerSendFriendRequestResponse
+        {
+            Success = true,
+        });
         Assert.True(Friends.TrySendFriendRequestMessage("NEW", isFriendCode: false));
         SkipAhead(TimeSpan.FromSeconds(59));
         Assert.False(Friends.TrySendFriendRequestMessage("NEW", isFriendCode: false));
@@ -96,6 +100,30 @@ public sealed class FriendTests : EconomyTest
         SkipAhead(TimeSpan.FromSeconds(1));
 
         Assert.True(Friends.TrySendFriendRequestMessage("NEW", isFriendCode: false));
+    }
+
+    [Fact]
+    public void ARequestIsConfirmedOnlyOnceTheServerHasTakenIt()
+    {
+        Assert.True(Friends.TrySendFriendRequestMessage("NOSUCHCODE", isFriendCode: true));
+        Assert.Empty(Notices);
+        Settle();
+
+        Assert.Empty(Notices);
+        Assert.Equal([HOME_FRIENDS_PLAYER_NOT_FOUND], ErrorsShown);
+        Assert.Equal(0, Friends.GetNumTotalRecords());
+        Log.Single("Success != TRUE");
+
+        Relay.Answer<HomeClientSendFriendRequestMessage>(_ => new HomeServerSendFriendRequestResponse
+        {
+            Success = true,
+        });
+        Friends.SendFriendRequestMessage("BY-LINK", isFriendCode: false, "invitation");
+        Friends.TrySendFriendRequestMessage("SOMEONE", isFriendCode: false);
+        Settle();
+
+        Assert.Equal([FRIEND_REQUEST_SENT], Notices);
+        Assert.Equal(2, Friends.GetNumTotalRecords());
     }
 
     [Fact]

@@ -55,6 +55,39 @@ public sealed class ReplayJourneys
         Assert.Empty(game.Units);
     }
 
+    [Fact]
+    public void TheReplaysControlsStayUnderAPointerThatRestsOnThemSoItsExitIsTakenAtOnce()
+    {
+        using var game = Game.StartAtHome(BattleSetups.gShortBattle);
+        game.StartBattle();
+        game.WaitUntil(() => game.OwnUnits.Any() && game.EnemyUnits.Any(), "both sides' buildings stand");
+        game.Wait(20);
+        game.Concede();
+        game.Tap(game.WaitFor<BattleResultsWinController>().ReplayBtn);
+        game.Confirm();
+        ReplayHUDController replay = game.WaitFor<ReplayHUDController>();
+        game.WaitUntil(() => game.BattleView?.IsIntroFinished == true, "the replay's intro is over");
+
+        // A click on the map brings the controls back; the player then points at the exit and waits longer than
+        // the controls stay up untouched.
+        game.Tap(Game.ScreenCenter);
+        game.WaitUntil(
+            () => replay.ControlsState == ReplayHUDController.ReplayControlsVisabilityState.CONTINUE_SHOW,
+            "the controls are up"
+        );
+        game.Wait(0.5);
+        game.Host.MoveMouse(OffscreenHost.ScreenRectOf(replay.ExitBtn).Center);
+        game.Wait(ReplayHUDController.TOUCH_INACTIVITY_THRESHOLD + 1);
+        Assert.Equal(ReplayHUDController.ReplayControlsVisabilityState.CONTINUE_SHOW, replay.ControlsState);
+        game.Host.Press(OffscreenHost.ScreenRectOf(replay.ExitBtn).Center);
+        game.Host.Release();
+        game.Wait(0.5);
+        Assert.True(replay.ExitConfirmWin.IsLive, "the exit asks whether to stop watching");
+        game.Screenshot("replay-exit-asked");
+        game.Tap(replay.ExitConfirmWinExitBtn);
+        game.WaitForHome();
+    }
+
     private static int FramesPlayedIn(Game game, double seconds)
     {
         int before = game.App.BattleManager.GetLastProcessedFrame();

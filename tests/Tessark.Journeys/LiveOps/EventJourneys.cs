@@ -29,6 +29,8 @@ public sealed class EventJourneys : IDisposable
         mGame.Tap(events.ContinueBattleButton);
         Agree();
         mGame.WaitUntil(() => Challenges.HasEnteredChallenge(), "the event is joined");
+        HomePlayerInfoManager player = mGame.App.HomeManager.HomePlayerInfoManager;
+        int trophies = player.MedalsOneVOne;
 
         mGame.Tap(events.ContinueBattleButton);
         mGame.PlayUntilResults();
@@ -51,6 +53,8 @@ public sealed class EventJourneys : IDisposable
             mGame.LeaveResults();
         }
         mGame.WaitUntil(() => Challenges.ClientChallenge.CurrentStamina == 0, "every life is lost");
+        Assert.Equal(trophies, player.MedalsOneVOne);
+        ShowTheHistory(LIVES + 1);
         events = OpenEvents();
         mGame.Screenshot("journey-event-no-lives");
         mGame.Tap(events.ContinueBattleButton);
@@ -68,6 +72,25 @@ public sealed class EventJourneys : IDisposable
                 Challenges.ClientChallenge.CurrentStamina
             )
         );
+    }
+
+    /// <summary>The battle log lists the event's battles as such, each with its own badge.</summary>
+    private void ShowTheHistory(int battles)
+    {
+        mGame.Tap(mGame.WaitFor<HomeWinController>().BattleButton);
+        BattleWinController tab = mGame.WaitFor<BattleWinController>();
+        if (!tab.IsMenuOpen)
+            mGame.Tap(tab.HamburgerButton);
+        mGame.Tap(tab.ActivityLogButton);
+        ActivityLogWinController history = mGame.WaitFor<ActivityLogWinController>();
+        mGame.WaitUntil(
+            () => history.Battles is { } listed && listed.Count == battles,
+            "the event's battles are listed"
+        );
+        Assert.All(history.Battles!, battle => Assert.True(battle.IsEvent));
+        mGame.Screenshot("journey-event-history");
+        mGame.Tap(history.CloseButton);
+        mGame.WaitUntilGone<ActivityLogWinController>();
     }
 
     [Fact]

@@ -31,6 +31,27 @@ public sealed class LobbyJourneys
     }
 
     [Fact]
+    public void ACancelPressedBeforeTheOpponentIsFoundAndLetGoAfterEndsTheSearch()
+    {
+        var wait = TimeSpan.FromSeconds(1);
+        using var game = Game.StartAtHome(new() { Server = options => options with { OpponentWait = wait } });
+        game.Tap(game.WaitFor<BattleWinController>().BattleButton);
+        BattleSearchWinController search = game.WaitFor<BattleSearchWinController>();
+        game.WaitUntil(() => search.CancelBtn.IsInteractable, "the search can be cancelled");
+
+        // The press goes down while the cancel is offered, and the server finds an opponent before it comes up.
+        game.Host.Press(OffscreenHost.ScreenRectOf(search.CancelBtn).Center);
+        game.Wait(wait.TotalSeconds + 0.5);
+        game.Host.Release();
+        game.Wait(3);
+
+        Assert.Equal(GamePlayState.HOME, game.App.GamePlayState);
+        Assert.Null(game.Find<BattleSearchWinController>());
+        Assert.Null(game.Find<BattleHUDController>());
+        game.Screenshot("lobby-cancelled-as-found");
+    }
+
+    [Fact]
     public void TheHistoryShowsAPlayedBattleCopiesItsDeckPlaysItsReplayAndComesBack()
     {
         // A player who still has the default name is asked for one as the home comes back after the replay.

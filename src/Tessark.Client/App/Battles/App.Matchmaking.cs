@@ -184,6 +184,13 @@ public sealed partial class App
             Log.LogInfo("AcknowledgeMatchConfirmation():  Ignorning because we are unable to find home connection!");
             return;
         }
+        // A press on the cancel that began while it was offered is the player's answer: the search ends instead.
+        if (AppHooks.IsMatchmakingCancelHeld())
+        {
+            Log.LogInfo("AcknowledgeMatchConfirmation():  Declining, as the player is cancelling the search");
+            CancelMatchmaking();
+            return;
+        }
 
         ShowMatchmakingCancelButton = false;
         Log.LogInfo("AcknowledgeMatchConfirmation():  An opponent was found!", Tag("Matchmaking"), StateArg);

@@ -23,7 +23,7 @@ public sealed partial class ChestOpeningWinController
             if (GuardianContainer.IsRollingGuardian())
                 return;
         }
-        if (item is not null && IsEarlyInReveal())
+        if (item is not null && (IsEarlyInReveal() || IsStillCounting(item)))
         {
             SkipToEndOfReveal(item);
             return;
@@ -208,6 +208,20 @@ public sealed partial class ChestOpeningWinController
     private bool IsEarlyInReveal() =>
         Navigation is { Current.Name: var state, NormalizedTime: var time }
         && (state == ORB_MOVEMENT || (state is GET_CARD or GET_CURRENCY or GET_EMOTE && time < SKIP_BEFORE));
+
+    /// <summary>
+    /// A count that a tap cut short would leave a total on screen that is not the player's, so the tap finishes it.
+    /// </summary>
+    private bool IsStillCounting(ClientRewardItem item) =>
+        (
+            item.ItemType switch
+            {
+                ItemRewardType.PREMIUM_CURRENCY or ItemRewardType.NON_PREMIUM_CURRENCY => CurrencyContainer,
+                ItemRewardType.CARD when CardConfig.Get(item.CardType)?.Rarity != CardRarity.GUARDIAN => CardContainer,
+                _ => null,
+            }
+        )
+            is { IsAnimating: true, Lerp: < 1 };
 
     private void SkipToEndOfReveal(ClientRewardItem item)
     {

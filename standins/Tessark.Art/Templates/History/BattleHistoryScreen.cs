@@ -60,7 +60,8 @@ internal static class BattleHistoryScreen
                                     row.TrophyChangeLabel = Number(TextStyles.HEADING, Palette.Gold).Outlined(),
                                     row.TimeStampLabel = Caption(Palette.Muted)
                                 )
-                                .Padded(new(24, 8))
+                                // Room at the start for the badge of an event battle.
+                                .Padded(new(56, 8))
                                 .FillWidth()
                         )
                         // The band keeps to its line in a row made taller for a team battle.

@@ -46,7 +46,8 @@ internal sealed class BattleReport
         }
         player.Ombra.Add(result.BattlePoints);
         rewards.DivisionScoreChange = ApprenticeDivision.Count(player, result.BattlePoints);
-        if (player.Account.IsChallengeBattle)
+        bool isEvent = player.Account.IsChallengeBattle;
+        if (isEvent)
             player.CountChallengeBattle(HasWon(played), isDraw: mOutcome.WinningTeam < 0);
         player.Account.IsChallengeBattle = false;
         record.Medals(mEvent.AffectedTrophyCount) += result.MedalsChange;
@@ -57,7 +58,11 @@ internal sealed class BattleReport
             Tally(player.Account, played);
             player.CountAchievements();
         }
-        player.Account.History = [HistoryEntry(player.Now, seat), .. player.Account.History.Take(HISTORY_LENGTH - 1)];
+        player.Account.History =
+        [
+            HistoryEntry(player.Now, seat, isEvent),
+            .. player.Account.History.Take(HISTORY_LENGTH - 1),
+        ];
         // The rewards carry no experience: the client hears of it with the new level, after the rewards.
         player.LevelUp();
 
@@ -77,8 +82,10 @@ internal sealed class BattleReport
     private HomeBattleHistoryPlayer ResultOf(Seat seat, SeatOutcome played, Realm realm)
     {
         var payout = mContent.Payout;
+        bool isEvent = seat.Computer is null && realm.View(seat.PlayerHash).Account.IsChallengeBattle;
+        // An event's battle is staked in its lives and wins, not in the ladder's trophies.
         int medals =
-            mIsFriendly || !mEvent.AffectsTrophies || mOutcome.WinningTeam < 0 ? 0
+            mIsFriendly || isEvent || !mEvent.AffectsTrophies || mOutcome.WinningTeam < 0 ? 0
             : HasWon(played) ? payout.TrophiesWon
             : -Math.Min(
                 payout.TrophiesLost,
@@ -173,7 +180,7 @@ internal sealed class BattleReport
             _ => 0,
         };
 
-    private HomeBattleHistory HistoryEntry(long now, int seat) =>
+    private HomeBattleHistory HistoryEntry(long now, int seat, bool isEvent) =>
         new()
         {
             ReplayVersion = int.Parse(ProtocolVersion.PUBLIC_VERSION, CultureInfo.InvariantCulture),
@@ -188,5 +195,6 @@ internal sealed class BattleReport
             WinningTeam = mOutcome.WinningTeam,
             PlayerPerspectiveIndex = seat,
             MapCycleItemId = mOutcome.Setup.MapCycleItemId,
+            IsEvent = isEvent,
         };
 }

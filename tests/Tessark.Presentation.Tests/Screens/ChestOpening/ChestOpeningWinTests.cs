@@ -40,7 +40,7 @@ public sealed class ChestOpeningWinTests : WindowTest
         {
             Tap();
             Assert.Equal(item, Win.CurrentIndex);
-            Host.Advance(1.5);
+            Host.Advance(2);
             if (item == 0)
                 Screenshot("chest-opening-first-item");
         }
@@ -113,6 +113,21 @@ public sealed class ChestOpeningWinTests : WindowTest
     }
 
     [Fact]
+    public void A_tap_while_the_count_still_runs_shows_the_whole_total_before_the_next_item()
+    {
+        Home.PrepareToApplyPlayerRewards();
+        int before = Home.PreRewardCachePlayerInfo.TotalNonPremiumCurrency;
+        OpenList(Gold(500), Gold(20));
+        Tap();
+        // Past the reveal's opening, where a tap skips, and halfway through the count.
+        Host.Advance(1.3);
+        Assert.InRange(Win!.CurrencyContainer.Lerp, 0.1f, 0.9f);
+        Tap();
+        Host.Advance(0.1);
+        Assert.Equal((0, $"{before + 500}"), (Win.CurrentIndex, Win.CurrencyContainer.CurrencyBarText!.Text));
+    }
+
+    [Fact]
     public void The_summary_merges_only_like_currencies_and_puts_overflow_gold_first()
     {
         ClientRewardItem overflowing = Card(SampleCards.Squires, amount: 5);
@@ -175,7 +190,7 @@ public sealed class ChestOpeningWinTests : WindowTest
         for (int tap = 0; tap < 4; tap++)
         {
             Tap();
-            Host.Advance(1.5);
+            Host.Advance(2);
         }
         Assert.Empty(mGains);
 
@@ -241,7 +256,7 @@ public sealed class ChestOpeningWinTests : WindowTest
         Screenshot("chest-opening-queue");
 
         Tap();
-        Host.Advance(1.5);
+        Host.Advance(2);
         Tap();
         Assert.False(slots[0].IsDisplaying);
         Assert.True(slots[7].IsDisplaying);
@@ -315,7 +330,7 @@ public sealed class ChestOpeningWinTests : WindowTest
         {
             Assert.Equal(0, completed);
             Tap();
-            Host.Advance(1.5);
+            Host.Advance(2);
         }
         RunUntil(() => Win is null);
 
@@ -333,7 +348,7 @@ public sealed class ChestOpeningWinTests : WindowTest
         RunUntil(() => Win.AcceptsTaps);
         Assert.Equal(0, Win.CurrentIndex);
 
-        Host.Advance(1.5);
+        Host.Advance(2);
         Tap();
         Assert.Empty(Win.SummarySlots);
         Assert.Equal([(HOME_GOLD_GAIN_SHOW, 5)], mGains);
