@@ -4,6 +4,10 @@ namespace VyxNet;
 
 internal sealed partial class Connection
 {
+    // The messages that one call hands the owner. The rest wait for the next, so that a peer which sends without
+    // pause cannot keep the owner from its other connections.
+    private const int MESSAGES_A_TURN = 32;
+
     private long mTimestampDebugSlowNetworkEventProcessing;
 
     // The length of the queue of network events, kept here so that an idle connection is passed over without its
@@ -59,10 +63,16 @@ internal sealed partial class Connection
             try
             {
                 TransportConnection?.ProcessEvents();
-                while (NetworkEventManagement.TryFetchNextNetworkEventToProcess(out current))
+                int messages = 0;
+                while (
+                    messages < MESSAGES_A_TURN && NetworkEventManagement.TryFetchNextNetworkEventToProcess(out current)
+                )
                 {
                     if (current.NetworkEventType == NetworkEventType.MESSAGE)
+                    {
                         Meter(NetworkMeterFlag.RECEIVE, current.Message.NumBytes);
+                        messages++;
+                    }
                     CallCallback(
                         new(current.TimestampOriginated, CallbackTypeOf(current.NetworkEventType))
                         {

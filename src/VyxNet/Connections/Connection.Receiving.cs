@@ -6,6 +6,10 @@ internal sealed partial class Connection
 {
     private const int MAX_RECEIVE_CLUMP_QUANTA_IN_MS = 9999;
 
+    // What a peer may have sent that its owner has not handled yet, far more than an owner that keeps up leaves.
+    private const int MAX_WAITING_MESSAGES = 4096;
+    private const long MAX_WAITING_BYTES = 16 * 1024 * 1024;
+
     // How far the cutting of the current frame got, for the dump that a failure writes.
     private CuttingProgress mCutting;
 
@@ -214,7 +218,23 @@ internal sealed partial class Connection
             ConnectionStats.RecordStat(OutgoingOrIncoming.INCOMING, message.Id, name, message.NumBytes);
             NetworkEventManagement.AddNetworkEvent(captured.TimestampArrived, message);
         }
+        if (FindBacklogFault() is { } fault)
+        {
+            Log.LogWarning("Dropping a peer that sends more than is handled", A(KeyType.REASON, fault), NameArg);
+            NetworkEventManagement.DropMessages();
+            Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, fault, null);
+        }
     }
+
+    private string? FindBacklogFault() =>
+        NetworkEventManagement.QueuedMessages switch
+        {
+            (> MAX_WAITING_MESSAGES and var count, _) =>
+                $"The peer has sent {count} messages that wait to be handled, more than {MAX_WAITING_MESSAGES}.",
+            (_, > MAX_WAITING_BYTES and var bytes) =>
+                $"The peer has sent {bytes} bytes that wait to be handled, more than {MAX_WAITING_BYTES}.",
+            _ => null,
+        };
 
     /// <summary>Lets automation callbacks replace an incoming message. False when one has dropped it.</summary>
     private bool OfferToAutomation(ref CapturedMessage captured)

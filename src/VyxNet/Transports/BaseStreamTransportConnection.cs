@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -53,7 +54,10 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
 
             AddSendMessageEntry(debugMessageName, numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes));
             PumpSend();
-            return true;
+            if (FindUnsentFault() is not { } fault)
+                return true;
+            DropUnread(fault);
+            return false;
         }
     }
 
@@ -82,7 +86,29 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     {
         var bytes = new ArraySegment<byte>(MessageBytePool.Rent(message.Length), 0, message.Length);
         message.CopyTo(bytes);
-        mSendQueue.Waiting.Enqueue(new(CoreTime.GetRealTimeMS(), name ?? TransportEvent.UNNAMED_MESSAGE, bytes));
+        mSendQueue.Enqueue(new(CoreTime.GetRealTimeMS(), name ?? TransportEvent.UNNAMED_MESSAGE, bytes));
+    }
+
+    /// <summary>Why the messages that wait are more than a reading peer would leave; null while they are not.</summary>
+    private string? FindUnsentFault()
+    {
+        var (settings, queue) = (ConnectionSettings, mSendQueue);
+        if (settings.MaxUnsentMessages > 0 && queue.Waiting.Count > settings.MaxUnsentMessages)
+            return $"The peer has left {queue.Waiting.Count} messages unread, more than {settings.MaxUnsentMessages}.";
+        if (settings.MaxUnsentBytes > 0 && queue.WaitingBytes > settings.MaxUnsentBytes)
+            return $"The peer has left {queue.WaitingBytes} bytes unread, more than {settings.MaxUnsentBytes}.";
+        return null;
+    }
+
+    /// <summary>
+    /// Ends a link whose peer reads nothing. What waits is let go at once, since the socket may take a while to close
+    /// behind a write that the peer never takes.
+    /// </summary>
+    private void DropUnread(string reason)
+    {
+        Log.LogWarning("Dropping a peer that does not read", A(KeyType.REASON, reason), A(KeyType.ROLE, Role));
+        mSendQueue.ReturnWaiting();
+        Stop(Role, DisconnectCode.NETWORK_NOT_RESPONSIVE, reason, null);
     }
 
     private void PumpSend()
@@ -151,6 +177,23 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         public List<SendMessageEntry> InFlight { get; } = [];
         public long TimeStampWriteStarted { get; private set; }
 
+        /// <summary>The bytes of the messages in <see cref="Waiting"/>.</summary>
+        public long WaitingBytes { get; private set; }
+
+        public void Enqueue(in SendMessageEntry entry)
+        {
+            Waiting.Enqueue(entry);
+            WaitingBytes += entry.Bytes.Count;
+        }
+
+        /// <summary>Gives the arrays of the waiting messages back to the pool, and forgets them.</summary>
+        public void ReturnWaiting()
+        {
+            while (Waiting.TryDequeue(out var entry))
+                MessageBytePool.Return(entry.Bytes.Array!);
+            WaitingBytes = 0;
+        }
+
         /// <summary>
         /// Puts the oldest message in flight, with those behind it that fit. False if none is waiting.
         /// </summary>
@@ -158,7 +201,10 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         {
             long size = 0;
             while (Waiting.TryPeek(out var next) && ((size += next.Bytes.Count) < sharedWriteSize || InFlight is []))
+            {
                 InFlight.Add(Waiting.Dequeue());
+                WaitingBytes -= next.Bytes.Count;
+            }
             TimeStampWriteStarted = CoreTime.GetRealTimeMS();
             return InFlight.Count > 0;
         }

@@ -26,6 +26,47 @@ public sealed class NetworkEventTests : ConnectionTest
         }
     }
 
+    /// <summary>So that a peer which sends without pause cannot keep its owner from the other connections.</summary>
+    [Fact]
+    public void OneCallHandsOnAFewOfTheMessagesThatWaitAndTheRestFollowInOrder()
+    {
+        Link.Connect();
+        byte[] frames = [.. Enumerable.Range(0, 100).SelectMany(number => FrameOf(NoteMessage.Of(number)))];
+        ServerSide.AcceptIncomingData(frames, 0, frames.Length);
+        ServerSide.Pump(forcePump: true);
+
+        List<int> handedOn = [];
+        for (int call = 0; call < 5; call++)
+        {
+            ServerSide.ProcessEvents();
+            handedOn.Add(Link.ServerEnd.Notes.Count);
+        }
+        Assert.Equal([32, 64, 96, 100, 100], handedOn);
+        Assert.Equal(Enumerable.Range(0, 100), NumbersAt(Link.ServerEnd));
+    }
+
+    [Theory]
+    [InlineData(4097, 0, "The peer has sent 4097 messages that wait to be handled, more than 4096.")]
+    [InlineData(40, 500_000, "The peer has sent 20000280 bytes that wait to be handled, more than 16777216.")]
+    public void APeerThatSendsFarMoreThanIsHandledIsDropped(int count, int cargoSize, string reason)
+    {
+        Link.Connect();
+        byte[] frames =
+        [
+            .. Enumerable.Range(0, count).SelectMany(number => FrameOf(NoteMessage.Of(number, cargoSize))),
+        ];
+        ServerSide.AcceptIncomingData(frames, 0, frames.Length);
+        ServerSide.Pump(forcePump: true);
+        Link.Settle();
+
+        Assert.Empty(Link.ServerEnd.Notes);
+        var dropped = Assert.Single(Link.ServerEnd.Disconnects);
+        Assert.Equal(
+            (DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, reason),
+            (dropped.DisconnectCode, dropped.DisconnectReason)
+        );
+    }
+
     [Fact]
     public void AFailureBeforeAnyEventIsReportedOnceAndTheEventsWaitForTheNextCall()
     {

@@ -19,11 +19,15 @@ internal sealed partial class Connection
         /// <summary>Messages that are put aside do not count.</summary>
         public bool HasPendingEvents => mMainEvents.Count > 0;
 
+        /// <summary>The messages in the queue, and their bytes: what the peer has sent and the owner not yet taken.</summary>
+        public (int Count, long Bytes) QueuedMessages { get; private set; }
+
         public void ResetValues()
         {
             mNetworkEventIdMaster = 0;
             PendingMessageSystemEnabled = false;
             mMainEvents.Clear();
+            QueuedMessages = default;
             connection.mNumQueuedNetworkEvents = 0;
             mPendingEvents.Clear();
         }
@@ -76,12 +80,37 @@ internal sealed partial class Connection
         {
             var isFetched = mMainEvents.TryDequeue(out networkEvent);
             connection.mNumQueuedNetworkEvents = mMainEvents.Count;
+            if (isFetched)
+                CountMessage(networkEvent, -1);
             return isFetched;
         }
 
         private void Enqueue(in NetworkEvent networkEvent)
         {
             mMainEvents.Enqueue(networkEvent);
+            connection.mNumQueuedNetworkEvents = mMainEvents.Count;
+            CountMessage(networkEvent, +1);
+        }
+
+        private void CountMessage(in NetworkEvent networkEvent, int sign)
+        {
+            if (networkEvent.NetworkEventType == NetworkEventType.MESSAGE)
+                QueuedMessages = (
+                    QueuedMessages.Count + sign,
+                    QueuedMessages.Bytes + sign * (long)networkEvent.Message.NumBytes
+                );
+        }
+
+        /// <summary>Lets go of every message in the queue, and keeps the other events in their order.</summary>
+        public void DropMessages()
+        {
+            var kept = mMainEvents.Where(queued => queued.NetworkEventType != NetworkEventType.MESSAGE).ToArray();
+            foreach (var queued in mMainEvents.Where(queued => queued.NetworkEventType == NetworkEventType.MESSAGE))
+                queued.Message.Release();
+            mMainEvents.Clear();
+            QueuedMessages = default;
+            foreach (var queued in kept)
+                mMainEvents.Enqueue(queued);
             connection.mNumQueuedNetworkEvents = mMainEvents.Count;
         }
 

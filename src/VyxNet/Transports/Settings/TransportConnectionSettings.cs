@@ -14,6 +14,15 @@ internal interface ITransportConnectionSettings : ISettings<ITransportConnection
     /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
     int MaxReceiveMessageSize { get; set; }
 
+    /// <summary>
+    /// How many bytes may wait to be written while the peer reads nothing; past it the link is ended. 0 or less for
+    /// no limit.
+    /// </summary>
+    int MaxUnsentBytes { get; set; }
+
+    /// <summary>How many messages may wait to be written; past it the link is ended. 0 or less for no limit.</summary>
+    int MaxUnsentMessages { get; set; }
+
     [AllowNull]
     string ConnectProtocolName { get; set; }
 
@@ -53,6 +62,10 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
 {
     public const string DEFAULT_CONNECT_PROTOCOL_NAME = "N/A";
 
+    /// <summary>Four of the largest messages: far more than any answer or burst of frames that a reader lets wait.</summary>
+    public const int DEFAULT_MAX_UNSENT_BYTES = 4 * SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
+    public const int DEFAULT_MAX_UNSENT_MESSAGES = 4096;
+
     private static readonly TransportConnectionSettings gDefaults = new();
 
     public TransportConnectionSettings() { }
@@ -65,6 +78,8 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
     public INetworkMeterManager? NetworkMeterManager { get; set; }
     public IProtocolSettings? ProtocolSettings { get; set; }
     public int MaxReceiveMessageSize { get; set; } = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
+    public int MaxUnsentBytes { get; set; } = DEFAULT_MAX_UNSENT_BYTES;
+    public int MaxUnsentMessages { get; set; } = DEFAULT_MAX_UNSENT_MESSAGES;
 
     [AllowNull]
     public string ConnectProtocolName
@@ -108,6 +123,8 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
         NetworkMeterManager = other.NetworkMeterManager;
         ProtocolSettings = other.ProtocolSettings;
         MaxReceiveMessageSize = other.MaxReceiveMessageSize;
+        MaxUnsentBytes = other.MaxUnsentBytes;
+        MaxUnsentMessages = other.MaxUnsentMessages;
         ConnectProtocolName = other.ConnectProtocolName;
         ConnectTargetList = other.ConnectTargetList;
         ClientLowLevelConnectingTimeoutTimeInMS = other.ClientLowLevelConnectingTimeoutTimeInMS;
@@ -137,6 +154,8 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
             NetworkMeterManager = host.NetworkMeterManager,
             ProtocolSettings = host.ProtocolSettings,
             MaxReceiveMessageSize = host.MaxReceiveMessageSize,
+            MaxUnsentBytes = host.MaxUnsentBytes,
+            MaxUnsentMessages = host.MaxUnsentMessages,
             ConnectProtocolName = host.ProtocolSettings?.Name ?? "null",
             OnTransportConnected = host.OnTransportConnected,
             OnTransportDisconnected = host.OnTransportDisconnected,

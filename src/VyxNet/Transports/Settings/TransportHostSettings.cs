@@ -14,6 +14,12 @@ internal interface ITransportHostSettings : ISettings<ITransportHostSettings>
 
     /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
     int MaxReceiveMessageSize { get; set; }
+
+    /// <inheritdoc cref="ITransportConnectionSettings.MaxUnsentBytes"/>
+    int MaxUnsentBytes { get; set; }
+
+    /// <inheritdoc cref="ITransportConnectionSettings.MaxUnsentMessages"/>
+    int MaxUnsentMessages { get; set; }
     int ServerListenBacklog { get; set; }
 
     /// <summary>Where to listen. Setting it copies.</summary>
@@ -41,6 +47,8 @@ internal sealed class TransportHostSettings : ITransportHostSettings
     public INetworkMeterManager? NetworkMeterManager { get; set; }
     public IProtocolSettings? ProtocolSettings { get; set; }
     public int MaxReceiveMessageSize { get; set; } = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
+    public int MaxUnsentBytes { get; set; } = TransportConnectionSettings.DEFAULT_MAX_UNSENT_BYTES;
+    public int MaxUnsentMessages { get; set; } = TransportConnectionSettings.DEFAULT_MAX_UNSENT_MESSAGES;
     public int ServerListenBacklog { get; set; } = ServerSettings.DEFAULT_SERVER_LISTEN_BACKLOG;
 
     [AllowNull]
@@ -67,6 +75,8 @@ internal sealed class TransportHostSettings : ITransportHostSettings
         NetworkMeterManager = other.NetworkMeterManager;
         ProtocolSettings = other.ProtocolSettings;
         MaxReceiveMessageSize = other.MaxReceiveMessageSize;
+        MaxUnsentBytes = other.MaxUnsentBytes;
+        MaxUnsentMessages = other.MaxUnsentMessages;
         ServerListenBacklog = other.ServerListenBacklog;
         BindTarget = other.BindTarget;
         HostCert = other.HostCert;

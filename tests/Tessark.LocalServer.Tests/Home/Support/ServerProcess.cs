@@ -13,6 +13,24 @@ public sealed class ServerProcess : IDisposable
     /// <summary>The home server's port, once the server says it is listening.</summary>
     public ushort HomePort => (ushort)new Uri(mProcess.StandardOutput.ReadLine()!.Split(' ')[1]).Port;
 
+    /// <summary>The server's resident memory, in megabytes, as the system counts it.</summary>
+    public double ResidentMegabytes
+    {
+        get
+        {
+            string line = File.ReadLines($"/proc/{mProcess.Id}/status").First(each => each.StartsWith("VmRSS:"));
+            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
+        }
+    }
+
+    /// <summary>The lowest figure seen while waiting, without pumping anything, for the memory to fall below the mark.</summary>
+    public double LowestResidentMegabytesUntil(double mark, TimeSpan patience)
+    {
+        double lowest = ResidentMegabytes;
+        RealTime.TryPumpUntil(() => (lowest = Math.Min(lowest, ResidentMegabytes)) < mark, () => { }, patience);
+        return lowest;
+    }
+
     public static Process Launch(params string[] arguments) =>
         Process.Start(
             new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, .. arguments])

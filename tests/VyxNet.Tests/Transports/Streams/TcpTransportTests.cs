@@ -80,6 +80,7 @@ public sealed class TcpTransportTests : IsolatedTest
         using var probe = Connect(out var server, useAsync);
         using var _ = server;
         probe.Transport.SocketSettings.Blocking = blocking;
+        probe.Transport.ConnectionSettings.MaxUnsentMessages = 0;
         List<byte> expected = [];
 
         // The first is more than the socket takes at once, so the others queue up behind it.
@@ -92,6 +93,26 @@ public sealed class TcpTransportTests : IsolatedTest
         probe.PumpUntil(() => server.Received.Length >= expected.Count);
 
         Assert.True(expected.SequenceEqual(server.Received));
+    }
+
+    [Theory]
+    [InlineData(0, 10, "[CLIENT] NETWORK_NOT_RESPONSIVE \"The peer has left 11 messages unread, more than 10.\"")]
+    [InlineData(1000, 0, "[CLIENT] NETWORK_NOT_RESPONSIVE \"The peer has left 1001 bytes unread, more than 1000.\"")]
+    public void APeerThatLeavesTooMuchUnreadIsDropped(int maxBytes, int maxMessages, string expected)
+    {
+        using var probe = Connect(out var server);
+        using var _ = server;
+        (probe.Transport.ConnectionSettings.MaxUnsentBytes, probe.Transport.ConnectionSettings.MaxUnsentMessages) = (
+            maxBytes,
+            maxMessages
+        );
+
+        // The first is more than the socket takes at once, so it stays in flight while the peer reads nothing.
+        Assert.True(probe.Send(new byte[0x1000000]));
+        bool[] sent = [.. Enumerable.Range(0, 1001).Select(_ => probe.Send([1]))];
+
+        Assert.Equal(Math.Max(maxBytes, maxMessages), Array.IndexOf(sent, false));
+        probe.Expect(expected);
     }
 
     [Theory]
