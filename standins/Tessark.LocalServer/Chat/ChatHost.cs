@@ -168,6 +168,11 @@ internal sealed class ChatHost : IDisposable
             session.Send(new ChatServerErrorMessage(CHAT_INVALID_AUTHENTICATION));
             return;
         }
+        if (IsFlooding(session))
+        {
+            session.Send(new ChatServerErrorMessage(CHAT_MUTED));
+            return;
+        }
         if (!IsMember(session))
         {
             session.Send(new ChatServerErrorMessage(CHAT_MESSAGE_SEND_FAILURE));
@@ -178,6 +183,15 @@ internal sealed class ChatHost : IDisposable
             session.Send(new ChatServerErrorMessage(refusal));
         else
             Chats.Speak(session.GuildHash!, entry);
+    }
+
+    private static bool IsFlooding(ChatSession session)
+    {
+        bool wasMuted = session.IsMuted;
+        session.IsMuted = !session.Lines.TryTake();
+        if (session.IsMuted && !wasMuted)
+            ChatLog.Instance.LogWarning("Lines refused", Logger.A(Logger.KeyType.REASON, "A member speaks too fast."));
+        return session.IsMuted;
     }
 
     private (ChatMessage?, GeneralErrorCode) Said(Player speaker, string? text)

@@ -9,6 +9,15 @@ internal sealed class ChatSession(IConnection connection)
     public bool IsLoggedIn => PlayerHash is not null;
     public bool IsOpen => connection is { IsConnected: true, IsDisconnecting: false };
 
+    /// <summary>
+    /// Lines and emotes: each is kept on disk and told to the whole guild. A burst of a few, then one a second, is more
+    /// than anyone types.
+    /// </summary>
+    public RateLimit Lines { get; } = new(burst: 10, TimeSpan.FromSeconds(1));
+
+    /// <summary>Whether the last line was refused, so that a flood is logged once and not line by line.</summary>
+    public bool IsMuted { get; set; }
+
     public void LogIn(string playerHash, string guildHash) => (PlayerHash, GuildHash) = (playerHash, guildHash);
 
     public void Send(ChatServerMessage message)

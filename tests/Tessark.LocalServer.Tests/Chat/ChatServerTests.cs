@@ -93,6 +93,32 @@ public sealed class ChatServerTests : ChatTest
     }
 
     [Fact]
+    public void AMemberWhoSpeaksFasterThanAnyoneTypesIsMutedUntilTimePasses()
+    {
+        var member = Player();
+        var (speaker, listener) = (Listen(member), Listen(Player()));
+        for (int line = 0; line < 30; line++)
+            speaker.Send(new ChatClientChatRequest { Message = $"line {line}" });
+        PumpUntil(() => speaker.Received.Count >= 30);
+
+        var refusals = speaker.Received.OfType<ChatServerErrorMessage>().Select(error => error.GeneralErrorCode);
+        Assert.Equal(Enumerable.Repeat(CHAT_MUTED, 20), refusals);
+        PumpUntil(() => listener.Received.OfType<ChatServerNewChatMessage>().Count() >= 10);
+        listener.Received.Clear();
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        speaker.Send(new ChatClientChatRequest { Message = "at last" });
+        Assert.Equal("at last", Body<ChatMessageText>(listener.Take<ChatServerNewChatMessage>().Message).Body);
+        Assert.Equal(
+            11,
+            listener
+                .History()
+                .Count(entry =>
+                    entry.GetMessageFromBody() is ChatMessageText { UserHash: var who } && who == member.Player.Hash
+                )
+        );
+    }
+
+    [Fact]
     public void AnOwnedEmoteIsShownToTheGuild()
     {
         int emote = Content.Config.Emotes[0].Id;

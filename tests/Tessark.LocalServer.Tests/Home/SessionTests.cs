@@ -95,6 +95,37 @@ public sealed class SessionTests : HomeTest
         );
     }
 
+    /// <summary>A refused request is answered at once and costs nothing, whatever comes after it.</summary>
+    [Fact]
+    public void CostlyRequestsPastALinksAllowanceAreRefusedUntilTimePasses()
+    {
+        var config = new HomeClientConfigRequestMessage { CurrentConfigMinor = "", CurrentLocalizationMinor = "" };
+        (Func<HomeGuest> Guest, HomeClientMessage Request, int Burst, TimeSpan Interval)[] costly =
+        [
+            (() => Connect(), config, 4, TimeSpan.FromSeconds(2)),
+            (() => Join(), new HomeClientLeaderboardRequest(), 20, TimeSpan.FromMilliseconds(100)),
+        ];
+
+        foreach (var (guestOf, request, burst, interval) in costly)
+        {
+            var guest = guestOf();
+            var verdicts = Enumerable.Range(0, burst + 5).Select(_ => guest.AnswersTo(request).Single()).ToArray();
+            Clock.Advance(interval);
+            var later = guest.AnswersTo(request).Single();
+
+            Assert.All(verdicts[..burst], answer => Assert.IsNotType<HomeServerErrorMessage>(answer));
+            Assert.All(
+                verdicts[burst..],
+                answer =>
+                    Assert.Equal(
+                        HOME_MALICIOUS_ACTIVITY,
+                        Assert.IsType<HomeServerErrorMessage>(answer).GeneralErrorCode
+                    )
+            );
+            Assert.IsNotType<HomeServerErrorMessage>(later);
+        }
+    }
+
     [Fact]
     public void AClientDownloadsAgainOnlyTheTextsOfAnotherLanguage()
     {

@@ -5,6 +5,22 @@ namespace Tessark.LocalServer;
 /// <summary>What the home server does with each type of request, and how it tells the client of a refusal.</summary>
 internal sealed class RequestTable(Realm realm)
 {
+    // What each costly request spends of its link's allowance. The rest cost about as little as the refusal would.
+    private static readonly Dictionary<uint, Func<Session, RateLimit>> gCostly = new()
+    {
+        [new HomeClientConfigRequestMessage().Id] = session => session.Openings,
+        [new HomeClientLoginRequestMessage().Id] = session => session.Openings,
+        [new HomeClientGuildSearchRequest().Id] = session => session.Lookups,
+        [new HomeClientGuildInspectRequest().Id] = session => session.Lookups,
+        [new HomeClientGuildMemberListRequest().Id] = session => session.Lookups,
+        [new HomeClientLeaderboardRequest().Id] = session => session.Lookups,
+        [new HomeClientLeaderboardDetailsRequest().Id] = session => session.Lookups,
+        [new HomeClientPlayerProfileRequest().Id] = session => session.Lookups,
+        [new HomeClientFriendListRequestMessage().Id] = session => session.Lookups,
+        [new HomeClientRefreshFriendListRequest().Id] = session => session.Lookups,
+        [new HomeClientBattleHistoryRequestMessage().Id] = session => session.Lookups,
+    };
+
     private readonly Dictionary<uint, Action<Session, byte[]>> mHandlers = [];
 
     /// <summary>A request that needs no login.</summary>
@@ -77,10 +93,21 @@ internal sealed class RequestTable(Realm realm)
 
     public void Dispatch(Session session, uint id, byte[] body)
     {
-        if (mHandlers.TryGetValue(id, out var handle))
+        if (!mHandlers.TryGetValue(id, out var handle))
+            session.Close($"Message {id} is no request.");
+        else if (IsWithinAllowance(session, id))
             handle(session, body);
         else
-            session.Close($"Message {id} is no request.");
+            session.Send(new HomeServerErrorMessage(HOME_MALICIOUS_ACTIVITY));
+    }
+
+    private static bool IsWithinAllowance(Session session, uint id)
+    {
+        bool isAllowed = !gCostly.TryGetValue(id, out var allowance) || allowance(session).TryTake();
+        if (!isAllowed && !session.IsThrottled)
+            HomeLog.Instance.LogWarning("Costly requests refused", Logger.A(Logger.KeyType.MESSAGEID, id));
+        session.IsThrottled = !isAllowed;
+        return isAllowed;
     }
 
     /// <summary>

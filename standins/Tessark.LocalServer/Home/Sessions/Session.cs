@@ -8,6 +8,18 @@ internal sealed class Session(IConnection connection)
 
     public bool IsOpen => connection is { IsConnected: true, IsDisconnecting: false };
 
+    /// <summary>
+    /// The login and the whole configuration, which a client asks for once a session, and once more when its language
+    /// changes.
+    /// </summary>
+    public RateLimit Openings { get; } = new(burst: 4, TimeSpan.FromSeconds(2));
+
+    /// <summary>Requests that look through every player or guild, which a player makes a few at a time.</summary>
+    public RateLimit Lookups { get; } = new(burst: 20, TimeSpan.FromMilliseconds(100));
+
+    /// <summary>Whether the last costly request was refused, so that a flood is logged once and not line by line.</summary>
+    public bool IsThrottled { get; set; }
+
     public void Send(HomeServerMessage message)
     {
         if (IsOpen)

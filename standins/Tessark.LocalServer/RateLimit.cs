@@ -1,0 +1,24 @@
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// How often one link may do something that costs the server dearly: a burst at once, and then one for each interval
+/// that passes, by <see cref="TimeUtil"/>'s real time.
+/// </summary>
+internal sealed class RateLimit(int burst, TimeSpan interval)
+{
+    private readonly long mIntervalInMS = (long)interval.TotalMilliseconds;
+
+    // When all that has been taken will have been earned back; the allowance is whole while this is not ahead of now.
+    private long mEarnedBack = TimeUtil.GetRealTimeMS();
+
+    /// <summary>Spends one of the allowance; false, spending nothing, when none is left.</summary>
+    public bool TryTake()
+    {
+        long now = TimeUtil.GetRealTimeMS();
+        long earnedBack = Math.Max(mEarnedBack, now);
+        if (earnedBack - now > (burst - 1) * mIntervalInMS)
+            return false;
+        mEarnedBack = earnedBack + mIntervalInMS;
+        return true;
+    }
+}
