@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Runtime.CompilerServices;
 
 namespace Tessark.LocalServer.Tests;
@@ -382,6 +383,29 @@ public sealed class BattleHostTests : IsolatedTest
         Assert.Null(Host.ReplayUrlOf(Uri.UnescapeDataString(name)));
     }
 
+    /// <summary>Stalled clients hold a few answers open, and no more, however many of them come.</summary>
+    [Fact]
+    public async Task TheReplayServerTurnsAwayClientsPastTheOnesThatItIsAnswering()
+    {
+        var replays = new Uri(Host.Links.Last().Split(' ')[1]);
+        var stalled = Enumerable.Range(0, ReplayArchive.MAX_ANSWERING).Select(_ => new TcpClient()).ToList();
+        try
+        {
+            foreach (var client in stalled)
+                await client.ConnectAsync(IPAddress.Loopback, replays.Port);
+            using var http = new HttpClient();
+            await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(replays + "unknown"));
+            Assert.Contains("Replay request turned away", Log.Messages);
+
+            stalled.ForEach(client => client.Dispose());
+            Assert.True(RealTime.TryPumpUntil(() => IsAnswered(http, replays + "unknown"), () => { }));
+        }
+        finally
+        {
+            stalled.ForEach(client => client.Dispose());
+        }
+    }
+
     [Fact]
     public void APortThatIsTakenIsNamed()
     {
@@ -391,6 +415,18 @@ public sealed class BattleHostTests : IsolatedTest
             var options in (BattleHostOptions[])[new(TempFolder) { Port = port }, new(TempFolder) { ReplayPort = port }]
         )
             Assert.Contains($":{port}", Assert.Throws<IOException>(() => new BattleHost(options, mContent)).Message);
+    }
+
+    private static bool IsAnswered(HttpClient http, string url)
+    {
+        try
+        {
+            return http.GetAsync(url).Result.StatusCode == HttpStatusCode.NotFound;
+        }
+        catch (AggregateException exception) when (exception.InnerException is HttpRequestException)
+        {
+            return false;
+        }
     }
 
     private BattleHost Listen(UdpType transport)

@@ -13,6 +13,12 @@ internal sealed partial class ReplayArchive : IDisposable
 {
     private const int MAX_KEPT = 200;
     private const int MAX_REQUEST_BYTES = 8192;
+
+    /// <summary>Clients answered at once; any more are turned away, so that stalled ones cannot pile up without end.</summary>
+    public const int MAX_ANSWERING = 64;
+
+    // A replay goes out in pieces of this size, so that a client that reads slowly holds no more than one of them.
+    private const int SEND_PIECE_BYTES = 16 * 1024;
     private const string EXTENSION = ".replay";
     private const string ROUTE = "/replays/";
 
@@ -20,6 +26,7 @@ internal sealed partial class ReplayArchive : IDisposable
 
     private readonly DirectoryInfo mFolder;
     private readonly TcpListener mListener;
+    private int mAnswering;
 
     /// <exception cref="IOException">The port is taken.</exception>
     public ReplayArchive(string folder, IPEndPoint endPoint)
@@ -93,12 +100,28 @@ internal sealed partial class ReplayArchive : IDisposable
         try
         {
             while (true)
-                _ = Answer(await mListener.AcceptTcpClientAsync());
+            {
+                var client = await mListener.AcceptTcpClientAsync();
+                if (Interlocked.Increment(ref mAnswering) <= MAX_ANSWERING)
+                    _ = Answer(client);
+                else
+                    TurnAway(client);
+            }
         }
         catch (Exception exception) when (exception is SocketException or InvalidOperationException)
         {
             // The listener has been closed.
         }
+    }
+
+    private void TurnAway(TcpClient client)
+    {
+        Interlocked.Decrement(ref mAnswering);
+        BattleLog.Instance.LogWarning(
+            "Replay request turned away",
+            Logger.A(Logger.KeyType.REASON, $"{MAX_ANSWERING} clients are being answered already.")
+        );
+        client.Dispose();
     }
 
     private async Task Answer(TcpClient client)
@@ -110,19 +133,23 @@ internal sealed partial class ReplayArchive : IDisposable
             var stream = client.GetStream();
             var request = RequestPattern().Match(await ReadHead(stream, timeout.Token));
             string battleId = request.Groups[2].Value;
-            bool exists = Find(battleId) is not null;
-            byte[] body = exists ? await File.ReadAllBytesAsync(PathOf(battleId), timeout.Token) : [];
+            await using var body = Find(battleId) is null ? null : File.OpenRead(PathOf(battleId));
             string head =
-                $"HTTP/1.1 {(exists ? "200 OK" : "404 Not Found")}\r\nContent-Type: application/octet-stream\r\n"
-                + $"Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+                $"HTTP/1.1 {(body is null ? "404 Not Found" : "200 OK")}\r\nContent-Type: application/octet-stream\r\n"
+                + $"Content-Length: {body?.Length ?? 0}\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head), timeout.Token);
             // A HEAD request is answered with the head that a GET would have, and no body.
-            if (request.Groups[1].Value == "GET")
-                await stream.WriteAsync(body, timeout.Token);
+            if (body is not null && request.Groups[1].Value == "GET")
+                await body.CopyToAsync(stream, SEND_PIECE_BYTES, timeout.Token);
         }
-        catch (Exception exception) when (exception is IOException or OperationCanceledException)
+        catch (Exception exception)
+            when (exception is IOException or OperationCanceledException or UnauthorizedAccessException)
         {
-            // The client has left or stalled, and there is nobody to tell.
+            // The client has left or stalled, or the replay has just been replaced; there is nobody to tell.
+        }
+        finally
+        {
+            Interlocked.Decrement(ref mAnswering);
         }
     }
 }
