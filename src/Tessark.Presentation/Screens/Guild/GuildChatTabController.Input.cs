@@ -3,11 +3,18 @@ namespace Tessark.Presentation;
 // The text input that sends chat lines, and the emote menu with the guild emote deck.
 public sealed partial class GuildChatTabController
 {
-    public const int MAX_CHAT_MESSAGE_CHARACTER_LENGTH = 256;
+    private const int MAX_CHAT_MESSAGE_CHARACTER_LENGTH = HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH;
 
     public SceneObject TextInputContainer;
     public SceneObject TextArea;
     public TextField ChatInputField;
+
+    /// <summary>How many characters of the most that a line may have are typed, so that the limit is never a surprise.</summary>
+    public TextLabel ChatLengthText;
+
+    /// <summary>The count's colours below the limit and at it; the template sets them.</summary>
+    public Color LengthColor = Color.White;
+    public Color LengthAtLimitColor = Color.White;
     public Button ChatButton;
     public TextLabel ChatButtonText;
     public Button EmoteButton;
@@ -70,6 +77,7 @@ public sealed partial class GuildChatTabController
         ChatInputField.Changed.Add(OnChatValueChanged);
         ChatInputField.MaxLength = MAX_CHAT_MESSAGE_CHARACTER_LENGTH;
         mEmotes = [];
+        ShowLength(ChatInputField.Text);
     }
 
     private void ShowInput()
@@ -125,6 +133,15 @@ public sealed partial class GuildChatTabController
     {
         if (text.Contains('\r'))
             ChatInputField.Text = text.Replace("\r", "", StringComparison.Ordinal);
+        else
+            ShowLength(text);
+    }
+
+    private void ShowLength(string text)
+    {
+        ChatLengthText.Text =
+            StringUtil.ToStringCached(text.Length) + "/" + StringUtil.ToStringCached(MAX_CHAT_MESSAGE_CHARACTER_LENGTH);
+        ChatLengthText.Color = text.Length >= MAX_CHAT_MESSAGE_CHARACTER_LENGTH ? LengthAtLimitColor : LengthColor;
     }
 
     /// <summary>A line too long keeps its text in the field; any other empties it.</summary>

@@ -9,7 +9,7 @@ internal static class GuildChatRows
 {
     private const float SMALL_CARD = 0.5f;
 
-    /// <summary>A line of chat: the speaker and two lines of what they said.</summary>
+    /// <summary>A line of chat at its least: the speaker and two lines of what they said. A longer line grows its row.</summary>
     private const float LINE_HEIGHT = 136;
 
     /// <summary>A shared battle: who shared it, their words, both sides and the watch button.</summary>
@@ -64,7 +64,7 @@ internal static class GuildChatRows
                             line.TimeLabel = Label(Palette.Muted).InSize(TextStyles.CAPTION)
                         )
                         .FillWidth(),
-                    line.Text = Body().Literal().Wrapping().Lines(2).Aligned(Alignment.LEFT).FillWidth()
+                    line.Text = Body().Literal().Aligned(Alignment.LEFT).FillWidth()
                 )
                 .Padded(new Edges(20, 4, 20, 4))
                 .Backed(own ? Surfaces.Card(OwnBubble) : Surfaces.Tile)
