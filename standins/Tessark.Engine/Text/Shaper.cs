@@ -55,6 +55,7 @@ internal static class Shaper
     /// <summary>HarfBuzz counts in 64ths of a unit of the size at which shapes are kept.</summary>
     private const int SUBUNITS = 64;
 
+    // Far more runs than the screens show at once; past that the kept runs start over, so that they cannot grow for ever.
     private const int MAX_RUNS = 4096;
 
     // Each font keeps its face and blob, and the blob the typeface's data, for the life of the process.
@@ -81,8 +82,6 @@ internal static class Shaper
         if (face is not null)
             AddRun(text, start, text.Length, face, clusters);
     }
-
-    internal static void ResetForTests() => gRuns.Clear();
 
     private static void AddRun(
         string text,
