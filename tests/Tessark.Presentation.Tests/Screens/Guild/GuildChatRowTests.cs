@@ -26,6 +26,18 @@ public sealed class GuildChatRowTests : GuildWindowTest
             }
         );
 
+    private static ChatMessage FriendlyBattle(string words) =>
+        Entry(
+            ChatMessageType.FRIENDLY_BATTLE,
+            ChatMessageFriendlyBattle.SERIALIZATION_VERSION,
+            new ChatMessageFriendlyBattle
+            {
+                Username = "Brann",
+                UserHash = MATE,
+                ShareText = words,
+            }
+        );
+
     [Fact]
     public void A_reused_donation_row_writes_the_requester_every_time()
     {
@@ -120,16 +132,7 @@ public sealed class GuildChatRowTests : GuildWindowTest
         var shared = (ChatMessageShareBattleHistory)replay.GetMessageFromBody()!;
         shared.TypedMessageFromSender = longest;
         ChatMessageUtil.SetBodyFromMessage(replay, shared);
-        var battle = Entry(
-            ChatMessageType.FRIENDLY_BATTLE,
-            ChatMessageFriendlyBattle.SERIALIZATION_VERSION,
-            new ChatMessageFriendlyBattle
-            {
-                Username = "Brann",
-                UserHash = MATE,
-                ShareText = longest,
-            }
-        );
+        var battle = FriendlyBattle(longest);
 
         foreach (ChatMessage message in new[] { replay, battle })
         {
@@ -156,16 +159,7 @@ public sealed class GuildChatRowTests : GuildWindowTest
     public void A_friendly_battle_row_that_asks_for_the_chat_during_a_merge_leaves_no_doubled_rows()
     {
         OpenChat();
-        var battle = Entry(
-            ChatMessageType.FRIENDLY_BATTLE,
-            ChatMessageFriendlyBattle.SERIALIZATION_VERSION,
-            new ChatMessageFriendlyBattle
-            {
-                Username = "Brann",
-                UserHash = MATE,
-                ShareText = "Duel?",
-            }
-        );
+        var battle = FriendlyBattle("Duel?");
         var line = Entry(
             ChatMessageType.CHAT,
             1,
