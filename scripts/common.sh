@@ -3,7 +3,7 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-game_packages=(libfontconfig1 fonts-lato libenet7 liblzma5)
+game_packages=(libfontconfig1 fonts-lato fonts-dejavu-core fonts-noto-color-emoji libenet7 liblzma5)
 
 refuse() {
   echo "$(basename "$0"): $1" >&2

@@ -19,13 +19,14 @@ public sealed partial class WindowedGameTests
     private static readonly (int X, int Y) gCloseSettings = (1120, 85);
 
     // The home's guild tab; the search's first guild, by the gold of its trophy; the inspection's Join; the chat's
-    // gold Chat button, the blue rim of the field that it opens, and where the player's own line stands.
+    // gold Chat button, the blue rim of the field that it opens, and where the player's own line stands, right of its
+    // words, in the bubble that fits them.
     private static readonly (int X, int Y) gGuildTab = (948, 670);
     private static readonly (int X, int Y) gFirstGuild = (1180, 146);
     private static readonly (int X, int Y) gJoinGuild = (575, 597);
     private static readonly (int X, int Y) gChatButton = (40, 560);
     private static readonly (int X, int Y) gChatFieldRim = (273, 575);
-    private static readonly (int X, int Y) gOwnLine = (600, 470);
+    private static readonly (int X, int Y) gOwnLine = (860, 476);
 
     /// <summary>
     /// Guilds open to a player with a name of their own, which one past the tutorial by the server's switch has not

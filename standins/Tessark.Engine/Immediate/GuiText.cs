@@ -1,4 +1,3 @@
-using System.Text;
 using SkiaSharp;
 
 namespace Tessark.Engine;
@@ -13,7 +12,8 @@ internal static class GuiText
 
     private static readonly Dictionary<(string Text, int Size), Line> gLines = [];
     private static ushort[] gGlyphs = new ushort[64];
-    private static float[] gPositions = new float[64];
+    private static SKPoint[] gPositions = new SKPoint[64];
+    private static readonly List<(int, Glyph)> gClusters = [];
     private static int gFrame;
 
     /// <summary>One text at one size: its glyphs from the top left, its widest line and its number of lines.</summary>
@@ -71,50 +71,47 @@ internal static class GuiText
 
     private static float AddLine(SKTextBlobBuilder builder, ReadOnlySpan<char> text, int fontSize, float baseline)
     {
+        gClusters.Clear();
+        Shaper.AddClusters(text.ToString(), FontWeight.REGULAR, gClusters);
         float x = 0;
         int count = 0;
-        Glyph? previous = null;
         SKTypeface? runFace = null;
-        foreach (Rune rune in text.EnumerateRunes())
+        foreach ((_, Glyph glyph) in gClusters)
         {
-            Glyph glyph = Fonts.GlyphOf(rune, FontWeight.REGULAR);
-            if (previous is not null)
-                x += Fonts.KerningOf(previous, glyph) * fontSize;
             if (runFace is not null && glyph.Typeface != runFace)
             {
-                Flush(builder, runFace, fontSize, count, baseline);
+                Flush(builder, runFace, fontSize, count);
                 count = 0;
             }
             runFace = glyph.Typeface;
-            Append(glyph.Id, x, count++);
+            for (int i = 0; i < glyph.Ids.Length; i++)
+            {
+                SKPoint place = glyph.Positions[i];
+                float scale = fontSize / Fonts.EM;
+                Append(glyph.Ids[i], new SKPoint(x + place.X * scale, baseline + place.Y * scale), count++);
+            }
             x += glyph.Advance * fontSize;
-            previous = glyph;
         }
         if (runFace is not null)
-            Flush(builder, runFace, fontSize, count, baseline);
+            Flush(builder, runFace, fontSize, count);
         return x;
     }
 
-    private static void Append(ushort glyph, float x, int index)
+    private static void Append(ushort glyph, SKPoint place, int index)
     {
         if (index == gGlyphs.Length)
         {
             Array.Resize(ref gGlyphs, index * 2);
             Array.Resize(ref gPositions, index * 2);
         }
-        (gGlyphs[index], gPositions[index]) = (glyph, x);
+        (gGlyphs[index], gPositions[index]) = (glyph, place);
     }
 
-    private static void Flush(SKTextBlobBuilder builder, SKTypeface typeface, int fontSize, int count, float baseline)
+    private static void Flush(SKTextBlobBuilder builder, SKTypeface typeface, int fontSize, int count)
     {
         if (count == 0)
             return;
-        using var font = new SKFont(typeface, fontSize)
-        {
-            Subpixel = true,
-            LinearMetrics = true,
-            Hinting = SKFontHinting.None,
-        };
-        builder.AddHorizontalRun(gGlyphs.AsSpan(0, count), font, gPositions.AsSpan(0, count), baseline);
+        using SKFont font = Fonts.At(typeface, fontSize);
+        builder.AddPositionedRun(gGlyphs.AsSpan(0, count), font, gPositions.AsSpan(0, count));
     }
 }

@@ -11,64 +11,73 @@ public enum FontWeight
     HEAVY = 900,
 }
 
-/// <summary>A character's shape at <see cref="Fonts.EM"/>, its advance as a fraction of the font size, and where it comes from.</summary>
-internal sealed record Glyph(SKTextBlob? Shape, float Advance, SKTypeface Typeface, ushort Id);
-
-/// <summary>Finds glyphs: in Lato, else in the system's sans-serif, else in any typeface that has them.</summary>
+/// <summary>
+/// Finds the typeface for a character: an emoji in the colour emoji typeface, anything else in Lato, else in the
+/// system's sans-serif, else in any typeface that has it.
+/// </summary>
 internal static class Fonts
 {
     /// <summary>The size at which shapes are kept. They are scaled before they are rasterised, and so stay sharp.</summary>
     public const float EM = 100;
 
     private const string FAMILY = "Lato";
+    private const string EMOJI_FAMILY = "Noto Color Emoji";
 
     private static readonly Dictionary<FontWeight, SKTypeface> gTypefaces = [];
-    private static readonly Dictionary<(Rune, FontWeight), Glyph> gGlyphs = [];
-    private static readonly Dictionary<(SKTypeface, ushort, ushort), float> gKerning = [];
+    private static readonly Dictionary<(int, FontWeight), SKTypeface> gFallbacks = [];
+    private static readonly Dictionary<SKTypeface, SKFont> gQueries = [];
+    private static SKTypeface? gEmoji;
+    private static bool gHasLookedForEmoji;
 
-    public static Glyph GlyphOf(Rune rune, FontWeight weight) =>
-        gGlyphs.TryGetValue((rune, weight), out Glyph? glyph) ? glyph : gGlyphs[(rune, weight)] = Load(rune, weight);
-
-    /// <summary>How much the typeface moves a glyph towards the one before it, as a fraction of the font size.</summary>
-    public static float KerningOf(Glyph left, Glyph right)
+    /// <summary>The typeface of colour pictures, or null where the system has none.</summary>
+    public static SKTypeface? Emoji
     {
-        if (left.Typeface != right.Typeface || left.Shape is null || right.Shape is null)
-            return 0;
-        var pair = (left.Typeface, left.Id, right.Id);
-        if (!gKerning.TryGetValue(pair, out float kerning))
-            gKerning[pair] = kerning = Measure(left.Typeface, left.Id, right.Id);
-        return kerning;
+        get
+        {
+            if (!gHasLookedForEmoji)
+                (gEmoji, gHasLookedForEmoji) = (FindEmoji(), true);
+            return gEmoji;
+        }
     }
 
-    private static float Measure(SKTypeface typeface, ushort left, ushort right)
+    /// <summary>The typeface that draws a character, given the one that drew the character before it.</summary>
+    public static SKTypeface FaceOf(ReadOnlySpan<char> grapheme, FontWeight weight, SKTypeface? before)
     {
-        Span<int> adjustment = stackalloc int[1];
-        return typeface.GetKerningPairAdjustments([left, right], adjustment)
-            ? adjustment[0] / (float)typeface.UnitsPerEm
-            : 0;
+        Rune.DecodeFromUtf16(grapheme, out Rune rune, out _);
+        if (Emojis.IsEmoji(grapheme) && Emoji is { } emoji && Has(emoji, rune))
+            return emoji;
+
+        // A space or a mark of punctuation stays in the typeface of its neighbour, so that a word of another script
+        // is shaped as one run with the spaces and commas between its words.
+        if (before is not null && before != Emoji && !Rune.IsLetter(rune) && Has(before, rune))
+            return before;
+        SKTypeface main = TypefaceOf(weight);
+        if (Has(main, rune))
+            return main;
+        if (!gFallbacks.TryGetValue((rune.Value, weight), out SKTypeface? fallback))
+            gFallbacks[(rune.Value, weight)] = fallback =
+                SKFontManager.Default.MatchCharacter(FAMILY, StyleOf(weight), null, rune.Value) ?? main;
+        return fallback;
     }
 
-    private static Glyph Load(Rune rune, FontWeight weight)
-    {
-        using var font = new SKFont(TypefaceOf(weight), EM)
+    /// <summary>A typeface at a size, unhinted and placed to fractions of a pixel, as all text here is.</summary>
+    public static SKFont At(SKTypeface typeface, float size) =>
+        new(typeface, size)
         {
             Subpixel = true,
             LinearMetrics = true,
             Hinting = SKFontHinting.None,
         };
-        if (
-            !font.ContainsGlyph(rune.Value)
-            && SKFontManager.Default.MatchCharacter(FAMILY, StyleOf(weight), null, rune.Value) is { } fallback
-        )
-            font.Typeface = fallback;
-        string text = rune.ToString();
-        return new Glyph(
-            Rune.IsWhiteSpace(rune) ? null : SKTextBlob.Create(text, font),
-            font.MeasureText(text) / EM,
-            font.Typeface,
-            font.GetGlyph(rune.Value)
-        );
+
+    private static bool Has(SKTypeface typeface, Rune rune)
+    {
+        if (!gQueries.TryGetValue(typeface, out SKFont? font))
+            gQueries[typeface] = font = At(typeface, EM);
+        return font.ContainsGlyph(rune.Value);
     }
+
+    private static SKTypeface? FindEmoji() =>
+        SKFontManager.Default.MatchFamily(EMOJI_FAMILY) is { } face && face.FamilyName == EMOJI_FAMILY ? face : null;
 
     private static SKTypeface TypefaceOf(FontWeight weight) =>
         gTypefaces.TryGetValue(weight, out SKTypeface? known)

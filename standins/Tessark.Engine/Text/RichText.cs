@@ -11,40 +11,43 @@ internal readonly record struct TextFormat(
     float LineSpacing = 1
 );
 
-/// <summary>One character or inline sprite, with the style in force there and its index in the source text.</summary>
-internal readonly record struct TextCell(
-    Rune Rune,
-    int Source,
-    float Size,
-    float Rise,
-    Color? Color,
-    Glyph? Glyph,
-    Sprite? Sprite,
-    float Kerning = 0
-)
+/// <summary>One cluster of shaped characters, an inline sprite or a line break, with the style in force there and the index in the source text of its first character.</summary>
+internal readonly record struct TextCell(int Source, float Size, float Rise, Color? Color, Glyph? Glyph, Sprite? Sprite)
 {
     /// <summary>An inline sprite's height, as a multiple of the font size.</summary>
     public const float SPRITE_HEIGHT = 1.1f;
 
-    /// <summary>How far the next cell starts, with the kerning between the two.</summary>
-    public float Advance =>
-        Size * (Sprite is null ? (Glyph?.Advance ?? 0) + Kerning : SPRITE_HEIGHT * Sprite.Size.X / Sprite.Size.Y);
+    private const string SPRITE_MARK = "\uFFFC";
 
-    public bool IsSpace => Rune.Value is ' ' or '\n';
+    /// <summary>How far the next cell starts.</summary>
+    public float Advance =>
+        Size * (Sprite is null ? (Glyph?.Advance ?? 0) : SPRITE_HEIGHT * Sprite.Size.X / Sprite.Size.Y);
+
+    /// <summary>The characters that the cell shows.</summary>
+    public string Text => Glyph?.Text ?? (Sprite is null ? "\n" : SPRITE_MARK);
+
+    public bool IsLineBreak => Glyph is null && Sprite is null;
+
+    public bool IsSpace => IsLineBreak || Glyph?.Text == " ";
+
+    public Strength Strength => Glyph?.Strength ?? Strength.NEUTRAL;
 }
 
 /// <summary>
 /// Reads markup into cells. Tags may be left open, and a closing tag with nothing to close is dropped, as is a known
-/// tag with a bad value. Anything else in angle brackets is ordinary text.
+/// tag with a bad value. Anything else in angle brackets is ordinary text. Each run of characters in one style is
+/// shaped as a whole.
 /// </summary>
 internal sealed class RichText
 {
     private const int MAX_TAG_LENGTH = 80;
     private const float MAX_SIZE_FACTOR = 10;
 
-    private static readonly Rune gSpriteMark = new('\uFFFC');
-
     private readonly List<TextCell> mCells = [];
+    private readonly StringBuilder mRun = new();
+    private readonly List<int> mRunSources = [];
+    private readonly List<(int Offset, Glyph Glyph)> mClusters = [];
+    private (float Size, float Rise, Color? Color, FontWeight Weight) mRunStyle;
     private readonly Stack<Color?> mColors = new();
     private readonly Stack<float> mSizes = new();
     private readonly TextFormat mFormat;
@@ -67,6 +70,7 @@ internal sealed class RichText
         var reader = new RichText(format);
         for (int index = 0; index < text.Length; )
             index += reader.ReadNext(text.AsSpan(index), index);
+        reader.EndRun();
         return reader.mCells;
     }
 
@@ -84,10 +88,9 @@ internal sealed class RichText
         Rune.DecodeFromUtf16(rest, out Rune rune, out int consumed);
         if (rune.Value == '\t')
             Append(new Rune(' '), index);
-        else if (
-            rune.Value == '\n'
-            || Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.Control or UnicodeCategory.Format)
-        )
+        else if (rune.Value == '\n')
+            AppendLineBreak(index);
+        else if (IsShown(rune))
             Append(rune, index);
         return consumed;
     }
@@ -114,7 +117,7 @@ internal sealed class RichText
             case "/voffset": mRise = 0; break;
             case "b": mIsBold = true; break;
             case "/b": mIsBold = false; break;
-            case "br" or "br/": Append(new Rune('\n'), index); break;
+            case "br" or "br/": AppendLineBreak(index); break;
             case "sprite": AppendSprite(value, index); break;
             default: return false;
         }
@@ -145,18 +148,53 @@ internal sealed class RichText
             : null;
     }
 
+    // Controls and marks of direction are dropped; the joiners, the tags of flags and the selectors shape what they join.
+    private static bool IsShown(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) switch
+        {
+            UnicodeCategory.Control => false,
+            UnicodeCategory.Format => rune.Value is 0x200C or 0x200D or (>= 0xE0020 and <= 0xE007F),
+            _ => true,
+        };
+
     private void Append(Rune rune, int index)
     {
-        Glyph? glyph = rune.Value == '\n' ? null : Fonts.GlyphOf(rune, Weight);
-        if (glyph is not null && mCells is [.., { Glyph: { } before } last] && last.Size == Size && last.Rise == mRise)
-            mCells[^1] = last with { Kerning = Fonts.KerningOf(before, glyph) };
-        mCells.Add(new TextCell(rune, index, Size, mRise, TagColor, glyph, null));
+        var style = (Size, mRise, TagColor, Weight);
+        if (mRun.Length > 0 && style != mRunStyle)
+            EndRun();
+        mRunStyle = style;
+        Span<char> units = stackalloc char[2];
+        int count = rune.EncodeToUtf16(units);
+        mRun.Append(units[..count]);
+        for (int unit = 0; unit < count; unit++)
+            mRunSources.Add(index + unit);
+    }
+
+    private void AppendLineBreak(int index)
+    {
+        EndRun();
+        mCells.Add(new TextCell(index, Size, mRise, null, null, null));
+    }
+
+    private void EndRun()
+    {
+        if (mRun.Length == 0)
+            return;
+        (float size, float rise, Color? color, FontWeight weight) = mRunStyle;
+        Shaper.AddClusters(mRun.ToString(), weight, mClusters);
+        foreach ((int offset, Glyph glyph) in mClusters)
+            mCells.Add(new TextCell(mRunSources[offset], size, rise, color, glyph, null));
+        mRun.Clear();
+        mRunSources.Clear();
+        mClusters.Clear();
     }
 
     private void AppendSprite(ReadOnlySpan<char> value, int index)
     {
         ReadOnlySpan<char> name = value.IndexOfAny("\"' ") is >= 0 and int end ? value[..end] : value;
-        if (TextLabel.FindInlineSprite?.Invoke(name.ToString()) is { } sprite)
-            mCells.Add(new TextCell(gSpriteMark, index, Size, mRise, TagColor, null, sprite));
+        if (TextLabel.FindInlineSprite?.Invoke(name.ToString()) is not { } sprite)
+            return;
+        EndRun();
+        mCells.Add(new TextCell(index, Size, mRise, TagColor, null, sprite));
     }
 }

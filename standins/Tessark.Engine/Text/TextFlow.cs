@@ -33,6 +33,10 @@ internal sealed class TextFlow(string text, TextFormat format)
 
     public List<TextCell> Cells { get; } = RichText.Parse(text, format);
 
+    /// <summary>Whether the text starts, before any digit or other letter, with a letter written from the right.</summary>
+    public bool IsRightToLeft =>
+        Cells.Find(cell => cell.Strength != Strength.NEUTRAL).Strength == Strength.RIGHT_TO_LEFT;
+
     public TextBlock Break(float width)
     {
         List<TextLine> lines = [];
@@ -45,7 +49,7 @@ internal sealed class TextFlow(string text, TextFormat format)
                 MeasureLine(start, end, lines is [.., var above] ? above.Top + above.Height * format.LineSpacing : 0)
             );
             start = end;
-        } while (start < Cells.Count || (lines[^1].End > lines[^1].Start && Cells[start - 1].Rune.Value == '\n'));
+        } while (start < Cells.Count || (lines[^1].End > lines[^1].Start && Cells[start - 1].IsLineBreak));
 
         return new TextBlock(
             lines,
@@ -73,6 +77,25 @@ internal sealed class TextFlow(string text, TextFormat format)
         return best;
     }
 
+    /// <summary>Where each cell's left end lies on its line, from the line's left end, in the order seen.</summary>
+    public float[] Arrange(TextBlock block)
+    {
+        var lefts = new float[Cells.Count];
+        bool isRightToLeft = IsRightToLeft;
+        foreach (TextLine line in block.Lines)
+        {
+            int[]? order = Bidi.VisualOrder(Cells, line.Start, line.End, isRightToLeft);
+            float x = 0;
+            for (int i = line.Start; i < line.End; i++)
+            {
+                int cell = order?[i - line.Start] ?? i;
+                lefts[cell] = x;
+                x += Cells[cell].Advance;
+            }
+        }
+        return lefts;
+    }
+
     private int FindLineEnd(int start, float width, ref bool splitsWord)
     {
         int lastBreak = start;
@@ -80,7 +103,7 @@ internal sealed class TextFlow(string text, TextFormat format)
         for (int i = start; i < Cells.Count; i++)
         {
             TextCell cell = Cells[i];
-            if (cell.Rune.Value == '\n')
+            if (cell.IsLineBreak)
                 return i + 1;
             x += cell.Advance;
             if (!cell.IsSpace && x > width + SLACK && i > start)
@@ -90,7 +113,7 @@ internal sealed class TextFlow(string text, TextFormat format)
             }
             if (cell.IsSpace && i > start && IsIconBeforeWord(i))
                 continue;
-            if (cell.IsSpace || (cell.Rune.Value == '-' && i > start && !Cells[i - 1].IsSpace))
+            if (cell.IsSpace || (cell.Text == "-" && i > start && !Cells[i - 1].IsSpace))
                 lastBreak = i + 1;
         }
         return Cells.Count;

@@ -72,7 +72,7 @@ public sealed partial class TextLabel : Graphic
     public TextGradient? Gradient { get; set; }
 
     /// <summary>The text as the player reads it, without tags and sprites.</summary>
-    public string PlainText => string.Concat(Flow.Cells.Where(cell => cell.Sprite is null).Select(cell => cell.Rune));
+    public string PlainText => string.Concat(Flow.Cells.Where(cell => cell.Sprite is null).Select(cell => cell.Text));
 
     /// <summary>The width of the text unwrapped, and its height at the width that the label has, both unshrunk.</summary>
     public Vector2 PreferredSize => new(Measure(Axis.HORIZONTAL), Measure(Axis.VERTICAL));

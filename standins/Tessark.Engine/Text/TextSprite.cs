@@ -24,6 +24,8 @@ internal sealed class TextSprite(TextFlow flow, TextBlock block, TextInk ink) : 
     // Accents, tails and slanted strokes reach this far, in font sizes, beyond the lines.
     private const float BLEED = 0.15f;
 
+    private float[]? mLefts;
+
     public TextBlock Block => block;
 
     public TextInk Ink => ink;
@@ -72,14 +74,18 @@ internal sealed class TextSprite(TextFlow flow, TextBlock block, TextInk ink) : 
             StrokeWidth = 2 * effect.OutlineWidth * Fonts.EM,
             StrokeJoin = SKStrokeJoin.Round,
         };
+        // A picture has no outline or shadow of its own.
         if (effect.Shadow.A > 0)
-            ForEachCell(canvas, cell => PaintGlyph(canvas, cell, edge, effect.Shadow, effect.ShadowOffset));
+            ForEachLetter(canvas, cell => PaintGlyph(canvas, cell, edge, effect.Shadow, effect.ShadowOffset));
         if (effect.Outline.A > 0 && effect.OutlineWidth > 0)
-            ForEachCell(canvas, cell => PaintGlyph(canvas, cell, edge, effect.Outline));
+            ForEachLetter(canvas, cell => PaintGlyph(canvas, cell, edge, effect.Outline));
 
         using var fill = new SKPaint { IsAntialias = true };
         ForEachCell(canvas, cell => PaintFace(canvas, cell, fill));
     }
+
+    /// <summary>Each cell's left end on its line, in the order seen, worked out when first asked for.</summary>
+    private float[] Lefts => mLefts ??= flow.Arrange(block);
 
     private static void PaintGlyph(SKCanvas canvas, TextCell cell, SKPaint paint, Color color, Vector2 offset = default)
     {
@@ -98,9 +104,9 @@ internal sealed class TextSprite(TextFlow flow, TextBlock block, TextInk ink) : 
             return;
         }
 
-        Color color = cell.Color?.WithAlpha(1) ?? ink.Color;
+        Color color = cell.Glyph is { IsColor: true } ? Color.White : cell.Color?.WithAlpha(1) ?? ink.Color;
         using SKShader? shader =
-            ink.Gradient is { } gradient && cell.Color is null
+            ink.Gradient is { } gradient && cell.Color is null && cell.Glyph is not { IsColor: true }
                 ? Skia.VerticalGradient(-TextLine.CAPITAL * Fonts.EM, 0, gradient.Top * color, gradient.Bottom * color)
                 : null;
         paint.Shader = shader;
@@ -110,33 +116,64 @@ internal sealed class TextSprite(TextFlow flow, TextBlock block, TextInk ink) : 
     private int CellAt(int source) =>
         flow.Cells.FindIndex(each => each.Source >= source) is >= 0 and int found ? found : flow.Cells.Count;
 
-    /// <summary>From the block's lower left corner, as the text is shown.</summary>
+    /// <summary>
+    /// From the block's lower left corner, as the text is shown: from the left end of the cells' span to its right end,
+    /// or, where the range is empty, the caret's place before the cell at its start.
+    /// </summary>
     private Rect Span(TextLine line, int start, int end)
     {
-        float left = LeftOf(line) + flow.Cells[line.Start..start].Sum(each => each.Advance);
-        float width = flow.Cells[start..end].Sum(each => each.Advance);
+        (float left, float right) = start < end ? Extent(start, end) : (CaretX(line, start), CaretX(line, start));
         return new Rect(
-            new Vector2(left, block.FullSize.Y - line.Top - line.Height) * block.Scale,
-            new Vector2(width, line.Height) * block.Scale
+            new Vector2(LeftOf(line) + left, block.FullSize.Y - line.Top - line.Height) * block.Scale,
+            new Vector2(right - left, line.Height) * block.Scale
         );
     }
 
+    private (float Left, float Right) Extent(int start, int end)
+    {
+        (float left, float right) = (float.PositiveInfinity, float.NegativeInfinity);
+        for (int i = start; i < end; i++)
+            (left, right) = (MathF.Min(left, Lefts[i]), MathF.Max(right, Lefts[i] + flow.Cells[i].Advance));
+        return (left, right);
+    }
+
+    /// <summary>Before a cell, which is on its right for a letter written from the right; after the line's last.</summary>
+    private float CaretX(TextLine line, int cell)
+    {
+        if (line.Start == line.End)
+            return 0;
+        bool isAfter = cell >= line.End;
+        int at = isAfter ? line.End - 1 : cell;
+        bool runsLeft = flow.Cells[at].Strength == Strength.RIGHT_TO_LEFT;
+        return Lefts[at] + (runsLeft != isAfter ? flow.Cells[at].Advance : 0);
+    }
+
     private float LeftOf(TextLine line) => (block.FullSize.X - line.Width) * ink.Alignment.Lead(Axis.HORIZONTAL);
+
+    private void ForEachLetter(SKCanvas canvas, Action<TextCell> paint) =>
+        ForEachCell(
+            canvas,
+            cell =>
+            {
+                if (cell.Glyph is { IsColor: false })
+                    paint(cell);
+            }
+        );
 
     /// <summary>Calls the action with the canvas's origin on each cell's baseline, scaled so that the cell's font size is an em.</summary>
     private void ForEachCell(SKCanvas canvas, Action<TextCell> paint)
     {
         foreach (TextLine line in block.Lines)
         {
-            float x = LeftOf(line);
-            foreach (TextCell cell in flow.Cells[line.Start..line.End])
+            float left = LeftOf(line);
+            for (int i = line.Start; i < line.End; i++)
             {
+                TextCell cell = flow.Cells[i];
                 int saved = canvas.Save();
-                canvas.Translate(x, line.Baseline - cell.Rise);
+                canvas.Translate(left + Lefts[i], line.Baseline - cell.Rise);
                 canvas.Scale(cell.Size / Fonts.EM);
                 paint(cell);
                 canvas.RestoreToCount(saved);
-                x += cell.Advance;
             }
         }
     }

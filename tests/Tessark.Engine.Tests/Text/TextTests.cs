@@ -82,6 +82,47 @@ public sealed class TextTests : EngineTest
     }
 
     [Fact]
+    public void ArabicLettersJoinIntoTheirFormsAndRunFromTheRight()
+    {
+        const string WORD = "\u0633\u0644\u0627\u0645"; // a word with a letter pair that the typeface draws as one
+        List<TextCell> cells = RichText.Parse(WORD, gFormat);
+        int glyphs = cells.Sum(cell => cell.Glyph!.Ids.Length);
+        Assert.True(glyphs < WORD.Length, $"{glyphs} glyphs for {WORD.Length} letters");
+
+        // A letter between two others takes another form than it has alone.
+        ushort Middle(string text) => RichText.Parse(text, gFormat)[text.Length / 2].Glyph!.Ids[0];
+        Assert.NotEqual(Middle("\u0628"), Middle("\u0628\u0628\u0628"));
+
+        var flow = new TextFlow(WORD + " 12 " + WORD, gFormat);
+        float[] lefts = flow.Arrange(flow.Break(float.PositiveInfinity));
+        Assert.True(flow.IsRightToLeft);
+        Assert.True(lefts[0] > lefts[^1], "the first word stands on the right");
+        int one = flow.Cells.FindIndex(cell => cell.Text == "1");
+        Assert.True(lefts[one] < lefts[one + 1], "a number in it reads from the left");
+    }
+
+    [Theory]
+    [InlineData("\U0001F600")]
+    [InlineData("\u2764\uFE0F")]
+    [InlineData("\U0001F44D\U0001F3FD")]
+    [InlineData("\U0001F3F3\uFE0F\u200D\U0001F308")]
+    public void AnEmojiIsOnePictureFromTheColourTypefaceAndIsDrawnInColour(string emoji)
+    {
+        List<TextCell> cells = RichText.Parse("hi " + emoji, gFormat);
+        Assert.Equal(4, cells.Count);
+        Glyph picture = cells[^1].Glyph!;
+        Assert.Equal(("Noto Color Emoji", 1, true), (picture.Typeface.FamilyName, picture.Ids.Length, picture.IsColor));
+        Assert.False(cells[0].Glyph!.IsColor);
+
+        TextLabel label = Label(emoji, 200, 200);
+        (label.FontSize, label.Color) = (120, Color.White);
+        Host.Render();
+        IEnumerable<int> near = Enumerable.Range(-40, 81);
+        Color32[] pixels = [.. near.SelectMany(x => near.Select(y => Host.PixelAt(At(x, y))))];
+        Assert.Contains(pixels, pixel => Math.Abs(pixel.R - pixel.B) > 80);
+    }
+
+    [Fact]
     public void AnInlineSpriteGoesOntoTheNextLineWithTheWordAfterIt()
     {
         TextLabel.FindInlineSprite = _ => Sprite.FromTexture(new Texture(1, 1));

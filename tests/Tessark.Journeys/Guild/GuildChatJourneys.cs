@@ -73,6 +73,36 @@ public sealed class GuildChatJourneys : IDisposable
     }
 
     [Fact]
+    public void PicturesArabicAndTheLongestLineShowWholeInTheirBubbles()
+    {
+        using var game = Game.StartAtHome(InAGuild());
+        var chat = game.JoinAGuild();
+        using var mate = game.AddGuildmate();
+        game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
+
+        const string GREETING =
+            "\u0633\u0644\u0627\u0645 \u0639\u0644\u064A\u0643\u0645 \U0001F44B\U0001F3FD \u2764\uFE0F";
+        string longest = string.Concat(Enumerable.Repeat("Hold the bridge!! \U0001F389 " + GREETING[..11], 8));
+        Assert.Equal(HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH, longest.Length);
+        mate.Say(GREETING);
+        mate.Say(longest);
+        game.WaitUntil(
+            () => Rows(chat).Any(row => row.ActiveItem == row.TheirChat && row.TheirChat.Text.Text == longest),
+            "the long line arrives"
+        );
+        game.Wait(1);
+        Assert.All(
+            Rows(chat).Where(row => row.ActiveItem == row.TheirChat),
+            row => Assert.False(row.TheirChat.Text.Overflows)
+        );
+
+        game.Tap(chat.ChatButton);
+        game.Type(longest);
+        game.Screenshot("guild-chat-long-lines");
+        Assert.Equal("256/256", chat.ChatLengthText.Text);
+    }
+
+    [Fact]
     public void TheChatCountsTheMembersOnlineSoonAfterThePlayerJoins()
     {
         using var game = Game.StartAtHome(InAGuild());

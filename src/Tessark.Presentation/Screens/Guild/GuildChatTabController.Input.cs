@@ -3,11 +3,16 @@ namespace Tessark.Presentation;
 // The text input that sends chat lines, and the emote menu with the guild emote deck.
 public sealed partial class GuildChatTabController
 {
-    public const int MAX_CHAT_MESSAGE_CHARACTER_LENGTH = 256;
-
     public SceneObject TextInputContainer;
     public SceneObject TextArea;
     public TextField ChatInputField;
+
+    /// <summary>How many characters of the most that a line may have are typed, so that the limit is never a surprise.</summary>
+    public TextLabel ChatLengthText;
+
+    /// <summary>The count's colours below the limit and at it; the template sets them.</summary>
+    public Color LengthColor = Color.White;
+    public Color LengthAtLimitColor = Color.White;
     public Button ChatButton;
     public TextLabel ChatButtonText;
     public Button EmoteButton;
@@ -68,8 +73,9 @@ public sealed partial class GuildChatTabController
         ChatInputField.Submitted.Add(OnSubmit);
         ChatInputField.EditEnded.Add(OnChatEndEdit);
         ChatInputField.Changed.Add(OnChatValueChanged);
-        ChatInputField.MaxLength = MAX_CHAT_MESSAGE_CHARACTER_LENGTH;
+        ChatInputField.MaxLength = HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH;
         mEmotes = [];
+        ShowLength(ChatInputField.Text);
     }
 
     private void ShowInput()
@@ -125,13 +131,25 @@ public sealed partial class GuildChatTabController
     {
         if (text.Contains('\r'))
             ChatInputField.Text = text.Replace("\r", "", StringComparison.Ordinal);
+        else
+            ShowLength(text);
+    }
+
+    private void ShowLength(string text)
+    {
+        ChatLengthText.Text =
+            StringUtil.ToStringCached(text.Length)
+            + "/"
+            + StringUtil.ToStringCached(HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH);
+        ChatLengthText.Color =
+            text.Length >= HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH ? LengthAtLimitColor : LengthColor;
     }
 
     /// <summary>A line too long keeps its text in the field; any other empties it.</summary>
     private void OnSubmit(string text)
     {
         TextInputContainer.SetActive(false);
-        if (text.Length > MAX_CHAT_MESSAGE_CHARACTER_LENGTH)
+        if (text.Length > HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH)
         {
             mApp.AppHooks.OnClientError(GeneralErrorCode.CHAT_MESSAGE_TOO_LONG);
             return;

@@ -9,10 +9,10 @@ internal static class GuildChatRows
 {
     private const float SMALL_CARD = 0.5f;
 
-    /// <summary>A line of chat: the speaker and two lines of what they said.</summary>
+    /// <summary>A line of chat at its least: the speaker and two lines of what they said. A longer line grows its row.</summary>
     private const float LINE_HEIGHT = 136;
 
-    /// <summary>A shared battle: who shared it, their words, both sides and the watch button.</summary>
+    /// <summary>A shared battle at its least: who shared it, a line of their words, both sides and the watch button.</summary>
     private const float REPLAY_HEIGHT = 320;
 
     private static Color OwnBubble => Palette.Accent.Darker(0.35f);
@@ -35,11 +35,11 @@ internal static class GuildChatRows
                     (row.SharedDeck = GuildShareRows.Deck()).SceneObject.FillWidth().Height(276),
                     (row.SharedReplay1v1 = GuildShareRows.Replay(teams: false))
                         .SceneObject.FillWidth()
-                        .Height(REPLAY_HEIGHT),
+                        .AtLeast(height: REPLAY_HEIGHT),
                     (row.SharedReplay2v2 = GuildShareRows.Replay(teams: true))
                         .SceneObject.FillWidth()
-                        .Height(REPLAY_HEIGHT + 56),
-                    (row.FriendlyBattle = GuildShareRows.FriendlyBattle()).SceneObject.FillWidth().Height(170),
+                        .AtLeast(height: REPLAY_HEIGHT + 56),
+                    (row.FriendlyBattle = GuildShareRows.FriendlyBattle()).SceneObject.FillWidth().AtLeast(height: 170),
                     (row.OmbrelPassClaim = GuildShareRows.PassGift()).SceneObject.FillWidth().Height(223),
                     (row.DuelInvite2v2 = GuildShareRows.TeamInvite()).SceneObject.FillWidth().Height(170)
                 )
@@ -64,7 +64,7 @@ internal static class GuildChatRows
                             line.TimeLabel = Label(Palette.Muted).InSize(TextStyles.CAPTION)
                         )
                         .FillWidth(),
-                    line.Text = Body().Literal().Wrapping().Lines(2).Aligned(Alignment.LEFT).FillWidth()
+                    line.Text = Body().Literal().Aligned(Alignment.LEFT).FillWidth()
                 )
                 .Padded(new Edges(20, 4, 20, 4))
                 .Backed(own ? Surfaces.Card(OwnBubble) : Surfaces.Tile)

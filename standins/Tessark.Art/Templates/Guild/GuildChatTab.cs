@@ -111,11 +111,16 @@ internal static class GuildChatTab
             tab.ChatButton = PrimaryButton(out tab.ChatButtonText, icon: "chat"),
             tab.EmoteButton = IconButton("heart", ButtonStyle.Secondary),
             (
-                tab.TextInputContainer = Layers(
+                tab.TextInputContainer = Row(
+                        gap: 16,
                         (
                             tab.ChatInputField = TextField(out TextLabel placeholder)
                                 .Also(_ => placeholder.Says(GuildWinLocalization.GUILD_MESSAGE_DEFAULT_TEXT))
-                        ).Stretched(),
+                        )
+                            .SceneObject.FillWidth()
+                            .Height(88),
+                        tab.ChatLengthText = Caption(Palette.Muted)
+                            .Also(_ => (tab.LengthColor, tab.LengthAtLimitColor) = (Palette.Muted, Palette.Danger)),
                         tab.TextArea = Box(1, 1).Named("TextArea").Hidden()
                     )
                     .Height(88)

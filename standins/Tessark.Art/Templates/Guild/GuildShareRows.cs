@@ -52,7 +52,7 @@ internal static class GuildShareRows
             Column(
                     gap: 8,
                     Heading(row, out row.PlayerName, out row.TimeStamp),
-                    row.Message = Body().Literal().Wrapping().Lines(1).Aligned(Alignment.LEFT).FillWidth(),
+                    row.Message = Body().Literal().Aligned(Alignment.LEFT).FillWidth(),
                     Row(
                             gap: 24,
                             Column(
@@ -137,7 +137,7 @@ internal static class GuildShareRows
                                     row.Timestamp = Caption(Palette.Muted)
                                 )
                                 .FillWidth(),
-                            row.Message = Caption().Literal().Wrapping().Lines(2)
+                            row.Message = Caption().Literal().FillWidth()
                         )
                         .Aligned(Alignment.LEFT)
                         .FillWidth(),

@@ -26,6 +26,18 @@ public sealed class GuildChatRowTests : GuildWindowTest
             }
         );
 
+    private static ChatMessage FriendlyBattle(string words) =>
+        Entry(
+            ChatMessageType.FRIENDLY_BATTLE,
+            ChatMessageFriendlyBattle.SERIALIZATION_VERSION,
+            new ChatMessageFriendlyBattle
+            {
+                Username = "Brann",
+                UserHash = MATE,
+                ShareText = words,
+            }
+        );
+
     [Fact]
     public void A_reused_donation_row_writes_the_requester_every_time()
     {
@@ -110,19 +122,44 @@ public sealed class GuildChatRowTests : GuildWindowTest
     }
 
     [Fact]
+    public void The_longest_words_that_come_with_a_shared_replay_or_a_friendly_battle_stay_inside_the_row()
+    {
+        OpenChat();
+        string longest = string.Concat(Enumerable.Repeat("Who can beat this? \U0001F3C6 ", 12))[
+            ..HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH
+        ];
+        var replay = Replay(MATE, new() { Players = [Seat(MATE, "Brann")] }, new() { Players = [Seat("c", "Cy")] });
+        var shared = (ChatMessageShareBattleHistory)replay.GetMessageFromBody()!;
+        shared.TypedMessageFromSender = longest;
+        ChatMessageUtil.SetBodyFromMessage(replay, shared);
+        var battle = FriendlyBattle(longest);
+
+        foreach (ChatMessage message in new[] { replay, battle })
+        {
+            var row = NewRow();
+            Fill(row, message);
+            Host.Step(2);
+            TextLabel words = row.ActiveItem switch
+            {
+                GuildListItemSharedReplayController replayRow => replayRow.Message,
+                GuildListItemFriendlyBattleController friendly => friendly.Message,
+                _ => throw new InvalidOperationException($"{message.MessageType} has no row"),
+            };
+            Assert.Equal(longest, words.Text);
+            Assert.False(words.Overflows, $"the words of a {message.MessageType} row overflow");
+            (Rect inner, Rect outer) = (OffscreenHost.ScreenRectOf(words), OffscreenHost.ScreenRectOf(row.ActiveItem!));
+            Assert.True(
+                outer.Intersect(inner).Size.Y >= inner.Size.Y - 1,
+                $"the words {inner} of a {message.MessageType} row stick out of it {outer}"
+            );
+        }
+    }
+
+    [Fact]
     public void A_friendly_battle_row_that_asks_for_the_chat_during_a_merge_leaves_no_doubled_rows()
     {
         OpenChat();
-        var battle = Entry(
-            ChatMessageType.FRIENDLY_BATTLE,
-            ChatMessageFriendlyBattle.SERIALIZATION_VERSION,
-            new ChatMessageFriendlyBattle
-            {
-                Username = "Brann",
-                UserHash = MATE,
-                ShareText = "Duel?",
-            }
-        );
+        var battle = FriendlyBattle("Duel?");
         var line = Entry(
             ChatMessageType.CHAT,
             1,

@@ -18,13 +18,59 @@ public sealed class GuildChatTests : GuildWindowTest
         Assert.True(line.MyChat.Text.IsLiteral);
         Assert.Equal("", Chat.ChatInputField.Text);
 
-        string tooLong = new('a', GuildChatTabController.MAX_CHAT_MESSAGE_CHARACTER_LENGTH + 1);
+        string tooLong = new('a', HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH + 1);
         Log.Expect("OnClientError");
         Say(tooLong);
         Host.Advance(1);
         Assert.Equal(tooLong, Chat.ChatInputField.Text);
         Assert.Single(Chat.ChatMessages!, message => message.GetMessageFromBody() is ChatMessageText { Body: TYPED });
     }
+
+    [Fact]
+    public void The_longest_line_wraps_inside_its_bubble_under_its_header_and_the_field_counts_up_to_the_limit()
+    {
+        OpenChat();
+        string longest = string.Concat(
+            Enumerable.Repeat(
+                "Hold the bridge!! \U0001F389 \u0633\u0644\u0627\u0645 \u0639\u0644\u064A\u0643\u0645 ",
+                8
+            )
+        );
+        Assert.Equal(HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH, longest.Length);
+
+        Press(Chat.ChatButton);
+        Host.Type("Hold");
+        Assert.Equal(("4/256", Chat.LengthColor), (Chat.ChatLengthText.Text, Chat.ChatLengthText.Color));
+        Host.Type(longest[4..] + "and more");
+        Assert.Equal(longest, Chat.ChatInputField.Text);
+        Assert.Equal(("256/256", Chat.LengthAtLimitColor), (Chat.ChatLengthText.Text, Chat.ChatLengthText.Color));
+        Host.PressKeys(Key.ENTER);
+        RunUntil(() => Rows.Any(row => row.ActiveItem == row.MyChat));
+        Host.Step(5);
+
+        GuildListItemChatMessageController line = Rows.Single(row => row.ActiveItem == row.MyChat).MyChat;
+        Assert.Equal(longest, line.Text.Text);
+        Assert.False(line.Text.Overflows);
+        Assert.True(line.Text.LineCount > 2, $"{line.Text.LineCount} lines");
+        (Rect text, Rect header, Rect bubble) = (
+            OffscreenHost.ScreenRectOf(line.Text),
+            OffscreenHost.ScreenRectOf(line.UserLabel.SceneObject.Parent!),
+            OffscreenHost.ScreenRectOf(line.Text.SceneObject.Parent!)
+        );
+        Assert.False(text.Overlaps(header), $"{text} runs into the header {header}");
+        Assert.True(IsInside(text, bubble), $"{text} sticks out of its bubble {bubble}");
+        Rect[] rows = [.. Rows.Select(row => OffscreenHost.ScreenRectOf(row)).OrderBy(rect => rect.Y)];
+        Assert.All(rows.Zip(rows.Skip(1)), pair => Assert.False(pair.First.Overlaps(pair.Second)));
+        Assert.True(
+            rows.Any(row => IsInside(bubble, row)),
+            $"the bubble {bubble} sticks out of its row: {string.Join(", ", rows)}"
+        );
+        Assert.Equal("0/256", Chat.ChatLengthText.Text);
+    }
+
+    private static bool IsInside(Rect inner, Rect outer) =>
+        Vector2.GreaterThanOrEqualAll(inner.Min, outer.Min - Vector2.One)
+        && Vector2.LessThanOrEqualAll(inner.Max, outer.Max + Vector2.One);
 
     [Fact]
     public void Every_kind_of_message_has_its_row_and_a_refreshed_list_merges_without_doubling()
