@@ -38,6 +38,9 @@ public sealed class SoundClip : EngineAsset
 
     public ReadOnlySpan<float> Samples => IsReady ? mSamples : [];
 
+    /// <summary>Blocks until the samples are there, for a tool that checks the sound rather than plays it.</summary>
+    public void WaitUntilReady() => ((IAsyncResult?)mRendering)?.AsyncWaitHandle.WaitOne();
+
     public int SampleRate { get; }
 
     /// <summary>In seconds.</summary>
