@@ -1,5 +1,6 @@
 using Tessark.Desktop;
 
+ArtCatalog.BeginReading();
 GameOptions options;
 try
 {
