@@ -1,5 +1,6 @@
 using Tessark.Desktop;
 
+ArtCatalog.BeginReading();
 GameOptions options;
 try
 {
@@ -16,22 +17,26 @@ try
     TextWriter log = OpenLog();
 
     // On the usual port, bots and a second game find this server, and one that is started by hand can take its place.
+    // It starts while the window opens and the game sets itself up, and is waited for before the game can reach it.
     using var server = options.Home is null
-        ? LocalServerProcess.StartUnlessListening(options.DataFolder, GameLink.HOME_PORT)
+        ? LocalServerProcess.BeginUnlessListening(options.DataFolder, GameLink.HOME_PORT)
         : null;
     Logger.EngineConsole = new TextEngineConsole(log, () => FrameTime.FrameCount);
-    return SdlHost.Run(options.Window with { Icon = Sprites.Get("emblem") }, Start);
+    // A sprite of its own, since the window draws it on a worker while the game draws its own.
+    Sprite icon = Sprite.FromSvg(Sprites.Markup("emblem"));
+    return SdlHost.Run(options.Window with { Icon = icon }, () => Start(server));
 }
 catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
 {
     return Fail(exception.Message, exitCode: 1);
 }
 
-void Start()
+void Start(LocalServerProcess? server)
 {
     string home = options.Home ?? LocalServerProcess.UsualAddress;
     LocalPlatform.Install();
     Launcher.Launch(options.DataFolder, settings => ServerTarget.UseCustomHome(settings, home), options.Link);
+    server?.WaitUntilListening();
 }
 
 // It stays open until the process ends, since other threads may log to the last. It is opened first, so that a data

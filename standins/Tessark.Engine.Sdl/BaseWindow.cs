@@ -10,6 +10,8 @@ internal abstract unsafe class BaseWindow : IDisposable
     private const int MIN_HEIGHT = 360;
     private const int ICON_SIZE = 128;
 
+    private Task<byte[]>? mIcon;
+
     protected BaseWindow(WindowOptions options, SDL_WindowFlags flags)
     {
         flags |=
@@ -20,8 +22,9 @@ internal abstract unsafe class BaseWindow : IDisposable
         if (Handle is null)
             throw new WindowException($"the window cannot be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(Handle, Math.Min(MIN_WIDTH, options.Width), Math.Min(MIN_HEIGHT, options.Height));
+        // Drawn on a worker, so that the window opens without waiting for it, and set with a frame once it is ready.
         if (options.Icon is { } icon)
-            SetIcon(icon);
+            mIcon = Task.Run(() => icon.ToRgba(ICON_SIZE, ICON_SIZE));
     }
 
     /// <summary>Of the monitor that shows the window, in pixels; where that is unknown, of the window.</summary>
@@ -109,13 +112,28 @@ internal abstract unsafe class BaseWindow : IDisposable
 
     public abstract SKCanvas BeginFrame();
 
-    public abstract void Present();
+    /// <summary>Shows the frame drawn since <see cref="BeginFrame"/>.</summary>
+    public void Present()
+    {
+        PresentFrame();
+        if (mIcon is { IsCompleted: true } icon)
+            SetIcon(icon);
+    }
+
+    protected abstract void PresentFrame();
 
     public virtual void Dispose() => SDL_DestroyWindow(Handle);
 
-    private void SetIcon(Sprite icon)
+    /// <summary>A window without its icon still works, so a picture that cannot be drawn only leaves it out.</summary>
+    private void SetIcon(Task<byte[]> icon)
     {
-        fixed (byte* pixels = icon.ToRgba(ICON_SIZE, ICON_SIZE))
+        mIcon = null;
+        if (!icon.IsCompletedSuccessfully)
+        {
+            Console.Error.WriteLine($"The window's icon cannot be drawn: {icon.Exception?.InnerException?.Message}");
+            return;
+        }
+        fixed (byte* pixels = icon.Result)
         {
             SDL_Surface* surface = SDL_CreateSurfaceFrom(
                 ICON_SIZE,

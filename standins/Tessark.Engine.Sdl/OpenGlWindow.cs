@@ -74,7 +74,7 @@ internal sealed unsafe class OpenGlWindow : BaseWindow
         return mSurface.Canvas;
     }
 
-    public override void Present()
+    protected override void PresentFrame()
     {
         if (mAskedToWait != Screen.VerticalSync)
             WaitsForDisplay = SDL_GL_SetSwapInterval(Screen.VerticalSync ? 1 : 0) && Screen.VerticalSync;

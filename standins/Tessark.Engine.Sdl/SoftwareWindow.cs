@@ -44,7 +44,7 @@ internal sealed unsafe class SoftwareWindow : BaseWindow
         return mSurface.Canvas;
     }
 
-    public override void Present()
+    protected override void PresentFrame()
     {
         if (!mIsDirect)
             Convert();

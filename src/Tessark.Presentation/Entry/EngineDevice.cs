@@ -3,6 +3,9 @@ namespace Tessark.Presentation;
 /// <summary>Gives the application core, which knows no engine, the machine as the engine's host sees it.</summary>
 public static class EngineDevice
 {
+    /// <summary>Within the data folder, the pictures drawn from the art at the sizes in use, kept between starts.</summary>
+    public const string ART_CACHE_FOLDER = "ArtCache";
+
     /// <summary>Call this once the engine has its host, and before the entry component is created.</summary>
     public static void Install(string dataFolder)
     {
@@ -10,6 +13,8 @@ public static class EngineDevice
         Preferences.Open(Path.Combine(dataFolder, "preferences.txt"));
         EngineLoop.Faulted += LogFault;
         EngineLoop.Warned += message => EngineLogger.Instance.LogWarning(message);
+        EngineLoop.Informed += message => EngineLogger.Instance.LogInfo(message);
+        ArtCache.Open(Path.Combine(Device.DataFolder, ART_CACHE_FOLDER));
 
         // A game killed while saving leaves its drafts behind. No other copy of the game uses this folder meanwhile.
         FileUtil.DeleteUnfinishedSaves(Device.DataFolder);

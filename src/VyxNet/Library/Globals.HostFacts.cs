@@ -17,6 +17,7 @@ public static partial class Globals
     public static List<INetworkAddress> gHostAdapterNetworkAddressList = [];
 
     private static bool gInit;
+    private static Task? gHostFacts;
     private static string? gHostName;
     private static long gHostNameValidUntil;
 
@@ -52,10 +53,19 @@ public static partial class Globals
         VyxCore.Globals.Pump();
     }
 
+    /// <summary>
+    /// Looking up this machine's own name waits on the resolver, a few hundred milliseconds on some networks, and the
+    /// facts are only reported; so the lookups are made on a worker rather than in the frame of the first pump.
+    /// </summary>
     public static void Init()
     {
         _ = HostName;
         gSecurityProtocols = Util.GetSecurityProtocolsString();
+        gHostFacts = Task.Run(GatherAddressFacts);
+    }
+
+    private static void GatherAddressFacts()
+    {
         gLocalHostNetworkAddressList = Util.GetHostNetworkAddressList("localhost", true, true);
         gHostAdapterNetworkAddressList = Util.GetHostNetworkAddressList();
         gIPv4HostAdaptorDetected = Util.IsIPv4HostAdaptorDetected();
@@ -74,6 +84,7 @@ public static partial class Globals
     {
         try
         {
+            gHostFacts?.Wait();
             string[] facts =
             [
                 $"Exe = {GetExeNameAndTypeString()}",
@@ -116,6 +127,8 @@ public static partial class Globals
 
     private static void ForgetHostFacts()
     {
+        gHostFacts?.Wait();
+        gHostFacts = null;
         gInit = HostNameForceRefetch = gIPv4HostAdaptorDetected = gIPv6HostAdaptorDetected = false;
         gHostName = null;
         gSecurityProtocols = "N/A";

@@ -59,8 +59,21 @@ internal static class Music
     [Template(WinManager.LOADING_MUSIC_PATH)]
     private static SoundClip Loading() => Render(gMenu);
 
-    // Each note is synthesised once and then copied. What rings past the end is heard at the start, so the loop has no seam.
-    private static SoundClip Render(Piece piece)
+    /// <summary>
+    /// A piece takes a good part of a second to synthesise, so it is done on a worker, and the music starts a moment
+    /// after it is asked for rather than holding up the frames of the loading screen and the home.
+    /// </summary>
+    private static SoundClip Render(Piece piece) => SoundClip.RenderedLater(() => Samples(piece));
+
+    // Each note is synthesised once and then copied. What rings past the end is heard at the start, so the loop has no
+    // seam. The notes are shared by the pieces, which are rendered one at a time.
+    private static float[] Samples(Piece piece)
+    {
+        lock (gRenderedNotes)
+            return Mix(piece);
+    }
+
+    private static float[] Mix(Piece piece)
     {
         int stepSamples = (int)(piece.StepSeconds * Mixer.SAMPLE_RATE);
         int steps = piece.Chords.Length * STEPS_PER_BAR;
@@ -77,7 +90,7 @@ internal static class Music
                     samples[position++ % samples.Length] += sample;
             }
         }
-        return new SoundClip(samples);
+        return samples;
     }
 
     private static IEnumerable<Note> NotesAt(Piece piece, int step)

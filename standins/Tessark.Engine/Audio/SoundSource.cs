@@ -44,7 +44,7 @@ public sealed class SoundSource : Component
         {
             if (IsPlaying)
                 Stop();
-            IsPlaying = IsRunning && Clip is { Length: > 0 };
+            IsPlaying = IsRunning && Clip is { IsReady: false } or { Length: > 0 };
             if (IsPlaying)
                 Mixer.Voices.Add(this);
         }
@@ -82,6 +82,8 @@ public sealed class SoundSource : Component
     internal void MixInto(Span<float> output, float gain)
     {
         SoundClip? clip = Clip;
+        if (clip is { IsReady: false })
+            return;
         if (clip is not { Length: > 0 })
         {
             Stop();
@@ -104,6 +106,8 @@ public sealed class SoundSource : Component
 
     private void Advance(SoundClip? clip, double seconds)
     {
+        if (clip is { IsReady: false })
+            return;
         float length = clip?.Length ?? 0;
         mPosition += seconds * Math.Max(Pitch, 0);
         if (mPosition < length)

@@ -6,8 +6,14 @@ public static class EngineLoop
     /// <summary>An exception from a callback, with the component that threw it. Unheard, it is printed to standard error.</summary>
     public static event Action<Exception, object>? Faulted;
 
-    /// <summary>A fault in how the game's content is put together, which the engine works around. Unheard, it is printed to standard error.</summary>
+    /// <summary>
+    /// A fault in how the game's content is put together, or in what it kept on disk, which the engine works around.
+    /// Unheard, it is printed to standard error.
+    /// </summary>
     public static event Action<string>? Warned;
+
+    /// <summary>What the engine did of its own accord, worth a line in the log. Unheard, it is dropped.</summary>
+    public static event Action<string>? Informed;
 
     internal static void Step(double elapsedSeconds, Queue<InputEvent> input)
     {
@@ -63,5 +69,11 @@ public static class EngineLoop
             Console.Error.WriteLine(message);
     }
 
-    internal static void ResetForTests() => (Faulted, Warned) = (null, null);
+    internal static void Inform(string message)
+    {
+        if (Informed is { } listeners)
+            listeners(message);
+    }
+
+    internal static void ResetForTests() => (Faulted, Warned, Informed) = (null, null, null);
 }

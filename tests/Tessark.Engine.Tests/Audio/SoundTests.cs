@@ -49,6 +49,27 @@ public sealed class SoundTests : EngineTest
         AssertMixed(0.5f);
     }
 
+    [Fact]
+    public void ASoundStillBeingRenderedIsWaitedForAndThenPlayedFromItsStart()
+    {
+        Mixer.HasOutput = true;
+        using var rendered = new ManualResetEventSlim();
+        var clip = SoundClip.RenderedLater(() =>
+        {
+            rendered.Wait();
+            return [0.25f, 0.5f, 0.75f];
+        });
+        SoundSource source = Play(new SoundSource { Clip = clip, Loops = true });
+
+        AssertMixed(0, 0);
+        Host.Advance(1);
+        Assert.True(source.IsPlaying);
+
+        rendered.Set();
+        SpinWait.SpinUntil(() => clip.IsReady);
+        AssertMixed(0.25f, 0.5f, 0.75f);
+    }
+
     private static SoundSource Play(SoundSource source)
     {
         SceneObject.Create("Sound").Add(source).Play();

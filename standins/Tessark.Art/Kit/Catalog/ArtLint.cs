@@ -56,6 +56,7 @@ public sealed partial class ArtLint
         try
         {
             EngineObject built = asset.Build();
+            (built as SoundClip)?.WaitUntilReady();
             if (built is SceneObject root)
                 CheckTemplate(root);
             else if (built is Sprite { Size.X: <= 0 } or SoundClip { Length: <= 0 })

@@ -17,5 +17,7 @@ internal sealed class AliasSprite(Sprite original) : Sprite(original.Pivot)
 
     internal override int Version => original.Version;
 
+    internal override string? CacheKey => original.CacheKey;
+
     internal override void Paint(SKCanvas canvas, Vector2 size) => original.Paint(canvas, size);
 }

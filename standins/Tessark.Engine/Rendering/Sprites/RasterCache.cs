@@ -72,6 +72,7 @@ internal static class RasterCache
 
     internal static void ResetForTests()
     {
+        ArtCache.ResetForTests();
         DropUnusedSince(int.MaxValue);
         BakeCount = 0;
     }
@@ -88,7 +89,21 @@ internal static class RasterCache
         }
     }
 
+    /// <summary>Drawn, or read from the art cache where it was drawn before.</summary>
     private static SKImage Bake(Sprite sprite, Vector2 size, Vector2 pixels)
+    {
+        // Such a sprite's pixels depend on nothing but its markup and their number.
+        string? key =
+            ArtCache.IsOpen && !sprite.AdaptsToSize && sprite.Overhang.Total == Vector2.Zero ? sprite.CacheKey : null;
+        if (key is not null && ArtCache.TryRead(key, pixels) is { } kept)
+            return kept;
+        SKImage image = Draw(sprite, size, pixels);
+        if (key is not null)
+            ArtCache.Write(key, pixels, image);
+        return image;
+    }
+
+    private static SKImage Draw(Sprite sprite, Vector2 size, Vector2 pixels)
     {
         Edges overhang = sprite.Overhang;
         Vector2 scale = pixels / (size + overhang.Total);

@@ -22,6 +22,9 @@ public abstract class Sprite : EngineAsset
 
     internal virtual int Version => 0;
 
+    /// <summary>What names the sprite's pictures in the art cache; null for one that is not kept there.</summary>
+    internal virtual string? CacheKey => null;
+
     /// <summary>The markup is read on first use. One of its units measures <paramref name="scale"/> in the world.</summary>
     public static Sprite FromSvg(string markup, Vector2? pivot = null, float scale = 1) =>
         new SvgSprite(markup, pivot, scale);
