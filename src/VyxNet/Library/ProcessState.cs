@@ -12,6 +12,7 @@ internal static class ProcessState
         BridgeSocketManager.ResetForTests();
         Util.ResetForTests();
         UdpSocket.ResetForTests();
+        UdpReceiveBatch.ResetForTests();
         SocketUtil.ResetForTests();
         LogSpamFuse.ResetForTests();
         WebSocketLibUtil.ResetForTests();

@@ -6,14 +6,15 @@ namespace VyxNet;
 
 internal sealed partial class UdpSocket
 {
-    // The platform takes the sender's address family from these; it does not change them.
-    private static readonly IPEndPoint gAnyIPv4Sender = new(IPAddress.Any, 0);
-    private static readonly IPEndPoint gAnyIPv6Sender = new(IPAddress.IPv6Any, 0);
-
     private readonly Lock mReceivePacketLockObject = new();
 
-    // Larger than any datagram, so none is cut.
-    private readonly byte[] mReceivePacketBufferArray = new byte[65536];
+    // The first buffer of the receive batch, pinned for the batched call.
+    private readonly byte[] mReceivePacketBufferArray = UdpReceiveBatch.NewSlot();
+    private UdpReceiveBatch? mReceiveBatch;
+
+    // The last destination, and its address as the platform takes it, so that a run of sends to one peer builds it once.
+    private IPEndPoint? mLastDestination;
+    private SocketAddress? mLastDestinationAddress;
 
     private bool IsIPv6 => BoundAddressFamily == AddressFamily.InterNetworkV6;
 
@@ -51,19 +52,29 @@ internal sealed partial class UdpSocket
             && SendPacketLowLevel(Socket, ipEndPointTo, vyxBuffer.AsSpan());
     }
 
-    public IUdpPacket? ReceivePacket()
+    /// <summary>How many datagrams one system call may read; set before the first receive.</summary>
+    public int ReceiveBatchCapacity { get; set; } = 1;
+
+    public IUdpPacket? ReceivePacket() => TryReceiveInPlace(out var datagram) ? datagram.ToPacket() : null;
+
+    /// <summary>
+    /// The next waiting datagram, read in place: its bytes stay valid until the next receive on this socket. Never
+    /// blocks. Empty datagrams are passed over.
+    /// </summary>
+    public bool TryReceiveInPlace(out ReceivedDatagram datagram)
     {
         lock (mReceivePacketLockObject)
         {
             PotentiallyReviveSocket();
+            datagram = default;
             try
             {
-                return Socket is null ? null : ReceivePacketLowLevel(Socket);
+                return Socket is { } socket && TakeNext(socket, out datagram);
             }
             catch (Exception exception)
             {
                 Log.LogException("ReceivePacketLowLevel Exception", exception, gTag, RoleArg);
-                return null;
+                return false;
             }
         }
     }
@@ -73,7 +84,7 @@ internal sealed partial class UdpSocket
         try
         {
             Raise(UdpSocketEvent.SOCKET_SEND_TO, socket, destination, datagram.Length);
-            if (socket.SendTo(datagram, destination) != datagram.Length)
+            if (SendTo(socket, datagram, destination) != datagram.Length)
                 return false;
 
             ConnectionResetCounter = 0;
@@ -105,6 +116,20 @@ internal sealed partial class UdpSocket
         return false;
     }
 
+    private int SendTo(Socket socket, ReadOnlySpan<byte> datagram, IPEndPoint destination)
+    {
+        // A dual-stack socket maps an IPv4 destination itself, which it does only when given the end point.
+        if (destination.AddressFamily != socket.AddressFamily)
+            return socket.SendTo(datagram, destination);
+
+        if (mLastDestinationAddress is null || !destination.Equals(mLastDestination))
+            (mLastDestination, mLastDestinationAddress) = (
+                new IPEndPoint(destination.Address, destination.Port),
+                destination.Serialize()
+            );
+        return socket.SendTo(datagram, SocketFlags.None, mLastDestinationAddress);
+    }
+
     private void WarnOfSendFailure(string message, SocketException exception, int numBytes) =>
         Log.LogWarning(
             message,
@@ -116,48 +141,85 @@ internal sealed partial class UdpSocket
             A(KeyType.NUMBYTES, numBytes)
         );
 
-    private UdpPacket? ReceivePacketLowLevel(Socket socket)
+    private bool TakeNext(Socket socket, out ReceivedDatagram datagram)
     {
-        // Available cannot gate this: on Linux it stays 0 for as long as an empty datagram heads the queue.
-        while (socket.Poll(0, SelectMode.SelectRead) && InternalSocketReceiveFrom(socket) is var (sender, numBytes))
+        if (mReceiveBatch is not { } batch || batch.Family != socket.AddressFamily)
+            mReceiveBatch = batch = new(mReceivePacketBufferArray, ReceiveBatchCapacity, socket.AddressFamily);
+
+        do
         {
-            if (numBytes == 0)
-                continue;
+            while (batch.TryTake(out datagram))
+            {
+                Raise(UdpSocketEvent.SOCKET_RECEIVE_FROM, socket, datagram.Sender, datagram.NumBytes);
+                if (datagram.NumBytes == 0)
+                    continue;
 
-            ConnectionResetCounter = 0;
-            return new UdpPacket(sender, mReceivePacketBufferArray, numBytes, 0, 0, UdpPacketFlag.NONE);
-        }
-
-        return null;
+                ConnectionResetCounter = 0;
+                return true;
+            }
+        } while (Socket == socket && Fill(socket, batch));
+        return false;
     }
 
-    private (IPEndPoint Sender, int NumBytes)? InternalSocketReceiveFrom(Socket socket)
+    /// <summary>False when nothing more is waiting, or the read failed.</summary>
+    private bool Fill(Socket socket, UdpReceiveBatch batch)
     {
+        if (UdpReceiveBatch.BatchedReceiveAvailable && FillBatched(socket, batch) is { } filled)
+            return filled;
+
         try
         {
-            EndPoint sender = IsIPv6 ? gAnyIPv6Sender : gAnyIPv4Sender;
-            int numBytes = socket.ReceiveFrom(mReceivePacketBufferArray, ref sender);
-            Raise(UdpSocketEvent.SOCKET_RECEIVE_FROM, socket, (IPEndPoint)sender, numBytes);
-            return ((IPEndPoint)sender, numBytes);
+            return batch.FillOne(socket);
         }
         catch (SocketException exception)
         {
-            if (!IsRoutineReceiveError(exception.SocketErrorCode))
-                Log.LogException(
-                    "ReceiveFrom SocketException",
-                    exception,
-                    gTag,
-                    RoleArg,
-                    SocketUtil.ErrorCodeArg(exception)
-                );
-            PotentiallyKillSocket(exception);
+            OnReceiveFailure(exception);
         }
         catch (Exception exception)
         {
             Log.LogException("ReceiveFrom Exception", exception, gTag, RoleArg);
         }
+        return false;
+    }
 
+    /// <summary>Null when the batched call is missing, and the portable path is to read instead, now and later.</summary>
+    private bool? FillBatched(Socket socket, UdpReceiveBatch batch)
+    {
+        try
+        {
+            if (batch.FillBatched(socket, out int errorNumber) > 0)
+                return true;
+
+            switch (UdpBatchNative.Classify(errorNumber))
+            {
+                case UdpBatchNative.Failure.NOTHING_WAITING:
+                    return false;
+                case UdpBatchNative.Failure.SOCKET_ERROR:
+                    OnReceiveFailure(new SocketException((int)UdpBatchNative.ToSocketError(errorNumber)));
+                    return false;
+            }
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Reported below, as a system call that the system lacks is.
+        }
+
+        UdpReceiveBatch.BatchedReceiveAvailable = false;
+        Log.LogInfo("Batched receive is unavailable; reading one datagram at a time", gTag, RoleArg);
         return null;
+    }
+
+    private void OnReceiveFailure(SocketException exception)
+    {
+        if (!IsRoutineReceiveError(exception.SocketErrorCode))
+            Log.LogException(
+                "ReceiveFrom SocketException",
+                exception,
+                gTag,
+                RoleArg,
+                SocketUtil.ErrorCodeArg(exception)
+            );
+        PotentiallyKillSocket(exception);
     }
 
     private static bool IsRoutineReceiveError(SocketError error) =>

@@ -155,6 +155,8 @@ internal sealed partial class UdpSocket : IUdpSocket
             return;
 
         TryOnSocket("Close", live => live.Close());
+        // What the closed socket read and did not hand out goes with it.
+        mReceiveBatch?.Clear();
         Raise(UdpSocketEvent.SOCKET_DESTROYED, socket);
         Socket = null;
     }

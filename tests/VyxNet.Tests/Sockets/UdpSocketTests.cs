@@ -56,6 +56,37 @@ public sealed class UdpSocketTests : IsolatedTest
         Assert.Null(mSocket.ReceivePacket());
     }
 
+    /// <summary>A partial batch, whole ones and a remainder; two senders, each known by one end point.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DatagramsComeInOrderFromTheirSendersWhetherReadInBatchesOrOneByOne(bool batched)
+    {
+        UdpReceiveBatch.BatchedReceiveAvailable = batched && OperatingSystem.IsLinux();
+        mSocket.ReceiveBatchCapacity = 4;
+        SetUp();
+        using var other = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        UdpClient[] peers = [mPeer, other];
+
+        foreach (int count in new[] { 3, 11 })
+        {
+            for (int index = 0; index < count; index++)
+                peers[index % 2].Send(Encoding.UTF8.GetBytes($"{count}:{index}"), SocketEndPoint);
+
+            List<ReceivedDatagram> received = [];
+            for (int index = 0; index < count; index++)
+                received.Add(ReceiveInPlace($"{count}:{index}"));
+
+            Assert.False(mSocket.TryReceiveInPlace(out _));
+            for (int index = 0; index < count; index++)
+            {
+                Assert.Equal(peers[index % 2].Client.LocalEndPoint, received[index].Sender);
+                Assert.Same(received[index % 2].Sender, received[index].Sender);
+            }
+        }
+        Assert.Equal(batched && OperatingSystem.IsLinux(), UdpReceiveBatch.BatchedReceiveAvailable);
+    }
+
     [Theory]
     [InlineData(UdpSocketPortScanMode.LOW_TO_HIGH, 50)]
     [InlineData(UdpSocketPortScanMode.HIGH_TO_LOW, -50)]
@@ -219,6 +250,15 @@ public sealed class UdpSocketTests : IsolatedTest
         IUdpPacket? packet = null;
         Assert.True(SpinWait.SpinUntil(() => (packet = mSocket.ReceivePacket()) is not null, 10000));
         return packet!;
+    }
+
+    /// <summary>Reads the text at once, as the datagram's bytes last only until the next receive.</summary>
+    private ReceivedDatagram ReceiveInPlace(string expected)
+    {
+        ReceivedDatagram datagram = default;
+        Assert.True(SpinWait.SpinUntil(() => mSocket.TryReceiveInPlace(out datagram), 10000));
+        Assert.Equal(expected, Encoding.UTF8.GetString(datagram.Bytes));
+        return datagram;
     }
 
     private static VyxBuffer BufferOf(string text)

@@ -98,12 +98,12 @@ public static partial class RUdpUtil
             DebugRandomlyCorruptOutgoingPacketDataPercent
         );
 
-    internal static bool CorruptIncomingPacket(IUdpPacket packet) =>
+    internal static bool CorruptIncomingPacket(in ReceivedDatagram datagram) =>
         DebugRandomlyCorruptIncomingPacketDataEnabled
         && RandomlyCorruptByteArray(
-            packet.ByteArray,
+            datagram.ByteArray,
             0,
-            packet.NumBytes,
+            datagram.NumBytes,
             DebugRandomlyCorruptIncomingPacketDataPercent
         );
 

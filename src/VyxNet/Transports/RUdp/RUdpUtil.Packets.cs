@@ -18,6 +18,9 @@ public static partial class RUdpUtil
     /// <summary>How long one pump may go on reading its socket.</summary>
     internal const int RECEIVE_BUDGET_IN_MS = 100;
 
+    /// <summary>How many datagrams a session's socket may read in one system call.</summary>
+    internal const int RECEIVE_BATCH_CAPACITY = 8;
+
     // Holds a data packet of the default size without growing.
     private const int PACKET_BUFFER_SIZE = 1280;
 
@@ -40,8 +43,12 @@ public static partial class RUdpUtil
         return writer;
     }
 
-    internal static VyxBuffer ReaderOf(IUdpPacket udpPacket) =>
-        new(udpPacket.ByteArray, udpPacket.NumBytes, udpPacket.NumBytes);
+    /// <summary>Points the reader at the datagram where it lies, from its first byte.</summary>
+    internal static VyxBuffer ReaderOf(VyxBuffer reader, in ReceivedDatagram datagram)
+    {
+        reader.InitStatic(datagram.ByteArray, datagram.NumBytes, datagram.NumBytes);
+        return reader;
+    }
 
     /// <summary>Leaves the reader at the body. Whether the type is a known one is for the caller to find out.</summary>
     internal static string? ReadPacketHeaderData(VyxBuffer reader, bool useCrc, out PacketType packetType)

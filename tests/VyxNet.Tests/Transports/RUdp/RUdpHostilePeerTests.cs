@@ -106,6 +106,47 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
         Assert.Empty(rig.Host.GetConnections());
     }
 
+    /// <summary>
+    /// Each datagram is read where it lies in the socket's buffer, which the next one overwrites: a packet that waits
+    /// in the cache, and the first piece of a message, have to be copied out first, and a damaged one keeps nothing.
+    /// </summary>
+    [Fact]
+    public void WhatAPacketLeavesBehindOutlivesTheDatagramsThatFollowIt()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        long key = rig.Peer.ServerCommunicationKey;
+        byte[] whole = [.. Enumerable.Range(0, 300).Select(index => (byte)index)];
+        byte[] damaged = Packet(1, new Message(new byte[10]));
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(damaged.AsSpan(26), 5000);
+
+        Inject(RUdpRig.WithCrc(damaged));
+        Inject(Packet(3, new Message(new byte[] { 3, 3, 3 })));
+        Inject(Packet(1, new Message(new byte[] { 1 }), new Message(whole.AsMemory(0, 100), MessageFlag.NEED_NEXT)));
+        Inject(Packet(2, new Message(whole.AsMemory(100), MessageFlag.NEED_PREV)));
+
+        Assert.Contains(
+            "Reading in data for this packet resulted in the read error flag getting set!",
+            Log.Single("UNPROCESSED PACKET!!!!").Arg("notprocessedreason")
+        );
+        Assert.Equal(
+            [
+                [1],
+                whole,
+                [3, 3, 3],
+            ],
+            rig.ServerEnd.Messages
+        );
+
+        byte[] Packet(int number, params Message[] messages) =>
+            RUdpRig.Pack(new MessageData(CLIENT_RELIABLE_DATA_PACKET, key, number, 0, [.. messages]));
+
+        void Inject(byte[] datagram)
+        {
+            rig.Inject(Role.SERVER, datagram);
+            rig.Settle();
+        }
+    }
+
     [Theory]
     [InlineData("wrong", "127.0.0.1:1", "Wrong answer!!!!")]
     [InlineData(null, "no address", "Unable to parse ServerIpAndPortString!")]

@@ -14,12 +14,26 @@ internal static class RUdpPingerUtil
     public static VyxBuffer CreateRUdpPingerRequestPacket(int threadId) =>
         PacketOf(FormattableString.Invariant($"{VYX_PING_REQUEST} {threadId} {CoreTime.GetRealTimeMS()}"));
 
-    public static bool IsRUdpPingerRequestPacket(IUdpPacket udpPacket) => BeginsWith(udpPacket, VYX_PING_REQUEST);
+    public static bool IsRUdpPingerRequestPacket(IUdpPacket udpPacket) =>
+        BeginsWith(udpPacket.ByteArray.AsSpan(0, udpPacket.NumBytes), VYX_PING_REQUEST);
 
-    public static bool IsRUdpPingerResponsePacket(IUdpPacket udpPacket) => BeginsWith(udpPacket, VYX_PING_RESPONSE);
+    public static bool IsRUdpPingerResponsePacket(IUdpPacket udpPacket) =>
+        BeginsWith(udpPacket.ByteArray.AsSpan(0, udpPacket.NumBytes), VYX_PING_RESPONSE);
 
     /// <summary>Answers a request to its sender on the socket; true only when the answer was sent.</summary>
-    public static bool ProcessRUdpPingerRequestPacket(IUdpSocket? udpSocket, IUdpPacket udpPacket, out string reason)
+    public static bool ProcessRUdpPingerRequestPacket(IUdpSocket? udpSocket, IUdpPacket udpPacket, out string reason) =>
+        ProcessRUdpPingerRequestPacket(
+            udpSocket,
+            new ReceivedDatagram(udpPacket.ByteArray, udpPacket.NumBytes, udpPacket.IPEndPointFrom),
+            out reason
+        );
+
+    /// <summary>As the other overload, for a datagram read in place.</summary>
+    public static bool ProcessRUdpPingerRequestPacket(
+        IUdpSocket? udpSocket,
+        in ReceivedDatagram datagram,
+        out string reason
+    )
     {
         reason = "";
         if (udpSocket is null)
@@ -27,7 +41,7 @@ internal static class RUdpPingerUtil
             reason = "udpSocket is null";
             return false;
         }
-        if (!IsRUdpPingerRequestPacket(udpPacket))
+        if (!BeginsWith(datagram.Bytes, VYX_PING_REQUEST))
         {
             reason = "Not RUDP Pinger request packet";
             return false;
@@ -35,10 +49,8 @@ internal static class RUdpPingerUtil
 
         try
         {
-            string echo = Encoding
-                .UTF8.GetString(udpPacket.ByteArray, 0, udpPacket.NumBytes)[VYX_PING_REQUEST.Length..]
-                .Trim();
-            return udpSocket.SendPacket(udpPacket.IPEndPointFrom, PacketOf($"{VYX_PING_RESPONSE} {echo}"));
+            string echo = Encoding.UTF8.GetString(datagram.Bytes)[VYX_PING_REQUEST.Length..].Trim();
+            return udpSocket.SendPacket(datagram.Sender, PacketOf($"{VYX_PING_RESPONSE} {echo}"));
         }
         catch (Exception exception)
         {
@@ -62,8 +74,8 @@ internal static class RUdpPingerUtil
         return false;
     }
 
-    private static bool BeginsWith(IUdpPacket udpPacket, string word) =>
-        udpPacket.NumBytes >= word.Length && Ascii.Equals(udpPacket.ByteArray.AsSpan(0, word.Length), word);
+    private static bool BeginsWith(ReadOnlySpan<byte> bytes, string word) =>
+        bytes.Length >= word.Length && Ascii.Equals(bytes[..word.Length], word);
 
     private static VyxBuffer PacketOf(string text)
     {

@@ -150,6 +150,7 @@ internal sealed partial class RUdpTransportConnection
             ReceiveBufferSize = mSocketSettings.ReceiveBufferSize,
         };
         mUdpSocket = InternalFactory.CreateUdpSocket(nameof(RUdpTransportConnection), Role);
+        mUdpSocket.ReceiveBatchCapacity = RUdpUtil.RECEIVE_BATCH_CAPACITY;
         if (mUdpSocket.SetupSocket(settings))
             return null;
 

@@ -11,6 +11,9 @@ internal sealed partial class RUdpTransportConnection
     private readonly Queue<QueuedOutgoingPacket> mQueuedPacketListOutgoing = [];
     private readonly Queue<QueuedIncomingPacket> mQueuedPacketListIncoming = [];
 
+    // Reused for every datagram, under the connection's lock.
+    private readonly VyxBuffer mReader = new();
+
     private bool LogsPackets => IsVerbose || ConnectionSettings.DebugLogBytes;
 
     /// <summary>Returns the size of the datagram.</summary>
@@ -95,16 +98,16 @@ internal sealed partial class RUdpTransportConnection
         )
         {
             if (mQueuedPacketListIncoming.TryPeek(out var queued) && now >= queued.Timestamp)
-                Process(socket, mQueuedPacketListIncoming.Dequeue().UdpPacket);
-            else if (socket.ReceivePacket() is not { } udpPacket)
+                Process(socket, InPlace(mQueuedPacketListIncoming.Dequeue().UdpPacket));
+            else if (!socket.TryReceiveInPlace(out var datagram))
                 return;
-            else if (Admit(udpPacket))
-                Process(socket, udpPacket);
+            else if (Admit(datagram))
+                Process(socket, datagram);
         }
     }
 
     /// <summary>False when the datagram is dropped, or put aside for later.</summary>
-    private bool Admit(IUdpPacket udpPacket)
+    private bool Admit(in ReceivedDatagram datagram)
     {
         if (ConnectionSettings.IsTransportDeaf)
         {
@@ -120,66 +123,71 @@ internal sealed partial class RUdpTransportConnection
             )
         )
         {
-            LoseIncomingPacket(udpPacket);
+            LoseIncomingPacket(datagram);
             return false;
         }
-        if (RUdpUtil.CorruptIncomingPacket(udpPacket))
+        if (RUdpUtil.CorruptIncomingPacket(datagram))
             CountPacket("DebugCorruptIncomingRawPacket");
 
+        // A datagram held back outlives the socket's buffer, so it keeps a copy.
         int lagInMS = Globals.GetClientBadAirplaneNetworkSendLag();
         if (lagInMS > 0)
-            mQueuedPacketListIncoming.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, udpPacket));
+            mQueuedPacketListIncoming.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, datagram.ToPacket()));
         return lagInMS <= 0;
     }
 
-    private void LoseIncomingPacket(IUdpPacket udpPacket)
+    private void LoseIncomingPacket(in ReceivedDatagram datagram)
     {
-        Trace?.Loss(OutgoingOrIncoming.INCOMING, udpPacket.NumBytes);
+        Trace?.Loss(OutgoingOrIncoming.INCOMING, datagram.NumBytes);
         if (IsVerbose)
             Report(
                 LogType.INFO,
                 "Purposefully losing incoming packet (DebugClientReceivePacketLoss roll)",
-                SenderArg(udpPacket),
-                A(KeyType.NUMBYTES, udpPacket.NumBytes)
+                SenderArg(datagram.Sender),
+                A(KeyType.NUMBYTES, datagram.NumBytes)
             );
         CountPacket("DebugTossIncomingRawPacket");
-        RUdpUtil.DebugOnClientLostReceivePacket?.Invoke(udpPacket);
+        RUdpUtil.DebugOnClientLostReceivePacket?.Invoke(datagram.ToPacket());
     }
 
-    private void Process(UdpSocket socket, IUdpPacket udpPacket)
+    private static ReceivedDatagram InPlace(IUdpPacket udpPacket) =>
+        new(udpPacket.ByteArray, udpPacket.NumBytes, udpPacket.IPEndPointFrom);
+
+    private void Process(UdpSocket socket, in ReceivedDatagram datagram)
     {
-        if (ProcessPacket(socket, udpPacket) is { } refusal)
+        if (ProcessPacket(socket, datagram) is { } refusal)
             Report(
                 LogType.INFO,
                 "UNPROCESSED PACKET!!!!",
-                SenderArg(udpPacket),
+                SenderArg(datagram.Sender),
                 A(KeyType.NOTPROCESSEDREASON, refusal),
                 A(KeyType.TRANSPORTCONNECTIONSTATE, State)
             );
     }
 
-    private string? ProcessPacket(UdpSocket socket, IUdpPacket udpPacket)
+    /// <summary>Reads the datagram where it lies; whatever is kept of it is copied out before the next receive.</summary>
+    private string? ProcessPacket(UdpSocket socket, in ReceivedDatagram datagram)
     {
         CountPacket("ProcessPacketCalled");
         ActiveMetricNode?.IncomingRecordPacket();
-        if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, udpPacket, out _))
+        if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, datagram, out _))
         {
             CountPacket("PPSuccess-", NONE);
             return null;
         }
 
-        var reader = RUdpUtil.ReaderOf(udpPacket);
+        var reader = RUdpUtil.ReaderOf(mReader, datagram);
         if (RUdpUtil.ReadPacketHeaderData(reader, UseCrc, out var packetType) is { } badHeader)
         {
             CountPacket("ReadPacketHeaderFailure");
             return badHeader;
         }
         if (LogsPackets)
-            LogReceivedPacket(udpPacket, packetType);
+            LogReceivedPacket(datagram, packetType);
 
         string? refusal = packetType is >= SERVER_SESSION_DESC_PACKET and <= SERVER_DISCONNECT_PACKET
-            ? CheckStateFor(packetType) ?? Dispatch(udpPacket.IPEndPointFrom, packetType, reader)
-            : RefuseForeignPacket(udpPacket, packetType);
+            ? CheckStateFor(packetType) ?? Dispatch(datagram.Sender, packetType, reader)
+            : RefuseForeignPacket(datagram.Sender, packetType);
         if (Enum.IsDefined(packetType))
             CountPacket(refusal is null ? "PPSuccess-" : "PPFailure-", packetType);
         return refusal;
@@ -237,7 +245,7 @@ internal sealed partial class RUdpTransportConnection
             + $"which isn't supported. It should be {expected}";
     }
 
-    private string RefuseForeignPacket(IUdpPacket udpPacket, PacketType packetType)
+    private string RefuseForeignPacket(IPEndPoint sender, PacketType packetType)
     {
         bool isKnown = Enum.IsDefined(packetType);
         Report(
@@ -245,7 +253,7 @@ internal sealed partial class RUdpTransportConnection
             $"Encountered {(isKnown ? packetType : "unsupported")} packet type from IPEndPoint!  "
                 + "We do not process these types of packets!  Ignoring!",
             A(KeyType.PACKETTYPE, packetType),
-            SenderArg(udpPacket)
+            SenderArg(sender)
         );
         return packetType == NONE ? "packetType is NONE!"
             : isKnown
@@ -268,25 +276,24 @@ internal sealed partial class RUdpTransportConnection
             Log.LogInfo($"SendPacket() Info: {line}", gTag);
     }
 
-    private void LogReceivedPacket(IUdpPacket udpPacket, PacketType packetType)
+    private void LogReceivedPacket(in ReceivedDatagram datagram, PacketType packetType)
     {
         var type = A(KeyType.PACKETTYPE, packetType);
         Report(
             LogType.INFO,
             "Received packet from IPEndPoint",
             type,
-            A(KeyType.NUMBYTES, udpPacket.NumBytes),
-            SenderArg(udpPacket)
+            A(KeyType.NUMBYTES, datagram.NumBytes),
+            SenderArg(datagram.Sender)
         );
-        foreach (string line in DumpIfWanted(udpPacket.ByteArray, udpPacket.NumBytes))
+        foreach (string line in DumpIfWanted(datagram.ByteArray, datagram.NumBytes))
             Report(LogType.INFO, $"ProcessPacket():   {line}", type);
     }
 
     private IEnumerable<string> DumpIfWanted(byte[]? byteArray, int numBytes) =>
         ConnectionSettings.DebugLogBytes ? RUdpUtil.DumpBytes(byteArray, numBytes) : [];
 
-    private static LoggerArg SenderArg(IUdpPacket udpPacket) =>
-        A(KeyType.IPENDPOINTFROM, $"{udpPacket.IPEndPointFrom}");
+    private static LoggerArg SenderArg(IPEndPoint sender) => A(KeyType.IPENDPOINTFROM, $"{sender}");
 
     private readonly record struct QueuedOutgoingPacket(long Timestamp, IPEndPoint IpEndPointTo, VyxBuffer Buffer);
 

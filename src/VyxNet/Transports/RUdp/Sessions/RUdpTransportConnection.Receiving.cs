@@ -24,6 +24,7 @@ internal sealed partial class RUdpTransportConnection
             {
                 Trace?.Packet(OutgoingOrIncoming.INCOMING, body);
                 PumpProcessDataPackets();
+                track.CopyOutOf(reader.GetByteArray(), body);
             }
             else
                 track.ReturnMessageList(messages);

@@ -6,6 +6,9 @@ namespace VyxNet;
 
 internal sealed partial class RUdpTransportHost
 {
+    // Reused for every datagram, under the host's lock.
+    private readonly VyxBuffer mReader = new();
+
     private bool LogsPackets => HostSettings.DebugVerbose || HostSettings.DebugLogBytes;
 
     /// <summary>Takes no lock, since a connection calls it while holding its own.</summary>
@@ -70,13 +73,13 @@ internal sealed partial class RUdpTransportHost
     private void PumpHostSocket()
     {
         long start = CoreTime.GetRealTimeMS();
-        while (mUdpSocketHost is { } socket && socket.ReceivePacket() is { } udpPacket)
+        while (mUdpSocketHost is { } socket && socket.TryReceiveInPlace(out var datagram))
         {
             Count("ReceiveRawPacket");
-            if (Admit(udpPacket) && ProcessPacket(socket, udpPacket) is { } refusal)
+            if (Admit(datagram) && ProcessPacket(socket, datagram) is { } refusal)
                 Log.LogInfo(
                     "UNPROCESSED PACKET!!!!",
-                    SenderArg(udpPacket.IPEndPointFrom),
+                    SenderArg(datagram.Sender),
                     A(KeyType.NOTPROCESSEDREASON, refusal),
                     gTag
                 );
@@ -86,7 +89,7 @@ internal sealed partial class RUdpTransportHost
     }
 
     /// <summary>Applies the simulated faults. False when the datagram is lost to them.</summary>
-    private bool Admit(IUdpPacket udpPacket)
+    private bool Admit(in ReceivedDatagram datagram)
     {
         if (
             !RUdpUtil.ShouldLosePacket(
@@ -95,31 +98,32 @@ internal sealed partial class RUdpTransportHost
             )
         )
         {
-            RUdpUtil.CorruptIncomingPacket(udpPacket);
+            RUdpUtil.CorruptIncomingPacket(datagram);
             return true;
         }
 
-        Trace?.Loss(OutgoingOrIncoming.INCOMING, udpPacket.NumBytes);
+        Trace?.Loss(OutgoingOrIncoming.INCOMING, datagram.NumBytes);
         Verbose?.LogInfo(
             "Purposefully losing incoming packet (DebugServerReceivePacketLoss roll)",
-            A(KeyType.NUMBYTES, udpPacket.NumBytes),
+            A(KeyType.NUMBYTES, datagram.NumBytes),
             gTag
         );
         Count("DebugTossIncomingRawPacket");
-        RUdpUtil.DebugOnServerLostReceivePacket?.Invoke(udpPacket);
+        RUdpUtil.DebugOnServerLostReceivePacket?.Invoke(datagram.ToPacket());
         return false;
     }
 
-    private string? ProcessPacket(UdpSocket socket, IUdpPacket udpPacket)
+    /// <summary>Reads the datagram where it lies; whatever is kept of it is copied out before the next receive.</summary>
+    private string? ProcessPacket(UdpSocket socket, in ReceivedDatagram datagram)
     {
         Count("ProcessPacketCalled");
-        if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, udpPacket, out _))
+        if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, datagram, out _))
         {
             CountDispatched(NONE);
             return null;
         }
 
-        var (sender, reader) = (udpPacket.IPEndPointFrom, RUdpUtil.ReaderOf(udpPacket));
+        var (sender, reader) = (datagram.Sender, RUdpUtil.ReaderOf(mReader, datagram));
         if (RUdpUtil.ReadPacketHeaderData(reader, RUdpSettings.ServerUseCrc, out var packetType) is { } badHeader)
         {
             Count("ProcessReadPacketHeaderFailure");
@@ -129,7 +133,7 @@ internal sealed partial class RUdpTransportHost
         {
             Log.LogInfo(
                 "Received packet",
-                A(KeyType.NUMBYTES, udpPacket.NumBytes),
+                A(KeyType.NUMBYTES, datagram.NumBytes),
                 SenderArg(sender),
                 A(KeyType.PACKETTYPE, packetType),
                 gTag

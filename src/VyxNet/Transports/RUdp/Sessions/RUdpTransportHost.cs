@@ -158,6 +158,7 @@ internal sealed partial class RUdpTransportHost(
             ReceiveBufferSize = mSocketSettings.ReceiveBufferSize,
         };
         var socket = InternalFactory.CreateUdpSocket(nameof(RUdpTransportHost), Role.SERVER);
+        socket.ReceiveBatchCapacity = RUdpUtil.RECEIVE_BATCH_CAPACITY;
         if (socket.SetupSocket(settings))
             return socket;
 

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -150,6 +151,58 @@ internal sealed partial class DataTrack
         return isCacheEmpty ? [next] : ListGaps(next);
     }
 
+    /// <summary>
+    /// Copies out of a receive buffer whatever the track still holds of a packet that was read where it lay there: the
+    /// packet itself while it waits its turn in the cache, and its messages that are not yet delivered. The buffer's
+    /// next datagram would overwrite them.
+    /// </summary>
+    public void CopyOutOf(byte[]? buffer, MessageData body)
+    {
+        if (buffer is null)
+            return;
+        if (
+            mIncomingPacketList.TryGetValue(body.PacketNumber, out var cached)
+            && ReferenceEquals(cached.MessageDataPacketBody, body)
+        )
+            OwnMessages(body.MessageList);
+
+        // The first message's bytes go where its later pieces would be joined to them anyway.
+        if (mFirstMessage is { } first && RefersTo(first.Message.Bytes, buffer))
+            mFirstMessage = first with { Message = first.Message with { Bytes = StartJoin(first.Message.Bytes.Span) } };
+
+        if (!mIncomingMessageList.Any(entry => RefersTo(entry.Message.Bytes, buffer)))
+            return;
+        for (int count = mIncomingMessageList.Count; count > 0; count--)
+        {
+            var entry = mIncomingMessageList.Dequeue();
+            mIncomingMessageList.Enqueue(
+                RefersTo(entry.Message.Bytes, buffer)
+                    ? entry with
+                    {
+                        Message = entry.Message with { Bytes = entry.Message.Bytes.ToArray() },
+                    }
+                    : entry
+            );
+        }
+    }
+
+    private static bool RefersTo(ReadOnlyMemory<byte> bytes, byte[] buffer) =>
+        MemoryMarshal.TryGetArray(bytes, out var segment) && segment.Array == buffer;
+
+    /// <summary>Gives a cached packet's messages one array of their own.</summary>
+    private static void OwnMessages(List<Message> messages)
+    {
+        var owned = new byte[messages.Sum(message => message.NumBytes)];
+        int offset = 0;
+        for (int index = 0; index < messages.Count; index++)
+        {
+            var message = messages[index];
+            message.Bytes.Span.CopyTo(owned.AsSpan(offset));
+            messages[index] = message with { Bytes = owned.AsMemory(offset, message.NumBytes) };
+            offset += message.NumBytes;
+        }
+    }
+
     private List<int> ListGaps(int firstPacketNumber) =>
         [
             .. Enumerable
@@ -213,18 +266,23 @@ internal sealed partial class DataTrack
     {
         Trace?.Note($"{reliability} MESSAGE MERGE");
         if (!mIsJoining)
-        {
-            if (mJoinedBytes.Capacity > MAX_KEPT_JOIN_CAPACITY)
-                mJoinedBytes = new();
-            mJoinedBytes.ResetWrittenCount();
-            mJoinedBytes.Write(first.Message.Bytes.Span);
-            mIsJoining = true;
-        }
+            StartJoin(first.Message.Bytes.Span);
         mJoinedBytes.Write(next.Message.Bytes.Span);
 
         var flags =
             (first.Message.MessageFlags & ~MessageFlag.NEED_NEXT) | (next.Message.MessageFlags & MessageFlag.NEED_NEXT);
         mFirstMessage = next with { TimeStamp = first.TimeStamp, Message = new(mJoinedBytes.WrittenMemory, flags) };
+    }
+
+    /// <summary>The join buffer, afresh with the first piece's bytes.</summary>
+    private ReadOnlyMemory<byte> StartJoin(ReadOnlySpan<byte> firstPiece)
+    {
+        if (mJoinedBytes.Capacity > MAX_KEPT_JOIN_CAPACITY)
+            mJoinedBytes = new();
+        mJoinedBytes.ResetWrittenCount();
+        mJoinedBytes.Write(firstPiece);
+        mIsJoining = true;
+        return mJoinedBytes.WrittenMemory;
     }
 
     private void RemoveFirstMessage()
