@@ -28,13 +28,13 @@ public sealed class RUdpBenchmark : IBenchmark
                 "connection / LiteNetLib on its threads",
                 new ConnectionLink(),
                 new LiteNetLibLink(manual: false),
-                target: 1.0
+                target: 1.1
             ),
             Race(
                 "connection / LiteNetLib pumped by hand",
                 new ConnectionLink(),
                 new LiteNetLibLink(manual: true),
-                target: 1.0
+                target: 1.1
             ),
             Race("transport alone / LiteNetLib pumped by hand", new TransportLink(), new LiteNetLibLink(manual: true)),
             Race(

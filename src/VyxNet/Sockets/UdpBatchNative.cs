@@ -32,6 +32,10 @@ internal static unsafe partial class UdpBatchNative
         [107] = SocketError.NotConnected,
         [108] = SocketError.Shutdown,
         [111] = SocketError.ConnectionRefused,
+        [90] = SocketError.MessageSize,
+        [99] = SocketError.AddressNotAvailable,
+        [101] = SocketError.NetworkUnreachable,
+        [113] = SocketError.HostUnreachable,
     };
 
     [StructLayout(LayoutKind.Sequential)]
@@ -82,6 +86,17 @@ internal static unsafe partial class UdpBatchNative
         void* timeout
     );
 
+    [LibraryImport(LIBRARY, EntryPoint = "sendmmsg", SetLastError = true)]
+    private static partial int SendMany(SafeHandle socket, MultiMessageHeader* messages, uint count, int flags);
+
+    /// <summary>Sends up to count datagrams without waiting; the number sent, or -1 with the error number.</summary>
+    public static int Send(Socket socket, MultiMessageHeader* messages, int count, out int errorNumber)
+    {
+        int sent = SendMany(socket.SafeHandle, messages, (uint)count, MSG_DONTWAIT);
+        errorNumber = sent < 0 ? Marshal.GetLastPInvokeError() : 0;
+        return sent;
+    }
+
     /// <summary>Reads up to count datagrams without waiting; the number read, or -1 with the error number.</summary>
     public static int Receive(Socket socket, MultiMessageHeader* messages, int count, out int errorNumber)
     {
@@ -99,5 +114,7 @@ internal static unsafe partial class UdpBatchNative
         };
 
     public static SocketError ToSocketError(int errorNumber) =>
-        gErrors.GetValueOrDefault(errorNumber, SocketError.SocketError);
+        errorNumber == EAGAIN
+            ? SocketError.WouldBlock
+            : gErrors.GetValueOrDefault(errorNumber, SocketError.SocketError);
 }

@@ -63,8 +63,8 @@ internal sealed unsafe class UdpReceiveBatch
         mTemplate = new IPEndPoint(family == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, 0);
     }
 
-    /// <summary>Off once the batched call has proved to be missing. Tests turn it off to take the portable path.</summary>
-    internal static bool BatchedReceiveAvailable { get; set; } = OperatingSystem.IsLinux();
+    /// <summary>Off once the batched calls have proved to be missing. Tests turn them off to take the portable path.</summary>
+    internal static bool BatchedCallsAvailable { get; set; } = OperatingSystem.IsLinux();
 
     public AddressFamily Family { get; }
     public int Capacity => mSlots.Length;
@@ -72,7 +72,7 @@ internal sealed unsafe class UdpReceiveBatch
     /// <summary>A new pinned buffer for one datagram.</summary>
     public static byte[] NewSlot() => GC.AllocateArray<byte>(SLOT_SIZE, pinned: true);
 
-    internal static void ResetForTests() => BatchedReceiveAvailable = OperatingSystem.IsLinux();
+    internal static void ResetForTests() => BatchedCallsAvailable = OperatingSystem.IsLinux();
 
     public bool TryTake(out ReceivedDatagram datagram)
     {

@@ -46,10 +46,18 @@ internal sealed partial class UdpSocket
     public bool SendPacket(IPEndPoint? ipEndPointTo, VyxBuffer? vyxBuffer)
     {
         PotentiallyReviveSocket();
-        return Socket is not null
-            && ipEndPointTo is not null
-            && vyxBuffer is not null
-            && SendPacketLowLevel(Socket, ipEndPointTo, vyxBuffer.AsSpan());
+        if (Socket is not { } socket || ipEndPointTo is null || vyxBuffer is null)
+            return false;
+
+        lock (mSendLockObject)
+        {
+            if (TryQueue(socket, ipEndPointTo, vyxBuffer.AsSpan()))
+                return true;
+
+            // Whatever waits leaves first, so that datagrams keep their order.
+            SendQueued(socket);
+            return Socket == socket && SendPacketLowLevel(socket, ipEndPointTo, vyxBuffer.AsSpan());
+        }
     }
 
     /// <summary>How many datagrams one system call may read; set before the first receive.</summary>
@@ -79,11 +87,17 @@ internal sealed partial class UdpSocket
         }
     }
 
-    private bool SendPacketLowLevel(Socket socket, IPEndPoint destination, ReadOnlySpan<byte> datagram)
+    private bool SendPacketLowLevel(
+        Socket socket,
+        IPEndPoint destination,
+        ReadOnlySpan<byte> datagram,
+        bool raise = true
+    )
     {
         try
         {
-            Raise(UdpSocketEvent.SOCKET_SEND_TO, socket, destination, datagram.Length);
+            if (raise)
+                Raise(UdpSocketEvent.SOCKET_SEND_TO, socket, destination, datagram.Length);
             if (SendTo(socket, datagram, destination) != datagram.Length)
                 return false;
 
@@ -92,14 +106,7 @@ internal sealed partial class UdpSocket
         }
         catch (SocketException exception)
         {
-            PotentiallyKillSocket(exception);
-            WarnOfSendFailure("SendPacketLowLevel failure SocketException", exception, datagram.Length);
-            if (exception.SocketErrorCode == SocketError.AddressNotAvailable)
-                WarnOfSendFailure(
-                    "AddressNotAvailable: Sometimes these errors are because you are on a VPN and that VPN may not allow UDP broadcasts.",
-                    exception,
-                    datagram.Length
-                );
+            OnSendFailure(exception, datagram.Length);
         }
         catch (Exception exception)
         {
@@ -116,18 +123,33 @@ internal sealed partial class UdpSocket
         return false;
     }
 
-    private int SendTo(Socket socket, ReadOnlySpan<byte> datagram, IPEndPoint destination)
+    private void OnSendFailure(SocketException exception, int numBytes)
     {
-        // A dual-stack socket maps an IPv4 destination itself, which it does only when given the end point.
-        if (destination.AddressFamily != socket.AddressFamily)
-            return socket.SendTo(datagram, destination);
+        PotentiallyKillSocket(exception);
+        WarnOfSendFailure("SendPacketLowLevel failure SocketException", exception, numBytes);
+        if (exception.SocketErrorCode == SocketError.AddressNotAvailable)
+            WarnOfSendFailure(
+                "AddressNotAvailable: Sometimes these errors are because you are on a VPN and that VPN may not allow UDP broadcasts.",
+                exception,
+                numBytes
+            );
+    }
 
+    private int SendTo(Socket socket, ReadOnlySpan<byte> datagram, IPEndPoint destination) =>
+        // A dual-stack socket maps an IPv4 destination itself, which it does only when given the end point.
+        destination.AddressFamily != socket.AddressFamily
+            ? socket.SendTo(datagram, destination)
+            : socket.SendTo(datagram, SocketFlags.None, AddressOf(destination));
+
+    /// <summary>The destination's address as the platform takes it, built once for a run of sends to one peer.</summary>
+    private SocketAddress AddressOf(IPEndPoint destination)
+    {
         if (mLastDestinationAddress is null || !destination.Equals(mLastDestination))
             (mLastDestination, mLastDestinationAddress) = (
                 new IPEndPoint(destination.Address, destination.Port),
                 destination.Serialize()
             );
-        return socket.SendTo(datagram, SocketFlags.None, mLastDestinationAddress);
+        return mLastDestinationAddress;
     }
 
     private void WarnOfSendFailure(string message, SocketException exception, int numBytes) =>
@@ -164,7 +186,7 @@ internal sealed partial class UdpSocket
     /// <summary>False when nothing more is waiting, or the read failed.</summary>
     private bool Fill(Socket socket, UdpReceiveBatch batch)
     {
-        if (UdpReceiveBatch.BatchedReceiveAvailable && FillBatched(socket, batch) is { } filled)
+        if (UdpReceiveBatch.BatchedCallsAvailable && FillBatched(socket, batch) is { } filled)
             return filled;
 
         try
@@ -204,7 +226,7 @@ internal sealed partial class UdpSocket
             // Reported below, as a system call that the system lacks is.
         }
 
-        UdpReceiveBatch.BatchedReceiveAvailable = false;
+        UdpReceiveBatch.BatchedCallsAvailable = false;
         Log.LogInfo("Batched receive is unavailable; reading one datagram at a time", gTag, RoleArg);
         return null;
     }

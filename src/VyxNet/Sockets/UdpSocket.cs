@@ -94,6 +94,12 @@ internal sealed partial class UdpSocket : IUdpSocket
 
     public void TeardownSocket()
     {
+        // A socket that is let go still sends what it was given, such as a goodbye sent in its last pump.
+        lock (mSendLockObject)
+        {
+            if (Socket is { } socket)
+                SendQueued(socket);
+        }
         DestroySocket();
         (IsSetup, BoundIpEndPoint, ConnectionResetCounter) = (false, null, 0);
     }
@@ -157,6 +163,8 @@ internal sealed partial class UdpSocket : IUdpSocket
         TryOnSocket("Close", live => live.Close());
         // What the closed socket read and did not hand out goes with it.
         mReceiveBatch?.Clear();
+        lock (mSendLockObject)
+            mSendBatch?.Clear();
         Raise(UdpSocketEvent.SOCKET_DESTROYED, socket);
         Socket = null;
     }

@@ -62,7 +62,7 @@ public sealed class UdpSocketTests : IsolatedTest
     [InlineData(false)]
     public void DatagramsComeInOrderFromTheirSendersWhetherReadInBatchesOrOneByOne(bool batched)
     {
-        UdpReceiveBatch.BatchedReceiveAvailable = batched && OperatingSystem.IsLinux();
+        UdpReceiveBatch.BatchedCallsAvailable = batched && OperatingSystem.IsLinux();
         mSocket.ReceiveBatchCapacity = 4;
         SetUp();
         using var other = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
@@ -84,7 +84,38 @@ public sealed class UdpSocketTests : IsolatedTest
                 Assert.Same(received[index % 2].Sender, received[index].Sender);
             }
         }
-        Assert.Equal(batched && OperatingSystem.IsLinux(), UdpReceiveBatch.BatchedReceiveAvailable);
+        Assert.Equal(batched && OperatingSystem.IsLinux(), UdpReceiveBatch.BatchedCallsAvailable);
+    }
+
+    /// <summary>A datagram too large for the batch, and a batch that fills, keep the order of the sends.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SendsHeldInABatchLeaveInOrderAtItsEnd(bool batched)
+    {
+        UdpReceiveBatch.BatchedCallsAvailable = batched && OperatingSystem.IsLinux();
+        SetUp();
+        string large = new('x', UdpSendBatch.SLOT_SIZE + 1);
+        string[] texts =
+        [
+            .. Enumerable.Range(0, UdpSocket.SEND_BATCH_CAPACITY + 3).Select(index => $"{index}"),
+            large,
+            "last",
+        ];
+
+        mSocket.BeginSendBatch();
+        mSocket.BeginSendBatch();
+        Assert.True(mSocket.SendPacket(PeerEndPoint, BufferOf(texts[0])));
+        mSocket.FlushSends();
+        // Held back while the outer batch is open: nothing has been sent yet.
+        if (UdpReceiveBatch.BatchedCallsAvailable)
+            Assert.Equal(0, mPeer.Available);
+        foreach (string text in texts[1..])
+            Assert.True(mSocket.SendPacket(PeerEndPoint, BufferOf(text)));
+        mSocket.FlushSends();
+
+        IPEndPoint? sender = null;
+        Assert.Equal(texts, texts.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender))));
     }
 
     [Theory]

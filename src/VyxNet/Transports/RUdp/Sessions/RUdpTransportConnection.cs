@@ -109,16 +109,26 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
 
     public override void OnApplicationQuit() => SendAllOutgoingDataNow(aggressive: true);
 
+    /// <summary>What one pump sends leaves together at its end.</summary>
     protected override void PumpSocket()
     {
-        if (Role == Role.CLIENT)
-            PumpClientReceiveFromSocket();
-        PumpClientDeferredSend();
+        var socket = mUdpSocket;
+        socket?.BeginSendBatch();
+        try
+        {
+            if (Role == Role.CLIENT)
+                PumpClientReceiveFromSocket();
+            PumpClientDeferredSend();
 
-        if (State is TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
-            PumpClientConnecting();
-        else if (IsConnected)
-            PumpData();
+            if (State is TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
+                PumpClientConnecting();
+            else if (IsConnected)
+                PumpData();
+        }
+        finally
+        {
+            socket?.FlushSends();
+        }
     }
 
     protected override void LogFailure(string text, Exception exception) =>

@@ -79,9 +79,19 @@ internal sealed partial class RUdpTransportHost(
         {
             lock (mLockObject)
             {
-                PumpHostSocket();
-                PumpConnectRequestEntryList();
-                PumpConnections();
+                // What the host and its connections send in one pump leaves together at its end.
+                var socket = mUdpSocketHost;
+                socket?.BeginSendBatch();
+                try
+                {
+                    PumpHostSocket();
+                    PumpConnectRequestEntryList();
+                    PumpConnections();
+                }
+                finally
+                {
+                    socket?.FlushSends();
+                }
             }
         }
         catch (SystemException exception)
