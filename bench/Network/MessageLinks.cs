@@ -37,10 +37,16 @@ internal sealed class ConnectionLink(Func<ushort, ushort>? route = null) : Messa
 
     public override void Send() => mRig.Client.SendMessage(mMessage);
 
+    /// <summary>
+    /// The server hands its owner a few messages of a link a call; like the peer's owner, which takes every waiting
+    /// event at each poll, ours calls again for as long as a call hands it any.
+    /// </summary>
     public override void Pump()
     {
         mRig.PumpClients();
         mRig.PumpServer();
+        for (int handled = 0; handled != mRig.MessagesHandled; mRig.Server.ProcessEvents())
+            handled = mRig.MessagesHandled;
     }
 
     public override void Dispose() => mRig.Dispose();
