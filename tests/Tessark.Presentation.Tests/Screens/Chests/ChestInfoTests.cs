@@ -107,6 +107,20 @@ public sealed class ChestInfoTests : ChestScreenTest
         Assert.Equal(100, Player.GetTotalPremiumCurrency());
     }
 
+    /// <summary>A video takes an hour off; a chest that unlocks sooner than that offers none.</summary>
+    [Theory]
+    [InlineData(WOODEN, false)]
+    [InlineData(SILVER, false)]
+    [InlineData(GOLDEN, true)]
+    public void OnlyAChestThatTakesHoursOffersAVideoToShortenIt(int config, bool offered)
+    {
+        Chest chest = Locked(config, ChestSlot.VICTORY1);
+        chest.TimeType = ChestUtil.GetChestTimeType(Configs.gChests[config].Chest.UnlockTimeSeconds);
+        Hold(1, chest);
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { BoolData = true, Chest = chest });
+        Assert.Equal(offered, Info.WatchAdBtn.SceneObject.IsActive);
+    }
+
     [Fact]
     public void AWindowThatGoesAwayLeavesNoTapListenersBehind()
     {
