@@ -347,14 +347,14 @@ public sealed class TutorialJourneys
             emotes.ToggleWindowButton.SceneObject.IsLive,
             "the emote button waits for the end of the tutorial"
         );
+        // The battle holds while the welcome, the pick and the place wait: a slow reader's clock does not run.
+        TextLabel clock = game.Find<BattleHUDController>()!.TimeLabel;
+        string shown = clock.PlainText;
         if (!again)
         {
             game.ScreenshotBothWays("tutorial-duel-welcome");
-            // The battle holds while the welcome waits: a slow reader's clock does not run.
-            BattleHUDController hud = game.Find<BattleHUDController>()!;
-            string shown = hud.TimeLabel.PlainText;
             game.Wait(20);
-            Assert.Equal(shown, hud.TimeLabel.PlainText);
+            Assert.Equal(shown, clock.PlainText);
         }
         game.Tap("OK");
 
@@ -372,6 +372,8 @@ public sealed class TutorialJourneys
         game.TapCardWhereRefused(squires, game.ScreenPointOf(gOutsideTheBound));
         Assert.NotEmpty(game.RefusalSigns);
         game.ScreenshotBothWays("tutorial-duel-refused");
+        game.Wait(10);
+        Assert.Equal(shown, clock.PlainText);
 
         int units = game.OwnUnits.Count();
         game.Tap(game.ScreenPointOf(gInsideTheBound));
