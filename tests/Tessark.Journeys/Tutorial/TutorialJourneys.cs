@@ -203,6 +203,8 @@ public sealed class TutorialJourneys
 
         SecondDuel(game);
         HomeWinController home = game.WaitFor<HomeWinController>();
+        // The shop shows only its teaser, and promises nothing from the tab bar.
+        Assert.False(home.tabShopOffer.IsLive || home.ShopNewNotif.IsLive, "the shop's tab announces an offer");
         SwapACard(game, home);
         ApprenticeDivision(game);
         ShopAndGuildTeasers(game, home);
@@ -227,6 +229,7 @@ public sealed class TutorialJourneys
             game.Wait(1);
         }
 
+        Assert.True(home.tabShopOffer.IsLive, "the open shop announces its free gift");
         game.Tap(home.ShopButton);
         game.Wait(1);
         Assert.Null(game.Find<FtueSplashController>());
