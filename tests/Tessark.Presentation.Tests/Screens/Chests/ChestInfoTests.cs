@@ -107,6 +107,15 @@ public sealed class ChestInfoTests : ChestScreenTest
         Assert.Equal(100, Player.GetTotalPremiumCurrency());
     }
 
+    [Theory]
+    [InlineData(GOLDEN, true)]
+    [InlineData(MYSTERY, false)]
+    public void TheCurrenciesAreHeadedOnlyWhereTheChestHoldsSome(int config, bool held)
+    {
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { IntData = config, IntData2 = Player.CurrentLeague });
+        Assert.Equal((held, held), (Info.CurrencyContainer.IsActive, Info.CurrenciesTitleLabel.SceneObject.IsActive));
+    }
+
     /// <summary>A video takes an hour off; a chest that unlocks sooner than that offers none.</summary>
     [Theory]
     [InlineData(WOODEN, false)]
