@@ -107,6 +107,22 @@ public sealed class ChestInfoTests : ChestScreenTest
         Assert.Equal(100, Player.GetTotalPremiumCurrency());
     }
 
+    /// <summary>The test fails on an error in the log; only a video that brought nothing is one.</summary>
+    [Fact]
+    public void AWatchedVideoIsLoggedAsAnErrorOnlyWhenItBroughtNothing()
+    {
+        Chest chest = Locked(GOLDEN, ChestSlot.VICTORY1);
+        Hold(1, chest);
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { BoolData = true, Chest = chest });
+
+        Info.OnWachingVideoRewardedCallback(chest.Slot, success: true);
+        Log.FailOnUnexpectedErrors();
+
+        Info.OnWachingVideoRewardedCallback(chest.Slot, success: false);
+        Log.Expect("OnWachingVideoRewardedCallback");
+        Assert.Single(Log.Entries, entry => entry.IsError && entry.Contains("OnWachingVideoRewardedCallback"));
+    }
+
     [Theory]
     [InlineData(GOLDEN, true)]
     [InlineData(MYSTERY, false)]
