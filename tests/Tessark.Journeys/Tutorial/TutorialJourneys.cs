@@ -305,7 +305,7 @@ public sealed class TutorialJourneys
     /// <summary>The division opens with the newcomer in it, scrolled down to them, and closes with its button.</summary>
     private static void ApprenticeDivision(Game game)
     {
-        game.WaitForSpeech("rank you among the apprentices");
+        game.WaitForSpeech("ranks you among the apprentices");
         game.Tap("OK");
         FtueLeaderboardWinController division = game.WaitFor<FtueLeaderboardWinController>();
         string me = App(game).HomeManager.HomePlayerInfoManager.Hash;
