@@ -80,8 +80,10 @@ public sealed partial class LocalConfig : SettingsCatalogue
         ResetVars();
         try
         {
-            if (ReadStoredText() is not { Length: > 0 } text || !TryParse(text, out object? document))
+            if (ReadStoredText() is not { Length: > 0 } text)
                 return false;
+            if (!TryParse(text, out object? document))
+                return KeepWhatCanBeRead(text);
 
             LocalConfigManager.ReadVars(document as Dictionary<string, object?>);
             if (ConfigFormatVersionString == CONFIG_FORMAT_VERSION_STRING)
@@ -100,6 +102,36 @@ public sealed partial class LocalConfig : SettingsCatalogue
             Log.LogException("Exception! We are nuking the config", exception, gTag, KeyArg, FileNameArg);
         }
         ResetVars();
+        return false;
+    }
+
+    /// <summary>
+    /// A damaged document keeps the settings that stand whole before its damage, when they are of the current format;
+    /// the others take their defaults, and the next save writes the document whole again. Always false: the document
+    /// was not read.
+    /// </summary>
+    private bool KeepWhatCanBeRead(string text)
+    {
+        List<KeyValuePair<string, object?>> kept = SettingsJson.Salvage(text);
+        if (kept.Count == 0)
+            return false;
+
+        var read = new Dictionary<string, object?>();
+        foreach ((string key, object? value) in kept)
+            read[key] = value;
+        LocalConfigManager.ReadVars(read);
+        if (ConfigFormatVersionString != CONFIG_FORMAT_VERSION_STRING)
+        {
+            ResetVars();
+            return false;
+        }
+        Log.LogWarning(
+            "LocalConfig is damaged: the settings before the damage are kept and the others take their defaults",
+            gTag,
+            FileNameArg,
+            Logger.A(Logger.KeyType.TOTAL, kept.Count),
+            Logger.A(Logger.KeyType.VARNAME, kept[^1].Key)
+        );
         return false;
     }
 

@@ -211,9 +211,11 @@ internal static class SampleRules
                 ChestSpeedUpsWithVideoPerCycle = 4,
                 ResetTimeInSeconds = DAYS_TO_SECONDS,
                 VideoWatchTimeSecondsOverride = 60,
+                // A chest that unlocks in under two hours has no time class, and an hour off it would mean little.
                 SpeedUpTimes =
                 [
                     .. Enum.GetValues<ChestTimeType>()
+                        .Where(type => type != ChestTimeType.NONE)
                         .Select(type => new ChestSpeedUpConfig { ChestType = type, SpeedUpSecond = HOURS_TO_SECONDS }),
                 ],
             },

@@ -196,7 +196,7 @@ public static class SampleTutorial
             Step(
                 "division-intro",
                 Say(
-                    "Every duel also earns orbs, and your orbs rank you among the apprentices. Let's see where you stand!",
+                    "Every duel also earns Ombra, and your Ombra ranks you among the apprentices. Let's see where you stand!",
                     FTUEDialoguePosition.CENTER_CENTER,
                     FTUEDialogueShape.NORMAL
                 )

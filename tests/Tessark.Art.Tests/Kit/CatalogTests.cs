@@ -20,7 +20,7 @@ public sealed class CatalogTests : ArtTest
     [Fact]
     public void EverySpriteThatTextsNameExists() =>
         Assert.All(
-            "mana trophy trophy1v1 trophy2v2 time hammer Essence ChestSpeedUpTimer Guardian coin gem emo_duck orb bluegold wisp".Split(
+            "mana trophy trophy1v1 trophy2v2 time hammer Essence ChestSpeedUpTimer Guardian coin gem emo_duck orb bluegold wisp star".Split(
                 ' '
             ),
             name => Assert.NotNull(TextLabel.FindInlineSprite!(name))

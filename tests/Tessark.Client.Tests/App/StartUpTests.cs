@@ -226,7 +226,7 @@ public sealed class StartUpTests : ClientTest
 
         Assert.Equal((after, cameFromLoadingScreen), (Presentation.Showing, App.CameFromLoadingScreen));
         Assert.Equal(
-            cameFromLoadingScreen ? [] : ["Reconnecting..."],
+            cameFromLoadingScreen ? [] : ["Reconnecting"],
             Hooks.Args<string>(nameof(BaseAppHooks.SetReconnectingText))
         );
     }

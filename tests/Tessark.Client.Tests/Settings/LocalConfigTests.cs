@@ -59,8 +59,7 @@ public sealed class LocalConfigTests : IsolatedTest
     [Theory]
     [InlineData("", "jsonString in Stashbox is empty or null.")]
     [InlineData("\0\0\0\0", "JsonReader.Deserialize Exception")]
-    [InlineData("""{"IsMusicOn":false,"IsSF""", "JsonReader.Deserialize Exception")]
-    [InlineData("""{"IsMusicOn":false}}""", "JsonReader.Deserialize Exception")]
+    [InlineData("""{"IsMusicOn":false,"ConfigFormatVersionString":"2","IsSF""", "JsonReader.Deserialize Exception")]
     [InlineData("""{"IsMusicOn":false,"ConfigFormatVersionString":"2"}""", "does not match our apps version")]
     public void ADamagedDocumentIsReportedAndGivesTheDefaults(string damaged, string report)
     {
@@ -71,6 +70,28 @@ public sealed class LocalConfigTests : IsolatedTest
 
         Log.Single(report);
         Assert.Equal(ValuesOf(new LocalConfig()), ValuesOf(settings));
+    }
+
+    [Theory]
+    [InlineData("""{"IsMusicOn":false,"IsSF""")]
+    [InlineData("""{"IsMusicOn":false,"IsSFXOn":""")]
+    [InlineData("""{"IsMusicOn":false}}""")]
+    public void ADamagedDocumentKeepsWhatStandsBeforeTheDamageAndNamesItsFile(string damaged)
+    {
+        Device.Preferences.SetString(KEY, damaged);
+        var settings = new LocalConfig();
+        settings.Init(LocalConfig.SaveLocation.ENGINE_STASHBOX, KEY, Device.Preferences.PlaceOf(KEY));
+
+        Assert.False(settings.Load());
+
+        Log.Single("JsonReader.Deserialize Exception");
+        RecordedLog kept = Log.Single("LocalConfig is damaged");
+        Assert.Equal(("1", "IsMusicOn"), (kept.Arg("total"), kept.Arg("varname")));
+        Assert.Equal(Path.Combine(TempFolder, KEY + ".txt"), kept.Arg("filename"));
+        Assert.True(File.Exists(kept.Arg("filename")));
+        Dictionary<string, object?> expected = ValuesOf(new LocalConfig());
+        expected["IsMusicOn"] = false;
+        Assert.Equal(expected, ValuesOf(settings));
     }
 
     [Theory]

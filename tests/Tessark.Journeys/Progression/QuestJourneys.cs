@@ -12,7 +12,10 @@ public sealed class QuestJourneys : IDisposable
     public void Dispose() => Directory.Delete(mFolder, recursive: true);
 
     /// <summary>The short battle, with daily quests that one battle finishes.</summary>
-    private Setup QuestSetup =>
+    private Setup QuestSetup => DailyQuestsOfBattles(laterGoal: 1);
+
+    /// <summary>The day's quests count battles played, the first to one and the others to so many.</summary>
+    private Setup DailyQuestsOfBattles(int laterGoal) =>
         BattleSetups.gShortBattle with
         {
             DataFolder = mFolder,
@@ -26,7 +29,14 @@ public sealed class QuestJourneys : IDisposable
                     [
                         .. quests
                             .Daily.Where(quest => quest.Tag < 0)
-                            .Select(quest => quest with { Counter = QuestCounter.BATTLES_PLAYED, Goal = 1 }),
+                            .Select(
+                                (quest, index) =>
+                                    quest with
+                                    {
+                                        Counter = QuestCounter.BATTLES_PLAYED,
+                                        Goal = index == 0 ? 1 : laterGoal,
+                                    }
+                            ),
                     ],
                 };
                 return options;
@@ -75,7 +85,9 @@ public sealed class QuestJourneys : IDisposable
         int claimedId;
         (int Gems, int Id) byGems;
         int byVideo;
-        using (Game game = Game.StartAtHome(QuestSetup))
+        // One battle finishes the first quest and moves the others halfway; only an unfinished quest may be switched.
+        Setup setup = DailyQuestsOfBattles(laterGoal: 2);
+        using (Game game = Game.StartAtHome(setup))
         {
             WinABattle(game, watchToast: true);
             QuestWinController win = OpenDailyLine(game);
@@ -90,7 +102,8 @@ public sealed class QuestJourneys : IDisposable
             );
 
             int gems = game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency();
-            QuestListItemController second = RowOf(win, row => !row.Quest.Claimed);
+            Assert.False(RowOf(win, row => row.Quest.QuestId == claimedId).RerollButton.SceneObject.IsLive);
+            QuestListItemController second = RowOf(win, row => row.RerollButton.SceneObject.IsLive);
             byGems = (gems, second.Quest.QuestId);
             game.Tap(second.RerollButton);
             RerollQuestChoiceWinController choice = game.WaitFor<RerollQuestChoiceWinController>();
@@ -105,7 +118,7 @@ public sealed class QuestJourneys : IDisposable
 
             QuestListItemController third = RowOf(
                 win,
-                row => !row.Quest.Claimed && row.Quest.Progress >= row.Quest.Goal
+                row => row.RerollButton.SceneObject.IsLive && row.Quest.Progress > 0
             );
             byVideo = third.Quest.QuestId;
             gems = game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency();
@@ -121,7 +134,7 @@ public sealed class QuestJourneys : IDisposable
             game.Screenshot("quest-journey-rerolled");
         }
 
-        using (Game again = Game.StartAtHome(QuestSetup))
+        using (Game again = Game.StartAtHome(setup))
         {
             List<ClientQuest> daily = DailyOf(again);
             Assert.Contains(daily, quest => quest.QuestId == claimedId && quest.Claimed);

@@ -203,6 +203,8 @@ public sealed class TutorialJourneys
 
         SecondDuel(game);
         HomeWinController home = game.WaitFor<HomeWinController>();
+        // The shop shows only its teaser, and promises nothing from the tab bar.
+        Assert.False(home.tabShopOffer.IsLive || home.ShopNewNotif.IsLive, "the shop's tab announces an offer");
         SwapACard(game, home);
         ApprenticeDivision(game);
         ShopAndGuildTeasers(game, home);
@@ -227,6 +229,7 @@ public sealed class TutorialJourneys
             game.Wait(1);
         }
 
+        Assert.True(home.tabShopOffer.IsLive, "the open shop announces its free gift");
         game.Tap(home.ShopButton);
         game.Wait(1);
         Assert.Null(game.Find<FtueSplashController>());
@@ -302,7 +305,7 @@ public sealed class TutorialJourneys
     /// <summary>The division opens with the newcomer in it, scrolled down to them, and closes with its button.</summary>
     private static void ApprenticeDivision(Game game)
     {
-        game.WaitForSpeech("rank you among the apprentices");
+        game.WaitForSpeech("ranks you among the apprentices");
         game.Tap("OK");
         FtueLeaderboardWinController division = game.WaitFor<FtueLeaderboardWinController>();
         string me = App(game).HomeManager.HomePlayerInfoManager.Hash;
@@ -347,14 +350,14 @@ public sealed class TutorialJourneys
             emotes.ToggleWindowButton.SceneObject.IsLive,
             "the emote button waits for the end of the tutorial"
         );
+        // The battle holds while the welcome, the pick and the place wait: a slow reader's clock does not run.
+        TextLabel clock = game.Find<BattleHUDController>()!.TimeLabel;
+        string shown = clock.PlainText;
         if (!again)
         {
             game.ScreenshotBothWays("tutorial-duel-welcome");
-            // The battle holds while the welcome waits: a slow reader's clock does not run.
-            BattleHUDController hud = game.Find<BattleHUDController>()!;
-            string shown = hud.TimeLabel.PlainText;
             game.Wait(20);
-            Assert.Equal(shown, hud.TimeLabel.PlainText);
+            Assert.Equal(shown, clock.PlainText);
         }
         game.Tap("OK");
 
@@ -372,6 +375,8 @@ public sealed class TutorialJourneys
         game.TapCardWhereRefused(squires, game.ScreenPointOf(gOutsideTheBound));
         Assert.NotEmpty(game.RefusalSigns);
         game.ScreenshotBothWays("tutorial-duel-refused");
+        game.Wait(10);
+        Assert.Equal(shown, clock.PlainText);
 
         int units = game.OwnUnits.Count();
         game.Tap(game.ScreenPointOf(gInsideTheBound));

@@ -26,11 +26,12 @@ public sealed class BattleHostTests : IsolatedTest
     }
 
     /// <summary>
-    /// The first duel's second step is the welcome, which waits for the newcomer's OK: until the client takes the next
-    /// step, frames go on but the battle earns nothing and its clock stands still; then it runs.
+    /// The first duel's second step is the welcome, which waits for the newcomer's OK, and the next two wait for them to
+    /// pick the card and place it: until the client takes the step after those, frames go on but the battle earns
+    /// nothing and its clock stands still; then it runs.
     /// </summary>
     [Fact]
-    public void ATutorialsBattleHoldsWhileItsScriptWaitsOnASpeech()
+    public void ATutorialsBattleHoldsWhileItsScriptWaitsOnTheNewcomer()
     {
         mContent.DuelRules.StartingGold = 0;
         var tutorial = mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.HARD)) with
@@ -39,12 +40,19 @@ public sealed class BattleHostTests : IsolatedTest
         };
         var player = Join(Host.Open(tutorial)[0]!);
         PumpUntil(() => player.IsPlaying);
-        player.Send(new BattleClientAdvanceFtueMessage(-1));
-        PumpUntil(player.Has<BattleServerFtuePingMessage>);
+        foreach (string step in new[] { "welcome", "pick", "place" })
+        {
+            player.Received.Clear();
+            player.Send(new BattleClientAdvanceFtueMessage(-1));
+            PumpUntil(player.Has<BattleServerFtuePingMessage>);
 
-        int welcome = player.Latest.Images.Frame;
-        PlayUntil(() => player.Latest.Images.Frame > welcome + Frames.FromMillis(10_000));
-        Assert.All(player.Latest.Players, seat => Assert.True(seat.Gold < 1, $"{seat.Gold} mana earned while held"));
+            int start = player.Latest.Images.Frame;
+            PlayUntil(() => player.Latest.Images.Frame > start + Frames.FromMillis(10_000));
+            Assert.All(
+                player.Latest.Players,
+                seat => Assert.True(seat.Gold < 1, $"{seat.Gold} mana earned while held at the {step}")
+            );
+        }
 
         player.Send(new BattleClientAdvanceFtueMessage(-1));
         PlayUntil(() => player.Latest.Players[0].Gold >= 1);

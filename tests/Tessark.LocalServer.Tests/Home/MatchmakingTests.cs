@@ -261,6 +261,11 @@ public sealed class MatchmakingTests : HomeTest
         var players = fighter.Only<BattleServerSetupInfoMessage>().Players;
         Assert.Equal(second.Player.Hash, players[0].PlayerHash);
         Assert.StartsWith("COMPUTER", players[1].PlayerHash, StringComparison.Ordinal);
+        // Not yet named, the newcomer is "you" in the battle as at home.
+        Assert.Equal(
+            (DefaultNameType.YOU, DefaultNameType.NONE),
+            (players[0].DefaultNameType, players[1].DefaultNameType)
+        );
     }
 
     [Fact]

@@ -14,6 +14,33 @@ internal static class SettingsJson
     /// <summary>Reads a document as plain values; see <see cref="ToPlain"/>.</summary>
     public static object? Parse(string text) => ToPlain(Read<JToken>(text, null));
 
+    /// <summary>
+    /// The members of a damaged document that stand whole before its damage, in their order, as plain values; none
+    /// when the text is not an object.
+    /// </summary>
+    public static List<KeyValuePair<string, object?>> Salvage(string text)
+    {
+        var members = new List<KeyValuePair<string, object?>>();
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+                return members;
+            while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+            {
+                string name = (string)reader.Value!;
+                if (!reader.Read())
+                    break;
+                members.Add(new(name, ToPlain(JToken.ReadFrom(reader))));
+            }
+        }
+        catch (JsonException)
+        {
+            // The damage: what was read before it stands.
+        }
+        return members;
+    }
+
     public static T? Read<T>(string text, JsonSerializerSettings? settings)
     {
         var serializer = Newtonsoft.Json.JsonSerializer.Create(settings);

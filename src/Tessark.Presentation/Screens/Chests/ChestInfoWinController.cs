@@ -163,6 +163,8 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
         ChestOddsBtn.SetActive(mChestOddsButton);
         GuaranteedTitleLabel.Text = Localize(ChestInfoWinLocalization.GUARANTEED);
         CurrenciesTitleLabel.Text = Localize(ChestInfoWinLocalization.CURRENCIES);
+        // The heading names the currencies below it, and stands over nothing for a chest that holds none.
+        CurrenciesTitleLabel.SetActive(CurrencyContainer.IsActive);
     }
 
     /// <summary>Refreshes the video button when the daily videos change.</summary>

@@ -52,15 +52,17 @@ public sealed class GuaranteedRows(
         }
 
         IntRange[] others = summary.GuaranteedNonPremiumCurrencies;
+        // The row of currencies shows only with a currency in it: a chest certain to hold none has no empty row.
         for (int type = 0; type < others.Length; type++)
         {
+            if (others[type].Min == 0)
+                continue;
             currencyContainer.IsActive = true;
-            if (others[type].Min != 0)
-                AddCurrency(
-                    others[type],
-                    Constants.gNonPremiumCurrencyNumberColor,
-                    HomeSharedConstants.gSingleNonPremiumCurrencyAtlasSprite.GetOrDefault(type)
-                );
+            AddCurrency(
+                others[type],
+                Constants.gNonPremiumCurrencyNumberColor,
+                HomeSharedConstants.gSingleNonPremiumCurrencyAtlasSprite.GetOrDefault(type)
+            );
         }
     }
 

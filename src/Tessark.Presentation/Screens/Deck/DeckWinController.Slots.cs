@@ -227,6 +227,8 @@ public sealed partial class DeckWinController
             slot.UpdateUI();
         ShowNumberUnlockedCards();
         ShowAverageCostTier();
+        // An upgrade asks only for this redraw, and brings experience and perhaps a level.
+        ShowPlayerLevelAndXp();
         if (!WinManager.IsControllerActiveSelf(KestroController.HOME_CARD_INFO))
             DeselectSelectedCardSlot(false);
         if (SelectedCard is { } selected)

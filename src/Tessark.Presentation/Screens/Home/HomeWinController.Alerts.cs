@@ -42,9 +42,10 @@ public sealed partial class HomeWinController
 
     private HomeGuildManager Guild => Home.GuildManager;
 
+    /// <summary>A shop that only shows its teaser, below its league or during the training, announces nothing.</summary>
     public void UpdateStoreAlertBadge()
     {
-        if (PlayerInfo.CurrentLeague < Home.HomeStoreRules?.MinLeagueToSeeSales)
+        if (!IsShopAvailable())
             SetActive(false, ShopNewNotif, ShopNewNotifLabel.SceneObject);
         else if (mCurrentWin != HomeWins.SHOP)
         {
@@ -146,7 +147,7 @@ public sealed partial class HomeWinController
 
     public void UpdateShopTabBanner()
     {
-        if (Store.SalePackDefinitions.Count == 0)
+        if (Store.SalePackDefinitions.Count == 0 || !IsShopAvailable())
         {
             SetShopTabBanner(false);
             return;

@@ -80,15 +80,16 @@ public sealed partial class PlayerProfileWinController
         float share = span <= 0 ? 1 : (float)profile.Experience / span;
         ExperienceBarBack.FillAmount = 0.06f + 0.88f * share;
         ExperienceBar.FillAmount = share;
-        string wisp = Util.EmojiToken("wisp");
+        // Experience wears the level's star, not the drop of mana.
+        string star = Util.EmojiToken("star");
         ExperienceText.Text =
             "XP: <size=130%><b>"
             + profile.Experience.ToStringCached()
-            + wisp
+            + star
             + " / "
             + span.ToStringCached()
             + "</b>"
-            + wisp;
+            + star;
     }
 
     private void ShowGuild(GuildInfo? guild)

@@ -134,7 +134,8 @@ public sealed class QuestListItemController : Component
         QuestNameText.Color = isLineLocked || quest.Claimed || IsQuestLocked ? gLockedGrey : Color.White;
         RewardGrayscaler.SetActive(!quest.Claimed);
         RewardGrayscaler.SetGrayscale(quest.Claimed || quest.IsEmpty || isLineLocked || IsQuestLocked);
-        RerollButton.SetActive(quest.CanBeSwitched && !quest.IsEmpty);
+        // A quest may be exchanged only while unfinished: a switch would throw away the reward that it has earned.
+        RerollButton.SetActive(quest.CanBeSwitched && !quest.IsEmpty && !quest.Claimed && quest.Progress < quest.Goal);
         QuestComplete.IsActive = quest.Claimed;
         ClaimRewardLabelText.SetActive(!quest.IsEmpty && !quest.Claimed && quest.Progress >= quest.Goal);
     }

@@ -27,6 +27,7 @@ public sealed class NameCollectorController : BaseWinController
         base.BeginInit(app);
         Input.Submitted.Add(_ => OnNameInputCompleted());
         Input.Changed.Add(Tidy);
+        Input.Changed.Add(_ => ClearError());
         Input.EditEnded.Add(_ => Tidy(Input.Text));
         Input.Deselected.Add(_ => OnDeselectText());
         SubmitBtn?.Clicked.Add(OnNameInputCompleted);
@@ -115,6 +116,13 @@ public sealed class NameCollectorController : BaseWinController
         if (text.StartsWith(' '))
             text = text.TrimStart();
         Input.Text = NameIsValid(text) ? text : text[..Rules.NameMaxCharacters];
+    }
+
+    /// <summary>A refusal answers the name that was sent, and no longer stands once the player types another.</summary>
+    private void ClearError()
+    {
+        if (ErrorText is { Text.Length: > 0 })
+            ErrorText.Text = "";
     }
 
     private void OnNameInputCompleted()

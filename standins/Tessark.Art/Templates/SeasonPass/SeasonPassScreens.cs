@@ -193,7 +193,9 @@ public static partial class SeasonPassScreens
                         Bar(out win.LoopingProgress, Palette.Magic, 36).Width(LOOP_WIDTH - 48),
                         win.LoopingProgressLabel = Number(TextStyles.CAPTION).Outlined()
                     )
-                    .Sized(LOOP_WIDTH - 48, 36),
+                    .Sized(LOOP_WIDTH - 48, 36)
+                    // Shown once the steps are behind the player: before then its count would read "0 / 0".
+                    .Hidden(),
                 win.LoopingClaimButton = GoodButton(out win.LoopingClaimLabel).Hidden()
             )
             .Sized(LOOP_WIDTH, TIMELINE_HEIGHT)

@@ -193,7 +193,8 @@ internal static class SaleButtons
     /// <summary>A veil over the whole slot, with the lock and its level between the timer and the price.</summary>
     private static SceneObject Lock(SaleBtnController slot, float width, float height) =>
         Layers(
-                Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.9f), 16)).Stretched(),
+                // Opaque: the greyed deal beneath would otherwise show its price and count through the lock's words.
+                Picture(Surfaces.Fill(Palette.Ink, 16)).Stretched(),
                 slot.Locked = Column(
                         gap: 6,
                         Icon("lock", 56),

@@ -1,11 +1,20 @@
 namespace Tessark.LocalServer;
 
-// A newcomer's tutorial battle follows the client's script, which tells of each step it takes: while the step is a
-// speech that waits for the player's OK, the battle holds, so that a slow reader does not lose the time meanwhile.
+// A newcomer's tutorial battle follows the client's script, which tells of each step it takes: while the step waits
+// for the player, to read a speech and press OK or to pick and place the card they are shown, the battle holds, so
+// that a slow reader or a first try loses neither time nor castle meanwhile.
 internal sealed partial class Match
 {
     /// <summary>A hold ends by itself after this long, should the client's steps and ours ever differ.</summary>
     private const int MAX_HOLD_MILLIS = 180_000;
+
+    /// <summary>The steps that wait on the player alone; the others wait on the battle, which must run for them.</summary>
+    private static readonly ConditionType[] gWaitsOnPlayer =
+    [
+        ConditionType.DIALOGUE,
+        ConditionType.BATTLE_FORCE_CARD_SELECT,
+        ConditionType.BATTLE_PLACE_CARD_IN_BOUNDARIES,
+    ];
 
     private FtueStep[]? mTutorialSteps;
     private int mTutorialStep;
@@ -26,12 +35,13 @@ internal sealed partial class Match
 
     private bool IsHeldForTutorial()
     {
-        bool isSpeech =
+        bool isWaiting =
             Setup.FtueBattleId > 0
-            && TutorialSteps.ElementAtOrDefault(mTutorialStep)?.MainAction?.Action == ConditionType.DIALOGUE
+            && TutorialSteps.ElementAtOrDefault(mTutorialStep)?.MainAction?.Action is { } action
+            && gWaitsOnPlayer.Contains(action)
             && mHeldFrames < Frames.FromMillis(MAX_HOLD_MILLIS);
-        if (isSpeech)
+        if (isWaiting)
             mHeldFrames++;
-        return isSpeech;
+        return isWaiting;
     }
 }

@@ -7,6 +7,9 @@ public sealed record Seat(string Name, string PlayerHash, IReadOnlyList<DeckCard
     /// <summary>How well the server plays this seat; null for a seat that a client takes.</summary>
     public ComputerSkill? Computer { get; init; }
     public int PlayerLevel { get; init; } = 1;
+
+    /// <summary>A player who has not chosen a name yet, whom their own screen calls by its word for them.</summary>
+    public bool HasDefaultName { get; init; }
     public int Trophies { get; init; }
     public string GuildName { get; init; } = "";
     public string GuildHash { get; init; } = "";

@@ -34,7 +34,7 @@ internal static class Briefing
             Terrain = setup.Map.Terrain,
             FlowMap = battle.Routes.GroundFlow,
             AirFlowMap = battle.Routes.AirFlow,
-            Players = [.. battle.Players.Select(player => Introduce(player, battle.Stars[player.Team]))],
+            Players = [.. battle.Players.Select(player => Introduce(player, battle.Stars[player.Team], seat))],
             EmoteDeck = [.. setup.Seats.SelectMany(player => player.Emotes)],
             CurrentPlayerIndex = seat,
             Frame = state.Frame,
@@ -66,13 +66,16 @@ internal static class Briefing
     private static int[] PotionSlots(Combatant player) =>
         [.. player.Loadout.Potions, .. new int[HomeSharedConstants.MAX_POTIONS - player.Loadout.Potions.Length]];
 
-    private static ClientPlayerInfo Introduce(Combatant player, int stars)
+    /// <param name="viewer">The seat of the client that is told; only its own player is "you" to it.</param>
+    private static ClientPlayerInfo Introduce(Combatant player, int stars, int viewer)
     {
         var seat = player.Loadout.Seat;
         return new()
         {
             TeamId = player.Team,
             Name = seat.Name,
+            DefaultNameType =
+                seat.HasDefaultName && player.Index == viewer ? DefaultNameType.YOU : DefaultNameType.NONE,
             PlayerHash = seat.PlayerHash,
             PlayerLevel = seat.PlayerLevel,
             TrophyCount = seat.Trophies,

@@ -74,6 +74,7 @@ internal sealed class RunningBattles
         return new(player.Record.Name, player.Record.Hash, player.BattleDeck)
         {
             PlayerLevel = player.Record.Level,
+            HasDefaultName = player.Record.HasDefaultName,
             Trophies = player.Record.MedalSum(),
             Emotes = player.Record.EmoteDeck,
             Buffs = player.Buffs,

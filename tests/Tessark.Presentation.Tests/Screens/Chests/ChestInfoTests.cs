@@ -107,6 +107,45 @@ public sealed class ChestInfoTests : ChestScreenTest
         Assert.Equal(100, Player.GetTotalPremiumCurrency());
     }
 
+    /// <summary>The test fails on an error in the log; only a video that brought nothing is one.</summary>
+    [Fact]
+    public void AWatchedVideoIsLoggedAsAnErrorOnlyWhenItBroughtNothing()
+    {
+        Chest chest = Locked(GOLDEN, ChestSlot.VICTORY1);
+        Hold(1, chest);
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { BoolData = true, Chest = chest });
+
+        Info.OnWachingVideoRewardedCallback(chest.Slot, success: true);
+        Log.FailOnUnexpectedErrors();
+
+        Info.OnWachingVideoRewardedCallback(chest.Slot, success: false);
+        Log.Expect("OnWachingVideoRewardedCallback");
+        Assert.Single(Log.Entries, entry => entry.IsError && entry.Contains("OnWachingVideoRewardedCallback"));
+    }
+
+    [Theory]
+    [InlineData(GOLDEN, true)]
+    [InlineData(MYSTERY, false)]
+    public void TheCurrenciesAreHeadedOnlyWhereTheChestHoldsSome(int config, bool held)
+    {
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { IntData = config, IntData2 = Player.CurrentLeague });
+        Assert.Equal((held, held), (Info.CurrencyContainer.IsActive, Info.CurrenciesTitleLabel.SceneObject.IsActive));
+    }
+
+    /// <summary>A video takes an hour off; a chest that unlocks sooner than that offers none.</summary>
+    [Theory]
+    [InlineData(WOODEN, false)]
+    [InlineData(SILVER, false)]
+    [InlineData(GOLDEN, true)]
+    public void OnlyAChestThatTakesHoursOffersAVideoToShortenIt(int config, bool offered)
+    {
+        Chest chest = Locked(config, ChestSlot.VICTORY1);
+        chest.TimeType = ChestUtil.GetChestTimeType(Configs.gChests[config].Chest.UnlockTimeSeconds);
+        Hold(1, chest);
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { BoolData = true, Chest = chest });
+        Assert.Equal(offered, Info.WatchAdBtn.SceneObject.IsActive);
+    }
+
     [Fact]
     public void AWindowThatGoesAwayLeavesNoTapListenersBehind()
     {

@@ -18,7 +18,7 @@ public sealed class WatchAdButtonTests : ChestScreenTest
             player.Chests =
             [
                 Held(GOLDEN, ChestSlot.VICTORY1, ChestTimeType.HOURS3, player),
-                Held(SILVER, ChestSlot.VICTORY2, ChestTimeType.NONE, player),
+                Held(ARCANE, ChestSlot.VICTORY2, ChestTimeType.HOURS8, player),
             ];
         }) => Capture(APP_CHEST_INFO_WIN_HIDE, mInfoHidden.Add);
 
@@ -40,7 +40,7 @@ public sealed class WatchAdButtonTests : ChestScreenTest
         RunUntil(() => Chests.GetChestInSlot(ChestSlot.VICTORY2) is { SpeedUpCount: 1 });
         Drain();
 
-        Assert.True(Chests.GetChestInSlot(ChestSlot.VICTORY2)!.UnlockEndTimeSecs <= Now);
+        Assert.InRange(Chests.GetChestInSlot(ChestSlot.VICTORY2)!.UnlockEndTimeSecs - Now, 7 * HOUR - 5, 7 * HOUR);
         Assert.Equal(1, Chests.GetChestInSlot(ChestSlot.VICTORY1)!.SpeedUpCount);
         Assert.Equal(2, mInfoHidden.Count);
     }

@@ -42,6 +42,24 @@ public sealed class DeckOptionsTests : DeckWindowTest
         Assert.Equal(Text(expected), Deck.InfoDeckButtonLabel.Text);
     }
 
+    [Fact]
+    public void An_upgrade_made_under_the_cards_tab_shows_the_experience_that_it_brought()
+    {
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        Card card = Shown(Deck.DeckGrid.GetAllInChildren<HomeCardSlotController>())
+            .Select(slot => slot.Card!)
+            .First(Cards.CanUpgradeCard);
+        (int level, int experience) = (player.Level, player.Experience);
+
+        App.HomeManager.UpgradeCard(card);
+        Host.Advance(0.5);
+        Drain();
+
+        Assert.True((player.Level, player.Experience) != (level, experience), "the upgrade brings experience");
+        Assert.Equal($"{Text(GenericTermLocalization.XP)}: {player.Experience}", Deck.XP.Text);
+        Assert.Equal(player.Level.ToStringCached(), Deck.PlayerLevel.Text);
+    }
+
     private static void GiveCopiesAndGold(Player player)
     {
         for (int type = 0; type < player.CardLevels.Length; type++)

@@ -280,7 +280,7 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
-    public void Only_a_free_sale_that_can_be_had_now_puts_the_free_banner_over_the_shop_tab()
+    public void Only_a_free_sale_that_can_be_had_now_in_an_open_shop_puts_the_free_banner_over_the_shop_tab()
     {
         ShowHome();
         App.LocalConfig.NewOfferIDs.Clear();
@@ -298,6 +298,10 @@ public sealed class HomeWindowTests : WindowTest
         Assert.NotEqual(Text(HomeWinLocalization.SHOP_TAB_FREE_BANNER), Home.ShopDealLabel.Text);
 
         packages.Add(Package(3, OfferSalePackageType.LEFT_SINGLE_SALE, Sale(1)));
+        Home.UpdateShopTabBanner();
+        Assert.False(Home.tabShopOffer.IsActive, "a shop that shows only its teaser during the training has no gift");
+
+        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = true;
         Home.UpdateShopTabBanner();
         Assert.Equal(
             (true, Text(HomeWinLocalization.SHOP_TAB_FREE_BANNER)),

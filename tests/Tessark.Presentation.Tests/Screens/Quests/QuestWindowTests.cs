@@ -83,7 +83,7 @@ public sealed class QuestWindowTests : WindowTest
     }
 
     [Fact]
-    public void A_claimed_quest_is_greyed_and_a_finished_one_offers_its_claim_once()
+    public void A_claimed_quest_is_greyed_and_a_finished_one_offers_its_claim_once_and_neither_a_reroll()
     {
         QuestWinController win = OpenQuests();
         OpenQuestline(DailyLine.QuestlineId);
@@ -92,6 +92,8 @@ public sealed class QuestWindowTests : WindowTest
         entries[1].Progress = entries[1].Goal;
         entries[2].ToUnlock = 3;
         entries[2].Progress = entries[2].Goal;
+        foreach (ClientQuest entry in entries)
+            entry.CanBeSwitched = true;
         Send(HOME_QUESTS_UPDATED);
         QuestListItemController Row(ClientQuest quest) => win.QuestRows.Single(row => row.Quest == quest);
 
@@ -104,6 +106,12 @@ public sealed class QuestWindowTests : WindowTest
         Assert.True(locked.LockObject.IsActive && !locked.ClaimButton.SceneObject.IsActive);
         Assert.True(Row(entries[1]).ClaimButton.SceneObject.IsActive);
         Assert.Equal("2", Tabs.QuestTabNotifLabel.Text);
+
+        // A switch would throw away the reward that a finished quest has earned.
+        Assert.All(entries, quest => Assert.False(Row(quest).RerollButton.SceneObject.IsActive));
+        entries[1].Progress = entries[1].Goal - 1;
+        Send(HOME_QUESTS_UPDATED);
+        Assert.True(Row(entries[1]).RerollButton.SceneObject.IsActive);
     }
 
     [Theory]

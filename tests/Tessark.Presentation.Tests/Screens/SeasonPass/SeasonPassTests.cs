@@ -47,6 +47,7 @@ public sealed class SeasonPassTests : WindowTest
         Assert.Equal(2, Pass.CurrentStep);
         Assert.Equal("50 / 80", mPass.ToNextLevelProgressLabel.Text);
         Assert.Equal("4", mPass.ToNextLevelNumberLaybull.Text);
+        Assert.False(mPass.LoopingProgressContainer.IsLive, "the endless chest counts nothing before the last step");
 
         Assert.True(StepAt(0).FreeClaimableObject.IsActive);
         Assert.False(StepAt(1).FreeClaimableObject.IsActive);

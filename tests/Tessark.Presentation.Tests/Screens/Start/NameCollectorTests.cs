@@ -24,12 +24,14 @@ public sealed class NameCollectorTests : WindowTest
     }
 
     [Fact]
-    public void An_empty_name_is_refused_in_the_window_and_a_good_one_is_sent_trimmed()
+    public void An_empty_name_is_refused_in_the_window_until_a_name_is_typed_and_a_good_one_is_sent_trimmed()
     {
         Press(Win.SubmitBtn);
         Assert.Equal(Text(ErrorLocalization.MUST_ENTER_NAME), Win.ErrorText!.Text);
 
+        // The refusal answered the empty field, and goes once the player types.
         Host.Type("Adaline ");
+        Assert.False(Win.ErrorText.SceneObject.IsLive && Win.ErrorText.Text.Length > 0, Win.ErrorText.Text);
         Host.PressKeys(Key.ENTER);
         Host.Advance(1);
         Assert.Equal("Adaline", App.HomeManager.HomePlayerInfoManager.Name);
