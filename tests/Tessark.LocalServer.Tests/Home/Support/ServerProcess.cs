@@ -11,7 +11,13 @@ public sealed class ServerProcess : IDisposable
     public ServerProcess(params string[] arguments) => mProcess = Launch(arguments);
 
     /// <summary>The home server's port, once the server says it is listening.</summary>
-    public ushort HomePort => (ushort)new Uri(mProcess.StandardOutput.ReadLine()!.Split(' ')[1]).Port;
+    /// <exception cref="InvalidOperationException">The server ended before it listened; the message holds its errors.</exception>
+    public ushort HomePort =>
+        mProcess.StandardOutput.ReadLine() is { } line
+            ? (ushort)new Uri(line.Split(' ')[1]).Port
+            : throw new InvalidOperationException(
+                $"The server ended before it listened: {mProcess.StandardError.ReadToEnd()}"
+            );
 
     /// <summary>The server's resident memory, in megabytes, as the system counts it.</summary>
     public double ResidentMegabytes
