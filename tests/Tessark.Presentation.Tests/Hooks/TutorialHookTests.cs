@@ -18,18 +18,53 @@ public sealed class TutorialHookTests : WindowTest
         FTUE_OVERRIDE_BATTLE_EVENT,
         FTUE_OVERRIDE_MAP_NAME,
         FTUE_UNLOCK_SIGIL,
+        STARTS_PRESSES,
     ];
+
+    /// <summary>Starts <see cref="Presses"/>, as the content's trigger has it.</summary>
+    private const UICommand STARTS_PRESSES = FTUE_EVENT_WIN_SHOW;
 
     private readonly List<(UICommand Command, UICommandData Data)> mSent = [];
     private readonly CanvasGroup mRootGroup;
 
     public TutorialHookTests()
+        : base(STARTS_PRESSES, Presses())
     {
         Overhear(gListened, mSent);
         mRootGroup = Main.Instance.uiCanvas.GetOrAdd<CanvasGroup>();
     }
 
     private static BaseAppHooks Hooks => App.AppHooks;
+
+    /// <summary>A step that waits for an element's press, then one that waits for a command.</summary>
+    private static FtueConfig Presses()
+    {
+        static FtueStep Step(string uid, ConditionType condition, FtueElementType element = default) =>
+            new()
+            {
+                Uid = uid,
+                MainAction = new()
+                {
+                    Action = condition,
+                    Element = element,
+                    UiCommand = FTUE_UNLOCK_SIGIL,
+                },
+                AdditionalActions = [],
+            };
+        return new()
+        {
+            Id = 77,
+            Name = "Presses",
+            Steps =
+            [
+                Step("press", ConditionType.HOME_FORCE_BUTTON_PRESS, HOME_BATTLE_BUTTON),
+                Step("command", ConditionType.WAIT_FOR_UI_COMMAND),
+                Step("after", ConditionType.WAIT_FOR_DYNAMIC_PROMPT),
+            ],
+            SetupActions = [],
+            PostScriptDynamicBattlePrompts = [],
+        };
+    }
 
     private static HomeFtueManager Tutorial => App.HomeManager.HomeFtueManager;
 
@@ -100,33 +135,10 @@ public sealed class TutorialHookTests : WindowTest
     [Fact]
     public void The_home_tutorial_ends_a_step_at_its_elements_press_and_the_next_at_its_command()
     {
+        // The button is on the screen before the script starts, as a window's are.
         Button button = Element(HOME_BATTLE_BUTTON).Get<Button>()!;
-        FtueStep Step(string uid, ConditionType condition, FtueElementType element = default) =>
-            new()
-            {
-                Uid = uid,
-                MainAction = new()
-                {
-                    Action = condition,
-                    Element = element,
-                    UiCommand = FTUE_UNLOCK_SIGIL,
-                },
-                AdditionalActions = [],
-            };
-        var script = new FtueConfig
-        {
-            Id = 77,
-            Name = "Presses",
-            Steps =
-            [
-                Step("press", ConditionType.HOME_FORCE_BUTTON_PRESS, HOME_BATTLE_BUTTON),
-                Step("command", ConditionType.WAIT_FOR_UI_COMMAND),
-                Step("after", ConditionType.WAIT_FOR_DYNAMIC_PROMPT),
-            ],
-            SetupActions = [],
-            PostScriptDynamicBattlePrompts = [],
-        };
-        Tutorial.Init(script, 0, isInitialInit: false, BaseFtueManager.NO_PROMPT);
+        Host.Step();
+        Send(STARTS_PRESSES);
         Host.Step(3);
         Assert.Equal("press", Tutorial.Step?.Uid);
         Assert.True(IsLocked);

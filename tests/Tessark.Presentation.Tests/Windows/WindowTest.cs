@@ -22,9 +22,37 @@ public abstract class WindowTest : HostedTest
     protected WindowTest()
         : this(onNewPlayer: null) { }
 
+    /// <summary>
+    /// Adds tutorial scripts that the player has not taken to the content, the first of them started by a command, as
+    /// one of the content's triggers starts a script.
+    /// </summary>
+    protected WindowTest(UICommand trigger, params FtueConfig[] scripts)
+        : this(
+            player => player.CompletedFtues = [.. player.CompletedFtues.Except(scripts.Select(script => script.Id))],
+            withContent: content =>
+            {
+                var config = content.Config;
+                config.FtueConfigs = [.. config.FtueConfigs, .. scripts];
+                config.FtueTriggerConfigs =
+                [
+                    .. config.FtueTriggerConfigs ?? [],
+                    new()
+                    {
+                        Trigger = FtueTrigger.UI_COMMAND,
+                        IntData = (int)trigger,
+                        AnalyticsIdentifier = scripts[0].Name,
+                        FtueIds = [scripts[0].Id],
+                        OverrideNewUserConfigs = [],
+                        OlderVersions = [],
+                    },
+                ];
+            }
+        ) { }
+
     /// <param name="onNewPlayer">Changes the player that the server makes for the test.</param>
     /// <param name="relayed">Passes the home link through a <see cref="Relay"/> that shows what the client sent.</param>
-    protected WindowTest(Action<Player>? onNewPlayer, bool relayed = false)
+    /// <param name="withContent">Changes the game content that the server holds and sends the client.</param>
+    protected WindowTest(Action<Player>? onNewPlayer, bool relayed = false, Action<GameContent>? withContent = null)
     {
         Host.FrameSeconds = 0.02;
         Host.Stepping += seconds =>
@@ -34,8 +62,11 @@ public abstract class WindowTest : HostedTest
             mServer?.Pump();
         };
         LocalPlatform.Install();
+        var content = GameContent.Create();
+        withContent?.Invoke(content);
         mOptions = new(Path.Combine(TempFolder, "server"))
         {
+            Content = content,
             HomeTransport = TransportType.BRIDGE,
             ChatTransport = TransportType.BRIDGE,
             Seed = 1,

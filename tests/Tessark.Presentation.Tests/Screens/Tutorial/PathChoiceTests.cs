@@ -7,9 +7,13 @@ public sealed class PathChoiceTests : WindowTest
 {
     private const int NEXT_SCRIPT = 91;
 
+    /// <summary>Starts the choosing script, as the content's trigger has it.</summary>
+    private const UICommand STARTS_CHOOSING = FTUE_EVENT_WIN_SHOW;
+
     private static readonly int[] gPathIds = [71, 72, 404];
 
     public PathChoiceTests()
+        : base(STARTS_CHOOSING, ChoosingThenNext())
     {
         ArtCatalog.Install();
         Configs.gFtuePathConfigs.Clear();
@@ -85,6 +89,28 @@ public sealed class PathChoiceTests : WindowTest
     [Fact]
     public void TheFinalChoiceMarksEveryPathAndMovesTheTutorialToTheScriptThatTheStepNames()
     {
+        Overhear([STARTS_CHOOSING], []);
+        Send(STARTS_CHOOSING);
+        Host.Step(2);
+        HomeFtueManager tutorial = App.HomeManager.HomeFtueManager;
+        Assert.Equal(NEXT_SCRIPT + 1, tutorial.CurrentFtueId);
+
+        Player.FTUEBattleChoice = (byte)PathChoice.ONE;
+        Open();
+        Press(Win.ChooseBtn);
+        Win.PathButtonClick(0);
+        Press(Win.DetailsChooseBtn);
+        Host.Step(2);
+
+        Assert.Equal(
+            (15, NEXT_SCRIPT, false),
+            (Player.FTUEBattleChoice, tutorial.CurrentFtueId, IsUp(KestroController.FTUE_CHOOSE_PATH))
+        );
+    }
+
+    /// <summary>A script whose step goes on to the next one, and the next one.</summary>
+    private static FtueConfig[] ChoosingThenNext()
+    {
         var next = new FtueConfig
         {
             Id = NEXT_SCRIPT,
@@ -120,23 +146,7 @@ public sealed class PathChoiceTests : WindowTest
             SetupActions = [],
             PostScriptDynamicBattlePrompts = [],
         };
-        Configs.gFtueConfigs.AddRange([next, choosing]);
-        HomeFtueManager tutorial = App.HomeManager.HomeFtueManager;
-        tutorial.Init(choosing, 0, isInitialInit: true, fromDynamicPromptIndex: -1);
-        tutorial.QueueNextStep();
-        Host.Step(2);
-
-        Player.FTUEBattleChoice = (byte)PathChoice.ONE;
-        Open();
-        Press(Win.ChooseBtn);
-        Win.PathButtonClick(0);
-        Press(Win.DetailsChooseBtn);
-        Host.Step(2);
-
-        Assert.Equal(
-            (15, NEXT_SCRIPT, false),
-            (Player.FTUEBattleChoice, tutorial.CurrentFtueId, IsUp(KestroController.FTUE_CHOOSE_PATH))
-        );
+        return [choosing, next];
     }
 
     /// <summary>As the battle tab does, which the test's home window does not hold.</summary>
