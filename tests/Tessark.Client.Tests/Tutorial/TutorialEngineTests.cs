@@ -28,11 +28,14 @@ public sealed class TutorialEngineTests : TutorialTest
     public void AStepIndexTravelsToTheServerAsItsLowEightBits()
     {
         Play(Script(1, Say("One")));
+        int saves = Relay.Requests<HomeClientAdvanceFtueMessage>().Count;
 
         Tutorial.SaveCurrent(300);
         Settle();
 
-        Assert.Equal(44, Relay.Requests<HomeClientAdvanceFtueMessage>()[^1].FtueStep);
+        // The first that follows: the server refuses a step that its script lacks, and the client then reports the
+        // place that the server gives it.
+        Assert.Equal(44, Relay.Requests<HomeClientAdvanceFtueMessage>()[saves].FtueStep);
     }
 
     [Fact]
