@@ -94,12 +94,16 @@ public sealed class TcpBenchmark : IBenchmark
             }
         }
 
+        // A connection hands its owner a few messages a turn, so the receiver pumps again at once while a pump
+        // handles any, and rests only when one finds nothing.
         void HandleAll()
         {
             while (rig.MessagesHandled < goal)
             {
+                int handled = rig.MessagesHandled;
                 rig.PumpServer();
-                Thread.Sleep(1);
+                if (rig.MessagesHandled == handled)
+                    Thread.Sleep(1);
             }
         }
     }
