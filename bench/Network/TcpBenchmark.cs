@@ -7,8 +7,9 @@ using static Tessark.Benchmarks.Measure;
 namespace Tessark.Benchmarks;
 
 /// <summary>
-/// Small messages one way over loopback TCP, from <c>SendMessage</c> to the server's handler, beside a bare socket; and
-/// how the cost of a server's frame grows with its idle connections. In both runs the receiver has a thread of its own.
+/// Small messages one way over loopback TCP, from <c>SendMessage</c> to the server's handler, beside a bare socket, on a
+/// quiet machine and on one whose every core is kept busy; what a WebSocket message allocates; and how the cost of a
+/// server's frame grows with its idle connections. In every run the receiver has a thread of its own.
 /// </summary>
 public sealed class TcpBenchmark : IBenchmark
 {
@@ -19,20 +20,32 @@ public sealed class TcpBenchmark : IBenchmark
     // The library has no flow control, so the sender holds back when it is this far ahead.
     private const int MAX_UNHANDLED = 2000;
 
+    // The handler's own message object is most of it: the benchmark's message is not pooled.
+    private const int MAX_BYTES_PER_MESSAGE = 32;
+
     public string Name => "tcp";
 
     public IEnumerable<Comparison> Run()
     {
         var state = Logger.RememberLoggerState();
         Logger.DisableGlobalLogLevel(LogLevel.ALL);
-        Comparison[] rows = [.. CompareThroughput(), CompareIdleCost()];
+        Comparison[] rows =
+        [
+            .. CompareThroughput("tcp", busy: false),
+            .. CompareThroughput("tcp busy", busy: true),
+            CompareWebSocketAllocation(),
+            CompareIdleCost(),
+        ];
         Logger.RestoreLoggerState(state);
         return rows;
     }
 
-    private static Comparison[] CompareThroughput()
+    /// <param name="busy">Keeps as many threads spinning as the machine has cores while it runs, so that the receiver
+    /// lags and the sockets' threads wait for a core, as on a loaded server.</param>
+    private static Comparison[] CompareThroughput(string prefix, bool busy)
     {
         using var rig = new NetworkRig(TransportType.TCP, clients: 1);
+        using var spinners = busy ? new Spinners() : null;
 
         // In turns, so that a busy spell of the machine falls on both. The first round only warms up.
         var rounds = Enumerable.Range(0, 1 + ROUNDS).Select(_ => (Ours: Send(rig), Bare: SendBare())).ToArray()[1..];
@@ -41,15 +54,27 @@ public sealed class TcpBenchmark : IBenchmark
         var (first, last) = (rounds[0].Ours.BytesPerMessage, rounds[^1].Ours.BytesPerMessage);
         return
         [
-            Comparison.AtLeast(0.5, "tcp: 64-byte messages / bare socket", ours, bare, "msg/s"),
+            Comparison.AtLeast(0.5, $"{prefix}: 64-byte messages / bare socket", ours, bare, "msg/s"),
             Comparison.Within(
-                64,
-                "tcp: allocated a message",
+                MAX_BYTES_PER_MESSAGE,
+                $"{prefix}: allocated a message",
                 Median(rounds.Select(round => round.Ours.BytesPerMessage)),
                 "B"
             ),
-            Comparison.AtMost(1.05, "tcp: allocated a message, last / first round", last, first, "B"),
+            Comparison.AtMost(1.05, $"{prefix}: allocated a message, last / first round", last, first, "B"),
         ];
+    }
+
+    private static Comparison CompareWebSocketAllocation()
+    {
+        using var rig = new NetworkRig(TransportType.WEBSOCKETS, clients: 1);
+        var rounds = Enumerable.Range(0, 1 + ROUNDS).Select(_ => Send(rig)).ToArray()[1..];
+        return Comparison.Within(
+            MAX_BYTES_PER_MESSAGE,
+            "websocket: allocated a message",
+            Median(rounds.Select(round => round.BytesPerMessage)),
+            "B"
+        );
     }
 
     private static Round Send(NetworkRig rig)
@@ -69,12 +94,16 @@ public sealed class TcpBenchmark : IBenchmark
             }
         }
 
+        // A connection hands its owner a few messages a turn, so the receiver pumps again at once while a pump
+        // handles any, and rests only when one finds nothing.
         void HandleAll()
         {
             while (rig.MessagesHandled < goal)
             {
+                int handled = rig.MessagesHandled;
                 rig.PumpServer();
-                Thread.Sleep(1);
+                if (rig.MessagesHandled == handled)
+                    Thread.Sleep(1);
             }
         }
     }
@@ -154,6 +183,36 @@ public sealed class TcpBenchmark : IBenchmark
                     return Stopwatch.GetElapsedTime(start).TotalMicroseconds;
                 })
         );
+    }
+
+    /// <summary>Threads that spin on every core until they are disposed.</summary>
+    private sealed class Spinners : IDisposable
+    {
+        private readonly Thread[] mThreads;
+        private volatile bool mIsStopped;
+
+        public Spinners()
+        {
+            mThreads =
+            [
+                .. Enumerable
+                    .Range(0, Environment.ProcessorCount)
+                    .Select(_ => new Thread(Spin) { IsBackground = true }),
+            ];
+            Array.ForEach(mThreads, thread => thread.Start());
+        }
+
+        public void Dispose()
+        {
+            mIsStopped = true;
+            Array.ForEach(mThreads, thread => thread.Join());
+        }
+
+        private void Spin()
+        {
+            while (!mIsStopped)
+                Thread.SpinWait(1000);
+        }
     }
 
     private readonly record struct Round(double MessagesPerSecond, double BytesPerMessage);

@@ -77,7 +77,8 @@ internal sealed class Client : IClient
 
     public void SendMessage(IMessage message)
     {
-        using var scope = new EngineProfileScope("Send: " + message.Name);
+        // The name goes in as the detail, since joining it to the label would make a string at every send.
+        using var scope = new EngineProfileScope("Send", message.Name);
         Connection.SendMessage(message);
     }
 

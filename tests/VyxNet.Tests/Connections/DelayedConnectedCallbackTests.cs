@@ -23,6 +23,20 @@ public sealed class DelayedConnectedCallbackTests : ConnectionTest
     }
 
     [Fact]
+    public void LookingForADueCallbackAllocatesNothing()
+    {
+        Link.Connect();
+        ClientSide.DelayedConnectedCallback(60_000, () => mRan.Add("later"));
+        ClientSide.Pump(forcePump: true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int pump = 0; pump < 100; pump++)
+            ClientSide.Pump(forcePump: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(mRan);
+    }
+
+    [Fact]
     public void ACallbackMayAddOthersAndOnlyThoseDueAtOnceRunInTheSamePump()
     {
         Link.Connect();

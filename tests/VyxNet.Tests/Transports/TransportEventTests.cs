@@ -80,4 +80,29 @@ public sealed class TransportEventTests : IsolatedTest
 
     private static (TransportEventType, long, string, int, int, int) Shape(TransportEvent e) =>
         (e.EventType, e.TimeStampOriginated, e.DebugMessageName, e.Index, e.NumBytes, e.ByteArray.Length);
+
+    [Fact]
+    public void ABacklogOfMessagesReleasedOnAnotherThreadIsReusedWithoutAllocating()
+    {
+        // More than the shared pool keeps for a thread, as when a lagging reader holds many messages at once.
+        const int BACKLOG = 5000;
+        byte[] payload = new byte[64];
+        TransportEvent[] Receive() =>
+            [.. Enumerable.Range(0, BACKLOG).Select(_ => TransportEvent.CreatePooledGotMessageEvent(1, null, payload))];
+        void ReleaseElsewhere(TransportEvent[] events) =>
+            Task
+                .Factory.StartNew(() => Array.ForEach(events, e => e.Release()), TaskCreationOptions.LongRunning)
+                .Wait();
+
+        ReleaseElsewhere(Receive());
+        var held = new TransportEvent[BACKLOG];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < BACKLOG; i++)
+            held[i] = TransportEvent.CreatePooledGotMessageEvent(2, null, payload);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(held, e => Assert.Equal((2L, 64), (e.TimeStampOriginated, e.NumBytes)));
+        ReleaseElsewhere(held);
+
+        Assert.Equal(0, allocated);
+    }
 }

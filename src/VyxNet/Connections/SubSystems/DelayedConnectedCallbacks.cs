@@ -24,13 +24,17 @@ internal sealed partial class Connection
         {
             if (mDelayedConnectedCallbackEntryList.Count == 0)
                 return null;
+            // A loop rather than a search with a lambda, whose captured clock would be allocated at every pump.
             var now = Now;
-            var index = mDelayedConnectedCallbackEntryList.FindIndex(entry => entry.Timestamp <= now);
-            if (index < 0)
-                return null;
-            var due = mDelayedConnectedCallbackEntryList[index];
-            mDelayedConnectedCallbackEntryList.RemoveAt(index);
-            return due;
+            for (int index = 0; index < mDelayedConnectedCallbackEntryList.Count; index++)
+            {
+                var due = mDelayedConnectedCallbackEntryList[index];
+                if (due.Timestamp > now)
+                    continue;
+                mDelayedConnectedCallbackEntryList.RemoveAt(index);
+                return due;
+            }
+            return null;
         }
     }
 
