@@ -131,6 +131,55 @@ public sealed class BattleHostTests : IsolatedTest
         Assert.False(other.Has<BattleServerFtuePingMessage>());
     }
 
+    /// <summary>
+    /// The answers to a pump's pings go out before its frame, so those between two frames are what one pump handled.
+    /// </summary>
+    [Fact]
+    public void AClientThatSendsWithoutPauseIsHandedOnAFewMessagesAPump()
+    {
+        const int PINGS = 200;
+        var player = Join(Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!);
+        PumpUntil(() => player.IsPlaying);
+        for (int ping = 0; ping < PINGS; ping++)
+            player.Send(new BattleClientPingMessage(PingMessageType.REQUEST, ping, 0, 0, 0));
+        player.Arrivals.Clear();
+
+        RealTime.PumpUntil(
+            () => Answers(player).Count() == PINGS,
+            () =>
+            {
+                Clock.Advance(Frames.WHOLE_MILLIS_EACH + 1);
+                Host.Pump();
+                player.Pump();
+            },
+            "every ping's answer"
+        );
+
+        int[] handedOn =
+        [
+            .. player
+                .Arrivals.Aggregate(
+                    new List<int> { 0 },
+                    (runs, message) =>
+                    {
+                        if (message is BattleServerPingMessage { PingMessageType: PingMessageType.RESPONSE })
+                            runs[^1]++;
+                        else if (message is BattleServerSimDeltasMessage && runs[^1] > 0)
+                            runs.Add(0);
+                        return runs;
+                    }
+                )
+                .Where(run => run > 0),
+        ];
+        Assert.True(handedOn.Max() <= 32, $"Pings handled in one pump: {string.Join(", ", handedOn)}");
+        Assert.Equal(Enumerable.Range(0, PINGS), Answers(player).Select(pong => pong.PingId));
+
+        static IEnumerable<BattleServerPingMessage> Answers(BattleGuest guest) =>
+            guest
+                .Arrivals.OfType<BattleServerPingMessage>()
+                .Where(ping => ping.PingMessageType == PingMessageType.RESPONSE);
+    }
+
     [Theory]
     [MemberData(nameof(Transports))]
     public void GarbageAndWrongSessionsAreRefusedAndTheOthersPlayOn(UdpType transport)
