@@ -132,27 +132,28 @@ public sealed class BattleHostTests : IsolatedTest
     }
 
     /// <summary>
-    /// The answers to a pump's pings go out before its frame, so those between two frames are what one pump handled.
+    /// The answers to a pump's refused emotes go out before its frame, so those between two frames are what one pump
+    /// handled.
     /// </summary>
     [Fact]
     public void AClientThatSendsWithoutPauseIsHandedOnAFewMessagesAPump()
     {
-        const int PINGS = 200;
+        const int EMOTES = 200;
         var player = Join(Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!);
         PumpUntil(() => player.IsPlaying);
-        for (int ping = 0; ping < PINGS; ping++)
-            player.Send(new BattleClientPingMessage(PingMessageType.REQUEST, ping, 0, 0, 0));
+        for (int emote = 0; emote < EMOTES; emote++)
+            player.Send(new BattleClientEmoteMessage { EmoteId = -1 });
         player.Arrivals.Clear();
 
         RealTime.PumpUntil(
-            () => Answers(player).Count() == PINGS,
+            () => player.Arrivals.OfType<BattleServerEmoteMessage>().Count() == EMOTES,
             () =>
             {
                 Clock.Advance(Frames.WHOLE_MILLIS_EACH + 1);
                 Host.Pump();
                 player.Pump();
             },
-            "every ping's answer"
+            "every emote's answer"
         );
 
         int[] handedOn =
@@ -162,7 +163,7 @@ public sealed class BattleHostTests : IsolatedTest
                     new List<int> { 0 },
                     (runs, message) =>
                     {
-                        if (message is BattleServerPingMessage { PingMessageType: PingMessageType.RESPONSE })
+                        if (message is BattleServerEmoteMessage)
                             runs[^1]++;
                         else if (message is BattleServerSimDeltasMessage && runs[^1] > 0)
                             runs.Add(0);
@@ -171,13 +172,40 @@ public sealed class BattleHostTests : IsolatedTest
                 )
                 .Where(run => run > 0),
         ];
-        Assert.True(handedOn.Max() <= 32, $"Pings handled in one pump: {string.Join(", ", handedOn)}");
-        Assert.Equal(Enumerable.Range(0, PINGS), Answers(player).Select(pong => pong.PingId));
+        Assert.True(handedOn.Max() <= 32, $"Emotes handled in one pump: {string.Join(", ", handedOn)}");
+    }
 
-        static IEnumerable<BattleServerPingMessage> Answers(BattleGuest guest) =>
-            guest
-                .Arrivals.OfType<BattleServerPingMessage>()
-                .Where(ping => ping.PingMessageType == PingMessageType.RESPONSE);
+    /// <summary>
+    /// Each answer may carry as much as the ping asks for, so a client that pings without pause and reads nothing
+    /// would pile them up; past a few more than the game sends, a ping goes unanswered until time passes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Transports))]
+    public void PingsPastALinksAllowanceGoUnansweredUntilTimePasses(UdpType transport)
+    {
+        var player = Join(
+            Listen(transport).Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!
+        );
+        int Answered() =>
+            player
+                .Received.OfType<BattleServerPingMessage>()
+                .Count(ping => ping.PingMessageType == PingMessageType.RESPONSE);
+        void Ping(int count)
+        {
+            for (int ping = 0; ping < count; ping++)
+                player.Send(new BattleClientPingMessage(PingMessageType.REQUEST, ping, 0, 0, 1024));
+            // An emote after the pings is answered after them.
+            player.Received.Clear();
+            player.Send(new BattleClientEmoteMessage { EmoteId = -1 });
+            PumpUntil(player.Has<BattleServerEmoteMessage>);
+        }
+
+        PumpUntil(() => player.IsPlaying);
+        Ping(20);
+        Assert.Equal(8, Answered());
+        Clock.Advance(TimeSpan.FromMilliseconds(250));
+        Ping(2);
+        Assert.Equal(1, Answered());
     }
 
     [Theory]
