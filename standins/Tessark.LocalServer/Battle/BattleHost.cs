@@ -144,7 +144,7 @@ public sealed class BattleHost : IDisposable
     {
         if (ping.ResponseCargoSize > GameLink.Battle.MaxDownBytes / 2)
             Refuse(link, "The ping asks for too much cargo.");
-        else if (ping.PingMessageType == PingMessageType.REQUEST)
+        else if (ping.PingMessageType == PingMessageType.REQUEST && link.Pings.TryTake())
             link.Send(
                 new BattleServerPingMessage(
                     PingMessageType.RESPONSE,

@@ -127,7 +127,10 @@ internal sealed class ChatHost : IDisposable
                 LogIn(session, login.AuthenticationKey);
                 break;
             case ChatMessageEnum.CHAT_CLIENT_CHAT_LIST_REQUEST when IsMember(session):
-                session.Send(new ChatServerChatResponse { Messages = [.. Chats.SpokenIn(session.GuildHash!)] });
+                if (IsFlooding(session, session.Lists))
+                    session.Send(new ChatServerErrorMessage(CHAT_MUTED));
+                else
+                    session.Send(new ChatServerChatResponse { Messages = [.. Chats.SpokenIn(session.GuildHash!)] });
                 break;
             case ChatMessageEnum.CHAT_CLIENT_CHAT_SEND_TEXT_REQUEST
                 when Untrusted.Decode<ChatClientChatRequest>(body) is { } line:
@@ -168,7 +171,7 @@ internal sealed class ChatHost : IDisposable
             session.Send(new ChatServerErrorMessage(CHAT_INVALID_AUTHENTICATION));
             return;
         }
-        if (IsFlooding(session))
+        if (IsFlooding(session, session.Lines))
         {
             session.Send(new ChatServerErrorMessage(CHAT_MUTED));
             return;
@@ -185,12 +188,15 @@ internal sealed class ChatHost : IDisposable
             Chats.Speak(session.GuildHash!, entry);
     }
 
-    private static bool IsFlooding(ChatSession session)
+    private static bool IsFlooding(ChatSession session, RateLimit allowance)
     {
         bool wasMuted = session.IsMuted;
-        session.IsMuted = !session.Lines.TryTake();
+        session.IsMuted = !allowance.TryTake();
         if (session.IsMuted && !wasMuted)
-            ChatLog.Instance.LogWarning("Lines refused", Logger.A(Logger.KeyType.REASON, "A member speaks too fast."));
+            ChatLog.Instance.LogWarning(
+                "Chat requests refused",
+                Logger.A(Logger.KeyType.REASON, "A member speaks or asks for the history too fast.")
+            );
         return session.IsMuted;
     }
 

@@ -15,7 +15,13 @@ internal sealed class ChatSession(IConnection connection)
     /// </summary>
     public RateLimit Lines { get; } = new(burst: 10, TimeSpan.FromSeconds(1));
 
-    /// <summary>Whether the last line was refused, so that a flood is logged once and not line by line.</summary>
+    /// <summary>
+    /// Asks for the history, each answered with the guild's last hundred lines. The login's answer carries them, so a
+    /// client asks again only now and then.
+    /// </summary>
+    public RateLimit Lists { get; } = new(burst: 3, TimeSpan.FromSeconds(5));
+
+    /// <summary>Whether the last line or ask was refused, so that a flood is logged once and not line by line.</summary>
     public bool IsMuted { get; set; }
 
     public void LogIn(string playerHash, string guildHash) => (PlayerHash, GuildHash) = (playerHash, guildHash);

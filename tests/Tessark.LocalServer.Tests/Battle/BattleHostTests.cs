@@ -131,6 +131,83 @@ public sealed class BattleHostTests : IsolatedTest
         Assert.False(other.Has<BattleServerFtuePingMessage>());
     }
 
+    /// <summary>
+    /// The answers to a pump's refused emotes go out before its frame, so those between two frames are what one pump
+    /// handled.
+    /// </summary>
+    [Fact]
+    public void AClientThatSendsWithoutPauseIsHandedOnAFewMessagesAPump()
+    {
+        const int EMOTES = 200;
+        var player = Join(Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!);
+        PumpUntil(() => player.IsPlaying);
+        for (int emote = 0; emote < EMOTES; emote++)
+            player.Send(new BattleClientEmoteMessage { EmoteId = -1 });
+        player.Arrivals.Clear();
+
+        RealTime.PumpUntil(
+            () => player.Arrivals.OfType<BattleServerEmoteMessage>().Count() == EMOTES,
+            () =>
+            {
+                Clock.Advance(Frames.WHOLE_MILLIS_EACH + 1);
+                Host.Pump();
+                player.Pump();
+            },
+            "every emote's answer"
+        );
+
+        int[] handedOn =
+        [
+            .. player
+                .Arrivals.Aggregate(
+                    new List<int> { 0 },
+                    (runs, message) =>
+                    {
+                        if (message is BattleServerEmoteMessage)
+                            runs[^1]++;
+                        else if (message is BattleServerSimDeltasMessage && runs[^1] > 0)
+                            runs.Add(0);
+                        return runs;
+                    }
+                )
+                .Where(run => run > 0),
+        ];
+        Assert.True(handedOn.Max() <= 32, $"Emotes handled in one pump: {string.Join(", ", handedOn)}");
+    }
+
+    /// <summary>
+    /// Each answer may carry as much as the ping asks for, so a client that pings without pause and reads nothing
+    /// would pile them up; past a few more than the game sends, a ping goes unanswered until time passes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Transports))]
+    public void PingsPastALinksAllowanceGoUnansweredUntilTimePasses(UdpType transport)
+    {
+        var player = Join(
+            Listen(transport).Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!
+        );
+        int Answered() =>
+            player
+                .Received.OfType<BattleServerPingMessage>()
+                .Count(ping => ping.PingMessageType == PingMessageType.RESPONSE);
+        void Ping(int count)
+        {
+            for (int ping = 0; ping < count; ping++)
+                player.Send(new BattleClientPingMessage(PingMessageType.REQUEST, ping, 0, 0, 1024));
+            // An emote after the pings is answered after them.
+            player.Received.Clear();
+            player.Send(new BattleClientEmoteMessage { EmoteId = -1 });
+            PumpUntil(player.Has<BattleServerEmoteMessage>);
+        }
+
+        PumpUntil(() => player.IsPlaying);
+        Ping(20);
+        Assert.Equal(8, Answered());
+        Clock.Advance(TimeSpan.FromMilliseconds(250));
+        Ping(2);
+        Assert.Equal(1, Answered());
+    }
+
     [Theory]
     [MemberData(nameof(Transports))]
     public void GarbageAndWrongSessionsAreRefusedAndTheOthersPlayOn(UdpType transport)

@@ -119,6 +119,24 @@ public sealed class ChatServerTests : ChatTest
     }
 
     [Fact]
+    public void AMemberWhoAsksForTheHistoryOverAndOverIsRefusedUntilTimePasses()
+    {
+        var chat = Listen(Player());
+        for (int ask = 0; ask < 10; ask++)
+            chat.Send(new ChatClientChatListRequest());
+        PumpUntil(() => chat.Received.Count >= 10);
+
+        Assert.Equal(3, chat.Received.OfType<ChatServerChatResponse>().Count());
+        Assert.Equal(
+            Enumerable.Repeat(CHAT_MUTED, 7),
+            chat.Received.OfType<ChatServerErrorMessage>().Select(error => error.GeneralErrorCode)
+        );
+        chat.Received.Clear();
+        Clock.Advance(TimeSpan.FromSeconds(5));
+        Assert.NotNull(chat.History());
+    }
+
+    [Fact]
     public void AnOwnedEmoteIsShownToTheGuild()
     {
         int emote = Content.Config.Emotes[0].Id;

@@ -150,4 +150,32 @@ public sealed class FriendTests : HomeTest
             invited.Verdict(new HomeClientFriendMatchResponse(asked.FriendHash) { AcceptMatch = true })
         );
     }
+
+    [Fact]
+    public void AnInvitationTakenUpAfterTheFriendshipEndedHasExpiredAndTheAskerHearsItIsOff()
+    {
+        var (inviter, invited) = (Join(player => Array.Fill(player.UnlockedFeatures, true)), Join());
+        invited.Send(new HomeClientSendFriendRequestMessage(inviter.Player.Hash, isFriendCode: false));
+        inviter.Ask<HomeServerProcessFriendRequestResponse>(
+            new HomeClientProcessFriendRequestMessage(invited.Player.Hash, accept: true)
+        );
+        inviter.Send(
+            new HomeClientMatchmakingRequestMessage
+            {
+                BattleEventId = SampleBattles.TEAM_DUEL,
+                TeammateHashes = [invited.Player.Hash],
+                ChallengeId = -1,
+            }
+        );
+        var asked = invited.Take<HomeServerFriendMatchRequested>();
+        inviter.Ask<HomeServerRemoveFriendResponse>(new HomeClientRemoveFriendMessage(invited.Player.Hash));
+
+        Assert.Equal(
+            HOME_FRIENDS_MATCH_FRIEND_INVITE_EXPIRED,
+            invited.Verdict(new HomeClientFriendMatchResponse(asked.FriendHash) { AcceptMatch = true })
+        );
+        Assert.Equal(HOME_FRIENDS_MATCH_CANCELLED, inviter.Take<HomeServerFriendMatchResponse>().GeneralErrorCode);
+        Assert.Empty(inviter.Received.OfType<HomeServerMatchmakingResponseMessage>());
+        Assert.Empty(invited.Received.OfType<HomeServerMatchmakingResponseMessage>());
+    }
 }

@@ -104,6 +104,7 @@ public sealed class SessionTests : HomeTest
         [
             (() => Connect(), config, 4, TimeSpan.FromSeconds(2)),
             (() => Join(), new HomeClientLeaderboardRequest(), 20, TimeSpan.FromMilliseconds(100)),
+            (() => Join(), new HomeClientGuildChatListRequest(), 20, TimeSpan.FromMilliseconds(100)),
         ];
 
         foreach (var (guestOf, request, burst, interval) in costly)

@@ -2,6 +2,17 @@ namespace Tessark.Client;
 
 public sealed partial class HomeManager
 {
+    // The download holds up the frame that asks for it, and the link comes from the server: a replay is far smaller
+    // than this and arrives far sooner, while a link that sends without end or never answers fails within the bounds.
+    private const int MAX_REPLAY_BYTES = 32 * 1024 * 1024;
+    private static readonly TimeSpan gReplayPatience = TimeSpan.FromSeconds(5);
+
+    private static readonly HttpClient gReplayClient = new()
+    {
+        MaxResponseContentBufferSize = MAX_REPLAY_BYTES,
+        Timeout = gReplayPatience,
+    };
+
     private ReplayData? mReplayData;
 
     private ReplayData LoadedReplay => mReplayData ?? throw new InvalidOperationException("No replay is loaded.");
@@ -45,7 +56,10 @@ public sealed partial class HomeManager
         }
     }
 
-    /// <summary>Blocks until the transfer ends. Null when it fails, or when the link is not an HTTP address.</summary>
+    /// <summary>
+    /// Blocks until the transfer ends, for a few seconds at most. Null when it fails, takes too long or would be
+    /// larger than any replay, or when the link is not an HTTP address.
+    /// </summary>
     public byte[]? DownloadReplay(string? link)
     {
         if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? address) || address.Scheme is not ("http" or "https"))
@@ -53,7 +67,7 @@ public sealed partial class HomeManager
 
         try
         {
-            return gWebClient.GetByteArrayAsync(address).GetAwaiter().GetResult();
+            return gReplayClient.GetByteArrayAsync(address).GetAwaiter().GetResult();
         }
         catch (Exception exception) when (exception is HttpRequestException or IOException or TaskCanceledException)
         {

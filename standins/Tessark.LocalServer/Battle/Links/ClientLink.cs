@@ -6,6 +6,13 @@ internal abstract class ClientLink
     /// <summary>The seat that it has proved its right to.</summary>
     public Attendee? Attendee { get; set; }
 
+    /// <summary>
+    /// The pings that it is answered, each with as much cargo as it asks for: a client pings once every few seconds,
+    /// and one that pings without pause and reads nothing would otherwise pile the answers up. Those past it go
+    /// unanswered, as they would from a busy server.
+    /// </summary>
+    public RateLimit Pings { get; } = new(burst: 8, TimeSpan.FromMilliseconds(250));
+
     /// <summary>Once set, what the client still sends is dropped.</summary>
     public bool IsClosed { get; private set; }
 

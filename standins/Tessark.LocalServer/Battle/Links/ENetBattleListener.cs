@@ -9,11 +9,18 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
     private const int MAX_PEERS = 256;
     private const byte CHANNEL = 1;
 
+    // The messages of one link that a pump hands on. ENet hands out the peers' packets in turn, so once one link has
+    // had its share, every other has had as many chances; the rest wait in ENet for the next pump, and a peer that
+    // sends without pause cannot keep the battles and the other servers waiting.
+    private const int MESSAGES_A_TURN = 32;
+
     private readonly ENetHost mHost = ENetHost.CreateServer(endPoint, MAX_PEERS);
     private readonly Dictionary<ENetPeer, Link> mLinks = [];
 
     public void Receive()
     {
+        foreach (var each in mLinks.Values)
+            each.Handled = 0;
         while (mHost.Service(out var arrived))
         {
             if (arrived.Type == ENetEventType.CONNECT)
@@ -21,7 +28,11 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
             else if (arrived.Type == ENetEventType.DISCONNECT && mLinks.Remove(arrived.Peer, out var lost))
                 lost.MarkLost();
             else if (arrived.Type == ENetEventType.RECEIVE && mLinks.TryGetValue(arrived.Peer, out var link))
+            {
                 Unpack(link, arrived.Payload.Span);
+                if (++link.Handled == MESSAGES_A_TURN)
+                    return;
+            }
         }
     }
 
@@ -44,6 +55,9 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
 
     private sealed class Link(ENetPeer peer) : ClientLink
     {
+        /// <summary>The messages handed on in this pump.</summary>
+        public int Handled { get; set; }
+
         // Everything is sent reliably: loopback loses nothing, but ENet would throttle unreliable packets to a busy
         // client.
         protected override void Transmit(BattleMessage message, byte[] body)

@@ -23,14 +23,11 @@ internal sealed class FriendMatches
     public void Ask(PlayerContext inviter, ClientBattleEventConfig battleEvent, string teammate, bool fromGuild)
     {
         string me = inviter.Record.Hash;
-        bool knows = fromGuild
-            ? mRealm.Guilds.GuildOf(me) is { } guild && guild.Find(teammate) is { IsComputer: false }
-            : mRealm.Friends.AreFriends(me, teammate);
-        Refusal.Unless(knows && teammate != me, HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH);
+        Refusal.Unless(Know(me, teammate, fromGuild) && teammate != me, HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH);
         Refusal.Unless(mRealm.IsOnline(teammate), HOME_FRIENDS_MATCH_FRIEND_OFFLINE);
         Refusal.Unless(!mPending.ContainsKey(teammate), HOME_FRIENDS_MATCH_FRIEND_BUSY);
         Withdraw(me);
-        mPending[teammate] = new(me, battleEvent);
+        mPending[teammate] = new(me, battleEvent, fromGuild);
         var deck = inviter.BattleDeck;
         mRealm.Send(
             teammate,
@@ -50,13 +47,25 @@ internal sealed class FriendMatches
         );
     }
 
-    /// <summary>An answer for an invitation that was withdrawn or never made changes nothing.</summary>
+    /// <summary>
+    /// An answer for an invitation that was withdrawn or never made changes nothing. The two must still know each
+    /// other as they did when it was made: one taken up after the friendship ended or either left the guild has
+    /// expired, and the inviter hears that it is off.
+    /// </summary>
     public void Answer(PlayerContext invited, HomeClientFriendMatchResponse response)
     {
         string me = invited.Record.Hash;
         if (!mPending.TryGetValue(me, out var invitation) || invitation.Inviter != response.FriendHash)
             throw new Refusal(HOME_FRIENDS_MATCH_FRIEND_INVITE_EXPIRED);
         mPending.Remove(me);
+        if (response.AcceptMatch && !Know(invitation.Inviter, me, invitation.FromGuild))
+        {
+            mRealm.Send(
+                invitation.Inviter,
+                new HomeServerFriendMatchResponse { FriendHash = me, GeneralErrorCode = HOME_FRIENDS_MATCH_CANCELLED }
+            );
+            throw new Refusal(HOME_FRIENDS_MATCH_FRIEND_INVITE_EXPIRED);
+        }
         mRealm.Send(
             invitation.Inviter,
             new HomeServerFriendMatchResponse
@@ -87,5 +96,11 @@ internal sealed class FriendMatches
         }
     }
 
-    private sealed record Invitation(string Inviter, ClientBattleEventConfig Event);
+    /// <summary>Whether the two are friends, or players of one guild when the guild is how they meet.</summary>
+    private bool Know(string me, string teammate, bool fromGuild) =>
+        fromGuild
+            ? mRealm.Guilds.GuildOf(me) is { } guild && guild.Find(teammate) is { IsComputer: false }
+            : mRealm.Friends.AreFriends(me, teammate);
+
+    private sealed record Invitation(string Inviter, ClientBattleEventConfig Event, bool FromGuild);
 }

@@ -19,6 +19,7 @@ internal sealed class RequestTable(Realm realm)
         [new HomeClientFriendListRequestMessage().Id] = session => session.Lookups,
         [new HomeClientRefreshFriendListRequest().Id] = session => session.Lookups,
         [new HomeClientBattleHistoryRequestMessage().Id] = session => session.Lookups,
+        [new HomeClientGuildChatListRequest().Id] = session => session.Lookups,
     };
 
     private readonly Dictionary<uint, Action<Session, byte[]>> mHandlers = [];

@@ -15,6 +15,9 @@ internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
 
     /// <summary>Everything but the frames.</summary>
     public List<BattleMessage> Received { get; } = [];
+
+    /// <summary>Every message as it came, frames too.</summary>
+    public List<BattleMessage> Arrivals { get; } = [];
     public Picture Latest { get; private set; } = null!;
     public int LatestBase { get; private set; }
     public bool Acknowledges { get; set; } = true;
@@ -36,6 +39,7 @@ internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
             message.Sync(
                 new BinaryReader { Reader = new(new Buffer(arrived.Body, arrived.Body.Length, arrived.Body.Length)) }
             );
+            Arrivals.Add(message);
             if (message is not BattleServerSimDeltasMessage)
                 Received.Add(message);
             Handle(message);
