@@ -11,8 +11,8 @@ public sealed partial class HomeManager
     private NewSeasonNotificationData? mPendingNewSeason;
     private HomeServerPurchaseResponseMessage? mPendingPurchaseResponse;
 
-    // The receipt of the kept purchase answer, if it answered one.
-    private SentReceipt? mPendingPurchaseReceipt;
+    // What was sent for the kept purchase answer, if it was sent on this link.
+    private SentPurchase? mPendingPurchaseSent;
     private DonationNotification[]? mInitialLoadPendingDonations;
     private ClientRewardItemList[]? mPendingAutomaticRewards;
     private int mPendingStepUpSalePopupRefreshSalePackId;

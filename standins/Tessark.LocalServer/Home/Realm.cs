@@ -46,6 +46,17 @@ internal sealed class Realm(ServerOptions options, Journal journal, AccountStore
         session.PlayerHash = null;
         mOnline.Remove(hash);
         LoggedOut?.Invoke(hash);
+
+        // A client that leaves has had every answer sent before it left; only a server that ends first keeps them.
+        if (accounts.Find(hash) is { UnheardPurchases.Length: > 0 })
+            Change(
+                hash,
+                player =>
+                {
+                    player.Account.UnheardPurchases = [];
+                    return null;
+                }
+            );
     }
 
     public bool IsOnline(string hash) => mOnline.ContainsKey(hash);

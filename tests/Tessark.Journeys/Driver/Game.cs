@@ -95,6 +95,51 @@ public sealed partial class Game : IsolatedTest
         mServer = null;
     }
 
+    /// <summary>
+    /// With the server stopped, has it take one request of this player and end before its answer can go out, as a
+    /// server killed at that moment does: the change is saved, and the game hears nothing of it. The server stays down.
+    /// </summary>
+    public void LetServerTakeAndDie<TAnswer>(HomeClientMessage request)
+        where TAnswer : HomeServerMessage, new()
+    {
+        Assert.Null(mServer);
+        string token = App.PlatformServices.GetAuthToken() ?? throw new InvalidOperationException("No account.");
+        var server = new GameServer(mServerOptions);
+        HashSet<uint> heard = [];
+        IClient? home = null;
+        home = Guildmate.Connect(
+            GameLink.Home,
+            mServerOptions.HomeTransport,
+            mServerOptions.HomePort,
+            (id, _) => heard.Add(id),
+            onOpen: () => Guildmate.LogIn(home!, token)
+        );
+        try
+        {
+            Hear<HomeServerLoginResponseMessage>();
+            home.Connection.SendMessage(request);
+            Hear<TAnswer>();
+        }
+        finally
+        {
+            // The server goes first, so that it never learns that the other end has left.
+            server.Dispose();
+            home.Dispose();
+        }
+
+        void Hear<T>()
+            where T : HomeServerMessage, new() =>
+            RealTime.PumpUntil(
+                () => heard.Contains(new T().Id),
+                () =>
+                {
+                    Guildmate.Pump(home);
+                    server.Pump();
+                },
+                typeof(T).Name
+            );
+    }
+
     /// <summary>Stops the chat server alone, or starts it again; the home server and the chats' history stay.</summary>
     public bool IsChatServerDown
     {

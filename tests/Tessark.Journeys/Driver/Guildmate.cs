@@ -198,10 +198,10 @@ public sealed class Guildmate : IDisposable
         mPosted.Insert(0, entry);
     }
 
-    /// <summary>Logs in as a new guest, as a game does on its first start.</summary>
-    internal static void LogIn(IClient home)
+    /// <summary>Logs in as a new guest, as a game does on its first start, or as the guest whose token is given.</summary>
+    internal static void LogIn(IClient home, string? token = null)
     {
-        string token = GuestToken.Create();
+        token ??= GuestToken.Create();
         home.Connection.SendMessage(
             new HomeClientLoginRequestMessage
             {

@@ -272,6 +272,46 @@ public sealed class StoreJourneys
         Assert.InRange(Gems(game), gems - 20, gems);
     }
 
+    /// <summary>
+    /// The server takes a chest bought with gems and dies before its answer goes out; back at home after the restart,
+    /// the player sees the chest opened, charged once.
+    /// </summary>
+    [Fact]
+    public void AChestWhoseAnswerDiedWithTheServerIsOpenedAfterTheRestart()
+    {
+        using var game = Game.StartAtHome(gRich);
+        StoreWinController shop = OpenShop(game);
+        int gems = Gems(game);
+        TapTab(game, shop, StoreTab.DAILY_DEALS);
+        SaleBtnController slot = Slot(game, new(DAILY_DEALS_PACKAGE, 2));
+        ClientSaleDefinition chest = slot.SaleDefinition!;
+        game.Tap(slot.SaleBtn);
+        ChestInfoWinController info = game.WaitFor<ChestInfoWinController>();
+        game.IsServerFrozen = true;
+        game.Tap(info.PurchaseConfirmBtn);
+        game.Wait(1);
+        game.StopServer();
+        game.IsServerFrozen = false;
+        game.WaitFor<ReconnectingWinController>();
+
+        game.LetServerTakeAndDie<HomeServerPurchaseResponseMessage>(
+            new HomeClientPurchaseRequest(
+                new SalePurchaseInfo
+                {
+                    SalePackageDefinitionId = DAILY_DEALS_PACKAGE,
+                    SaleDefinitionId = chest.Id,
+                    SlotNumber = 2,
+                }
+            )
+        );
+        game.StartServer();
+        game.WaitFor<ChestOpeningWinController>();
+        game.Wait(1);
+        game.Screenshot("store-chest-opened-after-server-restart");
+        TapThroughReveal(game);
+        Assert.Equal(gems - chest.Cost.CostAmount, Gems(game));
+    }
+
     [Fact]
     public void APaymentThatTheServerStoppedBeforeTakingIsGrantedOnceWhenItIsBack()
     {

@@ -36,6 +36,62 @@ public sealed class SavingTests : HomeTest
         }
     }
 
+    /// <summary>
+    /// A server killed after it has granted a chest cannot tell whether its answer went out, so the next login answers
+    /// the purchase again, once; a client that spoke after the answer, or left, has heard it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void APurchaseAnsweredJustBeforeAKillIsAnsweredAgainAtTheNextLoginOnly(bool spokeAfter, int retold)
+    {
+        string token = GuestToken.Create();
+        var chest = new SalePurchaseInfo
+        {
+            SalePackageDefinitionId = SampleSales.CHEST_SALE_PACKAGE,
+            SaleDefinitionId = new(SampleSales.CHEST_SALE_PACKAGE, 0),
+            SaleInstanceId = SampleSales.CHEST_SALE_PACKAGE,
+        };
+        HomeServerPurchaseResponseMessage bought;
+        using (var server = new ServerProcess("--data", TempFolder, "--port", "0"))
+        using (var guest = ServerProcess.Visit(server.HomePort, token))
+        {
+            guest.LogIn();
+            guest.Ask<HomeServerStoreRefreshResponseMessage>(
+                new HomeClientStoreRefreshRequestMessage(false, false, false)
+            );
+            bought = guest.Ask<HomeServerPurchaseResponseMessage>(new HomeClientPurchaseRequest(chest));
+            Assert.True(bought.Success);
+            if (spokeAfter)
+                guest.Ask<HomeServerStoreRefreshResponseMessage>(
+                    new HomeClientStoreRefreshRequestMessage(false, false, false)
+                );
+            Assert.Equal("", server.Kill());
+        }
+
+        for (int life = 0; life < 2; life++)
+        {
+            using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+            using var guest = ServerProcess.Visit(server.HomePort, token);
+            var player = guest.LogIn()!;
+            guest.Settle();
+            var told = guest.Received.OfType<HomeServerPurchaseResponseMessage>().ToArray();
+            Assert.Equal(life == 0 ? retold : 0, told.Length);
+            foreach (var again in told)
+            {
+                Assert.True(again.Success);
+                Assert.Equal(chest.SalePackageDefinitionId, again.SalePurchaseInfo!.SalePackageDefinitionId);
+                Assert.Equal(Bytes(bought.PurchaseItems[0]), Bytes(again.PurchaseItems[0]));
+                Assert.Equal(Gems(player), Gems(again.UpdatedPlayer));
+            }
+            Assert.Equal(Gems(bought.UpdatedPlayer), Gems(player));
+            guest.Ask<HomeServerStoreRefreshResponseMessage>(
+                new HomeClientStoreRefreshRequestMessage(false, false, false)
+            );
+            Assert.Equal("", server.Kill());
+        }
+    }
+
     [Fact]
     public void AChangeThatCannotBeSavedIsRefusedAndUndone()
     {

@@ -6,10 +6,12 @@ public sealed partial class HomeManager
     private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
 
     /// <summary>
-    /// The store's receipts sent on this link and not yet answered, oldest first. The server answers every purchase
-    /// request in turn and names its sale, which is how an answer finds its receipt.
+    /// The purchases sent on this link and not yet answered, oldest first, with their store receipts. The server
+    /// answers every purchase request in turn and names its sale, which is how an answer finds what was sent. An
+    /// answer that finds nothing is to a purchase of an earlier link, which the server tells again after a login when
+    /// it ended before its answer went out, so its reveal never started.
     /// </summary>
-    private readonly List<SentReceipt> mSentReceipts = [];
+    private readonly List<SentPurchase> mSentPurchases = [];
 
     public void SendPurchaseRequest(HomeClientPurchaseRequest request)
     {
@@ -26,18 +28,16 @@ public sealed partial class HomeManager
         // A purchase restored at login, or in a battle, goes out away from home, where no reveal can be seen; its
         // reveal starts once its answer is applied at home.
         bool canReveal = IsWhereAnswersApply();
-        if (
-            request is
-            { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, ProductId: { } product, StampToken: { } stamp }
-        )
-            mSentReceipts.Add(
-                new(
-                    request.SalePurchaseInfo,
-                    product,
-                    stamp,
-                    IsRevealStarted: canReveal && IsSaleKnown(request.SalePurchaseInfo)
-                )
-            );
+        bool isPaidWithReceipt =
+            request is { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, ProductId: not null, StampToken: not null };
+        mSentPurchases.Add(
+            new(
+                request.SalePurchaseInfo,
+                isPaidWithReceipt ? request.ProductId : null,
+                isPaidWithReceipt ? request.StampToken : null,
+                IsRevealStarted: canReveal && IsSaleKnown(request.SalePurchaseInfo)
+            )
+        );
         if (
             canReveal
             && request.Mode is PurchaseRequestMode.PURCHASE_INFO_NO_STAMP or PurchaseRequestMode.PURCHASE_INFO_AND_STAMP
@@ -79,7 +79,7 @@ public sealed partial class HomeManager
     /// </summary>
     public void AttemptBillingRestore()
     {
-        mSentReceipts.Clear();
+        mSentPurchases.Clear();
         App.AccountManager.AttemptBillingRestoreAsync(
             (productId, stampToken, servicePayload) =>
                 SendPurchaseRequest(new(TakePendingCashPurchase(), productId, stampToken, servicePayload))
@@ -108,8 +108,8 @@ public sealed partial class HomeManager
             Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
         );
 
-        // A kept answer comes back without its link, with the receipt that it was kept with.
-        SentReceipt? receipt = connection is null ? Take(ref mPendingPurchaseReceipt) : SettleReceipt(message);
+        // A kept answer comes back without its link, with what was sent for it.
+        SentPurchase? sent = connection is null ? Take(ref mPendingPurchaseSent) : Settle(message);
 
         if (!IsWhereAnswersApply())
         {
@@ -119,12 +119,12 @@ public sealed partial class HomeManager
                 gPurchasingTag
             );
             mPendingPurchaseResponse = message;
-            mPendingPurchaseReceipt = receipt;
+            mPendingPurchaseSent = sent;
         }
         else if (!message.Success)
         {
             ReportFailedPurchase(message.GeneralErrorCode, message.SalePurchaseInfo);
-            FinishIfRefusedForGood(receipt, message.GeneralErrorCode);
+            FinishIfRefusedForGood(sent, message.GeneralErrorCode);
         }
         else if (message.PurchaseItems is null or [])
         {
@@ -132,8 +132,9 @@ public sealed partial class HomeManager
         }
         else
         {
-            // A purchase sent away from home, or before the store's offers arrived, starts its reveal now.
-            if (receipt is { IsRevealStarted: false })
+            // A purchase sent away from home, before the store's offers arrived or on an earlier link starts its
+            // reveal now.
+            if (sent is not { IsRevealStarted: true })
                 StartRestoredReveal(message);
             ApplyPurchase(message.UpdatedPlayer, message.SalePurchaseInfo);
             ShowPurchase(message.PurchaseItems, message.SalePurchaseInfo);
@@ -169,16 +170,16 @@ public sealed partial class HomeManager
     /// Once the server has granted a purchase, the store may forget its receipt. A refused receipt stays with the store,
     /// which hands it back at the next login, so that a payment is never lost to a passing refusal.
     /// </summary>
-    private SentReceipt? SettleReceipt(HomeServerPurchaseResponseMessage answer)
+    private SentPurchase? Settle(HomeServerPurchaseResponseMessage answer)
     {
-        int index = mSentReceipts.FindIndex(sent => IsSameSale(sent.Sale, answer.SalePurchaseInfo));
+        int index = mSentPurchases.FindIndex(sent => IsSameSale(sent.Sale, answer.SalePurchaseInfo));
         if (index < 0)
             return null;
-        SentReceipt receipt = mSentReceipts[index];
-        mSentReceipts.RemoveAt(index);
-        if (answer.Success)
-            App.AccountManager.FinishPurchase(receipt.ProductId, receipt.StampToken);
-        return receipt;
+        SentPurchase sent = mSentPurchases[index];
+        mSentPurchases.RemoveAt(index);
+        if (answer.Success && sent is { ProductId: { } product, StampToken: { } stamp })
+            App.AccountManager.FinishPurchase(product, stamp);
+        return sent;
     }
 
     /// <summary>
@@ -186,19 +187,19 @@ public sealed partial class HomeManager
     /// its product, at every login. Only once the player has been told of the refusal: a kept refusal that a later
     /// answer replaces, or that the game ends before showing, leaves its receipt to be refused, and told, again.
     /// </summary>
-    private void FinishIfRefusedForGood(SentReceipt? receipt, GeneralErrorCode refusal)
+    private void FinishIfRefusedForGood(SentPurchase? sent, GeneralErrorCode refusal)
     {
-        if (receipt is null || !IsRefusedForGood(refusal))
+        if (sent is not { ProductId: { } product, StampToken: { } stamp } || !IsRefusedForGood(refusal))
             return;
 
         Log.LogWarning(
             "A receipt that the home server will never take is finished",
             gTag,
             gPurchasingTag,
-            Logger.A(Logger.KeyType.PRODUCTID, receipt.ProductId),
+            Logger.A(Logger.KeyType.PRODUCTID, product),
             ErrorCodeArg(refusal)
         );
-        App.AccountManager.FinishPurchase(receipt.ProductId, receipt.StampToken);
+        App.AccountManager.FinishPurchase(product, stamp);
     }
 
     /// <summary>
@@ -395,13 +396,13 @@ public sealed partial class HomeManager
     }
 
     /// <summary>
-    /// A store receipt on its way to the server, with the sale that it was sent for, and whether that sale was known then,
-    /// so that its reveal started.
+    /// A purchase on its way to the server, with the store receipt that pays for it, if any, and whether its sale was
+    /// known then, so that its reveal started.
     /// </summary>
-    private sealed record SentReceipt(
+    private sealed record SentPurchase(
         SalePurchaseInfo? Sale,
-        string ProductId,
-        string StampToken,
+        string? ProductId,
+        string? StampToken,
         bool IsRevealStarted
     );
 }

@@ -36,6 +36,12 @@ internal sealed class Account : ISyncable
 
     public TutorialMarks Tutorial = new();
 
+    /// <summary>
+    /// The purchases answered since the player's client last spoke or left, oldest first; a server that ends before
+    /// their answers go out hands them over at the next login.
+    /// </summary>
+    public UnheardPurchase[] UnheardPurchases = [];
+
     public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref SerialNumber);
@@ -62,5 +68,8 @@ internal sealed class Account : ISyncable
         if (serializer is IBufferSerializer { Reader: { } last } && !last.CanRead())
             return;
         serializer.SyncObject(ref Tutorial);
+        if (serializer is IBufferSerializer { Reader: { } unheard } && !unheard.CanRead())
+            return;
+        serializer.SyncObjectArray(ref UnheardPurchases);
     }
 }

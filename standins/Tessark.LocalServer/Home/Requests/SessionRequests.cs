@@ -88,6 +88,7 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
         // The ticket goes into a copy, to keep it off the disk.
         var sent = SyncableUtils.DeserializeSyncable<Player>(SyncableUtils.GetByteArrayForMessage(record));
         sent.CurrentOngoingBattle = battles.TicketOf(record.Hash);
+        StoreRequests.Retell(player, sent);
         return new()
         {
             Player = sent,

@@ -111,6 +111,12 @@ internal sealed class StoreRequests(ReceiptBook receipts) : IRequestFamily
         ClientRewardItemList[] items = player.Deliver(package, sale);
         if (isPaidInCash)
             player.KeepReceipt(request.StampToken!, items, receipts);
+        else
+            player.Account.UnheardPurchases =
+            [
+                .. player.Account.UnheardPurchases,
+                new() { Purchase = request.SalePurchaseInfo!, PurchaseItems = items },
+            ];
         if (package.Type == SalePackageType.STARTER_PACK && player.OfferOf(package.Id) is null)
             player.News.Add(
                 new HomeServerStoreRefreshResponseMessage
@@ -122,6 +128,31 @@ internal sealed class StoreRequests(ReceiptBook receipts) : IRequestFamily
                 }
             );
         return Granted(player, request, items);
+    }
+
+    /// <summary>
+    /// Answers again, after a login, the purchases whose answers may not have reached the client, with the record
+    /// that the login sends. A receipt of the test billing needs none of this: the client sends it again until it
+    /// hears its answer.
+    /// </summary>
+    public static void Retell(PlayerContext player, Player sent)
+    {
+        foreach (UnheardPurchase unheard in player.Account.UnheardPurchases)
+        {
+            HomeLog.Instance.LogInfo(
+                "A purchase whose answer may not have reached the client is answered again",
+                Logger.A(Logger.KeyType.PLAYER, player.Record.Hash)
+            );
+            player.News.Add(
+                new HomeServerPurchaseResponseMessage
+                {
+                    Success = true,
+                    SalePurchaseInfo = unheard.Purchase,
+                    PurchaseItems = unheard.PurchaseItems,
+                    UpdatedPlayer = sent,
+                }
+            );
+        }
     }
 
     /// <summary>Names the sale as the request did, so that the client can tell which of its receipts is answered.</summary>

@@ -126,6 +126,20 @@ internal sealed class RequestTable(Realm realm)
             : new HomeServerErrorMessage(code);
     }
 
+    /// <summary>
+    /// A client that asks something after a purchase was still there when its answer went out, so the purchase no
+    /// longer waits to be told again.
+    /// </summary>
+    private static HomeServerMessage? HearFrom<TRequest>(
+        PlayerContext player,
+        TRequest request,
+        Func<PlayerContext, TRequest, HomeServerMessage?> handle
+    )
+    {
+        player.Account.UnheardPurchases = [];
+        return handle(player, request);
+    }
+
     private void ForPlayer<TRequest>(
         Func<PlayerContext, TRequest, HomeServerMessage?> handle,
         Func<string, TRequest, GeneralErrorCode, HomeServerMessage> refuse
@@ -136,7 +150,7 @@ internal sealed class RequestTable(Realm realm)
             {
                 if (session.PlayerHash is not { } hash)
                     session.Send(new HomeServerErrorMessage(HOME_INVALID_SESSION));
-                else if (realm.Change(hash, player => handle(player, request)) is not NONE and var code)
+                else if (realm.Change(hash, player => HearFrom(player, request, handle)) is not NONE and var code)
                     session.Send(refuse(hash, request, code));
             }
         );
