@@ -21,8 +21,13 @@ unsafe
         surface.Canvas.DrawPicture(picture);
     SDL_UpdateWindowSurface(window);
 
+    // It sleeps until an event comes, and shows its picture again whenever the display lost it, as on being mapped.
     SDL_Event polled;
-    while (SDL_WaitEvent(&polled) && polled.Type != SDL_EventType.SDL_EVENT_QUIT) { }
+    while (SDL_WaitEvent(&polled) && polled.Type != SDL_EventType.SDL_EVENT_QUIT)
+    {
+        if (polled.Type == SDL_EventType.SDL_EVENT_WINDOW_EXPOSED)
+            SDL_UpdateWindowSurface(window);
+    }
     SDL_DestroyWindow(window);
 }
 SDL_Quit();

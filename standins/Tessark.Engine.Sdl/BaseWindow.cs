@@ -110,17 +110,18 @@ internal abstract unsafe class BaseWindow : IDisposable
         SDL_SetWindowSize(Handle, (int)(pixelWidth / density), (int)(pixelHeight / density));
     }
 
-    public abstract SKCanvas BeginFrame();
+    /// <summary>A canvas that keeps its picture holds the last frame presented, so only what changed need be drawn.</summary>
+    public abstract SKCanvas BeginFrame(out bool keepsPicture);
 
-    /// <summary>Shows the frame drawn since <see cref="BeginFrame"/>.</summary>
-    public void Present()
+    /// <summary>Shows the frame drawn since <see cref="BeginFrame"/>; only the rectangles of pixels given have changed.</summary>
+    public void Present(IReadOnlyList<Rect> changed)
     {
-        PresentFrame();
+        PresentFrame(changed);
         if (mIcon is { IsCompleted: true } icon)
             SetIcon(icon);
     }
 
-    protected abstract void PresentFrame();
+    protected abstract void PresentFrame(IReadOnlyList<Rect> changed);
 
     public virtual void Dispose() => SDL_DestroyWindow(Handle);
 

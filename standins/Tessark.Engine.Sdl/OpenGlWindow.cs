@@ -60,8 +60,10 @@ internal sealed unsafe class OpenGlWindow : BaseWindow
         return null;
     }
 
-    public override SKCanvas BeginFrame()
+    // What a swap leaves in the buffer to draw next is undefined, so every frame is drawn whole.
+    public override SKCanvas BeginFrame(out bool keepsPicture)
     {
+        keepsPicture = false;
         (int width, int height) = PixelSize;
         if (mSurface is not null && (mTarget!.Width, mTarget.Height) == (width, height))
             return mSurface.Canvas;
@@ -74,7 +76,7 @@ internal sealed unsafe class OpenGlWindow : BaseWindow
         return mSurface.Canvas;
     }
 
-    protected override void PresentFrame()
+    protected override void PresentFrame(IReadOnlyList<Rect> changed)
     {
         if (mAskedToWait != Screen.VerticalSync)
             WaitsForDisplay = SDL_GL_SetSwapInterval(Screen.VerticalSync ? 1 : 0) && Screen.VerticalSync;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SkiaSharp;
 
 namespace Tessark.Engine.Sdl;
 
@@ -6,14 +7,21 @@ namespace Tessark.Engine.Sdl;
 public sealed unsafe class SdlHost : EngineHost
 {
     private const double NANOSECONDS = 1e9;
+    private const double MILLISECOND = 1e6;
     private const int FALLBACK_FRAME_RATE = 60;
     private const int MINIMIZED_FRAME_RATE = 20;
+
+    /// <summary>How often a frame is drawn while nothing but decoration that moves by itself changes, and no input comes.</summary>
+    private const int RESTING_FRAME_RATE = 20;
 
     private readonly BaseWindow mWindow;
     private readonly SoundOutput? mSound;
     private readonly InputTranslator mInput;
     private ulong mLastFrame = SDL_GetTicksNS();
     private ulong mNextFrame;
+    private bool mIsPictureLost;
+    private bool mIsResting;
+    private ulong mNextRestingFrame;
 
     private SdlHost(BaseWindow window, string title)
     {
@@ -74,12 +82,19 @@ public sealed unsafe class SdlHost : EngineHost
         }
     }
 
-    /// <summary>Takes input, runs and draws one frame, and waits until the next is due.</summary>
+    /// <summary>
+    /// Takes input, runs one frame, draws what it changed, and waits until the next is due. The game's own work runs
+    /// every frame; while it is at rest, only every few frames are drawn, unless input comes.
+    /// </summary>
     public void Step()
     {
         SDL_Event polled;
+        bool hasEvents = false;
         while (SDL_PollEvent(&polled))
+        {
             Handle(polled);
+            hasEvents = true;
+        }
         FollowWindowSize();
         mWindow.TakesText = Keyboard.IsTyping;
 
@@ -87,11 +102,8 @@ public sealed unsafe class SdlHost : EngineHost
         RunFrame((now - mLastFrame) / NANOSECONDS);
         mLastFrame = now;
 
-        if (!Device.IsPaused)
-        {
-            Draw(mWindow.BeginFrame());
-            mWindow.Present();
-        }
+        if (!Device.IsPaused && (!mIsResting || hasEvents || now >= mNextRestingFrame))
+            DrawFrame(now);
         WaitForNextFrame();
     }
 
@@ -155,6 +167,9 @@ public sealed unsafe class SdlHost : EngineHost
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 ReportFocus(polled.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                mIsPictureLost = true;
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 ReportPause(true);
                 break;
@@ -168,6 +183,19 @@ public sealed unsafe class SdlHost : EngineHost
         }
     }
 
+    private void DrawFrame(ulong now)
+    {
+        SKCanvas canvas = mWindow.BeginFrame(out bool keepsPicture);
+        if (mIsPictureLost)
+            ForgetShown();
+        mIsPictureLost = false;
+        IReadOnlyList<Rect> changed = DrawChanges(canvas, keepsPicture);
+        if (changed.Count > 0)
+            mWindow.Present(changed);
+        mIsResting = IsAtRest;
+        mNextRestingFrame = now + (ulong)(NANOSECONDS / RESTING_FRAME_RATE);
+    }
+
     private void FollowWindowSize()
     {
         (int width, int height) = mWindow.PixelSize;
@@ -176,6 +204,7 @@ public sealed unsafe class SdlHost : EngineHost
             ReportScreen(width, height, dpi);
     }
 
+    /// <summary>Waits until the next frame is due. At rest input cuts the wait short, so that the game answers it at once.</summary>
     private void WaitForNextFrame()
     {
         float refreshRate = mWindow.RefreshRate ?? FALLBACK_FRAME_RATE;
@@ -189,6 +218,9 @@ public sealed unsafe class SdlHost : EngineHost
 
         ulong now = SDL_GetTicksNS();
         mNextFrame = Math.Max(mNextFrame + (ulong)(NANOSECONDS / rate), now);
-        SDL_DelayNS(mNextFrame - now);
+        if (!mIsResting)
+            SDL_DelayNS(mNextFrame - now);
+        else
+            SDL_WaitEventTimeout(null, (int)Math.Ceiling((mNextFrame - now) / MILLISECOND));
     }
 }

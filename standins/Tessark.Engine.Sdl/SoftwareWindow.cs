@@ -29,11 +29,12 @@ internal sealed unsafe class SoftwareWindow : BaseWindow
         }
     }
 
-    public override SKCanvas BeginFrame()
+    public override SKCanvas BeginFrame(out bool keepsPicture)
     {
         SDL_Surface* target = Pixels;
-        if (mSurface is not null && mWrapped == (target->pixels, target->w, target->h))
-            return mSurface.Canvas;
+        keepsPicture = mSurface is not null && mWrapped == (target->pixels, target->w, target->h);
+        if (keepsPicture)
+            return mSurface!.Canvas;
 
         mSurface?.Dispose();
         mWrapped = (target->pixels, target->w, target->h);
@@ -44,11 +45,21 @@ internal sealed unsafe class SoftwareWindow : BaseWindow
         return mSurface.Canvas;
     }
 
-    protected override void PresentFrame()
+    protected override void PresentFrame(IReadOnlyList<Rect> changed)
     {
         if (!mIsDirect)
             Convert();
-        SDL_UpdateWindowSurface(Handle);
+        Span<SDL_Rect> rects = stackalloc SDL_Rect[changed.Count];
+        for (int i = 0; i < rects.Length; i++)
+            rects[i] = new SDL_Rect
+            {
+                x = (int)changed[i].X,
+                y = (int)changed[i].Y,
+                w = (int)changed[i].Width,
+                h = (int)changed[i].Height,
+            };
+        fixed (SDL_Rect* first = rects)
+            SDL_UpdateWindowSurfaceRects(Handle, first, rects.Length);
     }
 
     public override void Dispose()

@@ -59,6 +59,22 @@ public abstract class EngineHost : IDisposable
 
     protected static void Draw(SKCanvas canvas) => Compositor.Draw(canvas);
 
+    /// <summary>
+    /// Draws what changed since the frame drawn last and gives the rectangles of pixels that it drew, none if nothing
+    /// changed. A canvas that does not keep its picture is drawn whole whenever anything changed.
+    /// </summary>
+    protected static IReadOnlyList<Rect> DrawChanges(SKCanvas canvas, bool keepsPicture) =>
+        Compositor.DrawChanges(canvas, keepsPicture);
+
+    /// <summary>
+    /// Whether the frame drawn last changed nothing, or only decoration that moves for as long as it is shown, such as
+    /// a looping glow: the next may then come at a slower pace.
+    /// </summary>
+    protected static bool IsAtRest => Compositor.IsAtRest;
+
+    /// <summary>Makes the next frame be drawn whole, as when the picture on the screen was lost.</summary>
+    protected static void ForgetShown() => Compositor.ForgetShown();
+
     protected static void ReportScreen(int width, int height, float dpi)
     {
         (Screen.Width, Screen.Height, Screen.Dpi) = (Math.Max(width, 1), Math.Max(height, 1), dpi);

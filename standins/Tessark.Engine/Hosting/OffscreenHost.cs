@@ -58,6 +58,13 @@ public sealed partial class OffscreenHost : EngineHost
     /// <summary>Draws the scene as it stands.</summary>
     public void Render() => Draw(Surface.Canvas);
 
+    /// <summary>Draws only what changed since the frame drawn last, as a window does, and gives the rectangles drawn; none if nothing changed.</summary>
+    public IReadOnlyList<Rect> RenderChanges()
+    {
+        bool keepsPicture = mSurface is not null;
+        return DrawChanges(Surface.Canvas, keepsPicture);
+    }
+
     /// <summary>The colour of a screen pixel in the picture last rendered.</summary>
     public Color32 PixelAt(Vector2 point)
     {

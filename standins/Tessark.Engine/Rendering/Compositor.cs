@@ -8,6 +8,10 @@ internal static class Compositor
 {
     private static readonly DrawList gVisible = new();
     private static readonly DrawList gPointerTargets = new();
+    private static readonly FrameTraces gTraces = new();
+    private static readonly SKPictureRecorder gRecorder = new();
+    private static readonly SKRegion gChangedRegion = new();
+    private static readonly List<Rect> gWholeScreen = [default];
 
     /// <summary>The running cameras.</summary>
     public static List<Camera> Cameras { get; } = [];
@@ -16,7 +20,43 @@ internal static class Compositor
 
     private static Matrix3x2 ScreenToPixels => ViewToPixels(Screen.Height);
 
-    public static void Draw(SKCanvas canvas)
+    /// <summary>Draws the whole frame.</summary>
+    public static void Draw(SKCanvas canvas) => PaintFrame(canvas);
+
+    /// <summary>
+    /// Draws only the pixels that differ from the frame drawn last, and gives them as rectangles; none when none do, and
+    /// nothing was drawn. A canvas that does not keep its picture from one frame to the next is drawn whole when anything
+    /// changed.
+    /// </summary>
+    public static IReadOnlyList<Rect> DrawChanges(SKCanvas canvas, bool keepsPicture)
+    {
+        // Recorded first, since what changed is known only once every drawable has painted.
+        IReadOnlyList<Rect> changed = PaintFrame(gRecorder.BeginRecording(ScreenPixels.ToSkia()));
+        using SKPicture picture = gRecorder.EndRecording();
+        if (changed.Count == 0)
+            return changed;
+        if (!keepsPicture)
+            (changed, gWholeScreen[0]) = (gWholeScreen, ScreenPixels);
+        gChangedRegion.SetEmpty();
+        foreach (Rect pixels in changed)
+            gChangedRegion.Op(SKRectI.Round(pixels.ToSkia()), SKRegionOperation.Union);
+        int unclipped = canvas.Save();
+        canvas.ClipRegion(gChangedRegion);
+        canvas.DrawPicture(picture);
+        canvas.RestoreToCount(unclipped);
+        return changed;
+    }
+
+    /// <summary>Whether the frame drawn last changed nothing, or only what moves by itself at rest; see <see cref="FrameTraces.IsAtRest"/>.</summary>
+    public static bool IsAtRest => gTraces.IsAtRest;
+
+    /// <summary>Makes the next frame count as wholly changed, as when the picture on the screen was lost.</summary>
+    public static void ForgetShown() => gTraces.Forget();
+
+    private static Rect ScreenPixels => new(0, 0, Screen.Width, Screen.Height);
+
+    /// <summary>Paints the whole frame, and gives what changed since the last.</summary>
+    private static IReadOnlyList<Rect> PaintFrame(SKCanvas canvas)
     {
         Layout.Flush();
         SortCameras();
@@ -27,17 +67,25 @@ internal static class Compositor
                 EngineLoop.Guard(camera, camera, static camera => FillTarget(camera, camera.Target!));
         }
 
+        gTraces.Begin();
         canvas.Clear(SKColors.Black);
         foreach (Camera camera in Cameras)
         {
             if (camera.Target is null)
-                DrawView(canvas, camera, ScreenToPixels);
+                DrawView(canvas, camera, ScreenToPixels, gTraces);
         }
 
         Painter.Begin(canvas, ScreenToPixels, Screen.SafeArea, DrawContext.Root, null);
+        Painter.BeginTrace();
         Scheduler.Broadcast(Callback.DRAW_OVERLAY);
+        (ulong overlay, Rect reach) = Painter.EndTrace();
+        gTraces.Add(overlay, reach, null);
+        // The immediate controls paint straight on the canvas, out of the painter's sight.
+        if (Scheduler.IsHeard(Callback.GUI))
+            gTraces.ChangeEverything();
         Gui.Repaint(canvas);
         RasterCache.EndFrame();
+        return gTraces.End(ScreenPixels);
     }
 
     public static void LetFade(SceneObject root, float seconds) => gVisible.LetFade(root, seconds);
@@ -62,6 +110,7 @@ internal static class Compositor
         Cameras.Clear();
         gVisible.Reset();
         gPointerTargets.Reset();
+        gTraces.Reset();
     }
 
     private static Graphic? HitTest(Camera camera, Vector2 point, List<Graphic>? all)
@@ -101,11 +150,12 @@ internal static class Compositor
     {
         if (camera.RunPass(target))
             return;
-        DrawView(camera.TargetSurface.Begin(target), camera, ViewToPixels(target.Height));
+        DrawView(camera.TargetSurface.Begin(target), camera, ViewToPixels(target.Height), traces: null);
         camera.TargetSurface.CopyInto(target);
     }
 
-    private static void DrawView(SKCanvas canvas, Camera camera, Matrix3x2 viewToPixels)
+    /// <summary>With <paramref name="traces"/>, adds to them what each drawable painted.</summary>
+    private static void DrawView(SKCanvas canvas, Camera camera, Matrix3x2 viewToPixels, FrameTraces? traces)
     {
         Matrix3x2 worldToPixels = camera.WorldToScreenMatrix * viewToPixels;
         Rect view = camera.PixelRect.Transformed(viewToPixels);
@@ -113,7 +163,14 @@ internal static class Compositor
         int unclipped = canvas.Save();
         canvas.ClipRect(clip.ToSkia());
         if (camera.Background is { } background)
+        {
             canvas.DrawColor(background.ToSkia(), SKBlendMode.SrcOver);
+            Painter.Begin(canvas, worldToPixels, view, DrawContext.Root, null);
+            Painter.BeginTrace();
+            Painter.TraceBackground(background);
+            (ulong filled, Rect all) = Painter.EndTrace();
+            traces?.Add(filled, all, null);
+        }
 
         for (int rank = 0; rank < gVisible.Count; rank++)
         {
@@ -139,7 +196,10 @@ internal static class Compositor
                 item.Context,
                 material
             );
+            Painter.BeginTrace();
             EngineLoop.Guard(drawable, (drawable, material), static item => Paint(item.drawable, item.material));
+            (ulong hash, Rect reach) = Painter.EndTrace();
+            traces?.Add(hash, reach, drawable);
         }
         canvas.RestoreToCount(unclipped);
     }

@@ -14,6 +14,7 @@ public sealed class Mesh : EngineAsset
     private SKVertices? mMapped;
     private SKVertices? mProjected;
     private (int Positions, int Triangles, int Colors, int Uvs) mDrawnVersions;
+    private (int Version, Rect Rect) mBounds = (-1, default);
 
     // The corners, laid out a triangle at a time, as the drawing library takes them; kept while their count stays.
     private SKPoint[] mCornerPoints = [];
@@ -39,6 +40,26 @@ public sealed class Mesh : EngineAsset
         Colors.Items is not [var first, ..] ? Color.White
         : Colors.Items.ContainsAnyExcept(first) ? null
         : first;
+
+    /// <summary>What the drawn channels hold: it changes whenever one of them does.</summary>
+    internal (long Serial, int Positions, int Triangles, int Colors, int Uvs) Stamp =>
+        (Serial, Positions.Version, Triangles.Version, Colors.Version, Uvs.Version);
+
+    /// <summary>The upright rectangle around every position, in the mesh's own space.</summary>
+    internal Rect Bounds
+    {
+        get
+        {
+            if (mBounds.Version == Positions.Version)
+                return mBounds.Rect;
+            Vector2 min = new(float.PositiveInfinity),
+                max = new(float.NegativeInfinity);
+            foreach (Vector3 position in Positions.Items)
+                (min, max) = (Vector2.Min(min, position.XY), Vector2.Max(max, position.XY));
+            mBounds = (Positions.Version, Positions.Count == 0 ? default : Rect.Between(min, max));
+            return mBounds.Rect;
+        }
+    }
 
     /// <summary>All triangles as one shape, which fills faster than separate ones do and has smooth edges.</summary>
     internal SKPath Outline

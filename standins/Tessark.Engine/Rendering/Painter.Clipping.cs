@@ -15,6 +15,8 @@ public sealed partial class Painter
     public ClipScope ClipTo(Rect rect)
     {
         var scope = new ClipScope(this);
+        TraceState(Operation.CLIP);
+        Mix(rect);
         using Placement placed = Place();
         mCanvas.ClipRect(rect.ToSkia());
         return scope;
@@ -25,6 +27,9 @@ public sealed partial class Painter
     {
         int steps = (int)MathF.Round(Motion.Clamp01(fraction) * SECTOR_STEPS);
         var scope = new ClipScope(this);
+        TraceState(Operation.CLIP_SECTOR);
+        Mix(rect);
+        Mix((ulong)(uint)steps << 1 | (isClockwise ? 1UL : 0));
         using Placement placed = Place();
         mCanvas.Translate(rect.Center.X, rect.Center.Y);
         mCanvas.Scale(isClockwise ? rect.Width : -rect.Width, rect.Height);
@@ -44,11 +49,17 @@ public sealed partial class Painter
     /// <summary>Ends a clip when disposed of.</summary>
     public readonly ref struct ClipScope
     {
-        private readonly SKCanvas? mCanvas;
+        private readonly Painter? mPainter;
         private readonly int mSaved;
 
-        internal ClipScope(Painter painter) => mSaved = (mCanvas = painter.mCanvas).Save();
+        internal ClipScope(Painter painter) => mSaved = (mPainter = painter).mCanvas.Save();
 
-        public void Dispose() => mCanvas?.RestoreToCount(mSaved);
+        public void Dispose()
+        {
+            if (mPainter is null)
+                return;
+            mPainter.TraceState(Operation.END_CLIP);
+            mPainter.mCanvas.RestoreToCount(mSaved);
+        }
     }
 }

@@ -36,6 +36,9 @@ public sealed partial class Painter
     public void Cover(Texture texture, Matrix3x2 textureToLocal)
     {
         Matrix3x2 texelsToPixels = Matrix3x2.CreateScale(Vector2.One / texture.Size) * textureToLocal * mToPixels;
+        TraceInPixels(Operation.COVER, mVisiblePixels);
+        Mix(texture);
+        Mix(textureToLocal);
         if (mCanvas.Context is not null || !texture.IsSmooth)
         {
             PaintTexture(mCanvas, texture, texelsToPixels, Prepare(mTexturePaint, Color.White));
@@ -80,6 +83,12 @@ public sealed partial class Painter
     {
         if (mesh.Triangles.Count == 0)
             return;
+        Trace(Operation.TEXTURED_MESH, mesh.Bounds);
+        Mix(mesh);
+        Mix(texture);
+        Mix(color);
+        Mix(textureToLocal);
+        Mix(byPosition ? 1UL : 0);
         SKVertices vertices = mesh.Textured(byPosition);
         mMeshPaint.Shader = texture.PlacedShader(Matrix3x2.CreateScale(Vector2.One / texture.Size) * textureToLocal);
         mMeshPaint.ColorFilter = FilterOf(EffectOf(color));
@@ -113,6 +122,12 @@ public sealed partial class Painter
         Rect onScreen = outer.Transformed(mToPixels);
         if (rect.IsEmpty || color.A * Opacity <= 0 || !onScreen.Overlaps(mVisiblePixels))
             return;
+        TraceInPixels(Operation.SPRITE, onScreen);
+        Mix((ulong)sprite.Serial);
+        Mix((ulong)sprite.Version);
+        Mix(rect);
+        Mix(color);
+        Mix(rasterScale);
 
         Vector2 exact = WholePixels(outer.Size * PixelsPerUnit);
         Vector2 pixels = Vector2.Min(WholePixels(outer.Size * rasterScale), new Vector2(MAX_RASTER_SIDE));

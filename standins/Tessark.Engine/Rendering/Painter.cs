@@ -32,12 +32,17 @@ public sealed partial class Painter
 
     public void FillRect(Rect rect, Color color, float cornerRadius = 0)
     {
+        Trace(Operation.FILL_RECT, rect);
+        Mix(color);
+        Mix(cornerRadius);
         using Placement placed = Place();
         mCanvas.DrawRoundRect(rect.ToSkia(), cornerRadius, cornerRadius, Solid(color));
     }
 
     public void FillEllipse(Rect bounds, Color color)
     {
+        Trace(Operation.FILL_ELLIPSE, bounds);
+        Mix(color);
         using Placement placed = Place();
         mCanvas.DrawOval(bounds.ToSkia(), Solid(color));
     }
@@ -48,6 +53,9 @@ public sealed partial class Painter
     /// </summary>
     public void DrawArc(Rect bounds, float fraction, Color color, float lineWidth = 0)
     {
+        Trace(Operation.ARC, bounds, lineWidth * PixelsPerUnit.Length());
+        Mix(new Vector2(fraction, lineWidth));
+        Mix(color);
         using Placement placed = Place();
         mCanvas.DrawArc(
             bounds.ToSkia(),
@@ -60,6 +68,15 @@ public sealed partial class Painter
 
     public void DrawLine(Vector2 from, Vector2 to, Color color, float width)
     {
+        Trace(
+            Operation.LINE,
+            Rect.Between(Vector2.Min(from, to), Vector2.Max(from, to)),
+            width * PixelsPerUnit.Length()
+        );
+        Mix(from);
+        Mix(to);
+        Mix(color);
+        Mix(width);
         using Placement placed = Place();
         mCanvas.DrawLine(from.X, from.Y, to.X, to.Y, Solid(color, width));
     }
@@ -67,6 +84,10 @@ public sealed partial class Painter
     /// <summary>Fills everything but a rounded rectangle.</summary>
     public void FillAround(Rect hole, Color color, float cornerRadius = 0)
     {
+        TraceInPixels(Operation.FILL_AROUND, mVisiblePixels);
+        Mix(hole);
+        Mix(color);
+        Mix(cornerRadius);
         using var restore = new ClipScope(this);
         using Placement placed = Place();
         mHole.SetRect(hole.ToSkia(), cornerRadius, cornerRadius);
@@ -79,6 +100,9 @@ public sealed partial class Painter
     {
         if (mesh.Triangles.Count == 0)
             return;
+        Trace(Operation.MESH, mesh.Bounds);
+        Mix(mesh);
+        Mix(color);
         using Placement placed = Place();
         if (mesh.UniformColor is { } uniform)
             mCanvas.DrawPath(mesh.Outline, Solid(color * uniform));
@@ -96,6 +120,11 @@ public sealed partial class Painter
             new TextInk(color.WithAlpha(color.A * Opacity), alignment)
         );
         Rect block = sprite.PlaceIn(rect);
+        Trace(Operation.LABEL, block);
+        Mix((ulong)(uint)string.GetHashCode(text, StringComparison.Ordinal) << 32 | (uint)alignment);
+        Mix(new Vector2(fontSize, text.Length));
+        Mix(rect);
+        Mix(color);
         using Placement placed = Place();
         mCanvas.Translate(block.X, block.Max.Y);
         mCanvas.Scale(1, -1);

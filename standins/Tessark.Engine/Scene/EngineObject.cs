@@ -16,7 +16,12 @@ public abstract class EngineObject
 /// <summary>Shared, named data that is no part of a scene. Cloning an object never copies the assets it refers to.</summary>
 public abstract class EngineAsset : EngineObject
 {
+    private static long gSerials;
+
     public string Name { get; set; } = "";
+
+    /// <summary>Unique to this asset in the process, where a reference's hash code may be shared.</summary>
+    internal long Serial { get; } = Interlocked.Increment(ref gSerials);
 
     public override string ToString() => Name;
 }

@@ -57,6 +57,10 @@ internal static class Scheduler
         DropStopped(callback);
     }
 
+    /// <summary>Whether a running component takes the callback.</summary>
+    public static bool IsHeard(Callback callback) =>
+        gRosters[(int)callback].Exists(static component => component.IsRunning);
+
     public static void StartNewcomers()
     {
         List<Component> newcomers = gRosters[(int)Callback.FIRST_FRAME];

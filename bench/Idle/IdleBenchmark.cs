@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Globalization;
+using static Tessark.Benchmarks.Measure;
+
+namespace Tessark.Benchmarks;
+
+/// <summary>
+/// How much of a processor core the game takes while nothing happens, drawing on the CPU at 1280 by 720: at the home,
+/// and in the tutorial battle while it waits on its first prompt. Beside it, a bare SDL window that waits for events.
+/// Each is built ahead of time as <c>./run</c> builds it and runs on a virtual display of its own; the share is read
+/// from the process's own counters over a stretch of seconds once the screen is up.
+/// </summary>
+public sealed class IdleBenchmark : IBenchmark
+{
+    private const int WIDTH = 1280;
+    private const int HEIGHT = 720;
+    private const int ROUNDS = 3;
+    private const string GAME = "Tessark.Desktop";
+    private const string SERVER = "Tessark.LocalServer";
+    private const string BARE_WINDOW = "Tessark.BareWindow";
+
+    /// <summary>At the home the processor's share may be at most this many percent of a core, and in the prompt the other.</summary>
+    private const double HOME_TARGET = 10;
+    private const double PROMPT_TARGET = 25;
+
+    /// <summary>Megabytes: see the README's figures for what the home holds.</summary>
+    private const double MEMORY_TARGET = 400;
+
+    private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan gSettling = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan gMeasured = TimeSpan.FromSeconds(15);
+
+    /// <summary>The home's Battle button, and the prompt's OK button; both are gold, as the bare window's middle is.</summary>
+    private static readonly (int X, int Y) gHomeGold = (600, 345);
+    private static readonly (int X, int Y) gPromptGold = (776, 390);
+
+    public string Name => "idle";
+
+    public IEnumerable<Comparison> Run()
+    {
+        var rounds = Enumerable
+            .Range(0, ROUNDS)
+            .Select(_ => (Home: AtHome(), Prompt: AtPrompt(), Bare: Bare()))
+            .ToArray();
+        double bare = Median(rounds.Select(round => round.Bare));
+        return
+        [
+            Judged(HOME_TARGET, "idle: home, processor share", Median(rounds.Select(round => round.Home.Share)), bare),
+            Judged(
+                PROMPT_TARGET,
+                "idle: battle prompt, processor share",
+                Median(rounds.Select(round => round.Prompt)),
+                bare
+            ),
+            Comparison.Within(
+                MEMORY_TARGET,
+                "idle: home, resident memory",
+                Median(rounds.Select(round => round.Home.Megabytes)),
+                "MB"
+            ),
+        ];
+    }
+
+    private static Comparison Judged(double target, string name, double ours, double bare) =>
+        Comparison.Within(target, name, ours, "%") with
+        {
+            Peer = Comparison.Shown(name, bare, "%").Ours,
+            Ratio = bare > 0 ? (ours / bare).ToString("0.0", CultureInfo.InvariantCulture) : "-",
+        };
+
+    private static (double Share, double Megabytes) AtHome() =>
+        WithServer(
+            tutorial: "off",
+            home => MeasureOnce(gHomeGold, GAME, [.. GameArguments(home.Folder, home.Address)])
+        );
+
+    private static double AtPrompt() =>
+        WithServer(
+            tutorial: "on",
+            home => MeasureOnce(gPromptGold, GAME, [.. GameArguments(home.Folder, home.Address)])
+        ).Share;
+
+    private static double Bare() => MeasureOnce(gHomeGold, BARE_WINDOW, []).Share;
+
+    private static IEnumerable<string> GameArguments(string folder, string home) =>
+        ["--data", folder, "--size", $"{WIDTH}x{HEIGHT}", "--software", "--home", home];
+
+    /// <summary>A server of its own on a free port, with a new data folder, so that a new player starts as asked.</summary>
+    private static T WithServer<T>(string tutorial, Func<(string Folder, string Address), T> measure)
+    {
+        string folder = Directory.CreateTempSubdirectory("tessark-idle-").FullName;
+        try
+        {
+            using var server = Launched.Start(
+                null,
+                SERVER,
+                "--data",
+                folder,
+                "--port",
+                "0",
+                "--tutorial",
+                tutorial,
+                "--attached"
+            );
+            string address = new Uri(server.ReadLine().Split(' ')[^1]).Authority;
+            return measure((folder, address));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Waits for gold at the point, lets the screen settle, and reads the share of a core and the resident megabytes.</summary>
+    private static (double Share, double Megabytes) MeasureOnce((int X, int Y) gold, string program, string[] arguments)
+    {
+        using var display = new XDisplay(WIDTH, HEIGHT);
+        using var launched = Launched.Start(display, program, arguments);
+        var clock = Stopwatch.StartNew();
+        while (!IsGold(display.PixelAt(gold.X, gold.Y)))
+        {
+            if (launched.HasExited || clock.Elapsed > gPatience)
+                throw new InvalidOperationException(
+                    $"{program} showed nothing gold within {gPatience.TotalSeconds} s."
+                );
+            Thread.Sleep(50);
+        }
+        Thread.Sleep(gSettling);
+        double before = launched.ProcessorSeconds;
+        var measured = Stopwatch.StartNew();
+        Thread.Sleep(gMeasured);
+        double share = 100 * (launched.ProcessorSeconds - before) / measured.Elapsed.TotalSeconds;
+        return (share, launched.ResidentMegabytes);
+    }
+
+    private static bool IsGold((byte Red, byte Green, byte Blue) pixel) =>
+        pixel is { Red: > 200, Green: > 150 and < 215, Blue: < 110 };
+}
