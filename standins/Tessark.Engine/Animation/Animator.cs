@@ -16,6 +16,10 @@ public sealed class Animator : Component
 
     public float Speed { get; set; } = 1;
 
+    /// <summary>Where its object stood when last asked whether it stands still, in which frame, and the answer then.</summary>
+    internal (System.Numerics.Vector3 Position, int Frame, bool StoodStill) LastSeen { get; set; } =
+        (default, -1, false);
+
     /// <summary>The state of the first layer.</summary>
     public Playback? Current => mLayers.Count > 0 ? mLayers[0].Current : null;
 

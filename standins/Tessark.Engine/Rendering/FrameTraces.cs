@@ -87,7 +87,10 @@ internal sealed class FrameTraces
         Change(trace.Reach, screen);
     }
 
-    /// <summary>Under a player of looping clips alone, or a looping emitter, which move for as long as they are shown.</summary>
+    /// <summary>
+    /// Under a player of looping clips alone, or a looping emitter, which move for as long as they are shown; or under
+    /// a state machine in looping states whose object stands still, as a figure breathing in place does.
+    /// </summary>
     private static bool MovesByItself(Drawable? drawable)
     {
         if (drawable is null || !drawable.Exists())
@@ -98,8 +101,33 @@ internal sealed class FrameTraces
         {
             if (each.Get<ClipPlayer>() is { IsPlaying: true } player)
                 return OnlyLoops(player);
+            if (each.Get<Animator>() is { IsRunning: true } animator)
+                return OnlyLoops(animator) && StandsStill(animator);
         }
         return false;
+    }
+
+    private static bool OnlyLoops(Animator animator)
+    {
+        IReadOnlyList<AnimatorLayer> layers = animator.Layers;
+        for (int i = 0; i < layers.Count; i++)
+        {
+            if (layers[i].Current is { IsPlaying: true, Clip.Loops: false })
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether the object stood at the same place when last asked, in the frame before or earlier.</summary>
+    private static bool StandsStill(Animator animator)
+    {
+        (Vector3 seen, int frame, bool stoodStill) = animator.LastSeen;
+        if (frame == FrameTime.FrameCount)
+            return stoodStill;
+        Vector3 position = animator.Transform.Position;
+        bool standsStill = frame >= 0 && seen == position;
+        animator.LastSeen = (position, FrameTime.FrameCount, standsStill);
+        return standsStill;
     }
 
     private static bool OnlyLoops(ClipPlayer player)
