@@ -212,12 +212,12 @@ public sealed partial class BattleWinController
         bool hasNewSale = tracks.HasNewSale();
         CheckinTrackAlertContainer.SetActive(canClaim || hasNewSale);
         if (canClaim)
-        {
             CheckinTrackButton.SetActive(true);
-            CheckinTrackAlertText.Text = tracks.GetNumberClaimableTracks().ToStringCached();
-        }
+        // Set once a frame: a label set to another text and back is laid out and rasterised again.
         if (hasNewSale)
             CheckinTrackAlertText.Text = "!";
+        else if (canClaim)
+            CheckinTrackAlertText.Text = tracks.GetNumberClaimableTracks().ToStringCached();
     }
 
     public void UpdateCheckinTrackTimer(bool isOnShow)
