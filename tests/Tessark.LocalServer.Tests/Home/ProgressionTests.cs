@@ -76,6 +76,32 @@ public sealed class ProgressionTests : HomeTest
     }
 
     [Fact]
+    public void AFinishedQuestIsNotExchangedForAnotherThatWouldLoseItsReward()
+    {
+        Content.Quests = new(
+            Content.Quests.Questline with
+            {
+                Goal = 1,
+            },
+            [
+                new(50, QuestCounter.CHESTS_OPENED, 1, new(), Prizes.Ombra(25)),
+                new(51, QuestCounter.CHESTS_OPENED, 1, new(), Prizes.Ombra(25)),
+            ]
+        );
+        var guest = Join();
+        var quest = guest.Ask<HomeServerRefreshQuestsResponseMessage>(new HomeClientRefreshQuestsMessage()).Quests![1];
+        Assert.Equal(NONE, guest.Verdict(new HomeClientOpenChestMessage { ChestSlot = ChestSlot.FREE }));
+        var (price, gems) = (Rules.SwitchQuestBuythroughAmount, Gems(guest.Player));
+
+        Assert.Equal(
+            HOME_QUEST_NO_QUEST_IN_SLOT,
+            guest.Verdict(new HomeClientSwitchQuestMessage(quest.QuestlineId, 0, price, false))
+        );
+        Assert.Equal(NONE, guest.Verdict(new HomeClientCollectQuestRewardsMessage(quest.QuestlineId, 0)));
+        Assert.Equal(gems, Gems(guest.Player));
+    }
+
+    [Fact]
     public void TheRoadIsClaimedInOrderAndOnlyAsFarAsTheTrophiesReach()
     {
         var guest = Join(player => player.MedalsOneVOne = Content.Config.TrophyRoad.Steps[3].TrophyCheckPoint);

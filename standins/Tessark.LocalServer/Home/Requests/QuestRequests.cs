@@ -53,7 +53,11 @@ internal sealed class QuestRequests : IRequestFamily
         var others = player
             .Content.Quests.Daily.ExceptBy(record.Quests.Select(held => held.QuestId), other => other.Id)
             .ToList();
-        Refusal.Unless(!quest.Claimed && quest.CanBeSwitched && others.Count > 0, HOME_QUEST_NO_QUEST_IN_SLOT);
+        // Only an unfinished quest is exchanged: a finished one would lose the reward it has earned with it.
+        Refusal.Unless(
+            !quest.Claimed && quest.Progress < quest.Goal && quest.CanBeSwitched && others.Count > 0,
+            HOME_QUEST_NO_QUEST_IN_SLOT
+        );
         bool hasWatched = request.ByWatchingAds && player.Config.VideoAd.VideoAdMetadata.QuestRerollEnabled;
         int price = hasWatched ? 0 : player.Rules.SwitchQuestBuythroughAmount;
         Refusal.Unless(price <= request.CurrencyToPay, HOME_QUEST_SWITCH_NOT_ENOUGH_CURRENCY);
