@@ -36,7 +36,14 @@ public sealed partial class LocalConfig : SettingsCatalogue
 
     private static LoggerInstance Log => LocalConfigLogger.Instance;
     private LoggerArg KeyArg => Logger.A(Logger.KeyType.KEY, EngineStashboxKeyString);
-    private LoggerArg FileNameArg => Logger.A(Logger.KeyType.FILENAME, ConfigFileName);
+
+    // The log names the place that holds the settings: the preference's own where they are kept as one, the file's
+    // name only where they are kept in it.
+    private LoggerArg FileNameArg =>
+        Logger.A(
+            Logger.KeyType.FILENAME,
+            UsesStashbox ? Device.Preferences.PlaceOf(EngineStashboxKeyString) : ConfigFileName
+        );
     private bool UsesStashbox => mSaveLocation == SaveLocation.ENGINE_STASHBOX && EngineStashboxKeyString != "";
     private bool UsesFile => mSaveLocation == SaveLocation.FILESYSTEM && ConfigFileName != "";
 

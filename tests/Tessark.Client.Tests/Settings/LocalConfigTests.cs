@@ -80,7 +80,8 @@ public sealed class LocalConfigTests : IsolatedTest
     {
         Device.Preferences.SetString(KEY, damaged);
         var settings = new LocalConfig();
-        settings.Init(LocalConfig.SaveLocation.ENGINE_STASHBOX, KEY, Device.Preferences.PlaceOf(KEY));
+        // The file store's name is handed over too, as at start; the log names the preference's own file.
+        settings.Init(LocalConfig.SaveLocation.ENGINE_STASHBOX, KEY, Path.Combine(TempFolder, "LocalConfig.json"));
 
         Assert.False(settings.Load());
 

@@ -108,13 +108,7 @@ public sealed partial class AppManager
 
     private void LoadLocalConfig(LocalConfig.SaveLocation location)
     {
-        const string KEY = "LocalConfig";
-        // The log names the file that holds the settings: the preference's own where they are kept as one.
-        string file =
-            location == LocalConfig.SaveLocation.ENGINE_STASHBOX
-                ? Device.Preferences.PlaceOf(KEY)
-                : FileUtil.GetPersistentDataFilePrefix() + "LocalConfig.json";
-        LocalConfig.Init(location, KEY, file);
+        LocalConfig.Init(location, "LocalConfig", FileUtil.GetPersistentDataFilePrefix() + "LocalConfig.json");
         LocalConfig.Load();
         LocalConfig.Save();
     }
