@@ -163,8 +163,8 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
         ChestOddsBtn.SetActive(mChestOddsButton);
         GuaranteedTitleLabel.Text = Localize(ChestInfoWinLocalization.GUARANTEED);
         CurrenciesTitleLabel.Text = Localize(ChestInfoWinLocalization.CURRENCIES);
-        // The heading names the currencies below it, and stands over nothing for a chest that holds none.
-        CurrenciesTitleLabel.SetActive(CurrencyContainer.IsActive);
+        // The heading names the currencies below it, and stands over nothing for a chest certain to hold none.
+        CurrenciesTitleLabel.SetActive(Rows.CurrencyRows.Count > 0);
     }
 
     /// <summary>Refreshes the video button when the daily videos change.</summary>

@@ -52,17 +52,15 @@ public sealed class GuaranteedRows(
         }
 
         IntRange[] others = summary.GuaranteedNonPremiumCurrencies;
-        // The row of currencies shows only with a currency in it: a chest certain to hold none has no empty row.
         for (int type = 0; type < others.Length; type++)
         {
-            if (others[type].Min == 0)
-                continue;
             currencyContainer.IsActive = true;
-            AddCurrency(
-                others[type],
-                Constants.gNonPremiumCurrencyNumberColor,
-                HomeSharedConstants.gSingleNonPremiumCurrencyAtlasSprite.GetOrDefault(type)
-            );
+            if (others[type].Min != 0)
+                AddCurrency(
+                    others[type],
+                    Constants.gNonPremiumCurrencyNumberColor,
+                    HomeSharedConstants.gSingleNonPremiumCurrencyAtlasSprite.GetOrDefault(type)
+                );
         }
     }
 

@@ -129,7 +129,8 @@ public sealed class ChestInfoTests : ChestScreenTest
     public void TheCurrenciesAreHeadedOnlyWhereTheChestHoldsSome(int config, bool held)
     {
         Send(APP_CHEST_INFO_WIN_SHOW, new() { IntData = config, IntData2 = Player.CurrentLeague });
-        Assert.Equal((held, held), (Info.CurrencyContainer.IsActive, Info.CurrenciesTitleLabel.SceneObject.IsActive));
+        // The row itself stands for every chest whose summary lists currencies; only the heading waits for one.
+        Assert.Equal((true, held), (Info.CurrencyContainer.IsActive, Info.CurrenciesTitleLabel.SceneObject.IsActive));
     }
 
     /// <summary>A video takes an hour off; a chest that unlocks sooner than that offers none.</summary>
