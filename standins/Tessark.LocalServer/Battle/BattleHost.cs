@@ -89,6 +89,13 @@ public sealed class BattleHost : IDisposable
     /// </summary>
     public string? ReplayUrlOf(string battleId) => mReplays.Find(battleId);
 
+    /// <summary>
+    /// Sends a seat's client a home server's message over its battle link, while the battle is running or being told
+    /// of as finished; a client that has left misses it.
+    /// </summary>
+    public void Forward(string battleId, int seat, ProtocolMessage message) =>
+        mMatches.Find(match => match.Setup.BattleId == battleId)?.Forward(seat, message);
+
     public void Pump()
     {
         foreach (var listener in mListeners)
@@ -156,15 +163,16 @@ public sealed class BattleHost : IDisposable
             );
     }
 
+    /// <summary>The match is told of while it can still reach its clients, so that they can be sent its rewards.</summary>
     private void Retire(Match match)
     {
-        mMatches.Remove(match);
         foreach (var attendee in match.Attendees)
             mSessions.Remove(attendee.SessionId);
         if (match.Outcome is { } outcome)
             Finished?.Invoke(outcome);
         else
             Cancelled?.Invoke(match.Setup);
+        mMatches.Remove(match);
     }
 
     private void Receive(ClientLink link, uint id, byte[] body)

@@ -80,4 +80,21 @@ public sealed class LostLinkJourneys
         Assert.Null(game.Find<ConfirmWinController>());
         Assert.Equal(player, game.App.GetLocalConfigPlayerInfo().PlayerHash);
     }
+
+    /// <summary>The battle link brings the rewards too, so the results count them though the home link is gone.</summary>
+    [Fact]
+    public void ABattleWonAfterTheHomeLinkDroppedShowsItsRewards()
+    {
+        using var game = Game.StartAtHome(BattleSetups.gShortBattle);
+        game.StartBattle();
+        game.WaitUntil(() => game.OwnUnits.Any(), "the battle is under way");
+        game.App.ForceDisconnectFromHome(nameof(ABattleWonAfterTheHomeLinkDroppedShowsItsRewards));
+
+        game.PlayUntilResults();
+        var results = game.WaitFor<BattleResultsWinController>();
+        game.WaitUntil(() => !results.LoadingAnim.IsActive, "the rewards are counted", seconds: 10);
+        game.Screenshot("results-after-home-link-dropped");
+        Assert.True(game.Shows(results.RewardTitle.PlainText), "the rewards' title shows");
+        game.LeaveResults();
+    }
 }

@@ -79,6 +79,27 @@ public sealed class QuestJourneys : IDisposable
     private static QuestListItemController RowOf(QuestWinController win, Func<QuestListItemController, bool> which) =>
         win.QuestRows.First(row => row.SceneObject.IsLive && which(row));
 
+    /// <summary>
+    /// The results leave at the first press of Home wherever the quests are: flying in, waiting, or moving their bars.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(2.6)]
+    [InlineData(4.5)]
+    public void Home_pressed_while_the_quests_come_in_leaves_the_results_at_once(double secondsIn)
+    {
+        using Game game = Game.StartAtHome(DailyQuestsOfBattles(laterGoal: 2));
+        game.SearchForBattle();
+        game.PlayUntilResults();
+        BattleResultsWinController results = game.WaitFor<BattleResultsWinController>();
+        game.Wait(secondsIn);
+        game.Screenshot("results-quests-coming-in");
+        // Where the player sees the button, without waiting for it to take the press.
+        game.Tap(OffscreenHost.ScreenRectOf(results.ContinueBtn).Center);
+        game.WaitUntil(() => game.Find<BattleResultsWinController>() is null, "the results close", seconds: 2);
+        game.WaitForHome();
+    }
+
     [Fact]
     public void A_won_battle_moves_the_quests_one_is_claimed_and_two_are_rerolled_for_gems_and_for_a_video()
     {

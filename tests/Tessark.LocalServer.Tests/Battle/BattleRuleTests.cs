@@ -103,6 +103,38 @@ public sealed class BattleRuleTests : IsolatedTest
         Assert.False(arena.Cast(techUp, FixVec2.Zero));
     }
 
+    /// <summary>
+    /// A frame lasts the whole milliseconds that battles are paced by, so what is given by the second or the millisecond
+    /// takes that long in frames of that length: fifteen frames make 990 ms, not a second.
+    /// </summary>
+    [Fact]
+    public void GoldAndATechUpKeepTimeWithTheFramesPace()
+    {
+        var arena = Begin();
+        var (player, techUp) = (arena.Player, arena.Slot(card => card.IsTechUp));
+        arena.RunUntil(() => !arena.Field.Clock.IsInIntro);
+        player.Gold = 0;
+        var rate = player.GoldRate;
+        int frames = (int)(player.Tech.GoldCap / rate) * 1000 / Frames.WHOLE_MILLIS_EACH - 1;
+        for (int frame = 0; frame < frames; frame++)
+            arena.Step();
+        var due = rate * Fix.Ratio(frames * Frames.WHOLE_MILLIS_EACH, 1000);
+        // Each frame's share is cut to the fixed point's step; a clock 1 % fast earns ten times as much too much.
+        double cut = (frames + 1.0) / (1 << Fix.FRACTIONAL_BITS);
+        Assert.InRange((double)(player.Gold - due), -cut, cut);
+
+        player.Gold = player.Tech.TechUpCost;
+        int millis = player.Tech.TechUpTimeMillis;
+        Assert.True(arena.Cast(techUp, FixVec2.Zero));
+        int castOn = arena.Field.Frame;
+        arena.RunUntil(() => player.TechLevel > 1);
+        Assert.InRange(
+            (arena.Field.Frame - castOn) * Frames.WHOLE_MILLIS_EACH,
+            millis,
+            millis + Frames.WHOLE_MILLIS_EACH
+        );
+    }
+
     /// <param name="felledAt">The second at which team 1 loses a statue; -1 for never.</param>
     [Theory]
     [InlineData(3, 0, 10)]

@@ -63,6 +63,28 @@ public sealed class MatchmakingTests : HomeTest
         Assert.Equal([gain.MedalsChange, -4], battle.Teams.Select(team => team.Players.Single().MedalsChange));
     }
 
+    /// <summary>
+    /// The battle link carries each player's rewards as well, so that one whose home link dropped during the battle
+    /// still sees what it earned on the results.
+    /// </summary>
+    [Fact]
+    public void TheRewardsAlsoReachEachPlayerOverTheBattleLinkThoughTheHomeLinkDropped()
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
+        var (winner, loser) = (Join(), Join());
+        var tickets = Match(winner, loser);
+        var (fighter, hash) = (Enter(tickets[0]), winner.Player.Hash);
+        winner.Dispose();
+        PumpUntil(() => !Server.IsOnline(hash));
+
+        Concede([tickets[1]]);
+        PumpUntil(fighter.Has<HomeServerBattleRewardsResponseMessage>);
+
+        var rewards = fighter.Only<HomeServerBattleRewardsResponseMessage>();
+        Assert.True(rewards.BattleRewards!.MedalsChange > 0);
+        Assert.Equal(rewards.BattleId, mFighters[^1].Only<HomeServerBattleRewardsResponseMessage>().BattleId);
+    }
+
     [Fact]
     public void AWinPaysExperienceAndAWinThatPassesTheLevelsNeedAnnouncesTheNewLevelAfterTheRewards()
     {

@@ -8,7 +8,10 @@ namespace Tessark.Client;
 /// </summary>
 internal static class BattleInbound
 {
-    /// <summary>The TCP link takes the first part of the table only; the ENet link takes it all.</summary>
+    /// <summary>
+    /// The TCP link takes the first part of the table and the forwarded rewards, which a player whose home link dropped
+    /// during the battle would otherwise never see on the results; the ENet link takes it all.
+    /// </summary>
     public static void RegisterAll(IBattleInboundRegistrar table, bool overTcp)
     {
         table.Add<BattleServerSetupInfoMessage>(BATTLE_SERVER_SETUP_INFO);
@@ -24,10 +27,10 @@ internal static class BattleInbound
         table.Add<BattleServerSimCrashMessage>(BATTLE_SERVER_SIM_CRASH);
         table.Add<BattleServerFtuePingMessage>(BATTLE_SERVER_FTUE_PING);
         table.AddPooled<BattleServerSimDeltasMessage>(BATTLE_SERVER_SIM_DELTAS);
+        table.Add<HomeServerBattleRewardsResponseMessage>(BATTLE_SERVER_FORWARDED_REWARDS);
         if (overTcp)
             return;
 
-        table.Add<HomeServerBattleRewardsResponseMessage>(BATTLE_SERVER_FORWARDED_REWARDS);
         table.Add<BattleServerDebugCommandMessage>(BATTLE_SERVER_DEBUG_COMMAND);
         table.AddPooled<BattleServerPingMessage>(BATTLE_SERVER_PING);
     }

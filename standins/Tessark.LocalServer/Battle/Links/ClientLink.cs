@@ -16,7 +16,8 @@ internal abstract class ClientLink
     /// <summary>Once set, what the client still sends is dropped.</summary>
     public bool IsClosed { get; private set; }
 
-    public void Send(BattleMessage message)
+    /// <summary>A battle message, or one of the home server's that the battle link carries to its client.</summary>
+    public void Send(ProtocolMessage message)
     {
         if (!IsClosed)
             Transmit(message, SyncableUtils.GetByteArrayForMessage(message));
@@ -39,7 +40,7 @@ internal abstract class ClientLink
         Attendee = null;
     }
 
-    protected abstract void Transmit(BattleMessage message, byte[] body);
+    protected abstract void Transmit(ProtocolMessage message, byte[] body);
 
     protected abstract void Disconnect(string reason);
 }

@@ -57,7 +57,7 @@ internal sealed class TcpBattleListener : IBattleListener
 
     private sealed class Link(IConnection connection) : ClientLink
     {
-        protected override void Transmit(BattleMessage message, byte[] body) =>
+        protected override void Transmit(ProtocolMessage message, byte[] body) =>
             connection.SendMessage(
                 message.Name,
                 MessageSubSystemTarget.APPLICATION,

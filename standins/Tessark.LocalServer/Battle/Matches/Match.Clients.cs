@@ -118,4 +118,6 @@ internal sealed partial class Match
         foreach (var visit in Visits.Where(visit => visit.Stage == VisitStage.PLAYING && visit != VisitAt(seat)))
             visit.Link.Send(emote);
     }
+
+    public void Forward(int seat, ProtocolMessage message) => VisitAt(seat)?.Link.Send(message);
 }

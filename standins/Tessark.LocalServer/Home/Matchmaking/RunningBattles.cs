@@ -88,11 +88,15 @@ internal sealed class RunningBattles
     private bool Leave(string hash, MatchSetup battle) =>
         mPlaying.GetValueOrDefault(hash).BattleId == battle.BattleId && mPlaying.Remove(hash);
 
-    /// <summary>Both sides of a battle are paid together: a kill or a failed write keeps both or neither.</summary>
+    /// <summary>
+    /// Both sides of a battle are paid together: a kill or a failed write keeps both or neither. Once kept, the rewards
+    /// also go over each battle link, so that a client whose home link dropped during the battle still sees them.
+    /// </summary>
     private void PayOut(BattleOutcome outcome)
     {
         var report = new BattleReport(outcome, mRealm, mFriendly.Remove(outcome.Setup.BattleId));
         var seats = outcome.Setup.Seats.Index().Where(seat => seat.Item.Computer is null).ToList();
+        var paid = new List<(int Seat, HomeServerMessage Rewards)>();
         try
         {
             mRealm.Journal.Run(() =>
@@ -101,14 +105,19 @@ internal sealed class RunningBattles
                 {
                     // A client that has moved on would show these rewards as those of its next battle.
                     bool isAwaited = Leave(seat.PlayerHash, outcome.Setup) || TicketOf(seat.PlayerHash) is null;
+                    HomeServerMessage? answer = null;
                     var failure = mRealm.Change(
                         seat.PlayerHash,
-                        player => report.Pay(player, index) is var rewards && isAwaited ? rewards : null
+                        player => answer = report.Pay(player, index) is var rewards && isAwaited ? rewards : null
                     );
                     if (failure != NONE)
                         mRealm.Send(seat.PlayerHash, new HomeServerErrorMessage(failure));
+                    else if (answer is not null)
+                        paid.Add((index, answer));
                 }
             });
+            foreach (var (index, rewards) in paid)
+                mHost.Forward(outcome.Setup.BattleId, index, rewards);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

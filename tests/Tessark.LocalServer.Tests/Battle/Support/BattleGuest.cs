@@ -6,7 +6,8 @@ internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
     private static readonly Dictionary<uint, Type> gTypes = typeof(BattleMessage)
         .Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(BattleMessage)) && !type.IsAbstract)
-        .ToDictionary(type => ((BattleMessage)Activator.CreateInstance(type)!).Id);
+        .Append(typeof(HomeServerBattleRewardsResponseMessage))
+        .ToDictionary(type => ((ProtocolMessage)Activator.CreateInstance(type)!).Id);
 
     private readonly Dictionary<int, Picture> mKeyFrames = [];
     private int? mNextFrame;
@@ -14,10 +15,10 @@ internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
     public BattleWire Wire { get; } = BattleWire.To(server);
 
     /// <summary>Everything but the frames.</summary>
-    public List<BattleMessage> Received { get; } = [];
+    public List<ProtocolMessage> Received { get; } = [];
 
     /// <summary>Every message as it came, frames too.</summary>
-    public List<BattleMessage> Arrivals { get; } = [];
+    public List<ProtocolMessage> Arrivals { get; } = [];
     public Picture Latest { get; private set; } = null!;
     public int LatestBase { get; private set; }
     public bool Acknowledges { get; set; } = true;
@@ -35,7 +36,7 @@ internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
         while (Wire.Arrived.TryDequeue(out var arrived))
         {
             Assert.InRange(arrived.Body.Length, 0, GameLink.Battle.MaxDownBytes / 2);
-            var message = (BattleMessage)Activator.CreateInstance(gTypes[arrived.Id])!;
+            var message = (ProtocolMessage)Activator.CreateInstance(gTypes[arrived.Id])!;
             message.Sync(
                 new BinaryReader { Reader = new(new Buffer(arrived.Body, arrived.Body.Length, arrived.Body.Length)) }
             );
@@ -48,7 +49,7 @@ internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
 
     public void Dispose() => Wire.Dispose();
 
-    private void Handle(BattleMessage message)
+    private void Handle(ProtocolMessage message)
     {
         switch (message)
         {

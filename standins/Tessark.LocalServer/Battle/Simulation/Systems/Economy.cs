@@ -16,8 +16,8 @@ internal sealed class Economy(Battlefield battle, Spawning spawning)
         Appraise(player);
         if (battle.Clock.IsInIntro)
             return;
-        player.Earn(player.GoldRate / Frames.PER_SECOND);
-        player.GainJuice(player.JuiceRate / Frames.PER_SECOND);
+        player.Earn(Frames.PerFrame(player.GoldRate));
+        player.GainJuice(Frames.PerFrame(player.JuiceRate));
         player.Ledger.NoteIncome(player.GoldRate);
     }
 

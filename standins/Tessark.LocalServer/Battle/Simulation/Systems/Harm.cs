@@ -76,7 +76,7 @@ internal sealed class Harm(Battlefield battle)
     {
         if (bearer.Keyword is not { } keyword)
             return;
-        if (battle.Frame > keyword.AppliedOn && (battle.Frame - keyword.AppliedOn) % Frames.PER_SECOND == 0)
+        if (Frames.EndsASecond(battle.Frame - keyword.AppliedOn))
             Hurt(
                 bearer,
                 keyword.Source.Origin.Power.Times(keyword.Stats.DamagePerSecond),

@@ -32,7 +32,7 @@ internal sealed class Spawning(Battlefield battle)
         entity.Position = battle.Ground.Clamp(position);
         entity.Lane = battle.Routes.LaneAt(entity.Position);
         entity.Facing = battle.Routes.Forward(Math.Max(entity.Team, 0));
-        entity.Speed = entity.Perks.For(type, EntityBuffType.MOVE_SPEED).Raise(type.Speed) / Frames.PER_SECOND;
+        entity.Speed = Frames.PerFrame(entity.Perks.For(type, EntityBuffType.MOVE_SPEED).Raise(type.Speed));
         entity.ReadySince = battle.Frame;
         Refit(entity);
         entity.Shield = origin

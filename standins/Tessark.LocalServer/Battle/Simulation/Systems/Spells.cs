@@ -14,7 +14,7 @@ internal sealed class Spells(Battlefield battle, Harm harm)
             projectile.Target = null;
 
         var destination = projectile.Target?.Position ?? projectile.Destination ?? projectile.Position;
-        var stride = projectile.Type.ProjectileSpeed / Frames.PER_SECOND;
+        var stride = Frames.PerFrame(projectile.Type.ProjectileSpeed);
         projectile.Destination = destination;
         if (!projectile.Position.IsWithin(stride, destination))
         {

@@ -76,7 +76,7 @@ internal sealed class Works(Battlefield battle, Spawning spawning, Harm harm)
         var stats = entity.Building;
         if (stats.Spawns.Length > 0 && age % Frames.FromMillis(stats.SpawnIntervalMillis) == 0)
             spawning.SpawnAround(stats.Spawns, entity.Origin, DoorOf(entity));
-        if (age == 0 || age % Frames.PER_SECOND != 0 || entity.MaxHealth == 0)
+        if (!Frames.EndsASecond(age) || entity.MaxHealth == 0)
             return;
 
         if (entity.Type.DecayTimeMillis > 0)
