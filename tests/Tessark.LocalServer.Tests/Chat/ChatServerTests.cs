@@ -99,11 +99,10 @@ public sealed class ChatServerTests : ChatTest
         var (speaker, listener) = (Listen(member), Listen(Player()));
         for (int line = 0; line < 30; line++)
             speaker.Send(new ChatClientChatRequest { Message = $"line {line}" });
-        PumpUntil(() => speaker.Received.Count >= 30);
-
+        // Counted by kind, since the speaker's other messages may come among the answers.
         var refusals = speaker.Received.OfType<ChatServerErrorMessage>().Select(error => error.GeneralErrorCode);
+        PumpUntil(() => refusals.Count() >= 20 && listener.Received.OfType<ChatServerNewChatMessage>().Count() >= 10);
         Assert.Equal(Enumerable.Repeat(CHAT_MUTED, 20), refusals);
-        PumpUntil(() => listener.Received.OfType<ChatServerNewChatMessage>().Count() >= 10);
         listener.Received.Clear();
         Clock.Advance(TimeSpan.FromSeconds(1));
         speaker.Send(new ChatClientChatRequest { Message = "at last" });
