@@ -85,6 +85,7 @@ internal sealed partial class Connection
             BeginNiceDisconnect(info);
         else
             DisconnectNow(info, firstInfo);
+        Wake();
     }
 
     private void BeginNiceDisconnect(IDisconnectInfo info)
@@ -126,6 +127,7 @@ internal sealed partial class Connection
     {
         DisconnectInfo = null;
         mDisconnectingTimestampInMS = mFutureDisconnectTimestampInMS = 0;
+        Wake();
     }
 
     private void PumpDeferredDisconnect()

@@ -35,6 +35,7 @@ internal sealed partial class Connection
             SendSystemMessage(new NetSysPauseFocusQuitMessage(PauseFocusQuitInfoLocal));
             PumpOutgoingMessages();
             ReportPauseFocusQuitChange(nameof(OnLocalPauseFocusQuitChange));
+            Wake();
         }
     }
 
@@ -42,6 +43,7 @@ internal sealed partial class Connection
     {
         UpdateSocketTimeoutSettings();
         ReportPauseFocusQuitChange(nameof(OnRemotePauseFocusQuitChange));
+        Wake();
     }
 
     private void ReportPauseFocusQuitChange(string source)

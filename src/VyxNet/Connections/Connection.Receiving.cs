@@ -186,6 +186,7 @@ internal sealed partial class Connection
         var toProcess = GetTimeToProcess(arrived);
         mCutting.Step = CuttingStep.CAPTURING;
         mIncomingMessageManagement.CaptureIncomingMessage(new(arrived, toProcess, message));
+        Wake();
         mCutting.Step = CuttingStep.CAPTURED;
     }
 

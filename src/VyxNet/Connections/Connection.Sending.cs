@@ -89,6 +89,7 @@ internal sealed partial class Connection
                 ),
                 payload
             );
+            Wake();
             mTimestampLastSentMessage = now;
         }
     }

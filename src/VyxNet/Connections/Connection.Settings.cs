@@ -161,11 +161,22 @@ internal sealed partial class Connection
 
     private void OnSharedConnectionSettingUpdateHandler(Item item, bool changed)
     {
-        UpdatePacing();
-        if (TransportConnection is { } transport)
-            ApplyToTransport(item, transport);
-        if (!IsConnected)
-            return;
+        try
+        {
+            UpdatePacing();
+            if (TransportConnection is { } transport)
+                ApplyToTransport(item, transport);
+            if (IsConnected)
+                MarkToPropagate(item, changed);
+        }
+        finally
+        {
+            Wake();
+        }
+    }
+
+    private void MarkToPropagate(Item item, bool changed)
+    {
         switch (mShared.PropagateMode)
         {
             case NetSys.PropagateMode.ALWAYS:

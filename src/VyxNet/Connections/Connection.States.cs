@@ -76,6 +76,7 @@ internal sealed partial class Connection
         mAttempt = null;
         mConnState = state;
         mTimestampState = Now;
+        Wake();
         RunEntryAction(state);
 
         if ((oldState, state) is (ConnState.CLIENT_IDLE, ConnState.CLIENT_CONTACTING_SERVER))

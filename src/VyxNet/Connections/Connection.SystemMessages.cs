@@ -77,7 +77,10 @@ internal sealed partial class Connection
         {
             var ms = int.Parse(words[1], CultureInfo.InvariantCulture);
             if (ms > 0)
+            {
                 mFutureDisconnectTimestampInMS = Now + ms;
+                Wake();
+            }
             else
                 Disconnect(
                     DisconnectCode.APPLICATION_FORCED_DISCONNECT,

@@ -113,9 +113,11 @@ internal sealed partial class Connection : IConnection
     public void Pump(bool forcePump)
     {
         PumpDeferredDisconnect();
+        if (PassesQuietly(forcePump))
+            return;
         lock (mLockObject)
         {
-            if (!IsDue(ref mTimeLastPumped, forcePump ? 0 : PumpDeferTimeInMS))
+            if (!IsDue(ref mTimeLastPumped, forcePump ? 0 : PumpDeferTimeInMS, Now))
                 return;
 
             // Any step may end the link, so each looks at its state afresh.
@@ -143,6 +145,7 @@ internal sealed partial class Connection : IConnection
             PumpNiceDisconnects();
             if (mConnState == ConnState.SERVER_DISCONNECTED && !NetworkEventManagement.HasPendingEvents)
                 MarkedForDeletion = true;
+            SettleQuietTime();
         }
     }
 
@@ -207,6 +210,7 @@ internal sealed partial class Connection : IConnection
     /// <summary>Drops everything that belongs to one link, queued events included.</summary>
     private void ResetInternalManagementSystems()
     {
+        Wake();
         mTimestampLastSentMessage = mTimestampLastReceivedData = 0;
         mTimestampLastSentHeartbeatMessage = mTimestampLastReceivedHeartbeatMessage = 0;
         mPingManagement.ResetValues();
@@ -257,9 +261,11 @@ internal sealed partial class Connection : IConnection
         };
 
     /// <summary>Lets a periodic job run the first time it asks, and then at most once an interval.</summary>
-    private static bool IsDue(ref long timestampLastRun, int intervalInMS)
+    private static bool IsDue(ref long timestampLastRun, int intervalInMS) =>
+        IsDue(ref timestampLastRun, intervalInMS, Now);
+
+    private static bool IsDue(ref long timestampLastRun, int intervalInMS, long now)
     {
-        var now = Now;
         if (timestampLastRun != 0 && now - timestampLastRun < intervalInMS)
             return false;
         timestampLastRun = now;

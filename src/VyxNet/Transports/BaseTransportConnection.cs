@@ -131,6 +131,8 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
                 + $"Max allowed = {limit} + {FrameHeader.SIZE}";
     }
 
+    public bool HasWorkToPump => !HasNothingToPump;
+
     public void Pump()
     {
         // Read without the lock: a change that it misses is seen at the next pump.

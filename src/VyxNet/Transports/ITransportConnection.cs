@@ -40,6 +40,9 @@ internal interface ITransportConnection : IDisposable
     /// <summary>Read without the lock; false only while <c>ProcessEvents</c> would deliver nothing.</summary>
     bool HasEventsToDeliver { get; }
 
+    /// <summary>Read without the lock; false only while <c>Pump</c> would do nothing.</summary>
+    bool HasWorkToPump { get; }
+
     [AllowNull]
     ITransportConnectionSettings ConnectionSettings { get; set; }
     int ConnectTargetIndex { get; set; }

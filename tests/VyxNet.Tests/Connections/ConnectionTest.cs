@@ -3,7 +3,7 @@ namespace VyxNet.Tests;
 /// <summary>A test with a client and a server on the bridge, and access to the connections behind them.</summary>
 public abstract class ConnectionTest : IsolatedTest
 {
-    protected ConnectionTest() => Link = new(Clock);
+    protected ConnectionTest(TransportType transport = TransportType.BRIDGE) => Link = new(Clock, transport);
 
     private protected Loopback Link { get; }
     private protected Connection ClientSide => (Connection)Link.Client.Connection;

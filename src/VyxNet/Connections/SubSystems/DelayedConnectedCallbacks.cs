@@ -15,6 +15,16 @@ internal sealed partial class Connection
         var entry = new DelayedConnectedCallbackEntry(ms, callback);
         lock (mDelayedConnectedCallbackEntryListLockObject)
             mDelayedConnectedCallbackEntryList.Add(entry);
+        Wake();
+    }
+
+    private bool HasDelayedConnectedCallbacks
+    {
+        get
+        {
+            lock (mDelayedConnectedCallbackEntryListLockObject)
+                return mDelayedConnectedCallbackEntryList.Count > 0;
+        }
     }
 
     /// <summary>Takes the first-added entry that is due off the list, or gives null when none is.</summary>

@@ -15,6 +15,8 @@ internal sealed partial class Connection
 
         public ByteQueue IncomingFrameDataBuffer { get; } = new();
 
+        public bool IsEmpty => mMessages.Count == 0;
+
         public void ResetValues()
         {
             IncomingFrameDataBuffer.Clear();

@@ -20,7 +20,14 @@ internal sealed partial class Connection
         get
         {
             lock (mLockObject)
-                return mMuteDeafManagement ??= new(this);
+            {
+                if (mMuteDeafManagement is null)
+                {
+                    mMuteDeafManagement = new(this);
+                    Wake();
+                }
+                return mMuteDeafManagement;
+            }
         }
     }
 

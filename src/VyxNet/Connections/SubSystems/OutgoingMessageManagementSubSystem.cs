@@ -11,6 +11,8 @@ internal sealed partial class Connection
         private readonly Queue<OutgoingEnvelope> mEnvelopes = [];
         private readonly ByteQueue mFrames = new();
 
+        public bool IsEmpty => mEnvelopes.Count == 0;
+
         public void ResetValues()
         {
             mEnvelopes.Clear();

@@ -133,6 +133,15 @@ internal sealed partial class Connection
 
         public void PumpOutstandingPings() => mOutstandingPingTracker.Pump();
 
+        /// <summary>No automatic ping goes out before this time; after its window none goes out at all.</summary>
+        public long AutoPingDueBy()
+        {
+            var period = mConnection.AutoPingInMS;
+            if (period < 0 || mConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS)
+                return long.MaxValue;
+            return (mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mConnection.mTimestampConnected) + period;
+        }
+
         public void PumpAutoPing()
         {
             var period = mConnection.AutoPingInMS;

@@ -24,12 +24,16 @@ internal sealed partial class Connection
     )
     {
         lock (mLockObject)
-            return TransactionManagement.Start(
+        {
+            bool started = TransactionManagement.Start(
                 out transactionIdRef,
                 transactionEventCallback,
                 timeoutTimeInMSOrNegative,
                 args
             );
+            Wake();
+            return started;
+        }
     }
 
     public bool IsTransactionOutstanding(int transactionId)
