@@ -6,6 +6,9 @@ namespace Tessark.SampleContent;
 /// </summary>
 public static class Texts
 {
+    /// <summary>The language that every text of the content is written in, whichever a player has chosen.</summary>
+    public const LocalizationLanguageType LANGUAGE = LocalizationLanguageType.ENGLISH;
+
     /// <summary>The text with these words; no words make the empty text, which has no id and shows as nothing.</summary>
     public static LocalizedStringConfig Text(string english) =>
         english.Length == 0 ? new() : new() { LocalizationId = IdOf(english), Value = english };

@@ -81,6 +81,8 @@ public sealed class ServerMessageTests : ClientTest
         Assert.Single(Hooks[nameof(BaseAppHooks.OnUpdatingLanguageLocalization)]);
         Assert.Single(Hooks[nameof(BaseHomeHooks.OnLoadConfigs)]);
         Assert.Empty(Hooks[nameof(BaseAppHooks.OnGamePlayStateChange)]);
+        // The texts sent for German are the English ones, and the numbers among them read as English numbers do.
+        Assert.Equal("1,234", App.LocalizationManager.GetLocalizedNumber(1234, 0));
 
         Home.SendConfigRequest(forceUpdate: true);
         RunUntil(GamePlayState.INITIALIZING);

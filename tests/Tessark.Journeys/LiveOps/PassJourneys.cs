@@ -96,6 +96,47 @@ public sealed class PassJourneys : IDisposable
         Assert.Equal((0, 0, 3), (after.CurrentFreeClaimStep, after.CurrentPaidClaimStep, after.CurrentStep));
     }
 
+    /// <summary>A newcomer's pass opens on its first step, the current one, whose skip button it offers.</summary>
+    [Theory]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1350, 1080, 1)]
+    [InlineData(2340, 1080, 4)]
+    public void ThePassOpensOnWholeStepsWithTheCurrentStepsSkipInView(int width, int height, int wholeSteps)
+    {
+        using var game = Game.StartAtHome(Rich);
+        game.Host.Resize(width, height);
+        game.Wait(0.5);
+        OmbrelPassWinController timeline = OpenPass(game);
+        game.Screenshot($"journey-pass-opened-{width}x{height}");
+
+        Rect viewport = OffscreenHost.ScreenRectOf(timeline.TimelineInfiniteScroll);
+        var inside = new List<OmbrelPassStepController>();
+        foreach (OmbrelPassStepController step in LiveSteps(timeline))
+        {
+            Rect rect = OffscreenHost.ScreenRectOf(step);
+            bool isInside = rect.X >= viewport.X - 1 && rect.X + rect.Width <= viewport.X + viewport.Width + 1;
+            bool isOutside = rect.X + rect.Width <= viewport.X + 1 || rect.X >= viewport.X + viewport.Width - 1;
+            Assert.True(
+                isInside || isOutside,
+                $"step {step.Index} at {rect} is cut by the timeline's edge at {viewport}"
+            );
+            if (isInside)
+                inside.Add(step);
+        }
+        Assert.Equal(wholeSteps, inside.Count);
+        OmbrelPassStepController current = Assert.Single(
+            inside,
+            step => step.Index == game.App.HomeManager.OmbrelPassManager.CurrentStep
+        );
+        Assert.True(game.IsOnTop(current.SkipButton), "the current step's skip button is in view");
+    }
+
+    private static IEnumerable<OmbrelPassStepController> LiveSteps(OmbrelPassWinController timeline) =>
+        (timeline.TimelineInfiniteScroll.Views ?? [])
+            .Select(view => view.Get<OmbrelPassStepController>())
+            .OfType<OmbrelPassStepController>()
+            .Where(step => step.SceneObject.IsLive);
+
     /// <summary>Opens the pass from the battle tab's pass button and waits for its first steps.</summary>
     private static OmbrelPassWinController OpenPass(Game game)
     {

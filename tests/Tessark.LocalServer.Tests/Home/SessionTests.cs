@@ -128,7 +128,7 @@ public sealed class SessionTests : HomeTest
     }
 
     [Fact]
-    public void AClientDownloadsAgainOnlyTheTextsOfAnotherLanguage()
+    public void AClientDownloadsAgainOnlyTheTextsOfAnotherLanguageAndIsToldTheLanguageTheyAreIn()
     {
         var guest = Connect();
         var held = AskForConfig(guest, "", "");
@@ -143,7 +143,7 @@ public sealed class SessionTests : HomeTest
 
         Assert.Equal((false, false), (same.RequiresUpdate, same.RequiresLocalizationUpdate));
         Assert.Equal(
-            (false, true, LocalizationLanguageType.GERMAN),
+            (false, true, LocalizationLanguageType.ENGLISH),
             (german.RequiresUpdate, german.RequiresLocalizationUpdate, german.LocalizationLanguageType)
         );
     }

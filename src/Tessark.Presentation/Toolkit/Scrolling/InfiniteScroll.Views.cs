@@ -12,6 +12,9 @@ public sealed partial class InfiniteScroll
     /// <summary>Made by the first fill. Item k is only ever shown by slot k modulo their number.</summary>
     private Slot[] mSlots = [];
 
+    /// <summary>The narrowest item's size when the views were made, which sets how many the viewport needs.</summary>
+    private int mSmallestView;
+
     /// <summary>Null before the first fill.</summary>
     public SceneObject[]? Views { get; private set; }
 
@@ -33,20 +36,44 @@ public sealed partial class InfiniteScroll
 
     private void CreateViews()
     {
-        int smallest = mItems.Min(item => item.Size);
+        mSmallestView = mItems.Min(item => item.Size);
+        Views = [.. MakeViews(CountViewsNeeded(mSmallestView))];
+        mSlots = Array.ConvertAll(Views, view => new Slot(view));
+    }
+
+    /// <summary>
+    /// Adds views once the viewport has grown past what they cover, as a window that widens after its first fill
+    /// does, so that no item in view is left without one.
+    /// </summary>
+    private void GrowViewsToViewport()
+    {
+        if (mSlots.Length == 0 || mSmallestView + ItemSpacing < 1)
+            return;
+        int needed = CountViewsNeeded(mSmallestView);
+        if (needed <= mSlots.Length)
+            return;
+
+        SceneObject[] added = [.. MakeViews(needed - mSlots.Length)];
+        Views = [.. Views ?? [], .. added];
+        mSlots = [.. mSlots, .. Array.ConvertAll(added, view => new Slot(view))];
+        FillViewsFrom(mCurrentPosition);
+        CalculateAnchors();
+    }
+
+    private IEnumerable<SceneObject> MakeViews(int count)
+    {
         SceneObjectPool pool = SceneObjectPool.GetPool(
             SceneObjectPool.Category.HOME,
             RowTemplate,
             mContent.SceneObject
         );
-        Views = new SceneObject[CountViewsNeeded(smallest)];
-        foreach (ref SceneObject view in Views.AsSpan())
+        for (int made = 0; made < count; made++)
         {
-            view = pool.GetOne();
+            SceneObject view = pool.GetOne();
             JoinInputLock(view);
-            Shape(view.RectTransform, smallest);
+            Shape(view.RectTransform, mSmallestView);
+            yield return view;
         }
-        mSlots = Array.ConvertAll(Views, view => new Slot(view));
     }
 
     private int CountViewsNeeded(int smallestSize)

@@ -196,6 +196,7 @@ public sealed partial class InfiniteScroll : Component, IPressHandler, IDragHand
         if (mUserDragging)
             EndScroll();
 
+        GrowViewsToViewport();
         bool haveSizesChanged = UpdateSizesForExistingItems();
         if (mScrollTargetIndex >= 0)
             ScrollTowardsTarget();

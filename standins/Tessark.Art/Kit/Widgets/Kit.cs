@@ -29,14 +29,15 @@ public static partial class Kit
     public static SceneObject Dialog<T>(float width, Func<T, SceneElement> build)
         where T : Component, new() => Widget<T>(win => Popup(width, build(win))).SceneObject;
 
-    public static SceneObject Dialog<T>(float width, float height, Func<T, SceneElement> build)
-        where T : Component, new() => Widget<T>(win => Popup(width, build(win), height)).SceneObject;
+    /// <param name="widest">How wide the window may grow on a wide screen; by default it keeps its width.</param>
+    public static SceneObject Dialog<T>(float width, float height, Func<T, SceneElement> build, float? widest = null)
+        where T : Component, new() => Widget<T>(win => Popup(width, build(win), height, widest)).SceneObject;
 
     /// <summary>
     /// Dims its parent and eases a framed panel in and out over it. A <see cref="Backdrop"/> or <see
     /// cref="CloseButton"/> among the content's own children moves behind the panel or onto its corner.
     /// </summary>
-    public static SceneObject Popup(float width, SceneElement content, float? height = null)
+    public static SceneObject Popup(float width, SceneElement content, float? height = null, float? widest = null)
     {
         SceneObject frame = Column(content.FillWidth())
             .Named("Frame")
@@ -44,7 +45,7 @@ public static partial class Kit
             .Padded(new(POPUP_SIDE, 56, POPUP_SIDE, 56))
             .Width(width)
             .With(Picture("crest").Sized(288, 64).OnEdge(Alignment.TOP, y: -2))
-            .Also(panel => panel.Add(new FitToParent { Margin = SCREEN_MARGIN }))
+            .Also(panel => panel.Add(new FitToParent { Margin = SCREEN_MARGIN, Widest = widest }))
             .Plays(Clips.Open);
         if (height is { } fixedHeight)
             frame.Height(fixedHeight);

@@ -8,6 +8,7 @@ internal static partial class QuestScreens
 {
     private const float WIDTH = 1280;
     private const float HEIGHT = 960;
+    private const float WIDEST = 2340;
     private const float INNER = WIDTH - 2 * Kit.POPUP_SIDE;
     private const float LIST_HEIGHT = 600;
     private const float QUESTS_WIDTH = 760;
@@ -46,7 +47,9 @@ internal static partial class QuestScreens
                                 (win.OmbrelPassWin = SeasonPassScreens.Pass()).SceneObject
                             )
                             .Fill()
-                    )
+                    ),
+                // The pass's timeline shows more steps on a wider screen.
+                widest: WIDEST
             )
             .OnLayer(WindowLayer.DIALOG);
 

@@ -10,6 +10,7 @@ public static partial class SeasonPassScreens
     private const float SIDE_WIDTH = 272;
     private const float LOOP_WIDTH = 224;
     private const float NAV_SIZE = 104;
+    private const float NAV_GAP = 8;
 
     /// <summary>The pass as a panel, for the window whose tab shows it and pads it.</summary>
     [Template(OmbrelPassWinController.ASSET_PATH)]
@@ -94,14 +95,33 @@ public static partial class SeasonPassScreens
 
     /// <summary>
     /// The navigation buttons stand in gutters at both ends of the scrolling steps, never over a step's badge or reward.
+    /// The steps' window holds whole steps only, as many as the width leaves, so that the one the pass opens on shows
+    /// its rewards and its skip button whole.
     /// </summary>
-    private static SceneObject Timeline(OmbrelPassWinController win) =>
-        Row(
-            gap: 8,
-            Layers(win.BackButton = NavButton("left", out win.BackReward)).Sized(NAV_SIZE, TIMELINE_HEIGHT),
-            Steps(win).FillWidth(),
-            Layers(win.ForwardButton = NavButton("right", out win.ForwardReward)).Sized(NAV_SIZE, TIMELINE_HEIGHT)
-        );
+    private static SceneObject Timeline(OmbrelPassWinController win)
+    {
+        SceneObject steps = Steps(win).Width(STEP_WIDTH);
+        return Layers(
+                Row(
+                    gap: NAV_GAP,
+                    Layers(win.BackButton = NavButton("left", out win.BackReward)).Sized(NAV_SIZE, TIMELINE_HEIGHT),
+                    steps,
+                    Layers(win.ForwardButton = NavButton("right", out win.ForwardReward))
+                        .Sized(NAV_SIZE, TIMELINE_HEIGHT)
+                )
+            )
+            .Height(TIMELINE_HEIGHT)
+            .Also(room =>
+                room.Add(
+                    new WholeItems
+                    {
+                        List = steps,
+                        ItemWidth = STEP_WIDTH,
+                        Beside = 2 * (NAV_SIZE + NAV_GAP),
+                    }
+                )
+            );
+    }
 
     private static SceneObject Steps(OmbrelPassWinController win)
     {
@@ -146,6 +166,9 @@ public static partial class SeasonPassScreens
                     RowTemplate = step.SceneObject,
                     ScrollAnchor = InfiniteScroll.Direction.Left,
                     ItemSpacing = 0,
+                    // Steps butt onto the window's edges, so that whole steps fill it exactly.
+                    LeftPadding = 0,
+                    RightPadding = 0,
                 }
             );
 

@@ -40,7 +40,9 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
             NewLocalizationMinor = textsVersion,
             CompressedClientLocalizationConfig = texts,
             CompressedLocalizationConfigLength = texts.Length,
-            LocalizationLanguageType = request.LocalizationLanguageType,
+            // The language that the texts sent are written in, which the client's numbers follow: a client asking for
+            // another is sent these same texts.
+            LocalizationLanguageType = Texts.LANGUAGE,
             BundleCdnUrls = [],
             LiveOpsConfigVersion = configVersion,
         };
