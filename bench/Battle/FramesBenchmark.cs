@@ -82,7 +82,8 @@ public class FramesBenchmark : IBenchmark
 
         // The same bytes stand for every frame, each against the one before.
         mFrame++;
-        GameFrame frame = battle.ProcessBattleServerFrameData(mFrame, mFrame - 1, message.Diff, message.SimDiff)!;
+        (message.Frame, message.DiffFrame) = (mFrame, mFrame - 1);
+        GameFrame frame = battle.ProcessBattleServerFrameData(message)!;
         message.ReturnToPool();
         return Release(frame);
     }
