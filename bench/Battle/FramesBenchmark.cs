@@ -34,7 +34,7 @@ public class FramesBenchmark : IBenchmark
         const string NAME = "frames: 200 moving entities to commands, against LZ4 and XOR";
         return
         [
-            Comparison.AtMost(5, NAME, ours.Microseconds, bare.Microseconds, "us"),
+            Comparison.AtMost(3, NAME, ours.Microseconds, bare.Microseconds, "us"),
             Comparison.Within(0, "frames: allocated for each", ours.Bytes, "B"),
         ];
     }
