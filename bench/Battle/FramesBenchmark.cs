@@ -34,7 +34,7 @@ public class FramesBenchmark : IBenchmark
         const string NAME = "frames: 200 moving entities to commands, against LZ4 and XOR";
         return
         [
-            Comparison.AtMost(5, NAME, ours.Microseconds, bare.Microseconds, "us"),
+            Comparison.AtMost(3, NAME, ours.Microseconds, bare.Microseconds, "us"),
             Comparison.Within(0, "frames: allocated for each", ours.Bytes, "B"),
         ];
     }
@@ -82,7 +82,8 @@ public class FramesBenchmark : IBenchmark
 
         // The same bytes stand for every frame, each against the one before.
         mFrame++;
-        GameFrame frame = battle.ProcessBattleServerFrameData(mFrame, mFrame - 1, message.Diff, message.SimDiff)!;
+        (message.Frame, message.DiffFrame) = (mFrame, mFrame - 1);
+        GameFrame frame = battle.ProcessBattleServerFrameData(message)!;
         message.ReturnToPool();
         return Release(frame);
     }

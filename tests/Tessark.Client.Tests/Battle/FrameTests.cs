@@ -69,6 +69,57 @@ public sealed class FrameTests : ScriptedBattleTest
     }
 
     [Fact]
+    public void AReceivedFrameRebuiltOverItsOwnImagesIsRefusedWhenDamagedAndLeavesItsKeyForTheNext()
+    {
+        World.Spawn(0, team: 0);
+        Load();
+        const uint DELTAS = (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS;
+        if (!Battle.MessagePool.IsMessageRegistered(DELTAS))
+            Battle.MessagePool.RegisterMessage<BattleServerSimDeltasMessage>(DELTAS, 1, null);
+
+        // Each damaged delta would move the entity if any of it reached the key.
+        Assert.Null(Battle.ProcessBattleServerFrameData(Received(frame: 1, against: 0, fogLength: 999)));
+        Assert.Null(Battle.ProcessBattleServerFrameData(Received(frame: 2, against: 7)));
+        byte[] whole = Written(frame: 3, against: 0);
+        Assert.ThrowsAny<Exception>(() => Read(whole[..^4]));
+
+        Assert.Empty(Battle.ProcessBattleServerFrameData(Received(frame: 4, against: 0, moved: false))!.GetCommands()!);
+        Assert.Single(Battle.ProcessBattleServerFrameData(Received(frame: 5, against: 4))!.GetCommands()!);
+        Log.Single(MISSING_KEY);
+        Log.Single("ProcessBattleServerFrameData exception");
+
+        BattleServerSimDeltasMessage Received(int frame, int against, int fogLength = -1, bool moved = true) =>
+            Read(Written(frame, against, fogLength, moved));
+
+        BattleServerSimDeltasMessage Read(byte[] bytes)
+        {
+            var message = Battle.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(DELTAS);
+            message.Sync(new BinaryReader { Reader = new(new Buffer(bytes, bytes.Length, bytes.Length)) });
+            return message;
+        }
+
+        byte[] Written(int frame, int against, int fogLength = -1, bool moved = true)
+        {
+            SimulationComponentState simulation = World.SimulationImages();
+            simulation.ZeroOut();
+            if (fogLength >= 0)
+                simulation.FogState = new byte[fogLength];
+            var entities = new ClientComponentDelta(null, World.SLOTS);
+            if (moved)
+                entities.Transform[0] = 0x40;
+            var message = new BattleServerSimDeltasMessage
+            {
+                CompressionType = CompressionType.LZ4,
+                Frame = frame,
+                DiffFrame = against,
+                Diff = entities,
+                SimDiff = simulation,
+            };
+            return SyncableUtils.GetByteArrayForMessage(message);
+        }
+    }
+
+    [Fact]
     public void OnlyTheNewestEarlyMessageIsKeptAndARepeatedOneIsRebuiltOnce()
     {
         Load();

@@ -33,25 +33,50 @@ public sealed partial class BattleManager
             KeepIfNewest(message);
             return;
         }
-        if (ProcessBattleServerFrameData(message.Frame, message.DiffFrame, message.Diff, message.SimDiff) is { } frame)
+        if (ProcessBattleServerFrameData(message) is { } frame)
             AddFrame(frame);
         message.ReturnToPool();
     }
 
-    /// <summary>Null when the frame is skipped.</summary>
+    /// <summary>
+    /// A received message, rebuilt over its own images when they came from the battle's pool: those then become the
+    /// frame's key images, and the message lets go of them. Null when the frame is skipped.
+    /// </summary>
+    public GameFrame? ProcessBattleServerFrameData(BattleServerSimDeltasMessage message) =>
+        Rebuild(
+            message.Frame,
+            message.DiffFrame,
+            message.Diff,
+            message.SimDiff,
+            saveFrameForReplay: false,
+            message.WasReadThrough(MessagePool) ? message : null
+        );
+
+    /// <summary>The images stay the caller's. Null when the frame is skipped.</summary>
     public GameFrame? ProcessBattleServerFrameData(
         int frame,
         int diffFrame,
         ClientComponentDelta? diff,
         SimulationComponentState? simDiff,
         bool saveFrameForReplay = false
+    ) => Rebuild(frame, diffFrame, diff, simDiff, saveFrameForReplay, owner: null);
+
+    private GameFrame? Rebuild(
+        int frame,
+        int diffFrame,
+        ClientComponentDelta? diff,
+        SimulationComponentState? simDiff,
+        bool saveFrameForReplay,
+        BattleServerSimDeltasMessage? owner
     )
     {
         try
         {
             if (FramePlaybackSmootherManager.IsFrameOldOrDuplicateOrInvalid(frame, out _))
                 return null;
-            return CheckDelta(frame, diff, simDiff) && RebuildImages(frame, diffFrame, diff!, simDiff!) is { } images
+            return
+                CheckDelta(frame, diff, simDiff)
+                && RebuildImages(frame, diffFrame, diff!, simDiff!, owner) is { } images
                 ? BuildFrame(frame, diffFrame, images, saveFrameForReplay)
                 : null;
         }
@@ -170,11 +195,16 @@ public sealed partial class BattleManager
         int frame,
         int diffFrame,
         ClientComponentDelta diff,
-        SimulationComponentState simDiff
+        SimulationComponentState simDiff,
+        BattleServerSimDeltasMessage? owner
     )
     {
         if (diffFrame == NO_BASE_FRAME)
-            return new(InitFrameDataWithCopy(MessagePool, diff), InitFrameDataWithCopy(MessagePool, simDiff));
+        {
+            return owner is not null
+                ? Keep(owner, diff, simDiff)
+                : new(InitFrameDataWithCopy(MessagePool, diff), InitFrameDataWithCopy(MessagePool, simDiff));
+        }
         if (!mKeyFrameData.TryGetValue(diffFrame, out KeyFrame key))
         {
             Log.LogWarning("Missing key frame data!", gTag, Logger.A(Logger.KeyType.FRAME, diffFrame));
@@ -192,7 +222,22 @@ public sealed partial class BattleManager
             );
             return null;
         }
+        if (owner is not null && CanApplyInPlace(key.Data, key.SimData, diff, simDiff))
+        {
+            ApplyInPlace(key.Data, key.SimData, diff, simDiff);
+            return Keep(owner, diff, simDiff);
+        }
         return new(ApplyDelta(MessagePool, key.Data, diff), ApplyDelta(MessagePool, key.SimData, simDiff));
+    }
+
+    private static KeyFrame Keep(
+        BattleServerSimDeltasMessage owner,
+        ClientComponentDelta images,
+        SimulationComponentState simImages
+    )
+    {
+        owner.LetGoOfImages();
+        return new(images, simImages);
     }
 
     private GameFrame BuildFrame(int frame, int diffFrame, KeyFrame images, bool saveFrameForReplay)

@@ -58,6 +58,46 @@ public static class ClientDeltaUtils
         SimulationComponentState delta
     ) => Combine(pool, key, delta, static (pool, key, delta) => Xor(Zeros(pool, key.Length), key, delta));
 
+    /// <summary>
+    /// Whether the delta's own arrays can hold the rebuilt images: no component image may outgrow its delta, and each
+    /// simulation image keeps its key's length.
+    /// </summary>
+    public static bool CanApplyInPlace(
+        ClientComponentDelta key,
+        SimulationComponentState simKey,
+        ClientComponentDelta delta,
+        SimulationComponentState simDelta
+    ) =>
+        key.Flags.Length <= delta.Flags.Length
+        && key.Health.Length <= delta.Health.Length
+        && key.Transform.Length <= delta.Transform.Length
+        && key.View.Length <= delta.View.Length
+        && simKey.FogState.Length == simDelta.FogState.Length
+        && simKey.GameEventState.Length == simDelta.GameEventState.Length
+        && simKey.PlayerInfoState.Length == simDelta.PlayerInfoState.Length
+        && simKey.TerritoryState.Length == simDelta.TerritoryState.Length;
+
+    /// <summary>
+    /// Rebuilds the images over the delta's arrays, which <see cref="CanApplyInPlace"/> has accepted; the key stays as
+    /// it was. Past the key's end the delta already holds the result.
+    /// </summary>
+    public static void ApplyInPlace(
+        ClientComponentDelta key,
+        SimulationComponentState simKey,
+        ClientComponentDelta delta,
+        SimulationComponentState simDelta
+    )
+    {
+        XorInto(key.Flags, delta.Flags);
+        XorInto(key.Health, delta.Health);
+        XorInto(key.Transform, delta.Transform);
+        XorInto(key.View, delta.View);
+        XorInto(simKey.FogState, simDelta.FogState);
+        XorInto(simKey.GameEventState, simDelta.GameEventState);
+        XorInto(simKey.PlayerInfoState, simDelta.PlayerInfoState);
+        XorInto(simKey.TerritoryState, simDelta.TerritoryState);
+    }
+
     /// <summary>Fills the frame data afresh from its source images.</summary>
     public static void GetStateFromSourceBytes(
         BattleManager battleManager,
@@ -97,6 +137,12 @@ public static class ClientDeltaUtils
         DeltaUtils.Xor(key, delta, result.AsSpan(0, overlap));
         delta[overlap..].CopyTo(result.AsSpan(overlap));
         return result;
+    }
+
+    private static void XorInto(byte[] key, byte[] delta)
+    {
+        Span<byte> result = delta.AsSpan(0, key.Length);
+        DeltaUtils.Xor(key, result, result);
     }
 
     private static ClientComponentDelta Combine(

@@ -46,6 +46,14 @@ public sealed class BattleServerSimDeltasMessage : PooledBattleMessage<BattleSer
     /// <summary>With a pool, a write ends with <see cref="ServerReset"/>.</summary>
     public void SetObjectPool(IBattleObjectPool? objectPool) => mServerObjectPool = objectPool;
 
+    /// <summary>
+    /// Whether the images were read through this pool, so that a receiver may keep them and give them back to it later.
+    /// </summary>
+    public bool WasReadThrough(IVyxNetMessagePool pool) => ReferenceEquals(mPool, pool) && Diff is not null;
+
+    /// <summary>The receiver has kept the images, and the message no longer returns them.</summary>
+    public void LetGoOfImages() => (Diff, SimDiff) = (null, null);
+
     public override void Reset()
     {
         mPool?.ReturnObject(Diff);
