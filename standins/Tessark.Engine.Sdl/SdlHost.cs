@@ -11,8 +11,12 @@ public sealed unsafe class SdlHost : EngineHost
     private const int FALLBACK_FRAME_RATE = 60;
     private const int MINIMIZED_FRAME_RATE = 20;
 
-    /// <summary>How often a frame is drawn while nothing but decoration that moves by itself changes, and no input comes.</summary>
-    private const int RESTING_FRAME_RATE = 20;
+    /// <summary>
+    /// How often a frame is drawn while nothing but decoration that moves by itself changes, and no input comes. Such
+    /// decoration turns, glows and twinkles slowly, so it still looks smooth; drawing the home's turning rays on the CPU
+    /// was most of what the idle home cost.
+    /// </summary>
+    private const int RESTING_FRAME_RATE = 12;
 
     private readonly BaseWindow mWindow;
     private readonly SoundOutput? mSound;
