@@ -5,19 +5,37 @@ namespace Tessark.LocalServer.Tests;
 /// <summary>The local server as its own process, which a test can kill for real, and guests that reach it.</summary>
 public sealed class ServerProcess : IDisposable
 {
-    private readonly Process mProcess;
+    /// <summary>
+    /// How often a start is tried again whose port, chosen free by the server, was taken before it listened: other
+    /// tests open ports meanwhile.
+    /// </summary>
+    private const int STARTS = 3;
+
+    private readonly string[] mArguments;
+    private Process mProcess;
 
     /// <param name="arguments">As the command line takes them.</param>
-    public ServerProcess(params string[] arguments) => mProcess = Launch(arguments);
+    public ServerProcess(params string[] arguments) => mProcess = Launch(mArguments = arguments);
 
     /// <summary>The home server's port, once the server says it is listening.</summary>
     /// <exception cref="InvalidOperationException">The server ended before it listened; the message holds its errors.</exception>
-    public ushort HomePort =>
-        mProcess.StandardOutput.ReadLine() is { } line
-            ? (ushort)new Uri(line.Split(' ')[1]).Port
-            : throw new InvalidOperationException(
-                $"The server ended before it listened: {mProcess.StandardError.ReadToEnd()}"
-            );
+    public ushort HomePort
+    {
+        get
+        {
+            for (int start = 1; ; start++)
+            {
+                if (mProcess.StandardOutput.ReadLine() is { } line)
+                    return (ushort)new Uri(line.Split(' ')[1]).Port;
+                string errors = mProcess.StandardError.ReadToEnd();
+                if (start == STARTS || !errors.Contains("Is the port in use?", StringComparison.Ordinal))
+                    throw new InvalidOperationException($"The server ended before it listened: {errors}");
+                mProcess.WaitForExit();
+                mProcess.Dispose();
+                mProcess = Launch(mArguments);
+            }
+        }
+    }
 
     /// <summary>The server's resident memory, in megabytes, as the system counts it.</summary>
     public double ResidentMegabytes
