@@ -65,10 +65,13 @@ internal sealed partial class Connection
     }
 
     /// <summary>Asks the pump to disconnect. Any thread may call it; each pump carries out one request.</summary>
-    public void DeferredDisconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData) =>
+    public void DeferredDisconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData)
+    {
         LazyInitializer
             .EnsureInitialized(ref mDeferredDisconnectInfoQueue)
             .Enqueue(new(mode, code, reason, pageBodyData));
+        Wake();
+    }
 
     private void FailSanityCheck(string reason) =>
         Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, reason, null);

@@ -10,9 +10,13 @@ internal sealed partial class Connection
 
     private long mTimestampDebugSlowNetworkEventProcessing;
 
-    // The length of the queue of network events, kept here so that an idle connection is passed over without its
-    // lock or its sub-systems. Written under the lock, read without it.
-    private volatile int mNumQueuedNetworkEvents;
+    // The length of the queue of network events, kept in the quiet entry so that an idle connection is passed over
+    // without its lock, its sub-systems or, by its manager, itself. Written under the lock, read without it.
+    private int NumQueuedNetworkEvents
+    {
+        get => Quiet.NumQueuedEvents;
+        set => Quiet.NumQueuedEvents = value;
+    }
 
     public enum CallbackType
     {
@@ -94,7 +98,7 @@ internal sealed partial class Connection
     /// No event is queued here or in the transport. Slowed processing keeps a clock of its own, so it always looks.
     /// </summary>
     private bool HasNothingToProcess =>
-        mNumQueuedNetworkEvents == 0
+        NumQueuedNetworkEvents == 0
         && TransportConnection is not { HasEventsToDeliver: true }
         && Server?.SharedConnectionSettings is not { ServerDebugSlowNetworkEventProcessingEnabled: true }
         && Client?.SharedConnectionSettings is not { ClientDebugSlowNetworkEventProcessingEnabled: true };

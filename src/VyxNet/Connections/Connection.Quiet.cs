@@ -1,47 +1,54 @@
 namespace VyxNet;
 
-internal sealed partial class Connection
+internal sealed partial class Connection : ITransportOwner
 {
-    // Until this time (real-time clock, ms) a pump of this connection would find nothing to do but note that it ran;
-    // 0 while it may have work. Only the end of a full pump sets it, and whatever may give the pump work clears it.
-    private long mQuietUntil;
+    // The entry that says until when a pump of this connection would find nothing to do but note that it ran: in the
+    // manager's table while the manager lists the connection, so that its passes need not touch the connection.
+    private QuietSlot mQuiet = QuietSlot.OfItsOwn();
 
-    // Counts the clearings, so that a pump which settles while another thread adds work cannot lose the clearing.
-    private int mNumWakes;
+    private ref QuietEntry Quiet => ref mQuiet.Entry;
+
+    /// <summary>The transport queued an event or changed so that its pump has work.</summary>
+    public void OnTransportWork() => Wake();
+
+    /// <summary>Moves the entry into the manager's table. Called by the manager, under its lock.</summary>
+    internal void JoinQuietTable(QuietSlot slot) => MoveQuietEntry(slot);
+
+    /// <summary>Moves the entry out of the manager's table, before the manager gives the slot to another.</summary>
+    internal void LeaveQuietTable() => MoveQuietEntry(QuietSlot.OfItsOwn());
+
+    private void MoveQuietEntry(QuietSlot to)
+    {
+        lock (mLockObject)
+        {
+            to.Entry = Quiet;
+            to.Entry.Wake();
+            mQuiet = to;
+        }
+    }
 
     /// <summary>
     /// Does what <see cref="Pump"/> would do on a connection that has nothing to do, without its lock or sub-systems:
     /// it notes the pump as run, as the pump's first step under the lock would, and every later step would find nothing.
     /// </summary>
-    private bool PassesQuietly(bool forcePump)
-    {
-        var now = Now;
-        if (now >= Volatile.Read(ref mQuietUntil) || TransportConnection is { HasWorkToPump: true })
-            return false;
-        IsDue(ref mTimeLastPumped, forcePump ? 0 : PumpDeferTimeInMS, now);
-        return true;
-    }
+    private bool PassesQuietly(bool forcePump) => Quiet.PassesPump(Now, forcePump);
 
     /// <summary>Lets the next pump do its whole work. Call it after the change that gives the pump work.</summary>
-    private void Wake()
-    {
-        Interlocked.Increment(ref mNumWakes);
-        Volatile.Write(ref mQuietUntil, 0);
-    }
+    private void Wake() => Quiet.Wake();
 
     /// <summary>At the end of a full pump, under the lock: how long the pumps to come may pass over the connection.</summary>
     private void SettleQuietTime()
     {
-        int wakes = Volatile.Read(ref mNumWakes);
-        Volatile.Write(ref mQuietUntil, FindQuietUntil());
-        Interlocked.MemoryBarrier();
-        if (Volatile.Read(ref mNumWakes) != wakes)
-            Volatile.Write(ref mQuietUntil, 0);
+        ref var quiet = ref Quiet;
+        int wakes = quiet.BeginSettling();
+        quiet.PumpDeferTimeInMS = mPacing.DeferTimeInMS;
+        quiet.Settle(wakes, FindQuietUntil());
     }
 
     /// <summary>
     /// The earliest time at which a timed step of the pump could act (the time-out check, a heartbeat, an automatic
-    /// ping), or 0 while anything waits or the link is in any state but connected and settled.
+    /// ping), or 0 while anything waits, for the pump or for event processing, or the link is in any state but
+    /// connected and settled.
     /// </summary>
     private long FindQuietUntil()
     {
@@ -49,6 +56,8 @@ internal sealed partial class Connection
             mConnState is not (ConnState.SERVER_CONNECTED or ConnState.CLIENT_CONNECTED)
             || !IsConnected
             || IsDisconnecting
+            || MarkedForDeletion
+            || mDeferredDisconnectInfoQueue is { IsEmpty: false }
             || mFutureDisconnectTimestampInMS != 0
             || mTimeLastPumpedTimeouts == 0
             || mHasItemsToPropagate
@@ -58,6 +67,8 @@ internal sealed partial class Connection
             || !mOutgoingMessageManagement.IsEmpty
             || !mIncomingMessageManagement.IsEmpty
             || HasDelayedConnectedCallbacks
+            || TransportConnection is { HasWorkToPump: true }
+            || !HasNothingToProcess
         )
             return 0;
 

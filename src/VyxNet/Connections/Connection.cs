@@ -19,7 +19,6 @@ internal sealed partial class Connection : IConnection
     private TransactionManagementSubSystem? mTransactionManagement;
 
     // Every time stamp is a reading of the real-time clock in milliseconds; 0 means never.
-    private long mTimeLastPumped;
     private long mTimestampConnected;
     private long mTimestampValidated;
     private long mTimestampLastSentMessage;
@@ -87,7 +86,16 @@ internal sealed partial class Connection : IConnection
     public bool IsClientSide => Role == Role.CLIENT;
     public IServer? Server { get; private set; }
     public IClient? Client { get; private set; }
-    public bool MarkedForDeletion { get; set; }
+    public bool MarkedForDeletion
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                Wake();
+        }
+    }
 
     public string LocalIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
     public string RemoteIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
@@ -117,7 +125,7 @@ internal sealed partial class Connection : IConnection
             return;
         lock (mLockObject)
         {
-            if (!IsDue(ref mTimeLastPumped, forcePump ? 0 : PumpDeferTimeInMS, Now))
+            if (!IsDue(ref Quiet.TimeLastPumped, forcePump ? 0 : PumpDeferTimeInMS, Now))
                 return;
 
             // Any step may end the link, so each looks at its state afresh.

@@ -21,12 +21,17 @@ public interface IConnectionManager : IDisposable
 
 /// <summary>
 /// Pumps an owner's connections and disposes those that ask for it. The lock is not held while a connection is pumped
-/// or processed, so its callbacks may add and remove connections.
+/// or processed, so its callbacks may add and remove connections. An idle connection of this library is passed over
+/// by looking at its entry in a table of its own, without touching the connection.
 /// </summary>
 public sealed class ConnectionManager : IConnectionManager
 {
     private readonly Lock mLockObject = new();
     private readonly List<IConnection> mIConnectionList = [];
+
+    // Beside each listed connection, in the same order: its slot in the table, or -1 for one that keeps no entry.
+    private readonly List<int> mQuietSlots = [];
+    private readonly QuietTable mQuietTable = new();
 
     public int NumConnections => mIConnectionList.Count;
 
@@ -47,7 +52,7 @@ public sealed class ConnectionManager : IConnectionManager
             else if (mIConnectionList.Contains(connection))
                 Log.LogWarning("AddConnection() ignoring duplicate connection");
             else
-                mIConnectionList.Add(connection);
+                Append(connection);
         }
     }
 
@@ -57,7 +62,7 @@ public sealed class ConnectionManager : IConnectionManager
         {
             if (connection == null)
                 Log.LogWarning("RemoveConnection() ignoring null connection");
-            else if (!mIConnectionList.Remove(connection))
+            else if (!Remove(connection))
                 Log.LogWarning("RemoveConnection() ignoring missing connection");
         }
     }
@@ -81,14 +86,14 @@ public sealed class ConnectionManager : IConnectionManager
             while (FindConnection(0) is { } connection)
             {
                 connection.Dispose();
-                mIConnectionList.Remove(connection);
+                Remove(connection);
             }
         }
     }
 
     public void PumpConnections(bool forcePump)
     {
-        for (int index = 0; FindConnection(index) is { } connection; )
+        for (int index = 0; FindConnectionToPump(ref index, forcePump) is { } connection; )
         {
             PumpOrDisconnect(connection, forcePump);
             if (!DisposeIfMarked(connection))
@@ -102,9 +107,13 @@ public sealed class ConnectionManager : IConnectionManager
             return mIConnectionList.Exists(connection => connection.HasPendingEvents);
     }
 
-    public void ProcessEventsForConnections()
+    public void ProcessEventsForConnections() => ProcessEventsForConnections(passOverQuiet: true);
+
+    /// <param name="passOverQuiet">False while the owner slows event processing down for debugging, which keeps a
+    /// clock of its own in every connection and so must look at each.</param>
+    internal void ProcessEventsForConnections(bool passOverQuiet)
     {
-        for (int index = 0; FindConnection(index) is { } connection; )
+        for (int index = 0; FindConnectionToProcess(ref index, passOverQuiet) is { } connection; )
         {
             connection.ProcessEvents();
             if (!DisposeIfMarked(connection))
@@ -122,6 +131,67 @@ public sealed class ConnectionManager : IConnectionManager
     {
         foreach (var connection in GetConnections())
             tell(connection);
+    }
+
+    private void Append(IConnection connection)
+    {
+        var slot = connection is Connection ours ? mQuietTable.Rent() : null;
+        mIConnectionList.Add(connection);
+        mQuietSlots.Add(slot?.Index ?? -1);
+        if (slot is not null)
+            ((Connection)connection).JoinQuietTable(slot);
+    }
+
+    private bool Remove(IConnection connection)
+    {
+        int index = mIConnectionList.IndexOf(connection);
+        if (index < 0)
+            return false;
+        int slot = mQuietSlots[index];
+        mIConnectionList.RemoveAt(index);
+        mQuietSlots.RemoveAt(index);
+        if (connection is Connection ours && slot >= 0)
+        {
+            ours.LeaveQuietTable();
+            mQuietTable.Return(slot);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The first connection from <paramref name="index"/> on that may have work to pump. Each quiet one before it has
+    /// its pump noted as run, as its own pump would note it.
+    /// </summary>
+    private IConnection? FindConnectionToPump(ref int index, bool forcePump)
+    {
+        lock (mLockObject)
+        {
+            long now = CoreTime.GetRealTimeMS();
+            for (; index < mIConnectionList.Count; index++)
+                if (mQuietSlots[index] is var slot && (slot < 0 || !mQuietTable[slot].PassesPump(now, forcePump)))
+                    return mIConnectionList[index];
+            return null;
+        }
+    }
+
+    /// <summary>The first connection from <paramref name="index"/> on that may have events to process.</summary>
+    private IConnection? FindConnectionToProcess(ref int index, bool passOverQuiet)
+    {
+        lock (mLockObject)
+        {
+            long now = CoreTime.GetRealTimeMS();
+            for (; index < mIConnectionList.Count; index++)
+                if (!passOverQuiet || mQuietSlots[index] is var slot && (slot < 0 || !HasNoEvents(slot, now)))
+                    return mIConnectionList[index];
+            return null;
+        }
+    }
+
+    // A quiet entry promises that the transport had no events when it was settled, and any since have woken it.
+    private bool HasNoEvents(int slot, long now)
+    {
+        ref var entry = ref mQuietTable[slot];
+        return entry.NumQueuedEvents == 0 && entry.IsQuietAt(now);
     }
 
     private static void PumpOrDisconnect(IConnection connection, bool forcePump)

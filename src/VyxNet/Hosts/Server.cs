@@ -84,7 +84,9 @@ internal sealed partial class Server : IServer
     {
         lock (mLockObject)
             TransportHost?.ProcessEvents();
-        mConnectionManager.ProcessEventsForConnections();
+        mConnectionManager.ProcessEventsForConnections(
+            passOverQuiet: !SharedConnectionSettings.ServerDebugSlowNetworkEventProcessingEnabled
+        );
     }
 
     public void OnApplicationPause(bool pause)

@@ -27,6 +27,7 @@ internal abstract partial class BaseTransportConnection
             mTransportEventList.Enqueue(transportEvent);
             mNumTransportEvents = mTransportEventList.Count;
         }
+        TellOfWork();
     }
 
     public bool HasEventsToDeliver => mNumTransportEvents > 0 || CollectsSocketEvents;

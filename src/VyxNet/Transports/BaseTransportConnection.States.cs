@@ -80,6 +80,7 @@ internal abstract partial class BaseTransportConnection
         int msInOldState = (int)(now - TransportConnectionStateTimeStamp);
         (State, TransportConnectionStateTimeStamp, ConnectingTimeout) = (newState, now, false);
         OnStateEntered(oldState, msInOldState);
+        TellOfWork();
 
         if (newState == TransportConnectionState.CONNECTING)
         {

@@ -199,9 +199,30 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
 
     /// <summary>
     /// True while a pump would find nothing to do, so that an idle link is passed over without its lock. It is read
-    /// without the lock, from fields that the link itself keeps.
+    /// without the lock, from fields that the link itself keeps. A transport that makes it false from a thread of its
+    /// own calls <see cref="TellOfWork"/> after.
     /// </summary>
     protected virtual bool HasNothingToPump => false;
+
+    /// <summary>Neither <see cref="Pump"/> nor <see cref="ProcessEvents"/> would do anything, nor would the host.</summary>
+    internal bool IsIdle => HasNothingToPump && !HasEventsToDeliver && !PleaseDestroyMe;
+
+    /// <summary>Where the host that lists this link keeps its quiet entry; null while no host lists it.</summary>
+    internal QuietSlot? HostSlot
+    {
+        get => Volatile.Read(ref field);
+        set => Volatile.Write(ref field, value);
+    }
+
+    /// <summary>
+    /// Wakes whoever passes over this link while it is idle: its host's pass and its owner. Any thread may call it,
+    /// after the change that gives the link work.
+    /// </summary>
+    protected void TellOfWork()
+    {
+        HostSlot?.Entry.Wake();
+        (Owner as ITransportOwner)?.OnTransportWork();
+    }
 
     /// <summary>Closes and drops the socket, if there is one, without throwing. Runs under the lock.</summary>
     protected abstract void ReleaseSocket(IDisconnectInfo? disconnectInfo);

@@ -5,7 +5,8 @@ namespace VyxNet;
 
 /// <summary>
 /// What all transport hosts share: their settings and the list of accepted connections. The lock is not held while a
-/// connection is pumped or processed, so a listener thread can go on adding to the list.
+/// connection is pumped or processed, so a listener thread can go on adding to the list. An idle connection is passed
+/// over by looking at its entry in a table of the host's, without touching the connection.
 /// </summary>
 internal abstract class BaseTransportHost : ITransportHost
 {
@@ -13,6 +14,10 @@ internal abstract class BaseTransportHost : ITransportHost
     protected readonly TransportSocketSettings mSocketSettings;
 
     private readonly List<BaseTransportConnection> mConnectionList = [];
+
+    // Beside each listed connection, in the same order: its slot in the table.
+    private readonly List<int> mQuietSlots = [];
+    private readonly QuietTable mQuietTable = new();
 
     protected BaseTransportHost(
         ITransportHostSettings? hostSettings,
@@ -96,13 +101,27 @@ internal abstract class BaseTransportHost : ITransportHost
     protected void AddConnection(BaseTransportConnection connection)
     {
         lock (mLockObject)
+        {
+            var slot = mQuietTable.Rent();
             mConnectionList.Add(connection);
+            mQuietSlots.Add(slot.Index);
+            connection.HostSlot = slot;
+        }
     }
 
     protected virtual void Destroy(BaseTransportConnection connection)
     {
         lock (mLockObject)
-            mConnectionList.Remove(connection);
+        {
+            int index = mConnectionList.IndexOf(connection);
+            if (index >= 0)
+            {
+                mQuietTable.Return(mQuietSlots[index]);
+                mConnectionList.RemoveAt(index);
+                mQuietSlots.RemoveAt(index);
+                connection.HostSlot = null;
+            }
+        }
         connection.Dispose();
     }
 
@@ -115,13 +134,42 @@ internal abstract class BaseTransportHost : ITransportHost
 
     private void ServeConnections(Action<BaseTransportConnection> serve)
     {
-        for (int index = 0; ConnectionAt(index) is { } connection; )
+        for (int index = 0; FindConnectionToServe(ref index) is { } connection; )
         {
             serve(connection);
             if (connection.PleaseDestroyMe)
                 Destroy(connection);
             else
-                index++;
+                SettleIfIdle(connection, index++);
+        }
+    }
+
+    /// <summary>The first connection from <paramref name="index"/> on that is not known to be idle.</summary>
+    private BaseTransportConnection? FindConnectionToServe(ref int index)
+    {
+        lock (mLockObject)
+        {
+            for (; index < mConnectionList.Count; index++)
+                if (!mQuietTable[mQuietSlots[index]].IsQuietUntilWoken)
+                    return mConnectionList[index];
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Lets the passes to come go over an idle connection until it tells of work. Under the lock, so that a connection
+    /// destroyed meanwhile on another thread leaves alone the slot that it gave back.
+    /// </summary>
+    private void SettleIfIdle(BaseTransportConnection connection, int index)
+    {
+        lock (mLockObject)
+        {
+            if (index >= mConnectionList.Count || mConnectionList[index] != connection)
+                return;
+            ref var entry = ref mQuietTable[mQuietSlots[index]];
+            int wakes = entry.BeginSettling();
+            if (connection.IsIdle)
+                entry.Settle(wakes, QuietEntry.UNTIL_WOKEN);
         }
     }
 

@@ -28,7 +28,7 @@ internal sealed partial class Connection
             PendingMessageSystemEnabled = false;
             mMainEvents.Clear();
             QueuedMessages = default;
-            connection.mNumQueuedNetworkEvents = 0;
+            connection.NumQueuedNetworkEvents = 0;
             mPendingEvents.Clear();
         }
 
@@ -79,7 +79,7 @@ internal sealed partial class Connection
         public bool TryFetchNextNetworkEventToProcess(out NetworkEvent networkEvent)
         {
             var isFetched = mMainEvents.TryDequeue(out networkEvent);
-            connection.mNumQueuedNetworkEvents = mMainEvents.Count;
+            connection.NumQueuedNetworkEvents = mMainEvents.Count;
             if (isFetched)
                 CountMessage(networkEvent, -1);
             return isFetched;
@@ -88,7 +88,7 @@ internal sealed partial class Connection
         private void Enqueue(in NetworkEvent networkEvent)
         {
             mMainEvents.Enqueue(networkEvent);
-            connection.mNumQueuedNetworkEvents = mMainEvents.Count;
+            connection.NumQueuedNetworkEvents = mMainEvents.Count;
             CountMessage(networkEvent, +1);
         }
 
@@ -111,7 +111,7 @@ internal sealed partial class Connection
             QueuedMessages = default;
             foreach (var queued in kept)
                 mMainEvents.Enqueue(queued);
-            connection.mNumQueuedNetworkEvents = mMainEvents.Count;
+            connection.NumQueuedNetworkEvents = mMainEvents.Count;
         }
 
         /// <summary>Switching off puts the messages that were put aside behind everything already queued.</summary>

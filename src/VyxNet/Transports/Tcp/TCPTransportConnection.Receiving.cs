@@ -90,7 +90,10 @@ internal sealed partial class TCPTransportConnection
                 OnReceiveCallback(numBytes, failure);
                 mReceiveDataEntryInFlight = IsConnected && UseAsync;
                 if (!mReceiveDataEntryInFlight)
+                {
+                    TellOfWork();
                     return;
+                }
             }
         }
     }

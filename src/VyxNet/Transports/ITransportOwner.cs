@@ -1,0 +1,10 @@
+namespace VyxNet;
+
+/// <summary>
+/// What a transport tells its owner of its own accord: that it may have work, so that an owner which passes over an
+/// idle transport without looking at it looks again. Called on any thread, after the change.
+/// </summary>
+internal interface ITransportOwner
+{
+    void OnTransportWork();
+}

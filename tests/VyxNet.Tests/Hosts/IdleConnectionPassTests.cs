@@ -1,0 +1,113 @@
+namespace VyxNet.Tests;
+
+/// <summary>
+/// A server's frame passes over its idle connections and their transports by their entries in its tables alone, yet
+/// work that reaches a quiet connection between two frames, from any thread, is done by the frame that would have done
+/// it had every frame looked at every connection. Over real TCP, whose idle link has nothing to pump; the clock stands
+/// still, so no time-out or heartbeat wakes a connection instead.
+/// </summary>
+public sealed class IdleConnectionPassTests() : ConnectionTest(TransportType.TCP)
+{
+    private readonly List<string> mRan = [];
+
+    public static TheoryData<string> Work => ["callback", "setting", "deferred disconnect"];
+
+    [Theory]
+    [MemberData(nameof(Work))]
+    public void WorkGivenFromAnotherThreadIsDoneByTheNextFrame(string work)
+    {
+        var server = Settled();
+        Action give = work switch
+        {
+            "callback" => () => server.DelayedConnectedCallback(0, () => mRan.Add("callback")),
+            "setting" => () => server.SharedConnectionSettings.ServerRUdpPacketResendTimeInMS = 321,
+            _ => () =>
+                server.DeferredDisconnect(DisconnectMode.IMMEDIATE, DisconnectCode.NORMAL_DISCONNECT, "Bye", null),
+        };
+        var elsewhere = new Thread(() => give());
+        elsewhere.Start();
+        elsewhere.Join();
+        ServerFrame();
+
+        switch (work)
+        {
+            case "callback":
+                Assert.Equal(["callback"], mRan);
+                break;
+            case "setting":
+                // The server is not pumped again: only the frame just run can have sent the change.
+                Assert.True(
+                    RealTime.TryPumpUntil(
+                        () => Link.Client.SharedConnectionSettings.ServerRUdpPacketResendTimeInMS == 321,
+                        ClientFrame,
+                        TimeSpan.FromSeconds(5)
+                    ),
+                    "The client never heard of the server's new setting."
+                );
+                break;
+            default:
+                Assert.False(server.IsConnected);
+                break;
+        }
+    }
+
+    [Fact]
+    public void AMessageThatArrivesWhileTheServerIsIdleIsHandledAsSoonAsItIsRead()
+    {
+        var server = Settled();
+        Link.Client.SendMessage(NoteMessage.Of(7));
+        ClientFrame();
+        AwaitTransportEvent(server);
+
+        // One frame hands the read frame to the connection, the next queues and dispatches it.
+        ServerFrame();
+        ServerFrame();
+        Assert.Equal([7], NumbersAt(Link.ServerEnd));
+    }
+
+    [Fact]
+    public void APeerThatGoesAwayWhileTheServerIsIdleIsReportedAndItsTransportLetGo()
+    {
+        var server = Settled();
+        Link.Client.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.NORMAL_DISCONNECT, "Bye", null);
+        AwaitTransportEvent(server);
+
+        ServerFrame();
+        ServerFrame();
+        Assert.Equal("disconnected", Link.ServerEnd.Story[^1]);
+        Assert.Empty(Link.Server.GetConnections());
+        Assert.Empty(((Server)Link.Server).TransportHost!.GetConnections());
+    }
+
+    /// <summary>Both ends connected and settled, and the server pumped until its connection has nothing left to do.</summary>
+    private Connection Settled()
+    {
+        Link.Connect();
+        Link.Pass(1000);
+        var server = ServerSide;
+        ServerFrame();
+        return server;
+    }
+
+    private void ServerFrame()
+    {
+        Link.Server.Pump();
+        Link.Server.ProcessEvents();
+    }
+
+    private void ClientFrame()
+    {
+        Link.Client.Pump();
+        Link.Client.ProcessEvents();
+    }
+
+    /// <summary>Waits, without pumping the server, until its transport has read something and queued it.</summary>
+    private static void AwaitTransportEvent(Connection server)
+    {
+        var transport = server.TransportConnection!;
+        Assert.True(
+            RealTime.TryPumpUntil(() => transport.HasEventsToDeliver, () => { }, TimeSpan.FromSeconds(5)),
+            "The server's transport never read what the client sent."
+        );
+    }
+}
