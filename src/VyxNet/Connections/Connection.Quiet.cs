@@ -74,11 +74,14 @@ internal sealed partial class Connection : ITransportOwner
 
         long until = mTimeLastPumpedTimeouts + Globals.TIMEOUT_GRANULARITY_IN_MS;
         var (period, enabled) = (mPacing.HeartbeatTimeInMS, mPacing.HeartbeatEnabled);
-        // The first heartbeat is timed once the clock has passed one period.
+        // The first heartbeat is timed once the clock has passed one period, and none goes out in the first half
+        // period of a link.
         if (IsInSendingState && enabled && period >= 0)
             until = Math.Min(
                 until,
-                mTimestampLastSentHeartbeatMessage == 0 ? period + 1L : mTimestampLastSentHeartbeatMessage + period
+                mTimestampLastSentHeartbeatMessage == 0
+                    ? period + 1L
+                    : Math.Max(mTimestampLastSentHeartbeatMessage + period, mTimestampConnected + (period + 1L) / 2)
             );
         if (mPacing.AutoPingEnabled)
             until = Math.Min(until, mPingManagement.AutoPingDueBy());
