@@ -135,11 +135,15 @@ public sealed class ConnectionManager : IConnectionManager
 
     private void Append(IConnection connection)
     {
-        var slot = connection is Connection ours ? mQuietTable.Rent() : null;
         mIConnectionList.Add(connection);
-        mQuietSlots.Add(slot?.Index ?? -1);
-        if (slot is not null)
-            ((Connection)connection).JoinQuietTable(slot);
+        if (connection is not Connection ours)
+        {
+            mQuietSlots.Add(-1);
+            return;
+        }
+        var slot = mQuietTable.Rent();
+        mQuietSlots.Add(slot.Index);
+        ours.JoinQuietTable(slot);
     }
 
     private bool Remove(IConnection connection)

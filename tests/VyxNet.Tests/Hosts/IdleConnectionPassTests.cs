@@ -1,9 +1,9 @@
 namespace VyxNet.Tests;
 
 /// <summary>
-/// A server's frame passes over its idle connections and their transports by their entries in its tables alone, yet
-/// work that reaches a quiet connection between two frames, from any thread, is done by the frame that would have done
-/// it had every frame looked at every connection. Over real TCP, whose idle link has nothing to pump; the clock stands
+/// A frame of a server or a client passes over its idle connections and their transports by their entries in its
+/// tables alone, yet work that reaches a quiet connection between two frames, from any thread, is done by the frame
+/// that would have done it had every frame looked at every connection. Over real TCP, whose idle link has nothing to pump; the clock stands
 /// still, so no time-out or heartbeat wakes a connection instead.
 /// </summary>
 public sealed class IdleConnectionPassTests() : ConnectionTest(TransportType.TCP)
@@ -77,6 +77,23 @@ public sealed class IdleConnectionPassTests() : ConnectionTest(TransportType.TCP
         Assert.Equal("disconnected", Link.ServerEnd.Story[^1]);
         Assert.Empty(Link.Server.GetConnections());
         Assert.Empty(((Server)Link.Server).TransportHost!.GetConnections());
+    }
+
+    [Fact]
+    public void MessagesPutAsideByAnIdleClientAreHandledByItsNextFrameOnceThePendingSystemIsOff()
+    {
+        Link.ClientCallbacks.OnClientPendingMessageSystemLetThrough = (_, _) => false;
+        Link.Connect();
+        ClientSide.NetworkEventManagement.SetPendingMessageSystemEnabled(true);
+        ServerSide.SendMessage(NoteMessage.Of(1));
+        Link.Pass(1000);
+        ClientFrame();
+        Assert.Empty(Link.ClientEnd.Notes);
+
+        // Only the queue's length says that there is something to hand over: nothing else wakes the client.
+        ClientSide.NetworkEventManagement.SetPendingMessageSystemEnabled(false);
+        ClientFrame();
+        Assert.Equal([1], NumbersAt(Link.ClientEnd));
     }
 
     /// <summary>Both ends connected and settled, and the server pumped until its connection has nothing left to do.</summary>
