@@ -117,7 +117,7 @@ public sealed class FrameRecordTests : IsolatedTest
         GameFrameData returned = data;
         mPools.ReturnGameFrameData(ref returned);
 
-        Assert.Same(whole, mMessagePool.AcquireTransformArray(SLOTS));
+        Assert.Same(whole, mMessagePool.AcquireComponentArrays(SLOTS).Transforms);
         Assert.All(data.Viewpoints, arrays => Assert.False(arrays.IsAcquired));
         Assert.Empty(data.FogData);
         Assert.Equal((-1, -1, -1, false), (data.Frame, data.WinningTeam, data.ConcededTeam, data.IsGameOver));

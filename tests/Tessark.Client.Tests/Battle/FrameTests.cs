@@ -3,6 +3,7 @@ namespace Tessark.Client.Tests;
 public sealed class FrameTests : ScriptedBattleTest
 {
     private const string MISSING_KEY = "Missing key frame data!";
+    private const byte MOVED = 0x40;
 
     [Theory]
     [InlineData(new byte[] { 1, 2 }, new byte[] { 3, 3 }, new byte[] { 2, 1 })]
@@ -16,11 +17,11 @@ public sealed class FrameTests : ScriptedBattleTest
     }
 
     [Fact]
-    public void AFramesComponentArraysComeBackFromTheirPoolsAllZeroWhereverTheyWereWritten()
+    public void AFramesComponentArraysComeBackFromTheirPoolsZeroPastTheSlotsOfTheirNextUse()
     {
         var pool = new KestroBattleClientNetMessagePool();
         pool.SetMaxComponentArrayLength(4);
-        var images = new ClientComponentDelta(null, 2);
+        var images = new ClientComponentDelta(null, 3);
         images.Transform.AsSpan().Fill(7);
         images.View.AsSpan().Fill(7);
         ComponentArrays sent = ComponentArrays.Decode(pool, images);
@@ -29,13 +30,19 @@ public sealed class FrameTests : ScriptedBattleTest
 
         // A copy into longer arrays leaves nothing of theirs past the copied slots.
         ComponentArrays copy = sent.Copy(pool, into: longer);
-        Assert.Throws<ArgumentOutOfRangeException>(() => copy.Set(2, copy[0]));
-        sent.Return(pool);
+        Assert.Throws<ArgumentOutOfRangeException>(() => copy.Set(3, copy[0]));
+        Assert.All(copy.Transforms[3..], slot => Assert.Equal(default, slot.SimPosition));
         copy.Return(pool);
+        sent.Return(pool);
 
-        Assert.All(pool.AcquireTransformArray(4), slot => Assert.Equal(default, slot.SimPosition));
-        Assert.All(pool.AcquireViewArray(4), slot => Assert.Equal(0, slot.KeywordId));
-        Assert.All(pool.AcquireTransformArray(6), slot => Assert.Equal(default, slot.SimPosition));
+        // The set comes back uncleared; a frame of fewer slots gets zeros past its own, and its images before them.
+        var fewer = new ClientComponentDelta(null, 2);
+        fewer.View.AsSpan().Fill(1);
+        ComponentArrays reused = ComponentArrays.Decode(pool, fewer);
+        Assert.Same(sent.Transforms, reused.Transforms);
+        Assert.All(reused.Transforms, slot => Assert.Equal(default, slot.SimPosition));
+        Assert.Equal([0x01010101, 0x01010101, 0, 0], reused.Views.Select(view => view.KeywordId));
+        Assert.Equal(4, pool.AcquireComponentArrays(1).Length);
     }
 
     [Fact]
@@ -73,50 +80,37 @@ public sealed class FrameTests : ScriptedBattleTest
     {
         World.Spawn(0, team: 0);
         Load();
-        const uint DELTAS = (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS;
-        if (!Battle.MessagePool.IsMessageRegistered(DELTAS))
-            Battle.MessagePool.RegisterMessage<BattleServerSimDeltasMessage>(DELTAS, 1, null);
 
         // Each damaged delta would move the entity if any of it reached the key.
-        Assert.Null(Battle.ProcessBattleServerFrameData(Received(frame: 1, against: 0, fogLength: 999)));
-        Assert.Null(Battle.ProcessBattleServerFrameData(Received(frame: 2, against: 7)));
+        Assert.Null(Processed(Received(frame: 1, against: 0, fogLength: 999)));
+        Assert.Null(Processed(Received(frame: 2, against: 7)));
         byte[] whole = Written(frame: 3, against: 0);
         Assert.ThrowsAny<Exception>(() => Read(whole[..^4]));
 
-        Assert.Empty(Battle.ProcessBattleServerFrameData(Received(frame: 4, against: 0, moved: false))!.GetCommands()!);
-        Assert.Single(Battle.ProcessBattleServerFrameData(Received(frame: 5, against: 4))!.GetCommands()!);
+        Assert.Empty(Processed(Received(frame: 4, against: 0, moved: -1))!.GetCommands()!);
+        Assert.Single(Processed(Received(frame: 5, against: 4))!.GetCommands()!);
         Log.Single(MISSING_KEY);
         Log.Single("ProcessBattleServerFrameData exception");
+    }
 
-        BattleServerSimDeltasMessage Received(int frame, int against, int fogLength = -1, bool moved = true) =>
-            Read(Written(frame, against, fogLength, moved));
+    [Fact]
+    public void FramesRebuiltOverTheirOwnImagesKeepThemApartWhileBothAreKeys()
+    {
+        World.Spawn(0, team: 0);
+        Load();
+        const int X = 0;
+        const int Y = sizeof(int);
 
-        BattleServerSimDeltasMessage Read(byte[] bytes)
-        {
-            var message = Battle.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(DELTAS);
-            message.Sync(new BinaryReader { Reader = new(new Buffer(bytes, bytes.Length, bytes.Length)) });
-            return message;
-        }
+        // Both come against frame 0 and stay unshown, one moving the entity along x, the other along y.
+        GameFrame? alongX = Processed(Received(frame: 1, against: 0, moved: X));
+        GameFrame? alongY = Processed(Received(frame: 2, against: 0, moved: Y));
+        Assert.NotNull(alongX);
+        Assert.NotNull(alongY);
 
-        byte[] Written(int frame, int against, int fogLength = -1, bool moved = true)
-        {
-            SimulationComponentState simulation = World.SimulationImages();
-            simulation.ZeroOut();
-            if (fogLength >= 0)
-                simulation.FogState = new byte[fogLength];
-            var entities = new ClientComponentDelta(null, World.SLOTS);
-            if (moved)
-                entities.Transform[0] = 0x40;
-            var message = new BattleServerSimDeltasMessage
-            {
-                CompressionType = CompressionType.LZ4,
-                Frame = frame,
-                DiffFrame = against,
-                Diff = entities,
-                SimDiff = simulation,
-            };
-            return SyncableUtils.GetByteArrayForMessage(message);
-        }
+        // Nothing new against frame 1 is frame 1 again, reached from frame 2.
+        GameFrame again = Processed(Received(frame: 3, against: 1, moved: -1))!;
+        var move = Assert.IsType<PositionDeltaEntityCommand>(Assert.Single(again.GetCommands()!));
+        Assert.Equal((MOVED, -MOVED), (move.PositionDelta.x.Raw, move.PositionDelta.y.Raw));
     }
 
     [Fact]
@@ -217,6 +211,48 @@ public sealed class FrameTests : ScriptedBattleTest
             Battle.StartLoadingBattle(setup, isReplay: false);
             Assert.Equal(BattleManager.InitState.NONE, Battle.GetInitState());
         }
+    }
+
+    /// <summary>As a receiver does, which gives the message back once its frame is rebuilt.</summary>
+    private GameFrame? Processed(BattleServerSimDeltasMessage message)
+    {
+        GameFrame? frame = Battle.ProcessBattleServerFrameData(message);
+        message.ReturnToPool();
+        return frame;
+    }
+
+    private BattleServerSimDeltasMessage Received(int frame, int against, int fogLength = -1, int moved = 0) =>
+        Read(Written(frame, against, fogLength, moved));
+
+    private BattleServerSimDeltasMessage Read(byte[] bytes)
+    {
+        const uint DELTAS = (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS;
+        if (!Battle.MessagePool.IsMessageRegistered(DELTAS))
+            Battle.MessagePool.RegisterMessage<BattleServerSimDeltasMessage>(DELTAS, 1, null);
+        var message = Battle.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(DELTAS);
+        message.Sync(new BinaryReader { Reader = new(new Buffer(bytes, bytes.Length, bytes.Length)) });
+        return message;
+    }
+
+    /// <summary>A delta that moves entity 0 by flipping a bit of its position's coordinate at the given offset.</summary>
+    private byte[] Written(int frame, int against, int fogLength = -1, int moved = 0)
+    {
+        SimulationComponentState simulation = World.SimulationImages();
+        simulation.ZeroOut();
+        if (fogLength >= 0)
+            simulation.FogState = new byte[fogLength];
+        var entities = new ClientComponentDelta(null, World.SLOTS);
+        if (moved >= 0)
+            entities.Transform[moved] = MOVED;
+        var message = new BattleServerSimDeltasMessage
+        {
+            CompressionType = CompressionType.LZ4,
+            Frame = frame,
+            DiffFrame = against,
+            Diff = entities,
+            SimDiff = simulation,
+        };
+        return SyncableUtils.GetByteArrayForMessage(message);
     }
 
     private void Receive(int frame) => Battle.ProcessBattleServerSimDeltasMessage(Message(frame), false);

@@ -48,7 +48,7 @@ public static class ClientDeltaUtils
             pool,
             key,
             delta,
-            static (pool, key, delta) => Xor(Zeros(pool, Math.Max(key.Length, delta.Length)), key, delta)
+            static (pool, key, delta) => Xor(Image(pool, Math.Max(key.Length, delta.Length)), key, delta)
         );
 
     /// <summary>Simulation images keep the key's lengths, so a longer delta fails.</summary>
@@ -56,7 +56,7 @@ public static class ClientDeltaUtils
         MessagePool pool,
         SimulationComponentState key,
         SimulationComponentState delta
-    ) => Combine(pool, key, delta, static (pool, key, delta) => Xor(Zeros(pool, key.Length), key, delta));
+    ) => Combine(pool, key, delta, static (pool, key, delta) => Xor(Image(pool, key.Length), key, delta));
 
     /// <summary>
     /// Whether the delta's own arrays can hold the rebuilt images: no component image may outgrow its delta, and each
@@ -122,13 +122,20 @@ public static class ClientDeltaUtils
 
     internal static byte[] Copy(MessagePool pool, byte[] image)
     {
-        byte[] copy = Zeros(pool, image.Length);
+        byte[] copy = Image(pool, image.Length);
         image.CopyTo(copy.AsSpan());
         return copy;
     }
 
-    private static byte[] Zeros(MessagePool pool, int length) =>
-        pool.GetExactLengthByteArrayFactory().CreateArray(length, null);
+    /// <summary>A pooled image whose content is left over, for a caller that writes it whole.</summary>
+    private static byte[] Image(MessagePool pool, int length) => pool.GetImageFactory().CreateArray(length, null);
+
+    private static byte[] Zeros(MessagePool pool, int length)
+    {
+        byte[] image = Image(pool, length);
+        Array.Clear(image);
+        return image;
+    }
 
     /// <summary>Past the key's end the delta applies to zeros; past the delta's end the result stays empty.</summary>
     private static byte[] Xor(byte[] result, ReadOnlySpan<byte> key, ReadOnlySpan<byte> delta)
@@ -136,6 +143,7 @@ public static class ClientDeltaUtils
         int overlap = Math.Min(key.Length, delta.Length);
         DeltaUtils.Xor(key, delta, result.AsSpan(0, overlap));
         delta[overlap..].CopyTo(result.AsSpan(overlap));
+        result.AsSpan(Math.Max(overlap, delta.Length)).Clear();
         return result;
     }
 

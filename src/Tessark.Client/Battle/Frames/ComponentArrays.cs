@@ -2,7 +2,8 @@ namespace Tessark.Client;
 
 /// <summary>
 /// Every entity slot of a frame from one viewpoint: four pooled arrays of equal length. The slots past
-/// <see cref="Count"/> stay zero, so that only those before it are cleared when the arrays go back to their pools.
+/// <see cref="Count"/> stay zero, and within a slot only the images are ever written, so that a set taken from the pool
+/// needs clearing only where its last user's slots reach past the new user's.
 /// </summary>
 public readonly record struct ComponentArrays(
     TransformComponent[] Transforms,
@@ -27,19 +28,10 @@ public readonly record struct ComponentArrays(
             | ComponentImage.Difference(in Views[id], in other.Views[id])
         ) == 0;
 
-    /// <summary>All zero, and never shorter than the battle's maximum entity count.</summary>
-    private static ComponentArrays Acquire(KestroBattleClientNetMessagePool pool, int size) =>
-        new(
-            pool.AcquireTransformArray(size),
-            pool.AcquireFlagsArray(size),
-            pool.AcquireHealthArray(size),
-            pool.AcquireViewArray(size)
-        );
-
     public static ComponentArrays Decode(KestroBattleClientNetMessagePool pool, ClientComponentDelta images)
     {
         int count = images.Transform.Length / TransformComponent.CLIENT_SIZE;
-        var arrays = Acquire(pool, count);
+        ComponentArrays arrays = pool.AcquireComponentArrays(count);
         ComponentImage.ReadAll(images.Transform, arrays.Transforms.AsSpan(0, count));
         ComponentImage.ReadAll(images.Flags, arrays.Flags.AsSpan(0, count));
         ComponentImage.ReadAll(images.Health, arrays.Healths.AsSpan(0, count));
@@ -47,25 +39,26 @@ public readonly record struct ComponentArrays(
         return arrays with { Count = count };
     }
 
-    public void Return(KestroBattleClientNetMessagePool pool)
+    public void Return(KestroBattleClientNetMessagePool pool) => pool.ReturnComponentArrays(this);
+
+    /// <summary>Zero from the slot on; the slots before it are left for the caller to overwrite.</summary>
+    internal ComponentArrays ClearedFrom(int start)
     {
-        var (transforms, flags, healths, views) = this;
-        pool.ReturnArray(ref transforms, Count);
-        pool.ReturnArray(ref flags, Count);
-        pool.ReturnArray(ref healths, Count);
-        pool.ReturnArray(ref views, Count);
+        if (Count > start)
+            Clear(start, Count - start);
+        return this with { Count = Math.Min(start, Count) };
     }
 
     /// <summary>Copies into the given arrays, or into pooled ones if those have not been acquired.</summary>
     public ComponentArrays Copy(KestroBattleClientNetMessagePool pool, ComponentArrays into = default)
     {
-        ComponentArrays other = into.IsAcquired ? into : Acquire(pool, Length);
+        ComponentArrays other = into.IsAcquired ? into : pool.AcquireComponentArrays(Length);
         Transforms.CopyTo(other.Transforms, 0);
         Flags.CopyTo(other.Flags, 0);
         Healths.CopyTo(other.Healths, 0);
         Views.CopyTo(other.Views, 0);
         if (other.Length > Length)
-            other.ClearFrom(Length);
+            other.Clear(Length, other.Length - Length);
         return other with { Count = Count };
     }
 
@@ -81,11 +74,11 @@ public readonly record struct ComponentArrays(
         );
     }
 
-    private void ClearFrom(int start)
+    private void Clear(int start, int count)
     {
-        Array.Clear(Transforms, start, Length - start);
-        Array.Clear(Flags, start, Length - start);
-        Array.Clear(Healths, start, Length - start);
-        Array.Clear(Views, start, Length - start);
+        Array.Clear(Transforms, start, count);
+        Array.Clear(Flags, start, count);
+        Array.Clear(Healths, start, count);
+        Array.Clear(Views, start, count);
     }
 }

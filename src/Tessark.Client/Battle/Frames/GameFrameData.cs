@@ -103,6 +103,6 @@ public sealed class GameFrameData
         byte[]? pooled = image;
         image = [];
         if (pooled.Length > 0)
-            mMessagePool!.ReturnExactLengthByteArray(ref pooled);
+            mMessagePool!.ReturnImage(ref pooled);
     }
 }

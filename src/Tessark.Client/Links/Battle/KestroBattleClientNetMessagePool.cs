@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Tessark.Client;
 
 /// <summary>
@@ -9,18 +7,20 @@ namespace Tessark.Client;
 public sealed class KestroBattleClientNetMessagePool
     : VyxNetMessagePool,
         IObjectFactory<ClientComponentDelta>,
-        IObjectFactory<SimulationComponentState>
+        IObjectFactory<SimulationComponentState>,
+        IImagePool
 {
-    public const int MAX_COMPONENT_ARRAY_LENGTH_BUCKETS = 20;
     private const int PRE_POOLED_FRAMES = 30;
 
     private readonly Pool<ClientComponentDelta> mDeltaPool;
     private readonly Pool<SimulationComponentState> mSimComponentStatePool;
-    private readonly VariableArrayPool<TransformComponent> mTransformArrays = CreateArrayPool<TransformComponent>();
-    private readonly VariableArrayPool<HealthComponent> mHealthArrays = CreateArrayPool<HealthComponent>();
-    private readonly VariableArrayPool<ViewComponent> mViewArrays = CreateArrayPool<ViewComponent>();
-    private readonly VariableArrayPool<FlagsComponent> mFlagsArrays = CreateArrayPool<FlagsComponent>();
+
+    /// <summary>Sets given back, each with the slots that it had in use, which are all that can differ from zero.</summary>
+    private readonly Stack<ComponentArrays> mIdleComponentArrays = new();
     private int mMaxComponentArrayLength = 200;
+
+    // Messages may be read on another thread than the one that rebuilds their frames and gives the images back.
+    private readonly VariableArrayPool<byte> mImages = new(MAX_DIFFERENT_BYTE_ARRAY_POOL_SIZES, useLocking: true);
 
     public KestroBattleClientNetMessagePool()
         : base((uint)BattleMessageEnum.MIN_VALUE, (uint)BattleMessageEnum.MAX_VALUE)
@@ -39,6 +39,16 @@ public sealed class KestroBattleClientNetMessagePool
     public SimulationComponentState CreateObject(SimulationComponentState? originalValue) =>
         mSimComponentStatePool.Acquire();
 
+    public IArrayFactory<byte> GetImageFactory() => mImages;
+
+    /// <summary>Nothing is cleared: every user of an image writes it whole first.</summary>
+    public void ReturnImage(ref byte[]? array)
+    {
+        if (array is not null)
+            mImages.ReturnArray(ref array, usedLength: 0);
+        array = null;
+    }
+
     public override IObjectFactory<T>? GetObjectFactory<T>() => this as IObjectFactory<T>;
 
     public override void ReturnObject<T>(T? obj)
@@ -50,35 +60,29 @@ public sealed class KestroBattleClientNetMessagePool
             mSimComponentStatePool.ReturnUnprotected(state);
     }
 
-    public TransformComponent[] AcquireTransformArray(int size) => Acquire(mTransformArrays, size);
+    /// <summary>
+    /// A set of component arrays at least as long as the battle's maximum entity count, whose slots from
+    /// <paramref name="usedSlots"/> on are zero; those before it are left for the caller to overwrite.
+    /// </summary>
+    internal ComponentArrays AcquireComponentArrays(int usedSlots)
+    {
+        int length = Math.Max(usedSlots, mMaxComponentArrayLength);
+        while (mIdleComponentArrays.TryPop(out ComponentArrays idle))
+        {
+            // A set of another battle's length is left to the collector.
+            if (idle.Length == length)
+                return idle.ClearedFrom(usedSlots);
+        }
+        return new(
+            new TransformComponent[length],
+            new FlagsComponent[length],
+            new HealthComponent[length],
+            new ViewComponent[length]
+        );
+    }
 
-    public HealthComponent[] AcquireHealthArray(int size) => Acquire(mHealthArrays, size);
-
-    public ViewComponent[] AcquireViewArray(int size) => Acquire(mViewArrays, size);
-
-    public FlagsComponent[] AcquireFlagsArray(int size) => Acquire(mFlagsArrays, size);
-
-    /// <summary>Only the first <paramref name="usedLength"/> records can differ from zero, and only they are cleared.</summary>
-    public void ReturnArray([AllowNull] ref TransformComponent[] array, int usedLength) =>
-        mTransformArrays.ReturnArray(ref array, usedLength);
-
-    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
-    public void ReturnArray([AllowNull] ref HealthComponent[] array, int usedLength) =>
-        mHealthArrays.ReturnArray(ref array, usedLength);
-
-    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
-    public void ReturnArray([AllowNull] ref ViewComponent[] array, int usedLength) =>
-        mViewArrays.ReturnArray(ref array, usedLength);
-
-    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
-    public void ReturnArray([AllowNull] ref FlagsComponent[] array, int usedLength) =>
-        mFlagsArrays.ReturnArray(ref array, usedLength);
-
-    private static VariableArrayPool<T> CreateArrayPool<T>() =>
-        new(MAX_COMPONENT_ARRAY_LENGTH_BUCKETS, useLocking: false);
-
-    private T[] Acquire<T>(VariableArrayPool<T> pool, int size) =>
-        pool.AcquireArray(Math.Max(size, mMaxComponentArrayLength));
+    /// <summary>Takes a set back without clearing it: its <see cref="ComponentArrays.Count"/> says how much is used.</summary>
+    internal void ReturnComponentArrays(in ComponentArrays arrays) => mIdleComponentArrays.Push(arrays);
 
     private ClientComponentDelta CreateDelta()
     {

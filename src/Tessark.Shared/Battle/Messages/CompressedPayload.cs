@@ -76,7 +76,7 @@ internal static class CompressedPayload
             pool?.ReturnBinaryReader(ref reader);
             pool?.ReturnBufferReader(ref bufferReader);
             pool?.ReturnBuffer(ref buffer);
-            pool?.ReturnExactLengthByteArray(ref inner);
+            pool?.ReleaseImage(ref inner);
         }
     }
 
@@ -94,7 +94,7 @@ internal static class CompressedPayload
             if (block is null)
                 throw new InvalidDataException("The message has no compressed payload.");
 
-            return Compression.Uncompress(type, block, blockLength, pool?.GetExactLengthByteArrayFactory(), out length);
+            return Compression.Uncompress(type, block, blockLength, pool?.ImageFactory(), out length);
         }
         finally
         {

@@ -56,9 +56,16 @@ internal static class OptionalPools
         array = null;
     }
 
-    public static void ReleaseExact(this IVyxNetMessagePool pool, ref byte[] array)
+    /// <summary>The pool's images when it keeps them apart, and otherwise its cleared arrays of exact lengths.</summary>
+    public static IArrayFactory<byte> ImageFactory(this IVyxNetMessagePool pool) =>
+        pool is IImagePool images ? images.GetImageFactory() : pool.GetExactLengthByteArrayFactory();
+
+    /// <summary>Gives back an array from <see cref="ImageFactory"/>.</summary>
+    public static void ReleaseImage(this IVyxNetMessagePool pool, ref byte[] array)
     {
-        if (array is not null)
+        if (array is not null && pool is IImagePool images)
+            images.ReturnImage(ref array);
+        else if (array is not null)
             pool.ReturnExactLengthByteArray(ref array);
         array = null;
     }

@@ -37,15 +37,15 @@ public sealed class ClientComponentDelta : ISyncable
 
     public void ClientReset()
     {
-        mMessagePool?.ReleaseExact(ref Flags);
-        mMessagePool?.ReleaseExact(ref Health);
-        mMessagePool?.ReleaseExact(ref Transform);
-        mMessagePool?.ReleaseExact(ref View);
+        mMessagePool?.ReleaseImage(ref Flags);
+        mMessagePool?.ReleaseImage(ref Health);
+        mMessagePool?.ReleaseImage(ref Transform);
+        mMessagePool?.ReleaseImage(ref View);
     }
 
     public void Sync(ISerializer serializer)
     {
-        var factory = mMessagePool?.GetExactLengthByteArrayFactory();
+        var factory = mMessagePool?.ImageFactory();
         serializer.Sync(ref NumEntities);
         serializer.SyncArray(ref Flags, nameof(Flags), factory);
         serializer.SyncArray(ref Health, nameof(Health), factory);
