@@ -6,7 +6,7 @@ namespace Tessark.Client;
 /// </summary>
 internal readonly struct MovementWriter(ClientPoolManager pools, List<IEntityCommand> commands, bool[] isAlive)
 {
-    private readonly Pool<IEntityCommand> mPool = pools.GetEntityCommandPool(EntityCommandType.POSITION_DELTA);
+    private readonly EntityCommandPool mPool = pools.GetEntityCommandPool(EntityCommandType.POSITION_DELTA);
 
     /// <summary>Only a live view that moved is told of it.</summary>
     public void Emit(int id, FixVec2 movement)

@@ -31,13 +31,11 @@ public sealed class ClientPoolManager : IClientObjectPool
     private readonly Pool<List<FogCell>> mFogCellListPool = ListPool<FogCell>(FOG_COORD_LIST_STARTING_SIZE, initial: 0);
     private readonly Pool<List<PlayerTerritoryInfo>> mPlayerTerritoryInfoListPool;
 
-    private readonly Pool<IEntityCommand>[] mEntityCommandPools =
+    private readonly EntityCommandPool[] mEntityCommandPools =
     [
         .. Enumerable
             .Range(0, (int)EntityCommandType.MAX_VALUE)
-            .Select(type => new Pool<IEntityCommand>(() =>
-                InstantiateCreateEntityCommandFunc((EntityCommandType)type)!
-            )),
+            .Select(type => new EntityCommandPool((EntityCommandType)type)),
     ];
 
     private readonly Dictionary<int, Pool<ClientPlayerInfoSimulationComponent[]>> mPlayerInfoPoolsBySize = [];
@@ -177,10 +175,13 @@ public sealed class ClientPoolManager : IClientObjectPool
         where T : class, IEntityCommand => (T)mEntityCommandPools[(int)type].Acquire();
 
     /// <summary>For a caller that acquires many commands of one kind in a row.</summary>
-    internal Pool<IEntityCommand> GetEntityCommandPool(EntityCommandType type) => mEntityCommandPools[(int)type];
+    internal EntityCommandPool GetEntityCommandPool(EntityCommandType type) => mEntityCommandPools[(int)type];
 
-    public void ReturnEntityCommand(ref IEntityCommand command) =>
-        mEntityCommandPools[(int)command.GetInfoType()].Return(ref command);
+    public void ReturnEntityCommand(ref IEntityCommand command)
+    {
+        mEntityCommandPools[(int)command.GetInfoType()].Return(command);
+        command = null!;
+    }
 
     public ClientPlayerInfoSimulationComponent[] AcquireClientPlayerInfoSimulationComponentArray(int size)
     {
