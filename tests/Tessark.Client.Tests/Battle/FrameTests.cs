@@ -42,7 +42,12 @@ public sealed class FrameTests : ScriptedBattleTest
         Assert.Same(sent.Transforms, reused.Transforms);
         Assert.All(reused.Transforms, slot => Assert.Equal(default, slot.SimPosition));
         Assert.Equal([0x01010101, 0x01010101, 0, 0], reused.Views.Select(view => view.KeywordId));
+
+        // A set of another length goes back to the pools by length, cleared.
         Assert.Equal(4, pool.AcquireComponentArrays(1).Length);
+        TransformComponent[] again = pool.AcquireTransformArray(6);
+        Assert.Same(copy.Transforms, again);
+        Assert.All(again, slot => Assert.Equal(default, slot.SimPosition));
     }
 
     [Fact]

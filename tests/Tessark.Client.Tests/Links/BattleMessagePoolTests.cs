@@ -11,8 +11,10 @@ public sealed class BattleMessagePoolTests : IsolatedTest
     [InlineData(201, 201)]
     public void NoComponentArrayIsShorterThanTheBattlesEntityCap(int size, int length)
     {
-        var (transforms, flags, healths, views) = mPool.AcquireComponentArrays(size);
-        Assert.Equal([length, length, length, length], [transforms.Length, flags.Length, healths.Length, views.Length]);
+        Assert.Equal(length, mPool.AcquireTransformArray(size).Length);
+        Assert.Equal(length, mPool.AcquireHealthArray(size).Length);
+        Assert.Equal(length, mPool.AcquireViewArray(size).Length);
+        Assert.Equal(length, mPool.AcquireFlagsArray(size).Length);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tessark.Client;
 
 /// <summary>
@@ -10,10 +12,16 @@ public sealed class KestroBattleClientNetMessagePool
         IObjectFactory<SimulationComponentState>,
         IImagePool
 {
+    public const int MAX_COMPONENT_ARRAY_LENGTH_BUCKETS = 20;
     private const int PRE_POOLED_FRAMES = 30;
 
     private readonly Pool<ClientComponentDelta> mDeltaPool;
     private readonly Pool<SimulationComponentState> mSimComponentStatePool;
+
+    private readonly VariableArrayPool<TransformComponent> mTransformArrays = CreateArrayPool<TransformComponent>();
+    private readonly VariableArrayPool<HealthComponent> mHealthArrays = CreateArrayPool<HealthComponent>();
+    private readonly VariableArrayPool<ViewComponent> mViewArrays = CreateArrayPool<ViewComponent>();
+    private readonly VariableArrayPool<FlagsComponent> mFlagsArrays = CreateArrayPool<FlagsComponent>();
 
     /// <summary>Sets given back, each with the slots that it had in use, which are all that can differ from zero.</summary>
     private readonly Stack<ComponentArrays> mIdleComponentArrays = new();
@@ -60,29 +68,70 @@ public sealed class KestroBattleClientNetMessagePool
             mSimComponentStatePool.ReturnUnprotected(state);
     }
 
+    public TransformComponent[] AcquireTransformArray(int size) => Acquire(mTransformArrays, size);
+
+    public HealthComponent[] AcquireHealthArray(int size) => Acquire(mHealthArrays, size);
+
+    public ViewComponent[] AcquireViewArray(int size) => Acquire(mViewArrays, size);
+
+    public FlagsComponent[] AcquireFlagsArray(int size) => Acquire(mFlagsArrays, size);
+
+    /// <summary>Only the first <paramref name="usedLength"/> records can differ from zero, and only they are cleared.</summary>
+    public void ReturnArray([AllowNull] ref TransformComponent[] array, int usedLength) =>
+        mTransformArrays.ReturnArray(ref array, usedLength);
+
+    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
+    public void ReturnArray([AllowNull] ref HealthComponent[] array, int usedLength) =>
+        mHealthArrays.ReturnArray(ref array, usedLength);
+
+    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
+    public void ReturnArray([AllowNull] ref ViewComponent[] array, int usedLength) =>
+        mViewArrays.ReturnArray(ref array, usedLength);
+
+    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
+    public void ReturnArray([AllowNull] ref FlagsComponent[] array, int usedLength) =>
+        mFlagsArrays.ReturnArray(ref array, usedLength);
+
     /// <summary>
     /// A set of component arrays at least as long as the battle's maximum entity count, whose slots from
-    /// <paramref name="usedSlots"/> on are zero; those before it are left for the caller to overwrite.
+    /// <paramref name="usedSlots"/> on are zero; those before it are left for the caller to overwrite. A frame's set
+    /// comes back whole and uncleared, so that the next frame of the same length clears only what it will not write.
     /// </summary>
     internal ComponentArrays AcquireComponentArrays(int usedSlots)
     {
         int length = Math.Max(usedSlots, mMaxComponentArrayLength);
         while (mIdleComponentArrays.TryPop(out ComponentArrays idle))
         {
-            // A set of another battle's length is left to the collector.
             if (idle.Length == length)
                 return idle.ClearedFrom(usedSlots);
+            ReturnArrays(idle);
         }
         return new(
-            new TransformComponent[length],
-            new FlagsComponent[length],
-            new HealthComponent[length],
-            new ViewComponent[length]
+            AcquireTransformArray(length),
+            AcquireFlagsArray(length),
+            AcquireHealthArray(length),
+            AcquireViewArray(length)
         );
     }
 
     /// <summary>Takes a set back without clearing it: its <see cref="ComponentArrays.Count"/> says how much is used.</summary>
     internal void ReturnComponentArrays(in ComponentArrays arrays) => mIdleComponentArrays.Push(arrays);
+
+    /// <summary>A set of another length than the battle's goes back to the pools by length, cleared.</summary>
+    private void ReturnArrays(ComponentArrays arrays)
+    {
+        var (transforms, flags, healths, views) = arrays;
+        ReturnArray(ref transforms, arrays.Count);
+        ReturnArray(ref flags, arrays.Count);
+        ReturnArray(ref healths, arrays.Count);
+        ReturnArray(ref views, arrays.Count);
+    }
+
+    private static VariableArrayPool<T> CreateArrayPool<T>() =>
+        new(MAX_COMPONENT_ARRAY_LENGTH_BUCKETS, useLocking: false);
+
+    private T[] Acquire<T>(VariableArrayPool<T> pool, int size) =>
+        pool.AcquireArray(Math.Max(size, mMaxComponentArrayLength));
 
     private ClientComponentDelta CreateDelta()
     {
