@@ -25,8 +25,8 @@ public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
     public static readonly bool SHOW_SOCIAL_CURRENCY = false;
 #pragma warning restore IDE1006
 
-    private const int NO_CHEST = -1;
-    private const int EMPTY_CHEST = -2;
+    internal const int NO_CHEST = -1;
+    internal const int EMPTY_CHEST = -2;
 
     public enum HomeWins
     {
