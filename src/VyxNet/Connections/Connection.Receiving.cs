@@ -27,11 +27,15 @@ internal sealed partial class Connection
     private ByteQueue FrameBuffer => mIncomingMessageManagement.IncomingFrameDataBuffer;
 
     /// <summary>Takes bytes from the transport, and captures every message that they complete.</summary>
-    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes)
+    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes) =>
+        AcceptIncomingData(byteArray, index, numBytes, Now);
+
+    /// <param name="now">The clock as the bytes arrived, which a transport reads once for all that it delivers.</param>
+    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes, long now)
     {
         lock (mLockObject)
         {
-            mTimestampLastReceivedData = Now;
+            mTimestampLastReceivedData = now;
             if (numBytes <= 0)
                 return;
             if (byteArray is null)
@@ -82,7 +86,7 @@ internal sealed partial class Connection
         if (numBytes == 0)
             Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.CONNECTION_BROKEN, "Socket Closed[1]", null);
         else
-            AcceptIncomingData(byteArray, index, numBytes);
+            AcceptIncomingData(byteArray, index, numBytes, transport.DeliveryTimeInMS);
     }
 
     /// <summary>Cuts whole frames from the buffer. A bad length ends the link as soon as its header is there.</summary>
