@@ -85,7 +85,7 @@ internal sealed partial class Connection
         finally
         {
             if (!isHeldBack)
-                message.Release();
+                mPayloadArrays.Release(message);
         }
     }
 

@@ -24,6 +24,9 @@ internal sealed partial class Connection
         CAPTURED,
     }
 
+    // Under the connection's lock, where messages are cut and handled.
+    private readonly PayloadArrays mPayloadArrays = new();
+
     private ByteQueue FrameBuffer => mIncomingMessageManagement.IncomingFrameDataBuffer;
 
     /// <summary>Takes bytes from the transport, and captures every message that they complete.</summary>
@@ -181,7 +184,7 @@ internal sealed partial class Connection
     /// <summary>Copies the payload, once, into a pooled array, and keeps the message until it is due.</summary>
     private void Capture(FrameHeader header, ReadOnlySpan<byte> payload)
     {
-        var message = ReceivedMessage.Pooled(header.Target, header.MessageId, header.Format, payload);
+        var message = mPayloadArrays.Capture(header.Target, header.MessageId, header.Format, payload);
         (mCutting.Step, mCutting.PayloadNumBytes) = (CuttingStep.PAYLOAD_COPIED, message.NumBytes);
         DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.INCOMING, header, message.Bytes);
         mCutting.Step = CuttingStep.PAYLOAD_LOGGED;
@@ -215,7 +218,7 @@ internal sealed partial class Connection
         {
             if (IsDisconnecting || !OfferToAutomation(ref captured))
             {
-                captured.Message.Release();
+                mPayloadArrays.Release(captured.Message);
                 continue;
             }
             var message = captured.Message;
@@ -254,7 +257,7 @@ internal sealed partial class Connection
         // Callbacks may keep what they are shown, so they see a copy of their own.
         var message = captured.Message;
         var copy = message.CopyPayload();
-        message.Release();
+        mPayloadArrays.Release(message);
         captured = captured with { Message = message with { Payload = copy, IsPooled = false } };
         var offer = new AutomationEventInfo(
             eventType,
