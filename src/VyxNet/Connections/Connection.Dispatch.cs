@@ -207,12 +207,13 @@ internal sealed partial class Connection
         // The handler may hand a pooled message back, or dispose this connection.
         var (name, protocolName, started) = (message.Name, ProtocolSettings.Name, TimeIfMetered());
         handler(this, message);
-        Globals.gBandwidthMonitor.RecordBandwidthUsage(
-            protocolName,
-            BandwidthDirection.INCOMING,
-            received.NumBytes,
-            name
-        );
+        if (Globals.gBandwidthMonitor.Enabled)
+            Globals.gBandwidthMonitor.RecordBandwidthUsage(
+                protocolName,
+                BandwidthDirection.INCOMING,
+                received.NumBytes,
+                name
+            );
         var target = message is ISubSystemMessage system
             ? system.MessageSubSystemTarget
             : MessageSubSystemTarget.APPLICATION;
@@ -295,12 +296,13 @@ internal sealed partial class Connection
         try
         {
             var ms = isTimed ? (int)(Now - started) : 0;
-            MetricNode.RecordMessageTiming(
-                MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
-                message.Name,
-                payload.NumBytes,
-                ms
-            );
+            if (isTimed)
+                MetricNode.RecordMessageTiming(
+                    MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
+                    message.Name,
+                    payload.NumBytes,
+                    ms
+                );
             CallSerializationCallbacks(SerializationTimingType.DESERIALIZE, ms, message, format, payload.NumBytes);
         }
         catch (Exception exception)

@@ -160,13 +160,21 @@ internal sealed partial class Connection
         }
 
         var ms = isTimed ? (int)(Now - started) : 0;
-        Globals.gBandwidthMonitor.RecordBandwidthUsage(
-            ProtocolSettings.Name,
-            BandwidthDirection.OUTGOING,
-            buffer.Size,
-            message.Name
-        );
-        MetricNode.RecordMessageTiming(MetricNodeMessageTimingField.SEND_TIME_SERIALZE, message.Name, buffer.Size, ms);
+        // The names are asked for only where they are taken: the metrics record timings only while they are timed.
+        if (Globals.gBandwidthMonitor.Enabled)
+            Globals.gBandwidthMonitor.RecordBandwidthUsage(
+                ProtocolSettings.Name,
+                BandwidthDirection.OUTGOING,
+                buffer.Size,
+                message.Name
+            );
+        if (isTimed)
+            MetricNode.RecordMessageTiming(
+                MetricNodeMessageTimingField.SEND_TIME_SERIALZE,
+                message.Name,
+                buffer.Size,
+                ms
+            );
         if (MetricNode.NetActivityLogEnabled)
             MetricNode.RecordNetActivityLogEvent(
                 MetricNodeNetActivityLogEvent.OUTGOING,
