@@ -118,7 +118,9 @@ public sealed class AutomationServices : IAutomationServices
 
         public List<(TKey Key, TCallback Callback)> Entries { get; } = [];
 
-        public TCallback[] this[TKey key] => mByKey.TryGetValue(key, out var callbacks) ? callbacks : [];
+        // Asked about every message, and almost always empty: then the key is not even hashed.
+        public TCallback[] this[TKey key] =>
+            mByKey.Count > 0 && mByKey.TryGetValue(key, out var callbacks) ? callbacks : [];
 
         public bool Contains(TKey key, TCallback? callback) => callback != null && Entries.Contains((key, callback));
 

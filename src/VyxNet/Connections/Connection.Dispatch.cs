@@ -7,8 +7,7 @@ internal sealed partial class Connection
 {
     private const string CLIENT_APP_HANDLER = "OnClientProcessGeneralAppMessageHandler";
 
-    // A view that is pointed at each payload in turn.
-    private readonly Buffer mPayloadView = new(null, 0, 0);
+    private readonly OwnSerializer mOwnReader = new(SerializerMode.READ);
 
     // Runs of one message are common, and the metrics want its id as text every time.
     private (uint Id, string Text) mLastMessageId = (0, "0");
@@ -86,7 +85,7 @@ internal sealed partial class Connection
         finally
         {
             if (!isHeldBack)
-                message.Release();
+                mPayloadArrays.Release(message);
         }
     }
 
@@ -208,12 +207,13 @@ internal sealed partial class Connection
         // The handler may hand a pooled message back, or dispose this connection.
         var (name, protocolName, started) = (message.Name, ProtocolSettings.Name, TimeIfMetered());
         handler(this, message);
-        Globals.gBandwidthMonitor.RecordBandwidthUsage(
-            protocolName,
-            BandwidthDirection.INCOMING,
-            received.NumBytes,
-            name
-        );
+        if (Globals.gBandwidthMonitor.Enabled)
+            Globals.gBandwidthMonitor.RecordBandwidthUsage(
+                protocolName,
+                BandwidthDirection.INCOMING,
+                received.NumBytes,
+                name
+            );
         var target = message is ISubSystemMessage system
             ? system.MessageSubSystemTarget
             : MessageSubSystemTarget.APPLICATION;
@@ -273,9 +273,12 @@ internal sealed partial class Connection
     {
         var isTimed = TimesSerialization;
         var started = isTimed ? Now : 0;
-        var pool = InternalFactory.GetSerializationPool();
-        mPayloadView.InitStatic(payload.Payload, payload.NumBytes, payload.NumBytes);
-        var serializer = pool.Acquire(format, SerializerMode.READ, mPayloadView);
+        // The view and the reader are the connection's own; a message read from within another's sync, if any, takes
+        // a view and a reader of its own.
+        var isOwn = mOwnReader.TryTake();
+        var view = isOwn ? mOwnReader.Buffer : new Buffer(null, 0, 0);
+        view.InitStatic(payload.Payload, payload.NumBytes, payload.NumBytes);
+        var serializer = mOwnReader.Acquire(isOwn, format, view);
         bool wasRead;
         try
         {
@@ -284,19 +287,22 @@ internal sealed partial class Connection
         }
         finally
         {
-            pool.Return(serializer, SerializerMode.READ);
-            mPayloadView.Uninit();
+            mOwnReader.Return(serializer);
+            view.Uninit();
+            if (isOwn)
+                mOwnReader.Give();
         }
 
         try
         {
             var ms = isTimed ? (int)(Now - started) : 0;
-            MetricNode.RecordMessageTiming(
-                MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
-                message.Name,
-                payload.NumBytes,
-                ms
-            );
+            if (isTimed)
+                MetricNode.RecordMessageTiming(
+                    MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
+                    message.Name,
+                    payload.NumBytes,
+                    ms
+                );
             CallSerializationCallbacks(SerializationTimingType.DESERIALIZE, ms, message, format, payload.NumBytes);
         }
         catch (Exception exception)

@@ -76,11 +76,12 @@ internal sealed partial class Connection
                     {
                         Meter(NetworkMeterFlag.RECEIVE, current.Message.NumBytes);
                         messages++;
+                        CallMessageCallback(current);
+                        continue;
                     }
                     CallCallback(
                         new(current.TimestampOriginated, CallbackTypeOf(current.NetworkEventType))
                         {
-                            Message = current.Message,
                             ConnectFailureInfo = current.ConnectFailureInfo,
                             DisconnectInfo = current.DisconnectInfo,
                         }
@@ -180,26 +181,39 @@ internal sealed partial class Connection
     private void ReportException(string context, Exception exception) =>
         CallCallback(new(Now, CallbackType.ON_EXCEPTION) { Error = (exception, context) });
 
-    /// <summary>The one way out to the owner. Nothing that the owner throws comes back through it.</summary>
+    /// <summary>
+    /// The one way out to the owner for all but messages. Nothing that the owner throws comes back through it.
+    /// </summary>
     private void CallCallback(in CallbackInfo info)
     {
         try
         {
             var type = info.CallbackType;
-            var isMessage = type is CallbackType.ON_SERVER_PROCESS_MESSAGE or CallbackType.ON_CLIENT_PROCESS_MESSAGE;
-            if (!isMessage)
-                Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
+            Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
             if (DebugVerbose)
                 Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
-
-            if (isMessage)
-            {
-                DispatchMessage(info.TimeStampOriginated, info.Message);
-                return;
-            }
             ConnectionStatus = StatusAfter(type);
             CallServerDelegate(info, ServerConnectionSettings);
             CallClientDelegate(info, ClientConnectionSettings);
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Unhandled exception in CallCallback", exception);
+        }
+    }
+
+    /// <summary>The way out to the owner for a message, read from its event where that lies, without a copy.</summary>
+    private void CallMessageCallback(in NetworkEvent networkEvent)
+    {
+        try
+        {
+            if (DebugVerbose)
+                Log.LogDebug(
+                    "Connection triggered event",
+                    NameArg,
+                    A(KeyType.CALLBACKTYPE, CallbackTypeOf(NetworkEventType.MESSAGE))
+                );
+            DispatchMessage(networkEvent.TimestampOriginated, networkEvent.Message);
         }
         catch (Exception exception)
         {
@@ -333,7 +347,6 @@ internal sealed partial class Connection
 
     private readonly record struct CallbackInfo(long TimeStampOriginated, CallbackType CallbackType)
     {
-        public ReceivedMessage Message { get; init; }
         public IConnectFailureInfo? ConnectFailureInfo { get; init; }
         public IDisconnectInfo? DisconnectInfo { get; init; }
         public (Exception Exception, string Context)? Error { get; init; }

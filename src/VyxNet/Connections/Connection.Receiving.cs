@@ -24,14 +24,21 @@ internal sealed partial class Connection
         CAPTURED,
     }
 
+    // Under the connection's lock, where messages are cut and handled.
+    private readonly PayloadArrays mPayloadArrays = new();
+
     private ByteQueue FrameBuffer => mIncomingMessageManagement.IncomingFrameDataBuffer;
 
     /// <summary>Takes bytes from the transport, and captures every message that they complete.</summary>
-    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes)
+    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes) =>
+        AcceptIncomingData(byteArray, index, numBytes, Now);
+
+    /// <param name="now">The clock as the bytes arrived, which a transport reads once for all that it delivers.</param>
+    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes, long now)
     {
         lock (mLockObject)
         {
-            mTimestampLastReceivedData = Now;
+            mTimestampLastReceivedData = now;
             if (numBytes <= 0)
                 return;
             if (byteArray is null)
@@ -82,7 +89,7 @@ internal sealed partial class Connection
         if (numBytes == 0)
             Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.CONNECTION_BROKEN, "Socket Closed[1]", null);
         else
-            AcceptIncomingData(byteArray, index, numBytes);
+            AcceptIncomingData(byteArray, index, numBytes, transport.DeliveryTimeInMS);
     }
 
     /// <summary>Cuts whole frames from the buffer. A bad length ends the link as soon as its header is there.</summary>
@@ -177,7 +184,7 @@ internal sealed partial class Connection
     /// <summary>Copies the payload, once, into a pooled array, and keeps the message until it is due.</summary>
     private void Capture(FrameHeader header, ReadOnlySpan<byte> payload)
     {
-        var message = ReceivedMessage.Pooled(header.Target, header.MessageId, header.Format, payload);
+        var message = mPayloadArrays.Capture(header.Target, header.MessageId, header.Format, payload);
         (mCutting.Step, mCutting.PayloadNumBytes) = (CuttingStep.PAYLOAD_COPIED, message.NumBytes);
         DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.INCOMING, header, message.Bytes);
         mCutting.Step = CuttingStep.PAYLOAD_LOGGED;
@@ -211,7 +218,7 @@ internal sealed partial class Connection
         {
             if (IsDisconnecting || !OfferToAutomation(ref captured))
             {
-                captured.Message.Release();
+                mPayloadArrays.Release(captured.Message);
                 continue;
             }
             var message = captured.Message;
@@ -250,7 +257,7 @@ internal sealed partial class Connection
         // Callbacks may keep what they are shown, so they see a copy of their own.
         var message = captured.Message;
         var copy = message.CopyPayload();
-        message.Release();
+        mPayloadArrays.Release(message);
         captured = captured with { Message = message with { Payload = copy, IsPooled = false } };
         var offer = new AutomationEventInfo(
             eventType,

@@ -6,6 +6,8 @@ internal sealed partial class Connection
 {
     private const string RAW_SEND = "SendMessage(n,t,m,f,n,a,r,lst)";
 
+    private readonly OwnSerializer mOwnWriter = new(SerializerMode.WRITE);
+
     /// <summary>The role that a message must allow for this end to send it.</summary>
     private MessageSendRole SupportedMessageSendRoles =>
         ByRole(MessageSendRole.SERVER_ORIGINATED, MessageSendRole.CLIENT_ORIGINATED);
@@ -34,11 +36,13 @@ internal sealed partial class Connection
             target == MessageSubSystemTarget.NETWORKSYSTEM
                 ? SendSerializationFormatNetworkSystem
                 : SendSerializationFormatApplication;
-        using var handle = InternalFactory.GetBufferPool().AcquireHandle();
+        // The connection's own writer and buffer serve one sender at a time without a lock; others take the pool's.
+        var isOwn = mOwnWriter.TryTake();
+        var handle = isOwn ? default : InternalFactory.GetBufferPool().AcquireHandle();
         try
         {
-            var buffer = handle.Value;
-            SerializeMessage(message, target, format, buffer);
+            var buffer = isOwn ? mOwnWriter.Buffer : handle.Value;
+            SerializeMessage(message, target, format, buffer, isOwn);
             var details = Flow is null ? null : message.GetDetailedMsgInfoList();
             SendMessage(
                 message.Name,
@@ -54,6 +58,13 @@ internal sealed partial class Connection
         catch (Exception exception)
         {
             Log.LogException("SendMessage() Exception", exception, A(KeyType.TARGET, target));
+        }
+        finally
+        {
+            if (isOwn)
+                mOwnWriter.Give();
+            else
+                handle.Dispose();
         }
     }
 
@@ -131,13 +142,13 @@ internal sealed partial class Connection
         IMessage message,
         MessageSubSystemTarget target,
         SerializationFormat format,
-        Buffer buffer
+        Buffer buffer,
+        bool isOwn
     )
     {
         var isTimed = TimesSerialization;
         var started = isTimed ? Now : 0;
-        var pool = InternalFactory.GetSerializationPool();
-        var serializer = pool.Acquire(format, SerializerMode.WRITE, buffer);
+        var serializer = mOwnWriter.Acquire(isOwn, format, buffer);
         try
         {
             ((ISyncable)message).Sync(serializer);
@@ -145,17 +156,25 @@ internal sealed partial class Connection
         }
         finally
         {
-            pool.Return(serializer, SerializerMode.WRITE);
+            mOwnWriter.Return(serializer);
         }
 
         var ms = isTimed ? (int)(Now - started) : 0;
-        Globals.gBandwidthMonitor.RecordBandwidthUsage(
-            ProtocolSettings.Name,
-            BandwidthDirection.OUTGOING,
-            buffer.Size,
-            message.Name
-        );
-        MetricNode.RecordMessageTiming(MetricNodeMessageTimingField.SEND_TIME_SERIALZE, message.Name, buffer.Size, ms);
+        // The names are asked for only where they are taken: the metrics record timings only while they are timed.
+        if (Globals.gBandwidthMonitor.Enabled)
+            Globals.gBandwidthMonitor.RecordBandwidthUsage(
+                ProtocolSettings.Name,
+                BandwidthDirection.OUTGOING,
+                buffer.Size,
+                message.Name
+            );
+        if (isTimed)
+            MetricNode.RecordMessageTiming(
+                MetricNodeMessageTimingField.SEND_TIME_SERIALZE,
+                message.Name,
+                buffer.Size,
+                ms
+            );
         if (MetricNode.NetActivityLogEnabled)
             MetricNode.RecordNetActivityLogEvent(
                 MetricNodeNetActivityLogEvent.OUTGOING,

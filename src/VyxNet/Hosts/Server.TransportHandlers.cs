@@ -58,7 +58,7 @@ internal sealed partial class Server
         else if (numBytes > 0)
         {
             connection.Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
-            connection.AcceptIncomingData(byteArray, index, numBytes);
+            connection.AcceptIncomingData(byteArray, index, numBytes, transport.DeliveryTimeInMS);
         }
     }
 

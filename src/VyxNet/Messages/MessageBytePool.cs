@@ -33,6 +33,12 @@ internal static class MessageBytePool
         return gBuckets[log2 - MIN_SIZE_LOG2].Take() ?? GC.AllocateUninitializedArray<byte>(1 << log2);
     }
 
+    /// <summary>The length of the array that <see cref="Rent"/> gives for <paramref name="size"/> bytes.</summary>
+    public static int SizeLent(int size) =>
+        size <= 0 ? 0
+        : SizeLog2(size) > MAX_SIZE_LOG2 ? size
+        : 1 << SizeLog2(size);
+
     /// <summary>Takes back an array that <see cref="Rent"/> gave; any other array is left to the collector.</summary>
     public static void Return(byte[] array)
     {

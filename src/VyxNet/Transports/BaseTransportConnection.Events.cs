@@ -32,6 +32,8 @@ internal abstract partial class BaseTransportConnection
 
     public bool HasEventsToDeliver => mNumTransportEvents > 0 || CollectsSocketEvents;
 
+    public long DeliveryTimeInMS { get; private set; }
+
     public void ProcessEvents()
     {
         // An event queued just after this look is delivered by the next call.
@@ -71,7 +73,7 @@ internal abstract partial class BaseTransportConnection
     private void DeliverEvents()
     {
         int budgetInMS = MaxProcessEventsTimeInMS;
-        long start = budgetInMS < 0 ? 0 : CoreTime.GetRealTimeMS();
+        long start = DeliveryTimeInMS = CoreTime.GetRealTimeMS();
         while (!PleaseDestroyMe && mTransportEventList.TryDequeue(out var transportEvent))
         {
             mNumTransportEvents = mTransportEventList.Count;

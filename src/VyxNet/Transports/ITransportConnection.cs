@@ -43,6 +43,12 @@ internal interface ITransportConnection : IDisposable
     /// <summary>Read without the lock; false only while <c>Pump</c> would do nothing.</summary>
     bool HasWorkToPump { get; }
 
+    /// <summary>
+    /// The clock as <c>ProcessEvents</c> began to deliver, read once for all the events that it delivers; the time at
+    /// which a message handed to the owner reached it.
+    /// </summary>
+    long DeliveryTimeInMS { get; }
+
     [AllowNull]
     ITransportConnectionSettings ConnectionSettings { get; set; }
     int ConnectTargetIndex { get; set; }

@@ -37,4 +37,26 @@ public sealed class ConnectionDiagnosticsTests : ConnectionTest
             File.ReadAllText(path)
         );
     }
+
+    [Fact]
+    public void WhileMeteredEachMessageRecordsItsWritingAndReadingAndTheMonitorCountsItsBytes()
+    {
+        Link.Connect();
+        Globals.gMetricNode.Enabled = Globals.gBandwidthMonitor.Enabled = true;
+        Link.Client.SendMessage(NoteMessage.Of(1, cargoSize: 20));
+        Link.Settle();
+
+        Assert.Equal(
+            (nameof(NoteMessage), nameof(NoteMessage)),
+            (
+                ClientSide
+                    .MetricNode.GetMessageTimingInfoWorst(MetricNodeMessageTimingField.SEND_TIME_SERIALZE)
+                    .DebugMessageName,
+                ServerSide
+                    .MetricNode.GetMessageTimingInfoWorst(MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE)
+                    .DebugMessageName
+            )
+        );
+        Assert.True(Globals.gBandwidthMonitor is { OutgoingNumBytes: > 20, IncomingNumBytes: > 20 });
+    }
 }

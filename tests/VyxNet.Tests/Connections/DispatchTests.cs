@@ -237,6 +237,30 @@ public sealed class DispatchTests : ConnectionTest
     }
 
     [Fact]
+    public void MessagesPutAsideKeepTheirBytesWhileOthersAreHandledAndTheirArraysReused()
+    {
+        const int CARGO = 48;
+        List<int> passed = [];
+        Link.ClientCallbacks.OnClientPendingMessageSystemLetThrough = (_, id) => id != NoteMessage.ID;
+        Link.Connect();
+        ClientSide.ProtocolSettings.MessageMappingTable.Register<PassingNote>((_, note) => passed.Add(note.Number));
+        ClientSide.NetworkEventManagement.SetPendingMessageSystemEnabled(true);
+        for (int number = 1; number <= 50; number++)
+        {
+            ServerSide.SendMessage(NoteMessage.Of(number, CARGO));
+            ServerSide.SendMessage(new PassingNote { Number = -number, Cargo = new byte[CARGO] });
+            Pump(4);
+        }
+        Assert.Equal(Enumerable.Range(1, 50).Select(number => -number), passed);
+        Assert.Empty(Link.ClientEnd.Notes);
+
+        ClientSide.NetworkEventManagement.SetPendingMessageSystemEnabled(false);
+        Pump(2);
+        Assert.Equal(Enumerable.Range(1, 50), NumbersAt(Link.ClientEnd));
+        Assert.All(Link.ClientEnd.Notes, note => Assert.Equal(NoteMessage.Of(note.Number, CARGO).Cargo, note.Cargo));
+    }
+
+    [Fact]
     public void WithoutALetThroughDelegateThePendingSystemWarnsAndHoldsNothingBack()
     {
         var (flow, path) = (Factory.CreateNetworkFlowFileLogger(), Path.Combine(TempFolder, "flow.txt"));
@@ -315,5 +339,25 @@ public sealed class DispatchTests : ConnectionTest
         Clock.Advance(1);
         Link.Pump();
         Assert.Equal([1], NumbersAt(Link.ServerEnd));
+    }
+
+    /// <summary>Another application message, read like a note, that the pending system lets through.</summary>
+    private sealed class PassingNote : IMessage, ISyncable
+    {
+        public int Number;
+        public byte[] Cargo = [];
+
+        public string Name => nameof(PassingNote);
+        public MessageSendRole MessageSendRoles => SERVER_AND_CLIENT_ORIGINATED;
+        public uint Id => 702;
+        public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+        public List<string> GetDetailedMsgInfoList() => [];
+
+        public void Sync(ISerializer serializer)
+        {
+            serializer.Sync(ref Number, "Number");
+            serializer.SyncArray(ref Cargo, "Cargo");
+        }
     }
 }

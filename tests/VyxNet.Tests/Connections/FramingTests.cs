@@ -176,6 +176,23 @@ public sealed class FramingTests : ConnectionTest
         }
     }
 
+    [Fact]
+    public void AMessageSentWhileAnotherIsWrittenOrByManyThreadsAtOnceArrivesWhole()
+    {
+        const int CARGO = 40;
+        Link.Connect();
+        var nested = NoteMessage.Of(2, CARGO);
+        Link.Client.SendMessage(
+            new NoteThatSendsWhileWritten(NoteMessage.Of(1, CARGO), () => ClientSide.SendMessage(nested))
+        );
+        Parallel.For(3, 203, number => Link.Client.SendMessage(NoteMessage.Of(number, CARGO)));
+        Link.Settle();
+
+        var received = Link.ServerEnd.Notes.OrderBy(note => note.Number).ToList();
+        Assert.Equal(Enumerable.Range(1, 202), received.Select(note => note.Number));
+        Assert.All(received, note => Assert.Equal(NoteMessage.Of(note.Number, CARGO).Cargo, note.Cargo));
+    }
+
     [Theory]
     [InlineData("null message", "SendMessage() attempting to send null message", "")]
     [InlineData("server's message", "SendMessageSanity() Attempted to send message with unsupported role", "")]
@@ -337,6 +354,24 @@ public sealed class FramingTests : ConnectionTest
         Assert.Equal([0, 0, 0], info.ByteArray!);
         Assert.Equal([0, 0, 0], copy.ByteArray!);
         Assert.Equal(("Blank", 3), (copy.DebugMessageName, copy.NumBytes));
+    }
+
+    /// <summary>A note on the wire, which sends something else between its number and its cargo.</summary>
+    private sealed class NoteThatSendsWhileWritten(NoteMessage note, Action send) : IMessage, ISyncable
+    {
+        public string Name => nameof(NoteMessage);
+        public MessageSendRole MessageSendRoles => note.MessageSendRoles;
+        public uint Id => NoteMessage.ID;
+        public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+        public List<string> GetDetailedMsgInfoList() => [];
+
+        public void Sync(ISerializer serializer)
+        {
+            serializer.Sync(ref note.Number, "Number");
+            send();
+            serializer.SyncArray(ref note.Cargo, "Cargo");
+        }
     }
 
     /// <summary>A message that only a server may send.</summary>

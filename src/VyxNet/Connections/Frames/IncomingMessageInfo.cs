@@ -2,7 +2,8 @@ namespace VyxNet;
 
 /// <summary>
 /// A message cut from the stream. Its payload is the first <see cref="NumBytes"/> bytes of <see cref="Payload"/>: cut
-/// once into a pooled array, which goes back to the pool once the message has been handled, or an array of its own.
+/// once into a pooled array, which goes back to its connection's arrays once the message has been handled, or an array
+/// of its own.
 /// </summary>
 internal readonly record struct ReceivedMessage(
     MessageSubSystemTarget Target,
@@ -13,7 +14,7 @@ internal readonly record struct ReceivedMessage(
 {
     public int NumBytes { get; init; } = Payload.Length;
 
-    /// <summary>Set while <see cref="Payload"/> is on loan from the shared pool.</summary>
+    /// <summary>Set while <see cref="Payload"/> is on loan from the pool of message arrays.</summary>
     public bool IsPooled { get; init; }
 
     public ReadOnlySpan<byte> Bytes => Payload.AsSpan(0, NumBytes);
@@ -28,27 +29,6 @@ internal readonly record struct ReceivedMessage(
             info.SerializationFormat,
             info.ByteArray?[..info.NumBytes] ?? []
         );
-
-    public static ReceivedMessage Pooled(
-        MessageSubSystemTarget target,
-        uint id,
-        SerializationFormat format,
-        ReadOnlySpan<byte> payload
-    )
-    {
-        if (payload.IsEmpty)
-            return new(target, id, format, []);
-        var array = MessageBytePool.Rent(payload.Length);
-        payload.CopyTo(array);
-        return new(target, id, format, array) { NumBytes = payload.Length, IsPooled = true };
-    }
-
-    /// <summary>Gives a pooled payload back. The message must not be read after this.</summary>
-    public void Release()
-    {
-        if (IsPooled)
-            MessageBytePool.Return(Payload);
-    }
 }
 
 /// <summary>A received message as automation callbacks see it. It shares the payload.</summary>

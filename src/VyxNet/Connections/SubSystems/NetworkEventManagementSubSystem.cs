@@ -106,7 +106,7 @@ internal sealed partial class Connection
         {
             var kept = mMainEvents.Where(queued => queued.NetworkEventType != NetworkEventType.MESSAGE).ToArray();
             foreach (var queued in mMainEvents.Where(queued => queued.NetworkEventType == NetworkEventType.MESSAGE))
-                queued.Message.Release();
+                connection.mPayloadArrays.Release(queued.Message);
             mMainEvents.Clear();
             QueuedMessages = default;
             foreach (var queued in kept)

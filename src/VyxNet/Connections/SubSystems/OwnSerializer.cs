@@ -1,0 +1,73 @@
+namespace VyxNet;
+
+/// <summary>
+/// A binary serializer of one connection for one direction, with a buffer to write into, taken without a lock by one
+/// caller at a time. Whoever finds it taken (another thread, or a message that sends from within its own sync), and
+/// every other format, is served by the shared pool, which locks.
+/// </summary>
+internal sealed class OwnSerializer
+{
+    // A buffer that a large message has grown past this is let go, so that an idle connection keeps little.
+    private const int MAX_KEPT_CAPACITY = 64 * 1024;
+
+    private readonly SerializerMode mMode;
+    private readonly BinarySerializer mSerializer;
+    private readonly BufferReader mReader = new();
+    private readonly BufferWriter mWriter = new();
+    private int mIsTaken;
+
+    public OwnSerializer(SerializerMode mode)
+    {
+        mMode = mode;
+        var isReader = mode == SerializerMode.READ;
+        mSerializer = isReader ? new BinaryReader() : new BinaryWriter();
+        Buffer = isReader ? new(null, 0, 0) : new(1024, 8192, int.MaxValue, 1.5f);
+    }
+
+    /// <summary>
+    /// While this is taken, a writer's empty buffer to write into, or a reader's view to point at what it reads.
+    /// </summary>
+    public Buffer Buffer { get; }
+
+    private static BufferSerializerPool Pool => InternalFactory.GetSerializationPool();
+
+    /// <summary>True when the caller now has this until <see cref="Give"/>.</summary>
+    public bool TryTake() => Interlocked.Exchange(ref mIsTaken, 1) == 0;
+
+    public void Give()
+    {
+        Buffer.Clear(freeMemory: Buffer.Capacity > MAX_KEPT_CAPACITY);
+        Volatile.Write(ref mIsTaken, 0);
+    }
+
+    /// <summary>A serializer bound at the buffer's first byte: this one's own when <paramref name="isTaken"/> and binary.</summary>
+    public IBufferSerializer Acquire(bool isTaken, SerializationFormat format, Buffer buffer)
+    {
+        if (!isTaken || format != SerializationFormat.BINARY)
+            return Pool.Acquire(format, mMode, buffer);
+        if (mMode == SerializerMode.READ)
+        {
+            mReader.SetBuffer(buffer, 0);
+            mSerializer.Reader = mReader;
+        }
+        else
+        {
+            mWriter.SetBuffer(buffer, 0);
+            mSerializer.Writer = mWriter;
+        }
+        return mSerializer;
+    }
+
+    public void Return(IBufferSerializer serializer)
+    {
+        if (!ReferenceEquals(serializer, mSerializer))
+        {
+            Pool.Return(serializer, mMode);
+            return;
+        }
+        mReader.SetBuffer(null, 0);
+        mWriter.SetBuffer(null, 0);
+        mSerializer.Reader = null;
+        mSerializer.Reset();
+    }
+}
