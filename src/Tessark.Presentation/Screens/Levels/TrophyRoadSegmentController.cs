@@ -19,9 +19,6 @@ public sealed partial class TrophyRoadSegmentController : Component
     private const string RANK_GRADIENTS = "UI/_FTUE/gradient/";
     private const string GRAYSCALE_MATERIAL = "Bootstrap/VYX_UIGrayscale";
 
-    /// <summary>Units of a row's shade kept clear above the top of a place card that reaches into its foot.</summary>
-    private const float SHADOW_FOOT_MARGIN = 24;
-
     public SceneObject BackContainer;
     public SceneObject FrontContainer;
     public Slider TrophySlider;
@@ -190,25 +187,10 @@ public sealed partial class TrophyRoadSegmentController : Component
 
         LockedOverlay.IsActive = !isReached;
         Shadow.IsActive = !isReached;
-        int belowStart =
-            mSegmentIdx > 0 ? TrophyRoadConfigs.GetStartTrophyForTrophyRoadSegment(mSegmentIdx - 1) : start;
-        ClearShadowFoot(cardBelow: belowStart < trophies && trophies <= start);
         PlayFloorState(isReached ? mFloorUnlocked : mFloorLocked);
         HideAllButActiveReward(step.ProgressionReward.RewardType);
         UpdateRewardUI();
         UpdateFeaturesUI();
-    }
-
-    /// <summary>
-    /// The row below is drawn before this one, and its place card reaches up into this row's foot when the player stands
-    /// on its checkpoint or the card is moved up clear of its milestones; while the row below holds the card, the shade
-    /// leaves that strip clear, so that it does not dim the card's top. Elsewhere it covers the whole row, and draws no
-    /// edge across the background.
-    /// </summary>
-    private void ClearShadowFoot(bool cardBelow)
-    {
-        float foot = cardBelow ? TrophySliderParticles.RectTransform.Size.Y / 2 + SHADOW_FOOT_MARGIN : 0;
-        Shadow.RectTransform.Stretch(new Edges(0, 0, 0, foot));
     }
 
     public void TryClaimTrophyRoadReward()

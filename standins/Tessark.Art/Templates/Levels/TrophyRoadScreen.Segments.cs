@@ -25,9 +25,10 @@ internal static partial class TrophyRoadScreen
     private const float NAV_LANE = NAV_MARGIN + NAV_WIDTH + 16;
 
     /// <summary>
-    /// A row is drawn back to front: the road and its shade when not yet reached (which leaves its foot clear
-    /// while the player stands on the checkpoint below), then what the step opens and gives,
-    /// then the player's place card, so that neither the shade nor a milestone ever lies over the player's own card.
+    /// A row is drawn back to front: the road, with its shade when not yet reached, then what the step opens and
+    /// gives, then the player's place card, so that no milestone ever lies over the player's own card. The shade has
+    /// the road's shape and lies on it alone: over the row's whole width it would darken the scenery behind up to the
+    /// checkpoint, and draw a seam across the screen where a row reached meets one ahead.
     /// </summary>
     private static TrophyRoadSegmentController Segment() =>
         Widget<TrophyRoadSegmentController>(row =>
@@ -40,8 +41,8 @@ internal static partial class TrophyRoadScreen
                                 .Also(image => image.FillMode = FillMode.VERTICAL)
                                 .Sized(ROAD_WIDTH - 16, ROW_HEIGHT),
                             track,
-                            row.Shadow = Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.3f)))
-                                .Stretched()
+                            row.Shadow = Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.3f), Surfaces.ROUND))
+                                .Sized(ROAD_WIDTH, ROW_HEIGHT)
                                 .Hidden()
                                 .SceneObject
                         )

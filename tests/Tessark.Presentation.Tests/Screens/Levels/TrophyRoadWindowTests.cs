@@ -244,6 +244,59 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
+    /// Rows not yet reached are shaded along their road only: at every shape, with the player between a reached row
+    /// and the next, taking the shades away changes no pixel off the road, so the scenery behind shows no seam where
+    /// one row meets the next.
+    /// </summary>
+    [Fact]
+    public void The_shade_of_a_row_not_yet_reached_lies_on_its_road_alone()
+    {
+        // Every reward reached is claimed, so the road opens where the player stands.
+        Player.TrophyRoadHighestClaimedTier = 3;
+        TrophyRoadWinController road = OpenRoad();
+        foreach ((int width, int height) in new[] { (1280, 720), (1350, 1080), (2340, 1080) })
+        {
+            Host.Resize(width, height);
+            Host.Step(3);
+            Rect list = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+            bool InView(TrophyRoadSegmentController row) =>
+                OffscreenHost.ScreenRectOf(row.BackContainer).Overlaps(list);
+            List<TrophyRoadSegmentController> shaded = [.. Rows.Where(row => row.Shadow.IsActive)];
+            Assert.Contains(shaded, InView);
+            Assert.Contains(Rows, row => row.FrontContainer.IsActive && !row.Shadow.IsActive && InView(row));
+            // A pixel's width either side of a road is left to the smoothing of its edge.
+            List<Rect> roads =
+            [
+                .. Rows.Select(row => OffscreenHost.ScreenRectOf(row.TrophySlider))
+                    .Select(rect => Rect.Between(rect.Min - new Vector2(2), rect.Max + new Vector2(2))),
+            ];
+            List<Vector2> offRoad =
+            [
+                .. Enumerable
+                    .Range(0, (int)(list.Size.X / 16))
+                    .SelectMany(
+                        i => Enumerable.Range(0, (int)(list.Size.Y / 16)),
+                        (i, j) => list.Min + new Vector2(i, j) * 16 + new Vector2(8)
+                    )
+                    .Where(point => point.Y < height && !roads.Any(rect => rect.Contains(point))),
+            ];
+            Host.Render();
+            List<Color32> withShade = [.. offRoad.Select(Host.PixelAt)];
+            shaded.ForEach(row => row.Shadow.SetActive(false));
+            Host.Render();
+            List<Vector2> changed = [.. offRoad.Where((point, i) => !Host.PixelAt(point).Equals(withShade[i]))];
+            shaded.ForEach(row => row.Shadow.SetActive(true));
+            Assert.True(
+                changed is [],
+                $"{width}x{height}: the shade changes {changed.Count} of {offRoad.Count} points off the road, first {string.Join(", ", changed.Take(3))}"
+            );
+        }
+        Host.Resize(1280, 720);
+        Host.Step(3);
+        Screenshot("trophy-road-shaded-ahead", road.SceneObject);
+    }
+
+    /// <summary>
     /// Fails when a shade, a locked overlay or a reward that meets the place card is drawn after it, in this row or
     /// the next.
     /// </summary>
