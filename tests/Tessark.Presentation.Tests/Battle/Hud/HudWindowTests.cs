@@ -107,6 +107,35 @@ public sealed class HudWindowTests : HudTest
         );
     }
 
+    /// <summary>
+    /// The most that a label's text changes a pixel it covers, in brightness from 0 to 1: little, when something drawn
+    /// over the text dims it.
+    /// </summary>
+    private float TextContrast(TextLabel label)
+    {
+        Rect rect = OffscreenHost.ScreenRectOf(label);
+        float[] Brightness()
+        {
+            Host.Render();
+            return
+            [
+                .. Enumerable
+                    .Range((int)rect.Min.X, (int)rect.Size.X)
+                    .SelectMany(x =>
+                        Enumerable.Range((int)rect.Min.Y, (int)rect.Size.Y).Select(y => Host.PixelAt(new(x, y)))
+                    )
+                    .Select(pixel => (pixel.R + pixel.G + pixel.B) / (3 * 255f)),
+            ];
+        }
+
+        string text = label.Text;
+        float[] with = Brightness();
+        label.Text = "";
+        float[] without = Brightness();
+        label.Text = text;
+        return with.Zip(without, (lit, bare) => MathF.Abs(lit - bare)).Max();
+    }
+
     [Fact]
     public void ACompletedSuggestionTellsTheTutorialOnceItsClipHasRun()
     {
@@ -121,6 +150,8 @@ public sealed class HudWindowTests : HudTest
         Assert.True(advice.SuggestedActionLabel.SceneObject.IsActive);
         Assert.False(advice.SuggestedActionCompleteLabel.SceneObject.IsActive);
         Assert.Equal("Build a mine", advice.SuggestedActionCompleteLabel.Text);
+        float contrast = TextContrast(advice.SuggestedActionLabel);
+        Assert.True(contrast > 0.5f, $"the advice stands out from the map behind it only by {contrast}");
         Steps(2);
         Assert.False((bool)queued.GetValue(Battle.BattleFtueManager)!);
 

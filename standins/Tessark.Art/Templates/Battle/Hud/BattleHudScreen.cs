@@ -8,6 +8,12 @@ internal static partial class BattleHudScreen
 {
     private const float BAND_MARGIN = 24;
 
+    /// <summary>
+    /// The idle warning's foot above the bottom: over the hand's top (its middle and half a card) and the cost drops
+    /// on the cards, and low enough to leave the tutorial's hint above it clear.
+    /// </summary>
+    private const float IDLE_WARNING_BOTTOM = HAND_MIDDLE + HandTemplates.CARD_HEIGHT / 2 + 16;
+
     [Template(BattleHUDController.ASSET_PATH)]
     private static SceneObject BattleHud() =>
         FullScreen<BattleHUDController>(win =>
@@ -17,7 +23,6 @@ internal static partial class BattleHudScreen
                     TopBand(win),
                     CombatLog(win),
                     Notices(win),
-                    EventBanner(win),
                     SuggestedAction(win),
                     StatsTooltip(win),
                     BottomBand(win),
@@ -63,41 +68,53 @@ internal static partial class BattleHudScreen
             )
             .Named("Banners");
 
+    /// <summary>
+    /// The notices, placed so that those that can show at once never meet (on a 1080-unit screen, from the top: the
+    /// band down to 200, the hand from 850). The link and pause notices stand side by side below the band, with the
+    /// event banner of a battle's first seconds under them; a star announced later takes the middle
+    /// (<see cref="HudParts"/>), and the idle warning stands just above the hand that it points at, clear of the
+    /// tutorial's hint. The banner never shows with the idle warning or a star: the first ten seconds of a battle
+    /// count as a touch, and no statue falls that soon.
+    /// </summary>
     private static SceneObject Notices(BattleHUDController win) =>
         Layers(
-                Pill(Icon("signal", 56).Plays(Clips.Blink), win.NetworkErrorText = Label())
-                    .Spaced(16)
-                    .At(Alignment.TOP, 0, -232)
-                    .Bind(out win.NetworkError)
-                    .Hidden(),
-                Pill(Icon("pause", 56), win.PausedText = Heading())
-                    .Spaced(16)
-                    .At(Alignment.CENTER, 0, 120)
-                    .Bind(out win.PausedNotif)
-                    .Hidden(),
+                Column(
+                        gap: 16,
+                        Row(
+                            gap: 16,
+                            Notice(Icon("signal", 56).Plays(Clips.Blink), win.NetworkErrorText = Label())
+                                .Bind(out win.NetworkError)
+                                .Hidden(),
+                            Notice(Icon("pause", 56), win.PausedText = Heading()).Bind(out win.PausedNotif).Hidden()
+                        ),
+                        EventBanner(win)
+                    )
+                    .At(Alignment.TOP, 0, -216),
                 IdleWarning(win)
             )
             .Named("Notices");
 
+    /// <summary>A notice over the map, which a tap or a drag goes through.</summary>
+    private static SceneObject Notice(params SceneElement[] children) =>
+        Pill(children).Spaced(16).Backed(Surfaces.Glass, takesPointer: false);
+
+    /// <summary>Above the hand, so that it reads as the way to answer it: play a card.</summary>
     private static SceneObject IdleWarning(BattleHUDController win) =>
-        Column(
-                gap: 16,
+        Notice(
                 Box(
-                    120,
-                    120,
-                    Icon("time", 120).Bind(out win.IdleWarningPhone),
-                    Icon("player", 120).Bind(out win.IdleWarningComputer).Hidden(),
-                    Icon("down", 64)
+                    64,
+                    64,
+                    Icon("time", 64).Bind(out win.IdleWarningPhone),
+                    Icon("player", 64).Bind(out win.IdleWarningComputer).Hidden(),
+                    Icon("down", 40)
                         .Tinted(Palette.Gold)
-                        .At(Alignment.BOTTOM_RIGHT)
+                        .At(Alignment.BOTTOM_RIGHT, 8, -8)
                         .Plays(Clips.Bob)
                         .Bind(out win.IdleHandShadow)
                 ),
-                win.IdleWarningText = Body().Wrapping().Width(760)
+                win.IdleWarningText = Label().Width(1000)
             )
-            .Backed(Surfaces.Glass, takesPointer: false)
-            .Padded(new(40, 32))
-            .At(Alignment.CENTER, 0, 80)
+            .At(Alignment.BOTTOM, 0, IDLE_WARNING_BOTTOM)
             .Plays(Clips.PopIn)
             .Bind(out win.IdleWarning)
             .Hidden();
@@ -115,7 +132,6 @@ internal static partial class BattleHudScreen
             )
             .Backed(Surfaces.Glass, takesPointer: false)
             .Padded(new(24, 16))
-            .At(Alignment.TOP, 0, -216)
             .Plays(Clips.Toast(6))
             .Bind(out win.SpecialBattleRules)
             .Hidden();
@@ -123,15 +139,10 @@ internal static partial class BattleHudScreen
     private static SuggestedActionHUDController SuggestedAction(BattleHUDController win) =>
         win.SuggestedActionHUD = Widget<SuggestedActionHUDController>(hint =>
                 Layers(
-                    hint.SuggestedActionLabel = Label()
-                        .Width(900)
-                        .Also(label =>
-                            label.SceneObject.Adopt(
-                                Picture(Surfaces.Glass).Stretched(-16).Also(back => back.SceneObject.SendToBack())
-                            )
-                        )
-                        .Hidden(),
+                    // Outlined over the map: a back under a label would be its child, which is drawn over its text.
+                    hint.SuggestedActionLabel = Label().Outlined().Width(900).Hidden(),
                     hint.SuggestedActionCompleteLabel = Label(Palette.Good)
+                        .Outlined()
                         .Width(900)
                         .Animated(out _, Clips.Toast(1.2f).Named("Complete"))
                         .Hidden()

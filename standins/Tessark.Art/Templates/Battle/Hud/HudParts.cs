@@ -89,35 +89,51 @@ internal static class HudParts
             )
         );
 
+    private const float STAR_SIZE = 220;
+
+    /// <summary>How much the star swells as it arrives.</summary>
+    private const float STAR_SWELL = 1.2f;
+
+    /// <summary>
+    /// The star's middle above the screen's: swollen, it stays under the link and pause notices (whose foot is 252
+    /// units above the middle) and over its line.
+    /// </summary>
+    private const float STAR_MIDDLE = 104;
+
+    /// <summary>The middle of the star's line, under the swollen star and over the idle warning.</summary>
+    private const float STAR_LINE_MIDDLE = -60;
+
+    /// <summary>
+    /// A star and its line for each side, each a child of the notification's root, where the HUD finds them to write
+    /// the lines' texts and to hide the stars for another battle.
+    /// </summary>
     [Template(BattleHUDController.STAR_NOTIFICATION)]
     private static SceneObject StarNotification()
     {
-        SceneObject blueStar = Icon("star", 220)
-            .Named("BlueStar")
-            .Tinted(Palette.BlueTeam.Lighter(0.5f))
-            .SceneObject.Hidden();
-        SceneObject redStar = Icon("star", 220)
-            .Named("RedStar")
-            .Tinted(Palette.RedTeam.Lighter(0.4f))
-            .SceneObject.Hidden();
-        SceneObject particles = Box(0, 0, Effects.Burst(260)).Named("StarParticles").Hidden();
-        TextLabel blueLabel = Number(TextStyles.HEADING, Palette.BlueTeam.Lighter(0.6f))
-            .Outlined()
-            .Width(900)
-            .Named("BlueStarLabel")
-            .Says(CombatLogLocalization.STATUE_DESTROYED)
+        SceneObject Star(string name, Color color) =>
+            Icon("star", STAR_SIZE).Named(name).Tinted(color).At(Alignment.CENTER, 0, STAR_MIDDLE).SceneObject.Hidden();
+        TextLabel Line(string name, Color color, CombatLogLocalization text) =>
+            Number(TextStyles.HEADING, color)
+                .Outlined()
+                .Width(900)
+                .Named(name)
+                .Says(text)
+                .At(Alignment.CENTER, 0, STAR_LINE_MIDDLE)
+                .Hidden();
+
+        SceneObject blueStar = Star("BlueStar", Palette.BlueTeam.Lighter(0.5f));
+        SceneObject redStar = Star("RedStar", Palette.RedTeam.Lighter(0.4f));
+        SceneObject particles = Box(0, 0, Effects.Burst(260))
+            .Named("StarParticles")
+            .At(Alignment.CENTER, 0, STAR_MIDDLE)
             .Hidden();
-        TextLabel redLabel = Number(TextStyles.HEADING, Palette.RedTeam.Lighter(0.5f))
-            .Outlined()
-            .Width(900)
-            .Named("RedStarLabel")
-            .Says(CombatLogLocalization.STATUE_LOST)
-            .Hidden();
-        SceneObject root = Layers(
-                Box(0, 0, blueStar, redStar, particles).At(Alignment.CENTER, 0, 120),
-                Box(0, 0, blueLabel, redLabel).At(Alignment.CENTER, 0, -20)
-            )
-            .Named("StarNotificationHUD");
+        TextLabel blueLabel = Line(
+            "BlueStarLabel",
+            Palette.BlueTeam.Lighter(0.6f),
+            CombatLogLocalization.STATUE_DESTROYED
+        );
+        TextLabel redLabel = Line("RedStarLabel", Palette.RedTeam.Lighter(0.5f), CombatLogLocalization.STATUE_LOST);
+        SceneObject root = Layers(blueStar, redStar, particles, blueLabel, redLabel).Named("StarNotificationHUD");
         var player = root.Add<ClipPlayer>();
         player.PlaysOnEnable = false;
         player.Add(Announcement(BattleHUDController.ANIM_STAR_BLUE, blueStar, blueLabel.SceneObject, particles));
@@ -130,7 +146,7 @@ internal static class HudParts
         new Clip(name, length: 1.8f)
             .On(star)
             .Visible(0, 1.8f)
-            .Scale((0, 0.2f), (0.35f, 1.2f, Ease.OUT_BACK), (0.6f, 1), (1.5f, 1), (1.8f, 0.6f))
+            .Scale((0, 0.2f), (0.35f, STAR_SWELL, Ease.OUT_BACK), (0.6f, 1), (1.5f, 1), (1.8f, 0.6f))
             .Fade((0, 0), (0.2f, 1), (1.5f, 1), (1.8f, 0))
             .On(label)
             .Visible(0, 1.8f)
