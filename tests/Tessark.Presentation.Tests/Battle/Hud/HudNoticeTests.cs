@@ -44,7 +44,8 @@ public sealed class HudNoticeTests : HudTest
                     $"{width}x{height}",
                     ("banner", Hud.SpecialBattleRules),
                     ("link", Hud.NetworkError),
-                    ("pause", Hud.PausedNotif)
+                    ("pause", Hud.PausedNotif),
+                    ("map's name", Hud.LeagueNameLabel.SceneObject)
                 )
         );
     }

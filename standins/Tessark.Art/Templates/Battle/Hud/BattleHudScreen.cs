@@ -8,6 +8,9 @@ internal static partial class BattleHudScreen
 {
     private const float BAND_MARGIN = 24;
 
+    /// <summary>The top of the link and pause notices below the screen's: just under the band.</summary>
+    private const float NOTICES_TOP = 200;
+
     /// <summary>
     /// The idle warning's foot above the bottom: over the hand's top (its middle and half a card) and the cost drops
     /// on the cards, and low enough to leave the tutorial's hint above it clear.
@@ -70,11 +73,12 @@ internal static partial class BattleHudScreen
 
     /// <summary>
     /// The notices, placed so that those that can show at once never meet (on a 1080-unit screen, from the top: the
-    /// band down to 200, the hand from 850). The link and pause notices stand side by side below the band, with the
-    /// event banner of a battle's first seconds under them; a star announced later takes the middle
-    /// (<see cref="HudParts"/>), and the idle warning stands just above the hand that it points at, clear of the
-    /// tutorial's hint. The banner never shows with the idle warning or a star: the first ten seconds of a battle
-    /// count as a touch, and no statue falls that soon.
+    /// band down to 200, the first line of the passing messages from 280 to 336, the hand from 850). The link and
+    /// pause notices stand side by side just below the band and above that line, with the event banner of a battle's
+    /// first seconds under them; a star announced later takes the middle (<see cref="HudParts"/>), and the idle
+    /// warning stands just above the hand that it points at, clear of the tutorial's hint. The banner never shows
+    /// with the idle warning or a star: the first ten seconds of a battle count as a touch, and no statue falls that
+    /// soon.
     /// </summary>
     private static SceneObject Notices(BattleHUDController win) =>
         Layers(
@@ -89,7 +93,7 @@ internal static partial class BattleHudScreen
                         ),
                         EventBanner(win)
                     )
-                    .At(Alignment.TOP, 0, -216),
+                    .At(Alignment.TOP, 0, -NOTICES_TOP),
                 IdleWarning(win)
             )
             .Named("Notices");

@@ -95,13 +95,13 @@ internal static class HudParts
     private const float STAR_SWELL = 1.2f;
 
     /// <summary>
-    /// The star's middle above the screen's: swollen, it stays under the link and pause notices (whose foot is 252
-    /// units above the middle) and over its line.
+    /// The star's middle above the screen's: swollen, it stays under the first line of the passing messages, such as
+    /// a cast refused for want of mana (whose foot is 204 units above the middle), and over its own line.
     /// </summary>
-    private const float STAR_MIDDLE = 104;
+    private const float STAR_MIDDLE = 64;
 
-    /// <summary>The middle of the star's line, under the swollen star and over the idle warning.</summary>
-    private const float STAR_LINE_MIDDLE = -60;
+    /// <summary>The middle of the star's line, under the swollen star and over the tutorial's hint.</summary>
+    private const float STAR_LINE_MIDDLE = -100;
 
     /// <summary>
     /// A star and its line for each side, each a child of the notification's root, where the HUD finds them to write
