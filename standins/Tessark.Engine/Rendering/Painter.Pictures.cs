@@ -10,6 +10,13 @@ public sealed partial class Painter
 
     /// <summary>Sprites up to this many pixels a side are drawn turned from images turned once, as walking figures sway.</summary>
     private const float MAX_TURNED_SIDE = 160;
+
+    /// <summary>
+    /// Larger sprites that repeat as they turn, such as rays, are too if the turned images of one repeat, at about four
+    /// bytes a pixel of the upright image, hold no more than this.
+    /// </summary>
+    private const float MAX_REPEAT_BYTES = 48 << 20;
+
     private const int COVER_REDUCTION = 4;
 
     private readonly SKPaint mPicturePaint = new();
@@ -122,35 +129,48 @@ public sealed partial class Painter
         Rect onScreen = outer.Transformed(mToPixels);
         if (rect.IsEmpty || color.A * Opacity <= 0 || !onScreen.Overlaps(mVisiblePixels))
             return;
-        TraceInPixels(Operation.SPRITE, onScreen);
+        Vector2 exact = WholePixels(outer.Size * PixelsPerUnit);
+        Vector2 pixels = Vector2.Min(WholePixels(outer.Size * rasterScale), new Vector2(MAX_RASTER_SIDE));
+        SKPaint paint = Prepare(mPicturePaint, Color.White.WithAlpha(color.A));
+        bool isUpright = MathF.Abs(mToPixels.M12) + MathF.Abs(mToPixels.M21) < UPRIGHT_TOLERANCE;
+
+        // Sampling a turned image on the CPU is several times as slow as copying one that was turned beforehand.
+        if (pixels == exact && !isUpright && IsTurnedCheaply(sprite, pixels) && IsTurnedOnly(out float degrees))
+        {
+            SKImage turned = RasterCache.GetTurned(sprite, rect.Size, pixels, EffectOf(color), degrees);
+            Vector2 middle = Vector2.Transform(outer.Center, mToPixels);
+            Vector2 turnedSize = new(turned.Width, turned.Height);
+            var placed = new Rect(Vector2.Round(middle - turnedSize / 2), turnedSize);
+            // The turned image leaves out what is clear all around the picture, so it may reach less far than its frame.
+            TraceSprite(placed, sprite, rect, color, rasterScale);
+            mCanvas.DrawImage(turned, placed.X, placed.Y, Skia.gSharp, paint);
+            return;
+        }
+        TraceSprite(onScreen, sprite, rect, color, rasterScale);
+        SKImage image = RasterCache.Get(sprite, rect.Size, pixels, EffectOf(color));
+        if (pixels == exact && isUpright)
+        {
+            CopyPixels(image, new Rect(Vector2.Round(onScreen.Min), pixels), paint);
+            return;
+        }
+        using var sampled = new Placement(mCanvas, Matrix3x2.CreateScale(1, -1) * mToPixels);
+        mCanvas.DrawImage(image, (outer with { Y = -outer.Max.Y }).ToSkia(), Skia.gSmooth, paint);
+    }
+
+    private void TraceSprite(Rect pixels, Sprite sprite, Rect rect, Color color, Vector2 rasterScale)
+    {
+        TraceInPixels(Operation.SPRITE, pixels);
         Mix((ulong)sprite.Serial);
         Mix((ulong)sprite.Version);
         Mix(rect);
         Mix(color);
         Mix(rasterScale);
-
-        Vector2 exact = WholePixels(outer.Size * PixelsPerUnit);
-        Vector2 pixels = Vector2.Min(WholePixels(outer.Size * rasterScale), new Vector2(MAX_RASTER_SIDE));
-        SKImage image = RasterCache.Get(sprite, rect.Size, pixels, EffectOf(color));
-        SKPaint paint = Prepare(mPicturePaint, Color.White.WithAlpha(color.A));
-
-        if (pixels == exact && MathF.Abs(mToPixels.M12) + MathF.Abs(mToPixels.M21) < UPRIGHT_TOLERANCE)
-        {
-            CopyPixels(image, new Rect(Vector2.Round(onScreen.Min), pixels), paint);
-            return;
-        }
-        // Sampling a turned image on the CPU is several times as slow as copying one that was turned beforehand.
-        if (pixels == exact && MathF.Max(pixels.X, pixels.Y) <= MAX_TURNED_SIDE && IsTurnedOnly(out float degrees))
-        {
-            SKImage turned = RasterCache.GetTurned(sprite, rect.Size, pixels, EffectOf(color), degrees);
-            Vector2 middle = Vector2.Transform(outer.Center, mToPixels);
-            Vector2 corner = Vector2.Round(middle - new Vector2(turned.Width, turned.Height) / 2);
-            mCanvas.DrawImage(turned, corner.X, corner.Y, Skia.gSharp, paint);
-            return;
-        }
-        using var placed = new Placement(mCanvas, Matrix3x2.CreateScale(1, -1) * mToPixels);
-        mCanvas.DrawImage(image, (outer with { Y = -outer.Max.Y }).ToSkia(), Skia.gSmooth, paint);
     }
+
+    private static bool IsTurnedCheaply(Sprite sprite, Vector2 pixels) =>
+        MathF.Max(pixels.X, pixels.Y) <= MAX_TURNED_SIDE
+        || sprite.RepeatsEvery > 0
+            && sprite.RepeatsEvery / RasterCache.TURN_STEP_DEGREES * pixels.X * pixels.Y * 4 <= MAX_REPEAT_BYTES;
 
     /// <summary>Whether the object is only turned and scaled alike along both axes, not mirrored, and by how much clockwise on the screen.</summary>
     private bool IsTurnedOnly(out float degrees)

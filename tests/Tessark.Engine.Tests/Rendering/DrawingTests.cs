@@ -77,6 +77,44 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void ALargePictureThatRepeatsAsItTurnsIsCopiedFromTheTurnedImagesOfOneRepeatCutToWhatIsNotClear()
+    {
+        // A white cross in a 200-pixel box, whose arms reach 80 pixels from the middle: it repeats every right angle.
+        Sprite cross = Sprite.FromSvg(
+            """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200">
+              <path d="M20 85h160v30h-160zM85 20h30v160h-30z" fill="#FFF"/>
+            </svg>
+            """
+        );
+        cross.RepeatsEvery = 90;
+        Image image = Picture(200, 200);
+        image.Sprite = cross;
+        void Turn()
+        {
+            for (float angle = 0; angle < 360; angle += 3.7f)
+            {
+                image.Transform.LocalAngle = angle;
+                Host.Render();
+            }
+        }
+        int before = RasterCache.BakeCount;
+        Turn();
+        int baked = RasterCache.BakeCount;
+
+        Turn();
+
+        // The upright image, and at most one for each half degree of a right angle.
+        Assert.InRange(baked - before, 2, 1 + 180);
+        Assert.Equal(baked, RasterCache.BakeCount);
+        // The far corner of an arm lies 81.4 pixels from the middle; the frame turned by 45 degrees spans 283.
+        SKImage turned = RasterCache.GetTurned(cross, new Vector2(200), new Vector2(200), ColorEffect.None, 45);
+        Assert.Equal((163, 163), (turned.Width, turned.Height));
+        image.Transform.LocalAngle = 45 + 3 * 90;
+        Assert.Equal(["FFFFFF", "000000", "FFFFFF"], Rendered(At(50, 50), At(70, 0), At(-50, 50)));
+    }
+
+    [Fact]
     public void TheWorldStacksByOrderThenDepthWithinItsLayersAndTheInterfaceLiesOverIt()
     {
         Square(Color.Red, z: -1);

@@ -22,6 +22,15 @@ public static class Sprites
         ["friendsnotif"] = "player",
     };
 
+    /// <summary>
+    /// Degrees by which pictures can be turned and look just the same: the engine draws such a picture turned from a few
+    /// images turned once, where it would otherwise resample a large one in every frame.
+    /// </summary>
+    private static readonly Dictionary<string, float> gRepeats = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["rays"] = 30,
+    };
+
     private static readonly Dictionary<string, Sprite> gShared = new(StringComparer.OrdinalIgnoreCase);
 
     public static IEnumerable<string> Names => gResources.Keys;
@@ -39,6 +48,7 @@ public static class Sprites
 
         Sprite sprite = gShared[name] = Sprite.FromSvg(Markup(name));
         sprite.Name = name;
+        sprite.RepeatsEvery = gRepeats.GetValueOrDefault(name);
         return sprite;
     }
 

@@ -14,7 +14,7 @@ internal static class RasterCache
     private const int LIFETIME = 1800;
 
     /// <summary>Turned images are made for every this many degrees; a step shifts a 100-pixel sprite's edge by under half a pixel.</summary>
-    private const float TURN_STEP_DEGREES = 0.5f;
+    internal const float TURN_STEP_DEGREES = 0.5f;
 
     private static readonly Dictionary<Key, Entry> gEntries = [];
     private static long gBytes;
@@ -24,7 +24,34 @@ internal static class RasterCache
 
     public static int BakeCount { get; private set; }
 
-    public static SKImage Get(Sprite sprite, Vector2 size, Vector2 pixels, ColorEffect effect)
+    public static SKImage Get(Sprite sprite, Vector2 size, Vector2 pixels, ColorEffect effect) =>
+        Upright(sprite, size, pixels, effect).Image;
+
+    /// <summary>
+    /// The sprite's image turned clockwise on the screen by about <paramref name="degrees"/>, on a canvas just large
+    /// enough, with the image's middle in the canvas's middle. A sprite that repeats as it turns is turned by what is
+    /// left of the angle after whole repeats.
+    /// </summary>
+    public static SKImage GetTurned(Sprite sprite, Vector2 size, Vector2 pixels, ColorEffect effect, float degrees)
+    {
+        int turn = (int)MathF.Round(degrees / TURN_STEP_DEGREES);
+        int repeat = (int)MathF.Round(sprite.RepeatsEvery / TURN_STEP_DEGREES);
+        if (repeat > 0)
+            turn = (turn % repeat + repeat) % repeat;
+        if (turn == 0)
+            return Get(sprite, size, pixels, effect);
+        var key = new Key(sprite, sprite.Version, sprite.AdaptsToSize ? size : default, pixels, effect, turn);
+        if (!gEntries.TryGetValue(key, out Entry? entry))
+        {
+            gEntries[key] = entry = new Entry(Turned(Upright(sprite, size, pixels, effect), turn * TURN_STEP_DEGREES));
+            gBytes += entry.Bytes;
+            BakeCount++;
+        }
+        entry.LastUsed = DrawCount;
+        return entry.Image;
+    }
+
+    private static Entry Upright(Sprite sprite, Vector2 size, Vector2 pixels, ColorEffect effect)
     {
         var key = new Key(sprite, sprite.Version, sprite.AdaptsToSize ? size : default, pixels, effect, Turn: 0);
         if (!gEntries.TryGetValue(key, out Entry? entry))
@@ -38,27 +65,7 @@ internal static class RasterCache
             BakeCount++;
         }
         entry.LastUsed = DrawCount;
-        return entry.Image;
-    }
-
-    /// <summary>
-    /// The sprite's image turned clockwise on the screen by about <paramref name="degrees"/>, on a canvas just large
-    /// enough, with the image's middle in the canvas's middle.
-    /// </summary>
-    public static SKImage GetTurned(Sprite sprite, Vector2 size, Vector2 pixels, ColorEffect effect, float degrees)
-    {
-        int turn = (int)MathF.Round(degrees / TURN_STEP_DEGREES);
-        if (turn == 0)
-            return Get(sprite, size, pixels, effect);
-        var key = new Key(sprite, sprite.Version, sprite.AdaptsToSize ? size : default, pixels, effect, turn);
-        if (!gEntries.TryGetValue(key, out Entry? entry))
-        {
-            gEntries[key] = entry = new Entry(Turned(Get(sprite, size, pixels, effect), turn * TURN_STEP_DEGREES));
-            gBytes += entry.Bytes;
-            BakeCount++;
-        }
-        entry.LastUsed = DrawCount;
-        return entry.Image;
+        return entry;
     }
 
     public static void EndFrame()
@@ -114,13 +121,16 @@ internal static class RasterCache
         return surface.Snapshot();
     }
 
-    private static SKImage Turned(SKImage upright, float degrees)
+    private static SKImage Turned(Entry uprightEntry, float degrees)
     {
+        SKImage upright = uprightEntry.Image;
         (float sin, float cos) = MathF.SinCos(degrees * MathF.PI / 180);
         // Past a right angle the cosine turns negative, but the canvas still spans both projections.
         (sin, cos) = (MathF.Abs(sin), MathF.Abs(cos));
-        int width = (int)MathF.Ceiling(upright.Width * cos + upright.Height * sin);
-        int height = (int)MathF.Ceiling(upright.Width * sin + upright.Height * cos);
+        // Nothing of the picture lies farther from its middle than its reach, whatever the angle, as with rays.
+        int side = Math.Max((int)MathF.Ceiling(2 * uprightEntry.Reach), 1);
+        int width = Math.Min((int)MathF.Ceiling(upright.Width * cos + upright.Height * sin), side);
+        int height = Math.Min((int)MathF.Ceiling(upright.Width * sin + upright.Height * cos), side);
 
         // Nothing is drawn of an empty picture, such as one scaled to nothing as it pops in.
         if (width <= 0 || height <= 0)
@@ -152,8 +162,40 @@ internal static class RasterCache
 
     private sealed class Entry(SKImage image)
     {
+        private float mReach = -1;
+
         public SKImage Image => image;
         public long Bytes { get; } = image.Info.BytesSize64;
         public int LastUsed { get; set; }
+
+        /// <summary>How far from the image's middle its farthest pixel that is not clear lies, in pixels, to that pixel's far corner.</summary>
+        public float Reach => mReach >= 0 ? mReach : mReach = MeasureReach(image);
+    }
+
+    private static float MeasureReach(SKImage image)
+    {
+        float farthest = 0;
+        Vector2 middle = new Vector2(image.Width, image.Height) / 2;
+        using SKPixmap? pixels = image.PeekPixels();
+        if (pixels is null || pixels.BytesPerPixel != 4)
+            return middle.Length();
+        ReadOnlySpan<byte> bytes = pixels.GetPixelSpan();
+        for (int y = 0; y < pixels.Height; y++)
+        {
+            ReadOnlySpan<byte> row = bytes.Slice(y * pixels.RowBytes, 4 * pixels.Width);
+            int first = 0;
+            while (first < pixels.Width && row[4 * first + 3] == 0)
+                first++;
+            if (first == pixels.Width)
+                continue;
+            int last = pixels.Width - 1;
+            while (row[4 * last + 3] == 0)
+                last--;
+            // Of a pixel, the corner farthest from the middle; of a row, one of its two ends.
+            float down = MathF.Max(MathF.Abs(y - middle.Y), MathF.Abs(y + 1 - middle.Y));
+            float across = MathF.Max(MathF.Abs(first - middle.X), MathF.Abs(last + 1 - middle.X));
+            farthest = MathF.Max(farthest, float.Hypot(across, down));
+        }
+        return farthest;
     }
 }

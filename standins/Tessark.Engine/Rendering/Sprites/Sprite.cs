@@ -14,6 +14,13 @@ public abstract class Sprite : EngineAsset
     /// <summary>The point that a sprite renderer puts at its position, as a fraction of the size from the lower left.</summary>
     public Vector2 Pivot { get; }
 
+    /// <summary>
+    /// Degrees by which the picture can be turned about its middle and look just the same, as twelve even rays do every
+    /// 30; 0 for one that does not. It should divide 360 into whole halves of a degree. A large picture that turns is
+    /// drawn from images turned once only if it repeats so, since it then needs the images of one repeat alone.
+    /// </summary>
+    public float RepeatsEvery { get; set; }
+
     /// <summary>How far the picture reaches beyond its rectangle, as a shadow does.</summary>
     internal virtual Edges Overhang => default;
 
