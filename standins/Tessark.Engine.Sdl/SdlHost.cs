@@ -13,10 +13,9 @@ public sealed unsafe class SdlHost : EngineHost
 
     /// <summary>
     /// How often a frame is drawn while nothing but decoration that moves by itself changes, and no input comes. Such
-    /// decoration turns, glows and twinkles slowly, so it still looks smooth; drawing the home's turning rays on the CPU
-    /// was most of what the idle home cost.
+    /// decoration turns, glows and twinkles slowly, so it still looks smooth.
     /// </summary>
-    private const int RESTING_FRAME_RATE = 12;
+    private const int RESTING_FRAME_RATE = 20;
 
     private readonly BaseWindow mWindow;
     private readonly SoundOutput? mSound;
