@@ -61,6 +61,26 @@ public sealed class TutorialJourneys
         NameAndPath(game, "Rowena");
     }
 
+    /// <summary>Watching the won duel's replay from its results leads home to the lessons, not into the duel again.</summary>
+    [Fact]
+    public void AfterWatchingTheWonFirstDuelsReplayTheLessonsGoOnAtHome()
+    {
+        using var game = Game.Start(Newcomer());
+        FirstDuelUntilTheHandIsFree(game);
+        game.PlayUntilResults();
+        game.Tap(game.WaitFor<BattleResultsWinController>().ReplayBtn);
+        game.Confirm();
+        ReplayHUDController replay = game.WaitFor<ReplayHUDController>();
+        game.WaitUntil(() => game.BattleView?.IsIntroFinished == true, "the replay's intro is over");
+        game.Tap(replay.ExitBtn);
+        game.Tap(replay.ExitConfirmWinExitBtn);
+
+        game.WaitForSpeech("Victory!");
+        Assert.False(game.App.IsInBattle, "the home keeps the newcomer");
+        game.Tap("OK");
+        game.WaitForSpeech("Tap your new chest");
+    }
+
     [Fact]
     public void AfterAQuitTheTutorialResumesAtItsCheckpointWithWhatItHidesStillHiddenAndTheNameKept()
     {

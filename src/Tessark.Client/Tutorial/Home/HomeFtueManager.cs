@@ -51,7 +51,17 @@ public sealed partial class HomeFtueManager(App app, bool saveFtueProgressToConf
             UnlockUI();
     }
 
-    public void OnReturnFromReplay() => QueueReapplyCurrentStep(reapplySetup: true);
+    /// <summary>
+    /// The home is built anew, so the step shows itself again; but a battle won on a go-to-battle step has queued the
+    /// step after it, and starting the battle's own step again would send the player straight back into that battle.
+    /// </summary>
+    public void OnReturnFromReplay()
+    {
+        if (mQueuedNextStep)
+            QueueReapplySetup();
+        else
+            QueueReapplyCurrentStep(reapplySetup: true);
+    }
 
     public void OnReturnFromBundleDownload() => QueueReapplyCurrentStep(reapplySetup: true);
 

@@ -57,7 +57,9 @@ public sealed class GuildChestInfoWinController : BaseWinController
             GuaranteedCardRectRarity,
             RarityCardImage
         );
-        GuildChestLevelInfo.Init(app);
+        // The panel lies above the window with a close of its own: the window's close shows again once it is gone,
+        // so that the player never sees two closes that do different things.
+        GuildChestLevelInfo.Init(app, closed: () => CloseBtn.SetActive(true));
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(InfoBtn.Clicked, OnInfoClick);
@@ -74,6 +76,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
         mCurrentLevelConfig = Guild.GetDailyRewardTodayCurrentLevelClaimConfig();
         mNextLevelConfig = Guild.GetDailyRewardTodayNextLevelClaimConfig();
         mConfig = mCurrentLevelConfig is { } level ? Configs.GetChestConfig(level.Reward.ChestId) : null;
+        CloseBtn.SetActive(true);
         Refresh();
         Open();
     }
@@ -134,7 +137,11 @@ public sealed class GuildChestInfoWinController : BaseWinController
 
     public void ClearGuaranteedRects() => mRows.Clear();
 
-    public void OnInfoClick() => GuildChestLevelInfo.Show(mCurrentLevelConfig);
+    public void OnInfoClick()
+    {
+        GuildChestLevelInfo.Show(mCurrentLevelConfig);
+        CloseBtn.SetActive(false);
+    }
 
     public void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_GUILD_CHEST_INFO_WIN_HIDE);
 }

@@ -15,10 +15,12 @@ public sealed class GuildChestLevelInfoController : Component
     public GuildChestLevelSlotController LevelInfoSlot;
 
     private App mApp;
+    private Action? mClosed;
 
-    public void Init(App app)
+    /// <param name="closed">Called when the panel's own close takes it down, leaving the window under it.</param>
+    public void Init(App app, Action? closed = null)
     {
-        mApp = app;
+        (mApp, mClosed) = (app, closed);
         CloseBtn.Clicked.Add(OnCloseClick);
         LevelInfoSlot.SceneObject.SetParent(SceneObject);
         LevelInfoSlot.SceneObject.SetActive(false);
@@ -54,5 +56,9 @@ public sealed class GuildChestLevelInfoController : Component
         }
     }
 
-    public void OnCloseClick() => SceneObject.SetActive(false);
+    public void OnCloseClick()
+    {
+        SceneObject.SetActive(false);
+        mClosed?.Invoke();
+    }
 }

@@ -9,8 +9,11 @@ internal static class GuildChatRows
 {
     private const float SMALL_CARD = 0.5f;
 
-    /// <summary>A line of chat at its least: the speaker and two lines of what they said. A longer line grows its row.</summary>
-    private const float LINE_HEIGHT = 136;
+    /// <summary>The room under a line's bubble, before the next row, however many lines it holds.</summary>
+    private const float LINE_SPACING = 32;
+
+    /// <summary>A line of chat at its least: the speaker's picture and the room under it. Its text grows its row.</summary>
+    private const float LINE_HEIGHT = 64 + LINE_SPACING;
 
     /// <summary>A shared battle at its least: who shared it, a line of their words, both sides and the watch button.</summary>
     private const float REPLAY_HEIGHT = 320;
@@ -69,9 +72,10 @@ internal static class GuildChatRows
                 .Padded(new Edges(20, 4, 20, 4))
                 .Backed(own ? Surfaces.Card(OwnBubble) : Surfaces.Tile)
                 .FillWidth(0.8f);
-            return own
+            SceneObject row = own
                 ? Row(gap: 12, Spacer(), bubble, Avatar(own)).Aligned(Alignment.TOP_RIGHT)
                 : Row(gap: 12, Avatar(own), bubble, Spacer()).Aligned(Alignment.TOP_LEFT);
+            return row.Padded(new Edges(0, 0, 0, LINE_SPACING));
         });
 
     private static GuildListItemMemberChangeController News() =>

@@ -5,6 +5,9 @@ public static partial class ProfileScreens
 {
     private const float STAT_WIDTH = 300;
 
+    /// <summary>The deck grid's left padding while the deck has a guardian, which stands in it.</summary>
+    private const float GUARDIAN_ROOM = 128;
+
     [Template(PlayerProfileWinController.ASSET_PATH)]
     private static SceneObject Profile() =>
         Dialog<PlayerProfileWinController>(
@@ -92,10 +95,17 @@ public static partial class ProfileScreens
         win.DeckArea = Column(
                 gap: 16,
                 Row(gap: 24, win.DeckTitle = Heading(Palette.Gold), win.AverageCostText = Label()),
-                Row(
-                    gap: 16,
-                    win.GuardianSlot = BattleHistoryScreen.DeckCard(showsCost: false).Hidden(),
-                    win.DeckGrid = Grid(72, 92, columns: 4).SceneObject
+                // With a guardian the grid leaves room for it in its left padding, and the guardian stands there, 16
+                // before the first card.
+                Box(
+                    GUARDIAN_ROOM + 4 * 72,
+                    2 * 92,
+                    win.DeckGrid = Grid(72, 92, columns: 4).SceneObject.At(Alignment.LEFT),
+                    (win.GuardianSlot = BattleHistoryScreen.DeckCard(showsCost: false).Hidden()).SceneObject.At(
+                        Alignment.LEFT,
+                        GUARDIAN_ROOM - 64 - 16,
+                        0
+                    )
                 ),
                 (win.DeckSlotTemplate = BattleHistoryScreen.DeckCard()).SceneObject.Hidden(),
                 Row(

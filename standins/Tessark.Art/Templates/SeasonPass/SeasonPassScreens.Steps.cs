@@ -67,18 +67,20 @@ public static partial class SeasonPassScreens
 
     private static Color PaidTile => Color.FromRgb(0x5A4A2E);
 
-    /// <summary>A gold rim and a word that the reward waits to be taken.</summary>
+    /// <summary>
+    /// A pulsing gold rim and a word that the reward waits to be taken. The word keeps still inside the tile: swelling
+    /// with the rim, it would reach the top of the step area.
+    /// </summary>
     private static SceneObject Claimable() =>
         Layers(
-                Effects.Highlight(Palette.Gold),
+                Layers(Effects.Highlight(Palette.Gold)).Stretched().Plays(Clips.Pulse),
                 Label(Palette.Gold)
                     .Outlined()
                     .Says(GenericButtonTextLocalization.CLAIM)
                     .Width(TILE_WIDTH - 32)
-                    .At(Alignment.TOP, 0, -6)
+                    .At(Alignment.TOP, 0, -8)
             )
             .Stretched()
-            .Plays(Clips.Pulse)
             .Hidden();
 
     private static SceneObject Claimed() =>

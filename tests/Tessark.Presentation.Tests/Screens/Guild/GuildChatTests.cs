@@ -68,6 +68,27 @@ public sealed class GuildChatTests : GuildWindowTest
         Assert.Equal("0/256", Chat.ChatLengthText.Text);
     }
 
+    [Fact]
+    public void A_short_line_with_pictures_leaves_the_same_room_under_its_bubble_as_a_longer_one()
+    {
+        OpenChat();
+        Say("Hold the bridge!! \U0001F389 \u2764\uFE0F");
+        Say(string.Concat(Enumerable.Repeat("Hold the bridge, all of you! ", 4)));
+        RunUntil(() => Rows.Count(row => row.ActiveItem == row.MyChat) == 2);
+        Host.Step(5);
+
+        var lines = Rows.Where(row => row.ActiveItem == row.MyChat).ToList();
+        Assert.Equal([1, 2], lines.Select(row => Math.Min(row.MyChat.Text.LineCount, 2)).Order());
+        float[] spare =
+        [
+            .. lines.Select(row =>
+                OffscreenHost.ScreenRectOf(row).Size.Y
+                - OffscreenHost.ScreenRectOf(row.MyChat.Text.SceneObject.Parent!).Size.Y
+            ),
+        ];
+        Assert.True(Math.Abs(spare[0] - spare[1]) <= 2, $"room under the bubbles: {string.Join(", ", spare)}");
+    }
+
     private static bool IsInside(Rect inner, Rect outer) =>
         Vector2.GreaterThanOrEqualAll(inner.Min, outer.Min - Vector2.One)
         && Vector2.LessThanOrEqualAll(inner.Max, outer.Max + Vector2.One);

@@ -66,6 +66,27 @@ public sealed class GuildWindowsLookTests : GuildWindowTest
         Assert.All(contents, text => Assert.EndsWith(" ", text));
     }
 
+    [Fact]
+    public void The_guild_chest_shows_one_close_at_a_time_the_levels_panels_own_while_it_is_up()
+    {
+        OpenChat();
+        Send(UICommand.HOME_GUILD_CHEST_INFO_WIN_SHOW);
+        var chest = Window<GuildChestInfoWinController>(KestroController.GUILD_CHEST_INFO_WIN);
+        Host.Step(1);
+        Assert.Equal([chest.CloseBtn], LiveCloses());
+
+        Press(chest.InfoBtn);
+        Host.Step(1);
+        Assert.Equal([chest.GuildChestLevelInfo.CloseBtn], LiveCloses());
+
+        Press(chest.GuildChestLevelInfo.CloseBtn);
+        Host.Step(1);
+        Assert.Equal([chest.CloseBtn], LiveCloses());
+
+        Button[] LiveCloses() =>
+            [.. new[] { chest.CloseBtn, chest.GuildChestLevelInfo.CloseBtn }.Where(close => close.SceneObject.IsLive)];
+    }
+
     [Theory]
     [InlineData(1280, 720, "")]
     [InlineData(1350, 1080, "-5x4")]

@@ -74,6 +74,13 @@ public sealed class ProfileWindowTests : WindowTest
         Host.Advance(0.2);
         Assert.Equal(slots, win.DeckGrid.Children.Count(child => child.IsActive));
         Assert.Equal(guardian, win.GuardianSlot.SceneObject.IsActive);
+        if (guardian)
+        {
+            // The guardian stands just before the deck's cards, neither over them nor apart from them.
+            Rect keeper = OffscreenHost.ScreenRectOf(win.GuardianSlot);
+            Rect first = OffscreenHost.ScreenRectOf(win.DeckGrid.Children.First(child => child.IsActive));
+            Assert.InRange(first.X - keeper.Max.X, 0, keeper.Size.X * 0.5f);
+        }
         Assert.StartsWith(costStart, win.AverageCostText.Text);
         Assert.DoesNotContain("<size", win.NameText.Text.Replace("<\u200Bsize", "", StringComparison.Ordinal));
 

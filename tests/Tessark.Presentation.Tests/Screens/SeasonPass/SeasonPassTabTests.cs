@@ -63,6 +63,24 @@ public sealed class SeasonPassTabTests : WindowTest
     }
 
     [Fact]
+    public void AClaimableTilesWordStaysInsideItsTileWhileTheRimPulses()
+    {
+        OpenPass();
+        SceneObject claimable = FirstStep().FreeClaimableObject;
+        Assert.True(claimable.IsLive);
+        TextLabel word = claimable.GetAllInChildren<TextLabel>().Single();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Host.Advance(0.05);
+            (Rect inner, Rect tile) = (OffscreenHost.ScreenRectOf(word), OffscreenHost.ScreenRectOf(claimable.Parent!));
+            Assert.True(
+                inner.Min.Y >= tile.Min.Y + 4 && inner.Max.Y <= tile.Max.Y - 4,
+                $"the word {inner} reaches the edge of its tile {tile}"
+            );
+        }
+    }
+
+    [Fact]
     public void TheShowCommandWithoutItsQuestFlagOpensThePassTabEvenAfterTheQuestsWereShown()
     {
         Send(HOME_QUEST_WIN_SHOW, new() { BoolData = true });
