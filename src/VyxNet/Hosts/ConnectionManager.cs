@@ -28,9 +28,6 @@ public sealed class ConnectionManager : IConnectionManager
 {
     private readonly Lock mLockObject = new();
     private readonly List<IConnection> mIConnectionList = [];
-
-    // Beside each listed connection, in the same order: its slot in the table, or -1 for one that keeps no entry.
-    private readonly List<int> mQuietSlots = [];
     private readonly QuietTable mQuietTable = new();
 
     public int NumConnections => mIConnectionList.Count;
@@ -136,14 +133,10 @@ public sealed class ConnectionManager : IConnectionManager
     private void Append(IConnection connection)
     {
         mIConnectionList.Add(connection);
-        if (connection is not Connection ours)
-        {
-            mQuietSlots.Add(-1);
-            return;
-        }
-        var slot = mQuietTable.Rent();
-        mQuietSlots.Add(slot.Index);
-        ours.JoinQuietTable(slot);
+        if (connection is Connection ours)
+            ours.JoinQuietTable(mQuietTable.Append());
+        else
+            mQuietTable.AppendWithoutEntry();
     }
 
     private bool Remove(IConnection connection)
@@ -151,14 +144,9 @@ public sealed class ConnectionManager : IConnectionManager
         int index = mIConnectionList.IndexOf(connection);
         if (index < 0)
             return false;
-        int slot = mQuietSlots[index];
         mIConnectionList.RemoveAt(index);
-        mQuietSlots.RemoveAt(index);
-        if (connection is Connection ours && slot >= 0)
-        {
-            ours.LeaveQuietTable();
-            mQuietTable.Return(slot);
-        }
+        (connection as Connection)?.LeaveQuietTable();
+        mQuietTable.RemoveAt(index);
         return true;
     }
 
@@ -172,7 +160,7 @@ public sealed class ConnectionManager : IConnectionManager
         {
             long now = CoreTime.GetRealTimeMS();
             for (; index < mIConnectionList.Count; index++)
-                if (mQuietSlots[index] is var slot && (slot < 0 || !mQuietTable[slot].PassesPump(now, forcePump)))
+                if (!mQuietTable.HasEntryAt(index) || !mQuietTable.At(index).PassesPump(now, forcePump))
                     return mIConnectionList[index];
             return null;
         }
@@ -185,16 +173,16 @@ public sealed class ConnectionManager : IConnectionManager
         {
             long now = CoreTime.GetRealTimeMS();
             for (; index < mIConnectionList.Count; index++)
-                if (!passOverQuiet || mQuietSlots[index] is var slot && (slot < 0 || !HasNoEvents(slot, now)))
+                if (!passOverQuiet || !mQuietTable.HasEntryAt(index) || !HasNoEvents(index, now))
                     return mIConnectionList[index];
             return null;
         }
     }
 
     // A quiet entry promises that the transport had no events when it was settled, and any since have woken it.
-    private bool HasNoEvents(int slot, long now)
+    private bool HasNoEvents(int index, long now)
     {
-        ref var entry = ref mQuietTable[slot];
+        ref var entry = ref mQuietTable.At(index);
         return entry.NumQueuedEvents == 0 && entry.IsQuietAt(now);
     }
 

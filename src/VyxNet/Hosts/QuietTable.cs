@@ -4,7 +4,8 @@ namespace VyxNet;
 /// One small entry for each member of a list that every frame walks (a manager's connections, a host's transports),
 /// saying until when the member has nothing to do. The entries lie side by side, so that a frame's pass over a
 /// thousand idle members reads a few dozen lines of memory and none of the members themselves. Entries never move,
-/// which lets a member wake its own from any thread. The owner of the list rents and returns slots under its lock.
+/// which lets a member wake its own from any thread. The table follows the owner's list position by position; the
+/// owner appends and removes under its lock, and a removed member's slot goes to the next member appended.
 /// </summary>
 internal sealed class QuietTable
 {
@@ -12,13 +13,20 @@ internal sealed class QuietTable
     private const int CHUNK_MASK = (1 << CHUNK_BITS) - 1;
 
     private readonly Stack<int> mFreeSlots = new();
+
+    // The slot of each member, in the order of the owner's list; -1 for a member that keeps no entry here.
+    private readonly List<int> mSlotsInOrder = [];
     private QuietEntry[][] mChunks = [];
     private int mNumSlots;
 
-    public ref QuietEntry this[int slot] => ref mChunks[slot >> CHUNK_BITS][slot & CHUNK_MASK];
+    /// <summary>Whether the member at this position of the list keeps its entry here.</summary>
+    public bool HasEntryAt(int index) => mSlotsInOrder[index] >= 0;
 
-    /// <summary>A slot whose entry is awake and blank.</summary>
-    public QuietSlot Rent()
+    /// <summary>The entry of the member at this position of the list, which must keep one here.</summary>
+    public ref QuietEntry At(int index) => ref Entry(mSlotsInOrder[index]);
+
+    /// <summary>Follows a member appended to the list with a slot whose entry is awake and blank.</summary>
+    public QuietSlot Append()
     {
         if (!mFreeSlots.TryPop(out int slot))
         {
@@ -26,23 +34,35 @@ internal sealed class QuietTable
             if (slot >> CHUNK_BITS == mChunks.Length)
                 mChunks = [.. mChunks, new QuietEntry[CHUNK_MASK + 1]];
         }
-        this[slot] = default;
-        return new(mChunks[slot >> CHUNK_BITS], slot & CHUNK_MASK, slot);
+        Entry(slot) = default;
+        mSlotsInOrder.Add(slot);
+        return new(mChunks[slot >> CHUNK_BITS], slot & CHUNK_MASK);
     }
 
-    /// <summary>The member must have stopped using the slot's entry for anything but a wake.</summary>
-    public void Return(int slot) => mFreeSlots.Push(slot);
+    /// <summary>Follows a member appended to the list that keeps no entry here.</summary>
+    public void AppendWithoutEntry() => mSlotsInOrder.Add(-1);
+
+    /// <summary>
+    /// Follows the removal of the member at this position. The member must have stopped using its entry for anything
+    /// but a wake, which at worst makes the next member of the slot look once more.
+    /// </summary>
+    public void RemoveAt(int index)
+    {
+        int slot = mSlotsInOrder[index];
+        mSlotsInOrder.RemoveAt(index);
+        if (slot >= 0)
+            mFreeSlots.Push(slot);
+    }
+
+    private ref QuietEntry Entry(int slot) => ref mChunks[slot >> CHUNK_BITS][slot & CHUNK_MASK];
 }
 
 /// <summary>Where one member's entry lies: in a table's chunk, or in an array of its own while it is in no table.</summary>
-internal sealed class QuietSlot(QuietEntry[] chunk, int offset, int index)
+internal sealed class QuietSlot(QuietEntry[] chunk, int offset)
 {
-    /// <summary>The slot's number in its table; -1 for an entry of its own.</summary>
-    public int Index { get; } = index;
-
     public ref QuietEntry Entry => ref chunk[offset];
 
-    public static QuietSlot OfItsOwn() => new(new QuietEntry[1], 0, -1);
+    public static QuietSlot OfItsOwn() => new(new QuietEntry[1], 0);
 }
 
 /// <summary>

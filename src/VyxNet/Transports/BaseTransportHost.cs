@@ -14,9 +14,6 @@ internal abstract class BaseTransportHost : ITransportHost
     protected readonly TransportSocketSettings mSocketSettings;
 
     private readonly List<BaseTransportConnection> mConnectionList = [];
-
-    // Beside each listed connection, in the same order: its slot in the table.
-    private readonly List<int> mQuietSlots = [];
     private readonly QuietTable mQuietTable = new();
 
     protected BaseTransportHost(
@@ -102,10 +99,8 @@ internal abstract class BaseTransportHost : ITransportHost
     {
         lock (mLockObject)
         {
-            var slot = mQuietTable.Rent();
             mConnectionList.Add(connection);
-            mQuietSlots.Add(slot.Index);
-            connection.HostSlot = slot;
+            connection.HostSlot = mQuietTable.Append();
         }
     }
 
@@ -116,10 +111,9 @@ internal abstract class BaseTransportHost : ITransportHost
             int index = mConnectionList.IndexOf(connection);
             if (index >= 0)
             {
-                mQuietTable.Return(mQuietSlots[index]);
-                mConnectionList.RemoveAt(index);
-                mQuietSlots.RemoveAt(index);
                 connection.HostSlot = null;
+                mConnectionList.RemoveAt(index);
+                mQuietTable.RemoveAt(index);
             }
         }
         connection.Dispose();
@@ -150,7 +144,7 @@ internal abstract class BaseTransportHost : ITransportHost
         lock (mLockObject)
         {
             for (; index < mConnectionList.Count; index++)
-                if (!mQuietTable[mQuietSlots[index]].IsQuietUntilWoken)
+                if (!mQuietTable.At(index).IsQuietUntilWoken)
                     return mConnectionList[index];
             return null;
         }
@@ -166,7 +160,7 @@ internal abstract class BaseTransportHost : ITransportHost
         {
             if (index >= mConnectionList.Count || mConnectionList[index] != connection)
                 return;
-            ref var entry = ref mQuietTable[mQuietSlots[index]];
+            ref var entry = ref mQuietTable.At(index);
             int wakes = entry.BeginSettling();
             if (connection.IsIdle)
                 entry.Settle(wakes, QuietEntry.UNTIL_WOKEN);

@@ -3,8 +3,8 @@ namespace VyxNet.Tests;
 /// <summary>
 /// A frame of a server or a client passes over its idle connections and their transports by their entries in its
 /// tables alone, yet work that reaches a quiet connection between two frames, from any thread, is done by the frame
-/// that would have done it had every frame looked at every connection. Over real TCP, whose idle link has nothing to pump; the clock stands
-/// still, so no time-out or heartbeat wakes a connection instead.
+/// that would have done it had every frame looked at every connection. Over real TCP, whose idle link has nothing to
+/// pump; the clock stands still, so no time-out or heartbeat wakes a connection instead.
 /// </summary>
 public sealed class IdleConnectionPassTests() : ConnectionTest(TransportType.TCP)
 {
@@ -63,6 +63,27 @@ public sealed class IdleConnectionPassTests() : ConnectionTest(TransportType.TCP
         ServerFrame();
         ServerFrame();
         Assert.Equal([7], NumbersAt(Link.ServerEnd));
+    }
+
+    /// <summary>
+    /// The client's socket reader queues each message on its own thread while the client's frames settle its
+    /// connection quiet, over and over. A client has no transport host, so its connection's entry alone hears of the
+    /// message: a wake lost to that race leaves the message unread for good.
+    /// </summary>
+    [Fact]
+    public void NoMessageIsLeftUnreadWhileAClientSettlesQuietAsItsReaderQueuesIt()
+    {
+        Settled();
+        ClientFrame();
+        for (int number = 1; number <= 3000; number++)
+        {
+            ServerSide.SendMessage(NoteMessage.Of(number));
+            ServerFrame();
+            Assert.True(
+                RealTime.TryPumpUntil(() => Link.ClientEnd.Notes.Count == number, ClientFrame, TimeSpan.FromSeconds(5)),
+                $"Message {number} never reached the client's owner."
+            );
+        }
     }
 
     [Fact]
