@@ -9,10 +9,9 @@ public sealed partial class HomeManager
     private CurrencyChangeNotificationData? mPendingNonPremiumCurrencyChange;
     private PlayerLevelUpNotificationData? mPendingLevelUp;
     private NewSeasonNotificationData? mPendingNewSeason;
-    private HomeServerPurchaseResponseMessage? mPendingPurchaseResponse;
 
-    // What was sent for the kept purchase answer, if it was sent on this link.
-    private SentPurchase? mPendingPurchaseSent;
+    // Purchase answers kept for the home, oldest first, each with what was sent for it if it was sent on this link.
+    private readonly Queue<KeptPurchaseAnswer> mPendingPurchaseAnswers = [];
     private DonationNotification[]? mInitialLoadPendingDonations;
     private ClientRewardItemList[]? mPendingAutomaticRewards;
     private int mPendingStepUpSalePopupRefreshSalePackId;
@@ -38,7 +37,7 @@ public sealed partial class HomeManager
         mPendingTrophyRoadChanges.Count > 0
         || mPendingLevelUp != null
         || mPendingNonPremiumCurrencyChange != null
-        || mPendingPurchaseResponse != null
+        || mPendingPurchaseAnswers.Count > 0
         || mRemainingMultiChestOpeningFlow.Count > 0
         || CanShowDonationNotification()
         || CanShowNewSeasonNotification()
@@ -170,14 +169,14 @@ public sealed partial class HomeManager
 
     private void ShowPendingPurchase()
     {
-        if (!HomeHooks.IsHomeBlockedByWindow() && Take(ref mPendingPurchaseResponse) is { } response)
+        if (!IsRevealInTheWay() && mPendingPurchaseAnswers.TryDequeue(out KeptPurchaseAnswer? kept))
         {
             Log.LogInfo(
                 "Going to process pending purchase response.",
                 gTag,
                 Logger.A(Logger.KeyType.TAG2, "Purchasing")
             );
-            ProcessHomeServerPurchaseResponseMessage(null, response);
+            ApplyPurchaseAnswer(kept.Answer, kept.Sent);
         }
         if (
             mPendingStepUpSalePopupRefreshSalePackId > 0

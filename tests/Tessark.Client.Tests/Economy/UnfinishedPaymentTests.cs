@@ -7,12 +7,21 @@ public sealed class UnfinishedPaymentTests : EconomyTest
 {
     private const string PRODUCT = "tessark.gems.499";
     private const int GEMS_SOLD = 500;
+    private const string HANDFUL_PRODUCT = "tessark.gems.99";
+    private const int HANDFUL_SOLD = 80;
 
     private static readonly SalePurchaseInfo gPouchOfGems = new()
     {
         SalePackageDefinitionId = GEMS_PACKAGE,
         SaleDefinitionId = new(GEMS_PACKAGE, 1),
         SlotNumber = 1,
+    };
+
+    private static readonly SalePurchaseInfo gHandfulOfGems = new()
+    {
+        SalePackageDefinitionId = GEMS_PACKAGE,
+        SaleDefinitionId = new(GEMS_PACKAGE, 0),
+        SlotNumber = 0,
     };
 
     private LocalBilling Billing => Sdks.PublisherOf(AppManager.DEFAULT_APP_ID_ENGINE_CLIENT).Billing;
@@ -148,6 +157,41 @@ public sealed class UnfinishedPaymentTests : EconomyTest
             .Arg<SaleItemDefinition[]>();
         Assert.Equal(GEMS_SOLD, Assert.Single(shown).Amount);
         Assert.Equal(gems + GEMS_SOLD, Gems);
+    }
+
+    [Fact]
+    public void TwoPurchasesRestoredInABattleAreEachRevealedInTurnBackHome()
+    {
+        StartAtHome();
+        int gems = Gems;
+        Relay.Drop<HomeServerPurchaseResponseMessage>();
+        new CurrencyTransaction(App).StartInAppPurchase(PRODUCT, gPouchOfGems);
+        Settle();
+        new CurrencyTransaction(App).StartInAppPurchase(HANDFUL_PRODUCT, gHandfulOfGems);
+        Settle();
+        Relay.StopScripting();
+        Assert.Equal(2, Billing.Unfinished.Count);
+        EnterBattle();
+        Hooks.Clear();
+
+        Home.AttemptBillingRestore();
+        Settle();
+        Assert.Equal(2, Log.Count("Cache HomeServerPurchaseResponseMessage"));
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomePurchaseCurrency)));
+
+        Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.CurrentOngoingBattle = null);
+        App.SoftReset();
+        RunUntil(GamePlayState.HOME);
+        Settle();
+
+        int[] shown =
+        [
+            .. Hooks[nameof(BaseHomeHooks.OnHomePurchaseCurrency)]
+                .Select(call => Assert.Single(call.Arg<SaleItemDefinition[]>()).Amount),
+        ];
+        Assert.Equal([HANDFUL_SOLD, GEMS_SOLD], shown.Order());
+        Assert.Equal(gems + GEMS_SOLD + HANDFUL_SOLD, Gems);
+        Assert.Empty(Billing.Unfinished);
     }
 
     [Fact]

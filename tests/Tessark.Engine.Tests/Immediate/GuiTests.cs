@@ -85,11 +85,13 @@ public sealed class GuiTests : EngineTest
         for (int warm = 0; warm < 3; warm++)
             Gui.Repaint(surface.Canvas);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 10; frame++)
-            Gui.Repaint(surface.Canvas);
+        Allocation.Measure allocated = Allocation.Of(() =>
+        {
+            for (int frame = 0; frame < 10; frame++)
+                Gui.Repaint(surface.Canvas);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(allocated.Bytes == 0, $"{allocated}");
     }
 
     private int InkBetween(Vector2 from, Vector2 to)

@@ -334,11 +334,10 @@ public sealed class DrawingTests : EngineTest
         }
         Run(10);
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        Run(20);
+        Allocation.Measure allocated = Allocation.Of(() => Run(20), enough: 20 * 512);
 
         // A few handles of the drawing library a frame, and nothing that grows with the mesh or the texture.
-        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - allocated) / 20, 0, 512);
+        Assert.True(allocated.Bytes / 20 <= 512, $"20 frames: {allocated}");
     }
 
     [Fact]
@@ -445,10 +444,11 @@ public sealed class DrawingTests : EngineTest
         }
         Run(40);
 
-        (int baked, long allocated) = (RasterCache.BakeCount, GC.GetAllocatedBytesForCurrentThread());
-        Run(20);
+        int baked = RasterCache.BakeCount;
+        Allocation.Measure allocated = Allocation.Of(() => Run(20));
 
-        Assert.Equal((baked, 0), (RasterCache.BakeCount, GC.GetAllocatedBytesForCurrentThread() - allocated));
+        Assert.Equal(baked, RasterCache.BakeCount);
+        Assert.True(allocated.Bytes == 0, $"{allocated}");
     }
 
     [Theory]

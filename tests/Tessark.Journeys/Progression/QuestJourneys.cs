@@ -100,6 +100,69 @@ public sealed class QuestJourneys : IDisposable
         game.WaitForHome();
     }
 
+    /// <summary>
+    /// The toasts of a battle that also raises the player's level wait while the level-up celebrates, and follow it.
+    /// </summary>
+    [Fact]
+    public void The_toasts_of_a_battle_that_brings_a_level_up_wait_until_the_celebration_is_tapped_away()
+    {
+        Setup quests = DailyQuestsOfBattles(laterGoal: 2);
+        Setup setup = quests with
+        {
+            Server = options =>
+            {
+                ServerOptions amended = quests.Server(options);
+                int need = amended.Content.Config.HomeRules.GetXpNeededForLevel(1);
+                Action<Player>? before = amended.OnNewPlayer;
+                return amended with
+                {
+                    OnNewPlayer = player =>
+                    {
+                        before?.Invoke(player);
+                        player.Experience = need - 1;
+                    },
+                };
+            },
+        };
+        using Game game = Game.StartAtHome(setup);
+        game.SearchForBattle();
+        game.PlayUntilResults();
+        BattleResultsWinController results = game.WaitFor<BattleResultsWinController>();
+        game.WaitUntil(() => results.ContinueBtn.SceneObject.IsLive, "the results can be left");
+
+        // Every frame from here on: a toast seen together with a celebration, fading or not, is one over its banner.
+        List<string> toastsOverACelebration = [];
+        game.Host.Stepping += _ =>
+        {
+            string? celebration = CelebrationShown(game);
+            if (celebration is not null && game.Find<QuestProgressNotificationController>() is not null)
+                toastsOverACelebration.Add(celebration);
+        };
+        game.Tap(results.ContinueBtn);
+        game.WaitFor<PlayerLevelUpWinController>();
+        game.Wait(2);
+        game.Screenshot("home-level-up-before-the-quest-toasts");
+        for (int tap = 0; tap < 10 && game.Find<PlayerLevelUpWinController>() is not null; tap++)
+        {
+            game.Tap(Game.ScreenCenter);
+            game.Wait(1);
+        }
+        game.WaitUntilGone<PlayerLevelUpWinController>();
+        // The new level's chest.
+        game.TapThroughChest();
+
+        QuestProgressNotificationController toast = game.WaitFor<QuestProgressNotificationController>();
+        game.Wait(1.2);
+        Assert.StartsWith(Constants.gNumberIncreaseString, toast.ProgressAmountText.Text);
+        game.Screenshot("home-quest-toast-after-the-level-up");
+        Assert.Empty(toastsOverACelebration);
+    }
+
+    private static string? CelebrationShown(Game game) =>
+        game.Find<PlayerLevelUpWinController>() is not null ? "level-up"
+        : game.Find<ChestOpeningWinController>() is not null ? "chest"
+        : null;
+
     [Fact]
     public void A_won_battle_moves_the_quests_one_is_claimed_and_two_are_rerolled_for_gems_and_for_a_video()
     {

@@ -165,11 +165,12 @@ public sealed class ChatterTests : ChatTest
         for (int pump = 0; pump < 3; pump++)
             chatter.Pump();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int pump = 0; pump < 20; pump++)
-            chatter.Pump();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Allocation.Measure allocated = Allocation.Of(() =>
+        {
+            for (int pump = 0; pump < 20; pump++)
+                chatter.Pump();
+        });
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocated.Bytes == 0, $"{allocated}");
     }
 }

@@ -299,11 +299,11 @@ public class BattleMessageTests : IsolatedTest
         var reader = new BinaryReader { Reader = new(new Buffer(bytes, bytes.Length, bytes.Length)) };
         ReadAndReturn();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var read = ReadAndReturn();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        (int Frame, int Health) read = default;
+        Allocation.Measure allocated = Allocation.Of(() => read = ReadAndReturn());
 
-        Assert.Equal(((7, 9), 0), (read, allocated));
+        Assert.Equal((7, 9), read);
+        Assert.True(allocated.Bytes == 0, $"{allocated}");
 
         (int Frame, int Health) ReadAndReturn()
         {

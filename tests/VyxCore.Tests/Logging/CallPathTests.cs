@@ -327,10 +327,9 @@ public sealed class CallPathTests : LoggingTest
         Logger.InitGlobalLogLevel(LogLevel.NONE);
         LogDisabled();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        LogDisabled();
+        Allocation.Measure allocated = Allocation.Of(LogDisabled);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(allocated.Bytes == 0, $"{allocated}");
 
         void LogDisabled()
         {

@@ -83,10 +83,11 @@ public class BufferSerializerPoolTests : IsolatedTest
         var tree = new Node { Next = new(), Children = [new(), new()] };
         Sync(tree, SerializationFormat.BINARY, SerializerMode.WRITE, buffer);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Sync(tree, SerializationFormat.BINARY, SerializerMode.WRITE, buffer);
+        Allocation.Measure allocated = Allocation.Of(() =>
+            Sync(tree, SerializationFormat.BINARY, SerializerMode.WRITE, buffer)
+        );
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(allocated.Bytes == 0, $"{allocated}");
     }
 
     private IBufferSerializer Sync(ISyncable record, SerializationFormat format, SerializerMode mode, Buffer buffer)

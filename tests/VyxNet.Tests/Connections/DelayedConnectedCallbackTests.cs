@@ -29,10 +29,12 @@ public sealed class DelayedConnectedCallbackTests : ConnectionTest
         ClientSide.DelayedConnectedCallback(60_000, () => mRan.Add("later"));
         ClientSide.Pump(forcePump: true);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int pump = 0; pump < 100; pump++)
-            ClientSide.Pump(forcePump: true);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocation.Measure allocated = Allocation.Of(() =>
+        {
+            for (int pump = 0; pump < 100; pump++)
+                ClientSide.Pump(forcePump: true);
+        });
+        Assert.True(allocated.Bytes == 0, $"{allocated}");
         Assert.Empty(mRan);
     }
 

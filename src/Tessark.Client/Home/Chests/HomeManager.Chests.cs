@@ -118,7 +118,7 @@ public sealed partial class HomeManager
         List<ClientRewardItemList> saved = settings.RewardsToShowInChestOpeningFlow;
         if (saved.Count == 0)
         {
-            if (mPendingPurchaseResponse is null)
+            if (mPendingPurchaseAnswers.Count == 0)
                 OpenRemainingWildcardsOnPlayer();
             return;
         }

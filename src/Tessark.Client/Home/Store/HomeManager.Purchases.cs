@@ -108,20 +108,30 @@ public sealed partial class HomeManager
             Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
         );
 
-        // A kept answer comes back without its link, with what was sent for it.
-        SentPurchase? sent = connection is null ? Take(ref mPendingPurchaseSent) : Settle(message);
-
-        if (!IsWhereAnswersApply())
+        SentPurchase? sent = Settle(message);
+        if (IsWhereAnswersApply() && (sent is { IsRevealStarted: true } || mPendingPurchaseAnswers.Count == 0))
         {
-            Log.LogWarning(
-                "Cache HomeServerPurchaseResponseMessage for later process when re-enter HOME state",
-                gTag,
-                gPurchasingTag
-            );
-            mPendingPurchaseResponse = message;
-            mPendingPurchaseSent = sent;
+            ApplyPurchaseAnswer(message, sent);
+            return;
         }
-        else if (!message.Success)
+
+        // Away from home, or an answer with no reveal of its own yet behind others kept: each is shown in turn, once
+        // the home is free for it.
+        Log.LogWarning(
+            "Cache HomeServerPurchaseResponseMessage for later process when re-enter HOME state",
+            gTag,
+            gPurchasingTag
+        );
+        mPendingPurchaseAnswers.Enqueue(new(message, sent));
+    }
+
+    /// <summary>A reveal, or another window over the home, on screen or about to be.</summary>
+    private bool IsRevealInTheWay() =>
+        HomeHooks.IsHomeBlockedByWindow() || HomeChestManager.HasChestOpeningQueueRunning();
+
+    private void ApplyPurchaseAnswer(HomeServerPurchaseResponseMessage message, SentPurchase? sent)
+    {
+        if (!message.Success)
         {
             ReportFailedPurchase(message.GeneralErrorCode, message.SalePurchaseInfo);
             FinishIfRefusedForGood(sent, message.GeneralErrorCode);
@@ -399,6 +409,8 @@ public sealed partial class HomeManager
     /// A purchase on its way to the server, with the store receipt that pays for it, if any, and whether its sale was
     /// known then, so that its reveal started.
     /// </summary>
+    private sealed record KeptPurchaseAnswer(HomeServerPurchaseResponseMessage Answer, SentPurchase? Sent);
+
     private sealed record SentPurchase(
         SalePurchaseInfo? Sale,
         string? ProductId,

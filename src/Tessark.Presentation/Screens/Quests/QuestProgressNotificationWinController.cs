@@ -27,6 +27,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     private int mNumQuests;
     private bool mShouldShowNext;
     private int[]? mWaitingBatch;
+    private int[] mParallelBatch = [];
 
     public IReadOnlyList<QuestProgressNotificationController> ParallelToasts =>
         mProgressNotifications ?? (IReadOnlyList<QuestProgressNotificationController>)[];
@@ -71,6 +72,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
             return;
         }
 
+        mParallelBatch = data;
         mProgressNotifications ??= new(data.Length / TRIPLE);
         mNumQuests = data.Length / TRIPLE;
         for (int k = 0; k < mNumQuests; k++)
@@ -115,6 +117,8 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
             if (!WinManager.IsHomeBlockedByFullScreenWindow())
                 Begin(waiting);
         }
+        else if (WinManager.IsHomeBlockedByFullScreenWindow())
+            Park();
         else if (PlayNotificationsInParallel)
             StepParallel();
         else if (mShouldShowNext)
@@ -125,6 +129,34 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
             ShowNext();
             mShouldShowNext = false;
         }
+    }
+
+    /// <summary>
+    /// A celebration that opens while toasts play would lie under them: they hide, and what was left of the batch, the
+    /// toast on screen included, waits for it to end.
+    /// </summary>
+    private void Park()
+    {
+        int from =
+            PlayNotificationsInParallel ? FirstUnfinishedParallelToast()
+            : ProgressNotifPrefab.SceneObject.IsActive ? mNextToShow - 1
+            : mNextToShow;
+        int[] batch = PlayNotificationsInParallel ? mParallelBatch : mDataArray;
+        ProgressNotifPrefab.SceneObject.IsActive = false;
+        mProgressNotifications?.ForEach(toast => toast.SceneObject.IsActive = false);
+        mShouldShowNext = false;
+        WinManager.RemoveOpenedWindow(this);
+        mWaitingBatch = batch[Math.Min(TRIPLE * from, batch.Length)..];
+    }
+
+    private int FirstUnfinishedParallelToast()
+    {
+        for (int k = 0; k < mNextToShow; k++)
+        {
+            if (mProgressNotifications![k].SceneObject.IsActive)
+                return k;
+        }
+        return mNextToShow;
     }
 
     private void StepParallel()

@@ -63,6 +63,10 @@ internal sealed class BattleReport
             HistoryEntry(player.Now, seat, isEvent),
             .. player.Account.History.Take(HISTORY_LENGTH - 1),
         ];
+        // The quests move before the level is told: the new level comes with the whole record, whose quests the client
+        // takes in without a word, so the news of how far they moved has to reach it first.
+        QuestProgress[] questProgress =
+            mEvent.AffectsQuests && !mIsFriendly ? player.Count(quest => AmountFor(quest, played)) : [];
         // The rewards carry no experience: the client hears of it with the new level, after the rewards.
         player.LevelUp();
 
@@ -72,8 +76,7 @@ internal sealed class BattleReport
             BattleRewards = rewards,
             UnlockedFeatures = record.UnlockedFeatures,
             SeasonHighestTrophy = record.SeasonHighestTrophy,
-            BattleStatQuestProgress =
-                mEvent.AffectsQuests && !mIsFriendly ? player.Count(quest => AmountFor(quest, played)) : [],
+            BattleStatQuestProgress = questProgress,
         };
     }
 

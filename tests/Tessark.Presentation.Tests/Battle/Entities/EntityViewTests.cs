@@ -577,11 +577,9 @@ public sealed class EntityViewTests : EntityTest
         }
         Toggle(4);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Toggle(20);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Allocation.Measure allocated = Allocation.Of(() => Toggle(20));
 
-        Assert.True(allocated == 0, $"{allocated} bytes for 1,000 changes");
+        Assert.True(allocated.Bytes == 0, $"1,000 changes: {allocated}");
     }
 
     private void SetLastProcessedFrame(int frame) =>

@@ -132,10 +132,12 @@ public sealed class EntityOverlayTests : MapTest
         EntityOverlayController overlay = Overlay(SHRINE, 50, shield: 0, max: 100, storedMana: 1.5f);
         overlay.UpdateStoredMana();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 100; frame++)
-            overlay.UpdateStoredMana();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocation.Measure allocated = Allocation.Of(() =>
+        {
+            for (int frame = 0; frame < 100; frame++)
+                overlay.UpdateStoredMana();
+        });
+        Assert.True(allocated.Bytes == 0, $"{allocated}");
 
         Entities.GetEntity(SHRINE)!.mCurrentStoredMana = 2.25f;
         overlay.UpdateStoredMana();

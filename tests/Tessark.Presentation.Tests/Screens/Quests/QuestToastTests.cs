@@ -103,4 +103,31 @@ public sealed class QuestToastTests : WindowTest
         Assert.Equal("+4", toast.ProgressAmountText.Text);
         RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
     }
+
+    [Fact]
+    public void ACelebrationThatOpensWhileAToastPlaysHidesTheToastsUntilItEndsAndTheBatchGoesOnFromThatToast()
+    {
+        int[] batch = [.. Rise(Daily[0], 10, 3, 7), .. Rise(Daily[1], 5, 0, 2)];
+        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = batch });
+        QuestProgressNotificationController toast = Toasts.ProgressNotifPrefab;
+        Host.Advance(0.5);
+        Assert.True(toast.SceneObject.IsLive);
+
+        PlayerLevelUpNotificationData levelUp = App.ClientPoolManager.AcquirePlayerLevelUpNotificationData();
+        (levelUp.OldLevel, levelUp.NewLevel) = (1, 2);
+        Send(HOME_PLAYER_LEVEL_UP_WIN_SHOW, new() { PlayerLevelUp = levelUp });
+        for (int second = 0; second < 6; second++)
+        {
+            Host.Advance(1);
+            Assert.True(IsUp(KestroController.PLAYER_LEVEL_UP));
+            Assert.False(toast.SceneObject.IsLive, $"a toast lies over the level-up {second + 1} s in");
+        }
+
+        PressBack();
+        Assert.False(IsUp(KestroController.PLAYER_LEVEL_UP));
+        RunUntil(() => toast.SceneObject.IsLive, 1);
+        Assert.Equal(("+4", "3 / 10"), (toast.ProgressAmountText.Text, toast.ProgressBarText.Text));
+        RunUntil(() => toast.ProgressAmountText.Text == "+2", 5);
+        RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
+    }
 }

@@ -11,7 +11,10 @@ internal static class PlayerBand
     private const float LANE_BAR_WIDTH = 54;
     private const float BAR_HEIGHT = 24;
 
-    /// <summary>A plate, with the parts that its player's controller does not hold; the guardians are optional.</summary>
+    /// <summary>
+    /// A plate, with the parts that its player's controller does not hold; the guardians are optional, and the team
+    /// mate's may be left out where nothing shows one.
+    /// </summary>
     public readonly record struct Plate(
         SceneObject Root,
         Image Mage,
@@ -22,12 +25,12 @@ internal static class PlayerBand
         SceneObject MateInfo
     );
 
-    public static Plate Blue(PlayerHUDController hud, bool hasGuardians)
+    public static Plate Blue(PlayerHUDController hud, bool hasGuardians, bool hasMateGuardian = true)
     {
         Image mage = Icon("player", 68);
         Image? guardian = hasGuardians ? Picture(84, 84) : null;
         SceneObject mate = TeamMate(
-                hasGuardians,
+                hasGuardians && hasMateGuardian,
                 out Image mateMage,
                 out Image? mateGuardian,
                 hud.Player2NameLabel = Caption(),
@@ -74,12 +77,12 @@ internal static class PlayerBand
         return new(root, mage, guardian, burst, mateMage, mateGuardian, mate);
     }
 
-    public static Plate Red(PlayerHUDController hud, bool hasGuardians)
+    public static Plate Red(PlayerHUDController hud, bool hasGuardians, bool hasMateGuardian = true)
     {
         Image mage = Icon("player", 68);
         Image? guardian = hasGuardians ? Picture(84, 84) : null;
         SceneObject mate = TeamMate(
-                hasGuardians,
+                hasGuardians && hasMateGuardian,
                 out Image mateMage,
                 out Image? mateGuardian,
                 hud.Enemy2NameLabel = Caption(),

@@ -26,15 +26,23 @@ internal static class ReplayHud
             .Also(root => BindTemplates(root.Get<ReplayHUDController>()!))
             .OnLayer(WindowLayer.SCREEN);
 
-    /// <summary>Both players' plates, as the battle shows them, with the health of their bases and statues.</summary>
+    /// <summary>
+    /// Both players' plates, as the battle shows them: their guardians over the portraits, and the health of their bases
+    /// and statues.
+    /// </summary>
     private static SceneObject Band(ReplayHUDController win) =>
         (
             win.PlayerHUD = Widget<PlayerHUDController>(hud =>
-                Layers(
-                    PlayerBand.Blue(hud, hasGuardians: false).Root.At(Alignment.TOP_LEFT, BAND_MARGIN, -16),
-                    PlayerBand.Red(hud, hasGuardians: false).Root.At(Alignment.TOP_RIGHT, -BAND_MARGIN, -16)
-                )
-            )
+            {
+                // A replay of a team battle shows no decks, so no guardian of a team mate either.
+                PlayerBand.Plate blue = PlayerBand.Blue(hud, hasGuardians: true, hasMateGuardian: false);
+                PlayerBand.Plate red = PlayerBand.Red(hud, hasGuardians: true, hasMateGuardian: false);
+                (win.PlayerGuardianImage, win.EnemyGuardianImage) = (blue.Guardian!, red.Guardian!);
+                return Layers(
+                    blue.Root.At(Alignment.TOP_LEFT, BAND_MARGIN, -16),
+                    red.Root.At(Alignment.TOP_RIGHT, -BAND_MARGIN, -16)
+                );
+            })
         ).SceneObject;
 
     private static void BindTemplates(ReplayHUDController win)
