@@ -17,7 +17,7 @@ internal static class BareTemplates
         Register<ThirdPartySelectWinController>(ThirdPartySelectWinController.ASSET_PATH);
         Register<AccountSelectWin>(AccountSelectWin.ASSET_PATH);
         Register<NetworkErrorIndicatorWinController>(NetworkErrorIndicatorWinController.ASSET_PATH);
-        Register<GlobalMessageWinController>(GlobalMessageWinController.ASSET_PATH);
+        RegisterUntilArt<GlobalMessageWinController>(GlobalMessageWinController.ASSET_PATH);
         Register<CrashReportWinController>(CrashReportWinController.ASSET_PATH);
         Register<NameCollectorController>(NameCollectorController.ASSET_PATH);
         Register<HomeCardInfoWinController>(
@@ -66,11 +66,24 @@ internal static class BareTemplates
     /// </summary>
     public static void UseArtForShop()
     {
-        foreach (string path in gUntilArt.Keys)
-        {
-            gUntilArt[path] = true;
-            BuiltInAssets.Load<SceneObject>(path)?.Destroy();
-        }
+        foreach (string path in gUntilArt.Keys.Except([GlobalMessageWinController.ASSET_PATH]))
+            UseArt(path);
+    }
+
+    /// <summary>
+    /// The window of passing messages, made at home, gives way to the art's, whose lines stand where they do over a
+    /// battle, once a test that has installed the art asks for that. The window is made again at its next message.
+    /// </summary>
+    public static void UseArtForMessages(WinManager windows)
+    {
+        windows.UnloadControllerButKeepRegistered(KestroController.GLOBAL_MESSAGE);
+        UseArt(GlobalMessageWinController.ASSET_PATH);
+    }
+
+    private static void UseArt(string path)
+    {
+        gUntilArt[path] = true;
+        BuiltInAssets.Load<SceneObject>(path)?.Destroy();
     }
 
     private static readonly Dictionary<string, bool> gUntilArt = [];

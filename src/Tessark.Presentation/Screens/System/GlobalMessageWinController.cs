@@ -1,16 +1,18 @@
 namespace Tessark.Presentation;
 
 /// <summary>
-/// Floating lines of text that go away by themselves. The newest is the lowest, and pushes the others up.
+/// Floating lines of text that go away by themselves. At home the newest is the lowest and pushes the others up; over
+/// a battle the newest is the highest, just under the battle's notices, and pushes the others down into the map, so
+/// that a few refusals in a row never climb over those notices and the map's name.
 /// </summary>
 public sealed class GlobalMessageWinController : BaseWinController
 {
     public const string ASSET_PATH = "OldResources/GlobalMessageWin";
 
-    private const int MAX_GLOBAL_MESSAGES = 5;
-    private const float ESTIMATED_SPACE_FOR_ONE_LINE = 64;
+    public const int MAX_GLOBAL_MESSAGES = 5;
+    public const float ESTIMATED_SPACE_FOR_ONE_LINE = 64;
 
-    /// <summary>A line in the style for battles. The lowest line of either style stands where this does.</summary>
+    /// <summary>A line in the style for battles. The newest line of either style stands where this does.</summary>
     public GlobalMessage GlobalMsgPrefab;
     public GlobalMessage HomeGlobalMsgPrefab;
 
@@ -21,8 +23,8 @@ public sealed class GlobalMessageWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        GlobalMessageObjects = CreateLines(GlobalMsgPrefab);
-        HomeGlobalMessageObjects = CreateLines(HomeGlobalMsgPrefab);
+        GlobalMessageObjects = CreateLines(GlobalMsgPrefab, -ESTIMATED_SPACE_FOR_ONE_LINE);
+        HomeGlobalMessageObjects = CreateLines(HomeGlobalMsgPrefab, ESTIMATED_SPACE_FOR_ONE_LINE);
     }
 
     /// <summary>
@@ -39,7 +41,7 @@ public sealed class GlobalMessageWinController : BaseWinController
     }
 
     /// <summary>
-    /// Puts the message on the lowest line. A line that still shows the same text leaves the stack first, so that a
+    /// Puts the message on the newest line. A line that still shows the same text leaves the stack first, so that a
     /// repeated message, such as a refusal at each tap, is renewed where it is newest rather than stacked twice.
     /// </summary>
     public void ShowGlobalMessage(string message, Color fontColor, float fontSize, float time)
@@ -70,7 +72,8 @@ public sealed class GlobalMessageWinController : BaseWinController
         lines[^1].SetActive(false);
     }
 
-    private GlobalMessage[] CreateLines(GlobalMessage template)
+    /// <summary>Lines from the battle line's place, each <paramref name="step"/> units above the one before.</summary>
+    private GlobalMessage[] CreateLines(GlobalMessage template, float step)
     {
         template.SetActive(false);
         var lines = new GlobalMessage[MAX_GLOBAL_MESSAGES];
@@ -79,7 +82,7 @@ public sealed class GlobalMessageWinController : BaseWinController
             lines[i] = template.Clone(this);
             lines[i].SceneObject.Name += i.ToStringCached();
             lines[i].Transform.Position = GlobalMsgPrefab.Transform.Position;
-            lines[i].Transform.LocalPosition += Vector3.UnitY * i * ESTIMATED_SPACE_FOR_ONE_LINE;
+            lines[i].Transform.LocalPosition += Vector3.UnitY * i * step;
         }
         return lines;
     }

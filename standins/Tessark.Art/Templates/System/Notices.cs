@@ -3,6 +3,18 @@ namespace Tessark.Art;
 /// <summary>Passing messages, the credits, and the list to pick from.</summary>
 internal static class Notices
 {
+    /// <summary>The newest passing message's middle above the screen's: over a battle, under its notices.</summary>
+    internal const float NEWEST_MESSAGE_MIDDLE = 232;
+
+    internal const float MESSAGE_HEIGHT = 56;
+
+    /// <summary>Over a battle, the lowest passing message's foot above the screen's middle, when all show.</summary>
+    internal const float BATTLE_MESSAGES_FOOT =
+        NEWEST_MESSAGE_MIDDLE
+        - MESSAGE_HEIGHT / 2
+        - (GlobalMessageWinController.MAX_GLOBAL_MESSAGES - 1)
+            * GlobalMessageWinController.ESTIMATED_SPACE_FOR_ONE_LINE;
+
     [Template(GlobalMessageWinController.ASSET_PATH)]
     private static SceneObject GlobalMessages() =>
         FullScreen<GlobalMessageWinController>(win =>
@@ -64,8 +76,8 @@ internal static class Notices
 
     // Lines are 64 units apart, and their text shrinks to the height that this leaves.
     private static GlobalMessage MessageLine() =>
-        Widget<GlobalMessage>(line => line.Label = Number(TextStyles.HEADING).Sized(1280, 56))
-            .At(Alignment.CENTER, y: 232)
+        Widget<GlobalMessage>(line => line.Label = Number(TextStyles.HEADING).Sized(1280, MESSAGE_HEIGHT))
+            .At(Alignment.CENTER, y: NEWEST_MESSAGE_MIDDLE)
             .FadesAway()
             .Hidden();
 

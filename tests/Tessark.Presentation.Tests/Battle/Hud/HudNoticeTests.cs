@@ -20,12 +20,13 @@ public sealed class HudNoticeTests : HudTest
         };
 
     /// <summary>
-    /// An event battle opens with its banner while the link stalls and the frames are paused. The idle warning and a
-    /// star cannot come this early: the first ten seconds count as a touch, and no statue falls so soon.
+    /// An event battle opens with its banner while the link stalls, the frames are paused and the player's first taps
+    /// are refused, five times in a row. The idle warning and a star cannot come this early: the first ten seconds
+    /// count as a touch, and no statue falls so soon.
     /// </summary>
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void The_event_banner_leaves_the_link_and_pause_notices_clear(int width, int height)
+    public void The_event_banner_leaves_the_link_and_pause_notices_and_the_refusals_clear(int width, int height)
     {
         Screen.RequestSize(width, height);
         ShowHud();
@@ -33,20 +34,32 @@ public sealed class HudNoticeTests : HudTest
         Send(UICommand.BATTLE_HUD_SETUP_EVENT);
         Send(UICommand.BATTLE_SHOW_NETWORK_ERROR);
         Send(UICommand.BATTLE_SHOW_PAUSED);
+        typeof(App).GetProperty(nameof(App.GamePlayState))!.SetValue(App, GamePlayState.BATTLE);
+        ShowRefusals();
 
         Host.Advance(0.5);
         Screenshot($"battle-hud-notices-at-the-start-{width}x{height}");
         Assert.True(IsSeen(Hud.SpecialBattleRules), "the banner shows");
+        Assert.Equal(Refusals.Length, MessageLines.Count(line => IsSeen(line.Notice)));
+        int looks = 0;
         WhileMoving(
             6,
             () =>
+            {
+                // The player keeps tapping cards that cannot be played, and the refusals keep showing.
+                if (++looks % 30 == 0)
+                    ShowRefusals();
                 AssertApart(
                     $"{width}x{height}",
-                    ("banner", Hud.SpecialBattleRules),
-                    ("link", Hud.NetworkError),
-                    ("pause", Hud.PausedNotif),
-                    ("map's name", Hud.LeagueNameLabel.SceneObject)
-                )
+                    [
+                        ("banner", Hud.SpecialBattleRules),
+                        ("link", Hud.NetworkError),
+                        ("pause", Hud.PausedNotif),
+                        ("map's name", Hud.LeagueNameLabel.SceneObject),
+                        .. MessageLines,
+                    ]
+                );
+            }
         );
     }
 
@@ -104,6 +117,27 @@ public sealed class HudNoticeTests : HudTest
         );
     }
 
+    /// <summary>As many passing messages as show at once: refusals of taps, of a cast and of a concession.</summary>
+    private static string[] Refusals =>
+        [
+            Text(BattleHudLocalization.NOT_ENOUGH_MANA),
+            Text(NoffNoffErrorMsgLocalization.GENERIC_CARD_FAIL),
+            Text(NoffNoffErrorMsgLocalization.BUILDING_FAIL_MAX_LEVEL),
+            Text(BattleHudLocalization.TIER_UNLOCKING),
+            Text(BattleHudLocalization.CONCEDE_ERROR),
+        ];
+
+    /// <summary>The battle's lines of passing messages, the newest first.</summary>
+    private static IEnumerable<(string Name, SceneObject Notice)> MessageLines =>
+        Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
+            .GlobalMessageObjects.Select((line, index) => ($"message line {index}", line.SceneObject));
+
+    private void ShowRefusals()
+    {
+        foreach (string refusal in Refusals)
+            App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, refusal);
+    }
+
     private void WhileMoving(double seconds, Action look)
     {
         for (double time = 0; time < seconds; time += LOOK_EVERY)
@@ -118,9 +152,7 @@ public sealed class HudNoticeTests : HudTest
     {
         List<(string Name, Rect Rect)> seen =
         [
-            .. notices
-                .Where(notice => IsSeen(notice.Notice))
-                .Select(notice => (notice.Name, OffscreenHost.ScreenRectOf(notice.Notice))),
+            .. notices.Where(notice => IsSeen(notice.Notice)).Select(notice => (notice.Name, RectOf(notice.Notice))),
         ];
         for (int i = 0; i < seen.Count; i++)
         for (int j = i + 1; j < seen.Count; j++)
@@ -128,6 +160,20 @@ public sealed class HudNoticeTests : HudTest
                 seen[i].Rect.Overlaps(seen[j].Rect),
                 $"{shape}: {seen[i].Name} {seen[i].Rect} meets {seen[j].Name} {seen[j].Rect}"
             );
+    }
+
+    /// <summary>
+    /// Where a notice shows. A passing message is its text as drawn around its line's middle, which is narrower than
+    /// its line, and may be taller when its size is large.
+    /// </summary>
+    private static Rect RectOf(SceneObject notice)
+    {
+        if (notice.Get<GlobalMessage>() is not { Label: var label })
+            return OffscreenHost.ScreenRectOf(notice);
+        SceneObject window = Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE).SceneObject;
+        float pixelsPerUnit = OffscreenHost.ScreenRectOf(window).Height / window.RectTransform.Size.Y;
+        Assert.True(pixelsPerUnit > 0, "the passing messages' window covers the screen");
+        return Rect.Around(OffscreenHost.ScreenRectOf(label).Center, label.TextSize * pixelsPerUnit);
     }
 
     /// <summary>Shown, and not faded away: a banner that has had its time stays active at no opacity.</summary>

@@ -32,6 +32,7 @@ public abstract class HudTest : WindowTest
     protected HudTest()
     {
         ArtCatalog.Install();
+        BareTemplates.UseArtForMessages(Windows);
 
         // The stand-in battle belongs to no event and no map cycle.
         Log.Expect("Cannot find BattleEventConfig");

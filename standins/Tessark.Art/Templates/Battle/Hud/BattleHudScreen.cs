@@ -11,6 +11,9 @@ internal static partial class BattleHudScreen
     /// <summary>The top of the link and pause notices below the screen's: just under the band.</summary>
     private const float NOTICES_TOP = 200;
 
+    /// <summary>Between the lowest passing message and the top of the event banner, which grows downwards.</summary>
+    private const float BANNER_GAP = 16;
+
     /// <summary>
     /// The idle warning's foot above the bottom: over the hand's top (its middle and half a card) and the cost drops
     /// on the cards, and low enough to leave the tutorial's hint above it clear.
@@ -73,27 +76,26 @@ internal static partial class BattleHudScreen
 
     /// <summary>
     /// The notices, placed so that those that can show at once never meet (on a 1080-unit screen, from the top: the
-    /// band down to 200, the first line of the passing messages from 280 to 336, the hand from 850). The link and
-    /// pause notices stand side by side just below the band and above that line, with the event banner of a battle's
-    /// first seconds under them; a star announced later takes the middle (<see cref="HudParts"/>), and the idle
-    /// warning stands just above the hand that it points at, clear of the tutorial's hint. The banner never shows
-    /// with the idle warning or a star: the first ten seconds of a battle count as a touch, and no statue falls that
-    /// soon.
+    /// band down to 200, the passing messages from 280 down to 592 when all five show, the newest highest, the hand
+    /// from 850). The link and pause notices stand side by side just below the band and above the messages, and the
+    /// event banner of a battle's first seconds under the messages, where refusals of the first taps leave it clear; a
+    /// star announced later takes the middle, under the newest message (<see cref="HudParts"/>), and the idle warning
+    /// stands just above the hand that it points at, clear of the tutorial's hint. The banner never shows with the
+    /// idle warning or a star: the first ten seconds of a battle count as a touch, and no statue falls that soon.
     /// </summary>
     private static SceneObject Notices(BattleHUDController win) =>
         Layers(
-                Column(
+                Row(
                         gap: 16,
-                        Row(
-                            gap: 16,
-                            Notice(Icon("signal", 56).Plays(Clips.Blink), win.NetworkErrorText = Label())
-                                .Bind(out win.NetworkError)
-                                .Hidden(),
-                            Notice(Icon("pause", 56), win.PausedText = Heading()).Bind(out win.PausedNotif).Hidden()
-                        ),
-                        EventBanner(win)
+                        Notice(Icon("signal", 56).Plays(Clips.Blink), win.NetworkErrorText = Label())
+                            .Bind(out win.NetworkError)
+                            .Hidden(),
+                        Notice(Icon("pause", 56), win.PausedText = Heading()).Bind(out win.PausedNotif).Hidden()
                     )
                     .At(Alignment.TOP, 0, -NOTICES_TOP),
+                EventBanner(win)
+                    .At(Alignment.CENTER, 0, Art.Notices.BATTLE_MESSAGES_FOOT - BANNER_GAP)
+                    .Also(banner => banner.RectTransform.Pivot = new(0.5f, 1)),
                 IdleWarning(win)
             )
             .Named("Notices");
