@@ -1,5 +1,7 @@
 #nullable disable
 
+using System.Runtime.CompilerServices;
+
 namespace VyxCore;
 
 public partial interface ISerializer
@@ -59,10 +61,17 @@ public partial interface ISerializer
         IArrayFactory<int> innerFactory = null
     );
 
-    /// <summary>Writes null as an empty array, and reads an undeclared number as zero.</summary>
-    void SyncEnumArrayAsByteArray<T>(ref T[] valueRef, string name = null)
-        where T : struct, Enum;
-
-    void SyncEnumArrayAsInt32Array<T>(ref T[] valueRef, string name = null)
-        where T : struct, Enum;
+    /// <summary>
+    /// Carries an array of enumerations, given on write as the memory of its values of the size given, as an array of
+    /// the stored integers: see <see cref="SerializerEnums"/>, through which it is called. Returns the numbers read,
+    /// or null when none were.
+    /// </summary>
+    int[] SyncEnumArray(
+        ReadOnlySpan<byte> values,
+        int size,
+        Type type,
+        EnumStorage stored,
+        string name,
+        [CallerMemberName] string operation = ""
+    );
 }

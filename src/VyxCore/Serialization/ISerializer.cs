@@ -2,6 +2,7 @@
 #nullable disable
 
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace VyxCore;
 
@@ -54,24 +55,16 @@ public partial interface ISerializer
     void SyncVarLengthedInt(ref int valueRef, string name = null, int defaultValue = 0);
 
     /// <summary>
-    /// Keeps the low 8 bits. Like all enumeration and list operations, it logs a failure and carries on, unless the
-    /// failure <see cref="SerializerException.EndsRead"/>.
+    /// Carries an enumeration field as the stored integer: see <see cref="SerializerEnums"/>, through which it is
+    /// called. An empty fallback reads every number as it stands.
     /// </summary>
-    void SyncEnumAsByte<T>(ref T valueRef, string name = null)
-        where T : struct, Enum;
-
-    /// <summary>The default replaces a number that the enumeration does not declare, and a logged failure.</summary>
-    void SyncEnumAsByte<T>(ref T valueRef, string name, T defaultValue)
-        where T : struct, Enum;
-
-    void SyncEnumAsInt16<T>(ref T valueRef, string name = null)
-        where T : struct, Enum;
-
-    void SyncEnumAsInt32<T>(ref T valueRef, string name = null)
-        where T : struct, Enum;
-
-    void SyncEnumAsInt32<T>(ref T valueRef, string name, T defaultValue)
-        where T : struct, Enum;
+    void SyncEnum(
+        EnumSlot value,
+        EnumStorage stored,
+        string name,
+        EnumSlot fallback,
+        [CallerMemberName] string operation = ""
+    );
 
     /// <summary>A read starts from the zero record, not from the default.</summary>
     void SyncStruct<T>(ref T value, string valueName = null, T defaultValue = default)

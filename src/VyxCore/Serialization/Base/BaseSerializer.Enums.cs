@@ -2,90 +2,95 @@
 
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace VyxCore;
 
 public abstract partial class BaseSerializer
 {
-    public void SyncEnumAsByte<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => SyncEnum<T, byte>(ref valueRef, name, null);
-
-    public void SyncEnumAsByte<T>(ref T valueRef, string name, T defaultValue)
-        where T : struct, Enum => SyncEnum<T, byte>(ref valueRef, name, defaultValue);
-
-    public void SyncEnumAsInt16<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => SyncEnum<T, short>(ref valueRef, name, null);
-
-    public void SyncEnumAsInt32<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => SyncEnum<T, int>(ref valueRef, name, null);
-
-    public void SyncEnumAsInt32<T>(ref T valueRef, string name, T defaultValue)
-        where T : struct, Enum => SyncEnum<T, int>(ref valueRef, name, defaultValue);
-
-    public void SyncEnumArrayAsByteArray<T>(ref T[] valueRef, string name = null)
-        where T : struct, Enum => SyncEnumArray<T, byte>(ref valueRef, name);
-
-    public void SyncEnumArrayAsInt32Array<T>(ref T[] valueRef, string name = null)
-        where T : struct, Enum => SyncEnumArray<T, int>(ref valueRef, name);
-
-    private void SyncEnum<T, TStored>(ref T value, string name, T? fallback, [CallerMemberName] string operation = "")
-        where T : struct, Enum
-        where TStored : struct, IBinaryInteger<TStored>
+    public void SyncEnum(
+        EnumSlot value,
+        EnumStorage stored,
+        string name,
+        EnumSlot fallback,
+        [CallerMemberName] string operation = ""
+    )
     {
         try
         {
-            T known = IsWriting ? value : fallback.GetValueOrDefault();
-            int number = SyncNarrowed(Narrow<T, TStored>(known), name);
-            if (IsReading)
-                value = fallback.HasValue ? Util.ParseEnumDefault(number, known) : IntToEnumFast<T>.ToEnum(number);
+            int number = SyncNarrowed(IsWriting ? value.Key : fallback.Key, stored, name);
+            if (!IsReading)
+                return;
+            if (fallback.IsEmpty || value.IsDeclared(number))
+                value.SetKey(number);
+            else
+                value.CopyFrom(fallback);
         }
         catch (Exception e) when (CanCarryOnAfter(e))
         {
-            if (IsReading)
-                value = fallback ?? value;
-            LogFailure(e, name, typeof(T).FullName, operation, nameOnWrite: false);
+            if (IsReading && !fallback.IsEmpty)
+                value.CopyFrom(fallback);
+            LogFailure(e, name, value.Type.FullName, operation, nameOnWrite: false);
         }
     }
 
-    /// <summary>Writes the number, or reads one with it as the default.</summary>
-    private int SyncNarrowed<TStored>(TStored number, string name)
-        where TStored : struct, IBinaryInteger<TStored>
+    /// <summary>Writes the key cut to its stored width, or reads one with that as the default.</summary>
+    private int SyncNarrowed(int key, EnumStorage stored, string name)
     {
-        switch (number)
+        switch (stored)
         {
-            case byte narrow:
+            case EnumStorage.BYTE:
+                byte narrow = (byte)key;
                 Sync(ref narrow, name, narrow);
                 return narrow;
-            case short medium:
+            case EnumStorage.INT16:
+                short medium = (short)key;
                 Sync(ref medium, name, medium);
                 return medium;
             default:
-                int wide = int.CreateTruncating(number);
-                Sync(ref wide, name, wide);
-                return wide;
+                Sync(ref key, name, key);
+                return key;
         }
     }
 
-    private void SyncEnumArray<T, TStored>(ref T[] values, string name, [CallerMemberName] string operation = "")
-        where T : struct, Enum
-        where TStored : struct, IBinaryInteger<TStored>
+    public int[] SyncEnumArray(
+        ReadOnlySpan<byte> values,
+        int size,
+        Type type,
+        EnumStorage stored,
+        string name,
+        [CallerMemberName] string operation = ""
+    )
     {
         try
         {
-            TStored[] numbers = IsWriting ? Array.ConvertAll(values ?? [], Narrow<T, TStored>) : null;
-            StructSerializationHelper<TStored>.Instance.SyncPrimitiveArray(ref numbers, name, null, this);
-            if (IsReading && numbers is not null)
-                values = Array.ConvertAll(numbers, n => Util.ParseEnumDefault(int.CreateTruncating(n), default(T)));
+            return stored == EnumStorage.BYTE
+                ? SyncStoredArray<byte>(values, size, type, name)
+                : SyncStoredArray<int>(values, size, type, name);
         }
         catch (Exception e) when (CanCarryOnAfter(e))
         {
-            LogFailure(e, name, typeof(T).FullName, operation, nameOnWrite: true);
+            LogFailure(e, name, type.FullName, operation, nameOnWrite: true);
+            return null;
         }
     }
 
-    private static TStored Narrow<T, TStored>(T value)
-        where T : struct, Enum
-        where TStored : struct, IBinaryInteger<TStored> => TStored.CreateTruncating(EnumToIntFast<T>.ToInt(value));
+    private int[] SyncStoredArray<TStored>(ReadOnlySpan<byte> values, int size, Type type, string name)
+        where TStored : struct, IBinaryInteger<TStored>
+    {
+        TStored[] numbers = null;
+        if (IsWriting)
+        {
+            numbers = new TStored[values.Length / size];
+            for (int i = 0; i < numbers.Length; i++)
+            {
+                int key = EnumKeys.Read(ref MemoryMarshal.GetReference(values[(i * size)..]), size, type);
+                numbers[i] = TStored.CreateTruncating(key);
+            }
+        }
+        StructSerializationHelper<TStored>.Instance.SyncPrimitiveArray(ref numbers, name, null, this);
+        return IsReading && numbers is not null ? Array.ConvertAll(numbers, n => int.CreateTruncating(n)) : null;
+    }
 
     private static bool CanCarryOnAfter(Exception failure) => failure is not SerializerException { EndsRead: true };
 

@@ -8,20 +8,17 @@ public sealed partial class BinaryJsonSerializer
 {
     public void SyncVarLengthedInt(ref int valueRef, string name = null, int defaultValue = 0) => throw NotCarried();
 
-    public void SyncEnumAsByte<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => throw NotCarried();
+    public void SyncEnum(EnumSlot value, EnumStorage stored, string name, EnumSlot fallback, string operation = "") =>
+        throw NotCarried();
 
-    public void SyncEnumAsByte<T>(ref T valueRef, string name, T defaultValue)
-        where T : struct, Enum => throw NotCarried();
-
-    public void SyncEnumAsInt16<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => throw NotCarried();
-
-    public void SyncEnumAsInt32<T>(ref T valueRef, string name = null)
-        where T : struct, Enum => throw NotCarried();
-
-    public void SyncEnumAsInt32<T>(ref T valueRef, string name, T defaultValue)
-        where T : struct, Enum => throw NotCarried();
+    public int[] SyncEnumArray(
+        ReadOnlySpan<byte> values,
+        int size,
+        Type type,
+        EnumStorage stored,
+        string name,
+        string operation = ""
+    ) => throw NotCarried();
 
     public void SyncObject<T>(ref T value)
         where T : class, ISyncable, new() => throw NotCarried();
@@ -35,12 +32,6 @@ public sealed partial class BinaryJsonSerializer
         IArrayFactory<int[]> outerFactory = null,
         IArrayFactory<int> innerFactory = null
     ) => throw NotCarried();
-
-    public void SyncEnumArrayAsByteArray<T>(ref T[] valueRef, string name = null)
-        where T : struct, Enum => throw NotCarried();
-
-    public void SyncEnumArrayAsInt32Array<T>(ref T[] valueRef, string name = null)
-        where T : struct, Enum => throw NotCarried();
 
     public void SyncStructArrayUnsafe<T>(ref T[] values, string valueName = null, IArrayFactory<T> factory = null)
         where T : unmanaged => throw NotCarried();
