@@ -61,6 +61,36 @@ public sealed class HomeTutorialTests : TutorialTest
         Assert.Equal([2], Relay.Requests<HomeClientAdvanceFtueMessage>().Skip(saves).Select(save => save.FtueStep));
     }
 
+    /// <summary>
+    /// The home is built anew after a replay or a download; a battle forced on the player and won must not be forced
+    /// again then, but lead to the script's next step.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterAWonForcedBattleAReturnHomeByReplayOrDownloadGoesOnToTheNextStep(bool fromReplay)
+    {
+        var fight = new FtueAction
+        {
+            Action = HOME_FORCE_ENTER_BATTLE,
+            BattleEventId = Content.Config.HomeScreen.DuelBattleEventId,
+        };
+        Play(Script(1, Say("Ready?"), Step("fight", fight), Say("Well done")));
+        PressOk();
+        RunUntil(GamePlayState.BATTLE);
+
+        Tutorial.OnBattleWon();
+        if (fromReplay)
+            Tutorial.OnReturnFromReplay();
+        else
+            Tutorial.OnReturnFromBundleDownload();
+        App.GoFromEndBattleBackToHome();
+        Settle();
+
+        Assert.Equal((GamePlayState.HOME, "Well done"), (App.GamePlayState, Tutorial.Step?.Uid));
+        Assert.Equal(["Ready?", "Well done"], Said);
+    }
+
     [Fact]
     public void ABattleWonInTheTutorialLeadsToTheScriptsNextBattleAndLeavesItsButtonToTheHome()
     {

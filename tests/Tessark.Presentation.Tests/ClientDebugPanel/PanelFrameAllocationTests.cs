@@ -19,20 +19,15 @@ public sealed class PanelFrameAllocationTests : HostedTest
             Host.Render();
         }
 
-        // The fewest bytes of three runs of frames: work of other tests that the thread may run while it waits inside
-        // a frame is counted with it now and then, whereas an allocation of the panel's own shows in every run.
-        long fewest = long.MaxValue;
-        for (int run = 0; run < 3; run++)
+        Allocation.Measure allocated = Allocation.Of(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int steady = 0; steady < 100; steady++)
             {
                 Host.Step();
                 Host.Render();
             }
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
-        Assert.Equal(0, fewest);
+        Assert.True(allocated.Bytes == 0, $"100 frames: {allocated}");
     }
 }

@@ -406,11 +406,15 @@ public sealed partial class HomeManager
     }
 
     /// <summary>
-    /// A purchase on its way to the server, with the store receipt that pays for it, if any, and whether its sale was
-    /// known then, so that its reveal started.
+    /// A purchase answer that the home cannot show yet, in the order of arrival, with what was sent for it where that is
+    /// known.
     /// </summary>
     private sealed record KeptPurchaseAnswer(HomeServerPurchaseResponseMessage Answer, SentPurchase? Sent);
 
+    /// <summary>
+    /// A purchase on its way to the server, with the store receipt that pays for it, if any, and whether its sale was
+    /// known then, so that its reveal started.
+    /// </summary>
     private sealed record SentPurchase(
         SalePurchaseInfo? Sale,
         string? ProductId,

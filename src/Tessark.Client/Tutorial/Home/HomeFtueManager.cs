@@ -51,19 +51,21 @@ public sealed partial class HomeFtueManager(App app, bool saveFtueProgressToConf
             UnlockUI();
     }
 
+    public void OnReturnFromReplay() => ReapplyOnReturnHome();
+
+    public void OnReturnFromBundleDownload() => ReapplyOnReturnHome();
+
     /// <summary>
     /// The home is built anew, so the step shows itself again; but a battle won on a go-to-battle step has queued the
     /// step after it, and starting the battle's own step again would send the player straight back into that battle.
     /// </summary>
-    public void OnReturnFromReplay()
+    private void ReapplyOnReturnHome()
     {
         if (mQueuedNextStep)
             QueueReapplySetup();
         else
             QueueReapplyCurrentStep(reapplySetup: true);
     }
-
-    public void OnReturnFromBundleDownload() => QueueReapplyCurrentStep(reapplySetup: true);
 
     public void OnPlayerNamed()
     {

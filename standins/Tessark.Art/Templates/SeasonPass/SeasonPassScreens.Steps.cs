@@ -67,13 +67,16 @@ public static partial class SeasonPassScreens
 
     private static Color PaidTile => Color.FromRgb(0x5A4A2E);
 
+    /// <summary>Units that the pulsing rim lies inside the tile at rest, so that at its largest it still does not.</summary>
+    private const float CLAIM_RIM_INSET = 14;
+
     /// <summary>
-    /// A pulsing gold rim and a word that the reward waits to be taken. The word keeps still inside the tile: swelling
-    /// with the rim, it would reach the top of the step area.
+    /// A pulsing gold rim and a word that the reward waits to be taken. Both keep inside the tile, since the tile is at
+    /// the top of the step area, which cuts off what reaches above it; the word keeps still.
     /// </summary>
     private static SceneObject Claimable() =>
         Layers(
-                Layers(Effects.Highlight(Palette.Gold)).Stretched().Plays(Clips.Pulse),
+                Layers(Effects.Highlight(Palette.Gold)).Stretched(CLAIM_RIM_INSET).Plays(Clips.Pulse),
                 Label(Palette.Gold)
                     .Outlined()
                     .Says(GenericButtonTextLocalization.CLAIM)

@@ -539,25 +539,14 @@ public sealed class EntityViewTests : EntityTest
         Entities.FlushEntityQueue();
         Move(frames: 20);
 
-        // The runtime now and then books up to one allocation block to a thread that allocates nothing, in one frame
-        // of a window. A cost of the views shows in every window, so the least of three is what they cost.
-        List<string> windows = [];
-        long least = long.MaxValue;
-        for (int window = 0; window < 3 && least >= 1024; window++)
-        {
-            long[] byFrame = new long[60];
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Move(frames: 60, byFrame);
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            least = Math.Min(least, allocated);
-            string frames = string.Join(
-                ", ",
-                byFrame.Index().Where(f => f.Item > 0).Select(f => $"{f.Item} in frame {f.Index}")
-            );
-            windows.Add($"{allocated} bytes ({frames})");
-        }
+        long[] byFrame = new long[60];
+        Allocation.Measure allocated = Allocation.Of(() => Move(frames: 60, byFrame), enough: 1023);
 
-        Assert.True(least < 1024, $"60 frames allocated {string.Join("; then ", windows)}");
+        string last = string.Join(
+            ", ",
+            byFrame.Index().Where(f => f.Item > 0).Select(f => $"{f.Item} in frame {f.Index}")
+        );
+        Assert.True(allocated.Bytes < 1024, $"60 frames: {allocated}; the last window's frames: {last}");
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public sealed class SeasonPassTabTests : WindowTest
         SceneObject claimable = FirstStep().FreeClaimableObject;
         Assert.True(claimable.IsLive);
         TextLabel word = claimable.GetAllInChildren<TextLabel>().Single();
+        Image rim = claimable.GetAllInChildren<Image>().Single();
         for (int frame = 0; frame < 30; frame++)
         {
             Host.Advance(0.05);
@@ -76,6 +77,13 @@ public sealed class SeasonPassTabTests : WindowTest
             Assert.True(
                 inner.Min.Y >= tile.Min.Y + 4 && inner.Max.Y <= tile.Max.Y - 4,
                 $"the word {inner} reaches the edge of its tile {tile}"
+            );
+            // The tile is at the top of the step area, which cuts off what reaches above it.
+            Rect swollen = OffscreenHost.ScreenRectOf(rim);
+            Assert.True(
+                Vector2.GreaterThanOrEqualAll(swollen.Min, tile.Min)
+                    && Vector2.LessThanOrEqualAll(swollen.Max, tile.Max),
+                $"the rim {swollen} swells out of its tile {tile}"
             );
         }
     }
