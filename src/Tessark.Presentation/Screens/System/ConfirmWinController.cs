@@ -190,6 +190,8 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
         SingleButton.IsActive = data.BoolData;
         TwoButtons.IsActive = !data.BoolData;
         FullScreenCloseBtn?.IsEnabled = !IsBlockingClose && data.IntData2 <= 0;
+        // A question that can be declined shows a way to decline it even when it offers only the one button.
+        CloseBtn?.SetActive(!IsBlockingClose);
     }
 
     private string LabelOr(string? label, GenericButtonTextLocalization fallback) =>

@@ -107,6 +107,14 @@ internal static class BattleHistoryScreen
                 .Backed(Surfaces.Tile)
         );
 
+    private static SceneObject EventBadge(Color? dimmed = null)
+    {
+        Image crown = Icon("crown", 48);
+        if (dimmed is { } tint)
+            crown.Tinted(tint);
+        return crown.At(Alignment.LEFT, x: 4).SceneObject.Hidden();
+    }
+
     /// <summary>The frames behind a row: a band in the colour of the result, and the badge of an event battle.</summary>
     private static ActivityLogBackground Background() =>
         Widget<ActivityLogBackground>(frames =>
@@ -118,9 +126,11 @@ internal static class BattleHistoryScreen
                         frames.VictoryFrame = Picture(Surfaces.Card(Palette.BlueTeam.WithAlpha(0.35f)))
                             .Stretched()
                             .SceneObject,
-                        frames.EventVictoryBadge = Icon("crown", 48).At(Alignment.LEFT, x: -8).SceneObject.Hidden(),
-                        frames.EventDefeatBadge = Icon("shield", 48).At(Alignment.LEFT, x: -8).SceneObject.Hidden(),
-                        frames.EventDrawBadge = Icon("flag", 48).At(Alignment.LEFT, x: -8).SceneObject.Hidden()
+                        // The crown of the events, inside the room the header leaves at its start; dimmed for a
+                        // battle not won, so that it is not taken for the guild's shield or flag beside the names.
+                        frames.EventVictoryBadge = EventBadge(),
+                        frames.EventDefeatBadge = EventBadge(Palette.Muted),
+                        frames.EventDrawBadge = EventBadge(Palette.Muted)
                     )
                     .Stretched()
             )

@@ -6,6 +6,7 @@ internal static partial class QuestScreens
     private const float BOUNTY_W = 104;
     private const float BOUNTY_H = 140;
     private const float BAR_WIDTH = 360;
+    private const float BAR_HEIGHT = 36;
     private const float QUEST_TEXT = 280;
 
     /// <summary>The day's questline: its progress, the time to new quests and the backs of the bounty's cards.</summary>

@@ -27,17 +27,16 @@ internal static partial class QuestScreens
                         win.CloseButton = CloseButton(),
                         Row(
                                 gap: 16,
-                                // A plain row, not a bar: the questline view hides both tabs, and an empty bar would stay.
+                                // A plain row, not a bar, and no least height: the questline view hides both tabs, and takes their band.
                                 Row(
-                                        gap: 8,
-                                        (win.QuestTabButton = Tab(out win.QuestTabLabel, out win.SelectedQuestTab))
-                                            .With(win.QuestTabNotif = Badge(out win.QuestTabNotifLabel).Hidden())
-                                            .Width(316),
-                                        (win.PassTabButton = Tab(out win.PassTabLabel, out win.SelectedPassTab))
-                                            .With(win.PassTabNotif = Badge(out win.PassTabNotifLabel).Hidden())
-                                            .Width(316)
-                                    )
-                                    .AtLeast(height: 72),
+                                    gap: 8,
+                                    (win.QuestTabButton = Tab(out win.QuestTabLabel, out win.SelectedQuestTab))
+                                        .With(win.QuestTabNotif = Badge(out win.QuestTabNotifLabel).Hidden())
+                                        .Width(316),
+                                    (win.PassTabButton = Tab(out win.PassTabLabel, out win.SelectedPassTab))
+                                        .With(win.PassTabNotif = Badge(out win.PassTabNotifLabel).Hidden())
+                                        .Width(316)
+                                ),
                                 Spacer(),
                                 win.InfoButton = InfoButton().Hidden()
                             )
@@ -79,55 +78,63 @@ internal static partial class QuestScreens
     private static QuestlineSlotController QuestlineView(QuestWinController win) =>
         Widget<QuestlineSlotController>(head =>
                 Column(
-                    gap: 16,
-                    Row(
-                            gap: 16,
-                            Column(
-                                    gap: 4,
-                                    head.QuestlineTitleText = Heading().Width(QUESTS_WIDTH - 80),
-                                    head.QuestsCompleteText = Caption(Palette.Muted).Width(QUESTS_WIDTH - 80),
-                                    head.QuestlineCompleteText = Label(Palette.Good).Hidden()
-                                )
-                                .Aligned(Alignment.LEFT),
-                            Spacer(),
-                            Bars(head).Width(SIDE_WIDTH)
-                        )
-                        .FillWidth(),
-                    Row(
-                            gap: 24,
-                            ScrollList(
-                                    win.QuestGrid = Column(gap: 12, (win.QuestListItemPrefab = QuestRow()).SceneObject)
-                                )
-                                .Width(QUESTS_WIDTH)
-                                .Height(LIST_HEIGHT),
-                            Panel(
-                                    win.RegQuestRewardTitleParent = Row(head.RewardTitleText = Heading(Palette.Gold)),
-                                    win.DailyQuestRewardTitleParent = Row(
-                                        win.DailyQuestRewardTitleText = Heading(Palette.Gold),
-                                        InfoButton()
-                                            .Also(button => button.Clicked.Add(() => win.InfoNode.SetActive(true)))
-                                    ),
-                                    win.QuestRewardParent = Row(gap: 16, RewardSlotsOf(head)),
-                                    win.DailyQuestDescParent = Column(
-                                        gap: 12,
-                                        win.DailyQuestText = Body(Palette.Muted)
-                                            .Wrapping()
-                                            .Width(SIDE_WIDTH - 48)
-                                            .Lines(3),
-                                        Row(gap: 12, [.. (win.DailyQuestCardbackImage = CardBacks(72))])
-                                    ),
-                                    win.DailyQuestRewardParent = BountyCards(win),
-                                    BountyBanner(win),
-                                    win.QuestUnlockText = Label(Palette.Muted).Width(SIDE_WIDTH - 48),
-                                    Spacer(),
-                                    win.ClaimButton = PrimaryButton(out win.ClaimButtonText).Hidden(),
-                                    head.Lock = Icon("lock", 72).Hidden().SceneObject
-                                )
-                                .Width(SIDE_WIDTH)
-                                .Height(LIST_HEIGHT)
-                        )
-                        .FillWidth()
-                )
+                        gap: 16,
+                        Row(
+                                gap: 16,
+                                Column(
+                                        gap: 4,
+                                        head.QuestlineTitleText = Heading().Width(QUESTS_WIDTH - 80),
+                                        head.QuestsCompleteText = Caption(Palette.Muted).Width(QUESTS_WIDTH - 80),
+                                        head.QuestlineCompleteText = Label(Palette.Good).Hidden()
+                                    )
+                                    .Aligned(Alignment.LEFT),
+                                Spacer(),
+                                // Only as tall as a bar, so that the heading's row takes none of the spare height.
+                                Bars(head).Sized(SIDE_WIDTH, BAR_HEIGHT)
+                            )
+                            .FillWidth(),
+                        Row(
+                                gap: 24,
+                                ScrollList(
+                                        win.QuestGrid = Column(
+                                            gap: 12,
+                                            (win.QuestListItemPrefab = QuestRow()).SceneObject
+                                        )
+                                    )
+                                    .Width(QUESTS_WIDTH)
+                                    .Height(LIST_HEIGHT),
+                                Panel(
+                                        win.RegQuestRewardTitleParent = Row(
+                                            head.RewardTitleText = Heading(Palette.Gold)
+                                        ),
+                                        win.DailyQuestRewardTitleParent = Row(
+                                            win.DailyQuestRewardTitleText = Heading(Palette.Gold),
+                                            InfoButton()
+                                                .Also(button => button.Clicked.Add(() => win.InfoNode.SetActive(true)))
+                                        ),
+                                        win.QuestRewardParent = Row(gap: 16, RewardSlotsOf(head)),
+                                        win.DailyQuestDescParent = Column(
+                                            gap: 12,
+                                            win.DailyQuestText = Body(Palette.Muted)
+                                                .Wrapping()
+                                                .Width(SIDE_WIDTH - 48)
+                                                .Lines(3),
+                                            Row(gap: 12, [.. (win.DailyQuestCardbackImage = CardBacks(72))])
+                                        ),
+                                        win.DailyQuestRewardParent = BountyCards(win),
+                                        BountyBanner(win),
+                                        win.QuestUnlockText = Label(Palette.Muted).Width(SIDE_WIDTH - 48),
+                                        Spacer(),
+                                        win.ClaimButton = PrimaryButton(out win.ClaimButtonText).Hidden(),
+                                        head.Lock = Icon("lock", 72).Hidden().SceneObject
+                                    )
+                                    .Width(SIDE_WIDTH)
+                                    .Height(LIST_HEIGHT)
+                            )
+                            .FillWidth()
+                    )
+                    // From the top, so that the heading takes the band of the tabs this view hides.
+                    .Aligned(Alignment.TOP)
             )
             .Also(head => head.DailyProgressBar.IsActive = false)
             .Fill()

@@ -72,6 +72,7 @@ internal static class Confirmations
                         gap: 32,
                         [
                             win.FullScreenCloseBtn = Backdrop(),
+                            win.CloseBtn = CloseButton(),
                             win.TitleLabel = Title().Wrapping(),
                             .. message(win),
                             win.SingleButton = Row(win.ConfirmButton = PrimaryButton(out win.ConfirmBtnTxt)),

@@ -40,6 +40,25 @@ public sealed class EventJoinTests : EventScreenTest
     }
 
     [Fact]
+    public void ThePlayerBacksOutOfThePaidEntryWithTheQuestionsCloseButton()
+    {
+        ShowEvents();
+        Press(Events.ContinueBattleButton);
+        Assert.True(Question.SceneObject.IsLive);
+        Button close = Assert.IsType<Button>(Question.CloseBtn);
+        Assert.True(close.SceneObject.IsLive, "the join question offers no way back");
+        Host.Advance(0.5);
+        Screenshot("event-join-question", Question.SceneObject);
+
+        Press(close);
+        Drain();
+
+        Assert.False(Question.SceneObject.IsLive);
+        Assert.False(Challenges.HasEnteredChallenge());
+        Assert.Equal(GOLD, Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD));
+    }
+
+    [Fact]
     public void WithTheSeasonPassJoinSaysFreeUnderTheButtonBesideTheWaivedPriceStruckThrough()
     {
         Player.OmbrelPassPaid = true;

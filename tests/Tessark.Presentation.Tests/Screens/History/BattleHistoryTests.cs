@@ -64,6 +64,24 @@ public sealed class BattleHistoryTests : WindowTest
         History.ActivityLogScroll.GetViewByIndex(index)!.Get<ActivityLogSlotController>()!;
 
     [Fact]
+    public void An_event_battles_badge_sits_within_its_band()
+    {
+        HomeBattleHistory lost = Battle(1, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "Rival", Regular(8))]);
+        lost.IsEvent = true;
+        ShowHistory(lost);
+        ActivityLogBackground frames = RowOf(0).OneVOneBackground;
+        Assert.True(frames.EventDefeatBadge.IsLive);
+
+        Rect band = OffscreenHost.ScreenRectOf(frames.DefeatFrame.RectTransform);
+        Rect badge = OffscreenHost.ScreenRectOf(frames.EventDefeatBadge.RectTransform);
+        Assert.True(
+            badge.X >= band.X && badge.X + badge.Width <= band.X + band.Width,
+            $"the badge at {badge} hangs out of its band at {band}"
+        );
+        Screenshot("battle-history-event", History.SceneObject);
+    }
+
+    [Fact]
     public void A_row_shows_the_first_eight_cards_and_its_copy_keeps_each_rune_with_its_card()
     {
         int[] nine = Regular(9);

@@ -45,6 +45,8 @@ public sealed class QuestWindowTests : WindowTest
         Assert.True(season.ChestReward!.SceneObject.IsActive);
         Assert.Equal(Text(QuestLocalization.QUESTS_TITLE), Tabs.QuestTabLabel.Text);
         ScreenshotAtEachShape("quests-list", Tabs.SceneObject);
+        // Screen rectangles run upwards: a top edge is the rectangle's Y plus its height.
+        Rect tabs = OffscreenHost.ScreenRectOf(Tabs.QuestTabButton);
 
         Press(win.DailyQuestlineSlot.QuestlineButton);
         Assert.True(win.QuestScreen.SceneObject.IsActive);
@@ -54,6 +56,13 @@ public sealed class QuestWindowTests : WindowTest
             win.QuestRows.Count(row => row.SceneObject.IsActive)
         );
         Assert.True(win.DailyQuestRewardParent.IsActive && !win.QuestRewardParent.IsActive);
+        // The hidden tabs leave no empty band: the questline's heading takes their place.
+        Host.Step();
+        Rect heading = OffscreenHost.ScreenRectOf(win.QuestScreen.QuestlineTitleText);
+        Assert.True(
+            heading.Y + heading.Height >= tabs.Y + tabs.Height - tabs.Height / 4,
+            $"the heading at {heading} sits under an empty band where the tabs stood at {tabs}"
+        );
         ScreenshotAtEachShape("quests-daily", Tabs.SceneObject);
 
         OpenQuestline(season.Quest.QuestlineId);
