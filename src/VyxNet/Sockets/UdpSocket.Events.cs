@@ -33,13 +33,15 @@ internal sealed partial class UdpSocket
     /// <summary>Hears of every socket's events, one at a time. Once replaced, a hook is not called again.</summary>
     public static OnUdpSocketEventCallback? OnUdpSocketEvent
     {
-        get;
+        get => gOnUdpSocketEvent;
         set
         {
             lock (OnUdpSocketEventLockObject)
-                field = value;
+                gOnUdpSocketEvent = value;
         }
     }
+
+    private static OnUdpSocketEventCallback? gOnUdpSocketEvent;
 
     /// <summary>A ready-made hook that logs each event.</summary>
     public static void OnUdpSocketEventCallbackHandler(UdpSocketEventInfo info)
@@ -81,6 +83,10 @@ internal sealed partial class UdpSocket
 
     private static void Raise(UdpSocketEvent socketEvent, Socket socket, IPEndPoint? endPoint = null, int numBytes = 0)
     {
+        // Looked at first without the lock, which every datagram would otherwise take; a hook set meanwhile hears of
+        // the next event.
+        if (Volatile.Read(ref gOnUdpSocketEvent) is null)
+            return;
         lock (OnUdpSocketEventLockObject)
             OnUdpSocketEvent?.Invoke(
                 new UdpSocketEventInfo(socketEvent, socket, socket.AddressFamily, endPoint, numBytes)

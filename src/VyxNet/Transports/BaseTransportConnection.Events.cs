@@ -65,7 +65,11 @@ internal abstract partial class BaseTransportConnection
     {
         lock (mLockObject)
         {
-            mTransportEventList.Clear();
+            while (mTransportEventList.TryDequeue(out var dropped))
+            {
+                if (dropped.IsKeptByLink)
+                    RecycleKeptMessageEvent(dropped);
+            }
             mNumTransportEvents = 0;
         }
     }
@@ -77,8 +81,18 @@ internal abstract partial class BaseTransportConnection
         while (!PleaseDestroyMe && mTransportEventList.TryDequeue(out var transportEvent))
         {
             mNumTransportEvents = mTransportEventList.Count;
-            Deliver(transportEvent);
-            transportEvent.Release();
+            try
+            {
+                Deliver(transportEvent);
+            }
+            finally
+            {
+                // A kept event that a throwing callback left behind would stop its link from reusing its bytes.
+                if (transportEvent.IsKeptByLink)
+                    RecycleKeptMessageEvent(transportEvent);
+                else
+                    transportEvent.Release();
+            }
             if (budgetInMS >= 0 && CoreTime.GetRealTimeMS() - start > budgetInMS)
                 return;
         }

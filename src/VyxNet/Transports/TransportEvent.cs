@@ -43,6 +43,12 @@ internal sealed class TransportEvent
     public int Index { get; private set; }
     public int NumBytes { get; private set; }
 
+    /// <summary>
+    /// True for a message event that its link made under its own lock, with the bytes in an array of the link's; the
+    /// link takes both back once the event is delivered, and <see cref="Release"/> leaves it alone.
+    /// </summary>
+    public bool IsKeptByLink { get; private init; }
+
     public static TransportEvent CreateClientLowLevelConnectingStartedEvent(long timeStampOriginated) =>
         new TransportEvent().InitClientLowLevelConnectingStarted(timeStampOriginated);
 
@@ -75,6 +81,9 @@ internal sealed class TransportEvent
         int index,
         int numBytes
     ) => new TransportEvent().InitGotMessage(timeStampOriginated, debugMessageName, byteArray, index, numBytes);
+
+    /// <summary>An event for a link to keep and fill with its messages: see <see cref="IsKeptByLink"/>.</summary>
+    public static TransportEvent CreateKeptGotMessageEvent() => new() { IsKeptByLink = true };
 
     /// <summary>
     /// Back to an event of no type and no payload. A pooled array that the event held is left to the collector.

@@ -199,7 +199,7 @@ public sealed class DataTrackTests : IsolatedTest
     {
         var body = track.GetNextMessageDataPacketBodyToProcess(wait);
         if (body is not null)
-            track.StoreIncomingMessages(body);
+            Process(track, body);
         return body?.PacketNumber;
     }
 
@@ -214,7 +214,10 @@ public sealed class DataTrackTests : IsolatedTest
             out var code
         );
         while (track.GetNextMessageDataPacketBodyToProcess(0) is { } body)
-            track.StoreIncomingMessages(body);
+            Process(track, body);
         return code;
     }
+
+    private static void Process(DataTrack track, MessageData body) =>
+        track.StoreIncomingMessages(body, firstIndex: 0, track.MarkProcessed(body.PacketNumber));
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -118,32 +119,72 @@ internal sealed partial class RUdpTransportConnection
                 A(KeyType.PACKETNUMBER, body.PacketNumber)
             );
         track.PotentiallyAcceptAckForPacketNumber(body.PacketNumberLastProcessed);
-        track.StoreIncomingMessages(body);
+        long now = track.MarkProcessed(body.PacketNumber);
+
+        // With nothing of an earlier packet waiting, the whole messages that open this one are ready as they stand
+        // and go straight to the owner, as storing and then taking each would deliver them; the unreliable track's
+        // ready messages go first, as at any delivery.
+        int delivered = 0;
+        if (!track.HasUndeliveredMessages)
+        {
+            if (track.IsReliable)
+                DeliverMessages(UnreliableTrack, now);
+            delivered = DeliverWholeMessages(track, body, now);
+        }
+        track.StoreIncomingMessages(body, delivered, now);
         track.ReturnMessageList(body.MessageList);
 
-        DeliverMessages(UnreliableTrack, track.TimeStampLastProcessedDataPacket);
-        DeliverMessages(ReliableTrack, track.TimeStampLastProcessedDataPacket);
+        DeliverMessages(UnreliableTrack, now);
+        DeliverMessages(ReliableTrack, now);
 
         // The reliable track never gives a message up, so without a bound endless pieces would use up the memory.
         EndLinkIfTooLong(ReliableTrack.NumBytesUndelivered);
     }
 
+    /// <summary>The number of the packet's leading messages handed on, up to the first piece of a message.</summary>
+    private int DeliverWholeMessages(DataTrack track, MessageData body, long now)
+    {
+        var messages = CollectionsMarshal.AsSpan(body.MessageList);
+        int count = 0;
+        while (count < messages.Length && IsConnected && messages[count].MessageFlags == MessageFlag.NONE)
+        {
+            ref readonly var message = ref messages[count++];
+            track.LogPassedOn(body.PacketNumber, count - 1, message);
+            if (EndLinkIfTooLong(message.NumBytes))
+                break;
+            HandOn(message, now);
+        }
+        if (count > 0)
+            TellOfWork();
+        return count;
+    }
+
     private void DeliverMessages(DataTrack track, long now)
     {
         int wait = Own.MSToWaitBeforeTossingBrokenMessage;
+        bool any = false;
         while (IsConnected && track.GetNextMessageToProcess(wait) is { } message && !EndLinkIfTooLong(message.NumBytes))
         {
-            // Only the metrics read the name.
-            string? name = ActiveMetricNode is null ? null : $"IncomingRUDPMessage-{message.NumBytes}";
-            RecordReceivedMessage(message.NumBytes);
-            ActiveMetricNode?.RecordMessageTiming(
-                MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
-                name,
-                message.NumBytes,
-                0
-            );
-            AddTransportEvent(TransportEvent.CreatePooledGotMessageEvent(now, name, message.Bytes.Span));
+            HandOn(message, now);
+            any = true;
         }
+        if (any)
+            TellOfWork();
+    }
+
+    /// <summary>Queues a whole message for the owner, with a copy of its bytes; the caller then wakes the owner.</summary>
+    private void HandOn(in Message message, long now)
+    {
+        // Only the metrics read the name.
+        string? name = ActiveMetricNode is null ? null : $"IncomingRUDPMessage-{message.NumBytes}";
+        RecordReceivedMessage(message.NumBytes);
+        ActiveMetricNode?.RecordMessageTiming(
+            MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
+            name,
+            message.NumBytes,
+            0
+        );
+        QueueKeptMessageEvent(now, name, message.Bytes.Span);
     }
 
     private bool EndLinkIfTooLong(long numBytes)

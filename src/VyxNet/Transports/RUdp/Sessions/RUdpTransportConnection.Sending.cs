@@ -40,17 +40,14 @@ internal sealed partial class RUdpTransportConnection
             if (LogsPackets)
                 LogSentMessage(name, byteArray, index, numBytes, messageReliability);
             Trace?.Note($"SEND MESSAGE {numBytes} BYTE(S)");
+            if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
+                return TossMessage(name, messageReliability);
+
             // A pooled copy, given back once the packet with the message's last piece is done with. An empty
             // message copies nothing, so its index is never looked at.
-            byte[] copy = MessageBytePool.Rent(numBytes);
+            byte[] copy = DataPacketManagement.BytePool.Rent(numBytes);
             if (numBytes > 0)
                 byteArray.AsSpan(index, numBytes).CopyTo(copy);
-            if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
-            {
-                MessageBytePool.Return(copy);
-                return TossMessage(name, messageReliability);
-            }
-
             DataPacketManagement[messageReliability]
                 .QueueMessage(
                     new(

@@ -100,13 +100,35 @@ internal sealed partial class DataTrack
         return body;
     }
 
-    /// <summary>Processes a packet taken from the cache. Packets come in order, so their messages do too.</summary>
-    public void StoreIncomingMessages(MessageData body)
+    /// <summary>Makes a packet taken from the cache the last one processed, now; gives the time.</summary>
+    public long MarkProcessed(int packetNumber)
     {
         long now = CoreTime.GetRealTimeMS();
-        for (int index = 0; index < body.MessageList.Count; index++)
+        (IncomingPacketNumberHead, TimeStampLastProcessedDataPacket) = (packetNumber, now);
+        return now;
+    }
+
+    /// <summary>True while a message of a processed packet waits for its turn or for its other pieces.</summary>
+    public bool HasUndeliveredMessages => mFirstMessage is not null;
+
+    /// <summary>
+    /// Stores the messages of a processed packet from the given index on, those before it having gone straight to the
+    /// owner. Packets come in order, so their messages do too.
+    /// </summary>
+    public void StoreIncomingMessages(MessageData body, int firstIndex, long now)
+    {
+        for (int index = firstIndex; index < body.MessageList.Count; index++)
             StoreIncomingMessage(new(now, body.MessageList[index], body.PacketNumber, index));
-        (IncomingPacketNumberHead, TimeStampLastProcessedDataPacket) = (body.PacketNumber, now);
+    }
+
+    /// <summary>Logs a whole message that went straight to the owner as one stored and then taken.</summary>
+    public void LogPassedOn(int packetNumber, int index, in Message message)
+    {
+        if (Trace is null && !owner.DebugVerbose)
+            return;
+        var entry = new IncomingMessage(TimeStampLastProcessedDataPacket, message, packetNumber, index);
+        LogStoredMessage(entry);
+        LogWholeMessage(entry);
     }
 
     /// <summary>
@@ -170,7 +192,10 @@ internal sealed partial class DataTrack
         if (mFirstMessage is { } first && RefersTo(first.Message.Bytes, buffer))
             mFirstMessage = first with { Message = first.Message with { Bytes = StartJoin(first.Message.Bytes.Span) } };
 
-        if (!mIncomingMessageList.Any(entry => RefersTo(entry.Message.Bytes, buffer)))
+        if (
+            mIncomingMessageList.Count == 0
+            || !mIncomingMessageList.Any(entry => RefersTo(entry.Message.Bytes, buffer))
+        )
             return;
         for (int count = mIncomingMessageList.Count; count > 0; count--)
         {

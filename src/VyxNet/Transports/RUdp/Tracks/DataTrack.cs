@@ -164,7 +164,7 @@ internal sealed partial class DataTrack(
         foreach (var message in messages)
         {
             if (!message.NeedsNext && MemoryMarshal.TryGetArray(message.Bytes, out var segment))
-                MessageBytePool.Return(segment.Array!);
+                owner.BytePool.Return(segment.Array!);
         }
         ReturnMessageList(messages);
     }
