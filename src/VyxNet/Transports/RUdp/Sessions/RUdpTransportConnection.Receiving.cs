@@ -121,17 +121,21 @@ internal sealed partial class RUdpTransportConnection
         track.PotentiallyAcceptAckForPacketNumber(body.PacketNumberLastProcessed);
         long now = track.MarkProcessed(body.PacketNumber);
 
-        // With nothing of an earlier packet waiting, the whole messages that open this one are ready as they stand
-        // and go straight to the owner, as storing and then taking each would deliver them; the unreliable track's
-        // ready messages go first, as at any delivery.
-        int delivered = 0;
-        if (!track.HasUndeliveredMessages)
+        // The unreliable track's ready messages go first, as at any delivery. Then the packet's first message, which
+        // may be the rest of one that the track holds; once the track holds nothing, the whole messages that follow
+        // are ready as they stand and go straight to the owner, as storing and then taking each would deliver them.
+        if (track.IsReliable)
+            DeliverMessages(UnreliableTrack, now);
+        int next = 0;
+        if (track.HasUndeliveredMessages && body.MessageList.Count > 0)
         {
-            if (track.IsReliable)
-                DeliverMessages(UnreliableTrack, now);
-            delivered = DeliverWholeMessages(track, body, now);
+            track.StoreIncomingMessages(body, 0, now, count: 1);
+            DeliverMessages(track, now);
+            next = 1;
         }
-        track.StoreIncomingMessages(body, delivered, now);
+        if (!track.HasUndeliveredMessages)
+            next += DeliverWholeMessages(track, body, next, now);
+        track.StoreIncomingMessages(body, next, now);
         track.ReturnMessageList(body.MessageList);
 
         DeliverMessages(UnreliableTrack, now);
@@ -141,15 +145,15 @@ internal sealed partial class RUdpTransportConnection
         EndLinkIfTooLong(ReliableTrack.NumBytesUndelivered);
     }
 
-    /// <summary>The number of the packet's leading messages handed on, up to the first piece of a message.</summary>
-    private int DeliverWholeMessages(DataTrack track, MessageData body, long now)
+    /// <summary>The number of the packet's messages handed on from the first given, up to the first piece of one.</summary>
+    private int DeliverWholeMessages(DataTrack track, MessageData body, int first, long now)
     {
-        var messages = CollectionsMarshal.AsSpan(body.MessageList);
+        var messages = CollectionsMarshal.AsSpan(body.MessageList)[first..];
         int count = 0;
         while (count < messages.Length && IsConnected && messages[count].MessageFlags == MessageFlag.NONE)
         {
             ref readonly var message = ref messages[count++];
-            track.LogPassedOn(body.PacketNumber, count - 1, message);
+            track.LogPassedOn(body.PacketNumber, first + count - 1, message);
             if (EndLinkIfTooLong(message.NumBytes))
                 break;
             HandOn(message, now);

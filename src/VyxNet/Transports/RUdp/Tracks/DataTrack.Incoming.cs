@@ -112,12 +112,13 @@ internal sealed partial class DataTrack
     public bool HasUndeliveredMessages => mFirstMessage is not null;
 
     /// <summary>
-    /// Stores the messages of a processed packet from the given index on, those before it having gone straight to the
-    /// owner. Packets come in order, so their messages do too.
+    /// Stores messages of a processed packet from the given index on, all or so many; those before it were stored or
+    /// went straight to the owner. Packets come in order, so their messages do too.
     /// </summary>
-    public void StoreIncomingMessages(MessageData body, int firstIndex, long now)
+    public void StoreIncomingMessages(MessageData body, int firstIndex, long now, int count = int.MaxValue)
     {
-        for (int index = firstIndex; index < body.MessageList.Count; index++)
+        int end = (int)Math.Min(body.MessageList.Count, (long)firstIndex + count);
+        for (int index = firstIndex; index < end; index++)
             StoreIncomingMessage(new(now, body.MessageList[index], body.PacketNumber, index));
     }
 
