@@ -3,7 +3,10 @@ using System.Runtime.InteropServices;
 
 namespace VyxNet;
 
-/// <summary>Linux's call that reads several datagrams in one system call, and the records that it fills.</summary>
+/// <summary>
+/// Linux's calls that read and write several datagrams in one system call, the records that they fill, and the options
+/// by which the system carries a run of equal datagrams through its stack as one.
+/// </summary>
 internal static unsafe partial class UdpBatchNative
 {
     // The C library by the name that its loader knows without a development package.
@@ -15,7 +18,20 @@ internal static unsafe partial class UdpBatchNative
     /// <summary>Large enough for any socket address, as the system's own storage record is.</summary>
     public const int ADDRESS_CAPACITY = 128;
 
+    public const int MSG_CTRUNC = 0x08;
+
+    // The UDP level, and its options that cut one send into datagrams of a size and join received ones of a size.
+    public const int SOL_UDP = 17;
+    public const int UDP_SEGMENT = 103;
+    public const int UDP_GRO = 104;
+
+    /// <summary>Room for one control message with a value of up to eight bytes, as the system aligns it.</summary>
+    public const int CONTROL_CAPACITY = 32;
+
     private const int EINTR = 4;
+    private const int EIO = 5;
+    private const int EINVAL = 22;
+    private const int ENOPROTOOPT = 92;
     private const int EAGAIN = 11;
     private const int ENOSYS = 38;
     private const int EOPNOTSUPP = 95;
@@ -55,6 +71,15 @@ internal static unsafe partial class UdpBatchNative
         public void* Control;
         public nuint ControlLength;
         public int Flags;
+    }
+
+    /// <summary>The head of a control message; its value follows, aligned to eight bytes.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct ControlHeader
+    {
+        public nuint Length;
+        public int Level;
+        public int Type;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -112,6 +137,44 @@ internal static unsafe partial class UdpBatchNative
             ENOSYS or EOPNOTSUPP => Failure.UNAVAILABLE,
             _ => Failure.SOCKET_ERROR,
         };
+
+    /// <summary>Whether a send that cut datagrams from one buffer failed for want of that, so that plain sends would do.</summary>
+    public static bool RefusesSegments(int errorNumber) => errorNumber is EIO or EINVAL or ENOPROTOOPT or EOPNOTSUPP;
+
+    /// <summary>Writes a control message of the UDP level with a 16-bit value; its length as the header counts it.</summary>
+    public static int WriteSegmentSize(byte* control, ushort segmentSize)
+    {
+        var header = (ControlHeader*)control;
+        (header->Length, header->Level, header->Type) = (
+            (nuint)(sizeof(ControlHeader) + sizeof(ushort)),
+            SOL_UDP,
+            UDP_SEGMENT
+        );
+        *(ushort*)(control + sizeof(ControlHeader)) = segmentSize;
+        return sizeof(ControlHeader) + sizeof(ulong);
+    }
+
+    /// <summary>The size of the datagrams that the system joined into one received buffer; 0 when it joined none.</summary>
+    public static int ReadJoinedSize(in MessageHeader header)
+    {
+        if ((header.Flags & MSG_CTRUNC) != 0 || header.Control == null)
+            return 0;
+        byte* control = (byte*)header.Control;
+        for (nuint offset = 0; offset + (nuint)sizeof(ControlHeader) <= header.ControlLength; )
+        {
+            var entry = (ControlHeader*)(control + offset);
+            if (entry->Length < (nuint)sizeof(ControlHeader))
+                return 0;
+            if (
+                entry->Level == SOL_UDP
+                && entry->Type == UDP_GRO
+                && entry->Length >= (nuint)(sizeof(ControlHeader) + sizeof(int))
+            )
+                return *(int*)(control + offset + (nuint)sizeof(ControlHeader));
+            offset += (entry->Length + 7) & ~(nuint)7;
+        }
+        return 0;
+    }
 
     public static SocketError ToSocketError(int errorNumber) =>
         errorNumber == EAGAIN

@@ -17,7 +17,9 @@ internal readonly record struct ReceivedDatagram(byte[] ByteArray, int NumBytes,
 /// <summary>
 /// The datagrams that a socket has read and not yet handed out, in order of arrival, and the buffers they lie in. The
 /// batched call fills as many as are waiting, up to the capacity, in one system call; the portable path reads one at a
-/// time. Senders are looked up by their raw address, so that a known one costs no new end point.
+/// time. Senders are looked up by their raw address, so that a known one costs no new end point. Where the system can,
+/// it hands the batched call a run of equal datagrams from one sender joined in one buffer, which is cut here: each
+/// datagram after the first is moved to the front of the buffer when it is taken.
 /// </summary>
 internal sealed unsafe class UdpReceiveBatch
 {
@@ -29,17 +31,23 @@ internal sealed unsafe class UdpReceiveBatch
 
     private readonly byte[][] mSlots;
     private readonly int[] mLengths;
+    private readonly int[] mJoinedSizes;
     private readonly IPEndPoint[] mSenders;
 
     // What the batched call fills: its records, their one buffer each and their address storage, all pinned.
     private readonly UdpBatchNative.MultiMessageHeader[] mHeaders;
     private readonly UdpBatchNative.IoVec[] mIoVecs;
     private readonly byte[] mAddresses;
+    private readonly byte[] mControls;
+
+    // The socket on which joined datagrams were asked for, which only the batched call may read.
+    private Socket? mJoiningSocket;
 
     private readonly Dictionary<SocketAddress, IPEndPoint> mKnownSenders = [];
     private readonly SocketAddress mAddress;
     private readonly IPEndPoint mTemplate;
     private int mNext;
+    private int mNextOffset;
     private int mCount;
 
     /// <param name="firstSlot">A pinned array of <see cref="SLOT_SIZE"/> bytes, the socket's own buffer.</param>
@@ -48,16 +56,18 @@ internal sealed unsafe class UdpReceiveBatch
         capacity = Math.Max(1, capacity);
         Family = family;
         mSlots = [firstSlot, .. Enumerable.Range(1, capacity - 1).Select(_ => NewSlot())];
-        (mLengths, mSenders) = (new int[capacity], new IPEndPoint[capacity]);
+        (mLengths, mJoinedSizes, mSenders) = (new int[capacity], new int[capacity], new IPEndPoint[capacity]);
         mHeaders = GC.AllocateArray<UdpBatchNative.MultiMessageHeader>(capacity, pinned: true);
         mIoVecs = GC.AllocateArray<UdpBatchNative.IoVec>(capacity, pinned: true);
         mAddresses = GC.AllocateArray<byte>(capacity * UdpBatchNative.ADDRESS_CAPACITY, pinned: true);
+        mControls = GC.AllocateArray<byte>(capacity * UdpBatchNative.CONTROL_CAPACITY, pinned: true);
         for (int i = 0; i < capacity; i++)
         {
             mIoVecs[i] = new() { Base = AddressOf(mSlots[i]), Length = SLOT_SIZE };
             mHeaders[i].Header.Iov = (UdpBatchNative.IoVec*)Unsafe.AsPointer(ref mIoVecs[i]);
             mHeaders[i].Header.IovLength = 1;
             mHeaders[i].Header.Name = AddressOf(mAddresses) + (i * UdpBatchNative.ADDRESS_CAPACITY);
+            mHeaders[i].Header.Control = AddressOf(mControls) + (i * UdpBatchNative.CONTROL_CAPACITY);
         }
         mAddress = new SocketAddress(family, SocketAddress.GetMaximumAddressSize(family));
         mTemplate = new IPEndPoint(family == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, 0);
@@ -72,8 +82,12 @@ internal sealed unsafe class UdpReceiveBatch
     /// <summary>A new pinned buffer for one datagram.</summary>
     public static byte[] NewSlot() => GC.AllocateArray<byte>(SLOT_SIZE, pinned: true);
 
-    internal static void ResetForTests() => BatchedCallsAvailable = OperatingSystem.IsLinux();
+    /// <summary>Off where the system cannot join datagrams. Tests turn it off to read each datagram apart.</summary>
+    internal static bool JoinedReceivesAvailable { get; set; } = OperatingSystem.IsLinux();
 
+    internal static void ResetForTests() => BatchedCallsAvailable = JoinedReceivesAvailable = OperatingSystem.IsLinux();
+
+    /// <summary>The next datagram. It is cut from a joined buffer, if need be, which the one before it then leaves.</summary>
     public bool TryTake(out ReceivedDatagram datagram)
     {
         if (mNext >= mCount)
@@ -82,20 +96,31 @@ internal sealed unsafe class UdpReceiveBatch
             return false;
         }
 
-        datagram = new(mSlots[mNext], mLengths[mNext], mSenders[mNext]);
-        mNext++;
+        var (slot, total, offset) = (mSlots[mNext], mLengths[mNext], mNextOffset);
+        int size = mJoinedSizes[mNext] is > 0 and var joined && joined < total ? joined : total;
+        int length = Math.Min(size, total - offset);
+        // The datagram before it was handed out from the front of the buffer, which it may now take.
+        if (offset > 0)
+            slot.AsSpan(offset, length).CopyTo(slot);
+        datagram = new(slot, length, mSenders[mNext]);
+        if (offset + length < total)
+            mNextOffset = offset + length;
+        else
+            (mNext, mNextOffset) = (mNext + 1, 0);
         return true;
     }
 
     /// <summary>Forgets what has not been handed out, as when the socket that read it is closed.</summary>
-    public void Clear() => mNext = mCount = 0;
+    public void Clear() => mNext = mNextOffset = mCount = 0;
 
     /// <summary>Reads what is waiting, up to the capacity. The number read; -1 with the error number when none.</summary>
     public int FillBatched(Socket socket, out int errorNumber)
     {
+        AskToJoin(socket);
         for (int i = 0; i < Capacity; i++)
         {
             mHeaders[i].Header.NameLength = UdpBatchNative.ADDRESS_CAPACITY;
+            mHeaders[i].Header.ControlLength = UdpBatchNative.CONTROL_CAPACITY;
             mHeaders[i].Header.Flags = 0;
             mHeaders[i].Length = 0;
         }
@@ -109,6 +134,7 @@ internal sealed unsafe class UdpReceiveBatch
             var header = mHeaders[i].Header;
             var name = new ReadOnlySpan<byte>(header.Name, (int)Math.Min(header.NameLength, int.MaxValue));
             (mLengths[i], mSenders[i]) = ((int)mHeaders[i].Length, SenderOf(name));
+            mJoinedSizes[i] = UdpBatchNative.ReadJoinedSize(header);
         }
         mCount = Math.Max(received, 0);
         return received;
@@ -118,6 +144,10 @@ internal sealed unsafe class UdpReceiveBatch
     public bool FillOne(Socket socket)
     {
         Clear();
+        // One read at a time could not tell joined datagrams apart.
+        if (mJoiningSocket == socket)
+            SetJoining(socket, false);
+        mJoinedSizes[0] = 0;
         // The poll keeps a socket without waiting datagrams from throwing, which costs far more than the poll.
         if (!socket.Poll(0, SelectMode.SelectRead))
             return false;
@@ -126,6 +156,31 @@ internal sealed unsafe class UdpReceiveBatch
         mSenders[0] = KnownSender();
         mCount = 1;
         return true;
+    }
+
+    /// <summary>Asks the system, once for each socket, to join runs of equal datagrams for the batched call.</summary>
+    private void AskToJoin(Socket socket)
+    {
+        if (mJoiningSocket != socket && JoinedReceivesAvailable && !SetJoining(socket, true))
+            JoinedReceivesAvailable = false;
+    }
+
+    private bool SetJoining(Socket socket, bool isOn)
+    {
+        try
+        {
+            socket.SetRawSocketOption(
+                UdpBatchNative.SOL_UDP,
+                UdpBatchNative.UDP_GRO,
+                BitConverter.GetBytes(isOn ? 1 : 0)
+            );
+            mJoiningSocket = isOn ? socket : null;
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 
     private IPEndPoint SenderOf(ReadOnlySpan<byte> name)

@@ -116,6 +116,7 @@ internal sealed partial class UdpSocket : IUdpSocket
         SystemWideNonBindableFlag = false;
         SystemWideKillBadBehavingSockets = SystemWideOutputKillAndRestoreSpam = true;
         OnUdpSocketEvent = null;
+        UdpSendBatch.ResetForTests();
     }
 
     internal void PotentiallyKillSocket(SocketException socketException)

@@ -118,6 +118,78 @@ public sealed class UdpSocketTests : IsolatedTest
         Assert.Equal(texts, texts.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender))));
     }
 
+    /// <summary>
+    /// Runs of one size to one peer, a shorter last one, a longer one after it and a second peer between them: each
+    /// peer gets each of its datagrams whole and in order, whether runs leave as one buffer or one by one.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RunsOfEqualDatagramsArriveAsTheDatagramsTheyWere(bool segmented)
+    {
+        UdpSendBatch.SegmentedSendsAvailable = segmented && OperatingSystem.IsLinux();
+        SetUp();
+        using var other = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)) { Client = { ReceiveTimeout = 10000 } };
+        UdpClient[] peers = [mPeer, other];
+        (int Peer, string Text)[] sends =
+        [
+            .. Enumerable.Range(0, 5).Select(index => (0, new string((char)('a' + index), 1000))),
+            (0, new string('f', 300)),
+            (0, new string('g', 1000)),
+            (1, new string('h', 1000)),
+            (1, new string('i', 1000)),
+            (0, new string('j', 1000)),
+            (0, new string('k', 1200)),
+        ];
+
+        mSocket.BeginSendBatch();
+        foreach (var (peer, text) in sends)
+            Assert.True(mSocket.SendPacket((IPEndPoint)peers[peer].Client.LocalEndPoint!, BufferOf(text)));
+        mSocket.FlushSends();
+
+        IPEndPoint? sender = null;
+        for (int peer = 0; peer < peers.Length; peer++)
+        {
+            string[] expected = [.. sends.Where(send => send.Peer == peer).Select(send => send.Text)];
+            Assert.Equal(expected, expected.Select(_ => Encoding.UTF8.GetString(peers[peer].Receive(ref sender))));
+            Assert.Equal(0, peers[peer].Available);
+        }
+        Assert.Equal(segmented && OperatingSystem.IsLinux(), UdpSendBatch.SegmentedSendsAvailable);
+    }
+
+    /// <summary>
+    /// The system joins a run of equal datagrams from one sender into one buffer of a partial batch; it is cut back into
+    /// them, in order, ahead of the next sender's datagram.
+    /// </summary>
+    [Fact]
+    public void ARunThatTheSystemJoinsIsCutBackIntoItsDatagrams()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        SetUp();
+        using var receiver = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        receiver.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var batch = new UdpReceiveBatch(UdpReceiveBatch.NewSlot(), 4, AddressFamily.InterNetwork);
+        // The first read asks for joined runs, which only datagrams arriving after it can be.
+        Assert.Equal(-1, batch.FillBatched(receiver, out _));
+        string[] run = [.. Enumerable.Range(0, 5).Select(index => new string((char)('a' + index), 900)), "short"];
+
+        mSocket.BeginSendBatch();
+        foreach (string text in run)
+            mSocket.SendPacket((IPEndPoint)receiver.LocalEndPoint!, BufferOf(text));
+        mSocket.FlushSends();
+        mPeer.Send("next"u8, (IPEndPoint)receiver.LocalEndPoint!);
+
+        Assert.True(SpinWait.SpinUntil(() => receiver.Available > 0, 10000));
+        Assert.Equal(2, batch.FillBatched(receiver, out _));
+        List<(string Text, EndPoint Sender)> taken = [];
+        while (batch.TryTake(out var datagram))
+            taken.Add((Encoding.UTF8.GetString(datagram.Bytes), datagram.Sender));
+
+        Assert.Equal([.. run, "next"], taken.Select(datagram => datagram.Text));
+        Assert.Equal([.. run.Select(_ => SocketEndPoint), PeerEndPoint], taken.Select(datagram => datagram.Sender));
+    }
+
     [Theory]
     [InlineData(UdpSocketPortScanMode.LOW_TO_HIGH, 50)]
     [InlineData(UdpSocketPortScanMode.HIGH_TO_LOW, -50)]
