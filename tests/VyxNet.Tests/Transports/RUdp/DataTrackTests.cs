@@ -174,6 +174,28 @@ public sealed class DataTrackTests : IsolatedTest
         Assert.Equal(0, track.NumBytesUndelivered);
     }
 
+    /// <summary>Small arrays come back for the session's next messages, up to its bound; larger ones are shared.</summary>
+    [Fact]
+    public void ASessionKeepsTheArraysOfItsSentMessagesUpToItsBound()
+    {
+        var pool = new SessionBytePool();
+        byte[][] arrays =
+        [
+            .. Enumerable.Range(0, (SessionBytePool.MAX_KEPT_BYTES / 64) + 10).Select(_ => pool.Rent(50)),
+        ];
+        Assert.All(arrays, array => Assert.Equal(64, array.Length));
+
+        Array.ForEach(arrays, pool.Return);
+        Assert.Equal(SessionBytePool.MAX_KEPT_BYTES, pool.NumBytesKept);
+        Assert.Same(arrays[SessionBytePool.MAX_KEPT_BYTES / 64 - 1], pool.Rent(64));
+        Assert.Equal(SessionBytePool.MAX_KEPT_BYTES - 64, pool.NumBytesKept);
+
+        byte[] large = pool.Rent(5000);
+        pool.Return(large);
+        Assert.Equal((8192, SessionBytePool.MAX_KEPT_BYTES - 64), (large.Length, pool.NumBytesKept));
+        Assert.Empty(pool.Rent(0));
+    }
+
     private static string? Store(DataTrack track, int packetNumber, params (int Size, MessageFlag Flags)[] messages) =>
         Store(track, packetNumber, messages, out _);
 
