@@ -125,11 +125,12 @@ public static partial class DeltaUtils
         return count;
     }
 
-    internal static void ReadInts(Span<int> values, byte[] bytes, ref int offset)
-    {
-        foreach (ref int value in values)
-            value = ReadInt32(bytes, ref offset);
-    }
+    /// <summary>
+    /// Checks the room for all of them at once, then copies them as they lie, the host being little-endian as the
+    /// component images require.
+    /// </summary>
+    internal static void ReadInts(Span<int> values, byte[] bytes, ref int offset) =>
+        MemoryMarshal.Cast<byte, int>(Take(bytes, ref offset, values.Length * sizeof(int))).CopyTo(values);
 
     internal static void WriteInts(ReadOnlySpan<int> values, byte[] bytes, ref int offset)
     {
