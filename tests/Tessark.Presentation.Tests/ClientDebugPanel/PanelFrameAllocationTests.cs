@@ -5,6 +5,13 @@ namespace Tessark.Presentation.Tests;
 
 public sealed class PanelFrameAllocationTests : HostedTest
 {
+    /// <summary>
+    /// Each window holds two of the picture cache's sweeps, which come every 120 draws at a phase that earlier tests
+    /// have moved, and outlasts the 120 frames for which the immediate pass keeps a text it no longer shows: the least
+    /// of several shorter windows would always find one without a sweep.
+    /// </summary>
+    private const int STEADY_FRAMES = 250;
+
     /// <summary>The engine benchmark's own panel: lines, buttons, an edit box, a closed combo box, separators and a scroll bar.</summary>
     [Fact]
     public void AFrameOfAFullPanelAllocatesNothingOnceWarm()
@@ -21,13 +28,13 @@ public sealed class PanelFrameAllocationTests : HostedTest
 
         Allocation.Measure allocated = Allocation.Of(() =>
         {
-            for (int steady = 0; steady < 100; steady++)
+            for (int steady = 0; steady < STEADY_FRAMES; steady++)
             {
                 Host.Step();
                 Host.Render();
             }
         });
 
-        Assert.True(allocated.Bytes == 0, $"100 frames: {allocated}");
+        Assert.True(allocated.Bytes == 0, $"{STEADY_FRAMES} frames: {allocated}");
     }
 }
