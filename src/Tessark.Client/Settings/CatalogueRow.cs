@@ -5,16 +5,46 @@ namespace Tessark.Client;
 /// <summary>Takes one field of the <see cref="SettingsCatalogue"/>, with its headings, through a sync pass.</summary>
 internal abstract class CatalogueRow
 {
+    /// <summary>
+    /// The rows of the catalogue's value types, named here so that they are compiled ahead with the rest of the game:
+    /// a row made for a type found only at run time is compiled as the settings are first read, on the way to the
+    /// sign-in. Rows of reference types share one body, which is compiled ahead in any case.
+    /// </summary>
+    private static readonly Dictionary<Type, Func<FieldInfo, CatalogueRow>> gValueRows = new()
+    {
+        [typeof(bool)] = field => new Row<bool>(field),
+        [typeof(int)] = field => new Row<int>(field),
+        [typeof(long)] = field => new Row<long>(field),
+        [typeof(ushort)] = field => new Row<ushort>(field),
+        [typeof(float)] = field => new Row<float>(field),
+        [typeof(LocalConfigInclusionMode)] = field => new Row<LocalConfigInclusionMode>(field),
+        [typeof(LogTypePassThroughMode)] = field => new Row<LogTypePassThroughMode>(field),
+        [typeof(EngineStackTraceLogType)] = field => new Row<EngineStackTraceLogType>(field),
+        [typeof(OverrideIPVSupport)] = field => new Row<OverrideIPVSupport>(field),
+        [typeof(DnsResolveMode)] = field => new Row<DnsResolveMode>(field),
+        [typeof(TransportType)] = field => new Row<TransportType>(field),
+        [typeof(LocalizationLanguageType)] = field => new Row<LocalizationLanguageType>(field),
+        [typeof(IdfaNativePopupResponseType)] = field => new Row<IdfaNativePopupResponseType>(field),
+        [typeof(EventState)] = field => new Row<EventState>(field),
+        [typeof(Metric.SortBy)] = field => new Row<Metric.SortBy>(field),
+        [typeof(MiniNetMeterLocation)] = field => new Row<MiniNetMeterLocation>(field),
+        [typeof(DebugDefs.DebugSpawnerSettings)] = field => new Row<DebugDefs.DebugSpawnerSettings>(field),
+        [typeof(ProfilerSortBy)] = field => new Row<ProfilerSortBy>(field),
+    };
+
     /// <summary>In the order of declaration.</summary>
     public static IReadOnlyList<CatalogueRow> All { get; } =
     [
         .. typeof(SettingsCatalogue)
             .GetFields(BindingFlags.Public | BindingFlags.Instance)
             .OrderBy(info => info.MetadataToken)
-            .Select(info =>
-                (CatalogueRow)Activator.CreateInstance(typeof(Row<>).MakeGenericType(info.FieldType), info)!
-            ),
+            .Select(MakeRow),
     ];
+
+    private static CatalogueRow MakeRow(FieldInfo field) =>
+        gValueRows.TryGetValue(field.FieldType, out var make)
+            ? make(field)
+            : (CatalogueRow)Activator.CreateInstance(typeof(Row<>).MakeGenericType(field.FieldType), field)!;
 
     public abstract void Sync(LocalConfigManager manager, SettingsCatalogue settings, SettingsCatalogue defaults);
 
