@@ -158,6 +158,31 @@ public sealed class UdpSocketTests : IsolatedTest
     }
 
     /// <summary>
+    /// A socket that sends without checksums is one whose runs the system refuses to cut: the run goes out one datagram
+    /// at a time, whole, and from then on runs are no longer offered to the system.
+    /// </summary>
+    [Fact]
+    public void ARunThatTheSystemRefusesToCutLeavesOneDatagramAtATime()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        SetUp();
+        const int SOL_SOCKET = 1;
+        const int SO_NO_CHECK = 11;
+        mSocket.Socket!.SetRawSocketOption(SOL_SOCKET, SO_NO_CHECK, BitConverter.GetBytes(1));
+        string[] run = [.. Enumerable.Range(0, 4).Select(index => new string((char)('a' + index), 800)), "short"];
+
+        mSocket.BeginSendBatch();
+        foreach (string text in run)
+            Assert.True(mSocket.SendPacket(PeerEndPoint, BufferOf(text)));
+        mSocket.FlushSends();
+
+        IPEndPoint? sender = null;
+        Assert.Equal(run, run.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender))));
+        Assert.False(UdpSendBatch.SegmentedSendsAvailable);
+    }
+
+    /// <summary>
     /// The system joins a run of equal datagrams from one sender into one buffer of a partial batch; it is cut back into
     /// them, in order, ahead of the next sender's datagram.
     /// </summary>
