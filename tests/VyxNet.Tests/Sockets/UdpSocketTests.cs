@@ -183,6 +183,30 @@ public sealed class UdpSocketTests : IsolatedTest
     }
 
     /// <summary>
+    /// A lone datagram that the system refuses for its destination (port 0) is lost as a single send would be; it is no
+    /// refusal of cut sends, so the run behind it still goes out as one buffer.
+    /// </summary>
+    [Fact]
+    public void ALoneDatagramRefusedForItsDestinationLeavesCutSendsOn()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        SetUp();
+        string[] run = [.. Enumerable.Range(0, 3).Select(index => new string((char)('a' + index), 800))];
+        Log.Expect("SendPacketLowLevel failure SocketException");
+
+        mSocket.BeginSendBatch();
+        mSocket.SendPacket(new IPEndPoint(IPAddress.Loopback, 0), BufferOf("nowhere"));
+        foreach (string text in run)
+            mSocket.SendPacket(PeerEndPoint, BufferOf(text));
+        mSocket.FlushSends();
+
+        IPEndPoint? sender = null;
+        Assert.Equal(run, run.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender))));
+        Assert.True(UdpSendBatch.SegmentedSendsAvailable);
+    }
+
+    /// <summary>
     /// The system joins a run of equal datagrams from one sender into one buffer of a partial batch; it is cut back into
     /// them, in order, ahead of the next sender's datagram.
     /// </summary>
