@@ -239,6 +239,35 @@ public sealed class UdpSocketTests : IsolatedTest
         Assert.Equal([.. run.Select(_ => SocketEndPoint), PeerEndPoint], taken.Select(datagram => datagram.Sender));
     }
 
+    /// <summary>Over IPv6 too, a run leaves as one buffer, is joined on receipt and is cut back into its datagrams.</summary>
+    [Fact]
+    public void ARunOverIPv6IsCutAndJoinedAsOverIPv4()
+    {
+        if (!OperatingSystem.IsLinux() || !Socket.OSSupportsIPv6)
+            return;
+        using var sender = new Socket(AddressFamily.InterNetworkV6, SocketType.Dgram, ProtocolType.Udp);
+        using var receiver = new Socket(AddressFamily.InterNetworkV6, SocketType.Dgram, ProtocolType.Udp);
+        sender.Bind(new IPEndPoint(IPAddress.IPv6Loopback, 0));
+        receiver.Bind(new IPEndPoint(IPAddress.IPv6Loopback, 0));
+        var received = new UdpReceiveBatch(UdpReceiveBatch.NewSlot(), 4, AddressFamily.InterNetworkV6);
+        Assert.Equal(-1, received.FillBatched(receiver, out _));
+        string[] run = [.. Enumerable.Range(0, 4).Select(index => new string((char)('a' + index), 1200)), "short"];
+
+        var sent = new UdpSendBatch(8);
+        var destination = (IPEndPoint)receiver.LocalEndPoint!;
+        foreach (string text in run)
+            sent.Add(destination, destination.Serialize(), Encoding.UTF8.GetBytes(text));
+        Assert.Equal(run.Length, sent.SendBatched(sender, out _));
+
+        Assert.True(SpinWait.SpinUntil(() => receiver.Available > 0, 10000));
+        Assert.Equal(1, received.FillBatched(receiver, out _));
+        List<string> taken = [];
+        while (received.TryTake(out var datagram))
+            taken.Add(Encoding.UTF8.GetString(datagram.Bytes));
+        Assert.Equal(run, taken);
+        Assert.True(UdpSendBatch.SegmentedSendsAvailable);
+    }
+
     [Theory]
     [InlineData(UdpSocketPortScanMode.LOW_TO_HIGH, 50)]
     [InlineData(UdpSocketPortScanMode.HIGH_TO_LOW, -50)]
