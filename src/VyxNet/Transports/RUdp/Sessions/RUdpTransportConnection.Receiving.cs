@@ -121,7 +121,7 @@ internal sealed partial class RUdpTransportConnection
         track.PotentiallyAcceptAckForPacketNumber(body.PacketNumberLastProcessed);
         long now = track.MarkProcessed(body.PacketNumber);
 
-        // A log of the messages tells each of the packet's messages stored before any is taken, so there they are.
+        // Where messages are logged, all of the packet's are stored before any is taken, and the log tells them so.
         int next = track.LogsMessages ? 0 : HandOnReadyMessages(track, body, now);
         track.StoreIncomingMessages(body, next, now);
         track.ReturnMessageList(body.MessageList);
