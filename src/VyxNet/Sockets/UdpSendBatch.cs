@@ -91,7 +91,8 @@ internal sealed unsafe class UdpSendBatch
         {
             var records = (UdpBatchNative.MultiMessageHeader*)Unsafe.AsPointer(ref mRuns[0]);
             int sentRuns = UdpBatchNative.Send(socket, records, runs, out errorNumber);
-            if (sentRuns >= 0 || !UdpBatchNative.RefusesSegments(errorNumber))
+            // A failed call failed on its first record, which is a refusal to cut only where that record was a run.
+            if (sentRuns >= 0 || mRunLengths[0] == 1 || !UdpBatchNative.RefusesSegments(errorNumber))
                 return sentRuns < 0 ? sentRuns : Drop(mRunLengths.AsSpan(0, sentRuns));
 
             // The system does not cut buffers on this route; from now on each datagram leaves on its own.

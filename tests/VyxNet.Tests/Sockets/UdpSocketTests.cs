@@ -158,6 +158,55 @@ public sealed class UdpSocketTests : IsolatedTest
     }
 
     /// <summary>
+    /// A socket that sends without checksums is one whose runs the system refuses to cut: the run goes out one datagram
+    /// at a time, whole, and from then on runs are no longer offered to the system.
+    /// </summary>
+    [Fact]
+    public void ARunThatTheSystemRefusesToCutLeavesOneDatagramAtATime()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        SetUp();
+        const int SOL_SOCKET = 1;
+        const int SO_NO_CHECK = 11;
+        mSocket.Socket!.SetRawSocketOption(SOL_SOCKET, SO_NO_CHECK, BitConverter.GetBytes(1));
+        string[] run = [.. Enumerable.Range(0, 4).Select(index => new string((char)('a' + index), 800)), "short"];
+
+        mSocket.BeginSendBatch();
+        foreach (string text in run)
+            Assert.True(mSocket.SendPacket(PeerEndPoint, BufferOf(text)));
+        mSocket.FlushSends();
+
+        IPEndPoint? sender = null;
+        Assert.Equal(run, run.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender))));
+        Assert.False(UdpSendBatch.SegmentedSendsAvailable);
+    }
+
+    /// <summary>
+    /// A lone datagram that the system refuses for its destination (port 0) is lost as a single send would be; it is no
+    /// refusal of cut sends, so the run behind it still goes out as one buffer.
+    /// </summary>
+    [Fact]
+    public void ALoneDatagramRefusedForItsDestinationLeavesCutSendsOn()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        SetUp();
+        string[] run = [.. Enumerable.Range(0, 3).Select(index => new string((char)('a' + index), 800))];
+        Log.Expect("SendPacketLowLevel failure SocketException");
+
+        mSocket.BeginSendBatch();
+        mSocket.SendPacket(new IPEndPoint(IPAddress.Loopback, 0), BufferOf("nowhere"));
+        foreach (string text in run)
+            mSocket.SendPacket(PeerEndPoint, BufferOf(text));
+        mSocket.FlushSends();
+
+        IPEndPoint? sender = null;
+        Assert.Equal(run, run.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender))));
+        Assert.True(UdpSendBatch.SegmentedSendsAvailable);
+    }
+
+    /// <summary>
     /// The system joins a run of equal datagrams from one sender into one buffer of a partial batch; it is cut back into
     /// them, in order, ahead of the next sender's datagram.
     /// </summary>
@@ -188,6 +237,35 @@ public sealed class UdpSocketTests : IsolatedTest
 
         Assert.Equal([.. run, "next"], taken.Select(datagram => datagram.Text));
         Assert.Equal([.. run.Select(_ => SocketEndPoint), PeerEndPoint], taken.Select(datagram => datagram.Sender));
+    }
+
+    /// <summary>Over IPv6 too, a run leaves as one buffer, is joined on receipt and is cut back into its datagrams.</summary>
+    [Fact]
+    public void ARunOverIPv6IsCutAndJoinedAsOverIPv4()
+    {
+        if (!OperatingSystem.IsLinux() || !Socket.OSSupportsIPv6)
+            return;
+        using var sender = new Socket(AddressFamily.InterNetworkV6, SocketType.Dgram, ProtocolType.Udp);
+        using var receiver = new Socket(AddressFamily.InterNetworkV6, SocketType.Dgram, ProtocolType.Udp);
+        sender.Bind(new IPEndPoint(IPAddress.IPv6Loopback, 0));
+        receiver.Bind(new IPEndPoint(IPAddress.IPv6Loopback, 0));
+        var received = new UdpReceiveBatch(UdpReceiveBatch.NewSlot(), 4, AddressFamily.InterNetworkV6);
+        Assert.Equal(-1, received.FillBatched(receiver, out _));
+        string[] run = [.. Enumerable.Range(0, 4).Select(index => new string((char)('a' + index), 1200)), "short"];
+
+        var sent = new UdpSendBatch(8);
+        var destination = (IPEndPoint)receiver.LocalEndPoint!;
+        foreach (string text in run)
+            sent.Add(destination, destination.Serialize(), Encoding.UTF8.GetBytes(text));
+        Assert.Equal(run.Length, sent.SendBatched(sender, out _));
+
+        Assert.True(SpinWait.SpinUntil(() => receiver.Available > 0, 10000));
+        Assert.Equal(1, received.FillBatched(receiver, out _));
+        List<string> taken = [];
+        while (received.TryTake(out var datagram))
+            taken.Add(Encoding.UTF8.GetString(datagram.Bytes));
+        Assert.Equal(run, taken);
+        Assert.True(UdpSendBatch.SegmentedSendsAvailable);
     }
 
     [Theory]

@@ -95,5 +95,26 @@ public sealed class RUdpHandOnTests : IsolatedTest
         Assert.Equal([small, reliable], rig.ServerEnd.Messages);
     }
 
+    /// <summary>Where messages are logged, the log tells a packet's messages stored, all of them, before any is taken.</summary>
+    [Fact]
+    public void AVerboseLinkLogsAPacketsMessagesAllStoredBeforeAnyIsTaken()
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Host.HostSettings.DebugVerbose = true;
+        rig.Connect();
+
+        byte[][] messages = [Filled(1, 10), Filled(2, 10), Filled(3, 10)];
+        Array.ForEach(messages, message => RUdpRig.Send(rig.Client, message));
+        rig.Settle();
+
+        string[] stored = [.. messages.Select(_ => "Storing message!")];
+        string[] taken = [.. messages.Select(_ => "Returning next message")];
+        Assert.Equal(messages, rig.ServerEnd.Messages);
+        Assert.Equal(
+            [.. stored, .. taken],
+            Log.Messages.Where(message => message is "Storing message!" or "Returning next message")
+        );
+    }
+
     private static byte[] Filled(int value, int size) => [.. Enumerable.Repeat((byte)value, size)];
 }

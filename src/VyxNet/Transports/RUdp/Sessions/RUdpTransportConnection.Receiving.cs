@@ -121,20 +121,8 @@ internal sealed partial class RUdpTransportConnection
         track.PotentiallyAcceptAckForPacketNumber(body.PacketNumberLastProcessed);
         long now = track.MarkProcessed(body.PacketNumber);
 
-        // The unreliable track's ready messages go first, as at any delivery. Then the packet's first message, which
-        // may be the rest of one that the track holds; once the track holds nothing, the whole messages that follow
-        // are ready as they stand and go straight to the owner, as storing and then taking each would deliver them.
-        if (track.IsReliable)
-            DeliverMessages(UnreliableTrack, now);
-        int next = 0;
-        if (track.HasUndeliveredMessages && body.MessageList.Count > 0)
-        {
-            track.StoreIncomingMessages(body, 0, now, count: 1);
-            DeliverMessages(track, now);
-            next = 1;
-        }
-        if (!track.HasUndeliveredMessages)
-            next += DeliverWholeMessages(track, body, next, now);
+        // Where messages are logged, all of the packet's are stored before any is taken, and the log tells them so.
+        int next = track.LogsMessages ? 0 : HandOnReadyMessages(track, body, now);
         track.StoreIncomingMessages(body, next, now);
         track.ReturnMessageList(body.MessageList);
 
@@ -145,15 +133,34 @@ internal sealed partial class RUdpTransportConnection
         EndLinkIfTooLong(ReliableTrack.NumBytesUndelivered);
     }
 
+    /// <summary>
+    /// Delivers what of a processed packet is ready without storing it; the number of its messages dealt with. The
+    /// unreliable track's ready messages go first, as at any delivery. Then the packet's first message, which may be
+    /// the rest of one that the track holds; once the track holds nothing, the whole messages that follow are ready as
+    /// they stand and go straight to the owner, as storing and then taking each would deliver them.
+    /// </summary>
+    private int HandOnReadyMessages(DataTrack track, MessageData body, long now)
+    {
+        if (track.IsReliable)
+            DeliverMessages(UnreliableTrack, now);
+        int next = 0;
+        if (track.HasUndeliveredMessages && body.MessageList.Count > 0)
+        {
+            track.StoreIncomingMessages(body, 0, now, count: 1);
+            DeliverMessages(track, now);
+            next = 1;
+        }
+        return track.HasUndeliveredMessages ? next : next + DeliverWholeMessages(body, next, now);
+    }
+
     /// <summary>The number of the packet's messages handed on from the first given, up to the first piece of one.</summary>
-    private int DeliverWholeMessages(DataTrack track, MessageData body, int first, long now)
+    private int DeliverWholeMessages(MessageData body, int first, long now)
     {
         var messages = CollectionsMarshal.AsSpan(body.MessageList)[first..];
         int count = 0;
         while (count < messages.Length && IsConnected && messages[count].MessageFlags == MessageFlag.NONE)
         {
             ref readonly var message = ref messages[count++];
-            track.LogPassedOn(body.PacketNumber, first + count - 1, message);
             if (EndLinkIfTooLong(message.NumBytes))
                 break;
             HandOn(message, now);

@@ -122,15 +122,8 @@ internal sealed partial class DataTrack
             StoreIncomingMessage(new(now, body.MessageList[index], body.PacketNumber, index));
     }
 
-    /// <summary>Logs a whole message that went straight to the owner as one stored and then taken.</summary>
-    public void LogPassedOn(int packetNumber, int index, in Message message)
-    {
-        if (Trace is null && !owner.DebugVerbose)
-            return;
-        var entry = new IncomingMessage(TimeStampLastProcessedDataPacket, message, packetNumber, index);
-        LogStoredMessage(entry);
-        LogWholeMessage(entry);
-    }
+    /// <summary>Whether storing and taking messages is logged, so that none may be taken before its packet is stored.</summary>
+    public bool LogsMessages => owner.DebugVerbose || RUdpUtil.IsDebugPacketLogEnabled();
 
     /// <summary>
     /// Takes the next whole message. An incomplete one holds up the rest; the unreliable track tosses it after the
