@@ -242,6 +242,7 @@ internal sealed partial class Connection
 
         // One reading of the clock for the pump, once a message waits: one that falls due during it waits for the next.
         long now = 0;
+        var sent = new ConnectionStats.Tally();
         try
         {
             while (
@@ -257,7 +258,7 @@ internal sealed partial class Connection
                     continue;
                 if (!CanFrame(envelope))
                     return;
-                RecordSentFrame(envelope, frame);
+                RecordSentFrame(envelope, frame, ref sent);
                 (held = TransportConnection)?.HoldSends(true);
                 held?.SendMessage(envelope.Name, frame.Array, frame.Offset, frame.Count, envelope.Reliability);
             }
@@ -265,6 +266,7 @@ internal sealed partial class Connection
         finally
         {
             held?.HoldSends(false);
+            ConnectionStats.Outgoing.Stat.RecordTally(sent);
         }
     }
 
@@ -321,7 +323,7 @@ internal sealed partial class Connection
         return false;
     }
 
-    private void RecordSentFrame(in OutgoingEnvelope envelope, ReadOnlySpan<byte> frame)
+    private void RecordSentFrame(in OutgoingEnvelope envelope, ReadOnlySpan<byte> frame, ref ConnectionStats.Tally sent)
     {
         DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.OUTGOING, envelope.Header, frame[FrameHeader.SIZE..]);
         DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.OUTGOING, frame);
@@ -336,6 +338,12 @@ internal sealed partial class Connection
                 frame.Length,
                 (int)(Now - envelope.OriginTimestampInMS)
             );
-        ConnectionStats.RecordStat(OutgoingOrIncoming.OUTGOING, envelope.Id, envelope.Name, frame.Length);
+        ConnectionStats.Outgoing.RecordStat(
+            ConnectionStats.TrackMessageStats,
+            envelope.Id,
+            envelope.Name,
+            frame.Length,
+            ref sent
+        );
     }
 }

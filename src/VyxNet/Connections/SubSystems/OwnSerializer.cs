@@ -34,6 +34,18 @@ internal sealed class OwnSerializer
     /// <summary>True when the caller now has this until <see cref="Give"/>.</summary>
     public bool TryTake() => Interlocked.Exchange(ref mIsTaken, 1) == 0;
 
+    /// <summary>
+    /// <see cref="TryTake"/> for callers that all hold one lock, such as the connection's reader, which is taken only
+    /// while events are handled: then only a message read from within another's sync finds it taken.
+    /// </summary>
+    public bool TryTakeUnderLock()
+    {
+        if (mIsTaken != 0)
+            return false;
+        mIsTaken = 1;
+        return true;
+    }
+
     public void Give()
     {
         Buffer.Clear(freeMemory: Buffer.Capacity > MAX_KEPT_CAPACITY);
