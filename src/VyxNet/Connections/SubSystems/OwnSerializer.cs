@@ -22,6 +22,13 @@ internal sealed class OwnSerializer
         var isReader = mode == SerializerMode.READ;
         mSerializer = isReader ? new BinaryReader() : new BinaryWriter();
         Buffer = isReader ? new(null, 0, 0) : new(1024, 8192, int.MaxValue, 1.5f);
+        // Bound once: each use only rewinds, since every message is read or written from the buffer's first byte.
+        mReader.SetBuffer(Buffer);
+        mWriter.SetBuffer(Buffer);
+        if (isReader)
+            mSerializer.Reader = mReader;
+        else
+            mSerializer.Writer = mWriter;
     }
 
     /// <summary>
@@ -52,21 +59,18 @@ internal sealed class OwnSerializer
         Volatile.Write(ref mIsTaken, 0);
     }
 
-    /// <summary>A serializer bound at the buffer's first byte: this one's own when <paramref name="isTaken"/> and binary.</summary>
+    /// <summary>
+    /// A serializer bound at the buffer's first byte: this one's own when <paramref name="isTaken"/> and binary, which
+    /// is bound to <see cref="Buffer"/>, the buffer that a taker is handed.
+    /// </summary>
     public IBufferSerializer Acquire(bool isTaken, SerializationFormat format, Buffer buffer)
     {
         if (!isTaken || format != SerializationFormat.BINARY)
             return Pool.Acquire(format, mMode, buffer);
         if (mMode == SerializerMode.READ)
-        {
-            mReader.SetBuffer(buffer, 0);
-            mSerializer.Reader = mReader;
-        }
+            mReader.Position = 0;
         else
-        {
-            mWriter.SetBuffer(buffer, 0);
-            mSerializer.Writer = mWriter;
-        }
+            mWriter.Position = 0;
         return mSerializer;
     }
 
@@ -77,9 +81,6 @@ internal sealed class OwnSerializer
             Pool.Return(serializer, mMode);
             return;
         }
-        mReader.SetBuffer(null, 0);
-        mWriter.SetBuffer(null, 0);
-        mSerializer.Reader = null;
         mSerializer.Reset();
     }
 }
