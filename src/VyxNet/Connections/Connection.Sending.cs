@@ -259,8 +259,14 @@ internal sealed partial class Connection
                 if (!CanFrame(envelope))
                     return;
                 RecordSentFrame(envelope, frame, ref sent);
-                (held = TransportConnection)?.HoldSends(true);
-                held?.SendMessage(envelope.Name, frame.Array, frame.Offset, frame.Count, envelope.Reliability);
+                // The transport holds its sends once for the whole pump, which a stream transport does under its lock.
+                var transport = TransportConnection;
+                if (!ReferenceEquals(transport, held))
+                {
+                    held?.HoldSends(false);
+                    (held = transport)?.HoldSends(true);
+                }
+                transport?.SendMessage(envelope.Name, frame.Array, frame.Offset, frame.Count, envelope.Reliability);
             }
         }
         finally
