@@ -193,7 +193,7 @@ internal sealed partial class Connection
         var toProcess = GetTimeToProcess(arrived);
         mCutting.Step = CuttingStep.CAPTURING;
         mIncomingMessageManagement.CaptureIncomingMessage(new(arrived, toProcess, message));
-        Wake();
+        WakeUnderLock();
         mCutting.Step = CuttingStep.CAPTURED;
     }
 

@@ -100,7 +100,7 @@ internal sealed partial class Connection
                 ),
                 payload
             );
-            Wake();
+            WakeUnderLock();
             mTimestampLastSentMessage = now;
         }
     }

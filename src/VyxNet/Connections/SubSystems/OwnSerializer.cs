@@ -23,12 +23,16 @@ internal sealed class OwnSerializer
         mSerializer = isReader ? new BinaryReader() : new BinaryWriter();
         Buffer = isReader ? new(null, 0, 0) : new(1024, 8192, int.MaxValue, 1.5f);
         // Bound once: each use only rewinds, since every message is read or written from the buffer's first byte.
-        mReader.SetBuffer(Buffer);
-        mWriter.SetBuffer(Buffer);
         if (isReader)
+        {
+            mReader.SetBuffer(Buffer);
             mSerializer.Reader = mReader;
+        }
         else
+        {
+            mWriter.SetBuffer(Buffer);
             mSerializer.Writer = mWriter;
+        }
     }
 
     /// <summary>
