@@ -36,7 +36,7 @@ public sealed class AutomationServices : IAutomationServices
 
     public void Dispose() => ResetValues();
 
-    public bool AreEventsRegistered(AutomationEventType eventType) => mEvents[eventType].Length > 0;
+    public bool AreEventsRegistered(AutomationEventType eventType) => mEvents.Has(eventType);
 
     public bool IsEventRegistered(AutomationEventType eventType, AutomationEventCallback? callback) =>
         mEvents.Contains(eventType, callback);
@@ -60,7 +60,7 @@ public sealed class AutomationServices : IAutomationServices
             callback(eventInfo);
     }
 
-    public bool AreWatchdogsRegistered(Type dataType) => mWatchdogs[dataType].Length > 0;
+    public bool AreWatchdogsRegistered(Type dataType) => mWatchdogs.Has(dataType);
 
     public bool IsWatchdogRegistered(Type dataType, AutomationGenericWatchdogCallback? callback) =>
         mWatchdogs.Contains(dataType, callback);
@@ -121,6 +121,9 @@ public sealed class AutomationServices : IAutomationServices
         // Asked about every message, and almost always empty: then the key is not even hashed.
         public TCallback[] this[TKey key] =>
             mByKey.Count > 0 && mByKey.TryGetValue(key, out var callbacks) ? callbacks : [];
+
+        /// <summary>Whether any callback is registered for the key; every key of the index has at least one.</summary>
+        public bool Has(TKey key) => mByKey.Count > 0 && mByKey.ContainsKey(key);
 
         public bool Contains(TKey key, TCallback? callback) => callback != null && Entries.Contains((key, callback));
 

@@ -273,9 +273,9 @@ internal sealed partial class Connection
     {
         var isTimed = TimesSerialization;
         var started = isTimed ? Now : 0;
-        // The view and the reader are the connection's own; a message read from within another's sync, if any, takes
-        // a view and a reader of its own.
-        var isOwn = mOwnReader.TryTake();
+        // The view and the reader are the connection's own, taken under the connection's lock that event handling
+        // holds; a message read from within another's sync, if any, takes a view and a reader of its own.
+        var isOwn = mOwnReader.TryTakeUnderLock();
         var view = isOwn ? mOwnReader.Buffer : new Buffer(null, 0, 0);
         view.InitStatic(payload.Payload, payload.NumBytes, payload.NumBytes);
         var serializer = mOwnReader.Acquire(isOwn, format, view);

@@ -36,6 +36,12 @@ internal sealed partial class Connection : ITransportOwner
     /// <summary>Lets the next pump do its whole work. Call it after the change that gives the pump work.</summary>
     private void Wake() => Quiet.Wake();
 
+    /// <summary>
+    /// <see cref="Wake"/> under the connection's lock, which every settling of the entry holds: it costs nothing while the
+    /// connection is awake, as it is for every message of a busy link.
+    /// </summary>
+    private void WakeUnderLock() => Quiet.WakeWhileSettlingIsHeldOff();
+
     /// <summary>At the end of a full pump, under the lock: how long the pumps to come may pass over the connection.</summary>
     private void SettleQuietTime()
     {

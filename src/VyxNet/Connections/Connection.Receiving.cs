@@ -193,7 +193,7 @@ internal sealed partial class Connection
         var toProcess = GetTimeToProcess(arrived);
         mCutting.Step = CuttingStep.CAPTURING;
         mIncomingMessageManagement.CaptureIncomingMessage(new(arrived, toProcess, message));
-        Wake();
+        WakeUnderLock();
         mCutting.Step = CuttingStep.CAPTURED;
     }
 
@@ -214,17 +214,26 @@ internal sealed partial class Connection
     private void PumpIncomingMessages()
     {
         var now = Now;
-        while (mIncomingMessageManagement.TryFetchNextIncomingMessageToProcess(now, out var captured))
+        var received = new ConnectionStats.Tally();
+        try
         {
-            if (IsDisconnecting || !OfferToAutomation(ref captured))
+            while (mIncomingMessageManagement.TryFetchNextIncomingMessageToProcess(now, out var captured))
             {
-                mPayloadArrays.Release(captured.Message);
-                continue;
+                if (IsDisconnecting || !OfferToAutomation(ref captured))
+                {
+                    mPayloadArrays.Release(captured.Message);
+                    continue;
+                }
+                var message = captured.Message;
+                var track = ConnectionStats.TrackMessageStats;
+                var name = track ? GetDebugMessageName(message) : null;
+                ConnectionStats.Incoming.RecordStat(track, message.Id, name, message.NumBytes, ref received);
+                NetworkEventManagement.AddNetworkEvent(captured.TimestampArrived, message);
             }
-            var message = captured.Message;
-            var name = ConnectionStats.TrackMessageStats ? GetDebugMessageName(message) : null;
-            ConnectionStats.RecordStat(OutgoingOrIncoming.INCOMING, message.Id, name, message.NumBytes);
-            NetworkEventManagement.AddNetworkEvent(captured.TimestampArrived, message);
+        }
+        finally
+        {
+            ConnectionStats.Incoming.Stat.RecordTally(received);
         }
         if (FindBacklogFault() is { } fault)
         {

@@ -6,7 +6,12 @@ internal sealed partial class Connection
 {
     /// <summary>The flow log while it is enabled, so that <c>Flow?.Comment(...)</c> costs nothing otherwise.</summary>
     public FlowLog? Flow =>
-        ByRole(ServerConnectionSettings.NetworkFlowFileLogger, ClientConnectionSettings.NetworkFlowFileLogger)
+        Role switch
+        {
+            Role.SERVER => ServerConnectionSettings.NetworkFlowFileLogger,
+            Role.CLIENT => ClientConnectionSettings.NetworkFlowFileLogger,
+            _ => null,
+        }
             is { Enabled: true } logger
             ? new(logger, this)
             : null;
@@ -204,10 +209,14 @@ internal sealed partial class Connection
 
     private void Meter(NetworkMeterFlag direction, int numBytes)
     {
-        if (
-            ByRole(ServerConnectionSettings.NetworkMeterManager, ClientConnectionSettings.NetworkMeterManager)
-            is not { Enabled: true } meters
-        )
+        // Only this end's settings are read: the path runs for every message.
+        var manager = Role switch
+        {
+            Role.SERVER => ServerConnectionSettings.NetworkMeterManager,
+            Role.CLIENT => ClientConnectionSettings.NetworkMeterManager,
+            _ => null,
+        };
+        if (manager is not { Enabled: true } meters)
             return;
         var transport = TransportConnection?.TransportType switch
         {

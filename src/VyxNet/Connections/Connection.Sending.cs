@@ -100,7 +100,7 @@ internal sealed partial class Connection
                 ),
                 payload
             );
-            Wake();
+            WakeUnderLock();
             mTimestampLastSentMessage = now;
         }
     }
@@ -242,6 +242,7 @@ internal sealed partial class Connection
 
         // One reading of the clock for the pump, once a message waits: one that falls due during it waits for the next.
         long now = 0;
+        var sent = new ConnectionStats.Tally();
         try
         {
             while (
@@ -257,14 +258,21 @@ internal sealed partial class Connection
                     continue;
                 if (!CanFrame(envelope))
                     return;
-                RecordSentFrame(envelope, frame);
-                (held = TransportConnection)?.HoldSends(true);
-                held?.SendMessage(envelope.Name, frame.Array, frame.Offset, frame.Count, envelope.Reliability);
+                RecordSentFrame(envelope, frame, ref sent);
+                // The transport holds its sends once for the whole pump, which a stream transport does under its lock.
+                var transport = TransportConnection;
+                if (!ReferenceEquals(transport, held))
+                {
+                    held?.HoldSends(false);
+                    (held = transport)?.HoldSends(true);
+                }
+                transport?.SendMessage(envelope.Name, frame.Array, frame.Offset, frame.Count, envelope.Reliability);
             }
         }
         finally
         {
             held?.HoldSends(false);
+            ConnectionStats.Outgoing.Stat.RecordTally(sent);
         }
     }
 
@@ -321,7 +329,7 @@ internal sealed partial class Connection
         return false;
     }
 
-    private void RecordSentFrame(in OutgoingEnvelope envelope, ReadOnlySpan<byte> frame)
+    private void RecordSentFrame(in OutgoingEnvelope envelope, ReadOnlySpan<byte> frame, ref ConnectionStats.Tally sent)
     {
         DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.OUTGOING, envelope.Header, frame[FrameHeader.SIZE..]);
         DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.OUTGOING, frame);
@@ -336,6 +344,12 @@ internal sealed partial class Connection
                 frame.Length,
                 (int)(Now - envelope.OriginTimestampInMS)
             );
-        ConnectionStats.RecordStat(OutgoingOrIncoming.OUTGOING, envelope.Id, envelope.Name, frame.Length);
+        ConnectionStats.Outgoing.RecordStat(
+            ConnectionStats.TrackMessageStats,
+            envelope.Id,
+            envelope.Name,
+            frame.Length,
+            ref sent
+        );
     }
 }

@@ -114,6 +114,16 @@ internal struct QuietEntry
         Volatile.Write(ref mQuietUntil, 0);
     }
 
+    /// <summary>
+    /// <see cref="Wake"/> for a member's owner that holds the lock under which the member alone is settled: no settling
+    /// can then be under way, so an entry that is awake already stays awake until a settling that sees the change.
+    /// </summary>
+    public void WakeWhileSettlingIsHeldOff()
+    {
+        if (Volatile.Read(ref mQuietUntil) != 0)
+            Wake();
+    }
+
     /// <summary>Read before looking at whether the member has work; hand it to <see cref="Settle"/>.</summary>
     public int BeginSettling() => Volatile.Read(ref mNumWakes);
 

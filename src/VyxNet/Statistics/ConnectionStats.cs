@@ -56,6 +56,23 @@ public sealed class ConnectionStats(bool trackMessageStats = false)
                 FindOrCreateMessageStat(messageId, messageName).Stat.RecordStat(numBytes);
         }
 
+        /// <summary>
+        /// Counts one message of a batch: its id's statistics at once while they are tracked, the direction's into
+        /// <paramref name="tally"/>, which <see cref="Stat.RecordTally"/> adds at the end of the batch.
+        /// </summary>
+        public void RecordStat(
+            bool trackMessageStats,
+            uint messageId,
+            string? messageName,
+            int numBytes,
+            ref Tally tally
+        )
+        {
+            tally.Add(numBytes);
+            if (trackMessageStats)
+                FindOrCreateMessageStat(messageId, messageName).Stat.RecordStat(numBytes);
+        }
+
         public MessageStat FindOrCreateMessageStat(uint messageId, string? messageName)
         {
             lock (mMessageStatDict)
@@ -108,13 +125,40 @@ public sealed class ConnectionStats(bool trackMessageStats = false)
 
         public void RecordStat(int numBytes)
         {
+            var tally = new Tally();
+            tally.Add(numBytes);
+            RecordTally(tally);
+        }
+
+        /// <summary>Adds the messages of a batch at once, as if each had been recorded in turn.</summary>
+        public void RecordTally(in Tally tally)
+        {
+            if (tally.NumMessages == 0)
+                return;
             lock (mLock)
             {
-                NumBytesMin = NumMessages == 0 ? numBytes : Math.Min(NumBytesMin, numBytes);
-                NumBytesMax = Math.Max(NumBytesMax, numBytes);
-                NumBytesTotal += numBytes;
-                NumMessages++;
+                NumBytesMin = NumMessages == 0 ? tally.NumBytesMin : Math.Min(NumBytesMin, tally.NumBytesMin);
+                NumBytesMax = Math.Max(NumBytesMax, tally.NumBytesMax);
+                NumBytesTotal += tally.NumBytesTotal;
+                NumMessages += tally.NumMessages;
             }
+        }
+    }
+
+    /// <summary>The messages of one batch, counted without a lock by the one thread that handles the batch.</summary>
+    public struct Tally()
+    {
+        public int NumMessages { get; private set; }
+        public int NumBytesTotal { get; private set; }
+        public int NumBytesMin { get; private set; } = int.MaxValue;
+        public int NumBytesMax { get; private set; } = int.MinValue;
+
+        public void Add(int numBytes)
+        {
+            NumMessages++;
+            NumBytesTotal += numBytes;
+            NumBytesMin = Math.Min(NumBytesMin, numBytes);
+            NumBytesMax = Math.Max(NumBytesMax, numBytes);
         }
     }
 }

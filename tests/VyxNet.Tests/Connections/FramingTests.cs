@@ -283,6 +283,45 @@ public sealed class FramingTests : ConnectionTest
         Assert.Equal((sent + 1, bytes + FrameHeader.SIZE), (stat.NumMessages, stat.NumBytesTotal));
     }
 
+    [Fact]
+    public void EachFrameOfAPumpCountsInBothEndsStatisticsAlsoWhenThePumpStopsAtABadRecord()
+    {
+        Log.Expect("PumpOutgoingMessages() unsupported SerializationFormat");
+        Link.Connect();
+        var (sent, received) = (ClientSide.ConnectionStats.Outgoing.Stat, ServerSide.ConnectionStats.Incoming.Stat);
+        var before = (Sent: Counts(sent), Received: Counts(received));
+
+        // The record without a format stops the first pump after two frames; the last goes out at the next.
+        foreach (
+            var (size, format) in new[]
+            {
+                (5000, SerializationFormat.BINARY),
+                (12, SerializationFormat.BINARY),
+                (1, SerializationFormat.NONE),
+                (300, SerializationFormat.BINARY),
+            }
+        )
+            ClientSide.SendMessage(
+                null,
+                MessageSubSystemTarget.APPLICATION,
+                9,
+                format,
+                size,
+                new byte[size],
+                default,
+                null
+            );
+        Link.Client.Pump();
+        Assert.Equal((before.Sent.Item1 + 2, before.Sent.Item2 + 5012 + 2 * FrameHeader.SIZE), Counts(sent));
+        Link.Settle();
+
+        Assert.Equal((before.Sent.Item1 + 3, before.Sent.Item2 + 5312 + 3 * FrameHeader.SIZE), Counts(sent));
+        Assert.Equal((before.Received.Item1 + 3, before.Received.Item2 + 5312), Counts(received));
+        Assert.Equal((5000 + FrameHeader.SIZE, 5000), (sent.NumBytesMax, received.NumBytesMax));
+
+        static (int, int) Counts(ConnectionStats.Stat stat) => (stat.NumMessages, stat.NumBytesTotal);
+    }
+
     [Theory]
     [InlineData("send", 100, 34, 66)]
     [InlineData("send", 100, 0, 0)]

@@ -119,14 +119,14 @@ public abstract partial class BinarySerializer
     internal override void WriteStructsUnsafe<T>(T[] values, int size) =>
         CheckBlockWritten(mWriter.TryWriteStructsUnsafe(values, size), size, "structs as bytes");
 
-    private void ReadImage<T>(out T value, string kind, string valueName)
+    private protected void ReadImage<T>(out T value, string kind, string valueName)
         where T : unmanaged
     {
         if (!mReader.TryReadUnsafe(out value))
             FailToRead<T>(kind, valueName);
     }
 
-    private void WriteImage<T>(T value, string kind, string valueName)
+    private protected void WriteImage<T>(T value, string kind, string valueName)
         where T : unmanaged
     {
         if (!mWriter.TryWriteUnsafe(value))

@@ -22,6 +22,17 @@ internal sealed class OwnSerializer
         var isReader = mode == SerializerMode.READ;
         mSerializer = isReader ? new BinaryReader() : new BinaryWriter();
         Buffer = isReader ? new(null, 0, 0) : new(1024, 8192, int.MaxValue, 1.5f);
+        // Bound once: each use only rewinds, since every message is read or written from the buffer's first byte.
+        if (isReader)
+        {
+            mReader.SetBuffer(Buffer);
+            mSerializer.Reader = mReader;
+        }
+        else
+        {
+            mWriter.SetBuffer(Buffer);
+            mSerializer.Writer = mWriter;
+        }
     }
 
     /// <summary>
@@ -34,27 +45,36 @@ internal sealed class OwnSerializer
     /// <summary>True when the caller now has this until <see cref="Give"/>.</summary>
     public bool TryTake() => Interlocked.Exchange(ref mIsTaken, 1) == 0;
 
+    /// <summary>
+    /// <see cref="TryTake"/> for callers that all hold one lock, such as the connection's reader, which is taken only
+    /// while events are handled: then only a message read from within another's sync finds it taken.
+    /// </summary>
+    public bool TryTakeUnderLock()
+    {
+        if (mIsTaken != 0)
+            return false;
+        mIsTaken = 1;
+        return true;
+    }
+
     public void Give()
     {
         Buffer.Clear(freeMemory: Buffer.Capacity > MAX_KEPT_CAPACITY);
         Volatile.Write(ref mIsTaken, 0);
     }
 
-    /// <summary>A serializer bound at the buffer's first byte: this one's own when <paramref name="isTaken"/> and binary.</summary>
+    /// <summary>
+    /// A serializer bound at the buffer's first byte: this one's own when <paramref name="isTaken"/> and binary, which
+    /// is bound to <see cref="Buffer"/>, the buffer that a taker is handed.
+    /// </summary>
     public IBufferSerializer Acquire(bool isTaken, SerializationFormat format, Buffer buffer)
     {
         if (!isTaken || format != SerializationFormat.BINARY)
             return Pool.Acquire(format, mMode, buffer);
         if (mMode == SerializerMode.READ)
-        {
-            mReader.SetBuffer(buffer, 0);
-            mSerializer.Reader = mReader;
-        }
+            mReader.Position = 0;
         else
-        {
-            mWriter.SetBuffer(buffer, 0);
-            mSerializer.Writer = mWriter;
-        }
+            mWriter.Position = 0;
         return mSerializer;
     }
 
@@ -65,9 +85,6 @@ internal sealed class OwnSerializer
             Pool.Return(serializer, mMode);
             return;
         }
-        mReader.SetBuffer(null, 0);
-        mWriter.SetBuffer(null, 0);
-        mSerializer.Reader = null;
         mSerializer.Reset();
     }
 }
