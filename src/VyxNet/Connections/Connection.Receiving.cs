@@ -219,7 +219,7 @@ internal sealed partial class Connection
         {
             while (mIncomingMessageManagement.TryFetchNextIncomingMessageToProcess(now, out var captured))
             {
-                if (IsDisconnecting || !OfferToAutomation(ref captured))
+                if (IsDisconnecting || !OfferToAutomation(ref captured, ref received))
                 {
                     mPayloadArrays.Release(captured.Message);
                     continue;
@@ -233,7 +233,7 @@ internal sealed partial class Connection
         }
         finally
         {
-            ConnectionStats.Incoming.Stat.RecordTally(received);
+            ConnectionStats.Incoming.Stat.RecordTally(ref received);
         }
         if (FindBacklogFault() is { } fault)
         {
@@ -253,8 +253,11 @@ internal sealed partial class Connection
             _ => null,
         };
 
-    /// <summary>Lets automation callbacks replace an incoming message. False when one has dropped it.</summary>
-    private bool OfferToAutomation(ref CapturedMessage captured)
+    /// <summary>
+    /// Lets automation callbacks replace an incoming message. False when one has dropped it. The messages of the pump
+    /// so far are counted first, in <paramref name="received"/>, for callbacks that read the statistics or end the link.
+    /// </summary>
+    private bool OfferToAutomation(ref CapturedMessage captured, ref ConnectionStats.Tally received)
     {
         var eventType = ByRole(
             AutomationEventType.SERVER_RECEIVED_MESSAGE,
@@ -262,6 +265,7 @@ internal sealed partial class Connection
         );
         if (!ProtocolSettings.AutomationServices.AreEventsRegistered(eventType))
             return true;
+        ConnectionStats.Incoming.Stat.RecordTally(ref received);
 
         // Callbacks may keep what they are shown, so they see a copy of their own.
         var message = captured.Message;

@@ -254,7 +254,7 @@ internal sealed partial class Connection
                 )
             )
             {
-                if (!OfferToAutomation(ref envelope, ref frame))
+                if (!OfferToAutomation(ref envelope, ref frame, ref sent))
                     continue;
                 if (!CanFrame(envelope))
                     return;
@@ -272,16 +272,24 @@ internal sealed partial class Connection
         finally
         {
             held?.HoldSends(false);
-            ConnectionStats.Outgoing.Stat.RecordTally(sent);
+            ConnectionStats.Outgoing.Stat.RecordTally(ref sent);
         }
     }
 
-    /// <summary>Lets automation callbacks replace an outgoing message. False when one has dropped it.</summary>
-    private bool OfferToAutomation(ref OutgoingEnvelope envelope, ref ArraySegment<byte> frame)
+    /// <summary>
+    /// Lets automation callbacks replace an outgoing message. False when one has dropped it. The frames of the pump so
+    /// far are counted first, in <paramref name="sent"/>, for callbacks that read the statistics or end the link.
+    /// </summary>
+    private bool OfferToAutomation(
+        ref OutgoingEnvelope envelope,
+        ref ArraySegment<byte> frame,
+        ref ConnectionStats.Tally sent
+    )
     {
         var eventType = ByRole(AutomationEventType.SERVER_SENDING_MESSAGE, AutomationEventType.CLIENT_SENDING_MESSAGE);
         if (!ProtocolSettings.AutomationServices.AreEventsRegistered(eventType))
             return true;
+        ConnectionStats.Outgoing.Stat.RecordTally(ref sent);
         var offer = new AutomationEventInfo(
             eventType,
             this,

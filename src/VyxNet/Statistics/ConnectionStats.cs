@@ -127,11 +127,14 @@ public sealed class ConnectionStats(bool trackMessageStats = false)
         {
             var tally = new Tally();
             tally.Add(numBytes);
-            RecordTally(tally);
+            RecordTally(ref tally);
         }
 
-        /// <summary>Adds the messages of a batch at once, as if each had been recorded in turn.</summary>
-        public void RecordTally(in Tally tally)
+        /// <summary>
+        /// Adds the messages of a batch so far at once, as if each had been recorded in turn, and empties the tally for
+        /// the rest of the batch.
+        /// </summary>
+        public void RecordTally(ref Tally tally)
         {
             if (tally.NumMessages == 0)
                 return;
@@ -142,6 +145,7 @@ public sealed class ConnectionStats(bool trackMessageStats = false)
                 NumBytesTotal += tally.NumBytesTotal;
                 NumMessages += tally.NumMessages;
             }
+            tally = new();
         }
     }
 

@@ -322,6 +322,39 @@ public sealed class FramingTests : ConnectionTest
         static (int, int) Counts(ConnectionStats.Stat stat) => (stat.NumMessages, stat.NumBytesTotal);
     }
 
+    /// <summary>
+    /// An automation callback in the middle of a pump finds the pump's earlier messages counted, and so does the log of
+    /// the disconnect that it starts.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAutomationCallbackThatEndsTheLinkMidPumpFindsThePumpsEarlierMessagesCounted(bool isSending)
+    {
+        Link.Connect();
+        var (end, type, text, key) = isSending
+            ? (ClientSide, AutomationEventType.CLIENT_SENDING_MESSAGE, "Client-Side Disconnecting!", "sentmsgs")
+            : (ServerSide, AutomationEventType.SERVER_RECEIVED_MESSAGE, "Server-Side Disconnecting!", "recvmsgs");
+        var stat = isSending ? end.ConnectionStats.Outgoing.Stat : end.ConnectionStats.Incoming.Stat;
+        var (before, offered, seen) = (stat.NumMessages, 0, -1);
+        end.ProtocolSettings.AutomationServices.RegisterEvent(
+            type,
+            _ =>
+            {
+                if (++offered != 3)
+                    return;
+                seen = stat.NumMessages;
+                end.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.NORMAL_DISCONNECT, "Enough", null);
+            }
+        );
+
+        for (var number = 1; number <= 4; number++)
+            Link.Client.SendMessage(NoteMessage.Of(number));
+        Pump(3);
+
+        Assert.Equal((before + 2, $"{before + 2}"), (seen, Log.Single(text).Arg(key)));
+    }
+
     [Theory]
     [InlineData("send", 100, 34, 66)]
     [InlineData("send", 100, 0, 0)]
