@@ -10,7 +10,7 @@ public sealed class IdleConnectionPassTests() : ConnectionTest(TransportType.TCP
 {
     private readonly List<string> mRan = [];
 
-    public static TheoryData<string> Work => ["callback", "setting", "deferred disconnect"];
+    public static TheoryData<string> Work => ["callback", "setting", "message", "deferred disconnect"];
 
     [Theory]
     [MemberData(nameof(Work))]
@@ -21,6 +21,7 @@ public sealed class IdleConnectionPassTests() : ConnectionTest(TransportType.TCP
         {
             "callback" => () => server.DelayedConnectedCallback(0, () => mRan.Add("callback")),
             "setting" => () => server.SharedConnectionSettings.ServerRUdpPacketResendTimeInMS = 321,
+            "message" => () => server.SendMessage(NoteMessage.Of(5)),
             _ => () =>
                 server.DeferredDisconnect(DisconnectMode.IMMEDIATE, DisconnectCode.NORMAL_DISCONNECT, "Bye", null),
         };
@@ -44,6 +45,13 @@ public sealed class IdleConnectionPassTests() : ConnectionTest(TransportType.TCP
                     ),
                     "The client never heard of the server's new setting."
                 );
+                break;
+            case "message":
+                Assert.True(
+                    RealTime.TryPumpUntil(() => Link.ClientEnd.Notes.Count > 0, ClientFrame, TimeSpan.FromSeconds(5)),
+                    "The frame just run never sent the message."
+                );
+                Assert.Equal([5], NumbersAt(Link.ClientEnd));
                 break;
             default:
                 Assert.False(server.IsConnected);
