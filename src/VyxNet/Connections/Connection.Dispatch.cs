@@ -274,20 +274,23 @@ internal sealed partial class Connection
         var isTimed = TimesSerialization;
         var started = isTimed ? Now : 0;
         // The view and the reader are the connection's own, taken under the connection's lock that event handling
-        // holds; a message read from within another's sync, if any, takes a view and a reader of its own.
+        // holds; a message read from within another's sync, if any, takes a view and a reader of its own. A format
+        // that nothing reads fails as the serializer is taken, which must still give the reader back.
         var isOwn = mOwnReader.TryTakeUnderLock();
         var view = isOwn ? mOwnReader.Buffer : new Buffer(null, 0, 0);
-        view.InitStatic(payload.Payload, payload.NumBytes, payload.NumBytes);
-        var serializer = mOwnReader.Acquire(isOwn, format, view);
+        IBufferSerializer? serializer = null;
         bool wasRead;
         try
         {
+            view.InitStatic(payload.Payload, payload.NumBytes, payload.NumBytes);
+            serializer = mOwnReader.Acquire(isOwn, format, view);
             wasRead = TryRead(message, serializer, payload.Bytes);
             serializer.Finish();
         }
         finally
         {
-            mOwnReader.Return(serializer);
+            if (serializer is not null)
+                mOwnReader.Return(serializer);
             view.Uninit();
             if (isOwn)
                 mOwnReader.Give();

@@ -167,6 +167,21 @@ public sealed class DispatchTests : ConnectionTest
     }
 
     [Fact]
+    public void AFrameThatNoFormatReadsLeavesTheNextMessageReadByTheConnectionsOwnReader()
+    {
+        List<ISerializer?> readers = [];
+        Link.Connect()
+            .Peer.ProtocolSettings.MessageMappingTable.Register<ReadByNote>((_, note) => readers.Add(note.Reader));
+
+        Inject(ServerSide, FrameOf(new ReadByNote()));
+        Inject(ServerSide, Hex.Bytes("00 00 02 BF 00 00 00 00 00"));
+        Inject(ServerSide, FrameOf(new ReadByNote()));
+
+        Assert.Equal(2, readers.Count);
+        Assert.Same(readers[0], readers[1]);
+    }
+
+    [Fact]
     public void EachReceivedMessageIsReadIntoOneThatItsEntrysFactoryMakes()
     {
         List<NoteMessage> made = [];
@@ -358,6 +373,26 @@ public sealed class DispatchTests : ConnectionTest
         {
             serializer.Sync(ref Number, "Number");
             serializer.SyncArray(ref Cargo, "Cargo");
+        }
+    }
+
+    /// <summary>A message that remembers the serializer that read it.</summary>
+    private sealed class ReadByNote : IMessage, ISyncable
+    {
+        public ISerializer? Reader;
+        public int Number;
+
+        public string Name => nameof(ReadByNote);
+        public MessageSendRole MessageSendRoles => SERVER_AND_CLIENT_ORIGINATED;
+        public uint Id => 703;
+        public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+        public List<string> GetDetailedMsgInfoList() => [];
+
+        public void Sync(ISerializer serializer)
+        {
+            Reader = serializer;
+            serializer.Sync(ref Number, "Number");
         }
     }
 }
