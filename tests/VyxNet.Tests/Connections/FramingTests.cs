@@ -193,6 +193,25 @@ public sealed class FramingTests : ConnectionTest
         Assert.All(received, note => Assert.Equal(NoteMessage.Of(note.Number, CARGO).Cargo, note.Cargo));
     }
 
+    /// <summary>The connection's own writer stays with its buffer as a large message grows it and it is let go.</summary>
+    [Fact]
+    public void MessagesLargerAndSmallerThanTheWritersKeptBufferEachArriveWhole()
+    {
+        int[] sizes = [100_000, 10, 70_000, 3];
+        Link.Connect();
+        foreach (var (size, number) in sizes.Select((size, index) => (size, index + 1)))
+        {
+            Link.Client.SendMessage(NoteMessage.Of(number, size));
+            Link.Settle();
+        }
+
+        Assert.Equal([1, 2, 3, 4], NumbersAt(Link.ServerEnd));
+        Assert.All(
+            Link.ServerEnd.Notes,
+            note => Assert.Equal(NoteMessage.Of(note.Number, sizes[note.Number - 1]).Cargo, note.Cargo)
+        );
+    }
+
     [Theory]
     [InlineData("null message", "SendMessage() attempting to send null message", "")]
     [InlineData("server's message", "SendMessageSanity() Attempted to send message with unsupported role", "")]
