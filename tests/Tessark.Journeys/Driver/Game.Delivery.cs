@@ -53,7 +53,7 @@ public sealed partial class Game
     /// <summary>
     /// Whether a connection's transport has read every byte that its peer has put on the wire. The reader counts the
     /// bytes as its socket gives them up, under the lock in which it queues them for its next pump; the sender counts
-    /// each frame as it hands it to its transport.
+    /// the frames that a pump hands to its transport as that pump ends, which is before this is asked.
     /// </summary>
     private static bool HasRead(IConnection reader, IConnection sentBy)
     {
