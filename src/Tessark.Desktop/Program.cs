@@ -1,6 +1,7 @@
 using Tessark.Desktop;
 
 ArtCatalog.BeginReading();
+_ = ClientAnalytics.PrepareRecords();
 GameOptions options;
 try
 {
@@ -18,12 +19,15 @@ try
 
     // On the usual port, bots and a second game find this server, and one that is started by hand can take its place.
     // It starts while the window opens and the game sets itself up, and is waited for before the game can reach it.
-    using var server = options.Home is null
-        ? LocalServerProcess.BeginUnlessListening(options.DataFolder, GameLink.HOME_PORT)
-        : null;
+    // Its process is begun on a worker while the log's console and the icon are made, and a failure to begin it still
+    // ends the start before the window opens.
+    Task<LocalServerProcess?> serverStart = options.Home is null
+        ? Task.Run(() => LocalServerProcess.BeginUnlessListening(options.DataFolder, GameLink.HOME_PORT))
+        : Task.FromResult<LocalServerProcess?>(null);
     Logger.EngineConsole = new TextEngineConsole(log, () => FrameTime.FrameCount);
     // A sprite of its own, since the window draws it on a worker while the game draws its own.
     Sprite icon = Sprite.FromSvg(Sprites.Markup("emblem"));
+    using var server = serverStart.GetAwaiter().GetResult();
     return SdlHost.Run(options.Window with { Icon = icon }, () => Start(server));
 }
 catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -47,6 +47,11 @@ public sealed partial class ClientAnalytics : BaseTelemetryClient
 
     protected override LoggerInstance Log => ClientAnalyticsLogger.Instance;
 
+    /// <summary>
+    /// Readies the writing of records on a worker. It queues nothing, and may come before <see cref="Init"/>.
+    /// </summary>
+    public static Task PrepareRecords() => TelemetryJson.Prepare();
+
     /// <summary>Must come before the first event and the first pump.</summary>
     public void Init(string deviceIdentifier)
     {

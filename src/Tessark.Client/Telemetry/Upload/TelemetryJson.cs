@@ -17,6 +17,16 @@ internal sealed class TelemetryJson
 
     private TelemetryJson() => mWriter = new(new StringWriter(mText, CultureInfo.InvariantCulture));
 
+    /// <summary>
+    /// Writes a funnel record on a worker and drops it, so that the serialiser has already looked into the records'
+    /// types (much of the runtime's type loading and some compiled accessors) when the main thread writes its first
+    /// record, which it does before it can start the sign-in.
+    /// </summary>
+    public static Task Prepare() =>
+        Task.Run(() =>
+            Serialize(new FunnelEvent(null, new ClientAnalyticsContext(), default, nameof(Funnels.Load), null, null))
+        );
+
     public static string Serialize(object value)
     {
         // The writer is kept only after a success, as a failure leaves it in the middle of a value.
