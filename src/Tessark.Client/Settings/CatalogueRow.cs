@@ -46,6 +46,12 @@ internal abstract class CatalogueRow
             ? make(field)
             : (CatalogueRow)Activator.CreateInstance(typeof(Row<>).MakeGenericType(field.FieldType), field)!;
 
+    /// <summary>
+    /// Whether a field of this type gets a row that was compiled ahead: every reference type, and the value types of
+    /// the table. Any other type still gets a working row, made at run time.
+    /// </summary>
+    internal static bool IsCompiledAhead(Type type) => !type.IsValueType || gValueRows.ContainsKey(type);
+
     public abstract void Sync(LocalConfigManager manager, SettingsCatalogue settings, SettingsCatalogue defaults);
 
     private sealed class Row<T>(FieldInfo field) : CatalogueRow

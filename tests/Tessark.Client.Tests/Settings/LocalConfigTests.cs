@@ -1,3 +1,4 @@
+using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Flow = Tessark.Client.LocalConfig.OutOfResoucesPopupFlow;
 
@@ -200,6 +201,18 @@ public sealed class LocalConfigTests : IsolatedTest
 
         Assert.Equal(settings.LocalConfigManager.GetNumItems(), renderer.Rows + renderer.Shown.Count);
         Assert.Equal(renderer.Shown, JObject.Parse(Stored).Properties().Select(member => member.Name));
+    }
+
+    [Fact]
+    public void EverySettingOfAValueTypeHasARowCompiledAhead()
+    {
+        // A new setting of a value type missing from the rows' table still works, made at run time, but costs the
+        // start its compilation, which nothing else would show.
+        var missing = typeof(SettingsCatalogue)
+            .GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(field => !CatalogueRow.IsCompiledAhead(field.FieldType))
+            .Select(field => $"{field.Name}: {field.FieldType}");
+        Assert.Empty(missing);
     }
 
     [Fact]

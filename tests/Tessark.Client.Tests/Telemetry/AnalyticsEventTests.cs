@@ -43,6 +43,19 @@ public sealed class AnalyticsEventTests : IsolatedTest
     }
 
     [Fact]
+    public async Task ReadyingTheRecordsAtStartLeavesEveryQueueEmptyAndTheFirstStageIsTheOnlyRecord()
+    {
+        await PrepareRecords();
+
+        Assert.All(FUNNEL_STREAMS.Skip(1), stream => Assert.Empty(Instance.QueuedRecords(stream)));
+        Instance.LoadFunnel("S", "A");
+        Assert.Contains(
+            "\"fun\":\"Load\",\"stage\":\"S\",\"context\":\"A\"}",
+            Assert.Single(Instance.QueuedRecords(FUNNEL_STREAMS[1]))
+        );
+    }
+
+    [Fact]
     public void AnAttributionEventCarriesTheContextsFiveFactsInOrder()
     {
         var attribution = new LocalAttribution();
