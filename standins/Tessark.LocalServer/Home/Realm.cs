@@ -32,8 +32,8 @@ internal sealed class Realm(ServerOptions options, Journal journal, AccountStore
         LogOut(session);
         if (mOnline.TryGetValue(hash, out var older))
         {
-            LogOut(older);
             older.Close("The player has logged in elsewhere.");
+            LogOut(older);
         }
         session.PlayerHash = hash;
         mOnline[hash] = session;
@@ -47,8 +47,9 @@ internal sealed class Realm(ServerOptions options, Journal journal, AccountStore
         mOnline.Remove(hash);
         LoggedOut?.Invoke(hash);
 
-        // A client that leaves has had every answer sent before it left; only a server that ends first keeps them.
-        if (accounts.Find(hash) is { UnheardPurchases.Length: > 0 })
+        // A client that leaves has had every answer sent before it left. A link that the server closes may drop what
+        // was still on its way, so its purchases wait, as a killed server's do, to be told at the next login.
+        if (!session.IsClosedByServer && accounts.Find(hash) is { UnheardPurchases.Length: > 0 })
             Change(
                 hash,
                 player =>

@@ -180,6 +180,42 @@ public sealed class StoreTests : HomeTest
         Assert.Equal(ItemRewardType.WILD_CARD, second.PurchaseItems[1].List.Single().ItemType);
     }
 
+    /// <summary>
+    /// A link that the server closes may not have sent the answer, so the purchase waits for the next login, as after
+    /// a kill; it is told there once, and the link that then speaks has heard it.
+    /// </summary>
+    [Theory]
+    [InlineData("logs in elsewhere")]
+    [InlineData("sends what is no request")]
+    public void APurchaseAnsweredToALinkThatTheServerClosesIsToldToTheNextLogin(string how)
+    {
+        var buyer = Join(player => player.PremiumCurrency[0] = 1000);
+        Refresh(buyer);
+        var bought = buyer.Ask<HomeServerPurchaseResponseMessage>(
+            new HomeClientPurchaseRequest(Buy(STEP_UP_PACKAGE, 0))
+        );
+        Assert.True(bought.Success);
+
+        var next = Connect(buyer.Token);
+        if (how == "sends what is no request")
+        {
+            buyer.Send(0xFFFF_FFF0, []);
+            PumpUntil(() => !buyer.IsOpen);
+        }
+        Assert.NotNull(next.LogIn());
+        next.Settle();
+        var told = Assert.Single(next.Received.OfType<HomeServerPurchaseResponseMessage>());
+        Assert.Equal(Bytes(bought.PurchaseItems[0]), Bytes(told.PurchaseItems[0]));
+        Assert.Equal(Gems(bought.UpdatedPlayer), Gems(told.UpdatedPlayer));
+        PumpUntil(() => !buyer.IsOpen);
+
+        Refresh(next);
+        var last = Connect(buyer.Token);
+        Assert.NotNull(last.LogIn());
+        last.Settle();
+        Assert.Empty(last.Received.OfType<HomeServerPurchaseResponseMessage>());
+    }
+
     [Fact]
     public void TheStarterPackIsPaidByAReceiptOfTheTestBillingOnceAndStaysBoughtAfterARestart()
     {

@@ -37,8 +37,8 @@ internal sealed class Account : ISyncable
     public TutorialMarks Tutorial = new();
 
     /// <summary>
-    /// The purchases answered since the player's client last spoke or left, oldest first; a server that ends before
-    /// their answers go out hands them over at the next login.
+    /// The purchases answered since the player's client last spoke or left of itself, oldest first; a server that ends,
+    /// or closes the link, before their answers go out hands them over at the next login.
     /// </summary>
     public UnheardPurchase[] UnheardPurchases = [];
 

@@ -20,6 +20,9 @@ internal sealed class Session(IConnection connection)
     /// <summary>Whether the last costly request was refused, so that a flood is logged once and not line by line.</summary>
     public bool IsThrottled { get; set; }
 
+    /// <summary>Whether the server ended the link, which then may not have sent all that was queued on it.</summary>
+    public bool IsClosedByServer { get; private set; }
+
     public void Send(HomeServerMessage message)
     {
         if (IsOpen)
@@ -28,6 +31,7 @@ internal sealed class Session(IConnection connection)
 
     public void Close(string reason)
     {
+        IsClosedByServer = true;
         HomeLog.Instance.LogWarning("Client dropped", Logger.A(Logger.KeyType.REASON, reason));
         connection.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, reason, null);
     }
