@@ -362,6 +362,57 @@ public sealed class GuildTests : HomeTest
         );
     }
 
+    [Fact]
+    public void AnAcceptThatAFullGuildRefusesLeavesTheApplicationWaitingThroughASaveAndARestart()
+    {
+        Content.Config.GuildRules.MaxGuildMembers = 2;
+        var (leader, applicant, member) = (Join(), Join(), Join());
+        var guild = leader
+            .Ask<HomeServerGuildCreateResponseMessage>(
+                new HomeClientGuildCreateRequest { Guild = Wanted("Narrow Gate", GuildType.APPLY_TO_JOIN) }
+            )
+            .Guild;
+        foreach (var guest in new[] { applicant, member })
+            Assert.True(
+                guest
+                    .Ask<HomeServerGuildJoinResponseMessage>(new HomeClientGuildJoinRequest { GuildHash = guild.Hash })
+                    .ApplyToJoinSuccess
+            );
+        var (applicantToken, memberToken, applicantHash) = (applicant.Token, member.Token, applicant.Player.Hash);
+        HomeClientGuildRespondToJoinRequest Accept(string hash) =>
+            new()
+            {
+                GuildHash = guild.Hash,
+                TargetUserHash = hash,
+                Response = true,
+            };
+        Assert.Equal(NONE, leader.Verdict(Accept(member.Player.Hash)));
+
+        Assert.Equal(HOME_GUILD_FULL, leader.Verdict(Accept(applicantHash)));
+        // Any edit saves the guild as it stands.
+        Assert.Equal(
+            NONE,
+            leader.Verdict(
+                new HomeClientGuildInfoChangeRequest
+                {
+                    NewDescription = "Saved",
+                    NewTagline = "",
+                    NewGuildType = GuildType.APPLY_TO_JOIN,
+                }
+            )
+        );
+
+        string leaderToken = leader.Token;
+        Stop();
+        (leader, applicant, member) = (Connect(leaderToken), Connect(applicantToken), Connect(memberToken));
+        foreach (var guest in new[] { leader, applicant, member })
+            guest.LogIn();
+        Assert.Equal(NONE, member.Verdict(new HomeClientGuildLeaveRequest()));
+        var answered = leader.Ask<HomeServerGuildRespondToJoinRequestResponseMessage>(Accept(applicantHash));
+        Assert.Equal((NONE, 2), (answered.GeneralErrorCode, answered.Guild.PlayerCount));
+        Assert.Equal(guild.Hash, applicant.Player.Guild!.Hash);
+    }
+
     [Theory]
     [InlineData(false, SampleBattles.TEAM_DUEL, HOME_GUILD_NOT_IN_GUILD)]
     [InlineData(true, SampleBattles.DUEL, HOME_CLIENT_MATCHMAKING_INVALID_BATTLE_EVENT_ID)]

@@ -397,6 +397,28 @@ public sealed class MatchmakingTests : HomeTest
     }
 
     [Fact]
+    public void ATeammateWhoCannotBeAskedLeavesTheSearchThatRunsAlone()
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
+        var (searching, other) = (Join(player => Array.Fill(player.UnlockedFeatures, true)), Join());
+        searching.Send(Search());
+        searching.Settle();
+
+        Assert.Equal(
+            HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH,
+            searching.Verdict(
+                new HomeClientMatchmakingRequestMessage
+                {
+                    BattleEventId = SampleBattles.TEAM_DUEL,
+                    TeammateHashes = [other.Player.Hash],
+                }
+            )
+        );
+        other.Send(Search());
+        Assert.NotNull(searching.Take<HomeServerMatchmakingConfirmationRequestMessage>().MMConfKey);
+    }
+
+    [Fact]
     public void APlayerIsSentBackIntoTheirRunningBattleUntilTheyGiveItUp()
     {
         var guest = Join();

@@ -189,21 +189,18 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
             HOME_GUILD_INVALID_PERMISSON_FOR_JOIN_ACCEPT
         );
         Refusal.Unless(guild.Applicants.Contains(request.TargetUserHash), HOME_GUILD_NO_JOIN_REQUEST_FOUND);
+
+        // The guild itself is kept only by its save, so a refusal must come before the application is taken off.
+        Refusal.Unless(!request.Response || guild.Residents.Length < Rules.MaxGuildMembers, HOME_GUILD_FULL);
         guild.Applicants = [.. guild.Applicants.Where(hash => hash != request.TargetUserHash)];
-        if (request.Response)
+        if (
+            request.Response
+            && TakeIn(request.TargetUserHash, guild) is not (NONE or HOME_GUILD_ALREADY_IN_GUILD) and var code
+        )
         {
-            Refusal.Unless(guild.Residents.Length < Rules.MaxGuildMembers, HOME_GUILD_FULL);
-            var code = realm.Change(
-                request.TargetUserHash,
-                applicant =>
-                {
-                    Refusal.Unless(GuildOf(applicant.Record.Hash) is null, HOME_GUILD_ALREADY_IN_GUILD);
-                    Enter(applicant, guild, GuildMemberRole.APPRENTICE);
-                    applicant.News.Add(Update(applicant, guild));
-                    return null;
-                }
-            );
-            Refusal.Unless(code is NONE or HOME_GUILD_ALREADY_IN_GUILD, code);
+            // An applicant who cannot be changed now is still waiting.
+            store.Revert(guild.Hash);
+            throw new Refusal(code);
         }
         Commit(officer, guild);
         return new()
@@ -284,6 +281,19 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
         store.Find(hash) is { Info.GuildType: not GuildType.DISBANDED } guild
             ? guild
             : throw new Refusal(HOME_GUILD_INVALID_GUILD_ID);
+
+    /// <summary>An applicant who has since joined another guild stays there, and their application is dropped.</summary>
+    private GeneralErrorCode TakeIn(string applicantHash, Guild guild) =>
+        realm.Change(
+            applicantHash,
+            applicant =>
+            {
+                Refusal.Unless(GuildOf(applicant.Record.Hash) is null, HOME_GUILD_ALREADY_IN_GUILD);
+                Enter(applicant, guild, GuildMemberRole.APPRENTICE);
+                applicant.News.Add(Update(applicant, guild));
+                return null;
+            }
+        );
 
     private bool HasPlayerOfficer(Guild guild) =>
         guild.Residents.Any(resident => !resident.IsComputer && resident.Member.Role >= GuildMemberRole.MAGE);

@@ -72,8 +72,9 @@ internal sealed class BattleRequests(
         else if (request.TeammateHashes is [var teammate])
         {
             Refusal.Unless(battleEvent.PlayersPerTeam > 1, HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH);
-            matchmaker.Cancel(player.Record.Hash);
+            // A teammate who cannot be asked leaves the player's own search running.
             friendMatches.Ask(player, battleEvent, teammate, request.FromGuild);
+            matchmaker.Cancel(player.Record.Hash);
         }
         else
             matchmaker.Start(player.Record.Hash, battleEvent);
