@@ -413,6 +413,37 @@ public sealed class GuildTests : HomeTest
         Assert.Equal(guild.Hash, applicant.Player.Guild!.Hash);
     }
 
+    [Fact]
+    public void TodaysNewcomersListEachMemberOnceHoweverOftenTheyComeAndGoAndTheRecordsStayTheirSize()
+    {
+        var leader = Join();
+        var guild = Found(leader, "Revolving Door");
+        var comers = Enumerable.Range(0, 4).Select(_ => Join()).ToArray();
+        string leaderFile = Path.Combine(Options.DataFolder, "players", leader.Player.Hash + ".player");
+        var join = new HomeClientGuildJoinRequest { GuildHash = guild.Hash };
+        long SizeAfter(int rounds)
+        {
+            for (int round = 0; round < rounds; round++)
+                foreach (var comer in comers)
+                {
+                    Assert.Equal(NONE, comer.Ask<HomeServerGuildJoinResponseMessage>(join).GeneralErrorCode);
+                    Assert.Equal(NONE, comer.Verdict(new HomeClientGuildLeaveRequest()));
+                }
+            return new FileInfo(leaderFile).Length;
+        }
+
+        long first = SizeAfter(1);
+        Assert.Equal(first, SizeAfter(150));
+
+        var joined = comers[0].Ask<HomeServerGuildJoinResponseMessage>(join).Guild.NewDailyMembers;
+        Assert.Equal([leader.Player.Hash, comers[0].Player.Hash], joined);
+        Pass(TimeSpan.FromDays(1));
+        Assert.Equal(
+            [comers[1].Player.Hash],
+            comers[1].Ask<HomeServerGuildJoinResponseMessage>(join).Guild.NewDailyMembers
+        );
+    }
+
     [Theory]
     [InlineData(false, SampleBattles.TEAM_DUEL, HOME_GUILD_NOT_IN_GUILD)]
     [InlineData(true, SampleBattles.DUEL, HOME_CLIENT_MATCHMAKING_INVALID_BATTLE_EVENT_ID)]

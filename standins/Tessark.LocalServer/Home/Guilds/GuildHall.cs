@@ -362,7 +362,9 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
                 },
             },
         ];
-        guild.Info.NewDailyMembers = [.. guild.Info.NewDailyMembers, record.Hash];
+        GuildChatRequests.TurnRewardDay(guild, player.Day(Rules.DailyRewardResetPoint));
+        if (!guild.Info.NewDailyMembers.Contains(record.Hash))
+            guild.Info.NewDailyMembers = [.. guild.Info.NewDailyMembers, record.Hash];
         record.GuildJoinEpochSeconds = player.Now;
         guild.Recount(Rules);
     }
@@ -372,6 +374,17 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
         guild.Residents = [.. guild.Residents.Where(resident => resident.Member.Hash != player.Record.Hash)];
         player.Record.Guild = new() { Hash = "" };
         player.Record.GuildJoinEpochSeconds = 0;
+    }
+
+    /// <summary>
+    /// Today's newcomers are only asked about by members, so those who have left again are dropped: the list holds no
+    /// more than the guild's members, and every member's record carries it. One who comes back the same day is
+    /// listed again, and their day of joining refuses the day's reward anyway.
+    /// </summary>
+    private static void ForgetDepartedNewcomers(Guild guild)
+    {
+        if (guild.Info.NewDailyMembers.Any(hash => guild.Find(hash) is null))
+            guild.Info.NewDailyMembers = [.. guild.Info.NewDailyMembers.Where(hash => guild.Find(hash) is not null)];
     }
 
     private HomeServerGuildUpdateMessage Update(PlayerContext member, Guild guild)
@@ -392,6 +405,7 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
     public void Commit(PlayerContext actor, Guild guild, IEnumerable<string>? alsoTell = null)
     {
         guild.Recount(Rules);
+        ForgetDepartedNewcomers(guild);
         if (guild.Residents.Length == 0)
             store.Remove(guild.Hash);
         try
