@@ -65,6 +65,74 @@ public sealed class FriendTests : HomeTest
         Assert.Equal(HOME_FRIENDS_NOT_FOUND, player.Verdict(new HomeClientRemoveFriendMessage(other.Player.Hash)));
     }
 
+    /// <summary>Anyone may ask anyone, so strangers must not be able to grow another player's list without end.</summary>
+    [Fact]
+    public void AListHoldsNoMoreOpenRequestsOrFriendsThanTheRulesAllowFromEitherSide()
+    {
+        Rules.MaxNumFriends = 2;
+        var (asked, asking) = (Join(), Join());
+        var strangers = Enumerable.Range(0, 3).Select(_ => Join()).ToArray();
+        HomeClientSendFriendRequestMessage To(HomeGuest guest) => new(guest.Player.Hash, null, isFriendCode: false);
+
+        Assert.Equal(
+            [NONE, NONE, HOME_FRIENDS_REACHED_RECORD_LIMIT],
+            strangers.Select(stranger => stranger.Verdict(To(asked)))
+        );
+        Assert.Equal(
+            [NONE, NONE, HOME_FRIENDS_REACHED_RECORD_LIMIT],
+            strangers.Select(stranger => asking.Verdict(To(stranger)))
+        );
+        asked.Received.Clear();
+        Assert.Equal(2, Friends(asked).Length);
+        Assert.Equal(2, Friends(asking).Length);
+
+        // An invitation makes a friendship only while the inviter has room for one.
+        var inviter = Join();
+        var query = System.Web.HttpUtility.ParseQueryString(
+            new Uri(
+                inviter
+                    .Ask<HomeServerGenerateFriendInviteResponse>(new HomeClientGenerateFriendInviteRequest())
+                    .InviteLink
+            ).Query
+        );
+        var invitation = new HomeClientSendFriendRequestMessage(
+            inviter.Player.Hash,
+            query["InviteToken"],
+            isFriendCode: false
+        );
+        Assert.Equal(
+            [NONE, NONE, HOME_FRIENDS_REACHED_FRIEND_LIMIT_RECEIVER],
+            new[] { asked, asking, strangers[2] }.Select(guest => guest.Verdict(invitation))
+        );
+        inviter.Received.Clear();
+        Assert.Equal(2, Friends(inviter).Length);
+    }
+
+    [Fact]
+    public void AnInvitationLinkStillOpensAfterARestart()
+    {
+        var inviter = Join();
+        var query = System.Web.HttpUtility.ParseQueryString(
+            new Uri(
+                inviter
+                    .Ask<HomeServerGenerateFriendInviteResponse>(new HomeClientGenerateFriendInviteRequest())
+                    .InviteLink
+            ).Query
+        );
+        Stop();
+        Assert.Equal(
+            NONE,
+            Join()
+                .Verdict(
+                    new HomeClientValidateFriendInviteRequest
+                    {
+                        FriendHash = query["UserHash"]!,
+                        InviteToken = query["InviteToken"]!,
+                    }
+                )
+        );
+    }
+
     [Fact]
     public void AnInvitationMakesAFriendshipAtOnceThatANicknameNamesAndARemovalEnds()
     {

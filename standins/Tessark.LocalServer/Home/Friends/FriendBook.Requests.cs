@@ -30,6 +30,17 @@ internal sealed partial class FriendBook
             );
             Refusal.Unless(!target.IgnoreFriendRequests, HOME_FRIENDS_INVITE_DENIED);
         }
+        if (invited || answersTheirs)
+            Refusal.Unless(CountOf(target.Hash) < Rules.MaxNumFriends, HOME_FRIENDS_REACHED_FRIEND_LIMIT_RECEIVER);
+        else
+        {
+            // Anyone may ask anyone, so each side holds no more open requests than it may have friends.
+            Refusal.Unless(
+                (known is not null || OpenRequestsIn(me) < Rules.MaxNumFriends)
+                    && (ListOf(target.Hash).Find(me) is not null || OpenRequestsIn(target.Hash) < Rules.MaxNumFriends),
+                HOME_FRIENDS_REACHED_RECORD_LIMIT
+            );
+        }
         var mine = ListOf(me).Tie(target.Hash);
         var theirs = ListOf(target.Hash).Tie(me);
         if (invited || answersTheirs)
@@ -59,6 +70,7 @@ internal sealed partial class FriendBook
         if (request.AcceptRequest)
         {
             Refusal.Unless(CountOf(me) < Rules.MaxNumFriends, HOME_FRIENDS_REACHED_FRIEND_LIMIT_RECEIVER);
+            Refusal.Unless(CountOf(request.FriendHash) < Rules.MaxNumFriends, HOME_FRIENDS_REACHED_FRIEND_LIMIT_SENDER);
             Befriend(mine, theirs);
         }
         else
@@ -112,15 +124,20 @@ internal sealed partial class FriendBook
         Commit(player.Record.Hash);
     }
 
-    public HomeServerGenerateFriendInviteResponse InviteLink(PlayerContext player) =>
-        new()
+    /// <summary>The list is kept with its token, which the link carries for as long as the player shares it.</summary>
+    public HomeServerGenerateFriendInviteResponse InviteLink(PlayerContext player)
+    {
+        string token = ListOf(player.Record.Hash).InviteToken;
+        Commit(player.Record.Hash);
+        return new()
         {
             InviteLink =
                 "tessark://home/friend/invite?UserHash="
                 + Uri.EscapeDataString(player.Record.Hash)
                 + "&InviteToken="
-                + Uri.EscapeDataString(ListOf(player.Record.Hash).InviteToken),
+                + Uri.EscapeDataString(token),
         };
+    }
 
     public HomeServerValidateFriendInviteResponse Validate(HomeClientValidateFriendInviteRequest request)
     {

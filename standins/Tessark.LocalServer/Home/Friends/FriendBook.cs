@@ -56,6 +56,9 @@ internal sealed partial class FriendBook(Realm realm, string folder)
 
     public int CountOf(string hash) => ListOf(hash).Links.Count(link => link.Has(FriendStatus.GAME));
 
+    /// <summary>The requests sent or received that are not yet friendships.</summary>
+    private int OpenRequestsIn(string hash) => ListOf(hash).Links.Count(link => !link.Has(FriendStatus.GAME));
+
     public int OpenRequestsOf(string hash) =>
         ListOf(hash).Links.Count(link => link.Has(FriendStatus.GAME_FR_RECEIVED) && !link.Has(FriendStatus.GAME));
 
