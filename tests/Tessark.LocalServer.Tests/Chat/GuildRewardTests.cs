@@ -75,4 +75,46 @@ public sealed class GuildRewardTests : ChatTest
         var annInbox = ann.Ask<HomeServerRefreshInboxResponse>(new HomeClientRefreshInboxRequest()).InventoryMessages!;
         Assert.DoesNotContain(annInbox, message => message.MsgContent is InventoryMessageGuild);
     }
+
+    [Fact]
+    public void An_inbox_that_letters_overflow_drops_the_oldest_letters_and_keeps_every_gift()
+    {
+        var (_, founder, bob) = (Player(), Player(), Player());
+        var founded = founder.Ask<HomeServerGuildCreateResponseMessage>(
+            new HomeClientGuildCreateRequest
+            {
+                Guild = new()
+                {
+                    Hash = "TBD",
+                    Name = "Scribes",
+                    TagLine = "Tag",
+                    Description = "About us",
+                    GuildType = GuildType.OPEN,
+                    GuildBadgeIndex = 1,
+                    Location = 1,
+                },
+            }
+        );
+        Assert.Equal(NONE, bob.Verdict(new HomeClientGuildJoinRequest { GuildHash = founded.Guild.Hash }));
+        var inbox = new HomeClientRefreshInboxRequest();
+        InventoryMessage[] gifts =
+        [
+            .. bob.Ask<HomeServerRefreshInboxResponse>(inbox).InventoryMessages!.Where(each => each.IsValidToClaim()),
+        ];
+        Assert.NotEmpty(gifts);
+
+        for (int letter = 0; letter < 130; letter++)
+            Assert.Equal(
+                NONE,
+                founder.Verdict(new HomeClientLeaderSendGuildMsgRequest { MsgBody = $"Letter {letter}" })
+            );
+
+        var kept = bob.Ask<HomeServerRefreshInboxResponse>(inbox).InventoryMessages!;
+        Assert.Equal(100, kept.Length);
+        Assert.Equal(
+            gifts.Select(gift => gift.MsgId),
+            kept.Where(each => each.IsValidToClaim()).Select(each => each.MsgId)
+        );
+        Assert.Equal("Letter 129", ((InventoryMessageGuild)kept[^1].MsgContent!).MessageBody);
+    }
 }

@@ -3,6 +3,12 @@ namespace Tessark.LocalServer;
 /// <summary>Puts messages into a player's inbox.</summary>
 internal static class Inbox
 {
+    /// <summary>
+    /// The most messages an inbox keeps. A guild's officers may write to every member as often as they like, so the
+    /// oldest messages with nothing left to claim make way for new ones; one that still holds a gift is never dropped.
+    /// </summary>
+    public const int MAX_MESSAGES = 100;
+
     extension(PlayerContext player)
     {
         public HomeServerRefreshInboxResponse InboxListing =>
@@ -19,6 +25,14 @@ internal static class Inbox
                 MsgContent = content,
             };
             player.Account.Inbox = [.. player.Account.Inbox, message];
+            if (player.Account.Inbox.Length > MAX_MESSAGES)
+            {
+                var dropped = player
+                    .Account.Inbox.Where(old => !old.IsValidToClaim())
+                    .Take(player.Account.Inbox.Length - MAX_MESSAGES)
+                    .ToHashSet();
+                player.Account.Inbox = [.. player.Account.Inbox.Where(kept => !dropped.Contains(kept))];
+            }
             return message.MsgId;
         }
 
