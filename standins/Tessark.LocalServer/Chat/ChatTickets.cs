@@ -9,7 +9,16 @@ internal sealed class ChatTickets
 {
     public const int LIFETIME_SECONDS = 120;
 
-    private readonly Dictionary<string, (string PlayerHash, long IssuedAt)> mIssued = new(StringComparer.Ordinal);
+    /// <summary>
+    /// The most tokens a player holds at once. A client asks for one before each connection and uses it at once, so a
+    /// player's older tokens give way, and a client that asks over and over holds no more than these.
+    /// </summary>
+    public const int MAX_PER_PLAYER = 4;
+
+    private readonly Dictionary<string, (string PlayerHash, long IssuedAt, long Order)> mIssued = new(
+        StringComparer.Ordinal
+    );
+    private long mIssuedCount;
 
     public string Issue(string playerHash)
     {
@@ -21,8 +30,17 @@ internal sealed class ChatTickets
                 .ToList()
         )
             mIssued.Remove(stale);
+        foreach (
+            string older in mIssued
+                .Where(ticket => ticket.Value.PlayerHash == playerHash)
+                .OrderByDescending(ticket => ticket.Value.Order)
+                .Skip(MAX_PER_PLAYER - 1)
+                .Select(ticket => ticket.Key)
+                .ToList()
+        )
+            mIssued.Remove(older);
         string token = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(24));
-        mIssued[token] = (playerHash, now);
+        mIssued[token] = (playerHash, now, ++mIssuedCount);
         return token;
     }
 

@@ -28,6 +28,26 @@ public sealed class ChatServerTests : ChatTest
     }
 
     [Fact]
+    public void APlayerWhoAsksForTokensOverAndOverHoldsOnlyTheNewest()
+    {
+        var guest = Player();
+        var tickets = Enumerable
+            .Range(0, 50)
+            .Select(_ => guest.Ask<HomeServerGuildChatConnectResponse>(new HomeClientGuildChatConnectRequest()))
+            .ToArray();
+        foreach (int index in new[] { 0, tickets.Length - ChatTickets.MAX_PER_PLAYER - 1 })
+        {
+            var refused = Open(tickets[index].ChatPort);
+            refused.Send(new ChatClientLoginRequestMessage { AuthenticationKey = tickets[index].AuthenticationToken });
+            Assert.Equal(CHAT_INVALID_AUTHENTICATION, refused.Take<ChatServerErrorMessage>().GeneralErrorCode);
+        }
+        var held = tickets[^ChatTickets.MAX_PER_PLAYER];
+        var chat = Open(held.ChatPort);
+        chat.Send(new ChatClientLoginRequestMessage { AuthenticationKey = held.AuthenticationToken });
+        chat.Take<ChatServerLoginResponseMessage>();
+    }
+
+    [Fact]
     public void APlayerWithoutAGuildGetsNoToken()
     {
         Members = 0;
