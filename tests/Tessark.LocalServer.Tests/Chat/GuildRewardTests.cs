@@ -28,21 +28,7 @@ public sealed class GuildRewardTests : ChatTest
         var letter = new HomeClientLeaderSendGuildMsgRequest { MsgBody = "Battle at dusk." };
         Assert.Equal(HOME_GUILD_ROLE_CANT_SEND_GUILD_MSG, ann.Verdict(letter));
 
-        var founded = founder.Ask<HomeServerGuildCreateResponseMessage>(
-            new HomeClientGuildCreateRequest
-            {
-                Guild = new()
-                {
-                    Hash = "TBD",
-                    Name = "Duskwatch",
-                    TagLine = "Tag",
-                    Description = "About us",
-                    GuildType = GuildType.OPEN,
-                    GuildBadgeIndex = 1,
-                    Location = 1,
-                },
-            }
-        );
+        var founded = Found(founder, "Duskwatch");
         Assert.Equal(NONE, founded.GeneralErrorCode);
         Assert.Equal(NONE, bob.Verdict(new HomeClientGuildJoinRequest { GuildHash = founded.Guild.Hash }));
         (string Text, GeneralErrorCode Verdict)[] letters =
@@ -80,21 +66,7 @@ public sealed class GuildRewardTests : ChatTest
     public void An_inbox_that_letters_overflow_drops_the_oldest_letters_and_keeps_every_gift()
     {
         var (_, founder, bob) = (Player(), Player(), Player());
-        var founded = founder.Ask<HomeServerGuildCreateResponseMessage>(
-            new HomeClientGuildCreateRequest
-            {
-                Guild = new()
-                {
-                    Hash = "TBD",
-                    Name = "Scribes",
-                    TagLine = "Tag",
-                    Description = "About us",
-                    GuildType = GuildType.OPEN,
-                    GuildBadgeIndex = 1,
-                    Location = 1,
-                },
-            }
-        );
+        var founded = Found(founder, "Scribes");
         Assert.Equal(NONE, bob.Verdict(new HomeClientGuildJoinRequest { GuildHash = founded.Guild.Hash }));
         var inbox = new HomeClientRefreshInboxRequest();
         InventoryMessage[] gifts =
@@ -117,4 +89,21 @@ public sealed class GuildRewardTests : ChatTest
         );
         Assert.Equal("Letter 129", ((InventoryMessageGuild)kept[^1].MsgContent!).MessageBody);
     }
+
+    private static HomeServerGuildCreateResponseMessage Found(HomeGuest founder, string name) =>
+        founder.Ask<HomeServerGuildCreateResponseMessage>(
+            new HomeClientGuildCreateRequest
+            {
+                Guild = new()
+                {
+                    Hash = "TBD",
+                    Name = name,
+                    TagLine = "Tag",
+                    Description = "About us",
+                    GuildType = GuildType.OPEN,
+                    GuildBadgeIndex = 1,
+                    Location = 1,
+                },
+            }
+        );
 }
