@@ -22,13 +22,13 @@ public sealed class GameServer : IDisposable
         };
         try
         {
-            var journal = Own(new Journal(options.DataFolder));
-            var accounts = new AccountStore(journal, Path.Combine(options.DataFolder, "players"));
-            var guilds = new GuildStore(journal, Path.Combine(options.DataFolder, "guilds"), options.Content);
+            var database = Own(new Database(options.DataFolder));
+            var accounts = new AccountStore(database);
+            var guilds = new GuildStore(database, options.Content);
             mBattles = Own(new BattleHost(battleOptions, options.Content));
-            var chats = new GuildChats(journal, Path.Combine(options.DataFolder, "chat"));
+            var chats = new GuildChats(database);
             mChat = Own(new ChatHost(options, accounts, guilds, chats, new ChatTickets()));
-            mHome = Own(new HomeHost(options, journal, accounts, guilds, mBattles, mChat));
+            mHome = Own(new HomeHost(options, database, accounts, guilds, mBattles, mChat));
         }
         catch
         {

@@ -3,43 +3,31 @@ using System.Globalization;
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// Every guild's chat, kept in the data folder a guild to a file. What is spoken is told to the chat server's
+/// Every guild's chat, kept in the database a guild to a row. What is spoken is told to the chat server's
 /// listeners once it is kept; a guild keeps only its newest <see cref="MAX_ENTRIES"/> entries of each kind.
 /// </summary>
 internal sealed class GuildChats
 {
     public const int MAX_ENTRIES = 100;
-    private const string EXTENSION = ".chat";
 
     private static readonly Lock gIdLock = new();
 
     /// <summary>The last id given, in ticks of the clock.</summary>
     private static long gLastId;
 
-    private readonly RecordFolder<GuildChatLog> mLogs;
+    private readonly RecordTable<GuildChatLog> mLogs;
+    private readonly Database mDatabase;
 
-    /// <summary>Those of guilds whose hash could not name a file, which last only while the server runs.</summary>
-    private readonly Dictionary<string, GuildChatLog> mUnsaved = [];
-    private readonly Journal mJournal;
-
-    /// <exception cref="IOException">The folder cannot be read or written.</exception>
-    public GuildChats(Journal journal, string folder)
+    public GuildChats(Database database)
     {
-        mJournal = journal;
-        mLogs = new(
-            journal,
-            folder,
-            EXTENSION,
-            "Tessark chat 1",
-            "guild chat",
-            (_, guildHash) => IsFileName(guildHash)
-        );
+        mDatabase = database;
+        mLogs = new(database, Tables.Chats, (_, _) => true);
     }
 
-    /// <inheritdoc cref="RecordFolder{T}.Restored"/>
+    /// <inheritdoc cref="RecordTable{T}.Restored"/>
     public IReadOnlyList<string> Restored => mLogs.Restored;
 
-    /// <inheritdoc cref="RecordFolder{T}.Lost"/>
+    /// <inheritdoc cref="RecordTable{T}.Lost"/>
     public IReadOnlyList<string> Lost => mLogs.Lost;
 
     /// <summary>Raised with the guild's hash and the new entry, once it is saved.</summary>
@@ -63,7 +51,7 @@ internal sealed class GuildChats
         var log = LogOf(guildHash);
         Add(log.Spoken, entry);
         Save(guildHash);
-        mJournal.Afterwards(() => Spoken?.Invoke(guildHash, entry));
+        mDatabase.Afterwards(() => Spoken?.Invoke(guildHash, entry));
     }
 
     /// <summary>Takes back a spoken entry, such as a call for a teammate that was withdrawn.</summary>
@@ -73,7 +61,7 @@ internal sealed class GuildChats
         if (!log.Spoken.Remove(entry))
             return;
         Save(guildHash);
-        mJournal.Afterwards(() => Unspoken?.Invoke(guildHash, entry));
+        mDatabase.Afterwards(() => Unspoken?.Invoke(guildHash, entry));
     }
 
     /// <summary>
@@ -107,7 +95,7 @@ internal sealed class GuildChats
         var log = LogOf(guildHash);
         (log.Spoken, log.Posted) = ([], []);
         Save(guildHash);
-        mJournal.Afterwards(() => Cleared?.Invoke(guildHash));
+        mDatabase.Afterwards(() => Cleared?.Invoke(guildHash));
     }
 
     /// <summary>A new entry, with an id that no other entry of the guild has.</summary>
@@ -145,25 +133,14 @@ internal sealed class GuildChats
             entries.RemoveRange(MAX_ENTRIES, entries.Count - MAX_ENTRIES);
     }
 
-    /// <summary>A guild's hash names its file, so only one that the server could have made is taken.</summary>
-    private static bool IsFileName(string guildHash) =>
-        guildHash.Length is > 0 and <= 64 && guildHash.All(char.IsAsciiLetterOrDigit);
-
     private GuildChatLog LogOf(string guildHash)
     {
-        if ((mLogs.Find(guildHash) ?? mUnsaved.GetValueOrDefault(guildHash)) is { } log)
+        if (mLogs.Find(guildHash) is { } log)
             return log;
         log = new GuildChatLog();
-        if (IsFileName(guildHash))
-            mLogs.Put(guildHash, log);
-        else
-            mUnsaved[guildHash] = log;
+        mLogs.Put(guildHash, log);
         return log;
     }
 
-    private void Save(string guildHash)
-    {
-        if (IsFileName(guildHash))
-            mLogs.Save(guildHash);
-    }
+    private void Save(string guildHash) => mLogs.Save(guildHash);
 }

@@ -19,14 +19,14 @@ internal sealed class HomeHost : IDisposable
     /// <exception cref="IOException">The port is taken.</exception>
     public HomeHost(
         ServerOptions options,
-        Journal journal,
+        Database database,
         AccountStore accounts,
         GuildStore guilds,
         BattleHost battleHost,
         ChatHost chatHost
     )
     {
-        mRealm = new(options, journal, accounts, guilds);
+        mRealm = new(options, database, accounts, guilds);
         var battles = new RunningBattles(mRealm, battleHost);
         mMatchmaker = new(mRealm, battles);
         var friendMatches = new FriendMatches(mRealm, battles);

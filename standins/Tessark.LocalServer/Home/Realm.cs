@@ -3,7 +3,7 @@ using static Tessark.Shared.GeneralErrorCode;
 namespace Tessark.LocalServer;
 
 /// <summary>All the players, who of them is online, and the one way in which a player is changed.</summary>
-internal sealed class Realm(ServerOptions options, Journal journal, AccountStore accounts, GuildStore guilds)
+internal sealed class Realm(ServerOptions options, Database database, AccountStore accounts, GuildStore guilds)
 {
     private readonly Dictionary<string, Session> mOnline = [];
     private GuildHall? mGuilds;
@@ -14,17 +14,17 @@ internal sealed class Realm(ServerOptions options, Journal journal, AccountStore
 
     public ServerOptions Options => options;
     public GameContent Content => options.Content;
-    public Journal Journal => journal;
+    public Database Database => database;
     public AccountStore Accounts => accounts;
     public Random Random { get; } = options.Seed is { } seed ? new(seed) : new();
     public GuildHall Guilds => mGuilds ??= new(this, guilds);
-    public FriendBook Friends => mFriends ??= new(this, Path.Combine(options.DataFolder, "friends"));
+    public FriendBook Friends => mFriends ??= new(this);
 
     /// <summary>Donations waiting for their players' next login.</summary>
-    public DonationMail Donations { get; } = new(journal, Path.Combine(options.DataFolder, "chat"));
+    public DonationMail Donations { get; } = new(database);
 
     /// <summary>Whom each receipt of the test billing has paid.</summary>
-    public ReceiptBook Receipts { get; } = new(journal, Path.Combine(options.DataFolder, "receipts"), accounts);
+    public ReceiptBook Receipts { get; } = new(database, accounts);
 
     /// <summary>A player has one session: the newest.</summary>
     public void LogIn(Session session, string hash)
@@ -75,10 +75,14 @@ internal sealed class Realm(ServerOptions options, Journal journal, AccountStore
     /// the outermost is kept.
     /// </summary>
     /// <param name="change">Returns the answer, if there is one.</param>
+    /// <param name="mayWait">
+    /// The change is only bookkeeping, such as a login's: if it cannot be committed it stands in memory all the same,
+    /// and is kept with the player's next change that is.
+    /// </param>
     /// <returns>Why the change did not happen, or <c>NONE</c>.</returns>
-    public GeneralErrorCode Change(string hash, Func<PlayerContext, HomeServerMessage?> change)
+    public GeneralErrorCode Change(string hash, Func<PlayerContext, HomeServerMessage?> change, bool mayWait = false)
     {
-        var mark = journal.Begin();
+        var mark = database.Begin();
         try
         {
             var player = View(hash);
@@ -87,13 +91,21 @@ internal sealed class Realm(ServerOptions options, Journal journal, AccountStore
                 player.News.Insert(0, answer);
             player.CompleteBooks();
             accounts.Save(hash);
-            journal.Afterwards(() => player.News.ForEach(message => Send(hash, message)));
-            journal.End();
+            database.Afterwards(() => player.News.ForEach(message => Send(hash, message)));
+            database.End();
+            return NONE;
+        }
+        catch (CommitFailedException exception) when (mayWait && mark.IsOutermost)
+        {
+            HomeLog.Instance.LogWarning(
+                $"Player {hash} is served unsaved until a change can be kept: {exception.Message}"
+            );
+            database.Defer();
             return NONE;
         }
         catch (Exception exception)
         {
-            journal.Abandon(mark);
+            database.Abandon(mark);
             accounts.Revert(hash);
             return Explain(exception, hash);
         }

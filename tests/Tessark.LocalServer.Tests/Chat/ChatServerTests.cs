@@ -223,8 +223,8 @@ public sealed class ChatServerTests : ChatTest
     public void AGuildKeepsItsNewestEntriesOnly()
     {
         const string GUILD = "a1b2c3";
-        using var journal = new Journal(TempFolder);
-        var chats = new GuildChats(journal, Path.Combine(TempFolder, "kept"));
+        using var database = new Database(TempFolder);
+        var chats = new GuildChats(database);
         const long START = 1_800_000_000;
         for (long second = START; second < START + GuildChats.MAX_ENTRIES + 5; second++)
             chats.Speak(
@@ -232,7 +232,7 @@ public sealed class ChatServerTests : ChatTest
                 GuildChats.NewEntry(ChatMessageType.CHAT, 1, new ChatMessageText { Body = "x" }, second)
             );
 
-        var kept = new GuildChats(journal, Path.Combine(TempFolder, "kept")).SpokenIn(GUILD);
+        var kept = new GuildChats(database).SpokenIn(GUILD);
         Assert.Equal(GuildChats.MAX_ENTRIES, kept.Count);
         Assert.Equal((START + GuildChats.MAX_ENTRIES + 4, START + 5), (kept[0].Timestamp, kept[^1].Timestamp));
     }

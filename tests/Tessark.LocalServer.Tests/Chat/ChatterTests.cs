@@ -152,12 +152,12 @@ public sealed class ChatterTests : ChatTest
     [Fact]
     public void A_pump_over_guilds_whose_members_and_chats_stand_as_they_were_allocates_nothing()
     {
-        using var journal = new Journal(TempFolder);
-        var accounts = new AccountStore(journal, Path.Combine(TempFolder, "players"));
-        var guilds = new GuildStore(journal, Path.Combine(TempFolder, "guilds"), Content);
+        using var database = new Database(TempFolder);
+        var accounts = new AccountStore(database);
+        var guilds = new GuildStore(database, Content);
         using var battleHost = new BattleHost(new BattleHostOptions(Path.Combine(TempFolder, "replays")), Content);
-        var chats = new GuildChats(journal, Path.Combine(TempFolder, "chat"));
-        var realm = new Realm(Options, journal, accounts, guilds);
+        var chats = new GuildChats(database);
+        var realm = new Realm(Options, database, accounts, guilds);
         var friendlyBattles = new GuildFriendlyBattles(realm, chats, new RunningBattles(realm, battleHost));
         var chatter = new GuildChatter(realm, chats, friendlyBattles, TimeSpan.FromDays(1));
         Assert.NotEmpty(guilds.All);

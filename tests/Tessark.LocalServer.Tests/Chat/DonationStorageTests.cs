@@ -7,8 +7,6 @@ public sealed class DonationStorageTests : ChatTest
 {
     private const int COPIES = 10;
 
-    private string Mail => Path.Combine(Options.DataFolder, "chat", "donations.mail");
-
     /// <summary>Ann asks for the starter card and goes; Bob stays to give.</summary>
     private (HomeGuest Ann, HomeGuest Bob, ChatMessage Request) Asked()
     {
@@ -40,59 +38,47 @@ public sealed class DonationStorageTests : ChatTest
     }
 
     [Fact]
-    public void ADonationWhoseJournalCannotBeWrittenIsRefusedAndChangesNoOne()
+    public void ADonationThatCannotBeCommittedIsRefusedAndChangesNoOneWhileReadsGoOn()
     {
         var (ann, bob, request) = Asked();
-        string journal = Path.Combine(Options.DataFolder, "journal");
-        Directory.CreateDirectory(journal);
+        using (var holder = SavedRows.Open(Options.DataFolder))
+        {
+            // Another program holds the database's write lock for as long as the donation may wait.
+            using var locked = holder.BeginTransaction();
+            Assert.Equal(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR, bob.Verdict(Give(request)));
 
-        Assert.Equal(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR, bob.Verdict(Give(request)));
-
-        Log.Single("cannot be saved");
-        Assert.Equal((COPIES, 0), (bob.Player.CardAmounts[Starter], Filled(bob)));
-        Directory.Delete(journal);
+            Log.Single("cannot be saved");
+            Assert.Equal((COPIES, 0), (bob.Player.CardAmounts[Starter], Filled(bob)));
+        }
         Assert.Equal(NONE, bob.Verdict(Give(request)));
         Stop();
         var (_, login) = Back(ann);
         Assert.Equal((COPIES + 1, 1), (login.Player!.CardAmounts[Starter], login.DonationNotifications.Length));
-    }
-
-    [Fact]
-    public void ADonationKeptInTheJournalWhoseFilesCannotBeWrittenIsWrittenOutAtTheNextStart()
-    {
-        var (ann, bob, request) = Asked();
-        string chat = Path.Combine(Options.DataFolder, "chat");
-        Directory.Move(chat, chat + "-away");
-        File.WriteAllText(chat, "");
-
-        Assert.Equal(NONE, bob.Verdict(Give(request)));
-
-        Log.Single("holds it until they can be written");
-        Stop();
-        File.Delete(chat);
-        Directory.Move(chat + "-away", chat);
-        var (_, login) = Back(ann);
-        Assert.Equal((COPIES + 1, 1), (login.Player!.CardAmounts[Starter], login.DonationNotifications.Length));
-        var (giver, given) = Back(bob);
-        Assert.Equal((COPIES - 1, 1), (given.Player!.CardAmounts[Starter], Filled(giver)));
     }
 
     [Theory]
     [InlineData(2, 1)]
     [InlineData(1, 0)]
-    public void ADamagedMailIsSetAsideAndReportedItsLastGoodCopyKeptAndTheAskerTold(int gifts, int heardOf)
+    public void ADamagedLetterIsSetAsideAndReportedTheOthersKeptAndTheAskerTold(int gifts, int heardOf)
     {
         var (ann, bob, request) = Asked();
         for (int gift = 0; gift < gifts; gift++)
             Assert.Equal(NONE, bob.Verdict(Give(request)));
         Stop();
-        byte[] damaged = File.ReadAllBytes(Mail)[..40];
-        File.WriteAllBytes(Mail, damaged);
+        long first = (long)SavedRows.Scalar(Options.DataFolder, "SELECT min(id) FROM donations")!;
+        byte[] damaged = SavedRows.Body(Options.DataFolder, "donations", "id", $"{first}")[..3];
+        SavedRows.Execute(
+            Options.DataFolder,
+            $"UPDATE donations SET body = x'{Convert.ToHexString(damaged)}' WHERE id = {first}"
+        );
 
         var (guest, login) = Back(ann);
 
-        Log.Single($"kept as {Mail}.damaged");
-        Assert.Equal(damaged, File.ReadAllBytes(Mail + ".damaged"));
+        Log.Single("cannot be read; it is set aside");
+        Assert.Equal(
+            damaged,
+            SavedRows.Scalar(Options.DataFolder, "SELECT body FROM damaged WHERE kind = 'donation mail'")
+        );
         Assert.Equal(COPIES + gifts, login.Player!.CardAmounts[Starter]);
         Assert.Equal(heardOf, login.DonationNotifications.Length);
         var inbox = guest.Ask<HomeServerRefreshInboxResponse>(new HomeClientRefreshInboxRequest());

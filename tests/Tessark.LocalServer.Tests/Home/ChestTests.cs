@@ -16,10 +16,14 @@ public sealed class ChestTests : HomeTest
     [Fact]
     public void EveryChestInEveryLeagueRollsWithinTheSummaryThatTheClientShows()
     {
-        using var journal = new Journal(TempFolder);
-        var accounts = new AccountStore(journal, TempFolder);
-        var guilds = new GuildStore(journal, Path.Combine(TempFolder, "guilds"), Content);
-        var player = new PlayerContext(NewPlayer.Create(new(Options, journal, accounts, guilds), "1"), Content, new(1));
+        using var database = new Database(TempFolder);
+        var accounts = new AccountStore(database);
+        var guilds = new GuildStore(database, Content);
+        var player = new PlayerContext(
+            NewPlayer.Create(new(Options, database, accounts, guilds), "1"),
+            Content,
+            new(1)
+        );
         foreach (var chest in Content.Config.Chests)
         foreach (var league in Content.Config.Leagues)
             for (int roll = 0; roll < 50; roll++)

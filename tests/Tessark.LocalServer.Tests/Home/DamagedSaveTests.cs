@@ -3,26 +3,25 @@ using static Tessark.Shared.GeneralErrorCode;
 namespace Tessark.LocalServer.Tests;
 
 /// <summary>
-/// Saves damaged while the server was stopped: each file is set aside and reported, its last good copy takes its
-/// place, the players and their guilds agree again, and every player concerned is told in their inbox.
+/// Saves damaged while the server was stopped: each damaged row or database is set aside and reported, the newest
+/// backup takes its place, the players and their guilds agree again, and every player concerned is told in their inbox.
 /// </summary>
 public sealed class DamagedSaveTests : ChatTest
 {
     private static readonly HomeClientCurrencyExchangeMessage gBuyGold = new(NonPremiumCurrencyType.STANDARD, 1, 1);
 
-    private string PathOf(string folder, string name) => Path.Combine(Options.DataFolder, folder, name);
+    private string Folder => Options.DataFolder;
 
-    private string PlayerFile(HomeGuest guest) => PathOf("players", guest.Player.Hash + ".player");
-
-    /// <summary>Cuts the file to half, as a disk that filled up or a copy that was cut short would.</summary>
-    private static byte[] Damage(string file)
+    /// <summary>Cuts a row's body to half, as a disk that failed under it would.</summary>
+    private byte[] Damage(string table, string keyColumn, string key)
     {
-        if (!File.Exists(file))
-            return [];
-        byte[] damaged = File.ReadAllBytes(file)[..(int)(new FileInfo(file).Length / 2)];
-        File.WriteAllBytes(file, damaged);
+        byte[] body = SavedRows.Body(Folder, table, keyColumn, key);
+        byte[] damaged = body[..(body.Length / 2)];
+        SavedRows.SetBody(Folder, table, keyColumn, key, damaged);
         return damaged;
     }
+
+    private void DropBackups() => Directory.Delete(Path.Combine(Folder, "backups"), recursive: true);
 
     private static string[] Notices(HomeGuest guest) =>
         [
@@ -40,20 +39,20 @@ public sealed class DamagedSaveTests : ChatTest
     }
 
     [Fact]
-    public void APlayerCutInHalfComesBackFromTheirLastGoodCopyStillInTheirGuildAndIsTold()
+    public void APlayerCutInHalfComesBackFromTheNewestBackupStillInTheirGuildAndIsTold()
     {
         var ann = Player();
         Assert.Equal(NONE, ann.Verdict(gBuyGold));
-        var kept = ann.Player;
-        Assert.Equal(NONE, ann.Verdict(gBuyGold));
-        string file = PlayerFile(ann);
         Stop();
-        byte[] damaged = Damage(file);
+        // The start backs the database up.
+        var kept = Back(ann).Player;
+        Stop();
+        byte[] damaged = Damage("players", "hash", kept.Hash);
 
         var (guest, player) = Back(ann);
 
-        Log.Single($"kept as {file}.damaged");
-        Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
+        Log.Single("kept as number 1 of the table damaged");
+        Assert.Equal(damaged, SavedRows.Scalar(Folder, "SELECT body FROM damaged WHERE id = 1"));
         Assert.False(player.IsNew);
         Assert.Equal((Gold(kept), Gems(kept), kept.Guild!.Hash), (Gold(player), Gems(player), player.Guild!.Hash));
         Assert.Contains(DamagedSaves.PROGRESS_RESTORED, Assert.Single(Notices(guest)));
@@ -64,16 +63,15 @@ public sealed class DamagedSaveTests : ChatTest
     {
         var (leader, member) = (Player(), Player());
         var guild = OpenGuild(member);
-        string file = PlayerFile(leader);
         string hash = leader.Player.Hash;
         MakeLeader(hash, guild.Hash);
         Stop();
-        Damage(file);
-        Damage(file + ".last");
+        Damage("players", "hash", hash);
+        DropBackups();
 
         var (guest, player) = Back(leader);
 
-        Log.Single($"kept as {file}.damaged");
+        Log.Single("has no sound copy");
         Assert.True(player.IsNew);
         Assert.Contains(DamagedSaves.PROGRESS_LOST, Assert.Single(Notices(guest)));
         var members = Back(member)
@@ -90,29 +88,24 @@ public sealed class DamagedSaveTests : ChatTest
     }
 
     [Fact]
-    public void APlayerWhoseGoodCopyIsFromBeforeTheyJoinedIsTheirGuildsMemberAgain()
+    public void ADamagedDatabaseIsSetAsideAndItsNewestBackupTakesItsPlaceAndEveryPlayerIsTold()
     {
-        Members = 0;
-        var ann = Player();
-        string file = PlayerFile(ann);
-        byte[] beforeJoining = File.ReadAllBytes(file);
-        var guild = OpenGuild(ann);
-        Assert.Equal(
-            NONE,
-            ann.Ask<HomeServerGuildJoinResponseMessage>(
-                new HomeClientGuildJoinRequest { GuildHash = guild.Hash }
-            ).GeneralErrorCode
-        );
+        var (ann, bob) = (Player(), Player());
         Stop();
-        Damage(file);
-        File.WriteAllBytes(file + ".last", beforeJoining);
+        var kept = Back(ann).Player;
+        Stop();
+        string file = SavedRows.FileIn(Folder);
+        byte[] damaged = File.ReadAllBytes(file);
+        damaged.AsSpan(0, 100).Fill(0x5a);
+        File.WriteAllBytes(file, damaged);
 
         var (guest, player) = Back(ann);
 
         Log.Single($"kept as {file}.damaged");
-        Assert.Equal(guild.Hash, player.Guild!.Hash);
-        Assert.True(player.GuildJoinEpochSeconds > 0);
-        Assert.Contains(DamagedSaves.PROGRESS_RESTORED, Assert.Single(Notices(guest)));
+        Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
+        Assert.Equal((Gold(kept), kept.Guild!.Hash), (Gold(player), player.Guild!.Hash));
+        Assert.Contains(DamagedSaves.GAME_RESTORED, Assert.Single(Notices(guest)));
+        Assert.False(Back(bob).Player.IsNew);
     }
 
     [Theory]
@@ -122,18 +115,23 @@ public sealed class DamagedSaveTests : ChatTest
     {
         var (ann, bob) = (Player(player => player.CardAmounts[Starter] = 5), Player());
         var asked = ann.Ask<HomeServerGuildChatResponse>(new HomeClientGuildDonationRequest { CardType = Starter });
-        string file = PathOf("chat", ann.Player.Guild!.Hash + ".chat");
+        string guild = ann.Player.Guild!.Hash;
         Say(bob, "hello");
         Stop();
-        byte[] damaged = Damage(file);
-        if (!hasGoodCopy)
-            Damage(file + ".last");
+        if (hasGoodCopy)
+        {
+            Back(bob);
+            Stop();
+        }
+        else
+            DropBackups();
+        byte[] damaged = Damage("guild_chats", "guild", guild);
 
         var (guest, _) = Back(bob);
         Say(guest, "after");
 
-        Log.Single($"kept as {file}.damaged");
-        Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
+        Log.Single("kept as number 1 of the table damaged");
+        Assert.Equal(damaged, SavedRows.Scalar(Folder, "SELECT body FROM damaged WHERE id = 1"));
         var listed = guest.Ask<HomeServerGuildChatListResponse>(new HomeClientGuildChatListRequest()).ChatMessages;
         Assert.Equal(hasGoodCopy, listed.Any(entry => entry.SortKey == asked.ChatMessage.SortKey));
         string told = hasGoodCopy ? DamagedSaves.CHAT_RESTORED : DamagedSaves.CHAT_LOST;
@@ -152,10 +150,9 @@ public sealed class DamagedSaveTests : ChatTest
     private void MakeLeader(string hash, string guildHash)
     {
         Stop();
-        var file = PathOf("guilds", guildHash + ".guild");
-        using (var journal = new Journal(Options.DataFolder))
+        using (var database = new Database(Options.DataFolder))
         {
-            var store = new GuildStore(journal, Path.GetDirectoryName(file)!, Content);
+            var store = new GuildStore(database, Content);
             var guild = store.Find(guildHash)!;
             foreach (var resident in guild.Residents)
                 resident.Member.Role =

@@ -84,16 +84,16 @@ public sealed class GuildTests : HomeTest
             .ToArray();
         var joined = new HomeClientGuildJoinRequest { GuildHash = open[0].Hash };
         Assert.Equal(NONE, guest.Ask<HomeServerGuildJoinResponseMessage>(joined).GeneralErrorCode);
-        string file = Path.Combine(Options.DataFolder, "guilds", open[0].Hash + ".guild");
         Stop();
-        byte[] damaged = File.ReadAllBytes(file);
-        damaged[^1] ^= 1;
-        File.WriteAllBytes(file, damaged);
+        byte[] damaged = SavedRows.Body(Options.DataFolder, "guilds", "hash", open[0].Hash)[..40];
+        SavedRows.SetBody(Options.DataFolder, "guilds", "hash", open[0].Hash, damaged);
+        File.Delete(Path.Combine(Options.DataFolder, "backups", "tessark-1.db"));
+        File.Delete(Path.Combine(Options.DataFolder, "backups", "tessark-2.db"));
 
         var back = Connect(guest.Token);
         Assert.Equal("", back.LogIn()!.Guild?.Hash ?? "");
 
-        Log.Single($"kept as {file}.damaged");
+        Log.Single("kept as number 1 of the table damaged");
         Assert.Equal(
             HOME_GUILD_CHAT_MUST_JOIN_GUILD,
             back.Verdict(new HomeClientGuildDonationRequest { CardType = Starter })

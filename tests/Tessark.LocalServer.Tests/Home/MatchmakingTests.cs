@@ -249,11 +249,11 @@ public sealed class MatchmakingTests : HomeTest
     )
     {
         Options = Options with { OpponentSkill = setSkill };
-        using var journal = new Journal(TempFolder);
-        var accounts = new AccountStore(journal, TempFolder);
-        var guilds = new GuildStore(journal, Path.Combine(TempFolder, "guilds"), Content);
+        using var database = new Database(TempFolder);
+        var accounts = new AccountStore(database);
+        var guilds = new GuildStore(database, Content);
         var newcomer = new PlayerContext(
-            NewPlayer.Create(new(Options, journal, accounts, guilds), "1"),
+            NewPlayer.Create(new(Options, database, accounts, guilds), "1"),
             Content,
             new(1)
         );
@@ -430,7 +430,9 @@ public sealed class MatchmakingTests : HomeTest
         Assert.True(ticket.Matches(guest.Ask<HomeServerMatchmakingResponseMessage>(Search()).BattleConnectInfo));
         Assert.DoesNotContain(
             ticket.BattleSessionId,
-            File.ReadAllText(Directory.GetFiles(TempFolder, "*.player", SearchOption.AllDirectories).Single())
+            System.Text.Encoding.Latin1.GetString(
+                (byte[])SavedRows.Scalar(TempFolder, "SELECT body FROM players WHERE hash = $key", guest.Player.Hash)!
+            )
         );
 
         guest.Ask<HomeServerBattleFailedConfirmationMessage>(new HomeClientBattleFailedMessage(ticket.BattleSessionId));

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
-using System.Security.Cryptography;
 using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer.Tests;
@@ -9,8 +8,6 @@ namespace Tessark.LocalServer.Tests;
 public sealed class SavingTests : HomeTest
 {
     private static readonly HomeClientOpenChestMessage gOpenFreeChest = new() { ChestSlot = ChestSlot.FREE };
-
-    private string PlayersFolder => Path.Combine(Options.DataFolder, "players");
 
     [Fact]
     public void AKilledServerHasLostNoPurchaseThatItConfirmedAndHalfMadeNone()
@@ -93,88 +90,73 @@ public sealed class SavingTests : HomeTest
     }
 
     [Fact]
-    public void AChangeThatCannotBeSavedIsRefusedAndUndone()
+    public void AChangeThatCannotBeCommittedIsRefusedAndUndoneAndALoginStillSeesTheGame()
     {
         var guest = Join();
         byte[] before = Bytes(guest.Player);
-        Directory.Move(PlayersFolder, PlayersFolder + "-away");
-        File.WriteAllText(PlayersFolder, "");
+        using (var holder = SavedRows.Open(Options.DataFolder))
+        {
+            using var locked = holder.BeginTransaction();
+            Assert.Equal(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR, guest.Verdict(gOpenFreeChest));
+            Log.Single("cannot be saved");
+            Assert.Equal(before, Bytes(guest.Player));
 
-        Assert.Equal(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR, guest.Verdict(gOpenFreeChest));
-
-        Log.Single("cannot be saved");
-        Assert.Equal(before, Bytes(guest.Player));
-        File.Delete(PlayersFolder);
+            // A login needs no write: its bookkeeping waits for the next change that is kept.
+            var again = Connect(guest.Token);
+            Assert.Equal(Gold(guest.Player), Gold(again.LogIn()!));
+            Log.Single("served unsaved");
+            guest = again;
+        }
         Assert.Equal(NONE, guest.Verdict(gOpenFreeChest));
+        Stop();
+        Assert.False(Connect(guest.Token).LogIn()!.IsNew);
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(500, 0)]
-    [InlineData(int.MaxValue, 1)]
-    public void ADamagedSaveIsKeptAndReportedAndHarmsNoOtherPlayer(int bytesLeft, byte flip)
+    [InlineData(0)]
+    [InlineData(500)]
+    public void ADamagedRowIsKeptAndReportedAndHarmsNoOtherPlayer(int bytesLeft)
     {
         var (unlucky, other) = (Join(), Join());
         other.Verdict(gOpenFreeChest);
-        var (file, gold) = (Path.Combine(PlayersFolder, unlucky.Player.Hash + ".player"), Gold(other.Player));
+        var (hash, gold) = (unlucky.Player.Hash, Gold(other.Player));
         Stop();
-        byte[] damaged =
-        [
-            .. File.ReadAllBytes(file)
-                .Take(bytesLeft)
-                .Select((value, index) => index == 100 ? (byte)(value ^ flip) : value),
-        ];
-        File.WriteAllBytes(file, damaged);
+        byte[] damaged = [.. SavedRows.Body(Options.DataFolder, "players", "hash", hash).Take(bytesLeft)];
+        SavedRows.SetBody(Options.DataFolder, "players", "hash", hash, damaged);
 
         Assert.True(Connect(unlucky.Token).LogIn()!.IsNew);
 
-        Log.Single($"kept as {file}.damaged");
-        Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
+        Log.Single("kept as number 1 of the table damaged");
+        Assert.Equal(damaged, SavedRows.Scalar(Options.DataFolder, "SELECT body FROM damaged WHERE id = 1"));
         Assert.Equal(gold, Gold(Connect(other.Token).LogIn()!));
     }
 
-    [Theory]
-    [InlineData("another layout")]
-    [InlineData("another name")]
-    public void ASaveWithASoundChecksumIsKeptAndReportedTooIfItDoesNotHoldItsPlayer(string fault)
+    [Fact]
+    public void ARowThatDoesNotHoldItsOwnPlayerIsKeptAndReportedToo()
     {
-        string file = Path.Combine(PlayersFolder, Join().Player.Hash + ".player");
+        string hash = Join().Player.Hash;
         Stop();
-        byte[] shortened = File.ReadAllBytes(file)[..500];
-        if (fault == "another layout")
-            File.WriteAllBytes(file, [.. shortened, .. SHA256.HashData(shortened)]);
-        else
-            File.Copy(file, file = Path.Combine(PlayersFolder, "copy.player"));
+        SavedRows.Execute(
+            Options.DataFolder,
+            $"INSERT INTO players (hash, name, body) SELECT 'copy', name, body FROM players WHERE hash = '{hash}'"
+        );
 
         Join();
 
-        Log.Single($"kept as {file}.damaged");
+        Log.Single("kept as number 1 of the table damaged");
+        Assert.Equal("copy", SavedRows.Scalar(Options.DataFolder, "SELECT key FROM damaged"));
     }
 
-    [Theory]
-    [InlineData("cut short")]
-    [InlineData("names a file outside")]
-    public void AJournalThatIsCutShortOrNamesAFileOutsideTheDataIsSetAsideAndWritesNothing(string fault)
+    [Fact]
+    public void AFolderWhereTheDatabaseShouldBeIsSetAsideAndTheServerStarts()
     {
-        var guest = Join();
-        var (hash, gold) = (guest.Player.Hash, Gold(guest.Player));
-        string file = Path.Combine(PlayersFolder, hash + ".player");
-        Stop();
-        string outside = Path.Combine(TempFolder, "..", $"outside-{Guid.NewGuid():N}");
-        string name = fault == "cut short" ? $"players/{hash}.player" : Path.GetRelativePath(TempFolder, outside);
-        byte[] entry = [.. Counted(System.Text.Encoding.UTF8.GetBytes(name)), 1, .. Counted([1, 2, 3])];
-        byte[] body = [.. "Tessark journal 1\n"u8, 1, 0, 0, 0, .. entry];
-        byte[] journal = fault == "cut short" ? body[..^2] : [.. body, .. SHA256.HashData(body)];
-        File.WriteAllBytes(Path.Combine(TempFolder, "journal"), journal);
+        string file = SavedRows.FileIn(Options.DataFolder);
+        Directory.CreateDirectory(Path.Combine(file, "inside"));
 
-        Assert.Equal(gold, Gold(Connect(guest.Token).LogIn()!));
+        Assert.NotNull(Join().Player);
 
-        Assert.False(File.Exists(file + ".damaged"));
-        Assert.False(File.Exists(outside));
-        Assert.Equal(journal, File.ReadAllBytes(Path.Combine(TempFolder, "journal.damaged")));
-        Assert.False(File.Exists(Path.Combine(TempFolder, "journal")));
-
-        static byte[] Counted(byte[] bytes) => [.. BitConverter.GetBytes(bytes.Length), .. bytes];
+        Log.Single($"it is kept as {file}.damaged");
+        Assert.True(Directory.Exists(Path.Combine(file + ".damaged", "inside")));
     }
 
     [Fact]
@@ -201,11 +183,17 @@ public sealed class SavingTests : HomeTest
         string file = Path.Combine(TempFolder, "file");
         File.WriteAllText(file, "");
         using var running = new GameServer(Options with { DataFolder = Path.Combine(TempFolder, "busy", "server") });
+
+        // A folder deleted or replaced under a running server is still its own.
+        using var replaced = new GameServer(Options with { DataFolder = Path.Combine(TempFolder, "moved", "server") });
+        Directory.Move(Path.Combine(TempFolder, "moved"), Path.Combine(TempFolder, "moved-away"));
+        Directory.CreateDirectory(Path.Combine(TempFolder, "moved", "server"));
         (string[] Arguments, int ExitCode, string Reason)[] starts =
         [
             (["--data", TempFolder, "--port", port], 1, "Is the port in use?"),
             (["--data", file, "--port", "0"], 1, "must be writable"),
             (["--data", Path.Combine(TempFolder, "busy"), "--port", "0"], 1, "in use by another server"),
+            (["--data", Path.Combine(TempFolder, "moved"), "--port", "0"], 1, "in use by another server"),
             (["--port", "many"], 2, "bad argument '--port many'"),
         ];
 

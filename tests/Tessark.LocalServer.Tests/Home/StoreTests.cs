@@ -333,7 +333,7 @@ public sealed class StoreTests : HomeTest
         {
             Stop();
             if (losesItsList)
-                Directory.Delete(Path.Combine(TempFolder, "receipts"), recursive: true);
+                SavedRows.Execute(TempFolder, "DELETE FROM receipts");
             var newcomer = Join();
             Refresh(newcomer);
             Assert.Equal(HOME_STORE_PURCHASE_FAIL, newcomer.Verdict(paid));

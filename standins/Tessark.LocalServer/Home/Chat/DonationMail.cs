@@ -1,67 +1,95 @@
+using Microsoft.Data.Sqlite;
+
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// Donations that reached players while they were away, kept in one file until each player's next login shows them.
+/// Donations that reached players while they were away, a row each, until each player's next login shows them.
 /// </summary>
 internal sealed class DonationMail
 {
-    private const string KEY = "donations";
+    private const string KIND = "donation mail";
 
-    private readonly RecordFolder<Letters> mFile;
+    private readonly Database mDatabase;
+    private readonly List<Letter> mLetters = [];
+    private long mLastId;
 
-    /// <exception cref="IOException">The folder cannot be read or written.</exception>
-    public DonationMail(Journal journal, string folder) =>
-        mFile = new(journal, folder, ".mail", "Tessark donations 1", "donation mail", (_, key) => key == KEY);
+    public DonationMail(Database database)
+    {
+        mDatabase = database;
+        var rows = database
+            .Read("SELECT id, player, body FROM donations ORDER BY id")
+            .Select(row => (Id: row.GetInt64(0), Player: row.GetString(1), Body: (byte[])row.GetValue(2)))
+            .ToList();
+        foreach (var (id, player, body) in rows)
+        {
+            mLastId = Math.Max(mLastId, id);
+            if (Untrusted.Decode<DonationNotification>(body) is { } notice)
+                mLetters.Add(new(id, player, notice));
+            else
+                SetAside(id, player, body);
+        }
+    }
 
-    /// <summary>Whether the mail was found damaged at start, and was taken from its last good copy or lost.</summary>
-    public bool WasDamaged => mFile.Restored.Count + mFile.Lost.Count > 0;
-
-    private Letters All => mFile.Find(KEY) ?? Made();
+    /// <summary>Whether some of the mail was found damaged at start, and was set aside.</summary>
+    public bool WasDamaged { get; private set; }
 
     /// <summary>Kept with the change that it is part of.</summary>
     public void Keep(string playerHash, DonationNotification notice)
     {
-        All.Entries.Add(new() { PlayerHash = playerHash, Notice = notice });
-        mFile.Save(KEY);
+        var letter = new Letter(++mLastId, playerHash, notice);
+        byte[] body = SyncableUtils.GetByteArrayForMessage(notice);
+        mLetters.Add(letter);
+        mDatabase.Write(
+            command => Insert(command, letter.Id, playerHash, body),
+            () => { },
+            () => mLetters.Remove(letter)
+        );
     }
 
     /// <summary>The player's waiting donations, oldest first, which are then forgotten with the change.</summary>
     public DonationNotification[] Take(string playerHash)
     {
-        var letters = All;
-        DonationNotification[] taken =
-        [
-            .. letters.Entries.Where(letter => letter.PlayerHash == playerHash).Select(letter => letter.Notice),
-        ];
-        if (taken.Length > 0 && letters.Entries.RemoveAll(letter => letter.PlayerHash == playerHash) > 0)
-            mFile.Save(KEY);
-        return taken;
+        Letter[] taken = [.. mLetters.Where(letter => letter.PlayerHash == playerHash)];
+        if (taken.Length == 0)
+            return [];
+        mLetters.RemoveAll(letter => letter.PlayerHash == playerHash);
+        long last = taken[^1].Id;
+        mDatabase.Write(
+            command =>
+            {
+                command.CommandText = "DELETE FROM donations WHERE player = $player AND id <= $last";
+                command.Parameters.AddWithValue("$player", playerHash);
+                command.Parameters.AddWithValue("$last", last);
+                command.ExecuteNonQuery();
+            },
+            () => { },
+            () =>
+            {
+                mLetters.AddRange(taken);
+                mLetters.Sort((one, other) => one.Id.CompareTo(other.Id));
+            }
+        );
+        return [.. taken.Select(letter => letter.Notice)];
     }
 
-    private Letters Made()
+    /// <summary>A waiting donation's row, as the upgrade from the former files writes it too.</summary>
+    public static void Insert(SqliteCommand command, long id, string playerHash, byte[] body)
     {
-        var letters = new Letters();
-        mFile.Put(KEY, letters);
-        return letters;
+        command.CommandText = "INSERT INTO donations (id, player, body) VALUES ($id, $player, $body)";
+        command.Parameters.Clear();
+        command.Parameters.AddWithValue("$id", id);
+        command.Parameters.AddWithValue("$player", playerHash);
+        command.Parameters.AddWithValue("$body", body);
+        command.ExecuteNonQuery();
     }
 
-    /// <summary>The saved form: every waiting donation with whom it is for.</summary>
-    private sealed class Letters : ISyncable
+    private void SetAside(long id, string player, byte[] body)
     {
-        public List<Letter> Entries = [];
-
-        public void Sync(ISerializer serializer) => serializer.SyncList(ref Entries, "Entries");
+        WasDamaged = true;
+        mDatabase.SetAsideRow(KIND, "", "", player, body);
+        mDatabase.Execute("DELETE FROM donations WHERE id = $id", ("$id", id));
+        HomeLog.Instance.LogError($"A waiting donation for player {player} cannot be read; it is set aside.");
     }
 
-    private sealed class Letter : ISyncable
-    {
-        public string PlayerHash = "";
-        public DonationNotification Notice = new();
-
-        public void Sync(ISerializer serializer)
-        {
-            serializer.Sync(ref PlayerHash, "PlayerHash");
-            serializer.SyncObject(ref Notice, "Notice");
-        }
-    }
+    private sealed record Letter(long Id, string PlayerHash, DonationNotification Notice);
 }

@@ -64,7 +64,7 @@ internal sealed class GuildChatter(
         {
             try
             {
-                realm.Journal.Run(() => TakeTurn(guild, now));
+                realm.Database.Run(() => TakeTurn(guild, now));
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

@@ -6,14 +6,11 @@ namespace Tessark.LocalServer;
 /// Who is whose friend. Each tie is kept on both sides, so that each list is whole on its own; a change refuses before
 /// it changes anything, and tells the other player's client with their new list.
 /// </summary>
-internal sealed partial class FriendBook(Realm realm, string folder)
+internal sealed partial class FriendBook(Realm realm)
 {
-    private readonly RecordFolder<FriendList> mLists = new(
-        realm.Journal,
-        folder,
-        ".friends",
-        "Tessark friends 1",
-        "friend list",
+    private readonly RecordTable<FriendList> mLists = new(
+        realm.Database,
+        Tables.Friends,
         (list, owner) => list.Owner == owner
     );
 
@@ -48,10 +45,10 @@ internal sealed partial class FriendBook(Realm realm, string folder)
                 }),
         ];
 
-    /// <inheritdoc cref="RecordFolder{T}.Restored"/>
+    /// <inheritdoc cref="RecordTable{T}.Restored"/>
     public IReadOnlyList<string> Restored => mLists.Restored;
 
-    /// <inheritdoc cref="RecordFolder{T}.Lost"/>
+    /// <inheritdoc cref="RecordTable{T}.Lost"/>
     public IReadOnlyList<string> Lost => mLists.Lost;
 
     public int CountOf(string hash) => ListOf(hash).Links.Count(link => link.Has(FriendStatus.GAME));

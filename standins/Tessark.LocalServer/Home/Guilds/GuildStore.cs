@@ -1,21 +1,20 @@
 namespace Tessark.LocalServer;
 
-/// <summary>The guilds, a file each. A folder that did not exist yet starts with the content's seeded guilds.</summary>
+/// <summary>The guilds, a row each. A saved game that did not exist yet starts with the content's seeded guilds.</summary>
 internal sealed class GuildStore
 {
-    private readonly RecordFolder<Guild> mGuilds;
+    private readonly RecordTable<Guild> mGuilds;
 
-    /// <exception cref="IOException">The folder cannot be read or written.</exception>
-    public GuildStore(Journal journal, string folder, GameContent content)
+    public GuildStore(Database database, GameContent content)
     {
-        mGuilds = new(journal, folder, ".guild", "Tessark guild 1", "guild", (guild, hash) => guild.Info?.Hash == hash);
-        if (mGuilds.IsNew)
+        mGuilds = new(database, Tables.Guilds, (guild, hash) => guild.Info?.Hash == hash);
+        if (database.IsNew)
             Seed(content);
     }
 
     public Dictionary<string, Guild>.ValueCollection All => mGuilds.All;
 
-    /// <inheritdoc cref="RecordFolder{T}.Restored"/>
+    /// <inheritdoc cref="RecordTable{T}.Restored"/>
     public IReadOnlyList<string> Restored => mGuilds.Restored;
 
     public Guild? Find(string? hash) => mGuilds.Find(hash);

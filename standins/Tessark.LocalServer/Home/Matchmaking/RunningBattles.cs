@@ -99,7 +99,7 @@ internal sealed class RunningBattles
         var paid = new List<(int Seat, HomeServerMessage Rewards)>();
         try
         {
-            mRealm.Journal.Run(() =>
+            mRealm.Database.Run(() =>
             {
                 foreach (var (index, seat) in seats)
                 {

@@ -2,7 +2,7 @@ namespace Tessark.LocalServer;
 
 /// <summary>
 /// What the start does about saves that were found damaged: it sets the players and their guilds right, and tells
-/// each player concerned, in a notice of their inbox, what was restored from a last good copy and what was lost.
+/// each player concerned, in a notice of their inbox, what was restored from a last good copy or a backup and what was lost.
 /// </summary>
 internal static class DamagedSaves
 {
@@ -37,6 +37,10 @@ internal static class DamagedSaves
 
     public const string FRIENDS_LOST = "Your friends list was found damaged with no good copy left, so it is empty.";
 
+    public const string GAME_RESTORED =
+        "The server's saved game was found damaged and has been restored from its latest backup, so what you did in "
+        + "the minutes before the server stopped may be missing.";
+
     public const string MAIL_DAMAGED =
         "The notes of cards that guildmates gave you while you were away were found damaged, so some may not be "
         + "shown. The cards themselves are in your collection.";
@@ -46,6 +50,8 @@ internal static class DamagedSaves
     {
         var notices = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         var guilds = realm.Guilds.Store;
+        if (realm.Database.Findings.WholeRestore)
+            Tell(notices, realm.Accounts.All.Select(account => account.Record.Hash), GAME_RESTORED);
         foreach (string hash in realm.Accounts.Restored)
             Tell(notices, [hash], PROGRESS_RESTORED);
         foreach (string guild in guilds.Restored)
@@ -59,7 +65,7 @@ internal static class DamagedSaves
         if (realm.Donations.WasDamaged)
             Tell(notices, guilds.All.SelectMany(PlayersOf), MAIL_DAMAGED);
 
-        realm.Journal.Run(() =>
+        realm.Database.Run(() =>
         {
             long now = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
             foreach (var (player, _) in realm.Guilds.Mend(now))

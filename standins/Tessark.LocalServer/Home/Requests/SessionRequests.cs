@@ -74,7 +74,7 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
         else if (known.SerialNumber != identity.PlayerIdentifier)
             return HOME_PLAYER_DATABASE_ERROR_CONDITIONAL_CHECK_FAILED;
         realm.LogIn(session, hash);
-        return realm.Change(hash, player => Welcome(player, isNew: known is null));
+        return realm.Change(hash, player => Welcome(player, isNew: known is null), mayWait: true);
     }
 
     private HomeServerLoginResponseMessage Welcome(PlayerContext player, bool isNew)

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Data.Sqlite;
 
 namespace Tessark.LocalServer;
 
@@ -11,64 +12,65 @@ namespace Tessark.LocalServer;
 /// </summary>
 internal sealed class ReceiptBook
 {
-    private readonly RecordFolder<ReceiptClaim> mClaims;
+    private readonly Database mDatabase;
 
-    /// <exception cref="IOException">The folder cannot be read or written.</exception>
-    public ReceiptBook(Journal journal, string folder, AccountStore accounts)
+    /// <summary>The player whom each receipt paid, by the hash of the receipt.</summary>
+    private readonly Dictionary<string, string> mClaims = new(StringComparer.Ordinal);
+
+    public ReceiptBook(Database database, AccountStore accounts)
     {
-        mClaims = new(
-            journal,
-            folder,
-            ".receipt",
-            "Tessark receipt 1",
-            "receipt",
-            (claim, key) => KeyOf(claim.StampToken) == key
-        );
+        mDatabase = database;
+        foreach (var row in database.Read("SELECT stamp_hash, player FROM receipts"))
+            mClaims[row.GetString(0)] = row.GetString(1);
         foreach (var account in accounts.All)
         foreach (
             string stamp in account.TakenReceipts.Concat(account.AnsweredReceipts.Select(taken => taken.StampToken))
         )
-            if (mClaims.Find(KeyOf(stamp)) is null)
+            if (!mClaims.ContainsKey(KeyOf(stamp)))
                 Claim(stamp, account.Record.Hash);
     }
 
     /// <summary>Whether the receipt may pay this player: it has paid no one yet, or only them.</summary>
     public bool IsFreeFor(string stampToken, string playerHash) =>
-        mClaims.Find(KeyOf(stampToken)) is not { } claim || claim.PlayerHash == playerHash;
+        !mClaims.TryGetValue(KeyOf(stampToken), out string? owner) || owner == playerHash;
 
     /// <summary>
-    /// Writes down that the receipt pays this player: with the change that it is part of, or on disk before it returns
-    /// outside one.
+    /// Writes down that the receipt pays this player: with the change that it is part of, or in the database before
+    /// it returns outside one.
     /// </summary>
     /// <exception cref="IOException">The claim cannot be written; it is then not kept.</exception>
     public void Claim(string stampToken, string playerHash)
     {
         string key = KeyOf(stampToken);
-        mClaims.Put(key, new() { StampToken = stampToken, PlayerHash = playerHash });
-        try
-        {
-            mClaims.Save(key);
-        }
-        catch
-        {
-            mClaims.Revert(key);
-            throw;
-        }
+        bool wasClaimed = mClaims.TryGetValue(key, out string? before);
+        mClaims[key] = playerHash;
+        mDatabase.Write(
+            command => Insert(command, key, stampToken, playerHash),
+            () => { },
+            () =>
+            {
+                if (wasClaimed)
+                    mClaims[key] = before!;
+                else
+                    mClaims.Remove(key);
+            }
+        );
     }
 
-    /// <summary>A name for the receipt's file that holds only hexadecimal digits, whatever the receipt holds.</summary>
-    private static string KeyOf(string stampToken) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(stampToken)));
-
-    private sealed class ReceiptClaim : ISyncable
+    /// <summary>A claim's row, as the upgrade from the former files writes it too.</summary>
+    public static void Insert(SqliteCommand command, string key, string stampToken, string playerHash)
     {
-        public string StampToken = "";
-        public string PlayerHash = "";
-
-        public void Sync(ISerializer serializer)
-        {
-            serializer.Sync(ref StampToken);
-            serializer.Sync(ref PlayerHash);
-        }
+        command.CommandText =
+            "INSERT INTO receipts (stamp_hash, stamp, player) VALUES ($key, $stamp, $player) "
+            + "ON CONFLICT (stamp_hash) DO UPDATE SET stamp = excluded.stamp, player = excluded.player";
+        command.Parameters.Clear();
+        command.Parameters.AddWithValue("$key", key);
+        command.Parameters.AddWithValue("$stamp", stampToken);
+        command.Parameters.AddWithValue("$player", playerHash);
+        command.ExecuteNonQuery();
     }
+
+    /// <summary>The key of a receipt, whatever the receipt holds.</summary>
+    public static string KeyOf(string stampToken) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(stampToken)));
 }

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Tessark.LocalServer;
+namespace Tessark.Benchmarks;
 
 /// <summary>
 /// Records of one kind, a file each, all held in memory. A file is a format mark, the record and a checksum of both,
@@ -8,7 +8,7 @@ namespace Tessark.LocalServer;
 /// is set aside under a name of its own and reported, and its last good copy takes its place; a record with no good
 /// copy left is left out.
 /// </summary>
-internal sealed class RecordFolder<T>
+internal sealed class FormerRecordFolder<T>
     where T : class, ISyncable, new()
 {
     private readonly Dictionary<string, T> mRecords = new(StringComparer.Ordinal);
@@ -21,7 +21,7 @@ internal sealed class RecordFolder<T>
 
     private readonly List<string> mRestored = [];
     private readonly List<string> mLost = [];
-    private readonly Journal mJournal;
+    private readonly FormerJournal mJournal;
     private readonly string mFolder;
     private readonly string mExtension;
     private readonly string mKind;
@@ -30,8 +30,8 @@ internal sealed class RecordFolder<T>
     /// <param name="kind">What a record is, as the log names it, such as "player".</param>
     /// <param name="isOwnedBy">Whether a record read back belongs under the key its file is named for.</param>
     /// <exception cref="IOException">The folder cannot be read or written.</exception>
-    public RecordFolder(
-        Journal journal,
+    public FormerRecordFolder(
+        FormerJournal journal,
         string folder,
         string extension,
         string formatMark,
@@ -49,7 +49,7 @@ internal sealed class RecordFolder<T>
                 File.Delete(unfinished);
             var keys = Directory
                 .GetFiles(folder, "*" + extension)
-                .Concat(Directory.GetFiles(folder, $"*{extension}{Journal.LAST_COPY}"))
+                .Concat(Directory.GetFiles(folder, $"*{extension}{FormerJournal.LAST_COPY}"))
                 .Select(file =>
                     Path.GetFileName(file)[..Path.GetFileName(file).IndexOf(extension, StringComparison.Ordinal)]
                 )
@@ -171,10 +171,10 @@ internal sealed class RecordFolder<T>
             return;
         }
         string kept = aside.Count > 0 ? $" The damaged file is kept as {aside[0]}." : "";
-        if (Read(file + Journal.LAST_COPY, key, isOwnedBy, aside) is { } copy)
+        if (Read(file + FormerJournal.LAST_COPY, key, isOwnedBy, aside) is { } copy)
         {
             (mRecords[key], mSaved[key]) = copy;
-            Journal.WriteOut(file, Framed(copy.Body));
+            FormerJournal.WriteOut(file, Framed(copy.Body));
             mRestored.Add(key);
             HomeLog.Instance.LogError(
                 $"A saved {mKind} is damaged or missing; its last good copy takes its place, and what changed after it is lost.{kept}"

@@ -2,16 +2,16 @@ using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Tessark.LocalServer;
+namespace Tessark.Benchmarks;
 
 /// <summary>
-/// The one way in which stored files reach the disk. The writes of a change are gathered while it runs; when it ends,
+/// The server's former storage, kept here only as the peer of the database: the one way in which stored files reached the disk. The writes of a change are gathered while it runs; when it ends,
 /// a change of more than one file first writes all of them into the journal, forced to the disk, and only then into
 /// their files, so that a kill or a failed write at any moment leaves all of them or none. A journal found at start is
 /// written out before anything is read. Each file that is replaced keeps its former content beside it, as its last
 /// good copy.
 /// </summary>
-internal sealed class Journal : IDisposable
+internal sealed class FormerJournal : IDisposable
 {
     /// <summary>The ending of the file that holds a stored file's content before its last write.</summary>
     public const string LAST_COPY = ".last";
@@ -29,7 +29,7 @@ internal sealed class Journal : IDisposable
 
     /// <param name="folder">The data folder, which no other server may use at the same time.</param>
     /// <exception cref="IOException">The folder cannot be read or written, or another server is using it.</exception>
-    public Journal(string folder)
+    public FormerJournal(string folder)
     {
         mFolder = Path.GetFullPath(folder);
         mFile = Path.Combine(mFolder, "journal");

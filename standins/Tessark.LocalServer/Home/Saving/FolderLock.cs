@@ -1,0 +1,57 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// Keeps a second server from the data folder while this one runs. A lock inside the folder finds a server that
+/// reaches the same folder by another path; a lock named by the folder's path, outside it, finds one that the first
+/// would otherwise miss because its folder was deleted or replaced under it. The system lets both go when the process
+/// ends, however it ends.
+/// </summary>
+internal sealed class FolderLock : IDisposable
+{
+    private readonly FileStream mInside;
+    private readonly FileStream mByPath;
+
+    /// <exception cref="IOException">Another server holds the folder.</exception>
+    public FolderLock(string folder)
+    {
+        mInside = Take(Path.Combine(folder, "lock"), FileOptions.DeleteOnClose);
+        try
+        {
+            string locks = Path.Combine(Path.GetTempPath(), "tessark-server-locks");
+            Directory.CreateDirectory(locks);
+            string name = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(folder)))[..32];
+
+            // Left in place when released: deleting it could let two servers each lock a file of that name.
+            mByPath = Take(Path.Combine(locks, name + ".lock"), FileOptions.None);
+            mByPath.SetLength(0);
+            mByPath.Write(Encoding.UTF8.GetBytes(folder + "\n"));
+            mByPath.Flush();
+        }
+        catch
+        {
+            mInside.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        mByPath.Dispose();
+        mInside.Dispose();
+    }
+
+    private static FileStream Take(string path, FileOptions options)
+    {
+        try
+        {
+            return new(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, 1, options);
+        }
+        catch (IOException exception)
+        {
+            throw new IOException($"The data folder is in use by another server. {exception.Message}", exception);
+        }
+    }
+}

@@ -1,0 +1,142 @@
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// Records of one kind, a row each, all held in memory. A row that cannot be read back as its record is set aside in
+/// the table of damaged rows and reported, and the newest backup that holds it soundly takes its place; a record with
+/// no sound copy left is left out.
+/// </summary>
+internal sealed class RecordTable<T>
+    where T : class, ISyncable, new()
+{
+    private readonly Dictionary<string, T> mRecords = new(StringComparer.Ordinal);
+
+    /// <summary>As in the database.</summary>
+    private readonly Dictionary<string, byte[]> mSaved = new(StringComparer.Ordinal);
+
+    /// <summary>As written by the change that is running, which may yet be abandoned; null for removed.</summary>
+    private readonly Dictionary<string, byte[]?> mWritten = new(StringComparer.Ordinal);
+
+    private readonly Database mDatabase;
+    private readonly TableOf<T> mTable;
+    private readonly Func<T, string, bool> mIsOwnedBy;
+
+    /// <param name="isOwnedBy">Whether a record read back belongs under the key of its row.</param>
+    public RecordTable(Database database, TableOf<T> table, Func<T, string, bool> isOwnedBy)
+    {
+        (mDatabase, mTable, mIsOwnedBy) = (database, table, isOwnedBy);
+        var rows = database
+            .Read($"SELECT {table.Key}, body FROM {table.Name} ORDER BY {table.Key}")
+            .Select(row => (Key: row.GetString(0), Body: row.IsDBNull(1) ? [] : (byte[])row.GetValue(1)))
+            .ToList();
+        foreach (var (key, body) in rows)
+            Load(key, body);
+    }
+
+    /// <summary>The keys of the records that were found damaged at start and were taken from a backup.</summary>
+    public IReadOnlyList<string> Restored => mDatabase.Findings.Restored(mTable.Name);
+
+    /// <summary>The keys of the records that were found damaged at start with no sound copy, and are left out.</summary>
+    public IReadOnlyList<string> Lost => mDatabase.Findings.Lost(mTable.Name);
+
+    // The collection itself, so that a loop over it every pump takes its enumerator unboxed.
+    public Dictionary<string, T>.ValueCollection All => mRecords.Values;
+
+    public T? Find(string? key) => mRecords.GetValueOrDefault(key ?? "");
+
+    /// <summary>The record lasts only if it is then saved.</summary>
+    public void Put(string key, T record) => mRecords[key] = record;
+
+    /// <summary>The record lasts as removed only if it is then saved.</summary>
+    public void Remove(string key) => mRecords.Remove(key);
+
+    /// <summary>
+    /// Writes the record, unless it is as it was last written; a record that was removed loses its row. Inside a
+    /// change, the record is kept when the change is.
+    /// </summary>
+    public void Save(string key)
+    {
+        var record = mRecords.GetValueOrDefault(key);
+        byte[]? body = record is null ? null : SyncableUtils.GetByteArrayForMessage(record);
+        byte[]? before = Latest(key);
+        if (body is null ? before is null : body.AsSpan().SequenceEqual(before))
+            return;
+        bool wasWritten = mWritten.TryGetValue(key, out byte[]? earlier);
+        mWritten[key] = body;
+        mDatabase.Write(
+            command =>
+            {
+                if (body is null)
+                    mTable.Delete(command, key);
+                else
+                    mTable.Upsert(command, key, record!, body);
+            },
+            () =>
+            {
+                if (body is null)
+                    mSaved.Remove(key);
+                else
+                    mSaved[key] = body;
+                mWritten.Remove(key);
+            },
+            () =>
+            {
+                Forget();
+                Revert(key);
+            },
+            Forget
+        );
+
+        void Forget()
+        {
+            if (wasWritten)
+                mWritten[key] = earlier;
+            else
+                mWritten.Remove(key);
+        }
+    }
+
+    /// <summary>Puts the record back as it was last written, in a new object, or takes away one never written.</summary>
+    public void Revert(string key)
+    {
+        if (Latest(key) is { } body)
+            mRecords[key] = SyncableUtils.DeserializeSyncable<T>(body);
+        else
+            mRecords.Remove(key);
+    }
+
+    private byte[]? Latest(string key) =>
+        mWritten.TryGetValue(key, out byte[]? written) ? written : mSaved.GetValueOrDefault(key);
+
+    private T? Decoded(byte[] body, string key) =>
+        Untrusted.Decode<T>(body) is { } record && mIsOwnedBy(record, key) ? record : null;
+
+    private void Load(string key, byte[] body)
+    {
+        if (Decoded(body, key) is { } record)
+        {
+            (mRecords[key], mSaved[key]) = (record, body);
+            return;
+        }
+        var copy = mDatabase
+            .FromBackups(mTable.Name, mTable.Key, key)
+            .Select(backup => (Body: backup, Record: Decoded(backup, key)))
+            .FirstOrDefault(each => each.Record is not null);
+        long id = mDatabase.SetAsideRow(mTable.Kind, mTable.Name, mTable.Key, key, body);
+        if (copy.Record is { } restored)
+        {
+            mRecords[key] = restored;
+            Save(key);
+            mDatabase.Findings.Restored(mTable.Name).Add(key);
+            HomeLog.Instance.LogError(
+                $"A saved {mTable.Kind} cannot be read; its newest sound backup takes its place, and what changed "
+                    + $"after it is lost. The damaged row is kept as number {id} of the table damaged."
+            );
+            return;
+        }
+        mDatabase.Findings.Lost(mTable.Name).Add(key);
+        HomeLog.Instance.LogError(
+            $"A saved {mTable.Kind} cannot be read and has no sound copy, so it is left out. The damaged row is "
+                + $"kept as number {id} of the table damaged."
+        );
+    }
+}

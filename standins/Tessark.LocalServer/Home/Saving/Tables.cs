@@ -1,0 +1,82 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// The tables of the database. A record is kept whole as its serialised body; what requests look it up by is a column
+/// beside it, with an index.
+/// </summary>
+internal static class Tables
+{
+    public const string SCHEMA = """
+        CREATE TABLE meta (key TEXT PRIMARY KEY, value ANY) STRICT;
+        INSERT INTO meta (key, value) VALUES ('schema', $schema);
+
+        CREATE TABLE players (hash TEXT PRIMARY KEY, name TEXT NOT NULL, body BLOB NOT NULL) STRICT;
+
+        CREATE TABLE guilds (
+            hash TEXT PRIMARY KEY, name TEXT NOT NULL, tag TEXT NOT NULL, body BLOB NOT NULL) STRICT;
+        CREATE INDEX guilds_by_name ON guilds (name);
+        CREATE INDEX guilds_by_tag ON guilds (tag);
+
+        CREATE TABLE guild_members (
+            guild TEXT NOT NULL REFERENCES guilds (hash) ON DELETE CASCADE DEFERRABLE INITIALLY DEFERRED,
+            player TEXT NOT NULL,
+            role INTEGER NOT NULL,
+            PRIMARY KEY (guild, player)) STRICT;
+        CREATE INDEX guild_members_by_player ON guild_members (player);
+
+        CREATE TABLE guild_chats (guild TEXT PRIMARY KEY, body BLOB NOT NULL) STRICT;
+
+        CREATE TABLE friend_lists (owner TEXT PRIMARY KEY, body BLOB NOT NULL) STRICT;
+
+        CREATE TABLE donations (id INTEGER PRIMARY KEY, player TEXT NOT NULL, body BLOB NOT NULL) STRICT;
+        CREATE INDEX donations_by_player ON donations (player);
+
+        CREATE TABLE receipts (
+            stamp_hash TEXT PRIMARY KEY,
+            stamp TEXT NOT NULL,
+            player TEXT NOT NULL) STRICT;
+        CREATE INDEX receipts_by_player ON receipts (player);
+
+        CREATE TABLE damaged (
+            id INTEGER PRIMARY KEY, kind TEXT NOT NULL, key TEXT NOT NULL, body BLOB, found INTEGER NOT NULL) STRICT;
+        CREATE INDEX damaged_by_key ON damaged (kind, key);
+        """;
+
+    public static TableOf<Account> Players { get; } =
+        new("players", "hash", "player", ["name"], account => [account.Record.Name ?? ""]);
+
+    public static TableOf<Guild> Guilds { get; } =
+        new(
+            "guilds",
+            "hash",
+            "guild",
+            ["name", "tag"],
+            guild => [guild.Info.Name ?? "", guild.Info.TagLine ?? ""],
+            WriteMembers
+        );
+
+    public static TableOf<GuildChatLog> Chats { get; } = new("guild_chats", "guild", "guild chat", [], _ => []);
+
+    public static TableOf<FriendList> Friends { get; } = new("friend_lists", "owner", "friend list", [], _ => []);
+
+    /// <summary>A guild's members, so that a player's guild is found by the player.</summary>
+    private static void WriteMembers(SqliteCommand command, string guild, Guild? record)
+    {
+        command.CommandText = "DELETE FROM guild_members WHERE guild = $guild";
+        command.Parameters.Clear();
+        command.Parameters.AddWithValue("$guild", guild);
+        command.ExecuteNonQuery();
+        foreach (var resident in record?.Residents ?? [])
+        {
+            command.CommandText =
+                "INSERT OR IGNORE INTO guild_members (guild, player, role) VALUES ($guild, $player, $role)";
+            command.Parameters.Clear();
+            command.Parameters.AddWithValue("$guild", guild);
+            command.Parameters.AddWithValue("$player", resident.Member.Hash ?? "");
+            command.Parameters.AddWithValue("$role", (int)resident.Member.Role);
+            command.ExecuteNonQuery();
+        }
+    }
+}

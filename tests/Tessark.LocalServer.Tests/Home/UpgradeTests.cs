@@ -1,0 +1,99 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer.Tests;
+
+/// <summary>
+/// A data folder that the server wrote as files before it kept a database, made by that server and checked in: the
+/// first start takes all of it into the database and moves the files aside.
+/// </summary>
+public sealed class UpgradeTests : ChatTest
+{
+    private static readonly string gFixture = Path.Combine(AppContext.BaseDirectory, "Home", "Fixtures", "FormerFiles");
+
+    public UpgradeTests()
+    {
+        CopyAll(Path.Combine(gFixture, "server"), TempFolder);
+        Options = Options with { DataFolder = TempFolder };
+    }
+
+    /// <summary>What the old server's players were left with, by their role in the fixture.</summary>
+    private static Dictionary<string, string[]> Facts =>
+        File.ReadAllLines(Path.Combine(gFixture, "facts.txt"))
+            .ToDictionary(line => line.Split(' ')[0], line => line.Split(' ')[1..]);
+
+    [Fact]
+    public void EveryPlayerKeepsRecordGuildChatFriendsWaitingDonationsAndPaidReceipts()
+    {
+        var facts = Facts;
+        var founder = Connect(facts["founder"][0]);
+        var player = founder.LogIn()!;
+        Assert.False(player.IsNew);
+        Assert.Equal(
+            (facts["founder"][1], int.Parse(facts["founder"][2]), int.Parse(facts["founder"][3])),
+            (player.Hash, Gems(player), player.CardAmounts[Starter])
+        );
+        Assert.Equal(facts["guild"][0], player.Guild!.Hash);
+        var members = founder
+            .Ask<HomeServerGuildMemberListResponse>(new HomeClientGuildMemberListRequest())
+            .GuildMembers;
+        Assert.Equal(2, members.Length);
+        Assert.Single(members, member => member.Hash == player.Hash && member.Role == GuildMemberRole.LEADER);
+        var chat = founder.Ask<HomeServerGuildChatListResponse>(new HomeClientGuildChatListRequest()).ChatMessages;
+        Assert.Contains(chat, entry => entry.MessageType == ChatMessageType.DONATION_REQUEST);
+        Assert.Single(
+            founder.Ask<HomeServerRefreshFriendListResponse>(new HomeClientRefreshFriendListRequest()).FriendList
+        );
+
+        var asker = Connect(facts["asker"][0])
+            .Ask<HomeServerLoginResponseMessage>(
+                new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(facts["asker"][0]) }
+            );
+        Assert.Equal(player.Guild.Hash, asker.Player!.Guild!.Hash);
+        Assert.Equal(1, Assert.Single(asker.DonationNotifications).Amount);
+
+        var friend = Connect(facts["friend"][0]);
+        Assert.Equal(int.Parse(facts["friend"][2]), Gems(friend.LogIn()!));
+        Assert.Single(
+            friend.Ask<HomeServerRefreshFriendListResponse>(new HomeClientRefreshFriendListRequest()).FriendList
+        );
+
+        // The receipt that paid the friend still pays no one else.
+        var stranger = Join();
+        var sale = new SalePurchaseInfo
+        {
+            SalePackageDefinitionId = SampleSales.GEMS_PACKAGE,
+            SaleDefinitionId = new(SampleSales.GEMS_PACKAGE, 1),
+            SaleInstanceId = SampleSales.GEMS_PACKAGE,
+        };
+        stranger.Ask<HomeServerStoreRefreshResponseMessage>(
+            new HomeClientStoreRefreshRequestMessage(false, false, false)
+        );
+        Assert.Equal(
+            HOME_STORE_PURCHASE_FAIL,
+            stranger.Verdict(new HomeClientPurchaseRequest(sale, "tessark.gems.499", facts["receipt"][0], "{}"))
+        );
+
+        // The files are kept aside, and nothing of them is left where the server would read them again.
+        string moved = Path.Combine(TempFolder, "files-before-database");
+        foreach (string entry in new[] { "players", "guilds", "chat", "friends", "receipts" })
+        {
+            Assert.True(Directory.Exists(Path.Combine(moved, entry)), entry);
+            Assert.False(Path.Exists(Path.Combine(TempFolder, entry)), entry);
+        }
+        Stop();
+        Assert.Equal(facts["founder"][1], Connect(facts["founder"][0]).LogIn()!.Hash);
+        Assert.Equal(
+            2L,
+            SavedRows.Scalar(TempFolder, "SELECT count(*) FROM guild_members WHERE guild = $key", facts["guild"][0])
+        );
+    }
+
+    private static void CopyAll(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (string folder in Directory.GetDirectories(from))
+            CopyAll(folder, Path.Combine(to, Path.GetFileName(folder)));
+    }
+}
