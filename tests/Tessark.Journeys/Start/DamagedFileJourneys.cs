@@ -77,17 +77,21 @@ public sealed class DamagedFileJourneys : IDisposable
     }
 
     [Fact]
-    public void APlayerWhoseSaveOnTheServerIsDamagedComesBackFromItsLastGoodCopyAndReadsWhyInTheInbox()
+    public void APlayerWhoseSavedGameOnTheServerIsDamagedComesBackFromItsBackupAndReadsWhyInTheInbox()
     {
         string? player;
         using (Game first = Game.StartAtHome(new() { DataFolder = mFolder }))
             player = first.App.GetLocalConfigPlayerInfo().PlayerHash;
-        string save = Path.Combine(mFolder, "server", "players", $"{player}.player");
-        Assert.True(File.Exists(save + ".last"), "a player who has played has a last good copy");
+        // The next start backs the saved game up with the player in it.
+        using (Game.StartAtHome(new() { DataFolder = mFolder })) { }
+        string save = Path.Combine(mFolder, "server", "tessark.db");
+        Assert.True(File.Exists(Path.Combine(mFolder, "server", "backups", "tessark-1.db")), "a backup is kept");
 
-        Damage(save, "truncated");
+        byte[] damaged = File.ReadAllBytes(save);
+        damaged.AsSpan(0, 100).Fill(0x5a);
+        File.WriteAllBytes(save, damaged);
         using Game game = Game.Start(new() { DataFolder = mFolder });
-        game.ExpectError("its last good copy takes its place");
+        game.ExpectError("The database is damaged");
         game.WaitForHome();
         Assert.Equal(player, game.App.GetLocalConfigPlayerInfo().PlayerHash);
         Assert.False(game.App.HomeManager.HomePlayerInfoManager.IsNew, "the account is not started anew");
@@ -98,7 +102,7 @@ public sealed class DamagedFileJourneys : IDisposable
         game.Tap("Inbox");
         game.WaitFor<InboxWinController>();
         game.WaitFor("About your saved game");
-        game.WaitFor("restored from its last good copy");
+        game.WaitFor("restored from its latest backup");
         game.Screenshot("damaged-save-inbox");
     }
 

@@ -88,6 +88,68 @@ public sealed class DamagedSaveTests : ChatTest
     }
 
     [Fact]
+    public void APlayerWhoseBackupIsFromBeforeTheyJoinedIsTheirGuildsMemberAgain()
+    {
+        Members = 0;
+        var ann = Player();
+        Stop();
+        ann = Back(ann).Guest;
+        var guild = OpenGuild(ann);
+        Assert.Equal(
+            NONE,
+            ann.Ask<HomeServerGuildJoinResponseMessage>(
+                new HomeClientGuildJoinRequest { GuildHash = guild.Hash }
+            ).GeneralErrorCode
+        );
+        string hash = ann.Player.Hash;
+        Stop();
+        Damage("players", "hash", hash);
+
+        var (guest, player) = Back(ann);
+
+        Log.Single("kept as number 1 of the table damaged");
+        Assert.Equal(guild.Hash, player.Guild!.Hash);
+        Assert.True(player.GuildJoinEpochSeconds > 0);
+        Assert.Contains(DamagedSaves.PROGRESS_RESTORED, Assert.Single(Notices(guest)));
+    }
+
+    [Fact]
+    public void TheTwoNewestBackupsAreKeptOneAtEachStartAndAtMostOneEveryFewMinutesWhileChangesCome()
+    {
+        var ann = Player();
+        string hash = ann.Player.Hash;
+        string[] backups =
+        [
+            Path.Combine(Folder, "backups", "tessark-1.db"),
+            Path.Combine(Folder, "backups", "tessark-2.db"),
+        ];
+        Assert.True(File.Exists(backups[0]));
+        Assert.False(File.Exists(backups[1]));
+
+        Assert.Equal(NONE, ann.Verdict(gBuyGold));
+        Assert.False(File.Exists(backups[1]));
+        Pass(Database.BackupInterval);
+        Assert.Equal(NONE, ann.Verdict(gBuyGold));
+        Assert.True(File.Exists(backups[1]));
+        Assert.Equal(1L, Count(backups[0], hash));
+        Assert.Equal(0L, Count(backups[1], hash));
+        Stop();
+        Back(ann);
+        Assert.Equal(1L, Count(backups[1], hash));
+        Assert.False(File.Exists(Path.Combine(Folder, "backups", "tessark-3.db")));
+    }
+
+    private static long Count(string backup, string hash)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={backup};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM players WHERE hash = $hash";
+        command.Parameters.AddWithValue("$hash", hash);
+        return (long)command.ExecuteScalar()!;
+    }
+
+    [Fact]
     public void ADamagedDatabaseIsSetAsideAndItsNewestBackupTakesItsPlaceAndEveryPlayerIsTold()
     {
         var (ann, bob) = (Player(), Player());

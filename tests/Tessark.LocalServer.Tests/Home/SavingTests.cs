@@ -34,6 +34,55 @@ public sealed class SavingTests : HomeTest
     }
 
     /// <summary>
+    /// Fifty gem purchases, each paid by a receipt of its own, with a kill somewhere among each life's ten: every receipt
+    /// that the database kept has paid once, and each sent again afterwards pays what is still owed and no more.
+    /// </summary>
+    [Fact]
+    public void GemPurchasesKilledAtManyPointsPayEachReceiptOnceAndLoseNone()
+    {
+        const int LIVES = 5;
+        const int PURCHASES = 10;
+        const int GEMS = 500;
+        Options = Options with { DataFolder = Path.Combine(TempFolder, "server") };
+        string token = GuestToken.Create();
+        var sale = new SalePurchaseInfo
+        {
+            SalePackageDefinitionId = SampleSales.GEMS_PACKAGE,
+            SaleDefinitionId = new(SampleSales.GEMS_PACKAGE, 1),
+            SaleInstanceId = SampleSales.GEMS_PACKAGE,
+        };
+        HomeClientPurchaseRequest Paid(string receipt) => new(sale, "tessark.gems.499", receipt, "{}");
+        var receipts = new List<string>();
+        for (int life = 0; life < LIVES; life++)
+        {
+            using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+            using var guest = ServerProcess.Visit(server.HomePort, token);
+            var player = guest.LogIn()!;
+            long claimed = (long)SavedRows.Scalar(Options.DataFolder, "SELECT count(*) FROM receipts")!;
+            Assert.Equal(Content.StartingKit.Gems + GEMS * (int)claimed, Gems(player));
+
+            for (int purchase = 0; purchase < PURCHASES; purchase++)
+            {
+                receipts.Add(TestBillingReceipt.Issue("tessark.gems.499"));
+                guest.Send(Paid(receipts[^1]));
+            }
+            var sent = System.Diagnostics.Stopwatch.StartNew();
+            do guest.Pump();
+            while (sent.ElapsedMilliseconds < life * 15);
+            Assert.Equal("", server.Kill());
+        }
+
+        var back = Connect(token);
+        int before = Gems(back.LogIn()!);
+        Assert.InRange(before, Content.StartingKit.Gems, Content.StartingKit.Gems + GEMS * (LIVES * PURCHASES - 1));
+        foreach (string receipt in receipts)
+            Assert.True(back.Ask<HomeServerPurchaseResponseMessage>(Paid(receipt)).Success);
+        Assert.Equal(Content.StartingKit.Gems + GEMS * LIVES * PURCHASES, Gems(back.Player));
+        var stranger = Join();
+        Assert.Equal(HOME_STORE_PURCHASE_FAIL, stranger.Verdict(Paid(receipts[0])));
+    }
+
+    /// <summary>
     /// A server killed after it has granted a chest cannot tell whether its answer went out, so the next login answers
     /// the purchase again, once; a client that spoke after the answer, or left, has heard it.
     /// </summary>
@@ -147,10 +196,12 @@ public sealed class SavingTests : HomeTest
         Assert.Equal("copy", SavedRows.Scalar(Options.DataFolder, "SELECT key FROM damaged"));
     }
 
-    [Fact]
-    public void AFolderWhereTheDatabaseShouldBeIsSetAsideAndTheServerStarts()
+    [Theory]
+    [InlineData("tessark.db")]
+    [InlineData("lock")]
+    public void AFolderWhereTheDatabaseOrItsLockShouldBeIsSetAsideAndTheServerStarts(string name)
     {
-        string file = SavedRows.FileIn(Options.DataFolder);
+        string file = Path.Combine(Options.DataFolder, name);
         Directory.CreateDirectory(Path.Combine(file, "inside"));
 
         Assert.NotNull(Join().Player);

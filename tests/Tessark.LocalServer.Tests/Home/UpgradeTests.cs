@@ -88,6 +88,38 @@ public sealed class UpgradeTests : ChatTest
         );
     }
 
+    /// <summary>
+    /// A kill of the earlier server can leave a journal: a whole one holds a change that was kept and counts, one cut
+    /// short holds a change that never was.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AJournalLeftByAKillCountsOnlyIfItIsWhole(bool isWhole)
+    {
+        var facts = Facts;
+        string name = $"players/{facts["friend"][1]}.player";
+        byte[] before = File.ReadAllBytes(Path.Combine(TempFolder, name + ".last"));
+        byte[] path = System.Text.Encoding.UTF8.GetBytes(name);
+        byte[] body =
+        [
+            .. "Tessark journal 1\n"u8,
+            .. BitConverter.GetBytes(1),
+            .. BitConverter.GetBytes(path.Length),
+            .. path,
+            1,
+            .. BitConverter.GetBytes(before.Length),
+            .. before,
+        ];
+        byte[] journal = [.. body, .. System.Security.Cryptography.SHA256.HashData(body)];
+        File.WriteAllBytes(Path.Combine(TempFolder, "journal"), isWhole ? journal : journal[..^5]);
+
+        var friend = Connect(facts["friend"][0]).LogIn()!;
+
+        Assert.Equal(isWhole ? Content.StartingKit.Gems : int.Parse(facts["friend"][2]), Gems(friend));
+        Assert.True(File.Exists(Path.Combine(TempFolder, "files-before-database", "journal")));
+    }
+
     private static void CopyAll(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -103,7 +103,9 @@ internal sealed partial class Database
         else
             File.Move(path, kept);
         foreach (string side in new[] { "-wal", "-shm" })
-            if (File.Exists(path + side))
+            if (Directory.Exists(path + side))
+                Directory.Move(path + side, kept + side);
+            else if (File.Exists(path + side))
                 File.Move(path + side, kept + side);
         return kept;
     }

@@ -28,6 +28,9 @@ internal sealed partial class Database : IDisposable
         {
             Directory.CreateDirectory(Folder);
             mLock = new(Folder);
+
+            // The start's own writes wait for the backup at its end.
+            mLastBackup = TimeUtil.UtcNow;
             mConnection = OpenSound();
             IsNew = CreateTables();
             if (IsNew)

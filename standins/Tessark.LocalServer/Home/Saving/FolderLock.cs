@@ -17,7 +17,12 @@ internal sealed class FolderLock : IDisposable
     /// <exception cref="IOException">Another server holds the folder.</exception>
     public FolderLock(string folder)
     {
-        mInside = Take(Path.Combine(folder, "lock"), FileOptions.DeleteOnClose);
+        string inside = Path.Combine(folder, "lock");
+        if (Directory.Exists(inside))
+            HomeLog.Instance.LogError(
+                $"A folder stood where the data folder's lock should be; it is kept as {Database.SetAside(inside)}."
+            );
+        mInside = Take(inside, FileOptions.DeleteOnClose);
         try
         {
             string locks = Path.Combine(Path.GetTempPath(), "tessark-server-locks");

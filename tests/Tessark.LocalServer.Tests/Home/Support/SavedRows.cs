@@ -10,7 +10,12 @@ public static class SavedRows
     public static SqliteConnection Open(string dataFolder)
     {
         var connection = new SqliteConnection(
-            new SqliteConnectionStringBuilder { DataSource = FileIn(dataFolder), Pooling = false }.ToString()
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = FileIn(dataFolder),
+                Mode = SqliteOpenMode.ReadWrite,
+                Pooling = false,
+            }.ToString()
         );
         connection.Open();
         return connection;
