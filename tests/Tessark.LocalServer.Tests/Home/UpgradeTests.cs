@@ -120,6 +120,33 @@ public sealed class UpgradeTests : ChatTest
         Assert.True(File.Exists(Path.Combine(TempFolder, "files-before-database", "journal")));
     }
 
+    [Fact]
+    public void PlayersWhoseFilesAreDamagedWithNoGoodCopyStartAnewAndAreToldWhileTheOthersKeepTheirGame()
+    {
+        var facts = Facts;
+        string players = Path.Combine(TempFolder, "players");
+        foreach (string file in Directory.GetFiles(players).Where(file => !file.Contains(facts["friend"][1])))
+            File.WriteAllBytes(file, File.ReadAllBytes(file)[..50]);
+
+        var founder = Connect(facts["founder"][0]);
+        Assert.True(founder.LogIn()!.IsNew);
+        Assert.Equal(int.Parse(facts["friend"][2]), Gems(Connect(facts["friend"][0]).LogIn()!));
+        var asker = Connect(facts["asker"][0]);
+        Assert.True(asker.LogIn()!.IsNew);
+
+        foreach (var guest in new[] { founder, asker })
+            Assert.Contains(
+                guest
+                    .Ask<HomeServerRefreshInboxResponse>(new HomeClientRefreshInboxRequest())
+                    .InventoryMessages!.Select(message => message.MsgContent),
+                content =>
+                    content is InventoryMessageNotice notice && notice.MessageBody.Contains(DamagedSaves.PROGRESS_LOST)
+            );
+        Assert.Equal(2L, SavedRows.Scalar(TempFolder, "SELECT count(*) FROM damaged WHERE kind = 'player'"));
+        Log.Expect("of the earlier files is damaged with no good copy");
+        Assert.Equal(2, Log.Count("of the earlier files is damaged with no good copy"));
+    }
+
     private static void CopyAll(string from, string to)
     {
         Directory.CreateDirectory(to);

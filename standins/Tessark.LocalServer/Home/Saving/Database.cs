@@ -18,6 +18,7 @@ internal sealed partial class Database : IDisposable
     private readonly List<Entry> mWrites = [];
     private readonly List<Action> mAfterwards = [];
     private int mDepth;
+    private long mLastDamaged;
 
     /// <param name="folder">The data folder, which no other server may use at the same time.</param>
     /// <exception cref="IOException">The folder cannot be read or written, or another server is using it.</exception>
@@ -179,7 +180,12 @@ internal sealed partial class Database : IDisposable
     /// </summary>
     public long SetAsideRow(string kind, string table, string keyColumn, string key, byte[]? body)
     {
-        long id = Read("SELECT coalesce(max(id), 0) + 1 FROM damaged").Select(row => row.GetInt64(0)).First();
+        // Counted here, as several rows may be set aside within one change.
+        long id = mLastDamaged =
+            Math.Max(
+                mLastDamaged,
+                Read("SELECT coalesce(max(id), 0) FROM damaged").Select(row => row.GetInt64(0)).First()
+            ) + 1;
         Write(
             command =>
             {

@@ -163,12 +163,18 @@ internal static class FormerFiles
                 {
                     records.Add((key, copy));
                     findings.Restored(table).Add(key);
+                    HomeLog.Instance.LogError(
+                        $"A saved {table} row {key} of the earlier files is damaged; its last good copy is taken in."
+                    );
                 }
                 else if (Exists(file) || Exists(file + LAST_COPY))
                 {
                     findings.Lost(table).Add(key);
                     if (table == Tables.Players.Name)
                         LostPlayers.Add(key);
+                    HomeLog.Instance.LogError(
+                        $"A saved {table} row {key} of the earlier files is damaged with no good copy, so it is left out."
+                    );
                 }
                 else if (table == Tables.Players.Name)
                     // Lost at an earlier start: the player is told when they start anew.
