@@ -170,6 +170,23 @@ public sealed class DamagedSaveTests : ChatTest
         Assert.False(Back(bob).Player.IsNew);
     }
 
+    [Fact]
+    public void AMissingDatabaseIsTakenFromItsNewestBackupSoThatNoAccountStartsAnew()
+    {
+        var ann = Player();
+        Stop();
+        var kept = Back(ann).Player;
+        Stop();
+        File.Delete(SavedRows.FileIn(Folder));
+
+        var (guest, player) = Back(ann);
+
+        Log.Single("is missing");
+        Assert.False(player.IsNew);
+        Assert.Equal(Gold(kept), Gold(player));
+        Assert.Contains(DamagedSaves.GAME_RESTORED, Assert.Single(Notices(guest)));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -78,7 +78,11 @@ public sealed class MatchmakingTests : HomeTest
         PumpUntil(() => !Server.IsOnline(hash));
 
         Concede([tickets[1]]);
-        PumpUntil(fighter.Has<HomeServerBattleRewardsResponseMessage>);
+        // Each link's rewards leave after the same commit, and may reach their clients a pump apart.
+        PumpUntil(() =>
+            fighter.Has<HomeServerBattleRewardsResponseMessage>()
+            && mFighters[^1].Has<HomeServerBattleRewardsResponseMessage>()
+        );
 
         var rewards = fighter.Only<HomeServerBattleRewardsResponseMessage>();
         Assert.True(rewards.BattleRewards!.MedalsChange > 0);
@@ -210,7 +214,12 @@ public sealed class MatchmakingTests : HomeTest
 
         HomeServerMessage[] answers = guest.AnswersTo(Search(battleEventId));
 
-        Assert.Equal(isOffered, answers.OfType<HomeServerMatchmakingConfirmationRequestMessage>().Any());
+        // The matchmaker offers in the pump after the one that took the search.
+        guest.Settle();
+        Assert.Equal(
+            isOffered,
+            answers.Concat(guest.Received).OfType<HomeServerMatchmakingConfirmationRequestMessage>().Any()
+        );
     }
 
     [Theory]

@@ -161,6 +161,24 @@ public sealed class SavingTests : HomeTest
         Assert.False(Connect(guest.Token).LogIn()!.IsNew);
     }
 
+    [Fact]
+    public void AServerWhoseDataFolderIsMovedAwayKeepsNoMoreChangesAndSaysSo()
+    {
+        var guest = Join();
+        var buyGold = new HomeClientCurrencyExchangeMessage(NonPremiumCurrencyType.STANDARD, 1, 1);
+        Assert.Equal(NONE, guest.Verdict(buyGold));
+        string away = Options.DataFolder + "-away";
+        Directory.Move(Options.DataFolder, away);
+        Directory.CreateDirectory(Options.DataFolder);
+
+        Assert.Equal(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR, guest.Verdict(buyGold));
+
+        Log.Single("was moved, deleted or replaced while the server ran");
+        Directory.Delete(Options.DataFolder);
+        Directory.Move(away, Options.DataFolder);
+        Assert.Equal(NONE, guest.Verdict(buyGold));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(500)]

@@ -45,6 +45,11 @@ internal sealed partial class Database
             HomeLog.Instance.LogError($"The database is damaged ({fault}); it is kept as {kept}.");
             Restore();
         }
+        else if (!File.Exists(FilePath) && Backups.Any(File.Exists))
+        {
+            HomeLog.Instance.LogError($"The database {FilePath} is missing.");
+            Restore();
+        }
         var connection = new SqliteConnection(ConnectionString(FilePath, SqliteOpenMode.ReadWriteCreate));
         connection.Open();
         foreach (string pragma in new[] { "journal_mode = WAL", "synchronous = FULL", "foreign_keys = ON" })

@@ -222,6 +222,12 @@ internal sealed partial class Database : IDisposable
     {
         if (mWrites.Count == 0)
             return;
+
+        // A change kept in a database that is no longer in the data folder would be lost at the next start.
+        if (!mLock.IsInPlace)
+            throw new CommitFailedException(
+                $"The data folder {Folder} was moved, deleted or replaced while the server ran; it keeps nothing more."
+            );
         SqliteTransaction? transaction = null;
         try
         {
@@ -282,5 +288,11 @@ internal sealed partial class Database : IDisposable
 }
 
 /// <summary>A change that the database could not commit, as when the disk is full, read-only or locked.</summary>
-internal sealed class CommitFailedException(SqliteException cause)
-    : IOException($"The change could not be committed: {cause.Message}", cause);
+internal sealed class CommitFailedException : IOException
+{
+    public CommitFailedException(SqliteException cause)
+        : base($"The change could not be committed: {cause.Message}", cause) { }
+
+    public CommitFailedException(string reason)
+        : base($"The change could not be committed: {reason}") { }
+}

@@ -11,6 +11,7 @@ namespace Tessark.LocalServer;
 /// </summary>
 internal sealed class FolderLock : IDisposable
 {
+    private readonly string mInsidePath;
     private readonly FileStream mInside;
     private readonly FileStream mByPath;
 
@@ -22,7 +23,7 @@ internal sealed class FolderLock : IDisposable
             HomeLog.Instance.LogError(
                 $"A folder stood where the data folder's lock should be; it is kept as {Database.SetAside(inside)}."
             );
-        mInside = Take(inside, FileOptions.DeleteOnClose);
+        mInside = Take(mInsidePath = inside, FileOptions.DeleteOnClose);
         try
         {
             string locks = Path.Combine(Path.GetTempPath(), "tessark-server-locks");
@@ -41,6 +42,9 @@ internal sealed class FolderLock : IDisposable
             throw;
         }
     }
+
+    /// <summary>Whether the folder is still where it was: its lock is gone with a folder moved, deleted or replaced.</summary>
+    public bool IsInPlace => File.Exists(mInsidePath);
 
     public void Dispose()
     {
