@@ -81,7 +81,12 @@ public sealed class UpgradeTests : ChatTest
             Assert.False(Path.Exists(Path.Combine(TempFolder, entry)), entry);
         }
         Stop();
+
+        // A kill just after the commit could leave some files in place; the next start moves them too.
+        Directory.Move(Path.Combine(moved, "friends"), Path.Combine(TempFolder, "friends"));
         Assert.Equal(facts["founder"][1], Connect(facts["founder"][0]).LogIn()!.Hash);
+        Assert.False(Path.Exists(Path.Combine(TempFolder, "friends")));
+        Assert.True(Directory.Exists(Path.Combine(moved, "friends")));
         Assert.Equal(
             2L,
             SavedRows.Scalar(TempFolder, "SELECT count(*) FROM guild_members WHERE guild = $key", facts["guild"][0])

@@ -36,6 +36,8 @@ internal sealed partial class Database : IDisposable
             IsNew = CreateTables();
             if (IsNew)
                 IsNew = !FormerFiles.Upgrade(this);
+            else
+                FormerFiles.FinishMoving(this);
             BackUp();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)

@@ -87,21 +87,51 @@ internal static class FormerFiles
                 );
             foreach (string hash in reader.LostPlayers)
                 database.SetAsideRow(Tables.Players.Kind, "", "", hash, null);
+            database.Write(
+                command =>
+                {
+                    command.CommandText = "INSERT INTO meta (key, value) VALUES ('upgraded', 1)";
+                    command.ExecuteNonQuery();
+                },
+                () => { },
+                () => { }
+            );
         });
+        MoveAside(folder);
+        HomeLog.Instance.LogInfo(
+            $"The saved game is taken into the database from the files of an earlier server, which are kept in "
+                + Path.Combine(folder, MOVED)
+        );
+        return true;
+    }
 
+    /// <summary>
+    /// Finishes an upgrade whose files were not all moved aside, as when the server was killed just after it: the
+    /// database holds them already, and they are never read again.
+    /// </summary>
+    public static void FinishMoving(Database database)
+    {
+        bool wasUpgraded = database.Read("SELECT 1 FROM meta WHERE key = 'upgraded'").Any();
+        if (wasUpgraded && Directory.GetFileSystemEntries(database.Folder).Any(IsFormer))
+            MoveAside(database.Folder);
+    }
+
+    private static void MoveAside(string folder)
+    {
         string moved = Path.Combine(folder, MOVED);
         Directory.CreateDirectory(moved);
         foreach (string entry in Directory.GetFileSystemEntries(folder).Where(IsFormer))
-            Directory.Move(entry, Path.Combine(moved, Path.GetFileName(entry)));
-        HomeLog.Instance.LogInfo(
-            $"The saved game is taken into the database from the files of an earlier server, which are kept in {moved}."
-        );
-        return true;
-
-        static bool IsFormer(string entry) =>
-            gEntries.Contains(Path.GetFileName(entry))
-            || Path.GetFileName(entry).StartsWith("journal.", StringComparison.Ordinal);
+        {
+            string target = Path.Combine(moved, Path.GetFileName(entry));
+            for (int copy = 2; Path.Exists(target); copy++)
+                target = Path.Combine(moved, $"{Path.GetFileName(entry)}.{copy}");
+            Directory.Move(entry, target);
+        }
     }
+
+    private static bool IsFormer(string entry) =>
+        gEntries.Contains(Path.GetFileName(entry))
+        || Path.GetFileName(entry).StartsWith("journal.", StringComparison.Ordinal);
 
     private static void Write<T>(Database database, TableOf<T> table, List<(string Key, T Record)> records)
         where T : class, ISyncable
