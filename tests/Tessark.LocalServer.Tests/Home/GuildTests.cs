@@ -419,7 +419,7 @@ public sealed class GuildTests : HomeTest
         var leader = Join();
         var guild = Found(leader, "Revolving Door");
         var comers = Enumerable.Range(0, 4).Select(_ => Join()).ToArray();
-        string leaderFile = Path.Combine(Options.DataFolder, "players", leader.Player.Hash + ".player");
+        string leaderHash = leader.Player.Hash;
         var join = new HomeClientGuildJoinRequest { GuildHash = guild.Hash };
         long SizeAfter(int rounds)
         {
@@ -429,7 +429,7 @@ public sealed class GuildTests : HomeTest
                     Assert.Equal(NONE, comer.Ask<HomeServerGuildJoinResponseMessage>(join).GeneralErrorCode);
                     Assert.Equal(NONE, comer.Verdict(new HomeClientGuildLeaveRequest()));
                 }
-            return new FileInfo(leaderFile).Length;
+            return SavedRows.Body(Options.DataFolder, "players", "hash", leaderHash).Length;
         }
 
         long first = SizeAfter(1);

@@ -30,8 +30,10 @@ internal sealed class FolderLock : IDisposable
             Directory.CreateDirectory(locks);
             string name = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(folder)))[..32];
 
-            // Left in place when released: deleting it could let two servers each lock a file of that name.
-            mByPath = Take(Path.Combine(locks, name + ".lock"), FileOptions.None);
+            // Deleted when released, so that the folder of locks does not grow with every data folder ever used. A
+            // server that opened the file just before its holder deleted it could hold a lock that a third server
+            // does not see; the lock inside the folder still keeps those two apart.
+            mByPath = Take(Path.Combine(locks, name + ".lock"), FileOptions.DeleteOnClose);
             mByPath.SetLength(0);
             mByPath.Write(Encoding.UTF8.GetBytes(folder + "\n"));
             mByPath.Flush();
