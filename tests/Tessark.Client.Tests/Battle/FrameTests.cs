@@ -67,6 +67,58 @@ public sealed class FrameTests : ScriptedBattleTest
     }
 
     [Fact]
+    public void TheKeyFrameIsTheBaseLastNamedOrTheFrameLastSentWhole()
+    {
+        Load();
+        Assert.Equal(0, Battle.KeyFrame);
+        (int Frame, int Against, int KeyFrame)[] steps =
+        [
+            (1, 0, 0),
+            (2, NO_BASE, 2),
+            (3, 0, 2),
+            (4, 2, 2),
+            (5, 4, 4),
+            (6, 1, 4),
+        ];
+        foreach (var (frame, against, keyFrame) in steps)
+        {
+            if (against == NO_BASE)
+                Battle.ProcessBattleServerFrameData(frame, NO_BASE, World.EntityImages(), World.SimulationImages());
+            else
+                Unchanged(frame, against);
+            Assert.Equal((frame, keyFrame), (frame, Battle.KeyFrame));
+        }
+        Log.Single(MISSING_KEY);
+
+        Battle.ResetSomeValuesOnConnect();
+        Assert.Equal(0, Battle.KeyFrame);
+    }
+
+    [Fact]
+    public void TheZeroFrameHasTheFirstFramesDeckShapesInZerosAndTheSetUpFrameIsTheKey()
+    {
+        FirstSeat.DeckCooldowns.AsSpan().Fill(900);
+        FirstSeat.DeckCharges.AsSpan().Fill(2);
+        BattleServerSetupInfoMessage setup = Setup();
+        setup.Frame = 4;
+        Battle.StartLoadingBattle(setup, isReplay: false);
+        while (Battle.GetInitState() != BattleManager.InitState.DONE)
+            Battle.ContinueLoadingBattle();
+
+        Assert.Equal(4, Battle.KeyFrame);
+        ClientPlayerInfoSimulationComponent[] zero = Battle.ZeroFrameData!.PlayerInfo;
+        Assert.Equal(World.Players.Length, zero.Length);
+        Assert.All(
+            zero,
+            player =>
+            {
+                Assert.Equal(new int[FirstSeat.Deck.Length], player.DeckCooldowns);
+                Assert.Equal(new byte[FirstSeat.Deck.Length], player.DeckCharges);
+            }
+        );
+    }
+
+    [Fact]
     public void ADeltaThatCannotBeAppliedIsSkippedAndTheNextOnePlays()
     {
         World.Spawn(0, team: 0);

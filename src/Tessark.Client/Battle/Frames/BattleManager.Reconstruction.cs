@@ -9,9 +9,17 @@ public sealed partial class BattleManager
     /// <summary>The base of a delta that carries the whole state.</summary>
     private const int NO_BASE_FRAME = -1;
 
-    private readonly Dictionary<int, KeyFrame> mKeyFrameData = [];
+    private readonly Dictionary<int, KeyImages> mKeyFrameData = [];
     private GameFrameData? mZeroFrameData;
     private GameFrame? mInitialFrame;
+
+    /// <summary>
+    /// The frame that deltas are taken against: the base last named, or the frame last sent whole; 0 after a connect.
+    /// </summary>
+    public int KeyFrame { get; private set; }
+
+    /// <summary>The all-zero frame with which a battle's first frame is compared.</summary>
+    internal GameFrameData? ZeroFrameData => mZeroFrameData;
 
     /// <summary>The newest rebuilt frame, with which the next one is compared.</summary>
     public GameFrameData? LastFrameData { get; private set; }
@@ -101,10 +109,12 @@ public sealed partial class BattleManager
         MaxEntityCount = maxEntities;
 
         // The table gives its images to the pool, where they are overwritten; the set-up message must keep its own.
-        KeyFrame images = new(InitFrameDataWithCopy(MessagePool, state), InitFrameDataWithCopy(MessagePool, simState));
+        KeyImages images = new(InitFrameDataWithCopy(MessagePool, state), InitFrameDataWithCopy(MessagePool, simState));
+        KeyFrame = frame;
         mKeyFrameData[frame] = images;
-        GameFrameData data = Decode(frame, images);
         mZeroFrameData = Decode(0, new(InitFrameData(MessagePool, state), InitFrameData(MessagePool, simState)));
+        GameFrameData data = Decode(frame, images);
+        ShapeDeckArraysLike(mZeroFrameData, data);
 
         mInitialFrame = Pools.AcquireGameFrame();
         mInitialFrame.SetFrame(frame);
@@ -118,6 +128,29 @@ public sealed partial class BattleManager
         (GameLengthSeconds, OvertimeLengthSeconds) = (rules.GameLengthSeconds, rules.OvertimeLengthSeconds);
         GameTimeLeftSeconds = data.GameTimeLeftSeconds;
         mConceding = false;
+    }
+
+    /// <summary>
+    /// An all-zero image holds no cards, so each player of the zero frame gets zero deck cooldowns and charges as many as
+    /// that player has in the first frame.
+    /// </summary>
+    private void ShapeDeckArraysLike(GameFrameData zero, GameFrameData first)
+    {
+        ClientPlayerInfoSimulationComponent[] players = zero.PlayerInfo;
+        for (int i = 0; i < players.Length; i++)
+        {
+            int cards = i < first.PlayerInfo.Length ? first.PlayerInfo[i].DeckCooldowns.Length : 0;
+            if (players[i].DeckCooldowns is not null)
+                Pools.ReturnIntArray(ref players[i].DeckCooldowns);
+            players[i].DeckCooldowns = Pools.AcquireIntArray(cards);
+        }
+        for (int i = 0; i < players.Length; i++)
+        {
+            int charges = i < first.PlayerInfo.Length ? first.PlayerInfo[i].DeckCharges.Length : 0;
+            if (players[i].DeckCharges is not null)
+                Pools.ReturnByteArray(ref players[i].DeckCharges);
+            players[i].DeckCharges = Pools.AcquireByteArray(charges);
+        }
     }
 
     /// <summary>Hides from each team's viewpoint what that team cannot see.</summary>
@@ -191,7 +224,7 @@ public sealed partial class BattleManager
         return true;
     }
 
-    private KeyFrame? RebuildImages(
+    private KeyImages? RebuildImages(
         int frame,
         int diffFrame,
         ClientComponentDelta diff,
@@ -201,11 +234,12 @@ public sealed partial class BattleManager
     {
         if (diffFrame == NO_BASE_FRAME)
         {
+            KeyFrame = frame;
             return owner is not null
                 ? Keep(owner, diff, simDiff)
                 : new(InitFrameDataWithCopy(MessagePool, diff), InitFrameDataWithCopy(MessagePool, simDiff));
         }
-        if (!mKeyFrameData.TryGetValue(diffFrame, out KeyFrame key))
+        if (!mKeyFrameData.TryGetValue(diffFrame, out KeyImages key))
         {
             Log.LogWarning("Missing key frame data!", gTag, Logger.A(Logger.KeyType.FRAME, diffFrame));
             return null;
@@ -222,6 +256,9 @@ public sealed partial class BattleManager
             );
             return null;
         }
+        // A base of 0 is looked up like any other, but leaves the key frame where it was.
+        if (diffFrame >= 1)
+            KeyFrame = diffFrame;
         if (owner is not null && CanApplyInPlace(key.Data, key.SimData, diff, simDiff))
         {
             ApplyInPlace(key.Data, key.SimData, diff, simDiff);
@@ -230,7 +267,7 @@ public sealed partial class BattleManager
         return new(ApplyDelta(MessagePool, key.Data, diff), ApplyDelta(MessagePool, key.SimData, simDiff));
     }
 
-    private static KeyFrame Keep(
+    private static KeyImages Keep(
         BattleServerSimDeltasMessage owner,
         ClientComponentDelta images,
         SimulationComponentState simImages
@@ -240,7 +277,7 @@ public sealed partial class BattleManager
         return new(images, simImages);
     }
 
-    private GameFrame BuildFrame(int frame, int diffFrame, KeyFrame images, bool saveFrameForReplay)
+    private GameFrame BuildFrame(int frame, int diffFrame, KeyImages images, bool saveFrameForReplay)
     {
         GameFrameData last = LastFrameData ?? throw new InvalidOperationException("No battle is loaded.");
         GameFrameData data = Decode(frame, images);
@@ -262,7 +299,7 @@ public sealed partial class BattleManager
         return gameFrame;
     }
 
-    private GameFrameData Decode(int frame, KeyFrame images)
+    private GameFrameData Decode(int frame, KeyImages images)
     {
         GameFrameData data = Pools.AcquireGameFrameData(MessagePool);
         (data.Frame, data.ComponentArrayIndex) = (frame, ComponentArrayIndex);
@@ -273,7 +310,7 @@ public sealed partial class BattleManager
 
     private void ReleaseFrames()
     {
-        foreach (KeyFrame images in mKeyFrameData.Values)
+        foreach (KeyImages images in mKeyFrameData.Values)
             ReturnImages(images.Data, images.SimData);
         mKeyFrameData.Clear();
         if (mEntityAlive.Length > 0)
@@ -300,5 +337,5 @@ public sealed partial class BattleManager
         MessagePool.ReturnObject(simData);
     }
 
-    private readonly record struct KeyFrame(ClientComponentDelta Data, SimulationComponentState SimData);
+    private readonly record struct KeyImages(ClientComponentDelta Data, SimulationComponentState SimData);
 }

@@ -138,6 +138,7 @@ public sealed partial class BattleManager
     public void ResetSomeValuesOnConnect()
     {
         mTimestampConnected = TimeUtil.GetRealTimeMS();
+        KeyFrame = 0;
         (mLastProcessedFrame, mLastProcessedFrameTimestamp, mLastProcessedGameFrame) = (0, 0, null);
         mKeyFrameData.Clear();
         LastFrameData = mZeroFrameData = null;
