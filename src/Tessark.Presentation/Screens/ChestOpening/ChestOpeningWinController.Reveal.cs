@@ -23,7 +23,7 @@ public sealed partial class ChestOpeningWinController
             if (GuardianContainer.IsRollingGuardian())
                 return;
         }
-        if (item is not null && (IsEarlyInReveal() || IsStillCounting(item)))
+        if (item is not null && IsEarlyInReveal())
         {
             SkipToEndOfReveal(item);
             return;
@@ -34,6 +34,9 @@ public sealed partial class ChestOpeningWinController
             return;
         }
 
+        // The item that the tap moves on from shows the whole of its count, whatever it had reached.
+        if (item is not null)
+            ContainerOf(item)?.FinishCount();
         mCurrentIndex++;
         if (mCurrentIndex < mRewardItems.Length)
         {
@@ -209,19 +212,27 @@ public sealed partial class ChestOpeningWinController
         Navigation is { Current.Name: var state, NormalizedTime: var time }
         && (state == ORB_MOVEMENT || (state is GET_CARD or GET_CURRENCY or GET_EMOTE && time < SKIP_BEFORE));
 
-    /// <summary>
-    /// A count that a tap cut short would leave a total on screen that is not the player's, so the tap finishes it.
-    /// </summary>
-    private bool IsStillCounting(ClientRewardItem item) =>
-        (
-            item.ItemType switch
-            {
-                ItemRewardType.PREMIUM_CURRENCY or ItemRewardType.NON_PREMIUM_CURRENCY => CurrencyContainer,
-                ItemRewardType.CARD when CardConfig.Get(item.CardType)?.Rarity != CardRarity.GUARDIAN => CardContainer,
-                _ => null,
-            }
-        )
-            is { IsAnimating: true, Lerp: < 1 };
+    /// <summary>The stage on which an item was shown.</summary>
+    private ChestItemContainerController? ContainerOf(ClientRewardItem item)
+    {
+        CardRarity? rarity = CardConfig.Get(item.CardType)?.Rarity;
+        bool spins =
+            item.RollResultType == RollResultType.RANDOMCARDS && rarity is CardRarity.GUARDIAN or CardRarity.LEGENDARY;
+        return item.ItemType switch
+        {
+            ItemRewardType.CARD
+                when spins || rarity == CardRarity.GUARDIAN || mChestConfig is { Chest.IsMysteryChest: true } =>
+                GuardianContainer,
+            ItemRewardType.CARD_SKIN => GuardianContainer,
+            ItemRewardType.CARD or ItemRewardType.POTION => CardContainer,
+            ItemRewardType.PREMIUM_CURRENCY or ItemRewardType.NON_PREMIUM_CURRENCY or ItemRewardType.CHEST_HELPER =>
+                CurrencyContainer,
+            ItemRewardType.EMOTE => EmoteContainer,
+            ItemRewardType.CARD_RUNE_ESSENCE => CardRuneEssenceContainer,
+            ItemRewardType.OMBREL_PASS => OmbrelPassContainer,
+            _ => null,
+        };
+    }
 
     private void SkipToEndOfReveal(ClientRewardItem item)
     {

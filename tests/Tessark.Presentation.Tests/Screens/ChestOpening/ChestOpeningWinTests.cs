@@ -113,18 +113,33 @@ public sealed class ChestOpeningWinTests : WindowTest
     }
 
     [Fact]
-    public void A_tap_while_the_count_still_runs_shows_the_whole_total_before_the_next_item()
+    public void One_tap_moves_on_from_a_count_that_still_runs_and_leaves_it_at_its_whole_total()
     {
         Home.PrepareToApplyPlayerRewards();
         int before = Home.PreRewardCachePlayerInfo.TotalNonPremiumCurrency;
-        OpenList(Gold(500), Gold(20));
+        ClientRewardItem overflowing = Card(SampleCards.Squires, amount: 8);
+        overflowing.AmountToSubtract = 5;
+        int price = Array
+            .Find(Home.HomeRules.CardRarityPricings, each => each.Rarity == SampleCards.Squires.Rarity)!
+            .PriceNonPremiumCurrency;
+        OpenList(Gold(500), overflowing, Gold(20));
+
+        // Past the reveal's opening, where a tap skips, each tap comes halfway through the count.
         Tap();
-        // Past the reveal's opening, where a tap skips, and halfway through the count.
         Host.Advance(1.3);
         Assert.InRange(Win!.CurrencyContainer.Lerp, 0.1f, 0.9f);
         Tap();
-        Host.Advance(0.1);
-        Assert.Equal((0, $"{before + 500}"), (Win.CurrentIndex, Win.CurrencyContainer.CurrencyBarText!.Text));
+        Assert.Equal((1, $"{before + 500}"), (Win.CurrentIndex, Win.CurrencyContainer.CurrencyBarText!.Text));
+
+        // The copies beyond the stack fly off as gold once, though the tap came before the kept copies were counted.
+        Host.Advance(0.9);
+        Assert.InRange(Win.CardContainer.Lerp, 0.1f, 0.9f);
+        Assert.Empty(mGains);
+        Tap();
+        Host.Advance(2);
+        Assert.Equal(2, Win.CurrentIndex);
+        Assert.Equal([(HOME_GOLD_GAIN_SHOW, 5 * price)], mGains);
+        Assert.Equal($"{before + 500 + 5 * price + 20}", Win.CurrencyContainer.CurrencyBarText.Text);
     }
 
     [Fact]
