@@ -9,6 +9,7 @@ public static partial class EngineUtil
     private const string GUARDIAN_ATLAS = "UI/_FTUE/atlas_guardians/GuardianFrameAtlas";
     private const string CARD_ATLAS = "UI/_FTUE/atlas_ftue_battle/cardAtlas";
     private const string HD_STACK_ATLAS = "UI/atlas_misc2/cardbackstackAtlasHD";
+    private const string HD_BACK_ATLAS = "UI/atlas_misc2/cardbackSingleAtlas";
     private const string NO_COLOR_MESSAGE = "Card rarity color is not handled!";
     private const string NO_SPRITE_MESSAGE = "Card rarity sprite is not handled!";
 
@@ -88,7 +89,10 @@ public static partial class EngineUtil
     /// <inheritdoc cref="GetCardRarityBackImage"/>
     public static Sprite? GetCardRarityBackHDImage(CardRarity rarity, bool isSpell) =>
 #pragma warning restore IDE0060
-        GetCardBack("UI/atlas_misc2/cardbackSingleAtlas", rarity);
+        // A single large back, unlike a stack, has a guardian's of its own.
+        rarity == GUARDIAN
+            ? GetSprite(HD_BACK_ATLAS, "cardBack_" + LowerCase(rarity))
+            : GetCardBack(HD_BACK_ATLAS, rarity);
 
     public static Sprite? GetCardRarityStackImage(CardRarity rarity) =>
         GetCardStack(HD_STACK_ATLAS, "cardbackstackHD_", rarity);

@@ -44,7 +44,13 @@ internal static class ChestRevealParts
         Widget<ChestItemContainerController>(stage =>
                 Column(
                     gap: 24,
-                    Layers(Glows(stage), SpinningCard(stage, win)).Sized(CARD_W + 200, CARD_H + 40),
+                    Layers(
+                            Glows(stage),
+                            SpinningCard(stage, win),
+                            // On the card that it opens, where no window is too narrow for it.
+                            tapText.Width(CARD_W - 48).At(Alignment.BOTTOM, y: 72)
+                        )
+                        .Sized(CARD_W + 200, CARD_H + 40),
                     stage.CardLevel = Label(Palette.Muted),
                     stage.GainCardNumber = Number(TextStyles.TITLE, Palette.Gold).Outlined(),
                     Layers(
@@ -55,7 +61,6 @@ internal static class ChestRevealParts
                         .Height(56)
                 )
             )
-            .Also(stage => tapText.SceneObject.At(Alignment.RIGHT, x: 200).SetParent(stage.SceneObject))
             .Scaled(STAGE_SCALE)
             .Hidden();
 
@@ -261,13 +266,14 @@ internal static class ChestRevealParts
             NewBadge(stage)
         );
 
-    /// <summary>Shown by the bar's animator for a card that the player did not have before.</summary>
-    private static TextLabel NewBadge(ChestItemContainerController stage) =>
-        stage.NewCard = Label(Palette.Text)
-            .Outlined()
+    /// <summary>
+    /// Shown by the bar's animator, in the place of the level, for a card that the player did not have before.
+    /// </summary>
+    private static SceneObject NewBadge(ChestItemContainerController stage) =>
+        Box(CARD_W - 96, 48, stage.NewCard = Label(Palette.Text).Outlined().Width(CARD_W - 128))
             .Backed(Surfaces.Card(Palette.Good, 20), takesPointer: false)
-            .Turned(-12)
-            .At(Alignment.TOP_RIGHT, 24, 24)
+            .Turned(-6)
+            .At(Alignment.TOP, y: -12)
             .Hidden();
 
     /// <summary>The copies bar, and the gold into which copies beyond the stack turn; the bar's animator switches them.</summary>
@@ -289,11 +295,18 @@ internal static class ChestRevealParts
             .State(new Clip("Switched").Hide(cards).Show(gold).On(gold).Scale((0, 0.6f), (0.25f, 1, Ease.OUT_BACK)))
             .GoFromAny("Switched", When.Set("SwitchBars"))
             .GoFromAny("Idle", When.Set("IdleBars"));
-        SceneObject badge = stage.NewCard!.SceneObject;
+        SceneObject badge = stage.NewCard!.SceneObject.Parent!;
         stage
             .CardBarAnimator.AddLayer("New")
-            .State(new Clip("Seen").Hide(badge))
-            .State(new Clip("New").On(badge).Visible(0).Scale((0, 0.3f), (0.3f, 1.2f, Ease.OUT_BACK), (0.45f, 1)))
+            // A card new to the player had no level before it came: its badge stands in the level's place.
+            .State(new Clip("Seen").Hide(badge).Show(stage.CardLevel!))
+            .State(
+                new Clip("New")
+                    .Hide(stage.CardLevel!)
+                    .On(badge)
+                    .Visible(0)
+                    .Scale((0, 0.3f), (0.3f, 1.2f, Ease.OUT_BACK), (0.45f, 1))
+            )
             .Go("Seen", "New", When.Set("NewCard"))
             .Go("New", "Seen", When.NotSet("NewCard"));
         return bars;
@@ -332,15 +345,17 @@ internal static class ChestRevealParts
         SceneObject front = (stage.GuardianFrontPortrait = Picture(CARD_W - 24, CARD_H - 24))
             .With(stage.RuneFrontPortrait = Picture(120, 120).Hidden())
             .SceneObject;
+        // The card's back, before the spin, lies over the portraits, which are dark until they turn; its frame, after,
+        // lies round them.
         SceneObject card = Box(
             CARD_W,
             CARD_H,
-            stage.RarityImage = Picture(CARD_W, CARD_H),
             stage.CardShapeMask = Picture(CARD_W - 24, CARD_H - 24)
                 .Tinted(Palette.Ink)
                 .Also(image => image.KeepsAspect = true),
             back,
             front.Hidden(),
+            stage.RarityImage = Picture(CARD_W, CARD_H),
             stage.GuardianRarityImage = Picture(Surfaces.Outline(Palette.Gold, 24)).Stretched().Hidden(),
             stage.CardTitle = Label(Palette.Text).Outlined().Width(CARD_W - 32).At(Alignment.BOTTOM, y: 24),
             stage.NewCard = Label(Palette.Good).Outlined().At(Alignment.TOP, y: -20).Hidden()
@@ -397,11 +412,12 @@ internal static class ChestRevealParts
         [
             .. ArtAsset.Atlas(
                 "UI/atlas_misc2/cardbackSingleAtlas",
-                "cardBack_common=cards",
-                "cardBack_rare=cards",
-                "cardBack_epic=cards",
-                "cardBack_legendary=cards",
-                "cardBack_mythic=cards"
+                "cardBack_common=card-back",
+                "cardBack_rare=card-back",
+                "cardBack_epic=card-back",
+                "cardBack_legendary=card-back",
+                "cardBack_mythic=card-back",
+                "cardBack_guardian=card-back"
             ),
             ArtAsset.Svg("UI/_FTUE/atlas_guardians/GuardianFrameAtlas", "shield", name: "cardback_guardian01"),
             ArtAsset.Svg("UI/atlas_misc2/card_RuneEssence", "essence"),

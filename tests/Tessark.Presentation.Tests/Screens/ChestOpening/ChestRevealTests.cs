@@ -5,6 +5,9 @@ namespace Tessark.Presentation.Tests;
 /// <summary>The reveal of single rewards: cards that overflow into gold, runes that unlock, and the guardian's spin.</summary>
 public sealed class ChestRevealTests : WindowTest
 {
+    /// <summary>The width of the narrowest window, 5 by 4, that is 768 high.</summary>
+    private const int NARROWEST = 960;
+
     private readonly List<UICommandData> mGoldGains = [];
 
     public ChestRevealTests()
@@ -34,6 +37,28 @@ public sealed class ChestRevealTests : WindowTest
         Assert.False(card.OverflowLabel!.SceneObject.IsActive);
         Assert.Equal(held + 3, Pre.GetCardAmount(SampleCards.Squires.Type));
         Screenshot("chest-reveal-card");
+    }
+
+    [Fact]
+    public void A_card_new_to_the_player_wears_its_unlock_badge_where_an_owned_card_shows_its_level()
+    {
+        int fresh = SampleCards.Squires.Type;
+        (Pre.CardAmounts[fresh], Pre.CardUnbuffedLevels[fresh]) = (0, 0);
+        Home.HomeCardManager.AddNewCard(fresh);
+        Open(Card(SampleCards.Squires, amount: 3), Card(SampleCards.Fletchers, amount: 3));
+
+        Reveal();
+        ChestItemContainerController card = Win.CardContainer;
+        Assert.Equal(Text(GenericTermLocalization.UNLOCK_CARD_BADGE), card.NewCard!.Text);
+        Assert.True(card.NewCard.SceneObject.IsLive);
+        Assert.False(card.CardLevel!.SceneObject.IsLive);
+        Screenshot("chest-reveal-new-card");
+
+        Reveal();
+        string level = Text(GenericTermLocalization.CARD_LEVEL_X)
+            .Replace("{X}", $"{Pre.GetCardBuffedLevel(SampleCards.Fletchers.Type)}");
+        Assert.Equal((level, true), (card.CardLevel.Text, card.CardLevel.SceneObject.IsLive));
+        Assert.False(card.NewCard.SceneObject.IsLive);
     }
 
     [Fact]
@@ -158,6 +183,18 @@ public sealed class ChestRevealTests : WindowTest
         Host.Advance(1);
         ChestItemContainerController spin = Win.GuardianContainer;
         Assert.True(spin.IsWaitingToAnimateSlotMachineCardFlip());
+        // Face down, the card shows its back over the portraits, which stay dark until it turns, and it says to tap
+        // it inside the narrowest window.
+        Assert.Same(EngineUtil.GetCardRarityBackHDImage(CardRarity.GUARDIAN, false), spin.RarityImage!.Sprite);
+        Assert.True(IsDrawnOver(spin.RarityImage.SceneObject, spin.GuardianBackPortrait!.SceneObject));
+        Host.Resize(NARROWEST, 768);
+        Host.Step(3);
+        Rect tap = OffscreenHost.ScreenRectOf(Win.TapToOpenGuardianText!);
+        Assert.True(Win.TapToOpenGuardianText!.SceneObject.IsLive);
+        Assert.InRange(tap.X + tap.Width, tap.X, NARROWEST);
+        Screenshot("chest-reveal-guardian-face-down");
+        Host.Resize(1280, 720);
+        Host.Step();
 
         Press(Win.NextBtn);
         Host.Advance(0.6);
@@ -265,4 +302,15 @@ public sealed class ChestRevealTests : WindowTest
         ClientRewardItemFactory.CreateNewCardReward(card.Type, amount, false, RollResultType.NONE);
 
     private void Screenshot(string name) => Screenshot(name, Win.SceneObject);
+
+    /// <summary>Whether the first comes later in the drawing order than the second, its ancestors' or its own.</summary>
+    private static bool IsDrawnOver(SceneObject over, SceneObject under)
+    {
+        for (SceneObject? ancestor = under; ancestor?.Parent is { } parent; ancestor = parent)
+        {
+            if (over.Parent == parent)
+                return parent.Children.ToList().IndexOf(over) > parent.Children.ToList().IndexOf(ancestor);
+        }
+        return false;
+    }
 }
