@@ -95,6 +95,21 @@ public sealed class ReplayHudTests : BattleScreenTest
         Assert.False(string.IsNullOrEmpty(band.PlayerNameLabel.Text), "the band names the player");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Both_decks_stay_inside_the_window_however_narrow(int width, int height)
+    {
+        Host.Resize(width, height);
+        Host.Step(3);
+        Rect decks = OffscreenHost.ScreenRectOf(Replay.DeckContainer);
+        Assert.InRange(decks.X, 0, width);
+        Assert.InRange(decks.X + decks.Width, decks.X, width);
+        Assert.InRange(decks.Y + decks.Height, decks.Y, height);
+        Host.Resize(1280, 720);
+        Host.Step();
+    }
+
     [Fact]
     public void Each_tech_slot_s_name_level_and_price_lie_apart()
     {

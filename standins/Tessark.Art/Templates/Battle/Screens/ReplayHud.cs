@@ -8,6 +8,8 @@ internal static class ReplayHud
 {
     private const float BAR_SCALE = 0.3f;
     private const float BAND_MARGIN = 24;
+    private const float DECKS_WIDTH = 1640;
+    private const float DECKS_HEIGHT = 360;
 
     [Template(ReplayHUDController.ASSET_PATH)]
     private static SceneObject Replay() =>
@@ -18,7 +20,8 @@ internal static class ReplayHud
                     Layers(win.BattleEndText = Number(96, Palette.Gold).Outlined().Width(1200).Hidden())
                         .Named("Banners")
                         .Hidden(),
-                    Decks(win).At(Alignment.BOTTOM, y: 16),
+                    // Both rows are wider than the narrowest window, where they are drawn smaller.
+                    Stage(DECKS_WIDTH, DECKS_HEIGHT, Decks(win)).At(Alignment.BOTTOM, y: 16),
                     Controls(win).At(Alignment.RIGHT, x: -32, y: 80),
                     ExitConfirm(win),
                 ]
