@@ -16,6 +16,7 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
 
     private readonly ENetHost mHost = ENetHost.CreateServer(endPoint, MAX_PEERS);
     private readonly Dictionary<ENetPeer, Link> mLinks = [];
+    private readonly RefusalLog mRefusals = new(BattleLog.Instance, "battle server over ENet");
 
     public void Receive()
     {
@@ -24,7 +25,7 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
         while (mHost.Service(out var arrived))
         {
             if (arrived.Type == ENetEventType.CONNECT)
-                mLinks[arrived.Peer] = new(arrived.Peer);
+                mLinks[arrived.Peer] = new(arrived.Peer, mRefusals);
             else if (arrived.Type == ENetEventType.DISCONNECT && mLinks.Remove(arrived.Peer, out var lost))
                 lost.MarkLost();
             else if (arrived.Type == ENetEventType.RECEIVE && mLinks.TryGetValue(arrived.Peer, out var link))
@@ -48,12 +49,12 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
     private void Unpack(Link link, ReadOnlySpan<byte> packet)
     {
         if (packet.Length < sizeof(uint) || packet.Length > GameLink.Battle.MaxUpBytes)
-            link.Close($"A packet of {packet.Length} bytes is no message.");
+            link.Refuse($"A packet of {packet.Length} bytes is no message.");
         else
             handler(link, BinaryPrimitives.ReadUInt32LittleEndian(packet), packet[sizeof(uint)..].ToArray());
     }
 
-    private sealed class Link(ENetPeer peer) : ClientLink
+    private sealed class Link(ENetPeer peer, RefusalLog refusals) : ClientLink(refusals, peer.RemoteEndPoint.ToString())
     {
         /// <summary>The messages handed on in this pump.</summary>
         public int Handled { get; set; }
