@@ -532,6 +532,46 @@ public sealed class BattleHostTests : IsolatedTest
         return System.Text.Encoding.ASCII.GetString(start, 0, read);
     }
 
+    /// <summary>
+    /// Strangers who take every ENet slot and never ask for a seat hold them for a few seconds only, so a client comes
+    /// in after them.
+    /// </summary>
+    [Fact]
+    public void ENetPeersThatNeverAskForASeatAreLetGoAndTheirSlotsTaken()
+    {
+        var ticket = Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!;
+        var strangers = Enumerable.Range(0, ENetBattleListener.MAX_PEERS).Select(_ => BattleWire.To(ticket)).ToList();
+        try
+        {
+            PumpUntil(() => strangers.All(Opened));
+            // A client's end may open a little before the server counts the peer as arrived.
+            Clock.Advance(ENetBattleListener.ADMISSION_TIME_IN_MS);
+            PumpUntil(() =>
+            {
+                Clock.Advance(100);
+                return strangers.All(Closed);
+            });
+
+            Assert.NotEmpty(Join(ticket).Received);
+        }
+        finally
+        {
+            strangers.ForEach(stranger => stranger.Dispose());
+        }
+
+        static bool Opened(BattleWire stranger)
+        {
+            stranger.Pump();
+            return stranger.IsOpen;
+        }
+
+        static bool Closed(BattleWire stranger)
+        {
+            stranger.Pump();
+            return stranger.WasClosed;
+        }
+    }
+
     [Fact]
     public void APortThatIsTakenIsNamed()
     {

@@ -6,7 +6,13 @@ namespace Tessark.LocalServer;
 /// <summary>Serves battles over ENet, where a packet is a message's id followed by its body.</summary>
 internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandler handler) : IBattleListener
 {
-    private const int MAX_PEERS = 256;
+    public const int MAX_PEERS = 256;
+
+    /// <summary>
+    /// How long a peer may stay without asking for its seat: a client asks as soon as it has connected, and ENet alone
+    /// keeps any peer that answers its pings, so peers that ask for nothing could otherwise hold every slot.
+    /// </summary>
+    public const long ADMISSION_TIME_IN_MS = 10_000;
     private const byte CHANNEL = 1;
 
     // The messages of one link that a pump hands on. ENet hands out the peers' packets in turn, so once one link has
@@ -32,8 +38,19 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
             {
                 Unpack(link, arrived.Payload.Span);
                 if (++link.Handled == MESSAGES_A_TURN)
-                    return;
+                    break;
             }
+        }
+        LetStrangersGo();
+    }
+
+    private void LetStrangersGo()
+    {
+        long now = TimeUtil.GetRealTimeMS();
+        foreach (var link in mLinks.Values)
+        {
+            if (link is { Attendee: null, IsClosed: false } && now - link.ArrivedAt >= ADMISSION_TIME_IN_MS)
+                link.Refuse($"No seat was asked for within {ADMISSION_TIME_IN_MS} ms.");
         }
     }
 
@@ -58,6 +75,8 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
     {
         /// <summary>The messages handed on in this pump.</summary>
         public int Handled { get; set; }
+
+        public long ArrivedAt { get; } = TimeUtil.GetRealTimeMS();
 
         // Everything is sent reliably: loopback loses nothing, but ENet would throttle unreliable packets to a busy
         // client.
