@@ -10,7 +10,7 @@ public sealed class CostlyRequestTests : IsolatedTest
     private const int BURST = 20;
 
     // The server's budget: its burst, and one more for each period that passes.
-    private const int BUDGET_BURST = 200;
+    private const int BUDGET_BURST = 50;
     private const double BUDGET_PERIOD_MS = 3;
 
     /// <summary>

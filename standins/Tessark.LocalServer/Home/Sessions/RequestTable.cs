@@ -29,7 +29,7 @@ internal sealed class RequestTable(Realm realm)
     // What all links together may spend on lookups. Each link's own allowance keeps one client from asking too much;
     // this keeps many clients, each within its own, from taking the server from every other player. It lets through
     // several times what the players of a busy server ask for together.
-    private readonly RateLimit mServerBudget = new(burst: 200, TimeSpan.FromMilliseconds(3));
+    private readonly RateLimit mServerBudget = new(burst: 50, TimeSpan.FromMilliseconds(3));
     private bool mIsOverBudget;
 
     /// <summary>A request that needs no login.</summary>
