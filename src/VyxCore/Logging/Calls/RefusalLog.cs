@@ -17,7 +17,7 @@ public sealed class RefusalLog(LoggerInstance log, string listener, LogType leve
     private Timer? mSummary;
 
     /// <param name="peer">Its address, or null if it is not known.</param>
-    /// <param name="reason">Short, and chosen by the listener: what the peer sent is never quoted.</param>
+    /// <param name="reason">Short, and in the listener's own words: the peer's bytes or text are never quoted.</param>
     public void Note(string? peer, string reason)
     {
         lock (mLock)
