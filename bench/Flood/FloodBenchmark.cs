@@ -2,13 +2,18 @@ namespace Tessark.Benchmarks;
 
 /// <summary>
 /// How long a player waits for the home server while 50 bots battle and one guild member floods the chat, with the
-/// server in a process of its own. The flood is 3,000 lines in 2.5 s, kept up while it is measured.
+/// server in a process of its own. The flood is 3,000 lines in 2.5 s, kept up while it is measured. Then, in its place,
+/// 200 guests each ask for 20 leaderboards and guild searches every 2.1 s, which each guest's own allowance lets
+/// through.
 /// </summary>
 public class FloodBenchmark : IBenchmark
 {
     private const int BOTS = 50;
     private const int LINES_PER_SECOND = 1200;
     private const int MEASURED_SECONDS = 10;
+    private const int GUESTS = 200;
+    private const int LOOKUPS_A_BURST = 20;
+    private static readonly TimeSpan gLookupInterval = TimeSpan.FromSeconds(2.1);
 
     public string Name => "flood";
 
@@ -33,11 +38,21 @@ public class FloodBenchmark : IBenchmark
                 $"flood: {flooder.LinesSent} lines sent, {flooder.LinesRefused} refused; "
                     + $"{calm.Length} and {flooded.Length} round trips"
             );
+            using var guests = new LookupGuests(port, GUESTS, LOOKUPS_A_BURST, gLookupInterval);
+            guests.IsAsking = true;
+            double[] looked = Measure(fleet, probe);
+            guests.IsAsking = false;
+            Console.WriteLine(
+                $"flood: {guests.Asked} lookups asked, {guests.Answered} answered, {guests.Refused} refused; "
+                    + $"{looked.Length} round trips"
+            );
             return
             [
                 Comparison.Shown("flood: home round trip with 50 bots battling, median", Median(calm), "ms"),
                 Comparison.Within(20, "flood: and a chat flood besides, median", Median(flooded), "ms"),
                 Comparison.Within(200, "flood: and a chat flood besides, worst", flooded.Max(), "ms"),
+                Comparison.Within(20, "flood: and 200 guests looking up boards instead, median", Median(looked), "ms"),
+                Comparison.Within(200, "flood: and 200 guests looking up boards instead, worst", looked.Max(), "ms"),
             ];
         }
         finally

@@ -163,3 +163,84 @@ internal sealed class HomeProbe : IDisposable
         }
     }
 }
+
+/// <summary>
+/// Guests who each ask for the leaderboards and search the guilds, a burst at a time and each within its own
+/// allowance, pumped on a thread of their own. They count the answers and the refusals.
+/// </summary>
+internal sealed class LookupGuests : IDisposable
+{
+    private readonly BareClient<HomeServerMessage>[] mGuests;
+    private readonly int mBurst;
+    private readonly TimeSpan mInterval;
+    private readonly Thread mThread;
+    private volatile bool mIsAsking;
+    private volatile bool mIsStopped;
+
+    public LookupGuests(ushort homePort, int count, int burst, TimeSpan interval)
+    {
+        mGuests = [.. Enumerable.Range(0, count).Select(_ => BareHome.LogIn(homePort))];
+        (mBurst, mInterval) = (burst, interval);
+        mThread = new Thread(Run) { IsBackground = true, Name = "lookup guests" };
+        mThread.Start();
+    }
+
+    public long Asked { get; private set; }
+    public long Answered { get; private set; }
+    public long Refused { get; private set; }
+
+    public bool IsAsking
+    {
+        set => mIsAsking = value;
+    }
+
+    public void Dispose()
+    {
+        mIsStopped = true;
+        mThread.Join();
+        foreach (var guest in mGuests)
+            guest.Dispose();
+    }
+
+    private static HomeClientMessage Lookup(int index) =>
+        index % 2 == 0
+            ? new HomeClientLeaderboardRequest()
+            : new HomeClientGuildSearchRequest
+            {
+                NameQuery = "",
+                Location = -1,
+                MaxPlayerCount = 50,
+                GuildType = GuildType.NONE,
+                FilterChat = -1,
+            };
+
+    private void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        // Each guest's bursts are spread over the interval, so that the server sees a steady stream.
+        long[] due =
+        [
+            .. Enumerable.Range(0, mGuests.Length).Select(i => i * (long)mInterval.TotalMilliseconds / mGuests.Length),
+        ];
+        while (!mIsStopped)
+        {
+            for (int i = 0; i < mGuests.Length; i++)
+            {
+                var guest = mGuests[i];
+                if (mIsAsking && clock.ElapsedMilliseconds >= due[i])
+                {
+                    for (int each = 0; each < mBurst; each++, Asked++)
+                        guest.Send(Lookup(each));
+                    due[i] = clock.ElapsedMilliseconds + (long)mInterval.TotalMilliseconds;
+                }
+                guest.Pump();
+                Answered += guest.Received.Count(message =>
+                    message is HomeServerLeaderboardReponse or HomeServerGuildSearchResponseMessage
+                );
+                Refused += guest.Received.OfType<HomeServerErrorMessage>().Count();
+                guest.Received.Clear();
+            }
+            Thread.Yield();
+        }
+    }
+}

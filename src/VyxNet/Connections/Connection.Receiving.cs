@@ -92,6 +92,13 @@ internal sealed partial class Connection
             AcceptIncomingData(byteArray, index, numBytes, transport.DeliveryTimeInMS);
     }
 
+    /// <summary>
+    /// Where a server's listener sums up the streams that it refuses, which any stranger can send; null on a client,
+    /// whose one peer is the server that it chose.
+    /// </summary>
+    private RefusalLog? ListenerRefusals =>
+        (Server as Server)?.TransportHost is BaseTransportHost host ? host.Refusals : null;
+
     /// <summary>Cuts whole frames from the buffer. A bad length ends the link as soon as its header is there.</summary>
     private void InspectIncomingData()
     {
@@ -145,8 +152,13 @@ internal sealed partial class Connection
     /// <param name="bytes">What was being cut, and <paramref name="position"/> the start of the frame at fault.</param>
     private void FailCutting(Exception exception, ReadOnlySpan<byte> bytes, int position)
     {
-        Log.LogException("InspectIncomingData exception", exception);
-        LogFrameCuttingDump(exception, bytes, position);
+        if (ListenerRefusals is { } refusals)
+            refusals.Note(RemoteIpAndPortString, $"A frame cannot be cut: {exception.Message}");
+        else
+        {
+            Log.LogException("InspectIncomingData exception", exception);
+            LogFrameCuttingDump(exception, bytes, position);
+        }
         Disconnect(
             DisconnectMode.IMMEDIATE,
             DisconnectCode.AN_EXCEPTION_HAS_OCCURRED,
@@ -160,12 +172,19 @@ internal sealed partial class Connection
         var max = MaxReceiveMessageSize;
         if (size >= 0 && size <= max)
             return true;
+        string fault =
+            size < 0
+                ? "Received message size is negative!"
+                : $"Received message size is greater than our maximum allowed! Value={size}, Max allowed = {max}";
         var (value, tag) = ($"Value={size} [original uint value = {(uint)size}]", $"[Conn:{GetDebugConnectionName()}]");
         var error =
             size < 0
                 ? $"Received message size is negative! {value}{tag}"
                 : $"Received message size is greater than our maximum allowed! {value}, Max allowed = {max}{tag}";
-        Log.LogError(error);
+        if (ListenerRefusals is { } refusals)
+            refusals.Note(RemoteIpAndPortString, fault);
+        else
+            Log.LogError(error);
         FailSanityCheck(
             size < 0 ? error : $"InspectIncomingData Exception payload {size} > maxReceiveMessageSize {max}"
         );

@@ -15,6 +15,7 @@ internal abstract class BaseTransportHost : ITransportHost
 
     private readonly List<BaseTransportConnection> mConnectionList = [];
     private readonly QuietTable mQuietTable = new();
+    private RefusalLog? mRefusals;
 
     protected BaseTransportHost(
         ITransportHostSettings? hostSettings,
@@ -29,6 +30,16 @@ internal abstract class BaseTransportHost : ITransportHost
             OnTransportSocketSettingUpdate = OnTransportSocketSettingUpdateHandler,
         };
     }
+
+    /// <summary>
+    /// Where the streams that this host's connections refuse are told of, a line a second at most, since any
+    /// stranger can send one.
+    /// </summary>
+    public RefusalLog Refusals =>
+        LazyInitializer.EnsureInitialized(
+            ref mRefusals,
+            () => new(NetworkServerLogger.Instance, HostSettings.BindTarget.TargetName, LogType.ERROR)
+        );
 
     public abstract TransportType TransportType { get; }
     public virtual bool IsReliableTransport => true;

@@ -141,16 +141,10 @@ public sealed class BattleHost : IDisposable
         }
     }
 
-    private static void Refuse(ClientLink link, string reason)
-    {
-        BattleLog.Instance.LogWarning("Client refused", Logger.A(Logger.KeyType.REASON, reason));
-        link.Close(reason);
-    }
-
     private static void AnswerPing(ClientLink link, BattleClientPingMessage ping)
     {
         if (ping.ResponseCargoSize > GameLink.Battle.MaxDownBytes / 2)
-            Refuse(link, "The ping asks for too much cargo.");
+            link.Refuse("The ping asks for too much cargo.");
         else if (ping.PingMessageType == PingMessageType.REQUEST && link.Pings.TryTake())
             link.Send(
                 new BattleServerPingMessage(
@@ -182,7 +176,7 @@ public sealed class BattleHost : IDisposable
         switch (ClientMessages.Decode(id, body), link.Attendee)
         {
             case (null, _):
-                Refuse(link, $"Message {id} is unknown or unreadable.");
+                link.Refuse($"Message {id} is unknown or unreadable.");
                 break;
             case (BattleClientPingMessage ping, _):
                 AnswerPing(link, ping);
@@ -196,7 +190,7 @@ public sealed class BattleHost : IDisposable
                 break;
             default:
                 link.Send(new BattleServerInvalidAuthMessage());
-                Refuse(link, "No running battle has this session.");
+                link.Refuse("No running battle has this session.");
                 break;
         }
     }

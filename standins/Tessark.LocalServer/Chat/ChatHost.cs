@@ -14,6 +14,7 @@ internal sealed class ChatHost : IDisposable
     private const string NAME = "chat server";
 
     private readonly Dictionary<int, ChatSession> mSessions = [];
+    private readonly RefusalLog mRefusals = new(ChatLog.Instance, NAME);
     private readonly AccountStore mAccounts;
     private readonly GuildStore mGuilds;
     private readonly List<ChatSession> mLapsed = [];
@@ -98,7 +99,7 @@ internal sealed class ChatHost : IDisposable
     {
         var callbacks = new ServerConnectionSettings
         {
-            OnServerConnectionValidated = connection => mSessions[connection.ConnectionId] = new(connection),
+            OnServerConnectionValidated = connection => mSessions[connection.ConnectionId] = new(connection, mRefusals),
             OnServerDisconnected = (connection, _) => mSessions.Remove(connection.ConnectionId),
             OnServerProcessGeneralAppMessage = (connection, id, _, length, body) =>
             {

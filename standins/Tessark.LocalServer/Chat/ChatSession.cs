@@ -1,7 +1,8 @@
 namespace Tessark.LocalServer;
 
 /// <summary>One client's link to the chat server, and the guild it listens to once it has logged in.</summary>
-internal sealed class ChatSession(IConnection connection)
+/// <param name="refusals">Where the chat server tells of the clients that it drops.</param>
+internal sealed class ChatSession(IConnection connection, RefusalLog refusals)
 {
     public string? PlayerHash { get; private set; }
     public string? GuildHash { get; private set; }
@@ -42,7 +43,7 @@ internal sealed class ChatSession(IConnection connection)
 
     public void Close(string reason)
     {
-        ChatLog.Instance.LogWarning("Client dropped", Logger.A(Logger.KeyType.REASON, reason));
+        refusals.Note(connection.RemoteIpAndPortString, reason);
         connection.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, reason, null);
     }
 }

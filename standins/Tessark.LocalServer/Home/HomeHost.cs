@@ -9,6 +9,7 @@ internal sealed class HomeHost : IDisposable
     private const string NAME = "home server";
 
     private readonly Dictionary<int, Session> mSessions = [];
+    private readonly RefusalLog mRefusals = new(HomeLog.Instance, NAME);
     private readonly RequestTable mRequests;
     private readonly Matchmaker mMatchmaker;
     private readonly GuildChatter mChatter;
@@ -89,7 +90,7 @@ internal sealed class HomeHost : IDisposable
     {
         var callbacks = new ServerConnectionSettings
         {
-            OnServerConnectionValidated = connection => mSessions[connection.ConnectionId] = new(connection),
+            OnServerConnectionValidated = connection => mSessions[connection.ConnectionId] = new(connection, mRefusals),
             OnServerDisconnected = (connection, _) =>
             {
                 if (mSessions.Remove(connection.ConnectionId, out var session))

@@ -468,26 +468,107 @@ public sealed class BattleHostTests : IsolatedTest
         Assert.Null(Host.ReplayUrlOf(Uri.UnescapeDataString(name)));
     }
 
-    /// <summary>Stalled clients hold a few answers open, and no more, however many of them come.</summary>
+    /// <summary>
+    /// Downloads that have stalled hold their places, and those of one address no more than its share: the next from
+    /// that address is told to come back, and one from another address is answered.
+    /// </summary>
     [Fact]
-    public async Task TheReplayServerTurnsAwayClientsPastTheOnesThatItIsAnswering()
+    public void TheReplayServerTurnsAwayDownloadsPastTheShareOfTheirAddress()
     {
-        var replays = new Uri(Host.Links.Last().Split(' ')[1]);
-        var stalled = Enumerable.Range(0, ReplayArchive.MAX_ANSWERING).Select(_ => new TcpClient()).ToList();
+        // Far more than the sockets' buffers hold, so that a client that reads nothing keeps its download going.
+        string folder = Directory.CreateDirectory(Path.Combine(TempFolder, "replays")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, "big.replay"), new byte[32 << 20]);
+        int port = new Uri(Host.Links.Last().Split(' ')[1]).Port;
+        var stalled = Enumerable
+            .Range(0, ReplayArchive.MAX_ANSWERING_FROM_ONE)
+            .Select(_ => Ask(IPAddress.Loopback, port, "big"))
+            .ToList();
         try
         {
-            foreach (var client in stalled)
-                await client.ConnectAsync(IPAddress.Loopback, replays.Port);
-            using var http = new HttpClient();
-            await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(replays + "unknown"));
-            Assert.Contains("Replay request turned away", Log.Messages);
+            Assert.All(stalled, client => Assert.StartsWith("HTTP/1.1 200 OK", StatusOf(client)));
+            using (var oneTooMany = Ask(IPAddress.Loopback, port, "unknown"))
+                Assert.StartsWith("HTTP/1.1 503 Service Unavailable", StatusOf(oneTooMany));
+            using (var another = Ask(new IPAddress([127, 0, 0, 2]), port, "unknown"))
+                Assert.StartsWith("HTTP/1.1 404 Not Found", StatusOf(another));
+            Assert.Contains(Log.Messages, line => line.StartsWith("The replay server dropped 127.0.0.1: "));
 
             stalled.ForEach(client => client.Dispose());
-            Assert.True(RealTime.TryPumpUntil(() => IsAnswered(http, replays + "unknown"), () => { }));
+            Assert.True(
+                RealTime.TryPumpUntil(
+                    () =>
+                    {
+                        using var again = Ask(IPAddress.Loopback, port, "unknown");
+                        return StatusOf(again).StartsWith("HTTP/1.1 404");
+                    },
+                    () => { }
+                )
+            );
         }
         finally
         {
             stalled.ForEach(client => client.Dispose());
+        }
+    }
+
+    /// <summary>A client with a small window, which has sent its request from the address.</summary>
+    private static Socket Ask(IPAddress from, int port, string battleId)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp)
+        {
+            ReceiveBufferSize = 4096,
+            ReceiveTimeout = 10_000,
+        };
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(IPAddress.Loopback, port);
+        socket.Send(System.Text.Encoding.ASCII.GetBytes($"GET /replays/{battleId} HTTP/1.1\r\nHost: here\r\n\r\n"));
+        return socket;
+    }
+
+    /// <summary>The first bytes of the answer, which start with its status line.</summary>
+    private static string StatusOf(Socket client)
+    {
+        byte[] start = new byte[40];
+        int read = client.Receive(start);
+        return System.Text.Encoding.ASCII.GetString(start, 0, read);
+    }
+
+    /// <summary>
+    /// Strangers who take every ENet slot and never ask for a seat hold them for a few seconds only, so a client comes
+    /// in after them.
+    /// </summary>
+    [Fact]
+    public void ENetPeersThatNeverAskForASeatAreLetGoAndTheirSlotsTaken()
+    {
+        var ticket = Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!;
+        var strangers = Enumerable.Range(0, ENetBattleListener.MAX_PEERS).Select(_ => BattleWire.To(ticket)).ToList();
+        try
+        {
+            PumpUntil(() => strangers.All(Opened));
+            // A client's end may open a little before the server counts the peer as arrived.
+            Clock.Advance(ENetBattleListener.ADMISSION_TIME_IN_MS);
+            PumpUntil(() =>
+            {
+                Clock.Advance(100);
+                return strangers.All(Closed);
+            });
+
+            Assert.NotEmpty(Join(ticket).Received);
+        }
+        finally
+        {
+            strangers.ForEach(stranger => stranger.Dispose());
+        }
+
+        static bool Opened(BattleWire stranger)
+        {
+            stranger.Pump();
+            return stranger.IsOpen;
+        }
+
+        static bool Closed(BattleWire stranger)
+        {
+            stranger.Pump();
+            return stranger.WasClosed;
         }
     }
 
@@ -500,18 +581,6 @@ public sealed class BattleHostTests : IsolatedTest
             var options in (BattleHostOptions[])[new(TempFolder) { Port = port }, new(TempFolder) { ReplayPort = port }]
         )
             Assert.Contains($":{port}", Assert.Throws<IOException>(() => new BattleHost(options, mContent)).Message);
-    }
-
-    private static bool IsAnswered(HttpClient http, string url)
-    {
-        try
-        {
-            return http.GetAsync(url).Result.StatusCode == HttpStatusCode.NotFound;
-        }
-        catch (AggregateException exception) when (exception.InnerException is HttpRequestException)
-        {
-            return false;
-        }
     }
 
     private BattleHost Listen(UdpType transport)

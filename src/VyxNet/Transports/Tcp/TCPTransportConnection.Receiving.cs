@@ -207,8 +207,20 @@ internal sealed partial class TCPTransportConnection
             ? $"TCPTransportConnection.InternalInspectReceivedData() ERROR! Read in negative value {length}!!!"
             : FindLengthFault(length);
 
-    /// <summary>Once a length is wrong there is no finding the next frame, so the link ends.</summary>
+    /// <summary>
+    /// Once a length is wrong there is no finding the next frame, so the link ends. A server's peer may be anyone, so
+    /// its bytes are not dumped and its listener sums up what it refuses.
+    /// </summary>
     private void RefuseStream(string fault)
+    {
+        if (TCPTransportHost is { } host)
+            host.Refusals.Note(RemoteIpAndPortString, fault);
+        else
+            DumpRefusedStream(fault);
+        Stop(Role, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, fault, null);
+    }
+
+    private void DumpRefusedStream(string fault)
     {
         var bytes = mReceiveBuffer.Bytes.AsSpan(0, Math.Min(mReceiveBuffer.Count, MAX_DUMP_SIZE));
         LogErrorLines(
@@ -221,7 +233,6 @@ internal sealed partial class TCPTransportConnection
                 .. MessageText.Dump(bytes, CoreTime.GetTimeStringLocal()),
             ]
         );
-        Stop(Role, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, fault, null);
     }
 
     /// <summary>As one entry, so that the lines of connections that fail on different threads do not mingle.</summary>

@@ -98,7 +98,8 @@ internal sealed partial class WebSocketTransportHost(
             endPoint,
             path,
             secure ? HostSettings.HostCert : null,
-            session => new WebSocketTransportHostBehavior(this, session)
+            session => new WebSocketTransportHostBehavior(this, session),
+            new RefusalLog(WebSocketLibLogger.Instance, HostSettings.BindTarget.TargetName)
         );
         if (!server.Start())
         {

@@ -1,7 +1,9 @@
 namespace Tessark.LocalServer;
 
 /// <summary>One client's connection to the battle server, whatever carries it.</summary>
-internal abstract class ClientLink
+/// <param name="refusals">Where its listener tells of the clients that it drops.</param>
+/// <param name="peer">The client's address.</param>
+internal abstract class ClientLink(RefusalLog refusals, string peer)
 {
     /// <summary>The seat that it has proved its right to.</summary>
     public Attendee? Attendee { get; set; }
@@ -21,6 +23,13 @@ internal abstract class ClientLink
     {
         if (!IsClosed)
             Transmit(message, SyncableUtils.GetByteArrayForMessage(message));
+    }
+
+    /// <summary>Ends the connection of a client that has broken the rules, and says why.</summary>
+    public void Refuse(string reason)
+    {
+        refusals.Note(peer, reason);
+        Close(reason);
     }
 
     /// <summary>Ends the connection once what has been sent has gone out.</summary>

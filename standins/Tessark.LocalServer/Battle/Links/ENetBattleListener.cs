@@ -6,7 +6,13 @@ namespace Tessark.LocalServer;
 /// <summary>Serves battles over ENet, where a packet is a message's id followed by its body.</summary>
 internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandler handler) : IBattleListener
 {
-    private const int MAX_PEERS = 256;
+    public const int MAX_PEERS = 256;
+
+    /// <summary>
+    /// How long a peer may stay without asking for its seat: a client asks as soon as it has connected, and ENet alone
+    /// keeps any peer that answers its pings, so peers that ask for nothing could otherwise hold every slot.
+    /// </summary>
+    public const long ADMISSION_TIME_IN_MS = 10_000;
     private const byte CHANNEL = 1;
 
     // The messages of one link that a pump hands on. ENet hands out the peers' packets in turn, so once one link has
@@ -16,6 +22,7 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
 
     private readonly ENetHost mHost = ENetHost.CreateServer(endPoint, MAX_PEERS);
     private readonly Dictionary<ENetPeer, Link> mLinks = [];
+    private readonly RefusalLog mRefusals = new(BattleLog.Instance, "battle server over ENet");
 
     public void Receive()
     {
@@ -24,15 +31,26 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
         while (mHost.Service(out var arrived))
         {
             if (arrived.Type == ENetEventType.CONNECT)
-                mLinks[arrived.Peer] = new(arrived.Peer);
+                mLinks[arrived.Peer] = new(arrived.Peer, mRefusals);
             else if (arrived.Type == ENetEventType.DISCONNECT && mLinks.Remove(arrived.Peer, out var lost))
                 lost.MarkLost();
             else if (arrived.Type == ENetEventType.RECEIVE && mLinks.TryGetValue(arrived.Peer, out var link))
             {
                 Unpack(link, arrived.Payload.Span);
                 if (++link.Handled == MESSAGES_A_TURN)
-                    return;
+                    break;
             }
+        }
+        LetStrangersGo();
+    }
+
+    private void LetStrangersGo()
+    {
+        long now = TimeUtil.GetRealTimeMS();
+        foreach (var link in mLinks.Values)
+        {
+            if (link is { Attendee: null, IsClosed: false } && now - link.ArrivedAt >= ADMISSION_TIME_IN_MS)
+                link.Refuse($"No seat was asked for within {ADMISSION_TIME_IN_MS} ms.");
         }
     }
 
@@ -48,15 +66,17 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
     private void Unpack(Link link, ReadOnlySpan<byte> packet)
     {
         if (packet.Length < sizeof(uint) || packet.Length > GameLink.Battle.MaxUpBytes)
-            link.Close($"A packet of {packet.Length} bytes is no message.");
+            link.Refuse($"A packet of {packet.Length} bytes is no message.");
         else
             handler(link, BinaryPrimitives.ReadUInt32LittleEndian(packet), packet[sizeof(uint)..].ToArray());
     }
 
-    private sealed class Link(ENetPeer peer) : ClientLink
+    private sealed class Link(ENetPeer peer, RefusalLog refusals) : ClientLink(refusals, peer.RemoteEndPoint.ToString())
     {
         /// <summary>The messages handed on in this pump.</summary>
         public int Handled { get; set; }
+
+        public long ArrivedAt { get; } = TimeUtil.GetRealTimeMS();
 
         // Everything is sent reliably: loopback loses nothing, but ENet would throttle unreliable packets to a busy
         // client.

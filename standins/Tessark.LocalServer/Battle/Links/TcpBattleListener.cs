@@ -6,6 +6,7 @@ namespace Tessark.LocalServer;
 internal sealed class TcpBattleListener : IBattleListener
 {
     private readonly Dictionary<int, Link> mLinks = [];
+    private readonly RefusalLog mRefusals = new(BattleLog.Instance, "battle server over TCP");
     private readonly IServer mServer;
 
     /// <exception cref="IOException">The port is taken.</exception>
@@ -14,7 +15,7 @@ internal sealed class TcpBattleListener : IBattleListener
         // Each message arrives undecoded, and takes the same road as one that ENet brings.
         var callbacks = new ServerConnectionSettings
         {
-            OnServerConnectionValidated = connection => mLinks[connection.ConnectionId] = new(connection),
+            OnServerConnectionValidated = connection => mLinks[connection.ConnectionId] = new(connection, mRefusals),
             OnServerDisconnected = (connection, _) => Drop(connection),
             OnServerProcessGeneralAppMessage = (connection, id, _, length, body) =>
             {
@@ -55,7 +56,8 @@ internal sealed class TcpBattleListener : IBattleListener
             link.MarkLost();
     }
 
-    private sealed class Link(IConnection connection) : ClientLink
+    private sealed class Link(IConnection connection, RefusalLog refusals)
+        : ClientLink(refusals, connection.RemoteIpAndPortString)
     {
         protected override void Transmit(ProtocolMessage message, byte[] body) =>
             connection.SendMessage(

@@ -14,18 +14,43 @@ internal sealed partial class ReplayArchive : IDisposable
     private const int MAX_KEPT = 200;
     private const int MAX_REQUEST_BYTES = 8192;
 
-    /// <summary>Clients answered at once; any more are turned away, so that stalled ones cannot pile up without end.</summary>
+    /// <summary>
+    /// Downloads under way at once; a client whose request comes when all are taken is told to come back, so that
+    /// stalled ones cannot pile up without end.
+    /// </summary>
     public const int MAX_ANSWERING = 64;
+
+    /// <summary>Downloads under way at once for one address, so that no one address takes every place.</summary>
+    public const int MAX_ANSWERING_FROM_ONE = 16;
+
+    /// <summary>
+    /// Connections still sending their request's head. They hold no download's place, and once there are this many
+    /// the oldest of the address that holds the most is let go.
+    /// </summary>
+    public const int MAX_WAITING = 256;
+
+    /// <summary>Connections of one address still sending their heads; a newer one lets that address's oldest go.</summary>
+    public const int MAX_WAITING_FROM_ONE = 32;
 
     // A replay goes out in pieces of this size, so that a client that reads slowly holds no more than one of them.
     private const int SEND_PIECE_BYTES = 16 * 1024;
     private const string EXTENSION = ".replay";
     private const string ROUTE = "/replays/";
 
+    /// <summary>How long a client has for its request's head, which a client sends at once.</summary>
+    private static readonly TimeSpan gHeadPatience = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long a download may take.</summary>
     private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(30);
 
     private readonly DirectoryInfo mFolder;
     private readonly TcpListener mListener;
+    private readonly RefusalLog mRefusals = new(BattleLog.Instance, "replay server");
+
+    // Guarded by itself: the connections still sending their heads, oldest first, and the downloads under way.
+    private readonly LinkedList<Waiting> mWaiting = [];
+    private readonly Dictionary<IPAddress, int> mWaitingFrom = [];
+    private readonly Dictionary<IPAddress, int> mAnsweringFrom = [];
     private int mAnswering;
 
     /// <exception cref="IOException">The port is taken.</exception>
@@ -102,10 +127,8 @@ internal sealed partial class ReplayArchive : IDisposable
             while (true)
             {
                 var client = await mListener.AcceptTcpClientAsync();
-                if (Interlocked.Increment(ref mAnswering) <= MAX_ANSWERING)
-                    _ = Answer(client);
-                else
-                    TurnAway(client);
+                var address = ((IPEndPoint)client.Client.RemoteEndPoint!).Address;
+                _ = Answer(Wait(client, address));
             }
         }
         catch (Exception exception) when (exception is SocketException or InvalidOperationException)
@@ -114,24 +137,127 @@ internal sealed partial class ReplayArchive : IDisposable
         }
     }
 
-    private void TurnAway(TcpClient client)
+    /// <summary>Lists the connection among those sending their heads, letting another go if there are too many.</summary>
+    private Waiting Wait(TcpClient client, IPAddress address)
     {
-        Interlocked.Decrement(ref mAnswering);
-        BattleLog.Instance.LogWarning(
-            "Replay request turned away",
-            Logger.A(Logger.KeyType.REASON, $"{MAX_ANSWERING} clients are being answered already.")
-        );
-        client.Dispose();
+        Waiting? released = null;
+        var waiting = new Waiting(client, address);
+        lock (mWaiting)
+        {
+            if (mWaitingFrom.GetValueOrDefault(address) >= MAX_WAITING_FROM_ONE)
+                released = OldestFrom(address);
+            else if (mWaiting.Count >= MAX_WAITING)
+                released = OldestFrom(mWaitingFrom.MaxBy(each => each.Value).Key);
+            if (released is not null)
+                StopWaiting(released);
+            waiting.Node = mWaiting.AddLast(waiting);
+            mWaitingFrom[address] = mWaitingFrom.GetValueOrDefault(address) + 1;
+        }
+        if (released is not null)
+        {
+            mRefusals.Note(released.Address.ToString(), "Too many connections are sending their requests.");
+            released.Client.Dispose();
+        }
+        return waiting;
     }
 
-    private async Task Answer(TcpClient client)
+    private Waiting OldestFrom(IPAddress address) => mWaiting.First(each => each.Address.Equals(address));
+
+    /// <summary>Under the lock; once only, whether the head came, the time ran out or another took the place.</summary>
+    private void StopWaiting(Waiting waiting)
     {
-        using var _ = client;
+        if (waiting.Node is not { List: not null } node)
+            return;
+        mWaiting.Remove(node);
+        if (--mWaitingFrom[waiting.Address] == 0)
+            mWaitingFrom.Remove(waiting.Address);
+    }
+
+    private bool TryTakePlace(IPAddress address)
+    {
+        lock (mWaiting)
+        {
+            if (mAnswering >= MAX_ANSWERING || mAnsweringFrom.GetValueOrDefault(address) >= MAX_ANSWERING_FROM_ONE)
+                return false;
+            mAnswering++;
+            mAnsweringFrom[address] = mAnsweringFrom.GetValueOrDefault(address) + 1;
+            return true;
+        }
+    }
+
+    private void GiveUpPlace(IPAddress address)
+    {
+        lock (mWaiting)
+        {
+            mAnswering--;
+            if (--mAnsweringFrom[address] == 0)
+                mAnsweringFrom.Remove(address);
+        }
+    }
+
+    private async Task Answer(Waiting waiting)
+    {
+        using var client = waiting.Client;
+        NetworkStream stream;
+        System.Text.RegularExpressions.Match request;
+        try
+        {
+            stream = client.GetStream();
+            using var headTime = new CancellationTokenSource(gHeadPatience);
+            request = RequestPattern().Match(await ReadHead(stream, headTime.Token));
+        }
+        catch (Exception exception)
+            when (exception is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
+        {
+            // The client has left, stalled, or had its place taken by a newer one.
+            return;
+        }
+        finally
+        {
+            lock (mWaiting)
+                StopWaiting(waiting);
+        }
+
+        if (!TryTakePlace(waiting.Address))
+        {
+            await TurnAway(stream, waiting.Address);
+            return;
+        }
+        try
+        {
+            await Serve(stream, request);
+        }
+        finally
+        {
+            GiveUpPlace(waiting.Address);
+        }
+    }
+
+    /// <summary>At once, and without waiting for the client to read it.</summary>
+    private async Task TurnAway(NetworkStream stream, IPAddress address)
+    {
+        mRefusals.Note(
+            address.ToString(),
+            $"{MAX_ANSWERING} downloads, or {MAX_ANSWERING_FROM_ONE} of its own, are under way."
+        );
+        const string BUSY =
+            "HTTP/1.1 503 Service Unavailable\r\nRetry-After: 1\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+        try
+        {
+            using var sendTime = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(BUSY), sendTime.Token);
+        }
+        catch (Exception exception) when (exception is IOException or OperationCanceledException)
+        {
+            // Nobody is listening for it.
+        }
+    }
+
+    private async Task Serve(NetworkStream stream, System.Text.RegularExpressions.Match request)
+    {
         using var timeout = new CancellationTokenSource(gPatience);
         try
         {
-            var stream = client.GetStream();
-            var request = RequestPattern().Match(await ReadHead(stream, timeout.Token));
             string battleId = request.Groups[2].Value;
             await using var body = Find(battleId) is null ? null : File.OpenRead(PathOf(battleId));
             string head =
@@ -147,9 +273,13 @@ internal sealed partial class ReplayArchive : IDisposable
         {
             // The client has left or stalled, or the replay has just been replaced; there is nobody to tell.
         }
-        finally
-        {
-            Interlocked.Decrement(ref mAnswering);
-        }
+    }
+
+    /// <summary>A connection that has not yet sent its whole request's head.</summary>
+    private sealed class Waiting(TcpClient client, IPAddress address)
+    {
+        public TcpClient Client => client;
+        public IPAddress Address => address;
+        public LinkedListNode<Waiting>? Node { get; set; }
     }
 }

@@ -5,24 +5,32 @@ namespace Tessark.LocalServer;
 /// <summary>What the home server does with each type of request, and how it tells the client of a refusal.</summary>
 internal sealed class RequestTable(Realm realm)
 {
-    // What each costly request spends of its link's allowance. The rest cost about as little as the refusal would.
-    private static readonly Dictionary<uint, Func<Session, RateLimit>> gCostly = new()
+    // What each costly request spends of its link's allowance, and whether it also spends the server's budget. The
+    // rest cost about as little as the refusal would. Logins and the configuration spend no budget, so that a flood
+    // of lookups keeps nobody from logging in; a burst of them comes only as many players arrive.
+    private static readonly Dictionary<uint, (Func<Session, RateLimit> OfLink, bool IsBudgeted)> gCostly = new()
     {
-        [new HomeClientConfigRequestMessage().Id] = session => session.Openings,
-        [new HomeClientLoginRequestMessage().Id] = session => session.Openings,
-        [new HomeClientGuildSearchRequest().Id] = session => session.Lookups,
-        [new HomeClientGuildInspectRequest().Id] = session => session.Lookups,
-        [new HomeClientGuildMemberListRequest().Id] = session => session.Lookups,
-        [new HomeClientLeaderboardRequest().Id] = session => session.Lookups,
-        [new HomeClientLeaderboardDetailsRequest().Id] = session => session.Lookups,
-        [new HomeClientPlayerProfileRequest().Id] = session => session.Lookups,
-        [new HomeClientFriendListRequestMessage().Id] = session => session.Lookups,
-        [new HomeClientRefreshFriendListRequest().Id] = session => session.Lookups,
-        [new HomeClientBattleHistoryRequestMessage().Id] = session => session.Lookups,
-        [new HomeClientGuildChatListRequest().Id] = session => session.Lookups,
+        [new HomeClientConfigRequestMessage().Id] = (session => session.Openings, false),
+        [new HomeClientLoginRequestMessage().Id] = (session => session.Openings, false),
+        [new HomeClientGuildSearchRequest().Id] = (session => session.Lookups, true),
+        [new HomeClientGuildInspectRequest().Id] = (session => session.Lookups, true),
+        [new HomeClientGuildMemberListRequest().Id] = (session => session.Lookups, true),
+        [new HomeClientLeaderboardRequest().Id] = (session => session.Lookups, true),
+        [new HomeClientLeaderboardDetailsRequest().Id] = (session => session.Lookups, true),
+        [new HomeClientPlayerProfileRequest().Id] = (session => session.Lookups, true),
+        [new HomeClientFriendListRequestMessage().Id] = (session => session.Lookups, true),
+        [new HomeClientRefreshFriendListRequest().Id] = (session => session.Lookups, true),
+        [new HomeClientBattleHistoryRequestMessage().Id] = (session => session.Lookups, true),
+        [new HomeClientGuildChatListRequest().Id] = (session => session.Lookups, true),
     };
 
     private readonly Dictionary<uint, Action<Session, byte[]>> mHandlers = [];
+
+    // What all links together may spend on lookups. Each link's own allowance keeps one client from asking too much;
+    // this keeps many clients, each within its own, from taking the server from every other player. It lets through
+    // several times what the players of a busy server ask for together.
+    private readonly RateLimit mServerBudget = new(burst: 50, TimeSpan.FromMilliseconds(3));
+    private bool mIsOverBudget;
 
     /// <summary>A request that needs no login.</summary>
     public void Open<TRequest>(Action<Session, TRequest> handle)
@@ -102,13 +110,26 @@ internal sealed class RequestTable(Realm realm)
             session.Send(new HomeServerErrorMessage(HOME_MALICIOUS_ACTIVITY));
     }
 
-    private static bool IsWithinAllowance(Session session, uint id)
+    /// <summary>The link's own allowance is spent first, so that a client past it costs the server's budget nothing.</summary>
+    private bool IsWithinAllowance(Session session, uint id)
     {
-        bool isAllowed = !gCostly.TryGetValue(id, out var allowance) || allowance(session).TryTake();
+        if (!gCostly.TryGetValue(id, out var cost))
+            return true;
+        bool isAllowed = cost.OfLink(session).TryTake();
         if (!isAllowed && !session.IsThrottled)
             HomeLog.Instance.LogWarning("Costly requests refused", Logger.A(Logger.KeyType.MESSAGEID, id));
         session.IsThrottled = !isAllowed;
-        return isAllowed;
+        if (!isAllowed || !cost.IsBudgeted)
+            return isAllowed;
+
+        bool isWithinBudget = mServerBudget.TryTake();
+        if (!isWithinBudget && !mIsOverBudget)
+            HomeLog.Instance.LogWarning(
+                "Costly requests refused",
+                Logger.A(Logger.KeyType.REASON, "The server's budget for them is spent.")
+            );
+        mIsOverBudget = !isWithinBudget;
+        return isWithinBudget;
     }
 
     /// <summary>

@@ -1,7 +1,8 @@
 namespace Tessark.LocalServer;
 
 /// <summary>One client's link to the home server.</summary>
-internal sealed class Session(IConnection connection)
+/// <param name="refusals">Where the home server tells of the clients that it drops.</param>
+internal sealed class Session(IConnection connection, RefusalLog refusals)
 {
     /// <summary>Null unless a player is logged in.</summary>
     public string? PlayerHash { get; set; }
@@ -32,7 +33,7 @@ internal sealed class Session(IConnection connection)
     public void Close(string reason)
     {
         IsClosedByServer = true;
-        HomeLog.Instance.LogWarning("Client dropped", Logger.A(Logger.KeyType.REASON, reason));
+        refusals.Note(connection.RemoteIpAndPortString, reason);
         connection.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, reason, null);
     }
 }

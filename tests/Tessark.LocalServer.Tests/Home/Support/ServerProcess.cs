@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Tessark.LocalServer.Tests;
@@ -12,29 +13,49 @@ public sealed class ServerProcess : IDisposable
     private const int STARTS = 3;
 
     private readonly string[] mArguments;
+    private readonly List<string> mLinks = [];
+    private readonly ConcurrentQueue<string> mErrors = new();
     private Process mProcess;
+    private ushort? mHomePort;
 
     /// <param name="arguments">As the command line takes them.</param>
-    public ServerProcess(params string[] arguments) => mProcess = Launch(mArguments = arguments);
+    public ServerProcess(params string[] arguments) => mProcess = Watch(Launch(mArguments = arguments));
 
     /// <summary>The home server's port, once the server says it is listening.</summary>
     /// <exception cref="InvalidOperationException">The server ended before it listened; the message holds its errors.</exception>
-    public ushort HomePort
+    public ushort HomePort => mHomePort ??= AwaitListening();
+
+    private ushort AwaitListening()
     {
-        get
+        for (int start = 1; ; start++)
         {
-            for (int start = 1; ; start++)
+            if (mProcess.StandardOutput.ReadLine() is { } line)
             {
-                if (mProcess.StandardOutput.ReadLine() is { } line)
-                    return (ushort)new Uri(line.Split(' ')[1]).Port;
-                string errors = mProcess.StandardError.ReadToEnd();
-                if (start == STARTS || !errors.Contains("Is the port in use?", StringComparison.Ordinal))
-                    throw new InvalidOperationException($"The server ended before it listened: {errors}");
-                mProcess.WaitForExit();
-                mProcess.Dispose();
-                mProcess = Launch(mArguments);
+                mLinks.Add(line);
+                return (ushort)new Uri(line.Split(' ')[1]).Port;
             }
+            mProcess.WaitForExit();
+            string errors = Errors;
+            if (start == STARTS || !errors.Contains("Is the port in use?", StringComparison.Ordinal))
+                throw new InvalidOperationException($"The server ended before it listened: {errors}");
+            mProcess.Dispose();
+            mErrors.Clear();
+            mProcess = Watch(Launch(mArguments));
         }
+    }
+
+    /// <summary>What the server has written to standard error so far, a line at a time.</summary>
+    public IReadOnlyCollection<string> ErrorLines => mErrors;
+
+    private string Errors => string.Concat(mErrors.Select(line => line + "\n"));
+
+    /// <summary>The address of the link whose line starts with the name, such as "replays", once it is listening.</summary>
+    public Uri Link(string name)
+    {
+        _ = HomePort;
+        while (!mLinks.Exists(line => line.StartsWith(name + " ", StringComparison.Ordinal)))
+            mLinks.Add(mProcess.StandardOutput.ReadLine() ?? throw new InvalidOperationException("No such link."));
+        return new(mLinks.First(line => line.StartsWith(name + " ", StringComparison.Ordinal)).Split(' ')[1]);
     }
 
     /// <summary>The server's resident memory, in megabytes, as the system counts it.</summary>
@@ -53,6 +74,17 @@ public sealed class ServerProcess : IDisposable
         double lowest = ResidentMegabytes;
         RealTime.TryPumpUntil(() => (lowest = Math.Min(lowest, ResidentMegabytes)) < mark, () => { }, patience);
         return lowest;
+    }
+
+    private Process Watch(Process process)
+    {
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+                mErrors.Enqueue(text);
+        };
+        process.BeginErrorReadLine();
+        return process;
     }
 
     public static Process Launch(params string[] arguments) =>
@@ -91,7 +123,7 @@ public sealed class ServerProcess : IDisposable
     {
         mProcess.Kill();
         mProcess.WaitForExit();
-        return mProcess.StandardError.ReadToEnd();
+        return Errors;
     }
 
     public void Dispose()

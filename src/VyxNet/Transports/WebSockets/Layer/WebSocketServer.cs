@@ -11,11 +11,13 @@ namespace VyxNet;
 /// and keeps no hold on a session that has opened.
 /// </summary>
 /// <param name="certificate">Null for a server without TLS.</param>
+/// <param name="refusals">Where the peers dropped during their handshakes are told of.</param>
 internal sealed class WebSocketServer(
     IPEndPoint endPoint,
     string path,
     X509Certificate2? certificate,
-    Func<WebSocketSession, IWebSocketEvents> createBehavior
+    Func<WebSocketSession, IWebSocketEvents> createBehavior,
+    RefusalLog refusals
 )
 {
     public const int HANDSHAKE_TIMEOUT_TIME_IN_MS = 10_000;
@@ -94,7 +96,7 @@ internal sealed class WebSocketServer(
     {
         for (int count = 0; count < WEB_SERVER_MAX_ACCEPTS_PER_LOOP && listener.Poll(0, SelectMode.SelectRead); count++)
         {
-            var session = new WebSocketSession(listener.Accept());
+            var session = new WebSocketSession(listener.Accept(), refusals);
             mHandshakeDeadlines[session] = CoreTime.GetRealTimeMS() + HANDSHAKE_TIMEOUT_TIME_IN_MS;
 
             // Stop may have looked through the handshakes just before this one was listed.

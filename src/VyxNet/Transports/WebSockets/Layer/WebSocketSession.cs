@@ -7,7 +7,8 @@ using System.Text;
 namespace VyxNet;
 
 /// <summary>A link that opens by answering the request of a peer that a server has accepted.</summary>
-internal sealed class WebSocketSession(Socket accepted) : WebSocketLink(accepted)
+/// <param name="refusals">Where its server sums up the peers that it drops.</param>
+internal sealed class WebSocketSession(Socket accepted, RefusalLog refusals) : WebSocketLink(accepted)
 {
     /// <summary>Whom a proxy says that it speaks for. Any peer can claim this.</summary>
     public string? ForwardedFor { get; private set; }
@@ -43,7 +44,7 @@ internal sealed class WebSocketSession(Socket accepted) : WebSocketLink(accepted
     /// <summary>Gives up on a peer that has not opened its session, and logs why.</summary>
     public void Drop(string reason)
     {
-        mLog.LogWarning($"Dropped {RemoteEndPoint} during its handshake: {reason}");
+        refusals.Note(RemoteEndPoint?.ToString(), $"Dropped during its handshake: {reason}");
         Abort();
     }
 

@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Tessark.LocalServer.Tests;
+
+/// <summary>
+/// What a server process does with peers that are no clients of it: they neither keep the real clients out nor fill its
+/// log. Loopback offers every address of 127.0.0.0/8, so strangers come from addresses of their own.
+/// </summary>
+public sealed partial class StrangerTests : IsolatedTest
+{
+    private const string REPLAY = "watched";
+
+    [Fact]
+    public void AReplayReachesItsClientWhileStrangersHoldSilentAndHalfSentRequests()
+    {
+        byte[] replay = System.Security.Cryptography.RandomNumberGenerator.GetBytes(200 * 1024);
+        string folder = Directory.CreateDirectory(Path.Combine(TempFolder, "server", "replays")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, REPLAY + ".replay"), replay);
+        using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+        int port = server.Link("replays").Port;
+        List<Socket> strangers = [];
+        try
+        {
+            for (int i = 0; i < 64; i++)
+                strangers.Add(Connect(From(2), port));
+            for (int i = 0; i < 300; i++)
+            {
+                var halfSent = Connect(From(3 + i % 10), port);
+                halfSent.Send(Encoding.ASCII.GetBytes($"GET /replays/{REPLAY} HTTP/1.1\r\nHost: here\r\n"));
+                strangers.Add(halfSent);
+            }
+
+            var clock = Stopwatch.StartNew();
+            var (status, body) = Download(From(1), port);
+            Assert.Equal("HTTP/1.1 200 OK", status);
+            Assert.Equal(replay, body);
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"The replay took {clock.Elapsed}.");
+
+            // None of them is kept for long: each has had a few seconds to send its request.
+            Assert.True(
+                RealTime.TryPumpUntil(() => strangers.All(WasLetGo), () => { }, TimeSpan.FromSeconds(10)),
+                $"{strangers.Count(stranger => !WasLetGo(stranger))} strangers are still held."
+            );
+        }
+        finally
+        {
+            strangers.ForEach(stranger => stranger.Dispose());
+        }
+        Assert.Equal("", server.Kill());
+    }
+
+    /// <summary>
+    /// Junk on every port, from strangers who never log in: the battle's raw frames and the home's frames inside a
+    /// WebSocket are refused by the network library, which tells of them in short lines that sum up the rest.
+    /// </summary>
+    [Fact]
+    public void StrangersJunkOnEveryListenerCostsAShortLineASecondAtMost()
+    {
+        using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+        var (home, chat, battle, replays) = (
+            server.Link("home"),
+            server.Link("chat"),
+            server.Link("battle"),
+            server.Link("replays")
+        );
+        const int JUNK = 500;
+        var clock = Stopwatch.StartNew();
+
+        for (int i = 0; i < JUNK; i++)
+        {
+            // A length that is negative, or far too long.
+            byte[] junk = System.Security.Cryptography.RandomNumberGenerator.GetBytes(256);
+            junk[0] = (byte)(i % 2 == 0 ? 0x80 | junk[0] : 0x10);
+            SendAndLeave(battle.Port, junk);
+        }
+        byte[] badFrame = [.. Upgrade(home), .. Convert.FromHexString("828900000000000002BC027FFFFFFF")];
+        for (int i = 0; i < 100; i++)
+        {
+            SendAndLeave(home.Port, badFrame);
+            SendAndLeave(chat.Port, System.Security.Cryptography.RandomNumberGenerator.GetBytes(256));
+            SendAndLeave(replays.Port, System.Security.Cryptography.RandomNumberGenerator.GetBytes(256));
+        }
+
+        // A summary is written once the second that it sums up is over.
+        Assert.True(
+            RealTime.TryPumpUntil(
+                () =>
+                    Dropped(server.ErrorLines, "battle server") == JUNK
+                    && Dropped(server.ErrorLines, "home server") == 100,
+                () => { },
+                TimeSpan.FromSeconds(15)
+            ),
+            $"Not every refusal is told of:\n{string.Join('\n', server.ErrorLines.Take(20))}"
+        );
+        string[] lines = [.. server.ErrorLines];
+        double seconds = clock.Elapsed.TotalSeconds;
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, 240));
+        Assert.All(lines, line => Assert.Matches(DroppedLine(), line));
+        Assert.True(
+            lines.Length <= 2 * ((int)seconds + 2),
+            $"{lines.Length} lines in {seconds:0.0} s:\n{string.Join('\n', lines)}"
+        );
+    }
+
+    /// <summary>How many peers the lines say that the listener dropped.</summary>
+    private static int Dropped(IEnumerable<string> lines, string listener) =>
+        lines
+            .Select(line => DroppedLine().Match(line))
+            .Where(match => match.Success && match.Groups["listener"].Value == listener)
+            .Sum(match => match.Groups["more"].Success ? int.Parse(match.Groups["more"].Value) : 1);
+
+    [GeneratedRegex(
+        @"The (?<listener>[a-z ]+) dropped ((?<more>\d+) more in the last second\.|\d+\.\d+\.\d+\.\d+:\d+: )"
+    )]
+    private static partial Regex DroppedLine();
+
+    private static IPAddress From(int lastByte) => new([127, 0, 0, (byte)lastByte]);
+
+    private static Socket Connect(IPAddress from, int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(from, 0));
+        socket.Connect(IPAddress.Loopback, port);
+        return socket;
+    }
+
+    private static void SendAndLeave(int port, byte[] bytes)
+    {
+        using var socket = Connect(IPAddress.Loopback, port);
+        socket.Send(bytes);
+        socket.Shutdown(SocketShutdown.Send);
+    }
+
+    private static byte[] Upgrade(Uri link) =>
+        Encoding.ASCII.GetBytes(
+            $"GET {link.AbsolutePath} HTTP/1.1\r\nHost: here\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+                + "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n"
+        );
+
+    /// <summary>The status line and the body, read to the end of the stream.</summary>
+    private static (string Status, byte[] Body) Download(IPAddress from, int port)
+    {
+        using var socket = Connect(from, port);
+        socket.ReceiveTimeout = 5000;
+        socket.Send(Encoding.ASCII.GetBytes($"GET /replays/{REPLAY} HTTP/1.1\r\nHost: here\r\n\r\n"));
+        using var all = new MemoryStream();
+        byte[] buffer = new byte[1 << 16];
+        for (int read; (read = socket.Receive(buffer)) > 0; )
+            all.Write(buffer, 0, read);
+        byte[] bytes = all.ToArray();
+        int end = bytes.AsSpan().IndexOf("\r\n\r\n"u8);
+        if (end < 0)
+            return ("", []);
+        string status = Encoding.ASCII.GetString(bytes, 0, bytes.AsSpan().IndexOf("\r\n"u8));
+        return (status, bytes[(end + 4)..]);
+    }
+
+    /// <summary>By the end of its stream, or a reset.</summary>
+    private static bool WasLetGo(Socket socket)
+    {
+        try
+        {
+            return socket.Poll(0, SelectMode.SelectRead) && socket.Receive(new byte[1024]) == 0;
+        }
+        catch (SocketException)
+        {
+            return true;
+        }
+    }
+}
