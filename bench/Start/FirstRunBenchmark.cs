@@ -94,10 +94,15 @@ public sealed class FirstRunBenchmark : IBenchmark
             )
             {
                 RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
             };
             (start.Environment["DISPLAY"], start.Environment["SDL_AUDIO_DRIVER"]) = (display.Name, "dummy");
             var clock = Stopwatch.StartNew();
             using var run = Process.Start(start)!;
+            // What it says of its build is read and let go.
+            run.BeginOutputReadLine();
+            run.BeginErrorReadLine();
             long window;
             while ((window = FindWindow(display)) == 0)
             {
