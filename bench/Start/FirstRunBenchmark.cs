@@ -31,7 +31,7 @@ public sealed class FirstRunBenchmark : IBenchmark
 
     public IEnumerable<Comparison> Run()
     {
-        string tree = RepositoryRoot();
+        string tree = Repository.Root;
         string commit = Git(tree, "rev-parse", "HEAD").Trim();
         string data = Directory.CreateTempSubdirectory("tessark-first-run-").FullName;
         try
@@ -176,16 +176,5 @@ public sealed class FirstRunBenchmark : IBenchmark
         string output = git.StandardOutput.ReadToEnd();
         git.WaitForExit();
         return git.ExitCode == 0 ? output : throw new InvalidOperationException($"git {arguments[0]} failed.");
-    }
-
-    /// <summary>The build's output lies inside the repository, so the root is the first folder up with the solution.</summary>
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Tessark.slnx")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException($"No Tessark.slnx above {AppContext.BaseDirectory}");
     }
 }

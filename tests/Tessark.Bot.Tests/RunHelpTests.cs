@@ -46,7 +46,7 @@ public sealed class RunHelpTests : IsolatedTest
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(dotnet, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
-        var start = new ProcessStartInfo("bash", [Path.Combine(RepositoryRoot(), "run"), .. arguments.Split(' ')])
+        var start = new ProcessStartInfo("bash", [Path.Combine(Repository.Root, "run"), .. arguments.Split(' ')])
         {
             RedirectStandardOutput = true,
         };
@@ -72,16 +72,5 @@ public sealed class RunHelpTests : IsolatedTest
             await process.WaitForExitAsync().WaitAsync(gPatience);
             return (output, process.ExitCode);
         }
-    }
-
-    /// <summary>The build's output lies inside the repository, so the root is the first folder up with the solution.</summary>
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Tessark.slnx")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException($"No Tessark.slnx above {AppContext.BaseDirectory}");
     }
 }
