@@ -27,32 +27,30 @@ public class EngineBenchmark : IBenchmark
 
     public IEnumerable<Comparison> Run()
     {
-        Dictionary<string, Cost> costs = Measure.Methods<EngineBenchmark>();
-        (Cost ours, Cost bare, Cost panel) = (
-            costs[nameof(EngineFrame)],
-            costs[nameof(BareFrame)],
-            costs[nameof(PanelFrame)]
-        );
+        Alternated frames;
+        try
+        {
+            frames = Alternated.Time(BuildScene(), PrepareBareCalls());
+        }
+        finally
+        {
+            Release();
+        }
+        Cost panel = Measure.Methods<EngineBenchmark>()[nameof(PanelFrame)];
         return
         [
             Comparison.AtMost(
                 1.5,
                 "engine: 1,000 sprites and 100 labels, against bare Skia",
-                ours.Milliseconds,
-                bare.Milliseconds,
+                frames,
+                cost => cost.Milliseconds,
                 "ms"
             ),
-            Comparison.Within(0, "engine: allocated in a frame", ours.Bytes, "B"),
+            Comparison.Within(0, "engine: allocated in a frame", frames.Ours.Bytes, "B"),
             Comparison.Shown("engine: a full debug panel's immediate-mode frame", panel.Milliseconds, "ms"),
             Comparison.Within(0, "engine: allocated in a debug panel's frame", PanelAllocation(), "B"),
         ];
     }
-
-    [Benchmark]
-    public void EngineFrame() => mFrame();
-
-    [Benchmark]
-    public void BareFrame() => mFrame();
 
     [Benchmark]
     public void PanelFrame() => mFrame();
@@ -91,8 +89,8 @@ public class EngineBenchmark : IBenchmark
         return perFrame;
     }
 
-    [GlobalSetup(Target = nameof(EngineFrame))]
-    public void BuildScene()
+    /// <summary>The engine's frame; its resources join those that <see cref="Release"/> lets go.</summary>
+    private Action BuildScene()
     {
         var host = new OffscreenHost(WIDTH, HEIGHT);
         SceneObject.Create("Camera").Add(new Camera { HalfHeight = HEIGHT / 2 }).Transform.Position =
@@ -109,8 +107,8 @@ public class EngineBenchmark : IBenchmark
         ];
         AddLabels();
 
-        mResources = [host];
-        mFrame = () =>
+        mResources = [.. mResources, host];
+        return () =>
         {
             mFrameCount++;
             for (int i = 0; i < SPRITES; i++)
@@ -124,8 +122,8 @@ public class EngineBenchmark : IBenchmark
         };
     }
 
-    [GlobalSetup(Target = nameof(BareFrame))]
-    public void PrepareBareCalls()
+    /// <summary>The bare calls' frame; its resources join those that <see cref="Release"/> lets go.</summary>
+    private Action PrepareBareCalls()
     {
         SKSurface surface = Skia.CreateSurface(WIDTH, HEIGHT);
         SKImage image = Disc();
@@ -139,8 +137,8 @@ public class EngineBenchmark : IBenchmark
             StrokeJoin = SKStrokeJoin.Round,
         };
 
-        mResources = [surface, image, font, fill, outline, .. texts];
-        mFrame = () =>
+        mResources = [.. mResources, surface, image, font, fill, outline, .. texts];
+        return () =>
         {
             mFrameCount++;
             SKCanvas canvas = surface.Canvas;
@@ -160,7 +158,11 @@ public class EngineBenchmark : IBenchmark
     }
 
     [GlobalCleanup]
-    public void Release() => Array.ForEach(mResources, resource => resource.Dispose());
+    public void Release()
+    {
+        Array.ForEach(mResources, resource => resource.Dispose());
+        mResources = [];
+    }
 
     private static string LabelText(int index) => $"Level {index}";
 

@@ -10,9 +10,10 @@ IBenchmark[] all =
 ];
 string names = string.Join(", ", all.Select(benchmark => benchmark.Name));
 
-if (args is ["--help" or "-h"])
+// ./run prints the same text, with the names that it finds in the benchmarks' sources.
+if (args.Any(argument => argument is "--help" or "-h"))
 {
-    Console.WriteLine($"usage: ./run bench [NAME]\nRuns every benchmark, or the one named: {names}.");
+    Console.Write(UsageText.Of(typeof(IBenchmark).Assembly).Replace("{NAMES}", names, StringComparison.Ordinal));
     return 0;
 }
 

@@ -40,23 +40,13 @@ public partial class SerializerBenchmark : IBenchmark
         if (!MessagePackSerializer.Serialize(RoundTrip()).SequenceEqual(MessagePackSerializer.Serialize(mArmy)))
             throw new InvalidOperationException("The record did not survive the round trip.");
 
+        var messagePack = Alternated.Time(() => RoundTrip(), () => MessagePackRoundTrip());
+        var memoryPack = Alternated.Time(() => RoundTrip(), () => MemoryPackRoundTrip());
         var costs = Measure.Methods<SerializerBenchmark>();
-        double ours = costs[nameof(RoundTrip)].Microseconds;
         return
         [
-            Comparison.AtMost(
-                1.0,
-                "serializer round trip / MessagePack",
-                ours,
-                costs[nameof(MessagePackRoundTrip)].Microseconds,
-                "µs"
-            ),
-            Comparison.Shown(
-                "serializer round trip / MemoryPack",
-                ours,
-                costs[nameof(MemoryPackRoundTrip)].Microseconds,
-                "µs"
-            ),
+            Comparison.AtMost(1.0, "serializer round trip / MessagePack", messagePack, cost => cost.Microseconds, "µs"),
+            Comparison.Shown("serializer round trip / MemoryPack", memoryPack, cost => cost.Microseconds, "µs"),
             Comparison.Within(0, "serializer pooled write allocation", costs[nameof(Write)].Bytes, "B"),
         ];
     }
@@ -68,14 +58,12 @@ public partial class SerializerBenchmark : IBenchmark
         Sync(mArmy, SerializerMode.WRITE);
     }
 
-    [Benchmark]
     public Army RoundTrip()
     {
         Write();
         return Sync(new Army(), SerializerMode.READ);
     }
 
-    [Benchmark]
     public Army MessagePackRoundTrip()
     {
         mPeerBuffer.ResetWrittenCount();
@@ -83,7 +71,6 @@ public partial class SerializerBenchmark : IBenchmark
         return MessagePackSerializer.Deserialize<Army>(mPeerBuffer.WrittenMemory);
     }
 
-    [Benchmark]
     public Army? MemoryPackRoundTrip()
     {
         mPeerBuffer.ResetWrittenCount();

@@ -33,3 +33,28 @@ install_packages() {
     return 1
   fi
 }
+
+# What ./run leaves building in the background on a first start: the images compiled ahead of time for later starts.
+background_log="$root/artifacts/publish/background.log"
+background_pid="$root/artifacts/publish/background.pid"
+
+# Whether the images are being built, in the background or by another command, which then holds the lock.
+images_building() {
+  local lock status=1
+  [ -f "$root/artifacts/publish/lock" ] && command -v flock >/dev/null || return 1
+  exec {lock}<"$root/artifacts/publish/lock"
+  flock -n "$lock" || status=0
+  exec {lock}<&-
+  return "$status"
+}
+
+# Stops a build of the images left in the background, by its process group, so that it takes no processor from what
+# follows and writes nothing that the caller's build writes too. The next ./run starts it again.
+stop_background_images() {
+  local group
+  group=$(cat "$background_pid" 2>/dev/null) || return 0
+  if images_building && kill -- "-$group" 2>/dev/null; then
+    echo "$(basename "$0"): stopped the build of the game's images in the background; the next ./run builds them." >&2
+  fi
+  rm -f "$background_pid"
+}

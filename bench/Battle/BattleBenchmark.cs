@@ -1,5 +1,3 @@
-using BenchmarkDotNet.Attributes;
-
 namespace Tessark.Benchmarks;
 
 /// <summary>
@@ -16,71 +14,59 @@ public class BattleBenchmark : IBenchmark
     private static readonly (int Width, int Height)[] gSizes = [(1280, 720), (1920, 1080)];
 
     private static BattleScene? gScene;
-    private BareBattle? mBare;
 
     public string Name => "battle";
 
     public IEnumerable<Comparison> Run()
     {
-        Dictionary<string, Cost> costs;
-        double[] steadyBytes;
+        List<Comparison> rows = [];
         try
         {
-            costs = Measure.Methods<BattleBenchmark>();
-            steadyBytes = [.. gSizes.Select(SteadyBytesAFrame)];
+            foreach (var size in gSizes)
+            {
+                Alternated frames = TimeFrames(size);
+                rows.Add(
+                    Comparison.AtMost(
+                        TARGET_RATIO,
+                        $"battle at {size.Width}x{size.Height}: 200 entities, fog, territory and HUD, against bare Skia",
+                        frames,
+                        cost => cost.Milliseconds,
+                        "ms"
+                    )
+                );
+                rows.Add(
+                    Comparison.Within(
+                        STEADY_BYTES,
+                        $"battle at {size.Width}x{size.Height}: allocated in a frame",
+                        SteadyBytesAFrame(size),
+                        "B"
+                    )
+                );
+            }
         }
         finally
         {
             gScene?.Dispose();
             gScene = null;
         }
-        List<Comparison> rows = [];
-        foreach (((int width, int height), double bytes) in gSizes.Zip(steadyBytes))
-        {
-            (Cost ours, Cost bare) = (costs[$"Frame{height}"], costs[$"Bare{height}"]);
-            rows.Add(
-                Comparison.AtMost(
-                    TARGET_RATIO,
-                    $"battle at {width}x{height}: 200 entities, fog, territory and HUD, against bare Skia",
-                    ours.Milliseconds,
-                    bare.Milliseconds,
-                    "ms"
-                )
-            );
-            rows.Add(Comparison.Within(STEADY_BYTES, $"battle at {width}x{height}: allocated in a frame", bytes, "B"));
-        }
         return rows;
     }
 
-    [Benchmark]
-    public void Frame720() => gScene!.Frame();
-
-    [Benchmark]
-    public void Bare720() => mBare!.Frame();
-
-    [Benchmark]
-    public void Frame1080() => gScene!.Frame();
-
-    [Benchmark]
-    public void Bare1080() => mBare!.Frame();
-
-    [GlobalSetup(Targets = [nameof(Frame720), nameof(Bare720)])]
-    public void At720() => Prepare(gSizes[0]);
-
-    [GlobalSetup(Targets = [nameof(Frame1080), nameof(Bare1080)])]
-    public void At1080() => Prepare(gSizes[1]);
-
-    [GlobalCleanup(Targets = [nameof(Bare720), nameof(Bare1080)])]
-    public void Release()
+    /// <summary>One battle serves every size: the game starts once, and the window takes each size in turn.</summary>
+    private static Alternated TimeFrames((int Width, int Height) size)
     {
-        mBare?.Dispose();
-        mBare = null;
+        gScene ??= new BattleScene(size.Width, size.Height);
+        gScene.Host.Resize(size.Width, size.Height);
+        for (int frame = 0; frame < WARM_UP_FRAMES; frame++)
+            gScene.Frame();
+        using var bare = new BareBattle(gScene);
+        return Alternated.Time(gScene.Frame, bare.Frame);
     }
 
     /// <summary>
-    /// What the whole process allocates a frame over a long steady run, by the counter that the timing runs use. Their
-    /// own figure divides an iteration's allocations by its few frames, so that the runtime's background work shows as
-    /// hundreds of bytes a frame even for a loop that allocates nothing.
+    /// What the whole process allocates a frame over a long steady run. A short run's figure spreads the runtime's
+    /// background work over few frames, so that it shows as hundreds of bytes a frame even for a loop that allocates
+    /// nothing.
     /// </summary>
     private static double SteadyBytesAFrame((int Width, int Height) size)
     {
@@ -92,15 +78,5 @@ public class BattleBenchmark : IBenchmark
         for (int frame = 0; frame < STEADY_FRAMES; frame++)
             scene.Frame();
         return (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)STEADY_FRAMES;
-    }
-
-    /// <summary>One battle serves every case: the game starts once, and the window takes each size in turn.</summary>
-    private void Prepare((int Width, int Height) size)
-    {
-        gScene ??= new BattleScene(size.Width, size.Height);
-        gScene.Host.Resize(size.Width, size.Height);
-        for (int frame = 0; frame < WARM_UP_FRAMES; frame++)
-            gScene.Frame();
-        mBare = new BareBattle(gScene);
     }
 }

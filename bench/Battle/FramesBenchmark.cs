@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using K4os.Compression.LZ4;
 
 namespace Tessark.Benchmarks;
@@ -29,19 +28,27 @@ public class FramesBenchmark : IBenchmark
 
     public IEnumerable<Comparison> Run()
     {
-        Dictionary<string, Cost> costs = Measure.Methods<FramesBenchmark>();
-        var (ours, bare) = (costs[nameof(MessageToCommands)], costs[nameof(DecodeAndXor)]);
+        LoadBattle();
+        CompressBlock();
+        Alternated frames;
+        try
+        {
+            frames = Alternated.Time(() => MessageToCommands(), DecodeAndXor);
+        }
+        finally
+        {
+            Unload();
+        }
         const string NAME = "frames: 200 moving entities to commands, against LZ4 and XOR";
         return
         [
-            Comparison.AtMost(3, NAME, ours.Microseconds, bare.Microseconds, "us"),
-            Comparison.Within(0, "frames: allocated for each", ours.Bytes, "B"),
+            Comparison.AtMost(3, NAME, frames, cost => cost.Microseconds, "us"),
+            Comparison.Within(0, "frames: allocated for each", frames.Ours.Bytes, "B"),
         ];
     }
 
     /// <summary>The application is never pumped, so it connects to nothing.</summary>
-    [GlobalSetup(Target = nameof(MessageToCommands))]
-    public void LoadBattle()
+    private void LoadBattle()
     {
         mFolder = Directory.CreateTempSubdirectory("tessark-frames-").FullName;
         mHost = new(mFolder, homeAddress: "127.0.0.1");
@@ -55,15 +62,13 @@ public class FramesBenchmark : IBenchmark
             throw new InvalidOperationException("A frame did not move every entity.");
     }
 
-    [GlobalCleanup(Target = nameof(MessageToCommands))]
-    public void Unload()
+    private void Unload()
     {
         mHost.Dispose();
         Directory.Delete(mFolder, recursive: true);
     }
 
-    [GlobalSetup(Target = nameof(DecodeAndXor))]
-    public void CompressBlock()
+    private void CompressBlock()
     {
         var plain = new Buffer();
         MarchingArmy.Step().InnerSync(new BinaryWriter { Writer = new(plain) });
@@ -71,8 +76,7 @@ public class FramesBenchmark : IBenchmark
         (mDelta, mKey, mImages) = (new byte[plain.Size], new byte[plain.Size], new byte[plain.Size]);
     }
 
-    [Benchmark]
-    public int MessageToCommands()
+    private int MessageToCommands()
     {
         BattleManager battle = mApp.BattleManager;
         var message = battle.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(MESSAGE_ID);
@@ -88,8 +92,7 @@ public class FramesBenchmark : IBenchmark
         return Release(frame);
     }
 
-    [Benchmark]
-    public void DecodeAndXor()
+    private void DecodeAndXor()
     {
         LZ4Codec.Decode(mBlock, mDelta);
         DeltaUtils.Xor(mKey, mDelta, mImages);

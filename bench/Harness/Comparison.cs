@@ -15,6 +15,26 @@ public sealed record Comparison(string Name, string Ours, string Peer, string Ra
     public static Comparison AtLeast(double ratio, string name, double ours, double peer, string unit) =>
         Shown(name, ours, peer, unit).Judged(Invariant($">= {ratio:0.0#}"), ours >= peer * ratio);
 
+    /// <summary>The same, for costs taken in alternating rounds, whose ratio is that of the rounds.</summary>
+    public static Comparison AtMost(
+        double ratio,
+        string name,
+        Alternated costs,
+        Func<Cost, double> unitOf,
+        string unit
+    ) => Shown(name, costs, unitOf, unit).Judged(Invariant($"<= {ratio:0.0#}"), costs.Ratio <= ratio);
+
+    /// <summary>Costs taken in alternating rounds, without a target.</summary>
+    public static Comparison Shown(string name, Alternated costs, Func<Cost, double> unitOf, string unit) =>
+        new(
+            name,
+            Format(unitOf(costs.Ours), unit),
+            Format(unitOf(costs.Peer), unit),
+            Invariant($"{costs.Ratio:0.00}"),
+            NONE,
+            NONE
+        );
+
     /// <summary>A cost with a fixed ceiling and no peer, such as bytes allocated.</summary>
     public static Comparison Within(double limit, string name, double ours, string unit) =>
         Shown(name, ours, unit).Judged($"<= {Format(limit, unit)}", ours <= limit);

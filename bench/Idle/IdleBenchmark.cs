@@ -8,7 +8,8 @@ namespace Tessark.Benchmarks;
 /// How much of a processor core the game takes while nothing happens, drawing on the CPU at 1280 by 720: at the home,
 /// and in the tutorial battle while it waits on its first prompt. Beside it, a bare SDL window that waits for events.
 /// Each is built ahead of time as <c>./run</c> builds it and runs on a virtual display of its own; the share is read
-/// from the process's own counters over a stretch of seconds once the screen is up.
+/// from the process's own counters over a stretch of seconds once the screen is up. The local server's share is read
+/// over the same stretch while the game rests at the home.
 /// </summary>
 public sealed class IdleBenchmark : IBenchmark
 {
@@ -22,6 +23,9 @@ public sealed class IdleBenchmark : IBenchmark
     /// <summary>At the home the processor's share may be at most this many percent of a core, and in the prompt the other.</summary>
     private const double HOME_TARGET = 10;
     private const double PROMPT_TARGET = 25;
+
+    /// <summary>The local server may take at most this many percent of a core while the game rests at the home.</summary>
+    private const double SERVER_TARGET = 2;
 
     /// <summary>Megabytes: see the README's figures for what the home holds.</summary>
     private const double MEMORY_TARGET = 400;
@@ -53,6 +57,12 @@ public sealed class IdleBenchmark : IBenchmark
                 bare
             ),
             Comparison.Within(
+                SERVER_TARGET,
+                "idle: local server, processor share",
+                Median(rounds.Select(round => round.Home.ServerShare)),
+                "%"
+            ),
+            Comparison.Within(
                 MEMORY_TARGET,
                 "idle: home, resident memory",
                 Median(rounds.Select(round => round.Home.Megabytes)),
@@ -68,25 +78,25 @@ public sealed class IdleBenchmark : IBenchmark
             Ratio = bare > 0 ? (ours / bare).ToString("0.0", CultureInfo.InvariantCulture) : "-",
         };
 
-    private static (double Share, double Megabytes) AtHome() =>
+    private static Shares AtHome() =>
         WithServer(
             tutorial: "off",
-            home => MeasureOnce(gHomeGold, GAME, [.. GameArguments(home.Folder, home.Address)])
+            home => MeasureOnce(gHomeGold, GAME, [.. GameArguments(home.Folder, home.Address)], home.Server)
         );
 
     private static double AtPrompt() =>
         WithServer(
             tutorial: "on",
-            home => MeasureOnce(gPromptGold, GAME, [.. GameArguments(home.Folder, home.Address)])
+            home => MeasureOnce(gPromptGold, GAME, [.. GameArguments(home.Folder, home.Address)], home.Server)
         ).Share;
 
-    private static double Bare() => MeasureOnce(gHomeGold, BARE_WINDOW, []).Share;
+    private static double Bare() => MeasureOnce(gHomeGold, BARE_WINDOW, [], server: null).Share;
 
     private static IEnumerable<string> GameArguments(string folder, string home) =>
         ["--data", folder, "--size", $"{WIDTH}x{HEIGHT}", "--software", "--home", home];
 
     /// <summary>A server of its own on a free port, with a new data folder, so that a new player starts as asked.</summary>
-    private static T WithServer<T>(string tutorial, Func<(string Folder, string Address), T> measure)
+    private static T WithServer<T>(string tutorial, Func<(string Folder, string Address, Launched Server), T> measure)
     {
         string folder = Directory.CreateTempSubdirectory("tessark-idle-").FullName;
         try
@@ -103,7 +113,7 @@ public sealed class IdleBenchmark : IBenchmark
                 "--attached"
             );
             string address = new Uri(server.ReadLine().Split(' ')[^1]).Authority;
-            return measure((folder, address));
+            return measure((folder, address, server));
         }
         finally
         {
@@ -111,8 +121,11 @@ public sealed class IdleBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Waits for gold at the point, lets the screen settle, and reads the share of a core and the resident megabytes.</summary>
-    private static (double Share, double Megabytes) MeasureOnce((int X, int Y) gold, string program, string[] arguments)
+    /// <summary>
+    /// Waits for gold at the point, lets the screen settle, and reads the share of a core and the resident megabytes,
+    /// and the server's share of a core over the same time.
+    /// </summary>
+    private static Shares MeasureOnce((int X, int Y) gold, string program, string[] arguments, Launched? server)
     {
         using var display = new XDisplay(WIDTH, HEIGHT);
         using var launched = Launched.Start(display, program, arguments);
@@ -127,11 +140,17 @@ public sealed class IdleBenchmark : IBenchmark
         }
         Thread.Sleep(gSettling);
         double before = launched.ProcessorSeconds;
+        double serverBefore = server?.ProcessorSeconds ?? 0;
         var measured = Stopwatch.StartNew();
         Thread.Sleep(gMeasured);
-        double share = 100 * (launched.ProcessorSeconds - before) / measured.Elapsed.TotalSeconds;
-        return (share, launched.ResidentMegabytes);
+        double seconds = measured.Elapsed.TotalSeconds;
+        double share = 100 * (launched.ProcessorSeconds - before) / seconds;
+        double serverShare = 100 * ((server?.ProcessorSeconds ?? 0) - serverBefore) / seconds;
+        return new(share, launched.ResidentMegabytes, serverShare);
     }
+
+    /// <param name="ServerShare">0 where no server was started.</param>
+    private readonly record struct Shares(double Share, double Megabytes, double ServerShare);
 
     private static bool IsGold((byte Red, byte Green, byte Blue) pixel) =>
         pixel is { Red: > 200, Green: > 150 and < 215, Blue: < 110 };

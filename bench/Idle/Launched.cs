@@ -45,9 +45,19 @@ internal sealed class Launched : IDisposable
     // The kernel's clock ticks, which are 100 a second on every Linux that the game runs on.
     private static int TicksPerSecond => 100;
 
-    public static Launched Start(XDisplay? display, string program, params string[] arguments)
+    public static Launched Start(XDisplay? display, string program, params string[] arguments) =>
+        Start(FindPublished(program), display, arguments);
+
+    /// <summary>A program of the plain build beside the benchmarks', without a display.</summary>
+    public static Launched StartBuilt(string program, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [FindPublished(program), .. arguments])
+        var own = new DirectoryInfo(AppContext.BaseDirectory);
+        return Start(Path.Combine(own.FullName, "..", "..", program, own.Name, $"{program}.dll"), null, arguments);
+    }
+
+    private static Launched Start(string path, XDisplay? display, string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [path, .. arguments])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,

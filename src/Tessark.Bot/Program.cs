@@ -2,7 +2,7 @@ using Tessark.Bot;
 
 if (args.Any(argument => argument is "-h" or "--help"))
 {
-    Console.WriteLine(BotOptions.USAGE);
+    Console.Write(UsageText.Of(typeof(BotOptions).Assembly));
     return 0;
 }
 

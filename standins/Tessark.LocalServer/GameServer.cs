@@ -6,6 +6,9 @@ namespace Tessark.LocalServer;
 /// </summary>
 public sealed class GameServer : IDisposable
 {
+    private static readonly TimeSpan gBattleRest = TimeSpan.FromMilliseconds(2);
+    private static readonly TimeSpan gIdleRest = TimeSpan.FromMilliseconds(100);
+
     private readonly Stack<IDisposable> mParts = [];
     private readonly BattleHost mBattles;
     private readonly HomeHost mHome;
@@ -59,6 +62,13 @@ public sealed class GameServer : IDisposable
 
     /// <summary>Whether the home server counts the player as logged in, which decides how news reaches them.</summary>
     internal bool IsOnline(string playerHash) => mHome.IsOnline(playerHash);
+
+    /// <summary>
+    /// How long the server may sleep between pumps when nothing arrives: a battle's frames come every few
+    /// milliseconds, and what else falls due unprompted (a search's wait for an opponent, an offer's or a link's
+    /// time-out, a handshake's deadline) is due in seconds.
+    /// </summary>
+    public TimeSpan Rest => mBattles.HasMatches ? gBattleRest : gIdleRest;
 
     public void Pump()
     {

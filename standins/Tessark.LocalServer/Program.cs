@@ -7,16 +7,7 @@ namespace Tessark.LocalServer;
 /// </summary>
 internal static class Program
 {
-    private const int PUMP_INTERVAL_MILLIS = 2;
     private const string ATTACHED = "--attached";
-    private const string USAGE = """
-        usage: ./run server [--data DIR] [--port N] [--battle tcp|enet|both] [--tutorial on|off] [--attached]
-          --data DIR   the game's data folder; players and replays are kept in DIR/server
-          --port N     the home server's port, 11112 unless given; 0 takes a free one
-          --battle     how clients are told to reach their battles, tcp unless given
-          --tutorial   whether new players start on the tutorial, on unless given; bots start past it
-          --attached   stop when standard input ends, as it does when the starting process is gone
-        """;
 
     private static readonly Dictionary<string, UdpType> gBattleTransports = new()
     {
@@ -29,7 +20,7 @@ internal static class Program
     {
         if (args.Any(argument => argument is "-h" or "--help"))
         {
-            Console.WriteLine(USAGE);
+            Console.Write(UsageText.Of(typeof(Program).Assembly));
             return 0;
         }
         if (!TryParse([.. args.Where(argument => argument != ATTACHED)], out var options, out string? badArgument))
@@ -107,10 +98,19 @@ internal static class Program
         foreach (string link in server.Links)
             Console.WriteLine(link);
         if (isAttached)
-            Console.OpenStandardInput().CopyToAsync(Stream.Null).ContinueWith(_ => stop.Set());
+            Console
+                .OpenStandardInput()
+                .CopyToAsync(Stream.Null)
+                .ContinueWith(_ =>
+                {
+                    stop.Set();
+                    Arrivals.Tell();
+                });
 
-        while (!stop.Wait(PUMP_INTERVAL_MILLIS))
+        // Sleeps until a link has something for it, or until something falls due.
+        while (!stop.IsSet)
         {
+            Arrivals.Wait(server.Rest);
             server.Pump();
             Logger.Pump();
         }
@@ -119,6 +119,7 @@ internal static class Program
         {
             signal.Cancel = true;
             stop.Set();
+            Arrivals.Tell();
         }
     }
 }

@@ -17,5 +17,6 @@ internal static class ProcessState
         LogSpamFuse.ResetForTests();
         WebSocketLibUtil.ResetForTests();
         RUdpUtil.ResetForTests();
+        Arrivals.ResetForTests();
     }
 }

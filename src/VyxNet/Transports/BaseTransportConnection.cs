@@ -215,13 +215,14 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
     }
 
     /// <summary>
-    /// Wakes whoever passes over this link while it is idle: its host's pass and its owner. Any thread may call it,
-    /// after the change that gives the link work.
+    /// Wakes whoever passes over this link while it is idle: its host's pass, its owner, and a loop waiting for
+    /// arrivals. Any thread may call it, after the change that gives the link work.
     /// </summary>
     protected void TellOfWork()
     {
         HostSlot?.Entry.Wake();
         (Owner as ITransportOwner)?.OnTransportWork();
+        Arrivals.Tell();
     }
 
     /// <summary>Closes and drops the socket, if there is one, without throwing. Runs under the lock.</summary>

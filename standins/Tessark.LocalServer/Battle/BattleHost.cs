@@ -57,6 +57,9 @@ public sealed class BattleHost : IDisposable
     public IEnumerable<IConnection> TcpConnections =>
         mListeners.OfType<TcpBattleListener>().SelectMany(listener => listener.Connections);
 
+    /// <summary>Whether a battle is set up or running, which wants a pump every few milliseconds.</summary>
+    public bool HasMatches => mMatches.Count > 0;
+
     private bool ServesENet => mTransport != UdpType.VYXNET;
 
     /// <summary>Sets a battle up; it starts when its clients are ready.</summary>

@@ -10,7 +10,7 @@ public sealed class ScreenAreaTests
     [Fact]
     public void EveryScreenAreaHasATemplateFolderAndATestFolder()
     {
-        string root = RepositoryRoot();
+        string root = Repository.Root;
         string[] areas = Directory.GetDirectories(Path.Combine(root, SCREENS)).Select(Path.GetFileName).ToArray()!;
         Assert.NotEmpty(areas);
 
@@ -27,16 +27,5 @@ public sealed class ScreenAreaTests
     {
         string folder = Path.Combine(root, parent, area);
         return Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories).Any();
-    }
-
-    /// <summary>The build's output lies inside the repository, so the root is the first folder up with the solution.</summary>
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Tessark.slnx")))
-                return folder.FullName;
-        }
-        throw new InvalidOperationException($"No Tessark.slnx above {AppContext.BaseDirectory}");
     }
 }

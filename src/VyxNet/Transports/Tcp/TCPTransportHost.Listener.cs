@@ -9,8 +9,8 @@ internal sealed partial class TCPTransportHost
     /// <summary>One spell of listening: a bound socket, and a thread that accepts from it until it is closed.</summary>
     private sealed class TCPTransportHostListener(TCPTransportHost host)
     {
-        // The longest that the thread takes to notice a shutdown, and its pause after a failed accept.
-        private static readonly TimeSpan gTurn = TimeSpan.FromMilliseconds(10);
+        // The thread's pause after a failed accept.
+        private static readonly TimeSpan gPause = TimeSpan.FromMilliseconds(10);
         private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TCPTransportHostListener));
 
         // Cleared before the socket is closed, which tells the thread that the failure of its call is no fault.
@@ -120,13 +120,14 @@ internal sealed partial class TCPTransportHost
         }
 
         /// <summary>
-        /// Waits one turn at most. A failure, such as running out of descriptors, does not end listening.
+        /// Sleeps until a peer comes, or until closing the socket ends the wait. A failure, such as running out of
+        /// descriptors, does not end listening.
         /// </summary>
         private Socket? AcceptNext(Socket socket)
         {
             try
             {
-                return socket.Poll(gTurn, SelectMode.SelectRead) ? socket.Accept() : null;
+                return socket.Accept();
             }
             catch (Exception) when (!IsListening)
             {
@@ -145,7 +146,7 @@ internal sealed partial class TCPTransportHost
             {
                 Log.LogError("mRawTcpSocketHost.EndAccept exception!", gTag, A(KeyType.EXCEPTION, exception));
             }
-            Thread.Sleep(gTurn);
+            Thread.Sleep(gPause);
             return null;
         }
 

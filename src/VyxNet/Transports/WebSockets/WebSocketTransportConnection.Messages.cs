@@ -145,6 +145,7 @@ internal sealed partial class WebSocketTransportConnection
         {
             if (connection.UseAsync)
                 connection.PumpReceive();
+            Arrivals.Tell();
         }
     }
 }

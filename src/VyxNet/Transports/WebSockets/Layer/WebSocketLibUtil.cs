@@ -29,7 +29,7 @@ public static partial class WebSocketLibUtil
     /// <summary>The listener's pause in ms after a pass that accepted; negative for none.</summary>
     public static int WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS1;
 
-    /// <summary>How many ms the listener waits for a peer before it looks again; negative for none.</summary>
+    /// <summary>How many ms the listener pauses after a failed wait for a peer; negative for none.</summary>
     public static int WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2;
 
     /// <summary>The level of the loggers that are made from now on.</summary>

@@ -74,20 +74,24 @@ internal sealed class WebSocketServer(
         }
     }
 
+    /// <summary>Sleeps until a peer comes, or until <see cref="Stop"/> closes the socket, which ends the wait.</summary>
     private void Listen(Socket listener)
     {
         while (mListener != null)
         {
-            var idleWait = TimeSpan.FromMilliseconds(Math.Max(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2, 0));
             try
             {
-                if (listener.Poll(idleWait, SelectMode.SelectRead))
+                if (listener.Poll(Timeout.InfiniteTimeSpan, SelectMode.SelectRead))
                     AcceptPending(listener);
             }
-            catch (SocketException exception) when (mListener != null)
+            catch (Exception) when (mListener == null)
+            {
+                // Stopped while waiting or accepting.
+            }
+            catch (SocketException exception)
             {
                 LogSocketExceptionAsWarning("Unable to accept", exception, mLog);
-                Thread.Sleep(idleWait);
+                Thread.Sleep(Math.Max(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2, 0));
             }
         }
     }

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using System.Globalization;
+using static Tessark.Benchmarks.Measure;
+
+namespace Tessark.Benchmarks;
+
+/// <summary>
+/// A newcomer's first <c>./run</c>, in a fresh clone of this tree, timed from the command until the game's window is on
+/// the screen, beside a plain <c>dotnet build</c> of the game in another fresh clone: the least that a first start must
+/// build. The two are taken in alternating rounds, with the NuGet cache as warm as any developer's. The game is given
+/// a home server of its own, so that the usual port may be another's.
+/// </summary>
+public sealed class FirstRunBenchmark : IBenchmark
+{
+    private const int ROUNDS = 3;
+    private const double TARGET = 1.3;
+    private const string GAME_PROJECT = "src/Tessark.Desktop";
+    private const string WINDOW_TITLE = "^Tessark$";
+
+    // Waits until the whole group has ended, which may still be writing into the clone.
+    private const string STOP_BACKGROUND = """
+        source scripts/common.sh
+        group=$(cat "$background_pid" 2>/dev/null) || exit 0
+        stop_background_images 2>/dev/null
+        while kill -0 -- "-$group" 2>/dev/null; do sleep 0.2; done
+        """;
+
+    private static readonly TimeSpan gPatience = TimeSpan.FromMinutes(10);
+
+    public string Name => "first-run";
+
+    public IEnumerable<Comparison> Run()
+    {
+        string tree = Repository.Root;
+        string commit = Git(tree, "rev-parse", "HEAD").Trim();
+        string data = Directory.CreateTempSubdirectory("tessark-first-run-").FullName;
+        try
+        {
+            using var display = new XDisplay(1280, 720);
+            using var server = Launched.StartBuilt(
+                "Tessark.LocalServer",
+                "--data",
+                data,
+                "--port",
+                "0",
+                "--tutorial",
+                "off",
+                "--attached"
+            );
+            string home = new Uri(server.ReadLine().Split(' ')[^1]).Authority;
+            var rounds = new (double Ours, double Peer)[ROUNDS];
+            for (int round = 0; round < ROUNDS; round++)
+            {
+                Func<double> ours = () => FirstRunToWindow(tree, commit, display, home, data);
+                Func<double> peer = () => PlainBuild(tree, commit);
+                rounds[round] = round % 2 == 0 ? (ours(), peer()) : Swap((peer(), ours()));
+            }
+            var costs = new Alternated(
+                new(Median(rounds.Select(round => round.Ours)) * 1e9, 0),
+                new(Median(rounds.Select(round => round.Peer)) * 1e9, 0),
+                Median(rounds.Select(round => round.Ours / round.Peer))
+            );
+            return
+            [
+                Comparison.AtMost(
+                    TARGET,
+                    "start: first ./run on a fresh clone to the window, against a plain dotnet build of the game",
+                    costs,
+                    cost => cost.Nanoseconds / 1e9,
+                    "s"
+                ),
+            ];
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static (double, double) Swap((double Peer, double Ours) taken) => (taken.Ours, taken.Peer);
+
+    /// <summary>
+    /// Seconds until the window shows; then it is closed as a player closes it, and the build that the command leaves
+    /// in the background is stopped with the clone's own script, as <c>./test</c> stops it.
+    /// </summary>
+    private static double FirstRunToWindow(string tree, string commit, XDisplay display, string home, string data)
+    {
+        string clone = Clone(tree, commit);
+        try
+        {
+            var start = new ProcessStartInfo(
+                "bash",
+                [Path.Combine(clone, "run"), "--data", data, "--size", "1280x720", "--software", "--home", home]
+            )
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            (start.Environment["DISPLAY"], start.Environment["SDL_AUDIO_DRIVER"]) = (display.Name, "dummy");
+            var clock = Stopwatch.StartNew();
+            using var run = Process.Start(start)!;
+            // What it says of its build is read and let go.
+            run.BeginOutputReadLine();
+            run.BeginErrorReadLine();
+            long window;
+            while ((window = FindWindow(display)) == 0)
+            {
+                if (run.HasExited || clock.Elapsed > gPatience)
+                    throw new InvalidOperationException("The first ./run showed no window.");
+                Thread.Sleep(50);
+            }
+            double seconds = clock.Elapsed.TotalSeconds;
+            display.Close(window);
+            if (!run.WaitForExit(TimeSpan.FromSeconds(30)))
+                run.Kill(entireProcessTree: true);
+            RunScript(clone, STOP_BACKGROUND);
+            return seconds;
+        }
+        finally
+        {
+            Directory.Delete(clone, recursive: true);
+        }
+    }
+
+    private static double PlainBuild(string tree, string commit)
+    {
+        string clone = Clone(tree, commit);
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            RunScript(clone, $"dotnet build {GAME_PROJECT} -c Release -v quiet >/dev/null");
+            return clock.Elapsed.TotalSeconds;
+        }
+        finally
+        {
+            Directory.Delete(clone, recursive: true);
+        }
+    }
+
+    /// <summary>The window's id, or 0 while there is none.</summary>
+    private static long FindWindow(XDisplay display)
+    {
+        var start = new ProcessStartInfo("xdotool", ["search", "--onlyvisible", "--name", WINDOW_TITLE])
+        {
+            RedirectStandardOutput = true,
+        };
+        start.Environment["DISPLAY"] = display.Name;
+        using var search = Process.Start(start)!;
+        string found = search.StandardOutput.ReadToEnd();
+        search.WaitForExit();
+        return search.ExitCode == 0
+            ? long.Parse(found.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0], CultureInfo.InvariantCulture)
+            : 0;
+    }
+
+    private static string Clone(string tree, string commit)
+    {
+        string clone = Path.Combine(Path.GetTempPath(), $"tessark-clone-{Guid.NewGuid():N}");
+        Git(tree, "clone", "--quiet", tree, clone);
+        Git(clone, "checkout", "--quiet", commit);
+        return clone;
+    }
+
+    private static void RunScript(string folder, string script)
+    {
+        using var shell = Process.Start(new ProcessStartInfo("bash", ["-c", script]) { WorkingDirectory = folder })!;
+        if (!shell.WaitForExit(gPatience) || shell.ExitCode != 0)
+            throw new InvalidOperationException($"'{script}' failed in {folder}.");
+    }
+
+    private static string Git(string folder, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("git", ["-C", folder, .. arguments]) { RedirectStandardOutput = true };
+        using var git = Process.Start(start)!;
+        string output = git.StandardOutput.ReadToEnd();
+        git.WaitForExit();
+        return git.ExitCode == 0 ? output : throw new InvalidOperationException($"git {arguments[0]} failed.");
+    }
+}
