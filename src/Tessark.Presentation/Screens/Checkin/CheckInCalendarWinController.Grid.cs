@@ -102,9 +102,14 @@ public sealed partial class CheckInCalendarWinController
         }
     }
 
+    /// <summary>
+    /// The button's picture, which a countdown puts away, comes back first: it holds the price and the claim, which
+    /// would otherwise stay out of sight once the claim opens or another track is shown.
+    /// </summary>
     private void UpdateBtnState()
     {
         ActionBtnImage.Color = Color.White;
+        ActionBtnImage.SetActive(true);
         foreach (
             SceneElement part in new SceneElement[]
             {

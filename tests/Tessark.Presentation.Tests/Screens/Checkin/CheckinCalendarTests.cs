@@ -153,6 +153,8 @@ public sealed class CheckinCalendarTests : WindowTest
         Assert.DoesNotContain(days, day => day.IsClaimable);
         Assert.True(Calendar.PurchaseLabel.SceneObject.IsActive);
         Assert.StartsWith("Lasts ", Calendar.DescriptionLabel.Text);
+        Host.Advance(0.5);
+        Screenshot("checkin-calendar-on-sale", Calendar.SceneObject);
 
         Press(Calendar.ActionBtn);
         RunUntil(() => !Calendar.IsFromSale, seconds: 30);
@@ -160,6 +162,38 @@ public sealed class CheckinCalendarTests : WindowTest
         Assert.Equal(SampleSales.SOLD_CHECKIN_TRACK, Calendar.TrackItem!.CheckinTrackId);
         Assert.Equal(days, Calendar.Slots);
         Assert.True(Calendar.Slots.First().IsClaimable);
+    }
+
+    /// <summary>
+    /// The button that the countdown put away comes back when the next claim opens, and for the next track shown,
+    /// such as one on sale.
+    /// </summary>
+    [Fact]
+    public void After_a_claim_a_track_on_sale_shows_its_price_on_its_button()
+    {
+        ShowDailyTrack();
+        Press(Calendar.ActionBtn);
+        Host.Advance(1);
+        Drain();
+        Assert.True(Calendar.TimerContainer.IsLive);
+        TravelDays(1);
+        Host.Advance(2);
+        Assert.True(Calendar.PurchaseLabel.SceneObject.IsLive, "the claim is offered again the next day");
+        Press(Calendar.ActionBtn);
+        Host.Advance(1);
+        Drain();
+        Send(HOME_CHECKIN_TRACK_CALENDAR_HIDE);
+        Host.Advance(1);
+        ClientSalePackageDefinition sale = Tracks.TrackSales.Single();
+        Send(
+            HOME_CHECKIN_TRACK_CALENDAR_SHOW,
+            new() { IntData = (int)CheckinTrackItemType.SALE, IntData2 = sale.InstanceId }
+        );
+        Host.Advance(1);
+        Assert.True(Calendar.IsFromSale, "on sale");
+        Assert.True(Calendar.ActionBtn.SceneObject.IsLive, "button");
+        Assert.True(Calendar.PurchaseLabel.SceneObject.IsLive, "price");
+        Assert.True(Calendar.ActionBtnImage.SceneObject.IsLive, "the button's face is drawn");
     }
 
     [Fact]
