@@ -3,9 +3,6 @@ namespace Tessark.Presentation;
 // The calendar itself: weeks of days, the button under them, the claim and the purchase, and the timers.
 public sealed partial class CheckInCalendarWinController
 {
-    /// <summary>How much the calendar shrinks with each row beyond the first, so that four weeks fit the window.</summary>
-    private static readonly float[] gRowScales = [1.1f, 1, 0.92f, 0.8f];
-
     private void RefreshUI(bool rebuild)
     {
         UpdateBtnState();
@@ -105,9 +102,14 @@ public sealed partial class CheckInCalendarWinController
         }
     }
 
+    /// <summary>
+    /// The button's picture, which a countdown puts away, comes back first: it holds the price and the claim, which
+    /// would otherwise stay out of sight once the claim opens or another track is shown.
+    /// </summary>
     private void UpdateBtnState()
     {
         ActionBtnImage.Color = Color.White;
+        ActionBtnImage.SetActive(true);
         foreach (
             SceneElement part in new SceneElement[]
             {
@@ -296,11 +298,56 @@ public sealed partial class CheckInCalendarWinController
             : mTimeSinceLoadInMillis + (int)(FrameTime.Delta * MILLIS_A_SECOND);
     }
 
-    /// <summary>The calendar is scaled to its number of weeks, its header and footer kept clear of it.</summary>
+    /// <summary>
+    /// Lays the calendar out for its number of weeks: first the layout for four, then the changes for fewer. Positions
+    /// are from the window's middle; the column's frame edges are the room that it leaves above and below the column.
+    /// </summary>
     private void UpdateUIDimensions(int rows)
     {
-        float scale = gRowScales[Math.Clamp(rows, 1, gRowScales.Length) - 1];
-        VerticalLayoutGroup.Transform.LocalScale = new(scale, scale, 1);
+        SceneObject column = VerticalLayoutGroup.SceneObject;
+        SceneObject frame = column.Parent!;
+        VerticalLayoutGroup.Spacing = 0;
+        column.Transform.LocalScale = Vector3.One;
+        GridLayoutGroupToInstantiate.Transform.LocalScale = Vector3.One;
+        frame.Transform.LocalScale = Vector3.One;
+        SetFrameEdges(column, top: 17.3f, bottom: 13.3f);
+        MoveTo(HeaderGroup, 0, 430);
+        MoveTo(FooterGroup, FooterGroup.RectTransform.AnchoredPosition.X, -457);
+        MoveTo(BottomTextBacking, BottomTextBacking.RectTransform.AnchoredPosition.X, -50);
+        switch (rows)
+        {
+            case 1:
+                GridLayoutGroupToInstantiate.Transform.LocalScale = new(1.1f, 1.1f, 1);
+                MoveTo(HeaderGroup, 0, 210);
+                MoveTo(FooterGroup, FooterGroup.RectTransform.AnchoredPosition.X, -239);
+                MoveTo(BottomTextBacking, BottomTextBacking.RectTransform.AnchoredPosition.X, -75);
+                break;
+            case 2:
+                VerticalLayoutGroup.Spacing = -340;
+                MoveTo(HeaderGroup, 0, 284);
+                MoveTo(FooterGroup, FooterGroup.RectTransform.AnchoredPosition.X, -306);
+                break;
+            case 3:
+                column.Transform.LocalScale = new(1.1f, 1.1f, 1);
+                VerticalLayoutGroup.Spacing = -160;
+                MoveTo(HeaderGroup, 0, 388);
+                MoveTo(FooterGroup, FooterGroup.RectTransform.AnchoredPosition.X, -410);
+                break;
+            case 4:
+                frame.Transform.LocalScale = new(1.07f, 1.07f, 1);
+                SetFrameEdges(column, top: 45, bottom: 13);
+                break;
+        }
+    }
+
+    private static void MoveTo(SceneObject target, float x, float y) =>
+        target.RectTransform.AnchoredPosition = new(x, y);
+
+    private static void SetFrameEdges(SceneObject column, float top, float bottom)
+    {
+        RectTransform rect = column.RectTransform;
+        rect.OffsetMin = rect.OffsetMin with { Y = bottom };
+        rect.OffsetMax = rect.OffsetMax with { Y = -top };
     }
 
     private void DrawClaimCountdown(long seconds)

@@ -57,9 +57,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
             GuaranteedCardRectRarity,
             RarityCardImage
         );
-        // The panel lies above the window with a close of its own: the window's close shows again once it is gone,
-        // so that the player never sees two closes that do different things.
-        GuildChestLevelInfo.Init(app, closed: () => CloseBtn.SetActive(true));
+        GuildChestLevelInfo.Init(app);
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
         ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(InfoBtn.Clicked, OnInfoClick);
@@ -76,7 +74,6 @@ public sealed class GuildChestInfoWinController : BaseWinController
         mCurrentLevelConfig = Guild.GetDailyRewardTodayCurrentLevelClaimConfig();
         mNextLevelConfig = Guild.GetDailyRewardTodayNextLevelClaimConfig();
         mConfig = mCurrentLevelConfig is { } level ? Configs.GetChestConfig(level.Reward.ChestId) : null;
-        CloseBtn.SetActive(true);
         Refresh();
         Open();
     }
@@ -140,7 +137,6 @@ public sealed class GuildChestInfoWinController : BaseWinController
     public void OnInfoClick()
     {
         GuildChestLevelInfo.Show(mCurrentLevelConfig);
-        CloseBtn.SetActive(false);
     }
 
     public void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_GUILD_CHEST_INFO_WIN_HIDE);

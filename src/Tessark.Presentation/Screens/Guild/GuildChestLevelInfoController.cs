@@ -15,12 +15,10 @@ public sealed class GuildChestLevelInfoController : Component
     public GuildChestLevelSlotController LevelInfoSlot;
 
     private App mApp;
-    private Action? mClosed;
 
-    /// <param name="closed">Called when the panel's own close takes it down, leaving the window under it.</param>
-    public void Init(App app, Action? closed = null)
+    public void Init(App app)
     {
-        (mApp, mClosed) = (app, closed);
+        mApp = app;
         CloseBtn.Clicked.Add(OnCloseClick);
         LevelInfoSlot.SceneObject.SetParent(SceneObject);
         LevelInfoSlot.SceneObject.SetActive(false);
@@ -56,9 +54,5 @@ public sealed class GuildChestLevelInfoController : Component
         }
     }
 
-    public void OnCloseClick()
-    {
-        SceneObject.SetActive(false);
-        mClosed?.Invoke();
-    }
+    public void OnCloseClick() => SceneObject.SetActive(false);
 }

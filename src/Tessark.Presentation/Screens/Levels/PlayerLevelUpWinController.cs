@@ -13,7 +13,7 @@ public sealed class PlayerLevelUpWinController : BaseWinController
 
     public const string TAP_TRIGGER = "tap";
     private const int MAX_TAPS = 5;
-    private const string NEXT_LEVEL_ICON = "star";
+    private const string NEXT_LEVEL_ICON = "wisp";
 
     public Animator PlayerLevelUpAnimator;
     public Animator BackgroundAnimator;

@@ -80,16 +80,15 @@ public sealed partial class PlayerProfileWinController
         float share = span <= 0 ? 1 : (float)profile.Experience / span;
         ExperienceBarBack.FillAmount = 0.06f + 0.88f * share;
         ExperienceBar.FillAmount = share;
-        // Experience wears the level's star, not the drop of mana.
-        string star = Util.EmojiToken("star");
+        string wisp = Util.EmojiToken("wisp");
         ExperienceText.Text =
             "XP: <size=130%><b>"
             + profile.Experience.ToStringCached()
-            + star
+            + wisp
             + " / "
             + span.ToStringCached()
             + "</b>"
-            + star;
+            + wisp;
     }
 
     private void ShowGuild(GuildInfo? guild)

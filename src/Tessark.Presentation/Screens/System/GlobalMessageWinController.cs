@@ -1,9 +1,8 @@
 namespace Tessark.Presentation;
 
 /// <summary>
-/// Floating lines of text that go away by themselves. At home the newest is the lowest and pushes the others up; over
-/// a battle the newest is the highest, just under the battle's notices, and pushes the others down into the map, so
-/// that a few refusals in a row never climb over those notices and the map's name.
+/// Floating lines of text that go away by themselves, over a battle as at home. The newest is the lowest and pushes
+/// the others up.
 /// </summary>
 public sealed class GlobalMessageWinController : BaseWinController
 {
@@ -23,8 +22,8 @@ public sealed class GlobalMessageWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        GlobalMessageObjects = CreateLines(GlobalMsgPrefab, -ESTIMATED_SPACE_FOR_ONE_LINE);
-        HomeGlobalMessageObjects = CreateLines(HomeGlobalMsgPrefab, ESTIMATED_SPACE_FOR_ONE_LINE);
+        GlobalMessageObjects = CreateLines(GlobalMsgPrefab);
+        HomeGlobalMessageObjects = CreateLines(HomeGlobalMsgPrefab);
     }
 
     /// <summary>
@@ -72,8 +71,8 @@ public sealed class GlobalMessageWinController : BaseWinController
         lines[^1].SetActive(false);
     }
 
-    /// <summary>Lines from the battle line's place, each <paramref name="step"/> units above the one before.</summary>
-    private GlobalMessage[] CreateLines(GlobalMessage template, float step)
+    /// <summary>Lines from the battle line's place, each one line's space above the one before.</summary>
+    private GlobalMessage[] CreateLines(GlobalMessage template)
     {
         template.SetActive(false);
         var lines = new GlobalMessage[MAX_GLOBAL_MESSAGES];
@@ -82,7 +81,7 @@ public sealed class GlobalMessageWinController : BaseWinController
             lines[i] = template.Clone(this);
             lines[i].SceneObject.Name += i.ToStringCached();
             lines[i].Transform.Position = GlobalMsgPrefab.Transform.Position;
-            lines[i].Transform.LocalPosition += Vector3.UnitY * i * step;
+            lines[i].Transform.LocalPosition += Vector3.UnitY * i * ESTIMATED_SPACE_FOR_ONE_LINE;
         }
         return lines;
     }

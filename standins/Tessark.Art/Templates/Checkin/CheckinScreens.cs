@@ -9,61 +9,99 @@ internal static partial class CheckinScreens
     private const float DAY = 148;
     private const float HIGHLIGHT = 182;
 
+    /// <summary>
+    /// The calendar is a fixed design, scaled down to fit the screen, in which the window places its header above and
+    /// its footer below the weeks by the number of weeks, from the design's middle.
+    /// </summary>
+    private const float STAGE_WIDTH = 1400;
+    private const float STAGE_HEIGHT = 1160;
+
+    /// <summary>Room around the window for its crest and its close, which stand out over its edge.</summary>
+    private const float STAGE_MARGIN = 48;
+
+    /// <summary>
+    /// The weeks' frame. Its column shares the frame's height, less the window's margins at top and bottom, equally
+    /// among the weeks, each week's days in its middle, and the window draws the weeks closer together by a negative
+    /// spacing: two weeks 215 apart, three 224 (scaled), four 199. With the window's header and footer places, the
+    /// weeks clear both at every count.
+    /// </summary>
+    private const float FRAME_WIDTH = 1300;
+    private const float FRAME_HEIGHT = 800.6f;
+
     [Template(CheckInCalendarWinController.ASSET_PATH)]
     private static SceneObject Calendar() =>
-        Dialog<CheckInCalendarWinController>(
-                1400,
-                win =>
-                    Column(
-                        gap: 16,
-                        win.CloseBtn = CloseButton(),
-                        win.HeaderGroup = Row(
-                                gap: 24,
-                                Layers(win.SplashImage = Icon("chest", 96)).Sized(112, 96),
-                                Column(
-                                        gap: 4,
-                                        win.TitleLabel = Title(Palette.Gold).Outlined(),
-                                        win.DescriptionLabel = Label(Palette.Muted)
-                                    )
-                                    .Aligned(Alignment.LEFT)
-                            )
-                            .Aligned(Alignment.LEFT)
-                            .FillWidth(),
-                        Layers(win.VerticalLayoutGroup = Column(gap: 16).Require<StackLayout>())
-                            .Height(4 * HIGHLIGHT * 0.8f + 64)
-                            // Beside the column, which each rebuild empties, so that the row to copy outlives it.
-                            .With(
-                                win.GridLayoutGroupToInstantiate = Row(gap: 12).Hidden(),
-                                win.RegularItem = Day(DAY, isHighlight: false).Hidden(),
-                                win.HighlightItem = Day(HIGHLIGHT, isHighlight: true).Hidden()
-                            ),
-                        win.FooterGroup = Column(
-                            gap: 8,
-                            win.BottomTextBacking = Row(
-                                win.NextRewardLabel = Label(Palette.Muted),
-                                win.TimerContainer = Pill(Icon("time", 36), win.NextRewardTimerLabel = Number())
-                            ),
-                            Layers(
-                                win.ButtonGlow = Effects.Glow(360, Palette.Gold).SceneObject.Hidden(),
-                                // Its picture is its face, which is put away while the next reward waits.
-                                win.ActionBtn = ButtonOf(
-                                        ButtonStyle.Primary,
-                                        Icon("chest-gift", 48),
-                                        win.PurchaseLabel = ButtonLabel(ButtonStyle.Primary)
-                                    )
-                                    .Also(button => win.ActionBtnImage = button.Image!)
-                                    .With(
-                                        win.ValueRibbonContainer = Chip(out win.ValueRibbonText, Palette.Danger)
-                                            .At(Alignment.TOP_RIGHT, 24, 24)
-                                            .Hidden()
-                                    )
-                            ),
-                            win.SaleDescLabel = Caption(Palette.Muted)
-                                .Says(CheckinTrackWinLocalization.TRACK_INFO_DESCRIPTION)
+        FullScreen<CheckInCalendarWinController>(win =>
+                [
+                    Dimmer(),
+                    Stage(
+                            STAGE_WIDTH + 2 * STAGE_MARGIN,
+                            STAGE_HEIGHT + 2 * STAGE_MARGIN,
+                            Picture(Surfaces.Dialog)
+                                .Stretched(new Edges(STAGE_MARGIN, STAGE_MARGIN))
+                                .With(
+                                    Picture("crest").Sized(288, 64).OnEdge(Alignment.TOP, y: -2),
+                                    win.CloseBtn = CloseButton().OnEdge(Alignment.TOP_RIGHT, -20, -20)
+                                ),
+                            (win.HeaderGroup = Header(win))
+                                .At(Alignment.CENTER)
+                                .Also(header => header.RectTransform.Pivot = new(0.5f, 0)),
+                            Box(FRAME_WIDTH, FRAME_HEIGHT, Column(gap: 0).Bind(out win.VerticalLayoutGroup).Stretched())
+                                .Named("Frame")
+                                .At(Alignment.CENTER)
+                                // Beside the frame, which each rebuild empties of weeks, so that the row to copy
+                                // outlives it.
+                                .With(
+                                    win.GridLayoutGroupToInstantiate = Row(gap: 12).FillWidth().FillHeight().Hidden(),
+                                    win.RegularItem = Day(DAY, isHighlight: false).Hidden(),
+                                    win.HighlightItem = Day(HIGHLIGHT, isHighlight: true).Hidden()
+                                ),
+                            (win.FooterGroup = Footer(win)).At(Alignment.CENTER)
                         )
-                    )
+                        .Plays(Clips.Open),
+                ]
             )
             .OnLayer(WindowLayer.DIALOG);
+
+    /// <summary>The track's picture, its name, when it runs out and what it is; placed by its foot.</summary>
+    private static SceneObject Header(CheckInCalendarWinController win) =>
+        Row(
+            gap: 24,
+            Layers(win.SplashImage = Icon("chest", 96)).Sized(112, 96),
+            Column(
+                    gap: 4,
+                    win.TitleLabel = Title(Palette.Gold).Outlined(),
+                    win.DescriptionLabel = Label(Palette.Muted),
+                    win.SaleDescLabel = Caption(Palette.Muted).Says(CheckinTrackWinLocalization.TRACK_INFO_DESCRIPTION)
+                )
+                .Aligned(Alignment.LEFT)
+        );
+
+    /// <summary>
+    /// The button, placed by its middle, and the countdown under it, which stands over the button's place while the
+    /// button has put its face away.
+    /// </summary>
+    private static SceneObject Footer(CheckInCalendarWinController win) =>
+        Layers(
+                win.ButtonGlow = Effects.Glow(360, Palette.Gold).SceneObject.Hidden(),
+                // Its picture is its face, which is put away while the next reward waits.
+                win.ActionBtn = ButtonOf(
+                        ButtonStyle.Primary,
+                        Icon("chest-gift", 48),
+                        win.PurchaseLabel = ButtonLabel(ButtonStyle.Primary)
+                    )
+                    .Also(button => win.ActionBtnImage = button.Image!)
+                    .With(
+                        win.ValueRibbonContainer = Chip(out win.ValueRibbonText, Palette.Danger)
+                            .At(Alignment.TOP_RIGHT, 24, 24)
+                            .Hidden()
+                    ),
+                win.BottomTextBacking = Row(
+                        win.NextRewardLabel = Label(Palette.Muted),
+                        win.TimerContainer = Pill(Icon("time", 36), win.NextRewardTimerLabel = Number())
+                    )
+                    .At(Alignment.CENTER)
+            )
+            .Sized(640, 72);
 
     private static CheckinCalendarSlotItemController Day(float size, bool isHighlight) =>
         Widget<CheckinCalendarSlotItemController>(day =>

@@ -66,24 +66,28 @@ internal static class GuildChestScreen
                                         .FillWidth(),
                                     win.InfoBtn = SecondaryButton(out win.InfoButtonLabel, icon: "info")
                                 )
-                                .Stretched(),
-                            (win.GuildChestLevelInfo = LevelPanel()).SceneObject.Stretched().Hidden()
+                                .Stretched()
                         )
                         .Height(820)
             )
+            .Also(root => LayOver(root, (root.Get<GuildChestInfoWinController>()!.GuildChestLevelInfo = LevelPanel())))
             .OnLayer(WindowLayer.DIALOG);
+
+    /// <summary>
+    /// The levels cover the whole window, its corner too, so that their own close stands where the window's did and
+    /// hides it: one close shows at a time, and each does what it seems to.
+    /// </summary>
+    private static void LayOver(SceneObject root, GuildChestLevelInfoController panel)
+    {
+        SceneObject frame = root.Find("Frame")!;
+        panel.SceneObject.Stretched().Hidden().SetParent(frame);
+    }
 
     private static GuildChestLevelInfoController LevelPanel() =>
         Widget<GuildChestLevelInfoController>(panel =>
             Column(
                     gap: 16,
-                    Row(
-                            gap: 16,
-                            panel.Title = Heading(),
-                            Spacer(),
-                            panel.CloseBtn = RoundButton("close", ButtonStyle.Danger, 64)
-                        )
-                        .FillWidth(),
+                    panel.Title = Title(),
                     panel.Body = Body(Palette.Muted).Wrapping(),
                     Row(
                             gap: 16,
@@ -95,8 +99,12 @@ internal static class GuildChestScreen
                     ScrollList(panel.LevelInfoGrid = Column(gap: 8).FillWidth()).FillWidth().Fill(),
                     (panel.LevelInfoSlot = LevelLine()).SceneObject
                 )
-                .Padded(32)
+                .Padded(new Edges(POPUP_SIDE, 56))
                 .Backed(Surfaces.Dialog)
+                .With(
+                    Picture("crest").Sized(288, 64).OnEdge(Alignment.TOP, y: -2),
+                    panel.CloseBtn = RoundButton("close", ButtonStyle.Danger, 80).OnEdge(Alignment.TOP_RIGHT, -20, -20)
+                )
         );
 
     private static GuildChestLevelSlotController LevelLine() =>

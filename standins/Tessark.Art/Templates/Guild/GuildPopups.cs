@@ -3,6 +3,12 @@ namespace Tessark.Art;
 // The guild's pop-ups: another guild's inspection and the badge picker, with the badges themselves.
 public static class GuildPopups
 {
+    /// <summary>
+    /// A pale gold for the join button, the window's main action, whose label the window colours green or grey: on
+    /// the full gold either would not read.
+    /// </summary>
+    private static readonly ButtonStyle gJoinStyle = new(Color.FromRgb(0xFDF0C8), Palette.Ink, TextStyles.Engraved);
+
     /// <summary>The configured badges by name, each drawn as a shield of its own.</summary>
     private static readonly string[] gBadges = ["Lion", "Oak", "Flame", "Moon", "Tower", "Anchor", "Star", "Sword"];
 
@@ -22,9 +28,8 @@ public static class GuildPopups
                             gap: 24,
                             win.AlreadyInGuild = Icon("shield", 56).SceneObject.Hidden(),
                             win.InGuildText = Label(Palette.Muted),
-                            win.JoinBtn = PrimaryButton(out win.JoinBtnText)
+                            win.JoinBtn = ButtonOf(gJoinStyle, win.JoinBtnText = ButtonLabel(gJoinStyle))
                                 .Bind(out win.JoinBtnImage)
-                                .Also(_ => win.JoinBtnText.Material = TextStyles.Haloed)
                         )
                     )
             )

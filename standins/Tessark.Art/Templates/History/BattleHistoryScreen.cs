@@ -6,6 +6,12 @@ namespace Tessark.Art;
 /// </summary>
 internal static class BattleHistoryScreen
 {
+    /// <summary>
+    /// A pale face for the watch button, whose label and play mark the row colours green: dark green on the team's
+    /// blue would not read.
+    /// </summary>
+    private static readonly ButtonStyle gWatchStyle = new(Color.FromRgb(0xEAF4DA), Palette.Ink, TextStyles.Engraved);
+
     private const float WIDTH = 1640;
     private const float LIST_HEIGHT = 760;
     private const float CARD_WIDTH = 64;
@@ -83,11 +89,11 @@ internal static class BattleHistoryScreen
                                 row.OpponentScoreLabel = Number(TextStyles.HEADING, Palette.RedTeam).Outlined()
                             ),
                             row.ReplayButton = ButtonOf(
-                                    ButtonStyle.Secondary,
+                                    gWatchStyle,
                                     Row(
                                         gap: 8,
                                         row.ReplayOverlayImage = Icon("play", 40),
-                                        row.ReplayLabel = ButtonLabel(ButtonStyle.Secondary)
+                                        row.ReplayLabel = ButtonLabel(gWatchStyle)
                                     )
                                 )
                                 .Also(button => row.ReplayButtonImage = button.Image!),

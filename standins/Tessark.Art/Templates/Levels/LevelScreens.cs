@@ -12,7 +12,7 @@ internal static class LevelScreens
                 [
                     Panel(
                             win.TitleText = Heading(Palette.Gold).Outlined(),
-                            Row(gap: 12, Icon("star", 56), win.XPSlider = ProgressBar(Palette.Magic).Width(420)),
+                            Row(gap: 12, Icon("wisp", 56), win.XPSlider = ProgressBar(Palette.Magic).Width(420)),
                             win.XPText = Label().Outlined(),
                             Row(
                                 gap: 12,

@@ -25,6 +25,12 @@ internal static partial class TrophyRoadScreen
     private const float NAV_LANE = NAV_MARGIN + NAV_WIDTH + 16;
 
     /// <summary>
+    /// The road's bed. Each segment draws its own stretch, edge to edge with the next, so the road is square and of one
+    /// shade along its length: rounded ends, a lip or a gradient would mark every place where two segments meet.
+    /// </summary>
+    private static readonly Sprite gRoadBed = Surfaces.Flat(Color.FromRgb(0x1C1F39));
+
+    /// <summary>
     /// A row is drawn back to front: the road, with its shade when not yet reached, then what the step opens and
     /// gives, then the player's place card, so that no milestone ever lies over the player's own card. The shade has
     /// the road's shape and lies on it alone: over the row's whole width it would darken the scenery behind up to the
@@ -36,12 +42,12 @@ internal static partial class TrophyRoadScreen
                 (SceneObject track, SceneObject handleLane) = RoadSlider(row);
                 return Layers(
                     row.BackContainer = Layers(
-                            Picture(Surfaces.Track).Sized(ROAD_WIDTH, ROW_HEIGHT),
-                            (row.HighestTrophySlider = Picture(Surfaces.Fill(Palette.Gold.WithAlpha(0.3f))))
+                            Picture(gRoadBed).Sized(ROAD_WIDTH, ROW_HEIGHT),
+                            (row.HighestTrophySlider = Picture(Surfaces.Flat(Palette.Gold.WithAlpha(0.3f))))
                                 .Also(image => image.FillMode = FillMode.VERTICAL)
                                 .Sized(ROAD_WIDTH - 16, ROW_HEIGHT),
                             track,
-                            row.Shadow = Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.3f), Surfaces.ROUND))
+                            row.Shadow = Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.3f)))
                                 .Sized(ROAD_WIDTH, ROW_HEIGHT)
                                 .Hidden()
                                 .SceneObject
@@ -65,7 +71,7 @@ internal static partial class TrophyRoadScreen
     /// </summary>
     private static (SceneObject Track, SceneObject HandleLane) RoadSlider(TrophyRoadSegmentController row)
     {
-        Image fill = Picture(Surfaces.Fill(Palette.Gold)).Stretched(new(12, 0));
+        Image fill = Picture(Surfaces.Flat(Palette.Gold)).Stretched(new(12, 0));
         row.TrophySliderParticles = Marker(row).SceneObject;
         SceneObject handle = Box(0, 0, row.TrophySliderParticles).Named("Handle");
         SceneObject track = Layers(fill).Sized(ROAD_WIDTH, ROW_HEIGHT);

@@ -68,8 +68,9 @@ internal static partial class TrophyRoadScreen
     /// <summary>The list, with the first league's floor at its foot and the season's crown past its top.</summary>
     private static SceneObject Road(TrophyRoadWinController win)
     {
+        // The segments lie edge to edge, so that the road runs on unbroken from one to the next.
         win.TrophyRoadScroll = RecyclingList((win.TrophyRoadSegmentPrefab = Segment()).SceneObject)
-            .Also(list => list.ScrollAnchor = InfiniteScroll.Direction.Bottom);
+            .Also(list => (list.ScrollAnchor, list.ItemSpacing) = (InfiniteScroll.Direction.Bottom, 0));
         RectTransform content = win.TrophyRoadScroll.Require<ScrollView>().Content;
         win.GroundFloor = Floor();
         win.GroundFloor.SceneObject.At(Alignment.BOTTOM).SetParent(content.SceneObject);

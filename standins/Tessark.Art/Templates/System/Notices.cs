@@ -3,22 +3,33 @@ namespace Tessark.Art;
 /// <summary>Passing messages, the credits, and the list to pick from.</summary>
 internal static class Notices
 {
-    /// <summary>The newest passing message's middle above the screen's: over a battle, under its notices.</summary>
-    internal const float NEWEST_MESSAGE_MIDDLE = 232;
-
     internal const float MESSAGE_HEIGHT = 56;
 
-    /// <summary>Over a battle, the lowest passing message's foot above the screen's middle, when all show.</summary>
-    internal const float BATTLE_MESSAGES_FOOT =
-        NEWEST_MESSAGE_MIDDLE
-        - MESSAGE_HEIGHT / 2
+    /// <summary>
+    /// The oldest passing message's middle above the screen's, when all show: over a battle, just under its link and
+    /// pause notices.
+    /// </summary>
+    private const float OLDEST_MESSAGE_MIDDLE = 232;
+
+    /// <summary>The newest passing message's middle above the screen's; the older ones rise from it.</summary>
+    internal const float NEWEST_MESSAGE_MIDDLE =
+        OLDEST_MESSAGE_MIDDLE
         - (GlobalMessageWinController.MAX_GLOBAL_MESSAGES - 1)
             * GlobalMessageWinController.ESTIMATED_SPACE_FOR_ONE_LINE;
+
+    /// <summary>The newest passing message's foot above the screen's middle: the lowest that the messages reach.</summary>
+    internal const float MESSAGES_FOOT = NEWEST_MESSAGE_MIDDLE - MESSAGE_HEIGHT / 2;
+
+    /// <summary>
+    /// How wide a passing message over a battle may be before its text shrinks: it leaves the room at the sides for a
+    /// star's announcement.
+    /// </summary>
+    internal const float BATTLE_MESSAGE_WIDTH = 520;
 
     [Template(GlobalMessageWinController.ASSET_PATH)]
     private static SceneObject GlobalMessages() =>
         FullScreen<GlobalMessageWinController>(win =>
-                [win.GlobalMsgPrefab = MessageLine(), win.HomeGlobalMsgPrefab = MessageLine()]
+                [win.GlobalMsgPrefab = MessageLine(BATTLE_MESSAGE_WIDTH), win.HomeGlobalMsgPrefab = MessageLine(1280)]
             )
             .OnLayer(WindowLayer.MESSAGE);
 
@@ -75,8 +86,8 @@ internal static class Notices
             .OnLayer(WindowLayer.PROMPT);
 
     // Lines are 64 units apart, and their text shrinks to the height that this leaves.
-    private static GlobalMessage MessageLine() =>
-        Widget<GlobalMessage>(line => line.Label = Number(TextStyles.HEADING).Sized(1280, MESSAGE_HEIGHT))
+    private static GlobalMessage MessageLine(float width) =>
+        Widget<GlobalMessage>(line => line.Label = Number(TextStyles.HEADING).Sized(width, MESSAGE_HEIGHT))
             .At(Alignment.CENTER, y: NEWEST_MESSAGE_MIDDLE)
             .FadesAway()
             .Hidden();

@@ -64,8 +64,9 @@ public sealed class HudNoticeTests : HudTest
     }
 
     /// <summary>
-    /// Later, a statue falls while the player idles, the link stalls and the frames are paused: the star and its
-    /// line, the idle warning and both notices, through the whole announcement, and the tutorial's hint beside them.
+    /// Later, a statue falls while the player idles, the link stalls, the frames are paused and the player's taps are
+    /// refused: the star and its line, the idle warning, both notices and the passing messages, through the whole
+    /// announcement, and the tutorial's hint beside them.
     /// </summary>
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -86,6 +87,8 @@ public sealed class HudNoticeTests : HudTest
         Send(UICommand.BATTLE_SHOW_PAUSED);
         Hud.SuggestedActionHUD.Show(new() { StringData = "Drag a card onto your side of the map" });
         SceneObject hint = Hud.SuggestedActionHUD.SuggestedActionLabel.SceneObject;
+        typeof(App).GetProperty(nameof(App.GamePlayState))!.SetValue(App, GamePlayState.BATTLE);
+        ShowRefusals();
 
         Send(
             UICommand.BATTLE_UPDATE_STARS,
@@ -102,18 +105,27 @@ public sealed class HudNoticeTests : HudTest
         SceneObject line = Descendant(Hud.SceneObject, "BlueStarLabel");
         Assert.True(IsSeen(star) && IsSeen(line), "the star is being announced");
         Assert.Equal(Text(CombatLogLocalization.STATUE_DESTROYED), line.Get<TextLabel>()!.Text);
+        Assert.Equal(Refusals.Length, MessageLines.Count(each => IsSeen(each.Notice)));
+        int looks = 0;
         WhileMoving(
             1.6,
             () =>
+            {
+                if (++looks % 30 == 0)
+                    ShowRefusals();
                 AssertApart(
                     $"{width}x{height}",
-                    ("star", star),
-                    ("star's line", line),
-                    ("idle warning", Hud.IdleWarning),
-                    ("link", Hud.NetworkError),
-                    ("pause", Hud.PausedNotif),
-                    ("hint", hint)
-                )
+                    [
+                        ("star", star),
+                        ("star's line", line),
+                        ("idle warning", Hud.IdleWarning),
+                        ("link", Hud.NetworkError),
+                        ("pause", Hud.PausedNotif),
+                        ("hint", hint),
+                        .. MessageLines,
+                    ]
+                );
+            }
         );
     }
 
@@ -127,7 +139,7 @@ public sealed class HudNoticeTests : HudTest
             Text(BattleHudLocalization.CONCEDE_ERROR),
         ];
 
-    /// <summary>The battle's lines of passing messages, the newest first.</summary>
+    /// <summary>The battle's lines of passing messages, the newest, and lowest, first.</summary>
     private static IEnumerable<(string Name, SceneObject Notice)> MessageLines =>
         Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
             .GlobalMessageObjects.Select((line, index) => ($"message line {index}", line.SceneObject));

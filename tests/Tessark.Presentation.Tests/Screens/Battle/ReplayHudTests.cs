@@ -53,6 +53,21 @@ public sealed class ReplayHudTests : BattleScreenTest
         Screenshot("replay-hud", Replay.SceneObject);
     }
 
+    /// <summary>The mana numbers read in both of their colours: the bright green of a full bar and the dark brown.</summary>
+    [Theory]
+    [InlineData(90, 255, 60)]
+    [InlineData(68, 44, 27)]
+    public void Each_side_s_mana_number_reads_at_full_mana_and_below(byte red, byte green, byte blue)
+    {
+        Host.Advance(0.5);
+        foreach (TextLabel number in Replay.ManaTextArray)
+        {
+            number.Color = new Color32(red, green, blue, 255);
+            double contrast = LabelContrast.AsDrawn(Host, number);
+            Assert.True(contrast >= LabelContrast.READABLE, $"the mana number {number.Text} reads at {contrast:0.0}:1");
+        }
+    }
+
     [Fact]
     public void The_fog_cycles_through_the_player_s_the_enemy_s_and_both_views()
     {

@@ -6,6 +6,8 @@ namespace Tessark.Presentation.Tests;
 /// <summary>The calendar of the daily track that every player has, with its art, against the local server.</summary>
 public sealed class CheckinCalendarTests : WindowTest
 {
+    private const int DAYS_A_WEEK = 7;
+
     public CheckinCalendarTests()
         : base(player => player.PremiumCurrency = [1000])
     {
@@ -43,6 +45,66 @@ public sealed class CheckinCalendarTests : WindowTest
         Assert.True(days[0].IsClaimable);
         Assert.False(days[1].IsClaimable);
         Screenshot("checkin-calendar", Calendar.SceneObject);
+    }
+
+    public static TheoryData<int, int, int> WeeksAndShapes =>
+        new()
+        {
+            { 1, 1280, 720 },
+            { 2, 1280, 720 },
+            { 3, 1280, 720 },
+            { 4, 1280, 720 },
+            { 2, 1350, 1080 },
+            { 3, 1350, 1080 },
+            { 4, 1350, 1080 },
+            { 3, 2340, 1080 },
+        };
+
+    /// <summary>
+    /// With the spacing, scales, frame edges and places that the window gives each number of weeks, the weeks stand
+    /// apart with every day whole, below the header and above the button, and all within the window.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WeeksAndShapes))]
+    public void A_calendar_of_any_number_of_weeks_stands_clear_at_the_windows_own_layout(
+        int weeks,
+        int width,
+        int height
+    )
+    {
+        Host.Resize(width, height);
+        CheckinTrack daily = Configs.TryGetCheckinTrack(DAILY_LOGIN)!;
+        daily.RewardTrack = daily.RewardTrack[..(weeks * DAYS_A_WEEK)];
+        ShowDailyTrack();
+        Host.Advance(0.5);
+        float[] spacings = [0, -340, -160, 0];
+        Assert.Equal(spacings[weeks - 1], Calendar.VerticalLayoutGroup.Spacing);
+
+        Rect[] days = [.. Calendar.Slots.Select(day => OffscreenHost.ScreenRectOf(day.RewardButton))];
+        Assert.Equal(weeks * DAYS_A_WEEK, days.Length);
+        Rect window = OffscreenHost.ScreenRectOf(Calendar.SceneObject.Find("Stage")!);
+        Rect header = OffscreenHost.ScreenRectOf(Calendar.HeaderGroup);
+        Rect button = OffscreenHost.ScreenRectOf(Calendar.ActionBtn);
+        string shape = $"{weeks} weeks at {width}x{height}";
+        Assert.All(
+            new[] { header, button }.Concat(days),
+            part =>
+                Assert.True(
+                    part.Min.X >= window.Min.X - 1
+                        && part.Min.Y >= window.Min.Y - 1
+                        && part.Max.X <= window.Max.X + 1
+                        && part.Max.Y <= window.Max.Y + 1,
+                    $"{shape}: {part} leaves the window {window}"
+                )
+        );
+        for (int i = 0; i < days.Length; i++)
+        {
+            Assert.False(days[i].Overlaps(header), $"{shape}: day {i + 1} at {days[i]} meets the header {header}");
+            Assert.False(days[i].Overlaps(button), $"{shape}: day {i + 1} at {days[i]} meets the button {button}");
+            for (int j = i + 1; j < days.Length; j++)
+                Assert.False(days[i].Overlaps(days[j]), $"{shape}: days {i + 1} and {j + 1} meet");
+        }
+        Screenshot($"checkin-calendar-{weeks}-weeks-{width}x{height}", Calendar.SceneObject);
     }
 
     [Fact]
@@ -91,6 +153,8 @@ public sealed class CheckinCalendarTests : WindowTest
         Assert.DoesNotContain(days, day => day.IsClaimable);
         Assert.True(Calendar.PurchaseLabel.SceneObject.IsActive);
         Assert.StartsWith("Lasts ", Calendar.DescriptionLabel.Text);
+        Host.Advance(0.5);
+        Screenshot("checkin-calendar-on-sale", Calendar.SceneObject);
 
         Press(Calendar.ActionBtn);
         RunUntil(() => !Calendar.IsFromSale, seconds: 30);
@@ -98,6 +162,38 @@ public sealed class CheckinCalendarTests : WindowTest
         Assert.Equal(SampleSales.SOLD_CHECKIN_TRACK, Calendar.TrackItem!.CheckinTrackId);
         Assert.Equal(days, Calendar.Slots);
         Assert.True(Calendar.Slots.First().IsClaimable);
+    }
+
+    /// <summary>
+    /// The button that the countdown put away comes back when the next claim opens, and for the next track shown,
+    /// such as one on sale.
+    /// </summary>
+    [Fact]
+    public void After_a_claim_a_track_on_sale_shows_its_price_on_its_button()
+    {
+        ShowDailyTrack();
+        Press(Calendar.ActionBtn);
+        Host.Advance(1);
+        Drain();
+        Assert.True(Calendar.TimerContainer.IsLive);
+        TravelDays(1);
+        Host.Advance(2);
+        Assert.True(Calendar.PurchaseLabel.SceneObject.IsLive, "the claim is offered again the next day");
+        Press(Calendar.ActionBtn);
+        Host.Advance(1);
+        Drain();
+        Send(HOME_CHECKIN_TRACK_CALENDAR_HIDE);
+        Host.Advance(1);
+        ClientSalePackageDefinition sale = Tracks.TrackSales.Single();
+        Send(
+            HOME_CHECKIN_TRACK_CALENDAR_SHOW,
+            new() { IntData = (int)CheckinTrackItemType.SALE, IntData2 = sale.InstanceId }
+        );
+        Host.Advance(1);
+        Assert.True(Calendar.IsFromSale, "on sale");
+        Assert.True(Calendar.ActionBtn.SceneObject.IsLive, "button");
+        Assert.True(Calendar.PurchaseLabel.SceneObject.IsLive, "price");
+        Assert.True(Calendar.ActionBtnImage.SceneObject.IsLive, "the button's face is drawn");
     }
 
     [Fact]

@@ -165,8 +165,8 @@ public sealed class GuildTabTests : WindowTest
         RunUntil(() => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0);
         Assert.False(inspection.CanJoinGuild);
         Assert.Equal(Text(GuildWinLocalization.GUILD_IS_FULL), inspection.JoinBtnText.Text);
-        AssertReadsOnGold(inspection.JoinBtnText);
         Host.Advance(0.5);
+        AssertReadsAsDrawn(inspection.JoinBtnText);
         Screenshot("guild-inspection-full", inspection);
         Press(inspection.JoinBtn);
         Assert.True(inspection.SceneObject.IsActive);
@@ -177,8 +177,8 @@ public sealed class GuildTabTests : WindowTest
         Guilds.InspectGuild(open.Hash);
         RunUntil(() => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0);
         Assert.True(inspection.CanJoinGuild);
-        AssertReadsOnGold(inspection.JoinBtnText);
         Host.Advance(3);
+        AssertReadsAsDrawn(inspection.JoinBtnText);
         foreach (var (width, height, shape) in new[] { (1280, 720, "16x9"), (1350, 1080, "5x4"), (2340, 1080, "19x9") })
         {
             Host.Resize(width, height);
@@ -332,6 +332,13 @@ public sealed class GuildTabTests : WindowTest
         members.OnKickClicked(new() { StringData = "gone" });
         RunUntil(() => Log.Contains(notFound));
         Assert.Single(Guilds.GuildMembers);
+    }
+
+    /// <summary>The join button's label keeps its own colours, green or grey, on a face that they read on.</summary>
+    private void AssertReadsAsDrawn(TextLabel label)
+    {
+        double contrast = LabelContrast.AsDrawn(Host, label);
+        Assert.True(contrast >= LabelContrast.READABLE, $"\"{label.Text}\" in {label.Color} reads at {contrast:0.0}:1");
     }
 
     private static void AssertReadsOnGold(TextLabel label)

@@ -66,25 +66,49 @@ public sealed class GuildWindowsLookTests : GuildWindowTest
         Assert.All(contents, text => Assert.EndsWith(" ", text));
     }
 
-    [Fact]
-    public void The_guild_chest_shows_one_close_at_a_time_the_levels_panels_own_while_it_is_up()
+    /// <summary>
+    /// Both closes stay up while the levels show, the window's as well as theirs, but the levels lie over the window's
+    /// corner with their own close where the window's stands: the player sees one close, and a tap there takes down
+    /// only what it covers. The back key then closes both.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2340, 1080)]
+    public void The_guild_chest_shows_one_close_at_a_time_the_levels_panels_own_while_it_is_up(int width, int height)
     {
+        Host.Resize(width, height);
         OpenChat();
         Send(UICommand.HOME_GUILD_CHEST_INFO_WIN_SHOW);
         var chest = Window<GuildChestInfoWinController>(KestroController.GUILD_CHEST_INFO_WIN);
-        Host.Step(1);
-        Assert.Equal([chest.CloseBtn], LiveCloses());
+        GuildChestLevelInfoController levels = chest.GuildChestLevelInfo;
+        Host.Advance(0.5);
+        Vector2 corner = OffscreenHost.ScreenRectOf(chest.CloseBtn).Center;
+        Assert.Same(chest.CloseBtn, CloseAt(corner));
 
         Press(chest.InfoBtn);
-        Host.Step(1);
-        Assert.Equal([chest.GuildChestLevelInfo.CloseBtn], LiveCloses());
+        Host.Advance(0.5);
+        Assert.True(chest.CloseBtn.SceneObject.IsLive && levels.CloseBtn.SceneObject.IsLive);
+        Assert.Same(levels.CloseBtn, CloseAt(corner));
+        Rect window = OffscreenHost.ScreenRectOf(chest.CloseBtn);
+        Rect covering = OffscreenHost.ScreenRectOf(levels.CloseBtn);
+        Assert.True(
+            Vector2.Distance(covering.Center, window.Center) < 0.5f && covering.Width >= window.Width - 0.5f,
+            $"the levels' close at {covering} leaves the window's at {window} in sight"
+        );
 
-        Press(chest.GuildChestLevelInfo.CloseBtn);
-        Host.Step(1);
-        Assert.Equal([chest.CloseBtn], LiveCloses());
+        Press(levels.CloseBtn);
+        Host.Advance(0.5);
+        Assert.False(levels.SceneObject.IsLive);
+        Assert.True(IsUp(KestroController.GUILD_CHEST_INFO_WIN));
+        Assert.Same(chest.CloseBtn, CloseAt(corner));
 
-        Button[] LiveCloses() =>
-            [.. new[] { chest.CloseBtn, chest.GuildChestLevelInfo.CloseBtn }.Where(close => close.SceneObject.IsLive)];
+        Press(chest.InfoBtn);
+        Press(chest.CloseBtn);
+        Host.Advance(0.5);
+        Assert.False(IsUp(KestroController.GUILD_CHEST_INFO_WIN));
+        Assert.False(levels.SceneObject.IsActive);
+
+        static Button? CloseAt(Vector2 point) => PointerRouter.HitTest(point)?.GetInParents<Button>();
     }
 
     [Theory]

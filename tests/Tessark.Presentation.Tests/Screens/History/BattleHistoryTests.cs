@@ -63,6 +63,24 @@ public sealed class BattleHistoryTests : WindowTest
     private static ActivityLogSlotController RowOf(int index) =>
         History.ActivityLogScroll.GetViewByIndex(index)!.Get<ActivityLogSlotController>()!;
 
+    /// <summary>The row colours the label of a replay that can be watched dark green, which reads on its button.</summary>
+    [Fact]
+    public void A_watchable_replay_s_dark_green_label_reads_on_its_button()
+    {
+        HomeBattleHistory battle = Battle(0, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "Rival", Regular(8))]);
+        battle.ReplayVersion = int.Parse(BuildInfo.PUBLIC_VERSION, System.Globalization.CultureInfo.InvariantCulture);
+        ShowHistory(battle);
+        Host.Advance(0.5);
+        TextLabel watch = RowOf(0).ReplayLabel;
+        Assert.Equal(
+            (Text(GenericButtonTextLocalization.WATCH), new Color32(63, 120, 68, 255)),
+            (watch.Text, (Color32)watch.Color)
+        );
+        double contrast = LabelContrast.AsDrawn(Host, watch);
+        Assert.True(contrast >= LabelContrast.READABLE, $"the watch label reads at {contrast:0.0}:1");
+        Screenshot("battle-history-watch", History.SceneObject);
+    }
+
     [Fact]
     public void An_event_battles_badge_sits_within_its_band()
     {

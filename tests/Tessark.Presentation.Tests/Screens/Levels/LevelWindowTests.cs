@@ -70,9 +70,8 @@ public sealed class LevelWindowTests : WindowTest
             (oldLevel.ToString(CultureInfo.InvariantCulture), newLevel.ToString(CultureInfo.InvariantCulture)),
             (window.LevelLabelOld.Text, window.LevelLabelNew.Text)
         );
-        // Experience wears the level's star, as it does where it flies to the level at home, never the mana drop.
         if (window.NextLevelLabel.Text.Contains("<sprite", StringComparison.Ordinal))
-            Assert.EndsWith(Util.EmojiToken("star"), window.NextLevelLabel.Text, StringComparison.Ordinal);
+            Assert.EndsWith(Util.EmojiToken("wisp"), window.NextLevelLabel.Text, StringComparison.Ordinal);
         Assert.Equal(feature != PlayerLevelUpWinLocalization.NONE, window.FeatureGoblin.IsActive);
         if (feature != PlayerLevelUpWinLocalization.NONE)
             Assert.Equal(Text(feature), window.FeatureGoblinText.Text);

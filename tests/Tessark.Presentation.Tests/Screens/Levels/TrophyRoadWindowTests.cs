@@ -199,6 +199,57 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
+    /// Where one segment's stretch of road meets the next, the road runs on at its full width: at its very edges, just
+    /// either side of the seam, it has the colour that it has a little further into each segment, and no scenery shows
+    /// through a notch. Seams under the player's place card are left out.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1350, 1080)]
+    public void Two_segments_of_road_meet_without_a_notch(int width, int height)
+    {
+        Host.Resize(width, height);
+        TrophyRoadWinController road = OpenRoad();
+        Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        Host.Render();
+        Rect[] roads =
+        [
+            .. Rows.Select(row => OffscreenHost.ScreenRectOf(row.TrophySlider)).OrderBy(rect => rect.Min.Y),
+        ];
+        Rect card = OffscreenHost.ScreenRectOf(
+            Rows.Single(row => row.TrophySliderParticles.IsActive).TrophySliderParticles
+        );
+        int seams = 0;
+        foreach ((Rect one, Rect other) in roads.Zip(roads.Skip(1)))
+        {
+            float seam = one.Max.Y;
+            Assert.True(MathF.Abs(other.Min.Y - seam) < 0.5f, $"{width}x{height}: a gap between {one} and {other}");
+            foreach (float x in new[] { one.Min.X + 2, one.Max.X - 3 })
+            {
+                (Vector2 inOne, Vector2 deepInOne) = (new(x, seam - 2), new(x, seam - 24));
+                (Vector2 inOther, Vector2 deepInOther) = (new(x, seam + 2), new(x, seam + 24));
+                if (new[] { deepInOne, deepInOther }.Any(point => !view.Contains(point) || card.Contains(point)))
+                    continue;
+                seams++;
+                AssertNear(Host.PixelAt(deepInOne), Host.PixelAt(inOne), $"{width}x{height}: above the seam at {seam}");
+                AssertNear(
+                    Host.PixelAt(deepInOther),
+                    Host.PixelAt(inOther),
+                    $"{width}x{height}: below the seam at {seam}"
+                );
+            }
+        }
+        Assert.True(seams > 0, "a seam between two segments is in view");
+
+        static void AssertNear(Color32 expected, Color32 seen, string where) =>
+            Assert.True(
+                Math.Abs(expected.R - seen.R) + Math.Abs(expected.G - seen.G) + Math.Abs(expected.B - seen.B) < 30,
+                $"{where} the road's edge is {seen}, where a little further in it is {expected}"
+            );
+    }
+
+    /// <summary>
     /// A player between checkpoints, on a row not yet reached: at every shape the place card meets none of the
     /// milestones in view, which at 5:4 stand in its way, and it is drawn above the row's shade and anything else it
     /// meets. Below, past and near the checkpoint of one feature, and in the middle of a league's row.

@@ -82,6 +82,9 @@ public sealed class ProfileWindowTests : WindowTest
             Assert.InRange(first.X - keeper.Max.X, 0, keeper.Size.X * 0.5f);
         }
         Assert.StartsWith(costStart, win.AverageCostText.Text);
+        string wisp = Util.EmojiToken("wisp");
+        int need = App.HomeManager.HomeRules!.GetXpNeededForLevel(3);
+        Assert.Equal($"XP: <size=130%><b>50{wisp} / {need}</b>{wisp}", win.ExperienceText.Text);
         Assert.DoesNotContain("<size", win.NameText.Text.Replace("<\u200Bsize", "", StringComparison.Ordinal));
 
         Send(

@@ -30,6 +30,26 @@ public sealed class SystemWindowTests : WindowTest
         Assert.Equal(["f", "e", "d", "c", "b"], Messages);
     }
 
+    /// <summary>Over a battle as at home, each older line stands one line's 64 units above the one before it.</summary>
+    [Theory]
+    [InlineData(GamePlayState.HOME)]
+    [InlineData(GamePlayState.BATTLE)]
+    public void Older_messages_rise_a_line_apart_over_a_battle_as_at_home(GamePlayState state)
+    {
+        typeof(App).GetProperty(nameof(App.GamePlayState))!.SetValue(App, state);
+        foreach (char letter in "abcde")
+            App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, $"{letter}");
+        Drain();
+        GlobalMessageWinController win = Window<GlobalMessageWinController>(GLOBAL_MESSAGE);
+        GlobalMessage[] lines = state == GamePlayState.BATTLE ? win.GlobalMessageObjects : win.HomeGlobalMessageObjects;
+        Assert.Equal(["e", "d", "c", "b", "a"], lines.Select(line => line.Label.Text));
+        Vector3 newest = lines[0].Transform.Position;
+        Assert.All(
+            lines.Select((line, i) => (line.Transform.Position - newest, i)),
+            each => Assert.Equal(new Vector3(0, each.i * 64, 0), each.Item1)
+        );
+    }
+
     /// <summary>A refusal repeated at each tap shows once, renewed as the newest line.</summary>
     [Theory]
     [InlineData("aa", "a")]

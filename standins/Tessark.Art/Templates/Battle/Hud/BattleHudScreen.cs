@@ -76,10 +76,10 @@ internal static partial class BattleHudScreen
 
     /// <summary>
     /// The notices, placed so that those that can show at once never meet (on a 1080-unit screen, from the top: the
-    /// band down to 200, the passing messages from 280 down to 592 when all five show, the newest highest, the hand
+    /// band down to 200, the passing messages from 280 down to 592 when all five show, the newest lowest, the hand
     /// from 850). The link and pause notices stand side by side just below the band and above the messages, and the
     /// event banner of a battle's first seconds under the messages, where refusals of the first taps leave it clear; a
-    /// star announced later takes the middle, under the newest message (<see cref="HudParts"/>), and the idle warning
+    /// star announced later stands at the right, beside the messages (<see cref="HudParts"/>), and the idle warning
     /// stands just above the hand that it points at, clear of the tutorial's hint. The banner never shows with the
     /// idle warning or a star: the first ten seconds of a battle count as a touch, and no statue falls that soon.
     /// </summary>
@@ -94,7 +94,7 @@ internal static partial class BattleHudScreen
                     )
                     .At(Alignment.TOP, 0, -NOTICES_TOP),
                 EventBanner(win)
-                    .At(Alignment.CENTER, 0, Art.Notices.BATTLE_MESSAGES_FOOT - BANNER_GAP)
+                    .At(Alignment.CENTER, 0, Art.Notices.MESSAGES_FOOT - BANNER_GAP)
                     .Also(banner => banner.RectTransform.Pivot = new(0.5f, 1)),
                 IdleWarning(win)
             )

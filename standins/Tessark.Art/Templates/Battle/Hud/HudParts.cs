@@ -94,14 +94,20 @@ internal static class HudParts
     /// <summary>How much the star swells as it arrives.</summary>
     private const float STAR_SWELL = 1.2f;
 
-    /// <summary>
-    /// The star's middle above the screen's: swollen, it stays under the first line of the passing messages, such as
-    /// a cast refused for want of mana (whose foot is 204 units above the middle), and over its own line.
-    /// </summary>
+    /// <summary>The star's middle above the screen's: swollen, it stays over its own line.</summary>
     private const float STAR_MIDDLE = 64;
 
     /// <summary>The middle of the star's line, under the swollen star and over the tutorial's hint.</summary>
     private const float STAR_LINE_MIDDLE = -100;
+
+    /// <summary>
+    /// How wide the star's column at the screen's right is: on the narrowest screen it still leaves the passing
+    /// messages, which stand in the middle, clear at its side.
+    /// </summary>
+    private const float STAR_COLUMN_WIDTH = 360;
+
+    /// <summary>The middle of the star's column from the screen's right edge.</summary>
+    private const float STAR_COLUMN_MIDDLE = 24 + STAR_COLUMN_WIDTH / 2;
 
     /// <summary>
     /// A star and its line for each side, each a child of the notification's root, where the HUD finds them to write
@@ -111,21 +117,25 @@ internal static class HudParts
     private static SceneObject StarNotification()
     {
         SceneObject Star(string name, Color color) =>
-            Icon("star", STAR_SIZE).Named(name).Tinted(color).At(Alignment.CENTER, 0, STAR_MIDDLE).SceneObject.Hidden();
+            Icon("star", STAR_SIZE)
+                .Named(name)
+                .Tinted(color)
+                .OnEdge(Alignment.RIGHT, -STAR_COLUMN_MIDDLE, STAR_MIDDLE)
+                .SceneObject.Hidden();
         TextLabel Line(string name, Color color, CombatLogLocalization text) =>
             Number(TextStyles.HEADING, color)
                 .Outlined()
-                .Width(900)
+                .Width(STAR_COLUMN_WIDTH)
                 .Named(name)
                 .Says(text)
-                .At(Alignment.CENTER, 0, STAR_LINE_MIDDLE)
+                .OnEdge(Alignment.RIGHT, -STAR_COLUMN_MIDDLE, STAR_LINE_MIDDLE)
                 .Hidden();
 
         SceneObject blueStar = Star("BlueStar", Palette.BlueTeam.Lighter(0.5f));
         SceneObject redStar = Star("RedStar", Palette.RedTeam.Lighter(0.4f));
         SceneObject particles = Box(0, 0, Effects.Burst(260))
             .Named("StarParticles")
-            .At(Alignment.CENTER, 0, STAR_MIDDLE)
+            .OnEdge(Alignment.RIGHT, -STAR_COLUMN_MIDDLE, STAR_MIDDLE)
             .Hidden();
         TextLabel blueLabel = Line(
             "BlueStarLabel",
@@ -133,7 +143,9 @@ internal static class HudParts
             CombatLogLocalization.STATUE_DESTROYED
         );
         TextLabel redLabel = Line("RedStarLabel", Palette.RedTeam.Lighter(0.5f), CombatLogLocalization.STATUE_LOST);
-        SceneObject root = Layers(blueStar, redStar, particles, blueLabel, redLabel).Named("StarNotificationHUD");
+        SceneObject root = Layers(blueStar, redStar, particles, blueLabel, redLabel)
+            .Named("StarNotificationHUD")
+            .Stretched();
         var player = root.Add<ClipPlayer>();
         player.PlaysOnEnable = false;
         player.Add(Announcement(BattleHUDController.ANIM_STAR_BLUE, blueStar, blueLabel.SceneObject, particles));

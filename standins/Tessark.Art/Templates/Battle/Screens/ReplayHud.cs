@@ -117,7 +117,7 @@ internal static class ReplayHud
                         Icon(bar == 0 ? "star-blue" : "star-red", 40),
                         win.ScoreTextArray[bar] = Number(TextStyles.HEADING)
                     ),
-                    Row(gap: 4, Icon("mana", 40), win.ManaTextArray[bar] = Number(TextStyles.HEADING).Outlined())
+                    Row(gap: 4, Icon("mana", 40), ManaNumber(out win.ManaTextArray[bar]))
                 ),
                 ManaBar(win, bar),
                 Box(90, 130, Box(0, 0, guardian.Scaled(0.55f)).At(Alignment.TOP, y: 10)),
@@ -127,6 +127,20 @@ internal static class ReplayHud
             .Spaced(16)
             .Backed(Surfaces.Card(team.Darker(0.6f).WithAlpha(0.85f), 24));
     }
+
+    /// <summary>
+    /// A blue of middle brightness, on which both colours of the mana number read, the bright green of a full bar
+    /// and the dark brown of any other amount.
+    /// </summary>
+    private static readonly Color gManaNumberBack = Color.FromRgb(0x3670C8);
+
+    /// <summary>The mana number, plain on its own blue: an outline would darken it around the dark brown.</summary>
+    private static SceneObject ManaNumber(out TextLabel number) =>
+        Layers(
+                Picture(Surfaces.Fill(gManaNumberBack, radius: 16, hasBorder: true)).Stretched(),
+                number = Number(TextStyles.HEADING).Also(label => label.Material = null)
+            )
+            .Sized(72, 48);
 
     private static SceneObject ManaBar(ReplayHUDController win, int bar)
     {
