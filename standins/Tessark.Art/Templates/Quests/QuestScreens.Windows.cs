@@ -47,7 +47,8 @@ internal static partial class QuestScreens
             .SceneObject.Also(root =>
                 root.Get<QuestProgressNotificationWinController>()!.ProgressNotifPrefab.SetActive(false)
             )
-            .OnLayer(WindowLayer.PROMPT);
+            // Over the home, under any dialog that opens over it, whose title it would otherwise cover.
+            .OnLayer(WindowLayer.TIP);
 
     private static QuestProgressNotificationController Toast() =>
         Widget<QuestProgressNotificationController>(toast =>
