@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Tessark.Engine.Sdl;
@@ -58,6 +59,8 @@ public sealed unsafe class SdlHost : EngineHost
         try
         {
             using SdlHost host = Open(options);
+            using PosixSignalRegistration onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
+            using PosixSignalRegistration onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
             start();
             while (!Device.IsQuitRequested)
                 host.Step();
@@ -68,6 +71,16 @@ public sealed unsafe class SdlHost : EngineHost
             Console.Error.WriteLine($"{options.Title}: {failure.Message}");
             return 1;
         }
+    }
+
+    /// <summary>
+    /// Ctrl-C in the terminal, or a request to stop, ends the game as closing its window does, so that it says goodbye and
+    /// keeps what it keeps on quitting. A second one while it is still quitting ends the process at once.
+    /// </summary>
+    private static void AskToQuit(PosixSignalContext signal)
+    {
+        signal.Cancel = !Device.IsQuitRequested;
+        Device.Quit();
     }
 
     /// <exception cref="WindowException">There is no display, or it offers no way to draw.</exception>

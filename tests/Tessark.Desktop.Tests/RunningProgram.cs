@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Tessark.Desktop.Tests;
 
 /// <summary>One of the built programs, run as a child process, with what it writes kept line by line.</summary>
-public sealed class RunningProgram : IDisposable
+public sealed partial class RunningProgram : IDisposable
 {
+    private const int SIGINT = 2;
     private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(60);
 
     private readonly Process mProcess;
@@ -59,6 +61,9 @@ public sealed class RunningProgram : IDisposable
     /// <summary>Ends standard input, which a program that was started attached takes as the sign to stop.</summary>
     public void CloseInput() => mProcess.StandardInput.Close();
 
+    /// <summary>Sends it what Ctrl-C in its terminal sends.</summary>
+    public void Interrupt() => _ = kill(mProcess.Id, SIGINT);
+
     /// <summary>Its exit code, once it has ended and written its last.</summary>
     public async Task<int> ExitCodeAsync()
     {
@@ -82,4 +87,7 @@ public sealed class RunningProgram : IDisposable
         var own = new DirectoryInfo(AppContext.BaseDirectory);
         return Path.GetFullPath(Path.Combine(own.FullName, "..", "..", project, own.Name, $"{project}.dll"));
     }
+
+    [LibraryImport("libc")]
+    private static partial int kill(int process, int signal);
 }

@@ -70,6 +70,23 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>Ctrl-C in the terminal that started the game leaves as its Quit does: a goodbye to the server, and exit 0.</summary>
+    [Fact]
+    public async Task CtrlCInTheTerminalQuitsTheGameAsItsQuitDoes()
+    {
+        using var display = new XDisplay(WIDTH, HEIGHT);
+        using var server = StartServer(out string home, "--tutorial", "off");
+        using var game = StartGame(display, TempFolder, home);
+        var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
+        await ShowHomeAsync(display, log);
+
+        game.Interrupt();
+        Assert.Equal(0, await game.ExitCodeAsync());
+        await StopCleanlyAsync(server, log);
+        Assert.Contains("App.OnApplicationQuit() called", log.Text, StringComparison.Ordinal);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public async Task ASecondCopyIsTurnedAwayFromTheFirstsDataFolderButPlaysAlongsideOnItsOwn()
     {

@@ -16,7 +16,14 @@ public static class Device
     /// <summary>Whether the window is minimised. Frames go on meanwhile.</summary>
     public static bool IsPaused { get; internal set; }
 
-    public static bool IsQuitRequested { get; private set; }
+    // Set from a signal's thread as well as the main one.
+    private static volatile bool gIsQuitRequested;
+
+    public static bool IsQuitRequested
+    {
+        get => gIsQuitRequested;
+        private set => gIsQuitRequested = value;
+    }
 
     /// <summary>A host with a window reports the real machine; off screen, a test may choose.</summary>
     public static Hardware Hardware { get; set; } = Hardware.Typical;

@@ -7,7 +7,7 @@ public sealed class GuildChatJourneys : IDisposable
 
     public void Dispose() => Directory.Delete(mFolder, recursive: true);
 
-    private static Setup InAGuild(string? folder = null) =>
+    private static Setup InAGuild(string? folder = null, int trophies = 0) =>
         new()
         {
             DataFolder = folder,
@@ -19,6 +19,7 @@ public sealed class GuildChatJourneys : IDisposable
                         player.FlagForPostFtueContent = true;
                         (player.Name, player.HasDefaultName) = ("Hero " + player.Hash[^3..], false);
                         player.UnlockedEmotes[options.Content.Config.Emotes[0].Id] = true;
+                        player.MedalsOneVOne = trophies;
                     },
                 },
         };
@@ -70,6 +71,28 @@ public sealed class GuildChatJourneys : IDisposable
             game.Host.Resize(width, height);
             game.Screenshot($"guild-chat-{name}");
         }
+    }
+
+    /// <summary>Below the trophies that open rotating maps the button is grey with a lock, and a tap says why.</summary>
+    [Fact]
+    public void FriendlyBattleLooksLockedBelowRotatingMapsAndATapSaysWhy()
+    {
+        using var game = Game.StartAtHome(InAGuild(trophies: 30));
+        var chat = game.JoinAGuild();
+        game.WaitUntil(() => chat.FriendlyBattleLock.IsLive, "the friendly battle button shows its lock");
+        Material? gray = Main.Instance.WinManager.GrayscaleMaterial;
+        Image[] looks =
+        [
+            .. chat
+                .FriendlyBattleButton.GetAllInChildren<Image>()
+                .Where(image => image.SceneObject != chat.FriendlyBattleLock),
+        ];
+        Assert.All(looks, image => Assert.Same(gray, image.Material));
+        game.ScreenshotInEveryShape("guild-chat-friendly-battle-locked");
+
+        game.Tap(chat.FriendlyBattleButton);
+        game.WaitFor("Friendly battles open with rotating maps on the trophy road.");
+        Assert.False(chat.FriendlyBattlePopupController.SceneObject.IsLive, "no choice of battles opens");
     }
 
     [Fact]

@@ -65,6 +65,40 @@ public sealed class HomeJourneys
         Assert.True(home.SceneObject.IsActive);
     }
 
+    /// <summary>
+    /// The guild tab's teaser names what keeps guilds closed: the training while it lasts, and after it a name, which a
+    /// player who skipped the training has not been asked for.
+    /// </summary>
+    [Theory]
+    [InlineData(false, FtueLocalization.GUILD_TITLE, FtueLocalization.GUILD_SUBTITLE)]
+    [InlineData(true, FtueLocalization.GUILD_NAME_TITLE, FtueLocalization.GUILD_NAME_SUBTITLE)]
+    public void TheGuildTabsTeaserSaysWhetherTheTrainingOrTheNameKeepsGuildsClosed(
+        bool isPastTraining,
+        FtueLocalization title,
+        FtueLocalization subtitle
+    )
+    {
+        using var game = Game.StartAtHome(
+            new()
+            {
+                Server = options =>
+                    options with
+                    {
+                        OnNewPlayer = player => player.FlagForPostFtueContent = isPastTraining,
+                    },
+            }
+        );
+        HomeWinController home = Home(game);
+        game.Tap(home.GuildButton);
+        FtueSplashController splash = game.WaitFor<FtueSplashController>();
+        var texts = game.App.LocalizationManager;
+        Assert.Equal(
+            (texts.GetLocalizedString(title), texts.GetLocalizedString(subtitle)),
+            (splash.GuildTitle.PlainText, splash.GuildSubtitle.PlainText)
+        );
+        game.ScreenshotInEveryShape($"home-guild-teaser-{(isPastTraining ? "name" : "training")}");
+    }
+
     [Fact]
     public void TheBackKeyClosesACurrencyPanelAndTheMenuBeforeItAsksWhetherToQuit()
     {

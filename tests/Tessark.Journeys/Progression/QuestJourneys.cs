@@ -61,7 +61,7 @@ public sealed class QuestJourneys : IDisposable
             QuestProgressNotificationController toast = game.WaitFor<QuestProgressNotificationController>();
             game.Wait(1.2);
             Assert.StartsWith(Constants.gNumberIncreaseString, toast.ProgressAmountText.Text);
-            game.Screenshot("quest-journey-toast");
+            game.ScreenshotInEveryShape("quest-journey-toast");
         }
         game.WaitForHome();
     }

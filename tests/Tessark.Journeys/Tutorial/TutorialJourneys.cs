@@ -456,6 +456,33 @@ public sealed class TutorialJourneys
             game.Wait(1);
         }
         game.WaitUntilGone<ChestOpeningWinController>();
+        SlotsFollowTheChests(game);
+    }
+
+    /// <summary>
+    /// The chest slot that held the opened chest shows at once what is left: the starting chest, still locked, since only
+    /// the chest that the duel won was readied. A slot never shows a chest that the player no longer has.
+    /// </summary>
+    private static void SlotsFollowTheChests(Game game)
+    {
+        HomeChestManager chests = App(game).HomeManager.HomeChestManager;
+        VictoryChestBtnController first = Scenes
+            .FindAll<VictoryChestBtnController>()
+            .First(slot => slot.SceneObject.IsLive);
+        string Describe() =>
+            "held: "
+            + string.Join(", ", chests.Chests.Select(chest => $"{chest.Slot} locked {chest.IsLocked}"))
+            + "; drawn: "
+            + (first.Chest is { } drawn ? $"{drawn.Slot} locked {drawn.IsLocked}" : "nothing");
+        game.WaitUntil(
+            () => first.Chest is { IsLocked: true },
+            "the starting chest, locked, takes the opened one's place"
+        );
+        Assert.True(
+            chests.Chests.Any(held => held.Slot == first.Chest!.Slot && held.IsLocked),
+            "the slot shows a chest that the player has: " + Describe()
+        );
+        Assert.DoesNotContain(chests.Chests, chest => ChestUtil.IsVictoryChest(chest.Slot) && !chest.IsLocked);
     }
 
     private static void NameAndPath(Game game, string name)

@@ -56,11 +56,24 @@ public sealed class TutorialTests : HomeTest
         Assert.Equal(SampleTutorial.HOME_LESSONS, guest.Player.CurrentFtue);
     }
 
+    /// <summary>The chest that the duel won is readied; the one that waited before it stays locked.</summary>
     [Fact]
-    public void TheStepThatReadiesTheChestsMakesThemReadyAndSendsTheRecord()
+    public void TheStepThatReadiesTheWonChestMakesOnlyItReadyAndSendsTheRecord()
     {
-        var guest = Join();
-        Assert.Contains(guest.Player.Chests, chest => chest.IsLocked);
+        // The starting chest waits in the first victory slot, and the duel's comes after it.
+        var guest = Join(player =>
+            player.Chests = [
+                .. player.Chests,
+                new()
+                {
+                    ChestConfigId = SampleChests.WOODEN,
+                    Slot = ChestSlot.VICTORY2,
+                    IsLocked = true,
+                },
+            ]
+        );
+        Chest waiting = guest.Player.Chests.First(chest => ChestUtil.IsVictoryChest(chest.Slot));
+        Assert.True(waiting.IsLocked && waiting.Slot != ChestSlot.VICTORY2);
         int chestReady = LessonOf(ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY);
         EnterLessons(guest);
 
@@ -69,11 +82,12 @@ public sealed class TutorialTests : HomeTest
                 guest.AnswersTo(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, (byte)chestReady))
             )
         );
-        Assert.All(
-            pushed.UpdatedPlayer!.Chests,
-            chest => Assert.True(!chest.IsLocked && chest.UnlockEndTimeSecs <= Now)
+        Chest[] victory = [.. pushed.UpdatedPlayer!.Chests.Where(chest => ChestUtil.IsVictoryChest(chest.Slot))];
+        Assert.Equal(
+            [(waiting.Slot, true), (ChestSlot.VICTORY2, false)],
+            victory.Select(chest => (chest.Slot, chest.IsLocked))
         );
-        Assert.All(guest.Player.Chests, chest => Assert.False(chest.IsLocked));
+        Assert.True(victory[1].UnlockEndTimeSecs <= Now);
     }
 
     [Fact]

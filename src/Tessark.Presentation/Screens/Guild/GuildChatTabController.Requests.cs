@@ -22,8 +22,9 @@ public sealed partial class GuildChatTabController
     public Button FriendlyBattleButton;
     public TextLabel FriendlyBattleButtonLabel;
 
-    // The face's own look, which the grey of a locked button replaces.
-    private Material? mFriendlyBattleFace;
+    /// <summary>Greys the face, the icon and the label together while the trophy road keeps friendly battles closed.</summary>
+    public MassGrayscaler FriendlyBattleGrayscaler;
+    public SceneObject FriendlyBattleLock;
     public FriendlyBattlePopupController FriendlyBattlePopupController;
 
     private DonationPopupWinController? mDonationPopupWin;
@@ -80,7 +81,8 @@ public sealed partial class GuildChatTabController
         EpicRequestButton.Clicked.Add(OnRequestCardsClick);
         NextRequestButton.Clicked.Add(OnLockedRequestCardsClick);
         FriendlyBattleButton.Clicked.Add(OnFriendlyBattleButtonClick);
-        mFriendlyBattleFace = FriendlyBattleButton.Image?.Material;
+        if (WinManager.GrayscaleMaterial is { } grayscale)
+            FriendlyBattleGrayscaler.Collect(grayscale);
         InitReward();
     }
 
@@ -169,15 +171,15 @@ public sealed partial class GuildChatTabController
         mApp.HomeManager.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS);
 
     /// <summary>
-    /// Grey until the trophy road opens friendly battles, yet still pressable, so that a press can say why it is locked.
+    /// Grey with a lock until the trophy road opens friendly battles, as other locked buttons are, yet still pressable,
+    /// so that a press can say why it is locked.
     /// </summary>
     private void UpdateFriendlyBattleLook()
     {
-        if (FriendlyBattleButton.Image is not { } face)
-            return;
-        Material? look = AreFriendlyBattlesUnlocked ? mFriendlyBattleFace : WinManager.GrayscaleMaterial;
-        if (face.Material != look)
-            face.Material = look;
+        bool isLocked = !AreFriendlyBattlesUnlocked;
+        FriendlyBattleGrayscaler.SetGrayscale(isLocked);
+        if (FriendlyBattleLock.IsActive != isLocked)
+            FriendlyBattleLock.SetActive(isLocked);
     }
 
     private void OnFriendlyBattleButtonClick()

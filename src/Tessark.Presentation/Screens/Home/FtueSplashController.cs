@@ -31,8 +31,18 @@ public sealed class FtueSplashController : BaseWinController
     public void ShowShop() =>
         ShowFeature(0, ShopTitle, FtueLocalization.SHOP_TITLE, ShopSubtitle, FtueLocalization.SHOP_SUBTITLE);
 
-    public void ShowGuild() =>
-        ShowFeature(1, GuildTitle, FtueLocalization.GUILD_TITLE, GuildSubtitle, FtueLocalization.GUILD_SUBTITLE);
+    /// <summary>A player past the training whom only the lack of a name keeps out is told so, and where to choose one.</summary>
+    public void ShowGuild()
+    {
+        bool waitsForName = App.HomeManager.GuildManager.AreGuildsWaitingForAName();
+        ShowFeature(
+            1,
+            GuildTitle,
+            waitsForName ? FtueLocalization.GUILD_NAME_TITLE : FtueLocalization.GUILD_TITLE,
+            GuildSubtitle,
+            waitsForName ? FtueLocalization.GUILD_NAME_SUBTITLE : FtueLocalization.GUILD_SUBTITLE
+        );
+    }
 
     public void ShowEvents() =>
         ShowFeature(2, EventTitle, FtueLocalization.EVENT_TITLE, EventSubtitle, FtueLocalization.EVENT_SUBTITLE);

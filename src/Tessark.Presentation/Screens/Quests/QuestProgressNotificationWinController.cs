@@ -2,8 +2,8 @@ namespace Tessark.Presentation;
 
 /// <summary>
 /// Announces how quests moved: a toast for each quest whose progress rose, one after another or, where the layout
-/// asks, all of them staggered and stacked. A batch that comes while a celebration covers the home waits for it to end,
-/// so that no toast lies over the celebration's banner.
+/// asks, all of them staggered and stacked. A batch that comes while a celebration covers the home, or while the
+/// tutorial speaks, waits for it to end, so that no toast lies over the celebration's banner or under the speech.
 /// </summary>
 public sealed class QuestProgressNotificationWinController : BaseWinController
 {
@@ -29,6 +29,10 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     private int[]? mWaitingBatch;
     private int[] mParallelBatch = [];
 
+    /// <summary>A celebration covers the home, or the tutorial's speech stands where the toasts would.</summary>
+    private bool IsCovered =>
+        WinManager.IsHomeBlockedByFullScreenWindow() || WinManager.IsControllerActiveSelf(KestroController.FTUE_DIALOG);
+
     public IReadOnlyList<QuestProgressNotificationController> ParallelToasts =>
         mProgressNotifications ?? (IReadOnlyList<QuestProgressNotificationController>)[];
 
@@ -37,7 +41,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
         if (SceneObject.IsActive)
             return;
         int[] data = extraData.IntArrayData ?? [];
-        if (!WinManager.IsHomeBlockedByFullScreenWindow())
+        if (!IsCovered)
         {
             Begin(data);
             return;
@@ -114,10 +118,10 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     {
         if (mWaitingBatch is { } waiting)
         {
-            if (!WinManager.IsHomeBlockedByFullScreenWindow())
+            if (!IsCovered)
                 Begin(waiting);
         }
-        else if (WinManager.IsHomeBlockedByFullScreenWindow())
+        else if (IsCovered)
             Park();
         else if (PlayNotificationsInParallel)
             StepParallel();
@@ -132,8 +136,8 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     }
 
     /// <summary>
-    /// A celebration that opens while toasts play would lie under them: they hide, and what was left of the batch, the
-    /// toast on screen included, waits for it to end.
+    /// A celebration or the tutorial's speech that comes while toasts play would lie over or under them: they hide,
+    /// and what was left of the batch, the toast on screen included, waits for it to end.
     /// </summary>
     private void Park()
     {

@@ -214,7 +214,16 @@ internal static class GuildChatTab
             .Padded(16);
 
     private static SceneObject FriendlyBattle(GuildChatTabController tab) =>
-        (tab.FriendlyBattleButton = SecondaryButton(out tab.FriendlyBattleButtonLabel, icon: "sword")).SceneObject;
+        (
+            tab.FriendlyBattleButton = SecondaryButton(out tab.FriendlyBattleButtonLabel, icon: "sword")
+                .Also(button => tab.FriendlyBattleGrayscaler = button.SceneObject.Add<MassGrayscaler>())
+                .With(
+                    (tab.FriendlyBattleLock = Icon("lock", 48).SceneObject)
+                        .OnEdge(Alignment.TOP_RIGHT, -12, -12)
+                        .Also(icon => icon.Add<MassGrayscalerIgnore>())
+                        .Hidden()
+                )
+        ).SceneObject;
 
     /// <summary>The emote deck over the chat; a tap outside it closes it.</summary>
     private static SceneObject EmoteMenu(GuildChatTabController tab) =>

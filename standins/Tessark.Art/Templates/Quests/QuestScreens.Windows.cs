@@ -39,15 +39,16 @@ internal static partial class QuestScreens
     private static SceneObject QuestProgressNotifications() =>
         Widget<QuestProgressNotificationWinController>(win =>
                 Layers(
-                    win.NotifContainer = Box(640, 0).Named("Toasts").At(Alignment.TOP, y: -150),
-                    (win.ProgressNotifPrefab = Toast()).SceneObject.At(Alignment.TOP, y: -150)
+                    win.NotifContainer = Box(560, 0).Named("Toasts").At(Alignment.TOP, y: -128),
+                    (win.ProgressNotifPrefab = Toast()).SceneObject.At(Alignment.TOP, y: -128)
                 )
             )
             .Stretched()
             .SceneObject.Also(root =>
                 root.Get<QuestProgressNotificationWinController>()!.ProgressNotifPrefab.SetActive(false)
             )
-            .OnLayer(WindowLayer.PROMPT);
+            // Over the home, under any dialog that opens over it, whose title it would otherwise cover.
+            .OnLayer(WindowLayer.TIP);
 
     private static QuestProgressNotificationController Toast() =>
         Widget<QuestProgressNotificationController>(toast =>
@@ -57,18 +58,20 @@ internal static partial class QuestScreens
                             gap: 4,
                             Row(
                                 gap: 12,
-                                toast.QuestTitleText = Label().Width(380),
+                                toast.QuestTitleText = Label().Width(300),
                                 toast.ProgressAmountText = Number(TextStyles.HEADING, Palette.Gold).Outlined()
                             ),
                             Bar(out toast.ProgressBarFill, Palette.Gold)
-                                .Width(460)
+                                .Width(380)
                                 .With(toast.ProgressBarText = Number(TextStyles.CAPTION).Outlined())
                         )
                         .Aligned(Alignment.LEFT)
                 )
                 .Spaced(16)
                 .Padded(new(24, 16))
-                .Width(640)
+                .Width(560)
+                // Opaque, since it passes over the home's own titles, which would otherwise show through its words.
+                .Backed(Surfaces.Panel)
                 .Plays(Clips.PopIn)
         );
 }

@@ -202,11 +202,15 @@ internal sealed class TutorialRequests : IRequestFamily
             player.Record.FlagForPostFtueContent = true;
     }
 
-    /// <summary>Every chest on the battle tab is made ready to open, and the client is given the changed record.</summary>
+    /// <summary>
+    /// The chest that the duel has just won, the newest on the battle tab, is made ready to open, and the client is
+    /// given the changed record. Any chest that waited before it stays locked, so that the one chest the player is
+    /// told to open is the one that goes, and what was behind it shows in its place.
+    /// </summary>
     private static void ReadyVictoryChests(PlayerContext player)
     {
-        foreach (Chest chest in player.Record.Chests.Where(chest => ChestUtil.IsVictoryChest(chest.Slot)))
-            (chest.IsLocked, chest.UnlockEndTimeSecs) = (false, player.Now);
+        if (Array.FindLast(player.Record.Chests, chest => ChestUtil.IsVictoryChest(chest.Slot)) is { } won)
+            (won.IsLocked, won.UnlockEndTimeSecs) = (false, player.Now);
         player.News.Add(new HomeServerUpdateFtuePlayerMessage { UpdatedPlayer = player.Record });
     }
 

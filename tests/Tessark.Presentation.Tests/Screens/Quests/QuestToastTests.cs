@@ -130,4 +130,27 @@ public sealed class QuestToastTests : WindowTest
         RunUntil(() => toast.ProgressAmountText.Text == "+2", 5);
         RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
     }
+
+    /// <summary>The tutorial's speech holds a batch back while it stands, and a toast that it interrupts plays again after.</summary>
+    [Fact]
+    public void WhileTheTutorialSpeaksNoToastPlaysAndTheBatchPlaysOnceTheSpeechIsDismissed()
+    {
+        Send(FTUE_DIALOGUE, new() { StringData = "Press Battle!" });
+        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = Rise(Daily[0], 10, 3, 7) });
+        QuestProgressNotificationController toast = Toasts.ProgressNotifPrefab;
+        Host.Advance(1);
+        Assert.False(toast.SceneObject.IsLive, "a toast plays under the tutorial's speech");
+
+        Send(FTUE_DIALOGUE_DISMISS);
+        RunUntil(() => toast.SceneObject.IsLive, 1);
+        Host.Advance(0.5);
+        Send(FTUE_DIALOGUE, new() { StringData = "Well done!" });
+        Host.Advance(1);
+        Assert.False(toast.SceneObject.IsLive, "the toast stays under the speech that came while it played");
+
+        Send(FTUE_DIALOGUE_DISMISS);
+        RunUntil(() => toast.SceneObject.IsLive, 1);
+        Assert.Equal(("+4", "3 / 10"), (toast.ProgressAmountText.Text, toast.ProgressBarText.Text));
+        RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
+    }
 }

@@ -80,13 +80,18 @@ public sealed partial class HomeGuildManager(App app)
             RefreshChat(resetLastViewed: false);
     }
 
-    public bool AreGuildsUnlocked() =>
-        IsInGuild
-        || (
-            PlayerInfo.CurrentLeague >= Rules.ArenaLevelNeededForEventAndGuildTabs
-            && !PlayerInfo.HasDefaultName
-            && PlayerInfo.Level >= Rules.PlayerLevelNeededForGuilds
-        );
+    public bool AreGuildsUnlocked() => IsInGuild || (HasReachedGuilds && !PlayerInfo.HasDefaultName);
+
+    /// <summary>
+    /// The player is past the training and has come far enough for guilds, and only the name that the game gave them
+    /// keeps them out.
+    /// </summary>
+    public bool AreGuildsWaitingForAName() =>
+        !IsInGuild && PlayerInfo.FlagForPostFtueContent && HasReachedGuilds && PlayerInfo.HasDefaultName;
+
+    private bool HasReachedGuilds =>
+        PlayerInfo.CurrentLeague >= Rules.ArenaLevelNeededForEventAndGuildTabs
+        && PlayerInfo.Level >= Rules.PlayerLevelNeededForGuilds;
 
     public bool IsGuildJoinable(GuildInfo guild) =>
         PlayerInfo.GetCurrentMedalSum() >= guild.RequiredMedals
