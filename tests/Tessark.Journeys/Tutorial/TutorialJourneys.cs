@@ -58,7 +58,8 @@ public sealed class TutorialJourneys
         FirstDuelUntilTheHandIsFree(game);
         WinAndGoHome(game);
         OpenTheChest(game);
-        NameAndPath(game, "Rowena");
+        // A name in two scripts, the second written from the right, keeps each of its letters.
+        NameAndPath(game, "Bilal \u0628\u0644\u0627\u0644");
     }
 
     /// <summary>Watching the won duel's replay from its results leads home to the lessons, not into the duel again.</summary>
@@ -458,11 +459,24 @@ public sealed class TutorialJourneys
         game.WaitUntilGone<ChestOpeningWinController>();
     }
 
+    /// <summary>
+    /// Names the newcomer, after a name too long, which the field cuts at the limit that its count shows, is put away.
+    /// </summary>
     private static void NameAndPath(Game game, string name)
     {
-        game.WaitFor<NameCollectorController>();
+        NameCollectorController entry = game.WaitFor<NameCollectorController>();
+        int longest = game.App.HomeManager.HomeRules.NameMaxCharacters;
+        Assert.Equal($"0/{longest}", entry.LengthText?.Text);
+        game.Type(new string('W', longest + 4));
+        game.WaitUntil(() => entry.Input.Text.Length == longest, "the field keeps the longest name it takes");
+        Assert.True(game.Shows($"{longest}/{longest}"), "the count says that the name is at its limit");
+        game.ScreenshotBothWays("tutorial-home-name-at-limit");
+        game.Press(Key.LEFT_CONTROL, Key.A);
+        game.Press(Key.BACKSPACE);
         game.ScreenshotBothWays("tutorial-home-name");
         game.Type(name);
+        game.WaitUntil(() => entry.Input.Text == name, "the field keeps every letter typed");
+        Assert.True(game.Shows($"{name.Length}/{longest}"), "the count follows the name");
         game.Tap("Submit");
         game.WaitForSpeech($"Well met, {name}!");
         FTUEStepContainerController path = game.WaitFor<FTUEStepContainerController>();
