@@ -279,10 +279,7 @@ public sealed class TutorialJourneys
         game.WaitForSpeech("Press Battle!");
         BattleWinController tab = game.WaitFor<BattleWinController>();
         game.Wait(1);
-        Assert.False(
-            game.IsUnderSpeech(tab.BattleButtonText),
-            "the speech leaves the word Battle on the button in sight"
-        );
+        AssertClearOfSpeech(game, tab.BattleButtonText, tab.MapTitle, tab.InventoryCapacity);
         game.ScreenshotBothWays("tutorial-home-second-duel");
         game.Tap(tab.BattleButton);
         game.WaitFor<BattleHUDController>();
@@ -297,6 +294,8 @@ public sealed class TutorialJourneys
     private static void SwapACard(Game game, HomeWinController home)
     {
         game.WaitForSpeech("Cards tab");
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        AssertClearOfSpeech(game, tab.MapTitle, tab.BattleButtonText, tab.InventoryCapacity, home.CardButton);
         game.ScreenshotBothWays("tutorial-home-cards-tab");
         game.Tap(home.CardButton);
         DeckWinController deck = game.WaitFor<DeckWinController>();
@@ -304,6 +303,13 @@ public sealed class TutorialJourneys
         // Two wins have raised the player's level, but its notice waits while the tutorial speaks.
         game.Wait(2);
         Assert.Null(game.Find<PlayerLevelUpWinController>());
+        List<HomeCardSlotController> decked = deck.DeckGrid.GetAllInChildren<HomeCardSlotController>();
+        HomeCardSlotController[] spares = deck
+            .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()
+            .Where(slot => slot.SceneObject.IsLive)
+            .Take(4)
+            .ToArray();
+        AssertClearOfSpeech(game, [.. decked.Select(slot => slot.BgButton), .. spares.Select(slot => slot.BgButton)]);
         game.ScreenshotBothWays("tutorial-deck-use");
         HomeCardSlotController spare = deck
             .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()
@@ -313,6 +319,7 @@ public sealed class TutorialJourneys
         game.Tap("Use");
         game.WaitForSpeech("that it should replace");
         game.ScreenshotBothWays("tutorial-deck-swap");
+        AssertClearOfSpeech(game, [.. decked.Select(slot => slot.BgButton), spare.BgButton]);
         game.Tap(deck.DeckGrid.GetAllInChildren<HomeCardSlotController>()[3].BgButton);
         game.WaitUntil(
             () => App(game).HomeManager.HomeCardManager.SelectedDeck.ContainsCard(incoming),
@@ -440,6 +447,8 @@ public sealed class TutorialJourneys
             Vector3.Distance(chest.ChestBtn.Transform.Position, spotlight.Mask.Transform.Position) < 1,
             "the spotlight is on the chest"
         );
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        AssertClearOfSpeech(game, tab.MapTitle, tab.InventoryCapacity, chest.ChestBtn);
         game.ScreenshotBothWays("tutorial-home-chest");
 
         game.Tap(Game.ScreenCenter with { Y = 80 });
@@ -483,6 +492,26 @@ public sealed class TutorialJourneys
         game.ScreenshotBothWays("tutorial-home-path");
         Assert.True(path.StepNodes[0].IsLive);
         game.Tap("OK");
+    }
+
+    /// <summary>
+    /// The mentor's speech covers none of what the step shows the player, on a 16:9, a 5:4 and a 19.5:9 screen; the
+    /// window goes back to 1280x720.
+    /// </summary>
+    private static void AssertClearOfSpeech(Game game, params SceneElement[] shown)
+    {
+        foreach ((int width, int height) in new[] { (1280, 720), (1350, 1080), (2340, 1080) })
+        {
+            game.Host.Resize(width, height);
+            game.Wait(0.3);
+            foreach (SceneElement element in shown)
+                Assert.False(
+                    game.IsUnderSpeech(element),
+                    $"the speech \"{game.Spoken}\" lies over {element.SceneObject.Name} at {width}x{height}"
+                );
+        }
+        game.Host.Resize(1280, 720);
+        game.Wait(0.3);
     }
 
     private static VictoryChestBtnController ReadyChest(Game game)
