@@ -121,7 +121,11 @@ public static class SampleTutorial
                 new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_BATTLE_VICTORY_CHEST },
                 Act(CIRCLE_MASK, HOME_BATTLE_VICTORY_CHEST),
                 Point(HOME_BATTLE_VICTORY_CHEST),
-                Caption("Tap your new chest to open it.", FTUEDialoguePosition.CENTER_CENTER)
+                Caption(
+                    "Tap your new chest to open it.",
+                    FTUEDialoguePosition.CENTER_RIGHT,
+                    FTUEDialogueShape.TALL_NARROW
+                )
             ),
             Step("reveal", new() { Action = WAIT_FOR_UI_COMMAND, UiCommand = UICommand.HOME_CHEST_OPENING_WIN_HIDE }),
             Checkpoint(Step("name", new() { Action = HOME_ENTER_NAME })),
@@ -149,7 +153,11 @@ public static class SampleTutorial
                 // An arrow, which the deck window does not aim again as the home loads after the duel.
                 Point(HOME_BATTLE_BUTTON, FTUE_ARROW_UI),
                 // Up and aside, where it leaves the button's gold plate in sight.
-                Caption("Ready for a real duel? Press Battle!", FTUEDialoguePosition.TOP_RIGHT)
+                Caption(
+                    "Ready for a real duel? Press Battle!",
+                    FTUEDialoguePosition.CENTER_RIGHT,
+                    FTUEDialogueShape.TALL_NARROW
+                )
             ),
             Checkpoint(
                 Step(
@@ -169,27 +177,28 @@ public static class SampleTutorial
                 Point(HOME_SELECT_CARDS_WIN),
                 Caption(
                     "Your cards wait in the Cards tab. Tap it to change your deck.",
-                    FTUEDialoguePosition.CENTER_CENTER
+                    FTUEDialoguePosition.CENTER_RIGHT,
+                    FTUEDialogueShape.TALL_NARROW
                 )
             ),
             Step(
                 "use",
                 new() { Action = WAIT_FOR_UI_COMMAND, UiCommand = UICommand.HOME_CARDS_USE_CARD },
-                Caption("Tap one of your spare cards, on the right, and press Use.", FTUEDialoguePosition.CENTER_LEFT)
+                Caption("Tap one of your spare cards, on the right, and press Use.", FTUEDialoguePosition.TOP_LEFT)
             ),
             Step(
                 "swap",
                 new() { Action = WAIT_FOR_UI_COMMAND, UiCommand = UICommand.HOME_CARDS_DECK_CARD_TAPPED },
                 Caption(
                     "Now tap the card of your deck, on the left, that it should replace.",
-                    FTUEDialoguePosition.CENTER_RIGHT
+                    FTUEDialoguePosition.TOP_RIGHT
                 )
             ),
             Step(
                 "back",
                 new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_BATTLE_WIN },
                 Point(HOME_SELECT_BATTLE_WIN),
-                Caption("Your deck is ready. Back to the Battle tab!", FTUEDialoguePosition.CENTER_CENTER)
+                Caption("Your deck is ready. Back to the Battle tab!", FTUEDialoguePosition.TOP_CENTER)
             ),
             // The server opens the division as the player reaches this step, so that it is saved as a checkpoint.
             Checkpoint(Step("apprentice-division", new() { Action = HOME_UNLOCK_FTUE_LEADERBOARD })),
@@ -360,14 +369,22 @@ public static class SampleTutorial
             DialogueShape = shape,
         };
 
-    /// <summary>A line that stays while the player does what it asks.</summary>
-    private static AdditionalFtueAction Caption(string text, FTUEDialoguePosition place) =>
+    /// <summary>
+    /// A line that stays while the player does what it asks, placed where it covers nothing that the step asks for:
+    /// on the battle tab to the right of the portal, in the narrow box that still clears it on a 5:4 screen; over the
+    /// cards tab's headings, above the cards.
+    /// </summary>
+    private static AdditionalFtueAction Caption(
+        string text,
+        FTUEDialoguePosition place,
+        FTUEDialogueShape shape = FTUEDialogueShape.NORMAL
+    ) =>
         new()
         {
             Action = NON_BLOCKING_DIALOGUE,
             Text = Texts.Text(text),
             DialoguePosition = place,
-            DialogueShape = FTUEDialogueShape.NORMAL,
+            DialogueShape = shape,
         };
 
     private static AdditionalFtueAction Point(FtueElementType element, NonBlockingActionType pointer = FTUE_HAND_UI) =>

@@ -80,6 +80,54 @@ public sealed class DeckJourneys : IDisposable
         }
     }
 
+    /// <summary>
+    /// The buttons over a tapped collection card, its use and its upgrade with the price, stay clear of the cards beside
+    /// it, on a wide window and on a narrow one.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_buttons_over_a_tapped_collection_card_keep_off_its_neighbours(int width, int height)
+    {
+        using Game game = Game.StartAtHome(
+            new() { DataFolder = mFolder, Server = options => options with { OnNewPlayer = EnoughToUpgradeEveryCard } }
+        );
+        game.Host.Resize(width, height);
+        game.Wait(0.5);
+        DeckWinController deck = OpenCards(game);
+        HomeCardSlotController[] found = deck
+            .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()
+            .Where(slot => slot.SceneObject.IsLive && slot.Card is { UnbuffedLevel: > 0 })
+            .ToArray();
+        HomeCardSlotController middle = found[1];
+        game.Tap(middle.BgButton);
+        game.WaitUntil(() => deck.InfoButtonUpgradeLabel.SceneObject.IsLive, "the card offers its upgrade");
+        game.Screenshot($"cards-collection-options-{width}x{height}");
+
+        Rect left = OffscreenHost.ScreenRectOf(found[0].BgButton);
+        Rect right = OffscreenHost.ScreenRectOf(found[2].BgButton);
+        Assert.Equal(left.Y, right.Y, 1);
+        foreach (Button button in new[] { deck.CollectionCardUseButton, deck.CollectionCardInfoButton })
+        {
+            Rect rect = OffscreenHost.ScreenRectOf(button);
+            Assert.True(
+                rect.X >= left.Max.X && rect.Max.X <= right.X,
+                $"a button at {rect} lies over a card beside its own, at {left} or {right}"
+            );
+        }
+    }
+
+    private static void EnoughToUpgradeEveryCard(Player player)
+    {
+        for (int type = 0; type < player.CardLevels.Length; type++)
+        {
+            if (player.CardLevels[type] > 0)
+                player.CardAmounts[type] = 100;
+        }
+        player.NonPremiumCurrency[(int)NonPremiumCurrencyType.STANDARD * HomeSharedConstants.CURRENCY_ARRAY_LENGTH] =
+            100_000;
+    }
+
     [Fact]
     public void A_random_deck_passed_on_as_a_link_opens_from_it_and_is_copied_into_the_second_slot()
     {

@@ -116,6 +116,44 @@ public sealed class DonationJourneys
         game.Screenshot("guild-donation-received");
     }
 
+    /// <summary>
+    /// A card tapped in the lowest row that the request window shows brings its buttons whole into sight, the request
+    /// button too, on a wide window and on a narrow one.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ACardTappedAtTheFootOfTheRequestListShowsItsRequestButtonWhole(int width, int height)
+    {
+        int card = GameContent.Create().StartingKit.Deck[0];
+        using var game = Game.StartAtHome(InAGuild(card));
+        game.Host.Resize(width, height);
+        game.Wait(0.5);
+        var chat = game.JoinAGuild();
+        game.Tap(chat.RequestCardsButton);
+        var picker = game.WaitFor<GuildRequestCardWinController>();
+        game.Wait(0.5);
+        Rect viewport = OffscreenHost.ScreenRectOf(picker.RequestCardViewport);
+        HomeCardSlotController lowest = picker
+            .RequestCardCollectionGrid.SceneObject.Children.Select(child => child.Get<HomeCardSlotController>())
+            .OfType<HomeCardSlotController>()
+            .Where(slot => slot.SceneObject.IsLive && slot.Card is not null)
+            .Select(slot => (slot, rect: OffscreenHost.ScreenRectOf(slot.BgButton)))
+            .Where(each => each.rect.Y >= viewport.Y && each.rect.Max.Y <= viewport.Max.Y)
+            .MinBy(each => each.rect.Y)
+            .slot;
+        game.Tap(lowest.BgButton);
+        game.Wait(2);
+        game.Screenshot($"guild-request-foot-{width}x{height}");
+
+        Rect request = OffscreenHost.ScreenRectOf(picker.RequestButton);
+        Assert.True(
+            request.Y >= viewport.Y - 1 && request.Max.Y <= viewport.Max.Y + 1,
+            $"the request button at {request} is cut by the list's edge at {viewport}"
+        );
+        Assert.True(game.IsOnTop(picker.RequestButton), "the request button can be tapped");
+    }
+
     [Fact]
     public void AGiftToAGuildmateWhoHasJustLeftIsRefusedWithAMessageAndThePlayerKeepsTheCardAndTheCountComesBack()
     {

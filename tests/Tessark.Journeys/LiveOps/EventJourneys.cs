@@ -35,6 +35,16 @@ public sealed class EventJourneys : IDisposable
         mGame.Tap(events.ContinueBattleButton);
         mGame.PlayUntilResults();
         Assert.True(mGame.HasWon, "the event's battle is won");
+        BattleResultsWinController results = mGame.WaitFor<BattleResultsWinController>();
+        // Long enough for the rewards to arrive and every quest to fly in.
+        mGame.Wait(4);
+        mGame.Screenshot("journey-event-results");
+        Assert.False(
+            results.QuestContainer.IsLive
+                && !results.QuestGrid.Children.Any(slot => slot.IsLive)
+                && !results.QuestsLockedContainer.IsLive,
+            "the results show no quests heading over an empty list"
+        );
         mGame.LeaveResults();
         mGame.WaitUntil(() => Challenges.ClientChallenge.WinCount == 1, "the win counts for the event");
         CloseTheRoadIfAFloorOpenedIt();

@@ -96,12 +96,16 @@ public sealed class PassJourneys : IDisposable
         Assert.Equal((0, 0, 3), (after.CurrentFreeClaimStep, after.CurrentPaidClaimStep, after.CurrentStep));
     }
 
-    /// <summary>A newcomer's pass opens on its first step, the current one, whose skip button it offers.</summary>
+    /// <summary>
+    /// A newcomer's pass opens on its first step, the current one, whole at the timeline's left end with its skip
+    /// button; the steps fill the room between the side panels, so that the narrowest window still shows two whole.
+    /// </summary>
     [Theory]
-    [InlineData(1280, 720, 2)]
-    [InlineData(1350, 1080, 1)]
+    [InlineData(1280, 720, 3)]
+    [InlineData(1024, 768, 2)]
+    [InlineData(1920, 1080, 3)]
     [InlineData(2340, 1080, 4)]
-    public void ThePassOpensOnWholeStepsWithTheCurrentStepsSkipInView(int width, int height, int wholeSteps)
+    public void ThePassOpensOnItsCurrentStepWithTheStepsFillingTheTimeline(int width, int height, int wholeSteps)
     {
         using var game = Game.StartAtHome(Rich);
         game.Host.Resize(width, height);
@@ -110,24 +114,31 @@ public sealed class PassJourneys : IDisposable
         game.Screenshot($"journey-pass-opened-{width}x{height}");
 
         Rect viewport = OffscreenHost.ScreenRectOf(timeline.TimelineInfiniteScroll);
-        var inside = new List<OmbrelPassStepController>();
-        foreach (OmbrelPassStepController step in LiveSteps(timeline))
-        {
-            Rect rect = OffscreenHost.ScreenRectOf(step);
-            bool isInside = rect.X >= viewport.X - 1 && rect.X + rect.Width <= viewport.X + viewport.Width + 1;
-            bool isOutside = rect.X + rect.Width <= viewport.X + 1 || rect.X >= viewport.X + viewport.Width - 1;
-            Assert.True(
-                isInside || isOutside,
-                $"step {step.Index} at {rect} is cut by the timeline's edge at {viewport}"
-            );
-            if (isInside)
-                inside.Add(step);
-        }
-        Assert.Equal(wholeSteps, inside.Count);
+        List<OmbrelPassStepController> inside = LiveSteps(timeline)
+            .Where(step =>
+                OffscreenHost.ScreenRectOf(step) is var rect
+                && rect.X >= viewport.X - 1
+                && rect.X + rect.Width <= viewport.X + viewport.Width + 1
+            )
+            .ToList();
+        Assert.True(
+            inside.Count >= wholeSteps,
+            $"{inside.Count} whole steps in the timeline at {viewport}, {wholeSteps} expected"
+        );
+
+        // No gutter is left between the timeline and the side panels beside it.
+        SceneObject loopingPanel = timeline.LoopingTitle.SceneObject.Parent!;
+        Rect side = OffscreenHost.ScreenRectOf(loopingPanel.Parent!.Children[0]);
+        Rect looping = OffscreenHost.ScreenRectOf(loopingPanel);
+        float unit = height / 1080f;
+        Assert.InRange(viewport.X - (side.X + side.Width), 0, 32 * unit);
+        Assert.InRange(looping.X - (viewport.X + viewport.Width), 0, 32 * unit);
+
         OmbrelPassStepController current = Assert.Single(
             inside,
             step => step.Index == game.App.HomeManager.OmbrelPassManager.CurrentStep
         );
+        Assert.InRange(OffscreenHost.ScreenRectOf(current).X - viewport.X, -1, 1);
         Assert.True(game.IsOnTop(current.SkipButton), "the current step's skip button is in view");
     }
 

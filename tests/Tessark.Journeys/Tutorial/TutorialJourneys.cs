@@ -58,7 +58,8 @@ public sealed class TutorialJourneys
         FirstDuelUntilTheHandIsFree(game);
         WinAndGoHome(game);
         OpenTheChest(game);
-        NameAndPath(game, "Rowena");
+        // A name in two scripts, the second written from the right, keeps each of its letters.
+        NameAndPath(game, "Bilal \u0628\u0644\u0627\u0644");
     }
 
     /// <summary>Watching the won duel's replay from its results leads home to the lessons, not into the duel again.</summary>
@@ -278,10 +279,7 @@ public sealed class TutorialJourneys
         game.WaitForSpeech("Press Battle!");
         BattleWinController tab = game.WaitFor<BattleWinController>();
         game.Wait(1);
-        Assert.False(
-            game.IsUnderSpeech(tab.BattleButtonText),
-            "the speech leaves the word Battle on the button in sight"
-        );
+        AssertClearOfSpeech(game, tab.BattleButtonText, tab.MapTitle, tab.InventoryCapacity);
         game.ScreenshotBothWays("tutorial-home-second-duel");
         game.Tap(tab.BattleButton);
         game.WaitFor<BattleHUDController>();
@@ -296,6 +294,8 @@ public sealed class TutorialJourneys
     private static void SwapACard(Game game, HomeWinController home)
     {
         game.WaitForSpeech("Cards tab");
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        AssertClearOfSpeech(game, tab.MapTitle, tab.BattleButtonText, tab.InventoryCapacity, home.CardButton);
         game.ScreenshotBothWays("tutorial-home-cards-tab");
         game.Tap(home.CardButton);
         DeckWinController deck = game.WaitFor<DeckWinController>();
@@ -303,6 +303,13 @@ public sealed class TutorialJourneys
         // Two wins have raised the player's level, but its notice waits while the tutorial speaks.
         game.Wait(2);
         Assert.Null(game.Find<PlayerLevelUpWinController>());
+        List<HomeCardSlotController> decked = deck.DeckGrid.GetAllInChildren<HomeCardSlotController>();
+        HomeCardSlotController[] spares = deck
+            .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()
+            .Where(slot => slot.SceneObject.IsLive)
+            .Take(4)
+            .ToArray();
+        AssertClearOfSpeech(game, [.. decked.Select(slot => slot.BgButton), .. spares.Select(slot => slot.BgButton)]);
         game.ScreenshotBothWays("tutorial-deck-use");
         HomeCardSlotController spare = deck
             .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()
@@ -312,6 +319,7 @@ public sealed class TutorialJourneys
         game.Tap("Use");
         game.WaitForSpeech("that it should replace");
         game.ScreenshotBothWays("tutorial-deck-swap");
+        AssertClearOfSpeech(game, [.. decked.Select(slot => slot.BgButton), spare.BgButton]);
         game.Tap(deck.DeckGrid.GetAllInChildren<HomeCardSlotController>()[3].BgButton);
         game.WaitUntil(
             () => App(game).HomeManager.HomeCardManager.SelectedDeck.ContainsCard(incoming),
@@ -439,6 +447,8 @@ public sealed class TutorialJourneys
             Vector3.Distance(chest.ChestBtn.Transform.Position, spotlight.Mask.Transform.Position) < 1,
             "the spotlight is on the chest"
         );
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        AssertClearOfSpeech(game, tab.MapTitle, tab.InventoryCapacity, chest.ChestBtn);
         game.ScreenshotBothWays("tutorial-home-chest");
 
         game.Tap(Game.ScreenCenter with { Y = 80 });
@@ -485,17 +495,50 @@ public sealed class TutorialJourneys
         Assert.DoesNotContain(chests.Chests, chest => ChestUtil.IsVictoryChest(chest.Slot) && !chest.IsLocked);
     }
 
+    /// <summary>
+    /// Names the newcomer, after a name too long, which the field cuts at the limit that its count shows, is put away.
+    /// </summary>
     private static void NameAndPath(Game game, string name)
     {
-        game.WaitFor<NameCollectorController>();
+        NameCollectorController entry = game.WaitFor<NameCollectorController>();
+        int longest = game.App.HomeManager.HomeRules.NameMaxCharacters;
+        Assert.Equal($"0/{longest}", entry.LengthText?.Text);
+        game.Type(new string('W', longest + 4));
+        game.WaitUntil(() => entry.Input.Text.Length == longest, "the field keeps the longest name it takes");
+        Assert.True(game.Shows($"{longest}/{longest}"), "the count says that the name is at its limit");
+        game.ScreenshotBothWays("tutorial-home-name-at-limit");
+        game.Press(Key.LEFT_CONTROL, Key.A);
+        game.Press(Key.BACKSPACE);
         game.ScreenshotBothWays("tutorial-home-name");
         game.Type(name);
+        game.WaitUntil(() => entry.Input.Text == name, "the field keeps every letter typed");
+        Assert.True(game.Shows($"{name.Length}/{longest}"), "the count follows the name");
         game.Tap("Submit");
         game.WaitForSpeech($"Well met, {name}!");
         FTUEStepContainerController path = game.WaitFor<FTUEStepContainerController>();
         game.ScreenshotBothWays("tutorial-home-path");
         Assert.True(path.StepNodes[0].IsLive);
         game.Tap("OK");
+    }
+
+    /// <summary>
+    /// The mentor's speech covers none of what the step shows the player, on a 16:9, a 5:4 and a 19.5:9 screen; the
+    /// window goes back to 1280x720.
+    /// </summary>
+    private static void AssertClearOfSpeech(Game game, params SceneElement[] shown)
+    {
+        foreach ((int width, int height) in new[] { (1280, 720), (1350, 1080), (2340, 1080) })
+        {
+            game.Host.Resize(width, height);
+            game.Wait(0.3);
+            foreach (SceneElement element in shown)
+                Assert.False(
+                    game.IsUnderSpeech(element),
+                    $"the speech \"{game.Spoken}\" lies over {element.SceneObject.Name} at {width}x{height}"
+                );
+        }
+        game.Host.Resize(1280, 720);
+        game.Wait(0.3);
     }
 
     private static VictoryChestBtnController ReadyChest(Game game)

@@ -156,6 +156,8 @@ public sealed class GuildRequestCardWinController : BaseWinController
     public void UpdateSlotBtns(HomeCardSlotController slot)
     {
         RequestCardButtonOptions.SceneObject.SetActive(true);
+        // Hidden until now, the options have not been measured: their height decides how far the grid scrolls.
+        Layout.RebuildNow(RequestCardButtonOptions);
         var at = slot.SceneObject.Transform.Position;
         RequestCardButtonOptions.Position = at with { Y = at.Y - OPTIONS_DROP };
         float optionsBottom = at.Y - OPTIONS_DROP - RequestCardButtonOptions.SizeDelta.Y;

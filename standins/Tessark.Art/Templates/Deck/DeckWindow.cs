@@ -9,10 +9,14 @@ internal static class DeckWindow
     private const float DECK_PANEL_WIDTH = 960;
     private const float DECK_PANEL_HEIGHT = 720;
     private const int DECK_COLUMNS = 5;
-    private const float OPTIONS_WIDTH = 200;
 
-    /// <summary>Room for "Upgrade" and its price on one line; wider than a card, it overhangs its neighbours a little.</summary>
-    private const float UPGRADE_OPTIONS_WIDTH = 260;
+    /// <summary>
+    /// The buttons over a collection card are no wider than the card as the collection shows it (its cell of 177 less
+    /// the gap between cards), so that they never cover its neighbours; a long label shrinks to fit.
+    /// </summary>
+    private const float OPTIONS_WIDTH = 152;
+
+    private const float UPGRADE_OPTIONS_WIDTH = OPTIONS_WIDTH;
 
     [Template(DeckWinController.ASSET_PATH)]
     private static SceneObject DeckWin() =>
@@ -325,15 +329,16 @@ internal static class DeckWindow
     ) =>
         Column(
                 gap: 8,
-                // The upgrade look keeps to one line, as tall as the plain one, so that the card's name stays clear.
-                info = ButtonOf(
-                        ButtonStyle.Good,
-                        Row(
-                            gap: 8,
-                            plain = ButtonLabel(ButtonStyle.Good),
-                            upgrade = ButtonLabel(ButtonStyle.Good).Hidden(),
-                            price = ButtonLabel(ButtonStyle.Good).Hidden()
-                        )
+                // As narrow as the card, the upgrade look stands its word over its price.
+                info = Tappable(
+                        Column(
+                                gap: 0,
+                                plain = ButtonLabel(ButtonStyle.Good),
+                                upgrade = ButtonLabel(ButtonStyle.Good, TextStyles.CAPTION).Hidden(),
+                                price = ButtonLabel(ButtonStyle.Good).Hidden()
+                            )
+                            .Backed(Surfaces.Key(ButtonStyle.Good.Face))
+                            .Padded(new(12, 4, 12, 14))
                     )
                     .Width(UPGRADE_OPTIONS_WIDTH)
             )

@@ -71,17 +71,14 @@ public static partial class SeasonPassScreens
     private const float CLAIM_RIM_INSET = 14;
 
     /// <summary>
-    /// A pulsing gold rim and a word that the reward waits to be taken. Both keep inside the tile, since the tile is at
-    /// the top of the step area, which cuts off what reaches above it; the word keeps still.
+    /// A pulsing gold rim and a tag that the reward waits to be taken. Both keep inside the tile, since the tile is at
+    /// the top of the step area, which cuts off what reaches above it. The tag sits in the tile's top corner, beside
+    /// the reward's picture rather than over it, and keeps still.
     /// </summary>
     private static SceneObject Claimable() =>
         Layers(
                 Layers(Effects.Highlight(Palette.Gold)).Stretched(CLAIM_RIM_INSET).Plays(Clips.Pulse),
-                Label(Palette.Gold)
-                    .Outlined()
-                    .Says(GenericButtonTextLocalization.CLAIM)
-                    .Width(TILE_WIDTH - 32)
-                    .At(Alignment.TOP, 0, -8)
+                Chip(out _).Says(GenericButtonTextLocalization.CLAIM).At(Alignment.TOP_LEFT, 8, -8).Turned(-8)
             )
             .Stretched()
             .Hidden();

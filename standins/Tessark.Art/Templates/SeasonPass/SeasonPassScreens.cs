@@ -94,34 +94,19 @@ public static partial class SeasonPassScreens
         );
 
     /// <summary>
-    /// The navigation buttons stand in gutters at both ends of the scrolling steps, never over a step's badge or reward.
-    /// The steps' window holds whole steps only, as many as the width leaves, so that the one the pass opens on shows
-    /// its rewards and its skip button whole.
+    /// The steps fill the room between the two side panels, so that the timeline has no empty gutters; the navigation
+    /// buttons float over its two ends, where a step scrolling in or out lies, and the step the pass opens on starts
+    /// at the left end, whole.
     /// </summary>
-    private static SceneObject Timeline(OmbrelPassWinController win)
-    {
-        SceneObject steps = Steps(win).Width(STEP_WIDTH);
-        return Layers(
-                Row(
-                    gap: NAV_GAP,
-                    Layers(win.BackButton = NavButton("left", out win.BackReward)).Sized(NAV_SIZE, TIMELINE_HEIGHT),
-                    steps,
-                    Layers(win.ForwardButton = NavButton("right", out win.ForwardReward))
-                        .Sized(NAV_SIZE, TIMELINE_HEIGHT)
-                )
+    private static SceneObject Timeline(OmbrelPassWinController win) =>
+        Layers(
+                Steps(win).Fill(),
+                (win.BackButton = NavButton("left", out win.BackReward)).At(Alignment.LEFT, NAV_GAP, 0).SceneObject,
+                (win.ForwardButton = NavButton("right", out win.ForwardReward))
+                    .At(Alignment.RIGHT, -NAV_GAP, 0)
+                    .SceneObject
             )
-            .Height(TIMELINE_HEIGHT)
-            .Also(room =>
-                room.Add(
-                    new WholeItems
-                    {
-                        List = steps,
-                        ItemWidth = STEP_WIDTH,
-                        Beside = 2 * (NAV_SIZE + NAV_GAP),
-                    }
-                )
-            );
-    }
+            .Height(TIMELINE_HEIGHT);
 
     private static SceneObject Steps(OmbrelPassWinController win)
     {

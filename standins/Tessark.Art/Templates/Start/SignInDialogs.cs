@@ -11,7 +11,16 @@ internal static class SignInDialogs
                     Column(
                         gap: 32,
                         win.PromptText = Title(),
-                        win.Input = TextField(placeholder: out win.PlaceholderText),
+                        Row(
+                                gap: 16,
+                                (win.Input = TextField(placeholder: out win.PlaceholderText)).SceneObject.FillWidth(),
+                                win.LengthText = Caption(Palette.Muted)
+                                    .Width(88)
+                                    .Also(_ =>
+                                        (win.LengthColor, win.LengthAtLimitColor) = (Palette.Muted, Palette.Danger)
+                                    )
+                            )
+                            .FillWidth(),
                         win.ErrorText = Body(Palette.Danger.Lighter(0.3f)).Plays(Clips.Shake).Hidden(),
                         win.SubmitBtn = PrimaryButton(label: out win.ButtonText)
                     )

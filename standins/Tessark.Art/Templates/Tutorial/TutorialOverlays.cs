@@ -35,13 +35,15 @@ internal static class TutorialOverlays
                 [
                     win.PositionContainer = Layers(
                             Marker(FTUEDialoguePosition.TOP_CENTER, Alignment.TOP, 0, -270),
-                            Marker(FTUEDialoguePosition.TOP_RIGHT, Alignment.TOP_RIGHT, -440, -270),
-                            Marker(FTUEDialoguePosition.CENTER_RIGHT, Alignment.RIGHT, -440, 0),
+                            // The two top corners keep a box of two lines over the cards tab's headings, above its cards.
+                            Marker(FTUEDialoguePosition.TOP_RIGHT, Alignment.TOP_RIGHT, -440, -232),
+                            // Right of the battle tab's portal and above its chests, for the narrow box.
+                            Marker(FTUEDialoguePosition.CENTER_RIGHT, Alignment.RIGHT, -296, 96),
                             Marker(FTUEDialoguePosition.BOTTOM_RIGHT, Alignment.BOTTOM_RIGHT, -440, 380),
                             Marker(FTUEDialoguePosition.BOTTOM_CENTER, Alignment.BOTTOM, 0, 380),
                             Marker(FTUEDialoguePosition.BOTTOM_LEFT, Alignment.BOTTOM_LEFT, 440, 380),
                             Marker(FTUEDialoguePosition.CENTER_LEFT, Alignment.LEFT, 440, 0),
-                            Marker(FTUEDialoguePosition.TOP_LEFT, Alignment.TOP_LEFT, 440, -270),
+                            Marker(FTUEDialoguePosition.TOP_LEFT, Alignment.TOP_LEFT, 440, -232),
                             Marker(FTUEDialoguePosition.CENTER_CENTER, Alignment.CENTER, 0, 0),
                             Marker(FTUEDialoguePosition.BOTTOM_RIGHT_NARROW, Alignment.BOTTOM_RIGHT, -320, 380),
                             Marker(FTUEDialoguePosition.CENTERED_TIER_II_CARDS, Alignment.BOTTOM, 0, 460),
