@@ -184,9 +184,20 @@ internal sealed class ChatHost : IDisposable
         }
         var (entry, refusal) = say(speaker);
         if (entry is null)
+        {
             session.Send(new ChatServerErrorMessage(refusal));
-        else
+            return;
+        }
+        try
+        {
             Chats.Speak(session.GuildHash!, entry);
+        }
+        catch (IOException exception)
+        {
+            // The line was taken back with its change, and no listener heard it.
+            ChatLog.Instance.LogError($"A line in guild {session.GuildHash} cannot be kept: {exception.Message}");
+            session.Send(new ChatServerErrorMessage(CHAT_MESSAGE_SEND_FAILURE));
+        }
     }
 
     private static bool IsFlooding(ChatSession session, RateLimit allowance)

@@ -82,6 +82,28 @@ public sealed class ChatServerTests : ChatTest
     }
 
     [Fact]
+    public void ALineThatCannotBeKeptIsRefusedToItsSpeakerAloneAndTheChatGoesOn()
+    {
+        var (ann, bob) = (Player(), Player());
+        var (annChat, bobChat) = (Listen(ann), Listen(bob));
+        using (var holder = SavedRows.Open(Options.DataFolder))
+        using (holder.BeginTransaction())
+        {
+            var refused = annChat.Ask<ChatServerErrorMessage>(new ChatClientChatRequest { Message = "lost" });
+            Assert.Equal(CHAT_MESSAGE_SEND_FAILURE, refused.GeneralErrorCode);
+            Log.Single("cannot be kept");
+            Assert.DoesNotContain(
+                annChat.History(),
+                entry => entry.GetMessageFromBody() is ChatMessageText { Body: "lost" }
+            );
+        }
+
+        annChat.Send(new ChatClientChatRequest { Message = "kept" });
+        Assert.Equal("kept", Body<ChatMessageText>(bobChat.Take<ChatServerNewChatMessage>().Message).Body);
+        Assert.Empty(bobChat.Received.OfType<ChatServerNewChatMessage>());
+    }
+
+    [Fact]
     public void RefusedLinesChangeNothing()
     {
         var guest = Player(player => player.UnlockedEmotes = new());

@@ -161,6 +161,25 @@ public sealed class SavingTests : HomeTest
         Assert.False(Connect(guest.Token).LogIn()!.IsNew);
     }
 
+    /// <summary>A newcomer served unsaved is still served after a change of theirs is refused or cannot be kept.</summary>
+    [Fact]
+    public void ANewcomerServedUnsavedKeepsTheirGameThroughAChangeThatCannotBeKept()
+    {
+        Assert.NotNull(Server);
+        Log.Expect("reward days cannot be saved");
+        using (var holder = SavedRows.Open(Options.DataFolder))
+        using (holder.BeginTransaction())
+        {
+            var guest = Connect();
+            var player = guest.LogIn()!;
+            Assert.Equal(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR, guest.Verdict(gOpenFreeChest));
+            Log.Single($"Player {player.Hash} cannot be saved");
+            var again = Connect(guest.Token).LogIn()!;
+            Assert.Equal((false, player.Hash, player.Name), (again.IsNew, again.Hash, again.Name));
+            Assert.True(Log.Contains("served unsaved"));
+        }
+    }
+
     [Fact]
     public void AServerWhoseDataFolderIsMovedAwayKeepsNoMoreChangesAndSaysSo()
     {

@@ -27,6 +27,7 @@ internal sealed class GuildChatter(
     /// <summary>For each guild seen since the server started, its members and their ranks.</summary>
     private readonly Dictionary<string, Dictionary<string, (string Name, GuildMemberRole Role)>> mRosters = [];
     private long mNextTurn;
+    private long mRetryAt;
 
     private static long Now => TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
 
@@ -37,21 +38,45 @@ internal sealed class GuildChatter(
         int today = (int)(
             (now - rewardHour * HomeSharedConstants.HOURS_TO_SECONDS) / HomeSharedConstants.DAYS_TO_SECONDS
         );
-        foreach (Guild guild in realm.Guilds.Store.All)
-        {
-            // Every guild's members see the same reward day, claimed or not, so that today's chest can be taken.
-            if (GuildChatRequests.TurnRewardDay(guild, today))
-                realm.Guilds.Store.Save(guild.Hash);
-            NoteChanges(guild, now);
-            PostJoinRequests(guild, now);
-            PostPlayersGifts(guild, now);
-        }
+        if (now >= mRetryAt)
+            KeepUp(now, today);
         if (mNextTurn == 0)
             mNextTurn = now + (long)interval.TotalSeconds;
         if (now < mNextTurn)
             return;
         mNextTurn = now + (long)interval.TotalSeconds;
         TakeTurns(now);
+    }
+
+    /// <summary>
+    /// Brings every guild's reward day, chat and posts up to date, kept as one change. Begun and ended by hand, as a
+    /// lambda would allocate every frame. A change that cannot be kept is undone and tried again a second later, so
+    /// that a full disk neither stops the server nor fills the log.
+    /// </summary>
+    private void KeepUp(long now, int today)
+    {
+        var mark = realm.Database.Begin();
+        try
+        {
+            foreach (Guild guild in realm.Guilds.Store.All)
+            {
+                // Every guild's members see the same reward day, claimed or not, so that today's chest can be taken.
+                if (GuildChatRequests.TurnRewardDay(guild, today))
+                    realm.Guilds.Store.Save(guild.Hash);
+                NoteChanges(guild, now);
+                PostJoinRequests(guild, now);
+                PostPlayersGifts(guild, now);
+            }
+            realm.Database.End();
+        }
+        catch (Exception exception)
+        {
+            realm.Database.Abandon(mark);
+            if (exception is not (IOException or UnauthorizedAccessException))
+                throw;
+            mRetryAt = now + 1;
+            HomeLog.Instance.LogError($"The guilds' chats and reward days cannot be saved: {exception.Message}");
+        }
     }
 
     /// <summary>

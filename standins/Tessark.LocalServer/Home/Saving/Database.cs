@@ -266,9 +266,12 @@ internal sealed partial class Database : IDisposable
 
     private void Finish()
     {
-        Action[] afterwards = [.. mAfterwards];
         mDepth = 0;
         mWrites.Clear();
+        // A change with nothing to follow it, as most of the pump's are, allocates nothing.
+        if (mAfterwards.Count == 0)
+            return;
+        Action[] afterwards = [.. mAfterwards];
         mAfterwards.Clear();
         foreach (var action in afterwards)
             RunSafely(action);

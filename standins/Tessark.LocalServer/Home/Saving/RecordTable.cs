@@ -16,6 +16,12 @@ internal sealed class RecordTable<T>
     /// <summary>As written by the change that is running, which may yet be abandoned; null for removed.</summary>
     private readonly Dictionary<string, byte[]?> mWritten = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// As served to the players though not yet kept, after a change that could wait for the next one; null for removed.
+    /// A change undone goes back to this, so that a newcomer served unsaved is not forgotten.
+    /// </summary>
+    private readonly Dictionary<string, byte[]?> mServed = new(StringComparer.Ordinal);
+
     private readonly Database mDatabase;
     private readonly TableOf<T> mTable;
     private readonly Func<T, string, bool> mIsOwnedBy;
@@ -77,13 +83,18 @@ internal sealed class RecordTable<T>
                 else
                     mSaved[key] = body;
                 mWritten.Remove(key);
+                mServed.Remove(key);
             },
             () =>
             {
                 Forget();
                 Revert(key);
             },
-            Forget
+            () =>
+            {
+                Forget();
+                mServed[key] = body;
+            }
         );
 
         void Forget()
@@ -95,14 +106,22 @@ internal sealed class RecordTable<T>
         }
     }
 
-    /// <summary>Puts the record back as it was last written, in a new object, or takes away one never written.</summary>
+    /// <summary>
+    /// Puts the record back as it was last written or served, in a new object, or takes away one never written.
+    /// </summary>
     public void Revert(string key)
     {
-        if (Latest(key) is { } body)
+        if (Standing(key) is { } body)
             mRecords[key] = SyncableUtils.DeserializeSyncable<T>(body);
         else
             mRecords.Remove(key);
     }
+
+    /// <summary>What an undone change goes back to: an earlier write of its own, what was served, or what is kept.</summary>
+    private byte[]? Standing(string key) =>
+        mWritten.TryGetValue(key, out byte[]? written) ? written
+        : mServed.TryGetValue(key, out byte[]? served) ? served
+        : mSaved.GetValueOrDefault(key);
 
     private byte[]? Latest(string key) =>
         mWritten.TryGetValue(key, out byte[]? written) ? written : mSaved.GetValueOrDefault(key);
