@@ -171,6 +171,27 @@ public sealed class ChatInvitationTests : ChatTest
         );
     }
 
+    /// <summary>The sweep of stale offers keeps the server going while nothing can be kept, and ends them once it can.</summary>
+    [Fact]
+    public void AnOfferThatRunsOutWhileNothingCanBeKeptLeavesTheChatOnceItCanBe()
+    {
+        var (ann, bob) = Founders("Lockouts");
+        int kind = Content.Config.FriendlyBattles[0].Id;
+        ann.Ask<HomeServerGuildFriendlyBattleResponseMessage>(new HomeClientGuildFriendlyBattleRequestMessage(kind));
+        Log.Expect("cannot be saved");
+        using (var holder = SavedRows.Open(Options.DataFolder))
+        using (holder.BeginTransaction())
+        {
+            Pass(TimeSpan.FromSeconds(GuildFriendlyBattles.OFFER_SECONDS + 2));
+            bob.Settle();
+            Assert.Empty(ann.Received.OfType<HomeServerFriendlyBattleExpiredMessage>());
+        }
+
+        Pass(TimeSpan.FromSeconds(2));
+        ann.Take<HomeServerFriendlyBattleExpiredMessage>();
+        Assert.Empty(Entries<ChatMessageFriendlyBattle>(bob));
+    }
+
     [Fact]
     public void AnOfferLeavesTheChatWhenItsPlayerWithdrawsItOrHasWaitedTooLong()
     {

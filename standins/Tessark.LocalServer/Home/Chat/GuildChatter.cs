@@ -86,18 +86,7 @@ internal sealed class GuildChatter(
     private void TakeTurns(long now)
     {
         foreach (Guild guild in realm.Guilds.Store.All.Where(HasPlayersAndComputers).ToList())
-        {
-            try
-            {
-                realm.Database.Run(() => TakeTurn(guild, now));
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                HomeLog.Instance.LogError(
-                    $"A computer member's turn in guild {guild.Hash} cannot be saved: {exception.Message}"
-                );
-            }
-        }
+            realm.Database.TryRun(() => TakeTurn(guild, now), $"A computer member's turn in guild {guild.Hash}");
     }
 
     private static bool HasPlayersAndComputers(Guild guild) =>

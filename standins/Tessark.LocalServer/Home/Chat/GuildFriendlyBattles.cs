@@ -185,30 +185,39 @@ internal sealed class GuildFriendlyBattles
         if (now < mNextSweep)
             return;
         mNextSweep = now + SWEEP_SECONDS;
+        // A sweep that cannot be kept is undone and made again at the next one.
         foreach (Guild guild in mRealm.Guilds.Store.All)
+            mRealm.Database.TryRun(() => Sweep(guild, now), $"The sweep of guild {guild.Hash}'s friendly battles");
+    }
+
+    private void Sweep(Guild guild, long now)
+    {
+        SweepCalls(guild, now);
+        bool isLongAwaited = mWaiting.Any(waiting =>
+            waiting.Value.Guild == guild.Hash
+            && mChats.FindPosted(guild.Hash, waiting.Value.SortKey) is { } offer
+            && now - offer.Timestamp >= TAKE_UP_SECONDS
+        );
+        if (isLongAwaited && guild.Residents.Any(resident => resident.IsComputer))
+            TakeUp(guild);
+        var stale = mChats
+            .PostedIn(guild.Hash)
+            .Where(entry =>
+                entry.MessageType == ChatMessageType.FRIENDLY_BATTLE
+                && (now - entry.Timestamp > OFFER_SECONDS || !IsAwaited(guild, entry))
+            )
+            .ToList();
+        foreach (var entry in stale)
         {
-            SweepCalls(guild, now);
-            bool isLongAwaited = mWaiting.Any(waiting =>
-                waiting.Value.Guild == guild.Hash
-                && mChats.FindPosted(guild.Hash, waiting.Value.SortKey) is { } offer
-                && now - offer.Timestamp >= TAKE_UP_SECONDS
-            );
-            if (isLongAwaited && guild.Residents.Any(resident => resident.IsComputer))
-                TakeUp(guild);
-            var stale = mChats
-                .PostedIn(guild.Hash)
-                .Where(entry =>
-                    entry.MessageType == ChatMessageType.FRIENDLY_BATTLE
-                    && (now - entry.Timestamp > OFFER_SECONDS || !IsAwaited(guild, entry))
-                )
-                .ToList();
-            foreach (var entry in stale)
-            {
-                mChats.Remove(guild.Hash, entry);
-                var waiting = mWaiting.FirstOrDefault(pair => pair.Value == (guild.Hash, entry.SortKey)).Key;
-                if (waiting is not null && mWaiting.Remove(waiting))
-                    mRealm.Send(waiting, new HomeServerFriendlyBattleExpiredMessage());
-            }
+            mChats.Remove(guild.Hash, entry);
+            // The player waits on until the offer's end is kept, so that a sweep made again still tells them.
+            var waiting = mWaiting.FirstOrDefault(pair => pair.Value == (guild.Hash, entry.SortKey)).Key;
+            if (waiting is not null)
+                mRealm.Database.Afterwards(() =>
+                {
+                    if (mWaiting.Remove(waiting))
+                        mRealm.Send(waiting, new HomeServerFriendlyBattleExpiredMessage());
+                });
         }
     }
 

@@ -130,6 +130,26 @@ internal sealed partial class Database : IDisposable
     }
 
     /// <summary>
+    /// Runs a change that no client is waiting for, such as a sweep of the pump's. One that cannot be kept is undone
+    /// and logged, and the server goes on; the caller may try it again later.
+    /// </summary>
+    /// <param name="what">What the change does, for the log.</param>
+    /// <returns>Whether the change was kept.</returns>
+    public bool TryRun(Action change, string what)
+    {
+        try
+        {
+            Run(change);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            HomeLog.Instance.LogError($"{what} cannot be saved: {exception.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
     /// A write to the database, applied in the transaction of the outermost change. <paramref name="committed"/> runs
     /// once it is kept and <paramref name="undone"/> if its change is abandoned; <paramref name="deferred"/>, if its
     /// change is kept only in memory, by default as if it were undone. Outside a change the write is a change of its
