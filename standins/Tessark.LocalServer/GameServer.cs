@@ -32,6 +32,7 @@ public sealed class GameServer : IDisposable
             var chats = new GuildChats(database);
             mChat = Own(new ChatHost(options, accounts, guilds, chats, new ChatTickets()));
             mHome = Own(new HomeHost(options, database, accounts, guilds, mBattles, mChat));
+            database.BackUp();
         }
         catch
         {

@@ -58,6 +58,31 @@ public sealed class DamagedSaveTests : ChatTest
         Assert.Contains(DamagedSaves.PROGRESS_RESTORED, Assert.Single(Notices(guest)));
     }
 
+    /// <summary>A start backs up only what it has mended, so that its backup does not push out the last sound copy.</summary>
+    [Fact]
+    public void APlayerWhoseOnlySoundCopyIsTheOlderBackupComesBackFromIt()
+    {
+        var ann = Player();
+        string hash = ann.Player.Hash;
+        Assert.Equal(NONE, ann.Verdict(gBuyGold));
+        int gold = Gold(ann.Player);
+        Stop();
+        for (int start = 0; start < 2; start++)
+        {
+            Back(ann);
+            Stop();
+        }
+        Damage("players", "hash", hash);
+        File.Copy(SavedRows.FileIn(Folder), Path.Combine(Folder, "backups", "tessark-1.db"), overwrite: true);
+
+        var (guest, player) = Back(ann);
+
+        Log.Single("its newest sound backup takes its place");
+        Assert.False(player.IsNew);
+        Assert.Equal(gold, Gold(player));
+        Assert.Contains(DamagedSaves.PROGRESS_RESTORED, Assert.Single(Notices(guest)));
+    }
+
     [Fact]
     public void ALeaderLostWithNoGoodCopyHandsTheGuildOnStartsAnewAndIsTold()
     {

@@ -86,8 +86,20 @@ internal sealed class DonationMail
     private void SetAside(long id, string player, byte[] body)
     {
         WasDamaged = true;
-        mDatabase.SetAsideRow(KIND, "", "", player, body);
-        mDatabase.Execute("DELETE FROM donations WHERE id = $id", ("$id", id));
+        mDatabase.Run(() =>
+        {
+            mDatabase.SetAsideRow(KIND, "", "", player, body);
+            mDatabase.Write(
+                command =>
+                {
+                    command.CommandText = "DELETE FROM donations WHERE id = $id";
+                    command.Parameters.AddWithValue("$id", id);
+                    command.ExecuteNonQuery();
+                },
+                () => { },
+                () => { }
+            );
+        });
         HomeLog.Instance.LogError($"A waiting donation for player {player} cannot be read; it is set aside.");
     }
 

@@ -148,7 +148,11 @@ internal sealed partial class Database
             BackUp();
     }
 
-    private void BackUp()
+    /// <summary>
+    /// Backs the database up, the older of the two backups dropped. At start this waits until every record has been
+    /// read and the damaged ones taken from the backups, which it would otherwise replace with their damage.
+    /// </summary>
+    public void BackUp()
     {
         mLastBackup = TimeUtil.UtcNow;
         string[] backups = [.. Backups];

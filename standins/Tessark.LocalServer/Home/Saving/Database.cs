@@ -30,7 +30,7 @@ internal sealed partial class Database : IDisposable
             Directory.CreateDirectory(Folder);
             mLock = new(Folder);
 
-            // The start's own writes wait for the backup at its end.
+            // The start's own writes wait for its backup, made once the saved game is read and mended.
             mLastBackup = TimeUtil.UtcNow;
             mConnection = OpenSound();
             IsNew = CreateTables();
@@ -38,7 +38,6 @@ internal sealed partial class Database : IDisposable
                 IsNew = !FormerFiles.Upgrade(this);
             else
                 FormerFiles.FinishMoving(this);
-            BackUp();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
         {
@@ -184,16 +183,6 @@ internal sealed partial class Database : IDisposable
         using var reader = command.ExecuteReader();
         while (reader.Read())
             yield return reader;
-    }
-
-    /// <summary>Runs statements outside any change, as the start does while it sets the database up.</summary>
-    public void Execute(string sql, params (string Name, object? Value)[] values)
-    {
-        using var command = mConnection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var (name, value) in values)
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        command.ExecuteNonQuery();
     }
 
     /// <summary>

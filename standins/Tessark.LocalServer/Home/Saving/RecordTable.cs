@@ -140,11 +140,19 @@ internal sealed class RecordTable<T>
             .FromBackups(mTable.Name, mTable.Key, key)
             .Select(backup => (Body: backup, Record: Decoded(backup, key)))
             .FirstOrDefault(each => each.Record is not null);
-        long id = mDatabase.SetAsideRow(mTable.Kind, mTable.Name, mTable.Key, key, body);
-        if (copy.Record is { } restored)
+        // The row is set aside and its copy put in its place in one change, so that a kill between them cannot leave
+        // the record out while its only sound copy is in a backup that later starts replace.
+        long id = 0;
+        mDatabase.Run(() =>
         {
+            id = mDatabase.SetAsideRow(mTable.Kind, mTable.Name, mTable.Key, key, body);
+            if (copy.Record is not { } restored)
+                return;
             mRecords[key] = restored;
             Save(key);
+        });
+        if (copy.Record is not null)
+        {
             mDatabase.Findings.Restored(mTable.Name).Add(key);
             HomeLog.Instance.LogError(
                 $"A saved {mTable.Kind} cannot be read; its newest sound backup takes its place, and what changed "
