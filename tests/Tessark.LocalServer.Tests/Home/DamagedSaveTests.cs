@@ -212,6 +212,37 @@ public sealed class DamagedSaveTests : ChatTest
         Assert.Contains(DamagedSaves.GAME_RESTORED, Assert.Single(Notices(guest)));
     }
 
+    /// <summary>A write-ahead log left by a killed server belongs to the missing database, never to its backup.</summary>
+    [Fact]
+    public void AMissingDatabaseLeavesItsLogAsideAndTheBackupTakesItsPlaceWhole()
+    {
+        var ann = Player();
+        Stop();
+        var kept = Back(ann).Player;
+        Stop();
+        string file = SavedRows.FileIn(Folder);
+        File.Delete(file);
+        string other = Path.Combine(TempFolder, "other.db");
+        using (var writer = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={other};Pooling=False"))
+        {
+            writer.Open();
+            using var command = writer.CreateCommand();
+            command.CommandText =
+                "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; CREATE TABLE players (hash TEXT, x BLOB);"
+                + "INSERT INTO players VALUES ('stray', zeroblob(20000));";
+            command.ExecuteNonQuery();
+            File.Copy(other + "-wal", file + "-wal");
+        }
+
+        var (_, player) = Back(ann);
+
+        Log.Single("is missing");
+        Assert.False(player.IsNew);
+        Assert.Equal(Gold(kept), Gold(player));
+        Assert.Equal("ok", SavedRows.Scalar(Folder, "PRAGMA quick_check"));
+        Assert.True(File.Exists(file + ".damaged-wal"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

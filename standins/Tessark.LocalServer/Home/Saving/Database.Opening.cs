@@ -48,6 +48,9 @@ internal sealed partial class Database
         else if (!File.Exists(FilePath) && Backups.Any(File.Exists))
         {
             HomeLog.Instance.LogError($"The database {FilePath} is missing.");
+            // A log left beside it by a killed server would otherwise be played into the backup that replaces it.
+            if (File.Exists(FilePath + "-wal"))
+                HomeLog.Instance.LogWarning($"Its write-ahead log is kept as {SetAside(FilePath)}-wal.");
             Restore();
         }
         var connection = new SqliteConnection(ConnectionString(FilePath, SqliteOpenMode.ReadWriteCreate));
@@ -97,15 +100,18 @@ internal sealed partial class Database
         Findings.WholeRestore = true;
     }
 
-    /// <summary>Moves a damaged file or folder, with the database's own files beside it, to a name nothing writes to.</summary>
+    /// <summary>
+    /// Moves a damaged file or folder, with the database's own files beside it, to a name nothing writes to; the
+    /// files beside it are moved also when it is missing.
+    /// </summary>
     public static string SetAside(string path)
     {
         string kept = $"{path}.damaged";
-        for (int copy = 2; File.Exists(kept) || Directory.Exists(kept); copy++)
+        for (int copy = 2; Path.Exists(kept) || Path.Exists(kept + "-wal"); copy++)
             kept = $"{path}.damaged{copy}";
         if (Directory.Exists(path))
             Directory.Move(path, kept);
-        else
+        else if (File.Exists(path))
             File.Move(path, kept);
         foreach (string side in new[] { "-wal", "-shm" })
             if (Directory.Exists(path + side))
