@@ -89,16 +89,12 @@ internal sealed class DonationMail
         mDatabase.Run(() =>
         {
             mDatabase.SetAsideRow(KIND, "", "", player, body);
-            mDatabase.Write(
-                command =>
-                {
-                    command.CommandText = "DELETE FROM donations WHERE id = $id";
-                    command.Parameters.AddWithValue("$id", id);
-                    command.ExecuteNonQuery();
-                },
-                () => { },
-                () => { }
-            );
+            mDatabase.Write(command =>
+            {
+                command.CommandText = "DELETE FROM donations WHERE id = $id";
+                command.Parameters.AddWithValue("$id", id);
+                command.ExecuteNonQuery();
+            });
         });
         HomeLog.Instance.LogError($"A waiting donation for player {player} cannot be read; it is set aside.");
     }

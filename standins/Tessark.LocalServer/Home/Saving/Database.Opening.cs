@@ -133,16 +133,12 @@ internal sealed partial class Database
             return false;
         }
         Run(() =>
-            Write(
-                command =>
-                {
-                    command.CommandText = Tables.SCHEMA;
-                    command.Parameters.AddWithValue("$schema", SCHEMA);
-                    command.ExecuteNonQuery();
-                },
-                () => { },
-                () => { }
-            )
+            Write(command =>
+            {
+                command.CommandText = Tables.SCHEMA;
+                command.Parameters.AddWithValue("$schema", SCHEMA);
+                command.ExecuteNonQuery();
+            })
         );
         return true;
     }

@@ -15,6 +15,8 @@ internal sealed partial class Database : IDisposable
 
     private readonly SqliteConnection mConnection;
     private readonly FolderLock mLock;
+    private static readonly Action gNothing = () => { };
+
     private readonly List<Entry> mWrites = [];
     private readonly List<Action> mAfterwards = [];
     private int mDepth;
@@ -164,6 +166,9 @@ internal sealed partial class Database : IDisposable
         Run(() => Write(apply, committed, undone, deferred));
     }
 
+    /// <summary>A write that has nothing in memory to set right whether it is kept or undone.</summary>
+    public void Write(Action<SqliteCommand> apply) => Write(apply, gNothing, gNothing);
+
     /// <summary>Something to do once the change is kept, such as telling a client; at once outside a change.</summary>
     public void Afterwards(Action action)
     {
@@ -197,25 +202,21 @@ internal sealed partial class Database : IDisposable
                 mLastDamaged,
                 Read("SELECT coalesce(max(id), 0) FROM damaged").Select(row => row.GetInt64(0)).First()
             ) + 1;
-        Write(
-            command =>
-            {
-                command.CommandText =
-                    "INSERT INTO damaged (id, kind, key, body, found) VALUES ($id, $kind, $key, $body, $found)";
-                command.Parameters.AddWithValue("$id", id);
-                command.Parameters.AddWithValue("$kind", kind);
-                command.Parameters.AddWithValue("$key", key);
-                command.Parameters.AddWithValue("$body", (object?)body ?? DBNull.Value);
-                command.Parameters.AddWithValue("$found", TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
-                command.ExecuteNonQuery();
-                if (table.Length == 0)
-                    return;
-                command.CommandText = $"DELETE FROM {table} WHERE {keyColumn} = $key";
-                command.ExecuteNonQuery();
-            },
-            () => { },
-            () => { }
-        );
+        Write(command =>
+        {
+            command.CommandText =
+                "INSERT INTO damaged (id, kind, key, body, found) VALUES ($id, $kind, $key, $body, $found)";
+            command.Parameters.AddWithValue("$id", id);
+            command.Parameters.AddWithValue("$kind", kind);
+            command.Parameters.AddWithValue("$key", key);
+            command.Parameters.AddWithValue("$body", (object?)body ?? DBNull.Value);
+            command.Parameters.AddWithValue("$found", TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
+            command.ExecuteNonQuery();
+            if (table.Length == 0)
+                return;
+            command.CommandText = $"DELETE FROM {table} WHERE {keyColumn} = $key";
+            command.ExecuteNonQuery();
+        });
         return id;
     }
 

@@ -73,29 +73,17 @@ internal static class FormerFiles
             foreach (var letter in mail.SelectMany(letters => letters.Record.Entries))
             {
                 var (number, body) = (++id, SyncableUtils.GetByteArrayForMessage(letter.Notice));
-                database.Write(
-                    command => DonationMail.Insert(command, number, letter.PlayerHash, body),
-                    () => { },
-                    () => { }
-                );
+                database.Write(command => DonationMail.Insert(command, number, letter.PlayerHash, body));
             }
             foreach (var (key, claim) in receipts)
-                database.Write(
-                    command => ReceiptBook.Insert(command, key, claim.StampToken, claim.PlayerHash),
-                    () => { },
-                    () => { }
-                );
+                database.Write(command => ReceiptBook.Insert(command, key, claim.StampToken, claim.PlayerHash));
             foreach (string hash in reader.LostPlayers)
                 database.SetAsideRow(Tables.Players.Kind, "", "", hash, null);
-            database.Write(
-                command =>
-                {
-                    command.CommandText = "INSERT INTO meta (key, value) VALUES ('upgraded', 1)";
-                    command.ExecuteNonQuery();
-                },
-                () => { },
-                () => { }
-            );
+            database.Write(command =>
+            {
+                command.CommandText = "INSERT INTO meta (key, value) VALUES ('upgraded', 1)";
+                command.ExecuteNonQuery();
+            });
         });
         MoveAside(folder);
         HomeLog.Instance.LogInfo(
@@ -139,7 +127,7 @@ internal static class FormerFiles
         foreach (var (key, record) in records)
         {
             byte[] body = SyncableUtils.GetByteArrayForMessage(record);
-            database.Write(command => table.Upsert(command, key, record, body), () => { }, () => { });
+            database.Write(command => table.Upsert(command, key, record, body));
         }
     }
 
