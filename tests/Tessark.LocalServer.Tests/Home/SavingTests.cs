@@ -234,17 +234,26 @@ public sealed class SavingTests : HomeTest
     }
 
     [Theory]
-    [InlineData("tessark.db")]
-    [InlineData("lock")]
-    public void AFolderWhereTheDatabaseOrItsLockShouldBeIsSetAsideAndTheServerStarts(string name)
+    [InlineData("tessark.db", true)]
+    [InlineData("lock", true)]
+    [InlineData("backups/tessark-1.db", true)]
+    [InlineData("backups", false)]
+    public void AnEntryOfTheWrongKindWhereTheSavedGameWritesIsSetAsideAndTheServerStarts(string name, bool isFolder)
     {
-        string file = Path.Combine(Options.DataFolder, name);
-        Directory.CreateDirectory(Path.Combine(file, "inside"));
+        string entry = Path.Combine(Options.DataFolder, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(entry)!);
+        if (isFolder)
+            Directory.CreateDirectory(Path.Combine(entry, "inside"));
+        else
+            File.WriteAllText(entry, "odd");
 
         Assert.NotNull(Join().Player);
 
-        Log.Single($"it is kept as {file}.damaged");
-        Assert.True(Directory.Exists(Path.Combine(file + ".damaged", "inside")));
+        Log.Single($"it is kept as {entry}.damaged");
+        Assert.True(
+            isFolder ? Directory.Exists(Path.Combine(entry + ".damaged", "inside")) : File.Exists(entry + ".damaged")
+        );
+        Assert.True(File.Exists(Path.Combine(Options.DataFolder, "backups", "tessark-1.db")));
     }
 
     [Fact]

@@ -34,11 +34,7 @@ internal sealed partial class Database
 
     private SqliteConnection OpenSound()
     {
-        if (Directory.Exists(FilePath))
-        {
-            string kept = SetAside(FilePath);
-            HomeLog.Instance.LogError($"A folder stood where the database should be; it is kept as {kept}.");
-        }
+        ClearWayFor(FilePath, "the database");
         if (File.Exists(FilePath) && Check(FilePath) is { } fault)
         {
             string kept = SetAside(FilePath);
@@ -98,6 +94,18 @@ internal sealed partial class Database
         File.Move(temporary, FilePath);
         HomeLog.Instance.LogWarning($"The database is taken from its backup {backup}; what changed after it is lost.");
         Findings.WholeRestore = true;
+    }
+
+    /// <summary>
+    /// Sets aside a folder that stands where a file of the saved game should be, or a file where its folder should be,
+    /// so that the server starts and writes there again.
+    /// </summary>
+    public static void ClearWayFor(string path, string what, bool isFolder = false)
+    {
+        if (isFolder ? File.Exists(path) : Directory.Exists(path))
+            HomeLog.Instance.LogError(
+                $"A {(isFolder ? "file" : "folder")} stood where {what} should be; it is kept as {SetAside(path)}."
+            );
     }
 
     /// <summary>
@@ -161,6 +169,9 @@ internal sealed partial class Database
         string made = Path.Combine(Folder, BACKUPS, $"tessark-{Guid.NewGuid():N}.tmp");
         try
         {
+            ClearWayFor(Path.GetDirectoryName(made)!, "the backups", isFolder: true);
+            foreach (string backup in backups)
+                ClearWayFor(backup, "a backup");
             Directory.CreateDirectory(Path.GetDirectoryName(made)!);
             using (var copy = new SqliteConnection(ConnectionString(made, SqliteOpenMode.ReadWriteCreate)))
             {

@@ -19,10 +19,7 @@ internal sealed class FolderLock : IDisposable
     public FolderLock(string folder)
     {
         string inside = Path.Combine(folder, "lock");
-        if (Directory.Exists(inside))
-            HomeLog.Instance.LogError(
-                $"A folder stood where the data folder's lock should be; it is kept as {Database.SetAside(inside)}."
-            );
+        Database.ClearWayFor(inside, "the data folder's lock");
         mInside = Take(mInsidePath = inside, FileOptions.DeleteOnClose);
         try
         {
