@@ -164,6 +164,21 @@ public sealed class DamagedSaveTests : ChatTest
         Assert.False(File.Exists(Path.Combine(Folder, "backups", "tessark-3.db")));
     }
 
+    [Fact]
+    public void AChangeThatWritesNothingMakesNoBackup()
+    {
+        using var database = new Database(Folder);
+        database.BackUp();
+        string newest = Path.Combine(Folder, "backups", "tessark-1.db");
+        Pass(Database.BackupInterval);
+
+        database.Run(() => { });
+        Assert.False(File.Exists(Path.Combine(Folder, "backups", "tessark-2.db")));
+        database.Run(() => database.Write(command => command.CommandText = "SELECT 1"));
+        Assert.True(File.Exists(Path.Combine(Folder, "backups", "tessark-2.db")));
+        Assert.True(File.Exists(newest));
+    }
+
     private static long Count(string backup, string hash)
     {
         using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={backup};Pooling=False");

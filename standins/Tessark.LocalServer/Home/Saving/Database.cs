@@ -88,8 +88,11 @@ internal sealed partial class Database : IDisposable
         Commit();
         foreach (var write in mWrites)
             write.Committed();
+        // Only a change that wrote makes the backup stale; the pump ends a change every frame.
+        bool hasWritten = mWrites.Count > 0;
         Finish();
-        BackUpNowAndThen();
+        if (hasWritten)
+            BackUpNowAndThen();
     }
 
     /// <summary>Undoes what the change wrote, newest first, and forgets what waited for it.</summary>
