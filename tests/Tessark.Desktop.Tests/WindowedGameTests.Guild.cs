@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Data.Sqlite;
 
 namespace Tessark.Desktop.Tests;
 
@@ -18,12 +19,13 @@ public sealed partial class WindowedGameTests
     private static readonly (int X, int Y) gFreeChange = (700, 400);
     private static readonly (int X, int Y) gCloseSettings = (1120, 85);
 
-    // The home's guild tab; the search's first guild, by the gold of its trophy; the inspection's Join; the chat's
+    // The home's guild tab; the search's first guild, by the gold of its trophy; the inspection's Join, by its pale
+    // gold face, left of its green label; the chat's
     // gold Chat button, the blue rim of the field that it opens, and where the player's own line stands, right of its
     // words, in the bubble that fits them.
     private static readonly (int X, int Y) gGuildTab = (948, 670);
     private static readonly (int X, int Y) gFirstGuild = (1180, 146);
-    private static readonly (int X, int Y) gJoinGuild = (575, 597);
+    private static readonly (int X, int Y) gJoinGuild = (600, 606);
     private static readonly (int X, int Y) gChatButton = (40, 560);
     private static readonly (int X, int Y) gChatFieldRim = (273, 575);
     private static readonly (int X, int Y) gOwnLine = (860, 476);
@@ -48,7 +50,7 @@ public sealed partial class WindowedGameTests
         await UntilScreenShowsAsync(display, IsGold, gFirstGuild, "a guild found to join");
         Screenshot(display, "guild-search");
         Click(display, gFirstGuild);
-        await UntilScreenShowsAsync(display, IsGold, gJoinGuild, "the guild's Join button");
+        await UntilScreenShowsAsync(display, IsPaleGold, gJoinGuild, "the guild's Join button");
         Click(display, gJoinGuild);
         await log.WaitForAsync("HandleChatConnectResponse", gPatience);
         await log.WaitForAsync("connecttarget=\"ChatServer", gPatience);
@@ -66,10 +68,27 @@ public sealed partial class WindowedGameTests
         await StopCleanlyAsync(server, log);
         Assert.Empty(game.Errors);
         byte[] said = Encoding.UTF8.GetBytes(LINE);
-        Assert.Contains(
-            Directory.GetFiles(Path.Combine(TempFolder, "server", "chat")),
-            chat => File.ReadAllBytes(chat).AsSpan().IndexOf(said) >= 0
-        );
+        Assert.Contains(KeptGuildChats(), chat => chat.AsSpan().IndexOf(said) >= 0);
+    }
+
+    /// <summary>The guild chats that the stopped server kept in its database.</summary>
+    private List<byte[]> KeptGuildChats()
+    {
+        var where = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(TempFolder, "server", "tessark.db"),
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        using var connection = new SqliteConnection(where.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT body FROM guild_chats";
+        using var rows = command.ExecuteReader();
+        var chats = new List<byte[]>();
+        while (rows.Read())
+            chats.Add((byte[])rows[0]);
+        return chats;
     }
 
     /// <summary>From the home's menu to the settings' name panel, and back to the home with the name taken.</summary>

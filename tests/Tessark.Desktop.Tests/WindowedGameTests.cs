@@ -179,6 +179,9 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         pixel is { Red: > 230, Green: > 180 and < 230, Blue: > 130 and < 190 };
 
     /// <summary>The kit's blue buttons, with room for their gradient.</summary>
+    private static bool IsPaleGold((byte Red, byte Green, byte Blue) pixel) =>
+        pixel is { Red: > 225, Green: > 215, Blue: > 170 and < 225 };
+
     private static bool IsBlue((byte Red, byte Green, byte Blue) pixel) =>
         pixel is { Red: > 60 and < 120, Green: > 120 and < 170, Blue: > 210 };
 
