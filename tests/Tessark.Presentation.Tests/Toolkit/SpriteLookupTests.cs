@@ -68,6 +68,7 @@ public sealed class SpriteLookupTests : ToolkitTest
             ),
             (GUARDIANS, "frame_guardian01", () => EngineUtil.GetCardRarityImage(CardRarity.GUARDIAN, true)),
             (GUARDIANS, "cardback_guardian01", () => EngineUtil.GetCardRarityStackImage(CardRarity.GUARDIAN)),
+            (GUARDIANS, "cardback_guardian01", () => EngineUtil.GetCardRarityBackHDImage(CardRarity.GUARDIAN, false)),
             (
                 "UI/_FTUE/atlas_ftue_battle/cardAtlas",
                 "cardBack_mythic",

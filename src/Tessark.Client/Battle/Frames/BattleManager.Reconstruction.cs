@@ -139,17 +139,14 @@ public sealed partial class BattleManager
         ClientPlayerInfoSimulationComponent[] players = zero.PlayerInfo;
         for (int i = 0; i < players.Length; i++)
         {
-            int cards = i < first.PlayerInfo.Length ? first.PlayerInfo[i].DeckCooldowns.Length : 0;
-            if (players[i].DeckCooldowns is not null)
-                Pools.ReturnIntArray(ref players[i].DeckCooldowns);
-            players[i].DeckCooldowns = Pools.AcquireIntArray(cards);
-        }
-        for (int i = 0; i < players.Length; i++)
-        {
-            int charges = i < first.PlayerInfo.Length ? first.PlayerInfo[i].DeckCharges.Length : 0;
-            if (players[i].DeckCharges is not null)
-                Pools.ReturnByteArray(ref players[i].DeckCharges);
-            players[i].DeckCharges = Pools.AcquireByteArray(charges);
+            bool inFirst = i < first.PlayerInfo.Length;
+            ref ClientPlayerInfoSimulationComponent player = ref players[i];
+            if (player.DeckCooldowns is not null)
+                Pools.ReturnIntArray(ref player.DeckCooldowns);
+            player.DeckCooldowns = Pools.AcquireIntArray(inFirst ? first.PlayerInfo[i].DeckCooldowns.Length : 0);
+            if (player.DeckCharges is not null)
+                Pools.ReturnByteArray(ref player.DeckCharges);
+            player.DeckCharges = Pools.AcquireByteArray(inFirst ? first.PlayerInfo[i].DeckCharges.Length : 0);
         }
     }
 

@@ -151,10 +151,7 @@ public sealed partial class ChestOpeningWinController
         anim.Set("isEmote", false);
         anim.Set("isRune", false);
 
-        bool isRandomRare =
-            item.RollResultType == RollResultType.RANDOMCARDS
-            && card?.Rarity is CardRarity.GUARDIAN or CardRarity.LEGENDARY;
-        bool spins = item.ItemType == ItemRewardType.CARD && (isRandomRare || isMystery);
+        bool spins = item.ItemType == ItemRewardType.CARD && (IsRandomRare(item, card) || isMystery);
         bool revealsWhole = item.ItemType == ItemRewardType.CARD_SKIN || card?.Rarity == CardRarity.GUARDIAN;
         if (spins)
         {
@@ -175,7 +172,7 @@ public sealed partial class ChestOpeningWinController
         anim.Set("CardsRemaining", remaining);
         anim.Trigger("drawCard");
 
-        (spins || revealsWhole ? GuardianContainer : CardContainer).SetItem(item, mChestConfig, null, true);
+        ContainerOf(item)!.SetItem(item, mChestConfig, null, true);
         AdvancePreRewardForCard(item, card);
     }
 
@@ -212,18 +209,23 @@ public sealed partial class ChestOpeningWinController
         Navigation is { Current.Name: var state, NormalizedTime: var time }
         && (state == ORB_MOVEMENT || (state is GET_CARD or GET_CURRENCY or GET_EMOTE && time < SKIP_BEFORE));
 
-    /// <summary>The stage on which an item was shown.</summary>
+    /// <summary>The stage on which an item is shown: a card that spins or is revealed whole has the guardian's.</summary>
     private ChestItemContainerController? ContainerOf(ClientRewardItem item)
     {
-        CardRarity? rarity = CardConfig.Get(item.CardType)?.Rarity;
-        bool spins =
-            item.RollResultType == RollResultType.RANDOMCARDS && rarity is CardRarity.GUARDIAN or CardRarity.LEGENDARY;
+        ClientCardConfig? card = CardConfig.Get(item.CardType);
+        bool onGuardianStage =
+            item.ItemType == ItemRewardType.CARD_SKIN
+            || (
+                item.ItemType == ItemRewardType.CARD
+                && (
+                    IsRandomRare(item, card)
+                    || card?.Rarity == CardRarity.GUARDIAN
+                    || mChestConfig is { Chest.IsMysteryChest: true }
+                )
+            );
         return item.ItemType switch
         {
-            ItemRewardType.CARD
-                when spins || rarity == CardRarity.GUARDIAN || mChestConfig is { Chest.IsMysteryChest: true } =>
-                GuardianContainer,
-            ItemRewardType.CARD_SKIN => GuardianContainer,
+            _ when onGuardianStage => GuardianContainer,
             ItemRewardType.CARD or ItemRewardType.POTION => CardContainer,
             ItemRewardType.PREMIUM_CURRENCY or ItemRewardType.NON_PREMIUM_CURRENCY or ItemRewardType.CHEST_HELPER =>
                 CurrencyContainer,
@@ -234,13 +236,15 @@ public sealed partial class ChestOpeningWinController
         };
     }
 
+    /// <summary>A guardian or legendary drawn at random, which spins before it stops.</summary>
+    private static bool IsRandomRare(ClientRewardItem item, ClientCardConfig? card) =>
+        item.RollResultType == RollResultType.RANDOMCARDS
+        && card?.Rarity is CardRarity.GUARDIAN or CardRarity.LEGENDARY;
+
     private void SkipToEndOfReveal(ClientRewardItem item)
     {
-        CardRarity? rarity = CardConfig.Get(item.CardType)?.Rarity;
-        bool isGuardian =
-            rarity == CardRarity.GUARDIAN
-            || (item.RollResultType == RollResultType.RANDOMCARDS && rarity == CardRarity.LEGENDARY);
-        if (item.ItemType == ItemRewardType.CARD && isGuardian)
+        ClientCardConfig? card = CardConfig.Get(item.CardType);
+        if (item.ItemType == ItemRewardType.CARD && (card?.Rarity == CardRarity.GUARDIAN || IsRandomRare(item, card)))
         {
             ChestOpeningAnimator.Play(SHOW_GUARDIAN, 1);
             return;

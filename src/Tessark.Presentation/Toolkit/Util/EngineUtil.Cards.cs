@@ -89,10 +89,7 @@ public static partial class EngineUtil
     /// <inheritdoc cref="GetCardRarityBackImage"/>
     public static Sprite? GetCardRarityBackHDImage(CardRarity rarity, bool isSpell) =>
 #pragma warning restore IDE0060
-        // A single large back, unlike a stack, has a guardian's of its own.
-        rarity == GUARDIAN
-            ? GetSprite(HD_BACK_ATLAS, "cardBack_" + LowerCase(rarity))
-            : GetCardBack(HD_BACK_ATLAS, rarity);
+        GetCardBack(HD_BACK_ATLAS, rarity);
 
     public static Sprite? GetCardRarityStackImage(CardRarity rarity) =>
         GetCardStack(HD_STACK_ATLAS, "cardbackstackHD_", rarity);

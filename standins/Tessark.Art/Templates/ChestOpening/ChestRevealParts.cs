@@ -416,10 +416,10 @@ internal static class ChestRevealParts
                 "cardBack_rare=card-back",
                 "cardBack_epic=card-back",
                 "cardBack_legendary=card-back",
-                "cardBack_mythic=card-back",
-                "cardBack_guardian=card-back"
+                "cardBack_mythic=card-back"
             ),
-            ArtAsset.Svg("UI/_FTUE/atlas_guardians/GuardianFrameAtlas", "shield", name: "cardback_guardian01"),
+            // The guardian's back, single or in a stack, is a card back like the others, not an emblem.
+            ArtAsset.Svg("UI/_FTUE/atlas_guardians/GuardianFrameAtlas", "card-back", name: "cardback_guardian01"),
             ArtAsset.Svg("UI/atlas_misc2/card_RuneEssence", "essence"),
             ArtAsset.Svg("UI/_FTUE/atlas_ftue_home/ChestGoblin", "player", name: "ChestGoblin"),
             ArtAsset.Svg("UI/atlas_misc2/OmbrelPassAtlas", "crown", name: "OmbrelPassToken2"),

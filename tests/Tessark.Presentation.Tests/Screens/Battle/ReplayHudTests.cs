@@ -69,6 +69,29 @@ public sealed class ReplayHudTests : BattleScreenTest
     }
 
     [Fact]
+    public void The_speed_that_the_battle_s_end_sets_back_is_the_one_that_the_button_shows()
+    {
+        Press(Replay.FastForwardBtn);
+        Host.Step(1);
+        Assert.Equal((2f, "x2"), (Battle.SpeedMultiplier, Replay.FastForwardBtnLabel.Text));
+
+        // The end of the game plays its outro at the normal speed.
+        Battle.SetMultiplier(1);
+        Host.Step(1);
+        SceneObject[] images = [Replay.SpeedX1Image, Replay.SpeedX2Image, Replay.SpeedX4Image, Replay.SpeedXHalfImage];
+        Assert.Equal([true, false, false, false], images.Select(image => image.IsActive));
+        Assert.Equal(("Replay Speed x 1", "x1"), (Replay.ReplaySpeedTitleText.Text, Replay.FastForwardBtnLabel.Text));
+        Press(Replay.FastForwardBtn);
+        Assert.Equal(2, Battle.SpeedMultiplier);
+
+        // A pause stops the play without changing the speed that the picture names.
+        Press(Replay.PauseBtn);
+        Host.Step(1);
+        Assert.Equal(("Pause", "x½"), (Replay.ReplaySpeedTitleText.Text, Replay.FastForwardBtnLabel.Text));
+        Assert.True(Replay.SpeedX2Image.IsActive);
+    }
+
+    [Fact]
     public void The_fog_cycles_through_the_player_s_the_enemy_s_and_both_views()
     {
         var views = new List<(int, bool, bool)>();

@@ -126,6 +126,36 @@ public sealed class ChestRevealTests : WindowTest
         Assert.Equal($"2 / {next}", Win.CardRuneEssenceContainer.CardBarText!.Text);
     }
 
+    [Fact]
+    public void A_tap_that_moves_on_from_a_filling_ring_leaves_it_full_and_flies_its_gold_once()
+    {
+        Card squires = Home.HomeCardManager.GetCard(SampleCards.Squires.Type)!;
+        Rune rune = squires.GetRune(0)!;
+        // Essence 3 after the reward: 2 kept and 2 beyond the maximum, so the ring fills from 1 and unlocks nothing.
+        (rune.Level, rune.Essence) = (1, 3);
+        int total = Home.HomeCardManager.GetEssenceRequiredForRuneUnlockOrUpgrade(squires.Config.Rarity, 0, 1);
+        ClientRewardItem essence = new()
+        {
+            ItemType = ItemRewardType.CARD_RUNE_ESSENCE,
+            CardType = squires.CardType,
+            RuneIndex = 0,
+            Amount = 4,
+            AmountToSubtract = 2,
+        };
+        Open(essence, ClientRewardItemFactory.CreateNewNonPremiumReward(NonPremiumCurrencyType.STANDARD, 20));
+        Press(Win.NextBtn);
+        ChestItemContainerController ring = Win.CardRuneEssenceContainer;
+        RunUntil(() => ring.Lerp > 0.2f);
+        Assert.True(ring.Lerp < 0.9f);
+        Assert.Empty(mGoldGains);
+
+        Press(Win.NextBtn);
+        Assert.Equal(1, Win.CurrentIndex);
+        Assert.Equal($"3 / {total}", ring.CardBarText!.Text);
+        Host.Advance(2);
+        Assert.Equal([2 * Home.HomeRules.RuneOverflowGold], mGoldGains.Select(gain => gain.IntData));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(6)]

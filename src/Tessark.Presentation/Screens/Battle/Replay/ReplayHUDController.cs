@@ -21,13 +21,13 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
     private const string FOG_TEAM_0 = "•/";
     private const string FOG_TEAM_1 = "/•";
 
-    /// <summary>The speed cycle: the multiplier that follows each one, its picture and its title.</summary>
+    /// <summary>The speed cycle: for each multiplier the one that follows it, and its own picture and title.</summary>
     private static readonly Dictionary<float, (float Next, int Image, string Title)> gSpeeds = new()
     {
-        [0.5f] = (1, 0, "Replay Speed x 1"),
-        [1] = (2, 1, "Replay Speed x 2"),
-        [2] = (4, 2, "Replay Speed x 4"),
-        [4] = (0.5f, 3, "Replay Speed x 1/2"),
+        [1] = (2, 0, "Replay Speed x 1"),
+        [2] = (4, 1, "Replay Speed x 2"),
+        [4] = (0.5f, 2, "Replay Speed x 4"),
+        [0.5f] = (1, 3, "Replay Speed x 1/2"),
     };
 
     public enum ReplayControlsVisabilityState
@@ -85,6 +85,9 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
     private BattleCardManager mBattleCardManager;
     private bool mPaused;
     private float mResumeSpeedMultiplier = 1;
+
+    /// <summary>The multiplier whose picture is up: the session also sets one, as at the end of the battle.</summary>
+    private float mShownSpeedMultiplier = 1;
     private float mTouchInactivityTimer;
     private ReplayControlsVisabilityState mReplayControlsVisabilityState;
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
@@ -124,6 +127,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         InitManaBars();
         foreach (SceneObject image in SpeedImages)
             image.SetActive(image == SpeedX1Image);
+        mShownSpeedMultiplier = 1;
 
         hudHelper = new()
         {
@@ -219,8 +223,17 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         if (!gSpeeds.TryGetValue(mBattleManager.SpeedMultiplier, out var speed))
             return;
         mBattleManager.SetMultiplier(speed.Next);
-        SpeedImages[speed.Image].SetActive(true);
-        ReplaySpeedTitleText.Text = speed.Title;
+        ShowSpeed(speed.Next);
+    }
+
+    private void ShowSpeed(float multiplier)
+    {
+        (_, int shown, string title) = gSpeeds[multiplier];
+        SceneObject[] images = SpeedImages;
+        for (int i = 0; i < images.Length; i++)
+            images[i].SetActive(i == shown);
+        ReplaySpeedTitleText.Text = title;
+        mShownSpeedMultiplier = multiplier;
     }
 
     public void OnRewindBtnClicked()
@@ -266,6 +279,9 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         float multiplier = mBattleManager.SpeedMultiplier;
         FastForwardBtnLabel.Text =
             multiplier < 1 ? "x½" : "x" + ((int)multiplier).ToString(CultureInfo.InvariantCulture);
+        // A speed that the session set by itself: the picture and the title must not go on naming the old one.
+        if (!mPaused && multiplier != mShownSpeedMultiplier && gSpeeds.ContainsKey(multiplier))
+            ShowSpeed(multiplier);
         FogBtnLabel.Text =
             mBattleManager.ShowTeam0Fog && mBattleManager.ShowTeam1Fog ? FOG_BOTH
             : mBattleManager.ShowTeam0Fog ? FOG_TEAM_0
