@@ -110,6 +110,43 @@ public sealed class WebSocketTransportTests : IsolatedTest
         probe.Expect();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARefusedOrResetAttemptEndsAtOnceAndTheNextTargetFollowsAfterTheWait(bool useAsync)
+    {
+        using var link = new Loopback(Clock, WEBSOCKETS);
+        link.Listen();
+        ushort nobody = FreePort.Find();
+        ushort resetting = FreePort.Find();
+        var listener = BarePeer.ListenOn(resetting);
+        _ = Task.Run(() =>
+        {
+            using (listener.Server)
+                new BarePeer(listener.AcceptSocket()).Reset();
+        });
+        using var probe = new TransportProbe(
+            WEBSOCKETS,
+            ("127.0.0.1", nobody),
+            ("127.0.0.1", resetting),
+            ("127.0.0.1", link.Port)
+        );
+        probe.Transport.SocketSettings.UseAsyncIfAvailable = useAsync;
+
+        // The clock stands still: only the failure itself can end an attempt.
+        probe.Start();
+        probe.Expect("start 0", "timeout");
+        Assert.Equal("CONNECTING_TIMEOUT", probe.Transport.ClientConnectingStateString);
+        Assert.Equal(LogType.WARNING, Log.Single("SocketErrorCode = \"ConnectionRefused\"").LogType);
+        Clock.Advance(TIMEOUT_WAIT_IN_MS - 1);
+        probe.Expect();
+
+        Clock.Advance(1);
+        probe.Expect("start 1", "timeout");
+        Clock.Advance(TIMEOUT_WAIT_IN_MS);
+        probe.Expect("start 2", "connected");
+    }
+
     [Fact]
     public void TextIsIgnoredAndSocketOptionsApplyOnlyWhileTheSocketIsOpen()
     {

@@ -58,7 +58,12 @@ internal sealed class WebSocketClient(string url, RemoteCertificateValidationCal
         if (refusal != null)
             mLog.LogWarning($"{url} refused the handshake: {refusal.Status} {refusal.Reason}");
         else if (cause is SocketException socketException)
-            WebSocketLibUtil.LogSocketException(url, socketException, mLog, RaiseError);
+        {
+            // The error decides only how loudly the failure is logged. Refused or not, it ends the attempt at once,
+            // rather than leaving a server that is down to run out the connecting time-out.
+            WebSocketLibUtil.LogSocketException(url, socketException, mLog, processExceptionCallback: null);
+            RaiseError(socketException, WebSocketLibUtil.GetLogSocketExceptionString(url, socketException));
+        }
         else
             RaiseError(exception, cause.Message);
         events.OnClose(refusal?.Status ?? CLOSED_ABNORMALLY, refusal?.Reason ?? cause.Message, refusal?.Body);
