@@ -47,9 +47,10 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
         mOnline.Remove(hash);
         LoggedOut?.Invoke(hash);
 
-        // A client that leaves has had every answer sent before it left. A link that the server closes may drop what
-        // was still on its way, so its purchases wait, as a killed server's do, to be told at the next login.
-        if (!session.IsClosedByServer && accounts.Find(hash) is { UnheardPurchases.Length: > 0 })
+        // A client that closes its link has read every answer sent before it. A link that the server closes, or that
+        // breaks or times out, may have lost what was still on its way, so its purchases wait, as a killed server's
+        // do, to be told at the next login.
+        if (!session.MayHaveMissedAnswers && accounts.Find(hash) is { UnheardPurchases.Length: > 0 })
             Change(
                 hash,
                 player =>
