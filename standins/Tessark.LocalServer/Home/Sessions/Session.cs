@@ -27,8 +27,22 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
     /// </summary>
     public bool MayHaveMissedAnswers { get; private set; }
 
+    /// <summary>
+    /// The donations told on this link since its client last asked something, which it may not have read: those sent
+    /// to a link that is already closing are among them.
+    /// </summary>
+    public List<DonationNotification> UnheardDonations { get; } = [];
+
     public void Send(HomeServerMessage message)
     {
+        UnheardDonations.AddRange(
+            message switch
+            {
+                HomeServerDonationNotificationsMessage told => told.DonationNotifications ?? [],
+                HomeServerLoginResponseMessage login => login.DonationNotifications ?? [],
+                _ => [],
+            }
+        );
         if (IsOpen)
             connection.SendMessage(message);
     }
