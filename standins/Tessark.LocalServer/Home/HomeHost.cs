@@ -91,10 +91,12 @@ internal sealed class HomeHost : IDisposable
         var callbacks = new ServerConnectionSettings
         {
             OnServerConnectionValidated = connection => mSessions[connection.ConnectionId] = new(connection, mRefusals),
-            OnServerDisconnected = (connection, _) =>
+            OnServerDisconnected = (connection, how) =>
             {
-                if (mSessions.Remove(connection.ConnectionId, out var session))
-                    mRealm.LogOut(session);
+                if (!mSessions.Remove(connection.ConnectionId, out var session))
+                    return;
+                session.Ended(how);
+                mRealm.LogOut(session);
             },
             OnServerProcessGeneralAppMessage = (connection, id, _, length, body) =>
             {

@@ -47,9 +47,12 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
         mOnline.Remove(hash);
         LoggedOut?.Invoke(hash);
 
-        // A client that leaves has had every answer sent before it left. A link that the server closes may drop what
-        // was still on its way, so its purchases wait, as a killed server's do, to be told at the next login.
-        if (!session.IsClosedByServer && accounts.Find(hash) is { UnheardPurchases.Length: > 0 })
+        // A client that closes its link has read every answer sent before it. A link that the server closes, or that
+        // breaks or times out, may have lost what was still on its way, so its purchases wait, as a killed server's
+        // do, to be told at the next login, and so do the donations told on it.
+        if (session.MayHaveMissedAnswers)
+            KeepUnheardDonations(session, hash);
+        else if (accounts.Find(hash) is { UnheardPurchases.Length: > 0 })
             Change(
                 hash,
                 player =>
@@ -58,6 +61,23 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
                     return null;
                 }
             );
+    }
+
+    private void KeepUnheardDonations(Session session, string hash)
+    {
+        if (session.UnheardDonations.Count == 0)
+            return;
+        DonationNotification[] unheard = [.. session.UnheardDonations];
+        session.UnheardDonations.Clear();
+        Change(
+            hash,
+            _ =>
+            {
+                foreach (var notice in unheard)
+                    Donations.Keep(hash, notice);
+                return null;
+            }
+        );
     }
 
     public bool IsOnline(string hash) => mOnline.ContainsKey(hash);

@@ -63,6 +63,42 @@ public sealed class DonationTests : ChatTest
         Assert.Equal(1, Body<ChatMessageDonation>(Assert.Single(listed)).Cards);
     }
 
+    /// <summary>
+    /// A login elsewhere closes the link that was told of a donation, live or with its login, before its client could
+    /// read it: the new login is told instead, once.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADonationToldOnALinkThatALoginElsewhereClosesIsToldToTheNewLogin(bool isOnline)
+    {
+        var (ann, bob, _) = Guild();
+        var request = Ask(ann, Starter);
+        string annHash = ann.Player.Hash;
+        if (!isOnline)
+        {
+            ann.Dispose();
+            PumpUntil(() => !Server.IsOnline(annHash));
+        }
+        Assert.Equal(NONE, bob.Verdict(Give(request)));
+        HomeServerLoginResponseMessage LogIn(HomeGuest guest) =>
+            guest.Ask<HomeServerLoginResponseMessage>(
+                new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(ann.Token) }
+            );
+        var told = isOnline
+            ? ann.Take<HomeServerDonationNotificationsMessage>().DonationNotifications
+            : LogIn(Connect(ann.Token)).DonationNotifications;
+        Assert.Single(told);
+
+        var next = Connect(ann.Token);
+        var notice = Assert.Single(LogIn(next).DonationNotifications);
+        Assert.Equal((bob.Player.Name, Starter), (notice.From, notice.CardType));
+
+        // A client that has asked something since has read it.
+        Assert.Equal(OWNED_COPIES + 1, next.Player.CardAmounts[Starter]);
+        Assert.Empty(LogIn(Connect(ann.Token)).DonationNotifications);
+    }
+
     [Fact]
     public void ADonationToAnAbsentPlayerWaitsForTheirLogin()
     {

@@ -363,6 +363,35 @@ public sealed class GuildTests : HomeTest
     }
 
     [Fact]
+    public void AnApplicantWhoHasJoinedAnotherGuildGivesUpTheirPlaceAmongTheApplications()
+    {
+        Content.Config.GuildRules.MaxGuildJoinRequests = 1;
+        var (leader, fickle, next) = (Join(), Join(), Join());
+        var guild = leader
+            .Ask<HomeServerGuildCreateResponseMessage>(
+                new HomeClientGuildCreateRequest { Guild = Wanted("Narrow Gate", GuildType.APPLY_TO_JOIN) }
+            )
+            .Guild;
+        var apply = new HomeClientGuildJoinRequest { GuildHash = guild.Hash };
+        Assert.True(fickle.Ask<HomeServerGuildJoinResponseMessage>(apply).ApplyToJoinSuccess);
+        Assert.Equal(HOME_GUILD_JOIN_TRY_AGAIN_LATER, next.Verdict(apply));
+
+        Assert.Equal(NONE, fickle.Verdict(new HomeClientGuildCreateRequest { Guild = Wanted("Elsewhere") }));
+        Assert.True(next.Ask<HomeServerGuildJoinResponseMessage>(apply).ApplyToJoinSuccess);
+        Assert.Equal(
+            HOME_GUILD_NO_JOIN_REQUEST_FOUND,
+            leader.Verdict(
+                new HomeClientGuildRespondToJoinRequest
+                {
+                    GuildHash = guild.Hash,
+                    TargetUserHash = fickle.Player.Hash,
+                    Response = true,
+                }
+            )
+        );
+    }
+
+    [Fact]
     public void AnAcceptThatAFullGuildRefusesLeavesTheApplicationWaitingThroughASaveAndARestart()
     {
         Content.Config.GuildRules.MaxGuildMembers = 2;

@@ -181,33 +181,52 @@ public sealed class StoreTests : HomeTest
     }
 
     /// <summary>
-    /// A link that the server closes may not have sent the answer, so the purchase waits for the next login, as after
-    /// a kill; it is told there once, and the link that then speaks has heard it.
+    /// A link that the server closes, or that breaks, may not have carried the answer, so the purchase waits for the
+    /// next login, as after a kill; it is told there once, and the link that then speaks has heard it. A client that
+    /// closes its link itself has read it.
     /// </summary>
     [Theory]
-    [InlineData("logs in elsewhere")]
-    [InlineData("sends what is no request")]
-    public void APurchaseAnsweredToALinkThatTheServerClosesIsToldToTheNextLogin(string how)
+    [InlineData("logs in elsewhere", true)]
+    [InlineData("sends what is no request", true)]
+    [InlineData("loses its link", true)]
+    [InlineData("closes its link", false)]
+    public void APurchaseIsToldToTheNextLoginUnlessItsClientClosedTheLink(string how, bool isTold)
     {
-        var buyer = Join(player => player.PremiumCurrency[0] = 1000);
+        Options = Options with { OnNewPlayer = player => player.PremiumCurrency[0] = 1000 };
+        using var proxy = new StallingProxy(Server.HomePort);
+        var buyer = Connect(port: proxy.Port);
+        string hash = buyer.LogIn()!.Hash;
         Refresh(buyer);
         var bought = buyer.Ask<HomeServerPurchaseResponseMessage>(
             new HomeClientPurchaseRequest(Buy(STEP_UP_PACKAGE, 0))
         );
         Assert.True(bought.Success);
 
-        var next = Connect(buyer.Token);
-        if (how == "sends what is no request")
+        switch (how)
         {
-            buyer.Send(0xFFFF_FFF0, []);
-            PumpUntil(() => !buyer.IsOpen);
+            case "sends what is no request":
+                buyer.Send(0xFFFF_FFF0, []);
+                break;
+            case "loses its link":
+                proxy.Break();
+                break;
+            case "closes its link":
+                buyer.Dispose();
+                break;
         }
+        if (how != "logs in elsewhere")
+            PumpUntil(() => !Server.IsOnline(hash));
+        var next = Connect(buyer.Token);
         Assert.NotNull(next.LogIn());
         next.Settle();
-        var told = Assert.Single(next.Received.OfType<HomeServerPurchaseResponseMessage>());
-        Assert.Equal(Bytes(bought.PurchaseItems[0]), Bytes(told.PurchaseItems[0]));
-        Assert.Equal(Gems(bought.UpdatedPlayer), Gems(told.UpdatedPlayer));
-        PumpUntil(() => !buyer.IsOpen);
+        var told = next.Received.OfType<HomeServerPurchaseResponseMessage>().ToArray();
+        Assert.Equal(isTold ? 1 : 0, told.Length);
+        if (!isTold)
+            return;
+        Assert.Equal(Bytes(bought.PurchaseItems[0]), Bytes(told[0].PurchaseItems[0]));
+        Assert.Equal(Gems(bought.UpdatedPlayer), Gems(told[0].UpdatedPlayer));
+        if (how == "logs in elsewhere")
+            PumpUntil(() => !buyer.IsOpen);
 
         Refresh(next);
         var last = Connect(buyer.Token);

@@ -64,6 +64,14 @@ public sealed class StallingProxy : IDisposable
             );
     }
 
+    /// <summary>Resets the server's side of the link, as a network that fails or a client that dies would.</summary>
+    public void Break()
+    {
+        var socket = mServerSide.Task.Result;
+        socket.LingerState = new(enable: true, seconds: 0);
+        socket.Close();
+    }
+
     public void Dispose()
     {
         mListener.Stop();

@@ -54,6 +54,45 @@ public sealed partial class StrangerTests : IsolatedTest
     }
 
     /// <summary>
+    /// Silent connections to the home port hold no more than a bounded number of places in the handshake, whatever
+    /// their number, and a client of another address still opens its link at once.
+    /// </summary>
+    [Fact]
+    public void SilentStrangersOnTheHomePortHoldABoundedNumberOfHandshakes()
+    {
+        using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+        var home = server.Link("home");
+        const int SILENT = 600;
+        List<Socket> strangers = [];
+        try
+        {
+            for (int i = 0; i < SILENT; i++)
+                strangers.Add(Connect(From(2), home.Port));
+
+            using var client = Connect(From(1), home.Port);
+            client.ReceiveTimeout = 5000;
+            client.Send(Upgrade(home));
+            byte[] answer = new byte[256];
+            string status = Encoding.ASCII.GetString(answer, 0, client.Receive(answer)).Split("\r\n")[0];
+            Assert.Equal("HTTP/1.1 101 Switching Protocols", status);
+
+            // Well before any handshake's time is up.
+            int held = SILENT;
+            RealTime.TryPumpUntil(
+                () => (held = strangers.Count(stranger => !WasLetGo(stranger))) <= 256,
+                () => { },
+                TimeSpan.FromSeconds(3)
+            );
+            Assert.InRange(held, 0, 256);
+        }
+        finally
+        {
+            strangers.ForEach(stranger => stranger.Dispose());
+        }
+        Assert.Equal("", server.Kill());
+    }
+
+    /// <summary>
     /// Junk on every port, from strangers who never log in: the battle's raw frames and the home's frames inside a
     /// WebSocket are refused by the network library, which tells of them in short lines that sum up the rest.
     /// </summary>

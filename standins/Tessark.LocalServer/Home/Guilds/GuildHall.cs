@@ -300,6 +300,9 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
 
     private HomeServerGuildJoinResponseMessage Apply(PlayerContext player, Guild guild)
     {
+        // Applicants who have joined a guild since can no longer be taken in, so they give up their places.
+        if (guild.Applicants.Any(hash => GuildOf(hash) is not null))
+            guild.Applicants = [.. guild.Applicants.Where(hash => GuildOf(hash) is null)];
         Refusal.Unless(guild.Applicants.Length < Rules.MaxGuildJoinRequests, HOME_GUILD_JOIN_TRY_AGAIN_LATER);
         if (!guild.Applicants.Contains(player.Record.Hash))
             guild.Applicants = [.. guild.Applicants, player.Record.Hash];

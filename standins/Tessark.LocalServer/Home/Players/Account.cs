@@ -37,8 +37,9 @@ internal sealed class Account : ISyncable
     public TutorialMarks Tutorial = new();
 
     /// <summary>
-    /// The purchases answered since the player's client last spoke or left of itself, oldest first; a server that ends,
-    /// or closes the link, before their answers go out hands them over at the next login.
+    /// The purchases answered since the player's client last spoke or closed its link itself, oldest first; a server
+    /// that ends, or a link that the server closes or that breaks, before their answers are read hands them over at
+    /// the next login.
     /// </summary>
     public UnheardPurchase[] UnheardPurchases = [];
 

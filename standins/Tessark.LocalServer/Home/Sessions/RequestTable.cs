@@ -170,8 +170,13 @@ internal sealed class RequestTable(Realm realm)
             (session, request) =>
             {
                 if (session.PlayerHash is not { } hash)
+                {
                     session.Send(new HomeServerErrorMessage(HOME_INVALID_SESSION));
-                else if (realm.Change(hash, player => HearFrom(player, request, handle)) is not NONE and var code)
+                    return;
+                }
+                // So has it read the donations told before it asked.
+                session.UnheardDonations.Clear();
+                if (realm.Change(hash, player => HearFrom(player, request, handle)) is not NONE and var code)
                     session.Send(refuse(hash, request, code));
             }
         );

@@ -21,18 +21,39 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
     /// <summary>Whether the last costly request was refused, so that a flood is logged once and not line by line.</summary>
     public bool IsThrottled { get; set; }
 
-    /// <summary>Whether the server ended the link, which then may not have sent all that was queued on it.</summary>
-    public bool IsClosedByServer { get; private set; }
+    /// <summary>
+    /// Whether the link may have ended with answers that never reached the client: the server ended it with answers
+    /// still queued, or it broke or timed out. Only a client that closes the link itself has read all it was sent.
+    /// </summary>
+    public bool MayHaveMissedAnswers { get; private set; }
+
+    /// <summary>
+    /// The donations told on this link since its client last asked something, which it may not have read: those sent
+    /// to a link that is already closing are among them.
+    /// </summary>
+    public List<DonationNotification> UnheardDonations { get; } = [];
 
     public void Send(HomeServerMessage message)
     {
+        UnheardDonations.AddRange(
+            message switch
+            {
+                HomeServerDonationNotificationsMessage told => told.DonationNotifications ?? [],
+                HomeServerLoginResponseMessage login => login.DonationNotifications ?? [],
+                _ => [],
+            }
+        );
         if (IsOpen)
             connection.SendMessage(message);
     }
 
+    /// <summary>Notes how the link ended, before the player is logged out.</summary>
+    public void Ended(IDisconnectInfo how) =>
+        MayHaveMissedAnswers |= how.DisconnectCode != DisconnectCode.NORMAL_DISCONNECT;
+
     public void Close(string reason)
     {
-        IsClosedByServer = true;
+        MayHaveMissedAnswers = true;
         refusals.Note(connection.RemoteIpAndPortString, reason);
         connection.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, reason, null);
     }

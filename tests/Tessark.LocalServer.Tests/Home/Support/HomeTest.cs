@@ -45,9 +45,10 @@ public abstract class HomeTest : IsolatedTest
 
     protected static byte[] Bytes(ISyncable record) => SyncableUtils.GetByteArrayForMessage(record);
 
-    protected HomeGuest Connect(string? token = null)
+    /// <param name="port">Another way to the server, such as a proxy's; the server's own by default.</param>
+    protected HomeGuest Connect(string? token = null, ushort? port = null)
     {
-        var guest = new HomeGuest(Options.HomeTransport, Server.HomePort, PumpUntil)
+        var guest = new HomeGuest(Options.HomeTransport, port ?? Server.HomePort, PumpUntil)
         {
             Token = token ?? GuestToken.Create(),
         };

@@ -22,8 +22,15 @@ internal sealed class WebSocketServer(
 {
     public const int HANDSHAKE_TIMEOUT_TIME_IN_MS = 10_000;
 
+    /// <summary>
+    /// Peers still in their handshakes at once. A peer sends its request as soon as it connects, so this many are
+    /// only ever waiting when someone holds connections open and silent; the next one then lets go the oldest of the
+    /// address that holds the most, so that the strangers of one address cannot keep out the peers of another.
+    /// </summary>
+    public const int MAX_HANDSHAKES = 256;
+
     private readonly LoggerAPI mLog = new();
-    private readonly ConcurrentDictionary<WebSocketSession, long> mHandshakeDeadlines = [];
+    private readonly ConcurrentDictionary<WebSocketSession, Handshake> mHandshakes = [];
 
     // Cleared before the socket is closed, which tells the thread that the failure of its call is no fault.
     private volatile Socket? mListener;
@@ -57,19 +64,19 @@ internal sealed class WebSocketServer(
     public void Stop()
     {
         Interlocked.Exchange(ref mListener, null)?.Close();
-        foreach (var (session, _) in mHandshakeDeadlines)
+        foreach (var (session, _) in mHandshakes)
             session.Abort();
     }
 
     public void DropOverdueHandshakes()
     {
-        if (mHandshakeDeadlines.IsEmpty)
+        if (mHandshakes.IsEmpty)
             return;
 
         long now = CoreTime.GetRealTimeMS();
-        foreach (var (session, deadline) in mHandshakeDeadlines)
+        foreach (var (session, handshake) in mHandshakes)
         {
-            if (now >= deadline && mHandshakeDeadlines.TryRemove(session, out _))
+            if (now >= handshake.Deadline && mHandshakes.TryRemove(session, out _))
                 session.Drop($"Not finished after {HANDSHAKE_TIMEOUT_TIME_IN_MS} ms.");
         }
     }
@@ -100,8 +107,12 @@ internal sealed class WebSocketServer(
     {
         for (int count = 0; count < WEB_SERVER_MAX_ACCEPTS_PER_LOOP && listener.Poll(0, SelectMode.SelectRead); count++)
         {
-            var session = new WebSocketSession(listener.Accept(), refusals);
-            mHandshakeDeadlines[session] = CoreTime.GetRealTimeMS() + HANDSHAKE_TIMEOUT_TIME_IN_MS;
+            var accepted = listener.Accept();
+            var from = (accepted.RemoteEndPoint as IPEndPoint)?.Address;
+            if (mHandshakes.Count >= MAX_HANDSHAKES)
+                DropOldestOfBusiest();
+            var session = new WebSocketSession(accepted, refusals);
+            mHandshakes[session] = new(CoreTime.GetRealTimeMS() + HANDSHAKE_TIMEOUT_TIME_IN_MS, from);
 
             // Stop may have looked through the handshakes just before this one was listed.
             if (mListener == null)
@@ -113,10 +124,22 @@ internal sealed class WebSocketServer(
             Thread.Sleep(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS1);
     }
 
+    /// <summary>On the accepting thread, the only one that adds handshakes.</summary>
+    private void DropOldestOfBusiest()
+    {
+        var busiest = mHandshakes.GroupBy(each => each.Value.From).MaxBy(group => group.Count());
+        var oldest = busiest?.MinBy(each => each.Value.Deadline).Key;
+        if (oldest != null && mHandshakes.TryRemove(oldest, out _))
+            oldest.Drop($"{MAX_HANDSHAKES} peers are in their handshakes.");
+    }
+
     private async Task OpenAsync(WebSocketSession session)
     {
         using var webSocket = await session.UpgradeAsync(path, certificate);
-        if (mHandshakeDeadlines.TryRemove(session, out _) && webSocket != null)
+        if (mHandshakes.TryRemove(session, out _) && webSocket != null)
             await session.RunAsync(webSocket, createBehavior(session));
     }
+
+    /// <param name="From">The peer's address, if the system told it.</param>
+    private readonly record struct Handshake(long Deadline, IPAddress? From);
 }
