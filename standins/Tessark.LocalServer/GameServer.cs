@@ -66,10 +66,22 @@ public sealed class GameServer : IDisposable
 
     /// <summary>
     /// How long the server may sleep between pumps when nothing arrives: a battle's frames come every few
-    /// milliseconds, and what else falls due unprompted (a search's wait for an opponent, an offer's or a link's
-    /// time-out, a handshake's deadline) is due in seconds.
+    /// milliseconds, a search waits for an opponent until a time of its own, and what else falls due unprompted (an
+    /// offer's or a link's time-out, a handshake's deadline) is due in seconds, where a tenth of one is not missed.
     /// </summary>
-    public TimeSpan Rest => mBattles.HasMatches ? gBattleRest : gIdleRest;
+    public TimeSpan Rest
+    {
+        get
+        {
+            if (mBattles.HasMatches)
+                return gBattleRest;
+            long untilDue = mHome.NextDue - TimeUtil.GetRealTimeMS();
+            // At least a millisecond, so that a wait that ends in this one is over when the server looks again.
+            return untilDue < (long)gIdleRest.TotalMilliseconds
+                ? TimeSpan.FromMilliseconds(Math.Max(untilDue, 1))
+                : gIdleRest;
+        }
+    }
 
     public void Pump()
     {

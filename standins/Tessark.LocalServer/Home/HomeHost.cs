@@ -74,6 +74,9 @@ internal sealed class HomeHost : IDisposable
 
     public bool IsOnline(string playerHash) => mRealm.IsOnline(playerHash);
 
+    /// <inheritdoc cref="Matchmaker.NextDue"/>
+    public long NextDue => mMatchmaker.NextDue;
+
     public void Pump()
     {
         mServer.Pump();

@@ -406,6 +406,28 @@ public sealed class MatchmakingTests : HomeTest
     }
 
     [Fact]
+    public void TheServerRestsBetweenArrivalsNoLongerThanASearchWaitsForAnOpponent()
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromSeconds(2) };
+        var guest = Join();
+        Assert.Equal(TimeSpan.FromMilliseconds(100), Server.Rest);
+
+        guest.Send(Search());
+        guest.Settle();
+        Clock.Advance(1_960);
+        Assert.Equal(TimeSpan.FromMilliseconds(40), Server.Rest);
+        Clock.Advance(50);
+        Assert.Equal(TimeSpan.FromMilliseconds(1), Server.Rest);
+
+        // A computer player takes the seat; the offer's time to confirm is seconds away.
+        string key = guest.Take<HomeServerMatchmakingConfirmationRequestMessage>().MMConfKey;
+        Assert.Equal(TimeSpan.FromMilliseconds(100), Server.Rest);
+        guest.Send(new HomeClientMatchmakingConfirmationResponseMessage { MMConfKey = key });
+        Assert.NotNull(guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo);
+        Assert.Equal(TimeSpan.FromMilliseconds(2), Server.Rest);
+    }
+
+    [Fact]
     public void ATeammateWhoCannotBeAskedLeavesTheSearchThatRunsAlone()
     {
         Options = Options with { OpponentWait = TimeSpan.FromHours(1) };

@@ -64,6 +64,21 @@ internal sealed class Matchmaker
         MakeOffers(now);
     }
 
+    /// <summary>
+    /// The real time in ms at which a search next falls due with nothing arriving: an opponent's wait or an offer's
+    /// time to confirm runs out. <see cref="long.MaxValue"/> while nobody searches.
+    /// </summary>
+    public long NextDue
+    {
+        get
+        {
+            long due = long.MaxValue;
+            foreach (var search in mSearches)
+                due = Math.Min(due, search.Offer?.Deadline ?? search.Since + (long)OpponentWaitMillis);
+            return due;
+        }
+    }
+
     private void OpenConfirmedMatches()
     {
         foreach (
