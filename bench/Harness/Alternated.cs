@@ -17,30 +17,19 @@ public readonly record struct Alternated(Cost Ours, Cost Peer, double Ratio)
     public static Alternated Time(Action ours, Action peer)
     {
         (int oursCalls, int peerCalls) = (CallsInARound(ours), CallsInARound(peer));
-        var (oursTimes, peerTimes, ratios) = (new double[ROUNDS], new double[ROUNDS], new double[ROUNDS]);
-        long bytes = 0;
-        for (int round = 0; round < ROUNDS; round++)
-        {
-            long allocated;
-            if (round % 2 == 0)
-            {
-                oursTimes[round] = Nanoseconds(ours, oursCalls, out allocated);
-                peerTimes[round] = Nanoseconds(peer, peerCalls, out _);
-            }
-            else
-            {
-                peerTimes[round] = Nanoseconds(peer, peerCalls, out _);
-                oursTimes[round] = Nanoseconds(ours, oursCalls, out allocated);
-            }
-            bytes += allocated;
-            ratios[round] = oursTimes[round] / peerTimes[round];
-        }
-        return new(
-            new(Measure.Median(oursTimes), bytes / ((long)oursCalls * ROUNDS)),
-            new(Measure.Median(peerTimes), 0),
-            Measure.Median(ratios)
+        var rounds = Paired.Take(
+            ROUNDS,
+            warmUps: 0,
+            () => Nanoseconds(ours, oursCalls),
+            () => Nanoseconds(peer, peerCalls).Each
         );
+        var times = Paired.Of(rounds.Select(round => (round.Ours.Each, round.Peer)));
+        long bytes = rounds.Sum(round => round.Ours.Allocated);
+        return new(new(times.Ours, bytes / ((long)oursCalls * ROUNDS)), new(times.Peer, 0), times.Ratio);
     }
+
+    /// <summary>Both costs in one unit.</summary>
+    public Paired In(Func<Cost, double> unitOf) => new(unitOf(Ours), unitOf(Peer), Ratio);
 
     private static int CallsInARound(Action side)
     {
@@ -51,14 +40,14 @@ public readonly record struct Alternated(Cost Ours, Cost Peer, double Ratio)
         return Math.Max(1, (int)(calls * (gRound / clock.Elapsed)));
     }
 
-    private static double Nanoseconds(Action side, int calls, out long allocated)
+    /// <summary>The nanoseconds of a call, and what all of the calls allocated on this thread.</summary>
+    private static (double Each, long Allocated) Nanoseconds(Action side, int calls)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         for (int call = 0; call < calls; call++)
             side();
         double elapsed = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
-        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return elapsed / calls;
+        return (elapsed / calls, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

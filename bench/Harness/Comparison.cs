@@ -15,25 +15,39 @@ public sealed record Comparison(string Name, string Ours, string Peer, string Ra
     public static Comparison AtLeast(double ratio, string name, double ours, double peer, string unit) =>
         Shown(name, ours, peer, unit).Judged(Invariant($">= {ratio:0.0#}"), ours >= peer * ratio);
 
-    /// <summary>The same, for costs taken in alternating rounds, whose ratio is that of the rounds.</summary>
+    /// <summary>
+    /// The same, for figures taken in alternating rounds, whose ratio is the median of the rounds' own ratios.
+    /// </summary>
+    public static Comparison AtMost(double ratio, string name, Paired figures, string unit) =>
+        Shown(name, figures, unit).Judged(Invariant($"<= {ratio:0.0#}"), figures.Ratio <= ratio);
+
+    /// <summary>A rate taken in alternating rounds, whose ratio is the median of the rounds' own ratios.</summary>
+    public static Comparison AtLeast(double ratio, string name, Paired figures, string unit) =>
+        Shown(name, figures, unit).Judged(Invariant($">= {ratio:0.0#}"), figures.Ratio >= ratio);
+
+    /// <summary>Figures taken in alternating rounds, without a target.</summary>
+    public static Comparison Shown(string name, Paired figures, string unit) =>
+        new(
+            name,
+            Format(figures.Ours, unit),
+            Format(figures.Peer, unit),
+            Invariant($"{figures.Ratio:0.00}"),
+            NONE,
+            NONE
+        );
+
+    /// <summary>Costs timed in alternating rounds, in the unit that <paramref name="unitOf"/> gives.</summary>
     public static Comparison AtMost(
         double ratio,
         string name,
         Alternated costs,
         Func<Cost, double> unitOf,
         string unit
-    ) => Shown(name, costs, unitOf, unit).Judged(Invariant($"<= {ratio:0.0#}"), costs.Ratio <= ratio);
+    ) => AtMost(ratio, name, costs.In(unitOf), unit);
 
-    /// <summary>Costs taken in alternating rounds, without a target.</summary>
+    /// <summary>The same, without a target.</summary>
     public static Comparison Shown(string name, Alternated costs, Func<Cost, double> unitOf, string unit) =>
-        new(
-            name,
-            Format(unitOf(costs.Ours), unit),
-            Format(unitOf(costs.Peer), unit),
-            Invariant($"{costs.Ratio:0.00}"),
-            NONE,
-            NONE
-        );
+        Shown(name, costs.In(unitOf), unit);
 
     /// <summary>A cost with a fixed ceiling and no peer, such as bytes allocated.</summary>
     public static Comparison Within(double limit, string name, double ours, string unit) =>

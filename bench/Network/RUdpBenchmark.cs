@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using static Tessark.Benchmarks.Measure;
 
 namespace Tessark.Benchmarks;
 
@@ -47,20 +46,19 @@ public sealed class RUdpBenchmark : IBenchmark
         return rows;
     }
 
-    /// <summary>In turns, so that a busy spell of the machine falls on both. The first round only warms up.</summary>
+    /// <summary>
+    /// In turns, each side going first in every other round, so that a busy spell of the machine falls on both. The
+    /// first round only warms up.
+    /// </summary>
     private static Comparison Race(string name, MessageLink ourLink, MessageLink peerLink, double? target = null)
     {
         using (ourLink)
         using (peerLink)
         {
-            var rounds = Enumerable
-                .Range(0, 1 + ROUNDS)
-                .Select(_ => (Ours: Rate(ourLink), Peer: Rate(peerLink)))
-                .ToArray()[1..];
-            var (ours, peer) = (Median(rounds.Select(round => round.Ours)), Median(rounds.Select(round => round.Peer)));
+            var rates = Paired.Taken(ROUNDS, warmUps: 1, () => Rate(ourLink), () => Rate(peerLink));
             return target is { } ratio
-                ? Comparison.AtLeast(ratio, $"rudp: {name}", ours, peer, "msg/s")
-                : Comparison.Shown($"rudp: {name}", ours, peer, "msg/s");
+                ? Comparison.AtLeast(ratio, $"rudp: {name}", rates, "msg/s")
+                : Comparison.Shown($"rudp: {name}", rates, "msg/s");
         }
     }
 

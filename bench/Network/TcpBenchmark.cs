@@ -47,14 +47,14 @@ public sealed class TcpBenchmark : IBenchmark
         using var rig = new NetworkRig(TransportType.TCP, clients: 1);
         using var spinners = busy ? new Spinners() : null;
 
-        // In turns, so that a busy spell of the machine falls on both. The first round only warms up.
-        var rounds = Enumerable.Range(0, 1 + ROUNDS).Select(_ => (Ours: Send(rig), Bare: SendBare())).ToArray()[1..];
-        double ours = Median(rounds.Select(round => round.Ours.MessagesPerSecond));
-        double bare = Median(rounds.Select(round => round.Bare.MessagesPerSecond));
+        // In turns, each side going first in every other round, so that a busy spell of the machine falls on both. The
+        // first round only warms up.
+        var rounds = Paired.Take(ROUNDS, warmUps: 1, () => Send(rig), SendBare);
+        var rates = Paired.Of(rounds.Select(round => (round.Ours.MessagesPerSecond, round.Peer.MessagesPerSecond)));
         var (first, last) = (rounds[0].Ours.BytesPerMessage, rounds[^1].Ours.BytesPerMessage);
         return
         [
-            Comparison.AtLeast(0.5, $"{prefix}: 64-byte messages / bare socket", ours, bare, "msg/s"),
+            Comparison.AtLeast(0.5, $"{prefix}: 64-byte messages / bare socket", rates, "msg/s"),
             Comparison.Within(
                 MAX_BYTES_PER_MESSAGE,
                 $"{prefix}: allocated a message",
@@ -157,14 +157,8 @@ public sealed class TcpBenchmark : IBenchmark
 
         // As in a server that has been up for a while, the garbage of connecting no longer lies between them.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        var rounds = Enumerable.Range(0, 50).Select(_ => (Many: TimeFrame(many), Few: TimeFrame(few))).ToArray();
-        return Comparison.AtMost(
-            11,
-            "tcp: frame of 1,000 / 100 idle connections",
-            Median(rounds.Select(round => round.Many)),
-            Median(rounds.Select(round => round.Few)),
-            "us"
-        );
+        var frames = Paired.Taken(50, warmUps: 0, () => TimeFrame(many), () => TimeFrame(few));
+        return Comparison.AtMost(11, "tcp: frame of 1,000 / 100 idle connections", frames, "us");
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using static Tessark.Benchmarks.Measure;
 
 namespace Tessark.Benchmarks;
 
@@ -48,25 +47,18 @@ public sealed class FirstRunBenchmark : IBenchmark
                 "--attached"
             );
             string home = new Uri(server.ReadLine().Split(' ')[^1]).Authority;
-            var rounds = new (double Ours, double Peer)[ROUNDS];
-            for (int round = 0; round < ROUNDS; round++)
-            {
-                Func<double> ours = () => FirstRunToWindow(tree, commit, display, home, data);
-                Func<double> peer = () => PlainBuild(tree, commit);
-                rounds[round] = round % 2 == 0 ? (ours(), peer()) : Swap((peer(), ours()));
-            }
-            var costs = new Alternated(
-                new(Median(rounds.Select(round => round.Ours)) * 1e9, 0),
-                new(Median(rounds.Select(round => round.Peer)) * 1e9, 0),
-                Median(rounds.Select(round => round.Ours / round.Peer))
+            var seconds = Paired.Taken(
+                ROUNDS,
+                warmUps: 0,
+                () => FirstRunToWindow(tree, commit, display, home, data),
+                () => PlainBuild(tree, commit)
             );
             return
             [
                 Comparison.AtMost(
                     TARGET,
                     "start: first ./run on a fresh clone to the window, against a plain dotnet build of the game",
-                    costs,
-                    cost => cost.Nanoseconds / 1e9,
+                    seconds,
                     "s"
                 ),
             ];
@@ -76,8 +68,6 @@ public sealed class FirstRunBenchmark : IBenchmark
             Directory.Delete(data, recursive: true);
         }
     }
-
-    private static (double, double) Swap((double Peer, double Ours) taken) => (taken.Ours, taken.Peer);
 
     /// <summary>
     /// Seconds until the window shows; then it is closed as a player closes it, and the build that the command leaves

@@ -3,7 +3,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
-using static Tessark.Benchmarks.Measure;
 
 namespace Tessark.Benchmarks;
 
@@ -45,28 +44,26 @@ public sealed class StartBenchmark : IBenchmark
         {
             using var display = new XDisplay(WIDTH, HEIGHT);
             MakePlayerPastTheTutorial(display, folder);
-            var rounds = Enumerable
-                .Range(0, 1 + ROUNDS)
-                .Select(_ => (Ours: LaunchGame(display, folder), Peer: LaunchBareWindow(display)))
-                .ToArray()[1..];
-            var firstLaunches = Enumerable
-                .Range(0, FIRST_LAUNCH_ROUNDS)
-                .Select(_ => (Ours: LaunchFirstTime(display), Peer: LaunchBareWindow(display)))
-                .ToArray();
+            // The first round of launches only warms up.
+            var launches = Paired.Taken(
+                ROUNDS,
+                warmUps: 1,
+                () => LaunchGame(display, folder),
+                () => LaunchBare(display)
+            );
+            var firstLaunches = Paired.Taken(
+                FIRST_LAUNCH_ROUNDS,
+                warmUps: 0,
+                () => LaunchFirstTime(display),
+                () => LaunchBare(display)
+            );
             return
             [
-                Comparison.AtMost(
-                    5.0,
-                    "start: launch to home / bare window",
-                    Median(rounds.Select(round => round.Ours)),
-                    Median(rounds.Select(round => round.Peer)),
-                    "s"
-                ),
+                Comparison.AtMost(5.0, "start: launch to home / bare window", launches, "s"),
                 Comparison.AtMost(
                     FIRST_LAUNCH_TARGET,
                     "start: first launch to the tutorial battle / bare window",
-                    Median(firstLaunches.Select(round => round.Ours)),
-                    Median(firstLaunches.Select(round => round.Peer)),
+                    firstLaunches,
                     "s"
                 ),
             ];
@@ -115,7 +112,7 @@ public sealed class StartBenchmark : IBenchmark
     private static double LaunchGame(XDisplay display, string folder) =>
         LaunchUntilGold(display, GAME, "--data", folder, "--size", $"{WIDTH}x{HEIGHT}");
 
-    private static double LaunchBareWindow(XDisplay display) => LaunchUntilGold(display, BARE_WINDOW);
+    private static double LaunchBare(XDisplay display) => LaunchUntilGold(display, BARE_WINDOW);
 
     /// <summary>
     /// Seconds from a newcomer's launch on an empty data folder until the battle is shown: the game's log says so as

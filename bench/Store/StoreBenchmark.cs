@@ -11,7 +11,7 @@ namespace Tessark.Benchmarks;
 /// </summary>
 public sealed class StoreBenchmark : IBenchmark
 {
-    private const int ROUNDS = 7;
+    private const int ROUNDS = 6;
     private const int CHANGES = 50;
 
     public string Name => "store";
@@ -20,31 +20,9 @@ public sealed class StoreBenchmark : IBenchmark
     {
         var content = GameContent.Create();
         byte[][] players = Players(content);
-        var rounds = new List<(double Ours, double Peer)>();
-        for (int round = 0; round < ROUNDS; round++)
-        {
-            // The first round of each side warms it up and is not counted.
-            double ours = Ours(content, players);
-            double peer = Peer(content, players);
-            if (round > 0)
-                rounds.Add((ours, peer));
-        }
-        double ratio = Median(rounds.Select(round => round.Ours / round.Peer));
-        var row = Comparison.AtMost(
-            1.0,
-            "store: a gift or a purchase kept",
-            Median(rounds.Select(round => round.Ours)),
-            Median(rounds.Select(round => round.Peer)),
-            "ms"
-        );
-        return
-        [
-            row with
-            {
-                Ratio = ratio.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture),
-                Verdict = ratio <= 1.0 ? "ok" : "short",
-            },
-        ];
+        // The first round of each side warms it up and is not counted.
+        var times = Paired.Taken(ROUNDS, warmUps: 1, () => Ours(content, players), () => Peer(content, players));
+        return [Comparison.AtMost(1.0, "store: a gift or a purchase kept", times, "ms")];
     }
 
     /// <summary>The median milliseconds a change, in a fresh folder.</summary>
