@@ -51,7 +51,7 @@ public sealed class FirstRunBenchmark : IBenchmark
                 ROUNDS,
                 warmUps: 0,
                 () => FirstRunToWindow(tree, commit, display, home, data),
-                () => PlainBuild(tree, commit)
+                () => PlainBuild(display, tree, commit)
             );
             return
             [
@@ -78,21 +78,11 @@ public sealed class FirstRunBenchmark : IBenchmark
         string clone = Clone(tree, commit);
         try
         {
-            var start = new ProcessStartInfo(
-                "bash",
-                [Path.Combine(clone, "run"), "--data", data, "--size", "1280x720", "--software", "--home", home]
-            )
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            (start.Environment["DISPLAY"], start.Environment["SDL_AUDIO_DRIVER"]) = (display.Name, "dummy");
             var clock = Stopwatch.StartNew();
-            using var run = Process.Start(start)!;
-            // What it says of its build is read and let go.
-            run.BeginOutputReadLine();
-            run.BeginErrorReadLine();
+            using var run = Started(
+                display,
+                [Path.Combine(clone, "run"), "--data", data, "--size", "1280x720", "--software", "--home", home]
+            );
             long window;
             while ((window = FindWindow(display)) == 0)
             {
@@ -113,19 +103,41 @@ public sealed class FirstRunBenchmark : IBenchmark
         }
     }
 
-    private static double PlainBuild(string tree, string commit)
+    /// <summary>Started as <c>./run</c> is, so that the two differ only in what they run.</summary>
+    private static double PlainBuild(XDisplay display, string tree, string commit)
     {
         string clone = Clone(tree, commit);
         try
         {
             var clock = Stopwatch.StartNew();
-            RunScript(clone, $"dotnet build {GAME_PROJECT} -c Release -v quiet >/dev/null");
+            using var build = Started(
+                display,
+                ["-c", $"dotnet build {Path.Combine(clone, GAME_PROJECT)} -c Release -v quiet"]
+            );
+            if (!build.WaitForExit(gPatience) || build.ExitCode != 0)
+                throw new InvalidOperationException($"The plain build failed in {clone}.");
             return clock.Elapsed.TotalSeconds;
         }
         finally
         {
             Directory.Delete(clone, recursive: true);
         }
+    }
+
+    /// <summary>A script given to bash, on the display, whose output is read and let go.</summary>
+    private static Process Started(XDisplay display, string[] arguments)
+    {
+        var start = new ProcessStartInfo("bash", arguments)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        (start.Environment["DISPLAY"], start.Environment["SDL_AUDIO_DRIVER"]) = (display.Name, "dummy");
+        var process = Process.Start(start)!;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
     }
 
     /// <summary>The window's id, or 0 while there is none.</summary>
