@@ -8,7 +8,7 @@ internal sealed partial class SessionPlayer
     // Replay; a question's gold OK and a point of its face, and the same in the replay's question whether to leave it;
     // the replay's red exit.
     private static readonly (int X, int Y) gBattleButton = (640, 338);
-    private static readonly (int X, int Y) gBattleButtonFace = (600, 345);
+    private static readonly (int X, int Y)[] gBattleButtonFace = [(560, 360), (600, 345), (720, 360)];
     private static readonly (int X, int Y) gFirstCard = (235, 625);
     private static readonly (int X, int Y)[] gDragToOwnGround = [(260, 580), (300, 510), (340, 450), (360, 420)];
     private static readonly (int X, int Y) gResultsHome = (545, 680);
@@ -57,7 +57,7 @@ internal sealed partial class SessionPlayer
         if (watchAgain)
             WatchAgain();
         else
-            ClickUntilScreenShows(gResultsHome, IsGold, gBattleButtonFace, "the home's Battle button");
+            ClickUntilHome(gResultsHome);
     }
 
     /// <summary>From the results, a few seconds of the battle again, and home.</summary>
@@ -68,7 +68,7 @@ internal sealed partial class SessionPlayer
         mLog.WaitFor("Finishing Intro", gPatience);
         Thread.Sleep(gWatched);
         ClickUntilScreenShows(gReplayExit, IsGold, gReplayExitConfirmFace, "the replay's exit OK");
-        ClickUntilScreenShows(gReplayExitConfirm, IsGold, gBattleButtonFace, "the home's Battle button");
+        ClickUntilHome(gReplayExitConfirm);
     }
 
     /// <summary>What a player does at the home after a battle, in turns.</summary>
@@ -93,7 +93,7 @@ internal sealed partial class SessionPlayer
         Click(gFirstChestSlot);
         // Each tap shows the next reward, and the last one goes home.
         Thread.Sleep(gBrowsing);
-        ClickUntilScreenShows(gScreenTop, IsGold, gBattleButtonFace, "the home after the chest", gNextReward);
+        ClickUntilHome(gScreenTop, gNextReward);
     }
 
     private void VisitShop()
@@ -102,7 +102,7 @@ internal sealed partial class SessionPlayer
         Thread.Sleep(gBrowsing);
         // The shop greets a newcomer with its starter offer, which the player puts aside.
         mDisplay.Do("key Escape");
-        ClickUntilScreenShows(gBattleTab, IsGold, gBattleButtonFace, "the home's Battle button");
+        ClickUntilHome(gBattleTab);
     }
 
     private void SayInGuildChat(int battle)
@@ -120,10 +120,18 @@ internal sealed partial class SessionPlayer
         mDisplay.Do($"type --delay 30 \"Good game, round {battle}\"");
         mDisplay.Do("key Return");
         Thread.Sleep(gSaid);
-        ClickUntilScreenShows(gBattleTab, IsGold, gBattleButtonFace, "the home's Battle button");
+        ClickUntilHome(gBattleTab);
     }
 
-    private void WaitForHome() => WaitUntilScreenShows(IsGold, gBattleButtonFace, "the home's Battle button");
+    private void WaitForHome() => Until(IsAtHome, null, "the home's Battle button");
+
+    private void ClickUntilHome((int X, int Y) at, TimeSpan? again = null) =>
+        Until(IsAtHome, () => Click(at), "the home's Battle button", again);
+
+    /// <summary>
+    /// The Battle button's gold face across its width: a chest's reveal and its rays can be gold at any one point.
+    /// </summary>
+    private bool IsAtHome() => gBattleButtonFace.All(at => IsGold(mDisplay.PixelAt(at.X, at.Y)));
 
     /// <summary>Pressed, moved in steps that a frame each can follow, and let go.</summary>
     private static string Drag((int X, int Y) from, (int X, int Y)[] path) =>

@@ -49,23 +49,8 @@ internal sealed partial class SessionPlayer : IDisposable
     private void Click((int X, int Y) at) => mDisplay.Do($"mousemove {at.X} {at.Y} click 1");
 
     /// <summary>Waits until the pixel looks as asked; otherwise leaves a picture of the screen and gives up.</summary>
-    private void WaitUntilScreenShows(Func<(byte, byte, byte), bool> looks, (int X, int Y) at, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!looks(mDisplay.PixelAt(at.X, at.Y)))
-        {
-            if (mGame.HasExited || waited.Elapsed > gPatience)
-            {
-                string picture = Screenshot(
-                    "unseen-" + string.Concat(what.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-'))
-                );
-                throw new TimeoutException(
-                    $"The game did not show {what} within {gPatience.TotalSeconds} s; see {picture}."
-                );
-            }
-            Thread.Sleep(gPollInterval);
-        }
-    }
+    private void WaitUntilScreenShows(Func<(byte, byte, byte), bool> looks, (int X, int Y) at, string what) =>
+        Until(() => looks(mDisplay.PixelAt(at.X, at.Y)), null, what);
 
     /// <summary>
     /// Clicks, and clicks again now and then until the pixel looks as asked: a click that lands while a window still
@@ -77,57 +62,41 @@ internal sealed partial class SessionPlayer : IDisposable
         (int X, int Y) probe,
         string what,
         TimeSpan? again = null
-    )
-    {
-        var waited = Stopwatch.StartNew();
-        while (true)
-        {
-            Click(at);
-            var sinceClick = Stopwatch.StartNew();
-            while (sinceClick.Elapsed < (again ?? gClickAgain))
-            {
-                if (looks(mDisplay.PixelAt(probe.X, probe.Y)))
-                    return;
-                Thread.Sleep(gPollInterval);
-            }
-            if (mGame.HasExited || waited.Elapsed > gPatience)
-            {
-                string picture = Screenshot(
-                    "unseen-" + string.Concat(what.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-'))
-                );
-                throw new TimeoutException(
-                    $"The game did not show {what} within {gPatience.TotalSeconds} s; see {picture}."
-                );
-            }
-        }
-    }
+    ) => Until(() => looks(mDisplay.PixelAt(probe.X, probe.Y)), () => Click(at), what, again);
 
     /// <summary>Clicks, and clicks again now and then until the game's log says what the click starts.</summary>
-    private void ClickUntilLogSays((int X, int Y) at, string text)
+    private void ClickUntilLogSays((int X, int Y) at, string text) =>
+        Until(() => mLog.Has(text), () => Click(at), $"that its log says \"{text}\"");
+
+    /// <summary>Acts, if there is something to do, and again every so often, until the condition holds.</summary>
+    /// <exception cref="TimeoutException">It did not; a picture of the screen is left for whoever reads why.</exception>
+    private void Until(Func<bool> holds, Action? act, string what, TimeSpan? again = null)
     {
         var waited = Stopwatch.StartNew();
         while (true)
         {
-            Click(at);
-            var sinceClick = Stopwatch.StartNew();
-            while (sinceClick.Elapsed < gClickAgain)
+            act?.Invoke();
+            var sinceAct = Stopwatch.StartNew();
+            while (act is null || sinceAct.Elapsed < (again ?? gClickAgain))
             {
-                if (mLog.Has(text))
+                if (holds())
                     return;
+                if (mGame.HasExited || waited.Elapsed > gPatience)
+                {
+                    string picture = Screenshot(
+                        "unseen-" + string.Concat(what.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-'))
+                    );
+                    throw new TimeoutException(
+                        $"The game did not show {what} within {gPatience.TotalSeconds} s; see {picture}."
+                    );
+                }
                 Thread.Sleep(gPollInterval);
-            }
-            if (mGame.HasExited || waited.Elapsed > gPatience)
-            {
-                string picture = Screenshot("unsaid");
-                throw new TimeoutException(
-                    $"The game's log did not say \"{text}\" within {gPatience.TotalSeconds} s; see {picture}."
-                );
             }
         }
     }
 
     /// <summary>A picture of the screen, for whoever reads a failure.</summary>
-    public string Screenshot(string name)
+    private string Screenshot(string name)
     {
         string path = Path.Combine(mScreens, $"session-{name}.png");
         mDisplay.Screenshot(path);
