@@ -16,6 +16,8 @@ internal sealed class Launched : IDisposable
 
     public bool HasExited => mProcess.HasExited;
 
+    public int Id => mProcess.Id;
+
     /// <summary>Time spent on a processor, by the program and the kernel on its behalf, from its counters in /proc.</summary>
     public double ProcessorSeconds
     {

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Tessark.Engine.Sdl;
 
 /// <summary>Runs the engine in a desktop window, with the machine's input devices, clipboard and sound.</summary>
-public sealed unsafe class SdlHost : EngineHost
+public sealed unsafe partial class SdlHost : EngineHost
 {
     private const double NANOSECONDS = 1e9;
     private const double MILLISECOND = 1e6;

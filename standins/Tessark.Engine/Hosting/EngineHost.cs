@@ -49,6 +49,12 @@ public abstract class EngineHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Hands memory that native code has freed back to the system, where the machine's allocator keeps it for reuse
+    /// instead; the engine asks for it after it has let go of many pixels. Nothing to do by default.
+    /// </summary>
+    protected internal virtual void GiveBackFreedMemory() { }
+
     /// <summary>Releases what the host holds, after the engine has stopped.</summary>
     protected abstract void Close();
 

@@ -115,6 +115,29 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void ImagesLetGoOfAfterTheirLastUseHaveTheirMemoryHandedBackOnceTheyAddUp()
+    {
+        // Five full-screen pictures at sizes of their own, of some 8 MB each, shown one after another: together more
+        // than is handed back at once.
+        int before = RasterCache.GiveBackCount;
+        for (int i = 0; i < 5; i++)
+        {
+            Image picture = Picture(1920 - i, 1080);
+            picture.Sprite = mFlag;
+            Host.Render();
+            picture.SceneObject.Destroy();
+            Host.Step();
+        }
+        for (int frame = 0; frame < 1000; frame++)
+            Host.Render();
+        Assert.Equal(before, RasterCache.GiveBackCount);
+
+        for (int frame = 0; frame < 1000; frame++)
+            Host.Render();
+        Assert.Equal(before + 1, RasterCache.GiveBackCount);
+    }
+
+    [Fact]
     public void TheWorldStacksByOrderThenDepthWithinItsLayersAndTheInterfaceLiesOverIt()
     {
         Square(Color.Red, z: -1);

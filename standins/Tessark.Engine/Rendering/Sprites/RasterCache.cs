@@ -13,16 +13,23 @@ internal static class RasterCache
     private const int SWEEP_INTERVAL = 120;
     private const int LIFETIME = 1800;
 
+    /// <summary>Once images of this many bytes have been let go, the host is asked to give the memory back.</summary>
+    internal const long GIVE_BACK_BYTES = 32 << 20;
+
     /// <summary>Turned images are made for every this many degrees; a step shifts a 100-pixel sprite's edge by under half a pixel.</summary>
     internal const float TURN_STEP_DEGREES = 0.5f;
 
     private static readonly Dictionary<Key, Entry> gEntries = [];
     private static long gBytes;
+    private static long gReleasedBytes;
 
     /// <summary>How many frames have been drawn; the cache measures age in these.</summary>
     public static int DrawCount { get; private set; }
 
     public static int BakeCount { get; private set; }
+
+    /// <summary>How often the host has been asked to give freed memory back.</summary>
+    public static int GiveBackCount { get; private set; }
 
     public static SKImage Get(Sprite sprite, Vector2 size, Vector2 pixels, ColorEffect effect) =>
         Upright(sprite, size, pixels, effect).Image;
@@ -74,6 +81,14 @@ internal static class RasterCache
             DropUnusedSince(DrawCount);
         else if (DrawCount % SWEEP_INTERVAL == 0)
             DropUnusedSince(DrawCount - LIFETIME);
+        // The allocator keeps the pixels of dropped images for reuse, so without this a long session's resident
+        // memory would climb to the most that it ever held at once and stay there.
+        if (gReleasedBytes >= GIVE_BACK_BYTES)
+        {
+            gReleasedBytes = 0;
+            GiveBackCount++;
+            Device.Host?.GiveBackFreedMemory();
+        }
         DrawCount++;
     }
 
@@ -81,7 +96,7 @@ internal static class RasterCache
     {
         ArtCache.ResetForTests();
         DropUnusedSince(int.MaxValue);
-        BakeCount = 0;
+        (BakeCount, GiveBackCount, gReleasedBytes) = (0, 0, 0);
     }
 
     private static void DropUnusedSince(int drawCount)
@@ -92,6 +107,7 @@ internal static class RasterCache
                 continue;
             gEntries.Remove(key);
             gBytes -= entry.Bytes;
+            gReleasedBytes += entry.Bytes;
             entry.Image.Dispose();
         }
     }

@@ -1,0 +1,141 @@
+namespace Tessark.Benchmarks;
+
+// A battle from the home's Battle button to the home again, and the home's errands between battles.
+internal sealed partial class SessionPlayer
+{
+    // Where things are in a window of 1280 by 720: the home's Battle button and a point of its gold face, the hand's
+    // first card and a path onto the player's own ground; the results' Home button, a point of its blue face, and its
+    // Replay; a question's gold OK and a point of its face, and the same in the replay's question whether to leave it;
+    // the replay's red exit.
+    private static readonly (int X, int Y) gBattleButton = (640, 338);
+    private static readonly (int X, int Y)[] gBattleButtonFace = [(560, 360), (600, 345), (720, 360)];
+    private static readonly (int X, int Y) gFirstCard = (235, 625);
+    private static readonly (int X, int Y)[] gDragToOwnGround = [(260, 580), (300, 510), (340, 450), (360, 420)];
+    private static readonly (int X, int Y) gResultsHome = (545, 680);
+    private static readonly (int X, int Y) gResultsHomeFace = (470, 668);
+    private static readonly (int X, int Y) gResultsReplay = (735, 680);
+    private static readonly (int X, int Y) gConfirm = (735, 413);
+    private static readonly (int X, int Y) gConfirmFace = (690, 405);
+    private static readonly (int X, int Y) gReplayExit = (1153, 448);
+    private static readonly (int X, int Y) gReplayExitConfirm = (734, 384);
+    private static readonly (int X, int Y) gReplayExitConfirmFace = (688, 370);
+
+    // The battle tab's first chest slot, a point above whatever a chest's reveal shows, and the home's shop and battle tabs.
+    private static readonly (int X, int Y) gFirstChestSlot = (330, 530);
+    private static readonly (int X, int Y) gScreenTop = (640, 130);
+    private static readonly (int X, int Y) gShopTab = (332, 670);
+    private static readonly (int X, int Y) gBattleTab = (640, 670);
+
+    // The guild tab, the search's first guild by the gold of its trophy, the inspection's Join, the chat's gold Chat
+    // button and the blue rim of the field that it opens.
+    private static readonly (int X, int Y) gGuildTab = (948, 670);
+    private static readonly (int X, int Y) gFirstGuild = (1180, 146);
+    private static readonly (int X, int Y) gJoinGuild = (575, 597);
+    private static readonly (int X, int Y) gChatButton = (40, 560);
+    private static readonly (int X, int Y) gChatFieldRim = (273, 575);
+
+    /// <summary>How long a replay is watched, from the end of its intro.</summary>
+    private static readonly TimeSpan gWatched = TimeSpan.FromSeconds(3);
+
+    /// <summary>A chest's reveal takes a tap a reward, each once the one before has come in.</summary>
+    private static readonly TimeSpan gNextReward = TimeSpan.FromSeconds(1.2);
+
+    /// <summary>How long the shop is looked at, and a line in the chat before the player moves on.</summary>
+    private static readonly TimeSpan gBrowsing = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan gSaid = TimeSpan.FromSeconds(1.5);
+
+    private bool mIsInGuild;
+
+    /// <summary>From the home's Battle button, a card cast, to the results, and home, or first a replay of it.</summary>
+    public void PlayBattle(bool watchAgain)
+    {
+        mLog.SkipToEnd();
+        ClickUntilLogSays(gBattleButton, "gameplaystatenew=\"BATTLE\"");
+        mLog.WaitFor("Finishing Intro", gPatience);
+        mDisplay.Do(Drag(gFirstCard, gDragToOwnGround));
+        WaitUntilScreenShows(IsBlue, gResultsHomeFace, "the results' Home button");
+        if (watchAgain)
+            WatchAgain();
+        else
+            ClickUntilHome(gResultsHome);
+    }
+
+    /// <summary>From the results, a few seconds of the battle again, and home.</summary>
+    private void WatchAgain()
+    {
+        ClickUntilScreenShows(gResultsReplay, IsGold, gConfirmFace, "the replay's OK");
+        Click(gConfirm);
+        mLog.WaitFor("Finishing Intro", gPatience);
+        Thread.Sleep(gWatched);
+        ClickUntilScreenShows(gReplayExit, IsGold, gReplayExitConfirmFace, "the replay's exit OK");
+        ClickUntilHome(gReplayExitConfirm);
+    }
+
+    /// <summary>What a player does at the home after a battle, in turns.</summary>
+    public void BetweenBattles(int battle)
+    {
+        // The player's four ready chests are opened one before the first reading and three between the two.
+        if (battle is 1 or 8 or 15 or 22)
+            OpenChest();
+        switch (battle % 5)
+        {
+            case 2:
+                VisitShop();
+                break;
+            case 3:
+                SayInGuildChat(battle);
+                break;
+        }
+    }
+
+    private void OpenChest()
+    {
+        Click(gFirstChestSlot);
+        // Each tap shows the next reward, and the last one goes home.
+        Thread.Sleep(gBrowsing);
+        ClickUntilHome(gScreenTop, gNextReward);
+    }
+
+    private void VisitShop()
+    {
+        Click(gShopTab);
+        Thread.Sleep(gBrowsing);
+        // The shop greets a newcomer with its starter offer, which the player puts aside.
+        mDisplay.Do("key Escape");
+        ClickUntilHome(gBattleTab);
+    }
+
+    private void SayInGuildChat(int battle)
+    {
+        Click(gGuildTab);
+        if (!mIsInGuild)
+        {
+            WaitUntilScreenShows(IsGold, gFirstGuild, "a guild found to join");
+            ClickUntilScreenShows(gFirstGuild, IsGold, gJoinGuild, "the guild's Join button");
+            Click(gJoinGuild);
+            mIsInGuild = true;
+        }
+        WaitUntilScreenShows(IsGold, gChatButton, "the guild chat's Chat button");
+        ClickUntilScreenShows(gChatButton, IsBlue, gChatFieldRim, "the field for a line");
+        mDisplay.Do($"type --delay 30 \"Good game, round {battle}\"");
+        mDisplay.Do("key Return");
+        Thread.Sleep(gSaid);
+        ClickUntilHome(gBattleTab);
+    }
+
+    private void WaitForHome() => Until(IsAtHome, null, "the home's Battle button");
+
+    private void ClickUntilHome((int X, int Y) at, TimeSpan? again = null) =>
+        Until(IsAtHome, () => Click(at), "the home's Battle button", again);
+
+    /// <summary>
+    /// The Battle button's gold face across its width: a chest's reveal and its rays can be gold at any one point.
+    /// </summary>
+    private bool IsAtHome() => gBattleButtonFace.All(at => IsGold(mDisplay.PixelAt(at.X, at.Y)));
+
+    /// <summary>Pressed, moved in steps that a frame each can follow, and let go.</summary>
+    private static string Drag((int X, int Y) from, (int X, int Y)[] path) =>
+        $"mousemove {from.X} {from.Y} mousedown 1 "
+        + string.Concat(path.Select(at => $"sleep 0.2 mousemove {at.X} {at.Y} "))
+        + "sleep 0.2 mouseup 1";
+}
