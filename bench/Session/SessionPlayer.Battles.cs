@@ -1,3 +1,5 @@
+using static Tessark.TestSupport.WindowLook;
+
 namespace Tessark.Benchmarks;
 
 // A battle from the home's Battle button to the home again, and the home's errands between battles.
@@ -25,14 +27,6 @@ internal sealed partial class SessionPlayer
     private static readonly (int X, int Y) gScreenTop = (640, 130);
     private static readonly (int X, int Y) gShopTab = (332, 670);
     private static readonly (int X, int Y) gBattleTab = (640, 670);
-
-    // The guild tab, the search's first guild by the gold of its trophy, the inspection's Join, the chat's gold Chat
-    // button and the blue rim of the field that it opens.
-    private static readonly (int X, int Y) gGuildTab = (948, 670);
-    private static readonly (int X, int Y) gFirstGuild = (1180, 146);
-    private static readonly (int X, int Y) gJoinGuild = (575, 597);
-    private static readonly (int X, int Y) gChatButton = (40, 560);
-    private static readonly (int X, int Y) gChatFieldRim = (273, 575);
 
     /// <summary>How long a replay is watched, from the end of its intro.</summary>
     private static readonly TimeSpan gWatched = TimeSpan.FromSeconds(3);
@@ -107,16 +101,16 @@ internal sealed partial class SessionPlayer
 
     private void SayInGuildChat(int battle)
     {
-        Click(gGuildTab);
+        Click(GuildTab);
         if (!mIsInGuild)
         {
-            WaitUntilScreenShows(IsGold, gFirstGuild, "a guild found to join");
-            ClickUntilScreenShows(gFirstGuild, IsGold, gJoinGuild, "the guild's Join button");
-            Click(gJoinGuild);
+            WaitUntilScreenShows(IsGold, FirstGuild, "a guild found to join");
+            ClickUntilScreenShows(FirstGuild, IsPaleGold, JoinGuild, "the guild's Join button");
+            Click(JoinGuild);
             mIsInGuild = true;
         }
-        WaitUntilScreenShows(IsGold, gChatButton, "the guild chat's Chat button");
-        ClickUntilScreenShows(gChatButton, IsBlue, gChatFieldRim, "the field for a line");
+        WaitUntilScreenShows(IsGold, ChatButton, "the guild chat's Chat button");
+        ClickUntilScreenShows(ChatButton, IsBlue, ChatFieldRim, "the field for a line");
         mDisplay.Do($"type --delay 30 \"Good game, round {battle}\"");
         mDisplay.Do("key Return");
         Thread.Sleep(gSaid);

@@ -102,12 +102,4 @@ internal sealed partial class SessionPlayer : IDisposable
         mDisplay.Screenshot(path);
         return path;
     }
-
-    /// <summary>The gold of the kit's primary buttons, with room for their gradient.</summary>
-    private static bool IsGold((byte Red, byte Green, byte Blue) pixel) =>
-        pixel is { Red: > 200, Green: > 150 and < 215, Blue: < 110 };
-
-    /// <summary>The kit's blue buttons, with room for their gradient.</summary>
-    private static bool IsBlue((byte Red, byte Green, byte Blue) pixel) =>
-        pixel is { Red: > 60 and < 120, Green: > 120 and < 170, Blue: > 210 };
 }

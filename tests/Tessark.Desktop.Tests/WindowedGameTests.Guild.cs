@@ -1,5 +1,6 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
+using static Tessark.TestSupport.WindowLook;
 
 namespace Tessark.Desktop.Tests;
 
@@ -19,15 +20,7 @@ public sealed partial class WindowedGameTests
     private static readonly (int X, int Y) gFreeChange = (700, 400);
     private static readonly (int X, int Y) gCloseSettings = (1120, 85);
 
-    // The home's guild tab; the search's first guild, by the gold of its trophy; the inspection's Join, by its pale
-    // gold face, left of its green label; the chat's
-    // gold Chat button, the blue rim of the field that it opens, and where the player's own line stands, right of its
-    // words, in the bubble that fits them.
-    private static readonly (int X, int Y) gGuildTab = (948, 670);
-    private static readonly (int X, int Y) gFirstGuild = (1180, 146);
-    private static readonly (int X, int Y) gJoinGuild = (600, 606);
-    private static readonly (int X, int Y) gChatButton = (40, 560);
-    private static readonly (int X, int Y) gChatFieldRim = (273, 575);
+    // Where the player's own line stands in the guild's chat, right of its words, in the bubble that fits them.
     private static readonly (int X, int Y) gOwnLine = (860, 476);
 
     /// <summary>
@@ -46,18 +39,18 @@ public sealed partial class WindowedGameTests
         long window = await ShowHomeAsync(display, log);
         await ChooseANameAsync(display, log);
 
-        Click(display, gGuildTab);
-        await UntilScreenShowsAsync(display, IsGold, gFirstGuild, "a guild found to join");
+        Click(display, GuildTab);
+        await UntilScreenShowsAsync(display, IsGold, FirstGuild, "a guild found to join");
         Screenshot(display, "guild-search");
-        Click(display, gFirstGuild);
-        await UntilScreenShowsAsync(display, IsPaleGold, gJoinGuild, "the guild's Join button");
-        Click(display, gJoinGuild);
+        Click(display, FirstGuild);
+        await UntilScreenShowsAsync(display, IsPaleGold, JoinGuild, "the guild's Join button");
+        Click(display, JoinGuild);
         await log.WaitForAsync("HandleChatConnectResponse", gPatience);
         await log.WaitForAsync("connecttarget=\"ChatServer", gPatience);
-        await UntilScreenShowsAsync(display, IsGold, gChatButton, "the guild chat's Chat button");
+        await UntilScreenShowsAsync(display, IsGold, ChatButton, "the guild chat's Chat button");
 
-        Click(display, gChatButton);
-        await UntilScreenShowsAsync(display, IsBlue, gChatFieldRim, "the field for a line");
+        Click(display, ChatButton);
+        await UntilScreenShowsAsync(display, IsBlue, ChatFieldRim, "the field for a line");
         Type(display, LINE);
         display.Do("key Return");
         await UntilScreenShowsAsync(display, IsOwnLine, gOwnLine, "the line on the player's side of the chat");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using static Tessark.TestSupport.WindowLook;
 
 namespace Tessark.Desktop.Tests;
 

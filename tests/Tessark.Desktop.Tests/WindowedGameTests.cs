@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
+using static Tessark.TestSupport.WindowLook;
 
 namespace Tessark.Desktop.Tests;
 
@@ -170,20 +171,9 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         }
     }
 
-    /// <summary>The gold of the kit's primary buttons, with room for their gradient.</summary>
-    private static bool IsGold((byte Red, byte Green, byte Blue) pixel) =>
-        pixel is { Red: > 200, Green: > 150 and < 215, Blue: < 110 };
-
     /// <summary>The light skin of the tutorial's pointing hand.</summary>
     private static bool IsSkin((byte Red, byte Green, byte Blue) pixel) =>
         pixel is { Red: > 230, Green: > 180 and < 230, Blue: > 130 and < 190 };
-
-    /// <summary>The kit's blue buttons, with room for their gradient.</summary>
-    private static bool IsPaleGold((byte Red, byte Green, byte Blue) pixel) =>
-        pixel is { Red: > 225, Green: > 215, Blue: > 170 and < 225 };
-
-    private static bool IsBlue((byte Red, byte Green, byte Blue) pixel) =>
-        pixel is { Red: > 60 and < 120, Green: > 120 and < 170, Blue: > 210 };
 
     private static void Click(XDisplay display, (int X, int Y) at) => display.Do($"mousemove {at.X} {at.Y} click 1");
 
