@@ -87,6 +87,7 @@ public sealed class DeckJourneys : IDisposable
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
     public void The_buttons_over_a_tapped_collection_card_keep_off_its_neighbours(int width, int height)
     {
         using Game game = Game.StartAtHome(
@@ -113,6 +114,55 @@ public sealed class DeckJourneys : IDisposable
             Assert.True(
                 rect.X >= left.Max.X && rect.Max.X <= right.X,
                 $"a button at {rect} lies over a card beside its own, at {left} or {right}"
+            );
+        }
+    }
+
+    /// <summary>
+    /// A card tapped in the lowest row that the collection shows, half under its edge, brings its buttons, its use and
+    /// its upgrade, whole into sight.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_buttons_of_a_card_at_the_foot_of_the_collection_show_whole(int width, int height)
+    {
+        using Game game = Game.StartAtHome(
+            new()
+            {
+                DataFolder = mFolder,
+                Server = options =>
+                    options with
+                    {
+                        OnNewPlayer = player =>
+                        {
+                            Array.Fill(player.CardLevels, (byte)1);
+                            EnoughToUpgradeEveryCard(player);
+                        },
+                    },
+            }
+        );
+        game.Host.Resize(width, height);
+        game.Wait(0.5);
+        DeckWinController deck = OpenCards(game);
+        Rect viewport = OffscreenHost.ScreenRectOf(deck.CollectionContent);
+        HomeCardSlotController lowest = deck
+            .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()
+            .Where(slot => slot.SceneObject.IsLive && slot.Card is { UnbuffedLevel: > 0 })
+            .Select(slot => (slot, middle: OffscreenHost.ScreenRectOf(slot.BgButton).Center.Y))
+            .Where(each => each.middle >= viewport.Y + 8 && each.middle <= viewport.Max.Y)
+            .MinBy(each => each.middle)
+            .slot;
+        game.Tap(lowest.BgButton);
+        game.WaitUntil(() => deck.CollectionCardUseButton.SceneObject.IsLive, "the card offers its use");
+        game.Wait(2);
+        game.Screenshot($"cards-collection-foot-{width}x{height}");
+        foreach (Button button in new[] { deck.CollectionCardUseButton, deck.CollectionCardInfoButton })
+        {
+            Rect rect = OffscreenHost.ScreenRectOf(button);
+            Assert.True(
+                rect.Y >= viewport.Y - 1 && rect.Max.Y <= viewport.Max.Y + 1,
+                $"a button at {rect} is cut by the collection's edge at {viewport}"
             );
         }
     }

@@ -124,4 +124,57 @@ public sealed class FriendJourneys
         game.PlayUntilResults();
         game.LeaveResults();
     }
+
+    /// <summary>
+    /// The passing word that a request accepted in the list made a friend stays clear of the friend rows, with the
+    /// list full of rows, on a wide window and on a narrow one.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheWordThatARequestMadeAFriendKeepsOffTheFriendRows(int width, int height)
+    {
+        using var game = Game.StartAtHome(OnATeamEvent());
+        game.Host.Resize(width, height);
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        Pal[] askers = [.. Enumerable.Range(0, 7).Select(_ => game.AddPal())];
+        try
+        {
+            game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+            var window = game.WaitFor<GuildWinController>();
+            game.Tap(window.NoGuildFriendsTab);
+            var tab = window.FriendsTabController;
+            game.WaitUntil(() => tab.SceneObject.IsLive, "the friends tab shows");
+            foreach (Pal asker in askers)
+                asker.Ask(game.App.HomeManager.HomeFriendManager.FriendCode);
+            game.WaitUntil(
+                () => FriendRows(tab).Count(row => row.RequestItem.IsLive) >= 6,
+                "the requests fill the list"
+            );
+            game.Tap(FriendRows(tab).First(row => row.RequestItem.IsLive).AcceptButton);
+            game.WaitFor("You are now friends!");
+            game.Wait(0.3);
+            game.Screenshot($"friend-accepted-word-{width}x{height}");
+
+            TextLabel word = game.Find<GlobalMessageWinController>()!
+                .HomeGlobalMessageObjects.First(line => line.SceneObject.IsLive)
+                .Label;
+            Rect box = OffscreenHost.ScreenRectOf(word);
+            float unit = height / 1080f;
+            Rect text = Rect.Around(box.Center, word.TextSize * unit);
+            Rect list = OffscreenHost.ScreenRectOf(tab.FriendScroll);
+            foreach (FriendItemController row in FriendRows(tab))
+            {
+                Rect rect = OffscreenHost.ScreenRectOf(row);
+                if (rect.Max.Y <= list.Y || rect.Y >= list.Max.Y)
+                    continue;
+                Assert.False(text.Overlaps(rect), $"the word at {text} covers a friend row at {rect}");
+            }
+        }
+        finally
+        {
+            foreach (Pal asker in askers)
+                asker.Dispose();
+        }
+    }
 }

@@ -26,10 +26,16 @@ internal static class Notices
     /// </summary>
     internal const float BATTLE_MESSAGE_WIDTH = 520;
 
+    /// <summary>
+    /// The newest passing message's middle at home, above the screen's: over the top of the tab bar, under the lists of
+    /// the tabs' windows, which reach down to it, so that a message never covers one of their rows.
+    /// </summary>
+    internal const float HOME_NEWEST_MESSAGE_MIDDLE = -1080 / 2 + 128;
+
     [Template(GlobalMessageWinController.ASSET_PATH)]
     private static SceneObject GlobalMessages() =>
         FullScreen<GlobalMessageWinController>(win =>
-                [win.GlobalMsgPrefab = MessageLine(BATTLE_MESSAGE_WIDTH), win.HomeGlobalMsgPrefab = MessageLine(1280)]
+                [win.GlobalMsgPrefab = MessageLine(BATTLE_MESSAGE_WIDTH), win.HomeGlobalMsgPrefab = HomeMessageLine()]
             )
             .OnLayer(WindowLayer.MESSAGE);
 
@@ -88,6 +94,28 @@ internal static class Notices
     // Lines are 64 units apart, and their text shrinks to the height that this leaves.
     private static GlobalMessage MessageLine(float width) =>
         Widget<GlobalMessage>(line => line.Label = Number(TextStyles.HEADING).Sized(width, MESSAGE_HEIGHT))
+            .At(Alignment.CENTER, y: NEWEST_MESSAGE_MIDDLE)
+            .FadesAway()
+            .Hidden();
+
+    /// <summary>
+    /// A line of the home's messages. Its lines stand where the battle's do, a line apart, and each draws its text the
+    /// same way lower down, over the tab bar, on dark glass as wide as the text, which reads over whatever lies there.
+    /// </summary>
+    private static GlobalMessage HomeMessageLine() =>
+        Widget<GlobalMessage>(line =>
+            {
+                line.Label = Number(TextStyles.HEADING).Sized(1280, MESSAGE_HEIGHT);
+                SceneObject glass = Box(0, 0)
+                    .Backed(Surfaces.Glass, takesPointer: false)
+                    .Also(backing => backing.Add(new FitToText { Label = line.Label, Margin = new(24, 8) }));
+                return Box(
+                    1280,
+                    MESSAGE_HEIGHT,
+                    Box(1280, MESSAGE_HEIGHT, glass.At(Alignment.CENTER), line.Label.At(Alignment.CENTER))
+                        .At(Alignment.CENTER, y: HOME_NEWEST_MESSAGE_MIDDLE - NEWEST_MESSAGE_MIDDLE)
+                );
+            })
             .At(Alignment.CENTER, y: NEWEST_MESSAGE_MIDDLE)
             .FadesAway()
             .Hidden();

@@ -141,7 +141,10 @@ public sealed class DeckSelectionTests : DeckWindowTest
         RectTransform viewport = Deck.CollectionContent;
         float bottom = viewport.Position.Y - viewport.Pivot.Y * viewport.Size.Y;
         RectTransform options = Deck.CollectionButtonOptionsWin;
-        options.SizeDelta = options.SizeDelta with { Y = slot.Transform.Position.Y - bottom + 20 };
+        // The options are measured as the tap shows them: a spacer makes them reach 20 units below the collection.
+        Layout.RebuildNow(options);
+        float height = slot.Transform.Position.Y - bottom + 20;
+        options.SceneObject.Adopt(Kit.Gap(height - options.SizeDelta.Y - 8));
 
         Deck.UpdateSlotBtns(slot.SceneObject);
         var steps = new List<float>();
