@@ -329,16 +329,17 @@ internal static class DeckWindow
     ) =>
         Column(
                 gap: 8,
-                // As narrow as the card, the upgrade look stands its word over its price.
+                // As narrow as the card, the upgrade look stands its word over its price, both in small type and
+                // tightly padded, so that it is no taller than the plain look and the card's name stays clear.
                 info = Tappable(
                         Column(
                                 gap: 0,
                                 plain = ButtonLabel(ButtonStyle.Good),
                                 upgrade = ButtonLabel(ButtonStyle.Good, TextStyles.CAPTION).Hidden(),
-                                price = ButtonLabel(ButtonStyle.Good).Hidden()
+                                price = ButtonLabel(ButtonStyle.Good, TextStyles.CAPTION).Hidden()
                             )
                             .Backed(Surfaces.Key(ButtonStyle.Good.Face))
-                            .Padded(new(12, 4, 12, 14))
+                            .Padded(new(12, 2, 12, 6))
                     )
                     .Width(UPGRADE_OPTIONS_WIDTH)
             )
