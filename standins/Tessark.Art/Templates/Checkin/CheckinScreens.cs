@@ -57,7 +57,13 @@ internal static partial class CheckinScreens
                                 ),
                             (win.FooterGroup = Footer(win)).At(Alignment.CENTER)
                         )
-                        .Plays(Clips.Open),
+                        // Once open, the window covers the home and the list of tracks, whose drawing it stops.
+                        .Plays(
+                            Clips.Open.Call<CheckInCalendarWinController>(
+                                Clips.EASE_TIME,
+                                calendar => calendar.OnFinishedLoadingIn()
+                            )
+                        ),
                 ]
             )
             .OnLayer(WindowLayer.DIALOG);
