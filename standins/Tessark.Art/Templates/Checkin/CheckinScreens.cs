@@ -19,6 +19,11 @@ internal static partial class CheckinScreens
     /// <summary>Room around the window for its crest and its close, which stand out over its edge.</summary>
     private const float STAGE_MARGIN = 48;
 
+    /// <summary>The window's room above its header, for the crest, and below its button and countdown.</summary>
+    private const float PANEL_ABOVE = 72;
+    private const float PANEL_BELOW = 56;
+    private const string PANEL = "Panel";
+
     /// <summary>
     /// The weeks' frame. Its column shares the frame's height, less the window's margins at top and bottom, equally
     /// among the weeks, each week's days in its middle, and the window draws the weeks closer together by a negative
@@ -41,7 +46,8 @@ internal static partial class CheckinScreens
                                 .With(
                                     Picture("crest").Sized(288, 64).OnEdge(Alignment.TOP, y: -2),
                                     win.CloseBtn = CloseButton().OnEdge(Alignment.TOP_RIGHT, -20, -20)
-                                ),
+                                )
+                                .Named(PANEL),
                             (win.HeaderGroup = Header(win))
                                 .At(Alignment.CENTER)
                                 .Also(header => header.RectTransform.Pivot = new(0.5f, 0)),
@@ -57,10 +63,36 @@ internal static partial class CheckinScreens
                                 ),
                             (win.FooterGroup = Footer(win)).At(Alignment.CENTER)
                         )
-                        .Plays(Clips.Open),
+                        .Also(stage => FitPanel(stage, win))
+                        // Once open, the window covers the home and the list of tracks, whose drawing it stops.
+                        .Plays(
+                            Clips.Open.Call<CheckInCalendarWinController>(
+                                Clips.EASE_TIME,
+                                calendar => calendar.OnFinishedLoadingIn()
+                            )
+                        ),
                 ]
             )
             .OnLayer(WindowLayer.DIALOG);
+
+    /// <summary>The window is as high as the weeks that it shows need, between its header and its footer.</summary>
+    private static void FitPanel(SceneObject stage, CheckInCalendarWinController win) =>
+        stage
+            .Find(PANEL)!
+            .Add(
+                new FramesParts
+                {
+                    Parts =
+                    [
+                        win.HeaderGroup.RectTransform,
+                        win.FooterGroup.RectTransform,
+                        win.BottomTextBacking.RectTransform,
+                    ],
+                    Above = PANEL_ABOVE,
+                    Below = PANEL_BELOW,
+                    Margin = STAGE_MARGIN,
+                }
+            );
 
     /// <summary>The track's picture, its name, when it runs out and what it is; placed by its foot.</summary>
     private static SceneObject Header(CheckInCalendarWinController win) =>

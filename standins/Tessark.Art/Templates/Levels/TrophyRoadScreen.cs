@@ -85,26 +85,34 @@ internal static partial class TrophyRoadScreen
         return win.TrophyRoadScroll.SceneObject.Stretched(new(0, 120, 0, 0));
     }
 
+    /// <summary>
+    /// The title, the trophies and the window's buttons, on a bar clear of the screen's edges, so that its round ends and
+    /// rim show whole rather than as a stray line along the edge.
+    /// </summary>
     private static SceneObject TopBar(TrophyRoadWinController win) =>
         Row(
-                gap: 24,
-                win.WinTitle = Title().Outlined(),
-                Spacer(),
-                Pill(
-                    win.CurrentTrophyCount = Number(TextStyles.HEADING, Palette.Gold).Outlined(),
-                    Gap(16),
-                    win.Current1v1Trophies = Number(TextStyles.BODY).Outlined(),
-                    Gap(8),
-                    win.Current2v2Trophies = Number(TextStyles.BODY).Outlined()
-                ),
-                win.InfoWinBtn = InfoButton(),
-                win.CloseBtn = CloseButton()
+                Row(
+                        gap: 24,
+                        win.WinTitle = Title().Outlined(),
+                        Spacer(),
+                        Pill(
+                            win.CurrentTrophyCount = Number(TextStyles.HEADING, Palette.Gold).Outlined(),
+                            Gap(16),
+                            win.Current1v1Trophies = Number(TextStyles.BODY).Outlined(),
+                            Gap(8),
+                            win.Current2v2Trophies = Number(TextStyles.BODY).Outlined()
+                        ),
+                        win.InfoWinBtn = InfoButton(),
+                        win.CloseBtn = CloseButton()
+                    )
+                    .Padded(new(32, 12))
+                    .Backed(Surfaces.Glass)
+                    .Height(104)
+                    .FillWidth()
             )
-            .Padded(new(40, 16))
-            .Backed(Surfaces.Glass)
-            .Height(112)
-            .At(Alignment.TOP)
-            .FillWidth();
+            .Padded(new Edges(16, 8, 16, 0))
+            .FillWidth()
+            .At(Alignment.TOP);
 
     /// <summary>Back to the player's place, or on to the next reward, above or below what is in view.</summary>
     private static SceneObject NavButtons(TrophyRoadWinController win)

@@ -82,10 +82,20 @@ public sealed class CheckinCalendarTests : WindowTest
 
         Rect[] days = [.. Calendar.Slots.Select(day => OffscreenHost.ScreenRectOf(day.RewardButton))];
         Assert.Equal(weeks * DAYS_A_WEEK, days.Length);
-        Rect window = OffscreenHost.ScreenRectOf(Calendar.SceneObject.Find("Stage")!);
+        Rect window = OffscreenHost.ScreenRectOf(Calendar.SceneObject.Find("Stage/Panel")!);
         Rect header = OffscreenHost.ScreenRectOf(Calendar.HeaderGroup);
         Rect button = OffscreenHost.ScreenRectOf(Calendar.ActionBtn);
         string shape = $"{weeks} weeks at {width}x{height}";
+
+        // The window is only as high as its weeks need: no wide empty band above the header or under the button.
+        (Rect panel, Rect top, Rect foot) = (
+            Calendar.SceneObject.Find("Stage/Panel")!.RectTransform.WorldRect,
+            Calendar.HeaderGroup.RectTransform.WorldRect,
+            Calendar.ActionBtn.RectTransform.WorldRect
+        );
+        float unit = Calendar.SceneObject.Find("Stage")!.RectTransform.WorldRect.Height / 1256;
+        Assert.True(panel.Max.Y - top.Max.Y <= 100 * unit, $"{shape}: {panel} leaves room above {top}");
+        Assert.True(foot.Min.Y - panel.Min.Y <= 120 * unit, $"{shape}: {panel} leaves room under {foot}");
         Assert.All(
             new[] { header, button }.Concat(days),
             part =>

@@ -73,4 +73,22 @@ public sealed class CheckinTrackListTests : WindowTest
             owned.TitleText.Text
         );
     }
+
+    /// <summary>Once the calendar has opened over the list, the list is no longer drawn, and is again as it closes.</summary>
+    [Fact]
+    public void The_list_stops_drawing_while_a_calendar_stands_open_over_it()
+    {
+        var owned = Assert.Single(Rows.OfType<ActiveCheckinTrackItemController>());
+        Canvas list = List.SceneObject.Get<Canvas>()!;
+        Press(owned.SelfButton);
+        RunUntil(() => IsUp(KestroController.CHECKIN_TRACK_CALENDAR));
+        Assert.True(list.IsEnabled, "the list shows while the calendar eases in");
+        Host.Advance(0.5);
+        Assert.False(list.IsEnabled, "the list is drawn under the open calendar");
+
+        Press(Window<CheckInCalendarWinController>(KestroController.CHECKIN_TRACK_CALENDAR).CloseBtn);
+        RunUntil(() => !IsUp(KestroController.CHECKIN_TRACK_CALENDAR));
+        Assert.True(list.IsEnabled, "the list is drawn again once the calendar has closed");
+        Assert.True(IsUp(KestroController.CHECKIN_TRACK));
+    }
 }

@@ -199,6 +199,28 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
+    /// The title bar stands clear of the screen's edges at every shape, so that its round ends and rim show whole, and
+    /// clear of the road under it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_title_bar_stands_whole_within_the_screen(int width, int height)
+    {
+        Host.Resize(width, height);
+        TrophyRoadWinController road = OpenRoad();
+        Rect bar = OffscreenHost.ScreenRectOf(road.WinTitle.SceneObject.Parent!);
+        Rect list = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        float margin = 8 * height / 1080f - 0.5f;
+        Assert.True(
+            bar.Min.X >= margin && bar.Min.Y >= margin && bar.Max.X <= width - margin && bar.Max.Y <= height - margin,
+            $"{width}x{height}: the bar at {bar} meets the screen's edge"
+        );
+        Assert.False(bar.Overlaps(list), $"{width}x{height}: the bar at {bar} lies over the road at {list}");
+    }
+
+    /// <summary>
     /// Where one segment's stretch of road meets the next, the road runs on at its full width: at its very edges, just
     /// either side of the seam, it has the colour that it has a little further into each segment, and no scenery shows
     /// through a notch. Seams under the player's place card are left out.
