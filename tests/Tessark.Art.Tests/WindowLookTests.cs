@@ -42,6 +42,32 @@ public sealed class WindowLookTests : ArtTest
         Assert.NotNull(inventory.GoblinPlatform.GoblinImage);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2340, 1080)]
+    public void TheChestInventorysPanelsStayInsideTheWindowFromNarrowToWide(int width, int height)
+    {
+        Host.Resize(width, height);
+        var inventory = Window<ChestInventoryWinController>(ChestInventoryWinController.ASSET_PATH);
+        inventory.ScaleUIForAspectRatio();
+        Host.Step(3);
+
+        foreach (SceneElement part in new SceneElement[] { inventory.FreePlatform, inventory.GoblinPlatform })
+            AssertInside(part);
+        AssertInside(inventory.ChestContainerRight);
+        AssertInside(inventory.CloseBtn);
+        Screenshot($"chest-inventory-{width}x{height}");
+
+        void AssertInside(SceneElement part)
+        {
+            Rect drawn = OffscreenHost.ScreenRectOf(part);
+            Assert.True(
+                drawn.X >= 0 && drawn.Y >= 0 && drawn.X + drawn.Width <= width && drawn.Y + drawn.Height <= height,
+                $"{part.SceneObject.Name} lies at {drawn} in a window of {width}x{height}"
+            );
+        }
+    }
+
     [Fact]
     public void TheChestInfoIsAsHighAsWhatItShowsAndNoHigher()
     {

@@ -74,7 +74,7 @@ internal static class ChestOpeningScreen
     /// <summary>The stage of each kind of reward. They sit right under the window's stage, as the containers expect.</summary>
     private static SceneElement[] Stages(ChestOpeningWinController win, Parts parts)
     {
-        win.TapToOpenGuardianText = parts.GuardianTap = Heading(Palette.Text).Outlined().Plays(Clips.Blink);
+        win.TapToOpenGuardianText = parts.GuardianTap = Heading(Palette.Text).Outlined().Plays(Clips.Pulse);
         return
         [
             win.CardContainer = CardStage(),

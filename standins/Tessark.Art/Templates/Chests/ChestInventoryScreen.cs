@@ -9,88 +9,105 @@ internal static class ChestInventoryScreen
     private const float CHEST_SIZE = 200;
     private const float SLOT_SIZE = 184;
 
+    /// <summary>
+    /// The design's width: both platforms, the grid's panel and the margins. It is wider than a 5:4 or 4:3 screen,
+    /// where the whole design is drawn smaller; a wider screen spreads the header to its edges.
+    /// </summary>
+    private const float DESIGN_WIDTH = 2 * PLATFORM_WIDTH + 24 + 48 + 680 + 2 * 48;
+
+    private const float DESIGN_HEIGHT = 1080;
+    private const float WIDEST = 2340;
+
     [Template(ChestInventoryWinController.ASSET_PATH)]
     private static SceneObject Inventory() =>
         FullScreen<ChestInventoryWinController>(win =>
                 [
                     Scenery(),
-                    Column(
-                            gap: 24,
-                            Row(
-                                gap: 24,
-                                Column(
-                                        gap: 4,
-                                        win.Title = Title().Outlined(),
-                                        win.Body = Caption(Palette.Muted).Wrapping().Width(900).Lines(2)
-                                    )
-                                    .Aligned(Alignment.LEFT),
-                                Spacer(),
-                                Pill(
-                                    Icon("gem", 48),
-                                    win.GemsLabel = Number(),
-                                    win.PremiumAddBtn = RoundButton("plus", ButtonStyle.Good, 56),
-                                    win.CurrencyInfoBtn = InfoButton()
-                                ),
-                                win.CloseBtn = CloseButton()
-                            ),
-                            Row(
-                                    gap: 48,
-                                    win.ChestContainerLeft = Column(
-                                        gap: 16,
-                                        Row(
-                                            gap: 24,
-                                            win.FreePlatform = Platform(isHelpers: false),
-                                            win.GoblinPlatform = Platform(isHelpers: true)
+                    Stage(
+                            DESIGN_WIDTH,
+                            DESIGN_HEIGHT,
+                            Column(
+                                    gap: 24,
+                                    Row(
+                                        gap: 24,
+                                        Column(
+                                                gap: 4,
+                                                win.Title = Title().Outlined(),
+                                                win.Body = Caption(Palette.Muted).Wrapping().Width(900).Lines(2)
+                                            )
+                                            .Aligned(Alignment.LEFT),
+                                        Spacer(),
+                                        Pill(
+                                            Icon("gem", 48),
+                                            win.GemsLabel = Number(),
+                                            win.PremiumAddBtn = RoundButton("plus", ButtonStyle.Good, 56),
+                                            win.CurrencyInfoBtn = InfoButton()
                                         ),
-                                        Row(
-                                            gap: 16,
-                                            win.SpeedUpBackground = Pill(
-                                                    Icon("haste", 40),
-                                                    win.SpeedUpText = Caption(),
-                                                    win.SpeedUpTimeText = Number(TextStyles.CAPTION)
-                                                )
-                                                .Hidden(),
-                                            win.LocksmithBackground = Pill(
-                                                    Icon("hammer", 40),
-                                                    win.LocksmithTitle = Caption(),
-                                                    win.LocksmithTimer = Number(TextStyles.CAPTION)
-                                                )
-                                                .Hidden()
-                                        )
+                                        win.CloseBtn = CloseButton()
                                     ),
-                                    win.ChestContainerRight = Column(
-                                            gap: 16,
-                                            Row(
-                                                gap: 12,
-                                                win.InventoryCapacityTitle = Label(Palette.Muted),
-                                                win.InventoryCapacity = Number()
-                                            ),
-                                            win.CallToAction = Caption(Palette.Gold).Wrapping().Width(600).Lines(2),
-                                            win.LockedChestGrid = Grid(
-                                                SLOT_SIZE,
-                                                SLOT_SIZE + 56,
-                                                columns: 3,
-                                                gap: 16
-                                            ).SceneObject,
-                                            win.EmptyInventory = Well(
-                                                    Icon("chest", 96).Tinted(Palette.Muted),
-                                                    win.EmptyInventoryTitle = Heading(),
-                                                    win.EmptyInventorySubtitle = Caption(Palette.Muted)
-                                                        .Wrapping()
-                                                        .Width(520)
-                                                        .Lines(2)
+                                    Row(
+                                            gap: 48,
+                                            win.ChestContainerLeft = Column(
+                                                gap: 16,
+                                                Row(
+                                                    gap: 24,
+                                                    win.FreePlatform = Platform(isHelpers: false),
+                                                    win.GoblinPlatform = Platform(isHelpers: true)
+                                                ),
+                                                Row(
+                                                    gap: 16,
+                                                    win.SpeedUpBackground = Pill(
+                                                            Icon("haste", 40),
+                                                            win.SpeedUpText = Caption(),
+                                                            win.SpeedUpTimeText = Number(TextStyles.CAPTION)
+                                                        )
+                                                        .Hidden(),
+                                                    win.LocksmithBackground = Pill(
+                                                            Icon("hammer", 40),
+                                                            win.LocksmithTitle = Caption(),
+                                                            win.LocksmithTimer = Number(TextStyles.CAPTION)
+                                                        )
+                                                        .Hidden()
                                                 )
-                                                .Padded(32)
-                                                .Hidden()
+                                            ),
+                                            win.ChestContainerRight = Column(
+                                                    gap: 16,
+                                                    Row(
+                                                        gap: 12,
+                                                        win.InventoryCapacityTitle = Label(Palette.Muted),
+                                                        win.InventoryCapacity = Number()
+                                                    ),
+                                                    win.CallToAction = Caption(Palette.Gold)
+                                                        .Wrapping()
+                                                        .Width(600)
+                                                        .Lines(2),
+                                                    win.LockedChestGrid = Grid(
+                                                        SLOT_SIZE,
+                                                        SLOT_SIZE + 56,
+                                                        columns: 3,
+                                                        gap: 16
+                                                    ).SceneObject,
+                                                    win.EmptyInventory = Well(
+                                                            Icon("chest", 96).Tinted(Palette.Muted),
+                                                            win.EmptyInventoryTitle = Heading(),
+                                                            win.EmptyInventorySubtitle = Caption(Palette.Muted)
+                                                                .Wrapping()
+                                                                .Width(520)
+                                                                .Lines(2)
+                                                        )
+                                                        .Padded(32)
+                                                        .Hidden()
+                                                )
+                                                .Padded(24)
+                                                .Backed(Surfaces.Panel)
+                                                .Width(680)
                                         )
-                                        .Padded(24)
-                                        .Backed(Surfaces.Panel)
-                                        .Width(680)
+                                        .FillHeight()
                                 )
-                                .FillHeight()
+                                .Padded(48)
+                                .Stretched()
                         )
-                        .Padded(48)
-                        .Stretched(),
+                        .Also(stage => stage.Get<FitToParent>()!.Widest = WIDEST),
                     win.CurrencyInfoPopup = Bubble(
                             Alignment.TOP,
                             win.CurrencyInfoTitle = Heading(),
