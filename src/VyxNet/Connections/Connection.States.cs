@@ -49,6 +49,12 @@ internal sealed partial class Connection
 
     private bool IsUsable => IsConnected && IsValidated;
 
+    /// <summary>A server's link that is up and has not been validated: still waiting, or refused and lingering.</summary>
+    public bool IsAwaitingValidation => IsServerAwaitingValidation(mConnState);
+
+    private static bool IsServerAwaitingValidation(ConnState state) =>
+        state is ConnState.SERVER_WAITING_VALIDATION or ConnState.SERVER_CONNECT_FAILURE;
+
     private bool IsInSendingState =>
         mConnState
             is ConnState.SERVER_WAITING_VALIDATION
@@ -76,6 +82,8 @@ internal sealed partial class Connection
         mAttempt = null;
         mConnState = state;
         mTimestampState = Now;
+        if (IsServerAwaitingValidation(oldState) && !IsServerAwaitingValidation(state))
+            (Server as Server)?.OnLeftValidation(this);
         Wake();
         RunEntryAction(state);
 

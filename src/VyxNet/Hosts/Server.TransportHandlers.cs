@@ -1,3 +1,4 @@
+using System.Net;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -13,16 +14,33 @@ internal sealed partial class Server
         if (CoreUtil.IsShuttingDown || !IsListening)
             return;
 
-        InternalFactory
-            .CreateConnectionServerSide(
-                transport.RemoteIpAndPortString,
-                this,
-                ProtocolSettings,
-                ServerConnectionSettings,
-                SharedConnectionSettings
-            )
-            .HandleConnectFromTransport(transport);
+        var connection = InternalFactory.CreateConnectionServerSide(
+            transport.RemoteIpAndPortString,
+            this,
+            ProtocolSettings,
+            ServerConnectionSettings,
+            SharedConnectionSettings
+        );
+        connection.HandleConnectFromTransport(transport);
+        // A transport with a handshake of its own has validated the connection already.
+        if (connection.IsAwaitingValidation && mUnvalidated.Add(connection, AddressOf(transport)) is { } displaced)
+            LetGo(displaced);
     }
+
+    private void LetGo(Connection stranger)
+    {
+        string reason = $"{MAX_UNVALIDATED_CONNECTIONS} connections are waiting for their validation.";
+        // One whose transport has refused its stream already has been told of there.
+        if (stranger.TransportConnection is { State: TransportConnectionState.CONNECTED })
+            (TransportHost as BaseTransportHost)?.Refusals.Note(stranger.RemoteIpAndPortString, reason);
+        stranger.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.CONNECTION_TIMEOUT, reason, null);
+    }
+
+    /// <summary>Told by a connection that it has been validated or has ended, from within its own lock.</summary>
+    internal void OnLeftValidation(Connection connection) => mUnvalidated.Remove(connection);
+
+    private static IPAddress? AddressOf(ITransportConnection transport) =>
+        IPEndPoint.TryParse(transport.RemoteIpAndPortString, out var endPoint) ? endPoint.Address : null;
 
     private void OnTransportDisconnectedHandler(ITransportConnection transport, IDisconnectInfo? disconnectInfo)
     {

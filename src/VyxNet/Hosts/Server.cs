@@ -8,8 +8,15 @@ namespace VyxNet;
 /// </summary>
 internal sealed partial class Server : IServer
 {
+    /// <summary>
+    /// Connections at once whose clients have not been validated, or were refused and linger. A client asks as soon
+    /// as its link is up, so only silent strangers fill them, and each would otherwise keep its socket for up to 15 s.
+    /// </summary>
+    public const int MAX_UNVALIDATED_CONNECTIONS = 256;
+
     private readonly Lock mLockObject = new();
     private readonly ConnectionManager mConnectionManager = InternalFactory.CreateConnectionManager();
+    private readonly Newcomers<Connection> mUnvalidated = new(MAX_UNVALIDATED_CONNECTIONS);
 
     public Server(
         IProtocolSettings? protocolSettings,

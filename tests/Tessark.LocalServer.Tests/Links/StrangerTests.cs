@@ -93,6 +93,95 @@ public sealed partial class StrangerTests : IsolatedTest
     }
 
     /// <summary>
+    /// Thousands of silent connections to the battle port, which never ask to be validated, come on while a player
+    /// enters a battle and plays it. The server holds a bounded number of them, so that a server of a machine's usual
+    /// limit of open files still accepts the player, who comes from another address.
+    /// </summary>
+    [Fact]
+    public void SilentStrangersOnTheBattlePortKeepNoPlayerOutOfTheirBattle()
+    {
+        using var server = ServerProcess.WithOpenFileLimit(
+            1024,
+            "--data",
+            TempFolder,
+            "--port",
+            "0",
+            "--tutorial",
+            "off"
+        );
+        int battlePort = server.Link("battle").Port;
+        using var guest = ServerProcess.Visit(server.HomePort, GuestToken.Create());
+        guest.LogIn();
+        const int SILENT = 3000;
+        List<Socket> strangers = [];
+        int came = 0;
+        void Come(int count)
+        {
+            // A server that accepts nothing more leaves its backlog full, and the system refuses the rest.
+            for (int i = 0; i < count && came < SILENT; i++, came++)
+                try
+                {
+                    strangers.Add(Connect(From(2), battlePort));
+                }
+                catch (SocketException) { }
+        }
+        try
+        {
+            Come(SILENT / 2);
+            guest.Send(new HomeClientMatchmakingRequestMessage { BattleEventId = SampleBattles.DUEL });
+            guest.Send(
+                new HomeClientMatchmakingConfirmationResponseMessage
+                {
+                    MMConfKey = guest.Take<HomeServerMatchmakingConfirmationRequestMessage>().MMConfKey,
+                }
+            );
+            var ticket = guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!;
+
+            using var player = new BattleGuest(ticket);
+            var clock = Stopwatch.StartNew();
+            Assert.True(
+                RealTime.TryPumpUntil(() => player.Wire.IsOpen, Pump, TimeSpan.FromSeconds(10)),
+                "The player's battle link did not open."
+            );
+            player.Send(new BattleClientSetupRequestMessage { SessionId = ticket.BattleSessionId });
+            Assert.True(
+                RealTime.TryPumpUntil(
+                    () => player.Arrivals.OfType<BattleServerSimDeltasMessage>().Count() >= 30,
+                    Pump,
+                    TimeSpan.FromSeconds(20)
+                ),
+                "The player's battle did not run."
+            );
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"Entering and playing took {clock.Elapsed}.");
+
+            // Well before any validation's time is up.
+            Come(SILENT);
+            int held = SILENT;
+            RealTime.TryPumpUntil(
+                () => (held = strangers.Count(stranger => !WasLetGo(stranger))) <= 256,
+                () => { },
+                TimeSpan.FromSeconds(3)
+            );
+            Assert.InRange(held, 0, 256);
+
+            void Pump()
+            {
+                Come(20);
+                player.Pump();
+            }
+        }
+        finally
+        {
+            strangers.ForEach(stranger => stranger.Dispose());
+        }
+        // Those let go are told of only in the listener's summaries.
+        Assert.All(
+            server.Kill().Split('\n', StringSplitOptions.RemoveEmptyEntries),
+            line => Assert.Matches(DroppedLine(), line)
+        );
+    }
+
+    /// <summary>
     /// Junk on every port, from strangers who never log in: the battle's raw frames and the home's frames inside a
     /// WebSocket are refused by the network library, which tells of them in short lines that sum up the rest.
     /// </summary>

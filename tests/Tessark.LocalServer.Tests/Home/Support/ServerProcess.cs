@@ -13,13 +13,25 @@ public sealed class ServerProcess : IDisposable
     private const int STARTS = 3;
 
     private readonly string[] mArguments;
+    private readonly int? mOpenFiles;
     private readonly List<string> mLinks = [];
     private readonly ConcurrentQueue<string> mErrors = new();
     private Process mProcess;
     private ushort? mHomePort;
 
     /// <param name="arguments">As the command line takes them.</param>
-    public ServerProcess(params string[] arguments) => mProcess = Watch(Launch(mArguments = arguments));
+    public ServerProcess(params string[] arguments)
+        : this(null, arguments) { }
+
+    private ServerProcess(int? openFiles, string[] arguments)
+    {
+        (mOpenFiles, mArguments) = (openFiles, arguments);
+        mProcess = Watch(Launch(openFiles, arguments));
+    }
+
+    /// <summary>A server that may hold no more than this many files and sockets open, as many a machine allows.</summary>
+    public static ServerProcess WithOpenFileLimit(int openFiles, params string[] arguments) =>
+        new(openFiles, arguments);
 
     /// <summary>The home server's port, once the server says it is listening.</summary>
     /// <exception cref="InvalidOperationException">The server ended before it listened; the message holds its errors.</exception>
@@ -40,7 +52,7 @@ public sealed class ServerProcess : IDisposable
                 throw new InvalidOperationException($"The server ended before it listened: {errors}");
             mProcess.Dispose();
             mErrors.Clear();
-            mProcess = Watch(Launch(mArguments));
+            mProcess = Watch(Launch(mOpenFiles, mArguments));
         }
     }
 
@@ -87,14 +99,17 @@ public sealed class ServerProcess : IDisposable
         return process;
     }
 
-    public static Process Launch(params string[] arguments) =>
-        Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, .. arguments])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
+    public static Process Launch(params string[] arguments) => Launch(null, arguments);
+
+    private static Process Launch(int? openFiles, string[] arguments)
+    {
+        string[] command = ["dotnet", typeof(GameServer).Assembly.Location, .. arguments];
+        var start = openFiles is { } limit
+            ? new ProcessStartInfo("/bin/sh", ["-c", $"ulimit -n {limit} && exec \"$0\" \"$@\"", .. command])
+            : new ProcessStartInfo(command[0], command[1..]);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        return Process.Start(start)!;
+    }
 
     /// <summary>A guest of the server, pumped alone while it waits.</summary>
     public static HomeGuest Visit(ushort port, string token)

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
@@ -22,15 +21,11 @@ internal sealed class WebSocketServer(
 {
     public const int HANDSHAKE_TIMEOUT_TIME_IN_MS = 10_000;
 
-    /// <summary>
-    /// Peers still in their handshakes at once. A peer sends its request as soon as it connects, so this many are
-    /// only ever waiting when someone holds connections open and silent; the next one then lets go the oldest of the
-    /// address that holds the most, so that the strangers of one address cannot keep out the peers of another.
-    /// </summary>
+    /// <summary>Peers still in their handshakes at once; a peer sends its request as soon as it connects.</summary>
     public const int MAX_HANDSHAKES = 256;
 
     private readonly LoggerAPI mLog = new();
-    private readonly ConcurrentDictionary<WebSocketSession, Handshake> mHandshakes = [];
+    private readonly Newcomers<WebSocketSession> mHandshakes = new(MAX_HANDSHAKES);
 
     // Cleared before the socket is closed, which tells the thread that the failure of its call is no fault.
     private volatile Socket? mListener;
@@ -64,21 +59,14 @@ internal sealed class WebSocketServer(
     public void Stop()
     {
         Interlocked.Exchange(ref mListener, null)?.Close();
-        foreach (var (session, _) in mHandshakes)
+        foreach (var session in mHandshakes.TakeAll())
             session.Abort();
     }
 
     public void DropOverdueHandshakes()
     {
-        if (mHandshakes.IsEmpty)
-            return;
-
-        long now = CoreTime.GetRealTimeMS();
-        foreach (var (session, handshake) in mHandshakes)
-        {
-            if (now >= handshake.Deadline && mHandshakes.TryRemove(session, out _))
-                session.Drop($"Not finished after {HANDSHAKE_TIMEOUT_TIME_IN_MS} ms.");
-        }
+        foreach (var session in mHandshakes.TakeOverdue(HANDSHAKE_TIMEOUT_TIME_IN_MS))
+            session.Drop($"Not finished after {HANDSHAKE_TIMEOUT_TIME_IN_MS} ms.");
     }
 
     /// <summary>Sleeps until a peer comes, or until <see cref="Stop"/> closes the socket, which ends the wait.</summary>
@@ -108,11 +96,10 @@ internal sealed class WebSocketServer(
         for (int count = 0; count < WEB_SERVER_MAX_ACCEPTS_PER_LOOP && listener.Poll(0, SelectMode.SelectRead); count++)
         {
             var accepted = listener.Accept();
-            var from = (accepted.RemoteEndPoint as IPEndPoint)?.Address;
-            if (mHandshakes.Count >= MAX_HANDSHAKES)
-                DropOldestOfBusiest();
             var session = new WebSocketSession(accepted, refusals);
-            mHandshakes[session] = new(CoreTime.GetRealTimeMS() + HANDSHAKE_TIMEOUT_TIME_IN_MS, from);
+            mHandshakes
+                .Add(session, (accepted.RemoteEndPoint as IPEndPoint)?.Address)
+                ?.Drop($"{MAX_HANDSHAKES} peers are in their handshakes.");
 
             // Stop may have looked through the handshakes just before this one was listed.
             if (mListener == null)
@@ -124,22 +111,10 @@ internal sealed class WebSocketServer(
             Thread.Sleep(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS1);
     }
 
-    /// <summary>On the accepting thread, the only one that adds handshakes.</summary>
-    private void DropOldestOfBusiest()
-    {
-        var busiest = mHandshakes.GroupBy(each => each.Value.From).MaxBy(group => group.Count());
-        var oldest = busiest?.MinBy(each => each.Value.Deadline).Key;
-        if (oldest != null && mHandshakes.TryRemove(oldest, out _))
-            oldest.Drop($"{MAX_HANDSHAKES} peers are in their handshakes.");
-    }
-
     private async Task OpenAsync(WebSocketSession session)
     {
         using var webSocket = await session.UpgradeAsync(path, certificate);
-        if (mHandshakes.TryRemove(session, out _) && webSocket != null)
+        if (mHandshakes.Remove(session) && webSocket != null)
             await session.RunAsync(webSocket, createBehavior(session));
     }
-
-    /// <param name="From">The peer's address, if the system told it.</param>
-    private readonly record struct Handshake(long Deadline, IPAddress? From);
 }
