@@ -98,12 +98,13 @@ public sealed class PassJourneys : IDisposable
 
     /// <summary>
     /// A newcomer's pass opens on its first step, the current one, whole at the timeline's left end with its skip
-    /// button; the steps fill the room between the side panels, so that the narrowest window still shows two whole.
+    /// button; the steps fill all the room between the navigation buttons' gutters, a step's part showing past the last
+    /// whole one rather than an empty band.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, 3)]
-    [InlineData(1024, 768, 2)]
-    [InlineData(1920, 1080, 3)]
+    [InlineData(1280, 720, 2)]
+    [InlineData(1024, 768, 1)]
+    [InlineData(1920, 1080, 2)]
     [InlineData(2340, 1080, 4)]
     public void ThePassOpensOnItsCurrentStepWithTheStepsFillingTheTimeline(int width, int height, int wholeSteps)
     {
@@ -126,13 +127,14 @@ public sealed class PassJourneys : IDisposable
             $"{inside.Count} whole steps in the timeline at {viewport}, {wholeSteps} expected"
         );
 
-        // No gutter is left between the timeline and the side panels beside it.
+        // Between the timeline and the side panels beside it lies only a navigation button's gutter: the row's gap of 16,
+        // the button's 104 and its gap of 8.
         SceneObject loopingPanel = timeline.LoopingTitle.SceneObject.Parent!;
         Rect side = OffscreenHost.ScreenRectOf(loopingPanel.Parent!.Children[0]);
         Rect looping = OffscreenHost.ScreenRectOf(loopingPanel);
         float unit = height / 1080f;
-        Assert.InRange(viewport.X - (side.X + side.Width), 0, 32 * unit);
-        Assert.InRange(looping.X - (viewport.X + viewport.Width), 0, 32 * unit);
+        Assert.InRange(viewport.X - (side.X + side.Width), 0, (128 + 8) * unit);
+        Assert.InRange(looping.X - (viewport.X + viewport.Width), 0, (128 + 8) * unit);
 
         OmbrelPassStepController current = Assert.Single(
             inside,

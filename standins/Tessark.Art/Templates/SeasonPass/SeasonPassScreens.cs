@@ -94,17 +94,16 @@ public static partial class SeasonPassScreens
         );
 
     /// <summary>
-    /// The steps fill the room between the two side panels, so that the timeline has no empty gutters; the navigation
-    /// buttons float over its two ends, where a step scrolling in or out lies, and the step the pass opens on starts
-    /// at the left end, whole.
+    /// The navigation buttons stand in gutters at both ends of the scrolling steps, never over a step's badge or reward,
+    /// and the steps fill all the room between them, so that no empty band is left beside the timeline; the step the
+    /// pass opens on starts at the left end, whole.
     /// </summary>
     private static SceneObject Timeline(OmbrelPassWinController win) =>
-        Layers(
-                Steps(win).Fill(),
-                (win.BackButton = NavButton("left", out win.BackReward)).At(Alignment.LEFT, NAV_GAP, 0).SceneObject,
-                (win.ForwardButton = NavButton("right", out win.ForwardReward))
-                    .At(Alignment.RIGHT, -NAV_GAP, 0)
-                    .SceneObject
+        Row(
+                gap: NAV_GAP,
+                Layers(win.BackButton = NavButton("left", out win.BackReward)).Sized(NAV_SIZE, TIMELINE_HEIGHT),
+                Steps(win).FillWidth(),
+                Layers(win.ForwardButton = NavButton("right", out win.ForwardReward)).Sized(NAV_SIZE, TIMELINE_HEIGHT)
             )
             .Height(TIMELINE_HEIGHT);
 

@@ -69,7 +69,8 @@ public sealed class SeasonPassTabTests : WindowTest
         SceneObject claimable = FirstStep().FreeClaimableObject;
         Assert.True(claimable.IsLive);
         TextLabel word = claimable.GetAllInChildren<TextLabel>().Single();
-        Image rim = claimable.GetAllInChildren<Image>().Single();
+        // The rim is the first layer; the word's chip has a backing of its own.
+        Image rim = claimable.Children[0].GetAllInChildren<Image>().Single();
         for (int frame = 0; frame < 30; frame++)
         {
             Host.Advance(0.05);
