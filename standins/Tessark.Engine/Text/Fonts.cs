@@ -47,11 +47,14 @@ internal static class Fonts
         if (Emojis.IsEmoji(grapheme) && Emoji is { } emoji && Has(emoji, rune))
             return emoji;
 
-        // A space or a mark of punctuation stays in the typeface of its neighbour, so that a word of another script
-        // is shaped as one run with the spaces and commas between its words.
+        // A mark of punctuation stays in the typeface of its neighbour, so that it matches the word of another
+        // script that it follows. A space does not: every space of a line is as wide as any other, and no script
+        // joins its letters across one.
+        SKTypeface main = TypefaceOf(weight);
+        if (Rune.IsWhiteSpace(rune) && Has(main, rune))
+            return main;
         if (before is not null && before != Emoji && !Rune.IsLetter(rune) && Has(before, rune))
             return before;
-        SKTypeface main = TypefaceOf(weight);
         if (Has(main, rune))
             return main;
         if (!gFallbacks.TryGetValue((rune.Value, weight), out SKTypeface? fallback))

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using HarfBuzzSharp;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
@@ -63,25 +64,44 @@ internal static class Shaper
     private static readonly Dictionary<(string, SKTypeface), (int Offset, Glyph Glyph)[]> gRuns = [];
     private static readonly HbBuffer gBuffer = new();
 
-    /// <summary>Adds the clusters of a text in one style, in the order of the text, each with where it starts.</summary>
+    /// <summary>
+    /// Adds the clusters of a text in one style, in the order of the text, each with where it starts. A run ends where
+    /// the typeface changes, and also where the script does: a typeface that draws several scripts shapes a run as the
+    /// script that it begins with, which would leave, say, Arabic letters after Latin ones unjoined.
+    /// </summary>
     public static void AddClusters(string text, FontWeight weight, List<(int Offset, Glyph Glyph)> clusters)
     {
         SKTypeface? face = null;
+        Script script = Script.Common;
         int start = 0;
         for (int at = 0; at < text.Length; )
         {
             int length = StringInfo.GetNextTextElementLength(text.AsSpan(at));
             SKTypeface own = Fonts.FaceOf(text.AsSpan(at, length), weight, face);
-            if (face is not null && own != face)
+            Script its = ScriptOf(text.AsSpan(at, length));
+            bool otherScript = !IsNeutral(its) && !IsNeutral(script) && its != script;
+            if (face is not null && (own != face || otherScript))
             {
                 AddRun(text, start, at, face, clusters);
-                start = at;
+                (start, script) = (at, Script.Common);
             }
+            if (!IsNeutral(its))
+                script = its;
             (face, at) = (own, at + length);
         }
         if (face is not null)
             AddRun(text, start, text.Length, face, clusters);
     }
+
+    private static Script ScriptOf(ReadOnlySpan<char> grapheme)
+    {
+        Rune.DecodeFromUtf16(grapheme, out Rune rune, out _);
+        return UnicodeFunctions.Default.GetScript((uint)rune.Value);
+    }
+
+    /// <summary>Spaces, digits, punctuation and marks take the script of the letters around them.</summary>
+    private static bool IsNeutral(Script script) =>
+        script == Script.Common || script == Script.Inherited || script == Script.Unknown;
 
     private static void AddRun(
         string text,

@@ -111,7 +111,7 @@ internal sealed class TextFlow(string text, TextFormat format)
                 splitsWord |= lastBreak == start;
                 return lastBreak > start ? lastBreak : i;
             }
-            if (cell.IsSpace && i > start && IsIconBeforeWord(i))
+            if (cell.IsSpace && i > start && (IsIconBeforeWord(i) || IsSignBeforeNumber(i)))
                 continue;
             if (cell.IsSpace || (cell.Text == "-" && i > start && !Cells[i - 1].IsSpace))
                 lastBreak = i + 1;
@@ -124,6 +124,15 @@ internal sealed class TextFlow(string text, TextFormat format)
         Cells[space - 1].Sprite is not null
         && space + 1 < Cells.Count
         && Cells[space + 1] is { Sprite: null, IsSpace: false };
+
+    // A sign of one letter stays with the number after it, as the x of a speed does: "x 2" is read whole.
+    private bool IsSignBeforeNumber(int space) =>
+        Cells[space - 1].Text is [var sign]
+        && char.IsLetter(sign)
+        && (space == 1 || Cells[space - 2].IsSpace)
+        && space + 1 < Cells.Count
+        && Cells[space + 1].Text is [var digit, ..]
+        && char.IsDigit(digit);
 
     private TextLine MeasureLine(int start, int end, float top)
     {

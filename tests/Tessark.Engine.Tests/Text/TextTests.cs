@@ -101,6 +101,37 @@ public sealed class TextTests : EngineTest
         Assert.True(lefts[one] < lefts[one + 1], "a number in it reads from the left");
     }
 
+    // Where the main typeface is missing, the system's sans-serif draws Latin and Arabic alike; these scripts stand in
+    // for that case here, since they share a typeface other than the main one.
+    [Theory]
+    [InlineData("\u0531")] // Armenian
+    [InlineData("\u05E9")] // Hebrew
+    [InlineData("\u10D0")] // Georgian
+    public void ArabicLettersJoinAfterLettersOfAnotherScriptInTheSameTypeface(string before)
+    {
+        const string WORD = "\u0628\u0644\u0627\u0644";
+        ushort Beh(string text) => RichText.Parse(text, gFormat).Single(cell => cell.Text == "\u0628").Glyph!.Ids[0];
+
+        List<TextCell> cells = RichText.Parse(before + WORD, gFormat);
+        Assert.Same(cells[0].Glyph!.Typeface, cells[^1].Glyph!.Typeface);
+        Assert.Equal(Beh(WORD), Beh(before + WORD));
+        Assert.NotEqual(Beh("\u0628"), Beh(before + WORD));
+    }
+
+    [Theory]
+    [InlineData("\u0633\u0645\u064A\u0631", " Hadda")]
+    [InlineData("\u0644\u064A\u0644\u0649", " Moonwhisper")]
+    [InlineData("Bilal", " \u0628\u0644\u0627\u0644")]
+    [InlineData("\u0628\u0644\u0627\u0644", " \u0633\u0645\u064A\u0631")]
+    public void ASpaceBesideAWordOfAnotherScriptIsAsWideAsAnyOther(string first, string second)
+    {
+        float Width(string text) => new TextFlow(text, gFormat).Break(float.PositiveInfinity).Size.X;
+        float space = Width("a b") - Width("ab");
+
+        Assert.Equal(Width(first) + Width(second), Width(first + second), 1);
+        Assert.Equal(space, Width(first + " " + first) - 2 * Width(first), 1);
+    }
+
     [Theory]
     [InlineData("\U0001F600")]
     [InlineData("\u2764\uFE0F")]
@@ -133,6 +164,27 @@ public sealed class TextTests : EngineTest
 
         Assert.Equal([0, 6], lines.Select(line => line.Start));
         Assert.Equal((2, false), (icons.Lines.Count, icons.SplitsWord));
+    }
+
+    /// <summary>
+    /// Each text is broken just wider than its part before the "|": a one-letter sign goes onto the next line with the
+    /// number after it, and any other word may end a line.
+    /// </summary>
+    [Theory]
+    [InlineData("Speed x| 2", new[] { 0, 6 })]
+    [InlineData("Speed x| 1/2", new[] { 0, 6 })]
+    [InlineData("x 2 Speed x| 4", new[] { 0, 10 })]
+    [InlineData("Speed xy| 2", new[] { 0, 9 })]
+    [InlineData("Speed x| two", new[] { 0, 8 })]
+    [InlineData("Speedx| 2", new[] { 0, 7 })]
+    public void ASignOfOneLetterGoesOntoTheNextLineWithItsNumber(string text, int[] lineStarts)
+    {
+        string[] parts = text.Split('|');
+        float upToBar = new TextFlow(parts[0], gFormat).Break(float.PositiveInfinity).Size.X;
+
+        List<TextLine> lines = new TextFlow(string.Concat(parts), gFormat).Break(upToBar + 1).Lines;
+
+        Assert.Equal(lineStarts, lines.Select(line => line.Start));
     }
 
     [Theory]
