@@ -80,8 +80,9 @@ public sealed class GameContent
             Challenge = SampleEvents.Challenge(),
         };
 
-        // Only the ids of texts travel, so they are gathered before the configuration takes its trip.
-        content.Localization = Texts.Gather(content);
+        // Only the ids of texts travel, so they are gathered before the configuration takes its trip; the floor-up
+        // pack's too, which the server offers from outside the shop's packages.
+        content.Localization = Texts.Gather(new object[] { content, SampleSales.FloorUpPack() });
         content.Config = SyncableUtils.DeserializeSyncable<ClientConfig>(
             SyncableUtils.GetByteArrayForMessage(content.Config)
         );

@@ -14,9 +14,15 @@ public sealed class TextTests : IsolatedTest
         );
 
         Assert.Distinct(received.ClientLocalizationTranslationConfigs.Select(text => text.LocalizationId));
+        // The floor-up pack is offered by the server alone, outside the content's shop, and shows its texts all the same.
+        object[] sent = [content, SampleSales.FloorUpPack()];
         Assert.All(
-            ContentGraph.Walk(content).OfType<LocalizedStringConfig>().Where(text => text.HasAssociatedConfig()),
-            text => Assert.False(string.IsNullOrWhiteSpace(received.GetLocalizationById(text.LocalizationId)))
+            ContentGraph.Walk(sent).OfType<LocalizedStringConfig>().Where(text => text.HasAssociatedConfig()),
+            text =>
+                Assert.False(
+                    string.IsNullOrWhiteSpace(received.GetLocalizationById(text.LocalizationId)),
+                    $"\"{text.Value}\" has no translation"
+                )
         );
     }
 

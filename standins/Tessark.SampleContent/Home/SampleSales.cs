@@ -70,7 +70,10 @@ public static class SampleSales
             .SelectMany(package => package.SaleDefinitions ?? [])
             .Select(sale => sale.FeaturedImagePath[(ArtPaths.SALES.Length + 1)..]);
 
-    /// <summary>The pack that the server offers a player who has reached <see cref="FLOOR_UP_LEAGUE"/>.</summary>
+    /// <summary>
+    /// The pack that the server offers a player who has reached <see cref="FLOOR_UP_LEAGUE"/>. It pops up once, when
+    /// the server starts it, so it is no login offer: one of those pops up at every start until the shop is opened.
+    /// </summary>
     public static ClientSalePackageDefinition FloorUpPack() =>
         Package(
                 FLOOR_UP_PACKAGE,
@@ -88,7 +91,7 @@ public static class SampleSales
                     )
                     .Set(sale => sale.ValueBadge = new() { Value = 5, ValueBadgeType = ValueBadgeType.X_VALUE })
             )
-            .Set(package => package.PopupType = SalePopUpType.POPUP_ON_LOGIN);
+            .Set(package => package.PopupType = SalePopUpType.NONE);
 
     private static ClientSalePackageDefinition StarterPack() =>
         Package(

@@ -104,6 +104,51 @@ public sealed class StoreJourneys
         }
     }
 
+    /// <summary>
+    /// A player who has reached the floor-up pack's league is offered it once, when the trophy road starts it; the
+    /// starts that follow, on the same saved data, leave it in the shop and pop nothing up over the home.
+    /// </summary>
+    [Fact]
+    public void TheFloorUpPackPopsUpOnceWhenItsLeagueIsReachedAndNotAtTheStartsThatFollow()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "tessark-floor-up-" + Guid.NewGuid().ToString("N"));
+        var setup = new Setup
+        {
+            DataFolder = data,
+            Server = options => options with { OnNewPlayer = player => player.MedalsOneVOne = 150 },
+        };
+        try
+        {
+            using (var game = Game.StartAtHome(setup))
+            {
+                Assert.True(game.App.HomeManager.HomePlayerInfoManager.CurrentLeague >= FLOOR_UP_LEAGUE);
+                HomeWinController home = game.Home;
+                game.WaitUntil(() => home.TrophyRoadBtn.TrophyRoadButton.SceneObject.IsLive, "the road button shows");
+                game.Tap(home.TrophyRoadBtn.TrophyRoadButton);
+                TrophyRoadWinController road = game.WaitFor<TrophyRoadWinController>();
+                game.Wait(1);
+                game.Tap(road.CloseBtn);
+                SalePopupWinController offer = game.WaitFor<SalePopupWinController>();
+                Assert.Equal(FLOOR_UP_PACKAGE, offer.SalePackageDefinition?.Id);
+                game.Screenshot("store-floor-up-popup");
+                game.Tap(offer.CloseBtn);
+                game.WaitUntilGone<SalePopupWinController>();
+            }
+
+            for (int start = 2; start <= 3; start++)
+            {
+                using var again = Game.StartAtHome(setup);
+                again.Wait(5);
+                Assert.Null(again.Find<SalePopupWinController>());
+                Assert.NotNull(again.App.HomeManager.HomeStoreManager.GetSalePackDefinition(FLOOR_UP_PACKAGE));
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     /// <summary>The shop's first visit pops up its best new offer, which is closed here after a look.</summary>
     [Fact]
     public void ADailyDealBoughtGreysOutAndASecondTapShowsItsLimit()
