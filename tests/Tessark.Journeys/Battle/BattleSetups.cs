@@ -25,6 +25,20 @@ internal static class BattleSetups
     };
 
     /// <summary>
+    /// The short battle, cut to forty seconds, so that the call-out of thirty seconds left comes ten seconds in, before a
+    /// player concedes it and while its replay has only just begun.
+    /// </summary>
+    public static readonly Setup gCallOutSoon = new()
+    {
+        Server = options =>
+        {
+            options = ShortBattleServer(options);
+            options.Content.DuelRules.GameLengthSeconds = 40;
+            return options;
+        },
+    };
+
+    /// <summary>
     /// A long battle against an opponent who pushes often with cards as strong as the player's, so that the lanes fill.
     /// </summary>
     public static readonly Setup gLively = new()

@@ -13,7 +13,9 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
     public const string ANIM_STAR_RED = "starNotificationRed";
 
     public const string STAR_NOTIFICATION = "OldResources/StarNotificationHUD";
-    private const float SMALL_SCREEN_SCALE = 0.8f;
+
+    /// <summary>How much smaller the band's plates are drawn on a screen of about 4:3.</summary>
+    public const float SMALL_SCREEN_SCALE = 0.8f;
 
     /// <summary>One HUD notification: a command that waits its turn, and what says it has run.</summary>
     public sealed class QueuedNotif(UICommand command, UICommandData commandData, Func<bool>? isFinished)

@@ -146,7 +146,7 @@ public abstract class HudTest : WindowTest
     /// <summary>Saves a picture under <c>artifacts/screens</c> for people to look at, and fails on what reads badly.</summary>
     protected void Screenshot(string name) => Screenshot(name, Hud.SceneObject);
 
-    private static ClientPlayerInfo NewPlayer(string name, int team, string guild) =>
+    protected static ClientPlayerInfo NewPlayer(string name, int team, string guild) =>
         new()
         {
             TeamId = team,

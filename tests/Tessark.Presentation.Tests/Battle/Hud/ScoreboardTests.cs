@@ -71,12 +71,24 @@ public sealed class ScoreboardTests : HudTest
         Assert.False(Hud.PlayerHUD.PlayerStars[2].IsActive);
     }
 
-    [Fact]
-    public void AStarThatMayNotBeAnnouncedGoesStraightToTheBand()
+    /// <summary>
+    /// A star that may not be announced goes straight to the band, which counts it in lit stars and in a number beside
+    /// them on screen; past four stars the number goes on.
+    /// </summary>
+    [Theory]
+    [InlineData(Team.TEAM_1, 2.9f, "2", 2)]
+    [InlineData(Team.TEAM_0, 5, "5", 4)]
+    public void AStarThatMayNotBeAnnouncedGoesStraightToTheBand(Team team, float stars, string count, int lit)
     {
-        Send(UICommand.BATTLE_UPDATE_STARS, new() { IntData = (int)Team.TEAM_1, FloatData = 2.9f });
+        Send(UICommand.BATTLE_UPDATE_STARS, new() { IntData = (int)team, FloatData = stars });
+        Host.Step();
 
-        Assert.Equal("2", Hud.PlayerHUD.EnemyStarsLabel.Text);
+        PlayerHUDController band = Hud.PlayerHUD;
+        (TextLabel label, SceneObject[] icons) =
+            team == Team.TEAM_0 ? (band.PlayerStarsLabel, band.PlayerStars) : (band.EnemyStarsLabel, band.EnemyStars);
+        Assert.Equal(count, label.Text);
+        Assert.True(label.SceneObject.IsLive, "the count is on screen");
+        Assert.Equal(lit, icons.Count(icon => icon.IsActive));
     }
 
     [Fact]

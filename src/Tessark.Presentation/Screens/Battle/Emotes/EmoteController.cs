@@ -12,6 +12,11 @@ public sealed class EmoteController : BaseWinController
 
     private const float FAILURE_MARKER_SECONDS = 1;
 
+    /// <summary>
+    /// The scale of the slots' emotes where each side has two players; the template spaces the slots by it.
+    /// </summary>
+    public const float TWO_PLAYER_SCALE = 0.8f;
+
     public Button ToggleWindowButton;
     public EmoteMenuWinController EmoteMenu;
     public ShowEmoteController EnemyEmote;
@@ -23,7 +28,7 @@ public sealed class EmoteController : BaseWinController
     public Button MuteButton;
 
     private float mFailureToEmoteTimer;
-    private Vector3 mTwoPlayerScale = new(0.8f, 0.8f, 1);
+    private Vector3 mTwoPlayerScale = new(TWO_PLAYER_SCALE, TWO_PLAYER_SCALE, 1);
     private Vector3 mOnePlayerScale = new(1, 1, 1);
 
     private BattleManager Battle => App.BattleManager;

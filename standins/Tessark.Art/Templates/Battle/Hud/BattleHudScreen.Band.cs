@@ -3,6 +3,12 @@ namespace Tessark.Art;
 // The band along the top: both players' plates with their health and stars, and the scoreboard between them.
 internal static partial class BattleHudScreen
 {
+    private const float CLOCK_WIDTH = 240;
+    private const float CLOCK_HEIGHT = 104;
+
+    /// <summary>The league's and the map's lines under the clock end left of that statue's foot.</summary>
+    private const float PLACE_WIDTH = 280;
+
     private static SceneObject TopBand(BattleHUDController win) =>
         (
             win.PlayerHUD = Widget<PlayerHUDController>(hud =>
@@ -59,22 +65,22 @@ internal static partial class BattleHudScreen
 
     private static SceneObject Scoreboard(BattleHUDController win) =>
         Column(
-                gap: 6,
+                gap: 4,
                 Box(
-                    300,
-                    116,
+                    CLOCK_WIDTH,
+                    CLOCK_HEIGHT,
                     win.ScoreboardBG = Picture(Surfaces.Dialog).Stretched(),
-                    Box(0, 0, Effects.Glow(420, Palette.Danger)).Named("Glow").Bind(out win.OvertimeGlow).Hidden(),
+                    Box(0, 0, Effects.Glow(360, Palette.Danger)).Named("Glow").Bind(out win.OvertimeGlow).Hidden(),
                     Picture(Surfaces.Outline(Palette.Danger, 30))
                         .Stretched(-6)
                         .Plays(Clips.Blink)
                         .Bind(out win.OvertimeFrame)
                         .Hidden(),
-                    Box(0, 0, Effects.Sparkles(320, 60, Palette.RedTeam))
+                    Box(0, 0, Effects.Sparkles(260, 60, Palette.RedTeam))
                         .At(Alignment.BOTTOM)
                         .Bind(out win.turboModeFirePhase1)
                         .Hidden(),
-                    Box(0, 0, Effects.Sparkles(360, 90, Palette.Danger))
+                    Box(0, 0, Effects.Sparkles(300, 90, Palette.Danger))
                         .At(Alignment.BOTTOM)
                         .Bind(out win.turboModeFirePhase2)
                         .Hidden(),
@@ -91,8 +97,8 @@ internal static partial class BattleHudScreen
                         .At(Alignment.CENTER, 0, 4),
                     win.CountdownLabel = Caption(Palette.Danger).At(Alignment.BOTTOM, 0, 4).Hidden()
                 ),
+                LeagueAndMap(win),
                 win.OvertimeRulesLabel = Caption(Palette.Gold).Outlined(),
-                Row(gap: 8, win.LeagueLabel = Caption(Palette.Muted), win.LeagueNameLabel = Caption(Palette.Muted)),
                 Box(
                     0,
                     0,
@@ -107,6 +113,21 @@ internal static partial class BattleHudScreen
                 )
             )
             // Over the whole scoreboard, since its clips move the labels under the clock as well.
-            .Animated(out win.BattleHudAnimations, HudParts.OvertimeEntry(win), HudParts.ThirtySeconds(win))
-            .At(Alignment.TOP, 0, -12);
+            .Animated(
+                out win.BattleHudAnimations,
+                HudParts.OvertimeEntry(win),
+                HudParts.ThirtySeconds(win.TimeLeftLabel!)
+            )
+            .At(Alignment.TOP, PlayerBand.CLOCK_X, -8);
+
+    // The league over the map's name, each on a line of its own; without a league the map's name moves up.
+    private static SceneObject LeagueAndMap(BattleHUDController win) =>
+        Column(
+                gap: 0,
+                win.LeagueLabel = Caption(Palette.Muted).OneLine().Width(PLACE_WIDTH),
+                win.LeagueNameLabel = Caption(Palette.Muted).OneLine().Width(PLACE_WIDTH)
+            )
+            .Also(place =>
+                place.Add(new ShownWithText { Label = win.LeagueLabel, Part = win.LeagueLabel.SceneObject })
+            );
 }

@@ -67,10 +67,21 @@ internal static partial class BattleHudScreen
         );
     }
 
+    /// <summary>
+    /// The middle of the battle's result below the screen's: under the passing messages, which a player still tapping
+    /// cards at the end keeps bringing, and over the hand, which reaches 220 below the middle, even as it swells in.
+    /// </summary>
+    private const float RESULT_MIDDLE = -136;
+
+    /// <summary>The call to fight stands in the middle; the result lower, where the refusals of the last taps leave it.</summary>
     private static SceneObject IntroAndOutroTexts(BattleHUDController win) =>
         Layers(
                 win.IntroEndText = Number(120, Palette.Gold).Outlined().Width(1200).Hidden(),
-                win.BattleEndText = Number(120, Palette.Gold).Outlined().Width(1200).Hidden()
+                win.BattleEndText = Number(120, Palette.Gold)
+                    .Outlined()
+                    .Width(1200)
+                    .OnEdge(Alignment.CENTER, 0, RESULT_MIDDLE)
+                    .Hidden()
             )
             .Named("Banners");
 

@@ -17,10 +17,13 @@ internal static class HudParts
             .On(win.OvertimeRulesLabel)
             .Fade((0, 0), (0.4f, 0), (0.8f, 1));
 
-    /// <summary>The call-out of the seconds left: it pops up over the battle and fades away.</summary>
-    public static Clip ThirtySeconds(BattleHUDController win) =>
+    /// <summary>
+    /// The call-out of the seconds left, in a battle and in a replay alike: it pops up, stays a moment and fades away,
+    /// while the clock counts on.
+    /// </summary>
+    public static Clip ThirtySeconds(TextLabel callOut) =>
         new Clip(HudHelper.ANIM_30_SECS)
-            .On(win.TimeLeftLabel!)
+            .On(callOut)
             .Visible(0, 2.2f)
             .Scale((0, 0.5f), (0.3f, 1.1f, Ease.OUT_BACK), (0.5f, 1))
             .Fade((0, 0), (0.2f, 1), (1.7f, 1), (2.2f, 0));
@@ -89,16 +92,23 @@ internal static class HudParts
             )
         );
 
-    private const float STAR_SIZE = 220;
+    /// <summary>Swollen, the star fits between the enemies' emotes above it and its own line.</summary>
+    private const float STAR_SIZE = 128;
 
     /// <summary>How much the star swells as it arrives.</summary>
     private const float STAR_SWELL = 1.2f;
 
-    /// <summary>The star's middle above the screen's: swollen, it stays over its own line.</summary>
-    private const float STAR_MIDDLE = 64;
+    /// <summary>The middle of the star's line, just over the emote button at the right edge and the tutorial's hint.</summary>
+    private const float STAR_LINE_MIDDLE = EmoteMenu.BUTTON_TOP - 1080 / 2 + 32;
 
-    /// <summary>The middle of the star's line, under the swollen star and over the tutorial's hint.</summary>
-    private const float STAR_LINE_MIDDLE = -100;
+    /// <summary>The top of the star's line, one line of its text high, above the screen's middle.</summary>
+    private const float STAR_LINE_TOP = STAR_LINE_MIDDLE + TextStyles.HEADING * TextStyles.LINE_HEIGHT / 2;
+
+    /// <summary>
+    /// The star's middle above the screen's: halfway between the foot of the enemies' emotes and the top of its own
+    /// line, so that, swollen, it leaves the same gap to each.
+    /// </summary>
+    private const float STAR_MIDDLE = (1080 / 2 - EmoteMenu.ENEMY_FOOT + STAR_LINE_TOP) / 2;
 
     /// <summary>
     /// How wide the star's column at the screen's right is: on the narrowest screen it still leaves the passing
@@ -116,10 +126,10 @@ internal static class HudParts
     [Template(BattleHUDController.STAR_NOTIFICATION)]
     private static SceneObject StarNotification()
     {
-        SceneObject Star(string name, Color color) =>
-            Icon("star", STAR_SIZE)
+        // Each side's star in its team's colours, as the results show them.
+        SceneObject Star(string name, string sprite) =>
+            Icon(sprite, STAR_SIZE)
                 .Named(name)
-                .Tinted(color)
                 .OnEdge(Alignment.RIGHT, -STAR_COLUMN_MIDDLE, STAR_MIDDLE)
                 .SceneObject.Hidden();
         TextLabel Line(string name, Color color, CombatLogLocalization text) =>
@@ -131,9 +141,9 @@ internal static class HudParts
                 .OnEdge(Alignment.RIGHT, -STAR_COLUMN_MIDDLE, STAR_LINE_MIDDLE)
                 .Hidden();
 
-        SceneObject blueStar = Star("BlueStar", Palette.BlueTeam.Lighter(0.5f));
-        SceneObject redStar = Star("RedStar", Palette.RedTeam.Lighter(0.4f));
-        SceneObject particles = Box(0, 0, Effects.Burst(260))
+        SceneObject blueStar = Star("BlueStar", "star-blue");
+        SceneObject redStar = Star("RedStar", "star-red");
+        SceneObject particles = Box(0, 0, Effects.Burst(STAR_SIZE * STAR_SWELL))
             .Named("StarParticles")
             .OnEdge(Alignment.RIGHT, -STAR_COLUMN_MIDDLE, STAR_MIDDLE)
             .Hidden();

@@ -6,10 +6,33 @@ namespace Tessark.Art;
 /// </summary>
 internal static class PlayerBand
 {
-    private const float PLATE_WIDTH = 500;
-    private const float BASE_BAR_WIDTH = 96;
+    /// <summary>
+    /// The clock between the plates stands this far left of the middle, in a battle and in a replay alike: the camera's
+    /// first view of the map puts the enemy's farthest statue, with its bar and level, just right of the middle of the
+    /// top edge.
+    /// </summary>
+    public const float CLOCK_X = -72;
+
+    /// <summary>
+    /// A plate is kept narrow: on a wide screen the camera's first view of the map puts the enemy's castle, with its
+    /// bar, near the top right corner, and the red plate must end short of it.
+    /// </summary>
+    private const float PLATE_WIDTH = 296;
+
+    private const float PADDING = 12;
+    private const float INNER_WIDTH = PLATE_WIDTH - 2 * PADDING;
+    private const float PORTRAIT_SIZE = 72;
+
+    /// <summary>The name, level and guild beside the portrait.</summary>
+    private const float INFO_WIDTH = INNER_WIDTH - PORTRAIT_SIZE - 10;
+
+    private const float BASE_BAR_WIDTH = 92;
     private const float LANE_BAR_WIDTH = 54;
     private const float BAR_HEIGHT = 24;
+    private const float STAR_SIZE = 30;
+
+    /// <summary>A guild's name keeps to one line, shrinking where it is long, so that a plate is as high for all.</summary>
+    private const float GUILD_WIDTH = INFO_WIDTH - 40;
 
     /// <summary>
     /// A plate, with the parts that its player's controller does not hold; the guardians are optional, and the team
@@ -27,8 +50,8 @@ internal static class PlayerBand
 
     public static Plate Blue(PlayerHUDController hud, bool hasGuardians, bool hasMateGuardian = true)
     {
-        Image mage = Icon("player", 68);
-        Image? guardian = hasGuardians ? Picture(84, 84) : null;
+        Image mage = Icon("player", 56);
+        Image? guardian = hasGuardians ? Picture(68, 68) : null;
         SceneObject mate = TeamMate(
                 hasGuardians && hasMateGuardian,
                 out Image mateMage,
@@ -40,36 +63,36 @@ internal static class PlayerBand
             .Bind(out hud.Player2NameContainer)
             .Hidden();
         SceneObject root = Column(
-                gap: 8,
+                gap: 6,
                 Row(
-                        gap: 16,
+                        gap: 10,
                         Portrait(Palette.BlueTeam, mage, guardian),
                         Column(
-                                gap: 6,
+                                gap: 4,
                                 Row(
-                                        gap: 10,
-                                        hud.PlayerNameLabel = Label().Outlined().Width(190),
+                                        gap: 8,
+                                        hud.PlayerNameLabel = Label().Outlined().Width(INFO_WIDTH - 56),
                                         LevelBadge(out hud.PlayerLevelLabel, Palette.BlueTeam)
                                     )
                                     .Aligned(Alignment.LEFT),
                                 Row(
                                         gap: 8,
-                                        hud.PlayerClanSprite = Picture(36, 36),
-                                        hud.PlayerClanLabel = Caption(Palette.Muted).Width(120),
-                                        Row(
-                                                gap: 4,
-                                                Icon("trophy", 32),
-                                                hud.PlayerTrophyLabel = Number(TextStyles.CAPTION)
-                                            )
-                                            .Bind(out hud.PlayerTrophyContainer)
+                                        hud.PlayerClanSprite = Picture(32, 32),
+                                        hud.PlayerClanLabel = Caption(Palette.Muted).OneLine().Width(GUILD_WIDTH)
                                     )
-                                    .Aligned(Alignment.LEFT),
-                                HealthRow(hud, isPlayer: true)
+                                    .Aligned(Alignment.LEFT)
                             )
-                            .Aligned(Alignment.LEFT),
-                        Stars(out hud.PlayerStars, out hud.PlayerStarsLabel, out SceneObject burst, Palette.BlueTeam)
+                            .Aligned(Alignment.LEFT)
                     )
                     .Aligned(Alignment.TOP),
+                Row(
+                        gap: 8,
+                        Trophies(out hud.PlayerTrophyLabel).Bind(out hud.PlayerTrophyContainer),
+                        Spacer(),
+                        Stars(out hud.PlayerStars, out hud.PlayerStarsLabel, out SceneObject burst, Palette.BlueTeam)
+                    )
+                    .Width(INNER_WIDTH),
+                HealthRow(hud, isPlayer: true),
                 mate
             )
             .Aligned(Alignment.LEFT)
@@ -79,8 +102,8 @@ internal static class PlayerBand
 
     public static Plate Red(PlayerHUDController hud, bool hasGuardians, bool hasMateGuardian = true)
     {
-        Image mage = Icon("player", 68);
-        Image? guardian = hasGuardians ? Picture(84, 84) : null;
+        Image mage = Icon("player", 56);
+        Image? guardian = hasGuardians ? Picture(68, 68) : null;
         SceneObject mate = TeamMate(
                 hasGuardians && hasMateGuardian,
                 out Image mateMage,
@@ -92,36 +115,36 @@ internal static class PlayerBand
             .Bind(out hud.Enemy2NameContainer)
             .Hidden();
         SceneObject root = Column(
-                gap: 8,
+                gap: 6,
                 Row(
-                        gap: 16,
-                        Stars(out hud.EnemyStars, out hud.EnemyStarsLabel, out SceneObject burst, Palette.RedTeam),
+                        gap: 10,
                         Column(
-                                gap: 6,
+                                gap: 4,
                                 Row(
-                                        gap: 10,
+                                        gap: 8,
                                         LevelBadge(out hud.EnemyLevelLabel, Palette.RedTeam),
-                                        hud.EnemyNameLabel = Label().Outlined().Width(190)
+                                        hud.EnemyNameLabel = Label().Outlined().Width(INFO_WIDTH - 56)
                                     )
                                     .Aligned(Alignment.RIGHT),
                                 Row(
                                         gap: 8,
-                                        Row(
-                                                gap: 4,
-                                                Icon("trophy", 32),
-                                                hud.EnemyTrophyLabel = Number(TextStyles.CAPTION)
-                                            )
-                                            .Bind(out hud.EnemyTrophyContainer),
-                                        hud.EnemyClanLabel = Caption(Palette.Muted).Width(120),
-                                        hud.EnemyClanSprite = Picture(36, 36)
+                                        hud.EnemyClanLabel = Caption(Palette.Muted).OneLine().Width(GUILD_WIDTH),
+                                        hud.EnemyClanSprite = Picture(32, 32)
                                     )
-                                    .Aligned(Alignment.RIGHT),
-                                HealthRow(hud, isPlayer: false)
+                                    .Aligned(Alignment.RIGHT)
                             )
                             .Aligned(Alignment.RIGHT),
                         Portrait(Palette.RedTeam, mage, guardian)
                     )
                     .Aligned(Alignment.TOP),
+                Row(
+                        gap: 8,
+                        Stars(out hud.EnemyStars, out hud.EnemyStarsLabel, out SceneObject burst, Palette.RedTeam),
+                        Spacer(),
+                        Trophies(out hud.EnemyTrophyLabel).Bind(out hud.EnemyTrophyContainer)
+                    )
+                    .Width(INNER_WIDTH),
+                HealthRow(hud, isPlayer: false),
                 mate
             )
             .Aligned(Alignment.RIGHT)
@@ -130,13 +153,13 @@ internal static class PlayerBand
     }
 
     private static void Dress(SceneObject plate) =>
-        plate.Backed(Surfaces.Glass, takesPointer: false).Padded(new(16, 12)).Width(PLATE_WIDTH);
+        plate.Backed(Surfaces.Glass, takesPointer: false).Padded(new(PADDING, PADDING)).Width(PLATE_WIDTH);
 
     // A team's framed portrait: the mage, with the guardian over it once the battle knows one.
     private static SceneObject Portrait(Color team, Image mage, Image? guardian) =>
         Box(
-            88,
-            88,
+            PORTRAIT_SIZE,
+            PORTRAIT_SIZE,
             [Picture(Surfaces.Card(team.Darker(0.35f), 16)).Stretched(), mage, .. Optional(guardian?.Hidden())]
         );
 
@@ -146,17 +169,23 @@ internal static class PlayerBand
         Row(level = Number(TextStyles.CAPTION))
             .Backed(Surfaces.Fill(team, radius: 12, hasBorder: true), takesPointer: false)
             .Padded(new(12, 2))
-            .AtLeast(48, 36);
+            .AtLeast(48, 32);
 
+    private static SceneObject Trophies(out TextLabel count) =>
+        Row(gap: 4, Icon("trophy", 28), count = Number(TextStyles.CAPTION));
+
+    // Four stars in a row, the earned ones lit, and the count beside them, which goes on past the fourth.
     private static SceneObject Stars(out SceneObject[] icons, out TextLabel count, out SceneObject burst, Color team)
     {
-        icons = [.. Enumerable.Range(0, 4).Select(_ => Icon("star", 30).SceneObject.Hidden())];
-        SceneObject slots = Grid(34, 34, columns: 2, gap: 2)
+        icons = [.. Enumerable.Range(0, 4).Select(_ => Icon("star", STAR_SIZE - 4).SceneObject.Hidden())];
+        SceneObject slots = Grid(STAR_SIZE, STAR_SIZE, columns: 4, gap: 2)
             .SceneObject.Adopt([
-                .. icons.Select(icon => Box(34, 34, Icon("star", 30).Tinted(Palette.Ink.WithAlpha(0.55f)), icon)),
+                .. icons.Select(icon =>
+                    Box(STAR_SIZE, STAR_SIZE, Icon("star", STAR_SIZE - 4).Tinted(Palette.Ink.WithAlpha(0.55f)), icon)
+                ),
             ]);
         burst = Box(0, 0, Effects.Burst(120, team.Lighter(0.4f))).Named("ScoreFX").Hidden();
-        return Column(gap: 2, Box(70, 70, slots, burst), count = Number(TextStyles.CAPTION).Hidden())
+        return Row(gap: 4, Box(4 * STAR_SIZE + 6, STAR_SIZE, slots, burst), count = Number(TextStyles.CAPTION))
             .Named(nameof(Stars));
     }
 
@@ -240,9 +269,12 @@ internal static class PlayerBand
         return Row(
                 gap: 8,
                 Box(48, 48, [mage, .. Optional(guardian?.Hidden())]),
-                name.Width(200),
-                clan,
-                clanName.Width(160)
+                Column(
+                        gap: 2,
+                        name.OneLine().Width(INNER_WIDTH - 56),
+                        Row(gap: 8, clan, clanName.OneLine().Width(INNER_WIDTH - 92)).Aligned(Alignment.LEFT)
+                    )
+                    .Aligned(Alignment.LEFT)
             )
             .Aligned(Alignment.LEFT)
             .Named("TeamMate");
