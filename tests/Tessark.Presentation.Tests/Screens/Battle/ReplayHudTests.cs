@@ -53,6 +53,56 @@ public sealed class ReplayHudTests : BattleScreenTest
         Screenshot("replay-hud", Replay.SceneObject);
     }
 
+    /// <summary>
+    /// The controls stand in a narrow column: every title that their buttons write over them, of each speed, of pause
+    /// and play and of each view, and every button's label, reads whole within it, at the narrowest and the widest
+    /// shape.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(2340, 1080)]
+    public void Every_title_and_label_of_the_controls_reads_whole_in_their_column(int width, int height)
+    {
+        Host.Resize(width, height);
+        Host.Step();
+        var titles = new HashSet<string>(StringComparer.Ordinal);
+        void Look(string after)
+        {
+            Host.Step();
+            Rect column = OffscreenHost.ScreenRectOf(Replay.ReplayControlsContainer);
+            TextLabel title = Replay.ReplaySpeedTitleText;
+            Rect drawn = Rect.Around(OffscreenHost.ScreenRectOf(title).Center, title.TextSize * Scale(title));
+            AssertLooksRight(Replay.ReplayControlsContainer);
+            Assert.True(
+                drawn.X >= column.X && drawn.Max.X <= column.Max.X,
+                $"{width}x{height}, after {after}: \"{title.PlainText}\" at {drawn} runs out of the column {column}"
+            );
+            titles.Add(title.PlainText);
+        }
+
+        for (int i = 0; i < 4; i++)
+        {
+            Press(Replay.FastForwardBtn);
+            Look("a speed");
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            Press(Replay.FogBtn);
+            Look("a view");
+        }
+        Press(Replay.PauseBtn);
+        Look("pause");
+        Press(Replay.PauseBtn);
+        Look("play");
+
+        Assert.Equal(9, titles.Count);
+        Host.Resize(1280, 720);
+        Host.Step();
+    }
+
+    /// <summary>Screen pixels a unit of the label's own.</summary>
+    private static float Scale(TextLabel label) => OffscreenHost.ScreenRectOf(label).Width / label.RectTransform.Size.X;
+
     /// <summary>The mana numbers read in both of their colours: the bright green of a full bar and the dark brown.</summary>
     [Theory]
     [InlineData(90, 255, 60)]
@@ -200,6 +250,136 @@ public sealed class ReplayHudTests : BattleScreenTest
 
         Replay.HideBufferManaBar();
         Assert.DoesNotContain(Replay.BufferManaBarArray, bar => bar.SceneObject.IsActive);
+    }
+
+    /// <summary>
+    /// The call-out of the seconds left pops up by the clock and goes again, as in a battle, rather than staying on to
+    /// tell of thirty seconds left while the clock counts on down.
+    /// </summary>
+    [Fact]
+    public void The_call_out_of_the_seconds_left_leaves_the_screen_by_itself()
+    {
+        PlayFrames(4);
+        Battle.SetGameTimeLengthSeconds(30);
+        Steps(1);
+        Assert.True(Replay.TimeLeftLabel!.SceneObject.IsLive, "the call-out shows at thirty seconds left");
+        Host.Advance(0.5);
+        Screenshot("replay-thirty-seconds", Replay.SceneObject);
+        Host.Advance(2.5);
+        Battle.SetGameTimeLengthSeconds(27);
+        Steps(1);
+        Assert.False(Replay.TimeLeftLabel.SceneObject.IsLive, "the call-out is gone once its clip has played");
+    }
+
+    /// <summary>
+    /// The call-out stands under the clock and, all through its pop, covers neither the clock, nor either plate, nor the
+    /// column of controls, on the narrowest shape, where the plates come closest to it, as on the others.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2340, 1080)]
+    public void The_call_out_of_the_seconds_left_pops_up_clear_of_the_clock_the_plates_and_the_controls(
+        int width,
+        int height
+    )
+    {
+        Host.Resize(width, height);
+        PlayFrames(4);
+        Battle.SetGameTimeLengthSeconds(30);
+        Steps(1);
+        SceneObject[] plates = [.. Replay.PlayerHUD!.SceneObject.Children];
+        for (int step = 0; step < 12; step++)
+        {
+            Host.Advance(0.05);
+            Rect callOut = OffscreenHost.ScreenRectOf(Replay.TimeLeftLabel!);
+            (string Name, Rect Rect)[] others =
+            [
+                ("the clock", OffscreenHost.ScreenRectOf(Replay.TimeLabel.SceneObject.Parent!)),
+                ("the blue plate", OffscreenHost.ScreenRectOf(plates[0])),
+                ("the red plate", OffscreenHost.ScreenRectOf(plates[1])),
+                ("the controls", OffscreenHost.ScreenRectOf(Replay.ReplayControlsContainer)),
+            ];
+            foreach ((string name, Rect rect) in others)
+                Assert.False(
+                    callOut.Overlaps(rect),
+                    $"{width}x{height} at {(step + 1) * 0.05:0.00} s: the call-out at {callOut} covers {name} at {rect}"
+                );
+        }
+        Screenshot($"replay-call-out-{width}x{height}", Replay.SceneObject);
+        Host.Resize(1280, 720);
+        Host.Step();
+    }
+
+    public static TheoryData<int, int, bool> EmoteShapes =>
+        new()
+        {
+            { 1280, 720, false },
+            { 1920, 1080, true },
+            { 1024, 768, false },
+            { 1280, 1024, true },
+            { 2340, 1080, false },
+            { 2340, 1080, true },
+        };
+
+    /// <summary>
+    /// The recorded players' emotes come back as the replay plays: the enemies' show under their plate at the right,
+    /// where the controls stand in a column, and every face and saying of theirs stays clear of it, all through its
+    /// stay, as the face pops up and sways.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EmoteShapes))]
+    public void The_enemies_emotes_stand_clear_of_the_controls_column(int width, int height, bool sayings)
+    {
+        Host.Resize(width, height);
+        typeof(BattleManager).GetProperty(nameof(BattleManager.IsInReplay))!.SetValue(Battle, true);
+        Windows.LoadEmoteHUD();
+        Send(BATTLE_EMOTE_HUD_SHOW);
+        EmoteController emotes = Window<EmoteController>(KestroController.EMOTE_HUD);
+        Host.Advance(0.5);
+        Assert.Equal(ReplayHUDController.ReplayControlsVisabilityState.CONTINUE_SHOW, Replay.ControlsState);
+        (string Name, ShowEmoteController Slot)[] slots =
+        [
+            ("the enemy's emote", emotes.EnemyEmote),
+            ("the enemy ally's emote", emotes.Enemy2Emote),
+        ];
+        foreach ((_, ShowEmoteController slot) in slots)
+        {
+            if (sayings)
+                slot.ShowSaying(Configs.gConstants.EmoteRules.Sayings.Length - 1);
+            else
+                slot.ShowEmote((int)SampleEmote.WAVE);
+        }
+        Host.Advance(0.4);
+        Screenshot($"replay-enemy-emotes-{width}x{height}-{(sayings ? "sayings" : "faces")}");
+        Rect controls = OffscreenHost.ScreenRectOf(Replay.ReplayControlsContainer);
+        static string Where(Rect rect) => $"x {rect.X:0}..{rect.Max.X:0}, y {rect.Y:0}..{rect.Max.Y:0}";
+        // The first time that each one meets the column.
+        var faults = new Dictionary<string, string>();
+        for (double time = 0; time < 1.6; time += 1.0 / 30)
+        {
+            foreach ((string name, ShowEmoteController slot) in slots)
+            {
+                SceneObject shown = slot.TextBubble.SceneObject.IsActive
+                    ? slot.TextBubble.SceneObject
+                    : slot.EmoteContainer.Children.First(child => child.IsActive);
+                Rect rect = OffscreenHost.ScreenRectOf(shown);
+                if (shown.IsLive && rect.Overlaps(controls))
+                    faults.TryAdd(
+                        name,
+                        $"at {time:0.00} s {name} ({Where(rect)}) meets the controls ({Where(controls)})"
+                    );
+            }
+            Host.Advance(1.0 / 30);
+        }
+        Assert.True(
+            faults.Count == 0,
+            $"{width}x{height}:{Environment.NewLine}{string.Join(Environment.NewLine, faults.Values)}"
+        );
+        Host.Resize(1280, 720);
+        Host.Step();
     }
 
     [Fact]

@@ -10,19 +10,29 @@ internal static class ReplayHud
     private const float BAND_MARGIN = 24;
     private const float DECKS_WIDTH = 1640;
     private const float DECKS_HEIGHT = 360;
+    private const float CONTROL_SIZE = 72;
+    private const float CONTROL_PICTURE = 36;
+    private const float CONTROLS_PADDING = 8;
+    private const float CONTROLS_INNER = CONTROL_SIZE + 16;
+    private const float CONTROLS_MARGIN = 16;
+
+    private const float CALL_OUT_WIDTH = 240;
+
+    /// <summary>How far the column of controls reaches in from the screen's right edge.</summary>
+    internal const float CONTROLS_REACH = CONTROLS_MARGIN + CONTROLS_INNER + 2 * CONTROLS_PADDING;
 
     [Template(ReplayHUDController.ASSET_PATH)]
     private static SceneObject Replay() =>
         FullScreen<ReplayHUDController>(win =>
                 [
                     Band(win),
-                    Clock(win).At(Alignment.TOP, y: -24),
+                    Clock(win).At(Alignment.TOP, PlayerBand.CLOCK_X, -24),
                     Layers(win.BattleEndText = Number(96, Palette.Gold).Outlined().Width(1200).Hidden())
                         .Named("Banners")
                         .Hidden(),
                     // Both rows are wider than the narrowest window, where they are drawn smaller.
                     Stage(DECKS_WIDTH, DECKS_HEIGHT, Decks(win)).At(Alignment.BOTTOM, y: 16),
-                    Controls(win).At(Alignment.RIGHT, x: -32, y: 80),
+                    Controls(win).At(Alignment.RIGHT, x: -CONTROLS_MARGIN, y: 96),
                     ExitConfirm(win),
                 ]
             )
@@ -31,7 +41,7 @@ internal static class ReplayHud
 
     /// <summary>
     /// Both players' plates, as the battle shows them: their guardians over the portraits, and the health of their bases
-    /// and statues.
+    /// and statues, drawn smaller on a narrow screen.
     /// </summary>
     private static SceneObject Band(ReplayHUDController win) =>
         (
@@ -42,11 +52,18 @@ internal static class ReplayHud
                 PlayerBand.Plate red = PlayerBand.Red(hud, hasGuardians: true, hasMateGuardian: false);
                 (win.PlayerGuardianImage, win.EnemyGuardianImage) = (blue.Guardian!, red.Guardian!);
                 return Layers(
-                    blue.Root.At(Alignment.TOP_LEFT, BAND_MARGIN, -16),
-                    red.Root.At(Alignment.TOP_RIGHT, -BAND_MARGIN, -16)
+                    Narrowed(blue.Root).At(Alignment.TOP_LEFT, BAND_MARGIN, -16),
+                    Narrowed(red.Root).At(Alignment.TOP_RIGHT, -BAND_MARGIN, -16)
                 );
             })
         ).SceneObject;
+
+    /// <summary>
+    /// A plate, drawn as small as the battle draws it on a screen of about 4:3: full size, the red plate would cover the
+    /// enemy castle's bar there once the camera settles.
+    /// </summary>
+    private static SceneObject Narrowed(SceneObject plate) =>
+        plate.Also(root => root.Add(new SmallerOnNarrowScreens { Scale = BattleHUDController.SMALL_SCREEN_SCALE }));
 
     private static void BindTemplates(ReplayHUDController win)
     {
@@ -55,15 +72,20 @@ internal static class ReplayHud
         win.DeckContainer.Adopt(win.TechSlot);
     }
 
+    /// <summary>
+    /// The clock, with the call-out of the seconds left under it rather than beside it: the clock's right end stops
+    /// short of the enemy's farthest statue, and a call-out beside it would reach over that statue's level and bar.
+    /// </summary>
     private static SceneObject Clock(ReplayHUDController win) =>
         Column(
                 gap: 4,
                 Pill(
                         win.TimeLabel = Number(TextStyles.TITLE).Outlined(),
-                        win.DashLabel = Number(TextStyles.TITLE).Outlined().Hidden(),
-                        win.TimeLeftLabel = Label(Palette.Gold).Hidden()
+                        win.DashLabel = Number(TextStyles.TITLE).Outlined().Hidden()
                     )
                     .Padded(new(32, 8)),
+                // Shrunk to stay left of that statue's figure, even as it swells.
+                win.TimeLeftLabel = Number(TextStyles.BODY, Palette.Gold).Width(CALL_OUT_WIDTH).Hidden(),
                 win.OvertimeLabel = Heading(Palette.Danger).Outlined().Hidden(),
                 win.OvertimeSubLabel = Label().Hidden(),
                 win.OvertimeSubtitleLabel = Caption(Palette.Muted).Hidden(),
@@ -73,7 +95,7 @@ internal static class ReplayHud
             .Animated(
                 out win.BattleHudAnimations,
                 Clips.Punch.Named(HudHelper.ANIM_OVERTIME_ENTRY),
-                Clips.Pulse.Named(HudHelper.ANIM_30_SECS)
+                HudParts.ThirtySeconds(win.TimeLeftLabel)
             );
 
     private static SceneObject Decks(ReplayHUDController win)
@@ -174,28 +196,32 @@ internal static class ReplayHud
             .At(Alignment.LEFT)
             .Also(image => image.RectTransform.Pivot = new(0, 0.5f));
 
+    /// <summary>
+    /// A narrow column of round controls at the screen's right edge, between the enemy's plate and the decks: on every
+    /// supported shape the map's buildings, and the notices that float over them, stand to its left.
+    /// </summary>
     private static SceneObject Controls(ReplayHUDController win) =>
         Column(
-                gap: 16,
-                win.ReplaySpeedTitleText = Label().Width(260),
+                gap: 8,
+                // Pause, play, a speed or a view: up to three short lines, shrunk where a word is wider than the column.
+                win.ReplaySpeedTitleText = Caption(Palette.Text).Lines(3).Width(CONTROLS_INNER),
                 // The pictures already say pause or play; the label's glyph, drawn beside them, would say it twice.
                 win.PauseBtn = Control(
                         out win.PauseBtnLabel,
-                        win.PauseBtnPauseImage = Icon("pause", 56).SceneObject,
-                        win.PauseBtnPlayImage = Icon("play", 56).Hidden().SceneObject
+                        win.PauseBtnPauseImage = Icon("pause", CONTROL_PICTURE).SceneObject,
+                        win.PauseBtnPlayImage = Icon("play", CONTROL_PICTURE).Hidden().SceneObject
                     )
                     .Also(_ => win.PauseBtnLabel.Hidden()),
                 win.FastForwardBtn = Control(
                     out win.FastForwardBtnLabel,
-                    win.SpeedX1Image = Icon("right", 56).SceneObject,
-                    win.SpeedX2Image = Icon("haste", 56).Hidden().SceneObject,
-                    win.SpeedX4Image = Icon("haste", 56).Tinted(Palette.Gold).Hidden().SceneObject,
-                    win.SpeedXHalfImage = Icon("time", 56).Hidden().SceneObject
+                    win.SpeedX1Image = Icon("right", CONTROL_PICTURE).SceneObject,
+                    win.SpeedX2Image = Icon("haste", CONTROL_PICTURE).Hidden().SceneObject,
+                    win.SpeedX4Image = Icon("haste", CONTROL_PICTURE).Tinted(Palette.Gold).Hidden().SceneObject,
+                    win.SpeedXHalfImage = Icon("time", CONTROL_PICTURE).Hidden().SceneObject
                 ),
-                win.RewindBtn = ButtonOf(ButtonStyle.Secondary, Box(56, 56, Icon("refresh", 56).SceneObject))
-                    .Width(240)
+                win.RewindBtn = RoundButton("refresh", ButtonStyle.Secondary, CONTROL_SIZE)
                     .Also(button => button.SceneObject.Add<BtnGenericController>()),
-                win.FogBtn = Control(out win.FogBtnLabel, Icon("signal", 56).SceneObject)
+                win.FogBtn = Control(out win.FogBtnLabel, Icon("signal", CONTROL_PICTURE).SceneObject)
                     .Also(button =>
                         button.SceneObject.Adopt(
                             Box(0, 0)
@@ -207,11 +233,10 @@ internal static class ReplayHud
                                 )
                         )
                     ),
-                win.ExitBtn = IconButton("close", ButtonStyle.Danger)
+                win.ExitBtn = RoundButton("close", ButtonStyle.Danger, CONTROL_SIZE)
             )
             .Backed(Surfaces.Glass)
-            .Padded(16)
-            .Width(300)
+            .Padded(new(CONTROLS_PADDING, 24))
             .Animated(
                 out win.ReplayControlsContainer,
                 Clips.SlideIn(x: 200).Named(ReplayHUDController.SHOW_CONTROLS_ANIM),
@@ -221,8 +246,15 @@ internal static class ReplayHud
     /// <summary>A round control with its pictures and a small label under them.</summary>
     private static Button Control(out TextLabel label, params SceneObject[] pictures)
     {
-        TextLabel caption = Label(Palette.Text).Width(96);
-        Button button = ButtonOf(ButtonStyle.Secondary, Box(56, 56, pictures), caption).Width(240);
+        TextLabel caption = Number(TextStyles.CAPTION).Width(CONTROL_SIZE - 16);
+        Button button = Tappable(
+            Box(
+                    CONTROL_SIZE,
+                    CONTROL_SIZE,
+                    Column(gap: 0, Box(CONTROL_PICTURE, CONTROL_PICTURE, pictures), caption).At(Alignment.CENTER, y: 2)
+                )
+                .Backed(Surfaces.Key(ButtonStyle.Secondary.Face, Surfaces.ROUND))
+        );
         button.SceneObject.Add<BtnGenericController>();
         label = caption;
         return button;
