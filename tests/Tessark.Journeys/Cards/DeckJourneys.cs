@@ -23,6 +23,30 @@ public sealed class DeckJourneys : IDisposable
         return deck;
     }
 
+    /// <summary>The wheel over the collection scrolls it down and back up, on a screen of any size.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_wheel_scrolls_the_collection(int width, int height)
+    {
+        using Game game = Start();
+        game.Host.Resize(width, height);
+        DeckWinController deck = OpenCards(game);
+        ScrollView list = deck.CollectionScrollView;
+        Vector2 over = OffscreenHost.ScreenRectOf(list).Center;
+        Assert.Equal(1, list.VerticalFraction, 0.01);
+
+        game.Host.TurnWheel(over, notches: -2);
+        game.Wait(0.2);
+        float down = list.VerticalFraction;
+        Assert.True(down < 0.95f, $"{width}x{height}: rolled toward the player, the list is at {down}");
+
+        game.Host.TurnWheel(over, notches: 1);
+        game.Wait(0.2);
+        Assert.InRange(list.VerticalFraction, down + 0.01f, 1);
+    }
+
     [Fact]
     public void A_swapped_card_another_chosen_deck_and_the_sort_order_outlast_a_restart_of_both_sides()
     {

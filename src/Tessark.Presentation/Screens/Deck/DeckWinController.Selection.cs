@@ -134,10 +134,29 @@ public sealed partial class DeckWinController
         UpdateButtonOptionsWinInfo(slot);
     }
 
-    private static void PlaceAbove(RectTransform options, Component slot, float offset)
+    private void PlaceAbove(RectTransform options, Component slot, float offset)
     {
-        options.Position = slot.Transform.Position + new Vector3(0, offset, 0);
+        mOptionsPlaces[options] = (slot, offset);
+        FollowSlot(options, slot, offset);
         options.SceneObject.IsActive = true;
+    }
+
+    private static void FollowSlot(RectTransform options, Component slot, float offset)
+    {
+        Vector3 place = slot.Transform.Position + new Vector3(0, offset, 0);
+        if (options.Position != place)
+            options.Position = place;
+    }
+
+    // After the layout, so that a shown option window still stands over its slot once the grids have reflowed, as
+    // they do when the window is resized.
+    protected override void OnFrameEnd()
+    {
+        foreach ((RectTransform options, (Component slot, float offset)) in mOptionsPlaces)
+        {
+            if (options.SceneObject.IsActive && slot.SceneObject.IsLive)
+                FollowSlot(options, slot, offset);
+        }
     }
 
     public void UpdateButtonOptionsWinInfo(HomeCardSlotController slot)

@@ -172,6 +172,9 @@ public sealed partial class DeckWinController : BaseWinController, IPressHandler
     private Action mCurrencyUpdateDelegate;
     private bool mIsGridScrollingToViewButtons;
     private float mAmountToScroll;
+
+    /// <summary>The slot that each option window was last placed over, and how far above it.</summary>
+    private readonly Dictionary<RectTransform, (Component Slot, float Offset)> mOptionsPlaces = [];
     private List<Playback> mDeckTransitionAnimationStates = [];
 
     private List<HomeCardSlotController>? mDeckCardSlotControllers;

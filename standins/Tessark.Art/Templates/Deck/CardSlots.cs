@@ -11,6 +11,17 @@ internal static class CardSlots
     public const float EMOTE_SIZE = 170;
     private const float PORTRAIT = 150;
 
+    // From each side of the card to its texts, and to its progress bar.
+    private const float TEXT_INSET = 6;
+    private const float BAR_INSET = 10;
+
+    // The name stays within the plate behind a tapped card's buttons, which is a little narrower than a collection
+    // cell, and within one line's height, as the deck's buttons stand just over it. It shrinks on its line, and takes
+    // two lines at half its size only where one cannot hold it, as a long name does on a narrow screen's card.
+    private const float NAME_INSET = 10;
+    private const float NAME_HEIGHT = TextStyles.BODY * TextStyles.LINE_HEIGHT;
+    private const float NAME_SMALLEST = TextStyles.BODY / 2;
+
     private static readonly Material gGrayscale = new() { Shading = Shading.GRAYSCALE };
 
     // A new card's portrait warms a little; added light would wash it out to a blank under the "New" badge.
@@ -81,41 +92,51 @@ internal static class CardSlots
                                         )
                                         .Sized(112, 32),
                                     Layers(
-                                            slot.ProgressBar = ProgressBar(Palette.Accent, height: 22).Width(150),
+                                            slot.ProgressBar = ProgressBar(Palette.Accent, height: 22).FillWidth(),
                                             slot.SliderLabel = Caption().Outlined(),
                                             slot.maxfill = Layers(
-                                                    Bar(out slot.maxfillImage, Palette.Gold, height: 22).Width(150),
+                                                    Bar(out slot.maxfillImage, Palette.Gold, height: 22).FillWidth(),
                                                     slot.maxfillLabel = Caption().Outlined()
                                                 )
                                                 .Hidden(),
                                             slot.FillArea = Picture(Surfaces.Fill(Palette.Good.WithAlpha(0)))
-                                                .Sized(150, 22)
+                                                .Stretched()
                                                 .Hidden()
                                         )
                                         .Bind(out slot.ProgressBarSubContainer)
-                                        .Sized(150, 22)
+                                        .FillWidth()
+                                        .Height(22)
                                 )
                                 .Bind(out slot.ProgressBarContainer)
+                                .FillWidth()
+                                .Padded(new Edges(BAR_INSET, 0, BAR_INSET, 0))
                                 .At(Alignment.BOTTOM, y: 6),
                             Icon("up", 32)
                                 .Tinted(Palette.Good)
                                 .At(Alignment.BOTTOM_RIGHT, -4, 34)
                                 .Also(arrow => slot.UpgradeFillGreen = arrow.SceneObject.Add<RandomStartFrame>()),
-                            slot.Name = Label().Outlined().Width(CARD_WIDTH - 12).At(Alignment.BOTTOM, y: 40).Hidden(),
+                            Inset(
+                                    NAME_INSET,
+                                    slot.Name = Label()
+                                        .Outlined()
+                                        .Wrapping()
+                                        .Height(NAME_HEIGHT)
+                                        .Also(name => name.MinFontSize = NAME_SMALLEST)
+                                        .Hidden()
+                                )
+                                .At(Alignment.BOTTOM, y: 40),
                             slot.NewText = Heading(Palette.Gold).Outlined().At(Alignment.BOTTOM, y: 16).Hidden(),
                             slot.NewRuneText = Heading(Palette.Magic).Outlined().At(Alignment.BOTTOM, y: 16).Hidden(),
-                            Column(
-                                    gap: 0,
-                                    slot.UnlocksAtLabel = Caption(Palette.Muted).Outlined(),
-                                    slot.UnlocksAtLeagueLabel = Label(Palette.Gold).Outlined().Width(CARD_WIDTH - 12)
-                                )
-                                .At(Alignment.BOTTOM, y: 10),
-                            slot.ComingSoonSceneObject = Column(
-                                    gap: 0,
+                            FooterText(
+                                slot.UnlocksAtLabel = Caption(Palette.Muted).Outlined(),
+                                // A caption's size, as a league's name of two words can take two lines on a
+                                // narrow screen's smaller card.
+                                slot.UnlocksAtLeagueLabel = Caption(Palette.Gold).Outlined()
+                            ),
+                            slot.ComingSoonSceneObject = FooterText(
                                     slot.ComingSoonLabel = Caption(Palette.Muted).Outlined(),
                                     slot.ComingSoonTimeLabel = Label(Palette.Gold).Outlined()
                                 )
-                                .At(Alignment.BOTTOM, y: 10)
                                 .Hidden()
                         )
                         .Named("Face")
@@ -137,6 +158,18 @@ internal static class CardSlots
                 slot.GrayscaleMaterial = gGrayscale;
                 slot.NewRuneMaterial = gNewGlow;
             });
+
+    private static SceneObject FooterText(TextLabel above, TextLabel below) =>
+        Inset(TEXT_INSET, above, below).At(Alignment.BOTTOM, y: 10);
+
+    /// <summary>
+    /// Texts as wide as the card less a margin, whatever its cell makes of its width: the collection's cells are
+    /// narrower than the card on a narrow screen, and the texts wrap or shrink within them.
+    /// </summary>
+    private static SceneObject Inset(float margin, params TextLabel[] labels) =>
+        Column(gap: 0, [.. labels.Select(label => label.FillWidth())])
+            .FillWidth()
+            .Padded(new Edges(margin, 0, margin, 0));
 
     /// <summary>The bob of the arrow that says a card can be upgraded.</summary>
     [Template(RandomStartFrame.ANIM_PATH + RandomStartFrame.PROGRESS_ARROW)]

@@ -10,6 +10,9 @@ internal static class DeckWindow
     private const float DECK_PANEL_HEIGHT = 720;
     private const int DECK_COLUMNS = 5;
 
+    /// <summary>The guardians' header until the window lays out its collection for the screen.</summary>
+    private const float GUARDIAN_HEADER_WIDTH = 1040;
+
     /// <summary>
     /// The buttons over a collection card are no wider than the card as the collection shows it (its cell of 177 less
     /// the gap between cards), so that they never cover its neighbours; a long label shrinks to fit.
@@ -17,6 +20,17 @@ internal static class DeckWindow
     private const float OPTIONS_WIDTH = 152;
 
     private const float UPGRADE_OPTIONS_WIDTH = OPTIONS_WIDTH;
+
+    /// <summary>
+    /// The plate behind a collection card's buttons is as wide as the card less a unit each side, and so covers the
+    /// card's name, which is a little wider than the buttons.
+    /// </summary>
+    private const float OPTIONS_PLATE_SIDE = (CardSlots.CARD_WIDTH - OPTIONS_WIDTH) / 2 - 1;
+
+    private const float OPTIONS_PLATE_TOP = 4;
+
+    /// <summary>Down to the card's foot, so that the level under the buttons is covered whole too.</summary>
+    private const float OPTIONS_PLATE_FOOT = 16;
 
     [Template(DeckWinController.ASSET_PATH)]
     private static SceneObject DeckWin() =>
@@ -254,6 +268,46 @@ internal static class DeckWindow
             .FillWidth()
             .FillHeight();
 
+    /// <summary>
+    /// The deck panel's heading in world space, from the panel's top down to halfway between its deck buttons and its
+    /// cards, while the cards tab is open with the card deck.
+    /// </summary>
+    internal static Rect? DeckHeadingBand() =>
+        Open() is { DeckGrid.IsLive: true } win
+            ? HeadingBand(
+                win.CurrentDeckTitle,
+                Between(win.Deck1SelectButton.RectTransform.WorldRect.Min.Y, win.DeckGrid.RectTransform.WorldRect.Max.Y)
+            )
+            : null;
+
+    /// <summary>
+    /// The collection panel's heading in world space, from the panel's top down to halfway between the header over the
+    /// cards and their first row, while the cards tab is open with its cards.
+    /// </summary>
+    internal static Rect? CollectionHeadingBand() =>
+        Open() is { DeckHeaderRect.SceneObject.IsLive: true } win
+        && win.CardCollectionGrid.Children.FirstOrDefault(cell =>
+            cell.IsLive && cell.Get<HomeCardSlotController>() is not null
+        )
+            is { } first
+            ? HeadingBand(
+                win.CollectionNameText,
+                Between(win.DeckHeaderRect.WorldRect.Min.Y, first.RectTransform.WorldRect.Max.Y)
+            )
+            : null;
+
+    private static DeckWinController? Open() =>
+        Scenes.FindAll<DeckWinController>().FirstOrDefault(win => win.SceneObject.IsLive);
+
+    private static float Between(float lower, float upper) => (lower + upper) / 2;
+
+    /// <summary>The panel that holds a heading, from its top down to a line, across its whole width.</summary>
+    private static Rect HeadingBand(TextLabel heading, float bottom)
+    {
+        Rect panel = heading.SceneObject.Parent!.Parent!.RectTransform.WorldRect;
+        return Rect.Between(new(panel.Min.X, bottom), panel.Max);
+    }
+
     private static ScrollView Collection(DeckWinController win)
     {
         SceneObject content = Column(
@@ -276,8 +330,12 @@ internal static class DeckWindow
                                 win.GuardianCollectionSubtitle = Caption(Palette.Muted)
                             )
                             .Aligned(Alignment.LEFT)
+                            // As wide as the window's layout makes it for each class of screen, which on most reaches
+                            // under the scroll bar: the line wraps left of the bar, and the heading keeps its word.
+                            .Width(GUARDIAN_HEADER_WIDTH)
                             .Height(56)
                             .At(Alignment.TOP_LEFT)
+                            .Also(header => header.Add<ClearOfTheBar>())
                             .RectTransform
                     ),
                 win.CollectionButtonOptionsWin = Options(
@@ -297,6 +355,10 @@ internal static class DeckWindow
                             .Also(use => options.SceneObject.Adopt(use))
                             .SceneObject.SendToBack()
                     )
+                    // The card's name and level lie under the two buttons: a plate covers them
+                    // whole, where they peeked out between and beside them. A tap on the plate still reaches the card.
+                    .Backed(Surfaces.Card(Palette.Panel), takesPointer: false)
+                    .Padded(new(OPTIONS_PLATE_SIDE, OPTIONS_PLATE_TOP, OPTIONS_PLATE_SIDE, OPTIONS_PLATE_FOOT))
             )
             .Aligned(Alignment.TOP_LEFT);
         win.CardScrollContent = content.RectTransform;

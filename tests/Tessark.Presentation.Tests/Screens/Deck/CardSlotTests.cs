@@ -73,4 +73,84 @@ public sealed class CardSlotTests : DeckWindowTest
         slot.UpdateUI();
         Assert.Equal("", slot.UnlocksAtLeagueLabel.Text);
     }
+
+    /// <summary>
+    /// The narrow screens' collection lays its cards in smaller cells than the deck's, and the texts must shrink or
+    /// wrap with them: a locked card's league, a coming card's countdown and a selected card's name included.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2340, 1080)]
+    public void No_text_of_a_collection_card_runs_past_its_card(int width, int height)
+    {
+        Host.Resize(width, height);
+        ShowDeckWindow();
+        long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        Card coming = Cards.SafeCardsList.Last(card => Cards.IsCardLocked(card) && !card.Config.IsGuardian());
+        coming.Config.CardReleaseConfig = new() { ComingSoonDate = now - 10, ReleaseDate = now + 90_000 };
+        Send(HOME_CARDS_REFRESH_DECK);
+        HomeCardSlotController[] slots = Shown(Deck.CardCollectionGrid.GetAllInChildren<HomeCardSlotController>());
+        Assert.Contains(slots, slot => slot.UnlocksAtLeagueLabel.SceneObject.IsLive);
+        Assert.Contains(slots, slot => slot.ComingSoonTimeLabel.SceneObject.IsLive);
+        Screenshot($"collection-locked-cards-{width}x{height}");
+
+        foreach (HomeCardSlotController slot in slots)
+            slot.Name!.SceneObject.SetActive(true);
+        Host.Step();
+
+        foreach (HomeCardSlotController slot in slots)
+        {
+            Rect card = slot.BgButton.RectTransform.WorldRect.Expand(1);
+            foreach (TextLabel label in slot.SceneObject.GetAllInChildren<TextLabel>())
+            {
+                if (!label.IsRunning || label.PlainText == "")
+                    continue;
+                Rect box = label.RectTransform.WorldRect;
+                Rect text = Rect.Around(box.Center, label.TextSize * (box.Width / label.RectTransform.Size.X));
+                Assert.False(label.Overflows, $"{width}x{height}: \"{label.PlainText}\" has no room in its label");
+                Assert.True(
+                    card.Contains(text.Min) && card.Contains(text.Max),
+                    $"{width}x{height}: \"{label.PlainText}\" at {text} runs past its card at {card}"
+                );
+            }
+        }
+    }
+
+    /// <summary>
+    /// The guardians' header is as wide as the layout of each class of screen makes it, which on most screens reaches
+    /// under the collection's scroll bar: its line must wrap or shrink a step clear of the bar, with the heading whole
+    /// beside it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2340, 1080)]
+    public void The_guardians_line_stays_left_of_the_scroll_bar(int width, int height)
+    {
+        Host.Resize(width, height);
+        ShowDeckWindow();
+        Deck.CollectionScrollView.VerticalFraction = 0;
+        Host.Advance(0.2);
+        Screenshot($"collection-guardians-{width}x{height}");
+
+        Rect bar = Deck.CollectionScrollView.Bar!.RectTransform.WorldRect;
+        Rect view = Deck.CollectionScrollView.RectTransform.WorldRect;
+        Rect header = Deck.GuardianHeaderRect.WorldRect;
+        // A step of the layout's spacing clear of the bar, in the world's units.
+        float room = bar.Min.X - 8 * header.Width / Deck.GuardianHeaderRect.Size.X;
+        Assert.Equal(Text(DeckWinLocalization.ALL_GUARDIAN_GIFTS), Deck.GuardianCollectionSubtitle.Text);
+        foreach (TextLabel label in (TextLabel[])[Deck.GuardianCollectionTitle, Deck.GuardianCollectionSubtitle])
+        {
+            Rect box = label.RectTransform.WorldRect;
+            string where = $"{width}x{height}: \"{label.PlainText}\" at {box}";
+            Assert.True(label.SceneObject.IsLive, where);
+            Assert.False(label.Overflows, $"{where} has no room in its label");
+            Assert.True(box.Min.X >= view.Min.X && box.Max.X <= room, $"{where} runs past {view.Min.X}..{room}");
+            Assert.True(box.Min.Y >= header.Min.Y && box.Max.Y <= header.Max.Y, $"{where} leaves its header {header}");
+        }
+    }
 }

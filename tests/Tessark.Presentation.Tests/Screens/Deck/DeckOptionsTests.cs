@@ -8,21 +8,49 @@ public sealed class DeckOptionsTests : DeckWindowTest
     public DeckOptionsTests()
         : base(GiveCopiesAndGold) => ShowDeckWindow();
 
-    [Fact]
-    public void The_upgrade_button_over_a_deck_card_leaves_the_card_s_name_readable()
+    /// <summary>
+    /// The buttons over a tapped card, in their upgrade look, leave the card's name and level clear or cover them whole:
+    /// no part of either peeks out between, beside or under them.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_buttons_over_a_tapped_card_leave_its_name_and_level_clear_or_cover_them_whole(bool inDeck)
     {
-        HomeCardSlotController slot = Shown(Deck.DeckGrid.GetAllInChildren<HomeCardSlotController>())
-            .First(slot => !slot.Card!.Config.IsGuardian());
+        HomeCardSlotController slot = Shown(
+                (inDeck ? Deck.DeckGrid : Deck.CardCollectionGrid).GetAllInChildren<HomeCardSlotController>()
+            )
+            .First(slot => !slot.Card!.Config.IsGuardian() && !Cards.IsCardLocked(slot.Card!));
         Press(slot.BgButton);
         Host.Advance(0.5);
 
-        Assert.True(Deck.InfoDeckButtonUpgradeLabel.SceneObject.IsLive);
-        Rect name = OffscreenHost.ScreenRectOf(slot.Name!);
-        Rect button = OffscreenHost.ScreenRectOf(Deck.DeckCardInfoButton);
+        Assert.True(Deck.InfoDeckButtonUpgradeLabel.SceneObject.IsLive == inDeck);
+        Assert.True(Deck.InfoButtonUpgradeLabel.SceneObject.IsLive != inDeck);
         Assert.True(slot.Name!.SceneObject.IsLive);
-        Assert.False(name.Overlaps(button), $"the name at {name} lies under the button at {button}");
+        Rect options = OffscreenHost.ScreenRectOf(inDeck ? Deck.DeckButtonOptionsWin : Deck.CollectionButtonOptionsWin);
+        foreach (
+            HomeCardSlotController other in Shown(slot.SceneObject.Parent!.GetAllInChildren<HomeCardSlotController>())
+        )
+        {
+            Rect beside = OffscreenHost.ScreenRectOf(other.BgButton);
+            Assert.True(
+                other == slot || !beside.Overlaps(options),
+                $"the buttons at {options} cover a card at {beside}"
+            );
+        }
+        foreach (TextLabel label in new[] { slot.Name!, slot.Level! })
+        {
+            Rect text = OffscreenHost.ScreenRectOf(label);
+            bool covered =
+                Vector2.GreaterThanOrEqualAll(text.Min, options.Min)
+                && Vector2.LessThanOrEqualAll(text.Max, options.Max);
+            Assert.True(
+                covered || !text.Overlaps(options),
+                $"\"{label.Text}\" at {text} lies partly under the buttons at {options}"
+            );
+        }
         AssertLooksRight(Deck.SceneObject);
-        Screenshot("deck-card-upgrade-options");
+        Screenshot(inDeck ? "deck-card-upgrade-options" : "collection-card-upgrade-options");
     }
 
     [Fact]

@@ -121,6 +121,28 @@ public sealed class DeckSelectionTests : DeckWindowTest
         Assert.Same(locked, Deck.SelectedCard);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tapped_cards_buttons_follow_it_through_a_resize(bool inDeck)
+    {
+        HomeCardSlotController slot = inDeck ? DeckSlots[2] : SpareSlot;
+        RectTransform options = inDeck ? Deck.DeckButtonOptionsWin : Deck.CollectionButtonOptionsWin;
+        Tap(slot);
+        Vector3 above = options.Position - slot.Transform.Position;
+        foreach ((int width, int height) in new[] { (1024, 768), (2340, 1080), (1280, 720) })
+        {
+            Vector3 before = slot.Transform.Position;
+            Host.Resize(width, height);
+            Host.Step(3);
+            Assert.NotEqual(before, slot.Transform.Position);
+            Assert.True(
+                Vector3.Distance(options.Position - slot.Transform.Position, above) < 0.5f,
+                $"at {width}x{height} the buttons stand at {options.Position}, the card at {slot.Transform.Position}"
+            );
+        }
+    }
+
     [Fact]
     public void A_collection_tap_in_the_emote_mode_changes_nothing()
     {
