@@ -118,12 +118,13 @@ public sealed class DonationJourneys
 
     /// <summary>
     /// A card tapped in the lowest row that the request window shows brings its buttons whole into sight, the request
-    /// button too, on a wide window and on a narrow one.
+    /// button and the panel they stand on with its shadow too, on a wide window, a large one and a narrow one.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
-    public void ACardTappedAtTheFootOfTheRequestListShowsItsRequestButtonWhole(int width, int height)
+    public void ACardTappedAtTheFootOfTheRequestListShowsItsButtonsAndTheirPanelWhole(int width, int height)
     {
         int card = GameContent.Create().StartingKit.Deck[0];
         using var game = Game.StartAtHome(InAGuild(card));
@@ -134,15 +135,7 @@ public sealed class DonationJourneys
         var picker = game.WaitFor<GuildRequestCardWinController>();
         game.Wait(0.5);
         Rect viewport = OffscreenHost.ScreenRectOf(picker.RequestCardViewport);
-        HomeCardSlotController lowest = picker
-            .RequestCardCollectionGrid.SceneObject.Children.Select(child => child.Get<HomeCardSlotController>())
-            .OfType<HomeCardSlotController>()
-            .Where(slot => slot.SceneObject.IsLive && slot.Card is not null)
-            .Select(slot => (slot, rect: OffscreenHost.ScreenRectOf(slot.BgButton)))
-            .Where(each => each.rect.Y >= viewport.Y && each.rect.Max.Y <= viewport.Max.Y)
-            .MinBy(each => each.rect.Y)
-            .slot;
-        game.Tap(lowest.BgButton);
+        game.Tap(LowestInSight(picker).BgButton);
         game.Wait(2);
         game.Screenshot($"guild-request-foot-{width}x{height}");
 
@@ -151,8 +144,109 @@ public sealed class DonationJourneys
             request.Y >= viewport.Y - 1 && request.Max.Y <= viewport.Max.Y + 1,
             $"the request button at {request} is cut by the list's edge at {viewport}"
         );
+        // The buttons' panel, its rim and its shadow end above the list's foot (screen points count up from the
+        // bottom).
+        int cut = PixelsAtEdge(game, picker.RequestCardButtonOptions, MathF.Ceiling(viewport.Y) + 1);
+        Assert.True(cut == 0, $"{cut} pixels of the buttons' panel meet the list's foot at {viewport.Y}");
         Assert.True(game.IsOnTop(picker.RequestButton), "the request button can be tapped");
     }
+
+    /// <summary>
+    /// The list opened again starts at its top, with its first row whole, after the last opening scrolled it down to
+    /// the buttons of a card in its lowest row.
+    /// </summary>
+    [Fact]
+    public void TheRequestListOpenedAgainStartsAtItsTop()
+    {
+        int card = GameContent.Create().StartingKit.Deck[0];
+        using var game = Game.StartAtHome(InAGuild(card));
+        var chat = game.JoinAGuild();
+        game.Tap(chat.RequestCardsButton);
+        var picker = game.WaitFor<GuildRequestCardWinController>();
+        game.Wait(0.5);
+        game.Tap(LowestInSight(picker).BgButton);
+        game.Wait(2);
+        Rect viewport = OffscreenHost.ScreenRectOf(picker.RequestCardViewport);
+        Assert.True(
+            Slots(picker).Any(slot => OffscreenHost.ScreenRectOf(slot.BgButton).Max.Y > viewport.Max.Y + 1),
+            "the list scrolled its first row partly out of sight to show the buttons"
+        );
+
+        game.Tap(picker.CloseButton);
+        game.WaitUntil(() => !picker.SceneObject.IsLive, "the request window closes");
+        game.Tap(chat.RequestCardsButton);
+        game.WaitUntil(() => picker.SceneObject.IsLive, "the request window opens again");
+        game.Wait(0.5);
+        game.Screenshot("guild-request-reopened");
+
+        float top = Slots(picker).Max(slot => OffscreenHost.ScreenRectOf(slot.BgButton).Max.Y);
+        Assert.True(top <= viewport.Max.Y + 1, $"the first row reaches {top}, past the list's top at {viewport.Max.Y}");
+        Assert.False(picker.RequestCardButtonOptions.SceneObject.IsLive, "no card's buttons show");
+    }
+
+    /// <summary>
+    /// A card picked in the first row grows within the list, its top and its rim clear of the list's top edge, on a
+    /// wide window and on a narrow one.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ACardPickedInTheFirstRowOfTheRequestListStandsWhole(int width, int height)
+    {
+        int card = GameContent.Create().StartingKit.Deck[0];
+        using var game = Game.StartAtHome(InAGuild(card));
+        game.Host.Resize(width, height);
+        game.Wait(0.5);
+        var chat = game.JoinAGuild();
+        game.Tap(chat.RequestCardsButton);
+        var picker = game.WaitFor<GuildRequestCardWinController>();
+        game.Wait(0.5);
+        HomeCardSlotController first = Slots(picker).MaxBy(slot => OffscreenHost.ScreenRectOf(slot.BgButton).Y)!;
+        game.Tap(first.BgButton);
+        game.Wait(1);
+        game.Screenshot($"guild-request-first-row-{width}x{height}");
+
+        Rect viewport = OffscreenHost.ScreenRectOf(picker.RequestCardViewport);
+        int cut = PixelsAtEdge(game, first.SceneObject, MathF.Floor(viewport.Max.Y) - 1);
+        Assert.True(cut == 0, $"{cut} pixels of the picked card meet the list's top at {viewport.Max.Y}");
+    }
+
+    /// <summary>
+    /// How many pixels of a line across an element's width, at a list's edge, the element draws: the list clips what
+    /// reaches past it, so an element that stands whole inside draws none of them.
+    /// </summary>
+    private static int PixelsAtEdge(Game game, SceneElement element, float edge)
+    {
+        Rect rect = OffscreenHost.ScreenRectOf(element);
+        Color32[] Line() =>
+            [.. Enumerable.Range((int)rect.X, (int)rect.Width).Select(x => game.Host.PixelAt(new(x, edge)))];
+        game.Host.Render();
+        Color32[] shown = Line();
+        element.SceneObject.SetActive(false);
+        game.Host.Render();
+        Color32[] hidden = Line();
+        element.SceneObject.SetActive(true);
+        return shown.Zip(hidden).Count(pair => !Near(pair.First, pair.Second));
+    }
+
+    /// <summary>The slots that the request window lists, each with a card.</summary>
+    private static IEnumerable<HomeCardSlotController> Slots(GuildRequestCardWinController picker) =>
+        picker
+            .RequestCardCollectionGrid.SceneObject.Children.Select(child => child.Get<HomeCardSlotController>())
+            .OfType<HomeCardSlotController>()
+            .Where(slot => slot.SceneObject.IsLive && slot.Card is not null);
+
+    /// <summary>The lowest card that the list shows whole, which need not be its last once the list scrolls.</summary>
+    private static HomeCardSlotController LowestInSight(GuildRequestCardWinController picker)
+    {
+        Rect viewport = OffscreenHost.ScreenRectOf(picker.RequestCardViewport);
+        return Slots(picker)
+            .Where(slot => OffscreenHost.ScreenRectOf(slot.BgButton).Y >= viewport.Y - 1)
+            .MinBy(slot => OffscreenHost.ScreenRectOf(slot.BgButton).Y)!;
+    }
+
+    private static bool Near(Color32 one, Color32 other) =>
+        Math.Abs(one.R - other.R) <= 2 && Math.Abs(one.G - other.G) <= 2 && Math.Abs(one.B - other.B) <= 2;
 
     [Fact]
     public void AGiftToAGuildmateWhoHasJustLeftIsRefusedWithAMessageAndThePlayerKeepsTheCardAndTheCountComesBack()

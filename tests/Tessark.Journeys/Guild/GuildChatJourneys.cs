@@ -73,6 +73,63 @@ public sealed class GuildChatJourneys : IDisposable
         }
     }
 
+    /// <summary>
+    /// Nothing of a row runs under the list's scroll bar or touches it: the player's own lines and emotes on the right,
+    /// nor a guildmate's, whose picture stands inside the list's left edge.
+    /// </summary>
+    [Fact]
+    public void NoRowRunsUnderOrTouchesTheScrollBar()
+    {
+        using var game = Game.StartAtHome(InAGuild());
+        var chat = game.JoinAGuild();
+        using var mate = game.AddGuildmate();
+        game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
+        foreach (string line in new[] { "Mine", "And another of mine", "And a third" })
+        {
+            game.Tap(chat.ChatButton);
+            game.Type(line);
+            game.Press(Key.ENTER);
+        }
+        mate.Say("Theirs");
+        game.Tap(chat.EmoteButton);
+        game.WaitUntil(() => chat.EmoteDeck.Count > 0, "the emote deck is built");
+        game.Tap(chat.EmoteDeck[0].CardButton);
+        game.WaitUntil(
+            () =>
+                Rows(chat).Any(row => row.ActiveItem == row.MyChat)
+                && Rows(chat).Any(row => row.ActiveItem == row.TheirChat)
+                && Rows(chat).Any(row => row.ActiveItem == row.MyEmote),
+            "both sides' lines and the emote are in the chat"
+        );
+
+        foreach ((int width, int height) in new[] { (1280, 720), (1024, 768), (1920, 1080) })
+        {
+            game.Host.Resize(width, height);
+            game.Wait(0.5);
+            Rect list = OffscreenHost.ScreenRectOf(chat.InfiniteChatScroll.ScrollRect.Viewport);
+            Rect bar = OffscreenHost.ScreenRectOf(chat.InfiniteChatScroll.ScrollRect.Bar!);
+            Assert.True(
+                chat.InfiniteChatScroll.ScrollRect.Bar!.VisibleShare < 1,
+                "the chat has enough lines to scroll"
+            );
+            foreach (GuildParentListItemController row in Rows(chat))
+            {
+                foreach (
+                    Image image in row.ActiveItem!.GetAllInChildren<Image>().Where(image => image.SceneObject.IsLive)
+                )
+                {
+                    Rect drawn = OffscreenHost.ScreenRectOf(image.RectTransform);
+                    Assert.True(
+                        drawn.X >= list.X - 0.5f && drawn.Max.X < bar.X - 1,
+                        $"{width}x{height}: {image.SceneObject.Name} of a {row.ActiveItem.GetType().Name} lies at "
+                            + $"{drawn}, in the list {list} with its bar at {bar}"
+                    );
+                }
+            }
+            game.Screenshot($"guild-chat-clear-of-the-bar-{width}x{height}");
+        }
+    }
+
     /// <summary>Below the trophies that open rotating maps the button is grey with a lock, and a tap says why.</summary>
     [Fact]
     public void FriendlyBattleLooksLockedBelowRotatingMapsAndATapSaysWhy()

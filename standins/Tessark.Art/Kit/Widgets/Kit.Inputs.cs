@@ -5,6 +5,10 @@ public static partial class Kit
     private const float FIELD_HEIGHT = 80;
     private const float OPTION_HEIGHT = 56;
     private const float SCROLL_BAR_WIDTH = 8;
+    private const float SCROLL_BAR_INSET = 4;
+
+    /// <summary>How far a list's bar reaches in from the list's side: what a row's own edge must keep clear of.</summary>
+    public const float SCROLL_BAR_REACH = SCROLL_BAR_WIDTH + SCROLL_BAR_INSET;
 
     /// <summary>An on-off switch.</summary>
     public static Toggle Switch()
@@ -142,8 +146,8 @@ public static partial class Kit
 
         Image thumb = Picture(Surfaces.Flat(Palette.Muted.WithAlpha(0.6f), Surfaces.ROUND)).Stretched();
         SceneObject track = isVertical
-            ? Layers(thumb).Stretched(8).Width(SCROLL_BAR_WIDTH).At(Alignment.RIGHT, x: -4)
-            : Layers(thumb).Stretched(8).Height(SCROLL_BAR_WIDTH).At(Alignment.BOTTOM, y: 4);
+            ? Layers(thumb).Stretched(8).Width(SCROLL_BAR_WIDTH).At(Alignment.RIGHT, x: -SCROLL_BAR_INSET)
+            : Layers(thumb).Stretched(8).Height(SCROLL_BAR_WIDTH).At(Alignment.BOTTOM, y: SCROLL_BAR_INSET);
         track.Named(nameof(ScrollBar)).Add<HitArea>();
         track.Add<ScrollBarHider>();
 

@@ -8,11 +8,32 @@ internal static class DonationScreens
 {
     private const float GRID_COLUMNS = 5;
 
-    /// <summary>As wide as a card and a half, so that the buttons under a card of the last column stay in view.</summary>
-    private const float OPTIONS_WIDTH = 232;
+    private const float GRID_GAP = 24;
 
-    /// <summary>How far a card's two buttons reach below it: they hang 110 below its middle and are 152 high.</summary>
-    private const float OPTIONS_OVERHANG = 110 + 152 - CardSlots.CARD_HEIGHT / 2;
+    /// <summary>The room round the buttons on their panel.</summary>
+    private const float OPTIONS_PADDING = 8;
+
+    /// <summary>
+    /// The buttons' width, with which their padded panel is as wide as a card and the gaps beside it up to their
+    /// middles: it hangs over the card under the picked one, and no corner of the cards beside that. Their labels have
+    /// the whole width, with no icon.
+    /// </summary>
+    private const float OPTIONS_WIDTH = CardSlots.CARD_WIDTH + GRID_GAP - 2 * OPTIONS_PADDING;
+
+    /// <summary>How far a picked card reaches above its cell as it grows, and its rim with it.</summary>
+    private const float PICKED_CARD_ROOM = 16;
+
+    /// <summary>
+    /// Clear room under the buttons' panel for its shadow, which reaches 1.5 blurs and its drop below the panel: the list
+    /// scrolls the options whole into sight, and the shadow with them, rather than cutting it off at its edge.
+    /// </summary>
+    private const float OPTIONS_SHADOW_ROOM = 16;
+
+    /// <summary>
+    /// How far a card's two buttons reach below it: they hang 110 below its middle and are 152 high with the room for
+    /// their shadow.
+    /// </summary>
+    private const float OPTIONS_OVERHANG = 110 + 152 + OPTIONS_SHADOW_ROOM - CardSlots.CARD_HEIGHT / 2;
 
     [Template(DonationPopupWinController.ASSET_PATH)]
     private static SceneObject DonationPopup() =>
@@ -84,10 +105,16 @@ internal static class DonationScreens
                         win.RequestCapacityTitle = Label(Palette.Gold),
                         win.RequestCardAmountText = Body(Palette.Muted).Wrapping(),
                         ScrollList(
-                                Grid(CardSlots.CARD_WIDTH, CardSlots.CARD_HEIGHT, columns: (int)GRID_COLUMNS, gap: 24)
-                                    // Room under the last row for the buttons that hang from its cards, which the
+                                Grid(
+                                        CardSlots.CARD_WIDTH,
+                                        CardSlots.CARD_HEIGHT,
+                                        columns: (int)GRID_COLUMNS,
+                                        gap: GRID_GAP
+                                    )
+                                    // Room over the first row for a picked card, which grows by 8 %, and its
+                                    // rim; room under the last row for the buttons that hang from its cards, which the
                                     // list could not otherwise scroll into sight.
-                                    .Padded(new(0, 0, 0, OPTIONS_OVERHANG))
+                                    .Padded(new(0, PICKED_CARD_ROOM, 0, OPTIONS_OVERHANG))
                                     .Bind(out win.RequestCardCollectionGrid)
                                     .With(
                                         (
@@ -95,22 +122,23 @@ internal static class DonationScreens
                                             // window puts it, under the selected card, one button above the other
                                             // so that it stays as narrow as the card.
                                             win.RequestCardButtonOptions = Column(
-                                                    gap: 8,
-                                                    win.InfoButton = SmallButton(
-                                                            out win.InfoButtonLabel,
-                                                            ButtonStyle.Secondary,
-                                                            icon: "info"
+                                                    Column(
+                                                            gap: 8,
+                                                            win.InfoButton = SmallButton(
+                                                                    out win.InfoButtonLabel,
+                                                                    ButtonStyle.Secondary
+                                                                )
+                                                                .Width(OPTIONS_WIDTH),
+                                                            win.RequestButton = SmallButton(
+                                                                    out win.RequestButtonLabel,
+                                                                    ButtonStyle.Good
+                                                                )
+                                                                .Width(OPTIONS_WIDTH)
                                                         )
-                                                        .Width(OPTIONS_WIDTH),
-                                                    win.RequestButton = SmallButton(
-                                                            out win.RequestButtonLabel,
-                                                            ButtonStyle.Good,
-                                                            icon: "cards"
-                                                        )
-                                                        .Width(OPTIONS_WIDTH)
+                                                        .Backed(Surfaces.Panel)
+                                                        .Padded(OPTIONS_PADDING)
                                                 )
-                                                .Backed(Surfaces.Dialog)
-                                                .Padded(8)
+                                                .Padded(new(0, 0, 0, OPTIONS_SHADOW_ROOM))
                                                 .At(Alignment.TOP_LEFT)
                                                 .Also(options => options.RectTransform.Pivot = new(0.5f, 1))
                                                 .RectTransform

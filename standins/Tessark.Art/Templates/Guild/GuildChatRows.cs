@@ -18,34 +18,43 @@ internal static class GuildChatRows
     /// <summary>A shared battle at its least: who shared it, a line of their words, both sides and the watch button.</summary>
     private const float REPLAY_HEIGHT = 320;
 
+    /// <summary>
+    /// The room a row keeps on its right, where the list's bar lies over it: the bar's reach and a gap, so that no line,
+    /// picture or panel runs under the bar or touches it.
+    /// </summary>
+    private const float BAR_ROOM = SCROLL_BAR_REACH + 8;
+
     private static Color OwnBubble => Palette.Accent.Darker(0.35f);
 
     public static GuildParentListItemController Template() =>
         Widget<GuildParentListItemController>(row =>
                 Column(
-                    gap: 0,
-                    (row.JoinRequest = JoinRequest()).SceneObject.FillWidth().Height(170),
-                    (row.MemberJoined = News()).SceneObject.FillWidth().Height(61),
-                    (row.MemberLeft = News()).SceneObject.FillWidth().Height(61),
-                    (row.MyChat = Line(own: true)).SceneObject.FillWidth().AtLeast(height: LINE_HEIGHT),
-                    (row.TheirChat = Line(own: false)).SceneObject.FillWidth().AtLeast(height: LINE_HEIGHT),
-                    (row.Donation = GuildDonationRow.Build()).SceneObject.FillWidth().Height(325),
-                    (row.MyEmote = Emote(own: true)).SceneObject.FillWidth().Height(170),
-                    (row.TheirEmote = Emote(own: false)).SceneObject.FillWidth().Height(170),
-                    (row.MemberPromote = News()).SceneObject.FillWidth().Height(61),
-                    (row.MemberDemote = News()).SceneObject.FillWidth().Height(61),
-                    (row.MemberKick = News()).SceneObject.FillWidth().Height(61),
-                    (row.SharedDeck = GuildShareRows.Deck()).SceneObject.FillWidth().Height(276),
-                    (row.SharedReplay1v1 = GuildShareRows.Replay(teams: false))
-                        .SceneObject.FillWidth()
-                        .AtLeast(height: REPLAY_HEIGHT),
-                    (row.SharedReplay2v2 = GuildShareRows.Replay(teams: true))
-                        .SceneObject.FillWidth()
-                        .AtLeast(height: REPLAY_HEIGHT + 56),
-                    (row.FriendlyBattle = GuildShareRows.FriendlyBattle()).SceneObject.FillWidth().AtLeast(height: 170),
-                    (row.OmbrelPassClaim = GuildShareRows.PassGift()).SceneObject.FillWidth().Height(223),
-                    (row.DuelInvite2v2 = GuildShareRows.TeamInvite()).SceneObject.FillWidth().Height(170)
-                )
+                        gap: 0,
+                        (row.JoinRequest = JoinRequest()).SceneObject.FillWidth().Height(170),
+                        (row.MemberJoined = News()).SceneObject.FillWidth().Height(61),
+                        (row.MemberLeft = News()).SceneObject.FillWidth().Height(61),
+                        (row.MyChat = Line(own: true)).SceneObject.FillWidth().AtLeast(height: LINE_HEIGHT),
+                        (row.TheirChat = Line(own: false)).SceneObject.FillWidth().AtLeast(height: LINE_HEIGHT),
+                        (row.Donation = GuildDonationRow.Build()).SceneObject.FillWidth().Height(325),
+                        (row.MyEmote = Emote(own: true)).SceneObject.FillWidth().Height(170),
+                        (row.TheirEmote = Emote(own: false)).SceneObject.FillWidth().Height(170),
+                        (row.MemberPromote = News()).SceneObject.FillWidth().Height(61),
+                        (row.MemberDemote = News()).SceneObject.FillWidth().Height(61),
+                        (row.MemberKick = News()).SceneObject.FillWidth().Height(61),
+                        (row.SharedDeck = GuildShareRows.Deck()).SceneObject.FillWidth().Height(276),
+                        (row.SharedReplay1v1 = GuildShareRows.Replay(teams: false))
+                            .SceneObject.FillWidth()
+                            .AtLeast(height: REPLAY_HEIGHT),
+                        (row.SharedReplay2v2 = GuildShareRows.Replay(teams: true))
+                            .SceneObject.FillWidth()
+                            .AtLeast(height: REPLAY_HEIGHT + 56),
+                        (row.FriendlyBattle = GuildShareRows.FriendlyBattle())
+                            .SceneObject.FillWidth()
+                            .AtLeast(height: 170),
+                        (row.OmbrelPassClaim = GuildShareRows.PassGift()).SceneObject.FillWidth().Height(223),
+                        (row.DuelInvite2v2 = GuildShareRows.TeamInvite()).SceneObject.FillWidth().Height(170)
+                    )
+                    .Padded(new Edges(0, 0, BAR_ROOM, 0))
             )
             .FillWidth()
             .Also(row => row.SceneObject.Hidden());

@@ -26,6 +26,15 @@ public sealed class GuildWindowsLookTests : GuildWindowTest
             Assert.InRange(options.Center.X, card.X, card.Max.X);
             Assert.True(options.Max.Y < card.Center.Y, $"the buttons {options} hang below the card's middle {card}");
             Assert.Equal(options.Size, options.Intersect(view).Size);
+
+            // They lie over the card under the picked one, as they must, but over no corner of its neighbours.
+            foreach (var other in slots.Where(other => other != slot && other.SceneObject.IsLive))
+            {
+                Rect beside = other.RectTransform.WorldRect;
+                if (beside.Max.X < card.X || beside.X > card.Max.X)
+                    Assert.False(options.Overlaps(beside), $"the buttons {options} lie over the card at {beside}");
+            }
+            Assert.False(picker.RequestButtonLabel.Overflows || picker.InfoButtonLabel.Overflows);
         }
         Screenshot("guild-card-request-picked", picker.SceneObject);
     }
