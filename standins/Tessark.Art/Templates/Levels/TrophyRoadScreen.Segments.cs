@@ -9,14 +9,26 @@ internal static partial class TrophyRoadScreen
     private const float CHECKPOINT = 120;
 
     /// <summary>
+    /// A checkpoint's ring stands this far below the top of its segment, inside it, so that no other segment draws
+    /// over it.
+    /// </summary>
+    private const float RING_TOP = 64;
+
+    /// <summary>The middle of a checkpoint's ring, below the top of its segment: where the road reaches its trophies.</summary>
+    private const float RING_MIDDLE = RING_TOP + CHECKPOINT / 2;
+
+    /// <summary>
     /// The player's place card, centred on where their trophies stand on the road and kept clear of the checkpoint's
     /// ring beside it.
     /// </summary>
     private const float PLACE_CARD_WIDTH = 392;
     private const float PLACE_CARD_HEIGHT = 184;
 
-    /// <summary>What a step opens starts this far below the top of its segment: half the place card, and a gap.</summary>
-    private const float OPENS_TOP = PLACE_CARD_HEIGHT / 2 + 16;
+    /// <summary>
+    /// What a step opens starts this far below the top of its segment: below the place card of a player standing on
+    /// the checkpoint, beside its ring, and a gap.
+    /// </summary>
+    private const float OPENS_TOP = RING_MIDDLE + PLACE_CARD_HEIGHT / 2 + 16;
 
     /// <summary>A league's panel and a margin, so that a floor's platform lies at the panel's foot.</summary>
     private const float OPENS_HEIGHT = 312;
@@ -26,7 +38,9 @@ internal static partial class TrophyRoadScreen
 
     /// <summary>
     /// The road's bed. Each segment draws its own stretch, edge to edge with the next, so the road is square and of one
-    /// shade along its length: rounded ends, a lip or a gradient would mark every place where two segments meet.
+    /// shade along its length: rounded ends, a lip or a gradient would mark every place where two segments meet. A
+    /// stretch runs from the top of the previous checkpoint's ring to the top of its own, so that the gold of the
+    /// trophies past a ring is drawn by the segment they count in, and no stretch lies over another segment's ring.
     /// </summary>
     private static readonly Sprite gRoadBed = Surfaces.Flat(Color.FromRgb(0x1C1F39));
 
@@ -41,18 +55,7 @@ internal static partial class TrophyRoadScreen
             {
                 (SceneObject track, SceneObject handleLane) = RoadSlider(row);
                 return Layers(
-                    row.BackContainer = Layers(
-                            Picture(gRoadBed).Sized(ROAD_WIDTH, ROW_HEIGHT),
-                            (row.HighestTrophySlider = Picture(Surfaces.Flat(Palette.Gold.WithAlpha(0.3f))))
-                                .Also(image => image.FillMode = FillMode.VERTICAL)
-                                .Sized(ROAD_WIDTH - 16, ROW_HEIGHT),
-                            track,
-                            row.Shadow = Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.3f)))
-                                .Sized(ROAD_WIDTH, ROW_HEIGHT)
-                                .Hidden()
-                                .SceneObject
-                        )
-                        .Stretched(),
+                    row.BackContainer = Layers(track).Stretched(),
                     row.FrontContainer = Layers(
                             Checkpoint(row),
                             Opens(row).At(Alignment.TOP_LEFT, x: 24, y: -OPENS_TOP),
@@ -66,16 +69,37 @@ internal static partial class TrophyRoadScreen
             .Sized(ROW_WIDTH, ROW_HEIGHT);
 
     /// <summary>
-    /// The stretch of road, gold as far as the trophies reach, and a lane of the same size that holds the slider's
-    /// handle with the player's marker on it, drawn above the rest of the row.
+    /// The stretch of road, gold as far as the trophies reach, and a lane that holds the slider's handle with the
+    /// player's marker on it, drawn above the rest of the row. The slider's range runs from the middle of the previous
+    /// checkpoint's ring to the middle of this one, so that the gold meets a ring when the trophies equal its count;
+    /// the stretch cuts off what would lie under the previous ring, which that ring's own segment draws.
     /// </summary>
     private static (SceneObject Track, SceneObject HandleLane) RoadSlider(TrophyRoadSegmentController row)
     {
         Image fill = Picture(Surfaces.Flat(Palette.Gold)).Stretched(new(12, 0));
         row.TrophySliderParticles = Marker(row).SceneObject;
         SceneObject handle = Box(0, 0, row.TrophySliderParticles).Named("Handle");
-        SceneObject track = Layers(fill).Sized(ROAD_WIDTH, ROW_HEIGHT);
-        SceneObject handleLane = Layers(handle).Named("HandleLane").Sized(ROAD_WIDTH, ROW_HEIGHT);
+        SceneObject range = Layers(
+                (row.HighestTrophySlider = Picture(Surfaces.Flat(Palette.Gold.WithAlpha(0.3f))))
+                    .Also(image => image.FillMode = FillMode.VERTICAL)
+                    .Sized(ROAD_WIDTH - 16, ROW_HEIGHT),
+                fill
+            )
+            .Named("Range")
+            .Sized(ROAD_WIDTH, ROW_HEIGHT)
+            .At(Alignment.CENTER, y: RING_TOP - RING_MIDDLE);
+        SceneObject track = Layers(
+                Picture(gRoadBed).Stretched(),
+                range,
+                row.Shadow = Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.3f))).Stretched().Hidden().SceneObject
+            )
+            .Clipped()
+            .Sized(ROAD_WIDTH, ROW_HEIGHT)
+            .At(Alignment.CENTER, y: -RING_TOP);
+        SceneObject handleLane = Layers(handle)
+            .Named("HandleLane")
+            .Sized(ROAD_WIDTH, ROW_HEIGHT)
+            .At(Alignment.CENTER, y: -RING_MIDDLE);
         row.TrophySlider = track.Add(
             new Slider
             {
@@ -137,7 +161,7 @@ internal static partial class TrophyRoadScreen
                 row.FloorSegmentTrophyCount = Number(TextStyles.BODY, Palette.Gold).Outlined().Width(96).Hidden()
             )
             .Sized(CHECKPOINT, CHECKPOINT)
-            .At(Alignment.TOP, y: -64);
+            .At(Alignment.TOP, y: -RING_TOP);
 
     /// <summary>
     /// What the step opens: a league, a rank, or a list of features, hung from just below the place card of a player

@@ -199,6 +199,79 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
+    /// The gold of the road is the player's progress: it meets a checkpoint's ring when the trophies equal its count,
+    /// and between two rings it lies in proportion, from the middle of the previous one. On a checkpoint, halfway in
+    /// the first segment with a length, halfway and just past a checkpoint, and in the last segment. Along the road
+    /// between the two rings, every point off the rings below the gold's end is gold and every point above it is not,
+    /// and the player's place card stands at the gold's end unless it had to move clear of a milestone.
+    /// </summary>
+    [Theory]
+    [InlineData(150)]
+    [InlineData(15)]
+    [InlineData(135)]
+    [InlineData(152)]
+    [InlineData(2300)]
+    public void The_gold_meets_each_ring_at_its_trophies(int trophies)
+    {
+        TrophyStep[] all = [.. gRoad.Steps, .. gRoad.Repeatables];
+        int segment = Array.FindIndex(all, step => step.TrophyCheckPoint >= trophies);
+        Player.MedalsOneVOne = trophies;
+        Player.TrophyRoadHighestClaimedTier = segment;
+        TrophyRoadWinController road = OpenRoad(segment < gRoad.Steps.Length ? segment : -1);
+        int looked = 0;
+        foreach ((int width, int height) in new[] { (1280, 720), (1024, 768) })
+        {
+            Host.Resize(width, height);
+            Host.Step(3);
+            Host.Render();
+            Screenshot($"trophy-road-gold-{trophies}-{width}x{height}", road.SceneObject);
+            TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
+            Assert.Equal(segment, mine.GetSegmentIndex());
+            Rect ring = RingOf(mine);
+            Rect previous = RingOf(Rows.Single(row => row.GetSegmentIndex() == segment - 1));
+            int start = all[segment - 1].TrophyCheckPoint;
+            float share = (trophies - start) / (float)(all[segment].TrophyCheckPoint - start);
+            float end = previous.Center.Y + share * (ring.Center.Y - previous.Center.Y);
+            Rect gold = OffscreenHost.ScreenRectOf(mine.TrophySlider.Fill!);
+            Assert.True(MathF.Abs(gold.Max.Y - end) < 1, $"{width}x{height}: the gold ends at {gold.Max.Y}, not {end}");
+
+            Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+            Rect[] rings = [.. Rows.Where(row => row.FrontContainer.IsActive).Select(RingOf)];
+            for (float y = previous.Center.Y; y <= ring.Center.Y; y += 4)
+            {
+                Vector2 point = new(ring.Center.X, y);
+                bool onARing = rings.Any(one =>
+                    Rect.Between(one.Min - new Vector2(2), one.Max + new Vector2(2)).Contains(point)
+                );
+                if (onARing || !view.Contains(point) || MathF.Abs(y - end) < 3)
+                    continue;
+                looked++;
+                Color32 seen = Host.PixelAt(point);
+                Assert.True(
+                    (seen.R - seen.B > 80) == (y < end),
+                    $"{width}x{height}: at {point} the road is {seen}, with the gold's end at {end}"
+                );
+            }
+
+            RectTransform handle = mine.TrophySlider.Handle!;
+            if (handle.AnchoredPosition.Y == 0)
+            {
+                Rect card = OffscreenHost.ScreenRectOf(mine.TrophySliderParticles);
+                Assert.True(
+                    MathF.Abs(card.Center.Y - end) < 1,
+                    $"{width}x{height}: place card {card}, gold's end {end}"
+                );
+            }
+        }
+        Assert.True(looked > 0, "some of the road between the two rings is in view");
+        Host.Resize(1280, 720);
+        Host.Step();
+
+        static Rect RingOf(TrophyRoadSegmentController row) =>
+            OffscreenHost.ScreenRectOf(row.SegmentEndTrophyCount.SceneObject.Parent!);
+    }
+
+    /// <summary>
     /// The title bar stands clear of the screen's edges at every shape, so that its round ends and rim show whole, and
     /// clear of the road under it.
     /// </summary>
@@ -223,7 +296,8 @@ public sealed class TrophyRoadWindowTests : WindowTest
     /// <summary>
     /// Where one segment's stretch of road meets the next, the road runs on at its full width: at its very edges, just
     /// either side of the seam, it has the colour that it has a little further into each segment, and no scenery shows
-    /// through a notch. Seams under the player's place card are left out.
+    /// through a notch. The lower segment's checkpoint ring stands just under the seam, so its colour further in is
+    /// taken past the ring. Seams under the player's place card are left out.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
@@ -235,21 +309,30 @@ public sealed class TrophyRoadWindowTests : WindowTest
         TrophyRoadWinController road = OpenRoad();
         Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
         Host.Render();
-        Rect[] roads =
+        (Rect Road, Rect? Ring)[] roads =
         [
-            .. Rows.Select(row => OffscreenHost.ScreenRectOf(row.TrophySlider)).OrderBy(rect => rect.Min.Y),
+            .. Rows.Select(row =>
+                    (
+                        OffscreenHost.ScreenRectOf(row.TrophySlider),
+                        row.FrontContainer.IsActive
+                            ? OffscreenHost.ScreenRectOf(row.SegmentEndTrophyCount.SceneObject.Parent!)
+                            : (Rect?)null
+                    )
+                )
+                .OrderBy(road => road.Item1.Min.Y),
         ];
         Rect card = OffscreenHost.ScreenRectOf(
             Rows.Single(row => row.TrophySliderParticles.IsActive).TrophySliderParticles
         );
         int seams = 0;
-        foreach ((Rect one, Rect other) in roads.Zip(roads.Skip(1)))
+        foreach (((Rect one, Rect? ring), (Rect other, _)) in roads.Zip(roads.Skip(1)))
         {
             float seam = one.Max.Y;
             Assert.True(MathF.Abs(other.Min.Y - seam) < 0.5f, $"{width}x{height}: a gap between {one} and {other}");
+            float deep = ring is { } under && under.Max.Y > seam - 24 ? under.Min.Y - 24 : seam - 24;
             foreach (float x in new[] { one.Min.X + 2, one.Max.X - 3 })
             {
-                (Vector2 inOne, Vector2 deepInOne) = (new(x, seam - 2), new(x, seam - 24));
+                (Vector2 inOne, Vector2 deepInOne) = (new(x, seam - 2), new(x, deep));
                 (Vector2 inOther, Vector2 deepInOther) = (new(x, seam + 2), new(x, seam + 24));
                 if (new[] { deepInOne, deepInOther }.Any(point => !view.Contains(point) || card.Contains(point)))
                     continue;
