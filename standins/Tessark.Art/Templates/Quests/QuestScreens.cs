@@ -6,9 +6,19 @@ namespace Tessark.Art;
 /// </summary>
 internal static partial class QuestScreens
 {
+    /// <summary>
+    /// The width that the quests' columns are sized for; the window itself is at least <see cref="NARROWEST"/> wide,
+    /// and the quests stand in its middle.
+    /// </summary>
     private const float WIDTH = 1280;
     private const float HEIGHT = 960;
     private const float WIDEST = 2340;
+
+    /// <summary>
+    /// The window is never laid out narrower than the pass's two whole steps need, so that a narrow screen, such as 4:3
+    /// or 5:4, shows the whole window smaller rather than the pass cut to one step.
+    /// </summary>
+    private const float NARROWEST = SeasonPassScreens.LEAST_WIDTH + 2 * Kit.POPUP_SIDE;
     private const float INNER = WIDTH - 2 * Kit.POPUP_SIDE;
     private const float LIST_HEIGHT = 600;
     private const float QUESTS_WIDTH = 760;
@@ -19,7 +29,7 @@ internal static partial class QuestScreens
     [Template(QuestOmbrelWinController.ASSET_PATH)]
     private static SceneObject QuestOmbrelPass() =>
         Dialog<QuestOmbrelWinController>(
-                WIDTH,
+                NARROWEST,
                 HEIGHT,
                 win =>
                     Column(

@@ -11,6 +11,10 @@ public static partial class SeasonPassScreens
     private const float LOOP_WIDTH = 224;
     private const float NAV_SIZE = 104;
     private const float NAV_GAP = 8;
+    private const float ROW_GAP = 16;
+
+    /// <summary>The pass's least width: the side panels, the navigation gutters and two whole steps between them.</summary>
+    public const float LEAST_WIDTH = SIDE_WIDTH + LOOP_WIDTH + 2 * (ROW_GAP + NAV_SIZE + NAV_GAP + STEP_WIDTH);
 
     /// <summary>The pass as a panel, for the window whose tab shows it and pads it.</summary>
     [Template(OmbrelPassWinController.ASSET_PATH)]
@@ -19,7 +23,7 @@ public static partial class SeasonPassScreens
                 Column(
                     gap: 12,
                     Header(win),
-                    Row(gap: 16, SidePanel(win), Timeline(win).FillWidth(), LoopingPanel(win)).FillWidth(),
+                    Row(gap: ROW_GAP, SidePanel(win), Timeline(win).FillWidth(), LoopingPanel(win)).FillWidth(),
                     win.InfoPopup = InfoPopup()
                 )
             )

@@ -117,7 +117,37 @@ public sealed class SeasonPassTabTests : WindowTest
 
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2340, 1080)]
+    public void AtLeastTwoWholeStepsShowWhereverTheTimelineStands(int width, int height)
+    {
+        Host.Resize(width, height);
+        OpenPass();
+        InfiniteScroll list = Pass.TimelineInfiniteScroll;
+        for (int index = 0; index < list.Count; index++)
+        {
+            list.ScrollToIndexInstant(index);
+            Host.Step(10);
+            Rect view = list.ScrollRect.RectTransform.WorldRect;
+            int whole = LiveSteps().Count(step => Within(step.RectTransform.WorldRect, view));
+            Assert.True(whole >= 2, $"at step {index + 1} only {whole} whole steps show in {view}");
+        }
+        // Drawn smaller on a narrow screen, the pass's smallest text stays readable.
+        TextLabel caption = Pass.ToNextLevelProgressLabel;
+        float scale = caption.RectTransform.WorldRect.Height / caption.RectTransform.Rect.Height;
+        Assert.True(caption.FontSize * scale >= 19, $"captions of {caption.FontSize} units are drawn at {scale}");
+        Screenshot($"season-pass-tab-steps-{width}x{height}", Tabs.SceneObject);
+    }
+
+    private static bool Within(Rect inner, Rect outer) =>
+        inner.Min.X >= outer.Min.X - 0.5f && inner.Max.X <= outer.Max.X + 0.5f;
+
+    [Theory]
+    [InlineData(1280, 720)]
     [InlineData(1350, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
     [InlineData(2340, 1080)]
     public void TheNavigationButtonsCoverNoStepWhereverTheTimelineStands(int width, int height)
     {
