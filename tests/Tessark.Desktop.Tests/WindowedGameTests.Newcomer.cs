@@ -18,7 +18,7 @@ public sealed partial class WindowedGameTests
 
     // Where the first duel's tutorial shows things: the gold of its speech's OK, the hand hint over the card that it
     // gives, and the arrow over the ground where that card goes.
-    private static readonly (int X, int Y) gWelcomeOk = (720, 402);
+    private static readonly (int X, int Y) gWelcomeOk = (720, 337);
     private static readonly (int X, int Y) gHandHint = (240, 520);
     private static readonly (int X, int Y) gArrow = (362, 400);
     private static readonly (int X, int Y) gWhereTheArrowPoints = (360, 425);
@@ -33,7 +33,7 @@ public sealed partial class WindowedGameTests
     private static readonly (int X, int Y) gResultsHome = (520, 672);
 
     // At home after a won duel: the gold of the mentor's OK, and the hand that points at the chest that it won.
-    private static readonly (int X, int Y) gVictoryOk = (800, 395);
+    private static readonly (int X, int Y) gVictoryOk = (790, 337);
     private static readonly (int X, int Y) gChestHand = (360, 490);
 
     /// <summary>

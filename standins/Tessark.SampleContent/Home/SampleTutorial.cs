@@ -184,21 +184,31 @@ public static class SampleTutorial
             Step(
                 "use",
                 new() { Action = WAIT_FOR_UI_COMMAND, UiCommand = UICommand.HOME_CARDS_USE_CARD },
-                Caption("Tap one of your spare cards, on the right, and press Use.", FTUEDialoguePosition.TOP_LEFT)
+                // Over the deck panel's heading, as the next two over the collection's: the cards stay in sight.
+                Caption(
+                    "Tap one of your spare cards, on the right, and press Use.",
+                    FTUEDialoguePosition.TOP_LEFT,
+                    FTUEDialogueShape.SHORT_WIDE
+                )
             ),
             Step(
                 "swap",
                 new() { Action = WAIT_FOR_UI_COMMAND, UiCommand = UICommand.HOME_CARDS_DECK_CARD_TAPPED },
                 Caption(
                     "Now tap the card of your deck, on the left, that it should replace.",
-                    FTUEDialoguePosition.TOP_RIGHT
+                    FTUEDialoguePosition.TOP_RIGHT,
+                    FTUEDialogueShape.SHORT_WIDE
                 )
             ),
             Step(
                 "back",
                 new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_BATTLE_WIN },
                 Point(HOME_SELECT_BATTLE_WIN),
-                Caption("Your deck is ready. Back to the Battle tab!", FTUEDialoguePosition.TOP_CENTER)
+                Caption(
+                    "Your deck is ready. Back to the Battle tab!",
+                    FTUEDialoguePosition.TOP_RIGHT,
+                    FTUEDialogueShape.SHORT_WIDE
+                )
             ),
             // The server opens the division as the player reaches this step, so that it is saved as a checkpoint.
             Checkpoint(Step("apprentice-division", new() { Action = HOME_UNLOCK_FTUE_LEADERBOARD })),
@@ -219,9 +229,11 @@ public static class SampleTutorial
                 "shop",
                 new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_SHOP_WIN },
                 Point(HOME_SELECT_SHOP_WIN),
+                // Right of the portal, as the battle tab's other captions: the top's middle is the map's name.
                 Caption(
                     "The shop sells chests, cards and gems. It opens when your training is done: tap it for a look.",
-                    FTUEDialoguePosition.TOP_CENTER
+                    FTUEDialoguePosition.CENTER_RIGHT,
+                    FTUEDialogueShape.TALL_NARROW
                 )
             ),
             Step(
@@ -230,22 +242,29 @@ public static class SampleTutorial
                 Point(HOME_SELECT_GUILD_WIN),
                 Caption(
                     "In a guild, mages battle and trade cards together. Guilds open with the shop: tap the Guild tab.",
-                    // Beside the shop's teaser, whose picture fills the middle of the screen.
-                    FTUEDialoguePosition.TOP_RIGHT
+                    // Beside the shop's teaser, whose picture fills the middle of the screen, on a 4:3 screen too.
+                    FTUEDialoguePosition.CENTER_RIGHT,
+                    FTUEDialogueShape.TALL_NARROW
                 )
             ),
             Step(
                 "home-again",
                 new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_BATTLE_WIN },
                 Point(HOME_SELECT_BATTLE_WIN),
-                Caption("One last word at the Battle tab.", FTUEDialoguePosition.TOP_CENTER)
+                // Beside the guild's teaser, rather than over the top of its picture.
+                Caption(
+                    "One last word at the Battle tab.",
+                    FTUEDialoguePosition.CENTER_RIGHT,
+                    FTUEDialogueShape.TALL_NARROW
+                )
             ),
             Step(
                 "graduate",
                 Say(
                     "Your training is complete! The shop, the events and the guilds are open to you now.",
+                    // Narrow, between the training path and the features that come back with these words.
                     FTUEDialoguePosition.CENTER_CENTER,
-                    FTUEDialogueShape.FULL_PROFILE
+                    FTUEDialogueShape.TALL_NARROW
                 ),
                 [
                     Sigils(done: 2),

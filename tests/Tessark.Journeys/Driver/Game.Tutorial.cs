@@ -7,7 +7,7 @@ public sealed partial class Game
     public FtueDialogController? Dialogue => Find<FtueDialogController>();
 
     /// <summary>The box that the speech shows now, or none.</summary>
-    private FtueDialogueBoxController? SpeechBox =>
+    internal FtueDialogueBoxController? SpeechBox =>
         Dialogue is { } dialogue
             ? new[]
             {

@@ -44,6 +44,37 @@ public sealed class TutorialJourneys
             },
         };
 
+    /// <summary>
+    /// On the narrow screens, where the duel's map is drawn smaller, the mentor's words leave the ground that the arrow
+    /// points at in sight, so that a tap at the arrow's point casts the card.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1350, 1080)]
+    public void OnANarrowScreenTheGroundThatTheArrowPointsAtIsInSight(int width, int height)
+    {
+        using var game = Game.Start(Newcomer());
+        game.Host.Resize(width, height);
+        game.WaitFor<BattleHUDController>();
+        game.WaitForSpeech(DUEL_WELCOME);
+        // The speech eases in at the new size before its OK takes a tap.
+        game.Wait(1);
+        game.Tap("OK");
+        int squires = game.DeckIndexOf(Squires.Type);
+        game.WaitUntil(() => game.IsHintedAt(squires), "the hand hint shows the card to pick");
+        game.TapHandCard(squires);
+        game.WaitForSpeech("where the arrow points");
+        game.Wait(0.5);
+        game.Screenshot($"tutorial-duel-place-{width}x{height}");
+        Rect box = OffscreenHost.ScreenRectOf(game.SpeechBox!);
+        Vector2 point = game.ScreenPointOf(gInsideTheBound);
+        Assert.False(box.Expand(16).Contains(point), $"the speech at {box} lies over the arrow's ground at {point}");
+
+        int units = game.OwnUnits.Count();
+        game.Tap(point);
+        game.WaitUntil(() => game.OwnUnits.Count() > units, "the squires march out");
+    }
+
     [Fact]
     public void ANewcomerIsSentIntoADuelWithOneCardShownAndPlacedOnlyWhereTheyAreTold()
     {
@@ -230,6 +261,13 @@ public sealed class TutorialJourneys
         ApprenticeDivision(game);
         ShopAndGuildTeasers(game, home);
         game.WaitForSpeech("Your training is complete!");
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        FTUEStepContainerController path = game.WaitFor<FTUEStepContainerController>();
+        // The features that the training hid come back with these words, beside the path that it finishes.
+        AssertClearOfSpeech(
+            game,
+            [tab.MapTitle, tab.InventoryCapacity, tab.HamburgerButton, tab.CheckinTrackButton, .. path.StepNodes]
+        );
         game.ScreenshotBothWays("tutorial-home-graduate");
         game.Tap("OK");
         game.WaitUntil(() => App(game).HomeManager.HomeFtueManager.HasFinishedFTUEAndFauxTUE, "the tutorial is over");
@@ -287,6 +325,9 @@ public sealed class TutorialJourneys
         game.PlayUntilResults();
         game.LeaveResults();
         game.WaitForSpeech("Two duels won!");
+        BattleWinController home = game.WaitFor<BattleWinController>();
+        AssertClearOfSpeech(game, home.MapTitle, home.InventoryCapacity);
+        AssertWholeUnderSpeechOrClear(game, home.BattleButtonText, home.NewMapInText);
         game.ScreenshotBothWays("tutorial-home-second-victory");
         game.Tap("OK");
     }
@@ -309,8 +350,9 @@ public sealed class TutorialJourneys
             .Where(slot => slot.SceneObject.IsLive)
             .Take(4)
             .ToArray();
-        AssertClearOfSpeech(game, [.. decked.Select(slot => slot.BgButton), .. spares.Select(slot => slot.BgButton)]);
         game.ScreenshotBothWays("tutorial-deck-use");
+        AssertClearOfSpeech(game, [.. decked.Select(slot => slot.BgButton), .. spares.Select(slot => slot.BgButton)]);
+        AssertWholeUnderSpeechOrClear(game, Headings(deck));
         HomeCardSlotController spare = deck
             .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()
             .First(slot => slot.SceneObject.IsLive && slot.Card is { UnbuffedLevel: > 0 });
@@ -320,15 +362,36 @@ public sealed class TutorialJourneys
         game.WaitForSpeech("that it should replace");
         game.ScreenshotBothWays("tutorial-deck-swap");
         AssertClearOfSpeech(game, [.. decked.Select(slot => slot.BgButton), spare.BgButton]);
+        AssertWholeUnderSpeechOrClear(game, Headings(deck));
         game.Tap(deck.DeckGrid.GetAllInChildren<HomeCardSlotController>()[3].BgButton);
         game.WaitUntil(
             () => App(game).HomeManager.HomeCardManager.SelectedDeck.ContainsCard(incoming),
             "the card is in the deck"
         );
         game.WaitForSpeech("Back to the Battle tab");
+        AssertClearOfSpeech(game, [.. decked.Select(slot => slot.BgButton), home.BattleButton]);
+        AssertWholeUnderSpeechOrClear(game, Headings(deck));
         game.ScreenshotBothWays("tutorial-deck-back");
         game.Tap(home.BattleButton);
     }
+
+    /// <summary>What the cards tab's two panels show over their cards.</summary>
+    private static SceneElement[] Headings(DeckWinController deck) =>
+        [
+            deck.CurrentDeckTitle,
+            deck.XP,
+            deck.SwitchModeButton,
+            deck.Deck1SelectButton,
+            deck.Deck2SelectButton,
+            deck.Deck3SelectButton,
+            deck.Deck4SelectButton,
+            deck.Deck5SelectButton,
+            deck.Deck6SelectButton,
+            deck.CollectionNameText,
+            deck.CollectionAmountText,
+            deck.SortButton,
+            deck.DeckCollectionTitle,
+        ];
 
     /// <summary>The division opens with the newcomer in it, scrolled down to them, and closes with its button.</summary>
     private static void ApprenticeDivision(Game game)
@@ -350,15 +413,19 @@ public sealed class TutorialJourneys
     private static void ShopAndGuildTeasers(Game game, HomeWinController home)
     {
         game.WaitForSpeech("The shop sells");
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        AssertClearOfSpeech(game, tab.MapTitle, tab.BattleButtonText, tab.InventoryCapacity, home.ShopButton);
         game.Tap(OffscreenHost.ScreenRectOf(home.GuildButton).Center);
         game.Wait(1);
         Assert.Equal("shop", App(game).HomeManager.HomeFtueManager.Step?.Uid);
         game.Tap(home.ShopButton);
-        game.WaitFor<FtueSplashController>();
+        FtueSplashController teaser = game.WaitFor<FtueSplashController>();
         game.WaitForSpeech("In a guild");
+        AssertClearOfSpeech(game, teaser.ShopTitle, teaser.ShopSubtitle, home.GuildButton);
         game.ScreenshotBothWays("tutorial-home-shop-teaser");
         game.Tap(home.GuildButton);
         game.WaitForSpeech("One last word");
+        AssertClearOfSpeech(game, teaser.GuildTitle, teaser.GuildSubtitle, home.BattleButton);
         game.ScreenshotBothWays("tutorial-home-guild-teaser");
         game.Tap(home.BattleButton);
     }
@@ -432,6 +499,9 @@ public sealed class TutorialJourneys
         game.PlayUntilResults();
         game.LeaveResults();
         game.WaitForSpeech("Victory!");
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        AssertClearOfSpeech(game, tab.MapTitle, tab.InventoryCapacity);
+        AssertWholeUnderSpeechOrClear(game, tab.BattleButtonText, tab.NewMapInText);
         game.ScreenshotBothWays("tutorial-home-victory");
         game.Tap("OK");
     }
@@ -522,24 +592,68 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
-    /// The mentor's speech covers none of what the step shows the player, on a 16:9, a 5:4 and a 19.5:9 screen; the
-    /// window goes back to 1280x720.
+    /// The mentor's speech covers none of what the step shows the player, on a 16:9, a 4:3, a 5:4 and a 19.5:9
+    /// screen; the window goes back to 1280x720.
     /// </summary>
-    private static void AssertClearOfSpeech(Game game, params SceneElement[] shown)
+    private static void AssertClearOfSpeech(Game game, params SceneElement[] shown) =>
+        OnEverySpeechShape(
+            game,
+            (width, height) =>
+            {
+                Rect box = OffscreenHost.ScreenRectOf(game.SpeechBox!);
+                foreach (SceneElement element in shown)
+                    Assert.False(
+                        game.IsUnderSpeech(element),
+                        $"the speech \"{game.Spoken}\" at {box} lies over {element.SceneObject.Name} at "
+                            + $"{OffscreenHost.ScreenRectOf(element)}, {width}x{height}"
+                    );
+            }
+        );
+
+    /// <summary>
+    /// Each thing lies wholly under the speech, or clear of it, on the same four screens: no strip of it shows beside
+    /// the box.
+    /// </summary>
+    private static void AssertWholeUnderSpeechOrClear(Game game, params SceneElement[] shown) =>
+        OnEverySpeechShape(
+            game,
+            (width, height) =>
+            {
+                Rect box = OffscreenHost.ScreenRectOf(game.SpeechBox!);
+                foreach (SceneElement element in shown.Where(element => element.SceneObject.IsLive))
+                {
+                    if (element is TextLabel { PlainText.Length: 0 })
+                        continue;
+                    Rect rect = OffscreenHost.ScreenRectOf(element);
+                    Assert.True(
+                        !box.Overlaps(rect) || Holds(box, rect),
+                        $"the speech \"{game.Spoken}\" cuts {Describe(element)} at {width}x{height}: {box}, {rect}"
+                    );
+                }
+            }
+        );
+
+    /// <summary>Looks at the speech on a 16:9, a 4:3, a 5:4 and a 19.5:9 screen, then goes back to 1280x720.</summary>
+    private static void OnEverySpeechShape(Game game, Action<int, int> look)
     {
-        foreach ((int width, int height) in new[] { (1280, 720), (1350, 1080), (2340, 1080) })
+        foreach ((int width, int height) in new[] { (1280, 720), (1024, 768), (1350, 1080), (2340, 1080) })
         {
             game.Host.Resize(width, height);
             game.Wait(0.3);
-            foreach (SceneElement element in shown)
-                Assert.False(
-                    game.IsUnderSpeech(element),
-                    $"the speech \"{game.Spoken}\" lies over {element.SceneObject.Name} at {width}x{height}"
-                );
+            look(width, height);
         }
         game.Host.Resize(1280, 720);
         game.Wait(0.3);
     }
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X - 0.5f
+        && inner.Y >= outer.Y - 0.5f
+        && inner.Max.X <= outer.Max.X + 0.5f
+        && inner.Max.Y <= outer.Max.Y + 0.5f;
+
+    private static string Describe(SceneElement element) =>
+        element is TextLabel label ? $"\"{label.PlainText}\"" : element.SceneObject.Name;
 
     private static VictoryChestBtnController ReadyChest(Game game)
     {

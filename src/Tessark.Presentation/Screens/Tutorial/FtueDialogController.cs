@@ -24,6 +24,9 @@ public sealed class FtueDialogController : BaseWinController
     private FtueDialogueBoxController mCurrentBox;
     private Action? mCallbackAction;
 
+    /// <summary>The marker of the place shown, which the anchor keeps to when the window changes its size.</summary>
+    public Transform? Place { get; private set; }
+
     private static LoggerInstance Log => UIControllersLogger.Instance;
 
     /// <summary>By <see cref="FTUEDialogueShape"/>.</summary>
@@ -62,6 +65,7 @@ public sealed class FtueDialogController : BaseWinController
             );
             return;
         }
+        Place = marker;
         Anchor.Position = marker.Position;
         mCurrentBox.Show(extraData.StringData ?? "", showOk: extraData.OkAction is not null);
     }
@@ -83,4 +87,14 @@ public sealed class FtueDialogController : BaseWinController
     }
 
     public override void Hide() { }
+
+    /// <summary>
+    /// The markers stand by the screen's edges, so a resize moves them: the box follows its marker, and so stays inside
+    /// the screen at any size.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (Place is not null)
+            Anchor.Position = Place.Position;
+    }
 }

@@ -5,8 +5,8 @@ namespace Tessark.Presentation;
 public sealed partial class FtueLeaderboardSlotController
 {
     // Row heights in canvas units; the list takes each row's own height over from the one it assumed.
-    private const float PODIUM_ROW_HEIGHT = 180;
-    private const float CHEST_ROW_HEIGHT = 110;
+    public const float PODIUM_ROW_HEIGHT = 180;
+    public const float CHEST_ROW_HEIGHT = 110;
     private const float PLAIN_ROW_HEIGHT = 75;
 
     private static readonly Color gButtonColor = new Color32(0, 0, 30, 64);

@@ -12,6 +12,9 @@ internal static class BattleTabScreen
     private const float MENU_ROW = 80;
     private const float FEATURE_WIDTH = 300;
 
+    /// <summary>The training path's room from the tab's left edge.</summary>
+    internal const float TRAINING_PATH_LEFT = 32;
+
     /// <summary>What a feature button leaves for its texts beside its icon.</summary>
     private const float FEATURE_TEXT = FEATURE_WIDTH - 2 * 20 - 72 - 16;
 
@@ -31,7 +34,7 @@ internal static class BattleTabScreen
                     Box(8, 8)
                         .Named("TrainingPath")
                         .Bind(out win.FtueStepInstantiationParent)
-                        .At(Alignment.LEFT, 32, 40),
+                        .At(Alignment.LEFT, TRAINING_PATH_LEFT, 40),
                     Menu(win).At(Alignment.TOP_RIGHT, -32, -24)
                 )
             )

@@ -7,7 +7,13 @@ namespace Tessark.Art;
 internal static class ApprenticeDivision
 {
     private const float WIDTH = 1280;
-    private const float LIST_HEIGHT = 600;
+
+    /// <summary>
+    /// The podium and the fourth place whole, with the list's padding above and below and its spacing between rows: the
+    /// list scrolls down to the player only below the fourth place.
+    /// </summary>
+    private const float LIST_HEIGHT =
+        3 * FtueLeaderboardSlotController.PODIUM_ROW_HEIGHT + FtueLeaderboardSlotController.CHEST_ROW_HEIGHT + 30;
     private const float REWARD = 104;
     private const float PLATE = 72;
     private const float NAME = 400;

@@ -8,6 +8,11 @@ internal static class TrainingPath
 {
     private const float NODE = 88;
     private const int LESSONS = 3;
+    private const float DESCRIPTION = 360;
+    private const float PADDING = 32;
+
+    /// <summary>The strip's width: its description, the widest of its rows, and the padding each side.</summary>
+    internal const float WIDTH = DESCRIPTION + 2 * PADDING;
 
     private static readonly string[] gSigils = ["sword", "chest", "crown"];
 
@@ -20,9 +25,9 @@ internal static class TrainingPath
             return Panel(
                     strip.TitleLabel = Label(Palette.Gold).Outlined(),
                     Row(gap: 24, nodes),
-                    strip.DescriptionLabel = Caption(Palette.Muted).Wrapping().Width(360)
+                    strip.DescriptionLabel = Caption(Palette.Muted).Wrapping().Width(DESCRIPTION)
                 )
-                .Padded(new(32, 24, 32, 24))
+                .Padded(new(PADDING, 24, PADDING, 24))
                 .Spaced(16)
                 .At(Alignment.LEFT)
                 .Animated(

@@ -10,6 +10,21 @@ internal static class TutorialOverlays
 
     private const float SHADE_ALPHA = 0.78f;
 
+    private const float NORMAL_WIDTH = 760;
+
+    private const float SHORT_WIDTH = 1100;
+
+    private const float SHORT_PORTRAIT = 96;
+
+    /// <summary>
+    /// Where the ground that the first duel's arrow points at ends, with the arrow, in units from the screen's left edge
+    /// on the narrowest screens; on a 16:9 screen it lies left of a box in the middle.
+    /// </summary>
+    private const float FIRST_DUEL_GROUND_RIGHT = 560;
+
+    /// <summary>Where the boxes in the middle end, in units below it.</summary>
+    private const float CENTER_LINE = 56;
+
     /// <summary>
     /// Where the hole's picture has darkened to the full shade and the shade around it takes over: one round edge,
     /// at which the two meet without overlapping, so that no line shows where pieces of shade would cross.
@@ -35,16 +50,47 @@ internal static class TutorialOverlays
                 [
                     win.PositionContainer = Layers(
                             Marker(FTUEDialoguePosition.TOP_CENTER, Alignment.TOP, 0, -270),
-                            // The two top corners keep a box of two lines over the cards tab's headings, above its cards.
-                            Marker(FTUEDialoguePosition.TOP_RIGHT, Alignment.TOP_RIGHT, -440, -232),
+                            // The two top corners cover the cards tab's headings, each a panel's whole heading.
+                            Marker(FTUEDialoguePosition.TOP_RIGHT, Alignment.TOP_RIGHT, -440, -232)
+                                .Also(marker => marker.Add(Covering(win, DeckWindow.CollectionHeadingBand))),
                             // Right of the battle tab's portal and above its chests, for the narrow box.
                             Marker(FTUEDialoguePosition.CENTER_RIGHT, Alignment.RIGHT, -296, 96),
                             Marker(FTUEDialoguePosition.BOTTOM_RIGHT, Alignment.BOTTOM_RIGHT, -440, 380),
-                            Marker(FTUEDialoguePosition.BOTTOM_CENTER, Alignment.BOTTOM, 0, 380),
+                            // The first duel's words over the hand, right of the middle where the screen is
+                            // narrow enough for the box to reach the ground in front of the castle that the arrow
+                            // points at, as on 4:3 and 5:4.
+                            Marker(FTUEDialoguePosition.BOTTOM_CENTER, Alignment.BOTTOM, 0, 380)
+                                .Also(marker =>
+                                    marker.Add(
+                                        new ClearOfTheLeft
+                                        {
+                                            Column = FIRST_DUEL_GROUND_RIGHT,
+                                            HalfWidth = () => ShownSize(win).X / 2,
+                                        }
+                                    )
+                                ),
                             Marker(FTUEDialoguePosition.BOTTOM_LEFT, Alignment.BOTTOM_LEFT, 440, 380),
                             Marker(FTUEDialoguePosition.CENTER_LEFT, Alignment.LEFT, 440, 0),
-                            Marker(FTUEDialoguePosition.TOP_LEFT, Alignment.TOP_LEFT, 440, -232),
-                            Marker(FTUEDialoguePosition.CENTER_CENTER, Alignment.CENTER, 0, 0),
+                            Marker(FTUEDialoguePosition.TOP_LEFT, Alignment.TOP_LEFT, 440, -232)
+                                .Also(marker => marker.Add(Covering(win, DeckWindow.DeckHeadingBand))),
+                            // Every box ends on one line, above the battle tab's chest count, so that a short one
+                            // covers the battle plate and the line under it whole, as a tall one does, and none
+                            // reaches the map's name; right of the middle where the screen is too narrow for the box
+                            // to stay clear of the training path, which its words speak of.
+                            Marker(FTUEDialoguePosition.CENTER_CENTER, Alignment.CENTER, 0, 0)
+                                .Also(marker =>
+                                {
+                                    marker.Add(
+                                        new ClearOfTheLeft
+                                        {
+                                            Column = BattleTabScreen.TRAINING_PATH_LEFT + TrainingPath.WIDTH + 24,
+                                            HalfWidth = () => ShownSize(win).X / 2,
+                                        }
+                                    );
+                                    marker.Add(
+                                        new EndsOnALine { Line = CENTER_LINE, HalfHeight = () => ShownSize(win).Y / 2 }
+                                    );
+                                }),
                             Marker(FTUEDialoguePosition.BOTTOM_RIGHT_NARROW, Alignment.BOTTOM_RIGHT, -320, 380),
                             Marker(FTUEDialoguePosition.CENTERED_TIER_II_CARDS, Alignment.BOTTOM, 0, 460),
                             Marker(FTUEDialoguePosition.CENTERED_TIER_II_CARDS_UNLOCKED, Alignment.BOTTOM, 0, 540),
@@ -55,9 +101,9 @@ internal static class TutorialOverlays
                     Box(
                             0,
                             0,
-                            win.NormalBox = SpeechBox(width: 760, portrait: 112),
+                            win.NormalBox = SpeechBox(width: NORMAL_WIDTH, portrait: 112),
                             win.NarrowBox = SpeechBox(width: 520, portrait: 0),
-                            win.ShortBox = SpeechBox(width: 1100, portrait: 96),
+                            win.ShortBox = SpeechBox(width: SHORT_WIDTH, portrait: SHORT_PORTRAIT),
                             win.Fullmage_L = SpeechBox(width: 960, portrait: 200),
                             win.Fullmage_Large = SpeechBox(width: 1240, portrait: 240)
                         )
@@ -108,6 +154,25 @@ internal static class TutorialOverlays
             .Stretched()
             .OnLayer(WindowLayer.TUTORIAL_POINTER);
 
+    /// <summary>The size of the box on show, or the normal box's width and no height while none is.</summary>
+    private static Vector2 ShownSize(FtueDialogController win) =>
+        win.Anchor?.SceneObject.Children.FirstOrDefault(box => box.IsActive)?.RectTransform.Size
+        ?? new(NORMAL_WIDTH, 0);
+
+    /// <summary>The short box, over a band of another window while it is on show.</summary>
+    private static CoversBand Covering(FtueDialogController win, Func<Rect?> band) =>
+        new()
+        {
+            Band = band,
+            Speech = win,
+            Box = () => win.ShortBox,
+            Width = SHORT_WIDTH,
+            Beside = SHORT_WIDTH - TextWidth(SHORT_WIDTH, SHORT_PORTRAIT),
+        };
+
+    /// <summary>How wide the words are in a box of this width with a portrait of this size, or none.</summary>
+    private static float TextWidth(float width, float portrait) => width - 96 - (portrait > 0 ? portrait + 32 : 0);
+
     /// <summary>A place of the speech, with nothing to draw.</summary>
     private static SceneObject Marker(FTUEDialoguePosition position, Alignment place, float x, float y) =>
         Box(0, 0)
@@ -122,7 +187,7 @@ internal static class TutorialOverlays
     private static FtueDialogueBoxController SpeechBox(float width, float portrait) =>
         Widget<FtueDialogueBoxController>(box =>
         {
-            float textWidth = width - 96 - (portrait > 0 ? portrait + 32 : 0);
+            float textWidth = TextWidth(width, portrait);
             box.Button = PrimaryButton(out box.OkayText)
                 .Also(button =>
                 {

@@ -130,6 +130,29 @@ public sealed class FtueLeaderboardTests : WindowTest
             Assert.True(Win.InfiniteScroll.IsIndexFullyVisible(reached));
     }
 
+    /// <summary>
+    /// The list does not scroll for a player in the first four places, so it shows four whole rows at once on every
+    /// screen shape: the fourth, the player's own, is never cut at the list's foot.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2340, 1080)]
+    public void APlayerInFourthPlaceSeesTheirWholeRowWithoutAScroll(int width, int height)
+    {
+        Host.Resize(width, height);
+        Open(Rows([.. Enumerable.Range(0, 12).Select(index => 1000 - 10 * index)], own: 3), score: 970);
+        Host.Step(150);
+
+        Assert.Equal(0, Win.InfiniteScroll.CurrentPosition);
+        Assert.True(
+            Win.InfiniteScroll.IsIndexFullyVisible(3),
+            $"the fourth row, {Height(3)} high after {Height(0)}, {Height(1)} and {Height(2)}, is cut at the foot of the list, {Win.InfiniteScroll.RectTransform.Size.Y} high, at {width}x{height}"
+        );
+        Host.Resize(1280, 720);
+    }
+
     [Fact]
     public void TheCountdownFollowsTheSeasonAndShowsNoughtOnceItIsOver()
     {

@@ -79,6 +79,92 @@ public sealed class TutorialOverlayTests : WindowTest
         Assert.False(Dialog.NormalBox.SceneObject.IsLive);
     }
 
+    /// <summary>
+    /// A caption shown on a wide window keeps to its place when the window turns narrower or wider: it stays at its
+    /// marker, whole inside the screen, rather than where the first screen had the place.
+    /// </summary>
+    [Theory]
+    [InlineData(FTUEDialoguePosition.CENTER_RIGHT, FTUEDialogueShape.TALL_NARROW)]
+    [InlineData(FTUEDialoguePosition.TOP_RIGHT, FTUEDialogueShape.NORMAL)]
+    [InlineData(FTUEDialoguePosition.TOP_LEFT, FTUEDialogueShape.NORMAL)]
+    public void ACaptionKeepsToItsPlaceWhenTheWindowIsResized(FTUEDialoguePosition place, FTUEDialogueShape shape)
+    {
+        Hooks.OnFtueDialogue("Tap your new chest to open it.", null, place, shape);
+        Drain();
+        Host.Step(3);
+        Transform marker = Dialog
+            .PositionContainer.GetAllInChildren<FtueDialoguePosition>(true)
+            .Single(each => each.Position == place)
+            .Transform;
+        FtueDialogueBoxController box = new[]
+        {
+            Dialog.NormalBox,
+            Dialog.NarrowBox,
+            Dialog.ShortBox,
+            Dialog.Fullmage_L,
+            Dialog.Fullmage_Large,
+        }.Single(each => each.SceneObject.IsLive);
+        foreach ((int width, int height) in new[] { (1024, 768), (1920, 1080), (2340, 1080), (1280, 720) })
+        {
+            Host.Resize(width, height);
+            Host.Step(3);
+            Rect shown = OffscreenHost.ScreenRectOf(box);
+            Assert.Equal(marker.Position, Dialog.Anchor.Position);
+            Assert.True(
+                shown.X >= 0 && shown.Y >= 0 && shown.X + shown.Width <= width && shown.Y + shown.Height <= height,
+                $"the caption at {place} lies at {shown} on a {width}x{height} window"
+            );
+        }
+    }
+
+    /// <summary>
+    /// The mentor's words in the middle of the battle tab, which speak of the training path on its left, leave the path
+    /// in sight on every screen shape, and stand in the middle where there is room.
+    /// </summary>
+    [Fact]
+    public void TheSpeechInTheMiddleLeavesTheTrainingPathInSight()
+    {
+        var tab = Windows.FullyLoadController<BattleWinController>(
+            KestroControllerCategory.HOME,
+            KestroController.BATTLE,
+            BattleWinController.ASSET_PATH
+        )!;
+        tab.RectTransform.Stretch(new Edges(0, 128, 0, 152));
+        tab.Show(default);
+        var path = Windows.FullyLoadController<FTUEStepContainerController>(
+            KestroControllerCategory.HOME,
+            KestroController.FTUE_STEP,
+            FTUEStepContainerController.ASSET_PATH,
+            tab.FtueStepInstantiationParent
+        )!;
+        path.Show(new() { IntData = 0, IntData2 = 3 });
+        Hooks.OnFtueDialogue(
+            "Well met! On the left is your training path.",
+            () => { },
+            FTUEDialoguePosition.CENTER_CENTER,
+            FTUEDialogueShape.NORMAL
+        );
+        Drain();
+        foreach (
+            (int width, int height) in new[] { (1024, 768), (1350, 1080), (1280, 720), (1920, 1080), (2340, 1080) }
+        )
+        {
+            Host.Resize(width, height);
+            Host.Step(3);
+            Rect box = OffscreenHost.ScreenRectOf(Dialog.NormalBox);
+            Rect strip = OffscreenHost.ScreenRectOf(path);
+            Assert.True(strip.Width > 200, $"the training path is drawn, at {strip}");
+            Assert.False(
+                box.Overlaps(strip),
+                $"the speech at {box} lies over the training path at {strip} on {width}x{height}"
+            );
+            Assert.True(box.X + box.Width <= width, $"the speech at {box} runs off a {width}x{height} window");
+            if (strip.X + strip.Width < (width - box.Width) / 2)
+                Assert.Equal(width / 2f, box.X + box.Width / 2, 1f);
+        }
+        Host.Resize(1280, 720);
+    }
+
     [Fact]
     public void TheSpotlightFollowsItsElementAndGivesWayToAnElementsOwnShape()
     {
