@@ -9,7 +9,7 @@ public sealed class GuildRequestCardWinController : BaseWinController
     public const string ASSET_PATH = "UI/guilds/prefab_guilds/PopUpWin_CardRequest";
 
     /// <summary>How far below a selected slot its buttons stand, in layout units.</summary>
-    private const float OPTIONS_DROP = 110;
+    public const float OPTIONS_DROP = 110;
 
     public SceneObject RequestCardPrefab;
     public RectTransform RequestCardCollectionGrid;

@@ -7,6 +7,9 @@ public static partial class Kit
     private const float BUTTON_TEXT = 36;
     private const float TAB_HEIGHT = 72;
 
+    /// <summary>How high a <see cref="SmallButton"/> is at least, and is with a line of text.</summary>
+    public const float SMALL_BUTTON_HEIGHT = 64;
+
     /// <summary>Gold: the one main action of a screen.</summary>
     public static Button PrimaryButton(out TextLabel label, string? icon = null) =>
         TextButton(ButtonStyle.Primary, out label, icon);
@@ -28,7 +31,7 @@ public static partial class Kit
     {
         style ??= ButtonStyle.Secondary;
         label = ButtonLabel(style, TextStyles.CAPTION);
-        return ButtonOf(style, icon is null ? [label] : [Icon(icon, 36), label]).AtLeast(144, 64);
+        return ButtonOf(style, icon is null ? [label] : [Icon(icon, 36), label]).AtLeast(144, SMALL_BUTTON_HEIGHT);
     }
 
     /// <summary>A small line over a large one, such as an action over its price.</summary>

@@ -10,7 +10,7 @@ internal static class DonationScreens
 
     private const float GRID_GAP = 24;
 
-    /// <summary>The room round the buttons on their panel.</summary>
+    /// <summary>The room round the buttons on their panel, and between them.</summary>
     private const float OPTIONS_PADDING = 8;
 
     /// <summary>
@@ -29,11 +29,15 @@ internal static class DonationScreens
     /// </summary>
     private const float OPTIONS_SHADOW_ROOM = 16;
 
+    /// <summary>The buttons' panel: the two buttons one above the other, with its padding round and between them.</summary>
+    private const float OPTIONS_HEIGHT = 2 * SMALL_BUTTON_HEIGHT + 3 * OPTIONS_PADDING;
+
     /// <summary>
-    /// How far a card's two buttons reach below it: they hang 110 below its middle and are 152 high with the room for
-    /// their shadow.
+    /// How far a card's two buttons reach below it: the window hangs their panel from below the card's middle, and the
+    /// room for its shadow follows it.
     /// </summary>
-    private const float OPTIONS_OVERHANG = 110 + 152 + OPTIONS_SHADOW_ROOM - CardSlots.CARD_HEIGHT / 2;
+    private const float OPTIONS_OVERHANG =
+        GuildRequestCardWinController.OPTIONS_DROP + OPTIONS_HEIGHT + OPTIONS_SHADOW_ROOM - CardSlots.CARD_HEIGHT / 2;
 
     [Template(DonationPopupWinController.ASSET_PATH)]
     private static SceneObject DonationPopup() =>
@@ -119,11 +123,10 @@ internal static class DonationScreens
                                     .With(
                                         (
                                             // Not one of the grid's cells: it hangs by its top edge from where the
-                                            // window puts it, under the selected card, one button above the other
-                                            // so that it stays as narrow as the card.
+                                            // window puts it, under the selected card.
                                             win.RequestCardButtonOptions = Column(
                                                     Column(
-                                                            gap: 8,
+                                                            gap: OPTIONS_PADDING,
                                                             win.InfoButton = SmallButton(
                                                                     out win.InfoButtonLabel,
                                                                     ButtonStyle.Secondary
