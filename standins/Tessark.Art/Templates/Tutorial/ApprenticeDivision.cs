@@ -8,12 +8,9 @@ internal static class ApprenticeDivision
 {
     private const float WIDTH = 1280;
 
-    /// <summary>
-    /// The podium and the fourth place whole, with the list's padding above and below and its spacing between rows: the
-    /// list scrolls down to the player only below the fourth place.
-    /// </summary>
-    private const float LIST_HEIGHT =
-        3 * FtueLeaderboardSlotController.PODIUM_ROW_HEIGHT + FtueLeaderboardSlotController.CHEST_ROW_HEIGHT + 30;
+    /// <summary>The podium's three rows and the fourth place's, which has a chest.</summary>
+    private const float FOUR_ROWS =
+        3 * FtueLeaderboardSlotController.PODIUM_ROW_HEIGHT + FtueLeaderboardSlotController.CHEST_ROW_HEIGHT;
     private const float REWARD = 104;
     private const float PLATE = 72;
     private const float NAME = 400;
@@ -45,11 +42,18 @@ internal static class ApprenticeDivision
                                 win.InfiniteScroll = RecyclingList(Standing()).Fill(),
                                 (win.InfoPopupSceneObject = Info(win)).Hidden()
                             )
-                            .Height(LIST_HEIGHT)
+                            .Height(FourPlaces(win.InfiniteScroll))
                             .FillWidth()
                     )
             )
             .OnLayer(WindowLayer.DIALOG);
+
+    /// <summary>
+    /// The list's height: the podium and the fourth place whole, with the list's padding above and below and its
+    /// spacing between them, since the list scrolls down to the player only below the fourth place.
+    /// </summary>
+    private static float FourPlaces(InfiniteScroll list) =>
+        FOUR_ROWS + list.TopPadding + list.BottomPadding + 3 * list.ItemSpacing;
 
     private static SceneObject Info(FtueLeaderboardWinController win) =>
         Layers(
