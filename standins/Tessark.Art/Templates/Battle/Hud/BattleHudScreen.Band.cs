@@ -127,7 +127,5 @@ internal static partial class BattleHudScreen
                 win.LeagueLabel = Caption(Palette.Muted).OneLine().Width(PLACE_WIDTH),
                 win.LeagueNameLabel = Caption(Palette.Muted).OneLine().Width(PLACE_WIDTH)
             )
-            .Also(place =>
-                place.Add(new ShownWithText { Label = win.LeagueLabel, Part = win.LeagueLabel.SceneObject })
-            );
+            .Also(place => place.Add(new ShownWithText { Label = win.LeagueLabel }));
 }

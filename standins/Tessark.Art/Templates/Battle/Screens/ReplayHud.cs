@@ -62,8 +62,7 @@ internal static class ReplayHud
     /// A plate, drawn as small as the battle draws it on a screen of about 4:3: full size, the red plate would cover the
     /// enemy castle's bar there once the camera settles.
     /// </summary>
-    private static SceneObject Narrowed(SceneObject plate) =>
-        plate.Also(root => root.Add(new SmallerOnNarrowScreens { Scale = BattleHUDController.SMALL_SCREEN_SCALE }));
+    private static SceneObject Narrowed(SceneObject plate) => plate.Also(root => root.Add<SmallerOnNarrowScreens>());
 
     private static void BindTemplates(ReplayHUDController win)
     {
