@@ -15,9 +15,9 @@ internal static class CardSlots
     private const float TEXT_INSET = 6;
     private const float BAR_INSET = 10;
 
-    // The name stays within the plate behind a tapped card's buttons, which is a little narrower than a collection
-    // cell, and within one line's height, as the deck's buttons stand just over it. It shrinks on its line, and takes
-    // two lines at half its size only where one cannot hold it, as a long name does on a narrow screen's card.
+    // The name stays within the card's sides, and within one line's height, as the deck's buttons stand just over it.
+    // It shrinks on its line, and takes two lines at half its size only where one cannot hold it, as a long name does
+    // on a narrow screen's card.
     private const float NAME_INSET = 10;
     private const float NAME_HEIGHT = TextStyles.BODY * TextStyles.LINE_HEIGHT;
     private const float NAME_SMALLEST = TextStyles.BODY / 2;

@@ -14,17 +14,13 @@ internal static class DeckWindow
     private const float GUARDIAN_HEADER_WIDTH = 1040;
 
     /// <summary>
-    /// The buttons over a collection card are no wider than the card as the collection shows it (its cell of 177 less
-    /// the gap between cards), so that they never cover its neighbours; a long label shrinks to fit.
+    /// The buttons over a tapped card, in their window's own units: over a deck card both are drawn at full size, and
+    /// the collection's option window is drawn at 0.9 over cards at 0.85, or at 0.8 over cards at 0.65 on a screen of
+    /// about 4:3, so that at this width the buttons never reach a neighbour's card. A long label shrinks to fit.
     /// </summary>
     private const float OPTIONS_WIDTH = 152;
 
-    private const float UPGRADE_OPTIONS_WIDTH = OPTIONS_WIDTH;
-
-    /// <summary>
-    /// The plate behind a collection card's buttons is as wide as the card less a unit each side, and so covers the
-    /// card's name, which is a little wider than the buttons.
-    /// </summary>
+    /// <summary>The plate behind a collection card's buttons reaches a unit short of a card's width in the same units.</summary>
     private const float OPTIONS_PLATE_SIDE = (CardSlots.CARD_WIDTH - OPTIONS_WIDTH) / 2 - 1;
 
     private const float OPTIONS_PLATE_TOP = 4;
@@ -355,8 +351,8 @@ internal static class DeckWindow
                             .Also(use => options.SceneObject.Adopt(use))
                             .SceneObject.SendToBack()
                     )
-                    // The card's name and level lie under the two buttons: a plate covers them
-                    // whole, where they peeked out between and beside them. A tap on the plate still reaches the card.
+                    // The card's name and level lie under the two buttons: a plate covers them whole, and a tap on
+                    // it still reaches the card.
                     .Backed(Surfaces.Card(Palette.Panel), takesPointer: false)
                     .Padded(new(OPTIONS_PLATE_SIDE, OPTIONS_PLATE_TOP, OPTIONS_PLATE_SIDE, OPTIONS_PLATE_FOOT))
             )
@@ -391,8 +387,8 @@ internal static class DeckWindow
     ) =>
         Column(
                 gap: 8,
-                // As narrow as the card, the upgrade look stands its word over its price, both in small type and
-                // tightly padded, so that it is no taller than the plain look and the card's name stays clear.
+                // The upgrade look stands its word over its price, both in small type and tightly padded, so that
+                // it is no taller than the plain look: over a deck card, with no plate, the card's name stays clear.
                 info = Tappable(
                         Column(
                                 gap: 0,
@@ -403,7 +399,7 @@ internal static class DeckWindow
                             .Backed(Surfaces.Key(ButtonStyle.Good.Face))
                             .Padded(new(12, 2, 12, 6))
                     )
-                    .Width(UPGRADE_OPTIONS_WIDTH)
+                    .Width(OPTIONS_WIDTH)
             )
             .Named("Buttons")
             .Pivoted()
