@@ -126,14 +126,10 @@ public sealed class DonationJourneys
     [InlineData(1024, 768)]
     public void ACardTappedAtTheFootOfTheRequestListShowsItsButtonsAndTheirPanelWhole(int width, int height)
     {
-        int card = GameContent.Create().StartingKit.Deck[0];
-        using var game = Game.StartAtHome(InAGuild(card));
+        using var game = Game.StartAtHome(InAGuild(GameContent.Create().StartingKit.Deck[0]));
         game.Host.Resize(width, height);
         game.Wait(0.5);
-        var chat = game.JoinAGuild();
-        game.Tap(chat.RequestCardsButton);
-        var picker = game.WaitFor<GuildRequestCardWinController>();
-        game.Wait(0.5);
+        var picker = OpenRequestList(game, game.JoinAGuild());
         Rect viewport = OffscreenHost.ScreenRectOf(picker.RequestCardViewport);
         game.Tap(LowestInSight(picker).BgButton);
         game.Wait(2);
@@ -158,12 +154,9 @@ public sealed class DonationJourneys
     [Fact]
     public void TheRequestListOpenedAgainStartsAtItsTop()
     {
-        int card = GameContent.Create().StartingKit.Deck[0];
-        using var game = Game.StartAtHome(InAGuild(card));
+        using var game = Game.StartAtHome(InAGuild(GameContent.Create().StartingKit.Deck[0]));
         var chat = game.JoinAGuild();
-        game.Tap(chat.RequestCardsButton);
-        var picker = game.WaitFor<GuildRequestCardWinController>();
-        game.Wait(0.5);
+        var picker = OpenRequestList(game, chat);
         game.Tap(LowestInSight(picker).BgButton);
         game.Wait(2);
         Rect viewport = OffscreenHost.ScreenRectOf(picker.RequestCardViewport);
@@ -193,14 +186,10 @@ public sealed class DonationJourneys
     [InlineData(1024, 768)]
     public void ACardPickedInTheFirstRowOfTheRequestListStandsWhole(int width, int height)
     {
-        int card = GameContent.Create().StartingKit.Deck[0];
-        using var game = Game.StartAtHome(InAGuild(card));
+        using var game = Game.StartAtHome(InAGuild(GameContent.Create().StartingKit.Deck[0]));
         game.Host.Resize(width, height);
         game.Wait(0.5);
-        var chat = game.JoinAGuild();
-        game.Tap(chat.RequestCardsButton);
-        var picker = game.WaitFor<GuildRequestCardWinController>();
-        game.Wait(0.5);
+        var picker = OpenRequestList(game, game.JoinAGuild());
         HomeCardSlotController first = Slots(picker).MaxBy(slot => OffscreenHost.ScreenRectOf(slot.BgButton).Y)!;
         game.Tap(first.BgButton);
         game.Wait(1);
@@ -209,6 +198,15 @@ public sealed class DonationJourneys
         Rect viewport = OffscreenHost.ScreenRectOf(picker.RequestCardViewport);
         int cut = PixelsAtEdge(game, first.SceneObject, MathF.Floor(viewport.Max.Y) - 1);
         Assert.True(cut == 0, $"{cut} pixels of the picked card meet the list's top at {viewport.Max.Y}");
+    }
+
+    /// <summary>Opens the card request list from the guild chat, its cards laid out.</summary>
+    private static GuildRequestCardWinController OpenRequestList(Game game, GuildChatTabController chat)
+    {
+        game.Tap(chat.RequestCardsButton);
+        var picker = game.WaitFor<GuildRequestCardWinController>();
+        game.Wait(0.5);
+        return picker;
     }
 
     /// <summary>
