@@ -14,7 +14,7 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
 
     public const string STAR_NOTIFICATION = "OldResources/StarNotificationHUD";
 
-    /// <summary>How much smaller the band's plates are drawn on a screen of about 4:3.</summary>
+    /// <summary>How much smaller the hand and the band's plates are drawn on a screen of about 4:3.</summary>
     public const float SMALL_SCREEN_SCALE = 0.8f;
 
     /// <summary>One HUD notification: a command that waits its turn, and what says it has run.</summary>
