@@ -420,7 +420,9 @@ internal static class ChestRevealParts
             ),
             // The guardian's back, single or in a stack, is a card back like the others, not an emblem.
             ArtAsset.Svg("UI/_FTUE/atlas_guardians/GuardianFrameAtlas", "card-back", name: "cardback_guardian01"),
-            ArtAsset.Svg("UI/atlas_misc2/card_RuneEssence", "essence"),
+            // A rune's face in the spin fills its portrait as a card's does, so that the dark silhouette under the
+            // portraits never shows round its crystal.
+            ArtAsset.Svg("UI/atlas_misc2/card_RuneEssence", "essence-card"),
             ArtAsset.Svg("UI/_FTUE/atlas_ftue_home/ChestGoblin", "player", name: "ChestGoblin"),
             ArtAsset.Svg("UI/atlas_misc2/OmbrelPassAtlas", "crown", name: "OmbrelPassToken2"),
         ];

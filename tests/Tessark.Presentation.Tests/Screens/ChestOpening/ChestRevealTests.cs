@@ -241,6 +241,42 @@ public sealed class ChestRevealTests : WindowTest
     }
 
     [Fact]
+    public void A_rune_that_a_mystery_card_spins_past_fills_the_portrait_so_no_dark_square_shows_round_it()
+    {
+        Open(
+            SampleChests.MYSTERY,
+            ClientRewardItemFactory.CreateNewCardReward(SampleCards.Squires.Type, 1, false, RollResultType.RANDOMCARDS)
+        );
+        Press(Win.NextBtn);
+        Host.Advance(1);
+        ChestItemContainerController spin = Win.GuardianContainer;
+        Sprite essence = EngineUtil.GetSprite("UI/atlas_misc2/card_RuneEssence")!;
+        Press(Win.NextBtn);
+
+        // A frame where a rune's face lies flat towards the player, not edge-on in a turn.
+        Image? face = null;
+        RunUntil(
+            () =>
+                spin.IsRollingGuardian()
+                && (
+                    face = new[] { spin.GuardianFrontPortrait!, spin.GuardianBackPortrait! }.FirstOrDefault(portrait =>
+                        portrait.SceneObject.IsLive && portrait.Sprite == essence
+                    )
+                )
+                    is not null
+                && spin.GuardianRollAnimation!.SceneObject.Transform.Pose.Scale.X > 0.95f,
+            seconds: 20
+        );
+        Host.Render();
+        Rect portrait = OffscreenHost.ScreenRectOf(face!);
+        // Left of the crystal, inside the square that a card's portrait fills.
+        float side = MathF.Min(portrait.Width, portrait.Height);
+        Color32 beside = Host.PixelAt(new(portrait.Center.X - side * 0.4f, portrait.Center.Y));
+        Assert.True(beside.R + beside.G + beside.B > 150, $"the rune's face is {beside} beside its crystal");
+        Screenshot("chest-reveal-mystery-rune-face");
+    }
+
+    [Fact]
     public void A_mystery_slot_takes_no_tap_while_its_card_spins_and_opens_on_one_once_the_spin_has_ended()
     {
         List<(UICommand Command, UICommandData Data)> clicks = [];
@@ -307,12 +343,14 @@ public sealed class ChestRevealTests : WindowTest
         Assert.Same(Home.HomeCardManager.GetCard(SampleCards.Squires.Type), bounty.Card);
     }
 
-    private void Open(params ClientRewardItem[] items)
+    private void Open(params ClientRewardItem[] items) => Open(SampleChests.GOLDEN, items);
+
+    private void Open(int chest, params ClientRewardItem[] items)
     {
-        var list = new ClientRewardItemList { ChestId = SampleChests.GOLDEN, SaleItemType = HomeSaleItemType.CHEST };
+        var list = new ClientRewardItemList { ChestId = chest, SaleItemType = HomeSaleItemType.CHEST };
         list.List.AddRange(items);
-        Send(HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = SampleChests.GOLDEN, IntData2 = -1 });
-        Send(HOME_CHEST_OPENING_ITEMS_LOADED, new() { IntData = SampleChests.GOLDEN, RewardItemList = list });
+        Send(HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = chest, IntData2 = -1 });
+        Send(HOME_CHEST_OPENING_ITEMS_LOADED, new() { IntData = chest, RewardItemList = list });
         RunUntil(() => Win.AcceptsTaps);
     }
 
