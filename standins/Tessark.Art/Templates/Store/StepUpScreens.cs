@@ -27,6 +27,12 @@ internal static class StepUpScreens
     // Two whole steps show in the well, with the dialog's own margins on either side.
     private const float POPUP_WIDTH = 2 * (STEP_WIDTH + 24) + 96;
 
+    /// <summary>
+    /// The scroll row's own room above and below its steps, for their shadows and its bar: the well is that much
+    /// taller than a step, so that a step stands whole in it.
+    /// </summary>
+    private const float SCROLL_PADDING = 16;
+
     /// <summary>The grid's own height above its origin when it is not dropped, as the view places it.</summary>
     private const float GRID_RISE = 100;
 
@@ -262,11 +268,15 @@ internal static class StepUpScreens
                         gap: 16,
                         Backdrop(),
                         win.CloseBtn = CloseButton(),
-                        Row(
-                            gap: 16,
-                            win.Title = Heading().Outlined(),
-                            win.SubTitle = Caption(Palette.Muted),
-                            win.Timer = Pill(Icon("time", 32), win.TimerText = Number(TextStyles.CAPTION)).Hidden()
+                        // The subtitle goes under the title, so that the line stays clear of the arrows beside it.
+                        Column(
+                            gap: 0,
+                            Row(
+                                gap: 16,
+                                win.Title = Heading().Outlined(),
+                                win.Timer = Pill(Icon("time", 32), win.TimerText = Number(TextStyles.CAPTION)).Hidden()
+                            ),
+                            win.SubTitle = Caption(Palette.Muted)
                         ),
                         Layers(
                                 win.BackgroundImage = Picture(Surfaces.Well).Stretched(),
@@ -278,7 +288,7 @@ internal static class StepUpScreens
                                     .At(Alignment.TOP_RIGHT, -16, ARROW_RISE)
                                     .Hidden()
                             )
-                            .Height(SalePackages.HEIGHT)
+                            .Height(SalePackages.HEIGHT + 2 * SCROLL_PADDING)
                             .FillWidth()
                     )
             )

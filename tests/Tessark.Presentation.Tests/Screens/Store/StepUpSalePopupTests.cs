@@ -110,6 +110,37 @@ public sealed class StepUpSalePopupTests : SaleScreenTest
         Assert.True(Popup.ActiveOfferRight.SceneObject.IsActive);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void EveryStepStandsWholeInTheWellAboveItsScrollBarAndTheArrowClearOfTheSubtitle(int width, int height)
+    {
+        Host.Resize(width, height);
+        ClientSalePackageDefinition package = ShopPackage(SampleSales.STEP_UP_PACKAGE);
+        Send(HOME_STEPUP_POPUP_WIN_SHOW, new() { IntData = package.Id });
+        Host.Advance(0.5);
+        Screenshot($"store-step-up-popup-{width}x{height}", Popup.SceneObject);
+
+        // Screen rectangles rise from the bottom: a step's foot must stand above the bar, its top inside the well.
+        Rect well = OffscreenHost.ScreenRectOf(Popup.Scroll);
+        Rect bar = OffscreenHost.ScreenRectOf(Popup.Scroll.SceneObject.Find("ScrollBar")!);
+        foreach (StepUpSalePackageController step in Popup.Steps.Where(step => step.SceneObject.IsLive))
+        {
+            Rect shown = OffscreenHost.ScreenRectOf(step);
+            Assert.True(
+                shown.Y >= bar.Max.Y && shown.Max.Y <= well.Max.Y,
+                $"a step at {shown} runs out of the well at {well} or over its scroll bar at {bar}"
+            );
+        }
+        Rect arrow = OffscreenHost.ScreenRectOf(Popup.ActiveOfferRight);
+        Rect subtitle = InkOf(Popup.SubTitle);
+        Assert.True(
+            subtitle.Max.X + 16 <= arrow.X,
+            $"\"{Popup.SubTitle.Text}\" at {subtitle} runs up to the arrow at {arrow}"
+        );
+    }
+
     [Fact]
     public void AnOfferOfTwoStepsNeedsNoArrow()
     {
