@@ -72,4 +72,36 @@ public sealed class BattleHudScreenTests : HudTest
         Send(UICommand.BATTLE_HIDE_TOOL_TIP_STATS);
         Assert.False(Hud.ToolTipStatsContainer.SceneObject.IsActive);
     }
+
+    /// <summary>
+    /// The hand is drawn smaller on a screen of about 4:3, about its anchor: every card, the guardian's too, keeps its
+    /// name above the mana bar, on narrow screens as on wide ones.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void EveryCardOfTheHandStandsClearOfTheManaBar(int width, int height)
+    {
+        Screen.RequestSize(width, height);
+        ShowHud();
+        Host.Advance(0.5);
+
+        Rect bar = OffscreenHost.ScreenRectOf(Hud.Manabar);
+        BattleCardSlotController[] cards =
+        [
+            .. Hud.CardSlotControllers.Cast<BattleCardSlotController>().Where(slot => slot.SceneObject.IsLive),
+            Hud.GuardianSlot,
+        ];
+        Assert.True(cards.Length > 1, $"{cards.Length} cards in hand");
+        string[] covered =
+        [
+            .. cards
+                .Select(slot => (slot.SceneObject.Name, Rect: OffscreenHost.ScreenRectOf(slot)))
+                .Where(card => card.Rect.Overlaps(bar))
+                .Select(card => $"{card.Name} {card.Rect} meets the mana bar {bar}"),
+        ];
+        Assert.True(covered.Length == 0, string.Join(Environment.NewLine, covered));
+    }
 }

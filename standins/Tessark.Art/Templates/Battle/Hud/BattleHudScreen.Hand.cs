@@ -8,6 +8,12 @@ internal static partial class BattleHudScreen
     /// <summary>Height of the hand's middle above the bottom anchor: where the tier button sits.</summary>
     private const float HAND_MIDDLE = 145;
 
+    /// <summary>
+    /// Height of the bottom anchor above the screen's foot. The hand shrinks about the anchor on a screen of about 4:3,
+    /// and its cards' names must still clear the top of the mana bar (58).
+    /// </summary>
+    private const float HAND_LIFT = 16;
+
     /// <summary>The guardian stands right of the hand, which the HUD moves left to make room for it.</summary>
     private const float GUARDIAN_X = 9 * HandTemplates.CARD_WIDTH / 2 + 8 + HandTemplates.CARD_WIDTH / 2;
 
@@ -22,7 +28,7 @@ internal static partial class BattleHudScreen
                             .Also(slot => slot.RectTransform.Pivot = HandTemplates.gCardPivot)
                     )
                     .Named("BottomAnchor")
-                    .At(Alignment.BOTTOM)
+                    .At(Alignment.BOTTOM, 0, HAND_LIFT)
                     .Bind(out win.BottomAnchor),
                 ManaBar(win).At(Alignment.BOTTOM, 0, 14),
                 (

@@ -18,7 +18,7 @@ internal static partial class BattleHudScreen
     /// The idle warning's foot above the bottom: over the hand's top (its middle and half a card) and the cost drops
     /// on the cards, and low enough to leave the tutorial's hint above it clear.
     /// </summary>
-    private const float IDLE_WARNING_BOTTOM = HAND_MIDDLE + HandTemplates.CARD_HEIGHT / 2 + 16;
+    private const float IDLE_WARNING_BOTTOM = HAND_LIFT + HAND_MIDDLE + HandTemplates.CARD_HEIGHT / 2 + 12;
 
     [Template(BattleHUDController.ASSET_PATH)]
     private static SceneObject BattleHud() =>
