@@ -63,7 +63,7 @@ public sealed class BattleHostTests : IsolatedTest
     public async Task AClientFollowsABattleToItsEndAndItsReplayShowsTheSame(UdpType transport)
     {
         (mContent.DuelRules.GameLengthSeconds, mContent.DuelRules.OvertimeLengthSeconds) = (40, 0);
-        var setup = mContent.Duel(mContent.Seat(ComputerSkill.HARD), mContent.Seat());
+        var setup = mContent.Duel(mContent.Seat(ComputerSkill.HARD), mContent.Seat() with { HasDefaultName = true });
         var guest = Join(Listen(transport).Open(setup)[1]!);
         PumpUntil(() => guest.IsPlaying);
         guest.Send(new BattleClientEmoteMessage { EmoteId = 0 });
@@ -98,6 +98,12 @@ public sealed class BattleHostTests : IsolatedTest
         Assert.Equal(guest.Latest.Bytes, new Picture(last.Images.SeenBy(1), 2).Bytes);
         Assert.Equal(1, replay.SetupMessage.CurrentPlayerIndex);
         Assert.Contains(replay.EmoteMessages, emote => emote.Sender == 1);
+        // The guest's own screen calls them "you"; a replay, shared with anyone, calls no one so.
+        Assert.Equal(
+            [DefaultNameType.NONE, DefaultNameType.YOU],
+            guest.Only<BattleServerSetupInfoMessage>().Players!.Select(player => player.DefaultNameType)
+        );
+        Assert.All(replay.SetupMessage.Players!, player => Assert.Equal(DefaultNameType.NONE, player.DefaultNameType));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ internal sealed partial class Match
         var feed = new FrameFeed(Setup.TeamOf(attendee.Seat), mLatest);
         attendee.Arrive(link, feed);
         RestartTutorial();
-        link.Send(Briefing.Setup(Setup, Field, attendee.Seat, feed.Baseline));
+        link.Send(Briefing.Setup(Setup, Field, attendee.Seat, feed.Baseline, attendee.Seat));
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ internal sealed class ReplayRecorder
         // The side that is shown unless the viewer asks for another.
         int seat = Math.Max(setup.Seats.ToList().FindIndex(player => player.Computer is null), 0);
         mHead.Write(VERSION);
-        mHead.Append(Briefing.Setup(setup, battle, seat, first));
+        mHead.Append(Briefing.Setup(setup, battle, seat, first, Briefing.NO_ONE));
         mHead.Append(Briefing.Decks(battle, battle.Players));
         mHead.Append(Briefing.Start(battle.Clock));
 

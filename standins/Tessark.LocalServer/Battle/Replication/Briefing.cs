@@ -3,7 +3,18 @@ namespace Tessark.LocalServer;
 /// <summary>The messages that bring a client, or the viewer of a replay, into a battle as it stands.</summary>
 internal static class Briefing
 {
-    public static BattleServerSetupInfoMessage Setup(MatchSetup setup, Battlefield battle, int seat, Snapshot state)
+    /// <summary>The seat that a replay calls "you": none, since whoever it is shared with watches it.</summary>
+    public const int NO_ONE = -1;
+
+    /// <param name="seat">The seat whose side the receiver is shown.</param>
+    /// <param name="you">The seat whose player the receiver's screen calls "you", or <see cref="NO_ONE"/>.</param>
+    public static BattleServerSetupInfoMessage Setup(
+        MatchSetup setup,
+        Battlefield battle,
+        int seat,
+        Snapshot state,
+        int you
+    )
     {
         var header = setup.Map.Header;
         return new()
@@ -34,7 +45,7 @@ internal static class Briefing
             Terrain = setup.Map.Terrain,
             FlowMap = battle.Routes.GroundFlow,
             AirFlowMap = battle.Routes.AirFlow,
-            Players = [.. battle.Players.Select(player => Introduce(player, battle.Stars[player.Team], seat))],
+            Players = [.. battle.Players.Select(player => Introduce(player, battle.Stars[player.Team], you))],
             EmoteDeck = [.. setup.Seats.SelectMany(player => player.Emotes)],
             CurrentPlayerIndex = seat,
             Frame = state.Frame,
@@ -66,16 +77,15 @@ internal static class Briefing
     private static int[] PotionSlots(Combatant player) =>
         [.. player.Loadout.Potions, .. new int[HomeSharedConstants.MAX_POTIONS - player.Loadout.Potions.Length]];
 
-    /// <param name="viewer">The seat of the client that is told; only its own player is "you" to it.</param>
-    private static ClientPlayerInfo Introduce(Combatant player, int stars, int viewer)
+    /// <param name="you">The seat of the client that is told; only its own player is "you" to it.</param>
+    private static ClientPlayerInfo Introduce(Combatant player, int stars, int you)
     {
         var seat = player.Loadout.Seat;
         return new()
         {
             TeamId = player.Team,
             Name = seat.Name,
-            DefaultNameType =
-                seat.HasDefaultName && player.Index == viewer ? DefaultNameType.YOU : DefaultNameType.NONE,
+            DefaultNameType = seat.HasDefaultName && player.Index == you ? DefaultNameType.YOU : DefaultNameType.NONE,
             PlayerHash = seat.PlayerHash,
             PlayerLevel = seat.PlayerLevel,
             TrophyCount = seat.Trophies,

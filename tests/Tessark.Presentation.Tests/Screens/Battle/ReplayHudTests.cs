@@ -198,6 +198,31 @@ public sealed class ReplayHudTests : BattleScreenTest
         Host.Step();
     }
 
+    /// <summary>
+    /// Each row of cards is drawn smaller on a narrower screen shape; the room held for it narrows with it, so that no
+    /// empty band stands between the guardian and the cards, or between the cards and the tech-up slot.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 900)]
+    [InlineData(1024, 768)]
+    public void Each_row_of_cards_fills_the_room_held_for_it_at_every_shape(int width, int height)
+    {
+        Host.Resize(width, height);
+        Host.Step(3);
+        for (int bar = 0; bar < ReplayHUDController.PLAYER_COUNT; bar++)
+        {
+            Rect cards = OffscreenHost.ScreenRectOf(Replay.CardsButtomBar[bar]);
+            Rect room = OffscreenHost.ScreenRectOf(Replay.CardsButtomBarScaleContainer[bar].Parent!);
+            Assert.True(
+                cards.Width >= room.Width - 2,
+                $"{width}x{height}: row {bar}'s cards take {cards.Width:0} of the {room.Width:0} pixels held for them"
+            );
+        }
+        Host.Resize(1280, 720);
+        Host.Step();
+    }
+
     [Fact]
     public void Each_tech_slot_s_name_level_and_price_lie_apart()
     {

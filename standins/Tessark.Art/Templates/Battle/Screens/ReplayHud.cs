@@ -8,8 +8,6 @@ internal static class ReplayHud
 {
     private const float BAR_SCALE = 0.3f;
     private const float BAND_MARGIN = 24;
-    private const float DECKS_WIDTH = 1640;
-    private const float DECKS_HEIGHT = 360;
     private const float CONTROL_SIZE = 72;
     private const float CONTROL_PICTURE = 36;
     private const float CONTROLS_PADDING = 8;
@@ -30,8 +28,9 @@ internal static class ReplayHud
                     Layers(win.BattleEndText = Number(96, Palette.Gold).Outlined().Width(1200).Hidden())
                         .Named("Banners")
                         .Hidden(),
-                    // Both rows are wider than the narrowest window, where they are drawn smaller.
-                    Stage(DECKS_WIDTH, DECKS_HEIGHT, Decks(win)).At(Alignment.BOTTOM, y: 16),
+                    // Both rows are wider than the narrowest window, where they are drawn smaller; high enough that
+                    // the guardians, which stand out of their rows, stay clear of the screen's foot.
+                    Decks(win).Also(decks => decks.Add<FitToParent>()).At(Alignment.BOTTOM, y: 40),
                     Controls(win).At(Alignment.RIGHT, x: -CONTROLS_MARGIN, y: 96),
                     ExitConfirm(win),
                 ]
@@ -142,7 +141,8 @@ internal static class ReplayHud
                 ),
                 ManaBar(win, bar),
                 Box(90, 130, Box(0, 0, guardian.Scaled(0.55f)).At(Alignment.TOP, y: 10)),
-                Box(860, 140, scaled),
+                // As wide as the cards are drawn, at the scale that the screen's shape gives them.
+                Box(0, 140, scaled).Also(room => room.Add(new FitsScaledRow { Row = row, Scaled = scaled })),
                 win.TechSlotContainerArray[bar]
             )
             .Spaced(16)
