@@ -211,17 +211,23 @@ public static class FriendsTabs
                                                             gap: 0,
                                                             row.NameLabel = Label().Aligned(Alignment.LEFT).Width(300),
                                                             Row(
-                                                                gap: 12,
-                                                                // One line each, shrinking where the text is long.
-                                                                row.NicknameLabel = Label(Palette.Gold)
-                                                                    .InSize(TextStyles.CAPTION)
-                                                                    .Aligned(Alignment.LEFT)
-                                                                    .Width(220),
-                                                                row.LastOnlineLabel = Label(Palette.Muted)
-                                                                    .InSize(TextStyles.CAPTION)
-                                                                    .Aligned(Alignment.LEFT)
-                                                                    .Width(180)
-                                                            )
+                                                                    gap: 12,
+                                                                    // One line each, shrinking where the text is long.
+                                                                    row.NicknameLabel = Label(Palette.Gold)
+                                                                        .InSize(TextStyles.CAPTION)
+                                                                        .Aligned(Alignment.LEFT)
+                                                                        .Width(220),
+                                                                    row.LastOnlineLabel = Label(Palette.Muted)
+                                                                        .InSize(TextStyles.CAPTION)
+                                                                        .Aligned(Alignment.LEFT)
+                                                                        .Width(180)
+                                                                )
+                                                                // Without a nickname, the time stands under the name.
+                                                                .Also(line =>
+                                                                    line.Add(
+                                                                        new ShownWithText { Label = row.NicknameLabel }
+                                                                    )
+                                                                )
                                                         )
                                                         .Aligned(Alignment.LEFT),
                                                     Spacer(),
