@@ -177,4 +177,59 @@ public sealed class FriendJourneys
                 asker.Dispose();
         }
     }
+
+    /// <summary>
+    /// Nothing of a friend row, a request's buttons or a friend's trophies, runs under the list's scroll bar or touches
+    /// it, with the list full enough to scroll, at three window sizes.
+    /// </summary>
+    [Fact]
+    public void NoFriendRowRunsUnderOrTouchesTheScrollBar()
+    {
+        using var game = Game.StartAtHome(OnATeamEvent());
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        Pal[] askers = [.. Enumerable.Range(0, 9).Select(_ => game.AddPal())];
+        try
+        {
+            game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+            var window = game.WaitFor<GuildWinController>();
+            game.Tap(window.NoGuildFriendsTab);
+            var tab = window.FriendsTabController;
+            game.WaitUntil(() => tab.SceneObject.IsLive, "the friends tab shows");
+            foreach (Pal asker in askers)
+                asker.Ask(game.App.HomeManager.HomeFriendManager.FriendCode);
+            game.WaitUntil(
+                () => FriendRows(tab).Count(row => row.RequestItem.IsLive) >= 6,
+                "the requests fill the list"
+            );
+            game.Tap(FriendRows(tab).First(row => row.RequestItem.IsLive).AcceptButton);
+            game.WaitUntil(() => FriendRows(tab).Any(row => row.FriendItem.IsLive), "a friend row shows");
+
+            foreach ((int width, int height) in new[] { (1280, 720), (1024, 768), (1920, 1080) })
+            {
+                game.Host.Resize(width, height);
+                game.Wait(0.5);
+                ScrollView list = tab.FriendScroll.ScrollRect;
+                Assert.True(list.Bar!.VisibleShare < 1, $"{width}x{height}: the list has enough rows to scroll");
+                Rect bar = OffscreenHost.ScreenRectOf(list.Bar);
+                foreach (FriendItemController row in FriendRows(tab))
+                {
+                    foreach (Image image in row.GetAllInChildren<Image>().Where(image => image.SceneObject.IsLive))
+                    {
+                        Rect drawn = OffscreenHost.ScreenRectOf(image.RectTransform);
+                        Assert.True(
+                            drawn.Max.X < bar.X - 1,
+                            $"{width}x{height}: {image.SceneObject.Name} of a friend row lies at {drawn}, with the "
+                                + $"list's bar at {bar}"
+                        );
+                    }
+                }
+                game.Screenshot($"friend-rows-clear-of-the-bar-{width}x{height}");
+            }
+        }
+        finally
+        {
+            foreach (Pal asker in askers)
+                asker.Dispose();
+        }
+    }
 }

@@ -8,6 +8,12 @@ public static class FriendsTabs
     private const float REFERRAL_TEXT_WIDTH = 240;
     private const int FRIEND_ROW = 92;
 
+    /// <summary>
+    /// The room a row keeps on its right, where the list's bar lies over it: the bar's reach and a gap, so that no
+    /// button, number or rim runs under the bar or touches it.
+    /// </summary>
+    private const float BAR_ROOM = SCROLL_BAR_REACH + 8;
+
     /// <summary>Below the header, the connections title and the invitation buttons.</summary>
     private const float CODE_PANEL_TOP = 228;
 
@@ -168,66 +174,89 @@ public static class FriendsTabs
         {
             SceneObject online = Icon("dot", 28).Tinted(Palette.Good).SceneObject;
             SceneObject offline = Icon("dot", 28).Tinted(Palette.Muted).SceneObject.Hidden();
-            return Layers(
-                    row.RequestItem = ListRow(
-                            Column(
-                                    gap: 0,
-                                    row.RequestTitle = Caption(Palette.Text)
+            return Column(
+                    gap: 0,
+                    Layers(
+                            row.RequestItem = ListRow(
+                                    Column(
+                                            gap: 0,
+                                            // As wide as the buttons leave it, so that it keeps to one line
+                                            // where there is room and to two where the list is narrow.
+                                            row.RequestTitle = Caption(Palette.Text)
+                                                .Aligned(Alignment.LEFT)
+                                                .Lines(2)
+                                                .FillWidth(),
+                                            row.RequestSubtitle = Caption(Palette.Muted).Hidden()
+                                        )
                                         .Aligned(Alignment.LEFT)
-                                        .Lines(2)
-                                        .Width(260),
-                                    row.RequestSubtitle = Caption(Palette.Muted).Hidden()
+                                        .FillWidth(),
+                                    row.DeclineButton = SmallButton(out row.DeclineLabel, ButtonStyle.Secondary),
+                                    row.AcceptButton = SmallButton(out row.AcceptLabel, ButtonStyle.Good)
                                 )
-                                .Aligned(Alignment.LEFT),
-                            Spacer(),
-                            row.DeclineButton = SmallButton(out row.DeclineLabel, ButtonStyle.Secondary),
-                            row.AcceptButton = SmallButton(out row.AcceptLabel, ButtonStyle.Good)
+                                .Height(FRIEND_ROW)
+                                .FillWidth()
+                                .Hidden(),
+                            row.FriendItem = Row(
+                                    (
+                                        row.FriendButton = Tappable(
+                                            ListRow(
+                                                    Box(
+                                                        48,
+                                                        48,
+                                                        online,
+                                                        offline,
+                                                        row.FriendIcon = Icon("player", 48).Hidden()
+                                                    ),
+                                                    Column(
+                                                            gap: 0,
+                                                            row.NameLabel = Label().Aligned(Alignment.LEFT).Width(300),
+                                                            Row(
+                                                                    gap: 12,
+                                                                    // One line each, shrinking where the text is long.
+                                                                    row.NicknameLabel = Label(Palette.Gold)
+                                                                        .InSize(TextStyles.CAPTION)
+                                                                        .Aligned(Alignment.LEFT)
+                                                                        .Width(220),
+                                                                    row.LastOnlineLabel = Label(Palette.Muted)
+                                                                        .InSize(TextStyles.CAPTION)
+                                                                        .Aligned(Alignment.LEFT)
+                                                                        .Width(180)
+                                                                )
+                                                                // Without a nickname, the time stands under the name.
+                                                                .Also(line =>
+                                                                    line.Add(
+                                                                        new ShownWithText { Label = row.NicknameLabel }
+                                                                    )
+                                                                )
+                                                        )
+                                                        .Aligned(Alignment.LEFT),
+                                                    Spacer(),
+                                                    row.TrophyLabel = Number(TextStyles.BODY)
+                                                )
+                                                .Height(FRIEND_ROW)
+                                                .FillWidth()
+                                        )
+                                    ).SceneObject.FillWidth()
+                                )
+                                .FillWidth()
+                                .Animated(
+                                    out row.FriendAnimation,
+                                    new Clip(FriendItemController.ONLINE_ANIM).Show(online).Hide(offline),
+                                    new Clip(FriendItemController.OFFLINE_ANIM).Show(offline).Hide(online)
+                                ),
+                            row.NewFriendHighlight = Picture(Surfaces.Outline(Palette.Gold))
+                                .Stretched()
+                                .Hidden()
+                                .SceneObject,
+                            row.NewFriendIcon = Icon("star", 40)
+                                .Tinted(Palette.Gold)
+                                .SceneObject.At(Alignment.TOP_LEFT, 4, -4)
+                                .Hidden()
                         )
                         .Height(FRIEND_ROW)
                         .FillWidth()
-                        .Hidden(),
-                    row.FriendItem = Row(
-                            (
-                                row.FriendButton = Tappable(
-                                    ListRow(
-                                            Box(48, 48, online, offline, row.FriendIcon = Icon("player", 48).Hidden()),
-                                            Column(
-                                                    gap: 0,
-                                                    row.NameLabel = Label().Aligned(Alignment.LEFT).Width(300),
-                                                    Row(
-                                                        gap: 12,
-                                                        // One line each, shrinking where the text is long.
-                                                        row.NicknameLabel = Label(Palette.Gold)
-                                                            .InSize(TextStyles.CAPTION)
-                                                            .Aligned(Alignment.LEFT)
-                                                            .Width(220),
-                                                        row.LastOnlineLabel = Label(Palette.Muted)
-                                                            .InSize(TextStyles.CAPTION)
-                                                            .Aligned(Alignment.LEFT)
-                                                            .Width(180)
-                                                    )
-                                                )
-                                                .Aligned(Alignment.LEFT),
-                                            Spacer(),
-                                            row.TrophyLabel = Number(TextStyles.BODY)
-                                        )
-                                        .Height(FRIEND_ROW)
-                                        .FillWidth()
-                                )
-                            ).SceneObject.FillWidth()
-                        )
-                        .FillWidth()
-                        .Animated(
-                            out row.FriendAnimation,
-                            new Clip(FriendItemController.ONLINE_ANIM).Show(online).Hide(offline),
-                            new Clip(FriendItemController.OFFLINE_ANIM).Show(offline).Hide(online)
-                        ),
-                    row.NewFriendHighlight = Picture(Surfaces.Outline(Palette.Gold)).Stretched().Hidden().SceneObject,
-                    row.NewFriendIcon = Icon("star", 40)
-                        .Tinted(Palette.Gold)
-                        .SceneObject.At(Alignment.TOP_LEFT, 4, -4)
-                        .Hidden()
                 )
+                .Padded(new Edges(0, 0, BAR_ROOM, 0))
                 .Height(FRIEND_ROW)
                 .FillWidth();
         });

@@ -46,52 +46,47 @@ internal static class GuildChatTab
     private static SceneObject ChatColumn(GuildChatTabController tab) =>
         Column(
             gap: 16,
-            Layers(
-                    Well(
-                            (tab.InfiniteChatScroll = RecyclingList(GuildChatRows.Template()))
-                                .Also(list =>
-                                {
-                                    list.ScrollAnchor = InfiniteScroll.Direction.Bottom;
-                                    list.ItemSpacing = 8;
-                                    (list.LeftPadding, list.RightPadding) = (16, 16);
-                                })
-                                .Stretched()
-                        )
-                        .Stretched(),
-                    JumpButtons(tab).Stretched()
+            Well(
+                    (tab.InfiniteChatScroll = RecyclingList(GuildChatRows.Template()))
+                        .Also(list =>
+                        {
+                            list.ScrollAnchor = InfiniteScroll.Direction.Bottom;
+                            list.ItemSpacing = 8;
+                            (list.LeftPadding, list.RightPadding) = (16, 16);
+                        })
+                        .Stretched()
                 )
                 .Fill(),
             InputBar(tab).FillWidth()
         );
 
-    /// <summary>Back to the newest message, and to the nearest requests the player can give to.</summary>
+    /// <summary>
+    /// Back to the newest message, and to the nearest requests the player can give to: under the list's right end,
+    /// where over the list they hid whatever row lay beneath them, a request's info or donate button among them.
+    /// </summary>
     private static SceneObject JumpButtons(GuildChatTabController tab) =>
-        Layers(
+        // The cards beside each count stand out to its left, so the gap leaves them clear of the button before.
+        Row(
+            gap: 40,
             (
                 tab.ScrollUpToDonationsContainer = Jump(
                     "up",
                     out tab.ScrollUpToDonationsButton,
                     out tab.ScrollUpToDonationsNumber
                 )
-            )
-                .At(Alignment.TOP_RIGHT, -24, -24)
-                .Hidden(),
+            ).Hidden(),
             (
                 tab.ScrollDownToDonationsContainer = Jump(
                     "down",
                     out tab.ScrollDownToDonationsButton,
                     out tab.ScrollDownToDonationsNumber
                 )
-            )
-                .At(Alignment.BOTTOM_RIGHT, -24, 120)
-                .Hidden(),
+            ).Hidden(),
             (
                 tab.ScrollToBottomContainer = (
                     tab.ScrollToBottomButton = RoundButton("down", ButtonStyle.Secondary, 80)
                 ).SceneObject
-            )
-                .At(Alignment.BOTTOM_RIGHT, -24, 24)
-                .Hidden()
+            ).Hidden()
         );
 
     private static SceneObject Jump(string arrow, out Button button, out TextLabel count)
@@ -127,7 +122,8 @@ internal static class GuildChatTab
                     .FillWidth()
                     .Hidden()
             ),
-            Spacer()
+            Spacer(),
+            JumpButtons(tab)
         );
 
     private static SceneObject Side(GuildChatTabController tab) =>

@@ -8,6 +8,12 @@ public static partial class GuildTabs
     private const float VALUE_WIDTH = 280;
     private const int MEMBER_ROW = 132;
 
+    /// <summary>
+    /// The room a member's row keeps on its right, where the list's bar lies over it: the bar's reach and a gap, so
+    /// that no figure or rim runs under the bar or touches it.
+    /// </summary>
+    private const float BAR_ROOM = SCROLL_BAR_REACH + 8;
+
     /// <summary>A guild's info beside its members; the edit form, for the player's own guild, takes their place.</summary>
     public static GuildInfoTabController InfoTab(bool viewOnly) =>
         Widget<GuildInfoTabController>(tab =>
@@ -99,51 +105,56 @@ public static partial class GuildTabs
 
     private static GuildMemberSlotController MemberRow() =>
         Widget<GuildMemberSlotController>(row =>
-            (
-                row.SelfButton = Tappable(
-                    ListRow(
-                            row.RankingNumber = Number(TextStyles.HEADING).Outlined().Width(56),
-                            Box(
-                                32,
-                                32,
-                                row.IsOnline = Icon("dot", 28).Tinted(Palette.Good).SceneObject,
-                                row.IsOffline = Icon("dot", 28).Tinted(Palette.Muted).SceneObject
-                            ),
-                            Column(
-                                    gap: 0,
-                                    row.MemberName = Label().Aligned(Alignment.LEFT).Width(220),
-                                    Row(
-                                        gap: 8,
-                                        row.MemberRole = Caption(Palette.Gold),
-                                        // One line, shrinking for the longer times.
-                                        row.TimeSinceOnline = Label(Palette.Muted)
-                                            .InSize(TextStyles.CAPTION)
-                                            .Aligned(Alignment.LEFT)
-                                            .Width(130)
-                                    )
-                                )
-                                .Aligned(Alignment.LEFT),
-                            Spacer(),
-                            // Each figure beside its title, one above the other, to leave the name its room.
-                            Column(
-                                    gap: 0,
-                                    Row(
-                                        gap: 8,
-                                        row.MedalsLabel = Caption(Palette.Muted),
-                                        row.MedalCount = Number(TextStyles.BODY)
+            Column(
+                    gap: 0,
+                    (
+                        row.SelfButton = Tappable(
+                            ListRow(
+                                    row.RankingNumber = Number(TextStyles.HEADING).Outlined().Width(56),
+                                    Box(
+                                        32,
+                                        32,
+                                        row.IsOnline = Icon("dot", 28).Tinted(Palette.Good).SceneObject,
+                                        row.IsOffline = Icon("dot", 28).Tinted(Palette.Muted).SceneObject
                                     ),
-                                    Row(
-                                        gap: 8,
-                                        row.DonationsLabel = Caption(Palette.Muted),
-                                        row.DonationCount = Number(TextStyles.BODY)
-                                    )
+                                    Column(
+                                            gap: 0,
+                                            row.MemberName = Label().Aligned(Alignment.LEFT).Width(220),
+                                            Row(
+                                                gap: 8,
+                                                row.MemberRole = Caption(Palette.Gold),
+                                                // One line, shrinking for the longer times.
+                                                row.TimeSinceOnline = Label(Palette.Muted)
+                                                    .InSize(TextStyles.CAPTION)
+                                                    .Aligned(Alignment.LEFT)
+                                                    .Width(130)
+                                            )
+                                        )
+                                        .Aligned(Alignment.LEFT),
+                                    Spacer(),
+                                    // Each figure beside its title, one above the other, to leave the name its room.
+                                    Column(
+                                            gap: 0,
+                                            Row(
+                                                gap: 8,
+                                                row.MedalsLabel = Caption(Palette.Muted),
+                                                row.MedalCount = Number(TextStyles.BODY)
+                                            ),
+                                            Row(
+                                                gap: 8,
+                                                row.DonationsLabel = Caption(Palette.Muted),
+                                                row.DonationCount = Number(TextStyles.BODY)
+                                            )
+                                        )
+                                        .Aligned(Alignment.RIGHT)
                                 )
-                                .Aligned(Alignment.RIGHT)
+                                .Height(MEMBER_ROW)
+                                .FillWidth()
                         )
-                        .Height(MEMBER_ROW)
-                        .FillWidth()
+                    ).SceneObject.Bind(out row.SelfButtonImage)
                 )
-            ).SceneObject.Bind(out row.SelfButtonImage)
+                .Padded(new Edges(0, 0, BAR_ROOM, 0))
+                .FillWidth()
         );
 
     private static GuildMemberDialogController MemberDialog() =>

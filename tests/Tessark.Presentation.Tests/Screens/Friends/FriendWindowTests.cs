@@ -112,4 +112,38 @@ public sealed class FriendWindowTests : WindowTest
         Host.Advance(Configs.gConstants.FriendlyBattleMaximumQueueTimeSeconds + 1);
         Assert.False(toast.SceneObject.IsActive);
     }
+
+    /// <summary>
+    /// An offline friend's last time online stands under the name when the friend has no nickname, where an empty
+    /// nickname's room left it floating in the middle of the row; with a nickname, the nickname stands there.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("Bren")]
+    public void AnOfflineFriendsLastTimeOnlineStandsUnderTheNameWhenNoNicknameIsBeforeIt(string nickname)
+    {
+        var tab = FriendsTabs.Tab();
+        tab.SceneObject.SetParent(Main.Instance.UiSafeFrame);
+        tab.SceneObject.Stretched();
+        SceneObject view = tab.FriendItemPrefab.SceneObject.Clone(tab.SceneObject);
+        view.SetActive(true);
+        view.Width(900);
+        var row = view.Require<FriendItemController>();
+        var friend = new FriendInfo
+        {
+            Identifier = "friend",
+            Name = "Brenna",
+            Nickname = nickname,
+            Medals = 30,
+            // Offline, as the server marks it: the time of the last login, negated; five minutes ago.
+            LastLogin = -(TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - 300),
+        };
+        row.InitAndFill(App, friend, isNewFriend: false, index: 0);
+        Host.Advance(0.2);
+        Screenshot($"friend-row-offline-{(nickname.Length == 0 ? "plain" : "nicknamed")}", view);
+
+        TextLabel first = nickname.Length == 0 ? row.LastOnlineLabel : row.NicknameLabel;
+        Assert.True(row.LastOnlineLabel.SceneObject.IsLive);
+        Assert.InRange(first.RectTransform.WorldRect.X - row.NameLabel.RectTransform.WorldRect.X, -1, 1);
+    }
 }

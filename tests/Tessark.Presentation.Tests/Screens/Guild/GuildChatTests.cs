@@ -93,6 +93,50 @@ public sealed class GuildChatTests : GuildWindowTest
         Vector2.GreaterThanOrEqualAll(inner.Min, outer.Min - Vector2.One)
         && Vector2.LessThanOrEqualAll(inner.Max, outer.Max + Vector2.One);
 
+    /// <summary>
+    /// The buttons that jump to the newest line and to the requests out of view lie beside the list, never over its
+    /// rows, where they hid a request's info button or a line's picture, and stay inside the window, at three sizes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_jump_buttons_lie_beside_the_chat_and_over_none_of_its_rows(int width, int height)
+    {
+        OpenChat();
+        Host.Resize(width, height);
+        Host.Advance(0.5);
+        // Shown as the list shows them when it has lines and requests out of view; the list lies still meanwhile.
+        SceneObject[] jumps =
+        [
+            Chat.ScrollUpToDonationsContainer,
+            Chat.ScrollDownToDonationsContainer,
+            Chat.ScrollToBottomContainer,
+        ];
+        foreach (SceneObject jump in jumps)
+            jump.SetActive(true);
+        Host.Advance(0.1);
+        Screenshot($"guild-chat-jump-buttons-{width}x{height}", Win.SceneObject);
+
+        Rect list = Chat.InfiniteChatScroll.ScrollRect.Viewport.WorldRect;
+        Rect window = Win.SceneObject.RectTransform.WorldRect;
+        foreach (SceneObject jump in jumps)
+        {
+            foreach (Image image in jump.GetAllInChildren<Image>().Where(image => image.SceneObject.IsLive))
+            {
+                Rect drawn = image.RectTransform.WorldRect;
+                Assert.False(
+                    drawn.Overlaps(list),
+                    $"{jump.Name}'s {image.SceneObject.Name} at {drawn} lies over the chat {list}"
+                );
+                Assert.True(
+                    IsInside(drawn, window),
+                    $"{jump.Name}'s {image.SceneObject.Name} at {drawn} leaves the window {window}"
+                );
+            }
+        }
+    }
+
     [Fact]
     public void Every_kind_of_message_has_its_row_and_a_refreshed_list_merges_without_doubling()
     {

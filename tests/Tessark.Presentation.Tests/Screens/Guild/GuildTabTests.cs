@@ -227,6 +227,40 @@ public sealed class GuildTabTests : WindowTest
     }
 
     /// <summary>
+    /// With more members than the list shows at once, nothing of a member's row, its figures or its rim, runs under
+    /// the list's scroll bar or touches it, at three window sizes.
+    /// </summary>
+    [Fact]
+    public void NoMemberRowRunsUnderOrTouchesTheScrollBar()
+    {
+        var tab = Placed(GuildTabs.InfoTab(viewOnly: true));
+        tab.Init(isViewOnly: true);
+        tab.Show();
+        tab.LoadGuildMembers([.. Enumerable.Range(0, 12).Select(i => Member($"Member {i}", 9000 - 100 * i))]);
+        foreach ((int width, int height) in new[] { (1280, 720), (1024, 768), (1920, 1080) })
+        {
+            Host.Resize(width, height);
+            Host.Advance(0.5);
+            ScrollView list = tab.GuildMembersController.MembersInfiniteScroll.ScrollRect;
+            Assert.True(list.Bar!.VisibleShare < 1, $"{width}x{height}: the list has enough members to scroll");
+            Rect bar = list.Bar.RectTransform.WorldRect;
+            foreach (SceneObject view in tab.GuildMembersController.MembersInfiniteScroll.Views!.Where(v => v.IsLive))
+            {
+                foreach (Image image in view.GetAllInChildren<Image>().Where(image => image.SceneObject.IsLive))
+                {
+                    Rect drawn = image.RectTransform.WorldRect;
+                    Assert.True(
+                        drawn.Max.X < bar.X - 1,
+                        $"{width}x{height}: {image.SceneObject.Name} of a member row lies at {drawn}, with the "
+                            + $"list's bar at {bar}"
+                    );
+                }
+            }
+            Screenshot($"guild-members-clear-of-the-bar-{width}x{height}", tab);
+        }
+    }
+
+    /// <summary>
     /// Stale medals are shown reduced from the value the server sent, and showing the same records again does not
     /// reduce them twice; a location outside the list shows nothing.
     /// </summary>
