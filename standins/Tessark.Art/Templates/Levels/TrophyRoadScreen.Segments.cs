@@ -36,6 +36,9 @@ internal static partial class TrophyRoadScreen
     /// <summary>The right-hand strip kept for the buttons that jump along the road, with a gap; rewards stay left of it.</summary>
     private const float NAV_LANE = NAV_MARGIN + NAV_WIDTH + 16;
 
+    /// <summary>The bed shows this wide either side of the gold.</summary>
+    private const float GOLD_INSET = 12;
+
     /// <summary>
     /// The road's bed. Each segment draws its own stretch, edge to edge with the next, so the road is square and of one
     /// shade along its length: rounded ends, a lip or a gradient would mark every place where two segments meet. A
@@ -76,7 +79,7 @@ internal static partial class TrophyRoadScreen
     /// </summary>
     private static (SceneObject Track, SceneObject HandleLane) RoadSlider(TrophyRoadSegmentController row)
     {
-        Image fill = Picture(Surfaces.Flat(Palette.Gold)).Stretched(new(12, 0));
+        Image fill = Picture(Surfaces.Flat(Palette.Gold)).Stretched(new(GOLD_INSET, 0));
         row.TrophySliderParticles = Marker(row).SceneObject;
         SceneObject handle = Box(0, 0, row.TrophySliderParticles).Named("Handle");
         SceneObject range = Layers(
@@ -88,9 +91,17 @@ internal static partial class TrophyRoadScreen
             .Named("Range")
             .Sized(ROAD_WIDTH, ROW_HEIGHT)
             .At(Alignment.CENTER, y: RING_TOP - RING_MIDDLE);
+        // Once the player is past the ring, the gold goes on under it, from its middle to its top, where the next
+        // stretch's begins: the ring's art stops short of its box, and a pixel of bed would show there as a dark line.
+        SceneObject underTheRing = Picture(Surfaces.Flat(Palette.Gold))
+            .Sized(ROAD_WIDTH - 2 * GOLD_INSET, RING_MIDDLE - RING_TOP)
+            .At(Alignment.TOP)
+            .Named("UnderTheRing")
+            .SceneObject;
         SceneObject track = Layers(
                 Picture(gRoadBed).Stretched(),
                 range,
+                underTheRing,
                 row.Shadow = Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.3f))).Stretched().Hidden().SceneObject
             )
             .Clipped()
@@ -107,6 +118,14 @@ internal static partial class TrophyRoadScreen
                 Fill = fill.RectTransform,
                 Handle = handle.RectTransform,
                 IsInteractable = false,
+            }
+        );
+        track.Add(
+            new ShownAtTheEnd
+            {
+                Slider = row.TrophySlider,
+                Part = underTheRing,
+                Marker = row.TrophySliderParticles,
             }
         );
         return (track, handleLane);

@@ -355,6 +355,60 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
+    /// Two stretches of road meet at the top of a checkpoint's box, where the ring's art, which stops a little short of
+    /// its box, leaves a pixel or so of road between the ring and the stretch past it. So that no dark line of the bed
+    /// shows across the gold there, whichever stretch a screen's rounding gives that pixel to, the segment of a ring
+    /// that the player has gone past carries its gold on under the ring's top by itself: drawn alone and without its
+    /// ring, its road is gold from the top of the ring's box down. A player standing on the ring has no gold past it,
+    /// and none shows over it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(1024, 768, 0)]
+    [InlineData(1280, 720, 3)]
+    [InlineData(1024, 768, 3)]
+    public void Past_a_ring_its_segment_carries_the_gold_on_under_the_ring_s_top(int width, int height, int standsOn)
+    {
+        TrophyStep[] all = [.. gRoad.Steps, .. gRoad.Repeatables];
+        // Either past the fourth step's ring, or standing on it.
+        int trophies = standsOn > 0 ? all[standsOn].TrophyCheckPoint : gTrophies;
+        Player.MedalsOneVOne = trophies;
+        Host.Resize(width, height);
+        TrophyRoadWinController road = OpenRoad(standsOn > 0 ? standsOn : -1);
+        Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        List<TrophyRoadSegmentController> rows = [.. Rows];
+        int looked = 0;
+        foreach (TrophyRoadSegmentController row in rows)
+        {
+            // Screen places count up from the bottom, so the top of the ring's box is its greatest.
+            Rect ring = OffscreenHost.ScreenRectOf(row.SegmentEndTrophyCount.SceneObject.Parent!);
+            float x = MathF.Floor(ring.Center.X) + 0.5f;
+            int checkpoint = all[row.GetSegmentIndex()].TrophyCheckPoint;
+            if (!row.FrontContainer.IsActive || checkpoint > trophies || !view.Contains(new Vector2(x, ring.Max.Y)))
+                continue;
+            bool isPast = checkpoint < trophies;
+            rows.ForEach(other => other.SceneObject.SetActive(other == row));
+            row.FrontContainer.SetActive(false);
+            Host.Step();
+            Host.Render();
+            for (float y = MathF.Floor(ring.Max.Y) - 0.5f; y > ring.Max.Y - 12; y--)
+            {
+                looked++;
+                Color32 seen = Host.PixelAt(new Vector2(x, y));
+                Assert.True(
+                    seen.R - seen.B > 80 == isPast,
+                    $"{width}x{height}: {ring.Max.Y - y:0.#} px under the top of the ring at {checkpoint}, with {trophies} trophies, the road is {seen}"
+                );
+            }
+            rows.ForEach(other => other.SceneObject.SetActive(true));
+            row.FrontContainer.SetActive(true);
+            Host.Step();
+        }
+        Assert.True(looked > 0, "a ring reached is in view");
+    }
+
+    /// <summary>
     /// A player between checkpoints, on a row not yet reached: at every shape the place card meets none of the
     /// milestones in view, which at 5:4 stand in its way, and it is drawn above the row's shade and anything else it
     /// meets. Below, past and near the checkpoint of one feature, and in the middle of a league's row.
