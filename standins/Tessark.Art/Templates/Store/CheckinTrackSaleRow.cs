@@ -35,10 +35,14 @@ internal static class CheckinTrackSaleRow
                         Spacer(),
                         row.HighlightGrid = Row(gap: 8, row.HighlightItem = Highlight().Hidden()),
                         Layers(
-                                row.PurchaseButtonContainer = ButtonOf(
-                                        ButtonStyle.Primary,
+                                // A button's face that takes no tap of its own: the whole row is the button, and a
+                                // tap on its price opens the sale's calendar, where it is bought.
+                                row.PurchaseButtonContainer = Row(
+                                        gap: 12,
                                         row.PurchaseButtonText = ButtonLabel(ButtonStyle.Primary)
                                     )
+                                    .Backed(Surfaces.Key(ButtonStyle.Primary.Face))
+                                    .Padded(new(24, 8, 24, 16))
                                     .AtLeast(240, 88)
                                     .SceneObject,
                                 Row(

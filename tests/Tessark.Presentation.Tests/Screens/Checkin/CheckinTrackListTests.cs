@@ -55,6 +55,19 @@ public sealed class CheckinTrackListTests : WindowTest
         ScreenshotAtEachShape("checkin-track-list", List.SceneObject);
     }
 
+    /// <summary>The price on the sale's row is where a player taps to buy, and it opens the sale's calendar as the row does.</summary>
+    [Fact]
+    public void A_tap_on_the_sale_s_price_opens_its_calendar()
+    {
+        var sale = Assert.IsType<SaleCheckinTrackItemController>(Rows.First());
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([HOME_CHECKIN_TRACK_CALENDAR_SHOW], sent);
+        Host.Tap(sale.PurchaseButtonText);
+        Host.Advance(0.5);
+        (UICommand _, UICommandData data) = Assert.Single(sent);
+        Assert.Equal((int)CheckinTrackItemType.SALE, data.IntData);
+    }
+
     [Fact]
     public void AnOwnedTrackThatTheConfigurationNoLongerHasIsLeftOutOfTheList()
     {
