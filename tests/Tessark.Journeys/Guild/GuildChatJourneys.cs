@@ -234,6 +234,45 @@ public sealed class GuildChatJourneys : IDisposable
         again.Screenshot("guild-chat-after-restart");
     }
 
+    /// <summary>
+    /// After a restart the chat comes back before the member list that holds the ranks; the lines drawn by then show
+    /// their speakers' ranks once it arrives.
+    /// </summary>
+    [Fact]
+    public void LinesKeptOverARestartStillShowTheirSpeakersRanks()
+    {
+        static bool Said(GuildParentListItemController row, string text) =>
+            row.ActiveItem is GuildListItemChatMessageController line && line.Text.Text == text;
+        static string Rank(GuildParentListItemController row) =>
+            ((GuildListItemChatMessageController)row.ActiveItem!).RoleLabel!.Text;
+        string[] said = ["mine", "theirs"];
+        using (var game = Game.StartAtHome(InAGuild(mFolder)))
+        {
+            var chat = game.JoinAGuild();
+            using var mate = game.AddGuildmate();
+            game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
+            Say(game, chat, said[0]);
+            mate.Say(said[1]);
+            game.WaitUntil(
+                () => said.All(text => Rows(chat).Any(row => Said(row, text) && Rank(row) == "Apprentice")),
+                "both lines show their speaker's rank"
+            );
+        }
+
+        using var again = Game.StartAtHome(InAGuild(mFolder));
+        var back = OpenChat(again);
+        again.WaitUntil(() => said.All(text => Rows(back).Any(row => Said(row, text))), "both lines are back");
+        again.WaitUntil(
+            () => again.App.HomeManager.GuildManager.GuildMembers.Count > 0,
+            "the member list arrives",
+            seconds: 10
+        );
+        again.Wait(1);
+        again.Screenshot("guild-chat-ranks-after-restart");
+        foreach (string text in said)
+            Assert.Equal("Apprentice", Rank(Rows(back).First(row => Said(row, text))));
+    }
+
     [Fact]
     public void AChatServerLostMidChatComesBackByItselfWithTheLinesSaidBefore()
     {

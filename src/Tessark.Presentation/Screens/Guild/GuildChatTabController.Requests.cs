@@ -74,6 +74,19 @@ public sealed partial class GuildChatTabController
         }
     }
 
+    /// <summary>Each line on show takes its speaker's rank from the member list as it now stands.</summary>
+    public void RefreshVisibleRanks()
+    {
+        foreach (SceneObject view in InfiniteChatScroll.Views ?? [])
+        {
+            if (
+                view.IsLive
+                && view.Get<GuildParentListItemController>()?.ActiveItem is GuildListItemChatMessageController line
+            )
+                line.ShowRank();
+        }
+    }
+
     private void InitControls()
     {
         InitInput();

@@ -17,13 +17,23 @@ public sealed class GuildListItemChatMessageController : GuildListItem
         var line = (ChatMessageText)body;
         Text.Text = string.IsNullOrEmpty(line.Body) ? " " : Filtered(line.Body);
         UserLabel.Text = PlayerText.ColourTagsOnly(line.Username);
-        var role =
-            app.HomeManager.GuildManager.GuildMembers.Find(member => member.Hash == line.UserHash)?.Role
-            ?? GuildMemberRole.NONE;
-        RoleLabel?.Text = role == GuildMemberRole.NONE ? "" : Localize(role);
+        ShowRank();
         TimeLabel.Text = app.LocalizationManager.GetTimeAgoString(
             TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - message.Timestamp
         );
+    }
+
+    /// <summary>
+    /// The member list may come after the line is drawn, as it does after a login, or change under it; the chat tab
+    /// calls this again then.
+    /// </summary>
+    public void ShowRank()
+    {
+        string hash = ((ChatMessageText)mInternalChatMessage).UserHash;
+        var role =
+            mApp.HomeManager.GuildManager.GuildMembers.Find(member => member.Hash == hash)?.Role
+            ?? GuildMemberRole.NONE;
+        RoleLabel?.Text = role == GuildMemberRole.NONE ? "" : Localize(role);
     }
 
     private string Filtered(string text) =>

@@ -123,6 +123,7 @@ public sealed partial class GuildWinController : BaseWinController
     public void RefreshGuildMembers(UICommandData data)
     {
         GuildInfoTabController.LoadGuildMembers([.. data.GuildMembers ?? []]);
+        GuildChatTabController.RefreshVisibleRanks();
         Refresh();
     }
 
