@@ -20,8 +20,8 @@ public sealed partial class WindowedGameTests
     // gives, and the arrow over the ground where that card goes.
     private static readonly (int X, int Y) gWelcomeOk = (720, 337);
     private static readonly (int X, int Y) gHandHint = (240, 520);
-    private static readonly (int X, int Y) gArrow = (362, 400);
-    private static readonly (int X, int Y) gWhereTheArrowPoints = (360, 425);
+    private static readonly (int X, int Y) gArrow = (362, 428);
+    private static readonly (int X, int Y) gWhereTheArrowPoints = (360, 440);
     private static readonly (int X, int Y) gWellDoneOk = (720, 508);
 
     /// <summary>The hand's troops, whose digit keys the tutorial leaves off, and the own ground before the castle.</summary>

@@ -46,11 +46,12 @@ public sealed class TutorialJourneys
 
     /// <summary>
     /// On the narrow screens, where the duel's map is drawn smaller, the mentor's words leave the ground that the arrow
-    /// points at in sight, so that a tap at the arrow's point casts the card.
+    /// points at in sight, and a tap where the arrow's tip points casts the card, on a wide screen too.
     /// </summary>
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1350, 1080)]
+    [InlineData(1280, 720)]
     public void OnANarrowScreenTheGroundThatTheArrowPointsAtIsInSight(int width, int height)
     {
         using var game = Game.Start(Newcomer());
@@ -69,11 +70,34 @@ public sealed class TutorialJourneys
         Rect box = OffscreenHost.ScreenRectOf(game.SpeechBox!);
         Vector2 point = game.ScreenPointOf(gInsideTheBound);
         Assert.False(box.Expand(16).Contains(point), $"the speech at {box} lies over the arrow's ground at {point}");
+        Rect arrow = ArrowChevron(game);
+        Assert.False(box.Overlaps(arrow), $"the speech at {box} touches the arrow at {arrow}");
 
         int units = game.OwnUnits.Count();
-        game.Tap(point);
+        game.Tap(ArrowTip(game, point));
         game.WaitUntil(() => game.OwnUnits.Count() > units, "the squires march out");
     }
+
+    /// <summary>
+    /// Where the map's arrow ends on the screen as it bobs over a point: the tip of its chevron, which lies 77.5 of its
+    /// picture's 96 units from the top, outline included.
+    /// </summary>
+    private static Vector2 ArrowTip(Game game, Vector2 point)
+    {
+        Rect drawn = OffscreenHost.ScreenRectOf(MapArrow(game));
+        float towards = MathF.Sign(point.Y - drawn.Center.Y);
+        return new(drawn.Center.X, drawn.Center.Y + towards * (77.5f / 96 - 0.5f) * drawn.Height);
+    }
+
+    /// <summary>The map's arrow's chevron on the screen, outline included: 87 by 57 of its picture's 96 units.</summary>
+    private static Rect ArrowChevron(Game game)
+    {
+        Rect drawn = OffscreenHost.ScreenRectOf(MapArrow(game));
+        return Rect.Around(drawn.Center, drawn.Size * new Vector2(87f / 96, 57f / 96));
+    }
+
+    private static Image MapArrow(Game game) =>
+        game.Find<FTUEArrowController>()!.WorldSpaceArrowObject.GetAllInChildren<Image>().Single();
 
     [Fact]
     public void ANewcomerIsSentIntoADuelWithOneCardShownAndPlacedOnlyWhereTheyAreTold()

@@ -17,10 +17,16 @@ internal static class TutorialOverlays
     private const float SHORT_PORTRAIT = 96;
 
     /// <summary>
-    /// Where the ground that the first duel's arrow points at ends, with the arrow, in units from the screen's left edge
-    /// on the narrowest screens; on a 16:9 screen it lies left of a box in the middle.
+    /// Where the ground that the first duel's arrow points at ends, with the arrow, in units from the screen's left edge:
+    /// the arrow's right arm reaches 592 on a 16:9 screen, where the map is drawn largest, and less on narrower ones.
     /// </summary>
-    private const float FIRST_DUEL_GROUND_RIGHT = 560;
+    private const float FIRST_DUEL_GROUND_RIGHT = 608;
+
+    /// <summary>
+    /// How far the map's arrow stands above its point, in units: its chevron's tip then lies 6 to 18 units above it
+    /// through its bob, inside the smallest ground the first duel asks for on a 4:3 screen.
+    /// </summary>
+    private const float MAP_ARROW_RISE = 40;
 
     /// <summary>Where the boxes in the middle end, in units below it.</summary>
     private const float CENTER_LINE = 56;
@@ -136,7 +142,7 @@ internal static class TutorialOverlays
                                     0,
                                     0,
                                     Deaf(Icon("down", 112).Tinted(Palette.Gold))
-                                        .At(Alignment.CENTER, 0, 80)
+                                        .At(Alignment.CENTER, 0, MAP_ARROW_RISE)
                                         .Plays(Clips.Bob)
                                 )
                                 .Named("MapArrow")
