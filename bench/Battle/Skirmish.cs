@@ -70,7 +70,7 @@ internal sealed class Skirmish
 
     private int Team => mSetup.TeamOf(SEAT);
 
-    public BattleServerSetupInfoMessage Setup() => Briefing.Setup(mSetup, mSimulation.Field, SEAT, mFirst);
+    public BattleServerSetupInfoMessage Setup() => Briefing.Setup(mSetup, mSimulation.Field, SEAT, mFirst, SEAT);
 
     public BattleServerDecksMessage Decks() =>
         Briefing.Decks(mSimulation.Field, mSimulation.Field.PlayersOf(Team).ToArray());
