@@ -163,6 +163,25 @@ public sealed class BattleHistoryTests : WindowTest
         Assert.Equal("Ada", RowOf(0).Player.NameLabel.Text);
     }
 
+    /// <summary>
+    /// The list keeps the rows it made at its set-up, and with them its length, after they are put away: an empty
+    /// history still shows no bar, and a long one does.
+    /// </summary>
+    [Fact]
+    public void An_empty_history_shows_no_scroll_bar_and_a_long_one_does()
+    {
+        ShowHistory();
+        ScrollBar bar = History.ActivityLogScroll.ScrollRect.Bar!;
+        Assert.True(History.EmptyLabel.SceneObject.IsActive);
+        Screenshot("battle-history-empty", History.SceneObject);
+        Assert.Equal(0, bar.SceneObject.Opacity);
+
+        Send(HOME_ACTIVITY_LOG_WIN_HIDE);
+        HomeBattleHistory battle = Battle(0, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "Rival", Regular(8))]);
+        ShowHistory(battle, battle, battle, battle);
+        Assert.Equal(1, bar.SceneObject.Opacity);
+    }
+
     [Fact]
     public void TheNamesPopUpLiesOverTheRowsBelowItsRow()
     {
