@@ -6,8 +6,15 @@ public static partial class SeasonPassScreens
     public const float STEP_WIDTH = 350;
     private const float TILE_WIDTH = 300;
     private const float TILE_HEIGHT = 236;
-    private const float LINE_HEIGHT = 148;
-    private const float TIMELINE_HEIGHT = TILE_HEIGHT * 2 + LINE_HEIGHT + 24;
+    private const float LINE_HEIGHT = 124;
+
+    /// <summary>The two tracks and the line between them, as the side panels show them too.</summary>
+    private const float TRACKS_HEIGHT = TILE_HEIGHT * 2 + LINE_HEIGHT + 24;
+
+    /// <summary>The band under the paid tiles where the timeline's scroll bar runs, clear of them.</summary>
+    private const float BAR_ROOM = 24;
+
+    private const float TIMELINE_HEIGHT = TRACKS_HEIGHT + BAR_ROOM;
 
     private static OmbrelPassStepController Step() =>
         Widget<OmbrelPassStepController>(step =>
@@ -63,6 +70,7 @@ public static partial class SeasonPassScreens
                     )
                 )
                 .Sized(STEP_WIDTH, TIMELINE_HEIGHT)
+                .Aligned(Alignment.TOP)
         );
 
     private static Color PaidTile => Color.FromRgb(0x5A4A2E);

@@ -23,7 +23,10 @@ public static partial class SeasonPassScreens
                 Column(
                     gap: 12,
                     Header(win),
-                    Row(gap: ROW_GAP, SidePanel(win), Timeline(win).FillWidth(), LoopingPanel(win)).FillWidth(),
+                    // The panels stand level with the tracks, above the band of the timeline's scroll bar.
+                    Row(gap: ROW_GAP, SidePanel(win), Timeline(win).FillWidth(), LoopingPanel(win))
+                        .Aligned(Alignment.TOP)
+                        .FillWidth(),
                     win.InfoPopup = InfoPopup()
                 )
             )
@@ -105,10 +108,11 @@ public static partial class SeasonPassScreens
     private static SceneObject Timeline(OmbrelPassWinController win) =>
         Row(
                 gap: NAV_GAP,
-                Layers(win.BackButton = NavButton("left", out win.BackReward)).Sized(NAV_SIZE, TIMELINE_HEIGHT),
+                Layers(win.BackButton = NavButton("left", out win.BackReward)).Sized(NAV_SIZE, TRACKS_HEIGHT),
                 Steps(win).FillWidth(),
-                Layers(win.ForwardButton = NavButton("right", out win.ForwardReward)).Sized(NAV_SIZE, TIMELINE_HEIGHT)
+                Layers(win.ForwardButton = NavButton("right", out win.ForwardReward)).Sized(NAV_SIZE, TRACKS_HEIGHT)
             )
+            .Aligned(Alignment.TOP)
             .Height(TIMELINE_HEIGHT);
 
     private static SceneObject Steps(OmbrelPassWinController win)
@@ -120,23 +124,24 @@ public static partial class SeasonPassScreens
                         Surfaces.Gradient(Palette.Gold.WithAlpha(0.05f), Palette.Gold.WithAlpha(0.3f), 24)
                     )
                     .Height(TILE_HEIGHT + 24)
-                    .At(Alignment.BOTTOM)
+                    .At(Alignment.BOTTOM, y: BAR_ROOM)
                     .FillWidth()
                     .SceneObject,
                 win.LineEndLeft = Picture(Surfaces.Fill(Color.White, Surfaces.ROUND, hasBorder: true))
                     .Sized(28, 28)
-                    .At(Alignment.LEFT, 4, 0),
+                    // On the track line, which stands above the middle by half the bar's band.
+                    .At(Alignment.LEFT, 4, BAR_ROOM / 2),
                 win.LineEndRight = Picture(Surfaces.Fill(Color.White, Surfaces.ROUND, hasBorder: true))
                     .Sized(28, 28)
-                    .At(Alignment.RIGHT, -4, 0),
+                    .At(Alignment.RIGHT, -4, BAR_ROOM / 2),
                 list.Fill(),
                 win.ActiveFX = Layers(Effects.Sparkles(1200, TILE_HEIGHT, Palette.Gold))
                     .Height(TILE_HEIGHT)
-                    .At(Alignment.BOTTOM)
+                    .At(Alignment.BOTTOM, y: BAR_ROOM)
                     .FillWidth(),
                 win.ActiveFog = Picture(Surfaces.Flat(Palette.Night.WithAlpha(0.45f), 24))
                     .Height(TILE_HEIGHT)
-                    .At(Alignment.BOTTOM)
+                    .At(Alignment.BOTTOM, y: BAR_ROOM)
                     .FillWidth()
                     .Also(fog => fog.TakesPointer = false)
                     .SceneObject
@@ -209,7 +214,7 @@ public static partial class SeasonPassScreens
                     .Hidden(),
                 win.LoopingClaimButton = GoodButton(out win.LoopingClaimLabel).Hidden()
             )
-            .Sized(LOOP_WIDTH, TIMELINE_HEIGHT)
+            .Sized(LOOP_WIDTH, TRACKS_HEIGHT)
             .Backed(Surfaces.Panel);
 
     /// <summary>How the pass is climbed; the help button of the header opens it, a tap anywhere closes it.</summary>

@@ -179,6 +179,29 @@ public sealed class SeasonPassTabTests : WindowTest
         Screenshot($"season-pass-tab-navigation-{width}x{height}", Tabs.SceneObject);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void TheTimelinesScrollBarLiesBelowThePaidTilesWhereverTheTimelineStands(int width, int height)
+    {
+        Host.Resize(width, height);
+        OpenPass();
+        ScrollBar bar = Pass.TimelineInfiniteScroll.ScrollRect.Bar!;
+        Assert.True(bar.VisibleShare < 1 && bar.SceneObject.Opacity == 1, "the timeline has more steps than it shows");
+        // Screen rectangles rise from the bottom: a tile's foot must stand above the bar's top.
+        Rect track = OffscreenHost.ScreenRectOf(bar.SceneObject);
+        foreach (OmbrelPassStepController step in LiveSteps().Where(step => step.PremiumSlot.SceneObject.IsLive))
+        {
+            Rect tile = OffscreenHost.ScreenRectOf(step.PremiumSlot);
+            Assert.True(
+                tile.Y >= track.Max.Y + 1,
+                $"the paid tile of step {step.Index + 1} at {tile} reaches down to the scroll bar at {track}"
+            );
+        }
+        Screenshot($"season-pass-tab-bar-{width}x{height}", Tabs.SceneObject);
+    }
+
     private static IEnumerable<OmbrelPassStepController> LiveSteps() =>
         Pass
             .TimelineInfiniteScroll.Views!.Select(view => view.Get<OmbrelPassStepController>()!)
