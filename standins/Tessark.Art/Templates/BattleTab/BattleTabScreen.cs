@@ -28,7 +28,8 @@ internal static class BattleTabScreen
                         .Aligned(Alignment.RIGHT)
                         .Bind(out win.SmallButtonContainer)
                         .At(Alignment.RIGHT, -32, 48),
-                    Chests(win).At(Alignment.BOTTOM, y: 8),
+                    // High enough that the tags hanging over the tab bar's top edge below keep clear of them.
+                    Chests(win).At(Alignment.BOTTOM, y: 24),
                     Box(8, 8).Bind(out win.BottomRightContainer).At(Alignment.BOTTOM_RIGHT, -32, 32),
                     // The training path takes the left, where the mode and the quests stand once the training is over.
                     Box(8, 8)

@@ -279,6 +279,52 @@ public sealed class HomeWindowTests : WindowTest
         Assert.Null(Assets.Load<SceneObject>(FtueCircleMaskController.ASSET_PATH)!.Parent);
     }
 
+    /// <summary>
+    /// The shop tab's banner hangs over the tab's top edge, clear of the battle tab's chests above it. The home of these
+    /// tests is a bare one: this is the art's, with the art's battle tab in its frame, laid out and not run.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_shop_tabs_banner_keeps_clear_of_the_chests_above_it(int width, int height)
+    {
+        Host.Resize(width, height);
+        var home = Art<HomeWinController>(HomeWinController.ASSET_PATH, Main.Instance.UiSafeFrame);
+        var lobby = Art<BattleWinController>(BattleWinController.ASSET_PATH, home.BattleSelectFrame);
+        home.ShopDealLabel.Text = Text(HomeWinLocalization.SHOP_TAB_FREE_BANNER);
+        home.tabShopOffer.SetActive(true);
+        Host.Render();
+        Screenshot($"home-shop-banner-{width}x{height}");
+
+        // Screen rectangles rise from the bottom; the banner's top must stand clear below every chest's foot.
+        Rect banner = OffscreenHost.ScreenRectOf(home.tabShopOffer);
+        Rect tab = OffscreenHost.ScreenRectOf(home.ShopButton);
+        float unit = tab.Height / home.ShopButton.RectTransform.Rect.Height;
+        Assert.True(banner.Y < tab.Max.Y && banner.Max.Y > tab.Max.Y, $"the banner at {banner} is off its tab {tab}");
+        SceneObject[] chests =
+        [
+            .. lobby.VictoryChestContainer.ChestSlots.Select(slot => slot.SceneObject),
+            lobby.BattlePointsChest.SceneObject,
+        ];
+        foreach (Rect chest in chests.Where(chest => chest.IsLive).Select(OffscreenHost.ScreenRectOf))
+        {
+            bool isAbove = chest.Max.X > banner.X && chest.X < banner.Max.X;
+            Assert.True(
+                !isAbove || banner.Max.Y + 8 * unit <= chest.Y + 0.01f,
+                $"the banner at {banner} touches the chest at {chest}"
+            );
+        }
+
+        static T Art<T>(string path, SceneElement parent)
+            where T : Component
+        {
+            var art = (SceneObject)ArtCatalog.All.Single(asset => asset.Path == path).Build();
+            art.SetParent(parent);
+            return art.Require<T>();
+        }
+    }
+
     [Fact]
     public void Only_a_free_sale_that_can_be_had_now_in_an_open_shop_puts_the_free_banner_over_the_shop_tab()
     {
