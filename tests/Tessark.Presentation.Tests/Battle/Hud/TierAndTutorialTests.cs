@@ -189,6 +189,49 @@ public sealed class TierAndTutorialTests : HudTest
     }
 
     [Fact]
+    public void TheOutrosStretchGreysTheGuardianAndTheTierButtonWithTheRestOfTheHand()
+    {
+        ShowHud();
+        SceneObject holder = SceneObject.Create("HudDisabled");
+        holder.IsActive = false;
+        holder.Add<DisableHud>().Init(Hud, Battle, outro: null, Entities);
+        typeof(BattleManager).GetProperty(nameof(BattleManager.IsBattleRaging))!.SetValue(Battle, false);
+        TierButtonOverlayController tier = Hud.TierOverlay!;
+        Assert.True(tier.Tier2Container.SceneObject.IsLive);
+        Assert.True(ColouredShare(Hud.GuardianSlot.CardBtn) > 0.3);
+
+        holder.IsActive = true;
+        Host.Advance(0.5);
+
+        Assert.All(
+            Hud.CardSlotControllers.OfType<BattleCardSlotController>().Where(slot => slot.SceneObject.IsLive),
+            slot => Assert.True(ColouredShare(slot.CardBtn) < 0.02, slot.SceneObject.Name)
+        );
+        Assert.True(ColouredShare(Hud.GuardianSlot.CardBtn) < 0.02, "the guardian keeps its colours");
+        // Only the narrow gaps between the cards under it let the coloured scene behind show through.
+        Assert.True(ColouredShare(tier.Tier2Container) < 0.1, "the tier button keeps its colours");
+        Screenshot("battle-hand-outro-grey", Hud.SceneObject);
+    }
+
+    /// <summary>The share of an element's pixels, as drawn, whose colour is not a grey.</summary>
+    private double ColouredShare(SceneElement element)
+    {
+        Rect rect = OffscreenHost.ScreenRectOf(element);
+        Host.Render();
+        Color32[] pixels =
+        [
+            .. Enumerable
+                .Range((int)rect.Min.X, (int)rect.Size.X)
+                .SelectMany(x =>
+                    Enumerable.Range((int)rect.Min.Y, (int)rect.Size.Y).Select(y => Host.PixelAt(new(x, y)))
+                ),
+        ];
+        return pixels.Count(pixel =>
+                Math.Max(pixel.R, Math.Max(pixel.G, pixel.B)) - Math.Min(pixel.R, Math.Min(pixel.G, pixel.B)) > 16
+            ) / (double)pixels.Length;
+    }
+
+    [Fact]
     public void TheOutrosStretchEndsTheGame()
     {
         ShowHud();

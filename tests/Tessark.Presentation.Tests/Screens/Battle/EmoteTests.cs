@@ -105,10 +105,23 @@ public sealed class EmoteTests : BattleScreenTest
         Send(BATTLE_EMOTE_MENU_TOGGLE);
         Steps(2);
         Assert.Same(Windows.GrayscaleMaterial, Emotes.EmoteMenu.ConcedeButtonImage.Material);
+        TextLabel label = Emotes.EmoteMenu.ConcedeButtonLabel;
+        Host.Advance(0.5);
+        Color grey = LabelContrast.UnderText(Host, label, OffscreenHost.ScreenRectOf(label).Center);
+        Assert.True(MathF.Max(MathF.Abs(grey.R - grey.G), MathF.Abs(grey.G - grey.B)) < 0.02f, $"{grey} is not grey");
+        AssertReads(LabelContrast.OnFace(label, grey), label);
+        Screenshot("battle-emote-menu-concede-grey", Emotes.SceneObject);
+
         Battle.SetGameTimeLengthSeconds(Rules.GameLengthSeconds - Rules.AllowConcedeAfterXSeconds);
         Steps(2);
         Assert.NotSame(Windows.GrayscaleMaterial, Emotes.EmoteMenu.ConcedeButtonImage.Material);
+        // Live, its pale label must read on the face itself: a thin rim alone would not carry it.
+        AssertReads(LabelContrast.AsDrawn(Host, label), label);
+        Screenshot("battle-emote-menu-concede", Emotes.SceneObject);
     }
+
+    private static void AssertReads(double contrast, TextLabel label) =>
+        Assert.True(contrast >= LabelContrast.READABLE, $"\"{label.Text}\" in {label.Color} reads at {contrast:0.0}:1");
 
     [Fact]
     public void A_newcomer_s_menu_holds_only_the_sayings_and_an_unknown_emote_takes_no_place()

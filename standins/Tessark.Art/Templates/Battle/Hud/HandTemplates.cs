@@ -39,6 +39,8 @@ internal static class HandTemplates
                 slot.FlyTowards = slot.SceneObject.Add(new FlyTowards { LerpTime = 0.45f });
                 slot.FlyTowards.CanvasGroup = slot.SceneObject.GetOrAdd<CanvasGroup>();
                 slot.FlyTowards.InterpolateTransparency = FlyTowards.TransparencyInterpolateMode.LINEAR;
+                if (isGuardian)
+                    slot.SceneObject.Add<GreysWithTheHand>();
             });
 
     // Copies of the card, fanned out behind it, one for each charge beyond the first.
@@ -343,6 +345,7 @@ internal static class HandTemplates
                     tier.FtueCardHandTier3 = PointingHand().At(Alignment.CENTER, 0, CARD_HEIGHT).Hidden()
                 )
             )
+            .Also(tier => tier.SceneObject.Add<GreysWithTheHand>())
             .At(Alignment.CENTER);
 
     // One tier's button over its cards, with the effects that follow it along the row.

@@ -64,6 +64,16 @@ internal static class EmoteMenu
     /// </summary>
     private const float PLAYER2_SAYING_TOP = 736;
 
+    /// <summary>
+    /// A deep red for conceding, on which the menu's pale gold label of a live button reads; greyed, the face turns a
+    /// middle grey, and the light rim keeps the dark grey label of a button not yet usable readable on it.
+    /// </summary>
+    private static readonly ButtonStyle gConcedeStyle = new(
+        Palette.Danger.Darker(0.15f),
+        Palette.Text,
+        TextStyles.Haloed
+    );
+
     [Template(EmoteController.ASSET_PATH)]
     private static SceneObject Emotes() =>
         Widget<EmoteController>(win =>
@@ -100,7 +110,7 @@ internal static class EmoteMenu
                         menu.MuteButton = SmallButton(out menu.muteText, ButtonStyle.Secondary, icon: "signal"),
                         menu.UnmuteButton = SmallButton(out menu.unmuteText, ButtonStyle.Secondary, icon: "signal")
                             .Hidden(),
-                        menu.ConcedeButton = SmallButton(out menu.ConcedeButtonLabel, ButtonStyle.Primary, icon: "flag")
+                        menu.ConcedeButton = SmallButton(out menu.ConcedeButtonLabel, gConcedeStyle, icon: "flag")
                             .Also(button => menu.ConcedeButtonImage = button.Image!)
                     )
                 )
