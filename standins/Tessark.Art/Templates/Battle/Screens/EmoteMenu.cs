@@ -65,13 +65,14 @@ internal static class EmoteMenu
     private const float PLAYER2_SAYING_TOP = 736;
 
     /// <summary>
-    /// A deep red for conceding, on which the menu's pale gold label of a live button reads; greyed, the face turns a
-    /// middle grey, and the light rim keeps the dark grey label of a button not yet usable readable on it.
+    /// A deep red for conceding, on which the menu's pale gold label of a live button reads, outlined as the other
+    /// lettered buttons are; greyed, the face turns a middle grey, on which the dark grey label of a button not yet
+    /// usable reads by a light rim.
     /// </summary>
     private static readonly ButtonStyle gConcedeStyle = new(
         Palette.Danger.Darker(0.15f),
         Palette.Text,
-        TextStyles.Haloed
+        TextStyles.Outlined
     );
 
     [Template(EmoteController.ASSET_PATH)]
@@ -112,6 +113,9 @@ internal static class EmoteMenu
                             .Hidden(),
                         menu.ConcedeButton = SmallButton(out menu.ConcedeButtonLabel, gConcedeStyle, icon: "flag")
                             .Also(button => menu.ConcedeButtonImage = button.Image!)
+                            .Also(button =>
+                                button.SceneObject.Add(new RimFollowsTheColour { Label = menu.ConcedeButtonLabel })
+                            )
                     )
                 )
                 .Padded(24)
