@@ -26,6 +26,24 @@ public sealed class FriendJourneys
                 .Select(view => view.Require<FriendItemController>()),
         ];
 
+    /// <summary>
+    /// Opens the friends tab, has every asker send the player a request, and accepts the first once the requests fill
+    /// the list.
+    /// </summary>
+    private static GuildFriendsTabController AcceptTheFirstOfManyRequests(Game game, Pal[] askers)
+    {
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+        var window = game.WaitFor<GuildWinController>();
+        game.Tap(window.NoGuildFriendsTab);
+        var tab = window.FriendsTabController;
+        game.WaitUntil(() => tab.SceneObject.IsLive, "the friends tab shows");
+        foreach (Pal asker in askers)
+            asker.Ask(game.App.HomeManager.HomeFriendManager.FriendCode);
+        game.WaitUntil(() => FriendRows(tab).Count(row => row.RequestItem.IsLive) >= 6, "the requests fill the list");
+        game.Tap(FriendRows(tab).First(row => row.RequestItem.IsLive).AcceptButton);
+        return tab;
+    }
+
     [Fact]
     public void APastedFriendCodeMakesAFriendWhoseProfileOpensAndWhoFightsBesideThePlayer()
     {
@@ -140,18 +158,7 @@ public sealed class FriendJourneys
         Pal[] askers = [.. Enumerable.Range(0, 7).Select(_ => game.AddPal())];
         try
         {
-            game.Tap(game.WaitFor<HomeWinController>().GuildButton);
-            var window = game.WaitFor<GuildWinController>();
-            game.Tap(window.NoGuildFriendsTab);
-            var tab = window.FriendsTabController;
-            game.WaitUntil(() => tab.SceneObject.IsLive, "the friends tab shows");
-            foreach (Pal asker in askers)
-                asker.Ask(game.App.HomeManager.HomeFriendManager.FriendCode);
-            game.WaitUntil(
-                () => FriendRows(tab).Count(row => row.RequestItem.IsLive) >= 6,
-                "the requests fill the list"
-            );
-            game.Tap(FriendRows(tab).First(row => row.RequestItem.IsLive).AcceptButton);
+            GuildFriendsTabController tab = AcceptTheFirstOfManyRequests(game, askers);
             game.WaitFor("You are now friends!");
             game.Wait(0.3);
             game.Screenshot($"friend-accepted-word-{width}x{height}");
@@ -190,18 +197,7 @@ public sealed class FriendJourneys
         Pal[] askers = [.. Enumerable.Range(0, 9).Select(_ => game.AddPal())];
         try
         {
-            game.Tap(game.WaitFor<HomeWinController>().GuildButton);
-            var window = game.WaitFor<GuildWinController>();
-            game.Tap(window.NoGuildFriendsTab);
-            var tab = window.FriendsTabController;
-            game.WaitUntil(() => tab.SceneObject.IsLive, "the friends tab shows");
-            foreach (Pal asker in askers)
-                asker.Ask(game.App.HomeManager.HomeFriendManager.FriendCode);
-            game.WaitUntil(
-                () => FriendRows(tab).Count(row => row.RequestItem.IsLive) >= 6,
-                "the requests fill the list"
-            );
-            game.Tap(FriendRows(tab).First(row => row.RequestItem.IsLive).AcceptButton);
+            GuildFriendsTabController tab = AcceptTheFirstOfManyRequests(game, askers);
             game.WaitUntil(() => FriendRows(tab).Any(row => row.FriendItem.IsLive), "a friend row shows");
 
             foreach ((int width, int height) in new[] { (1280, 720), (1024, 768), (1920, 1080) })
