@@ -1,5 +1,7 @@
 using Tessark.Benchmarks;
 
+args = RunMode.Take(args);
+
 IBenchmark[] all =
 [
     .. typeof(IBenchmark)
@@ -54,6 +56,8 @@ static int RunAlone(string name)
     if (isHosted)
         start.ArgumentList.Add(program);
     start.ArgumentList.Add(name);
+    if (RunMode.IsQuick)
+        start.ArgumentList.Add(RunMode.QUICK_FLAG);
     using var child = System.Diagnostics.Process.Start(start)!;
     child.WaitForExit();
     Console.WriteLine();
