@@ -158,6 +158,48 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     }
 
     [Fact]
+    public void PerSocketEntriesAreKeyedWithoutLetterCaseAndAnEventWithoutALineStillOpensOne()
+    {
+        FileUtil.PersistentDataPath = TempFolder;
+        string folder = Directory.CreateDirectory(FileUtil.GetTempLogFilePrefix()).FullName;
+        var stats = new DebugLogRUdpPacketStatsManager { ClientRUDPPacketPerSocketLogEnabled = true };
+        var events = new[]
+        {
+            ("RUdpTCC(1)", DebugRUDPPacketStatsEvent.SEND_ACK_PACKET),
+            ("rudptcc(1)", DebugRUDPPacketStatsEvent.REMOVING_ACKED_PACKET),
+            ("RUdpTCC(2)", DebugRUDPPacketStatsEvent.NONE),
+        };
+        foreach (var (name, statsEvent) in events)
+            stats.RecordDebugRUdpPacketStatsEvent(
+                new(name, Role.CLIENT, MessageReliability.RELIABLE),
+                statsEvent,
+                4,
+                "",
+                DataPacketProcessCode.NONE
+            );
+
+        stats.Pump();
+        Clock.Advance(1000);
+        stats.Pump();
+
+        Assert.Equal(
+            ["SvrMsgFreqDictSize:0, ClntMsgFreqDictSize:0, SvrPktPerSockDictSize:0, ClntPktPerSockDictSize:2"],
+            stats.GetDebugConsumptionStats()
+        );
+        Assert.Equal(
+            [
+                "\"RUdpTCC(1)\" ----> Sending Ack packet for IncomingPacketNumberHead = #4",
+                "\"rudptcc(1)\" ----> Removing ack'd packet #4",
+            ],
+            ReadUnstamped(folder + "_rudp_packet_per_socket_client_RUdpTCC(1)_RELIABLE.txt")
+        );
+        Assert.Equal(
+            ["_rudp_packet_per_socket_client_RUdpTCC(1)_RELIABLE.txt"],
+            Directory.GetFiles(folder).Select(Path.GetFileName)
+        );
+    }
+
+    [Fact]
     public void ListsReadAsNumbersBetweenBrackets()
     {
         Assert.Equal("[3,5,9]", RUdpUtil.GetDebugPacketNumberListString([3, 5, 9]));
