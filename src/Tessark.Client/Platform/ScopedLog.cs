@@ -2,9 +2,10 @@ using System.Runtime.CompilerServices;
 
 namespace Tessark.Client;
 
-/// <summary>What a log line of the platform services is about.</summary>
+/// <summary>What a log line of the platform services is about. <see cref="NONE"/> lines are never written.</summary>
 internal enum PlatformScope
 {
+    NONE,
     INIT,
     LOGIN,
     BILLING_PURCHASE,
@@ -15,11 +16,24 @@ internal enum PlatformScope
 }
 
 /// <summary>
-/// The log of a platform service. Warnings and errors are always written, the other scopes only while the setting
-/// <c>DebugPlatformServices</c> is on.
+/// The log of a platform service. Warnings and errors are always written, the informational scopes only while the
+/// setting <c>DebugPlatformServices</c> is on, and any other scope never.
 /// </summary>
 internal sealed class ScopedLog(App app, LoggerInstance logger)
 {
+    public static LogType ScopeToLogType(PlatformScope scope) =>
+        scope switch
+        {
+            PlatformScope.INIT
+            or PlatformScope.LOGIN
+            or PlatformScope.BILLING_PURCHASE
+            or PlatformScope.BILLING_RESTORE
+            or PlatformScope.INFO => LogType.INFO,
+            PlatformScope.WARNING => LogType.WARNING,
+            PlatformScope.ERROR => LogType.ERROR,
+            _ => LogType.NONE,
+        };
+
     public void Log(
         PlatformScope scope,
         string message,
@@ -31,8 +45,7 @@ internal sealed class ScopedLog(App app, LoggerInstance logger)
         [CallerMemberName] string member = ""
     )
     {
-        LogType logType = ScopeToLogType(scope);
-        if (logType != LogType.INFO || app.LocalConfig.DebugPlatformServices)
+        if (OkToLog(scope, out LogType logType))
             logger.LogMsg(
                 Logger.GetLoggerCallerInfo(file, line, member),
                 logType,
@@ -45,11 +58,15 @@ internal sealed class ScopedLog(App app, LoggerInstance logger)
             );
     }
 
-    private static LogType ScopeToLogType(PlatformScope scope) =>
-        scope switch
+    /// <summary>Whether a line of the scope is written now, and at which level.</summary>
+    public bool OkToLog(PlatformScope scope, out LogType logType)
+    {
+        logType = ScopeToLogType(scope);
+        return logType switch
         {
-            PlatformScope.WARNING => LogType.WARNING,
-            PlatformScope.ERROR => LogType.ERROR,
-            _ => LogType.INFO,
+            LogType.INFO => app.LocalConfig.DebugPlatformServices,
+            LogType.WARNING or LogType.ERROR => true,
+            _ => false,
         };
+    }
 }

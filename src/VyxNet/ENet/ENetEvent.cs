@@ -9,5 +9,14 @@ public enum ENetEventType
     RECEIVE,
 }
 
-/// <summary>One event of a host. The payload is a view of the host's buffer, which the next event overwrites.</summary>
-public readonly record struct ENetEvent(ENetEventType Type, ENetPeer Peer, byte Channel, ReadOnlyMemory<byte> Payload);
+/// <summary>
+/// One event of a host. The payload is a view of the host's buffer, which the next event overwrites; the data is the
+/// number that the other end gave with its connect or disconnect.
+/// </summary>
+public readonly record struct ENetEvent(
+    ENetEventType Type,
+    ENetPeer Peer,
+    byte Channel,
+    ReadOnlyMemory<byte> Payload,
+    uint Data = 0
+);

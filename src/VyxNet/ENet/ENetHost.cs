@@ -103,7 +103,9 @@ public sealed unsafe class ENetHost : IDisposable
 
     private bool Take(bool happened, in ENetNative.Event native, out ENetEvent result)
     {
-        result = happened ? new(native.Type, PeerOf(native.Peer), native.Channel, Unpack(native.Packet)) : default;
+        result = happened
+            ? new(native.Type, PeerOf(native.Peer), native.Channel, Unpack(native.Packet), native.Data)
+            : default;
         if (result.Type == ENetEventType.DISCONNECT)
             Forget(native.Peer);
         return happened;

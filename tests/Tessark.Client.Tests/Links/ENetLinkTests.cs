@@ -8,6 +8,7 @@ public sealed class ENetLinkTests : ClientTest
 {
     private readonly List<byte[]> mReceived = [];
     private readonly List<string> mReports = [];
+    private readonly List<uint> mPeerDisconnects = [];
     private readonly ENetHost mHost;
     private readonly NetBattleControllerENet mClient;
     private ENetPeer? mPeer;
@@ -152,6 +153,70 @@ public sealed class ENetLinkTests : ClientTest
             (shim.DisconnectInfo?.DisconnectReason, shim.DisconnectInfo?.Role)
         );
         RunUntil(() => !mPeer!.IsSet);
+    }
+
+    [Theory]
+    [InlineData(DisconnectMode.NICE)]
+    [InlineData(DisconnectMode.IMMEDIATE)]
+    public void ADisconnectWhileConnectedIsLoggedOnceTellsTheServerItsCodeAndKeepsTheFirstReason(DisconnectMode mode)
+    {
+        var shim = (ConnectionShim)mClient.IClient!.Connection;
+
+        shim.Disconnect(mode, DisconnectCode.APPLICATION_FORCED_DISCONNECT, "forced", null);
+        shim.Disconnect(mode, DisconnectCode.NORMAL_DISCONNECT, "again", null);
+        shim.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "and again", null);
+        RunUntil(() => mPeerDisconnects.Count > 0);
+
+        RecordedLog line = Log.Single("Client-side disconnected (ENET)!");
+        Assert.Equal(
+            ["CVD", "D", "ENET", "CLIENT", "CLIENT", "APPLICATION_FORCED_DISCONNECT", "forced"],
+            (
+                (string[])
+                    [
+                        "nettag",
+                        "netevt",
+                        "transporttype",
+                        "role",
+                        "disconnectrole",
+                        "disconnectcode",
+                        "disconnectreason",
+                    ]
+            ).Select(line.Arg)
+        );
+        Assert.Equal([23u], mPeerDisconnects);
+        Assert.Equal(["ticket", "APPLICATION_FORCED_DISCONNECT"], mReports);
+        Assert.Equal(ConnectionStatus.NOT_CONNECTED, shim.ConnectionStatus);
+        Assert.Equal(
+            (Role.CLIENT, DisconnectCode.APPLICATION_FORCED_DISCONNECT, "forced"),
+            (shim.DisconnectInfo!.Role, shim.DisconnectInfo.DisconnectCode, shim.DisconnectInfo.DisconnectReason)
+        );
+    }
+
+    [Theory]
+    [InlineData(true, DisconnectCode.NORMAL_DISCONNECT, "why")]
+    [InlineData(false, DisconnectCode.UNSPECIFIED, "???")]
+    public void EndingAnIdleLinkKeepsItsReasonButReportsAndLogsNothing(
+        bool withRecord,
+        DisconnectCode code,
+        string reason
+    )
+    {
+        using var shim = new ConnectionShim(mClient, (ClientShim)mClient.IClient!, "idle");
+        int lines = Log.Entries.Count;
+
+        if (withRecord)
+            shim.HandleDisconnect(DisconnectMode.IMMEDIATE, code, reason, null);
+        else
+            shim.HandleDisconnect(DisconnectMode.IMMEDIATE, null);
+        shim.HandleDisconnect(DisconnectMode.NICE, DisconnectCode.STOPPING_SERVICE, "later", null);
+
+        Assert.Equal(
+            (Role.CLIENT, code, reason),
+            (shim.DisconnectInfo!.Role, shim.DisconnectInfo.DisconnectCode, shim.DisconnectInfo.DisconnectReason)
+        );
+        Assert.Equal(lines, Log.Entries.Count);
+        Assert.Equal(["ticket"], mReports);
+        Assert.Equal(ConnectionStatus.NONE, shim.ConnectionStatus);
     }
 
     [Theory]
@@ -423,6 +488,8 @@ public sealed class ENetLinkTests : ClientTest
             mPeer = arrived.Peer;
             if (arrived.Type == ENetEventType.RECEIVE)
                 mReceived.Add(arrived.Payload.ToArray());
+            else if (arrived.Type == ENetEventType.DISCONNECT)
+                mPeerDisconnects.Add(arrived.Data);
         }
     }
 }

@@ -7,6 +7,42 @@ public sealed class BillingTests : ClientTest
     private IPurchasePlatformServices Store => App.PurchasePlatformServices;
     private LocalBilling Billing => Sdks.PublisherOf(App.AppId).Billing;
 
+    /// <summary>The written level while the debug setting is on, and while it is off; NONE for nothing written.</summary>
+    [Theory]
+    [InlineData("NONE", LogType.NONE, LogType.NONE)]
+    [InlineData("INIT", LogType.INFO, LogType.NONE)]
+    [InlineData("LOGIN", LogType.INFO, LogType.NONE)]
+    [InlineData("BILLING_PURCHASE", LogType.INFO, LogType.NONE)]
+    [InlineData("BILLING_RESTORE", LogType.INFO, LogType.NONE)]
+    [InlineData("INFO", LogType.INFO, LogType.NONE)]
+    [InlineData("WARNING", LogType.WARNING, LogType.WARNING)]
+    [InlineData("ERROR", LogType.ERROR, LogType.ERROR)]
+    [InlineData("99", LogType.NONE, LogType.NONE)]
+    public void AScopeIsWrittenAtItsLevelInformationOnlyWhileDebuggingAndNoneOrAnUnknownOneNever(
+        string scopeName,
+        LogType whileDebugging,
+        LogType otherwise
+    )
+    {
+        var scope = Enum.Parse<PlatformScope>(scopeName);
+        StartApp();
+        var log = new ScopedLog(App, ZUVLogger.Instance);
+        Log.Expect("scoped line");
+
+        LogType WrittenWhile(bool debugging)
+        {
+            App.LocalConfig.DebugPlatformServices = debugging;
+            log.Log(scope, "scoped line");
+            RecordedLog? line = Log.Entries.LastOrDefault(entry => entry.Message == "scoped line");
+            Log.Clear();
+            Assert.Equal(line is null ? null : scope.ToString(), line?.Arg("scope"));
+            return line?.LogType ?? LogType.NONE;
+        }
+
+        Assert.Equal((whileDebugging, otherwise), (WrittenWhile(true), WrittenWhile(false)));
+        Assert.Equal(whileDebugging, ScopedLog.ScopeToLogType(scope));
+    }
+
     [Fact]
     public void OnlyProductsThatTheLatestAnswerConfirmedHaveAPriceAndCanBeBought()
     {

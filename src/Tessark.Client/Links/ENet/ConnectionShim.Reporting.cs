@@ -1,3 +1,4 @@
+using System.Globalization;
 using static System.FormattableString;
 using static Tessark.Client.LinkLogArgs;
 using static VyxCore.Logger;
@@ -52,10 +53,10 @@ public sealed partial class ConnectionShim
             [.. ProcessTimes(), .. TargetArgs]
         );
 
-    private void LogConnectFailure(IDisconnectInfo info) =>
+    private void LogConnectFailure(IDisconnectInfo? info) =>
         LogLifecycleEvent("Client-side connect failure (ENET)!", "CF", mTimestampConnecting, DescribeEnd(info));
 
-    private void LogDisconnected(IDisconnectInfo info) =>
+    private void LogDisconnected(IDisconnectInfo? info) =>
         LogLifecycleEvent(
             "Client-side disconnected (ENET)!",
             "D",
@@ -74,7 +75,7 @@ public sealed partial class ConnectionShim
             ]
         );
 
-    private LoggerArg[] DescribeEnd(IDisconnectInfo info)
+    private LoggerArg[] DescribeEnd(IDisconnectInfo? info)
     {
         var (sent, received) = (ConnectionStats.Outgoing.Stat, ConnectionStats.Incoming.Stat);
         return
@@ -114,7 +115,7 @@ public sealed partial class ConnectionShim
                 NameOf(this),
                 LocalEndOf(this),
                 A(KeyType.REMOTEIPANDPORT, RemoteIpAndPortString),
-                A(KeyType.MS, TimeSince(since)),
+                A(KeyType.MS, (Now - since).ToString(CultureInfo.InvariantCulture)),
                 .. details,
             ]
         );

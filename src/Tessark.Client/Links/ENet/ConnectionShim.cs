@@ -58,17 +58,28 @@ public sealed partial class ConnectionShim : IConnection
     {
         mWantToStartConnecting = false;
         if (IsConnected)
-            Disconnect(DisconnectCode.STOPPING_SERVICE, "NetBattleConntrollerEnet.Stop", null);
+            HandleDisconnect(
+                DisconnectMode.NICE,
+                VyxNet.Factory.CreateDisconnectInfo(
+                    Role.CLIENT,
+                    DisconnectCode.STOPPING_SERVICE,
+                    "NetBattleConntrollerEnet.Stop",
+                    null
+                )
+            );
         else if (IsConnecting)
             mController.HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH);
     }
 
-    /// <summary>Every ENet disconnect is immediate, whatever the mode.</summary>
-    public void Disconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData) =>
-        Disconnect(code, reason, pageBodyData);
+    /// <summary>Every ENet disconnect is immediate, whatever the mode. An idle shim ignores it.</summary>
+    public void Disconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData)
+    {
+        if (IsConnected || IsConnecting)
+            HandleDisconnect(mode, code, reason, pageBodyData);
+    }
 
     public void Disconnect(DisconnectCode code, string? reason, byte[]? pageBodyData) =>
-        HandleDisconnect(VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, code, reason, pageBodyData));
+        Disconnect(DisconnectMode.IMMEDIATE, code, reason, pageBodyData);
 
     public void Pump(bool forcePump)
     {
@@ -170,24 +181,38 @@ public sealed partial class ConnectionShim : IConnection
     }
 
     private void HandleLoss(DisconnectCode code, string reason) =>
-        HandleDisconnect(VyxNet.Factory.CreateDisconnectInfo(Role.SERVER, code, reason, null));
+        HandleDisconnect(DisconnectMode.NICE, VyxNet.Factory.CreateDisconnectInfo(Role.SERVER, code, reason, null));
 
-    /// <summary>Every end of a link, or of an attempt, comes through here. An idle shim ignores it.</summary>
-    private void HandleDisconnect(IDisconnectInfo info)
-    {
-        bool wasConnected = IsConnected;
-        if (!wasConnected && !IsConnecting)
-            return;
+    // ENet has one way to disconnect, so the modes of the library's connections are accepted and make no difference.
+#pragma warning disable IDE0060
 
-        mController.Count(
-            wasConnected ? ConnectStatsCounter.DISCONNECT_COUNTER : ConnectStatsCounter.CONNECT_FAILURE_COUNTER
+    /// <summary>Ends the link for the given reason, even on an idle shim, which then only keeps the reason.</summary>
+    public void HandleDisconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData) =>
+        HandleDisconnect(
+            DisconnectMode.NICE,
+            VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, code, reason, pageBodyData)
         );
-        DisconnectInfo ??= info;
+
+    /// <summary>
+    /// Every end of a link, or of an attempt, comes through here. The first reason is kept; a link that was neither
+    /// connecting nor connected is only torn down, without a log line or a report.
+    /// </summary>
+    public void HandleDisconnect(DisconnectMode mode, IDisconnectInfo? info)
+    {
+        var (wasConnecting, wasConnected) = (IsConnecting, IsConnected);
+        if (wasConnected)
+            mController.Count(ConnectStatsCounter.DISCONNECT_COUNTER);
+        else if (wasConnecting)
+            mController.Count(ConnectStatsCounter.CONNECT_FAILURE_COUNTER);
+        DisconnectInfo ??=
+            info ?? VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, DisconnectCode.UNSPECIFIED, "???", null);
+
         if (wasConnected)
             LogDisconnected(info);
-        else
+        else if (wasConnecting)
             LogConnectFailure(info);
-        GotoConnectionStatus(ConnectionStatus.NOT_CONNECTED);
+        if (wasConnected || wasConnecting)
+            GotoConnectionStatus(ConnectionStatus.NOT_CONNECTED);
         try
         {
             mENetPeer?.DisconnectNow((uint)DisconnectInfo.DisconnectCode);
@@ -207,9 +232,11 @@ public sealed partial class ConnectionShim : IConnection
 
         if (wasConnected)
             mController.OnDisconnectedCallback(this);
-        else
+        else if (wasConnecting)
             mController.OnConnectFailureCallback(ConnectingFailureType.TIMEOUT);
     }
+
+#pragma warning restore IDE0060
 
     private void DestroyHost()
     {

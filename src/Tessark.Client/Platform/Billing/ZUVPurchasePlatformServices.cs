@@ -12,8 +12,8 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
 
     private readonly App mApp = app;
     private BillingState mBillingState;
-    private OnPurchaseSuccess? mWaitingRestore;
-    private ICollection<string>? mWaitingProducts;
+    private OnPurchaseSuccess? mNeedsBillingRestoreOnPurchaseSuccess;
+    private ICollection<string>? mNeedsRequestProductsNames;
 
     /// <summary>The billing operation in progress.</summary>
     private enum BillingState
@@ -37,7 +37,7 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
             )
         )
         {
-            mWaitingProducts = products;
+            mNeedsRequestProductsNames = products;
             return;
         }
 
@@ -57,7 +57,7 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
             )
         )
         {
-            mWaitingRestore = onPurchaseSuccess;
+            mNeedsBillingRestoreOnPurchaseSuccess = onPurchaseSuccess;
             return;
         }
 
@@ -147,15 +147,15 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
         if (mBillingState != BillingState.IDLE)
             return;
 
-        if (mWaitingRestore is { } onPurchaseSuccess)
+        if (mNeedsBillingRestoreOnPurchaseSuccess is { } onPurchaseSuccess)
         {
-            mWaitingRestore = null;
+            mNeedsBillingRestoreOnPurchaseSuccess = null;
             Log.LogInfo("Running queued billing restore");
             BillingRestore(onPurchaseSuccess);
         }
-        else if (mWaitingProducts is { } products)
+        else if (mNeedsRequestProductsNames is { } products)
         {
-            mWaitingProducts = null;
+            mNeedsRequestProductsNames = null;
             Log.LogInfo("Running queued request products");
             BillingRequestProducts(products);
         }

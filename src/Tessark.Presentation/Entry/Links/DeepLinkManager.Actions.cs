@@ -66,16 +66,22 @@ public sealed partial class DeepLinkManager
     private Action<string[]>? FindAction(DeepLinkType type) =>
         type switch
         {
-            DeepLinkType.HOME_EVENT => _ => Send(UICommand.HOME_EVENTS_WIN_SHOW),
-            DeepLinkType.HOME_MAIN => _ => Send(UICommand.HOME_HOME_WIN_SHOW),
+            DeepLinkType.HOME_EVENT => _ => HandleHomeEvent(),
+            DeepLinkType.HOME_MAIN => _ => HandleHomeHome(),
             DeepLinkType.HOME_QUEST => _ => HandleHomeQuest(),
-            DeepLinkType.HOME_STORE => _ => Send(UICommand.HOME_SHOP_WIN_SHOW),
+            DeepLinkType.HOME_STORE => _ => HandleHomeStore(),
             DeepLinkType.HOME_GUILD_INVITE => HandleHomeGuildInvite,
             DeepLinkType.HOME_GUILD_INFO => HandleHomeGuildInfo,
             DeepLinkType.HOME_DECK => HandleHomeDeck,
             DeepLinkType.HOME_FRIEND_INVITE => HandleHomeFriendInvite,
             _ => null,
         };
+
+    private static void HandleHomeEvent() => Send(UICommand.HOME_EVENTS_WIN_SHOW);
+
+    private static void HandleHomeHome() => Send(UICommand.HOME_HOME_WIN_SHOW);
+
+    private static void HandleHomeStore() => Send(UICommand.HOME_SHOP_WIN_SHOW);
 
     private void HandleHomeQuest()
     {

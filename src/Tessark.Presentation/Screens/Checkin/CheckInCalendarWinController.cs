@@ -235,7 +235,7 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
             UIControllersLogger.Instance.LogWarning(
                 "LoadSplash: fail to load texture for checkin track",
                 Logger.A(Logger.KeyType.TAG1, nameof(CheckInCalendarWinController)),
-                Logger.A(Logger.KeyType.TRACKCONFIGID, mTrackConfig?.Id ?? 0)
+                Logger.A(Logger.KeyType.TRACKCONFIGID, (object?)mTrackConfig?.Id)
             );
             SplashImage.OverrideSprite = null;
             return;

@@ -87,7 +87,7 @@ public sealed class BattleInviteFriendsListController : Component
             online,
             index,
             nameof(BattleInviteFriendsListController),
-            $"Friend item index {index} out of bound: {online.Count} total items in friend list."
+            "Friend item index INDEX out of bound: COUNT total items in friend list."
         );
     }
 

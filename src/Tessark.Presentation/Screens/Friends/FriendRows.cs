@@ -3,7 +3,7 @@ namespace Tessark.Presentation;
 /// <summary>The check that a friend list's row is there to fill, logged the same way by every list.</summary>
 public static class FriendRows
 {
-    /// <param name="outOfBound">What to log for an index past the end; the count is appended by the caller's text.</param>
+    /// <param name="outOfBound">The fixed text to log for an index past the end; the index and count go as arguments.</param>
     public static bool IsValid(IReadOnlyList<FriendInfo?> friends, int index, string owner, string outOfBound)
     {
         var tag = Logger.A(Logger.KeyType.TAG1, owner);

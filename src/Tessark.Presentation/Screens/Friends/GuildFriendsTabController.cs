@@ -172,7 +172,7 @@ public sealed partial class GuildFriendsTabController : Component
                 friends,
                 index,
                 nameof(GuildFriendsTabController),
-                $"Friend item index out of bound: {friends.Count} total items in friend list."
+                "Friend item index out of bound: COUNT total items in friend list."
             );
     }
 

@@ -75,7 +75,7 @@ public sealed partial class GuildInfoTabController
             );
         else
             logger.LogError(
-                $"Guild Score DO NOT match the client calcualtion result. server score [{guildScore}], client score [{computed}]",
+                "Guild Score DO NOT match the client calcualtion result. server score [GUILDSCORE], client score [NEWVALUE]",
                 Logger.A(Logger.KeyType.GUILDSCORE, guildScore),
                 Logger.A(Logger.KeyType.NEWVALUE, computed)
             );

@@ -29,12 +29,11 @@ public sealed class OmbrelPassNavRewardController : Component
     private HomeEmoteContainerController? mHomeEmoteContainerController;
 
     /// <summary>
-    /// Draws the reward, or nothing without one. The preview shows again for each reward, so that one it cannot draw
-    /// hides it only until the next.
+    /// Draws the reward, or nothing without one. A reward of a kind that has no picture hides the whole preview, which
+    /// then stays hidden for every later target.
     /// </summary>
     public void Init(App app, ProgressionRewardItemConfig? reward)
     {
-        SceneObject.IsActive = true;
         foreach (
             SceneObject part in new[]
             {
@@ -55,14 +54,8 @@ public sealed class OmbrelPassNavRewardController : Component
 
         switch (reward.RewardType)
         {
-            case ProgressionRewardType.CARD when CardConfig.Get(reward.CardId) is { } card:
-                bool isGuardian = card.Rarity == CardRarity.GUARDIAN;
-                (isGuardian ? GuardianImage : CardImage).OverrideSprite = EngineUtil.GetCardSprite(card);
-                (isGuardian ? GuardianFrameImage : CardFrameImage).OverrideSprite = EngineUtil.GetCardRarityImage(
-                    card.Rarity,
-                    card.IsSpell
-                );
-                (isGuardian ? GuardianContainer : CardContainer).IsActive = true;
+            case ProgressionRewardType.CARD:
+                DrawCard(reward);
                 break;
             case ProgressionRewardType.CHEST:
                 ChestConfig? chest = Configs.GetChestConfig(reward.ChestId);
@@ -124,6 +117,20 @@ public sealed class OmbrelPassNavRewardController : Component
                 SceneObject.IsActive = false;
                 break;
         }
+    }
+
+    /// <summary>A card that the configuration lacks leaves the preview empty.</summary>
+    private void DrawCard(ProgressionRewardItemConfig reward)
+    {
+        if (CardConfig.Get(reward.CardId) is not { } card)
+            return;
+        bool isGuardian = card.Rarity == CardRarity.GUARDIAN;
+        (isGuardian ? GuardianImage : CardImage).OverrideSprite = EngineUtil.GetCardSprite(card);
+        (isGuardian ? GuardianFrameImage : CardFrameImage).OverrideSprite = EngineUtil.GetCardRarityImage(
+            card.Rarity,
+            card.IsSpell
+        );
+        (isGuardian ? GuardianContainer : CardContainer).IsActive = true;
     }
 
     private void DrawCardStack(App app, ProgressionRewardItemConfig reward)

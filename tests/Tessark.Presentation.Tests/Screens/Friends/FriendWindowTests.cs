@@ -85,6 +85,34 @@ public sealed class FriendWindowTests : WindowTest
     }
 
     [Fact]
+    public void AnInviteListIndexPastTheEndIsLoggedInAFixedTextWithTheNumbersAsArguments()
+    {
+        Send(HOME_BATTLE_INVITE_SHOW);
+        var list = Window<BattleInviteWinController>(KestroController.BATTLE_INVITE).FriendsListController;
+        Log.Expect("Friend item index");
+
+        Assert.Equal((false, 1), (list.IsValidOnlineFriendIndex(3), list.GetFriendItemHeight(3)));
+
+        var errors = Log.Entries.Where(entry =>
+            entry.Message.StartsWith("Friend item index", StringComparison.Ordinal)
+        );
+        Assert.Equal(2, errors.Count());
+        Assert.All(
+            errors,
+            error =>
+                Assert.Equal(
+                    (
+                        "Friend item index INDEX out of bound: COUNT total items in friend list.",
+                        "BattleInviteFriendsListController",
+                        "3",
+                        "0"
+                    ),
+                    (error.Message, error.Arg("tag1"), error.Arg("index"), error.Arg("count"))
+                )
+        );
+    }
+
+    [Fact]
     public void TheFriendsTabShowsTheOwnCodeAndAnEmptyListAndTheDuelToastCountsDown()
     {
         var tab = FriendsTabs.Tab();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
@@ -230,6 +231,32 @@ public sealed class GuildTabTests : WindowTest
     /// With more members than the list shows at once, nothing of a member's row, its figures or its rim, runs under
     /// the list's scroll bar or touches it, at three window sizes.
     /// </summary>
+    /// <summary>The first ten places weigh a half: the two members make 50 + 100.</summary>
+    [Theory]
+    [InlineData(150, "Guild Score matches the client calcualtion result.", null)]
+    [InlineData(
+        151,
+        "Guild Score DO NOT match the client calcualtion result. server score [GUILDSCORE], client score [NEWVALUE]",
+        "150"
+    )]
+    public void AGuildScoreCheckSaysWhetherTheClientAgreesWithTheScoresAsArguments(
+        int serverScore,
+        string text,
+        string? computed
+    )
+    {
+        var tab = Placed(GuildTabs.InfoTab(viewOnly: true));
+        tab.Init(isViewOnly: true);
+
+        tab.DebugVerifyGuildScore(serverScore, [Member("a", 100), Member("b", 200)]);
+
+        RecordedLog line = Log.Single(text);
+        Assert.Equal(
+            (text, serverScore.ToString(CultureInfo.InvariantCulture), computed),
+            (line.Message, line.Arg("guildscore"), line.Arg("newvalue"))
+        );
+    }
+
     [Fact]
     public void NoMemberRowRunsUnderOrTouchesTheScrollBar()
     {

@@ -133,15 +133,39 @@ public sealed class SeasonPassTests : WindowTest
     }
 
     [Fact]
-    public void ANavigationPreviewThatCouldNotDrawOneRewardShowsTheNext()
+    public void ANavigationPreviewThatCannotDrawARewardOfItsKindStaysHiddenForLaterTargets()
     {
         OmbrelPassNavRewardController preview = mPass.ForwardReward;
-        Log.Expect("Reward type is not supported.");
-        preview.Init(App, new() { RewardType = ProgressionRewardType.CHEST_SPEED_UP_BUFF });
-        Assert.False(preview.SceneObject.IsActive);
-        preview.Init(App, new() { RewardType = ProgressionRewardType.PREMIUM_CURRENCY, Amount = 30 });
         Assert.True(preview.SceneObject.IsActive);
-        Assert.True(preview.CurrencyImage.SceneObject.IsActive);
+
+        preview.Init(App, new() { RewardType = ProgressionRewardType.CHEST_SPEED_UP_BUFF });
+        preview.Init(App, new() { RewardType = ProgressionRewardType.PREMIUM_CURRENCY, Amount = 30 });
+
+        RecordedLog error = Log.Single("Reward type is not supported.");
+        Assert.Equal(
+            ("CHEST_SPEED_UP_BUFF", "OmbrelPassNavRewardController"),
+            (error.Arg("rewardtype"), error.Arg("tag1"))
+        );
+        Assert.False(preview.SceneObject.IsActive);
+        Assert.True(preview.CurrencyImage.SceneObject.IsActive, "the hidden preview is still drawn");
+    }
+
+    [Theory]
+    [InlineData(25, "guardian")]
+    [InlineData(1, "card")]
+    [InlineData(9999, null)]
+    public void ACardRewardShowsInTheGuardiansPlaceOrTheCardsOrNotAtAllWithoutItsCard(int cardId, string? shown)
+    {
+        OmbrelPassNavRewardController preview = mPass.BackReward;
+        int errors = Log.Entries.Count(entry => entry.IsError);
+
+        preview.Init(App, new() { RewardType = ProgressionRewardType.CARD, CardId = cardId });
+
+        Assert.Equal(
+            (shown == "guardian", shown == "card", true),
+            (preview.GuardianContainer.IsActive, preview.CardContainer.IsActive, preview.SceneObject.IsActive)
+        );
+        Assert.Equal(errors, Log.Entries.Count(entry => entry.IsError));
     }
 
     [Theory]

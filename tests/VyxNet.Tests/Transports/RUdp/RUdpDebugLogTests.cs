@@ -25,6 +25,73 @@ public sealed class RUdpDebugLogTests : IsolatedTest
         Assert.Contains("SERVER WRITE: | PacketNumberList = NULL", Log.Messages);
     }
 
+    [Theory]
+    [InlineData(Role.CLIENT, OutgoingOrIncoming.OUTGOING, "data", "CLIENT WRITE RELIABLE")]
+    [InlineData(Role.SERVER, OutgoingOrIncoming.INCOMING, "data", "SERVER READ RELIABLE")]
+    [InlineData(Role.SERVER, OutgoingOrIncoming.INCOMING, "ack", "SERVER READ")]
+    [InlineData(Role.CLIENT, OutgoingOrIncoming.NONE, "ack", null)]
+    [InlineData(Role.SERVER, OutgoingOrIncoming.NONE, "data", null)]
+    public void APacketsValuesAreLoggedOnlyForADirectionThatItTook(
+        Role role,
+        OutgoingOrIncoming direction,
+        string body,
+        string? prefix
+    )
+    {
+        RUdpUtil.DebugLogPacketInfo = true;
+        IPacketBody packet =
+            body == "ack" ? gAck : new MessageData(PacketType.CLIENT_RELIABLE_DATA_PACKET, 7, 3, 2, []);
+
+        RUdpUtil.DebugPacketLog(role, direction, packet);
+
+        if (prefix is null)
+            Assert.Empty(Log.Entries);
+        else
+            Assert.All(
+                Log.Messages.Where(message => message != ""),
+                message => Assert.StartsWith(prefix + ": ", message, StringComparison.Ordinal)
+            );
+        Assert.Equal(prefix is null ? 0 : 1, Log.Count($"| {packet.PacketType}"));
+    }
+
+    [Theory]
+    [InlineData(OutgoingOrIncoming.OUTGOING)]
+    [InlineData(OutgoingOrIncoming.NONE)]
+    public void ABodyThatTheProtocolLacksIsReportedWhateverItsDirection(OutgoingOrIncoming direction)
+    {
+        RUdpUtil.DebugLogPacketInfo = true;
+
+        RUdpUtil.DebugPacketLog(Role.CLIENT, direction, new StrayBody());
+
+        RecordedLog warning = Assert.Single(Log.Entries);
+        Assert.Equal(
+            (
+                "WARNING, unsupported iPacketBody type encountered!  Ignoring!",
+                LogType.WARNING,
+                "RUdpUtil",
+                "SERVER_ACK_PACKET"
+            ),
+            (warning.Message, warning.LogType, warning.Arg("tag1"), warning.Arg("packettype"))
+        );
+    }
+
+    [Fact]
+    public void TheDiagramDrawsOnlyTheDetailsOfAPacketWithoutADirectionAndNothingOfOneWithoutARole()
+    {
+        RUdpUtil.DebugLogPacketFile = true;
+        RUdpUtil.DebugLogPacketFileWriteMode = RUdpDebugLogPacketFileWriteMode.MEMORY;
+        string path = RUdpUtil.DebugLogPacketFileName = Path.Combine(TempFolder, "diagram.txt");
+
+        RUdpUtil.DebugPacketLog(Role.NONE, OutgoingOrIncoming.OUTGOING, gAck);
+        RUdpUtil.DebugPacketLog(Role.SERVER, OutgoingOrIncoming.NONE, gAck);
+        RUdpUtil.DebugPacketLogFileDumpNow(null);
+
+        string[] lines = ReadUnstamped(path);
+        Assert.Equal(6, lines.Length);
+        Assert.Equal("| Client  |                                                    | Server  |", lines[1]);
+        Assert.Equal($"     | {gAck.Summarize(), 60} |", lines[5]);
+    }
+
     [Fact]
     public void StatisticsAreWrittenOnceASecondAndReplaceThoseOfEarlierRuns()
     {
@@ -91,6 +158,48 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     }
 
     [Fact]
+    public void PerSocketEntriesAreKeyedWithoutLetterCaseAndAnEventWithoutALineStillOpensOne()
+    {
+        FileUtil.PersistentDataPath = TempFolder;
+        string folder = Directory.CreateDirectory(FileUtil.GetTempLogFilePrefix()).FullName;
+        var stats = new DebugLogRUdpPacketStatsManager { ClientRUDPPacketPerSocketLogEnabled = true };
+        var events = new[]
+        {
+            ("RUdpTCC(1)", DebugRUDPPacketStatsEvent.SEND_ACK_PACKET),
+            ("rudptcc(1)", DebugRUDPPacketStatsEvent.REMOVING_ACKED_PACKET),
+            ("RUdpTCC(2)", DebugRUDPPacketStatsEvent.NONE),
+        };
+        foreach (var (name, statsEvent) in events)
+            stats.RecordDebugRUdpPacketStatsEvent(
+                new(name, Role.CLIENT, MessageReliability.RELIABLE),
+                statsEvent,
+                4,
+                "",
+                DataPacketProcessCode.NONE
+            );
+
+        stats.Pump();
+        Clock.Advance(1000);
+        stats.Pump();
+
+        Assert.Equal(
+            ["SvrMsgFreqDictSize:0, ClntMsgFreqDictSize:0, SvrPktPerSockDictSize:0, ClntPktPerSockDictSize:2"],
+            stats.GetDebugConsumptionStats()
+        );
+        Assert.Equal(
+            [
+                "\"RUdpTCC(1)\" ----> Sending Ack packet for IncomingPacketNumberHead = #4",
+                "\"rudptcc(1)\" ----> Removing ack'd packet #4",
+            ],
+            ReadUnstamped(folder + "_rudp_packet_per_socket_client_RUdpTCC(1)_RELIABLE.txt")
+        );
+        Assert.Equal(
+            ["_rudp_packet_per_socket_client_RUdpTCC(1)_RELIABLE.txt"],
+            Directory.GetFiles(folder).Select(Path.GetFileName)
+        );
+    }
+
+    [Fact]
     public void ListsReadAsNumbersBetweenBrackets()
     {
         Assert.Equal("[3,5,9]", RUdpUtil.GetDebugPacketNumberListString([3, 5, 9]));
@@ -130,6 +239,18 @@ public sealed class RUdpDebugLogTests : IsolatedTest
             message.StartsWith(prefix, StringComparison.Ordinal)
             && message.Length > prefix.Length
             && message[prefix.Length] != ' ';
+    }
+
+    private static readonly Ack gAck = new(PacketType.SERVER_ACK_PACKET, 7, 2, [4, 5]);
+
+    /// <summary>A body of a kind that the transport does not send.</summary>
+    private sealed record StrayBody : IPacketBody
+    {
+        public PacketType PacketType => PacketType.SERVER_ACK_PACKET;
+
+        public void WritePacketData(VyxBuffer writer) { }
+
+        public IEnumerable<string> DescribeValues() => ["stray = 1"];
     }
 
     private static string[] ReadUnstamped(string path) =>

@@ -1,4 +1,3 @@
-using System.Text;
 using static VyxNet.DebugRUDPPacketStatsEvent;
 using Code = VyxNet.DataPacketProcessCode;
 
@@ -10,9 +9,24 @@ namespace VyxNet;
 /// </summary>
 public sealed class DebugLogRUdpPacketStatsManager
 {
+    public const string FREQUENCY_LOG_SERVER_PROCESS_FILENAME_PREFIX = "_rudp_frequency_log_server_process_";
+    public const string FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_PREFIX = "_rudp_frequency_log_client_process_";
+    public const string PACKET_PER_SOCKET_LOG_SERVER_FILENAME_PREFIX = "_rudp_packet_per_socket_server_";
+    public const string PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_PREFIX = "_rudp_packet_per_socket_client_";
+    public const string FREQUENCY_LOG_SERVER_PROCESS_FILENAME_POSTFIX = ".txt";
+    public const string FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_POSTFIX = ".txt";
+    public const string PACKET_PER_SOCKET_LOG_SERVER_FILENAME_POSTFIX = ".txt";
+    public const string PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_POSTFIX = ".txt";
+
     private readonly Lock mLockObject = new();
-    private readonly Side mServer = new("server");
-    private readonly Side mClient = new("client");
+    private readonly Side mServer = new(
+        new(FREQUENCY_LOG_SERVER_PROCESS_FILENAME_PREFIX, FREQUENCY_LOG_SERVER_PROCESS_FILENAME_POSTFIX),
+        new(PACKET_PER_SOCKET_LOG_SERVER_FILENAME_PREFIX, PACKET_PER_SOCKET_LOG_SERVER_FILENAME_POSTFIX)
+    );
+    private readonly Side mClient = new(
+        new(FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_PREFIX, FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_POSTFIX),
+        new(PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_PREFIX, PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_POSTFIX)
+    );
 
     public bool ServerProcessRUDPPacketFrequencyLogEnabled
     {
@@ -70,23 +84,27 @@ public sealed class DebugLogRUdpPacketStatsManager
         Code processCode
     )
     {
-        if (Describe(statsEvent, packetNumber, processCode) is not var (code, text))
-            return;
-
+        var described = Describe(statsEvent, packetNumber, processCode);
         lock (mLockObject)
         {
             if (SideOf(track.Role) is not { } side)
                 return;
-            if (side.FrequencyLog.Enabled)
+            if (side.FrequencyLog.Enabled && described is var (code, _))
             {
                 var counts = FindOrAdd(side.Counts, track.Reliability);
                 counts[code] = counts.GetValueOrDefault(code) + 1;
             }
-            if (side.PerSocketLog.Enabled)
-                FindOrAdd(side.Lines, $"{track.ConnectionName}_{track.Reliability}")
-                    .AppendLine(
-                        RUdpUtil.Stamped($"\"{track.ConnectionName}\" {text}{(details == "" ? "" : $" \"{details}\"")}")
-                    );
+            if (!side.PerSocketLog.Enabled)
+                return;
+
+            // An event without a line still opens its connection's entry.
+            string key = $"{track.ConnectionName.ToLowerInvariant()}-{track.Reliability.ToString().ToLowerInvariant()}";
+            if (!side.Lines.TryGetValue(key, out PacketPerSocketInfo? entry))
+                side.Lines[key] = entry = new(side.PerSocketLog.PathOf($"{track.ConnectionName}_{track.Reliability}"));
+            if (described is var (_, text))
+                entry.StringList.Add(
+                    RUdpUtil.Stamped($"\"{track.ConnectionName}\" {text}{(details == "" ? "" : $" \"{details}\"")}")
+                );
         }
     }
 
@@ -155,35 +173,44 @@ public sealed class DebugLogRUdpPacketStatsManager
             string line =
                 $"#S = {mServer.NumConnections}, #C = {mClient.NumConnections}"
                 + string.Concat(counts.Select(count => $", {count.Key} = {count.Value}"));
-            side.FrequencyLog.Append($"{reliability}".ToLowerInvariant(), RUdpUtil.Stamped(line) + Environment.NewLine);
+            side.FrequencyLog.AppendTo(
+                $"{reliability}".ToLowerInvariant(),
+                RUdpUtil.Stamped(line) + Environment.NewLine
+            );
         }
         side.Counts.Clear();
     }
 
     private static void WriteLines(Side side)
     {
-        foreach (var (name, lines) in side.Lines.Where(entry => entry.Value.Length > 0))
+        foreach (PacketPerSocketInfo entry in side.Lines.Values.Where(entry => entry.StringList.Count > 0))
         {
-            side.PerSocketLog.Append(name, lines.ToString());
-            lines.Clear();
+            LogFiles.Append(entry.FullPath, string.Concat(entry.StringList.Select(line => line + Environment.NewLine)));
+            entry.StringList.Clear();
         }
     }
 
-    private sealed class Side(string word)
+    private sealed class Side(LogFiles frequencyLog, LogFiles perSocketLog)
     {
         public int NumConnections { get; set; }
-        public LogFiles FrequencyLog { get; } = new($"_rudp_frequency_log_{word}_process_");
-        public LogFiles PerSocketLog { get; } = new($"_rudp_packet_per_socket_{word}_");
+        public LogFiles FrequencyLog { get; } = frequencyLog;
+        public LogFiles PerSocketLog { get; } = perSocketLog;
         public Dictionary<MessageReliability, OrderedDictionary<Code, int>> Counts { get; } = [];
 
-        /// <summary>What has not been written yet, by the name of its file.</summary>
-        public Dictionary<string, StringBuilder> Lines { get; } = [];
+        /// <summary>The per-socket entries, by connection and reliability in lower case.</summary>
+        public Dictionary<string, PacketPerSocketInfo> Lines { get; } = [];
+    }
+
+    /// <summary>The events of one track of one connection that wait to be written, and the file they go to.</summary>
+    private sealed class PacketPerSocketInfo(string fullPath)
+    {
+        public string FullPath { get; } = fullPath;
+        public List<string> StringList { get; } = [];
     }
 
     /// <summary>The files of one log. Its first write deletes those of earlier runs.</summary>
-    private sealed class LogFiles(string prefix)
+    private sealed class LogFiles(string prefix, string postfix)
     {
-        private const string POSTFIX = ".txt";
         private const int WRITE_INTERVAL_IN_MS = 1000;
 
         private long mTimeStampLastWritten;
@@ -201,16 +228,25 @@ public sealed class DebugLogRUdpPacketStatsManager
 
             string folder = FileUtil.GetTempLogFilePrefix();
             if (!mHasDeletedOldFiles && Directory.Exists(folder))
-                FileUtil.DeleteFilesInDirectoryMatchingPattern(folder, $"{prefix}*{POSTFIX}");
+                FileUtil.DeleteFilesInDirectoryMatchingPattern(folder, $"{prefix}*{postfix}");
             (mTimeStampLastWritten, mHasDeletedOldFiles) = (now, true);
             return true;
         }
 
-        public void Append(string name, string text)
+        public string PathOf(string name)
+        {
+            string path = FileUtil.GetTempLogFilePrefix() + prefix + name + postfix;
+            FileUtil.FixSlashesKeepRoot(ref path);
+            return path;
+        }
+
+        public void AppendTo(string name, string text) => Append(PathOf(name), text);
+
+        public static void Append(string path, string text)
         {
             try
             {
-                RUdpUtil.AppendToFile(FileUtil.GetTempLogFilePrefix() + prefix + name + POSTFIX, text);
+                RUdpUtil.AppendToFile(path, text);
             }
             catch (SystemException)
             {

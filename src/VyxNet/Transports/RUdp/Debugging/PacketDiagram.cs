@@ -31,15 +31,25 @@ internal sealed class PacketDiagram
     )
     {
         string suffix = reliability is null ? "" : $" ({reliability})";
-        string arrow = (role, direction) switch
+        string? arrow = (role, direction) switch
         {
             (Role.CLIENT, OutgoingOrIncoming.OUTGOING) =>
                 "     +===================================>                          |",
-            (Role.CLIENT, _) => "    (*)<==================================                          |",
-            (_, OutgoingOrIncoming.OUTGOING) => "     |                          <===================================+",
-            _ => "     |                          ==================================>(*)",
+            (Role.CLIENT, OutgoingOrIncoming.INCOMING) =>
+                "    (*)<==================================                          |",
+            (Role.SERVER, OutgoingOrIncoming.OUTGOING) =>
+                "     |                          <===================================+",
+            (Role.SERVER, OutgoingOrIncoming.INCOMING) =>
+                "     |                          ==================================>(*)",
+            _ => null,
         };
-        Draw(Label($"{packetType}"), summary is null ? null : Label(summary), arrow + suffix, COLUMNS);
+        string? details = summary is null ? null : Label(summary);
+        if (role is not (Role.CLIENT or Role.SERVER))
+            Draw();
+        else if (arrow is null)
+            Draw(details);
+        else
+            Draw(Label($"{packetType}"), details, arrow + suffix, COLUMNS);
 
         string Label(string text) =>
             role == Role.CLIENT ? $"     | {text, -60} |{suffix}" : $"     | {text, 60} |{suffix}";

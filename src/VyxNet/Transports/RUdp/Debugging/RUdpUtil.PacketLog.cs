@@ -37,7 +37,7 @@ public static partial class RUdpUtil
 
     public static void DebugPacketLogMessage(Role role, string? message, string? message2)
     {
-        if (DebugLogPacketInfo)
+        if (DebugLogPacketInfo && Log.IsEnabled(LogType.INFO))
         {
             Log.LogInfo(message ?? "", gTag, A(KeyType.ROLE, role));
             if (!string.IsNullOrEmpty(message2))
@@ -75,12 +75,10 @@ public static partial class RUdpUtil
 
     internal static void DebugPacketLog(Role role, OutgoingOrIncoming direction, IPacketBody body)
     {
+        ArgumentNullException.ThrowIfNull(body);
         var reliability = (body as MessageData)?.MessageReliability;
         if (DebugLogPacketInfo)
-            DebugLogValues(
-                $"{role} {(direction == OutgoingOrIncoming.OUTGOING ? "WRITE" : "READ")} {reliability}".TrimEnd(),
-                body
-            );
+            LogPacketValues(role, direction, body, reliability);
         Diagram?.DrawPacket(role, direction, body.PacketType, reliability, (body as SessionBody)?.Summarize());
     }
 
@@ -114,6 +112,46 @@ public static partial class RUdpUtil
         FileUtil.FixSlashesKeepRoot(ref path);
         FileUtil.CreateDirectoryIfNotExists(Path.GetDirectoryName(path));
         File.AppendAllText(path, text);
+    }
+
+    /// <summary>Only the bodies of the protocol print their values; a packet that went nowhere prints nothing.</summary>
+    private static void LogPacketValues(
+        Role role,
+        OutgoingOrIncoming direction,
+        IPacketBody body,
+        MessageReliability? reliability
+    )
+    {
+        if (
+            body
+            is not (
+                ClientFindSession
+                or ServerSessionDesc
+                or ClientConnectRequest
+                or ServerConnectQuestion
+                or ClientConnectAnswer
+                or ServerConnectResponse
+                or Ack
+                or Disconnect
+                or MessageData
+            )
+        )
+        {
+            Log.LogWarning(
+                "WARNING, unsupported iPacketBody type encountered!  Ignoring!",
+                gTag,
+                A(KeyType.PACKETTYPE, body.PacketType.ToString())
+            );
+            return;
+        }
+        string? verb = direction switch
+        {
+            OutgoingOrIncoming.OUTGOING => "WRITE",
+            OutgoingOrIncoming.INCOMING => "READ",
+            _ => null,
+        };
+        if (verb is not null)
+            DebugLogValues(body is MessageData ? $"{role} {verb} {reliability}" : $"{role} {verb}", body);
     }
 
     private static void DebugLogValues(string prefix, IPacketBody body)
