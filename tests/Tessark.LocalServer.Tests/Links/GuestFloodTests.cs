@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer.Tests;
@@ -22,11 +23,11 @@ public sealed class GuestFloodTests : IsolatedTest
         List<HomeServerMessage[]> refusals = [];
         while (refusals.Count == 0 && opened.Count < 2 * AT_ONCE)
         {
-            var tokens = Enumerable.Range(0, LINKS).Select(_ => GuestToken.Create()).ToList();
-            foreach (var (token, answers) in tokens.Zip(LogInAll(proxy.Port, tokens)))
+            using var guests = new Guests(proxy.Port, LINKS);
+            foreach (var (guest, answers) in guests.All.Zip(guests.LogIn()))
             {
                 if (answers.OfType<HomeServerLoginResponseMessage>().Single().Player is not null)
-                    opened.Add(token);
+                    opened.Add(guest.Token);
                 else
                     refusals.Add(answers);
             }
@@ -41,33 +42,167 @@ public sealed class GuestFloodTests : IsolatedTest
                     Assert.IsType<HomeServerErrorMessage>(answers[0]).GeneralErrorCode
                 )
         );
+        using (var again = new Guests(proxy.Port, [opened[0]]))
+            Assert.NotNull(again.LogIn()[0].OfType<HomeServerLoginResponseMessage>().Single().Player);
+        using (var other = new Guests(server.HomePort, 1))
+            Assert.NotNull(other.LogIn()[0].OfType<HomeServerLoginResponseMessage>().Single().Player);
+        Assert.Equal("", server.Kill());
+    }
+
+    /// <summary>
+    /// Fresh guests of a stranger's address apply to a player's guild and ask the player to be friends, as many as
+    /// will: they fill half of the places, and a player who has played a battle still applies and asks. One turned away
+    /// cannot apply again at once.
+    /// </summary>
+    [Fact]
+    public void FreshGuestsLeaveAPlayerWhoHasPlayedRoomAmongAGuildsApplicationsAndAPlayersRequests()
+    {
+        const int STRANGERS = 60;
+        using var server = new ServerProcess("--data", TempFolder, "--port", "0", "--tutorial", "off");
+        using var proxy = new AddressProxy(AddressProxy.Address(2), server.HomePort);
+        using var leader = ServerProcess.Visit(server.HomePort, GuestToken.Create());
+        using var applicant = ServerProcess.Visit(server.HomePort, GuestToken.Create());
+        var (chief, player) = (leader.LogIn()!, applicant.LogIn()!);
+        var founded = leader.Ask<HomeServerGuildCreateResponseMessage>(
+            new HomeClientGuildCreateRequest
+            {
+                Guild = new()
+                {
+                    Hash = "TBD",
+                    Name = "Open Doors",
+                    TagLine = "Tag",
+                    Description = "About us",
+                    GuildType = GuildType.APPLY_TO_JOIN,
+                    Location = 1,
+                },
+            }
+        );
+        Assert.Equal(NONE, founded.GeneralErrorCode);
+        var guild = founded.Guild;
+        var apply = new HomeClientGuildJoinRequest { GuildHash = guild.Hash };
+        var befriend = new HomeClientSendFriendRequestMessage(chief.Hash, null, isFriendCode: false);
+
+        using var strangers = new Guests(proxy.Port, STRANGERS);
         Assert.All(
-            LogInAll(proxy.Port, [opened[0]]).Concat(LogInAll(server.HomePort, [GuestToken.Create()])),
-            answers => Assert.NotNull(answers.OfType<HomeServerLoginResponseMessage>().Single().Player)
+            strangers.LogIn(),
+            answers => Assert.Contains(answers, answer => answer is HomeServerLoginResponseMessage { Player: not null })
+        );
+        var applied = strangers.Ask<HomeServerGuildJoinResponseMessage>(apply);
+        var asked = strangers.Ask<HomeServerSendFriendRequestResponse>(befriend);
+        Assert.Equal(10, applied.Count(answer => answer.ApplyToJoinSuccess));
+        Assert.All(
+            applied.Where(answer => !answer.ApplyToJoinSuccess),
+            answer => Assert.Equal(HOME_GUILD_JOIN_TRY_AGAIN_LATER, answer.GeneralErrorCode)
+        );
+        Assert.Equal(25, asked.Count(answer => answer.Success));
+        Assert.All(
+            asked.Where(answer => !answer.Success),
+            answer => Assert.Equal(HOME_FRIENDS_REACHED_RECORD_LIMIT, answer.GeneralErrorCode)
+        );
+        PlayABattle(applicant);
+        Assert.True(applicant.Ask<HomeServerGuildJoinResponseMessage>(apply).ApplyToJoinSuccess);
+        Assert.True(applicant.Ask<HomeServerSendFriendRequestResponse>(befriend).Success);
+
+        var turnedAway = strangers.All[applied.FindIndex(answer => answer.ApplyToJoinSuccess)];
+        leader.Ask<HomeServerGuildRespondToJoinRequestResponseMessage>(
+            new HomeClientGuildRespondToJoinRequest
+            {
+                GuildHash = guild.Hash,
+                TargetUserHash = turnedAway.Received.OfType<HomeServerLoginResponseMessage>().Single().Player!.Hash,
+                Response = false,
+            }
+        );
+        Assert.Equal(
+            HOME_GUILD_JOIN_TRY_AGAIN_LATER,
+            turnedAway.Ask<HomeServerGuildJoinResponseMessage>(apply).GeneralErrorCode
         );
         Assert.Equal("", server.Kill());
     }
 
-    /// <summary>Each token logs in on a link of its own, all at once; what each link was sent up to its login's answer.</summary>
-    private static List<HomeServerMessage[]> LogInAll(ushort port, IEnumerable<string> tokens)
+    /// <summary>A duel against the computer, entered and given up as soon as the rules allow, and then reported.</summary>
+    private static void PlayABattle(HomeGuest guest)
     {
-        List<HomeGuest> guests = [];
-        void PumpUntil(Func<bool> condition) =>
-            RealTime.PumpUntil(condition, () => guests.ForEach(guest => guest.Pump()), "the awaited message or state");
-        try
+        guest.Send(new HomeClientMatchmakingRequestMessage { BattleEventId = SampleBattles.DUEL });
+        guest.Send(
+            new HomeClientMatchmakingConfirmationResponseMessage
+            {
+                MMConfKey = guest.Take<HomeServerMatchmakingConfirmationRequestMessage>().MMConfKey,
+            }
+        );
+        var ticket = guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!;
+        using var fighter = new BattleGuest(ticket);
+        void Pump()
         {
-            guests.AddRange(
-                tokens.Select(token => new HomeGuest(TransportType.WEBSOCKETS, port, PumpUntil) { Token = token })
-            );
-            PumpUntil(() => guests.All(guest => guest.IsOpen));
-            foreach (var guest in guests)
+            fighter.Pump();
+            guest.Pump();
+        }
+        RealTime.PumpUntil(() => fighter.Wire.IsOpen, Pump, "the battle link");
+        fighter.Send(new BattleClientSetupRequestMessage { SessionId = ticket.BattleSessionId });
+        RealTime.PumpUntil(fighter.Has<BattleServerSimStartMessage>, Pump, "the battle's start");
+        // Until the rules allow it, after the battle's opening, giving up is ignored; so the fighter asks each second.
+        var (clock, asked) = (Stopwatch.StartNew(), 0);
+        RealTime.PumpUntil(
+            () =>
+            {
+                if (clock.Elapsed.TotalSeconds > asked)
+                {
+                    fighter.Send(new BattleClientConcedeMessage());
+                    asked = (int)clock.Elapsed.TotalSeconds + 1;
+                }
+                return fighter.Has<BattleServerGameEndMessage>();
+            },
+            Pump,
+            "the battle's end"
+        );
+        RealTime.PumpUntil(
+            () =>
+                guest
+                    .Ask<HomeServerBattleHistoryResponseMessage>(new HomeClientBattleHistoryRequestMessage())
+                    .BattleHistory
+                    is [_, ..],
+            Pump,
+            "the battle in the player's history"
+        );
+    }
+
+    /// <summary>Links from one port that open and log in all at once, each with a guest of its own.</summary>
+    private sealed class Guests : IDisposable
+    {
+        public Guests(ushort port, int count)
+            : this(port, Enumerable.Range(0, count).Select(_ => GuestToken.Create())) { }
+
+        public Guests(ushort port, IEnumerable<string> tokens)
+        {
+            All =
+            [
+                .. tokens.Select(token => new HomeGuest(TransportType.WEBSOCKETS, port, PumpUntil) { Token = token }),
+            ];
+            PumpUntil(() => All.All(guest => guest.IsOpen));
+        }
+
+        public List<HomeGuest> All { get; }
+
+        /// <summary>What each link was sent up to its login's answer.</summary>
+        public List<HomeServerMessage[]> LogIn()
+        {
+            foreach (var guest in All)
                 guest.Send(new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(guest.Token) });
-            PumpUntil(() => guests.All(guest => guest.Received.OfType<HomeServerLoginResponseMessage>().Any()));
-            return [.. guests.Select(guest => guest.Received.ToArray())];
+            PumpUntil(() => All.All(guest => guest.Received.OfType<HomeServerLoginResponseMessage>().Any()));
+            return [.. All.Select(guest => guest.Received.ToArray())];
         }
-        finally
+
+        /// <summary>Every link asks at once, and takes its answer.</summary>
+        public List<T> Ask<T>(HomeClientMessage request)
+            where T : HomeServerMessage
         {
-            guests.ForEach(guest => guest.Dispose());
+            All.ForEach(guest => guest.Send(request));
+            PumpUntil(() => All.All(guest => guest.Received.OfType<T>().Any()));
+            return [.. All.Select(guest => guest.Take<T>())];
         }
+
+        public void Dispose() => All.ForEach(guest => guest.Dispose());
+
+        private void PumpUntil(Func<bool> condition) =>
+            RealTime.PumpUntil(condition, () => All.ForEach(guest => guest.Pump()), "the awaited message or state");
     }
 }
