@@ -62,7 +62,8 @@ public sealed class GuestFloodTests : IsolatedTest
         using var proxy = new AddressProxy(AddressProxy.Address(2), server.HomePort);
         using var leader = ServerProcess.Visit(server.HomePort, GuestToken.Create());
         using var applicant = ServerProcess.Visit(server.HomePort, GuestToken.Create());
-        var (chief, player) = (leader.LogIn()!, applicant.LogIn()!);
+        var chief = leader.LogIn()!;
+        Assert.NotNull(applicant.LogIn());
         var founded = leader.Ask<HomeServerGuildCreateResponseMessage>(
             new HomeClientGuildCreateRequest
             {

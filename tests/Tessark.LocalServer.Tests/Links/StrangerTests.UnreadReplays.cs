@@ -18,9 +18,7 @@ public sealed partial class StrangerTests
         const int PLACES = 64;
         const int REPLAY_BYTES = 400 * 1024;
         byte[] replay = System.Security.Cryptography.RandomNumberGenerator.GetBytes(REPLAY_BYTES);
-        string folder = Directory.CreateDirectory(Path.Combine(TempFolder, "server", "replays")).FullName;
-        File.WriteAllBytes(Path.Combine(folder, REPLAY + ".replay"), replay);
-        using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+        using var server = ServeReplay(replay);
         int port = server.Link("replays").Port;
         List<Socket> strangers = [];
         try
@@ -58,6 +56,14 @@ public sealed partial class StrangerTests
             strangers.ForEach(stranger => stranger.Dispose());
         }
         Assert.Equal("", server.Kill());
+    }
+
+    /// <summary>A server process whose archive holds the replay.</summary>
+    private ServerProcess ServeReplay(byte[] replay)
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(TempFolder, "server", "replays")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, REPLAY + ".replay"), replay);
+        return new ServerProcess("--data", TempFolder, "--port", "0");
     }
 
     /// <summary>
