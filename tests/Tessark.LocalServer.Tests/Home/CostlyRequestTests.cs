@@ -100,7 +100,13 @@ public sealed class CostlyRequestTests : IsolatedTest
         {
             var strangers = proxies.Select(proxy => Open(proxy.Port)).ToList();
             var crowd = Enumerable.Range(0, GUESTS).Select(_ => Open(server.HomePort)).ToList();
-            PumpUntil(() => everyone.All(guest => guest.IsOpen));
+            // As many strangers as the server lets in, and then every one of the others.
+            RealTime.TryPumpUntil(
+                () => everyone.All(guest => guest.IsOpen),
+                () => everyone.ForEach(guest => guest.Pump()),
+                TimeSpan.FromSeconds(10)
+            );
+            PumpUntil(() => crowd.Append(player).All(guest => guest.IsOpen));
             foreach (var guest in crowd.Append(player))
                 guest.Send(new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(guest.Token) });
             Assert.All(
@@ -118,7 +124,7 @@ public sealed class CostlyRequestTests : IsolatedTest
                 {
                     // As many as a link's allowance has earned so far: its burst, and one each 100 ms.
                     int earned = BURST + (int)(clock.ElapsedMilliseconds / 100);
-                    foreach (var (guest, sent) in asking)
+                    foreach (var (guest, sent) in asking.Where(each => each.Guest.IsOpen))
                     {
                         for (; sent[0] < earned; sent[0]++)
                             guest.Send(new HomeClientLeaderboardRequest());
