@@ -66,15 +66,16 @@ public sealed class CostlyRequestTests : IsolatedTest
     }
 
     /// <summary>
-    /// 200 strangers of as many addresses validate their links and never log in, and 40 guests log in; each asks for
-    /// lookups as fast as its own allowance lets it, together seven times what the server spends. A player asking four
-    /// times a second beside them is answered every time: the strangers are refused before they spend anything, and
-    /// the guests cannot take the player's part of the budget.
+    /// 200 strangers of as many addresses validate their links and never log in, and 200 new guests log in; each asks
+    /// for lookups as fast as its own allowance lets it, together twelve times what the server spends. A player who has
+    /// played a battle, asking four times a second beside them, is answered every time: the strangers are refused
+    /// before they spend anything, and the new guests together are owed no more than the player.
     /// </summary>
     [Fact]
     public void ACrowdAskingLookupsWithinItsAllowancesLeavesAPlayerTheirShare()
     {
         const int STRANGERS = 200;
+        const int CROWD = 200;
         const double ASKS_A_SECOND = 4;
         var measured = TimeSpan.FromSeconds(6);
         using var server = new ServerProcess("--data", TempFolder, "--port", "0");
@@ -89,30 +90,41 @@ public sealed class CostlyRequestTests : IsolatedTest
                 () => everyone.ForEach(guest => guest.Pump()),
                 "the awaited message or state"
             );
-        HomeGuest Open(ushort port)
+        HomeGuest Open(ushort port, string? token = null)
         {
-            var guest = new HomeGuest(TransportType.WEBSOCKETS, port, PumpUntil);
+            var guest = new HomeGuest(TransportType.WEBSOCKETS, port, PumpUntil)
+            {
+                Token = token ?? GuestToken.Create(),
+            };
             everyone.Add(guest);
             return guest;
         }
-        var player = Open(server.HomePort);
+        string token = GuestToken.Create();
+        using (var first = ServerProcess.Visit(server.HomePort, token))
+        {
+            Assert.NotNull(first.LogIn());
+            QuickBattle.Play(first);
+        }
         try
         {
+            // The guests first, as a listener lets go the oldest of the busiest address among those not yet
+            // validated; then as many strangers as the server lets in.
+            var crowd = Enumerable.Range(0, CROWD).Select(_ => Open(server.HomePort)).ToList();
+            PumpUntil(() => crowd.All(guest => guest.IsOpen));
+            foreach (var guest in crowd)
+                guest.Send(new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(guest.Token) });
+            Assert.All(crowd, guest => Assert.NotNull(guest.Take<HomeServerLoginResponseMessage>().Player));
             var strangers = proxies.Select(proxy => Open(proxy.Port)).ToList();
-            var crowd = Enumerable.Range(0, GUESTS).Select(_ => Open(server.HomePort)).ToList();
-            // As many strangers as the server lets in, and then every one of the others.
             RealTime.TryPumpUntil(
-                () => everyone.All(guest => guest.IsOpen),
+                () => strangers.All(guest => guest.IsOpen),
                 () => everyone.ForEach(guest => guest.Pump()),
                 TimeSpan.FromSeconds(10)
             );
-            PumpUntil(() => crowd.Append(player).All(guest => guest.IsOpen));
-            foreach (var guest in crowd.Append(player))
-                guest.Send(new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(guest.Token) });
-            Assert.All(
-                crowd.Append(player),
-                guest => Assert.NotNull(guest.Take<HomeServerLoginResponseMessage>().Player)
-            );
+            // The player's link is the newest, so that the server hears it after all the others each time.
+            var player = Open(server.HomePort, token);
+            PumpUntil(() => player.IsOpen);
+            Assert.NotNull(player.LogIn());
+            player.Settle();
             player.Received.Clear();
 
             var asking = strangers.Concat(crowd).Select(guest => (Guest: guest, Sent: new int[1])).ToList();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer.Tests;
@@ -100,7 +99,7 @@ public sealed class GuestFloodTests : IsolatedTest
             asked.Where(answer => !answer.Success),
             answer => Assert.Equal(HOME_FRIENDS_REACHED_RECORD_LIMIT, answer.GeneralErrorCode)
         );
-        PlayABattle(applicant);
+        QuickBattle.Play(applicant);
         Assert.True(applicant.Ask<HomeServerGuildJoinResponseMessage>(apply).ApplyToJoinSuccess);
         Assert.True(applicant.Ask<HomeServerSendFriendRequestResponse>(befriend).Success);
 
@@ -118,52 +117,6 @@ public sealed class GuestFloodTests : IsolatedTest
             turnedAway.Ask<HomeServerGuildJoinResponseMessage>(apply).GeneralErrorCode
         );
         Assert.Equal("", server.Kill());
-    }
-
-    /// <summary>A duel against the computer, entered and given up as soon as the rules allow, and then reported.</summary>
-    private static void PlayABattle(HomeGuest guest)
-    {
-        guest.Send(new HomeClientMatchmakingRequestMessage { BattleEventId = SampleBattles.DUEL });
-        guest.Send(
-            new HomeClientMatchmakingConfirmationResponseMessage
-            {
-                MMConfKey = guest.Take<HomeServerMatchmakingConfirmationRequestMessage>().MMConfKey,
-            }
-        );
-        var ticket = guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!;
-        using var fighter = new BattleGuest(ticket);
-        void Pump()
-        {
-            fighter.Pump();
-            guest.Pump();
-        }
-        RealTime.PumpUntil(() => fighter.Wire.IsOpen, Pump, "the battle link");
-        fighter.Send(new BattleClientSetupRequestMessage { SessionId = ticket.BattleSessionId });
-        RealTime.PumpUntil(fighter.Has<BattleServerSimStartMessage>, Pump, "the battle's start");
-        // Until the rules allow it, after the battle's opening, giving up is ignored; so the fighter asks each second.
-        var (clock, asked) = (Stopwatch.StartNew(), 0);
-        RealTime.PumpUntil(
-            () =>
-            {
-                if (clock.Elapsed.TotalSeconds > asked)
-                {
-                    fighter.Send(new BattleClientConcedeMessage());
-                    asked = (int)clock.Elapsed.TotalSeconds + 1;
-                }
-                return fighter.Has<BattleServerGameEndMessage>();
-            },
-            Pump,
-            "the battle's end"
-        );
-        RealTime.PumpUntil(
-            () =>
-                guest
-                    .Ask<HomeServerBattleHistoryResponseMessage>(new HomeClientBattleHistoryRequestMessage())
-                    .BattleHistory
-                    is [_, ..],
-            Pump,
-            "the battle in the player's history"
-        );
     }
 
     /// <summary>Links from one port that open and log in all at once, each with a guest of its own.</summary>

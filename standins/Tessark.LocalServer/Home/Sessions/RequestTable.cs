@@ -125,7 +125,9 @@ internal sealed class RequestTable(Realm realm)
         if (!isAllowed || !cost.IsBudgeted)
             return isAllowed;
 
-        bool isWithinBudget = mServerBudget.TryTake(session);
+        bool isNewcomer =
+            realm.Accounts.Find(session.PlayerHash)?.IsNewcomer(TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow)) != false;
+        bool isWithinBudget = mServerBudget.TryTake(session, isNewcomer);
         if (!isWithinBudget && !mIsOverBudget)
             HomeLog.Instance.LogWarning(
                 "Costly requests refused",
