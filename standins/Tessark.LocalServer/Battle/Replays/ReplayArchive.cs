@@ -330,7 +330,7 @@ internal sealed partial class ReplayArchive : IDisposable
         public IPAddress Address => address;
         public LinkedListNode<Serving>? Node { get; set; }
 
-        /// <summary>Cancelled when a newer download takes the place.</summary>
+        /// <summary>Cancelled when a download of another address takes the place.</summary>
         public CancellationTokenSource Stop { get; } = new();
     }
 
