@@ -11,6 +11,9 @@ internal sealed class RateLimit(int burst, TimeSpan interval)
     // When all that has been taken will have been earned back; the allowance is whole while this is not ahead of now.
     private long mEarnedBack = TimeUtil.GetRealTimeMS();
 
+    /// <summary>Whether all that was taken has been earned back, so that the allowance is as it was at first.</summary>
+    public bool IsWhole => mEarnedBack <= TimeUtil.GetRealTimeMS();
+
     /// <summary>Spends one of the allowance; false, spending nothing, when none is left.</summary>
     public bool TryTake()
     {

@@ -12,10 +12,12 @@ public sealed class CostlyRequestTests : IsolatedTest
     // The server's budget: its burst, and one more for each period that passes.
     private const int BUDGET_BURST = 50;
     private const double BUDGET_PERIOD_MS = 3;
+    private const int BUDGET_A_SECOND = (int)(1000 / BUDGET_PERIOD_MS);
 
     /// <summary>
     /// Each guest asks as much as its own allowance lets through, and together they ask four times what the server
-    /// spends at once: the server answers what its budget allows, refuses the rest at once, and loses none.
+    /// spends at once: the server answers each guest its equal part and the common budget besides, refuses the rest at
+    /// once, and loses none.
     /// </summary>
     [Fact]
     public void GuestsWithinTheirOwnAllowancesShareOneBudgetOfTheServers()
@@ -41,12 +43,15 @@ public sealed class CostlyRequestTests : IsolatedTest
             );
             double elapsedMS = clock.Elapsed.TotalMilliseconds;
 
-            var received = guests.SelectMany(guest => guest.Received).ToList();
-            int answered = received.OfType<HomeServerLeaderboardReponse>().Count();
-            var refused = received.OfType<HomeServerErrorMessage>().ToList();
-            Assert.Equal(GUESTS * BURST, answered + refused.Count);
+            int[] answered = [.. guests.Select(guest => guest.Received.OfType<HomeServerLeaderboardReponse>().Count())];
+            var refused = guests.SelectMany(guest => guest.Received).OfType<HomeServerErrorMessage>().ToList();
+            Assert.Equal(GUESTS * BURST, answered.Sum() + refused.Count);
             Assert.All(refused, refusal => Assert.Equal(HOME_MALICIOUS_ACTIVITY, refusal.GeneralErrorCode));
-            Assert.InRange(answered, BUDGET_BURST, BUDGET_BURST + 1 + elapsedMS / BUDGET_PERIOD_MS);
+            Assert.NotEmpty(refused);
+            // Every guest had at least its part of a second's budget, and the server spent at most twice its budget.
+            Assert.InRange(answered.Min(), BUDGET_A_SECOND / GUESTS, BURST);
+            double seconds = Math.Ceiling(elapsedMS / 1000) + 1;
+            Assert.InRange(answered.Sum(), BUDGET_BURST, 2 * (BUDGET_BURST + seconds * BUDGET_A_SECOND));
 
             // The budget is earned back as time passes.
             guests.ForEach(guest => guest.Received.Clear());
@@ -57,6 +62,132 @@ public sealed class CostlyRequestTests : IsolatedTest
         {
             guests.ForEach(guest => guest.Dispose());
         }
+        Assert.Equal("", server.Kill());
+    }
+
+    /// <summary>
+    /// 200 strangers of as many addresses validate their links and never log in, and 200 new guests log in; each asks
+    /// for lookups as fast as its own allowance lets it, together twelve times what the server spends. A player who has
+    /// played a battle, asking four times a second beside them, is answered every time: the strangers are refused
+    /// before they spend anything, and the new guests together are owed no more than the player.
+    /// </summary>
+    [Fact]
+    public void ACrowdAskingLookupsWithinItsAllowancesLeavesAPlayerTheirShare()
+    {
+        const int STRANGERS = 200;
+        const int CROWD = 200;
+        const double ASKS_A_SECOND = 4;
+        var measured = TimeSpan.FromSeconds(6);
+        using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+        var proxies = Enumerable
+            .Range(2, STRANGERS)
+            .Select(lastByte => new AddressProxy(AddressProxy.Address(lastByte), server.HomePort))
+            .ToList();
+        List<HomeGuest> everyone = [];
+        void PumpUntil(Func<bool> condition) =>
+            RealTime.PumpUntil(
+                condition,
+                () => everyone.ForEach(guest => guest.Pump()),
+                "the awaited message or state"
+            );
+        HomeGuest Open(ushort port, string? token = null)
+        {
+            var guest = new HomeGuest(TransportType.WEBSOCKETS, port, PumpUntil)
+            {
+                Token = token ?? GuestToken.Create(),
+            };
+            everyone.Add(guest);
+            return guest;
+        }
+        string token = GuestToken.Create();
+        using (var first = ServerProcess.Visit(server.HomePort, token))
+        {
+            Assert.NotNull(first.LogIn());
+            QuickBattle.Play(first);
+        }
+        try
+        {
+            // The guests first, as a listener lets go the oldest of the busiest address among those not yet
+            // validated; then as many strangers as the server lets in.
+            var crowd = Enumerable.Range(0, CROWD).Select(_ => Open(server.HomePort)).ToList();
+            PumpUntil(() => crowd.All(guest => guest.IsOpen));
+            foreach (var guest in crowd)
+                guest.Send(new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(guest.Token) });
+            Assert.All(crowd, guest => Assert.NotNull(guest.Take<HomeServerLoginResponseMessage>().Player));
+            var strangers = proxies.Select(proxy => Open(proxy.Port)).ToList();
+            RealTime.TryPumpUntil(
+                () => strangers.All(guest => guest.IsOpen),
+                () => everyone.ForEach(guest => guest.Pump()),
+                TimeSpan.FromSeconds(10)
+            );
+            // The player's link is the newest, so that the server hears it after all the others each time.
+            var player = Open(server.HomePort, token);
+            PumpUntil(() => player.IsOpen);
+            Assert.NotNull(player.LogIn());
+            player.Settle();
+            player.Received.Clear();
+
+            var asking = strangers.Concat(crowd).Select(guest => (Guest: guest, Sent: new int[1])).ToList();
+            int playerAsked = 0;
+            var clock = Stopwatch.StartNew();
+            RealTime.TryPumpUntil(
+                () => clock.Elapsed > measured,
+                () =>
+                {
+                    // As many as a link's allowance has earned so far: its burst, and one each 100 ms.
+                    int earned = BURST + (int)(clock.ElapsedMilliseconds / 100);
+                    foreach (var (guest, sent) in asking.Where(each => each.Guest.IsOpen))
+                    {
+                        for (; sent[0] < earned; sent[0]++)
+                            guest.Send(new HomeClientLeaderboardRequest());
+                        guest.Pump();
+                        guest.Received.Clear();
+                    }
+                    for (; playerAsked < clock.Elapsed.TotalSeconds * ASKS_A_SECOND; playerAsked++)
+                        player.Send(new HomeClientLeaderboardRequest());
+                    player.Pump();
+                },
+                measured + TimeSpan.FromSeconds(1)
+            );
+            player.Settle();
+
+            int answered = player.Received.OfType<HomeServerLeaderboardReponse>().Count();
+            int refused = player.Received.OfType<HomeServerErrorMessage>().Count();
+            Assert.Equal(playerAsked, answered + refused);
+            Assert.True(
+                refused <= playerAsked * 0.05,
+                $"{refused} of the player's {playerAsked} lookups were refused."
+            );
+        }
+        finally
+        {
+            everyone.ForEach(guest => guest.Dispose());
+            proxies.ForEach(proxy => proxy.Dispose());
+        }
+        Assert.Equal("", server.Kill());
+    }
+
+    /// <summary>A link that has not logged in is refused each lookup as an invalid session, and is answered nothing.</summary>
+    [Fact]
+    public void ALinkThatHasNotLoggedInIsRefusedEveryLookupAsAnInvalidSession()
+    {
+        using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+        using var stranger = ServerProcess.Visit(server.HomePort, GuestToken.Create());
+        HomeClientMessage[] lookups =
+        [
+            new HomeClientLeaderboardRequest(),
+            new HomeClientGuildSearchRequest(),
+            new HomeClientPlayerProfileRequest(),
+            new HomeClientRefreshFriendListRequest(),
+        ];
+        for (int i = 0; i < 3 * BURST; i++)
+            stranger.Send(lookups[i % lookups.Length]);
+        stranger.Settle();
+        Assert.Equal(3 * BURST, stranger.Received.Count);
+        Assert.All(
+            stranger.Received,
+            answer => Assert.Equal(HOME_INVALID_SESSION, Assert.IsType<HomeServerErrorMessage>(answer).GeneralErrorCode)
+        );
         Assert.Equal("", server.Kill());
     }
 }

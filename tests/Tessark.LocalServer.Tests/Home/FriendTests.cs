@@ -72,6 +72,8 @@ public sealed class FriendTests : HomeTest
         Rules.MaxNumFriends = 2;
         var (asked, asking) = (Join(), Join());
         var strangers = Enumerable.Range(0, 3).Select(_ => Join()).ToArray();
+        // Past their first day, when none of them is a newcomer any more.
+        Pass(TimeSpan.FromDays(1));
         HomeClientSendFriendRequestMessage To(HomeGuest guest) => new(guest.Player.Hash, null, isFriendCode: false);
 
         Assert.Equal(
@@ -106,6 +108,40 @@ public sealed class FriendTests : HomeTest
         );
         inviter.Received.Clear();
         Assert.Equal(2, Friends(inviter).Length);
+    }
+
+    /// <summary>
+    /// Newcomers, who have neither played a battle nor had their accounts a day, hold at most half the places for a
+    /// player's requests, and a newcomer turned away waits before asking again.
+    /// </summary>
+    [Fact]
+    public void NewcomersFillHalfAPlayersRequestsAndOneTurnedAwayWaitsBeforeAskingAgain()
+    {
+        Rules.MaxNumFriends = 4;
+        var (asked, veteran) = (Join(), Join());
+        Pass(TimeSpan.FromDays(1));
+        var newcomers = Enumerable.Range(0, 3).Select(_ => Join()).ToArray();
+        var ask = new HomeClientSendFriendRequestMessage(asked.Player.Hash, null, isFriendCode: false);
+
+        Assert.Equal(
+            [NONE, NONE, HOME_FRIENDS_REACHED_RECORD_LIMIT, NONE],
+            newcomers.Append(veteran).Select(guest => guest.Verdict(ask))
+        );
+
+        asked.Received.Clear();
+        Assert.True(
+            asked
+                .Ask<HomeServerProcessFriendRequestResponse>(
+                    new HomeClientProcessFriendRequestMessage(newcomers[0].Player.Hash, accept: false)
+                )
+                .Success
+        );
+        Assert.Equal(HOME_FRIENDS_FRIEND_REQUEST_IN_COOLDOWN, newcomers[0].Verdict(ask));
+        Assert.Equal(NONE, newcomers[2].Verdict(ask));
+        Pass(TimeSpan.FromMinutes(Rules.FriendRequestCooldownMinutes));
+        Assert.Equal(HOME_FRIENDS_REACHED_RECORD_LIMIT, newcomers[0].Verdict(ask));
+        Pass(TimeSpan.FromDays(1));
+        Assert.Equal(NONE, newcomers[0].Verdict(ask));
     }
 
     [Fact]

@@ -362,6 +362,44 @@ public sealed class GuildTests : HomeTest
         );
     }
 
+    /// <summary>
+    /// Newcomers, who have neither played a battle nor had their accounts a day, hold at most half a guild's places for
+    /// applications, and a newcomer turned away waits before applying again.
+    /// </summary>
+    [Fact]
+    public void NewcomersFillHalfAGuildsApplicationsAndOneTurnedAwayWaitsBeforeApplyingAgain()
+    {
+        Content.Config.GuildRules.MaxGuildJoinRequests = 4;
+        var (leader, veteran) = (Join(), Join());
+        var guild = leader
+            .Ask<HomeServerGuildCreateResponseMessage>(
+                new HomeClientGuildCreateRequest { Guild = Wanted("Old Hands", GuildType.APPLY_TO_JOIN) }
+            )
+            .Guild;
+        Pass(TimeSpan.FromDays(1));
+        var newcomers = Enumerable.Range(0, 3).Select(_ => Join()).ToArray();
+        var apply = new HomeClientGuildJoinRequest { GuildHash = guild.Hash };
+
+        Assert.Equal(
+            [NONE, NONE, HOME_GUILD_JOIN_TRY_AGAIN_LATER, NONE],
+            newcomers.Append(veteran).Select(guest => guest.Verdict(apply))
+        );
+
+        HomeClientGuildRespondToJoinRequest TurnAway(HomeGuest guest) =>
+            new()
+            {
+                GuildHash = guild.Hash,
+                TargetUserHash = guest.Player.Hash,
+                Response = false,
+            };
+        Assert.Equal(NONE, leader.Verdict(TurnAway(newcomers[0])));
+        Assert.Equal(HOME_GUILD_JOIN_TRY_AGAIN_LATER, newcomers[0].Verdict(apply));
+        Assert.Equal(NONE, newcomers[2].Verdict(apply));
+        Assert.Equal(NONE, leader.Verdict(TurnAway(newcomers[2])));
+        Pass(TimeSpan.FromHours(Content.Config.GuildRules.GuildJoinRequestCooldownHours));
+        Assert.Equal(NONE, newcomers[0].Verdict(apply));
+    }
+
     [Fact]
     public void AnApplicantWhoHasJoinedAnotherGuildGivesUpTheirPlaceAmongTheApplications()
     {

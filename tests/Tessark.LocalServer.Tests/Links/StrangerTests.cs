@@ -18,9 +18,7 @@ public sealed partial class StrangerTests : IsolatedTest
     public void AReplayReachesItsClientWhileStrangersHoldSilentAndHalfSentRequests()
     {
         byte[] replay = System.Security.Cryptography.RandomNumberGenerator.GetBytes(200 * 1024);
-        string folder = Directory.CreateDirectory(Path.Combine(TempFolder, "server", "replays")).FullName;
-        File.WriteAllBytes(Path.Combine(folder, REPLAY + ".replay"), replay);
-        using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+        using var server = ServeReplay(replay);
         int port = server.Link("replays").Port;
         List<Socket> strangers = [];
         try

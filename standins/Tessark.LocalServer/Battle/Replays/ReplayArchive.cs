@@ -34,13 +34,17 @@ internal sealed partial class ReplayArchive : IDisposable
 
     // A replay goes out in pieces of this size, so that a client that reads slowly holds no more than one of them.
     private const int SEND_PIECE_BYTES = 16 * 1024;
+
+    // What the system may hold of a download that its client has not taken yet, on this side of the link: the
+    // system doubles it for its own bookkeeping.
+    private const int SEND_BUFFER_BYTES = 32 * 1024;
     private const string EXTENSION = ".replay";
     private const string ROUTE = "/replays/";
 
     /// <summary>How long a client has for its request's head, which a client sends at once.</summary>
     private static readonly TimeSpan gHeadPatience = TimeSpan.FromSeconds(3);
 
-    /// <summary>How long a download may take.</summary>
+    /// <summary>How long a download may take, until its client has read it all and closed its end.</summary>
     private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(30);
 
     private readonly DirectoryInfo mFolder;
@@ -51,7 +55,7 @@ internal sealed partial class ReplayArchive : IDisposable
     private readonly LinkedList<Waiting> mWaiting = [];
     private readonly Dictionary<IPAddress, int> mWaitingFrom = [];
     private readonly Dictionary<IPAddress, int> mAnsweringFrom = [];
-    private int mAnswering;
+    private readonly LinkedList<Serving> mServing = [];
 
     /// <exception cref="IOException">The port is taken.</exception>
     public ReplayArchive(string folder, IPEndPoint endPoint)
@@ -127,6 +131,7 @@ internal sealed partial class ReplayArchive : IDisposable
             while (true)
             {
                 var client = await mListener.AcceptTcpClientAsync();
+                client.Client.SendBufferSize = SEND_BUFFER_BYTES;
                 var address = ((IPEndPoint)client.Client.RemoteEndPoint!).Address;
                 _ = Answer(Wait(client, address));
             }
@@ -173,26 +178,44 @@ internal sealed partial class ReplayArchive : IDisposable
             mWaitingFrom.Remove(waiting.Address);
     }
 
-    private bool TryTakePlace(IPAddress address)
+    /// <summary>
+    /// A place for the download, or null when all are taken. When they are, a client of an address that holds fewer
+    /// places than the busiest, less one, takes the place of that address's oldest download, so that the places
+    /// spread over the addresses that ask.
+    /// </summary>
+    private Serving? TryTakePlace(IPAddress address)
     {
+        Serving? displaced = null;
+        var serving = new Serving(address);
         lock (mWaiting)
         {
-            if (mAnswering >= MAX_ANSWERING || mAnsweringFrom.GetValueOrDefault(address) >= MAX_ANSWERING_FROM_ONE)
-                return false;
-            mAnswering++;
-            mAnsweringFrom[address] = mAnsweringFrom.GetValueOrDefault(address) + 1;
-            return true;
+            int own = mAnsweringFrom.GetValueOrDefault(address);
+            if (own >= MAX_ANSWERING_FROM_ONE)
+                return null;
+            if (mServing.Count >= MAX_ANSWERING)
+            {
+                var busiest = mAnsweringFrom.MaxBy(each => each.Value);
+                displaced =
+                    busiest.Value > own + 1 ? mServing.FirstOrDefault(each => each.Address.Equals(busiest.Key)) : null;
+                if (displaced is null)
+                    return null;
+                GiveUpPlace(displaced);
+            }
+            serving.Node = mServing.AddLast(serving);
+            mAnsweringFrom[address] = own + 1;
         }
+        displaced?.Stop.Cancel();
+        return serving;
     }
 
-    private void GiveUpPlace(IPAddress address)
+    /// <summary>Under the lock; once only, whether the download ended or another took its place.</summary>
+    private void GiveUpPlace(Serving serving)
     {
-        lock (mWaiting)
-        {
-            mAnswering--;
-            if (--mAnsweringFrom[address] == 0)
-                mAnsweringFrom.Remove(address);
-        }
+        if (serving.Node is not { List: not null } node)
+            return;
+        mServing.Remove(node);
+        if (--mAnsweringFrom[serving.Address] == 0)
+            mAnsweringFrom.Remove(serving.Address);
     }
 
     private async Task Answer(Waiting waiting)
@@ -218,18 +241,25 @@ internal sealed partial class ReplayArchive : IDisposable
                 StopWaiting(waiting);
         }
 
-        if (!TryTakePlace(waiting.Address))
+        if (TryTakePlace(waiting.Address) is not { } serving)
         {
             await TurnAway(stream, waiting.Address);
             return;
         }
         try
         {
-            await Serve(stream, request);
+            if (!await Serve(stream, request, serving))
+            {
+                // What the system still holds for the client is thrown away, not sent on for minutes.
+                client.Client.LingerState = new(enable: true, seconds: 0);
+                if (serving.Stop.IsCancellationRequested)
+                    mRefusals.Note(waiting.Address.ToString(), "A download of another address took its place.");
+            }
         }
         finally
         {
-            GiveUpPlace(waiting.Address);
+            lock (mWaiting)
+                GiveUpPlace(serving);
         }
     }
 
@@ -253,26 +283,55 @@ internal sealed partial class ReplayArchive : IDisposable
         }
     }
 
-    private async Task Serve(NetworkStream stream, System.Text.RegularExpressions.Match request)
+    /// <summary>
+    /// Sends the answer, and holds the download's place until the client has read it all and closed its end, so that
+    /// unread replays left in the system's buffers are bounded by the places. False if the client left, stalled or
+    /// lost its place first.
+    /// </summary>
+    private async Task<bool> Serve(NetworkStream stream, System.Text.RegularExpressions.Match request, Serving serving)
     {
-        using var timeout = new CancellationTokenSource(gPatience);
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(serving.Stop.Token);
+        timeout.CancelAfter(gPatience);
         try
         {
             string battleId = request.Groups[2].Value;
-            await using var body = Find(battleId) is null ? null : File.OpenRead(PathOf(battleId));
-            string head =
-                $"HTTP/1.1 {(body is null ? "404 Not Found" : "200 OK")}\r\nContent-Type: application/octet-stream\r\n"
-                + $"Content-Length: {body?.Length ?? 0}\r\nConnection: close\r\n\r\n";
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(head), timeout.Token);
-            // A HEAD request is answered with the head that a GET would have, and no body.
-            if (body is not null && request.Groups[1].Value == "GET")
-                await body.CopyToAsync(stream, SEND_PIECE_BYTES, timeout.Token);
+            await using (var body = Find(battleId) is null ? null : File.OpenRead(PathOf(battleId)))
+            {
+                string head =
+                    $"HTTP/1.1 {(body is null ? "404 Not Found" : "200 OK")}\r\nContent-Type: application/octet-stream\r\n"
+                    + $"Content-Length: {body?.Length ?? 0}\r\nConnection: close\r\n\r\n";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), timeout.Token);
+                // A HEAD request is answered with the head that a GET would have, and no body.
+                if (body is not null && request.Groups[1].Value == "GET")
+                    await body.CopyToAsync(stream, SEND_PIECE_BYTES, timeout.Token);
+            }
+            stream.Socket.Shutdown(SocketShutdown.Send);
+            byte[] rest = new byte[256];
+            while (await stream.ReadAsync(rest, timeout.Token) > 0) { }
+            return true;
         }
         catch (Exception exception)
-            when (exception is IOException or OperationCanceledException or UnauthorizedAccessException)
+            when (exception
+                    is IOException
+                        or OperationCanceledException
+                        or UnauthorizedAccessException
+                        or SocketException
+            )
         {
-            // The client has left or stalled, or the replay has just been replaced; there is nobody to tell.
+            // The client has left or stalled, another took its place, or the replay has just been replaced; there is
+            // nobody to tell.
+            return false;
         }
+    }
+
+    /// <summary>A download under way, which holds a place until it ends.</summary>
+    private sealed class Serving(IPAddress address)
+    {
+        public IPAddress Address => address;
+        public LinkedListNode<Serving>? Node { get; set; }
+
+        /// <summary>Cancelled when a download of another address takes the place.</summary>
+        public CancellationTokenSource Stop { get; } = new();
     }
 
     /// <summary>A connection that has not yet sent its whole request's head.</summary>

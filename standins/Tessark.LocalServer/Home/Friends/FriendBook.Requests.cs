@@ -23,9 +23,13 @@ internal sealed partial class FriendBook
         bool answersTheirs = known?.Has(FriendStatus.GAME_FR_RECEIVED) == true;
         if (!invited && !answersTheirs)
         {
-            long cooldown = Rules.FriendRequestCooldownMinutes * 60L;
             Refusal.Unless(
-                known?.Has(FriendStatus.GAME_FR_SENT) != true || player.Now - known.RequestSentEpochSecs >= cooldown,
+                known?.Has(FriendStatus.GAME_FR_SENT) != true
+                    || player.Now - known.RequestSentEpochSecs >= RequestWaitSeconds,
+                HOME_FRIENDS_FRIEND_REQUEST_IN_COOLDOWN
+            );
+            Refusal.Unless(
+                !mTurnedAway.IsWaiting(target.Hash, me, player.Now, RequestWaitSeconds),
                 HOME_FRIENDS_FRIEND_REQUEST_IN_COOLDOWN
             );
             Refusal.Unless(!target.IgnoreFriendRequests, HOME_FRIENDS_INVITE_DENIED);
@@ -34,10 +38,17 @@ internal sealed partial class FriendBook
             Refusal.Unless(CountOf(target.Hash) < Rules.MaxNumFriends, HOME_FRIENDS_REACHED_FRIEND_LIMIT_RECEIVER);
         else
         {
-            // Anyone may ask anyone, so each side holds no more open requests than it may have friends.
+            // Anyone may ask anyone, so each side holds no more open requests than it may have friends, and newcomers
+            // hold at most half the places for requests received, so that new guests cannot take them all.
+            bool isAskedAlready = ListOf(target.Hash).Find(me) is not null;
             Refusal.Unless(
                 (known is not null || OpenRequestsIn(me) < Rules.MaxNumFriends)
-                    && (ListOf(target.Hash).Find(me) is not null || OpenRequestsIn(target.Hash) < Rules.MaxNumFriends),
+                    && (isAskedAlready || OpenRequestsIn(target.Hash) < Rules.MaxNumFriends)
+                    && (
+                        isAskedAlready
+                        || !player.Account.IsNewcomer(player.Now)
+                        || AskedByNewcomers(target.Hash, player.Now) < (Rules.MaxNumFriends + 1) / 2
+                    ),
                 HOME_FRIENDS_REACHED_RECORD_LIMIT
             );
         }
@@ -81,6 +92,8 @@ internal sealed partial class FriendBook
                 ListOf(request.FriendHash).Untie(me);
         }
         Commit(me, request.FriendHash);
+        if (!request.AcceptRequest)
+            mTurnedAway.Note(me, request.FriendHash, player.Now, RequestWaitSeconds);
         player.Record.FriendsCount = CountOf(me);
         Tell(request.FriendHash);
         return new() { Success = true, Accept = request.AcceptRequest };
@@ -154,6 +167,18 @@ internal sealed partial class FriendBook
             FriendName = inviter.Name,
         };
     }
+
+    /// <summary>How long one whose request was turned away, or is still open, waits before asking again.</summary>
+    private long RequestWaitSeconds => Rules.FriendRequestCooldownMinutes * 60L;
+
+    /// <summary>The open requests that the player has received from newcomers.</summary>
+    private int AskedByNewcomers(string hash, long now) =>
+        ListOf(hash)
+            .Links.Count(link =>
+                link.Has(FriendStatus.GAME_FR_RECEIVED)
+                && !link.Has(FriendStatus.GAME)
+                && realm.Accounts.Find(link.Hash)?.IsNewcomer(now) != false
+            );
 
     private static void Befriend(FriendLink mine, FriendLink theirs)
     {

@@ -14,6 +14,8 @@ internal sealed partial class FriendBook(Realm realm)
         (list, owner) => list.Owner == owner
     );
 
+    private readonly TurnedAway mTurnedAway = new();
+
     private HomeRulesConfigComponent Rules => realm.Content.Config.HomeRules;
 
     public FriendList ListOf(string hash)

@@ -13,6 +13,7 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
 
     private readonly ProfanityFilter mNameFilter = Profanity.FilterOf(realm.Content, ProfanityFilterLocalization.NAME);
     private readonly ProfanityFilter mChatFilter = Profanity.FilterOf(realm.Content, ProfanityFilterLocalization.CHAT);
+    private readonly TurnedAway mTurnedAway = new();
 
     public GuildStore Store => store;
     private GuildRulesConfigComponent Rules => realm.Content.Config.GuildRules;
@@ -203,6 +204,8 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
             throw new Refusal(code);
         }
         Commit(officer, guild);
+        if (!request.Response)
+            mTurnedAway.Note(guild.Hash, request.TargetUserHash, officer.Now, ApplicationWaitSeconds);
         return new()
         {
             Guild = Copy(guild.Info),
@@ -295,6 +298,11 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
             }
         );
 
+    /// <summary>How long one turned away waits before applying to the same guild again.</summary>
+    private long ApplicationWaitSeconds => Rules.GuildJoinRequestCooldownHours * 3600L;
+
+    private bool IsNewcomer(string hash, long now) => realm.Accounts.Find(hash)?.IsNewcomer(now) != false;
+
     private bool HasPlayerOfficer(Guild guild) =>
         guild.Residents.Any(resident => !resident.IsComputer && resident.Member.Role >= GuildMemberRole.MAGE);
 
@@ -305,7 +313,20 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
             guild.Applicants = [.. guild.Applicants.Where(hash => GuildOf(hash) is null)];
         Refusal.Unless(guild.Applicants.Length < Rules.MaxGuildJoinRequests, HOME_GUILD_JOIN_TRY_AGAIN_LATER);
         if (!guild.Applicants.Contains(player.Record.Hash))
+        {
+            Refusal.Unless(
+                !mTurnedAway.IsWaiting(guild.Hash, player.Record.Hash, player.Now, ApplicationWaitSeconds),
+                HOME_GUILD_JOIN_TRY_AGAIN_LATER
+            );
+            // Newcomers hold at most half the places, so that new guests cannot take them all.
+            Refusal.Unless(
+                !player.Account.IsNewcomer(player.Now)
+                    || guild.Applicants.Count(hash => IsNewcomer(hash, player.Now))
+                        < (Rules.MaxGuildJoinRequests + 1) / 2,
+                HOME_GUILD_JOIN_TRY_AGAIN_LATER
+            );
             guild.Applicants = [.. guild.Applicants, player.Record.Hash];
+        }
         player.Record.LastJoinRequestGuildHash = guild.Hash;
         Commit(player, guild);
         return new()

@@ -14,6 +14,16 @@ internal sealed class Account : ISyncable
     /// <summary>The newest first.</summary>
     public HomeBattleHistory[] History = [];
 
+    /// <summary>How long an account that has played no battle counts as a newcomer's.</summary>
+    public const long NEWCOMER_SECONDS = 24 * 3600;
+
+    /// <summary>
+    /// Whether the player has neither played a battle to its end nor had the account for a day. A new guest costs a
+    /// script nothing, a battle minutes, so the places in other players' lists that anyone may fill are partly kept
+    /// for those who are not newcomers.
+    /// </summary>
+    public bool IsNewcomer(long now) => History.Length == 0 && now - Record.CreatedDate < NEWCOMER_SECONDS;
+
     /// <summary>How many chests the player has drawn from each cycle, by the cycle's id.</summary>
     public int[] ChestsDrawn = [];
 

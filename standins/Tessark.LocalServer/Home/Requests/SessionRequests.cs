@@ -10,6 +10,7 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
 
     private readonly Download mConfig = new(realm.Content.Config);
     private readonly Download mTexts = new(realm.Content.Localization);
+    private readonly AccountOpenings mOpenings = new();
 
     public void AddTo(RequestTable table)
     {
@@ -55,6 +56,9 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
             return;
         HomeLog.Instance.LogWarning("Login refused", Logger.A(Logger.KeyType.REASON, failure.ToString()));
         realm.LogOut(session);
+        // The one refusal that the client can do something about, by coming back later, is told with its code.
+        if (failure == HOME_PLAYER_DATABASE_ERROR_ZUV_MALICIOUS_ACTIVITY)
+            session.Send(new HomeServerErrorMessage(failure));
 
         // A response without a player ends the client's start-up.
         session.Send(new HomeServerLoginResponseMessage());
@@ -69,6 +73,8 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
 
         string hash = NewPlayer.HashOf(identity.PlayerIdentifier);
         var known = realm.Accounts.Find(hash);
+        if (known is null && !mOpenings.TryOpen(session.Address))
+            return HOME_PLAYER_DATABASE_ERROR_ZUV_MALICIOUS_ACTIVITY;
         if (known is null)
             realm.Accounts.Add(NewPlayer.Create(realm, identity.PlayerIdentifier));
         else if (known.SerialNumber != identity.PlayerIdentifier)

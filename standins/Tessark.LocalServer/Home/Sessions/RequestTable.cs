@@ -26,10 +26,10 @@ internal sealed class RequestTable(Realm realm)
 
     private readonly Dictionary<uint, Action<Session, byte[]>> mHandlers = [];
 
-    // What all links together may spend on lookups. Each link's own allowance keeps one client from asking too much;
-    // this keeps many clients, each within its own, from taking the server from every other player. It lets through
-    // several times what the players of a busy server ask for together.
-    private readonly RateLimit mServerBudget = new(burst: 50, TimeSpan.FromMilliseconds(3));
+    // What logged-in links together may spend on lookups. Each link's own allowance keeps one client from asking too
+    // much; this keeps many clients, each within its own, from taking the server from every other player. It lets
+    // through several times what the players of a busy server ask for together.
+    private readonly LookupBudget mServerBudget = new(burst: 50, TimeSpan.FromMilliseconds(3));
     private bool mIsOverBudget;
 
     /// <summary>A request that needs no login.</summary>
@@ -104,6 +104,9 @@ internal sealed class RequestTable(Realm realm)
     {
         if (!mHandlers.TryGetValue(id, out var handle))
             session.Close($"Message {id} is no request.");
+        // A link that has not logged in is refused a lookup before it spends anything, as the lookup would refuse it.
+        else if (session.PlayerHash is null && gCostly.GetValueOrDefault(id).IsBudgeted)
+            session.Send(new HomeServerErrorMessage(HOME_INVALID_SESSION));
         else if (IsWithinAllowance(session, id))
             handle(session, body);
         else
@@ -122,7 +125,9 @@ internal sealed class RequestTable(Realm realm)
         if (!isAllowed || !cost.IsBudgeted)
             return isAllowed;
 
-        bool isWithinBudget = mServerBudget.TryTake();
+        bool isNewcomer =
+            realm.Accounts.Find(session.PlayerHash)?.IsNewcomer(TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow)) != false;
+        bool isWithinBudget = mServerBudget.TryTake(session, isNewcomer);
         if (!isWithinBudget && !mIsOverBudget)
             HomeLog.Instance.LogWarning(
                 "Costly requests refused",

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Tessark.LocalServer;
 
 /// <summary>One client's link to the home server.</summary>
@@ -8,6 +10,12 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
     public string? PlayerHash { get; set; }
 
     public bool IsOpen => connection is { IsConnected: true, IsDisconnecting: false };
+
+    /// <summary>The address that the link comes from, without its port.</summary>
+    public string Address { get; } =
+        IPEndPoint.TryParse(connection.RemoteIpAndPortString, out var from)
+            ? from.Address.ToString()
+            : connection.RemoteIpAndPortString;
 
     /// <summary>
     /// The login and the whole configuration, which a client asks for once a session, and once more when its language
