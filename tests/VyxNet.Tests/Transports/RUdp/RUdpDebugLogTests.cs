@@ -76,13 +76,14 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     }
 
     [Fact]
-    public void TheDiagramDrawsOnlyTheDetailsOfAPacketWithoutADirectionAndNothingOfOneWithoutARole()
+    public void TheDiagramDrawsOnlyTheDetailsOfAPacketWithoutADirectionAndNothingWithoutARoleItHasAColumnFor()
     {
         RUdpUtil.DebugLogPacketFile = true;
         RUdpUtil.DebugLogPacketFileWriteMode = RUdpDebugLogPacketFileWriteMode.MEMORY;
         string path = RUdpUtil.DebugLogPacketFileName = Path.Combine(TempFolder, "diagram.txt");
 
         RUdpUtil.DebugPacketLog(Role.NONE, OutgoingOrIncoming.OUTGOING, gAck);
+        RUdpUtil.DebugPacketLogMessage((Role)7, "stray", "event");
         RUdpUtil.DebugPacketLog(Role.SERVER, OutgoingOrIncoming.NONE, gAck);
         RUdpUtil.DebugPacketLogFileDumpNow(null);
 
