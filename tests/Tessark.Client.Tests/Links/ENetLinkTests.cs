@@ -219,6 +219,40 @@ public sealed class ENetLinkTests : ClientTest
         Assert.Equal(ConnectionStatus.NONE, shim.ConnectionStatus);
     }
 
+    [Fact]
+    public void ADisconnectWhileConnectingIsLoggedAsAConnectFailureAndReportedAsATimeOut()
+    {
+        App.LocalConfig.BattleServiceUseReconnectBackoffSystem = false;
+        var client = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "alone", Battle.MessagePool, 1);
+        List<ConnectingFailureType> failures = [];
+        client.OnBattleConnectFailure = (failure, _) => failures.Add(failure);
+        client.StartBattleService();
+        client.Pump();
+        var shim = (ConnectionShim)client.IClient!.Connection;
+        Clock.Advance(300);
+
+        shim.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, "gone", null);
+        shim.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "again", null);
+
+        RecordedLog line = Log.Single("Client-side connect failure (ENET)!");
+        Assert.Equal(
+            (string?[])["CVD", "CF", "CLIENT", "300", "CLIENT", "APPLICATION_FORCED_DISCONNECT", "gone"],
+            (
+                (string[])["nettag", "netevt", "role", "ms", "disconnectrole", "disconnectcode", "disconnectreason"]
+            ).Select(line.Arg)
+        );
+        Assert.Null(line.Arg("isvalidated"));
+        Assert.False(Log.Contains("Client-side disconnected (ENET)!"));
+        Assert.Equal([ConnectingFailureType.TIMEOUT], failures);
+        Assert.Equal(
+            (ConnectionStatus.NOT_CONNECTED, BattleConnectionStatus.CONNECTING_FAILURE, "gone"),
+            (shim.ConnectionStatus, client.Status, shim.DisconnectInfo?.DisconnectReason)
+        );
+        client.SendMessage(new BattleClientConcedeMessage());
+        Log.Single("SendMessage: (ignored)");
+        client.Uninit();
+    }
+
     [Theory]
     [InlineData(2300u)]
     [InlineData(2402u)]

@@ -220,17 +220,17 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Fact]
-    public void ADebugCommandFromTheBattleServerIsOnlyNoted()
+    public void ADebugCommandFromTheBattleServerIsTakenAndDoesNothing()
     {
         Log.RecordAllLevels();
         var router = new BattleMessageRouter(App, NetBattleControllerLogger.Instance, "crash", "deltas");
         var state = App.GamePlayState;
+        int lines = Log.Entries.Count;
 
         Assert.True(router.Route(new BattleServerDebugCommandMessage(DebugCommand.WIN)));
         Assert.False(router.Route(new BattleServerInvalidAuthMessage()));
 
-        var noted = Log.Single("Received a debug command from the battle server");
-        Assert.Equal("WIN", noted.Arg("debugcommand"));
+        Assert.Equal(lines, Log.Entries.Count);
         Assert.Equal(state, App.GamePlayState);
     }
 

@@ -54,12 +54,8 @@ internal sealed class BattleMessageRouter(App app, LoggerInstance log, string si
             case HomeServerBattleRewardsResponseMessage rewards:
                 app.HomeManager.ProcessHomeServerBattleRewardsResponseMessage(null, rewards);
                 break;
-            case BattleServerDebugCommandMessage debugCommand:
-                // The client runs no debug commands of the server's; it only notes them.
-                log.LogDebug(
-                    "Received a debug command from the battle server",
-                    Logger.A(Logger.KeyType.DEBUGCOMMAND, debugCommand.Command.ToString())
-                );
+            case BattleServerDebugCommandMessage:
+                // Taken, so that it is not reported as unknown, but the client runs no debug command of the server's.
                 break;
             default:
                 return false;

@@ -76,13 +76,14 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     }
 
     [Fact]
-    public void TheDiagramDrawsOnlyTheDetailsOfAPacketWithoutADirectionAndNothingOfOneWithoutARole()
+    public void TheDiagramDrawsOnlyTheDetailsOfAPacketWithoutADirectionAndNothingWithoutARoleItHasAColumnFor()
     {
         RUdpUtil.DebugLogPacketFile = true;
         RUdpUtil.DebugLogPacketFileWriteMode = RUdpDebugLogPacketFileWriteMode.MEMORY;
         string path = RUdpUtil.DebugLogPacketFileName = Path.Combine(TempFolder, "diagram.txt");
 
         RUdpUtil.DebugPacketLog(Role.NONE, OutgoingOrIncoming.OUTGOING, gAck);
+        RUdpUtil.DebugPacketLogMessage((Role)7, "stray", "event");
         RUdpUtil.DebugPacketLog(Role.SERVER, OutgoingOrIncoming.NONE, gAck);
         RUdpUtil.DebugPacketLogFileDumpNow(null);
 
@@ -154,6 +155,48 @@ public sealed class RUdpDebugLogTests : IsolatedTest
         Assert.Equal(
             ["SvrMsgFreqDictSize:0, ClntMsgFreqDictSize:0, SvrPktPerSockDictSize:0, ClntPktPerSockDictSize:0"],
             stats.GetDebugConsumptionStats()
+        );
+    }
+
+    [Fact]
+    public void AResetSwitchesTheLogsOffForgetsWhatWaitedAndMakesTheNextWriteReplaceTheFilesAgain()
+    {
+        FileUtil.PersistentDataPath = TempFolder;
+        string folder = Directory.CreateDirectory(FileUtil.GetTempLogFilePrefix()).FullName;
+        var stats = new DebugLogRUdpPacketStatsManager { ClientProcessRUDPPacketFrequencyLogEnabled = true };
+        void Record(MessageReliability reliability) =>
+            stats.RecordDebugRUdpPacketStatsEvent(
+                new("C", Role.CLIENT, reliability),
+                DebugRUDPPacketStatsEvent.SEND_ACK_PACKET,
+                4,
+                "",
+                DataPacketProcessCode.NONE
+            );
+        stats.ConnectionAdded(Role.CLIENT);
+        Record(MessageReliability.RELIABLE);
+        stats.Pump();
+        Clock.Advance(1000);
+        stats.Pump();
+        Record(MessageReliability.UNRELIABLE);
+
+        stats.ResetValues();
+
+        Assert.False(stats.ClientProcessRUDPPacketFrequencyLogEnabled);
+        Assert.Equal(
+            ["SvrMsgFreqDictSize:0, ClntMsgFreqDictSize:0, SvrPktPerSockDictSize:0, ClntPktPerSockDictSize:0"],
+            stats.GetDebugConsumptionStats()
+        );
+        stats.ClientProcessRUDPPacketFrequencyLogEnabled = true;
+        Record(MessageReliability.UNRELIABLE);
+        Clock.Advance(1000);
+        stats.Pump();
+        Assert.Equal(
+            ["_rudp_frequency_log_client_process_unreliable.txt"],
+            Directory.GetFiles(folder).Select(Path.GetFileName)
+        );
+        Assert.Equal(
+            ["#S = 0, #C = 0, SEND_ACK_PACKET = 1"],
+            ReadUnstamped(folder + "_rudp_frequency_log_client_process_unreliable.txt")
         );
     }
 

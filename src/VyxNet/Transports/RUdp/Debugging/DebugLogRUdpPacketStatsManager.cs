@@ -49,13 +49,36 @@ public sealed class DebugLogRUdpPacketStatsManager
         set => mClient.PerSocketLog.Enabled = value;
     }
 
+    public void Init() => ResetValues();
+
+    public void Uninit() => ResetValues();
+
+    /// <summary>
+    /// Switches every log off and forgets the counts and waiting lines. A log switched on again deletes the files of
+    /// earlier runs at its next write, but keeps its rhythm of one write a second.
+    /// </summary>
+    public void ResetValues()
+    {
+        lock (mLockObject)
+        {
+            mServer.Reset();
+            mClient.Reset();
+        }
+    }
+
     public void Pump()
     {
         lock (mLockObject)
         {
             long now = CoreTime.GetRealTimeMS();
-            Pump(mServer, now);
-            Pump(mClient, now);
+            if (mServer.FrequencyLog.BeginWriting(now))
+                WriteCounts(mServer);
+            if (mClient.FrequencyLog.BeginWriting(now))
+                WriteCounts(mClient);
+            if (mServer.PerSocketLog.BeginWriting(now))
+                WriteLines(mServer);
+            if (mClient.PerSocketLog.BeginWriting(now))
+                WriteLines(mClient);
         }
     }
 
@@ -158,14 +181,6 @@ public sealed class DebugLogRUdpPacketStatsManager
             side.NumConnections = Math.Max(0, side.NumConnections + change);
     }
 
-    private void Pump(Side side, long now)
-    {
-        if (side.FrequencyLog.BeginWriting(now))
-            WriteCounts(side);
-        if (side.PerSocketLog.BeginWriting(now))
-            WriteLines(side);
-    }
-
     private void WriteCounts(Side side)
     {
         foreach (var (reliability, counts) in side.Counts)
@@ -199,6 +214,15 @@ public sealed class DebugLogRUdpPacketStatsManager
 
         /// <summary>The per-socket entries, by connection and reliability in lower case.</summary>
         public Dictionary<string, PacketPerSocketInfo> Lines { get; } = [];
+
+        public void Reset()
+        {
+            NumConnections = 0;
+            FrequencyLog.Reset();
+            PerSocketLog.Reset();
+            Counts.Clear();
+            Lines.Clear();
+        }
     }
 
     /// <summary>The events of one track of one connection that wait to be written, and the file they go to.</summary>
@@ -217,6 +241,8 @@ public sealed class DebugLogRUdpPacketStatsManager
         private bool mHasDeletedOldFiles;
 
         public bool Enabled { get; set; }
+
+        public void Reset() => (Enabled, mHasDeletedOldFiles) = (false, false);
 
         /// <summary>True when a write is due, which then counts as done.</summary>
         public bool BeginWriting(long now)

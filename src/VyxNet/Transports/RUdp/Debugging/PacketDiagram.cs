@@ -55,16 +55,21 @@ internal sealed class PacketDiagram
             role == Role.CLIENT ? $"     | {text, -60} |{suffix}" : $"     | {text, 60} |{suffix}";
     }
 
-    public void DrawEvent(Role role, string? inside, string? outside) =>
-        Draw(
-            role switch
-            {
-                Role.CLIENT => $"     ##{inside, -60} |{outside}",
-                Role.SERVER => $"     | {inside, 60}##{outside}",
-                _ => $"     ##{inside, 60}## {outside}",
-            },
-            COLUMNS
-        );
+    /// <summary>A role that the diagram has no column for draws nothing.</summary>
+    public void DrawEvent(Role role, string? inside, string? outside)
+    {
+        string? line = role switch
+        {
+            Role.CLIENT => $"     ##{inside, -60} |{outside}",
+            Role.SERVER => $"     | {inside, 60}##{outside}",
+            Role.NONE => $"     ##{inside, 60}## {outside}",
+            _ => null,
+        };
+        if (line is null)
+            Draw();
+        else
+            Draw(line, COLUMNS);
+    }
 
     public void Flush()
     {
