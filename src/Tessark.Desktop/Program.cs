@@ -20,9 +20,16 @@ try
     // On the usual port, bots and a second game find this server, and one that is started by hand can take its place.
     // It starts while the window opens and the game sets itself up, and is waited for before the game can reach it.
     // Its process is begun on a worker while the log's console and the icon are made, and a failure to begin it still
-    // ends the start before the window opens.
+    // ends the start before the window opens. Should it end unexpectedly, it is started again on the same port, where
+    // the game's Reconnect finds it.
     Task<LocalServerProcess?> serverStart = options.Home is null
-        ? Task.Run(() => LocalServerProcess.BeginUnlessListening(options.DataFolder, GameLink.HOME_PORT))
+        ? Task.Run(() =>
+            LocalServerProcess.BeginUnlessListening(
+                options.DataFolder,
+                GameLink.HOME_PORT,
+                restartNotices: Console.Error
+            )
+        )
         : Task.FromResult<LocalServerProcess?>(null);
     Logger.EngineConsole = new TextEngineConsole(log, () => FrameTime.FrameCount);
     // A sprite of its own, since the window draws it on a worker while the game draws its own.

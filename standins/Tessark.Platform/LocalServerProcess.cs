@@ -6,56 +6,59 @@ namespace Tessark.Platform;
 
 /// <summary>
 /// The local server as a child process, on a free port unless given one. It ends with this process, however that ends, and writes its
-/// errors to the same standard error.
+/// errors to the same standard error. Where asked, it is started again on the same port whenever it ends unexpectedly.
 /// </summary>
 public sealed class LocalServerProcess : IDisposable
 {
     private const string PROJECT = "Tessark.LocalServer";
     private const int STOP_WAIT_MS = 5000;
 
-    private readonly Process mProcess;
-    private readonly Task<string?> mFirstLine;
+    private readonly string mDataFolder;
+    private readonly bool mNewPlayersTakeTutorial;
+    private readonly TextWriter? mRestartNotices;
+    private readonly Lock mLock = new();
+    private Process mProcess;
+    private Task<string?> mFirstLine;
+    private ushort mPort;
     private string? mHomeAddress;
+    private bool mHasListened;
     private bool mIsDisposed;
 
     /// <summary>Returns once the server listens.</summary>
     /// <param name="newPlayersTakeTutorial">Off for bots, which start past the tutorial.</param>
     /// <exception cref="IOException">It ended first, and has said why.</exception>
     public LocalServerProcess(string dataFolder, ushort port = 0, bool newPlayersTakeTutorial = true)
-        : this(dataFolder, port, newPlayersTakeTutorial, waits: true) { }
-
-    private LocalServerProcess(string dataFolder, ushort port, bool newPlayersTakeTutorial, bool waits)
+        : this(dataFolder, port, newPlayersTakeTutorial, restartNotices: null)
     {
-        mProcess = Process.Start(
-            new ProcessStartInfo(
-                "dotnet",
-                [
-                    FindProgram(),
-                    "--data",
-                    dataFolder,
-                    "--port",
-                    $"{port}",
-                    "--tutorial",
-                    newPlayersTakeTutorial ? "on" : "off",
-                    "--attached",
-                ]
-            )
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-            }
-        )!;
-        mFirstLine = mProcess.StandardOutput.ReadLineAsync();
-        if (waits)
-            WaitUntilListening();
+        WaitUntilListening();
+    }
+
+    private LocalServerProcess(string dataFolder, ushort port, bool newPlayersTakeTutorial, TextWriter? restartNotices)
+    {
+        (mDataFolder, mPort, mNewPlayersTakeTutorial, mRestartNotices) = (
+            dataFolder,
+            port,
+            newPlayersTakeTutorial,
+            restartNotices
+        );
+        (mProcess, mFirstLine) = Launch();
     }
 
     /// <summary>
     /// Starts a server and returns at once, so that the caller can get on with its own start while the server starts;
     /// <see cref="WaitUntilListening"/> waits for it.
     /// </summary>
-    public static LocalServerProcess Begin(string dataFolder, ushort port = 0, bool newPlayersTakeTutorial = true) =>
-        new(dataFolder, port, newPlayersTakeTutorial, waits: false);
+    /// <param name="restartNotices">
+    /// Given, a server that ends unexpectedly after it has listened (killed, or failed) is started again on the same port,
+    /// and each restart is told there in a line. One that is stopped on purpose, by an interrupt or a request to end,
+    /// ends with a success and stays ended.
+    /// </param>
+    public static LocalServerProcess Begin(
+        string dataFolder,
+        ushort port = 0,
+        bool newPlayersTakeTutorial = true,
+        TextWriter? restartNotices = null
+    ) => new(dataFolder, port, newPlayersTakeTutorial, restartNotices);
 
     /// <summary>Returns once the server listens, at once if it already does.</summary>
     /// <exception cref="IOException">It ended first, and has said why.</exception>
@@ -63,12 +66,13 @@ public sealed class LocalServerProcess : IDisposable
     {
         if (mHomeAddress is not null)
             return;
-        if (mFirstLine.GetAwaiter().GetResult()?.Split(' ') is not ["home", var link])
+        if (ReadAddress(mFirstLine) is not { } address)
         {
             Dispose();
             throw new IOException("The local server did not start.");
         }
-        mHomeAddress = new Uri(link).Authority;
+        lock (mLock)
+            Listens(address);
     }
 
     /// <summary>The address of a server that was started by itself.</summary>
@@ -77,7 +81,26 @@ public sealed class LocalServerProcess : IDisposable
     /// <summary>What a client takes as its custom host name, once the server listens.</summary>
     public string HomeAddress =>
         mHomeAddress ?? throw new InvalidOperationException("The local server is not yet known to listen.");
-    public bool HasExited => mProcess.HasExited;
+
+    /// <summary>Whether the server that runs now has ended; one started again in its place has not.</summary>
+    public bool HasExited
+    {
+        get
+        {
+            lock (mLock)
+                return mProcess.HasExited;
+        }
+    }
+
+    /// <summary>The operating system's number for the server that runs now.</summary>
+    public int ProcessId
+    {
+        get
+        {
+            lock (mLock)
+                return mProcess.Id;
+        }
+    }
 
     /// <summary>Starts a server, unless one listens at the <see cref="UsualAddress"/>, and returns once it listens.</summary>
     public static LocalServerProcess? StartUnlessListening(
@@ -92,10 +115,12 @@ public sealed class LocalServerProcess : IDisposable
     }
 
     /// <summary>Starts a server, unless one listens at the <see cref="UsualAddress"/>, and returns at once.</summary>
+    /// <param name="restartNotices"><inheritdoc cref="Begin" path="/param[@name='restartNotices']"/></param>
     public static LocalServerProcess? BeginUnlessListening(
         string dataFolder,
         ushort port = 0,
-        bool newPlayersTakeTutorial = true
+        bool newPlayersTakeTutorial = true,
+        TextWriter? restartNotices = null
     )
     {
         try
@@ -106,19 +131,92 @@ public sealed class LocalServerProcess : IDisposable
         }
         catch (SocketException)
         {
-            return Begin(dataFolder, port, newPlayersTakeTutorial);
+            return Begin(dataFolder, port, newPlayersTakeTutorial, restartNotices);
         }
     }
 
     public void Dispose()
     {
-        if (mIsDisposed)
-            return;
-        mIsDisposed = true;
-        mProcess.StandardInput.Close();
-        if (!mProcess.WaitForExit(STOP_WAIT_MS))
-            mProcess.Kill();
-        mProcess.Dispose();
+        Process process;
+        lock (mLock)
+        {
+            if (mIsDisposed)
+                return;
+            mIsDisposed = true;
+            process = mProcess;
+        }
+        process.StandardInput.Close();
+        if (!process.WaitForExit(STOP_WAIT_MS))
+            process.Kill();
+        process.Dispose();
+    }
+
+    private (Process, Task<string?>) Launch()
+    {
+        var process = Process.Start(
+            new ProcessStartInfo(
+                "dotnet",
+                [
+                    FindProgram(),
+                    "--data",
+                    mDataFolder,
+                    "--port",
+                    $"{mPort}",
+                    "--tutorial",
+                    mNewPlayersTakeTutorial ? "on" : "off",
+                    "--attached",
+                ]
+            )
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+            }
+        )!;
+        if (mRestartNotices is not null)
+            _ = process.WaitForExitAsync().ContinueWith(_ => OnEnded(process), TaskScheduler.Default);
+        return (process, process.StandardOutput.ReadLineAsync());
+    }
+
+    /// <summary>Its first line names the home's link, such as "home ws://127.0.0.1:11112".</summary>
+    private static string? ReadAddress(Task<string?> firstLine) =>
+        firstLine.GetAwaiter().GetResult()?.Split(' ') is ["home", var link] ? new Uri(link).Authority : null;
+
+    /// <summary>A server started on any free port comes back on the one that it took, where its clients look for it.</summary>
+    private void Listens(string address)
+    {
+        (mHomeAddress, mHasListened) = (address, true);
+        mPort = (ushort)IPEndPoint.Parse(address).Port;
+    }
+
+    /// <summary>On a worker, once a server has ended.</summary>
+    private void OnEnded(Process ended)
+    {
+        Task<string?> firstLine;
+        int exitCode;
+        lock (mLock)
+        {
+            // Ended by Dispose, stopped on purpose, or one that never listened, which would only fail again.
+            if (mIsDisposed || ended != mProcess || !mHasListened || ended.ExitCode == 0)
+                return;
+            exitCode = ended.ExitCode;
+            (mProcess, mFirstLine) = Launch();
+            mHasListened = false;
+            firstLine = mFirstLine;
+        }
+        ended.Dispose();
+        string? address = ReadAddress(firstLine);
+        lock (mLock)
+        {
+            if (mIsDisposed)
+                return;
+            if (address is not null)
+                Listens(address);
+            mRestartNotices!.WriteLine(
+                address is null
+                    ? $"run: the local server ended unexpectedly (exit code {exitCode}), and could not be started again."
+                    : $"run: the local server ended unexpectedly (exit code {exitCode}); started it again at {address}."
+            );
+        }
     }
 
     /// <summary>Every project is built into artifacts/bin/PROJECT/CONFIGURATION.</summary>

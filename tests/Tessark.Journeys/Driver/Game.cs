@@ -164,6 +164,15 @@ public sealed partial class Game : IsolatedTest
 
     public void Wait(double seconds) => Host.Advance(seconds);
 
+    /// <summary>
+    /// Lets the clock and the server go on while the game draws no frame, as on a machine too busy to give it any.
+    /// </summary>
+    public void Stall(double seconds)
+    {
+        for (int ms = 0; ms < seconds * 1000; ms += FRAME_MS)
+            MoveWorldOn();
+    }
+
     public void WaitUntil(
         Func<bool> condition,
         [CallerArgumentExpression(nameof(condition))] string what = "",

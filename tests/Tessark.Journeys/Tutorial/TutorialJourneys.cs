@@ -99,6 +99,26 @@ public sealed class TutorialJourneys
     private static Image MapArrow(Game game) =>
         game.Find<FTUEArrowController>()!.WorldSpaceArrowObject.GetAllInChildren<Image>().Single();
 
+    /// <summary>
+    /// On a machine too busy to give the game a frame for seconds just as the first duel begins, the duel runs on the
+    /// server while the game has not yet taken its script's first step: it still waits for the newcomer, who finds the
+    /// welcome over a clock that has not moved.
+    /// </summary>
+    [Fact]
+    public void AFirstDuelWhoseGameStallsAsItBeginsStillWaitsForTheNewcomer()
+    {
+        using var game = Game.Start(Newcomer());
+        game.WaitUntil(() => game.App is { GamePlayState: GamePlayState.BATTLE }, "the duel begins");
+        Assert.False(game.App.BattleManager.BattleFtueManager.IsStarted, "the script waits for the intro");
+        game.Stall(15);
+
+        game.WaitForSpeech(DUEL_WELCOME);
+        Assert.Equal("1:30", game.Find<BattleHUDController>()!.TimeLabel.PlainText);
+        game.Screenshot("tutorial-duel-welcome-after-a-stall");
+        game.Tap("OK");
+        game.WaitForSpeech("Tap the card");
+    }
+
     [Fact]
     public void ANewcomerIsSentIntoADuelWithOneCardShownAndPlacedOnlyWhereTheyAreTold()
     {

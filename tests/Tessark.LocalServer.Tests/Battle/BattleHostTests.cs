@@ -26,9 +26,10 @@ public sealed class BattleHostTests : IsolatedTest
     }
 
     /// <summary>
-    /// The first duel's second step is the welcome, which waits for the newcomer's OK, and the next two wait for them to
-    /// pick the card and place it: until the client takes the step after those, frames go on but the battle earns
-    /// nothing and its clock stands still; then it runs.
+    /// The first duel's first step sets the hand up and the second is the welcome, which waits for the newcomer's OK;
+    /// the next two wait for them to pick the card and place it. From the first frame until the client takes the step
+    /// after those, frames go on but the battle earns nothing and its clock stands still; then it runs. A client on a
+    /// busy machine that has not yet told of its first step is waited for longer than the limit on a hold.
     /// </summary>
     [Fact]
     public void ATutorialsBattleHoldsWhileItsScriptWaitsOnTheNewcomer()
@@ -40,6 +41,13 @@ public sealed class BattleHostTests : IsolatedTest
         };
         var player = Join(Host.Open(tutorial)[0]!);
         PumpUntil(() => player.IsPlaying);
+        int first = player.Latest.Images.Frame;
+        PlayUntil(() => player.Latest.Images.Frame > first + Frames.FromMillis(190_000));
+        Assert.All(
+            player.Latest.Players,
+            seat => Assert.True(seat.Gold < 1, $"{seat.Gold} mana earned before the client's first step")
+        );
+
         foreach (string step in new[] { "welcome", "pick", "place" })
         {
             player.Received.Clear();
