@@ -74,12 +74,12 @@ public sealed partial class StrangerTests : IsolatedTest
             string status = Encoding.ASCII.GetString(answer, 0, client.Receive(answer)).Split("\r\n")[0];
             Assert.Equal("HTTP/1.1 101 Switching Protocols", status);
 
-            // Well before any handshake's time is up.
+            // Once they have been silent for a while, well before any handshake's time is up.
             int held = SILENT;
             RealTime.TryPumpUntil(
                 () => (held = strangers.Count(stranger => !WasLetGo(stranger))) <= 256,
                 () => { },
-                TimeSpan.FromSeconds(3)
+                TimeSpan.FromSeconds(6)
             );
             Assert.InRange(held, 0, 256);
         }
@@ -152,13 +152,13 @@ public sealed partial class StrangerTests : IsolatedTest
             );
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"Entering and playing took {clock.Elapsed}.");
 
-            // Well before any validation's time is up.
+            // Once they have been silent for a while, well before any validation's time is up.
             Come(SILENT);
             int held = SILENT;
             RealTime.TryPumpUntil(
                 () => (held = strangers.Count(stranger => !WasLetGo(stranger))) <= 256,
                 () => { },
-                TimeSpan.FromSeconds(3)
+                TimeSpan.FromSeconds(6)
             );
             Assert.InRange(held, 0, 256);
 
@@ -177,6 +177,106 @@ public sealed partial class StrangerTests : IsolatedTest
             server.Kill().Split('\n', StringSplitOptions.RemoveEmptyEntries),
             line => Assert.Matches(DroppedLine(), line)
         );
+    }
+
+    /// <summary>
+    /// Strangers who open home links, have them validated and never log in, more of them than the server may open
+    /// files. Past a bound they are let go, at its limit new links are refused, and the server lives on: the player who
+    /// was there keeps their link, and another logs in.
+    /// </summary>
+    [Fact]
+    public void StrangersWhoNeverLogInNeitherTakeTheServerDownAtItsFileLimitNorKeepAPlayerOut()
+    {
+        using var server = ServerProcess.WithOpenFileLimit(1024, "--data", TempFolder, "--port", "0");
+        using var first = ServerProcess.Visit(server.HomePort, GuestToken.Create());
+        Assert.NotNull(first.LogIn());
+        const int STRANGERS = 1100;
+        List<Stranger> strangers = [];
+        try
+        {
+            while (strangers.Count < STRANGERS)
+            {
+                strangers.Add(new(server.HomePort));
+                if (strangers.Count % 25 == 0)
+                    PumpStrangers();
+            }
+            // As many as may wait for their logins are let in; the rest are let go or turned away at the door.
+            Assert.True(
+                RealTime.TryPumpUntil(
+                    () => strangers.Count(each => each.WasValidated) > HomeHost.MAX_LOGGING_IN,
+                    PumpStrangers,
+                    Patience
+                ),
+                $"Only {strangers.Count(each => each.WasValidated)} strangers were let in."
+            );
+            Assert.True(
+                RealTime.TryPumpUntil(
+                    () => strangers.Count(each => each.IsOpen) <= HomeHost.MAX_LOGGING_IN,
+                    PumpStrangers,
+                    Patience
+                ),
+                $"{strangers.Count(each => each.IsOpen)} strangers are held."
+            );
+            Assert.False(server.HasExited);
+
+            using var second = ServerProcess.Visit(server.HomePort, GuestToken.Create());
+            Assert.NotNull(second.LogIn());
+            Assert.NotNull(first.Player);
+
+            // Those that are left have had their time to log in.
+            Assert.True(
+                RealTime.TryPumpUntil(
+                    () => strangers.TrueForAll(each => !each.IsOpen),
+                    PumpStrangers,
+                    TimeSpan.FromMilliseconds(HomeHost.LOGIN_TIME_IN_MS) + Patience
+                ),
+                $"{strangers.Count(each => each.IsOpen)} strangers are still held."
+            );
+        }
+        finally
+        {
+            strangers.ForEach(each => each.Dispose());
+        }
+        Assert.False(server.HasExited);
+        Assert.All(
+            server.Kill().Split('\n', StringSplitOptions.RemoveEmptyEntries),
+            line => Assert.Matches(DroppedLine(), line)
+        );
+
+        void PumpStrangers() => strangers.ForEach(each => each.Pump());
+    }
+
+    private static TimeSpan Patience => TimeSpan.FromSeconds(30);
+
+    /// <summary>A client of the home server that has its link validated and never logs in.</summary>
+    private sealed class Stranger : IDisposable
+    {
+        private readonly IClient mClient;
+
+        public Stranger(ushort port) =>
+            mClient = BareLink.Connect(
+                GameLink.Home,
+                "Home",
+                TransportType.WEBSOCKETS,
+                "127.0.0.1",
+                port,
+                new ClientConnectionSettings
+                {
+                    OnClientConnectionValidated = _ => (IsOpen, WasValidated) = (true, true),
+                    OnClientDisconnected = (_, _) => IsOpen = false,
+                }
+            );
+
+        public bool IsOpen { get; private set; }
+        public bool WasValidated { get; private set; }
+
+        public void Pump()
+        {
+            mClient.Pump();
+            mClient.ProcessEvents();
+        }
+
+        public void Dispose() => mClient.Dispose();
     }
 
     /// <summary>
