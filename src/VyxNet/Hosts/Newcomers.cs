@@ -20,6 +20,10 @@ public sealed class Newcomers<T>
     private readonly Dictionary<IPAddress, Tally> mByAddress = [];
     private long mArrivals;
 
+    // Until when no peer held can have been silent for the quiet time, which spares a pass over all of them while a
+    // burst is held beyond the bound. An arrival or a word heard can only put it later.
+    private long mNoneQuietUntil = long.MinValue;
+
     /// <param name="capacity">How many are held before the quiet ones are let go.</param>
     /// <param name="quietTimeInMS">How long a peer may stay silent before it may be let go for room.</param>
     public Newcomers(int capacity, long quietTimeInMS) => SetBound(capacity, quietTimeInMS);
@@ -39,7 +43,11 @@ public sealed class Newcomers<T>
     public void SetBound(int capacity, long quietTimeInMS)
     {
         lock (mLockObject)
-            (Capacity, QuietTimeInMS) = (Math.Max(capacity, 1), Math.Max(quietTimeInMS, 0));
+            (Capacity, QuietTimeInMS, mNoneQuietUntil) = (
+                Math.Max(capacity, 1),
+                Math.Max(quietTimeInMS, 0),
+                long.MinValue
+            );
     }
 
     /// <param name="from">The peer's address; peers whose address is unknown count as one address.</param>
@@ -146,11 +154,16 @@ public sealed class Newcomers<T>
 
     private T? TakeQuietest(long now)
     {
-        var (chosen, rank) = (default(T), default(Rank));
+        if (now < mNoneQuietUntil)
+            return null;
+        var (chosen, rank, soonest) = (default(T), default(Rank), long.MaxValue);
         foreach (var (peer, arrival) in mHeld)
         {
             if (now - arrival.LastHeardInMS < QuietTimeInMS)
+            {
+                soonest = Math.Min(soonest, arrival.LastHeardInMS + QuietTimeInMS);
                 continue;
+            }
             var tally = mByAddress[arrival.From];
             Rank each = new(!arrival.Heard, tally.Held + tally.RecentArrivals(now, QuietTimeInMS), -arrival.Order);
             if (chosen == null || each.CompareTo(rank) > 0)
@@ -158,6 +171,8 @@ public sealed class Newcomers<T>
         }
         if (chosen != null)
             Forget(chosen);
+        else
+            mNoneQuietUntil = soonest;
         return chosen;
     }
 
