@@ -144,11 +144,13 @@ public sealed partial class StrangerTests : IsolatedTest
         {
             strangers.ForEach(stranger => stranger.Dispose());
         }
-        // Those let go are told of only in the listener's summaries.
-        Assert.All(
-            server.Kill().Split('\n', StringSplitOptions.RemoveEmptyEntries),
-            line => Assert.Matches(DroppedLine(), line)
-        );
+        // Those let go are told of only in the listener's summaries. Thousands at once from one address bring the
+        // server to its limit of open files, where it turns the rest away at the door and lives.
+        Assert.False(server.HasExited);
+        string[] lines = server.Kill().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines, line => Assert.Matches(DroppedLine(), line));
+        if (addresses == 1)
+            Assert.Contains(lines, line => line.Contains(OpenFiles.AT_LIMIT, StringComparison.Ordinal));
     }
 
     /// <summary>
