@@ -1,21 +1,35 @@
 using System.Net;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VyxNet;
 
 /// <summary>
-/// The peers that a listener holds before they have shown that they are clients of it, at most a given number. A real
-/// client shows itself at once, so this many are only ever waiting when someone holds connections open and silent; the
-/// next one then lets go the oldest of the address that holds the most, so that the strangers of one address, however
-/// many, cannot keep out the peers of another. Safe to use from any thread.
+/// The peers that a listener holds before they have shown that they are clients of it, up to a bound. A real client
+/// speaks at once, so past the bound only those silent for longer than a quiet time are let go: a burst of clients that
+/// all arrive together is held whole and each is soon validated. Of those, the ones that have sent nothing go before
+/// the ones in the middle of their request; then the address that holds the most and has brought the most arrivals
+/// lately; then the oldest of it. So strangers who spread one connection over each of many addresses still go before a
+/// client of any address that is speaking. Safe to use from any thread.
 /// </summary>
-internal sealed class Newcomers<T>(int capacity)
+public sealed class Newcomers<T>
     where T : class
 {
     private readonly Lock mLockObject = new();
     private readonly Dictionary<T, Arrival> mHeld = [];
-    private readonly Dictionary<IPAddress, int> mCountByAddress = [];
+    private readonly Dictionary<IPAddress, Tally> mByAddress = [];
     private long mArrivals;
+
+    // Until when no peer held can have been silent for the quiet time, which spares a pass over all of them while a
+    // burst is held beyond the bound. An arrival or a word heard can only put it later.
+    private long mNoneQuietUntil = long.MinValue;
+
+    /// <param name="capacity">How many are held before the quiet ones are let go.</param>
+    /// <param name="quietTimeInMS">How long a peer may stay silent before it may be let go for room.</param>
+    public Newcomers(int capacity, long quietTimeInMS) => SetBound(capacity, quietTimeInMS);
+
+    public int Capacity { get; private set; }
+    public long QuietTimeInMS { get; private set; }
 
     public int Count
     {
@@ -26,20 +40,41 @@ internal sealed class Newcomers<T>(int capacity)
         }
     }
 
+    public void SetBound(int capacity, long quietTimeInMS)
+    {
+        lock (mLockObject)
+            (Capacity, QuietTimeInMS, mNoneQuietUntil) = (
+                Math.Max(capacity, 1),
+                Math.Max(quietTimeInMS, 0),
+                long.MinValue
+            );
+    }
+
     /// <param name="from">The peer's address; peers whose address is unknown count as one address.</param>
-    /// <returns>The peer that makes room, which the caller lets go; null while there is room.</returns>
+    /// <returns>A quiet peer that makes room, which the caller lets go; null while there is room or none is quiet.</returns>
     public T? Add(T peer, IPAddress? from)
     {
         var address = from is { IsIPv4MappedToIPv6: true } ? from.MapToIPv4() : from ?? IPAddress.None;
+        long now = CoreTime.GetRealTimeMS();
         lock (mLockObject)
         {
             Forget(peer);
-            var displaced = mHeld.Count >= capacity ? OldestOfBusiest() : null;
-            if (displaced != null)
-                Forget(displaced);
-            mHeld[peer] = new(address, ++mArrivals, CoreTime.GetRealTimeMS());
-            CollectionsMarshal.GetValueRefOrAddDefault(mCountByAddress, address, out _)++;
-            return displaced;
+            mHeld[peer] = new(address, ++mArrivals, now, now, Heard: false);
+            ref var tally = ref CollectionsMarshal.GetValueRefOrAddDefault(mByAddress, address, out _);
+            tally = tally.Arrived(now, QuietTimeInMS);
+            return mHeld.Count > Capacity ? TakeQuietest(now) : null;
+        }
+    }
+
+    /// <summary>The peer has sent something, which restarts its quiet time and puts it behind the silent ones.</summary>
+    public void Heard(T peer)
+    {
+        long now = CoreTime.GetRealTimeMS();
+        lock (mLockObject)
+        {
+            ref var arrival = ref CollectionsMarshal.GetValueRefOrNullRef(mHeld, peer);
+            if (!Unsafe.IsNullRef(ref arrival))
+                arrival = arrival with { LastHeardInMS = now, Heard = true };
         }
     }
 
@@ -51,20 +86,47 @@ internal sealed class Newcomers<T>(int capacity)
             return Forget(peer);
     }
 
-    /// <summary>Takes out those that came more than the wait ago, for the caller to let go.</summary>
+    /// <summary>Forgets the peers that the test picks, such as those that have shown themselves in some other way.</summary>
+    public void RemoveWhere(Func<T, bool> test)
+    {
+        lock (mLockObject)
+        {
+            List<T> picked = [.. mHeld.Keys.Where(test)];
+            picked.ForEach(peer => Forget(peer));
+        }
+    }
+
+    /// <summary>Takes out those that came more than the wait ago, and the quiet ones beyond the bound, to let go.</summary>
     public IReadOnlyList<T> TakeOverdue(long waitInMS)
     {
         lock (mLockObject)
         {
             if (mHeld.Count == 0)
                 return [];
-            long cutoff = CoreTime.GetRealTimeMS() - waitInMS;
+            long now = CoreTime.GetRealTimeMS();
             List<T>? overdue = null;
             foreach (var (peer, arrival) in mHeld)
-                if (arrival.TimeInMS <= cutoff)
+                if (arrival.TimeInMS <= now - waitInMS)
                     (overdue ??= []).Add(peer);
             overdue?.ForEach(peer => Forget(peer));
+            while (mHeld.Count > Capacity && TakeQuietest(now) is { } quiet)
+                (overdue ??= []).Add(quiet);
             return overdue ?? (IReadOnlyList<T>)[];
+        }
+    }
+
+    /// <summary>Takes out the quiet peers beyond the bound, for the caller to let go.</summary>
+    public IReadOnlyList<T> TakeExcess()
+    {
+        lock (mLockObject)
+        {
+            if (mHeld.Count <= Capacity)
+                return [];
+            long now = CoreTime.GetRealTimeMS();
+            List<T> excess = [];
+            while (mHeld.Count > Capacity && TakeQuietest(now) is { } quiet)
+                excess.Add(quiet);
+            return excess;
         }
     }
 
@@ -75,7 +137,7 @@ internal sealed class Newcomers<T>(int capacity)
         {
             List<T> all = [.. mHeld.Keys];
             mHeld.Clear();
-            mCountByAddress.Clear();
+            mByAddress.Clear();
             return all;
         }
     }
@@ -84,22 +146,78 @@ internal sealed class Newcomers<T>(int capacity)
     {
         if (!mHeld.Remove(peer, out var arrival))
             return false;
-        ref int count = ref CollectionsMarshal.GetValueRefOrNullRef(mCountByAddress, arrival.From);
-        if (--count == 0)
-            mCountByAddress.Remove(arrival.From);
+        ref var tally = ref CollectionsMarshal.GetValueRefOrNullRef(mByAddress, arrival.From);
+        if (--tally.Held == 0)
+            mByAddress.Remove(arrival.From);
         return true;
     }
 
-    private T? OldestOfBusiest()
+    private T? TakeQuietest(long now)
     {
-        var busiest = mCountByAddress.MaxBy(each => each.Value).Key;
-        var (oldest, order) = (default(T), long.MaxValue);
+        if (now < mNoneQuietUntil)
+            return null;
+        var (chosen, rank, soonest) = (default(T), default(Rank), long.MaxValue);
         foreach (var (peer, arrival) in mHeld)
-            if (arrival.Order < order && arrival.From.Equals(busiest))
-                (oldest, order) = (peer, arrival.Order);
-        return oldest;
+        {
+            if (now - arrival.LastHeardInMS < QuietTimeInMS)
+            {
+                soonest = Math.Min(soonest, arrival.LastHeardInMS + QuietTimeInMS);
+                continue;
+            }
+            var tally = mByAddress[arrival.From];
+            Rank each = new(!arrival.Heard, tally.Held + tally.RecentArrivals(now, QuietTimeInMS), -arrival.Order);
+            if (chosen == null || each.CompareTo(rank) > 0)
+                (chosen, rank) = (peer, each);
+        }
+        if (chosen != null)
+            Forget(chosen);
+        else
+            mNoneQuietUntil = soonest;
+        return chosen;
     }
 
     /// <param name="Order">Counts the arrivals, so that two of the same millisecond still have an order.</param>
-    private readonly record struct Arrival(IPAddress From, long Order, long TimeInMS);
+    private readonly record struct Arrival(IPAddress From, long Order, long TimeInMS, long LastHeardInMS, bool Heard);
+
+    /// <summary>How strongly a peer is chosen to go: silent first, then the busiest address, then the oldest.</summary>
+    private readonly record struct Rank(bool Silent, int Weight, long NegatedOrder) : IComparable<Rank>
+    {
+        public int CompareTo(Rank other) =>
+            Silent != other.Silent ? Silent.CompareTo(other.Silent)
+            : Weight != other.Weight ? Weight.CompareTo(other.Weight)
+            : NegatedOrder.CompareTo(other.NegatedOrder);
+    }
+
+    /// <summary>
+    /// What one address holds, and how many of its peers arrived within the last window, one quiet time long: a
+    /// stranger whose peers are let go and come again weighs more than a client that came once.
+    /// </summary>
+    private struct Tally
+    {
+        public int Held;
+        private long mWindowStartInMS;
+        private int mInWindow;
+        private int mInLastWindow;
+
+        public Tally Arrived(long now, long windowInMS)
+        {
+            Roll(now, windowInMS);
+            Held++;
+            mInWindow++;
+            return this;
+        }
+
+        public readonly int RecentArrivals(long now, long windowInMS) =>
+            now - mWindowStartInMS < windowInMS ? mInWindow + mInLastWindow
+            : now - mWindowStartInMS < 2 * windowInMS ? mInWindow
+            : 0;
+
+        private void Roll(long now, long windowInMS)
+        {
+            if (now - mWindowStartInMS < windowInMS)
+                return;
+            mInLastWindow = now - mWindowStartInMS < 2 * windowInMS ? mInWindow : 0;
+            (mWindowStartInMS, mInWindow) = (now, 0);
+        }
+    }
 }

@@ -29,6 +29,7 @@ internal sealed partial class Server
             if (IsListening)
                 return true;
 
+            mUnvalidated.SetBound(ServerSettings.MaxUnvalidatedConnections, ServerSettings.UnvalidatedQuietTimeInMS);
             TransportHost = StartHost();
             if (TransportHost is not { } host)
                 return false;

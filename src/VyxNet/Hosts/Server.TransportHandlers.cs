@@ -29,7 +29,9 @@ internal sealed partial class Server
 
     private void LetGo(Connection stranger)
     {
-        string reason = $"{MAX_UNVALIDATED_CONNECTIONS} connections are waiting for their validation.";
+        string reason =
+            $"{mUnvalidated.Capacity} connections are waiting for their validation, and this one was silent for "
+            + $"{mUnvalidated.QuietTimeInMS} ms.";
         // One whose transport has refused its stream already has been told of there.
         if (stranger.TransportConnection is { State: TransportConnectionState.CONNECTED })
             (TransportHost as BaseTransportHost)?.Refusals.Note(stranger.RemoteIpAndPortString, reason);
@@ -75,6 +77,8 @@ internal sealed partial class Server
         }
         else if (numBytes > 0)
         {
+            if (connection.IsAwaitingValidation)
+                mUnvalidated.Heard(connection);
             connection.Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
             connection.AcceptIncomingData(byteArray, index, numBytes, transport.DeliveryTimeInMS);
         }

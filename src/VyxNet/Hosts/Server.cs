@@ -8,15 +8,15 @@ namespace VyxNet;
 /// </summary>
 internal sealed partial class Server : IServer
 {
-    /// <summary>
-    /// Connections at once whose clients have not been validated, or were refused and linger. A client asks as soon
-    /// as its link is up, so only silent strangers fill them, and each would otherwise keep its socket for up to 15 s.
-    /// </summary>
-    public const int MAX_UNVALIDATED_CONNECTIONS = 256;
-
     private readonly Lock mLockObject = new();
     private readonly ConnectionManager mConnectionManager = InternalFactory.CreateConnectionManager();
-    private readonly Newcomers<Connection> mUnvalidated = new(MAX_UNVALIDATED_CONNECTIONS);
+
+    // Connections whose clients have not been validated, or were refused and linger. A client asks as soon as its link
+    // is up, so only silent strangers stay long, and each would otherwise keep its socket for up to 15 s.
+    private readonly Newcomers<Connection> mUnvalidated = new(
+        VyxNet.ServerSettings.DEFAULT_MAX_UNVALIDATED_CONNECTIONS,
+        VyxNet.ServerSettings.DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS
+    );
 
     public Server(
         IProtocolSettings? protocolSettings,
@@ -84,6 +84,8 @@ internal sealed partial class Server : IServer
         {
             Log.LogException("Pump() Exception", exception);
         }
+        foreach (var stranger in mUnvalidated.TakeExcess())
+            LetGo(stranger);
         mConnectionManager.PumpConnections(forcePump);
     }
 

@@ -21,12 +21,27 @@ public interface IServerSettings : ISettings<IServerSettings>
     X509Certificate2? HostCert { get; set; }
     int RUdpConnectRequestPumpIntervalInMS { get; set; }
     int RUdpConnectRequestTimeoutTimeInMS { get; set; }
+
+    /// <summary>
+    /// How many connections may wait for their validation before the silent ones among them are let go for room.
+    /// Beyond it, new connections are still taken, so that a burst of clients is held whole; each is validated or
+    /// dropped within its validation time.
+    /// </summary>
+    int MaxUnvalidatedConnections { get; set; }
+
+    /// <summary>
+    /// How long a connection waiting for its validation may have sent nothing, or nothing more, before it may be let go
+    /// for room. A client sends its request as soon as its link is up.
+    /// </summary>
+    int UnvalidatedQuietTimeInMS { get; set; }
 }
 
 /// <inheritdoc cref="IServerSettings"/>
 public sealed class ServerSettings : IServerSettings, IDisposable
 {
     public const int DEFAULT_SERVER_LISTEN_BACKLOG = 1000;
+    public const int DEFAULT_MAX_UNVALIDATED_CONNECTIONS = 256;
+    public const int DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS = 2000;
 
     private static readonly ServerSettings gDefaults = new();
 
@@ -50,6 +65,8 @@ public sealed class ServerSettings : IServerSettings, IDisposable
     public X509Certificate2? HostCert { get; set; }
     public int RUdpConnectRequestPumpIntervalInMS { get; set; } = 1000;
     public int RUdpConnectRequestTimeoutTimeInMS { get; set; } = 10000;
+    public int MaxUnvalidatedConnections { get; set; } = DEFAULT_MAX_UNVALIDATED_CONNECTIONS;
+    public int UnvalidatedQuietTimeInMS { get; set; } = DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS;
 
     public void ResetValues() => SetValuesFromOther(null);
 
@@ -65,6 +82,8 @@ public sealed class ServerSettings : IServerSettings, IDisposable
         HostCert = other.HostCert;
         RUdpConnectRequestPumpIntervalInMS = other.RUdpConnectRequestPumpIntervalInMS;
         RUdpConnectRequestTimeoutTimeInMS = other.RUdpConnectRequestTimeoutTimeInMS;
+        MaxUnvalidatedConnections = other.MaxUnvalidatedConnections;
+        UnvalidatedQuietTimeInMS = other.UnvalidatedQuietTimeInMS;
     }
 
     public void Dispose() => ResetValues();

@@ -14,6 +14,13 @@ internal sealed class ChatHost : IDisposable
     private const string NAME = "chat server";
 
     private readonly Dictionary<int, ChatSession> mSessions = [];
+    private readonly Admission<ChatSession> mLoggingIn = new(
+        HomeHost.NO_LOGIN,
+        HomeHost.MAX_LOGGING_IN,
+        HomeHost.LOGIN_TIME_IN_MS,
+        session => session.IsLoggedIn,
+        (session, reason) => session.Close(reason)
+    );
     private readonly RefusalLog mRefusals = new(ChatLog.Instance, NAME);
     private readonly AccountStore mAccounts;
     private readonly GuildStore mGuilds;
@@ -74,6 +81,7 @@ internal sealed class ChatHost : IDisposable
             mServer!.Dispose();
             mServer = null;
             mSessions.Clear();
+            mLoggingIn.Clear();
         }
     }
 
@@ -83,6 +91,7 @@ internal sealed class ChatHost : IDisposable
             return;
         mServer.Pump();
         DismissLapsed();
+        mLoggingIn.Pump();
         mServer.ProcessEvents();
         mServer.Pump(forcePump: true);
     }
@@ -99,8 +108,12 @@ internal sealed class ChatHost : IDisposable
     {
         var callbacks = new ServerConnectionSettings
         {
-            OnServerConnectionValidated = connection => mSessions[connection.ConnectionId] = new(connection, mRefusals),
-            OnServerDisconnected = (connection, _) => mSessions.Remove(connection.ConnectionId),
+            OnServerConnectionValidated = Open,
+            OnServerDisconnected = (connection, _) =>
+            {
+                if (mSessions.Remove(connection.ConnectionId, out var session))
+                    mLoggingIn.Remove(session);
+            },
             OnServerProcessGeneralAppMessage = (connection, id, _, length, body) =>
             {
                 if (mSessions.GetValueOrDefault(connection.ConnectionId) is { IsOpen: true } session)
@@ -117,6 +130,12 @@ internal sealed class ChatHost : IDisposable
             ClientHeartbeatTimeInMS = HomeSharedConstants.HOME_CLIENT_HEARTBEAT_TIME_IN_MS1,
         };
         return Listening.Start(NAME, GameLink.Chat, transport, EndPoint, callbacks, timeouts);
+    }
+
+    private void Open(IConnection connection)
+    {
+        var session = mSessions[connection.ConnectionId] = new(connection, mRefusals);
+        mLoggingIn.Add(session, connection.RemoteIpAndPortString);
     }
 
     private void Dispatch(ChatSession session, ChatMessageEnum id, byte[] body)

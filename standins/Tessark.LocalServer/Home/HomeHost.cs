@@ -8,7 +8,17 @@ internal sealed class HomeHost : IDisposable
 {
     private const string NAME = "home server";
 
+    /// <summary>How long a link may stay without logging in: a client logs in as soon as its link is up.</summary>
+    public const int LOGIN_TIME_IN_MS = 10_000;
+
+    /// <summary>Links at once that have not logged in, beyond which one of them is let go for the next.</summary>
+    public const int MAX_LOGGING_IN = 256;
+
+    /// <summary>Why a link that has not logged in is let go.</summary>
+    public const string NO_LOGIN = "No login came";
+
     private readonly Dictionary<int, Session> mSessions = [];
+    private readonly Admission<Session> mLoggingIn;
     private readonly RefusalLog mRefusals = new(HomeLog.Instance, NAME);
     private readonly RequestTable mRequests;
     private readonly Matchmaker mMatchmaker;
@@ -28,6 +38,7 @@ internal sealed class HomeHost : IDisposable
     )
     {
         mRealm = new(options, database, accounts, guilds);
+        mLoggingIn = new(NO_LOGIN, MAX_LOGGING_IN, LOGIN_TIME_IN_MS, session => session.PlayerHash != null, Close);
         var battles = new RunningBattles(mRealm, battleHost);
         mMatchmaker = new(mRealm, battles);
         var friendMatches = new FriendMatches(mRealm, battles);
@@ -84,20 +95,30 @@ internal sealed class HomeHost : IDisposable
         mMatchmaker.Pump();
         mChatter.Pump();
         mFriendlyBattles.Pump();
+        mLoggingIn.Pump();
         mServer.Pump(forcePump: true);
     }
 
     public void Dispose() => mServer.Dispose();
 
+    private static void Close(Session session, string reason) => session.Close(reason);
+
+    private void Open(IConnection connection)
+    {
+        var session = mSessions[connection.ConnectionId] = new(connection, mRefusals);
+        mLoggingIn.Add(session, connection.RemoteIpAndPortString);
+    }
+
     private IServer Listen(TransportType transport)
     {
         var callbacks = new ServerConnectionSettings
         {
-            OnServerConnectionValidated = connection => mSessions[connection.ConnectionId] = new(connection, mRefusals),
+            OnServerConnectionValidated = Open,
             OnServerDisconnected = (connection, how) =>
             {
                 if (!mSessions.Remove(connection.ConnectionId, out var session))
                     return;
+                mLoggingIn.Remove(session);
                 session.Ended(how);
                 mRealm.LogOut(session);
             },

@@ -547,17 +547,25 @@ public sealed class BattleHostTests : IsolatedTest
     }
 
     /// <summary>
-    /// Strangers who take every ENet slot and never ask for a seat hold them for a few seconds only, so a client comes
-    /// in after them.
+    /// More strangers than ENet has slots, who never ask for a seat: no more than a bound of them is held at once, so a
+    /// client comes in at once, and those held are let go once their time to ask has passed.
     /// </summary>
     [Fact]
-    public void ENetPeersThatNeverAskForASeatAreLetGoAndTheirSlotsTaken()
+    public void ENetPeersThatNeverAskForASeatHoldABoundedShareOfTheSlotsAndAClientComesInAtOnce()
     {
         var ticket = Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!;
-        var strangers = Enumerable.Range(0, ENetBattleListener.MAX_PEERS).Select(_ => BattleWire.To(ticket)).ToList();
+        var strangers = Enumerable.Range(0, 300).Select(_ => BattleWire.To(ticket)).ToList();
         try
         {
-            PumpUntil(() => strangers.All(Opened));
+            // A stranger's end may open a little before the server counts it, and lets one go for it.
+            PumpUntil(() =>
+                strangers.All(HasArrived)
+                && strangers.Count(stranger => stranger.IsOpen) <= ENetBattleListener.MAX_UNSEATED
+            );
+            Assert.Contains(strangers, stranger => stranger.IsOpen);
+
+            Assert.NotEmpty(Join(ticket).Received);
+
             // A client's end may open a little before the server counts the peer as arrived.
             Clock.Advance(ENetBattleListener.ADMISSION_TIME_IN_MS);
             PumpUntil(() =>
@@ -565,18 +573,16 @@ public sealed class BattleHostTests : IsolatedTest
                 Clock.Advance(100);
                 return strangers.All(Closed);
             });
-
-            Assert.NotEmpty(Join(ticket).Received);
         }
         finally
         {
             strangers.ForEach(stranger => stranger.Dispose());
         }
 
-        static bool Opened(BattleWire stranger)
+        static bool HasArrived(BattleWire stranger)
         {
             stranger.Pump();
-            return stranger.IsOpen;
+            return stranger.IsOpen || stranger.WasClosed;
         }
 
         static bool Closed(BattleWire stranger)

@@ -74,12 +74,12 @@ public sealed partial class StrangerTests : IsolatedTest
             string status = Encoding.ASCII.GetString(answer, 0, client.Receive(answer)).Split("\r\n")[0];
             Assert.Equal("HTTP/1.1 101 Switching Protocols", status);
 
-            // Well before any handshake's time is up.
+            // Once they have been silent for a while, well before any handshake's time is up.
             int held = SILENT;
             RealTime.TryPumpUntil(
                 () => (held = strangers.Count(stranger => !WasLetGo(stranger))) <= 256,
                 () => { },
-                TimeSpan.FromSeconds(3)
+                TimeSpan.FromSeconds(6)
             );
             Assert.InRange(held, 0, 256);
         }
@@ -92,14 +92,17 @@ public sealed partial class StrangerTests : IsolatedTest
 
     /// <summary>
     /// Thousands of silent connections to the battle port, which never ask to be validated, come on while a player
-    /// enters a battle and plays it. The server holds a bounded number of them, so that a server of a machine's usual
-    /// limit of open files still accepts the player, who comes from another address.
+    /// enters a battle and plays it: from one address, or one from each of a thousand. The server holds a bounded number
+    /// of them, so that a server of a machine's usual limit of open files still accepts the player, and a player whose
+    /// link is being validated is never let go for a silent one.
     /// </summary>
-    [Fact]
-    public void SilentStrangersOnTheBattlePortKeepNoPlayerOutOfTheirBattle()
+    [Theory]
+    [InlineData(1, 3000)]
+    [InlineData(1000, 1000)]
+    public void SilentStrangersOnTheBattlePortKeepNoPlayerOutOfTheirBattle(int addresses, int silent)
     {
         using var server = ServerProcess.WithOpenFileLimit(
-            1024,
+            addresses == 1 ? 1024 : 4096,
             "--data",
             TempFolder,
             "--port",
@@ -110,73 +113,256 @@ public sealed partial class StrangerTests : IsolatedTest
         int battlePort = server.Link("battle").Port;
         using var guest = ServerProcess.Visit(server.HomePort, GuestToken.Create());
         guest.LogIn();
-        const int SILENT = 3000;
         List<Socket> strangers = [];
         int came = 0;
         void Come(int count)
         {
             // A server that accepts nothing more leaves its backlog full, and the system refuses the rest.
-            for (int i = 0; i < count && came < SILENT; i++, came++)
+            for (int i = 0; i < count && came < silent; i++, came++)
                 try
                 {
-                    strangers.Add(Connect(From(2), battlePort));
+                    strangers.Add(Connect(Spread(came % addresses), battlePort));
                 }
                 catch (SocketException) { }
         }
         try
         {
-            Come(SILENT / 2);
-            guest.Send(new HomeClientMatchmakingRequestMessage { BattleEventId = SampleBattles.DUEL });
-            guest.Send(
-                new HomeClientMatchmakingConfirmationResponseMessage
-                {
-                    MMConfKey = guest.Take<HomeServerMatchmakingConfirmationRequestMessage>().MMConfKey,
-                }
-            );
-            var ticket = guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!;
+            Come(silent / 2);
+            PlayADuel(guest, () => Come(20));
 
-            using var player = new BattleGuest(ticket);
-            var clock = Stopwatch.StartNew();
-            Assert.True(
-                RealTime.TryPumpUntil(() => player.Wire.IsOpen, Pump, TimeSpan.FromSeconds(10)),
-                "The player's battle link did not open."
-            );
-            player.Send(new BattleClientSetupRequestMessage { SessionId = ticket.BattleSessionId });
-            Assert.True(
-                RealTime.TryPumpUntil(
-                    () => player.Arrivals.OfType<BattleServerSimDeltasMessage>().Count() >= 30,
-                    Pump,
-                    TimeSpan.FromSeconds(20)
-                ),
-                "The player's battle did not run."
-            );
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"Entering and playing took {clock.Elapsed}.");
-
-            // Well before any validation's time is up.
-            Come(SILENT);
-            int held = SILENT;
+            // Once they have been silent for a while, well before any validation's time is up.
+            Come(silent);
+            int held = silent;
             RealTime.TryPumpUntil(
                 () => (held = strangers.Count(stranger => !WasLetGo(stranger))) <= 256,
                 () => { },
-                TimeSpan.FromSeconds(3)
+                TimeSpan.FromSeconds(6)
             );
             Assert.InRange(held, 0, 256);
-
-            void Pump()
-            {
-                Come(20);
-                player.Pump();
-            }
         }
         finally
         {
             strangers.ForEach(stranger => stranger.Dispose());
         }
-        // Those let go are told of only in the listener's summaries.
+        // Those let go are told of only in the listener's summaries. Thousands at once from one address bring the
+        // server to its limit of open files, where it turns the rest away at the door and lives.
+        Assert.False(server.HasExited);
+        string[] lines = server.Kill().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines, line => Assert.Matches(DroppedLine(), line));
+        if (addresses == 1)
+            Assert.Contains(lines, line => line.Contains(OpenFiles.AT_LIMIT, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Finds a duel for the guest, enters it on a battle link of its own and sees it run, while the strangers are let
+    /// in between the pumps.
+    /// </summary>
+    private static void PlayADuel(HomeGuest guest, Action pumpStrangers)
+    {
+        guest.Send(new HomeClientMatchmakingRequestMessage { BattleEventId = SampleBattles.DUEL });
+        guest.Send(
+            new HomeClientMatchmakingConfirmationResponseMessage
+            {
+                MMConfKey = guest.Take<HomeServerMatchmakingConfirmationRequestMessage>().MMConfKey,
+            }
+        );
+        var ticket = guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!;
+
+        using var player = new BattleGuest(ticket);
+        var clock = Stopwatch.StartNew();
+        Assert.True(
+            RealTime.TryPumpUntil(() => player.Wire.IsOpen, Pump, TimeSpan.FromSeconds(10)),
+            "The player's battle link did not open."
+        );
+        player.Send(new BattleClientSetupRequestMessage { SessionId = ticket.BattleSessionId });
+        Assert.True(
+            RealTime.TryPumpUntil(
+                () => player.Arrivals.OfType<BattleServerSimDeltasMessage>().Count() >= 30,
+                Pump,
+                TimeSpan.FromSeconds(20)
+            ),
+            "The player's battle did not run."
+        );
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"Entering and playing took {clock.Elapsed}.");
+
+        void Pump()
+        {
+            pumpStrangers();
+            player.Pump();
+        }
+    }
+
+    /// <summary>
+    /// Three hundred ENet hosts that connect to the battle port and never ask for a seat, more than ENet has slots,
+    /// while a player finds a duel over ENet: they hold a bounded share of the slots, and the player's connect is
+    /// accepted at once.
+    /// </summary>
+    [Fact]
+    public void ENetStrangersWhoNeverAskForASeatLeaveAPlayerTheirDuel()
+    {
+        using var server = new ServerProcess(
+            "--data",
+            TempFolder,
+            "--port",
+            "0",
+            "--tutorial",
+            "off",
+            "--battle",
+            "enet"
+        );
+        int battlePort = server.Link("battle").Port;
+        using var guest = ServerProcess.Visit(server.HomePort, GuestToken.Create());
+        guest.LogIn();
+        List<ENetStranger> strangers = [];
+        try
+        {
+            for (int i = 0; i < 300; i++)
+                strangers.Add(new(battlePort));
+            Assert.True(
+                RealTime.TryPumpUntil(() => strangers.TrueForAll(each => each.HasArrived), PumpStrangers, Patience),
+                $"{strangers.Count(each => !each.HasArrived)} strangers neither came in nor were turned away."
+            );
+
+            PlayADuel(guest, PumpStrangers);
+            Assert.InRange(strangers.Count(each => each.IsOpen), 1, ENetBattleListener.MAX_UNSEATED);
+        }
+        finally
+        {
+            strangers.ForEach(each => each.Dispose());
+        }
         Assert.All(
             server.Kill().Split('\n', StringSplitOptions.RemoveEmptyEntries),
             line => Assert.Matches(DroppedLine(), line)
         );
+
+        void PumpStrangers() => strangers.ForEach(each => each.Pump());
+    }
+
+    /// <summary>An ENet host that connects and then sends nothing, though it answers ENet itself.</summary>
+    private sealed class ENetStranger : IDisposable
+    {
+        private readonly ENetHost mHost = ENetHost.CreateClient();
+        private readonly ENetPeer mPeer;
+
+        public ENetStranger(int port) => mPeer = mHost.Connect("127.0.0.1", (ushort)port, channels: 5);
+
+        public bool IsOpen { get; private set; }
+
+        /// <summary>Whether it has come in, or has been let go or turned away.</summary>
+        public bool HasArrived { get; private set; }
+
+        public void Pump()
+        {
+            while (mHost.Service(out var arrived))
+                if (arrived.Type is ENetEventType.CONNECT or ENetEventType.DISCONNECT)
+                    (IsOpen, HasArrived) = (arrived.Type == ENetEventType.CONNECT, true);
+        }
+
+        public void Dispose()
+        {
+            mPeer.DisconnectNow();
+            mHost.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Strangers who open home links, have them validated and never log in, more of them than the server may open
+    /// files. Past a bound they are let go, at its limit new links are refused, and the server lives on: the player who
+    /// was there keeps their link, and another logs in.
+    /// </summary>
+    [Fact]
+    public void StrangersWhoNeverLogInNeitherTakeTheServerDownAtItsFileLimitNorKeepAPlayerOut()
+    {
+        using var server = ServerProcess.WithOpenFileLimit(1024, "--data", TempFolder, "--port", "0");
+        using var first = ServerProcess.Visit(server.HomePort, GuestToken.Create());
+        Assert.NotNull(first.LogIn());
+        const int STRANGERS = 1100;
+        List<Stranger> strangers = [];
+        try
+        {
+            while (strangers.Count < STRANGERS)
+            {
+                strangers.Add(new(server.HomePort));
+                if (strangers.Count % 25 == 0)
+                    PumpStrangers();
+            }
+            // As many as may wait for their logins are let in; the rest are let go or turned away at the door.
+            Assert.True(
+                RealTime.TryPumpUntil(
+                    () => strangers.Count(each => each.WasValidated) > HomeHost.MAX_LOGGING_IN,
+                    PumpStrangers,
+                    Patience
+                ),
+                $"Only {strangers.Count(each => each.WasValidated)} strangers were let in."
+            );
+            Assert.True(
+                RealTime.TryPumpUntil(
+                    () => strangers.Count(each => each.IsOpen) <= HomeHost.MAX_LOGGING_IN,
+                    PumpStrangers,
+                    Patience
+                ),
+                $"{strangers.Count(each => each.IsOpen)} strangers are held."
+            );
+            Assert.False(server.HasExited);
+
+            using var second = ServerProcess.Visit(server.HomePort, GuestToken.Create());
+            Assert.NotNull(second.LogIn());
+            Assert.NotNull(first.Player);
+
+            // Those that are left have had their time to log in.
+            Assert.True(
+                RealTime.TryPumpUntil(
+                    () => strangers.TrueForAll(each => !each.IsOpen),
+                    PumpStrangers,
+                    TimeSpan.FromMilliseconds(HomeHost.LOGIN_TIME_IN_MS) + Patience
+                ),
+                $"{strangers.Count(each => each.IsOpen)} strangers are still held."
+            );
+        }
+        finally
+        {
+            strangers.ForEach(each => each.Dispose());
+        }
+        Assert.False(server.HasExited);
+        Assert.All(
+            server.Kill().Split('\n', StringSplitOptions.RemoveEmptyEntries),
+            line => Assert.Matches(DroppedLine(), line)
+        );
+
+        void PumpStrangers() => strangers.ForEach(each => each.Pump());
+    }
+
+    private static TimeSpan Patience => TimeSpan.FromSeconds(30);
+
+    /// <summary>A client of the home server that has its link validated and never logs in.</summary>
+    private sealed class Stranger : IDisposable
+    {
+        private readonly IClient mClient;
+
+        public Stranger(ushort port) =>
+            mClient = BareLink.Connect(
+                GameLink.Home,
+                "Home",
+                TransportType.WEBSOCKETS,
+                "127.0.0.1",
+                port,
+                new ClientConnectionSettings
+                {
+                    OnClientConnectionValidated = _ => (IsOpen, WasValidated) = (true, true),
+                    OnClientDisconnected = (_, _) => IsOpen = false,
+                }
+            );
+
+        public bool IsOpen { get; private set; }
+        public bool WasValidated { get; private set; }
+
+        public void Pump()
+        {
+            mClient.Pump();
+            mClient.ProcessEvents();
+        }
+
+        public void Dispose() => mClient.Dispose();
     }
 
     /// <summary>
@@ -245,6 +431,9 @@ public sealed partial class StrangerTests : IsolatedTest
     private static partial Regex DroppedLine();
 
     private static IPAddress From(int lastByte) => new([127, 0, 0, (byte)lastByte]);
+
+    /// <summary>One of many loopback addresses other than the players' 127.0.0.1, by its number.</summary>
+    private static IPAddress Spread(int index) => new([127, 0, (byte)(1 + index / 250), (byte)(2 + index % 250)]);
 
     private static Socket Connect(IPAddress from, int port)
     {

@@ -133,6 +133,11 @@ internal sealed partial class TCPTransportHost
             {
                 return null;
             }
+            catch (SocketException exception) when (exception.SocketErrorCode == SocketError.TooManyOpenSockets)
+            {
+                // The peer waits in the backlog until a file is given back.
+                host.Refusals.Note(null, OpenFiles.AT_LIMIT);
+            }
             catch (SocketException exception)
             {
                 Log.LogWarning(

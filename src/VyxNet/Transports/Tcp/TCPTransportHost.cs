@@ -104,6 +104,12 @@ internal sealed partial class TCPTransportHost(
                 Discard(accepted);
                 return;
             }
+            if (!OpenFiles.HasRoomForPeer())
+            {
+                Refusals.Note(accepted.RemoteEndPoint?.ToString(), OpenFiles.AT_LIMIT);
+                Discard(accepted);
+                return;
+            }
 
             var connection = InternalFactory.CreateTCPTransportConnectionServerSide(this, accepted);
             AddConnection(connection);

@@ -4,7 +4,7 @@ using System.Net;
 namespace Tessark.LocalServer;
 
 /// <summary>Serves battles over ENet, where a packet is a message's id followed by its body.</summary>
-internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandler handler) : IBattleListener
+internal sealed class ENetBattleListener : IBattleListener
 {
     public const int MAX_PEERS = 256;
 
@@ -13,16 +13,37 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
     /// keeps any peer that answers its pings, so peers that ask for nothing could otherwise hold every slot.
     /// </summary>
     public const long ADMISSION_TIME_IN_MS = 10_000;
+
+    /// <summary>
+    /// Peers at once that have not asked for a seat, beyond which one of them is let go for the next. ENet answers no
+    /// connect while every slot is held, so the other half is kept for the players.
+    /// </summary>
+    public const int MAX_UNSEATED = MAX_PEERS / 2;
     private const byte CHANNEL = 1;
+    private const string UNSEATED = "No seat was asked for";
 
     // The messages of one link that a pump hands on. ENet hands out the peers' packets in turn, so once one link has
     // had its share, every other has had as many chances; the rest wait in ENet for the next pump, and a peer that
     // sends without pause cannot keep the battles and the other servers waiting.
     private const int MESSAGES_A_TURN = 32;
 
-    private readonly ENetHost mHost = ENetHost.CreateServer(endPoint, MAX_PEERS);
+    private readonly ENetHost mHost;
+    private readonly ClientMessageHandler mHandler;
     private readonly Dictionary<ENetPeer, Link> mLinks = [];
     private readonly RefusalLog mRefusals = new(BattleLog.Instance, "battle server over ENet");
+    private readonly Admission<Link> mUnseated;
+
+    public ENetBattleListener(IPEndPoint endPoint, ClientMessageHandler handler)
+    {
+        (mHost, mHandler) = (ENetHost.CreateServer(endPoint, MAX_PEERS), handler);
+        mUnseated = new(
+            UNSEATED,
+            MAX_UNSEATED,
+            ADMISSION_TIME_IN_MS,
+            link => link.Attendee != null || link.IsClosed,
+            LetGo
+        );
+    }
 
     public void Receive()
     {
@@ -31,27 +52,36 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
         while (mHost.Service(out var arrived))
         {
             if (arrived.Type == ENetEventType.CONNECT)
-                mLinks[arrived.Peer] = new(arrived.Peer, mRefusals);
+                mUnseated.Add(
+                    mLinks[arrived.Peer] = new(arrived.Peer, mRefusals),
+                    arrived.Peer.RemoteEndPoint.ToString()
+                );
             else if (arrived.Type == ENetEventType.DISCONNECT && mLinks.Remove(arrived.Peer, out var lost))
+            {
+                mUnseated.Remove(lost);
                 lost.MarkLost();
+            }
             else if (arrived.Type == ENetEventType.RECEIVE && mLinks.TryGetValue(arrived.Peer, out var link))
             {
+                mUnseated.Heard(link);
                 Unpack(link, arrived.Payload.Span);
                 if (++link.Handled == MESSAGES_A_TURN)
                     break;
             }
         }
-        LetStrangersGo();
+        mUnseated.Pump();
     }
 
-    private void LetStrangersGo()
+    /// <summary>
+    /// Frees the peer's slot at once, telling it once: a stranger may never answer a disconnect, and would hold its
+    /// slot until ENet gave up on it.
+    /// </summary>
+    private void LetGo(Link link, string reason)
     {
-        long now = TimeUtil.GetRealTimeMS();
-        foreach (var link in mLinks.Values)
-        {
-            if (link is { Attendee: null, IsClosed: false } && now - link.ArrivedAt >= ADMISSION_TIME_IN_MS)
-                link.Refuse($"No seat was asked for within {ADMISSION_TIME_IN_MS} ms.");
-        }
+        mRefusals.Note(link.Peer.RemoteEndPoint.ToString(), reason);
+        link.MarkLost();
+        mLinks.Remove(link.Peer);
+        link.Peer.DisconnectNow();
     }
 
     public void Flush() => mHost.Flush();
@@ -68,7 +98,7 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
         if (packet.Length < sizeof(uint) || packet.Length > GameLink.Battle.MaxUpBytes)
             link.Refuse($"A packet of {packet.Length} bytes is no message.");
         else
-            handler(link, BinaryPrimitives.ReadUInt32LittleEndian(packet), packet[sizeof(uint)..].ToArray());
+            mHandler(link, BinaryPrimitives.ReadUInt32LittleEndian(packet), packet[sizeof(uint)..].ToArray());
     }
 
     private sealed class Link(ENetPeer peer, RefusalLog refusals) : ClientLink(refusals, peer.RemoteEndPoint.ToString())
@@ -76,7 +106,7 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
         /// <summary>The messages handed on in this pump.</summary>
         public int Handled { get; set; }
 
-        public long ArrivedAt { get; } = TimeUtil.GetRealTimeMS();
+        public ENetPeer Peer => peer;
 
         // Everything is sent reliably: loopback loses nothing, but ENet would throttle unreliable packets to a busy
         // client.

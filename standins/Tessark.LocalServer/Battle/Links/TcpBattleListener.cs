@@ -7,6 +7,13 @@ internal sealed class TcpBattleListener : IBattleListener
 {
     private readonly Dictionary<int, Link> mLinks = [];
     private readonly RefusalLog mRefusals = new(BattleLog.Instance, "battle server over TCP");
+    private readonly Admission<Link> mUnseated = new(
+        "No seat was asked for",
+        ENetBattleListener.MAX_UNSEATED,
+        ENetBattleListener.ADMISSION_TIME_IN_MS,
+        link => link.Attendee != null || link.IsClosed,
+        (link, reason) => link.Refuse(reason)
+    );
     private readonly IServer mServer;
 
     /// <exception cref="IOException">The port is taken.</exception>
@@ -15,12 +22,18 @@ internal sealed class TcpBattleListener : IBattleListener
         // Each message arrives undecoded, and takes the same road as one that ENet brings.
         var callbacks = new ServerConnectionSettings
         {
-            OnServerConnectionValidated = connection => mLinks[connection.ConnectionId] = new(connection, mRefusals),
+            OnServerConnectionValidated = connection =>
+                mUnseated.Add(
+                    mLinks[connection.ConnectionId] = new(connection, mRefusals),
+                    connection.RemoteIpAndPortString
+                ),
             OnServerDisconnected = (connection, _) => Drop(connection),
             OnServerProcessGeneralAppMessage = (connection, id, _, length, body) =>
             {
-                if (mLinks.TryGetValue(connection.ConnectionId, out var link))
-                    handler(link, id, body[..length]);
+                if (!mLinks.TryGetValue(connection.ConnectionId, out var link))
+                    return;
+                mUnseated.Heard(link);
+                handler(link, id, body[..length]);
             },
         };
         mServer = Listening.Start("battle server", GameLink.Battle, TransportType.TCP, endPoint, callbacks, Timeouts());
@@ -33,6 +46,7 @@ internal sealed class TcpBattleListener : IBattleListener
     {
         mServer.Pump();
         mServer.ProcessEvents();
+        mUnseated.Pump();
     }
 
     public void Flush() => mServer.Pump(forcePump: true);
@@ -52,8 +66,10 @@ internal sealed class TcpBattleListener : IBattleListener
 
     private void Drop(IConnection connection)
     {
-        if (mLinks.Remove(connection.ConnectionId, out var link))
-            link.MarkLost();
+        if (!mLinks.Remove(connection.ConnectionId, out var link))
+            return;
+        mUnseated.Remove(link);
+        link.MarkLost();
     }
 
     private sealed class Link(IConnection connection, RefusalLog refusals)

@@ -56,6 +56,9 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>Whether the process has ended by itself, as a crash would end it.</summary>
+    public bool HasExited => mProcess.HasExited;
+
     /// <summary>What the server has written to standard error so far, a line at a time.</summary>
     public IReadOnlyCollection<string> ErrorLines => mErrors;
 

@@ -47,6 +47,31 @@ public sealed class BadPeerTests : IsolatedTest
         AssertStillServing(link);
     }
 
+    /// <summary>
+    /// A validated peer that never answers the server's close frame, with the server's messages still unread, holds
+    /// its socket no longer than the server waits for an answer, which is 5 s.
+    /// </summary>
+    [Fact]
+    public void AWebSocketPeerThatNeverAnswersTheCloseFrameHoldsItsSocketForItsPatienceOnly()
+    {
+        using var link = new Loopback(Clock, TransportType.WEBSOCKETS);
+        link.Listen();
+        using var peer = BarePeer.ConnectTo(link.Port);
+        peer.Send(UPGRADE);
+        byte[] request = Request[4..];
+        peer.Send([0x82, 0xFE, (byte)(request.Length >> 8), (byte)request.Length, 0, 0, 0, 0, .. request]);
+        link.PumpUntil(() => link.ServerEnd.Story is [.., "validated"]);
+        for (int note = 0; note < 200; note++)
+            link.Peer.SendMessage(NoteMessage.Of(note));
+        link.Pump();
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        link.Peer.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, "Bye", null);
+        link.PumpUntil(() => peer.WasClosed);
+
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(7));
+    }
+
     [Fact]
     public void AWebSocketMessageOfEndlessFragmentsIsCutOffAtTheLimit()
     {

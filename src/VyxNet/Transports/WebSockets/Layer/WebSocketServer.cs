@@ -21,11 +21,17 @@ internal sealed class WebSocketServer(
 {
     public const int HANDSHAKE_TIMEOUT_TIME_IN_MS = 10_000;
 
-    /// <summary>Peers still in their handshakes at once; a peer sends its request as soon as it connects.</summary>
+    /// <summary>
+    /// Peers in their handshakes beyond which the silent ones are let go; a peer sends its request as soon as it
+    /// connects.
+    /// </summary>
     public const int MAX_HANDSHAKES = 256;
 
     private readonly LoggerAPI mLog = new();
-    private readonly Newcomers<WebSocketSession> mHandshakes = new(MAX_HANDSHAKES);
+    private readonly Newcomers<WebSocketSession> mHandshakes = new(
+        MAX_HANDSHAKES,
+        ServerSettings.DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS
+    );
 
     // Cleared before the socket is closed, which tells the thread that the failure of its call is no fault.
     private volatile Socket? mListener;
@@ -83,6 +89,12 @@ internal sealed class WebSocketServer(
             {
                 // Stopped while waiting or accepting.
             }
+            catch (SocketException exception) when (exception.SocketErrorCode == SocketError.TooManyOpenSockets)
+            {
+                // The peer waits in the backlog until a file is given back.
+                refusals.Note(null, OpenFiles.AT_LIMIT);
+                Thread.Sleep(Math.Max(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2, 1));
+            }
             catch (SocketException exception)
             {
                 LogSocketExceptionAsWarning("Unable to accept", exception, mLog);
@@ -96,10 +108,16 @@ internal sealed class WebSocketServer(
         for (int count = 0; count < WEB_SERVER_MAX_ACCEPTS_PER_LOOP && listener.Poll(0, SelectMode.SelectRead); count++)
         {
             var accepted = listener.Accept();
-            var session = new WebSocketSession(accepted, refusals);
+            if (!OpenFiles.HasRoomForPeer())
+            {
+                refusals.Note(accepted.RemoteEndPoint?.ToString(), OpenFiles.AT_LIMIT);
+                accepted.Close();
+                continue;
+            }
+            var session = new WebSocketSession(accepted, refusals, mHandshakes.Heard);
             mHandshakes
                 .Add(session, (accepted.RemoteEndPoint as IPEndPoint)?.Address)
-                ?.Drop($"{MAX_HANDSHAKES} peers are in their handshakes.");
+                ?.Drop($"{MAX_HANDSHAKES} peers are in their handshakes, and this one was silent.");
 
             // Stop may have looked through the handshakes just before this one was listed.
             if (mListener == null)

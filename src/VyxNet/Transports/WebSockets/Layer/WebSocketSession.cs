@@ -8,7 +8,9 @@ namespace VyxNet;
 
 /// <summary>A link that opens by answering the request of a peer that a server has accepted.</summary>
 /// <param name="refusals">Where its server sums up the peers that it drops.</param>
-internal sealed class WebSocketSession(Socket accepted, RefusalLog refusals) : WebSocketLink(accepted)
+/// <param name="heard">Told when the peer's first bytes have come, which shows that it is no silent stranger.</param>
+internal sealed class WebSocketSession(Socket accepted, RefusalLog refusals, Action<WebSocketSession> heard)
+    : WebSocketLink(accepted)
 {
     /// <summary>Whom a proxy says that it speaks for. Any peer can claim this.</summary>
     public string? ForwardedFor { get; private set; }
@@ -21,6 +23,9 @@ internal sealed class WebSocketSession(Socket accepted, RefusalLog refusals) : W
         {
             mSocket.NoDelay = true;
             NoteEndPoints();
+            // A read of nothing ends once bytes have come, and takes none of them.
+            await mSocket.ReceiveAsync(Memory<byte>.Empty, SocketFlags.None, Ended);
+            heard(this);
             stream = new NetworkStream(mSocket);
             if (certificate != null)
             {
