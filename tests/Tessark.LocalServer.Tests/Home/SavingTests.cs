@@ -180,20 +180,27 @@ public sealed class SavingTests : HomeTest
         }
     }
 
-    [Fact]
-    public void AServerWhoseDataFolderIsMovedAwayKeepsNoMoreChangesAndSaysSo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AServerWhoseDataFolderIsMovedAwayOrReplacedByACopyKeepsNoMoreChangesAndSaysSo(bool isCopied)
     {
         var guest = Join();
         var buyGold = new HomeClientCurrencyExchangeMessage(NonPremiumCurrencyType.STANDARD, 1, 1);
         Assert.Equal(NONE, guest.Verdict(buyGold));
         string away = Options.DataFolder + "-away";
+        if (isCopied)
+            SavedRows.CopyAll(Options.DataFolder, Options.DataFolder + "-copy");
         Directory.Move(Options.DataFolder, away);
-        Directory.CreateDirectory(Options.DataFolder);
+        if (isCopied)
+            Directory.Move(Options.DataFolder + "-copy", Options.DataFolder);
+        else
+            Directory.CreateDirectory(Options.DataFolder);
 
         Assert.Equal(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR, guest.Verdict(buyGold));
 
         Log.Single("was moved, deleted or replaced while the server ran");
-        Directory.Delete(Options.DataFolder);
+        Directory.Delete(Options.DataFolder, recursive: true);
         Directory.Move(away, Options.DataFolder);
         Assert.Equal(NONE, guest.Verdict(buyGold));
     }
