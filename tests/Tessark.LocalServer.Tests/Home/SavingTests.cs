@@ -255,6 +255,8 @@ public sealed class SavingTests : HomeTest
             File.WriteAllText(entry, "odd");
 
         Assert.NotNull(Join().Player);
+        // The start's backup is made on a thread of its own, which the server waits for as it stops.
+        Stop();
 
         Log.Single($"it is kept as {entry}.damaged");
         Assert.True(
