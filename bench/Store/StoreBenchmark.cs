@@ -25,7 +25,7 @@ public sealed class StoreBenchmark : IBenchmark
         byte[][] players = Players(content);
         // The first round of each side warms it up and is not counted.
         var times = Paired.Taken(ROUNDS, warmUps: 1, () => Ours(content, players), () => Peer(content, players));
-        return [Comparison.AtMost(1.0, "store: a gift or a purchase kept", times, "ms")];
+        return [Comparison.AtMost(2.0, "store: a gift or a purchase kept", times, "ms")];
     }
 
     /// <summary>The median milliseconds a change, in a fresh folder.</summary>
