@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Tessark.LocalServer;
 
@@ -17,6 +18,12 @@ internal sealed partial class Database
     private const int DAYS_KEPT = 7;
     private const string DAILY = "tessark-day-";
     private const string DAY_FORMAT = "yyyy-MM-dd";
+
+    /// <summary>
+    /// Pages copied between flushes of the copy, some 4 MiB: a commit's flush may have to wait for what the copy has
+    /// written and not yet flushed, which this keeps small.
+    /// </summary>
+    private const int PAGES_A_STEP = 1024;
 
     private DateTime mLastBackup;
     private Task mBackingUp = Task.CompletedTask;
@@ -86,13 +93,17 @@ internal sealed partial class Database
             using (var source = new SqliteConnection(ConnectionString(FilePath, SqliteOpenMode.ReadOnly)))
             {
                 source.Open();
+                // One read transaction holds the moment that is copied, while the server goes on writing.
+                Execute(source, "BEGIN");
                 string newest = Backups.First();
                 long changes = Value(source, "SELECT value FROM meta WHERE key = 'changes'") as long? ?? -1;
                 if (!isForced && changes >= 0 && File.Exists(newest) && Examine(newest, false).Changes == changes)
                     return true;
                 using var copy = new SqliteConnection(ConnectionString(made, SqliteOpenMode.ReadWriteCreate));
                 copy.Open();
-                source.BackupDatabase(copy);
+                // The copy is flushed as it goes and once whole; until it is put first it is nobody's.
+                Execute(copy, "PRAGMA journal_mode = OFF; PRAGMA synchronous = OFF");
+                CopyInSteps(source, copy, made);
                 // A backup in its own file, with no log, is read later with nothing left beside it.
                 Execute(copy, "PRAGMA journal_mode = DELETE");
                 using (var command = copy.CreateCommand())
@@ -121,10 +132,42 @@ internal sealed partial class Database
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
         {
-            File.Delete(made);
+            try
+            {
+                File.Delete(made);
+            }
+            // The folder itself may be gone, moved away under the server.
+            catch (DirectoryNotFoundException) { }
             HomeLog.Instance.LogWarning($"The database could not be backed up: {exception.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Copies the database a few pages at a time, flushing the copy after each step. The source's read transaction,
+    /// open throughout, keeps every step within one moment, so that the server's writes meanwhile do not start the
+    /// copy over.
+    /// </summary>
+    private static void CopyInSteps(SqliteConnection source, SqliteConnection copy, string file)
+    {
+        var backup =
+            raw.sqlite3_backup_init(copy.Handle, "main", source.Handle, "main")
+            ?? throw new SqliteException(
+                raw.sqlite3_errmsg(copy.Handle).utf8_to_string(),
+                raw.sqlite3_errcode(copy.Handle)
+            );
+        int result;
+        try
+        {
+            while ((result = raw.sqlite3_backup_step(backup, PAGES_A_STEP)) == raw.SQLITE_OK)
+                Disk.Flush(file);
+        }
+        finally
+        {
+            raw.sqlite3_backup_finish(backup);
+        }
+        if (result != raw.SQLITE_DONE)
+            throw new SqliteException($"The copy stopped: {raw.sqlite3_errstr(result).utf8_to_string()}", result);
     }
 
     /// <summary>
