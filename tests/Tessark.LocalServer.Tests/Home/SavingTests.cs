@@ -294,6 +294,9 @@ public sealed class SavingTests : HomeTest
         using var replaced = new GameServer(Options with { DataFolder = Path.Combine(TempFolder, "moved", "server") });
         Directory.Move(Path.Combine(TempFolder, "moved"), Path.Combine(TempFolder, "moved-away"));
         Directory.CreateDirectory(Path.Combine(TempFolder, "moved", "server"));
+        string newer = Path.Combine(TempFolder, "newer");
+        new Database(Path.Combine(newer, "server")).Dispose();
+        SavedRows.Execute(Path.Combine(newer, "server"), "PRAGMA user_version = 9");
         (string[] Arguments, int ExitCode, string Reason)[] starts =
         [
             (["--data", TempFolder, "--port", port], 1, "Is the port in use?"),
@@ -301,6 +304,7 @@ public sealed class SavingTests : HomeTest
             (["--data", Path.Combine(TempFolder, "busy"), "--port", "0"], 1, "in use by another server"),
             (["--data", Path.Combine(TempFolder, "moved"), "--port", "0"], 1, "in use by another server"),
             (["--port", "many"], 2, "bad argument '--port many'"),
+            (["--data", newer, "--port", "0"], 1, "is of layout 9, newer than this server's 2; it is left unchanged"),
         ];
 
         foreach (var (arguments, exitCode, reason) in starts)
