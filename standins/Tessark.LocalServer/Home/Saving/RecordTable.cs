@@ -34,8 +34,15 @@ internal sealed class RecordTable<T>
             .Read($"SELECT {table.Key}, body FROM {table.Name} ORDER BY {table.Key}")
             .Select(row => (Key: row.GetString(0), Body: row.IsDBNull(1) ? [] : (byte[])row.GetValue(1)))
             .ToList();
-        foreach (var (key, body) in rows)
-            Load(key, body);
+        // Reading the records is most of a start, and each row reads on its own, so they are read on every core.
+        var records = new T?[rows.Count];
+        Parallel.For(
+            0,
+            rows.Count,
+            index => records[index] = Decoded(rows[index].Body, rows[index].Key, database.Layout)
+        );
+        for (int index = 0; index < rows.Count; index++)
+            Load(rows[index].Key, rows[index].Body, records[index]);
     }
 
     /// <summary>The keys of the records that were found damaged at start and were taken from a backup.</summary>
@@ -135,9 +142,10 @@ internal sealed class RecordTable<T>
     /// Takes in a row read from the database: its record if it reads soundly, else the newest sound copy of the
     /// backups, the damaged row set aside; null if no copy is sound.
     /// </summary>
-    private T? Load(string key, byte[] body)
+    /// <param name="record">What the row reads as, by <see cref="Decoded"/>, or null if it does not.</param>
+    private T? Load(string key, byte[] body, T? record)
     {
-        if (Decoded(body, key, mDatabase.Layout) is { } record)
+        if (record is not null)
         {
             (mRecords[key], mSaved[key]) = (record, body);
             return record;
