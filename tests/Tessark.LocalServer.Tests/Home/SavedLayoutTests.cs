@@ -116,6 +116,36 @@ public sealed class SavedLayoutTests : ChatTest
         Assert.Equal((false, Gold(kept)), (player.IsNew, Gold(player)));
     }
 
+    /// <summary>A real server killed while its one transaction carries the rows over leaves none of it.</summary>
+    [Fact]
+    public void AServerKilledWhileItCarriesTheRowsOverLeavesTheFormerLayoutWholeForTheNextStart()
+    {
+        Options = Options with { DataFolder = Path.Combine(TempFolder, "server") };
+        var guest = Join();
+        var kept = guest.Player;
+        Stop();
+        SavedRows.ToPositional(Folder, clones: 3_000);
+        string log = SavedRows.FileIn(Folder) + "-wal";
+        using (var server = new ServerProcess("--data", TempFolder, "--port", "0"))
+        {
+            // The transaction is under way once the log holds more than the page cache spilled into it.
+            RealTime.PumpUntil(
+                () => File.Exists(log) && new FileInfo(log).Length > 4 << 20,
+                () => { },
+                "the rows being carried over"
+            );
+            Assert.Empty(server.Kill());
+        }
+        Assert.Equal(0L, SavedRows.Scalar(Folder, "PRAGMA user_version"));
+
+        var player = Connect(guest.Token).LogIn()!;
+
+        Log.Single("it is carried to layout 2");
+        Assert.Equal((false, Gold(kept)), (player.IsNew, Gold(player)));
+        Assert.Equal(3_001L, SavedRows.Scalar(Folder, "SELECT count(*) FROM players"));
+        Assert.Equal(0L, SavedRows.Scalar(Folder, "SELECT count(*) FROM damaged"));
+    }
+
     [Fact]
     public void TheLogIsCutBackAfterTenThousandRecordsAreCarriedOverInOneTransaction()
     {
