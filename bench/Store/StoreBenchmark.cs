@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 using static Tessark.Benchmarks.Measure;
 
 namespace Tessark.Benchmarks;
@@ -6,8 +7,10 @@ namespace Tessark.Benchmarks;
 /// <summary>
 /// How long the saved game takes to keep one change: 50 gifts in a guild (the giver, the asker, the guild, its chat
 /// and a letter of the mail) and 50 gem purchases (the buyer and the receipt), the median time a change. Ours is the
-/// server's SQLite database; the peer is the journal and the folders of files that it kept before, copied here, fed
-/// the same records. The two take turns, a round each, and the row gives the median of the rounds' ratios.
+/// server's database, each record keyed, checked and kept with the change that wrote it. The peer is the limit of
+/// what SQLite can do: the same changes, each a bare transaction of plain upserts of the records in their wire form,
+/// through Microsoft.Data.Sqlite with the same settings, in a folder on the same disk. The two take turns, a round
+/// each, and the row gives the median of the rounds' ratios.
 /// </summary>
 public sealed class StoreBenchmark : IBenchmark
 {
@@ -22,7 +25,7 @@ public sealed class StoreBenchmark : IBenchmark
         byte[][] players = Players(content);
         // The first round of each side warms it up and is not counted.
         var times = Paired.Taken(ROUNDS, warmUps: 1, () => Ours(content, players), () => Peer(content, players));
-        return [Comparison.AtMost(1.0, "store: a gift or a purchase kept", times, "ms")];
+        return [Comparison.AtMost(2.0, "store: a gift or a purchase kept", times, "ms")];
     }
 
     /// <summary>The median milliseconds a change, in a fresh folder.</summary>
@@ -62,34 +65,69 @@ public sealed class StoreBenchmark : IBenchmark
         string folder = Folder();
         try
         {
-            using var journal = new FormerJournal(folder);
-            var accounts = Files<Account>(journal, folder, "players", ".player");
-            var guilds = Files<Guild>(journal, folder, "guilds", ".guild");
-            var chats = Files<GuildChatLog>(journal, folder, "chat", ".chat");
-            var mail = Files<MailLetters>(journal, folder, "chat", ".mail");
-            var receipts = Files<MailLetters>(journal, folder, "receipts", ".receipt");
-            mail.Put("donations", new());
+            using var connection = new SqliteConnection(
+                new SqliteConnectionStringBuilder
+                {
+                    DataSource = Path.Combine(folder, "bare.db"),
+                    Pooling = false,
+                }.ToString()
+            );
+            connection.Open();
+            Execute(
+                connection,
+                "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; "
+                    + "CREATE TABLE records (key TEXT PRIMARY KEY, body BLOB NOT NULL) STRICT; "
+                    + "CREATE TABLE letters (id INTEGER PRIMARY KEY, player TEXT NOT NULL, body BLOB NOT NULL) STRICT; "
+                    + "CREATE TABLE receipts (stamp TEXT PRIMARY KEY, player TEXT NOT NULL) STRICT;"
+            );
+            var records = new Dictionary<string, ISyncable>(StringComparer.Ordinal);
+            var written = new List<(string Sql, object[] Values)>();
+            void Upsert(string key) =>
+                written.Add(
+                    (
+                        "INSERT INTO records (key, body) VALUES ($0, $1) ON CONFLICT (key) DO UPDATE SET body = excluded.body",
+                        [key, SyncableUtils.GetByteArrayForMessage(records[key])]
+                    )
+                );
+            void Run(Action change)
+            {
+                change();
+                using var transaction = connection.BeginTransaction();
+                using var command = connection.CreateCommand();
+                command.Transaction = transaction;
+                foreach (var (sql, values) in written)
+                {
+                    command.CommandText = sql;
+                    command.Parameters.Clear();
+                    for (int index = 0; index < values.Length; index++)
+                        command.Parameters.AddWithValue($"${index}", values[index]);
+                    command.ExecuteNonQuery();
+                }
+                transaction.Commit();
+                written.Clear();
+            }
+            long letters = 0;
             return Changes(
                 content,
                 players,
-                accounts.Put,
-                guilds.Put,
-                chats.Put,
-                journal.Run,
-                accounts.Save,
-                guilds.Save,
-                chats.Save,
+                (key, account) => records[key] = account,
+                (key, guild) => records[key] = guild,
+                (key, chat) => records["chat " + key] = chat,
+                Run,
+                Upsert,
+                Upsert,
+                key => Upsert("chat " + key),
                 (hash, notice) =>
-                {
-                    mail.Find("donations")!.Entries.Add(notice);
-                    mail.Save("donations");
-                },
+                    written.Add(
+                        (
+                            "INSERT INTO letters (id, player, body) VALUES ($0, $1, $2)",
+                            [++letters, hash, SyncableUtils.GetByteArrayForMessage(notice)]
+                        )
+                    ),
                 (stamp, hash) =>
-                {
-                    string key = ReceiptBook.KeyOf(stamp);
-                    receipts.Put(key, new() { Entries = [new() { From = hash }] });
-                    receipts.Save(key);
-                }
+                    written.Add(
+                        ("INSERT INTO receipts (stamp, player) VALUES ($0, $1)", [ReceiptBook.KeyOf(stamp), hash])
+                    )
             );
         }
         finally
@@ -98,9 +136,12 @@ public sealed class StoreBenchmark : IBenchmark
         }
     }
 
-    private static FormerRecordFolder<T> Files<T>(FormerJournal journal, string folder, string kind, string extension)
-        where T : class, ISyncable, new() =>
-        new(journal, Path.Combine(folder, kind), extension, $"Tessark {kind} 1", kind, (_, _) => true);
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
 
     /// <summary>Makes the same players, guild and chat for either side, then times each gift and each purchase.</summary>
     private static double Changes(
@@ -210,12 +251,4 @@ public sealed class StoreBenchmark : IBenchmark
 
     private static string Folder() =>
         Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), $"tessark-store-bench-{Guid.NewGuid():N}")).FullName;
-
-    /// <summary>The peer's mail and receipt files, as lists of small records.</summary>
-    private sealed class MailLetters : ISyncable
-    {
-        public List<DonationNotification> Entries = [];
-
-        public void Sync(ISerializer serializer) => serializer.SyncList(ref Entries, "Entries");
-    }
 }

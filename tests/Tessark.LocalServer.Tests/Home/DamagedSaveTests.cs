@@ -139,57 +139,6 @@ public sealed class DamagedSaveTests : ChatTest
     }
 
     [Fact]
-    public void TheTwoNewestBackupsAreKeptOneAtEachStartAndAtMostOneEveryFewMinutesWhileChangesCome()
-    {
-        var ann = Player();
-        string hash = ann.Player.Hash;
-        string[] backups =
-        [
-            Path.Combine(Folder, "backups", "tessark-1.db"),
-            Path.Combine(Folder, "backups", "tessark-2.db"),
-        ];
-        Assert.True(File.Exists(backups[0]));
-        Assert.False(File.Exists(backups[1]));
-
-        Assert.Equal(NONE, ann.Verdict(gBuyGold));
-        Assert.False(File.Exists(backups[1]));
-        Pass(Database.BackupInterval);
-        Assert.Equal(NONE, ann.Verdict(gBuyGold));
-        Assert.True(File.Exists(backups[1]));
-        Assert.Equal(1L, Count(backups[0], hash));
-        Assert.Equal(0L, Count(backups[1], hash));
-        Stop();
-        Back(ann);
-        Assert.Equal(1L, Count(backups[1], hash));
-        Assert.False(File.Exists(Path.Combine(Folder, "backups", "tessark-3.db")));
-    }
-
-    [Fact]
-    public void AChangeThatWritesNothingMakesNoBackup()
-    {
-        using var database = new Database(Folder);
-        database.BackUp();
-        string newest = Path.Combine(Folder, "backups", "tessark-1.db");
-        Pass(Database.BackupInterval);
-
-        database.Run(() => { });
-        Assert.False(File.Exists(Path.Combine(Folder, "backups", "tessark-2.db")));
-        database.Run(() => database.Write(command => command.CommandText = "SELECT 1"));
-        Assert.True(File.Exists(Path.Combine(Folder, "backups", "tessark-2.db")));
-        Assert.True(File.Exists(newest));
-    }
-
-    private static long Count(string backup, string hash)
-    {
-        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={backup};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM players WHERE hash = $hash";
-        command.Parameters.AddWithValue("$hash", hash);
-        return (long)command.ExecuteScalar()!;
-    }
-
-    [Fact]
     public void ADamagedDatabaseIsSetAsideAndItsNewestBackupTakesItsPlaceAndEveryPlayerIsTold()
     {
         var (ann, bob) = (Player(), Player());

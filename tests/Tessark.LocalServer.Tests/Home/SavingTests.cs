@@ -180,20 +180,27 @@ public sealed class SavingTests : HomeTest
         }
     }
 
-    [Fact]
-    public void AServerWhoseDataFolderIsMovedAwayKeepsNoMoreChangesAndSaysSo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AServerWhoseDataFolderIsMovedAwayOrReplacedByACopyKeepsNoMoreChangesAndSaysSo(bool isCopied)
     {
         var guest = Join();
         var buyGold = new HomeClientCurrencyExchangeMessage(NonPremiumCurrencyType.STANDARD, 1, 1);
         Assert.Equal(NONE, guest.Verdict(buyGold));
         string away = Options.DataFolder + "-away";
+        if (isCopied)
+            SavedRows.CopyAll(Options.DataFolder, Options.DataFolder + "-copy");
         Directory.Move(Options.DataFolder, away);
-        Directory.CreateDirectory(Options.DataFolder);
+        if (isCopied)
+            Directory.Move(Options.DataFolder + "-copy", Options.DataFolder);
+        else
+            Directory.CreateDirectory(Options.DataFolder);
 
         Assert.Equal(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR, guest.Verdict(buyGold));
 
         Log.Single("was moved, deleted or replaced while the server ran");
-        Directory.Delete(Options.DataFolder);
+        Directory.Delete(Options.DataFolder, recursive: true);
         Directory.Move(away, Options.DataFolder);
         Assert.Equal(NONE, guest.Verdict(buyGold));
     }
@@ -248,6 +255,8 @@ public sealed class SavingTests : HomeTest
             File.WriteAllText(entry, "odd");
 
         Assert.NotNull(Join().Player);
+        // The start's backup is made on a thread of its own, which the server waits for as it stops.
+        Stop();
 
         Log.Single($"it is kept as {entry}.damaged");
         Assert.True(
@@ -285,6 +294,9 @@ public sealed class SavingTests : HomeTest
         using var replaced = new GameServer(Options with { DataFolder = Path.Combine(TempFolder, "moved", "server") });
         Directory.Move(Path.Combine(TempFolder, "moved"), Path.Combine(TempFolder, "moved-away"));
         Directory.CreateDirectory(Path.Combine(TempFolder, "moved", "server"));
+        string newer = Path.Combine(TempFolder, "newer");
+        new Database(Path.Combine(newer, "server")).Dispose();
+        SavedRows.Execute(Path.Combine(newer, "server"), "PRAGMA user_version = 9");
         (string[] Arguments, int ExitCode, string Reason)[] starts =
         [
             (["--data", TempFolder, "--port", port], 1, "Is the port in use?"),
@@ -292,6 +304,7 @@ public sealed class SavingTests : HomeTest
             (["--data", Path.Combine(TempFolder, "busy"), "--port", "0"], 1, "in use by another server"),
             (["--data", Path.Combine(TempFolder, "moved"), "--port", "0"], 1, "in use by another server"),
             (["--port", "many"], 2, "bad argument '--port many'"),
+            (["--data", newer, "--port", "0"], 1, "is of layout 9, newer than this server's 2; it is left unchanged"),
         ];
 
         foreach (var (arguments, exitCode, reason) in starts)

@@ -12,7 +12,7 @@ public sealed class UpgradeTests : ChatTest
 
     public UpgradeTests()
     {
-        CopyAll(Path.Combine(gFixture, "server"), TempFolder);
+        SavedRows.CopyAll(Path.Combine(gFixture, "server"), TempFolder);
         Options = Options with { DataFolder = TempFolder };
     }
 
@@ -152,12 +152,27 @@ public sealed class UpgradeTests : ChatTest
         Assert.Equal(2, Log.Count("of the earlier files is damaged with no good copy"));
     }
 
-    private static void CopyAll(string from, string to)
+    /// <summary>
+    /// A first start that made the tables and ended before it took the files in left a database with no player
+    /// beside the files; the next start takes them in.
+    /// </summary>
+    [Fact]
+    public void AFirstStartThatEndedBetweenTheTablesAndTheFilesIsFinishedByTheNext()
     {
-        Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from))
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (string folder in Directory.GetDirectories(from))
-            CopyAll(folder, Path.Combine(to, Path.GetFileName(folder)));
+        string files = Path.Combine(TempFolder, "..", Path.GetFileName(TempFolder) + "-files");
+        Directory.Move(TempFolder, files);
+        new Database(TempFolder).Dispose();
+        foreach (string entry in Directory.GetFileSystemEntries(files))
+            Directory.Move(entry, Path.Combine(TempFolder, Path.GetFileName(entry)));
+        Directory.Delete(files);
+        Assert.Equal(0L, SavedRows.Scalar(TempFolder, "SELECT count(*) FROM players"));
+
+        var facts = Facts;
+        var player = Connect(facts["founder"][0]).LogIn()!;
+
+        Assert.False(player.IsNew);
+        Assert.Equal((facts["founder"][1], int.Parse(facts["founder"][2])), (player.Hash, Gems(player)));
+        Assert.False(Directory.Exists(Path.Combine(TempFolder, "players")));
+        Assert.True(Directory.Exists(Path.Combine(TempFolder, FormerFiles.MOVED, "players")));
     }
 }

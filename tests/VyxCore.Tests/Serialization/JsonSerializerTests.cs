@@ -33,6 +33,26 @@ public class JsonSerializerTests : IsolatedTest
         Assert.Equal((1, 2, "t", 3L, new Point(5, 6)), (first, second, text, wide, point));
     }
 
+    [Fact]
+    public void Values_of_the_empty_name_are_numbered_like_nameless_ones_only_when_asked()
+    {
+        var (card, other) = (Card.Of(4), Card.Of(7));
+
+        void Sync(ISerializer s)
+        {
+            s.SyncObject(ref card);
+            s.SyncObject(ref other);
+        }
+
+        var writer = new JsonSerializer(SerializerMode.WRITE) { IsNamingEmpty = true, String = null };
+        Sync(writer);
+        Assert.Equal("""{"__auto__object_0":{"Level":4},"__auto__object_1":{"Level":7}}""", writer.String);
+        (card, other) = (Card.Of(0), Card.Of(0));
+        Sync(new JsonSerializer(SerializerMode.READ) { IsNamingEmpty = true, String = writer.String });
+        Assert.Equal((4, 7), (card.Level, other.Level));
+        Assert.ThrowsAny<ArgumentException>(() => WriteJson(Sync));
+    }
+
     [Theory]
     [InlineData(0.0001, "0.0001", 0.0001)]
     [InlineData(0.000015, "1.5E-05", 0.000015)]

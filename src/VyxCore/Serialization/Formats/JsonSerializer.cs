@@ -22,6 +22,12 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
     public override bool ResumableAfterFinish => false;
     public override bool SupportsSparseData => true;
 
+    /// <summary>
+    /// Gives a value passed with the empty name a key of its own, as one with no name gets, so that a record with
+    /// several such values can be written; off by default, where the empty name is the key.
+    /// </summary>
+    public bool IsNamingEmpty { get; init; }
+
     public string? String
     {
         get
@@ -68,10 +74,12 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
         if (top is { Type: ObjectType.ARRAY, Reference: List<object?> list })
             list.Add(value);
         else if (top is { Type: ObjectType.OBJECT, Reference: JsonMap map })
-            map.Add(name ?? top.GetDefaultNameForType(typeWord), value);
+            map.Add(Named(name) ?? top.GetDefaultNameForType(typeWord), value);
         else
             throw new SerializerException("Invalid state to add value");
     }
+
+    private string? Named(string? name) => IsNamingEmpty && name == "" ? null : name;
 
     /// <summary>Adds a container and enters it, also a null one, so that every End has an entry to remove.</summary>
     private void AddObject(ObjectType type, string? name, object? container)
@@ -85,7 +93,7 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
         var top = Peek();
         if (top.Type is not (ObjectType.OBJECT or ObjectType.ARRAY))
             throw new SerializerException($"Invalid state to get {(typeWord == UINT64_WORD ? NUMBER_WORD : typeWord)}");
-        return top.TryTake(name, typeWord, out value);
+        return top.TryTake(Named(name), typeWord, out value);
     }
 
     /// <summary>Looks a container up and enters it, found or not. What lies in a missing one is missing too.</summary>
@@ -95,7 +103,7 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
         if (top is { Type: ObjectType.REFERENCE } or { Type: ObjectType.OBJECT, Reference: not JsonMap })
             throw new SerializerException("Invalid state to push object");
 
-        bool found = top.TryTake(name, OBJECT_WORD, out container);
+        bool found = top.TryTake(Named(name), OBJECT_WORD, out container);
         mObjectStack.Add(new StackEntry(found ? type : ObjectType.MISSING_OBJECT, container));
         return found;
     }

@@ -10,7 +10,9 @@ internal sealed class DonationMail
     private const string KIND = "donation mail";
 
     private readonly Database mDatabase;
-    private readonly List<Letter> mLetters = [];
+
+    /// <summary>By the player they are for, each list oldest first.</summary>
+    private readonly Dictionary<string, List<Letter>> mLetters = new(StringComparer.Ordinal);
     private long mLastId;
 
     public DonationMail(Database database)
@@ -23,8 +25,8 @@ internal sealed class DonationMail
         foreach (var (id, player, body) in rows)
         {
             mLastId = Math.Max(mLastId, id);
-            if (Untrusted.Decode<DonationNotification>(body) is { } notice)
-                mLetters.Add(new(id, player, notice));
+            if (SavedRow.Decode<DonationNotification>(player, body, database.Layout) is { } notice)
+                LettersOf(player).Add(new(id, player, notice));
             else
                 SetAside(id, player, body);
         }
@@ -37,26 +39,26 @@ internal sealed class DonationMail
     public void Keep(string playerHash, DonationNotification notice)
     {
         var letter = new Letter(++mLastId, playerHash, notice);
-        byte[] body = SyncableUtils.GetByteArrayForMessage(notice);
-        mLetters.Add(letter);
+        byte[] body = SavedRow.Encode(playerHash, notice);
+        LettersOf(playerHash).Add(letter);
         mDatabase.Write(
             command => Insert(command, letter.Id, playerHash, body),
             () => { },
-            () => mLetters.Remove(letter)
+            () => LettersOf(playerHash).Remove(letter)
         );
     }
 
     /// <summary>The player's waiting donations, oldest first, which are then forgotten with the change.</summary>
     public DonationNotification[] Take(string playerHash)
     {
-        Letter[] taken = [.. mLetters.Where(letter => letter.PlayerHash == playerHash)];
-        if (taken.Length == 0)
+        if (!mLetters.Remove(playerHash, out var letters) || letters.Count == 0)
             return [];
-        mLetters.RemoveAll(letter => letter.PlayerHash == playerHash);
+        Letter[] taken = [.. letters];
         long last = taken[^1].Id;
         mDatabase.Write(
             command =>
             {
+                // Found through the index of the players' donations.
                 command.CommandText = "DELETE FROM donations WHERE player = $player AND id <= $last";
                 command.Parameters.AddWithValue("$player", playerHash);
                 command.Parameters.AddWithValue("$last", last);
@@ -65,8 +67,9 @@ internal sealed class DonationMail
             () => { },
             () =>
             {
-                mLetters.AddRange(taken);
-                mLetters.Sort((one, other) => one.Id.CompareTo(other.Id));
+                var back = LettersOf(playerHash);
+                back.AddRange(taken);
+                back.Sort((one, other) => one.Id.CompareTo(other.Id));
             }
         );
         return [.. taken.Select(letter => letter.Notice)];
@@ -82,6 +85,9 @@ internal sealed class DonationMail
         command.Parameters.AddWithValue("$body", body);
         command.ExecuteNonQuery();
     }
+
+    private List<Letter> LettersOf(string playerHash) =>
+        mLetters.TryGetValue(playerHash, out var letters) ? letters : mLetters[playerHash] = [];
 
     private void SetAside(long id, string player, byte[] body)
     {

@@ -2,24 +2,16 @@ using Microsoft.Data.Sqlite;
 
 namespace Tessark.LocalServer;
 
-// Opening the database: what is not a sound database is set aside, never overwritten, and the newest sound backup
-// takes its place.
+// Opening the database: what is not a sound database is set aside as it was found, never overwritten, and the newest
+// sound backup takes its place.
 internal sealed partial class Database
 {
-    /// <summary>Backups are made at each start, and after a change at most this often.</summary>
-    public static TimeSpan BackupInterval { get; } = TimeSpan.FromMinutes(5);
+    /// <summary>Marks a database that a backup's full check found damaged, which the next start checks in full.</summary>
+    public const string SUSPECT = FILE + ".suspect";
 
-    /// <summary>The folder of the backups, newest first by their number.</summary>
-    public const string BACKUPS = "backups";
-
-    private const int BACKUPS_KEPT = 2;
-    private const int SCHEMA = 1;
-
-    private DateTime mLastBackup;
-
-    /// <summary>The backups that are kept, newest first, whether they exist or not.</summary>
-    public IEnumerable<string> Backups =>
-        Enumerable.Range(1, BACKUPS_KEPT).Select(number => Path.Combine(Folder, BACKUPS, $"tessark-{number}.db"));
+    /// <summary>The write-ahead log is cut back to this after a checkpoint, so that one large change does not keep it
+    /// large until the server stops.</summary>
+    private const long LOG_LIMIT = 1 << 20;
 
     private static string ConnectionString(string file, SqliteOpenMode mode) =>
         new SqliteConnectionStringBuilder
@@ -32,16 +24,42 @@ internal sealed partial class Database
             DefaultTimeout = 1,
         }.ToString();
 
+    /// <summary>
+    /// Opens a database to read it, leaving it as it was: a file with a log beside it is opened read-only, which
+    /// neither plays the log into it nor deletes it; one without is opened as unchangeable, which makes no log.
+    /// </summary>
+    private static SqliteConnection OpenToRead(string file)
+    {
+        var connection = new SqliteConnection(
+            File.Exists(file + "-wal")
+                ? ConnectionString(file, SqliteOpenMode.ReadOnly)
+                : ConnectionString($"{new Uri(file).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly)
+        );
+        connection.Open();
+        return connection;
+    }
+
     private SqliteConnection OpenSound()
     {
         ClearWayFor(FilePath, "the database");
-        if (File.Exists(FilePath) && Check(FilePath) is { } fault)
+        bool hasBackups = Backups.Any(File.Exists);
+        if (File.Exists(FilePath))
         {
-            string kept = SetAside(FilePath);
-            HomeLog.Instance.LogError($"The database is damaged ({fault}); it is kept as {kept}.");
-            Restore();
+            bool isSuspect = File.Exists(Path.Combine(Folder, SUSPECT));
+            var found = Examine(FilePath, isFull: isSuspect);
+            if (found.Layout > LAYOUT)
+                throw new NewerLayoutException(FilePath, found.Layout);
+            string? fault = found.Fault ?? (found.IsEmpty && hasBackups ? "it is empty, while backups exist" : null);
+            if (fault is not null)
+            {
+                string kept = SetAside(FilePath);
+                HomeLog.Instance.LogError($"The database is damaged ({fault}); it is kept as {kept}.");
+                Restore();
+            }
+            if (isSuspect)
+                File.Delete(Path.Combine(Folder, SUSPECT));
         }
-        else if (!File.Exists(FilePath) && Backups.Any(File.Exists))
+        else if (hasBackups)
         {
             HomeLog.Instance.LogError($"The database {FilePath} is missing.");
             // A log left beside it by a killed server would otherwise be played into the backup that replaces it.
@@ -51,48 +69,108 @@ internal sealed partial class Database
         }
         var connection = new SqliteConnection(ConnectionString(FilePath, SqliteOpenMode.ReadWriteCreate));
         connection.Open();
-        foreach (string pragma in new[] { "journal_mode = WAL", "synchronous = FULL", "foreign_keys = ON" })
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = $"PRAGMA {pragma}";
-            command.ExecuteNonQuery();
-        }
+        foreach (
+            string pragma in new[]
+            {
+                "journal_mode = WAL",
+                "synchronous = FULL",
+                "foreign_keys = ON",
+                $"journal_size_limit = {LOG_LIMIT}",
+            }
+        )
+            Execute(connection, $"PRAGMA {pragma}");
         return connection;
     }
 
-    /// <summary>Why the database cannot be used, or null if it passes the quick check.</summary>
-    private static string? Check(string file)
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>What a look at a database, read-only, found.</summary>
+    /// <param name="Fault">Why it cannot be used, or null.</param>
+    /// <param name="IsEmpty">It holds no table at all, as a new or a zeroed file.</param>
+    /// <param name="Layout">Its layout, 0 if it has none.</param>
+    /// <param name="Changes">How many changes it has kept, for telling moments apart; -1 where it does not count.</param>
+    private readonly record struct Examined(string? Fault, bool IsEmpty, int Layout, long Changes);
+
+    /// <summary>Checks a database for damage, in full or quickly, without changing it or what lies beside it.</summary>
+    private static Examined Examine(string file, bool isFull)
     {
         try
         {
-            using var connection = new SqliteConnection(ConnectionString(file, SqliteOpenMode.ReadWrite));
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA quick_check";
-            using var reader = command.ExecuteReader();
-            var faults = new List<string>();
-            while (reader.Read())
-                faults.Add(reader.GetString(0));
-            return faults is ["ok"] ? null : string.Join("; ", faults.Take(3));
+            using var connection = OpenToRead(file);
+            var faults = Strings(connection, isFull ? "PRAGMA integrity_check" : "PRAGMA quick_check");
+            if (faults is not ["ok"])
+                return new(string.Join("; ", faults.Take(3)), false, 0, -1);
+            var tables = Strings(connection, "SELECT name FROM sqlite_master WHERE type = 'table'");
+            if (tables.Count == 0)
+                return new(null, true, 0, -1);
+            if (!tables.Contains("meta"))
+                return new("it has no table meta", false, 0, -1);
+            if (Value(connection, "SELECT value FROM meta WHERE key = 'schema'") is not long schema)
+                return new("its table meta does not say its layout", false, 0, -1);
+            long version = (long)Value(connection, "PRAGMA user_version")!;
+            long changes = Value(connection, "SELECT value FROM meta WHERE key = 'changes'") as long? ?? -1;
+            return new(null, false, (int)Math.Clamp(version > 0 ? version : schema, 0, int.MaxValue), changes);
         }
         catch (SqliteException exception)
         {
-            return exception.Message;
+            return new(exception.Message, false, 0, -1);
         }
     }
 
-    /// <summary>The newest sound backup takes the place of the damaged database, or an empty one if none is left.</summary>
+    private static List<string> Strings(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var values = new List<string>();
+        while (reader.Read())
+            values.Add(reader.GetValue(0)?.ToString() ?? "");
+        return values;
+    }
+
+    private static object? Value(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    /// <summary>
+    /// The newest sound backup takes the place of the damaged database, or an empty one if none is left. A damaged
+    /// backup is set aside as it was found, so that no later backup pushes it out.
+    /// </summary>
     private void Restore()
     {
-        if (Backups.FirstOrDefault(backup => File.Exists(backup) && Check(backup) is null) is not { } backup)
+        string? sound = null;
+        foreach (string backup in Backups.Where(File.Exists))
+        {
+            var found = Examine(backup, isFull: false);
+            if (found is { Fault: null, IsEmpty: false } && found.Layout <= LAYOUT)
+            {
+                sound = backup;
+                break;
+            }
+            HomeLog.Instance.LogError(
+                $"The backup {backup} is damaged too ({found.Fault ?? "it holds no saved game this server reads"}); "
+                    + $"it is kept as {SetAside(backup)}."
+            );
+        }
+        if (sound is null)
         {
             HomeLog.Instance.LogError("No sound backup of the database is left: the saved game starts empty.");
             return;
         }
         string temporary = $"{FilePath}.{Guid.NewGuid():N}.tmp";
-        File.Copy(backup, temporary);
+        File.Copy(sound, temporary);
+        Disk.Flush(temporary);
         File.Move(temporary, FilePath);
-        HomeLog.Instance.LogWarning($"The database is taken from its backup {backup}; what changed after it is lost.");
+        Disk.FlushFolder(Folder);
+        HomeLog.Instance.LogWarning($"The database is taken from its backup {sound}; what changed after it is lost.");
         Findings.WholeRestore = true;
     }
 
@@ -128,86 +206,11 @@ internal sealed partial class Database
                 File.Move(path + side, kept + side);
         return kept;
     }
-
-    /// <summary>Makes the tables that do not exist yet; true if the database was empty.</summary>
-    private bool CreateTables()
-    {
-        bool isNew = !Read("SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = 'meta'").Any();
-        if (!isNew)
-        {
-            long schema = Read("SELECT value FROM meta WHERE key = 'schema'").Select(row => row.GetInt64(0)).First();
-            if (schema != SCHEMA)
-                throw new IOException($"The database is of layout {schema}, which this server does not know.");
-            return false;
-        }
-        Run(() =>
-            Write(command =>
-            {
-                command.CommandText = Tables.SCHEMA;
-                command.Parameters.AddWithValue("$schema", SCHEMA);
-                command.ExecuteNonQuery();
-            })
-        );
-        return true;
-    }
-
-    /// <summary>A backup at each start, one newer at most every few minutes while changes come; two are kept.</summary>
-    private void BackUpNowAndThen()
-    {
-        if (TimeUtil.UtcNow - mLastBackup >= BackupInterval)
-            BackUp();
-    }
-
-    /// <summary>
-    /// Backs the database up, the older of the two backups dropped. At start this waits until every record has been
-    /// read and the damaged ones taken from the backups, which it would otherwise replace with their damage.
-    /// </summary>
-    public void BackUp()
-    {
-        mLastBackup = TimeUtil.UtcNow;
-        string[] backups = [.. Backups];
-        string made = Path.Combine(Folder, BACKUPS, $"tessark-{Guid.NewGuid():N}.tmp");
-        try
-        {
-            ClearWayFor(Path.GetDirectoryName(made)!, "the backups", isFolder: true);
-            foreach (string backup in backups)
-                ClearWayFor(backup, "a backup");
-            Directory.CreateDirectory(Path.GetDirectoryName(made)!);
-            using (var copy = new SqliteConnection(ConnectionString(made, SqliteOpenMode.ReadWriteCreate)))
-            {
-                copy.Open();
-                mConnection.BackupDatabase(copy);
-            }
-            for (int older = backups.Length - 1; older > 0; older--)
-                if (File.Exists(backups[older - 1]))
-                    File.Move(backups[older - 1], backups[older], overwrite: true);
-            File.Move(made, backups[0], overwrite: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
-        {
-            File.Delete(made);
-            HomeLog.Instance.LogWarning($"The database could not be backed up: {exception.Message}");
-        }
-    }
-
-    /// <summary>A record's body as each sound backup holds it, newest first.</summary>
-    public IEnumerable<byte[]> FromBackups(string table, string keyColumn, string key)
-    {
-        foreach (string backup in Backups.Where(File.Exists))
-        {
-            byte[]? body = null;
-            try
-            {
-                using var connection = new SqliteConnection(ConnectionString(backup, SqliteOpenMode.ReadWrite));
-                connection.Open();
-                using var command = connection.CreateCommand();
-                command.CommandText = $"SELECT body FROM {table} WHERE {keyColumn} = $key";
-                command.Parameters.AddWithValue("$key", key);
-                body = command.ExecuteScalar() as byte[];
-            }
-            catch (SqliteException) { }
-            if (body is not null)
-                yield return body;
-        }
-    }
 }
+
+/// <summary>A saved game written by a newer server, which this one leaves as it is.</summary>
+internal sealed class NewerLayoutException(string file, int layout)
+    : IOException(
+        $"The saved game {file} is of layout {layout}, newer than this server's {Database.LAYOUT}; it is left "
+            + "unchanged. Start it with a newer server."
+    );

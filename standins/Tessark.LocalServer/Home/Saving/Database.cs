@@ -35,11 +35,20 @@ internal sealed partial class Database : IDisposable
             // The start's own writes wait for its backup, made once the saved game is read and mended.
             mLastBackup = TimeUtil.UtcNow;
             mConnection = OpenSound();
-            IsNew = CreateTables();
-            if (IsNew)
-                IsNew = !FormerFiles.Upgrade(this);
+            bool isNew = CreateTables();
+            // A first start that ended before it took the files in, or whose taking in failed, is finished now.
+            bool isUpgraded = FormerFiles.IsDue(this) && FormerFiles.Upgrade(this);
+            IsNew = isNew && !isUpgraded;
+            if (isUpgraded)
+                CutLog();
             else
                 FormerFiles.FinishMoving(this);
+        }
+        catch (NewerLayoutException)
+        {
+            mConnection?.Dispose();
+            mLock?.Dispose();
+            throw;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
         {
@@ -229,6 +238,7 @@ internal sealed partial class Database : IDisposable
 
     public void Dispose()
     {
+        WaitForBackup();
         mConnection.Dispose();
         mLock.Dispose();
     }
@@ -254,6 +264,10 @@ internal sealed partial class Database : IDisposable
                 command.Parameters.Clear();
                 write.Apply(command);
             }
+            // Counts what was kept, so that a backup of the same moment as the newest is not made again.
+            command.Parameters.Clear();
+            command.CommandText = "UPDATE meta SET value = value + 1 WHERE key = 'changes'";
+            command.ExecuteNonQuery();
             transaction.Commit();
         }
         catch (SqliteException exception)

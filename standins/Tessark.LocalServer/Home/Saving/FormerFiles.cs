@@ -18,6 +18,15 @@ internal static class FormerFiles
     private const string LAST_COPY = ".last";
     private static readonly string[] gEntries = ["players", "guilds", "chat", "friends", "receipts", "journal"];
 
+    /// <summary>
+    /// Whether the folder holds files of an earlier server that the database has not taken in: it holds no player,
+    /// as after a first start that ended, or failed, between making the tables and taking the files in.
+    /// </summary>
+    public static bool IsDue(Database database) =>
+        gEntries.Any(entry => Path.Exists(Path.Combine(database.Folder, entry)))
+        && !database.Read("SELECT 1 FROM meta WHERE key = 'upgraded'").Any()
+        && !database.Read("SELECT 1 FROM players LIMIT 1").Any();
+
     /// <summary>Takes in the files of an earlier server, if the folder has any; true if it had.</summary>
     public static bool Upgrade(Database database)
     {
@@ -72,7 +81,7 @@ internal static class FormerFiles
             long id = 0;
             foreach (var letter in mail.SelectMany(letters => letters.Record.Entries))
             {
-                var (number, body) = (++id, SyncableUtils.GetByteArrayForMessage(letter.Notice));
+                var (number, body) = (++id, SavedRow.Encode(letter.PlayerHash, letter.Notice));
                 database.Write(command => DonationMail.Insert(command, number, letter.PlayerHash, body));
             }
             foreach (var (key, claim) in receipts)
@@ -126,7 +135,7 @@ internal static class FormerFiles
     {
         foreach (var (key, record) in records)
         {
-            byte[] body = SyncableUtils.GetByteArrayForMessage(record);
+            byte[] body = SavedRow.Encode(key, record);
             database.Write(command => table.Upsert(command, key, record, body));
         }
     }

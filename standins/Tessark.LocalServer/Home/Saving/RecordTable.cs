@@ -1,9 +1,9 @@
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// Records of one kind, a row each, all held in memory. A row that cannot be read back as its record is set aside in
-/// the table of damaged rows and reported, and the newest backup that holds it soundly takes its place; a record with
-/// no sound copy left is left out.
+/// Records of one kind, a row each, all held in memory. A row that cannot be read back as its record, its checksum
+/// failed or its fields unreadable, is set aside in the table of damaged rows and reported, and the newest backup that
+/// holds it soundly takes its place; a record with no sound copy left is left out.
 /// </summary>
 internal sealed class RecordTable<T>
     where T : class, ISyncable, new()
@@ -34,8 +34,15 @@ internal sealed class RecordTable<T>
             .Read($"SELECT {table.Key}, body FROM {table.Name} ORDER BY {table.Key}")
             .Select(row => (Key: row.GetString(0), Body: row.IsDBNull(1) ? [] : (byte[])row.GetValue(1)))
             .ToList();
-        foreach (var (key, body) in rows)
-            Load(key, body);
+        // Reading the records is most of a start, and each row reads on its own, so they are read on every core.
+        var records = new T?[rows.Count];
+        Parallel.For(
+            0,
+            rows.Count,
+            index => records[index] = Decoded(rows[index].Body, rows[index].Key, database.Layout)
+        );
+        for (int index = 0; index < rows.Count; index++)
+            Load(rows[index].Key, rows[index].Body, records[index]);
     }
 
     /// <summary>The keys of the records that were found damaged at start and were taken from a backup.</summary>
@@ -62,7 +69,7 @@ internal sealed class RecordTable<T>
     public void Save(string key)
     {
         var record = mRecords.GetValueOrDefault(key);
-        byte[]? body = record is null ? null : SyncableUtils.GetByteArrayForMessage(record);
+        byte[]? body = record is null ? null : SavedRow.Encode(key, record);
         byte[]? before = Latest(key);
         if (body is null ? before is null : body.AsSpan().SequenceEqual(before))
             return;
@@ -112,7 +119,9 @@ internal sealed class RecordTable<T>
     public void Revert(string key)
     {
         if (Standing(key) is { } body)
-            mRecords[key] = SyncableUtils.DeserializeSyncable<T>(body);
+            mRecords[key] =
+                SavedRow.Decode<T>(key, body, Database.LAYOUT)
+                ?? throw new InvalidOperationException($"A {mTable.Kind} written by this server does not read back.");
         else
             mRecords.Remove(key);
     }
@@ -126,44 +135,50 @@ internal sealed class RecordTable<T>
     private byte[]? Latest(string key) =>
         mWritten.TryGetValue(key, out byte[]? written) ? written : mSaved.GetValueOrDefault(key);
 
-    private T? Decoded(byte[] body, string key) =>
-        Untrusted.Decode<T>(body) is { } record && mIsOwnedBy(record, key) ? record : null;
+    private T? Decoded(byte[] body, string key, int layout) =>
+        SavedRow.Decode<T>(key, body, layout) is { } record && mIsOwnedBy(record, key) ? record : null;
 
-    private void Load(string key, byte[] body)
+    /// <summary>
+    /// Takes in a row read from the database: its record if it reads soundly, else the newest sound copy of the
+    /// backups, the damaged row set aside; null if no copy is sound.
+    /// </summary>
+    /// <param name="record">What the row reads as, by <see cref="Decoded"/>, or null if it does not.</param>
+    private T? Load(string key, byte[] body, T? record)
     {
-        if (Decoded(body, key) is { } record)
+        if (record is not null)
         {
             (mRecords[key], mSaved[key]) = (record, body);
-            return;
+            return record;
         }
         var copy = mDatabase
             .FromBackups(mTable.Name, mTable.Key, key)
-            .Select(backup => (Body: backup, Record: Decoded(backup, key)))
-            .FirstOrDefault(each => each.Record is not null);
+            .Select(backup => Decoded(backup.Body, key, backup.Layout))
+            .FirstOrDefault(each => each is not null);
         // The row is set aside and its copy put in its place in one change, so that a kill between them cannot leave
         // the record out while its only sound copy is in a backup that later starts replace.
         long id = 0;
         mDatabase.Run(() =>
         {
             id = mDatabase.SetAsideRow(mTable.Kind, mTable.Name, mTable.Key, key, body);
-            if (copy.Record is not { } restored)
+            if (copy is null)
                 return;
-            mRecords[key] = restored;
+            mRecords[key] = copy;
             Save(key);
         });
-        if (copy.Record is not null)
+        if (copy is not null)
         {
             mDatabase.Findings.Restored(mTable.Name).Add(key);
             HomeLog.Instance.LogError(
                 $"A saved {mTable.Kind} cannot be read; its newest sound backup takes its place, and what changed "
                     + $"after it is lost. The damaged row is kept as number {id} of the table damaged."
             );
-            return;
+            return copy;
         }
         mDatabase.Findings.Lost(mTable.Name).Add(key);
         HomeLog.Instance.LogError(
             $"A saved {mTable.Kind} cannot be read and has no sound copy, so it is left out. The damaged row is "
                 + $"kept as number {id} of the table damaged."
         );
+        return null;
     }
 }

@@ -3,14 +3,14 @@ using Microsoft.Data.Sqlite;
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// The tables of the database. A record is kept whole as its serialised body; what requests look it up by is a column
-/// beside it, with an index.
+/// The tables of the database. A record is kept whole as its body, as <see cref="SavedRow"/> writes it; what requests
+/// look it up by is a column beside it, with an index.
 /// </summary>
 internal static class Tables
 {
     public const string SCHEMA = """
         CREATE TABLE meta (key TEXT PRIMARY KEY, value ANY) STRICT;
-        INSERT INTO meta (key, value) VALUES ('schema', $schema);
+        INSERT INTO meta (key, value) VALUES ('schema', $schema), ('changes', 0);
 
         CREATE TABLE players (hash TEXT PRIMARY KEY, name TEXT NOT NULL, body BLOB NOT NULL) STRICT;
 
@@ -37,7 +37,6 @@ internal static class Tables
             stamp_hash TEXT PRIMARY KEY,
             stamp TEXT NOT NULL,
             player TEXT NOT NULL) STRICT;
-        CREATE INDEX receipts_by_player ON receipts (player);
 
         CREATE TABLE damaged (
             id INTEGER PRIMARY KEY, kind TEXT NOT NULL, key TEXT NOT NULL, body BLOB, found INTEGER NOT NULL) STRICT;

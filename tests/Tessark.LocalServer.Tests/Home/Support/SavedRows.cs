@@ -52,4 +52,92 @@ public static class SavedRows
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
+
+    /// <summary>
+    /// Copies a folder and all it holds, as a user copies a data folder; the lock of a server that runs in it is
+    /// copied empty, as its holder keeps others from reading it.
+    /// </summary>
+    public static void CopyAll(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+            if (Path.GetFileName(file) == "lock")
+                File.WriteAllBytes(Path.Combine(to, "lock"), []);
+            else
+                File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (string folder in Directory.GetDirectories(from))
+            CopyAll(folder, Path.Combine(to, Path.GetFileName(folder)));
+    }
+
+    /// <summary>
+    /// Turns a stopped server's database back into the layout that servers kept before rows were keyed and checked:
+    /// every record's fields in order, with no checksum, and the layout said only by the meta row. Each player is
+    /// also cloned as many times as asked, under keys of their own.
+    /// </summary>
+    public static void ToPositional(string dataFolder, int clones = 0)
+    {
+        using var connection = Open(dataFolder);
+        using var transaction = connection.BeginTransaction();
+        Rewrite<Account>(connection, "players", "hash", "hash");
+        Rewrite<Guild>(connection, "guilds", "hash", "hash");
+        Rewrite<GuildChatLog>(connection, "guild_chats", "guild", "guild");
+        Rewrite<FriendList>(connection, "friend_lists", "owner", "owner");
+        Rewrite<DonationNotification>(connection, "donations", "id", "player");
+        var players = Rows(connection, "SELECT hash, name, body FROM players").ToList();
+        for (int clone = 0; clone < clones; clone++)
+        {
+            var account = SyncableUtils.DeserializeSyncable<Account>((byte[])players[clone % players.Count][2]);
+            account.Record.Hash = $"clone{clone:D6}";
+            Run(
+                connection,
+                "INSERT INTO players (hash, name, body) VALUES ($key, $name, $body)",
+                ("$key", account.Record.Hash),
+                ("$name", account.Record.Name),
+                ("$body", SyncableUtils.GetByteArrayForMessage(account))
+            );
+        }
+        Run(
+            connection,
+            "PRAGMA user_version = 0; UPDATE meta SET value = 1 WHERE key = 'schema'; "
+                + "DELETE FROM meta WHERE key = 'changes'; CREATE INDEX receipts_by_player ON receipts (player);"
+        );
+        transaction.Commit();
+    }
+
+    private static void Rewrite<T>(SqliteConnection connection, string table, string keyColumn, string sumColumn)
+        where T : class, ISyncable, new()
+    {
+        foreach (var row in Rows(connection, $"SELECT {keyColumn}, {sumColumn}, body FROM {table}").ToList())
+        {
+            var record = SavedRow.Decode<T>(row[1].ToString()!, (byte[])row[2], Database.LAYOUT)!;
+            Run(
+                connection,
+                $"UPDATE {table} SET body = $body WHERE {keyColumn} = $key",
+                ("$key", row[0]),
+                ("$body", SyncableUtils.GetByteArrayForMessage(record))
+            );
+        }
+    }
+
+    private static IEnumerable<object[]> Rows(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            object[] row = new object[reader.FieldCount];
+            reader.GetValues(row);
+            yield return row;
+        }
+    }
+
+    private static void Run(SqliteConnection connection, string sql, params (string Name, object Value)[] values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in values)
+            command.Parameters.AddWithValue(name, value);
+        command.ExecuteNonQuery();
+    }
 }

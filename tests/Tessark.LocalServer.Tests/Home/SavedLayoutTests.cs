@@ -1,0 +1,163 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer.Tests;
+
+/// <summary>
+/// Saved records outlive changes to their own form: fields are found by name, an older database is carried to the
+/// present layout in one transaction after a backup, and its rows are all read back with nothing set aside.
+/// </summary>
+public sealed class SavedLayoutTests : ChatTest
+{
+    private static readonly HomeClientCurrencyExchangeMessage gBuyGold = new(NonPremiumCurrencyType.STANDARD, 1, 1);
+
+    private string Folder => Options.DataFolder;
+
+    private sealed class Before : ISyncable
+    {
+        public int Gold;
+        public string Name = "";
+        public int[] Cards = [];
+
+        public void Sync(ISerializer serializer)
+        {
+            serializer.Sync(ref Gold, nameof(Gold));
+            serializer.Sync(ref Name, nameof(Name));
+            serializer.SyncArray(ref Cards);
+        }
+    }
+
+    /// <summary>The next form of <see cref="Before"/>, a field added in the middle.</summary>
+    private sealed class After : ISyncable
+    {
+        public int Gold;
+        public long Joined = -1;
+        public string Name = "";
+        public int[] Cards = [];
+
+        public void Sync(ISerializer serializer)
+        {
+            serializer.Sync(ref Gold, nameof(Gold));
+            serializer.Sync(ref Joined, nameof(Joined), -1);
+            serializer.Sync(ref Name, nameof(Name));
+            serializer.SyncArray(ref Cards);
+        }
+    }
+
+    [Fact]
+    public void AFieldAddedInTheMiddleReadsAsItsDefaultAndEveryOtherFieldAsItWas()
+    {
+        byte[] body = SavedRow.Encode(
+            "ann",
+            new Before
+            {
+                Gold = 7,
+                Name = "Ann",
+                Cards = [3, 4],
+            }
+        );
+
+        var read = SavedRow.Decode<After>("ann", body, Database.LAYOUT)!;
+
+        Assert.Equal((7, -1L, "Ann"), (read.Gold, read.Joined, read.Name));
+        Assert.Equal([3, 4], read.Cards);
+        Assert.Null(SavedRow.Decode<After>("bob", body, Database.LAYOUT));
+    }
+
+    [Fact]
+    public void RowsOfTheFormerLayoutAreCarriedOverAfterABackupWithEveryPlayerGuildAndDonationKept()
+    {
+        var (ann, bob) = (Player(), Player());
+        Assert.Equal(NONE, ann.Verdict(gBuyGold));
+        var kept = Connect(ann.Token).LogIn()!;
+        Stop();
+        SavedRows.ToPositional(Folder);
+        byte[] former = SavedRows.Body(Folder, "players", "hash", kept.Hash);
+
+        var player = Connect(ann.Token).LogIn()!;
+        Stop();
+
+        Log.Single("it is carried to layout 2");
+        Assert.Equal((false, Gold(kept), kept.Guild!.Hash), (player.IsNew, Gold(player), player.Guild!.Hash));
+        Assert.False(Connect(bob.Token).LogIn()!.IsNew);
+        Assert.Equal(0L, SavedRows.Scalar(Folder, "SELECT count(*) FROM damaged"));
+        Assert.Equal((long)Database.LAYOUT, SavedRows.Scalar(Folder, "PRAGMA user_version"));
+        Assert.Null(SavedRows.Scalar(Folder, "SELECT name FROM sqlite_master WHERE name = 'receipts_by_player'"));
+        // The backup taken before the layout changed holds the former rows, readable by the former layout.
+        string backup = Path.Combine(Folder, "backups", "tessark-2.db");
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={backup};Mode=ReadOnly;Pooling=False"
+        );
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT body FROM players WHERE hash = $hash";
+        command.Parameters.AddWithValue("$hash", kept.Hash);
+        Assert.Equal(former, command.ExecuteScalar());
+    }
+
+    /// <summary>A positional row that does not write back as it was read is damage, not an older form.</summary>
+    [Fact]
+    public void AFormerRowThatIsCutShortIsTakenFromAFormerBackup()
+    {
+        var ann = Player();
+        Assert.Equal(NONE, ann.Verdict(gBuyGold));
+        var kept = Connect(ann.Token).LogIn()!;
+        Stop();
+        SavedRows.ToPositional(Folder);
+        string backups = Path.Combine(Folder, "backups");
+        Directory.Delete(backups, recursive: true);
+        Directory.CreateDirectory(backups);
+        File.Copy(SavedRows.FileIn(Folder), Path.Combine(backups, "tessark-1.db"));
+        byte[] body = SavedRows.Body(Folder, "players", "hash", kept.Hash);
+        SavedRows.SetBody(Folder, "players", "hash", kept.Hash, body[..(body.Length - 3)]);
+
+        var player = Connect(ann.Token).LogIn()!;
+
+        Log.Single("A saved player cannot be read; its newest sound backup takes its place");
+        Assert.Equal((false, Gold(kept)), (player.IsNew, Gold(player)));
+    }
+
+    /// <summary>A real server killed while its one transaction carries the rows over leaves none of it.</summary>
+    [Fact]
+    public void AServerKilledWhileItCarriesTheRowsOverLeavesTheFormerLayoutWholeForTheNextStart()
+    {
+        Options = Options with { DataFolder = Path.Combine(TempFolder, "server") };
+        var guest = Join();
+        var kept = guest.Player;
+        Stop();
+        SavedRows.ToPositional(Folder, clones: 3_000);
+        string log = SavedRows.FileIn(Folder) + "-wal";
+        using (var server = new ServerProcess("--data", TempFolder, "--port", "0"))
+        {
+            // The transaction is under way once the log holds more than the page cache spilled into it.
+            RealTime.PumpUntil(
+                () => File.Exists(log) && new FileInfo(log).Length > 4 << 20,
+                () => { },
+                "the rows being carried over"
+            );
+            Assert.Empty(server.Kill());
+        }
+        Assert.Equal(0L, SavedRows.Scalar(Folder, "PRAGMA user_version"));
+
+        var player = Connect(guest.Token).LogIn()!;
+
+        Log.Single("it is carried to layout 2");
+        Assert.Equal((false, Gold(kept)), (player.IsNew, Gold(player)));
+        Assert.Equal(3_001L, SavedRows.Scalar(Folder, "SELECT count(*) FROM players"));
+        Assert.Equal(0L, SavedRows.Scalar(Folder, "SELECT count(*) FROM damaged"));
+    }
+
+    [Fact]
+    public void TheLogIsCutBackAfterTenThousandRecordsAreCarriedOverInOneTransaction()
+    {
+        Join();
+        Stop();
+        SavedRows.ToPositional(Folder, clones: 10_000);
+
+        using (new Database(Folder))
+        {
+            Log.Single("it is carried to layout 2");
+            Assert.True(new FileInfo(SavedRows.FileIn(Folder) + "-wal").Length <= 1 << 20);
+        }
+        Assert.Equal(10_000L, SavedRows.Scalar(Folder, "SELECT count(*) FROM players WHERE hash LIKE 'clone%'"));
+    }
+}
