@@ -142,10 +142,36 @@ internal sealed class TextSprite(TextFlow flow, TextBlock block, TextInk ink) : 
     {
         if (line.Start == line.End)
             return 0;
+        if (flow.IsRightToLeft && TrailingSpacesStart(line) is int spaces && cell >= spaces && spaces > line.Start)
+            return CaretAmongTrailingSpaces(line, spaces, cell);
         bool isAfter = cell >= line.End;
         int at = isAfter ? line.End - 1 : cell;
         bool runsLeft = flow.Cells[at].Strength == Strength.RIGHT_TO_LEFT;
         return Lefts[at] + (runsLeft != isAfter ? flow.Cells[at].Advance : 0);
+    }
+
+    /// <summary>Where the spaces at the end of a line begin, or null when it ends with something else.</summary>
+    private int? TrailingSpacesStart(TextLine line)
+    {
+        int start = line.End;
+        while (start > line.Start && flow.Cells[start - 1].IsSpace)
+            start--;
+        return start < line.End ? start : null;
+    }
+
+    /// <summary>
+    /// A line written from the right ends on its left, where what is typed after its last spaces goes: the spaces
+    /// before the caret lie left of the letters, however the line shows them.
+    /// </summary>
+    private float CaretAmongTrailingSpaces(TextLine line, int spaces, int cell)
+    {
+        float inkLeft = float.PositiveInfinity;
+        for (int i = line.Start; i < spaces; i++)
+            inkLeft = MathF.Min(inkLeft, Lefts[i]);
+        float typed = 0;
+        for (int i = spaces; i < Math.Min(cell, line.End); i++)
+            typed += flow.Cells[i].Advance;
+        return inkLeft - typed;
     }
 
     private float LeftOf(TextLine line) => (block.FullSize.X - line.Width) * ink.Alignment.Lead(Axis.HORIZONTAL);

@@ -138,6 +138,33 @@ public sealed class PointerTests : EngineTest
         Assert.Equal(1, Faults.RemoveAll(fault => fault is InvalidOperationException));
     }
 
+    /// <summary>
+    /// A window that fades away as it closes is still drawn for a while, but the tap that follows its close at once,
+    /// in the next frame, goes to the button that the close uncovered.
+    /// </summary>
+    [Fact]
+    public void AWindowFadingAwayAfterItsCloseTakesNoTap()
+    {
+        Image below = Picture(400, 400);
+        below.Color = Color.FromRgb(0x0000FF);
+        below.SceneObject.Add<Button>().Clicked.Add(() => Heard.Add("below"));
+        Image window = Picture(400, 400);
+        window.Color = Color.FromRgb(0xFF0000);
+        window.SceneObject.Add(new Afterimage { Seconds = 0.2f });
+        window.SceneObject.Add<Button>().Clicked.Add(() => window.SceneObject.SetActive(false));
+
+        // A window fades what the frame before its close showed, as every frame is drawn in a window.
+        Host.Press(At(0, 0));
+        Host.Render();
+        Host.Release();
+        Assert.False(window.SceneObject.IsActive);
+        Host.Tap(At(0, 0));
+        AssertHeard("below");
+
+        Host.Render();
+        Assert.True(Host.PixelAt(At(0, 0)).R > 0, "the second tap came while the closed window still faded");
+    }
+
     private sealed class PressProbe(string name, List<string> heard) : Component, IPressHandler, IHoverHandler
     {
         public void OnPointerEnter(PointerEvent pointer) => heard.Add($"{name}.enter");

@@ -101,6 +101,38 @@ public sealed class TextTests : EngineTest
         Assert.True(lefts[one] < lefts[one + 1], "a number in it reads from the left");
     }
 
+    /// <summary>
+    /// A line written from the right is typed on at its left end, after its spaces too, which the line keeps out of
+    /// sight at its right: the caret stays where the next letter goes, so a field keeps that end in view.
+    /// </summary>
+    [Theory]
+    [InlineData("\u0633\u0644\u0627\u0645", 0)]
+    [InlineData("\u0633\u0644\u0627\u0645 ", 1)]
+    [InlineData("\u0633\u0644\u0627\u0645  ", 2)]
+    public void TheCaretOfALineWrittenFromTheRightEndsOnItsLeftAfterItsSpaces(string text, int spaces)
+    {
+        var flow = new TextFlow(text, gFormat);
+        var sprite = new TextSprite(flow, flow.Break(float.PositiveInfinity), new TextInk(Color.White, Alignment.LEFT));
+        float space = flow.Cells.Where(cell => cell.IsSpace).Select(cell => cell.Advance).FirstOrDefault();
+        float[] lefts = flow.Arrange(flow.Break(float.PositiveInfinity));
+        float inkLeft = Enumerable
+            .Range(0, lefts.Length)
+            .Where(cell => !flow.Cells[cell].IsSpace)
+            .Min(cell => lefts[cell]);
+
+        Assert.Equal(inkLeft, sprite.CaretAt(text.Length - spaces).X, 2);
+        Assert.Equal(inkLeft - spaces * space, sprite.CaretAt(text.Length).X, 2);
+        Assert.True(sprite.CaretAt(0).X > sprite.CaretAt(1).X, "the first letter stands on the right");
+    }
+
+    [Fact]
+    public void TheCaretAfterTheSpacesOfALineWrittenFromTheLeftStaysOnTheirRight()
+    {
+        var flow = new TextFlow("abc  ", gFormat);
+        var sprite = new TextSprite(flow, flow.Break(float.PositiveInfinity), new TextInk(Color.White, Alignment.LEFT));
+        Assert.True(sprite.CaretAt(5).X > sprite.CaretAt(4).X && sprite.CaretAt(4).X > sprite.CaretAt(3).X);
+    }
+
     // Where the main typeface is missing, the system's sans-serif draws Latin and Arabic alike; these scripts stand in
     // for that case here, since they share a typeface other than the main one.
     [Theory]

@@ -66,6 +66,8 @@ public sealed class FriendJourneys
         Assert.Equal(friend.FriendCode, code.InputField.Text);
         game.ScreenshotInEveryShape("friend-code-pasted");
         game.Tap(code.SendButton);
+        game.WaitFor("Friend request sent.");
+        game.Screenshot("friend-request-sent");
 
         game.WaitUntil(() => pal.Friends.Any(other => other.IsAReceivedFriendRequest()), "the friend hears of it");
         pal.Accept(pal.Friends.First(other => other.IsAReceivedFriendRequest()));

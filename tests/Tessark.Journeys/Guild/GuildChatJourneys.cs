@@ -182,6 +182,33 @@ public sealed class GuildChatJourneys : IDisposable
         Assert.Equal("256/256", chat.ChatLengthText.Text);
     }
 
+    /// <summary>
+    /// A line written from the right is typed on at the field's left, where its caret stays after each space, and the
+    /// field has room for a line of some length; the line is sent whole.
+    /// </summary>
+    [Fact]
+    public void ALineWrittenFromTheRightShowsWholeInTheFieldAsItIsTypedAndIsSentWhole()
+    {
+        using var game = Game.StartAtHome(InAGuild());
+        var chat = game.JoinAGuild();
+        game.Tap(chat.ChatButton);
+        const string WORD = "\u0633\u0644\u0627\u0645 ";
+        string line = "";
+        for (int words = 0; words < 9; words++)
+        {
+            game.Type(WORD);
+            line += WORD;
+            game.Wait(0.1);
+            Assert.False(chat.ChatInputField.Label!.Overflows, $"the field shows \"{line}\" whole");
+        }
+        game.Screenshot("guild-chat-typed-from-the-right");
+        game.Press(Key.ENTER);
+        game.WaitUntil(
+            () => Rows(chat).Any(row => row.ActiveItem == row.MyChat && row.MyChat.Text.Text == line),
+            "the line is in the chat, whole"
+        );
+    }
+
     [Fact]
     public void TheChatCountsTheMembersOnlineSoonAfterThePlayerJoins()
     {

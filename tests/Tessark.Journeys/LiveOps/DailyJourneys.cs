@@ -55,6 +55,24 @@ public sealed class DailyJourneys : IDisposable
         mGame.Screenshot("journey-checkin-second-day");
     }
 
+    /// <summary>The calendar covers the home while it is open; the day's gold flies to its count when it closes.</summary>
+    [Fact]
+    public void TheGoldOfACheckInFliesToItsCountAsTheCalendarCloses()
+    {
+        CheckInCalendarWinController calendar = OpenCalendar();
+        mGame.Tap(calendar.ActionBtn);
+        mGame.WaitUntil(() => DailyTrack.NextClaimTier == 1, "today's reward is claimed");
+        mGame.Wait(1);
+        Assert.Null(mGame.Find<CurrencyGainController>());
+
+        mGame.Tap(calendar.CloseBtn);
+        CurrencyGainController gain = mGame.WaitFor<CurrencyGainController>();
+        Assert.Contains("50", gain.GoldText.PlainText, StringComparison.Ordinal);
+        mGame.Press(Key.ESCAPE);
+        mGame.WaitUntilGone<CheckinTrackWinController>();
+        mGame.Screenshot("journey-checkin-gold-flies");
+    }
+
     [Theory]
     [InlineData("back key")]
     [InlineData("close button")]

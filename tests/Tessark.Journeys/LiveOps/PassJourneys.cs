@@ -48,6 +48,7 @@ public sealed class PassJourneys : IDisposable
             OmbrelPassManager pass = game.App.HomeManager.OmbrelPassManager;
             OmbrelPassWinController timeline = OpenPass(game);
             game.Screenshot("journey-pass-timeline");
+            AssertSkipIsWhole(timeline, pass.CurrentStep);
 
             game.Tap(StepAt(game, timeline, 0, step => step.FreeSlot));
             game.WaitUntil(
@@ -142,6 +143,20 @@ public sealed class PassJourneys : IDisposable
         );
         Assert.InRange(OffscreenHost.ScreenRectOf(current).X - viewport.X, -1, 1);
         Assert.True(game.IsOnTop(current.SkipButton), "the current step's skip button is in view");
+    }
+
+    /// <summary>The current step, the third, stands in part at the timeline's end on a 16:9 screen, its skip whole.</summary>
+    private static void AssertSkipIsWhole(OmbrelPassWinController timeline, int currentStep)
+    {
+        OmbrelPassStepController current = LiveSteps(timeline).Single(step => step.Index == currentStep);
+        Rect viewport = OffscreenHost.ScreenRectOf(timeline.TimelineInfiniteScroll);
+        Rect step = OffscreenHost.ScreenRectOf(current);
+        Rect skip = OffscreenHost.ScreenRectOf(current.SkipButton);
+        Assert.True(step.X + step.Width > viewport.X + viewport.Width, $"the current step at {step} stands in part");
+        Assert.True(
+            skip.X >= viewport.X && skip.X + skip.Width <= viewport.X + viewport.Width,
+            $"the skip at {skip} lies in the timeline at {viewport}"
+        );
     }
 
     private static IEnumerable<OmbrelPassStepController> LiveSteps(OmbrelPassWinController timeline) =>

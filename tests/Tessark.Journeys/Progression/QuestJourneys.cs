@@ -61,9 +61,35 @@ public sealed class QuestJourneys : IDisposable
             QuestProgressNotificationController toast = game.WaitFor<QuestProgressNotificationController>();
             game.Wait(1.2);
             Assert.StartsWith(Constants.gNumberIncreaseString, toast.ProgressAmountText.Text);
+            AssertToastCoversNoTitleNorCount(game, toast);
             game.ScreenshotInEveryShape("quest-journey-toast");
         }
         game.WaitForHome();
+    }
+
+    /// <summary>The toast lies over the player's badge, clear of the map's name and the currencies, on 16:9 and 5:4.</summary>
+    private static void AssertToastCoversNoTitleNorCount(Game game, QuestProgressNotificationController toast)
+    {
+        HomeWinController home = game.Home;
+        foreach ((int width, int height) in new[] { (1024, 768), (1280, 720) })
+        {
+            game.Host.Resize(width, height);
+            game.Wait(0.1);
+            Assert.True(toast.SceneObject.IsLive, "the toast still shows");
+            Rect shown = OffscreenHost.ScreenRectOf(toast);
+            foreach (
+                SceneElement covered in new SceneElement[]
+                {
+                    home.BattleWin!.MapTitle,
+                    home.silverLabel,
+                    home.gemsLabel,
+                }
+            )
+                Assert.False(
+                    shown.Overlaps(OffscreenHost.ScreenRectOf(covered)),
+                    $"at {width}x{height} the toast at {shown} covers '{covered.SceneObject.Path}'"
+                );
+        }
     }
 
     private static QuestWinController OpenDailyLine(Game game)

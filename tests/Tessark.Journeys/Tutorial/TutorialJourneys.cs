@@ -616,7 +616,7 @@ public sealed class TutorialJourneys
     {
         NameCollectorController entry = game.WaitFor<NameCollectorController>();
         int longest = game.App.HomeManager.HomeRules.NameMaxCharacters;
-        Assert.Equal($"0/{longest}", entry.LengthText?.Text);
+        Assert.Equal($"0/{longest}", entry.NameLength?.Label.Text);
         game.Type(new string('W', longest + 4));
         game.WaitUntil(() => entry.Input.Text.Length == longest, "the field keeps the longest name it takes");
         Assert.True(game.Shows($"{longest}/{longest}"), "the count says that the name is at its limit");

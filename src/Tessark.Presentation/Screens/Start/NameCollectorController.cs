@@ -12,12 +12,8 @@ public sealed class NameCollectorController : BaseWinController
     public TextLabel? PlaceholderText;
     public TextLabel? ErrorText;
 
-    /// <summary>How many characters of the most that a name may have are typed, so that the cut is never a surprise.</summary>
-    public TextLabel? LengthText;
-
-    /// <summary>The count's colours below the limit and at it; the template sets them.</summary>
-    public Color LengthColor = Color.White;
-    public Color LengthAtLimitColor = Color.White;
+    /// <summary>How many characters of the most that a name may have are typed.</summary>
+    public LengthCount? NameLength;
 
     /// <summary>The name last handed to the home session.</summary>
     private string? mName;
@@ -35,7 +31,6 @@ public sealed class NameCollectorController : BaseWinController
         Input.Submitted.Add(_ => OnNameInputCompleted());
         Input.Changed.Add(Tidy);
         Input.Changed.Add(_ => ClearError());
-        Input.Changed.Add(ShowLength);
         Input.EditEnded.Add(_ => Tidy(Input.Text));
         Input.Deselected.Add(_ => OnDeselectText());
         SubmitBtn?.Clicked.Add(OnNameInputCompleted);
@@ -49,8 +44,10 @@ public sealed class NameCollectorController : BaseWinController
             return;
 
         Open();
-        Input.MaxLength = Rules.NameMaxCharacters;
-        ShowLength(Input.Text);
+        if (NameLength is null)
+            Input.MaxLength = Rules.NameMaxCharacters;
+        else
+            NameLength.Follow(Input, Rules.NameMaxCharacters);
         ActivateInputField();
         ButtonText?.Text = Localize(GenericButtonTextLocalization.SUBMIT);
     }
@@ -125,15 +122,6 @@ public sealed class NameCollectorController : BaseWinController
         if (text.StartsWith(' '))
             text = text.TrimStart();
         Input.Text = NameIsValid(text) ? text : text[..Rules.NameMaxCharacters];
-    }
-
-    private void ShowLength(string text)
-    {
-        if (LengthText is null)
-            return;
-        int longest = Rules.NameMaxCharacters;
-        LengthText.Text = StringUtil.ToStringCached(text.Length) + "/" + StringUtil.ToStringCached(longest);
-        LengthText.Color = text.Length >= longest ? LengthAtLimitColor : LengthColor;
     }
 
     /// <summary>A refusal answers the name that was sent, and no longer stands once the player types another.</summary>

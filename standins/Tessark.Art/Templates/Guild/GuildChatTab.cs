@@ -100,6 +100,12 @@ internal static class GuildChatTab
             .Sized(80, 80);
     }
 
+    /// <summary>
+    /// The field's share of the bar's free room against the spacer's one: the field takes nearly all of it, and the
+    /// spacer only keeps the jump buttons at the bar's right end.
+    /// </summary>
+    private const float INPUT_SHARE = 24;
+
     private static SceneObject InputBar(GuildChatTabController tab) =>
         Row(
             gap: 16,
@@ -119,7 +125,7 @@ internal static class GuildChatTab
                         tab.TextArea = Box(1, 1).Named("TextArea").Hidden()
                     )
                     .Height(88)
-                    .FillWidth()
+                    .FillWidth(INPUT_SHARE)
                     .Hidden()
             ),
             Spacer(),

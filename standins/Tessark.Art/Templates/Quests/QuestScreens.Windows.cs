@@ -39,8 +39,10 @@ internal static partial class QuestScreens
     private static SceneObject QuestProgressNotifications() =>
         Widget<QuestProgressNotificationWinController>(win =>
                 Layers(
-                    win.NotifContainer = Box(560, 0).Named("Toasts").At(Alignment.TOP, y: -128),
-                    (win.ProgressNotifPrefab = Toast()).SceneObject.At(Alignment.TOP, y: -128)
+                    win.NotifContainer = Box(TOAST_WIDTH, 0)
+                        .Named("Toasts")
+                        .At(Alignment.TOP_LEFT, TOAST_LEFT, -TOAST_TOP),
+                    (win.ProgressNotifPrefab = Toast()).SceneObject.At(Alignment.TOP_LEFT, TOAST_LEFT, -TOAST_TOP)
                 )
             )
             .Stretched()
@@ -50,26 +52,38 @@ internal static partial class QuestScreens
             // Over the home, under any dialog that opens over it, whose title it would otherwise cover.
             .OnLayer(WindowLayer.TIP);
 
+    /// <summary>
+    /// The toast lies in the home's top bar over the player's own badge, as wide as it, on every screen shape: clear of
+    /// the titles and tabs under the bar (the map's name, the shop's tabs) and of the currencies, whose counts move.
+    /// </summary>
+    private const float TOAST_WIDTH = 424;
+
+    private const float TOAST_LEFT = 24;
+    private const float TOAST_TOP = 10;
+
+    /// <summary>A little more than the badge, so that none of the badge shows around the toast.</summary>
+    private const float TOAST_HEIGHT = 106;
+
     private static QuestProgressNotificationController Toast() =>
         Widget<QuestProgressNotificationController>(toast =>
             Pill(
-                    Icon("star", 64),
+                    Icon("star", 56),
                     Column(
                             gap: 4,
                             Row(
-                                gap: 12,
-                                toast.QuestTitleText = Label().Width(300),
-                                toast.ProgressAmountText = Number(TextStyles.HEADING, Palette.Gold).Outlined()
+                                gap: 8,
+                                toast.QuestTitleText = Label().Width(TOAST_WIDTH - 200),
+                                toast.ProgressAmountText = Number(TextStyles.BODY, Palette.Gold).Outlined()
                             ),
                             Bar(out toast.ProgressBarFill, Palette.Gold)
-                                .Width(380)
+                                .Width(TOAST_WIDTH - 120)
                                 .With(toast.ProgressBarText = Number(TextStyles.CAPTION).Outlined())
                         )
                         .Aligned(Alignment.LEFT)
                 )
                 .Spaced(16)
-                .Padded(new(24, 16))
-                .Width(560)
+                .Padded(new(24, 8))
+                .Sized(TOAST_WIDTH, TOAST_HEIGHT)
                 // Opaque, since it passes over the home's own titles, which would otherwise show through its words.
                 .Backed(Surfaces.Panel)
                 .Plays(Clips.PopIn)

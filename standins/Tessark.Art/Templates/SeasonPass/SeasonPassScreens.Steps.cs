@@ -16,6 +16,17 @@ public static partial class SeasonPassScreens
 
     private const float TIMELINE_HEIGHT = TRACKS_HEIGHT + BAR_ROOM;
 
+    /// <summary>
+    /// How far the current step's skip keeps from the step's right end. On a 16:9 screen the timeline shows its last
+    /// step in part, cut 42 units before that end, and the skip stands whole before the cut.
+    /// </summary>
+    private const float SKIP_END_INSET = 48;
+
+    /// <summary>What lies between the badge's right edge and the skip's end: the skip is no wider.</summary>
+    private const float SKIP_WIDTH = (STEP_WIDTH - BADGE_SIZE) / 2 - SKIP_END_INSET - 4;
+
+    private const float BADGE_SIZE = 96;
+
     private static OmbrelPassStepController Step() =>
         Widget<OmbrelPassStepController>(step =>
             Column(
@@ -41,13 +52,11 @@ public static partial class SeasonPassScreens
                             step.ProgressHighlight = Effects.Glow(56, Palette.Gold).At(Alignment.LEFT).SceneObject,
                             step.ActiveGlow = Effects.Glow(168, Palette.Magic).SceneObject,
                             Layers(
-                                    step.LevelBadge = Picture(96, 96),
+                                    step.LevelBadge = Picture(BADGE_SIZE, BADGE_SIZE),
                                     step.IndexLabel = Number(TextStyles.HEADING).Outlined()
                                 )
-                                .Sized(96, 96),
-                            step.SkipButton = SmallButton(out _, icon: "gem")
-                                .Says(OmbrelPassLocalization.SKIP_STEP)
-                                .At(Alignment.RIGHT, -4, 0)
+                                .Sized(BADGE_SIZE, BADGE_SIZE),
+                            step.SkipButton = SkipButton().At(Alignment.RIGHT, -SKIP_END_INSET, 0)
                         )
                         .Sized(STEP_WIDTH, LINE_HEIGHT),
                     step.PremiumSlot = Tappable(
@@ -72,6 +81,15 @@ public static partial class SeasonPassScreens
                 .Sized(STEP_WIDTH, TIMELINE_HEIGHT)
                 .Aligned(Alignment.TOP)
         );
+
+    /// <summary>A secondary button as narrow as the word on it, which shrinks to fit a longer word.</summary>
+    private static Button SkipButton() =>
+        Tappable(
+                Row(ButtonLabel(ButtonStyle.Secondary, TextStyles.CAPTION).Says(OmbrelPassLocalization.SKIP_STEP))
+                    .Backed(Surfaces.Key(ButtonStyle.Secondary.Face))
+                    .Padded(new(8, 8, 8, 16))
+            )
+            .Sized(SKIP_WIDTH, SMALL_BUTTON_HEIGHT);
 
     private static Color PaidTile => Color.FromRgb(0x5A4A2E);
 

@@ -14,11 +14,7 @@ internal static class SignInDialogs
                         Row(
                                 gap: 16,
                                 (win.Input = TextField(placeholder: out win.PlaceholderText)).SceneObject.FillWidth(),
-                                win.LengthText = Caption(Palette.Muted)
-                                    .Width(88)
-                                    .Also(_ =>
-                                        (win.LengthColor, win.LengthAtLimitColor) = (Palette.Muted, Palette.Danger)
-                                    )
+                                (win.NameLength = LengthCount()).Width(88)
                             )
                             .FillWidth(),
                         win.ErrorText = Body(Palette.Danger.Lighter(0.3f)).Plays(Clips.Shake).Hidden(),

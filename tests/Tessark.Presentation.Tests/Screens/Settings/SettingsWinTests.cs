@@ -173,6 +173,43 @@ public sealed class SettingsWinTests : WindowTest
         Assert.False(IsUp(SETTINGS));
     }
 
+    /// <summary>The settings' name field keeps the tutorial's rule: it takes no more than a name may have, and counts.</summary>
+    [Fact]
+    public void The_new_name_stops_at_the_longest_a_name_may_be_and_its_count_says_so()
+    {
+        int longest = App.HomeManager.HomeRules.NameMaxCharacters;
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Press(Settings.ChangeNameBtn);
+        Host.Advance(0.5);
+        Assert.Equal(
+            (longest, $"0/{longest}"),
+            (Settings.ChangeNameInputField.MaxLength, Settings.NameLength.Label.Text)
+        );
+
+        Host.Tap(Settings.ChangeNameInputField);
+        Host.Type(new string('M', longest - 1));
+        Assert.Equal(Settings.NameLength.Color, Settings.NameLength.Label.Color);
+        Host.Type("er");
+        Assert.Equal(new string('M', longest - 1) + "e", Settings.ChangeNameInputField.Text);
+        Assert.Equal(
+            ($"{longest}/{longest}", Settings.NameLength.AtLimitColor),
+            (Settings.NameLength.Label.Text, Settings.NameLength.Label.Color)
+        );
+
+        Host.PressKeys(Key.LEFT_CONTROL, Key.A);
+        Host.Clipboard = new string('W', longest + 5);
+        Host.PressKeys(Key.LEFT_CONTROL, Key.V);
+        Assert.Equal(new string('W', longest), Settings.ChangeNameInputField.Text);
+        Press(Settings.ConfirmChangeNameBtn);
+        Assert.Equal("", Settings.ErrorNameChangeText.Text);
+        Assert.True(IsUp(CONFIRM));
+
+        // The panel opens empty again, and its count with it.
+        Press(Confirm.CancelBtn);
+        Press(Settings.ChangeNameBtn);
+        Assert.Equal($"0/{longest}", Settings.NameLength.Label.Text);
+    }
+
     [Fact]
     public void Once_the_free_changes_are_used_a_name_costs_gems_and_asks_first()
     {
