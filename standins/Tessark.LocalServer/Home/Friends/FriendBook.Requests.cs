@@ -102,7 +102,16 @@ internal sealed partial class FriendBook
     public HomeServerRemoveFriendResponse Remove(PlayerContext player, string? hash)
     {
         string me = player.Record.Hash;
-        Refusal.Unless(hash is not null && ListOf(me).Find(hash) is not null, HOME_FRIENDS_NOT_FOUND);
+        var mine = hash is null ? null : ListOf(me).Find(hash);
+        Refusal.Unless(mine is not null, HOME_FRIENDS_NOT_FOUND);
+        // An open request taken back, or turned away this way, leaves its asker the wait before asking again.
+        if (!mine!.Has(FriendStatus.GAME))
+        {
+            if (mine.Has(FriendStatus.GAME_FR_SENT))
+                mTurnedAway.Note(hash!, me, player.Now, RequestWaitSeconds);
+            if (mine.Has(FriendStatus.GAME_FR_RECEIVED))
+                mTurnedAway.Note(me, hash!, player.Now, RequestWaitSeconds);
+        }
         ListOf(me).Untie(hash!);
         ListOf(hash!).Untie(me);
         Commit(me, hash!);
