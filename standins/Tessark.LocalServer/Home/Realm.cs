@@ -82,6 +82,12 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
 
     public bool IsOnline(string hash) => mOnline.ContainsKey(hash);
 
+    /// <summary>
+    /// Whether the player is a newcomer, as <see cref="Account.IsNewcomer"/> tells; one whose account is gone counts as
+    /// one.
+    /// </summary>
+    public bool IsNewcomer(string? hash, long now) => accounts.Find(hash)?.IsNewcomer(now) != false;
+
     /// <summary>A player who is offline misses the message.</summary>
     public void Send(string hash, HomeServerMessage message) => mOnline.GetValueOrDefault(hash)?.Send(message);
 

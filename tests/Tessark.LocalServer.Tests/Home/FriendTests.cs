@@ -144,6 +144,28 @@ public sealed class FriendTests : HomeTest
         Assert.Equal(NONE, newcomers[0].Verdict(ask));
     }
 
+    /// <summary>
+    /// An open request that its asker takes back, or that the one asked removes, leaves the asker the wait before asking
+    /// again, as a request turned away does.
+    /// </summary>
+    [Fact]
+    public void ARequestTakenBackOrRemovedLeavesItsAskerTheWaitBeforeAskingAgain()
+    {
+        var (asking, asked) = (Join(), Join());
+        var ask = new HomeClientSendFriendRequestMessage(asked.Player.Hash, null, isFriendCode: false);
+        var takeBack = new HomeClientRemoveFriendMessage(asked.Player.Hash);
+        var remove = new HomeClientRemoveFriendMessage(asking.Player.Hash);
+
+        foreach (var (remover, removal) in new[] { (asking, takeBack), (asked, remove) })
+        {
+            Assert.Equal(NONE, asking.Verdict(ask));
+            Assert.Equal(NONE, remover.Verdict(removal));
+            Assert.Equal(HOME_FRIENDS_FRIEND_REQUEST_IN_COOLDOWN, asking.Verdict(ask));
+            Pass(TimeSpan.FromMinutes(Rules.FriendRequestCooldownMinutes));
+        }
+        Assert.Equal(NONE, asking.Verdict(ask));
+    }
+
     [Fact]
     public void AnInvitationLinkStillOpensAfterARestart()
     {

@@ -413,6 +413,8 @@ public sealed class GuildTests : HomeTest
         var apply = new HomeClientGuildJoinRequest { GuildHash = guild.Hash };
         Assert.True(fickle.Ask<HomeServerGuildJoinResponseMessage>(apply).ApplyToJoinSuccess);
         Assert.Equal(HOME_GUILD_JOIN_TRY_AGAIN_LATER, next.Verdict(apply));
+        // Applying again keeps the place, though the guild takes no more applications.
+        Assert.True(fickle.Ask<HomeServerGuildJoinResponseMessage>(apply).ApplyToJoinSuccess);
 
         Assert.Equal(NONE, fickle.Verdict(new HomeClientGuildCreateRequest { Guild = Wanted("Elsewhere") }));
         Assert.True(next.Ask<HomeServerGuildJoinResponseMessage>(apply).ApplyToJoinSuccess);

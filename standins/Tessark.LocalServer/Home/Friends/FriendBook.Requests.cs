@@ -39,7 +39,7 @@ internal sealed partial class FriendBook
         else
         {
             // Anyone may ask anyone, so each side holds no more open requests than it may have friends, and newcomers
-            // hold at most half the places for requests received, so that new guests cannot take them all.
+            // hold no more than their share of the places for requests received.
             bool isAskedAlready = ListOf(target.Hash).Find(me) is not null;
             Refusal.Unless(
                 (known is not null || OpenRequestsIn(me) < Rules.MaxNumFriends)
@@ -47,7 +47,7 @@ internal sealed partial class FriendBook
                     && (
                         isAskedAlready
                         || !player.Account.IsNewcomer(player.Now)
-                        || AskedByNewcomers(target.Hash, player.Now) < (Rules.MaxNumFriends + 1) / 2
+                        || AskedByNewcomers(target.Hash, player.Now) < Account.NewcomersShareOf(Rules.MaxNumFriends)
                     ),
                 HOME_FRIENDS_REACHED_RECORD_LIMIT
             );
@@ -102,7 +102,16 @@ internal sealed partial class FriendBook
     public HomeServerRemoveFriendResponse Remove(PlayerContext player, string? hash)
     {
         string me = player.Record.Hash;
-        Refusal.Unless(hash is not null && ListOf(me).Find(hash) is not null, HOME_FRIENDS_NOT_FOUND);
+        var mine = hash is null ? null : ListOf(me).Find(hash);
+        Refusal.Unless(mine is not null, HOME_FRIENDS_NOT_FOUND);
+        // An open request taken back, or turned away this way, leaves its asker the wait before asking again.
+        if (!mine!.Has(FriendStatus.GAME))
+        {
+            if (mine.Has(FriendStatus.GAME_FR_SENT))
+                mTurnedAway.Note(hash!, me, player.Now, RequestWaitSeconds);
+            if (mine.Has(FriendStatus.GAME_FR_RECEIVED))
+                mTurnedAway.Note(me, hash!, player.Now, RequestWaitSeconds);
+        }
         ListOf(me).Untie(hash!);
         ListOf(hash!).Untie(me);
         Commit(me, hash!);
@@ -177,7 +186,7 @@ internal sealed partial class FriendBook
             .Links.Count(link =>
                 link.Has(FriendStatus.GAME_FR_RECEIVED)
                 && !link.Has(FriendStatus.GAME)
-                && realm.Accounts.Find(link.Hash)?.IsNewcomer(now) != false
+                && realm.IsNewcomer(link.Hash, now)
             );
 
     private static void Befriend(FriendLink mine, FriendLink theirs)

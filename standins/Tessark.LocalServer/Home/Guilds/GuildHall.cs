@@ -301,8 +301,6 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
     /// <summary>How long one turned away waits before applying to the same guild again.</summary>
     private long ApplicationWaitSeconds => Rules.GuildJoinRequestCooldownHours * 3600L;
 
-    private bool IsNewcomer(string hash, long now) => realm.Accounts.Find(hash)?.IsNewcomer(now) != false;
-
     private bool HasPlayerOfficer(Guild guild) =>
         guild.Residents.Any(resident => !resident.IsComputer && resident.Member.Role >= GuildMemberRole.MAGE);
 
@@ -311,18 +309,18 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
         // Applicants who have joined a guild since can no longer be taken in, so they give up their places.
         if (guild.Applicants.Any(hash => GuildOf(hash) is not null))
             guild.Applicants = [.. guild.Applicants.Where(hash => GuildOf(hash) is null)];
-        Refusal.Unless(guild.Applicants.Length < Rules.MaxGuildJoinRequests, HOME_GUILD_JOIN_TRY_AGAIN_LATER);
+        // One who has applied already keeps their place, even among as many applications as the guild takes.
         if (!guild.Applicants.Contains(player.Record.Hash))
         {
+            Refusal.Unless(guild.Applicants.Length < Rules.MaxGuildJoinRequests, HOME_GUILD_JOIN_TRY_AGAIN_LATER);
             Refusal.Unless(
                 !mTurnedAway.IsWaiting(guild.Hash, player.Record.Hash, player.Now, ApplicationWaitSeconds),
                 HOME_GUILD_JOIN_TRY_AGAIN_LATER
             );
-            // Newcomers hold at most half the places, so that new guests cannot take them all.
             Refusal.Unless(
                 !player.Account.IsNewcomer(player.Now)
-                    || guild.Applicants.Count(hash => IsNewcomer(hash, player.Now))
-                        < (Rules.MaxGuildJoinRequests + 1) / 2,
+                    || guild.Applicants.Count(hash => realm.IsNewcomer(hash, player.Now))
+                        < Account.NewcomersShareOf(Rules.MaxGuildJoinRequests),
                 HOME_GUILD_JOIN_TRY_AGAIN_LATER
             );
             guild.Applicants = [.. guild.Applicants, player.Record.Hash];

@@ -24,6 +24,11 @@ internal sealed class Account : ISyncable
     /// </summary>
     public bool IsNewcomer(long now) => History.Length == 0 && now - Record.CreatedDate < NEWCOMER_SECONDS;
 
+    /// <summary>
+    /// How many of a list's places newcomers may hold together: half, so that new guests cannot take them all.
+    /// </summary>
+    public static int NewcomersShareOf(int places) => (places + 1) / 2;
+
     /// <summary>How many chests the player has drawn from each cycle, by the cycle's id.</summary>
     public int[] ChestsDrawn = [];
 

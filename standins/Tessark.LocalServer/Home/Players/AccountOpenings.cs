@@ -13,26 +13,13 @@ internal sealed class AccountOpenings
 
     private static readonly TimeSpan gInterval = TimeSpan.FromSeconds(2);
 
-    private readonly Dictionary<string, RateLimit> mByAddress = [];
+    private readonly ForgetfulTable<string, RateLimit> mByAddress = new(ADDRESSES_REMEMBERED);
 
     /// <summary>Takes one of the address's allowance; false, taking nothing, when it has none left.</summary>
     public bool TryOpen(string address)
     {
         if (!mByAddress.TryGetValue(address, out var allowance))
-        {
-            if (mByAddress.Count >= ADDRESSES_REMEMBERED)
-                Forget();
-            mByAddress[address] = allowance = new(AT_ONCE, gInterval);
-        }
+            mByAddress.Set(address, allowance = new(AT_ONCE, gInterval), each => each.IsWhole);
         return allowance.TryTake();
-    }
-
-    private void Forget()
-    {
-        foreach (var (address, allowance) in mByAddress)
-        {
-            if (allowance.IsWhole)
-                mByAddress.Remove(address);
-        }
     }
 }

@@ -10,20 +10,10 @@ internal sealed class TurnedAway
     private const int REMEMBERED = 4096;
 
     // When each asker was turned away by each, in Unix seconds.
-    private readonly Dictionary<(string By, string Asker), long> mWhen = [];
+    private readonly ForgetfulTable<(string By, string Asker), long> mWhen = new(REMEMBERED);
 
-    public void Note(string by, string asker, long now, long waitSeconds)
-    {
-        if (mWhen.Count >= REMEMBERED)
-        {
-            foreach (var (pair, when) in mWhen)
-            {
-                if (now - when >= waitSeconds)
-                    mWhen.Remove(pair);
-            }
-        }
-        mWhen[(by, asker)] = now;
-    }
+    public void Note(string by, string asker, long now, long waitSeconds) =>
+        mWhen.Set((by, asker), now, when => now - when >= waitSeconds);
 
     /// <summary>Whether the asker was turned away by the other less than the wait ago.</summary>
     public bool IsWaiting(string by, string asker, long now, long waitSeconds) =>

@@ -125,8 +125,7 @@ internal sealed class RequestTable(Realm realm)
         if (!isAllowed || !cost.IsBudgeted)
             return isAllowed;
 
-        bool isNewcomer =
-            realm.Accounts.Find(session.PlayerHash)?.IsNewcomer(TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow)) != false;
+        bool isNewcomer = realm.IsNewcomer(session.PlayerHash, TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
         bool isWithinBudget = mServerBudget.TryTake(session, isNewcomer);
         if (!isWithinBudget && !mIsOverBudget)
             HomeLog.Instance.LogWarning(
