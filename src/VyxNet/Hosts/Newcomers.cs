@@ -15,10 +15,16 @@ namespace VyxNet;
 public sealed class Newcomers<T>
     where T : class
 {
+    private const int MIN_ADDRESSES_BEFORE_FORGETTING = 64;
+
     private readonly Lock mLockObject = new();
     private readonly Dictionary<T, Arrival> mHeld = [];
     private readonly Dictionary<IPAddress, Tally> mByAddress = [];
     private long mArrivals;
+
+    // Addresses that hold no peer are kept while their arrivals are recent, so that one whose peers are let go and come
+    // again still weighs more; they are forgotten in a pass each time the table has doubled.
+    private int mForgetAddressesPast = MIN_ADDRESSES_BEFORE_FORGETTING;
 
     // Until when no peer held can have been silent for the quiet time, which spares a pass over all of them while a
     // burst is held beyond the bound. An arrival or a word heard can only put it later.
@@ -62,6 +68,8 @@ public sealed class Newcomers<T>
             mHeld[peer] = new(address, ++mArrivals, now, now, Heard: false);
             ref var tally = ref CollectionsMarshal.GetValueRefOrAddDefault(mByAddress, address, out _);
             tally = tally.Arrived(now, QuietTimeInMS);
+            if (mByAddress.Count > mForgetAddressesPast)
+                ForgetIdleAddresses(now);
             return mHeld.Count > Capacity ? TakeQuietest(now) : null;
         }
     }
@@ -138,6 +146,7 @@ public sealed class Newcomers<T>
             List<T> all = [.. mHeld.Keys];
             mHeld.Clear();
             mByAddress.Clear();
+            mForgetAddressesPast = MIN_ADDRESSES_BEFORE_FORGETTING;
             return all;
         }
     }
@@ -147,9 +156,19 @@ public sealed class Newcomers<T>
         if (!mHeld.Remove(peer, out var arrival))
             return false;
         ref var tally = ref CollectionsMarshal.GetValueRefOrNullRef(mByAddress, arrival.From);
-        if (--tally.Held == 0)
+        if (--tally.Held == 0 && tally.RecentArrivals(CoreTime.GetRealTimeMS(), QuietTimeInMS) == 0)
             mByAddress.Remove(arrival.From);
         return true;
+    }
+
+    private void ForgetIdleAddresses(long now)
+    {
+        List<IPAddress> idle = [];
+        foreach (var (address, tally) in mByAddress)
+            if (tally.Held == 0 && tally.RecentArrivals(now, QuietTimeInMS) == 0)
+                idle.Add(address);
+        idle.ForEach(address => mByAddress.Remove(address));
+        mForgetAddressesPast = Math.Max(MIN_ADDRESSES_BEFORE_FORGETTING, 2 * mByAddress.Count);
     }
 
     private T? TakeQuietest(long now)

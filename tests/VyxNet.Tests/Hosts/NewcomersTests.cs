@@ -42,5 +42,20 @@ public sealed class NewcomersTests : IsolatedTest
         Assert.Equal(["player", "third"], held.TakeAll().Order());
     }
 
+    /// <summary>One at a time from an address, let go and come again at once, still counts all its arrivals.</summary>
+    [Fact]
+    public void AnAddressWhosePeerIsLetGoAndComesAgainGivesWayBeforeAPlayerWhoCameOnce()
+    {
+        var held = new Newcomers<string>(capacity: 1, QUIET_TIME_IN_MS);
+        held.Add("stranger", From(2));
+        held.Remove("stranger");
+        held.Add("player", From(1));
+        Assert.Null(held.Add("stranger again", From(2)));
+        Clock.Advance(QUIET_TIME_IN_MS);
+
+        Assert.Equal(["stranger again"], held.TakeExcess());
+        Assert.Equal(["player"], held.TakeAll());
+    }
+
     private static IPAddress From(int lastByte) => new([127, 0, 0, (byte)lastByte]);
 }
