@@ -29,13 +29,21 @@ public sealed class Newcomers<T>
     // Until when no peer held can have been silent for the quiet time, which spares a pass over all of them while a
     // burst is held beyond the bound. An arrival or a word heard can only put it later.
     private long mNoneQuietUntil = long.MinValue;
+    private readonly long? mRecentInMS;
 
     /// <param name="capacity">How many are held before the quiet ones are let go.</param>
     /// <param name="quietTimeInMS">How long a peer may stay silent before it may be let go for room.</param>
-    public Newcomers(int capacity, long quietTimeInMS) => SetBound(capacity, quietTimeInMS);
+    /// <param name="recentInMS">How long an arrival counts as recent; the quiet time unless given.</param>
+    public Newcomers(int capacity, long quietTimeInMS, long? recentInMS = null)
+    {
+        SetBound(capacity, quietTimeInMS);
+        mRecentInMS = recentInMS;
+    }
 
     public int Capacity { get; private set; }
     public long QuietTimeInMS { get; private set; }
+
+    private long RecentInMS => mRecentInMS ?? QuietTimeInMS;
 
     public int Count
     {
@@ -67,7 +75,7 @@ public sealed class Newcomers<T>
             Forget(peer);
             mHeld[peer] = new(address, ++mArrivals, now, now, Heard: false);
             ref var tally = ref CollectionsMarshal.GetValueRefOrAddDefault(mByAddress, address, out _);
-            tally = tally.Arrived(now, QuietTimeInMS);
+            tally = tally.Arrived(now, RecentInMS);
             if (mByAddress.Count > mForgetAddressesPast)
                 ForgetIdleAddresses(now);
             return mHeld.Count > Capacity ? TakeQuietest(now) : null;
@@ -156,7 +164,7 @@ public sealed class Newcomers<T>
         if (!mHeld.Remove(peer, out var arrival))
             return false;
         ref var tally = ref CollectionsMarshal.GetValueRefOrNullRef(mByAddress, arrival.From);
-        if (--tally.Held == 0 && tally.RecentArrivals(CoreTime.GetRealTimeMS(), QuietTimeInMS) == 0)
+        if (--tally.Held == 0 && tally.RecentArrivals(CoreTime.GetRealTimeMS(), RecentInMS) == 0)
             mByAddress.Remove(arrival.From);
         return true;
     }
@@ -165,7 +173,7 @@ public sealed class Newcomers<T>
     {
         List<IPAddress> idle = [];
         foreach (var (address, tally) in mByAddress)
-            if (tally.Held == 0 && tally.RecentArrivals(now, QuietTimeInMS) == 0)
+            if (tally.Held == 0 && tally.RecentArrivals(now, RecentInMS) == 0)
                 idle.Add(address);
         idle.ForEach(address => mByAddress.Remove(address));
         mForgetAddressesPast = Math.Max(MIN_ADDRESSES_BEFORE_FORGETTING, 2 * mByAddress.Count);
@@ -184,7 +192,7 @@ public sealed class Newcomers<T>
                 continue;
             }
             var tally = mByAddress[arrival.From];
-            Rank each = new(!arrival.Heard, tally.Held + tally.RecentArrivals(now, QuietTimeInMS), -arrival.Order);
+            Rank each = new(!arrival.Heard, tally.Held + tally.RecentArrivals(now, RecentInMS), -arrival.Order);
             if (chosen == null || each.CompareTo(rank) > 0)
                 (chosen, rank) = (peer, each);
         }
