@@ -20,8 +20,13 @@ internal sealed class Admission<T>(
 )
     where T : class
 {
-    // Any link past the bound may go: each has had the time to be validated already.
-    private readonly Newcomers<T> mHeld = new(capacity, quietTimeInMS: 0);
+    // Any link past the bound may go: each has had the time to be validated already. Arrivals count as recent for as
+    // long as they do among the connections awaiting validation.
+    private readonly Newcomers<T> mHeld = new(
+        capacity,
+        quietTimeInMS: 0,
+        recentInMS: VyxNet.ServerSettings.DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS
+    );
 
     public int Count => mHeld.Count;
 

@@ -15,21 +15,35 @@ namespace VyxNet;
 public sealed class Newcomers<T>
     where T : class
 {
+    private const int MIN_ADDRESSES_BEFORE_FORGETTING = 64;
+
     private readonly Lock mLockObject = new();
     private readonly Dictionary<T, Arrival> mHeld = [];
     private readonly Dictionary<IPAddress, Tally> mByAddress = [];
     private long mArrivals;
 
+    // Addresses that hold no peer are kept while their arrivals are recent, so that one whose peers are let go and come
+    // again still weighs more; they are forgotten in a pass each time the table has doubled.
+    private int mForgetAddressesPast = MIN_ADDRESSES_BEFORE_FORGETTING;
+
     // Until when no peer held can have been silent for the quiet time, which spares a pass over all of them while a
     // burst is held beyond the bound. An arrival or a word heard can only put it later.
     private long mNoneQuietUntil = long.MinValue;
+    private readonly long? mRecentInMS;
 
     /// <param name="capacity">How many are held before the quiet ones are let go.</param>
     /// <param name="quietTimeInMS">How long a peer may stay silent before it may be let go for room.</param>
-    public Newcomers(int capacity, long quietTimeInMS) => SetBound(capacity, quietTimeInMS);
+    /// <param name="recentInMS">How long an arrival counts as recent; the quiet time unless given.</param>
+    public Newcomers(int capacity, long quietTimeInMS, long? recentInMS = null)
+    {
+        SetBound(capacity, quietTimeInMS);
+        mRecentInMS = recentInMS;
+    }
 
     public int Capacity { get; private set; }
     public long QuietTimeInMS { get; private set; }
+
+    private long RecentInMS => mRecentInMS ?? QuietTimeInMS;
 
     public int Count
     {
@@ -61,7 +75,9 @@ public sealed class Newcomers<T>
             Forget(peer);
             mHeld[peer] = new(address, ++mArrivals, now, now, Heard: false);
             ref var tally = ref CollectionsMarshal.GetValueRefOrAddDefault(mByAddress, address, out _);
-            tally = tally.Arrived(now, QuietTimeInMS);
+            tally = tally.Arrived(now, RecentInMS);
+            if (mByAddress.Count > mForgetAddressesPast)
+                ForgetIdleAddresses(now);
             return mHeld.Count > Capacity ? TakeQuietest(now) : null;
         }
     }
@@ -138,6 +154,7 @@ public sealed class Newcomers<T>
             List<T> all = [.. mHeld.Keys];
             mHeld.Clear();
             mByAddress.Clear();
+            mForgetAddressesPast = MIN_ADDRESSES_BEFORE_FORGETTING;
             return all;
         }
     }
@@ -147,9 +164,19 @@ public sealed class Newcomers<T>
         if (!mHeld.Remove(peer, out var arrival))
             return false;
         ref var tally = ref CollectionsMarshal.GetValueRefOrNullRef(mByAddress, arrival.From);
-        if (--tally.Held == 0)
+        if (--tally.Held == 0 && tally.RecentArrivals(CoreTime.GetRealTimeMS(), RecentInMS) == 0)
             mByAddress.Remove(arrival.From);
         return true;
+    }
+
+    private void ForgetIdleAddresses(long now)
+    {
+        List<IPAddress> idle = [];
+        foreach (var (address, tally) in mByAddress)
+            if (tally.Held == 0 && tally.RecentArrivals(now, RecentInMS) == 0)
+                idle.Add(address);
+        idle.ForEach(address => mByAddress.Remove(address));
+        mForgetAddressesPast = Math.Max(MIN_ADDRESSES_BEFORE_FORGETTING, 2 * mByAddress.Count);
     }
 
     private T? TakeQuietest(long now)
@@ -165,7 +192,7 @@ public sealed class Newcomers<T>
                 continue;
             }
             var tally = mByAddress[arrival.From];
-            Rank each = new(!arrival.Heard, tally.Held + tally.RecentArrivals(now, QuietTimeInMS), -arrival.Order);
+            Rank each = new(!arrival.Heard, tally.Held + tally.RecentArrivals(now, RecentInMS), -arrival.Order);
             if (chosen == null || each.CompareTo(rank) > 0)
                 (chosen, rank) = (peer, each);
         }

@@ -98,6 +98,7 @@ public sealed partial class StrangerTests : IsolatedTest
     /// </summary>
     [Theory]
     [InlineData(1, 3000)]
+    [InlineData(300, 300)]
     [InlineData(1000, 1000)]
     public void SilentStrangersOnTheBattlePortKeepNoPlayerOutOfTheirBattle(int addresses, int silent)
     {

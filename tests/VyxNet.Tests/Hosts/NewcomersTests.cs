@@ -42,5 +42,25 @@ public sealed class NewcomersTests : IsolatedTest
         Assert.Equal(["player", "third"], held.TakeAll().Order());
     }
 
+    /// <summary>
+    /// One at a time from an address, let go and come again at once, still counts all its arrivals; so it does where
+    /// any peer may go at once, its arrivals counting as recent for a time of their own.
+    /// </summary>
+    [Theory]
+    [InlineData(QUIET_TIME_IN_MS, null)]
+    [InlineData(0, QUIET_TIME_IN_MS)]
+    public void AnAddressWhosePeerIsLetGoAndComesAgainGivesWayBeforeAPlayerWhoCameOnce(long quiet, long? recent)
+    {
+        var held = new Newcomers<string>(capacity: 1, quiet, recent);
+        held.Add("stranger", From(2));
+        held.Remove("stranger");
+        held.Add("player", From(1));
+        var displaced = held.Add("stranger again", From(2));
+        Clock.Advance(quiet);
+
+        Assert.Equal("stranger again", displaced ?? Assert.Single(held.TakeExcess()));
+        Assert.Equal(["player"], held.TakeAll());
+    }
+
     private static IPAddress From(int lastByte) => new([127, 0, 0, (byte)lastByte]);
 }

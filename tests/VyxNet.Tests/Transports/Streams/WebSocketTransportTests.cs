@@ -147,6 +147,72 @@ public sealed class WebSocketTransportTests : IsolatedTest
         probe.Expect("start 2", "connected");
     }
 
+    /// <summary>
+    /// A server at its limit of open files closes a new peer at once, or leaves it in its backlog, and a client tries
+    /// again after each attempt: whichever, it reports its failure once its time to connect is up. The sockets are
+    /// real, so the clock follows real time.
+    /// </summary>
+    [Theory]
+    [InlineData("closed")]
+    [InlineData("reset")]
+    [InlineData("left in the backlog")]
+    public async Task AClientTurnedAwayAtTheDoorReportsItsFailureOnTime(string turnedAway)
+    {
+        using var link = new Loopback(Clock, WEBSOCKETS);
+        var shared = link.ClientEnd.Shared;
+        (shared.ClientConnectTimeoutTimeInMS, shared.ClientLowLevelConnectingTimeoutTimeInMS) = (3000, 1000);
+        shared.ClientLowLevelConnectingTimeoutWaitTimeInMS = 500;
+        var listener = BarePeer.ListenOn(link.Port);
+        bool inBacklog = turnedAway == "left in the backlog";
+        var doorman = inBacklog ? Task.FromResult(0) : TurnAway(listener, turnedAway == "reset");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long followed = 0;
+        link.StartConnecting();
+
+        bool failed = RealTime.TryPumpUntil(
+            () => link.ClientEnd.ConnectFailures.Count > 0,
+            () =>
+            {
+                long now = clock.ElapsedMilliseconds;
+                Clock.Advance(now - followed);
+                followed = now;
+                link.Pump();
+            },
+            TimeSpan.FromSeconds(10)
+        );
+
+        Assert.True(failed, $"No failure was reported in {clock.ElapsedMilliseconds} ms.");
+        Assert.InRange(clock.ElapsedMilliseconds, 3000, 4000);
+        Assert.Equal(
+            ConnectFailureCode.CONNECT_TIMEOUT,
+            Assert.Single(link.ClientEnd.ConnectFailures).ConnectFailureCode
+        );
+        Assert.DoesNotContain("validated", link.ClientEnd.Story);
+        // Each attempt that was turned away was followed by another after the wait.
+        Assert.Equal(inBacklog, listener.Pending());
+        listener.Stop();
+        Assert.InRange(await doorman, inBacklog ? 0 : 2, inBacklog ? 0 : 6);
+    }
+
+    /// <summary>Accepts every peer and ends its stream at once, until the listener stops.</summary>
+    private static async Task<int> TurnAway(System.Net.Sockets.TcpListener listener, bool reset)
+    {
+        int turnedAway = 0;
+        try
+        {
+            for (; ; turnedAway++)
+            {
+                using var peer = new BarePeer(await listener.AcceptSocketAsync());
+                if (reset)
+                    peer.Reset();
+            }
+        }
+        catch (Exception exception) when (exception is System.Net.Sockets.SocketException or ObjectDisposedException)
+        {
+            return turnedAway;
+        }
+    }
+
     [Fact]
     public void TextIsIgnoredAndSocketOptionsApplyOnlyWhileTheSocketIsOpen()
     {
