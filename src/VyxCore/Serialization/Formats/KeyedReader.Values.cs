@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using static VyxCore.KeyedText;
 using Kind = VyxCore.KeyedTokens.Kind;
 
@@ -38,22 +39,22 @@ public sealed partial class KeyedReader
         value = Value(valueName, UINT64_WORD) is >= 0 and int token ? ToBits(token) : defaultValue;
 
     internal override void Read(ref byte value, string? valueName, byte defaultValue) =>
-        value = Number(valueName, out int token) ? (byte)Unsigned(token) : defaultValue;
+        value = Field(valueName, defaultValue, isSigned: false);
 
     internal override void Read(ref sbyte value, string? valueName, sbyte defaultValue) =>
-        value = Number(valueName, out int token) ? (sbyte)Signed(token) : defaultValue;
+        value = Field(valueName, defaultValue, isSigned: true);
 
     internal override void Read(ref short value, string? valueName, short defaultValue) =>
-        value = Number(valueName, out int token) ? (short)Signed(token) : defaultValue;
+        value = Field(valueName, defaultValue, isSigned: true);
 
     internal override void Read(ref ushort value, string? valueName, ushort defaultValue) =>
-        value = Number(valueName, out int token) ? (ushort)Unsigned(token) : defaultValue;
+        value = Field(valueName, defaultValue, isSigned: false);
 
     internal override void Read(ref int value, string? valueName, int defaultValue) =>
-        value = Number(valueName, out int token) ? Signed(token) : defaultValue;
+        value = Field(valueName, defaultValue, isSigned: true);
 
     internal override void Read(ref uint value, string? valueName, uint defaultValue) =>
-        value = Number(valueName, out int token) ? Unsigned(token) : defaultValue;
+        value = Field(valueName, defaultValue, isSigned: false);
 
     internal override void Read(ref float value, string? valueName, float defaultValue) =>
         value = Number(valueName, out int token) ? ToFloat(token) : defaultValue;
@@ -112,6 +113,17 @@ public sealed partial class KeyedReader
     internal override void WriteChars(char[] values, int size) => throw NotWriting();
 
     private bool Number(string? name, out int token) => (token = Value(name, NUMBER_WORD)) >= 0;
+
+    /// <summary>
+    /// A whole-number field of 32 bits or fewer: the value taken to 32 bits, saturated, then the field's low bits.
+    /// </summary>
+    private T Field<T>(string? name, T defaultValue, bool isSigned)
+        where T : IBinaryInteger<T>
+    {
+        if (!Number(name, out int token))
+            return defaultValue;
+        return isSigned ? T.CreateTruncating(Signed(token)) : T.CreateTruncating(Unsigned(token));
+    }
 
     private bool ToBool(int token) =>
         mTokens[token].Kind switch
