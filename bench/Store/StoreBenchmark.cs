@@ -15,6 +15,12 @@ namespace Tessark.Benchmarks;
 public sealed class StoreBenchmark : IBenchmark
 {
     private const int ROUNDS = 6;
+
+    /// <summary>
+    /// Rounds of each side that are not counted. A round is short, so the runtime is still compiling the code of
+    /// either side into its fastest form during the first few; a server runs for hours in that form.
+    /// </summary>
+    private const int WARM_UPS = 4;
     private const int CHANGES = 50;
 
     public string Name => "store";
@@ -23,8 +29,7 @@ public sealed class StoreBenchmark : IBenchmark
     {
         var content = GameContent.Create();
         byte[][] players = Players(content);
-        // The first round of each side warms it up and is not counted.
-        var times = Paired.Taken(ROUNDS, warmUps: 1, () => Ours(content, players), () => Peer(content, players));
+        var times = Paired.Taken(ROUNDS, WARM_UPS, () => Ours(content, players), () => Peer(content, players));
         return [Comparison.AtMost(2.0, "store: a gift or a purchase kept", times, "ms")];
     }
 

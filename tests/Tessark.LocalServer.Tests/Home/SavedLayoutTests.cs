@@ -1,3 +1,4 @@
+using CsCheck;
 using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer.Tests;
@@ -61,6 +62,56 @@ public sealed class SavedLayoutTests : ChatTest
         Assert.Equal((7, -1L, "Ann"), (read.Gold, read.Joined, read.Name));
         Assert.Equal([3, 4], read.Cards);
         Assert.Null(SavedRow.Decode<After>("bob", body, Database.LAYOUT));
+    }
+
+    private sealed class Measured : ISyncable
+    {
+        public float Speed;
+        public double Distance;
+        public double[] Laps = [];
+
+        public void Sync(ISerializer serializer)
+        {
+            serializer.Sync(ref Speed, nameof(Speed));
+            serializer.Sync(ref Distance, nameof(Distance));
+            serializer.SyncArray(ref Laps, nameof(Laps));
+        }
+    }
+
+    [Fact]
+    public void EveryFloatAndDoubleOfASavedRecordReadsBackBitForBit()
+    {
+        var anyDouble = Gen.OneOf(Gen.Double, Gen.ULong.Select(BitConverter.UInt64BitsToDouble));
+        Gen.Select(Gen.Float, Gen.UInt.Select(BitConverter.UInt32BitsToSingle), anyDouble, anyDouble.Array[0, 6])
+            .Sample(
+                (usual, anyBits, distance, laps) =>
+                {
+                    foreach (float speed in (float[])[usual, anyBits])
+                    {
+                        var row = SavedRow.Encode(
+                            "ann",
+                            new Measured
+                            {
+                                Speed = speed,
+                                Distance = distance,
+                                Laps = laps,
+                            }
+                        );
+
+                        var read = SavedRow.Decode<Measured>("ann", row, Database.LAYOUT)!;
+
+                        Assert.Equal(
+                            BitConverter.SingleToUInt32Bits(speed),
+                            BitConverter.SingleToUInt32Bits(read.Speed)
+                        );
+                        Assert.Equal(
+                            ((double[])[distance, .. laps]).Select(BitConverter.DoubleToUInt64Bits),
+                            ((double[])[read.Distance, .. read.Laps]).Select(BitConverter.DoubleToUInt64Bits)
+                        );
+                    }
+                },
+                iter: 1000
+            );
     }
 
     [Fact]

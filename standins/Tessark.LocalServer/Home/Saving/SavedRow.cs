@@ -6,7 +6,7 @@ namespace Tessark.LocalServer;
 
 /// <summary>
 /// How a record is kept in its row. Since layout 2 a body is the format of its fields, the fields as JSON keyed by
-/// their names, so that a field added anywhere in a record reads as its default in rows kept before it, and a checksum
+/// their names (<see cref="KeyedWriter"/>), each number in the form that reads back to its very bits, so that a field added anywhere in a record reads as its default in rows kept before it, and a checksum
 /// of the row's key, format and fields, so that any change to the bytes, or a body put under another key, is found
 /// as damage. Rows of layout 1 hold the fields in order, with no names and no checksum; they are read only to be
 /// carried into the present layout.
@@ -17,19 +17,27 @@ internal static class SavedRow
     public const int POSITIONAL = 1;
 
     /// <summary>The format of a row's fields that this server writes.</summary>
-    public const ushort FORMAT = 1;
+    public const ushort FORMAT = 2;
 
     private const int HEADER = sizeof(ushort);
     private const int SUM = SHA256.HashSizeInBytes;
 
+    // Each thread keeps its own, since a start reads the rows on every core; both keep their buffers between rows.
+    [ThreadStatic]
+    private static KeyedWriter? gWriter;
+
+    [ThreadStatic]
+    private static KeyedReader? gReader;
+
     public static byte[] Encode(string key, ISyncable record)
     {
-        var serializer = new JsonSerializer(SerializerMode.WRITE) { IsNamingEmpty = true, String = null };
-        record.Sync(serializer);
-        string fields = serializer.String!;
-        byte[] body = new byte[HEADER + Encoding.UTF8.GetByteCount(fields) + SUM];
+        var writer = gWriter ??= new KeyedWriter();
+        writer.Reset();
+        record.Sync(writer);
+        var fields = writer.Written;
+        byte[] body = new byte[HEADER + fields.Length + SUM];
         BinaryPrimitives.WriteUInt16LittleEndian(body, FORMAT);
-        Encoding.UTF8.GetBytes(fields, body.AsSpan(HEADER));
+        fields.CopyTo(body.AsSpan(HEADER));
         Sum(key, body.AsSpan(0, body.Length - SUM), body.AsSpan(body.Length - SUM));
         return body;
     }
@@ -55,14 +63,10 @@ internal static class SavedRow
             return null;
         try
         {
+            var reader = gReader ??= new KeyedReader();
+            reader.Load(body.AsMemory(HEADER, body.Length - HEADER - SUM));
             var record = new T();
-            record.Sync(
-                new JsonSerializer(SerializerMode.READ)
-                {
-                    IsNamingEmpty = true,
-                    String = Encoding.UTF8.GetString(body, HEADER, body.Length - HEADER - SUM),
-                }
-            );
+            record.Sync(reader);
             return record;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
