@@ -60,7 +60,8 @@ public sealed partial class WindowedGameTests
         Assert.Equal(0, await game.ExitCodeAsync());
         await StopCleanlyAsync(server, log);
         Assert.Empty(game.Errors);
-        byte[] said = Encoding.UTF8.GetBytes(LINE);
+        // A saved row keeps a message's body as the list of its bytes' numbers.
+        byte[] said = Encoding.UTF8.GetBytes(string.Join(',', Encoding.UTF8.GetBytes(LINE)));
         Assert.Contains(KeptGuildChats(), chat => chat.AsSpan().IndexOf(said) >= 0);
     }
 
