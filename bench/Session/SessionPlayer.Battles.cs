@@ -54,16 +54,26 @@ internal sealed partial class SessionPlayer
             ClickUntilHome(gResultsHome);
     }
 
-    /// <summary>From the results, a few seconds of the battle again, and home.</summary>
+    /// <summary>
+    /// From the results, a few seconds of the battle again, and home: by the replay's exit and its question, or, where
+    /// a short battle's replay has ended on its results before the question came, by the results' Home.
+    /// </summary>
     private void WatchAgain()
     {
         ClickUntilScreenShows(gResultsReplay, IsGold, gConfirmFace, "the replay's OK");
         Click(gConfirm);
         mLog.WaitFor("Finishing Intro", gPatience);
         Thread.Sleep(gWatched);
-        ClickUntilScreenShows(gReplayExit, IsGold, gReplayExitConfirmFace, "the replay's exit OK");
-        ClickUntilHome(gReplayExitConfirm);
+        Until(
+            () => IsGold(mDisplay.PixelAt(gReplayExitConfirmFace.X, gReplayExitConfirmFace.Y)) || HasReplayEnded(),
+            () => Click(gReplayExit),
+            "the replay's exit OK or its results"
+        );
+        ClickUntilHome(HasReplayEnded() ? gResultsHome : gReplayExitConfirm);
     }
+
+    /// <summary>The replay has ended on its results, whose Home button shows.</summary>
+    private bool HasReplayEnded() => IsBlue(mDisplay.PixelAt(gResultsHomeFace.X, gResultsHomeFace.Y));
 
     /// <summary>What a player does at the home after a battle, in turns.</summary>
     public void BetweenBattles(int battle)

@@ -26,9 +26,10 @@ internal sealed partial class SessionPlayer : IDisposable
     {
         string data = Directory.CreateDirectory(Path.Combine(folder, "game")).FullName;
         mScreens = Path.Combine(AppContext.BaseDirectory, "screens");
+        Shown.LogAtOnce(data);
         mLog = new GameLog(Path.Combine(data, "game.log"));
         mGame = Launched.Start(mDisplay, GAME, "--data", data, "--size", $"{WIDTH}x{HEIGHT}", "--home", home);
-        mLog.WaitFor("Hiding LoadingWinController", gPatience);
+        mLog.WaitFor(Shown.LOADING_HIDDEN, gPatience);
         mWindow = long.Parse(mDisplay.Do("search --onlyvisible --name ^Tessark$").Split('\n')[0]);
         mDisplay.Do($"windowmove {mWindow} 0 0");
         WaitForHome();
