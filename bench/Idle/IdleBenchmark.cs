@@ -34,8 +34,8 @@ public sealed class IdleBenchmark : IBenchmark
     private static TimeSpan Settling => TimeSpan.FromSeconds(RunMode.Either(3, 1));
     private static TimeSpan Measured => TimeSpan.FromSeconds(RunMode.Either(15, 2));
 
-    /// <summary>The bare window's title, by which it is found once it shows.</summary>
-    private const string BARE_TITLE = "^Bare window$";
+    /// <summary>The bare window's title once its picture is shown.</summary>
+    private const string BARE_TITLE = "^Bare window: shown$";
     private static readonly TimeSpan gPoll = TimeSpan.FromMilliseconds(50);
 
     public string Name => "idle";

@@ -31,7 +31,8 @@ public sealed class StartBenchmark : IBenchmark
 
     private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(90);
 
-    private const string BARE_TITLE = "^Bare window$";
+    /// <summary>The bare window's title once its picture is shown.</summary>
+    private const string BARE_TITLE = "^Bare window: shown$";
     private static readonly TimeSpan gPoll = TimeSpan.FromMilliseconds(1);
 
     public string Name => "start";
