@@ -6,21 +6,24 @@ namespace Tessark.Benchmarks;
 internal sealed partial class SessionPlayer
 {
     // Where things are in a window of 1280 by 720: the home's Battle button and a point of its gold face, the hand's
-    // first card and a path onto the player's own ground; the results' Home button, a point of its blue face, and its
+    // first card and a path onto the player's own ground; the results' Home button and its
     // Replay; a question's gold OK and a point of its face, and the same in the replay's question whether to leave it;
-    // the replay's red exit.
+    // the replay's red exit, and the Home button of the results that a replay ends on.
     private static readonly (int X, int Y) gBattleButton = (640, 338);
     private static readonly (int X, int Y)[] gBattleButtonFace = [(560, 360), (600, 345), (720, 360)];
     private static readonly (int X, int Y) gFirstCard = (235, 625);
     private static readonly (int X, int Y)[] gDragToOwnGround = [(260, 580), (300, 510), (340, 450), (360, 420)];
     private static readonly (int X, int Y) gResultsHome = (545, 680);
-    private static readonly (int X, int Y) gResultsHomeFace = (470, 668);
     private static readonly (int X, int Y) gResultsReplay = (735, 680);
     private static readonly (int X, int Y) gConfirm = (735, 413);
     private static readonly (int X, int Y) gConfirmFace = (690, 405);
     private static readonly (int X, int Y) gReplayExit = (1153, 448);
     private static readonly (int X, int Y) gReplayExitConfirm = (734, 384);
     private static readonly (int X, int Y) gReplayExitConfirmFace = (688, 370);
+    private static readonly (int X, int Y) gReplayResultsHome = (640, 464);
+
+    /// <summary>What the game's log says as a battle's or a replay's results show.</summary>
+    private const string RESULTS_OPENED = $"{WinManager.OPENED_MESSAGE} {nameof(BattleResultsWinController)}";
 
     // The battle tab's first chest slot, a point above whatever a chest's reveal shows, and the home's shop and battle tabs.
     private static readonly (int X, int Y) gFirstChestSlot = (330, 530);
@@ -47,7 +50,7 @@ internal sealed partial class SessionPlayer
         ClickUntilLogSays(gBattleButton, "gameplaystatenew=\"BATTLE\"");
         mLog.WaitFor("Finishing Intro", gPatience);
         mDisplay.Do(Drag(gFirstCard, gDragToOwnGround));
-        WaitUntilScreenShows(IsBlue, gResultsHomeFace, "the results' Home button");
+        Until(mLog.HasSaid(RESULTS_OPENED), null, "the results");
         if (watchAgain)
             WatchAgain();
         else
@@ -64,16 +67,14 @@ internal sealed partial class SessionPlayer
         Click(gConfirm);
         mLog.WaitFor("Finishing Intro", gPatience);
         Thread.Sleep(gWatched);
+        Func<bool> hasEnded = mLog.HasSaid(RESULTS_OPENED);
         Until(
-            () => IsGold(mDisplay.PixelAt(gReplayExitConfirmFace.X, gReplayExitConfirmFace.Y)) || HasReplayEnded(),
+            () => IsGold(mDisplay.PixelAt(gReplayExitConfirmFace.X, gReplayExitConfirmFace.Y)) || hasEnded(),
             () => Click(gReplayExit),
             "the replay's exit OK or its results"
         );
-        ClickUntilHome(HasReplayEnded() ? gResultsHome : gReplayExitConfirm);
+        ClickUntilHome(hasEnded() ? gReplayResultsHome : gReplayExitConfirm);
     }
-
-    /// <summary>The replay has ended on its results, whose Home button shows.</summary>
-    private bool HasReplayEnded() => IsBlue(mDisplay.PixelAt(gResultsHomeFace.X, gResultsHomeFace.Y));
 
     /// <summary>What a player does at the home after a battle, in turns.</summary>
     public void BetweenBattles(int battle)
