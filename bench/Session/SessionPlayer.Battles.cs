@@ -25,11 +25,15 @@ internal sealed partial class SessionPlayer
     /// <summary>What the game's log says as a battle's or a replay's results show.</summary>
     private const string RESULTS_OPENED = $"{WinManager.OPENED_MESSAGE} {nameof(BattleResultsWinController)}";
 
-    // The battle tab's first chest slot, a point above whatever a chest's reveal shows, and the home's shop and battle tabs.
+    // The battle tab's first chest slot, a point above whatever a chest's reveal shows, the home's shop, battle and pass
+    // tabs, the close button of the shop's starter offer, and the home's trophy road.
     private static readonly (int X, int Y) gFirstChestSlot = (330, 530);
     private static readonly (int X, int Y) gScreenTop = (640, 130);
     private static readonly (int X, int Y) gShopTab = (332, 670);
     private static readonly (int X, int Y) gBattleTab = (640, 670);
+    private static readonly (int X, int Y) gPassTab = (804, 670);
+    private static readonly (int X, int Y) gStarterOfferClose = (919, 101);
+    private static readonly (int X, int Y) gTrophyRoad = (150, 140);
 
     /// <summary>How long a replay is watched, from the end of its intro.</summary>
     private static readonly TimeSpan gWatched = TimeSpan.FromSeconds(3);
@@ -76,21 +80,23 @@ internal sealed partial class SessionPlayer
         ClickUntilHome(hasEnded() ? gReplayResultsHome : gReplayExitConfirm);
     }
 
-    /// <summary>What a player does at the home after a battle, in turns.</summary>
+    /// <summary>
+    /// What a player does at the home after a battle: two of its errands, in turns, so that three battles go through
+    /// every one of them.
+    /// </summary>
     public void BetweenBattles(int battle)
     {
-        // The player's four ready chests are opened one before the first reading and three between the two.
-        if (battle is 1 or 8 or 15 or 22)
-            OpenChest();
-        switch (battle % 5)
-        {
-            case 2:
-                VisitShop();
-                break;
-            case 3:
-                SayInGuildChat(battle);
-                break;
-        }
+        Action<int>[] errands =
+        [
+            _ => OpenChest(),
+            _ => VisitShop(),
+            SayInGuildChat,
+            _ => LookAt(gPassTab, "the season pass"),
+            _ => LookAt(gTrophyRoad, "the trophy road"),
+            _ => Resize(),
+        ];
+        for (int errand = 2 * (battle - 1); errand < 2 * battle; errand++)
+            errands[errand % errands.Length](battle);
     }
 
     private void OpenChest()
@@ -105,9 +111,34 @@ internal sealed partial class SessionPlayer
     {
         Click(gShopTab);
         Thread.Sleep(gBrowsing);
-        // The shop greets a newcomer with its starter offer, which the player puts aside.
+        // The shop greets a newcomer with its starter offer, which the player closes whenever it comes.
+        Until(
+            IsAtHome,
+            () =>
+            {
+                Click(gStarterOfferClose);
+                Click(gBattleTab);
+            },
+            "the home's Battle button"
+        );
+    }
+
+    /// <summary>A tab or a window of the home, looked at for a while and left as the shop is.</summary>
+    private void LookAt((int X, int Y) opener, string what)
+    {
+        ClickUntilLogSays(opener, WinManager.OPENED_MESSAGE, what);
+        Thread.Sleep(gBrowsing);
         mDisplay.Do("key Escape");
         ClickUntilHome(gBattleTab);
+    }
+
+    /// <summary>The window made smaller for a while, so that the home is laid out and drawn at another size, and back.</summary>
+    private void Resize()
+    {
+        mDisplay.Do($"windowsize {mWindow} {WIDTH * 4 / 5} {HEIGHT * 4 / 5}");
+        Thread.Sleep(gBrowsing);
+        mDisplay.Do($"windowsize {mWindow} {WIDTH} {HEIGHT}");
+        WaitForHome();
     }
 
     private void SayInGuildChat(int battle)
