@@ -4,10 +4,11 @@ namespace Tessark.Benchmarks;
 
 /// <summary>
 /// An evening of play in minutes: the game as <c>./run</c> builds it, in a window on a virtual display, plays battles
-/// one after another by pointer and keys, with the home between them: a chest opened now and then, a visit to the shop,
-/// lines in the guild's chat, and every fifth battle watched again. Its resident memory and its managed heap after a
-/// full collection are read at the first home and after the last battle, and so is the managed heap of the local
-/// server, which runs in this process so that its battles can be made short.
+/// one after another by pointer and keys, with the home's errands between them in turns (a chest opened, the shop, a
+/// line in the guild's chat, the season pass, the trophy road, the window made smaller and back), and every fifth
+/// battle watched again. Its resident memory and its managed heap after a full collection are read at the first home
+/// and after the last battle, and so is the managed heap of the local server, which runs in this process so that its
+/// battles can be made short.
 /// </summary>
 public sealed class SessionBenchmark : IBenchmark
 {
@@ -15,8 +16,7 @@ public sealed class SessionBenchmark : IBenchmark
     private const double TARGET = 1.3;
     private const double RESIDENT_CEILING = 700;
 
-    /// <summary>A quick run plays three: the first opens a chest, the second visits the shop, the third chats and
-    /// watches itself again.</summary>
+    /// <summary>A quick run plays three, which go through every errand, and watches the third again.</summary>
     private static int Battles => RunMode.Either(30, 3);
     private static int WatchedEvery => RunMode.Either(5, 3);
 
