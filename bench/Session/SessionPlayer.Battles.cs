@@ -46,6 +46,7 @@ internal sealed partial class SessionPlayer
     private static readonly TimeSpan gSaid = TimeSpan.FromSeconds(1.5);
 
     private bool mIsInGuild;
+    private int mChestsOpened;
 
     /// <summary>From the home's Battle button, a card cast, to the results, and home, or first a replay of it.</summary>
     public void PlayBattle(bool watchAgain)
@@ -99,8 +100,13 @@ internal sealed partial class SessionPlayer
             errands[errand % errands.Length](battle);
     }
 
+    /// <summary>The next of the chests that the player starts with, while any is left: a tap on an empty slot opens the
+    /// inventory of chests instead.</summary>
     private void OpenChest()
     {
+        if (mChestsOpened == SessionServer.ReadyChests)
+            return;
+        mChestsOpened++;
         Click(gFirstChestSlot);
         // Each tap shows the next reward, and the last one goes home.
         Thread.Sleep(gBrowsing);
