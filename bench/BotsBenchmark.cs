@@ -6,10 +6,12 @@ namespace Tessark.Benchmarks;
 /// </summary>
 public class BotsBenchmark : IBenchmark
 {
-    private const int MANY = 100;
-    private const int FEW = 10;
-    private const int BATTLES = 4;
-    private const int MEASURED_SECONDS = 10;
+    private static int Many => RunMode.Either(100, 10);
+    private static int Few => RunMode.Either(10, 2);
+
+    /// <summary>At least two: the memory row compares the last battle with the second.</summary>
+    private static int Battles => RunMode.Either(4, 3);
+    private static int MeasuredSeconds => RunMode.Either(10, 2);
 
     /// <summary>Past the intro and the ten seconds in which the rules allow no conceding.</summary>
     private const int SETTLING_SECONDS = 16;
@@ -35,29 +37,35 @@ public class BotsBenchmark : IBenchmark
     {
         // The many go first, so that the few do not pay for compiling.
         long emptyBytes = GC.GetTotalMemory(forceFullCollection: true);
-        var many = new BotFleet(manager, MANY, BATTLES);
-        var kilobytesEach = new double[BATTLES];
+        var many = new BotFleet(manager, Many, Battles);
+        var kilobytesEach = new double[Battles];
         double manyTime = 0;
-        for (int battle = 0; battle < BATTLES; battle++)
+        for (int battle = 0; battle < Battles; battle++)
         {
             EnterBattle(many);
-            kilobytesEach[battle] = (GC.GetTotalMemory(forceFullCollection: true) - emptyBytes) / 1024.0 / MANY;
-            if (battle == BATTLES - 1)
+            kilobytesEach[battle] = (GC.GetTotalMemory(forceFullCollection: true) - emptyBytes) / 1024.0 / Many;
+            if (battle == Battles - 1)
                 manyTime = MeasureProcessorTime(many);
             Concede(many);
         }
         manager.Clear();
 
-        var few = new BotFleet(manager, FEW, battlesEach: 1);
+        var few = new BotFleet(manager, Few, battlesEach: 1);
         EnterBattle(few);
         double fewTime = MeasureProcessorTime(few);
 
         return
         [
-            Comparison.AtMost(1.5, "bots: processor time for each of 100, against 10", manyTime, fewTime, "ms/s"),
+            Comparison.AtMost(
+                1.5,
+                $"bots: processor time for each of {Many}, against {Few}",
+                manyTime,
+                fewTime,
+                "ms/s"
+            ),
             Comparison.AtMost(
                 1.05,
-                "bots: memory for each of 100 in the fourth battle, against the second",
+                $"bots: memory for each of {Many} in battle {Battles}, against battle 2",
                 kilobytesEach[^1],
                 kilobytesEach[1],
                 "KB"
@@ -85,8 +93,8 @@ public class BotsBenchmark : IBenchmark
     private static double MeasureProcessorTime(BotFleet fleet)
     {
         TimeSpan before = Environment.CpuUsage.TotalTime;
-        RunFor(fleet, MEASURED_SECONDS);
-        return (Environment.CpuUsage.TotalTime - before).TotalMilliseconds / MEASURED_SECONDS / fleet.Apps.Count();
+        RunFor(fleet, MeasuredSeconds);
+        return (Environment.CpuUsage.TotalTime - before).TotalMilliseconds / MeasuredSeconds / fleet.Apps.Count();
     }
 
     private static void RunFor(BotFleet fleet, int seconds)

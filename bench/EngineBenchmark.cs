@@ -16,8 +16,8 @@ public class EngineBenchmark : IBenchmark
     private const int SPRITE_PIXELS = 64;
     private const float FONT_PIXELS = 20;
     private const float OUTLINE_SHARE = 0.08f;
-    private const int PANEL_WARM_FRAMES = 300;
-    private const int PANEL_STEADY_FRAMES = 1200;
+    private static int PanelWarmFrames => RunMode.Either(300, 10);
+    private static int PanelSteadyFrames => RunMode.Either(1200, 20);
 
     private Action mFrame = () => { };
     private IDisposable[] mResources = [];
@@ -70,7 +70,7 @@ public class EngineBenchmark : IBenchmark
             host.Render();
         };
         // The panel's texts are laid out and its caches filled in its first frames, which the measurement leaves out.
-        for (int frame = 0; frame < PANEL_WARM_FRAMES; frame++)
+        for (int frame = 0; frame < PanelWarmFrames; frame++)
             mFrame();
     }
 
@@ -82,9 +82,9 @@ public class EngineBenchmark : IBenchmark
     {
         BuildPanel();
         long before = GC.GetTotalAllocatedBytes(precise: true);
-        for (int frame = 0; frame < PANEL_STEADY_FRAMES; frame++)
+        for (int frame = 0; frame < PanelSteadyFrames; frame++)
             mFrame();
-        double perFrame = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)PANEL_STEADY_FRAMES;
+        double perFrame = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)PanelSteadyFrames;
         Release();
         return perFrame;
     }

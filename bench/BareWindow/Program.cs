@@ -1,7 +1,7 @@
 using SkiaSharp;
 
 // The least that a game must do to show a picture: open an SDL window, draw one Skia picture into its own pixels, show
-// it, and wait until the window is closed.
+// it, and wait until the window is closed. Its title says when the picture is shown.
 const int WIDTH = 1280;
 const int HEIGHT = 720;
 
@@ -20,6 +20,8 @@ unsafe
     using (SKPicture picture = Record(pixels->w, pixels->h))
         surface.Canvas.DrawPicture(picture);
     SDL_UpdateWindowSurface(window);
+    // Named once its picture is shown, which is how the benchmarks know when it is.
+    SDL_SetWindowTitle(window, "Bare window: shown");
 
     // It sleeps until an event comes, and shows its picture again whenever the display lost it, as on being mapped.
     SDL_Event polled;

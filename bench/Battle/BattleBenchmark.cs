@@ -8,8 +8,8 @@ public class BattleBenchmark : IBenchmark
 {
     private const double TARGET_RATIO = 2;
     private const double STEADY_BYTES = 1024;
-    private const int WARM_UP_FRAMES = 60;
-    private const int STEADY_FRAMES = 1200;
+    private static int WarmUpFrames => RunMode.Either(60, 5);
+    private static int SteadyFrames => RunMode.Either(1200, 20);
 
     private static readonly (int Width, int Height)[] gSizes = [(1280, 720), (1920, 1080)];
 
@@ -57,7 +57,7 @@ public class BattleBenchmark : IBenchmark
     {
         gScene ??= new BattleScene(size.Width, size.Height);
         gScene.Host.Resize(size.Width, size.Height);
-        for (int frame = 0; frame < WARM_UP_FRAMES; frame++)
+        for (int frame = 0; frame < WarmUpFrames; frame++)
             gScene.Frame();
         using var bare = new BareBattle(gScene);
         return Alternated.Time(gScene.Frame, bare.Frame);
@@ -72,11 +72,11 @@ public class BattleBenchmark : IBenchmark
     {
         BattleScene scene = gScene!;
         scene.Host.Resize(size.Width, size.Height);
-        for (int frame = 0; frame < WARM_UP_FRAMES; frame++)
+        for (int frame = 0; frame < WarmUpFrames; frame++)
             scene.Frame();
         long before = GC.GetTotalAllocatedBytes(precise: true);
-        for (int frame = 0; frame < STEADY_FRAMES; frame++)
+        for (int frame = 0; frame < SteadyFrames; frame++)
             scene.Frame();
-        return (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)STEADY_FRAMES;
+        return (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)SteadyFrames;
     }
 }

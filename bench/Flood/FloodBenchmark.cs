@@ -8,10 +8,10 @@ namespace Tessark.Benchmarks;
 /// </summary>
 public class FloodBenchmark : IBenchmark
 {
-    private const int BOTS = 50;
+    private static int Bots => RunMode.Either(50, 5);
     private const int LINES_PER_SECOND = 1200;
-    private const int MEASURED_SECONDS = 10;
-    private const int GUESTS = 200;
+    private static int MeasuredSeconds => RunMode.Either(10, 2);
+    private static int Guests => RunMode.Either(200, 20);
     private const int LOOKUPS_A_BURST = 20;
     private static readonly TimeSpan gLookupInterval = TimeSpan.FromSeconds(2.1);
 
@@ -25,7 +25,7 @@ public class FloodBenchmark : IBenchmark
             using var server = new LocalServerProcess(folder, newPlayersTakeTutorial: false);
             ushort port = ushort.Parse(server.HomeAddress.Split(':')[1]);
             using var host = new BotHost(folder, server.HomeAddress);
-            var fleet = new BotFleet(host.Manager, BOTS, battlesEach: 1000);
+            var fleet = new BotFleet(host.Manager, Bots, battlesEach: 1000);
             BotHost.RunUntil(fleet, () => fleet.Apps.All(app => app.BattleManager.IsBattleRaging));
             using var flooder = new ChatFlooder(port, LINES_PER_SECOND);
             using var probe = new HomeProbe(port);
@@ -38,7 +38,7 @@ public class FloodBenchmark : IBenchmark
                 $"flood: {flooder.LinesSent} lines sent, {flooder.LinesRefused} refused; "
                     + $"{calm.Length} and {flooded.Length} round trips"
             );
-            using var guests = new LookupGuests(port, GUESTS, LOOKUPS_A_BURST, gLookupInterval);
+            using var guests = new LookupGuests(port, Guests, LOOKUPS_A_BURST, gLookupInterval);
             guests.IsAsking = true;
             double[] looked = Measure(fleet, probe);
             guests.IsAsking = false;
@@ -48,11 +48,21 @@ public class FloodBenchmark : IBenchmark
             );
             return
             [
-                Comparison.Shown("flood: home round trip with 50 bots battling, median", Median(calm), "ms"),
+                Comparison.Shown($"flood: home round trip with {Bots} bots battling, median", Median(calm), "ms"),
                 Comparison.Within(20, "flood: and a chat flood besides, median", Median(flooded), "ms"),
                 Comparison.Within(200, "flood: and a chat flood besides, worst", flooded.Max(), "ms"),
-                Comparison.Within(20, "flood: and 200 guests looking up boards instead, median", Median(looked), "ms"),
-                Comparison.Within(200, "flood: and 200 guests looking up boards instead, worst", looked.Max(), "ms"),
+                Comparison.Within(
+                    20,
+                    $"flood: and {Guests} guests looking up boards instead, median",
+                    Median(looked),
+                    "ms"
+                ),
+                Comparison.Within(
+                    200,
+                    $"flood: and {Guests} guests looking up boards instead, worst",
+                    looked.Max(),
+                    "ms"
+                ),
             ];
         }
         finally
@@ -64,7 +74,7 @@ public class FloodBenchmark : IBenchmark
     private static double[] Measure(BotFleet fleet, HomeProbe probe)
     {
         probe.TakeRoundTrips();
-        long end = TimeUtil.GetRealTimeMS() + MEASURED_SECONDS * 1000;
+        long end = TimeUtil.GetRealTimeMS() + MeasuredSeconds * 1000;
         BotHost.RunUntil(fleet, () => TimeUtil.GetRealTimeMS() >= end);
         Console.WriteLine(
             $"flood: {fleet.Apps.Count(app => app.BattleManager.IsBattleRaging)} bots in battle at the end"

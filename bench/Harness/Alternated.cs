@@ -5,9 +5,9 @@ namespace Tessark.Benchmarks;
 /// <summary>Our median cost and the peer's, and the median of the rounds' own ratios of the two.</summary>
 public readonly record struct Alternated(Cost Ours, Cost Peer, double Ratio)
 {
-    private const int ROUNDS = 15;
-    private static readonly TimeSpan gWarmUp = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan gRound = TimeSpan.FromMilliseconds(200);
+    private static int Rounds => RunMode.Either(15, 3);
+    private static TimeSpan WarmUp => TimeSpan.FromMilliseconds(RunMode.Either(1000, 100));
+    private static TimeSpan Round => TimeSpan.FromMilliseconds(RunMode.Either(200, 20));
 
     /// <summary>
     /// Times our side and the peer's in alternating rounds, the two taking turns at going first, so that a load that
@@ -18,14 +18,14 @@ public readonly record struct Alternated(Cost Ours, Cost Peer, double Ratio)
     {
         (int oursCalls, int peerCalls) = (CallsInARound(ours), CallsInARound(peer));
         var rounds = Paired.Take(
-            ROUNDS,
+            Rounds,
             warmUps: 0,
             () => Nanoseconds(ours, oursCalls),
             () => Nanoseconds(peer, peerCalls).Each
         );
         var times = Paired.Of(rounds.Select(round => (round.Ours.Each, round.Peer)));
         long bytes = rounds.Sum(round => round.Ours.Allocated);
-        return new(new(times.Ours, bytes / ((long)oursCalls * ROUNDS)), new(times.Peer, 0), times.Ratio);
+        return new(new(times.Ours, bytes / ((long)oursCalls * Rounds)), new(times.Peer, 0), times.Ratio);
     }
 
     /// <summary>Both costs in one unit.</summary>
@@ -35,9 +35,9 @@ public readonly record struct Alternated(Cost Ours, Cost Peer, double Ratio)
     {
         var clock = Stopwatch.StartNew();
         int calls = 0;
-        for (; clock.Elapsed < gWarmUp; calls++)
+        for (; clock.Elapsed < WarmUp; calls++)
             side();
-        return Math.Max(1, (int)(calls * (gRound / clock.Elapsed)));
+        return Math.Max(1, (int)(calls * (Round / clock.Elapsed)));
     }
 
     /// <summary>The nanoseconds of a call, and what all of the calls allocated on this thread.</summary>

@@ -7,6 +7,9 @@ public sealed record Comparison(string Name, string Ours, string Peer, string Ra
 {
     private const string NONE = "-";
 
+    /// <summary>The verdict of a quick run, whose figures are too few to judge.</summary>
+    public const string NOT_JUDGED = "not judged";
+
     /// <summary>A cost: ours may be at most <paramref name="ratio"/> times the peer's.</summary>
     public static Comparison AtMost(double ratio, string name, double ours, double peer, string unit) =>
         Shown(name, ours, peer, unit).Judged(Invariant($"<= {ratio:0.0#}"), ours <= peer * ratio);
@@ -61,7 +64,7 @@ public sealed record Comparison(string Name, string Ours, string Peer, string Ra
     public static Comparison Shown(string name, double ours, string unit) =>
         new(name, Format(ours, unit), NONE, NONE, NONE, NONE);
 
-    public static void PrintTable(IEnumerable<Comparison> comparisons)
+    public static void PrintTable(IEnumerable<Comparison> comparisons, TextWriter output)
     {
         string[][] rows =
         [
@@ -70,10 +73,18 @@ public sealed record Comparison(string Name, string Ours, string Peer, string Ra
         ];
         int[] widths = [.. rows[0].Select((_, column) => rows.Max(row => row[column].Length))];
         foreach (string[] row in rows)
-            Console.WriteLine(string.Join("  ", row.Select((cell, column) => cell.PadRight(widths[column]))).TrimEnd());
+            output.WriteLine(string.Join("  ", row.Select((cell, column) => cell.PadRight(widths[column]))).TrimEnd());
     }
 
-    private Comparison Judged(string target, bool met) => this with { Target = target, Verdict = met ? "ok" : "short" };
+    private Comparison Judged(string target, bool met) =>
+        this with
+        {
+            Target = target,
+            Verdict =
+                RunMode.IsQuick ? NOT_JUDGED
+                : met ? "ok"
+                : "short",
+        };
 
     private static string Format(double value, string unit) =>
         value < 1000 ? Invariant($"{value:0.##} {unit}") : Invariant($"{value:N0} {unit}");

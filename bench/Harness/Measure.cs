@@ -24,9 +24,9 @@ public static class Measure
     {
         Job job = Job
             .Default.WithToolchain(InProcessNoEmitToolchain.Instance)
-            .WithIterationTime(TimeInterval.FromMilliseconds(200))
-            .WithWarmupCount(6)
-            .WithIterationCount(12);
+            .WithIterationTime(TimeInterval.FromMilliseconds(RunMode.Either(200, 20)))
+            .WithWarmupCount(RunMode.Either(6, 1))
+            .WithIterationCount(RunMode.Either(12, 3));
         ManualConfig config = ManualConfig
             .CreateEmpty()
             .AddJob(job)

@@ -17,4 +17,7 @@ public static class RunMode
         IsQuick = args.Contains(QUICK_FLAG);
         return [.. args.Where(argument => argument != QUICK_FLAG)];
     }
+
+    /// <summary>The whole run's figure, or the quick run's.</summary>
+    public static T Either<T>(T whole, T quick) => IsQuick ? quick : whole;
 }

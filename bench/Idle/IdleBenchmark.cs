@@ -15,7 +15,7 @@ public sealed class IdleBenchmark : IBenchmark
 {
     private const int WIDTH = 1280;
     private const int HEIGHT = 720;
-    private const int ROUNDS = 3;
+    private static int Rounds => RunMode.Either(3, 1);
     private const string GAME = "Tessark.Desktop";
     private const string SERVER = "Tessark.LocalServer";
     private const string BARE_WINDOW = "Tessark.BareWindow";
@@ -31,19 +31,19 @@ public sealed class IdleBenchmark : IBenchmark
     private const double MEMORY_TARGET = 400;
 
     private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(90);
-    private static readonly TimeSpan gSettling = TimeSpan.FromSeconds(3);
-    private static readonly TimeSpan gMeasured = TimeSpan.FromSeconds(15);
+    private static TimeSpan Settling => TimeSpan.FromSeconds(RunMode.Either(3, 1));
+    private static TimeSpan Measured => TimeSpan.FromSeconds(RunMode.Either(15, 2));
 
-    /// <summary>The home's Battle button, and the prompt's OK button; both are gold, as the bare window's middle is.</summary>
-    private static readonly (int X, int Y) gHomeGold = (600, 345);
-    private static readonly (int X, int Y) gPromptGold = (776, 390);
+    /// <summary>The bare window's title once its picture is shown.</summary>
+    private const string BARE_TITLE = "^Bare window: shown$";
+    private static readonly TimeSpan gPoll = TimeSpan.FromMilliseconds(50);
 
     public string Name => "idle";
 
     public IEnumerable<Comparison> Run()
     {
         var rounds = Enumerable
-            .Range(0, ROUNDS)
+            .Range(0, Rounds)
             .Select(_ => (Home: AtHome(), Prompt: AtPrompt(), Bare: Bare()))
             .ToArray();
         double bare = Median(rounds.Select(round => round.Bare));
@@ -78,19 +78,36 @@ public sealed class IdleBenchmark : IBenchmark
             Ratio = bare > 0 ? (ours / bare).ToString("0.0", CultureInfo.InvariantCulture) : "-",
         };
 
-    private static Shares AtHome() =>
-        WithServer(
-            tutorial: "off",
-            home => MeasureOnce(gHomeGold, GAME, [.. GameArguments(home.Folder, home.Address)], home.Server)
-        );
+    private static Shares AtHome() => WithServer(tutorial: "off", home => MeasureGame(home, Shown.Home, "no home"));
 
     private static double AtPrompt() =>
-        WithServer(
-            tutorial: "on",
-            home => MeasureOnce(gPromptGold, GAME, [.. GameArguments(home.Folder, home.Address)], home.Server)
+        WithServer(tutorial: "on", home => MeasureGame(home, Shown.TutorialPrompt, "no prompt in its battle")).Share;
+
+    private static double Bare() =>
+        MeasureOnce(
+            BARE_WINDOW,
+            [],
+            server: null,
+            display => () => Shown.Window(display, BARE_TITLE) != 0,
+            "no window"
         ).Share;
 
-    private static double Bare() => MeasureOnce(gHomeGold, BARE_WINDOW, [], server: null).Share;
+    /// <summary>The game in the server's data folder, which holds its log.</summary>
+    private static Shares MeasureGame(
+        (string Folder, string Address, Launched Server) home,
+        string[] awaited,
+        string missing
+    )
+    {
+        var log = new GameLog(Path.Combine(home.Folder, "game.log"));
+        return MeasureOnce(
+            GAME,
+            [.. GameArguments(home.Folder, home.Address)],
+            home.Server,
+            _ => log.HasSaid(awaited),
+            missing
+        );
+    }
 
     private static IEnumerable<string> GameArguments(string folder, string home) =>
         ["--data", folder, "--size", $"{WIDTH}x{HEIGHT}", "--software", "--home", home];
@@ -122,27 +139,25 @@ public sealed class IdleBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Waits for gold at the point, lets the screen settle, and reads the share of a core and the resident megabytes,
-    /// and the server's share of a core over the same time.
+    /// Waits until the program shows what <paramref name="shows"/> tells, lets the screen settle, and reads the share of
+    /// a core and the resident megabytes, and the server's share of a core over the same time.
     /// </summary>
-    private static Shares MeasureOnce((int X, int Y) gold, string program, string[] arguments, Launched? server)
+    private static Shares MeasureOnce(
+        string program,
+        string[] arguments,
+        Launched? server,
+        Func<XDisplay, Func<bool>> shows,
+        string missing
+    )
     {
         using var display = new XDisplay(WIDTH, HEIGHT);
         using var launched = Launched.Start(display, program, arguments);
-        var clock = Stopwatch.StartNew();
-        while (!IsGold(display.PixelAt(gold.X, gold.Y)))
-        {
-            if (launched.HasExited || clock.Elapsed > gPatience)
-                throw new InvalidOperationException(
-                    $"{program} showed nothing gold within {gPatience.TotalSeconds} s."
-                );
-            Thread.Sleep(50);
-        }
-        Thread.Sleep(gSettling);
+        Shown.WaitUntil(shows(display), () => launched.HasExited, $"{program} showed {missing}", gPatience, gPoll);
+        Thread.Sleep(Settling);
         double before = launched.ProcessorSeconds;
         double serverBefore = server?.ProcessorSeconds ?? 0;
         var measured = Stopwatch.StartNew();
-        Thread.Sleep(gMeasured);
+        Thread.Sleep(Measured);
         double seconds = measured.Elapsed.TotalSeconds;
         double share = 100 * (launched.ProcessorSeconds - before) / seconds;
         double serverShare = 100 * ((server?.ProcessorSeconds ?? 0) - serverBefore) / seconds;
@@ -151,7 +166,4 @@ public sealed class IdleBenchmark : IBenchmark
 
     /// <param name="ServerShare">0 where no server was started.</param>
     private readonly record struct Shares(double Share, double Megabytes, double ServerShare);
-
-    private static bool IsGold((byte Red, byte Green, byte Blue) pixel) =>
-        pixel is { Red: > 200, Green: > 150 and < 215, Blue: < 110 };
 }

@@ -9,8 +9,8 @@ namespace Tessark.Benchmarks;
 public sealed class RUdpBenchmark : IBenchmark
 {
     private const int IN_FLIGHT = 512;
-    private const int ROUNDS = 5;
-    private const int ROUND_IN_MS = 1500;
+    private static int Rounds => RunMode.Either(5, 1);
+    private static int RoundInMs => RunMode.Either(1500, 200);
     private const double LOSS = 0.05;
 
     public string Name => "rudp";
@@ -55,7 +55,7 @@ public sealed class RUdpBenchmark : IBenchmark
         using (ourLink)
         using (peerLink)
         {
-            var rates = Paired.Taken(ROUNDS, warmUps: 1, () => Rate(ourLink), () => Rate(peerLink));
+            var rates = Paired.Taken(Rounds, warmUps: 1, () => Rate(ourLink), () => Rate(peerLink));
             return target is { } ratio
                 ? Comparison.AtLeast(ratio, $"rudp: {name}", rates, "msg/s")
                 : Comparison.Shown($"rudp: {name}", rates, "msg/s");
@@ -67,7 +67,7 @@ public sealed class RUdpBenchmark : IBenchmark
     {
         var (first, sent) = (link.Handled, link.Handled);
         var watch = Stopwatch.StartNew();
-        while (watch.ElapsedMilliseconds < ROUND_IN_MS)
+        while (watch.ElapsedMilliseconds < RoundInMs)
         {
             for (; sent - link.Handled < IN_FLIGHT; sent++)
                 link.Send();

@@ -13,9 +13,12 @@ namespace Tessark.Benchmarks;
 /// </summary>
 public sealed class TcpBenchmark : IBenchmark
 {
-    private const int ROUNDS = 9;
-    private const int MESSAGES_PER_ROUND = 200_000;
+    private static int Rounds => RunMode.Either(9, 1);
+    private static int MessagesPerRound => RunMode.Either(200_000, 5_000);
     private const int MESSAGES_PER_FRAME = 100;
+
+    /// <summary>How many of a server's frames are timed for the cost of idle connections, and how many times.</summary>
+    private static int Frames => RunMode.Either(50, 5);
 
     // The library has no flow control, so the sender holds back when it is this far ahead.
     private const int MAX_UNHANDLED = 2000;
@@ -49,7 +52,7 @@ public sealed class TcpBenchmark : IBenchmark
 
         // In turns, each side going first in every other round, so that a busy spell of the machine falls on both. The
         // first round only warms up.
-        var rounds = Paired.Take(ROUNDS, warmUps: 1, () => Send(rig), SendBare);
+        var rounds = Paired.Take(Rounds, warmUps: 1, () => Send(rig), SendBare);
         var rates = Paired.Of(rounds.Select(round => (round.Ours.MessagesPerSecond, round.Peer.MessagesPerSecond)));
         var (first, last) = (rounds[0].Ours.BytesPerMessage, rounds[^1].Ours.BytesPerMessage);
         return
@@ -68,7 +71,7 @@ public sealed class TcpBenchmark : IBenchmark
     private static Comparison CompareWebSocketAllocation()
     {
         using var rig = new NetworkRig(TransportType.WEBSOCKETS, clients: 1);
-        var rounds = Enumerable.Range(0, 1 + ROUNDS).Select(_ => Send(rig)).ToArray()[1..];
+        var rounds = Enumerable.Range(0, 1 + Rounds).Select(_ => Send(rig)).ToArray()[1..];
         return Comparison.Within(
             MAX_BYTES_PER_MESSAGE,
             "websocket: allocated a message",
@@ -80,7 +83,7 @@ public sealed class TcpBenchmark : IBenchmark
     private static Round Send(NetworkRig rig)
     {
         var message = new CargoMessage();
-        var (sent, goal) = (rig.MessagesHandled, rig.MessagesHandled + MESSAGES_PER_ROUND);
+        var (sent, goal) = (rig.MessagesHandled, rig.MessagesHandled + MessagesPerRound);
         return Time(SendAll, HandleAll);
 
         void SendAll()
@@ -122,14 +125,14 @@ public sealed class TcpBenchmark : IBenchmark
         {
             var frame = new byte[sizeof(int) + CargoMessage.SIZE];
             BinaryPrimitives.WriteInt32BigEndian(frame, CargoMessage.SIZE);
-            for (int sent = 0; sent < MESSAGES_PER_ROUND; sent++)
+            for (int sent = 0; sent < MessagesPerRound; sent++)
                 sender.Send(frame);
         }
 
         void ReceiveAll()
         {
             var bytes = new byte[CargoMessage.SIZE];
-            for (int received = 0; received < MESSAGES_PER_ROUND; received++)
+            for (int received = 0; received < MessagesPerRound; received++)
             {
                 receiver.ReadExactly(bytes, 0, sizeof(int));
                 receiver.ReadExactly(bytes, 0, BinaryPrimitives.ReadInt32BigEndian(bytes));
@@ -145,8 +148,8 @@ public sealed class TcpBenchmark : IBenchmark
         send();
         receiving.Wait();
         return new(
-            MESSAGES_PER_ROUND / watch.Elapsed.TotalSeconds,
-            (double)(GC.GetTotalAllocatedBytes(precise: true) - allocated) / MESSAGES_PER_ROUND
+            MessagesPerRound / watch.Elapsed.TotalSeconds,
+            (double)(GC.GetTotalAllocatedBytes(precise: true) - allocated) / MessagesPerRound
         );
     }
 
@@ -157,7 +160,7 @@ public sealed class TcpBenchmark : IBenchmark
 
         // As in a server that has been up for a while, the garbage of connecting no longer lies between them.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        var frames = Paired.Taken(50, warmUps: 0, () => TimeFrame(many), () => TimeFrame(few));
+        var frames = Paired.Taken(Frames, warmUps: 0, () => TimeFrame(many), () => TimeFrame(few));
         return Comparison.AtMost(11, "tcp: frame of 1,000 / 100 idle connections", frames, "us");
     }
 
@@ -169,7 +172,7 @@ public sealed class TcpBenchmark : IBenchmark
         rig.PumpClients();
         return Median(
             Enumerable
-                .Range(0, 50)
+                .Range(0, Frames)
                 .Select(_ =>
                 {
                     long start = Stopwatch.GetTimestamp();

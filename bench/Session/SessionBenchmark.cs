@@ -4,16 +4,21 @@ namespace Tessark.Benchmarks;
 
 /// <summary>
 /// An evening of play in minutes: the game as <c>./run</c> builds it, in a window on a virtual display, plays battles
-/// one after another by pointer and keys, with the home between them: a chest opened now and then, a visit to the shop,
-/// lines in the guild's chat, and every fifth battle watched again. Its resident memory and its managed heap after a
-/// full collection are read after the fifth battle and after the last, and so is the managed heap of the local server,
-/// which runs in this process so that its battles can be made short.
+/// one after another by pointer and keys, with the home's errands between them in turns (a chest opened, the shop, a
+/// line in the guild's chat, the season pass, the trophy road, the window made smaller and back), and every fifth
+/// battle watched again. Its resident memory and its managed heap after a full collection are read at the first home
+/// and after the last battle, and so is the managed heap of the local server, which runs in this process so that its
+/// battles can be made short.
 /// </summary>
 public sealed class SessionBenchmark : IBenchmark
 {
-    private const int BATTLES = 30;
-    private const int FIRST_READING = 5;
-    private const double TARGET = 1.10;
+    /// <summary>What the last reading may hold against the first home's, and the resident memory's ceiling.</summary>
+    private const double TARGET = 1.3;
+    private const double RESIDENT_CEILING = 700;
+
+    /// <summary>A quick run plays three, which go through every errand, and watches the third again.</summary>
+    private static int Battles => RunMode.Either(30, 3);
+    private static int WatchedEvery => RunMode.Either(5, 3);
 
     public string Name => "session";
 
@@ -24,38 +29,36 @@ public sealed class SessionBenchmark : IBenchmark
         {
             using var server = new SessionServer(folder);
             using var player = new SessionPlayer(folder, server.HomeAddress);
-            Reading? first = null;
-            Reading? last = null;
+            Reading first = Read(player);
             var clock = Stopwatch.StartNew();
-            for (int battle = 1; battle <= BATTLES; battle++)
+            for (int battle = 1; battle <= Battles; battle++)
             {
-                player.PlayBattle(watchAgain: battle % 5 == 0);
+                player.PlayBattle(watchAgain: battle % WatchedEvery == 0);
                 player.BetweenBattles(battle);
-                Console.WriteLine($"  battle {battle} of {BATTLES} done at {clock.Elapsed.TotalSeconds:0} s");
-                if (battle == FIRST_READING)
-                    first = Read(player);
-                else if (battle == BATTLES)
-                    last = Read(player);
+                Console.WriteLine($"  battle {battle} of {Battles} done at {clock.Elapsed.TotalSeconds:0} s");
             }
+            Reading last = Read(player);
+            string after = $"after {Battles} battles";
             return
             [
                 Comparison.AtMost(
                     TARGET,
-                    "session: resident memory after 30 battles, against after 5",
-                    last!.Game.Resident,
-                    first!.Game.Resident,
+                    $"session: resident memory {after}, against the first home",
+                    last.Game.Resident,
+                    first.Game.Resident,
                     "MB"
                 ),
+                Comparison.Within(RESIDENT_CEILING, $"session: resident memory {after}", last.Game.Resident, "MB"),
                 Comparison.AtMost(
                     TARGET,
-                    "session: managed heap after a full collection, 30 battles against 5",
+                    $"session: managed heap after a full collection, {after} against the first home",
                     last.Game.Heap,
                     first.Game.Heap,
                     "MB"
                 ),
                 Comparison.AtMost(
                     TARGET,
-                    "session: local server's managed heap, 30 battles against 5",
+                    $"session: local server's managed heap, {after} against the first home",
                     last.ServerHeap,
                     first.ServerHeap,
                     "MB"

@@ -26,9 +26,10 @@ internal sealed partial class SessionPlayer : IDisposable
     {
         string data = Directory.CreateDirectory(Path.Combine(folder, "game")).FullName;
         mScreens = Path.Combine(AppContext.BaseDirectory, "screens");
+        Shown.LogAtOnce(data);
         mLog = new GameLog(Path.Combine(data, "game.log"));
         mGame = Launched.Start(mDisplay, GAME, "--data", data, "--size", $"{WIDTH}x{HEIGHT}", "--home", home);
-        mLog.WaitFor("Hiding LoadingWinController", gPatience);
+        mLog.WaitFor(Shown.LOADING_HIDDEN, gPatience);
         mWindow = long.Parse(mDisplay.Do("search --onlyvisible --name ^Tessark$").Split('\n')[0]);
         mDisplay.Do($"windowmove {mWindow} 0 0");
         WaitForHome();
@@ -65,8 +66,8 @@ internal sealed partial class SessionPlayer : IDisposable
     ) => Until(() => looks(mDisplay.PixelAt(probe.X, probe.Y)), () => Click(at), what, again);
 
     /// <summary>Clicks, and clicks again now and then until the game's log says what the click starts.</summary>
-    private void ClickUntilLogSays((int X, int Y) at, string text) =>
-        Until(() => mLog.Has(text), () => Click(at), $"that its log says \"{text}\"");
+    private void ClickUntilLogSays((int X, int Y) at, string text, string? what = null) =>
+        Until(() => mLog.Has(text), () => Click(at), what ?? $"that its log says \"{text}\"");
 
     /// <summary>Acts, if there is something to do, and again every so often, until the condition holds.</summary>
     /// <exception cref="TimeoutException">It did not; a picture of the screen is left for whoever reads why.</exception>

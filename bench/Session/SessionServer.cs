@@ -12,6 +12,9 @@ internal sealed class SessionServer : IDisposable
     private const int PUMP_INTERVAL_MILLIS = 2;
     public const string PLAYER_NAME = "Rowan";
 
+    /// <summary>The chests that the player starts with, ready to open, one in each victory slot.</summary>
+    public static int ReadyChests => gVictorySlots.Length;
+
     /// <summary>Seconds of a battle; a draw at the end of it, with no overtime.</summary>
     private const int BATTLE_SECONDS = 6;
 

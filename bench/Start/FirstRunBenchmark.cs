@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Tessark.Benchmarks;
 
@@ -11,7 +10,7 @@ namespace Tessark.Benchmarks;
 /// </summary>
 public sealed class FirstRunBenchmark : IBenchmark
 {
-    private const int ROUNDS = 3;
+    private static int Rounds => RunMode.Either(3, 1);
     private const double TARGET = 1.3;
     private const string GAME_PROJECT = "src/Tessark.Desktop";
     private const string WINDOW_TITLE = "^Tessark$";
@@ -48,7 +47,7 @@ public sealed class FirstRunBenchmark : IBenchmark
             );
             string home = new Uri(server.ReadLine().Split(' ')[^1]).Authority;
             var seconds = Paired.Taken(
-                ROUNDS,
+                Rounds,
                 warmUps: 0,
                 () => FirstRunToWindow(tree, commit, display, home, data),
                 () => PlainBuild(display, tree, commit)
@@ -84,7 +83,7 @@ public sealed class FirstRunBenchmark : IBenchmark
                 [Path.Combine(clone, "run"), "--data", data, "--size", "1280x720", "--software", "--home", home]
             );
             long window;
-            while ((window = FindWindow(display)) == 0)
+            while ((window = Shown.Window(display, WINDOW_TITLE)) == 0)
             {
                 if (run.HasExited || clock.Elapsed > gPatience)
                     throw new InvalidOperationException("The first ./run showed no window.");
@@ -138,22 +137,6 @@ public sealed class FirstRunBenchmark : IBenchmark
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
-    }
-
-    /// <summary>The window's id, or 0 while there is none.</summary>
-    private static long FindWindow(XDisplay display)
-    {
-        var start = new ProcessStartInfo("xdotool", ["search", "--onlyvisible", "--name", WINDOW_TITLE])
-        {
-            RedirectStandardOutput = true,
-        };
-        start.Environment["DISPLAY"] = display.Name;
-        using var search = Process.Start(start)!;
-        string found = search.StandardOutput.ReadToEnd();
-        search.WaitForExit();
-        return search.ExitCode == 0
-            ? long.Parse(found.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0], CultureInfo.InvariantCulture)
-            : 0;
     }
 
     private static string Clone(string tree, string commit)

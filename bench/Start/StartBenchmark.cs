@@ -16,8 +16,8 @@ public sealed class StartBenchmark : IBenchmark
 {
     private const int WIDTH = 1280;
     private const int HEIGHT = 720;
-    private const int ROUNDS = 5;
-    private const int FIRST_LAUNCH_ROUNDS = 3;
+    private static int Rounds => RunMode.Either(5, 1);
+    private static int FirstLaunchRounds => RunMode.Either(3, 1);
 
     /// <summary>
     /// A first launch draws all of its art, as no start has kept it yet, signs a new player up, takes the tutorial's
@@ -31,8 +31,9 @@ public sealed class StartBenchmark : IBenchmark
 
     private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(90);
 
-    /// <summary>On the home's Battle button, which is gold; the bare window draws gold there too.</summary>
-    private static readonly (int X, int Y) gGoldPoint = (600, 345);
+    /// <summary>The bare window's title once its picture is shown.</summary>
+    private const string BARE_TITLE = "^Bare window: shown$";
+    private static readonly TimeSpan gPoll = TimeSpan.FromMilliseconds(1);
 
     public string Name => "start";
 
@@ -46,13 +47,13 @@ public sealed class StartBenchmark : IBenchmark
             MakePlayerPastTheTutorial(display, folder);
             // The first round of launches only warms up.
             var launches = Paired.Taken(
-                ROUNDS,
-                warmUps: 1,
+                Rounds,
+                warmUps: RunMode.Either(1, 0),
                 () => LaunchGame(display, folder),
                 () => LaunchBare(display)
             );
             var firstLaunches = Paired.Taken(
-                FIRST_LAUNCH_ROUNDS,
+                FirstLaunchRounds,
                 warmUps: 0,
                 () => LaunchFirstTime(display),
                 () => LaunchBare(display)
@@ -106,13 +107,29 @@ public sealed class StartBenchmark : IBenchmark
             "--attached"
         );
         string home = new Uri(server.ReadLine().Split(' ')[^1]).Authority;
-        LaunchUntilGold(display, GAME, "--data", folder, "--size", $"{WIDTH}x{HEIGHT}", "--home", home);
+        Shown.LogAtOnce(folder);
+        LaunchUntilHome(display, folder, "--home", home);
     }
 
-    private static double LaunchGame(XDisplay display, string folder) =>
-        LaunchUntilGold(display, GAME, "--data", folder, "--size", $"{WIDTH}x{HEIGHT}");
+    private static double LaunchGame(XDisplay display, string folder) => LaunchUntilHome(display, folder);
 
-    private static double LaunchBare(XDisplay display) => LaunchUntilGold(display, BARE_WINDOW);
+    /// <summary>The game's log of the last launch is moved aside as it starts; it is taken away first, so that none of
+    /// its lines is read as this launch's.</summary>
+    private static double LaunchUntilHome(XDisplay display, string folder, params string[] arguments)
+    {
+        string log = Path.Combine(folder, "game.log");
+        File.Delete(log);
+        return LaunchUntilShown(
+            display,
+            new GameLog(log).HasSaid(Shown.Home),
+            "no home",
+            GAME,
+            ["--data", folder, "--size", $"{WIDTH}x{HEIGHT}", .. arguments]
+        );
+    }
+
+    private static double LaunchBare(XDisplay display) =>
+        LaunchUntilShown(display, () => Shown.Window(display, BARE_TITLE) != 0, "no window", BARE_WINDOW, []);
 
     /// <summary>
     /// Seconds from a newcomer's launch on an empty data folder until the battle is shown: the game's log says so as
@@ -123,6 +140,7 @@ public sealed class StartBenchmark : IBenchmark
         string folder = Directory.CreateTempSubdirectory("tessark-first-").FullName;
         try
         {
+            Shown.LogAtOnce(folder);
             var clock = Stopwatch.StartNew();
             using var launched = new Launch(display, GAME, "--data", folder, "--size", $"{WIDTH}x{HEIGHT}");
             string log = Path.Combine(folder, "game.log");
@@ -160,22 +178,24 @@ public sealed class StartBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Seconds from the launch to the first gold at the point; then the window is closed as a player closes it.</summary>
-    private static double LaunchUntilGold(XDisplay display, string program, params string[] arguments)
+    /// <summary>
+    /// Seconds from the launch until the program shows what <paramref name="shows"/> tells; then the window is closed
+    /// as a player closes it.
+    /// </summary>
+    private static double LaunchUntilShown(
+        XDisplay display,
+        Func<bool> shows,
+        string missing,
+        string program,
+        string[] arguments
+    )
     {
-        if (IsGold(display.PixelAt(gGoldPoint.X, gGoldPoint.Y)))
+        if (Shown.Window(display, ".") != 0)
             throw new InvalidOperationException("The display still shows an earlier window.");
 
         var clock = Stopwatch.StartNew();
         using var launched = new Launch(display, program, arguments);
-        while (!IsGold(display.PixelAt(gGoldPoint.X, gGoldPoint.Y)))
-        {
-            if (launched.HasExited || clock.Elapsed > gPatience)
-                throw new InvalidOperationException(
-                    $"{program} showed nothing gold within {gPatience.TotalSeconds} s."
-                );
-            Thread.Sleep(1);
-        }
+        Shown.WaitUntil(shows, () => launched.HasExited, $"{program} showed {missing}", gPatience, gPoll);
         double seconds = clock.Elapsed.TotalSeconds;
         CloseAll(display);
         launched.WaitForExit(gPatience);
@@ -192,9 +212,6 @@ public sealed class StartBenchmark : IBenchmark
         )
             display.Close(long.Parse(window, CultureInfo.InvariantCulture));
     }
-
-    private static bool IsGold((byte Red, byte Green, byte Blue) pixel) =>
-        pixel is { Red: > 200, Green: > 150 and < 215, Blue: < 110 };
 
     /// <summary>A program that <c>./run</c> has built ahead of time, started the way <c>./run</c> starts it.</summary>
     private sealed class Launch : IDisposable

@@ -14,14 +14,14 @@ namespace Tessark.Benchmarks;
 /// </summary>
 public sealed class StoreBenchmark : IBenchmark
 {
-    private const int ROUNDS = 6;
+    private static int Rounds => RunMode.Either(6, 1);
 
     /// <summary>
     /// Rounds of each side that are not counted. A round is short, so the runtime is still compiling the code of
     /// either side into its fastest form during the first few; a server runs for hours in that form.
     /// </summary>
-    private const int WARM_UPS = 4;
-    private const int CHANGES = 50;
+    private static int WarmUps => RunMode.Either(4, 1);
+    private static int ChangeCount => RunMode.Either(50, 5);
 
     public string Name => "store";
 
@@ -29,7 +29,7 @@ public sealed class StoreBenchmark : IBenchmark
     {
         var content = GameContent.Create();
         byte[][] players = Players(content);
-        var times = Paired.Taken(ROUNDS, WARM_UPS, () => Ours(content, players), () => Peer(content, players));
+        var times = Paired.Taken(Rounds, WarmUps, () => Ours(content, players), () => Peer(content, players));
         return [Comparison.AtMost(2.0, "store: a gift or a purchase kept", times, "ms")];
     }
 
@@ -185,7 +185,7 @@ public sealed class StoreBenchmark : IBenchmark
 
         var times = new List<double>();
         var clock = new Stopwatch();
-        for (int change = 0; change < CHANGES; change++)
+        for (int change = 0; change < ChangeCount; change++)
         {
             var (giver, asker) = (players[change % 5], players[5 + change % 5]);
             clock.Restart();
@@ -212,7 +212,7 @@ public sealed class StoreBenchmark : IBenchmark
             });
             times.Add(clock.Elapsed.TotalMilliseconds);
         }
-        for (int change = 0; change < CHANGES; change++)
+        for (int change = 0; change < ChangeCount; change++)
         {
             var buyer = players[change % players.Length];
             clock.Restart();

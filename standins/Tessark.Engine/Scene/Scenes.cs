@@ -122,6 +122,7 @@ public static class Scenes
         DestroyRoots(scene);
         LoadedList.Remove(scene);
         scene.IsLoaded = false;
+        RasterCache.OnSceneUnloaded();
     }
 
     private static void DestroyRoots(Scene scene)

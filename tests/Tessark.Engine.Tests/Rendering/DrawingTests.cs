@@ -66,6 +66,40 @@ public sealed class DrawingTests : EngineTest
         );
     }
 
+    /// <summary>
+    /// A battle's images go with its scene, once the scenes left have had some frames to draw what they show; the
+    /// images that those drew stay.
+    /// </summary>
+    [Fact]
+    public void TheImagesThatOnlyAnUnloadedSceneDrewAreLetGoAndTheOthersKept()
+    {
+        Sprite banner = Sprite.FromSvg(
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 2 2"><path d="M0 0h2v2h-2z" fill="#FF0"/></svg>"""
+        );
+        Scenes.Define("battle", () => [Showing(new SceneObject("Flag"), mFlag)]);
+        SceneObject.Create("Banner").Add(new SpriteRenderer { Sprite = banner }).Transform.LocalPosition = new(5, 0, 0);
+        Scene battle = Scenes.Load("battle");
+        Host.Step();
+        Host.Render();
+        int baked = RasterCache.BakeCount;
+
+        Scenes.Unload(battle);
+        Host.Step();
+        for (int frame = 0; frame < 40; frame++)
+            Host.Render();
+        Showing(SceneObject.Create("Flag again"), mFlag);
+        Host.Render();
+
+        // The flag is drawn afresh, and the banner, drawn in every frame, never was.
+        Assert.Equal(baked + 1, RasterCache.BakeCount);
+    }
+
+    private static SceneObject Showing(SceneObject shower, Sprite sprite)
+    {
+        shower.Add(new SpriteRenderer { Sprite = sprite });
+        return shower;
+    }
+
     [Theory]
     [InlineData(45, 57)]
     [InlineData(135, 57)]

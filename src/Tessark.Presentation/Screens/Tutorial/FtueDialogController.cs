@@ -27,6 +27,9 @@ public sealed class FtueDialogController : BaseWinController
     /// <summary>The marker of the place shown, which the anchor keeps to when the window changes its size.</summary>
     public Transform? Place { get; private set; }
 
+    /// <summary>Logged as a box shows, which is how a program that drives the game knows that it waits on the player.</summary>
+    public const string SHOWN_MESSAGE = "Showing the tutorial's dialogue";
+
     private static LoggerInstance Log => UIControllersLogger.Instance;
 
     /// <summary>By <see cref="FTUEDialogueShape"/>.</summary>
@@ -68,6 +71,7 @@ public sealed class FtueDialogController : BaseWinController
         Place = marker;
         Anchor.Position = marker.Position;
         mCurrentBox.Show(extraData.StringData ?? "", showOk: extraData.OkAction is not null);
+        Log.LogInfo(SHOWN_MESSAGE, Logger.A(Logger.KeyType.POSITION, position.ToStringCached()));
     }
 
     /// <summary>Hides the box, unless the battle tutorial's next step speaks from the same box at the same place.</summary>

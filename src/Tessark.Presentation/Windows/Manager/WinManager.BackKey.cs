@@ -11,6 +11,9 @@ public sealed partial class WinManager
     /// </summary>
     public bool AndroidBackButtonPromptsToQuit { get; set; }
 
+    /// <summary>Logged, with the window's type, as a window goes on the stack.</summary>
+    public const string OPENED_MESSAGE = "Opened window";
+
     private IWinController? TopWindow => mOpenedWindows.LastOrDefault();
 
     /// <summary>A window that is on the stack already keeps its place.</summary>
@@ -19,7 +22,11 @@ public sealed partial class WinManager
         if (winController is null)
             Log.LogWarning("AddOpenedWindow: Called with winController == NULL!  Ignoring!");
         else if (!WindowIsOpened(winController))
+        {
             mOpenedWindows.Add(winController);
+            // Read by what drives the game from outside, as a player's eyes would see the window come.
+            Log.LogInfo($"{OPENED_MESSAGE} {winController.GetType().Name}");
+        }
     }
 
     public void RemoveOpenedWindow(IWinController? winController)

@@ -13,6 +13,12 @@ internal static class RasterCache
     private const int SWEEP_INTERVAL = 120;
     private const int LIFETIME = 1800;
 
+    /// <summary>
+    /// Frames that the scenes left after an unload have to draw what they show, before the images that none of them
+    /// drew are let go: those of the scene that went, such as a battle's units and map once the home is back.
+    /// </summary>
+    private const int AFTER_UNLOAD = 30;
+
     /// <summary>Once images of this many bytes have been let go, the host is asked to give the memory back.</summary>
     internal const long GIVE_BACK_BYTES = 32 << 20;
 
@@ -22,6 +28,9 @@ internal static class RasterCache
     private static readonly Dictionary<Key, Entry> gEntries = [];
     private static long gBytes;
     private static long gReleasedBytes;
+
+    /// <summary>The frame at which a scene was last unloaded, or -1 once what it alone drew has been let go.</summary>
+    private static int gUnloadedAt = -1;
 
     /// <summary>How many frames have been drawn; the cache measures age in these.</summary>
     public static int DrawCount { get; private set; }
@@ -75,10 +84,18 @@ internal static class RasterCache
         return entry;
     }
 
+    /// <summary>A scene has been unloaded: what only it drew is let go a little later.</summary>
+    public static void OnSceneUnloaded() => gUnloadedAt = DrawCount;
+
     public static void EndFrame()
     {
         if (gBytes > BUDGET_BYTES)
             DropUnusedSince(DrawCount);
+        else if (gUnloadedAt >= 0 && DrawCount - gUnloadedAt >= AFTER_UNLOAD)
+        {
+            DropUnusedSince(gUnloadedAt + 1);
+            gUnloadedAt = -1;
+        }
         else if (DrawCount % SWEEP_INTERVAL == 0)
             DropUnusedSince(DrawCount - LIFETIME);
         // The allocator keeps the pixels of dropped images for reuse, so without this a long session's resident
@@ -96,7 +113,7 @@ internal static class RasterCache
     {
         ArtCache.ResetForTests();
         DropUnusedSince(int.MaxValue);
-        (BakeCount, GiveBackCount, gReleasedBytes) = (0, 0, 0);
+        (BakeCount, GiveBackCount, gReleasedBytes, gUnloadedAt) = (0, 0, 0, -1);
     }
 
     private static void DropUnusedSince(int drawCount)

@@ -4,10 +4,15 @@ using Svg.Skia;
 
 namespace Tessark.Engine;
 
-/// <summary>A sprite drawn from SVG markup. The markup is read only when neither its size nor its pixels are in the art cache.</summary>
+/// <summary>
+/// A sprite drawn from SVG markup. The markup is read only when neither its size nor its pixels are in the art cache,
+/// and then only its picture is kept: the document that it was read into holds a model of every element, path and
+/// paint, many times the picture's size, which a game that has shown a few thousand sprites would otherwise keep for
+/// as long as it runs.
+/// </summary>
 internal sealed class SvgSprite(string markup, Vector2? pivot, float scale) : Sprite(pivot)
 {
-    private SKSvg? mDocument;
+    private SKPicture? mPicture;
     private Vector2 mExtent;
     private string? mCacheKey;
 
@@ -30,19 +35,22 @@ internal sealed class SvgSprite(string markup, Vector2? pivot, float scale) : Sp
 
     internal override void Paint(SKCanvas canvas, Vector2 size)
     {
-        SKSvg document = Load();
+        SKPicture picture = Load();
         canvas.Scale(size.X / mExtent.X, size.Y / mExtent.Y);
-        canvas.DrawPicture(document.Picture);
+        canvas.DrawPicture(picture);
     }
 
-    private SKSvg Load()
+    /// <summary>The document's picture, recorded into one of the sprite's own, which outlives the document.</summary>
+    private SKPicture Load()
     {
-        if (mDocument is not null)
-            return mDocument;
-        var document = new SKSvg();
-        if (document.FromSvg(markup) is not { CullRect: { Width: > 0, Height: > 0 } bounds })
+        if (mPicture is not null)
+            return mPicture;
+        using var document = new SKSvg();
+        if (document.FromSvg(markup) is not { CullRect: { Width: > 0, Height: > 0 } bounds } drawn)
             throw new FormatException($"Sprite '{Name}' is not an SVG picture with a size.");
         mExtent = new Vector2(bounds.Width, bounds.Height);
-        return mDocument = document;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(bounds).DrawPicture(drawn);
+        return mPicture = recorder.EndRecording();
     }
 }

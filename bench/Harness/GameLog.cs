@@ -26,6 +26,21 @@ internal sealed class GameLog(string path)
     /// <summary>Whether a line that holds the text has come by now; if so, the next wait is for what follows it.</summary>
     public bool Has(string text) => TryFind(text);
 
+    /// <summary>
+    /// A condition that holds once lines that hold the texts have come, one after the other in this order, each after
+    /// the line that the last wait found.
+    /// </summary>
+    public Func<bool> HasSaid(params string[] texts)
+    {
+        int next = 0;
+        return () =>
+        {
+            while (next < texts.Length && Has(texts[next]))
+                next++;
+            return next == texts.Length;
+        };
+    }
+
     /// <summary>Forgets what has been written so far, so that the next wait is for what comes after now.</summary>
     public void SkipToEnd()
     {
