@@ -16,11 +16,8 @@ public sealed class StoreBenchmark : IBenchmark
 {
     private static int Rounds => RunMode.Either(6, 1);
 
-    /// <summary>
-    /// Rounds of each side that are not counted. A round is short, so the runtime is still compiling the code of
-    /// either side into its fastest form during the first few; a server runs for hours in that form.
-    /// </summary>
-    private static int WarmUps => RunMode.Either(4, 1);
+    /// <summary>The first round of each side warms it up and is not counted.</summary>
+    private const int WARM_UPS = 1;
     private static int ChangeCount => RunMode.Either(50, 5);
 
     public string Name => "store";
@@ -29,7 +26,7 @@ public sealed class StoreBenchmark : IBenchmark
     {
         var content = GameContent.Create();
         byte[][] players = Players(content);
-        var times = Paired.Taken(Rounds, WarmUps, () => Ours(content, players), () => Peer(content, players));
+        var times = Paired.Taken(Rounds, WARM_UPS, () => Ours(content, players), () => Peer(content, players));
         return [Comparison.AtMost(2.0, "store: a gift or a purchase kept", times, "ms")];
     }
 
