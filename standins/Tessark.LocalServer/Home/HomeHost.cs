@@ -27,6 +27,9 @@ internal sealed class HomeHost : IDisposable
     private readonly Realm mRealm;
     private readonly IServer mServer;
 
+    /// <summary>Made once, as the pump runs it every pass.</summary>
+    private readonly Action mChores;
+
     /// <exception cref="IOException">The port is taken.</exception>
     public HomeHost(
         ServerOptions options,
@@ -37,6 +40,7 @@ internal sealed class HomeHost : IDisposable
         ChatHost chatHost
     )
     {
+        mChores = Chores;
         mRealm = new(options, database, accounts, guilds);
         mLoggingIn = new(NO_LOGIN, MAX_LOGGING_IN, LOGIN_TIME_IN_MS, session => session.PlayerHash != null, Close);
         var battles = new RunningBattles(mRealm, battleHost);
@@ -90,13 +94,16 @@ internal sealed class HomeHost : IDisposable
 
     public void Pump()
     {
-        mServer.Pump();
-        mServer.ProcessEvents();
+        Listening.Serve(mServer, afterEvents: mChores);
+    }
+
+    /// <summary>What the server does each pass once the requests that came are handled, before the answers go.</summary>
+    private void Chores()
+    {
         mMatchmaker.Pump();
         mChatter.Pump();
         mFriendlyBattles.Pump();
         mLoggingIn.Pump();
-        mServer.Pump(forcePump: true);
     }
 
     public void Dispose() => mServer.Dispose();
