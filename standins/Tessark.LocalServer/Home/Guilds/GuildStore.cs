@@ -1,16 +1,33 @@
 namespace Tessark.LocalServer;
 
-/// <summary>The guilds, a row each. A saved game that did not exist yet starts with the content's seeded guilds.</summary>
+/// <summary>
+/// The guilds, a row each, and which guild each member is in. A saved game that did not exist yet starts with the
+/// content's seeded guilds.
+/// </summary>
 internal sealed class GuildStore
 {
     private readonly RecordTable<Guild> mGuilds;
 
+    /// <summary>The guild of each member. A member listed by two guilds, as only a damaged save has them, keeps the first.</summary>
+    private readonly Dictionary<string, string> mGuildOfMember = new(StringComparer.Ordinal);
+
+    /// <summary>For a member listed by more than one guild, the others that list them, one of which takes over.</summary>
+    private readonly Dictionary<string, HashSet<string>> mOtherGuildsOf = new(StringComparer.Ordinal);
+
+    /// <summary>The members by which each guild is found in <see cref="mGuildOfMember"/>.</summary>
+    private readonly Dictionary<string, string[]> mMembersOf = new(StringComparer.Ordinal);
+
     public GuildStore(Database database, GameContent content)
     {
         mGuilds = new(database, Tables.Guilds, (guild, hash) => guild.Info?.Hash == hash);
+        foreach (var guild in mGuilds.All)
+            Follow(guild);
         if (database.IsNew)
             Seed(content);
     }
+
+    /// <summary>A guild was saved, added, put back or removed: its roster, its applicants or its summary may differ.</summary>
+    public event Action<string>? Touched;
 
     public Dictionary<string, Guild>.ValueCollection All => mGuilds.All;
 
@@ -20,20 +37,96 @@ internal sealed class GuildStore
     public Guild? Find(string? hash) => mGuilds.Find(hash);
 
     /// <summary>The guild that a member belongs to, found by the member.</summary>
-    public Guild? Of(string? memberHash) => mGuilds.All.FirstOrDefault(guild => guild.Find(memberHash) is not null);
+    public Guild? Of(string? memberHash) =>
+        memberHash is not null
+        && mGuildOfMember.TryGetValue(memberHash, out string? hash)
+        && mGuilds.Find(hash) is { } guild
+        && guild.Find(memberHash) is not null
+            ? guild
+            : null;
 
     public static string NewHash() =>
         "G" + Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8));
 
     /// <summary>The guild lasts only if it is then saved.</summary>
-    public void Add(Guild guild) => mGuilds.Put(guild.Hash, guild);
+    public void Add(Guild guild)
+    {
+        Leave(guild.Hash);
+        mGuilds.Put(guild.Hash, guild);
+        Follow(guild);
+        Touched?.Invoke(guild.Hash);
+    }
 
-    public void Save(string hash) => mGuilds.Save(hash);
+    public void Save(string hash)
+    {
+        mGuilds.Save(hash);
+        Touched?.Invoke(hash);
+    }
 
     /// <summary>The guild lasts as removed only if it is then saved.</summary>
-    public void Remove(string hash) => mGuilds.Remove(hash);
+    public void Remove(string hash)
+    {
+        Leave(hash);
+        mGuilds.Remove(hash);
+        Touched?.Invoke(hash);
+    }
 
-    public void Revert(string hash) => mGuilds.Revert(hash);
+    public void Revert(string hash)
+    {
+        Leave(hash);
+        mGuilds.Revert(hash);
+        if (mGuilds.Find(hash) is { } guild)
+            Follow(guild);
+        Touched?.Invoke(hash);
+    }
+
+    private void Follow(Guild guild)
+    {
+        guild.RosterChanged = Index;
+        Index(guild);
+    }
+
+    private void Leave(string hash)
+    {
+        if (mGuilds.Find(hash) is { } guild)
+            guild.RosterChanged = null;
+        Unindex(hash);
+    }
+
+    private void Index(Guild guild)
+    {
+        Unindex(guild.Hash);
+        string[] members = [.. guild.Residents.Select(resident => resident.Member.Hash)];
+        foreach (string member in members)
+        {
+            if (!mGuildOfMember.TryAdd(member, guild.Hash))
+                (mOtherGuildsOf.TryGetValue(member, out var others) ? others : mOtherGuildsOf[member] = []).Add(
+                    guild.Hash
+                );
+        }
+        mMembersOf[guild.Hash] = members;
+    }
+
+    private void Unindex(string hash)
+    {
+        if (!mMembersOf.Remove(hash, out string[]? members))
+            return;
+        foreach (string member in members)
+        {
+            var others = mOtherGuildsOf.GetValueOrDefault(member);
+            if (mGuildOfMember.GetValueOrDefault(member) != hash)
+                others?.Remove(hash);
+            else if (others?.FirstOrDefault() is { } next)
+            {
+                others.Remove(next);
+                mGuildOfMember[member] = next;
+            }
+            else
+                mGuildOfMember.Remove(member);
+            if (others is { Count: 0 })
+                mOtherGuildsOf.Remove(member);
+        }
+    }
 
     private void Seed(GameContent content)
     {

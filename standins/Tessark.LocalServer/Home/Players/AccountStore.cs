@@ -25,8 +25,15 @@ internal sealed class AccountStore
     /// <summary>The account lasts only if it is then saved.</summary>
     public void Add(Account account) => mAccounts.Put(account.Record.Hash, account);
 
+    /// <summary>An account was saved, or asked to be: what others are shown of the player may differ.</summary>
+    public event Action<string>? Saved;
+
     /// <inheritdoc cref="RecordTable{T}.Save"/>
-    public void Save(string hash) => mAccounts.Save(hash);
+    public void Save(string hash)
+    {
+        mAccounts.Save(hash);
+        Saved?.Invoke(hash);
+    }
 
     /// <inheritdoc cref="RecordTable{T}.Revert"/>
     public void Revert(string hash) => mAccounts.Revert(hash);
