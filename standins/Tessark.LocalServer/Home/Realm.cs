@@ -8,6 +8,7 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     private readonly Dictionary<string, Session> mOnline = [];
     private GuildHall? mGuilds;
     private FriendBook? mFriends;
+    private Standings? mStandings;
 
     /// <summary>Raised with the player's hash.</summary>
     public event Action<string>? LoggedOut;
@@ -19,6 +20,9 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     public Random Random { get; } = options.Seed is { } seed ? new(seed) : new();
     public GuildHall Guilds => mGuilds ??= new(this, guilds);
     public FriendBook Friends => mFriends ??= new(this);
+
+    /// <summary>Made at its first use from all there is, and kept in order from then on.</summary>
+    public Standings Standings => mStandings ??= new(this);
 
     /// <summary>Donations waiting for their players' next login.</summary>
     public DonationMail Donations { get; } = new(database);

@@ -44,7 +44,7 @@ internal sealed class GuildChatter
     {
         (mRealm, mChats, mFriendlyBattles, mInterval) = (realm, chats, friendlyBattles, interval);
         realm.Guilds.Store.Touched += hash => mDue.Add(hash);
-        realm.Accounts.Saved += hash =>
+        realm.Accounts.Changed += hash =>
         {
             if (realm.Guilds.GuildOf(hash) is { } guild)
                 mDue.Add(guild.Hash);

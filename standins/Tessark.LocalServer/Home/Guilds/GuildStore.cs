@@ -6,6 +6,7 @@ namespace Tessark.LocalServer;
 /// </summary>
 internal sealed class GuildStore
 {
+    private readonly Database mDatabase;
     private readonly RecordTable<Guild> mGuilds;
 
     /// <summary>The guild of each member. A member listed by two guilds, as only a damaged save has them, keeps the first.</summary>
@@ -19,14 +20,18 @@ internal sealed class GuildStore
 
     public GuildStore(Database database, GameContent content)
     {
+        mDatabase = database;
         mGuilds = new(database, Tables.Guilds, (guild, hash) => guild.Info?.Hash == hash);
         foreach (var guild in mGuilds.All)
             Follow(guild);
+        mGuilds.Changed += Refollow;
         if (database.IsNew)
             Seed(content);
     }
 
-    /// <summary>A guild was saved, added, put back or removed: its roster, its applicants or its summary may differ.</summary>
+    /// <summary>
+    /// A guild was written, added, put back or removed: its roster, its applicants or its summary may differ.
+    /// </summary>
     public event Action<string>? Touched;
 
     public Dictionary<string, Guild>.ValueCollection All => mGuilds.All;
@@ -45,36 +50,45 @@ internal sealed class GuildStore
             ? guild
             : null;
 
+    /// <summary>
+    /// The guilds whose names hold the text, whatever the case, found through the index of names. SQL's LIKE folds
+    /// the case of ASCII letters only, so a text with any other letter is looked for among the guilds themselves.
+    /// </summary>
+    public IEnumerable<Guild> Named(string text)
+    {
+        if (!System.Text.Ascii.IsValid(text))
+            return mGuilds.All.Where(HasName);
+        string pattern = "%" + text.Replace(@"\", @"\\").Replace("%", @"\%").Replace("_", @"\_") + "%";
+        return mDatabase
+            .Read(
+                @"SELECT hash FROM guilds INDEXED BY guilds_by_name WHERE name LIKE $pattern ESCAPE '\'",
+                ("$pattern", pattern)
+            )
+            .Select(row => mGuilds.Find(row.GetString(0)))
+            .OfType<Guild>()
+            .Where(HasName)
+            .ToList();
+
+        bool HasName(Guild guild) => guild.Info.Name?.Contains(text, StringComparison.OrdinalIgnoreCase) ?? false;
+    }
+
     public static string NewHash() =>
         "G" + Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8));
 
     /// <summary>The guild lasts only if it is then saved.</summary>
-    public void Add(Guild guild)
-    {
-        Leave(guild.Hash);
-        mGuilds.Put(guild.Hash, guild);
-        Follow(guild);
-        Touched?.Invoke(guild.Hash);
-    }
+    public void Add(Guild guild) => mGuilds.Put(guild.Hash, guild);
 
-    public void Save(string hash)
-    {
-        mGuilds.Save(hash);
-        Touched?.Invoke(hash);
-    }
+    public void Save(string hash) => mGuilds.Save(hash);
 
     /// <summary>The guild lasts as removed only if it is then saved.</summary>
-    public void Remove(string hash)
-    {
-        Leave(hash);
-        mGuilds.Remove(hash);
-        Touched?.Invoke(hash);
-    }
+    public void Remove(string hash) => mGuilds.Remove(hash);
 
-    public void Revert(string hash)
+    public void Revert(string hash) => mGuilds.Revert(hash);
+
+    /// <summary>The guild under the hash may be another object now, or none.</summary>
+    private void Refollow(string hash)
     {
-        Leave(hash);
-        mGuilds.Revert(hash);
+        Unindex(hash);
         if (mGuilds.Find(hash) is { } guild)
             Follow(guild);
         Touched?.Invoke(hash);
@@ -86,15 +100,11 @@ internal sealed class GuildStore
         Index(guild);
     }
 
-    private void Leave(string hash)
-    {
-        if (mGuilds.Find(hash) is { } guild)
-            guild.RosterChanged = null;
-        Unindex(hash);
-    }
-
+    /// <summary>An object that the store no longer holds under its hash, as one put back was, is left out.</summary>
     private void Index(Guild guild)
     {
+        if (mGuilds.Find(guild.Hash) != guild)
+            return;
         Unindex(guild.Hash);
         string[] members = [.. guild.Residents.Select(resident => resident.Member.Hash)];
         foreach (string member in members)

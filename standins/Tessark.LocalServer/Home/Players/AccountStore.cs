@@ -10,6 +10,7 @@ internal sealed class AccountStore
     {
         mDatabase = database;
         mAccounts = new(database, Tables.Players, (account, hash) => account.Record?.Hash == hash);
+        mAccounts.Changed += hash => Changed?.Invoke(hash);
     }
 
     public Dictionary<string, Account>.ValueCollection All => mAccounts.All;
@@ -25,15 +26,11 @@ internal sealed class AccountStore
     /// <summary>The account lasts only if it is then saved.</summary>
     public void Add(Account account) => mAccounts.Put(account.Record.Hash, account);
 
-    /// <summary>An account was saved, or asked to be: what others are shown of the player may differ.</summary>
-    public event Action<string>? Saved;
+    /// <inheritdoc cref="RecordTable{T}.Changed"/>
+    public event Action<string>? Changed;
 
     /// <inheritdoc cref="RecordTable{T}.Save"/>
-    public void Save(string hash)
-    {
-        mAccounts.Save(hash);
-        Saved?.Invoke(hash);
-    }
+    public void Save(string hash) => mAccounts.Save(hash);
 
     /// <inheritdoc cref="RecordTable{T}.Revert"/>
     public void Revert(string hash) => mAccounts.Revert(hash);

@@ -56,11 +56,25 @@ internal sealed class RecordTable<T>
 
     public T? Find(string? key) => mRecords.GetValueOrDefault(key ?? "");
 
+    /// <summary>
+    /// A record was put in or taken out, written, or put back as when its change was undone, so that what is kept
+    /// beside the records can follow.
+    /// </summary>
+    public event Action<string>? Changed;
+
     /// <summary>The record lasts only if it is then saved.</summary>
-    public void Put(string key, T record) => mRecords[key] = record;
+    public void Put(string key, T record)
+    {
+        mRecords[key] = record;
+        Changed?.Invoke(key);
+    }
 
     /// <summary>The record lasts as removed only if it is then saved.</summary>
-    public void Remove(string key) => mRecords.Remove(key);
+    public void Remove(string key)
+    {
+        mRecords.Remove(key);
+        Changed?.Invoke(key);
+    }
 
     /// <summary>
     /// Writes the record, unless it is as it was last written; a record that was removed loses its row. Inside a
@@ -103,6 +117,7 @@ internal sealed class RecordTable<T>
                 mServed[key] = body;
             }
         );
+        Changed?.Invoke(key);
 
         void Forget()
         {
@@ -124,6 +139,7 @@ internal sealed class RecordTable<T>
                 ?? throw new InvalidOperationException($"A {mTable.Kind} written by this server does not read back.");
         else
             mRecords.Remove(key);
+        Changed?.Invoke(key);
     }
 
     /// <summary>What an undone change goes back to: an earlier write of its own, what was served, or what is kept.</summary>
