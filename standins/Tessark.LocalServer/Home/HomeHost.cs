@@ -72,6 +72,11 @@ internal sealed class HomeHost : IDisposable
         foreach (var family in families)
             family.AddTo(mRequests);
         DamagedSaves.Mend(mRealm, chatHost.Chats);
+        // What is kept of every player is made while every account is at hand; then only those in use stay.
+        _ = mRealm.Standings;
+        mRealm.LetGoOfIdleAccounts();
+        // The start read every account, which the system would otherwise count as the server's for a long while.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
         // On the in-process bridge a port is only a slot, which no other process can hold.
         EndPoint = new(IPAddress.Loopback, options.HomePort);
@@ -104,6 +109,7 @@ internal sealed class HomeHost : IDisposable
         mChatter.Pump();
         mFriendlyBattles.Pump();
         mLoggingIn.Pump();
+        mRealm.LetGoOfIdleAccountsNowAndThen();
     }
 
     public void Dispose() => mServer.Dispose();

@@ -9,6 +9,10 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     private GuildHall? mGuilds;
     private FriendBook? mFriends;
     private Standings? mStandings;
+    private long mNextLetGo;
+
+    /// <summary>How long an offline player's account is held at least after its last use.</summary>
+    private static readonly TimeSpan gIdleAccountPeriod = TimeSpan.FromMinutes(1);
 
     /// <summary>Raised with the player's hash.</summary>
     public event Action<string>? LoggedOut;
@@ -91,6 +95,22 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     /// one.
     /// </summary>
     public bool IsNewcomer(string? hash, long now) => accounts.Find(hash)?.IsNewcomer(now) != false;
+
+    /// <summary>
+    /// Lets go of the accounts of the players who are offline and have not been looked at since the last time, so
+    /// that one stays held for one to two periods after its last use.
+    /// </summary>
+    public void LetGoOfIdleAccounts()
+    {
+        mNextLetGo = TimeUtil.GetRealTimeMS() + (long)gIdleAccountPeriod.TotalMilliseconds;
+        accounts.LetGo(IsOnline);
+    }
+
+    public void LetGoOfIdleAccountsNowAndThen()
+    {
+        if (TimeUtil.GetRealTimeMS() >= mNextLetGo)
+            LetGoOfIdleAccounts();
+    }
 
     /// <summary>A player who is offline misses the message.</summary>
     public void Send(string hash, HomeServerMessage message) => mOnline.GetValueOrDefault(hash)?.Send(message);

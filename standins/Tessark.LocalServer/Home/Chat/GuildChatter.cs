@@ -244,7 +244,7 @@ internal sealed class GuildChatter
             mChats.Remove(guild.Hash, entry);
         foreach (string hash in guild.Applicants.Where(hash => !asking.Exists(request => request.Hash == hash)))
         {
-            if (mRealm.Accounts.Find(hash)?.Record is not { } applicant)
+            if (mRealm.Accounts.Summary(hash) is not { } applicant)
                 continue;
             var body = new ChatMessageJoinRequest { Username = applicant.Name, UserHash = applicant.Hash };
             mChats.Post(
@@ -266,7 +266,7 @@ internal sealed class GuildChatter
         {
             if (resident.IsComputer)
                 continue;
-            if (mRealm.Accounts.Find(resident.Member.Hash)?.Record is { OmbrelPassPaid: true } record)
+            if (mRealm.Accounts.Summary(resident.Member.Hash) is { OmbrelPassPaid: true } record)
                 Gift(guild, record.Name, record.Hash, record.SeasonId, now);
         }
     }
@@ -325,7 +325,7 @@ internal sealed class GuildChatter
     {
         bool isOffered = mChats.PostedIn(guild.Hash).Any(entry => entry.MessageType == ChatMessageType.FRIENDLY_BATTLE);
         int season = guild
-            .Residents.Select(resident => mRealm.Accounts.Find(resident.Member.Hash)?.Record?.SeasonId ?? 0)
+            .Residents.Select(resident => mRealm.Accounts.Summary(resident.Member.Hash)?.SeasonId ?? 0)
             .Max();
         switch (mRealm.Random.Next(3))
         {

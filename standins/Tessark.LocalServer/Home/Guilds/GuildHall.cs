@@ -56,10 +56,10 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
             var member = resident.Member;
             if (resident.IsComputer)
                 member.OnlineSinceEpochSeconds = now - (place % 3 == 0 ? 60 * place : 3600 * (place + 5));
-            else if (realm.Accounts.Find(member.Hash)?.Record is { } record)
+            else if (realm.Accounts.Summary(member.Hash) is { } record)
             {
                 member.Name = record.Name;
-                member.MedalsSum = record.MedalSum();
+                member.MedalsSum = record.MedalSum;
                 member.SeasonId = record.SeasonId;
                 if (realm.IsOnline(member.Hash))
                     member.OnlineSinceEpochSeconds = now;

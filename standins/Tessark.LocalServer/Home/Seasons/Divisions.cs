@@ -86,12 +86,12 @@ internal sealed class Divisions(Realm realm)
     private ClientDivisionEntry[] Rows(
         PlayerContext player,
         int season,
-        Func<Player, bool> tookPart,
-        Func<Player, int> pointsOf
+        Func<PlayerSummary, bool> tookPart,
+        Func<PlayerSummary, int> pointsOf
     )
     {
         var people =
-            from record in realm.Accounts.All.Select(account => account.Record)
+            from record in realm.Accounts.Summaries
             where tookPart(record) && pointsOf(record) > 0
             select Row(season, player.Record.CurrentDivisionIndex, record.Hash, record.Name, pointsOf(record));
         var computers = player.Content.Opponents.Select(
