@@ -10,6 +10,9 @@ internal sealed class GuildChatter
 {
     private const int REQUESTED_CARDS = 10;
 
+    /// <summary>How many guilds one pass brings up to date at most.</summary>
+    private const int KEEP_UP_SLICE = 200;
+
     private static readonly string[] gSayings =
     [
         "Anyone up for a friendly battle?",
@@ -31,10 +34,10 @@ internal sealed class GuildChatter
     /// The guilds that have changed, or whose players have, since they were last brought up to date; every guild at
     /// start and when the reward day turns.
     /// </summary>
-    private HashSet<string> mDue = new(StringComparer.Ordinal);
+    private readonly HashSet<string> mDue = new(StringComparer.Ordinal);
 
     /// <summary>The guilds being brought up to date, apart from those that change meanwhile.</summary>
-    private HashSet<string> mTaking = new(StringComparer.Ordinal);
+    private readonly HashSet<string> mTaking = new(StringComparer.Ordinal);
 
     private int mDay = int.MinValue;
     private long mNextTurn;
@@ -71,7 +74,7 @@ internal sealed class GuildChatter
     }
 
     /// <summary>
-    /// Brings the reward day, chat and posts of every guild that is due up to date, kept as one change: a guild that
+    /// Brings the reward day, chat and posts of the guilds that are due up to date, a slice kept as one change: a guild that
     /// nothing has touched has nothing to tell. Begun and ended by hand, as a lambda would allocate every frame. A
     /// change that cannot be kept is undone and tried again a second later, so that a full disk neither stops the
     /// server nor fills the log.
@@ -82,9 +85,16 @@ internal sealed class GuildChatter
         {
             foreach (Guild guild in mRealm.Guilds.Store.All)
                 mDue.Add(guild.Hash);
+            mDay = today;
         }
-        // What changes while these are brought up to date is due again, for the next pass.
-        (mTaking, mDue) = (mDue, mTaking);
+        // A slice a pass, so that a new day of many guilds holds no pass long; what changes meanwhile is due again.
+        foreach (string hash in mDue)
+        {
+            mTaking.Add(hash);
+            if (mTaking.Count == KEEP_UP_SLICE)
+                break;
+        }
+        mDue.ExceptWith(mTaking);
         var mark = mRealm.Database.Begin();
         try
         {
@@ -100,7 +110,6 @@ internal sealed class GuildChatter
                 PostPlayersGifts(guild, now);
             }
             mRealm.Database.End();
-            mDay = today;
             mTaking.Clear();
         }
         catch (Exception exception)
@@ -111,7 +120,7 @@ internal sealed class GuildChatter
             if (exception is not (IOException or UnauthorizedAccessException))
                 throw;
             mRetryAt = now + 1;
-            HomeLog.Instance.LogError($"The guilds' mChats and reward days cannot be saved: {exception.Message}");
+            HomeLog.Instance.LogError($"The guilds' chats and reward days cannot be saved: {exception.Message}");
         }
     }
 
