@@ -74,9 +74,9 @@ internal sealed class HomeHost : IDisposable
         DamagedSaves.Mend(mRealm, chatHost.Chats);
         // What is kept of every player is made while every account is at hand; then only those in use stay.
         _ = mRealm.Standings;
-        mRealm.LetGoOfIdleAccounts();
         // The start read every account, which the system would otherwise count as the server's for a long while.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (mRealm.LetGoOfIdleAccounts() > 0)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
         // On the in-process bridge a port is only a slot, which no other process can hold.
         EndPoint = new(IPAddress.Loopback, options.HomePort);

@@ -100,10 +100,11 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     /// Lets go of the accounts of the players who are offline and have not been looked at since the last time, so
     /// that one stays held for one to two periods after its last use.
     /// </summary>
-    public void LetGoOfIdleAccounts()
+    /// <returns>How many were let go of.</returns>
+    public int LetGoOfIdleAccounts()
     {
         mNextLetGo = TimeUtil.GetRealTimeMS() + (long)gIdleAccountPeriod.TotalMilliseconds;
-        accounts.LetGo(IsOnline);
+        return accounts.LetGo(IsOnline);
     }
 
     public void LetGoOfIdleAccountsNowAndThen()
