@@ -203,8 +203,8 @@ public sealed class ScaleBenchmark : IBenchmark
 
     /// <summary>
     /// The server backs up once its interval has passed since the start and a change is written, so the player keeps
-    /// changing their deck until a new backup appears. The other player's worst round trip is taken from the seconds
-    /// around it.
+    /// changing their deck until a new backup is in place. The other player's worst round trip is taken from the
+    /// seconds around it, and from those after it, in which an answer that the backup held back arrives.
     /// </summary>
     private static double WorstDuringBackup(
         HomeProbe probe,
@@ -232,9 +232,11 @@ public sealed class ScaleBenchmark : IBenchmark
         return recent.Max();
     }
 
+    /// <summary>A backup newer than the time has been moved into place, and none is being made.</summary>
     private static bool HasBackedUpSince(string backups, DateTime since) =>
         Directory.Exists(backups)
-        && Directory.EnumerateFiles(backups).Any(file => File.GetLastWriteTimeUtc(file) >= since);
+        && Directory.EnumerateFiles(backups, "*.db").Any(file => File.GetLastWriteTimeUtc(file) >= since)
+        && !Directory.EnumerateFiles(backups, "*.tmp").Any();
 
     private sealed record Targets(double? StartSeconds, double WorstMS, double Megabytes, double? Share);
 }
