@@ -6,7 +6,8 @@ namespace Tessark.Benchmarks;
 /// <summary>
 /// A saved game of many players in guilds of 20, made by the server's own code as its requests make them: each player
 /// is created as a newcomer with trophies of their own, the first of every 20 founds an open guild and the others join
-/// it. Making a large one takes a while, so each size is made once and kept in the temporary folder.
+/// it. Making a large one takes a while, so each size is made once and kept in the temporary folder, under the
+/// database's layout, so that a world kept by an earlier layout is made again rather than carried over at start.
 /// </summary>
 internal static class ScaleWorld
 {
@@ -36,7 +37,7 @@ internal static class ScaleWorld
 
     private static string Kept(int players)
     {
-        string root = Path.Combine(Path.GetTempPath(), $"tessark-scale-world-{players}");
+        string root = Path.Combine(Path.GetTempPath(), $"tessark-scale-world-{players}-layout-{Database.LAYOUT}");
         if (File.Exists(Path.Combine(root, MADE)))
             return root;
         if (Directory.Exists(root))
