@@ -25,6 +25,25 @@ internal static class Listening
         }
     }
 
+    /// <summary>
+    /// One pass over a server's links that hands on whatever woke it and sends the answers in the same pass. A
+    /// message takes three steps to reach its callback (events move it off the socket's queue, a pump decodes it,
+    /// events again deliver it), so a pass with one round of each would leave what just arrived to the next pass,
+    /// which at rest comes only when something else falls due.
+    /// </summary>
+    /// <param name="beforeEvents">What the owner does before messages are delivered, such as letting lapsed links go.</param>
+    /// <param name="afterEvents">What the owner does with what was delivered before the answers are sent.</param>
+    public static void Serve(IServer server, Action? beforeEvents = null, Action? afterEvents = null)
+    {
+        server.Pump();
+        beforeEvents?.Invoke();
+        server.ProcessEvents();
+        server.Pump(forcePump: true);
+        server.ProcessEvents();
+        afterEvents?.Invoke();
+        server.Pump(forcePump: true);
+    }
+
     /// <summary>No message is registered, so each reaches the callbacks undecoded.</summary>
     /// <param name="shared">The link's time-outs; its formats and limits are added here.</param>
     /// <exception cref="IOException">The port is taken.</exception>

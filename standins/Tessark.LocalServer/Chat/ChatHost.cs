@@ -25,6 +25,9 @@ internal sealed class ChatHost : IDisposable
     private readonly AccountStore mAccounts;
     private readonly GuildStore mGuilds;
     private readonly List<ChatSession> mLapsed = [];
+
+    /// <summary>Made once, as the pump runs it every pass.</summary>
+    private readonly Action mBeforeEvents;
     private readonly GameContent mContent;
     private readonly ProfanityFilter mFilter;
     private readonly TransportType mTransport;
@@ -39,6 +42,7 @@ internal sealed class ChatHost : IDisposable
         ChatTickets tickets
     )
     {
+        mBeforeEvents = BeforeEvents;
         (mAccounts, mGuilds, Chats, Tickets, mContent) = (accounts, guilds, chats, tickets, options.Content);
         mFilter = Profanity.FilterOf(options.Content, ProfanityFilterLocalization.CHAT);
         EndPoint = Listening.Probe(NAME, new(IPAddress.Loopback, options.ChatPort));
@@ -89,11 +93,7 @@ internal sealed class ChatHost : IDisposable
     {
         if (mServer is null)
             return;
-        mServer.Pump();
-        DismissLapsed();
-        mLoggingIn.Pump();
-        mServer.ProcessEvents();
-        mServer.Pump(forcePump: true);
+        Listening.Serve(mServer, beforeEvents: mBeforeEvents);
     }
 
     public void Dispose()
@@ -284,6 +284,12 @@ internal sealed class ChatHost : IDisposable
     }
 
     /// <summary>Ends the link of every listener who is no longer in the guild it listens to.</summary>
+    private void BeforeEvents()
+    {
+        DismissLapsed();
+        mLoggingIn.Pump();
+    }
+
     private void DismissLapsed()
     {
         foreach (ChatSession session in mSessions.Values)

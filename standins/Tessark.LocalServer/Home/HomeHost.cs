@@ -27,6 +27,9 @@ internal sealed class HomeHost : IDisposable
     private readonly Realm mRealm;
     private readonly IServer mServer;
 
+    /// <summary>Made once, as the pump runs it every pass.</summary>
+    private readonly Action mChores;
+
     /// <exception cref="IOException">The port is taken.</exception>
     public HomeHost(
         ServerOptions options,
@@ -37,6 +40,7 @@ internal sealed class HomeHost : IDisposable
         ChatHost chatHost
     )
     {
+        mChores = Chores;
         mRealm = new(options, database, accounts, guilds);
         mLoggingIn = new(NO_LOGIN, MAX_LOGGING_IN, LOGIN_TIME_IN_MS, session => session.PlayerHash != null, Close);
         var battles = new RunningBattles(mRealm, battleHost);
@@ -68,6 +72,11 @@ internal sealed class HomeHost : IDisposable
         foreach (var family in families)
             family.AddTo(mRequests);
         DamagedSaves.Mend(mRealm, chatHost.Chats);
+        // What is kept of every player is made while every account is at hand; then only those in use stay.
+        _ = mRealm.Standings;
+        // The start read every account, which the system would otherwise count as the server's for a long while.
+        if (mRealm.LetGoOfIdleAccounts() > 0)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
         // On the in-process bridge a port is only a slot, which no other process can hold.
         EndPoint = new(IPAddress.Loopback, options.HomePort);
@@ -90,13 +99,17 @@ internal sealed class HomeHost : IDisposable
 
     public void Pump()
     {
-        mServer.Pump();
-        mServer.ProcessEvents();
+        Listening.Serve(mServer, afterEvents: mChores);
+    }
+
+    /// <summary>What the server does each pass once the requests that came are handled, before the answers go.</summary>
+    private void Chores()
+    {
         mMatchmaker.Pump();
         mChatter.Pump();
         mFriendlyBattles.Pump();
         mLoggingIn.Pump();
-        mServer.Pump(forcePump: true);
+        mRealm.LetGoOfIdleAccountsNowAndThen();
     }
 
     public void Dispose() => mServer.Dispose();

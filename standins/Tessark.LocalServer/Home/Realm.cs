@@ -8,6 +8,11 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     private readonly Dictionary<string, Session> mOnline = [];
     private GuildHall? mGuilds;
     private FriendBook? mFriends;
+    private Standings? mStandings;
+    private long mNextLetGo;
+
+    /// <summary>How long an offline player's account is held at least after its last use.</summary>
+    private static readonly TimeSpan gIdleAccountPeriod = TimeSpan.FromMinutes(1);
 
     /// <summary>Raised with the player's hash.</summary>
     public event Action<string>? LoggedOut;
@@ -19,6 +24,9 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     public Random Random { get; } = options.Seed is { } seed ? new(seed) : new();
     public GuildHall Guilds => mGuilds ??= new(this, guilds);
     public FriendBook Friends => mFriends ??= new(this);
+
+    /// <summary>Made at its first use from all there is, and kept in order from then on.</summary>
+    public Standings Standings => mStandings ??= new(this);
 
     /// <summary>Donations waiting for their players' next login.</summary>
     public DonationMail Donations { get; } = new(database);
@@ -87,6 +95,23 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     /// one.
     /// </summary>
     public bool IsNewcomer(string? hash, long now) => accounts.Find(hash)?.IsNewcomer(now) != false;
+
+    /// <summary>
+    /// Lets go of the accounts of the players who are offline and have not been looked at since the last time, so
+    /// that one stays held for one to two periods after its last use.
+    /// </summary>
+    /// <returns>How many were let go of.</returns>
+    public int LetGoOfIdleAccounts()
+    {
+        mNextLetGo = TimeUtil.GetRealTimeMS() + (long)gIdleAccountPeriod.TotalMilliseconds;
+        return accounts.LetGo(IsOnline);
+    }
+
+    public void LetGoOfIdleAccountsNowAndThen()
+    {
+        if (TimeUtil.GetRealTimeMS() >= mNextLetGo)
+            LetGoOfIdleAccounts();
+    }
 
     /// <summary>A player who is offline misses the message.</summary>
     public void Send(string hash, HomeServerMessage message) => mOnline.GetValueOrDefault(hash)?.Send(message);

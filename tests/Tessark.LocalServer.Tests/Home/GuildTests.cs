@@ -72,6 +72,36 @@ public sealed class GuildTests : HomeTest
         Assert.Equal(guilds.Select(guild => guild.Hash).Order(), again.Select(guild => guild.Hash).Order());
     }
 
+    /// <summary>
+    /// A search answers one page, the first of the order that the guild's summary gives, and takes the name it is
+    /// given as it stands: LIKE's wildcards are letters, and letters beyond ASCII match whatever their case.
+    /// </summary>
+    [Fact]
+    public void ASearchAnswersOnePageInTheSummarysOrderAndTakesTheNameAsItStands()
+    {
+        string[] names = [.. Enumerable.Range(0, 60).Select(i => $"Page {i:00}"), "Odd_50%", "Ödland"];
+        var founded = names.Select(name => Found(Join(), name)).ToList();
+        var guest = Join();
+
+        var pages = founded.Where(guild => guild.Name.StartsWith("Page", StringComparison.Ordinal)).ToList();
+        var page = guest.Ask<HomeServerGuildSearchResponseMessage>(Query("page")).Guilds;
+        Assert.Equal(50, page.Length);
+        Assert.Equal(
+            pages.Select(guild => guild.Hash).Order(StringComparer.Ordinal).Take(50),
+            page.Select(guild => guild.Hash)
+        );
+        var all = guest.Ask<HomeServerGuildSearchResponseMessage>(AnyGuild).Guilds;
+        Assert.Equal(50, all.Length);
+        Assert.Equal([.. all.Order()], all);
+
+        foreach (var (query, found) in new[] { ("_50%", "Odd_50%"), ("ÖDL", "Ödland"), ("ödland", "Ödland") })
+            Assert.Equal(
+                found,
+                Assert.Single(guest.Ask<HomeServerGuildSearchResponseMessage>(Query(query)).Guilds).Name
+            );
+        Assert.Empty(guest.Ask<HomeServerGuildSearchResponseMessage>(Query("Page 6")).Guilds);
+    }
+
     [Fact]
     public void AMemberWhoseGuildsSaveIsDamagedComesBackWithoutAGuildAndMayJoinAnother()
     {
@@ -313,6 +343,20 @@ public sealed class GuildTests : HomeTest
         Assert.Equal(GuildMemberRole.LEADER, roles[memberHash]);
         Assert.Equal(GuildMemberRole.COLEADER, roles[leader.Player.Hash]);
         Assert.Equal(HOME_GUILD_DISBAND_NOT_ALLOWED, leader.Verdict(new HomeClientGuildDisbandRequest()));
+
+        // The table of members follows each rank that changed.
+        Assert.Equal(
+            string.Join(
+                ",",
+                roles.OrderBy(one => one.Key, StringComparer.Ordinal).Select(one => $"{one.Key}:{(int)one.Value}")
+            ),
+            SavedRows.Scalar(
+                Options.DataFolder,
+                "SELECT group_concat(player || ':' || role, ',') FROM "
+                    + "(SELECT player, role FROM guild_members WHERE guild = $key ORDER BY player)",
+                guild.Hash
+            )
+        );
 
         Assert.Equal(NONE, member.Verdict(new HomeClientGuildDisbandRequest()));
         Assert.True(string.IsNullOrEmpty(leader.Player.Guild?.Hash));

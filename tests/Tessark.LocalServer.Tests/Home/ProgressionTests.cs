@@ -277,4 +277,22 @@ public sealed class ProgressionTests : HomeTest
         Assert.NotEmpty(opened.ChestItems);
         Assert.Equal(HOME_DIVISION_CANNOT_CLAIM_REWARD, guest.Verdict(claim));
     }
+
+    [Fact]
+    public void A_division_holds_no_more_than_its_season_fills_it_with_and_each_player_is_in_their_own()
+    {
+        int size = Content.Config.DivisionSeasons[0].DivisionFillConfigs.Max(fill => fill.MaxPlayers);
+        var guests = Enumerable
+            .Range(0, size + 3)
+            .Select(index => index == 0 ? Join(player => player.SeasonHighestTrophy = 50) : Join())
+            .ToList();
+        foreach (var guest in new[] { guests[0], guests[^1] })
+        {
+            var division = guest
+                .Ask<HomeServerCurrentDivisionResponseMessage>(new HomeClientCurrentDivisionRequestMessage())
+                .Division;
+            Assert.InRange(division.Length, 1, size);
+            Assert.Contains(division, row => row.PlayerHash == guest.Player.Hash);
+        }
+    }
 }

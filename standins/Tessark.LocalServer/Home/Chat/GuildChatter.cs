@@ -6,14 +6,12 @@ namespace Tessark.LocalServer;
 /// then one of them asks for cards, gives one to a player's request, takes up a player's friendly battle, offers one,
 /// leaves a gift of its own season pass, or says something.
 /// </summary>
-internal sealed class GuildChatter(
-    Realm realm,
-    GuildChats chats,
-    GuildFriendlyBattles friendlyBattles,
-    TimeSpan interval
-)
+internal sealed class GuildChatter
 {
     private const int REQUESTED_CARDS = 10;
+
+    /// <summary>How many guilds one pass brings up to date at most.</summary>
+    private const int KEEP_UP_SLICE = 200;
 
     private static readonly string[] gSayings =
     [
@@ -24,54 +22,101 @@ internal sealed class GuildChatter(
         "Thanks for the cards, everyone!",
     ];
 
+    private readonly Realm mRealm;
+    private readonly GuildChats mChats;
+    private readonly GuildFriendlyBattles mFriendlyBattles;
+    private readonly TimeSpan mInterval;
+
     /// <summary>For each guild seen since the server started, its members and their ranks.</summary>
     private readonly Dictionary<string, Dictionary<string, (string Name, GuildMemberRole Role)>> mRosters = [];
+
+    /// <summary>
+    /// The guilds that have changed, or whose players have, since they were last brought up to date; every guild at
+    /// start and when the reward day turns.
+    /// </summary>
+    private readonly HashSet<string> mDue = new(StringComparer.Ordinal);
+
+    /// <summary>The guilds being brought up to date, apart from those that change meanwhile.</summary>
+    private readonly HashSet<string> mTaking = new(StringComparer.Ordinal);
+
+    private int mDay = int.MinValue;
     private long mNextTurn;
     private long mRetryAt;
+
+    public GuildChatter(Realm realm, GuildChats chats, GuildFriendlyBattles friendlyBattles, TimeSpan interval)
+    {
+        (mRealm, mChats, mFriendlyBattles, mInterval) = (realm, chats, friendlyBattles, interval);
+        realm.Guilds.Store.Touched += hash => mDue.Add(hash);
+        realm.Accounts.Changed += hash =>
+        {
+            if (realm.Guilds.GuildOf(hash) is { } guild)
+                mDue.Add(guild.Hash);
+        };
+    }
 
     private static long Now => TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
 
     public void Pump()
     {
         long now = Now;
-        int rewardHour = realm.Content.Config.GuildRules.DailyRewardResetPoint;
+        int rewardHour = mRealm.Content.Config.GuildRules.DailyRewardResetPoint;
         int today = (int)(
             (now - rewardHour * HomeSharedConstants.HOURS_TO_SECONDS) / HomeSharedConstants.DAYS_TO_SECONDS
         );
-        if (now >= mRetryAt)
+        if (now >= mRetryAt && (mDue.Count > 0 || today != mDay))
             KeepUp(now, today);
         if (mNextTurn == 0)
-            mNextTurn = now + (long)interval.TotalSeconds;
+            mNextTurn = now + (long)mInterval.TotalSeconds;
         if (now < mNextTurn)
             return;
-        mNextTurn = now + (long)interval.TotalSeconds;
+        mNextTurn = now + (long)mInterval.TotalSeconds;
         TakeTurns(now);
     }
 
     /// <summary>
-    /// Brings every guild's reward day, chat and posts up to date, kept as one change. Begun and ended by hand, as a
-    /// lambda would allocate every frame. A change that cannot be kept is undone and tried again a second later, so
-    /// that a full disk neither stops the server nor fills the log.
+    /// Brings the reward day, chat and posts of the guilds that are due up to date, a slice kept as one change: a guild that
+    /// nothing has touched has nothing to tell. Begun and ended by hand, as a lambda would allocate every frame. A
+    /// change that cannot be kept is undone and tried again a second later, so that a full disk neither stops the
+    /// server nor fills the log.
     /// </summary>
     private void KeepUp(long now, int today)
     {
-        var mark = realm.Database.Begin();
+        if (today != mDay)
+        {
+            foreach (Guild guild in mRealm.Guilds.Store.All)
+                mDue.Add(guild.Hash);
+            mDay = today;
+        }
+        // A slice a pass, so that a new day of many guilds holds no pass long; what changes meanwhile is due again.
+        foreach (string hash in mDue)
+        {
+            mTaking.Add(hash);
+            if (mTaking.Count == KEEP_UP_SLICE)
+                break;
+        }
+        mDue.ExceptWith(mTaking);
+        var mark = mRealm.Database.Begin();
         try
         {
-            foreach (Guild guild in realm.Guilds.Store.All)
+            foreach (string hash in mTaking)
             {
+                if (mRealm.Guilds.Store.Find(hash) is not { } guild)
+                    continue;
                 // Every guild's members see the same reward day, claimed or not, so that today's chest can be taken.
                 if (GuildChatRequests.TurnRewardDay(guild, today))
-                    realm.Guilds.Store.Save(guild.Hash);
+                    mRealm.Guilds.Store.Save(guild.Hash);
                 NoteChanges(guild, now);
                 PostJoinRequests(guild, now);
                 PostPlayersGifts(guild, now);
             }
-            realm.Database.End();
+            mRealm.Database.End();
+            mTaking.Clear();
         }
         catch (Exception exception)
         {
-            realm.Database.Abandon(mark);
+            mRealm.Database.Abandon(mark);
+            mDue.UnionWith(mTaking);
+            mTaking.Clear();
             if (exception is not (IOException or UnauthorizedAccessException))
                 throw;
             mRetryAt = now + 1;
@@ -85,8 +130,8 @@ internal sealed class GuildChatter(
     /// </summary>
     private void TakeTurns(long now)
     {
-        foreach (Guild guild in realm.Guilds.Store.All.Where(HasPlayersAndComputers).ToList())
-            realm.Database.TryRun(() => TakeTurn(guild, now), $"A computer member's turn in guild {guild.Hash}");
+        foreach (Guild guild in mRealm.Guilds.Store.All.Where(HasPlayersAndComputers).ToList())
+            mRealm.Database.TryRun(() => TakeTurn(guild, now), $"A computer member's turn in guild {guild.Hash}");
     }
 
     private static bool HasPlayersAndComputers(Guild guild) =>
@@ -194,24 +239,24 @@ internal sealed class GuildChatter(
     /// </summary>
     private void PostJoinRequests(Guild guild, long now)
     {
-        if (guild.Applicants.Length > 0 || HasEntryOf(chats.PostedIn(guild.Hash), ChatMessageType.JOIN_REQUEST))
+        if (guild.Applicants.Length > 0 || HasEntryOf(mChats.PostedIn(guild.Hash), ChatMessageType.JOIN_REQUEST))
             MatchJoinRequests(guild, now);
     }
 
     private void MatchJoinRequests(Guild guild, long now)
     {
-        var posted = chats.PostedIn(guild.Hash).Where(entry => entry.MessageType == ChatMessageType.JOIN_REQUEST);
+        var posted = mChats.PostedIn(guild.Hash).Where(entry => entry.MessageType == ChatMessageType.JOIN_REQUEST);
         var asking = posted
             .Select(entry => (Entry: entry, Hash: (entry.GetMessageFromBody() as ChatMessageJoinRequest)?.UserHash))
             .ToList();
         foreach (var (entry, hash) in asking.Where(request => !guild.Applicants.Contains(request.Hash)))
-            chats.Remove(guild.Hash, entry);
+            mChats.Remove(guild.Hash, entry);
         foreach (string hash in guild.Applicants.Where(hash => !asking.Exists(request => request.Hash == hash)))
         {
-            if (realm.Accounts.Find(hash)?.Record is not { } applicant)
+            if (mRealm.Accounts.Summary(hash) is not { } applicant)
                 continue;
             var body = new ChatMessageJoinRequest { Username = applicant.Name, UserHash = applicant.Hash };
-            chats.Post(
+            mChats.Post(
                 guild.Hash,
                 GuildChats.NewEntry(
                     ChatMessageType.JOIN_REQUEST,
@@ -230,7 +275,7 @@ internal sealed class GuildChatter(
         {
             if (resident.IsComputer)
                 continue;
-            if (realm.Accounts.Find(resident.Member.Hash)?.Record is { OmbrelPassPaid: true } record)
+            if (mRealm.Accounts.Summary(resident.Member.Hash) is { OmbrelPassPaid: true } record)
                 Gift(guild, record.Name, record.Hash, record.SeasonId, now);
         }
     }
@@ -238,7 +283,7 @@ internal sealed class GuildChatter(
     /// <summary>A gift of the season from the member, unless one is already in the chat.</summary>
     private void Gift(Guild guild, string name, string hash, int season, long now)
     {
-        if (HasGiven(chats.PostedIn(guild.Hash), hash, season))
+        if (HasGiven(mChats.PostedIn(guild.Hash), hash, season))
             return;
         var body = new ChatMessageOmbrelPassReward
         {
@@ -247,7 +292,7 @@ internal sealed class GuildChatter(
             UserHash = hash,
             UserHashesWhoClaimed = [],
         };
-        chats.Post(
+        mChats.Post(
             guild.Hash,
             GuildChats.NewEntry(
                 ChatMessageType.OMBREL_PASS_REWARD,
@@ -265,8 +310,8 @@ internal sealed class GuildChatter(
     private void TakeTurn(Guild guild, long now)
     {
         GuildResident[] computers = [.. Computers(guild)];
-        GuildResident actor = computers[realm.Random.Next(computers.Length)];
-        var open = chats
+        GuildResident actor = computers[mRealm.Random.Next(computers.Length)];
+        var open = mChats
             .PostedIn(guild.Hash)
             .FirstOrDefault(entry =>
                 entry.MessageType == ChatMessageType.DONATION_REQUEST
@@ -276,9 +321,9 @@ internal sealed class GuildChatter(
             );
         if (open is not null)
             Give(guild, actor, open);
-        else if (guild.Residents.Any(resident => friendlyBattles.IsWaiting(resident.Member.Hash)))
-            friendlyBattles.TakeUp(guild);
-        else if (!chats.PostedIn(guild.Hash).Any(entry => IsRequestBy(entry, actor.Member.Hash)))
+        else if (guild.Residents.Any(resident => mFriendlyBattles.IsWaiting(resident.Member.Hash)))
+            mFriendlyBattles.TakeUp(guild);
+        else if (!mChats.PostedIn(guild.Hash).Any(entry => IsRequestBy(entry, actor.Member.Hash)))
             Ask(guild, actor, now);
         else
             Pastime(guild, actor, now);
@@ -287,20 +332,20 @@ internal sealed class GuildChatter(
     /// <summary>An offer of a friendly battle while none is open, a gift of the season's pass, or a word.</summary>
     private void Pastime(Guild guild, GuildResident actor, long now)
     {
-        bool isOffered = chats.PostedIn(guild.Hash).Any(entry => entry.MessageType == ChatMessageType.FRIENDLY_BATTLE);
+        bool isOffered = mChats.PostedIn(guild.Hash).Any(entry => entry.MessageType == ChatMessageType.FRIENDLY_BATTLE);
         int season = guild
-            .Residents.Select(resident => realm.Accounts.Find(resident.Member.Hash)?.Record?.SeasonId ?? 0)
+            .Residents.Select(resident => mRealm.Accounts.Summary(resident.Member.Hash)?.SeasonId ?? 0)
             .Max();
-        switch (realm.Random.Next(3))
+        switch (mRealm.Random.Next(3))
         {
             case 0 when !isOffered:
-                friendlyBattles.Offer(guild, actor, now);
+                mFriendlyBattles.Offer(guild, actor, now);
                 break;
             case 1 when season > 0:
                 Gift(guild, actor.Member.Name, actor.Member.Hash, season, now);
                 break;
             default:
-                Say(guild, actor, gSayings[realm.Random.Next(gSayings.Length)], now);
+                Say(guild, actor, gSayings[mRealm.Random.Next(gSayings.Length)], now);
                 break;
         }
     }
@@ -308,21 +353,21 @@ internal sealed class GuildChatter(
     private void Give(Guild guild, GuildResident donor, ChatMessage entry)
     {
         var request = (ChatMessageDonation)entry.GetMessageFromBody()!;
-        if (realm.Content.Config.GetCardConfig(request.CardType) is not { } card)
+        if (mRealm.Content.Config.GetCardConfig(request.CardType) is not { } card)
             return;
-        if (DonationDelivery.Deliver(realm, request.UserHash, card, donor.Member.Name) != GeneralErrorCode.NONE)
+        if (DonationDelivery.Deliver(mRealm, request.UserHash, card, donor.Member.Name) != GeneralErrorCode.NONE)
             return;
         request.AddCardAmountForUser(donor.Member.Hash, 1);
         ChatMessageUtil.SetBodyFromMessage(entry, request);
         entry.MessageRevision++;
-        chats.Post(guild.Hash, entry);
+        mChats.Post(guild.Hash, entry);
     }
 
     private void Ask(Guild guild, GuildResident asker, long now)
     {
         ClientCardConfig[] commons =
         [
-            .. realm.Content.Config.Cards.Where(card => card.Rarity == CardRarity.COMMON && !card.IsGuardian()),
+            .. mRealm.Content.Config.Cards.Where(card => card.Rarity == CardRarity.COMMON && !card.IsGuardian()),
         ];
         if (commons.Length == 0)
             return;
@@ -330,11 +375,11 @@ internal sealed class GuildChatter(
         {
             Username = asker.Member.Name,
             UserHash = asker.Member.Hash,
-            CardType = commons[realm.Random.Next(commons.Length)].CardType,
+            CardType = commons[mRealm.Random.Next(commons.Length)].CardType,
             MaxCards = REQUESTED_CARDS,
             UserDonations = [],
         };
-        chats.Post(
+        mChats.Post(
             guild.Hash,
             GuildChats.NewEntry(ChatMessageType.DONATION_REQUEST, ChatMessageDonation.SERIALIZATION_VERSION, body, now)
         );
@@ -355,7 +400,7 @@ internal sealed class GuildChatter(
         );
 
     private void Speak(Guild guild, ChatMessageType type, int version, IChatMessage body, long now) =>
-        chats.Speak(guild.Hash, GuildChats.NewEntry(type, version, body, now));
+        mChats.Speak(guild.Hash, GuildChats.NewEntry(type, version, body, now));
 
     private static IEnumerable<GuildResident> Computers(Guild guild) =>
         guild.Residents.Where(resident => resident.IsComputer);

@@ -201,10 +201,5 @@ internal sealed partial class FriendBook
     }
 
     private Player ByCode(string? code) =>
-        realm
-            .Accounts.All.Select(account => account.Record)
-            .FirstOrDefault(record =>
-                string.Equals(record.FriendCode, code?.Trim(), StringComparison.OrdinalIgnoreCase)
-            )
-        ?? throw new Refusal(HOME_FRIENDS_PLAYER_NOT_FOUND);
+        realm.Accounts.FindByFriendCode(code)?.Record ?? throw new Refusal(HOME_FRIENDS_PLAYER_NOT_FOUND);
 }

@@ -3,8 +3,23 @@ namespace Tessark.LocalServer;
 /// <summary>All that is saved of one guild: the summary that clients see, its members, and what only the server keeps.</summary>
 internal sealed class Guild : ISyncable
 {
+    private GuildResident[] mResidents = [];
+
     public GuildInfo Info = new();
-    public GuildResident[] Residents = [];
+
+    /// <summary>Who is in the guild. A new roster is told to <see cref="RosterChanged"/>, so that look-ups by member follow it.</summary>
+    public GuildResident[] Residents
+    {
+        get => mResidents;
+        set
+        {
+            mResidents = value;
+            RosterChanged?.Invoke(this);
+        }
+    }
+
+    /// <summary>Set by the store that holds the guild. Not saved.</summary>
+    public Action<Guild>? RosterChanged { get; set; }
 
     /// <summary>What an invitation link must carry to let a player into this guild, whatever its type.</summary>
     public string InviteToken = "";
@@ -30,7 +45,7 @@ internal sealed class Guild : ISyncable
     public void Sync(ISerializer serializer)
     {
         serializer.SyncObject(ref Info);
-        serializer.SyncObjectArray(ref Residents);
+        serializer.SyncObjectArray(ref mResidents);
         serializer.Sync(ref InviteToken);
         serializer.SyncArray(ref Applicants);
     }

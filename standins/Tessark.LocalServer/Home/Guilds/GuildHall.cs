@@ -11,6 +11,9 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
     private const int MAX_TAG_LINE = 60;
     private const int MAX_DESCRIPTION = 200;
 
+    /// <summary>How many guilds a search answers with at most: a page that the search tab scrolls through.</summary>
+    private const int SEARCH_PAGE = 50;
+
     private readonly ProfanityFilter mNameFilter = Profanity.FilterOf(realm.Content, ProfanityFilterLocalization.NAME);
     private readonly ProfanityFilter mChatFilter = Profanity.FilterOf(realm.Content, ProfanityFilterLocalization.CHAT);
     private readonly TurnedAway mTurnedAway = new();
@@ -53,10 +56,10 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
             var member = resident.Member;
             if (resident.IsComputer)
                 member.OnlineSinceEpochSeconds = now - (place % 3 == 0 ? 60 * place : 3600 * (place + 5));
-            else if (realm.Accounts.Find(member.Hash)?.Record is { } record)
+            else if (realm.Accounts.Summary(member.Hash) is { } record)
             {
                 member.Name = record.Name;
-                member.MedalsSum = record.MedalSum();
+                member.MedalsSum = record.MedalSum;
                 member.SeasonId = record.SeasonId;
                 if (realm.IsOnline(member.Hash))
                     member.OnlineSinceEpochSeconds = now;
@@ -66,26 +69,36 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
         return guild;
     }
 
+    /// <summary>
+    /// The first page of the guilds that match, in the order that the guild's summary gives, each brought up to date.
+    /// Only the guilds on the page are freshened: the others are judged by their rosters and the standings' scores.
+    /// </summary>
     public GuildInfo[] Search(HomeClientGuildSearchRequest query, long now)
     {
         string name = query.NameQuery?.Trim() ?? "";
         var found =
-            from guild in store.All.Select(guild => Freshen(guild, now).Info)
-            where guild.GuildType is not (GuildType.DISBANDED or GuildType.NONE)
-            where name.Length == 0 || guild.Name.Contains(name, StringComparison.OrdinalIgnoreCase)
-            where query.Location < 0 || guild.Location == query.Location
-            where guild.PlayerCount >= query.MinPlayerCount
-            where query.MaxPlayerCount <= 0 || guild.PlayerCount <= query.MaxPlayerCount
-            where guild.RequiredMedals >= query.MinRequiredTrophies && guild.Score >= query.MinScore
-            where query.GuildType == GuildType.NONE || guild.GuildType == query.GuildType
-            where query.FilterChat < 0 || guild.FilterChat == (query.FilterChat != 0)
+            from guild in name.Length == 0 ? store.All : store.Named(name)
+            let info = guild.Info
+            let players = guild.Residents.Length
+            where info.GuildType is not (GuildType.DISBANDED or GuildType.NONE)
+            where query.Location < 0 || info.Location == query.Location
+            where players >= query.MinPlayerCount
+            where query.MaxPlayerCount <= 0 || players <= query.MaxPlayerCount
+            where info.RequiredMedals >= query.MinRequiredTrophies
+            where realm.Standings.ScoreOf(guild.Hash) >= query.MinScore
+            where query.GuildType == GuildType.NONE || info.GuildType == query.GuildType
+            where query.FilterChat < 0 || info.FilterChat == (query.FilterChat != 0)
             select guild;
         var sorted = found.ToList();
+        foreach (var guild in sorted)
+            guild.Info.PlayerCount = guild.Residents.Length;
         sorted.Sort(
             (left, right) =>
-                left.CompareTo(right) is not 0 and var order ? order : string.CompareOrdinal(left.Hash, right.Hash)
+                left.Info.CompareTo(right.Info) is not 0 and var order
+                    ? order
+                    : string.CompareOrdinal(left.Hash, right.Hash)
         );
-        return [.. sorted];
+        return [.. sorted.Take(SEARCH_PAGE).Select(guild => Freshen(guild, now).Info)];
     }
 
     public HomeServerGuildInspectResponse Inspect(PlayerContext player, HomeClientGuildInspectRequest request)

@@ -7,13 +7,18 @@ internal static class GuildScores
     /// Member number j, most trophies first, adds the weight of the first rank above j times their trophies.
     /// </summary>
     public static int ScoreOf(IEnumerable<GuildMember> members, GuildRulesConfigComponent rules) =>
+        ScoreOf(members.Select(member => member.MedalsSum), rules);
+
+    /// <inheritdoc cref="ScoreOf(IEnumerable{GuildMember}, GuildRulesConfigComponent)"/>
+    /// <param name="medals">Each member's trophies.</param>
+    public static int ScoreOf(IEnumerable<int> medals, GuildRulesConfigComponent rules) =>
         (int)
-            members
-                .OrderByDescending(member => member.MedalsSum)
+            medals
+                .OrderByDescending(each => each)
                 .Select(
-                    (member, place) =>
+                    (each, place) =>
                         (rules.GuildScoreCalcWeights.FirstOrDefault(weight => weight.PlayerRank > place)?.Weight ?? 0)
-                        * member.MedalsSum
+                        * each
                 )
                 .Sum();
 

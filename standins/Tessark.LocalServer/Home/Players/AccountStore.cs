@@ -1,26 +1,55 @@
 namespace Tessark.LocalServer;
 
-/// <summary>The accounts, a row each, all held in memory.</summary>
+/// <summary>
+/// The accounts, a row each. Every account is in memory until the start is over; from then on only those of players
+/// online or seen lately are, the others read when looked for. What is shown of every player, such as their name and
+/// their place in the season, is kept for each in a small summary.
+/// </summary>
 internal sealed class AccountStore
 {
     private readonly Database mDatabase;
     private readonly RecordTable<Account> mAccounts;
+    private readonly Dictionary<string, PlayerSummary> mSummaries = new(StringComparer.Ordinal);
+
+    /// <summary>The player whom each friend code names, in upper case.</summary>
+    private readonly Dictionary<string, string> mFriendCodes = new(StringComparer.Ordinal);
 
     public AccountStore(Database database)
     {
         mDatabase = database;
         mAccounts = new(database, Tables.Players, (account, hash) => account.Record?.Hash == hash);
+        foreach (var account in mAccounts.All)
+            Summarise(account.Record);
+        mAccounts.Changed += hash =>
+        {
+            if (mAccounts.Find(hash) is { } account)
+                Summarise(account.Record);
+            Changed?.Invoke(hash);
+        };
     }
 
+    /// <inheritdoc cref="RecordTable{T}.All"/>
     public Dictionary<string, Account>.ValueCollection All => mAccounts.All;
+
+    /// <summary>Every player's summary, whether their account is held or not.</summary>
+    public Dictionary<string, PlayerSummary>.ValueCollection Summaries => mSummaries.Values;
 
     /// <inheritdoc cref="RecordTable{T}.Restored"/>
     public IReadOnlyList<string> Restored => mAccounts.Restored;
+
+    /// <inheritdoc cref="RecordTable{T}.Changed"/>
+    public event Action<string>? Changed;
 
     /// <summary>Whether a save of the player was found damaged with no good copy, at this start or an earlier one.</summary>
     public bool WasLost(string hash) => mDatabase.WasDamaged(Tables.Players.Kind, hash);
 
     public Account? Find(string? hash) => mAccounts.Find(hash);
+
+    public PlayerSummary? Summary(string? hash) => mSummaries.GetValueOrDefault(hash ?? "");
+
+    /// <summary>The player whose friend code this is, whatever its case and the spaces around it.</summary>
+    public Account? FindByFriendCode(string? code) =>
+        mFriendCodes.TryGetValue(code?.Trim().ToUpperInvariant() ?? "", out string? hash) ? Find(hash) : null;
 
     /// <summary>The account lasts only if it is then saved.</summary>
     public void Add(Account account) => mAccounts.Put(account.Record.Hash, account);
@@ -30,4 +59,17 @@ internal sealed class AccountStore
 
     /// <inheritdoc cref="RecordTable{T}.Revert"/>
     public void Revert(string hash) => mAccounts.Revert(hash);
+
+    /// <inheritdoc cref="RecordTable{T}.LetGo"/>
+    public int LetGo(Func<string, bool> keep) => mAccounts.LetGo(keep);
+
+    private void Summarise(Player record)
+    {
+        if (mSummaries.GetValueOrDefault(record.Hash)?.FriendCode is { } former)
+            mFriendCodes.Remove(former.ToUpperInvariant());
+        var summary = PlayerSummary.Of(record);
+        mSummaries[record.Hash] = summary;
+        if (summary.FriendCode.Length > 0)
+            mFriendCodes.TryAdd(summary.FriendCode.ToUpperInvariant(), record.Hash);
+    }
 }

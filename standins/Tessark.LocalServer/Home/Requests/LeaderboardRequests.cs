@@ -12,7 +12,7 @@ internal sealed class LeaderboardRequests(Realm realm) : IRequestFamily
 
     public void AddTo(RequestTable table)
     {
-        table.Answer<HomeClientLeaderboardRequest, HomeServerLeaderboardReponse>((viewer, _) => Boards(viewer));
+        table.Answer<HomeClientLeaderboardRequest, HomeServerLeaderboardReponse>((_, _) => Boards());
         table.Accept<HomeClientLeaderboardDetailsRequest, HomeServerLeaderboardDetailsResponse>(Details);
         table.Answer<HomeClientPlayerProfileRequest, HomeServerPlayerProfileResponse>(Profile);
     }
@@ -90,16 +90,6 @@ internal sealed class LeaderboardRequests(Realm realm) : IRequestFamily
             )),
         ];
 
-    /// <summary>Everyone who can be ranked: each player, and each guild's computer members.</summary>
-    private IEnumerable<(Player Record, Guild? Guild)> Ranked(PlayerContext viewer)
-    {
-        foreach (var account in realm.Accounts.All)
-            yield return (account.Record, realm.Guilds.GuildOf(account.Record.Hash));
-        foreach (var guild in realm.Guilds.Store.All)
-        foreach (var resident in guild.Residents.Where(resident => resident.IsComputer))
-            yield return (Computer(resident, viewer), guild);
-    }
-
     private static Player Computer(GuildResident resident, PlayerContext viewer) =>
         RecordOf(
             resident.Member.Name,
@@ -110,66 +100,54 @@ internal sealed class LeaderboardRequests(Realm realm) : IRequestFamily
             viewer.Record
         );
 
-    private HomeServerLeaderboardReponse Boards(PlayerContext viewer)
-    {
-        var ranked = Ranked(viewer).ToList();
-        return new()
+    private HomeServerLeaderboardReponse Boards() =>
+        new() { Leaderboards = [.. Standings.Boards.Select((type, board) => Board(type, board)), GuildBoard()] };
+
+    private ClientLeaderboard Board(LeaderboardType type, int board) =>
+        new()
         {
-            Leaderboards =
+            LeaderboardType = type,
+            Leaderboard =
             [
-                Board(ranked, LeaderboardType.GLOBAL_1V1, record => record.MedalsOneVOne),
-                Board(ranked, LeaderboardType.GLOBAL_2V2, record => record.Medals(TrophyTypeEnum.TWO_V_TWO)),
-                Board(ranked, LeaderboardType.GLOBAL_TOTAL, record => record.MedalSum()),
-                GuildBoard(viewer.Now),
+                .. realm
+                    .Standings.Top(board, realm.Content.Season.LeaderboardSize)
+                    .Select(entry =>
+                    {
+                        var guild = realm.Guilds.GuildOf(entry.Hash);
+                        return new ClientLeaderboardEntry
+                        {
+                            Type = LeaderboardEntryType.PLAYER,
+                            PlayerHash = entry.Hash,
+                            EntryName = entry.Name,
+                            EntryScore = entry.Score,
+                            GuildHash = guild?.Hash ?? "",
+                            GuildName = guild?.Info.Name ?? "",
+                            GuildBadgeIndex = guild?.Info.GuildBadgeIndex ?? 0,
+                        };
+                    }),
             ],
         };
-    }
 
-    private ClientLeaderboard Board(
-        List<(Player Record, Guild? Guild)> ranked,
-        LeaderboardType type,
-        Func<Player, int> scoreOf
-    )
-    {
-        var rows =
-            from entry in ranked
-            where scoreOf(entry.Record) > 0
-            orderby scoreOf(entry.Record) descending, entry.Record.CreatedDate, entry.Record.Hash
-            select new ClientLeaderboardEntry
-            {
-                Type = LeaderboardEntryType.PLAYER,
-                PlayerHash = entry.Record.Hash,
-                EntryName = entry.Record.Name,
-                EntryScore = scoreOf(entry.Record),
-                GuildHash = entry.Guild?.Hash ?? "",
-                GuildName = entry.Guild?.Info.Name ?? "",
-                GuildBadgeIndex = entry.Guild?.Info.GuildBadgeIndex ?? 0,
-            };
-        return new() { LeaderboardType = type, Leaderboard = [.. rows.Take(realm.Content.Season.LeaderboardSize)] };
-    }
-
-    private ClientLeaderboard GuildBoard(long now)
-    {
-        var rows =
-            from guild in realm.Guilds.Store.All.Select(guild => realm.Guilds.Freshen(guild, now))
-            where guild.Info.Score > 0
-            orderby guild.Info.Score descending, guild.Hash
-            select new ClientLeaderboardEntry
-            {
-                Type = LeaderboardEntryType.GUILD,
-                PlayerHash = "",
-                EntryName = guild.Info.Name,
-                EntryScore = guild.Info.Score,
-                GuildHash = guild.Hash,
-                GuildName = guild.Info.Name,
-                GuildBadgeIndex = guild.Info.GuildBadgeIndex,
-            };
-        return new()
+    private ClientLeaderboard GuildBoard() =>
+        new()
         {
             LeaderboardType = LeaderboardType.GLOBAL_GUILD,
-            Leaderboard = [.. rows.Take(realm.Content.Season.LeaderboardSize)],
+            Leaderboard =
+            [
+                .. realm
+                    .Standings.TopGuilds(realm.Content.Season.LeaderboardSize)
+                    .Select(entry => new ClientLeaderboardEntry
+                    {
+                        Type = LeaderboardEntryType.GUILD,
+                        PlayerHash = "",
+                        EntryName = entry.Guild.Info.Name,
+                        EntryScore = entry.Score,
+                        GuildHash = entry.Guild.Hash,
+                        GuildName = entry.Guild.Info.Name,
+                        GuildBadgeIndex = entry.Guild.Info.GuildBadgeIndex,
+                    }),
+            ],
         };
-    }
 
     private PlayerContext Known(string? hash) =>
         realm.Accounts.Find(hash) is { } account

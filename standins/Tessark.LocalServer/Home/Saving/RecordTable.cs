@@ -1,9 +1,10 @@
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// Records of one kind, a row each, all held in memory. A row that cannot be read back as its record, its checksum
-/// failed or its fields unreadable, is set aside in the table of damaged rows and reported, and the newest backup that
-/// holds it soundly takes its place; a record with no sound copy left is left out.
+/// Records of one kind, a row each, held in memory: all of them, or, once let go of, only those in use, the others
+/// read from the database when they are looked for. A row that cannot be read back as its record, its checksum failed
+/// or its fields unreadable, is set aside in the table of damaged rows and reported, and the newest backup that holds
+/// it soundly takes its place; a record with no sound copy left is left out.
 /// </summary>
 internal sealed class RecordTable<T>
     where T : class, ISyncable, new()
@@ -22,9 +23,15 @@ internal sealed class RecordTable<T>
     /// </summary>
     private readonly Dictionary<string, byte[]?> mServed = new(StringComparer.Ordinal);
 
+    /// <summary>The records looked for, put or saved since the last <see cref="LetGo"/>.</summary>
+    private readonly HashSet<string> mUsed = new(StringComparer.Ordinal);
+
     private readonly Database mDatabase;
     private readonly TableOf<T> mTable;
     private readonly Func<T, string, bool> mIsOwnedBy;
+
+    /// <summary>Whether a record not held is read from the database: once records have been let go of.</summary>
+    private bool mReadsOnDemand;
 
     /// <param name="isOwnedBy">Whether a record read back belongs under the key of its row.</param>
     public RecordTable(Database database, TableOf<T> table, Func<T, string, bool> isOwnedBy)
@@ -51,16 +58,78 @@ internal sealed class RecordTable<T>
     /// <summary>The keys of the records that were found damaged at start with no sound copy, and are left out.</summary>
     public IReadOnlyList<string> Lost => mDatabase.Findings.Lost(mTable.Name);
 
-    // The collection itself, so that a loop over it every pump takes its enumerator unboxed.
+    /// <summary>
+    /// The records held in memory: every one until the first <see cref="LetGo"/>. The collection itself, so that a
+    /// loop over it every pump takes its enumerator unboxed.
+    /// </summary>
     public Dictionary<string, T>.ValueCollection All => mRecords.Values;
 
-    public T? Find(string? key) => mRecords.GetValueOrDefault(key ?? "");
+    public T? Find(string? key)
+    {
+        if (key is null)
+            return null;
+        if (mReadsOnDemand)
+            mUsed.Add(key);
+        if (mRecords.TryGetValue(key, out T? record))
+            return record;
+        // What a change wrote or served stands in memory until it is kept, a removal as much as a record.
+        if (!mReadsOnDemand || mWritten.ContainsKey(key) || mServed.ContainsKey(key))
+            return null;
+        return ReadRow(key);
+    }
+
+    /// <summary>
+    /// Stops holding the records that have not been used since the last call and that <paramref name="keep"/> does
+    /// not keep, unless a change of theirs is yet to be kept; from now on a record not held is read when looked for.
+    /// </summary>
+    /// <returns>How many were let go of.</returns>
+    public int LetGo(Func<string, bool> keep)
+    {
+        mReadsOnDemand = true;
+        var idle = mRecords
+            .Keys.Where(key =>
+                !mUsed.Contains(key) && !keep(key) && !mWritten.ContainsKey(key) && !mServed.ContainsKey(key)
+            )
+            .ToList();
+        foreach (string key in idle)
+        {
+            mRecords.Remove(key);
+            mSaved.Remove(key);
+        }
+        mUsed.Clear();
+        return idle.Count;
+    }
+
+    private T? ReadRow(string key)
+    {
+        var row = mDatabase
+            .Read($"SELECT body FROM {mTable.Name} WHERE {mTable.Key} = $key", ("$key", key))
+            .Select(row => row.IsDBNull(0) ? [] : (byte[])row.GetValue(0))
+            .ToList();
+        return row is [var body] ? Load(key, body, Decoded(body, key, mDatabase.Layout)) : null;
+    }
+
+    /// <summary>
+    /// A record was put in or taken out, written, or put back as when its change was undone, so that what is kept
+    /// beside the records can follow.
+    /// </summary>
+    public event Action<string>? Changed;
 
     /// <summary>The record lasts only if it is then saved.</summary>
-    public void Put(string key, T record) => mRecords[key] = record;
+    public void Put(string key, T record)
+    {
+        mRecords[key] = record;
+        if (mReadsOnDemand)
+            mUsed.Add(key);
+        Changed?.Invoke(key);
+    }
 
     /// <summary>The record lasts as removed only if it is then saved.</summary>
-    public void Remove(string key) => mRecords.Remove(key);
+    public void Remove(string key)
+    {
+        mRecords.Remove(key);
+        Changed?.Invoke(key);
+    }
 
     /// <summary>
     /// Writes the record, unless it is as it was last written; a record that was removed loses its row. Inside a
@@ -103,6 +172,7 @@ internal sealed class RecordTable<T>
                 mServed[key] = body;
             }
         );
+        Changed?.Invoke(key);
 
         void Forget()
         {
@@ -124,6 +194,7 @@ internal sealed class RecordTable<T>
                 ?? throw new InvalidOperationException($"A {mTable.Kind} written by this server does not read back.");
         else
             mRecords.Remove(key);
+        Changed?.Invoke(key);
     }
 
     /// <summary>What an undone change goes back to: an earlier write of its own, what was served, or what is kept.</summary>

@@ -60,22 +60,54 @@ internal static class Tables
 
     public static TableOf<FriendList> Friends { get; } = new("friend_lists", "owner", "friend list", [], _ => []);
 
-    /// <summary>A guild's members, so that a player's guild is found by the player.</summary>
+    /// <summary>
+    /// A guild's members, so that a player's guild is found by the player. Only the members who came, left or changed
+    /// rank are written, so that a save of a guild whose roster stands costs one read.
+    /// </summary>
     private static void WriteMembers(SqliteCommand command, string guild, Guild? record)
     {
-        command.CommandText = "DELETE FROM guild_members WHERE guild = $guild";
+        var wanted = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var resident in record?.Residents ?? [])
+            wanted.TryAdd(resident.Member.Hash ?? "", (int)resident.Member.Role);
+        var written = new Dictionary<string, long>(StringComparer.Ordinal);
+        Member(command, "SELECT player, role FROM guild_members WHERE guild = $guild", guild);
+        using (var rows = command.ExecuteReader())
+        {
+            while (rows.Read())
+                written[rows.GetString(0)] = rows.GetInt64(1);
+        }
+        foreach (string gone in written.Keys.Where(player => !wanted.ContainsKey(player)))
+            Member(command, "DELETE FROM guild_members WHERE guild = $guild AND player = $player", guild, gone)
+                .ExecuteNonQuery();
+        foreach (
+            var (player, role) in wanted.Where(member => written.GetValueOrDefault(member.Key, -1) != member.Value)
+        )
+            Member(
+                    command,
+                    "INSERT INTO guild_members (guild, player, role) VALUES ($guild, $player, $role) "
+                        + "ON CONFLICT (guild, player) DO UPDATE SET role = excluded.role",
+                    guild,
+                    player,
+                    role
+                )
+                .ExecuteNonQuery();
+    }
+
+    private static SqliteCommand Member(
+        SqliteCommand command,
+        string sql,
+        string guild,
+        string? player = null,
+        int? role = null
+    )
+    {
+        command.CommandText = sql;
         command.Parameters.Clear();
         command.Parameters.AddWithValue("$guild", guild);
-        command.ExecuteNonQuery();
-        foreach (var resident in record?.Residents ?? [])
-        {
-            command.CommandText =
-                "INSERT OR IGNORE INTO guild_members (guild, player, role) VALUES ($guild, $player, $role)";
-            command.Parameters.Clear();
-            command.Parameters.AddWithValue("$guild", guild);
-            command.Parameters.AddWithValue("$player", resident.Member.Hash ?? "");
-            command.Parameters.AddWithValue("$role", (int)resident.Member.Role);
-            command.ExecuteNonQuery();
-        }
+        if (player is not null)
+            command.Parameters.AddWithValue("$player", player);
+        if (role is { } rank)
+            command.Parameters.AddWithValue("$role", rank);
+        return command;
     }
 }

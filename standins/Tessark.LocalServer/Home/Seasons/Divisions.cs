@@ -86,12 +86,12 @@ internal sealed class Divisions(Realm realm)
     private ClientDivisionEntry[] Rows(
         PlayerContext player,
         int season,
-        Func<Player, bool> tookPart,
-        Func<Player, int> pointsOf
+        Func<PlayerSummary, bool> tookPart,
+        Func<PlayerSummary, int> pointsOf
     )
     {
         var people =
-            from record in realm.Accounts.All.Select(account => account.Record)
+            from record in realm.Accounts.Summaries
             where tookPart(record) && pointsOf(record) > 0
             select Row(season, player.Record.CurrentDivisionIndex, record.Hash, record.Name, pointsOf(record));
         var computers = player.Content.Opponents.Select(
@@ -104,7 +104,24 @@ internal sealed class Divisions(Realm realm)
                     ComputerPoints(player, opponent, index)
                 )
         );
-        return [.. people.Concat(computers).OrderByDescending(row => row.PlayerPoints).ThenBy(row => row.PlayerName)];
+        ClientDivisionEntry[] ranked =
+        [
+            .. people.Concat(computers).OrderByDescending(row => row.PlayerPoints).ThenBy(row => row.PlayerName),
+        ];
+        return OwnGroup(ranked, player);
+    }
+
+    /// <summary>
+    /// A division holds at most as many as its season's rules fill it with: the ranked are taken in groups of that
+    /// size, and the player's division is the group they rank in, so that however many play, the answer stays small.
+    /// </summary>
+    private static ClientDivisionEntry[] OwnGroup(ClientDivisionEntry[] ranked, PlayerContext player)
+    {
+        int size = player.Config.DivisionSeasons[0].DivisionFillConfigs?.Max(fill => (int?)fill.MaxPlayers) ?? 0;
+        if (size <= 0 || ranked.Length <= size)
+            return ranked;
+        int first = Math.Max(Array.FindIndex(ranked, row => row.PlayerHash == player.Record.Hash), 0) / size * size;
+        return ranked[first..Math.Min(first + size, ranked.Length)];
     }
 
     /// <summary>A computer player's count follows its league and the season, so that it is the same at every ask.</summary>

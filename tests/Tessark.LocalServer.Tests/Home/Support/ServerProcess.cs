@@ -83,6 +83,16 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>The processor time the server has used so far, in all its threads.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            mProcess.Refresh();
+            return mProcess.TotalProcessorTime;
+        }
+    }
+
     /// <summary>The lowest figure seen while waiting, without pumping anything, for the memory to fall below the mark.</summary>
     public double LowestResidentMegabytesUntil(double mark, TimeSpan patience)
     {

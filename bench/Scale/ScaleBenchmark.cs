@@ -1,0 +1,242 @@
+using System.Diagnostics;
+using System.Globalization;
+using static Tessark.Benchmarks.Measure;
+
+namespace Tessark.Benchmarks;
+
+/// <summary>
+/// The home server with a world of 10,000 players in 500 guilds, and then of 100,000, each in a process of its own
+/// over real sockets: how long it takes to start, what it holds at rest and what of a core it takes there, how long a
+/// change takes, and how long another player waits on the server while one asks for the leaderboards, one searches
+/// the guilds, and the server backs its database up. A quick round uses 300 players and makes no backup, which comes
+/// only after minutes of changes.
+/// </summary>
+public sealed class ScaleBenchmark : IBenchmark
+{
+    private const int QUICK_PLAYERS = 300;
+    private const int MESSAGE_LIMIT_KIB = 1024;
+
+    private static readonly TimeSpan gSettling = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan gAfterBackup = TimeSpan.FromSeconds(2);
+
+    public string Name => "scale";
+
+    private static bool IsQuick => RunMode.IsQuick;
+
+    /// <summary>Requests of each kind, one after the other, with a pause between them.</summary>
+    private static int Asks => IsQuick ? 3 : 20;
+
+    private static TimeSpan Pause { get; } = TimeSpan.FromMilliseconds(200);
+
+    private static TimeSpan Resting => TimeSpan.FromSeconds(IsQuick ? 2 : 10);
+
+    public IEnumerable<Comparison> Run() =>
+        IsQuick
+            ? Measured(QUICK_PLAYERS, new(StartSeconds: 3, WorstMS: 50, Megabytes: 500, Share: 2))
+            :
+            [
+                .. Measured(10_000, new(StartSeconds: 3, WorstMS: 50, Megabytes: 500, Share: 2)),
+                .. Measured(100_000, new(StartSeconds: null, WorstMS: 1000, Megabytes: 500, Share: null)),
+            ];
+
+    private static List<Comparison> Measured(int players, Targets targets)
+    {
+        string folder = ScaleWorld.CopyOf(players);
+        string label = $"scale {players.ToString("N0", CultureInfo.InvariantCulture)}:";
+        try
+        {
+            var started = Stopwatch.StartNew();
+            using var server = Launched.StartBuilt(
+                "Tessark.LocalServer",
+                "--data",
+                folder,
+                "--port",
+                "0",
+                "--tutorial",
+                "off",
+                "--attached"
+            );
+            ushort port = (ushort)new Uri(server.ReadLine().Split(' ')[1]).Port;
+            double startSeconds = started.Elapsed.TotalSeconds;
+
+            using var player = BareHome.LogIn(port);
+            Idle(player, gSettling);
+            double before = server.ProcessorSeconds;
+            var rest = Stopwatch.StartNew();
+            Idle(player, Resting);
+            double share = 100 * (server.ProcessorSeconds - before) / rest.Elapsed.TotalSeconds;
+            double megabytes = server.ResidentMegabytes;
+
+            double change = Median(
+                Asked(
+                        player,
+                        index => new HomeClientSelectDeckMessage(index % 2),
+                        typeof(HomeServerDeckSelectResponseMessage)
+                    )
+                    .Select(answer => answer.MS)
+            );
+            using var probe = new HomeProbe(port);
+            var (boardMS, boardWorst, _) = While(
+                probe,
+                player,
+                _ => new HomeClientLeaderboardRequest(),
+                typeof(HomeServerLeaderboardReponse)
+            );
+            var (searchMS, searchWorst, searchKiB) = While(
+                probe,
+                player,
+                index => Search(index % 2 == 0 ? "" : "guild"),
+                typeof(HomeServerGuildSearchResponseMessage)
+            );
+            double? backupWorst = IsQuick ? null : WorstDuringBackup(probe, player, folder, started);
+            bool isOpen = player.IsOpen;
+
+            return
+            [
+                Row(label + " start, until it listens", startSeconds, "s", targets.StartSeconds),
+                Row(label + " resident memory at rest", megabytes, "MB", targets.Megabytes),
+                Row(label + " processor share at rest", share, "%", targets.Share),
+                Comparison.Shown(label + " a change's round trip, median", change, "ms"),
+                Comparison.Shown(label + " leaderboards' round trip, median", boardMS, "ms"),
+                Row(
+                    label + " another player's worst round trip while boards are asked",
+                    boardWorst,
+                    "ms",
+                    targets.WorstMS
+                ),
+                Comparison.Shown(label + " guild search's round trip, median", searchMS, "ms"),
+                Row(label + " guild search's largest answer", searchKiB, "KiB", MESSAGE_LIMIT_KIB),
+                Row(
+                    label + " another player's worst round trip while guilds are searched",
+                    searchWorst,
+                    "ms",
+                    targets.WorstMS
+                ),
+                backupWorst is { } worst
+                    ? Row(label + " another player's worst round trip during a backup", worst, "ms", targets.WorstMS)
+                    : new(
+                        label + " another player's worst round trip during a backup",
+                        "not in a quick round",
+                        "-",
+                        "-",
+                        "-",
+                        "-"
+                    ),
+                Row(label + " links dropped", isOpen ? 0 : 1, "", 0),
+            ];
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static Comparison Row(string name, double ours, string unit, double? target) =>
+        target is { } limit && !IsQuick
+            ? Comparison.Within(limit, name, ours, unit)
+            : Comparison.Shown(name, ours, unit);
+
+    private static HomeClientGuildSearchRequest Search(string name) =>
+        new()
+        {
+            NameQuery = name,
+            Location = -1,
+            MaxPlayerCount = 50,
+            GuildType = GuildType.NONE,
+            FilterChat = -1,
+        };
+
+    /// <summary>Keeps the link alive and asks nothing.</summary>
+    private static void Idle(BareClient<HomeServerMessage> player, TimeSpan time)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < time)
+        {
+            player.Pump();
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>Each request's round trip, and the size of its answer.</summary>
+    private static List<(double MS, double KiB)> Asked(
+        BareClient<HomeServerMessage> player,
+        Func<int, HomeClientMessage> request,
+        Type answer
+    )
+    {
+        var asked = new List<(double, double)>();
+        for (int index = 0; index < Asks; index++)
+        {
+            player.Received.Clear();
+            var clock = Stopwatch.StartNew();
+            player.Send(request(index));
+            player.PumpUntil(() =>
+                player.Received.Exists(message => message.GetType() == answer || message is HomeServerErrorMessage)
+            );
+            double ms = clock.Elapsed.TotalMilliseconds;
+            var got = player.Received.First(message =>
+                message.GetType() == answer || message is HomeServerErrorMessage
+            );
+            if (got is HomeServerErrorMessage refusal)
+                throw new InvalidOperationException(
+                    $"The server refused a {request(index).GetType().Name}: {refusal.GeneralErrorCode}"
+                );
+            asked.Add((ms, SyncableUtils.GetByteArrayForMessage(got).Length / 1024.0));
+            Idle(player, Pause);
+        }
+        return asked;
+    }
+
+    /// <returns>The request's median round trip, another player's worst meanwhile, and the largest answer.</returns>
+    private static (double MS, double WorstMS, double KiB) While(
+        HomeProbe probe,
+        BareClient<HomeServerMessage> player,
+        Func<int, HomeClientMessage> request,
+        Type answer
+    )
+    {
+        probe.TakeRoundTrips();
+        var asked = Asked(player, request, answer);
+        double[] others = probe.TakeRoundTrips();
+        return (Median(asked.Select(each => each.MS)), others.DefaultIfEmpty(0).Max(), asked.Max(each => each.KiB));
+    }
+
+    /// <summary>
+    /// The server backs up once its interval has passed since the start and a change is written, so the player keeps
+    /// changing their deck until a new backup is in place. The other player's worst round trip is taken from the
+    /// seconds around it, and from those after it, in which an answer that the backup held back arrives.
+    /// </summary>
+    private static double WorstDuringBackup(
+        HomeProbe probe,
+        BareClient<HomeServerMessage> player,
+        string folder,
+        Stopwatch started
+    )
+    {
+        string backups = Path.Combine(folder, "server", "backups");
+        var startedAt = DateTime.UtcNow - started.Elapsed;
+        var recent = new Queue<double>();
+        int index = 0;
+        while (!HasBackedUpSince(backups, startedAt + Database.BackupInterval))
+        {
+            player.Send(new HomeClientSelectDeckMessage(index++ % 2));
+            Idle(player, TimeSpan.FromSeconds(1));
+            recent.Enqueue(probe.TakeRoundTrips().DefaultIfEmpty(0).Max());
+            while (recent.Count > 5)
+                recent.Dequeue();
+            if (started.Elapsed > Database.BackupInterval * 2)
+                throw new InvalidOperationException("The server made no backup.");
+        }
+        Idle(player, gAfterBackup);
+        recent.Enqueue(probe.TakeRoundTrips().DefaultIfEmpty(0).Max());
+        return recent.Max();
+    }
+
+    /// <summary>A backup newer than the time has been moved into place, and none is being made.</summary>
+    private static bool HasBackedUpSince(string backups, DateTime since) =>
+        Directory.Exists(backups)
+        && Directory.EnumerateFiles(backups, "*.db").Any(file => File.GetLastWriteTimeUtc(file) >= since)
+        && !Directory.EnumerateFiles(backups, "*.tmp").Any();
+
+    private sealed record Targets(double? StartSeconds, double WorstMS, double Megabytes, double? Share);
+}

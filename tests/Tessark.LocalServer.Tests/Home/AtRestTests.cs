@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Tessark.LocalServer.Tests;
+
+/// <summary>How soon the server, alone with one player and no battle on, answers, and what it costs while it waits.</summary>
+public sealed class AtRestTests : IsolatedTest
+{
+    private const int REQUESTS = 40;
+    private static readonly TimeSpan gApart = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan gResting = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// A player at rest is answered as soon as the request arrives, not when the loop next looks by itself, and the
+    /// server that waits for them takes next to nothing of a core.
+    /// </summary>
+    [Fact]
+    public void APlayerAloneIsAnsweredAtOnceAndTheWaitingServerCostsLittle()
+    {
+        using var server = new ServerProcess("--data", TempFolder, "--port", "0");
+        using var guest = ServerProcess.Visit(server.HomePort, GuestToken.Create());
+        guest.LogIn();
+        guest.Settle();
+
+        var roundTrips = new List<double>();
+        var wall = Stopwatch.StartNew();
+        for (int i = 0; i < REQUESTS; i++)
+        {
+            RealTime.TryPumpUntil(() => wall.Elapsed >= gApart * i, guest.Pump);
+            var clock = Stopwatch.StartNew();
+            guest.Settle();
+            roundTrips.Add(clock.Elapsed.TotalMilliseconds);
+        }
+
+        // Measured once the start's compiling is over, while the player stays and asks nothing.
+        var cpuBefore = server.ProcessorTime;
+        wall.Restart();
+        RealTime.TryPumpUntil(() => wall.Elapsed >= gResting, guest.Pump);
+        double share = (server.ProcessorTime - cpuBefore) / wall.Elapsed;
+
+        roundTrips.Sort();
+        string figures = $"median {roundTrips[REQUESTS / 2]:F1} ms, worst {roundTrips[^1]:F1} ms, share {share:P2}";
+        Assert.True(roundTrips[REQUESTS / 2] <= 5, figures);
+        Assert.True(roundTrips[^1] <= 50, figures);
+        Assert.True(share <= 0.02, figures);
+        Assert.Equal("", server.Kill());
+    }
+}
