@@ -25,7 +25,10 @@ public sealed class RunHelpTests : IsolatedTest
     [Theory]
     [InlineData("--help", "usage: ./run [OPTION...]")]
     [InlineData("--size 800x600 -h", "usage: ./run [OPTION...]")]
-    [InlineData("bench --help", "usage: ./run bench [NAME]\nRuns every benchmark, or the one named: battle, ")]
+    [InlineData(
+        "bench --help",
+        "usage: ./run bench [NAME] [--quick]\nRuns every benchmark, or the one named: battle, "
+    )]
     public async Task TheOtherCommandsAnswerWithoutBuilding(string arguments, string beginning)
     {
         var (output, exitCode) = await RunScript(arguments);
