@@ -7,7 +7,8 @@ namespace Tessark.Benchmarks;
 /// A saved game of many players in guilds of 20, made by the server's own code as its requests make them: each player
 /// is created as a newcomer with trophies of their own, the first of every 20 founds an open guild and the others join
 /// it. Making a large one takes a while, so each size is made once and kept in the temporary folder, under the
-/// database's layout, so that a world kept by an earlier layout is made again rather than carried over at start.
+/// database's layout and its rows' format, so that a world kept by an earlier layout or format is made again rather
+/// than carried over, or read as damage and restored from its backups, at start.
 /// </summary>
 internal static class ScaleWorld
 {
@@ -37,7 +38,10 @@ internal static class ScaleWorld
 
     private static string Kept(int players)
     {
-        string root = Path.Combine(Path.GetTempPath(), $"tessark-scale-world-{players}-layout-{Database.LAYOUT}");
+        string root = Path.Combine(
+            Path.GetTempPath(),
+            $"tessark-scale-world-{players}-layout-{Database.LAYOUT}-format-{SavedRow.FORMAT}"
+        );
         if (File.Exists(Path.Combine(root, MADE)))
             return root;
         if (Directory.Exists(root))
