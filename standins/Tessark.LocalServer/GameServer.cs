@@ -13,6 +13,7 @@ public sealed class GameServer : IDisposable
     private readonly BattleHost mBattles;
     private readonly HomeHost mHome;
     private readonly ChatHost mChat;
+    private readonly MemoryRelease mRelease;
 
     /// <exception cref="IOException">
     /// A port is taken or the folder cannot be used; the message is for the user.
@@ -32,6 +33,7 @@ public sealed class GameServer : IDisposable
             var chats = new GuildChats(database);
             mChat = Own(new ChatHost(options, accounts, guilds, chats, new ChatTickets()));
             mHome = Own(new HomeHost(options, database, accounts, guilds, mBattles, mChat));
+            mRelease = new(mHome.LetGoOfOfflineAccounts);
             database.BackUp();
         }
         catch
@@ -88,6 +90,7 @@ public sealed class GameServer : IDisposable
         mBattles.Pump();
         mHome.Pump();
         mChat.Pump();
+        mRelease.Pump(mHome.LinkCount);
     }
 
     public void Dispose()

@@ -74,9 +74,13 @@ internal sealed partial class Connection
         return mLastMessageId.Text;
     }
 
+    /// <inheritdoc/>
+    public long MessageArrivalTimeInMS { get; private set; }
+
     /// <summary>Handles a message and gives its payload back, unless it is held back for later.</summary>
     private void DispatchMessage(long timestampArrived, in ReceivedMessage message)
     {
+        MessageArrivalTimeInMS = message.ArrivedAtMS > 0 ? message.ArrivedAtMS : timestampArrived;
         var isHeldBack = false;
         try
         {

@@ -27,6 +27,9 @@ internal sealed partial class Connection
     // Under the connection's lock, where messages are cut and handled.
     private readonly PayloadArrays mPayloadArrays = new();
 
+    // When the transport read the bytes being cut, which the messages that they complete carry to their handler.
+    private long mArrivalOfData;
+
     private ByteQueue FrameBuffer => mIncomingMessageManagement.IncomingFrameDataBuffer;
 
     /// <summary>Takes bytes from the transport, and captures every message that they complete.</summary>
@@ -34,11 +37,13 @@ internal sealed partial class Connection
         AcceptIncomingData(byteArray, index, numBytes, Now);
 
     /// <param name="now">The clock as the bytes arrived, which a transport reads once for all that it delivers.</param>
-    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes, long now)
+    /// <param name="arrived">When the transport read the bytes, if it knows; else <paramref name="now"/>.</param>
+    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes, long now, long arrived = 0)
     {
         lock (mLockObject)
         {
             mTimestampLastReceivedData = now;
+            mArrivalOfData = arrived > 0 ? arrived : now;
             if (numBytes <= 0)
                 return;
             if (byteArray is null)
@@ -89,7 +94,7 @@ internal sealed partial class Connection
         if (numBytes == 0)
             Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.CONNECTION_BROKEN, "Socket Closed[1]", null);
         else
-            AcceptIncomingData(byteArray, index, numBytes, transport.DeliveryTimeInMS);
+            AcceptIncomingData(byteArray, index, numBytes, transport.DeliveryTimeInMS, transport.ArrivalTimeInMS);
     }
 
     /// <summary>
@@ -203,7 +208,10 @@ internal sealed partial class Connection
     /// <summary>Copies the payload, once, into a pooled array, and keeps the message until it is due.</summary>
     private void Capture(FrameHeader header, ReadOnlySpan<byte> payload)
     {
-        var message = mPayloadArrays.Capture(header.Target, header.MessageId, header.Format, payload);
+        var message = mPayloadArrays.Capture(header.Target, header.MessageId, header.Format, payload) with
+        {
+            ArrivedAtMS = mArrivalOfData,
+        };
         (mCutting.Step, mCutting.PayloadNumBytes) = (CuttingStep.PAYLOAD_COPIED, message.NumBytes);
         DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.INCOMING, header, message.Bytes);
         mCutting.Step = CuttingStep.PAYLOAD_LOGGED;

@@ -68,6 +68,45 @@ internal sealed partial class Connection
         }
     }
 
+    /// <summary>
+    /// Queues a message that many links are sent unchanged: it is serialised and framed once, by the first link to
+    /// send it, and every link queues that same frame.
+    /// </summary>
+    public void SendSharedMessage(SharedMessage shared)
+    {
+        var (message, target) = (shared.Message, MessageSubSystemTarget.APPLICATION);
+        if (!IsInSendingState || !SendMessageSanity(message, target))
+            return;
+        PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message);
+        try
+        {
+            var format = SendSerializationFormatApplication;
+            byte[] frame = shared.BytesIn(format, Framed, out bool isMadeHere);
+            var details = Flow is null ? null : message.GetDetailedMsgInfoList();
+            int numBytes = frame.Length - FrameHeader.SIZE;
+            // Each link counts the message as its own, as if it had serialised it.
+            if (!isMadeHere)
+                RecordSerialized(message, target, format, numBytes, 0);
+            var reliability = message.MessageReliability;
+            SendMessage(message.Name, target, message.Id, format, numBytes, frame, reliability, details, frame);
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("SendMessage() Exception", exception, A(KeyType.TARGET, target));
+        }
+    }
+
+    /// <summary>The message as one frame of its own, in an array that nobody gives back to a pool.</summary>
+    private byte[] Framed(IMessage message, SerializationFormat format)
+    {
+        using var handle = InternalFactory.GetBufferPool().AcquireHandle();
+        SerializeMessage(message, MessageSubSystemTarget.APPLICATION, format, handle.Value, isOwn: false);
+        var payload = handle.Value.ByteArray.AsSpan(0, handle.Value.Size);
+        byte[] frame = new byte[FrameHeader.SIZE + payload.Length];
+        new FrameHeader(MessageSubSystemTarget.APPLICATION, message.Id, format, payload.Length).Write(frame, payload);
+        return frame;
+    }
+
     public void SendMessage(
         string? debugMessageName,
         MessageSubSystemTarget messageSubSystemTarget,
@@ -77,6 +116,33 @@ internal sealed partial class Connection
         byte[]? byteArray,
         MessageReliability messageReliability,
         List<string>? detailedMsgInfoList
+    ) =>
+        SendMessage(
+            debugMessageName,
+            messageSubSystemTarget,
+            messageId,
+            serializationFormat,
+            numBytes,
+            byteArray,
+            messageReliability,
+            detailedMsgInfoList,
+            sharedFrame: null
+        );
+
+    /// <param name="sharedFrame">
+    /// The whole frame, shared with other links, which is queued as it stands; <paramref name="byteArray"/> is then
+    /// that frame and the payload follows its header. Null when the payload is copied into a frame of this link.
+    /// </param>
+    private void SendMessage(
+        string? debugMessageName,
+        MessageSubSystemTarget messageSubSystemTarget,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[]? byteArray,
+        MessageReliability messageReliability,
+        List<string>? detailedMsgInfoList,
+        byte[]? sharedFrame
     )
     {
         lock (mLockObject)
@@ -85,21 +151,22 @@ internal sealed partial class Connection
             if (!CanQueue(name, messageSubSystemTarget, numBytes, byteArray))
                 return;
             var now = Now;
-            var payload = byteArray.AsSpan(0, numBytes);
+            var payload = sharedFrame is null ? byteArray.AsSpan(0, numBytes) : sharedFrame.AsSpan(FrameHeader.SIZE);
             Flow?.Message(NetworkFlowFileLoggerFlag.SEND, name, messageId, payload, detailedMsgInfoList);
-            mOutgoingMessageManagement.Add(
-                new(
-                    now,
-                    GetSendTime(now),
-                    name,
-                    messageSubSystemTarget,
-                    messageId,
-                    serializationFormat,
-                    numBytes,
-                    messageReliability
-                ),
-                payload
+            var envelope = new OutgoingEnvelope(
+                now,
+                GetSendTime(now),
+                name,
+                messageSubSystemTarget,
+                messageId,
+                serializationFormat,
+                numBytes,
+                messageReliability
             );
+            if (sharedFrame is null)
+                mOutgoingMessageManagement.Add(envelope, payload);
+            else
+                mOutgoingMessageManagement.AddShared(envelope, sharedFrame);
             WakeUnderLock();
             mTimestampLastSentMessage = now;
         }
@@ -159,31 +226,38 @@ internal sealed partial class Connection
             mOwnWriter.Return(serializer);
         }
 
-        var ms = isTimed ? (int)(Now - started) : 0;
+        RecordSerialized(message, target, format, buffer.Size, isTimed ? (int)(Now - started) : 0);
+    }
+
+    /// <summary>Counts a message as sent on this link, in the metrics and the callbacks, once its bytes are made.</summary>
+    private void RecordSerialized(
+        IMessage message,
+        MessageSubSystemTarget target,
+        SerializationFormat format,
+        int numBytes,
+        int ms
+    )
+    {
+        var isTimed = TimesSerialization;
         // The names are asked for only where they are taken: the metrics record timings only while they are timed.
         if (Globals.gBandwidthMonitor.Enabled)
             Globals.gBandwidthMonitor.RecordBandwidthUsage(
                 ProtocolSettings.Name,
                 BandwidthDirection.OUTGOING,
-                buffer.Size,
+                numBytes,
                 message.Name
             );
         if (isTimed)
-            MetricNode.RecordMessageTiming(
-                MetricNodeMessageTimingField.SEND_TIME_SERIALZE,
-                message.Name,
-                buffer.Size,
-                ms
-            );
+            MetricNode.RecordMessageTiming(MetricNodeMessageTimingField.SEND_TIME_SERIALZE, message.Name, numBytes, ms);
         if (MetricNode.NetActivityLogEnabled)
             MetricNode.RecordNetActivityLogEvent(
                 MetricNodeNetActivityLogEvent.OUTGOING,
                 target,
                 message.Id,
                 message.Name,
-                buffer.Size
+                numBytes
             );
-        CallSerializationCallbacks(SerializationTimingType.SERIALIZE, ms, message, format, buffer.Size);
+        CallSerializationCallbacks(SerializationTimingType.SERIALIZE, ms, message, format, numBytes);
     }
 
     /// <summary>Reports what is wrong with a payload, if anything. An impossible size also ends the link.</summary>
@@ -250,7 +324,8 @@ internal sealed partial class Connection
                 && mOutgoingMessageManagement.TryFetchNextOutgoingMessageToSend(
                     ref now,
                     out var envelope,
-                    out var frame
+                    out var frame,
+                    out bool isShared
                 )
             )
             {
@@ -266,13 +341,19 @@ internal sealed partial class Connection
                     held?.HoldSends(false);
                     (held = transport)?.HoldSends(true);
                 }
-                transport?.SendMessage(envelope.Name, frame.Array, frame.Offset, frame.Count, envelope.Reliability);
+                // A shared frame is the whole of its array; one that automation replaced is a new array of its own.
+                if (isShared)
+                    transport?.SendSharedMessage(envelope.Name, frame.Array!, envelope.Reliability);
+                else
+                    transport?.SendMessage(envelope.Name, frame.Array, frame.Offset, frame.Count, envelope.Reliability);
             }
         }
         finally
         {
             held?.HoldSends(false);
             ConnectionStats.Outgoing.Stat.RecordTally(ref sent);
+            // Every frame handed on has been copied by its transport.
+            mOutgoingMessageManagement.ReleaseIfIdle();
         }
     }
 

@@ -10,6 +10,8 @@ internal sealed partial class Connection
 
     public ITransportConnection? TransportConnection { get; private set; }
 
+    public long UnsentBytes => TransportConnection?.UnsentBytes ?? 0;
+
     public string ClientConnectingStateString => TransportConnection?.ClientConnectingStateString ?? "N/A";
 
     /// <summary>The type of the live transport or, while there is none, of the one that the settings name.</summary>

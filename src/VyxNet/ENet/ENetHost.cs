@@ -13,16 +13,27 @@ public sealed unsafe class ENetHost : IDisposable
     private nint mHost;
     private byte[] mPayload = [];
 
+    // The size of a peer's record in the host's array, which the library does not give; 0 for a host of one peer.
+    private int mPeerStride;
+
     private ENetHost(ENetNative.Address* address, int maxPeers, string failure)
     {
         if (!IsAvailable || ENetNative.Initialize() != 0)
             throw new IOException("The ENet library (libenet7) could not be loaded.");
 
         mHost = ENetNative.HostCreate(address, (nuint)maxPeers, channels: 0, bytesIn: 0, bytesOut: 0);
-        if (mHost != 0)
-            return;
-        ENetNative.Deinitialize();
-        throw new IOException(failure);
+        if (mHost == 0)
+        {
+            ENetNative.Deinitialize();
+            throw new IOException(failure);
+        }
+        if (maxPeers > 2 && (mPeerStride = FindPeerStride(maxPeers)) == 0)
+        {
+            Dispose();
+            throw new IOException(
+                "The ENet library (libenet7) keeps its peers in a form that this program cannot read."
+            );
+        }
     }
 
     public static bool IsAvailable => ENetNative.CanLoad;
@@ -54,6 +65,41 @@ public sealed unsafe class ENetHost : IDisposable
         _ = ENetNative.AddressSetHost(&address, hostName);
         var peer = ENetNative.HostConnect(mHost, &address, (nuint)channels, data: 0);
         return peer != null ? PeerOf(peer) : throw new IOException($"ENet could not connect to {hostName}:{port}.");
+    }
+
+    /// <summary>
+    /// Lists the connects that a server host has answered and that wait to be confirmed, which ENet raises no event for
+    /// until they are. Each holds a slot, which ENet otherwise keeps for as long as it would wait for a lost packet.
+    /// </summary>
+    public void FindHandshakes(List<ENetHandshake> into)
+    {
+        into.Clear();
+        if (!IsSet || mPeerStride == 0)
+            return;
+        var host = (ENetNative.Host*)mHost;
+        for (int slot = 0; slot < (int)host->PeerCount; slot++)
+        {
+            var peer = PeerAt(slot);
+            if (peer->State == ENetNative.PeerState.ACKNOWLEDGING_CONNECT)
+                into.Add(new(slot, peer->ConnectId, peer->Address.Host, peer->Address.Port));
+        }
+    }
+
+    /// <summary>
+    /// Frees the slot of a connect that is still waiting to be confirmed, telling its sender once, so that a real one
+    /// that took the answer for a connection learns at once that it has none and may connect again. False if it has
+    /// been confirmed or has ended meanwhile.
+    /// </summary>
+    public bool Abandon(in ENetHandshake handshake)
+    {
+        if (!IsSet || mPeerStride == 0 || handshake.Slot >= (int)((ENetNative.Host*)mHost)->PeerCount)
+            return false;
+        var peer = PeerAt(handshake.Slot);
+        if (peer->State != ENetNative.PeerState.ACKNOWLEDGING_CONNECT || peer->ConnectId != handshake.ConnectId)
+            return false;
+        Forget(peer);
+        ENetNative.PeerDisconnectNow(peer, 0);
+        return true;
     }
 
     /// <summary>Takes an event that an earlier service has queued, without touching the socket.</summary>
@@ -96,6 +142,33 @@ public sealed unsafe class ENetHost : IDisposable
     {
         if (mPeers.Remove((nint)native, out var peer))
             peer.Detach();
+    }
+
+    private ENetNative.Peer* PeerAt(int slot) =>
+        (ENetNative.Peer*)(((ENetNative.Host*)mHost)->Peers + (nint)slot * mPeerStride);
+
+    /// <summary>
+    /// Finds the distance between the records of a new host's peers, each of which names its host and its own slot, and
+    /// checks every record by it; 0 if they are not laid out as the leading fields say.
+    /// </summary>
+    private int FindPeerStride(int maxPeers)
+    {
+        const int LONGEST_RECORD = 4096;
+        var host = (ENetNative.Host*)mHost;
+        if (host->Peers == null || host->PeerCount != (nuint)maxPeers)
+            return 0;
+        for (int stride = sizeof(ENetNative.Peer); stride <= LONGEST_RECORD; stride += sizeof(nint))
+        {
+            if (IsFreshPeer(host->Peers, stride, 1) && IsFreshPeer(host->Peers, stride, 2))
+                return Enumerable.Range(0, maxPeers).All(slot => IsFreshPeer(host->Peers, stride, slot)) ? stride : 0;
+        }
+        return 0;
+    }
+
+    private bool IsFreshPeer(byte* peers, int stride, int slot)
+    {
+        var peer = (ENetNative.Peer*)(peers + (nint)slot * stride);
+        return peer->Host == mHost && peer->IncomingPeerId == slot && peer->State == ENetNative.PeerState.DISCONNECTED;
     }
 
     private ENetPeer PeerOf(ENetNative.Peer* native) =>

@@ -75,6 +75,37 @@ internal static unsafe partial class ENetNative
         public ushort Port;
     }
 
+    /// <summary>Where a peer's connection stands; a server's peer waits in the third until its connect is confirmed.</summary>
+    public enum PeerState
+    {
+        DISCONNECTED,
+        CONNECTING,
+        ACKNOWLEDGING_CONNECT,
+        CONNECTION_PENDING,
+        CONNECTION_SUCCEEDED,
+        CONNECTED,
+        DISCONNECT_LATER,
+        DISCONNECTING,
+        ACKNOWLEDGING_DISCONNECT,
+        ZOMBIE,
+    }
+
+    /// <summary>The leading fields of a host, up to its array of peers.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Host
+    {
+        public int Socket;
+        public Address Address;
+        public uint IncomingBandwidth;
+        public uint OutgoingBandwidth;
+        public uint BandwidthThrottleEpoch;
+        public uint Mtu;
+        public uint RandomSeed;
+        public int RecalculateBandwidthLimits;
+        public byte* Peers;
+        public nuint PeerCount;
+    }
+
     [StructLayout(LayoutKind.Sequential)]
     public struct Event
     {
@@ -106,5 +137,7 @@ internal static unsafe partial class ENetNative
         public byte OutgoingSessionId;
         public byte IncomingSessionId;
         public Address Address;
+        public nint Data;
+        public PeerState State;
     }
 }

@@ -10,12 +10,20 @@ namespace VyxNet;
 /// all arrive together is held whole and each is soon validated. Of those, the ones that have sent nothing go before
 /// the ones in the middle of their request; then the address that holds the most and has brought the most arrivals
 /// lately; then the oldest of it. So strangers who spread one connection over each of many addresses still go before a
-/// client of any address that is speaking. Safe to use from any thread.
+/// client of any address that is speaking. The peers that have sent nothing of an address that holds more than its share
+/// of the bound have a quarter of the quiet time: one that opens hundreds a second would otherwise hold every socket
+/// there is with peers that are all new, while a burst of clients speaks within a round trip.
+/// An owner that lags behind its peers may also ask that a peer be quiet for a number of its own passes: a client whose
+/// request has arrived but waits for the server's next pass to be read is not silent, however long that pass takes.
+/// Safe to use from any thread.
 /// </summary>
 public sealed class Newcomers<T>
     where T : class
 {
     private const int MIN_ADDRESSES_BEFORE_FORGETTING = 64;
+
+    // The fewest peers that an address may hold with their quiet time, whatever the bound.
+    private const int MIN_SHARE = 16;
 
     private readonly Lock mLockObject = new();
     private readonly Dictionary<T, Arrival> mHeld = [];
@@ -31,19 +39,34 @@ public sealed class Newcomers<T>
     private long mNoneQuietUntil = long.MinValue;
     private readonly long? mRecentInMS;
 
+    // The owner's passes ended so far, and how many must end after a peer was last heard before it may be quiet.
+    private readonly int mQuietPasses;
+    private long mPasses;
+
+    // Whether a peer quiet by the clock waits only for passes, so that the next pass must look again.
+    private bool mWaitsForPass;
+
     /// <param name="capacity">How many are held before the quiet ones are let go.</param>
     /// <param name="quietTimeInMS">How long a peer may stay silent before it may be let go for room.</param>
     /// <param name="recentInMS">How long an arrival counts as recent; the quiet time unless given.</param>
-    public Newcomers(int capacity, long quietTimeInMS, long? recentInMS = null)
+    /// <param name="quietPasses">
+    /// How many times the owner must call <see cref="EndPass"/> after a peer's arrival or last word before it may be let
+    /// go for room, whatever the clock says; 0 for none.
+    /// </param>
+    public Newcomers(int capacity, long quietTimeInMS, long? recentInMS = null, int quietPasses = 0)
     {
         SetBound(capacity, quietTimeInMS);
         mRecentInMS = recentInMS;
+        mQuietPasses = Math.Max(quietPasses, 0);
     }
 
     public int Capacity { get; private set; }
     public long QuietTimeInMS { get; private set; }
 
     private long RecentInMS => mRecentInMS ?? QuietTimeInMS;
+
+    /// <summary>The peers that one address may hold with the whole quiet time for each.</summary>
+    private int Share => Math.Max(Capacity / 4, MIN_SHARE);
 
     public int Count
     {
@@ -73,9 +96,11 @@ public sealed class Newcomers<T>
         lock (mLockObject)
         {
             Forget(peer);
-            mHeld[peer] = new(address, ++mArrivals, now, now, Heard: false);
+            mHeld[peer] = new(address, ++mArrivals, now, now, mPasses, Heard: false);
             ref var tally = ref CollectionsMarshal.GetValueRefOrAddDefault(mByAddress, address, out _);
             tally = tally.Arrived(now, RecentInMS);
+            if (tally.Held > Share)
+                mNoneQuietUntil = long.MinValue;
             if (mByAddress.Count > mForgetAddressesPast)
                 ForgetIdleAddresses(now);
             return mHeld.Count > Capacity ? TakeQuietest(now) : null;
@@ -90,7 +115,20 @@ public sealed class Newcomers<T>
         {
             ref var arrival = ref CollectionsMarshal.GetValueRefOrNullRef(mHeld, peer);
             if (!Unsafe.IsNullRef(ref arrival))
-                arrival = arrival with { LastHeardInMS = now, Heard = true };
+                arrival = arrival with { LastHeardInMS = now, LastHeardInPass = mPasses, Heard = true };
+        }
+    }
+
+    /// <summary>
+    /// The owner has ended a pass over its peers, in which it read what each had sent before the pass began.
+    /// </summary>
+    public void EndPass()
+    {
+        lock (mLockObject)
+        {
+            mPasses++;
+            if (mWaitsForPass)
+                (mNoneQuietUntil, mWaitsForPass) = (long.MinValue, false);
         }
     }
 
@@ -186,12 +224,18 @@ public sealed class Newcomers<T>
         var (chosen, rank, soonest) = (default(T), default(Rank), long.MaxValue);
         foreach (var (peer, arrival) in mHeld)
         {
-            if (now - arrival.LastHeardInMS < QuietTimeInMS)
+            var tally = mByAddress[arrival.From];
+            long quietTime = !arrival.Heard && tally.Held > Share ? QuietTimeInMS / 4 : QuietTimeInMS;
+            if (now - arrival.LastHeardInMS < quietTime)
             {
-                soonest = Math.Min(soonest, arrival.LastHeardInMS + QuietTimeInMS);
+                soonest = Math.Min(soonest, arrival.LastHeardInMS + quietTime);
                 continue;
             }
-            var tally = mByAddress[arrival.From];
+            if (mPasses - arrival.LastHeardInPass < mQuietPasses)
+            {
+                mWaitsForPass = true;
+                continue;
+            }
             Rank each = new(!arrival.Heard, tally.Held + tally.RecentArrivals(now, RecentInMS), -arrival.Order);
             if (chosen == null || each.CompareTo(rank) > 0)
                 (chosen, rank) = (peer, each);
@@ -204,7 +248,15 @@ public sealed class Newcomers<T>
     }
 
     /// <param name="Order">Counts the arrivals, so that two of the same millisecond still have an order.</param>
-    private readonly record struct Arrival(IPAddress From, long Order, long TimeInMS, long LastHeardInMS, bool Heard);
+    /// <param name="LastHeardInPass">The owner's passes ended as the peer arrived or was last heard.</param>
+    private readonly record struct Arrival(
+        IPAddress From,
+        long Order,
+        long TimeInMS,
+        long LastHeardInMS,
+        long LastHeardInPass,
+        bool Heard
+    );
 
     /// <summary>How strongly a peer is chosen to go: silent first, then the busiest address, then the oldest.</summary>
     private readonly record struct Rank(bool Silent, int Weight, long NegatedOrder) : IComparable<Rank>

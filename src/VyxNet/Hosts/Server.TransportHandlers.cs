@@ -80,7 +80,13 @@ internal sealed partial class Server
             if (connection.IsAwaitingValidation)
                 mUnvalidated.Heard(connection);
             connection.Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
-            connection.AcceptIncomingData(byteArray, index, numBytes, transport.DeliveryTimeInMS);
+            connection.AcceptIncomingData(
+                byteArray,
+                index,
+                numBytes,
+                transport.DeliveryTimeInMS,
+                transport.ArrivalTimeInMS
+            );
         }
     }
 

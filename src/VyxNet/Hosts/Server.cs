@@ -12,10 +12,13 @@ internal sealed partial class Server : IServer
     private readonly ConnectionManager mConnectionManager = InternalFactory.CreateConnectionManager();
 
     // Connections whose clients have not been validated, or were refused and linger. A client asks as soon as its link
-    // is up, so only silent strangers stay long, and each would otherwise keep its socket for up to 15 s.
+    // is up, so only silent strangers stay long, and each would otherwise keep its socket for up to 15 s. A request that
+    // has arrived is read in the pass after the one that heard it, so none is quiet before two passes have ended: a
+    // server that lags behind a flood would otherwise let a client go for its own slowness.
     private readonly Newcomers<Connection> mUnvalidated = new(
         VyxNet.ServerSettings.DEFAULT_MAX_UNVALIDATED_CONNECTIONS,
-        VyxNet.ServerSettings.DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS
+        VyxNet.ServerSettings.DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS,
+        quietPasses: 2
     );
 
     public Server(
@@ -96,6 +99,7 @@ internal sealed partial class Server : IServer
         mConnectionManager.ProcessEventsForConnections(
             passOverQuiet: !SharedConnectionSettings.ServerDebugSlowNetworkEventProcessingEnabled
         );
+        mUnvalidated.EndPass();
     }
 
     public void OnApplicationPause(bool pause)

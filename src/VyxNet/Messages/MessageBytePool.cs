@@ -49,6 +49,13 @@ internal static class MessageBytePool
             gBuckets[log2 - MIN_SIZE_LOG2].Give(array);
     }
 
+    /// <summary>Drops every array kept, for the collector to take.</summary>
+    public static void Trim()
+    {
+        foreach (var bucket in gBuckets)
+            bucket.Clear();
+    }
+
     private static int SizeLog2(int size) => Math.Max(MIN_SIZE_LOG2, BitOperations.Log2((uint)size - 1) + 1);
 
     private sealed class Bucket(int capacity)
@@ -60,6 +67,12 @@ internal static class MessageBytePool
         {
             lock (mLock)
                 return mArrays.TryPop(out var array) ? array : null;
+        }
+
+        public void Clear()
+        {
+            lock (mLock)
+                mArrays.Clear();
         }
 
         public void Give(byte[] array)

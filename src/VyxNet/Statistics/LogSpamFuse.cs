@@ -1,10 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace VyxNet;
 
 /// <summary>
 /// Keeps a repeated error from flooding the log: the first line of a key goes through, and further ones are dropped
 /// until a time has passed. One thread at a time may use a fuse.
 /// </summary>
-public sealed class LogSpamFuse(int timeoutTimeInMS = LogSpamFuse.TIMEOUT_TIME_IN_MS)
+public sealed class LogSpamFuse
 {
     public const int TIMEOUT_TIME_IN_MS = 5000;
 
@@ -12,22 +14,34 @@ public sealed class LogSpamFuse(int timeoutTimeInMS = LogSpamFuse.TIMEOUT_TIME_I
     public static bool FUSE_SYSTEM_ENABLED = true;
 #pragma warning restore IDE1006
 
-    private readonly Dictionary<string, Entry> mEntryDict = [];
-    private int mTimeoutTimeInMS = timeoutTimeInMS;
+    private readonly Dictionary<string, Entry?> mEntryDict = [];
+    private int mTimeoutTimeInMS;
     private bool mFuseTripped;
+    private string mReason = "";
+
+    public LogSpamFuse() => Init();
+
+    public LogSpamFuse(int timeoutTimeInMS) => Init(timeoutTimeInMS);
 
     /// <summary>The reason of the line that tripped the fuse while it was clear.</summary>
-    public string Reason { get; set; } = "";
+    [AllowNull]
+    public string Reason
+    {
+        get => mReason;
+        set => mReason = value ?? "";
+    }
 
     public static bool ShouldLog(LogSpamFuse? logSpamFuse, string? spamSuppressionKey, string? reason) =>
-        logSpamFuse?.ShouldLog(spamSuppressionKey, reason) ?? true;
+        logSpamFuse is null || !FUSE_SYSTEM_ENABLED || logSpamFuse.ShouldLog(spamSuppressionKey, reason);
 
     public static string GetLogSpamFuseDebugString(LogSpamFuse? logSpamFuse) =>
         !FUSE_SYSTEM_ENABLED ? " {Fuse system is DISABLED}"
         : logSpamFuse is null ? " {Fuse is null}"
-        : $" {{{string.Join(',', logSpamFuse.DescribeTrippedKeys().DefaultIfEmpty("Not tripped"))}}}";
+        : logSpamFuse.GetLogSpamFuseDebugString();
 
-    public void Init(int timeoutTimeInMS = TIMEOUT_TIME_IN_MS)
+    public void Init() => Init(TIMEOUT_TIME_IN_MS);
+
+    public void Init(int timeoutTimeInMS)
     {
         mTimeoutTimeInMS = timeoutTimeInMS;
         Reset();
@@ -36,7 +50,19 @@ public sealed class LogSpamFuse(int timeoutTimeInMS = LogSpamFuse.TIMEOUT_TIME_I
     public void Reset()
     {
         mEntryDict.Clear();
-        (mFuseTripped, Reason) = (false, "");
+        (mFuseTripped, mReason) = (false, "");
+    }
+
+    /// <summary>The key's entry, made clear when the key is new; null for a null key.</summary>
+    public Entry? GetEntry(string? spamSuppressionKey)
+    {
+        if (spamSuppressionKey is null)
+            return null;
+        if (mEntryDict.GetValueOrDefault(spamSuppressionKey) is { } entry)
+            return entry;
+        entry = new Entry(spamSuppressionKey, "", 0, false);
+        mEntryDict[spamSuppressionKey] = entry;
+        return entry;
     }
 
     /// <summary>Whether a line of this key may be logged now. A line that may trips the key.</summary>
@@ -44,31 +70,91 @@ public sealed class LogSpamFuse(int timeoutTimeInMS = LogSpamFuse.TIMEOUT_TIME_I
     {
         if (spamSuppressionKey is null || !FUSE_SYSTEM_ENABLED)
             return true;
-        if (IsFuseTripped(spamSuppressionKey))
+        long now = CoreTime.GetRealTimeMS();
+        Entry entry = GetEntry(spamSuppressionKey)!;
+        if (entry.IsFuseTripped())
             return false;
 
-        var entry = new Entry(reason ?? "", CoreTime.GetRealTimeMS() + mTimeoutTimeInMS);
-        mEntryDict[spamSuppressionKey] = entry;
+        entry.Reason = reason;
+        entry.FuseTripped = true;
+        entry.FuseTimestampRestore = now + mTimeoutTimeInMS;
         if (!mFuseTripped)
-            (mFuseTripped, Reason) = (true, entry.Reason);
+            (mFuseTripped, mReason) = (true, entry.Reason);
         return true;
     }
 
     public bool IsFuseTripped(string? spamSuppressionKey) =>
-        spamSuppressionKey is null ? IsFuseTripped() : mEntryDict.GetValueOrDefault(spamSuppressionKey).IsFuseTripped;
+        spamSuppressionKey is null ? IsFuseTripped() : GetEntry(spamSuppressionKey)!.IsFuseTripped();
 
     /// <summary>Whether any key is tripped. Once none is, the next trip replaces <see cref="Reason"/>.</summary>
-    public bool IsFuseTripped() => mFuseTripped = mEntryDict.Values.Any(entry => entry.IsFuseTripped);
+    public bool IsFuseTripped()
+    {
+        bool anyTripped = false;
+        foreach (Entry? entry in mEntryDict.Values)
+            anyTripped |= entry?.IsFuseTripped() == true;
+        return mFuseTripped = anyTripped;
+    }
 
-    public string GetLogSpamFuseDebugString() => GetLogSpamFuseDebugString(this);
+    public string GetLogSpamFuseDebugString()
+    {
+        if (!FUSE_SYSTEM_ENABLED)
+            return " {Fuse system is DISABLED}";
+        var tripped = mEntryDict
+            .Values.OfType<Entry>()
+            .Where(entry => entry.IsFuseTripped())
+            .Select(entry => $"TRIPPED!! Reason=\"{entry.Reason}\"")
+            .DefaultIfEmpty("Not tripped");
+        return $" {{{string.Join(',', tripped)}}}";
+    }
 
     internal static void ResetForTests() => FUSE_SYSTEM_ENABLED = true;
 
-    private IEnumerable<string> DescribeTrippedKeys() =>
-        mEntryDict.Values.Where(entry => entry.IsFuseTripped).Select(entry => $"TRIPPED!! Reason=\"{entry.Reason}\"");
-
-    private readonly record struct Entry(string Reason, long FuseTimestampRestore)
+    /// <summary>One key's state: tripped until its restore time, in real-time ms; 0 means no restore time.</summary>
+    public sealed class Entry
     {
-        public bool IsFuseTripped => CoreTime.GetRealTimeMS() < FuseTimestampRestore;
+        private string mSpamSuppressionKey = "";
+        private string mReason = "";
+
+        public Entry(string? spamSuppressionKey, string? reason, long fuseTimestampRestore, bool fuseTripped)
+        {
+            SpamSuppressionKey = spamSuppressionKey;
+            Reason = reason;
+            FuseTimestampRestore = fuseTimestampRestore;
+            FuseTripped = fuseTripped;
+            UpdateFuseTrippedValue();
+        }
+
+        [AllowNull]
+        public string SpamSuppressionKey
+        {
+            get => mSpamSuppressionKey;
+            set => mSpamSuppressionKey = value ?? "";
+        }
+
+        [AllowNull]
+        public string Reason
+        {
+            get => mReason;
+            set => mReason = value ?? "";
+        }
+
+        public long FuseTimestampRestore { get; set; }
+
+        public bool FuseTripped { get; set; }
+
+        /// <summary>Trips the entry while its restore time lies ahead, and clears it once that time has come.</summary>
+        public void UpdateFuseTrippedValue()
+        {
+            if (FuseTimestampRestore != 0 && CoreTime.GetRealTimeMS() < FuseTimestampRestore)
+                FuseTripped = true;
+            else if (FuseTripped)
+                (FuseTripped, mReason, FuseTimestampRestore) = (false, "", 0);
+        }
+
+        public bool IsFuseTripped()
+        {
+            UpdateFuseTrippedValue();
+            return FuseTripped;
+        }
     }
 }

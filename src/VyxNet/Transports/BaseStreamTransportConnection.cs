@@ -53,12 +53,37 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
                 return false;
 
             AddSendMessageEntry(debugMessageName, numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes));
-            PumpSend();
-            if (FindUnsentFault() is not { } fault)
-                return true;
-            DropUnread(fault);
-            return false;
+            return SendQueued();
         }
+    }
+
+    /// <summary>The bytes are queued and written as they are: every link that waits on them holds the same array.</summary>
+    public sealed override bool SendSharedMessage(
+        string? debugMessageName,
+        byte[] bytes,
+        MessageReliability messageReliability
+    )
+    {
+        lock (mLockObject)
+        {
+            if (!IsConnected)
+                return false;
+
+            mSendQueue.Enqueue(
+                new(CoreTime.GetRealTimeMS(), debugMessageName ?? TransportEvent.UNNAMED_MESSAGE, bytes, IsShared: true)
+            );
+            return SendQueued();
+        }
+    }
+
+    /// <summary>Starts writing what waits, and ends the link if it leaves more unread than a reading peer would.</summary>
+    private bool SendQueued()
+    {
+        PumpSend();
+        if (FindUnsentFault() is not { } fault)
+            return true;
+        DropUnread(fault);
+        return false;
     }
 
     public sealed override void HoldSends(bool hold)
@@ -76,7 +101,14 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     /// <summary>Must end the link: what follows a lost message would be out of step. Called under the lock.</summary>
     protected abstract void OnSendFailed(Exception exception);
 
-    protected void ClearSendMessageEntryList() => mSendQueue = new();
+    /// <inheritdoc cref="ITransportConnection.UnsentBytes"/>
+    public sealed override long UnsentBytes => mSendQueue.UnsentBytes;
+
+    protected void ClearSendMessageEntryList()
+    {
+        mSendQueue.Abandon();
+        mSendQueue = new();
+    }
 
     /// <summary>A negative wait never ends.</summary>
     protected bool HasWaited(int waitInMS, long extraInMS = 0) =>
@@ -86,7 +118,9 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     {
         var bytes = new ArraySegment<byte>(MessageBytePool.Rent(message.Length), 0, message.Length);
         message.CopyTo(bytes);
-        mSendQueue.Enqueue(new(CoreTime.GetRealTimeMS(), name ?? TransportEvent.UNNAMED_MESSAGE, bytes));
+        mSendQueue.Enqueue(
+            new(CoreTime.GetRealTimeMS(), name ?? TransportEvent.UNNAMED_MESSAGE, bytes, IsShared: false)
+        );
     }
 
     /// <summary>Why the messages that wait are more than a reading peer would leave; null while they are not.</summary>
@@ -97,6 +131,15 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
             return $"The peer has left {queue.Waiting.Count} messages unread, more than {settings.MaxUnsentMessages}.";
         if (settings.MaxUnsentBytes > 0 && queue.WaitingBytes > settings.MaxUnsentBytes)
             return $"The peer has left {queue.WaitingBytes} bytes unread, more than {settings.MaxUnsentBytes}.";
+        if (VyxNet.UnsentBytes.Total <= VyxNet.UnsentBytes.MAX_TOTAL)
+            return null;
+        if (queue.WaitingBytes > VyxNet.UnsentBytes.BEHIND)
+            return $"The peer has left {queue.WaitingBytes} bytes unread while all links hold more than "
+                + $"{VyxNet.UnsentBytes.MAX_TOTAL}.";
+        long writingForMS = CoreTime.GetRealTimeMS() - queue.TimeStampWriteStarted;
+        if (queue.InFlight.Count > 0 && writingForMS > VyxNet.UnsentBytes.STALLED_WRITE_IN_MS)
+            return $"The peer has taken no write for {writingForMS} ms while all links hold more than "
+                + $"{VyxNet.UnsentBytes.MAX_TOTAL}.";
         return null;
     }
 
@@ -151,7 +194,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
 
     private void FinishWrite(SendQueue queue)
     {
-        foreach (var (_, name, bytes) in queue.InFlight)
+        foreach (var (_, name, bytes, isShared) in queue.InFlight)
         {
             RecordTimeSince(
                 queue.TimeStampWriteStarted,
@@ -159,16 +202,19 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
                 name,
                 PrefixSize + bytes.Count
             );
-            MessageBytePool.Return(bytes.Array!);
+            if (!isShared)
+                MessageBytePool.Return(bytes.Array!);
+            queue.Forget(bytes.Count);
         }
         queue.InFlight.Clear();
     }
 
-    /// <summary>A copy of a message, in a pooled array.</summary>
+    /// <summary>A copy of a message, in a pooled array, or the bytes that links share, which nobody gives back.</summary>
     protected readonly record struct SendMessageEntry(
         long TimeStampQueued,
         string DebugMessageName,
-        ArraySegment<byte> Bytes
+        ArraySegment<byte> Bytes,
+        bool IsShared
     );
 
     private sealed class SendQueue
@@ -180,18 +226,56 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         /// <summary>The bytes of the messages in <see cref="Waiting"/>.</summary>
         public long WaitingBytes { get; private set; }
 
+        /// <summary>The bytes of the messages in <see cref="InFlight"/>.</summary>
+        private long mInFlightBytes;
+
+        /// <summary>The waiting bytes, and those in flight once their write has waited on the peer for long.</summary>
+        public long UnsentBytes =>
+            WaitingBytes
+            + (
+                mInFlightBytes > 0
+                && CoreTime.GetRealTimeMS() - TimeStampWriteStarted > VyxNet.UnsentBytes.STALLED_WRITE_IN_MS
+                    ? mInFlightBytes
+                    : 0
+            );
+
+        // The bytes of the messages waiting and in flight, which count in the process's total until they are written.
+        private long mHeldBytes;
+
         public void Enqueue(in SendMessageEntry entry)
         {
             Waiting.Enqueue(entry);
             WaitingBytes += entry.Bytes.Count;
+            mHeldBytes += entry.Bytes.Count;
+            VyxNet.UnsentBytes.Add(entry.Bytes.Count);
+        }
+
+        /// <summary>A message in flight has been written.</summary>
+        public void Forget(int bytes)
+        {
+            mHeldBytes -= bytes;
+            mInFlightBytes -= bytes;
+            VyxNet.UnsentBytes.Add(-bytes);
         }
 
         /// <summary>Gives the arrays of the waiting messages back to the pool, and forgets them.</summary>
         public void ReturnWaiting()
         {
             while (Waiting.TryDequeue(out var entry))
-                MessageBytePool.Return(entry.Bytes.Array!);
+            {
+                if (!entry.IsShared)
+                    MessageBytePool.Return(entry.Bytes.Array!);
+                mHeldBytes -= entry.Bytes.Count;
+                VyxNet.UnsentBytes.Add(-entry.Bytes.Count);
+            }
             WaitingBytes = 0;
+        }
+
+        /// <summary>The queue's socket has gone, and with it whatever it held.</summary>
+        public void Abandon()
+        {
+            VyxNet.UnsentBytes.Add(-mHeldBytes);
+            mHeldBytes = 0;
         }
 
         /// <summary>
@@ -204,6 +288,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
             {
                 InFlight.Add(Waiting.Dequeue());
                 WaitingBytes -= next.Bytes.Count;
+                mInFlightBytes += next.Bytes.Count;
             }
             TimeStampWriteStarted = CoreTime.GetRealTimeMS();
             return InFlight.Count > 0;

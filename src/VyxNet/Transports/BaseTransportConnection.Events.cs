@@ -23,16 +23,25 @@ internal abstract partial class BaseTransportConnection
         }
 
         lock (mLockObject)
-        {
-            mTransportEventList.Enqueue(transportEvent);
-            mNumTransportEvents = mTransportEventList.Count;
-        }
+            QueueTransportEvent(transportEvent);
         TellOfWork();
+    }
+
+    /// <summary>
+    /// Queues an event and wakes no one, for a transport that queues several at once: it calls
+    /// <see cref="TellOfWork"/> once it has queued what it has. Runs under the lock.
+    /// </summary>
+    protected void QueueTransportEvent(TransportEvent transportEvent)
+    {
+        mTransportEventList.Enqueue(transportEvent);
+        mNumTransportEvents = mTransportEventList.Count;
     }
 
     public bool HasEventsToDeliver => mNumTransportEvents > 0 || CollectsSocketEvents;
 
     public long DeliveryTimeInMS { get; private set; }
+
+    public long ArrivalTimeInMS { get; private set; }
 
     public void ProcessEvents()
     {
@@ -110,6 +119,7 @@ internal abstract partial class BaseTransportConnection
                     next.DebugMessageName,
                     next.NumBytes
                 );
+                ArrivalTimeInMS = next.TimeStampOriginated;
                 settings.OnTransportGotMessage?.Invoke(this, next.ByteArray, next.Index, next.NumBytes);
                 break;
             case TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED:

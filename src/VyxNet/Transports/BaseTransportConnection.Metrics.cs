@@ -6,12 +6,33 @@ internal abstract partial class BaseTransportConnection
     protected IMetricNode? ActiveMetricNode =>
         ConnectionSettings.MetricNode is { IsTopLevelEnabled: true } node ? node : null;
 
-    /// <summary>Counts an occurrence under this transport and side: "TCP-Client-Connected" in "TCPClient".</summary>
-    protected void Count(string occurrence)
+    public void IncrementPerformanceCounter(string name, string category, float val) =>
+        ActiveMetricNode?.IncrementPerformanceCounter(name, category, val);
+
+    /// <summary>Counts under the server's name on a server's end and the client's on a client's; a role-less end counts nothing.</summary>
+    public void IncrementServerOrClientPerformanceCounter(
+        string serverName,
+        string serverCategory,
+        string clientName,
+        string clientCategory,
+        float val
+    )
     {
-        string side = Role == Role.SERVER ? "Server" : "Client";
-        ActiveMetricNode?.IncrementPerformanceCounter($"{mTraits.Word}-{side}-{occurrence}", mTraits.Word + side, 1);
+        if (Role == Role.SERVER)
+            IncrementPerformanceCounter(serverName, serverCategory, val);
+        else if (Role == Role.CLIENT)
+            IncrementPerformanceCounter(clientName, clientCategory, val);
     }
+
+    /// <summary>Counts an occurrence under this transport and side: "TCP-Client-Connected" in "TCPClient".</summary>
+    protected void Count(string occurrence) =>
+        IncrementServerOrClientPerformanceCounter(
+            $"{mTraits.Word}-Server-{occurrence}",
+            mTraits.Word + "Server",
+            $"{mTraits.Word}-Client-{occurrence}",
+            mTraits.Word + "Client",
+            1
+        );
 
     /// <summary>Counts an occurrence twice: in total, and under its failure or disconnect code.</summary>
     protected void CountWithCode(string occurrence, Enum code)

@@ -121,6 +121,12 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
         MessageReliability messageReliability
     );
 
+    public virtual bool SendSharedMessage(
+        string? debugMessageName,
+        byte[] bytes,
+        MessageReliability messageReliability
+    ) => SendMessage(debugMessageName, bytes, 0, bytes.Length, messageReliability);
+
     /// <summary>Why a message of this length must not be buffered; null when it may.</summary>
     public string? FindLengthFault(long length)
     {
@@ -181,6 +187,8 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
     }
 
     public virtual void HoldSends(bool hold) { }
+
+    public virtual long UnsentBytes => 0;
 
     public virtual void OnApplicationPause(bool pause) { }
 

@@ -49,6 +49,12 @@ internal interface ITransportConnection : IDisposable
     /// </summary>
     long DeliveryTimeInMS { get; }
 
+    /// <summary>
+    /// While a message is delivered, when its bytes were read off the socket, which may be well before a busy owner
+    /// takes them.
+    /// </summary>
+    long ArrivalTimeInMS { get; }
+
     [AllowNull]
     ITransportConnectionSettings ConnectionSettings { get; set; }
     int ConnectTargetIndex { get; set; }
@@ -83,9 +89,21 @@ internal interface ITransportConnection : IDisposable
     );
 
     /// <summary>
+    /// <see cref="SendMessage"/> for bytes that many links are sent and nobody changes, which a transport may keep and
+    /// write from where it would otherwise copy them.
+    /// </summary>
+    bool SendSharedMessage(string? debugMessageName, byte[] bytes, MessageReliability messageReliability);
+
+    /// <summary>
     /// While held, a transport may keep messages back, so as to write them together when it is released.
     /// </summary>
     void HoldSends(bool hold);
+
+    /// <summary>
+    /// The bytes of the messages that wait behind the write in progress; a reading peer leaves few. Read without the
+    /// lock, so it may be a moment old.
+    /// </summary>
+    long UnsentBytes { get; }
     void Pump();
     void ProcessEvents();
     void OnApplicationPause(bool pause);

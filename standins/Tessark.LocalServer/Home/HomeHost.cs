@@ -72,11 +72,11 @@ internal sealed class HomeHost : IDisposable
         foreach (var family in families)
             family.AddTo(mRequests);
         DamagedSaves.Mend(mRealm, chatHost.Chats);
-        // What is kept of every player is made while every account is at hand; then only those in use stay.
+        // The boards are made from every player's summary; then only the accounts in use stay.
         _ = mRealm.Standings;
+        mRealm.LetGoOfIdleAccounts();
         // The start read every account, which the system would otherwise count as the server's for a long while.
-        if (mRealm.LetGoOfIdleAccounts() > 0)
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
         // On the in-process bridge a port is only a slot, which no other process can hold.
         EndPoint = new(IPAddress.Loopback, options.HomePort);
@@ -91,6 +91,12 @@ internal sealed class HomeHost : IDisposable
 
     public IPEndPoint EndPoint { get; }
     public string Link { get; }
+
+    /// <summary>The clients' links that are open.</summary>
+    public int LinkCount => mSessions.Count;
+
+    /// <inheritdoc cref="Realm.LetGoOfOfflineAccounts"/>
+    public void LetGoOfOfflineAccounts() => mRealm.LetGoOfOfflineAccounts();
 
     public bool IsOnline(string playerHash) => mRealm.IsOnline(playerHash);
 
@@ -132,13 +138,14 @@ internal sealed class HomeHost : IDisposable
                 if (!mSessions.Remove(connection.ConnectionId, out var session))
                     return;
                 mLoggingIn.Remove(session);
+                mRequests.Forget(session);
                 session.Ended(how);
                 mRealm.LogOut(session);
             },
             OnServerProcessGeneralAppMessage = (connection, id, _, length, body) =>
             {
                 if (mSessions.GetValueOrDefault(connection.ConnectionId) is { IsOpen: true } session)
-                    mRequests.Dispatch(session, id, body[..length]);
+                    mRequests.Dispatch(session, id, body[..length], connection.MessageArrivalTimeInMS);
             },
         };
         var timeouts = new SharedConnectionSettings

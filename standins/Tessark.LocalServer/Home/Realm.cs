@@ -6,6 +6,9 @@ namespace Tessark.LocalServer;
 internal sealed class Realm(ServerOptions options, Database database, AccountStore accounts, GuildStore guilds)
 {
     private readonly Dictionary<string, Session> mOnline = [];
+
+    /// <summary>Each player's allowance of joining and leaving guilds, which a new link does not renew.</summary>
+    private readonly Dictionary<string, RateLimit> mMemberships = new(StringComparer.Ordinal);
     private GuildHall? mGuilds;
     private FriendBook? mFriends;
     private Standings? mStandings;
@@ -44,6 +47,9 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
             LogOut(older);
         }
         session.PlayerHash = hash;
+        session.Memberships = mMemberships.TryGetValue(hash, out var allowance)
+            ? allowance
+            : mMemberships[hash] = Session.NewMemberships();
         mOnline[hash] = session;
     }
 
@@ -104,13 +110,34 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     public int LetGoOfIdleAccounts()
     {
         mNextLetGo = TimeUtil.GetRealTimeMS() + (long)gIdleAccountPeriod.TotalMilliseconds;
+        foreach (
+            string hash in mMemberships
+                .Where(each => each.Value.IsWhole && !IsOnline(each.Key))
+                .Select(each => each.Key)
+                .ToList()
+        )
+            mMemberships.Remove(hash);
         return accounts.LetGo(IsOnline);
     }
 
+    /// <summary>
+    /// Stops holding every offline player's account, used lately or not, as once many players have left at once.
+    /// </summary>
+    public int LetGoOfOfflineAccounts() => LetGoOfIdleAccounts() + LetGoOfIdleAccounts();
+
+    /// <summary>
+    /// Lets go of idle accounts once a period, whether or not anyone asks anything, and gives the memory that they held
+    /// back to the system: at once while nobody is online, whose collection no player waits on, and in the background
+    /// otherwise.
+    /// </summary>
     public void LetGoOfIdleAccountsNowAndThen()
     {
-        if (TimeUtil.GetRealTimeMS() >= mNextLetGo)
-            LetGoOfIdleAccounts();
+        if (TimeUtil.GetRealTimeMS() < mNextLetGo || LetGoOfIdleAccounts() == 0)
+            return;
+        if (mOnline.Count == 0)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        else
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>A player who is offline misses the message.</summary>

@@ -275,7 +275,11 @@ public sealed class ChatInvitationTests : ChatTest
         var last = bobChat.Take<ChatServerNewChatMessage>().Message;
         Assert.Equal(NONE, ann.Verdict(new HomeClientGuildLeaveRequest()));
         Pass(TimeSpan.FromSeconds(2));
-        Assert.Equal(last, bobChat.Take<ChatServerDeleteChatMessageRequest>().Message);
+        // The news of her departure takes the place of the news of her arrival, which is deleted too.
+        IEnumerable<ChatMessage> Deleted() =>
+            bobChat.Received.OfType<ChatServerDeleteChatMessageRequest>().Select(deletion => deletion.Message);
+        PumpUntil(() => Deleted().Contains(last));
+        Assert.Contains(Deleted(), entry => entry.MessageType == ChatMessageType.MEMBER_JOINED);
     }
 
     /// <summary>Both enter the battle, and the last gives up.</summary>

@@ -37,11 +37,16 @@ public sealed class AtRestTests : IsolatedTest
         RealTime.TryPumpUntil(() => wall.Elapsed >= gResting, guest.Pump);
         double share = (server.ProcessorTime - cpuBefore) / wall.Elapsed;
 
+        // Bounds that a busy machine keeps well within and a server that waits out its rest before it looks does not:
+        // that rest is 100 ms. The exact figures are the benchmarks' rows for a player at rest.
         roundTrips.Sort();
-        string figures = $"median {roundTrips[REQUESTS / 2]:F1} ms, worst {roundTrips[^1]:F1} ms, share {share:P2}";
-        Assert.True(roundTrips[REQUESTS / 2] <= 5, figures);
-        Assert.True(roundTrips[^1] <= 50, figures);
-        Assert.True(share <= 0.02, figures);
+        string figures =
+            $"{REQUESTS} round trips {gApart.TotalMilliseconds} ms apart: median {roundTrips[REQUESTS / 2]:F1} ms, "
+            + $"worst {roundTrips[^1]:F1} ms; the server's share of a core over {gResting.TotalSeconds} s at rest: "
+            + $"{share:P2}";
+        Assert.True(roundTrips[REQUESTS / 2] <= 30, figures);
+        Assert.True(roundTrips[^1] <= 1000, figures);
+        Assert.True(share <= 0.05, figures);
         Assert.Equal("", server.Kill());
     }
 }

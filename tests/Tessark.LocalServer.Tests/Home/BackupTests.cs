@@ -96,6 +96,7 @@ public sealed class BackupTests : IsolatedTest
         damaged.AsSpan(0, 100).Fill(0x5a);
         File.WriteAllBytes(file, damaged);
         Log.Expect("The database is damaged");
+        Log.Expect("The database is taken from its backup");
         using (new Database(TempFolder)) { }
         Assert.All(Made(), backup => Assert.EndsWith(".db", backup, StringComparison.Ordinal));
     }

@@ -4,7 +4,7 @@ using static Tessark.Shared.GeneralErrorCode;
 namespace Tessark.LocalServer.Tests;
 
 /// <summary>What the server spends on requests that look through every player or guild, asked by many at once.</summary>
-public sealed class CostlyRequestTests : IsolatedTest
+public sealed class CostlyRequestTests : HomeTest
 {
     private const int GUESTS = 40;
     private const int BURST = 20;
@@ -17,66 +17,57 @@ public sealed class CostlyRequestTests : IsolatedTest
     /// <summary>
     /// Each guest asks as much as its own allowance lets through, and together they ask four times what the server
     /// spends at once: the server answers each guest its equal part and the common budget besides, refuses the rest at
-    /// once, and loses none.
+    /// once, and loses none. The clock stands still, so that no budget is earned while the server works through the
+    /// requests, however long a busy machine makes that; once a second has passed, it is earned back.
     /// </summary>
     [Fact]
     public void GuestsWithinTheirOwnAllowancesShareOneBudgetOfTheServers()
     {
-        using var server = new ServerProcess("--data", TempFolder, "--port", "0");
-        var guests = Enumerable
-            .Range(0, GUESTS)
-            .Select(_ => ServerProcess.Visit(server.HomePort, GuestToken.Create()))
-            .ToList();
-        try
+        var guests = Enumerable.Range(0, GUESTS).Select(_ => Join()).ToList();
+        foreach (var guest in guests)
         {
-            guests.ForEach(guest => guest.LogIn());
-            var clock = Stopwatch.StartNew();
-            foreach (var guest in guests)
-            {
-                for (int i = 0; i < BURST; i++)
-                    guest.Send(new HomeClientLeaderboardRequest());
-            }
-            RealTime.PumpUntil(
-                () => guests.All(guest => guest.Received.Count >= BURST),
-                () => guests.ForEach(guest => guest.Pump()),
-                "an answer or a refusal to every request"
-            );
-            double elapsedMS = clock.Elapsed.TotalMilliseconds;
-
-            int[] answered = [.. guests.Select(guest => guest.Received.OfType<HomeServerLeaderboardReponse>().Count())];
-            var refused = guests.SelectMany(guest => guest.Received).OfType<HomeServerErrorMessage>().ToList();
-            Assert.Equal(GUESTS * BURST, answered.Sum() + refused.Count);
-            Assert.All(refused, refusal => Assert.Equal(HOME_MALICIOUS_ACTIVITY, refusal.GeneralErrorCode));
-            Assert.NotEmpty(refused);
-            // Every guest had at least its part of a second's budget, and the server spent at most twice its budget.
-            Assert.InRange(answered.Min(), BUDGET_A_SECOND / GUESTS, BURST);
-            double seconds = Math.Ceiling(elapsedMS / 1000) + 1;
-            Assert.InRange(answered.Sum(), BUDGET_BURST, 2 * (BUDGET_BURST + seconds * BUDGET_A_SECOND));
-
-            // The budget is earned back as time passes.
-            guests.ForEach(guest => guest.Received.Clear());
-            RealTime.TryPumpUntil(() => clock.Elapsed.TotalMilliseconds > elapsedMS + 1000, () => { });
-            Assert.NotNull(guests[0].Ask<HomeServerLeaderboardReponse>(new HomeClientLeaderboardRequest()));
+            for (int i = 0; i < BURST; i++)
+                guest.Send(new HomeClientLeaderboardRequest());
         }
-        finally
-        {
-            guests.ForEach(guest => guest.Dispose());
-        }
-        Assert.Equal("", server.Kill());
+        PumpUntil(() => guests.All(guest => guest.Received.Count >= BURST));
+
+        int[] answered = [.. guests.Select(guest => guest.Received.OfType<HomeServerLeaderboardReponse>().Count())];
+        var refused = guests.SelectMany(guest => guest.Received).OfType<HomeServerErrorMessage>().ToList();
+        Assert.Equal(GUESTS * BURST, answered.Sum() + refused.Count);
+        // Each asked within its link's allowance, so only the budget refused them, with a code that keeps the link.
+        Assert.All(refused, refusal => Assert.Equal(UNSPECIFIED, refusal.GeneralErrorCode));
+        Assert.NotEmpty(refused);
+        // Every guest had at least its part of a second's budget, the common burst was spent besides, and the server
+        // spent at most twice what it may spend in a second.
+        Assert.InRange(answered.Min(), BUDGET_A_SECOND / GUESTS, BURST);
+        Assert.InRange(
+            answered.Sum(),
+            GUESTS * (BUDGET_A_SECOND / GUESTS) + BUDGET_BURST,
+            2 * (BUDGET_BURST + BUDGET_A_SECOND)
+        );
+
+        // The budget is earned back as time passes.
+        guests.ForEach(guest => guest.Received.Clear());
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.NotNull(guests[0].Ask<HomeServerLeaderboardReponse>(new HomeClientLeaderboardRequest()));
     }
 
     /// <summary>
     /// 200 strangers of as many addresses validate their links and never log in, and 200 new guests log in; each asks
     /// for lookups as fast as its own allowance lets it, together twelve times what the server spends. A player who has
-    /// played a battle, asking four times a second beside them, is answered every time: the strangers are refused
+    /// played a battle, asking three times a second beside them, is answered every time: the strangers are refused
     /// before they spend anything, and the new guests together are owed no more than the player.
     /// </summary>
+    /// <remarks>
+    /// The player asks no more in all than its own allowance holds at once, so that a server slowed by a busy machine,
+    /// which reads the player's requests late and together, has no cause of its own to refuse them.
+    /// </remarks>
     [Fact]
     public void ACrowdAskingLookupsWithinItsAllowancesLeavesAPlayerTheirShare()
     {
         const int STRANGERS = 200;
         const int CROWD = 200;
-        const double ASKS_A_SECOND = 4;
+        const double ASKS_A_SECOND = 3;
         var measured = TimeSpan.FromSeconds(6);
         using var server = new ServerProcess("--data", TempFolder, "--port", "0");
         var proxies = Enumerable
@@ -156,7 +147,7 @@ public sealed class CostlyRequestTests : IsolatedTest
             Assert.Equal(playerAsked, answered + refused);
             Assert.True(
                 refused <= playerAsked * 0.05,
-                $"{refused} of the player's {playerAsked} lookups were refused."
+                $"{refused} of the player's {playerAsked} lookups in {clock.Elapsed.TotalSeconds:F1} s were refused."
             );
         }
         finally

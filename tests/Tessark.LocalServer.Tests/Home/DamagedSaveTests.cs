@@ -153,6 +153,9 @@ public sealed class DamagedSaveTests : ChatTest
         var (guest, player) = Back(ann);
 
         Log.Single($"kept as {file}.damaged");
+        // Said at error level, as warnings are not shown: which backup was taken, and of when.
+        string backup = Path.Combine(Folder, Database.BACKUPS, "tessark-1.db");
+        Log.Single($"The database is taken from its backup {backup}, made at {Clock.UtcNow:yyyy-MM-dd} ");
         Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
         Assert.Equal((Gold(kept), kept.Guild!.Hash), (Gold(player), player.Guild!.Hash));
         Assert.Contains(DamagedSaves.GAME_RESTORED, Assert.Single(Notices(guest)));
@@ -171,6 +174,7 @@ public sealed class DamagedSaveTests : ChatTest
         var (guest, player) = Back(ann);
 
         Log.Single("is missing");
+        Log.Expect("The database is taken from its backup");
         Assert.False(player.IsNew);
         Assert.Equal(Gold(kept), Gold(player));
         Assert.Contains(DamagedSaves.GAME_RESTORED, Assert.Single(Notices(guest)));
@@ -201,6 +205,7 @@ public sealed class DamagedSaveTests : ChatTest
         var (_, player) = Back(ann);
 
         Log.Single("is missing");
+        Log.Expect("The database is taken from its backup");
         Assert.False(player.IsNew);
         Assert.Equal(Gold(kept), Gold(player));
         Assert.Equal("ok", SavedRows.Scalar(Folder, "PRAGMA quick_check"));

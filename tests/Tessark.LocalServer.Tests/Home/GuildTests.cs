@@ -74,7 +74,9 @@ public sealed class GuildTests : HomeTest
 
     /// <summary>
     /// A search answers one page, the first of the order that the guild's summary gives, and takes the name it is
-    /// given as it stands: LIKE's wildcards are letters, and letters beyond ASCII match whatever their case.
+    /// given as it stands: wildcards are letters, and letters beyond ASCII match whatever their case. One or two letters
+    /// find as a longer text does; a guild that grows moves up the order; a text longer than any guild's name, as a
+    /// fuzzed pattern, is refused.
     /// </summary>
     [Fact]
     public void ASearchAnswersOnePageInTheSummarysOrderAndTakesTheNameAsItStands()
@@ -100,6 +102,44 @@ public sealed class GuildTests : HomeTest
                 Assert.Single(guest.Ask<HomeServerGuildSearchResponseMessage>(Query(query)).Guilds).Name
             );
         Assert.Empty(guest.Ask<HomeServerGuildSearchResponseMessage>(Query("Page 6")).Guilds);
+        Assert.Equal(["Page 07", "Page 17", "Page 27", "Page 37", "Page 47", "Page 57"], Names(guest, "7"));
+        Assert.Equal(["Page 17"], Names(guest, "17", "e 17", "GE 17"));
+        Assert.Equal(["Odd_50%"], Names(guest, "_5", "D_"));
+
+        var grown = pages[^1];
+        Assert.Equal(
+            NONE,
+            Join()
+                .Ask<HomeServerGuildJoinResponseMessage>(new HomeClientGuildJoinRequest { GuildHash = grown.Hash })
+                .GeneralErrorCode
+        );
+        Assert.Equal(grown.Hash, guest.Ask<HomeServerGuildSearchResponseMessage>(Query("page")).Guilds[0].Hash);
+
+        var fuzzed = guest.Ask<HomeServerGuildSearchResponseMessage>(
+            Query(string.Concat(Enumerable.Repeat("%a_", 2000)))
+        );
+        Assert.Equal(HOME_GUILD_SEARCH_FAILED, fuzzed.GeneralErrorCode);
+        Assert.Empty(fuzzed.Guilds ?? []);
+    }
+
+    /// <summary>The names of the guilds that each text finds, the same for each, among those whose names hold it.</summary>
+    private static string[] Names(HomeGuest guest, params string[] texts)
+    {
+        var each = texts
+            .Select(text =>
+                guest
+                    .Ask<HomeServerGuildSearchResponseMessage>(Query(text))
+                    .Guilds.Select(guild => guild.Name)
+                    .Where(name =>
+                        name.StartsWith("Page", StringComparison.Ordinal)
+                        || name.StartsWith("Odd", StringComparison.Ordinal)
+                    )
+                    .Order(StringComparer.Ordinal)
+                    .ToArray()
+            )
+            .ToList();
+        Assert.All(each, names => Assert.Equal(each[0], names));
+        return each[0];
     }
 
     [Fact]
@@ -529,6 +569,7 @@ public sealed class GuildTests : HomeTest
     [Fact]
     public void TodaysNewcomersListEachMemberOnceHoweverOftenTheyComeAndGoAndTheRecordsStayTheirSize()
     {
+        var step = TimeSpan.FromSeconds(2);
         var leader = Join();
         var guild = Found(leader, "Revolving Door");
         var comers = Enumerable.Range(0, 4).Select(_ => Join()).ToArray();
@@ -537,11 +578,20 @@ public sealed class GuildTests : HomeTest
         long SizeAfter(int rounds)
         {
             for (int round = 0; round < rounds; round++)
+            {
                 foreach (var comer in comers)
                 {
                     Assert.Equal(NONE, comer.Ask<HomeServerGuildJoinResponseMessage>(join).GeneralErrorCode);
                     Assert.Equal(NONE, comer.Verdict(new HomeClientGuildLeaveRequest()));
                 }
+                // Within each player's allowance of joining and leaving, a step at a time so that no link times out.
+                for (
+                    var waited = TimeSpan.Zero;
+                    waited < 2 * Session.MembershipInterval;
+                    waited += step, leader.Settle()
+                )
+                    Clock.Advance(step);
+            }
             return SavedRows.Body(Options.DataFolder, "players", "hash", leaderHash).Length;
         }
 

@@ -462,7 +462,10 @@ public sealed class MatchmakingTests : HomeTest
         Assert.DoesNotContain(
             ticket.BattleSessionId,
             System.Text.Encoding.Latin1.GetString(
-                (byte[])SavedRows.Scalar(TempFolder, "SELECT body FROM players WHERE hash = $key", guest.Player.Hash)!
+                SavedRow.FieldsOf(
+                    (byte[])
+                        SavedRows.Scalar(TempFolder, "SELECT body FROM players WHERE hash = $key", guest.Player.Hash)!
+                )!
             )
         );
 

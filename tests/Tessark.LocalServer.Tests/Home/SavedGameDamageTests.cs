@@ -83,6 +83,7 @@ public sealed class SavedGameDamageTests : ChatTest
         var player = Connect(ann.Token).LogIn()!;
 
         Log.Single(found);
+        Log.Expect("The database is taken from its backup");
         Assert.False(player.IsNew);
         Assert.Equal((kept.Hash, Gold(kept), Gems(kept)), (player.Hash, Gold(player), Gems(player)));
         Assert.False(Connect(bob.Guest.Token).LogIn()!.IsNew);
@@ -115,6 +116,7 @@ public sealed class SavedGameDamageTests : ChatTest
         var player = Connect(ann.Token).LogIn()!;
 
         Log.Single($"kept as {FileOf}.damaged");
+        Log.Expect("The database is taken from its backup");
         Assert.Equal(damaged, File.ReadAllBytes(FileOf + ".damaged"));
         Assert.Equal(log, File.ReadAllBytes(FileOf + ".damaged-wal"));
         Assert.Equal((false, Gold(kept)), (player.IsNew, Gold(player)));
@@ -188,6 +190,7 @@ public sealed class SavedGameDamageTests : ChatTest
             command.ExecuteNonQuery();
         }
         Log.Expect("A full check of the database finds damage");
+        Log.Expect("The database is taken from its backup");
         var again = Connect(ann.Token);
         again.LogIn();
         Assert.Equal(NONE, again.Verdict(gBuyGold));

@@ -127,7 +127,7 @@ public sealed class SavedLayoutTests : ChatTest
         var player = Connect(ann.Token).LogIn()!;
         Stop();
 
-        Log.Single("it is carried to layout 2");
+        Log.Single($"it is carried to layout {Database.LAYOUT}");
         Assert.Equal((false, Gold(kept), kept.Guild!.Hash), (player.IsNew, Gold(player), player.Guild!.Hash));
         Assert.False(Connect(bob.Token).LogIn()!.IsNew);
         Assert.Equal(0L, SavedRows.Scalar(Folder, "SELECT count(*) FROM damaged"));
@@ -143,6 +143,36 @@ public sealed class SavedLayoutTests : ChatTest
         command.CommandText = "SELECT body FROM players WHERE hash = $hash";
         command.Parameters.AddWithValue("$hash", kept.Hash);
         Assert.Equal(former, command.ExecuteScalar());
+    }
+
+    /// <summary>
+    /// Rows of plain fields are compressed in place after a backup, the index that searches no longer use goes, and the
+    /// file is rebuilt to the rows' new size; every player and guild reads back as it was.
+    /// </summary>
+    [Fact]
+    public void RowsOfPlainFieldsArePackedAfterABackupAndTheFileShrinksToThem()
+    {
+        var players = Enumerable.Range(0, 30).Select(_ => Player()).ToList();
+        Assert.Equal(NONE, players[0].Verdict(gBuyGold));
+        var kept = Connect(players[0].Token).LogIn()!;
+        Stop();
+        SavedRows.ToPlain(Folder);
+        byte[] plain = SavedRows.Body(Folder, "players", "hash", kept.Hash);
+        long before = new FileInfo(SavedRows.FileIn(Folder)).Length;
+
+        var player = Connect(players[0].Token).LogIn()!;
+        Stop();
+
+        Log.Single($"it is carried to layout {Database.LAYOUT}");
+        Assert.Equal((false, Gold(kept), kept.Guild!.Hash), (player.IsNew, Gold(player), player.Guild!.Hash));
+        Assert.Equal(0L, SavedRows.Scalar(Folder, "SELECT count(*) FROM damaged"));
+        Assert.Null(SavedRows.Scalar(Folder, "SELECT name FROM sqlite_master WHERE name = 'guilds_by_name'"));
+        byte[] packed = SavedRows.Body(Folder, "players", "hash", kept.Hash);
+        Assert.Equal(SavedRow.FORMAT, BitConverter.ToUInt16(packed));
+        Assert.True(packed.Length * 3 < plain.Length, $"A row of {plain.Length} bytes is packed into {packed.Length}.");
+        long after = new FileInfo(SavedRows.FileIn(Folder)).Length;
+        Assert.True(after * 2 < before, $"The database of {before} bytes is {after} once packed.");
+        Assert.All(players.Skip(1), other => Assert.False(Connect(other.Token).LogIn()!.IsNew));
     }
 
     /// <summary>A positional row that does not write back as it was read is damage, not an older form.</summary>
@@ -191,7 +221,7 @@ public sealed class SavedLayoutTests : ChatTest
 
         var player = Connect(guest.Token).LogIn()!;
 
-        Log.Single("it is carried to layout 2");
+        Log.Single($"it is carried to layout {Database.LAYOUT}");
         Assert.Equal((false, Gold(kept)), (player.IsNew, Gold(player)));
         Assert.Equal(3_001L, SavedRows.Scalar(Folder, "SELECT count(*) FROM players"));
         Assert.Equal(0L, SavedRows.Scalar(Folder, "SELECT count(*) FROM damaged"));
@@ -206,7 +236,7 @@ public sealed class SavedLayoutTests : ChatTest
 
         using (new Database(Folder))
         {
-            Log.Single("it is carried to layout 2");
+            Log.Single($"it is carried to layout {Database.LAYOUT}");
             Assert.True(new FileInfo(SavedRows.FileIn(Folder) + "-wal").Length <= 1 << 20);
         }
         Assert.Equal(10_000L, SavedRows.Scalar(Folder, "SELECT count(*) FROM players WHERE hash LIKE 'clone%'"));

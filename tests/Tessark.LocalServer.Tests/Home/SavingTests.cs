@@ -304,7 +304,11 @@ public sealed class SavingTests : HomeTest
             (["--data", Path.Combine(TempFolder, "busy"), "--port", "0"], 1, "in use by another server"),
             (["--data", Path.Combine(TempFolder, "moved"), "--port", "0"], 1, "in use by another server"),
             (["--port", "many"], 2, "bad argument '--port many'"),
-            (["--data", newer, "--port", "0"], 1, "is of layout 9, newer than this server's 2; it is left unchanged"),
+            (
+                ["--data", newer, "--port", "0"],
+                1,
+                $"is of layout 9, newer than this server's {Database.LAYOUT}; it is left unchanged"
+            ),
         ];
 
         foreach (var (arguments, exitCode, reason) in starts)

@@ -105,6 +105,7 @@ public sealed class SessionTests : HomeTest
             (() => Connect(), config, 4, TimeSpan.FromSeconds(2)),
             (() => Join(), new HomeClientLeaderboardRequest(), 20, TimeSpan.FromMilliseconds(100)),
             (() => Join(), new HomeClientGuildChatListRequest(), 20, TimeSpan.FromMilliseconds(100)),
+            (() => Join(), new HomeClientGuildLeaveRequest(), Session.MEMBERSHIPS_BURST, Session.MembershipInterval),
         ];
 
         foreach (var (guestOf, request, burst, interval) in costly)
@@ -125,6 +126,26 @@ public sealed class SessionTests : HomeTest
             );
             Assert.IsNotType<HomeServerErrorMessage>(later);
         }
+    }
+
+    /// <summary>Joining and leaving guilds is the player's own allowance, which logging in on a new link does not renew.</summary>
+    [Fact]
+    public void TheAllowanceOfJoiningAndLeavingOutlivesTheLink()
+    {
+        string token = GuestToken.Create();
+        var first = Connect(token);
+        Assert.NotNull(first.LogIn());
+        for (int move = 0; move < Session.MEMBERSHIPS_BURST; move++)
+            Assert.IsType<HomeServerGuildLeaveResponseMessage>(
+                first.AnswersTo(new HomeClientGuildLeaveRequest()).Single()
+            );
+
+        var again = Connect(token);
+        Assert.NotNull(again.LogIn());
+        var refusal = Assert.IsType<HomeServerErrorMessage>(
+            again.AnswersTo(new HomeClientGuildLeaveRequest()).Single()
+        );
+        Assert.Equal(HOME_MALICIOUS_ACTIVITY, refusal.GeneralErrorCode);
     }
 
     [Fact]

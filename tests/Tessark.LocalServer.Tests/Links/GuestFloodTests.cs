@@ -20,6 +20,7 @@ public sealed class GuestFloodTests : IsolatedTest
         using var proxy = new AddressProxy(AddressProxy.Address(2), server.HomePort);
         List<string> opened = [];
         List<HomeServerMessage[]> refusals = [];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (refusals.Count == 0 && opened.Count < 2 * AT_ONCE)
         {
             using var guests = new Guests(proxy.Port, LINKS);
@@ -32,7 +33,12 @@ public sealed class GuestFloodTests : IsolatedTest
             }
         }
 
-        Assert.InRange(opened.Count, AT_ONCE, AT_ONCE + 3);
+        // One more is earned back every 2 s, however long a busy machine makes the flood take.
+        int earnedBack = (int)(clock.Elapsed.TotalSeconds / 2) + 1;
+        Assert.True(
+            opened.Count >= AT_ONCE && opened.Count <= AT_ONCE + earnedBack,
+            $"{opened.Count} guests were opened in {clock.Elapsed.TotalSeconds:F1} s."
+        );
         Assert.All(
             refusals,
             answers =>

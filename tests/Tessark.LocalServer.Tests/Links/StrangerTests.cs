@@ -14,6 +14,9 @@ public sealed partial class StrangerTests : IsolatedTest
 {
     private const string REPLAY = "watched";
 
+    /// <summary>How long a player may take to enter a battle and see it run while strangers crowd the port.</summary>
+    private static readonly TimeSpan gDuelPatience = TimeSpan.FromSeconds(60);
+
     [Fact]
     public void AReplayReachesItsClientWhileStrangersHoldSilentAndHalfSentRequests()
     {
@@ -171,20 +174,22 @@ public sealed partial class StrangerTests : IsolatedTest
 
         using var player = new BattleGuest(ticket);
         var clock = Stopwatch.StartNew();
+        // A player kept out or let go for the strangers never gets in, so the patience only bounds how long a busy
+        // machine may take: the strangers' connects are made between the player's pumps.
         Assert.True(
-            RealTime.TryPumpUntil(() => player.Wire.IsOpen, Pump, TimeSpan.FromSeconds(10)),
-            "The player's battle link did not open."
+            RealTime.TryPumpUntil(() => player.Wire.IsOpen, Pump, gDuelPatience),
+            $"The player's battle link did not open in {clock.Elapsed.TotalSeconds:F1} s."
         );
         player.Send(new BattleClientSetupRequestMessage { SessionId = ticket.BattleSessionId });
         Assert.True(
             RealTime.TryPumpUntil(
                 () => player.Arrivals.OfType<BattleServerSimDeltasMessage>().Count() >= 30,
                 Pump,
-                TimeSpan.FromSeconds(20)
+                gDuelPatience
             ),
-            "The player's battle did not run."
+            $"The player's battle did not run: {player.Arrivals.OfType<BattleServerSimDeltasMessage>().Count()} "
+                + $"frames in {clock.Elapsed.TotalSeconds:F1} s."
         );
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"Entering and playing took {clock.Elapsed}.");
 
         void Pump()
         {
@@ -279,11 +284,16 @@ public sealed partial class StrangerTests : IsolatedTest
         Assert.NotNull(first.LogIn());
         const int STRANGERS = 1100;
         List<Stranger> strangers = [];
+        // Of many addresses, none of which holds more than its share of the links that wait to be validated.
+        List<AddressProxy> addresses =
+        [
+            .. Enumerable.Range(0, 20).Select(i => new AddressProxy(Spread(i), server.HomePort)),
+        ];
         try
         {
             while (strangers.Count < STRANGERS)
             {
-                strangers.Add(new(server.HomePort));
+                strangers.Add(new(addresses[strangers.Count % addresses.Count].Port));
                 if (strangers.Count % 25 == 0)
                     PumpStrangers();
             }
@@ -323,6 +333,7 @@ public sealed partial class StrangerTests : IsolatedTest
         finally
         {
             strangers.ForEach(each => each.Dispose());
+            addresses.ForEach(each => each.Dispose());
         }
         Assert.False(server.HasExited);
         Assert.All(

@@ -24,7 +24,7 @@ public class JsonSerializerTests : IsolatedTest
         string json = WriteJson(Sync);
         Assert.Equal(
             """{"__auto__number_0":1,"__auto__string_0":"t","__auto__number_1":2,"__auto__uint64_0":[0,3],"""
-                + """ "":{"Level":4},"__auto__object_0":{"X":5,"Y":6}}""".TrimStart(),
+                + """ "__auto__object_0":{"Level":4},"__auto__object_1":{"X":5,"Y":6}}""".TrimStart(),
             json
         );
 
@@ -34,7 +34,7 @@ public class JsonSerializerTests : IsolatedTest
     }
 
     [Fact]
-    public void Values_of_the_empty_name_are_numbered_like_nameless_ones_only_when_asked()
+    public void Several_objects_without_a_name_are_numbered_and_read_back_in_their_order()
     {
         var (card, other) = (Card.Of(4), Card.Of(7));
 
@@ -42,15 +42,17 @@ public class JsonSerializerTests : IsolatedTest
         {
             s.SyncObject(ref card);
             s.SyncObject(ref other);
+            s.SyncObject(ref card, "");
         }
 
-        var writer = new JsonSerializer(SerializerMode.WRITE) { IsNamingEmpty = true, String = null };
-        Sync(writer);
-        Assert.Equal("""{"__auto__object_0":{"Level":4},"__auto__object_1":{"Level":7}}""", writer.String);
+        string json = WriteJson(Sync);
+        Assert.Equal(
+            """{"__auto__object_0":{"Level":4},"__auto__object_1":{"Level":7},"__auto__object_2":{"Level":4}}""",
+            json
+        );
         (card, other) = (Card.Of(0), Card.Of(0));
-        Sync(new JsonSerializer(SerializerMode.READ) { IsNamingEmpty = true, String = writer.String });
+        Sync(JsonReader(json));
         Assert.Equal((4, 7), (card.Level, other.Level));
-        Assert.ThrowsAny<ArgumentException>(() => WriteJson(Sync));
     }
 
     [Theory]

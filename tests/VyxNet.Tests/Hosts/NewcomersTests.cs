@@ -28,6 +28,35 @@ public sealed class NewcomersTests : IsolatedTest
         Assert.Equal(["next"], held.TakeExcess());
     }
 
+    /// <summary>
+    /// An owner that counts its passes and lags far behind the clock lets no peer go as quiet before two of its passes
+    /// have ended since the peer was heard: a client whose request waits to be read is kept, and the silent strangers
+    /// go once the passes allow.
+    /// </summary>
+    [Fact]
+    public void AnOwnerThatLagsLetsNoPeerGoBeforeItsPassesHaveReadIt()
+    {
+        var held = new Newcomers<string>(capacity: 2, QUIET_TIME_IN_MS, quietPasses: 2);
+        Assert.Null(held.Add("player", From(1)));
+        held.Heard("player");
+
+        // By the clock the player alone is quiet when the strangers crowd in.
+        Clock.Advance(3 * QUIET_TIME_IN_MS);
+        Assert.Null(held.Add("stranger", From(2)));
+        Assert.Null(held.Add("another stranger", From(3)));
+        Assert.Empty(held.TakeExcess());
+        held.EndPass();
+        Assert.Null(held.Add("third stranger", From(4)));
+        Assert.Empty(held.TakeExcess());
+
+        // The pass after the one that heard it reads the player's request, which shows it a client.
+        held.Remove("player");
+        held.EndPass();
+        Clock.Advance(QUIET_TIME_IN_MS);
+        Assert.Equal(["stranger"], held.TakeExcess());
+        Assert.Equal(["another stranger", "third stranger"], held.TakeAll().Order());
+    }
+
     [Fact]
     public void OfTwoAddressesThatHoldOneEachTheOneThatBroughtMoreLatelyGivesWay()
     {
@@ -40,6 +69,26 @@ public sealed class NewcomersTests : IsolatedTest
 
         Assert.Equal("another stranger", held.Add("third", From(3)));
         Assert.Equal(["player", "third"], held.TakeAll().Order());
+    }
+
+    /// <summary>
+    /// An address that opens far more than its share at once, and whose peers say nothing, gives them a quarter of the
+    /// quiet time past the bound: then its oldest goes for the next, and a newcomer of another address is kept.
+    /// </summary>
+    [Fact]
+    public void AnAddressThatCrowdsTheBoundWithSilentPeersGivesWaySoon()
+    {
+        var held = new Newcomers<string>(capacity: 64, QUIET_TIME_IN_MS);
+        Assert.Null(held.Add("player", From(1)));
+        for (int i = 0; i < 63; i++)
+            Assert.Null(held.Add($"stranger {i}", From(2)));
+        Assert.Null(held.Add("stranger 63", From(2)));
+        held.Heard("stranger 0");
+
+        Clock.Advance(QUIET_TIME_IN_MS / 4);
+        Assert.Equal("stranger 1", held.Add("another player", From(3)));
+        Assert.Equal(["stranger 2"], held.TakeExcess());
+        Assert.Contains("player", held.TakeAll());
     }
 
     /// <summary>

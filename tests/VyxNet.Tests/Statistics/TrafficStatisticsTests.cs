@@ -105,6 +105,40 @@ public sealed class TrafficStatisticsTests : IsolatedTest
     }
 
     [Fact]
+    public void EntriesAreMadeOnAskingClearAtTheirRestoreTimeAndStoreNullTextsAsEmpty()
+    {
+        var fuse = new LogSpamFuse();
+        Assert.Null(fuse.GetEntry(null));
+        Assert.False(fuse.IsFuseTripped("asked"));
+        LogSpamFuse.Entry asked = fuse.GetEntry("asked")!;
+        Assert.Equal(
+            ("asked", "", 0L, false),
+            (asked.SpamSuppressionKey, asked.Reason, asked.FuseTimestampRestore, asked.FuseTripped)
+        );
+        Assert.Same(asked, fuse.GetEntry("asked"));
+
+        Assert.True(fuse.ShouldLog("send", null));
+        LogSpamFuse.Entry send = fuse.GetEntry("send")!;
+        Assert.Equal(
+            ("", CoreTime.GetRealTimeMS() + 5000, true),
+            (send.Reason, send.FuseTimestampRestore, send.FuseTripped)
+        );
+        fuse.Reason = null;
+        Assert.Equal("", fuse.Reason);
+
+        var entry = new LogSpamFuse.Entry(null, null, CoreTime.GetRealTimeMS() + 10, false);
+        Assert.Equal(("", "", true), (entry.SpamSuppressionKey, entry.Reason, entry.FuseTripped));
+        entry.Reason = "kept while tripped";
+        Clock.Advance(10);
+        Assert.Equal("kept while tripped", entry.Reason);
+        Assert.False(entry.IsFuseTripped());
+        Assert.Equal(("", 0L), (entry.Reason, entry.FuseTimestampRestore));
+
+        var untimed = new LogSpamFuse.Entry("k", "r", 0, true);
+        Assert.Equal(("", false), (untimed.Reason, untimed.FuseTripped));
+    }
+
+    [Fact]
     public void ATimingScopeRecordsOneSampleAndOnlyIfItBeganWhileMetricsWereOn()
     {
         var early = new DebugMetricTiming("early");

@@ -22,12 +22,6 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
     public override bool ResumableAfterFinish => false;
     public override bool SupportsSparseData => true;
 
-    /// <summary>
-    /// Gives a value passed with the empty name a key of its own, as one with no name gets, so that a record with
-    /// several such values can be written; off by default, where the empty name is the key.
-    /// </summary>
-    public bool IsNamingEmpty { get; init; }
-
     public string? String
     {
         get
@@ -79,7 +73,11 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
             throw new SerializerException("Invalid state to add value");
     }
 
-    private string? Named(string? name) => IsNamingEmpty && name == "" ? null : name;
+    /// <summary>
+    /// The empty name, which the nameless object forms pass, counts as no name: each such value gets a key of its own,
+    /// so that a record may hold several, as the binary-JSON form allows.
+    /// </summary>
+    private static string? Named(string? name) => name == "" ? null : name;
 
     /// <summary>Adds a container and enters it, also a null one, so that every End has an entry to remove.</summary>
     private void AddObject(ObjectType type, string? name, object? container)

@@ -34,6 +34,12 @@ public interface IConnection : IDisposable
     [AllowNull]
     ISharedConnectionSettings SharedConnectionSettings { get; set; }
 
+    /// <summary>
+    /// While a message is handled, when it arrived: when its bytes were read, which may be well before its handler
+    /// runs on a busy owner.
+    /// </summary>
+    long MessageArrivalTimeInMS => CoreTime.GetRealTimeMS();
+
     /// <summary>Why the last link ended; null until it has.</summary>
     IDisconnectInfo? DisconnectInfo { get; set; }
 
@@ -51,10 +57,19 @@ public interface IConnection : IDisposable
     string ClientIpAndPortString { get; }
     string ClientIpString { get; }
 
+    /// <summary>
+    /// The bytes that wait to be written to the peer behind the write in progress, which grow while the peer does not
+    /// read. Zero where the link does not tell.
+    /// </summary>
+    long UnsentBytes => 0;
+
     /// <summary>Hands the current connect targets to the transport, which starts again from the first.</summary>
     void RefreshTransportConnectTarget();
 
     void SendMessage(IMessage? message);
+
+    /// <summary>Queues a message that many links are sent unchanged, whose bytes they all share.</summary>
+    void SendSharedMessage(SharedMessage message) => SendMessage(message.Message);
 
     /// <summary>Queues an already serialised payload. The bytes are copied before the call returns.</summary>
     void SendMessage(

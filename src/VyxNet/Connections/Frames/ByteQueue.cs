@@ -23,7 +23,7 @@ internal sealed class ByteQueue
     {
         var needed = checked(Count + size);
         if (needed > mBytes.Length - mHead)
-            MoveToFrontOf(needed <= mBytes.Length / 2 ? mBytes : new byte[CapacityFor(needed)]);
+            MoveToFrontOf(needed <= mBytes.Length / 2 ? mBytes : MessageBytePool.Rent(CapacityFor(needed, Count)));
         Count = needed;
         return mBytes.AsSpan(mHead + needed - size, size);
     }
@@ -50,8 +50,22 @@ internal sealed class ByteQueue
             mBytes = [];
     }
 
-    // Leaving half of the array free keeps the cost of moving in proportion to the bytes that pass through.
-    private static int CapacityFor(int needed) => (int)Math.Clamp(2L * needed, MIN_CAPACITY, Array.MaxLength);
+    /// <summary>
+    /// Gives an empty queue's array back to the pool once it is larger than <paramref name="keptCapacity"/>, so that
+    /// a queue that a large message passed through keeps little while it waits. No bytes taken may be read after it.
+    /// </summary>
+    public void ReleaseIfIdle(int keptCapacity)
+    {
+        if (Count > 0 || mBytes.Length <= keptCapacity)
+            return;
+        MessageBytePool.Return(mBytes);
+        (mBytes, mHead) = ([], 0);
+    }
+
+    // Leaving half of the array free keeps the cost of moving in proportion to the bytes that pass through; a queue
+    // that was empty takes what it needs, as one large message usually passes through alone.
+    private static int CapacityFor(int needed, int queued) =>
+        (int)Math.Clamp(queued == 0 ? needed : 2L * needed, MIN_CAPACITY, Array.MaxLength);
 
     private void MoveToFrontOf(byte[] bytes)
     {

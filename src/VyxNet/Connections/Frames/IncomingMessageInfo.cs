@@ -17,6 +17,9 @@ internal readonly record struct ReceivedMessage(
     /// <summary>Set while <see cref="Payload"/> is on loan from the pool of message arrays.</summary>
     public bool IsPooled { get; init; }
 
+    /// <summary>When the transport read the message; 0 where it is not known.</summary>
+    public long ArrivedAtMS { get; init; }
+
     public ReadOnlySpan<byte> Bytes => Payload.AsSpan(0, NumBytes);
 
     /// <summary>The payload in an array of exactly its size, for those who may keep it.</summary>

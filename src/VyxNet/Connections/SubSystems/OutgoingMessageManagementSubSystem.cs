@@ -8,7 +8,11 @@ internal sealed partial class Connection
     /// </summary>
     private sealed class OutgoingMessageManagementSubSystem
     {
-        private readonly Queue<OutgoingEnvelope> mEnvelopes = [];
+        // What an idle link keeps for its frames: a few ordinary messages.
+        private const int KEPT_CAPACITY = 16 * 1024;
+
+        // Each with the frame that links share, or null when its frame is in this link's queue of frames.
+        private readonly Queue<(OutgoingEnvelope Envelope, byte[]? SharedFrame)> mEnvelopes = [];
         private readonly ByteQueue mFrames = new();
 
         public bool IsEmpty => mEnvelopes.Count == 0;
@@ -22,22 +26,33 @@ internal sealed partial class Connection
         public void Add(in OutgoingEnvelope envelope, ReadOnlySpan<byte> payload)
         {
             envelope.Header.Write(mFrames.Append(FrameHeader.SIZE + payload.Length), payload);
-            mEnvelopes.Enqueue(envelope);
+            mEnvelopes.Enqueue((envelope, null));
         }
 
-        /// <summary>The frame stays readable until the next <see cref="Add"/>.</summary>
+        /// <summary>Queues a frame that other links are sent too, as it stands.</summary>
+        public void AddShared(in OutgoingEnvelope envelope, byte[] frame) => mEnvelopes.Enqueue((envelope, frame));
+
+        /// <summary>
+        /// Lets go of a large array once every frame in it has been handed on, which a link that is sent a large
+        /// answer now and then would otherwise keep for as long as it lives.
+        /// </summary>
+        public void ReleaseIfIdle() => mFrames.ReleaseIfIdle(KEPT_CAPACITY);
+
+        /// <summary>The frame stays readable until the next <see cref="Add"/> or <see cref="ReleaseIfIdle"/>.</summary>
         /// <param name="now">The clock, read here at the first message that waits if it is still 0.</param>
         public bool TryFetchNextOutgoingMessageToSend(
             ref long now,
             out OutgoingEnvelope envelope,
-            out ArraySegment<byte> frame
+            out ArraySegment<byte> frame,
+            out bool isShared
         )
         {
-            frame = default;
-            if (!mEnvelopes.TryPeek(out envelope) || (now = now == 0 ? Now : now) < envelope.TimestampInMS)
+            (envelope, frame, isShared) = (default, default, false);
+            if (!mEnvelopes.TryPeek(out var next) || (now = now == 0 ? Now : now) < next.Envelope.TimestampInMS)
                 return false;
             mEnvelopes.Dequeue();
-            frame = mFrames.Take(FrameHeader.SIZE + envelope.NumBytes);
+            (envelope, isShared) = (next.Envelope, next.SharedFrame is not null);
+            frame = next.SharedFrame ?? mFrames.Take(FrameHeader.SIZE + envelope.NumBytes);
             return true;
         }
     }

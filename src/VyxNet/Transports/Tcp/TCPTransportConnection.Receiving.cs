@@ -18,6 +18,9 @@ internal sealed partial class TCPTransportConnection
     // When the length of the frame being gathered was first seen; 0 between frames.
     private long mInspectReceivedDataStartTimeStamp;
 
+    // Frames queued since the link began, which tells a read that completed any from one that did not.
+    private int mNumFramesQueued;
+
     private LoggerArg IpArg => A(KeyType.IP, ConnectIpAddressString);
 
     /// <summary>Writes the start of an array to the error log, for use while debugging.</summary>
@@ -143,9 +146,24 @@ internal sealed partial class TCPTransportConnection
 
     /// <summary>
     /// Takes in the bytes just read, and queues a message for each frame that they complete. While no partial frame is
-    /// held, frames are cut straight from the read array and only a partial one at its end is kept.
+    /// held, frames are cut straight from the read array and only a partial one at its end is kept. The owner is woken
+    /// once for all that a read completes, not once a frame: each wake writes to what the owner's thread reads.
     /// </summary>
     private void InspectReceivedData(int numBytesRead)
+    {
+        int queuedBefore = mNumFramesQueued;
+        try
+        {
+            CutReceivedData(numBytesRead);
+        }
+        finally
+        {
+            if (mNumFramesQueued != queuedBefore)
+                TellOfWork();
+        }
+    }
+
+    private void CutReceivedData(int numBytesRead)
     {
         var read = mReceiveBufferByteArray.AsSpan(0, numBytesRead);
         long now = CoreTime.GetRealTimeMS();
@@ -199,7 +217,8 @@ internal sealed partial class TCPTransportConnection
             name,
             message.Length
         );
-        AddTransportEvent(TransportEvent.CreatePooledGotMessageEvent(now, name, message));
+        QueueTransportEvent(TransportEvent.CreatePooledGotMessageEvent(now, name, message));
+        mNumFramesQueued++;
     }
 
     private string? FaultOf(int length) =>

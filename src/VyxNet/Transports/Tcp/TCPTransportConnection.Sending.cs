@@ -40,7 +40,7 @@ internal sealed partial class TCPTransportConnection
     {
         byte[] array = MessageBytePool.Rent(entries.Sum(entry => LENGTH_SIZE + entry.Bytes.Count));
         int size = 0;
-        foreach (var (timeStampQueued, name, message) in entries)
+        foreach (var (timeStampQueued, name, message, _) in entries)
         {
             int frameSize = LENGTH_SIZE + message.Count;
             BinaryPrimitives.WriteInt32BigEndian(array.AsSpan(size), message.Count);

@@ -16,7 +16,8 @@ internal sealed class ENetBattleListener : IBattleListener
 
     /// <summary>
     /// Peers at once that have not asked for a seat, beyond which one of them is let go for the next. ENet answers no
-    /// connect while every slot is held, so the other half is kept for the players.
+    /// connect while every slot is held, so the other half is kept for the players, and for the connects that wait to be
+    /// confirmed, which are bounded apart.
     /// </summary>
     public const int MAX_UNSEATED = MAX_PEERS / 2;
     private const byte CHANNEL = 1;
@@ -32,6 +33,7 @@ internal sealed class ENetBattleListener : IBattleListener
     private readonly Dictionary<ENetPeer, Link> mLinks = [];
     private readonly RefusalLog mRefusals = new(BattleLog.Instance, "battle server over ENet");
     private readonly Admission<Link> mUnseated;
+    private readonly ENetHandshakes mHandshakes;
 
     public ENetBattleListener(IPEndPoint endPoint, ClientMessageHandler handler)
     {
@@ -43,6 +45,7 @@ internal sealed class ENetBattleListener : IBattleListener
             link => link.Attendee != null || link.IsClosed,
             LetGo
         );
+        mHandshakes = new(mHost, mRefusals);
     }
 
     public void Receive()
@@ -70,6 +73,7 @@ internal sealed class ENetBattleListener : IBattleListener
             }
         }
         mUnseated.Pump();
+        mHandshakes.Pump();
     }
 
     /// <summary>

@@ -13,6 +13,15 @@ internal sealed class GuildChatter
     /// <summary>How many guilds one pass brings up to date at most.</summary>
     private const int KEEP_UP_SLICE = 200;
 
+    /// <summary>
+    /// The most entries of arrivals and departures that a guild's chat holds, so that a crowd that joins and leaves
+    /// pushes out only news of its own, and never what the guild's players said.
+    /// </summary>
+    public const int MOST_MEMBERSHIP_NEWS = GuildChats.MAX_ENTRIES / 4;
+
+    /// <summary>A player's arrivals and departures within this long of each other leave only the newest in the chat.</summary>
+    private static readonly long gNewsWindowSeconds = (long)TimeSpan.FromMinutes(10).TotalSeconds;
+
     private static readonly string[] gSayings =
     [
         "Anyone up for a friendly battle?",
@@ -39,6 +48,15 @@ internal sealed class GuildChatter
     /// <summary>The guilds being brought up to date, apart from those that change meanwhile.</summary>
     private readonly HashSet<string> mTaking = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// For each guild and player, the news of their newest arrival or departure told since the server started, with
+    /// the greeting that followed it.
+    /// </summary>
+    private readonly Dictionary<(string Guild, string Player), News> mNews = [];
+
+    private readonly record struct News(ChatMessage Entry, ChatMessage? Greeting, long At);
+
+    private long mNextNewsSweep;
     private int mDay = int.MinValue;
     private long mNextTurn;
     private long mRetryAt;
@@ -164,7 +182,7 @@ internal sealed class GuildChatter
         foreach (var (hash, member) in members)
         {
             if (!before.TryGetValue(hash, out var was))
-                Joined(guild, member.Name, now);
+                Joined(guild, hash, member.Name, now);
             else if (was.Role != member.Role)
                 Speak(
                     guild,
@@ -181,11 +199,16 @@ internal sealed class GuildChatter
                 );
         }
         foreach (var (hash, gone) in before.Where(entry => !members.ContainsKey(entry.Key)))
-            Speak(
+            Tell(
                 guild,
-                ChatMessageType.MEMBER_LEFT,
-                ChatMessageDeparture.SERIALIZATION_VERSION,
-                Departure(guild, hash, gone.Name),
+                hash,
+                GuildChats.NewEntry(
+                    ChatMessageType.MEMBER_LEFT,
+                    ChatMessageDeparture.SERIALIZATION_VERSION,
+                    Departure(guild, hash, gone.Name),
+                    now
+                ),
+                greeting: null,
                 now
             );
         guild.Kicked.Clear();
@@ -219,18 +242,85 @@ internal sealed class GuildChatter
             }
             : new() { Username = name, Reason = ChatMemberLeftReason.VOLUNTARY };
 
-    private void Joined(Guild guild, string name, long now)
+    private void Joined(Guild guild, string hash, string name, long now)
     {
-        Speak(
-            guild,
+        var news = GuildChats.NewEntry(
             ChatMessageType.MEMBER_JOINED,
             ChatMessageJoin.SERIALIZATION_VERSION,
             new ChatMessageJoin { Username = name },
             now
         );
         // A second later, so that the greeting follows the news of the join in the chat's order.
-        if (Computers(guild).FirstOrDefault() is { } greeter)
-            Say(guild, greeter, $"Welcome to {guild.Info.Name}, {name}!", now + 1);
+        Tell(
+            guild,
+            hash,
+            news,
+            Computers(guild).FirstOrDefault() is { } greeter
+                ? Line(greeter, $"Welcome to {guild.Info.Name}, {name}!", now + 1)
+                : null,
+            now
+        );
+    }
+
+    /// <summary>
+    /// Tells of a player's arrival or departure, in place of the news of the same player told within the window; a
+    /// greeting follows only a player's first arrival in it. The oldest such news goes to make room for more.
+    /// </summary>
+    private void Tell(Guild guild, string hash, ChatMessage news, ChatMessage? greeting, long now)
+    {
+        bool isAgain = mNews.Remove((guild.Hash, hash), out var earlier) && now - earlier.At < gNewsWindowSeconds;
+        if (isAgain)
+            Forget(guild.Hash, earlier);
+        MakeRoomForNews(guild.Hash);
+        mChats.Speak(guild.Hash, news);
+        greeting = isAgain ? null : greeting;
+        if (greeting is not null)
+            mChats.Speak(guild.Hash, greeting);
+        mNews[(guild.Hash, hash)] = new(news, greeting, now);
+        SweepOldNews(now);
+    }
+
+    private void MakeRoomForNews(string guildHash)
+    {
+        var spoken = mChats.SpokenIn(guildHash);
+        int told = 0;
+        ChatMessage? oldest = null;
+        foreach (var entry in spoken)
+        {
+            if (entry.MessageType is not (ChatMessageType.MEMBER_JOINED or ChatMessageType.MEMBER_LEFT))
+                continue;
+            told++;
+            oldest = entry;
+        }
+        if (told < MOST_MEMBERSHIP_NEWS || oldest is null)
+            return;
+        var known = mNews.FirstOrDefault(each => each.Key.Guild == guildHash && each.Value.Entry.Equals(oldest));
+        if (known.Key.Guild is null)
+        {
+            mChats.Unsay(guildHash, oldest);
+            return;
+        }
+        mNews.Remove(known.Key);
+        Forget(guildHash, known.Value);
+    }
+
+    private void Forget(string guildHash, News news)
+    {
+        mChats.Unsay(guildHash, news.Entry);
+        if (news.Greeting is not null)
+            mChats.Unsay(guildHash, news.Greeting);
+    }
+
+    /// <summary>Forgets, now and then, the news told longer ago than the window, which no later news replaces.</summary>
+    private void SweepOldNews(long now)
+    {
+        if (now < mNextNewsSweep)
+            return;
+        mNextNewsSweep = now + gNewsWindowSeconds;
+        foreach (
+            var key in mNews.Where(each => now - each.Value.At >= gNewsWindowSeconds).Select(each => each.Key).ToList()
+        )
+            mNews.Remove(key);
     }
 
     /// <summary>
@@ -386,8 +476,10 @@ internal sealed class GuildChatter
     }
 
     private void Say(Guild guild, GuildResident speaker, string text, long now) =>
-        Speak(
-            guild,
+        mChats.Speak(guild.Hash, Line(speaker, text, now));
+
+    private static ChatMessage Line(GuildResident speaker, string text, long now) =>
+        GuildChats.NewEntry(
             ChatMessageType.CHAT,
             ChatMessageText.SERIALIZATION_VERSION,
             new ChatMessageText

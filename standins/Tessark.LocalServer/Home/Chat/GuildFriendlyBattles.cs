@@ -30,6 +30,12 @@ internal sealed class GuildFriendlyBattles
     private readonly RunningBattles mBattles;
     private long mNextSweep;
 
+    /// <summary>
+    /// The guilds whose chats may hold an offer or a call, which each sweep looks at; null until the first sweep, which
+    /// looks at every guild, as a restart finds offers in their chats. So a sweep costs what is on offer, not the world.
+    /// </summary>
+    private HashSet<string>? mOffering;
+
     public GuildFriendlyBattles(Realm realm, GuildChats chats, RunningBattles battles)
     {
         (mRealm, mChats, mBattles) = (realm, chats, battles);
@@ -158,6 +164,7 @@ internal sealed class GuildFriendlyBattles
         );
         mChats.Speak(guild, entry);
         mCalls[record.Hash] = (guild, entry);
+        mOffering?.Add(guild);
     }
 
     public void WithdrawCall(string hash)
@@ -185,10 +192,24 @@ internal sealed class GuildFriendlyBattles
         if (now < mNextSweep)
             return;
         mNextSweep = now + SWEEP_SECONDS;
-        // A sweep that cannot be kept is undone and made again at the next one.
-        foreach (Guild guild in mRealm.Guilds.Store.All)
-            mRealm.Database.TryRun(() => Sweep(guild, now), $"The sweep of guild {guild.Hash}'s friendly battles");
+        var store = mRealm.Guilds.Store;
+        string[] due = mOffering is null ? [.. store.All.Select(guild => guild.Hash)] : [.. mOffering];
+        mOffering ??= new(StringComparer.Ordinal);
+        foreach (string hash in due)
+        {
+            // A sweep that cannot be kept is undone and made again at the next one.
+            if (store.Find(hash) is { } guild)
+                mRealm.Database.TryRun(() => Sweep(guild, now), $"The sweep of guild {guild.Hash}'s friendly battles");
+            if (store.Find(hash) is { } still && HoldsOffers(still.Hash))
+                mOffering.Add(hash);
+            else
+                mOffering.Remove(hash);
+        }
     }
+
+    private bool HoldsOffers(string guild) =>
+        mChats.PostedIn(guild).Any(entry => entry.MessageType == ChatMessageType.FRIENDLY_BATTLE)
+        || mChats.SpokenIn(guild).Any(entry => entry.MessageType == ChatMessageType.TWO_V_TWO_INVITE);
 
     private void Sweep(Guild guild, long now)
     {
@@ -285,6 +306,7 @@ internal sealed class GuildFriendlyBattles
             now
         );
         mChats.Post(guild, entry);
+        mOffering?.Add(guild);
         return entry;
     }
 

@@ -17,8 +17,8 @@ internal sealed partial class GuildHall
         var homes = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var guild in guilds)
         foreach (var resident in guild.Residents.Where(resident => !resident.IsComputer))
-            if (realm.Accounts.Find(resident.Member.Hash) is { } account)
-                if (!homes.ContainsKey(resident.Member.Hash) || account.Record.Guild?.Hash == guild.Hash)
+            if (realm.Accounts.Summary(resident.Member.Hash) is { } summary)
+                if (!homes.ContainsKey(resident.Member.Hash) || summary.GuildHash == guild.Hash)
                     homes[resident.Member.Hash] = guild.Hash;
         foreach (var guild in guilds)
         {
@@ -30,24 +30,28 @@ internal sealed partial class GuildHall
             ];
             foreach (var resident in gone)
                 LeaveOut(guild, resident, leftOut);
-            string[] applicants = [.. guild.Applicants.Where(hash => realm.Accounts.Find(hash) is not null)];
+            string[] applicants = [.. guild.Applicants.Where(hash => realm.Accounts.Summary(hash) is not null)];
             bool hadGoneApplicants = applicants.Length < guild.Applicants.Length;
             guild.Applicants = applicants;
             foreach (var resident in guild.Residents.Where(resident => !resident.IsComputer))
-                Reunite(realm.Accounts.Find(resident.Member.Hash)!, guild, now);
+                if (realm.Accounts.Summary(resident.Member.Hash)?.GuildHash != guild.Hash)
+                    Reunite(realm.Accounts.Find(resident.Member.Hash)!, guild, now);
             if (gone.Length > 0 || hadGoneApplicants)
                 Commit(guild);
         }
-        foreach (var account in realm.Accounts.All.ToList())
-            if (account.Record.Guild is { Hash.Length: > 0 } named && !homes.ContainsKey(account.Record.Hash))
+        var named = realm.Accounts.Summaries.Where(summary =>
+            summary.GuildHash.Length > 0 && !homes.ContainsKey(summary.Hash)
+        );
+        foreach (var account in named.Select(summary => realm.Accounts.Find(summary.Hash)!).ToList())
+            if (account.Record.Guild is { Hash.Length: > 0 } guildNamed && !homes.ContainsKey(account.Record.Hash))
             {
-                leftOut.Add((account.Record.Hash, named.Hash));
+                leftOut.Add((account.Record.Hash, guildNamed.Hash));
                 account.Record.Guild = new() { Hash = "" };
                 account.Record.GuildJoinEpochSeconds = 0;
                 HomeLog.Instance.LogWarning(
                     "A player's guild does not list them, so they have none",
                     Logger.A(Logger.KeyType.PLAYER, account.Record.Hash),
-                    Logger.A(Logger.KeyType.GUILDHASH, named.Hash)
+                    Logger.A(Logger.KeyType.GUILDHASH, guildNamed.Hash)
                 );
                 realm.Accounts.Save(account.Record.Hash);
             }

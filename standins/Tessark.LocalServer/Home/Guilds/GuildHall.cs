@@ -71,34 +71,31 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
 
     /// <summary>
     /// The first page of the guilds that match, in the order that the guild's summary gives, each brought up to date.
-    /// Only the guilds on the page are freshened: the others are judged by their rosters and the standings' scores.
+    /// Only the guilds on the page are freshened: the others are judged by their rosters and the standings' scores. A
+    /// name longer than any guild's is refused, as no guild holds it.
     /// </summary>
-    public GuildInfo[] Search(HomeClientGuildSearchRequest query, long now)
+    /// <param name="visited">How many guilds the search looked at.</param>
+    public GuildInfo[] Search(HomeClientGuildSearchRequest query, long now, out int visited)
     {
         string name = query.NameQuery?.Trim() ?? "";
-        var found =
-            from guild in name.Length == 0 ? store.All : store.Named(name)
-            let info = guild.Info
-            let players = guild.Residents.Length
-            where info.GuildType is not (GuildType.DISBANDED or GuildType.NONE)
-            where query.Location < 0 || info.Location == query.Location
-            where players >= query.MinPlayerCount
-            where query.MaxPlayerCount <= 0 || players <= query.MaxPlayerCount
-            where info.RequiredMedals >= query.MinRequiredTrophies
-            where realm.Standings.ScoreOf(guild.Hash) >= query.MinScore
-            where query.GuildType == GuildType.NONE || info.GuildType == query.GuildType
-            where query.FilterChat < 0 || info.FilterChat == (query.FilterChat != 0)
-            select guild;
-        var sorted = found.ToList();
-        foreach (var guild in sorted)
+        Refusal.Unless(name.Length <= Rules.GuildNameMaxCharacters, HOME_GUILD_SEARCH_FAILED);
+        var page = store.Search(name, guild => Passes(guild, query), SEARCH_PAGE, out visited);
+        foreach (var guild in page)
             guild.Info.PlayerCount = guild.Residents.Length;
-        sorted.Sort(
-            (left, right) =>
-                left.Info.CompareTo(right.Info) is not 0 and var order
-                    ? order
-                    : string.CompareOrdinal(left.Hash, right.Hash)
-        );
-        return [.. sorted.Take(SEARCH_PAGE).Select(guild => Freshen(guild, now).Info)];
+        return [.. page.Select(guild => Freshen(guild, now).Info)];
+    }
+
+    private bool Passes(Guild guild, HomeClientGuildSearchRequest query)
+    {
+        var info = guild.Info;
+        int players = guild.Residents.Length;
+        return (query.Location < 0 || info.Location == query.Location)
+            && players >= query.MinPlayerCount
+            && (query.MaxPlayerCount <= 0 || players <= query.MaxPlayerCount)
+            && info.RequiredMedals >= query.MinRequiredTrophies
+            && realm.Standings.ScoreOf(guild.Hash) >= query.MinScore
+            && (query.GuildType == GuildType.NONE || info.GuildType == query.GuildType)
+            && (query.FilterChat < 0 || info.FilterChat == (query.FilterChat != 0));
     }
 
     public HomeServerGuildInspectResponse Inspect(PlayerContext player, HomeClientGuildInspectRequest request)

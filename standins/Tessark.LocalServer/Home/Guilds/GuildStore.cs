@@ -6,7 +6,6 @@ namespace Tessark.LocalServer;
 /// </summary>
 internal sealed class GuildStore
 {
-    private readonly Database mDatabase;
     private readonly RecordTable<Guild> mGuilds;
 
     /// <summary>The guild of each member. A member listed by two guilds, as only a damaged save has them, keeps the first.</summary>
@@ -18,9 +17,11 @@ internal sealed class GuildStore
     /// <summary>The members by which each guild is found in <see cref="mGuildOfMember"/>.</summary>
     private readonly Dictionary<string, string[]> mMembersOf = new(StringComparer.Ordinal);
 
+    /// <summary>The guilds that a search may find, by their order and their names.</summary>
+    private readonly GuildSearchIndex mSearch = new();
+
     public GuildStore(Database database, GameContent content)
     {
-        mDatabase = database;
         mGuilds = new(database, Tables.Guilds, (guild, hash) => guild.Info?.Hash == hash);
         foreach (var guild in mGuilds.All)
             Follow(guild);
@@ -50,27 +51,9 @@ internal sealed class GuildStore
             ? guild
             : null;
 
-    /// <summary>
-    /// The guilds whose names hold the text, whatever the case, found through the index of names. SQL's LIKE folds
-    /// the case of ASCII letters only, so a text with any other letter is looked for among the guilds themselves.
-    /// </summary>
-    public IEnumerable<Guild> Named(string text)
-    {
-        if (!System.Text.Ascii.IsValid(text))
-            return mGuilds.All.Where(HasName);
-        string pattern = "%" + text.Replace(@"\", @"\\").Replace("%", @"\%").Replace("_", @"\_") + "%";
-        return mDatabase
-            .Read(
-                @"SELECT hash FROM guilds INDEXED BY guilds_by_name WHERE name LIKE $pattern ESCAPE '\'",
-                ("$pattern", pattern)
-            )
-            .Select(row => mGuilds.Find(row.GetString(0)))
-            .OfType<Guild>()
-            .Where(HasName)
-            .ToList();
-
-        bool HasName(Guild guild) => guild.Info.Name?.Contains(text, StringComparison.OrdinalIgnoreCase) ?? false;
-    }
+    /// <inheritdoc cref="GuildSearchIndex.Find"/>
+    public List<Guild> Search(string text, Func<Guild, bool> passes, int page, out int visited) =>
+        mSearch.Find(text, passes, page, out visited);
 
     public static string NewHash() =>
         "G" + Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8));
@@ -115,10 +98,12 @@ internal sealed class GuildStore
                 );
         }
         mMembersOf[guild.Hash] = members;
+        mSearch.Put(guild);
     }
 
     private void Unindex(string hash)
     {
+        mSearch.Remove(hash);
         if (!mMembersOf.Remove(hash, out string[]? members))
             return;
         foreach (string member in members)

@@ -1,9 +1,9 @@
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// The accounts, a row each. Every account is in memory until the start is over; from then on only those of players
-/// online or seen lately are, the others read when looked for. What is shown of every player, such as their name and
-/// their place in the season, is kept for each in a small summary.
+/// The accounts, a row each. At start each account is read only to be summarised, and let go at once; from then on
+/// only those of players online or seen lately are held, the others read when looked for. What is shown of every
+/// player, such as their name and their place in the season, is kept for each in a small summary.
 /// </summary>
 internal sealed class AccountStore
 {
@@ -14,12 +14,12 @@ internal sealed class AccountStore
     /// <summary>The player whom each friend code names, in upper case.</summary>
     private readonly Dictionary<string, string> mFriendCodes = new(StringComparer.Ordinal);
 
+    private readonly List<(string Stamp, string Player)> mReceiptsAtStart = [];
+
     public AccountStore(Database database)
     {
         mDatabase = database;
-        mAccounts = new(database, Tables.Players, (account, hash) => account.Record?.Hash == hash);
-        foreach (var account in mAccounts.All)
-            Summarise(account.Record);
+        mAccounts = new(database, Tables.Players, (account, hash) => account.Record?.Hash == hash, Read);
         mAccounts.Changed += hash =>
         {
             if (mAccounts.Find(hash) is { } account)
@@ -28,8 +28,11 @@ internal sealed class AccountStore
         };
     }
 
-    /// <inheritdoc cref="RecordTable{T}.All"/>
+    /// <summary>The accounts held in memory: those in use, and those read since they were last let go.</summary>
     public Dictionary<string, Account>.ValueCollection All => mAccounts.All;
+
+    /// <summary>The receipts of the test billing that each account named at start, with the account's hash.</summary>
+    public IReadOnlyList<(string Stamp, string Player)> ReceiptsAtStart => mReceiptsAtStart;
 
     /// <summary>Every player's summary, whether their account is held or not.</summary>
     public Dictionary<string, PlayerSummary>.ValueCollection Summaries => mSummaries.Values;
@@ -62,6 +65,16 @@ internal sealed class AccountStore
 
     /// <inheritdoc cref="RecordTable{T}.LetGo"/>
     public int LetGo(Func<string, bool> keep) => mAccounts.LetGo(keep);
+
+    /// <summary>What the start keeps of an account as its row is read.</summary>
+    private void Read(Account account)
+    {
+        Summarise(account.Record);
+        foreach (
+            string stamp in account.TakenReceipts.Concat(account.AnsweredReceipts.Select(taken => taken.StampToken))
+        )
+            mReceiptsAtStart.Add((stamp, account.Record.Hash));
+    }
 
     private void Summarise(Player record)
     {

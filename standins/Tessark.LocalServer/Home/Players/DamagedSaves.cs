@@ -51,7 +51,7 @@ internal static class DamagedSaves
         var notices = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         var guilds = realm.Guilds.Store;
         if (realm.Database.Findings.WholeRestore)
-            Tell(notices, realm.Accounts.All.Select(account => account.Record.Hash), GAME_RESTORED);
+            Tell(notices, realm.Accounts.Summaries.Select(summary => summary.Hash), GAME_RESTORED);
         foreach (string hash in realm.Accounts.Restored)
             Tell(notices, [hash], PROGRESS_RESTORED);
         foreach (string guild in guilds.Restored)

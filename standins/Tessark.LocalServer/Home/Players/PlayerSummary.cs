@@ -10,7 +10,11 @@ internal sealed record PlayerSummary(
     int SeasonHighestTrophy,
     int LastSeasonId,
     int LastSeasonHighestTrophy,
-    bool OmbrelPassPaid
+    bool OmbrelPassPaid,
+    long Created,
+    int OneVOne,
+    int TwoVTwo,
+    string GuildHash
 )
 {
     public static PlayerSummary Of(Player record) =>
@@ -23,6 +27,10 @@ internal sealed record PlayerSummary(
             record.SeasonHighestTrophy,
             record.LastSeasonId,
             record.LastSeasonHighestTrophy,
-            record.OmbrelPassPaid
+            record.OmbrelPassPaid,
+            record.CreatedDate,
+            record.MedalsOneVOne,
+            record.Medals(TrophyTypeEnum.TWO_V_TWO),
+            record.Guild?.Hash ?? ""
         );
 }

@@ -30,8 +30,8 @@ internal sealed class Standings
     public Standings(Realm realm)
     {
         mRealm = realm;
-        foreach (var account in realm.Accounts.All)
-            Place(account.Record);
+        foreach (var summary in realm.Accounts.Summaries)
+            Place(summary.Hash, summary.Name, summary.Created, [summary.OneVOne, summary.TwoVTwo, summary.MedalSum]);
         foreach (var guild in realm.Guilds.Store.All)
             PlaceGuild(guild.Hash);
         realm.Accounts.Changed += OnAccountChanged;

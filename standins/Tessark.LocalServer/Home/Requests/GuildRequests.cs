@@ -3,6 +3,9 @@ namespace Tessark.LocalServer;
 /// <summary>Guilds: finding, founding, joining and leaving them, and what their officers do.</summary>
 internal sealed class GuildRequests(GuildHall hall) : IRequestFamily
 {
+    /// <summary>Guilds that a search looks at for the cost of one lookup; a search that looks at more costs more.</summary>
+    private const int GUILDS_A_LOOKUP = 1000;
+
     public void AddTo(RequestTable table)
     {
         AddMembership(table);
@@ -12,7 +15,12 @@ internal sealed class GuildRequests(GuildHall hall) : IRequestFamily
     private void AddMembership(RequestTable table)
     {
         table.Answer<HomeClientGuildSearchRequest, HomeServerGuildSearchResponseMessage>(
-            (player, request) => new() { Guilds = hall.Search(request, player.Now) }
+            (player, request) =>
+            {
+                var page = hall.Search(request, player.Now, out int visited);
+                table.Charge(visited / GUILDS_A_LOOKUP);
+                return new() { Guilds = page };
+            }
         );
         table.Answer<HomeClientGuildCreateRequest, HomeServerGuildCreateResponseMessage>(
             (player, request) => hall.Found(player, request.Guild)

@@ -12,6 +12,10 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
     private readonly Download mTexts = new(realm.Content.Localization);
     private readonly AccountOpenings mOpenings = new();
 
+    private const int KEPT_UPDATES = 16;
+
+    private readonly Dictionary<(bool HoldsConfig, bool HoldsTexts, string TextsVersion), SharedMessage> mUpdates = [];
+
     public void AddTo(RequestTable table)
     {
         table.Open<HomeClientSetupRequestMessage>(
@@ -24,13 +28,37 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
     }
 
     /// <summary>
-    /// All languages share their texts, but a client switches only when it is sent a version for the new one.
+    /// The answer is the same for every client that holds the same versions, and some hundred kilobytes when it
+    /// carries the blocks, so each is made and serialised once and its bytes shared by the links it is sent on.
     /// </summary>
-    private HomeServerConfigInfoMessage Updates(HomeClientConfigRequestMessage request)
+    private SharedMessage Updates(HomeClientConfigRequestMessage request)
     {
         var (configVersion, textsVersion) = (mConfig.Version(), mTexts.Version((int)request.LocalizationLanguageType));
-        byte[] config = request.CurrentConfigMinor == configVersion ? [] : mConfig.Block;
-        byte[] texts = request.CurrentLocalizationMinor == textsVersion ? [] : mTexts.Block;
+        var key = (
+            request.CurrentConfigMinor == configVersion,
+            request.CurrentLocalizationMinor == textsVersion,
+            textsVersion
+        );
+        if (mUpdates.TryGetValue(key, out var kept))
+            return kept;
+        // A language is any byte that a client sends, so only the answers of the last few are kept.
+        if (mUpdates.Count >= KEPT_UPDATES)
+            mUpdates.Clear();
+        return mUpdates[key] = new(Updates(configVersion, key.Item1, textsVersion, key.Item2));
+    }
+
+    /// <summary>
+    /// All languages share their texts, but a client switches only when it is sent a version for the new one.
+    /// </summary>
+    private HomeServerConfigInfoMessage Updates(
+        string configVersion,
+        bool holdsConfig,
+        string textsVersion,
+        bool holdsTexts
+    )
+    {
+        byte[] config = holdsConfig ? [] : mConfig.Block;
+        byte[] texts = holdsTexts ? [] : mTexts.Block;
         return new()
         {
             RequiresUpdate = config.Length > 0,

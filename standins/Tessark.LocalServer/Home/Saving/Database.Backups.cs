@@ -97,7 +97,7 @@ internal sealed partial class Database
                 Execute(source, "BEGIN");
                 string newest = Backups.First();
                 long changes = Value(source, "SELECT value FROM meta WHERE key = 'changes'") as long? ?? -1;
-                if (!isForced && changes >= 0 && File.Exists(newest) && Examine(newest, false).Changes == changes)
+                if (!isForced && changes >= 0 && File.Exists(newest) && IsSameMoment(Examine(newest, false), changes))
                     return true;
                 using var copy = new SqliteConnection(ConnectionString(made, SqliteOpenMode.ReadWriteCreate));
                 copy.Open();
@@ -142,6 +142,9 @@ internal sealed partial class Database
             return false;
         }
     }
+
+    /// <summary>Whether the newest backup is of this world as it is now, so that no other is needed.</summary>
+    private bool IsSameMoment(Examined newest, long changes) => newest.Changes == changes && newest.World.Id == World;
 
     /// <summary>
     /// Copies the database a few pages at a time, flushing the copy after each step. The source's read transaction,
@@ -246,6 +249,9 @@ internal sealed partial class Database
             try
             {
                 using var connection = OpenToRead(backup);
+                // A record of another world's backup would be another player's, or nobody's here.
+                if (!IsOfThisWorld(WorldOfBackup(connection)))
+                    continue;
                 long version = (long)Value(connection, "PRAGMA user_version")!;
                 using var command = connection.CreateCommand();
                 command.CommandText = $"SELECT body FROM {table} WHERE {keyColumn} = $key";

@@ -7,10 +7,10 @@ namespace Tessark.LocalServer;
 internal sealed partial class Database
 {
     /// <summary>The layout that this server writes.</summary>
-    public const int LAYOUT = 2;
+    public const int LAYOUT = 3;
 
     /// <summary>Each step carries the database from the layout before it to the one it names.</summary>
-    private static readonly (int To, Action<SqliteCommand> Step)[] gSteps = [(2, ToKeyedRows)];
+    private static readonly (int To, Action<SqliteCommand> Step)[] gSteps = [(2, ToKeyedRows), (3, ToPackedRows)];
 
     /// <summary>The database's layout as this start keeps it.</summary>
     public int Layout { get; private set; }
@@ -62,6 +62,8 @@ internal sealed partial class Database
             transaction.Commit();
         }
         Layout = LAYOUT;
+        // The rows were written anew, and the file keeps the room of their former selves until it is rebuilt.
+        Execute(mConnection, "VACUUM");
         CutLog();
     }
 
@@ -84,6 +86,57 @@ internal sealed partial class Database
             "DROP INDEX IF EXISTS receipts_by_player; "
             + "INSERT OR IGNORE INTO meta (key, value) VALUES ('changes', 0);";
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Rows of plain fields have them compressed; the index of guilds by name goes, as searches find guilds in memory.
+    /// A row that fails its checksum is left as it is, to be found damaged when it is loaded.
+    /// </summary>
+    private static void ToPackedRows(SqliteCommand command)
+    {
+        Repack(command, "players", "hash");
+        Repack(command, "guilds", "hash");
+        Repack(command, "guild_chats", "guild");
+        Repack(command, "friend_lists", "owner");
+        Repack(command, "donations", "player");
+        command.Parameters.Clear();
+        command.CommandText = "DROP INDEX IF EXISTS guilds_by_name";
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Rows taken at a time, which are compressed on every core.</summary>
+    private const int REPACKED_AT_ONCE = 2048;
+
+    /// <param name="sumKey">The column whose value the checksum covers.</param>
+    private static void Repack(SqliteCommand command, string table, string sumKey)
+    {
+        var rows = new List<(long Row, string Owner, byte[] Body)>();
+        long after = long.MinValue;
+        do
+        {
+            // Taken in turn by row number, so that no read is open while rows are written.
+            rows.Clear();
+            command.Parameters.Clear();
+            command.CommandText =
+                $"SELECT rowid, {sumKey}, body FROM {table} WHERE rowid > $after ORDER BY rowid LIMIT {REPACKED_AT_ONCE}";
+            command.Parameters.AddWithValue("$after", after);
+            using (var reader = command.ExecuteReader())
+                while (reader.Read())
+                    rows.Add((reader.GetInt64(0), reader.GetValue(1).ToString()!, (byte[])reader.GetValue(2)));
+            var packed = new byte[]?[rows.Count];
+            Parallel.For(0, rows.Count, index => packed[index] = SavedRow.Packed(rows[index].Owner, rows[index].Body));
+            command.CommandText = $"UPDATE {table} SET body = $body WHERE rowid = $row";
+            for (int index = 0; index < rows.Count; index++)
+            {
+                if (packed[index] is not { } body)
+                    continue;
+                command.Parameters.Clear();
+                command.Parameters.AddWithValue("$row", rows[index].Row);
+                command.Parameters.AddWithValue("$body", body);
+                command.ExecuteNonQuery();
+            }
+            after = rows.Count > 0 ? rows[^1].Row : after;
+        } while (rows.Count == REPACKED_AT_ONCE);
     }
 
     /// <param name="sumKey">The column whose value the checksum covers, the key by default.</param>

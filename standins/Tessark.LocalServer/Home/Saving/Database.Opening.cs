@@ -1,4 +1,6 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Tessark.LocalServer;
 
@@ -42,6 +44,7 @@ internal sealed partial class Database
     private SqliteConnection OpenSound()
     {
         ClearWayFor(FilePath, "the database");
+        EnsureWritable();
         bool hasBackups = Backups.Any(File.Exists);
         if (File.Exists(FilePath))
         {
@@ -69,6 +72,12 @@ internal sealed partial class Database
         }
         var connection = new SqliteConnection(ConnectionString(FilePath, SqliteOpenMode.ReadWriteCreate));
         connection.Open();
+        // SQLite opens a file that it may not write read-only, and says so only when a change is refused.
+        if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+        {
+            connection.Dispose();
+            throw new UnauthorizedAccessException($"The database {FilePath} opens read-only.");
+        }
         foreach (
             string pragma in new[]
             {
@@ -80,6 +89,60 @@ internal sealed partial class Database
         )
             Execute(connection, $"PRAGMA {pragma}");
         return connection;
+    }
+
+    /// <summary>
+    /// Refuses a database that this process may not write before anything opens it: SQLite would open it read-only,
+    /// refuse every change, and make the files beside it with the database's own mode, so that they too stayed
+    /// read-only after the database was mended. Those files, left so by an earlier start, are given the database's
+    /// mode, as no other server is using them.
+    /// </summary>
+    /// <exception cref="UnauthorizedAccessException">The database, or a file beside it, cannot be written.</exception>
+    private void EnsureWritable()
+    {
+        if (!File.Exists(FilePath))
+            return;
+        if (!CanWrite(FilePath))
+            throw new UnauthorizedAccessException(
+                $"The database {FilePath} cannot be written: its mode or owner forbids it."
+            );
+        foreach (string side in new[] { FilePath + "-wal", FilePath + "-shm" })
+        {
+            if (!File.Exists(side) || CanWrite(side))
+                continue;
+            try
+            {
+                if (!OperatingSystem.IsWindows())
+                    File.SetUnixFileMode(side, File.GetUnixFileMode(FilePath));
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException) { }
+            if (!CanWrite(side))
+                throw new UnauthorizedAccessException(
+                    $"The file {side} cannot be written: its mode or owner forbids it."
+                );
+            HomeLog.Instance.LogWarning($"The file {side} could not be written; it is given the database's mode.");
+        }
+    }
+
+    /// <summary>Whether this process may write the file, as the system judges it, whatever its mode says.</summary>
+    private static bool CanWrite(string file)
+    {
+        try
+        {
+            // Opened and closed before SQLite opens the file, as closing it would let go of SQLite's locks on it.
+            using var stream = new FileStream(
+                file,
+                FileMode.Open,
+                FileAccess.ReadWrite,
+                FileShare.ReadWrite | FileShare.Delete,
+                1
+            );
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -94,7 +157,14 @@ internal sealed partial class Database
     /// <param name="IsEmpty">It holds no table at all, as a new or a zeroed file.</param>
     /// <param name="Layout">Its layout, 0 if it has none.</param>
     /// <param name="Changes">How many changes it has kept, for telling moments apart; -1 where it does not count.</param>
-    private readonly record struct Examined(string? Fault, bool IsEmpty, int Layout, long Changes);
+    /// <param name="World">Of which world it is, and of what moment if it is a backup.</param>
+    private readonly record struct Examined(
+        string? Fault,
+        bool IsEmpty,
+        int Layout,
+        long Changes,
+        BackupWorld World = default
+    );
 
     /// <summary>Checks a database for damage, in full or quickly, without changing it or what lies beside it.</summary>
     private static Examined Examine(string file, bool isFull)
@@ -114,7 +184,8 @@ internal sealed partial class Database
                 return new("its table meta does not say its layout", false, 0, -1);
             long version = (long)Value(connection, "PRAGMA user_version")!;
             long changes = Value(connection, "SELECT value FROM meta WHERE key = 'changes'") as long? ?? -1;
-            return new(null, false, (int)Math.Clamp(version > 0 ? version : schema, 0, int.MaxValue), changes);
+            int layout = (int)Math.Clamp(version > 0 ? version : schema, 0, int.MaxValue);
+            return new(null, false, layout, changes, WorldOfBackup(connection));
         }
         catch (SqliteException exception)
         {
@@ -152,8 +223,18 @@ internal sealed partial class Database
             var found = Examine(backup, isFull: false);
             if (found is { Fault: null, IsEmpty: false } && found.Layout <= LAYOUT)
             {
-                sound = backup;
-                break;
+                if (IsOfThisWorld(found.World))
+                {
+                    sound = backup;
+                    break;
+                }
+                string whose = found.World.Id is { } other
+                    ? $"of the world {other}, not of this folder's {mKnownWorld?.Id}"
+                    : $"of no world, and newer than the name of this folder's {mKnownWorld?.Id}";
+                HomeLog.Instance.LogError(
+                    $"The backup {backup} is {whose}; it is not taken, and is kept as {SetAside(backup, "foreign")}."
+                );
+                continue;
             }
             HomeLog.Instance.LogError(
                 $"The backup {backup} is damaged too ({found.Fault ?? "it holds no saved game this server reads"}); "
@@ -165,12 +246,17 @@ internal sealed partial class Database
             HomeLog.Instance.LogError("No sound backup of the database is left: the saved game starts empty.");
             return;
         }
+        string moment = MomentOf(sound) is { } then
+            ? then.ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture)
+            : "a moment it does not tell";
         string temporary = $"{FilePath}.{Guid.NewGuid():N}.tmp";
         File.Copy(sound, temporary);
         Disk.Flush(temporary);
         File.Move(temporary, FilePath);
         Disk.FlushFolder(Folder);
-        HomeLog.Instance.LogWarning($"The database is taken from its backup {sound}; what changed after it is lost.");
+        HomeLog.Instance.LogError(
+            $"The database is taken from its backup {sound}, made at {moment}; what changed after it is lost."
+        );
         Findings.WholeRestore = true;
     }
 
@@ -187,14 +273,15 @@ internal sealed partial class Database
     }
 
     /// <summary>
-    /// Moves a damaged file or folder, with the database's own files beside it, to a name nothing writes to; the
+    /// Moves a damaged or foreign file or folder, with the database's own files beside it, to a name nothing writes to; the
     /// files beside it are moved also when it is missing.
     /// </summary>
-    public static string SetAside(string path)
+    /// <param name="why">The name's last part, which tells why it is kept.</param>
+    public static string SetAside(string path, string why = "damaged")
     {
-        string kept = $"{path}.damaged";
+        string kept = $"{path}.{why}";
         for (int copy = 2; Path.Exists(kept) || Path.Exists(kept + "-wal"); copy++)
-            kept = $"{path}.damaged{copy}";
+            kept = $"{path}.{why}{copy}";
         if (Directory.Exists(path))
             Directory.Move(path, kept);
         else if (File.Exists(path))

@@ -31,6 +31,8 @@ internal sealed partial class Database : IDisposable
         {
             Directory.CreateDirectory(Folder);
             mLock = new(Folder);
+            SweepUnfinishedCopies();
+            ReadWorldFile();
 
             // The start's own writes wait for its backup, made once the saved game is read and mended.
             mLastBackup = TimeUtil.UtcNow;
@@ -43,6 +45,7 @@ internal sealed partial class Database : IDisposable
                 CutLog();
             else
                 FormerFiles.FinishMoving(this);
+            NameWorld();
         }
         catch (NewerLayoutException)
         {
@@ -253,12 +256,10 @@ internal sealed partial class Database : IDisposable
             throw new CommitFailedException(
                 $"The data folder {Folder} was moved, deleted or replaced while the server ran; it keeps nothing more."
             );
-        SqliteTransaction? transaction = null;
+        BeginWriting();
         try
         {
-            transaction = mConnection.BeginTransaction();
             using var command = mConnection.CreateCommand();
-            command.Transaction = transaction;
             foreach (var write in mWrites)
             {
                 command.Parameters.Clear();
@@ -268,27 +269,16 @@ internal sealed partial class Database : IDisposable
             command.Parameters.Clear();
             command.CommandText = "UPDATE meta SET value = value + 1 WHERE key = 'changes'";
             command.ExecuteNonQuery();
-            transaction.Commit();
+            EndWriting();
         }
         catch (SqliteException exception)
         {
-            RollBack(transaction);
             throw new CommitFailedException(exception);
         }
         finally
         {
-            transaction?.Dispose();
+            StopWriting();
         }
-    }
-
-    /// <summary>A failed commit may have ended its transaction already.</summary>
-    private static void RollBack(SqliteTransaction? transaction)
-    {
-        try
-        {
-            transaction?.Rollback();
-        }
-        catch (Exception exception) when (exception is SqliteException or InvalidOperationException) { }
     }
 
     private void Finish()

@@ -34,23 +34,51 @@ internal sealed class RecordTable<T>
     private bool mReadsOnDemand;
 
     /// <param name="isOwnedBy">Whether a record read back belongs under the key of its row.</param>
-    public RecordTable(Database database, TableOf<T> table, Func<T, string, bool> isOwnedBy)
+    /// <param name="seen">
+    /// Given each record as its row is read at start, which is then not held: from the start on, a record is read when
+    /// it is looked for. Null to hold every record until the first <see cref="LetGo"/>.
+    /// </param>
+    public RecordTable(Database database, TableOf<T> table, Func<T, string, bool> isOwnedBy, Action<T>? seen = null)
     {
         (mDatabase, mTable, mIsOwnedBy) = (database, table, isOwnedBy);
-        var rows = database
-            .Read($"SELECT {table.Key}, body FROM {table.Name} ORDER BY {table.Key}")
+        mReadsOnDemand = seen is not null;
+        // The rows are read a batch at a time, so that a start holds one batch of them and not the whole table.
+        string? after = null;
+        while (ReadBatch(after) is { Count: > 0 } rows)
+        {
+            // Reading the records is most of a start, and each row reads on its own, so they are read on every core.
+            var records = new T?[rows.Count];
+            Parallel.For(
+                0,
+                rows.Count,
+                index => records[index] = Decoded(rows[index].Body, rows[index].Key, database.Layout)
+            );
+            for (int index = 0; index < rows.Count; index++)
+            {
+                var (key, body) = rows[index];
+                // A damaged row is mended, and held, as ever; a sound one is only seen when it is not to be held.
+                var record = seen is null || records[index] is null ? Load(key, body, records[index]) : records[index];
+                if (record is not null)
+                    seen?.Invoke(record);
+            }
+            after = rows[^1].Key;
+        }
+    }
+
+    /// <summary>Rows read at start at a time.</summary>
+    private const int BATCH = 2048;
+
+    /// <summary>The rows after the key, in the order of the key's index, which each batch takes up where the last left.</summary>
+    private List<(string Key, byte[] Body)> ReadBatch(string? after) =>
+        mDatabase
+            .Read(
+                $"SELECT {mTable.Key}, body FROM {mTable.Name} "
+                    + (after is null ? "" : $"WHERE {mTable.Key} > $after ")
+                    + $"ORDER BY {mTable.Key} LIMIT {BATCH}",
+                ("$after", after ?? "")
+            )
             .Select(row => (Key: row.GetString(0), Body: row.IsDBNull(1) ? [] : (byte[])row.GetValue(1)))
             .ToList();
-        // Reading the records is most of a start, and each row reads on its own, so they are read on every core.
-        var records = new T?[rows.Count];
-        Parallel.For(
-            0,
-            rows.Count,
-            index => records[index] = Decoded(rows[index].Body, rows[index].Key, database.Layout)
-        );
-        for (int index = 0; index < rows.Count; index++)
-            Load(rows[index].Key, rows[index].Body, records[index]);
-    }
 
     /// <summary>The keys of the records that were found damaged at start and were taken from a backup.</summary>
     public IReadOnlyList<string> Restored => mDatabase.Findings.Restored(mTable.Name);
@@ -138,9 +166,9 @@ internal sealed class RecordTable<T>
     public void Save(string key)
     {
         var record = mRecords.GetValueOrDefault(key);
-        byte[]? body = record is null ? null : SavedRow.Encode(key, record);
         byte[]? before = Latest(key);
-        if (body is null ? before is null : body.AsSpan().SequenceEqual(before))
+        byte[]? body = record is null ? null : SavedRow.Encode(key, record, before);
+        if (body is null ? before is null : ReferenceEquals(body, before) || body.AsSpan().SequenceEqual(before))
             return;
         bool wasWritten = mWritten.TryGetValue(key, out byte[]? earlier);
         mWritten[key] = body;

@@ -16,7 +16,6 @@ internal static class Tables
 
         CREATE TABLE guilds (
             hash TEXT PRIMARY KEY, name TEXT NOT NULL, tag TEXT NOT NULL, body BLOB NOT NULL) STRICT;
-        CREATE INDEX guilds_by_name ON guilds (name);
         CREATE INDEX guilds_by_tag ON guilds (tag);
 
         CREATE TABLE guild_members (

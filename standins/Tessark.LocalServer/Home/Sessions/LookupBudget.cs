@@ -45,6 +45,16 @@ internal sealed class LookupBudget(int burst, TimeSpan interval)
         return true;
     }
 
+    /// <summary>A link that has gone is owed nothing, and is held no longer, with all that it holds.</summary>
+    public void Forget(Session session)
+    {
+        if (mSpent.Remove(session, out var mine))
+            mAsking[Class(mine.IsNewcomer)]--;
+        else if (mSpentBefore.TryGetValue(session, out var before))
+            mOwed[Class(before.IsNewcomer)]--;
+        mSpentBefore.Remove(session);
+    }
+
     private static int Class(bool isNewcomer) => isNewcomer ? 1 : 0;
 
     /// <summary>A window's part of one link, among those that ask now or asked in the window before.</summary>
@@ -69,5 +79,18 @@ internal sealed class LookupBudget(int burst, TimeSpan interval)
         if (!isNext)
             mSpentBefore.Clear();
         mWindowEnd = now + WINDOW_MS;
+    }
+
+    /// <summary>
+    /// Spends more for a lookup that cost more than one, as a search that looked at many guilds: out of the link's
+    /// part first, then out of the common budget, which may go short until it earns them back.
+    /// </summary>
+    public void Charge(Session session, int lookups)
+    {
+        if (lookups <= 0 || !mSpent.TryGetValue(session, out var mine))
+            return;
+        int fromPart = Math.Clamp(PartOf(mine.IsNewcomer) - mine.Spent, 0, lookups);
+        mSpent[session] = mine with { Spent = mine.Spent + lookups };
+        mCommon.Spend(lookups - fromPart);
     }
 }

@@ -22,15 +22,43 @@ internal sealed class RequestTable(Realm realm)
         [new HomeClientRefreshFriendListRequest().Id] = (session => session.Lookups, true),
         [new HomeClientBattleHistoryRequestMessage().Id] = (session => session.Lookups, true),
         [new HomeClientGuildChatListRequest().Id] = (session => session.Lookups, true),
+        // Each arrival and departure is told in the guild's chat, which one player joining and leaving at will would
+        // fill with news of their own.
+        [new HomeClientGuildJoinRequest().Id] = (session => session.Memberships, false),
+        [new HomeClientGuildLeaveRequest().Id] = (session => session.Memberships, false),
     };
 
+    /// <summary>
+    /// How long a client may stay behind on reading its answers while it asks for costly ones, which it is refused
+    /// meanwhile, before it is let go.
+    /// </summary>
+    public const long BEHIND_PATIENCE_IN_MS = 10_000;
+
     private readonly Dictionary<uint, Action<Session, byte[]>> mHandlers = [];
+
+    /// <summary>How each request with an answer of its own is refused, in that answer.</summary>
+    private readonly Dictionary<uint, Func<GeneralErrorCode, HomeServerMessage>> mRefusals = [];
+
+    /// <summary>The link whose request is being handled, which a costly one charges.</summary>
+    private Session? mHandling;
 
     // What logged-in links together may spend on lookups. Each link's own allowance keeps one client from asking too
     // much; this keeps many clients, each within its own, from taking the server from every other player. It lets
     // through several times what the players of a busy server ask for together.
     private readonly LookupBudget mServerBudget = new(burst: 50, TimeSpan.FromMilliseconds(3));
     private bool mIsOverBudget;
+
+    /// <summary>
+    /// Why a lookup is refused while the server's budget is spent: a code that the client takes in silence, as the
+    /// player has done nothing wrong and may ask again.
+    /// </summary>
+    private const GeneralErrorCode BUDGET_SPENT = UNSPECIFIED;
+
+    /// <summary>
+    /// How much closer together than they were sent a link's requests may arrive, held up on the way or by a busy
+    /// reader, and still be judged within its allowance.
+    /// </summary>
+    private const long ARRIVAL_GRACE_MS = 50;
 
     /// <summary>A request that needs no login.</summary>
     public void Open<TRequest>(Action<Session, TRequest> handle)
@@ -62,7 +90,9 @@ internal sealed class RequestTable(Realm realm)
         Action<PlayerContext, TRequest, TAnswer> amendRefusal
     )
         where TRequest : HomeClientMessage, new()
-        where TAnswer : HomeServerMessage, new() =>
+        where TAnswer : HomeServerMessage, new()
+    {
+        mRefusals[new TRequest().Id] = RefusalAs<TAnswer>;
         ForPlayer<TRequest>(
             handle,
             (hash, request, code) =>
@@ -73,6 +103,7 @@ internal sealed class RequestTable(Realm realm)
                 return refusal;
             }
         );
+    }
 
     /// <summary>A request to which the client awaits no answer. A refusal is a general error.</summary>
     public void Accept<TRequest>(Action<PlayerContext, TRequest> handle)
@@ -100,30 +131,81 @@ internal sealed class RequestTable(Realm realm)
         where TRequest : HomeClientMessage, new()
         where TAnswer : HomeServerMessage, new() => Answer<TRequest, TAnswer>((_, _) => throw new Refusal(code));
 
-    public void Dispatch(Session session, uint id, byte[] body)
+    /// <inheritdoc cref="LookupBudget.Forget"/>
+    public void Forget(Session session) => mServerBudget.Forget(session);
+
+    /// <param name="arrivedAt">When the request arrived, by which its link's allowance is judged.</param>
+    public void Dispatch(Session session, uint id, byte[] body, long arrivedAt)
     {
         if (!mHandlers.TryGetValue(id, out var handle))
             session.Close($"Message {id} is no request.");
         // A link that has not logged in is refused a lookup before it spends anything, as the lookup would refuse it.
         else if (session.PlayerHash is null && gCostly.GetValueOrDefault(id).IsBudgeted)
             session.Send(new HomeServerErrorMessage(HOME_INVALID_SESSION));
-        else if (IsWithinAllowance(session, id))
-            handle(session, body);
-        else
+        // A client that reads its answers slowly is given no new costly one, which would only wait with the others.
+        else if (gCostly.ContainsKey(id) && session.TimeBehindOnReadingInMS() is { } behind)
+            RefuseBehind(session, behind);
+        else if (!IsWithinLinkAllowance(session, id, arrivedAt))
             session.Send(new HomeServerErrorMessage(HOME_MALICIOUS_ACTIVITY));
+        // A link within its allowance that the server's budget refuses is answered in the request's own form, and
+        // keeps its link.
+        else if (!IsWithinBudget(session, id))
+            session.Send(
+                mRefusals.TryGetValue(id, out var refuse)
+                    ? refuse(BUDGET_SPENT)
+                    : new HomeServerErrorMessage(BUDGET_SPENT)
+            );
+        else
+        {
+            mHandling = session;
+            try
+            {
+                handle(session, body);
+            }
+            finally
+            {
+                mHandling = null;
+            }
+        }
     }
 
-    /// <summary>The link's own allowance is spent first, so that a client past it costs the server's budget nothing.</summary>
-    private bool IsWithinAllowance(Session session, uint id)
+    /// <summary>
+    /// Charges the server's budget for what the request being handled cost beyond one lookup, as a search that looked
+    /// at many guilds.
+    /// </summary>
+    public void Charge(int lookups)
+    {
+        if (mHandling is { } session)
+            mServerBudget.Charge(session, lookups);
+    }
+
+    private static void RefuseBehind(Session session, long behindInMS)
+    {
+        if (behindInMS < BEHIND_PATIENCE_IN_MS)
+            session.Send(new HomeServerErrorMessage(HOME_MALICIOUS_ACTIVITY));
+        else
+            session.Close($"Its answers have waited unread for {BEHIND_PATIENCE_IN_MS} ms while it asked for more.");
+    }
+
+    /// <summary>
+    /// The link's own allowance is judged by when each request arrived, so that requests read late and together are
+    /// not taken for a burst; it is spent first, so that a client past it costs the server's budget nothing.
+    /// </summary>
+    private static bool IsWithinLinkAllowance(Session session, uint id, long arrivedAt)
     {
         if (!gCostly.TryGetValue(id, out var cost))
             return true;
-        bool isAllowed = cost.OfLink(session).TryTake();
+        bool isAllowed = cost.OfLink(session).TryTake(arrivedAt, ARRIVAL_GRACE_MS);
         if (!isAllowed && !session.IsThrottled)
             HomeLog.Instance.LogWarning("Costly requests refused", Logger.A(Logger.KeyType.MESSAGEID, id));
         session.IsThrottled = !isAllowed;
-        if (!isAllowed || !cost.IsBudgeted)
-            return isAllowed;
+        return isAllowed;
+    }
+
+    private bool IsWithinBudget(Session session, uint id)
+    {
+        if (!gCostly.GetValueOrDefault(id).IsBudgeted)
+            return true;
 
         bool isNewcomer = realm.IsNewcomer(session.PlayerHash, TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
         bool isWithinBudget = mServerBudget.TryTake(session, isNewcomer);

@@ -11,6 +11,21 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
 
     public bool IsOpen => connection is { IsConnected: true, IsDisconnecting: false };
 
+    // Since when the client has left more unread than a reading client ever does, as its requests found it.
+    private long? mBehindSinceMS;
+
+    /// <summary>
+    /// How long the client has left more unread than a reading client ever does, as its requests have found it; null
+    /// while it reads.
+    /// </summary>
+    public long? TimeBehindOnReadingInMS()
+    {
+        if (connection.UnsentBytes <= UnsentBytes.BEHIND)
+            return mBehindSinceMS = null;
+        long now = TimeUtil.GetRealTimeMS();
+        return now - (mBehindSinceMS ??= now);
+    }
+
     /// <summary>The address that the link comes from, without its port.</summary>
     public string Address { get; } =
         IPEndPoint.TryParse(connection.RemoteIpAndPortString, out var from)
@@ -25,6 +40,18 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
 
     /// <summary>Requests that look through every player or guild, which a player makes a few at a time.</summary>
     public RateLimit Lookups { get; } = new(burst: 20, TimeSpan.FromMilliseconds(100));
+
+    /// <summary>
+    /// Joining and leaving guilds, the player's own across their links: a player looking for a guild tries a few,
+    /// and each arrival and departure is news in the guild's chat.
+    /// </summary>
+    public RateLimit Memberships { get; set; } = NewMemberships();
+
+    public const int MEMBERSHIPS_BURST = 5;
+
+    public static TimeSpan MembershipInterval { get; } = TimeSpan.FromSeconds(12);
+
+    public static RateLimit NewMemberships() => new(MEMBERSHIPS_BURST, MembershipInterval);
 
     /// <summary>Whether the last costly request was refused, so that a flood is logged once and not line by line.</summary>
     public bool IsThrottled { get; set; }
@@ -53,6 +80,13 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
         );
         if (IsOpen)
             connection.SendMessage(message);
+    }
+
+    /// <summary>An answer that is the same for many clients, whose bytes their links share.</summary>
+    public void Send(SharedMessage message)
+    {
+        if (IsOpen)
+            connection.SendSharedMessage(message);
     }
 
     /// <summary>Notes how the link ended, before the player is logged out.</summary>

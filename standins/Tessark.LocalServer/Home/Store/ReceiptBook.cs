@@ -22,12 +22,9 @@ internal sealed class ReceiptBook
         mDatabase = database;
         foreach (var row in database.Read("SELECT stamp_hash, player FROM receipts"))
             mClaims[row.GetString(0)] = row.GetString(1);
-        foreach (var account in accounts.All)
-        foreach (
-            string stamp in account.TakenReceipts.Concat(account.AnsweredReceipts.Select(taken => taken.StampToken))
-        )
+        foreach (var (stamp, player) in accounts.ReceiptsAtStart)
             if (!mClaims.ContainsKey(KeyOf(stamp)))
-                Claim(stamp, account.Record.Hash);
+                Claim(stamp, player);
     }
 
     /// <summary>Whether the receipt may pay this player: it has paid no one yet, or only them.</summary>

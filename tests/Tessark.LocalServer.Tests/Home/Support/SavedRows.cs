@@ -104,6 +104,54 @@ public static class SavedRows
         transaction.Commit();
     }
 
+    /// <summary>
+    /// Turns a stopped server's database back into the layout whose rows held their keyed fields uncompressed, with
+    /// the index of guilds by name that went with it.
+    /// </summary>
+    public static void ToPlain(string dataFolder)
+    {
+        using (var connection = Open(dataFolder))
+        {
+            using var transaction = connection.BeginTransaction();
+            foreach (var (table, keyColumn, sumColumn) in gKeyedTables)
+            foreach (var row in Rows(connection, $"SELECT {keyColumn}, {sumColumn}, body FROM {table}").ToList())
+                Run(
+                    connection,
+                    $"UPDATE {table} SET body = $body WHERE {keyColumn} = $key",
+                    ("$key", row[0]),
+                    ("$body", Plain(row[1].ToString()!, SavedRow.FieldsOf((byte[])row[2])!))
+                );
+            Run(
+                connection,
+                "PRAGMA user_version = 2; UPDATE meta SET value = 2 WHERE key = 'schema'; "
+                    + "CREATE INDEX guilds_by_name ON guilds (name);"
+            );
+            transaction.Commit();
+        }
+        Execute(dataFolder, "VACUUM");
+    }
+
+    private static readonly (string Table, string Key, string Sum)[] gKeyedTables =
+    [
+        ("players", "hash", "hash"),
+        ("guilds", "hash", "hash"),
+        ("guild_chats", "guild", "guild"),
+        ("friend_lists", "owner", "owner"),
+        ("donations", "id", "player"),
+    ];
+
+    /// <summary>A row of plain fields: its format, the fields, and the checksum of its key and of both.</summary>
+    private static byte[] Plain(string key, byte[] fields)
+    {
+        byte[] row = [2, 0, .. fields];
+        byte[] sum = System.Security.Cryptography.SHA256.HashData([
+            .. System.Text.Encoding.UTF8.GetBytes(key),
+            0,
+            .. row,
+        ]);
+        return [.. row, .. sum];
+    }
+
     private static void Rewrite<T>(SqliteConnection connection, string table, string keyColumn, string sumColumn)
         where T : class, ISyncable, new()
     {

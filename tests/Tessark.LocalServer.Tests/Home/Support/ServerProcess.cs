@@ -14,6 +14,7 @@ public sealed class ServerProcess : IDisposable
 
     private readonly string[] mArguments;
     private readonly int? mOpenFiles;
+    private readonly string[] mWrapper;
     private readonly List<string> mLinks = [];
     private readonly ConcurrentQueue<string> mErrors = new();
     private Process mProcess;
@@ -21,17 +22,30 @@ public sealed class ServerProcess : IDisposable
 
     /// <param name="arguments">As the command line takes them.</param>
     public ServerProcess(params string[] arguments)
-        : this(null, arguments) { }
+        : this(null, [], arguments) { }
 
-    private ServerProcess(int? openFiles, string[] arguments)
+    private ServerProcess(int? openFiles, string[] wrapper, string[] arguments)
     {
-        (mOpenFiles, mArguments) = (openFiles, arguments);
-        mProcess = Watch(Launch(openFiles, arguments));
+        (mOpenFiles, mWrapper, mArguments) = (openFiles, wrapper, arguments);
+        mProcess = Watch(Launch(openFiles, wrapper, arguments));
     }
 
     /// <summary>A server that may hold no more than this many files and sockets open, as many a machine allows.</summary>
     public static ServerProcess WithOpenFileLimit(int openFiles, params string[] arguments) =>
-        new(openFiles, arguments);
+        new(openFiles, [], arguments);
+
+    /// <summary>
+    /// A server bound by files' modes, as a user's is: run as root, it is run without the capabilities that let root
+    /// read and write what a mode forbids.
+    /// </summary>
+    public static ServerProcess BoundByFileModes(params string[] arguments) =>
+        new(
+            null,
+            Environment.UserName == "root"
+                ? ["setpriv", "--inh-caps=-all", "--bounding-set=-dac_override,-dac_read_search"]
+                : [],
+            arguments
+        );
 
     /// <summary>The home server's port, once the server says it is listening.</summary>
     /// <exception cref="InvalidOperationException">The server ended before it listened; the message holds its errors.</exception>
@@ -52,8 +66,18 @@ public sealed class ServerProcess : IDisposable
                 throw new InvalidOperationException($"The server ended before it listened: {errors}");
             mProcess.Dispose();
             mErrors.Clear();
-            mProcess = Watch(Launch(mOpenFiles, mArguments));
+            mProcess = Watch(Launch(mOpenFiles, mWrapper, mArguments));
         }
+    }
+
+    /// <summary>The process's exit code, or null if it has not ended by itself within the time.</summary>
+    public int? ExitCodeWithin(TimeSpan patience)
+    {
+        if (!mProcess.WaitForExit(patience))
+            return null;
+        // Once more without a limit, which waits for the last of standard error.
+        mProcess.WaitForExit();
+        return mProcess.ExitCode;
     }
 
     /// <summary>Whether the process has ended by itself, as a crash would end it.</summary>
@@ -82,6 +106,9 @@ public sealed class ServerProcess : IDisposable
             return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
         }
     }
+
+    /// <summary>The files and sockets that the server holds open.</summary>
+    public int OpenFiles => Directory.EnumerateFileSystemEntries($"/proc/{mProcess.Id}/fd").Count();
 
     /// <summary>The processor time the server has used so far, in all its threads.</summary>
     public TimeSpan ProcessorTime
@@ -112,11 +139,11 @@ public sealed class ServerProcess : IDisposable
         return process;
     }
 
-    public static Process Launch(params string[] arguments) => Launch(null, arguments);
+    public static Process Launch(params string[] arguments) => Launch(null, [], arguments);
 
-    private static Process Launch(int? openFiles, string[] arguments)
+    private static Process Launch(int? openFiles, string[] wrapper, string[] arguments)
     {
-        string[] command = ["dotnet", typeof(GameServer).Assembly.Location, .. arguments];
+        string[] command = [.. wrapper, "dotnet", typeof(GameServer).Assembly.Location, .. arguments];
         var start = openFiles is { } limit
             ? new ProcessStartInfo("/bin/sh", ["-c", $"ulimit -n {limit} && exec \"$0\" \"$@\"", .. command])
             : new ProcessStartInfo(command[0], command[1..]);

@@ -1,3 +1,4 @@
+using System.Net;
 using static VyxNet.MessageReliability;
 using static VyxNet.PacketType;
 
@@ -185,6 +186,47 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
+    public void TheHandshakeHandlersRefuseAnAnswerOutOfTurnThemselves()
+    {
+        // The dispatch refuses these first; the handlers check again for whoever calls them directly.
+        using var rig = new RUdpRig(Clock);
+        var question = new ServerConnectQuestion(1, "q");
+        var response = new ServerConnectResponse(1, 2, "here", PeerIdentity.None, 4);
+        var sender = new IPEndPoint(IPAddress.Loopback, 1);
+        string state = $"{rig.Client.State}";
+
+        Assert.Equal(
+            [
+                $"PacketType of ServerConnectQuestion has our TransportConnectionState as {state}, "
+                    + "which isn't supported. It should be CONNECTING!  Ignoring this packet.",
+                $"PacketType of ServerConnectResponse has our TransportConnectionState as {state}, "
+                    + "which isn't supported. It should be CONNECTING!  Ignoring this packet.",
+            ],
+            new string?[]
+            {
+                rig.Client.ProcessServerConnectQuestionPacket(question),
+                rig.Client.ProcessServerConnectResponsePacket(sender, response),
+            }.AsEnumerable()
+        );
+
+        rig.Lose(datagram => datagram.Type == SERVER_SESSION_DESC_PACKET);
+        rig.Start();
+        Assert.Equal(
+            [
+                "PacketType of ServerConnectQuestion has our RUdpClientConnectingState as CLIENT_ENUMERATE_SESSIONS, "
+                    + "which isn't supported. It should be CLIENT_CONTACTING_SERVER!  Ignoring this packet.",
+                "PacketType of ServerConnectResponse has our RUdpClientConnectingState as CLIENT_ENUMERATE_SESSIONS, "
+                    + "which isn't supported. It should be CLIENT_ANSWERING_QUESTION!  Ignoring this packet.",
+            ],
+            new string?[]
+            {
+                rig.Client.ProcessServerConnectQuestionPacket(question),
+                rig.Client.ProcessServerConnectResponsePacket(sender, response),
+            }.AsEnumerable()
+        );
+    }
+
+    [Fact]
     public void AFloodOfDatagramsIsReadForAboutATenthOfASecondAPump()
     {
         using var rig = new RUdpRig(Clock).Connect();
@@ -266,6 +308,27 @@ public sealed class RUdpConnectionTests : IsolatedTest
                 _ => [],
             },
             counters.Where(counter => counter.Category == "RUdpClient").Select(counter => counter.Name)
+        );
+    }
+
+    [Fact]
+    public void TheServersEndCountsItsDisconnectUnderTheServersNames()
+    {
+        using var node = new MetricNode("Server", MetricNodeType.SERVER, true, null);
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Peer.ConnectionSettings.MetricNode = node;
+
+        rig.Client.Dispose();
+        rig.Settle();
+
+        Assert.Equal(
+            [
+                ("RUdp-Server-Disconnected", "RUdpServer"),
+                ("RUdp-Server-Disconnected (DC:UNINITIALIZING_CONNECTION)", "RUdpServer"),
+            ],
+            node.PerformanceCounters.GetEntryList("", "", Metric.SortBy.NAME, false, false)
+                .Where(counter => counter.Category.StartsWith("RUdpS", StringComparison.Ordinal))
+                .Select(counter => (counter.Name, counter.Category))
         );
     }
 

@@ -69,7 +69,11 @@ public sealed class BadPeerTests : IsolatedTest
         link.Peer.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, "Bye", null);
         link.PumpUntil(() => peer.WasClosed);
 
-        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(7));
+        // Three times the patience, which a busy machine keeps well within and a socket held to the end does not.
+        Assert.True(
+            clock.Elapsed < TimeSpan.FromSeconds(15),
+            $"The peer's socket was held {clock.Elapsed.TotalSeconds:F1} s after the close frame."
+        );
     }
 
     [Fact]

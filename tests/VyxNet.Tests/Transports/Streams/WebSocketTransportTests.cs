@@ -150,7 +150,8 @@ public sealed class WebSocketTransportTests : IsolatedTest
     /// <summary>
     /// A server at its limit of open files closes a new peer at once, or leaves it in its backlog, and a client tries
     /// again after each attempt: whichever, it reports its failure once its time to connect is up. The sockets are
-    /// real, so the clock follows real time.
+    /// real, so the clock follows real time, though by no more than a step a pump, so that a pump that a busy machine
+    /// delays does not look like a late report.
     /// </summary>
     [Theory]
     [InlineData("closed")]
@@ -166,6 +167,7 @@ public sealed class WebSocketTransportTests : IsolatedTest
         bool inBacklog = turnedAway == "left in the backlog";
         var doorman = inBacklog ? Task.FromResult(0) : TurnAway(listener, turnedAway == "reset");
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        const long STEP_MS = 50;
         long followed = 0;
         link.StartConnecting();
 
@@ -173,16 +175,17 @@ public sealed class WebSocketTransportTests : IsolatedTest
             () => link.ClientEnd.ConnectFailures.Count > 0,
             () =>
             {
-                long now = clock.ElapsedMilliseconds;
-                Clock.Advance(now - followed);
-                followed = now;
+                long step = Math.Min(clock.ElapsedMilliseconds - followed, STEP_MS);
+                Clock.Advance(step);
+                followed += step;
                 link.Pump();
             },
-            TimeSpan.FromSeconds(10)
+            TimeSpan.FromSeconds(60)
         );
 
-        Assert.True(failed, $"No failure was reported in {clock.ElapsedMilliseconds} ms.");
-        Assert.InRange(clock.ElapsedMilliseconds, 3000, 4000);
+        string figures = $"{followed} ms of the clock, {clock.ElapsedMilliseconds} ms of real time";
+        Assert.True(failed, $"No failure was reported in {figures}.");
+        Assert.True(followed is >= 3000 and <= 4000, $"The failure was reported after {figures}.");
         Assert.Equal(
             ConnectFailureCode.CONNECT_TIMEOUT,
             Assert.Single(link.ClientEnd.ConnectFailures).ConnectFailureCode

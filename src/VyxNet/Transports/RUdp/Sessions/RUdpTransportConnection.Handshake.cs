@@ -94,6 +94,11 @@ internal sealed partial class RUdpTransportConnection
     /// <summary>The first description that passes chooses the server.</summary>
     private string? ProcessServerSessionDescPacket(IPEndPoint sender, ServerSessionDesc body)
     {
+        if (
+            OutOfTurn("packetType of ServerSessionDesc", RUdpClientConnectingState.CLIENT_ENUMERATE_SESSIONS, "") is
+            { } outOfTurn
+        )
+            return outOfTurn;
         if (mUdpSocket is not { } socket)
             return "No local socket";
         foreach (var (theirs, ours) in body.Identity.GameFields.Zip(SessionIdentity.Of(RUdpSettings).GameFields))
@@ -134,8 +139,17 @@ internal sealed partial class RUdpTransportConnection
             )
         ) > 0;
 
-    private string? ProcessServerConnectQuestionPacket(ServerConnectQuestion body)
+    internal string? ProcessServerConnectQuestionPacket(ServerConnectQuestion body)
     {
+        if (
+            OutOfTurn(
+                "PacketType of ServerConnectQuestion",
+                RUdpClientConnectingState.CLIENT_CONTACTING_SERVER,
+                IGNORING
+            ) is
+            { } outOfTurn
+        )
+            return outOfTurn;
         if (body.ClientCommunicationKey != ClientCommunicationKey)
             return NotForUs(nameof(ServerConnectQuestion));
 
@@ -158,10 +172,17 @@ internal sealed partial class RUdpTransportConnection
         return true;
     }
 
-    private string? ProcessServerConnectResponsePacket(IPEndPoint sender, ServerConnectResponse body)
+    internal string? ProcessServerConnectResponsePacket(IPEndPoint sender, ServerConnectResponse body)
     {
-        if (mUdpSocket is not { } socket)
-            return "PacketType of ServerConnectResponse arrived but we have no socket!  Ignoring this packet.";
+        if (
+            OutOfTurn(
+                "PacketType of ServerConnectResponse",
+                RUdpClientConnectingState.CLIENT_ANSWERING_QUESTION,
+                IGNORING
+            ) is
+            { } outOfTurn
+        )
+            return outOfTurn;
 
         // A refusal carries no client key, so it is known by its sender.
         if (body.ConnectFailureInfo is { } failure && sender.Equals(RemoteIPEndPoint))
@@ -171,6 +192,8 @@ internal sealed partial class RUdpTransportConnection
         }
         if (body.ClientCommunicationKey != ClientCommunicationKey)
             return NotForUs(nameof(ServerConnectResponse));
+        if (mUdpSocket is not { } socket)
+            return "PacketType of ServerConnectResponse arrived but we have no socket!  Ignoring this packet.";
         if (!NetworkAddress.TryParse(body.ClientIpAndPortString, 0, out var address))
             return UnableTo("parse it");
         if (socket.SendToNetworkAddressToIPEndPoint(address) is not { } local)
@@ -189,6 +212,21 @@ internal sealed partial class RUdpTransportConnection
             + $"ClientIpAndPortString = \"{body.ClientIpAndPortString}\", "
             + $"but we were unable to {what}!  Ignoring this packet.";
     }
+
+    private const string IGNORING = "!  Ignoring this packet.";
+
+    /// <summary>
+    /// The handler's own look at the states, behind the dispatch's: a handshake answer counts only while connecting,
+    /// and only at its own step.
+    /// </summary>
+    private string? OutOfTurn(string packet, RUdpClientConnectingState step, string ending) =>
+        State != TransportConnectionState.CONNECTING
+            ? $"{packet} has our TransportConnectionState as {State}, which isn't supported. "
+                + $"It should be {TransportConnectionState.CONNECTING}{ending}"
+        : RUdpClientConnectingState != step
+            ? $"{packet} has our RUdpClientConnectingState as {RUdpClientConnectingState}, which isn't supported. "
+                + $"It should be {step}{ending}"
+        : null;
 
     private static string NotForUs(string bodyName) =>
         $"PacketType of {bodyName} has our ClientCommunicationKey of {RUdpUtil.HIDDEN_KEY}, which doesn't match "

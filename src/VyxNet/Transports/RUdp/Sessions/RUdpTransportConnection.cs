@@ -200,7 +200,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     }
 
     private void CountPacket(string occurrence, PacketType? packetType = null) =>
-        ActiveMetricNode?.IncrementPerformanceCounter($"RUdp-Conn-{occurrence}{packetType}", "RUdpConnection", 1);
+        IncrementPerformanceCounter($"RUdp-Conn-{occurrence}{packetType}", "RUdpConnection", 1);
 
     /// <summary>Logs a line that names this end.</summary>
     private void Report(

@@ -18,8 +18,9 @@ internal abstract class WebSocketLink
 
     private const int READ_SIZE = 16 * 1024;
 
-    // How long a closing peer has to answer. By then the link has no owner to pump it, so this runs on a timer.
-    private static readonly TimeSpan gClosePatience = TimeSpan.FromSeconds(5);
+    // How long a closing peer has to answer, which it does within a round trip once the close frame is out. By then the
+    // link has no owner to pump it, so this runs on a timer.
+    private static readonly TimeSpan gClosePatience = TimeSpan.FromSeconds(2);
 
     /// <summary>Set by the owner's error callback once it has logged an error of this link.</summary>
     public bool ShouldSilenceLogging;
@@ -32,6 +33,9 @@ internal abstract class WebSocketLink
     private (WebSocket Socket, IWebSocketEvents Events)? mOpen;
     private volatile bool mIsClosing;
     private Task mClosing = Task.CompletedTask;
+
+    // Whether this link is counted among its address's that wait for an answer to their close.
+    private IPAddress? mWaitsAsOneOf;
 
     protected WebSocketLink(Socket socket)
     {
@@ -59,7 +63,7 @@ internal abstract class WebSocketLink
 
     /// <summary>
     /// Sends a close frame, after the message being sent, and raises no further event. The task never fails, and does
-    /// not wait for the peer's answer.
+    /// not wait for the peer's answer. A link whose address has many waiting for an answer already is dropped instead.
     /// </summary>
     public Task CloseAsync(string? reason, WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure)
     {
@@ -69,8 +73,11 @@ internal abstract class WebSocketLink
                 return mClosing;
 
             mIsClosing = true;
-            if (mOpen is { } open)
+            if (mOpen is { } open && ClosingLinks.TryWait(RemoteEndPoint?.Address))
+            {
+                mWaitsAsOneOf = RemoteEndPoint?.Address;
                 return mClosing = SendCloseFrameAsync(open.Socket, status, reason);
+            }
         }
         Abort();
         return Task.CompletedTask;
@@ -196,7 +203,11 @@ internal abstract class WebSocketLink
     private void Release()
     {
         lock (mLockObject)
+        {
             mSocket.Dispose();
+            ClosingLinks.Done(mWaitsAsOneOf);
+            mWaitsAsOneOf = null;
+        }
         WebSocketLibUtil.Untrack(GetType().Name, $"{GetHashCode()}");
     }
 
