@@ -3,6 +3,9 @@ namespace Tessark.Desktop;
 /// <summary>The command line of the game, which <c>./run --help</c> explains.</summary>
 internal sealed record GameOptions(WindowOptions Window, string DataFolder, string? Home = null, string? Link = null)
 {
+    /// <summary>Whether the window's size was given, which then outweighs the one chosen in the settings.</summary>
+    public bool IsSizeGiven { get; init; }
+
     private const string SOFTWARE = "--software";
     private const int MIN_SIDE = 200;
     private const int MAX_SIDE = 16384;
@@ -31,6 +34,7 @@ internal sealed record GameOptions(WindowOptions Window, string DataFolder, stri
                     && IsSide(down, out int height) => options with
             {
                 Window = options.Window with { Width = width, Height = height },
+                IsSizeGiven = true,
             },
             _ => throw new FormatException($"bad argument '{string.Join(' ', pair)}'; see ./run --help"),
         };

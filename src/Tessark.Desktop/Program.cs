@@ -46,7 +46,12 @@ void Start(LocalServerProcess? server)
 {
     string home = options.Home ?? LocalServerProcess.UsualAddress;
     LocalPlatform.Install();
-    Launcher.Launch(options.DataFolder, settings => ServerTarget.UseCustomHome(settings, home), options.Link);
+    Launcher.Launch(
+        options.DataFolder,
+        settings => ServerTarget.UseCustomHome(settings, home),
+        options.Link,
+        keepsWindowSize: options.IsSizeGiven
+    );
     server?.WaitUntilListening();
 }
 

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Tessark.Engine.Sdl;
 
 /// <summary>A resizable native window with a canvas to draw each frame on. It is made hidden.</summary>
-internal abstract unsafe class BaseWindow : IDisposable
+internal abstract unsafe partial class BaseWindow : IDisposable
 {
     private const int MIN_WIDTH = 640;
     private const int MIN_HEIGHT = 360;

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Tessark.Engine.Sdl;
 
 /// <summary>Runs the engine in a desktop window, with the machine's input devices, clipboard and sound.</summary>
-public sealed unsafe partial class SdlHost : EngineHost
+public sealed unsafe partial class SdlHost : EngineHost, IDisplayWindow
 {
     private const double NANOSECONDS = 1e9;
     private const double MILLISECOND = 1e6;
@@ -137,6 +137,15 @@ public sealed unsafe partial class SdlHost : EngineHost
         get => mWindow.IsFullScreen;
         set => mWindow.IsFullScreen = value;
     }
+
+    public IReadOnlyList<DisplayInfo> Displays => mWindow.Displays;
+
+    public int Display => mWindow.Display;
+
+    public WindowMode Mode => mWindow.Mode;
+
+    public void SetMode(int display, int width, int height, WindowMode mode) =>
+        mWindow.SetMode(display, width, height, mode);
 
     public override bool KeepsScreenAwake
     {

@@ -35,6 +35,28 @@ public sealed class SdlHostTests(VirtualDisplay display) : IClassFixture<Virtual
         Assert.Equal(2, clicks);
     }
 
+    /// <summary>The virtual display has one screen and no window manager, which the window must cover by itself.</summary>
+    [Fact]
+    public void TheWindowTakesASizeWithinItsDisplayCoversItWithoutAFrameAndComesBack()
+    {
+        using var host = SdlHost.Open(new WindowOptions("Probe", 640, 360, Drawing.SOFTWARE));
+        host.Step();
+        DisplayInfo shown = Assert.Single(host.Displays);
+        Assert.Equal((0, WindowMode.WINDOWED), (host.Display, host.Mode));
+
+        host.SetMode(0, 800, 450, WindowMode.WINDOWED);
+        StepUntil(host, () => Screen.Size == new Vector2(800, 450));
+        host.SetMode(0, 800, 450, WindowMode.BORDERLESS);
+        StepUntil(host, () => Screen.Size == new Vector2(shown.Width, shown.Height));
+        Assert.Equal(WindowMode.BORDERLESS, host.Mode);
+
+        host.SetMode(0, 2 * shown.Width, 2 * shown.Height, WindowMode.WINDOWED);
+        StepUntil(
+            host,
+            () => host.Mode == WindowMode.WINDOWED && Screen.Width <= shown.Width && Screen.Height <= shown.Height
+        );
+    }
+
     [Fact]
     public void TypedTextEditingKeysAndTheClipboardReachATextField()
     {

@@ -1,3 +1,5 @@
+using static Tessark.Client.FramePlaybackSmoother.Defs;
+
 namespace Tessark.Client;
 
 public partial class BaseBattleHooks

@@ -100,19 +100,23 @@ internal sealed class LinkKind
         VyxNet.Globals.gReconnectBackoffSystem.FindOrCreateProfile(BackoffProfileName).Set(min, grow, max, reset);
     }
 
-    /// <summary>Enters the client and its connection in the library's metric tree, or takes them out of it.</summary>
+    /// <summary>
+    /// Enters the client and its connection in the library's metric tree, or takes them out of it. A client that has
+    /// already let its connection go has only its own node.
+    /// </summary>
     public void ConfigureClientMetricNode(IClient client, bool initialize, string appendToName)
     {
-        (IMetricNode node, IMetricNode connectionNode) = (client.MetricNode, client.Connection.MetricNode);
+        IMetricNode node = client.MetricNode;
+        IMetricNode? connectionNode = ((IConnection?)client.Connection)?.MetricNode;
         (string name, string connectionName) = ($"{Name}Client{appendToName}", $"{Name}ClientConnection{appendToName}");
         if (initialize)
         {
             node.Init(name, MetricNodeType.CLIENT, node.Enabled, VyxNet.Globals.gMetricNode);
-            connectionNode.Init(connectionName, MetricNodeType.CLIENTCONNECTION, connectionNode.Enabled, node);
+            connectionNode?.Init(connectionName, MetricNodeType.CLIENTCONNECTION, connectionNode.Enabled, node);
         }
         else
         {
-            connectionNode.Uninit(connectionName);
+            connectionNode?.Uninit(connectionName);
             node.Uninit(name);
         }
     }

@@ -21,14 +21,38 @@ public sealed partial class NetChatController : BaseLinkController
         UpdateConnectTarget();
     }
 
-    public Action? OnChatServiceStarted { get; set; }
-    public Action? OnChatServiceStopped { get; set; }
-    public Action<IConnection>? OnChatClientConnectStarted { get; set; }
-    public Action<IConnection>? OnChatClientConnectCancelled { get; set; }
-    public Action<IConnection, IConnectFailureInfo>? OnChatClientConnectFailure { get; set; }
-    public Action<IConnection>? OnChatClientConnected { get; set; }
-    public Action<IConnection>? OnChatClientConnectionValidated { get; set; }
-    public Action<IConnection, IDisconnectInfo>? OnChatDisconnected { get; set; }
+    public delegate void OnChatServiceStartedCallback();
+
+    public delegate void OnChatServiceStoppedCallback();
+
+    public delegate void OnChatClientConnectStartedCallback(IConnection iConnection);
+
+    public delegate void OnChatClientConnectCancelledCallback(IConnection iConnection);
+
+    public delegate void OnChatClientConnectFailureCallback(
+        IConnection iConnection,
+        IConnectFailureInfo connectFailureInfo
+    );
+
+    public delegate void OnChatClientConnectedCallback(IConnection iConnection);
+
+    public delegate void OnChatClientConnectionValidatedCallback(IConnection iConnection);
+
+    public delegate void OnChatConnectedAndReadyCallback();
+
+    public delegate void OnChatDisconnectedCallback(IConnection iConnection, IDisconnectInfo disconnectInfo);
+
+    public OnChatServiceStartedCallback? OnChatServiceStarted { get; set; }
+    public OnChatServiceStoppedCallback? OnChatServiceStopped { get; set; }
+    public OnChatClientConnectStartedCallback? OnChatClientConnectStarted { get; set; }
+    public OnChatClientConnectCancelledCallback? OnChatClientConnectCancelled { get; set; }
+    public OnChatClientConnectFailureCallback? OnChatClientConnectFailure { get; set; }
+    public OnChatClientConnectedCallback? OnChatClientConnected { get; set; }
+    public OnChatClientConnectionValidatedCallback? OnChatClientConnectionValidated { get; set; }
+
+    /// <summary>For the owner to raise when its own log-in is through; this link never does.</summary>
+    public OnChatConnectedAndReadyCallback? OnChatConnectedAndReady { get; set; }
+    public OnChatDisconnectedCallback? OnChatDisconnected { get; set; }
 
     public TransportType TransportType { get; private set; }
     public string ServerHostName { get; private set; }
@@ -41,10 +65,10 @@ public sealed partial class NetChatController : BaseLinkController
     {
         base.Uninit();
         (TransportType, ServerHostName, ServerHostSecure) = (TransportType.NONE, "???", false);
-        OnChatServiceStarted = OnChatServiceStopped = null;
-        OnChatClientConnectStarted = OnChatClientConnectCancelled = null;
-        OnChatClientConnected = OnChatClientConnectionValidated = null;
-        (OnChatClientConnectFailure, OnChatDisconnected) = (null, null);
+        (OnChatServiceStarted, OnChatServiceStopped) = (null, null);
+        (OnChatClientConnectStarted, OnChatClientConnectCancelled) = (null, null);
+        (OnChatClientConnected, OnChatClientConnectionValidated) = (null, null);
+        (OnChatClientConnectFailure, OnChatConnectedAndReady, OnChatDisconnected) = (null, null, null);
     }
 
     /// <summary>Drops any earlier connection and begins a new one; false when that cannot even begin.</summary>

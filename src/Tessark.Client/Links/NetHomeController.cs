@@ -38,12 +38,40 @@ public sealed partial class NetHomeController : BaseLinkController
     /// <summary>Set once the server has answered this link's login with a player; every new link starts without.</summary>
     public bool IsSignedIn { get; set; }
 
-    public Action? OnHomeServiceStarted { get; set; }
-    public Action? OnHomeServiceStopped { get; set; }
-    public Action? OnHomeConnectedAndValidated { get; set; }
+    public delegate void OnHomeServiceStartedCallback();
+
+    public delegate void OnHomeServiceStoppedCallback();
+
+    public delegate void OnHomeClientConnectStartedCallback(IConnection iConnection);
+
+    public delegate void OnHomeClientConnectCancelledCallback(IConnection iConnection);
+
+    public delegate void OnHomeClientConnectFailureCallback(
+        IConnection iConnection,
+        IConnectFailureInfo connectFailureInfo
+    );
+
+    public delegate void OnHomeClientConnectedCallback(IConnection iConnection);
+
+    public delegate void OnHomeClientConnectionValidatedCallback(IConnection iConnection);
+
+    public delegate void OnHomeConnectedAndValidatedCallback();
+
+    public delegate void OnHomeDisconnectedCallback(IConnection iConnection, IDisconnectInfo disconnectInfo);
+
+    public OnHomeServiceStartedCallback? OnHomeServiceStarted { get; set; }
+    public OnHomeServiceStoppedCallback? OnHomeServiceStopped { get; set; }
+
+    // The link never raises these five: the library's connect events go to the home hooks instead.
+    public OnHomeClientConnectStartedCallback? OnHomeClientConnectStarted { get; set; }
+    public OnHomeClientConnectCancelledCallback? OnHomeClientConnectCancelled { get; set; }
+    public OnHomeClientConnectFailureCallback? OnHomeClientConnectFailure { get; set; }
+    public OnHomeClientConnectedCallback? OnHomeClientConnected { get; set; }
+    public OnHomeClientConnectionValidatedCallback? OnHomeClientConnectionValidated { get; set; }
+    public OnHomeConnectedAndValidatedCallback? OnHomeConnectedAndValidated { get; set; }
 
     /// <summary>Not raised for a disconnect that the application expects.</summary>
-    public Action<IConnection, IDisconnectInfo>? OnHomeDisconnected { get; set; }
+    public OnHomeDisconnectedCallback? OnHomeDisconnected { get; set; }
 
     public TransportType TransportType { get; set; }
 
@@ -76,8 +104,9 @@ public sealed partial class NetHomeController : BaseLinkController
     {
         base.Uninit();
         SetHostInfo(TransportType.NONE, "???", serverHostSecure: false);
-        OnHomeServiceStarted = OnHomeServiceStopped = OnHomeConnectedAndValidated = null;
-        OnHomeDisconnected = null;
+        (OnHomeServiceStarted, OnHomeServiceStopped, OnHomeConnectedAndValidated) = (null, null, null);
+        (OnHomeClientConnectStarted, OnHomeClientConnectCancelled, OnHomeClientConnectFailure) = (null, null, null);
+        (OnHomeClientConnected, OnHomeClientConnectionValidated, OnHomeDisconnected) = (null, null, null);
     }
 
     /// <summary>Drops any earlier connection and begins a new one; false when that cannot even begin.</summary>

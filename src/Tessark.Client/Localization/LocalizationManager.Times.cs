@@ -73,12 +73,14 @@ public sealed partial class LocalizationManager
         Abbreviate(new StringBuilder(), seconds, canShowWeek, canOnlyShowSeconds || seconds > MINUTE, translate: false)
             .ToString();
 
-    /// <summary>Whether a timer that shows weeks has to be redrawn.</summary>
+    /// <summary>
+    /// Whether a timer has to be redrawn, whether or not it shows weeks: above a week one that does not shows days and
+    /// hours, so a change of the hour redraws it there too, or it would lag behind the others of the same end.
+    /// </summary>
     public bool HasTimeChangedEnoughToUpdateAbbreviationString(long beforeSeconds, long afterSeconds) =>
         afterSeconds switch
         {
-            > WEEK => beforeSeconds / DAY != afterSeconds / DAY,
-            > DAY => beforeSeconds > WEEK || beforeSeconds / HOUR != afterSeconds / HOUR,
+            > DAY => beforeSeconds > WEEK != afterSeconds > WEEK || beforeSeconds / HOUR != afterSeconds / HOUR,
             >= HOUR => beforeSeconds > DAY || beforeSeconds / MINUTE != afterSeconds / MINUTE,
             _ => beforeSeconds != afterSeconds,
         };

@@ -70,7 +70,7 @@ public sealed class SetupTracerManager
 
         lock (mLockObject)
         {
-            mEntryList.Add(new(TimeUtil.GetRealTimeMS(), isError, eventString ?? "???"));
+            mEntryList.Add(new(TimeUtil.GetRealTimeMS(), isError, eventString));
             if (LogUpdates)
                 SetupTracerLogger.Instance.LogInfo(
                     "RecordSetupTracerEvent Event",
@@ -99,9 +99,18 @@ public sealed class SetupTracerManager
     public List<Entry> GetSetupTracerEntryListCopy()
     {
         lock (mLockObject)
-            return [.. mEntryList];
+            return [.. mEntryList.Select(entry => new Entry(entry))];
     }
 
-    /// <summary>One event, at a real time in milliseconds.</summary>
-    public sealed record Entry(long Timestamp, bool IsError, string EventString);
+    /// <summary>One event, at a real time in milliseconds. An event without a text reads "???".</summary>
+    public sealed class Entry(long timestamp, bool isError, string? eventString)
+    {
+        /// <summary>A copy of another entry; of none, an empty one at time 0.</summary>
+        public Entry(Entry? other)
+            : this(other?.Timestamp ?? 0, other?.IsError ?? false, other?.EventString) { }
+
+        public long Timestamp { get; } = timestamp;
+        public bool IsError { get; } = isError;
+        public string EventString { get; } = eventString ?? "???";
+    }
 }

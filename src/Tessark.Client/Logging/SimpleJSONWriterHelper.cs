@@ -37,10 +37,11 @@ public sealed class SimpleJSONWriterHelper(VyxBuffer writer)
     public void AddInt(string? label, int value, bool addTrailingComma) =>
         Add(label, value.ToString(CultureInfo.InvariantCulture), addTrailingComma);
 
-    /// <summary>JSON has no NaN or infinity; they are written as null.</summary>
+    /// <summary>The number in the current culture's default form, as a person reading the report writes numbers.</summary>
     public void AddDouble(string? label, double value, bool addTrailingComma) =>
-        Add(label, double.IsFinite(value) ? value.ToString(CultureInfo.InvariantCulture) : "null", addTrailingComma);
+        Add(label, value.ToString(CultureInfo.CurrentCulture), addTrailingComma);
 
+    /// <summary>Escaped, so that a name or a text with a quote or a line break keeps the file readable as JSON.</summary>
     private static string Quote(string? text) => $"\"{StringUtil.JSONStringEscape(text)}\"";
 
     private void Add(string? label, string json, bool comma) => WriteLine($"{Quote(label)}: {json}", comma);

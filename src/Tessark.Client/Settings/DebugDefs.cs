@@ -1,7 +1,7 @@
 namespace Tessark.Client;
 
 /// <summary>The settings of the debug unit spawner.</summary>
-public static class DebugDefs
+public sealed class DebugDefs
 {
     public enum DebugSpawnLocation
     {
@@ -25,6 +25,20 @@ public static class DebugDefs
         public int[]? cardRuneLevel;
 #pragma warning restore IDE1006
 
-        public void Set(DebugSpawnerSettings other) => this = other;
+        public void Set(
+            DebugSpawnLocation debugSpawnLocationIn,
+            float xIn,
+            float yIn,
+            int[]? cardsIn,
+            int[]? cardLevelsIn,
+            int[]? cardManasIn,
+            int[]? cardActiveRunesIn,
+            int[]? cardRuneLevelIn
+        )
+        {
+            (debugSpawnLocation, x, y) = (debugSpawnLocationIn, xIn, yIn);
+            (cards, cardLevels, cardManas) = (cardsIn, cardLevelsIn, cardManasIn);
+            (cardActiveRunes, cardRuneLevel) = (cardActiveRunesIn, cardRuneLevelIn);
+        }
     }
 }

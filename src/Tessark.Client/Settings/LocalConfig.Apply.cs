@@ -27,6 +27,18 @@ public sealed partial class LocalConfig
 
     public void ApplyGlobalSettings() => ApplyOverrideIPVSupportDnsResolveModes();
 
+    // The build information, the simulated bad network and the remote log service take nothing from these settings
+    // on this platform; the steps stay so that callers of every platform make the same calls.
+    public void ApplyBuildInfoChanges() { }
+
+    public void ResetBuildInfo() { }
+
+    public void ApplyClientBadAirplaneNetworkSettings() { }
+
+    public void ResetClientBadAirplaneNetworkSettings() { }
+
+    public void ApplyKibanaSettings() { }
+
     public void ApplyOverrideIPVSupportDnsResolveModes()
     {
         ApplyOverrideIPVSupportDnsResolveForIPv4();

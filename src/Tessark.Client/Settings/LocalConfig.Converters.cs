@@ -14,10 +14,19 @@ public sealed partial class LocalConfig
                     Text(map["debugSpawnLocation"]),
                     DebugDefs.DebugSpawnLocation.CAMERA
                 ),
-                x = Convert.ToSingle(map["x"], CultureInfo.InvariantCulture),
-                y = Convert.ToSingle(map["y"], CultureInfo.InvariantCulture),
+                x = ToFloat(map["x"]),
+                y = ToFloat(map["y"]),
                 cards = CastIntArray(map["cards"]),
                 cardLevels = CastIntArray(map["cardLevels"]),
+            };
+
+        /// <summary>A number, or 0 for null; anything else is damage.</summary>
+        private static float ToFloat(object? stored) =>
+            stored switch
+            {
+                null => 0,
+                int or long or double => Convert.ToSingle(stored, CultureInfo.InvariantCulture),
+                _ => throw new InvalidCastException("Expected a number."),
             };
 
         public override Dictionary<string, object?> ToMap(DebugDefs.DebugSpawnerSettings value) =>
@@ -79,8 +88,18 @@ public sealed partial class LocalConfig
                     .Range(0, map.Count)
                     .Select(KeyOf)
                     .TakeWhile(map.ContainsKey)
-                    .Select(key => (PlayerInfo?)map[key]),
+                    .Select(key => ToPlayerInfo(map[key])),
             ];
+
+        /// <summary>A record, as the reader made it or as a plain object that the record's converter reads.</summary>
+        private static PlayerInfo? ToPlayerInfo(object? stored) =>
+            stored switch
+            {
+                null => null,
+                PlayerInfo info => info,
+                Dictionary<string, object?> members => new PlayerInfoConverter().FromMap(members),
+                _ => throw new InvalidCastException("Expected a player record."),
+            };
 
         public override Dictionary<string, object?> ToMap(List<PlayerInfo?> value) =>
             value.Index().ToDictionary(entry => KeyOf(entry.Index), object? (entry) => entry.Item);
@@ -111,10 +130,17 @@ public sealed partial class LocalConfig
         private static OutOfResoucesPopupFlow.Popup ToPopup(object? name) =>
             CoreUtil.ParseEnum<OutOfResoucesPopupFlow.Popup>(Require<string>(name));
 
+        /// <summary>Member names, matched ignoring case; an unknown one is damage.</summary>
+        private static TEnum[] ConvertToEnumArray<TEnum>(object?[] names)
+            where TEnum : struct, Enum =>
+            Array.ConvertAll(names, name => CoreUtil.ParseEnum<TEnum>(Require<string>(name)));
+
         private static OutOfResoucesPopupFlow.Node ToNode(Dictionary<string, object?> map) =>
             new(ToPopup(map["ThisPopup"]))
             {
-                ActionTargetPopup = [.. Require<object?[]>(map["ActionTargetPopup"]).Select(ToPopup)],
+                ActionTargetPopup = ConvertToEnumArray<OutOfResoucesPopupFlow.Popup>(
+                    Require<object?[]>(map["ActionTargetPopup"])
+                ),
                 DelayTimeCount = CastIntArray(map["DelayTimeCount"]) ?? [],
                 DelayTimeLimit = CastIntArray(map["DelayTimeLimit"]) ?? [],
             };

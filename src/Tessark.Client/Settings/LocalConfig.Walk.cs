@@ -10,6 +10,12 @@ public sealed partial class LocalConfig
     public readonly HeadlessConfig Headless = new();
     public string TestString = "";
 
+    /// <summary>
+    /// How the guild chat reaches its server. Not a saved setting: the game always speaks WebSockets to it, and
+    /// only an in-process test carries the chat over the bridge, for as long as the process runs.
+    /// </summary>
+    public TransportType ChatTransportType = TransportType.WEBSOCKETS;
+
     /// <summary>Visits every setting once, for whichever pass the manager is running.</summary>
     public void SyncCallbackHandler(LocalConfigManager manager)
     {
@@ -106,7 +112,11 @@ public sealed partial class LocalConfig
         manager.SyncVar(ref player.LiveOpsConfigVersion, "LiveOpsConfigVersion", NO_VERSION);
         manager.SyncVar(ref player.FtueId, "EngineFtueId", 0);
         manager.SyncVar(ref player.FtueStep, "EngineFtueStep", 0);
-        manager.SyncVar(ref player.ClientRUdpQuickReconnectKey, "EngineClientRUdpQuickReconnectKey", 0);
+        manager.SyncVar(
+            ref player.ClientRUdpQuickReconnectKey,
+            "EngineClientRUdpQuickReconnectKey",
+            DEFAULT_CLIENT_RUDP_QUICK_RECONNECT_KEY
+        );
         manager.SyncVar(ref player.PlayerHash, "EnginePlayerHash", "");
     }
 

@@ -62,7 +62,7 @@ public sealed partial class LocalConfig : SettingsCatalogue
             engineStashboxKeyString ?? "",
             fileName
         );
-        LocalConfigManager.Init(SyncCallbackHandler, Save, GetJsonReaderSettingsCallbackHandler);
+        LocalConfigManager.Init(SyncCallbackHandler, SaveAllCallbackHandler, GetJsonReaderSettingsCallbackHandler);
         ResetVars();
         if (fileName != "")
             Log.LogInfo(
@@ -161,6 +161,9 @@ public sealed partial class LocalConfig : SettingsCatalogue
         }
         ApplyGlobalSettings();
     }
+
+    /// <summary>The manager's request to save every setting.</summary>
+    public void SaveAllCallbackHandler() => Save();
 
     public static JsonSerializerSettings GetJsonReaderSettingsCallbackHandler() =>
         new()

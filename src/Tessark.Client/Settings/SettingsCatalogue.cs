@@ -4,7 +4,7 @@ namespace Tessark.Client;
 /// The settings, one public field each. A field's name is its key in the saved document, its initial value is its
 /// default, and the order of the fields is the order of the document and of the settings page.
 /// </summary>
-public class SettingsCatalogue
+public partial class SettingsCatalogue
 {
     public const string CONFIG_FORMAT_VERSION_STRING = "1";
     public const string SMOOTHER_CONFIG_VERSION_STRING = "1";
@@ -19,7 +19,7 @@ public class SettingsCatalogue
 
     [Section("Config Info")]
     public string ConfigFormatVersionString = CONFIG_FORMAT_VERSION_STRING;
-    public LocalConfigInclusionMode CDPLocalConfigInclusionMode = LocalConfigInclusionMode.ALL;
+    public LocalConfigInclusionMode CDPLocalConfigInclusionMode = DEFAULT_CDP_CONFIG_INCLUSION_MODE;
     public string CDPConfigFilterString = "";
 
     [Section("Player Info List")]
@@ -85,7 +85,7 @@ public class SettingsCatalogue
     public bool DnsCacheEnabled = true;
 
     [KeySuffix("_v3")]
-    public int DnsCacheTimeoutTimeInMS = 60000;
+    public int DnsCacheTimeoutTimeInMS = DEFAULT_DNS_CACHE_TIMEOUT_TIME_IN_MS;
 
     [Gap, KeySuffix("_v2")]
     public bool DnsManagerStoreToGlobalDnsCache = true;
@@ -112,7 +112,7 @@ public class SettingsCatalogue
     public string HomeTargetName = "Default";
 
     [KeySuffix("_v5")]
-    public int HomeStartDelayTimeInMS = 1000;
+    public int HomeStartDelayTimeInMS = DEFAULT_HOME_START_DELAY_TIME_MS;
     public bool HomeLocalHostServerHostSecure;
     public string HomeCustomServerHostName = "localhost";
     public bool HomeCustomServerHostSecure;
@@ -170,10 +170,10 @@ public class SettingsCatalogue
     public long QuestsLastSeenTimestamp;
 
     [Gap]
-    public long LastPermissionRequestTime = -1;
-    public long PermissionPromptCount;
-    public bool HasNativePermissionPromptShown;
-    public bool ScheduleNotifications;
+    public long LastPermissionRequestTime = DEFAULT_LOCAL_NOTIFICATION_PROMPT_TIME;
+    public long PermissionPromptCount = DEFAULT_LOCAL_NOTIFICATION_PROMPT_COUNT;
+    public bool HasNativePermissionPromptShown = DEFAULT_LOCAL_NOTIFICATION_NATIVE_PROMPT_SHOWN;
+    public bool ScheduleNotifications = DEFAULT_LOCAL_NOTIFICATION_SCHEDULE;
 
     [Gap]
     public int CurrentMotdPopup;
@@ -232,7 +232,7 @@ public class SettingsCatalogue
     public int MatchmakingDelayInMS;
     public bool MatchmakingTimeoutMatchWithAI = true;
     public bool MatchmakingForceFailure;
-    public int MatchmakingResumeMatchmakingCounterLimit = 5;
+    public int MatchmakingResumeMatchmakingCounterLimit = MATCHMAKING_RESUME_MATCHMAKING_COUNTER_LIMIT;
     public bool MatchmakingRestartOnMatchmakingFailure = true;
     public bool MatchmakingDebugMuteConfirmationReplies;
     public int MatchmakingDebugMuteConfirmationRepliesCounter;
@@ -243,12 +243,11 @@ public class SettingsCatalogue
 
     [Section("Battle Server")]
     public bool ServerAutoPlayFlag;
-    public bool BattleDisableIdleWarning;
+    public bool BattleDisableIdleWarning = DEFAULT_DISABLE_IDLE_WARNING;
 
     [Section("Chat Server Override")]
     public bool UseChatServerHostNameOverride;
     public string ChatServerHostNameOverride = "localhost";
-    public TransportType ChatTransportType = TransportType.WEBSOCKETS;
 
     [Gap, KeySuffix("_v2")]
     public bool ClientReconnectToBattleOldWay;
@@ -260,7 +259,7 @@ public class SettingsCatalogue
     public bool ChatServiceUseReconnectBackoffSystem = true;
 
     [Gap, KeySuffix("2")]
-    public int DefaultReconnectBackoffMinTimeInMS = 1000;
+    public int DefaultReconnectBackoffMinTimeInMS = DEFAULT_DEFAULT_RECONNECT_BACKOFF_MIN_TIME_IN_MS;
 
     [KeySuffix("2")]
     public int DefaultReconnectBackoffGrowTimeInMS = 500;
@@ -464,15 +463,15 @@ public class SettingsCatalogue
     public bool ClientDebugRUDPDataPackets;
 
     [Section("Network Settings")]
-    public int ClientSocketSendBufferSize = 65536;
-    public int ClientSocketReceiveBufferSize = 65536;
+    public int ClientSocketSendBufferSize = CLIENT_SOCKET_SEND_BUFFER_SIZE;
+    public int ClientSocketReceiveBufferSize = CLIENT_SOCKET_RECEIVE_BUFFER_SIZE;
     public bool ClientUseBlockingSocket = true;
     public bool ClientServiceInOwnThread;
     public int ClientConnectingTimeoutTimeInMS = 5000;
     public int ClientConnectingTimeoutWaitTimeInMS = 2000;
     public int ClientConnectingFailureWaitTimeInMS = 5000;
     public bool ClientTimeoutEnabled = true;
-    public int ClientNormalTimeoutTimeInMS = 20000;
+    public int ClientNormalTimeoutTimeInMS = CLIENT_NORMAL_TIMEOUT_TIME_IN_MS;
     public int ClientAwayTimeoutTimeInMS = 30000;
     public bool ClientHeartbeatEnabled = true;
     public int ClientHeartbeatTimeInMS = 5000;
@@ -491,7 +490,7 @@ public class SettingsCatalogue
     public int ClientAutoPingBattleResponseCargoSize;
     public bool HomeAutoPingOnCDPPingScreen;
     public int ClientSendQuantumInMS;
-    public int ClientPumpDeferTimeInMS = 66;
+    public int ClientPumpDeferTimeInMS = CLIENT_PUMP_DEFER_TIME_IN_MS;
     public bool ClientReconnectEnabled = true;
     public int ClientReconnectCoolOffTimeInMS = 8000;
     public bool ClientSocketLingerEnabled;
@@ -533,7 +532,7 @@ public class SettingsCatalogue
     public bool SmootherPostToKinesis = true;
 
     [Gap]
-    public float SmootherMSPerFrame = 66.666664f;
+    public float SmootherMSPerFrame = DEFAULT_SMOOTHER_MS_PER_FRAME;
 
     [Gap]
     public bool SmoothingEnabled = true;
@@ -550,12 +549,13 @@ public class SettingsCatalogue
     public float SmoothingWindowOverrideTime = 500;
 
     [Gap]
-    public bool UseSmootherShowConnectionInterruptDelayInMSOverride;
-    public int SmootherShowConnectionInterruptDelayInMS = 500;
+    public bool UseSmootherShowConnectionInterruptDelayInMSOverride =
+        DEFAULT_USE_SMOOTHER_SHOW_CONNECTION_INTERRUPT_DELAY_IN_IN_MS_OVERRIDE;
+    public int SmootherShowConnectionInterruptDelayInMS = DEFAULT_SMOOTHER_SHOW_CONNECTION_INTERRUPT_DELAY_IN_IN_MS;
 
     [Gap]
-    public bool DebugSmootherUseTimeQuantization;
-    public int DebugSmootherTimeQuantizationInMS = 500;
+    public bool DebugSmootherUseTimeQuantization = DEFAULT_SMOOTHER_USE_TIME_QUANTIZATION;
+    public int DebugSmootherTimeQuantizationInMS = DEFAULT_SMOOTHER_TIME_QUANTIZATION_IN_MS;
 
     [Gap, KeySuffix("2")]
     public float DebugSmootherMSPerFrameSpikeMarginPercent = 1.5f;

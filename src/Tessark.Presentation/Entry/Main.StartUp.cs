@@ -95,6 +95,7 @@ public sealed partial class Main
             null
         );
         App = AppManager.Instance.GetOrCreateApp(AppType.ENGINE_CLIENT, hooks);
+        DesktopDisplay.Restore(App.LocalConfig, KeepsWindowSize);
         FullBlackScreenHack.Init(App, FindBlackScreenAnchor);
         Analytics.PumpAll();
         uiCamera?.Get<TouchIndicator>()?.RemoveAllTouches();

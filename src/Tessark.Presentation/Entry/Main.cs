@@ -41,6 +41,9 @@ public sealed partial class Main : Component
     /// <summary>The host's say over the saved settings, before the application first reads them.</summary>
     public Action<LocalConfig>? AmendSettings { get; init; }
 
+    /// <summary>Whether the window keeps the size it opened with, as one given on the command line, over the one applied in the settings.</summary>
+    public bool KeepsWindowSize { get; init; }
+
     public AudioManager AudioManager { get; set; } = new();
     public FullBlackScreenHack FullBlackScreenHack { get; } = new();
 

@@ -9,7 +9,12 @@ public static class Launcher
     /// <summary>The game runs from the host's next frame on.</summary>
     /// <param name="amendSettings">Overrides saved settings, such as the home server's address.</param>
     /// <param name="link">A deep link, which is followed once the home screen is up.</param>
-    public static void Launch(string dataFolder, Action<LocalConfig> amendSettings, string? link = null)
+    public static void Launch(
+        string dataFolder,
+        Action<LocalConfig> amendSettings,
+        string? link = null,
+        bool keepsWindowSize = false
+    )
     {
         EngineDevice.Install(dataFolder);
         ArtCatalog.Install();
@@ -21,6 +26,7 @@ public static class Launcher
         var main = new Main
         {
             AmendSettings = ReportUnreachableServerSooner + amendSettings,
+            KeepsWindowSize = keepsWindowSize,
             NativeDeepLinkHandler = SceneObject.Create("DeepLinks").Add<NativeDeepLinkHandler>(),
             MusicAudioSourceTemplate = Source("Music"),
             SFXAudioSourceTemplate = Source("Effect"),

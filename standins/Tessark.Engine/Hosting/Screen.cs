@@ -31,6 +31,9 @@ public static class Screen
     /// <summary>The part that nothing covers: in a window, all of it.</summary>
     public static Rect SafeArea => new(Vector2.Zero, Size);
 
+    /// <summary>The display, size and mode of the desktop's window; null for a host that has no such window.</summary>
+    public static IDisplayWindow? Window => Device.Host as IDisplayWindow;
+
     /// <summary>Asks the host for another size, which arrives with a later frame.</summary>
     public static void RequestSize(int width, int height) => Device.Host?.Resize(width, height);
 

@@ -8,11 +8,26 @@ internal readonly record struct TextFormat(
     float Size,
     FontWeight Weight,
     bool IsLiteral = false,
-    float LineSpacing = 1
+    float LineSpacing = 1,
+    TextDirection Direction = TextDirection.LEFT_TO_RIGHT
 );
 
+/// <summary>
+/// A stretch of text set apart by an isolate's marks, numbered from 1 in the order the marks open; 0 is the text
+/// itself. It runs its own way inside and stands as one neutral mark among its neighbours.
+/// </summary>
+internal readonly record struct TextIsolate(int Parent, bool IsRightToLeft);
+
 /// <summary>One cluster of shaped characters, an inline sprite or a line break, with the style in force there and the index in the source text of its first character.</summary>
-internal readonly record struct TextCell(int Source, float Size, float Rise, Color? Color, Glyph? Glyph, Sprite? Sprite)
+internal readonly record struct TextCell(
+    int Source,
+    float Size,
+    float Rise,
+    Color? Color,
+    Glyph? Glyph,
+    Sprite? Sprite,
+    int Isolate = 0
+)
 {
     /// <summary>An inline sprite's height, as a multiple of the font size.</summary>
     public const float SPRITE_HEIGHT = 1.1f;
@@ -43,6 +58,13 @@ internal sealed class RichText
     private const int MAX_TAG_LENGTH = 80;
     private const float MAX_SIZE_FACTOR = 10;
 
+    // The marks that open an isolate running from the left, from the right, or the way of its first letter, and the
+    // mark that closes the last one open.
+    private const int LEFT_TO_RIGHT_ISOLATE = 0x2066;
+    private const int RIGHT_TO_LEFT_ISOLATE = 0x2067;
+    private const int FIRST_STRONG_ISOLATE = 0x2068;
+    private const int POP_DIRECTIONAL_ISOLATE = 0x2069;
+
     private readonly List<TextCell> mCells = [];
     private readonly StringBuilder mRun = new();
     private readonly List<int> mRunSources = [];
@@ -53,6 +75,8 @@ internal sealed class RichText
     private readonly TextFormat mFormat;
     private float mRise;
     private bool mIsBold;
+    private readonly List<(int Parent, int Opener)> mIsolates = [];
+    private readonly Stack<int> mOpenIsolates = new();
 
     private RichText(TextFormat format) => mFormat = format;
 
@@ -65,13 +89,57 @@ internal sealed class RichText
         : mFormat.Weight == FontWeight.REGULAR ? FontWeight.BOLD
         : FontWeight.HEAVY;
 
-    public static List<TextCell> Parse(string text, TextFormat format)
+    private int Isolate => mOpenIsolates.TryPeek(out int isolate) ? isolate : 0;
+
+    public static List<TextCell> Parse(string text, TextFormat format) => Parse(text, format, out _);
+
+    /// <summary>The cells, and the isolates that they may lie in, the first of them numbered 1.</summary>
+    public static List<TextCell> Parse(string text, TextFormat format, out List<TextIsolate> isolates)
     {
         var reader = new RichText(format);
         for (int index = 0; index < text.Length; )
             index += reader.ReadNext(text.AsSpan(index), index);
         reader.EndRun();
+        isolates = reader.ResolveIsolates();
         return reader.mCells;
+    }
+
+    /// <summary>One that takes the way of its first letter runs from the left when it has none.</summary>
+    private List<TextIsolate> ResolveIsolates()
+    {
+        List<TextIsolate> isolates = new(mIsolates.Count);
+        for (int i = 0; i < mIsolates.Count; i++)
+        {
+            (int parent, int opener) = mIsolates[i];
+            bool isRightToLeft =
+                opener == RIGHT_TO_LEFT_ISOLATE
+                || (
+                    opener == FIRST_STRONG_ISOLATE
+                    && mCells.Find(cell => cell.Isolate == i + 1 && cell.Strength != Strength.NEUTRAL).Strength
+                        == Strength.RIGHT_TO_LEFT
+                );
+            isolates.Add(new TextIsolate(parent, isRightToLeft));
+        }
+        return isolates;
+    }
+
+    /// <summary>
+    /// Opens or closes an isolate; false for any other character. A closing mark with none open is dropped, and
+    /// isolates left open end with the text.
+    /// </summary>
+    private bool ReadIsolateMark(Rune rune)
+    {
+        if (rune.Value is not (>= LEFT_TO_RIGHT_ISOLATE and <= POP_DIRECTIONAL_ISOLATE))
+            return false;
+        EndRun();
+        if (rune.Value == POP_DIRECTIONAL_ISOLATE)
+            mOpenIsolates.TryPop(out _);
+        else
+        {
+            mIsolates.Add((Isolate, rune.Value));
+            mOpenIsolates.Push(mIsolates.Count);
+        }
+        return true;
     }
 
     private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value) => value.Trim(" \"'");
@@ -86,6 +154,8 @@ internal sealed class RichText
         }
 
         Rune.DecodeFromUtf16(rest, out Rune rune, out int consumed);
+        if (ReadIsolateMark(rune))
+            return consumed;
         if (rune.Value == '\t')
             Append(new Rune(' '), index);
         else if (rune.Value == '\n')
@@ -148,7 +218,7 @@ internal sealed class RichText
             : null;
     }
 
-    // Controls and marks of direction are dropped; the joiners, the tags of flags and the selectors shape what they join.
+    // Controls and other marks of direction are dropped; the joiners, the tags of flags and the selectors shape what they join.
     private static bool IsShown(Rune rune) =>
         Rune.GetUnicodeCategory(rune) switch
         {
@@ -173,7 +243,7 @@ internal sealed class RichText
     private void AppendLineBreak(int index)
     {
         EndRun();
-        mCells.Add(new TextCell(index, Size, mRise, null, null, null));
+        mCells.Add(new TextCell(index, Size, mRise, null, null, null, Isolate));
     }
 
     private void EndRun()
@@ -183,7 +253,7 @@ internal sealed class RichText
         (float size, float rise, Color? color, FontWeight weight) = mRunStyle;
         Shaper.AddClusters(mRun.ToString(), weight, mClusters);
         foreach ((int offset, Glyph glyph) in mClusters)
-            mCells.Add(new TextCell(mRunSources[offset], size, rise, color, glyph, null));
+            mCells.Add(new TextCell(mRunSources[offset], size, rise, color, glyph, null, Isolate));
         mRun.Clear();
         mRunSources.Clear();
         mClusters.Clear();
@@ -195,6 +265,6 @@ internal sealed class RichText
         if (TextLabel.FindInlineSprite?.Invoke(name.ToString()) is not { } sprite)
             return;
         EndRun();
-        mCells.Add(new TextCell(index, Size, mRise, TagColor, null, sprite));
+        mCells.Add(new TextCell(index, Size, mRise, TagColor, null, sprite, Isolate));
     }
 }

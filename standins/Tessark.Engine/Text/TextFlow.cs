@@ -31,11 +31,26 @@ internal sealed class TextFlow(string text, TextFormat format)
     private const int FIT_ATTEMPTS = 7;
     private const float SLACK = 0.01f;
 
-    public List<TextCell> Cells { get; } = RichText.Parse(text, format);
+    private readonly (List<TextCell> Cells, List<TextIsolate> Isolates) mParsed = Parse(text, format);
 
-    /// <summary>Whether the text starts, before any digit or other letter, with a letter written from the right.</summary>
+    public List<TextCell> Cells => mParsed.Cells;
+
+    /// <summary>
+    /// Whether the paragraphs run from the right: as the format says, or, for a text that takes the way of its first
+    /// letter, when that letter outside any isolate, before any digit, is one written from the right.
+    /// </summary>
     public bool IsRightToLeft =>
-        Cells.Find(cell => cell.Strength != Strength.NEUTRAL).Strength == Strength.RIGHT_TO_LEFT;
+        format.Direction switch
+        {
+            TextDirection.RIGHT_TO_LEFT => true,
+            TextDirection.FIRST_LETTER => Cells
+                .Find(cell => cell.Isolate == 0 && cell.Strength != Strength.NEUTRAL)
+                .Strength == Strength.RIGHT_TO_LEFT,
+            _ => false,
+        };
+
+    private static (List<TextCell>, List<TextIsolate>) Parse(string text, TextFormat format) =>
+        (RichText.Parse(text, format, out List<TextIsolate> isolates), isolates);
 
     public TextBlock Break(float width)
     {
@@ -84,7 +99,7 @@ internal sealed class TextFlow(string text, TextFormat format)
         bool isRightToLeft = IsRightToLeft;
         foreach (TextLine line in block.Lines)
         {
-            int[]? order = Bidi.VisualOrder(Cells, line.Start, line.End, isRightToLeft);
+            int[]? order = Bidi.VisualOrder(Cells, mParsed.Isolates, line.Start, line.End, isRightToLeft);
             float x = 0;
             for (int i = line.Start; i < line.End; i++)
             {

@@ -66,6 +66,16 @@ public sealed partial class TextLabel : Graphic
         set => Set(ref field, value);
     } = 1;
 
+    /// <summary>
+    /// Which way the paragraphs run: by default the way of the interface's languages, which all run from the left, so
+    /// that a name written from the right, set into a sentence, leaves the sentence as it was.
+    /// </summary>
+    public TextDirection Direction
+    {
+        get;
+        set => Set(ref field, value);
+    } = TextDirection.LEFT_TO_RIGHT;
+
     public Alignment Alignment { get; set; } = Alignment.CENTER;
 
     /// <summary>Applies wherever no tag sets the colour.</summary>
@@ -85,7 +95,8 @@ public sealed partial class TextLabel : Graphic
     /// <summary>Whether the text sticks out of the rectangle even after shrinking.</summary>
     public bool Overflows => Flow.Cells.Count > 0 && !Fitted.FitsIn(RectTransform.Size);
 
-    private TextFlow Flow => mFlow ??= new TextFlow(Text, new TextFormat(FontSize, Weight, IsLiteral, LineSpacing));
+    private TextFlow Flow =>
+        mFlow ??= new TextFlow(Text, new TextFormat(FontSize, Weight, IsLiteral, LineSpacing, Direction));
 
     private TextBlock Fitted
     {

@@ -26,6 +26,18 @@ public static class SampleTutorial
     /// <summary>What the arrival leads to: the lessons at home and the second duel.</summary>
     public const int HOME_LESSONS = 4;
 
+    /// <summary>The first duel's word when mana piles up unspent, said again each time it does.</summary>
+    public const int SPARE_MANA = 5;
+
+    /// <summary>The first duel's word when a statue of the newcomer's is worn down, said once.</summary>
+    public const int STATUE_IN_DANGER = 6;
+
+    /// <summary>Mana to spare: the first tier's cap, which a newcomer who casts nothing reaches in a few seconds.</summary>
+    private const int SPARE_MANA_AMOUNT = 10;
+
+    /// <summary>The share of a statue's health, in percent, below which it is worth defending.</summary>
+    private const int STATUE_DANGER_PERCENT = 60;
+
     /// <summary>The season of the apprentice division, the short leaderboard on which a newcomer starts.</summary>
     public const int APPRENTICE_SEASON = 1;
 
@@ -39,7 +51,8 @@ public static class SampleTutorial
     private static readonly (FixVec2 From, FixVec2 To) gPlacement = (new(656, 176), new(736, 320));
 
     /// <summary>A newcomer starts with the first.</summary>
-    public static FtueConfig[] Scripts() => [Arrival(), HomeLessons(), Graduation(), FirstDuel()];
+    public static FtueConfig[] Scripts() =>
+        [Arrival(), HomeLessons(), Graduation(), FirstDuel(), SpareMana(), StatueInDanger()];
 
     /// <summary>The chests of the apprentice division's first ranks, the winner's first.</summary>
     public static ClientFtueDivisionConfig[] ApprenticeDivisions() =>
@@ -294,57 +307,133 @@ public static class SampleTutorial
     /// </summary>
     private static FtueConfig FirstDuel() =>
         Script(
-            FIRST_DUEL,
-            "First duel",
+                FIRST_DUEL,
+                "First duel",
+                next: 0,
+                setup: [],
+                Step("hold", new() { Action = BATTLE_DISABLE_HUD }),
+                Step(
+                    "welcome",
+                    Say(
+                        "To battle! Knock down the red castle on the far side to win.",
+                        FTUEDialoguePosition.CENTER_CENTER,
+                        FTUEDialogueShape.NORMAL
+                    )
+                ),
+                Step(
+                    "pick",
+                    new() { Action = BATTLE_FORCE_CARD_SELECT, CardId = SampleCards.Squires.Type },
+                    Caption("Tap the card that the hand points at.", FTUEDialoguePosition.BOTTOM_CENTER)
+                ),
+                Step(
+                    "place",
+                    new()
+                    {
+                        Action = BATTLE_PLACE_CARD_IN_BOUNDARIES,
+                        SimPos1 = gPlacement.From,
+                        SimPos2 = gPlacement.To,
+                    },
+                    Caption(
+                        "Now tap the ground where the arrow points, in front of your castle.",
+                        FTUEDialoguePosition.BOTTOM_CENTER
+                    ),
+                    new()
+                    {
+                        Action = BATTLE_POINT_TO_WORLD_POS,
+                        Position = new(
+                            (gPlacement.From.x + gPlacement.To.x) / 2,
+                            (gPlacement.From.y + gPlacement.To.y) / 2
+                        ),
+                    },
+                    Act(BATTLE_FLASH_TERRITORY)
+                ),
+                Step("confirm", new() { Action = BATTLE_WAIT_FOR_NETWORK_PING }),
+                Step("free", new() { Action = BATTLE_ENABLE_HUD }),
+                Step(
+                    "your-turn",
+                    Say(
+                        "Well done! Mana fills up as time passes: spend it on any card in your hand, and win the duel.",
+                        FTUEDialoguePosition.BOTTOM_CENTER,
+                        FTUEDialogueShape.NORMAL
+                    )
+                ),
+                // The rest of the duel is the newcomer's, with a word from the mentor when mana piles up or a statue falters.
+                Step("on-your-own", new() { Action = WAIT_FOR_DYNAMIC_PROMPT })
+            )
+            .WithPrompts(
+                Prompt(
+                    SPARE_MANA,
+                    FtueDynamicPromptConditionType.BATTLE_MANA_GREATER_THAN_OR_EQUAL_TO,
+                    SPARE_MANA_AMOUNT
+                ),
+                Prompt(STATUE_IN_DANGER, FtueDynamicPromptConditionType.BATTLE_STATUE_IN_DANGER, STATUE_DANGER_PERCENT)
+            );
+
+    /// <summary>
+    /// Mana has piled up: the words stay until a card is cast, whichever and however it is picked, while the duel runs
+    /// on. They may come again, each time the mana rises to the mark anew.
+    /// </summary>
+    private static FtueConfig SpareMana()
+    {
+        FtueConfig script = Script(
+            SPARE_MANA,
+            "Spare mana",
             next: 0,
             setup: [],
-            Step("hold", new() { Action = BATTLE_DISABLE_HUD }),
             Step(
-                "welcome",
-                Say(
-                    "To battle! Knock down the red castle on the far side to win.",
-                    FTUEDialoguePosition.CENTER_CENTER,
-                    FTUEDialogueShape.NORMAL
-                )
-            ),
-            Step(
-                "pick",
-                new() { Action = BATTLE_FORCE_CARD_SELECT, CardId = SampleCards.Squires.Type },
-                Caption("Tap the card that the hand points at.", FTUEDialoguePosition.BOTTOM_CENTER)
-            ),
-            Step(
-                "place",
-                new()
-                {
-                    Action = BATTLE_PLACE_CARD_IN_BOUNDARIES,
-                    SimPos1 = gPlacement.From,
-                    SimPos2 = gPlacement.To,
-                },
+                "cast",
+                new() { Action = BATTLE_PLACE_CARD },
                 Caption(
-                    "Now tap the ground where the arrow points, in front of your castle.",
+                    "Mana to spare! Tap a card, then the ground on your side, to cast it.",
                     FTUEDialoguePosition.BOTTOM_CENTER
-                ),
+                )
+            ),
+            Step("on-your-own", new() { Action = WAIT_FOR_DYNAMIC_PROMPT })
+        );
+        script.CanRepeat = true;
+        return script;
+    }
+
+    /// <summary>A statue is worn down: a word on defending it, for a few seconds, while the duel runs on.</summary>
+    private static FtueConfig StatueInDanger() =>
+        Script(
+            STATUE_IN_DANGER,
+            "Statue in danger",
+            next: 0,
+            setup: [],
+            Step(
+                "defend",
+                new() { Action = TIMER, TimerMillis = 6000 },
+                Caption(
+                    "Your statue is under attack! Cast troops in front of it to fight off the attackers.",
+                    FTUEDialoguePosition.BOTTOM_CENTER
+                )
+            ),
+            Step("on-your-own", new() { Action = WAIT_FOR_DYNAMIC_PROMPT })
+        );
+
+    /// <summary>A prompt that starts a script as the battle value rises past the mark, not while it stays there.</summary>
+    private static FtueDynamicPrompt Prompt(int script, FtueDynamicPromptConditionType condition, int mark) =>
+        new()
+        {
+            JoinConditionsWith = DynamicPromptType.AND,
+            Conditions =
+            [
                 new()
                 {
-                    Action = BATTLE_POINT_TO_WORLD_POS,
-                    Position = new(
-                        (gPlacement.From.x + gPlacement.To.x) / 2,
-                        (gPlacement.From.y + gPlacement.To.y) / 2
-                    ),
+                    Condition = condition,
+                    IntData = mark,
+                    RisingEdge = true,
                 },
-                Act(BATTLE_FLASH_TERRITORY)
-            ),
-            Step("confirm", new() { Action = BATTLE_WAIT_FOR_NETWORK_PING }),
-            Step("free", new() { Action = BATTLE_ENABLE_HUD }),
-            Step(
-                "your-turn",
-                Say(
-                    "Well done! Mana fills up as time passes: spend it on any card in your hand, and win the duel.",
-                    FTUEDialoguePosition.BOTTOM_CENTER,
-                    FTUEDialogueShape.NORMAL
-                )
-            )
-        );
+            ],
+            OnTriggerFtueId = script,
+        };
+
+    private static FtueConfig WithPrompts(this FtueConfig script, params FtueDynamicPrompt[] prompts)
+    {
+        script.PostScriptDynamicBattlePrompts = prompts;
+        return script;
+    }
 
     private static FtueConfig Script(
         int id,

@@ -1,5 +1,7 @@
-using static Tessark.Client.FrameDropReason;
-using static Tessark.Client.SmootherState;
+using Tessark.Client.FramePlaybackSmoother;
+using static Tessark.Client.FramePlaybackSmoother.Defs;
+using static Tessark.Client.FramePlaybackSmoother.Defs.FrameDropReason;
+using static Tessark.Client.FramePlaybackSmoother.Defs.SmootherState;
 
 namespace Tessark.Client.Tests;
 
@@ -7,13 +9,13 @@ public sealed class SmootherTests : IsolatedTest
 {
     private const int FRAME_MS = 66;
 
-    private readonly FramePlaybackSmoother<string> mSmoother = new();
+    private readonly Manager<string> mSmoother = (Manager<string>)FramePlaybackSmoother.Factory.CreateManager<string>();
     private readonly List<(int Frame, long At)> mPlayed = [];
     private readonly List<(int Frame, FrameDropReason Reason)> mDrops = [];
     private readonly List<string> mEvents = [];
 
     public SmootherTests() =>
-        mSmoother.SmootherSettings = new()
+        mSmoother.SmootherSettings = new SmootherSettings
         {
             MSPerFrame = FRAME_MS,
             SmoothingWindowMin = 100,
@@ -29,7 +31,7 @@ public sealed class SmootherTests : IsolatedTest
             OnSmootherHideConnectionInterrupt = (_, ms) => mEvents.Add($"notice hidden after {ms}"),
         };
 
-    private SmootherSettings Settings => mSmoother.SmootherSettings;
+    private ISmootherSettings Settings => mSmoother.SmootherSettings;
     private IEnumerable<int> Played => mPlayed.Select(entry => entry.Frame);
 
     [Theory]
@@ -172,6 +174,35 @@ public sealed class SmootherTests : IsolatedTest
     }
 
     [Fact]
+    public void SettingsResetKeepingTheDebugQuantumAndCopiesShareTheirListenersAndSnapshotsReadNAForNoRate()
+    {
+        var heard = new List<long>();
+        ISmootherSettings source = FramePlaybackSmoother.Factory.CreateSmootherSettings();
+        (source.DebugSmootherUseTimeQuantization, source.DebugSmootherTimeQuantizationInMS) = (true, 500);
+        source.MSPerFrame = 10;
+        source.OnSmootherStartPlaying = heard.Add;
+        source.ResetValues();
+        Assert.Equal(
+            (true, 500, DEFAULT_MS_PER_FRAME),
+            (source.DebugSmootherUseTimeQuantization, source.DebugSmootherTimeQuantizationInMS, source.MSPerFrame)
+        );
+        Assert.Null(source.OnSmootherStartPlaying);
+
+        source.OnSmootherStartPlaying = heard.Add;
+        var copy = new SmootherSettings(source);
+        copy.OnSmootherStartPlaying!(7);
+        Assert.Equal([7L], heard);
+        Assert.False(copy.DebugSmootherUseTimeQuantization);
+        copy.SetValuesFromOther(null);
+        Assert.Null(copy.OnSmootherStartPlaying);
+
+        ISmootherDebugInfo snapshot = FramePlaybackSmoother.Factory.CreateSmootherDebugInfo();
+        snapshot.DebugPumpRateString = null;
+        Assert.Equal("N/A", snapshot.DebugPumpRateString);
+        Assert.Same(snapshot.FrameDropInfoList, new SmootherDebugInfo().FrameDropInfoList);
+    }
+
+    [Fact]
     public void AHugeGapIsJumpedAfterABoundedNumberOfReports()
     {
         Settings.SmoothingEnabled = false;
@@ -179,7 +210,7 @@ public sealed class SmootherTests : IsolatedTest
         Update();
 
         Assert.Equal([1, int.MaxValue], Played);
-        Assert.Equal(FramePlaybackSmoother<string>.MAX_MISSING_FRAMES_PER_GAP, mDrops.Count);
+        Assert.Equal(Manager<string>.MAX_MISSING_FRAMES_PER_GAP, mDrops.Count);
     }
 
     [Fact]

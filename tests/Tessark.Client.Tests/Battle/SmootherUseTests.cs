@@ -1,8 +1,10 @@
+using Tessark.Client.FramePlaybackSmoother;
+
 namespace Tessark.Client.Tests;
 
 public sealed class SmootherUseTests : ScriptedBattleTest
 {
-    private SmootherSettings Settings => Battle.FramePlaybackSmootherManager.SmootherSettings;
+    private ISmootherSettings Settings => Battle.FramePlaybackSmootherManager.SmootherSettings;
 
     [Theory]
     [InlineData(1f, 66f)]

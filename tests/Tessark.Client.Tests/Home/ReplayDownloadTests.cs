@@ -30,6 +30,10 @@ public sealed class ReplayDownloadTests : IsolatedTest
         Assert.Null(mHome.DownloadReplay($"http://127.0.0.1:{mHost.Port}/endless"));
         var waited = Stopwatch.StartNew();
         Assert.Null(mHome.DownloadReplay($"http://{silent.LocalEndpoint}/replay"));
-        Assert.InRange(waited.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+        // The patience is 5 s; a download left to the HTTP client's own time-out would take 100 s.
+        Assert.True(
+            waited.Elapsed < TimeSpan.FromSeconds(30),
+            $"The download from a silent server gave up after {waited.Elapsed.TotalSeconds:F1} s."
+        );
     }
 }

@@ -270,6 +270,25 @@ public sealed class ENetLinkTests : ClientTest
     }
 
     [Fact]
+    public void AClientShimLetsGoOfItsConnectionAndOwnersWhenTheLinkIsTornDown()
+    {
+        var link = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "torn", Battle.MessagePool, 1);
+        link.StartBattleService();
+        var shim = (ClientShim)link.IClient!;
+        Assert.Same(link, shim.NetBattleControllerENet);
+        Assert.Equal(link.GetStatusString(includeMS: true), shim.GetStatusString(includeMS: true));
+        Assert.Contains(shim, VyxNet.Globals.GetClientListCopy());
+
+        link.StartBattleService();
+        Assert.NotSame(shim, link.IClient);
+        Assert.Equal((null, null, null), (shim.ConnectionShim, shim.NetBattleControllerENet, shim.App));
+        Assert.Equal("N/A", shim.GetStatusString(includeMS: true));
+        Assert.DoesNotContain(shim, VyxNet.Globals.GetClientListCopy());
+        Assert.False(shim.IsConnecting || shim.IsConnected);
+        link.Uninit();
+    }
+
+    [Fact]
     public void AStopWhileConnectingReportsARefusalButTheAttemptRunsOnAndConnects()
     {
         IPEndPoint endPoint = Listening.Probe("peer", new(IPAddress.Loopback, 0));
@@ -442,14 +461,6 @@ public sealed class ENetLinkTests : ClientTest
     {
         // The link of the constructor has registered them already, as a battle played before would have.
         const uint DELTAS = (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS;
-        var tcp = new NetBattleController(
-            App,
-            "127.0.0.1",
-            port: 1,
-            "ticket",
-            index: 1,
-            messagePool: Battle.MessagePool
-        );
         var again = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "again", Battle.MessagePool, 1);
 
         Assert.False(Log.Contains("Message already registered"));
@@ -459,7 +470,6 @@ public sealed class ENetLinkTests : ClientTest
         Assert.Same(deltas, next);
         next.ReturnToPool();
         again.Uninit();
-        tcp.Uninit();
     }
 
     [Fact]

@@ -200,11 +200,11 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Fact]
-    public void TheTcpBattleLinkReadsFramesIntoPooledMessagesThatComeBackReset()
+    public void TheTcpBattleLinkReadsEveryFrameIntoANewMessageAndRegistersInItsOrder()
     {
-        var pool = App.BattleManager.MessagePool;
-        var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0, messagePool: pool);
-        var entry = link.ProtocolSettings.MessageMappingTable.FindMessageMappingEntry(
+        var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0);
+        var table = link.ProtocolSettings.MessageMappingTable;
+        var entry = table.FindMessageMappingEntry(
             (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS,
             MessageSendRole.SERVER_ORIGINATED
         );
@@ -212,11 +212,24 @@ public sealed class LinkControllerTests : ClientTest
         var first = Assert.IsType<BattleServerSimDeltasMessage>(entry?.MessageFactory?.Invoke());
         first.Frame = 42;
         first.ReturnToPool();
-        var second = Assert.IsType<BattleServerSimDeltasMessage>(entry.MessageFactory!());
+        Assert.NotSame(first, entry.MessageFactory!());
+        Assert.False(
+            App.BattleManager.MessagePool.IsMessageRegistered((uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS)
+        );
+        Assert.Equal(
+            [2200, 2202, 2203, 2204, 2201, 2205, 2206, 2211, 2207, 2208, 2209, 2210, 2212, 2250],
+            table
+                .GetMessageMappingEntries()
+                .Where(mapping => mapping.MessageSendRoles == MessageSendRole.SERVER_ORIGINATED)
+                .Select(mapping => (int)mapping.MessageId)
+        );
 
-        Assert.Same(first, second);
-        Assert.Equal(0, second.Frame);
+        var kept = new BattleServerEmoteMessage();
+        link.EnqueueMessage(null, kept);
+        Assert.Same(kept, Assert.Single(link.Messages!));
+        Assert.Equal("2210", Log.Single("NetBattleController EnqueueMessage").Arg("msgid"));
         link.Uninit();
+        Assert.Null(link.Messages);
     }
 
     [Fact]

@@ -154,9 +154,11 @@ public sealed class NetHomeControllerTests : ClientTest
             name?.Invoke(link.IClient!.Connection, (uint)MessageEnum.HOME_SERVER_ERROR)
         );
 
+        (link.OnHomeClientConnected, link.OnHomeClientConnectFailure) = (_ => { }, (_, _) => { });
         link.Uninit();
 
         Assert.Equal(["started", "stopped"], mRaised);
+        Assert.Equal((null, null), (link.OnHomeClientConnected, link.OnHomeClientConnectFailure));
         Assert.Equal(
             ("???", TransportType.NONE, false),
             (link.ServerHostName, link.TransportType, link.ServerHostSecure)

@@ -153,17 +153,26 @@ public sealed class LocalizationManagerTests : IsolatedTest
     [Fact]
     public void ATimerIsRedrawnWheneverItsTextWouldChange()
     {
-        long[] times = [.. new[] { 60, HOUR, DAY, DAY + HOUR, WEEK, WEEK + DAY }.SelectMany(Around)];
+        long[] times =
+        [
+            .. new[] { 60, HOUR, DAY, DAY + HOUR, WEEK, WEEK + DAY, 2 * WEEK - HOUR, 13 * DAY + 13 * HOUR }.SelectMany(
+                Around
+            ),
+        ];
         foreach ((long before, long after) in times.SelectMany(_ => times, (before, after) => (before, after)))
         {
-            if (after < before && Shown(before) != Shown(after))
-                Assert.True(mTexts.HasTimeChangedEnoughToUpdateAbbreviationString(before, after), $"{before}, {after}");
+            foreach (bool withWeeks in new[] { true, false })
+                if (after < before && Shown(before, withWeeks) != Shown(after, withWeeks))
+                    Assert.True(
+                        mTexts.HasTimeChangedEnoughToUpdateAbbreviationString(before, after),
+                        $"{before}, {after}, weeks shown: {withWeeks}"
+                    );
         }
         Assert.False(mTexts.HasTimeChangedEnoughToUpdateAbbreviationString(3700, 3690));
         Assert.False(mTexts.HasTimeChangedEnoughToUpdateAbbreviationString(93000, 92000));
 
         static long[] Around(long time) => [time - 1, time, time + 1];
-        string Shown(long seconds) => mTexts.GetLocalizedTimeAbbreviation(seconds, true, true);
+        string Shown(long seconds, bool withWeeks) => mTexts.GetLocalizedTimeAbbreviation(seconds, withWeeks, true);
     }
 
     [Theory]

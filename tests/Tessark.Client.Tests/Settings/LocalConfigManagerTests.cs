@@ -90,6 +90,7 @@ public sealed class LocalConfigManagerTests : IsolatedTest
     public void TheTypeTestsTellStructuresFromClassesAndRefuseUnlistedRecords()
     {
         Assert.True(LocalConfigManager.IsStruct<int>() && LocalConfigManager.IsStruct<float>());
+        Assert.True(LocalConfigManager.IsStruct<decimal>() && LocalConfigManager.IsStruct<byte>());
         Assert.True(LocalConfigManager.IsStruct<LocalConfigInclusionMode>());
         Assert.True(LocalConfigManager.IsStruct<DebugDefs.DebugSpawnerSettings>());
         Assert.False(LocalConfigManager.IsClassOrDictionary<string>());

@@ -49,7 +49,8 @@ public sealed class LocalConfigTests : IsolatedTest
 
         var document = JObject.Parse(Stored);
         string[] keys = [.. document.Properties().Select(member => member.Name)];
-        Assert.Equal((338 + 23, "EngineAppId", "TestString"), (keys.Length, keys[0], keys[^1]));
+        Assert.Equal((338 + 22, "EngineAppId", "TestString"), (keys.Length, keys[0], keys[^1]));
+        Assert.DoesNotContain("ChatTransportType", keys);
         Assert.Equal(4000, (int)document["ClientAutoPingInMS_v3"]!);
         Assert.Equal(60, (int)document["Headless.UpdateFPS"]!);
         Assert.Equal("IPVANY_PREFER_IPV4", (string?)document["DnsResolveMode"]);
@@ -130,6 +131,7 @@ public sealed class LocalConfigTests : IsolatedTest
     [InlineData("NewOfferIDs", "'null'")]
     [InlineData("PlayerInfoList", "'[null]'")]
     [InlineData("NotificationDictTemp", """'{"social":true,"SOCIAL":false}'""")]
+    [InlineData("NotificationDictTemp", """'{"SOCIAL":true,"SOCIAL":true}'""")]
     [InlineData("OutOfResoucesPopup", "'null'")]
     [InlineData("OutOfResoucesPopup", """'{"CurrentNode":"NORMAL","Nodes":[]}'""")]
     [InlineData(
@@ -247,6 +249,17 @@ public sealed class LocalConfigTests : IsolatedTest
     [InlineData("""{"IsMusicOn":false}""", false)]
     public void ADocumentWithoutAVersionCountsAsTheCurrentOneAndOnlyAnObjectIsRead(string document, bool music) =>
         Assert.Equal(music, Load(document).IsMusicOn);
+
+    [Fact]
+    public void TheManagersRequestToSaveEverythingStoresTheWholeDocument()
+    {
+        LocalConfig settings = Open();
+        settings.IsMusicOn = false;
+
+        Assert.True(settings.LocalConfigManager.SaveAll());
+
+        Assert.False((bool)JObject.Parse(Stored)["IsMusicOn"]!);
+    }
 
     [Fact]
     public void WithoutAKeyNothingIsReadOrStoredButTheNetworkSwitchesAreStillApplied()

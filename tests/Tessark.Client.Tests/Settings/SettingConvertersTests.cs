@@ -182,5 +182,28 @@ public sealed class SettingConvertersTests : IsolatedTest
         Assert.Equal([first], converter.FromMap(map));
         map["item_1"] = "H3";
         Assert.ThrowsAny<Exception>(() => converter.FromMap(map));
+
+        // Read from its own JSON text, each member is a plain object that becomes a record.
+        const string WRITTEN =
+            $$$"""{"item_0":{"AppId":"H4","Environment":"{{{BuildInfo.SERVER_ENV}}}","PlayerHash":"P","DebugPlayerIdOrZero":0,"ClientRUdpQuickReconnectKey":"9","ConfigMajor":null,"ConfigMinor":null,"LocalizationConfigMinor":null}}""";
+        var read = SettingsJson.Read<List<LocalConfig.PlayerInfo?>>(WRITTEN, new() { Converters = [converter] })!;
+        Assert.Equal(("H4", "P", 9L), (read[0]!.AppId, read[0]!.PlayerHash, read[0]!.ClientRUdpQuickReconnectKey));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData("1")]
+    public void ASpawnerPositionThatIsNoNumberIsRefused(object stored) =>
+        Assert.ThrowsAny<Exception>(() =>
+            new LocalConfig.DebugSpawnerSettingsConverter().FromMap(
+                new()
+                {
+                    ["debugSpawnLocation"] = "CAMERA",
+                    ["x"] = stored,
+                    ["y"] = 0,
+                    ["cards"] = null,
+                    ["cardLevels"] = null,
+                }
+            )
+        );
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Newtonsoft.Json.Linq;
 
 namespace Tessark.Client.Tests;
 
@@ -126,7 +125,7 @@ public sealed class UtilTests : IsolatedTest
     }
 
     [Fact]
-    public void AReportIsValidJsonWhateverTheNameAndLanguage()
+    public void AReportEscapesItsTextsAndWritesNumbersAsTheCurrentCultureDoes()
     {
         const string NAME = "\"Q\\\n\u0001";
         CultureInfo.CurrentCulture = new("de");
@@ -134,12 +133,28 @@ public sealed class UtilTests : IsolatedTest
 
         json.BeginStruct();
         json.AddString("name", NAME, addTrailingComma: true);
+        json.BeginArray("frames");
         json.AddDouble("fps", 59.5, addTrailingComma: true);
         json.AddDouble("low", double.NaN, addTrailingComma: false);
+        json.EndArray(addTrailingComma: false);
         json.EndStruct(addTrailingComma: false);
+        json.EndStruct(addTrailingComma: true);
 
-        var report = JObject.Parse(json.Writer.GetByteArrayAsUTF8String());
-        Assert.Equal((NAME, 59.5, null), ((string?)report["name"], (double)report["fps"]!, (double?)report["low"]));
+        Assert.Equal(
+            [
+                "{",
+                "\t\"name\": \"\\\"Q\\\\\\n\\u0001\",",
+                "\t\"frames\":",
+                "\t[",
+                "\t\t\"fps\": 59,5,",
+                "\t\t\"low\": NaN",
+                "\t]",
+                "}",
+                "},",
+                "",
+            ],
+            json.Writer.GetByteArrayAsUTF8String().Split(Environment.NewLine)
+        );
     }
 
     [Fact]
@@ -166,7 +181,9 @@ public sealed class UtilTests : IsolatedTest
         tracer.Init(enabled: true, logToFile: true, logToFileFilename: null);
         tracer.RecordSetupTracerEvent(isError: false, "after");
         FileUtil.Pump(forceWriteOfData: true);
-        Assert.Equal(2, copy.Count);
+        Assert.Equal([SetupTracerEvent.HARD_SETUP, "???"], copy.Select(entry => entry.EventString));
+        var empty = new SetupTracerManager.Entry(null);
+        Assert.Equal((0L, false, "???"), (empty.Timestamp, empty.IsError, empty.EventString));
         Assert.Equal(2, File.ReadAllLines(file).Length);
         tracer.Uninit();
         Assert.False(tracer.Enabled);

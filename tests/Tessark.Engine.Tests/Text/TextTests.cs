@@ -7,6 +7,9 @@ public sealed class TextTests : EngineTest
 {
     private static readonly TextFormat gFormat = new(100, FontWeight.REGULAR);
 
+    // What players write runs the way of its first letter.
+    private static readonly TextFormat gWritten = gFormat with { Direction = TextDirection.FIRST_LETTER };
+
     [Theory]
     [InlineData("<#FF0000>a</color>b</color></b></size>c", "abc")]
     [InlineData("<b><size=65%><COLOR=\"white\">open", "open")]
@@ -93,7 +96,7 @@ public sealed class TextTests : EngineTest
         ushort Middle(string text) => RichText.Parse(text, gFormat)[text.Length / 2].Glyph!.Ids[0];
         Assert.NotEqual(Middle("\u0628"), Middle("\u0628\u0628\u0628"));
 
-        var flow = new TextFlow(WORD + " 12 " + WORD, gFormat);
+        var flow = new TextFlow(WORD + " 12 " + WORD, gWritten);
         float[] lefts = flow.Arrange(flow.Break(float.PositiveInfinity));
         Assert.True(flow.IsRightToLeft);
         Assert.True(lefts[0] > lefts[^1], "the first word stands on the right");
@@ -111,7 +114,7 @@ public sealed class TextTests : EngineTest
     [InlineData("\u0633\u0644\u0627\u0645  ", 2)]
     public void TheCaretOfALineWrittenFromTheRightEndsOnItsLeftAfterItsSpaces(string text, int spaces)
     {
-        var flow = new TextFlow(text, gFormat);
+        var flow = new TextFlow(text, gWritten);
         var sprite = new TextSprite(flow, flow.Break(float.PositiveInfinity), new TextInk(Color.White, Alignment.LEFT));
         float space = flow.Cells.Where(cell => cell.IsSpace).Select(cell => cell.Advance).FirstOrDefault();
         float[] lefts = flow.Arrange(flow.Break(float.PositiveInfinity));
@@ -123,6 +126,47 @@ public sealed class TextTests : EngineTest
         Assert.Equal(inkLeft, sprite.CaretAt(text.Length - spaces).X, 2);
         Assert.Equal(inkLeft - spaces * space, sprite.CaretAt(text.Length).X, 2);
         Assert.True(sprite.CaretAt(0).X > sprite.CaretAt(1).X, "the first letter stands on the right");
+    }
+
+    /// <summary>
+    /// The paragraph runs as its label says, and a name set apart by isolate marks runs its own way inside and moves as
+    /// one piece, whichever way its letters run. Hebrew letters stand for the script here, as each is a cell of its own;
+    /// "[" and "]" stand for the marks that open and close a first-strong isolate.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "[\u05D0\u05D1\u05D2] is now your friend!",
+        TextDirection.LEFT_TO_RIGHT,
+        "\u05D2\u05D1\u05D0 is now your friend!"
+    )]
+    [InlineData(
+        "[\u05D0\u05D1\u05D2] is now your friend!",
+        TextDirection.FIRST_LETTER,
+        "\u05D2\u05D1\u05D0 is now your friend!"
+    )]
+    [InlineData(
+        "\u05D0\u05D1\u05D2 is now your friend!",
+        TextDirection.FIRST_LETTER,
+        "!is now your friend \u05D2\u05D1\u05D0"
+    )]
+    [InlineData("\u05D0\u05D1\u05D2#1715", TextDirection.LEFT_TO_RIGHT, "\u05D2\u05D1\u05D0#1715")]
+    [InlineData("\u05D0\u05D1\u05D2#1715", TextDirection.FIRST_LETTER, "1715#\u05D2\u05D1\u05D0")]
+    [InlineData("[\u05D0\u05D1\u05D2!] joined", TextDirection.LEFT_TO_RIGHT, "!\u05D2\u05D1\u05D0 joined")]
+    [InlineData("\u05D0\u05D1\u05D2! joined", TextDirection.LEFT_TO_RIGHT, "\u05D2\u05D1\u05D0! joined")]
+    [InlineData("[Bob 2] \u05D0\u05D1", TextDirection.RIGHT_TO_LEFT, "\u05D1\u05D0 Bob 2")]
+    [InlineData("Bob 2 \u05D0\u05D1", TextDirection.RIGHT_TO_LEFT, "\u05D1\u05D0 Bob 2")]
+    [InlineData("[\u05D0 [Al] \u05D1] and [Cy]", TextDirection.LEFT_TO_RIGHT, "\u05D1 Al \u05D0 and Cy")]
+    [InlineData("[\u05D0\u05D1", TextDirection.LEFT_TO_RIGHT, "\u05D1\u05D0")]
+    [InlineData("a] \u05D0\u05D1 b", TextDirection.LEFT_TO_RIGHT, "a \u05D1\u05D0 b")]
+    public void AParagraphRunsItsLabelsWayAndAnIsolatedNameRunsItsOwn(string text, TextDirection direction, string seen)
+    {
+        string marked = text.Replace("[", "\u2068").Replace("]", "\u2069");
+        var flow = new TextFlow(marked, gFormat with { Direction = direction });
+        float[] lefts = flow.Arrange(flow.Break(float.PositiveInfinity));
+        string shown = string.Concat(
+            Enumerable.Range(0, flow.Cells.Count).OrderBy(cell => lefts[cell]).Select(cell => flow.Cells[cell].Text)
+        );
+        Assert.Equal(seen, shown);
     }
 
     [Fact]

@@ -41,7 +41,8 @@ public sealed class FriendAndReplayLinkHookTests : WindowTest
     {
         Hooks.OnHomeFriendInviteValidated("Morgana", "token", "hash");
         Drain();
-        string name = "Morgana" + StringUtil.CreateClosingTagsToResetRichTextFormatting();
+        // Set apart from the sentence, so that a name written from the right leaves the sentence's order alone.
+        string name = "\u2068Morgana" + StringUtil.CreateClosingTagsToResetRichTextFormatting() + "\u2069";
         Assert.Equal(
             (
                 Text(FriendsLocalization.ADD_FRIEND_FROM_INVITE_TITLE).Replace("{NAME}", name),

@@ -161,6 +161,62 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void The_no_data_forms_name_the_interface_and_so_get_through_only_as_dummies()
+    {
+        List<string> heard = [];
+        Windows.TraceCallback = heard.Add;
+        Windows.RegisterRequiredCommandNoData(CONFIRM, FIRST, _ => mFired.Add(1));
+        Log.Single("Invalid Register Command");
+        Windows.RegisterOptionalCommandNoData(CONFIRM, FIRST, _ => mFired.Add(2), isDummy: true);
+        Windows.RegisterOptionalCommand<Probe>(CONFIRM, FIRST, (_, _) => mFired.Add(3), isDummy: true);
+        Windows.UnregisterCommandIfRegistered(SECOND);
+
+        Assert.Equal(["REGISTER " + (int)FIRST], heard);
+        Assert.Equal(
+            (true, false),
+            (Windows.RegisterControllerType(DRAFT_HUD), Windows.RegisterControllerType(DRAFT_HUD))
+        );
+        Windows.UnregisterControllerType(DRAFT_HUD);
+        Assert.True(Windows.RegisterControllerType(DRAFT_HUD));
+    }
+
+    [Fact]
+    public void The_receive_deck_unloader_takes_both_tutorial_windows_and_their_four_commands()
+    {
+        UICommand[] commands =
+        [
+            FTUE_SHOW_RECEIVE_DECK,
+            FTUE_CONTINUE_RECEIVE_DECK,
+            FTUE_SHOW_RECEIVE_ENCHANT,
+            FTUE_HIDE_RECEIVE_ENCHANT,
+        ];
+        Windows.LoadFtueReceiveDeckWin();
+        Assert.All(commands, cmd => Assert.True(Windows.IsCommandRegistered(cmd)));
+
+        Windows.UnloadFtueReceiveDeckWin();
+        Assert.All(commands, cmd => Assert.False(Windows.IsCommandRegistered(cmd)));
+        Assert.True(Windows.RegisterControllerType(FTUE_RECEIVE_ENCHANT));
+    }
+
+    [Fact]
+    public void A_trace_is_formatted_only_for_a_listener_and_a_second_watchdog_replaces_the_first()
+    {
+        Windows.TraceFormat("FIRE_ACTION {0}", 104);
+        List<string> heard = [];
+        Windows.TraceCallback = heard.Add;
+        Windows.TraceFormat("FIRE_ACTION {0}", 104);
+        Windows.Trace("plain");
+
+        Windows.AddCommandWatchdog(FIRST, (what, _) => heard.Add($"first {what}"));
+        Windows.AddCommandWatchdog(FIRST, (what, cmd) => heard.Add($"second {what} {cmd}"));
+        Windows.PotentiallyTriggerCommandWatchdog(CommandWatchdogEvent.SEND_UPDATE, FIRST);
+        Windows.AddCommandWatchdog(FIRST, null);
+        Windows.PotentiallyTriggerCommandWatchdog(CommandWatchdogEvent.SEND_UPDATE, FIRST);
+
+        Assert.Equal(["FIRE_ACTION 104", "plain", $"second SEND_UPDATE {FIRST}"], heard);
+    }
+
+    [Fact]
     public void A_command_that_the_tutorial_refuses_is_taken_off_the_queue_unfired_and_the_tutorial_still_hears_of_it()
     {
         HomeFtueManager tutorial = App.HomeManager.HomeFtueManager;

@@ -144,13 +144,13 @@ public sealed class ProgressionWireTests : IsolatedTest
     [Fact]
     public void ABattleEventCarriesItsCategoryAndTrophyKindAsSixteenBits() =>
         AssertBytes(
-            "01 0300 00 FFFFFFFF 05000000 06000000 01 00 00 00 0200000061 00000000 01 00 01 07000000 00 01 00 01 FFFF"
+            "01 0300 00 FFFFFFFF 05000000 06000000 01 00 00 00 0200000061 01000000 01 00 01 07000000 00 01 00 01 FFFF"
                 + " 08000000 09000000 0A000000 0000C03F 01 00 00 0B000000 0C000000 03 02000000 01 01000000 0A 01",
             new ClientBattleEventConfig
             {
                 ShowInDevEvents = true,
                 DevEventCategory = DevEventCategory.MAPS,
-                DevEventPriority = -1,
+                ShowInVidCapEvents = false,
                 BattleEventId = 5,
                 BattleRulesId = 6,
                 ShowEventIntroText = true,
@@ -272,5 +272,23 @@ public sealed class ProgressionWireTests : IsolatedTest
 
         Assert.Contains("IsPartOfCycle", writer.String, StringComparison.Ordinal);
         Assert.Equal("4 (claimed: True) ending at 0", read.ToString());
+    }
+
+    [Fact]
+    public void ABlankRecordStartsListedAtTheLowestPriorityWithEmptyTexts()
+    {
+        var battle = new ClientBattleEventConfig();
+        Assert.Equal((true, true, -1), (battle.ShowInDevEvents, battle.ShowInVidCapEvents, battle.DevEventPriority));
+        Assert.All(
+            [
+                battle.EventBadgeAtlasPath,
+                battle.BattleModeSprite,
+                new MapCycleItemComponentConfig().EventsAtlasPath,
+                new FtueStep().Uid,
+                new AdditionalFtueAction().SpritePath,
+                new ClientMotd().ImagePath,
+            ],
+            text => Assert.Equal("", text)
+        );
     }
 }

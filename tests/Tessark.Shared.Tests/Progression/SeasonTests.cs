@@ -110,6 +110,35 @@ public sealed class SeasonTests : IsolatedTest
     }
 
     [Fact]
+    public void TheDivisionRulesAndRowsTravelAsJsonAndARowsTextsStartEmpty()
+    {
+        var rules = new DivisionSeasonConfig
+        {
+            DivisionFillConfigs = [new()],
+            DivisionConfigs = [new() { ChestIdForRanks = [70, 71] }],
+            BattlePointsWinMuliplier = Fix.Ratio(2, 1),
+        };
+        var writer = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        rules.Sync(writer);
+        var row = new ClientDivisionEntry();
+        writer.SyncObject(ref row);
+
+        var reader = new JsonSerializer(SerializerMode.READ) { String = writer.String };
+        var read = new DivisionSeasonConfig();
+        read.Sync(reader);
+        var readRow = new ClientDivisionEntry { PlayerHash = "stale" };
+        reader.SyncObject(ref readRow);
+
+        Assert.Equal([70, 71], read.DivisionConfigs.Single().ChestIdForRanks);
+        Assert.Equal((Fix.Ratio(2, 1), 1), (read.BattlePointsWinMuliplier, read.DivisionFillConfigs.Length));
+        Assert.Equal(("", "", "", ""), (readRow.PlayerHash, readRow.PlayerName, readRow.GuildHash, readRow.GuildName));
+        Assert.Equal(
+            ("", "", ""),
+            (new ClientLeagueConfig().Name, new RankInfo().IconAtlas, new RankInfo().IconSprite)
+        );
+    }
+
+    [Fact]
     public void TheTutorialDivisionRunsItsMinutesFromItsUnlockAndALeagueFindsItsDonationRule()
     {
         ClientFtueDivisionConfig[] tutorials = [new() { Id = 3, SeasonDurationMinutes = 60 }];

@@ -132,4 +132,11 @@ public sealed class GuildTests : IsolatedTest
                 DonationRequestAmount = amount,
             };
     }
+
+    [Fact]
+    public void TheRewardDayTurnsAtTwoInTheAfternoonUnlessTheRulesSayOtherwise()
+    {
+        Assert.Equal(14 / 24.0, new GuildRulesConfigComponent().DailyRewardResetPointFraction, 12);
+        Assert.Equal(0.25, new GuildRulesConfigComponent { DailyRewardResetPoint = 6 }.DailyRewardResetPointFraction);
+    }
 }

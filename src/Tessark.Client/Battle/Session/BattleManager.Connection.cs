@@ -163,14 +163,7 @@ public sealed partial class BattleManager
         };
 
         IBattleClient Tcp(int index) =>
-            new NetBattleController(
-                App,
-                server.Host,
-                server.Port,
-                server.BattleSessionId,
-                index,
-                messagePool: MessagePool
-            );
+            new NetBattleController(App, server.Host, server.Port, server.BattleSessionId, index);
 
         IBattleClient ENet()
         {

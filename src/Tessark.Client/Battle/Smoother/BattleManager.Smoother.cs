@@ -1,3 +1,6 @@
+using Tessark.Client.FramePlaybackSmoother;
+using static Tessark.Client.FramePlaybackSmoother.Defs;
+
 namespace Tessark.Client;
 
 // Configures the smoother, plays what it releases and passes its events on.
@@ -7,18 +10,19 @@ public sealed partial class BattleManager
 
     private readonly SmootherRateMonitor mSmootherRateMonitor;
 
-    public FramePlaybackSmoother<GameFrame> FramePlaybackSmootherManager { get; } = new();
+    public IManager<GameFrame> FramePlaybackSmootherManager { get; } =
+        FramePlaybackSmoother.Factory.CreateManager<GameFrame>();
     public bool PlayedFirstFrameOfBattleData { get; private set; }
     public float SpeedMultiplier { get; set; }
 
-    private SmootherSettings SmootherSettings => FramePlaybackSmootherManager.SmootherSettings;
+    private ISmootherSettings SmootherSettings => FramePlaybackSmootherManager.SmootherSettings;
     private bool IsSmootherPlaying => FramePlaybackSmootherManager.SmootherState == SmootherState.PLAYING;
 
     public void InitFramePlaybackSmootherManager()
     {
         FramePlaybackSmootherManager.Init();
         UpdateFramePlaybackSmootherSettings();
-        SmootherSettings settings = SmootherSettings;
+        ISmootherSettings settings = SmootherSettings;
         settings.Stallable = true;
         settings.OnSmootherFrameAccepted = OnSmootherFrameAcceptedHandler;
         settings.OnSmootherFrameConsumed = OnSmootherFrameConsumedHandler;

@@ -1,82 +1,80 @@
-namespace Tessark.Client;
+using static Tessark.Client.FramePlaybackSmoother.Defs;
 
-public delegate void OnSmootherFrameAcceptedCallback(long timestamp, int frameNumber);
-
-/// <summary>The frame waited <paramref name="ms"/> in the smoother.</summary>
-public delegate void OnSmootherFrameConsumedCallback(long timestamp, int frameNumber, int ms);
-
-public delegate void OnSmootherFrameDroppedCallback(long timestamp, int frameNumber, FrameDropReason frameDropReason);
-
-public delegate void SmootherPhaseStartedCallback(long timestamp);
-
-/// <summary>A stall or its notice ended after <paramref name="ms"/>.</summary>
-public delegate void SmootherPhaseEndedCallback(long timestamp, int ms);
+namespace Tessark.Client.FramePlaybackSmoother;
 
 /// <summary>
 /// Steers a smoother, which reads each value when it needs it, and holds its listeners. Times are milliseconds.
 /// </summary>
-public sealed class SmootherSettings
+public sealed class SmootherSettings : ISmootherSettings, IDisposable
 {
     private static readonly SmootherSettings gDefaults = new();
 
     /// <summary>The playing time of a frame. Unless it is above 0, every queued frame is due.</summary>
-    public float MSPerFrame { get; set; } = 66.6666f;
+    public float MSPerFrame { get; set; } = DEFAULT_MS_PER_FRAME;
 
     /// <summary>When off, frames are released as they come.</summary>
-    public bool SmoothingEnabled { get; set; } = true;
+    public bool SmoothingEnabled { get; set; } = DEFAULT_SMOOTHING_ENABLED;
 
     /// <summary>The first frames of a stream come in a burst that says nothing about the link.</summary>
-    public int SmoothingWindowNumInitialFramesToIgnore { get; set; } = 3;
+    public int SmoothingWindowNumInitialFramesToIgnore { get; set; } =
+        DEFAULT_SMOOTHING_WINDOW_NUM_INITIAL_FRAMES_TO_IGNORE;
 
     /// <summary>A negative limit is no limit.</summary>
-    public float SmoothingWindowMin { get; set; } = 50;
-    public float SmoothingWindowMax { get; set; } = 1200;
-    public float SmoothingWindowInitial { get; set; } = 200;
+    public float SmoothingWindowMin { get; set; } = DEFAULT_SMOOTHING_WINDOW_MIN;
+    public float SmoothingWindowMax { get; set; } = DEFAULT_SMOOTHING_WINDOW_MAX;
+    public float SmoothingWindowInitial { get; set; } = DEFAULT_SMOOTHING_WINDOW_INITIAL;
 
     /// <summary>How far the window sinks in one pump.</summary>
-    public float SmoothingWindowDecrementRestoreAmount { get; set; } = 1;
+    public float SmoothingWindowDecrementRestoreAmount { get; set; } =
+        DEFAULT_SMOOTHING_WINDOW_DECREMENT_RESTORE_AMOUNT;
 
     /// <summary>A safety margin on top of what was measured.</summary>
-    public float SmoothingWindowAdditionalTime { get; set; } = 50;
+    public float SmoothingWindowAdditionalTime { get; set; } = DEFAULT_SMOOTHING_WINDOW_ADDITIONAL_TIME;
 
     /// <summary>From 0, where only the longest gap between arrivals counts, to 1, where only the mean does.</summary>
-    public float SmoothingWindowAverageT { get; set; } = 0.5f;
+    public float SmoothingWindowAverageT { get; set; } = DEFAULT_SMOOTHING_WINDOW_AVERAGE_T;
 
     /// <summary>
     /// With more than this buffered beyond the window, playback catches up at once; never, unless above 0.
     /// </summary>
-    public float SmoothingWindowExcessClamp { get; set; } = 300;
+    public float SmoothingWindowExcessClamp { get; set; } = DEFAULT_SMOOTHING_WINDOW_EXCESS_CLAMP;
 
     /// <summary>How long arrivals are remembered.</summary>
-    public float SmoothingWindowSampleTime { get; set; } = 5000;
-    public bool SmoothingWindowOverrideEnabled { get; set; }
-    public float SmoothingWindowOverrideTime { get; set; } = 500;
+    public float SmoothingWindowSampleTime { get; set; } = DEFAULT_SMOOTHING_WINDOW_SAMPLE_TIME;
+    public bool SmoothingWindowOverrideEnabled { get; set; } = DEFAULT_SMOOTHING_WINDOW_OVERRIDE_ENABLED;
+    public float SmoothingWindowOverrideTime { get; set; } = DEFAULT_SMOOTHING_WINDOW_OVERRIDE_TIME;
 
     /// <summary>When off, playback never waits for frames.</summary>
-    public bool Stallable { get; set; } = true;
+    public bool Stallable { get; set; } = DEFAULT_STALLABLE;
 
     /// <summary>How long a stall lasts before it is announced; never, if negative.</summary>
-    public int SmootherShowConnectionInterruptDelayInMS { get; set; } = 250;
+    public int SmootherShowConnectionInterruptDelayInMS { get; set; } = DEFAULT_SHOW_CONNECTION_INTERRUPT_DELAY_IN_MS;
 
     /// <summary>
     /// Simulates a link that delivers frames in clumps. Resetting and copying leave both values alone.
     /// </summary>
-    public bool DebugSmootherUseTimeQuantization { get; set; }
-    public int DebugSmootherTimeQuantizationInMS { get; set; } = 600;
+    public bool DebugSmootherUseTimeQuantization { get; set; } = DEFAULT_DEBUG_SMOOTHER_USE_TIME_QUANTIZATION;
+    public int DebugSmootherTimeQuantizationInMS { get; set; } = DEFAULT_DEBUG_SMOOTHER_TIME_QUANTIZATION_IN_MS;
 
     public OnSmootherFrameAcceptedCallback? OnSmootherFrameAccepted { get; set; }
     public OnSmootherFrameConsumedCallback? OnSmootherFrameConsumed { get; set; }
     public OnSmootherFrameDroppedCallback? OnSmootherFrameDropped { get; set; }
-    public SmootherPhaseStartedCallback? OnSmootherStartInitialBuffering { get; set; }
-    public SmootherPhaseStartedCallback? OnSmootherStartPlaying { get; set; }
-    public SmootherPhaseStartedCallback? OnSmootherPlayingStalled { get; set; }
-    public SmootherPhaseEndedCallback? OnSmootherPlayingResumed { get; set; }
-    public SmootherPhaseStartedCallback? OnSmootherShowConnectionInterrupt { get; set; }
-    public SmootherPhaseEndedCallback? OnSmootherHideConnectionInterrupt { get; set; }
+    public OnSmootherStartInitialBufferingCallback? OnSmootherStartInitialBuffering { get; set; }
+    public OnSmootherStartPlayingCallback? OnSmootherStartPlaying { get; set; }
+    public OnSmootherPlayingStalledCallback? OnSmootherPlayingStalled { get; set; }
+    public OnSmootherPlayingResumedCallback? OnSmootherPlayingResumed { get; set; }
+    public OnSmootherShowConnectionInterruptCallback? OnSmootherShowConnectionInterrupt { get; set; }
+    public OnSmootherHideConnectionInterruptCallback? OnSmootherHideConnectionInterrupt { get; set; }
 
     public void ResetValues() => SetValuesFromOther(null);
 
-    public void SetValuesFromOther(SmootherSettings? other)
+    public SmootherSettings() { }
+
+    public SmootherSettings(ISmootherSettings? other) => SetValuesFromOther(other);
+
+    public void Dispose() => ResetValues();
+
+    public void SetValuesFromOther(ISmootherSettings? other)
     {
         other ??= gDefaults;
         MSPerFrame = other.MSPerFrame;

@@ -10,6 +10,13 @@ public enum StartMatchmakingMode
 /// <summary>One request to search for a battle.</summary>
 public sealed class MatchmakingParams
 {
+    public const StartMatchmakingMode DEFAULT_START_MATCHMAKING_MODE = StartMatchmakingMode.NONE;
+    public const ClientBattleEventConfig? DEFAULT_CLIENT_BATTLE_EVENT_CONFIG = null;
+    public const ChallengeOverrideData? DEFAULT_CHALLENGE_OVERRIDE_DATA = null;
+    public const int DEFAULT_MAP_CYCLE_ITEM_ID = 0;
+    public const int DEFAULT_CHALLENGE_ID = 0;
+    public const bool DEFAULT_IS_FORCED_FTUE = false;
+
     public StartMatchmakingMode StartMatchmakingMode;
     public ClientBattleEventConfig? ClientBattleEventConfig;
     public int MapCycleItemId;
@@ -26,8 +33,14 @@ public sealed class MatchmakingParams
 
     public void ResetValues()
     {
-        InitNormalMatchmaking(null, 0, null, isForcedFtue: false, 0);
-        StartMatchmakingMode = StartMatchmakingMode.NONE;
+        InitNormalMatchmaking(
+            DEFAULT_CLIENT_BATTLE_EVENT_CONFIG,
+            DEFAULT_MAP_CYCLE_ITEM_ID,
+            DEFAULT_CHALLENGE_OVERRIDE_DATA,
+            DEFAULT_IS_FORCED_FTUE,
+            DEFAULT_CHALLENGE_ID
+        );
+        StartMatchmakingMode = DEFAULT_START_MATCHMAKING_MODE;
     }
 
     public void InitNormalMatchmaking(

@@ -9,29 +9,53 @@ namespace Tessark.Client;
 internal static class BattleInbound
 {
     /// <summary>
-    /// The TCP link takes the first part of the table and the forwarded rewards, which a player whose home link dropped
-    /// during the battle would otherwise never see on the results; the ENet link takes it all.
+    /// Each link registers in its own order. Both take the forwarded rewards, which a player whose home link dropped
+    /// during the battle would otherwise never see on the results; only the ENet link takes the debug command and the
+    /// ping.
     /// </summary>
     public static void RegisterAll(IBattleInboundRegistrar table, bool overTcp)
     {
+        if (overTcp)
+            RegisterForTcp(table);
+        else
+            RegisterForENet(table);
+    }
+
+    private static void RegisterForTcp(IBattleInboundRegistrar table)
+    {
         table.Add<BattleServerSetupInfoMessage>(BATTLE_SERVER_SETUP_INFO);
-        table.Add<BattleServerDecksMessage>(BATTLE_SERVER_DECKS);
         table.Add<BattleServerDraftStartMessage>(BATTLE_SERVER_DRAFT_START);
         table.Add<BattleServerDraftChoiceMessage>(BATTLE_SERVER_DRAFT);
         table.Add<BattleServerEnemyDraftMessage>(BATTLE_SERVER_ENEMY_DRAFT);
+        table.Add<BattleServerDecksMessage>(BATTLE_SERVER_DECKS);
         table.Add<BattleServerSimStartMessage>(BATTLE_SERVER_SIM_START);
+        table.AddPooled<BattleServerSimDeltasMessage>(BATTLE_SERVER_SIM_DELTAS);
+        table.Add<BattleServerSimCrashMessage>(BATTLE_SERVER_SIM_CRASH);
         table.Add<BattleServerGameEndMessage>(BATTLE_SERVER_GAME_END);
         table.Add<BattleServerInvalidAuthMessage>(BATTLE_SERVER_INVALID_AUTH);
         table.Add<BattleServerBattleCanceledMessage>(BATTLE_SERVER_BATTLE_CANCELED);
         table.Add<BattleServerEmoteMessage>(BATTLE_SERVER_EMOTE);
-        table.Add<BattleServerSimCrashMessage>(BATTLE_SERVER_SIM_CRASH);
         table.Add<BattleServerFtuePingMessage>(BATTLE_SERVER_FTUE_PING);
-        table.AddPooled<BattleServerSimDeltasMessage>(BATTLE_SERVER_SIM_DELTAS);
         table.Add<HomeServerBattleRewardsResponseMessage>(BATTLE_SERVER_FORWARDED_REWARDS);
-        if (overTcp)
-            return;
+    }
 
+    private static void RegisterForENet(IBattleInboundRegistrar table)
+    {
+        table.Add<BattleServerBattleCanceledMessage>(BATTLE_SERVER_BATTLE_CANCELED);
+        table.Add<BattleServerDecksMessage>(BATTLE_SERVER_DECKS);
+        table.Add<BattleServerDraftChoiceMessage>(BATTLE_SERVER_DRAFT);
+        table.Add<BattleServerDraftStartMessage>(BATTLE_SERVER_DRAFT_START);
+        table.Add<BattleServerEmoteMessage>(BATTLE_SERVER_EMOTE);
+        table.Add<BattleServerEnemyDraftMessage>(BATTLE_SERVER_ENEMY_DRAFT);
+        table.Add<BattleServerFtuePingMessage>(BATTLE_SERVER_FTUE_PING);
+        table.Add<BattleServerGameEndMessage>(BATTLE_SERVER_GAME_END);
+        table.Add<BattleServerInvalidAuthMessage>(BATTLE_SERVER_INVALID_AUTH);
+        table.Add<BattleServerSetupInfoMessage>(BATTLE_SERVER_SETUP_INFO);
+        table.Add<BattleServerSimCrashMessage>(BATTLE_SERVER_SIM_CRASH);
+        table.Add<BattleServerSimStartMessage>(BATTLE_SERVER_SIM_START);
         table.Add<BattleServerDebugCommandMessage>(BATTLE_SERVER_DEBUG_COMMAND);
+        table.Add<HomeServerBattleRewardsResponseMessage>(BATTLE_SERVER_FORWARDED_REWARDS);
+        table.AddPooled<BattleServerSimDeltasMessage>(BATTLE_SERVER_SIM_DELTAS);
         table.AddPooled<BattleServerPingMessage>(BATTLE_SERVER_PING);
     }
 }

@@ -20,10 +20,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
         A(KeyType.CONTEXT, "tcp")
     );
 
-    private const int PRE_POOLED_MESSAGES = 10;
-
     private readonly BattleMessageRouter mRouter;
-    private readonly VyxNetMessagePool? mMessagePool;
     private readonly int mIndex;
     private string? mBattleSessionId;
     private ConnectingFailureType mConnectingFailureType;
@@ -37,12 +34,10 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
         ushort port,
         string battleSessionId,
         int index,
-        bool debugForceBattleConnectFailure = false,
-        VyxNetMessagePool? messagePool = null
+        bool debugForceBattleConnectFailure = false
     )
         : base(app, LinkKind.gBattle, NetBattleControllerLogger.Instance, BattleSerializationTimingLogger.Instance)
     {
-        mMessagePool = messagePool;
         gSessionLog.LogInfo("Initting", A(KeyType.IP, host), A(KeyType.PORT, port));
         (mBattleSessionId, mIndex, DebugForceBattleConnectFailure) = (
             battleSessionId,
@@ -73,6 +68,9 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     /// <summary>Whether the current attempt has been noted as slow.</summary>
     public bool BattleServiceConnectingTimeout { get; private set; }
     public bool DebugForceBattleConnectFailure { get; set; }
+
+    /// <summary>Messages kept for later by <see cref="EnqueueMessage"/>; null once uninitialised.</summary>
+    public Queue<IMessage>? Messages { get; private set; } = [];
 
     public string? GetBattleSessionId() => mBattleSessionId;
 
@@ -119,7 +117,19 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     public override void Uninit()
     {
         base.Uninit();
+        Messages = null;
         (mBattleSessionId, mConnectionAttemptStartTime, mConnectingFailureType) = (null, 0, ConnectingFailureType.NONE);
+    }
+
+    /// <summary>A handler for a message to be read later rather than at once. No battle message is read this way.</summary>
+    public void EnqueueMessage(IConnection? _, IMessage message)
+    {
+        Log.LogInfo(
+            "NetBattleController EnqueueMessage",
+            A(KeyType.MSGID, (long)message.Id),
+            A(KeyType.MSGNAME, message.Name)
+        );
+        Messages?.Enqueue(message);
     }
 
     public void Pump()
@@ -244,20 +254,9 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
 
     void IBattleInboundRegistrar.Add<T>(BattleMessageEnum id) => Register<T>((_, message) => OnServerMessage(message));
 
-    /// <summary>Without a pool, as in a link made on its own, every message is read into a new instance.</summary>
-    void IBattleInboundRegistrar.AddPooled<T>(BattleMessageEnum id)
-    {
-        if (mMessagePool is not { } pool)
-        {
-            Register<T>((_, message) => OnServerMessage(message));
-            return;
-        }
-
-        // The application's pool outlives its links, and the other battle link may have registered the class.
-        if (!pool.IsMessageRegistered((uint)id))
-            pool.RegisterMessage<T>((uint)id, PRE_POOLED_MESSAGES, new object());
-        Register((_, message) => OnServerMessage(message), () => pool.AcquireMessage<T>((uint)id));
-    }
+    /// <summary>This link takes no message from a pool: every one is read into a new instance.</summary>
+    void IBattleInboundRegistrar.AddPooled<T>(BattleMessageEnum id) =>
+        Register<T>((_, message) => OnServerMessage(message));
 
     private void OnServerMessage(IMessage message)
     {

@@ -4,10 +4,13 @@ namespace Tessark.Client;
 
 /// <summary>
 /// Presents the ENet link as a client of the network library, and lists it there so that pause, focus, quit and
-/// shutdown reach it. Its <see cref="ConnectionShim"/> does the work.
+/// shutdown reach it. Its <see cref="ConnectionShim"/> does the work, until <see cref="Uninit"/> lets both go.
 /// </summary>
 public sealed class ClientShim : IClient
 {
+    private NetBattleControllerENet? mController;
+    private ConnectionShim? mConnectionShim;
+
     internal ClientShim(
         NetBattleControllerENet controller,
         IProtocolSettings protocolSettings,
@@ -16,10 +19,11 @@ public sealed class ClientShim : IClient
         ISharedConnectionSettings sharedConnectionSettings
     )
     {
+        (mController, App) = (controller, controller.App);
         VyxNet.Globals.AddClient(this);
         ClientSettings = clientSettings;
         string name = protocolSettings.Name is "" ? "Client" : $"{protocolSettings.Name} Client";
-        ConnectionShim = new(controller, this, name);
+        mConnectionShim = new(controller, this, name);
         ProtocolSettings = protocolSettings;
         ClientConnectionSettings = clientConnectionSettings;
         SharedConnectionSettings = sharedConnectionSettings;
@@ -27,8 +31,16 @@ public sealed class ClientShim : IClient
         ClientSettings.NetworkManager?.AddClient(this);
     }
 
-    public ConnectionShim ConnectionShim { get; }
-    public IConnection Connection => ConnectionShim;
+    /// <summary>Null once uninitialised.</summary>
+    public App? App { get; private set; }
+
+    /// <summary>Null once uninitialised.</summary>
+    public NetBattleControllerENet? NetBattleControllerENet => mController;
+
+    /// <summary>Null once uninitialised, when nothing asks the shim for its connection any more.</summary>
+    public ConnectionShim? ConnectionShim => mConnectionShim;
+
+    public IConnection Connection => mConnectionShim!;
 
     public IMetricNode MetricNode { get; } =
         VyxNet.Factory.CreateMetricNode(
@@ -71,17 +83,17 @@ public sealed class ClientShim : IClient
 
     public IPauseFocusQuitInfo PauseFocusQuitInfoLocal => Connection.PauseFocusQuitInfoLocal;
     public IPauseFocusQuitInfo PauseFocusQuitInfoRemote => Connection.PauseFocusQuitInfoRemote;
-    public bool IsConnecting => Connection.IsConnecting;
-    public bool IsConnected => Connection.IsConnected;
-    public bool IsValidated => Connection.IsValidated;
-    public bool IsDisconnecting => Connection.IsDisconnecting;
+    public bool IsConnecting => mConnectionShim?.IsConnecting == true;
+    public bool IsConnected => mConnectionShim?.IsConnected == true;
+    public bool IsValidated => mConnectionShim?.IsValidated == true;
+    public bool IsDisconnecting => mConnectionShim?.IsDisconnecting == true;
     public bool HasPendingEvents => ConnectionShim.LogUnsupported("HasPendingEvents");
 
-    public string GetStatusString(bool includeMS) => Connection.GetStatusString(includeMS);
+    public string GetStatusString(bool includeMS) => mController?.GetStatusString(includeMS) ?? "N/A";
 
     public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef)
     {
-        ConnectionShim.StartConnecting();
+        mConnectionShim?.StartConnecting();
         connectFailureCodeRef = ConnectFailureCode.NONE;
         return true;
     }
@@ -101,7 +113,8 @@ public sealed class ClientShim : IClient
 
     public void Pump(bool forcePump = false) => Connection.Pump(forcePump: false);
 
-    public void ProcessEvents() => Connection.ProcessEvents();
+    /// <summary>Nothing: the connection handles its events inside its pump.</summary>
+    public void ProcessEvents() { }
 
     public void Disconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData = null) =>
         Connection.Disconnect(mode, code, reason, pageBodyData);
@@ -115,10 +128,14 @@ public sealed class ClientShim : IClient
 
     public void OnApplicationQuit() => Connection.OnApplicationQuit();
 
-    public void Dispose()
+    /// <summary>Leaves the library's lists, closes the connection without a word, and forgets its owners.</summary>
+    public void Uninit()
     {
         ClientSettings.NetworkManager?.RemoveClient(this);
         VyxNet.Globals.RemoveClient(this);
-        Connection.Dispose();
+        mConnectionShim?.Dispose();
+        (mConnectionShim, mController, App) = (null, null, null);
     }
+
+    public void Dispose() => Uninit();
 }

@@ -86,7 +86,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     /// <summary>The connect itself begins in the next pump.</summary>
     public bool StartBattleService()
     {
-        SetupClientAndConnectionObjects().ConnectionShim.StartConnecting();
+        SetupClientAndConnectionObjects().ConnectionShim!.StartConnecting();
         (Status, BattleServiceStartTime) = (CONNECTING, Now);
         return true;
     }
@@ -95,7 +95,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     {
         if (BattleServiceStarted)
             Log.LogInfo("StopBattleService() : Session stopping...");
-        mClientShim?.ConnectionShim.Stop();
+        mClientShim?.ConnectionShim?.Stop();
 
         // Stopping a link that was still connecting has been through here a second time.
         if (BattleServiceStarted)

@@ -67,6 +67,7 @@ public sealed partial class LocalConfigManager
     /// <summary>Whether a value may be stored as JSON text. Records have to be listed here.</summary>
     private static bool IsStorable<T>() =>
         typeof(T).IsPrimitive
+        || typeof(T) == typeof(decimal)
         || typeof(T).IsEnum
         || IsArrayType<T>()
         || IsListType<T>()

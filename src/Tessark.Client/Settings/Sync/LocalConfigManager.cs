@@ -149,8 +149,11 @@ public sealed partial class LocalConfigManager
     private static LoggerArg DefaultArg(object? defaultValue) =>
         Logger.A(Logger.KeyType.DEFAULTVALUE, TextOf(defaultValue));
 
+    /// <summary>Without a description the mode is left as it stands.</summary>
     private void RunPass(SyncMode mode)
     {
+        if (mSyncCallback == null)
+            return;
         mSyncMode = mode;
         mSyncCallback?.Invoke(this);
         mSyncMode = SyncMode.NONE;

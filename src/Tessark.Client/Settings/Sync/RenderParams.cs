@@ -60,6 +60,33 @@ public sealed class RenderParams
 
     public void Init(RenderParams renderParams) => Set(renderParams);
 
+    public void Init(
+        object? panel,
+        BaseCustomRenderer? customRenderer,
+        float rectUlx,
+        float rectMinY,
+        float rectWidth,
+        float rectMaxY,
+        float itemDY,
+        float scrollBarWidth,
+        float scrollBarAmountY,
+        LocalConfigInclusionMode localConfigInclusionMode,
+        string? filterStringOrNull
+    ) =>
+        Set(
+            panel,
+            customRenderer,
+            rectUlx,
+            rectMinY,
+            rectWidth,
+            rectMaxY,
+            itemDY,
+            scrollBarWidth,
+            scrollBarAmountY,
+            localConfigInclusionMode,
+            filterStringOrNull
+        );
+
     public void Set(RenderParams other) =>
         Set(
             other.Panel,

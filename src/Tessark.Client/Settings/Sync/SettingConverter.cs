@@ -10,6 +10,12 @@ namespace Tessark.Client;
 public abstract class SettingConverter<T> : JsonConverter
 {
     /// <summary>Whether the game ever saves null for this type. If not, a stored null is damage.</summary>
+    // A member given twice is damage: the writer gives each once.
+    private static readonly JsonLoadSettings gOneOfEachMember = new()
+    {
+        DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error,
+    };
+
     protected virtual bool MayBeNull => false;
 
     public abstract T FromMap(Dictionary<string, object?> map);
@@ -25,7 +31,7 @@ public abstract class SettingConverter<T> : JsonConverter
         Newtonsoft.Json.JsonSerializer serializer
     )
     {
-        object? stored = SettingsJson.ToPlain(JToken.Load(reader));
+        object? stored = SettingsJson.ToPlain(JToken.Load(reader, gOneOfEachMember));
         return stored is null && MayBeNull ? null : FromMap(Require<Dictionary<string, object?>>(stored));
     }
 

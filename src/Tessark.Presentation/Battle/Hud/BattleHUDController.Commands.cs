@@ -23,42 +23,37 @@ public sealed partial class BattleHUDController
         );
         CommandTable<BattleHUDController> table = manager.CommandsOf<BattleHUDController>(KestroController.BATTLE_HUD);
         RegisterWindowCommands(table);
+        RegisterTutorialCardCommands(table);
         RegisterHandCommands(table);
-        RegisterTutorialCommands(table);
+        RegisterCombatLogCommands(table);
         RegisterReticleCommands(table);
+        table
+            .Required(FTUE_SETUP_FLYING_BATTLE_DECK, win => win.InitFlyingCards())
+            .Required(FTUE_SHOW_FLYING_BATTLE_DECK, win => win.ShowFlyingCards())
+            .Required(FTUE_SKIP_FLYING_BATTLE_DECK, win => win.SkipPastFlyingCards())
+            .Optional(BATTLE_EMOTE_MENU_CONCEDE, win => win.ConcedeAction());
     }
 
     private static void RegisterWindowCommands(CommandTable<BattleHUDController> table) =>
         table
             .Show(BATTLE_HUD_SHOW)
+            .Optional(BATTLE_HUD_LOAD_CARDS, win => win.LoadCardData())
             .Hide(BATTLE_HUD_HIDE)
             .Optional(BATTLE_GAME_OVER, win => win.GameOver())
             .Optional(BATTLE_SHOW_NETWORK_ERROR, win => win.BeginShowingNetworkError())
             .Optional(BATTLE_HIDE_NETWORK_ERROR, win => win.HideNetworkErrorIndicator())
             .Optional(BATTLE_SHOW_PAUSED, win => win.ShowPausedIndicator())
-            .Optional(BATTLE_HIDE_PAUSED, win => win.HidePausedIndicator())
-            .Optional(BATTLE_HUD_SETUP_EVENT, win => win.SetupEvent())
-            .Optional(BATTLE_EMOTE_MENU_CONCEDE, win => win.ConcedeAction())
-            .Optional(BATTLE_ENQUEUE_ENCHANT_DISCOUNT, (win, data) => win.EnqueueEnchantDiscount(data))
-            .Optional(BATTLE_ENQUEUE_TIMELINE_PLAY_OUTRO, (win, data) => win.EnqueueTimelinePlayOutro(data))
-            .Optional(BATTLE_UPDATE_HEALTH, (win, data) => win.PlayerHUD.UpdateHealth(data))
-            .Optional(BATTLE_INCOME_CHANGE, (win, data) => win.CombatLog.OnGoldChange(data))
-            .Optional(BATTLE_BUILD_ENTITY_HOME_TEAM, (win, data) => win.CombatLog.OnBuildEntityHomeTeam(data))
-            .Optional(BATTLE_UPGRADE_ENTITY_HOME_TEAM, (win, data) => win.CombatLog.OnUpgradeEntityHomeTeam(data))
-            .Optional(BATTLE_DESTROYED_ENTITY_HOME_TEAM, (win, data) => win.CombatLog.OnDestroyedEntityHomeTeam(data))
-            .Optional(BATTLE_OVERTIME_COMBAT_LOG_MESSAGE, win => win.CombatLog.OnEnterOvertime())
-            .Optional(BATTLE_ENCHANT_DISCOUNT, win => win.CombatLog.OnEnchantDiscount())
-            .Optional(FTUE_SHOW_SUGGESTED_ACTION, (win, data) => win.SuggestedActionHUD.Show(data))
-            .Optional(FTUE_HIDE_SUGGESTED_ACTION, win => win.SuggestedActionHUD.Hide())
-            .Optional(FTUE_COMPLETE_SUGGESTED_ACTION, win => win.SuggestedActionHUD.CompleteSuggestion())
-            .Optional(BATTLE_HIDE_ACTIVE_TIER_BUTTON, win => win.TierOverlay?.HideActiveTierButton())
-            .Optional(BATTLE_TECH_UP_TIER_BUTTON_COST_CHANGE, win => win.TierOverlay?.ActivateTierDiscount())
-            .Optional(BATTLE_UPDATE_STARS, (win, data) => win.UpdateStars(data))
-            .Optional(BATTLE_ENQUEUE_UPDATE_STARS, (win, data) => win.EnqueueUpdateStars(data));
+            .Optional(BATTLE_HIDE_PAUSED, win => win.HidePausedIndicator());
+
+    private static void RegisterTutorialCardCommands(CommandTable<BattleHUDController> table) =>
+        table
+            .Optional(FTUE_FORCE_SELECT_CARD, (win, data) => win.ForceSelectCard(data))
+            .Optional(FTUE_CLEANUP_CARD_SELECT, win => win.CleanupCardSelect())
+            .Required(FTUE_DISABLE_ALL_CARDS, win => win.DisableAllCards())
+            .Optional(FTUE_ENABLE_ALL_CARDS, win => win.EnableAllCards());
 
     private static void RegisterHandCommands(CommandTable<BattleHUDController> table) =>
         table
-            .Optional(BATTLE_HUD_LOAD_CARDS, win => win.LoadCardData())
             .Optional(BATTLE_SELECT_CARD, (win, data) => win.SelectCard(data))
             .Optional(BATTLE_HUD_DESELECT_CARDS, win => win.DeselectCard())
             .Optional(BATTLE_SHOW_TOOL_TIP_STATS, (win, data) => win.ShowToolTipStats(data))
@@ -70,6 +65,11 @@ public sealed partial class BattleHUDController
             .Optional(BATTLE_UPDATE_CARD_CHARGE, (win, data) => win.UpdateCardCharge(data))
             .Optional(BATTLE_UPDATE_CARD_COSTS, win => win.UpdateCardCosts())
             .Optional(BATTLE_REMOVE_CARD_COOLDOWN, (win, data) => win.RemoveCardCooldown(data))
+            .Optional(BATTLE_UPDATE_HEALTH, (win, data) => win.PlayerHUD.UpdateHealth(data))
+            .Optional(BATTLE_UPDATE_STARS, (win, data) => win.UpdateStars(data))
+            .Optional(BATTLE_ENQUEUE_UPDATE_STARS, (win, data) => win.EnqueueUpdateStars(data))
+            .Optional(BATTLE_ENQUEUE_ENCHANT_DISCOUNT, (win, data) => win.EnqueueEnchantDiscount(data))
+            .Optional(BATTLE_ENQUEUE_TIMELINE_PLAY_OUTRO, (win, data) => win.EnqueueTimelinePlayOutro(data))
             .Optional(BATTLE_PAUSE_CARD_DURATIONSPIN, (win, data) => win.PauseCardDurationSpin(data))
             .Optional(BATTLE_RESUME_CARD_DURATIONSPIN, (win, data) => win.ResumeCardDurationSpin(data))
             .Optional(BATTLE_CAST_TECH_UP, (win, data) => win.TechUp(data))
@@ -78,17 +78,23 @@ public sealed partial class BattleHUDController
             .Optional(BATTLE_RESET_UNLOCK_CARDS_TECH_LEVEL, win => win.ResetUnlockCardsAtTechLevel())
             .Optional(BATTLE_UPDATE_CARD_UNLOCK_STATE, (win, data) => win.UpdateCardUnlockState(data))
             .Optional(BATTLE_REPLACE_CARD, (win, data) => win.ReplaceCard(data))
-            .Optional(BATTLE_TECH_UP_COST_CHANGE, win => win.OnTechUpCostChanged());
+            .Optional(BATTLE_TECH_UP_COST_CHANGE, win => win.OnTechUpCostChanged())
+            .Optional(BATTLE_HUD_SETUP_EVENT, win => win.SetupEvent());
 
-    private static void RegisterTutorialCommands(CommandTable<BattleHUDController> table) =>
+    // The tier overlay is made when the hand is dealt; before that its two commands have nothing to touch.
+    private static void RegisterCombatLogCommands(CommandTable<BattleHUDController> table) =>
         table
-            .Optional(FTUE_FORCE_SELECT_CARD, (win, data) => win.ForceSelectCard(data))
-            .Optional(FTUE_CLEANUP_CARD_SELECT, win => win.CleanupCardSelect())
-            .Required(FTUE_DISABLE_ALL_CARDS, win => win.DisableAllCards())
-            .Optional(FTUE_ENABLE_ALL_CARDS, win => win.EnableAllCards())
-            .Required(FTUE_SETUP_FLYING_BATTLE_DECK, win => win.InitFlyingCards())
-            .Required(FTUE_SHOW_FLYING_BATTLE_DECK, win => win.ShowFlyingCards())
-            .Required(FTUE_SKIP_FLYING_BATTLE_DECK, win => win.SkipPastFlyingCards());
+            .Optional(BATTLE_INCOME_CHANGE, (win, data) => win.CombatLog.OnGoldChange(data))
+            .Optional(BATTLE_BUILD_ENTITY_HOME_TEAM, (win, data) => win.CombatLog.OnBuildEntityHomeTeam(data))
+            .Optional(BATTLE_UPGRADE_ENTITY_HOME_TEAM, (win, data) => win.CombatLog.OnUpgradeEntityHomeTeam(data))
+            .Optional(BATTLE_DESTROYED_ENTITY_HOME_TEAM, (win, data) => win.CombatLog.OnDestroyedEntityHomeTeam(data))
+            .Optional(BATTLE_OVERTIME_COMBAT_LOG_MESSAGE, win => win.CombatLog.OnEnterOvertime())
+            .Optional(BATTLE_ENCHANT_DISCOUNT, win => win.CombatLog.OnEnchantDiscount())
+            .Optional(FTUE_SHOW_SUGGESTED_ACTION, (win, data) => win.SuggestedActionHUD.Show(data))
+            .Optional(FTUE_HIDE_SUGGESTED_ACTION, win => win.SuggestedActionHUD.Hide())
+            .Optional(FTUE_COMPLETE_SUGGESTED_ACTION, win => win.SuggestedActionHUD.CompleteSuggestion())
+            .Optional(BATTLE_HIDE_ACTIVE_TIER_BUTTON, win => win.TierOverlay?.HideActiveTierButton())
+            .Optional(BATTLE_TECH_UP_TIER_BUTTON_COST_CHANGE, win => win.TierOverlay?.ActivateTierDiscount());
 
     // Each command marks or unmarks one kind of building: (territory, sides, buildable, upgradable).
     private static void RegisterReticleCommands(CommandTable<BattleHUDController> table)

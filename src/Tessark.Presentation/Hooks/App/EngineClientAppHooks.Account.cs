@@ -44,13 +44,13 @@ public sealed partial class EngineClientAppHooks
         App.PlatformServices.FinalizeDeviceLink(onDone);
     }
 
-    private void OnAccountUpgradeSuccess(Action? onUpgradeSuccess)
+    public void OnAccountUpgradeSuccess(Action? onUpgradeSuccess)
     {
         onUpgradeSuccess?.Invoke();
         App.HideLoadingWindow(ACCOUNT_CHANGE_CODE);
     }
 
-    private void OnAccountHardReset()
+    public void OnAccountHardReset()
     {
         App.HideLoadingWindow(ACCOUNT_CHANGE_CODE);
         App.HardReset();

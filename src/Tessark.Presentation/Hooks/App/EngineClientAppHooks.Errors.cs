@@ -50,7 +50,7 @@ public sealed partial class EngineClientAppHooks
         UICommandData dialog = ConfirmDialog.Blocking(
             Localize(ErrorLocalization.YOU_ARE_BANNED),
             Localize(ErrorLocalization.BANNED_DESC).Replace("{PLAYER_ID}", App.LocalConfig.EnginePlayerInfo.PlayerHash),
-            () => LinkOpener.Open(Localize(ErrorLocalization.SUPPORT_LINK)),
+            OnClientBannedOK,
             Localize(ErrorLocalization.HELP_AND_SUPPORT)
         );
         ShowSessionEndingDialog(GeneralErrorCode.CLIENT_BANNED, dialog, "OnClientError BANNED");
@@ -151,6 +151,8 @@ public sealed partial class EngineClientAppHooks
         (dialog.IntData, dialog.BoolData3) = ((int)code, App.ShouldUseFullBlackScreenHack());
         Windows.ShowInPlaceOfQuestion(dialog);
     }
+
+    private void OnClientBannedOK() => LinkOpener.Open(Localize(ErrorLocalization.SUPPORT_LINK));
 
     private void OnSoftResetRequiredErrorCloseAction()
     {

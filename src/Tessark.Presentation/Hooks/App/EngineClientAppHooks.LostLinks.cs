@@ -57,6 +57,11 @@ public sealed partial class EngineClientAppHooks
 
         App.AppIgnoreHomeDisconnect = true;
         BattleLog.LogInfo("Reconnecting to battle using OLD WAY method (via pop up)");
+        LostBattleConnectionOpenLostConnectionPopup();
+    }
+
+    private void LostBattleConnectionOpenLostConnectionPopup()
+    {
         UICommandData dialog = ConfirmDialog.Blocking(
             Localize(GeneralErrorCode.BATTLE_IDLE_FORCED_DISCONNECT),
             Localize(DisconnectLocalization.RECONNECT_TO_BATTLE_PROMPT),

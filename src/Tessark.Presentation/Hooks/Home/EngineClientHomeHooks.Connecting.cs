@@ -99,10 +99,13 @@ public sealed partial class EngineClientHomeHooks
 
         void Update()
         {
-            EngineApp.Instance.OpenAppStore(storeLink);
+            OpenAppStore(storeLink);
             ReconnectFromScratch();
         }
     }
+
+    /// <summary>An empty link opens the store's default page.</summary>
+    public void OpenAppStore(string? url) => EngineApp.Instance.OpenAppStore(url);
 
     private void ShowRefusal(ConnectFailureCode reason, UICommandData dialog)
     {

@@ -17,7 +17,7 @@ public sealed partial class EngineClientHomeHooks
             return;
         }
         // The inviter typed the name: only colour tags act in it, and they stop at its end.
-        string name = PlayerText.ColourTagsOnly(friendName) + StringUtil.CreateClosingTagsToResetRichTextFormatting();
+        string name = PlayerText.InSentence(friendName);
         UICommandData question = ConfirmDialog.Question(
             Localize(FriendsLocalization.ADD_FRIEND_FROM_INVITE_TITLE).Replace(NAME_PLACEHOLDER, name),
             Localize(FriendsLocalization.ADD_FRIEND_FROM_INVITE_BODY).Replace(NAME_PLACEHOLDER, name),

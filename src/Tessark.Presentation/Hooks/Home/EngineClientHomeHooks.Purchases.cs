@@ -132,7 +132,7 @@ public sealed partial class EngineClientHomeHooks
     }
 
     /// <summary>Tells the step-up window which of its sales did not go through.</summary>
-    private void HandleStepupSaleFailOrCancel(SalePurchaseInfo? salePurchaseInfo)
+    public void HandleStepupSaleFailOrCancel(SalePurchaseInfo? salePurchaseInfo)
     {
         if (salePurchaseInfo is not null && FindStepUpPackage(salePurchaseInfo) is not null)
             Windows.SendUpdate(

@@ -11,8 +11,9 @@ public sealed partial class EngineClientHomeHooks
     /// </summary>
     public override void OnDailyVideoRefresh()
     {
-        if (Windows.DailyVideoWinController is { SceneObject.IsLive: true } videos)
-            videos.UpdateDailyVideos();
+        // Asked only while it shows, since asking for the window creates it.
+        if (Windows.IsControllerActiveInHierarchy(KestroController.DAILY_VIDEO))
+            Windows.DailyVideoWinController?.UpdateDailyVideos();
         Windows.SendUpdate(HOME_CHEST_INFO_WIN_VIDEO_UPDATE);
     }
 
@@ -41,7 +42,7 @@ public sealed partial class EngineClientHomeHooks
         );
 
     /// <summary>Opens the reveal without chest art, then hands it the stored rewards and the record that holds them.</summary>
-    private void DisplayOmbrelPassEosRewards()
+    public void DisplayOmbrelPassEosRewards()
     {
         var reward = new ProgressionRewardItemConfig { RewardType = ProgressionRewardType.CARD };
         OmbrelPassManager pass = Home.OmbrelPassManager;

@@ -269,6 +269,10 @@ public sealed partial class BattlePointsChestBtnController : Component
                 AnnounceGain(Home.BattlePointTarget - Home.BattlePointCache);
                 Home.BattlePointCache = Home.BattlePointTarget;
             }
+            // The season's countdown runs on while the home stays open, as the other countdowns to the same end do;
+            // its text is made again only when the abbreviation changes.
+            if (HasCurrentPass())
+                UpdateCooldownLabel();
             return;
         }
 

@@ -106,10 +106,7 @@ public sealed class FriendItemController : Component
     private void FillRequest()
     {
         RequestTitle.Text = Localize(FriendsLocalization.PLAYER_WANTS_TO_BE_YOUR_FIREND)
-            .Replace(
-                "{PLAYER}",
-                PlayerText.ColourTagsOnly(mFriendInfo.Name) + StringUtil.CreateClosingTagsToResetRichTextFormatting()
-            );
+            .Replace("{PLAYER}", PlayerText.InSentence(mFriendInfo.Name));
         RequestSubtitle.SetActive(false);
         AcceptLabel.Text = Localize(FriendsLocalization.ACCEPT);
         DeclineLabel.Text = Localize(FriendsLocalization.DECLINE);
@@ -132,7 +129,7 @@ public sealed class FriendItemController : Component
         FriendAnimation.Play(clip);
         if (isNewFriend && !string.IsNullOrEmpty(info.Name))
             NicknameLabel.Text = Localize(FriendsLocalization.IS_NOW_YOUR_FRIEND)
-                .Replace("{X}", PlayerText.ColourTagsOnly(info.Name));
+                .Replace("{X}", PlayerText.InSentence(info.Name));
         LastOnlineLabel.SetActive(!online);
         if (!online)
             LastOnlineLabel.Text = Localize(FriendsLocalization.LAST_ONLINE_TIME)

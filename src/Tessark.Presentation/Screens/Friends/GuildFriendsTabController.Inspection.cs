@@ -64,10 +64,7 @@ public sealed partial class GuildFriendsTabController
             new()
             {
                 StringData2 = Localize(FriendsLocalization.REMOVE_FRIEND)
-                    .Replace(
-                        "{FRIEND}",
-                        PlayerText.ColourTagsOnly(friend.Name) + StringUtil.CreateClosingTagsToResetRichTextFormatting()
-                    ),
+                    .Replace("{FRIEND}", PlayerText.InSentence(friend.Name)),
                 BoolData4 = true,
                 BoolData = false,
                 OkAction = () => DelayRemoveFriend(mInspectedFriendHash),

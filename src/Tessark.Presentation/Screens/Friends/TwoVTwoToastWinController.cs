@@ -71,11 +71,7 @@ public sealed class TwoVTwoToastWinController : BaseWinController
         }
         TitleLabel.Text = App.LocalizationManager.GetLocalizedString(battleEvent.Title);
         SubtitleLabel.Text = Localize(TwoVTwoToastWinLocalization.INVITED_TEXT)
-            .Replace(
-                "{PLAYER}",
-                PlayerText.ColourTagsOnly(extraData.StringData)
-                    + StringUtil.CreateClosingTagsToResetRichTextFormatting()
-            );
+            .Replace("{PLAYER}", PlayerText.InSentence(extraData.StringData));
         GuildBadge.Sprite = GuildForms.Badge(extraData.IntData2);
         DisplayCards();
     }

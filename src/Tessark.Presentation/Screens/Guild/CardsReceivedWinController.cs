@@ -52,7 +52,7 @@ public sealed class CardsReceivedWinController : BaseWinController
                             StringUtil.ToStringCached(donor.Sum(notice => notice.Amount)),
                             StringComparison.Ordinal
                         )
-                        .Replace("{1}", PlayerText.ColourTagsOnly(donor.Key), StringComparison.Ordinal)
+                        .Replace("{1}", PlayerText.InSentence(donor.Key), StringComparison.Ordinal)
                 )
                 .Append('\n');
         ReceivedFromText.Text = lines.ToString();

@@ -16,6 +16,7 @@ public sealed partial class GuildCreateTabController : Component
     public TextLabel GuildNameTitle;
     public TextField GuildName;
     public TextLabel GuildNamePlaceholder;
+    public LengthCount GuildNameLength;
     public TextLabel GuildMottoTitle;
     public TextField GuildMotto;
     public TextLabel GuildMottoPlaceholder;
@@ -94,6 +95,8 @@ public sealed partial class GuildCreateTabController : Component
             new() { IntAction = OnBadgeSelected }
         );
         SetUILocalization();
+        if (mApp.HomeManager.GuildRules is { } rules)
+            GuildNameLength.Follow(GuildName, rules.GuildNameMaxCharacters);
         Windows.AddCurrencyCallback(mCurrencyUpdateDelegate);
     }
 

@@ -10,6 +10,9 @@ public abstract class GuildListItem : Component
     protected IChatMessage mInternalChatMessage;
     protected App mApp;
     protected GuildChatTabController mGuildChatTabController;
+    private TextLabel? mTimeAgoLabel;
+    private long mTimestamp;
+    private long mTimeAgoShownAt = -1;
 
     public ChatMessage GetChatMessage() => mChatMessage;
 
@@ -27,12 +30,33 @@ public abstract class GuildListItem : Component
         SharedInit(message, body);
     }
 
+    /// <summary>
+    /// Shows how long ago the message came, in Unix seconds, and keeps it true as time passes, so that a row that came
+    /// a moment ago does not stay one while nothing else comes.
+    /// </summary>
+    protected void ShowTimeAgo(TextLabel label, long timestamp)
+    {
+        (mTimeAgoLabel, mTimestamp, mTimeAgoShownAt) = (label, timestamp, -1);
+        RefreshTimeAgo();
+    }
+
+    protected override void OnFrame() => RefreshTimeAgo();
+
+    // Once a second at most; the label lays out again only when its text changes.
+    private void RefreshTimeAgo()
+    {
+        long now = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+        if (mTimeAgoLabel is null || now == mTimeAgoShownAt)
+            return;
+        mTimeAgoShownAt = now;
+        mTimeAgoLabel.Text = mApp.LocalizationManager.GetTimeAgoString(now - mTimestamp);
+    }
+
     protected string Localize<T>(T key)
         where T : struct, Enum => mApp.LocalizationManager.GetLocalizedString(key);
 
     protected bool IsOwn(string? userHash) => userHash == mApp.HomeManager.HomePlayerInfoManager.Hash;
 
     /// <summary>A guildmate's name, made safe to stand in a text that reads markup.</summary>
-    protected static string NameInText(string? name) =>
-        PlayerText.ColourTagsOnly(name) + StringUtil.CreateClosingTagsToResetRichTextFormatting();
+    protected static string NameInText(string? name) => PlayerText.InSentence(name);
 }

@@ -18,9 +18,7 @@ public sealed class GuildListItemChatMessageController : GuildListItem
         Text.Text = string.IsNullOrEmpty(line.Body) ? " " : Filtered(line.Body);
         UserLabel.Text = PlayerText.ColourTagsOnly(line.Username);
         ShowRank();
-        TimeLabel.Text = app.LocalizationManager.GetTimeAgoString(
-            TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - message.Timestamp
-        );
+        ShowTimeAgo(TimeLabel, message.Timestamp);
     }
 
     /// <summary>

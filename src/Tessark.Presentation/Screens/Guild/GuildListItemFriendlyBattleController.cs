@@ -46,9 +46,7 @@ public sealed class GuildListItemFriendlyBattleController : GuildListItem
         DuelButtonText.Color = compatible ? ColorOf(Constants.gFriendlyBattleDuelTextColor) : Color.Gray;
         DuelButton.Clicked.Remove(OnDuelButtonClick);
         SetOwnedBySelfCharacteristics(battle);
-        Timestamp.Text = app.LocalizationManager.GetTimeAgoString(
-            TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - message.Timestamp
-        );
+        ShowTimeAgo(Timestamp, message.Timestamp);
         Message.Text = battle.ShareText ?? "";
         GuildFlag.Sprite = Assets.Load<Sprite>(
             HomeGuildManager.GetBadgeFromIndex(app.HomeManager.GuildManager.Guild?.GuildBadgeIndex ?? -1)

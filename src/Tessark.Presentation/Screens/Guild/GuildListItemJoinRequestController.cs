@@ -31,6 +31,7 @@ public sealed class GuildListItemJoinRequestController : GuildListItem
 
     protected override void OnFrame()
     {
+        base.OnFrame();
         if (isInitComplete || mApp is null || Guild.CurrentPlayerMembership is null)
             return;
         SetUp();

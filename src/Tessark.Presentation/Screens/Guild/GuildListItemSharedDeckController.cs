@@ -89,9 +89,7 @@ public sealed class GuildListItemSharedDeckController : GuildListItem
         DeckGrid.LocalScale = Vector3.One * (hasGuardian ? 1f : 1.1f);
         AverageCost.Text =
             MathF.Round(average, 1).ToString("F1", CultureInfo.InvariantCulture) + Util.EmojiToken("mana");
-        TimeStamp.Text = app.LocalizationManager.GetTimeAgoString(
-            TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - message.Timestamp
-        );
+        ShowTimeAgo(TimeStamp, message.Timestamp);
         CopyButtonLabel.Text = Localize(GenericButtonTextLocalization.COPY);
         Message.Text = "";
         CopyPopUp.SceneObject.SetActive(false);

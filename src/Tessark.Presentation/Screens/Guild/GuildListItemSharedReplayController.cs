@@ -57,9 +57,7 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
         PlayerName.Text = Localize(GuildWinLocalization.SHARED_BATTLE_HISTORY)
             .Replace(USERNAME, NameInText(shared.Username), StringComparison.Ordinal);
         Message.Text = Filtered(shared.TypedMessageFromSender ?? "");
-        TimeStamp.Text = app.LocalizationManager.GetTimeAgoString(
-            TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - message.Timestamp
-        );
+        ShowTimeAgo(TimeStamp, message.Timestamp);
         Views.Text = Localize(GuildWinLocalization.WATCH_COUNT)
             .Replace(VIEW_COUNT, StringUtil.ToStringCached(shared.Views), StringComparison.Ordinal);
         DrawWatchButton();

@@ -117,7 +117,7 @@ public sealed class GuildMemberDialogController : Component
     {
         if (mIsViewOnly || mGuildMember is not { } member)
             return;
-        string name = PlayerText.ColourTagsOnly(member.Name) + StringUtil.CreateClosingTagsToResetRichTextFormatting();
+        string name = PlayerText.InSentence(member.Name);
         Main.Instance.WinManager.SendCommand(
             APP_CONFIRM_WIN_SHOW,
             new()

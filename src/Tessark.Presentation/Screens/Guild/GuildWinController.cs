@@ -81,7 +81,7 @@ public sealed partial class GuildWinController : BaseWinController
         else
             (mState, windowName) = (GuildWinState.SEARCH, "guild-search");
         ClientAnalytics.Instance.TrackWindowOpen(windowName);
-        Refresh();
+        RefreshChat();
         WinManager.SendCommandImmediate(UICommand.HOME_GUILD_FLAG_SELECTION_WIN_POPUP_HIDE);
         SetUILocalization();
     }
@@ -101,7 +101,7 @@ public sealed partial class GuildWinController : BaseWinController
 
     public override void RemoveAction() => WinManager.HomeWin?.ViewBattleWrapper();
 
-    public void Refresh()
+    public void RefreshChat()
     {
         bool unlocked = Guild.AreGuildsUnlocked();
         MainGuildContainer.SetActive(unlocked && Guild.IsInGuild);
@@ -124,7 +124,7 @@ public sealed partial class GuildWinController : BaseWinController
     {
         GuildInfoTabController.LoadGuildMembers([.. data.GuildMembers ?? []]);
         GuildChatTabController.RefreshVisibleRanks();
-        Refresh();
+        RefreshChat();
     }
 
     public void RefreshSearchedGuilds()
@@ -134,6 +134,8 @@ public sealed partial class GuildWinController : BaseWinController
         else
             NoGuildSearchTabController.Refresh();
     }
+
+    public void OnClearChat() => GuildChatTabController.ClearMessages();
 
     public void AddNewEmotesToEmoteDeck()
     {
@@ -155,7 +157,7 @@ public sealed partial class GuildWinController : BaseWinController
             mState = GuildWinState.SEARCH;
         GuildChatTabController.OnGuildChanged();
         GuildInfoTabController.OnGuildChanged();
-        Refresh();
+        RefreshChat();
     }
 
     private void SetUILocalization()
@@ -182,7 +184,7 @@ public sealed partial class GuildWinController : BaseWinController
     private void SelectTab(GuildWinState state)
     {
         mState = state;
-        Refresh();
+        RefreshChat();
     }
 
     private void OnChatTabClick() => SelectTab(GuildWinState.CHAT);

@@ -1,6 +1,9 @@
 namespace Tessark.Presentation;
 
-/// <summary>One group of the player's statistics on the level-up window, each with its gain between two levels.</summary>
+/// <summary>
+/// One group of the player's statistics on the level-up window, each with its gain between two levels. These are the
+/// castle's and the statues' figures, which grow with the player's level as they do in battle, not with a card's.
+/// </summary>
 public sealed class PlayerStatsSlot : Component
 {
     private const string STAT_ICON_ATLAS = "UI/_FTUE/atlas_ftue_home/statIconsAtlas";
@@ -22,12 +25,14 @@ public sealed class PlayerStatsSlot : Component
             StatSlot row = StatSlotPrefab.Clone(StatGrid);
             row.SceneObject.Name = stat.Stat.ToString();
             string unit = StatsUtil.GetCardStatUnitString(app, StatsUtil.GetStatUnit(stat.Stat));
-            string value = StatsUtil.FormatFloatToStringForCardStatsDisplay(StatsUtil.GetStatValue(stat, oldLevel));
+            string value = StatsUtil.FormatFloatToStringForCardStatsDisplay(
+                StatsUtil.GetStatValue(stat, oldLevel, usePlayerLevelScaling: true)
+            );
             string difference = StatsUtil.GetDisplayedCardStatValueDifferenceString(
                 stat,
                 oldLevel,
                 newLevel,
-                usePlayerLevelScaling: false,
+                usePlayerLevelScaling: true,
                 rarity: null
             );
             row.Init(

@@ -114,19 +114,27 @@ public sealed partial class TrophyRoadWinController
         mScrollToOnShowSegmentIndex = -1;
     }
 
-    public void UpdateNavButton(int position)
+    /// <summary>
+    /// Shows the button back to the player's segment on the side of the view where it lies, and none while it is in
+    /// view. The list's position only says which row its first pooled view holds, and this road shows fewer rows than
+    /// it pools, so the buttons ask the list where the segment's row lies rather than compare the two indices.
+    /// </summary>
+    public void UpdateNavButton()
     {
         TopButtonLabel.Text = BottomButtonLabel.Text = TrophyTag + Player.GetCurrentMedalSum().ToStringCached();
         int player = mPlayerSegmentIndex;
-        bool isNear = position == player || player == position + 1 || (player == StepCount && position >= player);
-        NavButtonTop.SetActive(!isNear && position < player - 1);
-        NavButtonBottom.SetActive(!isNear && position >= player - 1);
-        UpdateNavClaimButton(position);
+        int side = SideOfView(player);
+        bool isNear = side == 0 || (player == StepCount && side < 0);
+        NavButtonTop.SetActive(!isNear && side > 0);
+        NavButtonBottom.SetActive(!isNear && side < 0);
+        UpdateNavClaimButton();
     }
 
-    public void UpdateNavClaimButton(int position)
+    /// <summary>The same for the reward waiting to be claimed; the position button on its side steps back for it.</summary>
+    public void UpdateNavClaimButton()
     {
         int claimable = mClaimableRewardIndex;
+        mShownSides = (SideOfView(mPlayerSegmentIndex), claimable < 0 ? 0 : SideOfView(claimable));
         if (claimable < 0)
         {
             NavClaimButtonTop.SetActive(false);
@@ -136,11 +144,34 @@ public sealed partial class TrophyRoadWinController
         NavCliamButtonBottomAlertCount.Text = NavCliamButtonTopAlertCount.Text = Player
             .GetTotalEarnedTrophyRewardsCount()
             .ToStringCached();
-        bool isNear = position == claimable || claimable == position + 1;
-        NavClaimButtonTop.SetActive(!isNear && claimable >= position);
-        NavClaimButtonBottom.SetActive(!isNear && claimable < position);
-        NavButtonBottomAlpha.Alpha = isNear || claimable >= position ? 1 : 0;
-        NavButtonTopAlpha.Alpha = isNear || claimable < position ? 1 : 0;
+        int side = mShownSides.Claimable;
+        NavClaimButtonTop.SetActive(side > 0);
+        NavClaimButtonBottom.SetActive(side < 0);
+        NavButtonBottomAlpha.Alpha = side < 0 ? 0 : 1;
+        NavButtonTopAlpha.Alpha = side > 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// 1 when the segment's row lies above the view, even in part, -1 below it, 0 when it is wholly in view or when
+    /// the list has no such row, as before the road is built.
+    /// </summary>
+    private int SideOfView(int segment)
+    {
+        int row = segment + CalculateNumPlaceHolder();
+        if (row < 0 || row >= TrophyRoadScroll.Count || TrophyRoadScroll.IsIndexFullyVisible(row))
+            return 0;
+        return row >= TrophyRoadScroll.GetFurthestVisibleIndex() ? 1 : -1;
+    }
+
+    /// <summary>
+    /// The buttons follow the view between the list's position changes too, as a scroll ends with a row coming wholly
+    /// into view.
+    /// </summary>
+    private void FollowTheView()
+    {
+        int claimable = mClaimableRewardIndex;
+        if (mShownSides != (SideOfView(mPlayerSegmentIndex), claimable < 0 ? 0 : SideOfView(claimable)))
+            UpdateNavButton();
     }
 
     private void BuildRoad(UICommandData data)
@@ -163,7 +194,7 @@ public sealed partial class TrophyRoadWinController
             mSeeRewards = true;
             mScrollToOnShowSegmentIndex = 0;
             TrophyRoadScroll.InitDataFromIndex(mListLength, scroll: false, startIndex: 0);
-            UpdateNavButton(TrophyRoadScroll.CurrentPosition);
+            UpdateNavButton();
             Open();
             if (data.IntData2 > 0)
                 GroundFloor.SetBuffText(data.IntData2);
@@ -184,7 +215,7 @@ public sealed partial class TrophyRoadWinController
             scroll: true,
             startIndex: GetTargetIndex(target - JUMP_TO_PREV_INDEX, isUp: true, seeRewards: true)
         );
-        UpdateNavButton(TrophyRoadScroll.CurrentPosition);
+        UpdateNavButton();
     }
 
     private void LogOutOfBound(int row) =>

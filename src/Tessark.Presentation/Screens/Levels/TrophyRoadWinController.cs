@@ -70,6 +70,9 @@ public sealed partial class TrophyRoadWinController : BaseWinController
     private RectTransform mBaseRoad;
     private RectTransform mEndOfSeason;
 
+    /// <summary>Where the player's segment and the reward waiting lay against the view when the buttons were last set.</summary>
+    private (int Player, int Claimable) mShownSides;
+
     /// <summary>The segment of the highest rank milestone that the trophies have reached; the rows compare with it.</summary>
     public int CurrentMilestoneIndex { get; private set; }
 
@@ -116,7 +119,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
         TrophyRoadScroll.Init();
         TrophyRoadScroll.OnFill = FillTrophyRoadSegment;
         TrophyRoadScroll.OnHeight += GetTrophyRoadSegmentHeight;
-        TrophyRoadScroll.OnPositionChange = UpdateNavButton;
+        TrophyRoadScroll.OnPositionChange = _ => UpdateNavButton();
         TrophyRoadScroll.OnFinishedInitialViewLoad = ScrollToSegmentOnShow;
     }
 
@@ -184,7 +187,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
         TrophyRoadScroll.Refresh(segment + placeholders);
         mClaimableRewardIndex = Player.GetClaimableRewardIndexForTrophyRoad();
         // The list may not move after a claim, so the claim buttons learn of the change here, not on a scroll.
-        UpdateNavClaimButton(TrophyRoadScroll.CurrentPosition);
+        UpdateNavClaimButton();
         if (mClaimableRewardIndex == -1)
             return;
         TrophyRoadScroll.Refresh(mClaimableRewardIndex + placeholders);
@@ -194,6 +197,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
+        FollowTheView();
         if (mScrollToNextReward is null)
             return;
         mScrollToNextRewardDelayCounter -= FrameTime.FixedStep;

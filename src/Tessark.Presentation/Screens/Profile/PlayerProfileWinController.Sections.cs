@@ -169,9 +169,14 @@ public sealed partial class PlayerProfileWinController
         }
         if (DeckGrid.Get<LayoutGroup>() is { } layout)
             layout.Padding = layout.Padding with { Left = hasGuardian ? GUARDIAN_PADDING : 0 };
-        // The copy button keeps the place its row of deck buttons gives it, under the deck whether or not a guardian
-        // widens it; a place of its own would lie outside the deck's panel.
-        if (!isMe)
+        if (isMe)
+            return;
+        RectTransform copy = CopyDeckButton.RectTransform;
+        copy.AnchoredPosition = copy.AnchoredPosition with
+        {
+            X = hasGuardian ? COPY_DECK_X_WITH_GUARDIAN : COPY_DECK_X,
+        };
+        if (hasGuardian)
             CopyDeckButton.SetActive(true);
     }
 

@@ -13,6 +13,11 @@ public sealed partial class PlayerProfileWinController : BaseWinController
     public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/ProfileWin";
     private const int GUARDIAN_PADDING = 128;
 
+    /// <summary>Where the copy button's middle stands beside another player's deck, from the deck's left side.</summary>
+    public const int COPY_DECK_X = 567;
+
+    public const int COPY_DECK_X_WITH_GUARDIAN = 625;
+
     public Button CloseBtn;
     public Button FullScreenCloseBtn;
     public TextLabel TitleText;

@@ -112,6 +112,7 @@ public sealed partial class SettingsWinController : BaseWinController
         CopyPlayerHashToClipboardButton.Clicked.Add(OnCopyPlayerHashToClipboardBtnClick);
 
         BuildLanguageList();
+        InitDisplayControls();
         LoadPlayerSetting(overrideLogin: false);
     }
 
@@ -191,6 +192,7 @@ public sealed partial class SettingsWinController : BaseWinController
         ConfirmBtnText.Text = Localize(GenericButtonTextLocalization.CONFIRM);
         CancelBtnText.Text = Localize(GenericButtonTextLocalization.CANCEL);
         ErrorNameChangeText.Text = "";
+        UpdateDisplayLabels();
     }
 
     /// <summary>Shows what the local settings and the player record hold.</summary>

@@ -11,6 +11,18 @@ public static class PlayerText
     /// <summary>Breaks a tag so that the label shows it; the label draws no format character.</summary>
     private const string TAG_BREAK = "\u200B";
 
+    // The marks that set a name apart in a sentence, so that it runs its own way inside and the sentence runs on
+    // around it the way of the interface's language, whichever way the name's letters run.
+    private const string ISOLATE = "\u2068";
+    private const string END_ISOLATE = "\u2069";
+
+    /// <summary>
+    /// A name to set into a sentence: only its colour tags act, none of its styles reach beyond it, and it is isolated
+    /// from the words around it.
+    /// </summary>
+    public static string InSentence(string? name) =>
+        ISOLATE + ColourTagsOnly(name) + StringUtil.CreateClosingTagsToResetRichTextFormatting() + END_ISOLATE;
+
     public static string ColourTagsOnly(string? name)
     {
         if (string.IsNullOrEmpty(name) || !name.Contains('<'))

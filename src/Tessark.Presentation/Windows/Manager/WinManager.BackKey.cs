@@ -4,7 +4,7 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     private readonly List<IWinController> mOpenedWindows = [];
-    private readonly List<(ClickAwayCommand PopUp, IWinController? Under)> mPopUps = [];
+    private readonly List<(IBackKeyPopUp PopUp, IWinController? Under)> mPopUps = [];
 
     /// <summary>
     /// While the tutorial sets this, the back key closes only confirmations, and otherwise offers to quit.
@@ -54,23 +54,23 @@ public sealed partial class WinManager
             TopWindow?.RemoveAction();
     }
 
-    /// <summary>A pop-up that closes on a tap outside it has shown; the window on top at that moment lies under it.</summary>
-    internal void OnPopUpShown(ClickAwayCommand popUp)
+    /// <summary>A pop-up that the back key closes has shown; the window on top at that moment lies under it.</summary>
+    internal void OnPopUpShown(IBackKeyPopUp popUp)
     {
         OnPopUpHidden(popUp);
         mPopUps.Add((popUp, TopWindow));
     }
 
-    internal void OnPopUpHidden(ClickAwayCommand popUp) => mPopUps.RemoveAll(shown => shown.PopUp == popUp);
+    internal void OnPopUpHidden(IBackKeyPopUp popUp) => mPopUps.RemoveAll(shown => shown.PopUp == popUp);
 
     /// <summary>
-    /// The back key closes the last pop-up first, as a tap outside it would, unless a window has opened over it since.
+    /// The back key closes the last pop-up first, unless a window has opened over it since.
     /// </summary>
     private bool TryCloseTopPopUp() =>
         mPopUps is [.., (var popUp, var under)]
         && under == TopWindow
         && popUp.SceneObject.IsLive
-        && popUp.CloseAsIfTappedAway();
+        && popUp.CloseByBackKey();
 
     /// <summary>A list opened from a choice box of the window on top is closed alone, as a tap beside it would.</summary>
     private bool TryCloseOpenList()

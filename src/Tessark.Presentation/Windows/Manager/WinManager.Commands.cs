@@ -9,13 +9,15 @@ public sealed partial class WinManager
     public bool IsCommandRegistered(UICommand cmd) => mUIActions.ContainsKey(cmd);
 
     /// <summary>
-    /// Refused unless the window's row is written, and names exactly the class <typeparamref name="T"/>.
+    /// Refused unless the window's row is written and names exactly the class <typeparamref name="T"/>; a dummy
+    /// registration skips that test.
     /// </summary>
     public void RegisterCommand<T>(
         KestroController controller,
         UICommand cmd,
-        Action<T, UICommandData> action,
-        bool required
+        Action<T, UICommandData> controllerAction,
+        bool required,
+        bool isDummy = false
     )
         where T : class, IWinController
     {
@@ -23,9 +25,9 @@ public sealed partial class WinManager
             return;
 
         Type? registeredType = mControllerRegistry[(int)controller].ComponentType;
-        if (registeredType == typeof(T))
+        if (isDummy || registeredType == typeof(T))
         {
-            AddUIAction(cmd, new(controller, (window, data) => action((T)window!, data), required));
+            AddUIAction(cmd, new(controller, (window, data) => controllerAction((T)window!, data), required));
             return;
         }
         Log.LogError(
@@ -33,13 +35,49 @@ public sealed partial class WinManager
             Logger.A(Logger.KeyType.CMD, cmd),
             Logger.A(Logger.KeyType.CONTROLLER, (int)controller),
             Logger.A(Logger.KeyType.CONTROLLERTYPE, registeredType?.Name),
-            Logger.A(Logger.KeyType.EXPERIMENT_TYPE, typeof(T).Name)
+            Logger.A(Logger.KeyType.TYPE, typeof(T).Name)
         );
     }
 
+    /// <summary>A command that creates its window when the window is not loaded.</summary>
+    public void RegisterRequiredCommand<T>(
+        KestroController controller,
+        UICommand cmd,
+        Action<T, UICommandData> controllerAction
+    )
+        where T : class, IWinController => RegisterCommand(controller, cmd, controllerAction, required: true);
+
+    /// <summary>A command that is dropped while its window is not loaded.</summary>
+    public void RegisterOptionalCommand<T>(
+        KestroController controller,
+        UICommand cmd,
+        Action<T, UICommandData> controllerAction,
+        bool isDummy = false
+    )
+        where T : class, IWinController => RegisterCommand(controller, cmd, controllerAction, required: false, isDummy);
+
+    /// <summary>
+    /// Registered against the interface itself, which no row names: only the dummy form gets through.
+    /// </summary>
+    public void RegisterRequiredCommandNoData(
+        KestroController controller,
+        UICommand cmd,
+        Action<IWinController> callback
+    ) => RegisterRequiredCommand<IWinController>(controller, cmd, (window, _) => callback(window));
+
+    /// <inheritdoc cref="RegisterRequiredCommandNoData"/>
+    public void RegisterOptionalCommandNoData(
+        KestroController controller,
+        UICommand cmd,
+        Action<IWinController> callback,
+        bool isDummy = false
+    ) => RegisterOptionalCommand<IWinController>(controller, cmd, (window, _) => callback(window), isDummy);
+
     /// <summary>Accepts a command for a window of any class, and does nothing with it.</summary>
     public void RegisterDummyCommand(KestroController controller, UICommand cmd) =>
-        AddUIAction(cmd, new(controller, (_, _) => { }));
+        RegisterOptionalCommandNoData(controller, cmd, DoNothing, isDummy: true);
+
+    private static void DoNothing(IWinController controller) { }
 
     public void RegisterControllerlessCommand(UICommand cmd, Action<UICommandData> callback) =>
         AddUIAction(cmd, new(KestroController.NONE, (_, data) => callback(data)));
@@ -50,8 +88,10 @@ public sealed partial class WinManager
     public void UnregisterCommand(UICommand cmd)
     {
         if (mUIActions.Remove(cmd))
-            Trace("UNREGISTER", cmd);
+            TraceFormat("UNREGISTER {0}", (int)cmd);
     }
+
+    public void UnregisterCommandIfRegistered(UICommand cmd) => UnregisterCommand(cmd);
 
     public void UnregisterAllControllerCommands(KestroController controller)
     {
@@ -65,7 +105,7 @@ public sealed partial class WinManager
     private void AddUIAction(UICommand cmd, RegisteredCommandEntry entry)
     {
         if (mUIActions.TryAdd(cmd, entry))
-            Trace("REGISTER", cmd);
+            TraceFormat("REGISTER {0}", (int)cmd);
     }
 
     private readonly record struct RegisteredCommandEntry(

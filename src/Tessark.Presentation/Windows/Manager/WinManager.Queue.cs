@@ -16,20 +16,21 @@ public sealed partial class WinManager
     /// <summary>How often <see cref="Reset"/> has emptied the command queue.</summary>
     private int mResetCount;
 
-    private bool IsReadyToFire => mApp?.HomeManager.HomeFtueManager is not null;
+    private bool IsReadyToFire =>
+        mApp?.HomeManager?.HomeFtueManager is not null && mApp.BattleManager?.BattleFtueManager is not null;
 
     /// <summary>Queues a command. A frame's firing ends with the first command that is not immediate.</summary>
     public void SendCommand(UICommand cmd, UICommandData extraData = default, bool isImmediate = false)
     {
         mCommandQueue.Enqueue(new(cmd, extraData, isImmediate));
-        Trace("SEND_COMMAND", cmd);
+        TraceFormat("SEND_COMMAND {0}", (int)cmd);
         PotentiallyTriggerCommandWatchdog(CommandWatchdogEvent.SEND_COMMAND, cmd);
     }
 
     /// <summary>Queues a command that lets the next one fire in the same frame. It still waits for its turn.</summary>
     public void SendCommandImmediate(UICommand cmd, UICommandData extraData = default)
     {
-        Trace("SEND_COMMAND_IMMEDIATE", cmd);
+        TraceFormat("SEND_COMMAND_IMMEDIATE {0}", (int)cmd);
         SendCommand(cmd, extraData, isImmediate: true);
     }
 
@@ -115,7 +116,7 @@ public sealed partial class WinManager
     /// <summary>
     /// True when the pair is finished with, be it fired, refused or dropped; false when it has to wait.
     /// </summary>
-    private bool TryFireAction(in UICommandPair pair, KestroControllerLoadType loadType)
+    public bool TryFireAction(UICommandPair pair, KestroControllerLoadType loadType)
     {
         if (!IsReadyToFire)
             return false;
@@ -129,7 +130,7 @@ public sealed partial class WinManager
             if (!mUIActions.TryGetValue(pair.Cmd, out RegisteredCommandEntry entry))
                 return true;
 
-            Trace("FIRE_ACTION", pair.Cmd);
+            TraceFormat("FIRE_ACTION {0}", (int)pair.Cmd);
             Readiness readiness = PrepareWindow(entry, pair.Cmd, loadType);
             if (readiness == Readiness.READY)
             {
@@ -186,5 +187,6 @@ public sealed partial class WinManager
         ABSENT,
     }
 
-    private readonly record struct UICommandPair(UICommand Cmd, UICommandData ExtraData, bool IsImmediate = false);
+    /// <summary>One queued command or update, with its data copied at sending.</summary>
+    public readonly record struct UICommandPair(UICommand Cmd, UICommandData ExtraData, bool IsImmediate = false);
 }

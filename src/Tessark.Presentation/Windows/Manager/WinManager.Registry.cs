@@ -24,13 +24,18 @@ public sealed partial class WinManager
     )
         where T : class, IWinController
     {
-        bool isNew = mRegisteredControllers.Add(controller);
+        bool isNew = RegisterControllerType(controller);
         if (isNew)
             mControllerRegistry[(int)controller] = new(category, prefab, typeof(T), parent);
         if (instantiate && mControllers[(int)controller] is null)
             InitController(controller, SYNC_LOAD_FULL_INIT);
         return isNew;
     }
+
+    /// <summary>Lists a window as registered, and says whether it was not yet.</summary>
+    public bool RegisterControllerType(KestroController controllerType) => mRegisteredControllers.Add(controllerType);
+
+    public void UnregisterControllerType(KestroController controller) => mRegisteredControllers.Remove(controller);
 
     /// <summary>The table to which the commands of a window that has its row are added.</summary>
     public CommandTable<T> CommandsOf<T>(KestroController controller)
@@ -63,7 +68,7 @@ public sealed partial class WinManager
     public void UnloadController(KestroController controller)
     {
         UnloadControllerButKeepRegistered(controller);
-        mRegisteredControllers.Remove(controller);
+        UnregisterControllerType(controller);
         UnregisterAllControllerCommands(controller);
     }
 

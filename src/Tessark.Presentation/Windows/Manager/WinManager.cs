@@ -30,7 +30,7 @@ public sealed partial class WinManager
     public Action<string>? TraceCallback { get; set; }
 
     /// <summary>Tells the windows that show amounts that a currency exchange went through.</summary>
-    public Action? OnRecievedCurrencyUpdate { get; private set; }
+    public Action? OnRecievedCurrencyUpdate { get; private set; } = static () => { };
 
     public Material? GrayscaleMaterial => field.Exists() ? field : field = LoadMaterial(GRAYSCALE_MATERIAL_PATH);
 

@@ -32,6 +32,10 @@ public sealed partial class WinManager
         To(HOME_HIDE_MAP_TIMER_LABEL, tab => tab.HideMapTimerLabel());
         To(HOME_PLAY_PORTAL_OPEN, tab => tab.PlayPortalOpenAnim());
         To(HOME_BATTLE_CHANGE_ASPECT_RATIO, tab => tab.ScaleUIForAspectRatio());
+        With(FTUE_INIT_SIGILS, (tab, data) => tab.FtueSteps?.Show(data));
+        To(FTUE_FINISH_SIGILS, tab => tab.FtueSteps?.FinishAllNodes());
+        To(FTUE_UNLOCK_SIGIL, tab => tab.FtueSteps?.FinishNode());
+        To(FTUE_HIDE_SIGILS, tab => tab.FtueSteps?.StartHide());
         To(HOME_BP_GAIN_WIGGLE_ANIM, tab => tab.BattlePointsChest.PlayAnimGetPoints());
         To(HOME_BP_GAIN_REINIT_BATTLE_POINTS_CHEST, tab => tab.BattlePointsChest.InitHasAvailableChestUI());
         To(HOME_OMBREL_PASS_UPDATE_PROGRESS_BAR, tab => tab.BattlePointsChest.UpdateOmbrelPassProgressBar());
@@ -43,10 +47,6 @@ public sealed partial class WinManager
         To(FTUE_CLEAR_MAP_OVERRIDES, tab => tab.ClearMapOverrides());
         With(FTUE_CHOOSE_BATTLE_EVENT, (tab, data) => tab.OnChooseBattleEvent(data));
         With(HOME_REDIRECT_BATTLE_BUTTON, (tab, data) => tab.RedirectBattleButton(data));
-        With(FTUE_INIT_SIGILS, (tab, data) => tab.FtueSteps?.Show(data));
-        To(FTUE_UNLOCK_SIGIL, tab => tab.FtueSteps?.FinishNode());
-        To(FTUE_FINISH_SIGILS, tab => tab.FtueSteps?.FinishAllNodes());
-        To(FTUE_HIDE_SIGILS, tab => tab.FtueSteps?.StartHide());
         To(HOME_UPDATE_BATTLE_POINT_CHEST, tab => tab.BattlePointsChest.Refresh());
         CommandsOf<THome>(KestroController.HOME).Optional(HOME_CHESTS_REFRESH, refreshForUser);
         To(HOME_MAP_CYCLE_UPDATED, tab => tab.SetMapLabels());

@@ -14,22 +14,6 @@ public sealed partial class WinManager
         RANDOMIZE_DECK,
     ];
 
-    /// <summary>The pop-ups that go with the home screen once its own windows have gone.</summary>
-    // csharpier-ignore
-    private static readonly KestroController[] gHomePopups =
-    [
-        CRASH, NAME_COLLECTOR, HOME_CARD_INFO, ENCHANT_CARD_INFO, CARD_LEVEL_UP, RUNE_LEVEL_UP, QUEST, POTION_INFO,
-        CHEST_OPENING, LEAGUE_CHANGE, ACTIVITY_LOG, SHARE_REPLAY, PLAYER_LEVEL_UP, STORE_PURCHASE, MYSTERY_CHEST_POPUP,
-        SALE_POPUP, FLOOR_UP_SALE_POPUP, STEPUP_POPUP, OUT_OF_RESOURCES, PLAYER_XP, CHEST_POPUP, EVENT_INFO_WIN,
-        CARDS_RECEIVED, SETTINGS, CREDITS, MOTD, POPUP_MOTD, FLYING_CURRENCY, FTUE_CHOOSE_PATH, LIST_SELECT,
-        GUILD_INSPECT, GUILD_CHEST_INFO_WIN, SCHOOLS, SCHOOL_BOOK_COMPLETE, SCHOOL_HELP, INBOX, GUILD_MESSAGE_COMPOSE,
-        TROPHY_ROAD, CHEST_HELPER, END_OF_SEASON, END_OF_SEASON_CLAIM, SEASON_CONFIRM, LEADERBOARD,
-        GUILD_FLAG_SELECTION, FTUE_LEADERBOARD, FTUE_RECEIVE_DECK, FTUE_RECEIVE_ENCHANT, CHECKIN_TRACK,
-        CHECKIN_TRACK_CALENDAR, DECK_ACTIONS_SHOW_CARDS_POPUP, WILD_CARD_OPENING, MYSTERY_CHEST_OPENING,
-        RUNE_SALE_WARNING, OMBREL_PASS_PURCHASE, CARD_SKINS, OMBREL_PASS_INFO, FRIEND_CHEST_INFO, CHEST_INVENTORY_WIN, DIVISION,
-        EVENT_BUFFS,
-    ];
-
     private bool mIsHomeUILoaded;
 
     public void LoadHomeUI()
@@ -111,8 +95,7 @@ public sealed partial class WinManager
     public void UnloadHomeUI()
     {
         UnloadHomeWin();
-        foreach (KestroController controller in gHomePopups)
-            UnloadController(controller);
+        UnloadHomePopups();
         mIsHomeUILoaded = false;
 
         // Some of the home's windows outlive it, and nothing could unlock them once they are off the list.
@@ -120,5 +103,68 @@ public sealed partial class WinManager
             EngineUtil.EnableCanvasGroup(group);
         HomeCanvasGroups.Clear();
         SceneObjectPool.ResetPools(SceneObjectPool.Category.HOME);
+    }
+
+    private void UnloadHomePopups()
+    {
+        UnloadCrashReportWin();
+        UnloadNameCollector();
+        UnloadHomeCardInfoWin();
+        UnloadEnchantCardInfoWin();
+        UnloadHomeCardLevelUpWin();
+        UnloadHomeRuneLevelUpWin();
+        UnloadQuestOmbrelWin();
+        UnloadHomePotionInfoWin();
+        UnloadChestOpeningWin();
+        UnloadLeagueChangeWin();
+        UnloadActivityLogWin();
+        UnloadShareReplayWin();
+        UnloadPlayerLevelUpWin();
+        UnloadPurchaseWin();
+        UnloadMysteryChestPopupWin();
+        UnloadSalePopupWin();
+        UnloadFloorUpSalePopupWin();
+        UnloadStepUpSalePopupWin();
+        UnloadOutOfResourcesWin();
+        UnloadPlayerXPWin();
+        UnloadChestPopupWin();
+        UnloadEventInfoWin();
+        UnloadCardsReceivedWin();
+        UnloadSettingsWin();
+        UnloadCreditsWin();
+        UnloadMotdWin();
+        UnloadPopupMotdWin();
+        UnloadFlyingCurrency();
+        UnloadFtueChoosePathWin();
+        UnloadListSelectWin();
+        UnloadGuildInspectWin();
+        UnloadGuildChestInfoWin();
+        UnloadSchoolsWin();
+        UnloadSchoolBookCompleteWin();
+        UnloadSchoolsHelpWin();
+        UnloadInboxWin();
+        UnloadGuildMessageComposeWin();
+        UnloadTrophyRoadWin();
+        UnloadChestHelperWin();
+        UnloadEndOfSeasonWin();
+        UnloadEndOfSeasonClaimChestWin();
+        UnloadSeasonConfirmWin();
+        UnloadLeaderboardWin();
+        UnloadGuildFlagSelectionPopUpWin();
+        UnloadFtueLeaderboardWin();
+        UnloadFtueReceiveDeckWin();
+        UnloadCheckinTrackWin();
+        UnloadCheckinTrackCalendarWin();
+        UnloadDeckActionsShowCardsPopupWin();
+        UnloadWildCardOpeningWin();
+        UnloadMysteryChestsOpeningWin();
+        UnloadRuneSaleWarningWin();
+        UnloadOmbrelPassPurchaseWin();
+        UnloadCardSkinsWin();
+        UnloadOmbrelPassInfoWin();
+        UnloadFriendChestWin();
+        UnloadChestInventoryWin();
+        UnloadDivisionWin();
+        UnloadController(EVENT_BUFFS);
     }
 }

@@ -6,8 +6,8 @@ namespace Tessark.Presentation;
 // The quest windows: the quest and season-pass tabs, the reroll choice and the progress toasts.
 public sealed partial class WinManager
 {
-    /// <summary>The quest tab of the quest and season-pass window, while that is loaded; asking never loads it.</summary>
-    public QuestWinController? QuestWin => GetController<QuestOmbrelWinController>(QUEST)?.QuestWin;
+    /// <summary>The quest tab of the quest and season-pass window, which asking loads if need be.</summary>
+    public QuestWinController? QuestWin => LazyLoadController<QuestOmbrelWinController>(QUEST)?.QuestWin;
 
     /// <summary>Run on demand, just before the window is shown.</summary>
     public void LoadQuestOmbrelWin() =>

@@ -6,8 +6,8 @@ namespace Tessark.Presentation;
 // The daily videos and the free daily chests.
 public sealed partial class WinManager
 {
-    /// <summary>The daily video window while it is loaded; asking never loads it.</summary>
-    public DailyVideoWinController? DailyVideoWinController => GetController<DailyVideoWinController>(DAILY_VIDEO);
+    /// <summary>The daily video window, which asking loads if need be.</summary>
+    public DailyVideoWinController? DailyVideoWinController => LazyLoadController<DailyVideoWinController>(DAILY_VIDEO);
 
     /// <summary>The chests' refresh tells the battle tab's button first, through the game's home hooks.</summary>
     public void LoadDailyVideo() =>

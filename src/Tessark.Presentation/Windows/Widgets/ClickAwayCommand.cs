@@ -3,7 +3,7 @@ namespace Tessark.Presentation;
 /// <summary>
 /// Closes a pop-up when the player lets go anywhere outside it: by a command, once a showing, or by an action.
 /// </summary>
-public sealed class ClickAwayCommand : Component, IHoverHandler
+public sealed class ClickAwayCommand : Component, IHoverHandler, IBackKeyPopUp
 {
     private UICommand mCmd;
     private Action? mAction;
@@ -57,6 +57,9 @@ public sealed class ClickAwayCommand : Component, IHoverHandler
         mAction?.Invoke();
         return true;
     }
+
+    /// <summary>The back key closes it as a tap outside would.</summary>
+    public bool CloseByBackKey() => CloseAsIfTappedAway();
 
     protected override void OnEnabled()
     {

@@ -6,18 +6,18 @@ namespace Tessark.Shared;
 /// <summary>What the client knows of a battle mode. A challenge played in it may override its choice of map.</summary>
 public sealed class ClientBattleEventConfig : ISyncable, IComparable<ClientBattleEventConfig>
 {
-    public bool ShowInDevEvents;
+    public bool ShowInDevEvents = true;
     public DevEventCategory DevEventCategory;
-    public bool ShowInVidCapEvents;
-    public int DevEventPriority;
+    public bool ShowInVidCapEvents = true;
+    public int DevEventPriority = -1;
     public int BattleEventId;
     public int BattleRulesId;
     public bool ShowEventIntroText;
     public LocalizedStringConfig Title;
     public ClientBattleRulesConfig ClientBattleRulesConfig;
     public LocalizedStringConfig Description;
-    public string EventBadgeAtlasPath;
-    public string EventBadgeImagePath;
+    public string EventBadgeAtlasPath = "";
+    public string EventBadgeImagePath = "";
     public bool TournamentRules;
     public bool ContributesToBattlePointChest;
     public bool HideConcedeButton;
@@ -45,7 +45,7 @@ public sealed class ClientBattleEventConfig : ISyncable, IComparable<ClientBattl
     public OverrideRenderType OverrideRenderType;
     public int PlayersPerTeam;
     public bool ShowMapCycleSplashInInfo;
-    public string BattleModeSprite;
+    public string BattleModeSprite = "";
     public TrophyRoadUnlockFeature TrophyRoadUnlock;
     public bool NotAllowSkins;
 

@@ -21,14 +21,14 @@ public sealed class MapCycleItemComponentConfig : ISyncable
     public int Id;
     public int MapId;
     public int MapTypeId;
-    public string BackgroundOverride;
+    public string BackgroundOverride = "";
     public int BattlePointsPerStatue;
     public int BattlePointsPerHomebase;
     public LocalizedStringConfig Title;
     public LocalizedStringConfig Description;
     public BundleConfig MapSplashBundle;
-    public string EventsAtlasPath;
-    public string MapNumStatueIcon;
+    public string EventsAtlasPath = "";
+    public string MapNumStatueIcon = "";
 
     public void Sync(ISerializer serializer)
     {

@@ -5,7 +5,7 @@ public sealed class ClientLeagueConfig : ISyncable
 {
     public int RequiredMedalCount;
     public LocalizedStringConfig DisplayName;
-    public string Name;
+    public string Name = "";
     public int Id;
     public int MaxDonationsPerDay;
     public int DefaultFtueId;

@@ -40,8 +40,8 @@ public sealed partial class ClientQuest : ISyncable
     public int TimeSeconds;
     public bool Claimed;
     public bool IsDailyQuest;
-    public string QuestSprite1;
-    public string QuestSprite2;
+    public string QuestSprite1 = "";
+    public string QuestSprite2 = "";
     public long StartTime;
     public bool ShowAfterBattleProgressAlert;
     public bool CompleteQuestInOneDuel;

@@ -27,8 +27,8 @@ public sealed class TrophyStep : ISyncable
 public sealed class RankInfo : ISyncable
 {
     public LocalizedStringConfig Title;
-    public string IconAtlas;
-    public string IconSprite;
+    public string IconAtlas = "";
+    public string IconSprite = "";
 
     public void Sync(ISerializer serializer)
     {

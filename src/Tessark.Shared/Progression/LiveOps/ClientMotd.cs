@@ -10,7 +10,7 @@ public sealed class ClientMotd : ISyncable
     public LocalizedStringConfig Subtitle;
     public LocalizedStringConfig Body;
     public LocalizedStringConfig Body2;
-    public string ImagePath;
+    public string ImagePath = "";
     public MotdImageType ImageType;
     public BundleConfig? Bundle;
     public long StartDate;

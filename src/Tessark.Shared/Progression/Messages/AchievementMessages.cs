@@ -40,7 +40,7 @@ public sealed class HomeServerClientCollectAchievementResponseMessage()
 {
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public int ChestConfigId;
     public ClientRewardItem[]? ChestItems;
     public ClientRewardItem[]? NonChestItems;

@@ -9,7 +9,7 @@ public sealed class HomeServerBannerMessageResponse()
     : HomeServerMessage(MessageEnum.HOME_SERVER_BANNER_MESSAGE_RESPONSE)
 {
     public GeneralErrorCode GeneralErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public ClientBannerMessage? BannerMessage;
 
     public override List<string> GetDetailedMsgInfoList() =>

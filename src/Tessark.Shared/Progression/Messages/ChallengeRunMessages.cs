@@ -4,7 +4,7 @@ namespace Tessark.Shared;
 public abstract class BaseChallengeRunMessage(MessageEnum id) : HomeServerMessage(id)
 {
     public GeneralErrorCode GeneralErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public Player? UpdatedPlayer;
 
     public override List<string> GetDetailedMsgInfoList() =>

@@ -25,7 +25,7 @@ public sealed class HomeServerCollectQuestRewardsResponseMessage()
 {
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public ClientRewardItemList? Rewards;
     public Player UpdatedPlayer;
     public int QuestlineId;

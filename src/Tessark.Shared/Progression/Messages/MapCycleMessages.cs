@@ -3,6 +3,10 @@ namespace Tessark.Shared;
 /// <summary>Asks for the upcoming maps of every battle event.</summary>
 public sealed class HomeClientRefreshMapCycleMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_MAP_CYCLE_REQUEST)
 {
+    /// <summary>The request carries nothing, so what it is built from is dropped.</summary>
+    public HomeClientRefreshMapCycleMessage(int _)
+        : this() { }
+
     public override List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
 }
 

@@ -19,7 +19,7 @@ public sealed class HomeClientMotdMessageRequest() : HomeClientMessage(MessageEn
 public sealed class HomeServerMotdMessageResponse() : HomeServerMessage(MessageEnum.HOME_SERVER_MOTD_MESSAGE_RESPONSE)
 {
     public GeneralErrorCode GeneralErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public ClientMotd[] ClientMotds;
     public bool AtEndOfMotds;
 

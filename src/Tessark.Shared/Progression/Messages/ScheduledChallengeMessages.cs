@@ -10,7 +10,7 @@ public sealed class HomeServerGetScheduledChallengeIfExistsResponseMessage()
 {
     public ChallengeDefinitionLiveOpsSchedulable UpdatedChallenge;
     public GeneralErrorCode GeneralErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public Player? UpdatedPlayer;
 
     public override List<string> GetDetailedMsgInfoList() =>

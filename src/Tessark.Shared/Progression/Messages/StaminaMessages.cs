@@ -9,7 +9,7 @@ public sealed class HomeServerRefillStaminaResponseMessage()
     : HomeServerMessage(MessageEnum.HOME_SERVER_REFILL_STAMINA_RESPONSE)
 {
     public GeneralErrorCode GeneralErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public int ChallengeId;
     public Player UpdatedPlayer;
 

@@ -4,7 +4,7 @@ namespace Tessark.Shared;
 public sealed class AccoladeComponentConfig : ISyncable
 {
     public LeaderboardType LeaderboardType;
-    public string AccoladeIconPath;
+    public string AccoladeIconPath = "";
     public AccoladeTier[] AccoladeTiers;
 
     /// <summary>Not synced.</summary>
@@ -42,7 +42,7 @@ public sealed class ClientAccoladeStatus : ISyncable
 {
     public LocalizedStringConfig Name;
     public LeaderboardType LeaderboardType;
-    public string Value;
+    public string Value = "";
 
     public void Sync(ISerializer serializer)
     {

@@ -5,11 +5,11 @@ public sealed class ClientDivisionEntry : ISyncable, IComparable<ClientDivisionE
 {
     public int DivisionId;
     public int SeasonId;
-    public string PlayerHash;
-    public string PlayerName;
+    public string PlayerHash = "";
+    public string PlayerName = "";
     public LocalizedStringConfig? OverrideName;
-    public string GuildHash;
-    public string GuildName;
+    public string GuildHash = "";
+    public string GuildName = "";
     public int GuildBadgeIndex;
     public int PlayerPoints;
     public int MatchesPlayed;

@@ -14,7 +14,7 @@ public sealed class AdditionalFtueAction : ISyncable
     public FTUEDialogueShape DialogueShape;
     public FixVec2 Position;
     public LocalizedStringConfig Text;
-    public string AnimTrigger;
+    public string AnimTrigger = "";
     public FtueElementType Element;
     public bool RequireActiveElement;
     public int EmoteId;
@@ -28,7 +28,7 @@ public sealed class AdditionalFtueAction : ISyncable
     public int FtueConfigId;
     public int NumSigilsAlreadyCompletedBeforeThisStep;
     public int TotalNumberOfSigils;
-    public string SpritePath;
+    public string SpritePath = "";
     public bool MarkAsPersistent;
     public bool UseDynamicCondition;
     public DynamicPromptType JoinConditionsWith;

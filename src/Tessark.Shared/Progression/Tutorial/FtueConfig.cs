@@ -10,7 +10,7 @@ public sealed class FtueConfig : ISyncable
     public bool DontInheritDynamicPrompts;
     public bool CanRepeat;
     public int Id;
-    public string Name;
+    public string Name = "";
     public AdditionalFtueAction[] SetupActions;
     public FtueStep[] Steps;
 

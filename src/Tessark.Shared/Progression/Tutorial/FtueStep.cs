@@ -8,12 +8,12 @@ public sealed class FtueStep : ISyncable
 {
     public FtueAction MainAction;
     public CheckpointType CheckpointType;
-    public string SkipToThisStepOnUICommand;
+    public string SkipToThisStepOnUICommand = "";
     public UICommand SkipOnThisUiCommand;
     public int TimeoutMillis;
-    public string StepToSkipToWhenResumingAtCheckpoint;
+    public string StepToSkipToWhenResumingAtCheckpoint = "";
     public AdditionalFtueAction[] AdditionalActions;
-    public string Uid;
+    public string Uid = "";
 
     public void Sync(ISerializer serializer)
     {

@@ -7,7 +7,7 @@ public sealed class FtueTriggerConfig : ISyncable
 
     /// <summary>The trigger's parameter, such as the UI command it waits for.</summary>
     public int IntData;
-    public string AnalyticsIdentifier;
+    public string AnalyticsIdentifier = "";
     public int[] FtueIds;
     public int[] OverrideNewUserConfigs;
 

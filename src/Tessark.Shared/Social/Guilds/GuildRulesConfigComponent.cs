@@ -18,7 +18,7 @@ public sealed class GuildRulesConfigComponent : ISyncable
     public bool ClientRefreshGuildOnInterval;
 
     /// <summary>The hour at which the reward day changes.</summary>
-    public int DailyRewardResetPoint;
+    public int DailyRewardResetPoint = 14;
     public DailyGuildRewardConfig[] DailyRewards;
 
     public double DailyRewardResetPointFraction => DailyRewardResetPoint / 24.0;

@@ -97,8 +97,11 @@ public static class Dressing
         /// <summary>Wraps within the height of so many lines, and shrinks a text that needs more.</summary>
         public TextLabel Lines(int count) => label.Wrapping().Height(count * label.FontSize * TextStyles.LINE_HEIGHT);
 
-        /// <summary>Shows tags as they are: for what players wrote.</summary>
-        public TextLabel Literal() => label.Also(_ => label.IsLiteral = true);
+        /// <summary>
+        /// Shows tags as they are, and runs the way of its first letter: for what players wrote, standing alone.
+        /// </summary>
+        public TextLabel Literal() =>
+            label.Also(_ => (label.IsLiteral, label.Direction) = (true, TextDirection.FIRST_LETTER));
     }
 
     private static TextLabel LabelOf(SceneElement element) => (TextLabel)PartOf(element.SceneObject, typeof(TextLabel));

@@ -114,6 +114,13 @@ public static partial class Kit
         );
     }
 
+    /// <summary>
+    /// A field for a message to others, which runs the way of its first letter while it is typed, as the message does
+    /// once it is shown.
+    /// </summary>
+    public static TextField ForMessage(this TextField field) =>
+        field.Also(_ => field.Label!.Direction = TextDirection.FIRST_LETTER);
+
     /// <summary>The count of the characters in a field against the most it takes, muted below the limit.</summary>
     public static LengthCount LengthCount()
     {

@@ -167,7 +167,7 @@ internal static class DonationScreens
                         win.CloseBtn = CloseButton(),
                         win.TitleLabel = Title(),
                         win.SubtitleLabel = Body(Palette.Muted).Wrapping(),
-                        win.MessageInput = TextField(out win.MessagePlaceholder, lines: 4).FillWidth(),
+                        win.MessageInput = TextField(out win.MessagePlaceholder, lines: 4).ForMessage().FillWidth(),
                         (win.SendBtn = PrimaryButton(out win.SendBtnTxt, icon: "mail")).Also(button =>
                             win.SendBtnImage = button.Image!
                         )

@@ -116,6 +116,7 @@ internal static class GuildChatTab
                         gap: 16,
                         (
                             tab.ChatInputField = TextField(out TextLabel placeholder)
+                                .ForMessage()
                                 .Also(_ => placeholder.Says(GuildWinLocalization.GUILD_MESSAGE_DEFAULT_TEXT))
                         )
                             .SceneObject.FillWidth()

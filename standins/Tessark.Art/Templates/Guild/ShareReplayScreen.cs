@@ -27,7 +27,9 @@ internal static class ShareReplayScreen
                         Row(
                                 gap: 16,
                                 win.MessageLabelText = Label(),
-                                (win.MessageInputField = TextField(out win.MessagePlaceholder!)).SceneObject.FillWidth()
+                                (
+                                    win.MessageInputField = TextField(out win.MessagePlaceholder!).ForMessage()
+                                ).SceneObject.FillWidth()
                             )
                             .FillWidth(),
                         win.ShareInGuildBtn = PrimaryButton(out win.ShareInGuildBtnText, icon: "flag")

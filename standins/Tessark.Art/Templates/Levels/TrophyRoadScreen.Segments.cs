@@ -288,8 +288,11 @@ internal static partial class TrophyRoadScreen
                     row.CollectImage = Pill(row.CollectLabel = Label(Palette.Gold).Outlined()).Hidden()
                 )
             ),
-            row.InfoNode = Bubble(Alignment.BOTTOM, row.InfoText = Caption().Wrapping().Width(360).Lines(4))
-                .At(Alignment.TOP, y: 200)
+            // Beside the reward, towards the road, so that the header over a row near the top, or the buttons under
+            // one near the bottom, never hide it.
+            row.InfoNode = Bubble(Alignment.RIGHT, row.InfoText = Caption().Wrapping().Width(360).Lines(4))
+                .At(Alignment.LEFT, x: -32)
+                .Also(bubble => bubble.RectTransform.Pivot = new(1, 0.5f))
                 .Hidden(),
             row.InfoCloseBtn = Backdrop().Also(button => button.SceneObject.At(Alignment.CENTER)).Hidden()
         );

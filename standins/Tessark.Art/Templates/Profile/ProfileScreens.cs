@@ -8,6 +8,9 @@ public static partial class ProfileScreens
     /// <summary>The deck grid's left padding while the deck has a guardian, which stands in it.</summary>
     private const float GUARDIAN_ROOM = 128;
 
+    /// <summary>Room for the cards and, right of them, for the copy button at its place beside a guardian's deck.</summary>
+    private const float DECK_ROOM = PlayerProfileWinController.COPY_DECK_X_WITH_GUARDIAN + 96;
+
     [Template(PlayerProfileWinController.ASSET_PATH)]
     private static SceneObject Profile() =>
         Dialog<PlayerProfileWinController>(
@@ -96,22 +99,24 @@ public static partial class ProfileScreens
                 gap: 16,
                 Row(gap: 24, win.DeckTitle = Heading(Palette.Gold), win.AverageCostText = Label()),
                 // With a guardian the grid leaves room for it in its left padding, and the guardian stands there, 16
-                // before the first card.
+                // before the first card. The copy button stands to the right of the cards, its middle where the
+                // window puts it: further right while a guardian widens the deck.
                 Box(
-                    GUARDIAN_ROOM + 4 * 72,
+                    DECK_ROOM,
                     2 * 92,
                     win.DeckGrid = Grid(72, 92, columns: 4).SceneObject.At(Alignment.LEFT),
                     (win.GuardianSlot = BattleHistoryScreen.DeckCard(showsCost: false).Hidden()).SceneObject.At(
                         Alignment.LEFT,
                         GUARDIAN_ROOM - 64 - 16,
                         0
-                    )
+                    ),
+                    win.CopyDeckButton = SmallButton(out _, ButtonStyle.Secondary, icon: "copy")
+                        .Says(GenericButtonTextLocalization.COPY)
+                        .OnEdge(Alignment.LEFT, PlayerProfileWinController.COPY_DECK_X, 0)
                 ),
                 (win.DeckSlotTemplate = BattleHistoryScreen.DeckCard()).SceneObject.Hidden(),
                 Row(
                     gap: 16,
-                    win.CopyDeckButton = SmallButton(out _, ButtonStyle.Secondary, icon: "copy")
-                        .Says(GenericButtonTextLocalization.COPY),
                     win.EnchantButton = IconButton("essence", ButtonStyle.Secondary, 72),
                     win.SchoolsButton = IconButton("orb", ButtonStyle.Secondary, 72).Hidden()
                 ),
@@ -120,7 +125,7 @@ public static partial class ProfileScreens
             .Aligned(Alignment.LEFT)
             .Padded(24)
             .Backed(Surfaces.Panel)
-            .Width(560);
+            .Width(DECK_ROOM + 48);
 
     private static SceneObject Record(PlayerProfileWinController win) =>
         (

@@ -6,6 +6,7 @@ internal static class SettingsScreen
     private const float WIDTH = 1480;
     private const float PANEL_HEIGHT = 640;
     private const float SWITCH_WIDTH = 620;
+    private const float DISPLAY_LIST_WIDTH = 392;
 
     [Template(SettingsWinController.ASSET_PATH)]
     private static SceneObject Settings() =>
@@ -15,6 +16,7 @@ internal static class SettingsScreen
                     Column(
                             gap: 24,
                             win.CloseSettingsWinBtn = CloseButton(),
+                            Row(win.SteamHeaderContainerText = Title()).Bind(out win.SteamHeaderContainer),
                             TabBar(
                                     win.GeneralTab = Tab(out win.GeneralTabText).Hidden(),
                                     win.GeneralTabActive = ActiveTab(out win.GeneralTabActiveText),
@@ -62,6 +64,7 @@ internal static class SettingsScreen
                         win.GoogleBtn = SecondaryButton(out win.GoogleBtnText, "lock"),
                         win.DeviceLinkBtn = SecondaryButton(out win.DeviceLinkBtnText, "share")
                     ),
+                    Display(win),
                     Row(
                         gap: 24,
                         win.PrivacyPolicyBtn = LinkButton(out win.PrivacyPolicyBtnText),
@@ -81,6 +84,40 @@ internal static class SettingsScreen
                 )
                 .Padded(new(16, 16))
         ).SceneObject;
+
+    /// <summary>The window's size, mode and display, each a list with its label above, and the buttons that settle them.</summary>
+    private static SceneObject Display(SettingsWinController win) =>
+        Column(
+                gap: 16,
+                Row(
+                    gap: 16,
+                    DisplayChoice(
+                        out win.DisplayResolutionText,
+                        win.DisplayResolutionDropdown = DropList(DISPLAY_LIST_WIDTH, visibleOptions: 4)
+                    ),
+                    DisplayChoice(
+                        out win.DisplayModeText,
+                        win.DisplayModeDropdown = DropList(DISPLAY_LIST_WIDTH, visibleOptions: 3)
+                    ),
+                    DisplayChoice(
+                        out win.DisplaySelectText,
+                        win.DisplaySelectDropdown = DropList(DISPLAY_LIST_WIDTH, visibleOptions: 3)
+                    )
+                ),
+                Row(
+                        gap: 24,
+                        Spacer(),
+                        win.DisplayCancelButton = QuietButton(out win.DisplayCancelButtonText),
+                        win.DisplayApplyButton = SecondaryButton(out win.DisplayApplyButtonText, "check")
+                    )
+                    .FillWidth()
+            )
+            .Backed(Surfaces.Tile)
+            .Padded(new(24, 16))
+            .Width(2 * SWITCH_WIDTH + 16);
+
+    private static SceneObject DisplayChoice(out TextLabel label, Dropdown list) =>
+        Column(gap: 8, label = Label(Palette.Muted), list).Aligned(Alignment.LEFT);
 
     private static SceneObject Notifications(SettingsWinController win) =>
         ScrollList(

@@ -84,6 +84,8 @@ internal static class SaleButtons
         (float cardWidth, float cardHeight) = isSmall
             ? (CARD_WIDTH * SMALL_CARD, CARD_HEIGHT * SMALL_CARD)
             : (CARD_WIDTH, CARD_HEIGHT);
+        float runeSide = picture - (isSmall ? 40 : 24);
+        float bar = isSmall ? 20 : 24;
         return slot.ItemGroup = Column(
                 Layers(
                         slot.Chest = Column(
@@ -156,24 +158,29 @@ internal static class SaleButtons
                             .Hidden(),
                         slot.RuneObject = Column(
                                 gap: 2,
-                                Layers(
-                                        Effects.Glow(picture + 40, Palette.Magic),
-                                        slot.RuneFrameImage = Picture(picture - 24, picture - 24),
-                                        slot.RuneImage = Picture(88, 88),
-                                        slot.RuneLvl = Number(TextStyles.CAPTION, Palette.Gold)
-                                            .Outlined()
-                                            .At(Alignment.TOP_RIGHT)
-                                    )
-                                    .Sized(picture, picture - 16),
+                                // The essence's amount stands beside the rune, not under it, so that the rune's
+                                // name, its own name and its bar keep clear of the price in a small slot.
+                                Row(
+                                    gap: 8,
+                                    Layers(
+                                            Effects.Glow(runeSide + 40, Palette.Magic),
+                                            slot.RuneFrameImage = Picture(runeSide, runeSide),
+                                            slot.RuneImage = Picture(runeSide * 0.8f, runeSide * 0.8f),
+                                            slot.RuneLvl = Number(TextStyles.CAPTION, Palette.Gold)
+                                                .Outlined()
+                                                .At(Alignment.TOP_RIGHT)
+                                        )
+                                        .Sized(runeSide, runeSide),
+                                    slot.RuneEssenceAmount = Number(TextStyles.BODY).Outlined()
+                                ),
                                 slot.RuneTitle = Label().Outlined().Width(width - 24),
                                 slot.RuneSubTitle = Caption(Palette.Muted).Width(width - 24),
                                 Layers(
-                                        Bar(out slot.RunePreviewProgress, Palette.Good, 24).Width(200),
-                                        Bar(out slot.RuneCurrentProgress, Palette.Magic, 24).Width(200),
+                                        Bar(out slot.RunePreviewProgress, Palette.Good, bar).Width(200),
+                                        Bar(out slot.RuneCurrentProgress, Palette.Magic, bar).Width(200),
                                         slot.RuneEssenceCount = Number(TextStyles.CAPTION).Outlined()
                                     )
-                                    .Sized(200, 24),
-                                slot.RuneEssenceAmount = Number(TextStyles.BODY).Outlined()
+                                    .Sized(200, bar)
                             )
                             .Hidden(),
                         slot.RandomRune = Column(

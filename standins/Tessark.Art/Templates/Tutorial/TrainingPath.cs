@@ -32,7 +32,11 @@ internal static class TrainingPath
                 .At(Alignment.LEFT)
                 .Animated(
                     out strip.ContainerAnimation,
-                    Clips.FadeOut.Named("Close").Scale((0, 1), (0.2f, 0.8f, Ease.IN))
+                    // Faded out, the strip is put away, so that it no longer takes the presses meant for what it covered.
+                    Clips
+                        .FadeOut.Named("Close")
+                        .Scale((0, 1), (Clips.EASE_TIME, 0.8f, Ease.IN))
+                        .Call<FTUEStepContainerController>(Clips.EASE_TIME, closed => closed.Hide())
                 );
         }).SceneObject;
 

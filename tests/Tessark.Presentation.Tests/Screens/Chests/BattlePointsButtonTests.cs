@@ -131,6 +131,22 @@ public sealed class BattlePointsButtonTests : ChestScreenTest
         Host.Step(1);
         Assert.Equal([50], mGains);
         Assert.Equal(90, Home.BattlePointCache);
+
+        // The season's countdown runs on while the home stays open, hour by hour, as the quests window's does.
+        string SeasonLeft() =>
+            Text(OmbrelPassLocalization.SEASON_ENDS_IN)
+            + " <b>"
+            + App.LocalizationManager.GetLocalizedTimeAbbreviation(
+                Home.HomeSeasonManager.GetTimeUntilCurrentSeasonEndSeconds(),
+                canShowWeek: false,
+                canShowSeconds: true
+            );
+        string before = button.CooldownLabel.Text;
+        Assert.Equal(SeasonLeft(), before);
+        Clock.Advance(TimeSpan.FromHours(1));
+        Host.Step(1);
+        Assert.Equal(SeasonLeft(), button.CooldownLabel.Text);
+        Assert.NotEqual(before, button.CooldownLabel.Text);
         Press(button.ChestBtn);
         Assert.True(IsUp(KestroController.QUEST));
 

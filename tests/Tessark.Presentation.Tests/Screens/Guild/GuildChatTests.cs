@@ -18,6 +18,11 @@ public sealed class GuildChatTests : GuildWindowTest
         Assert.True(line.MyChat.Text.IsLiteral);
         Assert.Equal("", Chat.ChatInputField.Text);
 
+        // The line's age stays true while nothing else is said.
+        Assert.Equal("0 minutes ago", line.MyChat.TimeLabel.Text);
+        Host.Advance(125);
+        Assert.Equal("2 minutes ago", line.MyChat.TimeLabel.Text);
+
         string tooLong = new('a', HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH + 1);
         Log.Expect("OnClientError");
         Say(tooLong);

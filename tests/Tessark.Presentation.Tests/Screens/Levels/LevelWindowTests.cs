@@ -83,6 +83,40 @@ public sealed class LevelWindowTests : WindowTest
         Assert.False(IsUp(KestroController.PLAYER_LEVEL_UP));
     }
 
+    /// <summary>
+    /// The statue's health on the level-up window is the one that the enchant window and the battle give it at the old
+    /// level, grown by the player's level, not a card's, and its gain is what the new level adds to it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2, "1500", "+90")]
+    [InlineData(2, 3, "1590", "+96")]
+    [InlineData(1, 3, "1500", "+186")]
+    public void A_level_up_shows_the_statues_health_as_the_player_level_grows_it(
+        int oldLevel,
+        int newLevel,
+        string health,
+        string gain
+    )
+    {
+        Player.Level = oldLevel;
+        Send(ENCHANT_CARD_INFO_WIN_SHOW);
+        string enchanted = Window<EnchantCardInfoWinController>(KestroController.ENCHANT_CARD_INFO).StatueHealth.Text;
+        Send(ENCHANT_CARD_INFO_WIN_HIDE);
+
+        Player.Level = newLevel;
+        PlayerLevelUpNotificationData levelUp = App.ClientPoolManager.AcquirePlayerLevelUpNotificationData();
+        (levelUp.OldLevel, levelUp.NewLevel) = (oldLevel, newLevel);
+        Send(HOME_PLAYER_LEVEL_UP_WIN_SHOW, new() { PlayerLevelUp = levelUp });
+        PlayerLevelUpWinController window = Window<PlayerLevelUpWinController>(KestroController.PLAYER_LEVEL_UP);
+        StatSlot statue = window
+            .StatContainer.GetAllInChildren<PlayerStatsSlot>()
+            .Single(group => group.SceneObject.IsActive && group.Title.PlainText == Fixtures.Statue.Name)
+            .StatGrid.GetAllInChildren<StatSlot>()
+            .Single(row => row.SceneObject.IsActive && row.SceneObject.Name == nameof(CardStat.HEALTH));
+
+        Assert.Equal((health, health, gain), (enchanted, statue.OldValueLabel.Text, statue.DiffLabel.PlainText));
+    }
+
     [Fact]
     public void A_tap_lets_the_celebration_fade_and_close_it()
     {

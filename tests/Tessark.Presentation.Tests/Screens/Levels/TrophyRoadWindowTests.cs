@@ -78,7 +78,12 @@ public sealed class TrophyRoadWindowTests : WindowTest
         TrophyRoadWinController road = OpenRoad();
         ClaimAndReveal(2);
         Assert.Equal(3, road.ClaimableRewardIndex);
+        // The view has moved on to the next reward, and the button that leads to it waits until it is out of view.
+        Assert.False(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
+        road = OpenRoad(at: 0);
         Assert.True(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
+        Press(road.NavClaimButtonTop.SceneObject.IsActive ? road.NavClaimButtonTop : road.NavClaimButtonBottom);
+        Host.Advance(3);
 
         ClaimAndReveal(3);
         Assert.Equal(-1, road.ClaimableRewardIndex);
@@ -92,6 +97,50 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Assert.Equal(segment, Player.TrophyRoadHighestClaimedTier);
         Send(HOME_TROPHY_ROAD_REFRESH_SEGMENT, new() { IntData = segment });
         Host.Advance(1);
+    }
+
+    /// <summary>
+    /// A checkpoint reached and then fallen below keeps what it unlocked, ticked, while its reward waits, locked, until
+    /// the trophies are back at it; the gold button by the list leads to the reward, and the claim is the reward's own.
+    /// </summary>
+    [Fact]
+    public void A_reward_left_below_waits_for_its_trophies_while_what_its_checkpoint_unlocked_stays_ticked()
+    {
+        const int SEGMENT = 4;
+        int checkpoint = gRoad.Steps[SEGMENT].TrophyCheckPoint;
+        Assert.Contains(TrophyRoadUnlockFeature.EVENTS, gRoad.Steps[SEGMENT].Features);
+        Player.UnlockedFeatures = new bool[(int)TrophyRoadUnlockFeature.EVENTS + 1];
+        Player.UnlockedFeatures[(int)TrophyRoadUnlockFeature.EVENTS] = true;
+        (Player.HighestMedals, Player.TrophyRoadHighestClaimedTier) = (checkpoint, SEGMENT - 1);
+
+        Player.MedalsOneVOne = checkpoint - 15;
+        TrophyRoadWinController road = OpenRoad();
+        TrophyRoadSegmentController row = Assert.Single(Rows, row => row.GetSegmentIndex() == SEGMENT);
+        Assert.Equal(
+            (-1, false, true, false),
+            (road.ClaimableRewardIndex, row.IsClaimable, row.LockedOverlay.IsActive, row.CollectImage.IsActive)
+        );
+        Assert.True(
+            row.FeatureLines.Single(line => line.Feature == TrophyRoadUnlockFeature.EVENTS).FeatureClaimedCheck.IsActive
+        );
+        Assert.False(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
+        Screenshot("trophy-road-reward-left-below", road.SceneObject);
+        Send(HOME_TROPHY_ROAD_WIN_HIDE);
+
+        Player.MedalsOneVOne = checkpoint;
+        road = OpenRoad(at: 0);
+        Button lead = road.NavClaimButtonTop.SceneObject.IsActive ? road.NavClaimButtonTop : road.NavClaimButtonBottom;
+        Assert.True(lead.SceneObject.IsActive, "the gold button leads to the reward waiting");
+        Press(lead);
+        Host.Advance(3);
+        row = Assert.Single(Rows, row => row.GetSegmentIndex() == SEGMENT);
+        Assert.Equal((SEGMENT, true, false), (road.ClaimableRewardIndex, row.IsClaimable, row.LockedOverlay.IsActive));
+        Assert.False(
+            road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive,
+            "with the reward in view, nothing is left to lead to"
+        );
+        Assert.Equal(SEGMENT - 1, Player.TrophyRoadHighestClaimedTier);
+        Screenshot("trophy-road-reward-back", road.SceneObject);
     }
 
     [Fact]
@@ -131,13 +180,19 @@ public sealed class TrophyRoadWindowTests : WindowTest
     /// <summary>
     /// A player standing on a checkpoint: at every shape the place card leaves clear the checkpoints in view and what
     /// their steps open (one feature, three, a league), no shade lies over it, and the buttons that jump along the
-    /// road leave every reward with its label clear.
+    /// road leave every reward with its label clear. With the player's segment and nothing to claim wholly in view,
+    /// there is nowhere to jump to and no such button.
     /// </summary>
     [Theory]
-    [InlineData(2, 1, 1)]
-    [InlineData(3, 2, 3)]
-    [InlineData(5, 5, 0)]
-    public void At_a_checkpoint_nothing_on_the_road_covers_anything_else(int step, int claimedTier, int features)
+    [InlineData(2, 1, 1, true)]
+    [InlineData(3, 2, 3, true)]
+    [InlineData(5, 5, 0, false)]
+    public void At_a_checkpoint_nothing_on_the_road_covers_anything_else(
+        int step,
+        int claimedTier,
+        int features,
+        bool jumps
+    )
     {
         Player.MedalsOneVOne = gRoad.Steps[step].TrophyCheckPoint;
         Player.TrophyRoadHighestClaimedTier = claimedTier;
@@ -180,7 +235,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
                     .Where(button => button.SceneObject.IsActive)
                     .Select(button => button.SceneObject)
             );
-            Assert.NotEmpty(buttons);
+            Assert.Equal(jumps, buttons.Count > 0);
             List<Rect> rewards = InView(
                 Rows.SelectMany(row => new SceneElement[] { row.RewardButton, row.RewardAmount })
             );

@@ -7,6 +7,7 @@ public sealed class ProfileWindowTests : WindowTest
     public ProfileWindowTests()
     {
         ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
         Windows.LoadPlayerProfileWin();
         Windows.LoadLeaderboardWin();
     }
@@ -81,6 +82,12 @@ public sealed class ProfileWindowTests : WindowTest
             Rect first = OffscreenHost.ScreenRectOf(win.DeckGrid.Children.First(child => child.IsActive));
             Assert.InRange(first.X - keeper.Max.X, 0, keeper.Size.X * 0.5f);
         }
+        // The copy button moves right with a guardian's deck, and stays right of the cards and inside the panel.
+        Assert.Equal(guardian ? 625 : 567, win.CopyDeckButton.RectTransform.AnchoredPosition.X);
+        Rect copy = OffscreenHost.ScreenRectOf(win.CopyDeckButton);
+        Assert.True(copy.X > OffscreenHost.ScreenRectOf(win.DeckGrid.Children.Last(child => child.IsActive)).Max.X);
+        Assert.True(copy.Max.X < OffscreenHost.ScreenRectOf(win.DeckArea).Max.X);
+        Screenshot(guardian ? "profile-deck-with-guardian" : "profile-deck");
         Assert.StartsWith(costStart, win.AverageCostText.Text);
         string wisp = Util.EmojiToken("wisp");
         int need = App.HomeManager.HomeRules!.GetXpNeededForLevel(3);

@@ -1,12 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
+using static Tessark.Client.FramePlaybackSmoother.Defs;
 
-namespace Tessark.Client;
+namespace Tessark.Client.FramePlaybackSmoother;
 
 /// <summary>
 /// A jitter buffer: frames go in as the network delivers them and come out in order, at the playback rate. Once an
 /// update, call <see cref="StartConsumeFrames"/> and then <see cref="ConsumeFrame"/> until it fails.
 /// </summary>
-public sealed partial class FramePlaybackSmoother<T> : IDisposable
+public sealed partial class Manager<T> : IManager<T>, IDisposable
     where T : class
 {
     /// <summary>The peer chooses the frame numbers, so a gap can be of any size.</summary>
@@ -31,14 +32,14 @@ public sealed partial class FramePlaybackSmoother<T> : IDisposable
     private int mFrameNumberTail;
     private int mNumberOfFramesWeWantToConsumeThisFrame;
 
-    public FramePlaybackSmoother()
+    public Manager()
     {
         mWindow = new(mSettings);
         Init();
     }
 
     /// <summary>The live settings. Assigning copies the values.</summary>
-    public SmootherSettings SmootherSettings
+    public ISmootherSettings SmootherSettings
     {
         get => mSettings;
         set => mSettings.SetValuesFromOther(value);

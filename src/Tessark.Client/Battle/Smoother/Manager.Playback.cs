@@ -1,7 +1,9 @@
-namespace Tessark.Client;
+using static Tessark.Client.FramePlaybackSmoother.Defs;
+
+namespace Tessark.Client.FramePlaybackSmoother;
 
 // NONE -> INITIAL_BUFFERING -> PLAYING <-> STALLED_BUFFERING, and the clock that makes frames due while playing.
-public sealed partial class FramePlaybackSmoother<T>
+public sealed partial class Manager<T>
 {
     private long mSmootherStateChangeTimeStamp;
 

@@ -1,7 +1,7 @@
-namespace Tessark.Client;
+namespace Tessark.Client.FramePlaybackSmoother;
 
 // In the names of the rates, 1 counts the calls and 2 those that succeeded.
-public sealed partial class FramePlaybackSmoother<T>
+public sealed partial class Manager<T>
 {
     private readonly SimpleRateMonitor mRateMonitorPump = new();
     private readonly SimpleRateMonitor mRateMonitorAcceptFrame1 = new();
@@ -11,8 +11,8 @@ public sealed partial class FramePlaybackSmoother<T>
     private readonly SimpleRateMonitor mRateMonitorConsumeFrame2 = new();
 
     /// <summary>Works the due frames out as <see cref="StartConsumeFrames"/> does, catching up included.</summary>
-    public SmootherDebugInfo GetSmootherDebugInfo() =>
-        new()
+    public ISmootherDebugInfo GetSmootherDebugInfo() =>
+        new SmootherDebugInfo
         {
             FrameNumberHead = mFrameNumberHead,
             FrameNumberTail = mFrameNumberTail,
