@@ -33,15 +33,17 @@ internal sealed class Launched : IDisposable
         }
     }
 
-    public double ResidentMegabytes
+    public double ResidentMegabytes => Megabytes("VmRSS:");
+
+    /// <summary>The most that the program has held resident at once since it started.</summary>
+    public double PeakResidentMegabytes => Megabytes("VmHWM:");
+
+    private double Megabytes(string field)
     {
-        get
-        {
-            string line = File.ReadLines($"/proc/{mProcess.Id}/status")
-                .First(line => line.StartsWith("VmRSS:", StringComparison.Ordinal));
-            return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture)
-                / 1024.0;
-        }
+        string line = File.ReadLines($"/proc/{mProcess.Id}/status")
+            .First(line => line.StartsWith(field, StringComparison.Ordinal));
+        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture)
+            / 1024.0;
     }
 
     // The kernel's clock ticks, which are 100 a second on every Linux that the game runs on.

@@ -75,20 +75,35 @@ internal sealed class NetworkRig : IDisposable
         return (ushort)((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
+    // Clients are brought in a batch at a time: a listener lets go of the silent newcomers of one address that holds
+    // more than its share of those waiting, and on a busy machine a thousand clients of one process would not all
+    // speak in time. What is measured begins once all are validated, so the pace of connecting changes no figure.
+    private const int CONNECT_BATCH = 32;
+
+    // Only a rig that cannot connect at all waits this long, even on a machine busy with other work.
+    private static readonly TimeSpan gConnectPatience = TimeSpan.FromSeconds(120);
+
     private void Connect(int clients)
     {
         var failure = ConnectFailureCode.NONE;
+        var waited = Stopwatch.StartNew();
         while (mClients.Count < clients)
         {
-            mClients.Add(VyxNet.Factory.CreateClient(mProtocol, new ClientSettings(), mConnect, mShared));
-            mClients[^1].StartConnecting(ref failure);
-        }
-
-        for (var waited = Stopwatch.StartNew(); !mClients.TrueForAll(client => client.IsValidated); PumpServer())
-        {
-            if (waited.Elapsed.TotalSeconds > 30)
-                throw new TimeoutException($"Not all of {clients} clients were validated.");
-            PumpClients();
+            int batch = Math.Min(CONNECT_BATCH, clients - mClients.Count);
+            for (int i = 0; i < batch; i++)
+            {
+                mClients.Add(VyxNet.Factory.CreateClient(mProtocol, new ClientSettings(), mConnect, mShared));
+                mClients[^1].StartConnecting(ref failure);
+            }
+            for (; !mClients.TrueForAll(client => client.IsValidated); PumpServer())
+            {
+                if (waited.Elapsed > gConnectPatience)
+                    throw new TimeoutException(
+                        $"Not all of {clients} clients were validated in {gConnectPatience.TotalSeconds} s: "
+                            + $"{mClients.Count(client => client.IsValidated)} of {mClients.Count} begun."
+                    );
+                PumpClients();
+            }
         }
     }
 }

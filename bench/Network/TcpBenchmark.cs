@@ -26,6 +26,9 @@ public sealed class TcpBenchmark : IBenchmark
     // The handler's own message object is most of it: the benchmark's message is not pooled.
     private const int MAX_BYTES_PER_MESSAGE = 32;
 
+    // The longest that the receiver waits for word of an arrival before it pumps again, as the server's loop does.
+    private static readonly TimeSpan gRest = TimeSpan.FromMilliseconds(1);
+
     public string Name => "tcp";
 
     public IEnumerable<Comparison> Run()
@@ -98,7 +101,9 @@ public sealed class TcpBenchmark : IBenchmark
         }
 
         // A connection hands its owner a few messages a turn, so the receiver pumps again at once while a pump
-        // handles any, and rests only when one finds nothing.
+        // handles any. When one finds nothing it waits, as the server's own loop does, until the library tells of an
+        // arrival: a fixed sleep would leave the bytes that come meanwhile unread for a whole tick, where the bare
+        // socket's read returns as they come.
         void HandleAll()
         {
             while (rig.MessagesHandled < goal)
@@ -106,7 +111,7 @@ public sealed class TcpBenchmark : IBenchmark
                 int handled = rig.MessagesHandled;
                 rig.PumpServer();
                 if (rig.MessagesHandled == handled)
-                    Thread.Sleep(1);
+                    Arrivals.Wait(gRest);
             }
         }
     }

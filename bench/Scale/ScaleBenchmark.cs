@@ -8,15 +8,27 @@ namespace Tessark.Benchmarks;
 /// The home server with a world of 10,000 players in 500 guilds, and then of 100,000, each in a process of its own
 /// over real sockets: how long it takes to start, what it holds at rest and what of a core it takes there, how long a
 /// change takes, and how long another player waits on the server while one asks for the leaderboards, one searches
-/// the guilds, and the server backs its database up. A quick round uses 300 players and makes no backup, which comes
-/// only after minutes of changes.
+/// the guilds, and the server backs its database up; and how long a player waits while 20 others search the guilds at
+/// their links' full allowance, and whether any of those searches is refused. A quick round uses 300 players and
+/// makes no backup, which comes only after minutes of changes.
 /// </summary>
 public sealed class ScaleBenchmark : IBenchmark
 {
     private const int QUICK_PLAYERS = 300;
     private const int MESSAGE_LIMIT_KIB = 1024;
 
+    private const int SEARCHERS = 20;
+
+    /// <summary>The round trips that the player beside the searchers makes, one after the other with a pause between.</summary>
+    private const int TRIPS = 40;
+
+    private static readonly TimeSpan gTripPause = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>How long the player beside the searchers waits for all their answers before the rest count as lost.</summary>
+    private static readonly TimeSpan gTripsWait = TimeSpan.FromSeconds(120);
+
     private static readonly TimeSpan gSettling = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan gAfterLeaving = TimeSpan.FromMinutes(3);
     private static readonly TimeSpan gAfterBackup = TimeSpan.FromSeconds(2);
 
     public string Name => "scale";
@@ -32,17 +44,44 @@ public sealed class ScaleBenchmark : IBenchmark
 
     public IEnumerable<Comparison> Run() =>
         IsQuick
-            ? Measured(QUICK_PLAYERS, new(StartSeconds: 3, WorstMS: 50, Megabytes: 500, Share: 2))
+            ? Measured(
+                QUICK_PLAYERS,
+                new(StartSeconds: 3, WorstMS: 50, Megabytes: 500, Share: 2, SearchedMS: 50, StartPeak: 600, Left: 300)
+            )
             :
             [
-                .. Measured(10_000, new(StartSeconds: 3, WorstMS: 50, Megabytes: 500, Share: 2)),
-                .. Measured(100_000, new(StartSeconds: null, WorstMS: 1000, Megabytes: 500, Share: null)),
+                .. Measured(
+                    10_000,
+                    new(
+                        StartSeconds: 3,
+                        WorstMS: 50,
+                        Megabytes: 500,
+                        Share: 2,
+                        SearchedMS: 50,
+                        StartPeak: 600,
+                        Left: 300
+                    )
+                ),
+                .. Measured(
+                    100_000,
+                    new(
+                        StartSeconds: 10,
+                        WorstMS: 1000,
+                        Megabytes: 500,
+                        Share: null,
+                        SearchedMS: 100,
+                        StartPeak: 600,
+                        Left: 300
+                    )
+                ),
             ];
 
     private static List<Comparison> Measured(int players, Targets targets)
     {
         string folder = ScaleWorld.CopyOf(players);
         string label = $"scale {players.ToString("N0", CultureInfo.InvariantCulture)}:";
+        string database = Path.Combine(folder, "server", Database.FILE);
+        double perPlayer = new FileInfo(database).Length / 1024.0 / players;
         try
         {
             var started = Stopwatch.StartNew();
@@ -58,8 +97,9 @@ public sealed class ScaleBenchmark : IBenchmark
             );
             ushort port = (ushort)new Uri(server.ReadLine().Split(' ')[1]).Port;
             double startSeconds = started.Elapsed.TotalSeconds;
+            double startPeak = server.PeakResidentMegabytes;
 
-            using var player = BareHome.LogIn(port);
+            var player = BareHome.LogIn(port);
             Idle(player, gSettling);
             double before = server.ProcessorSeconds;
             var rest = Stopwatch.StartNew();
@@ -75,7 +115,7 @@ public sealed class ScaleBenchmark : IBenchmark
                     )
                     .Select(answer => answer.MS)
             );
-            using var probe = new HomeProbe(port);
+            var probe = new HomeProbe(port);
             var (boardMS, boardWorst, _) = While(
                 probe,
                 player,
@@ -88,12 +128,21 @@ public sealed class ScaleBenchmark : IBenchmark
                 index => Search(index % 2 == 0 ? "" : "guild"),
                 typeof(HomeServerGuildSearchResponseMessage)
             );
+            var searched = WhileSearchersSearch(port);
             double? backupWorst = IsQuick ? null : WorstDuringBackup(probe, player, folder, started);
             bool isOpen = player.IsOpen;
+            // Every player leaves, to see what the server gives back once they are gone.
+            player.Dispose();
+            probe.Dispose();
+            double? afterLeaving = IsQuick ? null : HeldAfterEveryoneLeft(server);
+            double backups = FolderMegabytes(Path.Combine(folder, "server", Database.BACKUPS));
 
             return
             [
+                Comparison.Shown(label + " database, a player", perPlayer, "KiB"),
+                Comparison.Shown(label + " backups' folder, once backed up", backups, "MB"),
                 Row(label + " start, until it listens", startSeconds, "s", targets.StartSeconds),
+                Row(label + " resident memory at its peak during the start", startPeak, "MB", targets.StartPeak),
                 Row(label + " resident memory at rest", megabytes, "MB", targets.Megabytes),
                 Row(label + " processor share at rest", share, "%", targets.Share),
                 Comparison.Shown(label + " a change's round trip, median", change, "ms"),
@@ -112,6 +161,22 @@ public sealed class ScaleBenchmark : IBenchmark
                     "ms",
                     targets.WorstMS
                 ),
+                Comparison.Shown(
+                    label + " another player's round trip while 20 search at their allowance, median",
+                    searched.MedianMS,
+                    "ms"
+                ),
+                Row(
+                    label + " another player's worst round trip while 20 search at their allowance",
+                    searched.WorstMS,
+                    "ms",
+                    targets.SearchedMS
+                ),
+                Row(label + " that player's round trips lost", TRIPS - searched.Trips, "", 0),
+                Comparison.Shown(label + " searches answered a second", searched.AnsweredPerSecond, "/s"),
+                Row(label + " searches refused within their allowance", searched.Refused, "", 0),
+                Comparison.Shown(label + " of them, by their links' allowance", searched.RefusedByLink, ""),
+                Row(label + " searchers' links dropped", searched.AreOpen ? 0 : 1, "", 0),
                 backupWorst is { } worst
                     ? Row(label + " another player's worst round trip during a backup", worst, "ms", targets.WorstMS)
                     : new(
@@ -123,6 +188,16 @@ public sealed class ScaleBenchmark : IBenchmark
                         "-"
                     ),
                 Row(label + " links dropped", isOpen ? 0 : 1, "", 0),
+                afterLeaving is { } held
+                    ? Row(label + " resident memory 3 minutes after the last player left", held, "MB", targets.Left)
+                    : new(
+                        label + " resident memory 3 minutes after the last player left",
+                        "not in a quick round",
+                        "-",
+                        "-",
+                        "-",
+                        "-"
+                    ),
             ];
         }
         finally
@@ -145,6 +220,18 @@ public sealed class ScaleBenchmark : IBenchmark
             GuildType = GuildType.NONE,
             FilterChat = -1,
         };
+
+    private static double FolderMegabytes(string folder) =>
+        Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder).Sum(file => new FileInfo(file).Length) / 1_000_000.0
+            : 0;
+
+    /// <summary>What the server holds once every player has been gone for a while, with nothing asked meanwhile.</summary>
+    private static double HeldAfterEveryoneLeft(Launched server)
+    {
+        Thread.Sleep(gAfterLeaving);
+        return server.ResidentMegabytes;
+    }
 
     /// <summary>Keeps the link alive and asks nothing.</summary>
     private static void Idle(BareClient<HomeServerMessage> player, TimeSpan time)
@@ -202,6 +289,56 @@ public sealed class ScaleBenchmark : IBenchmark
     }
 
     /// <summary>
+    /// 20 players search the guilds at their links' full allowance while another makes its round trips, a pause
+    /// between each: how long that player waits, and what of the searches is answered and refused.
+    /// </summary>
+    private static Searched WhileSearchersSearch(ushort port)
+    {
+        using var aside = BareHome.LogIn(port);
+        using var searchers = new GuildSearchers(port, SEARCHERS);
+        var trips = new List<double>();
+        var clock = Stopwatch.StartNew();
+        for (int trip = 0; trip < TRIPS && clock.Elapsed < gTripsWait; trip++)
+        {
+            while (clock.Elapsed < gTripPause * trip)
+            {
+                aside.Pump();
+                Thread.Sleep(1);
+            }
+            aside.Received.Clear();
+            var each = Stopwatch.StartNew();
+            aside.Send(new HomeClientSetupRequestMessage());
+            while (!aside.Received.OfType<HomeServerSetupInfoMessage>().Any() && clock.Elapsed < gTripsWait)
+            {
+                aside.Pump();
+                Thread.Yield();
+            }
+            if (aside.Received.OfType<HomeServerSetupInfoMessage>().Any())
+                trips.Add(each.Elapsed.TotalMilliseconds);
+        }
+        double seconds = clock.Elapsed.TotalSeconds;
+        return new(
+            trips.Count > 0 ? Median(trips) : double.NaN,
+            trips.DefaultIfEmpty(double.PositiveInfinity).Max(),
+            trips.Count,
+            searchers.Answered / seconds,
+            searchers.Refused,
+            searchers.RefusedByLink,
+            searchers.AreOpen
+        );
+    }
+
+    private sealed record Searched(
+        double MedianMS,
+        double WorstMS,
+        int Trips,
+        double AnsweredPerSecond,
+        long Refused,
+        long RefusedByLink,
+        bool AreOpen
+    );
+
+    /// <summary>
     /// The server backs up once its interval has passed since the start and a change is written, so the player keeps
     /// changing their deck until a new backup is in place. The other player's worst round trip is taken from the
     /// seconds around it, and from those after it, in which an answer that the backup held back arrives.
@@ -238,5 +375,13 @@ public sealed class ScaleBenchmark : IBenchmark
         && Directory.EnumerateFiles(backups, "*.db").Any(file => File.GetLastWriteTimeUtc(file) >= since)
         && !Directory.EnumerateFiles(backups, "*.tmp").Any();
 
-    private sealed record Targets(double? StartSeconds, double WorstMS, double Megabytes, double? Share);
+    private sealed record Targets(
+        double? StartSeconds,
+        double WorstMS,
+        double Megabytes,
+        double? Share,
+        double SearchedMS,
+        double StartPeak,
+        double Left
+    );
 }

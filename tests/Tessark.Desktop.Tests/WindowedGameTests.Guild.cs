@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using static Tessark.TestSupport.WindowLook;
@@ -14,11 +16,11 @@ public sealed partial class WindowedGameTests
     // gold of the free change's confirmation, and the settings' close button.
     private static readonly (int X, int Y) gMenuButton = (1229, 130);
     private static readonly (int X, int Y) gSettingsRow = (1100, 442);
-    private static readonly (int X, int Y) gChangeName = (340, 534);
-    private static readonly (int X, int Y) gNameField = (640, 370);
-    private static readonly (int X, int Y) gConfirmName = (736, 518);
+    private static readonly (int X, int Y) gChangeName = (340, 565);
+    private static readonly (int X, int Y) gNameField = (640, 400);
+    private static readonly (int X, int Y) gConfirmName = (736, 548);
     private static readonly (int X, int Y) gFreeChange = (700, 400);
-    private static readonly (int X, int Y) gCloseSettings = (1120, 85);
+    private static readonly (int X, int Y) gCloseSettings = (1120, 53);
 
     // Where the player's own line stands in the guild's chat, right of its words, in the bubble that fits them.
     private static readonly (int X, int Y) gOwnLine = (860, 476);
@@ -81,8 +83,21 @@ public sealed partial class WindowedGameTests
         using var rows = command.ExecuteReader();
         var chats = new List<byte[]>();
         while (rows.Read())
-            chats.Add((byte[])rows[0]);
+            chats.Add(FieldsOf((byte[])rows[0]));
         return chats;
+    }
+
+    /// <summary>
+    /// The fields of a saved row: after its format, plain (2), or compressed after their length (3); a sum ends it.
+    /// </summary>
+    private static byte[] FieldsOf(byte[] row)
+    {
+        const int SUM = 32;
+        if (BinaryPrimitives.ReadUInt16LittleEndian(row) != 3)
+            return row[2..^SUM];
+        byte[] fields = new byte[BinaryPrimitives.ReadInt32LittleEndian(row.AsSpan(2))];
+        Assert.True(BrotliDecoder.TryDecompress(row.AsSpan(6, row.Length - 6 - SUM), fields, out _));
+        return fields;
     }
 
     /// <summary>From the home's menu to the settings' name panel, and back to the home with the name taken.</summary>

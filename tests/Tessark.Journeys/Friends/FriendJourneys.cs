@@ -30,7 +30,7 @@ public sealed class FriendJourneys
     /// Opens the friends tab, has every asker send the player a request, and accepts the first once the requests fill
     /// the list.
     /// </summary>
-    private static GuildFriendsTabController AcceptTheFirstOfManyRequests(Game game, Pal[] askers)
+    private static GuildFriendsTabController AcceptTheFirstOfManyRequests(Game game, Pal[] askers, int requests = 6)
     {
         game.Tap(game.WaitFor<HomeWinController>().GuildButton);
         var window = game.WaitFor<GuildWinController>();
@@ -39,7 +39,10 @@ public sealed class FriendJourneys
         game.WaitUntil(() => tab.SceneObject.IsLive, "the friends tab shows");
         foreach (Pal asker in askers)
             asker.Ask(game.App.HomeManager.HomeFriendManager.FriendCode);
-        game.WaitUntil(() => FriendRows(tab).Count(row => row.RequestItem.IsLive) >= 6, "the requests fill the list");
+        game.WaitUntil(
+            () => FriendRows(tab).Count(row => row.RequestItem.IsLive) >= requests,
+            "the requests fill the list"
+        );
         game.Tap(FriendRows(tab).First(row => row.RequestItem.IsLive).AcceptButton);
         return tab;
     }
@@ -82,7 +85,11 @@ public sealed class FriendJourneys
         game.Tap(tab.InviteButton);
         game.WaitUntil(() => code.SceneObject.IsLive, "the friend code panel opens again");
         string ownCode = code.FriendCode.PlainText;
-        game.Tap(code.CloseButton);
+        // The back key closes the panel first, and leaves the friends tab under it.
+        game.Press(Key.ESCAPE);
+        game.WaitUntil(() => !code.SceneObject.IsLive, "the back key closes the friend code panel");
+        game.Wait(0.3);
+        Assert.True(tab.SceneObject.IsLive, "the friends tab stays after the back key closed the panel");
         using var asker = game.AddPal();
         asker.Ask(ownCode);
         FriendItemController Request() =>
@@ -143,6 +150,83 @@ public sealed class FriendJourneys
         game.WaitFor<BattleHUDController>();
         game.PlayUntilResults();
         game.LeaveResults();
+    }
+
+    /// <summary>
+    /// Names written from the right, the player's own and a new friend's, leave the sentences and the codes they are
+    /// set into reading from the left, as the interface's language does: the friend code, the code typed in the
+    /// field, and the row that says who is now a friend.
+    /// </summary>
+    [Fact]
+    public void NamesWrittenFromTheRightLeaveTheirSentencesAndCodesReadingFromTheLeft()
+    {
+        string[] names = ["\u0648\u0631\u064A\u0646 \u0627\u0644\u062C\u0631\u064A\u0621", "\u0644\u064A\u0644\u0649"];
+        int made = 0;
+        var setup = new Setup
+        {
+            Server = options =>
+                options with
+                {
+                    OnNewPlayer = player =>
+                    {
+                        player.FlagForPostFtueContent = true;
+                        string name = names[Math.Min(made++, names.Length - 1)];
+                        (player.Name, player.HasDefaultName) = (name, false);
+                        player.FriendCode = name + player.FriendCode[player.FriendCode.LastIndexOf('#')..];
+                        Array.Fill(player.UnlockedFeatures, true);
+                    },
+                },
+        };
+        using var game = Game.StartAtHome(setup);
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        using var asker = game.AddPal();
+        GuildFriendsTabController tab = AcceptTheFirstOfManyRequests(game, [asker], requests: 1);
+        game.WaitFor(names[1] + " is now your friend!");
+        game.ScreenshotInEveryShape("friend-named-from-the-right");
+
+        game.Tap(tab.InviteButton);
+        var code = tab.FriendCodeContainer;
+        game.WaitUntil(() => code.SceneObject.IsLive, "the friend code panel opens");
+        Assert.Equal(game.App.HomeManager.HomeFriendManager.FriendCode, code.FriendCode.PlainText);
+        Tessark.Client.Device.Clipboard.Text = asker.Player!.FriendCode;
+        game.Tap(code.PasteButton);
+        Assert.False(code.FriendCode.Overflows, "the own friend code fits its place");
+        game.ScreenshotInEveryShape("friend-code-named-from-the-right");
+    }
+
+    /// <summary>
+    /// In a guild, on its friends tab: the back key closes the friend-code panel and leaves the tab; a code pasted and
+    /// sent by Enter closes the panel with the word that the request went out.
+    /// </summary>
+    [Fact]
+    public void InAGuildTheBackKeyClosesTheCodePanelAndARequestSentByEnterIsConfirmed()
+    {
+        using var game = Game.StartAtHome(OnATeamEvent());
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        using var pal = game.AddPal();
+        game.JoinAGuild();
+        var window = game.WaitFor<GuildWinController>();
+        game.Tap(window.FriendsTab);
+        var tab = window.FriendsTabController;
+        game.WaitUntil(() => tab.SceneObject.IsLive, "the friends tab shows");
+        game.Tap(tab.InviteButton);
+        var code = tab.FriendCodeContainer;
+        game.WaitUntil(() => code.SceneObject.IsLive, "the friend code panel opens");
+        game.Press(Key.ESCAPE);
+        game.WaitUntil(() => !code.SceneObject.IsLive, "the back key closes the friend code panel");
+        game.Wait(0.3);
+        Assert.True(tab.SceneObject.IsLive, "the guild's friends tab stays after the back key closed the panel");
+
+        game.Tap(tab.InviteButton);
+        game.WaitUntil(() => code.SceneObject.IsLive, "the friend code panel opens again");
+        Tessark.Client.Device.Clipboard.Text = pal.Player!.FriendCode;
+        game.Tap(code.PasteButton);
+        game.Tap(code.InputField);
+        game.Press(Key.ENTER);
+        game.WaitFor("Friend request sent.");
+        Assert.False(code.SceneObject.IsLive, "the panel closes once the request went out");
+        game.ScreenshotInEveryShape("guild-friend-request-sent");
+        game.WaitUntil(() => pal.Friends.Any(other => other.IsAReceivedFriendRequest()), "the friend hears of it");
     }
 
     /// <summary>

@@ -66,7 +66,19 @@ public sealed class GuildFoundingJourneys
         game.WaitUntil(() => form.SceneObject.IsLive, "the founding form shows");
         game.WaitFor("200");
         game.Tap(form.GuildName);
+        // A name longer than the rule allows stops at its length, and the count says so while it is typed.
+        int longest = game.App.HomeManager.GuildRules.GuildNameMaxCharacters;
+        game.Type("The Lantern Keepers of the North Marches");
+        Assert.Equal(
+            ("The Lantern Keepers of the North Marches"[..longest], $"{longest}/{longest}"),
+            (form.GuildName.Text, form.GuildNameLength.Label.Text)
+        );
+        game.WaitFor($"{longest}/{longest}");
+        game.ScreenshotInEveryShape("guild-create-name-at-its-cap");
+        for (int typed = 0; typed < longest; typed++)
+            game.Press(Key.BACKSPACE);
         game.Type(NAME);
+        game.WaitFor($"{NAME.Length}/{longest}");
         game.Press(Key.ENTER);
         game.Tap(form.GuildBadgeButton);
         var picker = game.WaitFor<GuildFlagSelectionPopUpController>();

@@ -136,6 +136,57 @@ public sealed class MenuJourneys
         }
     }
 
+    [Fact]
+    public void AWindowSizeAndModeChosenInTheSettingsAreCancelledAppliedAndKeptOverARestart()
+    {
+        string kept = Directory.CreateTempSubdirectory("tessark-display-").FullName;
+        try
+        {
+            using (var game = Game.StartAtHome(new() { DataFolder = kept }))
+            {
+                SettingsWinController settings = OpenSettings(game);
+                ShowDisplayChoices(game, settings);
+                Choose(game, settings.DisplayModeDropdown, "Borderless");
+                game.Tap(settings.DisplayCancelButton);
+                game.WaitUntil(() => settings.DisplayModeDropdown.Caption!.Text == "Windowed", "the mode is put back");
+
+                Choose(game, settings.DisplayResolutionDropdown, "1600 × 900");
+                game.Screenshot("menus-settings-display");
+                game.Tap(settings.DisplayApplyButton);
+                game.WaitUntil(() => Screen.Size == new Vector2(1600, 900), "the window takes the size");
+                game.Screenshot("menus-settings-display-applied");
+            }
+
+            using (var game = Game.StartAtHome(new() { DataFolder = kept }))
+            {
+                Assert.Equal(new Vector2(1600, 900), Screen.Size);
+                SettingsWinController settings = OpenSettings(game);
+                Assert.Equal("1600 × 900", settings.DisplayResolutionDropdown.Caption!.Text);
+                Assert.False(settings.DisplayApplyButton.IsInteractable);
+            }
+        }
+        finally
+        {
+            Directory.Delete(kept, recursive: true);
+        }
+    }
+
+    /// <summary>Scrolls the general panel up by a drag, until the display's lists and buttons are in view.</summary>
+    private static void ShowDisplayChoices(Game game, SettingsWinController settings)
+    {
+        ScrollView general = settings.GeneralRect.Get<ScrollView>()!;
+        game.Drag(general, OffscreenHost.ScreenRectOf(general).Center + new Vector2(0, 300));
+        game.Wait(1);
+    }
+
+    private static void Choose(Game game, Dropdown list, string option)
+    {
+        game.Tap(list);
+        game.WaitUntil(() => list.IsOpen, "the list opens");
+        game.Tap(option);
+        game.WaitUntil(() => !list.IsOpen && list.Caption!.Text == option, $"{option} is chosen");
+    }
+
     private static SettingsWinController OpenSettings(Game game)
     {
         OpenFromMenu(game, "Settings");

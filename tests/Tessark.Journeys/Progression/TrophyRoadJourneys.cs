@@ -61,6 +61,33 @@ public sealed class TrophyRoadJourneys : IDisposable
         game.LeaveResults();
     }
 
+    /// <summary>
+    /// The word on a reward not yet reached stands beside it, inside the road's view, even for the row just under the
+    /// header, in every shape of window.
+    /// </summary>
+    [Fact]
+    public void The_word_on_a_reward_not_yet_reached_stays_inside_the_roads_view()
+    {
+        using Game game = Game.StartAtHome(WithTrophies(0));
+        TrophyRoadWinController road = OpenRoad(game);
+        TrophyRoadSegmentController row = RowOf(road, 1)!;
+        Assert.False(row.IsClaimable);
+        game.Tap(row.RewardButton);
+        game.WaitUntil(() => row.InfoNode.IsLive, "the reward's word shows");
+        foreach ((int width, int height) in new[] { (1280, 720), (1350, 1080), (2340, 1080) })
+        {
+            game.Host.Resize(width, height);
+            game.Wait(0.5);
+            game.Screenshot($"road-reward-word-{width}x{height}");
+            Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll);
+            Rect word = OffscreenHost.ScreenRectOf(row.InfoNode);
+            Assert.True(
+                word.Min.Y >= view.Min.Y && word.Max.Y <= view.Max.Y && word.Min.X >= view.Min.X,
+                $"the word at {word} leaves the road's view at {view}"
+            );
+        }
+    }
+
     [Fact]
     public void A_reward_is_claimed_the_road_moves_on_to_the_next_and_a_level_is_tapped_through()
     {

@@ -92,6 +92,7 @@ public sealed class DamagedFileJourneys : IDisposable
         File.WriteAllBytes(save, damaged);
         using Game game = Game.Start(new() { DataFolder = mFolder });
         game.ExpectError("The database is damaged");
+        game.ExpectError("The database is taken from its backup");
         game.WaitForHome();
         Assert.Equal(player, game.App.GetLocalConfigPlayerInfo().PlayerHash);
         Assert.False(game.App.HomeManager.HomePlayerInfoManager.IsNew, "the account is not started anew");

@@ -39,6 +39,36 @@ public sealed class StoreJourneys
         Assert.Equal(0, game.LogCount("Could not find asset"));
     }
 
+    /// <summary>
+    /// At a level that opens every daily deal, each tile keeps its amount clear of its price and its picture clear of
+    /// its timer, on a wide window and on a narrow one.
+    /// </summary>
+    [Fact]
+    public void EveryDailyDealKeepsItsAmountAboveItsPriceAndItsPictureBelowItsTimer()
+    {
+        using var game = Game.StartAtHome(
+            new Setup { Server = options => options with { OnNewPlayer = player => player.Level = 6 } }
+        );
+        StoreWinController shop = OpenShop(game);
+        TapTab(game, shop, StoreTab.DAILY_DEALS);
+        game.Wait(1);
+        game.ScreenshotInEveryShape("store-daily-deals-all-open");
+
+        SaleBtnController essence = Slot(game, new(DAILY_DEALS_PACKAGE, 3));
+        game.WaitUntil(() => essence.RuneEssenceAmount.SceneObject.IsLive, "the rune essence deal shows");
+        Rect price = OffscreenHost.ScreenRectOf(essence.Pricetag);
+        Rect timer = OffscreenHost.ScreenRectOf(essence.Timer);
+        foreach (SceneElement shown in new SceneElement[] { essence.RuneEssenceAmount, essence.RuneSubTitle })
+            Assert.False(
+                OffscreenHost.ScreenRectOf(shown).Overlaps(price),
+                $"{shown.SceneObject.Name} runs under the price"
+            );
+        Assert.False(
+            OffscreenHost.ScreenRectOf(essence.RuneFrameImage).Overlaps(timer),
+            $"the rune's picture at {OffscreenHost.ScreenRectOf(essence.RuneFrameImage)} runs into the timer at {timer}"
+        );
+    }
+
     [Fact]
     public void BuyingTheFirstStepOfTheThreeStepOfferUnlocksTheSecond()
     {

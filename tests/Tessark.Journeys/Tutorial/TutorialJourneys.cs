@@ -126,6 +126,26 @@ public sealed class TutorialJourneys
         FirstDuelUntilTheHandIsFree(game);
     }
 
+    /// <summary>
+    /// Once the hand is the newcomer's, the duel runs on, and mana left to pile up brings the mentor back, until a card
+    /// is cast; and again the next time it piles up.
+    /// </summary>
+    [Fact]
+    public void ManaLeftToPileUpInTheFirstDuelBringsAWordUntilACardIsCast()
+    {
+        using var game = Game.Start(Newcomer());
+        FirstDuelUntilTheHandIsFree(game);
+
+        for (int time = 0; time < 2; time++)
+        {
+            game.WaitForSpeech("Mana to spare!");
+            if (time == 0)
+                game.ScreenshotBothWays("tutorial-duel-spare-mana");
+            game.TapCardOntoMap(game.WaitForCard(Game.IsTroop, "troop"), game.InFrontOfOwnCastle());
+            game.WaitUntil(() => game.Dialogue is null, "the mentor is done");
+        }
+    }
+
     [Fact]
     public void AfterTheWinTheMentorShowsTheChestAndOnlyItTakesAPressThenAsksForANameAndShowsThePath()
     {
@@ -320,17 +340,7 @@ public sealed class TutorialJourneys
         // The level-up that waited for the tutorial comes now, with its reward.
         game.WaitFor<PlayerLevelUpWinController>();
         game.ScreenshotBothWays("tutorial-level-up-after");
-        for (
-            int tap = 0;
-            tap < 20
-                && (game.Find<PlayerLevelUpWinController>() ?? (Component?)game.Find<ChestOpeningWinController>())
-                    is not null;
-            tap++
-        )
-        {
-            game.Tap(Game.ScreenCenter);
-            game.Wait(1);
-        }
+        PutAwayWhatTheTutorialHeldBack(game);
 
         Assert.True(home.tabShopOffer.IsLive, "the open shop announces its free gift");
         game.Tap(home.ShopButton);
@@ -344,6 +354,49 @@ public sealed class TutorialJourneys
         game.Wait(1);
         Assert.Null(game.Find<FtueSplashController>());
         game.ScreenshotBothWays("tutorial-after-events");
+    }
+
+    /// <summary>
+    /// The quest button, which the training hid, opens the quests as soon as the last lesson's words are put away,
+    /// without the game having to reconnect or start again.
+    /// </summary>
+    [Fact]
+    public void AfterTheLastLessonTheQuestButtonOpensTheQuests()
+    {
+        using var game = Game.Start(Newcomer());
+        Before(game);
+        SecondDuel(game);
+        HomeWinController home = game.WaitFor<HomeWinController>();
+        SwapACard(game, home);
+        ApprenticeDivision(game);
+        ShopAndGuildTeasers(game, home);
+        game.WaitForSpeech("Your training is complete!");
+        game.Tap("OK");
+        game.WaitUntil(() => App(game).HomeManager.HomeFtueManager.HasFinishedFTUEAndFauxTUE, "the tutorial is over");
+        // The training path closes, and leaves the feature buttons that it lay over to the player's presses.
+        game.WaitUntil(() => game.Find<FTUEStepContainerController>() is null, "the training path is put away");
+        game.WaitFor<PlayerLevelUpWinController>();
+        PutAwayWhatTheTutorialHeldBack(game);
+
+        QuestOmbrelWinController quests = game.OpenQuests();
+        Assert.True(quests.SceneObject.IsLive, "the quests are open");
+        game.ScreenshotBothWays("tutorial-after-quests");
+    }
+
+    /// <summary>Taps through the level-up and the chest that waited for the end of the tutorial.</summary>
+    private static void PutAwayWhatTheTutorialHeldBack(Game game)
+    {
+        for (
+            int tap = 0;
+            tap < 20
+                && (game.Find<PlayerLevelUpWinController>() ?? (Component?)game.Find<ChestOpeningWinController>())
+                    is not null;
+            tap++
+        )
+        {
+            game.Tap(Game.ScreenCenter);
+            game.Wait(1);
+        }
     }
 
     /// <summary>The way to the second duel: the first, its chest, the name and the path.</summary>
