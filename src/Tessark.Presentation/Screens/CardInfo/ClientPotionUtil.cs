@@ -58,8 +58,8 @@ public static class ClientPotionUtil
     public static string GetBuffText(App app, EntityByTagsBuff buff) =>
         WithAmount($"{TagName(app, buff.Tag)} {NameOf(EntityBuffNames, buff.Type)}", buff);
 
-    /// <summary>Up to two decimals, without trailing zeros, and with a zero before the point of a fraction.</summary>
-    public static string NumStr(Fix amount) => ((float)amount).ToString("0.##", CultureInfo.InvariantCulture);
+    /// <summary>Up to two decimals, without trailing zeros; a fraction is written from its point, as ".5".</summary>
+    public static string NumStr(Fix amount) => ((float)amount).ToString("#.##", CultureInfo.InvariantCulture);
 
     private static string WithAmount<TSelf, TType>(string name, Buff<TSelf, TType> buff)
         where TSelf : Buff<TSelf, TType>, new()

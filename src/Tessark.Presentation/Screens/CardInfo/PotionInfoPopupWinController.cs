@@ -23,14 +23,27 @@ public sealed class PotionInfoPopupWinController : BaseWinController
     public Button PurchaseBuffButton;
 
     private int mMode;
+    private int mCraftSlotConfigId = -1;
+    private Potion? mPotion;
+    private int mBuffIndex = -1;
 
     public int Mode => mMode;
+
+    /// <summary>The craft slot of a potion just collected; -1 when the pop-up was opened for something else.</summary>
+    public int CraftSlotConfigId => mCraftSlotConfigId;
+
+    /// <summary>The potion just collected; none when the pop-up was opened for something else.</summary>
+    public Potion? CollectedPotion => mPotion;
+
+    /// <summary>The buff row of an event that opened the pop-up; -1 when none did.</summary>
+    public int BuffIndex => mBuffIndex;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
         GenericTitle.Text = Localize(EventWinLocalization.BUFFS_DETAILS_TITLE);
         CardsAffectedTitle.Text = Localize(EventWinLocalization.CARDS_AFFECTED_TITLE);
+        (mCraftSlotConfigId, mPotion, mBuffIndex) = (-1, null, -1);
     }
 
     public override void Show(UICommandData extraData)
@@ -40,6 +53,10 @@ public sealed class PotionInfoPopupWinController : BaseWinController
             child.Destroy();
 
         mMode = extraData.IntData;
+        if (mMode == POTION_CONFIG_INFO)
+            mBuffIndex = extraData.IntData3;
+        else if (mMode == COLLECT_POTION_SELECTION)
+            (mCraftSlotConfigId, mPotion) = (extraData.IntData2, extraData.Potion);
         int? configId = mMode switch
         {
             ACTIVITY_LOG => extraData.Potion?.PotionConfigId,

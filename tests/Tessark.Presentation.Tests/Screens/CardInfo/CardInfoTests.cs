@@ -813,6 +813,38 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void The_pop_up_keeps_the_buff_row_of_an_event_and_the_craft_slot_and_potion_of_a_collection()
+    {
+        Windows.LoadHomePotionInfoWin();
+        int potion = Configs.gPotions.Keys.First();
+        Send(
+            HOME_POTION_INFO_WIN_SHOW,
+            new()
+            {
+                IntData = PotionInfoPopupWinController.POTION_CONFIG_INFO,
+                IntData2 = potion,
+                IntData3 = 2,
+            }
+        );
+        PotionInfoPopupWinController win = Window<PotionInfoPopupWinController>(POTION_INFO);
+        Assert.Equal((2, -1, null), (win.BuffIndex, win.CraftSlotConfigId, win.CollectedPotion));
+
+        var collected = new Potion { PotionConfigId = potion };
+        Send(
+            HOME_POTION_INFO_WIN_SHOW,
+            new()
+            {
+                IntData = PotionInfoPopupWinController.COLLECT_POTION_SELECTION,
+                IntData2 = 7,
+                Potion = collected,
+            }
+        );
+        Assert.True(IsUp(POTION_INFO));
+        Assert.Equal((2, 7), (win.BuffIndex, win.CraftSlotConfigId));
+        Assert.Same(collected, win.CollectedPotion);
+    }
+
+    [Fact]
     public void A_potion_describes_its_last_buff_lists_each_card_it_changes_and_lights_its_stars()
     {
         Card[] cards = [.. Cards.GetUnlockedCards().Where(card => !card.Config.IsGuardian()).Take(2)];
@@ -870,7 +902,7 @@ public sealed class CardInfoTests : WindowTest
     [InlineData(2.5f, 0f, " Level +2.5")]
     [InlineData(0f, 0.125f, " Level +12.5%")]
     [InlineData(0f, 0.1f, " Level +10%")]
-    [InlineData(0f, 0.005f, " Level +0.5%")]
+    [InlineData(0f, 0.005f, " Level +.5%")]
     [InlineData(0f, 0f, " Level")]
     [InlineData(-1f, 0f, " Level +-1")]
     public void A_card_buff_reads_as_the_card_the_buff_and_its_amount(float amount, float percent, string end)
