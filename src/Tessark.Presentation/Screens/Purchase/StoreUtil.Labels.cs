@@ -164,5 +164,5 @@ public static partial class StoreUtil
     }
 
     /// <summary>A float as the platform writes it by default: up to seven significant digits, in the player's culture.</summary>
-    private static string NumberText(float value) => value.ToString(CultureInfo.CurrentCulture);
+    private static string NumberText(float value) => value.ToString("G7", CultureInfo.CurrentCulture);
 }

@@ -34,7 +34,7 @@ public sealed partial class SaleBtnController
         else
         {
             SaleBtnImage.Material = null;
-            StoreUtil.SetCostLabel(app, sale, state, Cost, false);
+            StoreUtil.SetCostLabel(app, sale, state, Cost, true);
             Pricetag.IsActive = true;
             PurchasedTag.SetActive(false);
             Darken.IsActive = false;

@@ -165,6 +165,7 @@ public sealed class StoreUtilTests : WindowTest
         {
             { ValueBadgeType.X_VALUE, 1f, null },
             { ValueBadgeType.X_VALUE, 1.5f, "1.5x<size=50%> <br>value" },
+            { ValueBadgeType.X_VALUE, 1.2345678f, "1.234568x<size=50%> <br>value" },
             { ValueBadgeType.OVER_X_VALUE, 3f, "Over 3x value" },
             { (ValueBadgeType)9, 2f, "2value" },
         };

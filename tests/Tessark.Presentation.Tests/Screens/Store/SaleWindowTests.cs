@@ -171,6 +171,21 @@ public sealed class SaleWindowTests : SaleScreenTest
     }
 
     [Fact]
+    public void ADailyDealTheWalletCannotCoverKeepsItsPriceInTheTagsOwnColour()
+    {
+        App.HomeManager.HomePlayerInfoManager.NonPremiumCurrency[0] = 0;
+        var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        column.InitAndFill(DailyDeals(956, 1), fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        SaleBtnController slot = column.ShownColumns.First().Sales[0];
+
+        Assert.Equal(SaleBtnController.SaleSlotType.NORMAL, slot.SlotType);
+        Assert.Contains("10", slot.Cost.Text);
+        Assert.DoesNotContain("<color", slot.Cost.Text);
+        Assert.Equal(new Color32(35, 75, 0, 255), (Color32)slot.Cost.Color);
+    }
+
+    [Fact]
     public void ATapOnALockedDailyDealNamesTheLevelThatUnlocksItAndOpensNothing()
     {
         var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
