@@ -35,9 +35,8 @@ public sealed partial class StorePurchaseWinController
         EmoteObject.IsActive = type == EMOTE;
         RuneObject.IsActive = RuneSubtitle.SceneObject.IsActive = type == CARD_RUNE_ESSENCE;
 
-        // Only a currency fills the amount beside it; any other item would show the amount of an earlier one.
-        GuaranteedCurrencyRect.IsActive = GuaranteedCurrencyRectAmount.SceneObject.IsActive =
-            type is PREMIUM_CURRENCY or NON_PREMIUM_CURRENCY;
+        // The amount lies inside the currency's group, so it is seen only where a currency fills it.
+        GuaranteedCurrencyRect.IsActive = GuaranteedCurrencyRectAmount.SceneObject.IsActive = true;
         DrawItem(item);
         UpdateProgressBar();
     }

@@ -91,6 +91,26 @@ public sealed class StorePurchaseWindowTests : SaleScreenTest
         Assert.False(Purchase.MaxLevelSliderLabel.SceneObject.IsActive);
     }
 
+    [Fact]
+    public void TheAmountBesideACurrencyIsSeenWithTheCurrencyAndNotWithTheCardShownAfterIt()
+    {
+        Store.AddSalePackageDefinitionWithoutState(
+            Package(974, "Gold Pile", Gold(100), Item(HomeSaleItemType.NON_PREMIUM_CURRENCY, 500))
+        );
+        Store.AddSalePackageDefinitionWithoutState(
+            Package(975, "Fletcher Twins", Gold(200), Item(HomeSaleItemType.CARD, 10, card: RUNE_CARD))
+        );
+
+        Send(HOME_PURCHASE_WIN_SHOW, new() { BoolData = true, ClientSalePurchaseInfo = Reference(974) });
+        Host.Advance(0.5);
+        Assert.True(Purchase.GuaranteedCurrencyRectAmount.SceneObject.IsLive);
+        Assert.Contains("500", Purchase.GuaranteedCurrencyRectAmount.Text);
+
+        Send(HOME_PURCHASE_WIN_SHOW, new() { BoolData = true, ClientSalePurchaseInfo = Reference(975) });
+        Host.Advance(0.5);
+        Assert.False(Purchase.GuaranteedCurrencyRectAmount.SceneObject.IsLive);
+    }
+
     private static SalePurchaseInfo Reference(int package) =>
         new()
         {
