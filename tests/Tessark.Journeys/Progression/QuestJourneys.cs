@@ -227,7 +227,10 @@ public sealed class QuestJourneys : IDisposable
                 if (turn == 0)
                     game.Screenshot("quest-journey-reroll");
                 game.Tap(choice.OnePayButton);
-                game.WaitUntil(() => DailyOf(game).All(quest => quest.QuestId != id), "the quest is exchanged for gems");
+                game.WaitUntil(
+                    () => DailyOf(game).All(quest => quest.QuestId != id),
+                    "the quest is exchanged for gems"
+                );
                 Assert.True(game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency() < gems);
             }
             game.Screenshot("quest-journey-rerolled");
