@@ -190,11 +190,10 @@ public sealed class QuestJourneys : IDisposable
         : null;
 
     [Fact]
-    public void A_won_battle_moves_the_quests_one_is_claimed_and_two_are_rerolled_for_gems_and_for_a_video()
+    public void A_won_battle_moves_the_quests_one_is_claimed_and_two_are_rerolled_for_gems()
     {
         int claimedId;
-        (int Gems, int Id) byGems;
-        int byVideo;
+        List<int> rerolled = [];
         // One battle finishes the first quest and moves the others halfway; only an unfinished quest may be switched.
         Setup setup = DailyQuestsOfBattles(laterGoal: 2);
         using (Game game = Game.StartAtHome(setup))
@@ -210,37 +209,30 @@ public sealed class QuestJourneys : IDisposable
                 () => RowOf(win, row => row.Quest.QuestId == claimedId).QuestComplete.IsLive,
                 "the claimed quest shows as done"
             );
-
-            int gems = game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency();
             Assert.False(RowOf(win, row => row.Quest.QuestId == claimedId).RerollButton.SceneObject.IsLive);
-            QuestListItemController second = RowOf(win, row => row.RerollButton.SceneObject.IsLive);
-            byGems = (gems, second.Quest.QuestId);
-            game.Tap(second.RerollButton);
-            RerollQuestChoiceWinController choice = game.WaitFor<RerollQuestChoiceWinController>();
-            game.Wait(0.5);
-            game.Screenshot("quest-journey-reroll");
-            game.Tap(choice.PayBtn);
-            game.WaitUntil(
-                () => DailyOf(game).All(quest => quest.QuestId != byGems.Id),
-                "the quest is exchanged for gems"
-            );
-            Assert.True(game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency() < gems);
 
-            QuestListItemController third = RowOf(
-                win,
-                row => row.RerollButton.SceneObject.IsLive && row.Quest.Progress > 0
-            );
-            byVideo = third.Quest.QuestId;
-            gems = game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency();
-            game.Tap(third.RerollButton);
-            choice = game.WaitFor<RerollQuestChoiceWinController>();
-            game.Wait(0.5);
-            game.Tap(choice.WatchBtn);
-            game.WaitUntil(
-                () => DailyOf(game).All(quest => quest.QuestId != byVideo),
-                "the quest is exchanged for a video"
-            );
-            Assert.Equal(gems, game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency());
+            for (int turn = 0; turn < 2; turn++)
+            {
+                int gems = game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency();
+                QuestListItemController row = RowOf(
+                    win,
+                    row => row.RerollButton.SceneObject.IsLive && !rerolled.Contains(row.Quest.QuestId)
+                );
+                int id = row.Quest.QuestId;
+                rerolled.Add(id);
+                game.Tap(row.RerollButton);
+                RerollQuestChoiceWinController choice = game.WaitFor<RerollQuestChoiceWinController>();
+                game.Wait(0.5);
+                Assert.False(choice.WatchBtn.SceneObject.IsLive, "the switch is offered for gems alone");
+                if (turn == 0)
+                    game.Screenshot("quest-journey-reroll");
+                game.Tap(choice.OnePayButton);
+                game.WaitUntil(
+                    () => DailyOf(game).All(quest => quest.QuestId != id),
+                    "the quest is exchanged for gems"
+                );
+                Assert.True(game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency() < gems);
+            }
             game.Screenshot("quest-journey-rerolled");
         }
 
@@ -248,7 +240,7 @@ public sealed class QuestJourneys : IDisposable
         {
             List<ClientQuest> daily = DailyOf(again);
             Assert.Contains(daily, quest => quest.QuestId == claimedId && quest.Claimed);
-            Assert.DoesNotContain(daily, quest => quest.QuestId == byGems.Id || quest.QuestId == byVideo);
+            Assert.DoesNotContain(daily, quest => rerolled.Contains(quest.QuestId));
             Assert.False(again.App.HomeManager.HomePlayerInfoManager.HasRerollsRemaining());
         }
     }

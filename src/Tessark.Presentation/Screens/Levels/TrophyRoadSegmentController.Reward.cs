@@ -176,9 +176,12 @@ public sealed partial class TrophyRoadSegmentController
         if (handler is null)
         {
             RewardButton.SetActive(false);
-            return;
+            // A speed-up is claimed when it is reached and takes no tap, but it still shows whether it is claimed.
+            if (reward.RewardType != CHEST_SPEED_UP_BUFF)
+                return;
         }
-        ButtonClickedEventOverrides.AddOncePerFrameListener(RewardButton.Clicked, handler);
+        else
+            ButtonClickedEventOverrides.AddOncePerFrameListener(RewardButton.Clicked, handler);
         if (mClaimable)
         {
             SetGrayscale(false);

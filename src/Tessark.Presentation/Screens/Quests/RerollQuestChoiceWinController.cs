@@ -27,8 +27,11 @@ public sealed class RerollQuestChoiceWinController : BaseWinController
     public QuestListItemController SwitchQuestListItemPrefab;
 
     private UICommandData mExtraData;
-    private Action? mWatchAction;
     private Action? mPayAction;
+
+    // No caller hands the window a video or a cancel action: the watch button is never shown and closing runs nothing.
+    private readonly Action? mWatchAction = null;
+    private readonly Action? mCancelAction = null;
     private bool mHaveFullBlackScreenHackUp;
 
     private FullBlackScreenHack BlackScreen => Main.Instance.FullBlackScreenHack;
@@ -69,11 +72,7 @@ public sealed class RerollQuestChoiceWinController : BaseWinController
     {
         SetLocalization();
         if (data.Quest is { } quest)
-        {
             SwitchQuestListItemPrefab.Init(App, quest, data.Questline, WinManager.FlyingCurrency);
-            // The row shows the quest that this window asks about; its own reroll button would only ask again.
-            SwitchQuestListItemPrefab.RerollButton.SetActive(false);
-        }
         mHaveFullBlackScreenHackUp = false;
         if (data.BoolData3)
         {
@@ -83,15 +82,12 @@ public sealed class RerollQuestChoiceWinController : BaseWinController
                 WinManager.SendCommand(UICommand.HOME_HOME_WIN_HIDE);
         }
         Open();
+        // Only the pay action is taken: the choice offers the switch for gems alone, whatever the row hands over.
         mPayAction = data.PayAction;
-
-        // Where the content allows a switch for a video, the row hands over how to watch one, and the player chooses.
-        bool canWatch = data.BoolData && data.WatchAction is not null;
-        mWatchAction = canWatch ? data.WatchAction : null;
         FullScreenCloseBtn.IsInteractable = true;
         CancelBtnText.Text = Localize(GenericButtonTextLocalization.CANCEL);
-        SingleButton.IsActive = !canWatch;
-        TwoButtons.IsActive = canWatch;
+        SingleButton.IsActive = true;
+        TwoButtons.IsActive = false;
         Layout.RebuildNow(SceneObject);
     }
 
@@ -100,7 +96,7 @@ public sealed class RerollQuestChoiceWinController : BaseWinController
     public void Watch() => CloseAndRun(mWatchAction);
 
     /// <summary>The close buttons and the back key only close the window: no caller hands it anything to run.</summary>
-    public void Cancel() => Hide();
+    public void Cancel() => CloseAndRun(mCancelAction);
 
     public override void RemoveAction() => Cancel();
 

@@ -691,4 +691,36 @@ public sealed class TrophyRoadWindowTests : WindowTest
             row.FeatureLines.Where(line => line.SceneObject.IsActive).Select(line => line.Feature)
         );
     }
+
+    [Fact]
+    public void A_speed_up_step_that_takes_no_tap_still_drops_the_claim_tag_of_the_reward_its_row_showed_before()
+    {
+        TrophyRoadWinController road = OpenRoad();
+        TrophyRoadSegmentController row = Rows.First();
+        int league = Configs.gLeagues.Keys.First();
+        ProgressionRewardItemConfig Reward(ProgressionRewardType type) => new() { RewardType = type, Amount = 600 };
+
+        row.InitAndFill(
+            new() { TrophyCheckPoint = 60, ProgressionReward = Reward(ProgressionRewardType.PREMIUM_CURRENCY) },
+            2,
+            road,
+            isPlaceHolder: false
+        );
+        Assert.True(row.IsClaimable && row.CollectImage.IsActive);
+
+        row.InitAndFill(
+            new()
+            {
+                TrophyCheckPoint = 90,
+                LeagueId = league,
+                AutoClaimProgressionRewardOnAchieved = true,
+                ProgressionReward = Reward(ProgressionRewardType.CHEST_SPEED_UP_BUFF),
+            },
+            3,
+            road,
+            isPlaceHolder: false
+        );
+        Assert.False(row.RewardButton.SceneObject.IsActive, "a speed-up takes no tap");
+        Assert.False(row.CollectImage.IsActive, "nor shows the claim tag of the reward before it");
+    }
 }

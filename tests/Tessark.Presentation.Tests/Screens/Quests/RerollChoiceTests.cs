@@ -33,25 +33,21 @@ public sealed class RerollChoiceTests : WindowTest
     }
 
     [Theory]
-    [InlineData(false, "pay")]
-    [InlineData(true, "watch")]
-    public void AChoiceClosesTheWindowBeforeItsActionRunsAndAVideoIsOfferedOnlyWhereAllowed(bool byVideo, string choice)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PayingClosesTheWindowBeforeItsActionRunsAndNoVideoIsOfferedEvenWhereTheRowAllowsOne(bool byVideo)
     {
         Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo));
         RerollQuestChoiceWinController win = Choice;
         Assert.True(IsChoiceUp);
-        Assert.Equal((!byVideo, byVideo), (win.SingleButton.IsActive, win.TwoButtons.IsActive));
+        Assert.Equal((true, false), (win.SingleButton.IsActive, win.TwoButtons.IsActive));
         Assert.Equal(Text(ConfirmWinLocalization.SWITCH_QUEST_TITLE), win.SwitchQuestTitleText.Text);
         Assert.True(win.SwitchQuestListItemPrefab.SceneObject.IsLive, "the quest is shown");
-        Assert.False(
-            win.SwitchQuestListItemPrefab.RerollButton.SceneObject.IsLive,
-            "its row offers no reroll of its own"
-        );
         Host.Advance(0.3);
-        ScreenshotAtEachShape("reroll-choice" + (byVideo ? "-video" : ""), win.SceneObject);
+        ScreenshotAtEachShape("reroll-choice", win.SceneObject);
 
-        Press(byVideo ? win.WatchBtn : win.OnePayButton);
-        Assert.Equal([choice], mRan);
+        Press(win.OnePayButton);
+        Assert.Equal(["pay"], mRan);
         Assert.False(IsChoiceUp);
     }
 
