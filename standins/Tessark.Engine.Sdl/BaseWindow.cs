@@ -91,18 +91,43 @@ internal abstract unsafe partial class BaseWindow : IDisposable
         return new Vector2((x + 0.5f) * density, PixelSize.Height - (y + 0.5f) * density);
     }
 
+    /// <summary>A message with one "Ok" button, which both the return and the escape key press.</summary>
     public void ShowAlert(string message)
     {
-        if (
-            !SDL_ShowSimpleMessageBox(
-                SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR,
-                SDL_GetWindowTitle(Handle),
-                message,
-                Handle
-            )
+        byte[] title = Utf8(SDL_GetWindowTitle(Handle) ?? "");
+        byte[] text = Utf8(message);
+        byte[] ok = Utf8("Ok");
+        fixed (
+            byte* titleBytes = title,
+                textBytes = text,
+                okBytes = ok
         )
-            Console.Error.WriteLine(message);
+        {
+            var button = new SDL_MessageBoxButtonData
+            {
+                flags =
+                    SDL_MessageBoxButtonFlags.SDL_MESSAGEBOX_BUTTON_RETURNKEY_DEFAULT
+                    | SDL_MessageBoxButtonFlags.SDL_MESSAGEBOX_BUTTON_ESCAPEKEY_DEFAULT,
+                buttonID = 0,
+                text = okBytes,
+            };
+            var box = new SDL_MessageBoxData
+            {
+                flags = SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR,
+                window = Handle,
+                title = titleBytes,
+                message = textBytes,
+                numbuttons = 1,
+                buttons = &button,
+            };
+            int pressed;
+            if (!SDL_ShowMessageBox(&box, &pressed))
+                Console.Error.WriteLine(message);
+        }
     }
+
+    /// <summary>A text as the native side reads it: UTF-8 with a closing zero.</summary>
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text + "\0");
 
     public void Resize(int pixelWidth, int pixelHeight)
     {

@@ -125,7 +125,8 @@ public sealed partial class Main
         {
             ReportLoadStage("OOS", "FA");
             NativeShowAlertDialogue.ShowNativeDialogue(
-                App.LocalizationManager.GetLocalizedString(ErrorLocalization.OUT_OF_DISK_SPACE)
+                App.LocalizationManager.GetLocalizedString(ErrorLocalization.OUT_OF_DISK_SPACE),
+                App.LocalizationManager.GetLocalizedString(ErrorLocalization.AN_ERROR_HAS_OCCURED)
             );
             return;
         }

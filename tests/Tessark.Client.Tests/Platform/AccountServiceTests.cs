@@ -90,6 +90,20 @@ public sealed class AccountServiceTests : ClientTest
         Assert.True(mServices.IsZuvStateIdle());
     }
 
+    /// <summary>The service's own locale codes; traditional Chinese goes by the code of mainland Chinese.</summary>
+    [Theory]
+    [InlineData(LocalizationLanguageType.SIMPLIFIED_CHINESE, 114)]
+    [InlineData(LocalizationLanguageType.TRADITIONAL_CHINESE, 2)]
+    [InlineData(LocalizationLanguageType.KOREAN, 9)]
+    [InlineData(LocalizationLanguageType.TURKISH, 65)]
+    [InlineData(LocalizationLanguageType.ENGLISH, 114)]
+    [InlineData(LocalizationLanguageType.NONE, 114)]
+    [InlineData(LocalizationLanguageType.MAX_VALUE, 114)]
+    public void EachLanguageHasTheServicesLocaleCodeAndAnyOtherIsAmericanEnglish(
+        LocalizationLanguageType language,
+        int localeCode
+    ) => Assert.Equal(localeCode, PlatformServices.VYXLocaleToZuvLocale(language));
+
     [Fact]
     public void ASignedInPlayerIsToldSoAtOnceUntilAPauseStartsTheSignInOver()
     {

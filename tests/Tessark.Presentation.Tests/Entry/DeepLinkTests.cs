@@ -6,7 +6,7 @@ public sealed class DeepLinkTests : IdleMainTest
 
     public DeepLinkTests()
     {
-        Entry.DeepLinkManager = new DeepLinkManager(App);
+        (Entry.DeepLinkManager = new DeepLinkManager()).Init(App);
         Entry.WinManager = new WinManager();
     }
 
@@ -41,17 +41,14 @@ public sealed class DeepLinkTests : IdleMainTest
     }
 
     [Fact]
-    public void ADeckSurvivesThePlusSignsOfItsLinkAndADamagedOneShowsNothingButSaysSo()
+    public void ADeckSurvivesThePlusSignsOfItsLinkAndADamagedOneShowsNothing()
     {
         string text = Convert.ToBase64String(DeckBytes());
         Assert.Contains('+', text);
 
         Follow($"{SCHEME}home/deck?d={text[..8]}&adjust_t=x");
         Log.Single("Invalid ShareDeckDeepLink");
-        Assert.Equal(
-            [DeckActionsLocalization.DAMAGED_DECK_LINK],
-            Hooks.Args<DeckActionsLocalization>("ShowGlobalMessage")
-        );
+        Assert.Empty(Hooks.Args<DeckActionsLocalization>("ShowGlobalMessage"));
         Follow($"{SCHEME}home/deck?d={text}&adjust_t=x");
 
         Assert.Equal("HOME_CARDS_WIN_SHOW HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW", Commands);

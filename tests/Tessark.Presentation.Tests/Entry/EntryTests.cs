@@ -51,9 +51,9 @@ public sealed class EntryTests : HostedTest
     }
 
     [Fact]
-    public void TheMachinesAlertShowsItsMessageAndItsButtonQuits()
+    public void TheMachinesAlertShowsItsMessageWithoutItsTitleAndItsButtonQuits()
     {
-        NativeShowAlertDialogue.ShowNativeDialogue("No room left");
+        NativeShowAlertDialogue.ShowNativeDialogue("No room left", "An error");
 
         Assert.Equal(["No room left"], Host.Alerts);
         Assert.True(Device.IsQuitRequested);

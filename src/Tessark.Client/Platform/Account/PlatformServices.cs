@@ -108,6 +108,9 @@ public sealed partial class PlatformServices : IPlatformServices
 
     public string? GetAuthToken() => mUser?.Token;
 
+    /// <summary>The account service gives no such identifier, so it is empty.</summary>
+    public string GetPlayerUUID() => "";
+
     public long GetUserId() => long.TryParse(GetPlayerIdentifier(), CultureInfo.InvariantCulture, out long id) ? id : 0;
 
     public bool IsLoggedInAsGuest() => mUser?.AccountKind == AccountKind.GUEST;

@@ -23,11 +23,7 @@ public sealed partial class DeepLinkManager
         if (values is not [string text, _])
             return;
         if (ReadDeck(text) is not { IsUnreadable: false } deck)
-        {
-            // The player followed a link on purpose, and is told why nothing opens.
-            app.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, DeckActionsLocalization.DAMAGED_DECK_LINK);
             return;
-        }
 
         ViewCards();
         Send(

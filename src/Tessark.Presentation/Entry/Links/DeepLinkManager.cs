@@ -7,17 +7,20 @@ namespace Tessark.Presentation;
 /// Matches queued links against the configuration's definitions, and acts on each once the game is somewhere that its
 /// definition allows. A link that waits holds back those behind it.
 /// </summary>
-public sealed partial class DeepLinkManager(App app)
+public sealed partial class DeepLinkManager
 {
     private const char QUERY_SEPARATOR = '?';
 
     private readonly ConcurrentQueue<string> mDeepLinkQueue = new();
+    private App mApp;
 
     private static LoggerInstance Log => DeepLinkLogger.Instance;
 
-    private HomeManager Home => app.HomeManager;
-    private bool IsAtHome => app.GamePlayState == GamePlayState.HOME;
-    private List<ClientDeepLinkConfig> Stored => app.LocalConfig.StoredDeeplinks;
+    private HomeManager Home => mApp.HomeManager;
+    private bool IsAtHome => mApp.GamePlayState == GamePlayState.HOME;
+    private List<ClientDeepLinkConfig> Stored => mApp.LocalConfig.StoredDeeplinks;
+
+    public void Init(App app) => mApp = app;
 
     /// <summary>
     /// What of a link may be logged or counted: its path. The query may hold an invitation's token, which lets whoever
@@ -25,8 +28,12 @@ public sealed partial class DeepLinkManager(App app)
     /// </summary>
     public static string WithoutQuery(string deepLink) => deepLink.Split(QUERY_SEPARATOR)[0];
 
-    /// <summary>Takes a link without its prefix, from any thread.</summary>
-    public void EnqueueDeepLink(string deepLink) => mDeepLinkQueue.Enqueue(deepLink);
+    /// <summary>Takes a link without its prefix, from any thread. The queue takes every link.</summary>
+    public bool EnqueueDeepLink(string deepLink)
+    {
+        mDeepLinkQueue.Enqueue(deepLink);
+        return true;
+    }
 
     /// <summary>Tries the oldest link. True when there was none, or it was handled.</summary>
     public bool Pump()
@@ -51,7 +58,7 @@ public sealed partial class DeepLinkManager(App app)
     public void CheckStored()
     {
         if (Stored.RemoveAll(HasExpired) > 0)
-            app.LocalConfig.Save();
+            mApp.LocalConfig.Save();
         foreach (ClientDeepLinkConfig entry in Enumerable.Reverse(Stored))
             EnqueueDeepLink(entry.StoreString);
     }
@@ -71,7 +78,8 @@ public sealed partial class DeepLinkManager(App app)
         return [.. Enumerable.Range(0, parameters.Count).Select(index => parameters[index] ?? "")];
     }
 
-    private bool ProcessDeepLink(string deepLink, out bool wasConsumed)
+    /// <summary>Acts on a link when the game is somewhere that its definition allows; a link that waits stays queued.</summary>
+    public bool ProcessDeepLink(string deepLink, out bool wasConsumed)
     {
         string[] pathQuery = deepLink.Split(QUERY_SEPARATOR);
         Funnel("S", $"PDL {pathQuery[0]}");
@@ -79,7 +87,7 @@ public sealed partial class DeepLinkManager(App app)
             pathQuery[0].Equals(config.DeepLinkMatcher, StringComparison.OrdinalIgnoreCase)
         );
         ClientDeepLinkConfig? allowed = matches.Find(config =>
-            IsAtHome || (config.EnableDuringBattle && app.IsInOneOfTheBattleStates)
+            IsAtHome || (config.EnableDuringBattle && mApp.IsInOneOfTheBattleStates)
         );
         wasConsumed = allowed is not null || matches.Count == 0;
 
@@ -91,14 +99,19 @@ public sealed partial class DeepLinkManager(App app)
         if (allowed is null)
             return false;
         if (allowed.RetryTimeSeconds > 0)
-            TryStoringRetry(allowed, deepLink);
-        return ProcessDeepLink(ParseValues(pathQuery.ElementAtOrDefault(1) ?? ""), allowed);
+        {
+            allowed.StoreString = deepLink;
+            TryStoringRetry(allowed);
+        }
+        return ProcessDeepLink(pathQuery, allowed);
     }
 
-    private bool ProcessDeepLink(string[] values, ClientDeepLinkConfig config)
+    /// <summary>Handles a link split into its path and query by the definition that it matched.</summary>
+    public bool ProcessDeepLink(string[] pathQuery, ClientDeepLinkConfig config)
     {
         if (!config.IsActive)
             return Reject("PDLNA");
+        string[] values = ParseValues(pathQuery.ElementAtOrDefault(1) ?? "");
         if (values.Length < config.requiredParams)
         {
             Log.LogError(
@@ -128,26 +141,28 @@ public sealed partial class DeepLinkManager(App app)
         return true;
     }
 
-    // One link of a type is kept. A valid one stays, and an expired one goes without being replaced.
-    private void TryStoringRetry(ClientDeepLinkConfig config, string deepLink)
+    /// <summary>
+    /// Keeps one link of a type, with the definition's text to replay. A valid one stays, and an expired one goes
+    /// without being replaced. What is kept is a copy, so that the configuration's definition stays as it came.
+    /// </summary>
+    public void TryStoringRetry(ClientDeepLinkConfig config)
     {
+        if (config.RetryTimeSeconds == 0)
+            return;
         ClientDeepLinkConfig? earlier = Stored.Find(entry => entry.DeepLinkType == config.DeepLinkType);
         if (earlier is null)
         {
             var copy = SyncableUtils.DeserializeSyncable<ClientDeepLinkConfig>(
                 SyncableUtils.GetByteArrayForMessage(config)
             );
-            (copy.StoreString, copy.StoreTimeEpochSeconds) = (
-                deepLink,
-                Home.HomePlayerInfoManager.GetCurrentMetaEpochSeconds()
-            );
+            copy.StoreTimeEpochSeconds = Home.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
             Stored.Add(copy);
-            app.LocalConfig.Save();
+            mApp.LocalConfig.Save();
         }
         else if (HasExpired(earlier))
         {
             Stored.Remove(earlier);
-            app.LocalConfig.Save();
+            mApp.LocalConfig.Save();
         }
     }
 

@@ -32,7 +32,7 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
                 LoadingScreenReason.RECONNECTING_TO_HOME,
                 forceShowOfLoadingWindow: true
             );
-            Main.Instance.DeepLinkManager = new DeepLinkManager(App);
+            (Main.Instance.DeepLinkManager = new DeepLinkManager()).Init(App);
         }
         Main.Instance.DeepLinkManager.CheckStored();
         (FrameTime.Scale, FrameTime.FixedStep) = (App.TimeScale, App.FixedDeltaTime);

@@ -111,7 +111,12 @@ public sealed partial class BattleWinController
         BattleFeatureBacking.SetActive(false);
     }
 
-    public void HideMapTimerLabel() => NewMapInText.Text = "";
+    /// <summary>Empties the countdown; the trophy requirement, when it is the label's text, is written again next time.</summary>
+    public void HideMapTimerLabel()
+    {
+        NewMapInText.Text = "";
+        mHasRenderedRequiredTrophyCountMapLabel = false;
+    }
 
     public void UpdatePortalSelectButton()
     {

@@ -66,6 +66,13 @@ public sealed partial class BattleWinController : BaseWinController
 
         InitCanvases();
         mLoadedChestHelperImage = mIsPortalClosed = false;
+        if (Home.HomeFtueManager.HasConfig)
+            FtueSteps = WinManager.FullyLoadController<FTUEStepContainerController>(
+                KestroControllerCategory.HOME,
+                KestroController.FTUE_STEP,
+                FTUEStepContainerController.ASSET_PATH,
+                FtueStepInstantiationParent
+            );
         RegisterButtons();
         VictoryChestContainer.Init();
         TakeFtueElements();
@@ -80,13 +87,6 @@ public sealed partial class BattleWinController : BaseWinController
         mHamburgerClickAway?.SetCommand(HOME_HAMBURGER_MENU_HIDE);
         mHamburgerClickAway?.SetSubWindows(gMenuSubWindows);
         ScaleUIForAspectRatio();
-        if (Home.HomeFtueManager.HasConfig)
-            FtueSteps = WinManager.FullyLoadController<FTUEStepContainerController>(
-                KestroControllerCategory.HOME,
-                KestroController.FTUE_STEP,
-                FTUEStepContainerController.ASSET_PATH,
-                FtueStepInstantiationParent
-            );
     }
 
     public override void Show(UICommandData data)
@@ -101,8 +101,8 @@ public sealed partial class BattleWinController : BaseWinController
         WinManager.SendCommandImmediate(HOME_CHEST_INVENTORY_HIDE);
         WinManager.SendCommand(HOME_CHESTS_REFRESH, data);
 
-        SetFixedTexts();
         FtueSteps?.RefreshLoc();
+        SetFixedTexts();
         if (IsChestHelperAllowed())
             LoadChestHelperImage();
         mLastAvailableDailyVideoCount = -1;

@@ -55,8 +55,6 @@ public sealed partial class BattleResultsWinController
         EndOfBattleScreenConfig? config = mBattleScreenConfig;
         bool chestsAreShown = config is null || config.ShowChestsEarned;
         bool hasCounters = false;
-        // Only a currency item shows the coin counter; without one it would stand there empty.
-        CoinsContainer.SetActive(false);
         if (rewards.RewardedItems is { Length: > 0 } items)
         {
             foreach (BattleRewardItem item in items)

@@ -171,7 +171,8 @@ internal static class BattleResultsScreen
                             win.currencyGrid = Row(
                                 gap: 24,
                                 Counter("trophy", out win.MedalsContainer, out win.GainMedalsLabel),
-                                Counter("gold", out win.CoinsContainer, out win.GainCoinsLabel),
+                                // Only a currency among the rewarded items brings the coin counter out.
+                                Counter("gold", out win.CoinsContainer, out win.GainCoinsLabel).Hidden(),
                                 Counter("star", out win.BattlePointsContainer, out win.BattlePointsLabel)
                             ),
                             win.RewardGrid = Row(gap: 24)

@@ -107,6 +107,12 @@ public sealed class BattleTabTests : WindowTest
         Drain();
         Assert.Equal(requirement, mTab.NewMapInText.Text);
 
+        // Hiding the label empties it and forgets the requirement, which the next step writes again.
+        mTab.HideMapTimerLabel();
+        Assert.Equal("", mTab.NewMapInText.Text);
+        Host.Advance(1.1);
+        Assert.Equal(requirement, mTab.NewMapInText.Text);
+
         // A timer override takes the requirement's place while it is set.
         mTab.OnMapTimerOverridden(new() { StringData = "Soon" });
         Assert.Equal("Soon", mTab.NewMapInText.Text);
