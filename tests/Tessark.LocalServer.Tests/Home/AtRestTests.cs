@@ -37,14 +37,15 @@ public sealed class AtRestTests : IsolatedTest
         RealTime.TryPumpUntil(() => wall.Elapsed >= gResting, guest.Pump);
         double share = (server.ProcessorTime - cpuBefore) / wall.Elapsed;
 
-        // Bounds that a busy machine keeps well within and a server that waits out its rest before it looks does not:
-        // that rest is 100 ms. The exact figures are the benchmarks' rows for a player at rest.
+        // Bounds that a busy machine keeps within and a server that waits out its rest before it looks does not: that
+        // rest is 100 ms, and such a server's middle round trip read 103 ms, where a machine loaded to nine times its
+        // cores read 44 ms. The exact figures are the benchmarks' rows for a player at rest.
         roundTrips.Sort();
         string figures =
             $"{REQUESTS} round trips {gApart.TotalMilliseconds} ms apart: median {roundTrips[REQUESTS / 2]:F1} ms, "
             + $"worst {roundTrips[^1]:F1} ms; the server's share of a core over {gResting.TotalSeconds} s at rest: "
             + $"{share:P2}";
-        Assert.True(roundTrips[REQUESTS / 2] <= 30, figures);
+        Assert.True(roundTrips[REQUESTS / 2] <= 70, figures);
         Assert.True(roundTrips[^1] <= 1000, figures);
         Assert.True(share <= 0.05, figures);
         Assert.Equal("", server.Kill());

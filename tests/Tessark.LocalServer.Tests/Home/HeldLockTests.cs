@@ -10,7 +10,8 @@ public sealed class HeldLockTests : IsolatedTest
 
     /// <summary>
     /// Far more than the server takes to answer, and far less than one change waiting out a lock for a second: a
-    /// busy machine may slow an answer, but a wait on the loop holds up the other player for ten.
+    /// busy machine may slow an answer, but a wait on the loop holds up every answer to the other player for one.
+    /// Judged on the middle answer, since a machine many times over its cores may hold up any single one as long.
     /// </summary>
     private static readonly TimeSpan gMostStall = TimeSpan.FromMilliseconds(500);
 
@@ -51,7 +52,12 @@ public sealed class HeldLockTests : IsolatedTest
         {
             guests.ForEach(guest => guest.Dispose());
         }
-        Assert.All(stalls, stall => Assert.True(stall < gMostStall, $"The other player waited {stall}."));
+        stalls.Sort();
+        Assert.True(
+            stalls[stalls.Count / 2] < gMostStall,
+            $"The other player waited {stalls[stalls.Count / 2].TotalMilliseconds:F0} ms for the middle answer "
+                + $"of {stalls.Count}, {stalls[^1].TotalMilliseconds:F0} ms at most."
+        );
         string[] errors = server.Kill().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2 * CHANGES, errors.Length);
         Assert.All(errors, line => Assert.Contains("database is locked", line, StringComparison.Ordinal));
