@@ -153,6 +153,14 @@ public sealed class RuvoConnectionTests : IsolatedTest
         Assert.NotSame(large, mConnection.GetNewCommandForDecoding());
     }
 
+    [Fact]
+    public void RemoveLastTakesFromTheEndAndGivesNoneForNoList()
+    {
+        List<string> list = ["a", "b"];
+        Assert.Equal(("b", "a", null), (list.RemoveLast(), list.RemoveLast(), list.RemoveLast()));
+        Assert.Null(((List<string>?)null).RemoveLast());
+    }
+
     private static void Await(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(condition, 10_000));
 
     private static int PortOf(Socket socket) => ((IPEndPoint)socket.LocalEndPoint!).Port;

@@ -13,9 +13,9 @@ public sealed partial class RuvoCommand
 
     public void WriteInt64(long value) => Writer.Write(value);
 
-    public void WriteFloat32(float value) => Writer.Write(value);
+    public void WriteFloat32(float value) => RuvoBufferUtilities.WriteFast(Writer, value);
 
-    public void WriteFloat64(double value) => Writer.Write(value);
+    public void WriteFloat64(double value) => RuvoBufferUtilities.WriteFast(Writer, value);
 
     public void WriteString(string value) => WriteString(Writer, value);
 
@@ -74,10 +74,10 @@ public sealed partial class RuvoCommand
                 writer.Write(RuvoCastTo<long>.From(value));
                 break;
             case FieldId.Float32:
-                writer.Write(RuvoCastTo<float>.From(value));
+                RuvoBufferUtilities.WriteFast(writer, RuvoCastTo<float>.From(value));
                 break;
             case FieldId.Float64:
-                writer.Write(RuvoCastTo<double>.From(value));
+                RuvoBufferUtilities.WriteFast(writer, RuvoCastTo<double>.From(value));
                 break;
             case FieldId.String:
                 WriteString(writer, RuvoCastTo<string>.From(value));

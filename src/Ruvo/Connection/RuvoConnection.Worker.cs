@@ -6,23 +6,29 @@ public sealed partial class RuvoConnection
 {
     private const int DISCONNECTED_SLEEP_MS = 100;
     private const int IDLE_SLEEP_MS = 10;
+    private const int FLUSH_WAIT_MS = 100;
 
     /// <summary>Held from before a command leaves the queue until it is written, so frames stay whole and in order.</summary>
     private readonly Lock mWriteLock = new();
 
     private readonly byte[] mWorkingBuffer = new byte[16];
 
-    /// <summary>Waits for a connect that is under way, then writes all that is queued on the calling thread.</summary>
+    /// <summary>
+    /// Waits for a connect that is under way, then writes all that is queued on the calling thread. What it writes is
+    /// let go rather than pooled, since a flush comes at the end of the host's work.
+    /// </summary>
     public void Flush()
     {
-        mWaitForConnect.Wait();
+        while (IsConnecting)
+            mWaitForConnect.Wait(FLUSH_WAIT_MS);
         if (mSocket is { Connected: true } socket)
-            Guarded(socket, WriteQueued);
+            Guarded(socket, stream => WriteQueued(stream, new byte[16], pool: false));
     }
 
     private void Work()
     {
-        Func<NetworkStream, bool> exchange = stream => WriteQueued(stream) | ReadAvailable(stream);
+        Func<NetworkStream, bool> exchange = stream =>
+            WriteQueued(stream, mWorkingBuffer, pool: true) | ReadAvailable(stream);
         while (!mIsDisposed)
         {
             if (mSocket is not { Connected: true } socket)
@@ -55,16 +61,19 @@ public sealed partial class RuvoConnection
         }
     }
 
-    private bool WriteQueued(NetworkStream stream)
+    private bool WriteQueued(NetworkStream stream, byte[] workingBuffer, bool pool)
     {
         lock (mWriteLock)
         {
             bool wroteAny = false;
             for (; mOutgoingCommands.TryDequeue(out RuvoCommand? command); wroteAny = true)
             {
-                command.EncodeTo(stream, mWorkingBuffer);
-                RecycleCommand(ref command);
+                command.EncodeTo(stream, workingBuffer);
+                if (pool)
+                    RecycleCommand(ref command);
             }
+            if (wroteAny)
+                stream.Flush();
             return wroteAny;
         }
     }

@@ -15,8 +15,8 @@ public sealed partial class RuvoConnection : IDisposable
 
     private readonly ConcurrentQueue<RuvoCommand> mIncomingCommands = new();
     private readonly ConcurrentQueue<RuvoCommand> mOutgoingCommands = new();
-    private readonly Stack<RuvoCommand> mReadonlyCommandPool = [];
-    private readonly Stack<RuvoCommand> mWriteOnlyCommandPool = [];
+    private readonly List<RuvoCommand> mReadonlyCommandPool = [];
+    private readonly List<RuvoCommand> mWriteOnlyCommandPool = [];
     private volatile bool mIsDisposed;
 
     public RuvoConnection() => new Thread(Work) { Name = nameof(RuvoConnection) }.Start();
@@ -45,12 +45,13 @@ public sealed partial class RuvoConnection : IDisposable
 
     public RuvoCommand GetNewCommandForWriting(CommandId id)
     {
-        RuvoCommand command = Take(mWriteOnlyCommandPool);
+        if (Take(mWriteOnlyCommandPool) is not { } command)
+            return new(id);
         command.Id = id;
         return command;
     }
 
-    public RuvoCommand GetNewCommandForDecoding() => Take(mReadonlyCommandPool);
+    public RuvoCommand GetNewCommandForDecoding() => Take(mReadonlyCommandPool) ?? new();
 
     /// <summary>A command with a large payload is not pooled, and stays with the caller.</summary>
     public void RecycleCommand([DisallowNull] ref RuvoCommand? command)
@@ -59,11 +60,11 @@ public sealed partial class RuvoConnection : IDisposable
             return;
 
         command.Reset();
-        Stack<RuvoCommand> pool = command.CanWrite ? mWriteOnlyCommandPool : mReadonlyCommandPool;
+        List<RuvoCommand> pool = command.CanWrite ? mWriteOnlyCommandPool : mReadonlyCommandPool;
         lock (pool)
         {
             if (pool.Count < MAX_COMMAND_POOL_SIZE)
-                pool.Push(command);
+                pool.Add(command);
         }
         command = null;
     }
@@ -74,10 +75,13 @@ public sealed partial class RuvoConnection : IDisposable
         Disconnect();
     }
 
-    private static RuvoCommand Take(Stack<RuvoCommand> pool)
+    /// <summary>None when the pool is empty.</summary>
+    private static RuvoCommand? Take(List<RuvoCommand> pool)
     {
+        if (pool.Count == 0)
+            return null;
         lock (pool)
-            return pool.TryPop(out RuvoCommand? command) ? command : new();
+            return pool.RemoveLast();
     }
 
     private static void Enqueue(ConcurrentQueue<RuvoCommand> queue, RuvoCommand command, string errorWhenFull)

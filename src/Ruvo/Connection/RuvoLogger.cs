@@ -5,8 +5,12 @@ namespace Ruvo;
 /// <summary>The bridge's module logger.</summary>
 public static class RuvoLogger
 {
+    /// <summary>Most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
+    [Logger.CatType.RUVO, Logger.CatType.GLOBAL];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("Ruvo", Logger.CatType.RUVO, Logger.CatType.GLOBAL);
+        LoggerFactory.CreateModuleLogger("Ruvo", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs composite formats. A text without arguments is logged as it stands, braces included.</summary>

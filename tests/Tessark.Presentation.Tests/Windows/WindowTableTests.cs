@@ -86,11 +86,19 @@ public sealed class WindowTableTests : WindowTest
     }
 
     [Fact]
-    public void The_reconnecting_text_is_the_records_first_string()
+    public void The_reconnecting_text_is_the_records_first_string_and_is_written_again_at_each_show()
     {
         Send(APP_SHOW_RECONNECTING_WIN);
+        TextLabel text = Window<ReconnectingWinController>(RECONNECTING).ReconnectingTextObject!;
+        Assert.Equal("Reconnecting", text.Text);
+
         Send(APP_RECONNECTING_WIN_SET_TEXT, new() { StringData = "Back in a moment", StringData2 = "ignored" });
-        Assert.Equal("Back in a moment", Window<ReconnectingWinController>(RECONNECTING).ReconnectingTextObject!.Text);
+        Assert.Equal("Back in a moment", text.Text);
+
+        Send(APP_RECONNECTING_WIN_SET_TEXT, new() { StringData = null });
+        text.Text = "stale";
+        Send(APP_SHOW_RECONNECTING_WIN);
+        Assert.Equal("", text.Text);
     }
 
     [Theory]

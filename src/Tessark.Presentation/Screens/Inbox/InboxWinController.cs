@@ -186,7 +186,7 @@ public sealed class InboxWinController : BaseWinController
         UpdateScrollToNextButton();
     }
 
-    private void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_INBOX_WIN_HIDE);
+    public void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_INBOX_WIN_HIDE);
 
     private void LogOutOfBounds(string message, int index) =>
         UIControllersLogger.Instance.LogError(

@@ -276,7 +276,7 @@ public sealed partial class InventoryItemController : Component
             _ => null,
         };
 
-    private void ClaimInventoryReward()
+    public void ClaimInventoryReward()
     {
         if (mInventory is null || !Message.IsValidToClaim())
             return;
@@ -297,10 +297,10 @@ public sealed partial class InventoryItemController : Component
         SendClaimInventoryRequest();
     }
 
-    private void SendClaimInventoryRequest() =>
+    public void SendClaimInventoryRequest() =>
         Inbox.SendClaimInventoryRewardsRequest(ClaimableItems() ?? [], Message.MsgId);
 
-    private void DismissInventory()
+    public void DismissInventory()
     {
         if (mInventory is null)
             return;
@@ -308,7 +308,7 @@ public sealed partial class InventoryItemController : Component
             Inbox.SendDismissInventoryRequest(Message.MsgId);
     }
 
-    private void OpenLink()
+    public void OpenLink()
     {
         if (mInventory is { MsgType: InventoryMessageType.LINK_NOTICE, MsgContent: InventoryMessageLink link })
             LinkOpener.Open(link.Link);

@@ -244,7 +244,7 @@ public sealed class MotdWinController : BaseWinController
         }
     }
 
-    private void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_MOTD_WIN_HIDE);
+    public void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_MOTD_WIN_HIDE);
 
-    private void OnBackButtonPressed() => UpdateMotdUI(reinitialize: false);
+    public void OnBackButtonPressed() => UpdateMotdUI(reinitialize: false);
 }

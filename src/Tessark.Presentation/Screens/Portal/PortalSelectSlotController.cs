@@ -157,7 +157,7 @@ public sealed class PortalSelectSlotController : Component
                     .ToString(CultureInfo.CurrentCulture)
             );
 
-    private void SetMapDisplayBasedOnMapCycleItem(MapCycleItemComponentConfig? item)
+    public void SetMapDisplayBasedOnMapCycleItem(MapCycleItemComponentConfig? item)
     {
         MapTitle.Text = item is null ? "" : Texts.GetLocalizedString(item.Title);
         if (item is not null && Configs.GetMapTypeConfig(item.MapTypeId) is { } mapType)
@@ -169,13 +169,13 @@ public sealed class PortalSelectSlotController : Component
         }
     }
 
-    private void SetPortalModeIcon()
+    public void SetPortalModeIcon()
     {
         if (!string.IsNullOrEmpty(mClientBattleEventConfig.BattleModeSprite))
             ModeIcon.Sprite = EngineUtil.GetSprite(BATTLE_MODES_ATLAS, mClientBattleEventConfig.BattleModeSprite);
     }
 
-    private void UpdateMapCountdownLabel()
+    public void UpdateMapCountdownLabel()
     {
         if (mApp is null || !mApp.IsHomeReadyForUI || mNeedsToClaimCurrentMap)
             return;
@@ -208,7 +208,7 @@ public sealed class PortalSelectSlotController : Component
                     );
     }
 
-    private void OnSelectClick()
+    public void OnSelectClick()
     {
         bool claims = NeedsToClaimMap() && ClaimContainer.IsActive;
         if (IsLocked)
@@ -253,7 +253,7 @@ public sealed class PortalSelectSlotController : Component
         Main.Instance.AudioManager.PlaySfx(SfxEvent.MENU_PORTAL_OPEN);
     }
 
-    private void OnInfoClicked()
+    public void OnInfoClicked()
     {
         ClientScheduledMapConfig currentMap = CurrentMap();
         Main.Instance.WinManager.SendCommandImmediate(

@@ -55,7 +55,7 @@ public sealed class PortalSelectWinController : BaseWinController
             slot.UpdateUI(needsToClaimOverride: false);
     }
 
-    private void InitPortalSlots()
+    public void InitPortalSlots()
     {
         mSlotControllers.Clear();
         if (Configs.gMapCyclesByBattleEvent is not { } cycles)
@@ -76,5 +76,5 @@ public sealed class PortalSelectWinController : BaseWinController
         }
     }
 
-    private void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_PORTAL_SELECT_HIDE);
+    public void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_PORTAL_SELECT_HIDE);
 }

@@ -36,7 +36,7 @@ public sealed class LoadingWinController : BaseWinController
         Logger.A(Logger.KeyType.TAG1, nameof(LoadingWinController))
     );
 
-    private readonly List<string> mBuiltInTips = [];
+    private List<string> mBuiltInTips = [];
     private List<string> mScreenTips = [];
     private int mScreenTipIndex;
     private int mDownloadProgress;
@@ -52,15 +52,18 @@ public sealed class LoadingWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        for (var tip = LoadingWinLocalization.TIP0; tip <= LoadingWinLocalization.TIP6; tip++)
-            mBuiltInTips.Add(Localize(tip));
-        ScreenTipButton.Clicked.Add(OnScreenTipClicked);
+        mBuiltInTips =
+        [
+            .. Enumerable
+                .Range((int)LoadingWinLocalization.TIP0, LoadingWinLocalization.TIP6 - LoadingWinLocalization.TIP0 + 1)
+                .Select(tip => Localize((LoadingWinLocalization)tip)),
+        ];
     }
 
     public override void Show(UICommandData extraData)
     {
         App.HideReconnectingWindow("LoadingWinController.Show");
-        SplashWinController.CanHideSplashWin = true;
+        SplashWinController.gCanHideSplashWin = true;
         Open();
         mLog.Shown(App);
 
@@ -100,6 +103,8 @@ public sealed class LoadingWinController : BaseWinController
         (mScreenTips, mScreenTipIndex) = (screenTips, Random.Shared.Next(screenTips.Count));
         ScreenTipContainer.IsActive = true;
         OnScreenTipClicked();
+        ScreenTipButton.Clicked.Remove(OnScreenTipClicked);
+        ScreenTipButton.Clicked.Add(OnScreenTipClicked);
     }
 
     public void HideScreenTips() => ScreenTipContainer.IsActive = false;
@@ -146,7 +151,7 @@ public sealed class LoadingWinController : BaseWinController
         LoadingBarPercentageText.Text = isDownloading ? $"{mDownloadProgress} / {mDownloadTotal}" : $"{gPercentage:P0}";
     }
 
-    private void OnScreenTipClicked()
+    public void OnScreenTipClicked()
     {
         mScreenTipIndex = (mScreenTipIndex + 1) % mScreenTips.Count;
         ScreenTipText.Text = mScreenTips[mScreenTipIndex];

@@ -15,6 +15,11 @@ public sealed class NameCollectorController : BaseWinController
     /// <summary>How many characters of the most that a name may have are typed.</summary>
     public LengthCount? NameLength;
 
+    /// <summary>Raised when the player submits, by the enter key or the button.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public Signal? onInputCompleted;
+#pragma warning restore IDE1006
+
     /// <summary>The name last handed to the home session.</summary>
     private string? mName;
 
@@ -28,14 +33,35 @@ public sealed class NameCollectorController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        Input.Submitted.Add(_ => OnNameInputCompleted());
-        Input.Changed.Add(Tidy);
+        onInputCompleted ??= new();
+        Input.Submitted.Add(OnSubmit);
+        SubmitBtn?.Clicked.Add(OnButtonSubmit);
+        Input.EditEnded.Add(OnEndEdit);
+        Input.Changed.Add(OnEndEdit);
         Input.Changed.Add(_ => ClearError());
-        Input.EditEnded.Add(_ => Tidy(Input.Text));
-        Input.Deselected.Add(_ => OnDeselectText());
-        SubmitBtn?.Clicked.Add(OnNameInputCompleted);
+        Input.Deselected.Add(OnDeselectText);
         PlaceholderText?.Text = Localize(FtueLocalization.NAME_PLACEHOLDER_TEXT);
         PromptText?.Text = Localize(FtueLocalization.NAME_PROMPT);
+        onInputCompleted.Add(OnNameInputCompleted);
+    }
+
+    public void OnSubmit(string _) => onInputCompleted?.Raise();
+
+    public void OnButtonSubmit() => onInputCompleted?.Raise();
+
+    public string GetText() => Input.Text;
+
+    public void SetText(string text) => Input.Text = text;
+
+    public bool NameIsValid(string name) => name.Length <= Rules.NameMaxCharacters;
+
+    /// <summary>Takes leading blanks off what is typed, and cuts it at the longest name.</summary>
+    public void OnEndEdit(string text)
+    {
+        if (text.StartsWith(' '))
+            Input.Text = text = text.TrimStart();
+        if (!NameIsValid(text))
+            Input.Text = text[..Rules.NameMaxCharacters];
     }
 
     public override void Show(UICommandData extraData)
@@ -115,15 +141,6 @@ public sealed class NameCollectorController : BaseWinController
             WinManager.SendCommand(UICommand.APP_NETWORK_ERROR_ICON_SHOW, new() { BoolData = true });
     }
 
-    private bool NameIsValid(string name) => name.Length <= Rules.NameMaxCharacters;
-
-    private void Tidy(string text)
-    {
-        if (text.StartsWith(' '))
-            text = text.TrimStart();
-        Input.Text = NameIsValid(text) ? text : text[..Rules.NameMaxCharacters];
-    }
-
     /// <summary>A refusal answers the name that was sent, and no longer stands once the player types another.</summary>
     private void ClearError()
     {
@@ -131,7 +148,7 @@ public sealed class NameCollectorController : BaseWinController
             ErrorText.Text = "";
     }
 
-    private void OnNameInputCompleted()
+    public void OnNameInputCompleted()
     {
         // The button and the enter key still work while the locked field waits for the server's answer.
         if (mWaitingForServerMillis is not null)
@@ -148,7 +165,8 @@ public sealed class NameCollectorController : BaseWinController
         ActivateInputField();
     }
 
-    private void OnDeselectText()
+    /// <summary>Until a name has been taken, the field takes the focus back whenever it loses it.</summary>
+    public void OnDeselectText(string _)
     {
         if (IsNameAccepted)
             return;
@@ -158,7 +176,7 @@ public sealed class NameCollectorController : BaseWinController
         Input.Caret = caret;
     }
 
-    private void ActivateInputField()
+    public void ActivateInputField()
     {
         if (mWaitingForServerMillis is null)
             Input.Focus();

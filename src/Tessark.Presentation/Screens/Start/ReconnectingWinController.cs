@@ -20,13 +20,14 @@ public sealed class ReconnectingWinController() : DelayablePopupController(DELAY
     );
 
     private long? mMillisWhenHomeStateStarted;
+    private string mReconnectingText = ClientGlobals.RECONNECTING_TO_HOME_TEXT;
 
     private static FullBlackScreenHack BlackScreen => Main.Instance.FullBlackScreenHack;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        SetReconnectingText(ClientGlobals.RECONNECTING_TO_HOME_TEXT);
+        SetReconnectingText(mReconnectingText);
     }
 
     public override void Hide()
@@ -39,7 +40,11 @@ public sealed class ReconnectingWinController() : DelayablePopupController(DELAY
         mMillisWhenHomeStateStarted = null;
     }
 
-    public void SetReconnectingText(string? text) => ReconnectingTextObject?.Text = text ?? "";
+    public void SetReconnectingText(string? text)
+    {
+        mReconnectingText = text ?? "";
+        ReconnectingTextObject?.Text = mReconnectingText;
+    }
 
     protected override void ShowNow(UICommandData extraData)
     {
@@ -48,6 +53,7 @@ public sealed class ReconnectingWinController() : DelayablePopupController(DELAY
         if (BlackScreen.IsShowing())
             WinManager.SendCommandIfRegistered(UICommand.HOME_HOME_WIN_HIDE);
         Open();
+        SetReconnectingText(mReconnectingText);
         mLog.Shown(App);
     }
 

@@ -13,27 +13,27 @@ public sealed class SplashWinController : BaseWinController
     public SceneObject BlackBackground;
     public SceneObject VYXLogo;
 
-    private SplashScreenState mScreenState = SplashScreenState.DONE;
-    private float mCurrentVYXLogoDurationTimeLeft;
+    /// <summary>Set by the loading window each time it shows; never cleared.</summary>
+    public static bool gCanHideSplashWin;
 
-    /// <summary>Set by the loading window when it shows.</summary>
-    public static bool CanHideSplashWin { get; set; }
+    private mSplashScreenState mScreenState = mSplashScreenState.DONE;
+    private float mCurrentVYXLogoDurationTimeLeft;
 
     /// <summary>Starts the sequence unless it is running. The window's own object is left as it is.</summary>
     public override void Show(UICommandData extraData)
     {
-        if (mScreenState != SplashScreenState.DONE)
+        if (mScreenState != mSplashScreenState.DONE)
             return;
 
         BlackBackground.IsActive = VYXLogo.IsActive = true;
-        (mCurrentVYXLogoDurationTimeLeft, mScreenState) = (VYX_LOGO_DURATION_TIME, SplashScreenState.START_VYX_LOGO);
+        (mCurrentVYXLogoDurationTimeLeft, mScreenState) = (VYX_LOGO_DURATION_TIME, mSplashScreenState.START_VYX_LOGO);
     }
 
     public override void Hide() => SceneObject.IsActive = false;
 
     public override void RemoveAction() => Hide();
 
-    internal static void ResetForTests() => gInitialSplashShown = CanHideSplashWin = false;
+    internal static void ResetForTests() => gInitialSplashShown = gCanHideSplashWin = false;
 
     protected override void OnCreated()
     {
@@ -49,25 +49,27 @@ public sealed class SplashWinController : BaseWinController
     {
         switch (mScreenState)
         {
-            case SplashScreenState.START_VYX_LOGO:
+            case mSplashScreenState.START_VYX_LOGO:
                 VYXLogo.IsActive = true;
-                mScreenState = SplashScreenState.CONTINUE_VYX_LOGO;
+                mScreenState = mSplashScreenState.CONTINUE_VYX_LOGO;
                 break;
-            case SplashScreenState.CONTINUE_VYX_LOGO:
+            case mSplashScreenState.CONTINUE_VYX_LOGO:
                 mCurrentVYXLogoDurationTimeLeft -= FrameTime.Delta;
-                if (mCurrentVYXLogoDurationTimeLeft <= 0 && CanHideSplashWin)
-                    mScreenState = SplashScreenState.END_VYX_LOGO;
+                if (mCurrentVYXLogoDurationTimeLeft <= 0 && gCanHideSplashWin)
+                    mScreenState = mSplashScreenState.END_VYX_LOGO;
                 break;
-            case SplashScreenState.END_VYX_LOGO:
-                mScreenState = SplashScreenState.DONE;
+            case mSplashScreenState.END_VYX_LOGO:
+                mScreenState = mSplashScreenState.DONE;
                 break;
-            case SplashScreenState.DONE:
+            case mSplashScreenState.DONE:
                 Hide();
                 break;
         }
     }
 
-    private enum SplashScreenState
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public enum mSplashScreenState
+#pragma warning restore IDE1006
     {
         START_VYX_LOGO,
         CONTINUE_VYX_LOGO,

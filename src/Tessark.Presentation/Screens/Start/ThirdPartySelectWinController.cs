@@ -26,13 +26,22 @@ public sealed class ThirdPartySelectWinController() : DelayablePopupController(D
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        AddUnremovableOncePerFrameListener(GoogleBtn.Clicked, () => Choose(mShown.OkAction));
-        AddUnremovableOncePerFrameListener(FacebookBtn.Clicked, () => Choose(mShown.WatchAction));
-        AddUnremovableOncePerFrameListener(AppleBtn.Clicked, () => Choose(mShown.CancelAction));
-        AddUnremovableOncePerFrameListener(FullScreenCloseBtn.Clicked, Hide);
+        AddUnremovableOncePerFrameListener(GoogleBtn.Clicked, Google);
+        AddUnremovableOncePerFrameListener(FacebookBtn.Clicked, Facebook);
+        AddUnremovableOncePerFrameListener(AppleBtn.Clicked, Apple);
+        AddUnremovableOncePerFrameListener(FullScreenCloseBtn.Clicked, Cancel);
     }
 
     public override void RemoveAction() => Hide();
+
+    /// <summary>A tap outside the panel: closes it and runs nothing.</summary>
+    public void Cancel() => Hide();
+
+    public void Google() => Choose(mShown.OkAction);
+
+    public void Facebook() => Choose(mShown.WatchAction);
+
+    public void Apple() => Choose(mShown.CancelAction);
 
     protected override void ShowNow(UICommandData extraData)
     {
@@ -46,6 +55,7 @@ public sealed class ThirdPartySelectWinController() : DelayablePopupController(D
         Layout.RebuildNow(this);
     }
 
+    /// <summary>The window is gone before the action runs, so the action may open it again.</summary>
     private void Choose(Action? action)
     {
         Hide();
