@@ -19,6 +19,7 @@ public sealed class ChestGoblinWinController : BaseWinController
     public TextLabel TimerText;
     public SceneObject Timer;
     public TextLabel SingleCostText;
+    public TextLabel TimeAndCostText;
     public Button PurchaseBtn;
     public Button CloseBtn;
     public Button FullScreenCloseBtn;
@@ -44,6 +45,7 @@ public sealed class ChestGoblinWinController : BaseWinController
         mApp = app;
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
+        TimeAndCostText.SetActive(false);
     }
 
     public override void Show(UICommandData extraData)

@@ -18,6 +18,7 @@ public sealed class DailyChestSlotController : Component
     public const string ANIM_UNLOCK = "DailyChestBtn_Unlock";
     public const string ANIM_PRESS = "DailyChestBtnPress";
     public const string ANIM_TIMER = "TimerWidget_ticking";
+    public const string TIMER_PLAIN_MATERIAL = "Bootstrap/Laudatio SDF - UI PLAIN";
 
 #pragma warning disable IDE1006 // names that the game has always had, kept as they stand
     public static readonly Vector3 PointRightVector = new(1, 1, 1);
@@ -37,6 +38,7 @@ public sealed class DailyChestSlotController : Component
     public SceneObject Checkmark;
     public SceneObject ChestObject;
     public Material? TimerOutlineMaterial;
+    public Material? TimerPlainMaterial;
     public Color TimerUnlockingColor = Color.Black;
     public Color TimerDefaultColor = Color.White;
 
@@ -65,6 +67,7 @@ public sealed class DailyChestSlotController : Component
             ChestInventoryChestSlot.TIMER_OUTLINE_MATERIAL,
             Assets.Purpose.GENERAL
         );
+        TimerPlainMaterial = Assets.Load<Material>(TIMER_PLAIN_MATERIAL, Assets.Purpose.GENERAL);
     }
 
     public void Fill(Chest chest, int index)

@@ -123,6 +123,9 @@ internal static class ChestButtons
     [Template(ChestInventoryChestSlot.TIMER_OUTLINE_MATERIAL)]
     private static Material TimerMaterial() => TextStyles.Outlined;
 
+    [Template(DailyChestSlotController.TIMER_PLAIN_MATERIAL)]
+    private static Material TimerPlainMaterial() => new();
+
     [AssetSet]
     private static IEnumerable<ArtAsset> ButtonFaces() =>
         [

@@ -236,6 +236,7 @@ internal static class ChestInventoryScreen
                             )
                             .Hidden(),
                         win.AdditionalPurchaseText = Caption(Palette.Muted).Wrapping().Width(720).Lines(2).Hidden(),
+                        win.TimeAndCostText = Caption(Palette.Muted).Hidden(),
                         win.PurchaseBtn = PrimaryButton(out win.SingleCostText)
                     )
             )
