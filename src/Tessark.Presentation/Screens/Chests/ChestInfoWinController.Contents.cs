@@ -29,10 +29,10 @@ public sealed partial class ChestInfoWinController
         if (mSalePackageDefinition?.SaleDefinitions.GetOrDefault(mSalePurchaseInfo!.SlotNumber) is not { } sale)
             return;
 
-        if (sale.SaleItemDefinitions.FirstOrDefault() is { } first)
+        if ((mSaleItemDefinition ?? sale.SaleItemDefinitions.FirstOrDefault()) is { } shown)
         {
-            Title.Text = StoreUtil.GetSaleItemName(first, mApp);
-            ChestImage.OverrideSprite = StoreUtil.GetItemImageFromSaleItem(mApp, first, 0);
+            Title.Text = StoreUtil.GetSaleItemName(shown, mApp);
+            ChestImage.OverrideSprite = StoreUtil.GetItemImageFromSaleItem(mApp, shown, 0);
         }
 
         List<string> lines = [];

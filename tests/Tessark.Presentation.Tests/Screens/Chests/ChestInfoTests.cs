@@ -274,6 +274,12 @@ public sealed class ChestInfoTests : ChestScreenTest
         Assert.Equal((Name(SILVER), false), (Info.Title.Text, Info.Description.SceneObject.IsActive));
         Send(APP_CHEST_INFO_WIN_HIDE);
 
+        // The item that the record names is the one the window is titled by, not the first of its sale.
+        SaleItemDefinition golden = package.SaleDefinitions![GoldenSlot(package)].SaleItemDefinitions[0];
+        Send(APP_CHEST_INFO_WIN_SHOW, OnSale(0) with { SaleItemDefinition = golden });
+        Assert.Equal(Name(GOLDEN), Info.Title.Text);
+        Send(APP_CHEST_INFO_WIN_HIDE);
+
         package.SaleDefinitions![GoldenSlot(package)].SaleItemDefinitions[0].Amount = 2;
         Send(APP_CHEST_INFO_WIN_SHOW, OnSale(GoldenSlot(package)));
         Assert.Equal((true, Name(GOLDEN) + " x 2"), (Info.Description.SceneObject.IsActive, Info.Description.Text));
