@@ -200,6 +200,13 @@ public sealed class ChestTests : EconomyTest
             (Chests.GetChestHelperRemainingTime(1), Chests.IsChestHelperInUse(0), Chests.IsChestHelperInUse(1))
         );
 
+        // An empty array still stands for the permanent helper, though none of its indexes can be handed out.
+        Chests.ChestHelperEndTimes = [];
+        Assert.Equal(
+            (1, false, -1),
+            (Chests.ChestHelpersOwned(), Chests.CanUnlockChest(), Chests.GetAvailableChestHelper())
+        );
+
         Chests.ChestHelperEndTimes = null;
         Assert.Equal(
             (0, false, 0),

@@ -168,7 +168,11 @@ public sealed class RewardClaimTests : EconomyTest
             LoginRecord,
             new() { RewardType = ProgressionRewardType.CHEST, ChestId = SampleChests.SILVER },
             [card],
-            [CreateNewChestRewards(SampleChests.GOLDEN, [card]), CreateNewChestRewards(SampleChests.GOLDEN, [card])]
+            multipleChestItems:
+            [
+                CreateNewChestRewards(SampleChests.GOLDEN, [card]),
+                CreateNewChestRewards(SampleChests.GOLDEN, [card]),
+            ]
         );
 
         HookCall shown = Hooks[nameof(BaseHomeHooks.OnHomeShowChestItems)].Single();

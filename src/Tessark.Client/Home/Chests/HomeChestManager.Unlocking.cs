@@ -31,7 +31,9 @@ public sealed partial class HomeChestManager
     public int GetNumVictoryChestsUnlocking(long currentEpochSeconds) =>
         VictoryChests.Count(chest => chest.IsUnlocking(currentEpochSeconds));
 
-    public int ChestHelpersOwned() => OwnedHelpers.Count();
+    /// <summary>The permanent helper counts as soon as the player has a helper array, even an empty one.</summary>
+    public int ChestHelpersOwned() =>
+        ChestHelperEndTimes is null ? 0 : 1 + OwnedHelpers.Count(helper => helper != PERMANENT_HELPER);
 
     public int AvailableChestHelperCount() => ChestHelpersOwned() - NumberOfChestUnlocking();
 

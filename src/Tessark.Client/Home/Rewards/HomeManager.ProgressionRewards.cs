@@ -56,10 +56,14 @@ public sealed partial class HomeManager
         }
     }
 
+    /// <summary>Takes a granted reward with the record that holds it. The context names the caller, and changes nothing.</summary>
     public void PrepareToReceiveProgressionReward(
         Player? updatedPlayer,
         ProgressionRewardItemConfig? reward,
         ClientRewardItem[]? items,
+#pragma warning disable IDE0060 // callers name themselves here for whoever reads the call; no grant depends on it
+        string? contextString = null,
+#pragma warning restore IDE0060
         ClientRewardItemList[]? multipleChestItems = null
     )
     {
@@ -139,6 +143,7 @@ public sealed partial class HomeManager
             message.UpdatedPlayer,
             day.Reward,
             message.ClaimedRewards?.ChestItems,
+            contextString: null,
             message.ClaimedRewards?.MultipleChestItems
         );
     }

@@ -47,6 +47,11 @@ public sealed partial class EngineClientHomeHooks
         var reward = new ProgressionRewardItemConfig { RewardType = ProgressionRewardType.CARD };
         OmbrelPassManager pass = Home.OmbrelPassManager;
         Home.PrepareToClaimProgressionReward(reward, -1, noGravityAnchor: false);
-        Home.PrepareToReceiveProgressionReward(pass.EosRewardMessage?.UpdatedPlayer, reward, pass.EosRewards);
+        Home.PrepareToReceiveProgressionReward(
+            pass.EosRewardMessage?.UpdatedPlayer,
+            reward,
+            pass.EosRewards,
+            "EngineClientHomeHooks.ShowOmbrelPassEosRewards"
+        );
     }
 }
