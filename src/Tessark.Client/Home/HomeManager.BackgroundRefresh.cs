@@ -3,7 +3,6 @@ namespace Tessark.Client;
 public sealed partial class HomeManager
 {
     private const int BACKGROUND_REFRESH_SECONDS = 300;
-    private const int DAILY_VIDEO_CHECK_SECONDS = 3;
 
     private void RequestStoreRefreshInBackground(long currentMetaEpochSeconds)
     {
@@ -29,7 +28,8 @@ public sealed partial class HomeManager
 
     private void UpdateDailyVideos(long currentMetaEpochSeconds)
     {
-        if (currentMetaEpochSeconds - HomeDailyVideoManager.LastRefreshEpochSeconds >= DAILY_VIDEO_CHECK_SECONDS)
+        long sinceLastCheck = currentMetaEpochSeconds - HomeDailyVideoManager.LastRefreshEpochSeconds;
+        if (sinceLastCheck > HomeDailyVideoManager.DAILY_VIDEO_REFRESH_SECONDS)
             HomeDailyVideoManager.CheckForRefresh(currentMetaEpochSeconds);
     }
 

@@ -221,6 +221,22 @@ public sealed class DailyVideoTests : EconomyTest
     }
 
     [Fact]
+    public void TheHomesFixedStepChecksForANewDayOnlyOnceMoreThanTwoSecondsHavePassed()
+    {
+        StartAtHome();
+        long last = Videos.LastRefreshEpochSeconds;
+
+        Assert.Equal([last, last + 3, last + 3, last + 6], new long[] { 2, 3, 5, 6 }.Select(StepAt));
+
+        long StepAt(long offset)
+        {
+            Player.MetaTimeOffsetSeconds += last + offset - Player.GetCurrentMetaEpochSeconds();
+            Home.FixedUpdate(0.02f);
+            return Videos.LastRefreshEpochSeconds;
+        }
+    }
+
+    [Fact]
     public void AListenerThatFailsIsDroppedWithTheOthersAndTheStateStillChanges()
     {
         StartAtHome();

@@ -9,6 +9,8 @@ namespace Tessark.Client;
 public sealed class OmbrelPassManager(App app)
     : HomeFeatureManager(app, ManagerType.HOME_OMBREL_PASS, InitDependency.CONFIG_AND_PLAYER)
 {
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(OmbrelPassManager));
+
     private int mCurrentSeasonId = -1;
     private OmbrelPassComponentConfig? mPassComponentConfig;
 
@@ -60,6 +62,7 @@ public sealed class OmbrelPassManager(App app)
         else
             OmbrelPassLogger.Instance.LogError(
                 "looping reward chest config is null",
+                gTag,
                 Logger.A(Logger.KeyType.CHESTID, pass.EndlessChestId)
             );
     }
@@ -136,7 +139,12 @@ public sealed class OmbrelPassManager(App app)
     public void ProcessHomeServerOmbrelPassClaimResponse(IConnection _, HomeServerOmbrelPassClaimResponse response)
     {
         if (response is { GeneralErrorCode: GeneralErrorCode.NONE, Reward: { } granted })
-            Home.PrepareToReceiveProgressionReward(response.UpdatedPlayer, PendingClaimItem, [.. granted.List]);
+            Home.PrepareToReceiveProgressionReward(
+                response.UpdatedPlayer,
+                PendingClaimItem,
+                [.. granted.List],
+                "OmbrelPassManager.ProcessHomeServerOmbrelPassClaimResponse"
+            );
         else
             HomeManager.LogRefusal(response.GeneralErrorCode);
 

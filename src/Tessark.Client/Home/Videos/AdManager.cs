@@ -8,6 +8,7 @@ namespace Tessark.Client;
 /// </summary>
 public sealed class AdManager : IAdSdkListener
 {
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(AdManager));
     private static readonly string[] gLiveEnvironments = ["LIVE", "QALIVE", "STAGE", "MEOW", "QAS2", "LIVEOPS"];
 
     private readonly List<IAdManagerRewardedVideoEventListener> mExternalRewardedVideoEventListenerList = [];
@@ -138,6 +139,7 @@ public sealed class AdManager : IAdSdkListener
         mIsCurrentlyDisplayingVideo = false;
         Log.LogInfo(
             "OnRewardedVideoAdShowFailedEvent error",
+            gTag,
             Logger.A(Logger.KeyType.ERRORCODE, errorCode),
             Logger.A(Logger.KeyType.DESCRIPTION, description)
         );
@@ -181,9 +183,9 @@ public sealed class AdManager : IAdSdkListener
 
         bool isBusy = secondsSinceItsStart <= Configs.gVideoAd.VideoAdMetadata.VideoWatchTimeSecondsOverride;
         if (isBusy)
-            Log.LogWarning("Trying to show a video while already displaying one!");
+            Log.LogWarning("Trying to show a video while already displaying one!", gTag);
         else
-            Log.LogWarning("Video watch time override used", Logger.A(Logger.KeyType.TIME, secondsSinceItsStart));
+            Log.LogWarning("Video watch time override used", gTag, Logger.A(Logger.KeyType.TIME, secondsSinceItsStart));
         return isBusy;
     }
 }
