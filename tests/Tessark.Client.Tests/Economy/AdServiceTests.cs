@@ -27,7 +27,10 @@ public sealed class AdServiceTests : EconomyTest
         Assert.Equal(claims, Relay.Requests<HomeClientClaimVideoDailyRewardRequestMessage>().Count);
         Assert.True(Home.HomeDailyVideoManager.GetVideoData(0).IsWatchable);
         RecordedLog failure = Log.Single("OnRewardedVideoAdShowFailedEvent error");
-        Assert.Equal(("7", "gone"), (failure.Arg("errorcode"), failure.Arg("description")));
+        Assert.Equal(
+            ("7", "gone", "AdManager"),
+            (failure.Arg("errorcode"), failure.Arg("description"), failure.Arg("tag1"))
+        );
     }
 
     [Fact]

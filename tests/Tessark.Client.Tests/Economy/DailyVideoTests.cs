@@ -117,7 +117,8 @@ public sealed class DailyVideoTests : EconomyTest
         Assert.False(Show());
         Player.MetaTimeOffsetSeconds++;
         Assert.True(Show());
-        Assert.Equal("61", Log.Single("Video watch time override used").Arg("time"));
+        RecordedLog overridden = Log.Single("Video watch time override used");
+        Assert.Equal(("61", "AdManager"), (overridden.Arg("time"), overridden.Arg("tag1")));
 
         static bool Show() => AdManager.Instance.ShowRewardedVideo(AdManagerEventFilterFlag.DAILY_VIDEO, "placement");
     }

@@ -154,7 +154,8 @@ public sealed class SeasonPassTests : EconomyTest
         Log.Expect("Trying to load chest config that is not found");
         StartWith(ombra: 100);
 
-        Assert.Equal("404", Log.Single("looping reward chest config is null").Arg("chestid"));
+        RecordedLog missing = Log.Single("looping reward chest config is null");
+        Assert.Equal(("404", "OmbrelPassManager"), (missing.Arg("chestid"), missing.Arg("tag1")));
         Assert.Null(Pass.LoopingChestConfig);
         Assert.Equal(2, Pass.CurrentStep);
     }
