@@ -89,8 +89,7 @@ public sealed partial class EngineClientHomeHooks
 
     public override bool IsInBattleWin() => Windows.IsBattleWinActive();
 
-    public override bool IsCollectionScrolled() =>
-        Windows.GetController<DeckWinController>(KestroController.DECK)?.IsScrolled() ?? false;
+    public override bool IsCollectionScrolled() => Windows.IsCollectionScrolled();
 
     public override bool IsShowingToast() => Windows.IsControllerActiveSelf(KestroController.TWO_V_TWO_INVITE_TOAST);
 

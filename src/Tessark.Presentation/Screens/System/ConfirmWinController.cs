@@ -55,7 +55,7 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        OkBtn?.Clicked.Add(Confirm);
+        OkBtn?.Clicked.Add(Ok);
         if (ConfirmButton is not null)
             AddUnremovableOncePerFrameListener(ConfirmButton.Clicked, Confirm);
         foreach (Button button in new[] { CancelBtn, CloseBtn, FullScreenCloseBtn }.OfType<Button>().Distinct())
@@ -72,6 +72,8 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
     }
 
     public override void RemoveAction() => Cancel();
+
+    public void Ok() => Answer(mShown.OkAction);
 
     public void Confirm() => Answer(mShown.OkAction);
 

@@ -24,7 +24,7 @@ public sealed class CrashReportWinController : BaseWinController
     {
         base.BeginInit(app);
         OkBtn.Clicked.Add(Ok);
-        CancelBtn.Clicked.Add(Leave);
+        CancelBtn.Clicked.Add(Cancel);
     }
 
     public override void Show(UICommandData extraData)
@@ -38,15 +38,15 @@ public sealed class CrashReportWinController : BaseWinController
         Open();
     }
 
-    public override void RemoveAction() => Leave();
+    public override void RemoveAction() => Cancel();
 
-    private void Ok()
+    public void Ok()
     {
         App.HomeManager.HomeClient.SendMessage(new HomeClientCrashReportMessage(inputField.Text, mExceptionHash));
-        Leave();
+        Cancel();
     }
 
-    private void Leave()
+    public void Cancel()
     {
         WinManager.SendCommand(UICommand.APP_CRASH_REPORT_WIN_HIDE);
         if (App.IsInOneOfTheBattleStates)

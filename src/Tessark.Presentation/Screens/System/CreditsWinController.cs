@@ -19,6 +19,7 @@ public sealed class CreditsWinController : BaseWinController
     public SceneObject ThanksForPlayingPrefab;
     public TextLabel ThanksForPlayingText;
 
+    private readonly List<CreditsSlotController> mCreditsSlots = [];
     private float mSecondsWaited;
 
     public override void BeginInit(App app)
@@ -51,13 +52,17 @@ public sealed class CreditsWinController : BaseWinController
             ScrollView.Content.AnchoredPosition += Vector2.UnitY * ScrollSpeed * FrameTime.Delta;
     }
 
+    /// <summary>A line for each entry, in the list's order: headings localized, names as written.</summary>
     private void InitCreditsList()
     {
-        foreach ((CreditsLocalization heading, string[] names) in CreditsList.gSections)
+        foreach ((CreditsName entry, int order) in new CreditsList().namesList.Select((entry, order) => (entry, order)))
         {
-            CreditsHeadingPrefab.Clone(CreditsGrid).Init(Localize(heading));
-            foreach (string name in names)
-                CreditsNamePrefab.Clone(CreditsGrid).Init(name);
+            bool isName = (int)entry.loc < 1;
+            CreditsSlotController template = isName ? CreditsNamePrefab : CreditsHeadingPrefab;
+            CreditsSlotController line = template.Clone(CreditsGrid);
+            line.SetActive(true);
+            line.Init(isName ? entry.name : Localize(entry.loc), order);
+            mCreditsSlots.Add(line);
         }
         ThanksForPlayingText.Text = Localize(CreditsLocalization.THANKS_FOR_PLAYING);
         ThanksForPlayingPrefab.BringToFront();
@@ -70,23 +75,38 @@ public sealed class CreditsSlotController : Component
 {
     public TextLabel Name;
 
-    public void Init(string text)
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    /// <summary>The line's place in the list.</summary>
+    public int order;
+#pragma warning restore IDE1006
+
+    public void Init(string text, int place)
     {
-        Name.Text = text;
-        SceneObject.IsActive = true;
+        Name.SetActive(false);
+        (Name.Text, order) = (text, place);
+        Name.SetActive(true);
     }
 }
 
-/// <summary>Who and what the credits name, in their order.</summary>
-public static class CreditsList
+/// <summary>One entry of the credits: a name, or a heading when it has a text of its own.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+public readonly record struct CreditsName(string name, CreditsLocalization loc);
+
+/// <summary>Who and what the credits name, each heading followed by the names of its section.</summary>
+public sealed class CreditsList
 {
-    public static readonly (CreditsLocalization Heading, string[] Names)[] gSections =
+    public readonly CreditsName[] namesList =
     [
-        (CreditsLocalization.MADE_BY, ["The Tessark developers"]),
-        (
-            CreditsLocalization.BUILT_WITH,
-            [".NET", "SDL", "Skia", "SkiaSharp", "Svg.Skia", "ENet", "LZ4", "XZ Utils", "Json.NET"]
+        Heading(CreditsLocalization.MADE_BY),
+        new("The Tessark developers", CreditsLocalization.NONE),
+        Heading(CreditsLocalization.BUILT_WITH),
+        .. new[] { ".NET", "SDL", "Skia", "SkiaSharp", "Svg.Skia", "ENet", "LZ4", "XZ Utils", "Json.NET" }.Select(
+            name => new CreditsName(name, CreditsLocalization.NONE)
         ),
-        (CreditsLocalization.TYPEFACE, ["Lato, by Łukasz Dziedzic"]),
+        Heading(CreditsLocalization.TYPEFACE),
+        new("Lato, by Łukasz Dziedzic", CreditsLocalization.NONE),
     ];
+
+    private static CreditsName Heading(CreditsLocalization loc) => new("", loc);
 }
+#pragma warning restore IDE1006

@@ -55,7 +55,9 @@ public sealed class GlobalMessageWinController : BaseWinController
             if (lines[i - 1] is { SceneObject.IsActive: true, Label: var label } below)
                 lines[i].SetMessageAndTime(label.Text, label.Color, label.FontSize, below.MessageTime);
         }
-        lines[0].SetMessageAndTime(message, fontColor, fontSize, time > 0 ? time : GlobalMessage.MESSAGE_LIFE_SECONDS);
+        // Without a time of its own, the new message takes the full life rather than what was left of the last.
+        lines[0].SetMessageAndTime(message, fontColor, fontSize, time > 0 ? time : 0);
+        lines[0].Activate();
     }
 
     /// <summary>Lets the lines above a line move down into its place.</summary>
@@ -95,7 +97,15 @@ public sealed class GlobalMessage : Component
     public TextLabel Label;
 
     /// <summary>Seconds left to show.</summary>
-    public float MessageTime { get; private set; }
+    public float MessageTime { get; set; }
+
+    /// <summary>Shows the line, for its full life when it has no time left.</summary>
+    public void Activate()
+    {
+        if (MessageTime <= 0)
+            MessageTime = MESSAGE_LIFE_SECONDS;
+        SceneObject.IsActive = true;
+    }
 
     public void SetMessageAndTime(string message, Color color, float fontSize, float messageTime)
     {

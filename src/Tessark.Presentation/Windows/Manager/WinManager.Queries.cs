@@ -65,6 +65,9 @@ public sealed partial class WinManager
 
     public bool IsPreBattlePopupWinActive() => IsControllerActiveSelf(KestroController.FTUE_PRE_BATTLE_POPUP_WIN);
 
+    /// <summary>False while the collection is not loaded.</summary>
+    public bool IsCollectionScrolled() => GetController<DeckWinController>(DECK)?.IsScrolled() ?? false;
+
     /// <summary>
     /// Whether something covers the whole home screen, or is about to. A celebration that fades out no longer does, and
     /// the home's trophy count still running does.

@@ -165,6 +165,6 @@ public sealed partial class WinManager
         UnloadFriendChestWin();
         UnloadChestInventoryWin();
         UnloadDivisionWin();
-        UnloadController(EVENT_BUFFS);
+        UnloadEventBuffsWin();
     }
 }

@@ -106,4 +106,20 @@ public sealed partial class WinManager
     public void UnloadCardSkinsWin() => UnloadController(CARD_SKINS);
 
     public void UnloadOmbrelPassInfoWin() => UnloadController(OMBREL_PASS_INFO);
+
+    public void UnloadAccountSelectWin() => UnloadController(ACCOUNT_SELECT);
+
+    public void UnloadBattleSearchWin() => UnloadController(BATTLE_SEARCH);
+
+    public void UnloadThirdPartySelectWin() => UnloadController(THIRD_PARTY_SELECT);
+
+    public void UnloadChestConfirmWin() => UnloadController(CHEST_INFO);
+
+    public void UnloadChestOddsWin() => UnloadController(CHEST_ODDS);
+
+    public void UnloadEventBuffsWin() => UnloadController(EVENT_BUFFS);
+
+    public void UnloadPlayerProfileWin() => UnloadController(PLAYER_PROFILE);
+
+    public void UnloadSchoolBookWin() => UnloadController(SCHOOL_BOOK);
 }

@@ -14,6 +14,9 @@ public sealed class BtnGenericController : Component, IPressHandler, IHoverHandl
     public const string BTN_PRESS_GUILD = "btnGuildDown";
     public const string BTN_UP_GUILD = "btnGuildUp";
 
+    /// <summary>The guild's button has no reset clip of its own.</summary>
+    public const string BTN_RESET_GUILD = BTN_RESET_GENERIC;
+
     public ButtonType BtnType;
     public bool IsLocked;
     public Action? OnPointerDownAction;
@@ -36,7 +39,7 @@ public sealed class BtnGenericController : Component, IPressHandler, IHoverHandl
         BtnType switch
         {
             ButtonType.SALE => (BTN_PRESS_SALE, BTN_UP_SALE, BTN_RESET_SALE),
-            ButtonType.GUILD => (BTN_PRESS_GUILD, BTN_UP_GUILD, BTN_RESET_GENERIC),
+            ButtonType.GUILD => (BTN_PRESS_GUILD, BTN_UP_GUILD, BTN_RESET_GUILD),
             _ => (BTN_PRESS_GENERIC, BTN_UP_GENERIC, BTN_RESET_GENERIC),
         };
 

@@ -161,7 +161,10 @@ public sealed class SystemWindowTests : WindowTest
     {
         Send(HOME_CREDITS_WIN_SHOW);
         CreditsWinController credits = Window<CreditsWinController>(CREDITS);
-        Assert.Equal("Made by", credits.CreditsGrid.GetInChildren<TextLabel>()!.Text);
+        string[] lines = [.. credits.CreditsGrid.GetAllInChildren<TextLabel>().Select(label => label.Text)];
+        Assert.Equal(["Made by", "The Tessark developers", "Built with", ".NET"], lines[..4]);
+        Assert.Equal(["Typeface", "Lato, by Łukasz Dziedzic"], lines[^2..]);
+        Assert.Equal("Thanks for playing!", credits.ThanksForPlayingText.Text);
         Host.Advance(1);
         Assert.NotEqual(0, credits.ScrollView.Content.AnchoredPosition.Y);
 
