@@ -300,6 +300,53 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void A_record_from_the_core_s_two_numbers_carries_those_and_nothing_else() =>
+        Assert.Equal(
+            new UICommandData { IntData = 5, IntData2 = -1 },
+            UICommandData.GetUICommandData(new MinimalUICommandData(5, -1))
+        );
+
+    [Fact]
+    public void Each_single_window_unloader_destroys_its_window_and_drops_its_commands()
+    {
+        ArtCatalog.Install();
+        (KestroController Window, Action Load, Action Unload, UICommand Show)[] cases =
+        [
+            (
+                ACCOUNT_SELECT,
+                Windows.LoadAccountSelectWin,
+                Windows.UnloadAccountSelectWin,
+                HOME_ACCOUNT_SELECT_WIN_SHOW
+            ),
+            (BATTLE_SEARCH, Windows.LoadBattleSearchWin, Windows.UnloadBattleSearchWin, HOME_BATTLE_SEARCH_WIN_SHOW),
+            (
+                THIRD_PARTY_SELECT,
+                Windows.LoadThirdPartySelectWin,
+                Windows.UnloadThirdPartySelectWin,
+                HOME_THIRD_PARTY_SELECT_SHOW
+            ),
+            (CHEST_INFO, Windows.LoadChestConfirmWin, Windows.UnloadChestConfirmWin, APP_CHEST_INFO_WIN_SHOW),
+            (CHEST_ODDS, Windows.LoadChestOddsWin, Windows.UnloadChestOddsWin, APP_CHEST_ODDS_WIN_SHOW),
+            (EVENT_BUFFS, Windows.LoadEventInfoWin, Windows.UnloadEventBuffsWin, SHOW_EVENT_BUFFS_WIN),
+            (
+                PLAYER_PROFILE,
+                Windows.LoadPlayerProfileWin,
+                Windows.UnloadPlayerProfileWin,
+                HOME_PLAYER_PROFILE_INFO_SHOW_PLAYER_PROFILE
+            ),
+            (SCHOOL_BOOK, Windows.LoadSchoolBookWin, Windows.UnloadSchoolBookWin, SCHOOL_BOOK_WIN_SHOW),
+        ];
+        foreach ((KestroController window, Action load, Action unload, UICommand show) in cases)
+        {
+            load();
+            Assert.NotNull(Windows.LazyLoadController<IWinController>(window));
+            unload();
+            Assert.Null(Windows.GetController<IWinController>(window));
+            Assert.False(Windows.IsCommandRegistered(show), $"{show}");
+        }
+    }
+
+    [Fact]
     public void AWindowAccessorCreatesItsRegisteredWindowOnceAndReadsNoneForAnUnregisteredOne()
     {
         Assert.Null(Windows.InboxWin);
