@@ -96,6 +96,78 @@ public sealed class BandAndLogTests : HudTest
         Assert.Empty(ShownLines(log));
     }
 
+    [Theory]
+    [InlineData(
+        UICommand.BATTLE_BUILD_ENTITY_HOME_TEAM,
+        EntityKind.GOLD_MINE,
+        0,
+        CombatLogLocalization.GOLD_MINE_BUILT
+    )]
+    [InlineData(UICommand.BATTLE_BUILD_ENTITY_HOME_TEAM, EntityKind.AMP_NODE, 0, CombatLogLocalization.AMP_NODE_BUILT)]
+    [InlineData(UICommand.BATTLE_BUILD_ENTITY_HOME_TEAM, EntityKind.STATUE, 0, CombatLogLocalization.NONE)]
+    [InlineData(
+        UICommand.BATTLE_UPGRADE_ENTITY_HOME_TEAM,
+        EntityKind.STATUE,
+        1,
+        CombatLogLocalization.STATUE_ENCHANTED
+    )]
+    [InlineData(
+        UICommand.BATTLE_UPGRADE_ENTITY_HOME_TEAM,
+        EntityKind.STATUE,
+        2,
+        CombatLogLocalization.STATUE_EMPOWERED
+    )]
+    [InlineData(UICommand.BATTLE_UPGRADE_ENTITY_HOME_TEAM, EntityKind.TEMPLE, 2, CombatLogLocalization.BEACON_UPGRADED)]
+    [InlineData(UICommand.BATTLE_UPGRADE_ENTITY_HOME_TEAM, EntityKind.MANA_CRYSTAL, 1, CombatLogLocalization.NONE)]
+    [InlineData(
+        UICommand.BATTLE_DESTROYED_ENTITY_HOME_TEAM,
+        EntityKind.GOLD_MINE_LARGE,
+        0,
+        CombatLogLocalization.GOLD_MINE_LARGE_LOST
+    )]
+    [InlineData(UICommand.BATTLE_DESTROYED_ENTITY_HOME_TEAM, EntityKind.HOME_BASE, 0, CombatLogLocalization.NONE)]
+    public void EachBuildingOfThePlayerHasItsOwnLineAndLossesReadRed(
+        UICommand command,
+        EntityKind kind,
+        int level,
+        CombatLogLocalization expected
+    )
+    {
+        ShowHud();
+        PlayFrames(4);
+        Send(command, new() { IntData = (int)kind, IntData2 = level });
+
+        string colour =
+            command == UICommand.BATTLE_DESTROYED_ENTITY_HOME_TEAM
+                ? CombatLogHUDController.BAD_NEWS_COLOR
+                : CombatLogHUDController.GOOD_NEWS_COLOR;
+        List<string> expectedLines = expected == CombatLogLocalization.NONE ? [] : [colour + Text(expected)];
+        Assert.Equal(expectedLines, ShownLines(Hud.CombatLog));
+    }
+
+    [Fact]
+    public void OvertimeIsAnnouncedFromTheFirstFrameWithItsExtraManaAndMixedFlagsReadAsGoodNews()
+    {
+        Rules.OvertimeIncomeModifier = 1.5f;
+        ShowHud();
+        CombatLogHUDController log = Hud.CombatLog;
+
+        Send(UICommand.BATTLE_OVERTIME_COMBAT_LOG_MESSAGE);
+        string good = CombatLogHUDController.GOOD_NEWS_COLOR;
+        Assert.Equal(
+            [
+                good + Text(CombatLogLocalization.ON_ENTER_OVERTIME),
+                good + Text(BattleHudLocalization.OVERTIME_MANA_RATE).Replace("{NUMBER}", "50"),
+            ],
+            ShownLines(log)
+        );
+
+        PlayFrames(4);
+        log.AddAlert(CombatLogHUDController.AlertFlag.GOOD | CombatLogHUDController.AlertFlag.BAD, "both");
+        log.AddAlert(CombatLogHUDController.AlertFlag.NONE, "neither");
+        Assert.Equal([good + "both", good + "neither"], ShownLines(log)[^2..]);
+    }
+
     [Fact]
     public void TheIncomeLineCountsFromTheOldRateToTheNewAndLeaves()
     {
