@@ -250,6 +250,63 @@ public sealed class ReplayHudTests : BattleScreenTest
         Screenshot("replay-hud-tech-slots", Replay.SceneObject);
     }
 
+    /// <summary>
+    /// A replayed tech-up greys the tech slot and asks for the cast once, however often its progress comes; its end
+    /// brings the slot back, and the label names the next level until the last is reached.
+    /// </summary>
+    [Fact]
+    public void The_tech_slot_greys_once_a_tech_up_and_names_the_next_level_until_the_last()
+    {
+        var sent = new List<(UICommand Command, UICommandData Data)>();
+        Overhear(
+            [
+                BATTLE_CAST_TECH_UP,
+                REPLAY_CAST_TECH_UP,
+                BATTLE_UPDATE_CARD_UNLOCK_STATE,
+                REPLAY_UPDATE_CARD_UNLOCK_STATE,
+            ],
+            sent
+        );
+        TechCardSlotController tech = Replay.CardSlotControllers.OfType<TechCardSlotController>().First();
+        int ownerIndex = tech.GetPlayerInfoIndexThisCardSlotBelongsTo();
+        ClientPlayerInfo owner = Battle.PlayerInfoManager.Players[ownerIndex];
+        Assert.Equal("Tech Lvl 2", tech.TechLabel.Text);
+
+        float techUpSeconds = Battle.BattleRulesManager.GetTechLevelStatsForPlayerLevel(1).TechUpTimeMillis / 1000f;
+        tech.UpdateCooldownLabel(CardState.COOLDOWN, techUpSeconds * 0.75f);
+        tech.UpdateCooldownLabel(CardState.COOLDOWN, techUpSeconds * 0.25f);
+        Drain();
+        Assert.Equal(0.75f, tech.CooldownImage.FillAmount, 3);
+        Assert.Same(Windows.GrayscaleMaterial, tech.CardImage.Material);
+        Assert.Equal(new Color32(170, 170, 170, 255), (Color32)tech.CardImage.Color);
+        Assert.True(tech.CostIconCooldown.IsActive);
+        (UICommand Command, UICommandData Data)[] casts =
+        [
+            .. sent.Where(entry => entry.Command is BATTLE_CAST_TECH_UP or REPLAY_CAST_TECH_UP),
+        ];
+        Assert.Equal(
+            [(tech.GetCardDeckIndex(), ownerIndex)],
+            casts.Select(cast => (cast.Data.IntData, cast.Data.IntData2))
+        );
+        Assert.Equal(
+            [(2, techUpSeconds * 0.75f), (2, techUpSeconds * 0.25f)],
+            sent.Where(entry => entry.Command is BATTLE_UPDATE_CARD_UNLOCK_STATE or REPLAY_UPDATE_CARD_UNLOCK_STATE)
+                .Select(entry => (entry.Data.IntData, entry.Data.FloatData))
+        );
+
+        owner.TechLevel = 2;
+        tech.DeactivateCooldownState();
+        tech.UpdateTechUpDetails();
+        Assert.False(tech.IsOnCooldown);
+        Assert.Equal(Color.White, tech.CardImage.Color);
+        Assert.NotSame(Windows.GrayscaleMaterial, tech.CardImage.Material);
+        Assert.Equal("Tech Lvl 3", tech.TechLabel.Text);
+
+        owner.TechLevel = Battle.BattleRulesManager.GetMaxTechLevel();
+        tech.UpdateTechUpDetails();
+        Assert.Equal("Max Level", tech.TechLabel.Text);
+    }
+
     [Fact]
     public void Watching_the_second_player_moves_indices_counted_from_the_first()
     {
