@@ -107,6 +107,34 @@ public sealed class TimelineTests : BattleScreenTest
         Assert.Null(Timelines.Intro.BindingOf(spare));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Named_groups_bind_the_hud_its_disabled_stretch_and_the_territory_edges_of_their_side(bool isReplay)
+    {
+        View.InitMeshes();
+        SceneObject edges = View.BoundaryTileMeshContainer!;
+        SceneObject own = SceneObject.Create("Own", edges);
+        SceneObject foe = SceneObject.Create("Foe", edges);
+        var battleHud = new TimelineTrack("BattleHudAnim");
+        var replayHud = new TimelineTrack("ReplayHudAnim");
+        var disabled = new TimelineTrack("HUD Disabled");
+        var territory = new TimelineTrack("Territory") { Children = [new("a"), new("b")] };
+        var enemyTerritory = new TimelineTrack("Enemy Territory") { Children = [new("c")] };
+        var cards = new TimelineTrack("Cards");
+        Timelines.Intro.Timeline = new(battleHud, replayHud, disabled, territory, enemyTerritory, cards);
+        typeof(BattleManager).GetProperty(nameof(BattleManager.IsInReplay))!.SetValue(Battle, isReplay);
+        Send(BATTLE_TIMELINE_INIT);
+
+        TimelineDirector intro = Timelines.Intro;
+        Assert.Same(isReplay ? null : Hud.HudAnim, intro.BindingOf(battleHud));
+        Assert.Same(Hud.HudAnim, intro.BindingOf(replayHud));
+        Assert.Same(Timelines.DisableHud, intro.BindingOf(disabled));
+        Assert.Equal([own, foe], territory.Children.Select(intro.BindingOf));
+        Assert.Same(foe, intro.BindingOf(enemyTerritory.Children[0]));
+        Assert.Null(intro.BindingOf(cards));
+    }
+
     [Fact]
     public void The_outro_ends_the_battle_when_its_stretch_is_over()
     {
