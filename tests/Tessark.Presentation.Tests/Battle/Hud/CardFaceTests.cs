@@ -32,6 +32,55 @@ public sealed class CardFaceTests : HudTest
         Assert.False(slot.CooldownImage.SceneObject.IsActive);
     }
 
+    [Fact]
+    public void ASpellsFirstDurationIsItsWholeAndItsSpinnerTurnsOnceOverWhatIsLeft()
+    {
+        BattleCardSlotController slot = SlotOf(gCard);
+        Playback spin = slot.SpellDurationAnimationContainer!.Clips[0];
+        UICommandData Lasting(float seconds) => Cooldown(seconds) with { ByteData = (byte)CardState.SPELL_DURATION };
+
+        Send(UICommand.BATTLE_UPDATE_CARD_COOLDOWN, Lasting(4));
+        Assert.False(slot.SpellDurationTimerContainer.IsActive);
+        Send(UICommand.BATTLE_UPDATE_CARD_COOLDOWN, Lasting(2));
+        Assert.True(slot.SpellDurationTimerContainer.IsActive);
+        Assert.Equal(0.5f, spin.Speed, 3);
+        Assert.Equal(0.5f, slot.CooldownImageClock.FillAmount, 3);
+
+        int deckIndex = DeckIndexOf(gCard.Type);
+        Send(UICommand.BATTLE_PAUSE_CARD_DURATIONSPIN, new() { IntData = deckIndex });
+        Assert.Equal(0, spin.Speed);
+        Send(UICommand.BATTLE_RESUME_CARD_DURATIONSPIN, new() { IntData = deckIndex });
+        Assert.Equal(0.5f, spin.Speed, 3);
+
+        Send(UICommand.BATTLE_UPDATE_CARD_COOLDOWN, Cooldown(3));
+        Assert.False(slot.SpellDurationTimerContainer.IsActive);
+    }
+
+    [Fact]
+    public void AReplacedSelectedCardShowsItsSuccessorSelectedAndOffCooldown()
+    {
+        BattleCardSlotController slot = SlotOf(gCard);
+        int deckIndex = slot.GetCardDeckIndex();
+        Send(UICommand.BATTLE_SELECT_CARD, new() { IntData = deckIndex });
+        Send(UICommand.BATTLE_UPDATE_CARD_COOLDOWN, Cooldown(4));
+        var selections = new List<(UICommand Command, UICommandData Data)>();
+        Overhear([UICommand.BATTLE_SELECT_CARD], selections);
+
+        int successor = SampleCards.Thornlings.Type;
+        Battle.BattleCardManager.ReplaceCard(deckIndex, NewCard(successor));
+        Send(UICommand.BATTLE_REPLACE_CARD, new() { IntData = deckIndex });
+        Drain();
+
+        Assert.Equal(successor, slot.GetCardId());
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(CardConfig.Get(successor)!.Name),
+            slot.DisplayName.Text
+        );
+        Assert.False(slot.CooldownImage!.SceneObject.IsActive);
+        Assert.True(slot.SelectedHighlight.IsActive);
+        Assert.Equal([deckIndex], selections.Select(selection => selection.Data.IntData));
+    }
+
     [Theory]
     [InlineData(3, 2)]
     [InlineData(2, 1)]
