@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessark.Presentation.Tests;
 
 /// <summary>The player band's health bars and markers, and the combat log's lines.</summary>
@@ -55,6 +57,38 @@ public sealed class BandAndLogTests : HudTest
         Assert.Equal(0.5f, Hud.PlayerHUD.EnemyHealthR.FillAmount, 3);
         Assert.Equal(0, Hud.PlayerHUD.EntityHealthBars[left.Id].Index);
         Assert.Equal(2, Hud.PlayerHUD.EntityHealthBars[right.Id].Index);
+    }
+
+    [Fact]
+    public void InATeamBattleTheBandNamesTheTeamMatesHidesTrophiesAndGivesEachSideItsLowestLevel()
+    {
+        ClientPlayerInfo ally = NewPlayer("Bryn", team: 0, guild: "Lantern Keepers");
+        ClientPlayerInfo foe = NewPlayer("Vask", team: 1, guild: "Ash Pact");
+        (ally.PlayerLevel, foe.PlayerLevel) = (3, 5);
+        // The enemy player sits in the enemies' last seat; the other enemy is its team mate.
+        Battle.PlayerInfoManager.Init([Player, Enemy, ally, foe], currentPlayerIndex: 0);
+        ShowHud();
+
+        PlayerHUDController band = Hud.PlayerHUD;
+        BattleRulesManager rules = Battle.BattleRulesManager;
+        Assert.True(band.Player2NameContainer.IsActive && band.Enemy2NameContainer.IsActive);
+        Assert.Equal(("Vask", "Ash Pact"), (band.EnemyNameLabel.Text, band.EnemyClanLabel.Text));
+        Assert.Equal(("Bryn", "Lantern Keepers"), (band.Player2NameLabel.Text, band.Player2ClanLabel.Text));
+        Assert.Equal(
+            ("Grimholt", Text(PlayerProfileWinLocalization.NO_CLAN)),
+            (band.Enemy2NameLabel.Text, band.Enemy2ClanLabel.Text)
+        );
+        Assert.False(band.PlayerTrophyContainer.IsActive || band.EnemyTrophyContainer.IsActive);
+        Assert.Equal(
+            (
+                Math.Min(rules.GetPlayerLevel(Player), rules.GetPlayerLevel(ally)),
+                Math.Min(rules.GetPlayerLevel(Enemy), rules.GetPlayerLevel(foe))
+            ),
+            (
+                int.Parse(band.PlayerLevelLabel.Text, CultureInfo.InvariantCulture),
+                int.Parse(band.EnemyLevelLabel.Text, CultureInfo.InvariantCulture)
+            )
+        );
     }
 
     [Fact]
