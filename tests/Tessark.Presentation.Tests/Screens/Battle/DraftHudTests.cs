@@ -104,6 +104,21 @@ public sealed class DraftHudTests : BattleScreenTest
     }
 
     [Fact]
+    public void A_premade_deck_counts_its_seconds_down_and_leaves_by_itself_only_once_the_battle_is_on()
+    {
+        Send(BATTLE_SHOW_PREMADE_DECK_HUD, new() { StringData = "Ember Vanguard", IntArrayData = gPairs });
+        Host.Advance(1.5);
+        int shown = Configs.gConstants.PremadeDeckDisplaySeconds - 2;
+        Assert.Equal(Util.FormatTimeLbl(shown), Draft.PremadeTapToContinueText.Text);
+
+        Host.Advance(Configs.gConstants.PremadeDeckDisplaySeconds);
+        Assert.True(Draft.SceneObject.IsActive, "the screen waits for the battle to be on");
+        App.GotoGamePlayState(GamePlayState.BATTLE);
+        Host.Advance(3);
+        Assert.False(Draft.SceneObject.IsActive);
+    }
+
+    [Fact]
     public void Hiding_leaves_a_live_draft_up_and_plays_the_premade_deck_out()
     {
         ShowDraft();
