@@ -36,6 +36,24 @@ public sealed class TierAndTutorialTests : HudTest
     }
 
     [Fact]
+    public void ADoublePressOnTheTierButtonAsksForOneTechUpAndALaterPressForAnother()
+    {
+        ShowHud();
+        TierButtonOverlayController tier = Hud.TierOverlay!;
+        var sent = new List<(UICommand Command, UICommandData Data)>();
+        Overhear([UICommand.BATTLE_CAST_TECH_UP], sent);
+
+        Host.Step(3);
+        tier.Tier2Button.Clicked.Raise();
+        tier.Tier2Button.Clicked.Raise();
+        Drain();
+        Assert.Equal([DeckIndexOf(SampleCards.TECH_UP)], sent.Select(entry => entry.Data.IntData));
+
+        Press(tier.Tier2Button);
+        Assert.Equal(2, sent.Count);
+    }
+
+    [Fact]
     public void ATechUpUnderWayFillsItsTierTimerAndItsEndShowsTheNewTiersFinish()
     {
         ShowHud();

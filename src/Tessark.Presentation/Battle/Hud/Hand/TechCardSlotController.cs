@@ -72,7 +72,7 @@ public sealed class TechCardSlotController : Component, ICardSlotController
         if (mIsInited)
             return;
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
-        CardBtn.Clicked.Add(SelectCard);
+        ButtonClickedEventOverrides.AddOncePerFrameListener(CardBtn.Clicked, SelectCard);
         mIsOnCooldown = false;
         mIsInited = true;
     }

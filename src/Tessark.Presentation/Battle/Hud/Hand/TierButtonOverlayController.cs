@@ -85,8 +85,8 @@ public sealed class TierButtonOverlayController : Component
     public void Init()
     {
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
-        Tier2Button.Clicked.Add(SelectCard);
-        Tier3Button.Clicked.Add(SelectCard);
+        ButtonClickedEventOverrides.AddOncePerFrameListener(Tier2Button.Clicked, SelectCard);
+        ButtonClickedEventOverrides.AddOncePerFrameListener(Tier3Button.Clicked, SelectCard);
         mTier2PressFXRect = Tier2PressFX.RectTransform;
         mTier2TimerRect = Tier2Timer.RectTransform;
         mTier2FinishFXRect = Tier2FinishFX.RectTransform;

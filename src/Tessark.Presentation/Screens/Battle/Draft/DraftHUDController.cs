@@ -238,15 +238,9 @@ public sealed partial class DraftHUDController : BaseWinController
         LeftCardController.ShowInfo();
         RightCardController.ShowInfo();
         if (LeftCardController.CardBtn is { } leftButton)
-        {
-            leftButton.Clicked.Remove(OnLeftCardClicked);
-            leftButton.Clicked.Add(OnLeftCardClicked);
-        }
+            ButtonClickedEventOverrides.AddOncePerFrameListener(leftButton.Clicked, OnLeftCardClicked);
         if (RightCardController.CardBtn is { } rightButton)
-        {
-            rightButton.Clicked.Remove(OnRightCardClicked);
-            rightButton.Clicked.Add(OnRightCardClicked);
-        }
+            ButtonClickedEventOverrides.AddOncePerFrameListener(rightButton.Clicked, OnRightCardClicked);
         (mWaitingNextChoiceFinishLoading, mWaitingForCardSelection) = (false, true);
     }
 

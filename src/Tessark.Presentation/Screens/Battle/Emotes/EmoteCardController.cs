@@ -22,8 +22,7 @@ public sealed class EmoteCardController : Component
     public void Init(App app, EmoteController controller, int emoteId)
     {
         (mEmoteId, mApp, mController) = (emoteId, app, controller);
-        CardButton.Clicked.Remove(OnClick);
-        CardButton.Clicked.Add(OnClick);
+        ButtonClickedEventOverrides.AddOncePerFrameListener(CardButton.Clicked, OnClick);
         switch (EmoteType)
         {
             case EmoteType.EMOJI:

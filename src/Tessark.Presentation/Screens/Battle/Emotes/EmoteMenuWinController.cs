@@ -63,7 +63,7 @@ public sealed class EmoteMenuWinController : Component
         mEmoteDeck.Clear();
         Background.SetActive(false);
 
-        ConcedeButton.Clicked.Add(ConcedeAction);
+        ButtonClickedEventOverrides.AddOncePerFrameListener(ConcedeButton.Clicked, ConcedeAction);
         MuteButton.Clicked.Add(ToggleMute);
         UnmuteButton.Clicked.Add(ToggleMute);
         Background.Clicked.Add(ToggleMenu);
