@@ -39,7 +39,7 @@ public sealed class EmoteController : BaseWinController
     {
         base.BeginInit(app);
         EmoteMenu.Init(this, app);
-        ToggleWindowButton.Clicked.Add(ToggleMenu);
+        ButtonClickedEventOverrides.AddOncePerFrameListener(ToggleWindowButton.Clicked, ToggleMenu);
         UnmuteButton.Clicked.Add(HideMenu);
         MuteButton.Clicked.Add(HideMenu);
         ToggleWindowButton.Get<FtueElement>()?.Init();

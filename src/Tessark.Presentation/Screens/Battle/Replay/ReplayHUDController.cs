@@ -114,7 +114,10 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         FastForwardBtn.Clicked.Add(OnFastForwardBtnClicked);
         RewindBtn.Clicked.Add(OnRewindBtnClicked);
         FogBtn.Clicked.Add(OnFogBtnClicked);
-        ExitConfirmWinExitBtn.Clicked.Add(OnExitConfirmWinExitBtnClicked);
+        ButtonClickedEventOverrides.AddOncePerFrameListener(
+            ExitConfirmWinExitBtn.Clicked,
+            OnExitConfirmWinExitBtnClicked
+        );
         ExitConfirmWinCloseBtn.Clicked.Add(OnExitConfirmWinCloseBtnClicked);
         ExitConfirmWinBody.Text = Localize(ReplayHudLocalization.EXIT_WIN_BODY);
         ExitConfirmWinOk.Text = Localize(GenericButtonTextLocalization.OK);
