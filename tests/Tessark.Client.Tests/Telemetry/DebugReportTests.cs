@@ -189,11 +189,11 @@ public sealed class DebugReportTests : ClientTest
     [Fact]
     public void ThePhasesOfAConnectionAddUpToItsTotal()
     {
-        DebugConnectionTimings.Phases home = App.DebugConnectionTimings.Home;
+        DebugConnectionTimings timings = App.DebugConnectionTimings;
 
-        Assert.True(home.ConnectMS > 0);
-        Assert.Equal(home.TotalMS, home.ConnectMS + home.SetupMS + home.LoadMS);
-        Assert.Equal(-1, App.DebugConnectionTimings.Battle.TotalMS);
+        Assert.True(timings.HomeConnectMS > 0);
+        Assert.Equal(timings.HomeTotalMS, timings.HomeConnectMS + timings.HomeSetupMS + timings.HomeLoadMS);
+        Assert.Equal(-1, timings.BattleTotalMS);
     }
 
     private string Saved(string pattern) =>

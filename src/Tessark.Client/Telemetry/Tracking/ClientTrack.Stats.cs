@@ -22,7 +22,7 @@ public sealed partial class ClientTrack
             context,
             value
         );
-        EnQueue(STREAM_STATS, TelemetryJson.Serialize(stat));
+        EnQueue(STREAM_STATS, JsonSerializeObject(stat));
     }
 
     public void StatMem(string context)

@@ -13,6 +13,7 @@ public sealed partial class ClientTrack : BaseTelemetryClient
     public const string STREAM_STATS = "stats";
     public const string STREAM_PROFILE = "qa-qel-profile";
     public const string STREAM_AUTO = "qa-qel-automation";
+    public const bool DEFAULT_ENABLED = true;
 
     private const string CLIENT_SERVICE = "Client";
 
@@ -70,6 +71,7 @@ public sealed partial class ClientTrack : BaseTelemetryClient
                 .CreateEmptyLoggerSettings()
                 .RegisterSecondaryLogMsgCallback(CLIENTTRACKNAME, ClientTrackSecondaryLogMsgCallbackHandler)
         );
+        mEnabled = DEFAULT_ENABLED;
         try
         {
             (mHostName, mDevice) = (VyxNet.Globals.HostName, Device.Info);
@@ -101,11 +103,13 @@ public sealed partial class ClientTrack : BaseTelemetryClient
     /// <summary>Chooses how much of the log is forwarded, and enables tracking.</summary>
     public void ReConfigure(TrackConfig config)
     {
+        if (config != TrackConfig.None)
+            SetDefaultDelays();
         mTrackingLoglevel = config switch
         {
-            TrackConfig.Default => ClientTrackLogLevel.Warn,
-            TrackConfig.Aggressive => ClientTrackLogLevel.Exception,
-            TrackConfig.Verbose => ClientTrackLogLevel.None,
+            TrackConfig.Default => (int)ClientTrackLogLevel.Warn,
+            TrackConfig.Aggressive => (int)ClientTrackLogLevel.Exception,
+            TrackConfig.Verbose => (int)ClientTrackLogLevel.None,
             _ => mTrackingLoglevel,
         };
         mEnabled = true;
