@@ -162,18 +162,8 @@ public sealed partial class ClientTrack : BaseTelemetryClient
         return json.ToString();
     }
 
-    /// <summary>
-    /// Queues a record of the prefix, a time and further pairs. One that cannot be built is logged, and queued as an
-    /// empty text where <paramref name="keepFailed"/> asks for it, so that the stream still shows that something
-    /// happened.
-    /// </summary>
-    private void QueueRecord(
-        string stream,
-        DateTime time,
-        string operation,
-        Action<JsonBuilder> addPairs,
-        bool keepFailed = false
-    )
+    /// <summary>Queues a record of the prefix, a time and further pairs. One that cannot be built is logged only.</summary>
+    private void QueueRecord(string stream, DateTime time, string operation, Action<JsonBuilder> addPairs)
     {
         using var pooled = JsonBuilderPool.AcquireHandle();
         JsonBuilder json = pooled.Value;
@@ -188,8 +178,6 @@ public sealed partial class ClientTrack : BaseTelemetryClient
         catch (Exception error)
         {
             Log.LogException($"CientTrack.{operation}() exception", error);
-            if (keepFailed)
-                EnQueue(stream, "");
             return;
         }
         EnQueue(stream, json.ToString());

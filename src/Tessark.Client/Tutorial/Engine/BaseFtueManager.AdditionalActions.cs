@@ -92,7 +92,7 @@ public abstract partial class BaseFtueManager
     /// <summary>
     /// Every action that ends is cleaned up before any starts, as they may share a pointer or a dialogue box.
     /// </summary>
-    private void BaseHandleNonInitialAdditionalActions(UICommand command)
+    private void BaseHandleNonInitialAdditionalActions(float deltaSeconds, UICommand command)
     {
         AdditionalFtueAction[] actions = AdditionalActions;
         int visit = mStepVisit;
@@ -118,7 +118,11 @@ public abstract partial class BaseFtueManager
 
         for (int i = 0; i < actions.Length && visit == mStepVisit; i++)
         {
-            if (mActiveAdditionalActions[i] && !mLastActiveAdditionalActions[i])
+            if (!mActiveAdditionalActions[i])
+                continue;
+            if (mLastActiveAdditionalActions[i])
+                HandleSpecificNonInitialAction(actions[i], deltaSeconds);
+            else
                 BaseHandleInitialAction(actions[i]);
         }
     }
