@@ -96,7 +96,7 @@ public sealed partial class BattleFtueManager
         }
     }
 
-    protected override void HandleSpecificPersistentFtueAction(FtueAction action)
+    protected override void HandleSpecificPersistentFtueAction(FtueAction action, bool isFirst)
     {
         switch (action.Action)
         {

@@ -22,12 +22,14 @@ public abstract partial class BaseFtueManager
     }
 
     /// <summary>Restores what the main action of an earlier step has left behind.</summary>
-    protected virtual void HandleSpecificPersistentFtueAction(FtueAction action) { }
+    /// <param name="isFirst">Whether the action's step is the script's first.</param>
+    protected virtual void HandleSpecificPersistentFtueAction(FtueAction action, bool isFirst) { }
 
     /// <summary>
     /// Restores what an additional action of an earlier step has left behind; false if it knows of nothing.
     /// </summary>
-    protected abstract bool HandleSpecificPersistentFtueAction(AdditionalFtueAction action);
+    /// <param name="isFirst">Whether the action is its step's first.</param>
+    protected virtual bool HandleSpecificPersistentFtueAction(AdditionalFtueAction action, bool isFirst) => false;
 
     private void ResetAdditionalActionStates()
     {
@@ -148,22 +150,28 @@ public abstract partial class BaseFtueManager
             return;
 
         HandleDynamicPromptSetup();
-        foreach (FtueStep step in Steps.Take(mStepIndex))
+        foreach ((int index, FtueStep step) in Steps.Take(mStepIndex).Index())
         {
-            HandleSpecificPersistentFtueAction(step.MainAction);
-            bool keepChecking = true;
-            foreach (AdditionalFtueAction action in step.AdditionalActions ?? [])
-            {
-                if (IsDue(action, edgeValues: null, UICommand.NONE, ref keepChecking))
-                    BaseHandlePersistentFtueAction(action);
-            }
+            HandleSpecificPersistentFtueAction(step.MainAction, isFirst: index == 0);
+            BaseHandlePersistentAdditionalActions(step);
         }
     }
 
-    private void BaseHandlePersistentFtueAction(AdditionalFtueAction action)
+    /// <summary>Replays the additional actions of an earlier step whose conditions hold now.</summary>
+    private void BaseHandlePersistentAdditionalActions(FtueStep step)
+    {
+        bool keepChecking = true;
+        foreach ((int index, AdditionalFtueAction action) in (step.AdditionalActions ?? []).Index())
+        {
+            if (IsDue(action, edgeValues: null, UICommand.NONE, ref keepChecking))
+                BaseHandlePersistentFtueAction(action, isFirst: index == 0);
+        }
+    }
+
+    private void BaseHandlePersistentFtueAction(AdditionalFtueAction action, bool isFirst)
     {
         bool isRestriction = TryApplyRestriction(action);
-        if (!HandleSpecificPersistentFtueAction(action) && !isRestriction && action.MarkAsPersistent)
+        if (!HandleSpecificPersistentFtueAction(action, isFirst) && !isRestriction && action.MarkAsPersistent)
             HandleSpecificInitialAction(action);
     }
 }
