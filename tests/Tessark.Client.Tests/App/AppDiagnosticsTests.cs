@@ -91,8 +91,7 @@ public sealed class AppDiagnosticsTests : ClientTest
 
         Assert.Equal(
             ["FixedUpdate: 0 15", "Update: 0 60, 10000 58"],
-            App.Debug.GetFPSSampleLists()
-                .Select(list =>
+            App.Debug.FPSSampleListDict.Values.Select(list =>
                     $"{list.VarName}: {string.Join(", ", list.FPSSampleEntryList.Select(sample => $"{sample.OffsetInMS} {sample.FPS}"))}"
                 )
                 .Order(StringComparer.Ordinal)

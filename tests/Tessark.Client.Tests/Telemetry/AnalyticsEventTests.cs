@@ -80,7 +80,7 @@ public sealed class AnalyticsEventTests : IsolatedTest
     public void ASaleItemIsNamedByItsKind(HomeSaleItemType kind, NonPremiumCurrencyType currency, string type, int id)
     {
         var flow = new PurchaseFlowEvent();
-        flow.FillFromSaleItem(
+        flow.FillFromDailyDeal(
             new()
             {
                 ItemType = kind,

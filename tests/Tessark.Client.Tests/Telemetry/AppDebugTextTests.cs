@@ -65,23 +65,4 @@ public sealed class AppDebugTextTests : IsolatedTest
         );
         Assert.Equal("", AppDebug.GetProfilerCategoryStringAbbrev(ProfilerCategory.NONE));
     }
-
-    [Fact]
-    public void EmptyTablesAndLoopsSaySoAndOneEntryIsCountedInTheSingular()
-    {
-        var metrics = new Metric.Manager();
-        string[] empty = Lines(DebugTextReport.BetaBattle(metrics, [new("Update", [])]));
-        metrics.Record("Slow", "GamePlay", 2);
-        string[] one = Lines(DebugTextReport.ProfilerDump(metrics));
-
-        Assert.Equal(4, empty.Count(line => line == "----> no profiler entries found."));
-        Assert.Equal(["FPS for Update", "No data available", ""], empty[^4..^1]);
-        Assert.Equal(4, one.Count(line => line == "1 profiler entry."));
-        Assert.Contains(
-            one,
-            line => line.StartsWith("|     # | Name ", StringComparison.Ordinal) && line.Contains(" *Max (ms)* |")
-        );
-    }
-
-    private static string[] Lines(VyxBuffer buffer) => buffer.GetByteArrayAsUTF8String().Split(Environment.NewLine);
 }

@@ -9,37 +9,41 @@ public sealed class ConnectionTimingsTests : IsolatedTest
     [Fact]
     public void EachPhaseIsTimedFromThePreviousMilestoneAndTheResetsClearOnlyTheirSide()
     {
-        (int Step, DebugConnectionTimings.Event Milestone)[] steps =
+        (long At, DebugConnectionTimings.Event Milestone)[] steps =
         [
-            (0, HOME_START),
-            (300, HOME_DONE_WITH_CONNECT),
-            (500, HOME_DONE_WITH_SETUP),
-            (800, HOME_DONE_WITH_LOAD),
-            (0, HOME_DONE),
-            (100, BATTLE_DONE_WITH_CONNECT),
-            (40, BATTLE_DONE_WITH_SETUP),
+            (1000, HOME_START),
+            (1300, HOME_DONE_WITH_CONNECT),
+            (1800, HOME_DONE_WITH_SETUP),
+            (2600, HOME_DONE_WITH_LOAD),
+            (2600, HOME_DONE),
+            (2700, BATTLE_DONE_WITH_CONNECT),
+            (2740, BATTLE_DONE_WITH_SETUP),
         ];
-        foreach (var (step, milestone) in steps)
+        foreach (var (at, milestone) in steps)
         {
-            Clock.Advance(step);
+            Clock.Advance(at - TimeUtil.GetRealTimeMS());
             mTimings.TriggerEvent(milestone);
         }
 
-        var (home, battle) = (mTimings.Home, mTimings.Battle);
-        Assert.Equal((300, 500, 800, 1600), (home.ConnectMS, home.SetupMS, home.LoadMS, home.TotalMS));
-        Assert.Equal((-1, 40, -1), (battle.ConnectMS, battle.SetupMS, battle.TotalMS));
+        var t = mTimings;
+        Assert.Equal((300, 500, 800, 1600), (t.HomeConnectMS, t.HomeSetupMS, t.HomeLoadMS, t.HomeTotalMS));
+        Assert.Equal((0L, 0L), (t.HomeTimestamp1, t.HomeTimestamp2));
+        // The battle never started: its connect milestone measures nothing but sets the phase time stamp.
+        Assert.Equal((-1, 40, -1), (t.BattleConnectMS, t.BattleSetupMS, t.BattleTotalMS));
+        Assert.Equal((0L, 2740L), (t.BattleTimestamp1, t.BattleTimestamp2));
 
-        mTimings.ResetBattleValues();
-        Assert.Equal(-1, mTimings.Battle.SetupMS);
-        Assert.Equal(1600, mTimings.Home.TotalMS);
+        t.ResetBattleValues();
+        Assert.Equal((-1, 0L), (t.BattleSetupMS, t.BattleTimestamp2));
+        Assert.Equal(1600, t.HomeTotalMS);
 
-        mTimings.ResetHomeValues();
-        Assert.Equal(-1, mTimings.Home.TotalMS);
+        t.ResetHomeValues();
+        Assert.Equal(-1, t.HomeTotalMS);
     }
 
     [Fact]
     public void AnEndWithoutAStartMeasuresNoTotalAndAResetClearsBothSides()
     {
+        Clock.Advance(1000);
         mTimings.TriggerEvent(HOME_START);
         mTimings.TriggerEvent(BATTLE_START);
         Clock.Advance(250);
@@ -49,8 +53,8 @@ public sealed class ConnectionTimingsTests : IsolatedTest
 
         mTimings.TriggerEvent(HOME_DONE);
 
-        Assert.Equal((250, 250), (mTimings.Home.TotalMS, mTimings.Battle.ConnectMS));
+        Assert.Equal((250, 250), (mTimings.HomeTotalMS, mTimings.BattleConnectMS));
         mTimings.TriggerEvent(RESET);
-        Assert.Equal((-1, -1), (mTimings.Home.TotalMS, mTimings.Battle.ConnectMS));
+        Assert.Equal((-1, -1, 0L), (mTimings.HomeTotalMS, mTimings.BattleConnectMS, mTimings.BattleTimestamp1));
     }
 }

@@ -41,6 +41,40 @@ public sealed class DebugReportTests : ClientTest
     }
 
     [Fact]
+    public void EmptyTablesAndLoopsSaySoAndOneEntryIsCountedInTheSingular()
+    {
+        var (metrics, text) = (new Metric.Manager(), new VyxBuffer());
+        AppDebug.AddProfilerTableToTextBuffer(App, text, metrics, "Sorted by MOST HITS", Metric.SortBy.NUM_HITS, false);
+        AppDebug.AddFPSSampleListToTextBuffer(App, new AppDebug.FPSSampleList("Update"), text);
+        metrics.Record("Slow", "GamePlay", 2);
+        AppDebug.AddProfilerTableToTextBuffer(App, text, metrics, "", Metric.SortBy.VALUE_MAX, false);
+
+        string stars = new('*', 164);
+        string[] lines = text.GetByteArrayAsUTF8String().Split(Environment.NewLine);
+        Assert.Equal([stars, "Sorted by MOST HITS", stars, "----> no profiler entries found.", ""], lines[..5]);
+        Assert.Equal(["FPS for Update", "No data available", ""], lines[5..8]);
+        Assert.StartsWith("+-------+---", lines[8]);
+        Assert.Matches(@"^\|     # \| Name +\| +Category \|.* \*Max \(ms\)\* \|", lines[9]);
+        Assert.Equal(["1 profiler entry.", "", ""], lines[^3..]);
+    }
+
+    [Fact]
+    public void OutsideABattleTheHeaderEndsWithItsDatesAndTheReportsNeedAnApplication()
+    {
+        var json = new SimpleJSONWriterHelper(new VyxBuffer());
+        json.BeginStruct();
+        AppDebug.AddBasicHeaderInfoToJSONWriter(json, App, "ProfilerBlob", false);
+        json.EndStruct(false);
+
+        var header = JObject.Parse(json.Writer.GetByteArrayAsUTF8String());
+        Assert.Equal("creationdateutc", header.Properties().Last().Name);
+        Assert.Equal(("ProfilerBlob", "-1"), ((string?)header["type"], (string?)header["playerid"]));
+        Assert.False(AppDebug.LogProfilerInfoToLogTextBuffer(null, out VyxBuffer? none));
+        Assert.Null(none);
+        Assert.False(Debug.WriteProfilerInfoToJSONTextBuffer(App, null, out _));
+    }
+
+    [Fact]
     public void BattleReportingProfilesEveryCategoryButToolsWhateverTheirOwnSettings()
     {
         ProfilerSettings.ProfileTools = false;
@@ -189,11 +223,11 @@ public sealed class DebugReportTests : ClientTest
     [Fact]
     public void ThePhasesOfAConnectionAddUpToItsTotal()
     {
-        DebugConnectionTimings.Phases home = App.DebugConnectionTimings.Home;
+        DebugConnectionTimings timings = App.DebugConnectionTimings;
 
-        Assert.True(home.ConnectMS > 0);
-        Assert.Equal(home.TotalMS, home.ConnectMS + home.SetupMS + home.LoadMS);
-        Assert.Equal(-1, App.DebugConnectionTimings.Battle.TotalMS);
+        Assert.True(timings.HomeConnectMS > 0);
+        Assert.Equal(timings.HomeTotalMS, timings.HomeConnectMS + timings.HomeSetupMS + timings.HomeLoadMS);
+        Assert.Equal(-1, timings.BattleTotalMS);
     }
 
     private string Saved(string pattern) =>

@@ -68,6 +68,32 @@ public sealed class LogForwardingTests : IsolatedTest
     }
 
     [Fact]
+    public void ARepeatingExceptionIsReportedThriceThenCulledForTenMinutesAndThenCountedAfresh()
+    {
+        ClientTrackVerbose = true;
+        Clock.Advance(5000);
+        List<string?> counts = [];
+        // The fourth comes at 30 s and opens the window; the seventh comes eleven minutes after it.
+        foreach (long after in (long[])[0, 10_000, 10_000, 10_000, 10_000, 10_000, 640_000, 1000, 1000, 1000])
+        {
+            Clock.Advance(after);
+            int sentBefore = SentBatches().Count;
+            Track.ClientTrackSecondaryLogMsgCallbackHandler(Entry(LogType.EXCEPTION, "", stackTrace: "at Here()"));
+            List<string> sent = SentBatches();
+            counts.Add(
+                sent.Count == sentBefore
+                    ? null
+                    : (string?)JObject.Parse(sent[^1][(sent[^1].IndexOf('{'))..^1])["exceptioncount"]
+            );
+        }
+
+        Assert.Equal(["1", "2", "3", null, null, null, "7", "8", "9", null], counts);
+    }
+
+    private List<string> SentBatches() =>
+        [.. Log.Entries.Select(entry => entry.Arg("debugrenderentryliststring")).OfType<string>()];
+
+    [Fact]
     public void ARecordThatCannotBeBuiltIsLoggedAndLeavesAnEmptyRecord()
     {
         Log.Expect("CientTrack.GetDataString() exception");
@@ -83,8 +109,8 @@ public sealed class LogForwardingTests : IsolatedTest
     [Fact]
     public void SettingTheTrackingLevelLogsOnlyAChange()
     {
-        Track.SetTrackingLoglevel(ClientTrackLogLevel.Warn);
-        Track.SetTrackingLoglevel(ClientTrackLogLevel.Error);
+        Track.SetTrackingLoglevel((int)ClientTrackLogLevel.Warn);
+        Track.SetTrackingLoglevel((int)ClientTrackLogLevel.Error);
 
         RecordedLog change = Log.Single("Changed ClientTrack Log Level");
         Assert.Equal(("Warn", "Error"), (change.Arg("oldvalue"), change.Arg("newvalue")));

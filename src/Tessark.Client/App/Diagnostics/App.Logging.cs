@@ -94,7 +94,7 @@ public sealed partial class App
         if (UtilLog.Initialized && config.UseLoggerOverride)
             ApplyLoggerOverride(config);
         if (config.UseClientTrackOverride)
-            ClientTrack.Instance.SetTrackingLoglevel(config.ClientTrackLogLevel);
+            ClientTrack.Instance.SetTrackingLoglevel((int)config.ClientTrackLogLevel);
         if (config.UseClientFrameworkOverride)
         {
             ClientTrack.Instance.SetFramework(config.ClientLoggingFramework);

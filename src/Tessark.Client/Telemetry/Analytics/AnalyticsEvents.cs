@@ -15,6 +15,14 @@ public enum Funnels
     MAP_EDITOR_LOAD,
 }
 
+/// <summary>What every funnel record tells: which funnel, the stage reached and where it was reached.</summary>
+public interface IFunnelEvent
+{
+    string FunnelType { get; }
+    string? Stage { get; }
+    string? Context { get; }
+}
+
 /// <summary>A stage of a funnel has been reached.</summary>
 public readonly record struct FunnelEvent(
     [property: JsonProperty("stream")] string? Stream,
@@ -23,7 +31,7 @@ public readonly record struct FunnelEvent(
     [property: JsonProperty("fun")] string FunnelType,
     [property: JsonProperty("stage")] string? Stage,
     [property: JsonProperty("context")] string? Context
-);
+) : IFunnelEvent;
 
 /// <summary>The player has opened a tracked window.</summary>
 public readonly record struct WindowEvent(

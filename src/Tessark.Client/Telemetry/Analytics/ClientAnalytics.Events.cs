@@ -94,7 +94,7 @@ public sealed partial class ClientAnalytics
     {
         try
         {
-            EnQueue(stream, TelemetryJson.Serialize(record));
+            EnQueue(stream, JsonSerializeObject(record));
             if (sendAtOnce)
                 Pump(all: false);
         }

@@ -27,7 +27,10 @@ public record struct PurchaseFlowEvent
             FillFromSaleDefs(app, saleDef, salePackageDef);
         else
         {
-            FillFromSaleItem(saleItemDef);
+            if (Type == PurchaseFlowTypes.DAILY_DEAL)
+                FillFromDailyDeal(saleItemDef);
+            else
+                FillFromDefaultSale(saleItemDef);
             FillCostFromSale(app, saleDef.Cost);
         }
     }
@@ -84,7 +87,11 @@ public record struct PurchaseFlowEvent
         FillCostFromSale(app, saleDefinition.Cost);
     }
 
-    public void FillFromSaleItem(SaleItemDefinition item)
+    public void FillFromDailyDeal(SaleItemDefinition dailyDeal) => FillFromSaleItem(dailyDeal);
+
+    public void FillFromDefaultSale(SaleItemDefinition defaultSale) => FillFromSaleItem(defaultSale);
+
+    private void FillFromSaleItem(SaleItemDefinition item)
     {
         (ObjectType, ObjectId) = item.ItemType switch
         {

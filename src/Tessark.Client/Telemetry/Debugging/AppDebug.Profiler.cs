@@ -2,21 +2,44 @@ namespace Tessark.Client;
 
 public sealed partial class AppDebug
 {
+    public const string PROFILER_CATEGORY_STRING_NONE = "None";
+    public const string PROFILER_CATEGORY_STRING_GENERAL = "General";
+    public const string PROFILER_CATEGORY_STRING_NETWORK = "Network";
+    public const string PROFILER_CATEGORY_STRING_SERIALIZATION = "Serialization";
+    public const string PROFILER_CATEGORY_STRING_MESSAGE_PASSING = "Messages";
+    public const string PROFILER_CATEGORY_STRING_GAME_PLAY = "GamePlay";
+    public const string PROFILER_CATEGORY_STRING_GRAPHICS = "Graphics";
+    public const string PROFILER_CATEGORY_STRING_TOOLS = "Tools";
+
+    public const string PROFILER_CATEGORY_STRING_ABBREV_NONE = "";
+    public const string PROFILER_CATEGORY_STRING_ABBREV_GENERAL = "G";
+    public const string PROFILER_CATEGORY_STRING_ABBREV_NETWORK = "N";
+    public const string PROFILER_CATEGORY_STRING_ABBREV_SERIALIZATION = "S";
+    public const string PROFILER_CATEGORY_STRING_ABBREV_MESSAGE_PASSING = "M";
+    public const string PROFILER_CATEGORY_STRING_ABBREV_GAME_PLAY = "GP";
+    public const string PROFILER_CATEGORY_STRING_ABBREV_GRAPHICS = "GR";
+    public const string PROFILER_CATEGORY_STRING_ABBREV_TOOLS = "T";
+
     /// <summary>Indexed by <see cref="ProfilerCategory"/>.</summary>
     private static readonly (string Name, string Abbreviation)[] gProfilerCategories =
     [
-        ("None", ""),
-        ("General", "G"),
-        ("Network", "N"),
-        ("Serialization", "S"),
-        ("Messages", "M"),
-        ("GamePlay", "GP"),
-        ("Graphics", "GR"),
-        ("Tools", "T"),
+        (PROFILER_CATEGORY_STRING_NONE, PROFILER_CATEGORY_STRING_ABBREV_NONE),
+        (PROFILER_CATEGORY_STRING_GENERAL, PROFILER_CATEGORY_STRING_ABBREV_GENERAL),
+        (PROFILER_CATEGORY_STRING_NETWORK, PROFILER_CATEGORY_STRING_ABBREV_NETWORK),
+        (PROFILER_CATEGORY_STRING_SERIALIZATION, PROFILER_CATEGORY_STRING_ABBREV_SERIALIZATION),
+        (PROFILER_CATEGORY_STRING_MESSAGE_PASSING, PROFILER_CATEGORY_STRING_ABBREV_MESSAGE_PASSING),
+        (PROFILER_CATEGORY_STRING_GAME_PLAY, PROFILER_CATEGORY_STRING_ABBREV_GAME_PLAY),
+        (PROFILER_CATEGORY_STRING_GRAPHICS, PROFILER_CATEGORY_STRING_ABBREV_GRAPHICS),
+        (PROFILER_CATEGORY_STRING_TOOLS, PROFILER_CATEGORY_STRING_ABBREV_TOOLS),
     ];
 
     private readonly Lock mMetricManagerLockObject = new();
     private readonly Metric.Manager mMetricManager = new();
+
+    public Lock MetricManagerLockObject => mMetricManagerLockObject;
+
+    /// <summary>Read and changed only under <see cref="MetricManagerLockObject"/>.</summary>
+    public Metric.Manager MetricManager => mMetricManager;
 
     public int ProfilerNumEntries
     {
@@ -43,12 +66,21 @@ public sealed partial class AppDebug
     /// <summary>Sends the process's timings here, in place of the engine's profiler.</summary>
     public void ConfigureProfiler()
     {
-        ProfilerSettings.GetThreadId = ProfilerSettings.DefaultGetThreadId;
-        ProfilerSettings.BeginEngineSample = static _ => { };
-        ProfilerSettings.EndEngineSample = static () => { };
+        ProfilerSettings.GetThreadId = ProfilerGetThreadIdHandler;
+        ProfilerSettings.BeginEngineSample = ProfilerBeginEngineSampleHandler;
+        ProfilerSettings.EndEngineSample = ProfilerEndEngineSampleHandler;
         ProfilerSettings.LogToHud = ProfilerLogToHudHandler;
         UpdateProfilerParams();
     }
+
+    public static string ProfilerGetThreadIdHandler() => VyxCore.Util.IsMainThread ? "M" : "O";
+
+    // The engine keeps no samples of its own here.
+#pragma warning disable IDE0060
+    public static void ProfilerBeginEngineSampleHandler(string sampleName) { }
+#pragma warning restore IDE0060
+
+    public static void ProfilerEndEngineSampleHandler() { }
 
     /// <summary>Battle reporting switches on every category that has a setting.</summary>
     public void UpdateProfilerParams()

@@ -7,32 +7,31 @@ public sealed partial class AppDebug
     public void OutputProfilerInfoToFile() =>
         Report(
             "OutputProfilerInfoToFile() Exception",
-            _ => SaveReport("ClientProfilerDump_", ".txt", DebugTextReport.ProfilerDump(mMetricManager))
+            app =>
+            {
+                if (LogProfilerInfoToLogTextBuffer(app, out VyxBuffer? text))
+                    SaveReport("ClientProfilerDump_", ".txt", text!);
+            }
         );
 
     public void BetaBattleReportingLogToFile() =>
         Report(
             "BetaBattleReportingLogToFile Exception",
-            _ =>
-                SaveReport(
-                    "BetaBattleReporting_",
-                    ".txt",
-                    DebugTextReport.BetaBattle(mMetricManager, GetFPSSampleLists())
-                )
+            app =>
+            {
+                if (BetaBattleReportingLogLogTextBuffer(app, out VyxBuffer? text))
+                    SaveReport("BetaBattleReporting_", ".txt", text!);
+            }
         );
 
     public void OutputProfilerInfoToKibana() =>
-        PostAndSave(
-            "OutputProfilerInfoToKibana()",
-            "JSONClientProfilerDump_",
-            app => DebugJsonReport.ProfilerDump(app, mMetricManager)
-        );
+        PostAndSave("OutputProfilerInfoToKibana()", "JSONClientProfilerDump_", WriteProfilerInfoToJSONTextBuffer);
 
     public void BetaBattleReportingLogToKibana() =>
         PostAndSave(
             "BetaBattleReportingLogToKibana",
             "BetaBattleReportingLog_",
-            app => DebugJsonReport.BetaBattle(app, mMetricManager, GetFPSSampleLists())
+            BetaBattleReportingLogToJSONTextBuffer
         );
 
     public static void TrackProfileInfo(string document)
@@ -41,14 +40,25 @@ public sealed partial class AppDebug
         Log.LogInfo("TrackProfileInfo() Logged to Kibana");
     }
 
-    private void PostAndSave(string operation, string filePrefix, Func<App, VyxBuffer> build) =>
+    // Battle frame-rate report files are not kept in this client.
+#pragma warning disable IDE0060
+    public void BattleFPSReportFileBattleStarting(string? battleId) { }
+
+    public void BattleFPSReportFile(string? message) { }
+#pragma warning restore IDE0060
+
+    private delegate bool DocumentWriter(App? app, Metric.Manager? metrics, out VyxBuffer? writer);
+
+    private void PostAndSave(string operation, string filePrefix, DocumentWriter write) =>
         Report(
             $"{operation} Exception3",
             app =>
             {
-                VyxBuffer document = build(app);
-                Guarded($"{operation} Exception1", () => TrackProfileInfo(document.GetByteArrayAsUTF8String()));
-                Guarded($"{operation} Exception2", () => SaveReport(filePrefix, ".json", document));
+                if (!write(app, mMetricManager, out VyxBuffer? document))
+                    return;
+
+                Guarded($"{operation} Exception1", () => TrackProfileInfo(document!.GetByteArrayAsUTF8String()));
+                Guarded($"{operation} Exception2", () => SaveReport(filePrefix, ".json", document!));
             }
         );
 

@@ -40,6 +40,23 @@ public sealed partial class AppDebug
 
     private int MSSincePlaybackStarted => (int)(TimeUtil.GetRealTimeMS() - SmootherTimestampStarted);
 
+    // Frames accepted, consumed and dropped, and fixed steps stalled and resumed, are not followed here.
+#pragma warning disable IDE0060
+    public void OnSmootherFrameAcceptedHandler(long timestamp, int frameNumber) { }
+
+    public void OnSmootherFrameConsumedHandler(long timestamp, int frameNumber, int ms) { }
+
+    public void OnSmootherFrameDroppedHandler(
+        long timestamp,
+        int frameNumber,
+        FramePlaybackSmoother.Defs.FrameDropReason reason
+    ) { }
+
+    public void OnFixedUpdateStalledHandler() { }
+
+    public void OnFixedUpdateResumedHandler() { }
+#pragma warning restore IDE0060
+
     public void OnBattleServerGameLoading(string? battleId, int playerIndex) =>
         (BattleId, PlayerIndex) = (battleId, playerIndex);
 
@@ -90,7 +107,12 @@ public sealed partial class AppDebug
 
     public void FixedUpdateMeterInit()
     {
-        FixedUpdateMeter.Uninit();
+        FixedUpdateMeter.Init(
+            FixedUpdateMeter.DEFAULT_NUM_MS_TO_STORE,
+            FixedUpdateMeter.DEFAULT_GROW_SIZE,
+            FixedUpdateMeter.DEFAULT_GROW_MAX,
+            enabled: false
+        );
         FixedUpdateConsumedNoFramesCounter = 0;
     }
 

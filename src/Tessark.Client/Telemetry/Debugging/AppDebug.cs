@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Tessark.Client.HomeManager;
 
 namespace Tessark.Client;
@@ -12,14 +13,17 @@ public sealed partial class AppDebug
 
     private readonly Lock mFPSSampleListLockObject = new();
 
-    /// <summary>By the name of the loop, in the order of first recording.</summary>
-    private readonly OrderedDictionary<string, List<FPSSampleEntry>> mFPSSampleListDict = new(
-        StringComparer.OrdinalIgnoreCase
-    );
+    /// <summary>By the lower-cased name of the loop, in the order of first recording.</summary>
+    private readonly OrderedDictionary<string, FPSSampleList> mFPSSampleListDict = new(StringComparer.Ordinal);
 
     public AppDebug(App? app) => Init(app);
 
     public App? App { get; private set; }
+    public Lock FPSSampleListLockObject => mFPSSampleListLockObject;
+
+    /// <summary>Read and changed only under <see cref="FPSSampleListLockObject"/>.</summary>
+    public OrderedDictionary<string, FPSSampleList> FPSSampleListDict => mFPSSampleListDict;
+    public long BattleFPSReportFileTimestampFrame { get; set; }
 
     private static LoggerInstance Log => AppDebugLogger.Instance;
 
@@ -51,6 +55,9 @@ public sealed partial class AppDebug
         Uninit();
         App = app;
         ConfigureProfiler();
+        ClearFPSTimingSamples();
+        ResetStallTracking();
+        BattleFPSReportFileTimestampFrame = 0;
     }
 
     public void Uninit()
@@ -58,6 +65,8 @@ public sealed partial class AppDebug
         App = null;
         ClearFPSTimingSamples();
         ResetStallTracking();
+        FixedUpdateMeter.Uninit();
+        BattleFPSReportFileTimestampFrame = 0;
     }
 
     public void Update() => UpdateProfilerParams();
@@ -67,10 +76,12 @@ public sealed partial class AppDebug
         if (varName == null)
             return;
 
+        string key = varName.ToLowerInvariant();
         lock (mFPSSampleListLockObject)
         {
-            mFPSSampleListDict.TryAdd(varName, []);
-            mFPSSampleListDict[varName].Add(new(offsetInMS, fps, fpsLow, fpsHigh));
+            if (!mFPSSampleListDict.TryGetValue(key, out FPSSampleList? list))
+                mFPSSampleListDict[key] = list = new(varName);
+            list.RecordFPSTimingSample(offsetInMS, fps, fpsLow, fpsHigh);
         }
     }
 
@@ -78,13 +89,6 @@ public sealed partial class AppDebug
     {
         lock (mFPSSampleListLockObject)
             mFPSSampleListDict.Clear();
-    }
-
-    /// <summary>A copy of the samples of every loop.</summary>
-    public FPSSampleList[] GetFPSSampleLists()
-    {
-        lock (mFPSSampleListLockObject)
-            return [.. mFPSSampleListDict.Select(loop => new FPSSampleList(loop.Key, [.. loop.Value]))];
     }
 
     private static string NameFlags<T>(T flags, string separator, T unlisted)
@@ -100,5 +104,29 @@ public sealed partial class AppDebug
     public readonly record struct FPSSampleEntry(int OffsetInMS, float FPS, float FPSLow, float FPSHigh);
 
     /// <summary>The frame rates of one loop, in the order of recording.</summary>
-    public sealed record FPSSampleList(string VarName, FPSSampleEntry[] FPSSampleEntryList);
+    public sealed class FPSSampleList
+    {
+        public FPSSampleList(string? varName) => Init(varName);
+
+        /// <summary>Null is kept as the empty text.</summary>
+        [AllowNull]
+        public string VarName
+        {
+            get;
+            set => field = value ?? "";
+        } = "";
+
+        public List<FPSSampleEntry> FPSSampleEntryList { get; } = [];
+
+        public void Init(string? varName)
+        {
+            VarName = varName;
+            ClearSampleList();
+        }
+
+        public void RecordFPSTimingSample(int offsetInMS, float fps, float fpsLow, float fpsHigh) =>
+            FPSSampleEntryList.Add(new(offsetInMS, fps, fpsLow, fpsHigh));
+
+        public void ClearSampleList() => FPSSampleEntryList.Clear();
+    }
 }

@@ -1,9 +1,15 @@
+using System.Globalization;
+
 namespace Tessark.Client;
 
 public sealed partial class ClientTrack
 {
+    // An exception is reported this many times, then not again within the interval.
+    public const int SHIP_BUILD_EXCEPTION_CULLING_THRESHOLD = 3;
+    public const int SHIP_BUILD_EXCEPTION_CULLING_INTERVAL_IN_MS = 600_000;
+
     private readonly Dictionary<string, ExceptionCullingInfo> mExceptionCullingInfoDict = [];
-    private ClientTrackLogLevel mTrackingLoglevel = ClientTrackLogLevel.Warn;
+    private int mTrackingLoglevel = (int)ClientTrackLogLevel.Warn;
 
     public static ClientTrackLogLevel VyxCoreLogTypeToTrackingLogLevel(LogType logType) =>
         logType switch
@@ -22,18 +28,18 @@ public sealed partial class ClientTrack
             string.IsNullOrEmpty(stackTraceString) ? exception?.ToString() ?? message ?? "" : stackTraceString
         ).ToLowerInvariant();
 
-    /// <summary>Sets the lowest level that is forwarded.</summary>
-    public void SetTrackingLoglevel(ClientTrackLogLevel level)
+    /// <summary>Sets the lowest level that is forwarded, a <see cref="ClientTrackLogLevel"/> value.</summary>
+    public void SetTrackingLoglevel(int trackingLoglevel)
     {
-        if (level == mTrackingLoglevel)
+        if (trackingLoglevel == mTrackingLoglevel)
             return;
 
-        string oldLevel = mTrackingLoglevel.ToString();
-        mTrackingLoglevel = level;
+        string oldLevel = LevelName(mTrackingLoglevel);
+        mTrackingLoglevel = trackingLoglevel;
         Log.LogInfo(
             "Changed ClientTrack Log Level",
             Logger.A(Logger.KeyType.OLDVALUE, oldLevel),
-            Logger.A(Logger.KeyType.NEWVALUE, level.ToString())
+            Logger.A(Logger.KeyType.NEWVALUE, LevelName(trackingLoglevel))
         );
     }
 
@@ -41,23 +47,117 @@ public sealed partial class ClientTrack
     public void ClientTrackSecondaryLogMsgCallbackHandler(LoggerEntry entry)
     {
         ClientTrackLogLevel level = VyxCoreLogTypeToTrackingLogLevel(entry.LogType);
-        if (!mEnabled || level < mTrackingLoglevel)
+        string stackTrace = entry.LogType is LogType.INFO or LogType.WARNING ? "" : entry.StackTraceString;
+        PotentiallyLogToOutgoingQueue(
+            entry.TimestampInS,
+            entry.MSUnpaused,
+            entry.MSFocus,
+            (int)level,
+            entry.CatType,
+            entry.Message,
+            entry.ExceptionOrNull,
+            stackTrace,
+            entry.LoggerVars
+        );
+    }
+
+    /// <param name="catType">Not used: the logger has already filtered by category.</param>
+#pragma warning disable IDE0060 // the category stays in the signature that the logger's entries are forwarded through
+    public void PotentiallyLogToOutgoingQueue(
+        double timestampInS,
+        long msUnpaused,
+        long msFocus,
+        int trackingLogLevel,
+        string? catType,
+        string? message,
+        Exception? exception,
+        string? stackTraceString,
+        ILoggerVars? loggerVarsOrNull
+    )
+#pragma warning restore IDE0060
+    {
+        if (!mEnabled || trackingLogLevel < mTrackingLoglevel)
             return;
 
-        if (level != ClientTrackLogLevel.Exception)
-            QueueLogRecord(entry, level, exceptionCount: 0);
-        else if (ShouldSendException(entry, out int exceptionCount))
+        bool isException = trackingLogLevel == (int)ClientTrackLogLevel.Exception;
+        int exceptionCount = 0;
+        if (isException && !CountException(message, exception, stackTraceString, out exceptionCount))
+            return;
+
+        if (loggerVarsOrNull != null && FirstApp is { } app)
+            loggerVarsOrNull.Set("executeduicommands", app.AppHooks.GetExecutedUICommands());
+        EnQueue(
+            STREAM_LOGS,
+            GetDataString(
+                timestampInS,
+                msUnpaused,
+                msFocus,
+                trackingLogLevel,
+                message,
+                exception,
+                exceptionCount,
+                stackTraceString,
+                loggerVarsOrNull
+            )
+        );
+
+        if (isException)
         {
-            QueueLogRecord(entry, level, exceptionCount);
             mLogsStep.NextTime = TimeUtil.UtcNow;
             PumpQueue(STREAM_LOGS, all: true);
         }
     }
 
-    private bool ShouldSendException(LoggerEntry entry, out int count)
+    /// <summary>The log record's text, or the empty text when it cannot be built.</summary>
+    public string GetDataString(
+        double timestampInS,
+        long msUnpaused,
+        long msFocus,
+        int trackingLogLevel,
+        string? message,
+        Exception? exception,
+        int exceptionCount,
+        string? stackTraceString,
+        ILoggerVars? loggerVars
+    )
+    {
+        using var pooled = JsonBuilderPool.AcquireHandle();
+        JsonBuilder json = pooled.Value;
+        try
+        {
+            json.BeginStruct();
+            json.AddRaw(mPrefix);
+            json.AddNameValue("ts", GameTime.ToString("o", CultureInfo.InvariantCulture));
+            json.AddNameValue("at", TimeUtil.GetDHMSStringAbbrev((long)(timestampInS * 1000), true));
+            json.AddNameValue("up", TimeUtil.GetDHMSStringAbbrev(msUnpaused, true));
+            json.AddNameValue("f", TimeUtil.GetDHMSStringAbbrev(msFocus, true));
+            json.AddNameValue("stream", STREAM_LOGS);
+            json.AddNameValue("lvl", LevelName(trackingLogLevel));
+            json.AddNameValue("msg", message ?? "");
+            if (exception != null)
+                json.AddNameValue("exception", exception.ToString());
+            if (exceptionCount > 0)
+                json.AddNameValue("exceptioncount", exceptionCount);
+            if (!string.IsNullOrEmpty(stackTraceString))
+                json.AddNameValue("stacktrace", stackTraceString);
+            LoggerUtil.AppendLoggerVarsToJsonBuilder(loggerVars, json);
+            json.EndStruct();
+            return json.ToString();
+        }
+        catch (Exception error)
+        {
+            Log.LogException("CientTrack.GetDataString() exception", error);
+            return "";
+        }
+    }
+
+    private static string LevelName(int level) => ((ClientTrackLogLevel)level).ToString();
+
+    /// <summary>Counts an exception under its key: false when it is culled.</summary>
+    private bool CountException(string? message, Exception? exception, string? stackTrace, out int count)
     {
         count = 0;
-        string key = GetExceptionKey(entry.Message, entry.ExceptionOrNull, entry.StackTraceString);
+        string key = GetExceptionKey(message, exception, stackTrace);
         if (key.Length == 0)
             return true;
 
@@ -66,35 +166,5 @@ public sealed partial class ClientTrack
         bool isSent = culling.CountOccurrence(TimeUtil.GetRealTimeMS());
         count = culling.TotalCount;
         return isSent;
-    }
-
-    private void QueueLogRecord(LoggerEntry entry, ClientTrackLogLevel level, int exceptionCount)
-    {
-        if (FirstApp is { } app)
-            entry.LoggerVars.Set("executeduicommands", app.AppHooks.GetExecutedUICommands());
-        QueueRecord(
-            STREAM_LOGS,
-            GameTime,
-            "GetDataString",
-            json => AddLogPairs(json, entry, level, exceptionCount),
-            keepFailed: true
-        );
-    }
-
-    private static void AddLogPairs(JsonBuilder json, LoggerEntry entry, ClientTrackLogLevel level, int exceptionCount)
-    {
-        json.AddNameValue("at", TimeUtil.GetDHMSStringAbbrev((long)(entry.TimestampInS * 1000), true));
-        json.AddNameValue("up", TimeUtil.GetDHMSStringAbbrev(entry.MSUnpaused, true));
-        json.AddNameValue("f", TimeUtil.GetDHMSStringAbbrev(entry.MSFocus, true));
-        json.AddNameValue("stream", STREAM_LOGS);
-        json.AddNameValue("lvl", level.ToString());
-        json.AddNameValue("msg", entry.Message);
-        if (entry.ExceptionOrNull is { } exception)
-            json.AddNameValue("exception", exception.ToString());
-        if (exceptionCount > 0)
-            json.AddNameValue("exceptioncount", exceptionCount);
-        if (entry.LogType is not (LogType.INFO or LogType.WARNING) && !string.IsNullOrEmpty(entry.StackTraceString))
-            json.AddNameValue("stacktrace", entry.StackTraceString);
-        LoggerUtil.AppendLoggerVarsToJsonBuilder(entry.LoggerVars, json);
     }
 }

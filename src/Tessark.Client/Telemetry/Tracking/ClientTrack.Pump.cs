@@ -4,8 +4,12 @@ public sealed partial class ClientTrack
 {
     private const string START_FAILED = "PumpPosts() Post Exception";
 
-    private static readonly TimeSpan gMemorySnapshotInterval = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan gBatchInterval = TimeSpan.FromSeconds(1);
+    // Seconds between two runs of each pump step.
+    public const float DEFAULT_DELAY_PUMP_POST_MEM_STATS = 60.0f;
+    public const float DEFAULT_DELAY_PUMP_QUEUE_STATS = 1.0f;
+    public const float DEFAULT_DELAY_PUMP_QUEUE_LOGS = 1.0f;
+    public const float DEFAULT_DELAY_PUMP_QUEUE_PROFILE = 1.0f;
+    public const float DEFAULT_DELAY_PUMP_QUEUE_AUTOMATION = 1.0f;
 
     private readonly PumpStep mMemoryStep;
     private readonly PumpStep mStatsStep;
@@ -15,14 +19,14 @@ public sealed partial class ClientTrack
 
     private ClientTrack()
     {
-        mMemoryStep = new("StatMem()", gMemorySnapshotInterval, _ => StatMem("interval"));
+        mMemoryStep = new("StatMem()", _ => StatMem("interval"));
         mStatsStep = Batching(STREAM_STATS, nameof(STREAM_STATS));
         mLogsStep = Batching(STREAM_LOGS, nameof(STREAM_LOGS));
         mProfileStep = Batching(STREAM_PROFILE, nameof(STREAM_PROFILE));
         mAutomationStep = Batching(STREAM_AUTO, nameof(STREAM_AUTO));
+        SetDefaultDelays();
 
-        PumpStep Batching(string stream, string label) =>
-            new($"PumpQueue() {label}", gBatchInterval, all => PumpQueue(stream, all));
+        PumpStep Batching(string stream, string label) => new($"PumpQueue() {label}", all => PumpQueue(stream, all));
     }
 
     public static string GetRecordEntryListString(IEnumerable<string> batch, string stream) =>
@@ -59,19 +63,23 @@ public sealed partial class ClientTrack
         PumpAll();
     }
 
-    protected override void SendBatch(List<string> records, string stream)
+    /// <summary>Queues a batch as a request of the current path, and starts it if nothing is in flight.</summary>
+    public void SendBattleEventsViaHTTP(List<string> batch, string stream)
     {
         if (ClientTrackVerbose)
         {
-            string text = GetRecordEntryListString(records, stream);
+            string text = GetRecordEntryListString(batch, stream);
             Log.LogInfo(
                 $"**** ClientTrack.SendBattleEventsViaHTTP: {stream}: {text}",
                 Logger.A(Logger.KeyType.STREAM, stream),
                 Logger.A(Logger.KeyType.DEBUGRENDERENTRYLISTSTRING, text)
             );
         }
-        base.SendBatch(records, stream);
+        base.SendEventsToKinesis(batch, stream);
     }
+
+    protected override void SendEventsToKinesis(List<string> records, string stream) =>
+        SendBattleEventsViaHTTP(records, stream);
 
     protected override Task<GatewayResponse> StartGatewayPost(string body)
     {
@@ -143,9 +151,19 @@ public sealed partial class ClientTrack
         }
     }
 
-    /// <summary>Work that the pump does at an interval; it is given the pump's "all" flag.</summary>
-    private sealed record PumpStep(string Label, TimeSpan Interval, Action<bool> Run)
+    private void SetDefaultDelays()
     {
+        mMemoryStep.Interval = TimeSpan.FromSeconds(DEFAULT_DELAY_PUMP_POST_MEM_STATS);
+        mStatsStep.Interval = TimeSpan.FromSeconds(DEFAULT_DELAY_PUMP_QUEUE_STATS);
+        mLogsStep.Interval = TimeSpan.FromSeconds(DEFAULT_DELAY_PUMP_QUEUE_LOGS);
+        mProfileStep.Interval = TimeSpan.FromSeconds(DEFAULT_DELAY_PUMP_QUEUE_PROFILE);
+        mAutomationStep.Interval = TimeSpan.FromSeconds(DEFAULT_DELAY_PUMP_QUEUE_AUTOMATION);
+    }
+
+    /// <summary>Work that the pump does at an interval; it is given the pump's "all" flag.</summary>
+    private sealed record PumpStep(string Label, Action<bool> Run)
+    {
+        public TimeSpan Interval { get; set; }
         public DateTime NextTime { get; set; } = TimeUtil.UtcNow;
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class ClientTrack
             context,
             value
         );
-        EnQueue(STREAM_STATS, TelemetryJson.Serialize(stat));
+        EnQueue(STREAM_STATS, JsonSerializeObject(stat));
     }
 
     public void StatMem(string context)
@@ -106,7 +106,7 @@ public sealed partial class ClientTrack
         );
 
     /// <summary>A measured figure, in the shape of an analytics record.</summary>
-    private readonly record struct StatEvent(
+    public readonly record struct StatEvent(
         [property: JsonProperty("stream")] string Stream,
         [property: JsonProperty("globals")] ClientAnalyticsContext Globals,
         [property: JsonProperty("ts")] DateTime TimeStamp,

@@ -13,6 +13,7 @@ public sealed partial class ClientTrack : BaseTelemetryClient
     public const string STREAM_STATS = "stats";
     public const string STREAM_PROFILE = "qa-qel-profile";
     public const string STREAM_AUTO = "qa-qel-automation";
+    public const bool DEFAULT_ENABLED = true;
 
     private const string CLIENT_SERVICE = "Client";
 
@@ -70,6 +71,7 @@ public sealed partial class ClientTrack : BaseTelemetryClient
                 .CreateEmptyLoggerSettings()
                 .RegisterSecondaryLogMsgCallback(CLIENTTRACKNAME, ClientTrackSecondaryLogMsgCallbackHandler)
         );
+        mEnabled = DEFAULT_ENABLED;
         try
         {
             (mHostName, mDevice) = (VyxNet.Globals.HostName, Device.Info);
@@ -101,11 +103,13 @@ public sealed partial class ClientTrack : BaseTelemetryClient
     /// <summary>Chooses how much of the log is forwarded, and enables tracking.</summary>
     public void ReConfigure(TrackConfig config)
     {
+        if (config != TrackConfig.None)
+            SetDefaultDelays();
         mTrackingLoglevel = config switch
         {
-            TrackConfig.Default => ClientTrackLogLevel.Warn,
-            TrackConfig.Aggressive => ClientTrackLogLevel.Exception,
-            TrackConfig.Verbose => ClientTrackLogLevel.None,
+            TrackConfig.Default => (int)ClientTrackLogLevel.Warn,
+            TrackConfig.Aggressive => (int)ClientTrackLogLevel.Exception,
+            TrackConfig.Verbose => (int)ClientTrackLogLevel.None,
             _ => mTrackingLoglevel,
         };
         mEnabled = true;
@@ -158,18 +162,8 @@ public sealed partial class ClientTrack : BaseTelemetryClient
         return json.ToString();
     }
 
-    /// <summary>
-    /// Queues a record of the prefix, a time and further pairs. One that cannot be built is logged, and queued as an
-    /// empty text where <paramref name="keepFailed"/> asks for it, so that the stream still shows that something
-    /// happened.
-    /// </summary>
-    private void QueueRecord(
-        string stream,
-        DateTime time,
-        string operation,
-        Action<JsonBuilder> addPairs,
-        bool keepFailed = false
-    )
+    /// <summary>Queues a record of the prefix, a time and further pairs. One that cannot be built is logged only.</summary>
+    private void QueueRecord(string stream, DateTime time, string operation, Action<JsonBuilder> addPairs)
     {
         using var pooled = JsonBuilderPool.AcquireHandle();
         JsonBuilder json = pooled.Value;
@@ -184,8 +178,6 @@ public sealed partial class ClientTrack : BaseTelemetryClient
         catch (Exception error)
         {
             Log.LogException($"CientTrack.{operation}() exception", error);
-            if (keepFailed)
-                EnQueue(stream, "");
             return;
         }
         EnQueue(stream, json.ToString());

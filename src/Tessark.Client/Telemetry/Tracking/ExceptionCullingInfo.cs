@@ -1,29 +1,33 @@
 namespace Tessark.Client;
 
-/// <summary>Thins out one repeating exception: three occurrences are reported, then none for ten minutes.</summary>
-internal sealed class ExceptionCullingInfo
+/// <summary>How often one exception has been seen, to thin out its reports while it keeps repeating.</summary>
+public sealed class ExceptionCullingInfo
 {
-    public const int SHIP_BUILD_EXCEPTION_CULLING_THRESHOLD = 3;
-    public const int SHIP_BUILD_EXCEPTION_CULLING_INTERVAL_IN_MS = 600_000;
+    /// <summary>Occurrences so far, culled ones included.</summary>
+    public int TotalCount { get; set; }
 
-    private int mIntervalCount;
-    private long? mWindowStartMS;
+    /// <summary>Occurrences since the count was last started again.</summary>
+    public int IntervalCount { get; set; }
 
-    /// <summary>Culled occurrences count too.</summary>
-    public int TotalCount { get; private set; }
+    /// <summary>Milliseconds of the real-time clock at which the culling window opened; 0 while none is open.</summary>
+    public long Timestamp { get; set; }
 
-    /// <summary>True when this occurrence is to be reported.</summary>
+    /// <summary>
+    /// Counts one occurrence at <paramref name="nowMS"/>: true when it is to be reported. The first few are; then
+    /// none until the window has passed, after which the count starts again.
+    /// </summary>
     public bool CountOccurrence(long nowMS)
     {
         TotalCount++;
-        if (++mIntervalCount <= SHIP_BUILD_EXCEPTION_CULLING_THRESHOLD)
+        if (++IntervalCount <= ClientTrack.SHIP_BUILD_EXCEPTION_CULLING_THRESHOLD)
             return true;
 
-        mWindowStartMS ??= nowMS;
-        if (nowMS - mWindowStartMS < SHIP_BUILD_EXCEPTION_CULLING_INTERVAL_IN_MS)
+        if (Timestamp == 0)
+            Timestamp = nowMS;
+        if (unchecked((int)(nowMS - Timestamp)) < ClientTrack.SHIP_BUILD_EXCEPTION_CULLING_INTERVAL_IN_MS)
             return false;
 
-        (mIntervalCount, mWindowStartMS) = (1, null);
+        (IntervalCount, Timestamp) = (1, 0);
         return true;
     }
 }

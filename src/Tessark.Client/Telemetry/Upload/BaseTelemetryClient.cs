@@ -38,6 +38,9 @@ public abstract class BaseTelemetryClient
 
     public void PumpAll() => Pump(all: true);
 
+    /// <summary>The record text of an event, written with this thread's own writer.</summary>
+    public string JsonSerializeObject(object value) => TelemetryJson.Serialize(value);
+
     /// <exception cref="KeyNotFoundException">The stream is unknown, as all are before initialisation.</exception>
     public void EnQueue(string stream, string record)
     {
@@ -57,7 +60,7 @@ public abstract class BaseTelemetryClient
             records = queue[..(all ? queue.Count : Math.Min(MAX_RECORDS_PER_PASS, queue.Count))];
             queue.RemoveRange(0, records.Count);
         }
-        SendBatch(records, stream);
+        SendEventsToKinesis(records, stream);
     }
 
     /// <summary>
@@ -105,7 +108,7 @@ public abstract class BaseTelemetryClient
 
     protected void ClearErrorDelay() => mSubmitPostErrorDelayTimestamp = 0;
 
-    protected virtual void SendBatch(List<string> records, string stream)
+    protected virtual void SendEventsToKinesis(List<string> records, string stream)
     {
         if (UsesGateway ? AnalyticsUtil.FIREHOSE_URL != null : mFirehoseClient != null)
         {

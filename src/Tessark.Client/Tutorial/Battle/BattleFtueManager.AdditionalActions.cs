@@ -84,7 +84,7 @@ public sealed partial class BattleFtueManager
         }
     }
 
-    protected override bool HandleSpecificPersistentFtueAction(AdditionalFtueAction action)
+    protected override bool HandleSpecificPersistentFtueAction(AdditionalFtueAction action, bool isFirst)
     {
         switch (action.Action)
         {

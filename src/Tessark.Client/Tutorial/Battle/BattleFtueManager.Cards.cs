@@ -91,9 +91,15 @@ public sealed partial class BattleFtueManager
     private bool IsSelectionUsable(ConditionType kind) =>
         IsCardUsable(kind, Hand.SelectedCard, Hand.SelectedCardDeckIndex, ignoreCost: false);
 
-    private bool IsCardUsable(ConditionType kind, Card? card, int deckIndex, bool ignoreCost) =>
-        card is { Config: { IsBuildCard: false, IsTechUp: false } config }
-        && (kind == ANY_CARD || config.IsSpell == (kind == SPELL_CARD))
+    private bool IsCardUsableMinionCard(Card? card, int deckIndex, bool ignoreCost) =>
+        card is { Config.IsSpell: false } && IsCardUsable(card, deckIndex, ignoreCost);
+
+    private bool IsCardUsableSpellCard(Card? card, int deckIndex, bool ignoreCost) =>
+        card is { Config.IsSpell: true } && IsCardUsable(card, deckIndex, ignoreCost);
+
+    /// <summary>Any card but the build and tech-up cards, off cooldown, affordable unless cost is ignored, unlocked.</summary>
+    private bool IsCardUsable(Card? card, int deckIndex, bool ignoreCost) =>
+        card is { Config: { IsBuildCard: false, IsTechUp: false } }
         && !IsOnCooldown(deckIndex)
         && (
             ignoreCost
@@ -101,14 +107,39 @@ public sealed partial class BattleFtueManager
         )
         && card.TechLevel <= Players.CurrentPlayer.TechLevel;
 
+    private bool IsCardUsable(ConditionType kind, Card? card, int deckIndex, bool ignoreCost) =>
+        kind switch
+        {
+            MINION_CARD => IsCardUsableMinionCard(card, deckIndex, ignoreCost),
+            SPELL_CARD => IsCardUsableSpellCard(card, deckIndex, ignoreCost),
+            _ => IsCardUsable(card, deckIndex, ignoreCost),
+        };
+
     private bool IsOnCooldown(int deckIndex) => ClientBattleUtils.IsOnCooldown(Hand.GetCooldown(deckIndex));
 
     private IEnumerable<Card> UsableCards(ConditionType kind, bool ignoreCost) =>
         DeckCards.Where((card, deckIndex) => IsCardUsable(kind, card, deckIndex, ignoreCost));
 
-    /// <summary>The id of a usable card of the kind, chosen at random.</summary>
-    private int? PickUsableCard(ConditionType kind, bool ignoreCost) =>
-        UsableCards(kind, ignoreCost).Shuffle().FirstOrDefault()?.CardType;
+    private int GetRandomViableMinionCardId(bool ignoreCost) => GetRandomViableCardId(MINION_CARD, ignoreCost);
+
+    private int GetRandomViableSpellCardId(bool ignoreCost) => GetRandomViableCardId(SPELL_CARD, ignoreCost);
+
+    private int GetRandomViableAnyCardId(bool ignoreCost) => GetRandomViableCardId(ANY_CARD, ignoreCost);
+
+    /// <summary>The id of a usable card of the kind, chosen at random; -1 when there is none.</summary>
+    private int GetRandomViableCardId(ConditionType kind, bool ignoreCost) =>
+        UsableCards(kind, ignoreCost).Shuffle().FirstOrDefault()?.CardType ?? NO_CARD;
+
+    /// <summary>The random pick for the main action that asks for a usable card of a kind.</summary>
+    private int PickUsableCard(ConditionType kind, bool ignoreCost) =>
+        kind switch
+        {
+            MINION_CARD => GetRandomViableMinionCardId(ignoreCost),
+            SPELL_CARD => GetRandomViableSpellCardId(ignoreCost),
+            _ => GetRandomViableAnyCardId(ignoreCost),
+        };
+
+    private void ResetFailedAttempts() => mFailedDeploys.Reset();
 
     private void SelectCard(int cardId) => SelectSlot(Hand.BattleDeck.GetCardIndex(cardId), immediate: true);
 

@@ -28,7 +28,7 @@ public sealed partial class BattleFtueManager
         mHasStartedTechingUp = mHasCastBuildCard = false;
         mPlayerGoldMines = mEnemyGoldMines = 0;
         mMaxTierInDeck = DeckCards.Select(card => card.TechLevel).Append(1).Max();
-        mFailedDeploys.Reset();
+        ResetFailedAttempts();
         HandlePostTickDynamicPrompt();
     }
 
@@ -39,19 +39,28 @@ public sealed partial class BattleFtueManager
         (mSelectedCard, mSelectedCardIndex) = (Hand.SelectedCard, Hand.SelectedCardDeckIndex);
     }
 
-    protected override bool? HandleCheckDynamicPrompt(FtueDynamicPromptCondition condition, bool wasInitialCommand)
+    protected override bool HandleCheckDynamicPrompt(
+        FtueDynamicPromptCondition condition,
+        bool wasInitialCommand,
+        out bool isInvalid
+    )
     {
+        isInvalid = false;
         if (condition.Condition is BATTLE_WIN_MATCH or BATTLE_LOSE_MATCH or BATTLE_TIE_MATCH)
             return condition.Condition == mOutcome;
-        if (!Battle.IsBattleRaging)
-            return null;
 
-        return CheckStanding(condition.Condition, condition.IntData)
+        // Nothing of a battle is judged before it rages or once it has ended.
+        isInvalid = !Battle.IsBattleRaging;
+        if (isInvalid)
+            return false;
+
+        bool? value =
+            CheckStanding(condition.Condition, condition.IntData)
             ?? CheckHand(condition.Condition, condition.IntData)
             ?? CheckFailedDeploys(condition)
             ?? CheckBuildings(condition.Condition, condition.IntData)
-            ?? CheckTroops(condition)
-            ?? base.HandleCheckDynamicPrompt(condition, wasInitialCommand);
+            ?? CheckTroops(condition);
+        return value ?? base.HandleCheckDynamicPrompt(condition, wasInitialCommand, out isInvalid);
     }
 
     private bool? CheckStanding(FtueDynamicPromptConditionType type, int value) =>

@@ -33,7 +33,7 @@ public sealed partial class BattleFtueManager
             case var request when AsksForCardOfKind(request):
                 if (IsSelectionUsable(request))
                     return true;
-                PointAtCard(PickUsableCard(request, ignoreCost: false) ?? NO_CARD, null, isSuggestion: true);
+                PointAtCard(PickUsableCard(request, ignoreCost: false), null, isSuggestion: true);
                 return false;
             case BATTLE_BUILD or BATTLE_BUILD_IN_BOUNDARIES:
                 EnableCasting(action);
@@ -96,7 +96,7 @@ public sealed partial class BattleFtueManager
         }
     }
 
-    protected override void HandleSpecificPersistentFtueAction(FtueAction action)
+    protected override void HandleSpecificPersistentFtueAction(FtueAction action, bool isFirst)
     {
         switch (action.Action)
         {
@@ -107,9 +107,8 @@ public sealed partial class BattleFtueManager
                 HandleSpecificInitialAction(action);
                 break;
             case var request when AsksForCardOfKind(request):
-                SelectCard(
-                    PickUsableCard(request, ignoreCost: false) ?? PickUsableCard(request, ignoreCost: true) ?? NO_CARD
-                );
+                int cardId = PickUsableCard(request, ignoreCost: false);
+                SelectCard(cardId != NO_CARD ? cardId : PickUsableCard(request, ignoreCost: true));
                 break;
         }
     }

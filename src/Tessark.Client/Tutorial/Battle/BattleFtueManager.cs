@@ -42,7 +42,7 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
         mDeployedSincePromptSetup = default;
         if (isInitialInit)
             mDeployedSinceStartOfBattle = default;
-        mFailedDeploys.Reset();
+        ResetFailedAttempts();
         mCanCastCards = CanTechUp = true;
         mForcedCardId = NO_CARD;
         mIsShowingSuggestedAction = false;

@@ -22,12 +22,14 @@ public abstract partial class BaseFtueManager
     }
 
     /// <summary>Restores what the main action of an earlier step has left behind.</summary>
-    protected virtual void HandleSpecificPersistentFtueAction(FtueAction action) { }
+    /// <param name="isFirst">Whether the action's step is the script's first.</param>
+    protected virtual void HandleSpecificPersistentFtueAction(FtueAction action, bool isFirst) { }
 
     /// <summary>
     /// Restores what an additional action of an earlier step has left behind; false if it knows of nothing.
     /// </summary>
-    protected abstract bool HandleSpecificPersistentFtueAction(AdditionalFtueAction action);
+    /// <param name="isFirst">Whether the action is its step's first.</param>
+    protected virtual bool HandleSpecificPersistentFtueAction(AdditionalFtueAction action, bool isFirst) => false;
 
     private void ResetAdditionalActionStates()
     {
@@ -92,7 +94,7 @@ public abstract partial class BaseFtueManager
     /// <summary>
     /// Every action that ends is cleaned up before any starts, as they may share a pointer or a dialogue box.
     /// </summary>
-    private void BaseHandleNonInitialAdditionalActions(UICommand command)
+    private void BaseHandleNonInitialAdditionalActions(float deltaSeconds, UICommand command)
     {
         AdditionalFtueAction[] actions = AdditionalActions;
         int visit = mStepVisit;
@@ -118,7 +120,11 @@ public abstract partial class BaseFtueManager
 
         for (int i = 0; i < actions.Length && visit == mStepVisit; i++)
         {
-            if (mActiveAdditionalActions[i] && !mLastActiveAdditionalActions[i])
+            if (!mActiveAdditionalActions[i])
+                continue;
+            if (mLastActiveAdditionalActions[i])
+                HandleSpecificNonInitialAction(actions[i], deltaSeconds);
+            else
                 BaseHandleInitialAction(actions[i]);
         }
     }
@@ -144,22 +150,28 @@ public abstract partial class BaseFtueManager
             return;
 
         HandleDynamicPromptSetup();
-        foreach (FtueStep step in Steps.Take(mStepIndex))
+        foreach ((int index, FtueStep step) in Steps.Take(mStepIndex).Index())
         {
-            HandleSpecificPersistentFtueAction(step.MainAction);
-            bool keepChecking = true;
-            foreach (AdditionalFtueAction action in step.AdditionalActions ?? [])
-            {
-                if (IsDue(action, edgeValues: null, UICommand.NONE, ref keepChecking))
-                    BaseHandlePersistentFtueAction(action);
-            }
+            HandleSpecificPersistentFtueAction(step.MainAction, isFirst: index == 0);
+            BaseHandlePersistentAdditionalActions(step);
         }
     }
 
-    private void BaseHandlePersistentFtueAction(AdditionalFtueAction action)
+    /// <summary>Replays the additional actions of an earlier step whose conditions hold now.</summary>
+    private void BaseHandlePersistentAdditionalActions(FtueStep step)
+    {
+        bool keepChecking = true;
+        foreach ((int index, AdditionalFtueAction action) in (step.AdditionalActions ?? []).Index())
+        {
+            if (IsDue(action, edgeValues: null, UICommand.NONE, ref keepChecking))
+                BaseHandlePersistentFtueAction(action, isFirst: index == 0);
+        }
+    }
+
+    private void BaseHandlePersistentFtueAction(AdditionalFtueAction action, bool isFirst)
     {
         bool isRestriction = TryApplyRestriction(action);
-        if (!HandleSpecificPersistentFtueAction(action) && !isRestriction && action.MarkAsPersistent)
+        if (!HandleSpecificPersistentFtueAction(action, isFirst) && !isRestriction && action.MarkAsPersistent)
             HandleSpecificInitialAction(action);
     }
 }

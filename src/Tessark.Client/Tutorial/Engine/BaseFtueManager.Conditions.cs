@@ -10,13 +10,19 @@ public abstract partial class BaseFtueManager
     /// <summary>Notes the present, for conditions that compare one tick with the one before.</summary>
     protected virtual void HandlePostTickDynamicPrompt() { }
 
-    /// <summary>
-    /// The value of a condition that the engine has not found true; null when it cannot be evaluated.
-    /// </summary>
+    /// <summary>The value of a condition that the engine has not found true.</summary>
     /// <param name="condition">The condition, whose modifiers are the engine's concern.</param>
     /// <param name="wasInitialCommand">Whether the engine knows the condition's type, and has found it false.</param>
-    protected virtual bool? HandleCheckDynamicPrompt(FtueDynamicPromptCondition condition, bool wasInitialCommand) =>
-        wasInitialCommand ? false : null;
+    /// <param name="isInvalid">Set when the condition cannot be evaluated; it then counts as false.</param>
+    protected virtual bool HandleCheckDynamicPrompt(
+        FtueDynamicPromptCondition condition,
+        bool wasInitialCommand,
+        out bool isInvalid
+    )
+    {
+        isInvalid = !wasInitialCommand;
+        return false;
+    }
 
     private static bool WatchesUICommands(FtueDynamicPromptCondition[]? conditions) =>
         Array.Exists(conditions ?? [], condition => condition.Condition == UI_COMMAND);
@@ -87,6 +93,10 @@ public abstract partial class BaseFtueManager
             WINDOW_MOST_RECENT => App.AppHooks.IsWindowShowing(data, onlyMostRecent: true),
             _ => null,
         };
-        return value == true ? true : HandleCheckDynamicPrompt(condition, wasInitialCommand: value.HasValue);
+        if (value == true)
+            return true;
+
+        bool result = HandleCheckDynamicPrompt(condition, wasInitialCommand: value.HasValue, out bool isInvalid);
+        return isInvalid ? null : result;
     }
 }

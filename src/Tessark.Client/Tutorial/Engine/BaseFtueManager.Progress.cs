@@ -77,10 +77,13 @@ public abstract partial class BaseFtueManager
         }
 
         SetupConfig(script);
-        (mConfig, mStepIndex, mStep) = (script, index, step);
+        GotoStepIndexWithoutTakingAction(script, index, step);
         ClearResumePoint();
         return true;
     }
+
+    private void GotoStepIndexWithoutTakingAction(FtueConfig script, int index, FtueStep step) =>
+        (mConfig, mStepIndex, mStep) = (script, index, step);
 
     private void ClearResumePoint() => (mResumeFtueId, mResumeStepIndex) = (-1, NO_STEP);
 

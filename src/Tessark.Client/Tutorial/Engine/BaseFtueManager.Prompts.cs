@@ -30,7 +30,7 @@ public abstract partial class BaseFtueManager
         else if (mHasUICommandDynamicPrompt && StepAllowsPrompts)
             OfferToPrompts(command);
         else if (mHasUICommandDynamicAdditionalAction)
-            BaseHandleNonInitialAdditionalActions(command);
+            BaseHandleNonInitialAdditionalActions(0, command);
     }
 
     /// <summary>True when the command has started another script.</summary>

@@ -33,7 +33,7 @@ public abstract partial class BaseFtueManager
             MoveToFirstStep();
 
         ReportStepToFunnel();
-        StartStep();
+        DoFtueAction(initial: true, 0, forceSkipAdditionalActions: false);
     }
 
     /// <summary>Jumps to a step and runs only its main action. The battle server is not told.</summary>
@@ -45,7 +45,7 @@ public abstract partial class BaseFtueManager
         CleanupAction();
         mStepIndex = stepIndex;
         ReportStepToFunnel();
-        StartStep(forceSkipAdditionalActions: true);
+        DoFtueAction(initial: true, 0, forceSkipAdditionalActions: true);
         mQueuedNextStep = false;
     }
 
@@ -76,6 +76,23 @@ public abstract partial class BaseFtueManager
 
     protected virtual bool ShouldSkipWhenRestoringFromCheckpoint(FtueStep step) => false;
 
+    /// <summary>Keeps a running main action going; it is given the fixed step's length in seconds.</summary>
+    protected virtual void HandleSpecificNonInitialAction(FtueAction action, float deltaSeconds) { }
+
+    /// <summary>Keeps a running additional action going; it is given the fixed step's length in seconds.</summary>
+    protected virtual void HandleSpecificNonInitialAction(AdditionalFtueAction action, float deltaSeconds) { }
+
+    /// <summary>
+    /// Plays the current step: the initial pass starts it, a later pass moves it on by <paramref name="time"/> seconds.
+    /// </summary>
+    private void DoFtueAction(bool initial, float time, bool forceSkipAdditionalActions)
+    {
+        if (initial)
+            StartStep(forceSkipAdditionalActions);
+        else
+            TickStep(time);
+    }
+
     private void MoveToFirstStep()
     {
         mStepIndex = mFirstStep;
@@ -91,7 +108,7 @@ public abstract partial class BaseFtueManager
     /// <summary>
     /// Leaves the current step for the one at the current index, and goes on if that completes at once.
     /// </summary>
-    private void StartStep(bool forceSkipAdditionalActions = false)
+    private void StartStep(bool forceSkipAdditionalActions)
     {
         if (mConfig == null)
             return;
@@ -133,10 +150,15 @@ public abstract partial class BaseFtueManager
             return;
 
         mTimer += deltaSeconds * 1000;
+        int visit = mStepVisit;
+        HandleSpecificNonInitialAction(action, deltaSeconds);
+        if (visit != mStepVisit)
+            return;
+
         if ((action.Action == ConditionType.TIMER && mTimer > action.TimerMillis) || HasTimedOut(step.TimeoutMillis))
             QueueNextStep();
         if (!mShouldSkipAdditionalActions)
-            BaseHandleNonInitialAdditionalActions(UICommand.NONE);
+            BaseHandleNonInitialAdditionalActions(deltaSeconds, UICommand.NONE);
         HandlePostTickDynamicPrompt();
     }
 

@@ -71,6 +71,8 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
         mFirstStep = startingStep >= 0 && startingStep < Steps.Length ? startingStep : 0;
         if (!isInitialInit)
             NextStep(fromDynamicPromptIndex);
+        // The home server is told the step that the script starts at: one that the script does not have would be saved
+        // as the player's progress, and the next session would resume at a step that does not exist.
         SaveScriptStart(mFirstStep);
     }
 
@@ -119,12 +121,12 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
         if (mQueuedReapplyCurrentStep)
         {
             mQueuedReapplyCurrentStep = false;
-            StartStep();
+            DoFtueAction(initial: true, 0, forceSkipAdditionalActions: false);
         }
         else if (mQueuedNextStep)
             NextStep();
         else if (mStep != null)
-            TickStep(App.FixedDeltaTime);
+            DoFtueAction(initial: false, App.FixedDeltaTime, forceSkipAdditionalActions: false);
     }
 
     public void QueueNextStep() => mQueuedNextStep = true;

@@ -67,7 +67,7 @@ public sealed partial class HomeFtueManager
             LockUI();
     }
 
-    protected override bool HandleSpecificPersistentFtueAction(AdditionalFtueAction action)
+    protected override bool HandleSpecificPersistentFtueAction(AdditionalFtueAction action, bool isFirst)
     {
         switch (action.Action)
         {

@@ -18,7 +18,20 @@ public sealed partial class HomeFtueManager
 
     protected override void HandleDynamicPromptSetup() => mCardsUpgradeSinceStartOfStep = 0;
 
-    protected override bool? HandleCheckDynamicPrompt(FtueDynamicPromptCondition condition, bool wasInitialCommand)
+    protected override bool HandleCheckDynamicPrompt(
+        FtueDynamicPromptCondition condition,
+        bool wasInitialCommand,
+        out bool isInvalid
+    )
+    {
+        if (CheckHomeCondition(condition) is not { } value)
+            return base.HandleCheckDynamicPrompt(condition, wasInitialCommand, out isInvalid);
+
+        isInvalid = false;
+        return value;
+    }
+
+    private bool? CheckHomeCondition(FtueDynamicPromptCondition condition)
     {
         int count = condition.IntData;
         return condition.Condition switch
@@ -41,7 +54,7 @@ public sealed partial class HomeFtueManager
             HOME_COLLECTION_IS_SCROLLED => App.HomeHooks.IsCollectionScrolled(),
             HOME_UPGRADED_CARDS_THIS_FTUE_STEP => mCardsUpgradeSinceStartOfStep >= count,
             HOME_UPGRADED_CARDS_SINCE_START_OF_FTUE => mCardsUpgradeSinceStartOfFtue >= count,
-            _ => base.HandleCheckDynamicPrompt(condition, wasInitialCommand),
+            _ => null,
         };
     }
 
@@ -60,19 +73,38 @@ public sealed partial class HomeFtueManager
             return defaultIndex;
 
         FtueCardSubElementType? kind = mainAction?.CardType ?? additionalAction?.CardType;
-        int? cardId = mainAction?.CardId ?? additionalAction?.CardId;
-        IEnumerable<Card> matches = Cards.Cards.OfType<Card>().Where(card => Matches(card, kind, cardId));
-        int? inDeck =
+        if (
             kind == FtueCardSubElementType.GUARDIAN
-                ? IndexOfFirst(matches.Where(Cards.SelectedDeck.ContainsCard))
-                : null;
-        return inDeck ?? IndexOfFirst(matches) ?? defaultIndex;
+            && GetElementIndexForCard(mainAction, additionalAction, kind, true, requireActiveElement)
+                is >= 0
+                    and int inDeck
+        )
+            return inDeck;
 
-        int? IndexOfFirst(IEnumerable<Card> cards) =>
-            cards.FirstOrDefault() is { } card
-            && App.HomeHooks.GetFtueElementIndexForCard(card, requireActiveElement) is >= 0 and int index
-                ? index
-                : null;
+        return
+            GetElementIndexForCard(mainAction, additionalAction, kind, false, requireActiveElement)
+                is >= 0
+                    and int index
+            ? index
+            : defaultIndex;
+    }
+
+    /// <summary>The element index of the first card, by id, that fits the description; -1 when none does.</summary>
+    private int GetElementIndexForCard(
+        FtueAction? mainAction,
+        AdditionalFtueAction? additionalAction,
+        FtueCardSubElementType? cardType,
+        bool onlyCheckActiveDeck,
+        bool requireActiveElement
+    )
+    {
+        int? cardId = mainAction != null ? mainAction.CardId : additionalAction?.CardId;
+        Card? match = Cards
+            .Cards.OfType<Card>()
+            .FirstOrDefault(card =>
+                (!onlyCheckActiveDeck || Cards.SelectedDeck.ContainsCard(card)) && Matches(card, cardType, cardId)
+            );
+        return match == null ? -1 : App.HomeHooks.GetFtueElementIndexForCard(match, requireActiveElement);
     }
 
     private bool Matches(Card card, FtueCardSubElementType? kind, int? cardId) =>
