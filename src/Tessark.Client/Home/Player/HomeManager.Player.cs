@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tessark.Client;
 
 public sealed partial class HomeManager
@@ -10,8 +12,11 @@ public sealed partial class HomeManager
 
     /// <summary>
     /// Makes a record from the server the client's model: every sub-manager that depends on it is rebuilt.
+    /// <paramref name="fromWhere"/> names the caller, for a reader in the debugger.
     /// </summary>
-    public void SetPlayer(Player player)
+#pragma warning disable IDE0060
+    public void SetPlayer(Player player, [CallerMemberName] string fromWhere = "")
+#pragma warning restore IDE0060
     {
         UpdateLocalPlayerInfoWithPlayerInfo(player);
         Log.LogInfo("Setting Player!", gTag, Logger.A(Logger.KeyType.PLAYERINFO, player.ToString()));

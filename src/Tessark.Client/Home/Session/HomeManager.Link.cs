@@ -52,6 +52,7 @@ public sealed partial class HomeManager
 
         // The controller deals with the link's other events itself.
         HomeClient.OnHomeServiceStarted += OnHomeServiceStartedHandler;
+        HomeClient.OnHomeServiceStopped += OnHomeServiceStoppedHandler;
         HomeClient.OnHomeConnectedAndValidated += OnHomeConnectedAndValidatedHandler;
         HomeClient.OnHomeDisconnected += OnHomeDisconnectedHandler;
         RegisterServerMessages();
@@ -59,6 +60,9 @@ public sealed partial class HomeManager
     }
 
     private void OnHomeServiceStartedHandler() => App.ShowDebugScreenTip(ScreenTipLocString.INITIALIZING);
+
+    /// <summary>A stopped service is followed by a disconnect or a new set-up, which do the work.</summary>
+    private void OnHomeServiceStoppedHandler() { }
 
     private void OnHomeConnectedAndValidatedHandler()
     {

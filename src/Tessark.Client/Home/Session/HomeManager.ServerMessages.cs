@@ -161,14 +161,57 @@ public sealed partial class HomeManager
 
     private void RegisterIgnoredMessages()
     {
-        Ignore<HomeServerAccountLinkResponseMessage>();
-        Ignore<HomeServerSwapAccountResponseMessage>();
-        Ignore<HomeServerGoogleAccountUnlinkResponseMessage>();
-        Ignore<HomeServerFriendListResponseMessage>();
-        Ignore<HomeServerSendNonGuildFriendlyBattleInviteMessage>();
-        Ignore<HomeServerInitNonGuildFriendlyBattleResponseMessage>();
-        Ignore<HomeServerJoinNonGuildFriendlyBattleResponseMessage>();
+        Handle<HomeServerAccountLinkResponseMessage>(ProcessHomeServerAccountLinkResponse);
+        Handle<HomeServerSwapAccountResponseMessage>(ProcessHomeServerSwapAccountResponse);
+        Handle<HomeServerGoogleAccountUnlinkResponseMessage>(ProcessHomeServerGoogleAccountUnlinkResponse);
+        Handle<HomeServerFriendListResponseMessage>(ProcessHomeServerSteamFriendListResponse);
+        Handle<HomeServerSendNonGuildFriendlyBattleInviteMessage>(ProcessHomeServerSendNonGuildFriendlyBattleInvite);
+        Handle<HomeServerInitNonGuildFriendlyBattleResponseMessage>(
+            ProcessHomeServerInitNonGuildFriendlyBattleResponse
+        );
+        Handle<HomeServerJoinNonGuildFriendlyBattleResponseMessage>(
+            ProcessHomeServerJoinNonGuildFriendlyBattleResponse
+        );
     }
+
+    // This client has no use for the answers below: account linking is the platform's, and battles with players
+    // outside the guild go through the friend-match messages. They are accepted and dropped.
+#pragma warning disable IDE0060
+    public void ProcessHomeServerAccountLinkResponse(
+        IConnection? connection,
+        HomeServerAccountLinkResponseMessage message
+    ) { }
+
+    public void ProcessHomeServerSwapAccountResponse(
+        IConnection? connection,
+        HomeServerSwapAccountResponseMessage message
+    ) { }
+
+    public void ProcessHomeServerGoogleAccountUnlinkResponse(
+        IConnection? connection,
+        HomeServerGoogleAccountUnlinkResponseMessage message
+    ) { }
+
+    public void ProcessHomeServerSteamFriendListResponse(
+        IConnection? connection,
+        HomeServerFriendListResponseMessage message
+    ) { }
+
+    public void ProcessHomeServerSendNonGuildFriendlyBattleInvite(
+        IConnection? connection,
+        HomeServerSendNonGuildFriendlyBattleInviteMessage message
+    ) { }
+
+    public void ProcessHomeServerInitNonGuildFriendlyBattleResponse(
+        IConnection? connection,
+        HomeServerInitNonGuildFriendlyBattleResponseMessage message
+    ) { }
+
+    public void ProcessHomeServerJoinNonGuildFriendlyBattleResponse(
+        IConnection? connection,
+        HomeServerJoinNonGuildFriendlyBattleResponseMessage message
+    ) { }
+#pragma warning restore IDE0060
 
     private void Handle<T>(MessageHandler<T> handler)
         where T : IMessage, new() =>
@@ -179,8 +222,4 @@ public sealed partial class HomeManager
                 handler(connection, message);
             }
         );
-
-    /// <summary>Accepts a message that this client has no use for, and drops it.</summary>
-    private void Ignore<T>()
-        where T : IMessage, new() => HomeClient.Register<T>((_, _) => { });
 }
