@@ -41,6 +41,22 @@ public sealed class BundleManagerTests : DownloadTest
         Initialize(Def("c") with { Active = false }, Def("d", Gate.SECOND), Def("b") with { Threads = 4 }, Def("a"));
 
         Assert.Equal("abdc", string.Concat(mManager.GetAllUrls().Select(url => url["Game/".Length])));
+        Assert.Equal(
+            [1, 4, 11, 6],
+            new[]
+            {
+                Def("a"),
+                Def("b") with
+                {
+                    Threads = 4,
+                },
+                Def("c") with
+                {
+                    Active = false,
+                },
+                Def("d", Gate.SECOND),
+            }.Select(mManager.GetPriority)
+        );
     }
 
     [Fact]

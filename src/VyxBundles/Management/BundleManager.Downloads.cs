@@ -58,15 +58,13 @@ public sealed partial class BundleManager
 
     private void StartDownloads(BundleDownloader downloader, bool clearUnusedBundles)
     {
-        int gateCount = mEntries.Max(entry => entry.Def.LoadingGate.IntValue) + 1;
-        (mGateProgress, mGateTotals) = (new int[gateCount], new int[gateCount]);
+        (mGateProgress, mGateTotals) = (new int[mMaxGateValue + 1], new int[mMaxGateValue + 1]);
         (mOverallCompletion, mHasFailed) = (0, false);
         foreach (Entry entry in mEntries.Where(entry => entry.Def.Active))
             mGateTotals[entry.Def.LoadingGate.IntValue]++;
 
-        int mostThreads = mEntries.Max(entry => entry.Def.Threads);
-        PlanThreadAdjustments(mostThreads);
-        mDownloadControl = new(mostThreads, OnBundleDownloaded, OnBundleFailed, new bool[mEntries.Length]);
+        PlanThreadAdjustments(mMaxThreadsValue);
+        mDownloadControl = new(mMaxThreadsValue, OnBundleDownloaded, OnBundleFailed, new bool[mEntries.Length]);
         foreach (var (entry, job) in mEntries.Zip(downloader.Start(GetAllUrls(), mDownloadControl, clearUnusedBundles)))
             entry.Job = job;
     }

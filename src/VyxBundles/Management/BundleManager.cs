@@ -12,6 +12,8 @@ public sealed partial class BundleManager
     private Entry[] mEntries = [];
     private Dictionary<string, Entry> mActiveByName = [];
     private OwnerManager? mOwnerManager;
+    private int mMaxGateValue;
+    private int mMaxThreadsValue;
 
     public bool IsInitialized { get; private set; }
 
@@ -51,7 +53,9 @@ public sealed partial class BundleManager
             return;
         }
 
-        BundleDef[] sorted = [.. defs.OrderBy(def => (!def.Active, def.LoadingGate.IntValue, def.Threads))];
+        mMaxGateValue = Math.Max(0, defs.Max(def => def.LoadingGate.IntValue));
+        mMaxThreadsValue = Math.Max(0, defs.Max(def => def.Threads));
+        BundleDef[] sorted = [.. defs.OrderBy(GetPriority)];
         mEntries = [.. sorted.Zip(GetURLsFromDefs(ROOT, sorted, deviceVariant), (def, url) => new Entry(def, url))];
         StartDownloads(downloader, clearUnusedBundles);
 
@@ -61,6 +65,17 @@ public sealed partial class BundleManager
         CarryOwnersOver(previous);
         mOwnerManager ??= new OwnerManager(isOwnerActive);
         IsInitialized = true;
+    }
+
+    /// <summary>
+    /// The download order, lowest first: active before inactive, then by gate, then fewer threads first. It is
+    /// measured against the definitions of the last initialisation.
+    /// </summary>
+    public int GetPriority(BundleDef def)
+    {
+        int perGate = mMaxThreadsValue + 1;
+        int inactive = def.Active ? 0 : perGate * (mMaxGateValue + 1);
+        return def.Threads + perGate * def.LoadingGate.IntValue + inactive;
     }
 
     public string[] GetAllUrls() => [.. mEntries.Select(entry => entry.Url)];
