@@ -97,6 +97,9 @@ public static partial class Assets
     public static void ChangeThreadAdjustment(LoadingGate gate, int threads) =>
         gManager?.ChangeThreadAdjustment(AnyEnum.FromEnum(gate), threads);
 
+    /// <summary>The name on disk of a downloaded bundle: the same for every downloader, as it hashes the path alone.</summary>
+    public static string BundleNameFromUrl(string url) => BundleDownloader.BundleNameFromUrl(url);
+
     public static string[] GetAllBundleNames() => gManager?.GetAllUrls() ?? [];
 
     public static IFileDownloader? GetFileDownloader() => gDownloader?.GetDownloader();

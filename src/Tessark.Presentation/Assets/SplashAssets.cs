@@ -101,6 +101,8 @@ public static class SplashAssets
 
     public static bool IsReady() => gManager.IsReady();
 
+    public static string BundleNameFromUrl(string url) => BundleDownloader.BundleNameFromUrl(url);
+
     public static long GetDownloadSize() => gManager.GetDownloadSize();
 
     public static BundleDef[] GetBundleDefsFromConfigs(IEnumerable<BundleConfig> configs, BundleDef.Variant variant) =>

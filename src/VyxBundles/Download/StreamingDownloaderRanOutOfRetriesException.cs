@@ -1,8 +1,13 @@
 namespace VyxBundles;
 
 /// <summary>Every attempt to download a file failed.</summary>
-public sealed class StreamingDownloaderRanOutOfRetriesException(int numTries)
-    : Exception($"StreamingDownloader failed {numTries} times.  Operation halted.")
+public sealed class StreamingDownloaderRanOutOfRetriesException : Exception
 {
-    public int NumTries => numTries;
+    /// <summary>Counts no attempt, and says only what kind of failure this is.</summary>
+    public StreamingDownloaderRanOutOfRetriesException() { }
+
+    public StreamingDownloaderRanOutOfRetriesException(int numTries)
+        : base($"StreamingDownloader failed {numTries} times.  Operation halted.") => NumTries = numTries;
+
+    public int NumTries { get; }
 }

@@ -121,16 +121,21 @@ public sealed class AudioManagerTests : IdleMainTest
     }
 
     [Fact]
-    public void AButtonSoundsOnceForEachClick()
+    public void AButtonSoundsOnceForEachClickAndAToggleForEachChangeEitherWay()
     {
         Configure(A, "a");
+        Configure(B, "b");
         var button = SceneObject.Create("Button").Add<Button>();
         button.SceneObject.Add(new ButtonAudioScript { AudioEffect = A }).Init();
+        var toggle = SceneObject.Create("Toggle").Add<Toggle>();
+        toggle.SceneObject.Add(new ToggleAudioScript { AudioEffect = B });
         Host.Step();
 
         button.Clicked.Raise();
+        toggle.IsOn = true;
+        toggle.IsOn = false;
 
-        Assert.Equal("a", Effects);
+        Assert.Equal("abb", Effects);
     }
 
     [Fact]

@@ -5,14 +5,21 @@ public sealed class ToggleAudioScript : Component
 {
     public SfxEvent AudioEffect;
 
-    protected override void OnFirstFrame()
+    public void Init()
     {
         if (Get<Toggle>() is { } toggle)
-            toggle.Changed.Add(_ => Main.Instance.AudioManager.PlaySfx(AudioEffect));
+            toggle.Changed.Add(PlayAudio);
         else
             AudioLogger.Instance.LogInfo(
                 "Missing toggle on sceneobject to play audio",
                 Logger.A(Logger.KeyType.NAME, SceneObject.Name)
             );
     }
+
+    /// <summary>The same sound whichever way the toggle went.</summary>
+#pragma warning disable IDE0060 // the toggle's listeners are given the new value
+    public void PlayAudio(bool isOn) => Main.Instance.AudioManager.PlaySfx(AudioEffect);
+#pragma warning restore IDE0060
+
+    protected override void OnFirstFrame() => Init();
 }

@@ -129,7 +129,7 @@ internal static class ChestOpeningScreen
         parts.Win = win;
         win.SendExitCommand = root.Add<SendUICommand>();
         root.Add<ChestOpenAnimatorScript>().Window = win;
-        root.Add<ChestOpenAudioScript>().Window = win;
+        root.Add<ChestOpenAudioScript>().ChestOpeningWinController = win;
         root.Add<AnimatorAudioScript>();
         win.ChestOpeningAnimator = root.Add<Animator>();
         Navigation(win, parts, win.ChestOpeningAnimator.AddLayer(NAVIGATION));
