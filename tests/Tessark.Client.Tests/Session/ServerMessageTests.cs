@@ -8,7 +8,6 @@ public sealed class ServerMessageTests : ClientTest
     private static readonly Type[] gUnbound =
     [
         typeof(HomeServerDeckUpdateResponseMessage),
-        typeof(HomeServerUpdateChallengeProgressionMessage),
         typeof(HomeServerGuildDisbandResponse),
         typeof(HomeClientSteamAuthResponseMessage),
         // These two share their ids with other messages.
@@ -36,7 +35,7 @@ public sealed class ServerMessageTests : ClientTest
                 Assert.NotNull(entry!.GenericMessageHandler);
             }
         );
-        Assert.Equal(114, EveryMessage.Count());
+        Assert.Equal(115, EveryMessage.Count());
     }
 
     [Fact]
