@@ -12,6 +12,13 @@ public sealed partial class App
 
     public SignInMethod GetSignInMethod() => SignInMethod.ZUV;
 
+    /// <summary>The battle server never plays for this client.</summary>
+    public bool GetServerAutoPlayFlag() => false;
+
+#pragma warning disable IDE0060 // callers may ask, but the battle server never plays for this client
+    public void SetServerAutoPlayFlag(bool serverAutoPlayFlag) { }
+#pragma warning restore IDE0060
+
     /// <summary>Schedules the sign-in to the account service, unless one is under way.</summary>
     public void AccountLoginAsync()
     {
