@@ -102,6 +102,13 @@ public sealed partial class App
             StartingConnectingToHome();
     }
 
+    // A player is forgotten only through the debug tools, which this build does not carry.
+#pragma warning disable IDE0060 // the signature the debug tools are written against
+    public void ForgetPlayerInfo(DebugForgetUserFlags debugForgetUserFlags = DebugForgetUserFlags.NORMAL) { }
+#pragma warning restore IDE0060
+
+    public void ForgetLocalPlayerInfo() { }
+
     private void CancelDelayedHomeStart() => mHomeReinitStartTimestamp = mHomeReinitStartBotLogTimestamp = 0;
 
     private void PumpDelayedHomeStart()
