@@ -18,6 +18,9 @@ public sealed partial class App
     public long HeadlessTimeStampThinkWait { get; private set; }
     public HeadlessThinkWaitErrorCallback? HeadlessThinkWaitErrorCallback { get; private set; }
 
+    /// <summary>When the last game-status line was written; no bot writes one, so it stays 0.</summary>
+    public long HeadlessTimeStampLastLoggedStatus { get; }
+
     /// <summary>Runs whichever updates are due, for a host that has no frame loop of its own.</summary>
     public void Pump()
     {

@@ -40,6 +40,7 @@ public sealed partial class App
         Hooks.Set(hooks);
         AppId = mManager.GenerateNewAppId(appType);
         ClientPoolManager = new ClientPoolManager();
+        PauseFocusQuitInfo.OnChange = OnPauseFocusQuitChangeCallbackHandler;
         InitServices();
 
         mManager.AddApp(this);
@@ -76,6 +77,12 @@ public sealed partial class App
     }
 
     public void Dispose() => Uninit();
+
+    public void Dispose(bool disposing)
+    {
+        if (disposing)
+            Uninit();
+    }
 
     public void SetPleaseDestroyMe(bool pleaseDestroyMe) => PleaseDestroyMe = pleaseDestroyMe;
 

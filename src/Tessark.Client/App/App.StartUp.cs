@@ -132,6 +132,12 @@ public sealed partial class App
 
     public void OnHomeInitCallback() => SetSystemInitFlagOrFlags(HOMESERVER);
 
+    /// <summary>The home login's answer needs nothing here: the start-up check reads the home's flags.</summary>
+    public void OnHomeLogin() { }
+
+    /// <summary>Pause, focus and quit reach the application through the manager, not through this record.</summary>
+    public void OnPauseFocusQuitChangeCallbackHandler(OnPauseFocusQuitChangeFlag changeFlags) { }
+
     public void CheckInitialization()
     {
         GetCheckInitializtionState = CheckInitializtionState.A;
@@ -264,7 +270,7 @@ public sealed partial class App
             AuthToken = PlatformServices.GetAuthToken() ?? "",
             IdentifierType = AccountIdentifier.Type.TAVO,
         };
-        HomeManager.Login(account, null);
+        HomeManager.Login(account, OnHomeLogin);
         return true;
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class App : IDisposable
     /// <summary>The settings of the process, which all its applications share.</summary>
     public LocalConfig LocalConfig { get; private set; }
     public HomeManager HomeManager { get; } = new();
-    public BattleManager BattleManager { get; private set; }
+    public BattleManager BattleManager { get; set; }
     public ClientPoolManager ClientPoolManager { get; private set; }
     public AccountManager AccountManager { get; } = new();
     public IPlatformServices PlatformServices { get; }

@@ -18,4 +18,18 @@ public static class BuildInfo
 
     public static string? AWS_KINESIS_ACCESS_KEY => DeploymentSettings.Get(nameof(AWS_KINESIS_ACCESS_KEY));
     public static string? AWS_KINESIS_SECRET_KEY => DeploymentSettings.Get(nameof(AWS_KINESIS_SECRET_KEY));
+
+    // The sign-in, store and advertisement accounts; null where the operator has given none.
+    public static string? APPLE_APP_ID => DeploymentSettings.Get(nameof(APPLE_APP_ID));
+    public static string? ZUV_SERVICE_KEY => DeploymentSettings.Get(nameof(ZUV_SERVICE_KEY));
+    public static string? ULVIC_STORE_CLIENT_ID => DeploymentSettings.Get(nameof(ULVIC_STORE_CLIENT_ID));
+    public static string? GOOGLE_CLIENT_ID => DeploymentSettings.Get(nameof(GOOGLE_CLIENT_ID));
+    public static string? FACEBOOK_APP_ID => DeploymentSettings.Get(nameof(FACEBOOK_APP_ID));
+    public static string? GADAPPLICATIONIDENTIFIER => DeploymentSettings.Get(nameof(GADAPPLICATIONIDENTIFIER));
+
+    /// <summary>The sign-in page, which every identity provider returns to.</summary>
+    public static string? GOOGLE_REDIRECT_URI => DeploymentSettings.Get(nameof(GOOGLE_REDIRECT_URI));
+    public static string? FACEBOOK_REDIRECT_URI => GOOGLE_REDIRECT_URI;
+    public static string? APPLE_REDIRECT_URI => GOOGLE_REDIRECT_URI;
+    public static string? GOOGLE_API_KEY => GOOGLE_REDIRECT_URI;
 }

@@ -6,9 +6,16 @@ namespace Tessark.Client;
 /// </summary>
 public static class ClientGlobals
 {
+    // The chat link speaks the home link's protocol.
+    public static string HOME_SERVER_PROTOCOL_GUID_STRING => GameLink.Home.Identity;
+    public static string HOME_SERVER_PROTOCOL_APP_VERSION_STRING => GameLink.Home.Identity;
+    public static string HOME_SERVER_PROTOCOL_CONNECT_MESSAGE_STRING => GameLink.Home.ConnectMessage;
     public const ushort HOME_SERVER_PORT_NUMBER = GameLink.HOME_PORT;
     public const TransportType BATTLE_SERVER_TRANSPORT_TYPE = TransportType.TCP;
     public const bool BATTLE_SERVER_SECURE = false;
+    public static string BATTLE_SERVER_PROTOCOL_GUID_STRING => GameLink.Battle.Identity;
+    public static string BATTLE_SERVER_PROTOCOL_APP_VERSION_STRING => GameLink.Battle.Identity;
+    public static string BATTLE_SERVER_PROTOCOL_CONNECT_MESSAGE_STRING => GameLink.Battle.ConnectMessage;
     public const int PLAYER_NAME_LENGTH_CHAR = 16;
 
     public const string LOADING_TEXT = "Loading";

@@ -14,40 +14,62 @@ public class HeadlessAppHooks : BaseAppHooks
             FormattableString.Invariant(
                 $"OnServiceCrash(): Service Crash Error!  crashServiceType = {crashServiceType}, hash={exceptionHash}"
             ),
-            Retry("OnServiceCrashAction(): Headless Hook forcing reconnect to home.", App.ForceReconnectToHome)
+            OnServiceCrashAction
         );
+
+    public void OnServiceCrashAction()
+    {
+        App.HeadlessVerboseAILog(LogType.INFO, "OnServiceCrashAction(): Headless Hook forcing reconnect to home.");
+        App.ForceReconnectToHome();
+    }
 
     public override void OnHomeInitError(GeneralErrorCode generalErrorCode, string? errorMessage, bool uncloseable) =>
         App.HeadlessThinkWaitError(
             $"OnHomeInitError(): Home Init Error! {generalErrorCode}: \"{errorMessage}\"",
-            uncloseable
-                ? null
-                : Retry(
-                    "OnHomeInitErrorCloseAction(): Headless Hook start connecting to home....",
-                    App.StartingConnectingToHome
-                )
+            uncloseable ? null : OnHomeInitErrorCloseAction
         );
+
+    public void OnHomeInitErrorCloseAction()
+    {
+        App.HeadlessVerboseAILog(
+            LogType.INFO,
+            "OnHomeInitErrorCloseAction(): Headless Hook start connecting to home...."
+        );
+        App.StartingConnectingToHome();
+    }
 
     public override void OnLostHomeConnection(IConnection? iConnection, bool forceErrorMessage)
     {
         string detail = iConnection?.DisconnectInfo is { } info ? $" DisconnectInfo:[{info.GetDebugString()}]" : "";
         App.HeadlessThinkWaitError(
             $"OnLostHomeConnection(): Lost connection to home server!{detail}",
-            Retry(
-                "OnLostHomeConnectionAction(): Headless Hook start connecting to home....",
-                App.StartingConnectingToHome
-            )
+            OnLostHomeConnectionAction
         );
+    }
+
+    public void OnLostHomeConnectionAction()
+    {
+        App.HeadlessVerboseAILog(
+            LogType.INFO,
+            "OnLostHomeConnectionAction(): Headless Hook start connecting to home...."
+        );
+        App.StartingConnectingToHome();
     }
 
     public override void OnLostBattleConnection() =>
         App.HeadlessThinkWaitError(
             "OnLostBattleConnection(): Lost connection to battle server!",
-            Retry(
-                "OnLostBattleConnectionAction(): Headless Hook starting connecting to battle server....",
-                App.ReconnectToBattleAfterDisconnect
-            )
+            OnLostBattleConnectionAction
         );
+
+    public void OnLostBattleConnectionAction()
+    {
+        App.HeadlessVerboseAILog(
+            LogType.INFO,
+            "OnLostBattleConnectionAction(): Headless Hook starting connecting to battle server...."
+        );
+        App.ReconnectToBattleAfterDisconnect();
+    }
 
     public override void HideLoadingWindow(string code) => App.AppHooks.OnUICommand(UICommand.APP_HIDE_LOADING_WIN);
 
@@ -86,11 +108,4 @@ public class HeadlessAppHooks : BaseAppHooks
         );
         App.HomeManager.TrySetPlayerName(newName, 0);
     }
-
-    private HeadlessThinkWaitErrorCallback Retry(string announcement, Action reconnect) =>
-        () =>
-        {
-            App.HeadlessVerboseAILog(LogType.INFO, announcement);
-            reconnect();
-        };
 }

@@ -14,12 +14,32 @@ public enum MatchmakingType
     REPLAY,
 }
 
-/// <summary>The section of the local settings that all bots of a process share. A negative play limit is off.</summary>
+/// <summary>The section of the local settings that all bots of a process share.</summary>
 public sealed class HeadlessConfig
 {
     public const string DEFAULT_HEADLESS_FORMAT_VERSION_STRING = "1";
+    public const int DEFAULT_NUM_APP_INSTANCES = 1;
+    public const float DEFAULT_UPDATE_FPS = 60.0f;
+    public const float DEFAULT_FIXEDUPDATE_FPS = 15.0f;
+    public const int DEFAULT_ERROR_WAIT_TIME_IN_MS = 10000;
+    public const bool DEFAULT_LOG_GAME_STATUS_ENABLED = true;
+    public const int DEFAULT_LOG_GAME_STATUS_NORMAL_TIME_IN_MS = 5000;
+    public const int DEFAULT_LOG_GAME_STATUS_BATTLE_TIME_IN_MS = 1000;
+    public const MatchmakingType DEFAULT_MATCHMAKING_TYPE = MatchmakingType.PVP;
+    public const bool DEFAULT_SERVER_AUTO_PLAY_FLAG = true;
+    public const int DEFAULT_TIME_TO_SIT_ON_END_MATCH_SCREEN_IN_MS = 10000;
 
-    private const int NO_LIMIT = -1;
+    // A negative play limit is off.
+    public const int DEFAULT_MAX_BATTLES_FINISHED = -1;
+    public const int DEFAULT_MAX_BATTLES_WON = -1;
+    public const int DEFAULT_MAX_BATTLES_LOST = -1;
+    public const int DEFAULT_MAX_BATTLES_DRAWN = -1;
+    public const bool DEFAULT_PERFORM_HOME_DISCONNECT_TEST = false;
+    public const bool DEFAULT_PERFORM_MATCHMAKING_DISCONNECT_TEST = false;
+    public const bool DEFAULT_PERFORM_BATTLE_DISCONNECT_TEST = false;
+    public const string DEFAULT_DIRECT_BATTLE_KEY_OR_LOCK = "";
+    public const string DEFAULT_AI_PROFILE_NAME = "";
+    public const float DEFAULT_AI_DIFFICULTY = 1.0f;
 
     public string HeadlessFormatVersionString = "";
     public int NumAppInstances;
@@ -84,36 +104,36 @@ public sealed class HeadlessConfig
         manager?.SyncVarBreak("Headless Config Info");
         Setting(ref HeadlessFormatVersionString, DEFAULT_HEADLESS_FORMAT_VERSION_STRING);
         Section("Headless General");
-        Setting(ref NumAppInstances, 1);
-        Setting(ref UpdateFPS, 60);
-        Setting(ref FixedUpdateFPS, 15);
-        Setting(ref ErrorWaitTimeInMS, 10000);
+        Setting(ref NumAppInstances, DEFAULT_NUM_APP_INSTANCES);
+        Setting(ref UpdateFPS, DEFAULT_UPDATE_FPS);
+        Setting(ref FixedUpdateFPS, DEFAULT_FIXEDUPDATE_FPS);
+        Setting(ref ErrorWaitTimeInMS, DEFAULT_ERROR_WAIT_TIME_IN_MS);
         Section("Headless Game Status Log");
-        Setting(ref LogGameStatusEnabled, true);
-        Setting(ref LogGameStatusNormalTimeInMS, 5000);
-        Setting(ref LogGameStatusBattleTimeInMS, 1000);
+        Setting(ref LogGameStatusEnabled, DEFAULT_LOG_GAME_STATUS_ENABLED);
+        Setting(ref LogGameStatusNormalTimeInMS, DEFAULT_LOG_GAME_STATUS_NORMAL_TIME_IN_MS);
+        Setting(ref LogGameStatusBattleTimeInMS, DEFAULT_LOG_GAME_STATUS_BATTLE_TIME_IN_MS);
         Section("Headless Matchmaking");
-        Setting(ref MatchmakingType, MatchmakingType.PVP);
+        Setting(ref MatchmakingType, DEFAULT_MATCHMAKING_TYPE);
         Section("Headless Battle");
-        Setting(ref ServerAutoPlayFlag, true);
+        Setting(ref ServerAutoPlayFlag, DEFAULT_SERVER_AUTO_PLAY_FLAG);
         Section("Headless End Match");
-        Setting(ref TimeToSitOnEndMatchScreenInMS, 10000);
+        Setting(ref TimeToSitOnEndMatchScreenInMS, DEFAULT_TIME_TO_SIT_ON_END_MATCH_SCREEN_IN_MS);
         Section("Headless Play Limits");
-        Setting(ref MaxBattlesFinished, NO_LIMIT);
-        Setting(ref MaxBattlesWon, NO_LIMIT);
-        Setting(ref MaxBattlesLost, NO_LIMIT);
-        Setting(ref MaxBattlesDrawn, NO_LIMIT);
+        Setting(ref MaxBattlesFinished, DEFAULT_MAX_BATTLES_FINISHED);
+        Setting(ref MaxBattlesWon, DEFAULT_MAX_BATTLES_WON);
+        Setting(ref MaxBattlesLost, DEFAULT_MAX_BATTLES_LOST);
+        Setting(ref MaxBattlesDrawn, DEFAULT_MAX_BATTLES_DRAWN);
         Section("Disconnect Tests");
-        Setting(ref PerformHomeDisconnectTest, false);
-        Setting(ref PerformMatchmakingDisconnectTest, false);
-        Setting(ref PerformBattleDisconnectTest, false);
+        Setting(ref PerformHomeDisconnectTest, DEFAULT_PERFORM_HOME_DISCONNECT_TEST);
+        Setting(ref PerformMatchmakingDisconnectTest, DEFAULT_PERFORM_MATCHMAKING_DISCONNECT_TEST);
+        Setting(ref PerformBattleDisconnectTest, DEFAULT_PERFORM_BATTLE_DISCONNECT_TEST);
         Section("Battle Key/Lock");
-        Setting(ref DirectBattleKey, "");
-        Setting(ref DirectBattleLock, "");
+        Setting(ref DirectBattleKey, DEFAULT_DIRECT_BATTLE_KEY_OR_LOCK);
+        Setting(ref DirectBattleLock, DEFAULT_DIRECT_BATTLE_KEY_OR_LOCK);
         Section("AI Profile name");
-        Setting(ref AiProfileName, "");
+        Setting(ref AiProfileName, DEFAULT_AI_PROFILE_NAME);
         Section("AI Difficulty");
-        Setting(ref AiDifficulty, 1);
+        Setting(ref AiDifficulty, DEFAULT_AI_DIFFICULTY);
 
         void Section(string title)
         {

@@ -34,27 +34,54 @@ public class HeadlessHooks : BaseHeadlessHooks
     private void OnUpdateHomeErrorAction()
     {
         App.HeadlessVerboseAILog(LogType.INFO, "OnUpdateHomeErrorAction(): Going to try to reconnect to home...");
+        TryToReconnectToHome();
+    }
+
+    public void TryToReconnectToHome()
+    {
         App.HeadlessVerboseAILog(LogType.INFO, "Trying to reconnect to home");
         App.StartingConnectingToHome();
     }
 
     private void OnUpdateHome()
     {
-        if (Config.PerformHomeDisconnectTest)
-            TryDisconnectTest(ConnectionType.HOME, "HomeDisconnectTest");
-        else
+        if (!TryDisconnectTestHome())
             TryToStartMatchmaking();
     }
 
-    private void OnUpdateMatchmaking()
-    {
-        if (Config.PerformMatchmakingDisconnectTest)
-            TryDisconnectTest(ConnectionType.HOME, "MatchmakingDisconnectTest");
-    }
+    private void OnUpdateMatchmaking() => TryDisconnectTestMatchmaking();
+
+    public bool TryDisconnectTestHome() =>
+        TryDisconnectTest(
+            Config.PerformHomeDisconnectTest,
+            ConnectionType.HOME,
+            DISCONNECT_TEST_TIMEOUT_AMOUNT_IN_MS,
+            DISCONNECT_TEST_MODE,
+            "HomeDisconnectTest"
+        );
+
+    /// <summary>Drops the home link, not a battle link: matchmaking runs over the home link.</summary>
+    public bool TryDisconnectTestMatchmaking() =>
+        TryDisconnectTest(
+            Config.PerformMatchmakingDisconnectTest,
+            ConnectionType.HOME,
+            DISCONNECT_TEST_TIMEOUT_AMOUNT_IN_MS,
+            DISCONNECT_TEST_MODE,
+            "MatchmakingDisconnectTest"
+        );
+
+    public bool TryDisconnectTestBattle() =>
+        TryDisconnectTest(
+            Config.PerformBattleDisconnectTest,
+            ConnectionType.BATTLE,
+            DISCONNECT_TEST_TIMEOUT_AMOUNT_IN_MS,
+            DISCONNECT_TEST_MODE,
+            "BattleDisconnectTest"
+        );
 
     private void OnUpdateBattle()
     {
-        if (Config.PerformBattleDisconnectTest && TryDisconnectTest(ConnectionType.BATTLE, "BattleDisconnectTest"))
+        if (TryDisconnectTestBattle())
             return;
         if (
             App.BattleManager.IsBattleRaging
@@ -88,7 +115,8 @@ public class HeadlessHooks : BaseHeadlessHooks
     private void TryToStartMatchmaking()
     {
         if (
-            App.BattleManager.BattleClient is { BattleServiceStarted: true }
+            Config.PerformHomeDisconnectTest
+            || App.BattleManager.BattleClient is { BattleServiceStarted: true }
             || Config.MatchmakingType == MatchmakingType.NONE
         )
             return;
@@ -122,21 +150,24 @@ public class HeadlessHooks : BaseHeadlessHooks
     }
 
     /// <summary>Drops a working link once the current state has lasted long enough; true when it did.</summary>
-    private bool TryDisconnectTest(ConnectionType connectionType, string testName)
+    public bool TryDisconnectTest(
+        bool performTest,
+        ConnectionType connectionType,
+        int timeInMS,
+        DisconnectMode disconnectMode,
+        string? testName
+    )
     {
         if (
-            App.TimeInCurrentGamePlayState < DISCONNECT_TEST_TIMEOUT_AMOUNT_IN_MS
+            !performTest
+            || App.TimeInCurrentGamePlayState < timeInMS
             || App.FindConnectedAndValidatedConnection(connectionType) is not { IsDisconnecting: false } link
         )
             return false;
 
-        App.HeadlessVerboseAILog(LogType.INFO, $"Headless Hook forcing disconnect via test \"{testName}\"");
-        link.Disconnect(
-            DISCONNECT_TEST_MODE,
-            DisconnectCode.APPLICATION_FORCED_DISCONNECT,
-            $"HeadlessHook {testName}",
-            null
-        );
+        string name = testName ?? "Unnamed Test";
+        App.HeadlessVerboseAILog(LogType.INFO, $"Headless Hook forcing disconnect via test \"{name}\"");
+        link.Disconnect(disconnectMode, DisconnectCode.APPLICATION_FORCED_DISCONNECT, $"HeadlessHook {name}", null);
         return true;
     }
 }

@@ -157,6 +157,8 @@ public sealed class AppServicesTests : IsolatedTest
         callbacks.CallParameterizedCallbackHandlers(POINT, []);
         Assert.Equal(102, ran);
         Assert.Empty(callbacks.EntryList);
+        Assert.Empty(callbacks.CallbackTypeEntryListDict[POINT]);
+        Assert.Empty(callbacks.CallbackTypeEntryListDict2[(POINT, GamePlayState.HOME)]);
     }
 
     [Theory]

@@ -22,6 +22,22 @@ public sealed class BuildConstantsTests : IsolatedTest
         );
         Assert.Equal(("HOMEDEVGUID", "Home Connect"), (GameLink.Home.Identity, GameLink.Home.ConnectMessage));
         Assert.Equal(("BATTLEDEVGUID", "Battle Connect"), (GameLink.Battle.Identity, GameLink.Battle.ConnectMessage));
+        Assert.Equal(
+            ("HOMEDEVGUID", "HOMEDEVGUID", "Home Connect"),
+            (
+                ClientGlobals.HOME_SERVER_PROTOCOL_GUID_STRING,
+                ClientGlobals.HOME_SERVER_PROTOCOL_APP_VERSION_STRING,
+                ClientGlobals.HOME_SERVER_PROTOCOL_CONNECT_MESSAGE_STRING
+            )
+        );
+        Assert.Equal(
+            ("BATTLEDEVGUID", "BATTLEDEVGUID", "Battle Connect"),
+            (
+                ClientGlobals.BATTLE_SERVER_PROTOCOL_GUID_STRING,
+                ClientGlobals.BATTLE_SERVER_PROTOCOL_APP_VERSION_STRING,
+                ClientGlobals.BATTLE_SERVER_PROTOCOL_CONNECT_MESSAGE_STRING
+            )
+        );
     }
 
     [Fact]

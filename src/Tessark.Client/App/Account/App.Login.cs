@@ -12,6 +12,13 @@ public sealed partial class App
 
     public SignInMethod GetSignInMethod() => SignInMethod.ZUV;
 
+    /// <summary>The battle server never plays for this client.</summary>
+    public bool GetServerAutoPlayFlag() => false;
+
+#pragma warning disable IDE0060 // callers may ask, but the battle server never plays for this client
+    public void SetServerAutoPlayFlag(bool serverAutoPlayFlag) { }
+#pragma warning restore IDE0060
+
     /// <summary>Schedules the sign-in to the account service, unless one is under way.</summary>
     public void AccountLoginAsync()
     {
@@ -94,6 +101,13 @@ public sealed partial class App
         else
             StartingConnectingToHome();
     }
+
+    // A player is forgotten only through the debug tools, which this build does not carry.
+#pragma warning disable IDE0060 // the signature the debug tools are written against
+    public void ForgetPlayerInfo(DebugForgetUserFlags debugForgetUserFlags = DebugForgetUserFlags.NORMAL) { }
+#pragma warning restore IDE0060
+
+    public void ForgetLocalPlayerInfo() { }
 
     private void CancelDelayedHomeStart() => mHomeReinitStartTimestamp = mHomeReinitStartBotLogTimestamp = 0;
 

@@ -16,13 +16,20 @@ public sealed partial class AutomationCallbacks
     public const int GROUP_ID_CUSTOM_AUTOMATION_JOBS_FAILURES = 10002;
 
     private readonly List<Entry> mEntryList = [];
-    private readonly Dictionary<CallbackType, List<Entry>> mEntriesByPoint = [];
-    private readonly Dictionary<(CallbackType, GamePlayState), List<Entry>> mEntriesByPointAndState = [];
+    private readonly Dictionary<CallbackType, List<Entry>> mCallbackTypeEntryListDict = [];
+    private readonly Dictionary<(CallbackType, GamePlayState), List<Entry>> mCallbackTypeEntryListDict2 = [];
 
     public delegate void Callback();
     public delegate void ParameterizedCallback(object?[]? args);
 
     public IReadOnlyList<Entry> EntryList => mEntryList;
+
+    /// <summary>Each point's entries, in the order of registration.</summary>
+    public IReadOnlyDictionary<CallbackType, List<Entry>> CallbackTypeEntryListDict => mCallbackTypeEntryListDict;
+
+    /// <summary>Each point's entries that are bound to a state, by point and state.</summary>
+    public IReadOnlyDictionary<(CallbackType, GamePlayState), List<Entry>> CallbackTypeEntryListDict2 =>
+        mCallbackTypeEntryListDict2;
 
     public void Init() => UnregisterAllHandlers();
 
@@ -58,34 +65,34 @@ public sealed partial class AutomationCallbacks
         CallbackType callbackType,
         GamePlayState gamePlayState,
         Callback callback
-    ) => Add(new(groupId, callbackType, gamePlayState) { Callback = callback });
+    ) => Add(new(groupId, callbackType, gamePlayState, callback));
 
     public void RegisterHandler(
         int groupId,
         CallbackType callbackType,
         GamePlayState gamePlayState,
         ParameterizedCallback paramCallback
-    ) => Add(new(groupId, callbackType, gamePlayState) { ParamCallback = paramCallback });
+    ) => Add(new(groupId, callbackType, gamePlayState, paramCallback));
 
     public void RegisterOneTimeHandler(int groupId, CallbackType callbackType, Callback callback) =>
-        Add(new(groupId, callbackType, GamePlayState.NONE) { Callback = callback, Repeatable = false });
+        Add(new(groupId, callbackType, GamePlayState.NONE, callback, repeatable: false));
 
     public void RegisterOneTimeHandler(int groupId, CallbackType callbackType, ParameterizedCallback paramCallback) =>
-        Add(new(groupId, callbackType, GamePlayState.NONE) { ParamCallback = paramCallback, Repeatable = false });
+        Add(new(groupId, callbackType, GamePlayState.NONE, paramCallback, repeatable: false));
 
     /// <summary>Runs the point's plain handlers, whatever state they are bound to.</summary>
     public void CallCallbackHandlers(CallbackType callbackType)
     {
         using var scope = new EngineProfileScope("AutomationCallbacks.CallCallbackHandlers");
-        Run(mEntriesByPoint.GetValueOrDefault(callbackType), parameterized: false, null);
+        Run(mCallbackTypeEntryListDict.GetValueOrDefault(callbackType), parameterized: false, null);
     }
 
     /// <summary>Runs only the plain handlers that are bound to this state.</summary>
     public void CallCallbackHandlers(CallbackType callbackType, GamePlayState gamePlayState) =>
-        Run(mEntriesByPointAndState.GetValueOrDefault((callbackType, gamePlayState)), parameterized: false, null);
+        Run(mCallbackTypeEntryListDict2.GetValueOrDefault((callbackType, gamePlayState)), parameterized: false, null);
 
     public void CallParameterizedCallbackHandlers(CallbackType callbackType, object?[]? args) =>
-        Run(mEntriesByPoint.GetValueOrDefault(callbackType), parameterized: true, args);
+        Run(mCallbackTypeEntryListDict.GetValueOrDefault(callbackType), parameterized: true, args);
 
     private static void Append<TKey>(Dictionary<TKey, List<Entry>> lists, TKey key, Entry entry)
         where TKey : notnull
@@ -98,9 +105,9 @@ public sealed partial class AutomationCallbacks
     private void Add(Entry entry)
     {
         mEntryList.Add(entry);
-        Append(mEntriesByPoint, entry.CallbackType, entry);
+        Append(mCallbackTypeEntryListDict, entry.CallbackType, entry);
         if (entry.GamePlayState != GamePlayState.NONE)
-            Append(mEntriesByPointAndState, (entry.CallbackType, entry.GamePlayState), entry);
+            Append(mCallbackTypeEntryListDict2, (entry.CallbackType, entry.GamePlayState), entry);
     }
 
     private void Remove(List<Entry>? entries)
@@ -111,8 +118,8 @@ public sealed partial class AutomationCallbacks
         foreach (Entry entry in entries)
         {
             mEntryList.Remove(entry);
-            mEntriesByPoint[entry.CallbackType].Remove(entry);
-            mEntriesByPointAndState.GetValueOrDefault((entry.CallbackType, entry.GamePlayState))?.Remove(entry);
+            mCallbackTypeEntryListDict[entry.CallbackType].Remove(entry);
+            mCallbackTypeEntryListDict2.GetValueOrDefault((entry.CallbackType, entry.GamePlayState))?.Remove(entry);
         }
     }
 
@@ -129,16 +136,56 @@ public sealed partial class AutomationCallbacks
     }
 
     /// <summary>One registration. It holds either a plain or a parameterized callback.</summary>
-    public sealed class Entry(int groupId, CallbackType callbackType, GamePlayState gamePlayState)
+    public sealed class Entry
     {
-        public int GroupId { get; } = groupId;
-        public CallbackType CallbackType { get; } = callbackType;
+        public Entry(
+            int groupId,
+            CallbackType callbackType,
+            GamePlayState gamePlayState,
+            Callback? callback,
+            bool repeatable = true
+        ) => Init(groupId, callbackType, gamePlayState, callback, repeatable);
+
+        public Entry(
+            int groupId,
+            CallbackType callbackType,
+            GamePlayState gamePlayState,
+            ParameterizedCallback? paramCallback,
+            bool repeatable = true
+        ) => Init(groupId, callbackType, gamePlayState, paramCallback, repeatable);
+
+        public int GroupId { get; private set; }
+        public CallbackType CallbackType { get; private set; }
 
         /// <summary>NONE for an entry that is bound to no state.</summary>
-        public GamePlayState GamePlayState { get; } = gamePlayState;
-        public Callback? Callback { get; init; }
-        public ParameterizedCallback? ParamCallback { get; init; }
-        public bool Repeatable { get; init; } = true;
+        public GamePlayState GamePlayState { get; private set; }
+        public Callback? Callback { get; private set; }
+        public ParameterizedCallback? ParamCallback { get; private set; }
+        public bool Repeatable { get; private set; }
+
+        public void Init(
+            int groupId,
+            CallbackType callbackType,
+            GamePlayState gamePlayState,
+            Callback? callback,
+            bool repeatable
+        )
+        {
+            (GroupId, CallbackType, GamePlayState, Repeatable) = (groupId, callbackType, gamePlayState, repeatable);
+            (Callback, ParamCallback) = (callback, null);
+        }
+
+        public void Init(
+            int groupId,
+            CallbackType callbackType,
+            GamePlayState gamePlayState,
+            ParameterizedCallback? paramCallback,
+            bool repeatable
+        )
+        {
+            (GroupId, CallbackType, GamePlayState, Repeatable) = (groupId, callbackType, gamePlayState, repeatable);
+            (Callback, ParamCallback) = (null, paramCallback);
+        }
 
         internal bool TryCall(bool parameterized, object?[]? args)
         {

@@ -45,6 +45,9 @@ public sealed partial class AppManager
 
     public static void CopyOriginalBuildInfo() => BuildInfoOriginal ??= new();
 
+    /// <summary>The build constants cannot change while the process runs, so there is nothing to put back.</summary>
+    public static void RestoreOriginalBuildInfo() { }
+
     public void Init(bool saveLocalConfig = true)
     {
         Uninit();
