@@ -16,7 +16,12 @@ internal static class MarchingArmy
 
     public static void Deploy(BattleManager battle)
     {
-        battle.PlayerInfoManager.Init([new() { TeamId = 0 }, new() { TeamId = 1 }], currentPlayerIndex: 0);
+        battle.PlayerInfoManager.Init(
+            battle.App,
+            battle,
+            [new() { TeamId = 0 }, new() { TeamId = 1 }],
+            currentPlayerIndex: 0
+        );
         battle.CreateInitialFrame(Entities(), Simulation(), frame: 0, new BattleRulesConfig(), MAX_ENTITIES);
     }
 

@@ -17,7 +17,7 @@ public sealed partial class PlayerInfoManager
     public ClientPlayerInfoSimulationComponent CurrentPlayerDataIndex1 { get; private set; }
     public ClientPlayerInfoSimulationComponent LastPlayerDataIndex1 { get; private set; }
 
-    private BaseBattleHooks Hooks => battleManager.BattleHooks;
+    private BaseBattleHooks Hooks => mApp.BattleHooks;
 
     public void UpdatePlayer(int playerIndex, in ClientPlayerInfoSimulationComponent data)
     {
@@ -38,7 +38,7 @@ public sealed partial class PlayerInfoManager
         (player.EmoteCooldownMillis, player.LevelModifier) = (data.EmoteCooldownMillis, data.LevelModifier);
         UpdateTech(playerIndex, data);
         Hooks.OnBattleUpdateCardCosts();
-        battleManager.Raise(CallbackType.ON_BATTLE_UPDATE_CARD_COSTS);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_UPDATE_CARD_COSTS);
         UpdateStars(playerIndex, data.StarsEarned);
         if (isLocal && data.HasSurgeCost && !player.HasSurgeCost)
             Hooks.OnHasSurgeBuildCost();
@@ -81,7 +81,7 @@ public sealed partial class PlayerInfoManager
         if (!reductionsChanged && !levelChanged)
             return;
         Hooks.OnBattleUpdateTechLevel(playerIndex, showCombatLog: levelChanged);
-        battleManager.Raise(CallbackType.ON_BATTLE_UPDATE_TECH_LEVEL);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_UPDATE_TECH_LEVEL);
     }
 
     private void TakeTechUpReductions(
@@ -90,7 +90,7 @@ public sealed partial class PlayerInfoManager
         bool isLocal
     )
     {
-        BattleRulesManager rules = battleManager.BattleRulesManager;
+        BattleRulesManager rules = mBattleManager.BattleRulesManager;
         var (oldCost, oldTime) = (rules.GetTechUpCost(CurrentPlayer), rules.GetTechUpTime(CurrentPlayer));
         player.TechUpCostReductions = [.. data.TechUpCostReductions];
         if (isLocal && rules.GetTechUpCost(CurrentPlayer) < oldCost)
@@ -111,7 +111,7 @@ public sealed partial class PlayerInfoManager
         if (sideStars == stars)
             return;
         sideStars = stars;
-        Hooks.OnBattleUpdateStars(player.TeamId, stars, battleManager.PlayedSomeFrames(FRAMES_BEFORE_MESSAGES));
-        battleManager.Raise(CallbackType.ON_BATTLE_UPDATE_STARS);
+        Hooks.OnBattleUpdateStars(player.TeamId, stars, mBattleManager.PlayedSomeFrames(FRAMES_BEFORE_MESSAGES));
+        mBattleManager.Raise(CallbackType.ON_BATTLE_UPDATE_STARS);
     }
 }

@@ -5,6 +5,8 @@ namespace Tessark.Client;
 /// </summary>
 public sealed partial class PlayerInfoManager(BattleManager battleManager)
 {
+    private BattleManager mBattleManager = battleManager;
+    private App mApp = battleManager.App;
     private ClientPlayerInfo? mCurrentPlayer;
     private ClientPlayerInfo? mEnemyPlayer;
 
@@ -25,8 +27,9 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
     public ClientPlayerInfo CurrentPlayer =>
         mCurrentPlayer ?? throw new InvalidOperationException("No battle is loaded.");
 
-    public void Init(ClientPlayerInfo[] players, int currentPlayerIndex)
+    public void Init(App app, BattleManager battleManager, ClientPlayerInfo[] players, int currentPlayerIndex)
     {
+        (mApp, mBattleManager) = (app, battleManager);
         (Players, PlayerIndex, mCurrentPlayer) = (players, currentPlayerIndex, players[currentPlayerIndex]);
         int team = mCurrentPlayer.TeamId;
         (HomeTeamId, EnemyTeamId) = team == 0 ? (Team.TEAM_0, Team.TEAM_1) : (Team.TEAM_1, Team.TEAM_0);
@@ -78,13 +81,13 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
             return;
         }
 
-        var (rules, cards) = (battleManager.BattleRulesManager, battleManager.BattleCardManager);
+        var (rules, cards) = (mBattleManager.BattleRulesManager, mBattleManager.BattleCardManager);
         int cost = rules.GetTechUpCost(player);
         Fix cooldown = cards.GetCooldown(cards.TechCardIndex);
         bool isOnCooldown = ClientBattleUtils.IsOnCooldown(cooldown);
         bool hasLevelsLeft = player.TechLevel < rules.GetMaxTechLevel();
         bool isAllowed =
-            hasLevelsLeft && battleManager.BattleFtueManager is { HasConfig: false } or { CanTechUp: true };
+            hasLevelsLeft && mBattleManager.BattleFtueManager is { HasConfig: false } or { CanTechUp: true };
 
         canCast = isAllowed && !isOnCooldown && ClientBattleUtils.CanPay(FixMath.Floor(player.Gold.Value), cost);
         canCastWithBuffers =

@@ -78,7 +78,7 @@ public sealed partial class BattleManager
         RestartReplayPlayback();
         InitFramePlaybackSmootherManager();
 
-        PlayerInfoManager.Init(setup.Players, CurrentPlayerIndex);
+        PlayerInfoManager.Init(App, this, setup.Players, CurrentPlayerIndex);
         BattleRulesManager.Init(setup.BattleRulesConfig);
         TerritoryManager.Init(App, Width, Height, GridCellSize);
         BattleFtueManager.Init(FindTutorial(setup.FtueBattleId), setup.FtueStep, isInitialInit: true);

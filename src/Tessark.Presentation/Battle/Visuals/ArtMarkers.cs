@@ -33,3 +33,12 @@ public sealed class GuardianPetLocation : Component
     public SceneObject? Guardian1Location;
     public SceneObject? Guardian2Location;
 }
+
+/// <summary>Effect settings that an entity's art may carry for its own animations.</summary>
+public sealed class FXHelper : Component
+{
+    public bool ColorChange;
+    public Color Color;
+    public bool StopAnimations;
+    public string ParticleToPlayOnComplete = "";
+}

@@ -10,6 +10,9 @@ public sealed class DamageFlicker : Component
 
     public float Cooldown;
     public float MaxFlickerSpeed = 0.25f;
+
+    // Kept for the art's settings; the flicker times both phases by MaxFlickerSpeed.
+    public float ColorOnTime = 0.25f;
     public float BlipScaleAmount = 1.25f;
     public float BlipSpeed = 0.125f;
     public bool Blip = true;

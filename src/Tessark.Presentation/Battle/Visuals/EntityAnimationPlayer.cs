@@ -91,6 +91,24 @@ public sealed class EntityAnimationPlayer : Component
         return true;
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
+    public bool Play(
+        EntityState animType,
+        Direction dir,
+        float fastForwardMillis,
+        bool isTeamZero,
+        int attackComboNumber
+    ) => SpriteAnimationPlay(animType, dir, fastForwardMillis, false, attackComboNumber);
+
+    public bool ForcePlay(
+        EntityState animType,
+        Direction dir,
+        float fastForwardMillis,
+        bool isTeamZero,
+        int attackComboNumber
+    ) => SpriteAnimationPlay(animType, dir, fastForwardMillis, false, attackComboNumber);
+#pragma warning restore IDE0060
+
     public void Prefab3DPlay(EntityState animType)
     {
         ClientEntityConfig config = Entity.Config;

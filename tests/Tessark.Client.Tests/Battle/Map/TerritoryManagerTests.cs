@@ -7,7 +7,12 @@ public sealed class TerritoryManagerTests : ClientTest
     public TerritoryManagerTests()
     {
         StartApp();
-        App.BattleManager.PlayerInfoManager.Init([new() { TeamId = 0 }, new() { TeamId = 1 }, new() { TeamId = 1 }], 0);
+        App.BattleManager.PlayerInfoManager.Init(
+            App,
+            App.BattleManager,
+            [new() { TeamId = 0 }, new() { TeamId = 1 }, new() { TeamId = 1 }],
+            0
+        );
     }
 
     [Fact]

@@ -25,7 +25,12 @@ public abstract class CastTest : MapTest
         };
         Configs.gCards[CARD] = Config;
         Player = NewPlayer(team: 0, gold: 10, goldRate: 0.5f, techLevel: 2);
-        App.BattleManager.PlayerInfoManager.Init([Player, NewPlayer(team: 1, gold: 0, goldRate: 0, techLevel: 1)], 0);
+        App.BattleManager.PlayerInfoManager.Init(
+            App,
+            App.BattleManager,
+            [Player, NewPlayer(team: 1, gold: 0, goldRate: 0, techLevel: 1)],
+            0
+        );
         var card = new Card();
         card.InitForGeneric(CARD, 1, 0, 1, -1, 0, 0);
         Cards.AddCard(card);

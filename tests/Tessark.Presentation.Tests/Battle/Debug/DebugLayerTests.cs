@@ -9,7 +9,12 @@ public sealed class DebugLayerTests : MapTest
         ArtCatalog.Install();
         SceneObjectPool.Init();
         StartEntry();
-        App.BattleManager.PlayerInfoManager.Init([new() { TeamId = 0 }, new() { TeamId = 1 }], 0);
+        App.BattleManager.PlayerInfoManager.Init(
+            App,
+            App.BattleManager,
+            [new() { TeamId = 0 }, new() { TeamId = 1 }],
+            0
+        );
         DefineType(TROOP, type => (type.IsTroop, type.PhysBodyRadius) = (true, 2));
         Overlay = BattleView.Add<DebugViewer>();
         Overlay.Init(App);

@@ -12,7 +12,12 @@ public sealed class DebugViewMeshMgrTests : MapTest
         ArtCatalog.Install();
         SceneObjectPool.Init();
         StartEntry();
-        App.BattleManager.PlayerInfoManager.Init([new() { TeamId = 0 }, new() { TeamId = 1 }], 0);
+        App.BattleManager.PlayerInfoManager.Init(
+            App,
+            App.BattleManager,
+            [new() { TeamId = 0 }, new() { TeamId = 1 }],
+            0
+        );
         InitWorld(team: 0, reflect: false);
         DefineType(TROOP, type => (type.IsTroop, type.PhysBodyRadius, type.DebugConfig) = (true, 2, new()));
         DefineType(ARROW, type => (type.IsProjectile, type.PhysBodyRadius) = (true, 1));

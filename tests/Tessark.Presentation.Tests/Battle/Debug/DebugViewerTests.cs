@@ -10,7 +10,12 @@ public sealed class DebugViewerTests : MapTest
         ArtCatalog.Install();
         SceneObjectPool.Init();
         StartEntry();
-        App.BattleManager.PlayerInfoManager.Init([new() { TeamId = 0 }, new() { TeamId = 1 }], 0);
+        App.BattleManager.PlayerInfoManager.Init(
+            App,
+            App.BattleManager,
+            [new() { TeamId = 0 }, new() { TeamId = 1 }],
+            0
+        );
         InitWorld(team: 0, reflect: false);
         DefineType(
             TROOP,

@@ -30,7 +30,12 @@ public abstract class EntityTest : MapTest
         View.WorldCamera.Camera = View.WorldCamera.SceneObject.Add<Camera>();
         EngineApp.Instance.BattleViewController = View;
 
-        Battle.PlayerInfoManager.Init([new() { TeamId = 0, Name = "Home" }, new() { TeamId = 1, Name = "Away" }], 0);
+        Battle.PlayerInfoManager.Init(
+            Battle.App,
+            Battle,
+            [new() { TeamId = 0, Name = "Home" }, new() { TeamId = 1, Name = "Away" }],
+            0
+        );
         Battle.MillisPerTick = MILLIS_PER_TICK;
     }
 

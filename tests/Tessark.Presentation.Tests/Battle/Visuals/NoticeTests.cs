@@ -18,7 +18,7 @@ public sealed class NoticeTests : VisualsTest
             RuneIndicator.PREFAB_NAME,
             () => Bare<RuneIndicatorController>(badge => badge.RuneImage = badge.SceneObject.Add<Image>())
         );
-        App.BattleManager.PlayerInfoManager.Init([Player(gold: 0)], 0);
+        App.BattleManager.PlayerInfoManager.Init(App, App.BattleManager, [Player(gold: 0)], 0);
     }
 
     private ClientPlayerInfo Me => App.BattleManager.PlayerInfoManager.CurrentPlayer;

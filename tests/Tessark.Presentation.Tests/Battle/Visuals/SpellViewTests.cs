@@ -49,7 +49,7 @@ public sealed class SpellViewTests : VisualsTest
         float yaw
     )
     {
-        App.BattleManager.PlayerInfoManager.Init([new() { TeamId = (int)homeTeam }], 0);
+        App.BattleManager.PlayerInfoManager.Init(App, App.BattleManager, [new() { TeamId = (int)homeTeam }], 0);
         DirectionalSpellController view = Directional();
 
         view.OnRotationChange(degrees, isPreview: false);

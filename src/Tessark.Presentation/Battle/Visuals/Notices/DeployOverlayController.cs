@@ -56,6 +56,9 @@ public sealed class DeployOverlayController : Component
         CardLevel.Text = LevelText(buildingType);
     }
 
+    /// <summary>The overlay shows the cost as it stands; a buffered cost changes nothing here.</summary>
+    public void SetManaBuffered() { }
+
     public void Hide()
     {
         mHasFiredBubbleText = true;
