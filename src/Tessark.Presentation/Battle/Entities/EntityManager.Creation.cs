@@ -127,8 +127,83 @@ public sealed partial class EntityManager
         return true;
     }
 
-    /// <summary>The creation routine; true also when the request is dropped, false while its art still loads.</summary>
-    public bool CreateEntityOfType(CreateEntityRequest request)
+    /// <summary>The creation routine; true also when the creation is dropped, false while its art still loads.</summary>
+    public bool CreateEntityOfType(
+        int id,
+        int entityType,
+        int spawnedByCardIndex,
+        int spawnedByCardId,
+        int playerIndex,
+        FixVec2 simPosition,
+        Team teamId,
+        int targetEntityId,
+        int parentEntityId,
+        Fix currentHealth,
+        Fix maxHealth,
+        Fix currentShield,
+        int level,
+        int upgradeLevel,
+        Fix storedMana,
+        Fix storedHealth,
+        EntityState entityState,
+        EntityStateFlags entityStateFlags,
+        int keywordId,
+        OverrideRenderType overrideType,
+        bool visibility,
+        FixVec2 rotationDegrees,
+        Fix minRange,
+        Fix maxRange,
+        Fix manaPerDeath,
+        int renderCycleIndex,
+        bool hidePreview,
+        int attackComboNumber,
+        float buildRate,
+        int constructionOrUpgradeTime,
+        int deployTimerStartedOnFrame,
+        int upgradePlayerIndex,
+        int activeRune
+    ) =>
+        CreateEntityOfType(
+            new CreateEntityRequest
+            {
+                Id = id,
+                EntityType = entityType,
+                SpawnedByCardIndex = spawnedByCardIndex,
+                SpawnedByCardId = spawnedByCardId,
+                PlayerIndex = playerIndex,
+                SimPosition = simPosition,
+                TeamId = teamId,
+                TargetEntityId = targetEntityId,
+                ParentEntityId = parentEntityId,
+                CurrentHealth = currentHealth,
+                MaxHealth = maxHealth,
+                CurrentShield = currentShield,
+                Level = level,
+                UpgradeLevel = upgradeLevel,
+                StoredMana = storedMana,
+                StoredHealth = storedHealth,
+                EntityState = entityState,
+                EntityStateFlags = entityStateFlags,
+                KeywordId = keywordId,
+                OverrideType = overrideType,
+                Visibility = visibility,
+                RotationDirection = rotationDegrees,
+                MinRange = minRange,
+                MaxRange = maxRange,
+                ManaPerDeath = manaPerDeath,
+                RenderCycleIndex = renderCycleIndex,
+                HidePreview = hidePreview,
+                AttackComboNumber = attackComboNumber,
+                BuildRate = buildRate,
+                ConstructionOrUpgradeTime = constructionOrUpgradeTime,
+                DeployTimerStartedOnFrame = deployTimerStartedOnFrame,
+                UpgradePlayerIndex = upgradePlayerIndex,
+                ActiveRune = activeRune,
+            }
+        );
+
+    // A request carries the routine's arguments; the tick and the flush hand their queued ones in whole.
+    private bool CreateEntityOfType(CreateEntityRequest request)
     {
         int marker = 0;
         try

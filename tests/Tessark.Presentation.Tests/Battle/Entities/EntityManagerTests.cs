@@ -96,6 +96,63 @@ public sealed class EntityManagerTests : EntityTest
     }
 
     [Fact]
+    public void TheRoutineCalledDirectlyMakesTheViewAtOnceWithItsFacingAndRanges()
+    {
+        DefineUnit(UNIT, config => config.IsTroop = true);
+        bool Direct(int id, int type) =>
+            Entities.CreateEntityOfType(
+                id,
+                type,
+                -1,
+                0,
+                0,
+                At(40, 40),
+                Team.TEAM_1,
+                -1,
+                -1,
+                30,
+                50,
+                4,
+                2,
+                0,
+                0,
+                0,
+                EntityState.WALK,
+                EntityStateFlags.NONE,
+                -1,
+                OverrideRenderType.NONE,
+                true,
+                FixUtils.ByteAngleToFixVec2(64),
+                1,
+                6,
+                0,
+                -1,
+                false,
+                1,
+                1.0f,
+                0,
+                0,
+                0,
+                -1
+            );
+
+        Assert.True(Direct(7, UNIT));
+
+        Entity view = Assert.Single(Entities.Entities);
+        Assert.Equal("7", view.SceneObject.Name);
+        Assert.Equal((30f, 50f, 4f), (view.CurrentHealth, view.MaxHealth, view.CurrentShield));
+        Assert.Equal(((Fix)1, (Fix)6), (view.MinRange, view.MaxRange));
+        Assert.True(view.IsInVision);
+        Assert.Equal(1, Entities.GetNumberOfEntityByTeam(UNIT, Team.TEAM_1));
+        Assert.Equal(FixUtils.ByteAngleToFixVec2(64).ToVector3(), view.Rotation);
+
+        // Without a config the creation is over at once, and nothing is made.
+        Log.Expect("No config for entity");
+        Assert.True(Direct(8, UNIT + 1));
+        Assert.Single(Entities.Entities);
+    }
+
+    [Fact]
     public void PauseAndPlayReachTheAnimatorsAndEffectsOfLiveViewsOnly()
     {
         BuiltInAssets.Register(
