@@ -13,6 +13,25 @@ public sealed class ContentWireTests : IsolatedTest
     }
 
     [Fact]
+    public void AnEmoteCarriesItsStoreTimesBeforeItsReleaseTimes() =>
+        AssertBytes(
+            "0C000000 0200000070 020000006E 02 E803000000000000 03 D007000000000000 B80B000000000000 01 03",
+            new ClientEmoteConfig
+            {
+                Id = 12,
+                PrefabPath = "p",
+                NameForSorting = "n",
+                AvailableInStore = ItemAvailabilityStatus.EVENTUALLY,
+                AvailableAfterTimestamp = 1000,
+                IsReleased = ItemReleaseStatus.TIME_GATED,
+                ReleasedAfterTimestamp = 2000,
+                TimeGateEndTimestamp = 3000,
+                IsExclusive = true,
+                ExclusivePlatform = ItemExclusivePlatform.STEAM,
+            }
+        );
+
+    [Fact]
     public void ADeckAnswerCarriesOnlyItsDeckSoItArrivesUnsuccessful()
     {
         var sent = new HomeServerDeckUpdateResponseMessage

@@ -138,9 +138,11 @@ public sealed class RewardTests : IsolatedTest
             Amount = 40,
         };
 
-        var list = Lists.FromSaleItemDefinition(reward.ToSaleItemDefinition());
+        var item = reward.ToSaleItemDefinition();
+        var list = Lists.FromSaleItemDefinition(item);
 
         Assert.Equal([Items.CreateNewNonPremiumReward(NonPremiumCurrencyType.OMBRA, 40)], list?.List);
+        Assert.Equal(("", 0, HomeSaleItemSize.SMALL), (item.Name, item.League, item.ItemSize));
         reward.RewardType = ProgressionRewardType.CARD_STACK;
         Assert.Throws<ArgumentOutOfRangeException>("saleItemType", reward.ToSaleItemDefinition);
     }

@@ -246,6 +246,7 @@ public sealed class SaleTests : IsolatedTest
             "Sale Item - (ID: 0) 3 CARD (7) [Realm: 0] [Size: SMALL]",
             item.GetHighlightItemFromChest(chest, 1)?.ToString()
         );
+        Assert.Equal("", item.GetHighlightItemFromChest(chest, 1)?.Name);
         Assert.Null(item.GetHighlightItemFromChest(null, 1));
         Assert.Null(new SaleItemDefinition(item) { ChestId = 5 }.GetHighlightItemFromChest(chest, 1));
     }

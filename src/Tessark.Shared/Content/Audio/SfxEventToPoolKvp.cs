@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>Binds a sound event of an entity to a pool of clips; pool -1 is silence.</summary>
-public class SfxEventToPoolKvp : ISyncable
+public sealed class SfxEventToPoolKvp : ISyncable
 {
     public SfxEvent Event;
     public int PoolId;
@@ -13,5 +13,15 @@ public class SfxEventToPoolKvp : ISyncable
     }
 }
 
-/// <summary>The same binding, outside an entity's definition.</summary>
-public sealed class EntityAudioEffect : SfxEventToPoolKvp;
+/// <summary>The same binding, outside an entity's definition. It is a record of its own, not a kind of the other.</summary>
+public sealed class EntityAudioEffect : ISyncable
+{
+    public SfxEvent Event;
+    public int PoolId;
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.SyncEnumAsByte(ref Event, nameof(Event));
+        serializer.Sync(ref PoolId);
+    }
+}

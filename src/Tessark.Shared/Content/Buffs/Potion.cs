@@ -31,11 +31,11 @@ public sealed class Potion : ISyncable
     public bool ShouldBeRemoved(long nowSec) =>
         NumBattlesRemaining == 0 || (HasActivatedDuration() ? HasReachedDurationEndTime(nowSec) : HasExpired(nowSec));
 
-    public void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializerIn)
     {
-        serializer.Sync(ref PotionConfigId);
-        serializer.Sync(ref NumBattlesRemaining);
-        serializer.Sync(ref ExpirationEndTimeSeconds);
-        serializer.Sync(ref DurationEndTimeSeconds);
+        serializerIn.Sync(ref PotionConfigId);
+        serializerIn.Sync(ref NumBattlesRemaining);
+        serializerIn.Sync(ref ExpirationEndTimeSeconds);
+        serializerIn.Sync(ref DurationEndTimeSeconds);
     }
 }

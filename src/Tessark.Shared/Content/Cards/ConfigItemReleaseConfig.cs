@@ -3,7 +3,7 @@ namespace Tessark.Shared;
 /// <summary>
 /// When an item other than a card is released and offered in the store, in epoch seconds of the home server's clock.
 /// </summary>
-public class ConfigItemReleaseConfig : ISyncable
+public sealed class ConfigItemReleaseConfig : ISyncable
 {
     public ItemAvailabilityStatus AvailableInStore;
     public long AvailableAfterTimestamp;
@@ -14,22 +14,30 @@ public class ConfigItemReleaseConfig : ISyncable
     public ItemExclusivePlatform ExclusivePlatform;
 
     public bool IsNowReleased(long serverTimestampNow) =>
-        IsReleased switch
-        {
-            ItemReleaseStatus.NOW => true,
-            ItemReleaseStatus.EVENTUALLY or ItemReleaseStatus.TIME_GATED => ReleasedAfterTimestamp < serverTimestampNow,
-            _ => false,
-        };
+        IsReleasedAt(IsReleased, ReleasedAfterTimestamp, serverTimestampNow);
 
     public bool IsAvailableInStore(long serverTimestampNow) =>
-        AvailableInStore switch
+        IsAvailableAt(AvailableInStore, AvailableAfterTimestamp, serverTimestampNow);
+
+    /// <summary>Released from the second after the release time on, never at it.</summary>
+    internal static bool IsReleasedAt(ItemReleaseStatus status, long releasedAfter, long now) =>
+        status switch
         {
-            ItemAvailabilityStatus.NOW => true,
-            ItemAvailabilityStatus.EVENTUALLY => AvailableAfterTimestamp <= serverTimestampNow,
+            ItemReleaseStatus.NOW => true,
+            ItemReleaseStatus.EVENTUALLY or ItemReleaseStatus.TIME_GATED => releasedAfter < now,
             _ => false,
         };
 
-    public virtual void Sync(ISerializer serializer)
+    /// <summary>Offered from the availability time itself on.</summary>
+    internal static bool IsAvailableAt(ItemAvailabilityStatus status, long availableAfter, long now) =>
+        status switch
+        {
+            ItemAvailabilityStatus.NOW => true,
+            ItemAvailabilityStatus.EVENTUALLY => availableAfter <= now,
+            _ => false,
+        };
+
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref AvailableInStore, nameof(AvailableInStore));
         serializer.Sync(ref AvailableAfterTimestamp);

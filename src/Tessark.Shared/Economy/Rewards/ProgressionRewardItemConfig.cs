@@ -78,5 +78,6 @@ public sealed class ProgressionRewardItemConfig : ISyncable
             RuneIndex = RuneIndex,
             SkinId = SkinId,
             Amount = Amount,
+            Name = "",
         };
 }

@@ -103,6 +103,7 @@ public sealed class SaleItemDefinition : ISyncable, IComparable<SaleItemDefiniti
             ItemType = HomeSaleItemType.CARD,
             CardId = chest.Chest.GetGuaranteedCard(league),
             Amount = chest.Chest.GetGuaranteedCardAmount(league),
+            Name = "",
             ItemSize = HomeSaleItemSize.SMALL,
         };
     }
