@@ -34,32 +34,53 @@ internal sealed class RecordTable<T>
     private bool mReadsOnDemand;
 
     /// <param name="isOwnedBy">Whether a record read back belongs under the key of its row.</param>
-    /// <param name="seen">
-    /// Given each record as its row is read at start, which is then not held: from the start on, a record is read when
-    /// it is looked for. Null to hold every record until the first <see cref="LetGo"/>.
+    /// <param name="glance">
+    /// What the start keeps of each record, which is then not held: from the start on, a record is read when it is
+    /// looked for. Null to hold every record until the first <see cref="LetGo"/>.
     /// </param>
-    public RecordTable(Database database, TableOf<T> table, Func<T, string, bool> isOwnedBy, Action<T>? seen = null)
+    public RecordTable(
+        Database database,
+        TableOf<T> table,
+        Func<T, string, bool> isOwnedBy,
+        StartGlance<T>? glance = null
+    )
     {
         (mDatabase, mTable, mIsOwnedBy) = (database, table, isOwnedBy);
-        mReadsOnDemand = seen is not null;
+        mReadsOnDemand = glance is not null;
         // The rows are read a batch at a time, so that a start holds one batch of them and not the whole table.
         string? after = null;
-        while (ReadBatch(after) is { Count: > 0 } rows)
+        while (ReadBatch(after, glance) is { Count: > 0 } rows)
         {
-            // Reading the records is most of a start, and each row reads on its own, so they are read on every core.
+            // Each row is checked on its own, so they are checked on every core: one whose columns tell what the start
+            // keeps of it only against its sum, and the others read as their records, which is most of a start.
             var records = new T?[rows.Count];
+            bool[] isSound = new bool[rows.Count];
             Parallel.For(
                 0,
                 rows.Count,
-                index => records[index] = Decoded(rows[index].Body, rows[index].Key, database.Layout)
+                index =>
+                {
+                    var (key, body, seen) = rows[index];
+                    if (seen is not null)
+                        isSound[index] = SavedRow.IsSound(key, body);
+                    else
+                        records[index] = Decoded(body, key, database.Layout);
+                }
             );
             for (int index = 0; index < rows.Count; index++)
             {
-                var (key, body) = rows[index];
-                // A damaged row is mended, and held, as ever; a sound one is only seen when it is not to be held.
-                var record = seen is null || records[index] is null ? Load(key, body, records[index]) : records[index];
+                var (key, body, seen) = rows[index];
+                if (seen is not null && isSound[index])
+                {
+                    seen();
+                    continue;
+                }
+                // A damaged row is mended, and held, as ever; a sound one is held only where nothing is glanced at.
+                var record = records[index];
+                if (record is null || glance is null)
+                    record = Load(key, body, record);
                 if (record is not null)
-                    seen?.Invoke(record);
+                    glance?.FromRecord(record);
             }
             after = rows[^1].Key;
         }
@@ -68,16 +89,23 @@ internal sealed class RecordTable<T>
     /// <summary>Rows read at start at a time.</summary>
     private const int BATCH = 2048;
 
-    /// <summary>The rows after the key, in the order of the key's index, which each batch takes up where the last left.</summary>
-    private List<(string Key, byte[] Body)> ReadBatch(string? after) =>
+    /// <summary>
+    /// The rows after the key, in the order of the key's index, which each batch takes up where the last left, each
+    /// with what keeps what its columns tell, if they tell it.
+    /// </summary>
+    private List<(string Key, byte[] Body, Action? Seen)> ReadBatch(string? after, StartGlance<T>? glance) =>
         mDatabase
             .Read(
-                $"SELECT {mTable.Key}, body FROM {mTable.Name} "
+                $"SELECT {string.Join(", ", [mTable.Key, "body", .. glance?.Columns ?? []])} FROM {mTable.Name} "
                     + (after is null ? "" : $"WHERE {mTable.Key} > $after ")
                     + $"ORDER BY {mTable.Key} LIMIT {BATCH}",
                 ("$after", after ?? "")
             )
-            .Select(row => (Key: row.GetString(0), Body: row.IsDBNull(1) ? [] : (byte[])row.GetValue(1)))
+            .Select(row =>
+            {
+                string key = row.GetString(0);
+                return (key, row.IsDBNull(1) ? [] : (byte[])row.GetValue(1), glance?.FromColumns(row, key));
+            })
             .ToList();
 
     /// <summary>The keys of the records that were found damaged at start and were taken from a backup.</summary>
