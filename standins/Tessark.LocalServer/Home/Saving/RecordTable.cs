@@ -47,29 +47,18 @@ internal sealed class RecordTable<T>
     {
         (mDatabase, mTable, mIsOwnedBy) = (database, table, isOwnedBy);
         mReadsOnDemand = glance is not null;
-        // The rows are read a batch at a time, so that a start holds one batch of them and not the whole table.
-        string? after = null;
-        while (ReadBatch(after, glance) is { Count: > 0 } rows)
+        // The rows are read a batch at a time, so that a start holds two batches of them and not the whole table: one
+        // checked on every core while the next is read.
+        var rows = ReadBatch(null, glance);
+        while (rows.Count > 0)
         {
-            // Each row is checked on its own, so they are checked on every core: one whose columns tell what the start
-            // keeps of it only against its sum, and the others read as their records, which is most of a start.
-            var records = new T?[rows.Count];
-            bool[] isSound = new bool[rows.Count];
-            Parallel.For(
-                0,
-                rows.Count,
-                index =>
-                {
-                    var (key, body, seen) = rows[index];
-                    if (seen is not null)
-                        isSound[index] = SavedRow.IsSound(key, body);
-                    else
-                        records[index] = Decoded(body, key, database.Layout);
-                }
-            );
-            for (int index = 0; index < rows.Count; index++)
+            var batch = rows;
+            var checking = Task.Run(() => Check(batch));
+            rows = batch.Count == BATCH ? ReadBatch(batch[^1].Key, glance) : [];
+            var (records, isSound) = checking.GetAwaiter().GetResult();
+            for (int index = 0; index < batch.Count; index++)
             {
-                var (key, body, seen) = rows[index];
+                var (key, body, seen) = batch[index];
                 if (seen is not null && isSound[index])
                 {
                     seen();
@@ -82,8 +71,31 @@ internal sealed class RecordTable<T>
                 if (record is not null)
                     glance?.FromRecord(record);
             }
-            after = rows[^1].Key;
         }
+    }
+
+    /// <summary>
+    /// Checks each row of a batch on its own, on every core: one whose columns tell what the start keeps of it only
+    /// against its sum, and the others read as their records, which takes far longer.
+    /// </summary>
+    /// <returns>The records read, and which rows passed their sum.</returns>
+    private (T?[] Records, bool[] IsSound) Check(List<(string Key, byte[] Body, Action? Seen)> rows)
+    {
+        var records = new T?[rows.Count];
+        bool[] isSound = new bool[rows.Count];
+        Parallel.For(
+            0,
+            rows.Count,
+            index =>
+            {
+                var (key, body, seen) = rows[index];
+                if (seen is not null)
+                    isSound[index] = SavedRow.IsSound(key, body);
+                else
+                    records[index] = Decoded(body, key, mDatabase.Layout);
+            }
+        );
+        return (records, isSound);
     }
 
     /// <summary>Rows read at start at a time.</summary>
