@@ -5,8 +5,8 @@ namespace Tessark.LocalServer;
 /// <summary>
 /// The accounts, a row each. At start no account is read: each row is only checked against its sum, and what is shown
 /// of every player, such as their name and their place in the season, and the receipts that the account names are
-/// taken from columns beside it. From then on only the accounts of players online or seen lately are held, the others read when looked
-/// for.
+/// taken from columns beside it. From then on only the accounts of players online or seen lately are held, the others
+/// read when looked for.
 /// </summary>
 internal sealed class AccountStore
 {
@@ -74,7 +74,9 @@ internal sealed class AccountStore
     /// <inheritdoc cref="RecordTable{T}.LetGo"/>
     public int LetGo(Func<string, bool> keep) => mAccounts.LetGo(keep);
 
-    /// <summary>The columns beside each account that a start reads in place of it, in the order of <see cref="ColumnsOf"/>.</summary>
+    /// <summary>
+    /// The columns beside each account that a start reads in place of it, in the order of <see cref="ColumnsOf"/>.
+    /// </summary>
     public static string[] Columns { get; } = [.. PlayerSummary.Columns, Tables.RECEIPTS.Split(' ')[0]];
 
     public static object[] ColumnsOf(Account account) =>

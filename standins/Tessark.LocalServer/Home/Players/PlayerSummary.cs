@@ -61,8 +61,8 @@ internal sealed record PlayerSummary(
         ];
 
     /// <summary>
-    /// The summary that a player's row holds in <see cref="Columns"/>, from its column <paramref name="first"/> on; null
-    /// where it holds none, as in a row whose account could not be read when the columns were added.
+    /// The summary that a player's row holds in <see cref="Columns"/>, from its column <paramref name="first"/> on;
+    /// null where it holds none, as in a row whose account could not be read when the columns were added.
     /// </summary>
     public static PlayerSummary? Read(SqliteDataReader row, string hash, int first) =>
         row.IsDBNull(first + 1)

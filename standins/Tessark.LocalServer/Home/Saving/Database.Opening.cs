@@ -16,8 +16,8 @@ internal sealed partial class Database
     private const long LOG_LIMIT = 1 << 20;
 
     /// <summary>
-    /// The size of the database's pages. A player's row takes some 2.5 KB, so that a page of 4 KiB held one and left the
-    /// rest empty, while one of 8 KiB holds three.
+    /// The size of the database's pages. A player's row takes some 2.5 KB, so that a page of 4 KiB held one and left
+    /// the rest empty, while one of 8 KiB holds three.
     /// </summary>
     private const int PAGE_SIZE = 8192;
 

@@ -9,8 +9,8 @@ namespace Tessark.LocalServer;
 internal static class Tables
 {
     /// <summary>
-    /// The columns after a player's account that hold the summary shown of them to others, each empty only in a row whose
-    /// account could not be read when they were added.
+    /// The columns after a player's account that hold the summary shown of them to others, each empty only in a row
+    /// whose account could not be read when they were added.
     /// </summary>
     public const string SUMMARY =
         "friend_code TEXT, medal_sum INTEGER, season INTEGER, season_best INTEGER, last_season INTEGER, "
@@ -28,7 +28,8 @@ internal static class Tables
         CREATE TABLE meta (key TEXT PRIMARY KEY, value ANY) STRICT;
         INSERT INTO meta (key, value) VALUES ('schema', $schema), ('changes', 0);
 
-        CREATE TABLE players (hash TEXT PRIMARY KEY, name TEXT NOT NULL, body BLOB NOT NULL, {{SUMMARY}}, {{RECEIPTS}}) STRICT;
+        CREATE TABLE players (
+            hash TEXT PRIMARY KEY, name TEXT NOT NULL, body BLOB NOT NULL, {{SUMMARY}}, {{RECEIPTS}}) STRICT;
 
         CREATE TABLE guilds (
             hash TEXT PRIMARY KEY, name TEXT NOT NULL, tag TEXT NOT NULL, body BLOB NOT NULL) STRICT;
