@@ -161,7 +161,7 @@ internal static class SavedRow
         return sum.SequenceEqual(body.AsSpan(body.Length - SUM));
     }
 
-    /// <summary>The length of a packed row's fields, or -1 where the row is too short or its length out of range.</summary>
+    /// <summary>The length of a packed row's fields, or -1 for a row too short or a length out of range.</summary>
     private static int PackedLength(byte[] body)
     {
         if (body.Length < HEADER + LENGTH + SUM)
