@@ -89,9 +89,7 @@ internal sealed class AccountStore
         if (PlayerSummary.Read(row, hash, FIRST) is not { } summary)
             return null;
         int receipts = FIRST + PlayerSummary.Columns.Length;
-        string[] stamps = row.IsDBNull(receipts)
-            ? []
-            : row.GetString(receipts).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string[] stamps = row.GetValue(receipts) is string { Length: > 0 } named ? named.Split('\n') : [];
         return () =>
         {
             Keep(summary);

@@ -65,12 +65,12 @@ internal sealed record PlayerSummary(
     /// null where it holds none, as in a row whose account could not be read when the columns were added.
     /// </summary>
     public static PlayerSummary? Read(SqliteDataReader row, string hash, int first) =>
-        row.IsDBNull(first + 1)
+        row.GetValue(first + 1) is not string friendCode
             ? null
             : new(
                 hash,
                 row.GetString(first),
-                row.GetString(first + 1),
+                friendCode,
                 row.GetInt32(first + 2),
                 row.GetInt32(first + 3),
                 row.GetInt32(first + 4),

@@ -116,7 +116,7 @@ internal sealed class RecordTable<T>
             .Select(row =>
             {
                 string key = row.GetString(0);
-                return (key, row.IsDBNull(1) ? [] : (byte[])row.GetValue(1), glance?.FromColumns(row, key));
+                return (key, row.GetValue(1) as byte[] ?? [], glance?.FromColumns(row, key));
             })
             .ToList();
 
