@@ -47,78 +47,77 @@ internal sealed class RecordTable<T>
     {
         (mDatabase, mTable, mIsOwnedBy) = (database, table, isOwnedBy);
         mReadsOnDemand = glance is not null;
-        // The rows are read a batch at a time, so that a start holds two batches of them and not the whole table: one
-        // checked on every core while the next is read.
-        var rows = ReadBatch(null, glance);
-        while (rows.Count > 0)
+        foreach (var (key, body, seen, record) in ReadAtStart(glance))
         {
-            var batch = rows;
-            var checking = Task.Run(() => Check(batch));
-            rows = batch.Count == BATCH ? ReadBatch(batch[^1].Key, glance) : [];
-            var (records, isSound) = checking.GetAwaiter().GetResult();
-            for (int index = 0; index < batch.Count; index++)
+            if (seen is not null)
             {
-                var (key, body, seen) = batch[index];
-                if (seen is not null && isSound[index])
-                {
-                    seen();
-                    continue;
-                }
-                // A damaged row is mended, and held, as ever; a sound one is held only where nothing is glanced at.
-                var record = records[index];
-                if (record is null || glance is null)
-                    record = Load(key, body, record);
-                if (record is not null)
-                    glance?.FromRecord(record);
+                seen();
+                continue;
             }
+            // A damaged row is mended, and held, as ever; a sound one is held only where nothing is glanced at.
+            var held = record is null || glance is null ? Load(key, body, record) : record;
+            if (held is not null)
+                glance?.FromRecord(held);
         }
     }
 
     /// <summary>
-    /// Checks each row of a batch on its own, on every core: one whose columns tell what the start keeps of it only
-    /// against its sum, and the others read as their records, which takes far longer.
+    /// A row as the start finds it: sound, with what keeps what its columns tell, or read as its record, which is null
+    /// if it did not read; the body only of a row that is to be held or mended.
     /// </summary>
-    /// <returns>The records read, and which rows passed their sum.</returns>
-    private (T?[] Records, bool[] IsSound) Check(List<(string Key, byte[] Body, Action? Seen)> rows)
-    {
-        var records = new T?[rows.Count];
-        bool[] isSound = new bool[rows.Count];
-        Parallel.For(
-            0,
-            rows.Count,
-            index =>
-            {
-                var (key, body, seen) = rows[index];
-                if (seen is not null)
-                    isSound[index] = SavedRow.IsSound(key, body);
-                else
-                    records[index] = Decoded(body, key, mDatabase.Layout);
-            }
-        );
-        return (records, isSound);
-    }
+    private readonly record struct Found(string Key, byte[] Body, Action? Seen, T? Record);
 
-    /// <summary>Rows read at start at a time.</summary>
-    private const int BATCH = 2048;
+    /// <summary>Rows that one reader takes at least, as a connection of its own costs something to open.</summary>
+    private const int PART = 4096;
 
     /// <summary>
-    /// The rows after the key, in the order of the key's index, which each batch takes up where the last left, each
-    /// with what keeps what its columns tell, if they tell it.
+    /// Every row of the table, in the order of its key, read and checked on every core, each part of the table in
+    /// its own read-only connection: a row whose columns tell what the start keeps of it only against its sum, the
+    /// others read as their records, which takes far longer.
     /// </summary>
-    private List<(string Key, byte[] Body, Action? Seen)> ReadBatch(string? after, StartGlance<T>? glance) =>
-        mDatabase
-            .Read(
-                $"SELECT {string.Join(", ", [mTable.Key, "body", .. glance?.Columns ?? []])} FROM {mTable.Name} "
-                    + (after is null ? "" : $"WHERE {mTable.Key} > $after ")
-                    + $"ORDER BY {mTable.Key} LIMIT {BATCH}",
-                ("$after", after ?? "")
+    private List<Found> ReadAtStart(StartGlance<T>? glance)
+    {
+        var (first, last) = mDatabase
+            .Read($"SELECT coalesce(min(rowid), 0), coalesce(max(rowid), -1) FROM {mTable.Name}")
+            .Select(row => (row.GetInt64(0), row.GetInt64(1)))
+            .First();
+        int parts = (int)Math.Clamp((last - first + 1) / PART, 1, Environment.ProcessorCount);
+        long size = (last - first + parts) / parts;
+        var found = new List<Found>[parts];
+        Parallel.For(
+            0,
+            parts,
+            part => found[part] = ReadPart(first + part * size, first + (part + 1) * size - 1, glance)
+        );
+        List<Found> rows = [.. found.SelectMany(each => each)];
+        rows.Sort((left, right) => string.CompareOrdinal(left.Key, right.Key));
+        return rows;
+    }
+
+    private List<Found> ReadPart(long from, long to, StartGlance<T>? glance)
+    {
+        var rows = new List<Found>();
+        string columns = string.Join(", ", [mTable.Key, "body", .. glance?.Columns ?? []]);
+        foreach (
+            var row in mDatabase.ReadAside(
+                $"SELECT {columns} FROM {mTable.Name} WHERE rowid BETWEEN $from AND $to",
+                ("$from", from),
+                ("$to", to)
             )
-            .Select(row =>
-            {
-                string key = row.GetString(0);
-                return (key, row.GetValue(1) as byte[] ?? [], glance?.FromColumns(row, key));
-            })
-            .ToList();
+        )
+        {
+            string key = row.GetString(0);
+            byte[] body = row.GetValue(1) as byte[] ?? [];
+            rows.Add(
+                glance?.FromColumns(row, key) is { } seen
+                    ? SavedRow.IsSound(key, body)
+                        ? new(key, [], seen, null)
+                        : new(key, body, null, null)
+                    : new(key, body, null, Decoded(body, key, mDatabase.Layout))
+            );
+        }
+        return rows;
+    }
 
     /// <summary>The keys of the records that were found damaged at start and were taken from a backup.</summary>
     public IReadOnlyList<string> Restored => mDatabase.Findings.Restored(mTable.Name);
