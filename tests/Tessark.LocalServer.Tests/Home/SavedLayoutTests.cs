@@ -175,15 +175,90 @@ public sealed class SavedLayoutTests : ChatTest
         Assert.All(players.Skip(1), other => Assert.False(Connect(other.Token).LogIn()!.IsNew));
     }
 
-    /// <summary>A positional row that does not write back as it was read is damage, not an older form.</summary>
+    /// <summary>
+    /// Accounts gain the columns that the start reads in place of them, after a backup, as a new database has them, in
+    /// pages of a new database's size:
+    /// an offline player is found by their friend code, board and guild, and a receipt paid before the layout changed
+    /// pays nobody else, with the book of receipts gone.
+    /// </summary>
     [Fact]
-    public void AFormerRowThatIsCutShortIsTakenFromAFormerBackup()
+    public void AccountsAreGivenTheirSummariesAndReceiptsBesideThemAfterABackup()
+    {
+        var (ann, bob) = (Player(record => record.MedalsOneVOne = 700), Player());
+        ann.Ask<HomeServerStoreRefreshResponseMessage>(new HomeClientStoreRefreshRequestMessage(false, false, false));
+        var paid = new HomeClientPurchaseRequest(
+            new()
+            {
+                SalePackageDefinitionId = SampleSales.GEMS_PACKAGE,
+                SaleDefinitionId = new(SampleSales.GEMS_PACKAGE, 1),
+                SaleInstanceId = SampleSales.GEMS_PACKAGE,
+            },
+            "tessark.gems.499",
+            TestBillingReceipt.Issue("tessark.gems.499"),
+            "{}"
+        );
+        Assert.Equal(NONE, ann.Verdict(paid));
+        var kept = ann.Player;
+        Stop();
+        SavedRows.ToUnsummarised(Folder);
+        SavedRows.Execute(Folder, "DELETE FROM receipts");
+        byte[] former = SavedRows.Body(Folder, "players", "hash", kept.Hash);
+
+        var viewer = Join();
+
+        Log.Single($"it is carried to layout {Database.LAYOUT}");
+        string fresh = Path.Combine(TempFolder, "fresh");
+        new Database(fresh).Dispose();
+        const string COLUMNS = "SELECT group_concat(name || ' ' || type, ', ') FROM pragma_table_info('players')";
+        Assert.Equal(SavedRows.Scalar(fresh, COLUMNS), SavedRows.Scalar(Folder, COLUMNS));
+        // Pages that hold several accounts each, as a new database's do.
+        Assert.Equal(
+            (8192L, 8192L),
+            (SavedRows.Scalar(fresh, "PRAGMA page_size"), SavedRows.Scalar(Folder, "PRAGMA page_size"))
+        );
+        Assert.Equal(0L, SavedRows.Scalar(Folder, "SELECT count(*) FROM players WHERE friend_code IS NULL"));
+        Assert.True(
+            viewer
+                .Ask<HomeServerSendFriendRequestResponse>(
+                    new HomeClientSendFriendRequestMessage { FriendIdentifier = kept.FriendCode, IsFriendCode = true }
+                )
+                .Success
+        );
+        var row = viewer
+            .Ask<HomeServerLeaderboardReponse>(new HomeClientLeaderboardRequest())
+            .Leaderboards.Single(each => each.LeaderboardType == LeaderboardType.GLOBAL_1V1)
+            .Leaderboard.Single(each => each.PlayerHash == kept.Hash);
+        Assert.Equal((kept.Name, 700, kept.Guild!.Name), (row.EntryName, row.EntryScore, row.GuildName));
+        viewer.Ask<HomeServerStoreRefreshResponseMessage>(
+            new HomeClientStoreRefreshRequestMessage(false, false, false)
+        );
+        Assert.Equal(HOME_STORE_PURCHASE_FAIL, viewer.Verdict(paid));
+        Assert.False(Connect(bob.Token).LogIn()!.IsNew);
+        Stop();
+        Assert.Equal(
+            former,
+            SavedRows.Body(Path.Combine(Folder, "backups"), "players", "hash", kept.Hash, "tessark-2.db")
+        );
+    }
+
+    /// <summary>
+    /// A row of a former layout that does not read, as a positional row that does not write back as it was read, is
+    /// damage and not an older form: the layout's steps leave it as it is, and the start after them reads it whole,
+    /// takes it from the backup of the former layout and tells its player.
+    /// </summary>
+    [Theory]
+    [InlineData(SavedRow.POSITIONAL)]
+    [InlineData(Database.LAYOUT - 1)]
+    public void AFormerRowThatIsCutShortIsTakenFromAFormerBackupAndItsPlayerIsTold(int layout)
     {
         var ann = Player();
         Assert.Equal(NONE, ann.Verdict(gBuyGold));
         var kept = Connect(ann.Token).LogIn()!;
         Stop();
-        SavedRows.ToPositional(Folder);
+        if (layout == SavedRow.POSITIONAL)
+            SavedRows.ToPositional(Folder);
+        else
+            SavedRows.ToUnsummarised(Folder);
         string backups = Path.Combine(Folder, "backups");
         Directory.Delete(backups, recursive: true);
         Directory.CreateDirectory(backups);
@@ -191,10 +266,17 @@ public sealed class SavedLayoutTests : ChatTest
         byte[] body = SavedRows.Body(Folder, "players", "hash", kept.Hash);
         SavedRows.SetBody(Folder, "players", "hash", kept.Hash, body[..(body.Length - 3)]);
 
-        var player = Connect(ann.Token).LogIn()!;
+        var guest = Connect(ann.Token);
+        var player = guest.LogIn()!;
 
+        Log.Single($"it is carried to layout {Database.LAYOUT}");
         Log.Single("A saved player cannot be read; its newest sound backup takes its place");
-        Assert.Equal((false, Gold(kept)), (player.IsNew, Gold(player)));
+        Assert.Equal((false, Gold(kept), kept.FriendCode), (player.IsNew, Gold(player), player.FriendCode));
+        var notices = guest
+            .Ask<HomeServerRefreshInboxResponse>(new HomeClientRefreshInboxRequest())
+            .InventoryMessages!.Select(message => message.MsgContent)
+            .OfType<InventoryMessageNotice>();
+        Assert.Contains(DamagedSaves.PROGRESS_RESTORED, Assert.Single(notices).MessageBody);
     }
 
     /// <summary>A real server killed while its one transaction carries the rows over leaves none of it.</summary>

@@ -43,6 +43,10 @@ internal sealed class Account : ISyncable
     /// <summary>The test billing's receipts that have paid for a purchase, with what it granted.</summary>
     public TakenReceipt[] AnsweredReceipts = [];
 
+    /// <summary>Every receipt of the test billing that the account names, taken or answered.</summary>
+    public IEnumerable<string> ReceiptsNamed =>
+        TakenReceipts.Concat(AnsweredReceipts.Select(taken => taken.StampToken));
+
     /// <summary>Whether the battle that the player searched for last counts for their run in the event.</summary>
     public bool IsChallengeBattle;
 

@@ -1,9 +1,12 @@
+using Microsoft.Data.Sqlite;
+
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// The accounts, a row each. At start each account is read only to be summarised, and let go at once; from then on
-/// only those of players online or seen lately are held, the others read when looked for. What is shown of every
-/// player, such as their name and their place in the season, is kept for each in a small summary.
+/// The accounts, a row each. At start no account is read: each row is only checked against its sum, and what is shown
+/// of every player, such as their name and their place in the season, and the receipts that the account names are
+/// taken from columns beside it. From then on only the accounts of players online or seen lately are held, the others
+/// read when looked for.
 /// </summary>
 internal sealed class AccountStore
 {
@@ -19,7 +22,12 @@ internal sealed class AccountStore
     public AccountStore(Database database)
     {
         mDatabase = database;
-        mAccounts = new(database, Tables.Players, (account, hash) => account.Record?.Hash == hash, Read);
+        mAccounts = new(
+            database,
+            Tables.Players,
+            (account, hash) => account.Record?.Hash == hash,
+            new(Columns, Glance, Read)
+        );
         mAccounts.Changed += hash =>
         {
             if (mAccounts.Find(hash) is { } account)
@@ -66,23 +74,46 @@ internal sealed class AccountStore
     /// <inheritdoc cref="RecordTable{T}.LetGo"/>
     public int LetGo(Func<string, bool> keep) => mAccounts.LetGo(keep);
 
-    /// <summary>What the start keeps of an account as its row is read.</summary>
+    /// <summary>
+    /// The columns beside each account that a start reads in place of it, in the order of <see cref="ColumnsOf"/>.
+    /// </summary>
+    public static string[] Columns { get; } = [.. PlayerSummary.Columns, Tables.RECEIPTS.Split(' ')[0]];
+
+    public static object[] ColumnsOf(Account account) =>
+        [.. PlayerSummary.Of(account.Record).Values(), string.Join('\n', account.ReceiptsNamed)];
+
+    /// <summary>What the start keeps of a sound row from its columns, as of an account read whole.</summary>
+    private Action? Glance(SqliteDataReader row, string hash)
+    {
+        const int FIRST = 2;
+        if (PlayerSummary.Read(row, hash, FIRST) is not { } summary)
+            return null;
+        int receipts = FIRST + PlayerSummary.Columns.Length;
+        string[] stamps = row.GetValue(receipts) is string { Length: > 0 } named ? named.Split('\n') : [];
+        return () =>
+        {
+            Keep(summary);
+            foreach (string stamp in stamps)
+                mReceiptsAtStart.Add((stamp, hash));
+        };
+    }
+
+    /// <summary>What the start keeps of an account as its row is read whole.</summary>
     private void Read(Account account)
     {
         Summarise(account.Record);
-        foreach (
-            string stamp in account.TakenReceipts.Concat(account.AnsweredReceipts.Select(taken => taken.StampToken))
-        )
+        foreach (string stamp in account.ReceiptsNamed)
             mReceiptsAtStart.Add((stamp, account.Record.Hash));
     }
 
-    private void Summarise(Player record)
+    private void Summarise(Player record) => Keep(PlayerSummary.Of(record));
+
+    private void Keep(PlayerSummary summary)
     {
-        if (mSummaries.GetValueOrDefault(record.Hash)?.FriendCode is { } former)
+        if (mSummaries.GetValueOrDefault(summary.Hash)?.FriendCode is { } former)
             mFriendCodes.Remove(former.ToUpperInvariant());
-        var summary = PlayerSummary.Of(record);
-        mSummaries[record.Hash] = summary;
+        mSummaries[summary.Hash] = summary;
         if (summary.FriendCode.Length > 0)
-            mFriendCodes.TryAdd(summary.FriendCode.ToUpperInvariant(), record.Hash);
+            mFriendCodes.TryAdd(summary.FriendCode.ToUpperInvariant(), summary.Hash);
     }
 }

@@ -18,7 +18,7 @@ internal sealed class Standings
 
     /// <summary>Each player's and computer member's place on the boards of <see cref="Boards"/>, in their order.</summary>
     private readonly Dictionary<string, Ranked> mRanked = new(StringComparer.Ordinal);
-    private readonly SortedSet<Standing>[] mBoards = [new(gOrder), new(gOrder), new(gOrder)];
+    private readonly SortedSet<Standing>[] mBoards;
 
     /// <summary>The computer members that each guild holds, so that they move with it.</summary>
     private readonly Dictionary<string, string[]> mComputersOf = new(StringComparer.Ordinal);
@@ -30,8 +30,17 @@ internal sealed class Standings
     public Standings(Realm realm)
     {
         mRealm = realm;
+        // Each board is made at once from all its players, in a fraction of the time that placing each in turn takes.
+        List<Standing>[] boards = [.. Boards.Select(_ => new List<Standing>(realm.Accounts.Summaries.Count))];
         foreach (var summary in realm.Accounts.Summaries)
-            Place(summary.Hash, summary.Name, summary.Created, [summary.OneVOne, summary.TwoVTwo, summary.MedalSum]);
+            Rank(
+                summary.Hash,
+                summary.Name,
+                summary.Created,
+                [summary.OneVOne, summary.TwoVTwo, summary.MedalSum],
+                (board, standing) => boards[board].Add(standing)
+            );
+        mBoards = [.. boards.Select(board => new SortedSet<Standing>(board, gOrder))];
         foreach (var guild in realm.Guilds.Store.All)
             PlaceGuild(guild.Hash);
         realm.Accounts.Changed += OnAccountChanged;
@@ -92,11 +101,17 @@ internal sealed class Standings
     private void Place(string hash, string name, long created, int[] scores)
     {
         Remove(hash);
+        Rank(hash, name, created, scores, (board, standing) => mBoards[board].Add(standing));
+    }
+
+    /// <summary>Ranks one anew, and hands where they stand on each board that they score on to be put there.</summary>
+    private void Rank(string hash, string name, long created, int[] scores, Action<int, Standing> stand)
+    {
         mRanked[hash] = new(name, created, scores);
-        for (int board = 0; board < mBoards.Length; board++)
+        for (int board = 0; board < scores.Length; board++)
         {
             if (scores[board] > 0)
-                mBoards[board].Add(new(scores[board], created, hash));
+                stand(board, new(scores[board], created, hash));
         }
     }
 

@@ -7,10 +7,15 @@ namespace Tessark.LocalServer;
 internal sealed partial class Database
 {
     /// <summary>The layout that this server writes.</summary>
-    public const int LAYOUT = 3;
+    public const int LAYOUT = 4;
 
     /// <summary>Each step carries the database from the layout before it to the one it names.</summary>
-    private static readonly (int To, Action<SqliteCommand> Step)[] gSteps = [(2, ToKeyedRows), (3, ToPackedRows)];
+    private static readonly (int To, Action<SqliteCommand> Step)[] gSteps =
+    [
+        (2, ToKeyedRows),
+        (3, ToPackedRows),
+        (4, ToSummarisedPlayers),
+    ];
 
     /// <summary>The database's layout as this start keeps it.</summary>
     public int Layout { get; private set; }
@@ -62,8 +67,10 @@ internal sealed partial class Database
             transaction.Commit();
         }
         Layout = LAYOUT;
-        // The rows were written anew, and the file keeps the room of their former selves until it is rebuilt.
-        Execute(mConnection, "VACUUM");
+        // The rows were written anew, and the file keeps the room of their former selves until it is rebuilt, in pages
+        // of the present size, which only a file out of its write-ahead mode may change.
+        Execute(mConnection, $"PRAGMA journal_mode = DELETE; PRAGMA page_size = {PAGE_SIZE}; VACUUM");
+        Execute(mConnection, "PRAGMA journal_mode = WAL");
         CutLog();
     }
 
@@ -104,11 +111,72 @@ internal sealed partial class Database
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Rows taken at a time, which are compressed on every core.</summary>
-    private const int REPACKED_AT_ONCE = 2048;
+    /// <summary>
+    /// What is shown of each player to others, and the receipts that each account names, go into columns beside the
+    /// account, so that a start reads those and no account. A row that does not read keeps its columns empty: a start
+    /// then reads it whole, and finds it damaged.
+    /// </summary>
+    private static void ToSummarisedPlayers(SqliteCommand command)
+    {
+        foreach (string column in Tables.SUMMARY.Split(", ").Append(Tables.RECEIPTS))
+        {
+            command.Parameters.Clear();
+            command.CommandText = $"ALTER TABLE players ADD COLUMN {column}";
+            command.ExecuteNonQuery();
+        }
+        string columns = string.Join(", ", AccountStore.Columns.Select((column, index) => $"{column} = $c{index}"));
+        Rework(
+            command,
+            "players",
+            "hash",
+            (hash, body) =>
+                SavedRow.Decode<Account>(hash, body, LAYOUT) is { } account && account.Record?.Hash == hash
+                    ? AccountStore.ColumnsOf(account)
+                    : null,
+            (row, values) =>
+            {
+                command.CommandText = $"UPDATE players SET {columns} WHERE rowid = $row";
+                command.Parameters.AddWithValue("$row", row);
+                for (int index = 0; index < values.Length; index++)
+                    command.Parameters.AddWithValue($"$c{index}", values[index]);
+                command.ExecuteNonQuery();
+            }
+        );
+    }
+
+    /// <summary>Rows taken at a time, which are worked on every core.</summary>
+    private const int REWORKED_AT_ONCE = 2048;
 
     /// <param name="sumKey">The column whose value the checksum covers.</param>
-    private static void Repack(SqliteCommand command, string table, string sumKey)
+    private static void Repack(SqliteCommand command, string table, string sumKey) =>
+        Rework(
+            command,
+            table,
+            sumKey,
+            SavedRow.Packed,
+            (row, body) =>
+            {
+                command.CommandText = $"UPDATE {table} SET body = $body WHERE rowid = $row";
+                command.Parameters.AddWithValue("$row", row);
+                command.Parameters.AddWithValue("$body", body);
+                command.ExecuteNonQuery();
+            }
+        );
+
+    /// <summary>
+    /// Works out something from every row of a table, on every core, and writes it back a row at a time; a row for
+    /// which nothing is worked out is left as it is.
+    /// </summary>
+    /// <param name="sumKey">The column whose value the checksum covers, given to the work with the body.</param>
+    /// <param name="write">Given the row's number, with the command's parameters cleared.</param>
+    private static void Rework<T>(
+        SqliteCommand command,
+        string table,
+        string sumKey,
+        Func<string, byte[], T?> work,
+        Action<long, T> write
+    )
+        where T : class
     {
         var rows = new List<(long Row, string Owner, byte[] Body)>();
         long after = long.MinValue;
@@ -118,25 +186,22 @@ internal sealed partial class Database
             rows.Clear();
             command.Parameters.Clear();
             command.CommandText =
-                $"SELECT rowid, {sumKey}, body FROM {table} WHERE rowid > $after ORDER BY rowid LIMIT {REPACKED_AT_ONCE}";
+                $"SELECT rowid, {sumKey}, body FROM {table} WHERE rowid > $after ORDER BY rowid LIMIT {REWORKED_AT_ONCE}";
             command.Parameters.AddWithValue("$after", after);
             using (var reader = command.ExecuteReader())
                 while (reader.Read())
                     rows.Add((reader.GetInt64(0), reader.GetValue(1).ToString()!, (byte[])reader.GetValue(2)));
-            var packed = new byte[]?[rows.Count];
-            Parallel.For(0, rows.Count, index => packed[index] = SavedRow.Packed(rows[index].Owner, rows[index].Body));
-            command.CommandText = $"UPDATE {table} SET body = $body WHERE rowid = $row";
+            var worked = new T?[rows.Count];
+            Parallel.For(0, rows.Count, index => worked[index] = work(rows[index].Owner, rows[index].Body));
             for (int index = 0; index < rows.Count; index++)
             {
-                if (packed[index] is not { } body)
+                if (worked[index] is not { } done)
                     continue;
                 command.Parameters.Clear();
-                command.Parameters.AddWithValue("$row", rows[index].Row);
-                command.Parameters.AddWithValue("$body", body);
-                command.ExecuteNonQuery();
+                write(rows[index].Row, done);
             }
             after = rows.Count > 0 ? rows[^1].Row : after;
-        } while (rows.Count == REPACKED_AT_ONCE);
+        } while (rows.Count == REWORKED_AT_ONCE);
     }
 
     /// <param name="sumKey">The column whose value the checksum covers, the key by default.</param>

@@ -15,6 +15,12 @@ internal sealed partial class Database
     /// large until the server stops.</summary>
     private const long LOG_LIMIT = 1 << 20;
 
+    /// <summary>
+    /// The size of the database's pages. A player's row takes some 2.5 KB, so that a page of 4 KiB held one and left
+    /// the rest empty, while one of 8 KiB holds three.
+    /// </summary>
+    private const int PAGE_SIZE = 8192;
+
     private static string ConnectionString(string file, SqliteOpenMode mode) =>
         new SqliteConnectionStringBuilder
         {
@@ -81,6 +87,8 @@ internal sealed partial class Database
         foreach (
             string pragma in new[]
             {
+                // Taken only by a database yet to be made; a layout's steps rebuild an older one in it.
+                $"page_size = {PAGE_SIZE}",
                 "journal_mode = WAL",
                 "synchronous = FULL",
                 "foreign_keys = ON",

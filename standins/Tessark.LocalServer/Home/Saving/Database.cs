@@ -194,9 +194,28 @@ internal sealed partial class Database : IDisposable
     }
 
     /// <summary>Reads rows with a statement whose values are all parameters.</summary>
-    public IEnumerable<SqliteDataReader> Read(string sql, params (string Name, object Value)[] values)
+    public IEnumerable<SqliteDataReader> Read(string sql, params (string Name, object Value)[] values) =>
+        ReadOn(mConnection, sql, values);
+
+    /// <summary>
+    /// Reads rows as <see cref="Read"/> does, in a read-only connection of its own, so that several threads may read
+    /// at once, as a start does before anything is written.
+    /// </summary>
+    public IEnumerable<SqliteDataReader> ReadAside(string sql, params (string Name, object Value)[] values)
     {
-        using var command = mConnection.CreateCommand();
+        using var connection = new SqliteConnection(ConnectionString(FilePath, SqliteOpenMode.ReadOnly));
+        connection.Open();
+        foreach (var row in ReadOn(connection, sql, values))
+            yield return row;
+    }
+
+    private static IEnumerable<SqliteDataReader> ReadOn(
+        SqliteConnection connection,
+        string sql,
+        (string Name, object Value)[] values
+    )
+    {
+        using var command = connection.CreateCommand();
         command.CommandText = sql;
         foreach (var (name, value) in values)
             command.Parameters.AddWithValue(name, value);

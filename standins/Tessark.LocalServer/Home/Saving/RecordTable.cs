@@ -34,51 +34,90 @@ internal sealed class RecordTable<T>
     private bool mReadsOnDemand;
 
     /// <param name="isOwnedBy">Whether a record read back belongs under the key of its row.</param>
-    /// <param name="seen">
-    /// Given each record as its row is read at start, which is then not held: from the start on, a record is read when
-    /// it is looked for. Null to hold every record until the first <see cref="LetGo"/>.
+    /// <param name="glance">
+    /// What the start keeps of each record, which is then not held: from the start on, a record is read when it is
+    /// looked for. Null to hold every record until the first <see cref="LetGo"/>.
     /// </param>
-    public RecordTable(Database database, TableOf<T> table, Func<T, string, bool> isOwnedBy, Action<T>? seen = null)
+    public RecordTable(
+        Database database,
+        TableOf<T> table,
+        Func<T, string, bool> isOwnedBy,
+        StartGlance<T>? glance = null
+    )
     {
         (mDatabase, mTable, mIsOwnedBy) = (database, table, isOwnedBy);
-        mReadsOnDemand = seen is not null;
-        // The rows are read a batch at a time, so that a start holds one batch of them and not the whole table.
-        string? after = null;
-        while (ReadBatch(after) is { Count: > 0 } rows)
+        mReadsOnDemand = glance is not null;
+        foreach (var (key, body, seen, record) in ReadAtStart(glance))
         {
-            // Reading the records is most of a start, and each row reads on its own, so they are read on every core.
-            var records = new T?[rows.Count];
-            Parallel.For(
-                0,
-                rows.Count,
-                index => records[index] = Decoded(rows[index].Body, rows[index].Key, database.Layout)
-            );
-            for (int index = 0; index < rows.Count; index++)
+            if (seen is not null)
             {
-                var (key, body) = rows[index];
-                // A damaged row is mended, and held, as ever; a sound one is only seen when it is not to be held.
-                var record = seen is null || records[index] is null ? Load(key, body, records[index]) : records[index];
-                if (record is not null)
-                    seen?.Invoke(record);
+                seen();
+                continue;
             }
-            after = rows[^1].Key;
+            // A damaged row is mended, and held, as ever; a sound one is held only where nothing is glanced at.
+            var held = record is null || glance is null ? Load(key, body, record) : record;
+            if (held is not null)
+                glance?.FromRecord(held);
         }
     }
 
-    /// <summary>Rows read at start at a time.</summary>
-    private const int BATCH = 2048;
+    /// <summary>
+    /// A row as the start finds it: sound, with what keeps what its columns tell, or read as its record, which is null
+    /// if it did not read; the body only of a row that is to be held or mended.
+    /// </summary>
+    private readonly record struct Found(string Key, byte[] Body, Action? Seen, T? Record);
 
-    /// <summary>The rows after the key, in the order of the key's index, which each batch takes up where the last left.</summary>
-    private List<(string Key, byte[] Body)> ReadBatch(string? after) =>
-        mDatabase
-            .Read(
-                $"SELECT {mTable.Key}, body FROM {mTable.Name} "
-                    + (after is null ? "" : $"WHERE {mTable.Key} > $after ")
-                    + $"ORDER BY {mTable.Key} LIMIT {BATCH}",
-                ("$after", after ?? "")
+    /// <summary>Rows that one reader takes at least, as a connection of its own costs something to open.</summary>
+    private const int PART = 4096;
+
+    /// <summary>
+    /// Every row of the table, in the order of its key, read and checked on every core, each part of the table in
+    /// its own read-only connection: a row whose columns tell what the start keeps of it only against its sum, the
+    /// others read as their records, which takes far longer.
+    /// </summary>
+    private List<Found> ReadAtStart(StartGlance<T>? glance)
+    {
+        var (first, last) = mDatabase
+            .Read($"SELECT coalesce(min(rowid), 0), coalesce(max(rowid), -1) FROM {mTable.Name}")
+            .Select(row => (row.GetInt64(0), row.GetInt64(1)))
+            .First();
+        int parts = (int)Math.Clamp((last - first + 1) / PART, 1, Environment.ProcessorCount);
+        long size = (last - first + parts) / parts;
+        var found = new List<Found>[parts];
+        Parallel.For(
+            0,
+            parts,
+            part => found[part] = ReadPart(first + part * size, first + (part + 1) * size - 1, glance)
+        );
+        List<Found> rows = [.. found.SelectMany(each => each)];
+        rows.Sort((left, right) => string.CompareOrdinal(left.Key, right.Key));
+        return rows;
+    }
+
+    private List<Found> ReadPart(long from, long to, StartGlance<T>? glance)
+    {
+        var rows = new List<Found>();
+        string columns = string.Join(", ", [mTable.Key, "body", .. glance?.Columns ?? []]);
+        foreach (
+            var row in mDatabase.ReadAside(
+                $"SELECT {columns} FROM {mTable.Name} WHERE rowid BETWEEN $from AND $to",
+                ("$from", from),
+                ("$to", to)
             )
-            .Select(row => (Key: row.GetString(0), Body: row.IsDBNull(1) ? [] : (byte[])row.GetValue(1)))
-            .ToList();
+        )
+        {
+            string key = row.GetString(0);
+            byte[] body = row.GetValue(1) as byte[] ?? [];
+            rows.Add(
+                glance?.FromColumns(row, key) is { } seen
+                    ? SavedRow.IsSound(key, body)
+                        ? new(key, [], seen, null)
+                        : new(key, body, null, null)
+                    : new(key, body, null, Decoded(body, key, mDatabase.Layout))
+            );
+        }
+        return rows;
+    }
 
     /// <summary>The keys of the records that were found damaged at start and were taken from a backup.</summary>
     public IReadOnlyList<string> Restored => mDatabase.Findings.Restored(mTable.Name);

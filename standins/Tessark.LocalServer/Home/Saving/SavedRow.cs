@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Security.Cryptography;
@@ -117,19 +118,66 @@ internal static class SavedRow
         {
             case PLAIN:
                 return (body[HEADER..^SUM], HEADER);
-            case FORMAT when body.Length >= HEADER + LENGTH + SUM:
-                int length = BinaryPrimitives.ReadInt32LittleEndian(body.AsSpan(HEADER));
-                if (length is < 0 or > MAX_FIELDS)
-                    return null;
+            case FORMAT when PackedLength(body) is >= 0 and var length:
                 byte[] fields = new byte[length];
-                var packed = body.AsSpan(HEADER + LENGTH, body.Length - HEADER - LENGTH - SUM);
-                return BrotliDecoder.TryDecompress(packed, fields, out int written) && written == length
-                    ? (fields, HEADER + LENGTH)
-                    : null;
+                return TryUnpack(body, fields) ? (fields, HEADER + LENGTH) : null;
             default:
                 return null;
         }
     }
+
+    /// <summary>
+    /// Whether a keyed row passes its checksum, its fields unpacked only to be summed and never read as a record: what
+    /// a start that holds no record needs to find damage, at a small part of the cost of reading the fields.
+    /// </summary>
+    public static bool IsSound(string key, byte[] body)
+    {
+        if (body.Length < HEADER + SUM)
+            return false;
+        switch (BinaryPrimitives.ReadUInt16LittleEndian(body))
+        {
+            case PLAIN:
+                return HasSum(key, body, HEADER, body.AsSpan(HEADER, body.Length - HEADER - SUM));
+            case FORMAT when PackedLength(body) is >= 0 and var length:
+                byte[] fields = ArrayPool<byte>.Shared.Rent(length);
+                try
+                {
+                    var unpacked = fields.AsSpan(0, length);
+                    return TryUnpack(body, unpacked) && HasSum(key, body, HEADER + LENGTH, unpacked);
+                }
+                finally
+                {
+                    ArrayPool<byte>.Shared.Return(fields);
+                }
+            default:
+                return false;
+        }
+    }
+
+    private static bool HasSum(string key, byte[] body, int header, ReadOnlySpan<byte> fields)
+    {
+        Span<byte> sum = stackalloc byte[SUM];
+        Sum(key, body.AsSpan(0, header), fields, sum);
+        return sum.SequenceEqual(body.AsSpan(body.Length - SUM));
+    }
+
+    /// <summary>The length of a packed row's fields, or -1 for a row too short or a length out of range.</summary>
+    private static int PackedLength(byte[] body)
+    {
+        if (body.Length < HEADER + LENGTH + SUM)
+            return -1;
+        int length = BinaryPrimitives.ReadInt32LittleEndian(body.AsSpan(HEADER));
+        return length is < 0 or > MAX_FIELDS ? -1 : length;
+    }
+
+    /// <summary>Unpacks a packed row's fields, which must fill exactly the room given them.</summary>
+    private static bool TryUnpack(byte[] body, Span<byte> fields) =>
+        BrotliDecoder.TryDecompress(
+            body.AsSpan(HEADER + LENGTH, body.Length - HEADER - LENGTH - SUM),
+            fields,
+            out int written
+        )
+        && written == fields.Length;
 
     /// <summary>
     /// The record that a row of a database of the given layout holds, or null if the row is damaged: its checksum
@@ -142,11 +190,7 @@ internal static class SavedRow
     private static T? DecodeKeyed<T>(string key, byte[] body)
         where T : class, ISyncable, new()
     {
-        if (Unpacked(body) is not var (fields, header))
-            return null;
-        Span<byte> sum = stackalloc byte[SUM];
-        Sum(key, body.AsSpan(0, header), fields, sum);
-        if (!sum.SequenceEqual(body.AsSpan(body.Length - SUM)))
+        if (Unpacked(body) is not var (fields, header) || !HasSum(key, body, header, fields))
             return null;
         try
         {

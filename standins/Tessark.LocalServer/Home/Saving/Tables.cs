@@ -4,15 +4,32 @@ namespace Tessark.LocalServer;
 
 /// <summary>
 /// The tables of the database. A record is kept whole as its body, as <see cref="SavedRow"/> writes it; what requests
-/// look it up by is a column beside it, with an index.
+/// look it up by, and what a start takes of it without reading it, are columns beside it.
 /// </summary>
 internal static class Tables
 {
-    public const string SCHEMA = """
+    /// <summary>
+    /// The columns after a player's account that hold the summary shown of them to others, each empty only in a row
+    /// whose account could not be read when they were added.
+    /// </summary>
+    public const string SUMMARY =
+        "friend_code TEXT, medal_sum INTEGER, season INTEGER, season_best INTEGER, last_season INTEGER, "
+        + "last_season_best INTEGER, pass_paid INTEGER, created INTEGER, one_v_one INTEGER, two_v_two INTEGER, "
+        + "guild TEXT";
+
+    /// <summary>
+    /// The column after the summary that holds the receipts of the test billing that the account names, a line each, so
+    /// that a start writes them down in the book of receipts without reading the account. Each was proven by the test
+    /// billing before it was taken, so none holds a line's end.
+    /// </summary>
+    public const string RECEIPTS = "receipts_named TEXT";
+
+    public const string SCHEMA = $$"""
         CREATE TABLE meta (key TEXT PRIMARY KEY, value ANY) STRICT;
         INSERT INTO meta (key, value) VALUES ('schema', $schema), ('changes', 0);
 
-        CREATE TABLE players (hash TEXT PRIMARY KEY, name TEXT NOT NULL, body BLOB NOT NULL) STRICT;
+        CREATE TABLE players (
+            hash TEXT PRIMARY KEY, name TEXT NOT NULL, body BLOB NOT NULL, {{SUMMARY}}, {{RECEIPTS}}) STRICT;
 
         CREATE TABLE guilds (
             hash TEXT PRIMARY KEY, name TEXT NOT NULL, tag TEXT NOT NULL, body BLOB NOT NULL) STRICT;
@@ -43,7 +60,7 @@ internal static class Tables
         """;
 
     public static TableOf<Account> Players { get; } =
-        new("players", "hash", "player", ["name"], account => [account.Record.Name ?? ""]);
+        new("players", "hash", "player", AccountStore.Columns, AccountStore.ColumnsOf);
 
     public static TableOf<Guild> Guilds { get; } =
         new(

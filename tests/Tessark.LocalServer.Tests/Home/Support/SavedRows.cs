@@ -7,12 +7,12 @@ public static class SavedRows
 {
     public static string FileIn(string dataFolder) => Path.Combine(dataFolder, "tessark.db");
 
-    public static SqliteConnection Open(string dataFolder)
+    public static SqliteConnection Open(string dataFolder, string file = "tessark.db")
     {
         var connection = new SqliteConnection(
             new SqliteConnectionStringBuilder
             {
-                DataSource = FileIn(dataFolder),
+                DataSource = Path.Combine(dataFolder, file),
                 Mode = SqliteOpenMode.ReadWrite,
                 Pooling = false,
             }.ToString()
@@ -21,8 +21,14 @@ public static class SavedRows
         return connection;
     }
 
-    public static byte[] Body(string dataFolder, string table, string keyColumn, string key) =>
-        (byte[])Scalar(dataFolder, $"SELECT body FROM {table} WHERE {keyColumn} = $key", key)!;
+    /// <param name="file">The database's file in the folder, such as one of its backups.</param>
+    public static byte[] Body(
+        string dataFolder,
+        string table,
+        string keyColumn,
+        string key,
+        string file = "tessark.db"
+    ) => (byte[])Scalar(dataFolder, $"SELECT body FROM {table} WHERE {keyColumn} = $key", key, file)!;
 
     /// <summary>Puts a new body in a row, such as a damaged one.</summary>
     public static void SetBody(string dataFolder, string table, string keyColumn, string key, byte[] body)
@@ -35,9 +41,9 @@ public static class SavedRows
         Assert.Equal(1, command.ExecuteNonQuery());
     }
 
-    public static object? Scalar(string dataFolder, string sql, string? key = null)
+    public static object? Scalar(string dataFolder, string sql, string? key = null, string file = "tessark.db")
     {
-        using var connection = Open(dataFolder);
+        using var connection = Open(dataFolder, file);
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         if (key is not null)
@@ -83,6 +89,7 @@ public static class SavedRows
         Rewrite<GuildChatLog>(connection, "guild_chats", "guild", "guild");
         Rewrite<FriendList>(connection, "friend_lists", "owner", "owner");
         Rewrite<DonationNotification>(connection, "donations", "id", "player");
+        DropSummaries(connection);
         var players = Rows(connection, "SELECT hash, name, body FROM players").ToList();
         for (int clone = 0; clone < clones; clone++)
         {
@@ -113,6 +120,7 @@ public static class SavedRows
         using (var connection = Open(dataFolder))
         {
             using var transaction = connection.BeginTransaction();
+            DropSummaries(connection);
             foreach (var (table, keyColumn, sumColumn) in gKeyedTables)
             foreach (var row in Rows(connection, $"SELECT {keyColumn}, {sumColumn}, body FROM {table}").ToList())
                 Run(
@@ -129,6 +137,28 @@ public static class SavedRows
             transaction.Commit();
         }
         Execute(dataFolder, "VACUUM");
+    }
+
+    /// <summary>
+    /// Turns a stopped server's database back into the layout whose players' table held no summary beside the
+    /// accounts.
+    /// </summary>
+    public static void ToUnsummarised(string dataFolder)
+    {
+        using (var connection = Open(dataFolder))
+        {
+            using var transaction = connection.BeginTransaction();
+            DropSummaries(connection);
+            Run(connection, "PRAGMA user_version = 3; UPDATE meta SET value = 3 WHERE key = 'schema';");
+            transaction.Commit();
+        }
+        Execute(dataFolder, "VACUUM");
+    }
+
+    private static void DropSummaries(SqliteConnection connection)
+    {
+        foreach (string column in AccountStore.Columns.Skip(1))
+            Run(connection, $"ALTER TABLE players DROP COLUMN {column}");
     }
 
     private static readonly (string Table, string Key, string Sum)[] gKeyedTables =
