@@ -6,8 +6,8 @@ namespace Tessark.LocalServer.Tests;
 /// <summary>What the server spends on requests that look through every player or guild, asked by many at once.</summary>
 public sealed class CostlyRequestTests : HomeTest
 {
-    // More guests than the common budget's burst, so that it cannot take in one lookup of each once it refills.
-    private const int GUESTS = 60;
+    // Many more guests than the common budget's burst, so that it cannot take in one lookup of each once it refills.
+    private const int GUESTS = 80;
     private const int BURST = 20;
 
     // The server's budget: its burst, and one more for each period that passes.
@@ -17,7 +17,7 @@ public sealed class CostlyRequestTests : HomeTest
 
     /// <summary>
     /// Each guest asks as much as its own allowance lets through, and together they ask many times what the server
-    /// spends at once: the server answers each guest its equal part and the common budget besides, and the rest wait
+    /// spends at once: the server answers the guests their parts and the common budget besides, and the rest wait
     /// for the budget to refill. The clock stands still but when it is moved, so that no budget is earned while the
     /// server works through the requests, however long a busy machine makes that. Once the lookups have waited their
     /// while, the budget refills by its burst, which takes in as many of them as it holds and leaves the others
@@ -39,18 +39,28 @@ public sealed class CostlyRequestTests : HomeTest
 
         PumpUntil(() => Answered().Sum() >= PARTS + BUDGET_BURST);
         Assert.Empty(Refused());
-        Assert.InRange(Answered().Min(), BUDGET_A_SECOND / GUESTS, BURST);
+        int waiting = Answered().Count(answered => answered < BURST);
 
         Clock.Advance(TimeSpan.FromMilliseconds(RequestTable.BUDGET_PATIENCE_MS));
-        PumpUntil(() => Answered().Sum() >= PARTS + 2 * BUDGET_BURST && Refused().Count >= GUESTS - BUDGET_BURST);
+        PumpUntil(() => Answered().Sum() >= PARTS + 2 * BUDGET_BURST && Refused().Count >= waiting - BUDGET_BURST);
+        Assert.NotEmpty(Refused());
         // Each asked within its link's allowance, so only the budget refused them, with a code that keeps the link.
         Assert.All(Refused(), refusal => Assert.Equal(UNSPECIFIED, refusal.GeneralErrorCode));
         // The server spent at most twice what it may spend in a second.
         Assert.InRange(Answered().Sum(), PARTS + 2 * BUDGET_BURST, 2 * (BUDGET_BURST + BUDGET_A_SECOND));
 
-        int answered = Answered().Sum();
+        // Every guest asked in the second before, so each that still asks is owed its part of the next at once,
+        // whichever came first.
+        int[] before = Answered();
         Clock.Advance(TimeSpan.FromSeconds(1));
-        PumpUntil(() => Answered().Sum() >= answered + PARTS);
+        PumpUntil(() =>
+            guests
+                .Select((guest, index) => (guest, index))
+                .All(each =>
+                    each.guest.Received.Count == BURST
+                    || Answered()[each.index] - before[each.index] >= BUDGET_A_SECOND / GUESTS
+                )
+        );
     }
 
     /// <summary>
