@@ -257,12 +257,17 @@ internal sealed class RequestTable(Realm realm)
         return true;
     }
 
+    /// <summary>Runs the request's handler; one that fails is logged, and the server goes on with the others.</summary>
     private void Handle(Session session, Arrival arrival)
     {
         mHandling = session;
         try
         {
             mHandlers[arrival.Id](session, arrival.Body);
+        }
+        catch (Exception exception)
+        {
+            HomeLog.Instance.LogException("Request failed", exception, Logger.A(Logger.KeyType.MESSAGEID, arrival.Id));
         }
         finally
         {
