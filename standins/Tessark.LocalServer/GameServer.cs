@@ -70,11 +70,14 @@ public sealed class GameServer : IDisposable
     /// How long the server may sleep between pumps when nothing arrives: a battle's frames come every few
     /// milliseconds, a search waits for an opponent until a time of its own, and what else falls due unprompted (an
     /// offer's or a link's time-out, a handshake's deadline) is due in seconds, where a tenth of one is not missed.
+    /// Requests that the last pass had no time for are served at once.
     /// </summary>
     public TimeSpan Rest
     {
         get
         {
+            if (mHome.HasRequestsReady)
+                return TimeSpan.Zero;
             if (mBattles.HasMatches)
                 return gBattleRest;
             long untilDue = mHome.NextDue - TimeUtil.GetRealTimeMS();

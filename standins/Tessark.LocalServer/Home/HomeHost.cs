@@ -14,6 +14,12 @@ internal sealed class HomeHost : IDisposable
     /// <summary>Links at once that have not logged in, beyond which one of them is let go for the next.</summary>
     public const int MAX_LOGGING_IN = 256;
 
+    /// <summary>
+    /// How long a pass may spend on the requests that wait before their answers go and what has come since is read, so
+    /// that a request that comes behind a crowd's waits for no more than a few turns.
+    /// </summary>
+    private const long TURNS_A_PASS_MS = 5;
+
     /// <summary>Why a link that has not logged in is let go.</summary>
     public const string NO_LOGIN = "No login came";
 
@@ -100,17 +106,21 @@ internal sealed class HomeHost : IDisposable
 
     public bool IsOnline(string playerHash) => mRealm.IsOnline(playerHash);
 
-    /// <inheritdoc cref="Matchmaker.NextDue"/>
-    public long NextDue => mMatchmaker.NextDue;
+    /// <inheritdoc cref="RequestTable.HasReady"/>
+    public bool HasRequestsReady => mRequests.HasReady;
+
+    /// <summary>When the home server next has something to do unprompted, by <see cref="TimeUtil"/>'s real time.</summary>
+    public long NextDue => Math.Min(mMatchmaker.NextDue, mRequests.NextDue);
 
     public void Pump()
     {
         Listening.Serve(mServer, afterEvents: mChores);
     }
 
-    /// <summary>What the server does each pass once the requests that came are handled, before the answers go.</summary>
+    /// <summary>What the server does each pass once the requests that came are in, before the answers go.</summary>
     private void Chores()
     {
+        mRequests.Serve(TimeUtil.GetRealTimeMS() + TURNS_A_PASS_MS);
         mMatchmaker.Pump();
         mChatter.Pump();
         mFriendlyBattles.Pump();
@@ -138,7 +148,7 @@ internal sealed class HomeHost : IDisposable
                 if (!mSessions.Remove(connection.ConnectionId, out var session))
                     return;
                 mLoggingIn.Remove(session);
-                mRequests.Forget(session);
+                mRequests.Finish(session);
                 session.Ended(how);
                 mRealm.LogOut(session);
             },

@@ -189,6 +189,26 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
         }
     }
 
+    /// <summary>
+    /// Lets a request look at a player without changing them: nothing is saved, and its answer goes at once. A look that
+    /// is refused or fails tells nothing.
+    /// </summary>
+    /// <param name="look">Returns the answer, if there is one.</param>
+    /// <returns>Why the look did not happen, or <c>NONE</c>.</returns>
+    public GeneralErrorCode Look(string hash, Func<PlayerContext, HomeServerMessage?> look)
+    {
+        try
+        {
+            if (look(View(hash)) is { } answer)
+                Send(hash, answer);
+            return NONE;
+        }
+        catch (Exception exception)
+        {
+            return Explain(exception, hash);
+        }
+    }
+
     private static GeneralErrorCode Explain(Exception exception, string hash)
     {
         switch (exception)

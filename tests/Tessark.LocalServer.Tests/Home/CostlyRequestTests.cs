@@ -6,7 +6,8 @@ namespace Tessark.LocalServer.Tests;
 /// <summary>What the server spends on requests that look through every player or guild, asked by many at once.</summary>
 public sealed class CostlyRequestTests : HomeTest
 {
-    private const int GUESTS = 40;
+    // Many more guests than the common budget's burst, so that it cannot take in one lookup of each once it refills.
+    private const int GUESTS = 80;
     private const int BURST = 20;
 
     // The server's budget: its burst, and one more for each period that passes.
@@ -15,10 +16,12 @@ public sealed class CostlyRequestTests : HomeTest
     private const int BUDGET_A_SECOND = (int)(1000 / BUDGET_PERIOD_MS);
 
     /// <summary>
-    /// Each guest asks as much as its own allowance lets through, and together they ask four times what the server
-    /// spends at once: the server answers each guest its equal part and the common budget besides, refuses the rest at
-    /// once, and loses none. The clock stands still, so that no budget is earned while the server works through the
-    /// requests, however long a busy machine makes that; once a second has passed, it is earned back.
+    /// Each guest asks as much as its own allowance lets through, and together they ask many times what the server
+    /// spends at once: the server answers the guests their parts and the common budget besides, and the rest wait
+    /// for the budget to refill. The clock stands still but when it is moved, so that no budget is earned while the
+    /// server works through the requests, however long a busy machine makes that. Once the lookups have waited their
+    /// while, the budget refills by its burst, which takes in as many of them as it holds and leaves the others
+    /// refused, with a code that keeps the link; a second later each guest is owed its part again.
     /// </summary>
     [Fact]
     public void GuestsWithinTheirOwnAllowancesShareOneBudgetOfTheServers()
@@ -29,27 +32,50 @@ public sealed class CostlyRequestTests : HomeTest
             for (int i = 0; i < BURST; i++)
                 guest.Send(new HomeClientLeaderboardRequest());
         }
-        PumpUntil(() => guests.All(guest => guest.Received.Count >= BURST));
+        const int PARTS = GUESTS * (BUDGET_A_SECOND / GUESTS);
+        int[] Answered() => [.. guests.Select(guest => guest.Received.OfType<HomeServerLeaderboardReponse>().Count())];
+        List<HomeServerErrorMessage> Refused() =>
+            [.. guests.SelectMany(guest => guest.Received).OfType<HomeServerErrorMessage>()];
 
-        int[] answered = [.. guests.Select(guest => guest.Received.OfType<HomeServerLeaderboardReponse>().Count())];
-        var refused = guests.SelectMany(guest => guest.Received).OfType<HomeServerErrorMessage>().ToList();
-        Assert.Equal(GUESTS * BURST, answered.Sum() + refused.Count);
+        PumpUntil(() => Answered().Sum() >= PARTS + BUDGET_BURST);
+        Assert.Empty(Refused());
+        int waiting = Answered().Count(answered => answered < BURST);
+
+        Clock.Advance(TimeSpan.FromMilliseconds(RequestTable.BUDGET_PATIENCE_MS));
+        PumpUntil(() => Answered().Sum() >= PARTS + 2 * BUDGET_BURST && Refused().Count >= waiting - BUDGET_BURST);
+        Assert.NotEmpty(Refused());
         // Each asked within its link's allowance, so only the budget refused them, with a code that keeps the link.
-        Assert.All(refused, refusal => Assert.Equal(UNSPECIFIED, refusal.GeneralErrorCode));
-        Assert.NotEmpty(refused);
-        // Every guest had at least its part of a second's budget, the common burst was spent besides, and the server
-        // spent at most twice what it may spend in a second.
-        Assert.InRange(answered.Min(), BUDGET_A_SECOND / GUESTS, BURST);
-        Assert.InRange(
-            answered.Sum(),
-            GUESTS * (BUDGET_A_SECOND / GUESTS) + BUDGET_BURST,
-            2 * (BUDGET_BURST + BUDGET_A_SECOND)
-        );
+        Assert.All(Refused(), refusal => Assert.Equal(UNSPECIFIED, refusal.GeneralErrorCode));
+        // The server spent at most twice what it may spend in a second.
+        Assert.InRange(Answered().Sum(), PARTS + 2 * BUDGET_BURST, 2 * (BUDGET_BURST + BUDGET_A_SECOND));
 
-        // The budget is earned back as time passes.
-        guests.ForEach(guest => guest.Received.Clear());
+        // Every guest asked in the second before, so each that still asks is owed its part of the next at once,
+        // whichever came first.
+        int[] before = Answered();
         Clock.Advance(TimeSpan.FromSeconds(1));
-        Assert.NotNull(guests[0].Ask<HomeServerLeaderboardReponse>(new HomeClientLeaderboardRequest()));
+        PumpUntil(() =>
+            guests
+                .Select((guest, index) => (guest, index))
+                .All(each =>
+                    each.guest.Received.Count == BURST
+                    || Answered()[each.index] - before[each.index] >= BUDGET_A_SECOND / GUESTS
+                )
+        );
+    }
+
+    /// <summary>
+    /// Links that ask one after another, each its whole burst before the next asks, are each owed a part reckoned
+    /// from the links that asked before it, which shrinks as more ask: together the parts spend no more than a second's
+    /// budget, and the common budget its burst.
+    /// </summary>
+    [Fact]
+    public void LinksAskingOneAfterAnotherSpendNoMoreThanASecondsBudgetAndTheBurst()
+    {
+        var budget = new LookupBudget<int>(BUDGET_BURST, TimeSpan.FromMilliseconds(BUDGET_PERIOD_MS));
+        int taken = Enumerable
+            .Range(0, GUESTS)
+            .Sum(link => Enumerable.Range(0, BURST).Count(_ => budget.TryTake(link, isNewcomer: false)));
+        Assert.InRange(taken, BUDGET_A_SECOND, BUDGET_A_SECOND + BUDGET_BURST);
     }
 
     /// <summary>

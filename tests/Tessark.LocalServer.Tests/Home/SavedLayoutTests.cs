@@ -172,7 +172,28 @@ public sealed class SavedLayoutTests : ChatTest
         Assert.True(packed.Length * 3 < plain.Length, $"A row of {plain.Length} bytes is packed into {packed.Length}.");
         long after = new FileInfo(SavedRows.FileIn(Folder)).Length;
         Assert.True(after * 2 < before, $"The database of {before} bytes is {after} once packed.");
+        // The start's backup is of the packed rows, and the one before it of the plain ones.
+        Assert.Equal(
+            [SavedRow.FORMAT, SavedRow.PLAIN],
+            new[] { "tessark-1.db", "tessark-2.db" }.Select(backup => FormatOfBackup(backup, kept.Hash))
+        );
         Assert.All(players.Skip(1), other => Assert.False(Connect(other.Token).LogIn()!.IsNew));
+    }
+
+    /// <summary>What <see cref="FormatOfBackup"/> gives for a backup that does not hold the player.</summary>
+    private const ushort NONE_KEPT = 0;
+
+    /// <summary>The format of the player's row in a backup.</summary>
+    private ushort FormatOfBackup(string backup, string hash)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(Folder, "backups", backup)};Mode=ReadOnly;Pooling=False"
+        );
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT body FROM players WHERE hash = $hash";
+        command.Parameters.AddWithValue("$hash", hash);
+        return command.ExecuteScalar() is byte[] body ? BitConverter.ToUInt16(body) : NONE_KEPT;
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ internal sealed class GuildRequests(GuildHall hall) : IRequestFamily
 
     private void AddMembership(RequestTable table)
     {
-        table.Answer<HomeClientGuildSearchRequest, HomeServerGuildSearchResponseMessage>(
+        table.Look<HomeClientGuildSearchRequest, HomeServerGuildSearchResponseMessage>(
             (player, request) =>
             {
                 var page = hall.Search(request, player.Now, out int visited);

@@ -61,8 +61,11 @@ internal sealed partial class Database
                 step(command);
             }
             command.Parameters.Clear();
+            // Counted as a change, so that the start's backup is made of the carried database and not taken for the
+            // one made before it.
             command.CommandText =
-                $"UPDATE meta SET value = {LAYOUT} WHERE key = 'schema'; PRAGMA user_version = {LAYOUT};";
+                $"UPDATE meta SET value = {LAYOUT} WHERE key = 'schema'; PRAGMA user_version = {LAYOUT}; "
+                + "UPDATE meta SET value = value + 1 WHERE key = 'changes';";
             command.ExecuteNonQuery();
             transaction.Commit();
         }

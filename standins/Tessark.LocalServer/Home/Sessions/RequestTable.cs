@@ -45,8 +45,23 @@ internal sealed class RequestTable(Realm realm)
     // What logged-in links together may spend on lookups. Each link's own allowance keeps one client from asking too
     // much; this keeps many clients, each within its own, from taking the server from every other player. It lets
     // through several times what the players of a busy server ask for together.
-    private readonly LookupBudget mServerBudget = new(burst: 50, TimeSpan.FromMilliseconds(3));
+    private readonly LookupBudget<Session> mServerBudget = new(burst: 50, TimeSpan.FromMilliseconds(3));
     private bool mIsOverBudget;
+
+    private readonly RequestTurns mTurns = new();
+
+    /// <summary>Whether every request that waits, at the last <see cref="Serve"/>, waited for the server's budget.</summary>
+    private bool mIsWaitingForBudget;
+
+    /// <summary>
+    /// How long a request within its link's allowance may wait for the server's budget to refill, from when it first
+    /// found it spent, before it is refused: long enough for the budget to take in a burst of many links at once, and
+    /// short beside what a player waits for an answer.
+    /// </summary>
+    public const long BUDGET_PATIENCE_MS = 500;
+
+    /// <summary>How soon requests that wait for the budget are tried again: about when it has earned one back.</summary>
+    private const long BUDGET_RETRY_MS = 3;
 
     /// <summary>
     /// Why a lookup is refused while the server's budget is spent: a code that the client takes in silence, as the
@@ -105,6 +120,18 @@ internal sealed class RequestTable(Realm realm)
         );
     }
 
+    /// <summary>
+    /// A request that only looks, with an answer of its own that also carries a refusal: it changes nothing of the
+    /// player, so nothing is saved for it.
+    /// </summary>
+    public void Look<TRequest, TAnswer>(Func<PlayerContext, TRequest, TAnswer> handle)
+        where TRequest : HomeClientMessage, new()
+        where TAnswer : HomeServerMessage, new()
+    {
+        mRefusals[new TRequest().Id] = RefusalAs<TAnswer>;
+        ForPlayer<TRequest>(handle, (_, _, code) => RefusalAs<TAnswer>(code), isLook: true);
+    }
+
     /// <summary>A request to which the client awaits no answer. A refusal is a general error.</summary>
     public void Accept<TRequest>(Action<PlayerContext, TRequest> handle)
         where TRequest : HomeClientMessage, new() => Accept<TRequest, HomeServerErrorMessage>(handle);
@@ -131,41 +158,120 @@ internal sealed class RequestTable(Realm realm)
         where TRequest : HomeClientMessage, new()
         where TAnswer : HomeServerMessage, new() => Answer<TRequest, TAnswer>((_, _) => throw new Refusal(code));
 
-    /// <inheritdoc cref="LookupBudget.Forget"/>
-    public void Forget(Session session) => mServerBudget.Forget(session);
-
-    /// <param name="arrivedAt">When the request arrived, by which its link's allowance is judged.</param>
+    /// <summary>
+    /// Takes in a request as it arrives, to be handled in its link's turn; its link's allowance is judged now, by when
+    /// it arrived.
+    /// </summary>
+    /// <param name="arrivedAt">When the request arrived.</param>
     public void Dispatch(Session session, uint id, byte[] body, long arrivedAt)
     {
-        if (!mHandlers.TryGetValue(id, out var handle))
+        if (!mHandlers.ContainsKey(id))
             session.Close($"Message {id} is no request.");
+        else
+            mTurns.Add(session, new(id, body, arrivedAt, IsWithinLinkAllowance(session, id, arrivedAt)));
+    }
+
+    /// <summary>
+    /// Handles the requests that wait, a link's oldest in each link's turn, until none is left that can be handled
+    /// now or the time is up.
+    /// </summary>
+    /// <param name="untilMS">When to stop, by <see cref="TimeUtil"/>'s real time, so that answers go and new requests
+    /// are read meanwhile.</param>
+    public void Serve(long untilMS)
+    {
+        mIsWaitingForBudget = false;
+        // The links that have let their turn pass, one after the other: once all have, all wait for the budget.
+        int passed = 0;
+        while (mTurns.TryPeek(out var session, out var arrival))
+        {
+            if (TryHandle(session, arrival))
+            {
+                mTurns.Served(session);
+                passed = 0;
+            }
+            else
+            {
+                mTurns.Pass(session);
+                if (++passed >= mTurns.Count)
+                {
+                    mIsWaitingForBudget = true;
+                    return;
+                }
+            }
+            if (TimeUtil.GetRealTimeMS() >= untilMS)
+                return;
+        }
+    }
+
+    /// <summary>Whether requests wait that <see cref="Serve"/> can handle now, as the last one ran out of time for them.</summary>
+    public bool HasReady => mTurns.Count > 0 && !mIsWaitingForBudget;
+
+    /// <summary>
+    /// When <see cref="Serve"/> has more to do, by <see cref="TimeUtil"/>'s real time: at once while a request can be
+    /// handled, soon while those that wait all wait for the budget to refill; never while none waits.
+    /// </summary>
+    public long NextDue =>
+        mTurns.Count == 0 ? long.MaxValue
+        : mIsWaitingForBudget ? TimeUtil.GetRealTimeMS() + BUDGET_RETRY_MS
+        : TimeUtil.GetRealTimeMS();
+
+    /// <summary>
+    /// Handles what a link that has gone sent before it went, except the lookups that nobody is left to read, and
+    /// forgets the link.
+    /// </summary>
+    public void Finish(Session session)
+    {
+        foreach (var arrival in mTurns.Forget(session))
+        {
+            if (!gCostly.GetValueOrDefault(arrival.Id).IsBudgeted)
+                TryHandle(session, arrival);
+        }
+        mServerBudget.Forget(session);
+    }
+
+    /// <summary>Handles the request, or refuses it; false, doing neither, while it waits for the server's budget.</summary>
+    private bool TryHandle(Session session, Arrival arrival)
+    {
+        uint id = arrival.Id;
+        bool isCostly = gCostly.TryGetValue(id, out var cost);
         // A link that has not logged in is refused a lookup before it spends anything, as the lookup would refuse it.
-        else if (session.PlayerHash is null && gCostly.GetValueOrDefault(id).IsBudgeted)
+        if (session.PlayerHash is null && cost.IsBudgeted)
             session.Send(new HomeServerErrorMessage(HOME_INVALID_SESSION));
         // A client that reads its answers slowly is given no new costly one, which would only wait with the others.
-        else if (gCostly.ContainsKey(id) && session.TimeBehindOnReadingInMS() is { } behind)
+        else if (isCostly && session.TimeBehindOnReadingInMS() is { } behind)
             RefuseBehind(session, behind);
-        else if (!IsWithinLinkAllowance(session, id, arrivedAt))
+        else if (!arrival.IsWithinAllowance)
             session.Send(new HomeServerErrorMessage(HOME_MALICIOUS_ACTIVITY));
-        // A link within its allowance that the server's budget refuses is answered in the request's own form, and
-        // keeps its link.
-        else if (!IsWithinBudget(session, id))
-            session.Send(
-                mRefusals.TryGetValue(id, out var refuse)
-                    ? refuse(BUDGET_SPENT)
-                    : new HomeServerErrorMessage(BUDGET_SPENT)
-            );
-        else
+        else if (cost.IsBudgeted && !IsWithinBudget(session))
         {
-            mHandling = session;
-            try
-            {
-                handle(session, body);
-            }
-            finally
-            {
-                mHandling = null;
-            }
+            // A request within its link's allowance waits a while for the budget to refill; if it must still be
+            // refused, it is answered in its own form, and keeps its link.
+            long now = TimeUtil.GetRealTimeMS();
+            if (now - (session.WaitsForBudgetSinceMS ??= now) < BUDGET_PATIENCE_MS)
+                return false;
+            RefuseForBudget(session, id);
+        }
+        else
+            Handle(session, arrival);
+        session.WaitsForBudgetSinceMS = null;
+        return true;
+    }
+
+    /// <summary>Runs the request's handler; one that fails is logged, and the server goes on with the others.</summary>
+    private void Handle(Session session, Arrival arrival)
+    {
+        mHandling = session;
+        try
+        {
+            mHandlers[arrival.Id](session, arrival.Body);
+        }
+        catch (Exception exception)
+        {
+            HomeLog.Instance.LogException("Request failed", exception, Logger.A(Logger.KeyType.MESSAGEID, arrival.Id));
+        }
+        finally
+        {
+            mHandling = null;
         }
     }
 
@@ -202,20 +308,26 @@ internal sealed class RequestTable(Realm realm)
         return isAllowed;
     }
 
-    private bool IsWithinBudget(Session session, uint id)
+    private bool IsWithinBudget(Session session)
     {
-        if (!gCostly.GetValueOrDefault(id).IsBudgeted)
-            return true;
-
         bool isNewcomer = realm.IsNewcomer(session.PlayerHash, TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
         bool isWithinBudget = mServerBudget.TryTake(session, isNewcomer);
-        if (!isWithinBudget && !mIsOverBudget)
+        if (isWithinBudget)
+            mIsOverBudget = false;
+        return isWithinBudget;
+    }
+
+    private void RefuseForBudget(Session session, uint id)
+    {
+        if (!mIsOverBudget)
             HomeLog.Instance.LogWarning(
                 "Costly requests refused",
                 Logger.A(Logger.KeyType.REASON, "The server's budget for them is spent.")
             );
-        mIsOverBudget = !isWithinBudget;
-        return isWithinBudget;
+        mIsOverBudget = true;
+        session.Send(
+            mRefusals.TryGetValue(id, out var refuse) ? refuse(BUDGET_SPENT) : new HomeServerErrorMessage(BUDGET_SPENT)
+        );
     }
 
     /// <summary>
@@ -247,9 +359,14 @@ internal sealed class RequestTable(Realm realm)
         return handle(player, request);
     }
 
+    /// <param name="isLook">
+    /// The request changes nothing of the player, so it is not saved; unless a purchase waits to be heard, which the
+    /// request tells the player has been, and that is saved.
+    /// </param>
     private void ForPlayer<TRequest>(
         Func<PlayerContext, TRequest, HomeServerMessage?> handle,
-        Func<string, TRequest, GeneralErrorCode, HomeServerMessage> refuse
+        Func<string, TRequest, GeneralErrorCode, HomeServerMessage> refuse,
+        bool isLook = false
     )
         where TRequest : HomeClientMessage, new() =>
         Open<TRequest>(
@@ -262,7 +379,11 @@ internal sealed class RequestTable(Realm realm)
                 }
                 // So has it read the donations told before it asked.
                 session.UnheardDonations.Clear();
-                if (realm.Change(hash, player => HearFrom(player, request, handle)) is not NONE and var code)
+                var code =
+                    isLook && realm.Accounts.Find(hash) is { UnheardPurchases.Length: 0 }
+                        ? realm.Look(hash, player => handle(player, request))
+                        : realm.Change(hash, player => HearFrom(player, request, handle));
+                if (code is not NONE)
                     session.Send(refuse(hash, request, code));
             }
         );

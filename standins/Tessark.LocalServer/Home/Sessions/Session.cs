@@ -53,6 +53,9 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
 
     public static RateLimit NewMemberships() => new(MEMBERSHIPS_BURST, MembershipInterval);
 
+    /// <summary>Since when the link's oldest request has waited for the server's budget; null while it does not.</summary>
+    public long? WaitsForBudgetSinceMS { get; set; }
+
     /// <summary>Whether the last costly request was refused, so that a flood is logged once and not line by line.</summary>
     public bool IsThrottled { get; set; }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tessark.LocalServer.Tests;
 
@@ -105,6 +106,30 @@ public sealed class ServerProcess : IDisposable
             string line = File.ReadLines($"/proc/{mProcess.Id}/status").First(each => each.StartsWith("VmRSS:"));
             return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
         }
+    }
+
+    /// <summary>
+    /// Runs the action with the process stopped, as a machine that gives it no time would stop it: what clients send
+    /// meanwhile waits in the sockets, and is read together once it goes on.
+    /// </summary>
+    public void WhileStopped(Action action)
+    {
+        Signal("STOP");
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Signal("CONT");
+        }
+    }
+
+    private void Signal(string signal)
+    {
+        using var kill = Process.Start("kill", [$"-{signal}", mProcess.Id.ToString(CultureInfo.InvariantCulture)])!;
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
     }
 
     /// <summary>The files and sockets that the server holds open.</summary>
