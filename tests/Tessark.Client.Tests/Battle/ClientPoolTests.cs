@@ -62,7 +62,7 @@ public sealed class ClientPoolTests : IsolatedTest
         PlayerTerritoryInfo[] records = [.. Enumerable.Range(0, 3).Select(_ => mPools.AcquirePlayerTerritoryInfo())];
         foreach (PlayerTerritoryInfo record in records)
         {
-            (record.TeamId, record.IsDirty) = (1, true);
+            (record.TeamId, record.isDirty) = (1, true);
             record.UnorderedTerritoryCoords.Add(new GridCoord(2, 3));
             list.Add(record);
         }
@@ -91,5 +91,5 @@ public sealed class ClientPoolTests : IsolatedTest
     }
 
     private static (int, bool, int) Shape(PlayerTerritoryInfo record) =>
-        (record.TeamId, record.IsDirty, record.UnorderedTerritoryCoords.Count);
+        (record.TeamId, record.isDirty, record.UnorderedTerritoryCoords.Count);
 }

@@ -152,7 +152,7 @@ public sealed class ViewCommandTests : ScriptedBattleTest
         Assert.Equal(2, land.OwnerCount(2, 2));
 
         IEnumerable<(int, bool)> Territories() =>
-            Rebuild()!.GetTerritoryData()!.Select(team => (team.UnorderedTerritoryCoords.Count, team.IsDirty));
+            Rebuild()!.GetTerritoryData()!.Select(team => (team.UnorderedTerritoryCoords.Count, team.isDirty));
     }
 
     [Fact]

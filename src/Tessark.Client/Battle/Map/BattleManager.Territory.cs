@@ -28,7 +28,7 @@ public sealed partial class BattleManager
         foreach (PlayerTerritoryInfo territory in territories)
         {
             CacheInterior(territory);
-            territory.IsDirty = HasTeam(changedTeams, territory.TeamId);
+            territory.isDirty = HasTeam(changedTeams, territory.TeamId);
         }
         frame.AddTerritoryData(territories);
         SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory(frame.Frame + 1);

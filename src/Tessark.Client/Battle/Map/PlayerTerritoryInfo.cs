@@ -6,20 +6,22 @@ public sealed class PlayerTerritoryInfo
     public int TeamId = (int)Team.NONE;
 
     /// <summary>The team's territory changed in the frame that produced this record.</summary>
-    public bool IsDirty;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public bool isDirty;
+#pragma warning restore IDE1006
 
     public List<GridCoord> UnorderedTerritoryCoords { get; } = new(2500);
 
     public void Copy(PlayerTerritoryInfo source)
     {
-        (TeamId, IsDirty) = (source.TeamId, source.IsDirty);
+        (TeamId, isDirty) = (source.TeamId, source.isDirty);
         UnorderedTerritoryCoords.Clear();
         UnorderedTerritoryCoords.AddRange(source.UnorderedTerritoryCoords);
     }
 
     public void Reset()
     {
-        (TeamId, IsDirty) = ((int)Team.NONE, false);
+        (TeamId, isDirty) = ((int)Team.NONE, false);
         UnorderedTerritoryCoords.Clear();
     }
 

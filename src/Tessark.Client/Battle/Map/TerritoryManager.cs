@@ -19,6 +19,10 @@ public sealed class TerritoryManager
     public byte[] TerritoryCoordOwners { get; private set; } = [];
     public byte[] CachedIsInteriorTerritoryCoordsFlags { get; private set; } = [];
 
+    /// <summary>In bytes, as are the other image lengths.</summary>
+    public int TerritoryCoordOwnersArrayLength { get; private set; }
+    public int CachedIsInteriorTerritoryCoordsFlagsLength { get; private set; }
+
     /// <summary>Bit t is set until the view has rebuilt team t's boundary.</summary>
     public byte TeamDirtyFlags { get; private set; }
 
@@ -34,9 +38,10 @@ public sealed class TerritoryManager
     public void Init(App app, int simWidth, int simHeight, int gridCellSize)
     {
         (Width, Height, GridCellSize) = (simWidth / gridCellSize, simHeight / gridCellSize, gridCellSize);
-        int length = (Width * Height * SizeOfTerritoryCoordOwner + 7) / 8;
-        TerritoryCoordOwners = new byte[length];
-        CachedIsInteriorTerritoryCoordsFlags = new byte[length];
+        TerritoryCoordOwnersArrayLength = (Width * Height * SizeOfTerritoryCoordOwner + 7) / 8;
+        TerritoryCoordOwners = new byte[TerritoryCoordOwnersArrayLength];
+        CachedIsInteriorTerritoryCoordsFlagsLength = (Width * Height * SizeOfTerritoryCoordOwner + 7) / 8;
+        CachedIsInteriorTerritoryCoordsFlags = new byte[CachedIsInteriorTerritoryCoordsFlagsLength];
         List<ClientPlayerInfo>? players = app.BattleManager?.PlayerInfoManager?.AllPlayers;
         TerritoryInfo = players?.ConvertAll(player => new PlayerTerritoryInfo { TeamId = player.TeamId }) ?? [];
     }
@@ -112,7 +117,7 @@ public sealed class TerritoryManager
             if (entry.TeamId != playerInfo.TeamId)
                 continue;
             entry.Copy(playerInfo);
-            if (entry.IsDirty)
+            if (entry.isDirty)
                 SetTeamTerritoryDirtyFlag(entry.TeamId);
             return;
         }

@@ -1,10 +1,12 @@
 namespace Tessark.Presentation;
 
 // The line-of-sight pass, drawn over the finished picture: a line from each troop to what it targets, in its side's
-// colour. The painter's lines blend over the picture and need no material of their own.
+// colour, blended over what lies below.
 public sealed partial class DebugViewer
 {
     private const float LINE_WIDTH = 2;
+
+    private static Material? gLineMaterial;
 
     private static readonly Color gOwnLine = new(0, 0, 1, 1);
     private static readonly Color gEnemyLine = new(1, 0, 0, 1);
@@ -13,8 +15,20 @@ public sealed partial class DebugViewer
     {
         if (!ShowLineOfSightDebug || mWorld is null || !mWorld.Exists())
             return;
+        CreateLineMaterial();
+        (painter.Tint, painter.IsAdditive) = (gLineMaterial!.Color, gLineMaterial.IsAdditive);
         RenderLOSLines(painter);
     }
+
+    /// <summary>Made once for every overlay: untinted colour, blended by its alpha rather than added as light.</summary>
+    public static void CreateLineMaterial() =>
+        gLineMaterial ??= new Material
+        {
+            Name = "DebugLineMaterial",
+            Shading = Shading.NORMAL,
+            Color = Color.White,
+            IsAdditive = false,
+        };
 
     private void RenderLOSLines(Painter painter)
     {

@@ -71,7 +71,7 @@ public sealed class BuildingPlacementView
         var indicator = new SceneObject($"{entityType}_mesh");
         var renderer = indicator.Add<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.Material = Assets.Load<Material>(INDICATOR_MATERIAL_PATH);
+        renderer.Material = BuiltInAssets.Load<Material>(INDICATOR_MATERIAL_PATH);
         renderer.OwnMaterial.Set("_Color", TeamColor(teamId)).Color = TeamColor(teamId);
         CreateVerticesForMesh(mesh, entityType, simPos);
         return indicator;

@@ -48,8 +48,8 @@ public sealed partial class TerritoryLineViewNew
         mTileIndicesMine[x, y] = new(TerritoryTile.EXTERIOR_CORNER, slot);
         FixVec2 k = CornerCentre(x, y, pivot);
         Fix q = Quarter;
-        Curve(mInnerCurvePoints, k, v, q);
-        Curve(mOuterCurvePoints, k, v, q + THICKNESS);
+        CalculateLinearBezierPoint(mInnerCurvePoints, k, v, q);
+        CalculateLinearBezierPoint(mOuterCurvePoints, k, v, q + THICKNESS);
         CreateCurveMesh(mInnerCurvePoints, mOuterCurvePoints, true, false, slot);
     }
 
@@ -68,8 +68,8 @@ public sealed partial class TerritoryLineViewNew
             mTileIndicesMine[x, y] = new(TerritoryTile.INTERIOR_CORNER, index);
         FixVec2 k = CornerCentre(x, y, pivot);
         Fix q = Quarter;
-        Curve(mOuterCurvePoints, k, v, q);
-        Curve(mInnerCurvePoints, k, v, q - THICKNESS);
+        CalculateLinearBezierPoint(mOuterCurvePoints, k, v, q);
+        CalculateLinearBezierPoint(mInnerCurvePoints, k, v, q - THICKNESS);
         CreateCurveMesh(mInnerCurvePoints, mOuterCurvePoints, false, isDoubleCorner, index);
 
         var (e1, e2) = Axes(v);
@@ -119,7 +119,7 @@ public sealed partial class TerritoryLineViewNew
     }
 
     /// <summary>A quarter circle of the given reach about a corner, as a quadratic curve through the diagonal.</summary>
-    private static void Curve(List<FixVec2> points, FixVec2 k, FixVec2 v, Fix reach)
+    private static void CalculateLinearBezierPoint(List<FixVec2> points, FixVec2 k, FixVec2 v, Fix reach)
     {
         var (e1, e2) = Axes(v);
         points.Clear();

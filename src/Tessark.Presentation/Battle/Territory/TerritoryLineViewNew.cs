@@ -53,7 +53,7 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     private List<List<VertInfo>> mLineVerticesMine = [];
     private List<List<VertInfo>> mCornerVerticesMine = [];
     private List<List<VertInfo>> mDoubleCornerVerticesMine = [];
-    private Dictionary<GridCoord, Vector3> mGradientCoords = [];
+    private Dictionary<GridCoord, Vector3> mGradientCoords = new(GridCoordComparer.Instance);
     private float mLineThickness = DEFAULT_LINE_THICKNESS;
     private int mBlueColorTeamId;
     private int mRedColorTeamId;
@@ -152,7 +152,7 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
             FreeSlots(DOUBLE_CORNER_CAPACITY)
         );
 
-        mGradientCoords = new(GRADIENT_COORDS_CAPACITY);
+        mGradientCoords = new(GRADIENT_COORDS_CAPACITY, GridCoordComparer.Instance);
         (mInnerCurvePoints, mOuterCurvePoints) = (new(NUM_CURVE_POINTS), new(NUM_CURVE_POINTS));
         GridCells = new CellOwnerState[mWidth, mHeight];
         HalfGridCells = new CellOwnerState[2 * mWidth, 2 * mHeight];

@@ -32,8 +32,13 @@ public sealed class TerritoryManagerTests : ClientTest
 
         mTerritory.Init(App, 30, 20, 10);
         Assert.Equal(
-            (2, new TerritoryManager.TerritoryCoordIndex(1, 2)),
-            (mTerritory.TerritoryCoordOwners.Length, mTerritory.GetTerritoryIndex(2, 1))
+            (2, 2, 2, new TerritoryManager.TerritoryCoordIndex(1, 2)),
+            (
+                mTerritory.TerritoryCoordOwners.Length,
+                mTerritory.TerritoryCoordOwnersArrayLength,
+                mTerritory.CachedIsInteriorTerritoryCoordsFlagsLength,
+                mTerritory.GetTerritoryIndex(2, 1)
+            )
         );
         mTerritory.Init(App, 1000, 500, 30);
         Assert.Equal(
@@ -73,8 +78,8 @@ public sealed class TerritoryManagerTests : ClientTest
         Assert.Equal([new GridCoord(2, 3)], mTerritory.TerritoryInfo[1].UnorderedTerritoryCoords);
         Assert.Empty(mTerritory.TerritoryInfo[2].UnorderedTerritoryCoords);
 
-        mTerritory.UpdateTerritory(new PlayerTerritoryInfo { TeamId = 1, IsDirty = true });
-        mTerritory.UpdateTerritory(new PlayerTerritoryInfo { TeamId = 5, IsDirty = true });
+        mTerritory.UpdateTerritory(new PlayerTerritoryInfo { TeamId = 1, isDirty = true });
+        mTerritory.UpdateTerritory(new PlayerTerritoryInfo { TeamId = 5, isDirty = true });
         Assert.Equal(0b10, mTerritory.TeamDirtyFlags);
         Assert.Equal("Team 1, Unordered: 0", mTerritory.TerritoryInfo[1].ToString());
     }
@@ -82,7 +87,7 @@ public sealed class TerritoryManagerTests : ClientTest
     [Fact]
     public void ACopyKeepsItsOwnListAndAResetEmptiesIt()
     {
-        var source = new PlayerTerritoryInfo { TeamId = 1, IsDirty = true };
+        var source = new PlayerTerritoryInfo { TeamId = 1, isDirty = true };
         source.UnorderedTerritoryCoords.AddRange([new GridCoord(1, 2), new GridCoord(3, 4)]);
         var copy = new PlayerTerritoryInfo();
         List<GridCoord> own = copy.UnorderedTerritoryCoords;
@@ -91,8 +96,8 @@ public sealed class TerritoryManagerTests : ClientTest
         source.UnorderedTerritoryCoords.Clear();
 
         Assert.Same(own, copy.UnorderedTerritoryCoords);
-        Assert.Equal((1, true, "Team 1, Unordered: 2"), (copy.TeamId, copy.IsDirty, copy.ToString()));
+        Assert.Equal((1, true, "Team 1, Unordered: 2"), (copy.TeamId, copy.isDirty, copy.ToString()));
         copy.Reset();
-        Assert.Equal(((int)Team.NONE, false, 0), (copy.TeamId, copy.IsDirty, copy.UnorderedTerritoryCoords.Count));
+        Assert.Equal(((int)Team.NONE, false, 0), (copy.TeamId, copy.isDirty, copy.UnorderedTerritoryCoords.Count));
     }
 }
