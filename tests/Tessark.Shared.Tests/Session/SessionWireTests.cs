@@ -213,6 +213,34 @@ public sealed class SessionWireTests : IsolatedTest
     }
 
     [Fact]
+    public void AReceivedNullReportNameStaysNullAlsoWhenTheReportIsCopiedOntoItself()
+    {
+        var received = DeserializeSyncable<MemoryReportParams>(GetByteArrayForMessage(new NullNamedReport()));
+        Assert.Null(received.ReportName);
+
+        received.Init(received);
+        Assert.Null(received.ReportName);
+        Assert.Equal("MemoryReport", new MemoryReportParams(received).ReportName);
+    }
+
+    // Writes a memory report as a peer may send it, with no name.
+    private sealed class NullNamedReport : ISyncable
+    {
+        public void Sync(ISerializer serializer)
+        {
+            bool flag = false;
+            string? name = null;
+            int number = 1;
+            serializer.Sync(ref flag);
+            serializer.Sync(ref name);
+            for (int i = 0; i < 3; i++)
+                serializer.Sync(ref flag);
+            for (int i = 0; i < 4; i++)
+                serializer.Sync(ref number);
+        }
+    }
+
+    [Fact]
     public void ASwapRequestIsLoggedOnBothSides()
     {
         DeserializeSyncable<HomeClientSwapAccountRequestMessage>(
