@@ -135,6 +135,7 @@ public sealed class SessionWireTests : IsolatedTest
     {
         Assert.Contains("badge", Json(new BattleEventConfig { EventBadgeAtlasPath = "badge" }));
         Assert.Contains("65536", Json(new AIActivityLevelConfig { MedalsGrowthRateRangeMax = Fix.One }));
+        Assert.Contains("\"EventsTotalWins\":4", Json(new PlayerProfile { EventsTotalWins = 4 }));
     }
 
     [Fact]
