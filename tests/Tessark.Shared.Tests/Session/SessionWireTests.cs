@@ -135,6 +135,7 @@ public sealed class SessionWireTests : IsolatedTest
     {
         Assert.Contains("badge", Json(new BattleEventConfig { EventBadgeAtlasPath = "badge" }));
         Assert.Contains("65536", Json(new AIActivityLevelConfig { MedalsGrowthRateRangeMax = Fix.One }));
+        Assert.Contains("\"EventsTotalWins\":4", Json(new PlayerProfile { EventsTotalWins = 4 }));
     }
 
     [Fact]
@@ -210,6 +211,34 @@ public sealed class SessionWireTests : IsolatedTest
         report.ReportName = "Heap";
         report.ReportName = null;
         Assert.Equal("MemoryReport", report.ReportName);
+    }
+
+    [Fact]
+    public void AReceivedNullReportNameStaysNullAlsoWhenTheReportIsCopiedOntoItself()
+    {
+        var received = DeserializeSyncable<MemoryReportParams>(GetByteArrayForMessage(new NullNamedReport()));
+        Assert.Null(received.ReportName);
+
+        received.Init(received);
+        Assert.Null(received.ReportName);
+        Assert.Equal("MemoryReport", new MemoryReportParams(received).ReportName);
+    }
+
+    // Writes a memory report as a peer may send it, with no name.
+    private sealed class NullNamedReport : ISyncable
+    {
+        public void Sync(ISerializer serializer)
+        {
+            bool flag = false;
+            string? name = null;
+            int number = 1;
+            serializer.Sync(ref flag);
+            serializer.Sync(ref name);
+            for (int i = 0; i < 3; i++)
+                serializer.Sync(ref flag);
+            for (int i = 0; i < 4; i++)
+                serializer.Sync(ref number);
+        }
     }
 
     [Fact]

@@ -62,8 +62,11 @@ public sealed class MemoryReportParams : ISyncable
 
     public void ResetValues() => Init();
 
-    /// <summary>Copies the source, or without one restores the defaults.</summary>
-    public void Init(MemoryReportParams? source = null) =>
+    /// <summary>Copies the source, or without one restores the defaults. Given itself, it changes nothing.</summary>
+    public void Init(MemoryReportParams? source = null)
+    {
+        if (ReferenceEquals(source, this))
+            return;
         Init(
             source?.Enabled ?? DEFAULT_ENABLED,
             source?.ReportName,
@@ -75,6 +78,7 @@ public sealed class MemoryReportParams : ISyncable
             source?.ReportIntervalTimeInMS ?? DEFAULT_REPORT_INTERVAL_TIME_IN_MS,
             source?.MemSnapLimit ?? DEFAULT_MEM_SNAP_LIMIT
         );
+    }
 
     public void Init(
         bool enabled,

@@ -88,9 +88,11 @@ public sealed class PlayerProfile : ISyncable
         serializer.Sync(ref StatueDestroyed, nameof(StatueDestroyed));
         serializer.Sync(ref StructureEnchanted, nameof(StructureEnchanted));
         serializer.Sync(ref FavoriteCard, nameof(FavoriteCard));
-        // The format carries these twice, and a reader keeps the second copy.
+        // The positional formats carry these twice, and a reader keeps the second copy. A format with keys can hold
+        // each only once.
         SyncEventCounters(serializer);
-        SyncEventCounters(serializer);
+        if (!serializer.SupportsSparseData)
+            SyncEventCounters(serializer);
         serializer.Sync(ref HighestDPInASeason, nameof(HighestDPInASeason));
         serializer.Sync(ref HighestDivision, nameof(HighestDivision));
         serializer.Sync(ref LifetimeDivisionPoints, nameof(LifetimeDivisionPoints));

@@ -6,3 +6,6 @@ public static class HomeMessagesLogger
     public static LoggerInstance Instance { get; } =
         LoggerFactory.CreateModuleLogger("HomeMessages", Logger.CatType.HOMEMESSAGES);
 }
+
+/// <summary>Names the group of the home messages; it has no members.</summary>
+public static class HomeMessages;
