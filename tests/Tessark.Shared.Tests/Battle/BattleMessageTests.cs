@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static Tessark.Shared.Tests.BattleWire;
 
 namespace Tessark.Shared.Tests;
@@ -262,6 +263,11 @@ public class BattleMessageTests : IsolatedTest
             ],
             Log.Messages
         );
+        Assert.Equal(
+            ["BattleMessages(2435)", "BattleMessages(2440)", "BattleMessages(2429)"],
+            Log.Entries.Select(entry => Regex.Match(entry.Text, @"BattleMessages\(\d+\)").Value)
+        );
+        Assert.All(Log.Entries, entry => Assert.Contains("Sync", entry.Text, StringComparison.Ordinal));
         Assert.Equal(
             ["CommandType = \"WIN\"", "CommandData = \"BattleShared.DebugCommandData\""],
             command.GetDetailedMsgInfoList()

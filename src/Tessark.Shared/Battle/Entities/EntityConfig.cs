@@ -89,6 +89,17 @@ public sealed class EntityConfig : ISyncable
         }
     }
 
+    /// <summary>
+    /// Makes no component configuration of any kind, for a reader that keeps the kinds and the signature only.
+    /// </summary>
+    public sealed class ComponentFactory(int id) : IObjectFactory<IComponentConfig>
+    {
+        /// <summary>The kind that the factory was made for.</summary>
+        public int Id { get; } = id;
+
+        public IComponentConfig CreateObject(IComponentConfig? originalValue) => null!;
+    }
+
     private void IndexComponents()
     {
         Array.Clear(mSparseComponentArray);

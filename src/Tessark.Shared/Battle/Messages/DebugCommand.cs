@@ -69,3 +69,6 @@ public struct DebugCommandData : ISyncable
         serializer.SyncArray(ref IntArray);
     }
 }
+
+/// <summary>The holder of the battle's debug-only constants, of which this build has none.</summary>
+public sealed class DebugBattleSharedConstants;

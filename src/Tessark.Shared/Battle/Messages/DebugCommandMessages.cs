@@ -21,7 +21,7 @@ public sealed class BattleClientDebugCommandMessage(DebugCommand command, DebugC
     public override List<string> GetDetailedMsgInfoList() => [Quoted(Command, "CommandType"), Quoted(CommandData)];
 
     private protected override void SyncFields(ISerializer serializer) =>
-        DebugCommandFormat.Sync(serializer, Name, ref CommandInt, ref CommandData);
+        DebugCommandFormat.Sync(serializer, Name, new(2513, 2508, 2503, 2518), ref CommandInt, ref CommandData);
 }
 
 /// <summary>A debug command from the server.</summary>
@@ -43,35 +43,64 @@ public sealed class BattleServerDebugCommandMessage(DebugCommand command, DebugC
     public override List<string> GetDetailedMsgInfoList() => [Quoted(Command, "CommandType"), Quoted(CommandData)];
 
     public override void Sync(ISerializer serializer) =>
-        DebugCommandFormat.Sync(serializer, Name, ref CommandInt, ref CommandData);
+        DebugCommandFormat.Sync(serializer, Name, new(2440, 2435, 2429, 2445), ref CommandInt, ref CommandData);
 }
 
 /// <summary>The body of both command messages, which never pass without a trace in the log.</summary>
 file static class DebugCommandFormat
 {
+    /// <summary>
+    /// Where these lines say they come from: the tools that read the battle logs know them by this place, one line
+    /// for each serialiser mode of each message.
+    /// </summary>
+    private const string SOURCE = "BattleMessages";
+
     private const string REMINDER =
         "Make sure this can only happen with DEBUG/SPECIAL builds and not release/ship builds!";
 
-    public static void Sync(ISerializer serializer, string name, ref int command, ref DebugCommandData data)
+    public static void Sync(
+        ISerializer serializer,
+        string name,
+        LogLines lines,
+        ref int command,
+        ref DebugCommandData data
+    )
     {
         var log = BattleSharedLogger.Instance;
         var tag = Logger.A(Logger.KeyType.TAG1, "BattleMessages");
         switch (serializer.Mode)
         {
             case SerializerMode.READ:
-                log.LogInfo($"FYI, somebody is reading in a {name} message.  {REMINDER}", tag);
+                log.LogInfo(
+                    $"FYI, somebody is reading in a {name} message.  {REMINDER}",
+                    tag,
+                    callerLineNumber: lines.Read,
+                    callerFilePath: SOURCE
+                );
                 break;
             case SerializerMode.WRITE:
-                log.LogInfo($"FYI, somebody is writing out a {name} message.  {REMINDER}", tag);
+                log.LogInfo(
+                    $"FYI, somebody is writing out a {name} message.  {REMINDER}",
+                    tag,
+                    callerLineNumber: lines.Write,
+                    callerFilePath: SOURCE
+                );
                 break;
             case SerializerMode.NONE:
-                log.LogError($"Somebody is serializaing {name} with NONE mode.  Need to investigate.", tag);
+                log.LogError(
+                    $"Somebody is serializaing {name} with NONE mode.  Need to investigate.",
+                    tag,
+                    callerLineNumber: lines.None,
+                    callerFilePath: SOURCE
+                );
                 break;
             default:
                 log.LogError(
                     $"Somebody is serializaing {name} with unsupported mode.  Need to investigate.",
                     tag,
-                    Logger.A(Logger.KeyType.VYXSERIALIZERMODE, serializer.Mode.ToString())
+                    Logger.A(Logger.KeyType.VYXSERIALIZERMODE, serializer.Mode.ToString()),
+                    callerLineNumber: lines.Other,
+                    callerFilePath: SOURCE
                 );
                 break;
         }
@@ -80,3 +109,6 @@ file static class DebugCommandFormat
         serializer.SyncStruct(ref data, "CommandData");
     }
 }
+
+/// <summary>The line numbers that the command messages' log lines give, one for each serialiser mode.</summary>
+file readonly record struct LogLines(int Read, int Write, int None, int Other);

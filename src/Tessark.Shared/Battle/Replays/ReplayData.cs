@@ -11,6 +11,9 @@ public sealed class ReplayData : ISyncable
     public BattleServerEmoteMessage[] EmoteMessages;
     public BattleServerGameEndMessage GameEndMessage;
 
+    /// <summary>A replay keeps what it has read until it reads again.</summary>
+    public void Reset() { }
+
     public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref ReplayVersion);
@@ -32,7 +35,7 @@ public sealed class ReplayData : ISyncable
         if (!log.IsEnabled(LogType.ERROR))
             return;
 
-        foreach (var message in Messages)
+        foreach (var message in Messages ?? [])
             log.LogError($"       {message.Frame}, {message.DiffFrame}");
         if (GameEndMessage is not null)
             log.LogError($"EndMessage{GameEndMessage.Frame}, {GameEndMessage.DiffFrame}");

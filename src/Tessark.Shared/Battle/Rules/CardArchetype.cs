@@ -18,3 +18,6 @@ public sealed class CardArchetype : ISyncable
         serializer.SyncEnumArrayAsInt32Array(ref SpellFlags, nameof(SpellFlags));
     }
 }
+
+/// <summary>The maker of stand-in card configurations for the simulation's own checks; this build makes none.</summary>
+public sealed class FakeCardConfigFactory;
