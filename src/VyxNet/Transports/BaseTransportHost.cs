@@ -27,6 +27,7 @@ internal abstract class BaseTransportHost : ITransportHost
 
     // Of each address, the connections without an owner that the delivery under way has handed on.
     private readonly Dictionary<string, int> mIntake = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int>.AlternateLookup<ReadOnlySpan<char>> mIntakeByAddress;
     private readonly Action<BaseTransportConnection> mProcessEventsInTurn;
     private RefusalLog? mRefusals;
 
@@ -43,6 +44,7 @@ internal abstract class BaseTransportHost : ITransportHost
             OnTransportSocketSettingUpdate = OnTransportSocketSettingUpdateHandler,
         };
         mProcessEventsInTurn = ProcessEventsInTurn;
+        mIntakeByAddress = mIntake.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
     /// <summary>
@@ -157,11 +159,25 @@ internal abstract class BaseTransportHost : ITransportHost
     {
         if (connection.Owner == null)
         {
-            ref int taken = ref CollectionsMarshal.GetValueRefOrAddDefault(mIntake, connection.ClientIpString, out _);
+            ref int taken = ref CollectionsMarshal.GetValueRefOrAddDefault(
+                mIntakeByAddress,
+                AddressOf(connection),
+                out _
+            );
             if (taken++ >= MAX_INTAKE_PER_ADDRESS)
                 return;
         }
         connection.ProcessEvents();
+    }
+
+    /// <summary>The client's address, as a proxy gives it, or else the peer's end point without its port.</summary>
+    private static ReadOnlySpan<char> AddressOf(BaseTransportConnection connection)
+    {
+        if (connection.ClientIpString != BaseTransportConnection.DEFAULT_UNKNOWN_IP_AND_PORT_STRING)
+            return connection.ClientIpString;
+        string remote = connection.RemoteIpAndPortString;
+        int port = remote.LastIndexOf(':');
+        return port > 0 ? remote.AsSpan(0, port) : remote;
     }
 
     /// <summary>Applies a socket option to the listening socket, if the transport has one.</summary>
