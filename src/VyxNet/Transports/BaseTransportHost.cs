@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
+using System.Runtime.InteropServices;
 
 namespace VyxNet;
 
@@ -10,11 +11,24 @@ namespace VyxNet;
 /// </summary>
 internal abstract class BaseTransportHost : ITransportHost
 {
+    /// <summary>
+    /// Connections of one address that one delivery of events hands to their owner for the first time, at most; the
+    /// rest wait for the passes after. A stranger that opens links faster than a loaded server takes them in would
+    /// otherwise make each pass take in all that it opened meanwhile, so that a client of any other address waited
+    /// behind every one of them.
+    /// </summary>
+    public const int MAX_INTAKE_PER_ADDRESS = 16;
+
     protected readonly Lock mLockObject = new();
     protected readonly TransportSocketSettings mSocketSettings;
 
     private readonly List<BaseTransportConnection> mConnectionList = [];
     private readonly QuietTable mQuietTable = new();
+
+    // Of each address, the connections without an owner that the delivery under way has handed on.
+    private readonly Dictionary<string, int> mIntake = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int>.AlternateLookup<ReadOnlySpan<char>> mIntakeByAddress;
+    private readonly Action<BaseTransportConnection> mProcessEventsInTurn;
     private RefusalLog? mRefusals;
 
     protected BaseTransportHost(
@@ -29,6 +43,8 @@ internal abstract class BaseTransportHost : ITransportHost
         {
             OnTransportSocketSettingUpdate = OnTransportSocketSettingUpdateHandler,
         };
+        mProcessEventsInTurn = ProcessEventsInTurn;
+        mIntakeByAddress = mIntake.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
     /// <summary>
@@ -132,7 +148,37 @@ internal abstract class BaseTransportHost : ITransportHost
 
     protected void PumpConnections() => ServeConnections(connection => connection.Pump());
 
-    protected void ProcessEventsForConnections() => ServeConnections(connection => connection.ProcessEvents());
+    protected void ProcessEventsForConnections()
+    {
+        mIntake.Clear();
+        ServeConnections(mProcessEventsInTurn);
+    }
+
+    /// <summary>A connection that no owner has taken yet waits while its address has had its intake.</summary>
+    private void ProcessEventsInTurn(BaseTransportConnection connection)
+    {
+        if (connection.Owner == null)
+        {
+            ref int taken = ref CollectionsMarshal.GetValueRefOrAddDefault(
+                mIntakeByAddress,
+                AddressOf(connection),
+                out _
+            );
+            if (taken++ >= MAX_INTAKE_PER_ADDRESS)
+                return;
+        }
+        connection.ProcessEvents();
+    }
+
+    /// <summary>The client's address, as a proxy gives it, or else the peer's end point without its port.</summary>
+    private static ReadOnlySpan<char> AddressOf(BaseTransportConnection connection)
+    {
+        if (connection.ClientIpString != BaseTransportConnection.DEFAULT_UNKNOWN_IP_AND_PORT_STRING)
+            return connection.ClientIpString;
+        string remote = connection.RemoteIpAndPortString;
+        int port = remote.LastIndexOf(':');
+        return port > 0 ? remote.AsSpan(0, port) : remote;
+    }
 
     /// <summary>Applies a socket option to the listening socket, if the transport has one.</summary>
     protected virtual void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed) { }

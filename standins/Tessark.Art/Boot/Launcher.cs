@@ -22,6 +22,7 @@ public static class Launcher
         Scenes.Define(Main.MAIN_SCENE, () => [MainScene()]);
         KitHooks.Translate = key => Main.Instance.App.LocalizationManager.GetLocalizedKey(key);
         KitHooks.PlayTap = () => Main.Instance.AudioManager.PlaySfx(SfxEvent.TAP);
+        KitHooks.EasedIn = WinManager.TellEasedIn;
 
         var main = new Main
         {

@@ -7,8 +7,10 @@ public sealed partial class StrangerTests
 {
     /// <summary>
     /// A stranger's address opens home links as fast as a script does, half of them silent and half with a frame that the
-    /// server refuses at once, and never answers when the server closes them: it neither reads nor closes. The server, at a machine's usual limit of open files, lets them go without waiting
-    /// long on any, and a player of another address logs in, again and again, within a bound.
+    /// server refuses at once, and never answers when the server closes them: it neither reads nor closes. The server,
+    /// at a machine's usual limit of open files, lets them go without waiting long on any, and a player of another
+    /// address logs in, again and again, within a bound. A first login before they come leaves out what the process's
+    /// first login costs.
     /// </summary>
     [Fact]
     public void UnansweredClosesLeaveAPlayerTheirLogin()
@@ -17,6 +19,7 @@ public sealed partial class StrangerTests
         const int LOGINS = 4;
         using var server = ServerProcess.WithOpenFileLimit(1024, "--data", TempFolder, "--port", "0");
         var home = server.Link("home");
+        TimeLogIn(server.HomePort, () => { });
         List<Socket> strangers = [];
         var clock = Stopwatch.StartNew();
         int mostFiles = 0;
@@ -30,8 +33,16 @@ public sealed partial class StrangerTests
         List<TimeSpan> took = [];
         try
         {
-            // Long enough for the closes of the first ones to have been given up on.
-            RealTime.TryPumpUntil(() => false, Come, TimeSpan.FromSeconds(8));
+            // Until the server has given up on the closes of the first ones, a silent one and a refused one, which
+            // a loaded machine may take long to come to.
+            Assert.True(
+                RealTime.TryPumpUntil(
+                    () => strangers.Count > 1 && WasLetGo(strangers[0]) && WasLetGo(strangers[1]),
+                    Come,
+                    TimeSpan.FromSeconds(60)
+                ),
+                "The server did not let the first strangers go."
+            );
             for (int i = 0; i < LOGINS; i++)
                 took.Add(TimeLogIn(server.HomePort, Come));
         }

@@ -64,6 +64,38 @@ public sealed class UnvalidatedConnectionTests : IsolatedTest
         }
     }
 
+    /// <summary>
+    /// A stranger's address has opened far more links than one delivery of events takes in when a client of another
+    /// address arrives: the client is taken in by the next delivery, ahead of the stranger's links but a few.
+    /// </summary>
+    [Fact]
+    public void OneDeliveryTakesInAFewNewLinksOfEachAddressSoThatAClientIsNotBehindAFlood()
+    {
+        const int FLOOD = 10 * BaseTransportHost.MAX_INTAKE_PER_ADDRESS;
+        using var link = new Loopback(Clock, TransportType.TCP);
+        link.Listen();
+        List<Socket> flood = [.. Enumerable.Range(0, FLOOD).Select(_ => Open(From(2), link.Port))];
+        var client = StartClient(link);
+        try
+        {
+            var host = ((Server)link.Server).TransportHost!;
+            Assert.True(
+                RealTime.TryPumpUntil(() => host.GetConnections().Count() == FLOOD + 1, () => client.Pump(), gPatience),
+                $"Only {host.GetConnections().Count()} links were accepted."
+            );
+
+            link.Server.ProcessEvents();
+            string[] takenIn = [.. link.Server.GetConnections().Select(each => each.RemoteIpAndPortString)];
+            Assert.Single(takenIn, remote => remote.StartsWith("127.0.0.1:", StringComparison.Ordinal));
+            Assert.Equal(BaseTransportHost.MAX_INTAKE_PER_ADDRESS + 1, takenIn.Length);
+        }
+        finally
+        {
+            flood.ForEach(socket => socket.Dispose());
+            client.Dispose();
+        }
+    }
+
     private static IClient StartClient(Loopback link)
     {
         var client = Factory.CreateClient(

@@ -14,7 +14,17 @@ public sealed partial class WinManager
     /// <summary>Logged, with the window's type, as a window goes on the stack.</summary>
     public const string OPENED_MESSAGE = "Opened window";
 
+    /// <summary>
+    /// Logged, with the window's type, once a window's panel has eased in: until then its controls move under the
+    /// pointer, and what drives the game from outside waits for this before it taps them.
+    /// </summary>
+    public const string EASED_IN_MESSAGE = "Eased in window";
+
     private IWinController? TopWindow => mOpenedWindows.LastOrDefault();
+
+    /// <summary>A window's panel has eased in.</summary>
+    public static void TellEasedIn(SceneObject panel) =>
+        Log.LogInfo($"{EASED_IN_MESSAGE} {panel.GetInParents<IWinController>()?.GetType().Name}");
 
     /// <summary>A window that is on the stack already keeps its place.</summary>
     public void AddOpenedWindow(IWinController? winController)

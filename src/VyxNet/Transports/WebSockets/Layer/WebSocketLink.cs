@@ -47,8 +47,8 @@ internal abstract class WebSocketLink
     public IPEndPoint? LocalEndPoint { get; private set; }
     public IPEndPoint? RemoteEndPoint { get; private set; }
 
-    /// <summary>Cancelled once the link has ended, for whatever reason.</summary>
-    protected CancellationToken Ended => mEnd.Token;
+    /// <summary>Cancelled once the link has ended, for whatever reason, and its socket has been given back.</summary>
+    public CancellationToken Ended => mEnd.Token;
 
     /// <summary>Sends one binary message. The link must be open, with no other send outstanding.</summary>
     public ValueTask SendAsync(ReadOnlyMemory<byte> message)
@@ -88,6 +88,22 @@ internal abstract class WebSocketLink
     {
         mIsClosing = true;
         mEnd.Cancel();
+    }
+
+    /// <summary>
+    /// Drops the link without a word to the peer, as <see cref="Abort"/> does, but tells an open link's owner that it
+    /// has closed, so that the owner lets go of it at once rather than when it falls silent.
+    /// </summary>
+    public void Evict(string reason)
+    {
+        IWebSocketEvents? events;
+        lock (mLockObject)
+        {
+            events = mIsClosing ? null : mOpen?.Events;
+            mIsClosing = true;
+        }
+        events?.OnClose(CLOSED_ABNORMALLY, reason, null);
+        Abort();
     }
 
     /// <summary>

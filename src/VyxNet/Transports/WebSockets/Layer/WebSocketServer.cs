@@ -28,6 +28,7 @@ internal sealed class WebSocketServer(
     public const int MAX_HANDSHAKES = 256;
 
     private readonly LoggerAPI mLog = new();
+    private readonly Tenants<WebSocketSession> mTenants = new();
     private readonly Newcomers<WebSocketSession> mHandshakes = new(
         MAX_HANDSHAKES,
         ServerSettings.DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS
@@ -108,15 +109,18 @@ internal sealed class WebSocketServer(
         for (int count = 0; count < WEB_SERVER_MAX_ACCEPTS_PER_LOOP && listener.Poll(0, SelectMode.SelectRead); count++)
         {
             var accepted = listener.Accept();
-            if (!OpenFiles.HasRoomForPeer())
+            var from = (accepted.RemoteEndPoint as IPEndPoint)?.Address;
+            if (!OpenFiles.HasRoomForPeer() && !MakeRoomFor(from))
             {
                 refusals.Note(accepted.RemoteEndPoint?.ToString(), OpenFiles.AT_LIMIT);
                 accepted.Close();
                 continue;
             }
             var session = new WebSocketSession(accepted, refusals, mHandshakes.Heard);
+            mTenants.Add(session, from);
+            session.Ended.Register(() => mTenants.Remove(session));
             mHandshakes
-                .Add(session, (accepted.RemoteEndPoint as IPEndPoint)?.Address)
+                .Add(session, from)
                 ?.Drop($"{MAX_HANDSHAKES} peers are in their handshakes, and this one was silent.");
 
             // Stop may have looked through the handshakes just before this one was listed.
@@ -127,6 +131,17 @@ internal sealed class WebSocketServer(
 
         if (WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS1 >= 0)
             Thread.Sleep(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS1);
+    }
+
+    /// <summary>Lets go of the oldest link of an address that holds far more than the newcomer's, if there is one.</summary>
+    private bool MakeRoomFor(IPAddress? newcomer)
+    {
+        if (mTenants.MakeRoomFor(newcomer) is not { } oldest)
+            return false;
+        refusals.Note(oldest.RemoteEndPoint?.ToString(), OpenFiles.AT_LIMIT);
+        mHandshakes.Remove(oldest);
+        oldest.Evict(OpenFiles.AT_LIMIT);
+        return true;
     }
 
     private async Task OpenAsync(WebSocketSession session)
