@@ -123,8 +123,8 @@ public sealed partial class SimpleWebServer
         }
 
         private string OwnHost() =>
-            SimpleWebServer.TcpSocketMain?.IpEndPoint is { } bound && !bound.Address.Equals(IPAddress.Any)
+            SimpleWebServer.GetTcpSocketMainOrNull()?.IpEndPoint is { } bound && !bound.Address.Equals(IPAddress.Any)
                 ? bound.ToString()
-                : $"localhost:{SimpleWebServer.BoundPort}";
+                : $"localhost:{SimpleWebServer.GetBoundPort()}";
     }
 }

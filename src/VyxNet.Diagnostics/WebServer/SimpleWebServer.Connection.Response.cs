@@ -68,7 +68,7 @@ public sealed partial class SimpleWebServer
         private IEnumerable<string> HeadLines(int contentLength)
         {
             int code = (int)PageReturnCode;
-            yield return $"HTTP/1.0 {code} {SimpleWebServer.LookupTablePageReturnCode.FindEntryByValue(code)?.GetString()}".TrimEnd();
+            yield return $"HTTP/1.0 {code} {SimpleWebServer.GetLookupTablePageReturnCode().FindEntryByValue(code)?.GetString()}".TrimEnd();
             foreach (Var.Entry header in OutHeader.EntryList)
                 yield return $"{StringUtil.StringEscape(header.Name)}: {StringUtil.StringEscape(header.Value)}";
             foreach (Var.Entry cookie in Cookies.EntryList)

@@ -18,7 +18,7 @@ public sealed partial class SimpleWebServer
         internal Connection(SimpleWebServer server, TcpSocket socket)
         {
             (SimpleWebServer, TcpSocket) = (server, socket);
-            mReadBufferBytes = new byte[Math.Max(1, server.ReceiveChunkSize)];
+            mReadBufferBytes = new byte[Math.Max(1, server.GetReceiveChunkSize())];
             TimeStampCreated = TimeStampStateChanged = TimeUtil.GetRealTimeMS();
         }
 
@@ -53,7 +53,7 @@ public sealed partial class SimpleWebServer
         public void Uninit()
         {
             if (SimpleWebServer.mConnectionList.Remove(this))
-                SimpleWebServer.ConnectionDestroyed?.Invoke(this);
+                SimpleWebServer.GetConnectionDestroyedCallback()?.Invoke(this);
             TcpSocket.TeardownSocket();
             GotoState(State.None);
         }
@@ -111,7 +111,7 @@ public sealed partial class SimpleWebServer
             else if (mPeerClosed)
                 Fail(); // the request can never be completed, so its slot is given back now, not at the time-out
             else
-                FailAfter(SimpleWebServer.ConnectionReceiveTimeoutTimeInMS);
+                FailAfter(SimpleWebServer.GetConnectionReceiveTimeoutTimeInMS());
         }
 
         private void SendResponse(int ms)
@@ -120,7 +120,7 @@ public sealed partial class SimpleWebServer
             if (OutgoingDataBufferIndex == OutgoingData.AsSpan().Length)
                 GotoState(State.Done);
             else
-                FailAfter(SimpleWebServer.ConnectionSendTimeoutTimeInMS);
+                FailAfter(SimpleWebServer.GetConnectionSendTimeoutTimeInMS());
         }
 
         private int ReceiveChunk()
@@ -147,7 +147,7 @@ public sealed partial class SimpleWebServer
         private int SendChunk()
         {
             Span<byte> unsent = OutgoingData.AsSpan()[OutgoingDataBufferIndex..];
-            int size = Math.Min(unsent.Length, SimpleWebServer.SendChunkSize);
+            int size = Math.Min(unsent.Length, SimpleWebServer.GetSendChunkSize());
             if (size < 1)
                 return 0;
             try

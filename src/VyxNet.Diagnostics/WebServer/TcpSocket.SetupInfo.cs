@@ -22,11 +22,11 @@ public sealed partial class TcpSocket
 
         /// <summary>Negative leaves the system's size.</summary>
         public int ReceiveBufferSize { get; set; } = 65536;
-        public int SendTimeoutTimeInMS { get; set; } = SimpleWebServer.DEFAULT_TIMEOUT_TIME_IN_MS;
-        public int ReceiveTimeoutTimeInMS { get; set; } = SimpleWebServer.DEFAULT_TIMEOUT_TIME_IN_MS;
+        public int SendTimeoutTimeInMS { get; set; } = SimpleWebServer.DEFAULT_SOCKET_SEND_TIMEOUT_TIME_IN_MS;
+        public int ReceiveTimeoutTimeInMS { get; set; } = SimpleWebServer.DEFAULT_SOCKET_RECEIVE_TIMEOUT_TIME_IN_MS;
 
         /// <summary>Negative switches lingering off.</summary>
-        public int LingerTimeoutTimeInMS { get; set; } = SimpleWebServer.DEFAULT_TIMEOUT_TIME_IN_MS;
+        public int LingerTimeoutTimeInMS { get; set; } = SimpleWebServer.DEFAULT_SOCKET_LINGER_TIMEOUT_TIME_IN_MS;
 
         public string BindIpAddressString => BindIp.Equals(IPAddress.Any) ? "" : BindIp.ToString();
 
