@@ -148,7 +148,7 @@ public sealed class SimpleWebServerTests : IsolatedTest
                 byte[] page = Encoding.UTF8.GetBytes($"a={connection.FormData.GetEntryString("A", "")}");
                 connection.OutHeader.AddEntry("X-Count", connection.FormData.GetEntry("n", fallback: 0) + 1);
                 connection.ServeUpData(PageReturnContentType.TextHtml, cacheMinutes: 5, page, 0, page.Length);
-                connection.PageReturnCode = code;
+                connection.SetPageReturnCode(code);
                 return true;
             }
         );
@@ -165,6 +165,24 @@ public sealed class SimpleWebServerTests : IsolatedTest
                 + $"Expires: Tue, 15 Jan 2030 12:05:00 GMT\r\nContent-Length: {body.Length}\r\nContent-Language: en\r\n\r\n{body}",
             response
         );
+    }
+
+    [Theory]
+    [InlineData("/a%20b?x=1&y=%41&x=2&&z", "a b|x=1&y=%41&x=2&&z|x=1,y=A,x=2,z=")]
+    [InlineData("/?q=a+b&w=%20c%20", "|q=a+b&w=%20c%20|q=a+b,w= c ")]
+    [InlineData("/plain", "plain||")]
+    public void TheTargetIsSplitIntoADecodedPathAndOrderedParameters(string target, string expected)
+    {
+        mServer.SetServeUpPageCallback(connection =>
+        {
+            string parameters = string.Join(",", connection.UrlParams.EntryList.Select(p => $"{p.Name}={p.Value}"));
+            byte[] page = Encoding.UTF8.GetBytes(
+                $"{connection.GetUrl()}|{connection.GetRawParamsString()}|{parameters}"
+            );
+            return connection.ServeUpData(PageReturnContentType.TextHtml, 0, page, 0, page.Length);
+        });
+
+        Assert.EndsWith($"\r\n\r\n{expected}", Get(target));
     }
 
     [Fact]

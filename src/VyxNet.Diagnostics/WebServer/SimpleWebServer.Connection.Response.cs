@@ -12,11 +12,11 @@ public sealed partial class SimpleWebServer
         /// <summary>The body. It is sent only with status 200.</summary>
         public VyxBuffer OutgoingPage { get; } = new();
         public Var.Manager OutHeader { get; } = new();
-        public PageReturnCode PageReturnCode { get; set; }
-        public PageReturnContentType PageReturnContentType { get; set; }
+        private PageReturnCode PageReturnCode { get; set; }
+        private PageReturnContentType PageReturnContentType { get; set; }
 
         /// <summary>Below 1, the browser may not keep the page.</summary>
-        public int PageCacheTimeInMinutes { get; set; }
+        private int PageCacheTimeInMinutes { get; set; }
 
         private static bool IsLoggingTraffic =>
             IN_OUT_LOGGING_ENABLED && SimpleWebServerLogger.Instance.IsEnabled(LogType.INFO);

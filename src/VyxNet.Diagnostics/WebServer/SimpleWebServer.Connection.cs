@@ -36,16 +36,56 @@ public sealed partial class SimpleWebServer
 
         public SimpleWebServer SimpleWebServer { get; }
         public TcpSocket TcpSocket { get; }
-        public State CurrentState { get; private set; } = State.New;
-        public long TimeStampCreated { get; }
-        public long TimeStampStateChanged { get; private set; }
-        public bool PleaseDestroyMeFlag { get; set; }
+        private State CurrentState { get; set; } = State.New;
+        private long TimeStampCreated { get; }
+        private long TimeStampStateChanged { get; set; }
+        private bool PleaseDestroyMeFlag { get; set; }
 
         public VyxBuffer IncomingData { get; } = new();
 
         /// <summary>The whole response, of which <see cref="OutgoingDataBufferIndex"/> bytes have been sent.</summary>
         public VyxBuffer OutgoingData { get; } = new();
         public int OutgoingDataBufferIndex { get; private set; }
+
+        public State GetState() => CurrentState;
+
+        public long GetTimeStampCreated() => TimeStampCreated;
+
+        public long GetTimeStampStateChanged() => TimeStampStateChanged;
+
+        public bool GetPleaseDestroyMeFlag() => PleaseDestroyMeFlag;
+
+        public void SetPleaseDestroyMeFlag(bool value) => PleaseDestroyMeFlag = value;
+
+        public HTTPRequestType GetHTTPRequestType() => HTTPRequestType;
+
+        public HTTPVersion GetHttpVersion() => HttpVersion;
+
+        public bool GetGotHeader() => GotHeader;
+
+        public bool GetGotFormData() => GotFormData;
+
+        public bool GetReadyToProcess() => ReadyToProcess;
+
+        public string GetSitePrefix() => SitePrefix;
+
+        public string GetRawUrlWithParams() => RawUrlWithParams;
+
+        public string GetUrl() => Url;
+
+        public string GetRawParamsString() => RawParamsString;
+
+        public PageReturnCode GetPageReturnCode() => PageReturnCode;
+
+        public void SetPageReturnCode(PageReturnCode value) => PageReturnCode = value;
+
+        public PageReturnContentType GetPageReturnContentType() => PageReturnContentType;
+
+        public void SetPageReturnContentType(PageReturnContentType value) => PageReturnContentType = value;
+
+        public int GetPageCacheTimeInMinutes() => PageCacheTimeInMinutes;
+
+        public void SetPageCacheTimeInMinutes(int value) => PageCacheTimeInMinutes = value;
 
         public string GetDebugString() => TcpSocket.GetDebugString();
 

@@ -164,7 +164,8 @@ public sealed partial class SimpleWebServer
         long now = TimeUtil.GetRealTimeMS();
         mConnectionList
             .FindAll(connection =>
-                connection.PleaseDestroyMeFlag || now - connection.TimeStampCreated > mConnectionTimeoutTimeInMS
+                connection.GetPleaseDestroyMeFlag()
+                || now - connection.GetTimeStampCreated() > mConnectionTimeoutTimeInMS
             )
             .ForEach(connection => connection.Uninit());
     }
