@@ -146,7 +146,7 @@ public sealed class SimpleWebServerTests : IsolatedTest
             connection =>
             {
                 byte[] page = Encoding.UTF8.GetBytes($"a={connection.FormData.GetEntryString("A", "")}");
-                connection.OutHeader.AddEntry("X-Count", connection.FormData.GetEntry("n", fallback: 0) + 1);
+                connection.OutHeader.AddEntryInt32("X-Count", connection.FormData.GetEntryInt32("n", fallback: 0) + 1);
                 connection.ServeUpData(PageReturnContentType.TextHtml, cacheMinutes: 5, page, 0, page.Length);
                 connection.SetPageReturnCode(code);
                 return true;

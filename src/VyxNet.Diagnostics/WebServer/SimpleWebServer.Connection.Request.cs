@@ -81,7 +81,7 @@ public sealed partial class SimpleWebServer
         }
 
         /// <summary>Without a stated length, the first byte of a body completes it.</summary>
-        private bool HasWholeBody(int received) => received >= InHeader.GetEntry("Content-Length", fallback: 1L);
+        private bool HasWholeBody(int received) => received >= InHeader.GetEntryInt64("Content-Length", fallback: 1L);
 
         private void ParseHeaders(ref ReadOnlySpan<byte> rest)
         {
