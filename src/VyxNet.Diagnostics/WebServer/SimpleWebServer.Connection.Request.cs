@@ -128,7 +128,8 @@ public sealed partial class SimpleWebServer
         }
 
         private string OwnHost() =>
-            SimpleWebServer.GetTcpSocketMainOrNull()?.IpEndPoint is { } bound && !bound.Address.Equals(IPAddress.Any)
+            SimpleWebServer.GetTcpSocketMainOrNull()?.GetIpEndPoint() is { } bound
+            && !bound.Address.Equals(IPAddress.Any)
                 ? bound.ToString()
                 : $"localhost:{SimpleWebServer.GetBoundPort()}";
     }

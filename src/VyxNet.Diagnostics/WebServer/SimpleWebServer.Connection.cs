@@ -94,7 +94,7 @@ public sealed partial class SimpleWebServer
         {
             if (SimpleWebServer.mConnectionList.Remove(this))
                 SimpleWebServer.GetConnectionDestroyedCallback()?.Invoke(this);
-            TcpSocket.TeardownSocket();
+            TcpSocket.Uninit();
             GotoState(State.None);
         }
 
@@ -167,7 +167,7 @@ public sealed partial class SimpleWebServer
         {
             try
             {
-                int count = TcpSocket.Socket!.Receive(mReadBufferBytes, SocketFlags.None, out SocketError error);
+                int count = TcpSocket.GetSocket()!.Receive(mReadBufferBytes, SocketFlags.None, out SocketError error);
                 if (error == SocketError.ConnectionReset || IncomingData.AsSpan().Length + count > MAX_REQUEST_SIZE)
                     return Fail();
                 // A read of nothing that is not "would block" means the peer has closed its side.
@@ -192,7 +192,7 @@ public sealed partial class SimpleWebServer
                 return 0;
             try
             {
-                int count = TcpSocket.Socket!.Send(unsent[..size], SocketFlags.None, out SocketError error);
+                int count = TcpSocket.GetSocket()!.Send(unsent[..size], SocketFlags.None, out SocketError error);
 
                 // Linux reports a reset as "shutdown" (a broken pipe) once the peer has closed its side.
                 if (error is SocketError.ConnectionReset or SocketError.ConnectionAborted or SocketError.Shutdown)

@@ -48,9 +48,9 @@ public sealed partial class SimpleWebServer
 
     public TcpSocket? GetTcpSocketMainOrNull() => mTcpSocketMain;
 
-    public string GetBoundIpAddressString() => mTcpSocketMain?.BoundIpAddressString ?? "";
+    public string GetBoundIpAddressString() => mTcpSocketMain?.GetBoundIpAddressString() ?? "";
 
-    public int GetBoundPort() => mTcpSocketMain?.BoundPort ?? 0;
+    public int GetBoundPort() => mTcpSocketMain?.GetBoundPort() ?? 0;
 
     public bool IsServiceRunning() => mRunning;
 
@@ -104,14 +104,10 @@ public sealed partial class SimpleWebServer
     /// <param name="bindIpAddress">A dotted IPv4 address; the empty text means every address.</param>
     public bool StartService(string? bindIpAddress, int portMin, int portMax)
     {
-        var setup = new TcpSocket.SetupInfo
-        {
-            BindPortMin = portMin,
-            BindPortMax = portMax,
-            SendTimeoutTimeInMS = mSocketSendTimeoutTimeInMS,
-            ReceiveTimeoutTimeInMS = mSocketReceiveTimeoutTimeInMS,
-            LingerTimeoutTimeInMS = mSocketLingerTimeoutTimeInMS,
-        };
+        var setup = new TcpSocket.SetupInfo { BindPortMin = portMin, BindPortMax = portMax };
+        setup.SetSendTimeoutTimeInMS(mSocketSendTimeoutTimeInMS);
+        setup.SetReceiveTimeoutTimeInMS(mSocketReceiveTimeoutTimeInMS);
+        setup.SetLingerTimeoutTimeInMS(mSocketLingerTimeoutTimeInMS);
         if (bindIpAddress is null || !setup.SetBindIpByIpAddressString(bindIpAddress))
             return false;
         if ((uint)portMin > ushort.MaxValue || (uint)portMax > ushort.MaxValue)
@@ -146,7 +142,7 @@ public sealed partial class SimpleWebServer
             (mTimestampStarted, mRunning) = (GetUptimeInMS(), false);
         }
 
-        mTcpSocketMain?.TeardownSocket();
+        mTcpSocketMain?.Uninit();
         (mTcpSocketMain, mBindIpAddressString, mBindPortNumberMin, mBindPortNumberMax) = (null, "", NO_PORT, NO_PORT);
     }
 
@@ -192,7 +188,7 @@ public sealed partial class SimpleWebServer
         {
             // Lingering for no time closes with a reset.
             socket.SetLinger(enabled: true, seconds: 0);
-            socket.TeardownSocket();
+            socket.Uninit();
             return;
         }
 
