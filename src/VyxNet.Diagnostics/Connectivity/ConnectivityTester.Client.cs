@@ -99,9 +99,8 @@ public static partial class ConnectivityTester
         {
             if (status == ConnectionStatusLast)
                 return;
-            ClientConfig.Status?.ClientsIn(ConnectionStatusLast)?.Decrement();
+            ClientConfig.Status?.MoveClient(ConnectionStatusLast, status);
             ConnectionStatusLast = status;
-            ClientConfig.Status?.ClientsIn(status)?.Increment();
         }
 
         private (long DisconnectMS, long DisposeMS) DropClient(string reason)
