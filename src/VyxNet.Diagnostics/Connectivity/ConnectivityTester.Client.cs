@@ -19,6 +19,9 @@ public static partial class ConnectivityTester
         /// <summary>Null while there is no connection.</summary>
         public ConnectionInfo? Exchange { get; private set; }
 
+        /// <summary>The cargo exchange of the current connection; null while there is none.</summary>
+        public ConnectionInfo? GetConnectionInfo() => Exchange;
+
         [AllowNull]
         public ClientConfig ClientConfig
         {
