@@ -95,11 +95,21 @@ public sealed class ConnectivityProtocolTests : IsolatedTest
     public void ACountShiftsAtomicallyUnderManyThreadsAndAResetClearsEveryCount()
     {
         var status = new Status();
-        Parallel.For(0, 10_000, step => (step % 2 == 0 ? status.NumServers : status.NumClientsIdle).Increment());
-        status.NumClientsIdle.Decrement();
+        Parallel.For(
+            0,
+            10_000,
+            step =>
+            {
+                if (step % 2 == 0)
+                    status.IncrementNumServers();
+                else
+                    status.IncrementNumClientsIdle();
+            }
+        );
+        status.DecrementNumClientsIdle();
 
-        Assert.Equal((5000, 4999), (status.NumServers.Value, status.NumClientsIdle.Value));
+        Assert.Equal((5000, 4999), (status.NumServers, status.NumClientsIdle));
         status.ResetValues();
-        Assert.Equal((0, 0), (status.NumServers.Value, status.NumClientsIdle.Value));
+        Assert.Equal((0, 0), (status.NumServers, status.NumClientsIdle));
     }
 }

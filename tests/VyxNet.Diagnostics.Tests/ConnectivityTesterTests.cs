@@ -74,7 +74,9 @@ public sealed class ConnectivityTesterTests : IsolatedTest
     public void AServerWithoutATransportCannotListenAndItsRefusedServerGoesAtTheNextStop()
     {
         Log.Expect("Unable to start listening!");
-        var server = new Server(new() { ServiceLogger = SimpleWebServerLogger.Instance, Status = mStatus });
+        var config = new ServerConfig { Status = mStatus };
+        config.ServiceLogger.SetLoggerInstance(SimpleWebServerLogger.Instance);
+        var server = new Server(config);
 
         server.StartService();
 
@@ -83,7 +85,7 @@ public sealed class ConnectivityTesterTests : IsolatedTest
         Log.Single("Unable to start listening!  HostTarget = \"ConnectivityTesterServer [None]\"");
         server.StopService();
         Assert.Null(server.IServer);
-        Assert.Equal(0, mStatus.NumServersHosting.Value);
+        Assert.Equal(0, mStatus.NumServersHosting);
     }
 
     [Fact]
@@ -109,10 +111,10 @@ public sealed class ConnectivityTesterTests : IsolatedTest
 
     private int[] Counts() =>
         [
-            mStatus.NumServersHosting.Value,
-            mStatus.NumServerConnections.Value,
-            mStatus.NumClientsConnected.Value,
-            mStatus.NumClientsConnecting.Value,
+            mStatus.NumServersHosting,
+            mStatus.NumServerConnections,
+            mStatus.NumClientsConnected,
+            mStatus.NumClientsConnecting,
         ];
 
     private void Start(TransportType transport, int numBytesDownload)
@@ -137,11 +139,10 @@ public sealed class ConnectivityTesterTests : IsolatedTest
             }
         );
         foreach (BaseConfig config in new BaseConfig[] { mServer.ServerConfig, mClient.ClientConfig })
-            (config.Status, config.LogVolume, config.ServiceLogger) = (
-                mStatus,
-                LogVolume.VERBOSE,
-                SimpleWebServerLogger.Instance
-            );
+        {
+            (config.Status, config.LogVolume) = (mStatus, LogVolume.VERBOSE);
+            config.ServiceLogger.SetLoggerInstance(SimpleWebServerLogger.Instance);
+        }
 
         mServer.StartService();
         mClient.StartService();

@@ -13,18 +13,16 @@ public sealed class SimpleWebServerTests : IsolatedTest
     private static readonly byte[] gIcon = [0, 0xFF, 0x0D, 0x0A, 0x80];
 
     private readonly ushort mPort = FreePort.Find();
-    private readonly SimpleWebServer mServer = new()
-    {
-        NumMillisecondsBetweenAcceptChecks = -1,
-        ServeUpInfoPage = true,
-        ServeUpUptimePage = true,
-        ServeUpFiles = true,
-        ServeUpDirectories = true,
-        ServeUpFileRootDirectory = "www",
-    };
+    private readonly SimpleWebServer mServer = new();
 
     public SimpleWebServerTests()
     {
+        mServer.SetNumMillisecondsBetweenAcceptChecks(-1);
+        mServer.SetServeUpInfoPage(true);
+        mServer.SetServeUpUptimePage(true);
+        mServer.SetServeUpFiles(true);
+        mServer.SetServeUpDirectories(true);
+        mServer.SetServeUpFileRootDirectory("www");
         FileUtil.PersistentDataPath = TempFolder;
         Directory.CreateDirectory($"{TempFolder}/www/logs/old");
         File.WriteAllText($"{TempFolder}/secret.txt", SECRET);
@@ -60,7 +58,7 @@ public sealed class SimpleWebServerTests : IsolatedTest
     public void TheRootIsListedWithoutParentRowsAndUnservedFilesAreListedWithoutLinks()
     {
         string root = Get("/");
-        mServer.ServeUpFiles = false;
+        mServer.SetServeUpFiles(false);
 
         Assert.Contains("<TITLE></TITLE>", root);
         Assert.Contains("Directory listing of \"\":<br>", root);
@@ -75,7 +73,7 @@ public sealed class SimpleWebServerTests : IsolatedTest
     public void WithTheBuiltInPagesOffARequestFallsThroughToTheHandlersAndThenToANormalNotFoundPage()
     {
         File.WriteAllText($"{TempFolder}/www/notes.TXT", "<b>");
-        mServer.ServeUpInfoPage = false;
+        mServer.SetServeUpInfoPage(false);
         mServer.AddServeUpPageHandler(
             "info",
             connection =>
@@ -88,7 +86,7 @@ public sealed class SimpleWebServerTests : IsolatedTest
         Assert.EndsWith("\r\n\r\nmine", Get("/INFO"));
         Assert.Contains("<pre>\r\n<b>\n\r\n</pre>", Get("/notes.TXT"));
         string shown = Get("/uptime.html?x=%3C");
-        mServer.ServeUpUptimePage = false;
+        mServer.SetServeUpUptimePage(false);
         Assert.StartsWith("HTTP/1.0 200 OK\r\n", Get("/uptime"));
         Assert.Contains("The file \"uptime\" was not found.\r\n\r\n</pre>", Get("/uptime"));
         Assert.Contains("Uptime Page", shown);
@@ -120,7 +118,8 @@ public sealed class SimpleWebServerTests : IsolatedTest
     [Fact]
     public void WithoutADataFolderNoFileIsServed()
     {
-        FileUtil.PersistentDataPath = mServer.ServeUpFileRootDirectory = "";
+        FileUtil.PersistentDataPath = "";
+        mServer.SetServeUpFileRootDirectory("");
 
         Assert.Contains("was not found", Get($"{TempFolder}/secret.txt"));
     }
@@ -147,9 +146,9 @@ public sealed class SimpleWebServerTests : IsolatedTest
             connection =>
             {
                 byte[] page = Encoding.UTF8.GetBytes($"a={connection.FormData.GetEntryString("A", "")}");
-                connection.OutHeader.AddEntry("X-Count", connection.FormData.GetEntry("n", fallback: 0) + 1);
+                connection.OutHeader.AddEntryInt32("X-Count", connection.FormData.GetEntryInt32("n", fallback: 0) + 1);
                 connection.ServeUpData(PageReturnContentType.TextHtml, cacheMinutes: 5, page, 0, page.Length);
-                connection.PageReturnCode = code;
+                connection.SetPageReturnCode(code);
                 return true;
             }
         );
@@ -168,6 +167,24 @@ public sealed class SimpleWebServerTests : IsolatedTest
         );
     }
 
+    [Theory]
+    [InlineData("/a%20b?x=1&y=%41&x=2&&z", "a b|x=1&y=%41&x=2&&z|x=1,y=A,x=2,z=")]
+    [InlineData("/?q=a+b&w=%20c%20", "|q=a+b&w=%20c%20|q=a+b,w= c ")]
+    [InlineData("/plain", "plain||")]
+    public void TheTargetIsSplitIntoADecodedPathAndOrderedParameters(string target, string expected)
+    {
+        mServer.SetServeUpPageCallback(connection =>
+        {
+            string parameters = string.Join(",", connection.UrlParams.EntryList.Select(p => $"{p.Name}={p.Value}"));
+            byte[] page = Encoding.UTF8.GetBytes(
+                $"{connection.GetUrl()}|{connection.GetRawParamsString()}|{parameters}"
+            );
+            return connection.ServeUpData(PageReturnContentType.TextHtml, 0, page, 0, page.Length);
+        });
+
+        Assert.EndsWith($"\r\n\r\n{expected}", Get(target));
+    }
+
     [Fact]
     public void AnUnknownMethodAnEndlessRequestOrAThrowingPageCostsOnlyItsConnection()
     {
@@ -183,21 +200,21 @@ public sealed class SimpleWebServerTests : IsolatedTest
     [Fact]
     public void AClientBeyondTheCapIsTurnedAwayUntilASilentOneTimesOut()
     {
-        mServer.MaxNumberOfConnections = 1;
+        mServer.SetMaxNumberOfConnections(1);
         using var silent = new TcpClient(LOOPBACK, mPort);
         PumpUntil(() => mServer.ConnectionList.Count == 1);
 
         Assert.Equal("", Get("/info"));
-        Clock.Advance(DEFAULT_TIMEOUT_TIME_IN_MS + 1);
+        Clock.Advance(DEFAULT_CONNECTION_TIMEOUT_TIME_IN_MS + 1);
         mServer.Pump(-1);
         Assert.Contains("Info Page", Get("/info"));
-        Assert.Equal(2, mServer.AcceptCount);
+        Assert.Equal(2, mServer.GetAcceptCount());
     }
 
     [Fact]
     public void AClientThatSendsHalfARequestAndClosesGivesItsSlotBackAtOnce()
     {
-        mServer.MaxNumberOfConnections = 1;
+        mServer.SetMaxNumberOfConnections(1);
         using (var halfway = new TcpClient(LOOPBACK, mPort))
         {
             halfway.Client.Send(Encoding.UTF8.GetBytes("GET /info HT"));
@@ -227,14 +244,14 @@ public sealed class SimpleWebServerTests : IsolatedTest
     public void ABadAddressLeavesTheRunningServiceAlone(string? address, int port)
     {
         Assert.False(mServer.StartService(address, port, port));
-        Assert.Equal($"{LOOPBACK}:{mPort}", mServer.BoundIpAddressString);
+        Assert.Equal($"{LOOPBACK}:{mPort}", mServer.GetBoundIpAddressString());
     }
 
     [Fact]
     public void RestartingWithTheSameArgumentsKeepsTheClientsAndWithOthersClosesThem()
     {
         List<Connection> destroyed = [];
-        mServer.ConnectionDestroyed = destroyed.Add;
+        mServer.SetConnectionDestroyedCallback(destroyed.Add);
         using var silent = new TcpClient(LOOPBACK, mPort);
         PumpUntil(() => mServer.ConnectionList.Count == 1);
 
@@ -245,17 +262,17 @@ public sealed class SimpleWebServerTests : IsolatedTest
 
         Assert.Single(destroyed);
         Assert.Empty(mServer.ConnectionList);
-        Assert.Equal((0, other), (mServer.AcceptCount, mServer.BoundPort));
+        Assert.Equal((0, other), (mServer.GetAcceptCount(), mServer.GetBoundPort()));
     }
 
     [Fact]
     public void TheAcceptanceCallbackCanTurnEveryClientAway()
     {
         int asked = 0;
-        mServer.DoWeAcceptConnection = (_, _) => asked++ < 0;
+        mServer.SetDoWeAcceptConnectionCallback((_, _) => asked++ < 0);
 
         Assert.Equal("", Get("/info"));
-        Assert.Equal((1, 0), (asked, mServer.AcceptCount));
+        Assert.Equal((1, 0), (asked, mServer.GetAcceptCount()));
         Assert.Empty(mServer.ConnectionList);
     }
 
@@ -267,7 +284,7 @@ public sealed class SimpleWebServerTests : IsolatedTest
         {
             mServer.Pump(-1);
             int first = mServer.ConnectionList.Count;
-            mServer.NumMillisecondsBetweenAcceptChecks = 250;
+            mServer.SetNumMillisecondsBetweenAcceptChecks(250);
             mServer.Pump(-1);
             Clock.Advance(249);
             mServer.Pump(-1);
@@ -287,17 +304,24 @@ public sealed class SimpleWebServerTests : IsolatedTest
     public void TheUptimeStaysAtTheRunsLengthAndAFreshStartResetsAllButTheAcceptInterval()
     {
         Clock.Advance(new TimeSpan(1, 2, 3));
-        Assert.Equal(3_723_000, mServer.UptimeInMS);
+        Assert.Equal(3_723_000, mServer.GetUptimeInMS());
         mServer.StopService();
         Clock.Advance(5000);
 
-        Assert.Equal(("01:02:03", "", 0), (mServer.UptimeString, mServer.BoundIpAddressString, mServer.BoundPort));
-        mServer.MaxNumberOfConnections = 2;
-        mServer.NumMillisecondsBetweenAcceptChecks = 1000;
+        Assert.Equal(
+            ("01:02:03", "", 0),
+            (mServer.GetUptimeString(), mServer.GetBoundIpAddressString(), mServer.GetBoundPort())
+        );
+        mServer.SetMaxNumberOfConnections(2);
+        mServer.SetNumMillisecondsBetweenAcceptChecks(1000);
         mServer.Init();
         Assert.Equal(
             (0L, 100, 1000),
-            (mServer.UptimeInMS, mServer.MaxNumberOfConnections, mServer.NumMillisecondsBetweenAcceptChecks)
+            (
+                mServer.GetUptimeInMS(),
+                mServer.GetMaxNumberOfConnections(),
+                mServer.GetNumMillisecondsBetweenAcceptChecks()
+            )
         );
     }
 
@@ -313,10 +337,10 @@ public sealed class SimpleWebServerTests : IsolatedTest
         Assert.Equal(
             ["Non Authoritative Information", "Request URI Too Long", "HTTP Version Not Supported", "OK"],
             ((int[])[203, 414, 505, 200]).Select(code =>
-                mServer.LookupTablePageReturnCode.FindEntryByValue(code)?.GetString()
+                mServer.GetLookupTablePageReturnCode().FindEntryByValue(code)?.GetString()
             )
         );
-        Assert.Null(mServer.LookupTablePageReturnCode.FindEntryByValue(201));
+        Assert.Null(mServer.GetLookupTablePageReturnCode().FindEntryByValue(201));
         Assert.False(GetLocalIpAddress(AddressFam.NONE, out string address));
         Assert.Equal("N/A", address);
     }
@@ -328,7 +352,7 @@ public sealed class SimpleWebServerTests : IsolatedTest
 
         Assert.False(second.StartService(LOOPBACK, mPort, mPort));
         Assert.True(second.StartService(LOOPBACK, mPort + 20, mPort));
-        Assert.InRange(second.BoundPort, mPort + 1, mPort + 20);
+        Assert.InRange(second.GetBoundPort(), mPort + 1, mPort + 20);
         second.Uninit();
     }
 

@@ -3,31 +3,69 @@ namespace VyxNet.Diagnostics.Tests;
 public sealed class VarTests
 {
     [Theory]
-    [InlineData(" 42 ", 42, true)]
-    [InlineData("300", 7, true)]
-    [InlineData("0", 0, false)]
-    [InlineData("", 7, false)]
-    [InlineData("F", 7, false)]
-    [InlineData("yes", 7, true)]
-    public void ATextThatDoesNotConvertGivesTheFallback(string text, byte number, bool flag)
+    [InlineData(" 42 ", 42, 42, true)]
+    [InlineData("300", 7, 300, true)]
+    [InlineData("abc", 7, 7, true)]
+    [InlineData("0", 0, 0, false)]
+    [InlineData("", 7, 7, false)]
+    [InlineData("F", 7, 7, false)]
+    [InlineData("T", 7, 7, true)]
+    [InlineData("-5", 7, -5, true)]
+    [InlineData("yes", 7, 7, true)]
+    public void ATextThatDoesNotConvertGivesTheFallback(string text, byte number, int wide, bool flag)
     {
         var list = new Var.Manager();
         list.AddEntryString("Value", text);
 
-        Assert.Equal(number, list.GetEntry<byte>("value", fallback: 7));
+        Assert.Equal(number, list.GetEntryByte("value", fallback: 7));
+        Assert.Equal(wide, list.GetEntryInt32("VALUE", fallback: 7));
         Assert.Equal(flag, list.GetEntryBool("VALUE", fallback: true));
+        Assert.Equal(7, list.GetEntryInt32("missing", fallback: 7));
     }
 
     [Fact]
     public void SettingChangesTheFirstEntryOfANameAndMarksOnlyARealChange()
     {
         var list = new Var.Manager();
-        Var.Entry first = list.AddEntry("scale", 0.1f);
-        list.AddEntry("Scale", 2);
-        first.DirtyFlag = false;
+        Var.Entry first = list.AddEntryFloat("scale", 0.1f);
+        list.AddEntryInt32("Scale", 2);
+        first.ClearDirtyFlag();
 
-        Assert.False(list.SetEntry("SCALE", 0.1f).DirtyFlag);
+        Assert.False(list.SetEntryFloat("SCALE", 0.1f).DirtyFlag);
+        Assert.Equal(0.1, list.GetEntryDouble("scale", 1), 6);
         Assert.True(list.SetEntryBool("SCALE", false).DirtyFlag);
         Assert.Equal([("scale", "0"), ("Scale", "2")], list.EntryList.Select(entry => (entry.Name, entry.Value)));
+    }
+
+    [Fact]
+    public void ABooleanIsCreatedAsAWordAndSetAsADigit()
+    {
+        var list = new Var.Manager();
+        Var.Entry entry = list.AddEntryBool("on", true);
+        Assert.Equal("True", entry.Value);
+
+        entry.SetValueBool(false);
+        Assert.Equal(("0", true), (entry.Value, entry.DirtyFlag));
+        entry.ClearDirtyFlag();
+        entry.SetValueBool(false);
+        Assert.False(entry.DirtyFlag);
+    }
+
+    [Fact]
+    public void RemovingByNameTakesEveryEntryOfItAndATakenApartEntryLeavesItsList()
+    {
+        var list = new Var.Manager();
+        list.AddEntryString("x", "1");
+        list.AddEntryString("X", "2");
+        Var.Entry kept = list.AddEntryString("y", "3");
+        list.AddEntryString("x", "4");
+
+        list.RemoveEntryByName("x");
+        Assert.Equal([kept], list.EntryList);
+        Assert.Null(list.FindEntryByIndex(-1));
+        Assert.Null(list.FindEntryByIndex(1));
+
+        list.Empty();
+        Assert.Equal((null, "", "fallback"), (kept.Manager, kept.Name, kept.GetValueString("fallback")));
     }
 }

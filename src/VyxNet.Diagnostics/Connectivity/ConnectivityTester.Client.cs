@@ -19,6 +19,9 @@ public static partial class ConnectivityTester
         /// <summary>Null while there is no connection.</summary>
         public ConnectionInfo? Exchange { get; private set; }
 
+        /// <summary>The cargo exchange of the current connection; null while there is none.</summary>
+        public ConnectionInfo? GetConnectionInfo() => Exchange;
+
         [AllowNull]
         public ClientConfig ClientConfig
         {
@@ -99,9 +102,8 @@ public static partial class ConnectivityTester
         {
             if (status == ConnectionStatusLast)
                 return;
-            ClientConfig.Status?.ClientsIn(ConnectionStatusLast)?.Decrement();
+            ClientConfig.Status?.MoveClient(ConnectionStatusLast, status);
             ConnectionStatusLast = status;
-            ClientConfig.Status?.ClientsIn(status)?.Increment();
         }
 
         private (long DisconnectMS, long DisposeMS) DropClient(string reason)

@@ -48,11 +48,17 @@ public static partial class ConnectivityTester
                 return;
             if (PingTransactionId != 0)
                 connection.CancelTransaction(PingTransactionId);
-            connection.StartTransaction(out int id, OnPingEvent, Network.NO_TIMEOUT, null);
+            connection.StartTransaction(out int id, PingTransactionEventCallbackHandler, Network.NO_TIMEOUT, null);
             PingTransactionId = id;
         }
 
-        private void OnPingEvent(IConnection? source, int transactionId, TransactionEvent transactionEvent, int ms)
+        /// <summary>Takes the answer to the outstanding ping: its round trip, or its end without one.</summary>
+        public void PingTransactionEventCallbackHandler(
+            IConnection? source,
+            int transactionId,
+            TransactionEvent transactionEvent,
+            int ms
+        )
         {
             if (transactionId != PingTransactionId || transactionEvent == TransactionEvent.STARTED)
                 return;

@@ -48,23 +48,25 @@ public static partial class ConnectivityTester
             IsListening = IServer.StartListening();
             string target = settings.BindTarget.GetDebugDisplayString();
             if (IsListening)
-                ServerConfig.ServiceLogger?.LogInfo(
+                ServerConfig.ServiceLogger.Instance?.LogInfo(
                     $"Starting {ServerConfig.ServerTransportType} server service at \"{target}\""
                 );
             else
-                ServerConfig.ServiceLogger?.LogError($"Unable to start listening!  HostTarget = \"{target}\"");
+                ServerConfig.ServiceLogger.Instance?.LogError($"Unable to start listening!  HostTarget = \"{target}\"");
         }
 
         public void StopService()
         {
             if (IsListening)
-                ServerConfig.ServiceLogger?.LogInfo($"Stopping {ServerConfig.ServerTransportType} server service...");
+                ServerConfig.ServiceLogger.Instance?.LogInfo(
+                    $"Stopping {ServerConfig.ServerTransportType} server service..."
+                );
             IServer?.Dispose();
             (IServer, IsListening) = (null, false);
 
             // A disposed server reports no disconnects.
             for (; mCountedConnections > 0; mCountedConnections--)
-                ServerConfig.Status?.NumServerConnections.Decrement();
+                ServerConfig.Status?.DecrementNumServerConnections();
         }
 
         public void PumpService()
@@ -137,12 +139,12 @@ public static partial class ConnectivityTester
             {
                 OnServerStartListening = _ =>
                 {
-                    ServerConfig.Status?.NumServersHosting.Increment();
+                    ServerConfig.Status?.IncrementNumServersHosting();
                     ServerConfig.NormalLog?.LogInfo("OnServerStartListeningHandler Called!");
                 },
                 OnServerStopListening = (_, _) =>
                 {
-                    ServerConfig.Status?.NumServersHosting.Decrement();
+                    ServerConfig.Status?.DecrementNumServersHosting();
                     ServerConfig.NormalLog?.LogInfo("OnServerStopListeningHandler Called!");
                 },
             };
@@ -165,14 +167,14 @@ public static partial class ConnectivityTester
                 OnServerConnected = _ =>
                 {
                     mCountedConnections++;
-                    ServerConfig.Status?.NumServerConnections.Increment();
+                    ServerConfig.Status?.IncrementNumServerConnections();
                     Trace("Connected");
                 },
                 OnServerConnectionValidated = _ => Trace("ConnectionValidated"),
                 OnServerDisconnected = (_, _) =>
                 {
                     mCountedConnections--;
-                    ServerConfig.Status?.NumServerConnections.Decrement();
+                    ServerConfig.Status?.DecrementNumServerConnections();
                     Trace("Disconnected");
                 },
                 OnServerProcessGeneralAppMessage = (_, _, _, _, _) => Trace("ProcessGeneralAppMessage"),

@@ -18,11 +18,40 @@ public static class ConvertUtil
             _ => Convert("Bool", () => int.Parse(text, CultureInfo.InvariantCulture) != 0, fallback, verbose),
         };
 
-    public static T StringToNumber<T>(string text, T fallback, bool verbose = false)
+    public static byte StringToByte(string text, byte fallback, bool verbose = false) =>
+        StringToNumber("Byte", text, fallback, verbose);
+
+    public static sbyte StringToSByte(string text, sbyte fallback, bool verbose = false) =>
+        StringToNumber("SByte", text, fallback, verbose);
+
+    public static ushort StringToUInt16(string text, ushort fallback, bool verbose = false) =>
+        StringToNumber("UInt16", text, fallback, verbose);
+
+    public static short StringToInt16(string text, short fallback, bool verbose = false) =>
+        StringToNumber("Int16", text, fallback, verbose);
+
+    public static uint StringToUInt32(string text, uint fallback, bool verbose = false) =>
+        StringToNumber("UInt32", text, fallback, verbose);
+
+    public static int StringToInt32(string text, int fallback, bool verbose = false) =>
+        StringToNumber("Int32", text, fallback, verbose);
+
+    public static ulong StringToUInt64(string text, ulong fallback, bool verbose = false) =>
+        StringToNumber("UInt64", text, fallback, verbose);
+
+    public static long StringToInt64(string text, long fallback, bool verbose = false) =>
+        StringToNumber("Int64", text, fallback, verbose);
+
+    public static float StringToFloat(string text, float fallback, bool verbose = false) =>
+        StringToNumber("Float", text, fallback, verbose);
+
+    public static double StringToDouble(string text, double fallback, bool verbose = false) =>
+        StringToNumber("Double", text, fallback, verbose);
+
+    private static T StringToNumber<T>(string typeName, string text, T fallback, bool verbose)
         where T : INumber<T>
     {
         NumberStyles styles = fallback is float or double ? NumberStyles.Float : NumberStyles.Integer;
-        string typeName = fallback is float ? "Float" : typeof(T).Name;
         return Convert(typeName, () => T.Parse(text, styles, CultureInfo.InvariantCulture), fallback, verbose);
     }
 

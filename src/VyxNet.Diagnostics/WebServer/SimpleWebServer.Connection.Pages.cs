@@ -44,7 +44,7 @@ public sealed partial class SimpleWebServer
         public void ServeUpPageNotFound() =>
             ServeUpBuiltInPage(
                 "File Not Found",
-                SimpleWebServer.ServeUpFileNotFoundAddToPageHeaderCallback,
+                SimpleWebServer.GetServeUpFileNotFoundAddToPageHeaderCallback(),
                 () => Write($"The file \"{Html(Url)}\" was not found.\r\n\r\n")
             );
 
@@ -74,13 +74,17 @@ public sealed partial class SimpleWebServer
         private bool ServeUpPage()
         {
             SimpleWebServer server = SimpleWebServer;
-            if (server.ServeUpInfoPage && IsPage("info"))
-                return ServeUpBuiltInPage("Info Page", server.ServeUpInfoPageAddToPageHeaderCallback, WriteInfo);
-            if (server.ServeUpUptimePage && IsPage("uptime"))
-                return ServeUpBuiltInPage("Uptime Page", server.ServeUpUptimePageAddToPageHeaderCallback, WriteUptime);
+            if (server.GetServeUpInfoPage() && IsPage("info"))
+                return ServeUpBuiltInPage("Info Page", server.GetServeUpInfoPageAddToPageHeaderCallback(), WriteInfo);
+            if (server.GetServeUpUptimePage() && IsPage("uptime"))
+                return ServeUpBuiltInPage(
+                    "Uptime Page",
+                    server.GetServeUpUptimePageAddToPageHeaderCallback(),
+                    WriteUptime
+                );
 
             return server.FindServeUpPageHandlerByUrl(Url)?.ServeUpPageCallback?.Invoke(this) == true
-                || server.ServeUpPage?.Invoke(this) == true
+                || server.GetServeUpPageCallback()?.Invoke(this) == true
                 || ServeUpFileOrDirectory(cacheMinutes: 0, Url);
         }
 
@@ -128,7 +132,7 @@ public sealed partial class SimpleWebServer
         {
             Write($"Current Time (Local) : {TimeUtil.GetDateTimeStringLocal()}\r\n");
             Write($"Current Time (UTC)   : {TimeUtil.GetDateTimeStringUTC()}\r\n");
-            Write($"Uptime               : {SimpleWebServer.UptimeString}\r\n");
+            Write($"Uptime               : {SimpleWebServer.GetUptimeString()}\r\n");
         }
 
         private void Write(string text) => OutgoingPage.WriteString(text);

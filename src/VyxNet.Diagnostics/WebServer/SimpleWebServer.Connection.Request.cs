@@ -12,19 +12,19 @@ public sealed partial class SimpleWebServer
 
         private static readonly char[] gBlanks = [' ', '\t'];
 
-        public HTTPRequestType HTTPRequestType { get; private set; }
-        public HTTPVersion HttpVersion { get; private set; }
-        public bool GotHeader { get; private set; }
-        public bool GotFormData { get; private set; }
-        public bool ReadyToProcess { get; private set; }
+        private HTTPRequestType HTTPRequestType { get; set; }
+        private HTTPVersion HttpVersion { get; set; }
+        private bool GotHeader { get; set; }
+        private bool GotFormData { get; set; }
+        private bool ReadyToProcess { get; set; }
 
         /// <summary>The site's base address, such as "http://localhost:8080/".</summary>
-        public string SitePrefix { get; private set; } = "";
-        public string RawUrlWithParams { get; private set; } = "";
+        private string SitePrefix { get; set; } = "";
+        private string RawUrlWithParams { get; set; } = "";
 
         /// <summary>The decoded path, without its leading slash.</summary>
-        public string Url { get; private set; } = "";
-        public string RawParamsString { get; private set; } = "";
+        private string Url { get; set; } = "";
+        private string RawParamsString { get; set; } = "";
         public string FormDataString { get; private set; } = "";
 
         public Var.Manager UrlParams { get; } = new();
@@ -81,7 +81,7 @@ public sealed partial class SimpleWebServer
         }
 
         /// <summary>Without a stated length, the first byte of a body completes it.</summary>
-        private bool HasWholeBody(int received) => received >= InHeader.GetEntry("Content-Length", fallback: 1L);
+        private bool HasWholeBody(int received) => received >= InHeader.GetEntryInt64("Content-Length", fallback: 1L);
 
         private void ParseHeaders(ref ReadOnlySpan<byte> rest)
         {
@@ -109,6 +109,7 @@ public sealed partial class SimpleWebServer
         private void ParseFormData(string line)
         {
             FormDataString = line;
+            FormData.Empty();
             foreach ((string name, string value) in Pairs(line, '&'))
                 FormData.SetEntryString(StringUtil.StringUnescape(name), StringUtil.StringUnescape(value));
         }
@@ -116,15 +117,20 @@ public sealed partial class SimpleWebServer
         private void ParseTarget(string target)
         {
             RawUrlWithParams = target.StartsWith('/') ? target[1..] : target;
+            UrlParams.Empty();
             (string path, RawParamsString) = SplitAt(RawUrlWithParams, '?');
             Url = StringUtil.StringUnescape(path);
             foreach ((string name, string value) in Pairs(RawParamsString, '&'))
-                UrlParams.AddEntryString(StringUtil.StringUnescape(name), StringUtil.StringUnescape(value));
+                UrlParams.AddEntryString(
+                    StringUtil.StringUnescape(name),
+                    StringUtil.StringUnescape(value.Trim(gBlanks))
+                );
         }
 
         private string OwnHost() =>
-            SimpleWebServer.TcpSocketMain?.IpEndPoint is { } bound && !bound.Address.Equals(IPAddress.Any)
+            SimpleWebServer.GetTcpSocketMainOrNull()?.GetIpEndPoint() is { } bound
+            && !bound.Address.Equals(IPAddress.Any)
                 ? bound.ToString()
-                : $"localhost:{SimpleWebServer.BoundPort}";
+                : $"localhost:{SimpleWebServer.GetBoundPort()}";
     }
 }

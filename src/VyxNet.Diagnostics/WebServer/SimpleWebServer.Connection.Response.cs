@@ -12,11 +12,11 @@ public sealed partial class SimpleWebServer
         /// <summary>The body. It is sent only with status 200.</summary>
         public VyxBuffer OutgoingPage { get; } = new();
         public Var.Manager OutHeader { get; } = new();
-        public PageReturnCode PageReturnCode { get; set; }
-        public PageReturnContentType PageReturnContentType { get; set; }
+        private PageReturnCode PageReturnCode { get; set; }
+        private PageReturnContentType PageReturnContentType { get; set; }
 
         /// <summary>Below 1, the browser may not keep the page.</summary>
-        public int PageCacheTimeInMinutes { get; set; }
+        private int PageCacheTimeInMinutes { get; set; }
 
         private static bool IsLoggingTraffic =>
             IN_OUT_LOGGING_ENABLED && SimpleWebServerLogger.Instance.IsEnabled(LogType.INFO);
@@ -68,7 +68,7 @@ public sealed partial class SimpleWebServer
         private IEnumerable<string> HeadLines(int contentLength)
         {
             int code = (int)PageReturnCode;
-            yield return $"HTTP/1.0 {code} {SimpleWebServer.LookupTablePageReturnCode.FindEntryByValue(code)?.GetString()}".TrimEnd();
+            yield return $"HTTP/1.0 {code} {SimpleWebServer.GetLookupTablePageReturnCode().FindEntryByValue(code)?.GetString()}".TrimEnd();
             foreach (Var.Entry header in OutHeader.EntryList)
                 yield return $"{StringUtil.StringEscape(header.Name)}: {StringUtil.StringEscape(header.Value)}";
             foreach (Var.Entry cookie in Cookies.EntryList)

@@ -18,7 +18,7 @@ public sealed partial class SimpleWebServer
         internal Connection(SimpleWebServer server, TcpSocket socket)
         {
             (SimpleWebServer, TcpSocket) = (server, socket);
-            mReadBufferBytes = new byte[Math.Max(1, server.ReceiveChunkSize)];
+            mReadBufferBytes = new byte[Math.Max(1, server.GetReceiveChunkSize())];
             TimeStampCreated = TimeStampStateChanged = TimeUtil.GetRealTimeMS();
         }
 
@@ -36,10 +36,10 @@ public sealed partial class SimpleWebServer
 
         public SimpleWebServer SimpleWebServer { get; }
         public TcpSocket TcpSocket { get; }
-        public State CurrentState { get; private set; } = State.New;
-        public long TimeStampCreated { get; }
-        public long TimeStampStateChanged { get; private set; }
-        public bool PleaseDestroyMeFlag { get; set; }
+        private State CurrentState { get; set; } = State.New;
+        private long TimeStampCreated { get; }
+        private long TimeStampStateChanged { get; set; }
+        private bool PleaseDestroyMeFlag { get; set; }
 
         public VyxBuffer IncomingData { get; } = new();
 
@@ -47,14 +47,54 @@ public sealed partial class SimpleWebServer
         public VyxBuffer OutgoingData { get; } = new();
         public int OutgoingDataBufferIndex { get; private set; }
 
+        public State GetState() => CurrentState;
+
+        public long GetTimeStampCreated() => TimeStampCreated;
+
+        public long GetTimeStampStateChanged() => TimeStampStateChanged;
+
+        public bool GetPleaseDestroyMeFlag() => PleaseDestroyMeFlag;
+
+        public void SetPleaseDestroyMeFlag(bool value) => PleaseDestroyMeFlag = value;
+
+        public HTTPRequestType GetHTTPRequestType() => HTTPRequestType;
+
+        public HTTPVersion GetHttpVersion() => HttpVersion;
+
+        public bool GetGotHeader() => GotHeader;
+
+        public bool GetGotFormData() => GotFormData;
+
+        public bool GetReadyToProcess() => ReadyToProcess;
+
+        public string GetSitePrefix() => SitePrefix;
+
+        public string GetRawUrlWithParams() => RawUrlWithParams;
+
+        public string GetUrl() => Url;
+
+        public string GetRawParamsString() => RawParamsString;
+
+        public PageReturnCode GetPageReturnCode() => PageReturnCode;
+
+        public void SetPageReturnCode(PageReturnCode value) => PageReturnCode = value;
+
+        public PageReturnContentType GetPageReturnContentType() => PageReturnContentType;
+
+        public void SetPageReturnContentType(PageReturnContentType value) => PageReturnContentType = value;
+
+        public int GetPageCacheTimeInMinutes() => PageCacheTimeInMinutes;
+
+        public void SetPageCacheTimeInMinutes(int value) => PageCacheTimeInMinutes = value;
+
         public string GetDebugString() => TcpSocket.GetDebugString();
 
         /// <summary>Leaves the server and closes the socket.</summary>
         public void Uninit()
         {
             if (SimpleWebServer.mConnectionList.Remove(this))
-                SimpleWebServer.ConnectionDestroyed?.Invoke(this);
-            TcpSocket.TeardownSocket();
+                SimpleWebServer.GetConnectionDestroyedCallback()?.Invoke(this);
+            TcpSocket.Uninit();
             GotoState(State.None);
         }
 
@@ -111,7 +151,7 @@ public sealed partial class SimpleWebServer
             else if (mPeerClosed)
                 Fail(); // the request can never be completed, so its slot is given back now, not at the time-out
             else
-                FailAfter(SimpleWebServer.ConnectionReceiveTimeoutTimeInMS);
+                FailAfter(SimpleWebServer.GetConnectionReceiveTimeoutTimeInMS());
         }
 
         private void SendResponse(int ms)
@@ -120,14 +160,14 @@ public sealed partial class SimpleWebServer
             if (OutgoingDataBufferIndex == OutgoingData.AsSpan().Length)
                 GotoState(State.Done);
             else
-                FailAfter(SimpleWebServer.ConnectionSendTimeoutTimeInMS);
+                FailAfter(SimpleWebServer.GetConnectionSendTimeoutTimeInMS());
         }
 
         private int ReceiveChunk()
         {
             try
             {
-                int count = TcpSocket.Socket!.Receive(mReadBufferBytes, SocketFlags.None, out SocketError error);
+                int count = TcpSocket.GetSocket()!.Receive(mReadBufferBytes, SocketFlags.None, out SocketError error);
                 if (error == SocketError.ConnectionReset || IncomingData.AsSpan().Length + count > MAX_REQUEST_SIZE)
                     return Fail();
                 // A read of nothing that is not "would block" means the peer has closed its side.
@@ -147,12 +187,12 @@ public sealed partial class SimpleWebServer
         private int SendChunk()
         {
             Span<byte> unsent = OutgoingData.AsSpan()[OutgoingDataBufferIndex..];
-            int size = Math.Min(unsent.Length, SimpleWebServer.SendChunkSize);
+            int size = Math.Min(unsent.Length, SimpleWebServer.GetSendChunkSize());
             if (size < 1)
                 return 0;
             try
             {
-                int count = TcpSocket.Socket!.Send(unsent[..size], SocketFlags.None, out SocketError error);
+                int count = TcpSocket.GetSocket()!.Send(unsent[..size], SocketFlags.None, out SocketError error);
 
                 // Linux reports a reset as "shutdown" (a broken pipe) once the peer has closed its side.
                 if (error is SocketError.ConnectionReset or SocketError.ConnectionAborted or SocketError.Shutdown)

@@ -76,11 +76,9 @@ public sealed partial class SimpleWebServer
     [GeneratedRegex("(?<=[a-z])(?=[A-Z])|(?<=[A-Z])(?=[A-Z][a-z])")]
     private static partial Regex WordBoundary { get; }
 
-    private static Lookup.Table CreateStatusTexts()
+    private static void FillStatusTexts(Lookup.Table table)
     {
-        var table = new Lookup.Table();
         foreach (PageReturnCode code in Enum.GetValues<PageReturnCode>())
             table.AddEntry((int)code, WordBoundary.Replace(code.ToString(), " "));
-        return table;
     }
 }

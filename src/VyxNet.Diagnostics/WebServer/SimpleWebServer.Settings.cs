@@ -4,9 +4,20 @@ public sealed partial class SimpleWebServer
 {
     public const int DEFAULT_LISTEN_BACKLOG_AMOUNT = 100;
     public const int DEFAULT_MAX_NUMBER_OF_CONNECTIONS = 100;
-    public const int DEFAULT_CHUNK_SIZE = 1024;
-    public const int DEFAULT_TIMEOUT_TIME_IN_MS = 60000;
-    public const int DEFAULT_NUM_MS_BETWEEN_ACCEPT_CHECKS = 250;
+    public const int DEFAULT_RECEIVE_CHUNK_SIZE = 1024;
+    public const int DEFAULT_SEND_CHUNK_SIZE = 1024;
+    public const int DEFAULT_SOCKET_RECEIVE_TIMEOUT_TIME_IN_MS = 60000;
+    public const int DEFAULT_SOCKET_SEND_TIMEOUT_TIME_IN_MS = 60000;
+    public const int DEFAULT_SOCKET_LINGER_TIMEOUT_TIME_IN_MS = 60000;
+    public const int DEFAULT_CONNECTION_RECEIVE_TIMEOUT_TIME_IN_MS = 60000;
+    public const int DEFAULT_CONNECTION_SEND_TIMEOUT_TIME_IN_MS = 60000;
+    public const int DEFAULT_CONNECTION_TIMEOUT_TIME_IN_MS = 60000;
+    public const int DEFAULT_NUM_MS_BETWEEK_ACCEPT_CHECKS = 250;
+    public const bool DFEAULT_SERVE_UP_INFO_PAGE = false;
+    public const bool DEFAULT_SERVE_UP_UPDATE_PAGE = false;
+    public const bool DEFAULT_SERVE_UP_FILES = false;
+    public const bool DEFAULT_SERVE_UP_DIRECTORIES = false;
+    public const string DEFAULT_SERVE_UP_FILE_ROOT_DIRECTORY = "";
 
     /// <summary>False refuses the connection.</summary>
     public delegate bool DoWeAcceptConnectionCallback(SimpleWebServer server, TcpSocket socket);
@@ -19,72 +30,182 @@ public sealed partial class SimpleWebServer
     /// <summary>True when it has put a whole page into the connection; false when it has left it alone.</summary>
     public delegate bool ServeUpPageCallback(Connection connection);
 
-    /// <param name="Url">The decoded path without its leading slash or its parameters.</param>
-    public sealed record ServeUpPageHandler(string Url, ServeUpPageCallback? ServeUpPageCallback);
-
     /// <summary>Writes every request and response to the log.</summary>
     public static bool IN_OUT_LOGGING_ENABLED { get; set; }
 
-    // These four take effect at the next start.
-    public int ListenBacklogAmount { get; set; }
-    public int SocketReceiveTimeoutTimeInMS { get; set; }
-    public int SocketSendTimeoutTimeInMS { get; set; }
-    public int SocketLingerTimeoutTimeInMS { get; set; }
+    // The three socket time-outs and the backlog take effect at the next start. A negative cap, connection time-out
+    // or accept interval lifts that limit, except the greatest age of a connection, which nothing lifts.
+    private int mListenBacklogAmount;
+    private int mMaxNumberOfConnections;
+    private int mReceiveChunkSize;
+    private int mSendChunkSize;
+    private int mSocketReceiveTimeoutTimeInMS;
+    private int mSocketSendTimeoutTimeInMS;
+    private int mSocketLingerTimeoutTimeInMS;
+    private int mConnectionReceiveTimeoutTimeInMS;
+    private int mConnectionSendTimeoutTimeInMS;
+    private int mConnectionTimeoutTimeInMS;
+    private int mNumMillisecondsBetweenAcceptChecks = DEFAULT_NUM_MS_BETWEEK_ACCEPT_CHECKS;
+    private bool mServeUpInfoPage;
+    private AddToPageHeaderCallback? mServeUpInfoPageAddToPageHeaderCallback;
+    private bool mServeUpUptimePage;
+    private AddToPageHeaderCallback? mServeUpUptimePageAddToPageHeaderCallback;
+    private bool mServeUpFiles;
+    private bool mServeUpDirectories;
+    private AddToPageHeaderCallback? mServeUpDirectoriesAddToPageHeaderCallback;
+    private string mServeUpFileRootDirectory = "";
+    private AddToPageHeaderCallback? mServeUpFileNotFoundAddToPageHeaderCallback;
+    private DoWeAcceptConnectionCallback? mDoWeAcceptConnectionCallback;
+    private ConnectionCreatedCallback? mConnectionCreatedCallback;
+    private ConnectionDestroyedCallback? mConnectionDestroyedCallback;
+    private ServeUpPageCallback? mServeUpPageCallback;
 
-    // A negative value lifts each of these four limits.
-    public int MaxNumberOfConnections { get; set; }
-    public int ConnectionReceiveTimeoutTimeInMS { get; set; }
-    public int ConnectionSendTimeoutTimeInMS { get; set; }
-    public int NumMillisecondsBetweenAcceptChecks { get; set; } = DEFAULT_NUM_MS_BETWEEN_ACCEPT_CHECKS;
+    public int GetListenBacklogAmount() => mListenBacklogAmount;
 
-    /// <summary>The greatest age of a connection, whatever it is doing.</summary>
-    public int ConnectionTimeoutTimeInMS { get; set; }
-    public int ReceiveChunkSize { get; set; }
-    public int SendChunkSize { get; set; }
+    public void SetListenBacklogAmount(int value) => mListenBacklogAmount = value;
 
-    public bool ServeUpInfoPage { get; set; }
-    public bool ServeUpUptimePage { get; set; }
-    public bool ServeUpFiles { get; set; }
-    public bool ServeUpDirectories { get; set; }
+    public int GetMaxNumberOfConnections() => mMaxNumberOfConnections;
 
-    /// <summary>Relative to the persistent data folder, all of which the empty text serves.</summary>
-    public string ServeUpFileRootDirectory { get; set; } = "";
+    public void SetMaxNumberOfConnections(int value) => mMaxNumberOfConnections = value;
 
-    public AddToPageHeaderCallback? ServeUpInfoPageAddToPageHeaderCallback { get; set; }
-    public AddToPageHeaderCallback? ServeUpUptimePageAddToPageHeaderCallback { get; set; }
-    public AddToPageHeaderCallback? ServeUpDirectoriesAddToPageHeaderCallback { get; set; }
-    public AddToPageHeaderCallback? ServeUpFileNotFoundAddToPageHeaderCallback { get; set; }
+    public int GetReceiveChunkSize() => mReceiveChunkSize;
 
-    public DoWeAcceptConnectionCallback? DoWeAcceptConnection { get; set; }
-    public ConnectionCreatedCallback? ConnectionCreated { get; set; }
-    public ConnectionDestroyedCallback? ConnectionDestroyed { get; set; }
+    public void SetReceiveChunkSize(int value) => mReceiveChunkSize = value;
 
-    /// <summary>Asked when no page handler has served a request.</summary>
-    public ServeUpPageCallback? ServeUpPage { get; set; }
+    public int GetSendChunkSize() => mSendChunkSize;
 
-    public List<ServeUpPageHandler> ServeUpPageHandlerList { get; } = [];
+    public void SetSendChunkSize(int value) => mSendChunkSize = value;
+
+    public int GetSocketReceiveTimeoutTimeInMS() => mSocketReceiveTimeoutTimeInMS;
+
+    public void SetSocketReceiveTimeoutTimeInMS(int value) => mSocketReceiveTimeoutTimeInMS = value;
+
+    public int GetSocketSendTimeoutTimeInMS() => mSocketSendTimeoutTimeInMS;
+
+    public void SetSocketSendTimeoutTimeInMS(int value) => mSocketSendTimeoutTimeInMS = value;
+
+    public int GetSocketLingerTimeoutTimeInMS() => mSocketLingerTimeoutTimeInMS;
+
+    public void SetSocketLingerTimeoutTimeInMS(int value) => mSocketLingerTimeoutTimeInMS = value;
+
+    public int GetConnectionReceiveTimeoutTimeInMS() => mConnectionReceiveTimeoutTimeInMS;
+
+    public void SetConnectionReceiveTimeoutTimeInMS(int value) => mConnectionReceiveTimeoutTimeInMS = value;
+
+    public int GetConnectionSendTimeoutTimeInMS() => mConnectionSendTimeoutTimeInMS;
+
+    public void SetConnectionSendTimeoutTimeInMS(int value) => mConnectionSendTimeoutTimeInMS = value;
+
+    public int GetConnectionTimeoutTimeInMS() => mConnectionTimeoutTimeInMS;
+
+    public void SetConnectionTimeoutTimeInMS(int value) => mConnectionTimeoutTimeInMS = value;
+
+    public int GetNumMillisecondsBetweenAcceptChecks() => mNumMillisecondsBetweenAcceptChecks;
+
+    public void SetNumMillisecondsBetweenAcceptChecks(int value) => mNumMillisecondsBetweenAcceptChecks = value;
+
+    public bool GetServeUpInfoPage() => mServeUpInfoPage;
+
+    public void SetServeUpInfoPage(bool value) => mServeUpInfoPage = value;
+
+    public AddToPageHeaderCallback? GetServeUpInfoPageAddToPageHeaderCallback() =>
+        mServeUpInfoPageAddToPageHeaderCallback;
+
+    public void SetServeUpInfoPageAddToPageHeaderCallback(AddToPageHeaderCallback? value) =>
+        mServeUpInfoPageAddToPageHeaderCallback = value;
+
+    public bool GetServeUpUptimePage() => mServeUpUptimePage;
+
+    public void SetServeUpUptimePage(bool value) => mServeUpUptimePage = value;
+
+    public AddToPageHeaderCallback? GetServeUpUptimePageAddToPageHeaderCallback() =>
+        mServeUpUptimePageAddToPageHeaderCallback;
+
+    public void SetServeUpUptimePageAddToPageHeaderCallback(AddToPageHeaderCallback? value) =>
+        mServeUpUptimePageAddToPageHeaderCallback = value;
+
+    public bool GetServeUpFiles() => mServeUpFiles;
+
+    public void SetServeUpFiles(bool value) => mServeUpFiles = value;
+
+    public bool GetServeUpDirectories() => mServeUpDirectories;
+
+    public void SetServeUpDirectories(bool value) => mServeUpDirectories = value;
+
+    public AddToPageHeaderCallback? GetServeUpDirectoriesAddToPageHeaderCallback() =>
+        mServeUpDirectoriesAddToPageHeaderCallback;
+
+    public void SetServeUpDirectoriesAddToPageHeaderCallback(AddToPageHeaderCallback? value) =>
+        mServeUpDirectoriesAddToPageHeaderCallback = value;
+
+    public string GetServeUpFileRootDirectory() => mServeUpFileRootDirectory;
+
+    public void SetServeUpFileRootDirectory(string value) => mServeUpFileRootDirectory = value;
+
+    public AddToPageHeaderCallback? GetServeUpFileNotFoundAddToPageHeaderCallback() =>
+        mServeUpFileNotFoundAddToPageHeaderCallback;
+
+    public void SetServeUpFileNotFoundAddToPageHeaderCallback(AddToPageHeaderCallback? value) =>
+        mServeUpFileNotFoundAddToPageHeaderCallback = value;
+
+    public DoWeAcceptConnectionCallback? GetDoWeAcceptConnectionCallback() => mDoWeAcceptConnectionCallback;
+
+    public void SetDoWeAcceptConnectionCallback(DoWeAcceptConnectionCallback? value) =>
+        mDoWeAcceptConnectionCallback = value;
+
+    public ConnectionCreatedCallback? GetConnectionCreatedCallback() => mConnectionCreatedCallback;
+
+    public void SetConnectionCreatedCallback(ConnectionCreatedCallback? value) => mConnectionCreatedCallback = value;
+
+    public ConnectionDestroyedCallback? GetConnectionDestroyedCallback() => mConnectionDestroyedCallback;
+
+    public void SetConnectionDestroyedCallback(ConnectionDestroyedCallback? value) =>
+        mConnectionDestroyedCallback = value;
+
+    public ServeUpPageCallback? GetServeUpPageCallback() => mServeUpPageCallback;
+
+    public void SetServeUpPageCallback(ServeUpPageCallback? value) => mServeUpPageCallback = value;
+
+    public List<ServeUpPageHandler> GetServeUpPageHandlerList() => mServeUpPageHandlerList;
+
+    public void EmptyServeUpPageHandlerList() => mServeUpPageHandlerList.Clear();
 
     /// <summary>Of several handlers for one address the first is used.</summary>
-    public void AddServeUpPageHandler(string url, ServeUpPageCallback? callback) =>
-        ServeUpPageHandlerList.Add(new(url, callback));
+    public bool AddServeUpPageHandler(string url, ServeUpPageCallback? callback)
+    {
+        mServeUpPageHandlerList.Add(new(url, callback));
+        return true;
+    }
 
     public ServeUpPageHandler? FindServeUpPageHandlerByUrl(string url) =>
-        ServeUpPageHandlerList.Find(handler => handler.Url.Equals(url, StringComparison.OrdinalIgnoreCase));
+        mServeUpPageHandlerList.Find(handler => handler.Url.Equals(url, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The interval between accept checks keeps its value.</summary>
     private void ResetSettings()
     {
-        ListenBacklogAmount = DEFAULT_LISTEN_BACKLOG_AMOUNT;
-        MaxNumberOfConnections = DEFAULT_MAX_NUMBER_OF_CONNECTIONS;
-        ReceiveChunkSize = SendChunkSize = DEFAULT_CHUNK_SIZE;
-        SocketReceiveTimeoutTimeInMS = SocketSendTimeoutTimeInMS = DEFAULT_TIMEOUT_TIME_IN_MS;
-        ConnectionReceiveTimeoutTimeInMS = ConnectionSendTimeoutTimeInMS = DEFAULT_TIMEOUT_TIME_IN_MS;
-        SocketLingerTimeoutTimeInMS = ConnectionTimeoutTimeInMS = DEFAULT_TIMEOUT_TIME_IN_MS;
-        ServeUpInfoPage = ServeUpUptimePage = ServeUpFiles = ServeUpDirectories = false;
-        ServeUpFileRootDirectory = "";
-        ServeUpInfoPageAddToPageHeaderCallback = ServeUpUptimePageAddToPageHeaderCallback = null;
-        ServeUpDirectoriesAddToPageHeaderCallback = ServeUpFileNotFoundAddToPageHeaderCallback = null;
-        (DoWeAcceptConnection, ConnectionCreated, ConnectionDestroyed, ServeUpPage) = (null, null, null, null);
-        ServeUpPageHandlerList.Clear();
+        mListenBacklogAmount = DEFAULT_LISTEN_BACKLOG_AMOUNT;
+        mMaxNumberOfConnections = DEFAULT_MAX_NUMBER_OF_CONNECTIONS;
+        mReceiveChunkSize = DEFAULT_RECEIVE_CHUNK_SIZE;
+        mSendChunkSize = DEFAULT_SEND_CHUNK_SIZE;
+        mSocketReceiveTimeoutTimeInMS = DEFAULT_SOCKET_RECEIVE_TIMEOUT_TIME_IN_MS;
+        mSocketSendTimeoutTimeInMS = DEFAULT_SOCKET_SEND_TIMEOUT_TIME_IN_MS;
+        mSocketLingerTimeoutTimeInMS = DEFAULT_SOCKET_LINGER_TIMEOUT_TIME_IN_MS;
+        mConnectionReceiveTimeoutTimeInMS = DEFAULT_CONNECTION_RECEIVE_TIMEOUT_TIME_IN_MS;
+        mConnectionSendTimeoutTimeInMS = DEFAULT_CONNECTION_SEND_TIMEOUT_TIME_IN_MS;
+        mConnectionTimeoutTimeInMS = DEFAULT_CONNECTION_TIMEOUT_TIME_IN_MS;
+        mServeUpInfoPage = DFEAULT_SERVE_UP_INFO_PAGE;
+        mServeUpInfoPageAddToPageHeaderCallback = null;
+        mServeUpUptimePage = DEFAULT_SERVE_UP_UPDATE_PAGE;
+        mServeUpUptimePageAddToPageHeaderCallback = null;
+        mServeUpFiles = DEFAULT_SERVE_UP_FILES;
+        mServeUpDirectories = DEFAULT_SERVE_UP_DIRECTORIES;
+        mServeUpDirectoriesAddToPageHeaderCallback = null;
+        mServeUpFileRootDirectory = DEFAULT_SERVE_UP_FILE_ROOT_DIRECTORY;
+        mServeUpFileNotFoundAddToPageHeaderCallback = null;
+        mDoWeAcceptConnectionCallback = null;
+        mConnectionCreatedCallback = null;
+        mConnectionDestroyedCallback = null;
+        mServeUpPageCallback = null;
+        mServeUpPageHandlerList.Clear();
     }
 }

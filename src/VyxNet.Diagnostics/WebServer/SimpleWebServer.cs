@@ -12,7 +12,18 @@ public sealed partial class SimpleWebServer
     private const int NO_PORT = -1;
 
     private readonly List<Connection> mConnectionList = [];
+    private readonly List<ServeUpPageHandler> mServeUpPageHandlerList = [];
+    private readonly Lookup.Table mLookupTablePageReturnCode = new();
     private long mTimeStampLastAcceptAttempt;
+    private string mBindIpAddressString = "";
+    private int mBindPortNumberMin = NO_PORT;
+    private int mBindPortNumberMax = NO_PORT;
+    private TcpSocket? mTcpSocketMain;
+    private bool mRunning;
+    private int mAcceptCount;
+
+    /// <summary>While running, the time of the start; afterwards, how long the run was.</summary>
+    private long mTimestampStarted;
 
     public SimpleWebServer() => Init();
 
@@ -25,23 +36,31 @@ public sealed partial class SimpleWebServer
 
     public RandomNumberGenerator RandomNumberGenerator { get; } =
         RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.SHARP_NEAT);
-    public Lookup.Table LookupTablePageReturnCode { get; } = CreateStatusTexts();
     public IReadOnlyList<Connection> ConnectionList => mConnectionList;
 
-    public string BindIpAddressString { get; private set; } = "";
-    public int BindPortNumberMin { get; private set; }
-    public int BindPortNumberMax { get; private set; }
-    public TcpSocket? TcpSocketMain { get; private set; }
-    public string BoundIpAddressString => TcpSocketMain?.BoundIpAddressString ?? "";
-    public int BoundPort => TcpSocketMain?.BoundPort ?? 0;
+    public Lookup.Table GetLookupTablePageReturnCode() => mLookupTablePageReturnCode;
 
-    public bool IsServiceRunning { get; private set; }
-    public int AcceptCount { get; private set; }
+    public string GetBindIpAddressString() => mBindIpAddressString;
 
-    /// <summary>While running, the time of the start; afterwards, how long the run was.</summary>
-    public long TimeStampStarted { get; private set; }
-    public long UptimeInMS => IsServiceRunning ? TimeUtil.GetRealTimeMS() - TimeStampStarted : TimeStampStarted;
-    public string UptimeString => TimeUtil.GetDHMSString(UptimeInMS, includeMillisecondsIn: false);
+    public int GetBindPortNumberMin() => mBindPortNumberMin;
+
+    public int GetBindPortNumberMax() => mBindPortNumberMax;
+
+    public TcpSocket? GetTcpSocketMainOrNull() => mTcpSocketMain;
+
+    public string GetBoundIpAddressString() => mTcpSocketMain?.GetBoundIpAddressString() ?? "";
+
+    public int GetBoundPort() => mTcpSocketMain?.GetBoundPort() ?? 0;
+
+    public bool IsServiceRunning() => mRunning;
+
+    public int GetAcceptCount() => mAcceptCount;
+
+    public long GetTimeStampStarted() => mTimestampStarted;
+
+    public long GetUptimeInMS() => mRunning ? TimeUtil.GetRealTimeMS() - mTimestampStarted : mTimestampStarted;
+
+    public string GetUptimeString() => TimeUtil.GetDHMSString(GetUptimeInMS(), includeMillisecondsIn: false);
 
     /// <summary>Gives the last address of the family that the machine's adapters list, or "N/A".</summary>
     public static bool GetLocalIpAddress(AddressFam family, out string address)
@@ -66,49 +85,50 @@ public sealed partial class SimpleWebServer
             buffer?.WriteString("&nbsp;&nbsp;&nbsp;&nbsp;");
     }
 
-    public void Init() => Uninit();
+    public void Init()
+    {
+        Uninit();
+        FillStatusTexts(mLookupTablePageReturnCode);
+    }
 
-    /// <summary>Stops the service and puts the settings back to their defaults.</summary>
+    /// <summary>Stops the service, empties the status texts and puts the settings back to their defaults.</summary>
     public void Uninit()
     {
         StopService();
+        mLookupTablePageReturnCode.Empty();
         ResetSettings();
-        (TimeStampStarted, AcceptCount) = (0, 0);
+        (mTimestampStarted, mAcceptCount, mTimeStampLastAcceptAttempt) = (0, 0, 0);
     }
 
     /// <summary>Listens on the lowest free port of the range. With a bad argument a running service goes on.</summary>
     /// <param name="bindIpAddress">A dotted IPv4 address; the empty text means every address.</param>
     public bool StartService(string? bindIpAddress, int portMin, int portMax)
     {
-        var setup = new TcpSocket.SetupInfo
-        {
-            BindPortMin = portMin,
-            BindPortMax = portMax,
-            SendTimeoutTimeInMS = SocketSendTimeoutTimeInMS,
-            ReceiveTimeoutTimeInMS = SocketReceiveTimeoutTimeInMS,
-            LingerTimeoutTimeInMS = SocketLingerTimeoutTimeInMS,
-        };
+        var setup = new TcpSocket.SetupInfo { BindPortMin = portMin, BindPortMax = portMax };
+        setup.SetSendTimeoutTimeInMS(mSocketSendTimeoutTimeInMS);
+        setup.SetReceiveTimeoutTimeInMS(mSocketReceiveTimeoutTimeInMS);
+        setup.SetLingerTimeoutTimeInMS(mSocketLingerTimeoutTimeInMS);
         if (bindIpAddress is null || !setup.SetBindIpByIpAddressString(bindIpAddress))
             return false;
         if ((uint)portMin > ushort.MaxValue || (uint)portMax > ushort.MaxValue)
             return false;
         if (
-            IsServiceRunning
-            && (bindIpAddress, portMin, portMax) == (BindIpAddressString, BindPortNumberMin, BindPortNumberMax)
+            mRunning
+            && (bindIpAddress, portMin, portMax) == (mBindIpAddressString, mBindPortNumberMin, mBindPortNumberMax)
         )
             return true;
 
         StopService();
-        (BindIpAddressString, BindPortNumberMin, BindPortNumberMax) = (bindIpAddress, portMin, portMax);
-        TcpSocketMain = new(RandomNumberGenerator);
-        if (!TcpSocketMain.SetupSocket(setup) || !TcpSocketMain.Listen(ListenBacklogAmount))
+        (mBindIpAddressString, mBindPortNumberMin, mBindPortNumberMax) = (bindIpAddress, portMin, portMax);
+        mTcpSocketMain = new(RandomNumberGenerator);
+        if (!mTcpSocketMain.SetupSocket(setup) || !mTcpSocketMain.Listen(mListenBacklogAmount))
         {
             StopService();
             return false;
         }
 
-        (IsServiceRunning, TimeStampStarted) = (true, TimeUtil.GetRealTimeMS());
-        (mTimeStampLastAcceptAttempt, AcceptCount) = (0, 0);
+        (mRunning, mTimestampStarted) = (true, TimeUtil.GetRealTimeMS());
+        (mTimeStampLastAcceptAttempt, mAcceptCount) = (0, 0);
         LogService("Starting service");
         return true;
     }
@@ -116,14 +136,14 @@ public sealed partial class SimpleWebServer
     public void StopService()
     {
         EmptyConnectionList();
-        if (IsServiceRunning)
+        if (mRunning)
         {
             LogService("Stopping service");
-            (TimeStampStarted, IsServiceRunning) = (UptimeInMS, false);
+            (mTimestampStarted, mRunning) = (GetUptimeInMS(), false);
         }
 
-        TcpSocketMain?.TeardownSocket();
-        (TcpSocketMain, BindIpAddressString, BindPortNumberMin, BindPortNumberMax) = (null, "", NO_PORT, NO_PORT);
+        mTcpSocketMain?.Uninit();
+        (mTcpSocketMain, mBindIpAddressString, mBindPortNumberMin, mBindPortNumberMax) = (null, "", NO_PORT, NO_PORT);
     }
 
     public void EmptyConnectionList() => ForEachConnection(connection => connection.Uninit());
@@ -131,7 +151,7 @@ public sealed partial class SimpleWebServer
     /// <param name="ms">How long the accept loop and each connection's transfer may take.</param>
     public void Pump(int ms)
     {
-        if (!IsServiceRunning)
+        if (!mRunning)
             return;
 
         AcceptConnections(ms);
@@ -140,7 +160,8 @@ public sealed partial class SimpleWebServer
         long now = TimeUtil.GetRealTimeMS();
         mConnectionList
             .FindAll(connection =>
-                connection.PleaseDestroyMeFlag || now - connection.TimeStampCreated > ConnectionTimeoutTimeInMS
+                connection.GetPleaseDestroyMeFlag()
+                || now - connection.GetTimeStampCreated() > mConnectionTimeoutTimeInMS
             )
             .ForEach(connection => connection.Uninit());
     }
@@ -148,11 +169,11 @@ public sealed partial class SimpleWebServer
     private void AcceptConnections(int ms)
     {
         long now = TimeUtil.GetRealTimeMS();
-        if (mTimeStampLastAcceptAttempt != 0 && now - mTimeStampLastAcceptAttempt < NumMillisecondsBetweenAcceptChecks)
+        if (mTimeStampLastAcceptAttempt != 0 && now - mTimeStampLastAcceptAttempt < mNumMillisecondsBetweenAcceptChecks)
             return;
 
         mTimeStampLastAcceptAttempt = now;
-        while (TcpSocketMain?.Accept() is { } socket)
+        while (mTcpSocketMain?.Accept() is { } socket)
         {
             Admit(socket);
             if (TimeUtil.GetRealTimeMS() - now > ms)
@@ -162,24 +183,24 @@ public sealed partial class SimpleWebServer
 
     private void Admit(TcpSocket socket)
     {
-        bool isFull = MaxNumberOfConnections >= 0 && mConnectionList.Count >= MaxNumberOfConnections;
-        if (isFull || DoWeAcceptConnection?.Invoke(this, socket) == false)
+        bool isFull = mMaxNumberOfConnections >= 0 && mConnectionList.Count >= mMaxNumberOfConnections;
+        if (isFull || mDoWeAcceptConnectionCallback?.Invoke(this, socket) == false)
         {
             // Lingering for no time closes with a reset.
             socket.SetLinger(enabled: true, seconds: 0);
-            socket.TeardownSocket();
+            socket.Uninit();
             return;
         }
 
         var connection = new Connection(this, socket);
         mConnectionList.Add(connection);
-        ConnectionCreated?.Invoke(connection);
-        AcceptCount++;
+        mConnectionCreatedCallback?.Invoke(connection);
+        mAcceptCount++;
     }
 
     /// <summary>Over a copy, because a callback may end any connection.</summary>
     private void ForEachConnection(Action<Connection> action) => Array.ForEach([.. mConnectionList], action);
 
     private void LogService(string text) =>
-        SimpleWebServerLogger.Instance.LogInfo(text, Logger.A(Logger.KeyType.IPPORT, TcpSocketMain?.GetDebugString()));
+        SimpleWebServerLogger.Instance.LogInfo(text, Logger.A(Logger.KeyType.IPPORT, mTcpSocketMain?.GetDebugString()));
 }

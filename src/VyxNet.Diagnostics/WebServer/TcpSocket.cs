@@ -7,48 +7,84 @@ namespace VyxNet.Diagnostics;
 /// One non-blocking IPv4 socket of the web server, listening or accepted. Nothing here throws: a failure is logged and
 /// reported as false or null.
 /// </summary>
-public sealed partial class TcpSocket(RandomNumberGenerator randomNumberGenerator)
+public sealed partial class TcpSocket
 {
     private const string LOG_PREFIX = "SimpleWebServer.TcpSocket.";
     private const int MAX_RANDOM_BIND_ATTEMPTS = 65537;
 
-    public Socket? Socket { get; private set; }
-    public bool IsSetup { get; private set; }
-    public bool IsListening { get; private set; }
+    private Socket? mSocket;
+    private bool mSetup;
+    private bool mListening;
 
     /// <summary>What a listening socket asked to be bound to, port 0 included; for an accepted one, its peer.</summary>
-    public IPEndPoint? IpEndPoint { get; private set; }
-    public string BoundIpAddressString { get; private set; } = "";
-    public ushort BoundPort { get; private set; }
+    private IPEndPoint? mIPEndPoint;
+    private string mBoundIpAddressString = "";
+    private ushort mBoundPortNumber;
+
+    public TcpSocket(RandomNumberGenerator? randomNumberGenerator) => Init(randomNumberGenerator);
+
+    /// <summary>Draws the ports of a random scan; shared with the server, which owns it.</summary>
+    public RandomNumberGenerator? RandomNumberGenerator { get; set; }
 
     private static LoggerInstance Log => SimpleWebServerLogger.Instance;
 
-    public string GetDebugString() => IsSetup && IpEndPoint is not null ? IpEndPoint.ToString() : "Unbound TCP socket";
+    public Socket? GetSocket() => mSocket;
 
-    public bool SetupSocket(SetupInfo setup)
+    public bool IsSetup() => mSetup;
+
+    public bool IsListening() => mListening;
+
+    public IPEndPoint? GetIpEndPoint() => mIPEndPoint;
+
+    public string GetBoundIpAddressString() => mBoundIpAddressString;
+
+    public ushort GetBoundPort() => mBoundPortNumber;
+
+    public void Init(RandomNumberGenerator? randomNumberGenerator)
+    {
+        Uninit();
+        RandomNumberGenerator = randomNumberGenerator;
+    }
+
+    public void Uninit()
     {
         TeardownSocket();
-        Socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        IsSetup =
-            PortsToTry(setup).Any(port => Bind(new(setup.BindIp, port)))
-            && (setup.ReceiveBufferSize < 0 || SetReceiveBufferSize(setup.ReceiveBufferSize))
-            && SetBlocking(false)
-            && SetSendTimeout(setup.SendTimeoutTimeInMS)
-            && SetReceiveTimeout(setup.ReceiveTimeoutTimeInMS)
-            && SetLinger(setup.LingerTimeoutTimeInMS >= 0, Math.Max(0, setup.LingerTimeoutTimeInMS / 1000));
-        if (!IsSetup)
-            TeardownSocket();
-        return IsSetup;
+        RandomNumberGenerator = null;
     }
+
+    public string GetDebugString() => mSetup && mIPEndPoint is not null ? mIPEndPoint.ToString() : "Unbound TCP socket";
+
+    public bool SetupSocket(SetupInfo? setup)
+    {
+        TeardownSocket();
+        if (setup is null)
+            return false;
+        mSocket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        int linger = setup.GetLingerTimeoutTimeInMS();
+        mSetup =
+            Bind(setup)
+            && (setup.GetReceiveBufferSize() < 0 || SetReceiveBufferSize(setup.GetReceiveBufferSize()))
+            && SetBlocking(false)
+            && SetSendTimeout(setup.GetSendTimeoutTimeInMS())
+            && SetReceiveTimeout(setup.GetReceiveTimeoutTimeInMS())
+            && SetLinger(linger >= 0, Math.Max(0, linger / 1000));
+        if (!mSetup)
+            TeardownSocket();
+        return mSetup;
+    }
+
+    /// <summary>Tries the ports of the record's range in its scan order; true once one is bound.</summary>
+    public bool Bind(SetupInfo? setup) =>
+        setup is not null && mSocket is not null && PortsToTry(setup).Any(port => PrivateBind(new(setup.BindIp, port)));
 
     public bool Listen(int backlog)
     {
-        if (!IsSetup || IsListening)
-            return IsListening;
+        if (!mSetup || mListening)
+            return mListening;
         try
         {
-            Socket!.Listen(backlog);
-            return IsListening = true;
+            mSocket!.Listen(backlog);
+            return mListening = true;
         }
         catch (SocketException)
         {
@@ -61,16 +97,16 @@ public sealed partial class TcpSocket(RandomNumberGenerator randomNumberGenerato
     {
         try
         {
-            if (!IsListening || !Socket!.Poll(0, SelectMode.SelectRead))
+            if (!mSetup || !mListening || !mSocket!.Poll(0, SelectMode.SelectRead))
                 return null;
 
-            Socket accepted = Socket.Accept();
-            accepted.Blocking = false;
-            return new(randomNumberGenerator)
+            Socket accepted = mSocket.Accept();
+            accepted.Blocking = mSocket.Blocking;
+            return new(RandomNumberGenerator)
             {
-                Socket = accepted,
-                IsSetup = true,
-                IpEndPoint = (IPEndPoint?)accepted.RemoteEndPoint,
+                mSocket = accepted,
+                mSetup = true,
+                mIPEndPoint = (IPEndPoint?)accepted.RemoteEndPoint,
             };
         }
         catch (Exception exception)
@@ -87,8 +123,8 @@ public sealed partial class TcpSocket(RandomNumberGenerator randomNumberGenerato
     public void TeardownSocket()
     {
         Try(nameof(TeardownSocket), Close);
-        (Socket, IsSetup, IsListening) = (null, false, false);
-        (IpEndPoint, BoundIpAddressString, BoundPort) = (null, "", 0);
+        (mSocket, mSetup, mListening) = (null, false, false);
+        (mIPEndPoint, mBoundIpAddressString, mBoundPortNumber) = (null, "", 0);
     }
 
     public bool SetBlocking(bool blocking) => Try(nameof(SetBlocking), socket => socket.Blocking = blocking);
@@ -105,8 +141,8 @@ public sealed partial class TcpSocket(RandomNumberGenerator randomNumberGenerato
         const string OPERATION = LOG_PREFIX + nameof(SetReceiveBufferSize);
         try
         {
-            Socket?.ReceiveBufferSize = bytes;
-            return Socket is not null;
+            mSocket?.ReceiveBufferSize = bytes;
+            return mSocket is not null;
         }
         catch (Exception exception)
         {
@@ -142,18 +178,23 @@ public sealed partial class TcpSocket(RandomNumberGenerator randomNumberGenerato
             PortScanMode.HIGH_TO_LOW => upwards.Reverse(),
             PortScanMode.RANDOM => Enumerable
                 .Range(0, MAX_RANDOM_BIND_ATTEMPTS)
-                .Select(_ => randomNumberGenerator.Next(low, high + 1)),
+                .Select(_ => RandomNumberGenerator!.Next(low, high + 1)),
             _ => [],
         };
     }
 
-    private bool Bind(IPEndPoint endPoint)
+    /// <summary>One bind attempt; an address in use fails quietly so that the scan moves on.</summary>
+    public bool PrivateBind(IPEndPoint endPoint)
     {
         const string FAILURE = LOG_PREFIX + "PrivateBind: Exception";
         try
         {
-            Socket!.Bind(endPoint);
-            (IpEndPoint, BoundIpAddressString, BoundPort) = (endPoint, endPoint.ToString(), (ushort)endPoint.Port);
+            mSocket!.Bind(endPoint);
+            (mIPEndPoint, mBoundIpAddressString, mBoundPortNumber) = (
+                endPoint,
+                endPoint.ToString(),
+                (ushort)endPoint.Port
+            );
             return true;
         }
         catch (SocketException exception)
@@ -175,11 +216,11 @@ public sealed partial class TcpSocket(RandomNumberGenerator randomNumberGenerato
 
     private bool Try(string operation, Action<Socket> action, string otherText = ": Exception")
     {
-        if (Socket is null)
+        if (mSocket is null)
             return false;
         try
         {
-            action(Socket);
+            action(mSocket);
             return true;
         }
         catch (Exception exception)

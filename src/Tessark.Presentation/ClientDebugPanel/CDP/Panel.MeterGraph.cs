@@ -60,10 +60,10 @@ public sealed partial class Panel
         private readonly long mTimestampSpan;
         private readonly float mScaleXWidth;
 
-        public static Color DefaultColorBackground { get; } = new(0, 0, 0, 1);
-        public static Color DefaultColorBorder { get; } = new(1, 1, 1, 1);
-        public static Color DefaultColorSeconds { get; } = new(0.5f, 0.5f, 0.5f, 1);
-        public static Color DefaultColorCurrentTime { get; } = new(0, 1, 0, 1);
+        public static Color DEFAULT_COLOR_BACKGROUND { get; } = new(0, 0, 0, 1);
+        public static Color DEFAULT_COLOR_BORDER { get; } = new(1, 1, 1, 1);
+        public static Color DEFAULT_COLOR_SECONDS { get; } = new(0.5f, 0.5f, 0.5f, 1);
+        public static Color DEFAULT_COLOR_CURRENT_TIME { get; } = new(0, 1, 0, 1);
 
         /// <summary>The rectangle is taken from the panel's cursor, or from the virtual screen's corner without a panel.</summary>
         public MeterGraph(

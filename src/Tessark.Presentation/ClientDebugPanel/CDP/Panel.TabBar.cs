@@ -53,18 +53,18 @@ public sealed partial class Panel
             Init(panel, tabCurrent, colorSelected, colorNotSelected, drawVerticalSeperator, colorVerticalSeperator);
         }
 
-        public static Color DefaultColorSelected { get; } = new(0, 1, 0, 1);
-        public static Color DefaultColorNotSelected { get; } = new(0.5f, 0.5f, 0.5f, 1);
-        public static Color DefaultColorVerticalSeperator { get; } = new(0.5f, 0.5f, 0.5f, 1);
+        public static Color DEFAULT_COLOR_SELECTED { get; } = new(0, 1, 0, 1);
+        public static Color DEFAULT_COLOR_NOT_SELECTED { get; } = new(0.5f, 0.5f, 0.5f, 1);
+        public static Color DEFAULT_COLOR_VERTICAL_SEPERATOR { get; } = new(0.5f, 0.5f, 0.5f, 1);
 
         public void Init(Panel panel, T tabCurrent) =>
             Init(
                 panel,
                 tabCurrent,
-                DefaultColorSelected,
-                DefaultColorNotSelected,
+                DEFAULT_COLOR_SELECTED,
+                DEFAULT_COLOR_NOT_SELECTED,
                 DEFAULT_DRAW_VERTICAL_SEPERATOR,
-                DefaultColorVerticalSeperator
+                DEFAULT_COLOR_VERTICAL_SEPERATOR
             );
 
         public void Init(
