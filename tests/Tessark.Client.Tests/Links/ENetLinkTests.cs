@@ -457,6 +457,32 @@ public sealed class ENetLinkTests : ClientTest
     }
 
     [Fact]
+    public void InitAfterAStartPointsTheLinkAtTheNewBattleAndLeavesItStoppedWithoutItsShims()
+    {
+        var client = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "first", Battle.MessagePool, 1);
+        client.StartBattleService();
+        client.Pump();
+        Clock.Advance(5000);
+
+        ushort port = FreePort.Find();
+        client.Init(App, "localhost", port, "second", debugForceBattleConnectFailure: true);
+
+        Assert.Equal(("localhost", port, "second"), (client.Host, client.Port, client.GetBattleSessionId()));
+        Assert.True(client.DebugForceBattleConnectFailure);
+        Assert.Equal(BattleConnectionStatus.INITIALIZING, client.Status);
+        Assert.False(client.BattleServiceStarted);
+        Assert.Equal(0, client.BattleServiceStartTime);
+        Assert.Null(client.IClient);
+        Assert.Equal(ConnectingFailureType.NONE, client.GetConnectingFailureType());
+        Assert.StartsWith("C-I 0", client.GetStatusString(includeMS: false));
+        var ping = Assert.IsType<BattleServerPingMessage>(
+            client.InstantiateReceivedMessage((uint)BattleMessageEnum.BATTLE_SERVER_PING)
+        );
+        ping.ReturnToPool();
+        client.Uninit();
+    }
+
+    [Fact]
     public void ALaterBattleLinkTakesItsMessagesFromTheApplicationsPoolWithoutRegisteringThemAgain()
     {
         // The link of the constructor has registered them already, as a battle played before would have.

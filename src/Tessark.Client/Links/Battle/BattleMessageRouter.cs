@@ -7,7 +7,13 @@ namespace Tessark.Client;
 /// Hands the battle server's messages to the part of the application that they concern. Those that end the link stay
 /// with the transport, which also words the two log lines.
 /// </summary>
-internal sealed class BattleMessageRouter(App app, LoggerInstance log, string simCrashText, string deltasFailureText)
+internal sealed class BattleMessageRouter(
+    App app,
+    LoggerInstance log,
+    string simCrashText,
+    string deltasFailureText,
+    bool logGamePlayState = true
+)
 {
     /// <summary>False for a message that nothing takes.</summary>
     public bool Route(IMessage message)
@@ -78,7 +84,7 @@ internal sealed class BattleMessageRouter(App app, LoggerInstance log, string si
             log.LogException(
                 deltasFailureText,
                 exception,
-                Logger.A(Logger.KeyType.GAMEPLAYSTATE, state.ToString()),
+                logGamePlayState ? Logger.A(Logger.KeyType.GAMEPLAYSTATE, state.ToString()) : default,
                 IdOf(message),
                 NameOf(message)
             );

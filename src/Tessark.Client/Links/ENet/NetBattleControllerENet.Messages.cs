@@ -9,13 +9,29 @@ public sealed partial class NetBattleControllerENet
 
     private readonly MessageFactory?[] mMessageFactories = new MessageFactory?[MAX_VALUE - MIN_VALUE];
     private readonly VyxNetMessagePool mMessagePool;
-    private readonly BattleMessageRouter mRouter;
+    private BattleMessageRouter mRouter;
 
     /// <summary>Makes a message to read a packet into, or takes one from a pool.</summary>
     public delegate IMessage MessageFactory();
 
     public void RegisterInbound(BattleMessageEnum messageType, MessageFactory createFunction) =>
         mMessageFactories[messageType - MIN_VALUE] = createFunction;
+
+    public void RegisterInbound(uint messageType, MessageFactory createFunction) =>
+        RegisterInbound((BattleMessageEnum)messageType, createFunction);
+
+    /// <summary>Messages of this type come from the battle message pool, which keeps some made in advance.</summary>
+    public void RegisterInbound<T>(BattleMessageEnum messageType)
+        where T : class, IMessage, IPooledMessage, new()
+    {
+        // The application's pool outlives its links, and an earlier battle link may have registered the class.
+        if (!mMessagePool.IsMessageRegistered((uint)messageType))
+            mMessagePool.RegisterMessage<T>((uint)messageType, PRE_POOLED_MESSAGES, new object());
+        RegisterInbound(messageType, () => AcquireMessage<T>((uint)messageType));
+    }
+
+    public T AcquireMessage<T>(uint id)
+        where T : class, IMessage, IPooledMessage, new() => mMessagePool.AcquireMessage<T>(id);
 
     /// <summary>Null for an id that no server message has.</summary>
     public IMessage? InstantiateReceivedMessage(uint msgType)
@@ -26,6 +42,9 @@ public sealed partial class NetBattleControllerENet
         Log.LogWarning("Unknown message type", Logger.A(Logger.KeyType.MSGTYPE, msgType));
         return null;
     }
+
+    public void OnGotMessageCallback(IConnection connection, IMessage message) =>
+        ProcessClientBattleMessage(connection, message);
 
     public void ProcessClientBattleMessage(IConnection connection, IMessage message)
     {
@@ -56,14 +75,5 @@ public sealed partial class NetBattleControllerENet
 
     void IBattleInboundRegistrar.Add<T>(BattleMessageEnum id) => RegisterInbound(id, () => new T());
 
-    void IBattleInboundRegistrar.AddPooled<T>(BattleMessageEnum id) => RegisterPooledInbound<T>(id);
-
-    private void RegisterPooledInbound<T>(BattleMessageEnum messageType)
-        where T : class, IMessage, IPooledMessage, new()
-    {
-        // The application's pool outlives its links, and an earlier battle link may have registered the class.
-        if (!mMessagePool.IsMessageRegistered((uint)messageType))
-            mMessagePool.RegisterMessage<T>((uint)messageType, PRE_POOLED_MESSAGES, new object());
-        RegisterInbound(messageType, () => mMessagePool.AcquireMessage<T>((uint)messageType));
-    }
+    void IBattleInboundRegistrar.AddPooled<T>(BattleMessageEnum id) => RegisterInbound<T>(id);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Tessark.Client.BattleConnectionStatus;
 using static Tessark.Client.LinkLogArgs;
 using static VyxCore.Logger;
@@ -15,6 +16,9 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     public const int MAX_RECEIVE_MESSAGE_SIZE_SANITY_CHECK = 131072;
     public const int ENET_CONNECTING_TIMEOUT_MS = 2000;
     public const int ENET_CONNECTED_TIMEOUT_MS = 10000;
+    public const string NETWORK_CLIENT_NAME = "BattleClient";
+    public const string NETWORK_CLIENT_CONNECTION_NAME = "BattleClientConnection";
+    public const string BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "BattleService";
 
     private readonly int mIndex;
     private ClientShim? mClientShim;
@@ -32,18 +36,14 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         bool debugForceBattleConnectFailure = false
     )
     {
-        Log.LogInfo("Init");
-        (App, Host, Port, mBattleSessionId) = (app, host, port, battleSessionId);
-        (mMessagePool, mIndex, DebugForceBattleConnectFailure) = (messagePool, index, debugForceBattleConnectFailure);
-        mRouter = new(app, Log, "Battle Server Sim Crash!", "MEOW ProcessServerSimDeltas exception");
-        NetworkFlowFileLogger.Init();
-        SetStatus(INITIALIZING);
-        RegisterMessages();
+        mMessagePool = messagePool;
+        Init(app, host, port, battleSessionId, debugForceBattleConnectFailure);
+        mIndex = index;
     }
 
-    public App App { get; }
-    public string Host { get; }
-    public ushort Port { get; }
+    public App App { get; private set; }
+    public string Host { get; private set; }
+    public ushort Port { get; private set; }
     public UdpType UdpType => UdpType.ENET;
     public IClient? IClient => mClientShim;
     public INetworkFlowFileLogger NetworkFlowFileLogger { get; } = VyxNet.Factory.CreateNetworkFlowFileLogger();
@@ -56,6 +56,9 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     /// <summary>0 while the service is stopped.</summary>
     public long BattleServiceStartTime { get; private set; }
     public bool DebugForceBattleConnectFailure { get; set; }
+
+    /// <summary>Never set by this link: its connect time-out lives in the connection shim.</summary>
+    public bool BattleServiceConnectingTimeout { get; private set; }
 
     private static LoggerInstance Log => NetBattleControllerENetLogger.Instance;
     private static long Now => TimeUtil.GetRealTimeMS();
@@ -79,6 +82,22 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         return TimeInStatus < 0 ? status : $"{status} {TimeUtil.GetDHMSStringAbbrev(TimeInStatus, includeMS)}";
     }
 
+    /// <summary>Points the link at a battle and leaves it stopped, with fresh message factories.</summary>
+    [MemberNotNull(nameof(App), nameof(Host), nameof(mRouter))]
+    public void Init(App app, string host, ushort port, string battleSessionId, bool debugForceBattleConnectFailure)
+    {
+        Log.LogInfo("Init");
+        (App, Host, Port, DebugForceBattleConnectFailure) = (app, host, port, debugForceBattleConnectFailure);
+        mRouter = new(app, Log, "Battle Server Sim Crash!", "MEOW ProcessServerSimDeltas exception", false);
+        NetworkFlowFileLogger.Init();
+        TeardownClientAndConnectionObjects();
+        SetStatus(INITIALIZING);
+        mBattleSessionId = battleSessionId;
+        (BattleServiceStartTime, BattleServiceConnectingTimeout) = (0, false);
+        RegisterMessages();
+        mConnectingFailureType = ConnectingFailureType.NONE;
+    }
+
     public string? GetBattleSessionId() => mBattleSessionId;
 
     public ConnectingFailureType GetConnectingFailureType() => mConnectingFailureType;
@@ -86,7 +105,9 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     /// <summary>The connect itself begins in the next pump.</summary>
     public bool StartBattleService()
     {
-        SetupClientAndConnectionObjects().ConnectionShim!.StartConnecting();
+        ClientShim clientShim = SetupClientAndConnectionObjects();
+        BattleServiceConnectingTimeout = false;
+        clientShim.ConnectionShim!.StartConnecting();
         (Status, BattleServiceStartTime) = (CONNECTING, Now);
         return true;
     }
@@ -100,7 +121,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         // Stopping a link that was still connecting has been through here a second time.
         if (BattleServiceStarted)
             Log.LogInfo("StopBattleService() : Session stopped.");
-        BattleServiceStartTime = 0;
+        (BattleServiceStartTime, BattleServiceConnectingTimeout) = (0, false);
     }
 
     public void Uninit()
@@ -112,6 +133,17 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     }
 
     public void Pump() => mClientShim?.Pump();
+
+    public void PumpBattleService() => Pump();
+
+    /// <summary>
+    /// Enters the client shim and its connection shim in the metric tree, or takes them out; nothing without a shim.
+    /// </summary>
+    public static void ConfigureClientMetricNode(ClientShim? clientShim, bool initialize, string? appendToName)
+    {
+        if (clientShim is not null)
+            LinkKind.gBattle.ConfigureClientMetricNode(clientShim, initialize, appendToName ?? "");
+    }
 
     public void SendMessage(IMessage message) => mClientShim?.SendMessage(message);
 
@@ -172,6 +204,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         link.InitProtocolSettings(protocolSettings);
         IClientConnectionSettings connectionSettings = VyxNet.Factory.CreateClientConnectionSettings();
         link.ConfigureConnecting(App, connectionSettings);
+        connectionSettings.OnClientConnectionDestroyed = OnClientConnectionDestroyedHandler;
 
         mClientShim = new(
             this,
@@ -180,7 +213,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
             connectionSettings,
             link.CreateSharedSettings(App)
         );
-        link.ConfigureClientMetricNode(
+        ConfigureClientMetricNode(
             mClientShim,
             initialize: true,
             "(NetBattleControllerEnet.SetupClientAndConnectionObjects)"
@@ -193,13 +226,15 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         if (mClientShim is null)
             return;
         mClientShim.Dispose();
-        LinkKind.gBattle.ConfigureClientMetricNode(
+        ConfigureClientMetricNode(
             mClientShim,
             initialize: false,
             "(NetBattleControllerEnet.TeardownClientAndConnectionObjects)"
         );
         mClientShim = null;
     }
+
+    private void OnClientConnectionDestroyedHandler(IConnection connection) { }
 
     private void SetStatus(BattleConnectionStatus status) => (Status, mTimeStampStatusChange) = (status, Now);
 }
