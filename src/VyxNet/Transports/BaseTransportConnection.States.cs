@@ -1,4 +1,5 @@
 using static VyxCore.Logger;
+using static VyxNet.TransportConnectionState;
 
 namespace VyxNet;
 
@@ -88,7 +89,7 @@ internal abstract partial class BaseTransportConnection
             AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingStartedEvent(now));
             Count("LowLevelConnectingStarted");
         }
-        else if (IsCancel(oldState, newState))
+        else if (IsCancel(oldState, newState) && (mTraits.CancelsAfterConnectFailure || oldState != CONNECT_FAILURE))
         {
             AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingCancelledEvent(now));
             Count("LowLevelConnectingCancelled");

@@ -121,28 +121,36 @@ internal abstract class BaseTransportHost : ITransportHost
 
     protected static string NameOfWildcard(IPAddress any) => any.Equals(IPAddress.Any) ? "IPv4Any" : "IPv6Any";
 
-    /// <summary>Lists a newly accepted connection. May be called from any thread.</summary>
+    /// <summary>Lists a newly accepted connection, unless it is listed already. May be called from any thread.</summary>
     protected void AddConnection(BaseTransportConnection connection)
     {
         lock (mLockObject)
         {
+            // A listed connection holds its slot, and a connection is listed by one host only.
+            if (connection.HostSlot != null)
+                return;
             mConnectionList.Add(connection);
             connection.HostSlot = mQuietTable.Append();
         }
     }
 
-    protected virtual void Destroy(BaseTransportConnection connection)
+    /// <summary>Takes a connection off the list, if it is listed, and leaves it running.</summary>
+    protected void RemoveConnection(BaseTransportConnection connection)
     {
         lock (mLockObject)
         {
             int index = mConnectionList.IndexOf(connection);
-            if (index >= 0)
-            {
-                connection.HostSlot = null;
-                mConnectionList.RemoveAt(index);
-                mQuietTable.RemoveAt(index);
-            }
+            if (index < 0)
+                return;
+            connection.HostSlot = null;
+            mConnectionList.RemoveAt(index);
+            mQuietTable.RemoveAt(index);
         }
+    }
+
+    protected virtual void Destroy(BaseTransportConnection connection)
+    {
+        RemoveConnection(connection);
         connection.Dispose();
     }
 

@@ -36,6 +36,9 @@ internal sealed class TransportEvent
 
     public long TimeStampOriginated { get; private set; }
     public TransportEventType EventType { get; private set; }
+
+    /// <summary>No transport sets it: an event is read on the link that queued it, which knows its own role.</summary>
+    public Role Role { get; private set; }
     public IConnectFailureInfo? ConnectFailureInfo { get; private set; }
     public IDisconnectInfo? DisconnectInfo { get; private set; }
     public string DebugMessageName { get; private set; } = "";
@@ -90,7 +93,8 @@ internal sealed class TransportEvent
     /// </summary>
     public TransportEvent InitNone()
     {
-        (TimeStampOriginated, EventType, ConnectFailureInfo, DisconnectInfo) = (0, TransportEventType.NONE, null, null);
+        (TimeStampOriginated, EventType, Role) = (0, TransportEventType.NONE, Role.NONE);
+        (ConnectFailureInfo, DisconnectInfo) = (null, null);
         (DebugMessageName, ByteArray, Index, NumBytes, mIsPooled) = ("", [], 0, 0, false);
         return this;
     }

@@ -10,6 +10,9 @@ internal sealed record TransportTraits
     public required NetworkMeterFlag MeterFlag { get; init; }
     public bool IsReliable { get; init; } = true;
 
+    /// <summary>Whether leaving the state of a final connect failure counts as giving up on connecting.</summary>
+    public bool CancelsAfterConnectFailure { get; init; } = true;
+
     public required LoggerInstance Logger { get; init; }
 
     /// <summary>The first argument of every log line; may stay empty.</summary>

@@ -116,6 +116,29 @@ public sealed class BridgeTests : IsolatedTest
     }
 
     [Fact]
+    public void AHostListsAConnectionOnceAndLetsGoOfItWithoutEndingIt()
+    {
+        Connect();
+        var server = Assert.IsType<BridgeTransportConnection>(mHost.GetConnections().Single());
+        Assert.Equal((mHost, null), (server.BridgeTransportHost, mClient.BridgeTransportHost));
+
+        mHost.AddBridgeTransportConnection(server);
+        Assert.Single(mHost.GetConnections());
+
+        mHost.RemoveBridgeTransportConnection(server);
+        mHost.RemoveBridgeTransportConnection(server);
+        Pump();
+        Assert.Empty(mHost.GetConnections());
+        Assert.Equal(TransportConnectionState.CONNECTED, server.State);
+
+        mHost.AddBridgeTransportConnection(server);
+        Send([7], 0, 1);
+        Pump();
+        Assert.Equal(["connected", "07"], mServerStory);
+        Assert.Same(server, mHost.GetConnections().Single());
+    }
+
+    [Fact]
     public void AHostThatStopsListeningDisconnectsItsPeers()
     {
         Connect();

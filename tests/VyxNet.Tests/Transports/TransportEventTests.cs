@@ -61,6 +61,7 @@ public sealed class TransportEventTests : IsolatedTest
 
         message.InitNone();
         Assert.Equal((NONE, 0L, "", 0, 0, 0), Shape(message));
+        Assert.Equal(Role.NONE, message.Role);
         Assert.Null(message.DisconnectInfo);
         Assert.Null(message.ConnectFailureInfo);
     }

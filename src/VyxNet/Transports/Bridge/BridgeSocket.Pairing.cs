@@ -131,7 +131,9 @@ internal sealed partial class BridgeSocket
         {
             (BridgeSocketOther, BridgeSocketServer) = (other, listener);
             (BridgeSocketState, ClientConnectingToSlotNumber) = (BridgeSocketState.CONNECTED, 0);
-            AddEvent(new(now, ByRole(BridgeSocketEventType.SERVER_CONNECTED, BridgeSocketEventType.CLIENT_CONNECTED)));
+            AddEvent(
+                new(now, EventFor(BridgeSocketEventType.SERVER_CONNECTED, BridgeSocketEventType.CLIENT_CONNECTED))
+            );
         }
     }
 
@@ -140,7 +142,7 @@ internal sealed partial class BridgeSocket
         lock (mLockObject)
         {
             (BridgeSocketOther, BridgeSocketServer, BridgeSocketState) = (null, null, BridgeSocketState.NONE);
-            var type = ByRole(BridgeSocketEventType.SERVER_DISCONNECTED, BridgeSocketEventType.CLIENT_DISCONNECTED);
+            var type = EventFor(BridgeSocketEventType.SERVER_DISCONNECTED, BridgeSocketEventType.CLIENT_DISCONNECTED);
             AddEvent(new(now, type) { DisconnectInfo = disconnectInfo });
         }
     }

@@ -34,12 +34,15 @@ internal sealed partial class BridgeSocket : IDisposable
 
     public OnBridgeSocketServerStartListeningCallback? OnBridgeSocketServerStartListening { get; set; }
     public OnBridgeSocketServerStopListeningCallback? OnBridgeSocketServerStopListening { get; set; }
-    public OnBridgeSocketConnectCallback? OnBridgeSocketServerConnect { get; set; }
-    public OnBridgeSocketDisconnectCallback? OnBridgeSocketServerDisconnect { get; set; }
-    public OnBridgeSocketGotMessageCallback? OnBridgeSocketServerGotMessage { get; set; }
-    public OnBridgeSocketConnectCallback? OnBridgeSocketClientConnect { get; set; }
-    public OnBridgeSocketDisconnectCallback? OnBridgeSocketClientDisconnect { get; set; }
-    public OnBridgeSocketGotMessageCallback? OnBridgeSocketClientGotMessage { get; set; }
+    public OnBridgeSocketServerConnectCallback? OnBridgeSocketServerConnect { get; set; }
+    public OnBridgeSocketServerDisconnectCallback? OnBridgeSocketServerDisconnect { get; set; }
+    public OnBridgeSocketServerGotMessageCallback? OnBridgeSocketServerGotMessage { get; set; }
+    public OnBridgeSocketClientConnectCallback? OnBridgeSocketClientConnect { get; set; }
+    public OnBridgeSocketClientDisconnectCallback? OnBridgeSocketClientDisconnect { get; set; }
+    public OnBridgeSocketClientGotMessageCallback? OnBridgeSocketClientGotMessage { get; set; }
+
+    /// <summary>The events waiting for the next <see cref="ProcessEvents"/>, oldest first.</summary>
+    public IReadOnlyCollection<BridgeSocketEvent> EventEntryList => mEventEntryList;
 
     /// <summary>Registers the socket. Slot 0 asks the manager for a free one.</summary>
     public void Init(BridgeSocketManager? manager, Role role, int slotNumber)
@@ -76,9 +79,16 @@ internal sealed partial class BridgeSocket : IDisposable
             (Manager, Role, SlotNumber) = (null, Role.NONE, 0);
             OnBridgeSocketServerStartListening = null;
             OnBridgeSocketServerStopListening = null;
-            OnBridgeSocketServerConnect = OnBridgeSocketClientConnect = null;
-            OnBridgeSocketServerDisconnect = OnBridgeSocketClientDisconnect = null;
-            OnBridgeSocketServerGotMessage = OnBridgeSocketClientGotMessage = null;
+            (OnBridgeSocketServerConnect, OnBridgeSocketServerDisconnect, OnBridgeSocketServerGotMessage) = (
+                null,
+                null,
+                null
+            );
+            (OnBridgeSocketClientConnect, OnBridgeSocketClientDisconnect, OnBridgeSocketClientGotMessage) = (
+                null,
+                null,
+                null
+            );
         }
     }
 
@@ -92,7 +102,7 @@ internal sealed partial class BridgeSocket : IDisposable
             if (BridgeSocketOther is not { } other)
                 return;
 
-            var type = other.ByRole(BridgeSocketEventType.SERVER_GOTMESSAGE, BridgeSocketEventType.CLIENT_GOTMESSAGE);
+            var type = other.EventFor(BridgeSocketEventType.SERVER_GOTMESSAGE, BridgeSocketEventType.CLIENT_GOTMESSAGE);
             other.AddEvent(
                 new(CoreTime.GetRealTimeMS(), type)
                 {
@@ -127,35 +137,50 @@ internal sealed partial class BridgeSocket : IDisposable
 
     private void AddEvent(in BridgeSocketEvent socketEvent)
     {
+        if (socketEvent.BridgeSocketEventType == BridgeSocketEventType.NONE)
+            return;
         lock (mLockObject)
             mEventEntryList.Enqueue(socketEvent);
     }
 
     private void Deliver(in BridgeSocketEvent next)
     {
+        var (time, name, id, bytes, count) = (
+            next.TimeStamp,
+            next.DebugMessageName,
+            next.MessageId,
+            next.ByteArray,
+            next.NumBytes
+        );
         switch (next.BridgeSocketEventType)
         {
-            case BridgeSocketEventType.SERVER_CONNECTED or BridgeSocketEventType.CLIENT_CONNECTED:
-                ByRole(OnBridgeSocketServerConnect, OnBridgeSocketClientConnect)?.Invoke(this);
+            case BridgeSocketEventType.SERVER_CONNECTED:
+                OnBridgeSocketServerConnect?.Invoke(this);
                 break;
-            case BridgeSocketEventType.SERVER_DISCONNECTED or BridgeSocketEventType.CLIENT_DISCONNECTED:
-                ByRole(OnBridgeSocketServerDisconnect, OnBridgeSocketClientDisconnect)
-                    ?.Invoke(this, next.DisconnectInfo!);
+            case BridgeSocketEventType.CLIENT_CONNECTED:
+                OnBridgeSocketClientConnect?.Invoke(this);
                 break;
-            case BridgeSocketEventType.SERVER_GOTMESSAGE or BridgeSocketEventType.CLIENT_GOTMESSAGE:
-                ByRole(OnBridgeSocketServerGotMessage, OnBridgeSocketClientGotMessage)
-                    ?.Invoke(
-                        this,
-                        next.TimeStamp,
-                        next.DebugMessageName,
-                        next.MessageId,
-                        next.ByteArray,
-                        0,
-                        next.ByteArray.Length
-                    );
+            case BridgeSocketEventType.SERVER_DISCONNECTED:
+                OnBridgeSocketServerDisconnect?.Invoke(this, next.DisconnectInfo!);
+                break;
+            case BridgeSocketEventType.CLIENT_DISCONNECTED:
+                OnBridgeSocketClientDisconnect?.Invoke(this, next.DisconnectInfo!);
+                break;
+            case BridgeSocketEventType.SERVER_GOTMESSAGE:
+                OnBridgeSocketServerGotMessage?.Invoke(this, time, name, id, bytes, 0, count);
+                break;
+            case BridgeSocketEventType.CLIENT_GOTMESSAGE:
+                OnBridgeSocketClientGotMessage?.Invoke(this, time, name, id, bytes, 0, count);
                 break;
         }
     }
 
-    private T ByRole<T>(T server, T client) => Role == Role.SERVER ? server : client;
+    /// <summary>The kind of an event for this socket's side; a socket without a role takes no events.</summary>
+    private BridgeSocketEventType EventFor(BridgeSocketEventType server, BridgeSocketEventType client) =>
+        Role switch
+        {
+            Role.SERVER => server,
+            Role.CLIENT => client,
+            _ => BridgeSocketEventType.NONE,
+        };
 }

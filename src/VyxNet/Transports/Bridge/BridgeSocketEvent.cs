@@ -19,5 +19,6 @@ internal readonly record struct BridgeSocketEvent(long TimeStamp, BridgeSocketEv
 
     /// <summary>The event's own copy of a message, which the receiver may keep.</summary>
     public byte[] ByteArray { get; init; } = [];
+    public int NumBytes => ByteArray.Length;
     public IDisconnectInfo? DisconnectInfo { get; init; }
 }

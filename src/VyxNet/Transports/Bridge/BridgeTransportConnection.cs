@@ -13,6 +13,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         TransportType = TransportType.BRIDGE,
         Word = "Bridge",
         MeterFlag = NetworkMeterFlag.BRIDGE,
+        CancelsAfterConnectFailure = false,
         Logger = BridgeTransportLogger.Instance,
         StateChangeText = "Transport connection state changed",
         OldStateKey = "oldstate",
@@ -37,12 +38,19 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
     public BridgeTransportConnection(BridgeTransportHost host, BridgeSocket accepted)
         : base(gTraits, host)
     {
+        BridgeTransportHost = host;
         mBridgeSocket = accepted;
         accepted.OnBridgeSocketServerConnect = _ => OnSocketConnect("OnBridgeSocketServerConnectHandler");
         accepted.OnBridgeSocketServerDisconnect = (_, info) =>
             OnSocketDisconnect("BridgeSocketOnServerDisconnectHandler", info);
         accepted.OnBridgeSocketServerGotMessage = OnSocketGotMessage;
     }
+
+    /// <summary>The host that accepted this link; null on the client side.</summary>
+    public BridgeTransportHost? BridgeTransportHost { get; }
+
+    /// <summary>The slot of the listener that a client connects to: its current target's port.</summary>
+    public ushort GetRemoteSlotNumberToConnectTo() => CurrentConnectTarget.PortNumber;
 
     public override bool StartConnecting(out ConnectFailureCode connectFailureCodeRef)
     {
@@ -136,8 +144,6 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         else if (IsConnected)
             ForgetAddresses();
     }
-
-    private ushort GetRemoteSlotNumberToConnectTo() => CurrentConnectTarget.PortNumber;
 
     /// <summary>False, and says why, when the first target is not one that the bridge can reach.</summary>
     private bool SelectFirstTarget()

@@ -80,6 +80,10 @@ internal sealed class BridgeTransportHost(
         }
     }
 
+    public void AddBridgeTransportConnection(BridgeTransportConnection conn) => AddConnection(conn);
+
+    public void RemoveBridgeTransportConnection(BridgeTransportConnection conn) => RemoveConnection(conn);
+
     private void OnBridgeSocketServerStartListeningHandler(BridgeSocket socket)
     {
         if (HostSettings.DebugVerbose)
@@ -98,7 +102,7 @@ internal sealed class BridgeTransportHost(
     private void OnBridgeSocketServerConnectHandler(BridgeSocket accepted)
     {
         var connection = InternalFactory.CreateBridgeTransportConnectionServerSide(this, accepted);
-        AddConnection(connection);
+        AddBridgeTransportConnection(connection);
         if (HostSettings.DebugVerbose)
             Log.LogTrace(
                 "BridgeTransportHost.OnBridgeSocketServerConnectHandler() Called",

@@ -60,7 +60,18 @@ internal interface ITransportConnectionSettings : ISettings<ITransportConnection
 /// <inheritdoc cref="ITransportConnectionSettings"/>
 internal sealed class TransportConnectionSettings : ITransportConnectionSettings
 {
+    public const int PORT_MIN = 0;
+    public const int PORT_MAX = 65535;
+
+    public const bool DEFAULT_DEBUG_VERBOSE = false;
+    public const bool DEFAULT_DEBUG_LOG_BYTES = false;
+    public const bool DEFAULT_ISTRANSPORTMUTE = false;
+    public const bool DEFAULT_ISTRANSPORTDEAF = false;
     public const string DEFAULT_CONNECT_PROTOCOL_NAME = "N/A";
+    public const int DEFAULT_CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT_TIME_IN_MS = 2000;
+    public const int DEFAULT_CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT_WAIT_TIME_IN_MS = 2000;
+    public const int DEFAULT_CLIENT_LOW_LEVEL_CONNECTING_FAILURE_WAIT_TIME_IN_MS = 10000;
+    public const int DEFAULT_CLIENT_CONNECT_TIMEOUT_TIME_IN_MS = 20000;
 
     /// <summary>Four of the largest messages: far more than any answer or burst of frames that a reader lets wait.</summary>
     public const int DEFAULT_MAX_UNSENT_BYTES = 4 * SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
@@ -72,8 +83,8 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
 
     public TransportConnectionSettings(ITransportConnectionSettings? other) => SetValuesFromOther(other);
 
-    public bool DebugVerbose { get; set; }
-    public bool DebugLogBytes { get; set; }
+    public bool DebugVerbose { get; set; } = DEFAULT_DEBUG_VERBOSE;
+    public bool DebugLogBytes { get; set; } = DEFAULT_DEBUG_LOG_BYTES;
     public IMetricNode? MetricNode { get; set; }
     public INetworkMeterManager? NetworkMeterManager { get; set; }
     public IProtocolSettings? ProtocolSettings { get; set; }
@@ -95,12 +106,15 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
         set => field.SetValuesFromOther(value);
     } = new ConnectTargetList();
 
-    public int ClientLowLevelConnectingTimeoutTimeInMS { get; set; } = 2000;
-    public int ClientLowLevelConnectingTimeoutWaitTimeInMS { get; set; } = 2000;
-    public int ClientLowLevelConnectingFailureWaitTimeInMS { get; set; } = 10000;
-    public int ClientConnectTimeoutTimeInMS { get; set; } = 20000;
-    public bool IsTransportMute { get; set; }
-    public bool IsTransportDeaf { get; set; }
+    public int ClientLowLevelConnectingTimeoutTimeInMS { get; set; } =
+        DEFAULT_CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT_TIME_IN_MS;
+    public int ClientLowLevelConnectingTimeoutWaitTimeInMS { get; set; } =
+        DEFAULT_CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT_WAIT_TIME_IN_MS;
+    public int ClientLowLevelConnectingFailureWaitTimeInMS { get; set; } =
+        DEFAULT_CLIENT_LOW_LEVEL_CONNECTING_FAILURE_WAIT_TIME_IN_MS;
+    public int ClientConnectTimeoutTimeInMS { get; set; } = DEFAULT_CLIENT_CONNECT_TIMEOUT_TIME_IN_MS;
+    public bool IsTransportMute { get; set; } = DEFAULT_ISTRANSPORTMUTE;
+    public bool IsTransportDeaf { get; set; } = DEFAULT_ISTRANSPORTDEAF;
     public OnValidateSSLInfoCallback? OnValidateSSLInfo { get; set; }
     public OnTransportClientLowLevelConnectingStartedCallback? OnTransportClientLowLevelConnectingStarted { get; set; }
     public OnTransportClientLowLevelConnectingCancelledCallback? OnTransportClientLowLevelConnectingCancelled { get; set; }

@@ -35,21 +35,25 @@ internal interface ITransportHostSettings : ISettings<ITransportHostSettings>
 /// <inheritdoc cref="ITransportHostSettings"/>
 internal sealed class TransportHostSettings : ITransportHostSettings
 {
+    public const bool DEFAULT_DEBUG_VERBOSE = false;
+    public const bool DEFAULT_DEBUG_LOG_BYTES = false;
+    public const int DEFAULT_SERVER_LISTEN_BACKLOG = ServerSettings.DEFAULT_SERVER_LISTEN_BACKLOG;
+
     private static readonly TransportHostSettings gDefaults = new();
 
     public TransportHostSettings() { }
 
     public TransportHostSettings(ITransportHostSettings? other) => SetValuesFromOther(other);
 
-    public bool DebugVerbose { get; set; }
-    public bool DebugLogBytes { get; set; }
+    public bool DebugVerbose { get; set; } = DEFAULT_DEBUG_VERBOSE;
+    public bool DebugLogBytes { get; set; } = DEFAULT_DEBUG_LOG_BYTES;
     public IMetricNode? MetricNode { get; set; }
     public INetworkMeterManager? NetworkMeterManager { get; set; }
     public IProtocolSettings? ProtocolSettings { get; set; }
     public int MaxReceiveMessageSize { get; set; } = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
     public int MaxUnsentBytes { get; set; } = TransportConnectionSettings.DEFAULT_MAX_UNSENT_BYTES;
     public int MaxUnsentMessages { get; set; } = TransportConnectionSettings.DEFAULT_MAX_UNSENT_MESSAGES;
-    public int ServerListenBacklog { get; set; } = ServerSettings.DEFAULT_SERVER_LISTEN_BACKLOG;
+    public int ServerListenBacklog { get; set; } = DEFAULT_SERVER_LISTEN_BACKLOG;
 
     [AllowNull]
     public IBindTarget BindTarget

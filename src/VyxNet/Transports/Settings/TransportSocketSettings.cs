@@ -27,6 +27,19 @@ internal sealed class TransportSocketSettings : ITransportSocketSettings
     public const int MIN_SEND_BUFFER_SIZE = 4096;
     public const int MIN_RECEIVE_BUFFER_SIZE = 4096;
 
+    public const int DEFAULT_SEND_BUFFER_SIZE = 65536;
+    public const int DEFAULT_RECEIVE_BUFFER_SIZE = 65536;
+    public const bool DEFAULT_SEND_TIMEOUT_ENABLED = true;
+    public const int DEFAULT_SEND_TIMEOUT_TIME_IN_MS = 20000;
+    public const bool DEFAULT_RECEIVE_TIMEOUT_ENABLED = true;
+    public const int DEFAULT_RECEIVE_TIMEOUT_TIME_IN_MS = 20000;
+    public const bool DEFAULT_BLOCKING = true;
+    public const bool DEFAULT_TCP_USE_ASYNC_SEND_RECEIVE_FUNCS = true;
+    public const bool DEFAULT_LINGER_ENABLED = false;
+    public const int DEFAULT_LINGER_TIME_IN_SECONDS = 60;
+    public const bool DEFAULT_DONT_FRAGMENT = false;
+    public const bool DEFAULT_NO_DELAY = true;
+
     private static readonly TransportSocketSettings gDefaults = new();
 
     public TransportSocketSettings() { }
@@ -62,7 +75,7 @@ internal sealed class TransportSocketSettings : ITransportSocketSettings
                 AtLeast(MIN_SEND_BUFFER_SIZE, value, Item.SEND_BUFFER_SIZE),
                 Item.SEND_BUFFER_SIZE
             );
-    } = 65536;
+    } = DEFAULT_SEND_BUFFER_SIZE;
     public int ReceiveBufferSize
     {
         get;
@@ -72,57 +85,57 @@ internal sealed class TransportSocketSettings : ITransportSocketSettings
                 AtLeast(MIN_RECEIVE_BUFFER_SIZE, value, Item.RECEIVE_BUFFER_SIZE),
                 Item.RECEIVE_BUFFER_SIZE
             );
-    } = 65536;
+    } = DEFAULT_RECEIVE_BUFFER_SIZE;
     public bool SendTimeoutEnabled
     {
         get;
         set => SetAndPropagateSetting(ref field, value, Item.SEND_TIMEOUT_ENABLED);
-    } = true;
+    } = DEFAULT_SEND_TIMEOUT_ENABLED;
     public int SendTimeoutTimeInMS
     {
         get;
         set => SetAndPropagateSetting(ref field, value, Item.SEND_TIMEOUT_TIME_IN_MS);
-    } = 20000;
+    } = DEFAULT_SEND_TIMEOUT_TIME_IN_MS;
     public bool ReceiveTimeoutEnabled
     {
         get;
         set => SetAndPropagateSetting(ref field, value, Item.RECEIVE_TIMEOUT_ENABLED);
-    } = true;
+    } = DEFAULT_RECEIVE_TIMEOUT_ENABLED;
     public int ReceiveTimeoutTimeInMS
     {
         get;
         set => SetAndPropagateSetting(ref field, value, Item.RECEIVE_TIMEOUT_TIME_IN_MS);
-    } = 20000;
+    } = DEFAULT_RECEIVE_TIMEOUT_TIME_IN_MS;
     public bool Blocking
     {
         get;
         set => SetAndPropagateSetting(ref field, value, Item.BLOCKING);
-    } = true;
+    } = DEFAULT_BLOCKING;
     public bool UseAsyncIfAvailable
     {
         get;
         set => SetAndPropagateSetting(ref field, value, Item.TCP_USE_ASYNC_SEND_RECEIVE_FUNCS);
-    } = true;
+    } = DEFAULT_TCP_USE_ASYNC_SEND_RECEIVE_FUNCS;
     public bool LingerEnabled
     {
         get;
         set => SetAndPropagateSetting(ref field, value, Item.LINGER_ENABLED);
-    }
+    } = DEFAULT_LINGER_ENABLED;
     public int LingerTimeInSeconds
     {
         get;
         set => SetAndPropagateSetting(ref field, value, Item.LINGER_TIME_IN_SECONDS);
-    } = 60;
+    } = DEFAULT_LINGER_TIME_IN_SECONDS;
     public bool DontFragment
     {
         get;
         set => SetAndPropagateSetting(ref field, value, Item.DONT_FRAGMENT);
-    }
+    } = DEFAULT_DONT_FRAGMENT;
     public bool NoDelay
     {
         get;
         set => SetAndPropagateSetting(ref field, value, Item.NO_DELAY);
-    } = true;
+    } = DEFAULT_NO_DELAY;
 
     public void ResetValues() => Copy(gDefaults);
 

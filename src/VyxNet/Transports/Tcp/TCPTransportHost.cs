@@ -75,6 +75,10 @@ internal sealed partial class TCPTransportHost(
         }
     }
 
+    public void AddTCPTransportConnection(TCPTransportConnection conn) => AddConnection(conn);
+
+    public void RemoveTCPTransportConnection(TCPTransportConnection conn) => RemoveConnection(conn);
+
     protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
     {
         lock (mLockObject)
@@ -112,7 +116,7 @@ internal sealed partial class TCPTransportHost(
             }
 
             var connection = InternalFactory.CreateTCPTransportConnectionServerSide(this, accepted);
-            AddConnection(connection);
+            AddTCPTransportConnection(connection);
             connection.HandleConnectSuccess();
             if (HostSettings.DebugVerbose)
                 Log.LogInfo("OnOpen() Called", gTag, A(KeyType.REMOTEIPANDPORT, connection.RemoteIpAndPortString));

@@ -37,10 +37,17 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
     public WebSocketTransportConnection(WebSocketTransportHost host, WebSocketSession session)
         : base(gTraits, host)
     {
+        WebSocketTransportHost = host;
         mWebSocket = session;
         ConnectionSettings.ConnectProtocolName =
             host.HostSettings.ProtocolSettings?.Name ?? TransportConnectionSettings.DEFAULT_CONNECT_PROTOCOL_NAME;
     }
+
+    /// <summary>The host whose session this link is; null on the client side.</summary>
+    public WebSocketTransportHost? WebSocketTransportHost { get; }
+
+    /// <summary>The socket of the current attempt or session; null once it has been closed.</summary>
+    public WebSocketLink? WebSocket => mWebSocket;
 
     public IConnectFailureInfo? ConnectFailureInfo { get; private set; }
     public IDisconnectInfo? DisconnectInfo { get; private set; }

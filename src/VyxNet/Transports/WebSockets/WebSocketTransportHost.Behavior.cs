@@ -44,7 +44,7 @@ internal sealed partial class WebSocketTransportHost
                 }
 
                 connection.SetClientIpString(session.ForwardedFor ?? $"{session.RemoteEndPoint!.Address}");
-                host.AddConnection(connection);
+                host.AddWebSocketTransportConnection(connection);
                 if (Settings.DebugVerbose)
                     Log.LogInfo("OnOpen() called.  Calling HandleConnectSuccess()....", gTag, RemoteArg);
                 connection.HandleConnectSuccess();

@@ -79,6 +79,10 @@ internal sealed partial class WebSocketTransportHost(
         }
     }
 
+    public void AddWebSocketTransportConnection(WebSocketTransportConnection conn) => AddConnection(conn);
+
+    public void RemoveWebSocketTransportConnection(WebSocketTransportConnection conn) => RemoveConnection(conn);
+
     private static IPAddress? ChooseBindAddress(string hostName)
     {
         if (Util.GetLocalBindSystemNetIpAddress(hostName, out var address))

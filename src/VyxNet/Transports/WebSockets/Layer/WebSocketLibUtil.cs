@@ -33,8 +33,16 @@ public static partial class WebSocketLibUtil
     public static int WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2;
 
     /// <summary>The level of the loggers that are made from now on.</summary>
+    public static RunInThreadMode RUN_IN_THREAD_MODE_FOR_CONNECT_ASYNC;
+    public static RunInThreadMode RUN_IN_THREAD_MODE_FOR_SEND_ASYNC;
+    public static RunInThreadMode RUN_IN_THREAD_MODE_FOR_CLOSE_ASYNC;
+
     public static WebSocketLogLevel WebSocketLogLevel;
 #pragma warning restore IDE1006
+
+    // The layer's threads that are still to be waited for. RunInThread lists none of its own: they end by themselves.
+    private static readonly Lock gThreadListLockObject = new();
+    private static readonly List<Thread> gThreadList = [];
 
     static WebSocketLibUtil() => RestoreDefaults();
 
@@ -124,6 +132,15 @@ public static partial class WebSocketLibUtil
     }
 
     /// <summary>Starts a callback without waiting for it. Whatever it throws is swallowed.</summary>
+    public static bool HaveThreadsRunning
+    {
+        get
+        {
+            lock (gThreadListLockObject)
+                return gThreadList.Count > 0;
+        }
+    }
+
     public static void RunInThread(string? name, RunInThreadMode runInThreadMode, RunInThreadCallback? cb)
     {
         switch (runInThreadMode)
@@ -164,6 +181,9 @@ public static partial class WebSocketLibUtil
         WEB_SERVER_MAX_ACCEPTS_PER_LOOP = 500;
         WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS1 = 0;
         WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2 = 5;
+        RUN_IN_THREAD_MODE_FOR_CONNECT_ASYNC = RunInThreadMode.THREADPOOL;
+        RUN_IN_THREAD_MODE_FOR_SEND_ASYNC = RunInThreadMode.THREADPOOL;
+        RUN_IN_THREAD_MODE_FOR_CLOSE_ASYNC = RunInThreadMode.THREADPOOL;
         WebSocketLogLevel = WebSocketLogLevel.Warning;
     }
 }
