@@ -51,7 +51,7 @@ public static class BridgeTransportLogger
 }
 
 /// <summary>Logs for the WebSocket transport.</summary>
-public static class WebSocketTransportLogger
+public static class WebSocketLibTransportLogger
 {
     public static LoggerInstance Instance { get; } =
         LoggerFactory.CreateModuleLogger("WebSocketLib", CatType.WEBSOCKETLIBTRANSPORT, CatType.NET);

@@ -16,7 +16,7 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         TransportType = TransportType.WEBSOCKETS,
         Word = "WebSocket",
         MeterFlag = NetworkMeterFlag.WEBSOCKETS,
-        Logger = WebSocketTransportLogger.Instance,
+        Logger = WebSocketLibTransportLogger.Instance,
         Tag = gTag,
         StateChangeText = "Changing transport connection state",
         PumpFailureText = "Pump exception",
