@@ -138,6 +138,20 @@ public sealed class BridgeTests : IsolatedTest
         Assert.Same(server, mHost.GetConnections().Single());
     }
 
+    [Theory]
+    [InlineData(false, "BridgeTransportConnection constructed without proper BridgeTransportHost param!")]
+    [InlineData(true, "BridgeTransportConnection constructed without proper Socket param!")]
+    public void AnAcceptedLinkNeedsItsHostAndItsSocket(bool withHost, string message)
+    {
+        using var socket = new BridgeSocket(null, Role.SERVER, 0);
+
+        var refusal = Assert.Throws<Exception>(() =>
+            new BridgeTransportConnection(withHost ? mHost : null!, withHost ? null! : socket)
+        );
+
+        Assert.Equal(message, refusal.Message);
+    }
+
     [Fact]
     public void AHostThatStopsListeningDisconnectsItsPeers()
     {

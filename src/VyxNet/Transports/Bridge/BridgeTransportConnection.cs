@@ -36,10 +36,17 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
 
     /// <summary>Takes over an accepted socket and its callbacks.</summary>
     public BridgeTransportConnection(BridgeTransportHost host, BridgeSocket accepted)
-        : base(gTraits, host)
+        : base(
+            gTraits,
+            host
+                ?? throw new Exception(
+                    "BridgeTransportConnection constructed without proper BridgeTransportHost param!"
+                )
+        )
     {
         BridgeTransportHost = host;
-        mBridgeSocket = accepted;
+        mBridgeSocket =
+            accepted ?? throw new Exception("BridgeTransportConnection constructed without proper Socket param!");
         accepted.OnBridgeSocketServerConnect = _ => OnSocketConnect("OnBridgeSocketServerConnectHandler");
         accepted.OnBridgeSocketServerDisconnect = (_, info) =>
             OnSocketDisconnect("BridgeSocketOnServerDisconnectHandler", info);

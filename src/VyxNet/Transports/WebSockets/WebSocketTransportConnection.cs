@@ -35,10 +35,17 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
 
     public WebSocketTransportConnection(WebSocketTransportHost host, WebSocketSession session)
-        : base(gTraits, host)
+        : base(
+            gTraits,
+            host
+                ?? throw new Exception(
+                    "WebSocketTransportConnection constructed without proper WebSocketTransportHost param!"
+                )
+        )
     {
         WebSocketTransportHost = host;
-        mWebSocket = session;
+        mWebSocket =
+            session ?? throw new Exception("WebSocketTransportConnection constructed without proper session param!");
         ConnectionSettings.ConnectProtocolName =
             host.HostSettings.ProtocolSettings?.Name ?? TransportConnectionSettings.DEFAULT_CONNECT_PROTOCOL_NAME;
     }
