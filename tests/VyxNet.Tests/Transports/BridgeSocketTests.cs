@@ -95,6 +95,35 @@ public sealed class BridgeSocketTests : IsolatedTest
         Assert.All(clients, client => Assert.Equal(BridgeSocketState.NONE, client.BridgeSocketState));
     }
 
+    [Fact]
+    public void AnEventWithoutItsRecordGetsACodedOneAndAMessageAnEmptyCopy()
+    {
+        var client = Client("client");
+        client.OnBridgeSocketClientGotMessage = (_, time, name, id, bytes, index, count) =>
+            mStory.Add($"client got {name} {id} {Convert.ToHexString(bytes, index, count)} at {time}");
+        byte[] bytes = [1, 2, 3];
+
+        client.AddEvent(5, BridgeSocketEventType.CLIENT_DISCONNECTED, (IDisconnectInfo?)null);
+        client.AddEvent(6, BridgeSocketEventType.CLIENT_GOTMESSAGE, null, 4, bytes, 1, 2);
+        client.AddEvent(7, BridgeSocketEventType.CLIENT_CONNECTED, (IConnectFailureInfo?)null);
+        bytes[1] = 9;
+        var failure = client.EventEntryList.Last().ConnectFailureInfo!;
+        client.ProcessEvents(processEventsForChildren: false);
+
+        Assert.Equal(
+            [
+                "client lost [BridgeSocket] BridgeSocketEvent: disconnectInfo param is null!!!",
+                "client got Unnamed Message 4 0203 at 6",
+                "client connected",
+            ],
+            mStory
+        );
+        Assert.Equal(
+            (ConnectFailureCode.UNSPECIFIED, "[BridgeSocket] BridgeSocketEvent: connectFailureInfo param is null!!!"),
+            (failure.ConnectFailureCode, failure.ConnectFailureReason)
+        );
+    }
+
     private BridgeSocket Listener(int slot, string name)
     {
         var listener = new BridgeSocket(mManager, Role.SERVER, slot)

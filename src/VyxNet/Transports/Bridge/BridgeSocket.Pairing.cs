@@ -104,7 +104,19 @@ internal sealed partial class BridgeSocket
         }
     }
 
-    private void PumpConnecting() => Manager?.FindBridgeSocketServerToConnectTo(this)?.Accept(this);
+    /// <summary>Pairs a connecting client with the listener of its slot, once there is one.</summary>
+    public void PumpConnecting()
+    {
+        lock (mLockObject)
+            Manager?.FindBridgeSocketServerToConnectTo(this)?.Accept(this);
+    }
+
+    /// <summary>Pumps the accepted sockets of this listener, and lets go of those whose pair has ended.</summary>
+    public void PumpServerSockets()
+    {
+        lock (mLockObject)
+            ServeAcceptedSockets(accepted => accepted.Pump(pumpChildren: false));
+    }
 
     private void Accept(BridgeSocket client)
     {
@@ -131,9 +143,7 @@ internal sealed partial class BridgeSocket
         {
             (BridgeSocketOther, BridgeSocketServer) = (other, listener);
             (BridgeSocketState, ClientConnectingToSlotNumber) = (BridgeSocketState.CONNECTED, 0);
-            AddEvent(
-                new(now, EventFor(BridgeSocketEventType.SERVER_CONNECTED, BridgeSocketEventType.CLIENT_CONNECTED))
-            );
+            AddEvent(now, EventFor(BridgeSocketEventType.SERVER_CONNECTED, BridgeSocketEventType.CLIENT_CONNECTED));
         }
     }
 
@@ -143,7 +153,7 @@ internal sealed partial class BridgeSocket
         {
             (BridgeSocketOther, BridgeSocketServer, BridgeSocketState) = (null, null, BridgeSocketState.NONE);
             var type = EventFor(BridgeSocketEventType.SERVER_DISCONNECTED, BridgeSocketEventType.CLIENT_DISCONNECTED);
-            AddEvent(new(now, type) { DisconnectInfo = disconnectInfo });
+            AddEvent(now, type, disconnectInfo);
         }
     }
 

@@ -97,20 +97,14 @@ internal sealed partial class BridgeSocket : IDisposable
     /// <summary>Copies a message to the far end. Without one the message is dropped.</summary>
     public void SendMessage(string? debugMessageName, int messageId, byte[]? byteArray, int index, int numBytes)
     {
+        long now = CoreTime.GetRealTimeMS();
         lock (mLockObject)
         {
             if (BridgeSocketOther is not { } other)
                 return;
 
             var type = other.EventFor(BridgeSocketEventType.SERVER_GOTMESSAGE, BridgeSocketEventType.CLIENT_GOTMESSAGE);
-            other.AddEvent(
-                new(CoreTime.GetRealTimeMS(), type)
-                {
-                    DebugMessageName = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE,
-                    MessageId = messageId,
-                    ByteArray = byteArray == null || numBytes < 1 ? [] : byteArray.AsSpan(index, numBytes).ToArray(),
-                }
-            );
+            other.AddEvent(now, type, debugMessageName, messageId, byteArray, index, numBytes);
         }
     }
 
@@ -120,7 +114,7 @@ internal sealed partial class BridgeSocket : IDisposable
         {
             PumpConnecting();
             if (pumpChildren)
-                ServeAcceptedSockets(accepted => accepted.Pump(pumpChildren: false));
+                PumpServerSockets();
         }
     }
 
@@ -134,6 +128,24 @@ internal sealed partial class BridgeSocket : IDisposable
                 ServeAcceptedSockets(accepted => accepted.ProcessEvents(processEventsForChildren: false));
         }
     }
+
+    public void AddEvent(long timeStamp, BridgeSocketEventType type) => AddEvent(new(timeStamp, type));
+
+    public void AddEvent(long timeStamp, BridgeSocketEventType type, IConnectFailureInfo? connectFailureInfo) =>
+        AddEvent(new(timeStamp, type, connectFailureInfo));
+
+    public void AddEvent(long timeStamp, BridgeSocketEventType type, IDisconnectInfo? disconnectInfo) =>
+        AddEvent(new(timeStamp, type, disconnectInfo));
+
+    public void AddEvent(
+        long timeStamp,
+        BridgeSocketEventType type,
+        string? debugMessageName,
+        int messageId,
+        byte[]? byteArray,
+        int index,
+        int numBytes
+    ) => AddEvent(new(timeStamp, type, debugMessageName, messageId, byteArray, index, numBytes));
 
     private void AddEvent(in BridgeSocketEvent socketEvent)
     {

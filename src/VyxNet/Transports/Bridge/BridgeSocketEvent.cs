@@ -12,13 +12,67 @@ internal enum BridgeSocketEventType
 }
 
 /// <summary>A connect, disconnect or message that waits on a bridge socket until its owner processes events.</summary>
-internal readonly record struct BridgeSocketEvent(long TimeStamp, BridgeSocketEventType BridgeSocketEventType)
+internal readonly record struct BridgeSocketEvent
 {
-    public string DebugMessageName { get; init; } = "???";
-    public int MessageId { get; init; }
+    public const string NO_MESSAGE_NAME = "???";
 
-    /// <summary>The event's own copy of a message, which the receiver may keep.</summary>
-    public byte[] ByteArray { get; init; } = [];
+    public BridgeSocketEvent(long timeStamp, BridgeSocketEventType bridgeSocketEventType) =>
+        (TimeStamp, BridgeSocketEventType) = (timeStamp, bridgeSocketEventType);
+
+    public BridgeSocketEvent(
+        long timeStamp,
+        BridgeSocketEventType bridgeSocketEventType,
+        IConnectFailureInfo? connectFailureInfo
+    )
+        : this(timeStamp, bridgeSocketEventType) =>
+        ConnectFailureInfo =
+            connectFailureInfo
+            ?? new ConnectFailureInfo(
+                ConnectFailureCode.UNSPECIFIED,
+                "[BridgeSocket] BridgeSocketEvent: connectFailureInfo param is null!!!"
+            );
+
+    public BridgeSocketEvent(
+        long timeStamp,
+        BridgeSocketEventType bridgeSocketEventType,
+        IDisconnectInfo? disconnectInfo
+    )
+        : this(timeStamp, bridgeSocketEventType) =>
+        DisconnectInfo =
+            disconnectInfo
+            ?? new DisconnectInfo(
+                Role.NONE,
+                DisconnectCode.UNSPECIFIED,
+                "[BridgeSocket] BridgeSocketEvent: disconnectInfo param is null!!!"
+            );
+
+    /// <summary>Copies the message, so that the sender may reuse its buffer at once.</summary>
+    public BridgeSocketEvent(
+        long timeStamp,
+        BridgeSocketEventType bridgeSocketEventType,
+        string? debugMessageName,
+        int messageId,
+        byte[]? byteArray,
+        int index,
+        int numBytes
+    )
+        : this(timeStamp, bridgeSocketEventType)
+    {
+        DebugMessageName = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
+        MessageId = messageId;
+        ByteArray = byteArray == null || numBytes < 1 ? [] : byteArray.AsSpan(index, numBytes).ToArray();
+    }
+
+    public long TimeStamp { get; }
+    public BridgeSocketEventType BridgeSocketEventType { get; }
+    public string DebugMessageName { get; } = NO_MESSAGE_NAME;
+    public int MessageId { get; }
+
+    /// <summary>The event's own copy of a message, which the receiver may keep; empty when there is none.</summary>
+    public byte[] ByteArray { get; } = [];
     public int NumBytes => ByteArray.Length;
-    public IDisconnectInfo? DisconnectInfo { get; init; }
+
+    /// <summary>No operation of the bridge fills it: a bridge socket never fails to connect, it only waits.</summary>
+    public IConnectFailureInfo? ConnectFailureInfo { get; }
+    public IDisconnectInfo? DisconnectInfo { get; }
 }
