@@ -7,8 +7,20 @@ internal abstract partial class BaseTransportConnection
     // The length of the queue, kept beside it so that an idle link is passed over without its lock or its queue.
     private volatile int mNumTransportEvents;
 
-    /// <summary>Raised once a server-side disconnect has been delivered; the host then disposes the connection.</summary>
-    public bool PleaseDestroyMe { get; protected set; }
+    /// <summary>
+    /// Raised once a server-side disconnect has been delivered; the host then disposes the connection. Raising it
+    /// wakes the host, which may be passing over this connection while it is idle.
+    /// </summary>
+    public bool PleaseDestroyMe
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                TellOfWork();
+        }
+    }
 
     /// <summary>How long one <see cref="ProcessEvents"/> may go on delivering; negative for no limit.</summary>
     protected virtual int MaxProcessEventsTimeInMS => -1;

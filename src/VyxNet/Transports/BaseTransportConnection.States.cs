@@ -6,11 +6,11 @@ namespace VyxNet;
 internal abstract partial class BaseTransportConnection
 {
     public TransportConnectionState State { get; private set; }
-    public long TransportConnectionStateTimeStamp { get; private set; } = CoreTime.GetRealTimeMS();
+    public long TransportConnectionStateTimeStamp { get; set; } = CoreTime.GetRealTimeMS();
     public int MSInCurrentState => (int)(CoreTime.GetRealTimeMS() - TransportConnectionStateTimeStamp);
 
     /// <summary>The attempt has run out of time, and the transport waits, still connecting, to make another.</summary>
-    public bool ConnectingTimeout { get; private set; }
+    public bool ConnectingTimeout { get; set; }
 
     public virtual string ClientConnectingStateString =>
         State switch

@@ -56,8 +56,8 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
     /// <summary>The socket of the current attempt or session; null once it has been closed.</summary>
     public WebSocketLink? WebSocket => mWebSocket;
 
-    public IConnectFailureInfo? ConnectFailureInfo { get; private set; }
-    public IDisconnectInfo? DisconnectInfo { get; private set; }
+    public IConnectFailureInfo? ConnectFailureInfo { get; set; }
+    public IDisconnectInfo? DisconnectInfo { get; set; }
 
     protected override int MaxProcessEventsTimeInMS => Globals.WEB_SOCKET_TRANSPORT_MAX_PROCESS_EVENTS_TIME_IN_MS;
 

@@ -47,6 +47,22 @@ public sealed class TcpHostTests : IsolatedTest
     }
 
     [Fact]
+    public void AnIdleLinkAskedToBeDestroyedIsDisposedByTheHostsNextPass()
+    {
+        using var peer = Accept(out var link);
+        mHost.Pump();
+        mHost.ProcessEvents();
+        mHost.AddTCPTransportConnection(link);
+        Assert.Single(mHost.GetConnections());
+
+        link.PleaseDestroyMe = true;
+        mHost.Pump();
+
+        Assert.Empty(mHost.GetConnections());
+        Assert.Equal(TransportConnectionState.NONE, link.State);
+    }
+
+    [Fact]
     public void DisposingTheHostKeepsItsLinksAndClearingThemTellsEachOfItsEnd()
     {
         using var peer = Accept(out _);
