@@ -82,6 +82,18 @@ internal abstract partial class BaseTransportConnection
     /// <summary>Whether <see cref="CollectSocketEvents"/> does anything, so that every call must look.</summary>
     protected virtual bool CollectsSocketEvents => false;
 
+    /// <summary>Takes the oldest queued event off the list; null when there is none.</summary>
+    public TransportEvent? FetchNextTransportEventToProcess()
+    {
+        lock (mLockObject)
+        {
+            if (!mTransportEventList.TryDequeue(out var next))
+                return null;
+            mNumTransportEvents = mTransportEventList.Count;
+            return next;
+        }
+    }
+
     protected void ClearEventList()
     {
         lock (mLockObject)
@@ -99,9 +111,8 @@ internal abstract partial class BaseTransportConnection
     {
         int budgetInMS = MaxProcessEventsTimeInMS;
         long start = DeliveryTimeInMS = CoreTime.GetRealTimeMS();
-        while (!PleaseDestroyMe && mTransportEventList.TryDequeue(out var transportEvent))
+        while (!PleaseDestroyMe && FetchNextTransportEventToProcess() is { } transportEvent)
         {
-            mNumTransportEvents = mTransportEventList.Count;
             try
             {
                 Deliver(transportEvent);
