@@ -66,6 +66,8 @@ internal sealed partial class WebSocketTransportConnection
         }
     }
 
+    private void OnOpenHandler() => HandleConnectSuccess();
+
     private void OnUnsupportedMessage(WebSocketMessageType type) =>
         Log.LogWarning("Received unsupported data frame format!  Ignoring!", gTag, A(KeyType.EXPERIMENT_TYPE, type));
 
@@ -113,7 +115,7 @@ internal sealed partial class WebSocketTransportConnection
     /// <summary>Passes one client socket's events to the connection.</summary>
     private sealed class ClientEvents(WebSocketTransportConnection connection, WebSocketLink sender) : IWebSocketEvents
     {
-        public void OnOpen() => Post(connection.HandleConnectSuccess);
+        public void OnOpen() => Post(connection.OnOpenHandler);
 
         public string? FindLengthFault(long length) => connection.FindLengthFault(length);
 
