@@ -111,7 +111,7 @@ public static partial class Logger
         PotentiallyLogToSecondaryLogMsgCallbacks(entry);
     }
 
-    private static void PotentiallyLogToMemory(LoggerEntry entry)
+    public static void PotentiallyLogToMemory(LoggerEntry entry)
     {
         if (!MemoryLoggerEnabled)
             return;
