@@ -93,6 +93,7 @@ public sealed class LockObject : IDisposable
 
         RemoveFromGlobalList(this);
         (Name, mLockObject, LockObjectEventHandler, LockSectionName) = ("", null, null, "??2??");
+        (mTimeStamp, mPleaseResetMe) = (0, false);
         mInfo.Zero();
     }
 
@@ -169,10 +170,11 @@ public sealed class LockObject : IDisposable
 
     private void EndHold(long heldMS)
     {
+        // A reset keeps the waits: it clears the count and what the holds added.
         if (mPleaseResetMe)
-            mInfo.Zero();
+            mInfo.ResetHolds();
         else
             mInfo.RecordHold(heldMS);
-        mPleaseResetMe = false;
+        (mTimeStamp, mPleaseResetMe) = (0, false);
     }
 }

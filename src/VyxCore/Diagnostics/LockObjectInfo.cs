@@ -82,6 +82,8 @@ public sealed class LockObjectInfo : ISyncable
     {
         LockedTotalMS += heldMS;
         LockedMaxMS = Math.Max(LockedMaxMS, heldMS);
-        LockedAverageMS = LockedTotalMS / Counter;
+        LockedAverageMS = Counter >= 1 ? LockedTotalMS / Counter : 0;
     }
+
+    internal void ResetHolds() => (Counter, LockedAverageMS, LockedMaxMS, LockedTotalMS) = (0, 0, 0, 0);
 }

@@ -134,8 +134,8 @@ public static partial class Metric
         {
             string name = mName.Length > 0 ? mName : "noname";
             string category = mCategory.Length > 0 ? $"({mCategory})" : "";
-            string average = mNumHits > 0 ? $"{ValueAverage:G15}..." : "";
-            return $"#{mMetricId} {name}{category}[{mValueMin:G15}...{average}{mValueMax:G15}{{{mNumHits}}}]";
+            string average = mNumHits > 0 ? $"{ValueAverage}..." : "";
+            return $"#{mMetricId} {name}{category}[{mValueMin}...{average}{mValueMax}{{{mNumHits}}}]";
         }
     }
 }

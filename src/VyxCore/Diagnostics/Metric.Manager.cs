@@ -127,7 +127,7 @@ public static partial class Metric
                 .Select(entry => copies is null ? entry : new Entry(copies, entry))
                 .ToList();
 
-            if (ComparisonFor(sortBy, sortReverse ? -1 : 1) is { } comparison)
+            if (ComparisonFor(sortBy, sortReverse) is { } comparison)
                 entries.Sort(comparison);
             else if (sortBy == SortBy.NONE && sortReverse)
                 entries.Reverse();
@@ -137,24 +137,79 @@ public static partial class Metric
         private static bool Matches(Entry entry, List<string>? names, List<string>? categories) =>
             DoesStringContainAnyOfThese(entry.Name, names) || DoesStringContainAnyOfThese(entry.Category, categories);
 
-        private static Comparison<Entry>? ComparisonFor(SortBy sortBy, int sign) =>
-            sortBy switch
+        private static Comparison<Entry>? ComparisonFor(SortBy sortBy, bool sortReverse) =>
+            (sortBy, sortReverse) switch
             {
-                SortBy.NAME => (a, b) => sign * a.NameAndCategoryKey.CompareTo(b.NameAndCategoryKey),
-                SortBy.CATEGORY => (a, b) => sign * a.NameAndCategoryKey.CompareToNameFirst(b.NameAndCategoryKey),
-                SortBy.NUM_HITS => LargestFirst(entry => entry.NumHits, sign),
-                SortBy.VALUE_MIN => LargestFirst(entry => entry.ValueMin, sign),
-                SortBy.VALUE_AVERAGE => LargestFirst(entry => entry.ValueAverage, sign),
-                SortBy.VALUE_MAX => LargestFirst(entry => entry.ValueMax, sign),
-                SortBy.VALUE_TOTAL => LargestFirst(entry => entry.ValueTotal, sign),
+                (SortBy.NAME, false) => PrivateSortNameAndCategoryLowToHigh,
+                (SortBy.NAME, true) => PrivateSortNameAndCategoryHighToLow,
+                (SortBy.CATEGORY, false) => PrivateSortCategoryAndNameLowToHigh,
+                (SortBy.CATEGORY, true) => PrivateSortCategoryAndNameHighToLow,
+                (SortBy.NUM_HITS, false) => PrivateSortNumHitsHighToLow,
+                (SortBy.NUM_HITS, true) => PrivateSortNumHitsLowToHigh,
+                (SortBy.VALUE_MIN, false) => PrivateSortValueMinHighToLow,
+                (SortBy.VALUE_MIN, true) => PrivateSortValueMinLowToHigh,
+                (SortBy.VALUE_AVERAGE, false) => PrivateSortValueAverageHighToLow,
+                (SortBy.VALUE_AVERAGE, true) => PrivateSortValueAverageLowToHigh,
+                (SortBy.VALUE_MAX, false) => PrivateSortValueMaxHighToLow,
+                (SortBy.VALUE_MAX, true) => PrivateSortValueMaxLowToHigh,
+                (SortBy.VALUE_TOTAL, false) => PrivateSortValueTotalHighToLow,
+                (SortBy.VALUE_TOTAL, true) => PrivateSortValueTotalLowToHigh,
                 _ => null,
             };
 
-        // Ties ascend by category and name whatever the sign.
-        private static Comparison<Entry> LargestFirst(Func<Entry, double> key, int sign) =>
-            (a, b) =>
-                key(b).CompareTo(key(a)) is not 0 and int order
-                    ? sign * order
-                    : a.NameAndCategoryKey.CompareTo(b.NameAndCategoryKey);
+        /// <summary>Category first, then name; <paramref name="scale"/> is 1 to ascend and -1 to descend.</summary>
+        public static int PrivateSortNameAndCategory(Entry a, Entry b, int scale) =>
+            scale * a.NameAndCategoryKey.CompareTo(b.NameAndCategoryKey);
+
+        public static int PrivateSortNameAndCategoryLowToHigh(Entry a, Entry b) => PrivateSortNameAndCategory(a, b, 1);
+
+        public static int PrivateSortNameAndCategoryHighToLow(Entry a, Entry b) => PrivateSortNameAndCategory(a, b, -1);
+
+        /// <summary>Name first, then category.</summary>
+        public static int PrivateSortCategoryAndName(Entry a, Entry b, int scale) =>
+            scale * a.NameAndCategoryKey.CompareToNameFirst(b.NameAndCategoryKey);
+
+        public static int PrivateSortCategoryAndNameLowToHigh(Entry a, Entry b) => PrivateSortCategoryAndName(a, b, 1);
+
+        public static int PrivateSortCategoryAndNameHighToLow(Entry a, Entry b) => PrivateSortCategoryAndName(a, b, -1);
+
+        public static int PrivateSortNumHits(Entry a, Entry b, int scale) =>
+            ScaledOrByName(a, b, scale * a.NumHits.CompareTo(b.NumHits));
+
+        public static int PrivateSortNumHitsLowToHigh(Entry a, Entry b) => PrivateSortNumHits(a, b, 1);
+
+        public static int PrivateSortNumHitsHighToLow(Entry a, Entry b) => PrivateSortNumHits(a, b, -1);
+
+        public static int PrivateSortValueMin(Entry a, Entry b, int scale) =>
+            ScaledOrByName(a, b, scale * a.ValueMin.CompareTo(b.ValueMin));
+
+        public static int PrivateSortValueMinLowToHigh(Entry a, Entry b) => PrivateSortValueMin(a, b, 1);
+
+        public static int PrivateSortValueMinHighToLow(Entry a, Entry b) => PrivateSortValueMin(a, b, -1);
+
+        public static int PrivateSortValueAverage(Entry a, Entry b, int scale) =>
+            ScaledOrByName(a, b, scale * a.ValueAverage.CompareTo(b.ValueAverage));
+
+        public static int PrivateSortValueAverageLowToHigh(Entry a, Entry b) => PrivateSortValueAverage(a, b, 1);
+
+        public static int PrivateSortValueAverageHighToLow(Entry a, Entry b) => PrivateSortValueAverage(a, b, -1);
+
+        public static int PrivateSortValueMax(Entry a, Entry b, int scale) =>
+            ScaledOrByName(a, b, scale * a.ValueMax.CompareTo(b.ValueMax));
+
+        public static int PrivateSortValueMaxLowToHigh(Entry a, Entry b) => PrivateSortValueMax(a, b, 1);
+
+        public static int PrivateSortValueMaxHighToLow(Entry a, Entry b) => PrivateSortValueMax(a, b, -1);
+
+        public static int PrivateSortValueTotal(Entry a, Entry b, int scale) =>
+            ScaledOrByName(a, b, scale * a.ValueTotal.CompareTo(b.ValueTotal));
+
+        public static int PrivateSortValueTotalLowToHigh(Entry a, Entry b) => PrivateSortValueTotal(a, b, 1);
+
+        public static int PrivateSortValueTotalHighToLow(Entry a, Entry b) => PrivateSortValueTotal(a, b, -1);
+
+        // Ties ascend by category and name whatever the direction.
+        private static int ScaledOrByName(Entry a, Entry b, int order) =>
+            order != 0 ? order : PrivateSortNameAndCategory(a, b, 1);
     }
 }

@@ -14,6 +14,11 @@ public sealed class SimpleRateMonitor
     public const int DEFAULT_SAMPLE_TIME = 1000;
     public const bool DEFAULT_RECORD_SAMPLES = false;
     public const int DEFAULT_SAMPLE_WINDOW_SIZE = 10000;
+    public const float DEFAULT_SAMPLE_TIME_TO_SECONDS_SCALE = 1;
+    public const SimpleRateMonitorGotSampleCallback? DEFAULT_GOT_SAMPLE_CALLBACK = null;
+
+    // Turns pumps per sample into pumps per second; 0 while nothing is measured.
+    private float mSampleTimeToSecondsScale = DEFAULT_SAMPLE_TIME_TO_SECONDS_SCALE;
 
     private long mTimeStamp;
     private long mNumPumps;
@@ -25,14 +30,18 @@ public sealed class SimpleRateMonitor
         int sampleTime = DEFAULT_SAMPLE_TIME,
         bool recordSamples = DEFAULT_RECORD_SAMPLES,
         int sampleWindowSize = DEFAULT_SAMPLE_WINDOW_SIZE,
-        SimpleRateMonitorGotSampleCallback? gotSampleCallback = null
+        SimpleRateMonitorGotSampleCallback? gotSampleCallback = DEFAULT_GOT_SAMPLE_CALLBACK
     ) => Init(sampleTime, recordSamples, sampleWindowSize, gotSampleCallback);
 
     /// <summary>The length of a sample in milliseconds; below 1 nothing is measured.</summary>
     public int SampleTime
     {
         get;
-        set => Reconfigure(ref field, value);
+        set
+        {
+            Reconfigure(ref field, value);
+            mSampleTimeToSecondsScale = value < 1 ? 0 : 1000f / value;
+        }
     }
 
     public bool RecordSamples
@@ -60,7 +69,7 @@ public sealed class SimpleRateMonitor
         int sampleTime = DEFAULT_SAMPLE_TIME,
         bool recordSamples = DEFAULT_RECORD_SAMPLES,
         int sampleWindowSize = DEFAULT_SAMPLE_WINDOW_SIZE,
-        SimpleRateMonitorGotSampleCallback? gotSampleCallback = null
+        SimpleRateMonitorGotSampleCallback? gotSampleCallback = DEFAULT_GOT_SAMPLE_CALLBACK
     )
     {
         (SampleTime, RecordSamples, SampleWindowSize) = (sampleTime, recordSamples, sampleWindowSize);
@@ -143,7 +152,7 @@ public sealed class SimpleRateMonitor
         if (SampleTime < 1 || elapsed < SampleTime)
             return;
 
-        mFps = mNumPumps * 1000f / elapsed;
+        mFps = mNumPumps * ((float)SampleTime / elapsed) * mSampleTimeToSecondsScale;
         mFpsLow = mFpsLow < 0 ? mFps : Math.Min(mFpsLow, mFps);
         mFpsHigh = Math.Max(mFpsHigh, mFps);
         (mNumPumps, mTimeStamp) = (0, now);

@@ -73,5 +73,18 @@ public static class SpawnDelayed
         }
     }
 
-    public sealed record Entry(long Timestamp, string Name, int TimeDelayInMS, Action CB);
+    /// <summary>One scheduled callback; it is due once its delay has passed since it was scheduled.</summary>
+    public sealed class Entry
+    {
+        public Entry(long timestamp, string? name, int timeDelayInMS, Action cb) =>
+            Init(timestamp, name, timeDelayInMS, cb);
+
+        public long Timestamp { get; private set; }
+        public string Name { get; private set; } = "";
+        public int TimeDelayInMS { get; private set; }
+        public Action CB { get; private set; } = () => { };
+
+        public void Init(long timestamp, string? name, int timeDelayInMS, Action cb) =>
+            (Timestamp, Name, TimeDelayInMS, CB) = (timestamp, name ?? "", timeDelayInMS, cb);
+    }
 }

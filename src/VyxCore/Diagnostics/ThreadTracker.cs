@@ -62,7 +62,18 @@ public sealed class ThreadTracker : IDisposable
         Trace("ThreadTracker.Stop() called", Logger.A(Logger.KeyType.DURATION, duration));
     }
 
-    public void Dispose() => Stop();
+    public void Dispose()
+    {
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Stops the tracker when called from <see cref="Dispose()"/>; there is nothing to release otherwise.</summary>
+    public void Dispose(bool disposing)
+    {
+        if (disposing)
+            Stop();
+    }
 
     internal static void ResetForTests() => Manager = new();
 

@@ -102,7 +102,7 @@ public static partial class Logger
             ProcessAllAllPreProcessEntries();
     }
 
-    private static void ProcessAllAllPreProcessEntries()
+    public static void ProcessAllAllPreProcessEntries()
     {
         // A callback may switch the mode during the replay; back in the queueing mode the replay would feed itself.
         while (IsLogModeEnabled() && GetNextLoggerPreLogMsgEntry(out var call))
@@ -122,7 +122,7 @@ public static partial class Logger
         }
     }
 
-    private static void PerformLogMsg(in LoggerMsgParams parameters)
+    public static void PerformLogMsg(in LoggerMsgParams parameters)
     {
         if (!IsCatTypeAndLogTypeEnabled(parameters.LoggerCatTypeInfo, parameters.LogType, initialPass: true))
             return;

@@ -84,19 +84,19 @@ public static partial class Logger
 
     private static string CallbackKey(string? name) => name?.ToLowerInvariant() ?? "";
 
-    private static void EnqueuePostProcessLoggerEntry(LoggerEntry entry)
+    public static void EnqueuePostProcessLoggerEntry(LoggerEntry loggerEntry)
     {
         lock (gLockObject)
-            gPostProcessLoggerEntryQueue.Enqueue(entry);
+            gPostProcessLoggerEntryQueue.Enqueue(loggerEntry);
     }
 
-    private static LoggerEntry? GetNextPostProcessLoggerEntryToProcess()
+    public static LoggerEntry? GetNextPostProcessLoggerEntryToProcess()
     {
         lock (gLockObject)
             return gPostProcessLoggerEntryQueue.TryDequeue(out var entry) ? entry : null;
     }
 
-    private static void PostProcessLoggerEntry(LoggerEntry entry)
+    public static void PostProcessLoggerEntry(LoggerEntry entry)
     {
         if (!entry.SkipPostProcessingCatTypeAndLogTypeCheck)
         {
@@ -111,7 +111,7 @@ public static partial class Logger
         PotentiallyLogToSecondaryLogMsgCallbacks(entry);
     }
 
-    private static void PotentiallyLogToMemory(LoggerEntry entry)
+    public static void PotentiallyLogToMemory(LoggerEntry entry)
     {
         if (!MemoryLoggerEnabled)
             return;
@@ -127,7 +127,7 @@ public static partial class Logger
         );
     }
 
-    private static void PotentiallyLogToSecondaryLogMsgCallbacks(LoggerEntry entry)
+    public static void PotentiallyLogToSecondaryLogMsgCallbacks(LoggerEntry entry)
     {
         IncrementLogMsgSecondaryCounter();
         foreach (var (_, callback) in gSecondaryLogMsgCallbackDict)

@@ -19,6 +19,12 @@ public static partial class Logger
     private static readonly ConcurrentDictionary<int, ILoggerVars> gThreadLoggerVarsDict = new();
     private static volatile LogMode gLogMode = INITIAL_APP_LOG_MODE;
 
+    // Made last, so that its start-up hook finds every queue of the logger in place.
+    private static readonly Bootstrap gBootstrap = Factory.CreateBootstrap(
+        OnLoggerSystemStartup,
+        OnLoggerSystemShutdown
+    );
+
     public static LogMode LogMode => gLogMode;
 
     /// <summary>Variables that are added to every entry.</summary>
@@ -47,6 +53,12 @@ public static partial class Logger
     public static void Queue() => SwitchLogMode(LogMode.QUEUE, resetSettings: false);
 
     public static void Enabled() => SwitchLogMode(LogMode.ENABLED, resetSettings: false);
+
+    /// <summary>Runs once, while the logger's static state is made; the logger needs nothing done then.</summary>
+    public static void OnLoggerSystemStartup() { }
+
+    /// <summary>Runs when the process ends; the application drains the logger itself before that.</summary>
+    public static void OnLoggerSystemShutdown() { }
 
     /// <summary>Leaving the enabled mode drains the waiting entries; entering it replays the queued calls.</summary>
     public static void SwitchLogMode(LogMode logMode, bool resetSettings)
@@ -87,6 +99,7 @@ public static partial class Logger
             UnregisterAllPrimaryLogMsgCallbacks();
             UnregisterAllSecondaryLogMsgCallbacks();
             Init();
+            gBootstrap.Init(OnLoggerSystemStartup, OnLoggerSystemShutdown);
             UnknownCatTypesStartOutEnabledValue = true;
             LogTypePassThroughMode = LogTypePassThroughMode.WARNING_ASSERT_ERROR_EXCEPTION_FATAL;
             EngineConsole = new TextEngineConsole();

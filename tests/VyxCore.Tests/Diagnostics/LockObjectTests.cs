@@ -43,6 +43,27 @@ public class LockObjectTests : IsolatedTest
     }
 
     [Fact]
+    public void AResetClearsTheCountAndTheHoldsButKeepsTheWaits()
+    {
+        var gate = new LockObject(
+            "gate",
+            (_, step, _, _) =>
+            {
+                if (step == LockObjectEvent.ENTERING)
+                    Clock.Advance(7);
+            }
+        );
+        using (gate.LockSection())
+            Clock.Advance(10);
+        gate.Reset();
+
+        Assert.Equal(
+            (0L, 0L, 0L, 14L, 7L),
+            (gate.Counter, gate.LockedTotalMS, gate.LockedMaxMS, gate.WaitToEnterTotalMS, gate.WaitToEnterMaxMS)
+        );
+    }
+
+    [Fact]
     public void AnotherThreadCannotLeaveAndDoesNotDisturbTheHolder()
     {
         var gate = new LockObject("gate").LockSection();

@@ -26,6 +26,13 @@ public class MetricTests : IsolatedTest
         Assert.Throws<ArgumentNullException>(() => mTable.Record(null!, "net", 1));
     }
 
+    [Fact]
+    public void ALineWritesItsFiguresInFull()
+    {
+        Record("Tick", "", 1, 2, 2);
+        Assert.Equal("#4 Tick[1...1.6666666666666667...2{3}]", mTable.FindEntryById(4)?.ToString());
+    }
+
     [Theory]
     [InlineData("!PING", null, "Send")]
     [InlineData("~ | a~b; ~~a", "", "SendPing Ping Send")]

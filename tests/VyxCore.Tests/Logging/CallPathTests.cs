@@ -119,15 +119,17 @@ public sealed class CallPathTests : LoggingTest
         Logger.Enabled();
         Logger.DisableGlobalLogLevel(LogLevel.DEBUG);
         Logger.RegisterPrimaryLogMsgCallback("Taker", _ => taken.Add("replaced"));
-        Logger.RegisterPrimaryLogMsgCallback("taker", call => taken.Add(call.Message));
+        Logger.RegisterPrimaryLogMsgCallback("taker", call => taken.Add($"{call.Message} {call.Args?.Length}"));
 
         Net.LogInfo("taken");
+        Logger.LogInfo(Logger.CatType.NET, "static");
         Logger.LogDebug("off");
         Logger.UnregisterPrimaryLogMsgCallback("TAKER");
         Net.LogInfo("performed");
         Logger.Pump();
 
-        Assert.Equal(["taken"], taken);
+        // The static operations hand over no argument array at all.
+        Assert.Equal(["taken ", "static "], taken);
         Assert.Equal(["INFO:net performed"], Pumped);
     }
 

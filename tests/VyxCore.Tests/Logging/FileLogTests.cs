@@ -136,6 +136,12 @@ public sealed class FileLogTests : LoggingTest
         writer.Pump(force: true);
 
         Assert.Equal(["first", "second"], ReadLines(LogFile));
+        writer.WriteLineAtEndOfFile(LogFile, "third");
+        var entry = writer.PrivateFindOrCreateEntry(LogFile.ToUpperInvariant());
+        Assert.Equal(
+            (LogFile, "third" + Environment.NewLine),
+            (entry.FileName, entry.Writer.GetByteArrayAsUTF8String())
+        );
     }
 
     [Fact]

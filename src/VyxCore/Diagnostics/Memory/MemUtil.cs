@@ -70,7 +70,12 @@ public static class MemUtil
         try
         {
             if (OperatingSystem.IsWindows())
-                return Reported(gWindowsProcessSize.TryRun(out numBytes, debugLog), "Windows", numBytes, debugLog);
+                return Reported(
+                    GetMemCommandLineProcessSizeWindows(out numBytes, debugLog),
+                    "Windows",
+                    numBytes,
+                    debugLog
+                );
             if (OperatingSystem.IsLinux())
                 return Reported(GetMemCommandLineProcessSizeLinux(out numBytes, debugLog), "Linux", numBytes, debugLog);
             return false;
@@ -90,6 +95,9 @@ public static class MemUtil
         foreach (var query in new[] { gGCTotalMemory, gPrivateMemory, gWindowsProcessSize, gLinuxProcessSize })
             (query.ValueLast, query.MSLast) = (NO_VALUE, -1);
     }
+
+    private static bool GetMemCommandLineProcessSizeWindows(out long numBytes, List<string>? debugLog) =>
+        gWindowsProcessSize.TryRun(out numBytes, debugLog);
 
     private static bool GetMemCommandLineProcessSizeLinux(out long numBytes, List<string>? debugLog)
     {

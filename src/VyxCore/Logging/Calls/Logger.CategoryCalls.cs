@@ -273,7 +273,7 @@ public static partial class Logger
         in LoggerArg arg4 = default,
         in LoggerArg arg5 = default,
         in LoggerArg arg6 = default,
-        params LoggerArg[]? args
+        LoggerArg[]? args = null
     ) =>
         InternalLogMsg(
             new LoggerMsgParams(

@@ -12,7 +12,7 @@ public static partial class Logger
     public const string LOG_LEVEL_OVERRIDE_CLOSE_PAREND_STRING = ")";
 
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    private static readonly char[] CAT_TYPE_UBER_STRING_DELIMITER_CHARACTERS = [';'];
+    public static readonly char[] CAT_TYPE_UBER_STRING_DELIMITER_CHARACTERS = [';'];
 #pragma warning restore IDE1006
     private static readonly string[] gDefaultCatTypes = [CatType.GLOBAL, CatType.NET, CatType.LOCALIPDISCOVERY];
 

@@ -9,7 +9,7 @@ public static partial class Logger
     public const string LOG_LEVEL_UBER_STRING_SEPERATOR = "|";
 
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    private static readonly char[] LOG_LEVEL_UBER_STRING_DELIMITER_CHARACTERS = ['|'];
+    public static readonly char[] LOG_LEVEL_UBER_STRING_DELIMITER_CHARACTERS = ['|'];
 #pragma warning restore IDE1006
 
     private static readonly OrderedDictionary<string, LogLevel> gLevelsByToken = new()

@@ -102,7 +102,7 @@ public static partial class Logger
         }
     }
 
-    private static string StashLoggerEntry(LoggerEntry entry)
+    public static string StashLoggerEntry(LoggerEntry loggerEntry)
     {
         lock (gStashLoggerEntryLockObject)
         {
@@ -110,14 +110,14 @@ public static partial class Logger
                 gStashLoggerEntryMasterKeyNumber = 1;
 
             var key = $"{gStashLoggerEntryMasterKeyNumber:X}";
-            gStashLoggerEntryDict[key] = entry;
+            gStashLoggerEntryDict[key] = loggerEntry;
             return key;
         }
     }
 
-    private static bool ExtractLoggerEntry(string? message, [NotNullWhen(true)] out LoggerEntry? entry)
+    public static bool ExtractLoggerEntry(string? message, [NotNullWhen(true)] out LoggerEntry? loggerEntry)
     {
-        entry = null;
+        loggerEntry = null;
         if (message is null || !message.EndsWith(MARKER_STRING_CLOSE, StringComparison.Ordinal))
             return false;
 
@@ -126,7 +126,10 @@ public static partial class Logger
         var opening = line.LastIndexOf(MARKER_STRING_OPEN);
         lock (gStashLoggerEntryLockObject)
             return opening >= 0
-                && gStashLoggerEntryDict.Remove(line[(opening + MARKER_STRING_OPEN.Length)..].ToString(), out entry);
+                && gStashLoggerEntryDict.Remove(
+                    line[(opening + MARKER_STRING_OPEN.Length)..].ToString(),
+                    out loggerEntry
+                );
     }
 
     private static void WriteToEngineConsole(LoggerEntry entry, bool hasMessage)
@@ -172,16 +175,16 @@ public static partial class Logger
             fallback: ""
         );
 
-    private static void RegisterEngineCallback()
+    public static void RegisterEngineCallback()
     {
         UnregisterEngineCallback();
         EngineConsole.MessageReceived += EngineLogMessageReceivedCallbackHandler;
     }
 
-    private static void UnregisterEngineCallback() =>
+    public static void UnregisterEngineCallback() =>
         EngineConsole.MessageReceived -= EngineLogMessageReceivedCallbackHandler;
 
-    private static void EngineLogMessageReceivedCallbackHandler(string? message, string? stackTrace, EngineLogType kind)
+    public static void EngineLogMessageReceivedCallbackHandler(string? message, string? stackTrace, EngineLogType kind)
     {
         if (ExtractLoggerEntry(message, out var entry))
         {

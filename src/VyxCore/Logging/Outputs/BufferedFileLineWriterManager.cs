@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace VyxCore;
@@ -21,6 +22,10 @@ public sealed class BufferedFileLineWriterManager(
 )
 {
     public const int ALLOC_INITIAL_SIZE = 8192;
+    public const int ALLOC_GROW_SIZE = 8192;
+
+    /// <summary>No limit.</summary>
+    public const int ALLOC_MAX_SIZE = -1;
     public const WriteFileMode DEFAULT_WRITE_FILE_MODE = WriteFileMode.BUFFERED;
     public const int DEFAULT_WRITE_FILE_QUANTUM_IN_MS = 1000;
 
@@ -59,7 +64,7 @@ public sealed class BufferedFileLineWriterManager(
             FlushIfShuttingDown();
             fileName ??= "";
             FileUtil.FixSlashesKeepRoot(ref fileName);
-            var entry = mDict.GetOrAdd(fileName, static path => new Entry(path));
+            var entry = PrivateFindOrCreateEntry(fileName);
             if (WriteFileMode == WriteFileMode.BUFFERED)
                 entry.Gather(line);
             else if (WriteFileMode == WriteFileMode.IMMEDIATE)
@@ -105,6 +110,13 @@ public sealed class BufferedFileLineWriterManager(
         }
     }
 
+    /// <summary>Files are told apart without regard to letter case.</summary>
+    public static string PrivateGetKeyFromFileName(string? fileName) => (fileName ?? "").ToLowerInvariant();
+
+    /// <summary>The file's entry, made on its first line; the entry keeps the name in the letter case first given.</summary>
+    public Entry PrivateFindOrCreateEntry(string? fileName) =>
+        mDict.GetOrAdd(PrivateGetKeyFromFileName(fileName), static (_, name) => new Entry(name), fileName);
+
     private void FlushIfShuttingDown()
     {
         if (Util.IsShuttingDown)
@@ -112,56 +124,85 @@ public sealed class BufferedFileLineWriterManager(
     }
 
     /// <summary>
-    /// One file and its unwritten lines. Nothing that can log runs under its lock, because the logger writes here while
-    /// it holds its own.
+    /// One file and its unwritten lines, as UTF-8 bytes. Nothing that can log runs under its lock, because the logger
+    /// writes here while it holds its own.
     /// </summary>
-    private sealed class Entry(string fileName)
+    public sealed class Entry
     {
-        private readonly Lock mLockObject = new();
-        private readonly StringBuilder mUnwritten = new(ALLOC_INITIAL_SIZE);
-        private bool mCheckForParentDirCreation = true;
+        public Entry(string? fileName) => Init(fileName);
 
-        public string FileName => fileName;
-
-        public void Gather(string? line)
+        [AllowNull]
+        public string FileName
         {
-            lock (mLockObject)
-                mUnwritten.AppendLine(line);
+            get => field ?? "";
+            set;
         }
 
-        public void WriteAtOnce(string? line)
+        /// <summary>Set until a flush has made sure the file's folder exists.</summary>
+        public bool CheckForParentDirCreation { get; set; }
+
+        public VyxBuffer Writer { get; private set; } = new();
+        public Lock LockObject { get; } = new();
+
+        public void Init(string? fileName)
         {
-            mCheckForParentDirCreation = true;
+            lock (LockObject)
+            {
+                FileName = fileName;
+                CheckForParentDirCreation = true;
+                Writer = new VyxBuffer(ALLOC_INITIAL_SIZE, ALLOC_GROW_SIZE, ALLOC_MAX_SIZE);
+            }
+        }
+
+        internal void Gather(string? line)
+        {
+            lock (LockObject)
+                Writer.WriteLine(line);
+        }
+
+        internal void WriteAtOnce(string? line)
+        {
+            CheckForParentDirCreation = true;
             Gather(line);
             Flush();
         }
 
-        public void Flush()
+        internal void Flush()
         {
-            lock (mLockObject)
+            lock (LockObject)
             {
-                if (mUnwritten.Length == 0)
+                if (Writer.GetNumBytes() == 0)
                     return;
             }
 
-            if (mCheckForParentDirCreation)
+            if (CheckForParentDirCreation)
             {
-                FileUtil.CreateFileNameParentDirectoryIfNotExists(fileName);
-                mCheckForParentDirCreation = false;
+                CheckForParentDirCreation = false;
+                FileUtil.CreateFileNameParentDirectoryIfNotExists(FileName);
             }
 
-            lock (mLockObject)
+            lock (LockObject)
             {
                 try
                 {
-                    using var file = new StreamWriter(fileName, append: true, Encoding.UTF8);
-                    file.Write(mUnwritten);
+                    using var file = new StreamWriter(FileName, append: true, Encoding.UTF8);
+                    file.Write(Writer.GetByteArrayAsUTF8String());
                 }
                 finally
                 {
-                    mUnwritten.Clear();
+                    Writer.Reset();
                 }
             }
         }
     }
+}
+
+/// <summary>A file name with a small growable buffer of its own and a lock for it, for code that gathers a file's text.</summary>
+public sealed class WriteFileEntry(string? fileName)
+{
+    public const int ALLOC_SIZE = 1024;
+
+    public string FileName { get; } = fileName ?? "";
+    public VyxBuffer Writer { get; } = new(ALLOC_SIZE, ALLOC_SIZE, VyxBuffer.DefaultAllocMaxSize);
+    public Lock LockObject { get; } = new();
 }

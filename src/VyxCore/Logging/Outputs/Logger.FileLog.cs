@@ -55,7 +55,7 @@ public static partial class Logger
             FileUtil.DeleteFile(fullPath);
     }
 
-    private static void PotentiallyLogToFile(LoggerEntry entry)
+    public static void PotentiallyLogToFile(LoggerEntry entry)
     {
         if (!FileLoggerEnabled || entry.IsOutputFailureReport)
             return;

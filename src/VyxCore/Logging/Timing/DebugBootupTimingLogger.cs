@@ -29,6 +29,7 @@ public static class DebugBootupTimingLogger
         lock (gLockObject)
         {
             StopRecording();
+            Discard();
             (gFullPath, gMSForHereMarker, gEnabled) = (fullPath, msForHereMarker, true);
             return PrivateAddEntry("Log file started!");
         }

@@ -70,7 +70,7 @@ public sealed class LoggerTest
             Consume(arg.Name, arg.ValueData);
     }
 
-    private static void DoSomethingWithLoggerVars(ILoggerVars loggerVars) => GC.KeepAlive(loggerVars);
+    public static void DoSomethingWithLoggerVars(ILoggerVars loggerVars) => GC.KeepAlive(loggerVars);
 
     private static void Consume(string? name, LoggerValueData value)
     {
