@@ -6,6 +6,7 @@ namespace VyxNet;
 /// <summary>The library's mutable address value. Each instance belongs to one thread at a time.</summary>
 internal sealed partial class NetworkAddress() : INetworkAddress
 {
+    public const NetworkAddressType DEFAULT_NETWORK_ADDRESS_TYPE = NetworkAddressType.NONE;
     private const int IPV6_SIZE = 16;
 
     public NetworkAddress(INetworkAddress? other)
@@ -49,7 +50,7 @@ internal sealed partial class NetworkAddress() : INetworkAddress
     public bool IsIPv6AddressType => NetworkAddressType == NetworkAddressType.IPV6_ADDRESS;
     public bool IsAddressType => IsBridgeAddressType || IsIPv4AddressType || IsIPv6AddressType;
 
-    public void ResetValues() => Become(NetworkAddressType.NONE);
+    public void ResetValues() => Become(DEFAULT_NETWORK_ADDRESS_TYPE);
 
     public void SetAsNone() => ResetValues();
 
