@@ -5,7 +5,14 @@ namespace VyxNet.Tests;
 
 public sealed class DataTrackTests : IsolatedTest
 {
-    private readonly DataPacketManagement mTracks = new("Test", Role.CLIENT, 300, -1, debugVerbose: true);
+    private readonly DataPacketManagement mTracks = new(
+        "Test",
+        Role.CLIENT,
+        300,
+        -1,
+        debugVerbose: true,
+        debugLogBytes: false
+    );
 
     [Theory]
     [InlineData(15, "10 NONE")]

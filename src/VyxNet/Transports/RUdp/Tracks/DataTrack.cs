@@ -79,14 +79,21 @@ internal sealed partial class DataTrack(
     /// <summary>Numbers a new packet. The reliable track keeps its messages until they are acknowledged.</summary>
     public int AddOutgoingPacket(List<Message> messages, long now)
     {
-        int packetNumber = ++OutgoingPacketNumberHead;
+        int packetNumber = GetNextOutgoingPacketNumber();
         TimeStampLastSentDataPacket = now;
         if (IsReliable)
-        {
-            Trace?.Note($"STORING OUTGOING PACKET NUMBER {packetNumber} FOR LATER");
-            mResendPacketInfoList.Add(new(packetNumber, messages, now));
-        }
+            AddResendPacketInfo(packetNumber, messages, now);
         return packetNumber;
+    }
+
+    /// <summary>Takes the number of a new packet; the first after a reset is 1.</summary>
+    public int GetNextOutgoingPacketNumber() => ++OutgoingPacketNumberHead;
+
+    /// <summary>Keeps a reliable packet, with the messages it carries, until the peer acknowledges it.</summary>
+    public void AddResendPacketInfo(int packetNumber, List<Message> messages, long timeStampInitiallySent)
+    {
+        Trace?.Note($"STORING OUTGOING PACKET NUMBER {packetNumber} FOR LATER");
+        mResendPacketInfoList.Add(new(packetNumber, messages, timeStampInitiallySent));
     }
 
     /// <summary>Oldest first; null when none is due.</summary>
