@@ -19,7 +19,7 @@ internal sealed partial class RUdpTransportConnection
                 return refusal;
             }
 
-            refusal = track.StoreMessageDataPacketBody(body, out var code);
+            refusal = track.StoreMessageDataPacketBody(body, out var code, out string tossed) ? null : tossed;
             track.Stats?.RecordReceived(code, refusal, body.PacketNumber);
             if (refusal is null)
             {
