@@ -263,7 +263,7 @@ internal sealed partial class RUdpTransportConnection
                 A(KeyType.PACKETNUMBERLISTSTRING, RUdpUtil.GetDebugPacketNumberListString(packetNumberList)),
                 A(KeyType.IPENDPOINTTO, RemoteIpAndPortString)
             );
-        Send(RemoteIPEndPoint, new Ack(packetType, PeerKey, track.Acknowledge(), packetNumberList));
+        Send(RemoteIPEndPoint, Internal.Factory.CreateAck(packetType, PeerKey, track.Acknowledge(), packetNumberList));
     }
 
     private int SendNewDataPacket(
@@ -321,7 +321,7 @@ internal sealed partial class RUdpTransportConnection
             : ByRole(PacketType.SERVER_UNRELIABLE_DATA_PACKET, PacketType.CLIENT_UNRELIABLE_DATA_PACKET);
         int numBytes = Send(
             RemoteIPEndPoint,
-            new MessageData(packetType, PeerKey, packetNumber, track.Acknowledge(), messages),
+            Internal.Factory.CreateMessageData(packetType, PeerKey, packetNumber, track.Acknowledge(), messages),
             copies
         );
         if (IsVerbose)

@@ -59,7 +59,7 @@ internal sealed partial class DataTrack(
             if (mNumBytesAlreadyTaken == 0)
                 mTimeStampFirstPieceSent = now;
             var rest = first.RestAfter(mNumBytesAlreadyTaken) with { TimeStampFirstSent = mTimeStampFirstPieceSent };
-            int room = space - Message.HEADER_SIZE;
+            int room = space - RUdpUtil.GetMessageHeaderSize(rest.MessageFlags, rest.NumBytes);
             if (rest.NumBytes <= room)
             {
                 taken.Add(rest);
