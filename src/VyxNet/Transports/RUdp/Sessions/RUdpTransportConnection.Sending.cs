@@ -296,13 +296,16 @@ internal sealed partial class RUdpTransportConnection
             A(KeyType.RESENDCOUNTER, packet.ResendCounter),
             A(KeyType.MS, now - packet.TimeStampInitiallySent)
         );
+        var messages = ReliableTrack.RentMessageList();
+        ReliableTrack.GetOutgoingMessageListToSendForPacket(packet.PacketNumber, messages);
         SendSingleDataPacket(
             ReliableTrack,
             packet.PacketNumber,
-            packet.MessageList,
+            messages,
             NUMBER_OF_PACKETS_TO_SEND_NORMAL,
             "Resending DATA packet"
         );
+        ReliableTrack.ReturnMessageList(messages);
     }
 
     private void SendSingleDataPacket(

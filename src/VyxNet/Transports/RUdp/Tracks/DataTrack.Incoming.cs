@@ -139,7 +139,7 @@ internal sealed partial class DataTrack
     {
         int end = (int)Math.Min(body.MessageList.Count, (long)firstIndex + count);
         for (int index = firstIndex; index < end; index++)
-            StoreIncomingMessage(new(now, body.MessageList[index], body.PacketNumber, index));
+            StoreIncomingMessage(body.MessageList[index], body.PacketNumber, index, now);
     }
 
     /// <summary>Whether storing and taking messages is logged, so that none may be taken before its packet is stored.</summary>
@@ -250,8 +250,10 @@ internal sealed partial class DataTrack
                 .Take(Ack.MAX_PACKET_NUMBERS),
         ];
 
-    private void StoreIncomingMessage(in IncomingMessage entry)
+    /// <summary>Keeps a message of a processed packet, behind those of earlier packets and places.</summary>
+    public void StoreIncomingMessage(in Message message, int packetNumber, int indexInPacket, long now)
     {
+        var entry = new IncomingMessage(now, message, packetNumber, indexInPacket);
         LogStoredMessage(entry);
         if (mFirstMessage is null)
         {

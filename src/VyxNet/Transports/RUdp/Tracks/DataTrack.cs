@@ -116,6 +116,19 @@ internal sealed partial class DataTrack(
             ? mResendPacketInfoList.ElementAtOrDefault(packetNumber - oldest.PacketNumber)
             : null;
 
+    /// <summary>
+    /// Adds the messages that a packet still awaiting its acknowledgement carries to the list, if one is given; false
+    /// when it carries none, as an empty packet or one no longer kept.
+    /// </summary>
+    public bool GetOutgoingMessageListToSendForPacket(int packetNumber, List<Message>? messageList)
+    {
+        if (FindResendPacketInfoByPacketNumber(packetNumber) is not { MessageList: [_, ..] messages })
+            return false;
+
+        messageList?.AddRange(messages);
+        return true;
+    }
+
     /// <summary>The peer has processed every packet up to this one.</summary>
     public void PotentiallyAcceptAckForPacketNumber(int packetNumber)
     {
