@@ -50,12 +50,7 @@ internal sealed partial class RUdpTransportConnection
                 byteArray.AsSpan(index, numBytes).CopyTo(copy);
             DataPacketManagement[messageReliability]
                 .QueueMessage(
-                    new(
-                        new ReadOnlyMemory<byte>(copy, 0, numBytes),
-                        MessageFlag.NONE,
-                        name,
-                        ActiveMetricNode is null ? 0 : CoreTime.GetRealTimeMS()
-                    )
+                    new(new ReadOnlyMemory<byte>(copy, 0, numBytes), MessageFlag.NONE, name, CoreTime.GetRealTimeMS())
                 );
             return true;
         }
@@ -345,13 +340,12 @@ internal sealed partial class RUdpTransportConnection
     {
         foreach (var message in messages)
         {
-            var (name, size, queued) = (message.DebugMessageName, message.NumBytes, message.TimeStampQueued);
-            // Queued while the metrics were off, the message has no time to count from.
-            if (!message.NeedsPrev && queued != 0)
-                RecordTimeSince(queued, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, name, size);
+            var (name, size) = (message.DebugMessageName, message.NumBytes);
+            if (!message.NeedsPrev)
+                RecordTimeSince(message.TimeStamp1, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, name, size);
             if (!message.NeedsNext)
                 RecordTimeSince(
-                    message.TimeStampFirstSent,
+                    message.TimeStamp2,
                     MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET,
                     name,
                     size

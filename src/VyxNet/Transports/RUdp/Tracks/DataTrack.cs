@@ -58,7 +58,7 @@ internal sealed partial class DataTrack(
         {
             if (mNumBytesAlreadyTaken == 0)
                 mTimeStampFirstPieceSent = now;
-            var rest = first.RestAfter(mNumBytesAlreadyTaken) with { TimeStampFirstSent = mTimeStampFirstPieceSent };
+            var rest = first.RestAfter(mNumBytesAlreadyTaken) with { TimeStamp2 = mTimeStampFirstPieceSent };
             int room = space - RUdpUtil.GetMessageHeaderSize(rest.MessageFlags, rest.NumBytes);
             if (rest.NumBytes <= room)
             {
