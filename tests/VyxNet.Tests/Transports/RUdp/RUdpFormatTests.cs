@@ -123,7 +123,8 @@ public sealed class RUdpFormatTests : IsolatedTest
         var withCrc = ReaderOf($"56595800{crc:X8}06");
         var withoutCrc = ReaderOf("5659580006");
 
-        Assert.Null(HeaderFault(withCrc, useCrc: true, out var type));
+        Assert.True(RUdpUtil.ReadPacketHeaderData(withCrc, useCrc: true, out uint read, out var type, out _));
+        Assert.Equal(crc, read);
         Assert.Null(HeaderFault(withoutCrc, useCrc: false, out var bare));
         Assert.Equal((CLIENT_ACK_PACKET, CLIENT_ACK_PACKET), (type, bare));
         Assert.Equal((0, 0), (withCrc.GetNumBytesLeftToRead(), withoutCrc.GetNumBytesLeftToRead()));
