@@ -7,7 +7,12 @@ public sealed partial class LocalIpDiscovery
 {
     private const int BROADCAST_PORT_MIN = 32768;
     private const int BROADCAST_PORT_MAX = 32772;
-    private const int BROADCAST_BUFFER_SIZE = 16384;
+    private const string BROADCAST_BIND_IP_STRING = "ipv4any";
+    private const UdpSocketPortScanMode BROADCAST_PORT_SCAN_MODE = UdpSocketPortScanMode.LOW_TO_HIGH;
+    private const int BROADCAST_SEND_BUFFER_SIZE = 16384;
+    private const int BROADCAST_RECEIVE_BUFFER_SIZE = 16384;
+    private const bool BROADCAST_BLOCKING = false;
+    private const bool BROADCAST_ALLOW_BROADCASTS = true;
     private const int TOKEN_LENGTH = 128;
     private const int SEND_PACKET_INTERVAL_TIME_IN_MS = 1000;
     private const int SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE = 1000;
@@ -22,16 +27,16 @@ public sealed partial class LocalIpDiscovery
         var socket = new UdpSocket("LocalIpDiscovery", Role.CLIENT);
         var settings = new UdpSocketSettings
         {
-            BindIpAddressString = "ipv4any",
+            BindIpAddressString = BROADCAST_BIND_IP_STRING,
             BindIPv4PortMin = BROADCAST_PORT_MIN,
             BindIPv4PortMax = BROADCAST_PORT_MAX,
             BindIPv6PortMin = BROADCAST_PORT_MIN,
             BindIPv6PortMax = BROADCAST_PORT_MAX,
-            BindPortScanMode = UdpSocketPortScanMode.LOW_TO_HIGH,
-            SendBufferSize = BROADCAST_BUFFER_SIZE,
-            ReceiveBufferSize = BROADCAST_BUFFER_SIZE,
-            Blocking = false,
-            AllowBroadcasts = true,
+            BindPortScanMode = BROADCAST_PORT_SCAN_MODE,
+            SendBufferSize = BROADCAST_SEND_BUFFER_SIZE,
+            ReceiveBufferSize = BROADCAST_RECEIVE_BUFFER_SIZE,
+            Blocking = BROADCAST_BLOCKING,
+            AllowBroadcasts = BROADCAST_ALLOW_BROADCASTS,
         };
         try
         {

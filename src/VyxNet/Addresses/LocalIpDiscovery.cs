@@ -9,15 +9,17 @@ namespace VyxNet;
 /// </summary>
 public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
 {
-    private const string NOT_AVAILABLE = "N/A";
+    public const string DEFAULT_IP_ADDRESS_STRING = "N/A";
+    public const string DEFAULT_DOMAIN_GOT_IP_FROM_STRING = "N/A";
+    public const string DEFAULT_IP_ADDRESS_STRING_ERROR = "Undiscovered";
+    public const string DEFAULT_DOMAIN_GOT_IP_FROM_STRING_ERROR = "Undiscovered";
     private const string WORKING = "Working...";
-    private const string UNDISCOVERED = "Undiscovered";
 
     private readonly Lock mLockObject = new();
     private volatile Thread? mThread;
 
     // Replaced as a whole, so that a reader needs no lock.
-    private volatile Finding mFinding = Finding.Nothing(NOT_AVAILABLE);
+    private volatile Finding mFinding = Finding.Nothing(DEFAULT_IP_ADDRESS_STRING, DEFAULT_DOMAIN_GOT_IP_FROM_STRING);
 
     [AllowNull]
     public string Name
@@ -90,7 +92,11 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     private void Reset(LocalIpDiscoveryMode mode, LocalIpDiscoveryCallback? callback)
     {
         Stop();
-        (Mode, Callback, mFinding) = (mode, callback, Finding.Nothing(NOT_AVAILABLE));
+        (Mode, Callback, mFinding) = (
+            mode,
+            callback,
+            Finding.Nothing(DEFAULT_IP_ADDRESS_STRING, DEFAULT_DOMAIN_GOT_IP_FROM_STRING)
+        );
     }
 
     private void Run(Action search)
@@ -106,7 +112,8 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     private void Succeed(string address, string source) =>
         Finish(LocalIpDiscoveryEvent.SUCCESS, new Finding(true, address, source));
 
-    private void Fail(LocalIpDiscoveryEvent failure) => Finish(failure, Finding.Nothing(UNDISCOVERED));
+    private void Fail(LocalIpDiscoveryEvent failure) =>
+        Finish(failure, Finding.Nothing(DEFAULT_IP_ADDRESS_STRING_ERROR, DEFAULT_DOMAIN_GOT_IP_FROM_STRING_ERROR));
 
     private void Finish(LocalIpDiscoveryEvent outcome, Finding finding)
     {
@@ -135,6 +142,6 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
 
     private sealed record Finding(bool Found, string Address, string Source)
     {
-        public static Finding Nothing(string why) => new(false, why, why);
+        public static Finding Nothing(string address, string source) => new(false, address, source);
     }
 }

@@ -84,7 +84,9 @@ internal sealed partial class NetworkAddress
     private static bool IsBracketedWithoutPort(string? addressString)
     {
         string text = RemoveSpacesAndTabs(addressString);
-        return text.StartsWith('[') && !text.Contains("]:", StringComparison.Ordinal) && text.IndexOf(']') >= 1;
+        return text.StartsWith(OPEN_BRACKET_STRING, StringComparison.Ordinal)
+            && !text.Contains(CLOSE_BRACKET_COLON_STRING, StringComparison.Ordinal)
+            && text.IndexOf(']') >= 1;
     }
 
     private bool Parse(string? addressString, int defaultPort)
@@ -130,7 +132,7 @@ internal sealed partial class NetworkAddress
     {
         if (text[0] == '[')
         {
-            int close = text.IndexOf("]:", StringComparison.Ordinal);
+            int close = text.IndexOf(CLOSE_BRACKET_COLON_STRING, StringComparison.Ordinal);
             return close < 0 ? null : (text[1..close], text[(close + 2)..]);
         }
 

@@ -6,6 +6,31 @@ namespace VyxNet;
 /// <summary>The library's mutable address value. Each instance belongs to one thread at a time.</summary>
 internal sealed partial class NetworkAddress() : INetworkAddress
 {
+    public const NetworkAddressType DEFAULT_NETWORK_ADDRESS_TYPE = NetworkAddressType.NONE;
+    public const int DEFAULT_BRIDGE_PORT = 0;
+    public const byte DEFAULT_IPV4_IP1 = 0;
+    public const byte DEFAULT_IPV4_IP2 = 0;
+    public const byte DEFAULT_IPV4_IP3 = 0;
+    public const byte DEFAULT_IPV4_IP4 = 0;
+    public const ushort DEFAULT_IPV4_PORT = 0;
+    public const byte DEFAULT_IPV6_IP1 = 0;
+    public const byte DEFAULT_IPV6_IP2 = 0;
+    public const byte DEFAULT_IPV6_IP3 = 0;
+    public const byte DEFAULT_IPV6_IP4 = 0;
+    public const byte DEFAULT_IPV6_IP5 = 0;
+    public const byte DEFAULT_IPV6_IP6 = 0;
+    public const byte DEFAULT_IPV6_IP7 = 0;
+    public const byte DEFAULT_IPV6_IP8 = 0;
+    public const byte DEFAULT_IPV6_IP9 = 0;
+    public const byte DEFAULT_IPV6_IP10 = 0;
+    public const byte DEFAULT_IPV6_IP11 = 0;
+    public const byte DEFAULT_IPV6_IP12 = 0;
+    public const byte DEFAULT_IPV6_IP13 = 0;
+    public const byte DEFAULT_IPV6_IP14 = 0;
+    public const byte DEFAULT_IPV6_IP15 = 0;
+    public const byte DEFAULT_IPV6_IP16 = 0;
+    public const long DEFAULT_IPV6_SCOPEID = 0;
+    public const ushort DEFAULT_IPV6_PORT = 0;
     private const int IPV6_SIZE = 16;
 
     public NetworkAddress(INetworkAddress? other)
@@ -49,7 +74,7 @@ internal sealed partial class NetworkAddress() : INetworkAddress
     public bool IsIPv6AddressType => NetworkAddressType == NetworkAddressType.IPV6_ADDRESS;
     public bool IsAddressType => IsBridgeAddressType || IsIPv4AddressType || IsIPv6AddressType;
 
-    public void ResetValues() => Become(NetworkAddressType.NONE);
+    public void ResetValues() => Become(DEFAULT_NETWORK_ADDRESS_TYPE);
 
     public void SetAsNone() => ResetValues();
 
@@ -138,12 +163,22 @@ internal sealed partial class NetworkAddress() : INetworkAddress
     internal bool SetAsIPAddress(IPAddress ipAddress, ushort portNumber) =>
         SetAsIPv4Address(ipAddress, portNumber) || SetAsIPv6Address(ipAddress, portNumber);
 
+    // csharpier-ignore
+    private static readonly byte[] gDefaultIPv6Bytes =
+    [
+        DEFAULT_IPV6_IP1, DEFAULT_IPV6_IP2, DEFAULT_IPV6_IP3, DEFAULT_IPV6_IP4,
+        DEFAULT_IPV6_IP5, DEFAULT_IPV6_IP6, DEFAULT_IPV6_IP7, DEFAULT_IPV6_IP8,
+        DEFAULT_IPV6_IP9, DEFAULT_IPV6_IP10, DEFAULT_IPV6_IP11, DEFAULT_IPV6_IP12,
+        DEFAULT_IPV6_IP13, DEFAULT_IPV6_IP14, DEFAULT_IPV6_IP15, DEFAULT_IPV6_IP16,
+    ];
+
+    /// <summary>The kind, with every value at its default.</summary>
     private void Become(NetworkAddressType type)
     {
-        (NetworkAddressType, BridgePort) = (type, 0);
-        (IPv4Ip1, IPv4Ip2, IPv4Ip3, IPv4Ip4) = (0, 0, 0, 0);
-        (IPv4Port, IPv6ScopeId, IPv6Port) = (0, 0, 0);
-        StoreIPv6Bytes(stackalloc byte[IPV6_SIZE]);
+        (NetworkAddressType, BridgePort) = (type, DEFAULT_BRIDGE_PORT);
+        (IPv4Ip1, IPv4Ip2, IPv4Ip3, IPv4Ip4) = (DEFAULT_IPV4_IP1, DEFAULT_IPV4_IP2, DEFAULT_IPV4_IP3, DEFAULT_IPV4_IP4);
+        (IPv4Port, IPv6ScopeId, IPv6Port) = (DEFAULT_IPV4_PORT, DEFAULT_IPV6_SCOPEID, DEFAULT_IPV6_PORT);
+        StoreIPv6Bytes(gDefaultIPv6Bytes);
     }
 
     private bool Refuse()

@@ -34,7 +34,7 @@ public static partial class SocketUtil
 
     private const string DUMP_SEPARATOR = "SOCKET INFO: -x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x";
     private const string UNREADABLE_PROPERTY =
-        "[Exception:\"An unknown, invalid, or unsupported option or level was given to a getsockopt or setsockopt call\"]";
+        "[Exception:\"An unknown, invalid, or unsupported option or level was specified in a getsockopt or setsockopt call\"]";
 
     // In the order of SocketPrintInfo, from its first member after NONE.
     private static readonly (string Name, Func<Socket, object?> Read)[] gProperties =
@@ -63,8 +63,8 @@ public static partial class SocketUtil
         ("UseOnlyOverlappedIO", _ => false),
     ];
 
-    private static readonly Lock gDumpLock = new();
-    private static bool gDumpFileStarted;
+    private static readonly Lock gDebugDumpDefaultSocketInfoLockObject = new();
+    private static bool gDebugDumpDefaultSocketInfoInitialized;
 
     public static string GetSocketPrintInfo(Socket? socket, SocketPrintInfo socketPrintInfo) =>
         socket is null ? "Socket is NULL!!!"
@@ -75,7 +75,7 @@ public static partial class SocketUtil
     /// <summary>Writes every property to the log and to a file, which the first dump of a process starts afresh.</summary>
     public static void DebugDumpDefaultSocketInfo(string? label, Socket? socket)
     {
-        lock (gDumpLock)
+        lock (gDebugDumpDefaultSocketInfoLockObject)
         {
             List<string> lines = [];
             try
@@ -101,9 +101,9 @@ public static partial class SocketUtil
                 {
                     NetUtilLogger.Instance.LogInfo(line, gTag);
                     string path = FileUtil.GetTempLogFilePrefix() + "_debug_udp_socket_info_log.txt";
-                    if (!gDumpFileStarted)
+                    if (!gDebugDumpDefaultSocketInfoInitialized)
                     {
-                        gDumpFileStarted = true;
+                        gDebugDumpDefaultSocketInfoInitialized = true;
                         FileUtil.DeleteFile(path);
                     }
                     FileUtil.WriteLineAtEndOfFile(path, line);
@@ -117,7 +117,7 @@ public static partial class SocketUtil
         }
     }
 
-    internal static void ResetForTests() => gDumpFileStarted = false;
+    internal static void ResetForTests() => gDebugDumpDefaultSocketInfoInitialized = false;
 
     private static string ReadProperty(Socket socket, Func<Socket, object?> read)
     {

@@ -6,6 +6,13 @@ namespace VyxNet;
 /// <inheritdoc cref="IUdpPacket"/>
 internal sealed class UdpPacket() : IUdpPacket, IDisposable
 {
+    public const IPEndPoint? DEFAULT_IP_END_POINT_FROM = null;
+    public const byte[]? DEFAULT_BYTE_ARRAY = null;
+    public const int DEFAULT_NUM_BYTES = 0;
+    public const uint DEFAULT_PACKET_NUMBER = 0;
+    public const long DEFAULT_TIMESTAMP = 0;
+    public const UdpPacketFlag DEFAULT_UDP_PACKET_FLAGS = UdpPacketFlag.NONE;
+
     public UdpPacket(
         IPEndPoint? ipEndPointFrom,
         byte[]? byteArray,
@@ -61,7 +68,15 @@ internal sealed class UdpPacket() : IUdpPacket, IDisposable
             );
     }
 
-    public void ResetValues() => Set(null, null, 0, 0, 0, UdpPacketFlag.NONE);
+    public void ResetValues() =>
+        Set(
+            DEFAULT_IP_END_POINT_FROM,
+            DEFAULT_BYTE_ARRAY,
+            DEFAULT_NUM_BYTES,
+            DEFAULT_PACKET_NUMBER,
+            DEFAULT_TIMESTAMP,
+            DEFAULT_UDP_PACKET_FLAGS
+        );
 
     public void Dispose() => ResetValues();
 

@@ -49,8 +49,18 @@ internal sealed partial class UdpSocket
         return null;
     }
 
-    private bool Bind(Socket socket, IUdpSocketSettings settings)
+    private bool Bind(Socket? socket, IUdpSocketSettings? settings)
     {
+        if (settings is null)
+        {
+            Log.LogWarning("Bind failed because udpSocketSettings = null!", gTag, RoleArg);
+            return false;
+        }
+        if (socket is null)
+        {
+            Log.LogError("Bind failed because mSocket = null!", gTag, RoleArg);
+            return false;
+        }
         if (SystemWideNonBindableFlag)
         {
             Log.LogError("Bind failed because SystemWideNonBindableFlag is true!", gTag, RoleArg);

@@ -43,8 +43,17 @@ internal interface IUdpSocketSettings
 /// <inheritdoc cref="IUdpSocketSettings"/>
 internal sealed class UdpSocketSettings() : IUdpSocketSettings, IDisposable
 {
+    public const string DEFAULT_BIND_IP_ADDRESS_STRING = "";
+    public const int DEFAULT_BIND_IPV4_PORT_MIN = 0;
+    public const int DEFAULT_BIND_IPV4_PORT_MAX = 0;
+    public const int DEFAULT_BIND_IPV6_PORT_MIN = 0;
+    public const int DEFAULT_BIND_IPV6_PORT_MAX = 0;
+    public const UdpSocketPortScanMode DEFAULT_BIND_PORT_SCAN_MODE = UdpSocketPortScanMode.LOW_TO_HIGH;
+    public const IPEndPoint? DEFAULT_BIND_IP_END_POINT = null;
     public const int DEFAULT_SEND_BUFFER_SIZE = 65536;
     public const int DEFAULT_RECEIVE_BUFFER_SIZE = 65536;
+    public const bool DEFAULT_BLOCKING = false;
+    public const bool DEFAULT_ALLOW_BROADCASTS = true;
 
     public UdpSocketSettings(IUdpSocketSettings? other)
         : this() => SetValuesFromOther(other);
@@ -52,19 +61,19 @@ internal sealed class UdpSocketSettings() : IUdpSocketSettings, IDisposable
     [AllowNull]
     public string BindIpAddressString
     {
-        get => field ?? "";
+        get => field ?? DEFAULT_BIND_IP_ADDRESS_STRING;
         set;
     }
-    public int BindIPv4PortMin { get; set; }
-    public int BindIPv4PortMax { get; set; }
-    public int BindIPv6PortMin { get; set; }
-    public int BindIPv6PortMax { get; set; }
-    public UdpSocketPortScanMode BindPortScanMode { get; set; }
-    public IPEndPoint? BindIpEndPoint { get; set; }
+    public int BindIPv4PortMin { get; set; } = DEFAULT_BIND_IPV4_PORT_MIN;
+    public int BindIPv4PortMax { get; set; } = DEFAULT_BIND_IPV4_PORT_MAX;
+    public int BindIPv6PortMin { get; set; } = DEFAULT_BIND_IPV6_PORT_MIN;
+    public int BindIPv6PortMax { get; set; } = DEFAULT_BIND_IPV6_PORT_MAX;
+    public UdpSocketPortScanMode BindPortScanMode { get; set; } = DEFAULT_BIND_PORT_SCAN_MODE;
+    public IPEndPoint? BindIpEndPoint { get; set; } = DEFAULT_BIND_IP_END_POINT;
     public int SendBufferSize { get; set; } = DEFAULT_SEND_BUFFER_SIZE;
     public int ReceiveBufferSize { get; set; } = DEFAULT_RECEIVE_BUFFER_SIZE;
-    public bool Blocking { get; set; }
-    public bool AllowBroadcasts { get; set; } = true;
+    public bool Blocking { get; set; } = DEFAULT_BLOCKING;
+    public bool AllowBroadcasts { get; set; } = DEFAULT_ALLOW_BROADCASTS;
 
     public void ResetValues() => SetValuesFromOther(null);
 

@@ -51,7 +51,7 @@ public sealed class SocketUtilTests : IsolatedTest
         Assert.Contains("SOCKET INFO:      Ttl = 7", Log.Messages);
         Assert.Equal("7", SocketUtil.GetSocketPrintInfo(udp, SocketUtil.SocketPrintInfo.TTL));
         Assert.Equal(
-            "[Exception:\"An unknown, invalid, or unsupported option or level was given to a getsockopt or setsockopt call\"]",
+            "[Exception:\"An unknown, invalid, or unsupported option or level was specified in a getsockopt or setsockopt call\"]",
             SocketUtil.GetSocketPrintInfo(udp, SocketUtil.SocketPrintInfo.NODELAY)
         );
         Assert.Equal("[SocketPrintInfo=23???]", SocketUtil.GetSocketPrintInfo(udp, (SocketUtil.SocketPrintInfo)23));

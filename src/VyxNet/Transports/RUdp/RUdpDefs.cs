@@ -5,10 +5,19 @@ internal static class RUdpDefs
 {
     public const int PACKET_HEADER_SIZE_WITH_CRC = 9;
     public const int PACKET_HEADER_SIZE_WITHOUT_CRC = 5;
+    public const int PACKET_HEADER_INDEX_START = 0;
     public const int PACKET_HEADER_INDEX_CRC = 4;
 
     /// <summary>The checksum covers everything from here to the end of the datagram.</summary>
     public const int PACKET_HEADER_INDEX_WITH_CRC_PACKET_TYPE = 8;
+    public const int PACKET_HEADER_INDEX_WITH_CRC_PACKET_BODY = 9;
+    public const int PACKET_HEADER_INDEX_WITHOUT_CRC_PACKET_TYPE = 4;
+    public const int PACKET_HEADER_INDEX_WITHOUT_CRC_PACKET_BODY = 5;
+
+    public const byte HEADER_BYTE_1 = (byte)'V';
+    public const byte HEADER_BYTE_2 = (byte)'Y';
+    public const byte HEADER_BYTE_3 = (byte)'X';
+    public const byte HEADER_BYTE_4 = 0;
 
     /// <summary>The session handshake stands in for the connection's own connect request and response.</summary>
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
@@ -21,7 +30,7 @@ internal static class RUdpDefs
 #pragma warning restore IDE1006
 
     /// <summary>How every packet begins.</summary>
-    public static ReadOnlySpan<byte> HeaderBytes => "VYX\0"u8;
+    public static ReadOnlySpan<byte> HeaderBytes => [HEADER_BYTE_1, HEADER_BYTE_2, HEADER_BYTE_3, HEADER_BYTE_4];
 
     public static int PacketHeaderSize(bool useCrc) =>
         useCrc ? PACKET_HEADER_SIZE_WITH_CRC : PACKET_HEADER_SIZE_WITHOUT_CRC;

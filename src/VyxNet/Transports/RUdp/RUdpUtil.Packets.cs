@@ -28,6 +28,9 @@ public static partial class RUdpUtil
 
     public static bool DebugLogCRCComputation { get; set; }
 
+    /// <summary>The one checksum table of every packet, filled once.</summary>
+    internal static Crc PacketCrc { get; } = new(Crc.DEFAULT_REVERSE_POLYNOMIAL);
+
     private static LoggerInstance Log => RUDPTransportLogger.Instance;
 
     /// <summary>The whole datagram. The buffer's error flag tells of a failure.</summary>
@@ -39,7 +42,7 @@ public static partial class RUdpUtil
         WritePacketHeaderData(writer, useCrc, body.PacketType);
         body.WritePacketData(writer);
         if (useCrc && !writer.GetErrorFlag())
-            writer.WriteUInt32AtIndex(PACKET_HEADER_INDEX_CRC, CalculateCRC(writer));
+            ComputeAndUpdateOutgoingPacketCRC(writer);
         return writer;
     }
 
@@ -50,31 +53,90 @@ public static partial class RUdpUtil
         return reader;
     }
 
-    /// <summary>Leaves the reader at the body. Whether the type is a known one is for the caller to find out.</summary>
-    internal static string? ReadPacketHeaderData(VyxBuffer reader, bool useCrc, out PacketType packetType)
+    /// <summary>Appends the header at the writer's position, with a zero placeholder for the checksum when asked.</summary>
+    internal static void WritePacketHeaderData(VyxBuffer writer, bool useCrc, PacketType packetType)
+    {
+        writer.WriteData(HeaderBytes);
+        if (useCrc)
+            writer.WriteUInt32(Crc.INVALID_CRC);
+        writer.WriteByte((byte)packetType);
+    }
+
+    /// <summary>
+    /// Fills the checksum placeholder of a packet whose header starts at the writer's first byte. The last step
+    /// before sending: nothing written afterwards would be covered.
+    /// </summary>
+    internal static void ComputeAndUpdateOutgoingPacketCRC(VyxBuffer writer) =>
+        writer.WriteUInt32AtIndex(
+            PACKET_HEADER_INDEX_CRC,
+            CalculateCRC(
+                writer.GetByteArray(),
+                PACKET_HEADER_INDEX_WITH_CRC_PACKET_TYPE,
+                writer.GetNumBytes() - PACKET_HEADER_INDEX_WITH_CRC_PACKET_TYPE
+            )
+        );
+
+    /// <summary>The packet checksum of a range, never 0; 0 without bytes.</summary>
+    internal static uint CalculateCRC(byte[]? byteArray, int index, int numBytes)
+    {
+        uint crc = PacketCrc.CalculateCrc32(byteArray, index, numBytes, Crc.DEFAULT_SEED);
+        if (DebugLogCRCComputation && Log.IsEnabled(LogType.INFO))
+            Log.LogInfo(
+                "Calculated CRC",
+                gTag,
+                A(KeyType.CRC, crc),
+                A(KeyType.INDEX, index),
+                A(KeyType.NUMBYTES, numBytes)
+            );
+        return crc;
+    }
+
+    /// <summary>
+    /// Reads and checks the header; on true the reader is at the body. Whether the type is a known one is for the
+    /// caller to find out.
+    /// </summary>
+    internal static bool ReadPacketHeaderData(
+        VyxBuffer reader,
+        bool useCrc,
+        out uint crc,
+        out PacketType packetType,
+        out string errorString
+    )
     {
         const string PREFIX = "[RUdpUtil] ReadPacketHeaderData:  ";
-        packetType = PacketType.NONE;
+        (crc, packetType, errorString) = (Crc.INVALID_CRC, PacketType.NONE, "");
         if (reader.GetErrorFlag())
-            return $"{PREFIX}Error flag already set in passed in buffer reader!  Ignoring this packet.";
+            return Refuse(out errorString, "Error flag already set in passed in buffer reader!  Ignoring this packet.");
         if (!reader.CanRead(PacketHeaderSize(useCrc)))
-            return $"{PREFIX}Unable to read {PacketHeaderSize(useCrc)} byte(s) from packet data stream "
-                + $"[packet header size {(useCrc ? "WITH" : "WITHOUT")} CRC].  Ignoring this packet.";
+            return Refuse(
+                out errorString,
+                $"Unable to read {PacketHeaderSize(useCrc)} byte(s) from packet data stream "
+                    + $"[packet header size {(useCrc ? "WITH" : "WITHOUT")} CRC].  Ignoring this packet."
+            );
 
+        uint magic = reader.ReadUInt32();
         for (int index = 0; index < HeaderBytes.Length; index++)
         {
-            byte received = reader.ReadByte();
+            byte received = (byte)(magic >> ((HeaderBytes.Length - 1 - index) * 8));
             if (received != HeaderBytes[index])
-                return $"{PREFIX}Packet header byte #{index + 1} of {received} does not match our expected "
-                    + $"packet header byte #{index + 1} of {HeaderBytes[index]}!  Ignoring this packet.";
+                return Refuse(
+                    out errorString,
+                    $"Packet header byte #{index + 1} of {received} does not match our expected "
+                        + $"packet header byte #{index + 1} of {HeaderBytes[index]}!  Ignoring this packet."
+                );
         }
-        if (useCrc && CheckCRC(reader) is { } mismatch)
-            return PREFIX + mismatch;
+        if (useCrc && CheckCRC(reader, out crc) is { } mismatch)
+            return Refuse(out errorString, mismatch);
 
         packetType = (PacketType)reader.ReadByte();
-        return reader.GetErrorFlag()
-            ? $"{PREFIX}Error flag set while reading in packet header!  Ignoring this packet."
-            : null;
+        return !reader.GetErrorFlag()
+            || Refuse(out errorString, "Error flag set while reading in packet header!  Ignoring this packet.");
+
+        static bool Refuse(out string errorString, string reason)
+        {
+            errorString = PREFIX + reason;
+            return false;
+        }
     }
 
     internal static void WriteChunkList(VyxBuffer writer, ChunkList chunkList)
@@ -101,29 +163,32 @@ public static partial class RUdpUtil
         return null;
     }
 
-    internal static string? ProcessPacketSanityCheck_TransportConnectionState(
+    internal static bool ProcessPacketSanityCheck_TransportConnectionState(
         string? packetName,
         TransportConnectionState ours,
-        TransportConnectionState expected
+        TransportConnectionState expected,
+        out string notProcessedReason
     ) =>
-        ours == expected
-            ? null
-            : SanityFailure(
-                packetName,
-                $"transport connection state of {ours} does not match our expected value of {expected}"
-            );
+        Sane(
+            ours == expected,
+            packetName,
+            $"transport connection state of {ours} does not match our expected value of {expected}",
+            out notProcessedReason
+        );
 
-    internal static string? ProcessPacketSanityCheck_ServerCommunicationKey(
+    internal static bool ProcessPacketSanityCheck_ServerCommunicationKey(
         string? packetName,
         long key,
-        long expected
-    ) => key == expected ? null : KeyFailure(packetName, "ServerCommunicationKey");
+        long expected,
+        out string notProcessedReason
+    ) => Sane(key == expected, packetName, KeyFinding("ServerCommunicationKey"), out notProcessedReason);
 
-    internal static string? ProcessPacketSanityCheck_ClientCommunicationKey(
+    internal static bool ProcessPacketSanityCheck_ClientCommunicationKey(
         string? packetName,
         long key,
-        long expected
-    ) => key == expected ? null : KeyFailure(packetName, "ClientCommunicationKey");
+        long expected,
+        out string notProcessedReason
+    ) => Sane(key == expected, packetName, KeyFinding("ClientCommunicationKey"), out notProcessedReason);
 
     internal static Role GetOtherRole(Role role) =>
         role switch
@@ -151,32 +216,11 @@ public static partial class RUdpUtil
             _ => "[NEED_PREV | NEED_NEXT]",
         };
 
-    private static void WritePacketHeaderData(VyxBuffer writer, bool useCrc, PacketType packetType)
+    private static string? CheckCRC(VyxBuffer reader, out uint received)
     {
-        writer.WriteData(HeaderBytes);
-        if (useCrc)
-            writer.WriteUInt32(Crc.INVALID_CRC);
-        writer.WriteByte((byte)packetType);
-    }
-
-    private static uint CalculateCRC(VyxBuffer packet)
-    {
-        var covered = packet.AsSpan()[PACKET_HEADER_INDEX_WITH_CRC_PACKET_TYPE..];
-        uint crc = Crc.DEFAULT_CRC.CalculateCrc32(covered);
-        if (DebugLogCRCComputation)
-            Log.LogInfo(
-                "Calculated CRC",
-                gTag,
-                A(KeyType.CRC, crc),
-                A(KeyType.INDEX, PACKET_HEADER_INDEX_WITH_CRC_PACKET_TYPE),
-                A(KeyType.NUMBYTES, covered.Length)
-            );
-        return crc;
-    }
-
-    private static string? CheckCRC(VyxBuffer reader)
-    {
-        var (received, computed) = (reader.ReadUInt32(), CalculateCRC(reader));
+        received = reader.ReadUInt32();
+        int position = reader.GetPosition();
+        uint computed = CalculateCRC(reader.GetByteArray(), position, reader.GetNumBytes() - position);
         if (received == computed)
             return null;
 
@@ -192,12 +236,14 @@ public static partial class RUdpUtil
         return $"Packet CRC of {received} does not match our computed CRC of {computed}!  Ignoring this packet.";
     }
 
-    private static string KeyFailure(string? packetName, string keyName) =>
-        SanityFailure(
-            packetName,
-            $"packet containing {keyName} of {HIDDEN_KEY} does not match our expecting value of {HIDDEN_KEY}"
-        );
+    private static string KeyFinding(string keyName) =>
+        $"packet containing {keyName} of {HIDDEN_KEY} does not match our expecting value of {HIDDEN_KEY}";
 
-    private static string SanityFailure(string? packetName, string finding) =>
-        $"Attempting to process packet \"{packetName ?? "<unknown>"}\", but discovered that our {finding}!  Ignoring this packet!";
+    private static bool Sane(bool sane, string? packetName, string finding, out string notProcessedReason)
+    {
+        notProcessedReason = sane
+            ? ""
+            : $"Attempting to process packet \"{packetName ?? "<unknown>"}\", but discovered that our {finding}!  Ignoring this packet!";
+        return sane;
+    }
 }

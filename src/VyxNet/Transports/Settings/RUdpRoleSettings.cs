@@ -10,8 +10,10 @@ internal sealed record RUdpRoleSettings
     public bool UseCrc { get; set; } = true;
     public int MaxDataPacketSize { get; set; } = 1100;
     public int DisconnectPacketSpamCount { get; set; } = 4;
-    public int NumPacketsAllowedToCacheAheadReliable { get; set; } = 300;
-    public int NumPacketsAllowedToCacheAheadUnreliable { get; set; } = -1;
+    public int NumPacketsAllowedToCacheAheadReliable { get; set; } =
+        DataPacketManagement.DEFAULT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE;
+    public int NumPacketsAllowedToCacheAheadUnreliable { get; set; } =
+        DataPacketManagement.DEFAULT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE;
     public int MSToWaitBeforeTossingBrokenMessage { get; set; } = 100;
     public int MSToWaitBeforeProcessingPastMissedPacketsReliable { get; set; } = 100;
     public int MSToWaitBeforeProcessingPastMissedPacketsUnreliable { get; set; }

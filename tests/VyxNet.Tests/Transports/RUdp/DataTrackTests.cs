@@ -5,7 +5,14 @@ namespace VyxNet.Tests;
 
 public sealed class DataTrackTests : IsolatedTest
 {
-    private readonly DataPacketManagement mTracks = new("Test", Role.CLIENT, 300, -1, debugVerbose: true);
+    private readonly DataPacketManagement mTracks = new(
+        "Test",
+        Role.CLIENT,
+        300,
+        -1,
+        debugVerbose: true,
+        debugLogBytes: false
+    );
 
     [Theory]
     [InlineData(15, "10 NONE")]
@@ -94,6 +101,10 @@ public sealed class DataTrackTests : IsolatedTest
             new[] { 1, 301, 301, 302 }.Select(number => Receive(track, number))
         );
         Assert.Equal(PROCESS_PACKET_SUCCESS, Receive(mTracks.UnreliableTrack, 1_000_000));
+
+        Assert.False(track.StoreMessageDataPacketBody(null, out var code, out string reason));
+        Assert.Equal(PROCESS_PACKET_STORE_MESSAGE_DATA_PACKET_BODY_IS_NULL, code);
+        Assert.Equal("[DataTrack RELIABLE] StoreMessageDataPacketBody:  messageDataPacketBody is null", reason);
     }
 
     [Fact]
@@ -214,8 +225,11 @@ public sealed class DataTrackTests : IsolatedTest
     ) =>
         track.StoreMessageDataPacketBody(
             new(PacketType.NONE, 0, packetNumber, 0, [.. messages.Select(m => new Message(new byte[m.Size], m.Flags))]),
-            out code
-        );
+            out code,
+            out string reason
+        )
+            ? null
+            : reason;
 
     private static int? Release(DataTrack track, int wait)
     {
@@ -233,7 +247,8 @@ public sealed class DataTrackTests : IsolatedTest
     {
         track.StoreMessageDataPacketBody(
             new(PacketType.NONE, 0, packetNumber, 0, [new(new byte[1], flags)]),
-            out var code
+            out var code,
+            out _
         );
         while (track.GetNextMessageDataPacketBodyToProcess(0) is { } body)
             Process(track, body);

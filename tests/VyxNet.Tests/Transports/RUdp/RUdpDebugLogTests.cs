@@ -137,11 +137,14 @@ public sealed class RUdpDebugLogTests : IsolatedTest
         stats.ConnectionRemoved(Role.SERVER);
         foreach (var role in new[] { Role.CLIENT, Role.NONE })
             stats.RecordDebugRUdpPacketStatsEvent(
-                new("C", role, MessageReliability.UNRELIABLE),
+                "C",
+                role,
+                MessageReliability.UNRELIABLE,
                 DebugRUDPPacketStatsEvent.SEND_ACK_PACKET,
                 4,
                 "",
-                DataPacketProcessCode.NONE
+                DataPacketProcessCode.NONE,
+                PacketType.NONE
             );
 
         stats.Pump();
@@ -166,11 +169,14 @@ public sealed class RUdpDebugLogTests : IsolatedTest
         var stats = new DebugLogRUdpPacketStatsManager { ClientProcessRUDPPacketFrequencyLogEnabled = true };
         void Record(MessageReliability reliability) =>
             stats.RecordDebugRUdpPacketStatsEvent(
-                new("C", Role.CLIENT, reliability),
+                "C",
+                Role.CLIENT,
+                reliability,
                 DebugRUDPPacketStatsEvent.SEND_ACK_PACKET,
                 4,
                 "",
-                DataPacketProcessCode.NONE
+                DataPacketProcessCode.NONE,
+                PacketType.NONE
             );
         stats.ConnectionAdded(Role.CLIENT);
         Record(MessageReliability.RELIABLE);
@@ -214,11 +220,14 @@ public sealed class RUdpDebugLogTests : IsolatedTest
         };
         foreach (var (name, statsEvent) in events)
             stats.RecordDebugRUdpPacketStatsEvent(
-                new(name, Role.CLIENT, MessageReliability.RELIABLE),
+                name,
+                Role.CLIENT,
+                MessageReliability.RELIABLE,
                 statsEvent,
                 4,
                 "",
-                DataPacketProcessCode.NONE
+                DataPacketProcessCode.NONE,
+                PacketType.NONE
             );
 
         stats.Pump();

@@ -106,7 +106,15 @@ public sealed class RUdpFormatTests : IsolatedTest
     [InlineData("565958000000000101", "Packet CRC of 1 does not match our computed CRC of 2768625435!")]
     [InlineData("005958FF0000000001", "byte #1 of 0 does not match our expected packet header byte #1 of 86!")]
     public void ABadHeaderIsRefusedWithItsFirstFault(string hex, string reason) =>
-        Assert.Contains(reason, RUdpUtil.ReadPacketHeaderData(ReaderOf(hex), useCrc: true, out _));
+        Assert.Contains(reason, HeaderFault(ReaderOf(hex), useCrc: true, out _));
+
+    private static string? HeaderFault(VyxBuffer reader, bool useCrc, out PacketType packetType) =>
+        RUdpUtil.ReadPacketHeaderData(reader, useCrc, out _, out packetType, out string reason) ? null : reason;
+
+    private static string? StateFault(string? name, TransportConnectionState ours, TransportConnectionState expected) =>
+        RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(name, ours, expected, out string reason)
+            ? null
+            : reason;
 
     [Fact]
     public void AHeaderAloneIsAPacketWithAnEmptyBodyAndAFaultyReaderIsRefused()
@@ -115,8 +123,9 @@ public sealed class RUdpFormatTests : IsolatedTest
         var withCrc = ReaderOf($"56595800{crc:X8}06");
         var withoutCrc = ReaderOf("5659580006");
 
-        Assert.Null(RUdpUtil.ReadPacketHeaderData(withCrc, useCrc: true, out var type));
-        Assert.Null(RUdpUtil.ReadPacketHeaderData(withoutCrc, useCrc: false, out var bare));
+        Assert.True(RUdpUtil.ReadPacketHeaderData(withCrc, useCrc: true, out uint read, out var type, out _));
+        Assert.Equal(crc, read);
+        Assert.Null(HeaderFault(withoutCrc, useCrc: false, out var bare));
         Assert.Equal((CLIENT_ACK_PACKET, CLIENT_ACK_PACKET), (type, bare));
         Assert.Equal((0, 0), (withCrc.GetNumBytesLeftToRead(), withoutCrc.GetNumBytesLeftToRead()));
 
@@ -125,7 +134,7 @@ public sealed class RUdpFormatTests : IsolatedTest
         faulty.SetErrorFlag();
         Assert.EndsWith(
             "Error flag already set in passed in buffer reader!  Ignoring this packet.",
-            RUdpUtil.ReadPacketHeaderData(faulty, useCrc: true, out var none)
+            HeaderFault(faulty, useCrc: true, out var none)
         );
         Assert.Equal(PacketType.NONE, none);
     }
@@ -133,31 +142,48 @@ public sealed class RUdpFormatTests : IsolatedTest
     [Fact]
     public void SanityChecksNameTheirPacketStateAndKeys()
     {
-        Assert.Null(
-            RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(
-                "P",
-                TransportConnectionState.CONNECTED,
-                TransportConnectionState.CONNECTED
-            )
-        );
+        Assert.Null(StateFault("P", TransportConnectionState.CONNECTED, TransportConnectionState.CONNECTED));
         Assert.Equal(
             "Attempting to process packet \"<unknown>\", but discovered that our transport connection state of "
                 + "CONNECTING does not match our expected value of CONNECTED!  Ignoring this packet!",
-            RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(
-                null,
-                TransportConnectionState.CONNECTING,
-                TransportConnectionState.CONNECTED
+            StateFault(null, TransportConnectionState.CONNECTING, TransportConnectionState.CONNECTED)
+        );
+        Assert.False(
+            RUdpUtil.ProcessPacketSanityCheck_ServerCommunicationKey(
+                "ServerDisconnectPacket",
+                1L << 32 | 5,
+                5,
+                out string serverKey
             )
         );
         Assert.Contains(
             "\"ServerDisconnectPacket\", but discovered that our packet containing ServerCommunicationKey of",
-            RUdpUtil.ProcessPacketSanityCheck_ServerCommunicationKey("ServerDisconnectPacket", 1L << 32 | 5, 5)
+            serverKey
         );
-        Assert.Contains(
-            "ClientCommunicationKey",
-            RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey("P", 5, 1L << 32 | 5)
+        Assert.False(
+            RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey("P", 5, 1L << 32 | 5, out string clientKey)
         );
-        Assert.Null(RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey("P", -3, -3));
+        Assert.Contains("ClientCommunicationKey", clientKey);
+        Assert.True(RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey("P", -3, -3, out _));
+    }
+
+    [Fact]
+    public void TheChecksumIsWrittenLastAndLeavesTheWriterWhereItWas()
+    {
+        var writer = new VyxBuffer(64);
+        RUdpUtil.WritePacketHeaderData(writer, useCrc: true, CLIENT_ACK_PACKET);
+        writer.WriteByte(7);
+        int position = writer.GetPosition();
+        RUdpUtil.ComputeAndUpdateOutgoingPacketCRC(writer);
+        writer.WriteByte(8);
+
+        Assert.Equal(position + 1, writer.GetPosition());
+        Assert.Equal(Crc.DEFAULT_CRC.CalculateCrc32([(byte)CLIENT_ACK_PACKET, 7]), writer.ReadUInt32FromIndex(4));
+        Assert.Equal(0u, RUdpUtil.CalculateCRC(null, 0, 4));
+
+        // Both ends must agree on the checksum: read without it, the checksum's first byte passes for the type.
+        Assert.Null(HeaderFault(ReaderOf(Convert.ToHexString(writer.AsSpan())), useCrc: false, out var type));
+        Assert.Equal(writer.AsSpan()[4], (byte)type);
     }
 
     [Theory]

@@ -99,34 +99,47 @@ public sealed class DebugLogRUdpPacketStatsManager
 
     internal void ConnectionRemoved(Role role) => CountConnections(SideOf(role), -1);
 
+    /// <summary>Counts an event of a connection's track and notes it in that track's file, as far as they are on.</summary>
     internal void RecordDebugRUdpPacketStatsEvent(
-        TrackStats track,
+        string connectionName,
+        Role role,
+        MessageReliability messageReliability,
         DebugRUDPPacketStatsEvent statsEvent,
         int packetNumber,
-        string details,
-        Code processCode
+        string? additionalDetailsMessage,
+        Code dataPacketProcessCode,
+        PacketType packetType
     )
     {
-        var described = Describe(statsEvent, packetNumber, processCode);
+        _ = packetType;
+        var described = Describe(statsEvent, packetNumber, dataPacketProcessCode);
         lock (mLockObject)
         {
-            if (SideOf(track.Role) is not { } side)
+            if (SideOf(role) is not { } side)
                 return;
             if (side.FrequencyLog.Enabled && described is var (code, _))
             {
-                var counts = FindOrAdd(side.Counts, track.Reliability);
+                var counts = FindOrAdd(side.Counts, messageReliability);
                 counts[code] = counts.GetValueOrDefault(code) + 1;
             }
             if (!side.PerSocketLog.Enabled)
                 return;
 
             // An event without a line still opens its connection's entry.
-            string key = $"{track.ConnectionName.ToLowerInvariant()}-{track.Reliability.ToString().ToLowerInvariant()}";
+            string key = $"{connectionName.ToLowerInvariant()}-{messageReliability.ToString().ToLowerInvariant()}";
             if (!side.Lines.TryGetValue(key, out PacketPerSocketInfo? entry))
-                side.Lines[key] = entry = new(side.PerSocketLog.PathOf($"{track.ConnectionName}_{track.Reliability}"));
+                side.Lines[key] = entry = new(
+                    key,
+                    connectionName,
+                    messageReliability,
+                    side.PerSocketLog.PathOf($"{connectionName}_{messageReliability}")
+                );
             if (described is var (_, text))
                 entry.StringList.Add(
-                    RUdpUtil.Stamped($"\"{track.ConnectionName}\" {text}{(details == "" ? "" : $" \"{details}\"")}")
+                    RUdpUtil.Stamped(
+                        $"\"{connectionName}\" {text}"
+                            + (string.IsNullOrEmpty(additionalDetailsMessage) ? "" : $" \"{additionalDetailsMessage}\"")
+                    )
                 );
         }
     }
@@ -226,8 +239,16 @@ public sealed class DebugLogRUdpPacketStatsManager
     }
 
     /// <summary>The events of one track of one connection that wait to be written, and the file they go to.</summary>
-    private sealed class PacketPerSocketInfo(string fullPath)
+    private sealed class PacketPerSocketInfo(
+        string key,
+        string connectioName,
+        MessageReliability messageReliability,
+        string fullPath
+    )
     {
+        public string Key { get; } = key;
+        public string ConnectioName { get; } = connectioName;
+        public MessageReliability MessageReliability { get; } = messageReliability;
         public string FullPath { get; } = fullPath;
         public List<string> StringList { get; } = [];
     }

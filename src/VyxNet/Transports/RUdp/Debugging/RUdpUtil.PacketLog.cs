@@ -151,11 +151,15 @@ public static partial class RUdpUtil
             _ => null,
         };
         if (verb is not null)
-            DebugLogValues(body is MessageData ? $"{role} {verb} {reliability}" : $"{role} {verb}", body);
+            body.DebugLogValues(body is MessageData ? $"{role} {verb} {reliability}" : $"{role} {verb}");
     }
 
-    private static void DebugLogValues(string prefix, IPacketBody body)
+    internal static void DebugLogValues(string? prefix, IPacketBody body)
     {
+        if (!Log.IsEnabled(LogType.INFO))
+            return;
+
+        string lead = string.IsNullOrEmpty(prefix) ? "" : prefix + ": ";
         string rule = "+" + new string('-', 111);
         string[] lines =
         [
@@ -166,7 +170,7 @@ public static partial class RUdpUtil
             rule,
         ];
         foreach (string line in lines)
-            Log.LogInfo($"{prefix}: {line}", gTag);
+            Log.LogInfo(lead + line, gTag);
         Log.LogInfo("", gTag);
     }
 

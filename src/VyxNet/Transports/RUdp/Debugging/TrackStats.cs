@@ -30,7 +30,16 @@ internal readonly record struct TrackStats(string ConnectionName, Role Role, Mes
         string details,
         DataPacketProcessCode code = DataPacketProcessCode.NONE
     ) =>
-        RUdpUtil.DebugLogRUdpPacketStats.RecordDebugRUdpPacketStatsEvent(this, statsEvent, packetNumber, details, code);
+        RUdpUtil.DebugLogRUdpPacketStats.RecordDebugRUdpPacketStatsEvent(
+            ConnectionName,
+            Role,
+            Reliability,
+            statsEvent,
+            packetNumber,
+            details,
+            code,
+            PacketType.NONE
+        );
 
     /// <summary>The fate of a received packet. Its number is 0 if it was refused before it was read.</summary>
     public void RecordReceived(DataPacketProcessCode code, string? refusal, int packetNumber = 0) =>

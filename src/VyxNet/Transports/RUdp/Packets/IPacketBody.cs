@@ -9,4 +9,7 @@ internal interface IPacketBody
 
     /// <summary>A line for each value, keys included, for the debug packet log.</summary>
     IEnumerable<string> DescribeValues();
+
+    /// <summary>Logs the body's type and values in a box, each line after the prefix if one is given.</summary>
+    void DebugLogValues(string? prefix) => RUdpUtil.DebugLogValues(prefix, this);
 }

@@ -12,13 +12,14 @@ internal enum MessageFlag : byte
 /// <summary>
 /// A message on a data track, or a piece of one. Pieces share the bytes of the whole, which never change.
 /// </summary>
-/// <param name="TimeStampFirstSent">When the message's first piece left; set as a piece is taken for a packet.</param>
+/// <param name="TimeStamp1">When the message was queued.</param>
+/// <param name="TimeStamp2">When the message's first piece left; set as a piece is taken for a packet.</param>
 internal readonly record struct Message(
     ReadOnlyMemory<byte> Bytes,
     MessageFlag MessageFlags = MessageFlag.NONE,
     string DebugMessageName = "IncomingMessage",
-    long TimeStampQueued = 0,
-    long TimeStampFirstSent = 0
+    long TimeStamp1 = 0,
+    long TimeStamp2 = 0
 )
 {
     /// <summary>The flags and the length, which precede the bytes in a packet.</summary>

@@ -66,8 +66,7 @@ internal sealed record MessageData(
         writer.WriteInt32(PacketNumberLastProcessed);
         foreach (var message in MessageList)
         {
-            writer.WriteByte((byte)message.MessageFlags);
-            writer.WriteInt32(message.NumBytes);
+            RUdpUtil.WriteMessageHeader(writer, message.MessageFlags, message.NumBytes);
             writer.WriteData(message.Bytes.Span);
         }
     }
@@ -93,14 +92,11 @@ internal sealed record MessageData(
     {
         while (reader.CanRead())
         {
-            var flags = (MessageFlag)reader.ReadByte();
-            if (reader.GetErrorFlag())
-                return "RUdpUtil.ReadMessageHeader: Error reading in MessageFlags!";
+            if (!RUdpUtil.ReadMessageHeader(reader, out var flags, out int length, out string badHeader))
+                return badHeader;
 
-            int numBytes = Math.Max(0, reader.ReadInt32());
-            if (reader.GetErrorFlag())
-                return "RUdpUtil.ReadMessageHeader: zzz";
-
+            // A length below 1 is a message without bytes.
+            int numBytes = Math.Max(0, length);
             int start = reader.GetPosition();
             if (!reader.SkipData(numBytes))
                 return FAILURE + "Reading in data for this packet resulted in the read error flag getting set!";

@@ -177,7 +177,7 @@ internal sealed partial class RUdpTransportConnection
         }
 
         var reader = RUdpUtil.ReaderOf(mReader, datagram);
-        if (RUdpUtil.ReadPacketHeaderData(reader, UseCrc, out var packetType) is { } badHeader)
+        if (!RUdpUtil.ReadPacketHeaderData(reader, UseCrc, out _, out var packetType, out string badHeader))
         {
             CountPacket("ReadPacketHeaderFailure");
             return badHeader;

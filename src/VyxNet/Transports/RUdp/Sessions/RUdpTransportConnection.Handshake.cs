@@ -28,16 +28,27 @@ internal sealed partial class RUdpTransportConnection
         string? wrongServerKey = RUdpUtil.ProcessPacketSanityCheck_ServerCommunicationKey(
             name,
             body.ServerCommunicationKey,
-            ServerCommunicationKey
-        );
+            ServerCommunicationKey,
+            out string serverKeyReason
+        )
+            ? null
+            : serverKeyReason;
         string? wrongClientKey = RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey(
             name,
             body.ClientCommunicationKey,
-            ClientCommunicationKey
-        );
-        string? refusal =
-            RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(name, State, TransportConnectionState.CONNECTED)
-            ?? ByRole(wrongServerKey ?? wrongClientKey, wrongClientKey ?? wrongServerKey);
+            ClientCommunicationKey,
+            out string clientKeyReason
+        )
+            ? null
+            : clientKeyReason;
+        string? refusal = RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(
+            name,
+            State,
+            TransportConnectionState.CONNECTED,
+            out string stateReason
+        )
+            ? ByRole(wrongServerKey ?? wrongClientKey, wrongClientKey ?? wrongServerKey)
+            : stateReason;
         if (refusal is null)
             Stop(body.DisconnectInfo);
         return refusal;

@@ -19,7 +19,7 @@ internal sealed partial class RUdpTransportConnection
                 return refusal;
             }
 
-            refusal = track.StoreMessageDataPacketBody(body, out var code);
+            refusal = track.StoreMessageDataPacketBody(body, out var code, out string tossed) ? null : tossed;
             track.Stats?.RecordReceived(code, refusal, body.PacketNumber);
             if (refusal is null)
             {
@@ -186,8 +186,7 @@ internal sealed partial class RUdpTransportConnection
     /// <summary>Queues a whole message for the owner, with a copy of its bytes; the caller then wakes the owner.</summary>
     private void HandOn(in Message message, long now)
     {
-        // Only the metrics read the name.
-        string? name = ActiveMetricNode is null ? null : $"IncomingRUDPMessage-{message.NumBytes}";
+        string name = IncomingMessageName(message.NumBytes);
         RecordReceivedMessage(message.NumBytes);
         ActiveMetricNode?.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
@@ -197,6 +196,14 @@ internal sealed partial class RUdpTransportConnection
         );
         QueueKeptMessageEvent(now, name, message.Bytes.Span);
     }
+
+    /// <summary>"IncomingRUDPMessage-" and the size; the names of the usual sizes are made once.</summary>
+    private static string IncomingMessageName(int numBytes) =>
+        (uint)numBytes < gIncomingMessageNames.Length
+            ? gIncomingMessageNames[numBytes] ??= $"IncomingRUDPMessage-{numBytes}"
+            : $"IncomingRUDPMessage-{numBytes}";
+
+    private static readonly string?[] gIncomingMessageNames = new string?[2048];
 
     private bool EndLinkIfTooLong(long numBytes)
     {

@@ -50,12 +50,7 @@ internal sealed partial class RUdpTransportConnection
                 byteArray.AsSpan(index, numBytes).CopyTo(copy);
             DataPacketManagement[messageReliability]
                 .QueueMessage(
-                    new(
-                        new ReadOnlyMemory<byte>(copy, 0, numBytes),
-                        MessageFlag.NONE,
-                        name,
-                        ActiveMetricNode is null ? 0 : CoreTime.GetRealTimeMS()
-                    )
+                    new(new ReadOnlyMemory<byte>(copy, 0, numBytes), MessageFlag.NONE, name, CoreTime.GetRealTimeMS())
                 );
             return true;
         }
@@ -263,7 +258,7 @@ internal sealed partial class RUdpTransportConnection
                 A(KeyType.PACKETNUMBERLISTSTRING, RUdpUtil.GetDebugPacketNumberListString(packetNumberList)),
                 A(KeyType.IPENDPOINTTO, RemoteIpAndPortString)
             );
-        Send(RemoteIPEndPoint, new Ack(packetType, PeerKey, track.Acknowledge(), packetNumberList));
+        Send(RemoteIPEndPoint, Internal.Factory.CreateAck(packetType, PeerKey, track.Acknowledge(), packetNumberList));
     }
 
     private int SendNewDataPacket(
@@ -296,13 +291,16 @@ internal sealed partial class RUdpTransportConnection
             A(KeyType.RESENDCOUNTER, packet.ResendCounter),
             A(KeyType.MS, now - packet.TimeStampInitiallySent)
         );
+        var messages = ReliableTrack.RentMessageList();
+        ReliableTrack.GetOutgoingMessageListToSendForPacket(packet.PacketNumber, messages);
         SendSingleDataPacket(
             ReliableTrack,
             packet.PacketNumber,
-            packet.MessageList,
+            messages,
             NUMBER_OF_PACKETS_TO_SEND_NORMAL,
             "Resending DATA packet"
         );
+        ReliableTrack.ReturnMessageList(messages);
     }
 
     private void SendSingleDataPacket(
@@ -321,7 +319,7 @@ internal sealed partial class RUdpTransportConnection
             : ByRole(PacketType.SERVER_UNRELIABLE_DATA_PACKET, PacketType.CLIENT_UNRELIABLE_DATA_PACKET);
         int numBytes = Send(
             RemoteIPEndPoint,
-            new MessageData(packetType, PeerKey, packetNumber, track.Acknowledge(), messages),
+            Internal.Factory.CreateMessageData(packetType, PeerKey, packetNumber, track.Acknowledge(), messages),
             copies
         );
         if (IsVerbose)
@@ -342,13 +340,12 @@ internal sealed partial class RUdpTransportConnection
     {
         foreach (var message in messages)
         {
-            var (name, size, queued) = (message.DebugMessageName, message.NumBytes, message.TimeStampQueued);
-            // Queued while the metrics were off, the message has no time to count from.
-            if (!message.NeedsPrev && queued != 0)
-                RecordTimeSince(queued, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, name, size);
+            var (name, size) = (message.DebugMessageName, message.NumBytes);
+            if (!message.NeedsPrev)
+                RecordTimeSince(message.TimeStamp1, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, name, size);
             if (!message.NeedsNext)
                 RecordTimeSince(
-                    message.TimeStampFirstSent,
+                    message.TimeStamp2,
                     MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET,
                     name,
                     size

@@ -190,7 +190,8 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             Role,
             Own.NumPacketsAllowedToCacheAheadReliable,
             Own.NumPacketsAllowedToCacheAheadUnreliable,
-            IsVerbose
+            IsVerbose,
+            ConnectionSettings.DebugLogBytes
         );
 
     private void SetEndPoints(IPEndPoint local, IPEndPoint remote)

@@ -124,7 +124,15 @@ internal sealed partial class RUdpTransportHost
         }
 
         var (sender, reader) = (datagram.Sender, RUdpUtil.ReaderOf(mReader, datagram));
-        if (RUdpUtil.ReadPacketHeaderData(reader, RUdpSettings.ServerUseCrc, out var packetType) is { } badHeader)
+        if (
+            !RUdpUtil.ReadPacketHeaderData(
+                reader,
+                RUdpSettings.ServerUseCrc,
+                out _,
+                out var packetType,
+                out string badHeader
+            )
+        )
         {
             Count("ProcessReadPacketHeaderFailure");
             return badHeader;

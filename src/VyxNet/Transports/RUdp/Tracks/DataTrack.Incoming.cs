@@ -34,9 +34,17 @@ internal sealed partial class DataTrack
     /// <summary>The number that an outgoing packet is to acknowledge.</summary>
     public int Acknowledge() => IncomingPacketNumberTail = IncomingPacketNumberHead;
 
-    /// <summary>Caches a packet until its turn, or tells why it is tossed.</summary>
-    public string? StoreMessageDataPacketBody(MessageData body, out DataPacketProcessCode code)
+    /// <summary>Caches a packet until its turn; false, with the reason, when it is tossed.</summary>
+    public bool StoreMessageDataPacketBody(MessageData? body, out DataPacketProcessCode code, out string errorString)
     {
+        (code, errorString) = (DataPacketProcessCode.NONE, "");
+        if (body is null)
+        {
+            code = DataPacketProcessCode.PROCESS_PACKET_STORE_MESSAGE_DATA_PACKET_BODY_IS_NULL;
+            errorString = $"[DataTrack {reliability}] StoreMessageDataPacketBody:  messageDataPacketBody is null";
+            return false;
+        }
+
         var (number, head, limit) = (body.PacketNumber, IncomingPacketNumberHead, numPacketsAllowedToCacheAhead);
         if (number <= head)
         {
@@ -46,7 +54,7 @@ internal sealed partial class DataTrack
                 number
             );
             code = DataPacketProcessCode.PROCESS_PACKET_TOSSING_OLD_PACKET;
-            return Tossed($"less than or equal to our head packet number of {head}.  Tossing packet.");
+            return Tossed($"less than or equal to our head packet number of {head}.  Tossing packet.", out errorString);
         }
         if (limit >= 0 && number - head > limit)
         {
@@ -58,25 +66,38 @@ internal sealed partial class DataTrack
             code = DataPacketProcessCode.PROCESS_PACKET_TOSSING_TOO_FAR_IN_THE_FUTURE_PACKET;
             return Tossed(
                 $"greater than {head + limit} (our packet head number [{head}] "
-                    + $"+ amount we are allowed to cache ahead[{limit}]).  Tossing this packet."
+                    + $"+ amount we are allowed to cache ahead[{limit}]).  Tossing this packet.",
+                out errorString
             );
         }
 
         LogCaching("Caching Packet #", number);
-        if (!mIncomingPacketList.TryAdd(number, new(CoreTime.GetRealTimeMS(), body)))
+        long now = CoreTime.GetRealTimeMS();
+        if (!mIncomingPacketList.TryAdd(number, new(now, now, body)))
         {
             LogCaching("Packet # is already cached", number);
             code = DataPacketProcessCode.PROCESS_PACKET_TOSSING_DUPLICATE_PACKET;
-            return Tossed("already in our cache. Tossing this packet.");
+            return Tossed("already in our cache. Tossing this packet.", out errorString);
         }
 
         Trace?.Note($"STORING INCOMING PACKET NUMBER {number}");
         code = DataPacketProcessCode.PROCESS_PACKET_SUCCESS;
-        return null;
+        return true;
 
-        string Tossed(string finding) =>
-            $"[DataTrack {reliability}] StoreMessageDataPacketBody:  "
-            + $"messageDataPacketBody packet number of {number} is {finding}";
+        bool Tossed(string finding, out string errorString)
+        {
+            errorString =
+                $"[DataTrack {reliability}] StoreMessageDataPacketBody:  "
+                + $"messageDataPacketBody packet number of {number} is {finding}";
+            return false;
+        }
+    }
+
+    /// <summary>Lets a cached packet go, if it is cached.</summary>
+    public void DiscardMessageDataPacketBody(int packetNumber)
+    {
+        if (mIncomingPacketList.Remove(packetNumber))
+            Trace?.Note($"DISCARDING INCOMING PACKET NUMBER {packetNumber}");
     }
 
     /// <summary>Takes the next packet from the cache. Only the unreliable track skips a gap, after the wait.</summary>
@@ -85,7 +106,7 @@ internal sealed partial class DataTrack
         if (mIncomingPacketList.Count == 0)
             return null;
 
-        var (received, body) = mIncomingPacketList.GetValueAtIndex(0);
+        var (received, _, body) = mIncomingPacketList.GetValueAtIndex(0);
         if (body.PacketNumber != IncomingPacketNumberHead + 1)
         {
             long waited = CoreTime.GetRealTimeMS() - received;
@@ -94,8 +115,7 @@ internal sealed partial class DataTrack
             LogSkippedGap(waited, body.PacketNumber);
         }
 
-        mIncomingPacketList.RemoveAt(0);
-        Trace?.Note($"DISCARDING INCOMING PACKET NUMBER {body.PacketNumber}");
+        DiscardMessageDataPacketBody(body.PacketNumber);
         LogReadyPacket(body);
         return body;
     }
@@ -119,7 +139,7 @@ internal sealed partial class DataTrack
     {
         int end = (int)Math.Min(body.MessageList.Count, (long)firstIndex + count);
         for (int index = firstIndex; index < end; index++)
-            StoreIncomingMessage(new(now, body.MessageList[index], body.PacketNumber, index));
+            StoreIncomingMessage(body.MessageList[index], body.PacketNumber, index, now);
     }
 
     /// <summary>Whether storing and taking messages is logged, so that none may be taken before its packet is stored.</summary>
@@ -230,8 +250,10 @@ internal sealed partial class DataTrack
                 .Take(Ack.MAX_PACKET_NUMBERS),
         ];
 
-    private void StoreIncomingMessage(in IncomingMessage entry)
+    /// <summary>Keeps a message of a processed packet, behind those of earlier packets and places.</summary>
+    public void StoreIncomingMessage(in Message message, int packetNumber, int indexInPacket, long now)
     {
+        var entry = new IncomingMessage(now, message, packetNumber, indexInPacket);
         LogStoredMessage(entry);
         if (mFirstMessage is null)
         {
@@ -318,7 +340,12 @@ internal sealed partial class DataTrack
         return entry;
     }
 
-    private readonly record struct IncomingPacket(long TimeStampReceived, MessageData MessageDataPacketBody);
+    /// <summary>A packet that waits for its turn. Only the time it arrived decides anything.</summary>
+    private readonly record struct IncomingPacket(
+        long TimeStampReceived,
+        long TimeStampRequestedMissing,
+        MessageData MessageDataPacketBody
+    );
 
     /// <summary>Once pieces are joined, the time is that of the first and the place is that of the last.</summary>
     private readonly record struct IncomingMessage(long TimeStamp, Message Message, int PacketNumber, int IndexInPacket)

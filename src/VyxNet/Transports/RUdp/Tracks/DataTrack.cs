@@ -58,8 +58,8 @@ internal sealed partial class DataTrack(
         {
             if (mNumBytesAlreadyTaken == 0)
                 mTimeStampFirstPieceSent = now;
-            var rest = first.RestAfter(mNumBytesAlreadyTaken) with { TimeStampFirstSent = mTimeStampFirstPieceSent };
-            int room = space - Message.HEADER_SIZE;
+            var rest = first.RestAfter(mNumBytesAlreadyTaken) with { TimeStamp2 = mTimeStampFirstPieceSent };
+            int room = space - RUdpUtil.GetMessageHeaderSize(rest.MessageFlags, rest.NumBytes);
             if (rest.NumBytes <= room)
             {
                 taken.Add(rest);
@@ -79,14 +79,21 @@ internal sealed partial class DataTrack(
     /// <summary>Numbers a new packet. The reliable track keeps its messages until they are acknowledged.</summary>
     public int AddOutgoingPacket(List<Message> messages, long now)
     {
-        int packetNumber = ++OutgoingPacketNumberHead;
+        int packetNumber = GetNextOutgoingPacketNumber();
         TimeStampLastSentDataPacket = now;
         if (IsReliable)
-        {
-            Trace?.Note($"STORING OUTGOING PACKET NUMBER {packetNumber} FOR LATER");
-            mResendPacketInfoList.Add(new(packetNumber, messages, now));
-        }
+            AddResendPacketInfo(packetNumber, messages, now);
         return packetNumber;
+    }
+
+    /// <summary>Takes the number of a new packet; the first after a reset is 1.</summary>
+    public int GetNextOutgoingPacketNumber() => ++OutgoingPacketNumberHead;
+
+    /// <summary>Keeps a reliable packet, with the messages it carries, until the peer acknowledges it.</summary>
+    public void AddResendPacketInfo(int packetNumber, List<Message> messages, long timeStampInitiallySent)
+    {
+        Trace?.Note($"STORING OUTGOING PACKET NUMBER {packetNumber} FOR LATER");
+        mResendPacketInfoList.Add(new(packetNumber, messages, timeStampInitiallySent));
     }
 
     /// <summary>Oldest first; null when none is due.</summary>
@@ -108,6 +115,19 @@ internal sealed partial class DataTrack(
         mResendPacketInfoList is [var oldest, ..] && packetNumber >= oldest.PacketNumber
             ? mResendPacketInfoList.ElementAtOrDefault(packetNumber - oldest.PacketNumber)
             : null;
+
+    /// <summary>
+    /// Adds the messages that a packet still awaiting its acknowledgement carries to the list, if one is given; false
+    /// when it carries none, as an empty packet or one no longer kept.
+    /// </summary>
+    public bool GetOutgoingMessageListToSendForPacket(int packetNumber, List<Message>? messageList)
+    {
+        if (FindResendPacketInfoByPacketNumber(packetNumber) is not { MessageList: [_, ..] messages })
+            return false;
+
+        messageList?.AddRange(messages);
+        return true;
+    }
 
     /// <summary>The peer has processed every packet up to this one.</summary>
     public void PotentiallyAcceptAckForPacketNumber(int packetNumber)
