@@ -6,7 +6,7 @@ namespace VyxNet;
 internal sealed partial class Connection
 {
     public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
-    public string ClientAppCargoString { get; private set; } = "";
+    public string ClientAppCargoString { get; private set; } = DEFAULT_CLIENT_APP_CARGO_STRING;
 
     /// <summary>What a server compares with its clients, in the order in which it does.</summary>
     private (string Chunk, string Label, string Value)[] CompatibilityItems =>
@@ -23,9 +23,7 @@ internal sealed partial class Connection
     {
         ClientAppCargoString = clientAppCargoString ?? "";
         if (propagate)
-            SendSystemMessage(
-                new NetSysSetAppCargoStringMessage { Role = Role.CLIENT, AppCargoString = ClientAppCargoString }
-            );
+            SendSystemMessage(new NetSysSetAppCargoStringMessage(Role.CLIENT, ClientAppCargoString));
     }
 
     /// <summary>Starts a new link over a transport that has just come up, and waits for its validation.</summary>
@@ -86,9 +84,9 @@ internal sealed partial class Connection
                 : 0;
         IsValidated = false;
         Identity = Identity.WithDisplayVersionsOnly();
-        LocalIpAndPortString = transport.LocalIpAndPortString;
-        RemoteIpAndPortString = transport.RemoteIpAndPortString;
-        ClientIpString = transport.ClientIpString;
+        SetLocalIpAndPortString(transport.LocalIpAndPortString);
+        SetRemoteIpAndPortString(transport.RemoteIpAndPortString);
+        SetClientIpString(transport.ClientIpString);
         DisconnectConnectionDurationInMS = 0;
     }
 

@@ -32,10 +32,7 @@ internal sealed partial class Connection
             return;
         PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message);
 
-        var format =
-            target == MessageSubSystemTarget.NETWORKSYSTEM
-                ? SendSerializationFormatNetworkSystem
-                : SendSerializationFormatApplication;
+        var format = GetSendSerializationFormat(target);
         // The connection's own writer and buffer serve one sender at a time without a lock; others take the pool's.
         var isOwn = mOwnWriter.TryTake();
         var handle = isOwn ? default : InternalFactory.GetBufferPool().AcquireHandle();
@@ -203,6 +200,16 @@ internal sealed partial class Connection
         else
             return true;
         return false;
+    }
+
+    /// <summary>This end's format for the target; a disposed connection has none and cannot send.</summary>
+    private SerializationFormat GetSendSerializationFormat(MessageSubSystemTarget target)
+    {
+        if (Role is not (Role.SERVER or Role.CLIENT))
+            throw new InvalidOperationException($"Connection.SendMessage(): Unsupported Role {Role}!!!");
+        return target == MessageSubSystemTarget.NETWORKSYSTEM
+            ? SendSerializationFormatNetworkSystem
+            : SendSerializationFormatApplication;
     }
 
     private void SerializeMessage(

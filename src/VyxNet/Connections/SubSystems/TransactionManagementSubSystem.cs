@@ -155,7 +155,7 @@ internal sealed partial class Connection
         /// <summary>Applies the items up to the first bad one, without sending the changed settings on.</summary>
         private void ApplyItems(NetSysTransactionMessage message)
         {
-            for (var index = 0; message.GetNextArg(ref index, out var code); )
+            for (var index = 0; message.GetNextArg(ref index, out int code); )
             {
                 var item = (TransactionItem)code;
                 if (item is TransactionItem.NONE or TransactionItem.LIFE_CHECK)
@@ -180,7 +180,7 @@ internal sealed partial class Connection
                     );
                     return;
                 }
-                if (!message.GetNextArg(ref index, out var value))
+                if (!GetParameter(message, ref index, IsFlag(target.Setting), out var value))
                 {
                     Log.LogError(
                         "Unable to get extra param for enum, aborting...",
@@ -193,6 +193,19 @@ internal sealed partial class Connection
                     value = Math.Clamp(value, SANITY_CLAMP_TIMEOUT_MIN, SANITY_CLAMP_TIMEOUT_MAX);
                 connection.mShared.SetSettingItemInt64(target.Setting, value, NetSys.PropagateMode.NEVER);
             }
+        }
+
+        private static bool IsFlag(Item setting) =>
+            setting is Item.SERVER_HEARTBEAT_ENABLED or Item.CLIENT_HEARTBEAT_ENABLED;
+
+        /// <summary>A flag's parameter is stored as 0 or 1, whatever number was sent for it.</summary>
+        private static bool GetParameter(NetSysTransactionMessage message, ref int index, bool isFlag, out int value)
+        {
+            if (!isFlag)
+                return message.GetNextArg<int>(ref index, out value);
+            var isRead = message.GetNextArg(ref index, out bool flag);
+            value = flag ? 1 : 0;
+            return isRead;
         }
 
         private Request? Find(int transactionId) => mRequestList.Find(request => request.Id == transactionId);

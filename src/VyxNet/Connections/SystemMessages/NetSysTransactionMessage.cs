@@ -16,14 +16,23 @@ internal sealed class NetSysTransactionMessage() : NetSysMessage(NetSys.MsgEnum.
 
     public string ArgsString => Args is null ? "null" : $"[{string.Join(',', Args)}]";
 
-    public bool GetNextArg(ref int index, out int value)
+    /// <summary>
+    /// The argument at the index, as a number or as a flag (any non-zero number is true), and the index moved past it.
+    /// False, with the index unchanged, past the end or for any other type.
+    /// </summary>
+    public bool GetNextArg<T>(ref int index, out T value)
     {
+        value = default!;
         if (Args is null || index < 0 || index >= Args.Length)
-        {
-            value = 0;
             return false;
-        }
-        value = Args[index++];
+        var arg = Args[index];
+        if (typeof(T) == typeof(int))
+            value = (T)(object)arg;
+        else if (typeof(T) == typeof(bool))
+            value = (T)(object)(arg != 0);
+        else
+            return false;
+        index++;
         return true;
     }
 
