@@ -204,10 +204,9 @@ internal sealed partial class Connection
         if (!DeserializeMessage(message, received.Format, received))
             return;
 
+        PotentiallyLogDetailedMsgInfo(message);
         if (Flow is { } flow)
         {
-            foreach (var line in message.GetDetailedMsgInfoList() ?? [])
-                flow.Comment($"[{line}]");
             var shownName = message is ISubSystemMessage ? message.Name : entry.DataType.Name;
             flow.Comment($"{Role}: {Side} processing {shownName}()");
         }
@@ -227,6 +226,18 @@ internal sealed partial class Connection
             ? system.MessageSubSystemTarget
             : MessageSubSystemTarget.APPLICATION;
         RecordProcessedMessage(received, target, name, started);
+    }
+
+    /// <summary>Writes the lines that describe a message read from the peer into the flow log, when it is on.</summary>
+    private void PotentiallyLogDetailedMsgInfo(IMessage? messageObjectIn)
+    {
+        lock (mLockObject)
+        {
+            if (messageObjectIn is null || Flow is not { } flow)
+                return;
+            foreach (var line in messageObjectIn.GetDetailedMsgInfoList() ?? [])
+                flow.Comment($"[{line}]");
+        }
     }
 
     /// <summary>

@@ -8,9 +8,8 @@ internal sealed partial class Connection
 
     private readonly OwnSerializer mOwnWriter = new(SerializerMode.WRITE);
 
-    /// <summary>The role that a message must allow for this end to send it.</summary>
-    private MessageSendRole SupportedMessageSendRoles =>
-        ByRole(MessageSendRole.SERVER_ORIGINATED, MessageSendRole.CLIENT_ORIGINATED);
+    /// <summary>The role that a message must allow for this end to send it; none once the connection is disposed.</summary>
+    public MessageSendRole SupportedMessageSendRoles { get; set; }
 
     // Reliable UDP simulates the bad network itself, packet by packet.
     private bool SimulatesBadNetwork =>

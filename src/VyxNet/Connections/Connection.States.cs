@@ -39,6 +39,9 @@ internal sealed partial class Connection
     }
 
     public ConnectionStatus ConnectionStatus { get; private set; } = ConnectionStatus.NOT_CONNECTED;
+
+    public void SetConnectionStatus(ConnectionStatus status) => ConnectionStatus = status;
+
     public bool IsConnecting => mConnState == ConnState.CLIENT_CONTACTING_SERVER;
     public bool IsConnected { get; private set; }
 

@@ -136,7 +136,8 @@ internal sealed partial class Connection
         {
             if (now <= period)
                 return;
-            mTimestampLastSentHeartbeatMessage = now - Random.Shared.Next((int)(period * HEARTBEAT_OFFSET_PERCENT));
+            var bound = (int)(period * 1000f * HEARTBEAT_OFFSET_PERCENT);
+            mTimestampLastSentHeartbeatMessage = now - (bound > 0 ? RandomNumberGenerator.Next(bound) / 1000 : 0);
         }
 
         var sinceLastSent = now - mTimestampLastSentHeartbeatMessage;

@@ -24,6 +24,7 @@ internal sealed partial class Connection : IConnection
     // Made on first use. A server's frame over many idle connections costs what memory it touches.
     private MuteDeafManagementSubSystem? mMuteDeafManagement;
     private TransactionManagementSubSystem? mTransactionManagement;
+    private RandomNumberGenerator? mRandomNumberGenerator;
 
     // Every time stamp is a reading of the real-time clock in milliseconds; 0 means never.
     private long mTimestampCreated;
@@ -42,6 +43,7 @@ internal sealed partial class Connection : IConnection
         : this(connectionName, Role.SERVER, server.ConnectionManager, server.MetricNode)
     {
         Server = server;
+        SupportedMessageSendRoles = MessageSendRole.SERVER_ORIGINATED;
         ServerConnectionSettings = serverConnectionSettings;
         InitializeCommonValues(protocolSettings, sharedConnectionSettings);
     }
@@ -56,6 +58,7 @@ internal sealed partial class Connection : IConnection
         : this(connectionName, Role.CLIENT, client.ConnectionManager, client.MetricNode)
     {
         Client = client;
+        SupportedMessageSendRoles = MessageSendRole.CLIENT_ORIGINATED;
         ClientConnectionSettings = clientConnectionSettings;
         InitializeCommonValues(protocolSettings, sharedConnectionSettings);
     }
@@ -82,6 +85,13 @@ internal sealed partial class Connection : IConnection
 
     public int ConnectionId { get; } = Util.GetNextConnectionId("VyxNet.Connection");
     public string UniqueIdString { get; } = CoreUtil.GetUniqueString("VyxNet.Internal.Connection");
+
+    /// <summary>Staggers the first heartbeat; made when it is first needed.</summary>
+    public RandomNumberGenerator RandomNumberGenerator =>
+        mRandomNumberGenerator ??= RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.SHARP_NEAT);
+
+    /// <summary>When the last pump that did its work began; 0 before the first.</summary>
+    public long TimeLastPumped => Quiet.TimeLastPumped;
     public string ConnectionName { get; private set; }
     public IMetricNode MetricNode { get; }
     public ConnectionStats ConnectionStats { get; } = new(trackMessageStats: false);
@@ -264,6 +274,7 @@ internal sealed partial class Connection : IConnection
     private void ForgetEverything()
     {
         Role = Role.NONE;
+        SupportedMessageSendRoles = MessageSendRole.NONE;
         ConnectionName = "";
         Server = null;
         Client = null;
