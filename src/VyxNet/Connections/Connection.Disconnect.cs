@@ -96,7 +96,7 @@ internal sealed partial class Connection
 
     private void BeginNiceDisconnect(IDisconnectInfo info)
     {
-        SendSystemMessage(
+        SendMessage(
             new NetSysDisconnectMessage(info.DisconnectCode, info.DisconnectReason, info.DisconnectPageBodyData)
         );
         if (IsConnected)

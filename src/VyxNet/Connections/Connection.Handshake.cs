@@ -23,7 +23,7 @@ internal sealed partial class Connection
     {
         ClientAppCargoString = clientAppCargoString ?? "";
         if (propagate)
-            SendSystemMessage(new NetSysSetAppCargoStringMessage(Role.CLIENT, ClientAppCargoString));
+            SendMessage(new NetSysSetAppCargoStringMessage(Role.CLIENT, ClientAppCargoString));
     }
 
     /// <summary>Starts a new link over a transport that has just come up, and waits for its validation.</summary>
@@ -151,7 +151,7 @@ internal sealed partial class Connection
     {
         PeerIdentity.OfThisEnd(ProtocolSettings).WriteTo(message.ChunkList);
         message.ChunkList.SetString(CLIENT_APP_CARGO_STRING, ClientAppCargoString);
-        SendSystemMessage(message);
+        SendMessage(message);
     }
 
     private void ServerProcessNetSysClientConnectRequestMessage(NetSysClientConnectRequestMessage request)
@@ -199,7 +199,7 @@ internal sealed partial class Connection
         response.ChunkList.SetInt(CONNECT_RESPONSE_DISCONNECT_CODE, (int)code);
         response.ChunkList.SetString(CONNECT_RESPONSE_DISCONNECT_REASON, reason);
         response.ChunkList.SetString(CONNECT_RESPONSE_DISCONNECT_PAGE_BODY_DATA_STRING, "");
-        SendSystemMessage(response);
+        SendMessage(response);
         (mKickDisconnectCode, mKickDisconnectReason) = (code, reason);
         GotoConnState(ConnState.SERVER_CONNECT_FAILURE);
     }

@@ -171,7 +171,9 @@ internal sealed partial class Connection
     private static bool IsSupported(MessageSubSystemTarget target) =>
         target is MessageSubSystemTarget.NETWORKSYSTEM or MessageSubSystemTarget.APPLICATION;
 
-    private void SendSystemMessage(ISubSystemMessage message) => SendMessage(message, message.MessageSubSystemTarget);
+    /// <summary>Sends one of the library's own messages, to the target that it names; null as an application's.</summary>
+    public void SendMessage(ISubSystemMessage? message) =>
+        SendMessage(message, message?.MessageSubSystemTarget ?? MessageSubSystemTarget.APPLICATION);
 
     private bool SendMessageSanity(IMessage message, MessageSubSystemTarget target)
     {

@@ -234,7 +234,7 @@ internal sealed partial class Connection
         mHasItemsToPropagate = false;
         Item[] items = [.. mItemsToPropagate.Keys.Order().Where(item => mItemsToPropagate.TryRemove(item, out _))];
         if (mShared.GenerateNetSysSettingsUpdateMessage(items) is { } message)
-            SendSystemMessage(message);
+            SendMessage(message);
         UpdateMetricNodeFormats();
     }
 

@@ -154,7 +154,7 @@ internal sealed partial class Connection
                 A(KeyType.MS1, period),
                 A(KeyType.MS2, sinceLastSent)
             );
-        SendSystemMessage(
+        SendMessage(
             new NetSysHeartbeatMessage
             {
                 TimestampInMS = now,
@@ -172,7 +172,7 @@ internal sealed partial class Connection
             if (LOG_HEARTBEAT_TRAFFIC)
                 Log.LogWarning("Got a heartbeat request, sending a heartbeat response....", NameArg);
             heartbeat.WantReply = false;
-            SendSystemMessage(heartbeat);
+            SendMessage(heartbeat);
             return;
         }
         mTimestampLastReceivedHeartbeatMessage = Now;

@@ -150,7 +150,7 @@ internal sealed partial class Connection : IConnection
             return;
         ConnectionName = name;
         if (propagate && IsValidated)
-            SendSystemMessage(new NetSysConnectionNameMessage(name));
+            SendMessage(new NetSysConnectionNameMessage(name));
     }
 
     public void Pump(bool forcePump)

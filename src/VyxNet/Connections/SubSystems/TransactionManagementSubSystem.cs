@@ -211,7 +211,7 @@ internal sealed partial class Connection
         private Request? Find(int transactionId) => mRequestList.Find(request => request.Id == transactionId);
 
         private void Send(TransactionType type, int transactionId, int[]? args) =>
-            connection.SendSystemMessage(
+            connection.SendMessage(
                 new NetSysTransactionMessage
                 {
                     TransactionType = type,

@@ -10,8 +10,11 @@ internal enum TransactionType : byte
 /// <summary>A list of <see cref="TransactionItem"/> codes and their parameters, which the response repeats.</summary>
 internal sealed class NetSysTransactionMessage() : NetSysMessage(NetSys.MsgEnum.TRANSACTION_MESSAGE)
 {
+    /// <summary>No transaction: ids skip it.</summary>
+    public const int TRANSACTION_ID_NONE = 0;
+
     public TransactionType TransactionType;
-    public int TransactionId;
+    public int TransactionId = TRANSACTION_ID_NONE;
     public int[]? Args;
 
     public string ArgsString => Args is null ? "null" : $"[{string.Join(',', Args)}]";
@@ -42,7 +45,7 @@ internal sealed class NetSysTransactionMessage() : NetSysMessage(NetSys.MsgEnum.
     public override void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref TransactionType, "TransactionType");
-        serializer.Sync(ref TransactionId, "TransactionId");
+        serializer.Sync(ref TransactionId, "TransactionId", TRANSACTION_ID_NONE);
         var gotArgs = Args is not null;
         serializer.Sync(ref gotArgs, "gotArgs");
         if (gotArgs)
