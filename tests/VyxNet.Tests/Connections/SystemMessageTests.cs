@@ -129,6 +129,37 @@ public sealed class SystemMessageTests : ConnectionTest
     }
 
     [Fact]
+    public void ADisconnectMessageKeepsItsOwnCopyOfThePageBodyAndNoTextIsNull()
+    {
+        byte[] body = [1, 2, 3];
+        var message = new NetSysDisconnectMessage(DisconnectCode.STOPPING_SERVICE, null, body);
+        body[0] = 9;
+        var across = Wire.Read<NetSysDisconnectMessage>(
+            Wire.Write(message, SerializationFormat.BINARY),
+            SerializationFormat.BINARY
+        );
+        Assert.Equal(
+            (DisconnectCode.STOPPING_SERVICE, "", "010203"),
+            (across.DisconnectCode, across.DisconnectReason, Convert.ToHexString(across.DisconnectPageBodyData))
+        );
+
+        message.SetDisconnectPageBodyData(null);
+        var empty = Wire.Read<NetSysDisconnectMessage>(
+            Wire.Write(message, SerializationFormat.BINARY),
+            SerializationFormat.BINARY
+        );
+        Assert.Empty(empty.DisconnectPageBodyData);
+        Assert.Equal(
+            ("", "", ""),
+            (
+                new NetSysSetAppCargoStringMessage(Role.CLIENT, null).AppCargoString,
+                new NetSysConnectionNameMessage(null).ConnectionName,
+                new NetSysDebugCommandMessage(null).DebugCommand
+            )
+        );
+    }
+
+    [Fact]
     public void APingBeforeValidationIsRefusedAndSendsNothing()
     {
         Link.Listen();
