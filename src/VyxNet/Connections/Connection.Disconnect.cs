@@ -73,6 +73,9 @@ internal sealed partial class Connection
         Wake();
     }
 
+    /// <summary>Takes and drops every disconnect that waits for a pump.</summary>
+    public void ClearDeferredDisconnectInfoQueue() => Volatile.Read(ref mDeferredDisconnectInfoQueue)?.Clear();
+
     private void FailSanityCheck(string reason) =>
         Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, reason, null);
 
@@ -93,13 +96,8 @@ internal sealed partial class Connection
 
     private void BeginNiceDisconnect(IDisconnectInfo info)
     {
-        SendSystemMessage(
-            new NetSysDisconnectMessage
-            {
-                DisconnectCode = info.DisconnectCode,
-                DisconnectReason = info.DisconnectReason,
-                DisconnectPageBodyData = info.DisconnectPageBodyData,
-            }
+        SendMessage(
+            new NetSysDisconnectMessage(info.DisconnectCode, info.DisconnectReason, info.DisconnectPageBodyData)
         );
         if (IsConnected)
             mDisconnectingTimestampInMS = Now;
@@ -117,7 +115,7 @@ internal sealed partial class Connection
         GotoConnState(IsServerSide ? ConnState.SERVER_DISCONNECTED : ConnState.CLIENT_DISCONNECTED);
         IsConnected = false;
         mTimestampConnected = mTimestampValidated = 0;
-        mItemsToPropagate.Clear();
+        ClearSharedConnectionSettingsItemDict();
         PerformanceManagement.ClearHiccup();
         Globals.IncrementNumDisconnects();
         IncrementPerformanceCounter($"{Side}Disconnect", $"DC:{firstInfo.DisconnectCode}");

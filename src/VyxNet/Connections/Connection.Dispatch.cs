@@ -154,7 +154,7 @@ internal sealed partial class Connection
             if (entry is not null)
                 ProcessMappedMessage(message, entry, route);
             else if (isSystemMessage)
-                Log.LogWarning("OnProcessGeneralSysMessage() unsupported messageId", A(KeyType.MESSAGEID, message.Id));
+                OnProcessGeneralSysMessage(message.Id);
             else
                 ProcessGeneralAppMessage(message);
         }
@@ -170,6 +170,10 @@ internal sealed partial class Connection
             ReportException($"{route}() try block", exception);
         }
     }
+
+    /// <summary>A system message that this end has no entry for, or that its sender may not originate.</summary>
+    private static void OnProcessGeneralSysMessage(uint messageId) =>
+        Log.LogWarning("OnProcessGeneralSysMessage() unsupported messageId", A(KeyType.MESSAGEID, messageId));
 
     private void ProcessMappedMessage(in ReceivedMessage received, IMessageMappingEntry entry, string route)
     {
@@ -200,11 +204,11 @@ internal sealed partial class Connection
         if (!DeserializeMessage(message, received.Format, received))
             return;
 
+        PotentiallyLogDetailedMsgInfo(message);
         if (Flow is { } flow)
         {
-            foreach (var line in message.GetDetailedMsgInfoList() ?? [])
-                flow.Comment($"[{line}]");
-            flow.Comment($"{Role}: {Side} processing {entry.DataType.Name}()");
+            var shownName = message is ISubSystemMessage ? message.Name : entry.DataType.Name;
+            flow.Comment($"{Role}: {Side} processing {shownName}()");
         }
         PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.INCOMING, message);
 
@@ -222,6 +226,18 @@ internal sealed partial class Connection
             ? system.MessageSubSystemTarget
             : MessageSubSystemTarget.APPLICATION;
         RecordProcessedMessage(received, target, name, started);
+    }
+
+    /// <summary>Writes the lines that describe a message read from the peer into the flow log, when it is on.</summary>
+    private void PotentiallyLogDetailedMsgInfo(IMessage? messageObjectIn)
+    {
+        lock (mLockObject)
+        {
+            if (messageObjectIn is null || Flow is not { } flow)
+                return;
+            foreach (var line in messageObjectIn.GetDetailedMsgInfoList() ?? [])
+                flow.Comment($"[{line}]");
+        }
     }
 
     /// <summary>

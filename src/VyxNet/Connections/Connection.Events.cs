@@ -179,7 +179,7 @@ internal sealed partial class Connection
         };
 
     private void ReportException(string context, Exception exception) =>
-        CallCallback(new(Now, CallbackType.ON_EXCEPTION) { Error = (exception, context) });
+        CallCallback(new(Now, CallbackType.ON_EXCEPTION) { Exception = exception, ExceptionContextString = context });
 
     /// <summary>
     /// The one way out to the owner for all but messages. Nothing that the owner throws comes back through it.
@@ -192,7 +192,7 @@ internal sealed partial class Connection
             Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
             if (DebugVerbose)
                 Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
-            ConnectionStatus = StatusAfter(type);
+            SetConnectionStatus(StatusAfter(type));
             CallServerDelegate(info, ServerConnectionSettings);
             CallClientDelegate(info, ClientConnectionSettings);
         }
@@ -256,8 +256,8 @@ internal sealed partial class Connection
             case { CallbackType: CallbackType.ON_SERVER_DISCONNECTED, DisconnectInfo: { } disconnect }:
                 settings.OnServerDisconnected?.Invoke(this, disconnect);
                 break;
-            case { Error: var (exception, context) } when IsServerSide:
-                settings.OnServerException?.Invoke(this, exception, context);
+            case { CallbackType: CallbackType.ON_EXCEPTION, Exception: { } exception } when IsServerSide:
+                settings.OnServerException?.Invoke(this, exception, info.ExceptionContextString);
                 break;
         }
     }
@@ -305,8 +305,8 @@ internal sealed partial class Connection
             case { CallbackType: CallbackType.ON_CLIENT_DISCONNECTED, DisconnectInfo: { } disconnect }:
                 settings.OnClientDisconnected?.Invoke(this, disconnect);
                 break;
-            case { Error: var (exception, context) } when IsClientSide:
-                settings.OnClientException?.Invoke(this, exception, context);
+            case { CallbackType: CallbackType.ON_EXCEPTION, Exception: { } exception } when IsClientSide:
+                settings.OnClientException?.Invoke(this, exception, info.ExceptionContextString);
                 break;
         }
     }
@@ -349,6 +349,9 @@ internal sealed partial class Connection
     {
         public IConnectFailureInfo? ConnectFailureInfo { get; init; }
         public IDisconnectInfo? DisconnectInfo { get; init; }
-        public (Exception Exception, string Context)? Error { get; init; }
+        public Exception? Exception { get; init; }
+
+        /// <summary>Where an exception was caught; empty for every other callback.</summary>
+        public string ExceptionContextString { get; init; } = "";
     }
 }

@@ -6,7 +6,7 @@ namespace VyxNet;
 internal sealed partial class Connection
 {
     public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
-    public string ClientAppCargoString { get; private set; } = "";
+    public string ClientAppCargoString { get; private set; } = DEFAULT_CLIENT_APP_CARGO_STRING;
 
     /// <summary>What a server compares with its clients, in the order in which it does.</summary>
     private (string Chunk, string Label, string Value)[] CompatibilityItems =>
@@ -23,9 +23,7 @@ internal sealed partial class Connection
     {
         ClientAppCargoString = clientAppCargoString ?? "";
         if (propagate)
-            SendSystemMessage(
-                new NetSysSetAppCargoStringMessage { Role = Role.CLIENT, AppCargoString = ClientAppCargoString }
-            );
+            SendMessage(new NetSysSetAppCargoStringMessage(Role.CLIENT, ClientAppCargoString));
     }
 
     /// <summary>Starts a new link over a transport that has just come up, and waits for its validation.</summary>
@@ -86,9 +84,9 @@ internal sealed partial class Connection
                 : 0;
         IsValidated = false;
         Identity = Identity.WithDisplayVersionsOnly();
-        LocalIpAndPortString = transport.LocalIpAndPortString;
-        RemoteIpAndPortString = transport.RemoteIpAndPortString;
-        ClientIpString = transport.ClientIpString;
+        SetLocalIpAndPortString(transport.LocalIpAndPortString);
+        SetRemoteIpAndPortString(transport.RemoteIpAndPortString);
+        SetClientIpString(transport.ClientIpString);
         DisconnectConnectionDurationInMS = 0;
     }
 
@@ -153,7 +151,7 @@ internal sealed partial class Connection
     {
         PeerIdentity.OfThisEnd(ProtocolSettings).WriteTo(message.ChunkList);
         message.ChunkList.SetString(CLIENT_APP_CARGO_STRING, ClientAppCargoString);
-        SendSystemMessage(message);
+        SendMessage(message);
     }
 
     private void ServerProcessNetSysClientConnectRequestMessage(NetSysClientConnectRequestMessage request)
@@ -201,7 +199,7 @@ internal sealed partial class Connection
         response.ChunkList.SetInt(CONNECT_RESPONSE_DISCONNECT_CODE, (int)code);
         response.ChunkList.SetString(CONNECT_RESPONSE_DISCONNECT_REASON, reason);
         response.ChunkList.SetString(CONNECT_RESPONSE_DISCONNECT_PAGE_BODY_DATA_STRING, "");
-        SendSystemMessage(response);
+        SendMessage(response);
         (mKickDisconnectCode, mKickDisconnectReason) = (code, reason);
         GotoConnState(ConnState.SERVER_CONNECT_FAILURE);
     }

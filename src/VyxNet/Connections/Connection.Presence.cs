@@ -32,7 +32,7 @@ internal sealed partial class Connection
             UpdateSocketTimeoutSettings();
 
             // An application that is being paused may not pump again, so the notice leaves now.
-            SendSystemMessage(new NetSysPauseFocusQuitMessage(PauseFocusQuitInfoLocal));
+            SendMessage(new NetSysPauseFocusQuitMessage(PauseFocusQuitInfoLocal));
             PumpOutgoingMessages();
             ReportPauseFocusQuitChange(nameof(OnLocalPauseFocusQuitChange));
             Wake();

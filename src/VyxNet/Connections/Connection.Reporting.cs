@@ -48,7 +48,10 @@ internal sealed partial class Connection
     public string GetDebugConnectionName()
     {
         var transport = Util.GetTransportTypeAbbrevString(TransportType);
-        var address = ConnectionStatus == ConnectionStatus.CONNECTED ? $"@{ClientIpAndPortString}" : "";
+        var address =
+            ConnectionStatus == ConnectionStatus.CONNECTED
+                ? $"@{(IsServerSide ? RemoteIpAndPortString : LocalIpAndPortString)}"
+                : "";
         return $"{transport} {Role} #{ConnectionId}{MessageText.Quoted(ConnectionName)}{address}".TrimStart();
     }
 

@@ -8,9 +8,8 @@ internal sealed partial class Connection
 
     private readonly OwnSerializer mOwnWriter = new(SerializerMode.WRITE);
 
-    /// <summary>The role that a message must allow for this end to send it.</summary>
-    private MessageSendRole SupportedMessageSendRoles =>
-        ByRole(MessageSendRole.SERVER_ORIGINATED, MessageSendRole.CLIENT_ORIGINATED);
+    /// <summary>The role that a message must allow for this end to send it; none once the connection is disposed.</summary>
+    public MessageSendRole SupportedMessageSendRoles { get; set; }
 
     // Reliable UDP simulates the bad network itself, packet by packet.
     private bool SimulatesBadNetwork =>
@@ -32,10 +31,7 @@ internal sealed partial class Connection
             return;
         PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message);
 
-        var format =
-            target == MessageSubSystemTarget.NETWORKSYSTEM
-                ? SendSerializationFormatNetworkSystem
-                : SendSerializationFormatApplication;
+        var format = GetSendSerializationFormat(target);
         // The connection's own writer and buffer serve one sender at a time without a lock; others take the pool's.
         var isOwn = mOwnWriter.TryTake();
         var handle = isOwn ? default : InternalFactory.GetBufferPool().AcquireHandle();
@@ -175,7 +171,9 @@ internal sealed partial class Connection
     private static bool IsSupported(MessageSubSystemTarget target) =>
         target is MessageSubSystemTarget.NETWORKSYSTEM or MessageSubSystemTarget.APPLICATION;
 
-    private void SendSystemMessage(ISubSystemMessage message) => SendMessage(message, message.MessageSubSystemTarget);
+    /// <summary>Sends one of the library's own messages, to the target that it names; null as an application's.</summary>
+    public void SendMessage(ISubSystemMessage? message) =>
+        SendMessage(message, message?.MessageSubSystemTarget ?? MessageSubSystemTarget.APPLICATION);
 
     private bool SendMessageSanity(IMessage message, MessageSubSystemTarget target)
     {
@@ -203,6 +201,16 @@ internal sealed partial class Connection
         else
             return true;
         return false;
+    }
+
+    /// <summary>This end's format for the target; a disposed connection has none and cannot send.</summary>
+    private SerializationFormat GetSendSerializationFormat(MessageSubSystemTarget target)
+    {
+        if (Role is not (Role.SERVER or Role.CLIENT))
+            throw new InvalidOperationException($"Connection.SendMessage(): Unsupported Role {Role}!!!");
+        return target == MessageSubSystemTarget.NETWORKSYSTEM
+            ? SendSerializationFormatNetworkSystem
+            : SendSerializationFormatApplication;
     }
 
     private void SerializeMessage(

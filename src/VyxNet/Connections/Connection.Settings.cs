@@ -137,10 +137,10 @@ internal sealed partial class Connection
         ByRole(mShared.ServerAutoPingFailureWarningInMS, mShared.ClientAutoPingFailureWarningInMS);
     private int HeartbeatCargoSize => ByRole(mShared.ServerHeartbeatCargoSize, mShared.ClientHeartbeatCargoSize);
     private bool TimeoutEnabled => ByRole(mShared.ServerTimeoutEnabled, mShared.ClientTimeoutEnabled);
-    private bool TrackMessageStats => ByRole(mShared.ServerTrackMessageStats, mShared.ClientTrackMessageStats);
-    private bool DebugVerbose => ByRole(mShared.ServerDebugVerbose, mShared.ClientDebugVerbose);
-    private bool DebugLogBytes => ByRole(mShared.ServerDebugLogBytes, mShared.ClientDebugLogBytes);
-    private bool DebugLogDisconnectAsWarning =>
+    public bool TrackMessageStats => ByRole(mShared.ServerTrackMessageStats, mShared.ClientTrackMessageStats);
+    public bool DebugVerbose => ByRole(mShared.ServerDebugVerbose, mShared.ClientDebugVerbose);
+    public bool DebugLogBytes => ByRole(mShared.ServerDebugLogBytes, mShared.ClientDebugLogBytes);
+    public bool DebugLogDisconnectAsWarning =>
         ByRole(mShared.ServerDebugLogDisconnectAsWarning, mShared.ClientDebugLogDisconnectAsWarning);
 
     private void SetOwnItem(Item serverItem, Item clientItem, long value)
@@ -149,7 +149,8 @@ internal sealed partial class Connection
             mShared.SetSettingItemInt64(ByRole(serverItem, clientItem), value, mShared.PropagateMode);
     }
 
-    private bool DebugNoTimeoutEnabled => mShared.ServerDebugNoTimeoutEnabled || mShared.ClientDebugNoTimeoutEnabled;
+    /// <summary>Either end's switch turns the time-outs off on both.</summary>
+    public bool DebugNoTimeoutEnabled => mShared.ServerDebugNoTimeoutEnabled || mShared.ClientDebugNoTimeoutEnabled;
 
     private void UpdatePacing() =>
         mPacing = (
@@ -181,13 +182,27 @@ internal sealed partial class Connection
         {
             case NetSys.PropagateMode.ALWAYS:
             case NetSys.PropagateMode.ON_CHANGE when changed:
-                mItemsToPropagate.TryAdd(item, 0);
-                mHasItemsToPropagate = true;
+                MarkSharedSettingForPropagation(item);
                 break;
             case not (NetSys.PropagateMode.NEVER or NetSys.PropagateMode.ON_CHANGE):
                 Log.LogWarning("Ignoring unsupported PropagateMode", A(KeyType.PROPAGATEMODE, mShared.PropagateMode));
                 break;
         }
+    }
+
+    /// <summary>Marks an item for the next pump to send; the dirty flag is set only once the item is in the set.</summary>
+    public void MarkSharedSettingForPropagation(Item item)
+    {
+        mItemsToPropagate.TryAdd(item, 0);
+        Interlocked.MemoryBarrier();
+        mHasItemsToPropagate = true;
+    }
+
+    public void ClearSharedConnectionSettingsItemDict()
+    {
+        mItemsToPropagate.Clear();
+        Interlocked.MemoryBarrier();
+        mHasItemsToPropagate = false;
     }
 
     private void CommonProcessNetSysSettingsUpdateMessage(NetSysSettingsUpdateMessage message) =>
@@ -219,7 +234,7 @@ internal sealed partial class Connection
         mHasItemsToPropagate = false;
         Item[] items = [.. mItemsToPropagate.Keys.Order().Where(item => mItemsToPropagate.TryRemove(item, out _))];
         if (mShared.GenerateNetSysSettingsUpdateMessage(items) is { } message)
-            SendSystemMessage(message);
+            SendMessage(message);
         UpdateMetricNodeFormats();
     }
 
@@ -229,7 +244,7 @@ internal sealed partial class Connection
     /// </summary>
     private void PushInitialSharedSettings()
     {
-        mItemsToPropagate.Clear();
+        ClearSharedConnectionSettingsItemDict();
         Push(Item.SERVER_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM);
         Push(Item.CLIENT_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM);
         Push(Item.SERVER_SEND_SERIALIZATION_FORMAT_APPLICATION);

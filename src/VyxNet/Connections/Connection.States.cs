@@ -39,6 +39,9 @@ internal sealed partial class Connection
     }
 
     public ConnectionStatus ConnectionStatus { get; private set; } = ConnectionStatus.NOT_CONNECTED;
+
+    public void SetConnectionStatus(ConnectionStatus status) => ConnectionStatus = status;
+
     public bool IsConnecting => mConnState == ConnState.CLIENT_CONTACTING_SERVER;
     public bool IsConnected { get; private set; }
 
@@ -46,6 +49,27 @@ internal sealed partial class Connection
     public bool IsValidated { get; private set; }
 
     public long TimeInCurrentState => TimeSince(mTimestampState);
+
+    // Each time since a stamp is -1, and its text "N/A", while the stamp is still 0.
+    public long TimestampLastSentMessage => mTimestampLastSentMessage;
+    public long TimeSinceCreated => TimeSince(mTimestampCreated);
+    public long TimeSinceConnected => TimeSince(mTimestampConnected);
+    public long TimeSinceValidated => TimeSince(mTimestampValidated);
+    public long TimeSinceLastSentMessage => TimeSince(mTimestampLastSentMessage);
+    public long TimeSinceLastReceivedData => TimeSince(mTimestampLastReceivedData);
+    public long TimeSinceLastSentHeartbeatMessage => TimeSince(mTimestampLastSentHeartbeatMessage);
+    public long TimeSinceLastReceivedHeartbeatMessage => TimeSince(mTimestampLastReceivedHeartbeatMessage);
+    public string TimeSinceCreatedString => TimeSinceString(mTimestampCreated);
+    public string TimeSinceConnectedString => TimeSinceString(mTimestampConnected);
+    public string TimeSinceValidatedString => TimeSinceString(mTimestampValidated);
+    public string TimeSinceLastSentMessageString => TimeSinceString(mTimestampLastSentMessage);
+    public string TimeSinceLastReceivedDataString => TimeSinceString(mTimestampLastReceivedData);
+    public string TimeSinceLastSentHeartbeatMessageString => TimeSinceString(mTimestampLastSentHeartbeatMessage);
+    public string TimeSinceLastReceivedHeartbeatMessageString =>
+        TimeSinceString(mTimestampLastReceivedHeartbeatMessage);
+
+    public string LastReceivedHeartbeatValueInMSString =>
+        LastReceivedHeartbeatValueInMS < 0 ? "N/A" : CoreTime.GetDHMSString(LastReceivedHeartbeatValueInMS, true);
 
     private bool IsUsable => IsConnected && IsValidated;
 
@@ -69,7 +93,7 @@ internal sealed partial class Connection
 
     public string GetStatusString(bool includeMS) =>
         GetConnStateAbbrevString(mConnState)
-        + (TimeInCurrentState is >= 0 and var ms ? $" {CoreTime.GetDHMSStringAbbrev(ms, includeMS)}" : "");
+        + ((int)TimeInCurrentState is >= 0 and var ms ? $" {CoreTime.GetDHMSStringAbbrev(ms, includeMS)}" : "");
 
     private static long TimeSince(long timestamp) => timestamp == 0 ? -1 : Now - timestamp;
 
@@ -110,7 +134,8 @@ internal sealed partial class Connection
                 break;
             case ConnState.CLIENT_IDLE:
                 InternalTeardownTransport(DisconnectCode.UNINITIALIZING_CONNECTION, "Entering state ClientIdle");
-                LocalIpAndPortString = RemoteIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+                SetLocalIpAndPortString(null);
+                SetRemoteIpAndPortString(null);
                 break;
             case ConnState.SERVER_DISCONNECTED or ConnState.CLIENT_DISCONNECTED:
                 AddPingEvent(PingInfoType.CONNECTION_DISCONNECTED, mTimestampState, -1);

@@ -17,18 +17,39 @@ internal sealed partial class Connection
         On<NetSysServerConnectResponseMessage>(ClientProcessNetSysServerConnectResponseMessage);
         On<NetSysSettingsUpdateMessage>(CommonProcessNetSysSettingsUpdateMessage);
         On<NetSysHeartbeatMessage>(CommonProcessNetSysHeartbeatMessage);
-        On<NetSysPingMessage>(mPingManagement.ProcessNetSysPingMessage);
+        On<NetSysPingMessage>(CommonProcessNetSysPingMessage);
         On<NetSysDisconnectMessage>(CommonProcessNetSysDisconnectMessage);
-        On<NetSysDebugCommandMessage>(message => ProcessDebugCommand(message.DebugCommand));
-        On<NetSysConnectionNameMessage>(message => SetConnectionName(message.ConnectionName, propagate: false));
+        On<NetSysDebugCommandMessage>(CommonProcessNetSysDebugCommandMessage);
+        On<NetSysConnectionNameMessage>(CommonProcessNetSysConnectionNameMessage);
         On<NetSysPauseFocusQuitMessage>(CommonProcessNetSysPauseFocusQuitMessage);
-        mSystemMessageMappingTable.Register<NetSysTransactionMessage>(
-            (receiver, message) => TransactionManagement.ProcessNetSysTransactionMessage(receiver, message)
-        );
+        mSystemMessageMappingTable.Register<NetSysTransactionMessage>(CommonProcessNetSysTransactionMessage);
         On<NetSysSetAppCargoStringMessage>(CommonProcessNetSysSetAppCargoStringMessage);
 
+        // Each handler holds the connection's lock for its whole run.
         void On<T>(Action<T> handler)
-            where T : NetSysMessage, new() => mSystemMessageMappingTable.Register<T>((_, message) => handler(message));
+            where T : NetSysMessage, new() =>
+            mSystemMessageMappingTable.Register<T>(
+                (_, message) =>
+                {
+                    lock (mLockObject)
+                        handler(message);
+                }
+            );
+    }
+
+    private void CommonProcessNetSysPingMessage(NetSysPingMessage message) =>
+        mPingManagement.ProcessNetSysPingMessage(message);
+
+    private void CommonProcessNetSysDebugCommandMessage(NetSysDebugCommandMessage message) =>
+        ProcessDebugCommand(message.DebugCommand);
+
+    private void CommonProcessNetSysConnectionNameMessage(NetSysConnectionNameMessage message) =>
+        SetConnectionName(message.ConnectionName, propagate: false);
+
+    private void CommonProcessNetSysTransactionMessage(IConnection receiver, NetSysTransactionMessage message)
+    {
+        lock (mLockObject)
+            TransactionManagement.ProcessNetSysTransactionMessage(receiver, message);
     }
 
     /// <summary>Disconnects, and answers false, unless this end can send that much filler.</summary>

@@ -136,7 +136,8 @@ internal sealed partial class Connection
         {
             if (now <= period)
                 return;
-            mTimestampLastSentHeartbeatMessage = now - Random.Shared.Next((int)(period * HEARTBEAT_OFFSET_PERCENT));
+            var bound = (int)(period * 1000f * HEARTBEAT_OFFSET_PERCENT);
+            mTimestampLastSentHeartbeatMessage = now - (bound > 0 ? RandomNumberGenerator.Next(bound) / 1000 : 0);
         }
 
         var sinceLastSent = now - mTimestampLastSentHeartbeatMessage;
@@ -153,7 +154,7 @@ internal sealed partial class Connection
                 A(KeyType.MS1, period),
                 A(KeyType.MS2, sinceLastSent)
             );
-        SendSystemMessage(
+        SendMessage(
             new NetSysHeartbeatMessage
             {
                 TimestampInMS = now,
@@ -171,7 +172,7 @@ internal sealed partial class Connection
             if (LOG_HEARTBEAT_TRAFFIC)
                 Log.LogWarning("Got a heartbeat request, sending a heartbeat response....", NameArg);
             heartbeat.WantReply = false;
-            SendSystemMessage(heartbeat);
+            SendMessage(heartbeat);
             return;
         }
         mTimestampLastReceivedHeartbeatMessage = Now;

@@ -50,7 +50,11 @@ internal sealed partial class Connection
             DontFragment = mShared.ClientSocketDontFragment,
             NoDelay = mShared.ClientSocketNoDelay,
         };
-        SetSocketLinger(socket);
+        SetSocketLinger(
+            socket,
+            ByRole(mShared.ServerSocketLingerEnabled, mShared.ClientSocketLingerEnabled),
+            ByRole(mShared.ServerSocketLingerTimeInSeconds, mShared.ClientSocketLingerTimeInSeconds)
+        );
         SetSocketTimeout(
             socket,
             DebugNoTimeoutEnabled ? TimeoutInfo.Debugging : new(TimeoutEnabled, NormalTimeoutTimeInMS)
@@ -85,7 +89,6 @@ internal sealed partial class Connection
         if (isServerItem != IsServerSide)
             return;
 
-        var socket = transport.SocketSettings;
         var value = mShared.GetSettingItemInt64(item, 0);
         switch (item)
         {
@@ -93,26 +96,29 @@ internal sealed partial class Connection
                 transport.ConnectionSettings.MaxReceiveMessageSize = (int)value;
                 break;
             case Item.SERVER_SOCKET_SEND_BUFFER_SIZE or Item.CLIENT_SOCKET_SEND_BUFFER_SIZE:
-                socket.SendBufferSize = (int)value;
+                SetSocketSendBufferSize((int)value);
                 break;
             case Item.SERVER_SOCKET_RECEIVE_BUFFER_SIZE or Item.CLIENT_SOCKET_RECEIVE_BUFFER_SIZE:
-                socket.ReceiveBufferSize = (int)value;
+                SetSocketReceiveBufferSize((int)value);
                 break;
             case Item.SERVER_USE_BLOCKING_SOCKET or Item.CLIENT_USE_BLOCKING_SOCKET:
-                socket.Blocking = value != 0;
+                SetSocketBlocking(value != 0);
                 break;
             case Item.SERVER_USE_ASYNC_IF_AVAILABLE or Item.CLIENT_USE_ASYNC_IF_AVAILABLE:
-                socket.UseAsyncIfAvailable = value != 0;
+                SetSocketTcpUseAsyncSendReceiveFuncs(value != 0);
                 break;
             case Item.SERVER_SOCKET_DONT_FRAGMENT or Item.CLIENT_SOCKET_DONT_FRAGMENT:
-                socket.DontFragment = value != 0;
+                SetSocketDontFragment(value != 0);
                 break;
             case Item.SERVER_SOCKET_NO_DELAY or Item.CLIENT_SOCKET_NO_DELAY:
-                socket.NoDelay = value != 0;
+                SetSocketNoDelay(value != 0);
                 break;
             case Item.SERVER_SOCKET_LINGER_ENABLED or Item.SERVER_SOCKET_LINGER_TIME_IN_SECONDS:
             case Item.CLIENT_SOCKET_LINGER_ENABLED or Item.CLIENT_SOCKET_LINGER_TIME_IN_SECONDS:
-                SetSocketLinger(socket);
+                SetSocketLinger(
+                    ByRole(mShared.ServerSocketLingerEnabled, mShared.ClientSocketLingerEnabled),
+                    ByRole(mShared.ServerSocketLingerTimeInSeconds, mShared.ClientSocketLingerTimeInSeconds)
+                );
                 break;
             case >= Item.SERVER_TIMEOUT_ENABLED and <= Item.SERVER_AWAY_TIMEOUT_TIME_IN_MS:
             case >= Item.CLIENT_TIMEOUT_ENABLED and <= Item.CLIENT_AWAY_TIMEOUT_TIME_IN_MS:
@@ -133,18 +139,51 @@ internal sealed partial class Connection
         }
     }
 
-    private void UpdateSocketTimeoutSettings()
+    // The socket options of a live transport, one setter an option; without a transport they change nothing.
+    public void SetSocketSendBufferSize(int size) => OnSocket(socket => socket.SendBufferSize = size);
+
+    public void SetSocketReceiveBufferSize(int size) => OnSocket(socket => socket.ReceiveBufferSize = size);
+
+    public void SetSocketBlocking(bool blocking) => OnSocket(socket => socket.Blocking = blocking);
+
+    public void SetSocketTcpUseAsyncSendReceiveFuncs(bool use) => OnSocket(socket => socket.UseAsyncIfAvailable = use);
+
+    public void SetSocketDontFragment(bool flag) => OnSocket(socket => socket.DontFragment = flag);
+
+    public void SetSocketNoDelay(bool flag) => OnSocket(socket => socket.NoDelay = flag);
+
+    public void SetSocketLinger(bool enabled, int timeInSeconds) =>
+        OnSocket(socket => SetSocketLinger(socket, enabled, timeInSeconds));
+
+    /// <summary>Sets the socket's time-outs; debugging without time-outs turns them on at an hour instead.</summary>
+    public void SetSocketTimeout(bool enabled, int timeoutTimeInMS, bool debugNoTimeoutEnabled)
     {
-        if (TransportConnection is not { } transport)
+        if (TransportConnection is not { } transport || Role == Role.NONE)
             return;
-        var timeout = GetTimeoutInfo(TimeoutSystem.SOCKET);
-        if (timeout.DebugNoTimeout)
+        if (debugNoTimeoutEnabled)
+        {
             Log.LogWarning(
                 "Connection is being configured to use NO TIMEOUT (via debugNoTimeoutEnabled)",
                 NameArg,
                 RoleArg
             );
-        SetSocketTimeout(transport.SocketSettings, timeout);
+            (enabled, timeoutTimeInMS) = (true, TimeoutInfo.Debugging.TimeoutTimeInMS);
+        }
+        SetSocketTimeout(transport.SocketSettings, new(enabled, timeoutTimeInMS));
+    }
+
+    private void OnSocket(Action<ITransportSocketSettings> set)
+    {
+        if (TransportConnection is { } transport)
+            set(transport.SocketSettings);
+    }
+
+    private void UpdateSocketTimeoutSettings()
+    {
+        if (TransportConnection is not { } transport)
+            return;
+        var timeout = GetTimeoutInfo(TimeoutSystem.SOCKET);
+        SetSocketTimeout(timeout.Enabled, timeout.TimeoutTimeInMS, timeout.DebugNoTimeout);
     }
 
     // A live socket follows each write, so an option is switched off before its time changes, and on after.
@@ -157,15 +196,11 @@ internal sealed partial class Connection
             socket.SendTimeoutEnabled = socket.ReceiveTimeoutEnabled = true;
     }
 
-    private void SetSocketLinger(ITransportSocketSettings socket)
+    private static void SetSocketLinger(ITransportSocketSettings socket, bool enabled, int timeInSeconds)
     {
-        var enabled = ByRole(mShared.ServerSocketLingerEnabled, mShared.ClientSocketLingerEnabled);
         if (!enabled)
             socket.LingerEnabled = false;
-        socket.LingerTimeInSeconds = ByRole(
-            mShared.ServerSocketLingerTimeInSeconds,
-            mShared.ClientSocketLingerTimeInSeconds
-        );
+        socket.LingerTimeInSeconds = timeInSeconds;
         if (enabled)
             socket.LingerEnabled = true;
     }

@@ -7,6 +7,13 @@ namespace VyxNet;
 internal sealed partial class Connection : IConnection
 {
     public const string DEFAULT_UNKNOWN_IP_AND_PORT_STRING = "N/A";
+    public const string DEFAULT_UNKNOWN_IP_STRING = "N/A";
+    public const string DEFAULT_CLIENT_APP_CARGO_STRING = "";
+
+    // The three fields of the frame header, in their order on the wire.
+    public const int NUM_BYTES_FOR_HEADER_MESSAGE_ID = 4;
+    public const int NUM_BYTES_FOR_HEADER_MESSAGE_NET_MSG_FLAGS = 1;
+    public const int NUM_BYTES_FOR_HEADER_MESSAGE_SIZE = 4;
 
     private readonly Lock mLockObject = new();
     private readonly OutgoingMessageManagementSubSystem mOutgoingMessageManagement = new();
@@ -17,8 +24,10 @@ internal sealed partial class Connection : IConnection
     // Made on first use. A server's frame over many idle connections costs what memory it touches.
     private MuteDeafManagementSubSystem? mMuteDeafManagement;
     private TransactionManagementSubSystem? mTransactionManagement;
+    private RandomNumberGenerator? mRandomNumberGenerator;
 
     // Every time stamp is a reading of the real-time clock in milliseconds; 0 means never.
+    private long mTimestampCreated;
     private long mTimestampConnected;
     private long mTimestampValidated;
     private long mTimestampLastSentMessage;
@@ -34,6 +43,7 @@ internal sealed partial class Connection : IConnection
         : this(connectionName, Role.SERVER, server.ConnectionManager, server.MetricNode)
     {
         Server = server;
+        SupportedMessageSendRoles = MessageSendRole.SERVER_ORIGINATED;
         ServerConnectionSettings = serverConnectionSettings;
         InitializeCommonValues(protocolSettings, sharedConnectionSettings);
     }
@@ -48,6 +58,7 @@ internal sealed partial class Connection : IConnection
         : this(connectionName, Role.CLIENT, client.ConnectionManager, client.MetricNode)
     {
         Client = client;
+        SupportedMessageSendRoles = MessageSendRole.CLIENT_ORIGINATED;
         ClientConnectionSettings = clientConnectionSettings;
         InitializeCommonValues(protocolSettings, sharedConnectionSettings);
     }
@@ -73,6 +84,14 @@ internal sealed partial class Connection : IConnection
     }
 
     public int ConnectionId { get; } = Util.GetNextConnectionId("VyxNet.Connection");
+    public string UniqueIdString { get; } = CoreUtil.GetUniqueString("VyxNet.Internal.Connection");
+
+    /// <summary>Staggers the first heartbeat; made when it is first needed.</summary>
+    public RandomNumberGenerator RandomNumberGenerator =>
+        mRandomNumberGenerator ??= RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.SHARP_NEAT);
+
+    /// <summary>When the last pump that did its work began; 0 before the first.</summary>
+    public long TimeLastPumped => Quiet.TimeLastPumped;
     public string ConnectionName { get; private set; }
     public IMetricNode MetricNode { get; }
     public ConnectionStats ConnectionStats { get; } = new(trackMessageStats: false);
@@ -97,11 +116,27 @@ internal sealed partial class Connection : IConnection
         }
     }
 
+    // The server's and the client's address texts are kept apart from the local and remote ones, and hold only what
+    // their own setters were given.
     public string LocalIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
     public string RemoteIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-    public string ClientIpString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-    public string ServerIpAndPortString => IsServerSide ? LocalIpAndPortString : RemoteIpAndPortString;
-    public string ClientIpAndPortString => IsServerSide ? RemoteIpAndPortString : LocalIpAndPortString;
+    public string ServerIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    public string ClientIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    public string ClientIpString { get; private set; } = DEFAULT_UNKNOWN_IP_STRING;
+
+    public void SetLocalIpAndPortString(string? text) =>
+        LocalIpAndPortString = text ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+
+    public void SetRemoteIpAndPortString(string? text) =>
+        RemoteIpAndPortString = text ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+
+    public void SetServerIpAndPortString(string? text) =>
+        ServerIpAndPortString = text ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+
+    public void SetClientIpAndPortString(string? text) =>
+        ClientIpAndPortString = text ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+
+    public void SetClientIpString(string? text) => ClientIpString = text ?? DEFAULT_UNKNOWN_IP_STRING;
 
     private static long Now => CoreTime.GetRealTimeMS();
 
@@ -115,7 +150,7 @@ internal sealed partial class Connection : IConnection
             return;
         ConnectionName = name;
         if (propagate && IsValidated)
-            SendSystemMessage(new NetSysConnectionNameMessage { ConnectionName = name });
+            SendMessage(new NetSysConnectionNameMessage(name));
     }
 
     public void Pump(bool forcePump)
@@ -135,7 +170,9 @@ internal sealed partial class Connection : IConnection
                 PumpDelayedConnectedCallbackEntryList();
                 PumpOutgoingMessages();
             }
-            mMuteDeafManagement?.UpdateMuteDeafValues();
+            // Without the sub-system nothing was ever muted, and the transport's flags are still off.
+            if (mMuteDeafManagement is not null)
+                UpdateMuteDeafValues();
             TransportConnection?.Pump();
             if (IsConnected && !CoreUtil.IsShuttingDown)
                 PumpIncomingMessages();
@@ -193,6 +230,7 @@ internal sealed partial class Connection : IConnection
     {
         lock (mLockObject)
         {
+            mTimestampCreated = Now;
             ProtocolSettings = protocolSettings;
             SharedConnectionSettings = sharedConnectionSettings;
             UpdatePacing();
@@ -200,6 +238,7 @@ internal sealed partial class Connection : IConnection
             mShared.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
             ConnectionStats.Init(TrackMessageStats);
             ResetInternalManagementSystems();
+            ClearDeferredDisconnectInfoQueue();
             ClearDelayedConnectedCallbackEntryList();
             PauseFocusQuitInfoLocal.Init(OnLocalPauseFocusQuitChange);
             PauseFocusQuitInfoRemote.Init(OnRemotePauseFocusQuitChange);
@@ -235,13 +274,15 @@ internal sealed partial class Connection : IConnection
     private void ForgetEverything()
     {
         Role = Role.NONE;
+        SupportedMessageSendRoles = MessageSendRole.NONE;
         ConnectionName = "";
         Server = null;
         Client = null;
         ConnectionStatus = ConnectionStatus.NOT_CONNECTED;
         IsConnected = IsValidated = MarkedForDeletion = false;
         LocalIpAndPortString = RemoteIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-        mTimestampState = mTimestampConnected = mTimestampValidated = 0;
+        ServerIpAndPortString = ClientIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        mTimestampCreated = mTimestampState = mTimestampConnected = mTimestampValidated = 0;
         DisconnectConnectionDurationInMS = 0;
         LastReceivedHeartbeatValueInMS = -1;
         Identity = LinkIdentity.None;
@@ -251,14 +292,18 @@ internal sealed partial class Connection : IConnection
         ClientConnectionSettings.ResetValues();
         mShared.ResetValues();
         mCurrentConnectTarget.ResetValues();
-        mSystemMessageMappingTable.ResetValues();
-        mItemsToPropagate.Clear();
+        TeardownSystemMessageMappingTable();
+        ClearSharedConnectionSettingsItemDict();
         ResetInternalManagementSystems();
         PauseFocusQuitInfoLocal.Uninit();
         PauseFocusQuitInfoRemote.Uninit();
         ConnectionStats.Uninit();
         MetricNode.Uninit("VyxNet.Internal.Connection(Dispose)");
     }
+
+    /// <summary>Empties the system message table; a disposed connection handles no system message.</summary>
+    public void TeardownSystemMessageMappingTable() =>
+        mSystemMessageMappingTable.Clear(MessageSendRole.SERVER_AND_CLIENT_ORIGINATED);
 
     private T ByRole<T>(T server, T client, T none = default!) =>
         Role switch

@@ -162,6 +162,81 @@ public sealed class ConnectionObjectTests : ConnectionTest
     }
 
     [Fact]
+    public void EachTimeSinceIsMinusOneAndItsTextNotAvailableUntilItsStampIsSet()
+    {
+        var client = ClientSide;
+        var age = client.TimeSinceCreated + 1500;
+        Clock.Advance(1500);
+        Assert.Equal(
+            (age, CoreTime.GetDHMSString(age, true), -1L, "N/A", "N/A", "N/A"),
+            (
+                client.TimeSinceCreated,
+                client.TimeSinceCreatedString,
+                client.TimeSinceConnected,
+                client.TimeSinceConnectedString,
+                client.TimeSinceLastReceivedHeartbeatMessageString,
+                client.LastReceivedHeartbeatValueInMSString
+            )
+        );
+
+        Link.Connect();
+        Clock.Advance(250);
+        Assert.True(client.TimeSinceValidated >= 250);
+        Assert.Equal(client.TimeSinceLastSentMessage, CoreTime.GetRealTimeMS() - client.TimestampLastSentMessage);
+        Assert.Equal(CoreTime.GetDHMSString(client.TimeSinceConnected, true), client.TimeSinceConnectedString);
+    }
+
+    [Fact]
+    public void TheServerAndClientAddressTextsHoldOnlyWhatTheirSettersWereGiven()
+    {
+        Link.Connect();
+        var (client, server) = (ClientSide, ServerSide);
+        Assert.NotEqual("N/A", client.LocalIpAndPortString);
+        Assert.Equal(
+            ("N/A", "N/A", "N/A", "N/A"),
+            (
+                client.ServerIpAndPortString,
+                client.ClientIpAndPortString,
+                server.ServerIpAndPortString,
+                server.ClientIpAndPortString
+            )
+        );
+        Assert.EndsWith($"@{client.LocalIpAndPortString}", client.GetDebugConnectionName());
+        Assert.EndsWith($"@{server.RemoteIpAndPortString}", server.GetDebugConnectionName());
+
+        client.SetServerIpAndPortString("10.0.0.1:9000");
+        client.SetClientIpAndPortString(null);
+        client.SetClientIpString(null);
+        Assert.Equal(
+            ("10.0.0.1:9000", "N/A", "N/A"),
+            (client.ServerIpAndPortString, client.ClientIpAndPortString, client.ClientIpString)
+        );
+    }
+
+    [Fact]
+    public void ADebugSocketTimeoutIsSwitchedOnAtAnHourWithOneWarning()
+    {
+        Link.Connect();
+        var socket = ClientSide.TransportConnection!.SocketSettings;
+        Log.Clear();
+
+        ClientSide.SetSocketTimeout(enabled: false, 5000, debugNoTimeoutEnabled: true);
+
+        Assert.Equal("CLIENT", Log.Single(NO_TIMEOUT_WARNING).Arg("role"));
+        Assert.Equal(
+            (true, true, 3600000, 3600000),
+            (
+                socket.SendTimeoutEnabled,
+                socket.ReceiveTimeoutEnabled,
+                socket.SendTimeoutTimeInMS,
+                socket.ReceiveTimeoutTimeInMS
+            )
+        );
+        ClientSide.SetSocketTimeout(enabled: false, 5000, debugNoTimeoutEnabled: false);
+        Assert.Equal((false, 5000), (socket.ReceiveTimeoutEnabled, socket.ReceiveTimeoutTimeInMS));
+    }
+
+    [Fact]
     public void ADeferredDisconnectIsCarriedOutEvenByAPumpWhoseWorkIsDeferred()
     {
         Log.RecordAllLevels();

@@ -111,16 +111,52 @@ public sealed class SystemMessageTests : ConnectionTest
             ).ArgsString;
         Assert.Equal(["null", "[]", "[5,0,7]"], new[] { null, [], new[] { 5, 0, 7 } }.Select(Across));
 
+        // Each argument is taken as the type asked for: a flag is any number but 0.
         var message = new NetSysTransactionMessage { Args = [5, 0, 7] };
-        List<int> taken = [];
         var index = 0;
-        while (message.GetNextArg(ref index, out var value))
-            taken.Add(value);
-        Assert.Equal([5, 0, 7], taken);
+        Assert.True(message.GetNextArg(ref index, out int first));
+        Assert.True(message.GetNextArg(ref index, out bool second));
+        Assert.True(message.GetNextArg(ref index, out int third));
+        Assert.Equal((5, false, 7, 3), (first, second, third, index));
+        Assert.False(message.GetNextArg(ref index, out int _));
         Assert.Equal(3, index);
+        index = 0;
+        Assert.False(message.GetNextArg(ref index, out long _));
+        Assert.Equal(0, index);
         index = -1;
-        Assert.False(message.GetNextArg(ref index, out _));
+        Assert.False(message.GetNextArg(ref index, out int _));
         Assert.Equal(-1, index);
+    }
+
+    [Fact]
+    public void ADisconnectMessageKeepsItsOwnCopyOfThePageBodyAndNoTextIsNull()
+    {
+        byte[] body = [1, 2, 3];
+        var message = new NetSysDisconnectMessage(DisconnectCode.STOPPING_SERVICE, null, body);
+        body[0] = 9;
+        var across = Wire.Read<NetSysDisconnectMessage>(
+            Wire.Write(message, SerializationFormat.BINARY),
+            SerializationFormat.BINARY
+        );
+        Assert.Equal(
+            (DisconnectCode.STOPPING_SERVICE, "", "010203"),
+            (across.DisconnectCode, across.DisconnectReason, Convert.ToHexString(across.DisconnectPageBodyData))
+        );
+
+        message.SetDisconnectPageBodyData(null);
+        var empty = Wire.Read<NetSysDisconnectMessage>(
+            Wire.Write(message, SerializationFormat.BINARY),
+            SerializationFormat.BINARY
+        );
+        Assert.Empty(empty.DisconnectPageBodyData);
+        Assert.Equal(
+            ("", "", ""),
+            (
+                new NetSysSetAppCargoStringMessage(Role.CLIENT, null).AppCargoString,
+                new NetSysConnectionNameMessage(null).ConnectionName,
+                new NetSysDebugCommandMessage(null).DebugCommand
+            )
+        );
     }
 
     [Fact]

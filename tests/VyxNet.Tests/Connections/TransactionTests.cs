@@ -36,11 +36,15 @@ public sealed class TransactionTests : ConnectionTest
             [ClientSide, ServerSide],
             end =>
                 Assert.Equal(
-                    (false, 400000, true),
+                    (false, 400000, true, 1L),
                     (
                         end.SharedConnectionSettings.ServerHeartbeatEnabled,
                         end.SharedConnectionSettings.ServerHeartbeatTimeInMS,
-                        end.SharedConnectionSettings.ClientHeartbeatEnabled
+                        end.SharedConnectionSettings.ClientHeartbeatEnabled,
+                        end.SharedConnectionSettings.GetSettingItemInt64(
+                            SharedConnectionSettings.Item.CLIENT_HEARTBEAT_ENABLED,
+                            0
+                        )
                     )
                 )
         );

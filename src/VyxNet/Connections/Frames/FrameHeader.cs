@@ -6,13 +6,10 @@ namespace VyxNet;
 /// <summary>The nine big-endian bytes in front of every payload: message id, flag byte, payload length.</summary>
 internal readonly record struct FrameHeader(uint MessageId, NetMsgFlag Flags, int PayloadSize)
 {
-    public const int NUM_BYTES_FOR_HEADER_MESSAGE_ID = 4;
-    public const int NUM_BYTES_FOR_HEADER_MESSAGE_NET_MSG_FLAGS = 1;
-    public const int NUM_BYTES_FOR_HEADER_MESSAGE_SIZE = 4;
-    public const int SIZE = PAYLOAD_SIZE_OFFSET + NUM_BYTES_FOR_HEADER_MESSAGE_SIZE;
+    public const int SIZE = PAYLOAD_SIZE_OFFSET + Connection.NUM_BYTES_FOR_HEADER_MESSAGE_SIZE;
 
-    private const int FLAGS_OFFSET = NUM_BYTES_FOR_HEADER_MESSAGE_ID;
-    private const int PAYLOAD_SIZE_OFFSET = FLAGS_OFFSET + NUM_BYTES_FOR_HEADER_MESSAGE_NET_MSG_FLAGS;
+    private const int FLAGS_OFFSET = Connection.NUM_BYTES_FOR_HEADER_MESSAGE_ID;
+    private const int PAYLOAD_SIZE_OFFSET = FLAGS_OFFSET + Connection.NUM_BYTES_FOR_HEADER_MESSAGE_NET_MSG_FLAGS;
 
     /// <summary>A format that has no bits of its own reads back as <see cref="SerializationFormat.NONE"/>.</summary>
     public FrameHeader(MessageSubSystemTarget target, uint messageId, SerializationFormat format, int payloadSize)

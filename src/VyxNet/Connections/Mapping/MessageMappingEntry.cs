@@ -21,6 +21,14 @@ public interface IMessageMappingEntry
 
 internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
 {
+    public const string DEFAULT_MESSAGE_NAME = "";
+    public const uint DEFAULT_MESSAGE_ID = 0;
+    public const MessageSendRole DEFAULT_MESSAGE_SEND_ROLES = MessageSendRole.NONE;
+#pragma warning disable IDE1006 // named as the other defaults, though no constant can hold them
+    private static readonly Type? DEFAULT_DATA_TYPE = null;
+    private static readonly GenericMessageHandler? DEFAULT_GENERIC_MESSAGE_HANDLER = null;
+#pragma warning restore IDE1006
+
     public MessageMappingEntry() { }
 
     public MessageMappingEntry(IMessageMappingEntry? other) => SetValuesFromOther(other);
@@ -38,7 +46,7 @@ internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
     {
         get;
         set => field = value ?? "";
-    } = "";
+    } = DEFAULT_MESSAGE_NAME;
     public uint MessageId { get; set; }
     public MessageSendRole MessageSendRoles { get; set; }
     public Type? DataType { get; set; }
@@ -47,7 +55,13 @@ internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
 
     public void ResetValues()
     {
-        Set("", 0, MessageSendRole.NONE, null, null);
+        Set(
+            DEFAULT_MESSAGE_NAME,
+            DEFAULT_MESSAGE_ID,
+            DEFAULT_MESSAGE_SEND_ROLES,
+            DEFAULT_DATA_TYPE,
+            DEFAULT_GENERIC_MESSAGE_HANDLER
+        );
         MessageFactory = null;
     }
 

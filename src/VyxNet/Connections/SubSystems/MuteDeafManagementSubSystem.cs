@@ -12,8 +12,8 @@ internal sealed partial class Connection
         get => MuteDeafManagement.IsSwitchedOn(MuteDeafFlag.DEAF);
         set => MuteDeafManagement.Switch(MuteDeafFlag.DEAF, value);
     }
-    public bool IsMute => MuteDeafManagement.IsInEffect(MuteDeafFlag.MUTE);
-    public bool IsDeaf => MuteDeafManagement.IsInEffect(MuteDeafFlag.DEAF);
+    public bool IsMute => MuteDeafManagement.ComputeEffectiveMuteValue();
+    public bool IsDeaf => MuteDeafManagement.ComputeEffectiveDeafValue();
 
     private MuteDeafManagementSubSystem MuteDeafManagement
     {
@@ -36,12 +36,25 @@ internal sealed partial class Connection
 
     public void EmptyScheduledDeafMuteList() => MuteDeafManagement.EmptyScheduledDeafMuteList();
 
+    public void OnMuteDeafFlagChanges() => UpdateMuteDeafValues();
+
+    /// <summary>Carries the values in effect down to the transport, which alone drops the packets.</summary>
+    public void UpdateMuteDeafValues()
+    {
+        if (TransportConnection?.ConnectionSettings is not { } settings)
+            return;
+        settings.IsTransportMute = mMuteDeafManagement?.ComputeEffectiveMuteValue() ?? false;
+        settings.IsTransportDeaf = mMuteDeafManagement?.ComputeEffectiveDeafValue() ?? false;
+    }
+
     /// <summary>
     /// Makes a connection drop what it sends or receives, by a switch or for a window of time. Only the reliable-UDP
     /// transport acts on it.
     /// </summary>
     private sealed class MuteDeafManagementSubSystem(Connection connection)
     {
+        public const bool DEFAULT_MUTEFLAG = false;
+        public const bool DEFAULT_DEAFFLAG = false;
         private const int PUMP_INTERVAL_TIME_IN_MS = 1000;
 
         private readonly List<ScheduledEntry> mScheduledEntryList = [];
@@ -50,9 +63,16 @@ internal sealed partial class Connection
 
         public void ResetValues()
         {
-            Switch(MuteDeafFlag.MUTE | MuteDeafFlag.DEAF, false);
-            EmptyScheduledDeafMuteList();
+            ResetMuteDeafValues();
             mTimeStampLastPump = 0;
+        }
+
+        /// <summary>Switches both off, telling the connection of each that was on, and drops every window.</summary>
+        public void ResetMuteDeafValues()
+        {
+            Switch(MuteDeafFlag.MUTE, DEFAULT_MUTEFLAG);
+            Switch(MuteDeafFlag.DEAF, DEFAULT_DEAFFLAG);
+            EmptyScheduledDeafMuteList();
         }
 
         public bool IsSwitchedOn(MuteDeafFlag flag) => (mSwitches & flag) != 0;
@@ -65,11 +85,15 @@ internal sealed partial class Connection
                 if (switches == mSwitches)
                     return;
                 mSwitches = switches;
-                UpdateMuteDeafValues();
+                connection.OnMuteDeafFlagChanges();
             }
         }
 
-        public bool IsInEffect(MuteDeafFlag flag) => connection.IsUsable && (IsSwitchedOn(flag) || IsScheduled(flag));
+        public bool ComputeEffectiveMuteValue() => IsInEffect(MuteDeafFlag.MUTE);
+
+        public bool ComputeEffectiveDeafValue() => IsInEffect(MuteDeafFlag.DEAF);
+
+        private bool IsInEffect(MuteDeafFlag flag) => connection.IsUsable && (IsSwitchedOn(flag) || IsScheduled(flag));
 
         public void AddScheduledMuteDeaf(MuteDeafFlag flags, int msFromNow, int msDuration)
         {
@@ -84,14 +108,6 @@ internal sealed partial class Connection
         {
             lock (connection.mLockObject)
                 mScheduledEntryList.Clear();
-        }
-
-        public void UpdateMuteDeafValues()
-        {
-            if (connection.TransportConnection?.ConnectionSettings is not { } settings)
-                return;
-            settings.IsTransportMute = IsInEffect(MuteDeafFlag.MUTE);
-            settings.IsTransportDeaf = IsInEffect(MuteDeafFlag.DEAF);
         }
 
         public void Pump()

@@ -61,10 +61,18 @@ internal sealed partial class Connection
             Enqueue(InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), type, info));
         }
 
-        public void AddNetworkEvent(IDisconnectInfo info) =>
+        public void AddNetworkEvent(IDisconnectInfo? info)
+        {
+            info ??= Factory.CreateDisconnectInfo(
+                Role.NONE,
+                DisconnectCode.UNSPECIFIED,
+                "[NetworkEventManagementSubSystem] AddNetworkEvent: disconnectInfo is NULL!!!",
+                null
+            );
             Enqueue(
                 InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), NetworkEventType.DISCONNECTED, info)
             );
+        }
 
         public void PendNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
             mPendingEvents.Enqueue(MessageEvent(timestampArrived, message));

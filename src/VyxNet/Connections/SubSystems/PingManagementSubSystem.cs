@@ -92,7 +92,7 @@ internal sealed partial class Connection
 
             if (Globals.DebugAllowSendPingToHappen())
             {
-                mConnection.SendSystemMessage(
+                mConnection.SendMessage(
                     new NetSysPingMessage
                     {
                         PingMessageType = PingMessageType.REQUEST,
@@ -127,7 +127,7 @@ internal sealed partial class Connection
             )
             {
                 message.PingMessageType = PingMessageType.RESPONSE;
-                mConnection.SendSystemMessage(message);
+                mConnection.SendMessage(message);
             }
         }
 

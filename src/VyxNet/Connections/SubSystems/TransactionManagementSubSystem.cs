@@ -78,7 +78,7 @@ internal sealed partial class Connection
         {
             mTransactionIdMaster = 0;
             foreach (var request in mRequestList.ToArray())
-                End(request, TransactionEvent.CANCELLED);
+                End(request, RequestState.CANCELLED);
             mRequestList.Clear();
         }
 
@@ -90,9 +90,9 @@ internal sealed partial class Connection
             if (DEBUG_LOG_REQUESTS)
                 Log.LogInfo("Transaction request created.", A(KeyType.TRANSACTIONID, request.Id), gTag);
 
-            GotoRequestState(request, TransactionEvent.STARTED, -1);
+            GotoRequestState(request, RequestState.WORKING, -1);
             if (!connection.IsUsable)
-                End(request, TransactionEvent.FAILURE);
+                End(request, RequestState.FAILURE);
             else if (request.IsWorking)
                 Send(TransactionType.REQUEST, request.Id, args);
             return request.IsWorking;
@@ -101,14 +101,14 @@ internal sealed partial class Connection
         public bool IsOutstanding(int transactionId) => Find(transactionId) is { IsWorking: true };
 
         public bool Cancel(int transactionId) =>
-            Find(transactionId) is { } request && End(request, TransactionEvent.CANCELLED);
+            Find(transactionId) is { } request && End(request, RequestState.CANCELLED);
 
         public void Pump()
         {
             if (!mRequestList.Exists(request => request.HasTimedOut))
                 return;
             foreach (var request in mRequestList.Where(request => request.HasTimedOut).Reverse().ToArray())
-                End(request, TransactionEvent.TIMEOUT);
+                End(request, RequestState.TIMEOUT);
         }
 
         public void ProcessNetSysTransactionMessage(IConnection? receiver, NetSysTransactionMessage message)
@@ -128,7 +128,7 @@ internal sealed partial class Connection
                         break;
                     case TransactionType.RESPONSE when Find(message.TransactionId) is { } request:
                         ApplyItems(message);
-                        End(request, TransactionEvent.SUCCESS);
+                        End(request, RequestState.SUCCESS);
                         break;
                     case TransactionType.RESPONSE:
                         Log.LogWarning(
@@ -155,7 +155,7 @@ internal sealed partial class Connection
         /// <summary>Applies the items up to the first bad one, without sending the changed settings on.</summary>
         private void ApplyItems(NetSysTransactionMessage message)
         {
-            for (var index = 0; message.GetNextArg(ref index, out var code); )
+            for (var index = 0; message.GetNextArg(ref index, out int code); )
             {
                 var item = (TransactionItem)code;
                 if (item is TransactionItem.NONE or TransactionItem.LIFE_CHECK)
@@ -180,7 +180,7 @@ internal sealed partial class Connection
                     );
                     return;
                 }
-                if (!message.GetNextArg(ref index, out var value))
+                if (!GetParameter(message, ref index, IsFlag(target.Setting), out var value))
                 {
                     Log.LogError(
                         "Unable to get extra param for enum, aborting...",
@@ -195,10 +195,23 @@ internal sealed partial class Connection
             }
         }
 
+        private static bool IsFlag(Item setting) =>
+            setting is Item.SERVER_HEARTBEAT_ENABLED or Item.CLIENT_HEARTBEAT_ENABLED;
+
+        /// <summary>A flag's parameter is stored as 0 or 1, whatever number was sent for it.</summary>
+        private static bool GetParameter(NetSysTransactionMessage message, ref int index, bool isFlag, out int value)
+        {
+            if (!isFlag)
+                return message.GetNextArg<int>(ref index, out value);
+            var isRead = message.GetNextArg(ref index, out bool flag);
+            value = flag ? 1 : 0;
+            return isRead;
+        }
+
         private Request? Find(int transactionId) => mRequestList.Find(request => request.Id == transactionId);
 
         private void Send(TransactionType type, int transactionId, int[]? args) =>
-            connection.SendSystemMessage(
+            connection.SendMessage(
                 new NetSysTransactionMessage
                 {
                     TransactionType = type,
@@ -207,14 +220,19 @@ internal sealed partial class Connection
                 }
             );
 
-        /// <summary>Ends a request that is still working. It stays listed while its callback runs.</summary>
-        private bool End(Request request, TransactionEvent outcome)
+        /// <summary>
+        /// Ends a request that is still working. It stays listed while its callback runs, and is done with afterwards
+        /// unless the callback moved it on.
+        /// </summary>
+        private bool End(Request request, RequestState outcome)
         {
             if (!request.IsWorking)
                 return false;
             try
             {
                 GotoRequestState(request, outcome, request.ElapsedInMS);
+                if (request.State == outcome)
+                    GotoRequestState(request, RequestState.NONE, 0);
                 return true;
             }
             finally
@@ -225,8 +243,11 @@ internal sealed partial class Connection
             }
         }
 
-        private void GotoRequestState(Request request, TransactionEvent state, int ms)
+        /// <summary>Every state but the last tells the callback, by the event of the same number.</summary>
+        private void GotoRequestState(Request request, RequestState state, int ms)
         {
+            if (state == request.State)
+                return;
             if (DEBUG_LOG_REQUESTS)
                 Log.LogInfo(
                     "Changing request states",
@@ -236,7 +257,18 @@ internal sealed partial class Connection
                     gTag
                 );
             request.State = state;
-            request.Callback?.Invoke(connection, request.Id, state, ms);
+            if (state != RequestState.NONE)
+                request.Callback?.Invoke(connection, request.Id, (TransactionEvent)state, ms);
+        }
+
+        public enum RequestState
+        {
+            NONE,
+            WORKING,
+            SUCCESS,
+            FAILURE,
+            TIMEOUT,
+            CANCELLED,
         }
 
         private sealed class Request(int id, TransactionEventCallback? callback, int timeoutTimeInMSOrNegative)
@@ -246,9 +278,8 @@ internal sealed partial class Connection
             public int Id => id;
             public TransactionEventCallback? Callback => callback;
 
-            /// <summary>The last event reported.</summary>
-            public TransactionEvent State { get; set; }
-            public bool IsWorking => State == TransactionEvent.STARTED;
+            public RequestState State { get; set; }
+            public bool IsWorking => State == RequestState.WORKING;
             public int ElapsedInMS => (int)(Now - mTimestampStarted);
             public bool HasTimedOut =>
                 IsWorking && timeoutTimeInMSOrNegative >= 0 && ElapsedInMS >= timeoutTimeInMSOrNegative;

@@ -1,11 +1,36 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace VyxNet;
 
 /// <summary>Tells the peer why the link is ending, and leaves the closing to it.</summary>
 internal sealed class NetSysDisconnectMessage() : NetSysMessage(NetSys.MsgEnum.DISCONNECT_MESSAGE)
 {
+    private static readonly byte[] gDisconnectPageBodyDataEmpty = [];
+
+    private string mDisconnectReason = "";
+
+    public NetSysDisconnectMessage(DisconnectCode code, string? reason, byte[]? pageBodyData)
+        : this()
+    {
+        DisconnectCode = code;
+        DisconnectReason = reason;
+        SetDisconnectPageBodyData(pageBodyData);
+    }
+
     public DisconnectCode DisconnectCode = DisconnectCode.UNSPECIFIED;
-    public string DisconnectReason = "";
-    public byte[] DisconnectPageBodyData = [];
+
+    [AllowNull]
+    public string DisconnectReason
+    {
+        get => mDisconnectReason;
+        set => mDisconnectReason = value ?? "";
+    }
+
+    public byte[] DisconnectPageBodyData { get; private set; } = gDisconnectPageBodyDataEmpty;
+
+    /// <summary>Keeps a copy of its own, so that the caller may reuse the bytes.</summary>
+    public void SetDisconnectPageBodyData(byte[]? pageBodyData) =>
+        DisconnectPageBodyData = pageBodyData is null ? gDisconnectPageBodyDataEmpty : [.. pageBodyData];
 
     public override List<string> GetDetailedMsgInfoList() =>
         [
@@ -17,10 +42,10 @@ internal sealed class NetSysDisconnectMessage() : NetSysMessage(NetSys.MsgEnum.D
     public override void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref DisconnectCode, "DisconnectCode", DisconnectCode.UNSPECIFIED);
-        serializer.Sync(ref DisconnectReason, "DisconnectReason", "");
+        DisconnectReason = SyncText(serializer, mDisconnectReason, "DisconnectReason");
         var pageBody = Util.ByteArray_To_Base64String(DisconnectPageBodyData);
         serializer.Sync(ref pageBody, "DisconnectPageBodyDataString", "");
         if (serializer.Mode == SerializerMode.READ)
-            DisconnectPageBodyData = Util.Base64String_To_ByteArray(pageBody);
+            SetDisconnectPageBodyData(Util.Base64String_To_ByteArray(pageBody));
     }
 }

@@ -24,6 +24,14 @@ internal abstract class NetSysMessage(
 
     public abstract void Sync(ISerializer serializer);
 
+    /// <summary>Writes or reads one text under its key; a text read as null comes back empty.</summary>
+    protected static string SyncText(ISerializer serializer, string text, string key)
+    {
+        string? value = text;
+        serializer.Sync(ref value, key, "");
+        return value ?? "";
+    }
+
     /// <summary>Writes, or reads and drops, filler bytes that count up from 0 by <paramref name="step"/>.</summary>
     protected void SyncCargo(ISerializer serializer, int size, int step)
     {

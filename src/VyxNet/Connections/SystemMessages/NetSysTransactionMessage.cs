@@ -10,20 +10,32 @@ internal enum TransactionType : byte
 /// <summary>A list of <see cref="TransactionItem"/> codes and their parameters, which the response repeats.</summary>
 internal sealed class NetSysTransactionMessage() : NetSysMessage(NetSys.MsgEnum.TRANSACTION_MESSAGE)
 {
+    /// <summary>No transaction: ids skip it.</summary>
+    public const int TRANSACTION_ID_NONE = 0;
+
     public TransactionType TransactionType;
-    public int TransactionId;
+    public int TransactionId = TRANSACTION_ID_NONE;
     public int[]? Args;
 
     public string ArgsString => Args is null ? "null" : $"[{string.Join(',', Args)}]";
 
-    public bool GetNextArg(ref int index, out int value)
+    /// <summary>
+    /// The argument at the index, as a number or as a flag (any non-zero number is true), and the index moved past it.
+    /// False, with the index unchanged, past the end or for any other type.
+    /// </summary>
+    public bool GetNextArg<T>(ref int index, out T value)
     {
+        value = default!;
         if (Args is null || index < 0 || index >= Args.Length)
-        {
-            value = 0;
             return false;
-        }
-        value = Args[index++];
+        var arg = Args[index];
+        if (typeof(T) == typeof(int))
+            value = (T)(object)arg;
+        else if (typeof(T) == typeof(bool))
+            value = (T)(object)(arg != 0);
+        else
+            return false;
+        index++;
         return true;
     }
 
@@ -33,7 +45,7 @@ internal sealed class NetSysTransactionMessage() : NetSysMessage(NetSys.MsgEnum.
     public override void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref TransactionType, "TransactionType");
-        serializer.Sync(ref TransactionId, "TransactionId");
+        serializer.Sync(ref TransactionId, "TransactionId", TRANSACTION_ID_NONE);
         var gotArgs = Args is not null;
         serializer.Sync(ref gotArgs, "gotArgs");
         if (gotArgs)
