@@ -30,11 +30,11 @@ public sealed partial class Buffer
         InitStatic(byteArray, capacity, size, offset);
 
     public Buffer(
-        int initialSize = DEFAULT_ALLOC_SIZE,
-        int growBySize = DEFAULT_ALLOC_GROW_SIZE,
-        int maxSize = DEFAULT_MAX_ALLOC_SIZE,
-        float growRate = DEFAULT_ALLOC_GROW_RATE
-    ) => InitDynamic(initialSize, growBySize, maxSize, growRate);
+        int allocInitialSizeIn = DEFAULT_ALLOC_SIZE,
+        int allocGrowBlockSizeIn = DEFAULT_ALLOC_GROW_SIZE,
+        int allocMaxSize = DEFAULT_MAX_ALLOC_SIZE,
+        float allocGrowRate = DEFAULT_ALLOC_GROW_RATE
+    ) => InitDynamic(allocInitialSizeIn, allocGrowBlockSizeIn, allocMaxSize, allocGrowRate);
 
     public Buffer(Buffer? buffer) => InitDynamic(buffer);
 

@@ -48,7 +48,18 @@ public sealed partial class BufferReader : IDisposable
         mPosition = buffer is null ? -1 : Math.Clamp(position, 0, buffer.Size);
     }
 
-    public void Dispose() => mBuffer = null;
+    ~BufferReader() => Dispose(false);
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Forgets the buffer; the position stays.</summary>
+#pragma warning disable IDE0060 // either way there is only the buffer to forget
+    public void Dispose(bool disposing) => mBuffer = null;
+#pragma warning restore IDE0060
 
     public int GetNumBytesLeft() => Math.Max(0, Source.Size - mPosition);
 

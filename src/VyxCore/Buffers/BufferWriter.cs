@@ -38,7 +38,17 @@ public sealed partial class BufferWriter : IDisposable
 
     public void Reset() => SetBuffer(null);
 
-    public void Dispose() => Reset();
+    ~BufferWriter() => Dispose(false);
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+#pragma warning disable IDE0060 // either way there is only the buffer to forget
+    public void Dispose(bool disposing) => Reset();
+#pragma warning restore IDE0060
 
     /// <summary>Moves past the next bytes and hands them out to be filled before anything else is written.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

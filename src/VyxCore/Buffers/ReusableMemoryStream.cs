@@ -153,6 +153,9 @@ public class ReusableMemoryStream : Stream
     public override long Seek(long offset, SeekOrigin origin)
     {
         EnsureNotClosed();
+        if (offset > MEM_STREAM_MAX_LENGTH)
+            throw new ArgumentOutOfRangeException(nameof(offset), LENGTH_TOO_LARGE);
+
         int start = origin switch
         {
             SeekOrigin.Begin => mOrigin,
@@ -160,6 +163,7 @@ public class ReusableMemoryStream : Stream
             SeekOrigin.End => mLength,
             _ => throw new ArgumentException("Invalid location"),
         };
+        // An offset within the 32-bit range can still carry the position past it.
         if (offset > MEM_STREAM_MAX_LENGTH - start)
             throw new ArgumentOutOfRangeException(nameof(offset), LENGTH_TOO_LARGE);
         if (start + offset < mOrigin)
@@ -170,9 +174,13 @@ public class ReusableMemoryStream : Stream
 
     public override void SetLength(long value)
     {
-        if (value < 0 || value > MEM_STREAM_MAX_LENGTH - mOrigin)
+        if (value is < 0 or > MEM_STREAM_MAX_LENGTH)
             throw new ArgumentOutOfRangeException(nameof(value), LENGTH_TOO_LARGE);
         EnsureWriteable();
+
+        // A length within the 32-bit range can still carry the data's end past it.
+        if (value > MEM_STREAM_MAX_LENGTH - mOrigin)
+            throw new ArgumentOutOfRangeException(nameof(value), LENGTH_TOO_LARGE);
 
         int end = mOrigin + (int)value;
         if (end > mLength)

@@ -11,67 +11,79 @@ public sealed partial class VyxBuffer
         return true;
     }
 
-    public bool WriteData(byte[]? byteArray, int positionToReadFrom, int numBytesToWrite) =>
-        mErrorFlag || numBytesToWrite < 0 ? Fail() : WriteData(byteArray.AsSpan(positionToReadFrom, numBytesToWrite));
+    public bool WriteData(byte[]? byteArrayIn, int positionToReadFromIn, int numBytesToWriteIn) =>
+        mErrorFlag || numBytesToWriteIn < 0
+            ? Fail()
+            : WriteData(byteArrayIn.AsSpan(positionToReadFromIn, numBytesToWriteIn));
 
-    public bool WriteDataAtIndex(int index, byte[]? byteArray, int positionToReadFrom, int numBytesToWrite)
+    public bool WriteDataAtIndex(int indexIn, byte[]? byteArrayIn, int positionToReadFromIn, int numBytesToWriteIn)
     {
-        using (Visit(index))
-            return WriteData(byteArray, positionToReadFrom, numBytesToWrite);
+        using (Visit(indexIn))
+            return WriteData(byteArrayIn, positionToReadFromIn, numBytesToWriteIn);
     }
 
     /// <summary>Writes a range of another buffer's data. A bad range is refused without setting the error flag.</summary>
-    public bool WriteDataFromVyxBuffer(VyxBuffer? source, int positionToReadFrom, int numBytesToWrite)
+    public bool WriteDataFromVyxBuffer(VyxBuffer? vyxBufferSrcIn, int positionToReadFromIn, int numBytesToWriteIn)
     {
-        if (mErrorFlag || source is null || positionToReadFrom < 0 || numBytesToWrite < 0)
+        if (mErrorFlag || vyxBufferSrcIn is null || positionToReadFromIn < 0 || numBytesToWriteIn < 0)
             return false;
 
-        var data = source.AsSpan();
-        return numBytesToWrite <= data.Length - positionToReadFrom
-            && (numBytesToWrite == 0 || WriteData(data.Slice(positionToReadFrom, numBytesToWrite)));
+        var data = vyxBufferSrcIn.AsSpan();
+        return numBytesToWriteIn <= data.Length - positionToReadFromIn
+            && (numBytesToWriteIn == 0 || WriteData(data.Slice(positionToReadFromIn, numBytesToWriteIn)));
     }
 
     /// <summary>Copies bytes out, or skips them without a destination. Copying no bytes is an error.</summary>
-    public bool ReadData(byte[]? destByteArray, int startingPositionInDest, int numBytesToRead)
+    public bool ReadData(byte[]? destByteArrayIn, int startingPositionInDestByteArrayIn, int numBytesToReadIn)
     {
-        if (destByteArray is null)
-            return SkipData(numBytesToRead);
-        if (numBytesToRead < 1 || !TryTake(numBytesToRead, out var bytes))
+        if (destByteArrayIn is null)
+            return SkipData(numBytesToReadIn);
+        if (numBytesToReadIn < 1 || !TryTake(numBytesToReadIn, out var bytes))
             return Fail();
 
-        bytes.CopyTo(destByteArray.AsSpan(startingPositionInDest));
+        bytes.CopyTo(destByteArrayIn.AsSpan(startingPositionInDestByteArrayIn));
         return true;
     }
 
     /// <summary>Moves bytes to another buffer, whose own failure shows only in its error flag.</summary>
-    public bool ReadData(VyxBuffer? destination, int numBytesToRead)
+    public bool ReadData(VyxBuffer? vyxBufferDestIn, int numBytesToReadIn)
     {
-        if (destination is null || destination == this)
-            return SkipData(numBytesToRead);
-        if (numBytesToRead < 1 || !TryTake(numBytesToRead, out var bytes))
+        if (vyxBufferDestIn is null || vyxBufferDestIn == this)
+            return SkipData(numBytesToReadIn);
+        if (numBytesToReadIn < 1 || !TryTake(numBytesToReadIn, out var bytes))
             return Fail();
 
-        destination.WriteData(bytes);
+        vyxBufferDestIn.WriteData(bytes);
         return true;
     }
 
-    public bool ReadDataFromIndex(int index, byte[]? destByteArray, int startingPositionInDest, int numBytesToRead)
+    public bool ReadDataFromIndex(
+        int indexIn,
+        byte[]? destByteArrayIn,
+        int startingPostionInDestByteArrayIn,
+        int numBytesToReadIn
+    )
     {
-        using (Visit(index))
-            return ReadData(destByteArray, startingPositionInDest, numBytesToRead);
+        using (Visit(indexIn))
+            return ReadData(destByteArrayIn, startingPostionInDestByteArrayIn, numBytesToReadIn);
     }
 
-    public bool PeekData(byte[]? destByteArray, int startingPositionInDest, int numBytesToRead) =>
-        PeekDataFromIndex(mPosition, destByteArray, startingPositionInDest, numBytesToRead);
+    public bool PeekData(byte[]? destByteArrayIn, int startingPositionInDestByteArrayIn, int numBytesToReadIn) =>
+        PeekDataFromIndex(mPosition, destByteArrayIn, startingPositionInDestByteArrayIn, numBytesToReadIn);
 
-    public bool PeekDataFromIndex(int index, byte[]? destByteArray, int startingPositionInDest, int numBytesToRead)
+    public bool PeekDataFromIndex(
+        int indexIn,
+        byte[]? destByteArrayIn,
+        int startingPositionInDestByteArrayIn,
+        int numBytesToReadIn
+    )
     {
         bool wasInError = mErrorFlag;
-        ReadDataFromIndex(index, destByteArray, startingPositionInDest, numBytesToRead);
+        ReadDataFromIndex(indexIn, destByteArrayIn, startingPositionInDestByteArrayIn, numBytesToReadIn);
         return EndPeek(wasInError);
     }
 
-    public bool SkipData(int numBytesToSkip) => numBytesToSkip < 1 || TryTake(numBytesToSkip, out _);
+    public bool SkipData(int numBytesToSkipIn) => numBytesToSkipIn < 1 || TryTake(numBytesToSkipIn, out _);
 
     /// <summary>The start of every write: makes room, moves past it and hands it out to be filled.</summary>
     private bool TryReserve(int count, out Span<byte> bytes)

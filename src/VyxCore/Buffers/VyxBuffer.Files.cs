@@ -6,9 +6,9 @@ namespace VyxCore;
 public sealed partial class VyxBuffer
 {
     /// <summary>Replaces a file with the data as UTF-8 text. A failure is logged and gives false.</summary>
-    public bool Save(string? fileName)
+    public bool Save(string? fileNameIn)
     {
-        string path = ToDiskPath(fileName);
+        string path = ToDiskPath(fileNameIn);
         if (path.Length == 0)
             return false;
 
@@ -20,16 +20,16 @@ public sealed partial class VyxBuffer
         }
         catch (Exception exception)
         {
-            LogFileFailure("VyxBuffer.Save() exception", exception, fileName);
+            LogFileFailure("VyxBuffer.Save() exception", exception, fileNameIn);
             return false;
         }
     }
 
     /// <summary>Replaces the data with a file's text. A text that does not fit shows only in the error flag.</summary>
-    public bool Load(string? fileName)
+    public bool Load(string? fileNameIn)
     {
         Empty();
-        string path = ToDiskPath(fileName);
+        string path = ToDiskPath(fileNameIn);
         if (!FileUtil.FileExists(path))
             return false;
 

@@ -9,21 +9,21 @@ public sealed partial class VyxBuffer
     private const int DUMP_RULE_WIDTH = 133;
 
     /// <summary>Appends a hex dump. With a time string, every line starts with it and two rules frame the dump.</summary>
-    public bool WritePrintableLogBytes(string? timeString, byte[]? byteArray, int numBytes)
+    public bool WritePrintableLogBytes(string? timeStringIn, byte[]? byteArrayIn, int numBytesIn)
     {
-        if (byteArray is null)
+        if (byteArrayIn is null)
             return !mErrorFlag;
 
-        bool isFramed = !string.IsNullOrEmpty(timeString);
-        string prefix = isFramed ? timeString + ": " : "";
+        bool isFramed = !string.IsNullOrEmpty(timeStringIn);
+        string prefix = isFramed ? timeStringIn + ": " : "";
         string rule = prefix + "         : " + new string('*', DUMP_RULE_WIDTH);
 
         if (isFramed)
             WriteLine(rule);
-        for (int offset = 0; offset < numBytes; offset += DUMP_COLUMNS)
-            WriteLine(DumpRow(prefix, offset, byteArray.AsSpan(offset, Math.Min(DUMP_COLUMNS, numBytes - offset))));
+        for (int offset = 0; offset < numBytesIn; offset += DUMP_COLUMNS)
+            WriteLine(DumpRow(prefix, offset, byteArrayIn.AsSpan(offset, Math.Min(DUMP_COLUMNS, numBytesIn - offset))));
         if (isFramed)
-            WriteLine(rule + " " + numBytes.ToStringCached() + (numBytes == 1 ? " byte" : " bytes"));
+            WriteLine(rule + " " + numBytesIn.ToStringCached() + (numBytesIn == 1 ? " byte" : " bytes"));
         return !mErrorFlag;
     }
 

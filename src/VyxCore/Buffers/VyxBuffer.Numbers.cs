@@ -10,66 +10,66 @@ public sealed partial class VyxBuffer
     public const byte VarLengthedUInt64_DataBitMask = VarLength.GROUP_MASK;
 #pragma warning restore IDE1006
 
-    public bool WriteByte(byte value) => Write(value);
+    public bool WriteByte(byte valueIn) => Write(valueIn);
 
-    public bool WriteSByte(sbyte value) => Write(value);
+    public bool WriteSByte(sbyte valueIn) => Write(valueIn);
 
-    public bool WriteUInt16(ushort value) => Write(value);
+    public bool WriteUInt16(ushort valueIn) => Write(valueIn);
 
-    public bool WriteInt16(short value) => Write(value);
+    public bool WriteInt16(short valueIn) => Write(valueIn);
 
-    public bool WriteUInt32(uint value) => Write(value);
+    public bool WriteUInt32(uint valueIn) => Write(valueIn);
 
-    public bool WriteInt32(int value) => Write(value);
+    public bool WriteInt32(int valueIn) => Write(valueIn);
 
-    public bool WriteUInt64(ulong value) => Write(value);
+    public bool WriteUInt64(ulong valueIn) => Write(valueIn);
 
-    public bool WriteInt64(long value) => Write(value);
+    public bool WriteInt64(long valueIn) => Write(valueIn);
 
-    public bool WriteFloat(float value) => Write(value);
+    public bool WriteFloat(float valueIn) => Write(valueIn);
 
-    public bool WriteDouble(double value) => Write(value);
+    public bool WriteDouble(double valueIn) => Write(valueIn);
 
-    public bool WriteBool(bool value) => WriteByte(Convert.ToByte(value));
+    public bool WriteBool(bool valueIn) => WriteByte(Convert.ToByte(valueIn));
 
     /// <summary>Writes the character's low 8 bits.</summary>
-    public bool WriteChar(char value) => WriteByte((byte)value);
+    public bool WriteChar(char valueIn) => WriteByte((byte)valueIn);
 
-    public bool WriteVarLengthedUInt64(ulong value)
+    public bool WriteVarLengthedUInt64(ulong valueIn)
     {
-        do WriteByte(VarLength.TakeGroup(ref value));
-        while (value != 0);
+        do WriteByte(VarLength.TakeGroup(ref valueIn));
+        while (valueIn != 0);
         return !mErrorFlag;
     }
 
-    public bool WriteByteAtIndex(int index, byte value) => WriteAt(index, value);
+    public bool WriteByteAtIndex(int indexIn, byte valueIn) => WriteAt(indexIn, valueIn);
 
-    public bool WriteSByteAtIndex(int index, sbyte value) => WriteAt(index, value);
+    public bool WriteSByteAtIndex(int indexIn, sbyte valueIn) => WriteAt(indexIn, valueIn);
 
-    public bool WriteUInt16AtIndex(int index, ushort value) => WriteAt(index, value);
+    public bool WriteUInt16AtIndex(int indexIn, ushort valueIn) => WriteAt(indexIn, valueIn);
 
-    public bool WriteInt16AtIndex(int index, short value) => WriteAt(index, value);
+    public bool WriteInt16AtIndex(int indexIn, short valueIn) => WriteAt(indexIn, valueIn);
 
-    public bool WriteUInt32AtIndex(int index, uint value) => WriteAt(index, value);
+    public bool WriteUInt32AtIndex(int indexIn, uint valueIn) => WriteAt(indexIn, valueIn);
 
-    public bool WriteInt32AtIndex(int index, int value) => WriteAt(index, value);
+    public bool WriteInt32AtIndex(int indexIn, int valueIn) => WriteAt(indexIn, valueIn);
 
-    public bool WriteUInt64AtIndex(int index, ulong value) => WriteAt(index, value);
+    public bool WriteUInt64AtIndex(int indexIn, ulong valueIn) => WriteAt(indexIn, valueIn);
 
-    public bool WriteInt64AtIndex(int index, long value) => WriteAt(index, value);
+    public bool WriteInt64AtIndex(int indexIn, long valueIn) => WriteAt(indexIn, valueIn);
 
-    public bool WriteFloatAtIndex(int index, float value) => WriteAt(index, value);
+    public bool WriteFloatAtIndex(int indexIn, float valueIn) => WriteAt(indexIn, valueIn);
 
-    public bool WriteDoubleAtIndex(int index, double value) => WriteAt(index, value);
+    public bool WriteDoubleAtIndex(int indexIn, double valueIn) => WriteAt(indexIn, valueIn);
 
-    public bool WriteBoolAtIndex(int index, bool value) => WriteAt(index, Convert.ToByte(value));
+    public bool WriteBoolAtIndex(int indexIn, bool valueIn) => WriteAt(indexIn, Convert.ToByte(valueIn));
 
-    public bool WriteCharAtIndex(int index, char value) => WriteAt(index, (byte)value);
+    public bool WriteCharAtIndex(int indexIn, char valueIn) => WriteAt(indexIn, (byte)valueIn);
 
-    public bool WriteVarLengthedUInt64AtIndex(int index, ulong value)
+    public bool WriteVarLengthedUInt64AtIndex(int indexIn, ulong valueIn)
     {
-        using (Visit(index))
-            return WriteVarLengthedUInt64(value);
+        using (Visit(indexIn))
+            return WriteVarLengthedUInt64(valueIn);
     }
 
     public byte ReadByte() => Read<byte>();
@@ -109,90 +109,91 @@ public sealed partial class VyxBuffer
         }
     }
 
-    public byte ReadByteFromIndex(int index) => ReadAt<byte>(index);
+    public byte ReadByteFromIndex(int indexIn) => ReadAt<byte>(indexIn);
 
-    public sbyte ReadSByteFromIndex(int index) => ReadAt<sbyte>(index);
+    public sbyte ReadSByteFromIndex(int indexIn) => ReadAt<sbyte>(indexIn);
 
-    public ushort ReadUInt16FromIndex(int index) => ReadAt<ushort>(index);
+    public ushort ReadUInt16FromIndex(int indexIn) => ReadAt<ushort>(indexIn);
 
-    public short ReadInt16FromIndex(int index) => ReadAt<short>(index);
+    public short ReadInt16FromIndex(int indexIn) => ReadAt<short>(indexIn);
 
-    public uint ReadUInt32FromIndex(int index) => ReadAt<uint>(index);
+    public uint ReadUInt32FromIndex(int indexIn) => ReadAt<uint>(indexIn);
 
-    public int ReadInt32FromIndex(int index) => ReadAt<int>(index);
+    public int ReadInt32FromIndex(int indexIn) => ReadAt<int>(indexIn);
 
-    public ulong ReadUInt64FromIndex(int index) => ReadAt<ulong>(index);
+    public ulong ReadUInt64FromIndex(int indexIn) => ReadAt<ulong>(indexIn);
 
-    public long ReadInt64FromIndex(int index) => ReadAt<long>(index);
+    public long ReadInt64FromIndex(int indexIn) => ReadAt<long>(indexIn);
 
-    public float ReadFloatFromIndex(int index) => ReadAt<float>(index);
+    public float ReadFloatFromIndex(int indexIn) => ReadAt<float>(indexIn);
 
-    public double ReadDoubleFromIndex(int index) => ReadAt<double>(index);
+    public double ReadDoubleFromIndex(int indexIn) => ReadAt<double>(indexIn);
 
-    public bool ReadBoolFromIndex(int index) => ReadByteFromIndex(index) != 0;
+    public bool ReadBoolFromIndex(int indexIn) => ReadByteFromIndex(indexIn) != 0;
 
-    public char ReadCharFromIndex(int index) => (char)ReadByteFromIndex(index);
+    public char ReadCharFromIndex(int indexIn) => (char)ReadByteFromIndex(indexIn);
 
-    public ulong ReadVarLengthedUInt64FromIndex(int index)
+    public ulong ReadVarLengthedUInt64FromIndex(int indexIn)
     {
-        using (Visit(index))
+        using (Visit(indexIn))
             return ReadVarLengthedUInt64();
     }
 
-    public bool PeekByte(out byte value) => PeekAt(mPosition, out value);
+    public bool PeekByte(out byte returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
 
-    public bool PeekSByte(out sbyte value) => PeekAt(mPosition, out value);
+    public bool PeekSByte(out sbyte returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
 
-    public bool PeekUInt16(out ushort value) => PeekAt(mPosition, out value);
+    public bool PeekUInt16(out ushort returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
 
-    public bool PeekInt16(out short value) => PeekAt(mPosition, out value);
+    public bool PeekInt16(out short returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
 
-    public bool PeekUInt32(out uint value) => PeekAt(mPosition, out value);
+    public bool PeekUInt32(out uint returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
 
-    public bool PeekInt32(out int value) => PeekAt(mPosition, out value);
+    public bool PeekInt32(out int returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
 
-    public bool PeekUInt64(out ulong value) => PeekAt(mPosition, out value);
+    public bool PeekUInt64(out ulong returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
 
-    public bool PeekInt64(out long value) => PeekAt(mPosition, out value);
+    public bool PeekInt64(out long returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
 
-    public bool PeekFloat(out float value) => PeekAt(mPosition, out value);
+    public bool PeekFloat(out float returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
 
-    public bool PeekDouble(out double value) => PeekAt(mPosition, out value);
+    public bool PeekDouble(out double returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
 
-    public bool PeekBool(out bool value) => PeekBoolFromIndex(mPosition, out value);
+    public bool PeekBool(out bool returnValueRefIn) => PeekBoolFromIndex(mPosition, out returnValueRefIn);
 
-    public bool PeekChar(out char value) => PeekAt(mPosition, static buffer => buffer.ReadChar(), out value);
+    public bool PeekChar(out char returnValueRefIn) =>
+        PeekAt(mPosition, static buffer => buffer.ReadChar(), out returnValueRefIn);
 
-    public bool PeekByteFromIndex(int index, out byte value) => PeekAt(index, out value);
+    public bool PeekByteFromIndex(int indexIn, out byte returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
 
-    public bool PeekSByteFromIndex(int index, out sbyte value) => PeekAt(index, out value);
+    public bool PeekSByteFromIndex(int indexIn, out sbyte returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
 
-    public bool PeekUInt16FromIndex(int index, out ushort value) => PeekAt(index, out value);
+    public bool PeekUInt16FromIndex(int indexIn, out ushort returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
 
-    public bool PeekInt16FromIndex(int index, out short value) => PeekAt(index, out value);
+    public bool PeekInt16FromIndex(int indexIn, out short returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
 
-    public bool PeekUInt32FromIndex(int index, out uint value) => PeekAt(index, out value);
+    public bool PeekUInt32FromIndex(int indexIn, out uint returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
 
-    public bool PeekInt32FromIndex(int index, out int value) => PeekAt(index, out value);
+    public bool PeekInt32FromIndex(int indexIn, out int returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
 
-    public bool PeekUInt64FromIndex(int index, out ulong value) => PeekAt(index, out value);
+    public bool PeekUInt64FromIndex(int indexIn, out ulong returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
 
-    public bool PeekInt64FromIndex(int index, out long value) => PeekAt(index, out value);
+    public bool PeekInt64FromIndex(int indexIn, out long returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
 
-    public bool PeekFloatFromIndex(int index, out float value) => PeekAt(index, out value);
+    public bool PeekFloatFromIndex(int indexIn, out float returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
 
-    public bool PeekDoubleFromIndex(int index, out double value) => PeekAt(index, out value);
+    public bool PeekDoubleFromIndex(int indexIn, out double returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
 
-    public bool PeekBoolFromIndex(int index, out bool value) =>
-        PeekAt(index, static buffer => buffer.ReadBool(), out value);
+    public bool PeekBoolFromIndex(int indexIn, out bool returnValueRefIn) =>
+        PeekAt(indexIn, static buffer => buffer.ReadBool(), out returnValueRefIn);
 
-    private bool Write<T>(T value)
+    private bool Write<T>(T valueIn)
         where T : unmanaged
     {
         if (!TryReserve(Unsafe.SizeOf<T>(), out var bytes))
             return false;
 
-        BinaryEncoding.BigEndian.Encode(value, bytes);
+        BinaryEncoding.BigEndian.Encode(valueIn, bytes);
         return true;
     }
 
@@ -200,20 +201,20 @@ public sealed partial class VyxBuffer
         where T : unmanaged =>
         TryTake(Unsafe.SizeOf<T>(), out var bytes) ? BinaryEncoding.BigEndian.Decode<T>(bytes) : default;
 
-    private bool WriteAt<T>(int index, T value)
+    private bool WriteAt<T>(int indexIn, T valueIn)
         where T : unmanaged
     {
-        using (Visit(index))
-            return Write(value);
+        using (Visit(indexIn))
+            return Write(valueIn);
     }
 
-    private T ReadAt<T>(int index)
+    private T ReadAt<T>(int indexIn)
         where T : unmanaged
     {
-        using (Visit(index))
+        using (Visit(indexIn))
             return Read<T>();
     }
 
-    private bool PeekAt<T>(int index, out T value)
-        where T : unmanaged => PeekAt(index, static buffer => buffer.Read<T>(), out value);
+    private bool PeekAt<T>(int indexIn, out T returnValueRefIn)
+        where T : unmanaged => PeekAt(indexIn, static buffer => buffer.Read<T>(), out returnValueRefIn);
 }

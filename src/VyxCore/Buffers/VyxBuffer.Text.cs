@@ -16,40 +16,40 @@ public sealed partial class VyxBuffer
 
     public string GetByteArrayAsUTF8String() => Encoding.UTF8.GetString(AsSpan());
 
-    public string GetByteArrayAsUTF8String(int index, int numBytes) =>
-        mByteArray is null ? "" : Encoding.UTF8.GetString(mByteArray, index, numBytes);
+    public string GetByteArrayAsUTF8String(int indexIn, int numBytesIn) =>
+        mByteArray is null ? "" : Encoding.UTF8.GetString(mByteArray, indexIn, numBytesIn);
 
     /// <summary>Writes the text as UTF-8, with neither length nor terminator.</summary>
-    public bool WriteString(string? text)
+    public bool WriteString(string? stringIn)
     {
-        if (!string.IsNullOrEmpty(text) && TryReserve(Encoding.UTF8.GetByteCount(text), out var bytes))
-            Encoding.UTF8.GetBytes(text, bytes);
+        if (!string.IsNullOrEmpty(stringIn) && TryReserve(Encoding.UTF8.GetByteCount(stringIn), out var bytes))
+            Encoding.UTF8.GetBytes(stringIn, bytes);
         return !mErrorFlag;
     }
 
-    public bool WriteStringAndNull(string? text) => WriteString(text) && WriteByte(0);
+    public bool WriteStringAndNull(string? stringIn) => WriteString(stringIn) && WriteByte(0);
 
-    public bool WriteLine(string? text) => WriteString(text) && WriteString(NewLineString);
+    public bool WriteLine(string? stringIn) => WriteString(stringIn) && WriteString(NewLineString);
 
-    public bool WriteStringAtIndex(int index, string? text)
+    public bool WriteStringAtIndex(int indexIn, string? stringIn)
     {
-        using (Visit(index))
-            return WriteString(text);
+        using (Visit(indexIn))
+            return WriteString(stringIn);
     }
 
-    public bool WriteStringAndNullAtIndex(int index, string? text)
+    public bool WriteStringAndNullAtIndex(int indexIn, string? stringIn)
     {
-        using (Visit(index))
-            return WriteStringAndNull(text);
+        using (Visit(indexIn))
+            return WriteStringAndNull(stringIn);
     }
 
-    public bool WriteLineAtIndex(int index, string? text)
+    public bool WriteLineAtIndex(int indexIn, string? stringIn)
     {
-        using (Visit(index))
-            return WriteLine(text);
+        using (Visit(indexIn))
+            return WriteLine(stringIn);
     }
 
-    public string ReadString(int numBytes) => numBytes < 1 ? "" : TakeText(numBytes);
+    public string ReadString(int numBytesIn) => numBytesIn < 1 ? "" : TakeText(numBytesIn);
 
     /// <summary>Reads up to a zero byte. Without one, the rest is consumed and the read fails.</summary>
     public string ReadStringAndNull()
@@ -78,87 +78,92 @@ public sealed partial class VyxBuffer
     /// <summary>Reads up to a blank or tab. It fails if the run is empty or reaches the end of the data.</summary>
     public string ReadNonWhitespace() => TakeRun(NonWhitespaceLength());
 
-    public string ReadStringFromIndex(int index, int numBytes)
+    public string ReadStringFromIndex(int indexIn, int numBytesIn)
     {
-        using (Visit(index))
-            return ReadString(numBytes);
+        using (Visit(indexIn))
+            return ReadString(numBytesIn);
     }
 
-    public string ReadStringAndNullFromIndex(int index) => ReadAt(index, static buffer => buffer.ReadStringAndNull());
+    public string ReadStringAndNullFromIndex(int indexIn) =>
+        ReadAt(indexIn, static buffer => buffer.ReadStringAndNull());
 
-    public string ReadLineFromIndex(int index) => ReadAt(index, static buffer => buffer.ReadLine());
+    public string ReadLineFromIndex(int indexIn) => ReadAt(indexIn, static buffer => buffer.ReadLine());
 
-    public string ReadWhitespaceFromIndex(int index) => ReadAt(index, static buffer => buffer.ReadWhitespace());
+    public string ReadWhitespaceFromIndex(int indexIn) => ReadAt(indexIn, static buffer => buffer.ReadWhitespace());
 
-    public string ReadNonWhitespaceFromIndex(int index) => ReadAt(index, static buffer => buffer.ReadNonWhitespace());
+    public string ReadNonWhitespaceFromIndex(int indexIn) =>
+        ReadAt(indexIn, static buffer => buffer.ReadNonWhitespace());
 
-    public bool PeekString(int numBytes, out string text) => PeekStringFromIndex(mPosition, numBytes, out text);
+    public bool PeekString(int numBytesIn, out string returnValueRefIn) =>
+        PeekStringFromIndex(mPosition, numBytesIn, out returnValueRefIn);
 
-    public bool PeekStringAndNull(out string text) => PeekStringAndNullFromIndex(mPosition, out text);
+    public bool PeekStringAndNull(out string returnValueRefIn) =>
+        PeekStringAndNullFromIndex(mPosition, out returnValueRefIn);
 
-    public bool PeekLine(out string text) => PeekLineFromIndex(mPosition, out text);
+    public bool PeekLine(out string returnValueRefIn) => PeekLineFromIndex(mPosition, out returnValueRefIn);
 
-    public bool PeekWhitespace(out string text) => PeekWhitespaceFromIndex(mPosition, out text);
+    public bool PeekWhitespace(out string returnValueRefIn) => PeekWhitespaceFromIndex(mPosition, out returnValueRefIn);
 
-    public bool PeekNonWhitespace(out string text) => PeekNonWhitespaceFromIndex(mPosition, out text);
+    public bool PeekNonWhitespace(out string returnValueRefIn) =>
+        PeekNonWhitespaceFromIndex(mPosition, out returnValueRefIn);
 
-    public bool PeekStringFromIndex(int index, int numBytes, out string text)
+    public bool PeekStringFromIndex(int indexIn, int numBytesIn, out string returnValueRefIn)
     {
         bool wasInError = mErrorFlag;
-        text = ReadStringFromIndex(index, numBytes);
+        returnValueRefIn = ReadStringFromIndex(indexIn, numBytesIn);
         return EndPeek(wasInError);
     }
 
-    public bool PeekStringAndNullFromIndex(int index, out string text) =>
-        PeekAt(index, static buffer => buffer.ReadStringAndNull(), out text);
+    public bool PeekStringAndNullFromIndex(int indexIn, out string returnValueRefIn) =>
+        PeekAt(indexIn, static buffer => buffer.ReadStringAndNull(), out returnValueRefIn);
 
-    public bool PeekLineFromIndex(int index, out string text) =>
-        PeekAt(index, static buffer => buffer.ReadLine(), out text);
+    public bool PeekLineFromIndex(int indexIn, out string returnValueRefIn) =>
+        PeekAt(indexIn, static buffer => buffer.ReadLine(), out returnValueRefIn);
 
-    public bool PeekWhitespaceFromIndex(int index, out string text) =>
-        PeekAt(index, static buffer => buffer.ReadWhitespace(), out text);
+    public bool PeekWhitespaceFromIndex(int indexIn, out string returnValueRefIn) =>
+        PeekAt(indexIn, static buffer => buffer.ReadWhitespace(), out returnValueRefIn);
 
-    public bool PeekNonWhitespaceFromIndex(int index, out string text) =>
-        PeekAt(index, static buffer => buffer.ReadNonWhitespace(), out text);
+    public bool PeekNonWhitespaceFromIndex(int indexIn, out string returnValueRefIn) =>
+        PeekAt(indexIn, static buffer => buffer.ReadNonWhitespace(), out returnValueRefIn);
 
     public bool SkipWhitespace() => SkipRun(WhitespaceLength());
 
     public bool SkipNonWhitespace() => SkipRun(NonWhitespaceLength());
 
-    public bool SkipLiteralString(string? literal, bool caseSensitive = true) =>
-        literal is not null
-        && MatchLiteralStringAtIndex(mPosition, literal, caseSensitive)
-        && SkipData(Encoding.UTF8.GetByteCount(literal));
+    public bool SkipLiteralString(string? stringIn, bool caseSensitiveIn = true) =>
+        stringIn is not null
+        && MatchLiteralStringAtIndex(mPosition, stringIn, caseSensitiveIn)
+        && SkipData(Encoding.UTF8.GetByteCount(stringIn));
 
-    public bool MatchLiteralStringAtIndex(int index, string? literal, bool caseSensitive = true) =>
-        !string.IsNullOrEmpty(literal)
-        && PeekStringFromIndex(index, Encoding.UTF8.GetByteCount(literal), out string text)
-        && text.Equals(literal, StringUtil.Comparison(caseSensitive));
+    public bool MatchLiteralStringAtIndex(int indexIn, string? stringIn, bool caseSensitiveIn = true) =>
+        !string.IsNullOrEmpty(stringIn)
+        && PeekStringFromIndex(indexIn, Encoding.UTF8.GetByteCount(stringIn), out string text)
+        && text.Equals(stringIn, StringUtil.Comparison(caseSensitiveIn));
 
-    public int FindOffsetOfNextMatchingByte(byte value) => Unread().IndexOf(value);
+    public int FindOffsetOfNextMatchingByte(byte byteIn) => Unread().IndexOf(byteIn);
 
-    public int FindOffsetOfNextMatchingByteInArray(byte[]? values) => Unread().IndexOfAny(values);
+    public int FindOffsetOfNextMatchingByteInArray(byte[]? byteArrayIn) => Unread().IndexOfAny(byteArrayIn);
 
-    public int FindOffsetOfNextNotMatchingByteInArray(byte[]? values) =>
-        values is null ? -1 : Unread().IndexOfAnyExcept(values);
+    public int FindOffsetOfNextNotMatchingByteInArray(byte[]? byteArrayIn) =>
+        byteArrayIn is null ? -1 : Unread().IndexOfAnyExcept(byteArrayIn);
 
     /// <summary>Finds the nearest of the strings; of two that start at one offset, the earlier in the array.</summary>
-    public int FindOffsetOfNextMatchingStringInArray(string?[]? strings, out string found)
+    public int FindOffsetOfNextMatchingStringInArray(string?[]? stringArrayIn, out string strFoundRefIn)
     {
         var unread = mErrorFlag ? default : Unread();
-        byte[][] patterns = Array.ConvertAll(strings ?? [], static text => Encoding.UTF8.GetBytes(text ?? ""));
+        byte[][] patterns = Array.ConvertAll(stringArrayIn ?? [], static text => Encoding.UTF8.GetBytes(text ?? ""));
         for (int offset = 0; offset < unread.Length; offset++)
         {
             for (int i = 0; i < patterns.Length; i++)
             {
                 if (patterns[i].Length > 0 && unread[offset..].StartsWith(patterns[i]))
                 {
-                    found = strings![i]!;
+                    strFoundRefIn = stringArrayIn![i]!;
                     return offset;
                 }
             }
         }
-        found = "";
+        strFoundRefIn = "";
         return -1;
     }
 

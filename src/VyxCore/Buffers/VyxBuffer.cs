@@ -29,16 +29,16 @@ public sealed partial class VyxBuffer
     private int mPosition;
     private bool mErrorFlag;
 
-    public VyxBuffer(byte[]? byteArray, int byteArrayAllocSize, int numBytes, int position = 0) =>
-        InitStatic(byteArray, byteArrayAllocSize, numBytes, position);
+    public VyxBuffer(byte[]? byteArrayIn, int byteArrayAllocSizeIn, int numBytesIn, int positionIn = 0) =>
+        InitStatic(byteArrayIn, byteArrayAllocSizeIn, numBytesIn, positionIn);
 
     public VyxBuffer(
-        int allocInitialSize = DefaultAllocInitialSize,
-        int allocGrowBlockSize = DefaultAllocGrowBlockSize,
+        int allocInitialSizeIn = DefaultAllocInitialSize,
+        int allocGrowBlockSizeIn = DefaultAllocGrowBlockSize,
         int allocMaxSize = DefaultAllocMaxSize
-    ) => InitDynamic(allocInitialSize, allocGrowBlockSize, allocMaxSize);
+    ) => InitDynamic(allocInitialSizeIn, allocGrowBlockSizeIn, allocMaxSize);
 
-    public VyxBuffer(VyxBuffer? other) => InitDynamic(other);
+    public VyxBuffer(VyxBuffer? vyxBufferOtherIn) => InitDynamic(vyxBufferOtherIn);
 
     public enum BufferType : byte
     {
@@ -54,33 +54,33 @@ public sealed partial class VyxBuffer
         End,
     }
 
-    public void InitStatic(byte[]? byteArray, int byteArrayAllocSize, int numBytes, int position = 0)
+    public void InitStatic(byte[]? byteArrayIn, int byteArrayAllocSizeIn, int numBytesIn, int positionIn = 0)
     {
         Uninit();
         mBufferType = BufferType.Static;
-        mByteArray = byteArray;
-        mByteArrayAllocSize = Math.Clamp(byteArrayAllocSize, 0, byteArray?.Length ?? 0);
-        mNumBytes = Math.Clamp(numBytes, 0, mByteArrayAllocSize);
-        mPosition = Math.Clamp(position, 0, mNumBytes);
+        mByteArray = byteArrayIn;
+        mByteArrayAllocSize = Math.Clamp(byteArrayAllocSizeIn, 0, byteArrayIn?.Length ?? 0);
+        mNumBytes = Math.Clamp(numBytesIn, 0, mByteArrayAllocSize);
+        mPosition = Math.Clamp(positionIn, 0, mNumBytes);
     }
 
     public void InitDynamic(
-        int allocInitialSize = DefaultAllocInitialSize,
-        int allocGrowBlockSize = DefaultAllocGrowBlockSize,
+        int allocInitialSizeIn = DefaultAllocInitialSize,
+        int allocGrowBlockSizeIn = DefaultAllocGrowBlockSize,
         int allocMaxSize = DefaultAllocMaxSize
     )
     {
         mBufferType = BufferType.Dynamic;
-        Reset(freeBuffer: true);
-        SetAllocInitialSize(allocInitialSize);
-        SetAllocGrowBlockSize(allocGrowBlockSize);
+        Reset(freeBufferIn: true);
+        SetAllocInitialSize(allocInitialSizeIn);
+        SetAllocGrowBlockSize(allocGrowBlockSizeIn);
         SetAllocMaxSize(allocMaxSize);
     }
 
     /// <summary>Copies another buffer's data and leaves the position at its end.</summary>
-    public void InitDynamic(VyxBuffer? other)
+    public void InitDynamic(VyxBuffer? vyxBufferOtherIn)
     {
-        var data = other is null ? default : other.AsSpan();
+        var data = vyxBufferOtherIn is null ? default : vyxBufferOtherIn.AsSpan();
         InitDynamic();
         WriteData(data);
     }
@@ -92,23 +92,23 @@ public sealed partial class VyxBuffer
     }
 
     /// <summary>Drops the data but keeps the error flag.</summary>
-    public void Empty(bool freeBuffer = false)
+    public void Empty(bool freeBufferIn = false)
     {
-        if (freeBuffer && IsDynamic())
+        if (freeBufferIn && IsDynamic())
             (mByteArray, mByteArrayAllocSize) = (null, 0);
         mNumBytes = mPosition = 0;
     }
 
-    public void Reset(bool freeBuffer = false)
+    public void Reset(bool freeBufferIn = false)
     {
-        Empty(freeBuffer);
+        Empty(freeBufferIn);
         ClearErrorFlag();
     }
 
     /// <summary>Sets the allocation, which makes the buffer dynamic. The byte count and the position stay.</summary>
-    public bool Resize(int newSize)
+    public bool Resize(int newSizeIn)
     {
-        newSize = Math.Max(0, newSize);
+        int newSize = Math.Max(0, newSizeIn);
         if (newSize == mByteArrayAllocSize)
             return true;
 
@@ -125,9 +125,9 @@ public sealed partial class VyxBuffer
         }
     }
 
-    public void Truncate(int newSize)
+    public void Truncate(int newSizeIn)
     {
-        mNumBytes = Math.Min(mNumBytes, Math.Max(0, newSize));
+        mNumBytes = Math.Min(mNumBytes, Math.Max(0, newSizeIn));
         mPosition = Math.Min(mPosition, mNumBytes);
     }
 
@@ -145,7 +145,7 @@ public sealed partial class VyxBuffer
     public int GetNumBytes() => mNumBytes;
 
     /// <summary>Stores the byte count untested, for a caller that has filled the array itself.</summary>
-    public void SetNumBytesYouBetterKnowWhatYouAreDoing(int numBytes) => mNumBytes = numBytes;
+    public void SetNumBytesYouBetterKnowWhatYouAreDoing(int numBytesIn) => mNumBytes = numBytesIn;
 
     public int GetAllocInitialSize() => mAllocInitialSize;
 
@@ -157,11 +157,11 @@ public sealed partial class VyxBuffer
 
     public int GetAllocMaxSize() => mAllocMaxSize;
 
-    public void SetAllocMaxSize(int size) => mAllocMaxSize = size;
+    public void SetAllocMaxSize(int allocMaxSizeIn) => mAllocMaxSize = allocMaxSizeIn;
 
     public bool GetErrorFlag() => mErrorFlag;
 
-    public void SetErrorFlag(bool errorFlag = true) => mErrorFlag = errorFlag;
+    public void SetErrorFlag(bool errorFlagIn = true) => mErrorFlag = errorFlagIn;
 
     public void ClearErrorFlag() => mErrorFlag = false;
 
@@ -171,31 +171,31 @@ public sealed partial class VyxBuffer
 
     public int GetNumBytesLeftToRead() => Math.Max(0, mNumBytes - mPosition);
 
-    public bool CanRead(int numBytes = 1) => numBytes >= 0 && numBytes <= GetNumBytesLeftToRead();
+    public bool CanRead(int numBytesIn = 1) => numBytesIn >= 0 && numBytesIn <= GetNumBytesLeftToRead();
 
-    public void SeekBegin(int offset = 0) => MoveTo(offset);
+    public void SeekBegin(int offsetIn = 0) => MoveTo(offsetIn);
 
-    public int SeekCurrent(int offset) => MoveTo((long)mPosition + offset);
+    public int SeekCurrent(int offsetIn) => MoveTo((long)mPosition + offsetIn);
 
-    public void SeekEnd(int offset = 0) => MoveTo((long)mNumBytes + offset);
+    public void SeekEnd(int offsetIn = 0) => MoveTo((long)mNumBytes + offsetIn);
 
-    public void Seek(SeekPos seekPos, int offset) =>
+    public void Seek(SeekPos seekPosIn, int offsetIn) =>
         MoveTo(
-            seekPos switch
+            seekPosIn switch
             {
-                SeekPos.Begin => offset,
-                SeekPos.Current => (long)mPosition + offset,
-                SeekPos.End => (long)mNumBytes + offset,
+                SeekPos.Begin => offsetIn,
+                SeekPos.Current => (long)mPosition + offsetIn,
+                SeekPos.End => (long)mNumBytes + offsetIn,
                 _ => mPosition,
             }
         );
 
     /// <summary>Removes as much of a range as lies within the data. The position follows the byte it was at.</summary>
-    public void RemoveBytes(int index, int numBytes)
+    public void RemoveBytes(int indexIn, int numBytesIn)
     {
         var data = AsSpan();
-        int start = Math.Max(0, index);
-        int end = (int)Math.Clamp((long)index + numBytes, 0, data.Length);
+        int start = Math.Max(0, indexIn);
+        int end = (int)Math.Clamp((long)indexIn + numBytesIn, 0, data.Length);
         int count = end - start;
         if (count < 1)
             return;
@@ -210,10 +210,10 @@ public sealed partial class VyxBuffer
         mNumBytes -= count;
     }
 
-    public bool ConsumeDataFromFrontOfBuffer(int numBytes)
+    public bool ConsumeDataFromFrontOfBuffer(int numBytesIn)
     {
         int before = mNumBytes;
-        RemoveBytes(0, numBytes);
+        RemoveBytes(0, numBytesIn);
         return mNumBytes < before;
     }
 

@@ -15,7 +15,7 @@ public static class TypeExtensions
 
     /// <summary>Whether the type is a collection. Text and bit vectors count as single values.</summary>
     public static bool IsEnumerable(this Type type) =>
-        type != typeof(string) && type.IsAssignableTo(typeof(IEnumerable));
+        type != typeof(string) && type != typeof(BitVectorInt) && type.IsAssignableTo(typeof(IEnumerable));
 
     /// <summary>The element type of an array, or the first type argument of anything else.</summary>
     public static Type GetEnumerableType(this Type type) =>

@@ -68,12 +68,19 @@ public sealed partial class JsonBuilder
         return true;
     }
 
-    public void BeginStruct(string? name) => BeginFrame(name, FrameType.STRUCT);
+    public void BeginStruct(string? name, bool addPrefixCommaIfNeeded = true) =>
+        BeginFrame(name, FrameType.STRUCT, addPrefixCommaIfNeeded);
 
-    public void BeginArray(string? name) => BeginFrame(name, FrameType.ARRAY);
+    public void BeginArray(string? name, bool addPrefixCommaIfNeeded = true) =>
+        BeginFrame(name, FrameType.ARRAY, addPrefixCommaIfNeeded);
 
-    /// <summary>Opens a named member, always after a comma if one is needed. A null name opens nothing.</summary>
-    public void BeginFrame(string? name, FrameType frameType)
+    /// <summary>
+    /// Opens a named member. A member always follows a comma where one is needed, so the comma switch, kept for the
+    /// callers' symmetry with the unnamed forms, changes nothing. A null name opens nothing.
+    /// </summary>
+#pragma warning disable IDE0060
+    public void BeginFrame(string? name, FrameType frameType, bool addPrefixCommaIfNeeded = true)
+#pragma warning restore IDE0060
     {
         if (name is not null && CanBegin(frameType) && TryAddName(name))
             BeginFrame(frameType);

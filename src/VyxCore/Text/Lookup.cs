@@ -1,7 +1,7 @@
 namespace VyxCore;
 
 /// <summary>Two-way tables between integer codes and their names.</summary>
-public static class Lookup
+public class Lookup
 {
     /// <summary>Finds entries by value, or by name in any case. The first entry for a value or a name keeps it.</summary>
     public sealed class Table

@@ -26,7 +26,7 @@ public static partial class StringUtil
                     (name, value) => new EnumInfo<T>(name, (T)value)
                 )
                 .Where(label => !IsStringInStringArray(label.Name, ignoreValueStrings, caseSensitive: false));
-            return [.. sort ? labels.OrderBy(label => label.Name, StringComparer.InvariantCulture) : labels];
+            return [.. sort ? labels.OrderBy(label => label.Name, StringComparer.CurrentCulture) : labels];
         }
         catch (Exception exception)
         {
@@ -85,7 +85,7 @@ public static partial class StringUtil
             .Select(constant => constant.GetRawConstantValue())
             .OfType<string>()
             .Where(value => !IsStringInStringArray(value, ignoreValueStrings, caseSensitive: false));
-        return [.. sort ? values.Order(StringComparer.InvariantCulture) : values];
+        return [.. sort ? values.Order(StringComparer.CurrentCulture) : values];
     }
 
     private static IEnumerable<string> DescribeDifferences<T>(List<EnumInfo<T>> first, List<EnumInfo<T>> second)

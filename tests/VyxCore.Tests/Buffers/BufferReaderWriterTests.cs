@@ -195,6 +195,24 @@ public class BufferReaderWriterTests : IsolatedTest
         Assert.False(mWriter.TryWriteByte(1));
     }
 
+    [Fact]
+    public void DisposingForgetsTheBufferEitherWay()
+    {
+        var buffer = Hex.Buffer("01 02 03");
+        foreach (bool disposing in new[] { true, false })
+        {
+            var reader = new BufferReader(buffer, 2);
+            var writer = new BufferWriter(buffer, 2);
+            reader.Dispose(disposing);
+            writer.Dispose(disposing);
+
+            // The reader keeps its place; the writer goes back to the state of a new one.
+            Assert.Equal((null, 2), (reader.Buffer, reader.Position));
+            Assert.Equal((null, -1), (writer.Buffer, writer.Position));
+            Assert.False(writer.TryWriteByte(1));
+        }
+    }
+
     private void PinString(string hex, string? text, StringEncoding encoding) =>
         Pin(hex, text, value => Assert.True(mWriter.TryWriteString(encoding, value)), r => r.ReadString(encoding));
 

@@ -26,7 +26,7 @@ public class BufferTests : IsolatedTest
     [Fact]
     public void AWriteBeyondTheArrayOrTheMaximumChangesNothing()
     {
-        foreach (var buffer in new[] { new Buffer(new byte[4], 0, 0), new Buffer(maxSize: 4) })
+        foreach (var buffer in new[] { new Buffer(new byte[4], 0, 0), new Buffer(allocMaxSize: 4) })
         {
             Assert.True(buffer.WriteData([1, 2], 0));
             Assert.False(buffer.WriteData([3, 4, 5], 2));

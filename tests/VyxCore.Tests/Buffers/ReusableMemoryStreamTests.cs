@@ -58,6 +58,12 @@ public class ReusableMemoryStreamTests : IsolatedTest
             (() => mStream.Write([1], 1, 1), "", "Invalid Offset or Length"),
             (() => mStream.Position = -1, "value", "Negative value"),
             (() => mStream.Seek(0, (SeekOrigin)3), "", "Invalid location"),
+            (() => mStream.Seek(int.MaxValue + 1L, (SeekOrigin)3), "offset", "Length is too large"),
+            (
+                () => new ReusableMemoryStream([1], 1, 0, writable: false).SetLength(int.MaxValue),
+                "",
+                "Write Not Supported"
+            ),
             (() => fixedSize.Capacity = 1, "value", "Length already exceeds capacity"),
             (() => fixedSize.Capacity = 3, "", "Stream Not Expandable"),
             (() => fixedSize.WriteByte(0), "", "Write Not Supported"),

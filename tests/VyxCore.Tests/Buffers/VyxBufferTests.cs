@@ -167,7 +167,7 @@ public class VyxBufferTests : IsolatedTest
         var buffer = Over("get \t/é /x HTTP/1.1");
 
         Assert.False(buffer.SkipLiteralString("GET") || buffer.SkipWhitespace());
-        Assert.True(buffer.SkipLiteralString("GET", caseSensitive: false) && buffer.SkipWhitespace());
+        Assert.True(buffer.SkipLiteralString("GET", caseSensitiveIn: false) && buffer.SkipWhitespace());
         Assert.True(buffer.SkipNonWhitespace() && buffer.SkipWhitespace());
         Assert.Equal(("/x", " "), (buffer.ReadNonWhitespace(), buffer.ReadWhitespace()));
         Assert.False(buffer.PeekNonWhitespace(out _));

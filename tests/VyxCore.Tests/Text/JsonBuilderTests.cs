@@ -28,6 +28,21 @@ public class JsonBuilderTests : IsolatedTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANamedMemberAlwaysTakesItsComma(bool addPrefixComma)
+    {
+        mJson.BeginStruct();
+        mJson.AddNameValue("a", 1);
+        mJson.BeginArray("b", addPrefixComma);
+        mJson.EndArray();
+        mJson.BeginStruct("c", addPrefixComma);
+        mJson.EndAllFrames();
+
+        Assert.Equal("""{"a":1,"b":[],"c":{}}""", mJson.ToString());
+    }
+
+    [Theory]
     [InlineData(true, "[{},{}]")]
     [InlineData(false, "[{}{}]")]
     public void AnUnnamedFrameTakesItsCommaOnlyWhenAsked(bool addPrefixComma, string expected)
