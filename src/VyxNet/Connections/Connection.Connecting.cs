@@ -26,6 +26,7 @@ internal sealed partial class Connection
 
             if (IsConnected)
                 LeaveForNewAttempt();
+            ConnectFailureInfo = null;
             GotoConnState(ConnState.CLIENT_IDLE);
             mCurrentConnectTarget.ResetValues();
             Flow?.Comment($"StartConnecting(\"{ConnectTargets.GetDebugDisplayString()}\")");

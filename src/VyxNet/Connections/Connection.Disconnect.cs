@@ -13,8 +13,27 @@ internal sealed partial class Connection
 
     public IDisconnectInfo? DisconnectInfo { get; set; }
 
+    /// <summary>An owner's record of a connect failure. Every reset drops it, a client's connect failure too.</summary>
+    public IConnectFailureInfo? ConnectFailureInfo { get; set; }
+
     /// <summary>A nice disconnect has begun. Stays set after it has ended, until the next link comes up.</summary>
     public bool IsDisconnecting => mDisconnectingTimestampInMS != 0;
+
+    /// <summary>When the nice disconnect under way began, in ms of the real-time clock; 0 without one.</summary>
+    public long DisconnectingTimestampInMS
+    {
+        get => mDisconnectingTimestampInMS;
+        set => mDisconnectingTimestampInMS = value;
+    }
+
+    /// <summary>When the peer's debug command asked for a nice disconnect to begin; 0 when none is scheduled.</summary>
+    public long FutureDisconnectTimestampInMS
+    {
+        get => mFutureDisconnectTimestampInMS;
+        set => mFutureDisconnectTimestampInMS = value;
+    }
+
+    public int MSSinceStartedDisconnecting => IsDisconnecting ? (int)(Now - mDisconnectingTimestampInMS) : 0;
 
     public int DisconnectConnectionDurationInMS
     {
@@ -105,21 +124,29 @@ internal sealed partial class Connection
 
     /// <param name="info">What the owner is told.</param>
     /// <param name="firstInfo">What the disconnect began with, which is counted and given to the transport.</param>
+    /// <remarks>A connection without role keeps its state and transport, and counts nothing.</remarks>
     private void DisconnectNow(IDisconnectInfo info, IDisconnectInfo firstInfo)
     {
-        var peer = IsServerSide ? "client" : "server";
-        Flow?.Comment($"DisconnectNow(client {GetDebugConnectionName()} from {peer}@{RemoteIpAndPortString})");
-        if (DebugVerbose)
-            Log.LogDebug($"Disconnect() {peer} now", LocalArg, RemoteArg, NameArg);
+        var hasRole = Role != Role.NONE;
+        if (hasRole)
+        {
+            var peer = IsServerSide ? "client" : "server";
+            Flow?.Comment($"DisconnectNow(client {GetDebugConnectionName()} from {peer}@{RemoteIpAndPortString})");
+            if (DebugVerbose)
+                Log.LogDebug($"Disconnect() {peer} now", LocalArg, RemoteArg, NameArg);
+            GotoConnState(IsServerSide ? ConnState.SERVER_DISCONNECTED : ConnState.CLIENT_DISCONNECTED);
+        }
 
-        GotoConnState(IsServerSide ? ConnState.SERVER_DISCONNECTED : ConnState.CLIENT_DISCONNECTED);
         IsConnected = false;
-        mTimestampConnected = mTimestampValidated = 0;
         ClearSharedConnectionSettingsItemDict();
+        mTimestampConnected = mTimestampValidated = 0;
+        if (hasRole)
+        {
+            Globals.IncrementNumDisconnects();
+            IncrementPerformanceCounter($"{Side}Disconnect", $"DC:{firstInfo.DisconnectCode}");
+            InternalTeardownTransport(Factory.CreateDisconnectInfo(firstInfo));
+        }
         PerformanceManagement.ClearHiccup();
-        Globals.IncrementNumDisconnects();
-        IncrementPerformanceCounter($"{Side}Disconnect", $"DC:{firstInfo.DisconnectCode}");
-        InternalTeardownTransport(Factory.CreateDisconnectInfo(firstInfo));
         MetricNode.RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent.DISCONNECTED, info.GetDebugString());
         NetworkEventManagement.AddNetworkEvent(info);
     }
@@ -127,6 +154,7 @@ internal sealed partial class Connection
     private void ResetDisconnectValues()
     {
         DisconnectInfo = null;
+        ConnectFailureInfo = null;
         mDisconnectingTimestampInMS = mFutureDisconnectTimestampInMS = 0;
         Wake();
     }

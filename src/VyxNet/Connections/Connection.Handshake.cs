@@ -8,6 +8,15 @@ internal sealed partial class Connection
     public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
     public string ClientAppCargoString { get; private set; } = DEFAULT_CLIENT_APP_CARGO_STRING;
 
+    public string ServerConnectMessageString => Identity.Server.ConnectMessageString;
+    public string ClientConnectMessageString => Identity.Client.ConnectMessageString;
+    public string ServerVyxCoreVersionString => Identity.Server.VyxCoreVersionString;
+    public string ClientVyxCoreVersionString => Identity.Client.VyxCoreVersionString;
+    public string ServerVyxNetVersionString => Identity.Server.VyxNetVersionString;
+    public string ClientVyxNetVersionString => Identity.Client.VyxNetVersionString;
+    public string ServerAppDisplayVersionString => Identity.Server.AppDisplayVersionString;
+    public string ClientAppDisplayVersionString => Identity.Client.AppDisplayVersionString;
+
     /// <summary>What a server compares with its clients, in the order in which it does.</summary>
     private (string Chunk, string Label, string Value)[] CompatibilityItems =>
         [
@@ -38,6 +47,8 @@ internal sealed partial class Connection
                 Log.LogError("HandleConnectFromTransport() called but IsConnected is true");
                 return;
             }
+            if (LacksOwner("HandleConnectFromTransport()"))
+                return;
 
             var (now, msInLastState) = (Now, TimeInCurrentState);
             ResetForNewLink(transport);
@@ -237,6 +248,18 @@ internal sealed partial class Connection
         EndLink(DisconnectMode.IMMEDIATE, Factory.CreateDisconnectInfo(Role.SERVER, code, reason, pageBody));
     }
 
+    /// <summary>Logs, and answers true, when this end has lost the server or client object that it reports to.</summary>
+    private bool LacksOwner(string caller)
+    {
+        if (IsServerSide && Server is null)
+            Log.LogError($"{caller} called as a server-side connection but Server is null");
+        else if (IsClientSide && Client is null)
+            Log.LogError($"{caller} called as a client-side connection but Client is null");
+        else
+            return !(IsServerSide || IsClientSide);
+        return true;
+    }
+
     private void HandleValidated(LinkIdentity identity)
     {
         Identity = identity;
@@ -252,12 +275,19 @@ internal sealed partial class Connection
             Log.LogError("HandleValidated() called with IsValidated already true");
             return;
         }
+        if (LacksOwner("HandleValidated()"))
+            return;
 
+        // The server counts itself connected first, the client last, and the flow log shows each in that order.
         var (now, msInLastState) = (Now, TimeInCurrentState);
-        GotoConnState(IsServerSide ? ConnState.SERVER_CONNECTED : ConnState.CLIENT_CONNECTED);
+        if (IsServerSide)
+            GotoConnState(ConnState.SERVER_CONNECTED);
         IsValidated = true;
         mTimestampValidated = now;
         AddPingEvent(PingInfoType.CONNECTION_VALIDATED, now, -1);
+        Flow?.Comment("*** Connection Validated!");
+        if (IsClientSide)
+            GotoConnState(ConnState.CLIENT_CONNECTED);
         RecordActivity(MetricNodeNetActivityLogEvent.VALIDATED, transport);
         NetworkEventManagement.AddNetworkEvent(now, NetworkEventType.VALIDATED);
         LogValidated(msInLastState);

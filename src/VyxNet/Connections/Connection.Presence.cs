@@ -32,8 +32,11 @@ internal sealed partial class Connection
             UpdateSocketTimeoutSettings();
 
             // An application that is being paused may not pump again, so the notice leaves now.
-            SendMessage(new NetSysPauseFocusQuitMessage(PauseFocusQuitInfoLocal));
-            PumpOutgoingMessages();
+            if (IsConnected)
+            {
+                SendMessage(new NetSysPauseFocusQuitMessage(PauseFocusQuitInfoLocal));
+                PumpOutgoingMessages();
+            }
             ReportPauseFocusQuitChange(nameof(OnLocalPauseFocusQuitChange));
             Wake();
         }

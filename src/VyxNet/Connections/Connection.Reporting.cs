@@ -78,7 +78,6 @@ internal sealed partial class Connection
 
     private void LogValidated(long msInLastState)
     {
-        Flow?.Comment("*** Connection Validated!");
         if (Globals.LOG_CONNECT_VALIDATE_DISCONNECTS_AS_WARNINGS)
             LogLifecycleEvent(
                 $"{Side}-side validated!",
@@ -114,7 +113,7 @@ internal sealed partial class Connection
                 + $", ms={DisconnectConnectionDurationInMS}"
         );
         LogLifecycleEvent(
-            $"{Side}-Side Disconnecting!",
+            Role == Role.NONE ? "Disconnecting!" : $"{Side}-Side Disconnecting!",
             "D",
             DisconnectConnectionDurationInMS,
             [

@@ -42,6 +42,9 @@ internal sealed partial class Connection
 
     public void SetConnectionStatus(ConnectionStatus status) => ConnectionStatus = status;
 
+    /// <summary>When the current state was entered, in ms of the real-time clock; 0 before the first state.</summary>
+    public long TimestampState => mTimestampState;
+
     public bool IsConnecting => mConnState == ConnState.CLIENT_CONTACTING_SERVER;
     public bool IsConnected { get; private set; }
 
@@ -117,7 +120,7 @@ internal sealed partial class Connection
                 MetricNodeNetActivityLogEvent.CLIENT_CONNECT_STARTED,
                 NetworkEventType.CLIENT_CONNECT_STARTED
             );
-        else if ((oldState, state) is (ConnState.CLIENT_CONTACTING_SERVER, ConnState.NONE or ConnState.CLIENT_IDLE))
+        else if (oldState == ConnState.CLIENT_CONTACTING_SERVER && state <= ConnState.CLIENT_CONTACTING_SERVER)
             ReportAttempt(
                 "ClientConnectCancelled",
                 MetricNodeNetActivityLogEvent.CLIENT_CONNECT_CANCELLED,

@@ -182,9 +182,22 @@ internal sealed partial class Connection
     }
 
     /// <summary>How long a peer may stay silent, as things stand now.</summary>
-    public readonly record struct TimeoutInfo(bool Enabled, int TimeoutTimeInMS, bool DebugNoTimeout = false)
+    public record struct TimeoutInfo(
+        bool Enabled = TimeoutInfo.DEFAULT_ENABLED,
+        int TimeoutTimeInMS = TimeoutInfo.DEFAULT_TIMEOUT_TIME_IN_MS,
+        bool DebugNoTimeout = TimeoutInfo.DEFAULT_DEBUG_NO_TIMEOUT
+    )
     {
+        public const bool DEFAULT_ENABLED = true;
+        public const int DEFAULT_TIMEOUT_TIME_IN_MS = 20000;
+        public const bool DEFAULT_DEBUG_NO_TIMEOUT = false;
+
         public static TimeoutInfo Debugging => new(Enabled: true, NO_TIMEOUT_TIME_IN_MS, DebugNoTimeout: true);
+
+        public void InitValues() => Set(DEFAULT_ENABLED, DEFAULT_TIMEOUT_TIME_IN_MS, DEFAULT_DEBUG_NO_TIMEOUT);
+
+        public void Set(bool enabled, int timeoutTimeInMS, bool debugNoTimeout) =>
+            (Enabled, TimeoutTimeInMS, DebugNoTimeout) = (enabled, timeoutTimeInMS, debugNoTimeout);
 
         public string GetDebugString() =>
             $"[Enabled={Enabled},TimeoutTimeInMS={TimeoutTimeInMS},DebugNoTimeout={DebugNoTimeout}]";

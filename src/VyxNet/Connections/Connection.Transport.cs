@@ -21,6 +21,9 @@ internal sealed partial class Connection
         ?? ClientConnectionSettings.ConnectTargetList[0]?.TransportType
         ?? TransportType.NONE;
 
+    /// <summary>The type of the live transport alone: <c>NONE</c> while there is none.</summary>
+    public TransportType GetTransportType() => TransportConnection?.TransportType ?? TransportType.NONE;
+
     private IConnectTarget CurrentConnectTarget => TransportConnection?.CurrentConnectTarget ?? mCurrentConnectTarget;
 
     /// <summary>Builds the transport that the connect targets ask for, without starting it.</summary>
@@ -125,6 +128,15 @@ internal sealed partial class Connection
 
     private static LoggerArg RemoteArgOf(ITransportConnection transport) =>
         A(KeyType.REMOTEIPANDPORT, transport.RemoteIpAndPortString);
+
+    private void OnTransportClientLowLevelConnectingStartedHandler(ITransportConnection transport) =>
+        OnLowLevelConnecting(transport, "started", NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED);
+
+    private void OnTransportClientLowLevelConnectingCancelledHandler(ITransportConnection transport) =>
+        OnLowLevelConnecting(transport, "canceled", NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_CANCELLED);
+
+    private void OnTransportClientLowLevelConnectingTimeoutHandler(ITransportConnection transport) =>
+        OnLowLevelConnecting(transport, "timed out", NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT);
 
     private void OnLowLevelConnecting(ITransportConnection transport, string step, NetworkEventType eventType)
     {

@@ -21,12 +21,9 @@ internal sealed partial class Connection
             MetricNode = MetricNode,
             MaxReceiveMessageSize = MaxReceiveMessageSize,
             OnValidateSSLInfo = OnValidateSSLInfoHandler,
-            OnTransportClientLowLevelConnectingStarted = transport =>
-                OnLowLevelConnecting(transport, "started", NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED),
-            OnTransportClientLowLevelConnectingCancelled = transport =>
-                OnLowLevelConnecting(transport, "canceled", NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_CANCELLED),
-            OnTransportClientLowLevelConnectingTimeout = transport =>
-                OnLowLevelConnecting(transport, "timed out", NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT),
+            OnTransportClientLowLevelConnectingStarted = OnTransportClientLowLevelConnectingStartedHandler,
+            OnTransportClientLowLevelConnectingCancelled = OnTransportClientLowLevelConnectingCancelledHandler,
+            OnTransportClientLowLevelConnectingTimeout = OnTransportClientLowLevelConnectingTimeoutHandler,
             OnTransportClientLowLevelConnectingFailure = OnTransportClientLowLevelConnectingFailureHandler,
             OnTransportClientConnectFailure = OnTransportClientConnectFailureHandler,
             OnTransportConnected = OnTransportConnectedHandler,

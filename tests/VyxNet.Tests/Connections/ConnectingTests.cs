@@ -120,6 +120,17 @@ public sealed class ConnectingTests : ConnectionTest
             [ClientSide, ServerSide],
             end => Assert.Equal((expected, "player-7"), (end.Identity, end.ClientAppCargoString))
         );
+        Assert.Equal(
+            ("Welcome", "", "1.1.1", "1.5.0", "", "2.4 beta"),
+            (
+                ClientSide.ServerConnectMessageString,
+                ServerSide.ClientConnectMessageString,
+                ServerSide.ServerVyxCoreVersionString,
+                ClientSide.ClientVyxNetVersionString,
+                ServerSide.ServerAppDisplayVersionString,
+                ServerSide.ClientAppDisplayVersionString
+            )
+        );
     }
 
     [Fact]

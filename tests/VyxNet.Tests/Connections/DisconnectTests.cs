@@ -34,6 +34,33 @@ public sealed class DisconnectTests : ConnectionTest
     }
 
     [Fact]
+    public void ANiceDisconnectCountsItsTimeFromItsStartAndOnlyWhileUnderWay()
+    {
+        Link.Connect().ServerEnd.IsStalled = true;
+        Assert.Equal((0, 0L), (ClientSide.MSSinceStartedDisconnecting, ClientSide.DisconnectingTimestampInMS));
+        var started = CoreTime.GetRealTimeMS();
+        ClientSide.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Bye", null);
+        Link.Pass(1500);
+
+        Assert.Equal((1500, started), (ClientSide.MSSinceStartedDisconnecting, ClientSide.DisconnectingTimestampInMS));
+    }
+
+    [Fact]
+    public void AnOwnersConnectFailureRecordLastsUntilTheNextAttemptOrFailure()
+    {
+        var record = Factory.CreateConnectFailureInfo(ConnectFailureCode.CONNECT_TIMEOUT, "Slow", null);
+        ClientSide.ConnectFailureInfo = record;
+        Assert.Same(record, ClientSide.ConnectFailureInfo);
+
+        Link.StartConnecting();
+        Assert.Null(ClientSide.ConnectFailureInfo);
+
+        ClientSide.ConnectFailureInfo = record;
+        Link.PassUntil(() => Link.ClientEnd.ConnectFailures.Count > 0);
+        Assert.Null(ClientSide.ConnectFailureInfo);
+    }
+
+    [Fact]
     public void ATransportErrorIsLoggedOnceAndEndsTheLinkAtTheNextPump()
     {
         var transport = ((Connection)Link.Connect().Client.Connection).TransportConnection!;

@@ -56,4 +56,21 @@ public sealed class StateTests : ConnectionTest
         Assert.False(ClientSide.StartConnecting(out _));
         Assert.Equal(("N/A", "N/A"), (ClientSide.LocalIpAndPortString, ClientSide.RemoteIpAndPortString));
     }
+
+    [Fact]
+    public void TheLiveTransportTypeIsNoneWithoutATransportWhileTheSettingsStillNameOne()
+    {
+        Link.Listen();
+        Link.Pass(700);
+        Assert.Equal(
+            (TransportType.NONE, TransportType.BRIDGE),
+            (ClientSide.GetTransportType(), ClientSide.TransportType)
+        );
+        var entered = CoreTime.GetRealTimeMS();
+        Link.StartConnecting();
+
+        Assert.Equal(TransportType.BRIDGE, ClientSide.GetTransportType());
+        Assert.Equal(Connection.ConnState.CLIENT_CONTACTING_SERVER, ClientSide.GetConnState());
+        Assert.Equal(entered, ClientSide.TimestampState);
+    }
 }

@@ -4,7 +4,14 @@ namespace VyxNet;
 
 internal sealed class ReconnectBackoffInstance : IReconnectBackoffInstance
 {
-    public ReconnectBackoffInstance(string instanceKey) => ReconnectBackoffSystemInstanceKey = instanceKey;
+    public const string DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY = "";
+    public const int DEFAULT_CURRENT_WAIT_TIME_IN_MS = 0;
+    public const long DEFAULT_TIMESTAMP_LAST_RELEASED = 0;
+
+    public ReconnectBackoffInstance() { }
+
+    public ReconnectBackoffInstance(string? instanceKey, int currentWaitTimeInMS, long timeStampLastReleased) =>
+        Set(instanceKey, currentWaitTimeInMS, timeStampLastReleased);
 
     public ReconnectBackoffInstance(IReconnectBackoffInstance other) => SetValuesFromOther(other);
 
@@ -13,11 +20,16 @@ internal sealed class ReconnectBackoffInstance : IReconnectBackoffInstance
     {
         get;
         set => field = value ?? "";
-    } = "";
-    public int CurrentWaitTimeInMS { get; set; }
-    public long TimeStampLastReleased { get; set; }
+    } = DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
+    public int CurrentWaitTimeInMS { get; set; } = DEFAULT_CURRENT_WAIT_TIME_IN_MS;
+    public long TimeStampLastReleased { get; set; } = DEFAULT_TIMESTAMP_LAST_RELEASED;
 
-    public void ResetValues() => Set("", 0, 0);
+    public void ResetValues() =>
+        Set(
+            DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY,
+            DEFAULT_CURRENT_WAIT_TIME_IN_MS,
+            DEFAULT_TIMESTAMP_LAST_RELEASED
+        );
 
     public void Set(string? instanceKey, int currentWaitTimeInMS, long timeStampLastReleased)
     {
@@ -33,10 +45,15 @@ internal sealed class ReconnectBackoffInstance : IReconnectBackoffInstance
             other?.TimeStampLastReleased ?? 0
         );
 
+    /// <summary>Keeps the wait within the limits; a minimum above the maximum wins.</summary>
+    public void ClampCurrentWaitTime(int minTimeInMS, int maxTimeInMS) =>
+        CurrentWaitTimeInMS = Math.Max(minTimeInMS, Math.Min(CurrentWaitTimeInMS, maxTimeInMS));
+
     /// <summary>Lets an attempt through, and makes the next one wait as long as the profile's limits allow.</summary>
-    public void Release(long now, long nextWaitInMS, IReconnectBackoffSystemProfile profile)
+    public void Release(long now, int nextWaitInMS, IReconnectBackoffSystemProfile profile)
     {
         TimeStampLastReleased = now;
-        CurrentWaitTimeInMS = (int)Math.Max(profile.MinTimeInMS, Math.Min(nextWaitInMS, profile.MaxTimeInMS));
+        CurrentWaitTimeInMS = nextWaitInMS;
+        ClampCurrentWaitTime(profile.MinTimeInMS, profile.MaxTimeInMS);
     }
 }

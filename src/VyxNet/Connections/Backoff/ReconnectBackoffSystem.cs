@@ -4,29 +4,53 @@ using static VyxCore.Logger;
 namespace VyxNet;
 
 /// <summary>The gate that clients pass before each connect attempt. Any thread may ask it.</summary>
-internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem
+internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposable
 {
     public const string DEFAULT_PROFILE_NAME = "Default";
+    public const string DEFAULT_NAME = "UnnamedReconnectBackoffSystem";
+    public const bool DEFAULT_ENABLED = true;
 
     private readonly Lock mLockObject = new();
     private readonly ReconnectBackoffSystemProfile mDefaultProfile = new(DEFAULT_PROFILE_NAME);
     private readonly Dictionary<string, IReconnectBackoffSystemProfile> mProfiles = [];
     private readonly Dictionary<string, ReconnectBackoffInstance> mInstances = [];
 
-    public ReconnectBackoffSystem(string? name, bool enabled, IReconnectBackoffSystemProfile? defaultProfile)
-    {
-        Name = name;
-        Enabled = enabled;
-        DefaultProfile = defaultProfile;
-    }
+    public ReconnectBackoffSystem(string? name, bool enabled, IReconnectBackoffSystemProfile? defaultProfile) =>
+        Init(name, enabled, defaultProfile);
 
     [AllowNull]
     public string Name
     {
         get;
         set => field = value ?? "";
+    } = DEFAULT_NAME;
+    public bool Enabled { get; set; } = DEFAULT_ENABLED;
+
+    /// <summary>Starts afresh under this name and these default times. Named profiles survive it.</summary>
+    public void Init(string? name, bool enabled, IReconnectBackoffSystemProfile? defaultProfile)
+    {
+        lock (mLockObject)
+        {
+            Uninit();
+            Name = name;
+            Enabled = enabled;
+            mDefaultProfile.Set(defaultProfile);
+            mInstances.Clear();
+        }
     }
-    public bool Enabled { get; set; }
+
+    public void Uninit()
+    {
+        lock (mLockObject)
+        {
+            mInstances.Clear();
+            Name = DEFAULT_NAME;
+            Enabled = DEFAULT_ENABLED;
+            mDefaultProfile.SetDefaultValues();
+        }
+    }
+
+    public void Dispose() => Uninit();
 
     [AllowNull]
     public IReconnectBackoffSystemProfile DefaultProfile
@@ -125,13 +149,13 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem
             var profile = GetProfileOrDefault(profileName);
             if (!mInstances.TryGetValue(instanceKey, out var instance))
             {
-                instance = mInstances[instanceKey] = new ReconnectBackoffInstance(instanceKey);
+                instance = mInstances[instanceKey] = new ReconnectBackoffInstance(instanceKey, 0, 0);
                 instance.Release(now, 0, profile);
                 return true;
             }
 
-            var elapsed = now - instance.TimeStampLastReleased;
-            long wait = instance.CurrentWaitTimeInMS;
+            var elapsed = (int)(now - instance.TimeStampLastReleased);
+            var wait = instance.CurrentWaitTimeInMS;
             if (elapsed < wait)
             {
                 Log.LogInfo(

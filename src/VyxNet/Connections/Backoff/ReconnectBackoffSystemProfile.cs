@@ -2,8 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace VyxNet;
 
-internal sealed class ReconnectBackoffSystemProfile : IReconnectBackoffSystemProfile
+internal sealed class ReconnectBackoffSystemProfile : IReconnectBackoffSystemProfile, IDisposable
 {
+    public const string DEFAULT_PROFILE_NAME = "UnnamedReconnectBackoffSystemProfile";
     public const int DEFAULT_MIN_TIME_IN_MS = 1000;
     public const int DEFAULT_GROW_TIME_IN_MS = 1000;
     public const int DEFAULT_MAX_TIME_IN_MS = 4000;
@@ -15,22 +16,33 @@ internal sealed class ReconnectBackoffSystemProfile : IReconnectBackoffSystemPro
         int growTimeInMS = DEFAULT_GROW_TIME_IN_MS,
         int maxTimeInMS = DEFAULT_MAX_TIME_IN_MS,
         int resetTimeInMS = DEFAULT_RESET_TIME_IN_MS
-    )
-    {
-        ProfileName = profileName;
-        Set(minTimeInMS, growTimeInMS, maxTimeInMS, resetTimeInMS);
-    }
+    ) => Init(profileName, minTimeInMS, growTimeInMS, maxTimeInMS, resetTimeInMS);
 
     [AllowNull]
     public string ProfileName
     {
         get;
         set => field = value ?? "";
-    }
+    } = DEFAULT_PROFILE_NAME;
     public int MinTimeInMS { get; set; }
     public int GrowTimeInMS { get; set; }
     public int MaxTimeInMS { get; set; }
     public int ResetTimeInMS { get; set; }
+
+    public void Init(string? profileName, int minTimeInMS, int growTimeInMS, int maxTimeInMS, int resetTimeInMS)
+    {
+        Uninit();
+        ProfileName = profileName;
+        Set(minTimeInMS, growTimeInMS, maxTimeInMS, resetTimeInMS);
+    }
+
+    public void Uninit()
+    {
+        ProfileName = DEFAULT_PROFILE_NAME;
+        SetDefaultValues();
+    }
+
+    public void Dispose() => Uninit();
 
     public void Set(int minTimeInMS, int growTimeInMS, int maxTimeInMS, int resetTimeInMS)
     {
