@@ -55,6 +55,28 @@ internal sealed partial class Connection
             Factory.CreateDisconnectInfo(Role, disconnectCode, disconnectReason, disconnectPageBodyData)
         );
 
+    public void Disconnect(IDisconnectInfo? info) => Disconnect(DisconnectMode.NICE, info);
+
+    public void Disconnect(
+        Role role,
+        DisconnectCode disconnectCode,
+        string? disconnectReason,
+        byte[]? disconnectPageBodyData
+    ) => Disconnect(DisconnectMode.NICE, role, disconnectCode, disconnectReason, disconnectPageBodyData);
+
+    /// <summary>Ends the link in the name of the given side, which need not be this one.</summary>
+    public void Disconnect(
+        DisconnectMode disconnectMode,
+        Role role,
+        DisconnectCode disconnectCode,
+        string? disconnectReason,
+        byte[]? disconnectPageBodyData
+    ) =>
+        Disconnect(
+            disconnectMode,
+            Factory.CreateDisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData)
+        );
+
     /// <summary>Ends the link. A client that has not been validated yet reports a connect failure instead.</summary>
     public void Disconnect(DisconnectMode mode, IDisconnectInfo? info)
     {

@@ -46,6 +46,16 @@ public sealed class DisconnectTests : ConnectionTest
     }
 
     [Fact]
+    public void AnEndCanBeAttributedToThePeer()
+    {
+        Link.Connect();
+        ServerSide.Disconnect(DisconnectMode.IMMEDIATE, Role.CLIENT, DisconnectCode.NORMAL_DISCONNECT, "Gone", null);
+        Link.Settle();
+
+        Assert.Equal("[CLIENT] NORMAL_DISCONNECT \"Gone\"", Assert.Single(Link.ServerEnd.Disconnects).GetDebugString());
+    }
+
+    [Fact]
     public void AnOwnersConnectFailureRecordLastsUntilTheNextAttemptOrFailure()
     {
         var record = Factory.CreateConnectFailureInfo(ConnectFailureCode.CONNECT_TIMEOUT, "Slow", null);
