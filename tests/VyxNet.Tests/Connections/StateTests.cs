@@ -73,4 +73,42 @@ public sealed class StateTests : ConnectionTest
         Assert.Equal(Connection.ConnState.CLIENT_CONTACTING_SERVER, ClientSide.GetConnState());
         Assert.Equal(entered, ClientSide.TimestampState);
     }
+
+    [Fact]
+    public void TheFlowLogShowsTheServerConnectedBeforeItsValidationAndTheClientAfter()
+    {
+        List<string> server = [];
+        List<string> client = [];
+        Link.ServerCallbacks.NetworkFlowFileLogger = FlowLogOf(server);
+        Link.ClientCallbacks.NetworkFlowFileLogger = FlowLogOf(client);
+        Link.Connect();
+
+        Assert.Equal(
+            ["ConnState: SERVER_WAITING_VALIDATION --> SERVER_CONNECTED", "*** Connection Validated!"],
+            ValidationLines(server)
+        );
+        Assert.Equal(
+            ["*** Connection Validated!", "ConnState: CLIENT_WAITING_FOR_SERVER_VALIDATION --> CLIENT_CONNECTED"],
+            ValidationLines(client)
+        );
+
+        static INetworkFlowFileLogger FlowLogOf(List<string> comments) =>
+            Stub.Of<INetworkFlowFileLogger>(
+                "flow",
+                [],
+                (member, args) =>
+                {
+                    if (member == nameof(INetworkFlowFileLogger.WriteMessage) && args.Length == 3)
+                        comments.Add((string)args[2]!);
+                    return member == "get_Enabled" ? true : null;
+                }
+            );
+
+        static string[] ValidationLines(List<string> comments) =>
+            [
+                .. comments.Where(line =>
+                    line.Contains("Validated!") || line.EndsWith("_CONNECTED", StringComparison.Ordinal)
+                ),
+            ];
+    }
 }
