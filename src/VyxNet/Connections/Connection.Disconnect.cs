@@ -181,10 +181,23 @@ internal sealed partial class Connection
         Wake();
     }
 
+    /// <summary>Takes the oldest request off the queue, or gives null when there is none.</summary>
+    private DeferredDisconnectInfo? ExtractDeferredDisconnectInfo() =>
+        Volatile.Read(ref mDeferredDisconnectInfoQueue) is { } requests && requests.TryDequeue(out var request)
+            ? request
+            : null;
+
+    private void ClearDeferredDisconnectInfoQueue() => Volatile.Read(ref mDeferredDisconnectInfoQueue)?.Clear();
+
     private void PumpDeferredDisconnect()
     {
-        if (Volatile.Read(ref mDeferredDisconnectInfoQueue) is { } requests && requests.TryDequeue(out var request))
-            Disconnect(request.Mode, request.Code, request.Reason, request.PageBodyData);
+        if (ExtractDeferredDisconnectInfo() is { } request)
+            Disconnect(
+                request.DisconnectMode,
+                request.DisconnectCode,
+                request.DisconnectReason,
+                request.DisconnectPageBodyData
+            );
     }
 
     private void PumpFutureDisconnects()
@@ -213,10 +226,17 @@ internal sealed partial class Connection
             );
     }
 
+    /// <summary>A disconnect that a transport's thread asks the pump to carry out.</summary>
     private sealed record DeferredDisconnectInfo(
-        DisconnectMode Mode,
-        DisconnectCode Code,
-        string? Reason,
-        byte[]? PageBodyData
-    );
+        DisconnectMode DisconnectMode = DeferredDisconnectInfo.DEFAULT_DISCONNECT_MODE,
+        DisconnectCode DisconnectCode = DeferredDisconnectInfo.DEFAULT_DISCONNECT_CODE,
+        string? DisconnectReason = DeferredDisconnectInfo.DEFAULT_DISCONNECT_REASON,
+        byte[]? DisconnectPageBodyData = DeferredDisconnectInfo.DEFAULT_DISCONNECT_PAGE_BODY_DATA
+    )
+    {
+        public const DisconnectMode DEFAULT_DISCONNECT_MODE = DisconnectMode.IMMEDIATE;
+        public const DisconnectCode DEFAULT_DISCONNECT_CODE = DisconnectCode.NONE;
+        public const string DEFAULT_DISCONNECT_REASON = "N/A";
+        public const byte[]? DEFAULT_DISCONNECT_PAGE_BODY_DATA = null;
+    }
 }

@@ -240,6 +240,7 @@ internal sealed partial class Connection : IConnection
             ResetInternalManagementSystems();
             ClearDeferredDisconnectInfoQueue();
             ClearDelayedConnectedCallbackEntryList();
+            ClearDeferredDisconnectInfoQueue();
             PauseFocusQuitInfoLocal.Init(OnLocalPauseFocusQuitChange);
             PauseFocusQuitInfoRemote.Init(OnRemotePauseFocusQuitChange);
             SetupSystemMessageMappingTable();

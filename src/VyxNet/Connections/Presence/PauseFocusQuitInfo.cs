@@ -3,7 +3,7 @@ using static VyxCore.Logger;
 namespace VyxNet;
 
 /// <summary>One side's pause, focus, quit and away flags. It takes no lock.</summary>
-internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo
+internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposable
 {
     public const bool DEFAULT_PAUSE_FLAG_VALUE = false;
     public const bool DEFAULT_FOCUS_FLAG_VALUE = true;
@@ -75,6 +75,9 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo
             other.TimestampAwayFlagClear
         );
     }
+
+    /// <summary>Holds nothing to let go of: the flags stay readable and the callback stays set.</summary>
+    public void Dispose() { }
 
     public void OnApplicationPause(bool pause) => PauseFlag = pause;
 
