@@ -60,6 +60,12 @@ internal sealed partial class Connection
                     A(KeyType.TIMEOUT, GetTimeoutInfo(system).GetDebugString())
                 );
         }
+        CallConnectionPauseFocusQuitChangeCallback();
+    }
+
+    /// <summary>Tells the owner at once, without queueing an event; a connection without role tells nobody.</summary>
+    private void CallConnectionPauseFocusQuitChangeCallback()
+    {
         if (Role != Role.NONE)
             CallCallback(
                 new(

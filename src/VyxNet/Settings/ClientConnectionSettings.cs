@@ -6,6 +6,7 @@ namespace VyxNet;
 public sealed class ClientConnectionSettings : IClientConnectionSettings, IDisposable
 {
     public const string DEFAULT_RUDP_BIND_IP_ADDRESS_STRING = "ipv4any";
+    public const int DEFAULT_DEBUG_CLIENT_CONNECTION_VALIDATE_SEND_WAIT_TIME_IN_MS = 5000;
 
     private static readonly ClientConnectionSettings gDefaults = new();
 
@@ -45,7 +46,8 @@ public sealed class ClientConnectionSettings : IClientConnectionSettings, IDispo
 
     public ConnectFailureCode DebugForceConnectFailureCode { get; set; }
     public DebugClientConnectionValidateOverrideSendMode DebugClientConnectionValidateOverrideSendMode { get; set; }
-    public int DebugClientConnectionValidateSendWaitTimeInMS { get; set; } = 5000;
+    public int DebugClientConnectionValidateSendWaitTimeInMS { get; set; } =
+        DEFAULT_DEBUG_CLIENT_CONNECTION_VALIDATE_SEND_WAIT_TIME_IN_MS;
     public bool DnsBeforeConnect { get; set; }
     public bool UseReconnectBackoffSystem { get; set; }
 
