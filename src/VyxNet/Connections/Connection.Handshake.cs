@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VyxCore.Logger;
 using static VyxNet.NetSys.ChunkName;
 
@@ -182,7 +183,7 @@ internal sealed partial class Connection
             var clients = request.GetValueString(chunk, "");
             var forced =
                 chunk == PROTOCOL_NET_VERSION_STRING && Globals.DebugForceProtocolIncompatibleVersionErrorOnServer;
-            if (clients != own || forced)
+            if (!SameIdentityText(clients, own) || forced)
             {
                 return $"Server is not compatible with this client.  Server {label} \"{own}\" "
                     + $"does not match the clients {label} of \"{clients}\"{(forced ? " (DebugForced)" : "")}!!!";
@@ -190,6 +191,10 @@ internal sealed partial class Connection
         }
         return null;
     }
+
+    // Compared as the server's locale collates, letter case counting.
+    private static bool SameIdentityText(string clients, string own) =>
+        string.Compare(clients, own, CultureInfo.CurrentCulture, CompareOptions.None) == 0;
 
     private void Accept(ChunkList request)
     {

@@ -156,6 +156,15 @@ public sealed class ConnectingTests : ConnectionTest
     }
 
     [Fact]
+    public void IdentityTextsThatTheServersLocaleCollatesAsOneAreCompatible()
+    {
+        Link.ServerEnd.Protocol.ProtocolGameNameString = "Caf\u00e9";
+        Link.ClientEnd.Protocol.ProtocolGameNameString = "Cafe\u0301";
+        Link.Connect();
+        Assert.True(ServerSide.IsValidated);
+    }
+
+    [Fact]
     public void AForcedNetVersionRefusalReachesTheClientWithTheServersReason()
     {
         Globals.DebugForceProtocolIncompatibleVersionErrorOnServer = true;
