@@ -187,8 +187,6 @@ internal sealed partial class Connection
             ? request
             : null;
 
-    private void ClearDeferredDisconnectInfoQueue() => Volatile.Read(ref mDeferredDisconnectInfoQueue)?.Clear();
-
     private void PumpDeferredDisconnect()
     {
         if (ExtractDeferredDisconnectInfo() is { } request)

@@ -240,7 +240,6 @@ internal sealed partial class Connection : IConnection
             ResetInternalManagementSystems();
             ClearDeferredDisconnectInfoQueue();
             ClearDelayedConnectedCallbackEntryList();
-            ClearDeferredDisconnectInfoQueue();
             PauseFocusQuitInfoLocal.Init(OnLocalPauseFocusQuitChange);
             PauseFocusQuitInfoRemote.Init(OnRemotePauseFocusQuitChange);
             SetupSystemMessageMappingTable();
