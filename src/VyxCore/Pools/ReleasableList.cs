@@ -7,5 +7,5 @@ public class ReleasableList<T>(List<T> list, Action<ReleasableList<T>> releaseAc
 
     public void Release() => releaseAction(this);
 
-    public void Dispose() => Release();
+    public virtual void Dispose() => Release();
 }

@@ -26,6 +26,19 @@ public class TypeExtensionsTests : IsolatedTest
     }
 
     [Fact]
+    public void TheGenericAnswerIsWorkedOutOnceAndKeptPerType()
+    {
+        Assert.Equal(0, Collections.RuntimeHelpersCache<NumbersOnly>.gIsRefOrContainsRef);
+        Assert.Equal(0, Collections.RuntimeHelpersCache<HoldsText>.gIsRefOrContainsRef);
+
+        Assert.False(Collections.RuntimeHelpers.IsReferenceOrContainsReferences<NumbersOnly>());
+        Assert.True(Collections.RuntimeHelpers.IsReferenceOrContainsReferences<HoldsText>());
+
+        Assert.Equal(-1, Collections.RuntimeHelpersCache<NumbersOnly>.gIsRefOrContainsRef);
+        Assert.Equal(1, Collections.RuntimeHelpersCache<HoldsText>.gIsRefOrContainsRef);
+    }
+
+    [Fact]
     public void MembersListFieldsFirstAndFilterOnlyProperties()
     {
         object sample = typeof(Sample).Construct(3)!;
@@ -86,4 +99,8 @@ public class TypeExtensionsTests : IsolatedTest
 
         public int this[int index] => index;
     }
+
+    private readonly record struct NumbersOnly(int A, double B);
+
+    private readonly record struct HoldsText(int A, (int, string) B);
 }
