@@ -12,7 +12,7 @@ public sealed class CommunalList<T>(IEqualityComparer<T>? comparer = null)
 
     private readonly List<Node> mNodes = [];
     private readonly Dictionary<int, int> mSliceIndexMap = [];
-    private readonly IEqualityComparer<T> mComparer = comparer ?? EqualityComparer<T>.Default;
+    private readonly IEqualityComparer<T> mComparer = comparer ?? new DefaultComparer();
     private int mFreeIndex = END;
 
     private Span<Node> Nodes => CollectionsMarshal.AsSpan(mNodes);
@@ -94,6 +94,14 @@ public sealed class CommunalList<T>(IEqualityComparer<T>? comparer = null)
     }
 
     private record struct Node(T Item, int NextIndex);
+
+    /// <summary>Compares items by their own equality test, the stored item asking about the other.</summary>
+    public sealed class DefaultComparer : IEqualityComparer<T>
+    {
+        public bool Equals(T? x, T? y) => x is null ? y is null : x.Equals(y);
+
+        public int GetHashCode(T obj) => obj?.GetHashCode() ?? 0;
+    }
 
     /// <summary>Lets <c>foreach</c> walk a slice without allocating.</summary>
     public readonly struct Enumerable(CommunalList<T>? list, int slice)

@@ -31,8 +31,8 @@ public static class LeetExtensions
     public static string? ExtremeLEET(this string? plaintext) => PlainTextToMapping(plaintext, EXTREME_LEET_MAPPING);
 
     /// <summary>Turns each small letter over. Capitals and the order of the characters stay.</summary>
-    [return: NotNullIfNotNull(nameof(text))]
-    public static string? UpsideDOWN(this string? text) => Substitute(text, UPSIDE_DOWN_MAPPING);
+    [return: NotNullIfNotNull(nameof(chipertext))]
+    public static string? UpsideDOWN(this string? chipertext) => Substitute(chipertext, UPSIDE_DOWN_MAPPING);
 
     private static string? PlainTextToMapping(string? plaintext, string[] mapping) =>
         Substitute(plaintext?.ToLower(CultureInfo.CurrentCulture), mapping);

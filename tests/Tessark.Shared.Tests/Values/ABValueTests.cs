@@ -76,6 +76,20 @@ public class ABValueTests : IsolatedTest
     }
 
     [Theory]
+    [InlineData(typeof(ABValue<float>), true)]
+    [InlineData(typeof(ABValue<Fix>), true)]
+    [InlineData(typeof(FauxABValue<float>), false)]
+    [InlineData(typeof(List<float>), false)]
+    [InlineData(typeof(float), false)]
+    public void OnlyTheValueTypeItselfIsConverted(Type type, bool converted)
+    {
+        var converter = new NiceABValueConverter();
+
+        // The second answer comes from the converter's caches.
+        Assert.Equal((converted, converted), (converter.CanConvert(type), converter.CanConvert(type)));
+    }
+
+    [Theory]
     [InlineData("2", typeof(ABValue<float>), typeof(ArgumentException))]
     [InlineData("2.5", typeof(ABValue<int>), typeof(ArgumentException))]
     [InlineData("\"yes\"", typeof(ABValue<bool>), typeof(ArgumentException))]

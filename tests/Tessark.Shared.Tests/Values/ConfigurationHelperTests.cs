@@ -14,6 +14,11 @@ public class ConfigurationHelperTests : IsolatedTest
         Assert.Equal([float.NegativeInfinity, 10], new CustomizedEditor(RangeEnd: 10).Range!);
         Assert.False(new CustomizedEditor(Default: 3).IsDifferentBesidesDefault());
         Assert.True(new CustomizedEditor().IsDifferentBesidesDefault());
+
+        var grouped = new CustomizedEditor(RadioGroup: "side", BootStrapColumns: 6);
+        Assert.True(grouped.ShouldSerializeRadio() && grouped.ShouldSerializeBootstrapColumns());
+        Assert.True(grouped.IsDifferentBesidesDefault());
+        Assert.Equal("""{"BootStrapColumns":6,"RadioGroup":"side"}""", JsonConvert.SerializeObject(grouped));
     }
 
     [Theory]

@@ -24,6 +24,18 @@ public class BitVectorTests : IsolatedTest
     }
 
     [Fact]
+    public void OnlyTheTwoWordVectorWritesItsBitsAsText() =>
+        Assert.Equal(
+            ["VyxCore.BitVectorByte", "VyxCore.BitVectorInt", "VyxCore.BitVector512", "-1|5"],
+            [
+                new BitVectorByte(1).ToString(),
+                new BitVectorInt(5).ToString(),
+                new BitVector512().ToString(),
+                new BitVectorLongLong(-1, 5).ToString(),
+            ]
+        );
+
+    [Fact]
     public void IntVectorsCombineAndEnumerateFromBitZero()
     {
         string bits = "";

@@ -115,10 +115,10 @@ public class CustomizedEditor : Attribute
         || ShouldSerializeRange()
         || ShouldSerializeUseNumberInputForRange()
         || ShouldSerializeTooltip()
-        || ShouldSerializeBootStrapColumns()
+        || ShouldSerializeBootstrapColumns()
         || ShouldSerializeDefaultLength()
         || ShouldSerializeMaxLength()
-        || ShouldSerializeRadioGroup()
+        || ShouldSerializeRadio()
         || ShouldSerializeObjectName();
 
     // The JSON writer finds each of these by the exact name of its member.
@@ -142,13 +142,19 @@ public class CustomizedEditor : Attribute
 
     public bool ShouldSerializeTooltip() => !string.IsNullOrEmpty(Tooltip);
 
-    public bool ShouldSerializeBootStrapColumns() => BootStrapColumns != DEFAULT_COLUMNS;
+    public bool ShouldSerializeBootstrapColumns() => BootStrapColumns != DEFAULT_COLUMNS;
+
+    /// <summary>The writer's spelling of <see cref="ShouldSerializeBootstrapColumns"/>, after the member.</summary>
+    public bool ShouldSerializeBootStrapColumns() => ShouldSerializeBootstrapColumns();
 
     public bool ShouldSerializeDefaultLength() => DefaultLength != 0;
 
     public bool ShouldSerializeMaxLength() => MaxLength >= 0;
 
-    public bool ShouldSerializeRadioGroup() => RadioGroup is not null;
+    public bool ShouldSerializeRadio() => RadioGroup is not null;
+
+    /// <summary>The writer's spelling of <see cref="ShouldSerializeRadio"/>, after the member.</summary>
+    public bool ShouldSerializeRadioGroup() => ShouldSerializeRadio();
 
     public bool ShouldSerializeObjectName() => ObjectName is not null;
 

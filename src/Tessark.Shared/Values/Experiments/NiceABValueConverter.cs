@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -6,7 +7,23 @@ namespace Tessark.Shared;
 /// <summary>Reads an A/B-tested value from a JSON document, where a plain value may stand for a single option.</summary>
 public sealed class NiceABValueConverter : JsonConverter
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly Type FAUX_AB_TYPE = typeof(FauxABValue<>);
+    private static readonly Type AB_TYPE = typeof(ABValue<>);
+#pragma warning restore IDE1006
+
+    // Every member of a configuration record is asked about, so each type's answers are worked out once.
+    private readonly ConcurrentDictionary<Type, Type> mRuntimeGenericTypeCache = new();
+    private readonly ConcurrentDictionary<Type, bool> mIsGenericTypeCache = new();
+
     public override bool CanWrite => false;
+
+    public static bool IsGenericType(ConcurrentDictionary<Type, bool> cache, Type type) =>
+        cache.GetOrAdd(type, static type => type.IsGenericType);
+
+    /// <summary>The generic type definition of a generic type.</summary>
+    public static Type GetGenericTypeDef(ConcurrentDictionary<Type, Type> cache, Type type) =>
+        cache.GetOrAdd(type, static type => type.GetGenericTypeDefinition());
 
     /// <summary>False when the value is neither of the option type nor a number.</summary>
     public static bool HandleSingleValueToABValue(
@@ -41,7 +58,8 @@ public sealed class NiceABValueConverter : JsonConverter
     }
 
     public override bool CanConvert(Type objectType) =>
-        objectType.IsGenericType && objectType.GetGenericTypeDefinition() == typeof(ABValue<>);
+        IsGenericType(mIsGenericTypeCache, objectType)
+        && GetGenericTypeDef(mRuntimeGenericTypeCache, objectType) == AB_TYPE;
 
     public override object? ReadJson(
         JsonReader reader,
@@ -56,7 +74,7 @@ public sealed class NiceABValueConverter : JsonConverter
         Type optionType = objectType.GenericTypeArguments[0];
         if (reader.TokenType == JsonToken.StartObject)
         {
-            object faux = Activator.CreateInstance(typeof(FauxABValue<>).MakeGenericType(optionType))!;
+            object faux = Activator.CreateInstance(FAUX_AB_TYPE.MakeGenericType(optionType))!;
             serializer.Populate(JObject.Load(reader).CreateReader(), faux);
             return Activator.CreateInstance(objectType, faux);
         }

@@ -41,4 +41,7 @@ public record struct BitVector512 : ISyncable
     }
 
     private static int WordOf(int index) => Math.Max(index, 0) / BITSINLONG;
+
+    /// <summary>The plain text of a value, its type's name: only the 128-bit vector prints its bits.</summary>
+    public override readonly string ToString() => GetType().ToString();
 }

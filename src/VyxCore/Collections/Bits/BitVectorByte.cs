@@ -16,4 +16,7 @@ public record struct BitVectorByte(byte Data) : ISyncable
     public void UnSetBits(int index) => this[index] = false;
 
     public void Sync(ISerializer serializer) => serializer.Sync(ref Data);
+
+    /// <summary>The plain text of a value, its type's name: only the 128-bit vector prints its bits.</summary>
+    public override readonly string ToString() => GetType().ToString();
 }

@@ -43,4 +43,7 @@ public record struct BitVectorInt(int Data) : ISyncable
     }
 
     public void Sync(ISerializer serializer) => serializer.Sync(ref Data);
+
+    /// <summary>The plain text of a value, its type's name: only the 128-bit vector prints its bits.</summary>
+    public override readonly string ToString() => GetType().ToString();
 }
