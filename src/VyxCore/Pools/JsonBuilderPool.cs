@@ -19,8 +19,6 @@ public static class JsonBuilderPool
 
     public static JsonBuilder Acquire() => gPool.Acquire();
 
-    public static Pool<JsonBuilder>.ReturnableHandle AcquireHandle() => gPool.AcquireHandle();
-
     /// <summary>Takes the builder back and clears the caller's variable; null is ignored.</summary>
     public static void Return([AllowNull] ref JsonBuilder jsonBuilder)
     {

@@ -121,8 +121,7 @@ public sealed partial class ClientTrack
         ILoggerVars? loggerVars
     )
     {
-        using var pooled = JsonBuilderPool.AcquireHandle();
-        JsonBuilder json = pooled.Value;
+        JsonBuilder json = JsonBuilderPool.Acquire();
         try
         {
             json.BeginStruct();
@@ -148,6 +147,10 @@ public sealed partial class ClientTrack
         {
             Log.LogException("CientTrack.GetDataString() exception", error);
             return "";
+        }
+        finally
+        {
+            JsonBuilderPool.Return(ref json);
         }
     }
 

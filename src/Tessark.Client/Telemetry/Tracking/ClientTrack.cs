@@ -146,27 +146,33 @@ public sealed partial class ClientTrack : BaseTelemetryClient
 
     private string BuildPrefix(string svc, string playerHash)
     {
-        using var pooled = JsonBuilderPool.AcquireHandle();
-        JsonBuilder json = pooled.Value;
-        json.AddNameValue("env", mEnv);
-        json.AddNameValue("svc", svc);
-        json.AddNameValue("host", mHostName);
-        json.AddNameValue("device.name", mDevice.Name);
-        json.AddNameValue("device.type", mDevice.Type);
-        json.AddNameValue("device.model", mDevice.Model);
-        json.AddNameValue("device.os", mDevice.OperatingSystem);
-        json.AddNameValue("phash", playerHash);
-        json.AddNameValue("sha", BuildInfo.COMMIT_HASH);
-        json.AddNameValue("ver", BuildInfo.PUBLIC_VERSION);
-        json.AddRaw(PrefixAdd);
-        return json.ToString();
+        JsonBuilder json = JsonBuilderPool.Acquire();
+        try
+        {
+            json.AddNameValue("env", mEnv);
+            json.AddNameValue("svc", svc);
+            json.AddNameValue("host", mHostName);
+            json.AddNameValue("device.name", mDevice.Name);
+            json.AddNameValue("device.type", mDevice.Type);
+            json.AddNameValue("device.model", mDevice.Model);
+            json.AddNameValue("device.os", mDevice.OperatingSystem);
+            json.AddNameValue("phash", playerHash);
+            json.AddNameValue("sha", BuildInfo.COMMIT_HASH);
+            json.AddNameValue("ver", BuildInfo.PUBLIC_VERSION);
+            json.AddRaw(PrefixAdd);
+            return json.ToString();
+        }
+        finally
+        {
+            JsonBuilderPool.Return(ref json);
+        }
     }
 
     /// <summary>Queues a record of the prefix, a time and further pairs. One that cannot be built is logged only.</summary>
     private void QueueRecord(string stream, DateTime time, string operation, Action<JsonBuilder> addPairs)
     {
-        using var pooled = JsonBuilderPool.AcquireHandle();
-        JsonBuilder json = pooled.Value;
+        JsonBuilder json = JsonBuilderPool.Acquire();
+        string text;
         try
         {
             json.BeginStruct();
@@ -174,12 +180,17 @@ public sealed partial class ClientTrack : BaseTelemetryClient
             json.AddNameValue("ts", time.ToString("o", CultureInfo.InvariantCulture));
             addPairs(json);
             json.EndStruct();
+            text = json.ToString();
         }
         catch (Exception error)
         {
             Log.LogException($"CientTrack.{operation}() exception", error);
             return;
         }
-        EnQueue(stream, json.ToString());
+        finally
+        {
+            JsonBuilderPool.Return(ref json);
+        }
+        EnQueue(stream, text);
     }
 }

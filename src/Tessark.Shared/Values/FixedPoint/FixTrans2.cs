@@ -1,11 +1,19 @@
 namespace Tessark.Shared;
 
 /// <summary>A fixed-point affine transform of the plane: two rows of a matrix whose third column is the translation.</summary>
-public readonly record struct FixTrans2(Fix M11, Fix M12, Fix M13, Fix M21, Fix M22, Fix M23)
+public readonly struct FixTrans2(Fix m11, Fix m12, Fix m13, Fix m21, Fix m22, Fix m23)
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly FixTrans2 Identity = new(1, 0, 0, 0, 1, 0);
 #pragma warning restore IDE1006
+
+    // Kept column by column: the translation last.
+    private readonly Fix mM11 = m11;
+    private readonly Fix mM21 = m21;
+    private readonly Fix mM12 = m12;
+    private readonly Fix mM22 = m22;
+    private readonly Fix mM13 = m13;
+    private readonly Fix mM23 = m23;
 
     /// <summary>Rotates (in degrees), then scales, then translates.</summary>
     public FixTrans2(FixVec2 position, FixVec2 scale, Fix rotation)
@@ -24,6 +32,13 @@ public readonly record struct FixTrans2(Fix M11, Fix M12, Fix M13, Fix M21, Fix 
 
     public static FixVec2 operator *(FixTrans2 transform, FixVec2 vec) => transform.Apply(vec);
 
+    public Fix M11 => mM11;
+    public Fix M12 => mM12;
+    public Fix M13 => mM13;
+    public Fix M21 => mM21;
+    public Fix M22 => mM22;
+    public Fix M23 => mM23;
+
     /// <summary>Counter-clockwise.</summary>
     public static FixTrans2 MakeRotation(Fix degrees)
     {
@@ -40,7 +55,7 @@ public readonly record struct FixTrans2(Fix M11, Fix M12, Fix M13, Fix M21, Fix 
 
     public FixTrans2 Scale(FixVec2 scale) => MakeScale(scale) * this;
 
-    public FixTrans2 Translate(FixVec2 delta) => this with { M13 = M13 + delta.x, M23 = M23 + delta.y };
+    public FixTrans2 Translate(FixVec2 delta) => new(M11, M12, M13 + delta.x, M21, M22, M23 + delta.y);
 
     public FixVec2 Apply(FixVec2 vec) => new(vec.x * M11 + vec.y * M12 + M13, vec.x * M21 + vec.y * M22 + M23);
 
