@@ -102,6 +102,7 @@ public class FixTests : IsolatedTest
         AssertRaw(-135 << 16, FixMath.Atan2(-1, -1));
         AssertRaw(5898306, FixMath.Atan2(1, 0));
         AssertRaw(-5898306, FixMath.Atan2(-1, 0));
+        Assert.Equal(36.87, (double)FixMath.Atan2(3, 4), 4);
         AssertRaw(1966048, FixMath.Asin(0.5f));
         AssertRaw(3932192, FixMath.Acos(0.5f));
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace VyxCore;
 
 /// <summary>The one sort and search behind all the sort helpers, with their wording of a comparer's failures.</summary>
@@ -32,13 +34,17 @@ internal static class IntrospectiveSortUtilities
         catch (IndexOutOfRangeException)
         {
             // Only a comparer that contradicts itself drives a partition scan out of the range.
-            throw new ArgumentException("BogusIComparer");
+            ThrowOrIgnoreBadComparer(comparison);
         }
         catch (Exception exception)
         {
             throw new InvalidOperationException(failureMessage, exception);
         }
     }
+
+    /// <summary>Reports a comparer whose answers contradict each other. It is never ignored.</summary>
+    [DoesNotReturn]
+    public static void ThrowOrIgnoreBadComparer(object? comparer) => throw new ArgumentException("BogusIComparer");
 
     public static int InternalBinarySearch<T>(T[] array, int index, int length, T value, IComparer<T>? comparer)
     {
