@@ -89,7 +89,7 @@ public class BattleRulesTests : IsolatedTest
             [new() { ProfileId = 1, Name = "calm" }, new() { ProfileId = 2, Name = "calm" }],
             null
         );
-        var usage = new CardUsageConfigs { CardLevelPreferenceWeights = [5] };
+        var usage = new AIProfileConfigStructs.CardUsageConfigs { CardLevelPreferenceWeights = [5] };
 
         Assert.Equal(1, profiles.GetAIProfileConfig("calm", true)!.ProfileId);
         Assert.Null(profiles.GetAIProfileConfig("Calm", false));
@@ -116,14 +116,16 @@ public class BattleRulesTests : IsolatedTest
         );
 
         var json = new JsonSerializer(SerializerMode.WRITE) { String = null };
-        new LaneModeConfigs().Sync(json);
+        new AIProfileConfigStructs.LaneModeConfigs().Sync(json);
         Assert.Contains("\"DeffensiveTriggerOnEnemyCount\"", json.String);
         json = new JsonSerializer(SerializerMode.WRITE) { String = null };
-        new RootRuleConfigs().Sync(json);
+        new AIProfileConfigStructs.RootRuleConfigs().Sync(json);
         Assert.Contains("\"MinTimeBeforeConceding_ms\"", json.String);
 
-        var read = BattleWire.Read<RootRuleConfigs>(BattleWire.Write(new RootRuleConfigs()));
-        Assert.Equal(new RootRuleConfigs().StartFlowSteps, read.StartFlowSteps);
+        var read = BattleWire.Read<AIProfileConfigStructs.RootRuleConfigs>(
+            BattleWire.Write(new AIProfileConfigStructs.RootRuleConfigs())
+        );
+        Assert.Equal(new AIProfileConfigStructs.RootRuleConfigs().StartFlowSteps, read.StartFlowSteps);
     }
 
     [Fact]

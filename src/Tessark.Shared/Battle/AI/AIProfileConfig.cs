@@ -1,3 +1,5 @@
+using static Tessark.Shared.Battle.AIProfileConfigStructs;
+
 namespace Tessark.Shared.Battle;
 
 /// <summary>The temperament of one computer opponent: its pace, decks, emotes and tuning values.</summary>
