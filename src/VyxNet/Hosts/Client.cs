@@ -8,7 +8,9 @@ namespace VyxNet;
 /// </summary>
 internal sealed class Client : IClient
 {
-    private readonly ConnectionManager mConnectionManager = InternalFactory.CreateConnectionManager();
+    private readonly IMetricNode mMetricNode;
+    private readonly IClientSettings mClientSettings;
+    private readonly ConnectionManager mConnectionManager;
     private readonly Connection mInternalConnection;
 
     public Client(
@@ -18,8 +20,13 @@ internal sealed class Client : IClient
         ISharedConnectionSettings? sharedConnectionSettings
     )
     {
+        mMetricNode = Factory.CreateMetricNode("Client", MetricNodeType.CLIENT, enabled: false, parent: null);
+        mClientSettings = Factory.CreateClientSettings();
+        mConnectionManager = InternalFactory.CreateConnectionManager();
+        mMetricNode.Init("VyxNet.Internal.Client", MetricNodeType.CLIENT, mMetricNode.Enabled, Globals.gMetricNode);
         Globals.AddClient(this);
-        ClientSettings = clientSettings;
+        mClientSettings.SetValuesFromOther(clientSettings);
+        mConnectionManager.Init();
         string name = string.IsNullOrEmpty(protocolSettings?.Name) ? "Client" : $"{protocolSettings.Name} Client";
         mInternalConnection = InternalFactory.CreateConnectionClientSide(
             name,
@@ -28,18 +35,17 @@ internal sealed class Client : IClient
             clientConnectionSettings,
             sharedConnectionSettings
         );
-        ClientSettings.NetworkManager?.AddClient(this);
+        mClientSettings.NetworkManager?.AddClient(this);
     }
 
-    public IMetricNode MetricNode { get; } =
-        new MetricNode("VyxNet.Internal.Client", MetricNodeType.CLIENT, enabled: false, Globals.gMetricNode);
+    public IMetricNode MetricNode => mMetricNode;
 
     [AllowNull]
     public IClientSettings ClientSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = new ClientSettings();
+        get => mClientSettings;
+        set => mClientSettings.SetValuesFromOther(value);
+    }
 
     [AllowNull]
     public IProtocolSettings ProtocolSettings
@@ -77,8 +83,9 @@ internal sealed class Client : IClient
 
     public void SendMessage(IMessage message)
     {
-        // The name goes in as the detail, since joining it to the label would make a string at every send.
-        using var scope = new EngineProfileScope("Send", message.Name);
+        // The scope's label is "Send: " and the message's name; a recording build joins the two, so that sending
+        // makes no string here.
+        using var scope = new EngineProfileScope("Send: ", message.Name);
         Connection.SendMessage(message);
     }
 
@@ -125,9 +132,11 @@ internal sealed class Client : IClient
 
     public void Dispose()
     {
-        ClientSettings.NetworkManager?.RemoveClient(this);
+        GC.SuppressFinalize(this);
+        mClientSettings.NetworkManager?.RemoveClient(this);
+        mInternalConnection.Dispose();
         mConnectionManager.Dispose();
-        MetricNode.Uninit("VyxNet.Internal.Client(Dispose)");
+        mMetricNode.Uninit("VyxNet.Internal.Client(Dispose)");
         Globals.RemoveClient(this);
     }
 }

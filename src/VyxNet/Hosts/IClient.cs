@@ -29,7 +29,6 @@ public interface IClient : IDisposable
     bool IsConnected { get; }
     bool IsValidated { get; }
     bool IsDisconnecting { get; }
-    bool HasPendingEvents { get; }
 
     /// <summary>Starts an attempt that later pumps carry on. False, with the code, when it cannot even start.</summary>
     bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef);
@@ -49,6 +48,8 @@ public interface IClient : IDisposable
 
     /// <summary>Connects, sends, receives and checks time-outs. Forcing it overrides the pump deferral.</summary>
     void Pump(bool forcePump = false);
+
+    bool HasPendingEvents { get; }
 
     /// <summary>Runs the callbacks and message handlers that are due, on the calling thread.</summary>
     void ProcessEvents();

@@ -28,16 +28,22 @@ internal sealed partial class Server : IServer
         ISharedConnectionSettings? sharedConnectionSettings
     )
     {
-        ServerSettings = serverSettings;
-        ProtocolSettings = protocolSettings;
-        ServerConnectionSettings = serverConnectionSettings;
-        SharedConnectionSettings = sharedConnectionSettings;
-        Globals.AddServer(this);
-        ServerSettings.NetworkManager?.AddServer(this);
+        MetricNode = Factory.CreateMetricNode("Server", MetricNodeType.SERVER, enabled: false, parent: null);
+        lock (mLockObject)
+        {
+            MetricNode.Init("VyxNet.Internal.Server", MetricNodeType.SERVER, MetricNode.Enabled, Globals.gMetricNode);
+            Globals.AddServer(this);
+            ServerSettings = serverSettings;
+            ProtocolSettings = protocolSettings;
+            ServerConnectionSettings = serverConnectionSettings;
+            SharedConnectionSettings = sharedConnectionSettings;
+            PauseFocusQuitInfo.Init(null);
+            mConnectionManager.Init();
+            ServerSettings.NetworkManager?.AddServer(this);
+        }
     }
 
-    public IMetricNode MetricNode { get; } =
-        new MetricNode("VyxNet.Internal.Server", MetricNodeType.SERVER, enabled: false, Globals.gMetricNode);
+    public IMetricNode MetricNode { get; }
 
     [AllowNull]
     public IProtocolSettings ProtocolSettings

@@ -11,6 +11,8 @@ public sealed class ClientTests : IsolatedTest
 
         Assert.Equal("Client", client.Connection.ConnectionName);
         Assert.Equal(1, client.ConnectionManager.NumConnections);
+        Assert.Equal("VyxNet.Internal.Client", client.MetricNode.Name);
+        Assert.Same(Globals.gMetricNode, client.MetricNode.Parent);
         Assert.Equal(clientsBefore + 1, Globals.NumClients);
         Assert.False(client.IsConnecting || client.IsConnected || client.IsValidated);
         client.Dispose();

@@ -59,6 +59,8 @@ public sealed class ServerTests : IsolatedTest
         link.ServerSettings.NetworkManager = manager;
         link.Connect();
         Assert.Equal((1, 1, 1), (manager.NumServers, Globals.NumServers, Globals.NumClients));
+        Assert.Equal("VyxNet.Internal.Server", link.Server.MetricNode.Name);
+        Assert.Same(Globals.gMetricNode, link.Server.MetricNode.Parent);
 
         link.Server.Dispose();
         link.ServerEnd.IsStalled = true;
