@@ -21,6 +21,12 @@ public interface IConnectFailureInfo : ISettings<IConnectFailureInfo>
 /// <inheritdoc cref="IConnectFailureInfo"/>
 public sealed class ConnectFailureInfo : IConnectFailureInfo, IDisposable
 {
+    public const ConnectFailureCode DEFAULT_CONNECT_FAILURE_CODE = ConnectFailureCode.NONE;
+    public const string DEFAULT_CONNECT_FAILURE_REASON = "";
+
+    // Every record without a page body shares this one; nothing writes into it.
+    private static readonly byte[] gConnectFailurePageBodyData = [];
+
     public ConnectFailureInfo() { }
 
     public ConnectFailureInfo(IConnectFailureInfo? other) => SetValuesFromOther(other);
@@ -31,21 +37,21 @@ public sealed class ConnectFailureInfo : IConnectFailureInfo, IDisposable
         byte[]? pageBodyData = null
     ) => Set(connectFailureCode, connectFailureReason, pageBodyData);
 
-    public ConnectFailureCode ConnectFailureCode { get; set; }
+    public ConnectFailureCode ConnectFailureCode { get; set; } = DEFAULT_CONNECT_FAILURE_CODE;
 
     [AllowNull]
     public string ConnectFailureReason
     {
         get;
         set => field = value ?? "";
-    } = "";
+    } = DEFAULT_CONNECT_FAILURE_REASON;
 
     [AllowNull]
     public byte[] ConnectFailurePageBodyData
     {
         get;
-        set => field = [.. value ?? []];
-    } = [];
+        set => field = value == null ? gConnectFailurePageBodyData : [.. value];
+    } = gConnectFailurePageBodyData;
 
     public void Set(ConnectFailureCode connectFailureCode, string? connectFailureReason, byte[]? pageBodyData)
     {
@@ -58,7 +64,7 @@ public sealed class ConnectFailureInfo : IConnectFailureInfo, IDisposable
 
     public void SetValuesFromOther(IConnectFailureInfo? other) =>
         Set(
-            other?.ConnectFailureCode ?? ConnectFailureCode.NONE,
+            other?.ConnectFailureCode ?? DEFAULT_CONNECT_FAILURE_CODE,
             other?.ConnectFailureReason,
             other?.ConnectFailurePageBodyData
         );

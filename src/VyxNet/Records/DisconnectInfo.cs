@@ -23,6 +23,13 @@ public interface IDisconnectInfo : ISettings<IDisconnectInfo>
 /// <inheritdoc cref="IDisconnectInfo"/>
 public sealed class DisconnectInfo : IDisconnectInfo, IDisposable
 {
+    public const Role DEFAULT_ROLE = Role.NONE;
+    public const DisconnectCode DEFAULT_DISCONNECT_CODE = DisconnectCode.NONE;
+    public const string DEFAULT_DISCONNECT_REASON = "";
+
+    // Every record without a page body shares this one; nothing writes into it.
+    private static readonly byte[] gDisconnectPageBodyDataEmpty = [];
+
     public DisconnectInfo() { }
 
     public DisconnectInfo(IDisconnectInfo? other) => SetValuesFromOther(other);
@@ -34,22 +41,22 @@ public sealed class DisconnectInfo : IDisconnectInfo, IDisposable
         byte[]? pageBodyData = null
     ) => Set(role, disconnectCode, disconnectReason, pageBodyData);
 
-    public Role Role { get; set; }
-    public DisconnectCode DisconnectCode { get; set; }
+    public Role Role { get; set; } = DEFAULT_ROLE;
+    public DisconnectCode DisconnectCode { get; set; } = DEFAULT_DISCONNECT_CODE;
 
     [AllowNull]
     public string DisconnectReason
     {
         get;
         set => field = value ?? "";
-    } = "";
+    } = DEFAULT_DISCONNECT_REASON;
 
     [AllowNull]
     public byte[] DisconnectPageBodyData
     {
         get;
-        set => field = [.. value ?? []];
-    } = [];
+        set => field = value == null ? gDisconnectPageBodyDataEmpty : [.. value];
+    } = gDisconnectPageBodyDataEmpty;
 
     public void Set(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? pageBodyData)
     {
@@ -63,8 +70,8 @@ public sealed class DisconnectInfo : IDisconnectInfo, IDisposable
 
     public void SetValuesFromOther(IDisconnectInfo? other) =>
         Set(
-            other?.Role ?? Role.NONE,
-            other?.DisconnectCode ?? DisconnectCode.NONE,
+            other?.Role ?? DEFAULT_ROLE,
+            other?.DisconnectCode ?? DEFAULT_DISCONNECT_CODE,
             other?.DisconnectReason,
             other?.DisconnectPageBodyData
         );

@@ -5,8 +5,19 @@ namespace VyxNet;
 /// <inheritdoc cref="IClientConnectionSettings"/>
 public sealed class ClientConnectionSettings : IClientConnectionSettings, IDisposable
 {
-    public const string DEFAULT_RUDP_BIND_IP_ADDRESS_STRING = "ipv4any";
+    public const ConnectFailureCode DEFAULT_DEBUG_FORCE_CONNECT_FAILURE_CODE = ConnectFailureCode.NONE;
+    public const DebugClientConnectionValidateOverrideSendMode DEFAULT_DEBUG_CLIENT_CONNECTION_VALIDATE_OVERRIDE_SEND_MODE =
+        DebugClientConnectionValidateOverrideSendMode.NONE;
     public const int DEFAULT_DEBUG_CLIENT_CONNECTION_VALIDATE_SEND_WAIT_TIME_IN_MS = 5000;
+    public const bool DEFAULT_DNS_BEFORE_CONNECT = false;
+    public const bool DEFAULT_USE_RECONNECT_BACKOFF_SYSTEM = false;
+    public const string DEFAULT_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "";
+    public const string DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY = "";
+    public const string DEFAULT_RUDP_BIND_IP_ADDRESS_STRING = "ipv4any";
+    public const ushort DEFAULT_RUDP_BIND_IPV4_PORT_NUMBER_MIN = 40000;
+    public const ushort DEFAULT_RUDP_BIND_IPV4_PORT_NUMBER_MAX = 45000;
+    public const ushort DEFAULT_RUDP_BIND_IPV6_PORT_NUMBER_MIN = 60000;
+    public const ushort DEFAULT_RUDP_BIND_IPV6_PORT_NUMBER_MAX = 65000;
 
     private static readonly ClientConnectionSettings gDefaults = new();
 
@@ -44,26 +55,27 @@ public sealed class ClientConnectionSettings : IClientConnectionSettings, IDispo
         set => field.SetValuesFromOther(value);
     } = new ConnectTargetList();
 
-    public ConnectFailureCode DebugForceConnectFailureCode { get; set; }
-    public DebugClientConnectionValidateOverrideSendMode DebugClientConnectionValidateOverrideSendMode { get; set; }
+    public ConnectFailureCode DebugForceConnectFailureCode { get; set; } = DEFAULT_DEBUG_FORCE_CONNECT_FAILURE_CODE;
+    public DebugClientConnectionValidateOverrideSendMode DebugClientConnectionValidateOverrideSendMode { get; set; } =
+        DEFAULT_DEBUG_CLIENT_CONNECTION_VALIDATE_OVERRIDE_SEND_MODE;
     public int DebugClientConnectionValidateSendWaitTimeInMS { get; set; } =
         DEFAULT_DEBUG_CLIENT_CONNECTION_VALIDATE_SEND_WAIT_TIME_IN_MS;
-    public bool DnsBeforeConnect { get; set; }
-    public bool UseReconnectBackoffSystem { get; set; }
+    public bool DnsBeforeConnect { get; set; } = DEFAULT_DNS_BEFORE_CONNECT;
+    public bool UseReconnectBackoffSystem { get; set; } = DEFAULT_USE_RECONNECT_BACKOFF_SYSTEM;
 
     [AllowNull]
     public string ReconnectBackoffSystemProfileName
     {
         get;
-        set => field = value ?? "";
-    } = "";
+        set => field = value ?? DEFAULT_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME;
+    } = DEFAULT_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME;
 
     [AllowNull]
     public string ReconnectBackoffSystemInstanceKey
     {
         get;
-        set => field = value ?? "";
-    } = "";
+        set => field = value ?? DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
+    } = DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
 
     [AllowNull]
     public string RUdpBindIpAddressString
@@ -72,10 +84,10 @@ public sealed class ClientConnectionSettings : IClientConnectionSettings, IDispo
         set => field = value ?? DEFAULT_RUDP_BIND_IP_ADDRESS_STRING;
     } = DEFAULT_RUDP_BIND_IP_ADDRESS_STRING;
 
-    public ushort RUdpBindIPv4PortNumberMin { get; set; } = 40000;
-    public ushort RUdpBindIPv4PortNumberMax { get; set; } = 45000;
-    public ushort RUdpBindIPv6PortNumberMin { get; set; } = 60000;
-    public ushort RUdpBindIPv6PortNumberMax { get; set; } = 65000;
+    public ushort RUdpBindIPv4PortNumberMin { get; set; } = DEFAULT_RUDP_BIND_IPV4_PORT_NUMBER_MIN;
+    public ushort RUdpBindIPv4PortNumberMax { get; set; } = DEFAULT_RUDP_BIND_IPV4_PORT_NUMBER_MAX;
+    public ushort RUdpBindIPv6PortNumberMin { get; set; } = DEFAULT_RUDP_BIND_IPV6_PORT_NUMBER_MIN;
+    public ushort RUdpBindIPv6PortNumberMax { get; set; } = DEFAULT_RUDP_BIND_IPV6_PORT_NUMBER_MAX;
 
     public void ResetValues() => SetValuesFromOther(null);
 

@@ -35,6 +35,9 @@ public abstract class BaseProtocolIdentity : IProtocolIdentity
 {
     protected const string UNKNOWN_IDENTITY = "???";
 
+    /// <summary>The connect message and the display version before they are set: the empty text.</summary>
+    protected const string NO_GREETING = "";
+
     [AllowNull]
     public string ProtocolPublisherString
     {
@@ -75,14 +78,14 @@ public abstract class BaseProtocolIdentity : IProtocolIdentity
     {
         get;
         set => field = Clean(value);
-    } = "";
+    } = NO_GREETING;
 
     [AllowNull]
     public string ProtocolAppDisplayVersionString
     {
         get;
         set => field = Clean(value);
-    } = "";
+    } = NO_GREETING;
 
     public void SetIdentityFrom(IProtocolIdentity other)
     {

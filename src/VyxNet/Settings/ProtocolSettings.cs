@@ -16,6 +16,15 @@ public interface IProtocolSettings : IProtocolIdentity, ISettings<IProtocolSetti
 /// <inheritdoc cref="IProtocolSettings"/>
 public sealed class ProtocolSettings : BaseProtocolIdentity, IProtocolSettings
 {
+    public const string DEFAULT_NAME = UNKNOWN_IDENTITY;
+    public const string DEFAULT_PROTOCOL_PUBLISHER_STRING = UNKNOWN_IDENTITY;
+    public const string DEFAULT_PROTOCOL_DEVELOPER_STRING = UNKNOWN_IDENTITY;
+    public const string DEFAULT_PROTOCOL_GAME_NAME_STRING = UNKNOWN_IDENTITY;
+    public const string DEFAULT_PROTOCOL_GUID_STRING = UNKNOWN_IDENTITY;
+    public const string DEFAULT_PROTOCOL_APP_VERSION_STRING = UNKNOWN_IDENTITY;
+    public const string DEFAULT_PROTOCOL_CONNECT_MESSAGE_STRING = NO_GREETING;
+    public const string DEFAULT_PROTOCOL_APP_DISPLAY_VERSION_STRING = NO_GREETING;
+
     private static readonly ProtocolSettings gDefaults = new();
 
     public ProtocolSettings() { }
@@ -27,7 +36,7 @@ public sealed class ProtocolSettings : BaseProtocolIdentity, IProtocolSettings
     {
         get;
         set => field = Clean(value);
-    } = UNKNOWN_IDENTITY;
+    } = DEFAULT_NAME;
 
     public IMessageMappingTable MessageMappingTable { get; } =
         new MessageMappingTable(MessageMappingTableType.APPLICATION);

@@ -39,7 +39,10 @@ public interface IServerSettings : ISettings<IServerSettings>
 /// <inheritdoc cref="IServerSettings"/>
 public sealed class ServerSettings : IServerSettings, IDisposable
 {
+    public const bool DEFAULT_SERVER_DEBUG_VERBOSE = false;
     public const int DEFAULT_SERVER_LISTEN_BACKLOG = 1000;
+    public const int DEFAULT_RUDP_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS = 1000;
+    public const int DEFAULT_RUDP_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS = 10000;
     public const int DEFAULT_MAX_UNVALIDATED_CONNECTIONS = 256;
     public const int DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS = 2000;
 
@@ -50,7 +53,7 @@ public sealed class ServerSettings : IServerSettings, IDisposable
     public ServerSettings(IServerSettings? other) => SetValuesFromOther(other);
 
     public INetworkManager? NetworkManager { get; set; }
-    public bool ServerDebugVerbose { get; set; }
+    public bool ServerDebugVerbose { get; set; } = DEFAULT_SERVER_DEBUG_VERBOSE;
     public int ServerListenBacklog { get; set; } = DEFAULT_SERVER_LISTEN_BACKLOG;
     public OnServerStartListeningCallback? OnServerStartListening { get; set; }
     public OnServerStopListeningCallback? OnServerStopListening { get; set; }
@@ -63,8 +66,8 @@ public sealed class ServerSettings : IServerSettings, IDisposable
     } = new BindTarget();
 
     public X509Certificate2? HostCert { get; set; }
-    public int RUdpConnectRequestPumpIntervalInMS { get; set; } = 1000;
-    public int RUdpConnectRequestTimeoutTimeInMS { get; set; } = 10000;
+    public int RUdpConnectRequestPumpIntervalInMS { get; set; } = DEFAULT_RUDP_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS;
+    public int RUdpConnectRequestTimeoutTimeInMS { get; set; } = DEFAULT_RUDP_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS;
     public int MaxUnvalidatedConnections { get; set; } = DEFAULT_MAX_UNVALIDATED_CONNECTIONS;
     public int UnvalidatedQuietTimeInMS { get; set; } = DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS;
 

@@ -8,6 +8,11 @@ namespace VyxNet;
 public abstract class BaseTarget : ITarget
 {
     public const string DEFAULT_TARGET_NAME = "Unnamed";
+    public const TransportType DEFAULT_TRANSPORT_TYPE = TransportType.NONE;
+    public const string DEFAULT_SERVER_HOST_NAME = "";
+    public const ushort DEFAULT_PORT_NUMBER = 0;
+    public const bool DEFAULT_SECURE = false;
+    public const string DEFAULT_END_POINT_NAME = "";
 
     [AllowNull]
     public string TargetName
@@ -15,23 +20,23 @@ public abstract class BaseTarget : ITarget
         get;
         set => field = value ?? "";
     } = DEFAULT_TARGET_NAME;
-    public TransportType TransportType { get; set; }
+    public TransportType TransportType { get; set; } = DEFAULT_TRANSPORT_TYPE;
 
     [AllowNull]
     public string ServerHostName
     {
         get;
         set => field = value ?? "";
-    } = "";
-    public ushort PortNumber { get; set; }
-    public bool Secure { get; set; }
+    } = DEFAULT_SERVER_HOST_NAME;
+    public ushort PortNumber { get; set; } = DEFAULT_PORT_NUMBER;
+    public bool Secure { get; set; } = DEFAULT_SECURE;
 
     [AllowNull]
     public string EndPointName
     {
         get;
         set => field = value ?? "";
-    } = "";
+    } = DEFAULT_END_POINT_NAME;
 
     public string ServerHostNameAndPortNumberString =>
         HostNeedsBrackets ? $"[{ServerHostName}]:{PortNumber}" : $"{ServerHostName}:{PortNumber}";
@@ -58,7 +63,15 @@ public abstract class BaseTarget : ITarget
         EndPointName = endPointName;
     }
 
-    public void ResetValues() => Set(DEFAULT_TARGET_NAME, TransportType.NONE, "", 0, false, "");
+    public void ResetValues() =>
+        Set(
+            DEFAULT_TARGET_NAME,
+            DEFAULT_TRANSPORT_TYPE,
+            DEFAULT_SERVER_HOST_NAME,
+            DEFAULT_PORT_NUMBER,
+            DEFAULT_SECURE,
+            DEFAULT_END_POINT_NAME
+        );
 
     public string GetDebugDisplayString()
     {
