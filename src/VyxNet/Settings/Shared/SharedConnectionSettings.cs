@@ -14,6 +14,10 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
 {
     public const int DEFAULT_MAX_MESSAGE_SIZE = 1048576;
     public const int MIN_SOCKET_BUFFER_SIZE = 4096;
+    public const int MIN_SERVER_SOCKET_SEND_BUFFER_SIZE = MIN_SOCKET_BUFFER_SIZE;
+    public const int MIN_SERVER_SOCKET_RECEIVE_BUFFER_SIZE = MIN_SOCKET_BUFFER_SIZE;
+    public const int MIN_CLIENT_SOCKET_SEND_BUFFER_SIZE = MIN_SOCKET_BUFFER_SIZE;
+    public const int MIN_CLIENT_SOCKET_RECEIVE_BUFFER_SIZE = MIN_SOCKET_BUFFER_SIZE;
     public const bool NO_TIMEOUT_ENABLED = true;
     public const int NO_TIMEOUT_TIME_IN_MS = 3600000;
     public const int TIMEOUT_ADDITIONAL_GRACE_PERIOD_TIME_IN_MS = 5000;
@@ -186,10 +190,14 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
 
     private void Set(Item item, SerializationFormat value) => Set(item, (long)value);
 
+    /// <summary>
+    /// The step that every write of an item runs: minimum, store, heartbeat derivation, update callback. Each value is
+    /// held in its 64-bit form, in which the comparer orders it as it orders the item's own type.
+    /// </summary>
     private void Set(Item item, long value)
     {
         value = RaiseToMinimum(item, value);
-        bool changed = value != GetInt64(item);
+        bool changed = SimpleTypeComparer.gInstance.Compare(GetInt64(item), value) != 0;
         mValues[(int)item] = value;
         if (changed)
             DeriveHeartbeatsAfterChangeOf(item);
@@ -230,7 +238,7 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
                 or Item.SERVER_SOCKET_RECEIVE_BUFFER_SIZE
                 or Item.CLIENT_SOCKET_SEND_BUFFER_SIZE
                 or Item.CLIENT_SOCKET_RECEIVE_BUFFER_SIZE;
-        if (!isSocketBufferSize || value >= MIN_SOCKET_BUFFER_SIZE)
+        if (!isSocketBufferSize || SimpleTypeComparer.gInstance.Compare(value, MIN_SOCKET_BUFFER_SIZE) >= 0)
             return value;
 
         NetworkConnectionsLogger.Instance.LogWarning(
@@ -241,5 +249,23 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
             gTag
         );
         return MIN_SOCKET_BUFFER_SIZE;
+    }
+
+    /// <summary>Compares two values of an item's type: numbers by their order, booleans only as equal or not.</summary>
+    public sealed class SimpleTypeComparer
+        : IComparer<bool>,
+            IComparer<int>,
+            IComparer<long>,
+            IComparer<SerializationFormat>
+    {
+        public static readonly SimpleTypeComparer gInstance = new();
+
+        public int Compare(bool x, bool y) => x == y ? 0 : 1;
+
+        public int Compare(int x, int y) => x.CompareTo(y);
+
+        public int Compare(long x, long y) => x.CompareTo(y);
+
+        public int Compare(SerializationFormat x, SerializationFormat y) => ((int)x).CompareTo((int)y);
     }
 }
