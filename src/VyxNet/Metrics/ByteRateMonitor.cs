@@ -116,7 +116,9 @@ public sealed class ByteRateMonitor : IByteRateMonitor
     {
         var slots = mSampleArray.Select(
             (sample, index) =>
-                IsLive(index) ? string.Create(CultureInfo.InvariantCulture, $"{sample.NumBytes, 4}") : "...."
+                PrivateIsIndexInCircularBuffer(index)
+                    ? string.Create(CultureInfo.InvariantCulture, $"{sample.NumBytes, 4}")
+                    : "...."
         );
         return $"T:{mTail}, H:{mHead} " + (mSampleArray is [] ? "null" : $"[{string.Join(' ', slots)}]");
     }
@@ -160,7 +162,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
 
     private int Next(int index) => (index + 1) % mSampleArray.Length;
 
-    private bool IsLive(int index) =>
+    /// <summary>Whether the slot holds a live sample: one from the tail up to, not including, the head.</summary>
+    public bool PrivateIsIndexInCircularBuffer(int index) =>
         mTail <= mHead ? index >= mTail && index < mHead : index >= mTail || index < mHead;
 
     private readonly record struct Sample(long TimeStamp, float NumBytes);

@@ -54,18 +54,23 @@ public sealed partial class MetricNode
         }
     }
 
-    private static void IncrementNumNodeCreates() => Interlocked.Increment(ref gNumNodeCreates);
+    public static void IncrementNumNodeCreates() => Interlocked.Increment(ref gNumNodeCreates);
 
-    private static void IncrementNumNodeDestroys() => Interlocked.Increment(ref gNumNodeDestroys);
+    public static void IncrementNumNodeDestroys() => Interlocked.Increment(ref gNumNodeDestroys);
 
-    private static int GetNextGlobalId()
+    /// <summary>Ids run 1, 2, 3 and so on, and start again at 1 after an overflow: 0 means no id.</summary>
+    public static int GetNextGlobalId()
     {
         lock (gRegistryLockObject)
             return gGlobalIdMaster = Math.Max(unchecked(gGlobalIdMaster + 1), 1);
     }
 
-    private static void AddToMetricGlobalList(MetricNode node)
+    /// <summary>Registers a node under its id; a node without one, or an id already taken, is passed over.</summary>
+    public static void AddToMetricGlobalList(MetricNode? node)
     {
+        if (node is not { Id: not DEFAULT_ID })
+            return;
+
         lock (gRegistryLockObject)
         {
             if (gGlobalMetricNodeDict.TryAdd(node.Id, node))
@@ -73,8 +78,11 @@ public sealed partial class MetricNode
         }
     }
 
-    private static void RemoveFromMetricGlobalList(MetricNode node)
+    public static void RemoveFromMetricGlobalList(MetricNode? node)
     {
+        if (node is not { Id: not DEFAULT_ID })
+            return;
+
         lock (gRegistryLockObject)
         {
             if (gGlobalMetricNodeDict.Remove(node.Id))

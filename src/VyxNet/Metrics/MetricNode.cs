@@ -9,7 +9,11 @@ namespace VyxNet;
 /// </remarks>
 public sealed partial class MetricNode : IMetricNode
 {
+    public const int DEFAULT_ID = 0;
     public const string DEFAULT_NAME = "Unnamed";
+    public const MetricNodeType DEFAULT_METRIC_NODE_TYPE = MetricNodeType.NONE;
+    public const bool DEFAULT_METRIC_ENABLED = false;
+    public const bool DEFAULT_NET_ACTIVITY_LOG_ENABLED = false;
     public const int DEFAULT_NET_ACTIVITY_LOG_MAX_LIST_SIZE = 500;
 
     private const string UNINITIALISED_NAME = "uninit";
@@ -84,9 +88,9 @@ public sealed partial class MetricNode : IMetricNode
             Reparent(null);
             RemoveFromMetricGlobalList(this);
             Name = name;
-            MetricNodeType = MetricNodeType.NONE;
-            mEnabled = false;
-            NetActivityLogEnabled = false;
+            MetricNodeType = DEFAULT_METRIC_NODE_TYPE;
+            mEnabled = DEFAULT_METRIC_ENABLED;
+            NetActivityLogEnabled = DEFAULT_NET_ACTIVITY_LOG_ENABLED;
             NetActivityLogMaxListSize = DEFAULT_NET_ACTIVITY_LOG_MAX_LIST_SIZE;
             OnNetActivityLogEntryAdded = null;
             mChildList.Clear();

@@ -7,9 +7,6 @@ internal sealed class NetworkFlowChart(bool onServerSide)
 {
     private const string SERVER_BAR = ":       |";
     private const int WIDTH = 80;
-    private const int BYTES_PER_DUMP_LINE = 32;
-
-    private static readonly string gDumpRule = $":          : {new string('*', 133)}";
 
     public List<string> Lines { get; } = [];
 
@@ -43,25 +40,20 @@ internal sealed class NetworkFlowChart(bool onServerSide)
             (false, true) => $"{SERVER_BAR}{Align(arrow, WIDTH)}{origin} Sent",
             (false, false) => $"{SERVER_BAR}{Align(arrow, WIDTH - 1)}(*) Received",
         };
-        string count = numBytes.ToString("N0", CultureInfo.InvariantCulture);
+        // The group separator is the reader's own, as in any other count shown to a person.
+        string count = numBytes.ToString("N0", CultureInfo.CurrentCulture);
         Lines.Add($"{picture} {(isPacket ? "Packet" : "Message")} {count} {BytesWord(numBytes)}");
     }
 
-    public void AddDump(byte[] bytes)
+    public void AddDump(byte[] bytes, int numBytes)
     {
-        Lines.Add(gDumpRule);
-        foreach (var (line, chunk) in bytes.Chunk(BYTES_PER_DUMP_LINE).Index())
-        {
-            string hex = string.Concat(chunk.Select(value => $"{value:x2} "));
-            string text = string.Concat(chunk.Select(value => value is >= 32 and <= 126 ? (char)value : '.'));
-            Lines.Add(
-                $": {line * BYTES_PER_DUMP_LINE:D8} : {hex, -3 * BYTES_PER_DUMP_LINE} : [{text, -BYTES_PER_DUMP_LINE}]"
-            );
-        }
-        Lines.Add($"{gDumpRule} {bytes.Length} {BytesWord(bytes.Length)}");
+        using var writer = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
+        // The chart puts the time and address before each line, so the dump's own prefix is empty.
+        NetworkFlowFileLogger.PrivateLogBytesToStreamWriter(writer, "", bytes, numBytes);
+        Lines.AddRange(writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     private string Align(string text, int width) => onServerSide ? text.PadRight(width) : text.PadLeft(width);
 
-    private static string BytesWord(int count) => count == 1 ? "byte" : "bytes";
+    internal static string BytesWord(int count) => count == 1 ? "byte" : "bytes";
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Flag = VyxNet.NetworkFlowFileLoggerFlag;
 
@@ -6,8 +7,19 @@ namespace VyxNet;
 /// <inheritdoc cref="INetworkFlowFileLogger"/>
 public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
 {
+    public const string DEFAULT_WRITE_FILE_NAME = "";
+    public const Flag DEFAULT_NETWORK_FLOW_FILE_LOGGER_FLAGS = Flag.NONE;
+    public const bool DEFAULT_ENABLED = false;
+    public const bool DEFAULT_WRITE_MESSAGES = true;
+    public const bool DEFAULT_WRITE_MESSAGE_BYTES = false;
+    public const bool DEFAULT_WRITE_PACKETS = false;
+    public const bool DEFAULT_WRITE_PACKET_BYTES = false;
+
+    private const int BYTES_PER_DUMP_LINE = 32;
+
     // Several loggers may share a file, so they all share one lock.
     private static readonly Lock gLockObject = new();
+    private static readonly string gDumpRule = $"         : {new string('*', 133)}";
 
     private bool mWroteOutHeader;
 
@@ -53,10 +65,43 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
 
     public void ResetValues()
     {
-        WriteFileName = "";
-        NetworkFlowFileLoggerFlags = Flag.NONE;
-        WriteMessages = true;
-        Enabled = WriteMessageBytes = WritePackets = WritePacketBytes = mWroteOutHeader = false;
+        WriteFileName = DEFAULT_WRITE_FILE_NAME;
+        NetworkFlowFileLoggerFlags = DEFAULT_NETWORK_FLOW_FILE_LOGGER_FLAGS;
+        Enabled = DEFAULT_ENABLED;
+        WriteMessages = DEFAULT_WRITE_MESSAGES;
+        WriteMessageBytes = DEFAULT_WRITE_MESSAGE_BYTES;
+        WritePackets = DEFAULT_WRITE_PACKETS;
+        WritePacketBytes = DEFAULT_WRITE_PACKET_BYTES;
+        mWroteOutHeader = false;
+    }
+
+    /// <summary>
+    /// Writes a hexadecimal and text dump of the first <paramref name="numBytes"/> bytes, 32 to a line, each line after
+    /// the prefix and ": " (after nothing for a null prefix).
+    /// </summary>
+    public static void PrivateLogBytesToStreamWriter(TextWriter? writer, string? prefix, byte[]? bytes, int numBytes)
+    {
+        if (writer == null || bytes == null)
+            return;
+
+        string lead = prefix == null ? "" : $"{prefix}: ";
+        numBytes = Math.Clamp(numBytes, 0, bytes.Length);
+        writer.WriteLine($"{lead}{gDumpRule}");
+        for (int offset = 0; offset < numBytes; offset += BYTES_PER_DUMP_LINE)
+        {
+            var line = new StringBuilder(lead).Append(CultureInfo.InvariantCulture, $"{offset:D8} : ");
+            for (int index = offset; index < offset + BYTES_PER_DUMP_LINE; index++)
+                line.Append(index < numBytes ? $"{bytes[index]:x2} " : "   ");
+            line.Append(" : [");
+            for (int index = offset; index < offset + BYTES_PER_DUMP_LINE; index++)
+                line.Append(
+                    index >= numBytes ? ' '
+                    : bytes[index] is >= 32 and <= 126 ? (char)bytes[index]
+                    : '.'
+                );
+            writer.WriteLine(line.Append(']').ToString());
+        }
+        writer.WriteLine($"{lead}{gDumpRule} {numBytes} {NetworkFlowChart.BytesWord(numBytes)}");
     }
 
     public string GetNetworkFlowFileLoggerFlagDebugString() => $"[{NetworkFlowFileLoggerFlags}]".Replace(" ", "");
@@ -106,7 +151,7 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
             chart.AddArrow(isPacket, isSend: flags.HasFlag(Flag.SEND), numBytes);
             chart.AddDetails(detailList ?? []);
             if (byteArray != null && flags.HasFlag(Flag.BYTES) && (isPacket ? WritePacketBytes : WriteMessageBytes))
-                chart.AddDump([.. byteArray.Take(numBytes)]);
+                chart.AddDump(byteArray, numBytes);
         }
     }
 

@@ -49,6 +49,24 @@ public sealed class NetworkFlowFileLoggerTests : IsolatedTest
     }
 
     [Fact]
+    public void ADumpStandsAfterItsPrefixAndNeedsAWriterAndBytes()
+    {
+        using var writer = new StringWriter { NewLine = "\n" };
+        NetworkFlowFileLogger.PrivateLogBytesToStreamWriter(null, "P", [1], 1);
+        NetworkFlowFileLogger.PrivateLogBytesToStreamWriter(writer, "P", null, 1);
+        Assert.Equal("", writer.ToString());
+
+        NetworkFlowFileLogger.PrivateLogBytesToStreamWriter(writer, null, [0x41], 1);
+        NetworkFlowFileLogger.PrivateLogBytesToStreamWriter(writer, "P", [], 0);
+
+        string[] lines = writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Matches(@"^00000000 : 41 {94} : \[A {31}\]$", lines[1]);
+        Assert.Matches(@"^ {9}: \*{133} 1 byte$", lines[2]);
+        Assert.Equal(["P:          : ", "P:          : "], lines[3..].Select(line => line[..14]));
+        Assert.EndsWith(" 0 bytes", lines[4]);
+    }
+
+    [Fact]
     public void EnablingAgainStartsTheFileAfresh()
     {
         mLogger.WriteMessage(null, CLIENT | COMMENT, "old");
