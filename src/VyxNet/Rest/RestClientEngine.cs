@@ -14,15 +14,19 @@ internal sealed class RestClientEngine : IRestClient
 
     public IRestRequest BufferedGet(string uri, byte[] buffer, Action<byte[], int>? onReceive, Action<bool>? onComplete)
     {
+        var handler = new RestRequestDownloadHandler(onReceive, onComplete);
         return new RestRequestEngine(new(HttpMethod.Get, uri), StreamAsync);
 
         async Task<byte[]?> StreamAsync(HttpContent body, CancellationToken cancellation)
         {
             await using var stream = await body.ReadAsStreamAsync(cancellation);
             while (await stream.ReadAsync(buffer, cancellation) is var length and > 0)
-                onReceive?.Invoke(buffer, length);
-            onComplete?.Invoke(true);
-            return null;
+            {
+                if (!handler.ReceiveData(buffer, length))
+                    break;
+            }
+            handler.CompleteContent();
+            return handler.GetData();
         }
     }
 
@@ -97,5 +101,27 @@ internal sealed class RestClientEngine : IRestClient
                 request.Dispose();
             }
         }
+    }
+
+    /// <summary>Hands each block of a download to the caller as it arrives, in the caller's own buffer.</summary>
+    private sealed class RestRequestDownloadHandler(Action<byte[], int>? onReceive, Action<bool>? onComplete)
+    {
+        private readonly Action<byte[], int>? mOnReceive = onReceive;
+        private readonly Action<bool>? mOnComplete = onComplete;
+
+        /// <summary>Nothing: the bytes went to the receive callback.</summary>
+        public byte[]? GetData() => null;
+
+        /// <summary>False, which ends the download, when there is nothing in the block.</summary>
+        public bool ReceiveData(byte[]? data, int length)
+        {
+            if (data is null or [])
+                return false;
+
+            mOnReceive?.Invoke(data, length);
+            return true;
+        }
+
+        public void CompleteContent() => mOnComplete?.Invoke(true);
     }
 }
