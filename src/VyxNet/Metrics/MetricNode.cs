@@ -60,7 +60,8 @@ public sealed partial class MetricNode : IMetricNode
     public IMetricNode? TopParent { get; private set; }
     public IMetricNode? Parent { get; private set; }
     public int Id { get; private set; }
-    public string UptimeString => CoreTime.GetDHMSString(CoreTime.GetRealTimeMS() - mTimeStampStarted, true);
+    public string UptimeString =>
+        CoreTime.GetDHMSString(unchecked((int)(CoreTime.GetRealTimeMS() - mTimeStampStarted)), true);
     public TransportType TransportType { get; set; }
     public SerializationFormat SerializationFormatNetworkSystem { get; set; }
     public SerializationFormat SerializationFormatApplication { get; set; }
