@@ -30,4 +30,9 @@ public interface INetworkMeterEntry
 
 /// <inheritdoc cref="INetworkMeterEntry"/>
 public record struct NetworkMeterEntry(long Timestamp, NetworkMeterFlag NetworkMeterFlags, long NumBytes)
-    : INetworkMeterEntry;
+    : INetworkMeterEntry
+{
+    /// <summary>A copy of another entry; without one, an empty entry of no kind.</summary>
+    public NetworkMeterEntry(INetworkMeterEntry? other)
+        : this(other?.Timestamp ?? 0, other?.NetworkMeterFlags ?? NetworkMeterFlag.NONE, other?.NumBytes ?? 0) { }
+}

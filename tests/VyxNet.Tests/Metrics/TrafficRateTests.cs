@@ -127,5 +127,7 @@ public sealed class TrafficRateTests : IsolatedTest
         meter.MaxNumOfEntries = 0;
         Assert.Equal((0L, 60_000L, 1), (meter.QuantizeToNearestMS, meter.CaptureWindowSizeInMS, meter.MaxNumOfEntries));
         Assert.Equal(2, meter.GetNetworkMeterEntryList().Single().NumBytes);
+        Assert.Equal(meter.GetNetworkMeterEntryList()[0], new NetworkMeterEntry(meter.GetNetworkMeterEntryList()[0]));
+        Assert.Equal(new NetworkMeterEntry(0, NetworkMeterFlag.NONE, 0), new NetworkMeterEntry(null));
     }
 }
