@@ -32,6 +32,8 @@ public sealed class ConnectionManager : IConnectionManager
 
     public int NumConnections => mIConnectionList.Count;
 
+    private static readonly LoggerArg gTag = new("tag1", nameof(ConnectionManager));
+
     private static LoggerInstance Log => NetworkConnectionsLogger.Instance;
 
     public void Init() => ClearConnections();
@@ -45,9 +47,9 @@ public sealed class ConnectionManager : IConnectionManager
         lock (mLockObject)
         {
             if (connection == null)
-                Log.LogWarning("AddConnection() ignoring null connection");
+                Log.LogWarning("AddConnection() ignoring null connection", gTag);
             else if (mIConnectionList.Contains(connection))
-                Log.LogWarning("AddConnection() ignoring duplicate connection");
+                Log.LogWarning("AddConnection() ignoring duplicate connection", gTag);
             else
                 Append(connection);
         }
@@ -58,9 +60,9 @@ public sealed class ConnectionManager : IConnectionManager
         lock (mLockObject)
         {
             if (connection == null)
-                Log.LogWarning("RemoveConnection() ignoring null connection");
+                Log.LogWarning("RemoveConnection() ignoring null connection", gTag);
             else if (!Remove(connection))
-                Log.LogWarning("RemoveConnection() ignoring missing connection");
+                Log.LogWarning("RemoveConnection() ignoring missing connection", gTag);
         }
     }
 
@@ -194,7 +196,7 @@ public sealed class ConnectionManager : IConnectionManager
         }
         catch (Exception pumpException)
         {
-            Log.LogException("PumpConnections() iConnection.Pump() exception", pumpException);
+            Log.LogException("PumpConnections() iConnection.Pump() exception", pumpException, gTag);
             try
             {
                 connection.Disconnect(
@@ -206,7 +208,7 @@ public sealed class ConnectionManager : IConnectionManager
             }
             catch (Exception disconnectException)
             {
-                Log.LogException("PumpConnections() iConnection.Disconnect() exception", disconnectException);
+                Log.LogException("PumpConnections() iConnection.Disconnect() exception", disconnectException, gTag);
             }
         }
     }

@@ -34,6 +34,8 @@ public interface INetworkManager : IDisposable
 /// <inheritdoc cref="INetworkManager"/>
 public sealed class NetworkManager : INetworkManager
 {
+    private static readonly LoggerArg gTag = new("tag1", nameof(NetworkManager));
+
     private readonly Members<IServer> mServers;
     private readonly Members<IClient> mClients;
 
@@ -161,7 +163,8 @@ public sealed class NetworkManager : INetworkManager
         {
             string noun = kind.ToLowerInvariant();
             NetworkManagerLogger.Instance.LogInfo(
-                $"NetworkManager.{verb}{kind}(): Warning, {noun} {problem} {noun} list.  Ignoring."
+                $"NetworkManager.{verb}{kind}(): Warning, {noun} {problem} {noun} list.  Ignoring.",
+                gTag
             );
         }
     }

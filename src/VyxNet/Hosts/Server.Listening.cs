@@ -65,7 +65,7 @@ internal sealed partial class Server
         if (ServerSettings.BindTarget.PortNumber == 0)
         {
             Count(LISTEN_START_ERROR);
-            Log.LogWarning("Unable to start listening because HostTarget.PortNumber is 0!");
+            Log.LogWarning("Unable to start listening because HostTarget.PortNumber is 0!", gTag);
             return null;
         }
 
@@ -74,7 +74,7 @@ internal sealed partial class Server
             return host;
 
         Count(LISTEN_START_ERROR);
-        Log.LogWarning("Unable to start hosting because mTransportHost.StartListening() failed!");
+        Log.LogWarning("Unable to start hosting because mTransportHost.StartListening() failed!", gTag);
         host.Dispose();
         return null;
     }
@@ -97,12 +97,12 @@ internal sealed partial class Server
         var type = A(KeyType.TRANSPORTTYPE, transportType.ToString());
         if (transportType == TransportType.NONE)
         {
-            Log.LogWarning("Unsupported TransportType!!!  Unable to start listening!", type);
+            Log.LogWarning("Unsupported TransportType!!!  Unable to start listening!", gTag, type);
             return null;
         }
 
         Count(LISTEN_START_ERROR);
-        Log.LogWarning("Unsupported HostingTransportType!!!  Unable to start listening!", type);
+        Log.LogWarning("Unsupported HostingTransportType!!!  Unable to start listening!", gTag, type);
         return null;
     }
 
@@ -133,7 +133,7 @@ internal sealed partial class Server
         var (timeoutEnabled, timeoutInMS) = (shared.ServerTimeoutEnabled, shared.ServerNormalTimeoutTimeInMS);
         if (shared.ServerDebugNoTimeoutEnabled || shared.ClientDebugNoTimeoutEnabled)
         {
-            Log.LogWarning("Server hosting being configured to use NO TIMEOUT");
+            Log.LogWarning("Server hosting being configured to use NO TIMEOUT", gTag);
             (timeoutEnabled, timeoutInMS) = (true, VyxNet.SharedConnectionSettings.NO_TIMEOUT_TIME_IN_MS);
         }
 

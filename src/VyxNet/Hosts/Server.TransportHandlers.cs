@@ -10,7 +10,7 @@ internal sealed partial class Server
     private void OnTransportConnectedHandler(ITransportConnection transport)
     {
         if (ServerSettings.ServerDebugVerbose)
-            Log.LogInfo("Connected on server side", RemoteOf(transport));
+            Log.LogInfo("Connected on server side", gTag, RemoteOf(transport));
         if (CoreUtil.IsShuttingDown || !IsListening)
             return;
 
@@ -54,6 +54,7 @@ internal sealed partial class Server
         if (ServerSettings.ServerDebugVerbose)
             Log.LogInfo(
                 "Disconnected on server side",
+                gTag,
                 RemoteOf(transport),
                 A(KeyType.DISCONNECTROLE, disconnectInfo.Role.ToString()),
                 A(KeyType.DISCONNECTCODE, disconnectInfo.DisconnectCode.ToString()),
@@ -65,11 +66,11 @@ internal sealed partial class Server
     private void OnTransportGotMessageHandler(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
     {
         if (ServerSettings.ServerDebugVerbose)
-            Log.LogInfo("Got data!", RemoteOf(transport), A(KeyType.NUMBYTES, numBytes));
+            Log.LogInfo("Got data!", gTag, RemoteOf(transport), A(KeyType.NUMBYTES, numBytes));
 
         if (transport.Owner is not Connection connection)
         {
-            Log.LogWarning("internalConnection for TransportConnection not found!!!!", RemoteOf(transport));
+            Log.LogWarning("internalConnection for TransportConnection not found!!!!", gTag, RemoteOf(transport));
         }
         else if (numBytes == 0)
         {
@@ -103,9 +104,9 @@ internal sealed partial class Server
 
         var key = A(KeyType.SPAMSUPPRESSIONKEY, spamSuppressionKey);
         if (exceptionOrNull != null)
-            Log.LogException(message, exceptionOrNull, RemoteOf(transport), key);
+            Log.LogException(message, exceptionOrNull, gTag, RemoteOf(transport), key);
         else
-            Log.LogError(message, RemoteOf(transport), key);
+            Log.LogError(message, gTag, RemoteOf(transport), key);
         shouldSilenceLoggingRef = true;
     }
 

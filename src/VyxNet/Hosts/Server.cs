@@ -76,6 +76,8 @@ internal sealed partial class Server : IServer
     public IPauseFocusQuitInfo PauseFocusQuitInfo { get; } = Factory.CreatePauseFocusQuitInfo();
     public IConnectionManager ConnectionManager => mConnectionManager;
 
+    private static readonly LoggerArg gTag = new("tag1", nameof(Server));
+
     private static LoggerInstance Log => NetworkServerLogger.Instance;
 
     public void ClearConnections() => mConnectionManager.ClearConnections();
@@ -91,7 +93,7 @@ internal sealed partial class Server : IServer
         }
         catch (Exception exception)
         {
-            Log.LogException("Pump() Exception", exception);
+            Log.LogException("Pump() Exception", exception, gTag);
         }
         foreach (var stranger in mUnvalidated.TakeExcess())
             LetGo(stranger);

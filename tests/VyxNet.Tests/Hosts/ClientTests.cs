@@ -46,6 +46,7 @@ public sealed class ClientTests : IsolatedTest
         Assert.Equal(0, manager.NumClients);
         client.Dispose();
 
-        Log.Single("NetworkManager.RemoveClient(): Warning, client not in client list.  Ignoring.");
+        var ignored = Log.Single("NetworkManager.RemoveClient(): Warning, client not in client list.  Ignoring.");
+        Assert.Equal("NetworkManager", ignored.Arg("tag1"));
     }
 }

@@ -23,7 +23,7 @@ public sealed class ServerTests : IsolatedTest
         Assert.False(link.Server.StartListening());
 
         Assert.False(link.Server.IsListening);
-        Log.Single(warning);
+        Assert.Equal("Server", Log.Single(warning).Arg("tag1"));
         Assert.Equal(errorsCounted, link.Server.MetricNode.PerformanceCounters.NumEntries);
     }
 
