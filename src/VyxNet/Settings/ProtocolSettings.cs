@@ -14,7 +14,7 @@ public interface IProtocolSettings : IProtocolIdentity, ISettings<IProtocolSetti
 }
 
 /// <inheritdoc cref="IProtocolSettings"/>
-public sealed class ProtocolSettings : BaseProtocolIdentity, IProtocolSettings
+public sealed class ProtocolSettings : BaseProtocolIdentity, IProtocolSettings, IDisposable
 {
     public const string DEFAULT_NAME = UNKNOWN_IDENTITY;
     public const string DEFAULT_PROTOCOL_PUBLISHER_STRING = UNKNOWN_IDENTITY;
@@ -55,4 +55,7 @@ public sealed class ProtocolSettings : BaseProtocolIdentity, IProtocolSettings
         MessageMappingTable.SetValuesFromOther(other.MessageMappingTable);
         AutomationServices.SetValuesFromOther(other.AutomationServices);
     }
+
+    /// <summary>Holds nothing that needs releasing, so the values stay as they are.</summary>
+    public void Dispose() { }
 }

@@ -5,7 +5,7 @@ using System.Net.Sockets;
 namespace VyxNet;
 
 /// <summary>The values and the one-line description that connect and bind targets share.</summary>
-public abstract class BaseTarget : ITarget
+public abstract class BaseTarget : ITarget, IDisposable
 {
     public const string DEFAULT_TARGET_NAME = "Unnamed";
     public const TransportType DEFAULT_TRANSPORT_TYPE = TransportType.NONE;
@@ -89,6 +89,8 @@ public abstract class BaseTarget : ITarget
     }
 
     public override string ToString() => GetDebugDisplayString();
+
+    public void Dispose() => ResetValues();
 
     protected void CopyFrom(ITarget? other)
     {
