@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace VyxCore;
 
-public static partial class TimeUtil
+public sealed partial class TimeUtil
 {
     private const string TIME_PATTERN = "HH:mm:ss.fff";
     private const string DATE_TIME_PATTERN = "ddd MMMM dd yyyy " + TIME_PATTERN;

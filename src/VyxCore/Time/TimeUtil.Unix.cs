@@ -1,6 +1,6 @@
 namespace VyxCore;
 
-public static partial class TimeUtil
+public sealed partial class TimeUtil
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly DateTime START_TIME = DateTime.UnixEpoch;

@@ -4,7 +4,7 @@ namespace VyxCore;
 /// The process clock: real time since first use, up-time, pause and focus times, and the wall clock.
 /// The first reading is 1 ms, which leaves 0 free to mean "never".
 /// </summary>
-public static partial class TimeUtil
+public sealed partial class TimeUtil
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const long TicksPerMillisecond = TimeSpan.TicksPerMillisecond;
@@ -19,6 +19,9 @@ public static partial class TimeUtil
     private static volatile bool gFocus;
 
     static TimeUtil() => Restart();
+
+    /// <summary>Holds no state of its own: every member is the process's.</summary>
+    public TimeUtil() { }
 
     /// <summary>Replacing the source starts the clock afresh on it.</summary>
     internal static ITimeSource Source

@@ -118,6 +118,15 @@ public class VyxBufferTests : IsolatedTest
     }
 
     [Fact]
+    public void AStaticBufferNeverClaimsMoreRoomThanItsArray()
+    {
+        var buffer = new VyxBuffer(new byte[4], byteArrayAllocSizeIn: 8, numBytesIn: 4, positionIn: 4);
+
+        Assert.Equal(4, buffer.GetByteArrayAllocSize());
+        Assert.Equal((false, true, 4), (buffer.WriteByte(1), buffer.GetErrorFlag(), buffer.GetNumBytes()));
+    }
+
+    [Fact]
     public void IndexedAccessKeepsThePositionAndCanExtendTheData()
     {
         mBuffer.WriteUInt16(0);

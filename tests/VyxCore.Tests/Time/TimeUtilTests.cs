@@ -110,6 +110,11 @@ public class TimeUtilTests : IsolatedTest
         Assert.Equal(11574.5, TimeUtil.ToUnixDayTimeStamp(noon));
         Assert.Equal(11574.5, TimeUtil.SecondsToDayUnixTimeStamp(1_000_036_800));
         Assert.Equal(1_000_036_800, TimeUtil.DayToSecondsUnixTimeStamp(11574.5));
+
+        // Whatever the zone, a local time counts its own seconds, and a timestamp always comes back as UTC.
+        Assert.Equal(1, TimeUtil.ToUnixTimestamp(new DateTime(1970, 1, 1, 0, 0, 1, DateTimeKind.Local)));
+        var epoch = TimeUtil.UnixTimestampToDateTime(0);
+        Assert.Equal((DateTime.UnixEpoch, DateTimeKind.Utc), (epoch, epoch.Kind));
     }
 
     private static TimeZoneInfo Zone(string name, int offsetMinutes) =>

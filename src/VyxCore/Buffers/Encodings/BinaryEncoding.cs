@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using VyxCore.Internal;
 
 namespace VyxCore;
 
@@ -15,50 +16,50 @@ public abstract class BinaryEncoding
     public static BinaryEncoding BigEndian => BitConverter.IsLittleEndian ? SWAP_ENCODING : PASS_THROUGH_ENCODING;
     public static BinaryEncoding LittleEndian => BitConverter.IsLittleEndian ? PASS_THROUGH_ENCODING : SWAP_ENCODING;
 
-    public void EncodeByte(byte value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
+    public virtual void EncodeByte(byte value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
 
-    public byte DecodeByte(byte[] bytes, int offset) => Decode<byte>(bytes.AsSpan(offset));
+    public virtual byte DecodeByte(byte[] bytes, int offset) => Decode<byte>(bytes.AsSpan(offset));
 
-    public void EncodeSByte(sbyte value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
+    public virtual void EncodeSByte(sbyte value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
 
-    public sbyte DecodeSByte(byte[] bytes, int offset) => Decode<sbyte>(bytes.AsSpan(offset));
-
-    public void EncodeUInt16(ushort value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
-
-    public ushort DecodeUInt16(byte[] bytes, int offset) => Decode<ushort>(bytes.AsSpan(offset));
-
-    public void EncodeInt16(short value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
-
-    public short DecodeInt16(byte[] bytes, int offset) => Decode<short>(bytes.AsSpan(offset));
-
-    public void EncodeUInt32(uint value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
-
-    public uint DecodeUInt32(byte[] bytes, int offset) => Decode<uint>(bytes.AsSpan(offset));
-
-    public void EncodeInt32(int value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
-
-    public int DecodeInt32(byte[] bytes, int offset) => Decode<int>(bytes.AsSpan(offset));
-
-    public void EncodeUInt64(ulong value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
-
-    public ulong DecodeUInt64(byte[] bytes, int offset) => Decode<ulong>(bytes.AsSpan(offset));
-
-    public void EncodeInt64(long value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
-
-    public long DecodeInt64(byte[] bytes, int offset) => Decode<long>(bytes.AsSpan(offset));
-
-    public void EncodeSingle(float value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
-
-    public float DecodeSingle(byte[] bytes, int offset) => Decode<float>(bytes.AsSpan(offset));
-
-    public void EncodeDouble(double value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
-
-    public double DecodeDouble(byte[] bytes, int offset) => Decode<double>(bytes.AsSpan(offset));
+    public virtual sbyte DecodeSByte(byte[] bytes, int offset) => Decode<sbyte>(bytes.AsSpan(offset));
 
     /// <summary>Stores the character's low 8 bits.</summary>
-    public void EncodeChar(char value, byte[] bytes, int offset) => EncodeByte((byte)value, bytes, offset);
+    public virtual void EncodeChar(char value, byte[] bytes, int offset) => EncodeByte((byte)value, bytes, offset);
 
-    public char DecodeChar(byte[] bytes, int offset) => (char)DecodeByte(bytes, offset);
+    public virtual char DecodeChar(byte[] bytes, int offset) => (char)DecodeByte(bytes, offset);
+
+    public virtual void EncodeInt16(short value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
+
+    public virtual short DecodeInt16(byte[] bytes, int offset) => Decode<short>(bytes.AsSpan(offset));
+
+    public virtual void EncodeUInt16(ushort value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
+
+    public virtual ushort DecodeUInt16(byte[] bytes, int offset) => Decode<ushort>(bytes.AsSpan(offset));
+
+    public virtual void EncodeUInt32(uint value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
+
+    public virtual uint DecodeUInt32(byte[] bytes, int offset) => Decode<uint>(bytes.AsSpan(offset));
+
+    public virtual void EncodeInt32(int value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
+
+    public virtual int DecodeInt32(byte[] bytes, int offset) => Decode<int>(bytes.AsSpan(offset));
+
+    public virtual void EncodeSingle(float value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
+
+    public virtual float DecodeSingle(byte[] bytes, int offset) => Decode<float>(bytes.AsSpan(offset));
+
+    public virtual void EncodeUInt64(ulong value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
+
+    public virtual ulong DecodeUInt64(byte[] bytes, int offset) => Decode<ulong>(bytes.AsSpan(offset));
+
+    public virtual void EncodeInt64(long value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
+
+    public virtual long DecodeInt64(byte[] bytes, int offset) => Decode<long>(bytes.AsSpan(offset));
+
+    public virtual void EncodeDouble(double value, byte[] bytes, int offset) => Encode(value, bytes.AsSpan(offset));
+
+    public virtual double DecodeDouble(byte[] bytes, int offset) => Decode<double>(bytes.AsSpan(offset));
 
     internal void Encode<T>(T value, Span<byte> bytes)
         where T : unmanaged
@@ -77,16 +78,4 @@ public abstract class BinaryEncoding
 
     /// <summary>Turns one value's bytes from the machine's order into this one, or back.</summary>
     private protected abstract void Reorder(Span<byte> valueBytes);
-}
-
-/// <summary>The machine's own byte order.</summary>
-internal sealed class PassThroughBinaryEncoding : BinaryEncoding
-{
-    private protected override void Reorder(Span<byte> valueBytes) { }
-}
-
-/// <summary>The reverse of the machine's byte order.</summary>
-internal sealed class ByteSwapBinaryEncoding : BinaryEncoding
-{
-    private protected override void Reorder(Span<byte> valueBytes) => valueBytes.Reverse();
 }
