@@ -37,6 +37,7 @@ public sealed class FriendlyBattlePopupController : Component
         EngineUtil.DestroyChildren(ButtonList);
         foreach (var config in mApp.HomeManager.HomeFriendlyBattlesManager.GetAllFriendlyBattleOptions())
             AddFriendlyBattleSlot(config);
+        Layout.RebuildNow(ButtonList);
     }
 
     public SceneObject? AddFriendlyBattleSlot(FriendlyBattleConfig config)

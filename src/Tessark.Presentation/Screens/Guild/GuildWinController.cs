@@ -81,7 +81,7 @@ public sealed partial class GuildWinController : BaseWinController
         else
             (mState, windowName) = (GuildWinState.SEARCH, "guild-search");
         ClientAnalytics.Instance.TrackWindowOpen(windowName);
-        RefreshChat();
+        Refresh();
         WinManager.SendCommandImmediate(UICommand.HOME_GUILD_FLAG_SELECTION_WIN_POPUP_HIDE);
         SetUILocalization();
     }
@@ -101,7 +101,7 @@ public sealed partial class GuildWinController : BaseWinController
 
     public override void RemoveAction() => WinManager.HomeWin?.ViewBattleWrapper();
 
-    public void RefreshChat()
+    public void Refresh()
     {
         bool unlocked = Guild.AreGuildsUnlocked();
         MainGuildContainer.SetActive(unlocked && Guild.IsInGuild);
@@ -124,7 +124,7 @@ public sealed partial class GuildWinController : BaseWinController
     {
         GuildInfoTabController.LoadGuildMembers([.. data.GuildMembers ?? []]);
         GuildChatTabController.RefreshVisibleRanks();
-        RefreshChat();
+        Refresh();
     }
 
     public void RefreshSearchedGuilds()
@@ -157,7 +157,7 @@ public sealed partial class GuildWinController : BaseWinController
             mState = GuildWinState.SEARCH;
         GuildChatTabController.OnGuildChanged();
         GuildInfoTabController.OnGuildChanged();
-        RefreshChat();
+        Refresh();
     }
 
     private void SetUILocalization()
@@ -184,7 +184,7 @@ public sealed partial class GuildWinController : BaseWinController
     private void SelectTab(GuildWinState state)
     {
         mState = state;
-        RefreshChat();
+        Refresh();
     }
 
     private void OnChatTabClick() => SelectTab(GuildWinState.CHAT);

@@ -34,6 +34,27 @@ public sealed class GuildChatControlTests : GuildWindowTest
         Screenshot("guild-chat-friendly-battle-open", Win.SceneObject);
     }
 
+    [Fact]
+    public void The_friendly_battle_buttons_stand_in_their_places_as_soon_as_the_list_is_rebuilt()
+    {
+        App.HomeManager.HomePlayerInfoManager.UnlockedFeatures[(int)TrophyRoadUnlockFeature.ROTATING_MAPS] = true;
+        OpenChat();
+        Press(Chat.FriendlyBattleButton);
+        var popup = Chat.FriendlyBattlePopupController;
+        RunUntil(() => App.HomeManager.HomeFriendlyBattlesManager.FriendlyBattles.Count == 2);
+        Drain();
+
+        // Outside a frame, so that only the list's own rebuild can have placed the new buttons.
+        popup.Refresh();
+        float[] heights =
+        [
+            .. popup
+                .ButtonList.Children.TakeLast(2)
+                .Select(slot => slot.Get<FriendlyBattleSlotController>()!.SceneObject.Transform.Position.Y),
+        ];
+        Assert.NotEqual(heights[0], heights[1]);
+    }
+
     private static IEnumerable<string> Messages =>
         Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
             .HomeGlobalMessageObjects.Where(line => line.IsRunning)
