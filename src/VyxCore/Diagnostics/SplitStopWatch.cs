@@ -34,7 +34,7 @@ public sealed class SplitStopWatch
 
         long now = TimeUtil.GetRealTimeMS();
         int ms = (int)(now - (mEntryList is [.., var previous] ? previous.TimeStamp : mTimeStamp));
-        mEntryList.Add(new Entry(name ?? "", ms, now));
+        mEntryList.Add(new Entry(name, ms, now));
         return ms;
     }
 
@@ -47,6 +47,11 @@ public sealed class SplitStopWatch
         return ms;
     }
 
-    /// <summary>One split. Its <paramref name="TimeSinceStart"/> counts from the previous split, if there is one.</summary>
-    public sealed record Entry(string Name, int TimeSinceStart, long TimeStamp);
+    /// <summary>One split. Its time since start counts from the previous split, if there is one.</summary>
+    public sealed class Entry(string? name, int timeSinceStart, long timeStamp)
+    {
+        public string Name { get; } = name ?? "";
+        public int TimeSinceStart { get; } = timeSinceStart;
+        public long TimeStamp { get; } = timeStamp;
+    }
 }

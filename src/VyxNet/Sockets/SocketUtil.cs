@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -81,12 +82,17 @@ public static partial class SocketUtil
         Action<Socket> setOption,
         LoggerArg value,
         LoggerArg secondValue = default,
-        string otherFailure = "Exception"
+        string otherFailure = "Exception",
+        [CallerLineNumber] int line = -1,
+        [CallerFilePath] string file = "",
+        [CallerMemberName] string member = ""
     )
     {
+        // The entries name the setter that was called, not this shared body.
+        var setter = new LoggerCallerInfo(isSet: true, stackTrace: null, file, line, member);
         if (socket is null)
         {
-            NetUtilLogger.Instance.LogWarning("socket param is NULL!!!", gTag);
+            NetUtilLogger.Instance.LogWarning(setter, "socket param is NULL!!!", gTag);
             return false;
         }
 
@@ -98,6 +104,7 @@ public static partial class SocketUtil
         catch (SocketException exception)
         {
             NetUtilLogger.Instance.LogException(
+                setter,
                 "SocketException",
                 exception,
                 gTag,
@@ -108,7 +115,7 @@ public static partial class SocketUtil
         }
         catch (Exception exception)
         {
-            NetUtilLogger.Instance.LogException(otherFailure, exception, gTag, value, secondValue);
+            NetUtilLogger.Instance.LogException(setter, otherFailure, exception, gTag, value, secondValue);
         }
 
         return false;

@@ -12,6 +12,7 @@ public class TimerTests : IsolatedTest
         Assert.Equal(100, After(100, () => watch.Split()));
         Assert.Equal(50, After(50, () => watch.Stop()));
         Assert.Equal(150, After(999, () => watch.RunningTimeMS));
+        Assert.Equal("", new SplitStopWatch.Entry(null, 0, 0).Name);
     }
 
     [Fact]

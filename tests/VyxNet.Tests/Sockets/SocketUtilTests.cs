@@ -33,8 +33,13 @@ public sealed class SocketUtilTests : IsolatedTest
         Assert.True(SocketUtil.SetSendTimeout(udp, enabled: false, 5000));
         Assert.Equal(0, udp.SendTimeout);
         Assert.False(SocketUtil.SetBlocking(null, true));
+        Assert.Equal("SetBlocking", Log.Single("socket param is NULL!!!").Arg(Logger.KeyType.CALLERMEMBERNAME));
         Assert.False(SocketUtil.SetSendBufferSize(udp, -1));
-        Assert.Equal("-1", Log.Single("Socket SendBufferSize Exception").Arg("sendbuffersize"));
+        var refused = Log.Single("Socket SendBufferSize Exception");
+        Assert.Equal(
+            ("-1", "SetSendBufferSize"),
+            (refused.Arg("sendbuffersize"), refused.Arg(Logger.KeyType.CALLERMEMBERNAME))
+        );
         Assert.False(SocketUtil.SetNoDelay(udp, true));
         Assert.NotNull(Log.Single("nodelay").Arg("errorcode"));
     }
