@@ -60,8 +60,15 @@ public static class WebSocketLibTransportLogger
 /// <summary>Logs for the sockets and servers under the WebSocket transport.</summary>
 public static class WebSocketLibLogger
 {
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("WebSocketLib", CatType.WEBSOCKETLIB, CatType.NET);
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.WEBSOCKETLIB, CatType.NET];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "WebSocketLib",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the TCP transport.</summary>

@@ -13,7 +13,7 @@ public interface IValidateSSLInfo : ISettings<IValidateSSLInfo>
 }
 
 /// <inheritdoc cref="IValidateSSLInfo"/>
-public sealed class ValidateSSLInfo : IValidateSSLInfo
+public sealed class ValidateSSLInfo : IValidateSSLInfo, IDisposable
 {
     private static readonly ValidateSSLInfo gDefaults = new();
 
@@ -27,6 +27,9 @@ public sealed class ValidateSSLInfo : IValidateSSLInfo
     public SslPolicyErrors SSLPolicyErrors { get; set; }
 
     public void ResetValues() => SetValuesFromOther(null);
+
+    /// <summary>The record holds nothing of its own to release.</summary>
+    public void Dispose() => GC.SuppressFinalize(this);
 
     public void SetValuesFromOther(IValidateSSLInfo? other)
     {

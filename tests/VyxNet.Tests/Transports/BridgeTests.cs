@@ -54,6 +54,27 @@ public sealed class BridgeTests : IsolatedTest
         Assert.Same(mHost.GetConnections().Single(), mHost.FindTransportConnectionByRemoteIpAndPortString("B:2"));
     }
 
+    [Fact]
+    public void AnAcceptedLinkIsConnectedBeforeItsSocketsConnectHandlerRuns()
+    {
+        Log.RecordAllLevels();
+        mHost.HostSettings.DebugVerbose = true;
+
+        Connect();
+
+        string[] serverSide =
+        [
+            "BridgeTransportHost.OnBridgeSocketServerConnectHandler() Called",
+            "Transport connection state changed",
+            "BridgeTransportConnection.OnBridgeSocketServerConnectHandler() Called",
+        ];
+        Assert.Equal(
+            serverSide,
+            Log.Messages.Where(message => message.Contains("ServerConnectHandler") || message.Contains("state changed"))
+        );
+        Assert.Equal(["connected"], mServerStory);
+    }
+
     [Theory]
     [InlineData(false, 0, false, "No connect targets")]
     [InlineData(true, 0, false, "Illegal slot number")]

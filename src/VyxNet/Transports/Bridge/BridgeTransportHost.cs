@@ -103,13 +103,14 @@ internal sealed class BridgeTransportHost(
     {
         var connection = InternalFactory.CreateBridgeTransportConnectionServerSide(this, accepted);
         AddBridgeTransportConnection(connection);
-        if (HostSettings.DebugVerbose)
+        if (connection.ConnectionSettings.DebugVerbose)
             Log.LogTrace(
                 "BridgeTransportHost.OnBridgeSocketServerConnectHandler() Called",
                 A("RemoteIpAndPort", connection.RemoteIpAndPortString)
             );
+        connection.HandleConnectSuccess();
 
-        // The callback is the new connection's by now; it marks the connection connected.
+        // The callback is the new connection's by now, and finds it connected already.
         accepted.OnBridgeSocketServerConnect?.Invoke(accepted);
     }
 }

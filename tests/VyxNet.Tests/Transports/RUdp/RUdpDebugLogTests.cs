@@ -128,7 +128,7 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     {
         FileUtil.PersistentDataPath = TempFolder;
         string folder = Directory.CreateDirectory(FileUtil.GetTempLogFilePrefix()).FullName;
-        var stats = new DebugLogRUdpPacketStatsManager { ClientProcessRUDPPacketFrequencyLogEnabled = true };
+        var stats = new RUdpUtil.DebugLogRUdpPacketStatsManager { ClientProcessRUDPPacketFrequencyLogEnabled = true };
         stats.ConnectionRemoved(Role.CLIENT);
         stats.ConnectionAdded(Role.NONE);
         stats.ConnectionAdded(Role.CLIENT);
@@ -166,7 +166,7 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     {
         FileUtil.PersistentDataPath = TempFolder;
         string folder = Directory.CreateDirectory(FileUtil.GetTempLogFilePrefix()).FullName;
-        var stats = new DebugLogRUdpPacketStatsManager { ClientProcessRUDPPacketFrequencyLogEnabled = true };
+        var stats = new RUdpUtil.DebugLogRUdpPacketStatsManager { ClientProcessRUDPPacketFrequencyLogEnabled = true };
         void Record(MessageReliability reliability) =>
             stats.RecordDebugRUdpPacketStatsEvent(
                 "C",
@@ -211,7 +211,7 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     {
         FileUtil.PersistentDataPath = TempFolder;
         string folder = Directory.CreateDirectory(FileUtil.GetTempLogFilePrefix()).FullName;
-        var stats = new DebugLogRUdpPacketStatsManager { ClientRUDPPacketPerSocketLogEnabled = true };
+        var stats = new RUdpUtil.DebugLogRUdpPacketStatsManager { ClientRUDPPacketPerSocketLogEnabled = true };
         var events = new[]
         {
             ("RUdpTCC(1)", DebugRUDPPacketStatsEvent.SEND_ACK_PACKET),

@@ -3,301 +3,321 @@ using Code = VyxNet.DataPacketProcessCode;
 
 namespace VyxNet;
 
-/// <summary>
-/// Writes what happens on the data tracks to the temporary log folder, once a second: for each role, a line of counts
-/// (the frequency log) and a file of events for each track of each connection (the per-socket log).
-/// </summary>
-public sealed class DebugLogRUdpPacketStatsManager
+public static partial class RUdpUtil
 {
-    public const string FREQUENCY_LOG_SERVER_PROCESS_FILENAME_PREFIX = "_rudp_frequency_log_server_process_";
-    public const string FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_PREFIX = "_rudp_frequency_log_client_process_";
-    public const string PACKET_PER_SOCKET_LOG_SERVER_FILENAME_PREFIX = "_rudp_packet_per_socket_server_";
-    public const string PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_PREFIX = "_rudp_packet_per_socket_client_";
-    public const string FREQUENCY_LOG_SERVER_PROCESS_FILENAME_POSTFIX = ".txt";
-    public const string FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_POSTFIX = ".txt";
-    public const string PACKET_PER_SOCKET_LOG_SERVER_FILENAME_POSTFIX = ".txt";
-    public const string PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_POSTFIX = ".txt";
-
-    private readonly Lock mLockObject = new();
-    private readonly Side mServer = new(
-        new(FREQUENCY_LOG_SERVER_PROCESS_FILENAME_PREFIX, FREQUENCY_LOG_SERVER_PROCESS_FILENAME_POSTFIX),
-        new(PACKET_PER_SOCKET_LOG_SERVER_FILENAME_PREFIX, PACKET_PER_SOCKET_LOG_SERVER_FILENAME_POSTFIX)
-    );
-    private readonly Side mClient = new(
-        new(FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_PREFIX, FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_POSTFIX),
-        new(PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_PREFIX, PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_POSTFIX)
-    );
-
-    public bool ServerProcessRUDPPacketFrequencyLogEnabled
-    {
-        get => mServer.FrequencyLog.Enabled;
-        set => mServer.FrequencyLog.Enabled = value;
-    }
-    public bool ClientProcessRUDPPacketFrequencyLogEnabled
-    {
-        get => mClient.FrequencyLog.Enabled;
-        set => mClient.FrequencyLog.Enabled = value;
-    }
-    public bool ServerRUDPPacketPerSocketLogEnabled
-    {
-        get => mServer.PerSocketLog.Enabled;
-        set => mServer.PerSocketLog.Enabled = value;
-    }
-    public bool ClientRUDPPacketPerSocketLogEnabled
-    {
-        get => mClient.PerSocketLog.Enabled;
-        set => mClient.PerSocketLog.Enabled = value;
-    }
-
-    public void Init() => ResetValues();
-
-    public void Uninit() => ResetValues();
-
     /// <summary>
-    /// Switches every log off and forgets the counts and waiting lines. A log switched on again deletes the files of
-    /// earlier runs at its next write, but keeps its rhythm of one write a second.
+    /// Writes what happens on the data tracks to the temporary log folder, once a second: for each role, a line of counts
+    /// (the frequency log) and a file of events for each track of each connection (the per-socket log).
     /// </summary>
-    public void ResetValues()
+    public sealed class DebugLogRUdpPacketStatsManager
     {
-        lock (mLockObject)
+        public const string FREQUENCY_LOG_SERVER_PROCESS_FILENAME_PREFIX = "_rudp_frequency_log_server_process_";
+        public const string FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_PREFIX = "_rudp_frequency_log_client_process_";
+        public const string PACKET_PER_SOCKET_LOG_SERVER_FILENAME_PREFIX = "_rudp_packet_per_socket_server_";
+        public const string PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_PREFIX = "_rudp_packet_per_socket_client_";
+        public const string FREQUENCY_LOG_SERVER_PROCESS_FILENAME_POSTFIX = ".txt";
+        public const string FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_POSTFIX = ".txt";
+        public const string PACKET_PER_SOCKET_LOG_SERVER_FILENAME_POSTFIX = ".txt";
+        public const string PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_POSTFIX = ".txt";
+
+        private readonly Lock mLockObject = new();
+        private readonly Side mServer = new(
+            new(FREQUENCY_LOG_SERVER_PROCESS_FILENAME_PREFIX, FREQUENCY_LOG_SERVER_PROCESS_FILENAME_POSTFIX),
+            new(PACKET_PER_SOCKET_LOG_SERVER_FILENAME_PREFIX, PACKET_PER_SOCKET_LOG_SERVER_FILENAME_POSTFIX)
+        );
+        private readonly Side mClient = new(
+            new(FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_PREFIX, FREQUENCY_LOG_CLIENT_PROCESS_FILENAME_POSTFIX),
+            new(PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_PREFIX, PACKET_PER_SOCKET_LOG_CLIENT_FILENAME_POSTFIX)
+        );
+
+        public bool ServerProcessRUDPPacketFrequencyLogEnabled
         {
-            mServer.Reset();
-            mClient.Reset();
+            get => mServer.FrequencyLog.Enabled;
+            set => mServer.FrequencyLog.Enabled = value;
         }
-    }
-
-    public void Pump()
-    {
-        lock (mLockObject)
+        public bool ClientProcessRUDPPacketFrequencyLogEnabled
         {
-            long now = CoreTime.GetRealTimeMS();
-            if (mServer.FrequencyLog.BeginWriting(now))
-                WriteCounts(mServer);
-            if (mClient.FrequencyLog.BeginWriting(now))
-                WriteCounts(mClient);
-            if (mServer.PerSocketLog.BeginWriting(now))
-                WriteLines(mServer);
-            if (mClient.PerSocketLog.BeginWriting(now))
-                WriteLines(mClient);
+            get => mClient.FrequencyLog.Enabled;
+            set => mClient.FrequencyLog.Enabled = value;
         }
-    }
-
-    public List<string> GetDebugConsumptionStats()
-    {
-        lock (mLockObject)
-            return
-            [
-                $"SvrMsgFreqDictSize:{mServer.Counts.Count}, ClntMsgFreqDictSize:{mClient.Counts.Count}, "
-                    + $"SvrPktPerSockDictSize:{mServer.Lines.Count}, ClntPktPerSockDictSize:{mClient.Lines.Count}",
-            ];
-    }
-
-    internal bool IsRecording(Role role) =>
-        SideOf(role) is { FrequencyLog.Enabled: true } or { PerSocketLog.Enabled: true };
-
-    internal void ConnectionAdded(Role role) => CountConnections(SideOf(role), 1);
-
-    internal void ConnectionRemoved(Role role) => CountConnections(SideOf(role), -1);
-
-    /// <summary>Counts an event of a connection's track and notes it in that track's file, as far as they are on.</summary>
-    internal void RecordDebugRUdpPacketStatsEvent(
-        string connectionName,
-        Role role,
-        MessageReliability messageReliability,
-        DebugRUDPPacketStatsEvent statsEvent,
-        int packetNumber,
-        string? additionalDetailsMessage,
-        Code dataPacketProcessCode,
-        PacketType packetType
-    )
-    {
-        _ = packetType;
-        var described = Describe(statsEvent, packetNumber, dataPacketProcessCode);
-        lock (mLockObject)
+        public bool ServerRUDPPacketPerSocketLogEnabled
         {
-            if (SideOf(role) is not { } side)
-                return;
-            if (side.FrequencyLog.Enabled && described is var (code, _))
+            get => mServer.PerSocketLog.Enabled;
+            set => mServer.PerSocketLog.Enabled = value;
+        }
+        public bool ClientRUDPPacketPerSocketLogEnabled
+        {
+            get => mClient.PerSocketLog.Enabled;
+            set => mClient.PerSocketLog.Enabled = value;
+        }
+
+        public void Init() => ResetValues();
+
+        public void Uninit() => ResetValues();
+
+        /// <summary>
+        /// Switches every log off and forgets the counts and waiting lines. A log switched on again deletes the files of
+        /// earlier runs at its next write, but keeps its rhythm of one write a second.
+        /// </summary>
+        public void ResetValues()
+        {
+            lock (mLockObject)
             {
-                var counts = FindOrAdd(side.Counts, messageReliability);
-                counts[code] = counts.GetValueOrDefault(code) + 1;
+                mServer.Reset();
+                mClient.Reset();
             }
-            if (!side.PerSocketLog.Enabled)
-                return;
-
-            // An event without a line still opens its connection's entry.
-            string key = $"{connectionName.ToLowerInvariant()}-{messageReliability.ToString().ToLowerInvariant()}";
-            if (!side.Lines.TryGetValue(key, out PacketPerSocketInfo? entry))
-                side.Lines[key] = entry = new(
-                    key,
-                    connectionName,
-                    messageReliability,
-                    side.PerSocketLog.PathOf($"{connectionName}_{messageReliability}")
-                );
-            if (described is var (_, text))
-                entry.StringList.Add(
-                    RUdpUtil.Stamped(
-                        $"\"{connectionName}\" {text}"
-                            + (string.IsNullOrEmpty(additionalDetailsMessage) ? "" : $" \"{additionalDetailsMessage}\"")
-                    )
-                );
-        }
-    }
-
-    private static (Code Counted, string Text)? Describe(DebugRUDPPacketStatsEvent statsEvent, int number, Code code) =>
-        statsEvent switch
-        {
-            PROCESS_PACKET => (code, $"#{number} {code}"),
-            RESENDING_UNACKNOWLEDGED_PACKET => (
-                Code.RESENDING_UNACKNOWLEDGED_PACKET,
-                $"----> Resending unacknowledged data packet #{number}"
-            ),
-            REQUEST_MISSING_PACKETS_VIA_ACK_PACKET => (
-                Code.REQUEST_MISSING_PACKETS_VIA_ACK_PACKET,
-                $"----> Requesting missing packet #{number} via Ack packet"
-            ),
-            SEND_ACK_PACKET => (
-                Code.SEND_ACK_PACKET,
-                $"----> Sending Ack packet for IncomingPacketNumberHead = #{number}"
-            ),
-            REEMPTIVE_PUSH_PACKET => (Code.REEMPTIVE_PUSH_PACKET, $"----> Preemptive PUSH of data packet #{number}"),
-            REEMPTIVE_PULL_PACKET => (Code.REEMPTIVE_PULL_PACKET, $"----> Preemptive PULL of data packet #{number}"),
-            REMOVING_ACKED_PACKET => (Code.REMOVING_ACKED_PACKET, $"----> Removing ack'd packet #{number}"),
-            SEND_DATA_PACKET_WITH_DATA => (Code.SEND_DATA_PACKET_WITH_DATA, $"----> Sending data packet #{number}"),
-            SEND_DATA_PACKET_EMPTY => (Code.SEND_DATA_PACKET_EMPTY, $"----> Sending (empty) packet #{number}"),
-            RESENDING_ASKED_FOR_PACKET => (
-                Code.RESENDING_ASKED_FOR_PACKET,
-                $"----> Resending asked for data packet #{number}"
-            ),
-            NOT_SENDING_ACK_PACKET_YET => (Code.NOT_SENDING_ACK_PACKET_YET, "----> NOT resending Ack packet yet"),
-            _ => null,
-        };
-
-    private static TValue FindOrAdd<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key)
-        where TKey : notnull
-        where TValue : new() => map.TryGetValue(key, out var value) ? value : map[key] = new();
-
-    /// <summary>Null for a role that keeps no statistics.</summary>
-    private Side? SideOf(Role role) =>
-        role switch
-        {
-            Role.SERVER => mServer,
-            Role.CLIENT => mClient,
-            _ => null,
-        };
-
-    private void CountConnections(Side? side, int change)
-    {
-        if (side is null)
-            return;
-        lock (mLockObject)
-            side.NumConnections = Math.Max(0, side.NumConnections + change);
-    }
-
-    private void WriteCounts(Side side)
-    {
-        foreach (var (reliability, counts) in side.Counts)
-        {
-            string line =
-                $"#S = {mServer.NumConnections}, #C = {mClient.NumConnections}"
-                + string.Concat(counts.Select(count => $", {count.Key} = {count.Value}"));
-            side.FrequencyLog.AppendTo(
-                $"{reliability}".ToLowerInvariant(),
-                RUdpUtil.Stamped(line) + Environment.NewLine
-            );
-        }
-        side.Counts.Clear();
-    }
-
-    private static void WriteLines(Side side)
-    {
-        foreach (PacketPerSocketInfo entry in side.Lines.Values.Where(entry => entry.StringList.Count > 0))
-        {
-            LogFiles.Append(entry.FullPath, string.Concat(entry.StringList.Select(line => line + Environment.NewLine)));
-            entry.StringList.Clear();
-        }
-    }
-
-    private sealed class Side(LogFiles frequencyLog, LogFiles perSocketLog)
-    {
-        public int NumConnections { get; set; }
-        public LogFiles FrequencyLog { get; } = frequencyLog;
-        public LogFiles PerSocketLog { get; } = perSocketLog;
-        public Dictionary<MessageReliability, OrderedDictionary<Code, int>> Counts { get; } = [];
-
-        /// <summary>The per-socket entries, by connection and reliability in lower case.</summary>
-        public Dictionary<string, PacketPerSocketInfo> Lines { get; } = [];
-
-        public void Reset()
-        {
-            NumConnections = 0;
-            FrequencyLog.Reset();
-            PerSocketLog.Reset();
-            Counts.Clear();
-            Lines.Clear();
-        }
-    }
-
-    /// <summary>The events of one track of one connection that wait to be written, and the file they go to.</summary>
-    private sealed class PacketPerSocketInfo(
-        string key,
-        string connectioName,
-        MessageReliability messageReliability,
-        string fullPath
-    )
-    {
-        public string Key { get; } = key;
-        public string ConnectioName { get; } = connectioName;
-        public MessageReliability MessageReliability { get; } = messageReliability;
-        public string FullPath { get; } = fullPath;
-        public List<string> StringList { get; } = [];
-    }
-
-    /// <summary>The files of one log. Its first write deletes those of earlier runs.</summary>
-    private sealed class LogFiles(string prefix, string postfix)
-    {
-        private const int WRITE_INTERVAL_IN_MS = 1000;
-
-        private long mTimeStampLastWritten;
-        private bool mHasDeletedOldFiles;
-
-        public bool Enabled { get; set; }
-
-        public void Reset() => (Enabled, mHasDeletedOldFiles) = (false, false);
-
-        /// <summary>True when a write is due, which then counts as done.</summary>
-        public bool BeginWriting(long now)
-        {
-            if (Enabled && mTimeStampLastWritten == 0)
-                mTimeStampLastWritten = now;
-            if (!Enabled || now - mTimeStampLastWritten < WRITE_INTERVAL_IN_MS)
-                return false;
-
-            string folder = FileUtil.GetTempLogFilePrefix();
-            if (!mHasDeletedOldFiles && Directory.Exists(folder))
-                FileUtil.DeleteFilesInDirectoryMatchingPattern(folder, $"{prefix}*{postfix}");
-            (mTimeStampLastWritten, mHasDeletedOldFiles) = (now, true);
-            return true;
         }
 
-        public string PathOf(string name)
+        public void Pump()
         {
-            string path = FileUtil.GetTempLogFilePrefix() + prefix + name + postfix;
-            FileUtil.FixSlashesKeepRoot(ref path);
-            return path;
-        }
-
-        public void AppendTo(string name, string text) => Append(PathOf(name), text);
-
-        public static void Append(string path, string text)
-        {
-            try
+            lock (mLockObject)
             {
-                RUdpUtil.AppendToFile(path, text);
+                long now = CoreTime.GetRealTimeMS();
+                if (mServer.FrequencyLog.BeginWriting(now))
+                    WriteCounts(mServer);
+                if (mClient.FrequencyLog.BeginWriting(now))
+                    WriteCounts(mClient);
+                if (mServer.PerSocketLog.BeginWriting(now))
+                    WriteLines(mServer);
+                if (mClient.PerSocketLog.BeginWriting(now))
+                    WriteLines(mClient);
             }
-            catch (SystemException)
+        }
+
+        public List<string> GetDebugConsumptionStats()
+        {
+            lock (mLockObject)
+                return
+                [
+                    $"SvrMsgFreqDictSize:{mServer.Counts.Count}, ClntMsgFreqDictSize:{mClient.Counts.Count}, "
+                        + $"SvrPktPerSockDictSize:{mServer.Lines.Count}, ClntPktPerSockDictSize:{mClient.Lines.Count}",
+                ];
+        }
+
+        internal bool IsRecording(Role role) =>
+            SideOf(role) is { FrequencyLog.Enabled: true } or { PerSocketLog.Enabled: true };
+
+        internal void ConnectionAdded(Role role) => CountConnections(SideOf(role), 1);
+
+        internal void ConnectionRemoved(Role role) => CountConnections(SideOf(role), -1);
+
+        /// <summary>Counts an event of a connection's track and notes it in that track's file, as far as they are on.</summary>
+        internal void RecordDebugRUdpPacketStatsEvent(
+            string connectionName,
+            Role role,
+            MessageReliability messageReliability,
+            DebugRUDPPacketStatsEvent statsEvent,
+            int packetNumber,
+            string? additionalDetailsMessage,
+            Code dataPacketProcessCode,
+            PacketType packetType
+        )
+        {
+            _ = packetType;
+            var described = Describe(statsEvent, packetNumber, dataPacketProcessCode);
+            lock (mLockObject)
             {
-                // A debugging aid must not disturb the frame that pumps it.
+                if (SideOf(role) is not { } side)
+                    return;
+                if (side.FrequencyLog.Enabled && described is var (code, _))
+                {
+                    var counts = FindOrAdd(side.Counts, messageReliability);
+                    counts[code] = counts.GetValueOrDefault(code) + 1;
+                }
+                if (!side.PerSocketLog.Enabled)
+                    return;
+
+                // An event without a line still opens its connection's entry.
+                string key = $"{connectionName.ToLowerInvariant()}-{messageReliability.ToString().ToLowerInvariant()}";
+                if (!side.Lines.TryGetValue(key, out PacketPerSocketInfo? entry))
+                    side.Lines[key] = entry = new(
+                        key,
+                        connectionName,
+                        messageReliability,
+                        side.PerSocketLog.PathOf($"{connectionName}_{messageReliability}")
+                    );
+                if (described is var (_, text))
+                    entry.StringList.Add(
+                        RUdpUtil.Stamped(
+                            $"\"{connectionName}\" {text}"
+                                + (
+                                    string.IsNullOrEmpty(additionalDetailsMessage)
+                                        ? ""
+                                        : $" \"{additionalDetailsMessage}\""
+                                )
+                        )
+                    );
+            }
+        }
+
+        private static (Code Counted, string Text)? Describe(
+            DebugRUDPPacketStatsEvent statsEvent,
+            int number,
+            Code code
+        ) =>
+            statsEvent switch
+            {
+                PROCESS_PACKET => (code, $"#{number} {code}"),
+                RESENDING_UNACKNOWLEDGED_PACKET => (
+                    Code.RESENDING_UNACKNOWLEDGED_PACKET,
+                    $"----> Resending unacknowledged data packet #{number}"
+                ),
+                REQUEST_MISSING_PACKETS_VIA_ACK_PACKET => (
+                    Code.REQUEST_MISSING_PACKETS_VIA_ACK_PACKET,
+                    $"----> Requesting missing packet #{number} via Ack packet"
+                ),
+                SEND_ACK_PACKET => (
+                    Code.SEND_ACK_PACKET,
+                    $"----> Sending Ack packet for IncomingPacketNumberHead = #{number}"
+                ),
+                REEMPTIVE_PUSH_PACKET => (
+                    Code.REEMPTIVE_PUSH_PACKET,
+                    $"----> Preemptive PUSH of data packet #{number}"
+                ),
+                REEMPTIVE_PULL_PACKET => (
+                    Code.REEMPTIVE_PULL_PACKET,
+                    $"----> Preemptive PULL of data packet #{number}"
+                ),
+                REMOVING_ACKED_PACKET => (Code.REMOVING_ACKED_PACKET, $"----> Removing ack'd packet #{number}"),
+                SEND_DATA_PACKET_WITH_DATA => (Code.SEND_DATA_PACKET_WITH_DATA, $"----> Sending data packet #{number}"),
+                SEND_DATA_PACKET_EMPTY => (Code.SEND_DATA_PACKET_EMPTY, $"----> Sending (empty) packet #{number}"),
+                RESENDING_ASKED_FOR_PACKET => (
+                    Code.RESENDING_ASKED_FOR_PACKET,
+                    $"----> Resending asked for data packet #{number}"
+                ),
+                NOT_SENDING_ACK_PACKET_YET => (Code.NOT_SENDING_ACK_PACKET_YET, "----> NOT resending Ack packet yet"),
+                _ => null,
+            };
+
+        private static TValue FindOrAdd<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key)
+            where TKey : notnull
+            where TValue : new() => map.TryGetValue(key, out var value) ? value : map[key] = new();
+
+        /// <summary>Null for a role that keeps no statistics.</summary>
+        private Side? SideOf(Role role) =>
+            role switch
+            {
+                Role.SERVER => mServer,
+                Role.CLIENT => mClient,
+                _ => null,
+            };
+
+        private void CountConnections(Side? side, int change)
+        {
+            if (side is null)
+                return;
+            lock (mLockObject)
+                side.NumConnections = Math.Max(0, side.NumConnections + change);
+        }
+
+        private void WriteCounts(Side side)
+        {
+            foreach (var (reliability, counts) in side.Counts)
+            {
+                string line =
+                    $"#S = {mServer.NumConnections}, #C = {mClient.NumConnections}"
+                    + string.Concat(counts.Select(count => $", {count.Key} = {count.Value}"));
+                side.FrequencyLog.AppendTo(
+                    $"{reliability}".ToLowerInvariant(),
+                    RUdpUtil.Stamped(line) + Environment.NewLine
+                );
+            }
+            side.Counts.Clear();
+        }
+
+        private static void WriteLines(Side side)
+        {
+            foreach (PacketPerSocketInfo entry in side.Lines.Values.Where(entry => entry.StringList.Count > 0))
+            {
+                LogFiles.Append(
+                    entry.FullPath,
+                    string.Concat(entry.StringList.Select(line => line + Environment.NewLine))
+                );
+                entry.StringList.Clear();
+            }
+        }
+
+        private sealed class Side(LogFiles frequencyLog, LogFiles perSocketLog)
+        {
+            public int NumConnections { get; set; }
+            public LogFiles FrequencyLog { get; } = frequencyLog;
+            public LogFiles PerSocketLog { get; } = perSocketLog;
+            public Dictionary<MessageReliability, OrderedDictionary<Code, int>> Counts { get; } = [];
+
+            /// <summary>The per-socket entries, by connection and reliability in lower case.</summary>
+            public Dictionary<string, PacketPerSocketInfo> Lines { get; } = [];
+
+            public void Reset()
+            {
+                NumConnections = 0;
+                FrequencyLog.Reset();
+                PerSocketLog.Reset();
+                Counts.Clear();
+                Lines.Clear();
+            }
+        }
+
+        /// <summary>The events of one track of one connection that wait to be written, and the file they go to.</summary>
+        private sealed class PacketPerSocketInfo(
+            string key,
+            string connectioName,
+            MessageReliability messageReliability,
+            string fullPath
+        )
+        {
+            public string Key { get; } = key;
+            public string ConnectioName { get; } = connectioName;
+            public MessageReliability MessageReliability { get; } = messageReliability;
+            public string FullPath { get; } = fullPath;
+            public List<string> StringList { get; } = [];
+        }
+
+        /// <summary>The files of one log. Its first write deletes those of earlier runs.</summary>
+        private sealed class LogFiles(string prefix, string postfix)
+        {
+            private const int WRITE_INTERVAL_IN_MS = 1000;
+
+            private long mTimeStampLastWritten;
+            private bool mHasDeletedOldFiles;
+
+            public bool Enabled { get; set; }
+
+            public void Reset() => (Enabled, mHasDeletedOldFiles) = (false, false);
+
+            /// <summary>True when a write is due, which then counts as done.</summary>
+            public bool BeginWriting(long now)
+            {
+                if (Enabled && mTimeStampLastWritten == 0)
+                    mTimeStampLastWritten = now;
+                if (!Enabled || now - mTimeStampLastWritten < WRITE_INTERVAL_IN_MS)
+                    return false;
+
+                string folder = FileUtil.GetTempLogFilePrefix();
+                if (!mHasDeletedOldFiles && Directory.Exists(folder))
+                    FileUtil.DeleteFilesInDirectoryMatchingPattern(folder, $"{prefix}*{postfix}");
+                (mTimeStampLastWritten, mHasDeletedOldFiles) = (now, true);
+                return true;
+            }
+
+            public string PathOf(string name)
+            {
+                string path = FileUtil.GetTempLogFilePrefix() + prefix + name + postfix;
+                FileUtil.FixSlashesKeepRoot(ref path);
+                return path;
+            }
+
+            public void AppendTo(string name, string text) => Append(PathOf(name), text);
+
+            public static void Append(string path, string text)
+            {
+                try
+                {
+                    RUdpUtil.AppendToFile(path, text);
+                }
+                catch (SystemException)
+                {
+                    // A debugging aid must not disturb the frame that pumps it.
+                }
             }
         }
     }

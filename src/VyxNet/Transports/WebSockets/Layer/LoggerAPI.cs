@@ -65,29 +65,44 @@ public sealed class LoggerAPI(
             A(KeyType.PATH, path)
         );
         if (!string.IsNullOrEmpty(path))
-            System.IO.File.AppendAllLines(path, [text]);
+            writeToFile(text, path);
+    }
+
+    /// <summary>Appends the text and a line end to the file, which is made if missing. Failures reach the caller.</summary>
+#pragma warning disable IDE1006 // established name of the layer, kept as it stands
+    public static void writeToFile(string? value, string path)
+#pragma warning restore IDE1006
+    {
+        using var writer = TextWriter.Synchronized(new StreamWriter(path, append: true));
+        writer.WriteLine(value);
     }
 
     public void LogTrace(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Trace, message, from, caller);
+        LogMessage(WebSocketLogLevel.Trace, message, caller, from);
 
     public void LogDebug(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Debug, message, from, caller);
+        LogMessage(WebSocketLogLevel.Debug, message, caller, from);
 
     public void LogInfo(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Info, message, from, caller);
+        LogMessage(WebSocketLogLevel.Info, message, caller, from);
 
     public void LogWarning(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Warning, message, from, caller);
+        LogMessage(WebSocketLogLevel.Warning, message, caller, from);
 
     public void LogError(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Error, message, from, caller);
+        LogMessage(WebSocketLogLevel.Error, message, caller, from);
 
     public void LogFatal(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Fatal, message, from, caller);
+        LogMessage(WebSocketLogLevel.Fatal, message, caller, from);
 
+    /// <summary>Hands a record at or above this logger's level to its output, on behalf of the method that logged.</summary>
     /// <param name="callerFile">The file of the type that logged, named for that type as "WebSocketLink.cs" is.</param>
-    private void LogMessage(WebSocketLogLevel level, string message, string callerFile, string caller)
+    public void LogMessage(
+        WebSocketLogLevel level,
+        string message,
+        [CallerMemberName] string caller = "",
+        [CallerFilePath] string callerFile = ""
+    )
     {
         if (level < WebSocketLogLevel)
             return;
@@ -120,7 +135,7 @@ public sealed class LoggerAPI(
         lock (mLockObject)
         {
             setting = value;
-            LogMessage(WebSocketLogLevel.Warning, notice, from, caller);
+            LogMessage(WebSocketLogLevel.Warning, notice, caller, from);
         }
     }
 }
