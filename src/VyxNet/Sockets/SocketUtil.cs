@@ -28,7 +28,7 @@ public static partial class SocketUtil
         string name =
             SocketErrorTable.FindEntryByValue(socketErrorCode)?.GetString()
             ?? socketErrorCode.ToString(CultureInfo.InvariantCulture);
-        return addCode ? $"{name}[Code:{socketErrorCode}]" : name;
+        return addCode ? string.Create(CultureInfo.InvariantCulture, $"{name}[Code:{socketErrorCode}]") : name;
     }
 
     public static bool SetSendBufferSize(Socket? socket, int sendBufferSize) =>
@@ -56,7 +56,7 @@ public static partial class SocketUtil
             socket,
             s => s.LingerState = new LingerOption(enabled, lingerTimeInSeconds),
             A(KeyType.LINGERENABLED, enabled),
-            A(KeyType.LINGERTIMEINSECONDS, $"{lingerTimeInSeconds}")
+            A(KeyType.LINGERTIMEINSECONDS, lingerTimeInSeconds.ToString(CultureInfo.InvariantCulture))
         );
 
     public static bool SetDontFragment(Socket? socket, bool dontFragment) =>

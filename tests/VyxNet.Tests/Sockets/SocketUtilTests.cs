@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Sockets;
 
 namespace VyxNet.Tests;
@@ -11,8 +12,12 @@ public sealed class SocketUtilTests : IsolatedTest
     [InlineData(12345, true, "12345[Code:12345]")]
     [InlineData(-1, false, "SocketError")]
     [InlineData(0, true, "Success[Code:0]")]
-    public void ErrorCodesAreNamed(int code, bool addCode, string text) =>
+    [InlineData(-1, true, "SocketError[Code:-1]")]
+    public void ErrorCodesAreNamed(int code, bool addCode, string text)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NegativeSign = "~" } };
         Assert.Equal(text, SocketUtil.GetSocketErrorCodeString(code, addCode));
+    }
 
     [Fact]
     public void TheErrorTableFindsCodesByNameAndNamesByCode()

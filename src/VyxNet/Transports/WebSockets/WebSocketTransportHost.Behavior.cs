@@ -62,7 +62,7 @@ internal sealed partial class WebSocketTransportHost
                     "OnMessage() called for connection, but received unsupported data frame format!  Ignoring!",
                     gTag,
                     RemoteArg,
-                    A(KeyType.EXPERIMENT_TYPE, type)
+                    A(KeyType.TYPE, type)
                 );
         }
 

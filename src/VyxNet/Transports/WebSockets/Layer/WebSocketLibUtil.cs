@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Sockets;
 using System.Text;
 using static VyxCore.Logger;
@@ -32,11 +33,11 @@ public static partial class WebSocketLibUtil
     /// <summary>How many ms the listener pauses after a failed wait for a peer; negative for none.</summary>
     public static int WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2;
 
-    /// <summary>The level of the loggers that are made from now on.</summary>
     public static RunInThreadMode RUN_IN_THREAD_MODE_FOR_CONNECT_ASYNC;
     public static RunInThreadMode RUN_IN_THREAD_MODE_FOR_SEND_ASYNC;
     public static RunInThreadMode RUN_IN_THREAD_MODE_FOR_CLOSE_ASYNC;
 
+    /// <summary>The level of the loggers that are made from now on.</summary>
     public static WebSocketLogLevel WebSocketLogLevel;
 #pragma warning restore IDE1006
 
@@ -104,7 +105,8 @@ public static partial class WebSocketLibUtil
         if (socketException is not { SocketErrorCode: var error })
             return $"{prefix}SocketException is NULL!!!";
 
-        string code = Enum.IsDefined(error) ? $"\"{error}\" (#{(int)error})" : $"#{(int)error}";
+        string number = ((int)error).ToString(CultureInfo.InvariantCulture);
+        string code = Enum.IsDefined(error) ? $"\"{error}\" (#{number})" : $"#{number}";
         return $"{prefix}SocketErrorCode = {code}, SocketException = \"{socketException}\"";
     }
 
@@ -131,7 +133,7 @@ public static partial class WebSocketLibUtil
             LogSocketExceptionAsException(prefix, exception, processExceptionCallback);
     }
 
-    /// <summary>Starts a callback without waiting for it. Whatever it throws is swallowed.</summary>
+    /// <summary>Whether any of the layer's listed threads is still to be waited for.</summary>
     public static bool HaveThreadsRunning
     {
         get
@@ -141,6 +143,7 @@ public static partial class WebSocketLibUtil
         }
     }
 
+    /// <summary>Starts a callback without waiting for it. Whatever it throws is swallowed.</summary>
     public static void RunInThread(string? name, RunInThreadMode runInThreadMode, RunInThreadCallback? cb)
     {
         switch (runInThreadMode)
