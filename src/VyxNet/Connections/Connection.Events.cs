@@ -79,8 +79,12 @@ internal sealed partial class Connection
                         CallMessageCallback(current);
                         continue;
                     }
+                    // A server has no use for a client's connecting reports, and an unknown type means nothing.
+                    var type = CallbackTypeOf(current.NetworkEventType);
+                    if (type == CallbackType.NONE)
+                        continue;
                     CallCallback(
-                        new(current.TimestampOriginated, CallbackTypeOf(current.NetworkEventType))
+                        new(current.TimestampOriginated, type)
                         {
                             ConnectFailureInfo = current.ConnectFailureInfo,
                             DisconnectInfo = current.DisconnectInfo,
@@ -132,8 +136,11 @@ internal sealed partial class Connection
             NetworkEventType.MESSAGE
                 when networkEvent.Message is { Target: MessageSubSystemTarget.NETWORKSYSTEM, Id: var id } =>
                 $"(MESSAGE) {SystemMessageNameOrNull(id) ?? "NONE"}",
+            NetworkEventType.MESSAGE
+                when networkEvent.Message is { Target: MessageSubSystemTarget.APPLICATION, Id: var id } =>
+                $"(MESSAGE) {OwnerMessageNameOrNull(id) ?? MessageText.Describe(MessageSubSystemTarget.APPLICATION, id)}",
             NetworkEventType.MESSAGE when networkEvent.Message is var (target, id, _, _) =>
-                $"(MESSAGE) {OwnerMessageNameOrNull(id) ?? MessageText.Describe(target, id)}",
+                $"(MESSAGE) {MessageText.Describe(target, id)}",
             var type => $"({type})",
         };
 
@@ -167,6 +174,7 @@ internal sealed partial class Connection
                 CallbackType.ON_SERVER_DISCONNECTED,
                 CallbackType.ON_CLIENT_DISCONNECTED
             ),
+            _ when !IsClientSide => CallbackType.NONE,
             NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED => CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_STARTED,
             NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_CANCELLED =>
                 CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_CANCELLED,

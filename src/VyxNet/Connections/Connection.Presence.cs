@@ -34,7 +34,9 @@ internal sealed partial class Connection
             // An application that is being paused may not pump again, so the notice leaves now.
             if (IsConnected)
             {
-                SendMessage(new NetSysPauseFocusQuitMessage(PauseFocusQuitInfoLocal));
+                SendMessage(
+                    new NetSysPauseFocusQuitMessage(NetSysPauseFocusQuitMessage.FlagsOf(PauseFocusQuitInfoLocal))
+                );
                 PumpOutgoingMessages();
             }
             ReportPauseFocusQuitChange(nameof(OnLocalPauseFocusQuitChange));

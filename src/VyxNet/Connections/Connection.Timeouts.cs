@@ -154,14 +154,7 @@ internal sealed partial class Connection
                 A(KeyType.MS1, period),
                 A(KeyType.MS2, sinceLastSent)
             );
-        SendMessage(
-            new NetSysHeartbeatMessage
-            {
-                TimestampInMS = now,
-                WantReply = true,
-                CargoSize = HeartbeatCargoSize,
-            }
-        );
+        SendMessage(new NetSysHeartbeatMessage(now, wantReply: true, HeartbeatCargoSize));
         mTimestampLastSentHeartbeatMessage = now;
     }
 

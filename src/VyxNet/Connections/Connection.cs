@@ -247,7 +247,7 @@ internal sealed partial class Connection : IConnection
             GotoConnState(IsServerSide ? ConnState.SERVER_IDLE : ConnState.CLIENT_IDLE);
             CallCallback(
                 new(
-                    Now,
+                    mTimestampCreated,
                     IsServerSide ? CallbackType.ON_SERVER_CONNECTION_CREATED : CallbackType.ON_CLIENT_CONNECTION_CREATED
                 )
             );
@@ -285,6 +285,7 @@ internal sealed partial class Connection : IConnection
         mTimestampCreated = mTimestampState = mTimestampConnected = mTimestampValidated = 0;
         DisconnectConnectionDurationInMS = 0;
         LastReceivedHeartbeatValueInMS = -1;
+        Quiet.TimeLastPumped = 0;
         Identity = LinkIdentity.None;
 
         ProtocolSettings.ResetValues();

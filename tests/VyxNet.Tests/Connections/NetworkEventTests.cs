@@ -110,6 +110,32 @@ public sealed class NetworkEventTests : ConnectionTest
         Assert.True(ClientSide.IsConnected);
     }
 
+    [Fact]
+    public void AServerPassesOverAClientsConnectingReportsAndEventsOfNoType()
+    {
+        var (flow, path) = (Factory.CreateNetworkFlowFileLogger(), Path.Combine(TempFolder, "flow.txt"));
+        flow.SetWriteFileName(path);
+        flow.SetNetworkFlowFileLoggerFlags(NetworkFlowFileLoggerFlag.SERVER | NetworkFlowFileLoggerFlag.COMMENT);
+        flow.SetEnabled(true);
+        Link.ServerCallbacks.NetworkFlowFileLogger = flow;
+        Link.Connect();
+        var told = Link.ServerEnd.Story.Count;
+
+        var queue = ServerSide.NetworkEventManagement;
+        queue.AddNetworkEvent(1, NetworkEventType.CLIENT_CONNECT_STARTED);
+        queue.AddNetworkEvent(1, NetworkEventType.NONE);
+        queue.AddNetworkEvent(NetworkEventType.CLIENT_CONNECT_FAILURE, null);
+        queue.AddNetworkEvent(1, NetworkEventType.VALIDATED);
+        ServerSide.ProcessEvents();
+        FileUtil.Pump(true);
+
+        Assert.Equal(["validated"], Link.ServerEnd.Story[told..]);
+        var written = File.ReadAllText(path);
+        Assert.Contains("Triggered event: ON_SERVER_CONNECTION_VALIDATED", written);
+        Assert.DoesNotContain("Triggered event: ON_CLIENT_", written);
+        Assert.DoesNotContain("Triggered event: NONE", written);
+    }
+
     /// <summary>Not a system exception, which a transport would catch and log itself.</summary>
     private sealed class TransportHandlerException() : Exception("handler");
 

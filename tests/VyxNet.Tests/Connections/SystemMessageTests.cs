@@ -101,6 +101,20 @@ public sealed class SystemMessageTests : ConnectionTest
             }.GetFlagsString()
         );
 
+    [Theory]
+    [InlineData(SerializationFormat.BINARY, 10)]
+    [InlineData(SerializationFormat.JSON_BINARY, 10)]
+    [InlineData(SerializationFormat.DEBUG_BINARY, 15)]
+    [InlineData(SerializationFormat.BINARY, 0)]
+    public void PauseFocusQuitFlagsKeepEveryCombinationAcrossTheWire(SerializationFormat format, byte flags)
+    {
+        var sent = new NetSysPauseFocusQuitMessage((NetSysPauseFocusQuitMessage.PauseFocusQuitFlags)flags);
+
+        var read = Wire.Read<NetSysPauseFocusQuitMessage>(Wire.Write(sent, format), format);
+
+        Assert.Equal(sent.Flags, read.Flags);
+    }
+
     [Fact]
     public void TransactionArgumentsKeepNullApartFromEmptyAndAreTakenInTurn()
     {

@@ -93,14 +93,7 @@ internal sealed partial class Connection
             if (Globals.DebugAllowSendPingToHappen())
             {
                 mConnection.SendMessage(
-                    new NetSysPingMessage
-                    {
-                        PingMessageType = PingMessageType.REQUEST,
-                        PingId = id,
-                        TimestampInMS = now,
-                        RequestCargoSize = requestCargoSize,
-                        ResponseCargoSize = responseCargoSize,
-                    }
+                    new NetSysPingMessage(PingMessageType.REQUEST, id, now, requestCargoSize, responseCargoSize)
                 );
             }
             mTimestampLastSendPing = now;

@@ -211,14 +211,7 @@ internal sealed partial class Connection
         private Request? Find(int transactionId) => mRequestList.Find(request => request.Id == transactionId);
 
         private void Send(TransactionType type, int transactionId, int[]? args) =>
-            connection.SendMessage(
-                new NetSysTransactionMessage
-                {
-                    TransactionType = type,
-                    TransactionId = transactionId,
-                    Args = args,
-                }
-            );
+            connection.SendMessage(new NetSysTransactionMessage(type, transactionId, args));
 
         /// <summary>
         /// Ends a request that is still working. It stays listed while its callback runs, and is done with afterwards

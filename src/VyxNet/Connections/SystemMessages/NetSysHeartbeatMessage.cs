@@ -7,6 +7,9 @@ internal sealed class NetSysHeartbeatMessage() : NetSysMessage(NetSys.MsgEnum.HE
     public bool WantReply;
     public int CargoSize;
 
+    public NetSysHeartbeatMessage(long timestampInMS, bool wantReply, int cargoSize)
+        : this() => (TimestampInMS, WantReply, CargoSize) = (timestampInMS, wantReply, cargoSize);
+
     public override List<string> GetDetailedMsgInfoList() =>
         [$"TimestampInMS={TimestampInMS}, WantReply={WantReply}, CargoSize={CargoSize}"];
 

@@ -7,13 +7,15 @@ internal sealed class NetSysPauseFocusQuitMessage() : NetSysMessage(NetSys.MsgEn
 
     public PauseFocusQuitFlags Flags = DEFAULT_FLAGS;
 
-    public NetSysPauseFocusQuitMessage(IPauseFocusQuitInfo info)
-        : this() =>
-        Flags =
-            (info.PauseFlag ? PauseFocusQuitFlags.PAUSEFLAG : 0)
-            | (info.FocusFlag ? PauseFocusQuitFlags.FOCUSFLAG : 0)
-            | (info.QuitFlag ? PauseFocusQuitFlags.QUITFLAG : 0)
-            | (info.AwayFlag ? PauseFocusQuitFlags.AWAYFLAG : 0);
+    public NetSysPauseFocusQuitMessage(PauseFocusQuitFlags flags)
+        : this() => Flags = flags;
+
+    /// <summary>The four flags of a record, pause in bit 0 up to away in bit 3.</summary>
+    public static PauseFocusQuitFlags FlagsOf(IPauseFocusQuitInfo info) =>
+        (info.PauseFlag ? PauseFocusQuitFlags.PAUSEFLAG : 0)
+        | (info.FocusFlag ? PauseFocusQuitFlags.FOCUSFLAG : 0)
+        | (info.QuitFlag ? PauseFocusQuitFlags.QUITFLAG : 0)
+        | (info.AwayFlag ? PauseFocusQuitFlags.AWAYFLAG : 0);
 
     [Flags]
     public enum PauseFocusQuitFlags : byte
@@ -38,9 +40,7 @@ internal sealed class NetSysPauseFocusQuitMessage() : NetSysMessage(NetSys.MsgEn
 
     public override void Sync(ISerializer serializer)
     {
-        // As a plain byte: an enumeration read with a default rejects every combination of flags.
-        var flags = (byte)Flags;
-        serializer.Sync(ref flags, "Flags", (byte)DEFAULT_FLAGS);
-        Flags = (PauseFocusQuitFlags)flags;
+        // The serializer's own form, given a default, would refuse every combination of flags.
+        SubSystemMessageSerialization.SyncEnumAsByte(serializer, ref Flags, "Flags", DEFAULT_FLAGS);
     }
 }

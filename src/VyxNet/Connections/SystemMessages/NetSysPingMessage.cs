@@ -16,6 +16,22 @@ internal sealed class NetSysPingMessage() : NetSysMessage(NetSys.MsgEnum.PING_ME
     public int RequestCargoSize;
     public int ResponseCargoSize;
 
+    public NetSysPingMessage(
+        PingMessageType pingMessageType,
+        int pingId,
+        long timestampInMS,
+        int requestCargoSize,
+        int responseCargoSize
+    )
+        : this() =>
+        (PingMessageType, PingId, TimestampInMS, RequestCargoSize, ResponseCargoSize) = (
+            pingMessageType,
+            pingId,
+            timestampInMS,
+            requestCargoSize,
+            responseCargoSize
+        );
+
     private int CargoSize =>
         PingMessageType switch
         {

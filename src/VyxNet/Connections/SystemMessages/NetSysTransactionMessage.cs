@@ -17,6 +17,10 @@ internal sealed class NetSysTransactionMessage() : NetSysMessage(NetSys.MsgEnum.
     public int TransactionId = TRANSACTION_ID_NONE;
     public int[]? Args;
 
+    /// <summary>Keeps the argument array itself, not a copy.</summary>
+    public NetSysTransactionMessage(TransactionType transactionType, int transactionId, int[]? args)
+        : this() => (TransactionType, TransactionId, Args) = (transactionType, transactionId, args);
+
     public string ArgsString => Args is null ? "null" : $"[{string.Join(',', Args)}]";
 
     /// <summary>
