@@ -212,7 +212,7 @@ internal sealed partial class Connection
         ConnectionStatus = ConnectionStatus.NOT_CONNECTED;
 
         LogClientBanner("ConnectFailure", "Client Connect Failure", target);
-        IncrementPerformanceCounter("ClientConnectFailure", $"CFC:{info.ConnectFailureCode}");
+        CountLinkEvent("ClientConnectFailure", $"CFC:{info.ConnectFailureCode}");
         MetricNode.RecordNetActivityLogEvent(
             MetricNodeNetActivityLogEvent.CLIENT_CONNECT_FAILURE,
             $"{info.GetDebugString()}[{target}]"

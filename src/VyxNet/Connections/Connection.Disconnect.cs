@@ -165,7 +165,7 @@ internal sealed partial class Connection
         if (hasRole)
         {
             Globals.IncrementNumDisconnects();
-            IncrementPerformanceCounter($"{Side}Disconnect", $"DC:{firstInfo.DisconnectCode}");
+            CountLinkEvent($"{Side}Disconnect", $"DC:{firstInfo.DisconnectCode}");
             InternalTeardownTransport(Factory.CreateDisconnectInfo(firstInfo));
         }
         PerformanceManagement.ClearHiccup();

@@ -61,7 +61,7 @@ internal sealed partial class Connection
             mTimestampConnected = mTimeLastPumpedTimeouts = now;
 
             Globals.IncrementNumConnects();
-            IncrementPerformanceCounter($"{Side}ConnectSuccess");
+            CountLinkEvent($"{Side}ConnectSuccess");
             RecordActivity(MetricNodeNetActivityLogEvent.CONNECTED, transport);
             NetworkEventManagement.AddNetworkEvent(now, NetworkEventType.CONNECTED);
             LogConnected(msInLastState);
@@ -246,7 +246,7 @@ internal sealed partial class Connection
             $"*** Connection failed validation process!!! DisconnectCode = \"{code}\", Disconnect Reason = \"{reason}\""
         );
         GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
-        IncrementPerformanceCounter("ClientConnectFailure", $"CDC:{code}");
+        CountLinkEvent("ClientConnectFailure", $"CDC:{code}");
 
         // Not Disconnect: on a client that is not validated it would report a connect failure without the server's
         // reason.

@@ -5,16 +5,15 @@ namespace VyxNet;
 internal sealed partial class Connection
 {
     /// <summary>The flow log while it is enabled, so that <c>Flow?.Comment(...)</c> costs nothing otherwise.</summary>
-    public FlowLog? Flow =>
-        Role switch
-        {
-            Role.SERVER => ServerConnectionSettings.NetworkFlowFileLogger,
-            Role.CLIENT => ClientConnectionSettings.NetworkFlowFileLogger,
-            _ => null,
-        }
-            is { Enabled: true } logger
-            ? new(logger, this)
-            : null;
+    public FlowLog? Flow => NetworkFlowFileLogger is { Enabled: true } logger ? new(logger, this) : null;
+
+    /// <summary>This end's flow log, enabled or not; none once the connection is disposed.</summary>
+    public INetworkFlowFileLogger? NetworkFlowFileLogger =>
+        ByRole(ServerConnectionSettings.NetworkFlowFileLogger, ClientConnectionSettings.NetworkFlowFileLogger);
+
+    /// <summary>This end's traffic meters; none once the connection is disposed.</summary>
+    public INetworkMeterManager? NetworkMeterManager =>
+        ByRole(ServerConnectionSettings.NetworkMeterManager, ClientConnectionSettings.NetworkMeterManager);
 
     private static LoggerInstance Log => NetworkConnectionsLogger.Instance;
 
@@ -189,12 +188,15 @@ internal sealed partial class Connection
         }
     }
 
+    public void IncrementPerformanceCounter(string name, string category, float val) =>
+        MetricNode.IncrementPerformanceCounter(name, category, val);
+
     /// <summary>Counts one under the name and, given a cause, one more under the name with that cause.</summary>
-    private void IncrementPerformanceCounter(string name, string? cause = null)
+    private void CountLinkEvent(string name, string? cause = null)
     {
-        MetricNode.IncrementPerformanceCounter(name, Side, 1);
+        IncrementPerformanceCounter(name, Side, 1);
         if (cause is not null)
-            MetricNode.IncrementPerformanceCounter($"{name} ({cause})", Side, 1);
+            IncrementPerformanceCounter($"{name} ({cause})", Side, 1);
     }
 
     private void RecordActivity(MetricNodeNetActivityLogEvent activity, ITransportConnection transport) =>
@@ -211,14 +213,7 @@ internal sealed partial class Connection
 
     private void Meter(NetworkMeterFlag direction, int numBytes)
     {
-        // Only this end's settings are read: the path runs for every message.
-        var manager = Role switch
-        {
-            Role.SERVER => ServerConnectionSettings.NetworkMeterManager,
-            Role.CLIENT => ClientConnectionSettings.NetworkMeterManager,
-            _ => null,
-        };
-        if (manager is not { Enabled: true } meters)
+        if (NetworkMeterManager is not { Enabled: true } meters)
             return;
         var transport = TransportConnection?.TransportType switch
         {

@@ -124,7 +124,7 @@ internal sealed partial class Connection
     /// <summary>How long a pump waits after the last one that did its work; -1 does the work on every pump.</summary>
     public int PumpDeferTimeInMS
     {
-        get => mPacing.DeferTimeInMS;
+        get => Role == Role.NONE ? -1 : mPacing.DeferTimeInMS;
         set => SetOwnItem(Item.SERVER_PUMP_DEFER_TIME_IN_MS, Item.CLIENT_PUMP_DEFER_TIME_IN_MS, value);
     }
 

@@ -150,7 +150,7 @@ internal sealed partial class Connection
 
     private void ReportAttempt(string counter, MetricNodeNetActivityLogEvent activity, NetworkEventType eventType)
     {
-        IncrementPerformanceCounter(counter);
+        CountLinkEvent(counter);
         MetricNode.RecordNetActivityLogEvent(activity);
         NetworkEventManagement.AddNetworkEvent(mTimestampState, eventType);
     }
