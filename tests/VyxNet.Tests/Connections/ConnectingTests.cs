@@ -191,17 +191,14 @@ public sealed class ConnectingTests : ConnectionTest
         Link.Connect();
         Link.ClientEnd.IsStalled = true;
         var protocol = Link.ClientEnd.Protocol;
-        var request = new NetSysClientConnectRequestMessage
-        {
-            ChunkList = new([
-                new("PPS", protocol.ProtocolPublisherString),
-                new("PDS", protocol.ProtocolDeveloperString),
-                new("PGNS", protocol.ProtocolGameNameString),
-                new("PGS", protocol.ProtocolGUIDString),
-                new("PAVS", appVersion),
-                new("PNVS", NetSys.PROTOCOL_NET_VERSION_STRING),
-            ]),
-        };
+        var request = new NetSysClientConnectRequestMessage([
+            new("PPS", protocol.ProtocolPublisherString),
+            new("PDS", protocol.ProtocolDeveloperString),
+            new("PGNS", protocol.ProtocolGameNameString),
+            new("PGS", protocol.ProtocolGUIDString),
+            new("PAVS", appVersion),
+            new("PNVS", NetSys.PROTOCOL_NET_VERSION_STRING),
+        ]);
         Inject(ServerSide, FrameOf(request));
 
         Assert.Equal(
@@ -215,10 +212,9 @@ public sealed class ConnectingTests : ConnectionTest
     public void ARefusalReachesTheOwnerAsOneDisconnectWithItsPageBody()
     {
         ConnectWithRequest(DebugClientConnectionValidateOverrideSendMode.DO_NOT_SEND);
-        var refusal = new NetSysServerConnectResponseMessage
-        {
-            ChunkList = new([new("CRRC", "32"), new("CRRS", "Update"), new("CRDPBDS", "AQID")]),
-        };
+        var refusal = new NetSysServerConnectResponseMessage(
+            new ChunkList([new("CRRC", "32"), new("CRRS", "Update"), new("CRDPBDS", "AQID")])
+        );
         Inject(ClientSide, FrameOf(refusal));
 
         Assert.Equal(["connected", "disconnected"], Link.ClientEnd.Story);

@@ -20,8 +20,26 @@ internal abstract class NetSysHandshakeMessage(NetSys.MsgEnum id, MessageSendRol
 
 /// <summary>The client's protocol identity and versions, sent as soon as its transport is up.</summary>
 internal sealed class NetSysClientConnectRequestMessage()
-    : NetSysHandshakeMessage(NetSys.MsgEnum.CLIENT_CONNECT_REQUEST_MESSAGE, MessageSendRole.CLIENT_ORIGINATED);
+    : NetSysHandshakeMessage(NetSys.MsgEnum.CLIENT_CONNECT_REQUEST_MESSAGE, MessageSendRole.CLIENT_ORIGINATED)
+{
+    /// <summary>Holds copies of the entries.</summary>
+    public NetSysClientConnectRequestMessage(ChunkList? chunks)
+        : this() => ChunkList.Set(chunks);
+
+    /// <summary>Holds copies of the entries.</summary>
+    public NetSysClientConnectRequestMessage(List<ChunkEntry>? entries)
+        : this() => ChunkList.Set(entries);
+}
 
 /// <summary>The server's versions, or its reason for refusing the client.</summary>
 internal sealed class NetSysServerConnectResponseMessage()
-    : NetSysHandshakeMessage(NetSys.MsgEnum.SERVER_CONNECT_RESPONSE_MESSAGE, MessageSendRole.SERVER_ORIGINATED);
+    : NetSysHandshakeMessage(NetSys.MsgEnum.SERVER_CONNECT_RESPONSE_MESSAGE, MessageSendRole.SERVER_ORIGINATED)
+{
+    /// <summary>Holds copies of the entries.</summary>
+    public NetSysServerConnectResponseMessage(ChunkList? chunks)
+        : this() => ChunkList.Set(chunks);
+
+    /// <summary>Holds copies of the entries.</summary>
+    public NetSysServerConnectResponseMessage(List<ChunkEntry>? entries)
+        : this() => ChunkList.Set(entries);
+}
