@@ -111,6 +111,20 @@ public sealed class NetworkEventTests : ConnectionTest
     }
 
     [Fact]
+    public void AFailureReportedForASystemMessageNamesItByItsIdsMember()
+    {
+        List<string> reported = [];
+        Link.ClientCallbacks.OnClientException = (_, _, context) => reported.Add(context);
+        Link.Connect();
+        ClientSide.ClientConnectionSettings.NetworkMeterManager = new FailingMeters();
+
+        ServerSide.Ping(-1, 0, 0);
+        Link.Settle();
+
+        Assert.Equal(["VyxNet.Internal.Connection.ProcessNetworkEvents(MESSAGE) PING_MESSAGE"], reported);
+    }
+
+    [Fact]
     public void AServerPassesOverAClientsConnectingReportsAndEventsOfNoType()
     {
         var (flow, path) = (Factory.CreateNetworkFlowFileLogger(), Path.Combine(TempFolder, "flow.txt"));
