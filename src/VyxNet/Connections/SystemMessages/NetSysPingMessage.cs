@@ -56,6 +56,7 @@ internal sealed class NetSysPingMessage() : NetSysMessage(NetSys.MsgEnum.PING_ME
         serializer.Sync(ref TimestampInMS, "TimestampInMS");
         serializer.Sync(ref RequestCargoSize, "RequestCargoSize");
         serializer.Sync(ref ResponseCargoSize, "ResponseCargoSize");
-        SyncCargo(serializer, CargoSize, step: 1);
+        if (serializer.Mode is SerializerMode.WRITE or SerializerMode.READ)
+            SyncCargo(serializer, CargoSize, step: 1);
     }
 }
