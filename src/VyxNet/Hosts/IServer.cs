@@ -25,14 +25,14 @@ public interface IServer : IDisposable
     IConnectionManager ConnectionManager { get; }
     bool IsListening { get; }
 
-    /// <summary>How long the server has been listening, or after a stop how long it listened last.</summary>
-    long ListeningUptimeInMS { get; }
-
     /// <summary>True once the server listens on its bind target, whose port must not be 0.</summary>
     bool StartListening();
 
     /// <summary>Stops accepting peers. Connections stay until they end or are cleared.</summary>
     void StopListening(string? stopListeningReason);
+
+    /// <summary>How long the server has been listening, or after a stop how long it listened last.</summary>
+    long ListeningUptimeInMS { get; }
     void ClearConnections();
 
     /// <summary>A snapshot of the connections, oldest first.</summary>

@@ -50,28 +50,28 @@ internal sealed partial class Server : IServer
     {
         get;
         set => field.SetValuesFromOther(value);
-    } = new ProtocolSettings();
+    } = Factory.CreateProtocolSettings();
 
     [AllowNull]
     public IServerSettings ServerSettings
     {
         get;
         set => field.SetValuesFromOther(value);
-    } = new ServerSettings();
+    } = Factory.CreateServerSettings();
 
     [AllowNull]
     public IServerConnectionSettings ServerConnectionSettings
     {
         get;
         set => field.SetValuesFromOther(value);
-    } = new ServerConnectionSettings();
+    } = Factory.CreateServerConnectionSettings();
 
     [AllowNull]
     public ISharedConnectionSettings SharedConnectionSettings
     {
         get;
         set => field.SetValuesFromOther(value);
-    } = new SharedConnectionSettings();
+    } = Factory.CreateSharedConnectionSettings();
 
     public IPauseFocusQuitInfo PauseFocusQuitInfo { get; } = Factory.CreatePauseFocusQuitInfo();
     public IConnectionManager ConnectionManager => mConnectionManager;

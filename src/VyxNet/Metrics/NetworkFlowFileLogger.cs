@@ -21,6 +21,8 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
     private static readonly Lock gLockObject = new();
     private static readonly string gDumpRule = $"         : {new string('*', 133)}";
 
+    private static readonly Flag[] gNamedFlags = [.. Enum.GetValues<Flag>().Where(flag => flag != Flag.NONE)];
+
     private bool mWroteOutHeader;
 
     public NetworkFlowFileLogger() => ResetValues();
@@ -104,7 +106,13 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
         writer.WriteLine($"{lead}{gDumpRule} {numBytes} {NetworkFlowChart.BytesWord(numBytes)}");
     }
 
-    public string GetNetworkFlowFileLoggerFlagDebugString() => $"[{NetworkFlowFileLoggerFlags}]".Replace(" ", "");
+    /// <summary>The names of the set flags, in their own order; bits without a name are left out.</summary>
+    public string GetNetworkFlowFileLoggerFlagDebugString()
+    {
+        var flags = NetworkFlowFileLoggerFlags;
+        var names = gNamedFlags.Where(flag => flags.HasFlag(flag)).Select(flag => flag.ToString()).ToArray();
+        return $"[{(names.Length == 0 ? nameof(Flag.NONE) : string.Join(',', names))}]";
+    }
 
     public void WriteMessage(IConnection? connection, Flag flags, string? text) =>
         WriteMessage(connection, "", 0, null, 0, flags, text, null);

@@ -91,6 +91,22 @@ public sealed class ServerTests : IsolatedTest
     }
 
     [Fact]
+    public void ATransportEndWithoutARecordReachesItsConnectionAsUnspecified()
+    {
+        using var link = new Loopback(Clock).Connect();
+        var transport = ((Connection)link.Peer).TransportConnection!;
+
+        // A transport may report its end without a record, whatever the delegate declares.
+        transport.ConnectionSettings.OnTransportDisconnected!(transport, null!);
+        link.Pump();
+
+        Assert.Equal(
+            "[NONE] UNSPECIFIED \"[VyxNet.Internal.Server] OnTransportDisconnectedHandler: disconnectInfo is NULL!!!\"",
+            Assert.Single(link.ServerEnd.Disconnects).GetDebugString()
+        );
+    }
+
+    [Fact]
     public void OneNetworkManagerServesManyClientsAndDisposesThem()
     {
         using var manager = new NetworkManager();

@@ -76,6 +76,7 @@ public sealed class NetworkFlowFileLoggerTests : IsolatedTest
         mLogger.WriteMessage(null, CLIENT | SEND | PACKET | MESSAGE, "packets are off");
 
         Assert.Equal(HEADER_LINES, Chart().Length);
+        Assert.Equal("\uFEFF"u8.ToArray(), File.ReadAllBytes(FilePath)[..3]);
     }
 
     [Fact]
@@ -95,6 +96,8 @@ public sealed class NetworkFlowFileLoggerTests : IsolatedTest
     [Theory]
     [InlineData(NONE, "[NONE]")]
     [InlineData(BYTES | CLIENT | ERROR | SEND, "[CLIENT,SEND,ERROR,BYTES]")]
+    [InlineData(SERVER | (NetworkFlowFileLoggerFlag)0x600, "[SERVER]")]
+    [InlineData((NetworkFlowFileLoggerFlag)0x80000000, "[NONE]")]
     public void TheFlagsReadInTheirOwnOrder(NetworkFlowFileLoggerFlag flags, string text)
     {
         mLogger.SetNetworkFlowFileLoggerFlags(flags);

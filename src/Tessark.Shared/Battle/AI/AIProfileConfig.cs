@@ -9,9 +9,9 @@ public sealed class AIProfileConfig : ISyncable
     public string Name;
     public bool UseFtueEnemyName;
     public LocalizedStringConfig OverrideAiName;
+    public string Description;
     public int[] AIEmotesIds = [];
     public int[] AllowedDecks;
-    public string Description;
     public int FrameUpdateDelay = 15;
     public int EmoteFrameUpdateDelay = 5;
     public int SaveManaAdditionalUpdateDelay;
@@ -24,9 +24,9 @@ public sealed class AIProfileConfig : ISyncable
     public LaneNeedsConfigs LaneNeeds;
     public SpawnConfigs Spawn;
     public BuildingConfigs Building = new();
-    public CardUsageConfigs CardUsage;
     public int AITransitionSeconds;
     public AIProfileTransition[] Transitions;
+    public CardUsageConfigs CardUsage;
 
     public void Sync(ISerializer serializer)
     {

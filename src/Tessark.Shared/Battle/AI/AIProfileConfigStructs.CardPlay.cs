@@ -77,9 +77,9 @@ public static partial class AIProfileConfigStructs
         public Fix[]? CardLevelPreferenceWeights;
         public Fix OverkillAcceptableCardCostEffectiveness = 1;
         public Fix OverkillAcceptableAverageDamageToHealth = 1;
+        public int AIReconsilingFreshUnitsCooldown = 300;
         public int PrioritizeUnitTypeCardsFactor = 100;
         public int PrioritizeSpellTypeCardsFactor = 100;
-        public int AIReconsilingFreshUnitsCooldown = 300;
         public float PlayManaCrystalByMage = 0.9f;
 
         public Fix GetCardLevelWeight(int cardTechLevel) => CardLevelPreferenceWeights.At(cardTechLevel - 1, Fix.One);

@@ -31,12 +31,12 @@ public static partial class AIProfileConfigStructs
         public float BuilderlaneTroopsBonusForLaneCPAdvantage = 3;
         public float SpellFactorPerUnitsCountOverflow = 0.1f;
         public float SpellFactorExpectedUnitsCountToFightAgainst = 4;
+        public float SpellFactorUnitCountToBoostSpellEffectivenessRatio = 0.5f;
+        public float SpellFactorDefendBuildingImportanceFactor = 1;
         public float RandomNeedsDifficultyTreshold = 0.5f;
         public float RandomWeight = 50;
         public float MaxHealthRatioTreshold = 0.9f;
         public float TowerHealthRatioTresholdToUpgrade = 0.3f;
-        public float SpellFactorUnitCountToBoostSpellEffectivenessRatio = 0.5f;
-        public float SpellFactorDefendBuildingImportanceFactor = 1;
         public float DiscountedEnchantBuildWeightBonus = 5;
         public float WinningBonusBuildWeight = 5;
         public float WinningBonusUpgradeStatueWeight = 5;

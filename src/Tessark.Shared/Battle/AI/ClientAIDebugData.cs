@@ -19,9 +19,9 @@ public sealed class ClientAIDebugData
     public Fix PlayerGoldRatio;
     public int PlayerTechLevel;
     public AIEnchantPreference EnchantPreference;
-    public List<int>? AvailableCards;
     public List<ClientAIDebugDecisionStep> DecisionSteps = [];
     public ClientAIDebugLaneData[] Lanes = new ClientAIDebugLaneData[LANES_COUNT];
+    public List<int>? AvailableCards;
 
     public static ClientAIDebugData FromByteArray(byte[] bytes, ref int offset)
     {
