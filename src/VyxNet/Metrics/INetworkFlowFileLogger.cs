@@ -23,21 +23,20 @@ public enum NetworkFlowFileLoggerFlag : uint
 public interface INetworkFlowFileLogger
 {
     string WriteFileName { get; }
+    void SetWriteFileName(string? writeFileName);
 
     /// <summary>Added to the flags of every write; typically the side.</summary>
     NetworkFlowFileLoggerFlag NetworkFlowFileLoggerFlags { get; }
-    bool Enabled { get; }
-    bool WriteMessages { get; }
-    bool WriteMessageBytes { get; }
-    bool WritePackets { get; }
-    bool WritePacketBytes { get; }
-
-    void SetWriteFileName(string? writeFileName);
     void SetNetworkFlowFileLoggerFlags(NetworkFlowFileLoggerFlag flags);
+    bool Enabled { get; }
     void SetEnabled(bool enabled);
+    bool WriteMessages { get; }
     void SetWriteMessages(bool writeMessages);
+    bool WriteMessageBytes { get; }
     void SetWriteMessageBytes(bool writeMessageBytes);
+    bool WritePackets { get; }
     void SetWritePackets(bool writePackets);
+    bool WritePacketBytes { get; }
     void SetWritePacketBytes(bool writePacketBytes);
     void Init();
     void Uninit();

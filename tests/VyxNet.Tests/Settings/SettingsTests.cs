@@ -70,6 +70,24 @@ public sealed class SettingsTests : IsolatedTest
     ) => Assert.Equal(text, new ConnectTarget(name, transport, host, 9000, secure, "game").ToString());
 
     [Fact]
+    public void ATargetListCopiedFromItselfKeepsItsEntriesAndAnswersNullOutOfRange()
+    {
+        var list = new ConnectTargetList();
+        list.Add("A", TransportType.TCP, "hostA", 1, false, "");
+        list.Add(null);
+        list.Add(new ConnectTarget("", TransportType.BRIDGE, "hostB", 2, false, ""));
+
+        list.SetValuesFromOther(list);
+
+        Assert.Equal(
+            ("A [tcp hostA:1];bridge hostB:2", "hostA:1;hostB:2"),
+            (list.GetDebugDisplayString(), list.GetDebugHostNamePortNumbersOnlyString())
+        );
+        Assert.Equal((null, null), (list[-1], list[list.NumTargets]));
+        Assert.Equal("", new ConnectTargetList().ToString());
+    }
+
+    [Fact]
     public void SocketSettingsReportEveryWriteAndRaiseSmallBuffers()
     {
         List<string> writes = [];

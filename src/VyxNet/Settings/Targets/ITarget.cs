@@ -5,6 +5,15 @@ namespace VyxNet;
 /// <summary>One end point of a server: how it is reached, and where.</summary>
 public interface ITarget
 {
+    void Set(
+        string? targetName,
+        TransportType transportType,
+        string? serverHostName,
+        ushort portNumber,
+        bool secure,
+        string? endPointName
+    );
+
     /// <summary>A free label for logs.</summary>
     [AllowNull]
     string TargetName { get; set; }
@@ -22,14 +31,6 @@ public interface ITarget
     string EndPointName { get; set; }
     string ServerHostNameAndPortNumberString { get; }
 
-    void Set(
-        string? targetName,
-        TransportType transportType,
-        string? serverHostName,
-        ushort portNumber,
-        bool secure,
-        string? endPointName
-    );
     string GetDebugDisplayString();
 }
 
