@@ -128,6 +128,43 @@ public class BattleRulesTests : IsolatedTest
         Assert.Equal(new AIProfileConfigStructs.RootRuleConfigs().StartFlowSteps, read.StartFlowSteps);
     }
 
+    /// <summary>Where a record's wire order differs from the order of its fields, the wire order stands.</summary>
+    [Theory]
+    [InlineData("AllowedDecks", "Description", "CardUsage", "AITransitionSeconds")]
+    [InlineData(
+        "RandomNeedsDifficultyTreshold",
+        "TowerHealthRatioTresholdToUpgrade",
+        "SpellFactorUnitCountToBoostSpellEffectivenessRatio",
+        "SpellFactorDefendBuildingImportanceFactor"
+    )]
+    [InlineData(
+        "OverkillAcceptableAverageDamageToHealth",
+        "PrioritizeUnitTypeCardsFactor",
+        "PrioritizeSpellTypeCardsFactor",
+        "AIReconsilingFreshUnitsCooldown"
+    )]
+    public void ProfileGroupsAreWrittenInTheirWireOrder(params string[] wireOrder)
+    {
+        ISyncable record = wireOrder[0] switch
+        {
+            "AllowedDecks" => new AIProfileConfig
+            {
+                AllowedDecks = [1],
+                Description = "d",
+                CardUsage = new(),
+            },
+            "RandomNeedsDifficultyTreshold" => new AIProfileConfigStructs.LaneNeedsConfigs(),
+            _ => new AIProfileConfigStructs.CardUsageConfigs(),
+        };
+        var json = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        record.Sync(json);
+        var keys = System
+            .Text.RegularExpressions.Regex.Matches(json.String!, "\"(\\w+)\":")
+            .Select(m => m.Groups[1].Value);
+
+        Assert.Equal(wireOrder, keys.Where(wireOrder.Contains));
+    }
+
     [Fact]
     public void SmallConfigurationsKeepTheirOwnWireOrderAndConstructorValues()
     {
