@@ -186,6 +186,7 @@ public class FixTests : IsolatedTest
         );
         Assert.True(new FixConst(-1) < new FixConst(0) && new FixConst(5) == new FixConst(5));
         Assert.Equal("0.25", new FixConst(1L << 30).ToString());
+        Assert.Equal(0x3243F6A89L.GetHashCode(), new FixConst(0x3243F6A89).GetHashCode());
     }
 
     [Fact]
