@@ -288,6 +288,43 @@ public sealed class ConnectingTests : ConnectionTest
         );
     }
 
+    [Fact]
+    public void AValidatedClientSendsItsWholeViewOfTheSharedSettingsOnceAndTheServerSendsNone()
+    {
+        List<(OutgoingOrIncoming Direction, string Items)> updates = [];
+        Link.Client.ProtocolSettings.AutomationServices.RegisterWatchdog<NetSysSettingsUpdateMessage>(
+            (_, direction, message) =>
+                updates.Add((direction, string.Join(" ", message.EntryList.Select(entry => entry.Item))))
+        );
+        Link.Connect().Pass(1000);
+
+        var (direction, items) = Assert.Single(updates);
+        Assert.Equal(OutgoingOrIncoming.OUTGOING, direction);
+        string[] expected =
+        [
+            "SERVER_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM",
+            "CLIENT_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM",
+            "SERVER_SEND_SERIALIZATION_FORMAT_APPLICATION",
+            "CLIENT_SEND_SERIALIZATION_FORMAT_APPLICATION",
+            "CLIENT_SOCKET_SEND_BUFFER_SIZE",
+            "CLIENT_SOCKET_RECEIVE_BUFFER_SIZE",
+            "SERVER_TIMEOUT_ENABLED",
+            "CLIENT_TIMEOUT_ENABLED",
+            "SERVER_HEARTBEAT_TIME_IN_MS",
+            "CLIENT_HEARTBEAT_TIME_IN_MS",
+            "SERVER_HEARTBEAT_CARGO_SIZE",
+            "CLIENT_HEARTBEAT_CARGO_SIZE",
+            "SERVER_HEARTBEAT_ENABLED",
+            "CLIENT_HEARTBEAT_ENABLED",
+            "SERVER_AUTO_HEARTBEAT_CONFIGURE_ENABLED",
+            "CLIENT_AUTO_HEARTBEAT_CONFIGURE_ENABLED",
+            "SERVER_SEND_QUANTUM_IN_MS",
+            "CLIENT_SEND_QUANTUM_IN_MS",
+            "SERVER_PUMP_DEFER_TIME_IN_MS",
+        ];
+        Assert.Equal(expected.Order(), items.Split(' ').Order());
+    }
+
     private void ConnectWithRequest(DebugClientConnectionValidateOverrideSendMode mode)
     {
         Link.ClientCallbacks.DebugClientConnectionValidateOverrideSendMode = mode;

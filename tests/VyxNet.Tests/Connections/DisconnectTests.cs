@@ -131,6 +131,45 @@ public sealed class DisconnectTests : ConnectionTest
         Assert.Equal("Disconnect took too long.", Assert.Single(Link.ClientEnd.Disconnects).DisconnectReason);
     }
 
+    [Fact]
+    public void AClientThatHasHeardNothingSinceConnectingTimesOutFromItsConnectTime()
+    {
+        Link.ClientCallbacks.DebugClientConnectionValidateOverrideSendMode =
+            DebugClientConnectionValidateOverrideSendMode.DO_NOT_SEND;
+        Link.Listen();
+        Link.StartConnecting();
+        Link.PumpUntil(() => ClientSide.IsConnected && Link.ServerEnd.Story.Count > 0);
+        Link.ServerEnd.IsStalled = true;
+
+        // Unvalidated, the client's time-out ends its attempt as a connect failure.
+        Assert.InRange(
+            Link.PassUntil(() => Link.ClientEnd.ConnectFailures.Count > 0),
+            20_001,
+            20_000 + Globals.TIMEOUT_GRANULARITY_IN_MS + Loopback.STEP_IN_MS
+        );
+        Assert.Equal(ConnectFailureCode.CONNECT_DISCONNECT_ERROR, Link.ClientEnd.ConnectFailures[0].ConnectFailureCode);
+    }
+
+    [Fact]
+    public void TheFirstHeartbeatIsStaggeredWithinAPeriodAndTheNextFollowAPeriodApart()
+    {
+        List<long> sentAt = [];
+        Link.Client.ProtocolSettings.AutomationServices.RegisterWatchdog<NetSysHeartbeatMessage>(
+            (_, direction, message) =>
+            {
+                if (direction == OutgoingOrIncoming.OUTGOING && message.WantReply)
+                    sentAt.Add(ClientSide.TimeSinceConnected);
+            }
+        );
+        // The first request is staggered only once the clock reads more than a period.
+        Clock.Advance(10_000);
+        Link.Connect();
+        Link.PassUntil(() => sentAt.Count == 3);
+
+        Assert.InRange(sentAt[0], 4500, 9000 + Loopback.STEP_IN_MS);
+        Assert.Equal([9000, 9000], [sentAt[1] - sentAt[0], sentAt[2] - sentAt[1]]);
+    }
+
     [Theory]
     [InlineData(false, false, "[SERVER] UNSPECIFIED \"OnTransportDisconnectedHandler disconnectInfo is NULL\"")]
     [InlineData(true, false, "[SERVER] CONNECTION_BROKEN \"Closed\"[body:2 byte(s)]")]
