@@ -1,5 +1,6 @@
 using System.Net;
 using static VyxCore.Logger;
+using static VyxNet.DnsJobEvent;
 
 namespace VyxNet;
 
@@ -31,18 +32,26 @@ internal sealed class TargetLookup
     public IEnumerable<IPAddress> AddressesOf(string hostName) =>
         mDnsResponse?.DnsResponseEntryList.Find(entry => entry.HostNameOrIpAddress == hostName)?.IPAddressList ?? [];
 
+    // The job's first event comes before it is stored, so only a retry's start and the outcome are heard. The
+    // forced-failure switch is asked at each of them.
     private void DnsJobEventCallbackHandler(DnsJob job, DnsJobEvent jobEvent)
     {
-        if (HasEnded || jobEvent is DnsJobEvent.NONE or DnsJobEvent.JOB_STARTED)
+        if (HasEnded || job != mDnsJob)
             return;
-        HasEnded = true;
         if (Globals.ForceSomeDNSFailures(out var failuresLeft))
+        {
             NetworkConnectionsLogger.Instance.LogWarning(
                 "ForceSomeDNSFailures!!!!",
                 A(KeyType.LIST, string.Join(';', mHostNames)),
                 A(KeyType.NUM, failuresLeft)
             );
-        else if (jobEvent == DnsJobEvent.JOB_SUCCESS && job.DnsResponse is { } response)
+            HasEnded = true;
+            return;
+        }
+        if (jobEvent is not (JOB_SUCCESS or JOB_FAILURE or JOB_TIMEOUT or JOB_CANCELLED))
+            return;
+        HasEnded = true;
+        if (jobEvent == JOB_SUCCESS && job.DnsResponse is { } response)
             mDnsResponse = new DnsResponse(response);
     }
 }
