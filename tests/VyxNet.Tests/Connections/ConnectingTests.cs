@@ -107,18 +107,21 @@ public sealed class ConnectingTests : ConnectionTest
     [Fact]
     public void AForcedLookupFailureEndsTheAttemptAtTheStartOfARetryWithoutWaitingForIt()
     {
-        Log.Expect("PerformDNS() Exception!");
         Log.Expect("DNS request produced no results!");
-        var resolver = FakeResolver.Install();
+        var attempts = 0;
+
+        // The first look-up fails at once; the retry is never answered.
+        Globals.gDnsManager.DnsSettings.DnsStartWorkOverride = job =>
+        {
+            if (++attempts == 1)
+                job.SubmitDnsResponseToProcess(new DnsResponse(job.ThreadSanityValue, ["unknown"]));
+        };
         Link.ClientCallbacks.DnsBeforeConnect = true;
-        Link.ClientCallbacks.ConnectTargetList.Empty();
-        Link.ClientCallbacks.ConnectTargetList.Add("Target", TransportType.BRIDGE, "unknown", Link.Port, false, "");
         Globals.gForceSomeDNSFailures = 1;
         Link.StartConnecting();
         Link.PumpUntil(() => Link.ClientEnd.ConnectFailures.Count > 0);
 
-        Assert.Equal(1, resolver.NumLookups);
-        Assert.Equal(0, Globals.gForceSomeDNSFailures);
+        Assert.Equal((2, 0), (attempts, Globals.gForceSomeDNSFailures));
         Assert.Equal(
             START_CONNECTING_ERROR_START_CONNECTING_DNS_PRODUCED_NO_RESULTS,
             Link.ClientEnd.ConnectFailures[0].ConnectFailureCode
