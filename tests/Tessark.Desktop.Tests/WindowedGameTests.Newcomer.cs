@@ -113,8 +113,9 @@ public sealed partial class WindowedGameTests
         await UntilScreenShowsAsync(display, IsSkin, gHandHint, "the hand hint over the card to pick");
         Click(display, gFirstCard);
         await UntilScreenShowsAsync(display, IsGold, gArrow, "the arrow over the ground for the card");
+        var before = TroopPixels(display, gWhereTheArrowPoints);
         Click(display, gWhereTheArrowPoints);
-        await log.WaitForAsync("The server accepted a cast", gPatience);
+        await UntilATroopStandsAsync(display, gWhereTheArrowPoints, before);
         await UntilScreenShowsAsync(display, IsGold, gWellDoneOk, "the mentor's word that the hand is free");
         Click(display, gWellDoneOk);
         await UntilScreenShowsAsync(display, pixel => !IsGold(pixel), gWellDoneOk, "the mentor done");

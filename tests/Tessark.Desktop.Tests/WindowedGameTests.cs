@@ -22,6 +22,12 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
     private static readonly (int X, int Y) gFirstCard = (235, 625);
     private static readonly (int X, int Y)[] gDragToOwnGround = [(260, 580), (300, 510), (340, 450), (360, 420)];
 
+    /// <summary>
+    /// As many pixels as a troop of two squires adds where it stands: the rings under them in the own team's blue, and
+    /// the brown of their leather. The outline of a troop dragged, or waiting for the server, has the rings alone.
+    /// </summary>
+    private static readonly (int Rings, int Leather) gTroopPixels = (60, 12);
+
     private static readonly (int X, int Y) gShopTab = (332, 670);
     private static readonly (int X, int Y) gStarterOfferPrice = (580, 560);
 
@@ -38,8 +44,10 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         Click(display, gBattleButton);
         await log.WaitForAsync("gameplaystatenew=\"BATTLE\"", gPatience);
         await log.WaitForAsync("Finishing Intro", gPatience);
+        var before = TroopPixels(display, gDragToOwnGround[^1]);
         display.Do(Drag(gFirstCard, gDragToOwnGround));
-        await log.WaitForAsync("The server accepted a cast", gPatience);
+        await UntilATroopStandsAsync(display, gDragToOwnGround[^1], before);
+        Screenshot(display, "cast-troop-stands");
 
         display.Close(window);
         Assert.Equal(0, await game.ExitCodeAsync());
@@ -168,6 +176,46 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
                 .. log.Text.Split('\n').Where(line => line.Contains("[ERROR", StringComparison.Ordinal)),
             ];
             Assert.True(errors.Length == 0, string.Join('\n', errors));
+        }
+    }
+
+    /// <summary>The bright blue of the rings under the own team's troops.</summary>
+    private static bool IsOwnTeamRing((byte Red, byte Green, byte Blue) pixel) =>
+        pixel is { Red: < 110, Green: > 160, Blue: > 190 };
+
+    /// <summary>The brown of a squire's belt, boots and gloves, darker than the sand of the paths.</summary>
+    private static bool IsLeather((byte Red, byte Green, byte Blue) pixel) =>
+        pixel is { Red: >= 120 and <= 190, Green: >= 80 and <= 135, Blue: < 75 } && pixel.Red - pixel.Green > 30;
+
+    /// <summary>The pixels of a troop's rings and leather around a point of the ground.</summary>
+    private static (int Rings, int Leather) TroopPixels(XDisplay display, (int X, int Y) around)
+    {
+        ((int, int) from, (int, int) to) = ((around.X - 50, around.Y - 40), (around.X + 50, around.Y + 40));
+        return (display.CountPixels(from, to, IsOwnTeamRing), display.CountPixels(from, to, IsLeather));
+    }
+
+    /// <summary>
+    /// Until the first card's troop of squires stands where it was cast, in its own colours, which it does only once
+    /// the server has taken the cast.
+    /// </summary>
+    private static async Task UntilATroopStandsAsync(
+        XDisplay display,
+        (int X, int Y) around,
+        (int Rings, int Leather) before
+    )
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            (int Rings, int Leather) now = TroopPixels(display, around);
+            if (now.Rings - before.Rings >= gTroopPixels.Rings && now.Leather - before.Leather >= gTroopPixels.Leather)
+                return;
+            if (waited.Elapsed > gPatience)
+            {
+                Screenshot(display, "unseen-the-cast-troop");
+                Assert.Fail($"No troop stood where the card was cast in {gPatience}: {before}, then {now}");
+            }
+            await Task.Delay(gPollInterval);
         }
     }
 

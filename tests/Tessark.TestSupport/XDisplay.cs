@@ -65,6 +65,24 @@ public sealed partial class XDisplay : IDisposable
         return (dump[offset + 2], dump[offset + 1], dump[offset]);
     }
 
+    /// <summary>How many pixels of the box between two corners, from the top left, look as asked; the screen read once.</summary>
+    public int CountPixels((int X, int Y) from, (int X, int Y) to, Func<(byte Red, byte Green, byte Blue), bool> looks)
+    {
+        byte[] dump = File.ReadAllBytes(Path.Combine(mFolder, "Xvfb_screen0"));
+        int pixels = dump.Length - 4 * Width * Height;
+        int count = 0;
+        for (int y = from.Y; y < to.Y; y++)
+        {
+            for (int x = from.X; x < to.X; x++)
+            {
+                int offset = pixels + 4 * (Width * y + x);
+                if (looks((dump[offset + 2], dump[offset + 1], dump[offset])))
+                    count++;
+            }
+        }
+        return count;
+    }
+
     public void Dispose()
     {
         // Asked to stop, the server removes its socket; killed outright, it would not.

@@ -103,8 +103,9 @@ public sealed partial class BattleCardManager
 
         if (seconds > 0)
         {
-            if (previous <= 0 && RemovePendingCardCast(deckIndex))
-                Log.LogInfo("The server accepted a cast", gTag, Logger.A(Logger.KeyType.DECKINDEX, deckIndex));
+            // The cooldown starting from rest is the server's acceptance of the pending cast.
+            if (previous <= 0)
+                RemovePendingCardCast(deckIndex);
             if (hasChanged)
                 ShowCooldown(deckIndex, cardState, seconds);
         }
