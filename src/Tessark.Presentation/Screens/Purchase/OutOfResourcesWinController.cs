@@ -152,7 +152,9 @@ public sealed class OutOfResourcesWinController : BaseWinController
         GoToStore(SalePackageType.GEMS_SALE);
     }
 
-    /// <summary>For a button bound in the window's layout: the shop's page of guild coins.</summary>
+    /// <summary>
+    /// The shop's page of guild coins, for a layout that offers it; this window's own layout offers gold and gems only.
+    /// </summary>
     public void OnToShopClick_GuildCoin() => GoToStore(SalePackageType.CHEST_SALE);
 
     public void OnCloseClick()
