@@ -61,5 +61,8 @@ public sealed class GrowingLog(string path)
         return log[start..end];
     }
 
+    /// <summary>Its last lines.</summary>
+    public string LastLines => Ending(Text);
+
     private static string Ending(string log) => string.Join('\n', log.Split('\n').TakeLast(12));
 }

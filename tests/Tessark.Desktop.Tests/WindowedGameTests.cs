@@ -151,7 +151,8 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         RunningProgram.Start(
             "Tessark.Desktop",
             ["--data", dataFolder, "--size", $"{WIDTH}x{HEIGHT}", "--home", home],
-            display
+            display,
+            new GrowingLog(Path.Combine(dataFolder, "game.log"))
         );
 
     private static long[] WindowsOf(XDisplay display) =>
