@@ -26,6 +26,14 @@ public static class VyxBundlesLogger
 /// <summary>The module logger of the requests that fetch bundles.</summary>
 public static class VyxBundlesWebLogger
 {
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("VyxBundlesWeb", "vyxbundlesweb", Logger.CatType.GLOBAL);
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
+    ["vyxbundlesweb", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "VyxBundlesWeb",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }

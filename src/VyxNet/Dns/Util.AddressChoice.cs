@@ -30,18 +30,25 @@ public static partial class Util
         return dnsResolveMode != DnsResolveMode.NONE
             && ResolveIpAddressListToIPAddressString(
                 PerformDNS(hostName, true, true),
+                0,
                 dnsResolveMode,
                 dnsFilterOutAddressTypeIfNotSupported,
                 out ipAddressStringRef
             );
     }
 
+    /// <summary>
+    /// Picks one address of a list by the mode. The port takes no part in the choice; callers pass 0.
+    /// </summary>
+#pragma warning disable IDE0060 // the port is part of the signature its callers share, but takes no part in the choice
     public static bool ResolveIpAddressListToIPAddressString(
         List<IPAddress>? ipAddressList,
+        ushort defaultPortNumber,
         DnsResolveMode dnsResolveMode,
         bool dnsFilterOutAddressTypeIfNotSupported,
         out string ipAddressStringRef
     )
+#pragma warning restore IDE0060
     {
         ipAddressStringRef = "";
         if (ipAddressList is not { Count: > 0 })
@@ -141,14 +148,18 @@ public static partial class Util
     {
         IPAddress? ipv4 = onlySupportedFamilies && !Globals.gDnsResolveIPv4 ? null : addresses.Find(IsIPv4);
         IPAddress? ipv6 = onlySupportedFamilies && !Globals.gDnsResolveIPv6 ? null : addresses.Find(IsIPv6);
+        // The first address of either family decides; addresses of other families are skipped.
+        IPAddress? firstFound = addresses.Find(address => IsIPv4(address) || IsIPv6(address));
         switch (mode)
         {
             case DnsResolveMode.IPV4:
                 return ipv4;
             case DnsResolveMode.IPV6:
                 return ipv6;
+            case DnsResolveMode.IPVANY_FIRST_FOUND when firstFound is null:
+                return null;
             case DnsResolveMode.IPVANY_PREFER_IPV4:
-            case DnsResolveMode.IPVANY_FIRST_FOUND when IsIPv4(addresses[0]):
+            case DnsResolveMode.IPVANY_FIRST_FOUND when firstFound?.AddressFamily == AddressFamily.InterNetwork:
                 return ipv4 ?? ipv6;
             case DnsResolveMode.IPVANY_PREFER_IPV6:
             case DnsResolveMode.IPVANY_FIRST_FOUND:
@@ -165,15 +176,13 @@ public static partial class Util
 
     private static AddressFamily ResolveAddressFamily(string host)
     {
+        // A host that does not resolve goes on with the empty text, whose kind is none.
         if (!ResolveHostNameToIPAddressString(host, 0, Globals.gDnsResolveMode, true, out string addressText))
-        {
             Log.LogWarning(
                 "DeriveAddressFamilyFromHostName:  Unable to resolve IP/HOSTNAME!",
                 gTag,
                 A(KeyType.IP, host)
             );
-            return AddressFamily.Unspecified;
-        }
 
         INetworkAddress address = Factory.CreateNetworkAddress(addressText, 0);
         if (address.IsIPv4Type)

@@ -28,14 +28,17 @@ public sealed class AssetLoaderTests : IsolatedTest
     }
 
     [Fact]
-    public void APreloadEndsAtOnceWithNothingAndAnAtcTextureFailsItsBuild()
+    public void APreloadEndsAtOnceWithNothingSubAssetsAreNotBuiltAndAnAtcTextureFails()
     {
         Bundle bundle = Save(TextureFormat.ATC_RGBA8, TextureFilterMode.Bilinear, TextureWrapMode.Clamp);
 
-        IAssetLoaderRequest request = mLoader.BeginBuildObject(bundle, "dot", typeof(Texture), null!);
+        var request = Assert.IsType<AssetLoader.FailedAssetLoaderRequest>(
+            mLoader.BeginBuildObject(bundle, "dot", typeof(Texture), null!)
+        );
 
         Assert.Equal((true, null), (request.IsComplete, request.Result));
         Log.Single("Async loading is not supported by VYX Bundles");
+        Assert.Throws<NotImplementedException>(() => mLoader.BuildAllObjects(bundle, "dot", typeof(Texture), null!));
         var failure = Assert.Throws<NotSupportedException>(() =>
             mLoader.BuildObject(bundle, "dot", typeof(Texture), null!)
         );

@@ -98,7 +98,11 @@ public sealed class HostResolutionTests : IsolatedTest
     [InlineData("::1", System.Net.Sockets.AddressFamily.InterNetworkV6, null)]
     [InlineData("game", System.Net.Sockets.AddressFamily.InterNetwork, null)]
     [InlineData("bridge:5", System.Net.Sockets.AddressFamily.Unspecified, "Unsupported NetworkAddressType")]
-    [InlineData("unknown", System.Net.Sockets.AddressFamily.Unspecified, "Unable to resolve IP/HOSTNAME!")]
+    [InlineData(
+        "unknown",
+        System.Net.Sockets.AddressFamily.Unspecified,
+        "Unable to resolve IP/HOSTNAME!|Unsupported NetworkAddressType!"
+    )]
     [InlineData("", System.Net.Sockets.AddressFamily.Unspecified, null)]
     public void TheFamilyOfAHostIsThatOfTheAddressItResolvesTo(
         string host,
@@ -114,7 +118,10 @@ public sealed class HostResolutionTests : IsolatedTest
 
         Assert.Equal(family, derived);
         string[] warnings = [.. Log.Messages.Where(message => message.StartsWith("DeriveAddressFamilyFromHostName:"))];
-        Assert.Equal(warning is null ? [] : [$"DeriveAddressFamilyFromHostName:  {warning}"], warnings);
+        string[] expected = warning is null
+            ? []
+            : [.. warning.Split('|').Select(w => $"DeriveAddressFamilyFromHostName:  {w}")];
+        Assert.Equal(expected, warnings);
     }
 
     [Fact]

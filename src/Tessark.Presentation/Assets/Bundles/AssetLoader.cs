@@ -30,7 +30,7 @@ public sealed class AssetLoader : IAssetLoader<Bundle>
         assetType == typeof(Texture) && LoadTexture(bundle, assetName) is { } asset ? BuildTexture(asset) : null;
 
     public object[] BuildAllObjects(Bundle bundle, string assetName, Type assetType, IAssetManager assetManager) =>
-        throw new NotSupportedException("The assets of a VYX Bundle have no sub-assets.");
+        throw new NotImplementedException("The assets of a VYX Bundle have no sub-assets.");
 
     public IAssetLoaderRequest BeginBuildObject(
         Bundle bundle,
@@ -40,7 +40,7 @@ public sealed class AssetLoader : IAssetLoader<Bundle>
     )
     {
         VyxBundlesLogger.Error("Async loading is not supported by VYX Bundles");
-        return new FinishedAssetLoaderRequest(null);
+        return new FailedAssetLoaderRequest();
     }
 
     public void DestroyObject(object built) => (built as EngineObject)?.Destroy();
@@ -72,6 +72,14 @@ public sealed class AssetLoader : IAssetLoader<Bundle>
             ),
             _ => throw new NotSupportedException($"The engine cannot show {format} textures."),
         };
+
+    /// <summary>A preload that ended at once with nothing, so that the next load builds synchronously.</summary>
+    public sealed class FailedAssetLoaderRequest : IAssetLoaderRequest
+    {
+        public bool IsComplete => true;
+        public object? Result => null;
+        public Profiler Profiler => default;
+    }
 
     private static Color32 ReadFourBitChannels(ReadOnlySpan<byte> bytes)
     {

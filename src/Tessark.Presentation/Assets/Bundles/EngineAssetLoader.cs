@@ -26,14 +26,26 @@ public sealed class EngineAssetLoader : IAssetLoader<AssetPack>
         IAssetManager assetManager
     )
     {
-        var profiler = new Profiler("AssetLoader - Async Loading");
-        EngineObject? asset = bundle.Load(assetName, assetType);
-        ReportIfMissing(asset is null, "preload", assetName);
-        return new FinishedAssetLoaderRequest(asset, profiler);
+        AssetPackRequest? request = bundle.LoadAsync(assetName, assetType);
+        ReportIfMissing(request is null, "preload", assetName);
+        return new EngineAssetLoaderRequest(request, new Profiler("AssetLoader - Async Loading"));
     }
 
-    // The engine owns these assets, and may have handed them to others.
+    // Assets of engine bundles go when their bundle is unloaded with its objects.
     public void DestroyObject(object built) { }
+
+    /// <summary>A preload that the engine carries out; without an engine load it is complete with nothing.</summary>
+    public sealed class EngineAssetLoaderRequest(AssetPackRequest? engineAssetRequest, Profiler profiler)
+        : IAssetLoaderRequest
+    {
+        public AssetPackRequest? EngineAssetRequest { get; } = engineAssetRequest;
+
+        public Profiler Profiler { get; set; } = profiler;
+
+        public bool IsComplete => EngineAssetRequest?.IsDone ?? true;
+
+        public object? Result => EngineAssetRequest?.Asset;
+    }
 
     private static void ReportIfMissing(bool isMissing, string verb, string assetName)
     {
