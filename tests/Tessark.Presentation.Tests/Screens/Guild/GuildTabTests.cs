@@ -433,6 +433,13 @@ public sealed class GuildTabTests : WindowTest
 
         Press(tab.EditTabButton);
         Assert.NotEqual("Changed", edit.GuildMottoInputField.Text);
+        for (int press = 0; press <= GuildInfoEditController.MAX_TROPHIES_REQD / 200; press++)
+            edit.OnGuildTrophiesIncreaseButtonClick();
+        Assert.Equal((3000, "3000+"), (edit.Editing!.RequiredMedals, edit.GuildTrophies.Text));
+        while (edit.Editing.RequiredMedals > 0)
+            edit.OnGuildTrophiesDecreaseButtonClick();
+        edit.OnGuildTrophiesDecreaseButtonClick();
+        Assert.Equal((0, Text(GenericTermLocalization.ANY)), (edit.Editing.RequiredMedals, edit.GuildTrophies.Text));
         edit.OnGuildMottoSubmit("Owls at night");
         Press(edit.ApplyGuildInfoChangesBtn);
         RunUntil(() => Guilds.Guild!.TagLine == "Owls at night");
