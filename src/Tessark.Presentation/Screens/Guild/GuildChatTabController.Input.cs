@@ -3,6 +3,9 @@ namespace Tessark.Presentation;
 // The text input that sends chat lines, and the emote menu with the guild emote deck.
 public sealed partial class GuildChatTabController
 {
+    /// <summary>The most characters that the input takes and that a line sent may hold.</summary>
+    public const int MAX_CHAT_MESSAGE_CHARACTER_LENGTH = HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH;
+
     public SceneObject TextInputContainer;
     public SceneObject TextArea;
     public TextField ChatInputField;
@@ -73,7 +76,7 @@ public sealed partial class GuildChatTabController
         ChatInputField.Submitted.Add(OnSubmit);
         ChatInputField.EditEnded.Add(OnChatEndEdit);
         ChatInputField.Changed.Add(OnChatValueChanged);
-        ChatInputField.MaxLength = HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH;
+        ChatInputField.MaxLength = MAX_CHAT_MESSAGE_CHARACTER_LENGTH;
         mEmotes = [];
         ShowLength(ChatInputField.Text);
     }
@@ -138,18 +141,15 @@ public sealed partial class GuildChatTabController
     private void ShowLength(string text)
     {
         ChatLengthText.Text =
-            StringUtil.ToStringCached(text.Length)
-            + "/"
-            + StringUtil.ToStringCached(HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH);
-        ChatLengthText.Color =
-            text.Length >= HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH ? LengthAtLimitColor : LengthColor;
+            StringUtil.ToStringCached(text.Length) + "/" + StringUtil.ToStringCached(MAX_CHAT_MESSAGE_CHARACTER_LENGTH);
+        ChatLengthText.Color = text.Length >= MAX_CHAT_MESSAGE_CHARACTER_LENGTH ? LengthAtLimitColor : LengthColor;
     }
 
     /// <summary>A line too long keeps its text in the field; any other empties it.</summary>
     private void OnSubmit(string text)
     {
         TextInputContainer.SetActive(false);
-        if (text.Length > HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH)
+        if (text.Length > MAX_CHAT_MESSAGE_CHARACTER_LENGTH)
         {
             mApp.AppHooks.OnClientError(GeneralErrorCode.CHAT_MESSAGE_TOO_LONG);
             return;

@@ -110,7 +110,7 @@ public sealed partial class GuildChatTabController
                 ? EngineUtil.GetCardSprite(card)
                 : null,
             ProgressionRewardType.CHEST => Configs.gChests.GetValueOrDefault(reward.ChestId) is { } chest
-                ? EngineUtil.GetChestSprite(chest, mApp.HomeManager.HomePlayerInfoManager.CurrentLeague, -1)
+                ? EngineUtil.GetSprite(chest.Chest.Image)
                 : null,
             ProgressionRewardType.PREMIUM_CURRENCY => EngineUtil.GetPremiumCurrencySpriteByAmount(reward.Amount),
             ProgressionRewardType.NONPREMIUM_CURRENCY => EngineUtil.GetNonPremiumCurrencySpriteByAmount(

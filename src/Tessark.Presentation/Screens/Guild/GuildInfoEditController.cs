@@ -38,9 +38,11 @@ public sealed class GuildInfoEditController : Component
     public TextLabel ChatFilterText;
     public Toggle ChatFilterToggle;
 
+    /// <summary>The info tab that holds the form and shows again when the form is left.</summary>
+    public GuildInfoTabController GuildInfoTabController;
+
     private App mApp;
     private GuildInfo? mGuildInfo;
-    private GuildInfoTabController mGuildInfoTabController;
     private List<string> mLocations = [];
 
     /// <summary>The copy being edited, or null before the form was first shown.</summary>
@@ -48,10 +50,9 @@ public sealed class GuildInfoEditController : Component
 
     private static WinManager Windows => Main.Instance.WinManager;
 
-    public void Init(GuildInfoTabController owner)
+    public void Init()
     {
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
-        mGuildInfoTabController = owner;
         GuildMottoInputField.EditEnded.Add(OnGuildMottoSubmit);
         GuildDescriptionInputField.EditEnded.Add(OnGuildDescriptionSubmit);
         ApplyGuildInfoChangesBtn.Clicked.Add(OnApplyChangesButtonClicked);
@@ -116,13 +117,13 @@ public sealed class GuildInfoEditController : Component
     {
         if (mGuildInfo is { } edited)
             mApp.HomeManager.GuildManager.SendGuildInfoChangeRequest(edited);
-        mGuildInfoTabController.Show();
+        GuildInfoTabController.Show();
     }
 
     public void OnCancelButtonClicked()
     {
         Hide();
-        mGuildInfoTabController.Show();
+        GuildInfoTabController.Show();
     }
 
     public void OnGuildMottoSubmit(string text) => Edit(info => GuildMottoInputField.Text = info.TagLine = text);

@@ -65,7 +65,7 @@ public sealed partial class GuildInfoTabController : Component
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         if (!isViewOnly)
         {
-            EditController?.Init(this);
+            EditController?.Init();
             EditTabButton?.Clicked.Add(OnEditButtonClicked);
             LeaveButton?.Clicked.Add(OnLeaveGuildClick);
             MessageButton?.Clicked.Add(OnMsgGuildClick);

@@ -6,9 +6,11 @@ public static class GuildEditing
     public const float FIELD_WIDTH = 560;
 
     /// <summary>The edit form, which takes the place of the guild's info and members while it is open.</summary>
-    public static GuildInfoEditController Form() =>
+    public static GuildInfoEditController Form(GuildInfoTabController owner) =>
         Widget<GuildInfoEditController>(form =>
-            Column(
+        {
+            form.GuildInfoTabController = owner;
+            return Column(
                     gap: 16,
                     form.TitleText = Heading(Palette.Gold),
                     Row(
@@ -63,8 +65,8 @@ public static class GuildEditing
                 )
                 .Padded(32)
                 .Backed(Surfaces.Panel)
-                .Hidden()
-        );
+                .Hidden();
+        });
 
     public static Button SmallStep(string glyph) => RoundButton(glyph, ButtonStyle.Secondary, 64);
 

@@ -24,7 +24,7 @@ public static partial class GuildTabs
                             tab.GuildMembersController = Members()
                         )
                         .Fill(),
-                    viewOnly ? Gap(0) : (tab.EditController = GuildEditing.Form()).SceneObject.Stretched()
+                    viewOnly ? Gap(0) : (tab.EditController = GuildEditing.Form(tab)).SceneObject.Stretched()
                 )
                 .Fill()
         );

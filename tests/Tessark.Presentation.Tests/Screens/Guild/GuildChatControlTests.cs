@@ -55,6 +55,56 @@ public sealed class GuildChatControlTests : GuildWindowTest
         Assert.NotEqual(heights[0], heights[1]);
     }
 
+    [Fact]
+    public void The_daily_reward_shows_its_progress_to_the_next_level_redraws_only_on_a_change_and_waits_at_zero()
+    {
+        OpenChat();
+        var guild = Guild.Guild!;
+        guild.NewDailyMembers = [App.HomeManager.HomePlayerInfoManager.Hash];
+        string Level(int level) =>
+            Text(GuildWinLocalization.DAILY_REWARD_LEVEL)
+                .Replace("{LEVEL}", level.ToString(), StringComparison.Ordinal);
+
+        // The levels need 0, 5 and 15 claims.
+        (byte Claims, int Level, string Progress, float Fill)[] cases =
+        [
+            (3, 1, "3/5", 0.6f),
+            (7, 2, "2/10", 0.2f),
+            (20, 3, Text(GuildWinLocalization.DAILY_REWARD_MAX), 1f),
+        ];
+        foreach (var (claims, level, progress, fill) in cases)
+        {
+            guild.CurrentDailyRewardClaims = claims;
+            Chat.UpdateGuildRewardProgress();
+            Assert.Equal((Level(level), progress), (Chat.GuildRewardLevelText.Text, Chat.GuildRewardProgressText.Text));
+            bool isTop = level == 3;
+            Assert.Equal(
+                (!isTop, isTop),
+                (Chat.GuildRewardFill.SceneObject.IsActive, Chat.GuildCompleteFill.SceneObject.IsActive)
+            );
+            Assert.Equal(fill, (isTop ? Chat.GuildCompleteFill : Chat.GuildRewardFill).FillAmount, 3);
+            Assert.False(Chat.GuildRewardClaimText.SceneObject.IsActive);
+        }
+
+        Chat.GuildRewardProgressText.Text = "unchanged";
+        Chat.UpdateGuildRewardProgress();
+        Assert.Equal("unchanged", Chat.GuildRewardProgressText.Text);
+
+        Host.Advance(0.2);
+        Assert.NotEqual("", Chat.GuildRewardTimerText.Text);
+        Assert.NotEqual(Text(GuildWinLocalization.WAITING), Chat.GuildRewardTimerText.Text);
+        guild.CurrentDailyRewardDay -= 1;
+        App.HomeManager.HomePlayerInfoManager.ClaimedDailyRewardDay = guild.CurrentDailyRewardDay;
+        Host.Advance(0.2);
+        Assert.Equal(Text(GuildWinLocalization.WAITING), Chat.GuildRewardTimerText.Text);
+
+        guild.NewDailyMembers = [];
+        App.HomeManager.HomePlayerInfoManager.ClaimedDailyRewardDay = guild.CurrentDailyRewardDay - 1;
+        Chat.UpdateGuildRewardProgress();
+        Assert.True(Chat.GuildRewardClaimText.SceneObject.IsActive);
+        Assert.False(Chat.GuildRewardTimerText.SceneObject.IsActive);
+    }
+
     private static IEnumerable<string> Messages =>
         Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
             .HomeGlobalMessageObjects.Where(line => line.IsRunning)

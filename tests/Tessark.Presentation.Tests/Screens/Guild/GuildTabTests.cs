@@ -191,6 +191,61 @@ public sealed class GuildTabTests : WindowTest
         Assert.Equal("Oakshield", Guilds.Guild!.Name);
     }
 
+    [Fact]
+    public void TheSearchCriteriaStepToTheirLimitsAndEachShowingStartsFromTheDefaults()
+    {
+        var tab = Placed(GuildTabs.SearchTab(titled: false));
+        tab.Init();
+        tab.Show();
+        string any = Text(GenericTermLocalization.ANY);
+        Assert.Equal(any, tab.GuildTrophies.Text);
+        Assert.Equal("0+", tab.MemberCount.Text);
+
+        // The trophies run in hundreds and stop at the last whole step under the ceiling.
+        for (int press = 0; press < 100; press++)
+            tab.OnGuildTrophiesIncreaseButtonClick();
+        Assert.Equal((9900, "9900+"), (tab.MinimumTrophies, tab.GuildTrophies.Text));
+        while (tab.MinimumTrophies > 100)
+            tab.OnGuildTrophiesDecreaseButtonClick();
+        tab.OnGuildTrophiesDecreaseButtonClick();
+        tab.OnGuildTrophiesDecreaseButtonClick();
+        Assert.Equal((0, any), (tab.MinimumTrophies, tab.GuildTrophies.Text));
+
+        int most = App.HomeManager.GuildRules!.MaxGuildMembers;
+        for (int press = 0; press <= most / GuildSearchTabController.GUILDMEMBER_INCREMENT_VALUE + 1; press++)
+            tab.OnGuildMembersIncreaseButtonClick();
+        Assert.Equal(
+            (most, most.ToString(CultureInfo.InvariantCulture) + "+"),
+            (tab.MinimumMembers, tab.MemberCount.Text)
+        );
+        tab.OnGuildMembersDecreaseButtonClick();
+        Assert.Equal(most - GuildSearchTabController.GUILDMEMBER_INCREMENT_VALUE, tab.MinimumMembers);
+
+        // One button walks the types up, the other down, each wrapping at its end.
+        (GuildType Start, Action Press, GuildType Expected)[] steps =
+        [
+            (GuildType.OPEN, tab.OnGuildTypePrevClick, GuildType.APPLY_TO_JOIN),
+            (GuildType.APPLY_TO_JOIN, tab.OnGuildTypePrevClick, GuildType.INVITE_ONLY),
+            (GuildType.INVITE_ONLY, tab.OnGuildTypePrevClick, GuildType.OPEN),
+            (GuildType.OPEN, tab.OnGuildTypeNextClick, GuildType.INVITE_ONLY),
+            (GuildType.INVITE_ONLY, tab.OnGuildTypeNextClick, GuildType.APPLY_TO_JOIN),
+            (GuildType.APPLY_TO_JOIN, tab.OnGuildTypeNextClick, GuildType.OPEN),
+        ];
+        foreach (var (start, press, expected) in steps)
+        {
+            Assert.Equal(start, tab.Type);
+            press();
+            Assert.Equal((expected, Text(expected)), (tab.Type, tab.GuildType.Text));
+        }
+
+        tab.OnGuildTrophiesIncreaseButtonClick();
+        tab.OnGuildTypePrevClick();
+        tab.Hide();
+        tab.Show();
+        Assert.Equal((0, 0, GuildType.OPEN), (tab.MinimumTrophies, tab.MinimumMembers, tab.Type));
+        Assert.Equal((any, "0+"), (tab.GuildTrophies.Text, tab.MemberCount.Text));
+    }
+
     /// <summary>
     /// A guild's inspection opens at the press on its row and is filled in when the server's answer comes. Closed, or
     /// left by a join, before that answer, it stays closed: the answer does not bring it back over the guild.
@@ -378,6 +433,13 @@ public sealed class GuildTabTests : WindowTest
 
         Press(tab.EditTabButton);
         Assert.NotEqual("Changed", edit.GuildMottoInputField.Text);
+        for (int press = 0; press <= GuildInfoEditController.MAX_TROPHIES_REQD / 200; press++)
+            edit.OnGuildTrophiesIncreaseButtonClick();
+        Assert.Equal((3000, "3000+"), (edit.Editing!.RequiredMedals, edit.GuildTrophies.Text));
+        while (edit.Editing.RequiredMedals > 0)
+            edit.OnGuildTrophiesDecreaseButtonClick();
+        edit.OnGuildTrophiesDecreaseButtonClick();
+        Assert.Equal((0, Text(GenericTermLocalization.ANY)), (edit.Editing.RequiredMedals, edit.GuildTrophies.Text));
         edit.OnGuildMottoSubmit("Owls at night");
         Press(edit.ApplyGuildInfoChangesBtn);
         RunUntil(() => Guilds.Guild!.TagLine == "Owls at night");
