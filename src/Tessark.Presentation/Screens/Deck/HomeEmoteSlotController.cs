@@ -67,8 +67,7 @@ public sealed class HomeEmoteSlotController : Component
     /// <summary>Shows an emote for its looks alone: a tap does nothing.</summary>
     public void SetEmoteSimple(ClientEmoteConfig? config, bool playOnceOnEnable)
     {
-        if (config != ShownConfig)
-            mHomeEmoteContainerController.UnloadEmote();
+        mHomeEmoteContainerController.UnloadEmote();
         (mOnClickCommand, Emote) = (UICommand.NONE, null);
         SceneObject.IsActive = config is not null;
         ShownConfig = config;

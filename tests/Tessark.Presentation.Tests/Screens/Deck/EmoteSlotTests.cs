@@ -41,15 +41,17 @@ public sealed class EmoteSlotTests : DeckWindowTest
     }
 
     [Fact]
-    public void A_plain_display_ignores_taps_and_a_cleared_slot_hides_until_its_next_bind()
+    public void A_plain_display_reloads_its_figure_ignores_taps_and_a_cleared_slot_hides_until_its_next_bind()
     {
         App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = true;
         ShowDeckWindow();
         Press(Deck.SwitchModeButton);
         HomeEmoteSlotController slot = Slot;
         Emote emote = slot.Emote!;
+        List<SceneObject> figure = [.. slot.EmoteContainer.Children];
 
         slot.SetEmoteSimple(emote.Config, playOnceOnEnable: false);
+        Assert.NotEqual(figure, slot.EmoteContainer.Children);
         Assert.True(slot.SceneObject.IsActive);
         Assert.Null(slot.Emote);
         Press(slot.Button);
