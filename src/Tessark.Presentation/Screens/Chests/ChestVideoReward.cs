@@ -9,13 +9,13 @@ internal static class ChestVideoReward
     public static bool IsForChest(Chest? chest, ChestSlot chestSlot, bool success, string owner)
     {
         LoggerInstance log = UIControllersLogger.Instance;
-        LoggerArg owned = Logger.A(Logger.KeyType.TAG1, nameof(ChestInfoWinController)),
-            outcome = Logger.A(Logger.KeyType.SUCCESS, success);
-        // Only a video that brought nothing is an error; a reward is the ordinary course.
-        if (success)
-            log.LogInfo("OnWachingVideoRewardedCallback", owned, outcome);
-        else
-            log.LogError("OnWachingVideoRewardedCallback", owned, outcome);
+        // Every answer is recorded at error level, so that a log reader can follow the rewarded-video flow by its
+        // error lines alone.
+        log.LogError(
+            "OnWachingVideoRewardedCallback",
+            Logger.A(Logger.KeyType.TAG1, nameof(ChestInfoWinController)),
+            Logger.A(Logger.KeyType.SUCCESS, success)
+        );
         if (!success)
             return false;
 

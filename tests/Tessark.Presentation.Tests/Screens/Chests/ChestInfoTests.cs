@@ -107,20 +107,23 @@ public sealed class ChestInfoTests : ChestScreenTest
         Assert.Equal(100, Player.GetTotalPremiumCurrency());
     }
 
-    /// <summary>The test fails on an error in the log; only a video that brought nothing is one.</summary>
+    /// <summary>Every answer of the video flow is an error-level record with its outcome, rewarded or not.</summary>
     [Fact]
-    public void AWatchedVideoIsLoggedAsAnErrorOnlyWhenItBroughtNothing()
+    public void EveryVideoAnswerIsLoggedAsAnErrorWithItsOutcome()
     {
         Chest chest = Locked(GOLDEN, ChestSlot.VICTORY1);
         Hold(1, chest);
         Send(APP_CHEST_INFO_WIN_SHOW, new() { BoolData = true, Chest = chest });
+        Log.Expect("OnWachingVideoRewardedCallback");
 
         Info.OnWachingVideoRewardedCallback(chest.Slot, success: true);
-        Log.FailOnUnexpectedErrors();
-
         Info.OnWachingVideoRewardedCallback(chest.Slot, success: false);
-        Log.Expect("OnWachingVideoRewardedCallback");
-        Assert.Single(Log.Entries, entry => entry.IsError && entry.Contains("OnWachingVideoRewardedCallback"));
+
+        RecordedLog[] answers = [.. Log.Entries.Where(entry => entry.Contains("OnWachingVideoRewardedCallback"))];
+        Assert.Equal(
+            [(true, "ChestInfoWinController", true), (true, "ChestInfoWinController", false)],
+            answers.Select(entry => (entry.IsError, entry.Arg("tag1"), bool.Parse(entry.Arg("success")!)))
+        );
     }
 
     [Theory]
