@@ -11,13 +11,11 @@ public static partial class StoreUtil
             ? app.HomeManager.HomePlayerInfoManager.CurrentLeague
             : item.League;
 
-    /// <summary>
-    /// The league of a chest item as players count leagues, from 1, where the configuration counts from 0.
-    /// </summary>
+    /// <summary>The league label of a chest item, naming the league by its own number.</summary>
     public static string GetLeagueLabel(App app, SaleItemDefinition item) =>
         app
             .LocalizationManager.GetLocalizedString(GenericTermLocalization.ARENA_X)
-            .Replace("{ARENA}", (LeagueOf(app, item) + 1).ToString("n0", CultureInfo.CurrentCulture));
+            .Replace("{ARENA}", LeagueOf(app, item).ToString(CultureInfo.CurrentCulture));
 
     public static string GetSaleItemName(SaleItemDefinition item, App app)
     {

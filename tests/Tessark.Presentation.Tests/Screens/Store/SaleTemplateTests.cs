@@ -128,18 +128,23 @@ public sealed class SaleTemplateTests : SaleScreenTest
     }
 
     [Fact]
-    public void An_item_view_shows_a_chests_amount_only_above_one_and_a_plain_currency_icon_in_a_simple_view()
+    public void An_item_view_shows_a_chests_league_and_its_amount_only_above_one_and_a_plain_currency_icon_in_a_simple_view()
     {
         ClientSalePackageDefinition package = Package(
             912,
             "Royal Chest",
             Gems(300),
             Item(Type.CHEST, 1, chest: ROYAL),
-            Item(Type.CHEST, 3, chest: GOLDEN),
+            Also(Item(Type.CHEST, 3, chest: GOLDEN), item => item.League = 3),
             Item(Type.PREMIUM_CURRENCY, 2500)
         );
         Assert.True(mSet.ChooseTemplateAndUpateUI(App, package, package.SaleDefinitions![0], null, true, false));
         SaleItemController?[] views = mSet.ActiveLayout!.Items;
+        // The first names no league and takes the player's, league 0; the second names its own.
+        Assert.Equal(
+            (Text(GenericTermLocalization.ARENA_X).Replace("{ARENA}", "0"), "League 3"),
+            (views[0]!.Arena!.Text, views[1]!.Arena!.Text)
+        );
         Assert.False(views[0]!.ChestAmount!.SceneObject.IsActive);
         Assert.Equal(
             (true, Constants.gNumberMultiplierString + "3"),
