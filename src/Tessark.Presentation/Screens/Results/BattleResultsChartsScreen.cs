@@ -37,7 +37,6 @@ public sealed class BattleResultsChartsScreen : Component
     private int[] mGoldTriangles = [];
     private Mesh mFillMesh;
     private MeshRenderer mCanvasRenderer;
-    private SceneObject mMeshHolder;
 
     public IReadOnlyList<Vector2> GoldDiff => mGoldDiff;
     public Mesh FillMesh => mFillMesh;
@@ -55,10 +54,11 @@ public sealed class BattleResultsChartsScreen : Component
 
     public void CreateMeshObject()
     {
-        mMeshHolder = SceneObject.Create("PlayerMeshObject", FillContainer);
-        mMeshHolder.RectTransform.LocalPosition = new(-650, -225, 0);
+        // The area's points start at 0 on both axes: this is the lower left corner of the chart's fill.
+        SceneObject holder = SceneObject.Create("PlayerMeshObject", FillContainer);
+        holder.RectTransform.LocalPosition = new(-650, -225, 0);
         mFillMesh = new Mesh();
-        mCanvasRenderer = mMeshHolder.Add<MeshRenderer>();
+        mCanvasRenderer = holder.Add<MeshRenderer>();
     }
 
     /// <summary>
@@ -78,7 +78,6 @@ public sealed class BattleResultsChartsScreen : Component
         (float[] playerRates, float[] enemyRates) = (player!.GoldRates!, enemy!.GoldRates!);
         mGoldDiff = PopulateLineDiffPoints(playerRates, enemyRates);
         (mGoldVerts, mGoldTriangles) = PopulateFilledShape(mGoldDiff);
-        PlaceMeshOnFill();
         ShowGoldLines();
         OvertimeFill.SceneObject.BringToFront();
         PlaceEvents(player, enemy);
@@ -119,13 +118,6 @@ public sealed class BattleResultsChartsScreen : Component
         }
         return (vertices, triangles);
     }
-
-    /// <summary>
-    /// The area's points start at 0 on both axes, so its origin is the fill's lower left corner, whatever size the
-    /// layout gives the fill; any other origin draws the player's share outside the chart.
-    /// </summary>
-    private void PlaceMeshOnFill() =>
-        mMeshHolder.RectTransform.LocalPosition = (EnemyFill.LocalPosition.XY + EnemyFill.Rect.Min).WithZ(0);
 
     public void ShowGoldLines()
     {

@@ -11,6 +11,17 @@ internal static class BattleResultsScreen
     private const int STARS = 4;
     private const float STAGE_MARGIN = 24;
     private const float STAGE_HEIGHT = 1080;
+    private const float CHART_WIDTH = 1300;
+    private const float CHART_HEIGHT = 450;
+    private const float CHART_TIME_ROW = 64;
+    private const float CHART_SCALE = 0.45f;
+
+    // The guardians stand centred 105 beyond either side of the deck box, as large as 1.4 cards.
+    private const float DECK_WIDTH = 1288;
+    private const float DECK_HEIGHT = 452;
+    private const float DECK_SCALE = 0.86f;
+    private const float DECK_GRID_Y = 37;
+    private const float DECK_GRID_HEIGHT = 377.6f;
 
     [Template(BattleResultsWinController.ASSET_PATH)]
     private static SceneObject BattleResults() =>
@@ -322,28 +333,46 @@ internal static class BattleResultsScreen
             )
             .Hidden();
 
+    /// <summary>
+    /// The chart is laid out at the size its screen draws for, 1300 by 450 around its middle, and shown smaller to
+    /// share the statistics tab with the rows; its marks and time labels are drawn large to stay readable there.
+    /// </summary>
     private static SceneObject Chart(BattleResultsWinController win) =>
         Widget<BattleResultsChartsScreen>(chart =>
                 Column(
                     gap: 8,
                     chart.ChartTitle = Label(Palette.Muted),
-                    chart.FillContainer = Box(
-                        1300,
-                        120,
-                        chart.EnemyFill = Box(1300, 120)
-                            .Backed(Surfaces.Card(Palette.RedTeam.Darker(0.2f), 8))
-                            .RectTransform,
-                        chart.OvertimeFill = Box(160, 120)
-                            .Backed(Surfaces.Card(Palette.Gold.WithAlpha(0.25f), 8), takesPointer: false)
-                            .Hidden()
-                            .RectTransform
+                    Box(
+                        CHART_WIDTH * CHART_SCALE,
+                        (CHART_HEIGHT + 2 * CHART_TIME_ROW) * CHART_SCALE,
+                        chart.FillContainer = Box(
+                                CHART_WIDTH,
+                                CHART_HEIGHT,
+                                chart.EnemyFill = Box(CHART_WIDTH, CHART_HEIGHT)
+                                    .Backed(Surfaces.Card(Palette.RedTeam.Darker(0.2f), 16))
+                                    .RectTransform,
+                                chart.OvertimeFill = Box(160, CHART_HEIGHT)
+                                    .Backed(Surfaces.Card(Palette.Gold.WithAlpha(0.25f), 16), takesPointer: false)
+                                    .Also(fill => fill.RectTransform.Pivot = new(0, 0.5f))
+                                    .Hidden()
+                                    .RectTransform
+                            )
+                            .Scaled(CHART_SCALE)
                     )
                 )
             )
             .Also(chart =>
             {
-                chart.ChartSprite = Picture(44, 44).Hidden();
-                chart.TimeEntrySlot = Widget<BattleResultsChartsTimeEntrySlot>(slot => slot.TimeLabel = Caption())
+                chart.ChartSprite = Picture(96, 96).Hidden();
+                // A label is placed on the chart's middle line; its slot reaches down so that the text sits under
+                // the chart's lower edge.
+                chart.TimeEntrySlot = Widget<BattleResultsChartsTimeEntrySlot>(slot =>
+                        Box(
+                            200,
+                            CHART_HEIGHT + 2 * CHART_TIME_ROW,
+                            slot.TimeLabel = Number(TextStyles.TITLE, Palette.Muted).At(Alignment.BOTTOM)
+                        )
+                    )
                     .Hidden();
                 chart.SceneObject.Adopt(chart.ChartSprite, chart.TimeEntrySlot);
                 chart
@@ -361,13 +390,20 @@ internal static class BattleResultsScreen
                         gap: 16,
                         Row(screen.TitleLabel = Heading(), Spacer(), screen.CloseBtn = CloseButton())
                             .Width(BODY_WIDTH - 80),
-                        Row(
-                            gap: 24,
-                            screen.PlayerGuardian = DeckCard(),
-                            screen.PlayerGrid = Grid(120, 170, columns: 4).SceneObject,
-                            Gap(32),
-                            screen.EnemyGrid = Grid(120, 170, columns: 4).SceneObject,
-                            screen.EnemyGuardian = DeckCard()
+                        // The screen places the grids and guardians itself, by the screen's shape: they lie in a
+                        // plain box, where no row or column moves them again.
+                        Box(
+                            DECK_WIDTH * DECK_SCALE,
+                            DECK_HEIGHT * DECK_SCALE,
+                            Box(
+                                    DECK_WIDTH,
+                                    DECK_HEIGHT,
+                                    screen.PlayerGrid = DeckGrid(left: -45.7f, right: 645.3f),
+                                    screen.EnemyGrid = DeckGrid(left: 661.05f, right: 10.95f),
+                                    screen.PlayerGuardian = DeckCard().OnEdge(Alignment.TOP_LEFT, -105, -90),
+                                    screen.EnemyGuardian = DeckCard().OnEdge(Alignment.TOP_LEFT, 1393, -90)
+                                )
+                                .Scaled(DECK_SCALE)
                         )
                     )
                     .Padded(new(32, 24))
@@ -377,6 +413,19 @@ internal static class BattleResultsScreen
             .Bind(out win.DeckComparison)
             .Hidden()
             .SceneObject;
+
+    /// <summary>A grid of one side's cards, spanning the deck box less its insets, as wide screens lay it out.</summary>
+    private static SceneObject DeckGrid(float left, float right)
+    {
+        GridLayout grid = Grid(120, 170, columns: 4);
+        SizeFitter fitter = grid.SceneObject.Get<SizeFitter>()!;
+        (fitter.Horizontal, fitter.Vertical) = (FitMode.NONE, FitMode.NONE);
+        RectTransform rect = grid.RectTransform;
+        (rect.AnchorMin, rect.AnchorMax) = (new(0, 0.5f), new(1, 0.5f));
+        rect.OffsetMin = new(left, DECK_GRID_Y - DECK_GRID_HEIGHT / 2);
+        rect.OffsetMax = new(-right, DECK_GRID_Y + DECK_GRID_HEIGHT / 2);
+        return grid.SceneObject;
+    }
 
     private static BattleResultsDeckSlot DeckCard() =>
         Widget<BattleResultsDeckSlot>(slot =>

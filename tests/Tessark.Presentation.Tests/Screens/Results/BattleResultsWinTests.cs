@@ -430,15 +430,17 @@ public sealed class BattleResultsWinTests : BattleScreenTest
     }
 
     [Theory]
-    [InlineData(new float[] { 0, 2, 1 }, new float[] { 0, 0, 3 }, new[] { 90, 180, 45 })]
+    // On a fill 450 high: the middle when nobody earned, the top when only the player did, and a quarter's share
+    // truncated towards the middle.
+    [InlineData(new float[] { 0, 2, 1 }, new float[] { 0, 0, 3 }, new[] { 225, 450, 113 })]
     public void The_chart_line_is_the_player_s_share_of_both_incomes(float[] player, float[] enemy, int[] heights)
     {
         Register();
         SetBattleFact(nameof(BattleManager.GameLengthSeconds), Rules.GameLengthSeconds);
         Battle.SetGameTimeLengthSeconds(Rules.GameLengthSeconds - player.Length);
         Vector2[] points = Results.ChartsScreen.PopulateLineDiffPoints(player, enemy);
-        int half = (int)Results.ChartsScreen.EnemyFill.Size.Y / 2;
-        Assert.Equal(heights.Select(h => h * half / 90), points.Select(point => (int)point.Y));
+        Assert.Equal(450, Results.ChartsScreen.EnemyFill.Size.Y);
+        Assert.Equal(heights, points.Select(point => (int)point.Y));
         (Vector3[] vertices, int[] triangles) = BattleResultsChartsScreen.PopulateFilledShape(points);
         Assert.Equal((6, 12), (vertices.Length, triangles.Length));
     }
@@ -485,9 +487,45 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         RectTransform fill = chart.EnemyFill;
         var inside = Rect.Around(fill.LocalPosition.XY + fill.Rect.Center, fill.Size + Vector2.One);
         Vector3 origin = chart.FillContainer.Find("PlayerMeshObject")!.Transform.LocalPosition;
+        Assert.Equal(new Vector3(-650, -225, 0), origin);
         Assert.All(
             chart.FillMesh.Positions.Items.ToArray(),
             vertex => Assert.True(inside.Contains((origin + vertex).XY), $"{vertex}")
+        );
+    }
+
+    [Fact]
+    public void On_a_wide_screen_the_decks_keep_their_places_through_a_layout_pass()
+    {
+        Host.Resize(1920, 1080);
+        Register();
+        SetBattleFact(
+            nameof(BattleManager.BattleStatistics),
+            new[] { NewStatistics([SampleCards.Squires]), NewStatistics([SampleCards.Skybolt]) }
+        );
+        Send(BATTLE_RESULTS_STATS_READY);
+        Send(BATTLE_RESULTS_SHOW);
+        Press(Results.DeckTabBtn);
+        BattleResultsDeckScreen decks = Results.BattleDeckScreen;
+        Layout.RebuildNow(decks.SceneObject);
+
+        static (float, float, float, float, float) Placed(RectTransform rect) =>
+            (
+                MathF.Round(rect.OffsetMin.X, 2),
+                MathF.Round(-rect.OffsetMax.X, 2),
+                MathF.Round(rect.AnchoredPosition.Y, 2),
+                MathF.Round(rect.Size.Y, 2),
+                rect.LocalScale.X
+            );
+        Assert.Equal((-45.7f, 645.3f, 37f, 377.6f, 1f), Placed(decks.PlayerGrid.RectTransform));
+        Assert.Equal((661.05f, 10.95f, 37f, 377.6f, 1f), Placed(decks.EnemyGrid.RectTransform));
+        Assert.Equal(
+            (new Vector2(-105, -90), new Vector2(1393, -90), 1.4f),
+            (
+                decks.PlayerGuardian.RectTransform.AnchoredPosition,
+                decks.EnemyGuardian.RectTransform.AnchoredPosition,
+                decks.PlayerGuardian.Transform.LocalScale.X
+            )
         );
     }
 
