@@ -14,7 +14,7 @@ internal static class BattleResultsScreen
     private const float CHART_WIDTH = 1300;
     private const float CHART_HEIGHT = 450;
     private const float CHART_TIME_ROW = 64;
-    private const float CHART_SCALE = 0.45f;
+    private const float CHART_SCALE = 0.37f;
 
     // The guardians stand centred 105 beyond either side of the deck box, as large as 1.4 cards.
     private const float DECK_WIDTH = 1288;
@@ -344,7 +344,7 @@ internal static class BattleResultsScreen
                     chart.ChartTitle = Label(Palette.Muted),
                     Box(
                         CHART_WIDTH * CHART_SCALE,
-                        (CHART_HEIGHT + 2 * CHART_TIME_ROW) * CHART_SCALE,
+                        (CHART_HEIGHT + CHART_TIME_ROW) * CHART_SCALE,
                         chart.FillContainer = Box(
                                 CHART_WIDTH,
                                 CHART_HEIGHT,
@@ -358,6 +358,10 @@ internal static class BattleResultsScreen
                                     .RectTransform
                             )
                             .Scaled(CHART_SCALE)
+                            // Raised by half a row of time labels, which hang under it.
+                            .Also(fill =>
+                                fill.RectTransform.AnchoredPosition = new(0, CHART_TIME_ROW / 2 * CHART_SCALE)
+                            )
                     )
                 )
             )
