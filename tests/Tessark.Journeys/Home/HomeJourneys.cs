@@ -20,7 +20,7 @@ public sealed class HomeJourneys
     }
 
     [Fact]
-    public void EveryTabOpensAndTheBackKeyOnTheBattleTabAsksWhetherToQuit()
+    public void EveryTabOpensAndTheBackKeyOnATeaserOrTheBattleTabAsksWhetherToQuit()
     {
         // A player whom the tutorial has not yet shown the shop, the events and the guilds sees their teasers.
         using var game = Game.StartAtHome(
@@ -44,13 +44,13 @@ public sealed class HomeJourneys
             Assert.True(splash.SceneObject.IsActive);
         }
 
-        // From a teaser the back key leads to the battle tab, as it does from the cards.
+        // On a teaser the back key asks whether to quit, as it does anywhere on the home window; saying no keeps the teaser.
         game.Press(Key.ESCAPE);
-        game.WaitUntilGone<FtueSplashController>();
-        game.WaitUntil(() => home.BattleWin is { SceneObject.IsActive: true }, "the back key leads to the battle tab");
-        Assert.Null(game.Find<ConfirmWinController>());
-        game.Tap(home.ShopButton);
-        game.WaitFor<FtueSplashController>();
+        game.WaitFor(game.App.LocalizationManager.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_TITLE));
+        game.Tap(game.App.LocalizationManager.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_NO));
+        game.WaitUntilGone<ConfirmWinController>();
+        Assert.True(game.WaitFor<FtueSplashController>().SceneObject.IsActive);
+        Assert.False(home.BattleWin!.SceneObject.IsActive);
 
         game.Tap(home.BattleButton);
         game.WaitUntilGone<FtueSplashController>();

@@ -55,19 +55,16 @@ public sealed class DailyJourneys : IDisposable
         mGame.Screenshot("journey-checkin-second-day");
     }
 
-    /// <summary>The calendar covers the home while it is open; the day's gold flies to its count when it closes.</summary>
+    /// <summary>The day's gold rises over the bar as soon as it is claimed, whether or not the calendar covers it.</summary>
     [Fact]
-    public void TheGoldOfACheckInFliesToItsCountAsTheCalendarCloses()
+    public void TheGoldOfACheckInRisesAsItIsClaimed()
     {
         CheckInCalendarWinController calendar = OpenCalendar();
         mGame.Tap(calendar.ActionBtn);
-        mGame.WaitUntil(() => DailyTrack.NextClaimTier == 1, "today's reward is claimed");
-        mGame.Wait(1);
-        Assert.Null(mGame.Find<CurrencyGainController>());
-
-        mGame.Tap(calendar.CloseBtn);
         CurrencyGainController gain = mGame.WaitFor<CurrencyGainController>();
         Assert.Contains("50", gain.GoldText.PlainText, StringComparison.Ordinal);
+        Assert.True(calendar.SceneObject.IsActive, "the calendar is still open");
+        mGame.Tap(calendar.CloseBtn);
         mGame.Press(Key.ESCAPE);
         mGame.WaitUntilGone<CheckinTrackWinController>();
         mGame.Screenshot("journey-checkin-gold-flies");

@@ -136,14 +136,8 @@ public sealed partial class BattleWinController : BaseWinController
             ButtonClickedEventOverrides.RemoveOncePerFrameListener(dailyVideo.Clicked, OnDailyVideoButtonTapped);
     }
 
-    /// <summary>The back key never closes the lobby: it asks whether to leave the game, unless a tab's teaser is up.</summary>
-    public override void RemoveAction()
-    {
-        if (WinManager.GetController<HomeWinController>(KestroController.HOME) is { } home)
-            home.GoBackFromTab();
-        else
-            WinManager.TryExitGame();
-    }
+    /// <summary>The back key never closes the lobby: it asks whether to leave the game.</summary>
+    public override void RemoveAction() => WinManager.TryExitGame();
 
     /// <summary>Redraws what depends on the player's record: chests, alerts and the feature buttons.</summary>
     public void RefreshForUser(UICommandData data)

@@ -59,11 +59,6 @@ public sealed partial class HomeWinController
     /// <summary>The gains now rising, in the order they started.</summary>
     public List<CurrencyGainController> CurrencyControllers { get; set; } = [];
 
-    /// <summary>The gains that came while a window over the whole screen hid the home, in their order.</summary>
-    private readonly List<Action<CurrencyGainController>> mGainsWhileCovered = [];
-
-    private bool mIsCovered;
-
     public SceneObject? PremiumCurrencyIconObject => PremiumCurrencyIcon;
 
     public SceneObject? NonPremiumCurrencyIconObject => NonPremiumCurrencyIcon;
@@ -246,29 +241,8 @@ public sealed partial class HomeWinController
             tapMask.SetCommand(HOME_CURRENCY_INFO_HIDE);
     }
 
-    /// <summary>
-    /// The home is drawn again once a window over the whole screen, such as a check-in calendar, closes: the gains
-    /// that came meanwhile play then, where they can be seen flying to their counts.
-    /// </summary>
-    public override void ToggleCanvases(bool enabled)
-    {
-        base.ToggleCanvases(enabled);
-        mIsCovered = !enabled;
-        if (!enabled)
-            return;
-        Action<CurrencyGainController>[] waiting = [.. mGainsWhileCovered];
-        mGainsWhileCovered.Clear();
-        foreach (Action<CurrencyGainController> start in waiting)
-            StartGain(start);
-    }
-
     private void StartGain(Action<CurrencyGainController> start)
     {
-        if (mIsCovered)
-        {
-            mGainsWhileCovered.Add(start);
-            return;
-        }
         SceneObject instance = CurrencyGainPool.GetOne();
         instance.IsActive = true;
         CurrencyGainController gain = instance.Require<CurrencyGainController>();
@@ -285,7 +259,6 @@ public sealed partial class HomeWinController
             gains.RemoveAt(i);
         }
         CurrencyControllers = [];
-        mGainsWhileCovered.Clear();
     }
 
     /// <summary>

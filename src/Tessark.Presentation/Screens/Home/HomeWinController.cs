@@ -170,19 +170,8 @@ public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
         base.Hide();
     }
 
-    public override void RemoveAction() => GoBackFromTab();
-
-    /// <summary>
-    /// The back key on a tab that shows only a teaser leads to the battle tab, as it does from the cards; on the battle
-    /// tab it asks whether to leave the game. The teaser never joins the stack of opened windows, so it cannot answer.
-    /// </summary>
-    public void GoBackFromTab()
-    {
-        if (WinManager.IsControllerActiveInHierarchy(FTUE_OVERRIDE_SPLASH))
-            ViewBattleWrapper();
-        else
-            WinManager.TryExitGame();
-    }
+    /// <summary>The back key on the home screen asks whether to leave the game.</summary>
+    public override void RemoveAction() => WinManager.TryExitGame();
 
     public override void Uninit()
     {

@@ -515,13 +515,36 @@ public sealed class HomeWindowTests : WindowTest
         Assert.Equal(Text(HomeWinLocalization.PREMIUM_CURRENCY_TITLE), Home.CurrencyInfoTitle.Text);
     }
 
-    [Fact]
-    public void The_back_key_at_home_asks_whether_to_leave_the_game()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_at_home_asks_whether_to_leave_the_game_even_over_a_tabs_teaser(bool teaser)
     {
         ShowHome();
+        if (teaser)
+            Press(Home.GuildButton);
         PressBack();
         Assert.True(IsUp(KestroController.CONFIRM));
         Assert.Equal(Text(ConfirmWinLocalization.EXIT_GAME_TITLE), Confirm.TitleLabel!.Text);
+        // The tab stays where it was behind the question.
+        Assert.Equal(
+            (teaser, !teaser),
+            (IsUp(KestroController.FTUE_OVERRIDE_SPLASH), Home.BattleWin!.SceneObject.IsActive)
+        );
+    }
+
+    [Fact]
+    public void A_gain_plays_at_once_while_a_window_over_the_whole_screen_hides_the_home()
+    {
+        ShowHome();
+        Home.ToggleCanvases(false);
+        Send(HOME_GOLD_GAIN_SHOW, new() { IntData = 50 });
+        CurrencyGainController gain = Assert.Single(Home.CurrencyControllers);
+        Assert.True(gain.SceneObject.IsActive && gain.Animation.IsPlayingClip(CurrencyGainController.M_Gold));
+
+        // Showing the home again neither replays it nor adds another.
+        Home.ToggleCanvases(true);
+        Assert.Same(gain, Assert.Single(Home.CurrencyControllers));
     }
 
     [Fact]
