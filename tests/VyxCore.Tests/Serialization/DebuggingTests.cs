@@ -42,6 +42,25 @@ public class DebuggingTests : IsolatedTest
     }
 
     [Fact]
+    public void Grids_follow_the_wrapped_serializers_mode_and_flat_arrays_the_wrappers_own()
+    {
+        var buffer = new Buffer();
+        var wrapper = new DebugSerializer(Writer(buffer), SerializerMode.NONE);
+        int[] flat = [1, 2];
+        int[,] grid =
+        {
+            { 1, 2, 3 },
+            { 4, 5, 6 },
+        };
+
+        wrapper.SyncArray(ref flat, "Flat");
+        Assert.Equal(0, buffer.AsSpan().Length);
+
+        wrapper.SyncArray(ref grid, "Grid");
+        Assert.NotEqual(0, buffer.AsSpan().Length);
+    }
+
+    [Fact]
     public void Memory_images_and_finish_reach_the_binary_serializer_untraced()
     {
         Log.RecordAllLevels();

@@ -194,13 +194,20 @@ public abstract partial class BaseSerializer
         : IsReading ? ElementsToRead(ref values, valueName, OrDefault(factory))
         : default;
 
+    // The grids ask Mode, not the stored mode: a debug serializer answers it from the serializer it wraps.
     private ElementWalk<T> Elements<T>(ref T[,] values, string valueName, IArrayFactory<T> factory) =>
-        IsWriting ? ElementsToWrite(values, valueName)
-        : IsReading ? ElementsToRead(ref values, valueName, OrDefault(factory))
-        : default;
+        Mode switch
+        {
+            SerializerMode.READ => ElementsToRead(ref values, valueName, OrDefault(factory)),
+            SerializerMode.WRITE => ElementsToWrite(values, valueName),
+            _ => default,
+        };
 
     private ElementWalk<T> Elements<T>(ref T[,,] values, string valueName, IArrayFactory<T> factory) =>
-        IsWriting ? ElementsToWrite(values, valueName)
-        : IsReading ? ElementsToRead(ref values, valueName, OrDefault(factory))
-        : default;
+        Mode switch
+        {
+            SerializerMode.READ => ElementsToRead(ref values, valueName, OrDefault(factory)),
+            SerializerMode.WRITE => ElementsToWrite(values, valueName),
+            _ => default,
+        };
 }
