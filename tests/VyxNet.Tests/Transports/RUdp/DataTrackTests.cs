@@ -1,18 +1,54 @@
-using static VyxNet.DataPacketProcessCode;
+using static VyxNet.DataTrack.DataPacketProcessCode;
 using static VyxNet.MessageFlag;
+using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet.Tests;
 
 public sealed class DataTrackTests : IsolatedTest
 {
-    private readonly DataPacketManagement mTracks = new(
-        "Test",
-        Role.CLIENT,
-        300,
-        -1,
-        debugVerbose: true,
-        debugLogBytes: false
-    );
+    private readonly DataPacketManagement mTracks = new();
+
+    public DataTrackTests() => mTracks.Begin(null, Role.CLIENT, 300, -1, debugVerbose: true, debugLogBytes: false);
+
+    [Fact]
+    public void BeginAndResetValuesStartBothTracksAfreshFromPacketOne()
+    {
+        var reliable = mTracks.ReliableTrack;
+        reliable.GetNextOutgoingPacketNumber();
+        reliable.PotentiallyAcceptAckForPacketNumber(1);
+
+        mTracks.Begin(null, Role.SERVER, 5, 7, debugVerbose: false, debugLogBytes: true);
+
+        Assert.Equal((Role.SERVER, Role.CLIENT, 5, 7, false, true), Settings(mTracks));
+        Assert.Equal(MessageReliability.RELIABLE, mTracks.ReliableTrack.MessageReliability);
+        Assert.Equal(MessageReliability.UNRELIABLE, mTracks.UnreliableTrack.MessageReliability);
+        Assert.Equal(0, mTracks.ReliableTrack.OutgoingPacketNumberTail);
+        Assert.Equal(
+            (1, 2, 1),
+            (
+                mTracks.ReliableTrack.GetNextOutgoingPacketNumber(),
+                mTracks.ReliableTrack.GetNextOutgoingPacketNumber(),
+                mTracks.UnreliableTrack.GetNextOutgoingPacketNumber()
+            )
+        );
+
+        mTracks.ResetValues();
+
+        Assert.Equal((Role.NONE, Role.NONE, 300, -1, false, false), Settings(mTracks));
+        Assert.Null(mTracks.RUdpTransportConnection);
+        Assert.Equal(0, mTracks.ReliableTrack.OutgoingPacketNumberHead);
+        Assert.Equal(1, mTracks.UnreliableTrack.GetNextOutgoingPacketNumber());
+
+        static (Role, Role, int, int, bool, bool) Settings(DataPacketManagement tracks) =>
+            (
+                tracks.Role,
+                tracks.OtherRole,
+                tracks.NumPacketsAllowedToCacheAheadReliable,
+                tracks.NumPacketsAllowedToCacheAheadUnreliable,
+                tracks.DebugVerbose,
+                tracks.DebugLogBytes
+            );
+    }
 
     [Theory]
     [InlineData(15, "10 NONE")]

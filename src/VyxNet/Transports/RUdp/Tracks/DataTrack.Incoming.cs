@@ -22,10 +22,10 @@ internal sealed partial class DataTrack
     private long mTimeStampLastRequestedMissingPackets;
 
     /// <summary>The last packet processed. On the unreliable track it jumps over gaps.</summary>
-    public int IncomingPacketNumberHead { get; private set; }
+    public int IncomingPacketNumberHead { get; set; }
 
     /// <summary>The last packet whose processing the peer has been told of.</summary>
-    public int IncomingPacketNumberTail { get; private set; }
+    public int IncomingPacketNumberTail { get; set; }
     public long TimeStampLastProcessedDataPacket { get; set; }
 
     /// <summary>The size of the message being joined, and of whatever it holds up.</summary>
@@ -45,7 +45,11 @@ internal sealed partial class DataTrack
             return false;
         }
 
-        var (number, head, limit) = (body.PacketNumber, IncomingPacketNumberHead, numPacketsAllowedToCacheAhead);
+        var (number, head, limit) = (
+            body.PacketNumber,
+            IncomingPacketNumberHead,
+            owner.NumPacketsAllowedToCacheAhead(reliability)
+        );
         if (number <= head)
         {
             LogUnexpectedPacket(

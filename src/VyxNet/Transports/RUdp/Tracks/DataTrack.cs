@@ -8,11 +8,7 @@ namespace VyxNet;
 /// back into messages. The reliable track gives nothing up; the unreliable one skips what does not come in time. The
 /// connection decides when anything is sent, and its lock guards the track.
 /// </summary>
-internal sealed partial class DataTrack(
-    DataPacketManagement owner,
-    MessageReliability reliability,
-    int numPacketsAllowedToCacheAhead
-)
+internal sealed partial class DataTrack(DataPacketManagement owner, MessageReliability reliability)
 {
     // Lists of a packet's messages are used again once the packet is done with: sent, acknowledged or processed.
     private const int MAX_SPARE_LISTS = 64;
@@ -33,17 +29,20 @@ internal sealed partial class DataTrack(
     public int NumUnacknowledgedPackets => mResendPacketInfoList.Count;
 
     /// <summary>The last packet sent; the first is number 1.</summary>
-    public int OutgoingPacketNumberHead { get; private set; }
+    public int OutgoingPacketNumberHead { get; set; }
 
     /// <summary>The last packet that the peer has acknowledged.</summary>
-    public int OutgoingPacketNumberTail { get; private set; }
+    public int OutgoingPacketNumberTail { get; set; }
 
     /// <summary>When a new packet last left. Like all of the track's stamps, 0 until it is first needed.</summary>
     public long TimeStampLastSentDataPacket { get; set; }
     public long TimeStampLastPreemptivePull { get; set; }
 
-    /// <summary>Null unless statistics are being kept.</summary>
-    public TrackStats? Stats => TrackStats.Of(owner.ConnectionName, owner.Role, reliability);
+    /// <summary>Null unless statistics are being kept for a connection.</summary>
+    public TrackStats? Stats =>
+        owner.RUdpTransportConnection is { } connection
+            ? TrackStats.Of(connection.UniqueName, owner.Role, reliability)
+            : null;
 
     public void QueueMessage(in Message message) => mOutgoingMessageListToSend.Enqueue(message);
 
@@ -153,7 +152,8 @@ internal sealed partial class DataTrack(
         }
     }
 
-    private void InvalidateResendPacketInfoForPacketOrOlder(int packetNumber)
+    /// <summary>Drops the records of this packet and of every older one, with the messages they keep.</summary>
+    public void InvalidateResendPacketInfoForPacketOrOlder(int packetNumber)
     {
         int count = 0;
         foreach (var packet in mResendPacketInfoList)
