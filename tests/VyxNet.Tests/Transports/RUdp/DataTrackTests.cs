@@ -107,7 +107,7 @@ public sealed class DataTrackTests : IsolatedTest
         var due = track.GetListOfPacketsThatNeedToBeResent(1000, now: 1005);
         Assert.Equal([1], due?.Select(packet => packet.PacketNumber));
 
-        due![0].CountResend(1005);
+        (due![0].TimeStampLastSent, due[0].ResendCounter) = (1005, due[0].ResendCounter + 1);
         Assert.Equal(
             [2],
             track.GetListOfPacketsThatNeedToBeResent(1000, now: 1500)!.Select(packet => packet.PacketNumber)
@@ -117,6 +117,33 @@ public sealed class DataTrackTests : IsolatedTest
             (
                 track.FindResendPacketInfoByPacketNumber(1)!.ResendCounter,
                 track.FindResendPacketInfoByPacketNumber(1)!.TimeStampLastSent
+            )
+        );
+    }
+
+    [Fact]
+    public void APacketsMessagesAreGatheredForItsResendAndAnEmptyPacketHasNone()
+    {
+        var track = mTracks.ReliableTrack;
+        int empty = track.AddOutgoingPacket(track.RentMessageList(), now: 1);
+        var carried = track.RentMessageList();
+        carried.Add(new(new byte[3]));
+        int full = track.AddOutgoingPacket(carried, now: 2);
+        List<Message>? none = null;
+        List<Message>? gathered = [];
+
+        Assert.False(track.GetOutgoingMessageListToSendForPacket(empty, ref gathered));
+        Assert.Empty(gathered!);
+        Assert.True(track.GetOutgoingMessageListToSendForPacket(full, ref none));
+        Assert.Null(none);
+        Assert.True(track.GetOutgoingMessageListToSendForPacket(full, ref gathered));
+        Assert.Equal([3], gathered!.Select(message => message.NumBytes));
+        Assert.Equal(
+            (0, 2L, 2L),
+            (
+                track.FindResendPacketInfoByPacketNumber(full)!.ResendCounter,
+                track.FindResendPacketInfoByPacketNumber(full)!.TimeStampInitiallySent,
+                track.FindResendPacketInfoByPacketNumber(full)!.TimeStampLastSent
             )
         );
     }

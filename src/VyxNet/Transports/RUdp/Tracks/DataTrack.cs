@@ -8,6 +8,12 @@ namespace VyxNet;
 /// back into messages. The reliable track gives nothing up; the unreliable one skips what does not come in time. The
 /// connection decides when anything is sent, and its lock guards the track.
 /// </summary>
+/// <remarks>
+/// Kept on purpose: messages wait in a queue rather than a list that the packet writer takes whole, and a sent reliable
+/// packet's messages stay with its resend record (see <see cref="ResendPacketInfo"/>) rather than in a list of sent
+/// messages. Packets are taken piece by piece from pooled bytes, so that a busy session sends without allocating; the
+/// packets that leave are the same.
+/// </remarks>
 internal sealed partial class DataTrack(DataPacketManagement owner, MessageReliability reliability)
 {
     // Lists of a packet's messages are used again once the packet is done with: sent, acknowledged or processed.
@@ -81,7 +87,7 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
         int packetNumber = GetNextOutgoingPacketNumber();
         TimeStampLastSentDataPacket = now;
         if (IsReliable)
-            AddResendPacketInfo(packetNumber, messages, now);
+            AddResendPacketInfo(packetNumber, 0, now, now, messages);
         return packetNumber;
     }
 
@@ -89,13 +95,28 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     public int GetNextOutgoingPacketNumber() => ++OutgoingPacketNumberHead;
 
     /// <summary>Keeps a reliable packet, with the messages it carries, until the peer acknowledges it.</summary>
-    public void AddResendPacketInfo(int packetNumber, List<Message> messages, long timeStampInitiallySent)
+    public void AddResendPacketInfo(
+        int packetNumber,
+        int resendCounter,
+        long timeStampInitiallySent,
+        long timeStampLastSent,
+        List<Message> messages
+    )
     {
         Trace?.Note($"STORING OUTGOING PACKET NUMBER {packetNumber} FOR LATER");
-        mResendPacketInfoList.Add(new(packetNumber, messages, timeStampInitiallySent));
+        mResendPacketInfoList.Add(
+            new(packetNumber, resendCounter, timeStampInitiallySent, timeStampLastSent, messages)
+        );
     }
 
-    /// <summary>Oldest first; null when none is due.</summary>
+    /// <summary>
+    /// The records, oldest first, that have waited the resend time since they last left; null when none is due. They
+    /// are the track's own, so the caller's updates of the counter and the last time stay in the track.
+    /// </summary>
+    public List<ResendPacketInfo>? GetListOfPacketsThatNeedToBeResent(int resendTimeInMS) =>
+        GetListOfPacketsThatNeedToBeResent(resendTimeInMS, CoreTime.GetRealTimeMS());
+
+    /// <summary>The same, as at the given time.</summary>
     public List<ResendPacketInfo>? GetListOfPacketsThatNeedToBeResent(int resendTimeInMS, long now)
     {
         List<ResendPacketInfo>? due = null;
@@ -119,7 +140,7 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     /// Adds the messages that a packet still awaiting its acknowledgement carries to the list, if one is given; false
     /// when it carries none, as an empty packet or one no longer kept.
     /// </summary>
-    public bool GetOutgoingMessageListToSendForPacket(int packetNumber, List<Message>? messageList)
+    public bool GetOutgoingMessageListToSendForPacket(int packetNumber, ref List<Message>? messageList)
     {
         if (FindResendPacketInfoByPacketNumber(packetNumber) is not { MessageList: [_, ..] messages })
             return false;
