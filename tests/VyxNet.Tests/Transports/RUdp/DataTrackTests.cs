@@ -16,13 +16,18 @@ public sealed class DataTrackTests : IsolatedTest
         var reliable = mTracks.ReliableTrack;
         reliable.GetNextOutgoingPacketNumber();
         reliable.PotentiallyAcceptAckForPacketNumber(1);
+        (reliable.IncomingPacketNumberHead, reliable.IncomingPacketNumberTail) = (4, 3);
 
         mTracks.Begin(null, Role.SERVER, 5, 7, debugVerbose: false, debugLogBytes: true);
 
         Assert.Equal((Role.SERVER, Role.CLIENT, 5, 7, false, true), Settings(mTracks));
         Assert.Equal(MessageReliability.RELIABLE, mTracks.ReliableTrack.MessageReliability);
         Assert.Equal(MessageReliability.UNRELIABLE, mTracks.UnreliableTrack.MessageReliability);
-        Assert.Equal(0, mTracks.ReliableTrack.OutgoingPacketNumberTail);
+        Assert.Same(reliable, mTracks.ReliableTrack);
+        Assert.Equal(
+            (0, 0, 0),
+            (reliable.OutgoingPacketNumberTail, reliable.IncomingPacketNumberHead, reliable.IncomingPacketNumberTail)
+        );
         Assert.Equal(
             (1, 2, 1),
             (

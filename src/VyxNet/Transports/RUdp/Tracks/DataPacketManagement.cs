@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace VyxNet;
 
 /// <summary>
@@ -12,6 +10,8 @@ internal sealed class DataPacketManagement
 
     public DataPacketManagement()
     {
+        ReliableTrack = new(this, MessageReliability.RELIABLE);
+        UnreliableTrack = new(this, MessageReliability.UNRELIABLE);
         ResetValues();
     }
 
@@ -27,8 +27,8 @@ internal sealed class DataPacketManagement
     /// <summary>How far ahead of the last packet processed a track stores packets; negative for no limit.</summary>
     public int NumPacketsAllowedToCacheAheadReliable { get; private set; }
     public int NumPacketsAllowedToCacheAheadUnreliable { get; private set; }
-    public DataTrack ReliableTrack { get; private set; }
-    public DataTrack UnreliableTrack { get; private set; }
+    public DataTrack ReliableTrack { get; }
+    public DataTrack UnreliableTrack { get; }
 
     /// <summary>Holds the bytes of both tracks' outgoing messages.</summary>
     public SessionBytePool BytePool { get; } = new();
@@ -42,7 +42,6 @@ internal sealed class DataPacketManagement
             : NumPacketsAllowedToCacheAheadUnreliable;
 
     /// <summary>Back to no connection, no role and the default limits, with both tracks empty.</summary>
-    [MemberNotNull(nameof(ReliableTrack), nameof(UnreliableTrack))]
     public void ResetValues()
     {
         (Role, DebugVerbose, DebugLogBytes, RUdpTransportConnection) = (Role.NONE, false, false, null);
@@ -54,7 +53,6 @@ internal sealed class DataPacketManagement
     }
 
     /// <summary>Starts a session: both tracks count from packet 1 again in both directions.</summary>
-    [MemberNotNull(nameof(ReliableTrack), nameof(UnreliableTrack))]
     public void Begin(
         RUdpTransportConnection? rudpTransportConnection,
         Role role,
@@ -77,12 +75,9 @@ internal sealed class DataPacketManagement
         ResetTracks();
     }
 
-    // A track holds pooled lists, joined bytes and the pieces of split messages; a fresh one is the whole reset, and
-    // nothing outside keeps a track across one.
-    [MemberNotNull(nameof(ReliableTrack), nameof(UnreliableTrack))]
     private void ResetTracks()
     {
-        ReliableTrack = new(this, MessageReliability.RELIABLE);
-        UnreliableTrack = new(this, MessageReliability.UNRELIABLE);
+        ReliableTrack.ResetValues();
+        UnreliableTrack.ResetValues();
     }
 }

@@ -31,6 +31,15 @@ internal sealed partial class DataTrack
     /// <summary>The size of the message being joined, and of whatever it holds up.</summary>
     public long NumBytesUndelivered => (mFirstMessage?.Message.NumBytes ?? 0) + mNumBytesBehindFirstMessage;
 
+    private void ResetIncoming()
+    {
+        mIncomingPacketList.Clear();
+        mIncomingMessageList.Clear();
+        (mFirstMessage, mJoinedBytes, mIsJoining, mNumBytesBehindFirstMessage) = (null, new(), false, 0);
+        (IncomingPacketNumberHead, IncomingPacketNumberTail) = (0, 0);
+        (TimeStampLastProcessedDataPacket, mTimeStampLastRequestedMissingPackets) = (0, 0);
+    }
+
     /// <summary>The number that an outgoing packet is to acknowledge.</summary>
     public int Acknowledge() => IncomingPacketNumberTail = IncomingPacketNumberHead;
 

@@ -50,6 +50,21 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
             ? TrackStats.Of(connection.UniqueName, owner.Role, reliability)
             : null;
 
+    /// <summary>
+    /// Empties both directions and starts every number and time again from 0; owner and reliability stay. Pooled bytes
+    /// that the dropped packets held are left to the collector, since a piece of a split message may still refer to
+    /// them.
+    /// </summary>
+    public void ResetValues()
+    {
+        mOutgoingMessageListToSend.Clear();
+        mResendPacketInfoList.Clear();
+        (mNumBytesAlreadyTaken, mTimeStampFirstPieceSent, mDebugMergeMessageTimeStamp) = (0, 0, 0);
+        (OutgoingPacketNumberHead, OutgoingPacketNumberTail) = (0, 0);
+        (TimeStampLastSentDataPacket, TimeStampLastPreemptivePull) = (0, 0);
+        ResetIncoming();
+    }
+
     public void QueueMessage(in Message message) => mOutgoingMessageListToSend.Enqueue(message);
 
     /// <summary>
