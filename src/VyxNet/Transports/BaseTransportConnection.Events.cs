@@ -143,7 +143,7 @@ internal abstract partial class BaseTransportConnection
                     next.NumBytes
                 );
                 ArrivalTimeInMS = next.TimeStampOriginated;
-                settings.OnTransportGotMessage?.Invoke(this, next.ByteArray, next.Index, next.NumBytes);
+                settings.OnTransportGotMessage?.Invoke(this, next.ByteArray ?? [], next.Index, next.NumBytes);
                 break;
             case TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED:
                 settings.OnTransportClientLowLevelConnectingStarted?.Invoke(this);
@@ -164,9 +164,17 @@ internal abstract partial class BaseTransportConnection
                 settings.OnTransportConnected?.Invoke(this);
                 break;
             case TransportEventType.DISCONNECTED:
-                // Raised first: a callback that throws, or that processes events itself, must not keep the link alive.
-                PleaseDestroyMe = Role == Role.SERVER;
-                settings.OnTransportDisconnected?.Invoke(this, next.DisconnectInfo!);
+                // The owner hears first, then a server-side link asks to be destroyed; a callback that throws must not
+                // keep the link alive, so the flag is raised all the same.
+                try
+                {
+                    settings.OnTransportDisconnected?.Invoke(this, next.DisconnectInfo!);
+                }
+                finally
+                {
+                    if (Role == Role.SERVER)
+                        PleaseDestroyMe = true;
+                }
                 break;
         }
     }

@@ -25,6 +25,7 @@ internal interface ITransportConnection : IDisposable
 {
     /// <summary>The connection that uses this transport. The transport only keeps it for those who ask.</summary>
     object? Owner { get; set; }
+    string GetDebugConnectionName();
     TransportType TransportType { get; }
     TransportConnectionState State { get; }
     LogSpamFuse LogSpamFuse { get; }
@@ -36,6 +37,45 @@ internal interface ITransportConnection : IDisposable
     string ServerIpAndPortString { get; }
     Role Role { get; }
     bool IsReliableTransport { get; }
+
+    [AllowNull]
+    ITransportConnectionSettings ConnectionSettings { get; set; }
+    int ConnectTargetIndex { get; set; }
+    IConnectTarget CurrentConnectTarget { get; }
+    void ResetCurrentConnectTarget();
+
+    /// <summary>A change to any item reaches the live socket at once.</summary>
+    [AllowNull]
+    ITransportSocketSettings SocketSettings { get; set; }
+
+    [AllowNull]
+    ITransportRUdpSettings RUdpSettings { get; set; }
+
+    /// <summary>Client side only. True when an attempt is under way; false may leave the code at <c>NONE</c>.</summary>
+    bool StartConnecting(out ConnectFailureCode connectFailureCodeRef);
+    void Stop(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? disconnectPageBodyData);
+
+    /// <summary>
+    /// Releases the socket. If the transport was connected, a disconnected event with this record follows.
+    /// </summary>
+    void Stop(IDisconnectInfo? disconnectInfo);
+
+    /// <summary>True when the message was accepted. The caller may reuse its array as soon as this returns.</summary>
+    bool SendMessage(
+        string? debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes,
+        MessageReliability messageReliability
+    );
+    void Pump();
+    void ProcessEvents();
+    void OnApplicationPause(bool pause);
+    void OnApplicationFocus(bool focus);
+    void OnApplicationQuit();
+    void SendAllOutgoingDataNow(bool aggressive);
+
+    // Beyond the common contract: what the links need to pump, deliver and send without waiting or copying.
 
     /// <summary>Read without the lock; false only while <c>ProcessEvents</c> would deliver nothing.</summary>
     bool HasEventsToDeliver { get; }
@@ -55,39 +95,6 @@ internal interface ITransportConnection : IDisposable
     /// </summary>
     long ArrivalTimeInMS { get; }
 
-    [AllowNull]
-    ITransportConnectionSettings ConnectionSettings { get; set; }
-    int ConnectTargetIndex { get; set; }
-    IConnectTarget CurrentConnectTarget { get; }
-
-    /// <summary>A change to any item reaches the live socket at once.</summary>
-    [AllowNull]
-    ITransportSocketSettings SocketSettings { get; set; }
-
-    [AllowNull]
-    ITransportRUdpSettings RUdpSettings { get; set; }
-
-    string GetDebugConnectionName();
-    void ResetCurrentConnectTarget();
-
-    /// <summary>Client side only. True when an attempt is under way; false may leave the code at <c>NONE</c>.</summary>
-    bool StartConnecting(out ConnectFailureCode connectFailureCodeRef);
-    void Stop(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? disconnectPageBodyData);
-
-    /// <summary>
-    /// Releases the socket. If the transport was connected, a disconnected event with this record follows.
-    /// </summary>
-    void Stop(IDisconnectInfo? disconnectInfo);
-
-    /// <summary>True when the message was accepted. The caller may reuse its array as soon as this returns.</summary>
-    bool SendMessage(
-        string? debugMessageName,
-        byte[]? byteArray,
-        int index,
-        int numBytes,
-        MessageReliability messageReliability
-    );
-
     /// <summary>
     /// <see cref="SendMessage"/> for bytes that many links are sent and nobody changes, which a transport may keep and
     /// write from where it would otherwise copy them.
@@ -104,10 +111,4 @@ internal interface ITransportConnection : IDisposable
     /// lock, so it may be a moment old.
     /// </summary>
     long UnsentBytes { get; }
-    void Pump();
-    void ProcessEvents();
-    void OnApplicationPause(bool pause);
-    void OnApplicationFocus(bool focus);
-    void OnApplicationQuit();
-    void SendAllOutgoingDataNow(bool aggressive);
 }

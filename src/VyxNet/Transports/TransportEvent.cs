@@ -18,6 +18,12 @@ internal enum TransportEventType
 /// events always carry a record. A message event either keeps its producer's array without copying it, or is a
 /// pooled one whose bytes were cut into a pooled array: that event and its array are used again once delivered.
 /// </summary>
+/// <remarks>
+/// A departure we keep on purpose: the stream transports' receive paths do not make one event per message and drop
+/// it, nor hand over the array they read into. They copy each message into a pooled array and take event and array
+/// back after delivery, so that a busy link receives without allocating. The bytes handed to the owner's message
+/// callback are therefore valid only during that callback; an owner that keeps them copies them, as ours does.
+/// </remarks>
 internal sealed class TransportEvent
 {
     public const string UNNAMED_MESSAGE = "Unnamed Message";
@@ -42,7 +48,7 @@ internal sealed class TransportEvent
     public IConnectFailureInfo? ConnectFailureInfo { get; private set; }
     public IDisconnectInfo? DisconnectInfo { get; private set; }
     public string DebugMessageName { get; private set; } = "";
-    public byte[] ByteArray { get; private set; } = [];
+    public byte[]? ByteArray { get; private set; }
     public int Index { get; private set; }
     public int NumBytes { get; private set; }
 
@@ -95,7 +101,7 @@ internal sealed class TransportEvent
     {
         (TimeStampOriginated, EventType, Role) = (0, TransportEventType.NONE, Role.NONE);
         (ConnectFailureInfo, DisconnectInfo) = (null, null);
-        (DebugMessageName, ByteArray, Index, NumBytes, mIsPooled) = ("", [], 0, 0, false);
+        (DebugMessageName, ByteArray, Index, NumBytes, mIsPooled) = ("", null, 0, 0, false);
         return this;
     }
 
@@ -187,9 +193,9 @@ internal sealed class TransportEvent
     {
         if (!mIsPooled)
             return;
-        if (ByteArray.Length > 0)
+        if (ByteArray is { Length: > 0 })
             MessageBytePool.Return(ByteArray);
-        (ByteArray, NumBytes, DebugMessageName, mIsPooled) = ([], 0, "", false);
+        (ByteArray, NumBytes, DebugMessageName, mIsPooled) = (null, 0, "", false);
         lock (gPoolLock)
         {
             if (gPool.Count < MAX_POOLED)

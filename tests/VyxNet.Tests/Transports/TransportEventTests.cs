@@ -56,11 +56,11 @@ public sealed class TransportEventTests : IsolatedTest
 
         var info = new DisconnectInfo(Role.CLIENT, DisconnectCode.NORMAL_DISCONNECT, "Bye");
         message.InitDisconnected(9, info);
-        Assert.Equal((DISCONNECTED, 9L, "", 0, 0, 0), Shape(message));
+        Assert.Equal((DISCONNECTED, 9L, "", 0, 0, true), Shape(message));
         Assert.Same(info, message.DisconnectInfo);
 
         message.InitNone();
-        Assert.Equal((NONE, 0L, "", 0, 0, 0), Shape(message));
+        Assert.Equal((NONE, 0L, "", 0, 0, true), Shape(message));
         Assert.Equal(Role.NONE, message.Role);
         Assert.Null(message.DisconnectInfo);
         Assert.Null(message.ConnectFailureInfo);
@@ -79,8 +79,9 @@ public sealed class TransportEventTests : IsolatedTest
         Assert.Equal(("Mine", 2), (message.DebugMessageName, message.NumBytes));
     }
 
-    private static (TransportEventType, long, string, int, int, int) Shape(TransportEvent e) =>
-        (e.EventType, e.TimeStampOriginated, e.DebugMessageName, e.Index, e.NumBytes, e.ByteArray.Length);
+    // The last value is whether the event holds no array, as it does by default.
+    private static (TransportEventType, long, string, int, int, bool) Shape(TransportEvent e) =>
+        (e.EventType, e.TimeStampOriginated, e.DebugMessageName, e.Index, e.NumBytes, e.ByteArray is null);
 
     [Fact]
     public void ABacklogOfMessagesReleasedOnAnotherThreadIsReusedWithoutAllocating()

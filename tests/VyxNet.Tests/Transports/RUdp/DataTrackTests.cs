@@ -1,18 +1,59 @@
-using static VyxNet.DataPacketProcessCode;
+using static VyxNet.DataTrack.DataPacketProcessCode;
 using static VyxNet.MessageFlag;
+using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet.Tests;
 
 public sealed class DataTrackTests : IsolatedTest
 {
-    private readonly DataPacketManagement mTracks = new(
-        "Test",
-        Role.CLIENT,
-        300,
-        -1,
-        debugVerbose: true,
-        debugLogBytes: false
-    );
+    private readonly DataPacketManagement mTracks = new();
+
+    public DataTrackTests() => mTracks.Begin(null, Role.CLIENT, 300, -1, debugVerbose: true, debugLogBytes: false);
+
+    [Fact]
+    public void BeginAndResetValuesStartBothTracksAfreshFromPacketOne()
+    {
+        var reliable = mTracks.ReliableTrack;
+        reliable.GetNextOutgoingPacketNumber();
+        reliable.PotentiallyAcceptAckForPacketNumber(1);
+        (reliable.IncomingPacketNumberHead, reliable.IncomingPacketNumberTail) = (4, 3);
+
+        mTracks.Begin(null, Role.SERVER, 5, 7, debugVerbose: false, debugLogBytes: true);
+
+        Assert.Equal((Role.SERVER, Role.CLIENT, 5, 7, false, true), Settings(mTracks));
+        Assert.Equal(MessageReliability.RELIABLE, mTracks.ReliableTrack.MessageReliability);
+        Assert.Equal(MessageReliability.UNRELIABLE, mTracks.UnreliableTrack.MessageReliability);
+        Assert.Same(reliable, mTracks.ReliableTrack);
+        Assert.Equal(
+            (0, 0, 0),
+            (reliable.OutgoingPacketNumberTail, reliable.IncomingPacketNumberHead, reliable.IncomingPacketNumberTail)
+        );
+        Assert.Equal(
+            (1, 2, 1),
+            (
+                mTracks.ReliableTrack.GetNextOutgoingPacketNumber(),
+                mTracks.ReliableTrack.GetNextOutgoingPacketNumber(),
+                mTracks.UnreliableTrack.GetNextOutgoingPacketNumber()
+            )
+        );
+
+        mTracks.ResetValues();
+
+        Assert.Equal((Role.NONE, Role.NONE, 300, -1, false, false), Settings(mTracks));
+        Assert.Null(mTracks.RUdpTransportConnection);
+        Assert.Equal(0, mTracks.ReliableTrack.OutgoingPacketNumberHead);
+        Assert.Equal(1, mTracks.UnreliableTrack.GetNextOutgoingPacketNumber());
+
+        static (Role, Role, int, int, bool, bool) Settings(DataPacketManagement tracks) =>
+            (
+                tracks.Role,
+                tracks.OtherRole,
+                tracks.NumPacketsAllowedToCacheAheadReliable,
+                tracks.NumPacketsAllowedToCacheAheadUnreliable,
+                tracks.DebugVerbose,
+                tracks.DebugLogBytes
+            );
+    }
 
     [Theory]
     [InlineData(15, "10 NONE")]
@@ -71,7 +112,7 @@ public sealed class DataTrackTests : IsolatedTest
         var due = track.GetListOfPacketsThatNeedToBeResent(1000, now: 1005);
         Assert.Equal([1], due?.Select(packet => packet.PacketNumber));
 
-        due![0].CountResend(1005);
+        (due![0].TimeStampLastSent, due[0].ResendCounter) = (1005, due[0].ResendCounter + 1);
         Assert.Equal(
             [2],
             track.GetListOfPacketsThatNeedToBeResent(1000, now: 1500)!.Select(packet => packet.PacketNumber)
@@ -81,6 +122,33 @@ public sealed class DataTrackTests : IsolatedTest
             (
                 track.FindResendPacketInfoByPacketNumber(1)!.ResendCounter,
                 track.FindResendPacketInfoByPacketNumber(1)!.TimeStampLastSent
+            )
+        );
+    }
+
+    [Fact]
+    public void APacketsMessagesAreGatheredForItsResendAndAnEmptyPacketHasNone()
+    {
+        var track = mTracks.ReliableTrack;
+        int empty = track.AddOutgoingPacket(track.RentMessageList(), now: 1);
+        var carried = track.RentMessageList();
+        carried.Add(new(new byte[3]));
+        int full = track.AddOutgoingPacket(carried, now: 2);
+        List<Message>? none = null;
+        List<Message>? gathered = [];
+
+        Assert.False(track.GetOutgoingMessageListToSendForPacket(empty, ref gathered));
+        Assert.Empty(gathered!);
+        Assert.True(track.GetOutgoingMessageListToSendForPacket(full, ref none));
+        Assert.Null(none);
+        Assert.True(track.GetOutgoingMessageListToSendForPacket(full, ref gathered));
+        Assert.Equal([3], gathered!.Select(message => message.NumBytes));
+        Assert.Equal(
+            (0, 2L, 2L),
+            (
+                track.FindResendPacketInfoByPacketNumber(full)!.ResendCounter,
+                track.FindResendPacketInfoByPacketNumber(full)!.TimeStampInitiallySent,
+                track.FindResendPacketInfoByPacketNumber(full)!.TimeStampLastSent
             )
         );
     }

@@ -1,3 +1,5 @@
+using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
+
 namespace VyxNet.Tests;
 
 public sealed class RUdpDebugLogTests : IsolatedTest

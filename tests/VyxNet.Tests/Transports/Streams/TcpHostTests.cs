@@ -7,6 +7,9 @@ public sealed class TcpHostTests : IsolatedTest
 {
     private readonly ushort mPort = FreePort.Find();
     private readonly List<string> mStory = [];
+
+    // Whether each link had already asked to be destroyed when its owner heard of its disconnect.
+    private readonly List<bool> mDestroyAskedWhenTold = [];
     private readonly TCPTransportHost mHost;
 
     public TcpHostTests() =>
@@ -17,7 +20,11 @@ public sealed class TcpHostTests : IsolatedTest
                 OnTransportConnected = _ => mStory.Add("connected"),
                 OnTransportGotMessage = (_, bytes, index, count) =>
                     mStory.Add(Convert.ToHexString(bytes, index, count)),
-                OnTransportDisconnected = (_, info) => mStory.Add(info.GetDebugString()),
+                OnTransportDisconnected = (link, info) =>
+                {
+                    mDestroyAskedWhenTold.Add(((TCPTransportConnection)link).PleaseDestroyMe);
+                    mStory.Add(info.GetDebugString());
+                },
             },
             null,
             null
@@ -40,6 +47,7 @@ public sealed class TcpHostTests : IsolatedTest
         mHost.ProcessEvents();
 
         Assert.Equal(["connected", "[SERVER] NORMAL_DISCONNECT \"Bye\""], mStory);
+        Assert.Equal([false], mDestroyAskedWhenTold);
         Assert.True(link.PleaseDestroyMe);
         Assert.Equal(TransportConnectionState.NONE, link.State);
         Assert.Empty(mHost.GetConnections());

@@ -1,5 +1,5 @@
 using static VyxNet.DebugRUDPPacketStatsEvent;
-using Code = VyxNet.DataPacketProcessCode;
+using Code = VyxNet.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet;
 

@@ -1,3 +1,5 @@
+using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
+
 namespace VyxNet;
 
 /// <summary>What happened on a data track.</summary>

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using static VyxCore.Logger;
+using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet;
 

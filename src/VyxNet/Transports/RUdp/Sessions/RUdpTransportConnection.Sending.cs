@@ -154,7 +154,7 @@ internal sealed partial class RUdpTransportConnection
     private void PumpResends(DataTrack track, long now)
     {
         int resendTime = Own.PacketResendTimeInMS;
-        if (resendTime < 0 || track.GetListOfPacketsThatNeedToBeResent(resendTime, now) is not { } due)
+        if (resendTime < 0 || track.GetListOfPacketsThatNeedToBeResent(resendTime) is not { } due)
             return;
 
         foreach (var packet in due)
@@ -282,7 +282,8 @@ internal sealed partial class RUdpTransportConnection
     /// <summary>A packet goes out again with the same pieces, even if the packet size has shrunk since.</summary>
     private void Resend(ResendPacketInfo packet, long now, string why)
     {
-        packet.CountResend(now);
+        packet.TimeStampLastSent = now;
+        packet.ResendCounter++;
         Report(
             LogType.INFO,
             why,
@@ -292,7 +293,8 @@ internal sealed partial class RUdpTransportConnection
             A(KeyType.MS, now - packet.TimeStampInitiallySent)
         );
         var messages = ReliableTrack.RentMessageList();
-        ReliableTrack.GetOutgoingMessageListToSendForPacket(packet.PacketNumber, messages);
+        List<Message>? into = messages;
+        ReliableTrack.GetOutgoingMessageListToSendForPacket(packet.PacketNumber, ref into);
         SendSingleDataPacket(
             ReliableTrack,
             packet.PacketNumber,

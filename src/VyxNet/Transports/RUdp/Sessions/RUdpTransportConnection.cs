@@ -45,7 +45,6 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         : base(gTraits, connectionSettings, socketSettings, rudpSettings)
     {
         UniqueName = CoreUtil.GetUniqueString("RUdpTCC");
-        DataPacketManagement = CreateDataTracks();
     }
 
     public RUdpTransportConnection(RUdpTransportHost? host, ServerSocketObjInfo? accepted)
@@ -55,7 +54,6 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             throw new ArgumentException(NO_SOCKET_INFO_TEXT, nameof(accepted));
         var request = accepted.ConnectRequestEntry;
         UniqueName = CoreUtil.GetUniqueString("RUdpTCS");
-        DataPacketManagement = CreateDataTracks();
         (mRUdpTransportHost, mUdpSocket, mConnectRequestEntry) = (host, accepted.UdpSocket, request);
         (ServerCommunicationKey, ClientCommunicationKey) = (
             accepted.ServerCommunicationKey,
@@ -82,7 +80,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     /// With this key the client may come back from the same address and end this session; 0 for none.
     /// </summary>
     public long ServerQuickReconnectKey { get; }
-    public DataPacketManagement DataPacketManagement { get; private set; }
+    public DataPacketManagement DataPacketManagement { get; } = new();
     public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
     public LinkIdentity? ValidatedIdentity =>
         RUdpDefs.USE_RUDP_CONNECT_THEN_IMMEDIATELY_VALIDATE_CODE ? Identity : null;
@@ -161,6 +159,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 RUdpUtil.DebugLogRUdpPacketStats.ConnectionRemoved(Role);
                 break;
             case TransportConnectionState.CONNECTING:
+                DataPacketManagement.ResetValues();
                 RemoteIPEndPoint = null;
                 SetAddresses(
                     mUdpSocket?.BoundIpAddressAndPortString ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING,
@@ -172,7 +171,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 ForgetAddresses();
                 break;
             case TransportConnectionState.CONNECTED:
-                DataPacketManagement = CreateDataTracks();
+                BeginDataTracks();
                 Trace?.Note("CONNECTED!");
                 break;
             case TransportConnectionState.DISCONNECTED:
@@ -184,9 +183,9 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
 
     private T ByRole<T>(T server, T client) => Role == Role.SERVER ? server : client;
 
-    private DataPacketManagement CreateDataTracks() =>
-        new(
-            UniqueName,
+    private void BeginDataTracks() =>
+        DataPacketManagement.Begin(
+            this,
             Role,
             Own.NumPacketsAllowedToCacheAheadReliable,
             Own.NumPacketsAllowedToCacheAheadUnreliable,

@@ -1,6 +1,7 @@
 using System.Net;
 using static VyxCore.Logger;
 using static VyxNet.PacketType;
+using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet;
 

@@ -8,36 +8,25 @@ internal sealed class DataPacketManagement
     public const int DEFAULT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE = 300;
     public const int DEFAULT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE = -1;
 
-    /// <summary>
-    /// A track stores packets at most its limit ahead of the last one processed; negative for no limit.
-    /// </summary>
-    public DataPacketManagement(
-        string connectionName,
-        Role role,
-        int cacheAheadReliable,
-        int cacheAheadUnreliable,
-        bool debugVerbose,
-        bool debugLogBytes
-    )
+    public DataPacketManagement()
     {
-        (ConnectionName, Role, DebugVerbose, DebugLogBytes) = (connectionName, role, debugVerbose, debugLogBytes);
-        (NumPacketsAllowedToCacheAheadReliable, NumPacketsAllowedToCacheAheadUnreliable) = (
-            cacheAheadReliable,
-            cacheAheadUnreliable
-        );
-        ReliableTrack = new(this, MessageReliability.RELIABLE, NumPacketsAllowedToCacheAheadReliable);
-        UnreliableTrack = new(this, MessageReliability.UNRELIABLE, NumPacketsAllowedToCacheAheadUnreliable);
+        ReliableTrack = new(this, MessageReliability.RELIABLE);
+        UnreliableTrack = new(this, MessageReliability.UNRELIABLE);
+        ResetValues();
     }
 
-    public string ConnectionName { get; }
-    public Role Role { get; }
+    /// <summary>Used only to name the connection in the packet statistics; null until <see cref="Begin"/>.</summary>
+    public RUdpTransportConnection? RUdpTransportConnection { get; private set; }
+    public Role Role { get; private set; }
     public Role OtherRole => RUdpUtil.GetOtherRole(Role);
-    public bool DebugVerbose { get; }
+    public bool DebugVerbose { get; private set; }
 
     /// <summary>Kept for whoever inspects the session; the tracks themselves dump no bytes.</summary>
-    public bool DebugLogBytes { get; }
-    public int NumPacketsAllowedToCacheAheadReliable { get; }
-    public int NumPacketsAllowedToCacheAheadUnreliable { get; }
+    public bool DebugLogBytes { get; private set; }
+
+    /// <summary>How far ahead of the last packet processed a track stores packets; negative for no limit.</summary>
+    public int NumPacketsAllowedToCacheAheadReliable { get; private set; }
+    public int NumPacketsAllowedToCacheAheadUnreliable { get; private set; }
     public DataTrack ReliableTrack { get; }
     public DataTrack UnreliableTrack { get; }
 
@@ -46,4 +35,49 @@ internal sealed class DataPacketManagement
 
     public DataTrack this[MessageReliability reliability] =>
         reliability == MessageReliability.RELIABLE ? ReliableTrack : UnreliableTrack;
+
+    public int NumPacketsAllowedToCacheAhead(MessageReliability reliability) =>
+        reliability == MessageReliability.RELIABLE
+            ? NumPacketsAllowedToCacheAheadReliable
+            : NumPacketsAllowedToCacheAheadUnreliable;
+
+    /// <summary>Back to no connection, no role and the default limits, with both tracks empty.</summary>
+    public void ResetValues()
+    {
+        (Role, DebugVerbose, DebugLogBytes, RUdpTransportConnection) = (Role.NONE, false, false, null);
+        (NumPacketsAllowedToCacheAheadReliable, NumPacketsAllowedToCacheAheadUnreliable) = (
+            DEFAULT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE,
+            DEFAULT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE
+        );
+        ResetTracks();
+    }
+
+    /// <summary>Starts a session: both tracks count from packet 1 again in both directions.</summary>
+    public void Begin(
+        RUdpTransportConnection? rudpTransportConnection,
+        Role role,
+        int numPacketsAllowedToCacheAheadReliable,
+        int numPacketsAllowedToCacheAheadUnreliable,
+        bool debugVerbose,
+        bool debugLogBytes
+    )
+    {
+        (RUdpTransportConnection, Role, DebugVerbose, DebugLogBytes) = (
+            rudpTransportConnection,
+            role,
+            debugVerbose,
+            debugLogBytes
+        );
+        (NumPacketsAllowedToCacheAheadReliable, NumPacketsAllowedToCacheAheadUnreliable) = (
+            numPacketsAllowedToCacheAheadReliable,
+            numPacketsAllowedToCacheAheadUnreliable
+        );
+        ResetTracks();
+    }
+
+    private void ResetTracks()
+    {
+        ReliableTrack.ResetValues();
+        UnreliableTrack.ResetValues();
+    }
 }

@@ -22,14 +22,23 @@ internal sealed partial class DataTrack
     private long mTimeStampLastRequestedMissingPackets;
 
     /// <summary>The last packet processed. On the unreliable track it jumps over gaps.</summary>
-    public int IncomingPacketNumberHead { get; private set; }
+    public int IncomingPacketNumberHead { get; set; }
 
     /// <summary>The last packet whose processing the peer has been told of.</summary>
-    public int IncomingPacketNumberTail { get; private set; }
+    public int IncomingPacketNumberTail { get; set; }
     public long TimeStampLastProcessedDataPacket { get; set; }
 
     /// <summary>The size of the message being joined, and of whatever it holds up.</summary>
     public long NumBytesUndelivered => (mFirstMessage?.Message.NumBytes ?? 0) + mNumBytesBehindFirstMessage;
+
+    private void ResetIncoming()
+    {
+        mIncomingPacketList.Clear();
+        mIncomingMessageList.Clear();
+        (mFirstMessage, mJoinedBytes, mIsJoining, mNumBytesBehindFirstMessage) = (null, new(), false, 0);
+        (IncomingPacketNumberHead, IncomingPacketNumberTail) = (0, 0);
+        (TimeStampLastProcessedDataPacket, mTimeStampLastRequestedMissingPackets) = (0, 0);
+    }
 
     /// <summary>The number that an outgoing packet is to acknowledge.</summary>
     public int Acknowledge() => IncomingPacketNumberTail = IncomingPacketNumberHead;
@@ -45,7 +54,11 @@ internal sealed partial class DataTrack
             return false;
         }
 
-        var (number, head, limit) = (body.PacketNumber, IncomingPacketNumberHead, numPacketsAllowedToCacheAhead);
+        var (number, head, limit) = (
+            body.PacketNumber,
+            IncomingPacketNumberHead,
+            owner.NumPacketsAllowedToCacheAhead(reliability)
+        );
         if (number <= head)
         {
             LogUnexpectedPacket(

@@ -8,11 +8,13 @@ namespace VyxNet;
 /// back into messages. The reliable track gives nothing up; the unreliable one skips what does not come in time. The
 /// connection decides when anything is sent, and its lock guards the track.
 /// </summary>
-internal sealed partial class DataTrack(
-    DataPacketManagement owner,
-    MessageReliability reliability,
-    int numPacketsAllowedToCacheAhead
-)
+/// <remarks>
+/// Kept on purpose: messages wait in a queue rather than a list that the packet writer takes whole, and a sent reliable
+/// packet's messages stay with its resend record (see <see cref="ResendPacketInfo"/>) rather than in a list of sent
+/// messages. Packets are taken piece by piece from pooled bytes, so that a busy session sends without allocating; the
+/// packets that leave are the same.
+/// </remarks>
+internal sealed partial class DataTrack(DataPacketManagement owner, MessageReliability reliability)
 {
     // Lists of a packet's messages are used again once the packet is done with: sent, acknowledged or processed.
     private const int MAX_SPARE_LISTS = 64;
@@ -33,17 +35,35 @@ internal sealed partial class DataTrack(
     public int NumUnacknowledgedPackets => mResendPacketInfoList.Count;
 
     /// <summary>The last packet sent; the first is number 1.</summary>
-    public int OutgoingPacketNumberHead { get; private set; }
+    public int OutgoingPacketNumberHead { get; set; }
 
     /// <summary>The last packet that the peer has acknowledged.</summary>
-    public int OutgoingPacketNumberTail { get; private set; }
+    public int OutgoingPacketNumberTail { get; set; }
 
     /// <summary>When a new packet last left. Like all of the track's stamps, 0 until it is first needed.</summary>
     public long TimeStampLastSentDataPacket { get; set; }
     public long TimeStampLastPreemptivePull { get; set; }
 
-    /// <summary>Null unless statistics are being kept.</summary>
-    public TrackStats? Stats => TrackStats.Of(owner.ConnectionName, owner.Role, reliability);
+    /// <summary>Null unless statistics are being kept for a connection.</summary>
+    public TrackStats? Stats =>
+        owner.RUdpTransportConnection is { } connection
+            ? TrackStats.Of(connection.UniqueName, owner.Role, reliability)
+            : null;
+
+    /// <summary>
+    /// Empties both directions and starts every number and time again from 0; owner and reliability stay. Pooled bytes
+    /// that the dropped packets held are left to the collector, since a piece of a split message may still refer to
+    /// them.
+    /// </summary>
+    public void ResetValues()
+    {
+        mOutgoingMessageListToSend.Clear();
+        mResendPacketInfoList.Clear();
+        (mNumBytesAlreadyTaken, mTimeStampFirstPieceSent, mDebugMergeMessageTimeStamp) = (0, 0, 0);
+        (OutgoingPacketNumberHead, OutgoingPacketNumberTail) = (0, 0);
+        (TimeStampLastSentDataPacket, TimeStampLastPreemptivePull) = (0, 0);
+        ResetIncoming();
+    }
 
     public void QueueMessage(in Message message) => mOutgoingMessageListToSend.Enqueue(message);
 
@@ -82,7 +102,7 @@ internal sealed partial class DataTrack(
         int packetNumber = GetNextOutgoingPacketNumber();
         TimeStampLastSentDataPacket = now;
         if (IsReliable)
-            AddResendPacketInfo(packetNumber, messages, now);
+            AddResendPacketInfo(packetNumber, 0, now, now, messages);
         return packetNumber;
     }
 
@@ -90,13 +110,28 @@ internal sealed partial class DataTrack(
     public int GetNextOutgoingPacketNumber() => ++OutgoingPacketNumberHead;
 
     /// <summary>Keeps a reliable packet, with the messages it carries, until the peer acknowledges it.</summary>
-    public void AddResendPacketInfo(int packetNumber, List<Message> messages, long timeStampInitiallySent)
+    public void AddResendPacketInfo(
+        int packetNumber,
+        int resendCounter,
+        long timeStampInitiallySent,
+        long timeStampLastSent,
+        List<Message> messages
+    )
     {
         Trace?.Note($"STORING OUTGOING PACKET NUMBER {packetNumber} FOR LATER");
-        mResendPacketInfoList.Add(new(packetNumber, messages, timeStampInitiallySent));
+        mResendPacketInfoList.Add(
+            new(packetNumber, resendCounter, timeStampInitiallySent, timeStampLastSent, messages)
+        );
     }
 
-    /// <summary>Oldest first; null when none is due.</summary>
+    /// <summary>
+    /// The records, oldest first, that have waited the resend time since they last left; null when none is due. They
+    /// are the track's own, so the caller's updates of the counter and the last time stay in the track.
+    /// </summary>
+    public List<ResendPacketInfo>? GetListOfPacketsThatNeedToBeResent(int resendTimeInMS) =>
+        GetListOfPacketsThatNeedToBeResent(resendTimeInMS, CoreTime.GetRealTimeMS());
+
+    /// <summary>The same, as at the given time.</summary>
     public List<ResendPacketInfo>? GetListOfPacketsThatNeedToBeResent(int resendTimeInMS, long now)
     {
         List<ResendPacketInfo>? due = null;
@@ -120,7 +155,7 @@ internal sealed partial class DataTrack(
     /// Adds the messages that a packet still awaiting its acknowledgement carries to the list, if one is given; false
     /// when it carries none, as an empty packet or one no longer kept.
     /// </summary>
-    public bool GetOutgoingMessageListToSendForPacket(int packetNumber, List<Message>? messageList)
+    public bool GetOutgoingMessageListToSendForPacket(int packetNumber, ref List<Message>? messageList)
     {
         if (FindResendPacketInfoByPacketNumber(packetNumber) is not { MessageList: [_, ..] messages })
             return false;
@@ -153,7 +188,8 @@ internal sealed partial class DataTrack(
         }
     }
 
-    private void InvalidateResendPacketInfoForPacketOrOlder(int packetNumber)
+    /// <summary>Drops the records of this packet and of every older one, with the messages they keep.</summary>
+    public void InvalidateResendPacketInfoForPacketOrOlder(int packetNumber)
     {
         int count = 0;
         foreach (var packet in mResendPacketInfoList)
