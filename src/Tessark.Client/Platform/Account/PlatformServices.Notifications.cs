@@ -36,11 +36,8 @@ public sealed partial class PlatformServices
         if (FindPushService() is not { } push)
             return;
 
-        DateTime now = GameLocalTimeUtil.UTCTimeToLocalTime(nowSecs);
         foreach (LocalNotification notif in notifications)
-            push.DispatchLocalPush(
-                new DelayedPush(notif.Id, notif.Description, notif.Metadata ?? "", notif.LocalTime - now)
-            );
+            DispatchLocalNotifSetDuration(push, notif, nowSecs);
     }
 
     public void ToggleNotificationCategory(NotificationCategoryType category, bool toggle)
@@ -73,6 +70,18 @@ public sealed partial class PlatformServices
             Logger.A(Logger.KeyType.DESCRIPTION, notif.Description),
             Logger.A(Logger.KeyType.NOTIFLOCALDATETIME, notif.LocalTime.ToString("u", CultureInfo.InvariantCulture)),
             Logger.A(Logger.KeyType.DEVICELOCALDATETIME, now.ToString("u", CultureInfo.InvariantCulture))
+        );
+    }
+
+    /// <summary>
+    /// One push due after the time from now to the notification, in local time; a delay already past is handed over
+    /// as it is, and no badge number is set.
+    /// </summary>
+    private static void DispatchLocalNotifSetDuration(IPushSdk push, LocalNotification notif, long nowUtcSecs)
+    {
+        DateTime now = GameLocalTimeUtil.UTCTimeToLocalTime(nowUtcSecs);
+        push.DispatchLocalPush(
+            new DelayedPush(notif.Id, notif.Description, notif.Metadata ?? "", notif.LocalTime - now)
         );
     }
 

@@ -170,6 +170,49 @@ public sealed class CardFaceTests : HudTest
     }
 
     [Fact]
+    public void TheGuardianWearsOnlyItsOwnFrameAndHighlightButTakesThePlainVeils()
+    {
+        BattleCardSlotController guardian = Hud.GuardianSlot;
+
+        Assert.True(guardian.GuardianFrame!.IsActive);
+        Assert.True(guardian.SelectedHighlightGuardian.IsActive);
+        Assert.All<SceneElement>(
+            [
+                guardian.edgeFrameTroop,
+                guardian.edgeFrameSpell,
+                guardian.SelectHighlightTroop,
+                guardian.SelectHighlightSpell,
+            ],
+            frame => Assert.False(frame.SceneObject.IsActive, $"{frame.SceneObject.Name} shows on the guardian")
+        );
+        Sprite? blank = EngineUtil.GetSprite("UI/_FTUE/atlas_ftue_battle/cardAtlas", "blankWhiteSquare");
+        Assert.NotNull(blank);
+        Assert.All(
+            [guardian.RedOverlay, guardian.CooldownImageClock, guardian.CooldownImageAccel],
+            veil => Assert.Same(blank, veil.Sprite)
+        );
+        Assert.True(guardian.ThoughtStolenTroop.IsActive);
+        Assert.False(guardian.ThoughtStolenSpell.IsActive);
+    }
+
+    [Fact]
+    public void ACardWithoutAFigureReplacingOneWithAFigureKeepsNoneOfTheOldFigure()
+    {
+        BattleCardSlotController slot = SlotOf(gCard);
+        int deckIndex = slot.GetCardDeckIndex();
+        Assert.NotNull(slot.CardImage.Sprite);
+
+        int successor = SampleCards.Thornlings.Type;
+        ClientCardConfig config = CardConfig.Get(successor)!;
+        (config.AtlasPath, config.ImagePath) = ("", "");
+        Battle.BattleCardManager.ReplaceCard(deckIndex, NewCard(successor));
+        Send(UICommand.BATTLE_REPLACE_CARD, new() { IntData = deckIndex });
+        Drain();
+
+        Assert.All([slot.CardImage, slot.FlashImage, slot.CooldownImage!], face => Assert.Null(face.Sprite));
+    }
+
+    [Fact]
     public void ATrackedBuildingUnderAttackOffScreenGetsAnArrowThatGoesWhenItsTroopsDo()
     {
         Entity mine = AddTarget(Team.TEAM_0, isHomeBase: false, health: 500);

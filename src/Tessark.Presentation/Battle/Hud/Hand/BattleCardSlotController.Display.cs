@@ -264,12 +264,11 @@ public sealed partial class BattleCardSlotController
         UpdateTechLabel();
     }
 
-    // The portrait is the card's figure; where it has none yet, the slot keeps the face of its template.
+    // A card without a figure gets no sprite, so its faces draw plain: keeping the old sprites would show the card
+    // this slot held before a replacement.
     private void DrawPortrait(ClientCardConfig config, int skinId)
     {
         Sprite? portrait = EngineUtil.GetCardSkinSprite(config, skinId, useIntroArt: false);
-        if (portrait is null)
-            return;
         IEnumerable<Image> faces =
         [
             CardImage,
@@ -317,7 +316,7 @@ public sealed partial class BattleCardSlotController
             TechLevelSprite.Sprite = CardSprite(TECH_ICON + card.TechLevel.ToStringCached());
             TechLevelSprite.SetActive(false);
         }
-        if (CooldownImage is null || config.IsGuardian())
+        if (CooldownImage is null)
             return;
         bool isSpell = config.IsSpell;
         Sprite? overlay = isSpell ? EngineUtil.GetSprite(PORTRAITS_ATLAS, SPELL_COOLDOWN) : CardSprite(BLANK);
@@ -333,10 +332,15 @@ public sealed partial class BattleCardSlotController
         ];
         foreach (Image image in overlays)
             image.Sprite = overlay;
-        edgeFrameSpell.SetActive(isSpell);
-        SelectHighlightSpell.SetActive(isSpell);
-        edgeFrameTroop.SetActive(!isSpell);
-        SelectHighlightTroop.SetActive(!isSpell);
+        // A guardian wears its own frame and highlight, and the troop or spell ones were just hidden for it: showing
+        // them again would draw two frames and two highlights over each other on the guardian's slot.
+        if (!config.IsGuardian())
+        {
+            edgeFrameSpell.SetActive(isSpell);
+            SelectHighlightSpell.SetActive(isSpell);
+            edgeFrameTroop.SetActive(!isSpell);
+            SelectHighlightTroop.SetActive(!isSpell);
+        }
         ThoughtStolenSpell.SetActive(isSpell);
         ThoughtStolenTroop.SetActive(!isSpell);
     }
