@@ -48,13 +48,13 @@ public sealed class EngineBundleLoaderTests : HostedTest
     }
 
     [Fact]
-    public void AFileThatIsNoPackIsLoggedAndKept()
+    public void AFileThatIsNoPackIsLoggedAndDeletedSoThatTheNextStartFetchesItAgain()
     {
         File.WriteAllText(PackPath, "damaged");
 
         Assert.Null(mBundles.LoadBundle(PackPath));
 
         Log.Single($"Failed to load Engine bundle from file \"{PackPath}\"");
-        Assert.True(File.Exists(PackPath));
+        Assert.False(File.Exists(PackPath));
     }
 }

@@ -7,7 +7,12 @@ public sealed class EngineBundleLoader : IBundleLoader
     {
         AssetPack? pack = AssetPack.Open(filename);
         if (pack is null)
+        {
             VyxBundlesLogger.Error($"Failed to load Engine bundle from file \"{filename}\"");
+
+            // Kept, a damaged copy would fail the same way at every start; gone, it is copied or downloaded again.
+            FileUtil.DeleteFile(filename);
+        }
         return pack;
     }
 
