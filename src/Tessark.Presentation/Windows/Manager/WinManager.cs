@@ -41,10 +41,19 @@ public sealed partial class WinManager
     /// <summary>Whether a window survives <see cref="DestroyMost"/>.</summary>
     public static bool IsSpecial(KestroController controller) => gSpecialControllerTypes.Contains(controller);
 
-    public static void SetResolution(int width, int height, bool isFullScreen)
+    /// <summary>
+    /// Asks for the size and mode on the display that shows the window; a host without a desktop window knows only
+    /// full screen or not. The change arrives with a later frame.
+    /// </summary>
+    public static void SetResolution(int width, int height, WindowMode mode)
     {
-        Screen.IsFullScreen = isFullScreen;
-        Screen.RequestSize(width, height);
+        if (Screen.Window is { } window)
+            window.SetMode(window.Display, width, height, mode);
+        else
+        {
+            Screen.IsFullScreen = mode != WindowMode.WINDOWED;
+            Screen.RequestSize(width, height);
+        }
     }
 
     public void Init(App app, Action<string>? callback = null)
