@@ -146,6 +146,9 @@ public abstract partial class BaseSerializer
         return items;
     }
 
+    // A key read twice is damaged input like any other, so it fails with the serializer's own error after the pairs
+    // before it are in: callers that recover from a damaged stream catch that error, and the container's own
+    // duplicate-key error would pass them by and end the program.
     private static void AddPairs<TKey, TValue>(Dictionary<TKey, TValue> dictionary, TKey[] keys, TValue[] values)
     {
         if (keys.Length != values.Length)
