@@ -59,8 +59,9 @@ public partial class BaseHomeHooks
 
     public virtual void OnLeaderboardDataReceived(ClientLeaderboard[] leaderboards) { }
 
+    /// <summary>The error is a <see cref="GeneralErrorCode"/> value, 0 when the details are there.</summary>
     public virtual void OnLeaderboardDetailsReceived(
-        GeneralErrorCode error,
+        int error,
         int[] deck,
         byte[] levels,
         int[] activeRunes,
@@ -70,7 +71,7 @@ public partial class BaseHomeHooks
     ) { }
 
     public virtual void OnGuildLeaderboardDetailsReceived(
-        GeneralErrorCode error,
+        int error,
         GuildInfo guild,
         HomeBattleHistory[]? memberBattleHistory,
         string name,

@@ -76,5 +76,7 @@ public class Lookup
         public string GetString() => mString;
     }
 
+    // Invariant: the game changes the current culture with the player's language, and a table filled before such a
+    // change must still find its names after it.
     private static string KeyOf(string? name) => name?.ToLowerInvariant() ?? "";
 }

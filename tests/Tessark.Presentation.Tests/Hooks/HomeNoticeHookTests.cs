@@ -165,6 +165,37 @@ public sealed class HomeNoticeHookTests : WindowTest
         );
     }
 
+    /// <summary>The window tells a player's details from a guild's by its own tab, and decides what an error shows.</summary>
+    [Fact]
+    public void Leaderboard_details_reach_the_window_unchanged_with_their_error()
+    {
+        Overhear([HOME_LEADERBOARD_DETAILS], mSent);
+        int[] deck = [3, 5];
+        byte[] levels = [2, 4];
+        HomeBattleHistory[] history = [new()];
+        GuildInfo guild = new();
+        const int ERROR = (int)GeneralErrorCode.HOME_UNSPECIFIED;
+
+        Hooks.OnLeaderboardDetailsReceived(ERROR, deck, levels, [7], [1], [9], history);
+        Hooks.OnGuildLeaderboardDetailsReceived(0, guild, history, "HomeServerGuildLeaderboardDetailsResponse", 1031);
+        Drain();
+
+        Assert.Equal(2, mSent.Count);
+        UICommandData player = mSent[0].Data;
+        Assert.Equal((ERROR, deck, levels), (player.IntData, player.IntArrayData, player.ByteArrayData));
+        Assert.Equal([7], player.IntArrayData2!);
+        Assert.Equal([1], player.ByteArrayData2!);
+        Assert.Equal([9], player.IntArrayData3!);
+        Assert.Same(history, player.HomeBattleHistories);
+        UICommandData team = mSent[1].Data;
+        Assert.Equal(
+            (0, "HomeServerGuildLeaderboardDetailsResponse", 1031),
+            (team.IntData, team.StringData, team.IntData2)
+        );
+        Assert.Same(guild, team.GuildInfo);
+        Assert.Same(history, team.HomeBattleHistories);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("Ada")]

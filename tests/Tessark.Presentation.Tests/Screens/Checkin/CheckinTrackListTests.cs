@@ -68,6 +68,28 @@ public sealed class CheckinTrackListTests : WindowTest
         Assert.Equal((int)CheckinTrackItemType.SALE, data.IntData);
     }
 
+    /// <summary>The daily track has 28 rewards: the row shows the next one and up to four after it, by their day.</summary>
+    [Theory]
+    [InlineData(2, new[] { "3", "4", "5", "6", "7" })]
+    [InlineData(26, new[] { "27", "28" })]
+    public void AnOwnedTrackPreviewsItsNextRewardAndTheLaterOnesLocked(int nextClaimTier, string[] days)
+    {
+        HomeCheckinTrackManager tracks = App.HomeManager.HomeCheckinTrackManager;
+        tracks.CurrentTracks.Single(track => track.CheckinTrackId == DAILY_LOGIN).NextClaimTier = nextClaimTier;
+        tracks.CombineLists();
+        Send(HOME_CHECKIN_TRACK_REFRESH);
+        Drain();
+
+        var owned = Assert.Single(Rows.OfType<ActiveCheckinTrackItemController>());
+        ActiveCheckinTrackRewardPreviewController[] shown = [.. owned.Previews.Where(p => p.SceneObject.IsActive)];
+        Assert.Equal(days, shown.Select(preview => preview.SequenceLabel.Text));
+        Assert.Equal(
+            [false, .. Enumerable.Repeat(true, days.Length - 1)],
+            shown.Select(preview => preview.LockObject.IsActive)
+        );
+        Assert.Contains("/28", owned.DescriptionText.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AnOwnedTrackThatTheConfigurationNoLongerHasIsLeftOutOfTheList()
     {

@@ -53,7 +53,7 @@ public sealed partial class HomeManager
         HomeServerLeaderboardDetailsResponse message
     ) =>
         HomeHooks.OnLeaderboardDetailsReceived(
-            message.Error,
+            (int)message.Error,
             message.Deck,
             message.Levels,
             message.ActiveRune,
@@ -67,7 +67,7 @@ public sealed partial class HomeManager
         HomeServerGuildLeaderboardDetailsResponse message
     ) =>
         HomeHooks.OnGuildLeaderboardDetailsReceived(
-            message.Error,
+            (int)message.Error,
             message.Guild,
             message.MemberBattleHistory,
             message.Name,
