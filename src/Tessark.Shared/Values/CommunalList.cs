@@ -70,7 +70,8 @@ public sealed class CommunalList<T>(IEqualityComparer<T>? comparer = null)
             mSliceIndexMap.Remove(slice);
     }
 
-    private int Allocate(T item)
+    /// <summary>Takes the most recently freed node, or grows the store when none is free.</summary>
+    internal int Allocate(T item)
     {
         if (mFreeIndex == END)
         {
@@ -85,7 +86,7 @@ public sealed class CommunalList<T>(IEqualityComparer<T>? comparer = null)
     }
 
     /// <summary>Returns the node that followed the freed one.</summary>
-    private int Free(int index)
+    internal int Free(int index)
     {
         int next = Nodes[index].NextIndex;
         Nodes[index] = new(default!, mFreeIndex);

@@ -75,4 +75,17 @@ public class CommunalListTests : IsolatedTest
         Assert.False(new CommunalList<string>.Enumerator(null, 3).MoveNext());
         Assert.Equal(0, list.Count(99));
     }
+
+    [Fact]
+    public void FreedNodesAreReusedLastFreedFirstBeforeTheStoreGrows()
+    {
+        var list = new CommunalList<int>();
+        for (int item = 0; item < 10; item++)
+            list.Add(0, item);
+
+        list.Remove(0, 5);
+        list.Remove(0, 9);
+
+        Assert.Equal((9, 5, 10), (list.Allocate(90), list.Allocate(50), list.Allocate(100)));
+    }
 }

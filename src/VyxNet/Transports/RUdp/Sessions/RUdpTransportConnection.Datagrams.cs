@@ -91,6 +91,10 @@ internal sealed partial class RUdpTransportConnection
 
     private void PumpClientReceiveFromSocket()
     {
+        // A server's connections share their host's socket, which the host reads for them.
+        if (Role != Role.CLIENT)
+            return;
+
         long start = CoreTime.GetRealTimeMS();
         for (
             long now = start;
@@ -156,32 +160,37 @@ internal sealed partial class RUdpTransportConnection
 
     private void Process(UdpSocket socket, in ReceivedDatagram datagram)
     {
-        if (ProcessPacket(socket, datagram) is { } refusal)
+        string notProcessedReason = "None Given";
+        if (!ProcessPacket(socket, datagram, ref notProcessedReason))
             Report(
                 LogType.INFO,
                 "UNPROCESSED PACKET!!!!",
                 SenderArg(datagram.Sender),
-                A(KeyType.NOTPROCESSEDREASON, refusal),
+                A(KeyType.NOTPROCESSEDREASON, notProcessedReason),
                 A(KeyType.TRANSPORTCONNECTIONSTATE, State)
             );
     }
 
-    /// <summary>Reads the datagram where it lies; whatever is kept of it is copied out before the next receive.</summary>
-    private string? ProcessPacket(UdpSocket socket, in ReceivedDatagram datagram)
+    /// <summary>
+    /// Reads the datagram where it lies; whatever is kept of it is copied out before the next receive. False, with the
+    /// reason, when the packet is refused.
+    /// </summary>
+    private bool ProcessPacket(UdpSocket socket, in ReceivedDatagram datagram, ref string notProcessedReason)
     {
         CountPacket("ProcessPacketCalled");
         ActiveMetricNode?.IncomingRecordPacket();
         if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, datagram, out _))
         {
             CountPacket("PPSuccess-", NONE);
-            return null;
+            return true;
         }
 
         var reader = RUdpUtil.ReaderOf(mReader, datagram);
         if (!RUdpUtil.ReadPacketHeaderData(reader, UseCrc, out _, out var packetType, out string badHeader))
         {
             CountPacket("ReadPacketHeaderFailure");
-            return badHeader;
+            notProcessedReason = badHeader;
+            return false;
         }
         if (LogsPackets)
             LogReceivedPacket(datagram, packetType);
@@ -191,7 +200,8 @@ internal sealed partial class RUdpTransportConnection
             : RefuseForeignPacket(datagram.Sender, packetType);
         if (Enum.IsDefined(packetType))
             CountPacket(refusal is null ? "PPSuccess-" : "PPFailure-", packetType);
-        return refusal;
+        notProcessedReason = refusal ?? notProcessedReason;
+        return refusal is null;
     }
 
     private string? Dispatch(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
@@ -220,9 +230,15 @@ internal sealed partial class RUdpTransportConnection
             _ => ProcessDataPacket(reader, packetType),
         };
 
-    /// <summary>Each handshake packet is welcome at one step only, and everything else only once connected.</summary>
+    /// <summary>
+    /// Only a client takes the server's packets; each handshake packet is welcome at one step only, and everything
+    /// else only once connected.
+    /// </summary>
     private string? CheckStateFor(PacketType packetType)
     {
+        if (Role != Role.CLIENT)
+            return RefuseForRole(packetType);
+
         RUdpClientConnectingState? step = packetType switch
         {
             SERVER_SESSION_DESC_PACKET => RUdpClientConnectingState.CLIENT_ENUMERATE_SESSIONS,
@@ -244,6 +260,17 @@ internal sealed partial class RUdpTransportConnection
         string Unsupported(Enum actual, Enum expected) =>
             $"packetType of {packetType} has our {actual.GetType().Name} as {actual}, "
             + $"which isn't supported. It should be {expected}";
+    }
+
+    private string RefuseForRole(PacketType packetType)
+    {
+        string refusal =
+            packetType == SERVER_CONNECT_RESPONSE_PACKET
+                ? $"packetType of {packetType} has our role as {Role}, but should be CLIENT."
+                : $"packetType of {packetType} has our role as {Role} (which isn't CLIENT), and this isn't supported.";
+        if (packetType is SERVER_RELIABLE_DATA_PACKET or SERVER_UNRELIABLE_DATA_PACKET)
+            TrackOf(packetType).Stats?.RecordReceived(DataPacketProcessCode.PROCESS_PACKET_NOT_CLIENT, refusal);
+        return refusal;
     }
 
     private string RefuseForeignPacket(IPEndPoint sender, PacketType packetType)

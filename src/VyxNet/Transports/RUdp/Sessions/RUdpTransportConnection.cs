@@ -114,8 +114,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         socket?.BeginSendBatch();
         try
         {
-            if (Role == Role.CLIENT)
-                PumpClientReceiveFromSocket();
+            PumpClientReceiveFromSocket();
             PumpClientDeferredSend();
 
             if (State is TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
