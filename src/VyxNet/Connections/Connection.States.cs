@@ -100,7 +100,14 @@ internal sealed partial class Connection
 
     private static long TimeSince(long timestamp) => timestamp == 0 ? -1 : Now - timestamp;
 
+    /// <summary>Takes the connection's lock, which its callers mostly hold already.</summary>
     private void GotoConnState(ConnState state)
+    {
+        lock (mLockObject)
+            EnterConnState(state);
+    }
+
+    private void EnterConnState(ConnState state)
     {
         var oldState = mConnState;
         if (state == oldState)
