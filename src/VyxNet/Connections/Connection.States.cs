@@ -151,7 +151,13 @@ internal sealed partial class Connection
                 AddPingEvent(PingInfoType.CONNECTION_DISCONNECTED, mTimestampState, -1);
                 break;
         }
-        if (IsClientSide && state is not (ConnState.CLIENT_IDLE or ConnState.CLIENT_CONNECTED))
+        if (
+            state
+            is ConnState.CLIENT_CONTACTING_SERVER
+                or ConnState.CLIENT_CONNECT_FAILURE
+                or ConnState.CLIENT_WAITING_FOR_SERVER_VALIDATION
+                or ConnState.CLIENT_DISCONNECTED
+        )
             ClearDelayedConnectedCallbackEntryList();
     }
 
