@@ -10,6 +10,23 @@ public sealed class DnsJob : IDisposable
 {
     public const int DNS_JOB_ID_NONE = 0;
     public const int THREAD_SANITY_VALUE_NONE = 0;
+    public const int DEFAULT_START_THREAD_DELAY = 0;
+    public const string DEFAULT_DNS_REQUEST_HOST_NAME_OR_IP_ADDRESS = "N/A";
+    public const int DEFAULT_DNS_SETTINGS_START_THREAD_DELAY_INITIAL =
+        DnsManager.DEFAULT_DNS_SETTINGS_START_THREAD_DELAY_INITIAL;
+    public const int DEFAULT_DNS_SETTINGS_START_THREAD_DELAY_SUBSEQUENT =
+        DnsManager.DEFAULT_DNS_SETTINGS_START_THREAD_DELAY_SUBSEQUENT;
+    public const int DEFAULT_DNS_SETTINGS_TIMEOUT_TIME_IN_MS = DnsManager.DEFAULT_DNS_SETTINGS_TIMEOUT_TIME_IN_MS;
+    public const int DEFAULT_DNS_SETTINGS_RETRY_COUNT_MAX = DnsManager.DEFAULT_DNS_SETTINGS_RETRY_COUNT_MAX;
+    public const bool DEFAULT_DNS_SETTINGS_STORE_IN_GLOBAL_DNS_CACHE =
+        DnsManager.DEFAULT_DNS_SETTINGS_STORE_IN_GLOBAL_DNS_CACHE;
+    public const bool DEFAULT_DNS_SETTINGS_FETCH_FROM_GLOBAL_DNS_CACHE =
+        DnsManager.DEFAULT_DNS_SETTINGS_FETCH_FROM_GLOBAL_DNS_CACHE;
+    public const DnsStartWorkOverride? DEFAULT_DNS_SETTINGS_DNS_START_WORK_OVERRIDE =
+        DnsManager.DEFAULT_DNS_SETTINGS_DNS_START_WORK_OVERRIDE;
+
+    public static readonly DnsSettings gDefaultDnsSettings = new();
+    public static readonly DnsRequest gDefaultDnsRequest = new(null, DEFAULT_DNS_REQUEST_HOST_NAME_OR_IP_ADDRESS);
 
     public DnsSettings DnsSettings;
     public DnsRequest DnsRequest;
@@ -17,7 +34,7 @@ public sealed class DnsJob : IDisposable
     private static int gThreadSanityValueMaster;
 
     private readonly ConcurrentQueue<DnsResponse> mDnsResponseList = new();
-    private int mStartThreadDelay;
+    private int mStartThreadDelay = DEFAULT_START_THREAD_DELAY;
     private long mTimestampStarted;
     private int mMS;
 
@@ -40,8 +57,9 @@ public sealed class DnsJob : IDisposable
     /// <summary>The accepted answer, once the job has succeeded.</summary>
     public DnsResponse? DnsResponse { get; private set; }
 
+    // A start delay below 1 counts as none.
     private bool IsOverdue =>
-        DnsSettings.TimeoutTimeInMS >= 0 && MS > (long)DnsSettings.TimeoutTimeInMS + mStartThreadDelay;
+        DnsSettings.TimeoutTimeInMS >= 0 && MS > (long)DnsSettings.TimeoutTimeInMS + Math.Max(0, mStartThreadDelay);
 
     /// <summary>Ends any earlier work. With a manager, the job registers there and starts at once.</summary>
     public void Init(DnsManager? dnsManager, int dnsJobId, DnsSettings dnsSettings, DnsRequest dnsRequest)
@@ -49,8 +67,16 @@ public sealed class DnsJob : IDisposable
         lock (LockObject)
         {
             Uninit();
+            dnsRequest.SanitizeValues();
             (DnsManager, DnsJobId, DnsSettings, DnsRequest) = (dnsManager, dnsJobId, dnsSettings, dnsRequest);
-            (DnsJobState, RetryCounter, mMS) = (DnsJobState.NONE, 0, 0);
+            (mMS, ThreadSanityValue, mStartThreadDelay) = (
+                0,
+                THREAD_SANITY_VALUE_NONE,
+                dnsSettings.StartThreadDelayInitial
+            );
+            (DnsJobState, mTimestampStarted, RetryCounter) = (DnsJobState.NONE, 0, 0);
+            EmptyDnsResponseList();
+            ClearDnsResponse();
             if (dnsManager is null)
                 return;
 
@@ -63,15 +89,19 @@ public sealed class DnsJob : IDisposable
     {
         lock (LockObject)
         {
+            CancelRequest();
             Done();
-            (DnsManager, DnsJobId, DnsResponse) = (null, DNS_JOB_ID_NONE, null);
-            (DnsSettings, DnsRequest) = (new DnsSettings(), new DnsRequest(null, ["N/A"]));
-            mDnsResponseList.Clear();
+            DnsManager?.RemoveDnsJob(this);
+            (DnsManager, DnsJobId) = (null, DNS_JOB_ID_NONE);
+            (DnsSettings, DnsRequest) = (gDefaultDnsSettings, gDefaultDnsRequest);
+            EmptyDnsResponseList();
+            ClearDnsResponse();
         }
     }
 
     public void Dispose() => Uninit();
 
+    /// <summary>Ends the running attempt. Like a failure, it leads to a retry while retries remain.</summary>
     public void CancelRequest()
     {
         lock (LockObject)
@@ -94,90 +124,82 @@ public sealed class DnsJob : IDisposable
     /// <summary>Hands in an attempt's answer, from any thread.</summary>
     public void SubmitDnsResponseToProcess(DnsResponse dnsResponse) => mDnsResponseList.Enqueue(dnsResponse);
 
+    /// <summary>The oldest answer handed in and not yet judged, or null.</summary>
+    public DnsResponse? GetDnsResponseToProcess() =>
+        mDnsResponseList.TryDequeue(out DnsResponse? response) ? response : null;
+
+    public void EmptyDnsResponseList() => mDnsResponseList.Clear();
+
+    public void SetDnsResponse(DnsResponse dnsResponse) => DnsResponse = new DnsResponse(dnsResponse);
+
+    public void ClearDnsResponse() => DnsResponse = null;
+
+    public static int GetNextThreadSanityValue() => NextNonZero(ref gThreadSanityValueMaster);
+
     public void Pump()
     {
+        while (GetDnsResponseToProcess() is { } response)
+            ProcessDnsResponse(response);
         lock (LockObject)
         {
-            while (mDnsResponseList.TryDequeue(out DnsResponse? response))
-                ProcessDnsResponse(response);
             if (IsWorking && IsOverdue)
                 GotoDnsJobState(DnsJobState.TIMEOUT);
         }
     }
 
-    internal static int NextNonZero(ref int counter)
+    /// <summary>Accepts an answer of the running attempt that came in time; drops any other.</summary>
+    public void ProcessDnsResponse(DnsResponse response)
     {
-        int value = Interlocked.Increment(ref counter);
-        return value != 0 ? value : Interlocked.Increment(ref counter);
+        DnsJobState next;
+        lock (LockObject)
+        {
+            if (response.ThreadSanityValue != ThreadSanityValue || !IsWorking)
+                return;
+
+            ClearDnsResponse();
+            next = DnsJobState.ERROR;
+            if (response is { DnsStatus: DnsStatus.SUCCESS, IPAddressList: not null })
+            {
+                next = IsOverdue ? DnsJobState.TIMEOUT : DnsJobState.SUCCESS;
+                if (next == DnsJobState.SUCCESS)
+                    SetDnsResponse(response);
+            }
+        }
+        GotoDnsJobState(next);
     }
 
-    private void ProcessDnsResponse(DnsResponse response)
+    /// <summary>
+    /// Moves the job to the state. Leaving a running attempt records its DNS events and, short of success, starts a
+    /// retry while retries remain; the callback hears of each start and of the last outcome only.
+    /// </summary>
+    public void GotoDnsJobState(DnsJobState newState)
     {
-        if (!IsWorking || response.ThreadSanityValue != ThreadSanityValue)
-            return;
-
-        if (response is not { DnsStatus: DnsStatus.SUCCESS, IPAddressList: not null })
-            GotoDnsJobState(DnsJobState.ERROR);
-        else if (IsOverdue)
-            GotoDnsJobState(DnsJobState.TIMEOUT);
-        else
+        DnsJobEvent jobEvent;
+        lock (LockObject)
         {
-            DnsResponse = new DnsResponse(response);
-            GotoDnsJobState(DnsJobState.SUCCESS);
+            long now = CoreTime.GetRealTimeMS();
+            bool wasWorking = IsWorking;
+            if (wasWorking)
+                mMS = (int)(now - mTimestampStarted);
+            DnsJobState = newState;
+            jobEvent = newState == DnsJobState.WORKING ? StartAttempt(now) : EndAttempt(now, newState, wasWorking);
         }
-    }
 
-    private void GotoDnsJobState(DnsJobState state)
-    {
-        mMS = MS;
-        DnsJobState = state;
-        DnsJobEvent jobEvent = state switch
-        {
-            DnsJobState.WORKING => StartAttempt(),
-            DnsJobState.SUCCESS => EndAttempt(DnsEvent.DNS_SUCCESS, DnsJobEvent.JOB_SUCCESS),
-            DnsJobState.ERROR => EndAttempt(DnsEvent.DNS_FAILURE, DnsJobEvent.JOB_FAILURE),
-            DnsJobState.TIMEOUT => EndAttempt(DnsEvent.DNS_TIMEOUT, DnsJobEvent.JOB_TIMEOUT),
-            _ => EndAttempt(DnsEvent.DNS_CANCELLED, DnsJobEvent.JOB_CANCELLED),
-        };
-
-        if (state is DnsJobState.ERROR or DnsJobState.TIMEOUT && RetryCounter < DnsSettings.RetryCountMax)
-        {
-            RetryCounter++;
-            GotoDnsJobState(DnsJobState.WORKING);
-        }
-        else
-        {
+        if (jobEvent != DnsJobEvent.NONE)
             DnsRequest.DnsJobEventCallbackOrNull?.Invoke(this, jobEvent);
+    }
+
+    /// <summary>Records one DNS event for each requested name, with the outcome of its look-up when one is known.</summary>
+    public void RecordDnsEventsForResponseData(long timestamp, DnsEvent dnsEvent)
+    {
+        if (DnsResponse is null)
+        {
+            foreach (string name in DnsRequest.HostNameOrIpAddressList)
+                Globals.gDnsEventManager.RecordDnsEvent(timestamp, dnsEvent, name, mMS);
+            return;
         }
-    }
 
-    private DnsJobEvent StartAttempt()
-    {
-        mStartThreadDelay = Math.Max(
-            0,
-            RetryCounter == 0 ? DnsSettings.StartThreadDelayInitial : DnsSettings.StartThreadDelaySubsequent
-        );
-        mTimestampStarted = CoreTime.GetRealTimeMS();
-        ThreadSanityValue = NextNonZero(ref gThreadSanityValueMaster);
-        if (DnsSettings.DnsStartWorkOverride is { } startWork)
-            startWork(this);
-        else
-            new DnsWorker(this, mStartThreadDelay).Start();
-        return DnsJobEvent.JOB_STARTED;
-    }
-
-    private DnsJobEvent EndAttempt(DnsEvent dnsEvent, DnsJobEvent jobEvent)
-    {
-        ThreadSanityValue = THREAD_SANITY_VALUE_NONE;
-        RecordDnsEventsForResponseData(CoreTime.GetRealTimeMS(), dnsEvent);
-        return jobEvent;
-    }
-
-    private void RecordDnsEventsForResponseData(long timestamp, DnsEvent dnsEvent)
-    {
-        DnsResponse response =
-            DnsResponse ?? new DnsResponse(THREAD_SANITY_VALUE_NONE, DnsRequest.HostNameOrIpAddressList);
-        foreach (DnsResponseEntry entry in response.DnsResponseEntryList)
+        foreach (DnsResponseEntry entry in DnsResponse.DnsResponseEntryList)
         {
             DnsEvent outcome = entry.DnsStatus switch
             {
@@ -187,5 +209,46 @@ public sealed class DnsJob : IDisposable
             };
             Globals.gDnsEventManager.RecordDnsEvent(timestamp, outcome, entry.HostNameOrIpAddress, mMS);
         }
+    }
+
+    internal static int NextNonZero(ref int counter)
+    {
+        int value = Interlocked.Increment(ref counter);
+        return value != 0 ? value : Interlocked.Increment(ref counter);
+    }
+
+    private DnsJobEvent StartAttempt(long now)
+    {
+        ClearDnsResponse();
+        mTimestampStarted = now;
+        ThreadSanityValue = GetNextThreadSanityValue();
+        if (DnsSettings.DnsStartWorkOverride is { } startWork)
+            startWork(this);
+        else
+            new DnsWorker(this, Math.Max(0, mStartThreadDelay)).Start();
+        return DnsJobEvent.JOB_STARTED;
+    }
+
+    private DnsJobEvent EndAttempt(long now, DnsJobState newState, bool wasWorking)
+    {
+        ThreadSanityValue = THREAD_SANITY_VALUE_NONE;
+        if (!wasWorking)
+            return DnsJobEvent.NONE;
+
+        (DnsEvent dnsEvent, DnsJobEvent jobEvent) = newState switch
+        {
+            DnsJobState.SUCCESS => (DnsEvent.DNS_SUCCESS, DnsJobEvent.JOB_SUCCESS),
+            DnsJobState.ERROR => (DnsEvent.DNS_FAILURE, DnsJobEvent.JOB_FAILURE),
+            DnsJobState.TIMEOUT => (DnsEvent.DNS_TIMEOUT, DnsJobEvent.JOB_TIMEOUT),
+            _ => (DnsEvent.DNS_CANCELLED, DnsJobEvent.JOB_CANCELLED),
+        };
+        RecordDnsEventsForResponseData(now, dnsEvent);
+        if (newState == DnsJobState.SUCCESS || RetryCounter >= DnsSettings.RetryCountMax)
+            return jobEvent;
+
+        RetryCounter++;
+        mStartThreadDelay = DnsSettings.StartThreadDelaySubsequent;
+        GotoDnsJobState(DnsJobState.WORKING);
+        return DnsJobEvent.NONE;
     }
 }

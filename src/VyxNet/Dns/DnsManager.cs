@@ -3,44 +3,55 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <summary>Starts DNS jobs and pumps them on the main loop. A job stays listed until it is told it is done.</summary>
-public sealed class DnsManager(string? name, DnsSettings dnsSettings) : IDisposable
+public sealed class DnsManager : IDisposable
 {
     public const string DEFAULT_NAME = "UnnamedDnsManager";
+    public const int DEFAULT_DNS_SETTINGS_START_THREAD_DELAY_INITIAL = 0;
+    public const int DEFAULT_DNS_SETTINGS_START_THREAD_DELAY_SUBSEQUENT = 500;
+    public const int DEFAULT_DNS_SETTINGS_TIMEOUT_TIME_IN_MS = 10000;
+    public const int DEFAULT_DNS_SETTINGS_RETRY_COUNT_MAX = 3;
+    public const bool DEFAULT_DNS_SETTINGS_STORE_IN_GLOBAL_DNS_CACHE = true;
+    public const bool DEFAULT_DNS_SETTINGS_FETCH_FROM_GLOBAL_DNS_CACHE = true;
+    public const DnsStartWorkOverride? DEFAULT_DNS_SETTINGS_DNS_START_WORK_OVERRIDE = null;
+
+    public static readonly DnsSettings gDefaultDnsSettings = new();
 
     /// <summary>Copied by each new job.</summary>
-    public DnsSettings DnsSettings = dnsSettings;
+    public DnsSettings DnsSettings;
 
     private readonly Registry<DnsJob> mDnsJobList = new();
     private int mDnsJobIdMaster;
 
+    public DnsManager(string? name, DnsSettings dnsSettings) => Init(name, dnsSettings);
+
     [AllowNull]
     public string Name
     {
-        get => field ?? DEFAULT_NAME;
-        set;
-    } = name;
+        get;
+        set => field = value ?? DEFAULT_NAME;
+    } = DEFAULT_NAME;
 
     public void Init(string? name, DnsSettings dnsSettings)
     {
-        CancelAllOutstandingJobs();
-        mDnsJobList.Clear();
-        (Name, DnsSettings, mDnsJobIdMaster) = (name, dnsSettings, 0);
+        Uninit();
+        (Name, DnsSettings) = (name, dnsSettings);
     }
 
-    public void Uninit() => Init(DEFAULT_NAME, new DnsSettings());
+    /// <summary>Cancels the listed jobs and forgets them, without disposing of them.</summary>
+    public void Uninit()
+    {
+        CancelAllOutstandingJobs();
+        (Name, DnsSettings, mDnsJobIdMaster) = (DEFAULT_NAME, gDefaultDnsSettings, 0);
+        mDnsJobList.Clear();
+    }
 
     public void Dispose() => Uninit();
 
     public DnsJob StartDnsJob(DnsJobEventCallback? callback, string? hostNameOrIpAddress) =>
-        StartDnsJob(callback, [hostNameOrIpAddress]);
+        StartDnsJob(new DnsRequest(callback, hostNameOrIpAddress));
 
     public DnsJob StartDnsJob(DnsJobEventCallback? callback, IEnumerable<string?>? hostNameOrIpAddressList) =>
-        new(
-            this,
-            DnsJob.NextNonZero(ref mDnsJobIdMaster),
-            DnsSettings,
-            new DnsRequest(callback, hostNameOrIpAddressList)
-        );
+        StartDnsJob(new DnsRequest(callback, hostNameOrIpAddressList));
 
     public void AddDnsJob(DnsJob? dnsJob) => mDnsJobList.Add(dnsJob);
 
@@ -53,4 +64,7 @@ public sealed class DnsManager(string? name, DnsSettings dnsSettings) : IDisposa
     public void CancelAllOutstandingJobs() => mDnsJobList.ForEach(job => job.CancelRequest());
 
     public void Pump() => mDnsJobList.ForEach(job => job.Pump());
+
+    private DnsJob StartDnsJob(DnsRequest dnsRequest) =>
+        new(this, DnsJob.NextNonZero(ref mDnsJobIdMaster), DnsSettings, dnsRequest);
 }

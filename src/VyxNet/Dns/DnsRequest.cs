@@ -1,9 +1,25 @@
 namespace VyxNet;
 
 /// <summary>The names that a DNS job resolves, and who is told of its progress.</summary>
-public readonly struct DnsRequest(DnsJobEventCallback? callback, IEnumerable<string?>? hostNameOrIpAddressList)
+public struct DnsRequest
 {
-    public DnsJobEventCallback? DnsJobEventCallbackOrNull { get; } = callback;
-    public List<string> HostNameOrIpAddressList { get; } =
-    [.. hostNameOrIpAddressList?.Select(name => name ?? "") ?? []];
+    public DnsRequest(DnsJobEventCallback? callback, string? hostNameOrIpAddress)
+        : this(callback, [hostNameOrIpAddress]) { }
+
+    public DnsRequest(DnsJobEventCallback? callback, IEnumerable<string?>? hostNameOrIpAddressList)
+    {
+        DnsJobEventCallbackOrNull = callback;
+        HostNameOrIpAddressList = [.. hostNameOrIpAddressList?.Select(name => name ?? "") ?? []];
+    }
+
+    public DnsJobEventCallback? DnsJobEventCallbackOrNull { get; set; }
+    public List<string> HostNameOrIpAddressList { get; set; }
+
+    /// <summary>Makes a request that was filled by hand safe to use: a list, and no missing names in it.</summary>
+    public void SanitizeValues()
+    {
+        HostNameOrIpAddressList ??= [];
+        for (int i = 0; i < HostNameOrIpAddressList.Count; i++)
+            HostNameOrIpAddressList[i] ??= "";
+    }
 }

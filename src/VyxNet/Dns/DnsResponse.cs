@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 
 namespace VyxNet;
@@ -13,14 +14,28 @@ public enum DnsStatus
 /// <summary>What a whole attempt and the look-up of one of its names have in common.</summary>
 public abstract class BaseDnsResult
 {
-    public DnsStatus DnsStatus { get; set; }
-    public string FailureMessage { get; set; } = "N/A";
+    public DnsStatus DnsStatus { get; set; } = DnsResponse.DEFAULT_DNS_STATUS;
+
+    [AllowNull]
+    public string FailureMessage
+    {
+        get;
+        set => field = value ?? "";
+    } = DnsResponse.DEFAULT_FAILURE_MESSAGE;
 
     /// <summary>The time taken; -1 until it is known.</summary>
-    public int MS { get; set; } = -1;
-    public List<IPAddress>? IPAddressList { get; set; }
+    public int MS { get; set; } = DnsResponse.DEFAULT_MS;
+    public List<IPAddress>? IPAddressList { get; set; } = DnsResponse.DEFAULT_IP_ADDRESS_LIST;
 
     internal void Fail(string message) => (DnsStatus, FailureMessage) = (DnsStatus.FAILURE, message);
+
+    protected void ResetResult() =>
+        (DnsStatus, FailureMessage, MS, IPAddressList) = (
+            DnsResponse.DEFAULT_DNS_STATUS,
+            DnsResponse.DEFAULT_FAILURE_MESSAGE,
+            DnsResponse.DEFAULT_MS,
+            DnsResponse.DEFAULT_IP_ADDRESS_LIST
+        );
 
     protected void CopyResultFrom(BaseDnsResult other) =>
         (DnsStatus, FailureMessage, MS, IPAddressList) = (
@@ -32,34 +47,87 @@ public abstract class BaseDnsResult
 }
 
 /// <summary>The answer for one name of a request.</summary>
-public sealed class DnsResponseEntry(string hostNameOrIpAddress) : BaseDnsResult
+public sealed class DnsResponseEntry : BaseDnsResult
 {
-    public DnsResponseEntry(DnsResponseEntry other)
-        : this(other.HostNameOrIpAddress) => CopyResultFrom(other);
+    private const string DEFAULT_HOST_NAME_OR_IP_ADDRESS = "N/A";
 
-    public string HostNameOrIpAddress { get; } = hostNameOrIpAddress;
+    public DnsResponseEntry() { }
+
+    public DnsResponseEntry(string? hostNameOrIpAddress) => HostNameOrIpAddress = hostNameOrIpAddress;
+
+    public DnsResponseEntry(DnsResponseEntry other) => SetValuesFromOther(other);
+
+    [AllowNull]
+    public string HostNameOrIpAddress
+    {
+        get;
+        set => field = value ?? "";
+    } = DEFAULT_HOST_NAME_OR_IP_ADDRESS;
+
+    public void ResetValues()
+    {
+        HostNameOrIpAddress = DEFAULT_HOST_NAME_OR_IP_ADDRESS;
+        ResetResult();
+    }
+
+    /// <summary>Copies the other entry with a list of its own; copying from none resets.</summary>
+    public void SetValuesFromOther(DnsResponseEntry? other)
+    {
+        if (ReferenceEquals(other, this))
+            return;
+        if (other is null)
+        {
+            ResetValues();
+            return;
+        }
+        HostNameOrIpAddress = other.HostNameOrIpAddress;
+        CopyResultFrom(other);
+    }
 }
 
 /// <summary>The answer of one attempt: an entry for each name, and the union of their addresses.</summary>
 public sealed class DnsResponse : BaseDnsResult
 {
-    public DnsResponse(int threadSanityValue, IEnumerable<string> hostNameOrIpAddressList)
+    public const int DEFAULT_THREAD_SANITY_VALUE = 0;
+    public const DnsStatus DEFAULT_DNS_STATUS = DnsStatus.UNKNOWN;
+    public const string DEFAULT_FAILURE_MESSAGE = "N/A";
+    public const int DEFAULT_MS = -1;
+    public const List<IPAddress>? DEFAULT_IP_ADDRESS_LIST = null;
+
+    public DnsResponse() { }
+
+    /// <summary>Makes one fresh entry for each name, and keeps the address list given, not a copy of it.</summary>
+    public DnsResponse(
+        int threadSanityValue,
+        IEnumerable<string?> hostNameOrIpAddressList,
+        DnsStatus dnsStatus = DEFAULT_DNS_STATUS,
+        string? failureMessage = DEFAULT_FAILURE_MESSAGE,
+        int ms = DEFAULT_MS,
+        List<IPAddress>? ipAddressList = null
+    )
     {
         ThreadSanityValue = threadSanityValue;
-        DnsResponseEntryList = [.. hostNameOrIpAddressList.Select(name => new DnsResponseEntry(name))];
+        DnsResponseEntryList.AddRange(hostNameOrIpAddressList.Select(name => new DnsResponseEntry(name)));
+        (DnsStatus, FailureMessage, MS, IPAddressList) = (dnsStatus, failureMessage, ms, ipAddressList);
     }
 
     /// <summary>Makes a deep copy.</summary>
-    public DnsResponse(DnsResponse other)
-    {
-        ThreadSanityValue = other.ThreadSanityValue;
-        DnsResponseEntryList = other.DnsResponseEntryList.ConvertAll(entry => new DnsResponseEntry(entry));
-        CopyResultFrom(other);
-    }
+    public DnsResponse(DnsResponse other) => SetValuesFromOther(other);
 
     /// <summary>Identifies the attempt that this answers.</summary>
-    public int ThreadSanityValue { get; }
-    public List<DnsResponseEntry> DnsResponseEntryList { get; }
+    public int ThreadSanityValue { get; set; } = DEFAULT_THREAD_SANITY_VALUE;
+    public List<DnsResponseEntry> DnsResponseEntryList { get; } = [];
+
+    /// <summary>Copies deeply: entries and address list of its own.</summary>
+    public void SetValuesFromOther(DnsResponse other)
+    {
+        if (ReferenceEquals(other, this))
+            return;
+        ThreadSanityValue = other.ThreadSanityValue;
+        DnsResponseEntryList.Clear();
+        DnsResponseEntryList.AddRange(other.DnsResponseEntryList.Select(entry => new DnsResponseEntry(entry)));
+        CopyResultFrom(other);
+    }
 
     public bool DoesIpAddressExist(string? ipAddressString) =>
         IPAddressList?.Exists(address => address.ToString() == ipAddressString) ?? false;

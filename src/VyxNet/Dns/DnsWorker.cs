@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace VyxNet;
 
 /// <summary>One attempt of a DNS job, on a thread of its own. It works on a copy of the job's inputs.</summary>
@@ -39,8 +41,7 @@ internal sealed class DnsWorker(DnsJob job, int startDelayMS)
         }
 
         entries.ForEach(Resolve);
-        mResponse.IPAddressList = [.. entries.SelectMany(entry => entry.IPAddressList ?? []).Distinct()];
-        if (mResponse.IPAddressList.Count > 0)
+        if (mResponse.IPAddressList is { Count: > 0 })
             mResponse.DnsStatus = DnsStatus.SUCCESS;
         else
             mResponse.Fail("No results found");
@@ -57,6 +58,8 @@ internal sealed class DnsWorker(DnsJob job, int startDelayMS)
                 mSettings.FetchFromGlobalDnsCache
             );
             entry.DnsStatus = DnsStatus.SUCCESS;
+            foreach (IPAddress? address in entry.IPAddressList)
+                AddToResponse(address);
         }
         catch (Exception exception)
         {
@@ -65,5 +68,13 @@ internal sealed class DnsWorker(DnsJob job, int startDelayMS)
         }
 
         entry.MS = (int)(CoreTime.GetRealTimeMS() - started);
+    }
+
+    // The response lists each address once, by its text, in the order the names found them.
+    private void AddToResponse(IPAddress? address)
+    {
+        if (address is null || mResponse.DoesIpAddressExist(address.ToString()))
+            return;
+        (mResponse.IPAddressList ??= []).Add(address);
     }
 }

@@ -93,6 +93,8 @@ public class VyxNetMessagePool(uint minMessageId, uint maxMessageId) : IVyxNetMe
             _ => new byte[size],
         };
 
+    public byte[][] CreateArray(int size, byte[][]? originalArray) => throw OnlyFlatArrays();
+
     byte[,] IArrayFactory<byte>.CreateArray2D(int x, int y, byte[,]? originalArray) => throw OnlyFlatArrays();
 
     byte[,,] IArrayFactory<byte>.CreateArray3D(int x, int y, int z, byte[,,]? originalArray) => throw OnlyFlatArrays();

@@ -60,8 +60,9 @@ public sealed class DnsJobTests : IsolatedTest
     [InlineData("done", 0)]
     [InlineData("dispose", 0)]
     [InlineData("dispose manager", 0)]
-    public void CancellingEndsTheJobThoughRetriesRemain(string how, int stillListed)
+    public void CancellingWithoutRetriesLeftEndsTheJob(string how, int stillListed)
     {
+        mManager.DnsSettings.RetryCountMax = 0;
         DnsJob job = StartWithoutWorker();
         Action cancel = how switch
         {
@@ -78,6 +79,40 @@ public sealed class DnsJobTests : IsolatedTest
         Assert.Equal([JOB_STARTED, JOB_CANCELLED], mEvents);
         Assert.Equal(DnsJobState.CANCELLED, job.DnsJobState);
         Assert.Equal(stillListed, mManager.GetOutstandingJobListCopy().Count);
+    }
+
+    [Fact]
+    public void ACancelledAttemptIsRetriedWhileRetriesRemain()
+    {
+        mManager.DnsSettings.RetryCountMax = 1;
+        DnsJob job = StartWithoutWorker();
+
+        job.CancelRequest();
+        Answer(job, mAttempts[0]);
+        job.Pump();
+        Assert.True(job.IsWorking);
+        job.CancelRequest();
+
+        Assert.Equal([JOB_STARTED, JOB_STARTED, JOB_CANCELLED], mEvents);
+        Assert.Equal(2, RecordedEvents.Count(recorded => recorded == DnsEvent.DNS_CANCELLED));
+        Assert.Null(job.DnsResponse);
+    }
+
+    [Fact]
+    public void OnlyLeavingARunningAttemptIsHeardOf()
+    {
+        mManager.DnsSettings.DnsStartWorkOverride = job => Answer(job, job.ThreadSanityValue);
+        DnsJob job = Start("game");
+        job.Pump();
+        Assert.NotNull(job.DnsResponse);
+
+        job.CancelRequest();
+        job.GotoDnsJobState(DnsJobState.ERROR);
+
+        Assert.Equal([JOB_STARTED, JOB_SUCCESS], mEvents);
+        Assert.Equal(DnsJobState.ERROR, job.DnsJobState);
+        job.GotoDnsJobState(DnsJobState.WORKING);
+        Assert.Null(job.DnsResponse);
     }
 
     [Fact]
@@ -124,6 +159,35 @@ public sealed class DnsJobTests : IsolatedTest
         first.CancelRequest();
         second.Pump();
         Assert.True(second.IsWorking);
+    }
+
+    [Fact]
+    public void RecordsStoreMissingTextsAsEmptyAndCopyTheirOwnLists()
+    {
+        DnsRequest handMade = default;
+        handMade.SanitizeValues();
+        Assert.Equal([""], new DnsRequest(null, (string?)null).HostNameOrIpAddressList);
+        Assert.Empty(new DnsRequest(null, (IEnumerable<string?>?)null).HostNameOrIpAddressList);
+        Assert.Empty(handMade.HostNameOrIpAddressList);
+
+        List<System.Net.IPAddress> addresses = Addresses("10.0.0.1");
+        var response = new DnsResponse(7, ["a"], DnsStatus.SUCCESS, null, 5, addresses);
+        response.DnsResponseEntryList[0].IPAddressList = addresses;
+        var copy = new DnsResponse(response);
+        var entry = new DnsResponseEntry { FailureMessage = null };
+        Assert.Equal(("N/A", ""), (entry.HostNameOrIpAddress, entry.FailureMessage));
+        entry.SetValuesFromOther(copy.DnsResponseEntryList[0]);
+        Assert.Equal("a", entry.HostNameOrIpAddress);
+        entry.HostNameOrIpAddress = null;
+        Assert.Equal("", entry.HostNameOrIpAddress);
+        entry.SetValuesFromOther(null);
+
+        Assert.Same(addresses, response.IPAddressList);
+        Assert.Equal((7, "", 5), (copy.ThreadSanityValue, copy.FailureMessage, copy.MS));
+        Assert.NotSame(addresses, copy.IPAddressList);
+        Assert.NotSame(addresses, copy.DnsResponseEntryList[0].IPAddressList);
+        Assert.Equal(("N/A", DnsStatus.UNKNOWN, -1), (entry.HostNameOrIpAddress, entry.DnsStatus, entry.MS));
+        Assert.True(copy.DoesIpAddressExist("10.0.0.1"));
     }
 
     [Theory]

@@ -37,14 +37,24 @@ public sealed class VyxNetMessagePoolTests : IsolatedTest
     [InlineData(40001, 40001, false)]
     public void PaddedArraysComeInThreeReusedSizes(int size, int length, bool reused)
     {
-        byte[] first = mPool.CreateArray(size, null);
+        byte[] first = mPool.CreateArray(size, (byte[]?)null);
         byte[]? handedBack = first;
 
         mPool.ReturnPaddedByteArray(ref handedBack);
 
         Assert.Null(handedBack);
         Assert.Equal(length, first.Length);
-        Assert.Equal(reused, ReferenceEquals(first, mPool.CreateArray(size, null)));
+        Assert.Equal(reused, ReferenceEquals(first, mPool.CreateArray(size, (byte[]?)null)));
+    }
+
+    [Fact]
+    public void OnlyFlatPaddedArraysAreMade()
+    {
+        IArrayFactory<byte> factory = mPool;
+
+        Assert.Throws<NotImplementedException>(() => mPool.CreateArray(1, (byte[][]?)null));
+        Assert.Throws<NotImplementedException>(() => factory.CreateArray2D(1, 1, null));
+        Assert.Throws<NotImplementedException>(() => factory.CreateArray3D(1, 1, 1, null));
     }
 
     [Fact]
