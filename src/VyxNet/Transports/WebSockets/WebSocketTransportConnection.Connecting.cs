@@ -75,13 +75,16 @@ internal sealed partial class WebSocketTransportConnection
     }
 
     /// <summary>Takes no lock: a blocking connect holds it while this runs on another thread.</summary>
-    private bool ServerCertificateValidationCallback(
+    public bool ServerCertificateValidationCallback(
         object sender,
         X509Certificate? certificate,
         X509Chain? chain,
         SslPolicyErrors sslPolicyErrors
     )
     {
+        if (!CurrentConnectTarget.Secure)
+            return true;
+
         var info = Factory.CreateValidateSSLInfo();
         (info.Sender, info.Certificate, info.Chain) = (sender, certificate, chain);
         info.SSLPolicyErrors = sslPolicyErrors;
@@ -107,7 +110,7 @@ internal sealed partial class WebSocketTransportConnection
         {
             case TransportConnectionState.CONNECTING when !ConnectingTimeout && HasWaited(timeout):
                 LogConnectingTimeout("CF", timeout);
-                GoIntoConnectingTimeoutMode("CONNECTING TIMEOUT");
+                GoIntoConnectingTimeoutMode("PumpConnecting()", "CONNECTING TIMEOUT", null);
                 break;
             case TransportConnectionState.CONNECTING when ConnectingTimeout && HasWaited(timeoutWait):
                 TryNextTarget("Connecting timeout wait time expired", timeoutWait);
@@ -125,10 +128,21 @@ internal sealed partial class WebSocketTransportConnection
             GotoTransportConnectionState(TransportConnectionState.CONNECTING_FAILURE, force: true);
     }
 
-    private void GoIntoConnectingTimeoutMode(string reason)
+    /// <summary>Gives up on the socket of this attempt, and waits, still connecting, before the next one.</summary>
+    public void GoIntoConnectingTimeoutMode(string caller, string reason, byte[]? pageBodyData)
     {
-        CloseSocket($"{Role}: {reason}");
-        ReportConnectingTimeout();
+        lock (mLockObject)
+        {
+            if (IsConnected)
+                HandleDisconnect(Role, DisconnectCode.CONNECTION_TIMEOUT, reason, pageBodyData);
+            CloseSocket(
+                $"{Role}: {reason}",
+                "GoIntoConnectingTimeoutMode() mWebSocket.{0} exception!",
+                A(KeyType.CALLER, caller),
+                A(KeyType.REASON, reason)
+            );
+            ReportConnectingTimeout();
+        }
     }
 
     /// <summary>Three answers to the opening request mean that trying again is pointless.</summary>

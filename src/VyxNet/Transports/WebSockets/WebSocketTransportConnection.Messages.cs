@@ -109,7 +109,7 @@ internal sealed partial class WebSocketTransportConnection
             return;
 
         LogConnectingTimeout("D");
-        GoIntoConnectingTimeoutMode(message);
+        GoIntoConnectingTimeoutMode("OnErrorHandler()", message, null);
     }
 
     /// <summary>Passes one client socket's events to the connection.</summary>

@@ -94,7 +94,13 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
     }
 
     protected override void ReleaseSocket(IDisconnectInfo? disconnectInfo) =>
-        CloseSocket(disconnectInfo?.GetDebugString());
+        CloseSocket(
+            disconnectInfo?.GetDebugString(),
+            "Stop() mWebSocket.{0} exception",
+            A(KeyType.DISCONNECTROLE, disconnectInfo?.Role.ToString()),
+            A(KeyType.DISCONNECTCODE, disconnectInfo?.DisconnectCode.ToString()),
+            A(KeyType.DISCONNECTREASON, disconnectInfo?.DisconnectReason)
+        );
 
     protected override void OnStateEntered(TransportConnectionState oldState, int msInOldState)
     {
@@ -226,12 +232,30 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
     private void LogInOut(InOutEventType eventType, string? info) =>
         Globals.InOutLogManager.LogEvent(TransportType, eventType, LocalIpAndPortString, RemoteIpAndPortString, info);
 
-    private void CloseSocket(string? reason)
+    /// <summary>
+    /// Closes and drops the socket. A close that fails is logged under the text given, which names the form of close
+    /// tried, and the socket is dropped all the same.
+    /// </summary>
+    private void CloseSocket(
+        string? reason,
+        string failureText,
+        in LoggerArg key1,
+        in LoggerArg key2,
+        in LoggerArg key3 = default
+    )
     {
-        var closing = mWebSocket?.CloseAsync(reason);
+        try
+        {
+            var closing = mWebSocket?.CloseAsync(reason);
+            if (!UseAsync)
+                closing?.Wait();
+        }
+        catch (Exception exception)
+        {
+            string form = UseAsync ? "CloseAsync" : "Close";
+            Log.LogException(string.Format(failureText, form), exception, gTag, key1, key2, key3);
+        }
         mWebSocket = null;
         ClearSendMessageEntryList();
-        if (!UseAsync)
-            closing?.Wait();
     }
 }

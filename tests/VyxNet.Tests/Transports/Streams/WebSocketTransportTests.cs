@@ -26,6 +26,27 @@ public sealed class WebSocketTransportTests : IsolatedTest
         Assert.Equal(expected, transport.BuildConnectURL());
     }
 
+    [Theory]
+    [InlineData(false, null, true, 0)]
+    [InlineData(true, null, false, 1)]
+    [InlineData(true, false, false, 0)]
+    [InlineData(true, true, true, 0)]
+    public void OnlyASecureTargetHasItsCertificateJudged(bool secure, bool? answer, bool accepted, int errors)
+    {
+        using var transport = new WebSocketTransportConnection(null, null, null);
+        transport.CurrentConnectTarget.Set("Home", WEBSOCKETS, "play.example", 443, secure, "game");
+        if (answer is { } given)
+            transport.ConnectionSettings.OnValidateSSLInfo = _ => given;
+        Log.Expect("No OnValidateSSLInfo callback");
+
+        Assert.Equal(
+            accepted,
+            transport.ServerCertificateValidationCallback(this, null, null, System.Net.Security.SslPolicyErrors.None)
+        );
+        Assert.Equal(errors, Log.Count("No OnValidateSSLInfo callback, therefore do not allow this to connect"));
+        Assert.Equal(secure ? 1 : 0, Log.Count("ServerCertificateValidationCallback done"));
+    }
+
     [Fact]
     public async Task TheHostTalksToTheBaseLibrarysClient()
     {
