@@ -91,6 +91,7 @@ public sealed class PlayerTests : IsolatedTest
                 new(),
                 new() { Players = [new() { Hash = "a" }, new() { Hash = "b" }] },
                 new() { Players = [new() { Hash = "c" }] },
+                null!,
             ],
         };
 

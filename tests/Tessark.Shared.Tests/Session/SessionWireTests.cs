@@ -284,6 +284,27 @@ public sealed class SessionWireTests : IsolatedTest
     }
 
     [Fact]
+    public void UnsetTextsOfBattleHistoryAndReplayRecordsGoOutEmpty()
+    {
+        Assert.Equal(Hex(new HomeClientReplayLinkRequest { SubLink = "" }), Hex(new HomeClientReplayLinkRequest()));
+        Assert.Equal(Hex(new HomeServerReplayLinkRequest("")), Hex(new HomeServerReplayLinkRequest()));
+        Assert.Equal(Hex(new HomeClientBattleFailedMessage("")), Hex(new HomeClientBattleFailedMessage()));
+        Assert.Equal(Hex(new HomeBattleHistory { ReplayUrl = "" }), Hex(new HomeBattleHistory()));
+        Assert.Equal(
+            Hex(
+                new HomeBattleHistoryPlayer
+                {
+                    Hash = "",
+                    Name = "",
+                    GuildName = "",
+                    GuildHash = "",
+                }
+            ),
+            Hex(new HomeBattleHistoryPlayer())
+        );
+    }
+
+    [Fact]
     public void APastBattlesPlayerNamesItsMedalsAsTrophies()
     {
         string? json = Json(new HomeBattleHistoryPlayer { Medals = 1234, MedalsChange = -31 });

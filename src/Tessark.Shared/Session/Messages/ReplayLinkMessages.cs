@@ -6,7 +6,7 @@ public sealed class HomeClientReplayLinkRequest() : HomeClientMessage(MessageEnu
     /// <summary>The player from whose side the replay is shown.</summary>
     public int PerspectiveIndex;
 
-    public string SubLink;
+    public string SubLink = "";
 
     public override string Name => "HomeClientReplayLinkRequestMessage";
 

@@ -8,7 +8,7 @@ public sealed class HomeBattleHistory : ISyncable
     public HomeBattleHistoryTeam[] Teams;
 
     /// <summary>The partial link for which the server gives the full one.</summary>
-    public string ReplayUrl;
+    public string ReplayUrl = "";
 
     public int WinningTeam;
     public int PlayerPerspectiveIndex;
@@ -17,7 +17,7 @@ public sealed class HomeBattleHistory : ISyncable
 
     /// <summary>-1 when the player did not take part.</summary>
     public int GetPlayerTeamIndex(string playerHash) =>
-        Array.FindIndex(Teams ?? [], team => team.Players?.Any(player => player.Hash == playerHash) == true);
+        Array.FindIndex(Teams ?? [], team => team?.Players?.Any(player => player.Hash == playerHash) == true);
 
     /// <summary>-1 unless the player is in one of the first two teams.</summary>
     public int GetOpponentTeamIndex(string playerHash) =>
@@ -28,7 +28,7 @@ public sealed class HomeBattleHistory : ISyncable
             _ => -1,
         };
 
-    public int GetPlayerCount() => Teams?.Sum(team => team.Players?.Length ?? 0) ?? 0;
+    public int GetPlayerCount() => Teams?.Sum(team => team?.Players?.Length ?? 0) ?? 0;
 
     public void Sync(ISerializer serializer)
     {
@@ -56,15 +56,15 @@ public sealed class HomeBattleHistoryTeam : ISyncable
 /// </summary>
 public sealed class HomeBattleHistoryPlayer : ISyncable
 {
-    public string Hash;
-    public string Name;
+    public string Hash = "";
+    public string Name = "";
     public LocalizedStringConfig? OverrideName;
     public int[] Deck;
     public int[] ActiveRune;
     public int[] RuneLevels;
     public byte[] CardLevels;
-    public string GuildName;
-    public string GuildHash;
+    public string GuildName = "";
+    public string GuildHash = "";
     public int GuildBadgeIndex;
     public byte Stars;
     public int BattlePoints;

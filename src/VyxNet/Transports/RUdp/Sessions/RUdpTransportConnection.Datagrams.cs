@@ -38,7 +38,8 @@ internal sealed partial class RUdpTransportConnection
         }
 
         Trace?.Packet(OutgoingOrIncoming.OUTGOING, body);
-        for (int copy = 0; copy < copies; copy++)
+        // Every packet leaves at least once, and a new one in at most as many copies as an aggressive flush asks for.
+        for (int copy = Math.Clamp(copies, 1, NUMBER_OF_PACKETS_TO_SEND_AGGRESSIVE); copy > 0; copy--)
             SendPacket(ipEndPointTo, body.PacketType, packet);
         return packet.GetNumBytes();
     }
