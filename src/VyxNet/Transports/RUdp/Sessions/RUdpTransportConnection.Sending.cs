@@ -233,7 +233,11 @@ internal sealed partial class RUdpTransportConnection
     {
         int wait = Own.AckSendWaitTimeInMS;
         int head = track.IncomingPacketNumberHead;
-        if (track.IncomingPacketNumberTail == head || !HasPassed(wait, track.TimeStampLastProcessedDataPacket, now))
+        if (
+            track.IncomingPacketNumberTail >= head
+            || track.TimeStampLastProcessedDataPacket == 0
+            || !HasPassed(wait, track.TimeStampLastProcessedDataPacket, now)
+        )
             return;
 
         Trace?.Note("SENDING DEDICATED ACK");
