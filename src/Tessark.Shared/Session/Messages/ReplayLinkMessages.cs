@@ -23,7 +23,7 @@ public sealed class HomeClientReplayLinkRequest() : HomeClientMessage(MessageEnu
 public sealed class HomeServerReplayLinkRequest() : HomeServerMessage(MessageEnum.HOME_SERVER_REPLAY_LINK_RESPONSE)
 {
     public int PerspectiveIndex;
-    public string FullLink;
+    public string FullLink = "";
 
     public HomeServerReplayLinkRequest(string link)
         : this() => FullLink = link;
