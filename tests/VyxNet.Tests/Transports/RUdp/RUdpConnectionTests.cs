@@ -336,7 +336,7 @@ public sealed class RUdpConnectionTests : IsolatedTest
     public void AServerSideConnectionNeedsItsHostAndWhatTheHandshakeFound()
     {
         using var rig = new RUdpRig(Clock);
-        var accepted = new ServerSocketObjInfo(null!, null!, 0, null!);
+        var accepted = new ServerSocketObjInfo(null!, null!, null!, 0, null!);
 
         Assert.Contains(
             "without proper RUdpTransportHost param!",

@@ -129,6 +129,78 @@ public sealed class RUdpHandshakeTests : IsolatedTest
         Assert.Equal(TransportConnectionState.CONNECTED, rig.Peer.State);
     }
 
+    [Fact]
+    public void AnAnsweredRequestStaysListedBesideItsSessionUntilTheFirstDataAndIsThenLetGo()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        var (host, key) = (rig.Host, rig.Peer.ClientCommunicationKey);
+        string client = rig.Peer.RemoteIpAndPortString;
+
+        var entry = Assert.IsType<ConnectRequestEntry>(host.FindConnectRequestEntryByClientIPEndPointString(client));
+        Assert.Same(entry, host.FindConnectRequestEntryByClientIPEndPointStringAndClientCommunicationKey(client, key));
+        Assert.Null(host.FindConnectRequestEntryByClientIPEndPointStringAndClientCommunicationKey(client, key + 1));
+        Assert.Null(host.FindConnectRequestEntryByClientIPEndPointString(""));
+        Assert.Equal(
+            (client, "N/A", 0L),
+            (entry.ClientIPEndPointString, entry.ServerIPEndPointString, entry.ServerCommunicationKey)
+        );
+        Assert.NotNull(entry.ServerIPEndPoint);
+
+        RUdpRig.Send(rig.Client, [1]);
+        rig.Pass(100);
+
+        Assert.Null(host.FindConnectRequestEntryByClientIPEndPointString(client));
+        Assert.Null(entry.RUdpTransportHost);
+        Assert.Equal(
+            ("N/A", 0L, 0L, "", ""),
+            (
+                entry.ClientIPEndPointString,
+                entry.TimeStamp,
+                entry.ClientCommunicationKey,
+                entry.ServerQuestionString,
+                entry.ClientAnswerString
+            )
+        );
+        Assert.Equal(VersionInfo.VERSION_STRING, entry.ClientVyxNetVersionString);
+    }
+
+    [Fact]
+    public void ARequestEntryStoresAbsentTextsAsEmptyAndJoinsOnlyTheListOfItsHost()
+    {
+        using var rig = new RUdpRig(Clock);
+        var loose = new ConnectRequestEntry(null, null, null, null, null, null, 7, null, null);
+        var listed = new ConnectRequestEntry(
+            rig.Host,
+            new(System.Net.IPAddress.Loopback, 9),
+            "hi",
+            null,
+            null,
+            null,
+            7,
+            "q",
+            "a"
+        );
+
+        Assert.Equal(
+            ("", "", "", ""),
+            (
+                loose.ClientIPEndPointString,
+                loose.ClientConnectMessageString,
+                loose.ServerQuestionString,
+                loose.ClientAnswerString
+            )
+        );
+        var later = new ConnectRequestEntry(null, listed.ClientIPEndPoint, null, null, null, null, 8, null, null);
+        rig.Host.AddConnectRequestEntryToList(later);
+        Assert.Same(listed, rig.Host.FindConnectRequestEntryByClientIPEndPointString("127.0.0.1:9"));
+
+        listed.Uninit();
+        Assert.Same(later, rig.Host.FindConnectRequestEntryByClientIPEndPointString("127.0.0.1:9"));
+        Assert.Equal("hi", listed.ClientConnectMessageString);
+        rig.Host.RemoveConnectRequestEntryFromList(later);
+        Assert.Null(rig.Host.FindConnectRequestEntryByClientIPEndPointString("127.0.0.1:9"));
+    }
+
     [Theory, InlineData("0.0.0.0"), InlineData("255.255.255.255")]
     public void ATargetThatNamesNoMachineIsLookedForByOneBroadcastASend(string host)
     {

@@ -107,8 +107,7 @@ internal sealed partial class RUdpTransportConnection
     private void ProcessMessageDataPacketNow(DataTrack track, MessageData body)
     {
         // Data proves that the client has heard of its success.
-        if (mConnectRequestEntry is { } request)
-            mRUdpTransportHost?.ForgetConnectRequest(request);
+        mConnectRequestEntry?.Uninit();
         mConnectRequestEntry = null;
 
         Trace?.Note($"PROCESSING INCOMING PACKET NUMBER {body.PacketNumber}");

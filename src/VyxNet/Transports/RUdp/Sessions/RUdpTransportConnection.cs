@@ -64,7 +64,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             : 0;
         RUdpSettings.ClientQuickReconnectKey = 0;
         Identity = new(Server: PeerIdentity.OfThisEnd(RUdpSettings), request.Client);
-        SetEndPoints(accepted.ServerIPEndPoint, request.ClientIPEndPoint);
+        SetEndPoints(accepted.ServerIPEndPoint, accepted.ClientIPEndPoint);
     }
 
     public string UniqueName { get; }

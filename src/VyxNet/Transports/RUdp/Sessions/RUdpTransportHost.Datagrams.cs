@@ -153,29 +153,29 @@ internal sealed partial class RUdpTransportHost
         CountDispatched(packetType);
         return packetType is >= CLIENT_RELIABLE_DATA_PACKET and <= CLIENT_DISCONNECT_PACKET
             ? DispatchToConnection(sender, packetType, reader)
-            : DispatchToHandshake(socket, sender, packetType, reader);
+            : DispatchToHandshake(sender, packetType, reader);
     }
 
-    private string? DispatchToHandshake(UdpSocket socket, IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
+    private string? DispatchToHandshake(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
         packetType switch
         {
             CLIENT_FIND_SESSION_PACKET => HandshakeBody.Receive(
                 reader,
                 Role.SERVER,
                 ClientFindSession.Read,
-                body => ProcessClientFindSessionPacket(sender, body)
+                body => ProcessClientFindSessionPacket(sender, body, out string reason) ? null : reason
             ),
             CLIENT_CONNECT_REQUEST_PACKET => HandshakeBody.Receive(
                 reader,
                 Role.SERVER,
                 ClientConnectRequest.Read,
-                body => ProcessClientConnectRequestPacket(sender, body)
+                body => ProcessClientConnectRequestPacket(sender, body, out string reason) ? null : reason
             ),
             CLIENT_CONNECT_ANSWER_PACKET => HandshakeBody.Receive(
                 reader,
                 Role.SERVER,
                 ClientConnectAnswer.Read,
-                body => ProcessClientConnectAnswerPacket(socket, sender, body)
+                body => ProcessClientConnectAnswerPacket(sender, body, out string reason) ? null : reason
             ),
             _ => RefuseForeignPacket(sender, packetType),
         };

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using static VyxCore.Logger;
 using static VyxNet.RUdpUtil;
@@ -8,13 +7,62 @@ namespace VyxNet;
 // A refused packet gets no reply: its client goes on resending until it times out.
 internal sealed partial class RUdpTransportHost
 {
-    // Concurrent, since a connection takes its entry out without the host's lock.
-    private readonly ConcurrentDictionary<IPEndPoint, ConnectRequestEntry> mConnectRequestEntries = [];
+    private const int QUESTION_LENGTH = 64;
+
+    // Guarded by itself, since a connection lets go of its entry without the host's lock.
+    private readonly List<ConnectRequestEntry> mConnectRequestEntryList = [];
     private long mTimeStampLastPumpConnectRequestEntryList;
 
-    /// <summary>Leaves a newer request from the same address alone.</summary>
-    public void ForgetConnectRequest(ConnectRequestEntry entry) =>
-        mConnectRequestEntries.TryRemove(new(entry.ClientIPEndPoint, entry));
+    public void AddConnectRequestEntryToList(ConnectRequestEntry? entry)
+    {
+        if (entry == null)
+            return;
+        lock (mConnectRequestEntryList)
+        {
+            if (!mConnectRequestEntryList.Contains(entry))
+                mConnectRequestEntryList.Add(entry);
+        }
+    }
+
+    public void RemoveConnectRequestEntryFromList(ConnectRequestEntry? entry)
+    {
+        if (entry == null)
+            return;
+        lock (mConnectRequestEntryList)
+            mConnectRequestEntryList.Remove(entry);
+    }
+
+    /// <summary>The first entry for the address, letter case aside.</summary>
+    public ConnectRequestEntry? FindConnectRequestEntryByClientIPEndPointString(string? clientIPEndPointString)
+    {
+        if (string.IsNullOrEmpty(clientIPEndPointString))
+            return null;
+        lock (mConnectRequestEntryList)
+            return mConnectRequestEntryList.Find(entry =>
+                string.Equals(entry.ClientIPEndPointString, clientIPEndPointString, StringComparison.OrdinalIgnoreCase)
+            );
+    }
+
+    public ConnectRequestEntry? FindConnectRequestEntryByClientIPEndPointStringAndClientCommunicationKey(
+        string? clientIPEndPointString,
+        long clientCommunicationKey
+    ) =>
+        FindConnectRequestEntryByClientIPEndPointString(clientIPEndPointString) is { } entry
+        && entry.ClientCommunicationKey == clientCommunicationKey
+            ? entry
+            : null;
+
+    private ConnectRequestEntry[] ConnectRequestEntries()
+    {
+        lock (mConnectRequestEntryList)
+            return [.. mConnectRequestEntryList];
+    }
+
+    private void ClearConnectRequestEntryList()
+    {
+        lock (mConnectRequestEntryList)
+            mConnectRequestEntryList.Clear();
+    }
 
     private void PumpConnectRequestEntryList()
     {
@@ -23,57 +71,81 @@ internal sealed partial class RUdpTransportHost
         if (lastPass != 0 && now - lastPass < RUdpSettings.ServerConnectRequestPumpIntervalInMS)
             return;
 
-        mTimeStampLastPumpConnectRequestEntryList = now;
         int timeout = RUdpSettings.ServerConnectRequestTimeoutTimeInMS;
-        foreach (var (_, entry) in mConnectRequestEntries)
+        if (timeout >= 0)
         {
-            if (timeout >= 0 && now - entry.TimeStamp >= timeout)
-                ForgetConnectRequest(entry);
+            foreach (var entry in ConnectRequestEntries().Where(entry => now - entry.TimeStamp >= timeout))
+                entry.Uninit();
         }
+        mTimeStampLastPumpConnectRequestEntryList = now;
     }
 
-    private string? ProcessClientFindSessionPacket(IPEndPoint client, ClientFindSession body)
+    private bool ProcessClientFindSessionPacket(
+        IPEndPoint clientIPEndPoint,
+        ClientFindSession packetBody,
+        out string notProcessedReason
+    )
     {
-        if (CheckIdentity(body, body.Identity) is { } refusal)
-            return refusal;
-
-        Send(
-            client,
-            new ServerSessionDesc(
-                SessionIdentity.Of(RUdpSettings),
-                body.ClientEnumSessionsKeyString,
-                mServerConnectKeyString,
-                $"{client}"
-            )
-        );
-        return null;
+        if (!Refuse(CheckIdentity(packetBody, packetBody.Identity), out notProcessedReason))
+            SendServerSessionDescPacket(clientIPEndPoint, packetBody.ClientEnumSessionsKeyString);
+        return notProcessedReason == "";
     }
 
-    private string? ProcessClientConnectRequestPacket(IPEndPoint client, ClientConnectRequest body)
+    private bool ProcessClientConnectRequestPacket(
+        IPEndPoint clientIPEndPoint,
+        ClientConnectRequest packetBody,
+        out string notProcessedReason
+    )
     {
         string? refusal =
-            CheckIdentity(body, body.Identity)
+            CheckIdentity(packetBody, packetBody.Identity)
             ?? CheckText(
-                body,
-                nameof(body.ServerConnectKeyString),
-                body.ServerConnectKeyString,
+                packetBody,
+                nameof(packetBody.ServerConnectKeyString),
+                packetBody.ServerConnectKeyString,
                 mServerConnectKeyString
             )
-            ?? CheckClientKey(body.ClientCommunicationKey)
-            ?? HandleQuickReconnect(client, body.ClientQuickReconnectKey);
-        if (refusal != null)
-            return refusal;
+            ?? CheckClientKey(packetBody.ClientCommunicationKey)
+            ?? HandleQuickReconnect(clientIPEndPoint, packetBody.ClientQuickReconnectKey);
+        if (Refuse(refusal, out notProcessedReason))
+            return false;
 
-        var entry = mConnectRequestEntries.GetOrAdd(client, _ => new(client, body));
-        if (entry.ClientCommunicationKey != body.ClientCommunicationKey)
+        string client = $"{clientIPEndPoint}";
+        var entry = FindConnectRequestEntryByClientIPEndPointString(client);
+        if (entry != null && entry.ClientCommunicationKey != packetBody.ClientCommunicationKey)
         {
             Log.LogInfo("Packet ClientCommunicationKey mismatch!  Ignoring!", gTag);
-            return $"packetType of ClientConnectRequest has ClientCommunicationKey = {HIDDEN_KEY}, "
+            notProcessedReason =
+                $"packetType of ClientConnectRequest has ClientCommunicationKey = {HIDDEN_KEY}, "
                 + $"but we expected it to be {HIDDEN_KEY}!  Ignoring this packet.";
+            return false;
         }
 
-        Send(client, new ServerConnectQuestion(entry.ClientCommunicationKey, entry.ServerQuestionString));
-        return null;
+        if (entry == null)
+        {
+            string question = GenerateRandomKeyString(QUESTION_LENGTH);
+            var identity = packetBody.Client;
+            entry = new(
+                this,
+                clientIPEndPoint,
+                identity.ConnectMessageString,
+                identity.VyxCoreVersionString,
+                identity.VyxNetVersionString,
+                identity.AppDisplayVersionString,
+                packetBody.ClientCommunicationKey,
+                question,
+                GenerateAnswerString(question, mServerConnectKeyString, client)
+            );
+        }
+        SendServerConnectQuestionPacket(entry);
+        return true;
+    }
+
+    /// <summary>False, with no reason, when there is nothing to refuse.</summary>
+    private static bool Refuse(string? refusal, out string notProcessedReason)
+    {
+        notProcessedReason = refusal ?? "";
+        return refusal != null;
     }
 
     private string? CheckIdentity(HandshakeBody body, SessionIdentity identity) =>
@@ -137,41 +209,63 @@ internal sealed partial class RUdpTransportHost
         return $"{request} matches our existing connection.  Removing this other connection and ignoring this packet.";
     }
 
-    private string? ProcessClientConnectAnswerPacket(UdpSocket socket, IPEndPoint client, ClientConnectAnswer body)
+    private bool ProcessClientConnectAnswerPacket(
+        IPEndPoint clientIPEndPoint,
+        ClientConnectAnswer packetBody,
+        out string notProcessedReason
+    )
     {
-        if (
-            !mConnectRequestEntries.TryGetValue(client, out var entry)
-            || entry.ClientCommunicationKey != body.ClientCommunicationKey
-        )
+        Refuse(AnswerRefusal(clientIPEndPoint, packetBody), out notProcessedReason);
+        return notProcessedReason == "";
+    }
+
+    private string? AnswerRefusal(IPEndPoint client, ClientConnectAnswer body)
+    {
+        if (mUdpSocketHost is not { } socket)
+        {
+            Log.LogInfo(
+                "Host can't process ClientConnectAnswer packet because we don't have a host socket!!!!  Ignoring!",
+                gTag
+            );
+            return "Host can't process ClientConnectAnswer packet because we don't have a host socket.";
+        }
+
+        string clientText = $"{client}";
+        var entry = FindConnectRequestEntryByClientIPEndPointStringAndClientCommunicationKey(
+            clientText,
+            body.ClientCommunicationKey
+        );
+        if (entry == null)
         {
             Log.LogInfo("No connect request entry!!!!  Ignoring!", ClientArg(client), gTag);
             return "Host received ClientConnectAnswer packet but no ConnectRequestEntry found "
-                + $"for user \"{client}\" and ClientCommunicationKey {HIDDEN_KEY}.";
+                + $"for user \"{clientText}\" and ClientCommunicationKey {HIDDEN_KEY}.";
         }
         if (body.ClientAnswerString != entry.ClientAnswerString)
         {
             Log.LogInfo("Wrong answer!!!!  Invalidating connect request and ignoring!", ClientArg(client), gTag);
-            ForgetConnectRequest(entry);
+            string expected = entry.ClientAnswerString;
+            entry.Uninit();
             return "Host received ClientConnectAnswer answer "
-                + $"\"{body.ClientAnswerString}\" from player at \"{client}\" "
-                + $"but looking for answer \"{entry.ClientAnswerString}\" instead.";
+                + $"\"{body.ClientAnswerString}\" from player at \"{clientText}\" "
+                + $"but looking for answer \"{expected}\" instead.";
         }
 
         var existing = FindConnection(client);
-        if (existing?.ClientCommunicationKey == entry.ClientCommunicationKey)
+        if (existing?.ClientCommunicationKey == body.ClientCommunicationKey)
         {
             Log.LogInfo("Resending Connect Success packet...", ClientArg(client), gTag);
-            SendServerConnectSuccessPacket(client, existing);
+            SendServerConnectSuccessPacket(existing);
             return null;
         }
         if (existing != null)
             Destroy(existing);
-        return Accept(socket, entry, body.ServerIpAndPortString);
+        return Accept(socket, client, entry, body.ServerIpAndPortString);
     }
 
-    private string? Accept(UdpSocket socket, ConnectRequestEntry entry, string serverIpAndPortString)
+    private string? Accept(UdpSocket socket, IPEndPoint client, ConnectRequestEntry entry, string serverIpAndPortString)
     {
-        var (client, serverArg) = (entry.ClientIPEndPoint, A(KeyType.SERVERIPANDPORTSTRING, serverIpAndPortString));
+        var serverArg = A(KeyType.SERVERIPANDPORTSTRING, serverIpAndPortString);
         if (!NetworkAddress.TryParse(serverIpAndPortString, 0, out var address))
             Log.LogWarning("Unable to parse ServerIpAndPortString!", serverArg, gTag);
         if (socket.SendToNetworkAddressToIPEndPoint(address) is not { } server)
@@ -183,34 +277,62 @@ internal sealed partial class RUdpTransportHost
                 ClientArg(client),
                 gTag
             );
-            ForgetConnectRequest(entry);
+            entry.Uninit();
             return $"ClientConnectAnswer ServerIpAndPortString \"{serverIpAndPortString}\" "
                 + $"from player at \"{client}\" produced a null ServerIPEndPoint address.";
         }
 
+        (entry.ClientIPEndPoint, entry.ServerIPEndPoint) = (client, server);
+        long serverCommunicationKey = GenerateRandomPostiveNonZeroUInt64();
         Log.LogInfo("ProcessClientConnectAnswerPacket Info", serverArg, ClientArg(client), gTag);
         var connection = InternalFactory.CreateRUdpTransportConnectionServerSide(
             this,
-            new(socket, server, GenerateRandomPostiveNonZeroUInt64(), entry)
+            new(socket, server, client, serverCommunicationKey, entry)
         );
         mConnectionsByClient[client] = connection;
         AddConnection(connection);
         connection.HandleConnectSuccess();
-        SendServerConnectSuccessPacket(client, connection);
+        SendServerConnectSuccessPacket(connection);
         return null;
     }
 
-    private void SendServerConnectSuccessPacket(IPEndPoint client, RUdpTransportConnection connection) =>
+    private void SendServerSessionDescPacket(IPEndPoint clientIPEndPoint, string clientEnumSessionsKeyString) =>
         Send(
-            client,
-            new ServerConnectResponse(
-                connection.ServerCommunicationKey,
-                connection.ClientCommunicationKey,
-                connection.RemoteIpAndPortString,
-                connection.Identity.Server,
-                connection.ServerQuickReconnectKey
+            clientIPEndPoint,
+            new ServerSessionDesc(
+                SessionIdentity.Of(RUdpSettings),
+                clientEnumSessionsKeyString,
+                mServerConnectKeyString,
+                $"{clientIPEndPoint}"
             )
         );
+
+    private void SendServerConnectQuestionPacket(ConnectRequestEntry connectRequestEntry)
+    {
+        if (connectRequestEntry.ClientIPEndPoint is { } client)
+            Send(
+                client,
+                new ServerConnectQuestion(
+                    connectRequestEntry.ClientCommunicationKey,
+                    connectRequestEntry.ServerQuestionString
+                )
+            );
+    }
+
+    private void SendServerConnectSuccessPacket(RUdpTransportConnection rudpTransportConnection)
+    {
+        if (rudpTransportConnection.RemoteIPEndPoint is { } client)
+            Send(
+                client,
+                new ServerConnectResponse(
+                    rudpTransportConnection.ServerCommunicationKey,
+                    rudpTransportConnection.ClientCommunicationKey,
+                    rudpTransportConnection.RemoteIpAndPortString,
+                    rudpTransportConnection.Identity.Server,
+                    rudpTransportConnection.ServerQuickReconnectKey
+                )
+            );
+    }
 
     private static LoggerArg ClientArg(IPEndPoint client) => A(KeyType.CLIENTIPENDPOINTSTRING, $"{client}");
 }

@@ -69,7 +69,7 @@ internal sealed partial class RUdpTransportHost(
                 );
             mUdpSocketHost?.Dispose();
             (mUdpSocketHost, mServerConnectKeyString, mTimeStampLastPumpConnectRequestEntryList) = (null, "", 0);
-            mConnectRequestEntries.Clear();
+            ClearConnectRequestEntryList();
         }
     }
 
@@ -117,7 +117,7 @@ internal sealed partial class RUdpTransportHost(
         $"[{string.Join(',', GetConnections().Select(connection => connection.RemoteIpAndPortString))}]";
 
     public string GetDebugConnectRequestEntryListClientIPEndPointString() =>
-        $"[{string.Join(',', mConnectRequestEntries.Keys.Select(client => $"{client}{{CCK={RUdpUtil.HIDDEN_KEY}}}"))}]";
+        $"[{string.Join(',', ConnectRequestEntries().Select(entry => $"{entry.ClientIPEndPointString}{{CCK={RUdpUtil.HIDDEN_KEY}}}"))}]";
 
     protected override void Destroy(BaseTransportConnection connection)
     {

@@ -6,6 +6,7 @@ namespace VyxNet;
 internal sealed record ServerSocketObjInfo(
     UdpSocket UdpSocket,
     IPEndPoint ServerIPEndPoint,
+    IPEndPoint ClientIPEndPoint,
     long ServerCommunicationKey,
     ConnectRequestEntry ConnectRequestEntry
 );
