@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace Jux;
 
 /// <summary>Clamping and cap arithmetic that never throws.</summary>
 public static class MathUtil

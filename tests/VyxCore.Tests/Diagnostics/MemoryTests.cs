@@ -43,6 +43,20 @@ public class MemoryTests : IsolatedTest
     }
 
     [Fact]
+    public void ACallbackThatChangesTheCallbacksEndsThatEvent()
+    {
+        mMonitor.RegisterEventCallbackHandler("first", _ => mMonitor.UnregisterEventCallbackHandler("second"));
+        mMonitor.RegisterEventCallbackHandler("second", data => mEvents.Add(data.EventType));
+        mMonitor.RegisterEventCallbackHandler("third", data => mEvents.Add(data.EventType));
+        mMonitor.ResetValues();
+        Assert.Equal("RESET_VALUES", Log.Single("TriggerEvent exception").Arg("event"));
+        Assert.Empty(mEvents);
+
+        mMonitor.ResetValues();
+        Assert.Equal([RESET_VALUES], mEvents);
+    }
+
+    [Fact]
     public void APassWithoutMeasuresOnlyCopiesTheLatestQueryTexts()
     {
         var idle = new MemoryMonitor(MemoryMonitorMemTypeFlags.NONE, 0, -1, true);

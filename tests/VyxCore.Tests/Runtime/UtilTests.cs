@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Jux;
 
 namespace VyxCore.Tests;
 
@@ -79,7 +80,9 @@ public class UtilTests : IsolatedTest
     [InlineData(9, 8, 16)]
     [InlineData(0, 8, 0)]
     [InlineData(-5, 4, -4)]
+    [InlineData(-8, 4, -8)]
     [InlineData(5, 0, 5)]
+    [InlineData(5, -3, 5)]
     public void ValuesRoundUpToTheQuantum(int value, int quantum, int expected) =>
         Assert.Equal(expected, Util.QuantizeUpOrSameInt(value, quantum));
 
@@ -94,6 +97,7 @@ public class UtilTests : IsolatedTest
     [Theory]
     [InlineData(20, true, 5)]
     [InlineData(15, false, 0)]
+    [InlineData(10, false, -5)]
     public void ACounterOverflowsPastItsCapPlusTheAllowance(int delta, bool overflows, int by) =>
         Assert.Equal((overflows, by), (MathUtil.WillOverflow(90, delta, 100, 5, out int overflow), overflow));
 

@@ -1,3 +1,5 @@
+using Jux;
+
 namespace Tessark.Shared;
 
 /// <summary>How many copies of a card a player can hold, and what a copy is worth.</summary>

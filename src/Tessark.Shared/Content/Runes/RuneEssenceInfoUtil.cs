@@ -1,3 +1,5 @@
+using Jux;
+
 namespace Tessark.Shared;
 
 /// <summary>The rule for essence that a rune cannot take.</summary>

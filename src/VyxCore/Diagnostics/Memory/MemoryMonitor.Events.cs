@@ -4,6 +4,9 @@ public sealed partial class MemoryMonitor
 {
     private readonly Dictionary<string, MemoryMonitorEventCallback> mMemoryMonitorEventCallbackDict = [];
 
+    // Bumped on every change of the callbacks, so that a callback that changes them ends the dispatch it runs in.
+    private int mCallbackDictVersion;
+
     /// <summary>Runs on the pumping thread, with the monitor's lock held.</summary>
     public delegate void MemoryMonitorEventCallback(EventData eventData);
 
@@ -21,9 +24,13 @@ public sealed partial class MemoryMonitor
         lock (mLockObject)
         {
             if (callback is null)
-                mMemoryMonitorEventCallbackDict.Remove(name ?? "");
-            else
-                mMemoryMonitorEventCallbackDict[name ?? ""] = callback;
+            {
+                if (mMemoryMonitorEventCallbackDict.Remove(name ?? ""))
+                    mCallbackDictVersion++;
+                return;
+            }
+            mMemoryMonitorEventCallbackDict[name ?? ""] = callback;
+            mCallbackDictVersion++;
         }
     }
 
@@ -32,10 +39,17 @@ public sealed partial class MemoryMonitor
     public void UnregisterAllEventCallbackHandlers()
     {
         lock (mLockObject)
+        {
+            if (mMemoryMonitorEventCallbackDict.Count > 0)
+                mCallbackDictVersion++;
             mMemoryMonitorEventCallbackDict.Clear();
+        }
     }
 
-    /// <summary>Calls every callback. A failure is logged and keeps this event from the callbacks after it.</summary>
+    /// <summary>
+    /// Calls every callback. A failure, or a change of the callbacks made by one of them, is logged and keeps this
+    /// event from the callbacks after it.
+    /// </summary>
     public void TriggerEvent(EventData? eventData)
     {
         if (eventData is null)
@@ -45,8 +59,13 @@ public sealed partial class MemoryMonitor
         {
             lock (mLockObject)
             {
+                int version = mCallbackDictVersion;
                 foreach (var callback in mMemoryMonitorEventCallbackDict.Values)
+                {
                     callback(eventData);
+                    if (version != mCallbackDictVersion)
+                        throw new InvalidOperationException("The event callbacks were changed during their dispatch.");
+                }
             }
         }
         catch (Exception exception)
