@@ -62,6 +62,31 @@ public sealed class TextureTests : EngineTest
         Assert.Equal(["FF0000", "FF0000"], [DrawnAt(texture, 8), DrawnAt(texture, 4)]);
     }
 
+    [Fact]
+    public void AMeshPicksTheLevelOfTheSizeThatItsUvsLayTheTextureAt()
+    {
+        Texture texture = Chained(TextureFilter.TRILINEAR);
+        var mesh = new Mesh();
+        mesh.Triangles.Set([0, 1, 3, 3, 2, 0]);
+        mesh.Uvs.Set([new(0, 0), new(1, 0), new(0, 1), new(1, 1)]);
+        SceneObject
+            .Create("Quad")
+            .Add(
+                new MeshRenderer
+                {
+                    Mesh = mesh,
+                    Material = new Material { Texture = texture },
+                }
+            );
+
+        // Four pixels a side, then the texture spread over half of eight, both a quarter of its size.
+        mesh.Positions.Set([new(-2, -2, 0), new(2, -2, 0), new(-2, 2, 0), new(2, 2, 0)]);
+        Assert.Equal("0000FF", PixelAt(0, 0));
+        mesh.Positions.Set([new(-4, -4, 0), new(4, -4, 0), new(-4, 4, 0), new(4, 4, 0)]);
+        mesh.Uvs.Set([new(0, 0), new(2, 0), new(0, 2), new(2, 2)]);
+        Assert.Equal("0000FF", PixelAt(0, 0));
+    }
+
     [Theory]
     [InlineData(TextureFilter.BILINEAR)]
     [InlineData(TextureFilter.POINT)]
