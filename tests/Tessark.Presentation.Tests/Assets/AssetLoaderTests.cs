@@ -89,6 +89,29 @@ public sealed class AssetLoaderTests : HostedTest
     }
 
     [Fact]
+    public void AStoredMipChainGoesToTheDeviceAsStoredAndMustBeWhole()
+    {
+        TextureAsset asset = Texture(TextureFormat.RGBA32, 16, 16, mipLevels: 5);
+        asset.FilterMode = TextureFilterMode.Trilinear;
+        // Red, then a green level 1 that no halving of the red could give, then blue.
+        asset.Data = [.. Texels(Color.Red, 256), .. Texels(Color.Green, 64), .. Texels(Color.Blue, 16 + 4 + 1)];
+        var texture = (Texture)mLoader.BuildObject(Save(asset), "dot", typeof(Texture), null!)!;
+
+        Color32[] pixels = DrawnTexture.Pixels(Host, texture, pixelsPerTexel: 0.5f);
+
+        Assert.Equal(new Color32(0, 255, 0), pixels[pixels.Length / 2 + 8]);
+        asset.MipLevels = 4;
+        asset.Data = asset.Data[..^4];
+        var failure = Assert.Throws<ArgumentException>(() =>
+            mLoader.BuildObject(Save(asset), "dot", typeof(Texture), null!)
+        );
+        Assert.Equal(
+            "Texture \"dot\" takes 1364 bytes of raw data (16x16 RGBA32, 5 mip levels), not 1360.",
+            failure.Message
+        );
+    }
+
+    [Fact]
     public void APreloadEndsAtOnceWithNothingSubAssetsAreNotBuiltAndAnAtcTextureFails()
     {
         Bundle bundle = Save(Texture(TextureFormat.ATC_RGBA8, 1, 1, 1));
@@ -136,6 +159,9 @@ public sealed class AssetLoaderTests : HostedTest
         texture.Data = [.. Enumerable.Range(0, (int)texture.CalculateSize()).Select(index => (byte)index)];
         return texture;
     }
+
+    private static byte[] Texels(Color32 color, int count) =>
+        [.. Enumerable.Repeat(color, count).SelectMany(texel => new[] { texel.R, texel.G, texel.B, texel.A })];
 
     private Bundle Save(TextureAsset texture)
     {

@@ -1,19 +1,21 @@
 namespace Tessark.Presentation.Tests;
 
-/// <summary>A texture shown alone over black, eight pixels to a texel, read back with a margin of four pixels.</summary>
+/// <summary>A texture shown alone over black, by default eight pixels to a texel, read back with a margin of four pixels.</summary>
 internal static class DrawnTexture
 {
-    private const int SCALE = 8;
     private const int MARGIN = 4;
 
-    public static Color32[] Pixels(OffscreenHost host, Texture texture)
+    public static Color32[] Pixels(OffscreenHost host, Texture texture, float pixelsPerTexel = 8)
     {
         SceneObject camera = SceneObject.Create("Camera");
         camera.Add(new Camera { HalfHeight = Screen.Height / 2f, Order = -1 });
         SceneObject shown = SceneObject.Create("Shown");
-        shown.Add(new SpriteRenderer { Sprite = Sprite.FromTexture(texture), Size = texture.Size * SCALE });
+        shown.Add(new SpriteRenderer { Sprite = Sprite.FromTexture(texture), Size = texture.Size * pixelsPerTexel });
         host.Render();
-        (int width, int height) = (texture.Width * SCALE + 2 * MARGIN, texture.Height * SCALE + 2 * MARGIN);
+        (int width, int height) = (
+            (int)(texture.Width * pixelsPerTexel) + 2 * MARGIN,
+            (int)(texture.Height * pixelsPerTexel) + 2 * MARGIN
+        );
         Vector2 corner = (Screen.Size - new Vector2(width, height)) / 2;
         var pixels = new Color32[width * height];
         for (int y = 0; y < height; y++)
