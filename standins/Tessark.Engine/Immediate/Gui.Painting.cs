@@ -52,7 +52,7 @@ public static partial class Gui
             Matrix3x2.CreateScale(rect.Width / texture.Width, -rect.Height / texture.Height)
             * Matrix3x2.CreateTranslation(rect.X, rect.Y + rect.Height);
         canvas.SetMatrix(Concat(texelsToUnits.ToSkia(), ToSkia(Matrix)));
-        gTexturePaint.Shader = texture.Shader;
+        gTexturePaint.Shader = texture.ShaderOn(canvas);
         gTexturePaint.ColorFilter = TintFilter(tint);
         canvas.DrawRect(0, 0, texture.Width, texture.Height, gTexturePaint);
         gTexturePaint.Shader = null;

@@ -61,6 +61,23 @@ public sealed class Mesh : EngineAsset
         }
     }
 
+    /// <summary>Takes uvs to positions as the first triangle lays them out; the identity where that has no area in uvs.</summary>
+    internal Matrix3x2 UvsToPositions
+    {
+        get
+        {
+            if (Triangles.Items is not [int first, int second, int third, ..])
+                return Matrix3x2.Identity;
+            (SKPoint a, SKPoint b, SKPoint c) = (UvAt(first), UvAt(second), UvAt(third));
+            if (!Matrix3x2.Invert(new(b.X - a.X, b.Y - a.Y, c.X - a.X, c.Y - a.Y, 0, 0), out Matrix3x2 fromUvs))
+                return Matrix3x2.Identity;
+            (SKPoint p, SKPoint q, SKPoint r) = (Corner(first), Corner(second), Corner(third));
+            Matrix3x2 linear = fromUvs * new Matrix3x2(q.X - p.X, q.Y - p.Y, r.X - p.X, r.Y - p.Y, 0, 0);
+            linear.Translation = new Vector2(p.X, p.Y) - Vector2.Transform(new Vector2(a.X, a.Y), linear);
+            return linear;
+        }
+    }
+
     /// <summary>All triangles as one shape, which fills faster than separate ones do and has smooth edges.</summary>
     internal SKPath Outline
     {

@@ -46,7 +46,7 @@ public sealed partial class Painter
         TraceInPixels(Operation.COVER, mVisiblePixels);
         Mix(texture);
         Mix(textureToLocal);
-        if (mCanvas.Context is not null || !texture.IsSmooth)
+        if (mCanvas.Context is not null || texture.Filter == TextureFilter.POINT)
         {
             PaintTexture(mCanvas, texture, texelsToPixels, Prepare(mTexturePaint, Color.White));
             return;
@@ -82,7 +82,7 @@ public sealed partial class Painter
     private static void PaintTexture(SKCanvas canvas, Texture texture, Matrix3x2 texelsToPixels, SKPaint paint)
     {
         using var placed = new Placement(canvas, texelsToPixels);
-        paint.Shader = texture.Shader;
+        paint.Shader = texture.ShaderOn(canvas);
         canvas.DrawPaint(paint);
     }
 
@@ -97,7 +97,11 @@ public sealed partial class Painter
         Mix(textureToLocal);
         Mix(byPosition ? 1UL : 0);
         SKVertices vertices = mesh.Textured(byPosition);
-        mMeshPaint.Shader = texture.PlacedShader(Matrix3x2.CreateScale(Vector2.One / texture.Size) * textureToLocal);
+        Matrix3x2 texelsToPoints = Matrix3x2.CreateScale(Vector2.One / texture.Size) * textureToLocal;
+        Matrix3x2 texelsToPixels = texture.ChoosesLevels
+            ? texelsToPoints * (byPosition ? Matrix3x2.Identity : mesh.UvsToPositions) * mToPixels
+            : default;
+        mMeshPaint.Shader = texture.PlacedShader(texelsToPoints, texelsToPixels);
         mMeshPaint.ColorFilter = FilterOf(EffectOf(color));
         using Placement placed = Place();
         mCanvas.DrawVertices(vertices, SKBlendMode.Modulate, Prepare(mMeshPaint, Color.White.WithAlpha(color.A)));

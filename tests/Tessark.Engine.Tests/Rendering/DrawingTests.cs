@@ -270,7 +270,7 @@ public sealed class DrawingTests : EngineTest
     public void ATextureLiesOnAMeshByItsUvsOrByPositionAndItsColoursMultiplyIt()
     {
         // Red at the lower left, green at the lower right, blue at the upper left, white at the upper right.
-        var texture = new Texture(2, 2) { IsSmooth = false };
+        var texture = new Texture(2, 2) { Filter = TextureFilter.POINT };
         texture.SetTexels([Color.Red, Color.Green, Color.Blue, Color.White]);
         var mesh = new Mesh();
         mesh.Positions.Set([new(-2, -2, 0), new(2, -2, 0), new(-2, 2, 0), new(2, 2, 0)]);

@@ -176,7 +176,7 @@ public sealed class AssetsTests : HostedTest
                     Height = 1,
                     MipLevels = 2,
                     Format = format,
-                    Data = [.. new byte[pixel.Length], .. pixel, .. new byte[pixel.Length]],
+                    Data = [.. pixel, .. pixel, .. pixel],
                 },
             ]
         );
@@ -189,7 +189,10 @@ public sealed class AssetsTests : HostedTest
         SplashAssets.AddConfig(Packaging.Config("news"));
         StepUntil(() => delivered is not null);
 
-        Assert.Equal(new Color32(r, g, b, a), delivered![1, 0]);
+        Assert.Equal(
+            DrawnTexture.Pixels(Host, new Texture(2, 1, new Color32(r, g, b, a))),
+            DrawnTexture.Pixels(Host, delivered!)
+        );
         Assert.True(SplashAssets.GetTexture("news", "dot", null, out Texture? again, out _) && again == delivered);
         Assert.True(SplashAssets.GetTexture("news", "absent", null, out Texture? absent, out _) && absent is null);
     }

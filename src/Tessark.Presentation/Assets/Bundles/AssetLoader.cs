@@ -1,30 +1,52 @@
-using System.Buffers.Binary;
-
 namespace Tessark.Presentation;
 
 /// <summary>Builds engine textures from bundles of our own format, which serves nothing else.</summary>
 public sealed class AssetLoader : IAssetLoader<Bundle>
 {
-    private delegate Color32 PixelReader(ReadOnlySpan<byte> bytes);
-
-    /// <summary>Takes the largest mip level; the engine scales by itself. It knows no compressed format.</summary>
+    /// <summary>Hands the stored levels to the device as they are, and keeps no copy that could be read back.</summary>
     public static Texture BuildTexture(TextureAsset asset)
     {
-        PixelReader read = GetPixelReader(asset.Format);
-        int pixelSize = TextureAsset.GetBitsPerPixel(asset.Format) / 8;
-        var texels = new Color32[asset.Width * asset.Height];
-        for (int i = 0; i < texels.Length; i++)
-            texels[i] = read(asset.Data.AsSpan(i * pixelSize));
-
-        var texture = new Texture(asset.Width, asset.Height)
+        var texture = new Texture(asset.Width, asset.Height, GetEngineFormat(asset.Format), asset.MipLevels > 1)
         {
             Name = asset.Name,
-            IsSmooth = asset.FilterMode != TextureFilterMode.Point,
-            Repeats = asset.WrapMode == TextureWrapMode.Repeat,
+            Filter = GetEngineFilterMode(asset.FilterMode),
+            Wrap = GetEngineWrapMode(asset.WrapMode),
         };
-        texture.SetTexels(texels);
+        texture.LoadRawData(asset.Data);
+        texture.Upload(updateMipLevels: false, makeUnreadable: true);
         return texture;
     }
+
+    public static TexelFormat GetEngineFormat(TextureFormat format) =>
+        format switch
+        {
+            TextureFormat.RGB24 => TexelFormat.RGB24,
+            TextureFormat.RGBA16 => TexelFormat.RGBA4444,
+            TextureFormat.A8 => TexelFormat.ALPHA8,
+            TextureFormat.ETC_RGB4 => TexelFormat.ETC1_RGB,
+            TextureFormat.DXT1_RGB4 => TexelFormat.DXT1,
+            TextureFormat.DXT5_RGBA8 => TexelFormat.DXT5,
+            TextureFormat.ATC_RGB4 or TextureFormat.ATC_RGBA8 => throw new NotSupportedException(
+                "ATC support has been deprecated by Engine"
+            ),
+            TextureFormat.PVRTC_RGB2 => TexelFormat.PVRTC_RGB2,
+            TextureFormat.PVRTC_RGBA2 => TexelFormat.PVRTC_RGBA2,
+            TextureFormat.PVRTC_RGB4 => TexelFormat.PVRTC_RGB4,
+            TextureFormat.PVRTC_RGBA4 => TexelFormat.PVRTC_RGBA4,
+            TextureFormat.ETC2_RGB4 => TexelFormat.ETC2_RGBA8,
+            _ => TexelFormat.RGBA32,
+        };
+
+    public static TextureFilter GetEngineFilterMode(TextureFilterMode mode) =>
+        mode switch
+        {
+            TextureFilterMode.Point => TextureFilter.POINT,
+            TextureFilterMode.Trilinear => TextureFilter.TRILINEAR,
+            _ => TextureFilter.BILINEAR,
+        };
+
+    public static TextureWrap GetEngineWrapMode(TextureWrapMode mode) =>
+        mode == TextureWrapMode.Repeat ? TextureWrap.REPEAT : TextureWrap.CLAMP;
 
     public object? BuildObject(Bundle bundle, string assetName, Type assetType, IAssetManager assetManager) =>
         assetType == typeof(Texture) && LoadTexture(bundle, assetName) is { } asset ? BuildTexture(asset) : null;
@@ -60,31 +82,11 @@ public sealed class AssetLoader : IAssetLoader<Bundle>
         }
     }
 
-    private static PixelReader GetPixelReader(TextureFormat format) =>
-        format switch
-        {
-            TextureFormat.RGBA32 => bytes => new Color32(bytes[0], bytes[1], bytes[2], bytes[3]),
-            TextureFormat.RGB24 => bytes => new Color32(bytes[0], bytes[1], bytes[2], byte.MaxValue),
-            TextureFormat.RGBA16 => ReadFourBitChannels,
-            TextureFormat.A8 => bytes => new Color32(byte.MaxValue, byte.MaxValue, byte.MaxValue, bytes[0]),
-            TextureFormat.ATC_RGB4 or TextureFormat.ATC_RGBA8 => throw new NotSupportedException(
-                "ATC support has been deprecated by Engine"
-            ),
-            _ => throw new NotSupportedException($"The engine cannot show {format} textures."),
-        };
-
     /// <summary>A preload that ended at once with nothing, so that the next load builds synchronously.</summary>
     public sealed class FailedAssetLoaderRequest : IAssetLoaderRequest
     {
         public bool IsComplete => true;
         public object? Result => null;
         public Profiler Profiler => default;
-    }
-
-    private static Color32 ReadFourBitChannels(ReadOnlySpan<byte> bytes)
-    {
-        int pixel = BinaryPrimitives.ReadUInt16LittleEndian(bytes);
-        byte Channel(int shift) => (byte)((pixel >> shift & 0xF) * 0x11);
-        return new Color32(Channel(12), Channel(8), Channel(4), Channel(0));
     }
 }

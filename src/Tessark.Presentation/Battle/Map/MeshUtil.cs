@@ -130,7 +130,10 @@ public static class MeshUtil
         VerticeUtil.GetVerticesForQuad(world, min, max, vertices);
         BuildMeshFromQuadVertices(renderer.Mesh, vertices, new Color(0.5f, 0.5f, 0.5f, 1), false);
 
-        meshSceneObjectTexture = new Texture(textureHeight, textureWidth, REGULAR_CELL_BACKGROUND) { IsSmooth = false };
+        meshSceneObjectTexture = new Texture(textureHeight, textureWidth, REGULAR_CELL_BACKGROUND)
+        {
+            Filter = TextureFilter.POINT,
+        };
         renderer.OwnMaterial.Texture = meshSceneObjectTexture;
         renderer.OwnMaterial.Set("_MainTex", meshSceneObjectTexture);
     }

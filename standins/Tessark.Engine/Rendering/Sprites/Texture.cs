@@ -1,74 +1,95 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using SkiaSharp;
 
 namespace Tessark.Engine;
 
-/// <summary>A grid of texels that code can write, row by row from the bottom. Changes show in the next drawn frame.</summary>
-public sealed class Texture : EngineAsset
+/// <summary>
+/// A grid of texels, row by row from the bottom, that code can write or load in a device format, with or without a
+/// chain of smaller levels. Changes show in the next drawn frame. Once uploaded with its copy released, only the device
+/// holds it: it draws, but can no longer be read or written.
+/// </summary>
+public sealed partial class Texture : EngineAsset
 {
-    private readonly Color32[] mTexels;
-    private SKShader? mShader;
-    private SKBitmap? mPremultiplied;
-    private (SKShader Shader, Matrix3x2 TexelsToPoints)? mPlaced;
+    // Every level in the format's layout, largest first; null once released.
+    private byte[]? mData;
 
     public Texture(int width, int height, Color32 fill = default)
+        : this(width, height, TexelFormat.RGBA32, hasMipChain: false)
+    {
+        if (fill != default)
+            MemoryMarshal.Cast<byte, Color32>(mData.AsSpan()).Fill(fill);
+    }
+
+    /// <summary>A clear texture; a mip chain halves it, rounding down, until it is a single texel.</summary>
+    public Texture(int width, int height, TexelFormat format, bool hasMipChain)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        (Width, Height, mTexels) = (width, height, new Color32[checked(width * height)]);
-        Array.Fill(mTexels, fill);
+        (Width, Height, Format) = (width, height, format);
+        MipLevelCount = hasMipChain ? TexelFormats.MipLevelCount(width, height) : 1;
+        mData = new byte[checked((int)TexelFormats.ByteCount(format, width, height, MipLevelCount))];
     }
 
     public int Width { get; }
     public int Height { get; }
+    public TexelFormat Format { get; }
+
+    /// <summary>1 without a mip chain.</summary>
+    public int MipLevelCount { get; }
 
     public Vector2 Size => new(Width, Height);
 
-    /// <summary>Whether texels blend into each other when enlarged, or stay squares.</summary>
-    public bool IsSmooth { get; init; } = true;
-
-    /// <summary>Whether the texture tiles beyond its edges, or its edge texels go on.</summary>
-    public bool Repeats { get; init; }
-
-    public ReadOnlySpan<Color32> Texels => mTexels;
-
-    /// <summary>Rises whenever the texels change.</summary>
-    public int Version { get; private set; }
-
-    /// <summary>Paints texel (x, y) at the point (x, y).</summary>
-    internal SKShader Shader => mShader ??= BuildShader();
-
-    /// <summary>Paints texel (x, y) at the point where the matrix takes (x, y). The last one is kept.</summary>
-    internal SKShader PlacedShader(Matrix3x2 texelsToPoints)
+    public TextureFilter Filter
     {
-        if (mPlaced is { } placed && placed.TexelsToPoints == texelsToPoints)
-            return placed.Shader;
-        mPlaced?.Shader.Dispose();
-        mPlaced = (Shader.WithLocalMatrix(texelsToPoints.ToSkia()), texelsToPoints);
-        return mPlaced.Value.Shader;
-    }
+        get;
+        set
+        {
+            field = value;
+            Changed(texels: false);
+        }
+    } = TextureFilter.BILINEAR;
+
+    public TextureWrap Wrap
+    {
+        get;
+        set
+        {
+            field = value;
+            Changed(texels: false);
+        }
+    } = TextureWrap.CLAMP;
+
+    /// <summary>False once the upload released the copy that code reads and writes.</summary>
+    public bool IsReadable => mData is not null;
+
+    /// <summary>The largest level's texels; only a readable texture of four bytes a texel has them to hand.</summary>
+    public ReadOnlySpan<Color32> Texels => LargestTexels;
+
+    /// <summary>Rises whenever what the texture shows changes.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Reading beyond the edges repeats or extends the texture; writing there does nothing.</summary>
     public Color32 this[int x, int y]
     {
-        get => mTexels[Wrap(x, Width) + Wrap(y, Height) * Width];
+        get => LargestTexels[Wrapped(x, Width) + Wrapped(y, Height) * Width];
         set
         {
-            if ((uint)x >= Width || (uint)y >= Height || mTexels[x + y * Width] == value)
+            Span<Color32> texels = LargestTexels;
+            if ((uint)x >= Width || (uint)y >= Height || texels[x + y * Width] == value)
                 return;
-            mTexels[x + y * Width] = value;
+            texels[x + y * Width] = value;
             MarkChanged();
         }
     }
 
-    /// <summary>Replaces every texel, for instance with another texture's.</summary>
+    /// <summary>Replaces every texel of the largest level, for instance with another texture's.</summary>
     public void SetTexels(ReadOnlySpan<Color32> texels)
     {
-        ArgumentOutOfRangeException.ThrowIfNotEqual(texels.Length, mTexels.Length);
-        if (texels.SequenceEqual(mTexels))
+        Span<Color32> mine = LargestTexels;
+        ArgumentOutOfRangeException.ThrowIfNotEqual(texels.Length, mine.Length);
+        if (texels.SequenceEqual(mine))
             return;
-        texels.CopyTo(mTexels);
+        texels.CopyTo(mine);
         MarkChanged();
     }
 
@@ -83,47 +104,41 @@ public sealed class Texture : EngineAsset
         return Color.Lerp(Row(bottom), Row(bottom + 1), y - bottom);
     }
 
-    private int Wrap(int index, int count) =>
-        Repeats ? (index % count + count) % count : Math.Clamp(index, 0, count - 1);
-
-    private void MarkChanged()
+    /// <summary>
+    /// Takes every level's bytes as the device lays them out, largest level first, and as many as the format, the size
+    /// and the mip chain need.
+    /// </summary>
+    public void LoadRawData(ReadOnlySpan<byte> data)
     {
-        Version++;
-        mShader?.Dispose();
-        mPlaced?.Shader.Dispose();
-        (mShader, mPlaced) = (null, null);
+        byte[] mine = Readable();
+        if (data.Length != mine.Length)
+            throw new ArgumentException(
+                $"Texture \"{Name}\" takes {mine.Length} bytes of raw data ({Width}x{Height} {Format}, "
+                    + $"{MipLevelCount} mip levels), not {data.Length}."
+            );
+        data.CopyTo(mine);
+        MarkChanged();
     }
 
-    private SKShader BuildShader()
+    private Span<Color32> LargestTexels
     {
-        // Premultiplied here, into pixels kept from one change to the next: otherwise the colour of clear texels bleeds
-        // into their neighbours. The shader copies the pixels, so a later change cannot reach a shader already made.
-        mPremultiplied ??= new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        Premultiply(mTexels, PixelsOf(mPremultiplied));
-        mPremultiplied.NotifyPixelsChanged();
-        SKShaderTileMode tiling = Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
-        return mPremultiplied.ToShader(tiling, tiling, IsSmooth ? Skia.gSmooth : Skia.gSharp);
-    }
-
-    private static unsafe Span<Color32> PixelsOf(SKBitmap bitmap) =>
-        new((void*)bitmap.GetPixels(), bitmap.Width * bitmap.Height);
-
-    private static void Premultiply(ReadOnlySpan<Color32> straight, Span<Color32> premultiplied)
-    {
-        for (int i = 0; i < straight.Length; i++)
+        get
         {
-            Color32 texel = straight[i];
-            premultiplied[i] =
-                texel.A == 255
-                    ? texel
-                    : new Color32(Scale(texel.R, texel.A), Scale(texel.G, texel.A), Scale(texel.B, texel.A), texel.A);
+            byte[] data = Readable();
+            if (Format != TexelFormat.RGBA32)
+                throw new InvalidOperationException(
+                    $"Texture \"{Name}\" holds {Format} data, whose texels code cannot read or write."
+                );
+            return MemoryMarshal.Cast<byte, Color32>(data.AsSpan(0, Width * Height * 4));
         }
     }
 
-    // Rounds as the drawing library does when it premultiplies.
-    private static byte Scale(byte channel, byte alpha)
-    {
-        int product = channel * alpha + 128;
-        return (byte)((product + (product >> 8)) >> 8);
-    }
+    private byte[] Readable() =>
+        mData
+        ?? throw new InvalidOperationException(
+            $"Texture \"{Name}\" is not readable: its copy was released when it was uploaded."
+        );
+
+    private int Wrapped(int index, int count) =>
+        Wrap == TextureWrap.REPEAT ? (index % count + count) % count : Math.Clamp(index, 0, count - 1);
 }

@@ -12,9 +12,9 @@ internal sealed class TextureSprite(Texture texture, Vector2? pivot, float scale
 
     internal override void Paint(SKCanvas canvas, Vector2 size)
     {
-        using var paint = new SKPaint { Shader = texture.Shader };
         canvas.Translate(0, size.Y);
         canvas.Scale(size.X / texture.Width, -size.Y / texture.Height);
+        using var paint = new SKPaint { Shader = texture.ShaderOn(canvas) };
         canvas.DrawPaint(paint);
     }
 }

@@ -202,7 +202,7 @@ internal static class FogArt
     private static Texture Noise()
     {
         var random = new Random(7);
-        var noise = new Texture(NOISE_SIZE, NOISE_SIZE) { Repeats = true, Name = "FogNoise" };
+        var noise = new Texture(NOISE_SIZE, NOISE_SIZE) { Wrap = TextureWrap.REPEAT, Name = "FogNoise" };
         for (int y = 0; y < NOISE_SIZE; y++)
         {
             for (int x = 0; x < NOISE_SIZE; x++)
