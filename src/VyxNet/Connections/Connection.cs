@@ -260,7 +260,7 @@ internal sealed partial class Connection : IConnection
         Wake();
         mTimestampLastSentMessage = mTimestampLastReceivedData = 0;
         mTimestampLastSentHeartbeatMessage = mTimestampLastReceivedHeartbeatMessage = 0;
-        mPingManagement.ResetValues();
+        mPingManagement.ResetValues(this);
         mOutgoingMessageManagement.ResetValues();
         mIncomingMessageManagement.ResetValues();
         NetworkEventManagement.ResetValues();

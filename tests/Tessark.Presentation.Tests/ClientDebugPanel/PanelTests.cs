@@ -257,6 +257,44 @@ public sealed class PanelTests : IsolatedTest
     }
 
     [Fact]
+    public void AMeterGraphGivenItsPartsOneByOneDrawsLikeOneGivenARectangleAndAStyle()
+    {
+        Panel panel = NewPanel();
+        Panel.MeterGraph grouped = panel.CreateMeterGraph(new(5, 0, 500, 100), gGraphStyle, 10000, 0.8f, 0, 1024);
+        Panel.MeterGraph flat = panel.CreateMeterGraph(
+            5,
+            0,
+            500,
+            100,
+            Color.Black,
+            Color.White,
+            Color.Gray,
+            Color.Green,
+            2,
+            1,
+            2,
+            10000,
+            0.8f,
+            0,
+            1024
+        );
+
+        var drawn = new List<List<string>>();
+        foreach (Panel.MeterGraph graph in (Panel.MeterGraph[])[grouped, flat])
+        {
+            mRender.Calls.Clear();
+            graph.RenderBackground();
+            graph.RenderCurrentTime();
+            graph.RenderBorder();
+            graph.RenderHorizontalBar(512, 1, Color.White);
+            drawn.Add([.. mRender.Calls]);
+        }
+
+        Assert.Equal(4, drawn[0].Count);
+        Assert.Equal(drawn[0], drawn[1]);
+    }
+
+    [Fact]
     public void SecondMarksFallOnWholeSecondsInsideTheWindow()
     {
         Clock.Advance(TimeSpan.FromMilliseconds(20_300));

@@ -91,17 +91,18 @@ public sealed class ClientPoolManager : IClientObjectPool
         };
 
     /// <summary>
-    /// The pool of a type that the core does not know, such as the presentation's, made on first use.
+    /// The pool of a type that the core does not know, such as the presentation's, made and filled with
+    /// <paramref name="initial"/> objects on first use.
     /// </summary>
-    public Pool<T> GetPool<T>(Pool<T>.Resetter resetOnReturn)
+    public Pool<T> GetPool<T>(Pool<T>.Resetter resetOnReturn, int initial = 0)
         where T : class, new()
     {
         if (!mPoolsByType.TryGetValue(typeof(T), out object? pool))
-            mPoolsByType[typeof(T)] = pool = new Pool<T>(() => new(), resetOnReturn: resetOnReturn);
+            mPoolsByType[typeof(T)] = pool = Filled(initial, () => new T(), resetOnReturn);
         return (Pool<T>)pool;
     }
 
-    public Pool<List<T>> GetListPool<T>() => GetPool<List<T>>(list => list.Clear());
+    public Pool<List<T>> GetListPool<T>(int initial = 0) => GetPool<List<T>>(list => list.Clear(), initial);
 
     public byte[] AcquireByteArray(int size) => mByteArrayPools.AcquireArray(size);
 

@@ -21,7 +21,7 @@ public sealed partial class ConnectionShim
     public void SendMessage(IMessage? message)
     {
         ArgumentNullException.ThrowIfNull(message);
-        if (mENetPeer is not { } peer)
+        if (mENetHost is null || mENetPeer is not { } peer)
         {
             Log.LogInfo("SendMessage: (ignored)", NameOf(message), IdOf(message));
             return;
@@ -109,25 +109,33 @@ public sealed partial class ConnectionShim
         );
     }
 
+    // The order of the records below is that of every other link's: the bandwidth first, the connection's own
+    // statistics last.
     private void RecordSent(IMessage message, int numBytes, int serializeMS)
     {
         mTimestampLastSentMessage = Now;
+        RecordBandwidth(BandwidthDirection.OUTGOING, message, numBytes);
         MetricNode.OutgoingRecordMessage();
         MetricNode.OutgoingRecordNumBytes(numBytes);
+        RecordMeter(NetworkMeterFlag.SEND, numBytes);
         MetricNode.RecordMessageTiming(
             MetricNodeMessageTimingField.SEND_TIME_SERIALZE,
             message.Name,
             numBytes,
             serializeMS
         );
-        RecordTraffic(OutgoingOrIncoming.OUTGOING, message, numBytes);
+        RecordActivity(MetricNodeNetActivityLogEvent.OUTGOING, message, numBytes);
+        ConnectionStats.RecordStat(OutgoingOrIncoming.OUTGOING, message.Id, message.Name, numBytes);
     }
 
     private void RecordReceived(IMessage message, int numBytes, int deserializeMS, int processMS)
     {
         mTimestampLastReceivedData = Now;
+        RecordBandwidth(BandwidthDirection.INCOMING, message, numBytes);
         MetricNode.IncomingRecordMessage();
         MetricNode.IncomingRecordNumBytes(numBytes);
+        RecordMeter(NetworkMeterFlag.RECEIVE, numBytes);
+        RecordActivity(MetricNodeNetActivityLogEvent.INCOMING, message, numBytes);
         MetricNode.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
             message.Name,
@@ -140,23 +148,25 @@ public sealed partial class ConnectionShim
             numBytes,
             processMS
         );
-        RecordTraffic(OutgoingOrIncoming.INCOMING, message, numBytes);
+        ConnectionStats.RecordStat(OutgoingOrIncoming.INCOMING, message.Id, message.Name, numBytes);
     }
 
-    private void RecordTraffic(OutgoingOrIncoming direction, IMessage message, int numBytes)
-    {
-        var (bandwidth, meter, activity) =
-            direction == OutgoingOrIncoming.OUTGOING
-                ? (BandwidthDirection.OUTGOING, NetworkMeterFlag.SEND, MetricNodeNetActivityLogEvent.OUTGOING)
-                : (BandwidthDirection.INCOMING, NetworkMeterFlag.RECEIVE, MetricNodeNetActivityLogEvent.INCOMING);
+    private static void RecordBandwidth(BandwidthDirection direction, IMessage message, int numBytes) =>
         VyxNet.Globals.gBandwidthMonitor.RecordBandwidthUsage(
             BANDWIDTH_MONITOR_SYSTEM_NAME,
-            bandwidth,
+            direction,
             numBytes,
             message.Name
         );
+
+    private void RecordMeter(NetworkMeterFlag direction, int numBytes)
+    {
         if (mController.App.NetworkMeterManagerBattle is { Enabled: true } meters)
-            meters.Record(NetworkMeterFlag.CLIENT | NetworkMeterFlag.RUDP | meter, numBytes);
+            meters.Record(NetworkMeterFlag.CLIENT | NetworkMeterFlag.RUDP | direction, numBytes);
+    }
+
+    private void RecordActivity(MetricNodeNetActivityLogEvent activity, IMessage message, int numBytes)
+    {
         if (MetricNode.NetActivityLogEnabled)
             MetricNode.RecordNetActivityLogEvent(
                 activity,
@@ -165,6 +175,5 @@ public sealed partial class ConnectionShim
                 message.Name,
                 numBytes
             );
-        ConnectionStats.RecordStat(direction, message.Id, message.Name, numBytes);
     }
 }

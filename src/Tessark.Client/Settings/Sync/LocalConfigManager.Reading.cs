@@ -107,6 +107,7 @@ public sealed partial class LocalConfigManager
                 TypeArg<T>(),
                 DefaultArg(defaultValue)
             );
+            refVar = defaultValue;
         }
     }
 }

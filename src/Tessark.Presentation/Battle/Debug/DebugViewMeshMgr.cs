@@ -207,8 +207,7 @@ public sealed class DebugViewMeshMgr
     /// <summary>Builds one kind for every entity that has a group.</summary>
     public void InitializeMeshForEntities(DebugRadiusType drt)
     {
-        Pool<List<Entity>> lists = mApp.ClientPoolManager.GetListPool<Entity>();
-        List<Entity>? entities = lists.Acquire();
+        List<Entity>? entities = mApp.ClientPoolManager.AcquireEntityList();
         Entities?.GetEntitiesInSim(entities);
         foreach (Entity entity in entities)
         {
@@ -234,7 +233,7 @@ public sealed class DebugViewMeshMgr
             };
             Ring(group, entity, radius, drt, value);
         }
-        lists.Return(ref entities);
+        mApp.ClientPoolManager.ReturnEntityList(ref entities);
     }
 
     public float GetRadiusForDRT(Entity entity, DebugRadiusType drt)

@@ -57,7 +57,7 @@ public static class VerticeUtil
         float thickness
     )
     {
-        List<Vector3> vertices = poolManager?.GetListPool<Vector3>().Acquire() ?? new(MeshUtil.NUM_VERTICES_QUAD);
+        List<Vector3> vertices = poolManager?.AcquireVector3List() ?? new(MeshUtil.NUM_VERTICES_QUAD);
         foreach (Vector3 corner in LineCorners(startPosSP, endPosSP, thickness))
             vertices.Add(world.SimPositionToWorldWithZLayer(ToFix(corner)));
         return vertices;

@@ -12,6 +12,42 @@ public sealed partial class Panel
         long numBytesTop
     ) => new(this, rect, style, numMillisecondsWindowSize, posX, numBytesBottom, numBytesTop);
 
+    /// <summary>The same graph, with its rectangle and style given one by one.</summary>
+    public MeterGraph CreateMeterGraph(
+        float ulx,
+        float uly,
+        float width,
+        float height,
+        Color colorBackground,
+        Color colorBorder,
+        Color colorSeconds,
+        Color colorCurrentTime,
+        float borderSize,
+        float secondsSize,
+        float currentTimeSize,
+        int numMillisecondsWindowSize,
+        float posX,
+        long numBytesBottom,
+        long numBytesTop
+    ) =>
+        new(
+            this,
+            new ScreenRect(ulx, uly, width, height),
+            new MeterGraphStyle(
+                colorBackground,
+                colorBorder,
+                colorSeconds,
+                colorCurrentTime,
+                borderSize,
+                secondsSize,
+                currentTimeSize
+            ),
+            numMillisecondsWindowSize,
+            posX,
+            numBytesBottom,
+            numBytesTop
+        );
+
     /// <summary>
     /// A time graph of a measured amount in a panel: time runs left to right over a window fixed when the graph is
     /// made, the present at a share of the width, each sample a bar as high as its value between two bounds. It

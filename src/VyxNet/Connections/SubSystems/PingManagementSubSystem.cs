@@ -30,13 +30,7 @@ internal sealed partial class Connection
 
     public PingInfo[]? GetPingInfoHistoryArray() => PingRecorder.GetPingInfoHistoryArray();
 
-    private void PumpPings()
-    {
-        if (mPacing.AutoPingEnabled)
-            mPingManagement.PumpAutoPing();
-        if (Globals.LOG_PING_FAILURE_WARNINGS)
-            mPingManagement.PumpOutstandingPings();
-    }
+    private void PumpPings() => mPingManagement.Pump();
 
     /// <summary>Measures the round trip to the peer, on request and automatically just after validation.</summary>
     internal sealed class PingManagementSubSystem
@@ -44,7 +38,8 @@ internal sealed partial class Connection
         private const int AUTO_PING_WINDOW_IN_MS = 10000;
         private const int MAX_OUTSTANDING_PINGS = 50;
 
-        private readonly Connection mConnection;
+        private readonly Lock mLockObject = new();
+        private Connection mConnection;
         private readonly OutstandingPingTracker mOutstandingPingTracker;
         private int mPingIdLastSent;
         private int mPingIdLastReceived;
@@ -53,7 +48,8 @@ internal sealed partial class Connection
         public PingManagementSubSystem(Connection connection)
         {
             mConnection = connection;
-            mOutstandingPingTracker = new(ReportOverduePing, MAX_OUTSTANDING_PINGS);
+            mOutstandingPingTracker = new(PrivateOutstandingPingTrackerLogCallbackHandler, MAX_OUTSTANDING_PINGS);
+            ResetValues(connection);
         }
 
         public PingRecorder PingRecorder { get; } = new(0);
@@ -71,15 +67,25 @@ internal sealed partial class Connection
 
         private Role Role => mConnection.Role;
 
-        public void ResetValues()
+        public void ResetValues(Connection connection)
         {
-            PingRecorder.Init(Globals.gMaxPingSamplesPerConnection);
-            mPingIdLastSent = mPingIdLastReceived = 0;
-            mTimestampLastSendPing = TimestampLastReceivedPing = 0;
-            mOutstandingPingTracker.ClearOutstandingPingEntryList();
+            lock (mLockObject)
+            {
+                mConnection = connection;
+                PingRecorder.Init(Globals.gMaxPingSamplesPerConnection);
+                mPingIdLastSent = mPingIdLastReceived = 0;
+                mTimestampLastSendPing = TimestampLastReceivedPing = 0;
+                mOutstandingPingTracker.ClearOutstandingPingEntryList();
+            }
         }
 
         public bool Ping(int failureWarningInMS, int requestCargoSize, int responseCargoSize)
+        {
+            lock (mLockObject)
+                return PingLocked(failureWarningInMS, requestCargoSize, responseCargoSize);
+        }
+
+        private bool PingLocked(int failureWarningInMS, int requestCargoSize, int responseCargoSize)
         {
             if (!mConnection.IsUsable)
                 return false;
@@ -110,21 +116,30 @@ internal sealed partial class Connection
 
         public int FetchNextPingIdToSend() => NextId(ref mPingIdLastSent);
 
-        public void ProcessNetSysPingMessage(NetSysPingMessage message)
+        public void ProcessNetSysPingMessage(NetSysPingMessage? message)
         {
-            if (message.PingMessageType == PingMessageType.RESPONSE)
-                RecordResponse(message);
-            else if (
-                message.PingMessageType == PingMessageType.REQUEST
-                && mConnection.CheckCargoSize(message.ResponseCargoSize, "Ping ResponseCargoSize")
-            )
+            lock (mLockObject)
             {
-                message.PingMessageType = PingMessageType.RESPONSE;
-                mConnection.SendMessage(message);
+                if (message?.PingMessageType == PingMessageType.RESPONSE)
+                    RecordResponse(message);
+                else if (
+                    message?.PingMessageType == PingMessageType.REQUEST
+                    && mConnection.CheckCargoSize(message.ResponseCargoSize, "Ping ResponseCargoSize")
+                )
+                {
+                    message.PingMessageType = PingMessageType.RESPONSE;
+                    mConnection.SendMessage(message);
+                }
             }
         }
 
-        public void PumpOutstandingPings() => mOutstandingPingTracker.Pump();
+        /// <summary>The automatic ping, then the overdue-ping reports while those are switched on.</summary>
+        public void Pump()
+        {
+            PumpAutoPing();
+            if (Globals.LOG_PING_FAILURE_WARNINGS)
+                mOutstandingPingTracker.Pump();
+        }
 
         /// <summary>No automatic ping goes out before this time; after its window none goes out at all.</summary>
         public long AutoPingDueBy()
@@ -137,12 +152,18 @@ internal sealed partial class Connection
 
         public void PumpAutoPing()
         {
-            var period = mConnection.AutoPingInMS;
-            if (period < 0 || !mConnection.IsUsable || mConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS)
-                return;
-            var lastPing = mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mConnection.mTimestampConnected;
-            if (Now - lastPing > period)
-                Ping(mConnection.AutoPingFailureWarningInMS, 0, 0);
+            lock (mLockObject)
+            {
+                if (!mConnection.IsUsable || mConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS)
+                    return;
+                // The enabled switch is the role's own, and false for a connection with neither role.
+                var period = mConnection.AutoPingInMS;
+                if (!mConnection.mPacing.AutoPingEnabled || period < 0)
+                    return;
+                var lastPing = mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mConnection.mTimestampConnected;
+                if (Now - lastPing > period)
+                    PingLocked(mConnection.AutoPingFailureWarningInMS, 0, 0);
+            }
         }
 
         private void RecordResponse(NetSysPingMessage response)
@@ -163,7 +184,11 @@ internal sealed partial class Connection
                 );
         }
 
-        private void ReportOverduePing(OutstandingPingTracker tracker, OutstandingPingEntry entry, int ms)
+        private void PrivateOutstandingPingTrackerLogCallbackHandler(
+            OutstandingPingTracker tracker,
+            OutstandingPingEntry entry,
+            int ms
+        )
         {
             PingRecorder.AddPingEvent(PingInfoType.PING_WAITING_FAILURE, Now, ms);
             var local = mConnection.PauseFocusQuitInfoLocal;
