@@ -147,13 +147,28 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         return server;
     }
 
-    private static RunningProgram StartGame(XDisplay display, string dataFolder, string home) =>
-        RunningProgram.Start(
+    private static RunningProgram StartGame(XDisplay display, string dataFolder, string home)
+    {
+        GiveTheHomeLinkTime(dataFolder);
+        return RunningProgram.Start(
             "Tessark.Desktop",
             ["--data", dataFolder, "--size", $"{WIDTH}x{HEIGHT}", "--home", home],
             display,
             new GrowingLog(Path.Combine(dataFolder, "game.log"))
         );
+    }
+
+    /// <summary>
+    /// A battle search first asks the home server for an answer within 4 s and drops the link without one. On a machine
+    /// so busy that the game draws three frames a second the answer can come later than that, which is the machine
+    /// and not the game, so a first start's settings give it 30 s. A data folder that has its settings keeps them.
+    /// </summary>
+    private static void GiveTheHomeLinkTime(string dataFolder)
+    {
+        string settings = Path.Combine(dataFolder, "LocalConfig.txt");
+        if (!File.Exists(settings))
+            File.WriteAllText(settings, """{"EnsureAcceptableHomePingTimeInMS2":30000}""");
+    }
 
     private static long[] WindowsOf(XDisplay display) =>
         [
