@@ -20,8 +20,14 @@ public static partial class Device
 
     public static DeviceQuality Quality { get; set; }
 
-    /// <summary>Null until the host has a reporter that is ready.</summary>
+    /// <summary>The host's reporter, if it has one; it takes facts only once <see cref="IsCrashReporterReady"/>.</summary>
     public static ICrashReporter? CrashReporter { get; set; }
+
+    /// <summary>Said by the entry object once the reporter can take facts; never where none runs, as in the bots.</summary>
+    public static bool IsCrashReporterReady { get; set; }
+
+    /// <summary>The reporter when it is installed and ready; null otherwise.</summary>
+    public static ICrashReporter? ReadyCrashReporter => IsCrashReporterReady ? CrashReporter : null;
 
     /// <summary>Asks the host to end the game.</summary>
     public static Action? Quit { get; set; }
@@ -35,6 +41,7 @@ public static partial class Device
         Quality = DeviceQuality.HD;
         Info = new();
         CrashReporter = null;
+        IsCrashReporterReady = false;
         Attribution = new NoAttribution();
         PublisherSdkOf = _ => null;
         DeepLinkHandler = null;

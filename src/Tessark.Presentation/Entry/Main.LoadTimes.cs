@@ -18,7 +18,7 @@ public sealed partial class Main
         TaskTimer.EndSection();
     }
 
-    public void OnFTUEHomeLoadComplete() => CompleteFirstHomeLoad("FL");
+    public void OnFTUEHomeLoadComplete() => CompleteFirstHomeLoad("FL", funnelFirst: true);
 
     public void OnBattleLoadStart() => mBattleLoadStartMillis = TimeUtil.GetRealTimeMS();
 
@@ -33,13 +33,17 @@ public sealed partial class Main
     private static void ReportLoadTime(string context, long startMillis) =>
         ClientTrack.Instance.StatToSnowflake("LoadTime", context, TimeUtil.GetRealTimeMS() - startMillis);
 
-    private void CompleteFirstHomeLoad(string kind)
+    // The tutorial's home reports its funnel stage before its load time, the ordinary home after.
+    private void CompleteFirstHomeLoad(string kind, bool funnelFirst = false)
     {
         if (mHasHomeLoadCompleted)
             return;
         string context = App.AppHasPausedThisSession ? kind + "_P" : kind;
+        if (funnelFirst)
+            Analytics.LoadFunnel("D", context);
         ReportLoadTime(context, mAwakeStartMillis);
-        Analytics.LoadFunnel("D", context);
+        if (!funnelFirst)
+            Analytics.LoadFunnel("D", context);
         NativeDeepLinkHandler.InitDeepLinks();
         mHasHomeLoadCompleted = true;
     }

@@ -23,13 +23,25 @@ public sealed partial class Main
         UICommandData onCompleteCommandData = default
     )
     {
-        mSceneLoadingStateMachine = SceneLoadingStateMachine(onCompleteCommand, onCompleteCommandData);
+        mSceneLoadingStateMachine = LoadMainScene(onCompleteCommand, onCompleteCommandData);
         ManageSceneLoading();
     }
 
-    private void ManageSceneLoading()
+    /// <summary>A load of the main scene that nobody holds on to, advanced once; null once it has finished.</summary>
+    public IEnumerator? SceneLoadingStateMachine(UICommand onCompleteCommand, UICommandData onCompleteCommandData)
     {
-        IEnumerator? running = mSceneLoadingStateMachine;
+        IEnumerator? machine = LoadMainScene(onCompleteCommand, onCompleteCommandData);
+        AdvanceStateMachine(ref machine);
+        return machine;
+    }
+
+    /// <summary>Advances the running load of the main scene, if there is one.</summary>
+    public void ManageSceneLoading() => AdvanceStateMachine(ref mSceneLoadingStateMachine);
+
+    /// <summary>One step of a load; a load that finishes or throws is forgotten, and what it threw is logged.</summary>
+    private static void AdvanceStateMachine(ref IEnumerator? machine)
+    {
+        IEnumerator? running = machine;
         try
         {
             if (running is null || running.MoveNext())
@@ -41,11 +53,11 @@ public sealed partial class Main
         }
 
         // Its last step may have begun the next recycling.
-        if (mSceneLoadingStateMachine == running)
-            mSceneLoadingStateMachine = null;
+        if (machine == running)
+            machine = null;
     }
 
-    private IEnumerator SceneLoadingStateMachine(UICommand onCompleteCommand, UICommandData onCompleteCommandData)
+    private IEnumerator LoadMainScene(UICommand onCompleteCommand, UICommandData onCompleteCommandData)
     {
         mSingleSceneLoaded = false;
         Log.LogInfo("LoadNewSceneAsync", Tag);

@@ -52,7 +52,7 @@ public sealed partial class Main
                 .SetRestrictPumpToMainThread(true)
         );
 
-    private static void InitializeClientAnalytics()
+    private void InitializeClientAnalytics()
     {
         string identifier = Preferences.Get(VYX_DEVICE_IDENTIFIER) ?? "";
         bool isNewInstall = identifier.Length == 0;
@@ -62,13 +62,15 @@ public sealed partial class Main
             Preferences.Save();
         }
 
+        IsCrashlyticsReady = CrashlyticsInit?.IsCrashlyticsReady == true;
         Analytics.Init(identifier);
         if (isNewInstall)
             Analytics.TrackDeviceInstall();
-        ClientDevice.CrashReporter?.SetCustomKey(
-            "start_ts",
-            TimeUtil.UtcNow.ToString("o", CultureInfo.InvariantCulture)
-        );
+        if (IsCrashlyticsReady)
+            ClientDevice.ReadyCrashReporter?.SetCustomKey(
+                "start_ts",
+                TimeUtil.UtcNow.ToString("o", CultureInfo.InvariantCulture)
+            );
     }
 
     // Sent at once: the stage may be the last that this process reaches.
@@ -96,7 +98,7 @@ public sealed partial class Main
         );
         App = AppManager.Instance.GetOrCreateApp(AppType.ENGINE_CLIENT, hooks);
         DesktopDisplay.Restore(App.LocalConfig, KeepsWindowSize);
-        FullBlackScreenHack.Init(App, FindBlackScreenAnchor);
+        FullBlackScreenHack.Init(App, FullBlackScreenHackFindSceneObjectAnchorInfoCallbackHandler);
         Analytics.PumpAll();
         uiCamera?.Get<TouchIndicator>()?.RemoveAllTouches();
         Analytics.PumpAll();
@@ -108,7 +110,8 @@ public sealed partial class Main
         Analytics.LoadFunnel("D", "FA");
     }
 
-    private FullBlackScreenHack.SceneObjectAnchorInfo FindBlackScreenAnchor() =>
+    /// <summary>Where the black backdrop goes: behind the loading window while there is one, else in front.</summary>
+    public FullBlackScreenHack.SceneObjectAnchorInfo FullBlackScreenHackFindSceneObjectAnchorInfoCallbackHandler() =>
         WinManager?.LoadingWin is { } loading && loading.Exists()
             ? new(FullBlackScreenHack.Anchor.IN_BACK_OF, loading.SceneObject)
             : new(FullBlackScreenHack.Anchor.IN_FRONT_OF, null);

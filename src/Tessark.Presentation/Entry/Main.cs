@@ -12,6 +12,7 @@ public sealed partial class Main : Component
     public Camera uiCamera;
 #pragma warning restore IDE1006
     public NativeDeepLinkHandler NativeDeepLinkHandler;
+    public CrashlyticsInit? CrashlyticsInit;
 
     public SceneObject MusicAudioSourceTemplate;
     public SceneObject SFXAudioSourceTemplate;
@@ -47,6 +48,17 @@ public sealed partial class Main : Component
     public AudioManager AudioManager { get; set; } = new();
     public FullBlackScreenHack FullBlackScreenHack { get; } = new();
 
+    /// <summary>Whether the crash reporter can take facts; telemetry gives it none before.</summary>
+    public bool IsCrashlyticsReady
+    {
+        get;
+        private set
+        {
+            field = value;
+            ClientDevice.IsCrashReporterReady = value;
+        }
+    }
+
     public HomeWinType ReturnToHomeWin { get; set; }
     public HomeSubWinType ReturnToHomeSubWin { get; set; }
     public HomeWinType CurrentHomeWinType { get; set; }
@@ -64,6 +76,9 @@ public sealed partial class Main : Component
         Log.LogException("Received iOS Memory Exception [OutOfMemoryException]", new OutOfMemoryException(), Tag);
         ClientTrack.Instance.ForcePumpAll();
     }
+
+    /// <summary>For the reporter's readiness check, when the reporter becomes ready after this component has started.</summary>
+    public void SetCrashlyticsReady() => IsCrashlyticsReady = true;
 
     internal static void ResetForTests() => Instance = null!;
 

@@ -24,8 +24,11 @@ public static class Launcher
         KitHooks.PlayTap = () => Main.Instance.AudioManager.PlaySfx(SfxEvent.TAP);
         KitHooks.EasedIn = WinManager.TellEasedIn;
 
+        // Started first, so that the entry component finds the reporter ready as it starts.
+        CrashlyticsInit crashReports = SceneObject.Create(nameof(CrashlyticsInit)).Add<CrashlyticsInit>();
         var main = new Main
         {
+            CrashlyticsInit = crashReports,
             AmendSettings = ReportUnreachableServerSooner + amendSettings,
             KeepsWindowSize = keepsWindowSize,
             NativeDeepLinkHandler = SceneObject.Create("DeepLinks").Add<NativeDeepLinkHandler>(),

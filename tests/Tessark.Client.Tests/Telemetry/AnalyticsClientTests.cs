@@ -11,6 +11,7 @@ public sealed class AnalyticsClientTests : IsolatedTest
     {
         Device.Attribution = mAttribution;
         Device.CrashReporter = mCrashReporter;
+        Device.IsCrashReporterReady = true;
     }
 
     [Theory]

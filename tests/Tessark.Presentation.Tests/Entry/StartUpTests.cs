@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessark.Presentation.Tests;
 
 /// <summary>The start-up on the packaged content, in a bare main scene and without a server.</summary>
@@ -95,6 +97,40 @@ public sealed class StartUpTests : HostedTest
         Assert.NotSame(first, main.WinManager);
     }
 
+    /// <summary>An installed reporter takes no facts until its readiness check has passed, at start-up or later.</summary>
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void OnlyAReporterThatIsReadyIsToldWhenTheGameStarted(bool installed, bool checkedFirst, bool ready)
+    {
+        PackagedContent.Register();
+        var reporter = Assert.IsType<LocalCrashReporter>(ClientDevice.CrashReporter);
+        if (!installed)
+        {
+            ClientDevice.CrashReporter = null;
+            Log.Expect("Could not resolve the crash reporter's dependencies");
+        }
+        CrashlyticsInit? check = checkedFirst ? SceneObject.Create("Crash reports").Add<CrashlyticsInit>() : null;
+
+        Main main = Start(crashlyticsInit: check);
+
+        Assert.Equal(ready, main.IsCrashlyticsReady);
+        Assert.Equal(ready, reporter.CustomKeys.TryGetValue("start_ts", out string? stamp));
+        if (ready)
+            Assert.True(
+                DateTime.TryParseExact(stamp, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out _)
+            );
+        Assert.Equal(ready, reporter.CustomKeys.ContainsKey("sha"));
+
+        // A check that passes later still opens the reporter to what telemetry files.
+        ClientDevice.CrashReporter = reporter;
+        SceneObject.Create("Late check").Add<CrashlyticsInit>();
+        ClientAnalytics.Instance.ResetContext("Client");
+        Assert.True(main.IsCrashlyticsReady);
+        Assert.Equal(BuildInfo.COMMIT_HASH, reporter.CustomKeys["sha"]);
+    }
+
     private static SceneObject BuildScene()
     {
         var canvas = Canvas.ForScreen();
@@ -110,9 +146,11 @@ public sealed class StartUpTests : HostedTest
         return canvas.Camera!.SceneObject;
     }
 
-    private Main Start(Action<LocalConfig>? amendSettings = null)
+    private Main Start(Action<LocalConfig>? amendSettings = null, CrashlyticsInit? crashlyticsInit = null)
     {
-        Main main = SceneObject.Create("Main").Add(EntryTests.NewMain(amendSettings));
+        Main entry = EntryTests.NewMain(amendSettings);
+        entry.CrashlyticsInit = crashlyticsInit;
+        Main main = SceneObject.Create("Main").Add(entry);
         Host.Step(4);
         return main;
     }

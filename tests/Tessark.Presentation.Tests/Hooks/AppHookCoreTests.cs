@@ -28,6 +28,10 @@ public sealed class AppHookCoreTests : WindowTest
     public void Each_state_is_filed_for_crash_reports_by_its_name_once_the_reporter_is_ready()
     {
         var reporter = Assert.IsType<LocalCrashReporter>(ClientDevice.CrashReporter);
+        App.AppHooks.OnGamePlayStateChange(GamePlayState.HOME, GamePlayState.MATCHMAKING);
+        Assert.False(reporter.CustomKeys.ContainsKey("game_state"));
+
+        ClientDevice.IsCrashReporterReady = true;
         App.AppHooks.OnGamePlayStateChange(GamePlayState.HOME, GamePlayState.REPLAY);
         Assert.Equal("REPLAY", reporter.CustomKeys["game_state"]);
 

@@ -13,7 +13,7 @@ public sealed partial class ClientAnalytics
     public string VYXDeviceIdentifier { get; private set; } = "";
 
     private ICrashReporter? CrashReporter =>
-        VYXDeviceIdentifier is MAP_EDITOR or ART_VIEWER ? null : Device.CrashReporter;
+        VYXDeviceIdentifier is MAP_EDITOR or ART_VIEWER ? null : Device.ReadyCrashReporter;
 
     public void SetVYXDeviceIdentifier(string identifier)
     {

@@ -213,7 +213,7 @@ public sealed partial class BattleViewController
 
     private void ReportLastCast(ClientCardConfig config)
     {
-        if (ClientDevice.CrashReporter is not { } reporter)
+        if (ClientDevice.ReadyCrashReporter is not { } reporter)
             return;
         string name = mApp.LocalizationManager.GetLocalizedString(config.Name);
         reporter.SetCustomKey(

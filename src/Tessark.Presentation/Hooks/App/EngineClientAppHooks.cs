@@ -49,7 +49,7 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
     public override void PumpDeepLinks() => Main.Instance.DeepLinkManager.Pump();
 
     public override void OnGamePlayStateChange(GamePlayState gamePlayStateFrom, GamePlayState gamePlayStateTo) =>
-        ClientDevice.CrashReporter?.SetCustomKey("game_state", gamePlayStateTo.ToStringCached());
+        ClientDevice.ReadyCrashReporter?.SetCustomKey("game_state", gamePlayStateTo.ToStringCached());
 
     public override void OnApplicationPause(bool pause)
     {
