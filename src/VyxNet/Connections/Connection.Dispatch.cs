@@ -231,6 +231,7 @@ internal sealed partial class Connection
     /// <summary>Writes the lines that describe a message read from the peer into the flow log, when it is on.</summary>
     private void PotentiallyLogDetailedMsgInfo(IMessage? messageObjectIn)
     {
+        using var scope = new EngineProfileScope("Connection.PotentiallyLogDetails");
         lock (mLockObject)
         {
             if (messageObjectIn is null || Flow is not { } flow)
@@ -291,6 +292,7 @@ internal sealed partial class Connection
     /// <summary>False for a payload that the message cannot read. A format that nothing can read throws.</summary>
     private bool DeserializeMessage(IMessage message, SerializationFormat format, in ReceivedMessage payload)
     {
+        using var scope = new EngineProfileScope("Connection.DeserializeMessage");
         var isTimed = TimesSerialization;
         var started = isTimed ? Now : 0;
         // The view and the reader are the connection's own, taken under the connection's lock that event handling

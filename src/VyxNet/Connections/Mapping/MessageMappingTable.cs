@@ -41,6 +41,7 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
         Add<T>(
             (connection, message) =>
             {
+                using var sample = new EngineProfileScope("Receive: ", message.Name);
                 if (messageHandler is null)
                     throw new InvalidOperationException($"{typeof(T).Name} is registered without a handler.");
                 messageHandler(connection, (T)message);
