@@ -35,7 +35,7 @@ public static partial class RUdpUtil
 
     /// <summary>The whole datagram. The buffer's error flag tells of a failure.</summary>
     /// <param name="reused">A buffer of an earlier packet to write this one into, if its owner is done with it.</param>
-    internal static VyxBuffer BuildPacket(IPacketBody body, bool useCrc, VyxBuffer? reused = null)
+    internal static VyxBuffer BuildPacket(IOutgoingPacketBody body, bool useCrc, VyxBuffer? reused = null)
     {
         var writer = reused ?? new VyxBuffer(PACKET_BUFFER_SIZE);
         writer.Reset();

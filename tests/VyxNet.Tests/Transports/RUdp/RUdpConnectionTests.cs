@@ -190,8 +190,8 @@ public sealed class RUdpConnectionTests : IsolatedTest
     {
         // The dispatch refuses these first; the handlers check again for whoever calls them directly.
         using var rig = new RUdpRig(Clock);
-        var question = new ServerConnectQuestion(1, "q");
-        var response = new ServerConnectResponse(1, 2, "here", PeerIdentity.None, 4);
+        var question = new ServerConnectQuestion(SERVER_CONNECT_QUESTION_PACKET, 1, "q");
+        var response = new ServerConnectResponse(SERVER_CONNECT_RESPONSE_PACKET, 1, 2, "here", "", "", "", "", 4);
         var sender = new IPEndPoint(IPAddress.Loopback, 1);
         string state = $"{rig.Client.State}";
 

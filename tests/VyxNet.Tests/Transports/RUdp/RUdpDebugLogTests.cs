@@ -298,13 +298,15 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     private static readonly Ack gAck = new(PacketType.SERVER_ACK_PACKET, 7, 2, [4, 5]);
 
     /// <summary>A body of a kind that the transport does not send.</summary>
-    private sealed record StrayBody : IPacketBody
+    private sealed class StrayBody : IPacketBody
     {
-        public PacketType PacketType => PacketType.SERVER_ACK_PACKET;
+        public PacketType PacketType { get; set; } = PacketType.SERVER_ACK_PACKET;
 
-        public void WritePacketData(VyxBuffer writer) { }
+        // It holds no values.
+        public void ResetValues() { }
 
-        public IEnumerable<string> DescribeValues() => ["stray = 1"];
+        public void DebugLogValues(string? debugString) =>
+            RUdpUtil.DebugLogValues(debugString, PacketType, ["stray = 1"]);
     }
 
     private static string[] ReadUnstamped(string path) =>

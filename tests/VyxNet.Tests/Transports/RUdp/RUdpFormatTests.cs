@@ -34,22 +34,36 @@ public sealed class RUdpFormatTests : IsolatedTest
     public void HandshakePacketsAreListsOfNamedTexts()
     {
         var request = new ClientConnectRequest(
-            new(" p", "d ", "n", "g", "av", "nv"),
-            new(" hi ", "1", "2", "3"),
+            CLIENT_CONNECT_REQUEST_PACKET,
+            " p",
+            "d ",
+            "n",
+            "g",
+            "av",
+            "nv",
+            " hi ",
+            "1",
+            "2",
+            "3",
             "key",
             5,
             0
         );
-        var refusal = new ServerConnectResponse(7, new ConnectFailureInfo(ConnectFailureCode.UNSPECIFIED, "No", [1]));
+        var refusal = new ServerConnectResponse(
+            SERVER_CONNECT_RESPONSE_PACKET,
+            7,
+            new ConnectFailureInfo(ConnectFailureCode.UNSPECIFIED, "No", [1])
+        );
 
         Assert.Equal("P|p|D|d|N|n|G|g|AV|av|NV|nv|CCM|hi|CCV|1|CNV|2|CADV|3|SCKS|key|CCK|5|CQRK|0||", TextOf(request));
         Assert.Equal(
             "S|1|SCK|1|CCK|2|CI|here|SCM|hi|SCV|1|SNV|2|SADV|3|CQRK|4||",
-            TextOf(new ServerConnectResponse(1, 2, "here", request.Client with { ConnectMessageString = "hi" }, 4))
+            TextOf(new ServerConnectResponse(SERVER_CONNECT_RESPONSE_PACKET, 1, 2, "here", "hi", "1", "2", "3", 4))
         );
         Assert.Equal("S|0|SCK|7|CFC|UNSPECIFIED|CFR|No|CFPBD|AQ==||", TextOf(refusal));
 
-        static string TextOf(IPacketBody body) => Encoding.UTF8.GetString(RUdpRig.Pack(body)[9..]).Replace('\0', '|');
+        static string TextOf(IOutgoingPacketBody body) =>
+            Encoding.UTF8.GetString(RUdpRig.Pack(body)[9..]).Replace('\0', '|');
     }
 
     [Theory]
@@ -60,15 +74,13 @@ public sealed class RUdpFormatTests : IsolatedTest
     public void AListIsReadLenientlyButMustBeComplete(string text, string outcome)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(text.Replace('|', '\0'));
+        var body = new ServerConnectQuestion(SERVER_CONNECT_QUESTION_PACKET);
 
         Assert.EndsWith(
             outcome,
-            HandshakeBody.Receive(
-                new(bytes, bytes.Length, bytes.Length),
-                Role.CLIENT,
-                ServerConnectQuestion.Read,
-                body => $"{body.ClientCommunicationKey}, '{body.ServerQuestionString}'"
-            )
+            body.ReadPacketData(new(bytes, bytes.Length, bytes.Length), out string? errorString)
+                ? $"{body.ClientCommunicationKey}, '{body.ServerQuestionString}'"
+                : errorString
         );
     }
 
@@ -86,17 +98,20 @@ public sealed class RUdpFormatTests : IsolatedTest
         string goodbye
     )
     {
-        var chunks = RUdpUtil.ReadChunkList(Reader(text))!;
-
-        var response = ServerConnectResponse.Read(chunks);
+        var response = Read(new ServerConnectResponse(SERVER_CONNECT_RESPONSE_PACKET), text);
         Assert.Equal(verdict, $"{response.Success} {response.ConnectFailureInfo?.GetDebugString()}");
-        Assert.Equal(goodbye, Disconnect.Read(SERVER_DISCONNECT_PACKET, chunks).DisconnectInfo.GetDebugString());
-        Assert.Equal("", ClientFindSession.Read(chunks).Identity.ProtocolNetVersionString);
+        Assert.Equal(goodbye, Read(new Disconnect(SERVER_DISCONNECT_PACKET), text).DisconnectInfo?.GetDebugString());
+        Assert.Equal("", Read(new ClientFindSession(CLIENT_FIND_SESSION_PACKET), text).ProtocolNetVersionString);
 
-        static VyxBuffer Reader(string text)
+        static T Read<T>(T body, string text)
+            where T : HandshakeBody<T>
         {
             byte[] bytes = Encoding.UTF8.GetBytes((text + "|").Replace('|', '\0'));
-            return new(bytes, bytes.Length, bytes.Length);
+            Assert.True(
+                body.ReadPacketData(new(bytes, bytes.Length, bytes.Length), out string? errorString),
+                errorString
+            );
+            return body;
         }
     }
 

@@ -40,25 +40,20 @@ public sealed class RUdpHandshakeTests : IsolatedTest
     {
         using var rig = new RUdpRig(Clock);
         rig.Lose(datagram => datagram.Type == SERVER_SESSION_DESC_PACKET);
-        var genuine = ServerSessionDesc.Read(rig.Start().ChunksOf(SERVER_SESSION_DESC_PACKET));
-        var identity = genuine.Identity;
-        var forged = field switch
+        var genuine = rig.Start().BodyOf(new ServerSessionDesc(SERVER_SESSION_DESC_PACKET));
+        var forged = new ServerSessionDesc(genuine);
+        Action<string> forge = field switch
         {
-            "ClientEnumSessionsKeyString" => genuine with { ClientEnumSessionsKeyString = OTHER },
-            "ClientIpAndPortString" => genuine with { ClientIpAndPortString = OTHER },
-            _ => genuine with
-            {
-                Identity = field switch
-                {
-                    nameof(identity.ProtocolPublisherString) => identity with { ProtocolPublisherString = OTHER },
-                    nameof(identity.ProtocolDeveloperString) => identity with { ProtocolDeveloperString = OTHER },
-                    nameof(identity.ProtocolGameNameString) => identity with { ProtocolGameNameString = OTHER },
-                    nameof(identity.ProtocolGUIDString) => identity with { ProtocolGUIDString = OTHER },
-                    nameof(identity.ProtocolAppVersionString) => identity with { ProtocolAppVersionString = OTHER },
-                    _ => identity with { ProtocolNetVersionString = OTHER },
-                },
-            },
+            "ClientEnumSessionsKeyString" => value => forged.ClientEnumSessionsKeyString = value,
+            "ClientIpAndPortString" => value => forged.ClientIpAndPortString = value,
+            nameof(forged.ProtocolPublisherString) => value => forged.ProtocolPublisherString = value,
+            nameof(forged.ProtocolDeveloperString) => value => forged.ProtocolDeveloperString = value,
+            nameof(forged.ProtocolGameNameString) => value => forged.ProtocolGameNameString = value,
+            nameof(forged.ProtocolGUIDString) => value => forged.ProtocolGUIDString = value,
+            nameof(forged.ProtocolAppVersionString) => value => forged.ProtocolAppVersionString = value,
+            _ => value => forged.ProtocolNetVersionString = value,
         };
+        forge(OTHER);
 
         rig.Inject(Role.CLIENT, RUdpRig.Pack(forged));
         rig.Settle();
@@ -119,9 +114,9 @@ public sealed class RUdpHandshakeTests : IsolatedTest
     public void ARequestWithoutAPositiveClientKeyIsRefusedBeforeItIsRemembered(long key)
     {
         using var rig = new RUdpRig(Clock).Connect();
-        var request = ClientConnectRequest.Read(rig.ChunksOf(CLIENT_CONNECT_REQUEST_PACKET));
+        var request = rig.BodyOf(new ClientConnectRequest(CLIENT_CONNECT_REQUEST_PACKET));
 
-        rig.Inject(Role.SERVER, RUdpRig.Pack(request with { ClientCommunicationKey = key }));
+        rig.Inject(Role.SERVER, RUdpRig.Pack(new ClientConnectRequest(request) { ClientCommunicationKey = key }));
         rig.Settle();
 
         Log.Single("Client ClientCommunicationKey <= 0!  Ignoring packet!");

@@ -45,9 +45,9 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
             rig.Peer.ClientCommunicationKey,
             rig.Peer.ServerQuickReconnectKey
         );
-        var request = ClientConnectRequest.Read(rig.ChunksOf(CLIENT_CONNECT_REQUEST_PACKET));
+        var request = rig.BodyOf(new ClientConnectRequest(CLIENT_CONNECT_REQUEST_PACKET));
         var goodbye = new DisconnectInfo(Role.CLIENT, DisconnectCode.STOPPING_SERVICE, "Forged");
-        IPacketBody[] forged =
+        IOutgoingPacketBody[] forged =
         [
             new MessageData(CLIENT_RELIABLE_DATA_PACKET, client, 1, 0, [new(new byte[] { 9 })]),
             new MessageData(SERVER_UNRELIABLE_DATA_PACKET, server, 1, 0, [new(new byte[] { 9 })]),
@@ -55,15 +55,9 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
             new Disconnect(CLIENT_DISCONNECT_PACKET, server, server, goodbye),
             new Disconnect(CLIENT_DISCONNECT_PACKET, client, client, goodbye),
             new Disconnect(SERVER_DISCONNECT_PACKET, server, 0, goodbye),
-            request with
-            {
-                ClientQuickReconnectKey = server,
-            },
-            request with
-            {
-                ClientCommunicationKey = quick,
-            },
-            new ClientConnectAnswer(server, "guess", "127.0.0.1:1"),
+            new ClientConnectRequest(request) { ClientQuickReconnectKey = server },
+            new ClientConnectRequest(request) { ClientCommunicationKey = quick },
+            new ClientConnectAnswer(CLIENT_CONNECT_ANSWER_PACKET, server, "guess", "127.0.0.1:1"),
         ];
 
         foreach (var body in forged)
@@ -154,12 +148,13 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
     {
         using var rig = new RUdpRig(Clock);
         rig.Lose(datagram => datagram.Type == CLIENT_CONNECT_ANSWER_PACKET);
-        var genuine = ClientConnectAnswer.Read(rig.Start().ChunksOf(CLIENT_CONNECT_ANSWER_PACKET));
+        var genuine = rig.Start().BodyOf(new ClientConnectAnswer(CLIENT_CONNECT_ANSWER_PACKET));
 
         rig.Inject(
             Role.SERVER,
             RUdpRig.Pack(
                 new ClientConnectAnswer(
+                    CLIENT_CONNECT_ANSWER_PACKET,
                     genuine.ClientCommunicationKey,
                     answer ?? genuine.ClientAnswerString,
                     serverAddress

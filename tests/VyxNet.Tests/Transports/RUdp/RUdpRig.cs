@@ -75,7 +75,7 @@ internal sealed class RUdpRig : IDisposable
         MessageReliability reliability = MessageReliability.RELIABLE
     ) => Assert.True(from.SendMessage(null, message, 0, message.Length, reliability));
 
-    public static byte[] Pack(IPacketBody body) => RUdpUtil.BuildPacket(body, useCrc: true).AsSpan().ToArray();
+    public static byte[] Pack(IOutgoingPacketBody body) => RUdpUtil.BuildPacket(body, useCrc: true).AsSpan().ToArray();
 
     /// <summary>Fills in the CRC of a packet whose header has room for one.</summary>
     public static byte[] WithCrc(byte[] packet)
@@ -111,11 +111,14 @@ internal sealed class RUdpRig : IDisposable
     public void Inject(Role to, byte[] bytes) =>
         mRelay.SendTo(bytes, to == Role.SERVER ? mHostEndPoint : mClientEndPoint!);
 
-    /// <summary>The named texts of the first datagram of the type that either end sent.</summary>
-    public ChunkList ChunksOf(PacketType type)
+    /// <summary>The empty body, filled from the first datagram of its type that either end sent.</summary>
+    public T BodyOf<T>(T body)
+        where T : HandshakeBody<T>
     {
-        byte[] bytes = Sent.First(sent => sent.Type == type).Bytes;
-        return RUdpUtil.ReadChunkList(new(bytes, bytes.Length, bytes.Length, RUdpDefs.PACKET_HEADER_SIZE_WITH_CRC))!;
+        byte[] bytes = Sent.First(sent => sent.Type == body.PacketType).Bytes;
+        var reader = new VyxBuffer(bytes, bytes.Length, bytes.Length, RUdpDefs.PACKET_HEADER_SIZE_WITH_CRC);
+        Assert.True(body.ReadPacketData(reader, out string? errorString), errorString);
+        return body;
     }
 
     public IEnumerable<long> TimesOf(PacketType type) =>

@@ -76,7 +76,13 @@ public sealed class RUdpSessionTests : IsolatedTest
 
         rig.Inject(
             Role.CLIENT,
-            RUdpRig.Pack(new ServerConnectResponse(0, new ConnectFailureInfo(UNSPECIFIED, "Full")))
+            RUdpRig.Pack(
+                new ServerConnectResponse(
+                    SERVER_CONNECT_RESPONSE_PACKET,
+                    0,
+                    new ConnectFailureInfo(UNSPECIFIED, "Full")
+                )
+            )
         );
         rig.Settle();
         var client = rig.Client;

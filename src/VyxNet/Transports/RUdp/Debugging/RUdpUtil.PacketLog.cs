@@ -154,21 +154,15 @@ public static partial class RUdpUtil
             body.DebugLogValues(body is MessageData ? $"{role} {verb} {reliability}" : $"{role} {verb}");
     }
 
-    internal static void DebugLogValues(string? prefix, IPacketBody body)
+    /// <summary>Logs a body's type and the lines of its values in a box, each line after the prefix if one is given.</summary>
+    internal static void DebugLogValues(string? prefix, PacketType packetType, IEnumerable<string> values)
     {
         if (!Log.IsEnabled(LogType.INFO))
             return;
 
         string lead = string.IsNullOrEmpty(prefix) ? "" : prefix + ": ";
         string rule = "+" + new string('-', 111);
-        string[] lines =
-        [
-            rule,
-            $"| {body.PacketType}",
-            rule,
-            .. body.DescribeValues().Select(line => $"| {line}"),
-            rule,
-        ];
+        string[] lines = [rule, $"| {packetType}", rule, .. values.Select(line => $"| {line}"), rule];
         foreach (string line in lines)
             Log.LogInfo(lead + line, gTag);
         Log.LogInfo("", gTag);

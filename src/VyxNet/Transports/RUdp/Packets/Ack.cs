@@ -15,6 +15,8 @@ internal sealed record Ack(
     /// <summary>More would not fit into a datagram.</summary>
     public const int MAX_PACKET_NUMBERS = 16_000;
 
+    public List<int>? PacketNumberList { get; set; } = PacketNumberList;
+
     public static bool ReadPacketData(
         VyxBuffer reader,
         PacketType packetType,
@@ -37,6 +39,9 @@ internal sealed record Ack(
         return true;
     }
 
+    public override void ResetValues() =>
+        (CommunicationKey, PacketNumberLastProcessed, PacketNumberList) = (0, 0, null);
+
     public override void WritePacketData(VyxBuffer writer)
     {
         writer.WriteInt64(CommunicationKey);
@@ -44,7 +49,7 @@ internal sealed record Ack(
         PacketNumberList?.ForEach(packetNumber => writer.WriteInt32(packetNumber));
     }
 
-    public override IEnumerable<string> DescribeValues() =>
+    protected override IEnumerable<string> DescribeValues() =>
         [
             $"CommunicationKey = {CommunicationKey}",
             $"PacketNumberLastProcessed = {PacketNumberLastProcessed}",

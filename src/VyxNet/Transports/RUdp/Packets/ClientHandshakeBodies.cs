@@ -1,90 +1,271 @@
+using System.Diagnostics.CodeAnalysis;
 using static VyxNet.RUdpDefs.ChunkName;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp.PacketBody;
 
 /// <summary>A client looks for a host of its protocol, which is to echo the key.</summary>
-internal sealed record ClientFindSession(SessionIdentity Identity, string ClientEnumSessionsKeyString)
-    : HandshakeBody(PacketType.CLIENT_FIND_SESSION_PACKET)
+internal sealed class ClientFindSession : IdentityBody<ClientFindSession>
 {
-    protected override BodyField[] Fields =>
-        [
-            .. Identity.Fields,
-            new(CLIENT_ENUM_SESSIONS_KEY_STRING, nameof(ClientEnumSessionsKeyString), ClientEnumSessionsKeyString),
-        ];
+    public const string DEFAULT_PROTOCOL_NET_VERSION_STRING = NetSys.PROTOCOL_NET_VERSION_STRING;
+    public const string DEFAULT_CLIENT_ENUM_SESSIONS_KEY_STRING = "";
 
-    public static ClientFindSession Read(ChunkList chunks) =>
-        new(SessionIdentity.Read(chunks), chunks.GetValueString(CLIENT_ENUM_SESSIONS_KEY_STRING, ""));
+    private static readonly BodyValue<ClientFindSession>[] gValues =
+    [
+        .. IdentityValues(DEFAULT_PROTOCOL_NET_VERSION_STRING),
+        BodyValue.Text<ClientFindSession>(
+            CLIENT_ENUM_SESSIONS_KEY_STRING,
+            nameof(ClientEnumSessionsKeyString),
+            body => body.ClientEnumSessionsKeyString,
+            (body, value) => body.ClientEnumSessionsKeyString = value
+        ),
+    ];
+
+    private string mClientEnumSessionsKeyString = DEFAULT_CLIENT_ENUM_SESSIONS_KEY_STRING;
+
+    public ClientFindSession(PacketType packetType) => ResetValues(packetType);
+
+    public ClientFindSession(ClientFindSession? other) => SetValuesFromOther(other);
+
+    /// <summary>A filled body always carries this library's network version.</summary>
+    public ClientFindSession(
+        PacketType packetType,
+        string? protocolPublisherString,
+        string? protocolDeveloperString,
+        string? protocolGameNameString,
+        string? protocolGUIDString,
+        string? protocolAppVersionString,
+        string? clientEnumSessionsKeyString
+    )
+    {
+        ResetValues(packetType);
+        SetIdentity(
+            protocolPublisherString,
+            protocolDeveloperString,
+            protocolGameNameString,
+            protocolGUIDString,
+            protocolAppVersionString
+        );
+        ClientEnumSessionsKeyString = clientEnumSessionsKeyString;
+    }
+
+    [AllowNull]
+    public string ClientEnumSessionsKeyString
+    {
+        get => mClientEnumSessionsKeyString;
+        set => mClientEnumSessionsKeyString = BodyValue.Kept(value);
+    }
+
+    protected override IReadOnlyList<BodyValue<ClientFindSession>> Values => gValues;
 }
 
 /// <summary>A client asks for a session. The quick-reconnect key is that of its last session, or 0.</summary>
-internal sealed record ClientConnectRequest(
-    SessionIdentity Identity,
-    PeerIdentity Client,
-    string ServerConnectKeyString,
-    long ClientCommunicationKey,
-    long ClientQuickReconnectKey
-) : HandshakeBody(PacketType.CLIENT_CONNECT_REQUEST_PACKET)
+internal sealed class ClientConnectRequest : IdentityBody<ClientConnectRequest>
 {
-    protected override BodyField[] Fields =>
-        [
-            .. Identity.Fields,
-            new(
-                CLIENT_CONNECT_MESSAGE_STRING,
-                "ClientConnectMessageString",
-                Client.ConnectMessageString,
-                Trimmed: true
-            ),
-            new(
-                CLIENT_VYX_CORE_VERSION_STRING,
-                "ClientVyxCoreVersionString",
-                Client.VyxCoreVersionString,
-                Trimmed: true
-            ),
-            new(CLIENT_VYX_NET_VERSION_STRING, "ClientVyxNetVersionString", Client.VyxNetVersionString, Trimmed: true),
-            new(
-                CLIENT_APP_DISPLAY_VERSION_STRING,
-                "ClientAppDisplayVersionString",
-                Client.AppDisplayVersionString,
-                Trimmed: true
-            ),
-            new(SERVER_CONNECT_KEY_STRING, nameof(ServerConnectKeyString), ServerConnectKeyString),
-            new(CLIENT_COMMUNICATION_KEY, nameof(ClientCommunicationKey), ClientCommunicationKey),
-            new(CLIENT_QUICK_RECONNECT_KEY, nameof(ClientQuickReconnectKey), ClientQuickReconnectKey),
-        ];
+    public const string DEFAULT_PROTOCOL_NET_VERSION_STRING = "";
+    public const string DEFAULT_CLIENT_CONNECT_MESSAGE_STRING = "";
+    public const string DEFAULT_CLIENT_VYX_CORE_VERSION_STRING = "";
+    public const string DEFAULT_CLIENT_VYX_NET_VERSION_STRING = "";
+    public const string DEFAULT_CLIENT_APP_DISPLAY_VERSION_STRING = "";
+    public const string DEFAULT_SERVER_CONNECT_KEY_STRING = "";
+    public const long DEFAULT_CLIENT_COMMUNICATION_KEY = 0;
+    public const long DEFAULT_CLIENT_QUICK_RECONNECT_KEY = 0;
 
-    public static ClientConnectRequest Read(ChunkList chunks) =>
-        new(
-            SessionIdentity.Read(chunks),
-            new(
-                chunks.GetValueString(CLIENT_CONNECT_MESSAGE_STRING, "").Trim(),
-                chunks.GetValueString(CLIENT_VYX_CORE_VERSION_STRING, "").Trim(),
-                chunks.GetValueString(CLIENT_VYX_NET_VERSION_STRING, "").Trim(),
-                chunks.GetValueString(CLIENT_APP_DISPLAY_VERSION_STRING, "").Trim()
-            ),
-            chunks.GetValueString(SERVER_CONNECT_KEY_STRING, ""),
-            chunks.GetValueInt64(CLIENT_COMMUNICATION_KEY, 0),
-            chunks.GetValueInt64(CLIENT_QUICK_RECONNECT_KEY, 0)
+    private static readonly BodyValue<ClientConnectRequest>[] gValues =
+    [
+        .. IdentityValues(DEFAULT_PROTOCOL_NET_VERSION_STRING),
+        BodyValue.Text<ClientConnectRequest>(
+            CLIENT_CONNECT_MESSAGE_STRING,
+            nameof(ClientConnectMessageString),
+            body => body.ClientConnectMessageString,
+            (body, value) => body.ClientConnectMessageString = value
+        ),
+        BodyValue.Text<ClientConnectRequest>(
+            CLIENT_VYX_CORE_VERSION_STRING,
+            nameof(ClientVyxCoreVersionString),
+            body => body.ClientVyxCoreVersionString,
+            (body, value) => body.ClientVyxCoreVersionString = value
+        ),
+        BodyValue.Text<ClientConnectRequest>(
+            CLIENT_VYX_NET_VERSION_STRING,
+            nameof(ClientVyxNetVersionString),
+            body => body.ClientVyxNetVersionString,
+            (body, value) => body.ClientVyxNetVersionString = value
+        ),
+        BodyValue.Text<ClientConnectRequest>(
+            CLIENT_APP_DISPLAY_VERSION_STRING,
+            nameof(ClientAppDisplayVersionString),
+            body => body.ClientAppDisplayVersionString,
+            (body, value) => body.ClientAppDisplayVersionString = value
+        ),
+        BodyValue.Text<ClientConnectRequest>(
+            SERVER_CONNECT_KEY_STRING,
+            nameof(ServerConnectKeyString),
+            body => body.ServerConnectKeyString,
+            (body, value) => body.ServerConnectKeyString = value
+        ),
+        BodyValue.Key<ClientConnectRequest>(
+            CLIENT_COMMUNICATION_KEY,
+            nameof(ClientCommunicationKey),
+            body => body.ClientCommunicationKey,
+            (body, value) => body.ClientCommunicationKey = value
+        ),
+        BodyValue.Key<ClientConnectRequest>(
+            CLIENT_QUICK_RECONNECT_KEY,
+            nameof(ClientQuickReconnectKey),
+            body => body.ClientQuickReconnectKey,
+            (body, value) => body.ClientQuickReconnectKey = value
+        ),
+    ];
+
+    private string mClientConnectMessageString = DEFAULT_CLIENT_CONNECT_MESSAGE_STRING;
+    private string mClientVyxCoreVersionString = DEFAULT_CLIENT_VYX_CORE_VERSION_STRING;
+    private string mClientVyxNetVersionString = DEFAULT_CLIENT_VYX_NET_VERSION_STRING;
+    private string mClientAppDisplayVersionString = DEFAULT_CLIENT_APP_DISPLAY_VERSION_STRING;
+    private string mServerConnectKeyString = DEFAULT_SERVER_CONNECT_KEY_STRING;
+
+    public ClientConnectRequest(PacketType packetType) => ResetValues(packetType);
+
+    public ClientConnectRequest(ClientConnectRequest? other) => SetValuesFromOther(other);
+
+    public ClientConnectRequest(
+        PacketType packetType,
+        string? protocolPublisherString,
+        string? protocolDeveloperString,
+        string? protocolGameNameString,
+        string? protocolGUIDString,
+        string? protocolAppVersionString,
+        string? protocolNetVersionString,
+        string? clientConnectMessageString,
+        string? clientVyxCoreVersionString,
+        string? clientVyxNetVersionString,
+        string? clientAppDisplayVersionString,
+        string? serverConnectKeyString,
+        long clientCommunicationKey,
+        long clientQuickReconnectKey
+    )
+    {
+        ResetValues(packetType);
+        SetIdentity(
+            protocolPublisherString,
+            protocolDeveloperString,
+            protocolGameNameString,
+            protocolGUIDString,
+            protocolAppVersionString
         );
+        ProtocolNetVersionString = protocolNetVersionString;
+        ClientConnectMessageString = clientConnectMessageString;
+        ClientVyxCoreVersionString = clientVyxCoreVersionString;
+        ClientVyxNetVersionString = clientVyxNetVersionString;
+        ClientAppDisplayVersionString = clientAppDisplayVersionString;
+        ServerConnectKeyString = serverConnectKeyString;
+        (ClientCommunicationKey, ClientQuickReconnectKey) = (clientCommunicationKey, clientQuickReconnectKey);
+    }
+
+    [AllowNull]
+    public string ClientConnectMessageString
+    {
+        get => mClientConnectMessageString;
+        set => mClientConnectMessageString = BodyValue.Trimmed(value);
+    }
+
+    [AllowNull]
+    public string ClientVyxCoreVersionString
+    {
+        get => mClientVyxCoreVersionString;
+        set => mClientVyxCoreVersionString = BodyValue.Trimmed(value);
+    }
+
+    [AllowNull]
+    public string ClientVyxNetVersionString
+    {
+        get => mClientVyxNetVersionString;
+        set => mClientVyxNetVersionString = BodyValue.Trimmed(value);
+    }
+
+    [AllowNull]
+    public string ClientAppDisplayVersionString
+    {
+        get => mClientAppDisplayVersionString;
+        set => mClientAppDisplayVersionString = BodyValue.Trimmed(value);
+    }
+
+    [AllowNull]
+    public string ServerConnectKeyString
+    {
+        get => mServerConnectKeyString;
+        set => mServerConnectKeyString = BodyValue.Kept(value);
+    }
+
+    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+    public long ClientQuickReconnectKey { get; set; } = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
+
+    protected override IReadOnlyList<BodyValue<ClientConnectRequest>> Values => gValues;
 }
 
 /// <summary>A client answers the host's question, and tells the host under which address it is reached.</summary>
-internal sealed record ClientConnectAnswer(
-    long ClientCommunicationKey,
-    string ClientAnswerString,
-    string ServerIpAndPortString
-) : HandshakeBody(PacketType.CLIENT_CONNECT_ANSWER_PACKET)
+internal sealed class ClientConnectAnswer : HandshakeBody<ClientConnectAnswer>
 {
-    protected override BodyField[] Fields =>
-        [
-            new(CLIENT_COMMUNICATION_KEY, nameof(ClientCommunicationKey), ClientCommunicationKey),
-            new(CLIENT_ANSWER_STRING, nameof(ClientAnswerString), ClientAnswerString),
-            new(SERVER_IP_AND_PORT_STRING, nameof(ServerIpAndPortString), ServerIpAndPortString),
-        ];
+    public const long DEFAULT_CLIENT_COMMUNICATION_KEY = 0;
+    public const string DEFAULT_CLIENT_ANSWER_STRING = "";
+    public const string DEFAULT_SERVER_IP_AND_PORT_STRING = "";
 
-    public static ClientConnectAnswer Read(ChunkList chunks) =>
-        new(
-            chunks.GetValueInt64(CLIENT_COMMUNICATION_KEY, 0),
-            chunks.GetValueString(CLIENT_ANSWER_STRING, ""),
-            chunks.GetValueString(SERVER_IP_AND_PORT_STRING, "")
-        );
+    private static readonly BodyValue<ClientConnectAnswer>[] gValues =
+    [
+        BodyValue.Key<ClientConnectAnswer>(
+            CLIENT_COMMUNICATION_KEY,
+            nameof(ClientCommunicationKey),
+            body => body.ClientCommunicationKey,
+            (body, value) => body.ClientCommunicationKey = value
+        ),
+        BodyValue.Text<ClientConnectAnswer>(
+            CLIENT_ANSWER_STRING,
+            nameof(ClientAnswerString),
+            body => body.ClientAnswerString,
+            (body, value) => body.ClientAnswerString = value
+        ),
+        BodyValue.Text<ClientConnectAnswer>(
+            SERVER_IP_AND_PORT_STRING,
+            nameof(ServerIpAndPortString),
+            body => body.ServerIpAndPortString,
+            (body, value) => body.ServerIpAndPortString = value
+        ),
+    ];
+
+    private string mClientAnswerString = DEFAULT_CLIENT_ANSWER_STRING;
+    private string mServerIpAndPortString = DEFAULT_SERVER_IP_AND_PORT_STRING;
+
+    public ClientConnectAnswer(PacketType packetType) => ResetValues(packetType);
+
+    public ClientConnectAnswer(ClientConnectAnswer? other) => SetValuesFromOther(other);
+
+    public ClientConnectAnswer(
+        PacketType packetType,
+        long clientCommunicationKey,
+        string? clientAnswerString,
+        string? serverIpAndPortString
+    )
+    {
+        ResetValues(packetType);
+        ClientCommunicationKey = clientCommunicationKey;
+        ClientAnswerString = clientAnswerString;
+        ServerIpAndPortString = serverIpAndPortString;
+    }
+
+    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+
+    [AllowNull]
+    public string ClientAnswerString
+    {
+        get => mClientAnswerString;
+        set => mClientAnswerString = BodyValue.Kept(value);
+    }
+
+    [AllowNull]
+    public string ServerIpAndPortString
+    {
+        get => mServerIpAndPortString;
+        set => mServerIpAndPortString = BodyValue.Kept(value);
+    }
+
+    protected override IReadOnlyList<BodyValue<ClientConnectAnswer>> Values => gValues;
 }

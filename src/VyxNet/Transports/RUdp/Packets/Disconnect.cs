@@ -1,45 +1,101 @@
 using static VyxNet.RUdpDefs.ChunkName;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp.PacketBody;
 
 /// <summary>The goodbye of either side. It is never acknowledged, so it is sent several times over.</summary>
-internal sealed record Disconnect(
-    PacketType PacketType,
-    long ServerCommunicationKey,
-    long ClientCommunicationKey,
-    IDisconnectInfo DisconnectInfo
-) : HandshakeBody(PacketType)
+internal sealed class Disconnect : HandshakeBody<Disconnect>
 {
-    protected override BodyField[] Fields =>
-        [
-            new(SERVER_COMMUNICATION_KEY, nameof(ServerCommunicationKey), ServerCommunicationKey),
-            new(CLIENT_COMMUNICATION_KEY, nameof(ClientCommunicationKey), ClientCommunicationKey),
-            new(DISCONNECT_ROLE, "DisconnectRole", $"{DisconnectInfo.Role}"),
-            new(DISCONNECT_CODE, "DisconnectCode", $"{DisconnectInfo.DisconnectCode}"),
-            new(DISCONNECT_REASON, "DisconnectReason", DisconnectInfo.DisconnectReason),
-            new(
-                DISCONNECT_PAGE_BODY_DATA,
-                "DisconnectPageBodyData",
-                Util.ByteArray_To_Base64String(DisconnectInfo.DisconnectPageBodyData)
-            ),
-        ];
+    public const long DEFAULT_SERVER_COMMUNICATION_KEY = 0;
+    public const long DEFAULT_CLIENT_COMMUNICATION_KEY = 0;
 
-    public static Disconnect Read(PacketType packetType, ChunkList chunks) =>
-        new(
-            packetType,
-            chunks.GetValueInt64(SERVER_COMMUNICATION_KEY, 0),
-            chunks.GetValueInt64(CLIENT_COMMUNICATION_KEY, 0),
-            new DisconnectInfo(
-                chunks.GetValueEnum(DISCONNECT_ROLE, Role.NONE),
-                chunks.GetValueEnum(DISCONNECT_CODE, DisconnectCode.UNSPECIFIED),
-                chunks.GetValueString(
-                    DISCONNECT_REASON,
-                    "[VyxNet.Internal.RUdp.PacketBody.Disconnect] No Reason Given"
-                ),
-                Util.Base64String_To_ByteArray(chunks.GetValueString(DISCONNECT_PAGE_BODY_DATA, ""))
-            )
+    private const string DEFAULT_READ_DISCONNECT_REASON =
+        "[VyxNet.Internal.RUdp.PacketBody.Disconnect] No Reason Given";
+
+    private static readonly BodyValue<Disconnect>[] gValues =
+    [
+        BodyValue.Key<Disconnect>(
+            SERVER_COMMUNICATION_KEY,
+            nameof(ServerCommunicationKey),
+            body => body.ServerCommunicationKey,
+            (body, value) => body.ServerCommunicationKey = value
+        ),
+        BodyValue.Key<Disconnect>(
+            CLIENT_COMMUNICATION_KEY,
+            nameof(ClientCommunicationKey),
+            body => body.ClientCommunicationKey,
+            (body, value) => body.ClientCommunicationKey = value
+        ),
+    ];
+
+    public Disconnect(PacketType packetType) => ResetValues(packetType);
+
+    public Disconnect(Disconnect? other) => SetValuesFromOther(other);
+
+    public Disconnect(
+        PacketType packetType,
+        long serverCommunicationKey,
+        long clientCommunicationKey,
+        IDisconnectInfo? disconnectInfo
+    )
+    {
+        ResetValues(packetType);
+        (ServerCommunicationKey, ClientCommunicationKey) = (serverCommunicationKey, clientCommunicationKey);
+        DisconnectInfo = disconnectInfo;
+    }
+
+    public long ServerCommunicationKey { get; set; } = DEFAULT_SERVER_COMMUNICATION_KEY;
+    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+
+    /// <summary>Who leaves and why; held by reference. A body read from the wire always has one.</summary>
+    public IDisconnectInfo? DisconnectInfo { get; set; }
+
+    protected override IReadOnlyList<BodyValue<Disconnect>> Values => gValues;
+
+    public override void ResetValues(PacketType packetType)
+    {
+        base.ResetValues(packetType);
+        DisconnectInfo = null;
+    }
+
+    public override void SetValuesFromOther(Disconnect? other)
+    {
+        base.SetValuesFromOther(other);
+        DisconnectInfo = other?.DisconnectInfo;
+    }
+
+    protected override void WriteEntries(ChunkList chunks)
+    {
+        base.WriteEntries(chunks);
+        if (DisconnectInfo is not { } info)
+            return;
+
+        chunks.AddEnum(DISCONNECT_ROLE, info.Role);
+        chunks.AddEnum(DISCONNECT_CODE, info.DisconnectCode);
+        chunks.AddString(DISCONNECT_REASON, info.DisconnectReason);
+        chunks.AddString(DISCONNECT_PAGE_BODY_DATA, Util.ByteArray_To_Base64String(info.DisconnectPageBodyData));
+    }
+
+    protected override void ReadEntries(ChunkList chunks)
+    {
+        base.ReadEntries(chunks);
+        DisconnectInfo = new DisconnectInfo(
+            chunks.GetValueEnum(DISCONNECT_ROLE, Role.NONE),
+            chunks.GetValueEnum(DISCONNECT_CODE, DisconnectCode.UNSPECIFIED),
+            chunks.GetValueString(DISCONNECT_REASON, DEFAULT_READ_DISCONNECT_REASON),
+            Util.Base64String_To_ByteArray(chunks.GetValueString(DISCONNECT_PAGE_BODY_DATA, ""))
         );
+    }
 
-    public override IEnumerable<string> DescribeValues() =>
-        Fields.Where(field => field.Chunk != DISCONNECT_PAGE_BODY_DATA).Select(field => field.ToString());
+    protected override IEnumerable<string> DescribeValues() =>
+        [
+            .. base.DescribeValues(),
+            .. DisconnectInfo is { } info
+                ?
+                [
+                    $"DisconnectRole = {info.Role}",
+                    $"DisconnectCode = {info.DisconnectCode}",
+                    $"DisconnectReason = {info.DisconnectReason}",
+                ]
+                : new[] { "DisconnectInfo = null" },
+        ];
 }

@@ -1,49 +1,191 @@
-namespace VyxNet;
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet.Internal.RUdp.PacketBody;
 
 /// <summary>
-/// One value of a handshake body: its name on the wire, its name in logs, and its text. A trimmed value goes out
-/// without white space at its ends, as it is read back, while comparisons see it as it was given.
+/// One value of a handshake body: its entry on the wire and in dumps, and how it is reset, copied, written and read.
+/// Texts pass through the body's setters every time, so that a trimmed text is trimmed however it arrives.
 /// </summary>
-internal readonly record struct BodyField(string Chunk, string Name, string Value, bool Trimmed = false)
+internal sealed class BodyValue<TBody>(
+    Action<TBody> reset,
+    Action<TBody, TBody> copy,
+    Action<TBody, ChunkList> write,
+    Action<TBody, ChunkList> read,
+    Func<TBody, string> describe
+)
 {
-    public BodyField(string chunk, string name, long key)
-        : this(chunk, name, ChunkEntry.ToText(key)) { }
+    public void Reset(TBody body) => reset(body);
 
-    public override string ToString() => $"{Name} = {Value}";
+    public void Copy(TBody from, TBody to) => copy(from, to);
+
+    public void Write(TBody body, ChunkList chunks) => write(body, chunks);
+
+    public void Read(TBody body, ChunkList chunks) => read(body, chunks);
+
+    public string Describe(TBody body) => describe(body);
+}
+
+/// <summary>Builds the values of a body's table. A missing text entry reads as empty text, a missing key as 0, a missing flag as false.</summary>
+internal static class BodyValue
+{
+    public static BodyValue<TBody> Text<TBody>(
+        string chunk,
+        string name,
+        Func<TBody, string> get,
+        Action<TBody, string?> set,
+        string defaultValue = ""
+    ) =>
+        new(
+            body => set(body, defaultValue),
+            (from, to) => set(to, get(from)),
+            (body, chunks) => chunks.AddString(chunk, get(body)),
+            (body, chunks) => set(body, chunks.GetValueString(chunk, "")),
+            body => $"{name} = {get(body)}"
+        );
+
+    public static BodyValue<TBody> Key<TBody>(
+        string chunk,
+        string name,
+        Func<TBody, long> get,
+        Action<TBody, long> set
+    ) =>
+        new(
+            body => set(body, 0),
+            (from, to) => set(to, get(from)),
+            (body, chunks) => chunks.AddInt64(chunk, get(body)),
+            (body, chunks) => set(body, chunks.GetValueInt64(chunk, 0)),
+            body => $"{name} = {get(body)}"
+        );
+
+    public static BodyValue<TBody> Flag<TBody>(
+        string chunk,
+        string name,
+        Func<TBody, bool> get,
+        Action<TBody, bool> set
+    ) =>
+        new(
+            body => set(body, false),
+            (from, to) => set(to, get(from)),
+            (body, chunks) => chunks.AddBool(chunk, get(body)),
+            (body, chunks) => set(body, chunks.GetValueBool(chunk, false)),
+            body => $"{name} = {get(body)}"
+        );
+
+    /// <summary>Stores empty text for a missing one.</summary>
+    public static string Kept(string? value) => value ?? "";
+
+    /// <summary>Stores empty text for a missing one, and no white space at the ends of any other.</summary>
+    public static string Trimmed(string? value) => value?.Trim() ?? "";
 }
 
 /// <summary>
-/// A body that is one list of named texts. A reader skips unknown names, and takes defaults for missing ones.
+/// A body that is one list of named texts. Its table of values gives the order of writing and of the dump; a reader
+/// skips unknown names and takes the read default for a missing or unreadable one.
 /// </summary>
-internal abstract record HandshakeBody(PacketType PacketType) : IPacketBody
+internal abstract class HandshakeBody<TSelf> : IOutgoingPacketBody
+    where TSelf : HandshakeBody<TSelf>
 {
-    /// <summary>In the order of writing.</summary>
-    protected abstract BodyField[] Fields { get; }
+    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
 
-    /// <summary>Reads a body, notes it in the packet log of the receiving role and hands it to its handler.</summary>
-    public static string? Receive<T>(VyxBuffer reader, Role role, Func<ChunkList, T> read, Func<T, string?> process)
-        where T : HandshakeBody
+    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
+
+    public PacketType PacketType
     {
-        if (RUdpUtil.ReadChunkList(reader) is not { } chunks)
-            return $"RUdp.PacketBody.{typeof(T).Name}.ReadPacketData: "
-                + (
-                    reader.GetErrorFlag()
-                        ? "Error occurred reading <chunkList> from buffer."
-                        : "Read in <chunkList> is null"
-                );
-
-        var body = read(chunks);
-        PacketTrace.Of(role)?.Packet(OutgoingOrIncoming.INCOMING, body);
-        return process(body);
+        get => mPacketType;
+        set => mPacketType = value;
     }
 
-    public void WritePacketData(VyxBuffer writer)
+    /// <summary>In the order of writing.</summary>
+    protected abstract IReadOnlyList<BodyValue<TSelf>> Values { get; }
+
+    private TSelf Self => (TSelf)this;
+
+    public void ResetValues() => ResetValues(mPacketType);
+
+    public virtual void ResetValues(PacketType packetType)
     {
+        mPacketType = packetType;
+        foreach (var value in Values)
+            value.Reset(Self);
+    }
+
+    /// <summary>Records held by the other body are shared, not copied.</summary>
+    public virtual void SetValuesFromOther(TSelf? other)
+    {
+        ResetValues();
+        if (other is null)
+            return;
+
+        mPacketType = other.mPacketType;
+        foreach (var value in Values)
+            value.Copy(other, Self);
+    }
+
+    /// <summary>Appends the body behind the header that the writer already holds. The caller checks its error flag.</summary>
+    public void WritePacketData(VyxBuffer? writer)
+    {
+        if (writer is null)
+            return;
+
         var chunks = new ChunkList();
-        foreach (var (chunk, _, value, trimmed) in Fields)
-            chunks.AddString(chunk, trimmed ? value.Trim() : value);
+        WriteEntries(chunks);
         RUdpUtil.WriteChunkList(writer, chunks);
     }
 
-    public virtual IEnumerable<string> DescribeValues() => Fields.Select(field => field.ToString());
+    /// <summary>Reads the rest of the datagram. After a failure every value is at its default.</summary>
+    public bool ReadPacketData(VyxBuffer? reader, [NotNullWhen(false)] out string? errorString)
+    {
+        ResetValues();
+        if (ReadChunks(reader, out string? fault) is not { } chunks)
+        {
+            errorString = $"RUdp.PacketBody.{typeof(TSelf).Name}.ReadPacketData: {fault}";
+            return false;
+        }
+
+        ReadEntries(chunks);
+        errorString = null;
+        return true;
+    }
+
+    /// <summary>Reads the body, notes it in the packet log of the receiving role and hands it to its handler.</summary>
+    public string? ReadAndProcess(VyxBuffer reader, Role role, Func<TSelf, string?> process)
+    {
+        if (!ReadPacketData(reader, out string? errorString))
+            return errorString;
+
+        PacketTrace.Of(role)?.Packet(OutgoingOrIncoming.INCOMING, this);
+        return process(Self);
+    }
+
+    public void DebugLogValues(string? debugString) =>
+        RUdpUtil.DebugLogValues(debugString, mPacketType, DescribeValues());
+
+    /// <summary>The list behind the header, or null with the fault.</summary>
+    private static ChunkList? ReadChunks(VyxBuffer? reader, out string? fault)
+    {
+        ChunkList? chunks = null;
+        fault =
+            reader is null ? "<VyxBuffer reader> is null"
+            : reader.GetErrorFlag() ? "<VyxBuffer reader> passed in already has error flag set"
+            : (chunks = RUdpUtil.ReadChunkList(reader)) is null
+                ? reader.GetErrorFlag() ? "Error occurred reading <chunkList> from buffer."
+                    : "Read in <chunkList> is null"
+            : null;
+        return chunks;
+    }
+
+    protected virtual void WriteEntries(ChunkList chunks)
+    {
+        foreach (var value in Values)
+            value.Write(Self, chunks);
+    }
+
+    protected virtual void ReadEntries(ChunkList chunks)
+    {
+        foreach (var value in Values)
+            value.Read(Self, chunks);
+    }
+
+    /// <summary>The lines of the dump between its separators.</summary>
+    protected virtual IEnumerable<string> DescribeValues() => Values.Select(value => value.Describe(Self));
 }

@@ -21,6 +21,9 @@ internal sealed record MessageData(
 
     private const string FAILURE = "RUdp.PacketBody.MessageData.ReadPacketData: ";
 
+    public int PacketNumber { get; set; } = PacketNumber;
+    public List<Message> MessageList { get; set; } = MessageList;
+
     public MessageReliability MessageReliability => ReliabilityOf(PacketType);
 
     public static MessageReliability ReliabilityOf(PacketType packetType) =>
@@ -59,6 +62,10 @@ internal sealed record MessageData(
         return errorString is null;
     }
 
+    /// <summary>Leaves an empty list of its own, never the list that was shared.</summary>
+    public override void ResetValues() =>
+        (CommunicationKey, PacketNumber, PacketNumberLastProcessed, MessageList) = (0, 0, 0, []);
+
     public override void WritePacketData(VyxBuffer writer)
     {
         writer.WriteInt64(CommunicationKey);
@@ -71,7 +78,7 @@ internal sealed record MessageData(
         }
     }
 
-    public override IEnumerable<string> DescribeValues() =>
+    protected override IEnumerable<string> DescribeValues() =>
         [
             $"CommunicationKey = {CommunicationKey}",
             $"PacketNumber = {PacketNumber}",

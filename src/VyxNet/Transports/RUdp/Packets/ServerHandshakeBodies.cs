@@ -1,132 +1,141 @@
+using System.Diagnostics.CodeAnalysis;
 using static VyxNet.RUdpDefs.ChunkName;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp.PacketBody;
 
 /// <summary>A host makes itself known, and tells the client from which address it hears it.</summary>
-internal sealed record ServerSessionDesc(
-    SessionIdentity Identity,
-    string ClientEnumSessionsKeyString,
-    string ServerConnectKeyString,
-    string ClientIpAndPortString
-) : HandshakeBody(PacketType.SERVER_SESSION_DESC_PACKET)
+internal sealed class ServerSessionDesc : IdentityBody<ServerSessionDesc>
 {
-    protected override BodyField[] Fields =>
-        [
-            .. Identity.Fields,
-            new(CLIENT_ENUM_SESSIONS_KEY_STRING, nameof(ClientEnumSessionsKeyString), ClientEnumSessionsKeyString),
-            new(SERVER_CONNECT_KEY_STRING, nameof(ServerConnectKeyString), ServerConnectKeyString),
-            new(CLIENT_IP_AND_PORT_STRING, nameof(ClientIpAndPortString), ClientIpAndPortString),
-        ];
+    public const string DEFAULT_PROTOCOL_NET_VERSION_STRING = NetSys.PROTOCOL_NET_VERSION_STRING;
+    public const string DEFAULT_CLIENT_ENUM_SESSIONS_KEY_STRING = "";
+    public const string DEFAULT_SERVER_CONNECT_KEY_STRING = "";
+    public const string DEFAULT_CLIENT_IP_AND_PORT_STRING = "";
 
-    public static ServerSessionDesc Read(ChunkList chunks) =>
-        new(
-            SessionIdentity.Read(chunks),
-            chunks.GetValueString(CLIENT_ENUM_SESSIONS_KEY_STRING, ""),
-            chunks.GetValueString(SERVER_CONNECT_KEY_STRING, ""),
-            chunks.GetValueString(CLIENT_IP_AND_PORT_STRING, "")
+    private static readonly BodyValue<ServerSessionDesc>[] gValues =
+    [
+        .. IdentityValues(DEFAULT_PROTOCOL_NET_VERSION_STRING),
+        BodyValue.Text<ServerSessionDesc>(
+            CLIENT_ENUM_SESSIONS_KEY_STRING,
+            nameof(ClientEnumSessionsKeyString),
+            body => body.ClientEnumSessionsKeyString,
+            (body, value) => body.ClientEnumSessionsKeyString = value
+        ),
+        BodyValue.Text<ServerSessionDesc>(
+            SERVER_CONNECT_KEY_STRING,
+            nameof(ServerConnectKeyString),
+            body => body.ServerConnectKeyString,
+            (body, value) => body.ServerConnectKeyString = value
+        ),
+        BodyValue.Text<ServerSessionDesc>(
+            CLIENT_IP_AND_PORT_STRING,
+            nameof(ClientIpAndPortString),
+            body => body.ClientIpAndPortString,
+            (body, value) => body.ClientIpAndPortString = value
+        ),
+    ];
+
+    private string mClientEnumSessionsKeyString = DEFAULT_CLIENT_ENUM_SESSIONS_KEY_STRING;
+    private string mServerConnectKeyString = DEFAULT_SERVER_CONNECT_KEY_STRING;
+    private string mClientIpAndPortString = DEFAULT_CLIENT_IP_AND_PORT_STRING;
+
+    public ServerSessionDesc(PacketType packetType) => ResetValues(packetType);
+
+    public ServerSessionDesc(ServerSessionDesc? other) => SetValuesFromOther(other);
+
+    public ServerSessionDesc(
+        PacketType packetType,
+        string? protocolPublisherString,
+        string? protocolDeveloperString,
+        string? protocolGameNameString,
+        string? protocolGUIDString,
+        string? protocolAppVersionString,
+        string? protocolNetVersionString,
+        string? clientEnumSessionsKeyString,
+        string? serverConnectKeyString,
+        string? clientIpAndPortString
+    )
+    {
+        ResetValues(packetType);
+        SetIdentity(
+            protocolPublisherString,
+            protocolDeveloperString,
+            protocolGameNameString,
+            protocolGUIDString,
+            protocolAppVersionString
         );
+        ProtocolNetVersionString = protocolNetVersionString;
+        ClientEnumSessionsKeyString = clientEnumSessionsKeyString;
+        ServerConnectKeyString = serverConnectKeyString;
+        ClientIpAndPortString = clientIpAndPortString;
+    }
+
+    [AllowNull]
+    public string ClientEnumSessionsKeyString
+    {
+        get => mClientEnumSessionsKeyString;
+        set => mClientEnumSessionsKeyString = BodyValue.Kept(value);
+    }
+
+    [AllowNull]
+    public string ServerConnectKeyString
+    {
+        get => mServerConnectKeyString;
+        set => mServerConnectKeyString = BodyValue.Kept(value);
+    }
+
+    [AllowNull]
+    public string ClientIpAndPortString
+    {
+        get => mClientIpAndPortString;
+        set => mClientIpAndPortString = BodyValue.Kept(value);
+    }
+
+    protected override IReadOnlyList<BodyValue<ServerSessionDesc>> Values => gValues;
 }
 
 /// <summary>A host tests that a client really receives at the address it sends from.</summary>
-internal sealed record ServerConnectQuestion(long ClientCommunicationKey, string ServerQuestionString)
-    : HandshakeBody(PacketType.SERVER_CONNECT_QUESTION_PACKET)
+internal sealed class ServerConnectQuestion : HandshakeBody<ServerConnectQuestion>
 {
-    protected override BodyField[] Fields =>
-        [
-            new(CLIENT_COMMUNICATION_KEY, nameof(ClientCommunicationKey), ClientCommunicationKey),
-            new(SERVER_QUESTION_STRING, nameof(ServerQuestionString), ServerQuestionString),
-        ];
+    public const long DEFAULT_CLIENT_COMMUNICATION_KEY = 0;
+    public const string DEFAULT_SERVER_QUESTION_STRING = "";
 
-    public static ServerConnectQuestion Read(ChunkList chunks) =>
-        new(chunks.GetValueInt64(CLIENT_COMMUNICATION_KEY, 0), chunks.GetValueString(SERVER_QUESTION_STRING, ""));
-}
+    private static readonly BodyValue<ServerConnectQuestion>[] gValues =
+    [
+        BodyValue.Key<ServerConnectQuestion>(
+            CLIENT_COMMUNICATION_KEY,
+            nameof(ClientCommunicationKey),
+            body => body.ClientCommunicationKey,
+            (body, value) => body.ClientCommunicationKey = value
+        ),
+        BodyValue.Text<ServerConnectQuestion>(
+            SERVER_QUESTION_STRING,
+            nameof(ServerQuestionString),
+            body => body.ServerQuestionString,
+            (body, value) => body.ServerQuestionString = value
+        ),
+    ];
 
-/// <summary>
-/// A host's verdict: the session's keys, or a refusal, which carries only the server's key and its record.
-/// </summary>
-internal sealed record ServerConnectResponse(
-    long ServerCommunicationKey,
-    long ClientCommunicationKey,
-    string ClientIpAndPortString,
-    PeerIdentity Server,
-    long ClientQuickReconnectKey
-) : HandshakeBody(PacketType.SERVER_CONNECT_RESPONSE_PACKET)
-{
-    public ServerConnectResponse(long serverCommunicationKey, IConnectFailureInfo connectFailureInfo)
-        : this(serverCommunicationKey, 0, "", PeerIdentity.None, 0) => ConnectFailureInfo = connectFailureInfo;
+    private string mServerQuestionString = DEFAULT_SERVER_QUESTION_STRING;
 
-    public IConnectFailureInfo? ConnectFailureInfo { get; }
-    public bool Success => ConnectFailureInfo is null;
+    public ServerConnectQuestion(PacketType packetType) => ResetValues(packetType);
 
-    protected override BodyField[] Fields =>
-        [
-            new(SUCCESS, nameof(Success), ChunkEntry.ToText(Success)),
-            ServerKeyField,
-            .. ConnectFailureInfo is { } failure ? FieldsOf(failure) : [.. SessionFields, QuickReconnectKeyField],
-        ];
+    public ServerConnectQuestion(ServerConnectQuestion? other) => SetValuesFromOther(other);
 
-    private BodyField ServerKeyField =>
-        new(SERVER_COMMUNICATION_KEY, nameof(ServerCommunicationKey), ServerCommunicationKey);
-    private BodyField QuickReconnectKeyField =>
-        new(CLIENT_QUICK_RECONNECT_KEY, nameof(ClientQuickReconnectKey), ClientQuickReconnectKey);
-
-    private BodyField[] SessionFields =>
-        [
-            new(CLIENT_COMMUNICATION_KEY, nameof(ClientCommunicationKey), ClientCommunicationKey),
-            new(CLIENT_IP_AND_PORT_STRING, nameof(ClientIpAndPortString), ClientIpAndPortString),
-            new(SERVER_CONNECT_MESSAGE_STRING, "ServerConnectMessageString", Server.ConnectMessageString),
-            new(SERVER_VYX_CORE_VERSION_STRING, "ServerVyxCoreVersionString", Server.VyxCoreVersionString),
-            new(SERVER_VYX_NET_VERSION_STRING, "ServerVyxNetVersionString", Server.VyxNetVersionString),
-            new(SERVER_APP_DISPLAY_VERSION_STRING, "ServerAppDisplayVersionString", Server.AppDisplayVersionString),
-        ];
-
-    public static ServerConnectResponse Read(ChunkList chunks)
+    public ServerConnectQuestion(PacketType packetType, long clientCommunicationKey, string? serverQuestionString)
     {
-        long serverKey = chunks.GetValueInt64(SERVER_COMMUNICATION_KEY, 0);
-        if (!chunks.GetValueBool(SUCCESS, false))
-            return new(
-                serverKey,
-                new ConnectFailureInfo(
-                    chunks.GetValueEnum(CONNECT_FAILURE_CODE, ConnectFailureCode.UNSPECIFIED),
-                    chunks.GetValueString(CONNECT_FAILURE_REASON, "No Reason Given"),
-                    Util.Base64String_To_ByteArray(chunks.GetValueString(CONNECT_FAILURE_PAGE_BODY_DATA, ""))
-                )
-            );
-
-        return new(
-            serverKey,
-            chunks.GetValueInt64(CLIENT_COMMUNICATION_KEY, 0),
-            chunks.GetValueString(CLIENT_IP_AND_PORT_STRING, ""),
-            new(
-                chunks.GetValueString(SERVER_CONNECT_MESSAGE_STRING, ""),
-                chunks.GetValueString(SERVER_VYX_CORE_VERSION_STRING, ""),
-                chunks.GetValueString(SERVER_VYX_NET_VERSION_STRING, ""),
-                chunks.GetValueString(SERVER_APP_DISPLAY_VERSION_STRING, "")
-            ),
-            chunks.GetValueInt64(CLIENT_QUICK_RECONNECT_KEY, 0)
-        );
+        ResetValues(packetType);
+        ClientCommunicationKey = clientCommunicationKey;
+        ServerQuestionString = serverQuestionString;
     }
 
-    public override IEnumerable<string> DescribeValues()
+    public long ClientCommunicationKey { get; set; } = DEFAULT_CLIENT_COMMUNICATION_KEY;
+
+    [AllowNull]
+    public string ServerQuestionString
     {
-        string[] verdict = ConnectFailureInfo is { } failure
-            ?
-            [
-                $"ConnectFailureCode = {failure.ConnectFailureCode}",
-                $"ConnectFailureReason = \"{failure.ConnectFailureReason}\"",
-            ]
-            : ["ConnectFailureInfo = null"];
-        return [$"Success = {Success}", .. verdict, $"{ServerKeyField}", .. SessionFields.Select(field => $"{field}")];
+        get => mServerQuestionString;
+        set => mServerQuestionString = BodyValue.Kept(value);
     }
 
-    private static BodyField[] FieldsOf(IConnectFailureInfo failure) =>
-        [
-            new(CONNECT_FAILURE_CODE, nameof(failure.ConnectFailureCode), $"{failure.ConnectFailureCode}"),
-            new(CONNECT_FAILURE_REASON, nameof(failure.ConnectFailureReason), failure.ConnectFailureReason),
-            new(
-                CONNECT_FAILURE_PAGE_BODY_DATA,
-                nameof(failure.ConnectFailurePageBodyData),
-                Util.ByteArray_To_Base64String(failure.ConnectFailurePageBodyData)
-            ),
-        ];
+    protected override IReadOnlyList<BodyValue<ServerConnectQuestion>> Values => gValues;
 }

@@ -5,11 +5,21 @@ namespace VyxNet;
 /// to the last one that the sender has processed.
 /// </summary>
 internal abstract record SessionBody(PacketType PacketType, long CommunicationKey, int PacketNumberLastProcessed)
-    : IPacketBody
+    : IOutgoingPacketBody
 {
+    public PacketType PacketType { get; set; } = PacketType;
+    public long CommunicationKey { get; set; } = CommunicationKey;
+    public int PacketNumberLastProcessed { get; set; } = PacketNumberLastProcessed;
+
+    public abstract void ResetValues();
+
     public abstract void WritePacketData(VyxBuffer writer);
 
-    public abstract IEnumerable<string> DescribeValues();
+    public void DebugLogValues(string? debugString) =>
+        RUdpUtil.DebugLogValues(debugString, PacketType, DescribeValues());
+
+    /// <summary>The lines of the dump between its separators, keys included.</summary>
+    protected abstract IEnumerable<string> DescribeValues();
 
     /// <summary>The body in one line, for the diagram of the debug packet log.</summary>
     public abstract string Summarize();

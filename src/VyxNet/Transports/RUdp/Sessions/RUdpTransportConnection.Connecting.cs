@@ -43,12 +43,12 @@ internal sealed partial class RUdpTransportConnection
         lock (mLockObject)
         {
             Stop(Role, DisconnectCode.REINITIALIZING_CONNECTION, "RUdpTransportConnection.StartConnecting", null);
-            ResetCurrentConnectTarget();
             if (ConnectionSettings.ConnectTargetList.NumTargets == 0)
             {
                 Log.LogError("RUdpTransportConnection.StartConnecting() No connect targets to connect to.  Bailing!");
                 return false;
             }
+            ResetCurrentConnectTarget();
             if ((ResolveTarget(CurrentConnectTarget) ?? SetUpSocket()) is { } failure)
             {
                 connectFailureCodeRef = failure;
@@ -170,6 +170,25 @@ internal sealed partial class RUdpTransportConnection
         mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
         GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
         GotoRUdpClientConnectingState(CLIENT_ENUMERATE_SESSIONS);
+        SendFirstClientFindSessionPackets();
+    }
+
+    /// <summary>
+    /// Tries again after a timeout with the same target, socket and enumeration key. The transport stays connecting,
+    /// so its addresses stay as the accepted session description left them.
+    /// </summary>
+    private void RestartAttempt()
+    {
+        GotoRUdpClientConnectingState(CLIENT_ENUMERATE_SESSIONS);
+        mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
+        ConnectingTimeout = false;
+        SendFirstClientFindSessionPackets();
+        AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingStartedEvent(CoreTime.GetRealTimeMS()));
+        Count("LowLevelConnectingStarted");
+    }
+
+    private void SendFirstClientFindSessionPackets()
+    {
         if (SendClientFindSessionPackets())
             mTimeLastSentClientFindSessionPackets = mTimeStampStartConnecting;
     }
@@ -187,6 +206,8 @@ internal sealed partial class RUdpTransportConnection
                 A(KeyType.STATENEW, newState)
             );
         (RUdpClientConnectingState, mRUdpClientConnectingStateTimeStamp) = (newState, CoreTime.GetRealTimeMS());
+        if (newState == CLIENT_ENUMERATE_SESSIONS)
+            LogSpamFuse.Init();
     }
 
     private void PumpClientConnecting()
@@ -285,6 +306,11 @@ internal sealed partial class RUdpTransportConnection
                 $"Connecting {setback} soaking has completed, starting over....",
                 A(KeyType.MS, now - mRUdpClientConnectingStateTimeStamp)
             );
-        BeginAttempt();
+
+        // A refusal has left the connecting state, and with it the addresses; only a new attempt brings both back.
+        if (State == TransportConnectionState.CONNECTING_FAILURE)
+            BeginAttempt();
+        else
+            RestartAttempt();
     }
 }

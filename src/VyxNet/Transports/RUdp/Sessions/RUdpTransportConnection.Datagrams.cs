@@ -21,7 +21,7 @@ internal sealed partial class RUdpTransportConnection
     // Each packet is written into the last one's buffer, unless that was kept: lost to a hook or held back by a lag.
     private VyxBuffer? mPacketBuffer;
 
-    private int Send(IPEndPoint? ipEndPointTo, IPacketBody body, int copies = 1)
+    private int Send(IPEndPoint? ipEndPointTo, IOutgoingPacketBody body, int copies = 1)
     {
         if (ipEndPointTo is null || mUdpSocket is null)
             return 0;
@@ -208,24 +208,15 @@ internal sealed partial class RUdpTransportConnection
     private string? Dispatch(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
         packetType switch
         {
-            SERVER_SESSION_DESC_PACKET => HandshakeBody.Receive(
-                reader,
-                Role,
-                ServerSessionDesc.Read,
-                body => ProcessServerSessionDescPacket(sender, body)
-            ),
-            SERVER_CONNECT_QUESTION_PACKET => HandshakeBody.Receive(
-                reader,
-                Role,
-                ServerConnectQuestion.Read,
-                ProcessServerConnectQuestionPacket
-            ),
-            SERVER_CONNECT_RESPONSE_PACKET => HandshakeBody.Receive(
-                reader,
-                Role,
-                ServerConnectResponse.Read,
-                body => ProcessServerConnectResponsePacket(sender, body)
-            ),
+            SERVER_SESSION_DESC_PACKET => PacketBodyFactory
+                .CreateServerSessionDesc(packetType)
+                .ReadAndProcess(reader, Role, body => ProcessServerSessionDescPacket(sender, body)),
+            SERVER_CONNECT_QUESTION_PACKET => PacketBodyFactory
+                .CreateServerConnectQuestion(packetType)
+                .ReadAndProcess(reader, Role, ProcessServerConnectQuestionPacket),
+            SERVER_CONNECT_RESPONSE_PACKET => PacketBodyFactory
+                .CreateServerConnectResponse(packetType)
+                .ReadAndProcess(reader, Role, body => ProcessServerConnectResponsePacket(sender, body)),
             SERVER_ACK_PACKET => ProcessAckPacket(reader, packetType),
             SERVER_DISCONNECT_PACKET => ProcessDisconnectPacket(reader, packetType),
             _ => ProcessDataPacket(reader, packetType),

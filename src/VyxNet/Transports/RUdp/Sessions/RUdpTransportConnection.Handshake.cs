@@ -10,16 +10,15 @@ internal sealed partial class RUdpTransportConnection
     private string mServerConnectKeyString = "";
     private string mClientAnswerString = "";
 
+    // Where the connect request and the answer go: the sender of the accepted session description.
+    private IPEndPoint? mConnectIPEndPoint;
+    private string mConnectIPEndPointString = "";
+
     /// <summary>The peer's goodbye, which this end answers with its own.</summary>
     public string? ProcessDisconnectPacket(VyxBuffer reader, PacketType packetType)
     {
         lock (mLockObject)
-            return HandshakeBody.Receive(
-                reader,
-                Role,
-                chunks => Disconnect.Read(packetType, chunks),
-                ProcessDisconnectPacket
-            );
+            return PacketBodyFactory.CreateDisconnect(packetType).ReadAndProcess(reader, Role, ProcessDisconnectPacket);
     }
 
     private string? ProcessDisconnectPacket(Disconnect body)
@@ -57,7 +56,12 @@ internal sealed partial class RUdpTransportConnection
     private void SendDisconnectPackets(IDisconnectInfo disconnectInfo)
     {
         var packetType = ByRole(PacketType.SERVER_DISCONNECT_PACKET, PacketType.CLIENT_DISCONNECT_PACKET);
-        var body = new Disconnect(packetType, ServerCommunicationKey, ClientCommunicationKey, disconnectInfo);
+        var body = PacketBodyFactory.CreateDisconnect(
+            packetType,
+            ServerCommunicationKey,
+            ClientCommunicationKey,
+            disconnectInfo
+        );
         if (mRUdpTransportHost is { } host)
             host.SendServerDisconnectPackets(RemoteIPEndPoint!, body);
         else if (RUdpUtil.DebugForceDisconnectsToBeSilent)
@@ -89,7 +93,15 @@ internal sealed partial class RUdpTransportConnection
         )
             address.SetAsIPv4Broadcast(CurrentConnectTarget.PortNumber);
 
-        var body = new ClientFindSession(SessionIdentity.Of(RUdpSettings), mClientEnumSessionsKeyString);
+        var body = PacketBodyFactory.CreateClientFindSession(
+            PacketType.CLIENT_FIND_SESSION_PACKET,
+            RUdpSettings.ProtocolPublisherString,
+            RUdpSettings.ProtocolDeveloperString,
+            RUdpSettings.ProtocolGameNameString,
+            RUdpSettings.ProtocolGUIDString,
+            RUdpSettings.ProtocolAppVersionString,
+            mClientEnumSessionsKeyString
+        );
         if (mUdpSocket.SendToNetworkAddressToIPEndPoint(address) is { } endPoint)
             return Send(endPoint, body) > 0;
 
@@ -112,10 +124,10 @@ internal sealed partial class RUdpTransportConnection
             return outOfTurn;
         if (mUdpSocket is not { } socket)
             return "No local socket";
-        foreach (var (theirs, ours) in body.Identity.GameFields.Zip(SessionIdentity.Of(RUdpSettings).GameFields))
+        foreach (var (name, theirs, ours) in body.GameIdentityPairs(RUdpSettings))
         {
             if (theirs != ours)
-                return $"packetBody.{ours.Name} is {theirs.Value} instead of \"{ours.Value}\"";
+                return $"packetBody.{name} is {theirs} instead of \"{ours}\"";
         }
         if (body.ClientEnumSessionsKeyString != mClientEnumSessionsKeyString)
             return $"packetBody.ClientEnumSessionsKeyString is {body.ClientEnumSessionsKeyString} "
@@ -131,24 +143,37 @@ internal sealed partial class RUdpTransportConnection
         if (socket.SendToNetworkAddressToIPEndPoint(serverAddress) is not { } server)
             return $"Unable to convert server's NetworkAddress of \"{serverAddress}\" into a send-to IPEndPoint!";
 
-        SetEndPoints(local, server);
+        // The remote end stays the target's name until the response names the server.
+        (mConnectIPEndPoint, mConnectIPEndPointString) = (server, $"{server}");
+        (LocalIpAndPortString, ClientIpAndPortString) = ($"{local}", $"{local}");
+        ServerIpAndPortString = mConnectIPEndPointString;
         mServerConnectKeyString = body.ServerConnectKeyString;
         ClientCommunicationKey = RUdpUtil.GenerateRandomPostiveNonZeroUInt64();
         GotoRUdpClientConnectingState(RUdpClientConnectingState.CLIENT_CONTACTING_SERVER);
         return null;
     }
 
-    private bool SendClientConnectRequestPacket() =>
-        Send(
-            RemoteIPEndPoint,
-            new ClientConnectRequest(
-                SessionIdentity.Of(RUdpSettings),
-                PeerIdentity.OfThisEnd(RUdpSettings),
-                mServerConnectKeyString,
-                ClientCommunicationKey,
-                RUdpSettings.ClientQuickReconnectKey
-            )
-        ) > 0;
+    private bool SendClientConnectRequestPacket()
+    {
+        var self = PeerIdentity.OfThisEnd(RUdpSettings);
+        var body = PacketBodyFactory.CreateClientConnectRequest(
+            PacketType.CLIENT_CONNECT_REQUEST_PACKET,
+            RUdpSettings.ProtocolPublisherString,
+            RUdpSettings.ProtocolDeveloperString,
+            RUdpSettings.ProtocolGameNameString,
+            RUdpSettings.ProtocolGUIDString,
+            RUdpSettings.ProtocolAppVersionString,
+            NetSys.PROTOCOL_NET_VERSION_STRING,
+            self.ConnectMessageString,
+            self.VyxCoreVersionString,
+            self.VyxNetVersionString,
+            self.AppDisplayVersionString,
+            mServerConnectKeyString,
+            ClientCommunicationKey,
+            RUdpSettings.ClientQuickReconnectKey
+        );
+        return Send(mConnectIPEndPoint, body) > 0;
+    }
 
     internal string? ProcessServerConnectQuestionPacket(ServerConnectQuestion body)
     {
@@ -177,8 +202,13 @@ internal sealed partial class RUdpTransportConnection
     private bool SendClientConnectAnswerPacket()
     {
         Send(
-            RemoteIPEndPoint,
-            new ClientConnectAnswer(ClientCommunicationKey, mClientAnswerString, ServerIpAndPortString)
+            mConnectIPEndPoint,
+            PacketBodyFactory.CreateClientConnectAnswer(
+                PacketType.CLIENT_CONNECT_ANSWER_PACKET,
+                ClientCommunicationKey,
+                mClientAnswerString,
+                mConnectIPEndPointString
+            )
         );
         return true;
     }
@@ -195,10 +225,15 @@ internal sealed partial class RUdpTransportConnection
         )
             return outOfTurn;
 
-        // A refusal carries no client key, so it is known by its sender.
-        if (body.ConnectFailureInfo is { } failure && sender.Equals(RemoteIPEndPoint))
+        // A refusal carries no client key as a rule, so it is known by its sender.
+        if (
+            !body.Success
+            && (sender.Equals(mConnectIPEndPoint) || body.ClientCommunicationKey == ClientCommunicationKey)
+        )
         {
-            HandleConnectFailure(failure);
+            HandleConnectFailure(
+                body.ConnectFailureInfo ?? new ConnectFailureInfo(ConnectFailureCode.UNSPECIFIED, null)
+            );
             return null;
         }
         if (body.ClientCommunicationKey != ClientCommunicationKey)
@@ -212,7 +247,13 @@ internal sealed partial class RUdpTransportConnection
 
         ServerCommunicationKey = body.ServerCommunicationKey;
         RUdpSettings.ClientQuickReconnectKey = body.ClientQuickReconnectKey;
-        Identity = new(body.Server, Client: PeerIdentity.OfThisEnd(RUdpSettings));
+        var server = new PeerIdentity(
+            body.ServerConnectMessageString,
+            body.ServerVyxCoreVersionString,
+            body.ServerVyxNetVersionString,
+            body.ServerAppDisplayVersionString
+        );
+        Identity = new(server, Client: PeerIdentity.OfThisEnd(RUdpSettings));
         GotoRUdpClientConnectingState(RUdpClientConnectingState.NONE);
         SetEndPoints(local, sender);
         HandleConnectSuccess();

@@ -27,7 +27,7 @@ internal sealed partial class RUdpTransportHost
     }
 
     /// <summary>Builds the packet once, and sends it as often as asked, each copy noted in the packet log.</summary>
-    private void Send(IPEndPoint client, HandshakeBody body, int copies = 1)
+    private void Send(IPEndPoint client, IOutgoingPacketBody body, int copies = 1)
     {
         var packet = RUdpUtil.BuildPacket(body, RUdpSettings.ServerUseCrc);
         if (packet.GetErrorFlag())
@@ -159,24 +159,27 @@ internal sealed partial class RUdpTransportHost
     private string? DispatchToHandshake(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
         packetType switch
         {
-            CLIENT_FIND_SESSION_PACKET => HandshakeBody.Receive(
-                reader,
-                Role.SERVER,
-                ClientFindSession.Read,
-                body => ProcessClientFindSessionPacket(sender, body, out string reason) ? null : reason
-            ),
-            CLIENT_CONNECT_REQUEST_PACKET => HandshakeBody.Receive(
-                reader,
-                Role.SERVER,
-                ClientConnectRequest.Read,
-                body => ProcessClientConnectRequestPacket(sender, body, out string reason) ? null : reason
-            ),
-            CLIENT_CONNECT_ANSWER_PACKET => HandshakeBody.Receive(
-                reader,
-                Role.SERVER,
-                ClientConnectAnswer.Read,
-                body => ProcessClientConnectAnswerPacket(sender, body, out string reason) ? null : reason
-            ),
+            CLIENT_FIND_SESSION_PACKET => PacketBodyFactory
+                .CreateClientFindSession(packetType)
+                .ReadAndProcess(
+                    reader,
+                    Role.SERVER,
+                    body => ProcessClientFindSessionPacket(sender, body, out string reason) ? null : reason
+                ),
+            CLIENT_CONNECT_REQUEST_PACKET => PacketBodyFactory
+                .CreateClientConnectRequest(packetType)
+                .ReadAndProcess(
+                    reader,
+                    Role.SERVER,
+                    body => ProcessClientConnectRequestPacket(sender, body, out string reason) ? null : reason
+                ),
+            CLIENT_CONNECT_ANSWER_PACKET => PacketBodyFactory
+                .CreateClientConnectAnswer(packetType)
+                .ReadAndProcess(
+                    reader,
+                    Role.SERVER,
+                    body => ProcessClientConnectAnswerPacket(sender, body, out string reason) ? null : reason
+                ),
             _ => RefuseForeignPacket(sender, packetType),
         };
 

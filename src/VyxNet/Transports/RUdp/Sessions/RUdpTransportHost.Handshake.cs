@@ -86,7 +86,7 @@ internal sealed partial class RUdpTransportHost
         out string notProcessedReason
     )
     {
-        if (!Refuse(CheckIdentity(packetBody, packetBody.Identity), out notProcessedReason))
+        if (!Refuse(CheckIdentity(packetBody), out notProcessedReason))
             SendServerSessionDescPacket(clientIPEndPoint, packetBody.ClientEnumSessionsKeyString);
         return notProcessedReason == "";
     }
@@ -98,7 +98,7 @@ internal sealed partial class RUdpTransportHost
     )
     {
         string? refusal =
-            CheckIdentity(packetBody, packetBody.Identity)
+            CheckIdentity(packetBody)
             ?? CheckText(
                 packetBody,
                 nameof(packetBody.ServerConnectKeyString),
@@ -124,14 +124,13 @@ internal sealed partial class RUdpTransportHost
         if (entry == null)
         {
             string question = GenerateRandomKeyString(QUESTION_LENGTH);
-            var identity = packetBody.Client;
             entry = new(
                 this,
                 clientIPEndPoint,
-                identity.ConnectMessageString,
-                identity.VyxCoreVersionString,
-                identity.VyxNetVersionString,
-                identity.AppDisplayVersionString,
+                packetBody.ClientConnectMessageString,
+                packetBody.ClientVyxCoreVersionString,
+                packetBody.ClientVyxNetVersionString,
+                packetBody.ClientAppDisplayVersionString,
                 packetBody.ClientCommunicationKey,
                 question,
                 GenerateAnswerString(question, mServerConnectKeyString, client)
@@ -148,15 +147,13 @@ internal sealed partial class RUdpTransportHost
         return refusal != null;
     }
 
-    private string? CheckIdentity(HandshakeBody body, SessionIdentity identity) =>
-        identity
-            .Fields.Zip(
-                SessionIdentity.Of(RUdpSettings).Fields,
-                (theirs, ours) => CheckText(body, ours.Name, theirs.Value, ours.Value)
-            )
+    private string? CheckIdentity<T>(IdentityBody<T> body)
+        where T : IdentityBody<T> =>
+        body.IdentityPairs(RUdpSettings)
+            .Select(pair => CheckText(body, pair.Name, pair.Received, pair.Expected))
             .FirstOrDefault(refusal => refusal != null);
 
-    private static string? CheckText(HandshakeBody body, string name, string received, string expected)
+    private static string? CheckText(IPacketBody body, string name, string received, string expected)
     {
         if (received == expected)
             return null;
@@ -299,8 +296,14 @@ internal sealed partial class RUdpTransportHost
     private void SendServerSessionDescPacket(IPEndPoint clientIPEndPoint, string clientEnumSessionsKeyString) =>
         Send(
             clientIPEndPoint,
-            new ServerSessionDesc(
-                SessionIdentity.Of(RUdpSettings),
+            PacketBodyFactory.CreateServerSessionDesc(
+                PacketType.SERVER_SESSION_DESC_PACKET,
+                RUdpSettings.ProtocolPublisherString,
+                RUdpSettings.ProtocolDeveloperString,
+                RUdpSettings.ProtocolGameNameString,
+                RUdpSettings.ProtocolGUIDString,
+                RUdpSettings.ProtocolAppVersionString,
+                NetSys.PROTOCOL_NET_VERSION_STRING,
                 clientEnumSessionsKeyString,
                 mServerConnectKeyString,
                 $"{clientIPEndPoint}"
@@ -312,7 +315,8 @@ internal sealed partial class RUdpTransportHost
         if (connectRequestEntry.ClientIPEndPoint is { } client)
             Send(
                 client,
-                new ServerConnectQuestion(
+                PacketBodyFactory.CreateServerConnectQuestion(
+                    PacketType.SERVER_CONNECT_QUESTION_PACKET,
                     connectRequestEntry.ClientCommunicationKey,
                     connectRequestEntry.ServerQuestionString
                 )
@@ -324,11 +328,15 @@ internal sealed partial class RUdpTransportHost
         if (rudpTransportConnection.RemoteIPEndPoint is { } client)
             Send(
                 client,
-                new ServerConnectResponse(
+                PacketBodyFactory.CreateServerConnectResponse(
+                    PacketType.SERVER_CONNECT_RESPONSE_PACKET,
                     rudpTransportConnection.ServerCommunicationKey,
                     rudpTransportConnection.ClientCommunicationKey,
                     rudpTransportConnection.RemoteIpAndPortString,
-                    rudpTransportConnection.Identity.Server,
+                    rudpTransportConnection.Identity.Server.ConnectMessageString,
+                    rudpTransportConnection.Identity.Server.VyxCoreVersionString,
+                    rudpTransportConnection.Identity.Server.VyxNetVersionString,
+                    rudpTransportConnection.Identity.Server.AppDisplayVersionString,
                     rudpTransportConnection.ServerQuickReconnectKey
                 )
             );
