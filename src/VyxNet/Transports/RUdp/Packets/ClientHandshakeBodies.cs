@@ -16,7 +16,8 @@ internal sealed class ClientFindSession : IdentityBody<ClientFindSession>
             CLIENT_ENUM_SESSIONS_KEY_STRING,
             nameof(ClientEnumSessionsKeyString),
             body => body.ClientEnumSessionsKeyString,
-            (body, value) => body.ClientEnumSessionsKeyString = value
+            (body, value) => body.ClientEnumSessionsKeyString = value,
+            DEFAULT_CLIENT_ENUM_SESSIONS_KEY_STRING
         ),
     ];
 
@@ -77,43 +78,50 @@ internal sealed class ClientConnectRequest : IdentityBody<ClientConnectRequest>
             CLIENT_CONNECT_MESSAGE_STRING,
             nameof(ClientConnectMessageString),
             body => body.ClientConnectMessageString,
-            (body, value) => body.ClientConnectMessageString = value
+            (body, value) => body.ClientConnectMessageString = value,
+            DEFAULT_CLIENT_CONNECT_MESSAGE_STRING
         ),
         BodyValue.Text<ClientConnectRequest>(
             CLIENT_VYX_CORE_VERSION_STRING,
             nameof(ClientVyxCoreVersionString),
             body => body.ClientVyxCoreVersionString,
-            (body, value) => body.ClientVyxCoreVersionString = value
+            (body, value) => body.ClientVyxCoreVersionString = value,
+            DEFAULT_CLIENT_VYX_CORE_VERSION_STRING
         ),
         BodyValue.Text<ClientConnectRequest>(
             CLIENT_VYX_NET_VERSION_STRING,
             nameof(ClientVyxNetVersionString),
             body => body.ClientVyxNetVersionString,
-            (body, value) => body.ClientVyxNetVersionString = value
+            (body, value) => body.ClientVyxNetVersionString = value,
+            DEFAULT_CLIENT_VYX_NET_VERSION_STRING
         ),
         BodyValue.Text<ClientConnectRequest>(
             CLIENT_APP_DISPLAY_VERSION_STRING,
             nameof(ClientAppDisplayVersionString),
             body => body.ClientAppDisplayVersionString,
-            (body, value) => body.ClientAppDisplayVersionString = value
+            (body, value) => body.ClientAppDisplayVersionString = value,
+            DEFAULT_CLIENT_APP_DISPLAY_VERSION_STRING
         ),
         BodyValue.Text<ClientConnectRequest>(
             SERVER_CONNECT_KEY_STRING,
             nameof(ServerConnectKeyString),
             body => body.ServerConnectKeyString,
-            (body, value) => body.ServerConnectKeyString = value
+            (body, value) => body.ServerConnectKeyString = value,
+            DEFAULT_SERVER_CONNECT_KEY_STRING
         ),
         BodyValue.Key<ClientConnectRequest>(
             CLIENT_COMMUNICATION_KEY,
             nameof(ClientCommunicationKey),
             body => body.ClientCommunicationKey,
-            (body, value) => body.ClientCommunicationKey = value
+            (body, value) => body.ClientCommunicationKey = value,
+            DEFAULT_CLIENT_COMMUNICATION_KEY
         ),
         BodyValue.Key<ClientConnectRequest>(
             CLIENT_QUICK_RECONNECT_KEY,
             nameof(ClientQuickReconnectKey),
             body => body.ClientQuickReconnectKey,
-            (body, value) => body.ClientQuickReconnectKey = value
+            (body, value) => body.ClientQuickReconnectKey = value,
+            DEFAULT_CLIENT_QUICK_RECONNECT_KEY
         ),
     ];
 
@@ -215,19 +223,22 @@ internal sealed class ClientConnectAnswer : HandshakeBody<ClientConnectAnswer>
             CLIENT_COMMUNICATION_KEY,
             nameof(ClientCommunicationKey),
             body => body.ClientCommunicationKey,
-            (body, value) => body.ClientCommunicationKey = value
+            (body, value) => body.ClientCommunicationKey = value,
+            DEFAULT_CLIENT_COMMUNICATION_KEY
         ),
         BodyValue.Text<ClientConnectAnswer>(
             CLIENT_ANSWER_STRING,
             nameof(ClientAnswerString),
             body => body.ClientAnswerString,
-            (body, value) => body.ClientAnswerString = value
+            (body, value) => body.ClientAnswerString = value,
+            DEFAULT_CLIENT_ANSWER_STRING
         ),
         BodyValue.Text<ClientConnectAnswer>(
             SERVER_IP_AND_PORT_STRING,
             nameof(ServerIpAndPortString),
             body => body.ServerIpAndPortString,
-            (body, value) => body.ServerIpAndPortString = value
+            (body, value) => body.ServerIpAndPortString = value,
+            DEFAULT_SERVER_IP_AND_PORT_STRING
         ),
     ];
 

@@ -17,13 +17,15 @@ internal sealed class Disconnect : HandshakeBody<Disconnect>
             SERVER_COMMUNICATION_KEY,
             nameof(ServerCommunicationKey),
             body => body.ServerCommunicationKey,
-            (body, value) => body.ServerCommunicationKey = value
+            (body, value) => body.ServerCommunicationKey = value,
+            DEFAULT_SERVER_COMMUNICATION_KEY
         ),
         BodyValue.Key<Disconnect>(
             CLIENT_COMMUNICATION_KEY,
             nameof(ClientCommunicationKey),
             body => body.ClientCommunicationKey,
-            (body, value) => body.ClientCommunicationKey = value
+            (body, value) => body.ClientCommunicationKey = value,
+            DEFAULT_CLIENT_COMMUNICATION_KEY
         ),
     ];
 

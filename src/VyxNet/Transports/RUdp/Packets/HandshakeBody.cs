@@ -25,7 +25,10 @@ internal sealed class BodyValue<TBody>(
     public string Describe(TBody body) => describe(body);
 }
 
-/// <summary>Builds the values of a body's table. A missing text entry reads as empty text, a missing key as 0, a missing flag as false.</summary>
+/// <summary>
+/// Builds the values of a body's table, each with its default. A missing or unreadable entry reads as empty text, as
+/// the key 0 or as false.
+/// </summary>
 internal static class BodyValue
 {
     public static BodyValue<TBody> Text<TBody>(
@@ -33,41 +36,39 @@ internal static class BodyValue
         string name,
         Func<TBody, string> get,
         Action<TBody, string?> set,
-        string defaultValue = ""
-    ) =>
-        new(
-            body => set(body, defaultValue),
-            (from, to) => set(to, get(from)),
-            (body, chunks) => chunks.AddString(chunk, get(body)),
-            (body, chunks) => set(body, chunks.GetValueString(chunk, "")),
-            body => $"{name} = {get(body)}"
-        );
+        string defaultValue
+    ) => Of(name, get, set, defaultValue, text => text, chunks => chunks.GetValueString(chunk, ""), chunk);
 
     public static BodyValue<TBody> Key<TBody>(
         string chunk,
         string name,
         Func<TBody, long> get,
-        Action<TBody, long> set
-    ) =>
-        new(
-            body => set(body, 0),
-            (from, to) => set(to, get(from)),
-            (body, chunks) => chunks.AddInt64(chunk, get(body)),
-            (body, chunks) => set(body, chunks.GetValueInt64(chunk, 0)),
-            body => $"{name} = {get(body)}"
-        );
+        Action<TBody, long> set,
+        long defaultValue
+    ) => Of(name, get, set, defaultValue, ChunkEntry.ToText, chunks => chunks.GetValueInt64(chunk, 0), chunk);
 
     public static BodyValue<TBody> Flag<TBody>(
         string chunk,
         string name,
         Func<TBody, bool> get,
-        Action<TBody, bool> set
+        Action<TBody, bool> set,
+        bool defaultValue
+    ) => Of(name, get, set, defaultValue, ChunkEntry.ToText, chunks => chunks.GetValueBool(chunk, false), chunk);
+
+    private static BodyValue<TBody> Of<TBody, TValue>(
+        string name,
+        Func<TBody, TValue> get,
+        Action<TBody, TValue> set,
+        TValue defaultValue,
+        Func<TValue, string> toText,
+        Func<ChunkList, TValue> read,
+        string chunk
     ) =>
         new(
-            body => set(body, false),
+            body => set(body, defaultValue),
             (from, to) => set(to, get(from)),
-            (body, chunks) => chunks.AddBool(chunk, get(body)),
-            (body, chunks) => set(body, chunks.GetValueBool(chunk, false)),
+            (body, chunks) => chunks.AddString(chunk, toText(get(body))),
+            (body, chunks) => set(body, read(chunks)),
             body => $"{name} = {get(body)}"
         );
 

@@ -89,31 +89,36 @@ internal abstract class IdentityBody<TSelf> : HandshakeBody<TSelf>
                 PROTOCOL_PUBLISHER_STRING,
                 nameof(ProtocolPublisherString),
                 body => body.ProtocolPublisherString,
-                (body, value) => body.ProtocolPublisherString = value
+                (body, value) => body.ProtocolPublisherString = value,
+                DEFAULT_PROTOCOL_PUBLISHER_STRING
             ),
             BodyValue.Text<TSelf>(
                 PROTOCOL_DEVELOPER_STRING,
                 nameof(ProtocolDeveloperString),
                 body => body.ProtocolDeveloperString,
-                (body, value) => body.ProtocolDeveloperString = value
+                (body, value) => body.ProtocolDeveloperString = value,
+                DEFAULT_PROTOCOL_DEVELOPER_STRING
             ),
             BodyValue.Text<TSelf>(
                 PROTOCOL_GAME_NAME_STRING,
                 nameof(ProtocolGameNameString),
                 body => body.ProtocolGameNameString,
-                (body, value) => body.ProtocolGameNameString = value
+                (body, value) => body.ProtocolGameNameString = value,
+                DEFAULT_PROTOCOL_GAME_NAME_STRING
             ),
             BodyValue.Text<TSelf>(
                 PROTOCOL_GUID_STRING,
                 nameof(ProtocolGUIDString),
                 body => body.ProtocolGUIDString,
-                (body, value) => body.ProtocolGUIDString = value
+                (body, value) => body.ProtocolGUIDString = value,
+                DEFAULT_PROTOCOL_GUID_STRING
             ),
             BodyValue.Text<TSelf>(
                 PROTOCOL_APP_VERSION_STRING,
                 nameof(ProtocolAppVersionString),
                 body => body.ProtocolAppVersionString,
-                (body, value) => body.ProtocolAppVersionString = value
+                (body, value) => body.ProtocolAppVersionString = value,
+                DEFAULT_PROTOCOL_APP_VERSION_STRING
             ),
             BodyValue.Text<TSelf>(
                 PROTOCOL_NET_VERSION_STRING,

@@ -28,13 +28,15 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
             SUCCESS,
             nameof(Success),
             body => body.Success,
-            (body, value) => body.Success = value
+            (body, value) => body.Success = value,
+            DEFAULT_SUCCESS
         ),
         BodyValue.Key<ServerConnectResponse>(
             SERVER_COMMUNICATION_KEY,
             nameof(ServerCommunicationKey),
             body => body.ServerCommunicationKey,
-            (body, value) => body.ServerCommunicationKey = value
+            (body, value) => body.ServerCommunicationKey = value,
+            DEFAULT_SERVER_COMMUNICATION_KEY
         ),
     ];
 
@@ -45,43 +47,50 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
             CLIENT_COMMUNICATION_KEY,
             nameof(ClientCommunicationKey),
             body => body.ClientCommunicationKey,
-            (body, value) => body.ClientCommunicationKey = value
+            (body, value) => body.ClientCommunicationKey = value,
+            DEFAULT_CLIENT_COMMUNICATION_KEY
         ),
         BodyValue.Text<ServerConnectResponse>(
             CLIENT_IP_AND_PORT_STRING,
             nameof(ClientIpAndPortString),
             body => body.ClientIpAndPortString,
-            (body, value) => body.ClientIpAndPortString = value
+            (body, value) => body.ClientIpAndPortString = value,
+            DEFAULT_CLIENT_IP_AND_PORT_STRING
         ),
         BodyValue.Text<ServerConnectResponse>(
             SERVER_CONNECT_MESSAGE_STRING,
             nameof(ServerConnectMessageString),
             body => body.ServerConnectMessageString,
-            (body, value) => body.ServerConnectMessageString = value
+            (body, value) => body.ServerConnectMessageString = value,
+            DEFAULT_SERVER_CONNECT_MESSAGE_STRING
         ),
         BodyValue.Text<ServerConnectResponse>(
             SERVER_VYX_CORE_VERSION_STRING,
             nameof(ServerVyxCoreVersionString),
             body => body.ServerVyxCoreVersionString,
-            (body, value) => body.ServerVyxCoreVersionString = value
+            (body, value) => body.ServerVyxCoreVersionString = value,
+            DEFAULT_SERVER_VYX_CORE_VERSION_STRING
         ),
         BodyValue.Text<ServerConnectResponse>(
             SERVER_VYX_NET_VERSION_STRING,
             nameof(ServerVyxNetVersionString),
             body => body.ServerVyxNetVersionString,
-            (body, value) => body.ServerVyxNetVersionString = value
+            (body, value) => body.ServerVyxNetVersionString = value,
+            DEFAULT_SERVER_VYX_NET_VERSION_STRING
         ),
         BodyValue.Text<ServerConnectResponse>(
             SERVER_APP_DISPLAY_VERSION_STRING,
             nameof(ServerAppDisplayVersionString),
             body => body.ServerAppDisplayVersionString,
-            (body, value) => body.ServerAppDisplayVersionString = value
+            (body, value) => body.ServerAppDisplayVersionString = value,
+            DEFAULT_SERVER_APP_DISPLAY_VERSION_STRING
         ),
         BodyValue.Key<ServerConnectResponse>(
             CLIENT_QUICK_RECONNECT_KEY,
             nameof(ClientQuickReconnectKey),
             body => body.ClientQuickReconnectKey,
-            (body, value) => body.ClientQuickReconnectKey = value
+            (body, value) => body.ClientQuickReconnectKey = value,
+            DEFAULT_CLIENT_QUICK_RECONNECT_KEY
         ),
     ];
 

@@ -18,19 +18,22 @@ internal sealed class ServerSessionDesc : IdentityBody<ServerSessionDesc>
             CLIENT_ENUM_SESSIONS_KEY_STRING,
             nameof(ClientEnumSessionsKeyString),
             body => body.ClientEnumSessionsKeyString,
-            (body, value) => body.ClientEnumSessionsKeyString = value
+            (body, value) => body.ClientEnumSessionsKeyString = value,
+            DEFAULT_CLIENT_ENUM_SESSIONS_KEY_STRING
         ),
         BodyValue.Text<ServerSessionDesc>(
             SERVER_CONNECT_KEY_STRING,
             nameof(ServerConnectKeyString),
             body => body.ServerConnectKeyString,
-            (body, value) => body.ServerConnectKeyString = value
+            (body, value) => body.ServerConnectKeyString = value,
+            DEFAULT_SERVER_CONNECT_KEY_STRING
         ),
         BodyValue.Text<ServerSessionDesc>(
             CLIENT_IP_AND_PORT_STRING,
             nameof(ClientIpAndPortString),
             body => body.ClientIpAndPortString,
-            (body, value) => body.ClientIpAndPortString = value
+            (body, value) => body.ClientIpAndPortString = value,
+            DEFAULT_CLIENT_IP_AND_PORT_STRING
         ),
     ];
 
@@ -105,13 +108,15 @@ internal sealed class ServerConnectQuestion : HandshakeBody<ServerConnectQuestio
             CLIENT_COMMUNICATION_KEY,
             nameof(ClientCommunicationKey),
             body => body.ClientCommunicationKey,
-            (body, value) => body.ClientCommunicationKey = value
+            (body, value) => body.ClientCommunicationKey = value,
+            DEFAULT_CLIENT_COMMUNICATION_KEY
         ),
         BodyValue.Text<ServerConnectQuestion>(
             SERVER_QUESTION_STRING,
             nameof(ServerQuestionString),
             body => body.ServerQuestionString,
-            (body, value) => body.ServerQuestionString = value
+            (body, value) => body.ServerQuestionString = value,
+            DEFAULT_SERVER_QUESTION_STRING
         ),
     ];
 
