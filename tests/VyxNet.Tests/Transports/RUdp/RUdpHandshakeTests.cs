@@ -96,6 +96,39 @@ public sealed class RUdpHandshakeTests : IsolatedTest
     }
 
     [Fact]
+    public void ADescriptionNamesTheServerAndARestartAfterATimeoutLeavesEveryAddressAsItWas()
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Lose(datagram =>
+            datagram.Type == CLIENT_CONNECT_REQUEST_PACKET
+            || (datagram.Type == SERVER_SESSION_DESC_PACKET && datagram.Time > 0)
+        );
+        var client = rig.Client;
+        string[] Addresses() =>
+            [
+                client.LocalIpAndPortString,
+                client.RemoteIpAndPortString,
+                client.ServerIpAndPortString,
+                client.ClientIpAndPortString,
+            ];
+
+        rig.Start();
+        string[] described = Addresses();
+        rig.Pass(4100);
+
+        // The remote end keeps the target's name until a response names the server.
+        string server = $"127.0.0.1:{rig.Port}";
+        Assert.Equal([server, "127.0.0.1", server, server], described);
+        Assert.Equal(described, Addresses());
+        Assert.Equal("started timeout started", string.Join(' ', rig.ClientEnd.Story));
+        Assert.Equal(
+            (TransportConnectionState.CONNECTING, RUdpClientConnectingState.CLIENT_ENUMERATE_SESSIONS),
+            (client.State, client.RUdpClientConnectingState)
+        );
+        Assert.Equal([0, 4000], rig.TimesOf(CLIENT_FIND_SESSION_PACKET));
+    }
+
+    [Fact]
     public void StartingAgainWhileConnectedSaysGoodbyeAndReportsOnlyTheNewAttempt()
     {
         using var rig = new RUdpRig(Clock).Connect();
