@@ -117,6 +117,23 @@ public sealed class RUdpSessionTests : IsolatedTest
         Assert.Equal((expected, TransportConnectionState.NONE), (code, client.State));
     }
 
+    [Fact]
+    public void AnEmptyTargetListEndsTheSessionButLeavesTheCurrentTarget()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        var client = rig.Client;
+        client.ConnectionSettings.ConnectTargetList.Empty();
+        Log.Expect("No connect targets to connect to.  Bailing!");
+
+        Assert.False(client.StartConnecting(out var code));
+
+        Assert.Equal((ConnectFailureCode.NONE, TransportConnectionState.DISCONNECTED), (code, client.State));
+        Assert.Equal(
+            ("127.0.0.1", rig.Port),
+            (client.CurrentConnectTarget.ServerHostName, client.CurrentConnectTarget.PortNumber)
+        );
+    }
+
     [Theory, InlineData(4, 4), InlineData(25, 10), InlineData(0, 0)]
     public void AGoodbyeIsRepeatedAndCarriesItsRecord(int setting, int packets)
     {
