@@ -14,14 +14,15 @@ public sealed class InfiniteScrollTests : ToolkitTest
     /// <summary>The item that is wider than the viewport.</summary>
     private int mWide = -1;
 
+    /// <summary>A list stacked from the bottom keeps one view more, for the item that enters at its foot.</summary>
     [Theory]
-    [InlineData(Direction.Top)]
-    [InlineData(Direction.Bottom)]
-    [InlineData(Direction.Left)]
-    public void AFewViewsShowEveryItemOnTheWayToTheEndAndBack(Direction anchor)
+    [InlineData(Direction.Top, 6)]
+    [InlineData(Direction.Bottom, 7)]
+    [InlineData(Direction.Left, 6)]
+    public void AFewViewsShowEveryItemOnTheWayToTheEndAndBack(Direction anchor, int views)
     {
         Open(anchor, 50);
-        Assert.Equal(6, mList.Views!.Length);
+        Assert.Equal(views, mList.Views!.Length);
 
         foreach (int target in (int[])[49, 0])
         {
@@ -33,7 +34,7 @@ public sealed class InfiniteScrollTests : ToolkitTest
             }
             Assert.True(IsWhollyOnScreen(target));
         }
-        Assert.Equal(6, mList.ScrollRect.Content.SceneObject.Children.Count);
+        Assert.Equal(views, mList.ScrollRect.Content.SceneObject.Children.Count);
     }
 
     [Theory]
@@ -80,6 +81,32 @@ public sealed class InfiniteScrollTests : ToolkitTest
         Host.Step();
         Assert.Equal(0, mList.GetCurrentPosition());
         Assert.DoesNotContain(mList.Views!, view => view.IsActive);
+    }
+
+    /// <summary>
+    /// A list stacked from the bottom reads its position on a line the extra space inside its foot: after a scroll down
+    /// to an item, that item stands on the foot and is the position; after a scroll up that leaves only a sliver of an
+    /// item at the foot, the position is the item above the sliver. The view below the position is kept all the while.
+    /// </summary>
+    [Fact]
+    public void ABottomListsPositionIsTheItemStandingAtItsFoot()
+    {
+        Open(Direction.Bottom, 50);
+        mList.ExtraSpaceBeforeWrapping = 30;
+        int[] positions = new int[2];
+        foreach ((int target, int slot) in new[] { (40, -1), (10, 0), (30, 1) })
+        {
+            mList.ScrollToIndex(target, 3000);
+            for (int frame = 0; frame < 120; frame++)
+            {
+                Host.Step();
+                AssertScreenShowsTheItems();
+            }
+            if (slot >= 0)
+                positions[slot] = mList.GetCurrentPosition();
+        }
+        Assert.Equal([10, 27], positions);
+        Assert.True(mList.GetViewByIndex(26)?.IsActive);
     }
 
     [Fact]

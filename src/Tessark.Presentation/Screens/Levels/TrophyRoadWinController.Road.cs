@@ -75,30 +75,20 @@ public sealed partial class TrophyRoadWinController
     }
 
     /// <summary>
-    /// Scrolls the segment's own row into view. The row a direction and the see-rewards flag lead to
-    /// (<see cref="GetTargetIndex"/>) lies two to four rows past the segment, which suits a road drawn six rows to a
-    /// screen; this one shows two, so it would leave the segment out of sight.
+    /// Brings the segment near the middle of the view: the list stops once the row that <see cref="GetTargetIndex"/>
+    /// gives comes in at its edge, two rows past the segment going up, four before it going down.
     /// </summary>
-    /// <remarks>
-    /// A player standing on the segment's checkpoint has their place card centred on the segment's top edge, so the
-    /// scroll goes on far enough for that card to clear the top of the list.
-    /// </remarks>
     public void CenterOnIndex(int segment, bool isUp, bool seeRewards)
     {
-        int placeholders = CalculateNumPlaceHolder();
-        int distance = Math.Abs(TrophyRoadScroll.CurrentPosition - segment - placeholders);
+        int target = GetTargetIndex(segment, isUp, seeRewards);
+        int distance = Math.Abs(TrophyRoadScroll.CurrentPosition - segment - CalculateNumPlaceHolder());
         float speed = Math.Clamp(
             SCROLL_TO_SECTION_SPEED_MIN + distance * SCROLL_TO_SECTION_SPEED_INCREMENT,
             SCROLL_TO_SECTION_SPEED_MIN,
             SCROLL_TO_SECTION_SPEED_MAX
         );
-        int target = Math.Clamp(
-            segment + placeholders + (seeRewards && !isUp ? 1 : 0),
-            0,
-            Math.Max(mListLength - 1, 0)
-        );
         int extra = segment == StepCount ? SEGMENT_HEIGHT : 0;
-        TrophyRoadScroll.ScrollToIndex(target, speed, -extra - PLACE_CARD_ROOM);
+        TrophyRoadScroll.ScrollToIndex(target, speed, -extra);
     }
 
     public void ScrollToSegmentOnShow()
@@ -115,26 +105,23 @@ public sealed partial class TrophyRoadWinController
     }
 
     /// <summary>
-    /// Shows the button back to the player's segment on the side of the view where it lies, and none while it is in
-    /// view. The list's position only says which row its first pooled view holds, and this road shows fewer rows than
-    /// it pools, so the buttons ask the list where the segment's row lies rather than compare the two indices.
+    /// Shows the button back to the player's segment on the side where it lies, and none while it stands in the middle
+    /// of the view; the list's position is the row at the view's foot.
     /// </summary>
-    public void UpdateNavButton()
+    public void UpdateNavButton(int position)
     {
         TopButtonLabel.Text = BottomButtonLabel.Text = TrophyTag + Player.GetCurrentMedalSum().ToStringCached();
         int player = mPlayerSegmentIndex;
-        int side = SideOfView(player);
-        bool isNear = side == 0 || (player == StepCount && side < 0);
-        NavButtonTop.SetActive(!isNear && side > 0);
-        NavButtonBottom.SetActive(!isNear && side < 0);
-        UpdateNavClaimButton();
+        bool isNear = position == player || player == position + 1 || (player == StepCount && position >= player);
+        NavButtonTop.SetActive(!isNear && position < player - 1);
+        NavButtonBottom.SetActive(!isNear && position >= player - 1);
+        UpdateNavClaimButton(position);
     }
 
     /// <summary>The same for the reward waiting to be claimed; the position button on its side steps back for it.</summary>
-    public void UpdateNavClaimButton()
+    public void UpdateNavClaimButton(int position)
     {
         int claimable = mClaimableRewardIndex;
-        mShownSides = (SideOfView(mPlayerSegmentIndex), claimable < 0 ? 0 : SideOfView(claimable));
         if (claimable < 0)
         {
             NavClaimButtonTop.SetActive(false);
@@ -144,34 +131,11 @@ public sealed partial class TrophyRoadWinController
         NavCliamButtonBottomAlertCount.Text = NavCliamButtonTopAlertCount.Text = Player
             .GetTotalEarnedTrophyRewardsCount()
             .ToStringCached();
-        int side = mShownSides.Claimable;
-        NavClaimButtonTop.SetActive(side > 0);
-        NavClaimButtonBottom.SetActive(side < 0);
-        NavButtonBottomAlpha.Alpha = side < 0 ? 0 : 1;
-        NavButtonTopAlpha.Alpha = side > 0 ? 0 : 1;
-    }
-
-    /// <summary>
-    /// 1 when the segment's row lies above the view, even in part, -1 below it, 0 when it is wholly in view or when
-    /// the list has no such row, as before the road is built.
-    /// </summary>
-    private int SideOfView(int segment)
-    {
-        int row = segment + CalculateNumPlaceHolder();
-        if (row < 0 || row >= TrophyRoadScroll.Count || TrophyRoadScroll.IsIndexFullyVisible(row))
-            return 0;
-        return row >= TrophyRoadScroll.GetFurthestVisibleIndex() ? 1 : -1;
-    }
-
-    /// <summary>
-    /// The buttons follow the view between the list's position changes too, as a scroll ends with a row coming wholly
-    /// into view.
-    /// </summary>
-    private void FollowTheView()
-    {
-        int claimable = mClaimableRewardIndex;
-        if (mShownSides != (SideOfView(mPlayerSegmentIndex), claimable < 0 ? 0 : SideOfView(claimable)))
-            UpdateNavButton();
+        bool isNear = position == claimable || claimable == position + 1;
+        NavClaimButtonTop.SetActive(!isNear && claimable > position);
+        NavClaimButtonBottom.SetActive(!isNear && claimable < position);
+        NavButtonBottomAlpha.Alpha = !isNear && claimable < position ? 0 : 1;
+        NavButtonTopAlpha.Alpha = !isNear && claimable > position ? 0 : 1;
     }
 
     private void BuildRoad(UICommandData data)
@@ -194,7 +158,7 @@ public sealed partial class TrophyRoadWinController
             mSeeRewards = true;
             mScrollToOnShowSegmentIndex = 0;
             TrophyRoadScroll.InitDataFromIndex(mListLength, scroll: false, startIndex: 0);
-            UpdateNavButton();
+            UpdateNavButton(TrophyRoadScroll.CurrentPosition);
             Open();
             if (data.IntData2 > 0)
                 GroundFloor.SetBuffText(data.IntData2);
@@ -215,7 +179,7 @@ public sealed partial class TrophyRoadWinController
             scroll: true,
             startIndex: GetTargetIndex(target - JUMP_TO_PREV_INDEX, isUp: true, seeRewards: true)
         );
-        UpdateNavButton();
+        UpdateNavButton(TrophyRoadScroll.CurrentPosition);
     }
 
     private void LogOutOfBound(int row) =>

@@ -18,9 +18,6 @@ public sealed partial class TrophyRoadWinController : BaseWinController
     /// <summary>Every row, segment or placeholder, is this high.</summary>
     public const int SEGMENT_HEIGHT = 525;
 
-    /// <summary>Room kept above a segment brought into view: half the player's place card, and a margin.</summary>
-    private const int PLACE_CARD_ROOM = 108;
-
     /// <summary>Where the ground floor and the end-of-season reward stand in the list's content.</summary>
     public const float GROUND_FLOOR_Y = 1200;
     public const float END_OF_SEASON_Y = -1045;
@@ -70,9 +67,6 @@ public sealed partial class TrophyRoadWinController : BaseWinController
     private RectTransform mBaseRoad;
     private RectTransform mEndOfSeason;
 
-    /// <summary>Where the player's segment and the reward waiting lay against the view when the buttons were last set.</summary>
-    private (int Player, int Claimable) mShownSides;
-
     /// <summary>The segment of the highest rank milestone that the trophies have reached; the rows compare with it.</summary>
     public int CurrentMilestoneIndex { get; private set; }
 
@@ -119,7 +113,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
         TrophyRoadScroll.Init();
         TrophyRoadScroll.OnFill = FillTrophyRoadSegment;
         TrophyRoadScroll.OnHeight += GetTrophyRoadSegmentHeight;
-        TrophyRoadScroll.OnPositionChange = _ => UpdateNavButton();
+        TrophyRoadScroll.OnPositionChange = UpdateNavButton;
         TrophyRoadScroll.OnFinishedInitialViewLoad = ScrollToSegmentOnShow;
     }
 
@@ -187,7 +181,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
         TrophyRoadScroll.Refresh(segment + placeholders);
         mClaimableRewardIndex = Player.GetClaimableRewardIndexForTrophyRoad();
         // The list may not move after a claim, so the claim buttons learn of the change here, not on a scroll.
-        UpdateNavClaimButton();
+        UpdateNavClaimButton(TrophyRoadScroll.CurrentPosition);
         if (mClaimableRewardIndex == -1)
             return;
         TrophyRoadScroll.Refresh(mClaimableRewardIndex + placeholders);
@@ -197,7 +191,6 @@ public sealed partial class TrophyRoadWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        FollowTheView();
         if (mScrollToNextReward is null)
             return;
         mScrollToNextRewardDelayCounter -= FrameTime.FixedStep;

@@ -15,6 +15,12 @@ public sealed partial class InfiniteScroll
     /// <summary>The narrowest item's size when the views were made, which sets how many the viewport needs.</summary>
     private int mSmallestView;
 
+    /// <summary>
+    /// How many items before the current one keep a view. A list stacked from the bottom or the right has its current
+    /// item some way inside the viewport, so the one before it already shows at the edge and needs a view of its own.
+    /// </summary>
+    private int ViewsBeforeCurrent => IsReversed ? 1 : 0;
+
     /// <summary>Null before the first fill.</summary>
     public SceneObject[]? Views { get; private set; }
 
@@ -56,7 +62,7 @@ public sealed partial class InfiniteScroll
         SceneObject[] added = [.. MakeViews(needed - mSlots.Length)];
         Views = [.. Views ?? [], .. added];
         mSlots = [.. mSlots, .. Array.ConvertAll(added, view => new Slot(view))];
-        FillViewsFrom(mCurrentPosition);
+        FillViewsFrom(FirstWithView);
         CalculateAnchors();
     }
 
@@ -81,8 +87,8 @@ public sealed partial class InfiniteScroll
         int pitch = smallestSize + ItemSpacing;
         if (pitch >= 1)
             return Math.Abs(
-                (int)MathF.Round((ContainerOverride ?? RectTransform).Size.Along(Axis) / pitch) + SPARE_VIEWS
-            );
+                    (int)MathF.Round((ContainerOverride ?? RectTransform).Size.Along(Axis) / pitch) + SPARE_VIEWS
+                ) + ViewsBeforeCurrent;
 
         EngineLogger.Instance.LogWarning(
             "Invalid item height + item spacing specified. Must be positive",
@@ -121,7 +127,7 @@ public sealed partial class InfiniteScroll
     /// <summary>Refills the views from a changed item on, and gives one to each item in reach that has none.</summary>
     private void RefillViewsFrom(int changedIndex)
     {
-        for (int index = mCurrentPosition; index < mCurrentPosition + mSlots.Length; index++)
+        for (int index = FirstWithView; index < FirstWithView + mSlots.Length; index++)
         {
             Slot slot = SlotOf(index);
             bool lacksView = index < Count && slot.Index != index;
@@ -131,6 +137,9 @@ public sealed partial class InfiniteScroll
                 Fill(slot);
         }
     }
+
+    /// <summary>The first item of those that the views show.</summary>
+    private int FirstWithView => Math.Max(mCurrentPosition - ViewsBeforeCurrent, 0);
 
     private void CalculateAnchors()
     {
@@ -156,7 +165,7 @@ public sealed partial class InfiniteScroll
                 break;
 
             int next = mCurrentPosition + step;
-            int entering = step > 0 ? next + mSlots.Length - 1 : next;
+            int entering = (step > 0 ? next + mSlots.Length - 1 : next) - ViewsBeforeCurrent;
             if (HasItem(entering))
                 Show(entering);
             mCurrentPosition = next;
@@ -172,11 +181,16 @@ public sealed partial class InfiniteScroll
         Fill(slot);
     }
 
-    /// <summary>1 when the current item has left the viewport, -1 when the one before it is about to enter, else 0.</summary>
+    /// <summary>
+    /// 1 when the current item has passed a line near the viewport's anchor edge, -1 when the one before it nears
+    /// that line, else 0. The line lies beyond the edge for a list stacked from the top or the left, and inside it for
+    /// one stacked from the bottom or the right, which is why such a list keeps a view for the item before.
+    /// </summary>
     private int NextStep()
     {
-        float edge = (IsHorizontal ? -ScrollOffset : ScrollOffset) - ItemSpacing;
-        edge += IsReversed ? ViewportLength + ExtraSpaceBeforeWrapping : -ExtraSpaceBeforeWrapping;
+        float edge = (IsHorizontal ? -ScrollOffset : ScrollOffset) - ItemSpacing - ExtraSpaceBeforeWrapping;
+        if (IsReversed)
+            edge += ViewportLength;
         float start = IsHorizontal ? GetPosition(mCurrentPosition) : SpanOf(mCurrentPosition).Start;
         float margin = ItemSpacing + WRAP_SLACK;
         int side =

@@ -5,36 +5,52 @@ internal static partial class TrophyRoadScreen
 {
     private const float ROW_WIDTH = 1240;
 
+    /// <summary>The leagues window's panel of a league, which stacks its parts.</summary>
+    private const float LEAGUE_PANEL = 460;
+
     /// <summary>The ring of a checkpoint, which is wider than the road.</summary>
-    private const float CHECKPOINT = 120;
+    private const float CHECKPOINT = 64;
 
     /// <summary>
     /// A checkpoint's ring stands this far below the top of its segment, inside it, so that no other segment draws
     /// over it.
     /// </summary>
-    private const float RING_TOP = 64;
+    private const float RING_TOP = 12;
 
     /// <summary>The middle of a checkpoint's ring, below the top of its segment: where the road reaches its trophies.</summary>
     private const float RING_MIDDLE = RING_TOP + CHECKPOINT / 2;
 
     /// <summary>
-    /// The player's place card, centred on where their trophies stand on the road and kept clear of the checkpoint's
-    /// ring beside it.
+    /// The player's place card, centred on where their trophies stand on the road, in a lane of its own right of it
+    /// and clear of the checkpoint's ring beside it, so that what the steps open keeps the left and the rewards the
+    /// right of that lane.
     /// </summary>
-    private const float PLACE_CARD_WIDTH = 392;
-    private const float PLACE_CARD_HEIGHT = 184;
+    private const float PLACE_CARD_WIDTH = 380;
+    private const float PLACE_CARD_HEIGHT = 128;
+    private const float PLACE_CARD_X = CHECKPOINT / 2 + 8;
 
-    /// <summary>
-    /// What a step opens starts this far below the top of its segment: below the place card of a player standing on
-    /// the checkpoint, beside its ring, and a gap.
-    /// </summary>
-    private const float OPENS_TOP = RING_MIDDLE + PLACE_CARD_HEIGHT / 2 + 16;
+    /// <summary>Between the place card's lane and the rewards.</summary>
+    private const float REWARD_GAP = 24;
+
+    /// <summary>What a step opens hangs this far below the top of its segment, and this far left of the road.</summary>
+    private const float OPENS_TOP = 8;
+    private const float OPENS_GAP = CHECKPOINT / 2 + 16;
 
     /// <summary>A league's panel and a margin, so that a floor's platform lies at the panel's foot.</summary>
-    private const float OPENS_HEIGHT = 312;
+    private const float OPENS_HEIGHT = FACE_HEIGHT - 2 * OPENS_TOP;
 
-    /// <summary>The right-hand strip kept for the buttons that jump along the road, with a gap; rewards stay left of it.</summary>
-    private const float NAV_LANE = NAV_MARGIN + NAV_WIDTH + 16;
+    /// <summary>
+    /// The road runs at this share of the screen's width from the left: what the steps open takes the left of it, the
+    /// place card and the rewards the right, up to the strip kept for the buttons that jump along the road.
+    /// </summary>
+    private const float ROAD_AT = 0.358f;
+
+    /// <summary>
+    /// The narrowest screen, in units, on which a row's parts are drawn at full size; on a narrower one, such as 5:4,
+    /// they are drawn as much smaller, towards the road, so that they fit between the screen's left edge and the strip
+    /// of the jump buttons.
+    /// </summary>
+    private const float FULL_ROW_WIDTH = 1850;
 
     /// <summary>The bed shows this wide either side of the gold.</summary>
     private const float GOLD_INSET = 12;
@@ -53,23 +69,53 @@ internal static partial class TrophyRoadScreen
     /// the road's shape and lies on it alone: over the row's whole width it would darken the scenery behind up to the
     /// checkpoint, and draw a seam across the screen where a row reached meets one ahead.
     /// </summary>
+    /// <para>The row is drawn at the list's small scale; its face, which holds all of it, is drawn back at the screen's.</para>
     private static TrophyRoadSegmentController Segment() =>
         Widget<TrophyRoadSegmentController>(row =>
             {
                 (SceneObject track, SceneObject handleLane) = RoadSlider(row);
-                return Layers(
-                    row.BackContainer = Layers(track).Stretched(),
-                    row.FrontContainer = Layers(
-                            Checkpoint(row),
-                            Opens(row).At(Alignment.TOP_LEFT, x: 24, y: -OPENS_TOP),
-                            RewardOf(row).At(Alignment.RIGHT, x: -NAV_LANE, y: 120),
-                            SpeedUp(row)
-                        )
-                        .Stretched(),
-                    handleLane
-                );
+                SceneObject opens = Opens(row).At(Alignment.TOP_RIGHT, x: -OPENS_GAP, y: -OPENS_TOP).SceneObject;
+                SceneObject reward = RewardOf(row).At(Alignment.LEFT).SceneObject;
+                SceneObject speedUp = SpeedUp(row).At(Alignment.LEFT).SceneObject;
+                SceneObject face = Layers(
+                        row.BackContainer = OnTheRoad(ROAD_WIDTH, track),
+                        row.FrontContainer = OnTheRoad(0, Checkpoint(row), opens, reward, speedUp),
+                        OnTheRoad(0, handleLane)
+                    )
+                    .Named("Face");
+                face.Add(new DrawnAtScale { Scale = 1 / LIST_SCALE }).For(new(ROW_WIDTH / LIST_SCALE, ROW_HEIGHT));
+                ShrinkWithTheRow(face, opens, fixedX: -OPENS_GAP);
+                ShrinkWithTheRow(face, row.TrophySliderParticles, fixedX: PLACE_CARD_X);
+                foreach (SceneObject right in new[] { reward, speedUp })
+                    ShrinkWithTheRow(face, right, fixedX: PLACE_CARD_X, scaledX: PLACE_CARD_WIDTH + REWARD_GAP);
+                return Layers(face);
             })
-            .Sized(ROW_WIDTH, ROW_HEIGHT);
+            .Sized(ROW_WIDTH / LIST_SCALE, ROW_HEIGHT);
+
+    /// <summary>
+    /// A layer as high as the row, centred where the road runs: what it holds is placed from the road, which a layer of
+    /// no width makes its either edge.
+    /// </summary>
+    private static SceneObject OnTheRoad(float width, params SceneElement[] parts) =>
+        Layers(parts)
+            .Stretched()
+            .Also(layer =>
+            {
+                RectTransform rect = layer.RectTransform;
+                (rect.AnchorMin, rect.AnchorMax) = (new(ROAD_AT, 0), new(ROAD_AT, 1));
+                (rect.SizeDelta, rect.AnchoredPosition) = (new(width, 0), Vector2.Zero);
+            });
+
+    private static void ShrinkWithTheRow(SceneObject face, SceneObject part, float fixedX, float scaledX = 0) =>
+        part.Add(
+            new ShrinksWithTheRow
+            {
+                Row = face.RectTransform,
+                FullWidth = FULL_ROW_WIDTH,
+                FixedX = fixedX,
+                ScaledX = scaledX,
+            }
+        );
 
     /// <summary>
     /// The stretch of road, gold as far as the trophies reach, and a lane that holds the slider's handle with the
@@ -85,11 +131,11 @@ internal static partial class TrophyRoadScreen
         SceneObject range = Layers(
                 (row.HighestTrophySlider = Picture(Surfaces.Flat(Palette.Gold.WithAlpha(0.3f))))
                     .Also(image => image.FillMode = FillMode.VERTICAL)
-                    .Sized(ROAD_WIDTH - 16, ROW_HEIGHT),
+                    .Sized(ROAD_WIDTH - 16, FACE_HEIGHT),
                 fill
             )
             .Named("Range")
-            .Sized(ROAD_WIDTH, ROW_HEIGHT)
+            .Sized(ROAD_WIDTH, FACE_HEIGHT)
             .At(Alignment.CENTER, y: RING_TOP - RING_MIDDLE);
         // Once the player is past the ring, the gold goes on under it, from its middle to its top, where the next
         // stretch's begins: the ring's art stops short of its box, and a pixel of bed would show there as a dark line.
@@ -105,11 +151,11 @@ internal static partial class TrophyRoadScreen
                 row.Shadow = Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.3f))).Stretched().Hidden().SceneObject
             )
             .Clipped()
-            .Sized(ROAD_WIDTH, ROW_HEIGHT)
+            .Sized(ROAD_WIDTH, FACE_HEIGHT)
             .At(Alignment.CENTER, y: -RING_TOP);
         SceneObject handleLane = Layers(handle)
             .Named("HandleLane")
-            .Sized(ROAD_WIDTH, ROW_HEIGHT)
+            .Sized(ROAD_WIDTH, FACE_HEIGHT)
             .At(Alignment.CENTER, y: -RING_MIDDLE);
         row.TrophySlider = track.Add(
             new Slider
@@ -132,52 +178,51 @@ internal static partial class TrophyRoadScreen
     }
 
     /// <summary>
-    /// The player's place card: beside the road, clear of its rings, so that at a screen 16:9 or wider it never reaches
-    /// the column of what the steps open, and two lines high, so that it stays narrow.
+    /// The player's place card: right of the road, clear of its rings, so that at a screen 16:9 or wider it reaches
+    /// neither what the steps open nor their rewards, and two lines high, so that it stays within a row.
     /// </summary>
     private static SceneObject Marker(TrophyRoadSegmentController row) =>
         Column(
                 gap: 0,
                 Row(
-                    gap: 16,
-                    Layers(Effects.Glow(120, Palette.Accent.WithAlpha(0.6f)), Icon("player", 64)),
-                    Column(
-                            gap: 0,
-                            row.PlayerNameLabel = Label().Literal().Width(200),
-                            row.CurrentTrophyLabel = Number(TextStyles.HEADING, Palette.Gold).Outlined()
-                        )
-                        .Aligned(Alignment.LEFT)
+                    gap: 8,
+                    Layers(Effects.Glow(52, Palette.Accent.WithAlpha(0.6f)), Icon("player", 40)),
+                    row.PlayerNameLabel = Label().Literal().Width(110),
+                    row.CurrentTrophyLabel = Number(TextStyles.HEADING, Palette.Gold).Outlined()
                 ),
                 Row(
                     gap: 16,
                     Column(
                             gap: 0,
-                            row.CurrentTrophy1v1Title = Caption(Palette.Muted).Width(150),
-                            row.CurrentTrophy1v1Description = Caption().Width(150)
+                            row.CurrentTrophy1v1Title = Caption(Palette.Muted).Width(160),
+                            row.CurrentTrophy1v1Description = Caption().Width(160)
                         )
                         .Aligned(Alignment.LEFT),
                     Column(
                             gap: 0,
-                            row.CurrentTrophy2v2Title = Caption(Palette.Muted).Width(150),
-                            row.CurrentTrophy2v2Description = Caption().Width(150)
+                            row.CurrentTrophy2v2Title = Caption(Palette.Muted).Width(160),
+                            row.CurrentTrophy2v2Description = Caption().Width(160)
                         )
                         .Aligned(Alignment.LEFT)
                 )
             )
             .Named("PlaceCard")
             .Backed(Surfaces.Glass)
-            .Padded(new(24, 8))
+            .Padded(new(16, 8))
             .Sized(PLACE_CARD_WIDTH, PLACE_CARD_HEIGHT)
-            .At(Alignment.CENTER, x: -(CHECKPOINT / 2 + 8 + PLACE_CARD_WIDTH / 2))
+            .At(Alignment.LEFT, x: PLACE_CARD_X)
             .Plays(Clips.Bob);
 
     /// <summary>The checkpoint at the top of the segment, with its trophy count.</summary>
     private static SceneObject Checkpoint(TrophyRoadSegmentController row) =>
         Layers(
                 Icon("ring", CHECKPOINT).Tinted(Palette.Gold),
-                Picture(Surfaces.Fill(Palette.Panel)).Sized(96, 96),
-                row.SegmentEndTrophyCount = Number(TextStyles.CAPTION, Palette.Gold).Outlined().Width(96),
-                row.FloorSegmentTrophyCount = Number(TextStyles.BODY, Palette.Gold).Outlined().Width(96).Hidden()
+                Picture(Surfaces.Fill(Palette.Panel)).Sized(CHECKPOINT - 12, CHECKPOINT - 12),
+                row.SegmentEndTrophyCount = Number(TextStyles.CAPTION, Palette.Gold).Outlined().Width(CHECKPOINT - 16),
+                row.FloorSegmentTrophyCount = Number(TextStyles.CAPTION, Palette.Gold)
+                    .Outlined()
+                    .Width(CHECKPOINT - 16)
+                    .Hidden()
             )
             .Sized(CHECKPOINT, CHECKPOINT)
             .At(Alignment.TOP, y: -RING_TOP);
@@ -190,17 +235,20 @@ internal static partial class TrophyRoadScreen
         Layers(
                 row.FloorBackImage = Picture("ring")
                     .Tinted(Palette.Gold.WithAlpha(0.25f))
-                    .Sized(SIDE, 120)
+                    .Sized(SIDE, 40)
                     .At(Alignment.BOTTOM),
-                (row.LeagueSlot = Floor()).SceneObject.At(Alignment.TOP),
+                (row.LeagueSlot = Floor(compact: true)).SceneObject.At(Alignment.TOP),
                 row.FloorFrontImage = Picture(Surfaces.Fill(Palette.Gold.WithAlpha(0.5f)))
                     .Sized(SIDE - 80, 12)
                     .At(Alignment.BOTTOM),
-                row.RankMilestoneContainer = Column(
-                        gap: 8,
-                        row.RankIcon = Picture(112, 112),
-                        row.RankTitle = Title().Outlined(),
-                        row.RankTrophies = Number(TextStyles.HEADING, Palette.Gold).Outlined(),
+                row.RankMilestoneContainer = Row(
+                        gap: 16,
+                        row.RankIcon = Picture(88, 88),
+                        Column(
+                            gap: 0,
+                            row.RankTitle = Title().Outlined().Width(200),
+                            row.RankTrophies = Number(TextStyles.HEADING, Palette.Gold).Outlined()
+                        ),
                         row.RankBanner = Ribbon(
                                 row.RankBannerLabel = Label(Palette.Text).Outlined(),
                                 row.RankBannerInfoButton = InfoButton()
@@ -242,54 +290,59 @@ internal static partial class TrophyRoadScreen
         return animator;
     }
 
-    /// <summary>The reward, its amount and its "Claim!" tag are one button, since the tag reads as one.</summary>
+    /// <summary>
+    /// The reward, its amount beside it and its "Claim!" tag are one button, since the tag reads as one. The amount
+    /// stands beside the tile, not under it, so that a reward and the next one up the road keep a clear gap between.
+    /// </summary>
     private static SceneObject RewardOf(TrophyRoadSegmentController row) =>
         Column(
             gap: 8,
             row.RewardButton = Tappable(
-                Column(
-                    gap: 8,
+                Row(
+                    gap: 12,
                     Layers(
                             Picture(Surfaces.Tile).Stretched(),
                             row.RewardClaimableEffect = Effects
-                                .Glow(300, Palette.Gold.WithAlpha(0.7f))
+                                .Glow(190, Palette.Gold.WithAlpha(0.7f))
                                 .Plays(Clips.Pulse)
                                 .Hidden()
                                 .SceneObject,
                             row.CardReward = Layers(
-                                row.CardFrameStackImage2 = Picture(104, 140).At(Alignment.CENTER, 16, 10),
-                                row.CardFrameStackImage1 = Picture(104, 140).At(Alignment.CENTER, 8, 5),
-                                row.CardImage = Picture(96, 132).Also(image => image.KeepsAspect = true),
-                                row.CardFrameImage = Picture(104, 140)
+                                row.CardFrameStackImage2 = Picture(64, 86).At(Alignment.CENTER, 10, 6),
+                                row.CardFrameStackImage1 = Picture(64, 86).At(Alignment.CENTER, 5, 3),
+                                row.CardImage = Picture(58, 80).Also(image => image.KeepsAspect = true),
+                                row.CardFrameImage = Picture(64, 86)
                             ),
                             row.GuardianReward = Layers(
-                                    row.GuardianPortrait = Picture(120, 140).Also(image => image.KeepsAspect = true),
-                                    row.GuardianFrame = Picture(128, 148)
+                                    row.GuardianPortrait = Picture(76, 88).Also(image => image.KeepsAspect = true),
+                                    row.GuardianFrame = Picture(80, 92)
                                 )
                                 .Hidden(),
-                            row.CardStackReward = Layers(row.CardStackImage = Picture(140, 140)).Hidden(),
-                            row.CurrencyReward = Layers(row.CurrencyImage = Picture(140, 140)).Hidden(),
-                            row.ChestReward = Layers(row.ChestImage = Picture(150, 150)).Hidden(),
-                            row.EmoteReward = Layers(row.EmoteContainer = Box(140, 140).Named("Emote")).Hidden(),
+                            row.CardStackReward = Layers(row.CardStackImage = Picture(88, 88)).Hidden(),
+                            row.CurrencyReward = Layers(row.CurrencyImage = Picture(88, 88)).Hidden(),
+                            row.ChestReward = Layers(row.ChestImage = Picture(96, 96)).Hidden(),
+                            row.EmoteReward = Layers(row.EmoteContainer = Box(88, 88).Named("Emote")).Hidden(),
                             row.LockedOverlay = Layers(
                                     Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.55f))).Stretched(),
-                                    Icon("lock", 64).At(Alignment.TOP_RIGHT, -8, -8)
+                                    Icon("lock", 40).At(Alignment.TOP_RIGHT, -4, -4)
                                 )
                                 .Stretched()
                                 .Hidden(),
-                            row.RewardClaimedCheck = Icon("check", 72)
+                            row.CollectImage = Pill(row.CollectLabel = Label(Palette.Gold).Outlined())
+                                .OnEdge(Alignment.BOTTOM, y: 4)
+                                .Hidden(),
+                            row.RewardClaimedCheck = Icon("check", 44)
                                 .Tinted(Palette.Good)
-                                .At(Alignment.TOP_RIGHT, 16, 16)
+                                .At(Alignment.TOP_RIGHT, 10, 6)
                                 .Hidden()
                                 .SceneObject
                         )
                         .Sized(REWARD, REWARD),
-                    row.RewardAmount = Label().Outlined().Width(REWARD + 80),
-                    row.CollectImage = Pill(row.CollectLabel = Label(Palette.Gold).Outlined()).Hidden()
+                    row.RewardAmount = Label().Outlined().Width(REWARD_TEXT).Aligned(Alignment.LEFT)
                 )
             ),
-            // Beside the reward, towards the road, so that the header over a row near the top, or the buttons under
-            // one near the bottom, never hide it.
+            // Beside the reward, towards the road and level with its tile, so that the header over a row near the top,
+            // or the buttons under one near the bottom, never hide it.
             row.InfoNode = Bubble(Alignment.RIGHT, row.InfoText = Caption().Wrapping().Width(360).Lines(4))
                 .At(Alignment.LEFT, x: -32)
                 .Also(bubble => bubble.RectTransform.Pivot = new(1, 0.5f))
@@ -300,19 +353,18 @@ internal static partial class TrophyRoadScreen
     /// <summary>A chest speed-up that a floor or rank gives on its own; none of the sample road's steps has one.</summary>
     private static SceneObject SpeedUp(TrophyRoadSegmentController row) =>
         Layers(
-                row.AvailableBuffIndicator = Pill(
-                        Icon("haste", 56),
-                        Column(
-                            gap: 0,
-                            row.SpeedBoostValueText = Label(Palette.Gold).Width(300),
-                            row.SpeedBoostFloorDescriptionText = Caption().Width(300)
-                        ),
-                        row.SpeedBoostClaimCheck = Icon("check", 48).Tinted(Palette.Good).Hidden().SceneObject
-                    )
-                    .Hidden(),
-                row.ActiveBuffContainer = Pill(Icon("haste", 48), row.BuffsText2Label = Caption().Width(300)).Hidden()
-            )
-            .At(Alignment.RIGHT, x: -120);
+            row.AvailableBuffIndicator = Pill(
+                    Icon("haste", 56),
+                    Column(
+                        gap: 0,
+                        row.SpeedBoostValueText = Label(Palette.Gold).Width(200),
+                        row.SpeedBoostFloorDescriptionText = Caption().Width(200)
+                    ),
+                    row.SpeedBoostClaimCheck = Icon("check", 48).Tinted(Palette.Good).Hidden().SceneObject
+                )
+                .Hidden(),
+            row.ActiveBuffContainer = Pill(Icon("haste", 48), row.BuffsText2Label = Caption().Width(200)).Hidden()
+        );
 
     private static TrophyRoadFeatureSlot FeatureLine() =>
         Widget<TrophyRoadFeatureSlot>(line =>
@@ -336,7 +388,7 @@ internal static partial class TrophyRoadScreen
                                 .Aligned(Alignment.LEFT),
                             line.InfoOpen = InfoButton()
                         )
-                        .Width(SIDE),
+                        .Width(LEAGUE_PANEL),
                     line.InfoNode = Bubble(Alignment.BOTTOM, line.InfoText = Caption().Wrapping().Width(380).Lines(4))
                         .At(Alignment.TOP, y: 150)
                         .Hidden(),
@@ -345,64 +397,82 @@ internal static partial class TrophyRoadScreen
             )
             .Hidden();
 
-    /// <summary>A league's panel: its name, its cards, its battle rewards and the feature it opens.</summary>
-    public static LeagueSlotController Floor() =>
+    /// <summary>
+    /// A league's panel: its name, its cards, its battle rewards and the feature it opens. The road's own is one line,
+    /// to stand within a row of the road; the leagues window's is stacked.
+    /// </summary>
+    public static LeagueSlotController Floor(bool compact = false) =>
         Widget<LeagueSlotController>(slot =>
-            Panel(
-                    Row(
-                        gap: 12,
-                        Icon("shield", 56),
-                        slot.LeagueName = Heading(Palette.Gold).Outlined().Width(SIDE - 220),
-                        slot.BattleRewardsButton = IconButton("chest", ButtonStyle.Secondary, 64)
-                    ),
-                    slot.CardsFound = Caption(Palette.Muted).Width(SIDE - 48),
-                    // The cards stand at the middle, and move left where the league's feature takes the right.
-                    Box(
-                        SIDE - 48,
-                        100,
-                        (
-                            slot.CardSlotContainer = Row(gap: 8, [.. LeagueCards(slot)])
-                                .At(Alignment.CENTER)
-                                .RectTransform
-                        ).SceneObject,
-                        slot.FeatureUnlockContainer = Tappable(
-                                Column(
-                                    gap: 4,
-                                    slot.FeatureIcon = Picture(64, 64),
-                                    slot.FeatureText = Caption().Width(110).Lines(2)
-                                )
-                            )
-                            .Also(button =>
-                            {
-                                slot.FeatureButton = button;
-                                slot.FeatureUnlockGrayscaler = button.SceneObject.Add<MassGrayscaler>();
-                                slot.FeatureUnlockGrayscaler.GrayscaleMaterial = new Material
-                                {
-                                    Shading = Shading.GRAYSCALE,
-                                };
-                                slot.FeatureUnlockGrayscaler.ImageComponents = [slot.FeatureIcon];
-                                slot.FeatureUnlockGrayscaler.ImageMaterials = [];
-                                slot.FeatureUnlockGrayscaler.GrayscaleImageMaterials = [];
-                            })
-                            .At(Alignment.RIGHT)
-                            .SceneObject.Hidden()
-                    ),
-                    slot.FeatureInfoNode = Bubble(
-                            Alignment.BOTTOM,
-                            slot.FeatureInfoNodeText = Caption().Wrapping().Width(360).Lines(4)
-                        )
-                        .At(Alignment.TOP, y: 160)
-                        .Hidden(),
-                    (slot.FeatureInfoNodeClose = Backdrop()).SceneObject.Hidden(),
-                    slot.FtueGreenWipe1 = Picture(Surfaces.Fill(Palette.Good.WithAlpha(0.3f)))
-                        .Stretched()
-                        .Hidden()
-                        .SceneObject,
-                    slot.FtueNewFloorText = Heading(Palette.Good).Outlined().At(Alignment.TOP, y: 40).Hidden(),
-                    slot.FtueChestBuffText = Caption(Palette.Gold).Width(SIDE - 48)
-                )
+        {
+            float width = compact ? SIDE : LEAGUE_PANEL;
+            float text = compact ? 210 : width - 48;
+            slot.LeagueName = Heading(Palette.Gold).Outlined().Width(compact ? text : width - 220);
+            slot.BattleRewardsButton = IconButton("chest", ButtonStyle.Secondary, compact ? 56 : 64);
+            slot.CardsFound = Caption(Palette.Muted).Width(text);
+            slot.FtueChestBuffText = Caption(Palette.Gold).Width(text);
+            SceneObject cards = LeagueCardsAndFeature(slot, compact ? 212 : width - 48, compact ? 86 : 100);
+            SceneElement[] overlays =
+            [
+                slot.FeatureInfoNode = Bubble(
+                        Alignment.BOTTOM,
+                        slot.FeatureInfoNodeText = Caption().Wrapping().Width(360).Lines(4)
+                    )
+                    .At(Alignment.TOP, y: 160)
+                    .Hidden(),
+                (slot.FeatureInfoNodeClose = Backdrop()).SceneObject.Hidden(),
+                slot.FtueGreenWipe1 = Picture(Surfaces.Fill(Palette.Good.WithAlpha(0.3f)))
+                    .Stretched()
+                    .Hidden()
+                    .SceneObject,
+                slot.FtueNewFloorText = Heading(Palette.Good).Outlined().At(Alignment.TOP, y: 40).Hidden(),
+            ];
+            if (compact)
+                return Panel([
+                        Row(
+                            gap: 8,
+                            Icon("shield", 32),
+                            Column(gap: 0, slot.LeagueName, slot.CardsFound, slot.FtueChestBuffText)
+                                .Aligned(Alignment.LEFT),
+                            cards,
+                            slot.BattleRewardsButton
+                        ),
+                        .. overlays,
+                    ])
+                    .Padded(new(12, 8))
+                    .Width(width);
+            return Panel([
+                    Row(gap: 12, Icon("shield", 56), slot.LeagueName, slot.BattleRewardsButton),
+                    slot.CardsFound,
+                    cards,
+                    .. overlays,
+                    slot.FtueChestBuffText,
+                ])
                 .Spaced(8)
-                .Width(SIDE)
+                .Width(width);
+        });
+
+    /// <summary>The cards stand at the middle, and move left where the league's feature takes the right.</summary>
+    private static SceneObject LeagueCardsAndFeature(LeagueSlotController slot, float width, float height) =>
+        Box(
+            width,
+            height,
+            (
+                slot.CardSlotContainer = Row(gap: 8, [.. LeagueCards(slot)]).At(Alignment.CENTER).RectTransform
+            ).SceneObject,
+            slot.FeatureUnlockContainer = Tappable(
+                    Column(gap: 4, slot.FeatureIcon = Picture(64, 64), slot.FeatureText = Caption().Width(110).Lines(2))
+                )
+                .Also(button =>
+                {
+                    slot.FeatureButton = button;
+                    slot.FeatureUnlockGrayscaler = button.SceneObject.Add<MassGrayscaler>();
+                    slot.FeatureUnlockGrayscaler.GrayscaleMaterial = new Material { Shading = Shading.GRAYSCALE };
+                    slot.FeatureUnlockGrayscaler.ImageComponents = [slot.FeatureIcon];
+                    slot.FeatureUnlockGrayscaler.ImageMaterials = [];
+                    slot.FeatureUnlockGrayscaler.GrayscaleImageMaterials = [];
+                })
+                .At(Alignment.RIGHT)
+                .SceneObject.Hidden()
         );
 
     private static IEnumerable<SceneElement> LeagueCards(LeagueSlotController slot)

@@ -7,9 +7,44 @@ namespace Tessark.Art;
 internal static partial class TrophyRoadScreen
 {
     private const float ROW_HEIGHT = TrophyRoadWinController.SEGMENT_HEIGHT;
-    private const float ROAD_WIDTH = 56;
-    private const float SIDE = 460;
-    private const float REWARD = 180;
+
+    /// <summary>
+    /// The list is drawn this much smaller than its own units, so that a little less than seven rows stand in the view
+    /// below the top bar: a scroll that brings a row to one edge of the view then leaves most of a row at the other,
+    /// and the window's count of rows from the foot to the segment it centres holds. Each row draws its face back at
+    /// the screen's scale, one row this high.
+    /// </summary>
+    private const float LIST_SCALE = 0.264f;
+    private const float FACE_HEIGHT = ROW_HEIGHT * LIST_SCALE;
+
+    /// <summary>The view below the top bar, on a screen 16:9, before the first frame has laid it out.</summary>
+    private static readonly Vector2 gListArea = new(1920, 1080 - LIST_TOP);
+    private const float LIST_TOP = 120;
+
+    /// <summary>
+    /// How far inside the foot of the view, in the list's units, the list's line for its position lies: further than
+    /// the list's own slack, so that a row whose top edge stands on the foot has left.
+    /// </summary>
+    private const int POSITION_LINE = 30;
+
+    /// <summary>Room, in the list's units, between the content's ends and the first and last rows.</summary>
+    private const int LIST_PADDING = 100;
+
+    /// <summary>
+    /// The stretch of road below the first segment, in the list's units: from the ground floor's middle up past the
+    /// foot of the first segment's road, three placeholder rows and the list's padding above the content's foot.
+    /// </summary>
+    private const float ROAD_FOOT =
+        3 * ROW_HEIGHT + LIST_PADDING - TrophyRoadWinController.GROUND_FLOOR_Y + 48 / LIST_SCALE;
+
+    private const float ROAD_WIDTH = 40;
+
+    /// <summary>What a step opens: a league's panel, a rank, or the lines of its features.</summary>
+    private const float SIDE = 576;
+    private const float REWARD = 88;
+
+    /// <summary>Room beside a reward for its amount or name, such as a skin's, in one line.</summary>
+    private const float REWARD_TEXT = 170;
 
     /// <summary>The jump buttons stand this far in from the right edge, in a column this wide.</summary>
     private const float NAV_MARGIN = 48;
@@ -60,7 +95,7 @@ internal static partial class TrophyRoadScreen
             .Also(root =>
             {
                 var win = root.Get<TrophyRoadWinController>()!;
-                win.FtueAnimation = win.TrophyRoadScroll.SceneObject.Add<ClipPlayer>();
+                win.FtueAnimation = win.TrophyRoadScroll.SceneObject.Parent!.Add<ClipPlayer>();
                 win.FtueAnimation.Add(Clips.Pulse.Named(TrophyRoadWinController.FTUE_PROGRESS_ANIMATION));
             })
             .OnLayer(WindowLayer.DIALOG);
@@ -68,22 +103,68 @@ internal static partial class TrophyRoadScreen
     /// <summary>The list, with the first league's floor at its foot and the season's crown past its top.</summary>
     private static SceneObject Road(TrophyRoadWinController win)
     {
-        // The segments lie edge to edge, so that the road runs on unbroken from one to the next.
+        // The segments lie edge to edge, so that the road runs on unbroken from one to the next. The window reads the
+        // list's position as the row standing at the foot of the view, and a scroll to a row stops with that row's edge
+        // on the view's; the list's line for its position lies this far inside the foot, so that such a stop counts
+        // the row in view, not the one just below it.
+        // The padding at either end leaves the ground floor and the crown room clear of the first and last segments.
         win.TrophyRoadScroll = RecyclingList((win.TrophyRoadSegmentPrefab = Segment()).SceneObject)
-            .Also(list => (list.ScrollAnchor, list.ItemSpacing) = (InfiniteScroll.Direction.Bottom, 0));
+            .Also(list =>
+                (
+                    list.ScrollAnchor,
+                    list.ItemSpacing,
+                    list.ExtraSpaceBeforeWrapping,
+                    list.TopPadding,
+                    list.BottomPadding
+                ) = (InfiniteScroll.Direction.Bottom, 0, POSITION_LINE, LIST_PADDING, LIST_PADDING)
+            );
         RectTransform content = win.TrophyRoadScroll.Require<ScrollView>().Content;
-        win.GroundFloor = Floor();
-        win.GroundFloor.SceneObject.At(Alignment.BOTTOM).SetParent(content.SceneObject);
+        // The floor and the crown stand in the placeholder rows at the two ends, on the road's line, drawn back at the
+        // screen's scale. The window sets their heights in the list's units: the floor's middle that far above the
+        // content's foot, below the first segment, and the crown's that far below its top, above the last. A stretch
+        // of road, which the first segment draws over at its end, leads down into the floor.
+        Picture(gRoadBed)
+            .Sized(ROAD_WIDTH, ROAD_FOOT * LIST_SCALE)
+            .With(Picture(Surfaces.Flat(Palette.Gold)).Stretched(new(GOLD_INSET, 0)))
+            .OnTheRoadsLine(Alignment.BOTTOM, TrophyRoadWinController.GROUND_FLOOR_Y)
+            .Also(part => part.RectTransform.Pivot = new(0.5f, 0))
+            .Named("RoadFoot")
+            .Scaled(1 / LIST_SCALE)
+            .SceneObject.SetParent(content.SceneObject);
+        win.GroundFloor = Floor(compact: true);
+        win.GroundFloor.SceneObject.OnTheRoadsLine(Alignment.BOTTOM, TrophyRoadWinController.GROUND_FLOOR_Y)
+            .Scaled(1 / LIST_SCALE)
+            .SetParent(content.SceneObject);
         win.EndOfSeasonReward = Column(
                 gap: 8,
-                Effects.Glow(260, Palette.Gold.WithAlpha(0.5f)),
-                Icon("crown", 160),
-                Heading(Palette.Gold).Outlined().Says(SeasonRewardLocalization.SEASON_REWARD_TITLE)
+                Box(200, 200, Effects.Glow(200, Palette.Gold.WithAlpha(0.5f)), Icon("crown", 112)),
+                Heading(Palette.Gold).Outlined().Width(400).Says(SeasonRewardLocalization.SEASON_REWARD_TITLE)
             )
-            .At(Alignment.TOP);
+            .OnTheRoadsLine(Alignment.TOP, TrophyRoadWinController.END_OF_SEASON_Y)
+            .Scaled(1 / LIST_SCALE);
         win.EndOfSeasonReward.SetParent(content.SceneObject);
-        return win.TrophyRoadScroll.SceneObject.Stretched(new(0, 120, 0, 0));
+        win.TrophyRoadScroll.SceneObject.Add(new DrawnAtScale { Scale = LIST_SCALE }).For(gListArea);
+        return Layers(win.TrophyRoadScroll.SceneObject).Stretched(new(0, LIST_TOP, 0, 0)).Named("RoadArea");
     }
+
+    /// <summary>Centred on the road, at a height from the list's foot or top.</summary>
+    private static T OnTheRoadsLine<T>(this T part, Alignment end, float y)
+        where T : SceneElement =>
+        part.OnEdge(end, y: y)
+            .Also(_ =>
+            {
+                RectTransform rect = part.RectTransform;
+                (rect.AnchorMin, rect.AnchorMax) = (
+                    rect.AnchorMin with
+                    {
+                        X = ROAD_AT,
+                    },
+                    rect.AnchorMax with
+                    {
+                        X = ROAD_AT,
+                    }
+                );
+            });
 
     /// <summary>
     /// The title, the trophies and the window's buttons, on a bar clear of the screen's edges, so that its round ends and

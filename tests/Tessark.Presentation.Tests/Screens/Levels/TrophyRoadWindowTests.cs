@@ -180,8 +180,9 @@ public sealed class TrophyRoadWindowTests : WindowTest
     /// <summary>
     /// A player standing on a checkpoint: at every shape the place card leaves clear the checkpoints in view and what
     /// their steps open (one feature, three, a league), no shade lies over it, and the buttons that jump along the
-    /// road leave every reward with its label clear. With the player's segment and nothing to claim wholly in view,
-    /// there is nowhere to jump to and no such button.
+    /// road leave every reward with its label clear. The road opens centred on the reward to claim, or on the player,
+    /// with nowhere to jump to and no such button; where there is a reward to claim, the view is then moved down the
+    /// road, the place card still in it, until the buttons up to the player and the reward show.
     /// </summary>
     [Theory]
     [InlineData(2, 1, 1, true)]
@@ -206,6 +207,17 @@ public sealed class TrophyRoadWindowTests : WindowTest
             features,
             mine.FeatureLines.Count(line => line.SceneObject.IsActive && mine.FeatureGroup.IsActive)
         );
+        Assert.False(
+            new[] { road.NavButtonTop, road.NavButtonBottom, road.NavClaimButtonTop, road.NavClaimButtonBottom }.Any(
+                button => button.SceneObject.IsActive
+            ),
+            "the road opens with its target in the middle of the view"
+        );
+        if (jumps)
+        {
+            road.CenterOnIndex(road.PlayerSegmentIndex - 2, isUp: false, seeRewards: false);
+            Host.Advance(3);
+        }
         foreach ((int width, int height) in new[] { (1280, 720), (1350, 1080), (2340, 1080) })
         {
             Host.Resize(width, height);
@@ -392,7 +404,11 @@ public sealed class TrophyRoadWindowTests : WindowTest
                 if (new[] { deepInOne, deepInOther }.Any(point => !view.Contains(point) || card.Contains(point)))
                     continue;
                 seams++;
-                AssertNear(Host.PixelAt(deepInOne), Host.PixelAt(inOne), $"{width}x{height}: above the seam at {seam}");
+                AssertNear(
+                    Host.PixelAt(deepInOne),
+                    Host.PixelAt(inOne),
+                    $"{width}x{height}: above the seam at {seam}, at {deepInOne} in the view {view}"
+                );
                 AssertNear(
                     Host.PixelAt(deepInOther),
                     Host.PixelAt(inOther),
@@ -436,11 +452,14 @@ public sealed class TrophyRoadWindowTests : WindowTest
         int looked = 0;
         foreach (TrophyRoadSegmentController row in rows)
         {
+            // The empty rows at the road's two ends have no ring.
+            if (!row.FrontContainer.IsActive)
+                continue;
             // Screen places count up from the bottom, so the top of the ring's box is its greatest.
             Rect ring = OffscreenHost.ScreenRectOf(row.SegmentEndTrophyCount.SceneObject.Parent!);
             float x = MathF.Floor(ring.Center.X) + 0.5f;
             int checkpoint = all[row.GetSegmentIndex()].TrophyCheckPoint;
-            if (!row.FrontContainer.IsActive || checkpoint > trophies || !view.Contains(new Vector2(x, ring.Max.Y)))
+            if (checkpoint > trophies || !view.Contains(new Vector2(x, ring.Max.Y)))
                 continue;
             bool isPast = checkpoint < trophies;
             rows.ForEach(other => other.SceneObject.SetActive(other == row));
