@@ -17,12 +17,15 @@ internal sealed class ShrinksWithTheRow : Component
     /// <summary>The part of the horizontal offset that shrinks with the object.</summary>
     public float ScaledX { get; init; }
 
+    /// <summary>The object's scale on a row at least <see cref="FullWidth"/> wide.</summary>
+    public float FullScale { get; init; } = 1;
+
     protected override void OnFrameEnd()
     {
         if (Row.Rect.IsEmpty)
             return;
-        float scale = MathF.Min(1, Row.Size.X / FullWidth);
-        float x = FixedX + ScaledX * scale;
+        float shrink = MathF.Min(1, Row.Size.X / FullWidth);
+        (float scale, float x) = (FullScale * shrink, FixedX + ScaledX * shrink);
         if (Transform.LocalScale.X == scale && RectTransform.AnchoredPosition.X == x)
             return;
         Transform.LocalScale = new(scale, scale, Transform.LocalScale.Z);

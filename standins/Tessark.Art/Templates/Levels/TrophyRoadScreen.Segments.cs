@@ -8,6 +8,9 @@ internal static partial class TrophyRoadScreen
     /// <summary>The leagues window's panel of a league, which stacks its parts.</summary>
     private const float LEAGUE_PANEL = 460;
 
+    /// <summary>A compact panel's three cards, and the room to their right that its controller moves them by.</summary>
+    private const float COMPACT_CARDS = 3 * 64 + 2 * 8 - LeagueSlotController.CARD_CONTAINER_X_NO_FEATURE;
+
     /// <summary>The ring of a checkpoint, which is wider than the road.</summary>
     private const float CHECKPOINT = 64;
 
@@ -405,12 +408,14 @@ internal static partial class TrophyRoadScreen
         Widget<LeagueSlotController>(slot =>
         {
             float width = compact ? SIDE : LEAGUE_PANEL;
-            float text = compact ? 210 : width - 48;
+            float text = compact ? 230 : width - 48;
             slot.LeagueName = Heading(Palette.Gold).Outlined().Width(compact ? text : width - 220);
             slot.BattleRewardsButton = IconButton("chest", ButtonStyle.Secondary, compact ? 56 : 64);
             slot.CardsFound = Caption(Palette.Muted).Width(text);
             slot.FtueChestBuffText = Caption(Palette.Gold).Width(text);
-            SceneObject cards = LeagueCardsAndFeature(slot, compact ? 212 : width - 48, compact ? 86 : 100);
+            SceneObject cards = compact
+                ? LeagueCardsAndFeature(slot, COMPACT_CARDS, 86, Alignment.RIGHT)
+                : LeagueCardsAndFeature(slot, width - 48, 100, Alignment.CENTER);
             SceneElement[] overlays =
             [
                 slot.FeatureInfoNode = Bubble(
@@ -430,7 +435,6 @@ internal static partial class TrophyRoadScreen
                 return Panel([
                         Row(
                             gap: 8,
-                            Icon("shield", 32),
                             Column(gap: 0, slot.LeagueName, slot.CardsFound, slot.FtueChestBuffText)
                                 .Aligned(Alignment.LEFT),
                             cards,
@@ -451,14 +455,20 @@ internal static partial class TrophyRoadScreen
                 .Width(width);
         });
 
-    /// <summary>The cards stand at the middle, and move left where the league's feature takes the right.</summary>
-    private static SceneObject LeagueCardsAndFeature(LeagueSlotController slot, float width, float height) =>
+    /// <summary>
+    /// The cards stand at the middle, or at the right of a compact panel, and move left where the league's feature takes
+    /// the right; the panel's controller sets how far, which the compact panel's room for them takes in.
+    /// </summary>
+    private static SceneObject LeagueCardsAndFeature(
+        LeagueSlotController slot,
+        float width,
+        float height,
+        Alignment cardsAt
+    ) =>
         Box(
             width,
             height,
-            (
-                slot.CardSlotContainer = Row(gap: 8, [.. LeagueCards(slot)]).At(Alignment.CENTER).RectTransform
-            ).SceneObject,
+            (slot.CardSlotContainer = Row(gap: 8, [.. LeagueCards(slot)]).At(cardsAt).RectTransform).SceneObject,
             slot.FeatureUnlockContainer = Tappable(
                     Column(gap: 4, slot.FeatureIcon = Picture(64, 64), slot.FeatureText = Caption().Width(110).Lines(2))
                 )

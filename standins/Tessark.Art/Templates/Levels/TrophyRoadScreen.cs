@@ -135,6 +135,15 @@ internal static partial class TrophyRoadScreen
         win.GroundFloor.SceneObject.OnTheRoadsLine(Alignment.BOTTOM, TrophyRoadWinController.GROUND_FLOOR_Y)
             .Scaled(1 / LIST_SCALE)
             .SetParent(content.SceneObject);
+        // As small as the rows' parts on a narrow screen.
+        win.GroundFloor.SceneObject.Add(
+            new ShrinksWithTheRow
+            {
+                Row = content,
+                FullWidth = FULL_ROW_WIDTH / LIST_SCALE,
+                FullScale = 1 / LIST_SCALE,
+            }
+        );
         win.EndOfSeasonReward = Column(
                 gap: 8,
                 Box(200, 200, Effects.Glow(200, Palette.Gold.WithAlpha(0.5f)), Icon("crown", 112)),
