@@ -16,7 +16,11 @@ public sealed partial class InfiniteScroll : Component, IPressHandler, IDragHand
     public int LeftPadding = 10;
     public int ItemSpacing = 2;
 
-    /// <summary>How far beyond the viewport a view may travel before it is reused.</summary>
+    /// <summary>
+    /// Where the line that the current position is read on lies from the viewport's anchor edge: this far beyond it for
+    /// a list stacked from the top or the left, so that a view travels past the edge before it is reused, and this far
+    /// inside it for one stacked from the bottom or the right.
+    /// </summary>
     public int ExtraSpaceBeforeWrapping = 20;
     public bool ScrollingEaseOut;
 
