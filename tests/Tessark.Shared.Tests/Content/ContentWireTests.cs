@@ -32,6 +32,26 @@ public sealed class ContentWireTests : IsolatedTest
         );
 
     [Fact]
+    public void AKeywordCarriesItsEndEffectBeforeItsTintAndItsAlphaBeforeItsGrey() =>
+        AssertBytes(
+            "05000000 00 0200000061 0200000065 0000803F 00000000 00000000 0000003F 0200000078 01 0200000069 0200000064 0000803E 0000403F",
+            new ClientKeywordConfig
+            {
+                KeywordId = 5,
+                OnApply = "a",
+                OnEnd = "e",
+                EffectR = 1,
+                EffectA = 0.5f,
+                Dispel = "x",
+                DisplayOnInfoWindow = true,
+                Icon = "i",
+                Description = "d",
+                SpriteAlpha = 0.25f,
+                Grayscale = 0.75f,
+            }
+        );
+
+    [Fact]
     public void ADeckAnswerCarriesOnlyItsDeckSoItArrivesUnsuccessful()
     {
         var sent = new HomeServerDeckUpdateResponseMessage

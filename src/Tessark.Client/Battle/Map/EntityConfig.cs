@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Tessark.Client;
 
 /// <summary>Looks entity types up in the loaded configuration.</summary>
@@ -6,5 +8,5 @@ public static class EntityConfig
     public static ClientEntityConfig? Get(int type) => Configs.gEntities.GetValueOrDefault(type);
 
     public static string GetDebugNameString(int type) =>
-        Get(type) is { } config ? $"{config.Name}[{type}]" : $"EntityType#{type}";
+        Get(type) is { } config ? Invariant($"{config.Name}[{type}]") : Invariant($"EntityType#{type}");
 }

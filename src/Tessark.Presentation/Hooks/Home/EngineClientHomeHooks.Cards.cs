@@ -31,7 +31,7 @@ public sealed partial class EngineClientHomeHooks
     /// <summary>Taps the card's slot in the deck window, as if the player had.</summary>
     public override void OnHomeCardReSelect(Card card)
     {
-        if (card is null || Windows.GetController<DeckWinController>(KestroController.DECK) is not { } deck)
+        if (card is null || Windows.HomeWin?.DeckWin is not { } deck)
             return;
         HomeCardSlotController? slot = Home.HomeCardManager.IsCardInSelectedDeck(card)
             ? deck.GetHomeCardSlotControllerFromSelectedDeck(card)

@@ -6,17 +6,17 @@ public sealed class ClientKeywordConfig : ISyncable
     public int KeywordId;
     public LocalizedStringConfig DisplayName;
     public string OnApply;
-    public string OnEnd;
     public float EffectR;
     public float EffectG;
     public float EffectB;
     public float EffectA;
     public string Dispel;
+    public string OnEnd;
+    public float Grayscale;
+    public float SpriteAlpha;
     public bool DisplayOnInfoWindow;
     public string Icon;
     public string Description;
-    public float SpriteAlpha;
-    public float Grayscale;
 
     public void Sync(ISerializer serializer)
     {

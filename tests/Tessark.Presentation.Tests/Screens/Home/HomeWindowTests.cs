@@ -265,6 +265,32 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
+    public void Selecting_a_card_again_taps_its_slot_in_the_home_s_deck_window_in_the_deck_or_else_the_collection()
+    {
+        ShowHome();
+        Press(Home.CardButton);
+        Host.Advance(0.5);
+        Overhear([HOME_CARDS_DECK_CARD_TAPPED], mSent);
+        HomeCardManager cards = App.HomeManager.HomeCardManager;
+        Card inDeck = cards.SelectedDeck.Cards.First(card => !card.Config.IsGuardian());
+        Card spare = cards.Cards.OfType<Card>().First(card => !cards.IsCardInSelectedDeck(card));
+
+        EngineClientHomeHooks.Instance.OnHomeCardReSelect(inDeck);
+        EngineClientHomeHooks.Instance.OnHomeCardReSelect(spare);
+        Drain();
+
+        DeckWinController deck = Home.DeckWin!;
+        Assert.Equal(
+            [
+                deck.GetHomeCardSlotControllerFromSelectedDeck(inDeck),
+                deck.GetHomeCardSlotControllerFromCardCollection(spare),
+            ],
+            mSent.Select(sent => sent.Data.HomeCardSlotController)
+        );
+        Assert.All(mSent, sent => Assert.NotNull(sent.Data.HomeCardSlotController));
+    }
+
+    [Fact]
     public void The_forced_circle_mask_is_a_copy_of_its_template_shown_over_the_home()
     {
         ShowHome();
