@@ -14,37 +14,76 @@ public enum AutomationEventType
 public delegate void AutomationEventCallback(AutomationEventInfo eventInfo);
 
 /// <summary>One registration of an event callback.</summary>
-public sealed record AutomationEventEntry(AutomationEventType EventType, AutomationEventCallback Callback);
+public sealed class AutomationEventEntry
+{
+    public AutomationEventEntry(AutomationEventType eventType, AutomationEventCallback? callback) =>
+        Init(eventType, callback);
+
+    public AutomationEventEntry(AutomationEventEntry? other) => Init(other);
+
+    public AutomationEventType EventType { get; set; }
+    public AutomationEventCallback? Callback { get; set; }
+
+    public void Init(AutomationEventType eventType, AutomationEventCallback? callback) =>
+        (EventType, Callback) = (eventType, callback);
+
+    public void Init(AutomationEventEntry? other) =>
+        Init(other?.EventType ?? AutomationEventType.NONE, other?.Callback);
+}
 
 /// <summary>
 /// What an automation callback is told. It may replace the message, or set it to null to make the connection drop it.
 /// </summary>
-public sealed class AutomationEventInfo(AutomationEventType eventType = AutomationEventType.NONE)
+public sealed class AutomationEventInfo
 {
-    public AutomationEventInfo(
-        AutomationEventType eventType,
-        IConnection connection,
-        IIncomingMessageInfo incomingMessageInfo
-    )
-        : this(eventType) => (Connection, IncomingMessageInfo) = (connection, incomingMessageInfo);
+    public AutomationEventInfo() { }
+
+    public AutomationEventInfo(AutomationEventType eventType) => Init(eventType);
 
     public AutomationEventInfo(
         AutomationEventType eventType,
-        IConnection connection,
-        IOutgoingMessageInfo outgoingMessageInfo
-    )
-        : this(eventType) => (Connection, OutgoingMessageInfo) = (connection, outgoingMessageInfo);
+        IConnection? connection,
+        IIncomingMessageInfo? incomingMessageInfo
+    ) => Init(eventType, connection, incomingMessageInfo);
 
-    public AutomationEventType EventType { get; set; } = eventType;
+    public AutomationEventInfo(
+        AutomationEventType eventType,
+        IConnection? connection,
+        IOutgoingMessageInfo? outgoingMessageInfo
+    ) => Init(eventType, connection, outgoingMessageInfo);
+
+    public AutomationEventType EventType { get; set; }
     public IConnection? Connection { get; set; }
     public IIncomingMessageInfo? IncomingMessageInfo { get; set; }
     public IOutgoingMessageInfo? OutgoingMessageInfo { get; set; }
 
-    public void ResetValues() =>
+    public void Init() => ResetValues();
+
+    public void Init(AutomationEventType eventType) => Init(eventType, null, (IIncomingMessageInfo?)null);
+
+    public void Init(
+        AutomationEventType eventType,
+        IConnection? connection,
+        IIncomingMessageInfo? incomingMessageInfo
+    ) =>
         (EventType, Connection, IncomingMessageInfo, OutgoingMessageInfo) = (
-            AutomationEventType.NONE,
-            null,
-            null,
+            eventType,
+            connection,
+            incomingMessageInfo,
             null
         );
+
+    public void Init(
+        AutomationEventType eventType,
+        IConnection? connection,
+        IOutgoingMessageInfo? outgoingMessageInfo
+    ) =>
+        (EventType, Connection, IncomingMessageInfo, OutgoingMessageInfo) = (
+            eventType,
+            connection,
+            null,
+            outgoingMessageInfo
+        );
+
+    public void ResetValues() => Init(AutomationEventType.NONE);
 }

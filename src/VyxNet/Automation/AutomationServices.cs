@@ -31,7 +31,13 @@ public sealed class AutomationServices : IAutomationServices
 
         ResetValues();
         other?.GetEventEntryListCopy().ForEach(entry => RegisterEvent(entry.EventType, entry.Callback));
-        other?.GetWatchdogEntryListCopy().ForEach(entry => RegisterWatchdog(entry.DataType, entry.Callback));
+        other
+            ?.GetWatchdogEntryListCopy()
+            .ForEach(entry =>
+            {
+                if (entry.DataType is { } dataType)
+                    RegisterWatchdog(dataType, entry.Callback);
+            });
     }
 
     public void Dispose() => ResetValues();

@@ -14,4 +14,18 @@ public delegate void AutomationWatchdogCallback<T>(
     where T : IMessage;
 
 /// <summary>One registration of a watchdog, which sees every message of exactly one class.</summary>
-public sealed record AutomationWatchdogEntry(Type DataType, AutomationGenericWatchdogCallback Callback);
+public sealed class AutomationWatchdogEntry
+{
+    public AutomationWatchdogEntry(Type? dataType, AutomationGenericWatchdogCallback? callback) =>
+        Init(dataType, callback);
+
+    public AutomationWatchdogEntry(AutomationWatchdogEntry? other) => Init(other);
+
+    public Type? DataType { get; set; }
+    public AutomationGenericWatchdogCallback? Callback { get; set; }
+
+    public void Init(Type? dataType, AutomationGenericWatchdogCallback? callback) =>
+        (DataType, Callback) = (dataType, callback);
+
+    public void Init(AutomationWatchdogEntry? other) => Init(other?.DataType, other?.Callback);
+}

@@ -168,6 +168,10 @@ internal sealed partial class Server
 
     private void Count(string counter) => IncrementPerformanceCounter(counter, "Server", 1);
 
-    private void RaiseAutomationEvent(AutomationEventType eventType) =>
-        ProtocolSettings.AutomationServices.CallEventCallbacks(new(eventType));
+    private void RaiseAutomationEvent(AutomationEventType eventType)
+    {
+        var automation = ProtocolSettings.AutomationServices;
+        if (automation.AreEventsRegistered(eventType))
+            automation.CallEventCallbacks(new(eventType));
+    }
 }

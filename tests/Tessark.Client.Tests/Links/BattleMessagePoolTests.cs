@@ -18,6 +18,21 @@ public sealed class BattleMessagePoolTests : IsolatedTest
     }
 
     [Fact]
+    public void AReturnedArrayComesBackEmptyBeyondTheCountAskedForAndTheCallersReferenceIsCleared()
+    {
+        HealthComponent[]? healths = mPool.AcquireHealthArray(3);
+        Array.Fill(healths, new HealthComponent(7, 100));
+        var returned = healths;
+
+        mPool.ReturnArray(ref healths);
+
+        Assert.Null(healths);
+        var again = mPool.AcquireHealthArray(3);
+        Assert.Same(returned, again);
+        Assert.All(again, health => Assert.Equal(default, health));
+    }
+
+    [Fact]
     public void OnlyDeltasAndStatesHaveAnObjectFactoryAndComeBackToTheirOwnPools()
     {
         Assert.Same(mPool, mPool.GetObjectFactory<ClientComponentDelta>());

@@ -615,6 +615,7 @@ public class BattleMessageTests : IsolatedTest
         Assert.Equal(Hex.Bytes("0301000000 0302000000 0303000000 0306000000 0307000000 0304000000"), bytes[..30]);
         Assert.Equal(Hex.Bytes("0305000000 0308000000"), bytes[30..40]);
         Assert.True(recording is { Messages.Count: 0, Deck: [1], EmoteDeck: [4], CardLevels: [5], Skins: [8] });
+        Assert.True(new ClientRecording() is { Deck: null, EmoteDeck: null, Messages: null });
     }
 
     [Fact]

@@ -67,4 +67,27 @@ public sealed class AutomationServicesTests : IsolatedTest
         Assert.Empty(mServices.GetEventEntryListCopy());
         Assert.Empty(mServices.GetWatchdogEntryListCopy());
     }
+
+    [Fact]
+    public void EntriesCopyEachOtherOrStartEmptyFromNothingAndAnEventInfoIsReusedThroughInit()
+    {
+        AutomationEventCallback callback = _ => mCalls.Add("event");
+        var entry = new AutomationEventEntry(new AutomationEventEntry(EVENT, callback));
+        var watchdog = new AutomationWatchdogEntry(typeof(NoteMessage), (_, _, _) => { });
+        var incoming = new IncomingMessageInfo { MessageId = 7 };
+
+        Assert.Equal((EVENT, callback), (entry.EventType, entry.Callback));
+        entry.Init(null);
+        watchdog.Init(null);
+        Assert.Equal((AutomationEventType.NONE, null), (entry.EventType, entry.Callback));
+        Assert.Equal((null, null), (watchdog.DataType, watchdog.Callback));
+
+        var info = new AutomationEventInfo(EVENT, null, (IOutgoingMessageInfo?)null);
+        info.Init(AutomationEventType.SERVER_RECEIVED_MESSAGE, null, incoming);
+        Assert.Same(incoming, info.IncomingMessageInfo);
+        info.Init(AutomationEventType.SERVER_START_LISTENING);
+        Assert.True(info is { EventType: AutomationEventType.SERVER_START_LISTENING, IncomingMessageInfo: null });
+        info.Init();
+        Assert.Equal(AutomationEventType.NONE, info.EventType);
+    }
 }

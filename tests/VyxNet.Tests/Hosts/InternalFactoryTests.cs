@@ -52,6 +52,9 @@ public sealed class InternalFactoryTests : IsolatedTest
                 info.NumBytes
             )
         );
+
+        info.Dispose();
+        Assert.True(info is { MessageId: 0, NumBytes: 0, ByteArray: null, TimestampArrived: 0 });
     }
 
     [Fact]

@@ -76,20 +76,23 @@ public sealed class KestroBattleClientNetMessagePool
 
     public FlagsComponent[] AcquireFlagsArray(int size) => Acquire(mFlagsArrays, size);
 
-    /// <summary>Only the first <paramref name="usedLength"/> records can differ from zero, and only they are cleared.</summary>
-    public void ReturnArray([AllowNull] ref TransformComponent[] array, int usedLength) =>
+    /// <summary>
+    /// Clears the array and gives it back, which empties the caller's reference. A caller that knows only the first
+    /// <paramref name="usedLength"/> records to differ from zero passes that count, and only they are cleared.
+    /// </summary>
+    public void ReturnArray([AllowNull] ref TransformComponent[] array, int usedLength = int.MaxValue) =>
         mTransformArrays.ReturnArray(ref array, usedLength);
 
     /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
-    public void ReturnArray([AllowNull] ref HealthComponent[] array, int usedLength) =>
+    public void ReturnArray([AllowNull] ref HealthComponent[] array, int usedLength = int.MaxValue) =>
         mHealthArrays.ReturnArray(ref array, usedLength);
 
     /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
-    public void ReturnArray([AllowNull] ref ViewComponent[] array, int usedLength) =>
+    public void ReturnArray([AllowNull] ref ViewComponent[] array, int usedLength = int.MaxValue) =>
         mViewArrays.ReturnArray(ref array, usedLength);
 
     /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
-    public void ReturnArray([AllowNull] ref FlagsComponent[] array, int usedLength) =>
+    public void ReturnArray([AllowNull] ref FlagsComponent[] array, int usedLength = int.MaxValue) =>
         mFlagsArrays.ReturnArray(ref array, usedLength);
 
     /// <summary>

@@ -11,8 +11,9 @@ public sealed class ClientRecording : ISyncable
     public int[] PotionLevels;
     public int[] CardLevels;
     public int[] Skins;
-    public List<ClientRecordingMessage> Messages = [];
+    public List<ClientRecordingMessage> Messages;
 
+    /// <summary>An empty record for the serialiser to fill: every field null.</summary>
     public ClientRecording() { }
 
     public ClientRecording(
@@ -28,6 +29,7 @@ public sealed class ClientRecording : ISyncable
     {
         (Deck, ActiveRunes, RuneLevels, EmoteDeck) = (deck, activeRunes, runeLevels, emoteDeck);
         (CardLevels, Potions, PotionLevels, Skins) = (cardLevels, potions, potionLevels, skins);
+        Messages = [];
     }
 
     public void AddMessage(ClientRecordingMessage message) => Messages.Add(message);

@@ -35,7 +35,7 @@ internal readonly record struct ReceivedMessage(
 }
 
 /// <summary>A received message as automation callbacks see it. It shares the payload.</summary>
-internal sealed class IncomingMessageInfo : IIncomingMessageInfo
+internal sealed class IncomingMessageInfo : IIncomingMessageInfo, IDisposable
 {
     public long TimestampArrived { get; set; }
     public long TimestampToProcess { get; set; }
@@ -46,6 +46,9 @@ internal sealed class IncomingMessageInfo : IIncomingMessageInfo
     public byte[]? ByteArray { get; set; }
 
     public void ResetValues() => SetValuesFromOther(null);
+
+    /// <summary>Lets go of the payload, which the record shares with whoever made it.</summary>
+    public void Dispose() => ResetValues();
 
     public void SetValuesFromOther(IIncomingMessageInfo? other)
     {
