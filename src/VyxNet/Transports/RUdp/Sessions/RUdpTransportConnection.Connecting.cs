@@ -170,7 +170,7 @@ internal sealed partial class RUdpTransportConnection
         mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
         GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
         GotoRUdpClientConnectingState(CLIENT_ENUMERATE_SESSIONS);
-        SendFirstClientFindSessionPackets();
+        SendClientFindSessionPackets();
     }
 
     /// <summary>
@@ -182,15 +182,9 @@ internal sealed partial class RUdpTransportConnection
         GotoRUdpClientConnectingState(CLIENT_ENUMERATE_SESSIONS);
         mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
         ConnectingTimeout = false;
-        SendFirstClientFindSessionPackets();
+        SendClientFindSessionPackets();
         AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingStartedEvent(CoreTime.GetRealTimeMS()));
         Count("LowLevelConnectingStarted");
-    }
-
-    private void SendFirstClientFindSessionPackets()
-    {
-        if (SendClientFindSessionPackets())
-            mTimeLastSentClientFindSessionPackets = mTimeStampStartConnecting;
     }
 
     private void GotoRUdpClientConnectingState(RUdpClientConnectingState newState)
@@ -212,7 +206,10 @@ internal sealed partial class RUdpTransportConnection
 
     private void PumpClientConnecting()
     {
-        if (Role != Role.CLIENT)
+        if (
+            Role != Role.CLIENT
+            || State is not (TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
+        )
             return;
 
         switch (RUdpClientConnectingState)
@@ -221,7 +218,7 @@ internal sealed partial class RUdpTransportConnection
                 PumpHandshakeStep(
                     SendClientFindSessionPackets,
                     RUdpSettings.ClientFindSessionPacketResendTimeInMS,
-                    ref mTimeLastSentClientFindSessionPackets,
+                    mTimeLastSentClientFindSessionPackets,
                     "Resending CLIENT_FIND_SESSION_PACKETs to server)"
                 );
                 break;
@@ -229,7 +226,7 @@ internal sealed partial class RUdpTransportConnection
                 PumpHandshakeStep(
                     SendClientConnectRequestPacket,
                     RUdpSettings.ClientConnectRequestPacketResendTimeInMS,
-                    ref mTimeLastSentClientConnectRequestPacket,
+                    mTimeLastSentClientConnectRequestPacket,
                     "Resending CLIENT_CONNECT_REQUEST_PACKET to server..."
                 );
                 break;
@@ -237,7 +234,7 @@ internal sealed partial class RUdpTransportConnection
                 PumpHandshakeStep(
                     SendClientConnectAnswerPacket,
                     RUdpSettings.ClientConnectAnswerPacketResendTimeInMS,
-                    ref mTimeLastSentClientConnectAnswerPacket,
+                    mTimeLastSentClientConnectAnswerPacket,
                     "Sending CLIENT_CONNECT_ANSWER_PACKET to server..."
                 );
                 break;
@@ -251,18 +248,17 @@ internal sealed partial class RUdpTransportConnection
     }
 
     /// <summary>
-    /// Sends the step's packet when it is due; <paramref name="send"/> tells whether the try counts as a send. The
-    /// deadline is for all the steps together.
+    /// Sends the step's packet when it is due; the sender notes the time of the send. The deadline is for all the
+    /// steps together.
     /// </summary>
-    private void PumpHandshakeStep(Func<bool> send, int resendTimeInMS, ref long timeLastSent, string sendingText)
+    private void PumpHandshakeStep(Action send, int resendTimeInMS, long timeLastSent, string sendingText)
     {
         long now = CoreTime.GetRealTimeMS();
         if (resendTimeInMS >= 0 && (timeLastSent == 0 || now - timeLastSent >= resendTimeInMS))
         {
             if (IsVerbose)
                 Report(LogType.INFO, sendingText, A(KeyType.MS, now - timeLastSent));
-            if (send())
-                timeLastSent = now;
+            send();
         }
 
         int timeout = ConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS;

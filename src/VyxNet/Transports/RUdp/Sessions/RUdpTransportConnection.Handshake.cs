@@ -78,13 +78,13 @@ internal sealed partial class RUdpTransportConnection
     }
 
     /// <summary>
-    /// On an IPv4 socket, a target that names no machine is looked for by broadcast. False when nothing was tried:
-    /// without a socket, or with a packet that could not be built. An address without an end point counts as tried.
+    /// On an IPv4 socket, a target that names no machine is looked for by broadcast. Counts as sent unless the
+    /// packet could not be built: an address without an end point is not tried again sooner.
     /// </summary>
-    private bool SendClientFindSessionPackets()
+    private void SendClientFindSessionPackets()
     {
         if (mUdpSocket is null)
-            return false;
+            return;
 
         var address = Factory.CreateNetworkAddress(mConnectIpAddressString, CurrentConnectTarget.PortNumber);
         if (
@@ -103,15 +103,18 @@ internal sealed partial class RUdpTransportConnection
             mClientEnumSessionsKeyString
         );
         if (mUdpSocket.SendToNetworkAddressToIPEndPoint(address) is { } endPoint)
-            return Send(endPoint, body) > 0;
-
-        Report(
-            LogType.WARNING,
-            "Unable to convert NetworkAddress into an IPEndPoint!  Unable to send packet!",
-            A(KeyType.PACKETTYPE, body.PacketType),
-            A(KeyType.NETWORKADDRESS, $"{address}")
-        );
-        return true;
+        {
+            if (Send(endPoint, body) == 0)
+                return;
+        }
+        else
+            Report(
+                LogType.WARNING,
+                "Unable to convert NetworkAddress into an IPEndPoint!  Unable to send packet!",
+                A(KeyType.PACKETTYPE, body.PacketType),
+                A(KeyType.NETWORKADDRESS, $"{address}")
+            );
+        mTimeLastSentClientFindSessionPackets = CoreTime.GetRealTimeMS();
     }
 
     /// <summary>The first description that passes chooses the server.</summary>
@@ -169,8 +172,11 @@ internal sealed partial class RUdpTransportConnection
         return Processed(out notProcessedReason);
     }
 
-    private bool SendClientConnectRequestPacket()
+    private void SendClientConnectRequestPacket()
     {
+        if (mUdpSocket is null)
+            return;
+
         var self = PeerIdentity.OfThisEnd(RUdpSettings);
         var body = PacketBodyFactory.CreateClientConnectRequest(
             PacketType.CLIENT_CONNECT_REQUEST_PACKET,
@@ -188,7 +194,8 @@ internal sealed partial class RUdpTransportConnection
             ClientCommunicationKey,
             RUdpSettings.ClientQuickReconnectKey
         );
-        return Send(mConnectIPEndPoint, body) > 0;
+        if (Send(mConnectIPEndPoint, body) > 0)
+            mTimeLastSentClientConnectRequestPacket = CoreTime.GetRealTimeMS();
     }
 
     /// <summary>The sender is not looked at: the key tells whether the question is ours.</summary>
@@ -222,8 +229,12 @@ internal sealed partial class RUdpTransportConnection
 #pragma warning restore IDE0060
 
     /// <summary>Counts as sent whatever becomes of it, so that a failing answer is not retried on every pump.</summary>
-    private bool SendClientConnectAnswerPacket()
+    private void SendClientConnectAnswerPacket()
     {
+        mTimeLastSentClientConnectAnswerPacket = CoreTime.GetRealTimeMS();
+        if (mUdpSocket is null)
+            return;
+
         Send(
             mConnectIPEndPoint,
             PacketBodyFactory.CreateClientConnectAnswer(
@@ -233,7 +244,6 @@ internal sealed partial class RUdpTransportConnection
                 mConnectIPEndPointString
             )
         );
-        return true;
     }
 
     internal bool ProcessServerConnectResponsePacket(

@@ -117,9 +117,8 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             PumpClientReceiveFromSocket();
             PumpClientDeferredSend();
 
-            if (State is TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
-                PumpClientConnecting();
-            else if (IsConnected)
+            PumpClientConnecting();
+            if (IsConnected)
                 PumpData();
         }
         finally
