@@ -21,6 +21,7 @@ internal sealed partial class RUdpTransportConnection
     private const int ENUM_SESSIONS_KEY_LENGTH = 32;
 
     private string mConnectIpAddressString = "";
+    private AddressFamily mConnectAddressFamily = AddressFamily.Unspecified;
     private string mClientEnumSessionsKeyString = "";
     private long mRUdpClientConnectingStateTimeStamp;
     private long mTimeStampStartConnecting;
@@ -31,6 +32,10 @@ internal sealed partial class RUdpTransportConnection
     private long mTimeLastSentClientConnectAnswerPacket;
 
     public RUdpClientConnectingState RUdpClientConnectingState { get; private set; }
+
+    /// <summary>The target's address as resolved for the current attempt; empty until it resolves.</summary>
+    public string ConnectIpAddressString => mConnectIpAddressString;
+    public AddressFamily ConnectAddressFamily => mConnectAddressFamily;
     public override string ClientConnectingStateString => RUdpClientConnectingState.ToString();
 
     /// <summary>Only the first target is ever tried.</summary>
@@ -91,6 +96,7 @@ internal sealed partial class RUdpTransportConnection
                 "Illegal Connect Port Number!",
                 A(KeyType.PORT, target.PortNumber)
             );
+        (mConnectIpAddressString, mConnectAddressFamily) = ("", AddressFamily.Unspecified);
         if (
             !Util.ResolveHostNameToIPAddressString(
                 target.ServerHostName,
@@ -106,20 +112,20 @@ internal sealed partial class RUdpTransportConnection
                 protocol,
                 host
             );
-        if (!Util.DeriveAddressFamilyFromHostName(mConnectIpAddressString, out var family))
+        if (!Util.DeriveAddressFamilyFromHostName(mConnectIpAddressString, out mConnectAddressFamily))
             return Bail(
                 START_CONNECTING_ERROR_CANNOT_DETERMINE_SERVER_HOST_ADDRESS_FAMILY,
                 "Unable to determine Server Host!",
                 protocol,
                 host
             );
-        if (family is not (AddressFamily.InterNetwork or AddressFamily.InterNetworkV6))
+        if (mConnectAddressFamily is not (AddressFamily.InterNetwork or AddressFamily.InterNetworkV6))
             return Bail(
                 START_CONNECTING_ERROR_UNSUPPORTED_SERVER_HOST_ADDRESS_FAMILY,
                 "Unsupported Server Host!",
                 protocol,
                 host,
-                A(KeyType.CONNECTADDRESSFAMILY, family)
+                A(KeyType.CONNECTADDRESSFAMILY, mConnectAddressFamily)
             );
         return null;
     }

@@ -164,6 +164,7 @@ internal sealed partial class RUdpTransportConnection
 
         // The remote end stays the target's name until the response names the server.
         (mConnectIPEndPoint, mConnectIPEndPointString) = (server, $"{server}");
+        (LocalIPEndPoint, ClientIPEndPoint, ServerIPEndPoint) = (local, local, server);
         (LocalIpAndPortString, ClientIpAndPortString) = ($"{local}", $"{local}");
         ServerIpAndPortString = mConnectIPEndPointString;
         mServerConnectKeyString = packetBody.ServerConnectKeyString;
