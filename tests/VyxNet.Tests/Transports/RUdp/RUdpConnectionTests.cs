@@ -194,6 +194,12 @@ public sealed class RUdpConnectionTests : IsolatedTest
         var response = new ServerConnectResponse(SERVER_CONNECT_RESPONSE_PACKET, 1, 2, "here", "", "", "", "", 4);
         var sender = new IPEndPoint(IPAddress.Loopback, 1);
         string state = $"{rig.Client.State}";
+        IEnumerable<string> Refusals()
+        {
+            Assert.False(rig.Client.ProcessServerConnectQuestionPacket(sender, question, out string questionReason));
+            Assert.False(rig.Client.ProcessServerConnectResponsePacket(sender, response, out string responseReason));
+            return [questionReason, responseReason];
+        }
 
         Assert.Equal(
             [
@@ -202,11 +208,7 @@ public sealed class RUdpConnectionTests : IsolatedTest
                 $"PacketType of ServerConnectResponse has our TransportConnectionState as {state}, "
                     + "which isn't supported. It should be CONNECTING!  Ignoring this packet.",
             ],
-            new string?[]
-            {
-                rig.Client.ProcessServerConnectQuestionPacket(question),
-                rig.Client.ProcessServerConnectResponsePacket(sender, response),
-            }.AsEnumerable()
+            Refusals()
         );
 
         rig.Lose(datagram => datagram.Type == SERVER_SESSION_DESC_PACKET);
@@ -218,11 +220,41 @@ public sealed class RUdpConnectionTests : IsolatedTest
                 "PacketType of ServerConnectResponse has our RUdpClientConnectingState as CLIENT_ENUMERATE_SESSIONS, "
                     + "which isn't supported. It should be CLIENT_ANSWERING_QUESTION!  Ignoring this packet.",
             ],
-            new string?[]
-            {
-                rig.Client.ProcessServerConnectQuestionPacket(question),
-                rig.Client.ProcessServerConnectResponsePacket(sender, response),
-            }.AsEnumerable()
+            Refusals()
+        );
+    }
+
+    [Fact]
+    public void ARefusalIsNotTakenOnceTheSocketIsGone()
+    {
+        // A start that fails closes the socket but leaves the handshake where it was.
+        using var rig = new RUdpRig(Clock);
+        rig.Lose(datagram => datagram.Type == SERVER_CONNECT_RESPONSE_PACKET);
+        rig.Start();
+        var client = rig.Client;
+        client.ConnectionSettings.ConnectTargetList.Empty();
+        client.ConnectionSettings.ConnectTargetList.Add("Rig", TransportType.RUDP, "127.0.0.1", 0, false, "");
+        Log.Expect("Illegal Connect Port Number!  Bailing!");
+        Assert.False(client.StartConnecting(out _));
+        var refusal = new ServerConnectResponse(
+            SERVER_CONNECT_RESPONSE_PACKET,
+            1,
+            new ConnectFailureInfo(ConnectFailureCode.UNSPECIFIED, "Full")
+        )
+        {
+            ClientCommunicationKey = client.ClientCommunicationKey,
+        };
+
+        Assert.False(
+            client.ProcessServerConnectResponsePacket(new IPEndPoint(IPAddress.Loopback, 1), refusal, out string reason)
+        );
+        Assert.Equal(
+            "PacketType of ServerConnectResponse arrived but we have no socket!  Ignoring this packet.",
+            reason
+        );
+        Assert.Equal(
+            (TransportConnectionState.CONNECTING, RUdpClientConnectingState.CLIENT_ANSWERING_QUESTION),
+            (client.State, client.RUdpClientConnectingState)
         );
     }
 

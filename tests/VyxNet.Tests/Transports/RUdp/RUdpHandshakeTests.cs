@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using static VyxNet.PacketType;
 
 namespace VyxNet.Tests;
@@ -114,18 +115,55 @@ public sealed class RUdpHandshakeTests : IsolatedTest
 
         rig.Start();
         string[] described = Addresses();
+        string[] describedEndPoints = EndPointsOf(client);
         rig.Pass(4100);
 
         // The remote end keeps the target's name until a response names the server.
         string server = $"127.0.0.1:{rig.Port}";
         Assert.Equal([server, "127.0.0.1", server, server], described);
+        Assert.Equal([server, "none", server, server], describedEndPoints);
         Assert.Equal(described, Addresses());
+        Assert.Equal(describedEndPoints, EndPointsOf(client));
         Assert.Equal("started timeout started", string.Join(' ', rig.ClientEnd.Story));
         Assert.Equal(
             (TransportConnectionState.CONNECTING, RUdpClientConnectingState.CLIENT_ENUMERATE_SESSIONS),
             (client.State, client.RUdpClientConnectingState)
         );
         Assert.Equal([0, 4000], rig.TimesOf(CLIENT_FIND_SESSION_PACKET));
+    }
+
+    private static string[] EndPointsOf(RUdpTransportConnection connection) =>
+        [
+            .. new[]
+            {
+                connection.LocalIPEndPoint,
+                connection.RemoteIPEndPoint,
+                connection.ServerIPEndPoint,
+                connection.ClientIPEndPoint,
+            }.Select(endPoint => endPoint?.ToString() ?? "none"),
+        ];
+
+    [Fact]
+    public void BothEndsOfASessionHoldTheEndPointsTheirAddressTextsName()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+
+        foreach (var end in new[] { rig.Client, rig.Peer })
+        {
+            Assert.Equal(
+                [
+                    end.LocalIpAndPortString,
+                    end.RemoteIpAndPortString,
+                    end.ServerIpAndPortString,
+                    end.ClientIpAndPortString,
+                ],
+                EndPointsOf(end)
+            );
+        }
+        Assert.Equal(
+            ("127.0.0.1", AddressFamily.InterNetwork),
+            (rig.Client.ConnectIpAddressString, rig.Client.ConnectAddressFamily)
+        );
     }
 
     [Fact]

@@ -95,6 +95,10 @@ public sealed class RUdpSessionTests : IsolatedTest
             ],
             address => Assert.Equal("N/A", address)
         );
+        Assert.All(
+            [client.LocalIPEndPoint, client.RemoteIPEndPoint, client.ServerIPEndPoint, client.ClientIPEndPoint],
+            Assert.Null
+        );
         rig.Pass(11_000);
 
         Assert.Equal(["started", "UNSPECIFIED \"Full\"", "started", "connected"], rig.ClientEnd.Story);

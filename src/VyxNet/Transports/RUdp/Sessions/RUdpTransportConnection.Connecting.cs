@@ -21,6 +21,7 @@ internal sealed partial class RUdpTransportConnection
     private const int ENUM_SESSIONS_KEY_LENGTH = 32;
 
     private string mConnectIpAddressString = "";
+    private AddressFamily mConnectAddressFamily = AddressFamily.Unspecified;
     private string mClientEnumSessionsKeyString = "";
     private long mRUdpClientConnectingStateTimeStamp;
     private long mTimeStampStartConnecting;
@@ -31,6 +32,10 @@ internal sealed partial class RUdpTransportConnection
     private long mTimeLastSentClientConnectAnswerPacket;
 
     public RUdpClientConnectingState RUdpClientConnectingState { get; private set; }
+
+    /// <summary>The target's address as resolved for the current attempt; empty until it resolves.</summary>
+    public string ConnectIpAddressString => mConnectIpAddressString;
+    public AddressFamily ConnectAddressFamily => mConnectAddressFamily;
     public override string ClientConnectingStateString => RUdpClientConnectingState.ToString();
 
     /// <summary>Only the first target is ever tried.</summary>
@@ -91,6 +96,7 @@ internal sealed partial class RUdpTransportConnection
                 "Illegal Connect Port Number!",
                 A(KeyType.PORT, target.PortNumber)
             );
+        (mConnectIpAddressString, mConnectAddressFamily) = ("", AddressFamily.Unspecified);
         if (
             !Util.ResolveHostNameToIPAddressString(
                 target.ServerHostName,
@@ -106,20 +112,20 @@ internal sealed partial class RUdpTransportConnection
                 protocol,
                 host
             );
-        if (!Util.DeriveAddressFamilyFromHostName(mConnectIpAddressString, out var family))
+        if (!Util.DeriveAddressFamilyFromHostName(mConnectIpAddressString, out mConnectAddressFamily))
             return Bail(
                 START_CONNECTING_ERROR_CANNOT_DETERMINE_SERVER_HOST_ADDRESS_FAMILY,
                 "Unable to determine Server Host!",
                 protocol,
                 host
             );
-        if (family is not (AddressFamily.InterNetwork or AddressFamily.InterNetworkV6))
+        if (mConnectAddressFamily is not (AddressFamily.InterNetwork or AddressFamily.InterNetworkV6))
             return Bail(
                 START_CONNECTING_ERROR_UNSUPPORTED_SERVER_HOST_ADDRESS_FAMILY,
                 "Unsupported Server Host!",
                 protocol,
                 host,
-                A(KeyType.CONNECTADDRESSFAMILY, family)
+                A(KeyType.CONNECTADDRESSFAMILY, mConnectAddressFamily)
             );
         return null;
     }
@@ -170,7 +176,7 @@ internal sealed partial class RUdpTransportConnection
         mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
         GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
         GotoRUdpClientConnectingState(CLIENT_ENUMERATE_SESSIONS);
-        SendFirstClientFindSessionPackets();
+        SendClientFindSessionPackets();
     }
 
     /// <summary>
@@ -182,15 +188,9 @@ internal sealed partial class RUdpTransportConnection
         GotoRUdpClientConnectingState(CLIENT_ENUMERATE_SESSIONS);
         mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
         ConnectingTimeout = false;
-        SendFirstClientFindSessionPackets();
+        SendClientFindSessionPackets();
         AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingStartedEvent(CoreTime.GetRealTimeMS()));
         Count("LowLevelConnectingStarted");
-    }
-
-    private void SendFirstClientFindSessionPackets()
-    {
-        if (SendClientFindSessionPackets())
-            mTimeLastSentClientFindSessionPackets = mTimeStampStartConnecting;
     }
 
     private void GotoRUdpClientConnectingState(RUdpClientConnectingState newState)
@@ -212,7 +212,10 @@ internal sealed partial class RUdpTransportConnection
 
     private void PumpClientConnecting()
     {
-        if (Role != Role.CLIENT)
+        if (
+            Role != Role.CLIENT
+            || State is not (TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
+        )
             return;
 
         switch (RUdpClientConnectingState)
@@ -221,7 +224,7 @@ internal sealed partial class RUdpTransportConnection
                 PumpHandshakeStep(
                     SendClientFindSessionPackets,
                     RUdpSettings.ClientFindSessionPacketResendTimeInMS,
-                    ref mTimeLastSentClientFindSessionPackets,
+                    mTimeLastSentClientFindSessionPackets,
                     "Resending CLIENT_FIND_SESSION_PACKETs to server)"
                 );
                 break;
@@ -229,7 +232,7 @@ internal sealed partial class RUdpTransportConnection
                 PumpHandshakeStep(
                     SendClientConnectRequestPacket,
                     RUdpSettings.ClientConnectRequestPacketResendTimeInMS,
-                    ref mTimeLastSentClientConnectRequestPacket,
+                    mTimeLastSentClientConnectRequestPacket,
                     "Resending CLIENT_CONNECT_REQUEST_PACKET to server..."
                 );
                 break;
@@ -237,7 +240,7 @@ internal sealed partial class RUdpTransportConnection
                 PumpHandshakeStep(
                     SendClientConnectAnswerPacket,
                     RUdpSettings.ClientConnectAnswerPacketResendTimeInMS,
-                    ref mTimeLastSentClientConnectAnswerPacket,
+                    mTimeLastSentClientConnectAnswerPacket,
                     "Sending CLIENT_CONNECT_ANSWER_PACKET to server..."
                 );
                 break;
@@ -251,18 +254,17 @@ internal sealed partial class RUdpTransportConnection
     }
 
     /// <summary>
-    /// Sends the step's packet when it is due; <paramref name="send"/> tells whether the try counts as a send. The
-    /// deadline is for all the steps together.
+    /// Sends the step's packet when it is due; the sender notes the time of the send. The deadline is for all the
+    /// steps together.
     /// </summary>
-    private void PumpHandshakeStep(Func<bool> send, int resendTimeInMS, ref long timeLastSent, string sendingText)
+    private void PumpHandshakeStep(Action send, int resendTimeInMS, long timeLastSent, string sendingText)
     {
         long now = CoreTime.GetRealTimeMS();
         if (resendTimeInMS >= 0 && (timeLastSent == 0 || now - timeLastSent >= resendTimeInMS))
         {
             if (IsVerbose)
                 Report(LogType.INFO, sendingText, A(KeyType.MS, now - timeLastSent));
-            if (send())
-                timeLastSent = now;
+            send();
         }
 
         int timeout = ConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS;

@@ -210,13 +210,25 @@ internal sealed partial class RUdpTransportConnection
         {
             SERVER_SESSION_DESC_PACKET => PacketBodyFactory
                 .CreateServerSessionDesc(packetType)
-                .ReadAndProcess(reader, Role, body => ProcessServerSessionDescPacket(sender, body)),
+                .ReadAndProcess(
+                    reader,
+                    Role,
+                    body => ProcessServerSessionDescPacket(sender, body, out string reason) ? null : reason
+                ),
             SERVER_CONNECT_QUESTION_PACKET => PacketBodyFactory
                 .CreateServerConnectQuestion(packetType)
-                .ReadAndProcess(reader, Role, ProcessServerConnectQuestionPacket),
+                .ReadAndProcess(
+                    reader,
+                    Role,
+                    body => ProcessServerConnectQuestionPacket(sender, body, out string reason) ? null : reason
+                ),
             SERVER_CONNECT_RESPONSE_PACKET => PacketBodyFactory
                 .CreateServerConnectResponse(packetType)
-                .ReadAndProcess(reader, Role, body => ProcessServerConnectResponsePacket(sender, body)),
+                .ReadAndProcess(
+                    reader,
+                    Role,
+                    body => ProcessServerConnectResponsePacket(sender, body, out string reason) ? null : reason
+                ),
             SERVER_ACK_PACKET => ProcessAckPacket(reader, packetType),
             SERVER_DISCONNECT_PACKET => ProcessDisconnectPacket(reader, packetType),
             _ => ProcessDataPacket(reader, packetType),

@@ -78,13 +78,13 @@ internal sealed partial class RUdpTransportConnection
     }
 
     /// <summary>
-    /// On an IPv4 socket, a target that names no machine is looked for by broadcast. False when nothing was tried:
-    /// without a socket, or with a packet that could not be built. An address without an end point counts as tried.
+    /// On an IPv4 socket, a target that names no machine is looked for by broadcast. Counts as sent unless the
+    /// packet could not be built: an address without an end point is not tried again sooner.
     /// </summary>
-    private bool SendClientFindSessionPackets()
+    private void SendClientFindSessionPackets()
     {
         if (mUdpSocket is null)
-            return false;
+            return;
 
         var address = Factory.CreateNetworkAddress(mConnectIpAddressString, CurrentConnectTarget.PortNumber);
         if (
@@ -103,58 +103,81 @@ internal sealed partial class RUdpTransportConnection
             mClientEnumSessionsKeyString
         );
         if (mUdpSocket.SendToNetworkAddressToIPEndPoint(address) is { } endPoint)
-            return Send(endPoint, body) > 0;
-
-        Report(
-            LogType.WARNING,
-            "Unable to convert NetworkAddress into an IPEndPoint!  Unable to send packet!",
-            A(KeyType.PACKETTYPE, body.PacketType),
-            A(KeyType.NETWORKADDRESS, $"{address}")
-        );
-        return true;
+        {
+            if (Send(endPoint, body) == 0)
+                return;
+        }
+        else
+            Report(
+                LogType.WARNING,
+                "Unable to convert NetworkAddress into an IPEndPoint!  Unable to send packet!",
+                A(KeyType.PACKETTYPE, body.PacketType),
+                A(KeyType.NETWORKADDRESS, $"{address}")
+            );
+        mTimeLastSentClientFindSessionPackets = CoreTime.GetRealTimeMS();
     }
 
     /// <summary>The first description that passes chooses the server.</summary>
-    private string? ProcessServerSessionDescPacket(IPEndPoint sender, ServerSessionDesc body)
+    internal bool ProcessServerSessionDescPacket(
+        IPEndPoint serverIPEndPoint,
+        ServerSessionDesc packetBody,
+        out string notProcessedReason
+    )
     {
         if (
             OutOfTurn("packetType of ServerSessionDesc", RUdpClientConnectingState.CLIENT_ENUMERATE_SESSIONS, "") is
             { } outOfTurn
         )
-            return outOfTurn;
+            return NotProcessed(outOfTurn, out notProcessedReason);
         if (mUdpSocket is not { } socket)
-            return "No local socket";
-        foreach (var (name, theirs, ours) in body.GameIdentityPairs(RUdpSettings))
+            return NotProcessed("No local socket", out notProcessedReason);
+        foreach (var (name, theirs, ours) in packetBody.GameIdentityPairs(RUdpSettings))
         {
             if (theirs != ours)
-                return $"packetBody.{name} is {theirs} instead of \"{ours}\"";
+                return NotProcessed($"packetBody.{name} is {theirs} instead of \"{ours}\"", out notProcessedReason);
         }
-        if (body.ClientEnumSessionsKeyString != mClientEnumSessionsKeyString)
-            return $"packetBody.ClientEnumSessionsKeyString is {body.ClientEnumSessionsKeyString} "
-                + $"instead of \"{mClientEnumSessionsKeyString}\"";
+        if (packetBody.ClientEnumSessionsKeyString != mClientEnumSessionsKeyString)
+            return NotProcessed(
+                $"packetBody.ClientEnumSessionsKeyString is {packetBody.ClientEnumSessionsKeyString} "
+                    + $"instead of \"{mClientEnumSessionsKeyString}\"",
+                out notProcessedReason
+            );
 
-        string ownAddress = $"packetBody.ClientIpAndPortString of \"{body.ClientIpAndPortString}\"";
-        if (!NetworkAddress.TryParse(body.ClientIpAndPortString, 0, out var address))
-            return $"{ownAddress} isn't parseable into an IPEndPoint!";
+        string ownAddress = $"packetBody.ClientIpAndPortString of \"{packetBody.ClientIpAndPortString}\"";
+        if (!NetworkAddress.TryParse(packetBody.ClientIpAndPortString, 0, out var address))
+            return NotProcessed($"{ownAddress} isn't parseable into an IPEndPoint!", out notProcessedReason);
         if (address.SystemNetIpEndPoint is not { } local)
-            return $"{ownAddress} is parseable, but doesn't yield a valid IPEndPoint!";
-        if (!NetworkAddress.TryParse($"{sender}", 0, out var serverAddress))
-            return $"server IPEndPoint \"{sender}\" isn't parseable into an NetworkAddress!";
+            return NotProcessed(
+                $"{ownAddress} is parseable, but doesn't yield a valid IPEndPoint!",
+                out notProcessedReason
+            );
+        if (!NetworkAddress.TryParse($"{serverIPEndPoint}", 0, out var serverAddress))
+            return NotProcessed(
+                $"server IPEndPoint \"{serverIPEndPoint}\" isn't parseable into an NetworkAddress!",
+                out notProcessedReason
+            );
         if (socket.SendToNetworkAddressToIPEndPoint(serverAddress) is not { } server)
-            return $"Unable to convert server's NetworkAddress of \"{serverAddress}\" into a send-to IPEndPoint!";
+            return NotProcessed(
+                $"Unable to convert server's NetworkAddress of \"{serverAddress}\" into a send-to IPEndPoint!",
+                out notProcessedReason
+            );
 
         // The remote end stays the target's name until the response names the server.
         (mConnectIPEndPoint, mConnectIPEndPointString) = (server, $"{server}");
+        (LocalIPEndPoint, ClientIPEndPoint, ServerIPEndPoint) = (local, local, server);
         (LocalIpAndPortString, ClientIpAndPortString) = ($"{local}", $"{local}");
         ServerIpAndPortString = mConnectIPEndPointString;
-        mServerConnectKeyString = body.ServerConnectKeyString;
+        mServerConnectKeyString = packetBody.ServerConnectKeyString;
         ClientCommunicationKey = RUdpUtil.GenerateRandomPostiveNonZeroUInt64();
         GotoRUdpClientConnectingState(RUdpClientConnectingState.CLIENT_CONTACTING_SERVER);
-        return null;
+        return Processed(out notProcessedReason);
     }
 
-    private bool SendClientConnectRequestPacket()
+    private void SendClientConnectRequestPacket()
     {
+        if (mUdpSocket is null)
+            return;
+
         var self = PeerIdentity.OfThisEnd(RUdpSettings);
         var body = PacketBodyFactory.CreateClientConnectRequest(
             PacketType.CLIENT_CONNECT_REQUEST_PACKET,
@@ -172,10 +195,17 @@ internal sealed partial class RUdpTransportConnection
             ClientCommunicationKey,
             RUdpSettings.ClientQuickReconnectKey
         );
-        return Send(mConnectIPEndPoint, body) > 0;
+        if (Send(mConnectIPEndPoint, body) > 0)
+            mTimeLastSentClientConnectRequestPacket = CoreTime.GetRealTimeMS();
     }
 
-    internal string? ProcessServerConnectQuestionPacket(ServerConnectQuestion body)
+    /// <summary>The sender is not looked at: the key tells whether the question is ours.</summary>
+#pragma warning disable IDE0060 // every server answer is handed over with its sender, as the other two are
+    internal bool ProcessServerConnectQuestionPacket(
+        IPEndPoint serverIPEndPoint,
+        ServerConnectQuestion packetBody,
+        out string notProcessedReason
+    )
     {
         if (
             OutOfTurn(
@@ -185,22 +215,27 @@ internal sealed partial class RUdpTransportConnection
             ) is
             { } outOfTurn
         )
-            return outOfTurn;
-        if (body.ClientCommunicationKey != ClientCommunicationKey)
-            return NotForUs(nameof(ServerConnectQuestion));
+            return NotProcessed(outOfTurn, out notProcessedReason);
+        if (packetBody.ClientCommunicationKey != ClientCommunicationKey)
+            return NotProcessed(NotForUs(nameof(ServerConnectQuestion)), out notProcessedReason);
 
         mClientAnswerString = RUdpUtil.GenerateAnswerString(
-            body.ServerQuestionString,
+            packetBody.ServerQuestionString,
             mServerConnectKeyString,
             LocalIpAndPortString
         );
         GotoRUdpClientConnectingState(RUdpClientConnectingState.CLIENT_ANSWERING_QUESTION);
-        return null;
+        return Processed(out notProcessedReason);
     }
+#pragma warning restore IDE0060
 
     /// <summary>Counts as sent whatever becomes of it, so that a failing answer is not retried on every pump.</summary>
-    private bool SendClientConnectAnswerPacket()
+    private void SendClientConnectAnswerPacket()
     {
+        mTimeLastSentClientConnectAnswerPacket = CoreTime.GetRealTimeMS();
+        if (mUdpSocket is null)
+            return;
+
         Send(
             mConnectIPEndPoint,
             PacketBodyFactory.CreateClientConnectAnswer(
@@ -210,10 +245,13 @@ internal sealed partial class RUdpTransportConnection
                 mConnectIPEndPointString
             )
         );
-        return true;
     }
 
-    internal string? ProcessServerConnectResponsePacket(IPEndPoint sender, ServerConnectResponse body)
+    internal bool ProcessServerConnectResponsePacket(
+        IPEndPoint serverIPEndPoint,
+        ServerConnectResponse packetBody,
+        out string notProcessedReason
+    )
     {
         if (
             OutOfTurn(
@@ -223,46 +261,59 @@ internal sealed partial class RUdpTransportConnection
             ) is
             { } outOfTurn
         )
-            return outOfTurn;
+            return NotProcessed(outOfTurn, out notProcessedReason);
 
-        // A refusal carries no client key as a rule, so it is known by its sender.
-        if (
-            !body.Success
-            && (sender.Equals(mConnectIPEndPoint) || body.ClientCommunicationKey == ClientCommunicationKey)
-        )
+        // A refusal carries no client key as a rule, so one from the server we contacted counts as ours.
+        bool refusalFromOurServer = !packetBody.Success && serverIPEndPoint.Equals(mConnectIPEndPoint);
+        if (packetBody.ClientCommunicationKey != ClientCommunicationKey && !refusalFromOurServer)
+            return NotProcessed(NotForUs(nameof(ServerConnectResponse)), out notProcessedReason);
+        if (mUdpSocket is not { } socket)
+            return NotProcessed(
+                "PacketType of ServerConnectResponse arrived but we have no socket!  Ignoring this packet.",
+                out notProcessedReason
+            );
+        if (!packetBody.Success)
         {
             HandleConnectFailure(
-                body.ConnectFailureInfo ?? new ConnectFailureInfo(ConnectFailureCode.UNSPECIFIED, null)
+                packetBody.ConnectFailureInfo ?? new ConnectFailureInfo(ConnectFailureCode.UNSPECIFIED, null)
             );
-            return null;
+            return Processed(out notProcessedReason);
         }
-        if (body.ClientCommunicationKey != ClientCommunicationKey)
-            return NotForUs(nameof(ServerConnectResponse));
-        if (mUdpSocket is not { } socket)
-            return "PacketType of ServerConnectResponse arrived but we have no socket!  Ignoring this packet.";
-        if (!NetworkAddress.TryParse(body.ClientIpAndPortString, 0, out var address))
-            return UnableTo("parse it");
+        if (!NetworkAddress.TryParse(packetBody.ClientIpAndPortString, 0, out var address))
+            return NotProcessed(UnableTo("parse it"), out notProcessedReason);
         if (socket.SendToNetworkAddressToIPEndPoint(address) is not { } local)
-            return UnableTo("create an IPEndPoint from it");
+            return NotProcessed(UnableTo("create an IPEndPoint from it"), out notProcessedReason);
 
-        ServerCommunicationKey = body.ServerCommunicationKey;
-        RUdpSettings.ClientQuickReconnectKey = body.ClientQuickReconnectKey;
+        ServerCommunicationKey = packetBody.ServerCommunicationKey;
+        RUdpSettings.ClientQuickReconnectKey = packetBody.ClientQuickReconnectKey;
         var server = new PeerIdentity(
-            body.ServerConnectMessageString,
-            body.ServerVyxCoreVersionString,
-            body.ServerVyxNetVersionString,
-            body.ServerAppDisplayVersionString
+            packetBody.ServerConnectMessageString,
+            packetBody.ServerVyxCoreVersionString,
+            packetBody.ServerVyxNetVersionString,
+            packetBody.ServerAppDisplayVersionString
         );
         Identity = new(server, Client: PeerIdentity.OfThisEnd(RUdpSettings));
         GotoRUdpClientConnectingState(RUdpClientConnectingState.NONE);
-        SetEndPoints(local, sender);
+        SetEndPoints(local, serverIPEndPoint);
         HandleConnectSuccess();
-        return null;
+        return Processed(out notProcessedReason);
 
         string UnableTo(string what) =>
             "PacketType of ServerConnectResponse arrived with "
-            + $"ClientIpAndPortString = \"{body.ClientIpAndPortString}\", "
+            + $"ClientIpAndPortString = \"{packetBody.ClientIpAndPortString}\", "
             + $"but we were unable to {what}!  Ignoring this packet.";
+    }
+
+    private static bool NotProcessed(string reason, out string notProcessedReason)
+    {
+        notProcessedReason = reason;
+        return false;
+    }
+
+    private static bool Processed(out string notProcessedReason)
+    {
+        notProcessedReason = "";
+        return true;
     }
 
     private const string IGNORING = "!  Ignoring this packet.";

@@ -72,6 +72,11 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     /// <summary>Where packets go; null until a client has found its server.</summary>
     public IPEndPoint? RemoteIPEndPoint { get; private set; }
 
+    // This end and the other, and the same two named by side; each null where its address text is "N/A" or a name.
+    public IPEndPoint? LocalIPEndPoint { get; private set; }
+    public IPEndPoint? ServerIPEndPoint { get; private set; }
+    public IPEndPoint? ClientIPEndPoint { get; private set; }
+
     // Each data and ack packet carries its receiver's key, and a disconnect packet carries both.
     public long ServerCommunicationKey { get; private set; }
     public long ClientCommunicationKey { get; private set; }
@@ -117,9 +122,8 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             PumpClientReceiveFromSocket();
             PumpClientDeferredSend();
 
-            if (State is TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
-                PumpClientConnecting();
-            else if (IsConnected)
+            PumpClientConnecting();
+            if (IsConnected)
                 PumpData();
         }
         finally
@@ -159,14 +163,15 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 break;
             case TransportConnectionState.CONNECTING:
                 DataPacketManagement.ResetValues();
-                RemoteIPEndPoint = null;
+                (LocalIPEndPoint, ClientIPEndPoint) = (mUdpSocket?.BoundIpEndPoint, mUdpSocket?.BoundIpEndPoint);
+                (RemoteIPEndPoint, ServerIPEndPoint) = (null, null);
                 SetAddresses(
                     mUdpSocket?.BoundIpAddressAndPortString ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING,
                     CurrentConnectTarget.ServerHostName
                 );
                 break;
             case TransportConnectionState.CONNECTING_FAILURE:
-                RemoteIPEndPoint = null;
+                (LocalIPEndPoint, RemoteIPEndPoint, ServerIPEndPoint, ClientIPEndPoint) = (null, null, null, null);
                 ForgetAddresses();
                 break;
             case TransportConnectionState.CONNECTED:
@@ -194,7 +199,8 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
 
     private void SetEndPoints(IPEndPoint local, IPEndPoint remote)
     {
-        RemoteIPEndPoint = remote;
+        (LocalIPEndPoint, RemoteIPEndPoint) = (local, remote);
+        (ServerIPEndPoint, ClientIPEndPoint) = ByRole((local, remote), (remote, local));
         SetAddresses($"{local}", $"{remote}");
     }
 
