@@ -60,7 +60,12 @@ internal abstract partial class BaseTransportConnection
 
     protected void Meter(NetworkMeterFlag direction, int numBytes)
     {
-        var side = Role == Role.SERVER ? NetworkMeterFlag.SERVER : NetworkMeterFlag.CLIENT;
+        var side = Role switch
+        {
+            Role.SERVER => NetworkMeterFlag.SERVER,
+            Role.CLIENT => NetworkMeterFlag.CLIENT,
+            _ => NetworkMeterFlag.NONE,
+        };
         ConnectionSettings.NetworkMeterManager?.Record(side | direction | mTraits.MeterFlag, numBytes);
     }
 }

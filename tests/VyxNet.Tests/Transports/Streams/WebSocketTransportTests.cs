@@ -245,8 +245,43 @@ public sealed class WebSocketTransportTests : IsolatedTest
         using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", port));
         probe.Transport.SocketSettings.SendTimeoutEnabled = true;
         probe.Transport.SocketSettings.SendTimeoutTimeInMS = -5;
+        using var server = Upgrade(probe, listener);
+
+        server.Send([0x81, 0x02, (byte)'h', (byte)'i', 0x82, 0x00]);
+        probe.Expect("");
+        Log.Single("Received unsupported data frame format!  Ignoring!");
+
+        probe.Transport.SocketSettings.SendTimeoutTimeInMS = -6;
+        probe.Transport.SocketSettings.Blocking = !probe.Transport.SocketSettings.Blocking;
+        Assert.Equal("-6", Log.Single("tcpClient.SendTimeout exception").Arg("value"));
+        Log.Single("Ignoring Item BLOCKING because it is not supported.");
+    }
+
+    [Fact]
+    public void AClientsMessageIsMeteredAsAWebSocketReceiptOfItsOwnLength()
+    {
+        ushort port = FreePort.Find();
+        using var listener = BarePeer.ListenOn(port);
+        using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", port));
+        var meter = new NetworkMeterManager { Enabled = true, NetworkMeterFlagsForCapture = NetworkMeterFlag.ALL };
+        probe.Transport.ConnectionSettings.NetworkMeterManager = meter;
+        using var server = Upgrade(probe, listener);
+        byte[] payload = [.. Enumerable.Range(0, 128).Select(i => (byte)i)];
+
+        server.Send([0x82, 0x7E, 0x00, 0x80, .. payload]);
+
+        probe.Expect(Convert.ToHexString(payload));
+        Assert.Equal(
+            [((NetworkMeterFlag)74, 128L)],
+            meter.GetNetworkMeterEntryList().Select(entry => (entry.NetworkMeterFlags, entry.NumBytes))
+        );
+    }
+
+    /// <summary>Starts the probe against a bare listener and answers its upgrade request.</summary>
+    private static BarePeer Upgrade(TransportProbe probe, System.Net.Sockets.TcpListener listener)
+    {
         probe.Start();
-        using var server = new BarePeer(listener.AcceptSocket());
+        var server = new BarePeer(listener.AcceptSocket());
         probe.PumpUntil(() => server.ReceivedText.Contains("\r\n\r\n"));
         string key = Regex.Match(server.ReceivedText, "Sec-WebSocket-Key: (\\S+)").Groups[1].Value;
         string accept = Convert.ToBase64String(
@@ -257,15 +292,7 @@ public sealed class WebSocketTransportTests : IsolatedTest
                 + $"Sec-WebSocket-Accept: {accept}\r\n\r\n"
         );
         probe.Expect("start 0", "connected");
-
-        server.Send([0x81, 0x02, (byte)'h', (byte)'i', 0x82, 0x00]);
-        probe.Expect("");
-        Log.Single("Received unsupported data frame format!  Ignoring!");
-
-        probe.Transport.SocketSettings.SendTimeoutTimeInMS = -6;
-        probe.Transport.SocketSettings.Blocking = !probe.Transport.SocketSettings.Blocking;
-        Assert.Equal("-6", Log.Single("tcpClient.SendTimeout exception").Arg("value"));
-        Log.Single("Ignoring Item BLOCKING because it is not supported.");
+        return server;
     }
 
     [Fact]
