@@ -16,7 +16,7 @@ public abstract partial class BaseLinkController
         NetworkFlowFileLogger.Init();
     }
 
-    public App App { get; }
+    public App App { get; private set; }
     public IProtocolSettings ProtocolSettings { get; } = VyxNet.Factory.CreateProtocolSettings();
     public IClientSettings ClientSettings { get; } = VyxNet.Factory.CreateClientSettings();
     public IClientConnectionSettings ClientConnectionSettings { get; } =
@@ -58,6 +58,25 @@ public abstract partial class BaseLinkController
 
     private protected abstract void StopService();
 
+    /// <summary>
+    /// Enters a client and its connection in the library's metric tree, or takes them out; nothing without a client.
+    /// </summary>
+    public void ConfigureClientMetricNode(IClient? iclient, bool initialize, string? appendToName)
+    {
+        if (iclient is not null)
+            Kind.ConfigureClientMetricNode(iclient, initialize, appendToName ?? "");
+    }
+
+    /// <summary>Makes an uninitialised link usable again, for the given application, with empty settings.</summary>
+    private protected void Reopen(App app)
+    {
+        (App, IsUninitialized) = (app, false);
+        ProtocolSettings.ResetValues();
+        ClientSettings.ResetValues();
+        ClientConnectionSettings.ResetValues();
+        ConnectTarget.ResetValues();
+    }
+
     private protected void SetConnectTarget(TransportType transportType, string hostName, ushort port, bool secure)
     {
         ConnectTarget.Set($"{Kind.Name}Server", transportType, hostName, port, secure, Kind.Protocol.EndPointName);
@@ -90,7 +109,7 @@ public abstract partial class BaseLinkController
             ClientConnectionSettings,
             sharedSettings
         );
-        Kind.ConfigureClientMetricNode(client, initialize: true, metricNodeSuffix);
+        ConfigureClientMetricNode(client, initialize: true, metricNodeSuffix);
         App.ConfigureInitialClientConnection(Kind.Type, client);
 
         failureCode = ConnectFailureCode.NONE;

@@ -7,6 +7,9 @@ internal sealed class LinkKind
     {
         Type = ConnectionType.HOME,
         Name = "Home",
+        ClientName = NetHomeController.NETWORK_CLIENT_NAME,
+        ConnectionName = NetHomeController.NETWORK_CLIENT_CONNECTION_NAME,
+        BackoffProfileName = NetHomeController.HOME_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME,
         Protocol = GameLink.Home,
         Log = HomeLogger.Instance,
         TimeoutInMS = app => app.UseTighterHomeReadyTimeouts ? 15000 : 30000,
@@ -25,6 +28,9 @@ internal sealed class LinkKind
     {
         Type = ConnectionType.BATTLE,
         Name = "Battle",
+        ClientName = NetBattleController.NETWORK_CLIENT_NAME,
+        ConnectionName = NetBattleController.NETWORK_CLIENT_CONNECTION_NAME,
+        BackoffProfileName = NetBattleController.BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME,
         Protocol = GameLink.Battle,
         Log = BattleLogger.Instance,
         TimeoutInMS = _ => 30000,
@@ -43,6 +49,9 @@ internal sealed class LinkKind
     {
         Type = ConnectionType.CHAT,
         Name = "Chat",
+        ClientName = NetChatController.NETWORK_CLIENT_NAME,
+        ConnectionName = NetChatController.NETWORK_CLIENT_CONNECTION_NAME,
+        BackoffProfileName = NetChatController.CHAT_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME,
         Protocol = GameLink.Chat,
         Log = ChatLogger.Instance,
         TimeoutInMS = _ => 20000,
@@ -61,15 +70,20 @@ internal sealed class LinkKind
 
     public required ConnectionType Type { get; init; }
 
-    /// <summary>The stem of the link's other names, such as "HomeServer", "HomeService" and "HomeClient".</summary>
+    /// <summary>The stem of the link's target and protocol names, such as "HomeServer" and "Kestro Home Client".</summary>
     public required string Name { get; init; }
+
+    /// <summary>The names of the client's and its connection's metric nodes, before their suffix.</summary>
+    public required string ClientName { get; init; }
+    public required string ConnectionName { get; init; }
+
+    /// <summary>Also the stem of each application's own back-off key.</summary>
+    public required string BackoffProfileName { get; init; }
     public required GameLink Protocol { get; init; }
     public required LoggerInstance Log { get; init; }
     public required Func<App, int> TimeoutInMS { get; init; }
     public required Func<LocalConfig, (bool Verbose, bool NoTimeout)> DebugSwitches { get; init; }
     public required Func<LocalConfig, Backoff> BackoffSettings { get; init; }
-
-    private string BackoffProfileName => field ??= $"{Name}Service";
 
     /// <summary>Also forgets every registered message.</summary>
     public void InitProtocolSettings(IProtocolSettings settings)
@@ -108,7 +122,7 @@ internal sealed class LinkKind
     {
         IMetricNode node = client.MetricNode;
         IMetricNode? connectionNode = ((IConnection?)client.Connection)?.MetricNode;
-        (string name, string connectionName) = ($"{Name}Client{appendToName}", $"{Name}ClientConnection{appendToName}");
+        (string name, string connectionName) = (ClientName + appendToName, ConnectionName + appendToName);
         if (initialize)
         {
             node.Init(name, MetricNodeType.CLIENT, node.Enabled, VyxNet.Globals.gMetricNode);

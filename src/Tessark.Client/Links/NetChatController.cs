@@ -5,8 +5,13 @@ namespace Tessark.Client;
 /// <summary>
 /// The link to the guild chat server. Its owner registers every message, and logs in once it is validated.
 /// </summary>
-public sealed partial class NetChatController : BaseLinkController
+/// <remarks>Disposing of it uninitialises it, as does the owner that drops it.</remarks>
+public sealed partial class NetChatController : BaseLinkController, IDisposable
 {
+    public const string NETWORK_CLIENT_NAME = "ChatClient";
+    public const string NETWORK_CLIENT_CONNECTION_NAME = "ChatClientConnection";
+    public const string CHAT_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "ChatService";
+
     public NetChatController(
         App app,
         TransportType transportType,
@@ -14,12 +19,8 @@ public sealed partial class NetChatController : BaseLinkController
         bool serverHostSecure,
         ushort serverPort
     )
-        : base(app, LinkKind.gChat, NetChatControllerLogger.Instance, ChatSerializationTimingLogger.Instance)
-    {
-        (TransportType, ServerHostName) = (transportType, serverHostName ?? "");
-        (ServerHostSecure, ServerPort) = (serverHostSecure, serverPort);
-        UpdateConnectTarget();
-    }
+        : base(app, LinkKind.gChat, NetChatControllerLogger.Instance, ChatSerializationTimingLogger.Instance) =>
+        Init(app, transportType, serverHostName, serverHostSecure, serverPort);
 
     public delegate void OnChatServiceStartedCallback();
 
@@ -55,21 +56,55 @@ public sealed partial class NetChatController : BaseLinkController
     public OnChatDisconnectedCallback? OnChatDisconnected { get; set; }
 
     public TransportType TransportType { get; private set; }
-    public string ServerHostName { get; private set; }
-    public ushort ServerPort { get; }
+    public string ServerHostName { get; private set; } = "";
+    public ushort ServerPort { get; private set; }
     public bool ServerHostSecure { get; private set; }
     public bool ChatServiceStarted => ServiceStarted;
     public long ChatServiceStartTime => ServiceStartTime;
 
+    /// <summary>
+    /// Made empty by <see cref="Init"/> and dropped by <see cref="Uninit"/>. Received messages go straight to their
+    /// handlers, so nothing is put in it.
+    /// </summary>
+    public DoubleBufferQueue<IMessage>? Messages { get; private set; }
+
+    /// <summary>
+    /// Stops the link and starts over with a new server, forgetting every registration and callback.
+    /// </summary>
+    public void Init(
+        App app,
+        TransportType transportType,
+        string? serverHostName,
+        bool serverHostSecure,
+        ushort serverPort
+    )
+    {
+        Uninit();
+        Reopen(app);
+        (TransportType, ServerPort, ServerHostName, ServerHostSecure) = (
+            transportType,
+            serverPort,
+            serverHostName ?? "",
+            serverHostSecure
+        );
+        ConnectionStatusLast = ConnectionStatus.NONE;
+        Messages = new();
+        Kind.InitProtocolSettings(ProtocolSettings);
+        UpdateConnectTarget();
+        NetworkFlowFileLogger.Init();
+        ClearCallbacks();
+    }
+
+    /// <summary>Keeps the application and the port, which the next <see cref="Init"/> replaces.</summary>
     public override void Uninit()
     {
         base.Uninit();
+        Messages = null;
         (TransportType, ServerHostName, ServerHostSecure) = (TransportType.NONE, "???", false);
-        (OnChatServiceStarted, OnChatServiceStopped) = (null, null);
-        (OnChatClientConnectStarted, OnChatClientConnectCancelled) = (null, null);
-        (OnChatClientConnected, OnChatClientConnectionValidated) = (null, null);
-        (OnChatClientConnectFailure, OnChatConnectedAndReady, OnChatDisconnected) = (null, null, null);
+        ClearCallbacks();
     }
+
+    public void Dispose() => Uninit();
 
     /// <summary>Drops any earlier connection and begins a new one; false when that cannot even begin.</summary>
     public bool StartChatService()
@@ -127,4 +162,12 @@ public sealed partial class NetChatController : BaseLinkController
     }
 
     private protected override void StopService() => StopChatService();
+
+    private void ClearCallbacks()
+    {
+        (OnChatServiceStarted, OnChatServiceStopped) = (null, null);
+        (OnChatClientConnectStarted, OnChatClientConnectCancelled) = (null, null);
+        (OnChatClientConnected, OnChatClientConnectionValidated) = (null, null);
+        (OnChatClientConnectFailure, OnChatConnectedAndReady, OnChatDisconnected) = (null, null, null);
+    }
 }

@@ -12,6 +12,10 @@ namespace Tessark.Client;
 /// </summary>
 public sealed partial class NetHomeController : BaseLinkController
 {
+    public const string NETWORK_CLIENT_NAME = "HomeClient";
+    public const string NETWORK_CLIENT_CONNECTION_NAME = "HomeClientConnection";
+    public const string HOME_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "HomeService";
+
     private static readonly Regex gHostWithPort = new(@"^(?:\[(?<host>[^\]]+)\]|(?<host>[^:/]+)):(?<port>[0-9]+)$");
 
     public NetHomeController(App app, TransportType transportType, string? serverHostName, bool serverHostSecure)

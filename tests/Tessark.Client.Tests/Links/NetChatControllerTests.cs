@@ -94,6 +94,68 @@ public sealed class NetChatControllerTests : ClientTest
         Assert.Null(link.OnChatServiceStopped);
     }
 
+    [Fact]
+    public void InitStopsTheLinkAndStartsOverWithTheNewServerAndNothingRegistered()
+    {
+        NetChatController link = CreateLink(TransportType.WEBSOCKETS);
+        link.Register<ChatClientChatRequest>(null);
+        DoubleBufferQueue<IMessage>? firstQueue = link.Messages;
+        Assert.True(link.StartChatService());
+        Assert.Equal(
+            ("ChatClientNetChatController.StartChatService", "ChatService"),
+            (link.IClient!.MetricNode.Name, link.ClientConnectionSettings.ReconnectBackoffSystemProfileName)
+        );
+
+        link.Init(App, TransportType.TCP, null, serverHostSecure: true, 4321);
+
+        Assert.Equal(["started", "stopped"], mRaised);
+        Assert.Null(link.OnChatServiceStopped);
+        Assert.Equal(
+            (TransportType.TCP, "", true, (ushort)4321, false, 0L),
+            (
+                link.TransportType,
+                link.ServerHostName,
+                link.ServerHostSecure,
+                link.ServerPort,
+                link.ChatServiceStarted,
+                link.ChatServiceStartTime
+            )
+        );
+        Assert.Equal(
+            ("ChatServer", (ushort)4321, true),
+            (link.ConnectTarget.TargetName, link.ConnectTarget.PortNumber, link.ConnectTarget.Secure)
+        );
+        Assert.Equal("Kestro Chat Client", link.ProtocolSettings.Name);
+        Assert.Empty(link.ProtocolSettings.MessageMappingTable.GetMessageMappingEntries());
+        Assert.NotNull(link.Messages);
+        Assert.NotSame(firstQueue, link.Messages);
+        Assert.Empty(link.Messages.Current);
+
+        link.Dispose();
+        Assert.Null(link.Messages);
+        Assert.Equal(("???", (ushort)4321), (link.ServerHostName, link.ServerPort));
+    }
+
+    [Fact]
+    public void TheMetricNodesAreNamedForTheChatLinkAndANullSuffixCountsAsEmpty()
+    {
+        NetChatController link = CreateLink(TransportType.WEBSOCKETS);
+        link.ConfigureClientMetricNode(null, initialize: true, "ignored");
+        IClient client = VyxNet.Factory.CreateClient(null, null, null, null);
+        try
+        {
+            link.ConfigureClientMetricNode(client, initialize: true, null);
+            Assert.Equal(NetChatController.NETWORK_CLIENT_NAME, client.MetricNode.Name);
+            link.ConfigureClientMetricNode(client, initialize: true, "(x)");
+            Assert.Equal("ChatClient(x)", client.MetricNode.Name);
+        }
+        finally
+        {
+            client.Dispose();
+            link.Uninit();
+        }
+    }
+
     private NetChatController CreateLink(TransportType transport) =>
         new(App, transport, "127.0.0.1", serverHostSecure: false, mPeer.Port)
         {

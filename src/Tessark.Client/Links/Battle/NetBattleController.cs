@@ -9,6 +9,10 @@ namespace Tessark.Client;
 /// </summary>
 public sealed partial class NetBattleController : BaseLinkController, IBattleClient, IBattleInboundRegistrar
 {
+    public const string NETWORK_CLIENT_NAME = "BattleClient";
+    public const string NETWORK_CLIENT_CONNECTION_NAME = "BattleClientConnection";
+    public const string BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "BattleService";
+
     /// <summary>After this long, an attempt is only noted in the log.</summary>
     public const int BATTLE_CONNECTING_TIMEOUT_MILLIS = 10000;
 
@@ -165,7 +169,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     private void CreateIdleClient(bool listInMetrics, string metricNodeSuffix)
     {
         IClient = VyxNet.Factory.CreateClient(null, null, null, null);
-        Kind.ConfigureClientMetricNode(IClient, listInMetrics, metricNodeSuffix);
+        ConfigureClientMetricNode(IClient, listInMetrics, metricNodeSuffix);
     }
 
     private static void ConfigureRUdpPacketLog(bool enabled)

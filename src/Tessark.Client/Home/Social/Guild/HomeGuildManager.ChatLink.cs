@@ -93,7 +93,7 @@ public sealed partial class HomeGuildManager
         ChatClient.OnChatClientConnectFailure = null;
         ChatClient.OnChatDisconnected = null;
         DisconnectChatClientConnection();
-        ChatClient.Uninit();
+        ChatClient.Dispose();
         ChatClient = null;
     }
 
