@@ -39,6 +39,21 @@ public sealed class ToolkitAtHomeTests : WindowTest
     }
 
     [Fact]
+    public void ClosingTheListWindowHandsTheNextBackPressToTheWindowUnderIt()
+    {
+        WindowUnder under = SceneObject.Create("Under").Add<WindowUnder>();
+        Windows.AddOpenedWindow(under);
+        ListSelectWinController list = ShowList(gPlaces, _ => { });
+
+        Press(list.CloseBtn);
+        Assert.False(list.SceneObject.IsActive);
+        PressBack();
+
+        Assert.Equal(1, under.BackPresses);
+        Assert.Empty(Windows.GetOpenedWindowsListCopy());
+    }
+
+    [Fact]
     public void ALockReachesOnlyItsCategoryAndSkipsDestroyedWindows()
     {
         CanvasGroup[] groups = [.. Enumerable.Range(0, 3).Select(_ => SceneObject.Create("Window").Add<CanvasGroup>())];
@@ -192,5 +207,16 @@ public sealed class ToolkitAtHomeTests : WindowTest
         );
         Send(UICommand.HOME_LIST_SELECT_WIN_SHOW, new UICommandData { StringArrayData = texts, IntAction = choose });
         return Window<ListSelectWinController>(KestroController.LIST_SELECT);
+    }
+
+    private sealed class WindowUnder : BaseWinController
+    {
+        public int BackPresses { get; private set; }
+
+        public override void RemoveAction()
+        {
+            BackPresses++;
+            Hide();
+        }
     }
 }

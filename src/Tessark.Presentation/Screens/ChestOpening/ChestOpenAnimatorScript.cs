@@ -3,7 +3,7 @@ namespace Tessark.Presentation;
 /// <summary>Lets the chest window's animator start the guardian's spin by an event.</summary>
 public sealed class ChestOpenAnimatorScript : Component
 {
-    public ChestOpeningWinController Window;
+    public ChestOpeningWinController ChestOpeningWinController;
 
-    public void StartRollingGuardian() => Window.StartFlippingSlotMachineCard();
+    public void StartRollingGuardian() => ChestOpeningWinController.StartFlippingSlotMachineCard();
 }

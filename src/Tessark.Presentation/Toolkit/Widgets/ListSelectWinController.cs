@@ -19,7 +19,7 @@ public sealed class ListSelectWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        CloseBtn.Clicked.Add(Hide);
+        CloseBtn.Clicked.Add(OnCloseBtnClicked);
         ListSelectScroll.RowTemplate = ListSelectEntry;
         ListSelectScroll.Init();
         ListSelectScroll.OnHeight += GetRowHeight;
@@ -28,7 +28,7 @@ public sealed class ListSelectWinController : BaseWinController
 
     public override void Uninit()
     {
-        CloseBtn.Clicked.Remove(Hide);
+        CloseBtn.Clicked.Remove(OnCloseBtnClicked);
         ListSelectScroll.OnHeight -= GetRowHeight;
         ListSelectScroll.OnFill -= FillRow;
     }
@@ -46,6 +46,13 @@ public sealed class ListSelectWinController : BaseWinController
     }
 
     public override void RemoveAction() => Hide();
+
+    /// <summary>Closes the window as the back key does.</summary>
+    /// <remarks>
+    /// A closed window left on the opened-window stack would be the one the next back press reached: that press would
+    /// only take it off, and the window under it would not hear the key.
+    /// </remarks>
+    public void OnCloseBtnClicked() => Hide();
 
     public void Refresh()
     {

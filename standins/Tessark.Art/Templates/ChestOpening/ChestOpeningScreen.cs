@@ -128,7 +128,7 @@ internal static class ChestOpeningScreen
         SceneObject root = win.SceneObject;
         parts.Win = win;
         win.SendExitCommand = root.Add<SendUICommand>();
-        root.Add<ChestOpenAnimatorScript>().Window = win;
+        root.Add<ChestOpenAnimatorScript>().ChestOpeningWinController = win;
         root.Add<ChestOpenAudioScript>().ChestOpeningWinController = win;
         root.Add<AnimatorAudioScript>();
         win.ChestOpeningAnimator = root.Add<Animator>();
