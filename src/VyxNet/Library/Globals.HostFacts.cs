@@ -17,7 +17,6 @@ public static partial class Globals
     public static List<INetworkAddress> gHostAdapterNetworkAddressList = [];
 
     private static bool gInit;
-    private static Task? gHostFacts;
     private static string? gHostName;
     private static long gHostNameValidUntil;
 
@@ -54,18 +53,13 @@ public static partial class Globals
     }
 
     /// <summary>
-    /// Looking up this machine's own name waits on the resolver, a few hundred milliseconds on some networks, and the
-    /// facts are only reported; so the lookups are made on a worker rather than in the frame of the first pump.
+    /// Gathers the facts about this machine on the caller's thread, so that they are all there when the first pump
+    /// returns, or its failure leaves that pump. The first pump runs it once and does not retry it.
     /// </summary>
     public static void Init()
     {
         _ = HostName;
         gSecurityProtocols = Util.GetSecurityProtocolsString();
-        gHostFacts = Task.Run(GatherAddressFacts);
-    }
-
-    private static void GatherAddressFacts()
-    {
         gLocalHostNetworkAddressList = Util.GetHostNetworkAddressList("localhost", true, true);
         gHostAdapterNetworkAddressList = Util.GetHostNetworkAddressList();
         gIPv4HostAdaptorDetected = Util.IsIPv4HostAdaptorDetected();
@@ -84,7 +78,6 @@ public static partial class Globals
     {
         try
         {
-            gHostFacts?.Wait();
             string[] facts =
             [
                 $"Exe = {GetExeNameAndTypeString()}",
@@ -119,16 +112,14 @@ public static partial class Globals
             $"gDnsResolveMode = {gDnsResolveMode.GetName()}",
         ];
 
-    private static string Describe(List<INetworkAddress> addresses) =>
-        $"[{string.Join(", ", addresses.Select(Describe))}]";
+    private static string Describe(List<INetworkAddress>? addresses) =>
+        addresses is null ? "null" : $"[{string.Join(", ", addresses.Select(Describe))}]";
 
     private static string Describe(INetworkAddress address) =>
         $"{address.GetDebugString(NetworkAddressFlag.SCOPEID)}({Util.GetNetworkAddressTypeAbbrevString(address.NetworkAddressType)})";
 
     private static void ForgetHostFacts()
     {
-        gHostFacts?.Wait();
-        gHostFacts = null;
         gInit = HostNameForceRefetch = gIPv4HostAdaptorDetected = gIPv6HostAdaptorDetected = false;
         gHostName = null;
         gSecurityProtocols = "N/A";

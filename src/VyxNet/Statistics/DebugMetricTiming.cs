@@ -20,7 +20,8 @@ public struct DebugMetricTiming : IDisposable
         if (mLabel is null || mTimestamp == 0 || !Globals.UseMetricManager)
             return;
 
-        Globals.MetricManager.Record(mLabel, "", CoreTime.GetRealTimeMS() - mTimestamp);
+        // The elapsed milliseconds are a 32-bit figure: a scope of more than some 24 days wraps.
+        Globals.MetricManager.Record(mLabel, "", unchecked((int)(CoreTime.GetRealTimeMS() - mTimestamp)));
         mTimestamp = 0;
     }
 

@@ -60,11 +60,24 @@ public sealed class GlobalsTests : IsolatedTest
     }
 
     [Fact]
-    public void TheFirstPumpGathersTheHostFacts()
+    public void TheFirstPumpGathersTheHostFactsInOrderBeforeItReturns()
     {
-        FakeResolver.Install().Hosts["this-machine"] = "fe80::1%3";
+        FakeResolver resolver = FakeResolver.Install();
+        resolver.Hosts["this-machine"] = "fe80::1%3";
 
         Globals.Pump();
+        Globals.Pump();
+
+        // "localhost" first, then the machine's own addresses, whose answer the two family checks reuse.
+        Assert.Equal(
+            [
+                "DNS_CACHE_MISS localhost",
+                "DNS_CACHE_MISS this-machine",
+                "DNS_CACHE_HIT this-machine",
+                "DNS_CACHE_HIT this-machine",
+            ],
+            FakeResolver.RecordedLookups
+        );
         Globals.LogHostInfo();
 
         Assert.EndsWith(
@@ -73,6 +86,23 @@ public sealed class GlobalsTests : IsolatedTest
                 + "HostAdapterNetworkAddressList = [fe80::1%3(IPv6)]",
             Log.Single("LogHostInfo:").Message
         );
+    }
+
+    [Fact]
+    public void AFailingInitLeavesTheFirstPumpAndIsNotTriedAgain()
+    {
+        FakeResolver.Install().Broken.Add("this-machine");
+
+        Assert.Throws<NullReferenceException>(Globals.Pump);
+        Globals.Pump();
+
+        // A second attempt would have found the broken answer in the cache and failed again.
+        Assert.Equal(["DNS_CACHE_MISS localhost", "DNS_CACHE_MISS this-machine"], FakeResolver.RecordedLookups);
+        Assert.Equal(
+            ("[Ssl3,Tls,Tls11,Tls12]", 2),
+            (Globals.gSecurityProtocols, Globals.gLocalHostNetworkAddressList.Count)
+        );
+        Assert.Empty(Globals.gHostAdapterNetworkAddressList);
     }
 
     [Fact]
