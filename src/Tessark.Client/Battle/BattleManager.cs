@@ -17,7 +17,7 @@ public sealed partial class BattleManager
         BattleCardManager = new(this);
         FrameProcessor = new(this);
         BattleFtueManager = new(app, saveFtueProgressToConfig: false);
-        mSmootherRateMonitor = new(app);
+        mSmootherRateMonitor = new(null);
         mOutstandingPingTracker = new(PrivateOutstandingPingTrackerLogCallbackHandler);
         mBattleRecording = CreateRecording();
     }

@@ -85,7 +85,7 @@ internal static partial class Factory
     public static OutgoingMessageInfo CreateOutgoingMessageInfo(
         long originTimestampInMS,
         long timestampInMS,
-        string messageName,
+        string? messageName,
         MessageSubSystemTarget target,
         uint messageId,
         SerializationFormat format,
@@ -97,7 +97,7 @@ internal static partial class Factory
             new OutgoingEnvelope(
                 originTimestampInMS,
                 timestampInMS,
-                messageName,
+                messageName ?? $"Msg#{messageId}",
                 target,
                 messageId,
                 format,

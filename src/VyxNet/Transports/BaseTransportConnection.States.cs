@@ -85,7 +85,8 @@ internal abstract partial class BaseTransportConnection
 
         if (newState == TransportConnectionState.CONNECTING)
         {
-            LogSpamFuse.Init();
+            if (mTraits.ResetsLogSpamFuseOnConnecting)
+                LogSpamFuse.Init();
             AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingStartedEvent(now));
             Count("LowLevelConnectingStarted");
         }

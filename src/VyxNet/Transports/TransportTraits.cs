@@ -13,6 +13,9 @@ internal sealed record TransportTraits
     /// <summary>Whether leaving the state of a final connect failure counts as giving up on connecting.</summary>
     public bool CancelsAfterConnectFailure { get; init; } = true;
 
+    /// <summary>Whether each connect attempt starts with a fresh log spam fuse.</summary>
+    public bool ResetsLogSpamFuseOnConnecting { get; init; } = true;
+
     public required LoggerInstance Logger { get; init; }
 
     /// <summary>The first argument of every log line; may stay empty.</summary>

@@ -102,6 +102,39 @@ public sealed class InternalFactoryTests : IsolatedTest
     }
 
     [Fact]
+    public void AnOutgoingRecordWithoutANameIsNamedForItsIdAndDisposingItEmptiesIt()
+    {
+        var info = InternalFactory.CreateOutgoingMessageInfo(
+            1,
+            2,
+            null,
+            MessageSubSystemTarget.APPLICATION,
+            300,
+            SerializationFormat.BINARY,
+            1,
+            [7],
+            MessageReliability.UNRELIABLE
+        );
+        Assert.Equal("AppMsg #300 \"Msg#300\"", info.GetDebugMessageString(null));
+
+        info.Dispose();
+
+        var empty = new OutgoingMessageInfo();
+        foreach (var record in new[] { info, empty })
+            Assert.Equal(
+                (0L, "", MessageSubSystemTarget.NONE, 0, (byte[]?)null, MessageReliability.RELIABLE),
+                (
+                    record.TimestampInMS,
+                    record.DebugMessageName,
+                    record.MessageSubSystemTarget,
+                    record.NumBytes,
+                    record.ByteArray,
+                    record.MessageReliability
+                )
+            );
+    }
+
+    [Fact]
     public void AnOutgoingDataFrameRecordNamesItsRangeOfTheSharedArray()
     {
         var bytes = new byte[16];

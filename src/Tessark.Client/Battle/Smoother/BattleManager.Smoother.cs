@@ -21,8 +21,9 @@ public sealed partial class BattleManager
     public void InitFramePlaybackSmootherManager()
     {
         FramePlaybackSmootherManager.Init();
-        UpdateFramePlaybackSmootherSettings();
         ISmootherSettings settings = SmootherSettings;
+        settings.ResetValues();
+        UpdateFramePlaybackSmootherSettings();
         settings.Stallable = true;
         settings.OnSmootherFrameAccepted = OnSmootherFrameAcceptedHandler;
         settings.OnSmootherFrameConsumed = OnSmootherFrameConsumedHandler;
@@ -31,10 +32,11 @@ public sealed partial class BattleManager
         settings.OnSmootherStartPlaying = OnSmootherStartPlayingHandler;
         settings.OnSmootherPlayingStalled = OnSmootherPlayingStalledHandler;
         settings.OnSmootherPlayingResumed = OnSmootherPlayingResumedHandler;
+        settings.SmootherShowConnectionInterruptDelayInMS = GetShowConnectionInterruptDelayInMSToUse();
         settings.OnSmootherShowConnectionInterrupt = OnSmootherShowConnectionInterruptHandler;
         settings.OnSmootherHideConnectionInterrupt = OnSmootherHideConnectionInterruptHandler;
         PlayedFirstFrameOfBattleData = false;
-        mSmootherRateMonitor.Reset();
+        mSmootherRateMonitor.Reset(App);
         ResetTapId();
     }
 

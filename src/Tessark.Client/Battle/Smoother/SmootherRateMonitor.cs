@@ -3,7 +3,7 @@ namespace Tessark.Client;
 /// <summary>
 /// Measures how regularly the update loop pumps the smoother, and logs that when the settings ask for it.
 /// </summary>
-public sealed class SmootherRateMonitor(App app)
+public sealed class SmootherRateMonitor
 {
     private const float NO_VALUE = -1;
     private const int SUMMARY_INTERVAL_MS = 1000;
@@ -15,15 +15,27 @@ public sealed class SmootherRateMonitor(App app)
     private int mNumSamples;
     private long mSmootherRateMonitorPrintTimestamp;
 
+    // Whose local settings say what to log; without one nothing is logged.
+    private App? mApp;
+
+    public SmootherRateMonitor(App? app) => Reset(app);
+
     public bool GotData => mNumSamples > 0;
     public float MSPerPumpMin { get; private set; } = NO_VALUE;
     public float MSPerPumpCurrent { get; private set; } = NO_VALUE;
     public float MSPerPumpMax { get; private set; } = NO_VALUE;
     public float MSPerPumpAverage { get; private set; } = NO_VALUE;
 
-    public void Reset()
+    public void Reset(App? app)
     {
-        mSmootherRateMonitorPrintTimestamp = mTimeStampStart = mTimeStampLast = mNumSamples = 0;
+        mApp = app;
+        mSmootherRateMonitorPrintTimestamp = 0;
+        ClearWindow();
+    }
+
+    private void ClearWindow()
+    {
+        mTimeStampStart = mTimeStampLast = mNumSamples = 0;
         MSPerPumpMin = MSPerPumpCurrent = MSPerPumpMax = MSPerPumpAverage = NO_VALUE;
     }
 
@@ -47,7 +59,7 @@ public sealed class SmootherRateMonitor(App app)
     /// <summary>Reports a spike, and once a second a summary that starts the measuring afresh.</summary>
     public void FixedUpdate(bool playing)
     {
-        if (!playing || !GotData)
+        if (!playing || !GotData || mApp is not { } app)
             return;
         LocalConfig config = app.LocalConfig;
         float spikeMS = config.SmootherMSPerFrame * config.DebugSmootherMSPerFrameSpikeMarginPercent;
@@ -71,7 +83,7 @@ public sealed class SmootherRateMonitor(App app)
         if (!config.DebugSmootherLogPeriodicUpdatesToTTY || !isSummaryDue)
             return;
         FrameRateSmootherLogger.Instance.LogInfo("FixedUpdate() INFO", gTag, min, current, max, average);
-        Reset();
+        ClearWindow();
         mSmootherRateMonitorPrintTimestamp = now;
     }
 }

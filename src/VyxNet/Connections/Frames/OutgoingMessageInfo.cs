@@ -28,15 +28,21 @@ internal readonly record struct OutgoingEnvelope(
 }
 
 /// <summary>A queued message with its own copy of the payload, as automation callbacks see it.</summary>
-internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo
+internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo, IDisposable
 {
     private OutgoingEnvelope mEnvelope;
+
+    /// <summary>An empty record: no name, no target, no bytes, reliable.</summary>
+    public OutgoingMessageInfo() => ResetValues();
 
     public OutgoingMessageInfo(in OutgoingEnvelope envelope, ReadOnlySpan<byte> payload) => Set(envelope, payload);
 
     /// <summary>Without an array, a record of a positive count holds that many zeros.</summary>
-    public OutgoingMessageInfo(in OutgoingEnvelope envelope, byte[]? byteArray) =>
-        Set(envelope, byteArray ?? ZerosFor(envelope.NumBytes));
+    public OutgoingMessageInfo(in OutgoingEnvelope envelope, byte[]? byteArray)
+    {
+        mEnvelope = envelope;
+        SetByteData(envelope.NumBytes, byteArray);
+    }
 
     public long OriginTimestampInMS => mEnvelope.OriginTimestampInMS;
     public long TimestampInMS => mEnvelope.TimestampInMS;
@@ -54,12 +60,28 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo
         ByteArray = null;
     }
 
+    public void Dispose() => ResetValues();
+
+    /// <summary>Gives the record its own copy of the first <paramref name="numBytes"/> bytes of the array.</summary>
+    public void SetByteData(int numBytes, byte[]? byteArray)
+    {
+        if (numBytes < 0)
+            throw new ArgumentException(
+                "Error, passing negative numBytes values to OutgoingMessageInfo.SetByteData()!"
+            );
+        mEnvelope = mEnvelope with { NumBytes = numBytes };
+        ByteArray = byteArray is null ? ZerosFor(numBytes) : byteArray.AsSpan(0, numBytes).ToArray();
+    }
+
     public void SetValuesFromOther(IOutgoingMessageInfo? other)
     {
         if (other is null)
             ResetValues();
         else
-            Set(OutgoingEnvelope.Of(other), other.ByteArray ?? ZerosFor(other.NumBytes));
+        {
+            mEnvelope = OutgoingEnvelope.Of(other);
+            SetByteData(other.NumBytes, other.ByteArray);
+        }
     }
 
     public string GetDebugMessageString(IConnection? connectionOrNull) =>
@@ -78,9 +100,7 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo
     private void Set(in OutgoingEnvelope envelope, ReadOnlySpan<byte> payload)
     {
         if (envelope.NumBytes < 0)
-            throw new ArgumentException(
-                "Error, passing negative numBytes values to OutgoingMessageInfo.SetByteData()!"
-            );
+            SetByteData(envelope.NumBytes, null);
         mEnvelope = envelope;
         ByteArray = payload[..envelope.NumBytes].ToArray();
     }

@@ -16,6 +16,8 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         TransportType = TransportType.WEBSOCKETS,
         Word = "WebSocket",
         MeterFlag = NetworkMeterFlag.WEBSOCKETS,
+        // Its library's errors are fused across attempts, so a link that keeps failing does not flood the log.
+        ResetsLogSpamFuseOnConnecting = false,
         Logger = WebSocketLibTransportLogger.Instance,
         Tag = gTag,
         StateChangeText = "Changing transport connection state",

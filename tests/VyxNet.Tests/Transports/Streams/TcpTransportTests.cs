@@ -250,6 +250,24 @@ public sealed class TcpTransportTests : IsolatedTest
         Assert.Equal((0, count > 0 ? "host0" : ""), (tcp.ConnectTargetIndex, tcp.CurrentConnectTarget.ServerHostName));
     }
 
+    [Theory]
+    [InlineData(TransportType.TCP, false)]
+    [InlineData(TransportType.WEBSOCKETS, true)]
+    public void OnlyAWebSocketAttemptKeepsTheLogSpamFuseOfTheAttemptBefore(TransportType type, bool kept)
+    {
+        using BaseTransportConnection transport =
+            type == TransportType.TCP
+                ? new TCPTransportConnection(null, null, null)
+                : new WebSocketTransportConnection(null, null, null);
+        transport.ConnectionSettings.ConnectTargetList.Add("", type, LOOPBACK, mPort, false, "");
+        Assert.True(transport.LogSpamFuse.ShouldLog("send", "first"));
+
+        transport.StartConnecting(out _);
+
+        Assert.Equal(kept, transport.LogSpamFuse.IsFuseTripped("send"));
+        transport.Stop(Role.CLIENT, DisconnectCode.NORMAL_DISCONNECT, "done", null);
+    }
+
     [Fact]
     public void EventsWithNobodyListeningAreDrainedAndTheirQueueTimeStillRecorded()
     {

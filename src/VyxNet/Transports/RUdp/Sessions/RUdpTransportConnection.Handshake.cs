@@ -18,64 +18,120 @@ internal sealed partial class RUdpTransportConnection
     public string? ProcessDisconnectPacket(VyxBuffer reader, PacketType packetType)
     {
         lock (mLockObject)
-            return PacketBodyFactory.CreateDisconnect(packetType).ReadAndProcess(reader, Role, ProcessDisconnectPacket);
+            return PacketBodyFactory
+                .CreateDisconnect(packetType)
+                .ReadAndProcess(
+                    reader,
+                    Role,
+                    body =>
+                        Role == Role.CLIENT
+                            ? ProcessServerDisconnectPacket(body, out string reason)
+                                ? null
+                                : reason
+                            : ProcessClientDisconnect(body)
+                );
     }
 
-    private string? ProcessDisconnectPacket(Disconnect body)
+    /// <summary>The server's word that the session is over; it counts only with both keys of this session.</summary>
+    internal bool ProcessServerDisconnectPacket(Disconnect packetBody, out string notProcessedReason)
     {
-        string name = $"{RUdpUtil.GetRoleString(DataPacketManagement.OtherRole)}DisconnectPacket";
-        string? wrongServerKey = RUdpUtil.ProcessPacketSanityCheck_ServerCommunicationKey(
-            name,
-            body.ServerCommunicationKey,
-            ServerCommunicationKey,
-            out string serverKeyReason
+        const string PACKET_NAME = "ServerDisconnectPacket";
+        if (
+            !RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(
+                PACKET_NAME,
+                State,
+                TransportConnectionState.CONNECTED,
+                out notProcessedReason
+            )
+            || !RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey(
+                PACKET_NAME,
+                packetBody.ClientCommunicationKey,
+                ClientCommunicationKey,
+                out notProcessedReason
+            )
+            || !RUdpUtil.ProcessPacketSanityCheck_ServerCommunicationKey(
+                PACKET_NAME,
+                packetBody.ServerCommunicationKey,
+                ServerCommunicationKey,
+                out notProcessedReason
+            )
         )
-            ? null
-            : serverKeyReason;
-        string? wrongClientKey = RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey(
-            name,
-            body.ClientCommunicationKey,
-            ClientCommunicationKey,
-            out string clientKeyReason
-        )
-            ? null
-            : clientKeyReason;
-        string? refusal = RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(
-            name,
-            State,
-            TransportConnectionState.CONNECTED,
-            out string stateReason
-        )
-            ? ByRole(wrongServerKey ?? wrongClientKey, wrongClientKey ?? wrongServerKey)
-            : stateReason;
-        if (refusal is null)
-            Stop(body.DisconnectInfo);
-        return refusal;
+            return false;
+
+        Stop(packetBody.DisconnectInfo);
+        return Processed(out notProcessedReason);
     }
 
-    private void SendDisconnectPackets(IDisconnectInfo disconnectInfo)
+    // A session of the host's: the client's goodbye, checked server key first.
+    private string? ProcessClientDisconnect(Disconnect body)
     {
-        var packetType = ByRole(PacketType.SERVER_DISCONNECT_PACKET, PacketType.CLIENT_DISCONNECT_PACKET);
-        var body = PacketBodyFactory.CreateDisconnect(
+        const string PACKET_NAME = "ClientDisconnectPacket";
+        if (
+            !RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(
+                PACKET_NAME,
+                State,
+                TransportConnectionState.CONNECTED,
+                out string reason
+            )
+            || !RUdpUtil.ProcessPacketSanityCheck_ServerCommunicationKey(
+                PACKET_NAME,
+                body.ServerCommunicationKey,
+                ServerCommunicationKey,
+                out reason
+            )
+            || !RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey(
+                PACKET_NAME,
+                body.ClientCommunicationKey,
+                ClientCommunicationKey,
+                out reason
+            )
+        )
+            return reason;
+
+        Stop(body.DisconnectInfo);
+        return null;
+    }
+
+    /// <summary>Sent as the session leaves its connected state, carrying the record it was stopped with.</summary>
+    private void SendDisconnectPackets()
+    {
+        if (Role == Role.CLIENT)
+            SendClientDisconnectPackets();
+        else if (Role == Role.SERVER && mRUdpTransportHost is { } host)
+            host.SendServerDisconnectPackets(
+                RemoteIPEndPoint!,
+                CreateDisconnectBody(PacketType.SERVER_DISCONNECT_PACKET)
+            );
+    }
+
+    /// <summary>No goodbye is answered, so the same packet leaves several times at once and is then forgotten.</summary>
+    private void SendClientDisconnectPackets()
+    {
+        if (mUdpSocket is null)
+            return;
+        if (RUdpUtil.DebugForceDisconnectsToBeSilent)
+        {
+            Report(LogType.ERROR, RUdpUtil.SILENT_DISCONNECT_TEXT);
+            return;
+        }
+
+        var body = CreateDisconnectBody(PacketType.CLIENT_DISCONNECT_PACKET);
+        int copies = Math.Min(RUdpSettings.ClientDisconnectPacketSpamCount, RUdpUtil.MAX_DISCONNECT_PACKETS);
+        for (int copy = 0; copy < copies; copy++)
+        {
+            // A packet that cannot be built is reported once, and no further copy of it is tried.
+            if (Send(RemoteIPEndPoint, body) == 0)
+                return;
+        }
+    }
+
+    private Disconnect CreateDisconnectBody(PacketType packetType) =>
+        PacketBodyFactory.CreateDisconnect(
             packetType,
             ServerCommunicationKey,
             ClientCommunicationKey,
-            disconnectInfo
+            LastDisconnectInfo
         );
-        if (mRUdpTransportHost is { } host)
-            host.SendServerDisconnectPackets(RemoteIPEndPoint!, body);
-        else if (RUdpUtil.DebugForceDisconnectsToBeSilent)
-            Report(LogType.ERROR, RUdpUtil.SILENT_DISCONNECT_TEXT);
-        else
-        {
-            for (
-                int copy = 0;
-                copy < Math.Min(RUdpSettings.ClientDisconnectPacketSpamCount, RUdpUtil.MAX_DISCONNECT_PACKETS);
-                copy++
-            )
-                Send(RemoteIPEndPoint, body);
-        }
-    }
 
     /// <summary>
     /// On an IPv4 socket, a target that names no machine is looked for by broadcast. Counts as sent unless the

@@ -179,7 +179,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 Trace?.Note("CONNECTED!");
                 break;
             case TransportConnectionState.DISCONNECTED:
-                SendDisconnectPackets(LastDisconnectInfo!);
+                SendDisconnectPackets();
                 Trace?.Note($"DISCONNECTED! ({LastDisconnectInfo!.GetDebugString()})");
                 break;
         }
