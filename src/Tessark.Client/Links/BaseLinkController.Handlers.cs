@@ -78,6 +78,9 @@ public abstract partial class BaseLinkController
 
     private protected abstract string? FindMessageName(uint messageId);
 
+    /// <summary>No link holds back a pending message.</summary>
+    private static bool OnClientPendingMessageSystemLetThroughHandler(IConnection connection, uint messageId) => true;
+
     private protected string OnClientGetReceiveMessageNameHandler(IConnection connection, uint messageId) =>
         FindMessageName(messageId) ?? "NONE";
 
@@ -140,7 +143,7 @@ public abstract partial class BaseLinkController
         settings.OnClientConnectionValidated = OnClientConnectionValidatedHandler;
         settings.OnClientConnectionPauseFocusQuitChange = OnClientConnectionPauseFocusQuitChangeHandler;
         settings.OnClientDisconnected = OnClientDisconnectedHandler;
-        settings.OnClientPendingMessageSystemLetThrough = (_, _) => true;
+        settings.OnClientPendingMessageSystemLetThrough = OnClientPendingMessageSystemLetThroughHandler;
         settings.OnClientProcessGeneralAppMessage = OnClientProcessGeneralAppMessageHandler;
         settings.OnClientException = OnClientExceptionHandler;
         settings.OnClientGetReceiveMessageName = OnClientGetReceiveMessageNameHandler;

@@ -179,6 +179,34 @@ public sealed class AudioManagerTests : IdleMainTest
     }
 
     [Fact]
+    public void AnAnimationsSoundKeepsTheEntityItFoundUntilItsObjectIsEnabledAgain()
+    {
+        Configure(A, "a");
+        Configure(C, "c");
+        Configs.gEntitySfxConfigs[7] = Configs.gSfxConfigs[A];
+        Configs.gEntitySfxConfigs[8] = Configs.gSfxConfigs[C];
+        SceneObject UnitSounding(int poolId) =>
+            SceneObject
+                .Create("Unit")
+                .Add(new Unit { ClientConfig = new() { Audio = [new() { Event = B, PoolId = poolId }] } })
+                .SceneObject;
+        SceneObject first = UnitSounding(7);
+        SceneObject second = UnitSounding(8);
+        var animation = SceneObject.Create("Animation", first).Add<AnimatorAudioScript>();
+        Host.Step();
+
+        animation.PlayAudio(B);
+        animation.SceneObject.SetParent(second);
+        animation.PlayAudio(B);
+        Assert.Equal("aa", Effects);
+
+        animation.SceneObject.IsActive = false;
+        animation.SceneObject.IsActive = true;
+        animation.PlayAudio(B);
+        Assert.Equal("aac", Effects);
+    }
+
+    [Fact]
     public void MusicCrossFadesInTheConfiguredTime()
     {
         Audio.PlayMusic(MusicEvent.BATTLE);

@@ -106,7 +106,15 @@ public sealed partial class NetBattleController
         IConnection connection,
         Exception exception,
         string context
-    ) => LogException("OnClientExceptionHandler() Called.  Exception!", connection, exception, context);
+    ) =>
+        Log.LogException(
+            "OnClientExceptionHandler() Called.  Exception!",
+            exception,
+            NameOf(connection),
+            LocalEndOf(connection),
+            RoleOf(connection),
+            A(KeyType.EXCEPTIONCONTEXTSTRING, context)
+        );
 
     // The first id has a second name, MIN_VALUE.
     private protected override string? FindMessageName(uint messageId) =>
