@@ -25,10 +25,13 @@ public sealed class ChunkList : ObjectSerializationHelper<List<ChunkEntry>>, ISy
 
     public void Set(ChunkList? other) => Set(other?.mChunkEntryList);
 
+    /// <summary>Empties this list in place and adds a copy of each named entry; copying a list onto itself keeps it.</summary>
     public void Set(List<ChunkEntry>? entries)
     {
-        mChunkEntryList = [];
-        entries?.ForEach(entry => AddEntry(entry));
+        var source = entries?.ToArray() ?? [];
+        mChunkEntryList.Clear();
+        foreach (var entry in source)
+            AddEntry(entry);
     }
 
     public ChunkEntry? FindChunkEntryByName(string? name, bool ignoreCase) =>

@@ -66,6 +66,11 @@ public sealed class RecordTests : IsolatedTest
         Assert.Null(chunks.SetString("", "nameless"));
         Assert.Equal(["UPDATE_REQUIRED", "2"], chunks.ChunkEntryList.Select(entry => entry.GetValueString()));
         Assert.Equal(DisconnectCode.UNSPECIFIED, copy.GetValueEnum("a", DisconnectCode.NONE));
+
+        var held = copy.ChunkEntryList;
+        copy.Set(copy);
+        copy.Set([new("", "nameless"), new("b", "3")]);
+        Assert.Equal(["b=3"], held.Select(entry => $"{entry.GetName()}={entry.GetValueString()}"));
     }
 
     [Theory]

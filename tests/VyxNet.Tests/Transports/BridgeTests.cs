@@ -17,8 +17,12 @@ public sealed class BridgeTests : IsolatedTest
             {
                 BindTarget = { PortNumber = SLOT },
                 OnTransportConnected = _ => mServerStory.Add("connected"),
+                // A message arrives in an array of its own length.
                 OnTransportGotMessage = (_, bytes, index, count) =>
-                    mServerStory.Add(Convert.ToHexString(bytes, index, count)),
+                    mServerStory.Add(
+                        Convert.ToHexString(bytes, index, count)
+                            + (index == 0 && bytes.Length == count ? "" : $" at {index} of {bytes.Length}")
+                    ),
                 OnTransportDisconnected = (_, info) => mServerStory.Add(info.DisconnectReason),
             },
             null,
@@ -101,12 +105,13 @@ public sealed class BridgeTests : IsolatedTest
         Assert.True(Send(bytes, 1, 2));
         bytes[1] = 9;
         Assert.True(Send(bytes, 1, 1));
+        Assert.True(Send(bytes, 3, 0));
         Assert.False(Send(bytes, 0, -1) || Send(null, 0, 1));
         mClient.Stop(Role.CLIENT, DisconnectCode.STOPPING_SERVICE, "Done", null);
         mClient.Stop(Role.CLIENT, DisconnectCode.STOPPING_SERVICE, "Twice", null);
         Pump();
 
-        Assert.Equal(["connected", "0203", "09", "BridgeSocket.Uninit"], mServerStory);
+        Assert.Equal(["connected", "0203", "09", "", "BridgeSocket.Uninit"], mServerStory);
         Assert.Equal(["started", "connected", "Done"], mClientStory);
         Assert.Empty(mHost.GetConnections());
     }

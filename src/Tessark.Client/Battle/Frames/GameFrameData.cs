@@ -13,6 +13,8 @@ public sealed class GameFrameData
     /// </summary>
     public const int ALL_TEAMS = NUM_TEAMS;
 
+    public const int NUM_TEAMS = BattleSharedConstants.NUM_TEAMS;
+
     public int Frame;
     public bool IsPaused;
 

@@ -12,6 +12,9 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
 
     public static EngineClientAppHooks Instance { get; private set; } = new();
 
+    // The names of the states entered so far, for the crash reporter; it grows by one entry a state at most.
+    private readonly Dictionary<GamePlayState, string> mGamePlayStateStringLookup = [];
+
     private static WinManager Windows => Main.Instance.WinManager;
 
     /// <summary>Null until the application's first set-up.</summary>
@@ -48,8 +51,12 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
 
     public override void PumpDeepLinks() => Main.Instance.DeepLinkManager.Pump();
 
-    public override void OnGamePlayStateChange(GamePlayState gamePlayStateFrom, GamePlayState gamePlayStateTo) =>
-        ClientDevice.ReadyCrashReporter?.SetCustomKey("game_state", gamePlayStateTo.ToStringCached());
+    public override void OnGamePlayStateChange(GamePlayState gamePlayStateFrom, GamePlayState gamePlayStateTo)
+    {
+        if (!mGamePlayStateStringLookup.TryGetValue(gamePlayStateTo, out string? name))
+            mGamePlayStateStringLookup.Add(gamePlayStateTo, name = gamePlayStateTo.ToString());
+        ClientDevice.ReadyCrashReporter?.SetCustomKey("game_state", name);
+    }
 
     public override void OnApplicationPause(bool pause)
     {

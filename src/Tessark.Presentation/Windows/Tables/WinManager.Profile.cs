@@ -6,10 +6,11 @@ namespace Tessark.Presentation;
 // How players see one another: a player's profile, and the leaderboards with their details.
 public sealed partial class WinManager
 {
+    /// <summary>The profile's contents are bound before its showing, which waits for them when they come from afar.</summary>
     public void LoadPlayerProfileWin() =>
         HomeWindow<PlayerProfileWinController>(PLAYER_PROFILE, PlayerProfileWinController.ASSET_PATH)
-            .ShowHide(HOME_PLAYER_PROFILE_WIN_SHOW, HOME_PLAYER_PROFILE_WIN_HIDE)
-            .Required(HOME_PLAYER_PROFILE_INFO_SHOW_PLAYER_PROFILE, (win, data) => win.ShowPlayerProfile(data));
+            .Required(HOME_PLAYER_PROFILE_INFO_SHOW_PLAYER_PROFILE, (win, data) => win.ShowPlayerProfile(data))
+            .ShowHide(HOME_PLAYER_PROFILE_WIN_SHOW, HOME_PLAYER_PROFILE_WIN_HIDE);
 
     public void LoadLeaderboardWin() =>
         HomeWindow<LeaderboardWinController>(LEADERBOARD, LeaderboardWinController.ASSET_PATH)

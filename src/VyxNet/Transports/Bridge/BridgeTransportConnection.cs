@@ -1,3 +1,4 @@
+using System.Globalization;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -47,10 +48,9 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         BridgeTransportHost = host;
         mBridgeSocket =
             accepted ?? throw new Exception("BridgeTransportConnection constructed without proper Socket param!");
-        accepted.OnBridgeSocketServerConnect = _ => OnSocketConnect("OnBridgeSocketServerConnectHandler");
-        accepted.OnBridgeSocketServerDisconnect = (_, info) =>
-            OnSocketDisconnect("BridgeSocketOnServerDisconnectHandler", info);
-        accepted.OnBridgeSocketServerGotMessage = OnSocketGotMessage;
+        accepted.OnBridgeSocketServerConnect = OnBridgeSocketServerConnectHandler;
+        accepted.OnBridgeSocketServerDisconnect = OnBridgeSocketServerDisconnectHandler;
+        accepted.OnBridgeSocketServerGotMessage = OnBridgeSocketServerGotMessageHandler;
     }
 
     /// <summary>The host that accepted this link; null on the client side.</summary>
@@ -76,11 +76,11 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
 
             mBridgeSocket = new(BridgeSocketManager.Instance, Role.CLIENT, 0)
             {
-                OnBridgeSocketClientConnect = _ => OnSocketConnect("BridgeSocketOnClientConnectHandler"),
-                OnBridgeSocketClientDisconnect = (_, info) =>
-                    OnSocketDisconnect("OnBridgeSocketClientDisconnectHandler", info),
-                OnBridgeSocketClientGotMessage = OnSocketGotMessage,
+                OnBridgeSocketClientConnect = OnBridgeSocketClientConnectHandler,
+                OnBridgeSocketClientDisconnect = OnBridgeSocketClientDisconnectHandler,
+                OnBridgeSocketClientGotMessage = OnBridgeSocketClientGotMessageHandler,
             };
+            mSocketSettings.PropagateAllSettings();
             ClearEventList();
             GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
             mBridgeSocket.ClientStartConnecting(GetRemoteSlotNumberToConnectTo());
@@ -145,10 +145,18 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
     protected override void OnStateEntered(TransportConnectionState oldState, int msInOldState)
     {
         if (State == TransportConnectionState.CONNECTING)
-            SetAddresses($"{mBridgeSocket?.SlotNumber}", CurrentConnectTarget.ServerHostName);
+            SetAddresses(
+                mBridgeSocket?.SlotNumber.ToString(CultureInfo.InvariantCulture) ?? "NULL",
+                CurrentConnectTarget.ServerHostName
+            );
         else if (IsConnected && mBridgeSocket is { IsConnected: true, SlotNumber: var slot })
             SetAddresses($"B:{slot}", $"B:{slot}");
-        else if (IsConnected)
+        else if (
+            State
+            is TransportConnectionState.CONNECTED
+                or TransportConnectionState.CONNECTING_FAILURE
+                or TransportConnectionState.CONNECT_FAILURE
+        )
             ForgetAddresses();
     }
 
@@ -167,6 +175,38 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
             return true;
         return false;
     }
+
+    private void OnBridgeSocketClientConnectHandler(BridgeSocket socket) =>
+        OnSocketConnect("BridgeSocketOnClientConnectHandler");
+
+    private void OnBridgeSocketServerConnectHandler(BridgeSocket socket) =>
+        OnSocketConnect("OnBridgeSocketServerConnectHandler");
+
+    private void OnBridgeSocketClientDisconnectHandler(BridgeSocket socket, IDisconnectInfo info) =>
+        OnSocketDisconnect("OnBridgeSocketClientDisconnectHandler", info);
+
+    private void OnBridgeSocketServerDisconnectHandler(BridgeSocket socket, IDisconnectInfo info) =>
+        OnSocketDisconnect("BridgeSocketOnServerDisconnectHandler", info);
+
+    private void OnBridgeSocketClientGotMessageHandler(
+        BridgeSocket socket,
+        long timeStampFirstQueued,
+        string name,
+        int messageId,
+        byte[] byteArray,
+        int index,
+        int numBytes
+    ) => OnSocketGotMessage(timeStampFirstQueued, name, byteArray, index, numBytes);
+
+    private void OnBridgeSocketServerGotMessageHandler(
+        BridgeSocket socket,
+        long timeStampFirstQueued,
+        string name,
+        int messageId,
+        byte[] byteArray,
+        int index,
+        int numBytes
+    ) => OnSocketGotMessage(timeStampFirstQueued, name, byteArray, index, numBytes);
 
     private void OnSocketConnect(string traceName)
     {
@@ -188,16 +228,10 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         HandleDisconnect(info);
     }
 
-    private void OnSocketGotMessage(
-        BridgeSocket socket,
-        long timeStampFirstQueued,
-        string name,
-        int messageId,
-        byte[] byteArray,
-        int index,
-        int numBytes
-    )
+    /// <summary>Queues a copy of the message of its exact length, so that the socket may reuse its own.</summary>
+    private void OnSocketGotMessage(long timeStampFirstQueued, string name, byte[] byteArray, int index, int numBytes)
     {
+        long now = CoreTime.GetRealTimeMS();
         RecordTimeSince(
             timeStampFirstQueued,
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
@@ -205,8 +239,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
             numBytes
         );
         RecordReceivedMessage(numBytes);
-        AddTransportEvent(
-            TransportEvent.CreateGotMessageEvent(CoreTime.GetRealTimeMS(), name, byteArray, index, numBytes)
-        );
+        byte[] copy = numBytes > 0 ? byteArray.AsSpan(index, numBytes).ToArray() : [];
+        AddTransportEvent(TransportEvent.CreateGotMessageEvent(now, name, copy, 0, numBytes));
     }
 }

@@ -38,6 +38,7 @@ internal sealed class BridgeTransportHost(
                 OnBridgeSocketServerStopListening = OnBridgeSocketServerStopListeningHandler,
                 OnBridgeSocketServerConnect = OnBridgeSocketServerConnectHandler,
             };
+            mSocketSettings.PropagateAllSettings();
             mBridgeSocketHost.ServerStartListening();
             return true;
         }

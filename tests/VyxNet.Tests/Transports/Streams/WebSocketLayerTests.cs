@@ -89,6 +89,20 @@ public sealed class WebSocketLayerTests : IsolatedTest
         Assert.Equal(0, WebSocketLibUtil.DEBUG_CAUSE_WEB_SOCKET_READ_ERROR_TIMESTAMP);
     }
 
+    [Theory]
+    [InlineData("", null, "SocketException is NULL!!!")]
+    [InlineData("Connect", 10061, "Connect: SocketErrorCode = \"ConnectionRefused\" (#10061), SocketException = \"")]
+    [InlineData("", 10024, "SocketErrorCode = \"TooManyOpenSockets\" (#10024), SocketException = \"")]
+    [InlineData("Send", 12345, "Send: SocketErrorCode = #12345, SocketException = \"")]
+    public void ASocketErrorIsNamedWhenThePlatformNamesIt(string prefix, int? code, string start)
+    {
+        var exception = code is { } number ? new SocketException(number) : null;
+        string text = WebSocketLibUtil.GetLogSocketExceptionString(prefix, exception);
+
+        Assert.StartsWith(start, text);
+        Assert.Equal(exception == null ? start : $"{start}{exception}\"", text);
+    }
+
     [Fact]
     public void ACallbackRunsInTheModeAskedAndItsFailureIsSwallowed()
     {

@@ -18,6 +18,10 @@ public sealed class LoggerAPI(
 
     private readonly Lock mLockObject = new();
 
+    // Read without the lock by the getters and by the level checks of every log call.
+    private volatile string? mFile = file;
+    private volatile WebSocketLogLevel mWebSocketLogLevel = webSocketLogLevel;
+
     public LoggerAPI()
         : this(WebSocketLibUtil.WebSocketLogLevel) { }
 
@@ -25,21 +29,42 @@ public sealed class LoggerAPI(
 
     public string? File
     {
-        get;
-        set => Change(ref field, value, $"The current path to the log file has been changed to {value}.");
-    } = file;
+        get => mFile;
+        set
+        {
+            lock (mLockObject)
+            {
+                mFile = value;
+                LogWarning($"The current path to the log file has been changed to {value}.");
+            }
+        }
+    }
 
     public WebSocketLogLevel WebSocketLogLevel
     {
-        get;
-        set => Change(ref field, value, $"The current logging level has been changed to {value}.");
-    } = webSocketLogLevel;
+        get => mWebSocketLogLevel;
+        set
+        {
+            lock (mLockObject)
+            {
+                mWebSocketLogLevel = value;
+                LogWarning($"The current logging level has been changed to {value}.");
+            }
+        }
+    }
 
     [AllowNull]
     public OutputCallback Output
     {
         get;
-        set => Change(ref field, value ?? DefaultOutputHandler, "The current output action has been changed.");
+        set
+        {
+            lock (mLockObject)
+            {
+                field = value ?? DefaultOutputHandler;
+                LogWarning("The current output action has been changed.");
+            }
+        }
     } = output ?? DefaultOutputHandler;
 
     public static LogType WebSocketLogLevelToLogType(WebSocketLogLevel level) =>
@@ -121,21 +146,6 @@ public sealed class LoggerAPI(
                 exception.Message
             );
             WebSocketLibLogger.Instance.LogWarning(record.ToString(), gTag);
-        }
-    }
-
-    private void Change<T>(
-        ref T setting,
-        T value,
-        string notice,
-        [CallerMemberName] string caller = "",
-        [CallerFilePath] string from = ""
-    )
-    {
-        lock (mLockObject)
-        {
-            setting = value;
-            LogMessage(WebSocketLogLevel.Warning, notice, caller, from);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace VyxNet;
 
@@ -45,7 +46,7 @@ public static partial class WebSocketLibUtil
         if (msgRef != null)
             return false;
 
-        string hash = webSocket == null ? "NULL" : $"{webSocket.GetHashCode()}";
+        string hash = webSocket?.GetHashCode().ToString(CultureInfo.InvariantCulture) ?? "NULL";
         msgRef = $"Unable to read data because DebugCauseWebSocketReadError is enabled [WebSocketHash:{hash}].";
         return true;
     }
@@ -89,11 +90,23 @@ public static partial class WebSocketLibUtil
         if (!CLASS_INSTANCE_TRACKER_ENABLED)
             return "???";
 
+        using var pooled = StringBuilderPool.AcquireHandle();
+        List<(string Label, string[] Instances)> entries;
         lock (gTrackLockObject)
-            return $"[{string.Join(", ", gTrackDict.Select(entry => $"{entry.Key}:{Describe(entry.Value)}"))}]";
+            entries = [.. gTrackDict.Select(entry => (entry.Key, entry.Value.ToArray()))];
 
-        string Describe(SortedSet<string> instances) =>
-            wantExtraInfo ? $"{{{string.Join(',', instances)}}}" : $"{instances.Count}";
+        var text = pooled.Value.Append('[');
+        foreach (var (label, instances) in entries)
+        {
+            if (text.Length > 1)
+                text.Append(", ");
+            text.Append(label).Append(':');
+            if (wantExtraInfo)
+                text.Append('{').AppendJoin(',', instances).Append('}');
+            else
+                text.Append(instances.Length.ToString(CultureInfo.InvariantCulture));
+        }
+        return text.Append(']').ToString();
     }
 
     /// <summary>The failure that the debug switches ask of a link's next send, if any.</summary>

@@ -45,6 +45,12 @@ public static partial class WebSocketLibUtil
     private static readonly Lock gThreadListLockObject = new();
     private static readonly List<Thread> gThreadList = [];
 
+    // Every Windows Sockets error the platform names, for log texts.
+    private static readonly Dictionary<int, string> gSocketErrorDict = Enum.GetValues<SocketError>()
+        .ToDictionary(error => (int)error, error => error.ToString());
+
+    private static WaitCallback? gThreadPoolEntryPoint;
+
     static WebSocketLibUtil() => RestoreDefaults();
 
     public delegate void ProcessExceptionCallback(Exception? exception, string message);
@@ -106,7 +112,7 @@ public static partial class WebSocketLibUtil
             return $"{prefix}SocketException is NULL!!!";
 
         string number = ((int)error).ToString(CultureInfo.InvariantCulture);
-        string code = Enum.IsDefined(error) ? $"\"{error}\" (#{number})" : $"#{number}";
+        string code = gSocketErrorDict.TryGetValue((int)error, out var name) ? $"\"{name}\" (#{number})" : $"#{number}";
         return $"{prefix}SocketErrorCode = {code}, SocketException = \"{socketException}\"";
     }
 
@@ -146,29 +152,37 @@ public static partial class WebSocketLibUtil
     /// <summary>Starts a callback without waiting for it. Whatever it throws is swallowed.</summary>
     public static void RunInThread(string? name, RunInThreadMode runInThreadMode, RunInThreadCallback? cb)
     {
+        if (cb == null)
+            return;
+
         switch (runInThreadMode)
         {
             case RunInThreadMode.THREAD:
-                new Thread(Run) { Name = $"WebSocketLibUtil Thread {name}", IsBackground = true }.Start();
+                new Thread(() => RunGuarded(cb))
+                {
+                    Name = $"WebSocketLibUtil Thread {name}",
+                    IsBackground = true,
+                }.Start();
                 break;
             case RunInThreadMode.THREADPOOL:
-                ThreadPool.QueueUserWorkItem(_ => Run());
+                gThreadPoolEntryPoint ??= state => RunGuarded((RunInThreadCallback)state!);
+                ThreadPool.QueueUserWorkItem(gThreadPoolEntryPoint, cb);
                 break;
             case RunInThreadMode.TASK:
-                Task.Run(Run);
+                Task.Run(() => RunGuarded(cb));
                 break;
         }
+    }
 
-        void Run()
+    private static void RunGuarded(RunInThreadCallback cb)
+    {
+        try
         {
-            try
-            {
-                cb?.Invoke();
-            }
-            catch (Exception)
-            {
-                // Left to itself, it would end the process.
-            }
+            cb();
+        }
+        catch (Exception)
+        {
+            // Left to itself, it would end the process.
         }
     }
 
