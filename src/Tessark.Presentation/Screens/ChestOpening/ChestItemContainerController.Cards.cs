@@ -28,11 +28,10 @@ public sealed partial class ChestItemContainerController
     /// <summary>Shows a bounty card's stack, or a currency, before it is claimed.</summary>
     public void UpdateBountyItem(ClientRewardItem item, int minCardAmount, int maxCardAmount)
     {
-        WillOverFlowAfterGettingCard = false;
-        GoldOverflowText?.Text = "";
         switch (item.ItemType)
         {
             case ItemRewardType.PREMIUM_CURRENCY or ItemRewardType.NON_PREMIUM_CURRENCY:
+                ClearOverflowPrediction();
                 Card = null;
                 CurrencyPileContainer?.SetActive(true);
                 DisableCardUI();
@@ -46,6 +45,7 @@ public sealed partial class ChestItemContainerController
                 CardContainer?.SetActive(true);
                 RemovableInfo?.SetActive(true);
                 SetCardMinimal(item.CardType, minCardAmount, maxCardAmount);
+                ClearOverflowPrediction();
                 PredictOverflow(item);
                 break;
             default:
@@ -94,7 +94,7 @@ public sealed partial class ChestItemContainerController
         if (CardRarity is { } rarityLabel)
         {
             rarityLabel.Text = Localize(config.Rarity);
-            rarityLabel.Color = EngineUtil.GetCardFontRarityColor(config.Rarity);
+            rarityLabel.Color = EngineUtil.GetCardRarityColor(config.Rarity);
         }
         NewCard?.Text = Localize(GenericTermLocalization.NEW_CARD_BADGE);
         NewCard?.SetActive(card.UnbuffedLevel == 0);
@@ -133,6 +133,12 @@ public sealed partial class ChestItemContainerController
             state,
             state == CardAmountState.MAX_LEVEL_AND_HAS_REACHED_MAX_OVERFLOW_CAPACITY
         );
+    }
+
+    private void ClearOverflowPrediction()
+    {
+        WillOverFlowAfterGettingCard = false;
+        GoldOverflowText?.Text = "";
     }
 
     private void PredictOverflow(ClientRewardItem item)

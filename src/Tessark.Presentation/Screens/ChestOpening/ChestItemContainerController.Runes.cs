@@ -50,7 +50,7 @@ public sealed partial class ChestItemContainerController
         if (UsedInMysteryChestOpeningWin)
         {
             UpdateMysteryRuneBlock(item);
-            SetUpCard(item);
+            UpdateCardItem(item);
             return;
         }
 

@@ -343,6 +343,81 @@ public sealed class ChestRevealTests : WindowTest
         Assert.Same(Home.HomeCardManager.GetCard(SampleCards.Squires.Type), bounty.Card);
     }
 
+    public static TheoryData<int, Vector4> StaticFaces =>
+        new()
+        {
+            { SampleCards.Squires.Type, Vector4.One },
+            { SampleCards.Shieldmaiden.Type, Constants.gRareColor },
+            { SampleCards.MendingLight.Type, Constants.gEpicColor },
+            { SampleCards.NightDuelist.Type, Constants.gLegendaryColor },
+            { SampleCards.Ashwing.Type, Constants.gMythicColor },
+            { SampleCards.Marshal.Type, Vector4.One },
+        };
+
+    [Theory]
+    [MemberData(nameof(StaticFaces))]
+    public void A_still_card_face_names_its_rarity_in_the_rarity_colour_and_its_level_in_the_rarity_font_colour(
+        int cardType,
+        Vector4 rarityColour
+    )
+    {
+        Open(Card(SampleCards.Squires, amount: 1));
+        ChestItemContainerController face = Win.CardContainer;
+        Card card = Home.HomeCardManager.GetCard(cardType)!;
+        face.SetCardMinimal(card, 2, 4);
+
+        Assert.Equal(Color.FromVector(rarityColour), face.CardRarity!.Color);
+        Assert.Equal(EngineUtil.GetCardFontRarityColor(card.Config.Rarity), face.CardLevel!.Color);
+        Assert.Equal(
+            $"{Constants.gNumberMultiplierString}2-{Constants.gNumberMultiplierString}4",
+            face.GainCardNumber!.Text
+        );
+    }
+
+    public static TheoryData<string, bool, bool> BountyKinds =>
+        new()
+        {
+            // An emote changes nothing, and a kind the bounty cannot show only says so: the last prediction stays.
+            { "emote", true, true },
+            { "chest helper", true, true },
+            { "gold", false, false },
+            { "card that fits", false, false },
+            { "card that overflows", true, true },
+        };
+
+    [Theory]
+    [MemberData(nameof(BountyKinds))]
+    public void A_bounty_item_clears_the_gold_it_predicts_only_for_currency_and_cards_that_fit(
+        string kind,
+        bool overflows,
+        bool showsGold
+    )
+    {
+        Open(Card(SampleCards.Squires, amount: 1));
+        ChestItemContainerController bounty = Win.CardContainer;
+        bounty.GoldOverflowText = SceneObject.Create("GoldOverflow", bounty.SceneObject).Add<TextLabel>();
+        bounty.UpdateBountyItem(Card(SampleCards.Squires, amount: 100_000), 100_000, 100_000);
+        string predicted = bounty.GoldOverflowText.Text;
+        Assert.EndsWith("<sprite name=\"coin\">", predicted);
+
+        ClientRewardItem item = kind switch
+        {
+            "emote" => ClientRewardItemFactory.CreateNewEmoteReward(0),
+            "chest helper" => ClientRewardItemFactory.CreateNewChestHelperReward(0, 3600),
+            "gold" => ClientRewardItemFactory.CreateNewNonPremiumReward(NonPremiumCurrencyType.STANDARD, 50),
+            "card that fits" => Card(SampleCards.Fletchers, amount: 1),
+            _ => Card(SampleCards.Fletchers, amount: 100_000),
+        };
+        if (kind == "chest helper")
+            Log.Expect("ChestItemContainerController.UpdateBountyItem is not set up to handle item type");
+        bounty.UpdateBountyItem(item, item.Amount, item.Amount);
+
+        Assert.Equal(overflows, bounty.WillOverFlowAfterGettingCard);
+        Assert.Equal(showsGold, bounty.GoldOverflowText.Text != "");
+        if (kind is "emote" or "chest helper")
+            Assert.Equal(predicted, bounty.GoldOverflowText.Text);
+    }
+
     private void Open(params ClientRewardItem[] items) => Open(SampleChests.GOLDEN, items);
 
     private void Open(int chest, params ClientRewardItem[] items)

@@ -76,7 +76,7 @@ public sealed class MysteryChestOpeningTests : SaleScreenTest
     }
 
     [Fact]
-    public void Open_all_opens_chests_of_rune_essence_too_though_they_have_no_card_rarity()
+    public void Open_all_opens_chests_of_rune_essence_too_and_each_chest_says_how_much_it_held()
     {
         Reveal(Block(runesFrom: 8));
         for (int i = 0; i < 8; i++)
@@ -85,6 +85,14 @@ public sealed class MysteryChestOpeningTests : SaleScreenTest
 
         Press(Win.OpenAllBtn);
         Assert.All(Win.ChestSlots, slot => Assert.True(slot.HasOpened()));
+        Host.Advance(4);
+        string[] received =
+        [
+            .. Win.ChestSlots.Select(slot => slot.CurrentItem!.MysteryChestWinContainerReceivedCardAmount!.Text),
+        ];
+        string x = Constants.gNumberMultiplierString;
+        Assert.Equal([.. Enumerable.Range(0, 8).Select(i => $"{x}{1 + i % 3}"), $"{x}5", $"{x}5", $"{x}5"], received);
+        Screenshot("mystery-chests-runes-open", Win.SceneObject);
     }
 
     [Fact]
