@@ -365,6 +365,41 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
+    public void BothEndsKnowTheOtherAndKeepTheRecordOfHowTheSessionEnded()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        var (client, peer) = (rig.Client, rig.Peer);
+
+        Assert.True(client.Connected && peer.Connected);
+        Assert.Equal(0, client.ServerQuickReconnectKey);
+        Assert.Same(rig.Host.GetConnections().Single(), peer);
+        string[] IdentityOf(RUdpTransportConnection end) =>
+            [
+                end.ServerConnectMessageString,
+                end.ServerVyxCoreVersionString,
+                end.ServerVyxNetVersionString,
+                end.ServerAppDisplayVersionString,
+                end.ClientConnectMessageString,
+                end.ClientVyxCoreVersionString,
+                end.ClientVyxNetVersionString,
+                end.ClientAppDisplayVersionString,
+            ];
+        Assert.Equal(IdentityOf(peer), IdentityOf(client));
+        Assert.Equal(VersionInfo.VERSION_STRING, client.ServerVyxNetVersionString);
+
+        client.ClientAppDisplayVersionString = null;
+        Assert.Equal("", client.ClientAppDisplayVersionString);
+        Assert.Equal(peer.ServerConnectMessageString, client.ServerConnectMessageString);
+
+        var goodbye = new DisconnectInfo(Role.CLIENT, DisconnectCode.UNSPECIFIED, "bye");
+        Assert.Null(client.DisconnectInfo);
+        client.Stop(goodbye);
+        Assert.False(client.Connected);
+        Assert.Same(goodbye, client.DisconnectInfo);
+        Assert.Null(client.UdpSocket);
+    }
+
+    [Fact]
     public void AServerSideConnectionNeedsItsHostAndWhatTheHandshakeFound()
     {
         using var rig = new RUdpRig(Clock);

@@ -107,8 +107,8 @@ internal sealed partial class RUdpTransportConnection
     private void ProcessMessageDataPacketNow(DataTrack track, MessageData body)
     {
         // Data proves that the client has heard of its success.
-        mConnectRequestEntry?.Uninit();
-        mConnectRequestEntry = null;
+        ConnectRequestEntry?.Uninit();
+        ConnectRequestEntry = null;
 
         Trace?.Note($"PROCESSING INCOMING PACKET NUMBER {body.PacketNumber}");
         if (IsVerbose)
