@@ -225,6 +225,25 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
+    public void AFailureWithoutARecordIsReportedAsUnspecifiedAndOnlyWhileConnecting()
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Lose(datagram => datagram.Type == SERVER_CONNECT_RESPONSE_PACKET);
+        rig.Start();
+
+        rig.Client.HandleConnectFailure(null);
+        rig.Client.HandleConnectFailure(ConnectFailureCode.UNSPECIFIED, "again", null);
+        rig.Client.ProcessEvents();
+
+        Assert.Equal(TransportConnectionState.CONNECTING_FAILURE, rig.Client.State);
+        Assert.Equal(
+            "UNSPECIFIED \"[RUdpTransportConnection] HandleConnectFailure: connectFailureInfo param is null!!!\"",
+            rig.ClientEnd.Story[^1]
+        );
+        Assert.Single(rig.ClientEnd.Story, line => line.StartsWith("UNSPECIFIED", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ARefusalIsNotTakenOnceTheSocketIsGone()
     {
         // A start that fails closes the socket but leaves the handshake where it was.
