@@ -1,8 +1,13 @@
 namespace VyxNet;
 
-/// <summary>Where applications create the library's objects, so that they never name an implementation class.</summary>
-public static partial class Factory
+/// <summary>
+/// Where applications create the library's objects, so that they never name an implementation class. It holds no
+/// state: an instance may be made, but every operation is static.
+/// </summary>
+public partial class Factory
 {
+    public Factory() { }
+
     public static Pool<Buffer> GetBufferPool() => InternalFactory.GetBufferPool();
 
     public static BufferSerializerPool GetSerializationPool() => InternalFactory.GetSerializationPool();

@@ -114,6 +114,7 @@ public sealed class HomeTutorialTests : TutorialTest
         Tutorial.OnBattleWon();
 
         Assert.Equal(("second", duel + 1), (Tutorial.Step?.Uid, Home.GetCurrentBattleEventId()));
+        Assert.Equal(duel + 1, Hooks.Args<int>(nameof(BaseHomeHooks.OnFtueOverrideBattleEventId)).Last());
         Assert.False(Hooks.Saw(nameof(BaseAppHooks.OnFtueForceButtonPress)));
     }
 

@@ -106,9 +106,12 @@ public sealed partial class HomeFtueManager
     /// <summary>Sets the battle up now for the results screen, and again once the home screen is back.</summary>
     private void RestartBattleStep(FtueAction action)
     {
-        // A lost battle ends before the home and its battle button are back; the queued application presses it there.
+        // A battle ends before the home and its battle button are back: the results screen's next battle takes the
+        // event at once, and the queued application presses the button once the home is there.
         if (!App.IsInOneOfTheBattleStates)
             HandleSpecificInitialAction(action);
+        else if (action.Action == HOME_PLAY_BATTLE)
+            SetBattleEvent(action, forcePress: false);
         QueueReapplyCurrentStep(reapplySetup: true);
     }
 
@@ -134,11 +137,12 @@ public sealed partial class HomeFtueManager
         return false;
     }
 
-    private void SetBattleEvent(FtueAction action)
+    private void SetBattleEvent(FtueAction action, bool forcePress = true)
     {
         if (!UnlockForStagedBattle())
             OverrideBattleEvent(action.BattleEventId);
-        ForceBattleButtonIfAsked(action);
+        if (forcePress)
+            ForceBattleButtonIfAsked(action);
     }
 
     private void SetBattleEventAndPromptForContent(FtueAction action)

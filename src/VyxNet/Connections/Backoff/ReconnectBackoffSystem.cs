@@ -78,7 +78,8 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
         {
             var profile = FindProfile(profileName);
             justCreated = profile is null;
-            return profile ?? (mProfiles[profileName ?? ""] = new ReconnectBackoffSystemProfile(profileName));
+            return profile
+                ?? (mProfiles[ConvertStringToDictKey(profileName)] = new ReconnectBackoffSystemProfile(profileName));
         }
     }
 
@@ -90,7 +91,7 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
 
     public bool DeleteProfile(string? profileName)
     {
-        var key = profileName ?? "";
+        var key = ConvertStringToDictKey(profileName);
         Log.LogInfo("DeleteProfile()", A(KeyType.PROFILENAME, profileName), A(KeyType.PROFILEKEY, key));
         lock (mLockObject)
             return mProfiles.Remove(key);
@@ -117,7 +118,7 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
 
     public void ResetEntry(string? instanceKey)
     {
-        var key = instanceKey ?? "";
+        var key = ConvertStringToDictKey(instanceKey);
         Log.LogInfo("ResetEntry()", A(KeyType.INSTANCEKEY, instanceKey), A(KeyType.DICTKEY, key));
         lock (mLockObject)
             mInstances.Remove(key);
@@ -132,25 +133,34 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
     public bool IsOKToConnect(string? profileName, string? instanceKey)
     {
         var (profileArg, keyArg) = (A(KeyType.PROFILENAME, profileName), A(KeyType.INSTANCEKEY, instanceKey));
-        if (!Enabled || string.IsNullOrEmpty(instanceKey))
+        if (!Enabled)
         {
-            Log.LogInfo(
-                Enabled ? "No instance key.  Returning true." : "Disabled.  Returning true.",
-                A(KeyType.DICTKEY, instanceKey ?? ""),
-                profileArg,
-                keyArg
-            );
+            Log.LogInfo("Disabled.  Returning true.", profileArg, keyArg);
+            return true;
+        }
+        if (instanceKey is null)
+        {
+            Log.LogInfo("No instance key.  Returning true.", profileArg);
             return true;
         }
 
         lock (mLockObject)
         {
+            var dictKey = ConvertStringToDictKey(instanceKey);
+            if (instanceKey.Length == 0)
+            {
+                Log.LogInfo("Empty instance key.  Returning true.", A(KeyType.DICTKEY, dictKey), profileArg, keyArg);
+                return true;
+            }
+
+            if (!mInstances.TryGetValue(dictKey, out var instance))
+                instance = mInstances[dictKey] = new ReconnectBackoffInstance(instanceKey, 0, 0);
+
             var now = CoreTime.GetRealTimeMS();
             var profile = GetProfileOrDefault(profileName);
-            if (!mInstances.TryGetValue(instanceKey, out var instance))
+            if (instance.TimeStampLastReleased == 0)
             {
-                instance = mInstances[instanceKey] = new ReconnectBackoffInstance(instanceKey, 0, 0);
-                instance.Release(now, 0, profile);
+                instance.Release(now, instance.CurrentWaitTimeInMS, profile);
                 return true;
             }
 
@@ -172,4 +182,7 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
             return true;
         }
     }
+
+    /// <summary>Dictionaries are keyed by the given text, with no text filed under the empty key.</summary>
+    private static string ConvertStringToDictKey(string? text) => text ?? "";
 }

@@ -225,6 +225,25 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
+    public void AFailureWithoutARecordIsReportedAsUnspecifiedAndOnlyWhileConnecting()
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Lose(datagram => datagram.Type == SERVER_CONNECT_RESPONSE_PACKET);
+        rig.Start();
+
+        rig.Client.HandleConnectFailure(null);
+        rig.Client.HandleConnectFailure(ConnectFailureCode.UNSPECIFIED, "again", null);
+        rig.Client.ProcessEvents();
+
+        Assert.Equal(TransportConnectionState.CONNECTING_FAILURE, rig.Client.State);
+        Assert.Equal(
+            "UNSPECIFIED \"[RUdpTransportConnection] HandleConnectFailure: connectFailureInfo param is null!!!\"",
+            rig.ClientEnd.Story[^1]
+        );
+        Assert.Single(rig.ClientEnd.Story, line => line.StartsWith("UNSPECIFIED", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ARefusalIsNotTakenOnceTheSocketIsGone()
     {
         // A start that fails closes the socket but leaves the handshake where it was.
@@ -362,6 +381,41 @@ public sealed class RUdpConnectionTests : IsolatedTest
                 .Where(counter => counter.Category.StartsWith("RUdpS", StringComparison.Ordinal))
                 .Select(counter => (counter.Name, counter.Category))
         );
+    }
+
+    [Fact]
+    public void BothEndsKnowTheOtherAndKeepTheRecordOfHowTheSessionEnded()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        var (client, peer) = (rig.Client, rig.Peer);
+
+        Assert.True(client.Connected && peer.Connected);
+        Assert.Equal(0, client.ServerQuickReconnectKey);
+        Assert.Same(rig.Host.GetConnections().Single(), peer);
+        string[] IdentityOf(RUdpTransportConnection end) =>
+            [
+                end.ServerConnectMessageString,
+                end.ServerVyxCoreVersionString,
+                end.ServerVyxNetVersionString,
+                end.ServerAppDisplayVersionString,
+                end.ClientConnectMessageString,
+                end.ClientVyxCoreVersionString,
+                end.ClientVyxNetVersionString,
+                end.ClientAppDisplayVersionString,
+            ];
+        Assert.Equal(IdentityOf(peer), IdentityOf(client));
+        Assert.Equal(VersionInfo.VERSION_STRING, client.ServerVyxNetVersionString);
+
+        client.ClientAppDisplayVersionString = null;
+        Assert.Equal("", client.ClientAppDisplayVersionString);
+        Assert.Equal(peer.ServerConnectMessageString, client.ServerConnectMessageString);
+
+        var goodbye = new DisconnectInfo(Role.CLIENT, DisconnectCode.UNSPECIFIED, "bye");
+        Assert.Null(client.DisconnectInfo);
+        client.Stop(goodbye);
+        Assert.False(client.Connected);
+        Assert.Same(goodbye, client.DisconnectInfo);
+        Assert.Null(client.UdpSocket);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text;
 using static VyxNet.MessageFlag;
+using static VyxNet.MessageReliability;
 using static VyxNet.PacketType;
 
 namespace VyxNet.Tests;
@@ -226,16 +227,14 @@ public sealed class RUdpFormatTests : IsolatedTest
     [InlineData("0000000100000000" + "007FFFFFFFAA", "read error flag getting set!")]
     public void ADataPacketThatEndsTooSoonIsRefused(string afterKey, string reason)
     {
-        Assert.False(
-            MessageData.ReadPacketData(
-                ReaderOf("0000000000000005" + afterKey),
-                CLIENT_RELIABLE_DATA_PACKET,
-                5,
-                out _,
-                out string? refusal
-            )
-        );
+        var body = new MessageData(CLIENT_RELIABLE_DATA_PACKET);
+        Assert.False(body.ReadPacketData(ReaderOf("0000000000000005" + afterKey), RELIABLE, 5, out string? refusal));
         Assert.EndsWith(reason, refusal);
+        // A header that ends too soon is refused in the header reader's own words.
+        Assert.Equal(
+            reason is "Error reading in MessageFlags!" or "ReadMessageHeader: zzz",
+            refusal!.StartsWith("RUdpUtil.ReadMessageHeader: ", StringComparison.Ordinal)
+        );
     }
 
     [Theory]
@@ -249,12 +248,13 @@ public sealed class RUdpFormatTests : IsolatedTest
         var reader = ReaderOf("0000000000000005" + afterKey.TrimStart('!'));
         if (afterKey == "!")
             reader.SetErrorFlag();
-        bool read = Ack.ReadPacketData(reader, SERVER_ACK_PACKET, 5, out var ack, out string? refusal);
+        var ack = new Ack(SERVER_ACK_PACKET);
+        bool read = ack.ReadPacketData(reader, 5, out string? refusal);
 
         Assert.Equal(
             outcome,
             read
-                ? $"PacketNumberLastProcessed {ack!.PacketNumberLastProcessed}, numbers "
+                ? $"PacketNumberLastProcessed {ack.PacketNumberLastProcessed}, numbers "
                     + RUdpUtil.GetDebugPacketNumberListString(ack.PacketNumberList)
                 : refusal!["RUdp.PacketBody.Ack.ReadPacketData: ".Length..]
         );
@@ -263,30 +263,58 @@ public sealed class RUdpFormatTests : IsolatedTest
     [Fact]
     public void ADataBodyReadsEveryMessageIncludingEmptyOnesWithThePacketsReliability()
     {
-        Assert.True(
-            MessageData.ReadPacketData(
-                ReaderOf("0000000000000005" + "00000003" + "00000001"),
-                SERVER_RELIABLE_DATA_PACKET,
-                5,
-                out var empty,
-                out _
-            )
-        );
-        Assert.Equal((3, 1, 0), (empty.PacketNumber, empty.PacketNumberLastProcessed, empty.MessageList.Count));
+        var empty = new MessageData(SERVER_RELIABLE_DATA_PACKET);
+        Assert.True(empty.ReadPacketData(ReaderOf("0000000000000005" + "00000003" + "00000001"), RELIABLE, 5, out _));
+        Assert.Equal((3, 1, 0), (empty.PacketNumber, empty.PacketNumberLastProcessed, empty.MessageList!.Count));
 
+        var body = new MessageData(SERVER_UNRELIABLE_DATA_PACKET);
         Assert.True(
-            MessageData.ReadPacketData(
+            body.ReadPacketData(
                 ReaderOf("0000000000000005" + "00000004" + "00000000" + "0000000000" + "01FFFFFFFF" + "020000000177"),
-                SERVER_UNRELIABLE_DATA_PACKET,
+                UNRELIABLE,
                 5,
-                out var body,
                 out _
             )
         );
-        Assert.Equal(MessageReliability.UNRELIABLE, body.MessageReliability);
+        Assert.Equal((SERVER_UNRELIABLE_DATA_PACKET, UNRELIABLE), (body.PacketType, body.MessageReliability));
         Assert.Equal(
             "IncomingMessage NONE 0, IncomingMessage NEED_PREV 0, IncomingMessage NEED_NEXT 1",
-            string.Join(", ", body.MessageList.Select(m => $"{m.DebugMessageName} {m.MessageFlags} {m.NumBytes}"))
+            string.Join(", ", body.MessageList!.Select(m => $"{m.DebugMessageName} {m.MessageFlags} {m.NumBytes}"))
+        );
+    }
+
+    [Fact]
+    public void ABodyWithoutAReaderOrWithAnotherKeyIsRefusedAndAResetKeepsOnlyItsType()
+    {
+        var data = new MessageData(SERVER_RELIABLE_DATA_PACKET, 1, 2, 3, [new(new byte[] { 1 })]);
+        var ack = new Ack(SERVER_ACK_PACKET, 1, 2, [3]);
+        var (dataCopy, ackCopy) = (PacketBodyFactory.CreateMessageData(data), PacketBodyFactory.CreateAck(ack));
+        Assert.Equal(
+            (SERVER_RELIABLE_DATA_PACKET, 2, 3),
+            (dataCopy.PacketType, dataCopy.PacketNumber, dataCopy.PacketNumberLastProcessed)
+        );
+        Assert.Same(data.MessageList, dataCopy.MessageList);
+        Assert.Same(ack.PacketNumberList, ackCopy.PacketNumberList);
+
+        Assert.False(data.ReadPacketData(null, RELIABLE, 5, out string? noReader));
+        Assert.False(ack.ReadPacketData(null, 5, out string? noAckReader));
+        Assert.Equal("RUdp.PacketBody.MessageData.ReadPacketData: <VyxBuffer reader> is null", noReader);
+        Assert.Equal("RUdp.PacketBody.Ack.ReadPacketData: <VyxBuffer reader> is null", noAckReader);
+        Assert.Equal(
+            (SERVER_RELIABLE_DATA_PACKET, 0L, 0, null),
+            (data.PacketType, data.CommunicationKey, data.PacketNumber, data.MessageList)
+        );
+
+        Assert.False(
+            data.ReadPacketData(ReaderOf("0000000000000006" + "0000000100000000"), RELIABLE, 5, out string? wrongKey)
+        );
+        Assert.Contains("does not match passed in communicationKey", wrongKey);
+        Assert.Null(data.MessageList);
+
+        ackCopy.ResetValues(CLIENT_ACK_PACKET);
+        Assert.Equal(
+            (CLIENT_ACK_PACKET, 0L, 0, null),
+            (ackCopy.PacketType, ackCopy.CommunicationKey, ackCopy.PacketNumberLastProcessed, ackCopy.PacketNumberList)
         );
     }
 

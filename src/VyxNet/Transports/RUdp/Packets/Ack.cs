@@ -1,49 +1,68 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp.PacketBody;
 
 /// <summary>
 /// An acknowledgement of the reliable track, with the numbers of the packets that its sender asks for.
 /// </summary>
-internal sealed record Ack(
-    PacketType PacketType,
-    long CommunicationKey,
-    int PacketNumberLastProcessed,
-    List<int>? PacketNumberList
-) : SessionBody(PacketType, CommunicationKey, PacketNumberLastProcessed)
+internal sealed class Ack : SessionBody
 {
     /// <summary>More would not fit into a datagram.</summary>
     public const int MAX_PACKET_NUMBERS = 16_000;
 
-    public List<int>? PacketNumberList { get; set; } = PacketNumberList;
+    private const string FAILURE = "RUdp.PacketBody.Ack.ReadPacketData: ";
 
-    public static bool ReadPacketData(
-        VyxBuffer reader,
-        PacketType packetType,
-        long communicationKey,
-        [NotNullWhen(true)] out Ack? body,
-        [NotNullWhen(false)] out string? errorString
-    )
+    public Ack(PacketType packetType) => ResetValues(packetType);
+
+    /// <summary>A copy that shares the other's list of packet numbers.</summary>
+    public Ack(Ack? other) => SetValuesFromOther(other);
+
+    public Ack(PacketType packetType, long communicationKey, int packetNumberLastProcessed, List<int>? packetNumberList)
     {
-        (body, errorString) = (null, null);
-        if ((CheckKey(reader, communicationKey) ?? CheckLength(reader.GetNumBytesLeftToRead())) is { } fault)
-        {
-            errorString = "RUdp.PacketBody.Ack.ReadPacketData: " + fault;
-            return false;
-        }
-
-        List<int> packetNumbers = [];
-        body = new(packetType, communicationKey, reader.ReadInt32(), packetNumbers);
-        while (reader.CanRead())
-            packetNumbers.Add(reader.ReadInt32());
-        return true;
+        (PacketType, CommunicationKey, PacketNumberLastProcessed) = (
+            packetType,
+            communicationKey,
+            packetNumberLastProcessed
+        );
+        PacketNumberList = packetNumberList;
     }
 
-    public override void ResetValues() =>
-        (CommunicationKey, PacketNumberLastProcessed, PacketNumberList) = (0, 0, null);
+    /// <summary>The packets the sender is missing; held by reference, and none for a plain acknowledgement.</summary>
+    public List<int>? PacketNumberList { get; set; }
 
-    public override void WritePacketData(VyxBuffer writer)
+    public override void ResetValues() =>
+        (CommunicationKey, PacketNumberLastProcessed, PacketNumberList) = (
+            DEFAULT_COMMUNICATION_KEY,
+            DEFAULT_PACKET_NUMBER_LAST_PROCESSED,
+            null
+        );
+
+    public void SetValuesFromOther(Ack? other)
     {
+        ResetValues();
+        if (other is null)
+            return;
+        (PacketType, CommunicationKey, PacketNumberLastProcessed) = (
+            other.PacketType,
+            other.CommunicationKey,
+            other.PacketNumberLastProcessed
+        );
+        PacketNumberList = other.PacketNumberList;
+    }
+
+    /// <summary>The body ends with the datagram, so a trailing piece of a number is a fault.</summary>
+    public bool ReadPacketData(VyxBuffer? reader, long communicationKey, [NotNullWhen(false)] out string? errorString)
+    {
+        errorString = ReadValues(reader, communicationKey);
+        if (errorString is not null)
+            errorString = FAILURE + errorString;
+        return errorString is null;
+    }
+
+    public override void WritePacketData(VyxBuffer? writer)
+    {
+        if (writer is null)
+            return;
         writer.WriteInt64(CommunicationKey);
         writer.WriteInt32(PacketNumberLastProcessed);
         PacketNumberList?.ForEach(packetNumber => writer.WriteInt32(packetNumber));
@@ -62,8 +81,27 @@ internal sealed record Ack(
     public override string Summarize() =>
         $"( P#LAST:{PacketNumberLastProcessed} {RUdpUtil.GetDebugPacketNumberListString(PacketNumberList)} )";
 
-    private static string? CheckLength(int numBytesAfterKey) =>
-        numBytesAfterKey < sizeof(int) ? CannotRead(nameof(PacketNumberLastProcessed), nameof(Int32))
-        : numBytesAfterKey % sizeof(int) != 0 ? CannotRead("packetNumber", nameof(Int32))
-        : null;
+    private string? ReadValues(VyxBuffer? reader, long communicationKey)
+    {
+        ResetValues();
+        if (reader is null)
+            return "<VyxBuffer reader> is null";
+        if (ReadKey(reader, communicationKey) is { } wrongKey)
+            return wrongKey;
+
+        PacketNumberLastProcessed = reader.ReadInt32();
+        if (reader.GetErrorFlag())
+            return CannotRead(nameof(PacketNumberLastProcessed), nameof(Int32));
+
+        List<int> packetNumbers = [];
+        PacketNumberList = packetNumbers;
+        while (reader.CanRead())
+        {
+            int packetNumber = reader.ReadInt32();
+            if (reader.GetErrorFlag())
+                return CannotRead(nameof(packetNumber), nameof(Int32));
+            packetNumbers.Add(packetNumber);
+        }
+        return reader.GetErrorFlag() ? "Read buffer finished with error flag set!" : null;
+    }
 }

@@ -1,6 +1,6 @@
 namespace VyxNet.Internal.RUdp.PacketBody;
 
-/// <summary>Makes every handshake body: empty of a packet type, as a copy of another, or filled.</summary>
+/// <summary>Makes every packet body: empty of a packet type, as a copy of another, or filled.</summary>
 internal static class Factory
 {
     public static ClientFindSession CreateClientFindSession(PacketType packetType) => new(packetType);
@@ -151,4 +151,27 @@ internal static class Factory
         long clientCommunicationKey,
         IDisconnectInfo? disconnectInfo
     ) => new(packetType, serverCommunicationKey, clientCommunicationKey, disconnectInfo);
+
+    public static MessageData CreateMessageData(PacketType packetType) => new(packetType);
+
+    public static MessageData CreateMessageData(MessageData? other) => new(other);
+
+    public static MessageData CreateMessageData(
+        PacketType packetType,
+        long communicationKey,
+        int packetNumber,
+        int packetNumberLastProcessed,
+        List<Message>? messageList
+    ) => new(packetType, communicationKey, packetNumber, packetNumberLastProcessed, messageList);
+
+    public static Ack CreateAck(PacketType packetType) => new(packetType);
+
+    public static Ack CreateAck(Ack? other) => new(other);
+
+    public static Ack CreateAck(
+        PacketType packetType,
+        long communicationKey,
+        int packetNumberLastProcessed,
+        List<int>? packetNumberList
+    ) => new(packetType, communicationKey, packetNumberLastProcessed, packetNumberList);
 }

@@ -1,18 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp.PacketBody;
 
 /// <summary>
 /// A numbered packet of one track: any number of messages, back to back up to the end of the datagram.
 /// </summary>
-internal sealed record MessageData(
-    PacketType PacketType,
-    long CommunicationKey,
-    int PacketNumber,
-    int PacketNumberLastProcessed,
-    List<Message> MessageList
-) : SessionBody(PacketType, CommunicationKey, PacketNumberLastProcessed)
+internal sealed class MessageData : SessionBody
 {
+    public const int DEFAULT_PACKET_NUMBER = 0;
+
     /// <summary>The key and the two numbers.</summary>
     public const int PREFIX_SIZE = sizeof(long) + (2 * sizeof(int));
 
@@ -21,57 +17,98 @@ internal sealed record MessageData(
 
     private const string FAILURE = "RUdp.PacketBody.MessageData.ReadPacketData: ";
 
-    public int PacketNumber { get; set; } = PacketNumber;
-    public List<Message> MessageList { get; set; } = MessageList;
+    /// <summary>The reliability a reader stamped on the messages it read; otherwise the packet type's.</summary>
+    private MessageReliability? mReadReliability;
 
-    public MessageReliability MessageReliability => ReliabilityOf(PacketType);
+    public MessageData(PacketType packetType) => ResetValues(packetType);
+
+    /// <summary>A copy that shares the other's message list.</summary>
+    public MessageData(MessageData? other) => SetValuesFromOther(other);
+
+    public MessageData(
+        PacketType packetType,
+        long communicationKey,
+        int packetNumber,
+        int packetNumberLastProcessed,
+        List<Message>? messageList
+    )
+    {
+        (PacketType, CommunicationKey, PacketNumberLastProcessed) = (
+            packetType,
+            communicationKey,
+            packetNumberLastProcessed
+        );
+        (PacketNumber, MessageList) = (packetNumber, messageList);
+    }
+
+    public int PacketNumber { get; set; } = DEFAULT_PACKET_NUMBER;
+
+    /// <summary>Held by reference and shared with whoever passed it in; none after a reset.</summary>
+    public List<Message>? MessageList { get; set; }
+
+    public MessageReliability MessageReliability => mReadReliability ?? ReliabilityOf(PacketType);
 
     public static MessageReliability ReliabilityOf(PacketType packetType) =>
         packetType is PacketType.CLIENT_RELIABLE_DATA_PACKET or PacketType.SERVER_RELIABLE_DATA_PACKET
             ? MessageReliability.RELIABLE
             : MessageReliability.UNRELIABLE;
 
-    /// <summary>The messages point into the reader's array.</summary>
-    public static bool ReadPacketData(
-        VyxBuffer reader,
-        PacketType packetType,
+    public override void ResetValues()
+    {
+        (CommunicationKey, PacketNumber, PacketNumberLastProcessed) = (
+            DEFAULT_COMMUNICATION_KEY,
+            DEFAULT_PACKET_NUMBER,
+            DEFAULT_PACKET_NUMBER_LAST_PROCESSED
+        );
+        (MessageList, mReadReliability) = (null, null);
+    }
+
+    public void SetValuesFromOther(MessageData? other)
+    {
+        ResetValues();
+        if (other is null)
+            return;
+        (PacketType, CommunicationKey, PacketNumberLastProcessed) = (
+            other.PacketType,
+            other.CommunicationKey,
+            other.PacketNumberLastProcessed
+        );
+        (PacketNumber, MessageList, mReadReliability) = (other.PacketNumber, other.MessageList, other.mReadReliability);
+    }
+
+    /// <summary>
+    /// The messages point into the reader's array, and carry the given reliability. A failed header gives the header
+    /// reader's own text.
+    /// </summary>
+    public bool ReadPacketData(
+        VyxBuffer? reader,
+        MessageReliability messageReliability,
         long communicationKey,
-        [NotNullWhen(true)] out MessageData? body,
         [NotNullWhen(false)] out string? errorString
-    ) => ReadPacketData(reader, packetType, communicationKey, new(USUAL_MAX_MESSAGES), out body, out errorString);
+    ) => ReadPacketData(reader, messageReliability, communicationKey, new(USUAL_MAX_MESSAGES), out errorString);
 
     /// <summary>As the other overload, with the messages put into an empty list of the caller's.</summary>
-    public static bool ReadPacketData(
-        VyxBuffer reader,
-        PacketType packetType,
+    public bool ReadPacketData(
+        VyxBuffer? reader,
+        MessageReliability messageReliability,
         long communicationKey,
         List<Message> messages,
-        [NotNullWhen(true)] out MessageData? body,
         [NotNullWhen(false)] out string? errorString
     )
     {
-        body = null;
-        if (CheckKey(reader, communicationKey) is { } wrongKey)
-        {
-            errorString = FAILURE + wrongKey;
-            return false;
-        }
-
-        body = new(packetType, communicationKey, reader.ReadInt32(), reader.ReadInt32(), messages);
-        errorString = ReadMessages(reader, body.MessageList);
+        errorString = ReadValues(reader, messageReliability, communicationKey, messages);
         return errorString is null;
     }
 
-    /// <summary>Leaves an empty list of its own, never the list that was shared.</summary>
-    public override void ResetValues() =>
-        (CommunicationKey, PacketNumber, PacketNumberLastProcessed, MessageList) = (0, 0, 0, []);
-
-    public override void WritePacketData(VyxBuffer writer)
+    /// <summary>The packing into the datagram's room is the data pump's; this writes what the list holds.</summary>
+    public override void WritePacketData(VyxBuffer? writer)
     {
+        if (writer is null)
+            return;
         writer.WriteInt64(CommunicationKey);
         writer.WriteInt32(PacketNumber);
         writer.WriteInt32(PacketNumberLastProcessed);
-        foreach (var message in MessageList)
+        foreach (var message in MessageList ?? [])
         {
             RUdpUtil.WriteMessageHeader(writer, message.MessageFlags, message.NumBytes);
             writer.WriteData(message.Bytes.Span);
@@ -83,20 +120,37 @@ internal sealed record MessageData(
             $"CommunicationKey = {CommunicationKey}",
             $"PacketNumber = {PacketNumber}",
             $"PacketNumberLastProcessed = {PacketNumberLastProcessed}",
-            $"There are {MessageList.Count} message(s)...",
-            .. MessageList.Select(
+            MessageList is null ? "MessageList = NULL" : $"There are {MessageList.Count} message(s)...",
+            .. MessageList?.Select(
                 (message, index) =>
                     $"    Message #{index}: \"{message.DebugMessageName}\", "
                     + $"MessageFlags={RUdpUtil.GetMessageFlagsString(message.MessageFlags)}, "
                     + $"MessageReliability={MessageReliability}, {message.NumBytes} byte(s)"
-            ),
+            )
+                ?? [],
         ];
 
     public override string Summarize() =>
-        $"( P#:{PacketNumber}, P#LAST:{PacketNumberLastProcessed}, {RUdpUtil.GetDebugMessageListString(MessageList)} )";
+        $"( P#:{PacketNumber}, P#LAST:{PacketNumberLastProcessed}, {RUdpUtil.GetDebugMessageListString(MessageList ?? [])} )";
 
-    private static string? ReadMessages(VyxBuffer reader, List<Message> messages)
+    private string? ReadValues(
+        VyxBuffer? reader,
+        MessageReliability messageReliability,
+        long communicationKey,
+        List<Message> messages
+    )
     {
+        ResetValues();
+        if (reader is null)
+            return FAILURE + "<VyxBuffer reader> is null";
+        if (ReadKey(reader, communicationKey) is { } wrongKey)
+            return FAILURE + wrongKey;
+
+        // A datagram that ends among these leaves the error flag set, which the end of the read reports.
+        (PacketNumber, PacketNumberLastProcessed) = (reader.ReadInt32(), reader.ReadInt32());
+        mReadReliability = messageReliability;
+        messages.Clear();
+        MessageList = messages;
         while (reader.CanRead())
         {
             if (!RUdpUtil.ReadMessageHeader(reader, out var flags, out int length, out string badHeader))

@@ -1,19 +1,29 @@
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp.PacketBody;
 
 /// <summary>
 /// A body of an established session. It opens with the receiver's key, and acknowledges every packet of its track up
 /// to the last one that the sender has processed.
 /// </summary>
-internal abstract record SessionBody(PacketType PacketType, long CommunicationKey, int PacketNumberLastProcessed)
-    : IOutgoingPacketBody
+internal abstract class SessionBody : IOutgoingPacketBody
 {
-    public PacketType PacketType { get; set; } = PacketType;
-    public long CommunicationKey { get; set; } = CommunicationKey;
-    public int PacketNumberLastProcessed { get; set; } = PacketNumberLastProcessed;
+    public const PacketType DEFAULT_PACKET_TYPE = PacketType.NONE;
+    public const long DEFAULT_COMMUNICATION_KEY = 0;
+    public const int DEFAULT_PACKET_NUMBER_LAST_PROCESSED = 0;
 
+    public PacketType PacketType { get; set; } = DEFAULT_PACKET_TYPE;
+    public long CommunicationKey { get; set; } = DEFAULT_COMMUNICATION_KEY;
+    public int PacketNumberLastProcessed { get; set; } = DEFAULT_PACKET_NUMBER_LAST_PROCESSED;
+
+    /// <summary>Every value to its default; the packet type stays.</summary>
     public abstract void ResetValues();
 
-    public abstract void WritePacketData(VyxBuffer writer);
+    public void ResetValues(PacketType packetType)
+    {
+        ResetValues();
+        PacketType = packetType;
+    }
+
+    public abstract void WritePacketData(VyxBuffer? writer);
 
     public void DebugLogValues(string? debugString) =>
         RUdpUtil.DebugLogValues(debugString, PacketType, DescribeValues());
@@ -24,12 +34,20 @@ internal abstract record SessionBody(PacketType PacketType, long CommunicationKe
     /// <summary>The body in one line, for the diagram of the debug packet log.</summary>
     public abstract string Summarize();
 
-    protected static string? CheckKey(VyxBuffer reader, long communicationKey) =>
-        reader.GetErrorFlag() ? "<VyxBuffer reader> passed in already has error flag set"
-        : !reader.CanRead(sizeof(long)) ? CannotRead(nameof(CommunicationKey), nameof(Int64))
-        : reader.ReadInt64() == communicationKey ? null
-        : $"Read in CommunicationKey of {RUdpUtil.HIDDEN_KEY} does not match "
-            + $"passed in communicationKey of {RUdpUtil.HIDDEN_KEY}";
+    /// <summary>Reads the key into the body; null when it is the expected one, else why not.</summary>
+    protected string? ReadKey(VyxBuffer reader, long communicationKey)
+    {
+        if (reader.GetErrorFlag())
+            return "<VyxBuffer reader> passed in already has error flag set";
+
+        CommunicationKey = reader.ReadInt64();
+        if (reader.GetErrorFlag())
+            return CannotRead(nameof(CommunicationKey), nameof(Int64));
+        return CommunicationKey == communicationKey
+            ? null
+            : $"Read in CommunicationKey of {RUdpUtil.HIDDEN_KEY} does not match "
+                + $"passed in communicationKey of {RUdpUtil.HIDDEN_KEY}";
+    }
 
     protected static string CannotRead(string valueName, string typeName) =>
         $"Error occurred reading \"{valueName}\" {typeName} value from buffer.";

@@ -283,17 +283,35 @@ internal sealed partial class RUdpTransportConnection
         ReportConnectingTimeout();
     }
 
-    private void HandleConnectFailure(IConnectFailureInfo failure)
-    {
-        if (State != TransportConnectionState.CONNECTING)
-            return;
-
-        GotoRUdpClientConnectingState(CLIENT_CONNECTING_FAILURE);
-        GotoTransportConnectionState(TransportConnectionState.CONNECTING_FAILURE);
-        AddTransportEvent(
-            TransportEvent.CreateClientLowLevelConnectingFailureEvent(TransportConnectionStateTimeStamp, failure)
+    public void HandleConnectFailure(
+        ConnectFailureCode connectFailureCode,
+        string? connectFailureReason,
+        byte[]? connectFailurePageBodyData
+    ) =>
+        HandleConnectFailure(
+            Factory.CreateConnectFailureInfo(connectFailureCode, connectFailureReason, connectFailurePageBodyData)
         );
-        CountWithCode("LowLevelConnectingFailure", failure.ConnectFailureCode);
+
+    /// <summary>Reports a refused attempt; only an end that is still connecting has one to report.</summary>
+    public void HandleConnectFailure(IConnectFailureInfo? failure)
+    {
+        lock (mLockObject)
+        {
+            if (State != TransportConnectionState.CONNECTING)
+                return;
+
+            failure ??= Factory.CreateConnectFailureInfo(
+                ConnectFailureCode.UNSPECIFIED,
+                "[RUdpTransportConnection] HandleConnectFailure: connectFailureInfo param is null!!!",
+                null
+            );
+            GotoRUdpClientConnectingState(CLIENT_CONNECTING_FAILURE);
+            GotoTransportConnectionState(TransportConnectionState.CONNECTING_FAILURE);
+            AddTransportEvent(
+                TransportEvent.CreateClientLowLevelConnectingFailureEvent(TransportConnectionStateTimeStamp, failure)
+            );
+            CountWithCode("LowLevelConnectingFailure", failure.ConnectFailureCode);
+        }
     }
 
     private void StartOverAfter(int waitInMS, string setback)

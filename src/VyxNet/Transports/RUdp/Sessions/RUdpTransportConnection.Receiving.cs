@@ -13,7 +13,8 @@ internal sealed partial class RUdpTransportConnection
         {
             var track = TrackOf(packetType);
             var messages = track.RentMessageList();
-            if (!MessageData.ReadPacketData(reader, packetType, OwnKey, messages, out var body, out string? refusal))
+            var body = PacketBodyFactory.CreateMessageData(packetType);
+            if (!body.ReadPacketData(reader, track.MessageReliability, OwnKey, messages, out string? refusal))
             {
                 track.ReturnMessageList(messages);
                 track.Stats?.RecordReceived(DataPacketProcessCode.PROCESS_PACKET_READ_PACKET_DATA_ERROR, refusal);
@@ -38,7 +39,8 @@ internal sealed partial class RUdpTransportConnection
     {
         lock (mLockObject)
         {
-            if (!Ack.ReadPacketData(reader, packetType, OwnKey, out var body, out string? refusal))
+            var body = PacketBodyFactory.CreateAck(packetType);
+            if (!body.ReadPacketData(reader, OwnKey, out string? refusal))
                 return refusal;
 
             Trace?.Packet(OutgoingOrIncoming.INCOMING, body);
@@ -107,8 +109,8 @@ internal sealed partial class RUdpTransportConnection
     private void ProcessMessageDataPacketNow(DataTrack track, MessageData body)
     {
         // Data proves that the client has heard of its success.
-        mConnectRequestEntry?.Uninit();
-        mConnectRequestEntry = null;
+        ConnectRequestEntry?.Uninit();
+        ConnectRequestEntry = null;
 
         Trace?.Note($"PROCESSING INCOMING PACKET NUMBER {body.PacketNumber}");
         if (IsVerbose)
@@ -124,7 +126,8 @@ internal sealed partial class RUdpTransportConnection
         // Where messages are logged, all of the packet's are stored before any is taken, and the log tells them so.
         int next = track.LogsMessages ? 0 : HandOnReadyMessages(track, body, now);
         track.StoreIncomingMessages(body, next, now);
-        track.ReturnMessageList(body.MessageList);
+        if (body.MessageList is { } list)
+            track.ReturnMessageList(list);
 
         DeliverMessages(UnreliableTrack, now);
         DeliverMessages(ReliableTrack, now);
@@ -144,7 +147,7 @@ internal sealed partial class RUdpTransportConnection
         if (track.IsReliable)
             DeliverMessages(UnreliableTrack, now);
         int next = 0;
-        if (track.HasUndeliveredMessages && body.MessageList.Count > 0)
+        if (track.HasUndeliveredMessages && body.MessageList is [_, ..])
         {
             track.StoreIncomingMessages(body, 0, now, count: 1);
             DeliverMessages(track, now);

@@ -262,7 +262,7 @@ internal sealed partial class RUdpTransportConnection
                 A(KeyType.PACKETNUMBERLISTSTRING, RUdpUtil.GetDebugPacketNumberListString(packetNumberList)),
                 A(KeyType.IPENDPOINTTO, RemoteIpAndPortString)
             );
-        Send(RemoteIPEndPoint, Internal.Factory.CreateAck(packetType, PeerKey, track.Acknowledge(), packetNumberList));
+        Send(RemoteIPEndPoint, PacketBodyFactory.CreateAck(packetType, PeerKey, track.Acknowledge(), packetNumberList));
     }
 
     private int SendNewDataPacket(
@@ -325,7 +325,7 @@ internal sealed partial class RUdpTransportConnection
             : ByRole(PacketType.SERVER_UNRELIABLE_DATA_PACKET, PacketType.CLIENT_UNRELIABLE_DATA_PACKET);
         int numBytes = Send(
             RemoteIPEndPoint,
-            Internal.Factory.CreateMessageData(packetType, PeerKey, packetNumber, track.Acknowledge(), messages),
+            PacketBodyFactory.CreateMessageData(packetType, PeerKey, packetNumber, track.Acknowledge(), messages),
             copies
         );
         if (IsVerbose)

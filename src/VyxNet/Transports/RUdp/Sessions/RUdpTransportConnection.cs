@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Runtime.CompilerServices;
 using static VyxCore.Logger;
@@ -28,14 +29,18 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         DisposeReason = "RUdpTransportConnection.Dispose",
     };
 
+    // The range of a port number; nothing here tests against it.
+    public const int PORT_MIN = 0;
+    public const int PORT_MAX = 65535;
+
     private const string NO_HOST_TEXT =
         "RUdpTransportConnection constructioned without proper RUdpTransportHost param!";
     private const string NO_SOCKET_INFO_TEXT =
         "RUdpTransportConnection constructioned without proper ServerSocketObjInfo param!";
 
     private readonly RUdpTransportHost? mRUdpTransportHost;
-    private ConnectRequestEntry? mConnectRequestEntry;
     private UdpSocket? mUdpSocket;
+    private IDisconnectInfo? mDisconnectInfo;
 
     public RUdpTransportConnection(
         ITransportConnectionSettings? connectionSettings,
@@ -54,15 +59,11 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             throw new ArgumentException(NO_SOCKET_INFO_TEXT, nameof(accepted));
         var request = accepted.ConnectRequestEntry;
         UniqueName = CoreUtil.GetUniqueString("RUdpTCS");
-        (mRUdpTransportHost, mUdpSocket, mConnectRequestEntry) = (host, accepted.UdpSocket, request);
+        (mRUdpTransportHost, mUdpSocket, ConnectRequestEntry) = (host, accepted.UdpSocket, request);
         (ServerCommunicationKey, ClientCommunicationKey) = (
             accepted.ServerCommunicationKey,
             request.ClientCommunicationKey
         );
-        ServerQuickReconnectKey = RUdpSettings.ServerQuickReconnectEnabled
-            ? RUdpUtil.GenerateRandomPostiveNonZeroUInt64()
-            : 0;
-        RUdpSettings.ClientQuickReconnectKey = 0;
         Identity = new(Server: PeerIdentity.OfThisEnd(RUdpSettings), request.Client);
         SetEndPoints(accepted.ServerIPEndPoint, accepted.ClientIPEndPoint);
     }
@@ -82,11 +83,82 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     public long ClientCommunicationKey { get; private set; }
 
     /// <summary>
-    /// With this key the client may come back from the same address and end this session; 0 for none.
+    /// With this key the client may come back from the same address and end this session; 0 for none. A server's end
+    /// draws it when the session is established.
     /// </summary>
-    public long ServerQuickReconnectKey { get; }
+    public long ServerQuickReconnectKey { get; set; }
+
+    /// <summary>The socket packets leave by: a client's own, or its host's on a server's end.</summary>
+    public UdpSocket? UdpSocket => mUdpSocket;
+
+    /// <summary>True from the established session until its end is reported.</summary>
+    public bool Connected => IsConnected;
+
+    /// <summary>Why the session last ended; cleared when a new attempt starts or a session is established.</summary>
+    public IDisconnectInfo? DisconnectInfo => mDisconnectInfo;
+
+    /// <summary>On a server's end, the request it was made from, until its first data packet is processed.</summary>
+    public ConnectRequestEntry? ConnectRequestEntry { get; set; }
     public DataPacketManagement DataPacketManagement { get; } = new();
     public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
+
+    // The two ends' identity texts, each kept as "" in place of no text.
+    [AllowNull]
+    public string ServerConnectMessageString
+    {
+        get => Identity.Server.ConnectMessageString;
+        set => SetServer(Identity.Server with { ConnectMessageString = value ?? "" });
+    }
+
+    [AllowNull]
+    public string ClientConnectMessageString
+    {
+        get => Identity.Client.ConnectMessageString;
+        set => SetClient(Identity.Client with { ConnectMessageString = value ?? "" });
+    }
+
+    [AllowNull]
+    public string ServerVyxCoreVersionString
+    {
+        get => Identity.Server.VyxCoreVersionString;
+        set => SetServer(Identity.Server with { VyxCoreVersionString = value ?? "" });
+    }
+
+    [AllowNull]
+    public string ClientVyxCoreVersionString
+    {
+        get => Identity.Client.VyxCoreVersionString;
+        set => SetClient(Identity.Client with { VyxCoreVersionString = value ?? "" });
+    }
+
+    [AllowNull]
+    public string ServerVyxNetVersionString
+    {
+        get => Identity.Server.VyxNetVersionString;
+        set => SetServer(Identity.Server with { VyxNetVersionString = value ?? "" });
+    }
+
+    [AllowNull]
+    public string ClientVyxNetVersionString
+    {
+        get => Identity.Client.VyxNetVersionString;
+        set => SetClient(Identity.Client with { VyxNetVersionString = value ?? "" });
+    }
+
+    [AllowNull]
+    public string ServerAppDisplayVersionString
+    {
+        get => Identity.Server.AppDisplayVersionString;
+        set => SetServer(Identity.Server with { AppDisplayVersionString = value ?? "" });
+    }
+
+    [AllowNull]
+    public string ClientAppDisplayVersionString
+    {
+        get => Identity.Client.AppDisplayVersionString;
+        set => SetClient(Identity.Client with { AppDisplayVersionString = value ?? "" });
+    }
+
     public LinkIdentity? ValidatedIdentity =>
         RUdpDefs.USE_RUDP_CONNECT_THEN_IMMEDIATELY_VALIDATE_CODE ? Identity : null;
 
@@ -162,6 +234,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 RUdpUtil.DebugLogRUdpPacketStats.ConnectionRemoved(Role);
                 break;
             case TransportConnectionState.CONNECTING:
+                mDisconnectInfo = null;
                 DataPacketManagement.ResetValues();
                 (LocalIPEndPoint, ClientIPEndPoint) = (mUdpSocket?.BoundIpEndPoint, mUdpSocket?.BoundIpEndPoint);
                 (RemoteIPEndPoint, ServerIPEndPoint) = (null, null);
@@ -175,15 +248,34 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 ForgetAddresses();
                 break;
             case TransportConnectionState.CONNECTED:
+                mDisconnectInfo = null;
                 BeginDataTracks();
+                if (Role == Role.SERVER)
+                {
+                    GenerateServerQuickReconnectKey();
+                    RUdpSettings.ClientQuickReconnectKey = 0;
+                }
+                else
+                    ServerQuickReconnectKey = 0;
                 Trace?.Note("CONNECTED!");
                 break;
             case TransportConnectionState.DISCONNECTED:
+                mDisconnectInfo = LastDisconnectInfo;
                 SendDisconnectPackets();
                 Trace?.Note($"DISCONNECTED! ({LastDisconnectInfo!.GetDebugString()})");
                 break;
         }
     }
+
+    /// <summary>Draws the key a client may come back with, when the settings allow quick reconnects.</summary>
+    private void GenerateServerQuickReconnectKey() =>
+        ServerQuickReconnectKey = RUdpSettings.ServerQuickReconnectEnabled
+            ? RUdpUtil.GenerateRandomPostiveNonZeroUInt64()
+            : 0;
+
+    private void SetServer(PeerIdentity server) => Identity = Identity with { Server = server };
+
+    private void SetClient(PeerIdentity client) => Identity = Identity with { Client = client };
 
     private T ByRole<T>(T server, T client) => Role == Role.SERVER ? server : client;
 

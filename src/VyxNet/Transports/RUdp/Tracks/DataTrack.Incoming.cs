@@ -150,9 +150,10 @@ internal sealed partial class DataTrack
     /// </summary>
     public void StoreIncomingMessages(MessageData body, int firstIndex, long now, int count = int.MaxValue)
     {
-        int end = (int)Math.Min(body.MessageList.Count, (long)firstIndex + count);
+        List<Message> messages = body.MessageList ?? [];
+        int end = (int)Math.Min(messages.Count, (long)firstIndex + count);
         for (int index = firstIndex; index < end; index++)
-            StoreIncomingMessage(body.MessageList[index], body.PacketNumber, index, now);
+            StoreIncomingMessage(messages[index], body.PacketNumber, index, now);
     }
 
     /// <summary>Whether storing and taking messages is logged, so that none may be taken before its packet is stored.</summary>
@@ -212,8 +213,9 @@ internal sealed partial class DataTrack
         if (
             mIncomingPacketList.TryGetValue(body.PacketNumber, out var cached)
             && ReferenceEquals(cached.MessageDataPacketBody, body)
+            && body.MessageList is { } messages
         )
-            OwnMessages(body.MessageList);
+            OwnMessages(messages);
 
         // The first message's bytes go where its later pieces would be joined to them anyway.
         if (mFirstMessage is { } first && RefersTo(first.Message.Bytes, buffer))

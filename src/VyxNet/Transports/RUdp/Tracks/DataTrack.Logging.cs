@@ -101,7 +101,7 @@ internal sealed partial class DataTrack
 
         var number = A(KeyType.PACKETNUMBER, body.PacketNumber);
         Log.LogInfo(TEXT, gTag, ReliabilityArg, RoleArg, OtherRoleArg, number);
-        foreach (var (index, message) in body.MessageList.Index())
+        foreach (var (index, message) in (body.MessageList ?? []).Index())
             Log.LogInfo(
                 RUdpUtil.Here(),
                 TEXT,
