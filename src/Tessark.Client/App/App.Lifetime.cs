@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Tessark.Client;
 
 public sealed partial class App
@@ -11,7 +9,7 @@ public sealed partial class App
 
     private App(AppType appType, Hooks? hooks)
     {
-        LocalConfig = AppManager.Instance.LocalConfig;
+        mLocalConfig = AppManager.Instance.LocalConfig;
         ClientAnalytics.Instance.LoadFunnel("S", "CA");
         PlatformServices = new PlatformServices(this);
         PurchasePlatformServices = EnvironmentUtil.ShouldEnvironmentUseFakeZuvPurchasing(BuildInfo.SERVER_ENV)
@@ -30,16 +28,15 @@ public sealed partial class App
     public static App Create(AppType appType, Hooks? hooks) => new(appType, hooks);
 
     /// <summary>Starts a new life under a new identifier, ending the current one first.</summary>
-    [MemberNotNull(nameof(BattleManager), nameof(ClientPoolManager))]
     public void Init(AppType appType, Hooks? hooks)
     {
         Uninit();
         mManager = AppManager.Instance;
         AppType = appType;
-        LocalConfig = mManager.LocalConfig;
+        mLocalConfig = mManager.LocalConfig;
         Hooks.Set(hooks);
         AppId = mManager.GenerateNewAppId(appType);
-        ClientPoolManager = new ClientPoolManager();
+        mClientPoolManager = new ClientPoolManager();
         PauseFocusQuitInfo.OnChange = OnPauseFocusQuitChangeCallbackHandler;
         InitServices();
 
@@ -110,6 +107,7 @@ public sealed partial class App
     {
         Debug.Uninit();
         Util.Uninit();
+        (mClientPoolManager, mLocalConfig, mBattleManager) = (null, null, null);
         AccountManager.Uninit();
         PlatformServices.Uninit();
         GamePlayStats.Uninit();

@@ -13,11 +13,15 @@ public sealed partial class App
     /// <summary>Prefers the loading window to the reconnecting one until the application is next at home.</summary>
     public bool AppShowLoadingScreen { get; set; }
 
+    /// <summary>False once the application has no settings, as after <see cref="Uninit"/>.</summary>
     public bool ShouldUseFullBlackScreenHack() =>
-        LocalConfig.UIHackUseBlackScreenOnSomePopupsAllPlatforms || LocalConfig.UIHackUseBlackScreenOnSomePopupsAndroid;
+        mLocalConfig is { } settings
+        && (settings.UIHackUseBlackScreenOnSomePopupsAllPlatforms || settings.UIHackUseBlackScreenOnSomePopupsAndroid);
 
+    /// <summary>False once the application has no settings, as after <see cref="Uninit"/>.</summary>
     public bool ShouldDelaySomePopups() =>
-        LocalConfig.UIHackDelaySomePopupsAllPlatforms || LocalConfig.UIHackDelaySomePopupsAndroid;
+        mLocalConfig is { } settings
+        && (settings.UIHackDelaySomePopupsAllPlatforms || settings.UIHackDelaySomePopupsAndroid);
 
     public bool IsAnyScreenShowing(ScreenShowingFlag flag) => (AppHooks.GetCurrentScreenShowingFlag() & flag) != 0;
 

@@ -49,11 +49,24 @@ public sealed partial class App : IDisposable
     public BaseHeadlessHooks HeadlessHooks => Hooks.HeadlessHooks;
     public AutomationCallbacks AutomationCallbacks { get; } = new();
 
-    /// <summary>The settings of the process, which all its applications share.</summary>
-    public LocalConfig LocalConfig { get; private set; }
+    // Made by Init and dropped by Uninit, so a finished application holds on to none of them.
+    private LocalConfig? mLocalConfig;
+    private BattleManager? mBattleManager;
+    private ClientPoolManager? mClientPoolManager;
+
+    /// <summary>The settings of the process, which all its applications share; null after <see cref="Uninit"/>.</summary>
+    public LocalConfig LocalConfig => mLocalConfig!;
     public HomeManager HomeManager { get; } = new();
-    public BattleManager BattleManager { get; set; }
-    public ClientPoolManager ClientPoolManager { get; private set; }
+
+    /// <summary>This application's battle session; null after <see cref="Uninit"/>.</summary>
+    public BattleManager BattleManager
+    {
+        get => mBattleManager!;
+        set => mBattleManager = value;
+    }
+
+    /// <summary>The battle's array pools; null after <see cref="Uninit"/>.</summary>
+    public ClientPoolManager ClientPoolManager => mClientPoolManager!;
     public AccountManager AccountManager { get; } = new();
     public IPlatformServices PlatformServices { get; }
     public IPurchasePlatformServices PurchasePlatformServices { get; }

@@ -2,20 +2,25 @@ namespace Tessark.Client;
 
 /// <summary>
 /// Gives a class named <c>AreaLogger</c> a logger for the module "Area", which is heard when either the category
-/// "area" or "global" is on.
+/// "area" or "global" is on. The classes are never instantiated; they are used through their static members.
 /// </summary>
 public abstract class ModuleLogger<TSelf>
     where TSelf : ModuleLogger<TSelf>
 {
-    public static LoggerInstance Instance { get; } = Create();
+    private static readonly string gArea = typeof(TSelf).Name[..^nameof(Logger).Length];
 
-    private static LoggerInstance Create()
-    {
-        string area = typeof(TSelf).Name[..^nameof(Logger).Length];
-        string category = area.ToLowerInvariant();
-        bool isQuiet = typeof(TSelf).BaseType != typeof(ModuleLogger<TSelf>);
-        return LoggerFactory.CreateModuleLogger(area, isQuiet ? [category] : [category, Logger.CatType.GLOBAL]);
-    }
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
+        typeof(TSelf).BaseType == typeof(ModuleLogger<TSelf>)
+            ? [gArea.ToLowerInvariant(), Logger.CatType.GLOBAL]
+            : [gArea.ToLowerInvariant()];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        gArea,
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The logger of a verbose area, which is heard only when its own category is on.</summary>

@@ -2,180 +2,206 @@ namespace Tessark.Client;
 
 // Application
 
-public abstract class AppLogger : ModuleLogger<AppLogger>;
+public class AppLogger : ModuleLogger<AppLogger>;
 
-public abstract class AppManagerLogger : ModuleLogger<AppManagerLogger>;
+public class AppManagerLogger : ModuleLogger<AppManagerLogger>;
 
-public abstract class AppSystemInitFlagsLogger : QuietModuleLogger<AppSystemInitFlagsLogger>;
+public class AppSystemInitFlagsLogger : QuietModuleLogger<AppSystemInitFlagsLogger>;
 
-public abstract class AppDebugLogger : ModuleLogger<AppDebugLogger>;
+public class AppDebugLogger : ModuleLogger<AppDebugLogger>;
 
-public abstract class AccountManagerLogger : QuietModuleLogger<AccountManagerLogger>;
+public class AccountManagerLogger : QuietModuleLogger<AccountManagerLogger>;
 
-public abstract class SetupTracerLogger : QuietModuleLogger<SetupTracerLogger>;
+public class SetupTracerLogger : QuietModuleLogger<SetupTracerLogger>;
 
-public static class UtilLogger
+/// <summary>The logger of the client's shared helpers, whose module is written in capitals.</summary>
+public class UtilLogger
 {
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("UTIL", Logger.CatType.UTIL, Logger.CatType.GLOBAL);
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
+    [Logger.CatType.UTIL, Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "UTIL",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
-public abstract class UtilLogLogger : ModuleLogger<UtilLogLogger>;
+public class UtilLogLogger : ModuleLogger<UtilLogLogger>;
 
-public abstract class EngineUtilLogger : ModuleLogger<EngineUtilLogger>;
+public class EngineUtilLogger : ModuleLogger<EngineUtilLogger>;
 
-public abstract class LocLogger : ModuleLogger<LocLogger>;
+public class LocLogger : ModuleLogger<LocLogger>;
 
-public abstract class LocalConfigLogger : ModuleLogger<LocalConfigLogger>;
+public class LocalConfigLogger : ModuleLogger<LocalConfigLogger>;
 
-public abstract class LocalNotificationLogger : ModuleLogger<LocalNotificationLogger>;
+public class LocalNotificationLogger : ModuleLogger<LocalNotificationLogger>;
 
-public abstract class MemoryMageLogger : ModuleLogger<MemoryMageLogger>;
+public class MemoryMageLogger : ModuleLogger<MemoryMageLogger>;
 
-public abstract class HeadlessBotLogger : ModuleLogger<HeadlessBotLogger>;
+public class HeadlessBotLogger : ModuleLogger<HeadlessBotLogger>;
 
-public abstract class HeadlessClientLogger : ModuleLogger<HeadlessClientLogger>;
+public class HeadlessClientLogger : ModuleLogger<HeadlessClientLogger>;
 
 // Platform services and telemetry
 
-public abstract class PlatformServicesLogger : ModuleLogger<PlatformServicesLogger>;
+public class PlatformServicesLogger : ModuleLogger<PlatformServicesLogger>;
 
-public abstract class ZUVLogger : ModuleLogger<ZUVLogger>;
+public class ZUVLogger : ModuleLogger<ZUVLogger>;
 
-public abstract class FakePurchasePlatformServicesLogger : ModuleLogger<FakePurchasePlatformServicesLogger>;
+public class FakePurchasePlatformServicesLogger : ModuleLogger<FakePurchasePlatformServicesLogger>;
 
-public abstract class SteamLogger : ModuleLogger<SteamLogger>;
+public class SteamLogger : ModuleLogger<SteamLogger>;
 
-public abstract class AdsLogger : ModuleLogger<AdsLogger>;
+public class AdsLogger : ModuleLogger<AdsLogger>;
 
-public abstract class NativeLogger : ModuleLogger<NativeLogger>;
+public class NativeLogger : ModuleLogger<NativeLogger>;
 
-public abstract class DeepLinkLogger : ModuleLogger<DeepLinkLogger>;
+public class DeepLinkLogger : ModuleLogger<DeepLinkLogger>;
 
-public abstract class ClientAnalyticsLogger : ModuleLogger<ClientAnalyticsLogger>;
+public class ClientAnalyticsLogger : ModuleLogger<ClientAnalyticsLogger>;
 
-public abstract class ClientTrackLogger : QuietModuleLogger<ClientTrackLogger>;
+public class ClientTrackLogger : QuietModuleLogger<ClientTrackLogger>;
 
 // Server links
 
-public abstract class NetHomeControllerLogger : ModuleLogger<NetHomeControllerLogger>;
+public class NetHomeControllerLogger : ModuleLogger<NetHomeControllerLogger>;
 
-public abstract class HomeSerializationTimingLogger : QuietModuleLogger<HomeSerializationTimingLogger>;
+public class HomeSerializationTimingLogger : QuietModuleLogger<HomeSerializationTimingLogger>;
 
-public abstract class NetChatControllerLogger : ModuleLogger<NetChatControllerLogger>;
+public class NetChatControllerLogger : ModuleLogger<NetChatControllerLogger>;
 
-public abstract class ChatSerializationTimingLogger : QuietModuleLogger<ChatSerializationTimingLogger>;
+public class ChatSerializationTimingLogger : QuietModuleLogger<ChatSerializationTimingLogger>;
 
-public abstract class NetBattleControllerLogger : ModuleLogger<NetBattleControllerLogger>;
+public class NetBattleControllerLogger : ModuleLogger<NetBattleControllerLogger>;
 
-public abstract class NetBattleControllerENetLogger : ModuleLogger<NetBattleControllerENetLogger>;
+public class NetBattleControllerENetLogger : ModuleLogger<NetBattleControllerENetLogger>;
 
-public abstract class BattleSerializationTimingLogger : QuietModuleLogger<BattleSerializationTimingLogger>;
+public class BattleSerializationTimingLogger : QuietModuleLogger<BattleSerializationTimingLogger>;
 
 // Home
 
-public abstract class HomeLogger : ModuleLogger<HomeLogger>;
+public class HomeLogger : ModuleLogger<HomeLogger>;
 
-public abstract class HomeStateLogger : QuietModuleLogger<HomeStateLogger>;
+public class HomeStateLogger : QuietModuleLogger<HomeStateLogger>;
 
-public abstract class HomeHooksLogger : ModuleLogger<HomeHooksLogger>;
+public class HomeHooksLogger : ModuleLogger<HomeHooksLogger>;
 
-public abstract class ClientManagersLogger : ModuleLogger<ClientManagersLogger>;
+public class ClientManagersLogger : ModuleLogger<ClientManagersLogger>;
 
-public static class PlayerLogger
+/// <summary>The logger of the player's record, whose category is written in capitals.</summary>
+public class PlayerLogger
 {
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("Player", Logger.CatType.PLAYER, Logger.CatType.GLOBAL);
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
+    [Logger.CatType.PLAYER, Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Player",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
-public abstract class CardsLogger : ModuleLogger<CardsLogger>;
+public class CardsLogger : ModuleLogger<CardsLogger>;
 
-public abstract class ChallengeLogger : ModuleLogger<ChallengeLogger>;
+public class ChallengeLogger : ModuleLogger<ChallengeLogger>;
 
-public abstract class EmoteLogger : ModuleLogger<EmoteLogger>;
+public class EmoteLogger : ModuleLogger<EmoteLogger>;
 
-public abstract class GuildLogger : ModuleLogger<GuildLogger>;
+public class GuildLogger : ModuleLogger<GuildLogger>;
 
-public abstract class InboxLogger : ModuleLogger<InboxLogger>;
+public class InboxLogger : ModuleLogger<InboxLogger>;
 
-public abstract class DailyVideoLogger : ModuleLogger<DailyVideoLogger>;
+public class DailyVideoLogger : ModuleLogger<DailyVideoLogger>;
 
-public abstract class QuestLogger : ModuleLogger<QuestLogger>;
+public class QuestLogger : ModuleLogger<QuestLogger>;
 
-public abstract class StoreLogger : ModuleLogger<StoreLogger>;
+public class StoreLogger : ModuleLogger<StoreLogger>;
 
-public abstract class SaleLogger : ModuleLogger<SaleLogger>;
+public class SaleLogger : ModuleLogger<SaleLogger>;
 
-public abstract class TrophyRoadLogger : ModuleLogger<TrophyRoadLogger>;
+public class TrophyRoadLogger : ModuleLogger<TrophyRoadLogger>;
 
-public abstract class OmbrelPassLogger : QuietModuleLogger<OmbrelPassLogger>;
+public class OmbrelPassLogger : QuietModuleLogger<OmbrelPassLogger>;
 
-public abstract class EndOfSeasonLogger : QuietModuleLogger<EndOfSeasonLogger>;
+public class EndOfSeasonLogger : QuietModuleLogger<EndOfSeasonLogger>;
 
-public abstract class MOTDLogger : ModuleLogger<MOTDLogger>;
+public class MOTDLogger : ModuleLogger<MOTDLogger>;
 
-public abstract class RuneLogger : ModuleLogger<RuneLogger>;
+public class RuneLogger : ModuleLogger<RuneLogger>;
 
-public abstract class WildCardLogger : ModuleLogger<WildCardLogger>;
+public class WildCardLogger : ModuleLogger<WildCardLogger>;
 
-public abstract class FTUELogger : ModuleLogger<FTUELogger>;
+public class FTUELogger : ModuleLogger<FTUELogger>;
 
 // Battle
 
-public static class BattleLogger
+/// <summary>The logger of the battle log, heard only when its own category is on.</summary>
+public class BattleLogger
 {
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("Battle", Logger.CatType.BATTLELOGGER);
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [Logger.CatType.BATTLELOGGER];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Battle",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
-public abstract class BattleManagerLogger : ModuleLogger<BattleManagerLogger>;
+public class BattleManagerLogger : ModuleLogger<BattleManagerLogger>;
 
-public abstract class BattleHooksLogger : ModuleLogger<BattleHooksLogger>;
+public class BattleHooksLogger : ModuleLogger<BattleHooksLogger>;
 
-public abstract class BattleViewControllerLogger : ModuleLogger<BattleViewControllerLogger>;
+public class BattleViewControllerLogger : ModuleLogger<BattleViewControllerLogger>;
 
-public abstract class EntityLogger : ModuleLogger<EntityLogger>;
+public class EntityLogger : ModuleLogger<EntityLogger>;
 
-public abstract class FrameRateSmootherLogger : QuietModuleLogger<FrameRateSmootherLogger>;
+public class FrameRateSmootherLogger : QuietModuleLogger<FrameRateSmootherLogger>;
 
-public abstract class SpatialIndexLogger : QuietModuleLogger<SpatialIndexLogger>;
+public class SpatialIndexLogger : QuietModuleLogger<SpatialIndexLogger>;
 
-public abstract class WorldControllerLogger : QuietModuleLogger<WorldControllerLogger>;
+public class WorldControllerLogger : QuietModuleLogger<WorldControllerLogger>;
 
-public abstract class DeployPreviewLogger : ModuleLogger<DeployPreviewLogger>;
+public class DeployPreviewLogger : ModuleLogger<DeployPreviewLogger>;
 
 // Windows, UI, audio and assets
 
-public abstract class WinManagerLogger : ModuleLogger<WinManagerLogger>;
+public class WinManagerLogger : ModuleLogger<WinManagerLogger>;
 
-public abstract class UIControllersLogger : ModuleLogger<UIControllersLogger>;
+public class UIControllersLogger : ModuleLogger<UIControllersLogger>;
 
-public abstract class UIHorizontalScrollRectSnapLogger : QuietModuleLogger<UIHorizontalScrollRectSnapLogger>;
+public class UIHorizontalScrollRectSnapLogger : QuietModuleLogger<UIHorizontalScrollRectSnapLogger>;
 
-public abstract class UITimelineLogger : ModuleLogger<UITimelineLogger>;
+public class UITimelineLogger : ModuleLogger<UITimelineLogger>;
 
-public abstract class SettingsWinControllerLogger : ModuleLogger<SettingsWinControllerLogger>;
+public class SettingsWinControllerLogger : ModuleLogger<SettingsWinControllerLogger>;
 
-public abstract class ReconnectingWinControllerLogger : ModuleLogger<ReconnectingWinControllerLogger>;
+public class ReconnectingWinControllerLogger : ModuleLogger<ReconnectingWinControllerLogger>;
 
-public abstract class DeckActionsPopupWinLogger : QuietModuleLogger<DeckActionsPopupWinLogger>;
+public class DeckActionsPopupWinLogger : QuietModuleLogger<DeckActionsPopupWinLogger>;
 
-public abstract class AppHooksLogger : ModuleLogger<AppHooksLogger>;
+public class AppHooksLogger : ModuleLogger<AppHooksLogger>;
 
-public abstract class AudioLogger : QuietModuleLogger<AudioLogger>;
+public class AudioLogger : QuietModuleLogger<AudioLogger>;
 
-public abstract class AssetsLogger : ModuleLogger<AssetsLogger>;
+public class AssetsLogger : ModuleLogger<AssetsLogger>;
 
 // Debug and art tools
 
-public abstract class ClientDebugPanelLogger : ModuleLogger<ClientDebugPanelLogger>;
+public class ClientDebugPanelLogger : ModuleLogger<ClientDebugPanelLogger>;
 
-public abstract class AutomationLogger : ModuleLogger<AutomationLogger>;
+public class AutomationLogger : ModuleLogger<AutomationLogger>;
 
-public abstract class DebugControllersLogger : ModuleLogger<DebugControllersLogger>;
+public class DebugControllersLogger : ModuleLogger<DebugControllersLogger>;
 
-public abstract class DebugViewsLogger : ModuleLogger<DebugViewsLogger>;
+public class DebugViewsLogger : ModuleLogger<DebugViewsLogger>;
 
-public abstract class ArtEditorLogger : ModuleLogger<ArtEditorLogger>;
+public class ArtEditorLogger : ModuleLogger<ArtEditorLogger>;
 
-public abstract class ArtViewerLogger : ModuleLogger<ArtViewerLogger>;
+public class ArtViewerLogger : ModuleLogger<ArtViewerLogger>;

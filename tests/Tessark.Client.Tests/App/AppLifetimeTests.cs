@@ -81,6 +81,42 @@ public sealed class AppLifetimeTests : ClientTest
         Assert.Single(Hooks[nameof(BaseAppHooks.OnUninit)]);
     }
 
+    [Theory]
+    [InlineData(false, false, false, false, false, false)]
+    [InlineData(true, false, false, false, true, false)]
+    [InlineData(false, true, false, false, true, false)]
+    [InlineData(false, false, true, false, false, true)]
+    [InlineData(false, false, false, true, false, true)]
+    public void ThePopupHacksFollowTheirSettingsUntilUninitDropsTheSettingsTheBattleSessionAndThePools(
+        bool blackScreenAll,
+        bool blackScreenAndroid,
+        bool delayAll,
+        bool delayAndroid,
+        bool expectBlackScreen,
+        bool expectDelay
+    )
+    {
+        StartApp();
+        LocalConfig settings = App.LocalConfig;
+        settings.UIHackUseBlackScreenOnSomePopupsAllPlatforms = blackScreenAll;
+        settings.UIHackUseBlackScreenOnSomePopupsAndroid = blackScreenAndroid;
+        settings.UIHackDelaySomePopupsAllPlatforms = delayAll;
+        settings.UIHackDelaySomePopupsAndroid = delayAndroid;
+        Assert.Equal(
+            (expectBlackScreen, expectDelay),
+            (App.ShouldUseFullBlackScreenHack(), App.ShouldDelaySomePopups())
+        );
+
+        App.Uninit();
+
+        Assert.Equal((false, false), (App.ShouldUseFullBlackScreenHack(), App.ShouldDelaySomePopups()));
+        Assert.Equal([null, null, null], new object?[] { App.LocalConfig, App.BattleManager, App.ClientPoolManager });
+        App.Init(AppType.ENGINE_CLIENT, CreateHooks());
+        Assert.Same(settings, App.LocalConfig);
+        Assert.NotNull(App.BattleManager);
+        Assert.NotNull(App.ClientPoolManager);
+    }
+
     [Fact]
     public void SettingsAndTheAccountSurviveARestart()
     {

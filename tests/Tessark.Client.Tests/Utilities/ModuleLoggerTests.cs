@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tessark.Client.Tests;
 
 public sealed class ModuleLoggerTests : IsolatedTest
@@ -32,6 +34,40 @@ public sealed class ModuleLoggerTests : IsolatedTest
         Assert.Equal(categories, logger.CatTypeArray ?? [logger.CatType]);
         Assert.True(logger.LoggerVars.Get("module", out LoggerValueData value));
         Assert.Equal(module, value.ValueAsString);
+    }
+
+    [Fact]
+    public void EveryAreaLoggerIsAPlainClassWhoseLoggerIsMadeFromItsPublishedCategories()
+    {
+        const BindingFlags STATICS = BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+        var loggers = typeof(AppLogger)
+            .Assembly.GetExportedTypes()
+            .Where(type => !type.ContainsGenericParameters)
+            .Select(type => (type, property: type.GetProperty("Instance", STATICS)))
+            .Where(logger => logger.property?.PropertyType == typeof(LoggerInstance))
+            .Select(logger => (logger.type, instance: (LoggerInstance)logger.property!.GetValue(null)!))
+            .ToList();
+
+        foreach ((Type type, LoggerInstance instance) in loggers)
+        {
+            Assert.False(type.IsAbstract, type.Name);
+            Assert.NotNull(Activator.CreateInstance(type));
+            Assert.Equal(
+                instance.CatTypeArray ?? [instance.CatType],
+                Assert.IsType<IReadOnlyList<string>>(
+                    type.GetProperty("GROUP_OF_CAT_TYPES_FOR_LOGGING", STATICS)?.GetValue(null),
+                    exactMatch: false
+                )
+            );
+        }
+        string[][] categories =
+        [
+            .. loggers.Select(logger => logger.instance.CatTypeArray ?? [logger.instance.CatType]),
+        ];
+        Assert.Equal(
+            (17, 60),
+            (categories.Count(list => list.Length == 1), categories.Count(list => list[^1] == "global"))
+        );
     }
 
     [Fact]
