@@ -111,7 +111,16 @@ public sealed class NetworkMeterManager : INetworkMeterManager
 
         long cutoff = CoreTime.GetRealTimeMS() - CaptureWindowSizeInMS;
         lock (mLockObject)
-            mNetworkMeterEntryList.RemoveAll(entry => entry.Timestamp < cutoff);
+        {
+            Shrink();
+            // Before the clock has run for a whole window there is nothing old enough to drop.
+            if (cutoff <= 0)
+                return;
+            int stale = 0;
+            while (stale < mNetworkMeterEntryList.Count && mNetworkMeterEntryList[stale].Timestamp < cutoff)
+                stale++;
+            mNetworkMeterEntryList.RemoveRange(0, stale);
+        }
     }
 
     private bool IsCaptured(NetworkMeterFlag flags)

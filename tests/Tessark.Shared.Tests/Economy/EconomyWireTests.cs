@@ -21,6 +21,13 @@ public sealed class EconomyWireTests : IsolatedTest
     }
 
     [Fact]
+    public void NewOpenResponsesHoldEmptyErrorDetails()
+    {
+        Assert.Equal("", new HomeServerOpenChestResponseMessage().ErrorData);
+        Assert.Equal("", new HomeServerOpenChestCycleResponseMessage().ErrorData);
+    }
+
+    [Fact]
     public void AChestCarriesItsLeagueAfterItsUnlock() =>
         AssertBytes(
             "01000000 02 0300000000000000 01 04000000 0500000000000000 0600 00 07 04 00 08",

@@ -102,6 +102,11 @@ public sealed class TrafficRateTests : IsolatedTest
         meter.Pump();
         Assert.Equal([(10L, 8L)], Entries());
 
+        meter.Enabled = false;
+        Clock.Advance(5000);
+        meter.Pump();
+        Assert.Equal([(10L, 8L)], Entries());
+
         IEnumerable<(long, long)> Entries() =>
             meter.GetNetworkMeterEntryList().Select(entry => (entry.Timestamp, entry.NumBytes));
     }

@@ -28,7 +28,7 @@ public sealed class HomeServerOpenChestResponseMessage()
 {
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public ClientRewardItem[] ChestItems;
     public Chest Chest;
     public Player UpdatedPlayer;
@@ -64,7 +64,7 @@ public sealed class HomeServerOpenChestCycleResponseMessage()
 {
     public bool Success;
     public GeneralErrorCode HomeErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public ClientRewardCycle[] ChestItems;
     public Chest Chest;
     public Player UpdatedPlayer;
