@@ -77,7 +77,10 @@ public sealed class GuildMembershipTests : GuildTest
         Guilds.HandleGuildInvite(GUILD, MATE, "secret-token");
 
         Assert.Contains("secret-token", RunUntilHook(nameof(BaseHomeHooks.OnGuildInspectSuccessful)).Args);
-        Assert.True(Log.Contains("Invite link received"));
+        Assert.Equal(
+            "<redacted>",
+            Log.Entries.Single(entry => entry.Contains("Invite link received")).Arg("invitetoken")
+        );
         Assert.False(Log.Contains("secret-token"));
     }
 

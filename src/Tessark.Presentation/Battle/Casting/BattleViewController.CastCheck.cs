@@ -359,7 +359,7 @@ public sealed partial class BattleViewController
     {
         bool blocked = false;
         bool found = false;
-        foreach (Entity entity in EntitiesAround(valid, BuildingHitboxSize))
+        foreach (Entity entity in EntitiesAroundBuildSpot(valid))
         {
             if (entity.IsPreview)
                 continue;
@@ -406,8 +406,7 @@ public sealed partial class BattleViewController
         bool occupied = false;
         bool platformFound = false;
         (bool OwnTeam, bool Dying, bool AllowsEnemy) last = default;
-        GridCoord cell = MapUtils.SimPositionToGridCoord(valid, mGridCellSize);
-        foreach (Entity entity in mWorld!.GetEntitiesFromSurroundingGridPos(cell, BuildingHitboxSize))
+        foreach (Entity entity in EntitiesAroundBuildSpot(valid))
         {
             if (mRestrictBuildToEntityType != -1 && entity.EntityType != mRestrictBuildToEntityType)
                 continue;
@@ -510,6 +509,13 @@ public sealed partial class BattleViewController
             return [];
         return mWorld.GetEntitiesFromSurroundingGridPos(mWorld.Index.SimPositionToGridCoord(position), distance);
     }
+
+    /// <summary>The entities a building would stand among, in the cells of the map's own grid.</summary>
+    private IEnumerable<Entity> EntitiesAroundBuildSpot(FixVec2 position) =>
+        mWorld!.GetEntitiesFromSurroundingGridPos(
+            MapUtils.SimPositionToGridCoord(position, mGridCellSize),
+            BuildingHitboxSize
+        );
 
     private static bool HasRelationTo(ClientCardConfig card, int platformType) =>
         card.PlatformRelations?.Any(relation => relation.PlatformType == platformType) == true;

@@ -47,7 +47,10 @@ public sealed class TwoVTwoToastWinController : BaseWinController
         RemoveOncePerFrameListener(ConfirmButton.Clicked, OnAcceptClick);
     }
 
-    /// <summary>A second invitation replaces the one on show.</summary>
+    /// <summary>
+    /// A second invitation replaces the one on show. One for an unknown battle event still shows, with its buttons, and
+    /// leaves title, subtitle, badge and cards as they were.
+    /// </summary>
     public override void Show(UICommandData extraData)
     {
         Open();
@@ -66,7 +69,6 @@ public sealed class TwoVTwoToastWinController : BaseWinController
                 "Invalid battle event id specified in friend invite!",
                 Logger.A(Logger.KeyType.TAG1, nameof(TwoVTwoToastWinController))
             );
-            Hide();
             return;
         }
         TitleLabel.Text = App.LocalizationManager.GetLocalizedString(battleEvent.Title);

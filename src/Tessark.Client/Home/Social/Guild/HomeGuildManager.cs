@@ -200,7 +200,9 @@ public sealed partial class HomeGuildManager(App app)
             "Invite link received",
             Tag,
             Logger.A(Logger.KeyType.GUILDHASH, guildHash),
-            Logger.A(Logger.KeyType.PHASH, playerHash)
+            Logger.A(Logger.KeyType.PHASH, playerHash),
+            // The token admits its holder to the guild, so the log keeps only that there was one.
+            Logger.A(Logger.KeyType.INVITETOKEN, "<redacted>")
         );
         Home.AddPendingMessage(
             new HomeClientGuildInspectRequest
