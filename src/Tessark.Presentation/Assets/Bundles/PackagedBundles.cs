@@ -17,19 +17,27 @@ public static class PackagedBundles
     /// <summary>A failure leaves the version unrecorded, so that the next start tries again.</summary>
     public static void Sync(string indexName)
     {
-        if (
-            !IsUpToDate(indexName) && MissingBundles(indexName).All(name => Try(() => Extract(name), EXTRACTION_FAILED))
-        )
+        if (IsUpToDate(indexName) || !MakeGameFolder())
+            return;
+        if (MissingBundles(indexName).All(name => Try(() => Extract(name), EXTRACTION_FAILED)))
             SetCurrentVersion(GetPackagedVersion());
     }
 
     public static long GetINSTALLBundlesSizeBytesNeededTobeCopied(string indexName)
     {
+        if (IsUpToDate(indexName) || !MakeGameFolder())
+            return 0;
         long size = 0;
-        foreach (string name in IsUpToDate(indexName) ? [] : MissingBundles(indexName))
+        foreach (string name in MissingBundles(indexName))
             Try(() => size += ReadBundle(name).Length, EXTRACTION_FAILED);
         return size;
     }
+
+    private static bool MakeGameFolder() =>
+        Try(
+            () => Directory.CreateDirectory($"{BundleDownloader.BundleFolder}/{Assets.DOWNLOAD_FOLDER}"),
+            EXTRACTION_FAILED
+        );
 
     // The recorded version does not vouch for a file that has gone since, as from a cleared cache: without it the game
     // could not even show why it cannot start, so it is copied again.

@@ -43,8 +43,12 @@ public sealed class BattleSearchWinController : BaseWinController
     private int mCurrentTip = -1;
     private Random mRandom = new();
     private string? mFriendName;
-    private ClipPlayer? mPortalAnim;
-    private BtnGenericController? mCancelBtnGenericController;
+
+    /// <summary>The portal on the window's own object, posed for the map of the search.</summary>
+    public ClipPlayer? PortalAnim { get; private set; }
+
+    /// <summary>Locks the Cancel button's look and feel while cancelling is not allowed.</summary>
+    public BtnGenericController? CancelBtnGenericController { get; private set; }
 
     private static LoggerInstance Log => UIControllersLogger.Instance;
 
@@ -73,10 +77,10 @@ public sealed class BattleSearchWinController : BaseWinController
         mTextShowing = SeekingOpponentText;
         mRandom = new();
         mCurrentTip = -1;
-        mPortalAnim = SceneObject.Get<ClipPlayer>();
+        PortalAnim = SceneObject.Get<ClipPlayer>();
         CancelBtn.Clicked.Add(CancelClick);
         NextTipBtn.Clicked.Add(NextTipClick);
-        mCancelBtnGenericController = CancelBtn.Get<BtnGenericController>();
+        CancelBtnGenericController = CancelBtn.Get<BtnGenericController>();
     }
 
     public override void Show(UICommandData extraData)
@@ -144,7 +148,7 @@ public sealed class BattleSearchWinController : BaseWinController
     {
         bool canCancel = App.ShowMatchmakingCancelButton;
         CancelBtn.IsEnabled = CancelBtn.IsInteractable = canCancel;
-        mCancelBtnGenericController?.IsLocked = !canCancel;
+        CancelBtnGenericController?.IsLocked = !canCancel;
         CancelBtnImage?.Material = canCancel ? null : WinManager.GrayscaleMaterial;
     }
 
@@ -250,11 +254,11 @@ public sealed class BattleSearchWinController : BaseWinController
 
     private void UpdatePortal(int mapCycleItemId)
     {
-        if (mapCycleItemId <= 0 || mPortalAnim is null)
+        if (mapCycleItemId <= 0 || PortalAnim is null)
             return;
         if (Configs.GetMapCycleItemConfig(mapCycleItemId) is not { } item)
             return;
-        if (Configs.GetMapTypeConfig(item.MapTypeId) is { } mapType && mPortalAnim[mapType.AnimationName] is { } state)
+        if (Configs.GetMapTypeConfig(item.MapTypeId) is { } mapType && PortalAnim[mapType.AnimationName] is { } state)
             state.NormalizedTime = 1;
     }
 

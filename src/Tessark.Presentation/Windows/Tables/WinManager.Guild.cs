@@ -36,12 +36,14 @@ public sealed partial class WinManager
             .ShowHide(HOME_GUILD_REQUEST_CARD_SHOW, HOME_GUILD_REQUEST_CARD_HIDE)
             .Required(HOME_GUILD_REQUEST_CARD_CLICK, (win, data) => win.GuildCardClick(data))
             .Required(HOME_GUILD_REQUEST_CARD_LIST_CLICK, (win, data) => win.OnCardClick(data));
+    }
+
+    private void RegisterDonationAlert() =>
         HomeWindow<DonationReceivedAlertWinController>(
                 DONATION_RECEIVED_ALERT,
                 DonationReceivedAlertWinController.ASSET_PATH
             )
             .ShowHide(HOME_DONATION_RECEIVED_WIN_SHOW, HOME_DONATION_RECEIVED_WIN_HIDE);
-    }
 
     private static void RegisterGuildWindow(CommandTable<GuildWinController> guild) =>
         guild

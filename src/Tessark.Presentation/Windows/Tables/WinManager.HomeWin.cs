@@ -9,29 +9,45 @@ public sealed partial class WinManager
     /// <summary>The home window while it is loaded; asking never loads it.</summary>
     public HomeWinController? HomeWin => GetController<HomeWinController>(HOME);
 
-    /// <summary>Registers nothing while a home window lives, so that it keeps its commands.</summary>
+    /// <summary>
+    /// Registers nothing while a home window lives, so that it keeps its commands. The rows come first, in a fixed
+    /// order, then the commands; a row or command that is there already is skipped.
+    /// </summary>
     public void LoadHomeWin()
     {
         if (GetController<IWinController>(HOME) is HomeWinController existing && existing.SceneObject.Exists())
             return;
 
         CommandTable<HomeWinController> home = HomeWindow<HomeWinController>(HOME, HomeWinController.ASSET_PATH);
+        HomeWindow<LeagueWinController>(LEAGUE, LeagueWinController.ASSET_PATH);
+        HomeWindow<GuildWinController>(GUILD, GuildWinController.ASSET_PATH);
         CommandTable<FtueSplashController> splash = HomeWindow<FtueSplashController>(
             FTUE_OVERRIDE_SPLASH,
             FtueSplashController.ASSET_PATH
         );
+        HomeWindow<GuildRequestCardWinController>(GUILD_REQUEST_CARD, GuildRequestCardWinController.ASSET_PATH);
+        HomeWindow<BattleRewardsWinController>(BATTLE_REWARDS, BattleRewardsWinController.ASSET_PATH);
+        HomeWindow<DonationReceivedAlertWinController>(
+            DONATION_RECEIVED_ALERT,
+            DonationReceivedAlertWinController.ASSET_PATH
+        );
+        HomeWindow<FriendlyBattleToastController>(FRIENDLY_BATTLE_TOAST, FriendlyBattleToastController.ASSET_PATH);
+        HomeWindow<EventWinController>(EVENT, EventWinController.ASSET_PATH);
+        HomeWindow<RandomizeDeckWinController>(RANDOMIZE_DECK, RandomizeDeckWinController.ASSET_PATH);
 
         RegisterHomeNavigation(home);
-        RegisterStoreCommands(home);
         RegisterBattleTabCommands<HomeWinController>(win => win.BattleWin, (win, data) => win.RefreshForUser(data));
+        RegisterEventCommands();
+        RegisterStoreCommands(home);
         RegisterHomeIndicators(home);
         RegisterHomeGains(home);
         RegisterCardsTabCommands(home, win => win.DeckWin);
-        RegisterEventCommands();
-        LoadBattleRewardsWin();
+        RegisterDonationAlert();
         LoadLeagueWin();
-        LoadChestOpeningCommands();
+        LoadBattleRewardsWin();
+        LoadFriendlyBattleToastWin();
         RegisterGuildWindows();
+        LoadChestOpeningCommands();
 
         splash
             .Required(FTUE_GUILD_WIN_SHOW, win => win.ShowGuild())
@@ -39,7 +55,6 @@ public sealed partial class WinManager
             .Required(FTUE_EVENT_WIN_SHOW, win => win.ShowEvents())
             .Hide(FTUE_OVERRIDE_SPLASH_HIDE);
         LoadRandomizeDeckWin();
-        LoadFriendlyBattleToastWin();
     }
 
     private void RegisterHomeNavigation(CommandTable<HomeWinController> home) =>
