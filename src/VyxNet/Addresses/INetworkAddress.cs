@@ -84,7 +84,26 @@ public interface INetworkAddress : IDisposable
     bool SetAsIPv4Any(ushort portNumber);
     bool SetAsIPv4LocalHost(ushort portNumber);
     bool SetAsIPv6Address(IPAddress? ipAddress, ushort portNumber);
-    bool SetAsIPv6Address(ReadOnlySpan<byte> sixteenBytes, long scopeId, ushort portNumber);
+    bool SetAsIPv6Address(
+        byte ipv6Ip1,
+        byte ipv6Ip2,
+        byte ipv6Ip3,
+        byte ipv6Ip4,
+        byte ipv6Ip5,
+        byte ipv6Ip6,
+        byte ipv6Ip7,
+        byte ipv6Ip8,
+        byte ipv6Ip9,
+        byte ipv6Ip10,
+        byte ipv6Ip11,
+        byte ipv6Ip12,
+        byte ipv6Ip13,
+        byte ipv6Ip14,
+        byte ipv6Ip15,
+        byte ipv6Ip16,
+        long scopeId,
+        ushort portNumber
+    );
     bool SetAsIPv6Address(string? addressString, ushort defaultPortNumber);
     bool SetAsIPv6Any(ushort portNumber);
     bool SetAsIPv6LocalHost(ushort portNumber);

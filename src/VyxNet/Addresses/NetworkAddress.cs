@@ -31,7 +31,6 @@ internal sealed partial class NetworkAddress() : INetworkAddress
     public const byte DEFAULT_IPV6_IP16 = 0;
     public const long DEFAULT_IPV6_SCOPEID = 0;
     public const ushort DEFAULT_IPV6_PORT = 0;
-    private const int IPV6_SIZE = 16;
 
     public NetworkAddress(INetworkAddress? other)
         : this() => SetValuesFromOther(other);
@@ -122,21 +121,66 @@ internal sealed partial class NetworkAddress() : INetworkAddress
 
     public bool SetAsIPv4LocalHost(ushort portNumber) => SetAsIPv4Address(IPAddress.Loopback, portNumber);
 
-    public bool SetAsIPv6Address(ReadOnlySpan<byte> sixteenBytes, long scopeId, ushort portNumber)
+    public bool SetAsIPv6Address(
+        byte ipv6Ip1,
+        byte ipv6Ip2,
+        byte ipv6Ip3,
+        byte ipv6Ip4,
+        byte ipv6Ip5,
+        byte ipv6Ip6,
+        byte ipv6Ip7,
+        byte ipv6Ip8,
+        byte ipv6Ip9,
+        byte ipv6Ip10,
+        byte ipv6Ip11,
+        byte ipv6Ip12,
+        byte ipv6Ip13,
+        byte ipv6Ip14,
+        byte ipv6Ip15,
+        byte ipv6Ip16,
+        long scopeId,
+        ushort portNumber
+    )
     {
-        if (sixteenBytes.Length != IPV6_SIZE)
-            return Refuse();
-
-        Become(NetworkAddressType.IPV6_ADDRESS);
-        StoreIPv6Bytes(sixteenBytes);
-        (IPv6ScopeId, IPv6Port) = (scopeId, portNumber);
+        SetIPv6(
+            [
+                ipv6Ip1,
+                ipv6Ip2,
+                ipv6Ip3,
+                ipv6Ip4,
+                ipv6Ip5,
+                ipv6Ip6,
+                ipv6Ip7,
+                ipv6Ip8,
+                ipv6Ip9,
+                ipv6Ip10,
+                ipv6Ip11,
+                ipv6Ip12,
+                ipv6Ip13,
+                ipv6Ip14,
+                ipv6Ip15,
+                ipv6Ip16,
+            ],
+            scopeId,
+            portNumber
+        );
         return true;
     }
 
-    public bool SetAsIPv6Address(IPAddress? ipAddress, ushort portNumber) =>
-        ipAddress?.AddressFamily == AddressFamily.InterNetworkV6
-            ? SetAsIPv6Address(ipAddress.GetAddressBytes(), ipAddress.ScopeId, portNumber)
-            : Refuse();
+    public bool SetAsIPv6Address(IPAddress? ipAddress, ushort portNumber)
+    {
+        if (ipAddress?.AddressFamily != AddressFamily.InterNetworkV6)
+            return Refuse();
+        SetIPv6(ipAddress.GetAddressBytes(), ipAddress.ScopeId, portNumber);
+        return true;
+    }
+
+    private void SetIPv6(ReadOnlySpan<byte> sixteenBytes, long scopeId, ushort portNumber)
+    {
+        Become(NetworkAddressType.IPV6_ADDRESS);
+        StoreIPv6Bytes(sixteenBytes);
+        (IPv6ScopeId, IPv6Port) = (scopeId, portNumber);
+    }
 
     public bool SetAsIPv6Any(ushort portNumber) => SetAsIPv6Address(IPAddress.IPv6Any, portNumber);
 
