@@ -18,7 +18,10 @@ public sealed partial class BattleManager
         FrameProcessor = new(this);
         BattleFtueManager = new(app, saveFtueProgressToConfig: false);
         mSmootherRateMonitor = new(null);
-        mOutstandingPingTracker = new(PrivateOutstandingPingTrackerLogCallbackHandler);
+        mOutstandingPingTracker = new(
+            PrivateOutstandingPingTrackerLogCallbackHandler,
+            OutstandingPingTracker.DEFAULT_MAX_OUTSTANDING_PING_ENTRY_LIST_SIZE
+        );
         mBattleRecording = CreateRecording();
     }
 

@@ -5,6 +5,13 @@ public class HeadlessAppHooks : BaseAppHooks
 {
     public const string BOT_NAME_PREFIX = "Bot_";
 
+    // Nothing needs setting up or tearing down: the hooks own nothing.
+    public void Init() { }
+
+    public void Uninit() { }
+
+    public void DoNothing() { }
+
     public override void OnDoneInitializing() => ConditionallyRenamePlayerToBotName();
 
     public override void OnPlayerIsUsingDefaultPlayerName() => RenamePlayerToBotName();
@@ -87,16 +94,17 @@ public class HeadlessAppHooks : BaseAppHooks
 
     public void ConditionallyRenamePlayerToBotName()
     {
-        if (
-            App?.HomeManager.HomePlayerInfoManager is { } player
-            && player.Name?.StartsWith(BOT_NAME_PREFIX, StringComparison.Ordinal) != true
-        )
-            RenamePlayerToBotName();
+        if (App?.HomeManager?.HomePlayerInfoManager is not { } player)
+            return;
+        if (!string.IsNullOrEmpty(player.Name) && player.Name.StartsWith(BOT_NAME_PREFIX, StringComparison.Ordinal))
+            return;
+        RenamePlayerToBotName();
     }
 
+    /// <summary>Needs the home player record: before login there is no name to change, nor rules to check it by.</summary>
     public void RenamePlayerToBotName()
     {
-        if (App?.HomeManager.HomePlayerInfoManager is not { } player)
+        if (App?.HomeManager is not { HomePlayerInfoManager: { } player } home || App.LocalConfig is null)
             return;
 
         string newName = BOT_NAME_PREFIX + App.GetLocalConfigPlayerInfo().PlayerHash;
@@ -106,6 +114,6 @@ public class HeadlessAppHooks : BaseAppHooks
             Logger.A(Logger.KeyType.OLDNAME, player.Name ?? "<unknown>"),
             Logger.A(Logger.KeyType.NEWNAME, newName)
         );
-        App.HomeManager.TrySetPlayerName(newName, 0);
+        home.TrySetPlayerName(newName, 0);
     }
 }

@@ -3,7 +3,15 @@ namespace Tessark.Client;
 /// <summary>A bot's home side: it retries a connection that failed, and rates the game when asked to.</summary>
 public class HeadlessHomeHooks : BaseHomeHooks
 {
-    public PlayerProfile? CurrentPlayerProfile { get; private set; }
+    private PlayerProfile? mCurrentPlayerProfile;
+
+    /// <summary>The profile that the home manager last handed over; not owned here.</summary>
+    public PlayerProfile? CurrentPlayerProfile => mCurrentPlayerProfile;
+
+    // Nothing needs setting up or tearing down: the hooks own nothing.
+    public void Init() { }
+
+    public void Uninit() { }
 
     public override void OnHomeClientConnectStarted(IConnection iConnection) =>
         App.HeadlessVerboseAILog(LogType.INFO, "OnHomeClientConnectStarted: Connect starting...");
@@ -32,7 +40,7 @@ public class HeadlessHomeHooks : BaseHomeHooks
             App.Raise(CallbackType.ON_BOTS_INVALID);
     }
 
-    public override void OnPlayerProfileChanges(PlayerProfile playerProfile) => CurrentPlayerProfile = playerProfile;
+    public override void OnPlayerProfileChanges(PlayerProfile playerProfile) => mCurrentPlayerProfile = playerProfile;
 
     public override void OnRequestStoreReview() =>
         App.HomeManager.HomeClient?.SendMessage(new HomeClientRateUsMessage { Rated = true });
@@ -48,7 +56,7 @@ public class HeadlessHomeHooks : BaseHomeHooks
         return url;
     }
 
-    private void OnHomeClientConnectFailureAction()
+    public void OnHomeClientConnectFailureAction()
     {
         App.HeadlessVerboseAILog(
             LogType.INFO,

@@ -25,13 +25,13 @@ public class HeadlessHooks : BaseHeadlessHooks
     private void EveryFrameIn(GamePlayState state, AutomationCallbacks.Callback handler) =>
         App.AutomationCallbacks.RegisterHandler(GROUP_ID, CallbackType.ON_AUTOMATION_STATE_UPDATE, state, handler);
 
-    private void OnUpdateHomeError() =>
+    public void OnUpdateHomeError() =>
         App.HeadlessThinkWaitError(
             "OnUpdateHomeError(): Found ourselves in the HOME_ERROR state!",
             OnUpdateHomeErrorAction
         );
 
-    private void OnUpdateHomeErrorAction()
+    public void OnUpdateHomeErrorAction()
     {
         App.HeadlessVerboseAILog(LogType.INFO, "OnUpdateHomeErrorAction(): Going to try to reconnect to home...");
         TryToReconnectToHome();
@@ -43,13 +43,13 @@ public class HeadlessHooks : BaseHeadlessHooks
         App.StartingConnectingToHome();
     }
 
-    private void OnUpdateHome()
+    public void OnUpdateHome()
     {
         if (!TryDisconnectTestHome())
             TryToStartMatchmaking();
     }
 
-    private void OnUpdateMatchmaking() => TryDisconnectTestMatchmaking();
+    public void OnUpdateMatchmaking() => TryDisconnectTestMatchmaking();
 
     public bool TryDisconnectTestHome() =>
         TryDisconnectTest(
@@ -79,7 +79,7 @@ public class HeadlessHooks : BaseHeadlessHooks
             "BattleDisconnectTest"
         );
 
-    private void OnUpdateBattle()
+    public void OnUpdateBattle()
     {
         if (TryDisconnectTestBattle())
             return;
@@ -112,7 +112,7 @@ public class HeadlessHooks : BaseHeadlessHooks
             limit >= 0 && count >= limit ? $"App hit {kind} battle limit of {limit}.  Bailing" : null;
     }
 
-    private void TryToStartMatchmaking()
+    public void TryToStartMatchmaking()
     {
         if (
             Config.PerformHomeDisconnectTest

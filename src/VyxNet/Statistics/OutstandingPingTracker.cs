@@ -2,15 +2,6 @@ using static VyxCore.Logger;
 
 namespace VyxNet;
 
-/// <summary>A sent ping that awaits its answer. With a negative warning time it never counts as failed.</summary>
-public readonly record struct OutstandingPingEntry(
-    long TimestampPingSent,
-    int PingId,
-    int RequestCargoSize,
-    int ResponseCargoSize,
-    int FailureWarningInMS
-);
-
 /// <summary>Reports a ping that went unanswered for <paramref name="ms"/>, in place of the tracker's own warning.</summary>
 public delegate void OutstandingPingTrackerLogCallback(
     OutstandingPingTracker outstandingPingTracker,
@@ -19,34 +10,49 @@ public delegate void OutstandingPingTrackerLogCallback(
 );
 
 /// <summary>Holds the unanswered pings and warns once about each that waits too long. May be used from any thread.</summary>
-public sealed class OutstandingPingTracker(
-    OutstandingPingTrackerLogCallback? logCallback = null,
-    int maxListSize = OutstandingPingTracker.DEFAULT_MAX_OUTSTANDING_PING_ENTRY_LIST_SIZE
-)
+public sealed class OutstandingPingTracker
 {
     public const int DEFAULT_MAX_OUTSTANDING_PING_ENTRY_LIST_SIZE = 50;
+    public const OutstandingPingTrackerLogCallback? DEFAULT_OUTSTANDING_PING_TRACKER_LOG_CALLBACK = null;
 
     private readonly Lock mLockObject = new();
-    private readonly List<OutstandingPingEntry> mEntries = [];
+    private readonly List<OutstandingPingEntry> mOutstandingPingEntryList = [];
+    private OutstandingPingTrackerLogCallback? mOutstandingPingTrackerLogCallback;
+    private int mMaxOutstandingPingEntryListSize;
 
-    public OutstandingPingTrackerLogCallback? OutstandingPingTrackerLogCallback { get; set; } = logCallback;
+    public OutstandingPingTracker()
+        : this(DEFAULT_OUTSTANDING_PING_TRACKER_LOG_CALLBACK, DEFAULT_MAX_OUTSTANDING_PING_ENTRY_LIST_SIZE) { }
+
+    public OutstandingPingTracker(OutstandingPingTrackerLogCallback? logCallback, int maxListSize) =>
+        Init(logCallback, maxListSize);
+
+    /// <summary>Called for each failed ping in place of the warning log; it runs with the tracker's lock held.</summary>
+    public OutstandingPingTrackerLogCallback? OutstandingPingTrackerLogCallback => mOutstandingPingTrackerLogCallback;
 
     /// <summary>Beyond this many the oldest pings are forgotten; negative for no limit.</summary>
-    public int MaxOutstandingPingEntryListSize { get; set; } = maxListSize;
+    public int MaxOutstandingPingEntryListSize => mMaxOutstandingPingEntryListSize;
+
+    public void SetOutstandingPingTrackerLogCallback(OutstandingPingTrackerLogCallback? callback) =>
+        mOutstandingPingTrackerLogCallback = callback;
+
+    /// <summary>Trims nothing until the next recording.</summary>
+    public void SetMaxOutstandingPingEntryListSize(int maxListSize) => mMaxOutstandingPingEntryListSize = maxListSize;
 
     public void Init(OutstandingPingTrackerLogCallback? logCallback, int maxListSize)
     {
         lock (mLockObject)
         {
-            (OutstandingPingTrackerLogCallback, MaxOutstandingPingEntryListSize) = (logCallback, maxListSize);
-            mEntries.Clear();
+            mOutstandingPingTrackerLogCallback = logCallback;
+            mMaxOutstandingPingEntryListSize = maxListSize;
+            ClearOutstandingPingEntryList();
         }
     }
 
     public void ClearOutstandingPingEntryList()
     {
         lock (mLockObject)
-            mEntries.Clear();
+            while (mOutstandingPingEntryList.Count > 0)
+                RemoveAtAndReturn(0);
     }
 
     public void RecordOutstandingPingEntry(
@@ -57,61 +63,96 @@ public sealed class OutstandingPingTracker(
         int failureWarningInMS
     )
     {
+        var entry = OutstandingPingEntry.AcquireFromPool(
+            timestampPingSent,
+            pingId,
+            requestCargoSize,
+            responseCargoSize,
+            failureWarningInMS
+        );
         lock (mLockObject)
-        {
-            mEntries.Add(new(timestampPingSent, pingId, requestCargoSize, responseCargoSize, failureWarningInMS));
-            EnsureOutstandingPingEntryListIsNotTooBig();
-        }
+            mOutstandingPingEntryList.Add(entry);
+        EnsureOutstandingPingEntryListIsNotTooBig();
     }
 
     public void EnsureOutstandingPingEntryListIsNotTooBig()
     {
+        if (mMaxOutstandingPingEntryListSize < 0)
+            return;
         lock (mLockObject)
-        {
-            int limit = MaxOutstandingPingEntryListSize;
-            if (limit >= 0 && mEntries.Count > limit)
-                mEntries.RemoveRange(0, mEntries.Count - limit);
-        }
+            while (mOutstandingPingEntryList.Count > mMaxOutstandingPingEntryListSize)
+                RemoveAtAndReturn(0);
     }
 
+    /// <summary>The oldest entry with that id, or null; it stays in the list and stays the tracker's.</summary>
     public OutstandingPingEntry? FindOutstandingPingEntryByPingId(int pingId)
     {
         lock (mLockObject)
-            return mEntries.FindIndex(entry => entry.PingId == pingId) is >= 0 and var index ? mEntries[index] : null;
+            return mOutstandingPingEntryList.Find(entry => entry.PingId == pingId);
     }
 
+    /// <summary>Drops every entry with that id; an unknown id changes nothing.</summary>
     public void InvalidateOutstandingPingEntryByPingId(int pingId)
     {
-        lock (mLockObject)
-            mEntries.RemoveAll(entry => entry.PingId == pingId);
+        while (FindOutstandingPingEntryByPingId(pingId) is { } found)
+        {
+            lock (mLockObject)
+                RemoveAndReturn(found);
+        }
     }
 
+    /// <summary>Copies that the caller owns, oldest first; they do not come from the pool.</summary>
     public List<OutstandingPingEntry> GetOutstandingPingEntryListCopy()
     {
         lock (mLockObject)
-            return [.. mEntries];
+            return mOutstandingPingEntryList.ConvertAll(entry => new OutstandingPingEntry(entry));
     }
 
     public void Pump()
     {
         lock (mLockObject)
         {
-            for (int index = 0; index < mEntries.Count; index++)
+            if (mOutstandingPingEntryList.Count == 0)
+                return;
+
+            long now = CoreTime.GetRealTimeMS();
+            List<OutstandingPingEntry>? failed = null;
+            foreach (OutstandingPingEntry entry in mOutstandingPingEntryList)
             {
-                OutstandingPingEntry entry = mEntries[index];
-                int age = (int)(CoreTime.GetRealTimeMS() - entry.TimestampPingSent);
-                if (entry.FailureWarningInMS < 0 || age < entry.FailureWarningInMS)
+                if (entry.FailureWarningInMS < 0)
+                    continue;
+                int age = unchecked((int)(now - entry.TimestampPingSent));
+                if (age < entry.FailureWarningInMS)
                     continue;
 
-                mEntries.RemoveAt(index--);
+                (failed ??= []).Add(entry);
                 ReportFailure(entry, age);
             }
+
+            if (failed is null)
+                return;
+            foreach (OutstandingPingEntry entry in failed)
+                RemoveAndReturn(entry);
         }
+    }
+
+    private void RemoveAtAndReturn(int index)
+    {
+        OutstandingPingEntry? entry = mOutstandingPingEntryList[index];
+        mOutstandingPingEntryList.RemoveAt(index);
+        OutstandingPingEntry.ReturnToPool(ref entry);
+    }
+
+    private void RemoveAndReturn(OutstandingPingEntry entry)
+    {
+        OutstandingPingEntry? held = entry;
+        if (mOutstandingPingEntryList.Remove(entry))
+            OutstandingPingEntry.ReturnToPool(ref held);
     }
 
     private void ReportFailure(OutstandingPingEntry entry, int age)
     {
-        if (OutstandingPingTrackerLogCallback is { } callback)
+        if (mOutstandingPingTrackerLogCallback is { } callback)
             callback(this, entry, age);
         else
             NetworkConnectionsLogger.Instance.LogWarning(

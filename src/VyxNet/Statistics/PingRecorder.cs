@@ -12,22 +12,41 @@ public enum PingInfoType
 }
 
 /// <summary>An entry of the ping history, with the ping value right after the event (-1 when none is known).</summary>
-public readonly record struct PingInfo(PingInfoType PingInfoType, long Timestamp, int MS);
+public struct PingInfo(PingInfoType pingInfoType, long timestamp, int ms)
+{
+    public PingInfoType PingInfoType = pingInfoType;
 
-/// <summary>Holds the latest round-trip time, its extremes and a bounded history. Nothing is averaged.</summary>
+    /// <summary>Real-time clock in ms.</summary>
+    public long Timestamp = timestamp;
+    public int MS = ms;
+
+    public void Set(PingInfoType pingInfoType, long timestamp, int ms) =>
+        (PingInfoType, Timestamp, MS) = (pingInfoType, timestamp, ms);
+}
+
+/// <summary>Holds the latest round-trip time, its extremes and a bounded history ring. Nothing is averaged.</summary>
 public sealed class PingRecorder
 {
     public const int PING_VALUE_NONE = -1;
+    public const int DEFAULT_PING_VALUE = -1;
+    public const int DEFAULT_PING_ARRAY_SIZE = 0;
 
-    private readonly Queue<PingInfo> mHistory = new();
-    private int mPingArraySize;
+    private int mPingValue = DEFAULT_PING_VALUE;
+    private int mPingValueMin = DEFAULT_PING_VALUE;
+    private int mPingValueMax = DEFAULT_PING_VALUE;
+    private int mPingArraySize = DEFAULT_PING_ARRAY_SIZE;
+    private PingInfo[] mPingInfoArray = [];
 
-    public PingRecorder(int pingArraySize = 0) => Init(pingArraySize);
+    // Until the ring first wraps mIndex equals mNumItems; after that mIndex is the oldest slot.
+    private int mNumItems;
+    private int mIndex;
 
-    public int PingValue { get; private set; }
-    public int PingValueMin { get; private set; }
-    public int PingValueMax { get; private set; }
-    public bool HavePingValue => PingValue >= 0;
+    public PingRecorder(int pingArraySize) => Init(pingArraySize);
+
+    public int PingValue => mPingValue;
+    public int PingValueMin => mPingValueMin;
+    public int PingValueMax => mPingValueMax;
+    public bool HavePingValue => mPingValue >= 0;
 
     public void Init(int pingArraySize)
     {
@@ -39,20 +58,22 @@ public sealed class PingRecorder
 
     public void Reset() => ClearPingValues();
 
+    /// <summary>Forgets the values and the history; the ring keeps its capacity.</summary>
     public void ClearPingValues()
     {
-        PingValue = PingValueMin = PingValueMax = PING_VALUE_NONE;
-        mHistory.Clear();
+        mPingValue = mPingValueMin = mPingValueMax = PING_VALUE_NONE;
+        mNumItems = mIndex = 0;
     }
 
     /// <summary>Forgets the latest value only.</summary>
-    public void ClearPingValue() => PingValue = PING_VALUE_NONE;
+    public void ClearPingValue() => mPingValue = PING_VALUE_NONE;
 
-    /// <summary>Also empties the history.</summary>
+    /// <summary>A new empty ring of that capacity (negative counts as 0); the values stay.</summary>
     public void ResizeHistoryArray(int pingArraySize)
     {
         mPingArraySize = Math.Max(0, pingArraySize);
-        mHistory.Clear();
+        mPingInfoArray = new PingInfo[mPingArraySize];
+        mNumItems = mIndex = 0;
     }
 
     public void AddPingValue(int pingValue) => AddPingValue(CoreTime.GetRealTimeMS(), pingValue);
@@ -63,24 +84,57 @@ public sealed class PingRecorder
     /// <summary>Only a success uses the ping value. A timestamp of 0 means the present.</summary>
     public void AddPingEvent(PingInfoType pingInfoType, long timestamp, int pingValue)
     {
-        if (pingInfoType is <= PingInfoType.NONE or > PingInfoType.PING_WAITING_FAILURE)
-            return;
-
-        if (pingInfoType == PingInfoType.PING_SUCCESS)
+        switch (pingInfoType)
         {
-            if (pingValue < 0)
+            case PingInfoType.CONNECTION_CONNECTED
+            or PingInfoType.CONNECTION_VALIDATED
+            or PingInfoType.CONNECTION_DISCONNECTED
+            or PingInfoType.PING_WAITING_FAILURE:
+                break;
+            case PingInfoType.PING_SUCCESS:
+                if (pingValue < 0)
+                    return;
+                TakeSuccess(pingValue);
+                break;
+            default:
                 return;
-
-            PingValue = pingValue;
-            PingValueMin = PingValueMin < 0 ? pingValue : Math.Min(PingValueMin, pingValue);
-            PingValueMax = Math.Max(PingValueMax, pingValue);
         }
 
-        mHistory.Enqueue(new PingInfo(pingInfoType, timestamp != 0 ? timestamp : CoreTime.GetRealTimeMS(), PingValue));
-        if (mHistory.Count > mPingArraySize)
-            mHistory.Dequeue();
+        if (mPingArraySize < 1)
+            return;
+        if (timestamp == 0)
+            timestamp = CoreTime.GetRealTimeMS();
+        mPingInfoArray[mIndex].Set(pingInfoType, timestamp, mPingValue);
+        mIndex = (mIndex + 1) % mPingArraySize;
+        if (mNumItems < mPingArraySize)
+            mNumItems++;
     }
 
-    /// <summary>Newest first; null when there is no history.</summary>
-    public PingInfo[]? GetPingInfoHistoryArray() => mHistory.Count > 0 ? [.. mHistory.Reverse()] : null;
+    /// <summary>Newest first; null when the ring holds nothing.</summary>
+    public PingInfo[]? GetPingInfoHistoryArray()
+    {
+        if (mNumItems < 1)
+            return null;
+        var history = new PingInfo[mNumItems];
+        int slot = mIndex;
+        for (int i = 0; i < mNumItems; i++)
+        {
+            slot = slot == 0 ? mPingArraySize - 1 : slot - 1;
+            history[i] = mPingInfoArray[slot];
+        }
+        return history;
+    }
+
+    private void TakeSuccess(int pingValue)
+    {
+        if (mPingValueMin < 0)
+            mPingValueMin = pingValue;
+        if (mPingValueMax < 0)
+            mPingValueMax = pingValue;
+        mPingValue = pingValue;
+        if (pingValue < mPingValueMin)
+            mPingValueMin = pingValue;
+        if (pingValue > mPingValueMax)
+            mPingValueMax = pingValue;
+    }
 }

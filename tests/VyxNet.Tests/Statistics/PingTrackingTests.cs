@@ -68,4 +68,51 @@ public sealed class PingTrackingTests : IsolatedTest
         Assert.Equal((50, 50), (recorder.PingValueMin, recorder.PingValueMax));
         Assert.Single(recorder.GetPingInfoHistoryArray()!);
     }
+
+    [Fact]
+    public void TheLimitTrimsTheOldestOnTheNextRecordingAndCopiesAreTheCallers()
+    {
+        var tracker = new OutstandingPingTracker(null, maxListSize: 2);
+        foreach (int id in new[] { 1, 2, 3 })
+            tracker.RecordOutstandingPingEntry(10, id, 5, 6, -1);
+
+        List<OutstandingPingEntry> copy = tracker.GetOutstandingPingEntryListCopy();
+        Assert.Equal([2, 3], copy.Select(entry => entry.PingId));
+        Assert.NotSame(tracker.FindOutstandingPingEntryByPingId(2), copy[0]);
+
+        tracker.SetMaxOutstandingPingEntryListSize(1);
+        Assert.Equal(2, tracker.GetOutstandingPingEntryListCopy().Count);
+        tracker.RecordOutstandingPingEntry(10, 4, 0, 0, -1);
+        Assert.Equal([4], tracker.GetOutstandingPingEntryListCopy().Select(entry => entry.PingId));
+
+        var entry = new OutstandingPingEntry(copy[1]);
+        entry.Set(entry);
+        Assert.Equal(
+            (10L, 3, 5, 6, -1),
+            (
+                entry.TimestampPingSent,
+                entry.PingId,
+                entry.RequestCargoSize,
+                entry.ResponseCargoSize,
+                entry.FailureWarningInMS
+            )
+        );
+        entry.Set(null);
+        Assert.Equal((0L, 0, 0), (entry.TimestampPingSent, entry.PingId, entry.FailureWarningInMS));
+    }
+
+    [Fact]
+    public void AFullRingKeepsTheLastEventsAndAZeroTimestampIsStampedNow()
+    {
+        var recorder = new PingRecorder(3);
+        foreach (int ms in new[] { 10, 20, 30, 40 })
+            recorder.AddPingValue(ms, ms);
+        recorder.AddPingEvent(PingInfoType.CONNECTION_VALIDATED, 0, 0);
+        recorder.AddPingEvent(PingInfoType.NONE, 0, 0);
+
+        PingInfo[] history = recorder.GetPingInfoHistoryArray()!;
+        Assert.Equal([40, 40, 30], history.Select(info => info.MS));
+        Assert.Equal([CoreTime.GetRealTimeMS(), 40, 30], history.Select(info => info.Timestamp));
+        Assert.Equal(PingInfoType.CONNECTION_VALIDATED, history[0].PingInfoType);
+    }
 }
