@@ -5,14 +5,15 @@ namespace Tessark.Client;
 
 /// <summary>
 /// Hands the battle server's messages to the part of the application that they concern. Those that end the link stay
-/// with the transport, which also words the two log lines.
+/// with the transport, which also words the two log lines and the order of a failed frame's message id and name.
 /// </summary>
 internal sealed class BattleMessageRouter(
     App app,
     LoggerInstance log,
     string simCrashText,
     string deltasFailureText,
-    bool logGamePlayState = true
+    bool logGamePlayState = true,
+    bool logNameBeforeId = false
 )
 {
     /// <summary>False for a message that nothing takes.</summary>
@@ -85,8 +86,8 @@ internal sealed class BattleMessageRouter(
                 deltasFailureText,
                 exception,
                 logGamePlayState ? Logger.A(Logger.KeyType.GAMEPLAYSTATE, state.ToString()) : default,
-                IdOf(message),
-                NameOf(message)
+                logNameBeforeId ? NameOf(message) : IdOf(message),
+                logNameBeforeId ? IdOf(message) : NameOf(message)
             );
         }
     }

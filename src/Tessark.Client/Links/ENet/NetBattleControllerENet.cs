@@ -88,7 +88,14 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     {
         Log.LogInfo("Init");
         (App, Host, Port, DebugForceBattleConnectFailure) = (app, host, port, debugForceBattleConnectFailure);
-        mRouter = new(app, Log, "Battle Server Sim Crash!", "MEOW ProcessServerSimDeltas exception", false);
+        mRouter = new(
+            app,
+            Log,
+            "Battle Server Sim Crash!",
+            "MEOW ProcessServerSimDeltas exception",
+            logGamePlayState: false,
+            logNameBeforeId: true
+        );
         NetworkFlowFileLogger.Init();
         TeardownClientAndConnectionObjects();
         SetStatus(INITIALIZING);
