@@ -459,6 +459,18 @@ public sealed class StoreTests : EconomyTest
     }
 
     [Fact]
+    public void TwoSalesThatNeitherStartNorIdCanOrderAreWarnedOfEvenWhenTheyAreOne()
+    {
+        StartAtHome();
+        ClientSalePackageDefinition sale = Package(1, OFFER);
+
+        Assert.Equal(0, Store.CompareEqualSales(sale, sale));
+        Log.Single("Can't decide which sale should display first between SP1 and SP2");
+        Assert.Equal(1, Store.CompareEqualSales(sale, Package(2, OFFER)));
+        Log.Single("Can't decide which sale should display first between SP1 and SP2");
+    }
+
+    [Fact]
     public void ANewOfferPopsUpOnceByItsTimeSumWhileStarterAndFloorUpPacksAlwaysMay()
     {
         StartAtHome();

@@ -49,7 +49,7 @@ public sealed partial class HomeStoreManager
     public int CompareEqualSales(ClientSalePackageDefinition sp1, ClientSalePackageDefinition sp2)
     {
         int order = (StartTime(sp2), sp2.Id).CompareTo((StartTime(sp1), sp1.Id));
-        if (order == 0 && sp1 != sp2)
+        if (order == 0)
             Log.LogWarning(
                 "Can't decide which sale should display first between SP1 and SP2",
                 gTag,

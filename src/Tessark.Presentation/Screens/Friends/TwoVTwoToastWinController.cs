@@ -48,8 +48,8 @@ public sealed class TwoVTwoToastWinController : BaseWinController
     }
 
     /// <summary>
-    /// A second invitation replaces the one on show. One for an unknown battle event still shows, with its buttons, and
-    /// leaves title, subtitle, badge and cards as they were.
+    /// A second invitation replaces the one on show. One for an unknown battle event hides the toast, whose buttons
+    /// would otherwise answer it under the last invitation's names and cards.
     /// </summary>
     public override void Show(UICommandData extraData)
     {
@@ -69,6 +69,7 @@ public sealed class TwoVTwoToastWinController : BaseWinController
                 "Invalid battle event id specified in friend invite!",
                 Logger.A(Logger.KeyType.TAG1, nameof(TwoVTwoToastWinController))
             );
+            Hide();
             return;
         }
         TitleLabel.Text = App.LocalizationManager.GetLocalizedString(battleEvent.Title);

@@ -56,16 +56,14 @@ public sealed class FriendWindowTests : WindowTest
         Assert.False(toast.GuardianSlot.SceneObject.IsActive);
         Assert.Equal(("second", 72f), (toast.FriendHash, toast.CardGrid.RectTransform.AnchoredPosition.X));
 
-        // An invitation to an unknown battle event still shows, but keeps what the last one put up.
-        Send(HOME_TWO_V_TWO_TOAST_WIN_HIDE);
-        (string title, string subtitle) = (toast.TitleLabel.Text, toast.SubtitleLabel.Text);
+        // An invitation to an unknown battle event is logged and hides the toast, whose buttons would answer it under
+        // the last invitation's names.
         Send(HOME_TWO_V_TWO_TOAST_WIN_SHOW, data with { IntData = -424242, StringData = "Bea", IntArrayData = [] });
         Assert.Single(Log.Entries, entry => entry.Contains("Invalid battle event id specified in friend invite!"));
         Log.Expect("Invalid battle event id specified in friend invite!");
         Log.Expect("Cannot find BattleEventConfig");
-        Assert.True(toast.SceneObject.IsActive);
-        Assert.Equal((title, subtitle), (toast.TitleLabel.Text, toast.SubtitleLabel.Text));
-        Assert.Equal(5, toast.CardSlots.Count(slot => slot.SceneObject.IsActive));
+        Assert.False(toast.SceneObject.IsActive);
+        Send(HOME_TWO_V_TWO_TOAST_WIN_SHOW, data);
 
         // The back key leaves the invitation to be answered.
         PressBack();
