@@ -101,7 +101,7 @@ public sealed class TrophyRoadTests : EconomyTest
         Assert.Equal(road.Steps[^1].TrophyCheckPoint, GetStartTrophyForTrophyRoadSegment(steps));
         Assert.Equal(0, GetStartTrophyForTrophyRoadSegment(steps + repeatables + 1));
         RecordedLog outside = Log.Single("Cannot find trophy road segment");
-        Assert.Equal(($"{steps + repeatables}", "TrophyRoadConfigs"), (outside.Arg("index"), outside.Arg("tag1")));
+        Assert.Equal(($"{steps + repeatables}", null), (outside.Arg("index"), outside.Arg("tag1")));
         Assert.Null(GetTrophyRoadSegmentByTrophyCount(road.Repeatables[^1].TrophyCheckPoint + 1));
         Assert.Null(GetTrophyRoadSegmentByTrophyCount(road.StartingTrophies - 1));
         Log.Single("trophy count doesn't fall into any trophy road segment!");

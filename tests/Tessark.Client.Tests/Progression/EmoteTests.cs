@@ -47,6 +47,21 @@ public sealed class EmoteTests : EconomyTest
     }
 
     [Fact]
+    public void ARecordSetUpByIdTakesItsConfigurationWithoutMarksAndAnUnknownIdIsNeverShown()
+    {
+        Emote owned = Emotes.UnlockedEmotes[0];
+        var record = new Emote();
+
+        record.Init(App, owned.EmoteId);
+        var unknown = new Emote();
+        unknown.Init(App, -1);
+
+        Assert.Same(owned.Config, record.Config);
+        Assert.Equal((false, false, false), (record.IsUnlocked, record.IsInDeck, record.IsSeenForFirstTime));
+        Assert.Equal((-1, null, false), (unknown.EmoteId, unknown.Config, unknown.ShouldShowInDeck()));
+    }
+
+    [Fact]
     public void AReplacedEmoteLeavesTheDeckAndItsSuccessorTakesItsPlace()
     {
         Emote first = Emotes.Deck[0];

@@ -39,15 +39,21 @@ public sealed class StatsTests : IsolatedTest
         Track.Stat("stat", "here", 5);
         Track.StatSmoother("smoother", null, 2, "-16");
         Track.StatPacketSize(64, "battle");
+        Track.StatSmoother(null, "gap", 3, null);
         Track.PostProfileInfo("{\"a\":1}");
+        Track.PostProfileInfo(null);
 
         List<JObject> stats = [.. Track.QueuedRecords(STREAM_STATS).Select(JObject.Parse)];
         Assert.Equal(("here", 5L), ((string?)stats[0]["context"], (long)stats[0]["value"]!));
         Assert.NotNull(stats[0]["globals"]);
         Assert.Equal(("", "-16"), ((string?)stats[1]["context"], (string?)stats[1]["offset"]));
         Assert.Equal(("packet.size", "battle"), (Metric(stats[2].ToString()), (string?)stats[2]["context"]));
-        JObject profile = JObject.Parse(Assert.Single(Track.QueuedRecords(STREAM_PROFILE)));
-        Assert.Equal(("None", "{\"a\":1}"), ((string?)profile["perfVariant"], (string?)profile["profileJsonBlob"]));
+        Assert.Equal(("", ""), ((string?)stats[3]["metric"], (string?)stats[3]["offset"]));
+        List<JObject> profiles = [.. Track.QueuedRecords(STREAM_PROFILE).Select(JObject.Parse)];
+        Assert.Equal(
+            [("None", "{\"a\":1}"), ("None", "")],
+            profiles.Select(profile => ((string?)profile["perfVariant"], (string?)profile["profileJsonBlob"]))
+        );
     }
 
     [Theory]

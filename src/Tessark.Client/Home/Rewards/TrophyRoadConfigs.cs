@@ -8,8 +8,6 @@ public static class TrophyRoadConfigs
 {
     private const int FIRST_LEAGUE = 1;
 
-    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(TrophyRoadConfigs));
-
     private static LoggerInstance Log => ConfigsLogger.Instance;
     private static TrophyRoadConfig Road => Configs.gTrophyRoad;
     private static TrophyStep[] Repeatables => Road.Repeatables ?? [];
@@ -36,7 +34,7 @@ public static class TrophyRoadConfigs
         if (Road.GetSegment(segmentIndex - 1) is { } previous)
             return previous.TrophyCheckPoint;
 
-        Log.LogError("Cannot find trophy road segment", gTag, Logger.A(Logger.KeyType.INDEX, segmentIndex - 1));
+        Log.LogError("Cannot find trophy road segment", Logger.A(Logger.KeyType.INDEX, segmentIndex - 1));
         return 0;
     }
 
@@ -66,7 +64,6 @@ public static class TrophyRoadConfigs
         if (info is null)
             Log.LogError(
                 "trophy road feature doesn't have description in configs!",
-                gTag,
                 Logger.A(Logger.KeyType.FEATURE, feature.ToString())
             );
         return info?.Description;
@@ -87,7 +84,7 @@ public static class TrophyRoadConfigs
 
     private static int ReportNoSegment(string message, int trophyCount)
     {
-        Log.LogError(message, gTag, Logger.A(Logger.KeyType.TROPHY, trophyCount));
+        Log.LogError(message, Logger.A(Logger.KeyType.TROPHY, trophyCount));
         return -1;
     }
 }

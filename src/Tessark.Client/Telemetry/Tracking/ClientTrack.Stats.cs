@@ -34,30 +34,30 @@ public sealed partial class ClientTrack
 
     public void StatPacketSize(int size, string context) => Stat("packet.size", context, size);
 
-    public void ManagerStat(string metric, BaseManager manager, long value)
+    public void ManagerStat(string? metric, BaseManager manager, long value)
     {
         if (mEnabled)
             QueueManagerStat(metric, manager.Type, value);
     }
 
-    public void ManagerStat(string metric, BaseRootManager manager, long value)
+    public void ManagerStat(string? metric, BaseRootManager manager, long value)
     {
         if (StatsEnabled)
             QueueManagerStat(metric, manager.Type, value);
     }
 
-    public void StatSmoother(string metric, string? context, long value, string offset)
+    public void StatSmoother(string? metric, string? context, long value, string? offset)
     {
         if (StatsEnabled)
             QueuePairs(
                 STREAM_STATS,
                 GameTime,
                 nameof(StatSmoother),
-                ["metric", metric, "context", context ?? "", "value", value, "offset", offset]
+                ["metric", metric ?? "", "context", context ?? "", "value", value, "offset", offset ?? ""]
             );
     }
 
-    public void PostProfileInfo(string profileJsonBlobString)
+    public void PostProfileInfo(string? profileJsonBlobString)
     {
         string variant = Configs.gConstants.PerfVariant ?? "None";
         if (mEnabled)
@@ -65,28 +65,28 @@ public sealed partial class ClientTrack
                 STREAM_PROFILE,
                 GameTime,
                 nameof(PostProfileInfo),
-                ["perfVariant", variant, "profileJsonBlob", profileJsonBlobString]
+                ["perfVariant", variant, "profileJsonBlob", profileJsonBlobString ?? ""]
             );
     }
 
     /// <summary>The data holds names and their values in turn.</summary>
-    public void PostAutomationStat(string metric, string? context, params object?[] data)
+    public void PostAutomationStat(string? metric, string? context, params object?[] data)
     {
         if (mEnabled)
             QueuePairs(
                 STREAM_AUTO,
                 TimeUtil.UtcNow,
                 nameof(PostAutomationStat),
-                ["stream", STREAM_AUTO, "metric", metric, "context", context ?? "", .. data]
+                ["stream", STREAM_AUTO, "metric", metric ?? "", "context", context ?? "", .. data]
             );
     }
 
-    private void QueueManagerStat(string metric, Enum managerType, long value) =>
+    private void QueueManagerStat(string? metric, Enum managerType, long value) =>
         QueuePairs(
             STREAM_STATS,
             GameTime,
             nameof(ManagerStat),
-            ["metric", metric, "context", managerType.ToString(), "value", value]
+            ["metric", metric ?? "", "context", managerType.ToString(), "value", value]
         );
 
     private void QueuePairs(string stream, DateTime time, string operation, object?[] namesAndValues) =>

@@ -63,14 +63,14 @@ public sealed partial class DeckWinController : IComparer<Card>, IComparer<Emote
     {
         if (a is null || b is null)
             return (a is null).CompareTo(b is null);
-        int order = a.Config.IsExclusive.CompareTo(b.Config.IsExclusive);
+        int order = (a.Config?.IsExclusive ?? false).CompareTo(b.Config?.IsExclusive ?? false);
         if (order == 0)
             order = b.IsUnlocked.CompareTo(a.IsUnlocked);
         return order != 0
             ? order
             : string.Compare(
-                a.Config.NameForSorting,
-                b.Config.NameForSorting,
+                a.Config?.NameForSorting,
+                b.Config?.NameForSorting,
                 CultureInfo.CurrentCulture,
                 CompareOptions.None
             );

@@ -73,7 +73,7 @@ public sealed partial class EventRewardSlotController : Component
         }
         InfoNode?.SetActive(false);
         Check.IsActive = hasBeenClaimed;
-        QuantityText.Text = Count(reward.Amount);
+        QuantityText.Text = Constants.gNumberMultiplierString + Texts.GetLocalizedNumber(reward.Amount, 0);
 
         if (Fill(reward, playEmoteAnimOnEnable) && disableNameAndQuantityText)
         {

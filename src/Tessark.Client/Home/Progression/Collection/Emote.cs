@@ -1,21 +1,44 @@
 namespace Tessark.Client;
 
 /// <summary>One emote of the configuration, and how the player stands to it.</summary>
-public sealed class Emote(App app, ClientEmoteConfig config)
+public sealed class Emote
 {
-    public ClientEmoteConfig Config => config;
-    public int EmoteId => config.Id;
+    private App? mApp;
+
+    public Emote() { }
+
+    public Emote(App app, ClientEmoteConfig config) => Init(app, config);
+
+    /// <summary>None when the configuration has no emote of the id the record was made for.</summary>
+    public ClientEmoteConfig? Config { get; private set; }
+    public int EmoteId { get; private set; }
     public bool IsUnlocked { get; set; }
     public bool IsInDeck { get; set; }
 
     /// <summary>It still carries the mark of a new emote.</summary>
     public bool IsSeenForFirstTime { get; set; }
 
+    public void Init(App app, int emoteId)
+    {
+        Init(app, EmoteConfig.Get(emoteId));
+        EmoteId = emoteId;
+    }
+
+    public void Init(App app, ClientEmoteConfig? config)
+    {
+        (mApp, Config, EmoteId) = (app, config, config?.Id ?? 0);
+        IsUnlocked = IsInDeck = IsSeenForFirstTime = false;
+    }
+
+    private HomeManager Home => (mApp ?? throw new InvalidOperationException("The emote was not set up")).HomeManager;
+
     /// <summary>The collection shows a locked emote only if the player has a way to get it.</summary>
     public bool ShouldShowInDeck()
     {
         if (IsUnlocked)
             return true;
+        if (Config is not { } config)
+            return false;
 
         long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
         if (!config.IsExclusive)
@@ -25,20 +48,20 @@ public sealed class Emote(App app, ClientEmoteConfig config)
         {
             ItemExclusivePlatform.IOS or ItemExclusivePlatform.STEAM => false,
             ItemExclusivePlatform.ANDROID => true,
-            ItemExclusivePlatform.PRE_REGI_ANDROID => app.HomeManager.HomePlayerInfoManager.PreRegisterPlatform
+            ItemExclusivePlatform.PRE_REGI_ANDROID => Home.HomePlayerInfoManager.PreRegisterPlatform
                 == PreRegPlatform.ANDROID,
             _ => IsChallengeReward() || IsOnSale(now),
         };
     }
 
     private bool IsChallengeReward() =>
-        app.HomeManager.HomeChallengeManager.ChallengeConfig?.Config.MilestoneRewardsList?.Any(reward =>
+        Home.HomeChallengeManager.ChallengeConfig?.Config.MilestoneRewardsList?.Any(reward =>
             reward is { RewardType: ProgressionRewardType.EMOTE } && reward.EmoteId == EmoteId
         ) == true;
 
     private bool IsOnSale(long now) =>
-        app
-            .HomeManager.HomeStoreManager.SalePackDefinitions.Where(package =>
+        Home
+            .HomeStoreManager.SalePackDefinitions.Where(package =>
                 package.Type
                     is not (SalePackageType.DAILY_DEAL or SalePackageType.GEMS_SALE or SalePackageType.GOLD_SALE)
             )
