@@ -55,6 +55,32 @@ public sealed class EventMilestoneTests() : EventScreenTest(wins: 2, claimed: 0,
         Assert.Equal(1, Challenges.ClientChallenge.LastMilestoneClaimed);
     }
 
+    [Fact]
+    public void ARuneEssenceRewardKeepsItsAmountAsALocalizedNumber()
+    {
+        ShowEvents();
+        EventRewardSlotController slot = Reward(0);
+        int card = Configs.gCards.Values.First(config => config.RuneConfigs is [_, ..]).CardType;
+
+        slot.Init(
+            App,
+            new()
+            {
+                RewardType = ProgressionRewardType.CARD_RUNE_ESSENCE,
+                CardId = card,
+                Amount = 1200,
+            },
+            hasBeenClaimed: false,
+            milestoneIndex: 0,
+            disableNameAndQuantityText: false,
+            playEmoteAnimOnEnable: false,
+            milestone: Events.MilestoneSlots[0].EventMilestoneRewardSlotController
+        );
+
+        Assert.Equal(Constants.gNumberMultiplierString + 1200.ToString("N0"), slot.QuantityText.Text);
+        Assert.True(slot.RuneContainer.IsActive);
+    }
+
     private static EventRewardSlotController Reward(int index) =>
         Events.MilestoneSlots[index].EventMilestoneRewardSlotController.EventReward;
 
