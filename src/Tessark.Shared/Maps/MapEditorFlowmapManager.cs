@@ -19,8 +19,8 @@ public sealed class MapEditorFlowmapManager : IMEManager
     public int Width { get; private set; }
     public int Height { get; private set; }
 
-    /// <summary>Column by column. Empty until the first <see cref="SetDimensions"/>.</summary>
-    public FlowmapCell[] Flowmap { get; private set; } = [];
+    /// <summary>Column by column. Null until the first <see cref="SetDimensions"/>.</summary>
+    public FlowmapCell[]? Flowmap { get; private set; }
 
     public void Init() { }
 
@@ -50,5 +50,5 @@ public sealed class MapEditorFlowmapManager : IMEManager
 
     public void SetAirDirection(int x, int y, int dir) => CellAt(x, y).AirDirection = dir;
 
-    private FlowmapCell CellAt(int x, int y) => Flowmap[x * Height + y];
+    private FlowmapCell CellAt(int x, int y) => Flowmap![x * Height + y];
 }

@@ -1,7 +1,7 @@
 namespace VyxCore;
 
-/// <summary>Frame-time statistics of a loop.</summary>
-public static class Timing
+/// <summary>Frame-time statistics of a loop; the holder itself keeps no state.</summary>
+public sealed class Timing
 {
     public delegate void SampleComputedCallback(Tracker tracker);
 

@@ -30,7 +30,7 @@ public class ObjectSerializationRegistrar
     public object GetRegisteredObjectInstance(uint id) => mObjectsInOrder[(int)id];
 
     /// <summary>Hashes by identity, since an object's own hash changes while it is being read.</summary>
-    private sealed class UniqueObjectComparison : IEqualityComparer<object>
+    public sealed class UniqueObjectComparison : IEqualityComparer<object>
     {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
         public static readonly UniqueObjectComparison INSTANCE = new();

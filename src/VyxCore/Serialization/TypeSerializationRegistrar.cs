@@ -80,5 +80,6 @@ public class TypeSerializationRegistrar
 
     private ushort AllocateTypeId() => (ushort)(mTypeEntries.Count + 1);
 
-    private readonly record struct TypeEntry(Type Type, ushort Id, string CompactName);
+    /// <summary>One registered type: its id in the pass and its name on the wire.</summary>
+    public readonly record struct TypeEntry(Type Type, ushort Id, string CompactName);
 }

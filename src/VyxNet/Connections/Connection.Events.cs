@@ -118,7 +118,13 @@ internal sealed partial class Connection
             (_, { ClientDebugSlowNetworkEventProcessingEnabled: true } client) => IsSlowTurnDue(
                 client.ClientDebugSlowNetworkEventProcessingTimeInMS
             ),
-            _ => Role != Role.NONE,
+            // A side without its owner has no one to hand the events to.
+            _ => Role switch
+            {
+                Role.SERVER => Server is not null,
+                Role.CLIENT => Client is not null,
+                _ => false,
+            },
         };
 
     /// <summary>Imitates an application that is slow to process its events. Even its first turn has to wait.</summary>

@@ -55,7 +55,9 @@ public static partial class Globals
 
     public static bool UseMetricManager { get; set; }
     public static Metric.Manager MetricManager { get; private set; }
-    public static InOutLogManager InOutLogManager { get; private set; }
+    public static InOutLogManager gInOutLogManager;
+
+    public static InOutLogManager InOutLogManager => gInOutLogManager;
     public static TcpClientInfo? TcpClientInfo { get; set; }
 
     internal static void ResetForTests()
@@ -70,7 +72,7 @@ public static partial class Globals
         nameof(gReconnectBackoffSystem),
         nameof(gMetricNode),
         nameof(MetricManager),
-        nameof(InOutLogManager)
+        nameof(gInOutLogManager)
     )]
     private static void RestoreDefaults()
     {
@@ -81,7 +83,7 @@ public static partial class Globals
         gDnsResolveMode = DnsResolveMode.DEFAULT;
         UseMetricManager = false;
         MetricManager = new Metric.Manager();
-        InOutLogManager = new InOutLogManager();
+        gInOutLogManager = new InOutLogManager();
         TcpClientInfo = null;
         RestoreFaultDefaults();
         RestoreCallRateLogDefaults();

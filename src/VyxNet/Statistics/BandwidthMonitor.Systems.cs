@@ -1,74 +1,146 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace VyxNet;
 
 public sealed partial class BandwidthMonitor
 {
-    /// <summary>The counts of one message name in one direction.</summary>
-    public readonly record struct MessageData(string MessageName, int NumHits, int NumBytes);
-
-    /// <summary>A snapshot of one source of traffic.</summary>
-    public readonly record struct SystemData(
-        string SystemName,
-        int IncomingNumHits,
-        int IncomingNumBytes,
-        int OutgoingNumHits,
-        int OutgoingNumBytes,
-        int PeriodMS,
-        List<MessageData> IncomingMessageDataList,
-        List<MessageData> OutgoingMessageDataList
-    );
-
-    /// <summary>One source of traffic. The monitor's lock guards it.</summary>
-    private sealed class System(string name)
+    /// <summary>The counts of one message name in one direction of a system.</summary>
+    public sealed class Message(string? messageName, int numHits, int numBytes)
     {
-        private readonly long mTimestampStarted = CoreTime.GetRealTimeMS();
-        private readonly Traffic mIncoming = new();
-        private readonly Traffic mOutgoing = new();
-
-        public void Record(BandwidthDirection direction, int numBytes, string messageName)
+        [AllowNull]
+        public string MessageName
         {
-            if (direction == BandwidthDirection.INCOMING)
-                mIncoming.Record(messageName, numBytes);
-            else if (direction == BandwidthDirection.OUTGOING)
-                mOutgoing.Record(messageName, numBytes);
-        }
+            get;
+            set => field = value ?? "";
+        } = messageName ?? "";
 
-        public SystemData TakeSnapshot(BandwidthSortMode sortMode) =>
-            new(
-                name,
-                mIncoming.NumHits,
-                mIncoming.NumBytes,
-                mOutgoing.NumHits,
-                mOutgoing.NumBytes,
-                (int)(CoreTime.GetRealTimeMS() - mTimestampStarted),
-                [.. mIncoming.Sorted(sortMode)],
-                [.. mOutgoing.Sorted(sortMode)]
-            );
+        public int NumHits { get; set; } = numHits;
+        public int NumBytes { get; set; } = numBytes;
     }
 
-    /// <summary>One direction of a system.</summary>
-    private sealed class Traffic
+    /// <summary>A copy of one message's counts.</summary>
+    public readonly struct MessageData(string? messageName, int numHits, int numBytes)
     {
-        private readonly OrderedDictionary<string, MessageData> mMessages = [];
+        public string MessageName { get; } = messageName ?? "";
+        public int NumHits { get; } = numHits;
+        public int NumBytes { get; } = numBytes;
+    }
 
-        public int NumHits { get; private set; }
-        public int NumBytes { get; private set; }
+    /// <summary>A copy of one system's counts; its message lists start empty.</summary>
+    public readonly struct SystemData(
+        string? systemName,
+        int incomingNumHits,
+        int incomingNumBytes,
+        int outgoingNumHits,
+        int outgoingNumBytes,
+        int periodMS
+    )
+    {
+        public string SystemName { get; } = systemName ?? "";
+        public int IncomingNumHits { get; } = incomingNumHits;
+        public int IncomingNumBytes { get; } = incomingNumBytes;
+        public int OutgoingNumHits { get; } = outgoingNumHits;
+        public int OutgoingNumBytes { get; } = outgoingNumBytes;
+        public int PeriodMS { get; } = periodMS;
+        public List<MessageData> IncomingMessageDataList { get; } = [];
+        public List<MessageData> OutgoingMessageDataList { get; } = [];
+    }
 
-        public void Record(string messageName, int numBytes)
+    /// <summary>
+    /// One source of traffic. It takes no lock of its own: the monitor that it belongs to calls it under the monitor's.
+    /// </summary>
+    public sealed class System
+    {
+        public const string DEFAULT_SYSTEM_NAME = "";
+
+        private readonly List<Message> mIncomingMessageList = [];
+        private readonly List<Message> mOutgoingMessageList = [];
+        private long mTimestampStarted;
+
+        public System(BandwidthMonitor? bandwidthMonitor, string? systemName) => Init(bandwidthMonitor, systemName);
+
+        public BandwidthMonitor? BandwidthMonitor { get; private set; }
+        public string SystemName { get; private set; } = DEFAULT_SYSTEM_NAME;
+        public int IncomingNumHits { get; private set; }
+        public int IncomingNumBytes { get; private set; }
+        public int OutgoingNumHits { get; private set; }
+        public int OutgoingNumBytes { get; private set; }
+        public IReadOnlyList<Message> IncomingMessageList => mIncomingMessageList;
+        public IReadOnlyList<Message> OutgoingMessageList => mOutgoingMessageList;
+
+        /// <summary>The time since the system was last emptied, in the low 32 bits of the milliseconds.</summary>
+        public int PeriodMS => PeriodSince(mTimestampStarted);
+
+        public void Init(BandwidthMonitor? bandwidthMonitor, string? systemName)
         {
-            NumHits++;
-            NumBytes += numBytes;
-            mMessages.TryGetValue(messageName, out MessageData before);
-            mMessages[messageName] = new MessageData(messageName, before.NumHits + 1, before.NumBytes + numBytes);
+            Uninit();
+            (BandwidthMonitor, SystemName) = (bandwidthMonitor, systemName ?? DEFAULT_SYSTEM_NAME);
+            Empty();
+            bandwidthMonitor?.AddSystem(this);
         }
 
-        public IEnumerable<MessageData> Sorted(BandwidthSortMode sortMode) =>
-            sortMode switch
+        public void Uninit()
+        {
+            BandwidthMonitor?.RemoveSystem(this);
+            (BandwidthMonitor, SystemName) = (null, DEFAULT_SYSTEM_NAME);
+            Empty();
+        }
+
+        public void Empty()
+        {
+            IncomingNumHits = IncomingNumBytes = OutgoingNumHits = OutgoingNumBytes = 0;
+            mTimestampStarted = CoreTime.GetRealTimeMS();
+            mIncomingMessageList.Clear();
+            mOutgoingMessageList.Clear();
+        }
+
+        /// <summary>A direction other than in or out counts nothing.</summary>
+        public void RecordBandwidthUsage(BandwidthDirection bandwidthDirection, int numBytes, string? messageNameOrNull)
+        {
+            List<Message> messages;
+            if (bandwidthDirection == BandwidthDirection.OUTGOING)
             {
-                BandwidthSortMode.TOTAL_HITS_HIGH_TO_LOW => mMessages.Values.OrderByDescending(m => m.NumHits),
-                BandwidthSortMode.TOTAL_HITS_LOW_TO_HIGH => mMessages.Values.OrderBy(m => m.NumHits),
-                BandwidthSortMode.TOTAL_BYTES_HIGH_TO_LOW => mMessages.Values.OrderByDescending(m => m.NumBytes),
-                BandwidthSortMode.TOTAL_BYTES_LOW_TO_HIGH => mMessages.Values.OrderBy(m => m.NumBytes),
-                _ => mMessages.Values,
-            };
+                (OutgoingNumHits, OutgoingNumBytes) = (OutgoingNumHits + 1, OutgoingNumBytes + numBytes);
+                messages = mOutgoingMessageList;
+            }
+            else if (bandwidthDirection == BandwidthDirection.INCOMING)
+            {
+                (IncomingNumHits, IncomingNumBytes) = (IncomingNumHits + 1, IncomingNumBytes + numBytes);
+                messages = mIncomingMessageList;
+            }
+            else
+            {
+                return;
+            }
+
+            Message message = FindOrCreateMessage(messages, messageNameOrNull ?? "");
+            message.NumHits++;
+            message.NumBytes += numBytes;
+        }
+
+        internal SystemData TakeSnapshot()
+        {
+            var data = new SystemData(
+                SystemName,
+                IncomingNumHits,
+                IncomingNumBytes,
+                OutgoingNumHits,
+                OutgoingNumBytes,
+                PeriodMS
+            );
+            data.IncomingMessageDataList.AddRange(mIncomingMessageList.Select(Copy));
+            data.OutgoingMessageDataList.AddRange(mOutgoingMessageList.Select(Copy));
+            return data;
+
+            static MessageData Copy(Message message) => new(message.MessageName, message.NumHits, message.NumBytes);
+        }
+
+        private static Message FindOrCreateMessage(List<Message> messages, string messageName)
+        {
+            Message? message = messages.Find(candidate => candidate.MessageName == messageName);
+            if (message is null)
+                messages.Add(message = new Message(messageName, 0, 0));
+            return message;
+        }
     }
 }

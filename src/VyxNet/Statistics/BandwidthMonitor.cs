@@ -26,8 +26,12 @@ public sealed partial class BandwidthMonitor : IDisposable
     public const string DEFAULT_NAME = "UnnamedBandwidthMonitor";
     public const string OVERALL_SYSTEM_NAME = "Overall";
 
+    public const bool DEFAULT_ENABLED = false;
+
+    // Re-entrant: recording makes systems, and a new system adds itself, while it is held.
     private readonly Lock mLockObject = new();
-    private readonly OrderedDictionary<string, System> mSystems = [];
+    private readonly List<System> mSystemList = [];
+    private readonly Dictionary<string, System> mSystemDict = [];
     private long mTimestampStarted;
 
     public BandwidthMonitor(string? name, bool enabled) => Init(name, enabled);
@@ -35,28 +39,37 @@ public sealed partial class BandwidthMonitor : IDisposable
     [AllowNull]
     public string Name
     {
-        get => field ?? DEFAULT_NAME;
-        set;
-    }
-    public bool Enabled { get; set; }
+        get;
+        set => field = value ?? DEFAULT_NAME;
+    } = DEFAULT_NAME;
+
+    public bool Enabled { get; set; } = DEFAULT_ENABLED;
     public int IncomingNumHits { get; private set; }
     public int IncomingNumBytes { get; private set; }
     public int OutgoingNumHits { get; private set; }
     public int OutgoingNumBytes { get; private set; }
 
-    /// <summary>The time since the monitor was last emptied, in the low 32 bits of the milliseconds.</summary>
-    public int PeriodMS => (int)(CoreTime.GetRealTimeMS() - mTimestampStarted);
+    /// <summary>The time since the monitor was last emptied, in the low 32 bits of the milliseconds; -1 if never.</summary>
+    public int PeriodMS => PeriodSince(mTimestampStarted);
 
     public void Init(string? name, bool enabled)
     {
         lock (mLockObject)
         {
+            Uninit();
             (Name, Enabled) = (name, enabled);
             Empty();
         }
     }
 
-    public void Uninit() => Init(DEFAULT_NAME, enabled: false);
+    public void Uninit()
+    {
+        lock (mLockObject)
+        {
+            Empty();
+            (Name, Enabled) = (DEFAULT_NAME, false);
+        }
+    }
 
     public void Dispose() => Uninit();
 
@@ -65,8 +78,35 @@ public sealed partial class BandwidthMonitor : IDisposable
         lock (mLockObject)
         {
             IncomingNumHits = IncomingNumBytes = OutgoingNumHits = OutgoingNumBytes = 0;
-            mSystems.Clear();
+            mSystemList.Clear();
+            mSystemDict.Clear();
             mTimestampStarted = CoreTime.GetRealTimeMS();
+        }
+    }
+
+    /// <summary>Lists the system once; a name that another system holds keeps pointing at that one.</summary>
+    public void AddSystem(System? system)
+    {
+        if (system is null)
+            return;
+
+        lock (mLockObject)
+        {
+            if (!mSystemList.Contains(system))
+                mSystemList.Add(system);
+            mSystemDict.TryAdd(system.SystemName, system);
+        }
+    }
+
+    public void RemoveSystem(System? system)
+    {
+        if (system is null)
+            return;
+
+        lock (mLockObject)
+        {
+            mSystemList.Remove(system);
+            mSystemDict.Remove(system.SystemName);
         }
     }
 
@@ -88,23 +128,39 @@ public sealed partial class BandwidthMonitor : IDisposable
             else if (bandwidthDirection == BandwidthDirection.OUTGOING)
                 (OutgoingNumHits, OutgoingNumBytes) = (OutgoingNumHits + 1, OutgoingNumBytes + numBytes);
 
-            FindOrCreateSystem(OVERALL_SYSTEM_NAME).Record(bandwidthDirection, numBytes, messageNameOrNull ?? "");
+            // Naming "Overall" itself counts there once.
+            FindOrCreateSystem(OVERALL_SYSTEM_NAME)
+                .RecordBandwidthUsage(bandwidthDirection, numBytes, messageNameOrNull);
             if (systemName is not (null or "" or OVERALL_SYSTEM_NAME))
-                FindOrCreateSystem(systemName).Record(bandwidthDirection, numBytes, messageNameOrNull ?? "");
+                FindOrCreateSystem(systemName).RecordBandwidthUsage(bandwidthDirection, numBytes, messageNameOrNull);
         }
     }
 
     /// <summary>A snapshot of every system, in order of first appearance.</summary>
     public List<SystemData> GetSystemDataList(BandwidthSortMode bandwidthSortMode)
     {
+        List<SystemData> snapshots;
         lock (mLockObject)
-            return [.. mSystems.Values.Select(system => system.TakeSnapshot(bandwidthSortMode))];
+            snapshots = [.. mSystemList.Select(system => system.TakeSnapshot())];
+
+        if (MessageOrder(bandwidthSortMode) is { } order)
+        {
+            foreach (SystemData snapshot in snapshots)
+            {
+                snapshot.IncomingMessageDataList.Sort(order);
+                snapshot.OutgoingMessageDataList.Sort(order);
+            }
+        }
+        return snapshots;
     }
 
     public List<string> GetReport()
     {
-        List<SystemData> systems = GetSystemDataList(BandwidthSortMode.TOTAL_BYTES_HIGH_TO_LOW);
-        return
+        lock (mLockObject)
+            return BuildReport(GetSystemDataList(BandwidthSortMode.TOTAL_BYTES_HIGH_TO_LOW));
+    }
+
+    private List<string> BuildReport(List<SystemData> systems) =>
         [
             $"Bandwidth Monitor Report: {CoreTime.GetDateTimeStringLocal()}",
             $"Name: {Name}",
@@ -112,19 +168,30 @@ public sealed partial class BandwidthMonitor : IDisposable
             $"Period: {Duration(PeriodMS)}",
             .. systems.SelectMany(DescribeSystem).DefaultIfEmpty("No bandwidth activity recorded."),
         ];
-    }
 
-    private System FindOrCreateSystem(string name)
+    private static int PeriodSince(long timestampStarted) =>
+        timestampStarted == 0 ? -1 : (int)(CoreTime.GetRealTimeMS() - timestampStarted);
+
+    private static Comparison<MessageData>? MessageOrder(BandwidthSortMode sortMode) =>
+        sortMode switch
+        {
+            BandwidthSortMode.TOTAL_HITS_HIGH_TO_LOW => (a, b) => b.NumHits.CompareTo(a.NumHits),
+            BandwidthSortMode.TOTAL_HITS_LOW_TO_HIGH => (a, b) => a.NumHits.CompareTo(b.NumHits),
+            BandwidthSortMode.TOTAL_BYTES_HIGH_TO_LOW => (a, b) => b.NumBytes.CompareTo(a.NumBytes),
+            BandwidthSortMode.TOTAL_BYTES_LOW_TO_HIGH => (a, b) => a.NumBytes.CompareTo(b.NumBytes),
+            _ => null,
+        };
+
+    private System FindOrCreateSystem(string? name)
     {
-        if (!mSystems.TryGetValue(name, out System? system))
-            mSystems[name] = system = new System(name);
-        return system;
+        lock (mLockObject)
+            return mSystemDict.TryGetValue(name ?? "", out System? system) ? system : new System(this, name ?? "");
     }
 
     private static IEnumerable<string> DescribeSystem(SystemData system) =>
         [
             "",
-            $"{system.SystemName}: {Duration(system.PeriodMS)}",
+            $"{(system.SystemName is "" ? OVERALL_SYSTEM_NAME : system.SystemName)}: {Duration(system.PeriodMS)}",
             $"    Incoming: {Totalling(system.IncomingNumHits, system.IncomingNumBytes)}",
             .. system.IncomingMessageDataList.Select(message => DescribeMessage(message, system.IncomingNumBytes)),
             $"    Outgoing: {Totalling(system.OutgoingNumHits, system.OutgoingNumBytes)}",

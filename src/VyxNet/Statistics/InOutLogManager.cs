@@ -26,20 +26,37 @@ public delegate void InOutEventCallback(
 /// <summary>An optional log of connects and disconnects: a fixed-width line in a file and a callback for each.</summary>
 public sealed class InOutLogManager
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public static readonly InOutEventCallback? DEFAULT_IN_OUT_EVENT_CALLBACK = null;
+#pragma warning restore IDE1006
+    public const bool DEFAULT_ENABLED = false;
+    public const string DEFAULT_LOG_FILENAME_FULLPATH = "";
+
+    // Re-entrant: settings are replaced and lines built while it is held.
     private readonly Lock mLockObject = new();
     private InOutEventCallback? mInOutEventCallback;
-    private string? mLogFilenameFullpath;
+    private string? mLogFilenameFullpath = DEFAULT_LOG_FILENAME_FULLPATH;
+
+    public InOutLogManager() => Init();
 
     public bool Enabled { get; private set; }
 
-    public void Init(
-        InOutEventCallback? inOutEventCallback = null,
-        string? logFilenameFullpath = "",
-        bool enabled = false
-    ) => UpdateSettings(inOutEventCallback, logFilenameFullpath, enabled);
+    public void Init() => Init(DEFAULT_IN_OUT_EVENT_CALLBACK, DEFAULT_LOG_FILENAME_FULLPATH, DEFAULT_ENABLED);
 
-    public void Uninit() => Init();
+    public void Init(InOutEventCallback? inOutEventCallback, string? logFilenameFullpath, bool enabled)
+    {
+        Uninit();
+        lock (mLockObject)
+            UpdateSettings(inOutEventCallback, logFilenameFullpath, enabled);
+    }
 
+    public void Uninit()
+    {
+        lock (mLockObject)
+            UpdateSettings(DEFAULT_IN_OUT_EVENT_CALLBACK, DEFAULT_LOG_FILENAME_FULLPATH, DEFAULT_ENABLED);
+    }
+
+    /// <summary>Stores the three as given: a null file name counts as no file.</summary>
     public void UpdateSettings(InOutEventCallback? inOutEventCallback, string? logFilenameFullpath, bool enabled)
     {
         lock (mLockObject)

@@ -240,6 +240,7 @@ public class MapTests : IsolatedTest
     public void ResizingAFlowMapKeepsTheCellsThatFit()
     {
         var manager = new MapEditorFlowmapManager();
+        Assert.Null(manager.Flowmap);
         manager.SetDimensions(3, 2);
         manager.SetDirection(1, 1, 8);
         manager.SetAirDirection(1, 1, 2);
@@ -247,16 +248,16 @@ public class MapTests : IsolatedTest
 
         manager.SetDimensions(2, 4);
 
-        Assert.Equal([0, 0, 0, 0, 0, 8, 0, 0], manager.Flowmap.Select(cell => cell.Direction));
+        Assert.Equal([0, 0, 0, 0, 0, 8, 0, 0], manager.Flowmap!.Select(cell => cell.Direction));
         Assert.Equal(2, manager.GetAirDirection(1, 1));
 
-        FlowmapCell[] before = manager.Flowmap;
+        FlowmapCell[] before = manager.Flowmap!;
         manager.SetDimensions(2, 4);
         Assert.Equal(
             (8, 2, 2, 4),
             (manager.GetDirection(1, 1), manager.GetAirDirection(1, 1), manager.GetWidth(), manager.GetHeight())
         );
-        Assert.All(before.Zip(manager.Flowmap), pair => Assert.NotSame(pair.First, pair.Second));
+        Assert.All(before.Zip(manager.Flowmap!), pair => Assert.NotSame(pair.First, pair.Second));
     }
 
     [Fact]

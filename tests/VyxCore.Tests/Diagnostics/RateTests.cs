@@ -40,6 +40,28 @@ public class RateTests : IsolatedTest
     }
 
     [Fact]
+    public void AResetTrackerClosesAPeriodEveryFrameAndACopyOfNothingIsEmpty()
+    {
+        var tracker = new Timing.Tracker(-5);
+        Assert.Equal(0, tracker.MSSampleTime);
+        tracker.Init(1000, _ => { });
+        tracker.Reset();
+        Assert.Equal((0, null), (tracker.MSSampleTime, tracker.SampleComputedCallback));
+
+        Repeat(1, 10, tracker.Advance);
+        Assert.False(tracker.GotTimingInfo);
+        Repeat(1, 30, tracker.Advance);
+        Assert.Equal((true, 30, 30), (tracker.GotTimingInfo, tracker.MSMin, tracker.MSMax));
+
+        var data = tracker.GetTimingData();
+        data.Set(null);
+        Assert.Equal(
+            (false, 0, 0, 0, 0, 0f),
+            (data.GotTimingInfo, data.MSMin, data.MSAverage, data.MSMax, data.MSSampleTime, data.NumFramesPerSecond)
+        );
+    }
+
+    [Fact]
     public void TheMonitorTracksItsLowAndHighAndNoticesAStall()
     {
         var monitor = new SimpleRateMonitor();

@@ -38,6 +38,7 @@ public class BinaryFormatTests : IsolatedTest
             { "float v(Single)=1.5", s => s.Sync(ref Field(1.5f), "v") },
             { "double v(Double)=0.25", s => s.Sync(ref Field(0.25), "v") },
             { "string v(String)=abc", s => s.Sync(ref Field<string?>("abc"), "v") },
+            { "string v(String)=<null>", s => s.Sync(ref Field<string?>(null), "v") },
             { "unsafe v(Single)=1.5", s => s.SyncUnsafe(ref Field(1.5f), "v") },
             { "bytes 3", s => s.WriteBytes([1, 2, 3], 3) },
             { "chars 2", s => s.WriteChars(['a', 'b'], 2) },
@@ -67,6 +68,30 @@ public class BinaryFormatTests : IsolatedTest
         var error = Assert.Throws<SerializerException>(() => write(Writer(Over([]))));
 
         Assert.Equal($"BinarySerializer.Write: Error writing {what}", error.Message);
+    }
+
+    [Fact]
+    public void A_block_of_no_elements_cannot_be_written_but_reads_as_nothing()
+    {
+        Action<BinarySerializer>[] emptyWrites =
+        [
+            s => s.WriteBytes([1], 0),
+            s => s.WriteChars(['a'], 0),
+            s => s.WriteStructsUnsafe([new Point(1, 2)], 0),
+        ];
+        Assert.Equal(
+            [
+                "BinarySerializer.Write: Error writing bytes 0",
+                "BinarySerializer.Write: Error writing chars 0",
+                "BinarySerializer.Write: Error writing structs as bytes 0",
+            ],
+            emptyWrites.Select(write => Assert.Throws<SerializerException>(() => write(Writer(new Buffer()))).Message)
+        );
+
+        var reader = Reader("07");
+        reader.ReadBytes([], 0, 0);
+        reader.ReadStructsUnsafe(Array.Empty<Point>(), 0);
+        Assert.Equal(0, reader.Reader.Position);
     }
 
     [Fact]

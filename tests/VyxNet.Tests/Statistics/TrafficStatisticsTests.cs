@@ -54,6 +54,46 @@ public sealed class TrafficStatisticsTests : IsolatedTest
     }
 
     [Fact]
+    public void SystemsJoinAndLeaveTheirMonitorAndCountMessagesByName()
+    {
+        using var monitor = new BandwidthMonitor("Test", enabled: true);
+        var loose = new BandwidthMonitor.System(null, null);
+        loose.RecordBandwidthUsage(BandwidthDirection.INCOMING, 4, null);
+        loose.RecordBandwidthUsage(BandwidthDirection.INCOMING, 6, "");
+        loose.RecordBandwidthUsage(BandwidthDirection.NONE, 9, "Lost");
+        var message = Assert.Single(loose.IncomingMessageList);
+        Assert.Equal(("", 2, 10, 0), (message.MessageName, message.NumHits, message.NumBytes, loose.OutgoingNumHits));
+
+        monitor.AddSystem(loose);
+        monitor.AddSystem(loose);
+        Clock.Advance(2000);
+        Assert.Equal(
+            ["", "Overall: 00:00:02", "    Incoming: 2 message(s) totalling 10 bytes"],
+            monitor.GetReport()[4..7]
+        );
+
+        var own = new BandwidthMonitor.System(monitor, "S");
+        monitor.RecordBandwidthUsage("S", BandwidthDirection.OUTGOING, 3, "Ping");
+        Assert.Equal(
+            [("", 0), ("S", 1), ("Overall", 1)],
+            monitor.GetSystemDataList(BandwidthSortMode.NONE).Select(s => (s.SystemName, s.OutgoingNumHits))
+        );
+
+        own.Uninit();
+        monitor.RemoveSystem(loose);
+        Assert.Equal(("", null), (own.SystemName, own.BandwidthMonitor));
+        Assert.Equal(["Overall"], monitor.GetSystemDataList(BandwidthSortMode.NONE).Select(s => s.SystemName));
+        Assert.Equal(
+            ("", "", 0),
+            (
+                new BandwidthMonitor.Message(null, 1, 2).MessageName,
+                new BandwidthMonitor.SystemData(null, 1, 2, 3, 4, 5).SystemName,
+                new BandwidthMonitor.SystemData("S", 1, 2, 3, 4, 5).IncomingMessageDataList.Count
+            )
+        );
+    }
+
+    [Fact]
     public void ConnectionStatsCountByIdOnlyWhileAskedTo()
     {
         var stats = new ConnectionStats();

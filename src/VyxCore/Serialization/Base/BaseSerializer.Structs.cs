@@ -12,7 +12,7 @@ public abstract partial class BaseSerializer
         if (IsWriting)
             WriteStruct(value, valueName);
         else if (IsReading)
-            ReadStruct(ref value, valueName);
+            ReadStruct(ref value, valueName, defaultValue);
     }
 
     public void SyncStructWithHelper<T>(
@@ -96,7 +96,7 @@ public abstract partial class BaseSerializer
         where T : struct => SyncStructsWithHelper(Elements(ref values, valueName, factory), helper);
 
     public void ReadStructArray<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
-        where T : struct, ISyncable => ReadEachStruct(ElementsToRead(ref values, valueName, factory));
+        where T : struct, ISyncable => ReadEachStruct(ElementsToRead(ref values, valueName, factory), "");
 
     public void ReadStructArray<T>(ref T[,] values, string valueName, IArrayFactory<T> factory)
         where T : struct, ISyncable => ReadEachStruct(ElementsToRead(ref values, valueName, factory));
@@ -131,7 +131,9 @@ public abstract partial class BaseSerializer
         EndWriteArray();
     }
 
-    private void ReadStruct<T>(ref T value, string valueName)
+    /// <summary>Reads a record into a zero record: a field that the record's routine skips ends up zero.</summary>
+#pragma warning disable IDE0060 // the default takes no part: a missing record is the format's to handle
+    internal void ReadStruct<T>(ref T value, string valueName, T defaultValue = default)
         where T : struct, ISyncable
     {
         BeginReadStruct(valueName, typeof(T));
@@ -140,8 +142,9 @@ public abstract partial class BaseSerializer
             value.Sync(this);
         EndReadStruct();
     }
+#pragma warning restore IDE0060
 
-    private void WriteStruct<T>(T value, string valueName)
+    internal void WriteStruct<T>(T value, string valueName)
         where T : struct, ISyncable
     {
         BeginWriteStruct(valueName, typeof(T));
@@ -167,11 +170,11 @@ public abstract partial class BaseSerializer
         EndWriteStruct();
     }
 
-    private void ReadEachStruct<T>(ElementWalk<T> elements)
+    private void ReadEachStruct<T>(ElementWalk<T> elements, string elementName = null)
         where T : struct, ISyncable
     {
         foreach (ref T element in elements)
-            ReadStruct(ref element, null);
+            ReadStruct(ref element, elementName);
     }
 
     private void WriteEachStruct<T>(ElementWalk<T> elements)

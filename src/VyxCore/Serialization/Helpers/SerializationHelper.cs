@@ -5,7 +5,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxCore;
 
 /// <summary>Stores an object behind a flag that tells whether it is null.</summary>
-public static class SerializationHelper
+public sealed class SerializationHelper
 {
     public static void SyncObjectOrNull<T>(
         ISerializer serializer,
@@ -15,7 +15,8 @@ public static class SerializationHelper
     )
         where T : class, ISyncable, new()
     {
-        bool isNull = objRef is null;
+        // A reader assumes no object until the flag says otherwise.
+        bool isNull = serializer.Mode == SerializerMode.READ || objRef is null;
         serializer.Sync(ref isNull, label + "IsNull", defaultValue: true);
         if (serializer.Mode == SerializerMode.READ)
             objRef = isNull ? null : new T();

@@ -349,7 +349,7 @@ public sealed class WebSocketTransportTests : IsolatedTest
         using var listener = BarePeer.ListenOn(port);
         var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", port));
         List<string> inOut = [];
-        Globals.InOutLogManager.Init((_, _, type, _, _, info) => inOut.Add($"{type} {info}"), enabled: true);
+        Globals.InOutLogManager.Init((_, _, type, _, _, info) => inOut.Add($"{type} {info}"), "", enabled: true);
 
         probe.Start();
         Clock.Advance(250);
