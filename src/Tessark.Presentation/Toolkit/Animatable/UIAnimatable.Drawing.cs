@@ -32,7 +32,7 @@ public sealed partial class UIAnimatable : IPaintModifier
         {
             UpdateDirtyTransforms();
             WriteSlot();
-            mShaderBlockSlot.Owner?.Upload();
+            mShaderBlockSlot.ForceUpdate();
         }
         return mShaderBlockSlot.Material;
     }
@@ -79,11 +79,5 @@ public sealed partial class UIAnimatable : IPaintModifier
         (mLocalGraphic, mRootCanvas) = (null, null);
     }
 
-    private void WriteSlot() =>
-        mShaderBlockSlot.Owner?.SetValues(
-            mShaderBlockSlot.SlotIndex,
-            mShaderTransformMatrix,
-            mLocalColor,
-            AdditiveBlend
-        );
+    private void WriteSlot() => mShaderBlockSlot.SetValues(mShaderTransformMatrix, mLocalColor, AdditiveBlend);
 }

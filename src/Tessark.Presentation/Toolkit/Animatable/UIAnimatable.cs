@@ -131,9 +131,19 @@ public sealed partial class UIAnimatable : Component
         UIAnimatableManager.Instance.Add(this);
         TakeOverGraphic();
 
-        SetParentAnimatable(ActiveOn(SceneObject.Parent));
-        foreach (SceneObject child in SceneObject.Children)
-            ActiveOn(child)?.SetParentAnimatable(this);
+        if (ActiveOn(SceneObject.Parent) is { } parent)
+        {
+            SetParentAnimatable(parent);
+            parent.AddChildAnimatable(this);
+        }
+        foreach (SceneObject each in SceneObject.Children)
+        {
+            if (ActiveOn(each) is not { } child)
+                continue;
+            AddChildAnimatable(child);
+            child.SetParentAnimatable(this);
+        }
+        MarkTransformsDirty();
     }
 
     protected override void OnDisabled()
@@ -141,9 +151,11 @@ public sealed partial class UIAnimatable : Component
         mIsActive = false;
         LetGoOfGraphic();
 
-        SetParentAnimatable(null);
-        while (mChildrenUIAnimatables is [.., UIAnimatable child])
-            child.SetParentAnimatable(null);
+        mParentUIAnimatable?.RemoveChildAnimatable(this);
+        RemoveParentAnimatable();
+        foreach (UIAnimatable child in mChildrenUIAnimatables)
+            child.RemoveParentAnimatable();
+        mChildrenUIAnimatables.Clear();
         UIAnimatableManager.Existing?.Remove(this);
     }
 
@@ -153,16 +165,29 @@ public sealed partial class UIAnimatable : Component
         OnEnabled();
     }
 
-    private static UIAnimatable? ActiveOn(SceneObject? target) =>
-        target?.Get<UIAnimatable>() is { mIsActive: true } element ? element : null;
-
-    private void SetParentAnimatable(UIAnimatable? parent)
+    /// <summary>Takes the parent's animated space as this element's own; the parent's list of children is not touched.</summary>
+    public void SetParentAnimatable(UIAnimatable parent)
     {
-        mParentUIAnimatable?.mChildrenUIAnimatables.Remove(this);
         mParentUIAnimatable = parent;
-        parent?.mChildrenUIAnimatables.Add(this);
         MarkTransformsDirty();
     }
+
+    public void RemoveParentAnimatable()
+    {
+        mParentUIAnimatable = null;
+        MarkTransformsDirty();
+    }
+
+    public void AddChildAnimatable(UIAnimatable child)
+    {
+        if (!mChildrenUIAnimatables.Contains(child))
+            mChildrenUIAnimatables.Add(child);
+    }
+
+    public void RemoveChildAnimatable(UIAnimatable child) => mChildrenUIAnimatables.Remove(child);
+
+    private static UIAnimatable? ActiveOn(SceneObject? target) =>
+        target?.Get<UIAnimatable>() is { mIsActive: true } element ? element : null;
 
     private void Change<T>(ref T setting, T value, Func<T, T, bool> areEqual)
     {

@@ -3,24 +3,33 @@ namespace Tessark.Presentation;
 public sealed partial class UIAnimatableManager
 {
     /// <summary>An element's place in a block; the default is none.</summary>
-    public readonly record struct ShaderBlockSlot(ShaderBlock? Owner, int SlotIndex)
+    public record struct ShaderBlockSlot(ShaderBlock? Owner, int SlotIndex)
     {
-        public Material? Material => Owner?.Material;
+        public readonly bool IsValid => Owner is not null;
+        public readonly Material? Material => Owner?.Material;
+
+        public void SetOwner(ShaderBlock? owner, int slotIndex) => (Owner, SlotIndex) = (owner, slotIndex);
+
+        public readonly void SetValues(in Matrix4x4 matrix, Color color, bool isAdditive) =>
+            Owner?.SetValues(SlotIndex, matrix, color, isAdditive);
+
+        /// <summary>Hands the block's values to its material now rather than at the end of the frame.</summary>
+        public readonly void ForceUpdate() => Owner?.LateUpdate();
     }
 
     /// <summary>One copy of a material that carries the matrices, colours and blending of up to 32 elements.</summary>
     public sealed class ShaderBlock(Material baseMaterial)
     {
-        public const int CAPACITY = 32;
+        public const int ARRAY_SIZE = 32;
 
         private const string MATRIX_ARRAY = "_UIAnimatableMatrix";
         private const string COLOR_ARRAY = "_UIAnimatableColor";
         private const string ADDITIVE_ARRAY = "_UIAnimatableAdditive";
 
-        private readonly Matrix4x4[] mMatrixArray = new Matrix4x4[CAPACITY];
-        private readonly Vector4[] mColorArray = new Vector4[CAPACITY];
-        private readonly float[] mAdditiveArray = new float[CAPACITY];
-        private readonly Stack<int> mFreeSlots = new(Enumerable.Range(0, CAPACITY).Reverse());
+        private readonly Matrix4x4[] mMatrixArray = new Matrix4x4[ARRAY_SIZE];
+        private readonly Vector4[] mColorArray = new Vector4[ARRAY_SIZE];
+        private readonly float[] mAdditiveArray = new float[ARRAY_SIZE];
+        private readonly Stack<int> mFreeSlots = new(Enumerable.Range(0, ARRAY_SIZE).Reverse());
         private bool mDirty;
 
         public Material BaseMaterial => baseMaterial;
@@ -28,12 +37,13 @@ public sealed partial class UIAnimatableManager
         public Material Material { get; } =
             baseMaterial
                 .Copy()
-                .Set(MATRIX_ARRAY, new Matrix4x4[CAPACITY])
-                .Set(COLOR_ARRAY, new Vector4[CAPACITY])
-                .Set(ADDITIVE_ARRAY, new float[CAPACITY]);
+                .Set(MATRIX_ARRAY, new Matrix4x4[ARRAY_SIZE])
+                .Set(COLOR_ARRAY, new Vector4[ARRAY_SIZE])
+                .Set(ADDITIVE_ARRAY, new float[ARRAY_SIZE]);
 
+        public int Capacity => ARRAY_SIZE;
         public int FreeSlots => mFreeSlots.Count;
-        public int UsedSlots => CAPACITY - FreeSlots;
+        public int UsedSlots => ARRAY_SIZE - FreeSlots;
 
         public int AcquireSlot() => mFreeSlots.Pop();
 
@@ -50,7 +60,7 @@ public sealed partial class UIAnimatableManager
         }
 
         /// <summary>Hands the values to the material, if any changed.</summary>
-        public void Upload()
+        public void LateUpdate()
         {
             if (!mDirty)
                 return;
@@ -68,6 +78,8 @@ public sealed partial class UIAnimatableManager
                 Uploaded<float>(ADDITIVE_ARRAY)[index] != 0
             );
 
+        public void OnDestroy() => Material.DestroyNow();
+
         private T[] Uploaded<T>(string name) => Material.Get<T[]>(name)!;
     }
 
@@ -81,7 +93,20 @@ public sealed partial class UIAnimatableManager
         }
 
         public Material BaseMaterial { get; }
-        public Material Material { get; }
-        public int RefCount { get; internal set; } = 1;
+
+        /// <summary>Null once the copy has been destroyed.</summary>
+        public Material? Material { get; private set; }
+
+        public int RefCount { get; private set; } = 1;
+
+        public void IncrementRefCount() => RefCount++;
+
+        public void DecrementRefCount() => RefCount--;
+
+        public void OnDestroy()
+        {
+            Material?.DestroyNow();
+            Material = null;
+        }
     }
 }

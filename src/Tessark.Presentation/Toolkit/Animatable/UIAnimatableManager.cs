@@ -43,7 +43,7 @@ public sealed partial class UIAnimatableManager : Component
             mShaderBlocks[baseMaterial] = blocks = [];
         if (blocks.Find(each => each.FreeSlots > 0) is not { } block)
             blocks.Add(block = new ShaderBlock(baseMaterial));
-        slot = new ShaderBlockSlot(block, block.AcquireSlot());
+        slot.SetOwner(block, block.AcquireSlot());
         return true;
     }
 
@@ -53,12 +53,12 @@ public sealed partial class UIAnimatableManager : Component
         if (slot is not ({ } block, int index))
             return false;
 
-        slot = default;
+        slot.SetOwner(null, 0);
         block.ReleaseSlot(index);
         if (block.UsedSlots > 0)
             return true;
 
-        block.Material.DestroyNow();
+        block.OnDestroy();
         if (
             mShaderBlocks.TryGetValue(block.BaseMaterial, out List<ShaderBlock>? blocks)
             && blocks.Remove(block)
@@ -83,16 +83,17 @@ public sealed partial class UIAnimatableManager : Component
             return;
 
         if (mReplacementMaterialCache.TryGetValue(baseMaterial, out result))
-            result.RefCount++;
+            result.IncrementRefCount();
         else if (settings.FindReplacementShader(baseMaterial) is { } shader)
             mReplacementMaterialCache[baseMaterial] = result = new ReplacementMaterial(baseMaterial, shader);
     }
 
     public void ReleaseReplacementMaterial(ref ReplacementMaterial? result)
     {
-        if (result is not null && --result.RefCount == 0)
+        result?.DecrementRefCount();
+        if (result is { RefCount: 0 })
         {
-            result.Material.DestroyNow();
+            result.OnDestroy();
             mReplacementMaterialCache.Remove(result.BaseMaterial);
         }
         result = null;
@@ -114,7 +115,7 @@ public sealed partial class UIAnimatableManager : Component
         foreach (UIAnimatable element in mAnimatables)
             element.UpdateDirtyTransforms();
         foreach (List<ShaderBlock> blocks in mShaderBlocks.Values)
-            blocks.ForEach(static block => block.Upload());
+            blocks.ForEach(static block => block.LateUpdate());
     }
 
     protected override void OnDestroyed()

@@ -14,6 +14,8 @@ public sealed class CameraScaler : Component
     public bool ScaleScreenHeightInsteadOfWidth;
     public Vector2 ScaleScreenHeightIdealAspectRatio;
 
+    private static readonly Rect gWholeView = new(0, 0, 1, 1);
+
     private Vector2 mFittedScreenSize;
     private float mOrthographicSizeScalar = 1;
 
@@ -51,7 +53,10 @@ public sealed class CameraScaler : Component
             return;
 
         mFittedScreenSize = Screen.Size;
-        Camera.PixelRect = Rect.Around(Screen.Size / 2, PictureSize());
+        if (BarredPictureSize() is { } picture)
+            Camera.PixelRect = Rect.Around(Screen.Size / 2, picture);
+        else
+            Camera.Viewport = gWholeView;
         float reference = Ratio(ScaleScreenHeightIdealAspectRatio);
         mOrthographicSizeScalar =
             ScaleScreenHeightInsteadOfWidth && Screen.Aspect < reference ? reference / Screen.Aspect : 1;
@@ -71,13 +76,14 @@ public sealed class CameraScaler : Component
     private static void Warn(string message) =>
         EngineLogger.Instance.LogWarning(message, Logger.A(Logger.KeyType.TAG1, "CameraScalar"));
 
-    private Vector2 PictureSize()
+    /// <summary>The centred picture's size in pixels when bars are due, or null for the whole screen.</summary>
+    private Vector2? BarredPictureSize()
     {
         (float widest, float narrowest) = (Ratio(PillarboxIdealAspectRatio), Ratio(LetterboxIdealAspectRatio));
         if (DoPillarbox && Screen.Aspect > widest)
             return new Vector2(Screen.Height * widest, Screen.Height);
         if (DoLetterbox && Screen.Aspect < narrowest)
             return new Vector2(Screen.Width, Screen.Width / narrowest);
-        return Screen.Size;
+        return null;
     }
 }

@@ -37,8 +37,10 @@ public static partial class EngineUtil
         TextLabel quantity = slot.QuantityLabel;
         switch (reward.RewardType)
         {
-            case ProgressionRewardType.CARD when CardConfig.Get(reward.CardId) is { } card:
+            case ProgressionRewardType.CARD:
                 quantity.Text = Count(reward.Amount);
+                if (CardConfig.Get(reward.CardId) is not { } card)
+                    break;
                 bool isGuardian = card.Rarity == CardRarity.GUARDIAN;
                 (isGuardian ? slot.GuardianPortrait : slot.CardImage).OverrideSprite = GetCardSprite(card);
                 (isGuardian ? slot.GuardianFrame : slot.CardFrameImage).OverrideSprite = GetCardRarityImage(

@@ -90,7 +90,14 @@ public static partial class EngineUtil
     public static T? GetComponentFast<T>(SceneElement? element)
         where T : class => element.Exists() ? element.Get<T>() : null;
 
-    public static GameTimer GetGameTimer(SceneObject owner) => owner.GetOrAdd<GameTimer>();
+    public static GameTimer GetGameTimer(SceneObject owner) => owner.Get<GameTimer>() ?? AddGameTimer(owner);
+
+    private static GameTimer AddGameTimer(SceneObject owner)
+    {
+        GameTimer timer = owner.Add<GameTimer>();
+        timer.Init();
+        return timer;
+    }
 
     /// <summary>Starts every effect in the container afresh, as one that comes from a pool needs.</summary>
     public static void ResetParticleSystems(SceneObject container)

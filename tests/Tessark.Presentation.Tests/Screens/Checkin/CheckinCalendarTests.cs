@@ -228,6 +228,58 @@ public sealed class CheckinCalendarTests : WindowTest
         Assert.Equal("5 - 10 essence for a rune of one of your Epic cards.", day.InfoText.Text);
     }
 
+    public static TheoryData<ProgressionRewardType, int, int, CardRarity, string> SlotRewards =>
+        new()
+        {
+            { ProgressionRewardType.CHEST, 1, 0, CardRarity.NONE, "x1" },
+            { ProgressionRewardType.RANDOM_ESSENCE, 5, 5, CardRarity.ANY, "x5" },
+            { ProgressionRewardType.RANDOM_ESSENCE, 5, 10, CardRarity.ANY, "x5 - 10" },
+            { ProgressionRewardType.CHEST_SPEED_UP_BUFF, 3, 0, CardRarity.NONE, "" },
+        };
+
+    /// <summary>The amount is its own for a chest, a range for random essence, and an unknown kind shows nothing.</summary>
+    [Theory]
+    [MemberData(nameof(SlotRewards))]
+    public void ADaySlotShowsItsRewardsAmountAndOnlyItsPicture(
+        ProgressionRewardType type,
+        int amount,
+        int maxAmount,
+        CardRarity rarity,
+        string shown
+    )
+    {
+        ShowDailyTrack();
+        CheckinCalendarSlotItemController day = Calendar.Slots.ElementAt(2);
+        day.QuantityLabel.Text = "";
+        if (type == ProgressionRewardType.CHEST_SPEED_UP_BUFF)
+            Log.Expect("SetRewardUI: unhandled reward type");
+        var item = new CheckinTrack.CheckinTrackRewardItem
+        {
+            Reward = new()
+            {
+                RewardType = type,
+                Amount = amount,
+                ChestId = SampleChests.SILVER,
+                MinAmount = amount,
+                MaxAmount = maxAmount,
+                Rarity = rarity,
+            },
+        };
+        day.Init(App, item, 3, isClaimable: false, isNext: false, hasClaimed: false, claimCallback: null);
+
+        Assert.Equal(shown, day.QuantityLabel.Text.Replace(Constants.gNumberMultiplierString, "x"));
+        SceneElement[] pictures = [day.ChestImage, day.CurrencyImage, day.CardStackImage, day.RandomRuneReward];
+        SceneElement[] expected = type switch
+        {
+            ProgressionRewardType.CHEST => [day.ChestImage],
+            ProgressionRewardType.RANDOM_ESSENCE => [day.RandomRuneReward],
+            _ => [],
+        };
+        Assert.Equal(expected, pictures.Where(picture => picture.SceneObject.IsActive));
+        if (type == ProgressionRewardType.RANDOM_ESSENCE)
+            Assert.Equal("", day.RuneRarity?.Text ?? "");
+    }
+
     /// <summary>The server reads the wall clock; the game's clocks run on from its time at login, so move too.</summary>
     private void TravelDays(int days)
     {
