@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Jux;
 using static Tessark.Shared.Tests.BattleWire;
 
 namespace Tessark.Shared.Tests;

@@ -118,6 +118,31 @@ public class DynamicArrayTests : IsolatedTest
         Assert.Throws<InvalidOperationException>(() => walk.MoveNext());
     }
 
+    private static readonly Dictionary<string, Action<DynamicArray<int>>> gChangesThatMoveNothing = new()
+    {
+        ["reverse of none"] = array => array.Reverse(1, 0),
+        ["reverse of one"] = array => array.Reverse(0, 1),
+        ["sort of one"] = array => array.Sort(0, 1, null),
+        ["sort of one by comparison"] = array => array.Sort((a, b) => a - b),
+        ["empty counted range"] = array => array.InsertRange(1, Array.Empty<int>()),
+        ["empty walked range"] = array => array.AddRange(Enumerable.Range(0, 3).Where(item => item < 0)),
+    };
+
+    public static TheoryData<string> ChangesThatMoveNothing => [.. gChangesThatMoveNothing.Keys];
+
+    [Theory]
+    [MemberData(nameof(ChangesThatMoveNothing))]
+    public void AnOrderingOrInsertionThatMovesNothingStillEndsAWalk(string change)
+    {
+        DynamicArray<int> array = [2];
+        var walk = array.GetEnumerator();
+
+        gChangesThatMoveNothing[change](array);
+
+        Assert.Equal([2], array);
+        Assert.Throws<InvalidOperationException>(() => walk.MoveNext());
+    }
+
     [Fact]
     public void TheReadOnlyViewIsLiveAndRefusesChanges()
     {

@@ -1,3 +1,5 @@
+using Jux;
+
 namespace VyxCore.Tests;
 
 public class ArrayFactoryTests : IsolatedTest

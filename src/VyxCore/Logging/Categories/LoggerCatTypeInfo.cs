@@ -53,6 +53,9 @@ public struct LoggerCatTypeInfo : ISyncable
 
     public void Sync(ISerializer serializer, string? valueName)
     {
+        if (serializer.Mode is not (SerializerMode.READ or SerializerMode.WRITE))
+            return;
+
         var text = GetSerializerString();
         serializer.Sync(ref text, valueName ?? "", "");
         if (serializer.Mode == SerializerMode.READ)

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using VyxCore;
 
-namespace VyxCore;
+namespace Jux;
 
 /// <summary>
 /// Leaves one-dimensional arrays to a callback, or makes blank ones without it. Other shapes are refused.
