@@ -11,6 +11,21 @@ public sealed partial class App
     private long mLastInBattleTimestamp;
     private bool mCameFromBattle;
 
+    /// <summary>The states of a battle, from joining it to losing its link.</summary>
+    public static readonly IReadOnlyList<GamePlayState> gBattleGamePlayStates =
+    [
+        CONNECTING_TO_BATTLE,
+        DOWNLOADING_BATTLE_BUNDLES,
+        PREPARING_TO_LOAD_BATTLE,
+        LOADING_BATTLE,
+        LOADING_BATTLE_HUD,
+        READY_TO_START_BATTLE,
+        DRAFT,
+        WAITING_FOR_BATTLE_START,
+        BATTLE,
+        BATTLE_DISCONNECTED,
+    ];
+
     public GamePlayState GamePlayState { get; private set; }
     public bool HasAppEverFullyConnectedToHome { get; private set; }
 
@@ -29,8 +44,7 @@ public sealed partial class App
     public bool IsLoadingReplay => GamePlayState is PREPARING_TO_LOAD_REPLAY or LOADING_REPLAY or LOADING_REPLAY_HUD;
     public bool IsInReplay => GamePlayState is READY_TO_START_REPLAY or WAITING_FOR_REPLAY_START or REPLAY;
     public bool IsInBattle => GamePlayState is READY_TO_START_BATTLE or DRAFT or WAITING_FOR_BATTLE_START or BATTLE;
-    public bool IsInOneOfTheBattleStates =>
-        GamePlayState is DOWNLOADING_BATTLE_BUNDLES or (>= CONNECTING_TO_BATTLE and <= BATTLE_DISCONNECTED);
+    public bool IsInOneOfTheBattleStates => gBattleGamePlayStates.Contains(GamePlayState);
     public bool IsConnectingLoadingOrInBattleOrReplay =>
         (IsInOneOfTheBattleStates && GamePlayState is not BATTLE_DISCONNECTED) || IsLoadingReplay || IsInReplay;
 

@@ -202,6 +202,33 @@ public sealed class LostLinkTests : ClientTest
     }
 
     [Theory]
+    [InlineData(19_999, false)]
+    [InlineData(20_000, true)]
+    public void AJoinThatTakesTwentySecondsIsGivenUp(int ms, bool givesUp)
+    {
+        StartAtHome();
+        Home.TryToGoToBattle();
+        RunUntil(CONNECTING_TO_BATTLE);
+        Assert.False(App.WasRecentlyInBattle());
+
+        Clock.Advance(ms - App.TimeInCurrentGamePlayState);
+        App.PumpBattleTimeouts();
+
+        // The time-out drops the link and leaves the state to the lost link that follows.
+        const string GIVEN_UP = "Been in state GAMEPLAYSTATE for too long.  Forcing a BATTLE disconnect!";
+        Assert.Equal(givesUp, Log.Contains(GIVEN_UP));
+        if (givesUp)
+        {
+            RecordedLog warning = Log.Single(GIVEN_UP);
+            Assert.Equal(
+                ("CONNECTING_TO_BATTLE", "20000", "20000"),
+                (warning.Arg("gameplaystate"), warning.Arg("ms"), warning.Arg("timeoutms"))
+            );
+        }
+        Assert.Equal(CONNECTING_TO_BATTLE, App.GamePlayState);
+    }
+
+    [Theory]
     [InlineData(ConnectToBattleMode.NEW_BATTLE, HOME_ERROR)]
     [InlineData(ConnectToBattleMode.RECONNECT_FULL, CONNECTING_TO_BATTLE)]
     public void ALostHomeLinkEndsTheJoiningOfANewBattleButNotOfARejoin(ConnectToBattleMode mode, GamePlayState after)

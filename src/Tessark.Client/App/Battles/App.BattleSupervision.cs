@@ -119,6 +119,7 @@ public sealed partial class App
 
     public bool WasRecentlyInBattle(int ms = RECENTLY_IN_BATTLE_TIME_IN_MS) =>
         mStartedBattleCount > 0
+        && mLastInBattleTimestamp != 0
         && (
             (GamePlayState == BATTLE && BattleManager.IsBattleRaging)
             || TimeUtil.GetRealTimeMS() - mLastInBattleTimestamp < ms
