@@ -119,6 +119,21 @@ public sealed class PromptHookTests : WindowTest
         Assert.Equal((upgrades, restarts), (upgraded, restarted));
     }
 
+    [Theory]
+    [InlineData(ZuvDialogOptions.FAILURE1, true)]
+    [InlineData(ZuvDialogOptions.FAILURE2, false)]
+    public void Only_a_link_that_failed_outright_is_told_of_and_neither_waits(ZuvDialogOptions result, bool tells)
+    {
+        if (tells)
+            Log.Expect("OnClientError");
+        EngineClientAppHooks.Instance.AccountLinkCallback(result, () => Assert.Fail("Nothing was linked."));
+        Drain();
+
+        Assert.Equal((tells, false), (IsUp(CONFIRM), IsUp(LOADING)));
+        if (tells)
+            Assert.Equal(Text(SettingsWinLocalization.LINK_ACCOUNT_FAILED), Confirm.BodyLabel.Text);
+    }
+
     private void OpenChest(ChestSlot slot, int seen, int claimed, int stalls)
     {
         HomeRulesConfigComponent rules = App.HomeManager.HomeRules;
