@@ -118,12 +118,27 @@ public sealed partial class App
         InitSystemInitFlags(NEED_SETUP | (SystemInitFlags & ACCOUNT_LOGGING_IN));
     }
 
+    /// <summary>The targets that the home server's name can select.</summary>
+    public static readonly IReadOnlyList<ServerTarget.Entry> gServerTargetEntryListHome =
+    [
+        new("None", "", false),
+        new("Default", BuildInfo.SERVER_ENV, false),
+        new("Local", "localhost", false),
+        new("Localipv4", ServerTarget.LOOPBACK, false),
+        new("LocalHostipv4", ServerTarget.LOOPBACK, false),
+        new("Localipv6", "::1", false),
+        new("LocalHostipv6", "::1", false),
+        new("Custom", "", false),
+        new("DownForMaintenance", ServerTarget.ErrorPage(432), false),
+        new("UpdateRequired", ServerTarget.ErrorPage(426), false),
+    ];
+
     public HomeManager.HomeInfo GetHomeInfo()
     {
         bool secure = false;
         string host = ServerTarget.GetServerTargetInfo(
             LocalConfig,
-            ServerTarget.HomeTargets,
+            gServerTargetEntryListHome,
             LocalConfig.HomeTargetName,
             ref secure
         );

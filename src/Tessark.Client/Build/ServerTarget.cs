@@ -12,7 +12,7 @@ public static class ServerTarget
     private const string HOME_HOST_PATTERN_SETTING = "HOME_HOST_PATTERN";
 
     /// <summary>Stands for a host that the deployment does not give, so that nothing leaves the machine by default.</summary>
-    private const string LOOPBACK = "127.0.0.1";
+    internal const string LOOPBACK = "127.0.0.1";
 
     private static readonly string[] gInsecureHints = ["nonssl", "nossl", "nonsecure", "nosecure"];
     private static readonly string[] gSecureHints =
@@ -27,21 +27,6 @@ public static class ServerTarget
         "qelp",
         "lops",
         "secure",
-    ];
-
-    /// <summary>The targets that the home server's name can select.</summary>
-    public static IReadOnlyList<Entry> HomeTargets { get; } =
-    [
-        new("None", "", false),
-        new("Default", BuildInfo.SERVER_ENV, false),
-        new("Local", "localhost", false),
-        new("Localipv4", LOOPBACK, false),
-        new("LocalHostipv4", LOOPBACK, false),
-        new("Localipv6", "::1", false),
-        new("LocalHostipv6", "::1", false),
-        new("Custom", "", false),
-        new("DownForMaintenance", ErrorPage(432), false),
-        new("UpdateRequired", ErrorPage(426), false),
     ];
 
     /// <summary>The host of a target. One that names another target is followed for at most <paramref name="depth"/> steps.</summary>
@@ -123,7 +108,8 @@ public static class ServerTarget
         bool Mentions(string hint) => name.Contains(hint, ANY_CASE);
     }
 
-    private static string ErrorPage(int status) =>
+    /// <summary>The monitoring host's page that tells the client why it cannot play now.</summary>
+    internal static string ErrorPage(int status) =>
         $"{DeploymentSettings.Get(MONITORING_HOST_SETTING) ?? LOOPBACK}/error.php?err={status}";
 
     /// <summary>A named target, whose host is a host name, an address or the name of another target.</summary>

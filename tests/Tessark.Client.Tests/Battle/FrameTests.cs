@@ -12,6 +12,10 @@ public sealed class FrameTests : ScriptedBattleTest
     public void AnImageIsItsKeyWithTheDeltaAppliedAndEmptyPastTheDeltasEnd(byte[] key, byte[] delta, byte[] expected)
     {
         Assert.Equal(expected, ClientDeltaUtils.ApplyDelta(Battle.MessagePool, Images(key), Images(delta)).View);
+        byte[] reused = [0xFF, 0xFF];
+        ClientDeltaUtils.ApplyDelta("View", reused, key, delta);
+        Assert.Equal(expected, reused);
+        Assert.Throws<ArgumentException>(() => ClientDeltaUtils.ApplyDelta("View", new byte[1], key, delta));
 
         static ClientComponentDelta Images(byte[] view) => new(null, 0) { View = view };
     }

@@ -27,7 +27,10 @@ public sealed class ServerTargetTests : IsolatedTest
         };
         bool secure = !isSecure;
 
-        Assert.Equal(host, ServerTarget.GetServerTargetInfo(settings, ServerTarget.HomeTargets, target, ref secure));
+        Assert.Equal(
+            host,
+            ServerTarget.GetServerTargetInfo(settings, App.gServerTargetEntryListHome, target, ref secure)
+        );
         Assert.Equal(isSecure, secure);
     }
 

@@ -305,6 +305,8 @@ public sealed class DebugLineTests : IsolatedTest
             },
             { new HomeClientCrashReportMessage("boom", -5), ["ReportText = \"boom\"", "ExceptionHash = \"-5\""] },
             { new HomeClientFeedbackMessage("nice"), ["FeedbackText = \"nice\""] },
+            { new HomeClientCrashReportMessage(), ["ReportText = \"\"", "ExceptionHash = \"0\""] },
+            { new HomeClientFeedbackMessage(), ["FeedbackText = \"\""] },
             { new HomeClientRateUsMessage(true), [] },
             {
                 new HomeClientDeepLinkNotifyMessage { DeepLinkId = 3 },

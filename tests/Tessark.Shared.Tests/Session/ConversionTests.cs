@@ -145,6 +145,14 @@ public sealed class ConversionTests : IsolatedTest
         var longer = new ForwardedHomeMessage { BattleId = "b", HomeMessageBytes = [7, 0] };
 
         Assert.Empty(SyncableUtils.GetByteArrayForMessage(new HomeClientBattleHistoryRequestMessage()));
+        Assert.Equal(
+            "",
+            SyncableUtils
+                .DeserializeSyncable<ForwardedHomeMessage>(
+                    SyncableUtils.GetByteArrayForMessage(new ForwardedHomeMessage())
+                )
+                .BattleId
+        );
         Assert.True(SyncableUtils.SyncableEquality(deck, deck, SerializationFormat.BINARY));
         Assert.False(SyncableUtils.SyncableEquality(deck, longer, SerializationFormat.BINARY));
         Assert.False(

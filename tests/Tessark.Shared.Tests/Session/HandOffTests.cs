@@ -81,6 +81,7 @@ public sealed class HandOffTests : IsolatedTest
         );
         Assert.Null(AwsRegionMath.ToRegionArray(null));
         Wire.AssertBytes("0F 02000000 75", new AwsRegionUrl { Region = AwsRegion.EU_WEST_1, Url = "u" });
+        Wire.AssertBytes("00 01000000", new AwsRegionUrl());
     }
 
     [Fact]

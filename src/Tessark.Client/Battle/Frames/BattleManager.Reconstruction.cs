@@ -112,7 +112,7 @@ public sealed partial class BattleManager
         KeyImages images = new(InitFrameDataWithCopy(MessagePool, state), InitFrameDataWithCopy(MessagePool, simState));
         KeyFrame = frame;
         mKeyFrameData[frame] = images;
-        mZeroFrameData = Decode(0, new(InitFrameData(MessagePool, state), InitFrameData(MessagePool, simState)));
+        mZeroFrameData = ZeroFrame(InitFrameData(MessagePool, state), InitFrameData(MessagePool, simState));
         GameFrameData data = Decode(frame, images);
         ShapeDeckArraysLike(mZeroFrameData, data);
 
@@ -296,12 +296,35 @@ public sealed partial class BattleManager
         return gameFrame;
     }
 
+    /// <summary>Sets the viewpoint of new frames, and points the frame data at it.</summary>
+    public void SetFrameDataComponentArrayRefs(GameFrameData data, int slot)
+    {
+        ComponentArrayIndex = slot;
+        data.ComponentArrayIndex = slot;
+    }
+
     private GameFrameData Decode(int frame, KeyImages images)
     {
-        GameFrameData data = Pools.AcquireGameFrameData(MessagePool);
-        (data.Frame, data.ComponentArrayIndex) = (frame, ComponentArrayIndex);
+        GameFrameData data = AcquireFrameData(frame);
         (data.SourceData, data.SourceSimData) = images;
         GetStateFromSourceBytes(this, MessagePool, Pools, data);
+        return data;
+    }
+
+    /// <summary>Frame 0, every image zero: the zero images applied to themselves, which go back to the pool.</summary>
+    private GameFrameData ZeroFrame(ClientComponentDelta zero, SimulationComponentState simZero)
+    {
+        GameFrameData data = AcquireFrameData(0);
+        ApplyDelta(this, zero, zero, simZero, simZero, data, MessagePool, Pools);
+        ReturnImages(zero, simZero);
+        return data;
+    }
+
+    private GameFrameData AcquireFrameData(int frame)
+    {
+        GameFrameData data = Pools.AcquireGameFrameData(MessagePool);
+        data.Frame = frame;
+        SetFrameDataComponentArrayRefs(data, ComponentArrayIndex);
         return data;
     }
 

@@ -30,11 +30,29 @@ public static class ClientDeltaUtils
     public static SimulationComponentState InitFrameData(MessagePool pool, SimulationComponentState shape) =>
         Combine(pool, shape, shape, static (pool, image, _) => Zeros(pool, image.Length));
 
+    /// <summary>Zero images, each as long as the longer of the two given ones.</summary>
+    public static ClientComponentDelta InitFrameData(
+        MessagePool pool,
+        ClientComponentDelta delta,
+        ClientComponentDelta key
+    ) => Combine(pool, key, delta, static (pool, key, delta) => Zeros(pool, Math.Max(key.Length, delta.Length)));
+
     public static ClientComponentDelta InitFrameDataWithCopy(MessagePool pool, ClientComponentDelta source) =>
         Combine(pool, source, source, static (pool, image, _) => Copy(pool, image));
 
     public static SimulationComponentState InitFrameDataWithCopy(MessagePool pool, SimulationComponentState source) =>
         Combine(pool, source, source, static (pool, image, _) => Copy(pool, image));
+
+    /// <summary>
+    /// Writes the key with the delta applied into the result, which must be as long as the longer of the two. Past the
+    /// key's end the delta applies to zeros; past the delta's end the result is empty. The name only labels a failure.
+    /// </summary>
+    public static void ApplyDelta(string name, byte[] result, byte[] key, byte[] delta)
+    {
+        if (result.Length < Math.Max(key.Length, delta.Length))
+            throw new ArgumentException($"The {name} delta is longer than its key's image.", nameof(delta));
+        Xor(result, key, delta);
+    }
 
     /// <summary>
     /// Component images grow with the number of entities: each result is as long as its longer input.
@@ -43,20 +61,47 @@ public static class ClientDeltaUtils
         MessagePool pool,
         ClientComponentDelta key,
         ClientComponentDelta delta
-    ) =>
-        Combine(
-            pool,
-            key,
-            delta,
-            static (pool, key, delta) => Xor(Image(pool, Math.Max(key.Length, delta.Length)), key, delta)
-        );
+    )
+    {
+        ClientComponentDelta result = InitFrameData(pool, delta, key);
+        ApplyDelta(nameof(result.Flags), result.Flags, key.Flags, delta.Flags);
+        ApplyDelta(nameof(result.Health), result.Health, key.Health, delta.Health);
+        ApplyDelta(nameof(result.Transform), result.Transform, key.Transform, delta.Transform);
+        ApplyDelta(nameof(result.View), result.View, key.View, delta.View);
+        return result;
+    }
 
     /// <summary>Simulation images keep the key's lengths, so a longer delta fails.</summary>
     public static SimulationComponentState ApplyDelta(
         MessagePool pool,
         SimulationComponentState key,
         SimulationComponentState delta
-    ) => Combine(pool, key, delta, static (pool, key, delta) => Xor(Image(pool, key.Length), key, delta));
+    )
+    {
+        SimulationComponentState result = InitFrameData(pool, key);
+        ApplyDelta(nameof(result.FogState), result.FogState, key.FogState, delta.FogState);
+        ApplyDelta(nameof(result.GameEventState), result.GameEventState, key.GameEventState, delta.GameEventState);
+        ApplyDelta(nameof(result.PlayerInfoState), result.PlayerInfoState, key.PlayerInfoState, delta.PlayerInfoState);
+        ApplyDelta(nameof(result.TerritoryState), result.TerritoryState, key.TerritoryState, delta.TerritoryState);
+        return result;
+    }
+
+    /// <summary>Rebuilds both kinds of image into the frame data, which then holds them, and decodes them.</summary>
+    public static void ApplyDelta(
+        BattleManager battleManager,
+        ClientComponentDelta key,
+        ClientComponentDelta delta,
+        SimulationComponentState simKey,
+        SimulationComponentState simDelta,
+        GameFrameData data,
+        MessagePool pool,
+        ClientPoolManager clientPools
+    )
+    {
+        data.SourceData = ApplyDelta(pool, key, delta);
+        data.SourceSimData = ApplyDelta(pool, simKey, simDelta);
+        GetStateFromSourceBytes(battleManager, pool, clientPools, data);
+    }
 
     /// <summary>
     /// Whether the delta's own arrays can hold the rebuilt images: no component image may outgrow its delta, and each
@@ -138,13 +183,12 @@ public static class ClientDeltaUtils
     }
 
     /// <summary>Past the key's end the delta applies to zeros; past the delta's end the result stays empty.</summary>
-    private static byte[] Xor(byte[] result, ReadOnlySpan<byte> key, ReadOnlySpan<byte> delta)
+    private static void Xor(byte[] result, ReadOnlySpan<byte> key, ReadOnlySpan<byte> delta)
     {
         int overlap = Math.Min(key.Length, delta.Length);
         DeltaUtils.Xor(key, delta, result.AsSpan(0, overlap));
         delta[overlap..].CopyTo(result.AsSpan(overlap));
         result.AsSpan(Math.Max(overlap, delta.Length)).Clear();
-        return result;
     }
 
     private static void XorInto(byte[] key, byte[] delta)

@@ -19,7 +19,7 @@ public struct AwsRegionPing : ISyncable
 public sealed class AwsRegionUrl : ISyncable
 {
     public AwsRegion Region;
-    public string Url;
+    public string Url = "";
 
     public void Sync(ISerializer serializer)
     {

@@ -7,7 +7,7 @@ public sealed class ForwardedHomeMessage : ISyncable
     public int BattleGameServiceIndex;
     public int BattleManagerIndex;
     public int BattleSimulationIndex;
-    public string BattleId;
+    public string BattleId = "";
     public uint HomeMessageId;
     public byte[] HomeMessageBytes;
 
