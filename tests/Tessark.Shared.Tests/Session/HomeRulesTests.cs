@@ -126,4 +126,16 @@ public sealed class HomeRulesTests : IsolatedTest
             NonPremiumCurrencyType = kind,
             PriceInDollars = dollars,
         };
+
+    [Fact]
+    public void LinksStartEmptyAndStayEmptyThroughABinaryRoundTrip()
+    {
+        var rules = new HomeRulesConfigComponent();
+        var copy = SyncableUtils.DeserializeSyncable<HomeRulesConfigComponent>(
+            SyncableUtils.GetByteArrayForMessage(rules)
+        );
+
+        foreach (var links in new[] { rules, copy })
+            Assert.Equal(("", "", ""), (links.DiscordUrl, links.AppStoreLinkAndroid, links.AppStoreLinkIOS));
+    }
 }

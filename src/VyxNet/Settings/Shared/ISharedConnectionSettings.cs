@@ -134,8 +134,8 @@ public interface ISharedConnectionSettings : ISettings<ISharedConnectionSettings
     long ClientRUdpQuickReconnectKey { get; set; }
     bool ClientDebugVerbose { get; set; }
     bool ClientDebugLogBytes { get; set; }
-    bool ClientDebugLogDisconnectAsWarning { get; set; }
     bool ClientDebugNoTimeoutEnabled { get; set; }
+    bool ClientDebugLogDisconnectAsWarning { get; set; }
     int ClientDebugSendLagMinInMS { get; set; }
     int ClientDebugSendLagMaxInMS { get; set; }
     int ClientDebugReceiveLagMinInMS { get; set; }

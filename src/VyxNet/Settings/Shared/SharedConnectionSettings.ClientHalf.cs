@@ -272,15 +272,15 @@ public sealed partial class SharedConnectionSettings
         get => GetBool(Item.CLIENT_DEBUG_LOG_BYTES);
         set => Set(Item.CLIENT_DEBUG_LOG_BYTES, value);
     }
-    public bool ClientDebugLogDisconnectAsWarning
-    {
-        get => GetBool(Item.CLIENT_DEBUG_LOG_DISCONNECT_AS_WARNING);
-        set => Set(Item.CLIENT_DEBUG_LOG_DISCONNECT_AS_WARNING, value);
-    }
     public bool ClientDebugNoTimeoutEnabled
     {
         get => GetBool(Item.CLIENT_DEBUG_NO_TIMEOUT_ENABLED);
         set => Set(Item.CLIENT_DEBUG_NO_TIMEOUT_ENABLED, value);
+    }
+    public bool ClientDebugLogDisconnectAsWarning
+    {
+        get => GetBool(Item.CLIENT_DEBUG_LOG_DISCONNECT_AS_WARNING);
+        set => Set(Item.CLIENT_DEBUG_LOG_DISCONNECT_AS_WARNING, value);
     }
     public int ClientDebugSendLagMinInMS
     {
