@@ -1,3 +1,5 @@
+using static VyxNet.Diagnostics.SimpleWebServer;
+
 namespace VyxNet.Diagnostics.Tests;
 
 public sealed class VarTests
@@ -67,5 +69,21 @@ public sealed class VarTests
 
         list.Empty();
         Assert.Equal((null, "", "fallback"), (kept.Manager, kept.Name, kept.GetValueString("fallback")));
+    }
+
+    [Theory]
+    [InlineData(" -2.5e1 ", -25)]
+    [InlineData("1e400", 7)]
+    [InlineData("Infinity", 7)]
+    [InlineData("NaN", 7)]
+    [InlineData("1,5", 7)]
+    public void AFloatingPointTextMustBeAFiniteDecimalNumberOfItsType(string text, double expected)
+    {
+        var list = new Var.Manager();
+        list.AddEntryString("v", text);
+
+        Assert.Equal(expected, list.GetEntryDouble("v", fallback: 7));
+        Assert.Equal((float)expected, list.GetEntryFloat("v", fallback: 7));
+        Assert.Equal(7, SimpleWebServer.ConvertUtil.StringToFloat("1e39", 7, verbose: false));
     }
 }

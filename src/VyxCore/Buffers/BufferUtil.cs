@@ -5,13 +5,13 @@ namespace VyxCore;
 /// </summary>
 public static partial class BufferUtil
 {
-    public static byte[] ConvertUTF8StringToByteArray(string text) => ConvertUtil.ConvertUTF8StringToByteArray(text);
+    public static byte[] ConvertUTF8StringToByteArray(string str) => ConvertUtil.ConvertUTF8StringToByteArray(str);
 
     public static string ConvertByteArrayToUTF8String(byte[] byteArray) =>
         ConvertUtil.ConvertByteArrayToUTF8String(byteArray);
 
-    public static string ConvertByteArrayToUTF8String(byte[] byteArray, int index, int numBytes) =>
-        ConvertUtil.ConvertByteArrayToUTF8String(byteArray, index, numBytes);
+    public static string ConvertByteArrayToUTF8String(byte[] byteArray, int indexIn, int numBytes) =>
+        ConvertUtil.ConvertByteArrayToUTF8String(byteArray, indexIn, numBytes);
 
     public static void ConvertNativeEndianToNetworkEndian(byte[]? byteArray, int startIndex, int numBytes)
     {

@@ -37,25 +37,25 @@ public static class ConvertUtil
     public const double DOUBLE_VALUE_MIN = double.MinValue;
     public const double DOUBLE_VALUE_MAX = double.MaxValue;
 
-    public static byte[] ConvertByteToByteArray(byte value) => [value];
+    public static byte[] ConvertByteToByteArray(byte val) => [val];
 
-    public static byte[] ConvertSByteToByteArray(sbyte value) => [(byte)value];
+    public static byte[] ConvertSByteToByteArray(sbyte val) => [(byte)val];
 
-    public static byte[] ConvertUInt16ToByteArray(ushort value) => BitConverter.GetBytes(value);
+    public static byte[] ConvertUInt16ToByteArray(ushort val) => BitConverter.GetBytes(val);
 
-    public static byte[] ConvertInt16ToByteArray(short value) => BitConverter.GetBytes(value);
+    public static byte[] ConvertInt16ToByteArray(short val) => BitConverter.GetBytes(val);
 
-    public static byte[] ConvertUInt32ToByteArray(uint value) => BitConverter.GetBytes(value);
+    public static byte[] ConvertUInt32ToByteArray(uint val) => BitConverter.GetBytes(val);
 
-    public static byte[] ConvertInt32ToByteArray(int value) => BitConverter.GetBytes(value);
+    public static byte[] ConvertInt32ToByteArray(int val) => BitConverter.GetBytes(val);
 
-    public static byte[] ConvertUInt64ToByteArray(ulong value) => BitConverter.GetBytes(value);
+    public static byte[] ConvertUInt64ToByteArray(ulong val) => BitConverter.GetBytes(val);
 
-    public static byte[] ConvertInt64ToByteArray(long value) => BitConverter.GetBytes(value);
+    public static byte[] ConvertInt64ToByteArray(long val) => BitConverter.GetBytes(val);
 
-    public static byte[] ConvertFloatToByteArray(float value) => BitConverter.GetBytes(value);
+    public static byte[] ConvertFloatToByteArray(float val) => BitConverter.GetBytes(val);
 
-    public static byte[] ConvertDoubleToByteArray(double value) => BitConverter.GetBytes(value);
+    public static byte[] ConvertDoubleToByteArray(double val) => BitConverter.GetBytes(val);
 
     public static byte ConvertByteArrayToByte(byte[] byteArray) => BinaryEncoding.Native.Decode<byte>(byteArray);
 
@@ -77,7 +77,7 @@ public static class ConvertUtil
 
     public static double ConvertByteArrayToDouble(byte[] byteArray) => BinaryEncoding.Native.Decode<double>(byteArray);
 
-    public static byte[] ConvertUTF8StringToByteArray(string text) => Encoding.UTF8.GetBytes(text);
+    public static byte[] ConvertUTF8StringToByteArray(string str) => Encoding.UTF8.GetBytes(str);
 
     public static string ConvertByteArrayToUTF8String(byte[] byteArray) => Encoding.UTF8.GetString(byteArray);
 

@@ -29,9 +29,9 @@ public sealed class RegionPingTests : IsolatedTest
         Log.Expect("RunBattleRegionPingJob() Exception");
 
         mHome.FindBattleRegionPings();
-        SpinWait.SpinUntil(() => mHome.RegionPings.Length > 0, TimeSpan.FromSeconds(30));
+        SpinWait.SpinUntil(() => mHome.RegionPings?.Length > 0, TimeSpan.FromSeconds(30));
 
-        AwsRegionPing[] pings = mHome.RegionPings;
+        AwsRegionPing[] pings = mHome.RegionPings!;
         Assert.Equal(
             [AwsRegion.EU_WEST_1, AwsRegion.US_EAST_1, AwsRegion.AP_EAST_1, AwsRegion.SA_EAST_1],
             pings.Select(ping => ping.Region)
@@ -49,10 +49,13 @@ public sealed class RegionPingTests : IsolatedTest
     public void WithoutRegionsTheListStaysEmpty()
     {
         Configs.gConstants.BattleRegions = null!;
+        Assert.Null(mHome.RegionPings);
 
         mHome.FindBattleRegionPings();
 
-        Assert.Empty(mHome.RegionPings);
+        AwsRegionPing[]? published = mHome.RegionPings;
+        Assert.NotNull(published);
+        Assert.Empty(published);
         Assert.Empty(mHost.Requests);
     }
 

@@ -7,10 +7,13 @@ public sealed partial class HomeManager
     private const int NO_PING = int.MaxValue;
 
     /// <summary>Shared with the measuring thread. An array is never changed once it is stored here.</summary>
-    private volatile AwsRegionPing[] mRegionPings = [];
+    private volatile AwsRegionPing[]? mRegionPings;
 
-    /// <summary>The delay to each battle region, for the matchmaker. Empty while they are being measured.</summary>
-    public AwsRegionPing[] RegionPings => mRegionPings;
+    /// <summary>
+    /// The delay to each battle region, for the matchmaker: null before the first measurement starts, empty while one
+    /// is running.
+    /// </summary>
+    public AwsRegionPing[]? RegionPings => mRegionPings;
 
     public void FindBattleRegionPings()
     {

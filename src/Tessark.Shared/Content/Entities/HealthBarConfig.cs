@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>The place and look of an entity's health bar.</summary>
-public sealed class HealthBarConfig : ISyncable
+public class HealthBarConfig : ISyncable
 {
     public float Offset;
     public float Width;
@@ -12,7 +12,7 @@ public sealed class HealthBarConfig : ISyncable
     public bool AlwaysShowHealthBarIfFriendly;
     public bool ShowText;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Offset, nameof(Offset));
         serializer.Sync(ref Width, nameof(Width));

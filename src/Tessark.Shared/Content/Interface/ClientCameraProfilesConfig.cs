@@ -1,12 +1,12 @@
 namespace Tessark.Shared;
 
 /// <summary>A battle camera profile under its id.</summary>
-public sealed class ClientCameraProfilesConfig : ISyncable
+public class ClientCameraProfilesConfig : ISyncable
 {
     public int Id;
     public ClientCameraProfilesConfigStruct CameraProfilesStruct;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Id);
         serializer.SyncStruct(ref CameraProfilesStruct, nameof(CameraProfilesStruct));

@@ -1,13 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>A screen resolution that the settings offer.</summary>
-public sealed class ResolutionConfig : ISyncable
+public class ResolutionConfig : ISyncable
 {
     public int Id;
     public string Name;
     public ResolutionComponentConfig Resolution;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Id);
         serializer.Sync(ref Name);
@@ -16,13 +16,13 @@ public sealed class ResolutionConfig : ISyncable
 }
 
 /// <summary>The size and title of a screen resolution.</summary>
-public sealed class ResolutionComponentConfig : ISyncable
+public class ResolutionComponentConfig : ISyncable
 {
     public ushort Width;
     public ushort Height;
     public LocalizedStringConfig Title;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Width);
         serializer.Sync(ref Height);

@@ -40,7 +40,7 @@ public sealed class HomeClientFriendMatchResponse() : HomeClientMessage(MessageE
     public string FriendHash;
     public int BattleEventId;
     public bool AcceptMatch;
-    public AwsRegionPing[] Pings;
+    public AwsRegionPing[]? Pings;
     public string UserMMReqKey;
     public GeneralErrorCode RejectionReason;
     public bool FromGuild;

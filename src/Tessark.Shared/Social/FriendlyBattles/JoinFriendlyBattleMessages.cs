@@ -6,7 +6,7 @@ public sealed class HomeClientGuildJoinFriendlyBattleRequestMessage()
 {
     public string MessageSortKey;
     public string UserMMReqKey;
-    public AwsRegionPing[] Pings;
+    public AwsRegionPing[]? Pings;
 
     public override void Sync(ISerializer serializer)
     {

@@ -9,7 +9,7 @@ public sealed class HomeClientSendNonGuildFriendBattleInviteRequestMessage()
     public long UserId;
     public int FriendlyBattleId;
     public string UserMMReqKey;
-    public AwsRegionPing[] Pings;
+    public AwsRegionPing[]? Pings;
 
     public override string Name => "HomeClientSendFriendBattleInviteRequestMessage";
 
@@ -48,7 +48,7 @@ public sealed class HomeClientResponseToNonGuildFriendBattleInviteRequestMessage
     public int SenderConfigMinor;
     public int SenderConfigMajor;
     public int MapCycleId;
-    public AwsRegionPing[] Pings;
+    public AwsRegionPing[]? Pings;
 
     public override void Sync(ISerializer serializer)
     {

@@ -7,7 +7,7 @@ public sealed class HomeClientGuildFriendlyBattleRequestMessage()
     public int FriendlyBattleId;
     public string? MessageText;
     public string UserMMReqKey;
-    public AwsRegionPing[] Pings;
+    public AwsRegionPing[]? Pings;
 
     public HomeClientGuildFriendlyBattleRequestMessage(int friendlyBattleId)
         : this() => FriendlyBattleId = friendlyBattleId;
