@@ -368,6 +368,70 @@ public sealed class DebugLineTests : IsolatedTest
                     "BattleConnectInfo.Region = \"EU_WEST_1\"",
                 ]
             },
+            {
+                new HomeServerUpgradeCardResponseMessage(7)
+                {
+                    Success = true,
+                    PlayerLevel = 3,
+                    PlayerExperience = 40,
+                    NonPremiumCurrency = [1],
+                    EndLevel = 5,
+                    GeneralErrorCode = GeneralErrorCode.UNSPECIFIED,
+                },
+                [
+                    "Success = True",
+                    "CardType = 7",
+                    "PlayerLevel = 3",
+                    "PlayerExperience = 40",
+                    "NonPremiumCurrency = {System.Int32[]}",
+                    "EndLevel = {5}",
+                    "GeneralErrorCode = UNSPECIFIED",
+                ]
+            },
+            {
+                new HomeServerUpgradeRuneResponseMessage(7)
+                {
+                    RuneIndex = 1,
+                    NewRuneLevel = 2,
+                    NewRuneEssenceCount = 9,
+                    NonPremiumCurrency = [1],
+                    PremiumCurrency = [2],
+                },
+                [
+                    "Success = False",
+                    "CardType = 7",
+                    "RuneIndex = 1",
+                    "NewRuneLevel = 2",
+                    "NewRuneEssenceCount = 9",
+                    "NonPremiumCurrency = {System.Int32[]}",
+                    "PremiumCurrency = System.Int32[]",
+                    "GeneralErrorCode = NONE",
+                ]
+            },
+            {
+                new HomeClientCopyDeckMessage([1, 2], [0, 0], [0, 0], 3),
+                ["DeckType0 = System.Int32[]", "DeckType1 = 3"]
+            },
+            {
+                new HomeServerCopyDeckResponseMessage { GeneralErrorCode = GeneralErrorCode.UNSPECIFIED },
+                ["GeneralErrorCode = UNSPECIFIED"]
+            },
+            {
+                new HomeServerUpdateSkinOnCardResponseMessage
+                {
+                    Success = true,
+                    GeneralErrorCode = GeneralErrorCode.HOME_CHEST_NOT_ENOUGH_CURRENCY,
+                },
+                ["Success = True", "GeneralErrorCode=20100"]
+            },
+            { new HomeClientUpdateEmoteDeckMessage(), ["Deck = NULL"] },
+            {
+                new HomeClientUpdateEmoteDeckMessage { Deck = [1, 2, 3] },
+                ["Deck.Length = 3"]
+            },
+            { new HomeClientUpgradeCardRequestMessage(4, isMaxRequest: true), ["CardType = 4"] },
+            { new HomeClientUpdateSkinOnCardMessage(4, 12), ["SkinId = 12", "CardType = 4"] },
+            { new HomeServerDeckUpdateResponseMessage(), ["Success = False", "Deck = NULL"] },
         };
 
     public static TheoryData<object, string> Texts =>

@@ -306,4 +306,20 @@ public sealed class DisconnectTests : ConnectionTest
             copy.GetDebugString(withTimestamps: false, withCounts: true)
         );
     }
+
+    [Fact]
+    public void AWriteOfTheSameValueCountsOnlyWithoutATimestampAndAwayOnItsOwnDerivesNothing()
+    {
+        List<string> changes = [];
+        var info = Factory.CreatePauseFocusQuitInfo();
+        info.Init(flag => changes.Add($"{flag} {info.AwayFlag}"));
+        info.TimestampFocusFlagSet = 0;
+        info.FocusFlag = true;
+        info.AwayFlag = true;
+        info.FocusFlag = false;
+
+        Assert.Equal(["FOCUSFLAG False", "AWAYFLAG True", "FOCUSFLAG True", "AWAYFLAG False"], changes);
+        Assert.Equal((2, 1), (info.FocusFlagSetCount, info.FocusFlagClearCount));
+        Assert.Equal((1, 2), (info.AwayFlagSetCount, info.AwayFlagClearCount));
+    }
 }

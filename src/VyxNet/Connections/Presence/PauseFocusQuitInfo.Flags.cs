@@ -4,121 +4,121 @@ internal sealed partial class PauseFocusQuitInfo
 {
     public bool PauseFlag
     {
-        get => mPause.Value;
-        set => UpdateValue(mPause, value);
+        get => Pause.Value;
+        set => Pause.UpdateValue(value);
     }
     public int PauseFlagSetCount
     {
-        get => mPause.SetCount;
-        set => mPause.SetCount = value;
+        get => Pause.SetCount;
+        set => Pause.SetCount = value;
     }
     public int PauseFlagClearCount
     {
-        get => mPause.ClearCount;
-        set => mPause.ClearCount = value;
+        get => Pause.ClearCount;
+        set => Pause.ClearCount = value;
     }
     public long TimestampPauseFlagSet
     {
-        get => mPause.TimestampSet;
-        set => mPause.TimestampSet = value;
+        get => Pause.TimestampSet;
+        set => Pause.TimestampSet = value;
     }
-    public int TimeInMSSincePauseFlagSet => mPause.TimeInMSSinceSet;
+    public int TimeInMSSincePauseFlagSet => Pause.TimeInMSSinceSet;
     public long TimestampPauseFlagClear
     {
-        get => mPause.TimestampClear;
-        set => mPause.TimestampClear = value;
+        get => Pause.TimestampClear;
+        set => Pause.TimestampClear = value;
     }
-    public int TimeInMSSincePauseFlagClear => mPause.TimeInMSSinceClear;
-    public long TimestampPauseFlagChange => mPause.TimestampChange;
-    public int TimeInMSSincePauseFlagChange => mPause.TimeInMSSinceChange;
+    public int TimeInMSSincePauseFlagClear => Pause.TimeInMSSinceClear;
+    public long TimestampPauseFlagChange => Pause.TimestampChange;
+    public int TimeInMSSincePauseFlagChange => Pause.TimeInMSSinceChange;
 
     public bool FocusFlag
     {
-        get => mFocus.Value;
-        set => UpdateValue(mFocus, value);
+        get => Focus.Value;
+        set => Focus.UpdateValue(value);
     }
     public int FocusFlagSetCount
     {
-        get => mFocus.SetCount;
-        set => mFocus.SetCount = value;
+        get => Focus.SetCount;
+        set => Focus.SetCount = value;
     }
     public int FocusFlagClearCount
     {
-        get => mFocus.ClearCount;
-        set => mFocus.ClearCount = value;
+        get => Focus.ClearCount;
+        set => Focus.ClearCount = value;
     }
     public long TimestampFocusFlagSet
     {
-        get => mFocus.TimestampSet;
-        set => mFocus.TimestampSet = value;
+        get => Focus.TimestampSet;
+        set => Focus.TimestampSet = value;
     }
-    public int TimeInMSSinceFocusFlagSet => mFocus.TimeInMSSinceSet;
+    public int TimeInMSSinceFocusFlagSet => Focus.TimeInMSSinceSet;
     public long TimestampFocusFlagClear
     {
-        get => mFocus.TimestampClear;
-        set => mFocus.TimestampClear = value;
+        get => Focus.TimestampClear;
+        set => Focus.TimestampClear = value;
     }
-    public int TimeInMSSinceFocusFlagClear => mFocus.TimeInMSSinceClear;
-    public long TimestampFocusFlagChange => mFocus.TimestampChange;
-    public int TimeInMSSinceFocusFlagChange => mFocus.TimeInMSSinceChange;
+    public int TimeInMSSinceFocusFlagClear => Focus.TimeInMSSinceClear;
+    public long TimestampFocusFlagChange => Focus.TimestampChange;
+    public int TimeInMSSinceFocusFlagChange => Focus.TimeInMSSinceChange;
 
     public bool QuitFlag
     {
-        get => mQuit.Value;
-        set => UpdateValue(mQuit, value);
+        get => Quit.Value;
+        set => Quit.UpdateValue(value);
     }
     public int QuitFlagSetCount
     {
-        get => mQuit.SetCount;
-        set => mQuit.SetCount = value;
+        get => Quit.SetCount;
+        set => Quit.SetCount = value;
     }
     public int QuitFlagClearCount
     {
-        get => mQuit.ClearCount;
-        set => mQuit.ClearCount = value;
+        get => Quit.ClearCount;
+        set => Quit.ClearCount = value;
     }
     public long TimestampQuitFlagSet
     {
-        get => mQuit.TimestampSet;
-        set => mQuit.TimestampSet = value;
+        get => Quit.TimestampSet;
+        set => Quit.TimestampSet = value;
     }
-    public int TimeInMSSinceQuitFlagSet => mQuit.TimeInMSSinceSet;
+    public int TimeInMSSinceQuitFlagSet => Quit.TimeInMSSinceSet;
     public long TimestampQuitFlagClear
     {
-        get => mQuit.TimestampClear;
-        set => mQuit.TimestampClear = value;
+        get => Quit.TimestampClear;
+        set => Quit.TimestampClear = value;
     }
-    public int TimeInMSSinceQuitFlagClear => mQuit.TimeInMSSinceClear;
-    public long TimestampQuitFlagChange => mQuit.TimestampChange;
-    public int TimeInMSSinceQuitFlagChange => mQuit.TimeInMSSinceChange;
+    public int TimeInMSSinceQuitFlagClear => Quit.TimeInMSSinceClear;
+    public long TimestampQuitFlagChange => Quit.TimestampChange;
+    public int TimeInMSSinceQuitFlagChange => Quit.TimeInMSSinceChange;
 
     public bool AwayFlag
     {
-        get => mAway.Value;
-        set => UpdateValue(mAway, value);
+        get => Away.Value;
+        set => Away.UpdateValue(value);
     }
     public int AwayFlagSetCount
     {
-        get => mAway.SetCount;
-        set => mAway.SetCount = value;
+        get => Away.SetCount;
+        set => Away.SetCount = value;
     }
     public int AwayFlagClearCount
     {
-        get => mAway.ClearCount;
-        set => mAway.ClearCount = value;
+        get => Away.ClearCount;
+        set => Away.ClearCount = value;
     }
     public long TimestampAwayFlagSet
     {
-        get => mAway.TimestampSet;
-        set => mAway.TimestampSet = value;
+        get => Away.TimestampSet;
+        set => Away.TimestampSet = value;
     }
-    public int TimeInMSSinceAwayFlagSet => mAway.TimeInMSSinceSet;
+    public int TimeInMSSinceAwayFlagSet => Away.TimeInMSSinceSet;
     public long TimestampAwayFlagClear
     {
-        get => mAway.TimestampClear;
-        set => mAway.TimestampClear = value;
+        get => Away.TimestampClear;
+        set => Away.TimestampClear = value;
     }
-    public int TimeInMSSinceAwayFlagClear => mAway.TimeInMSSinceClear;
-    public long TimestampAwayFlagChange => mAway.TimestampChange;
-    public int TimeInMSSinceAwayFlagChange => mAway.TimeInMSSinceChange;
+    public int TimeInMSSinceAwayFlagClear => Away.TimeInMSSinceClear;
+    public long TimestampAwayFlagChange => Away.TimestampChange;
+    public int TimeInMSSinceAwayFlagChange => Away.TimeInMSSinceChange;
 }

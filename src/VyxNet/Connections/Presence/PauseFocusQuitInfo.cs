@@ -10,10 +10,25 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
     public const bool DEFAULT_QUIT_FLAG_VALUE = false;
     public const bool DEFAULT_AWAY_FLAG_VALUE = false;
 
-    private readonly VarEntry mPause = new(OnPauseFocusQuitChangeFlag.PAUSEFLAG, DEFAULT_PAUSE_FLAG_VALUE);
-    private readonly VarEntry mFocus = new(OnPauseFocusQuitChangeFlag.FOCUSFLAG, DEFAULT_FOCUS_FLAG_VALUE);
-    private readonly VarEntry mQuit = new(OnPauseFocusQuitChangeFlag.QUITFLAG, DEFAULT_QUIT_FLAG_VALUE);
-    private readonly VarEntry mAway = new(OnPauseFocusQuitChangeFlag.AWAYFLAG, DEFAULT_AWAY_FLAG_VALUE);
+    /// <summary>Which flag an entry holds; the numbers are not the change mask's bits.</summary>
+    public enum VarType
+    {
+        NONE = 0,
+        PAUSEFLAG = 1,
+        FOCUSFLAG = 2,
+        QUITFLAG = 3,
+        AWAYFLAG = 4,
+    }
+
+    private static readonly VarType[] gFlagTypes =
+    [
+        VarType.PAUSEFLAG,
+        VarType.FOCUSFLAG,
+        VarType.QUITFLAG,
+        VarType.AWAYFLAG,
+    ];
+
+    private readonly Dictionary<VarType, VarEntry> mDict = [];
 
     public PauseFocusQuitInfo() => ResetValues();
 
@@ -28,16 +43,45 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
     public void Uninit()
     {
         ResetValues();
-        OnChange?.Invoke(OnPauseFocusQuitChangeFlag.UNINIT);
+        CallOnChangeCallback(OnPauseFocusQuitChangeFlag.UNINIT);
         OnChange = null;
     }
 
     public void ResetValues()
     {
         var now = CoreTime.GetRealTimeMS();
-        foreach (var entry in (ReadOnlySpan<VarEntry>)[mPause, mFocus, mQuit, mAway])
-            entry.ResetValuesToDefault(now);
+        foreach (var type in gFlagTypes)
+            ResetVarToDefault(type, now);
     }
+
+    private void ResetVarToDefault(VarType type, long timestamp) => GetVar(type).ResetValuesToDefault(timestamp);
+
+    /// <summary>The flag's entry, made on first use. A type that names no flag gets a loose entry that is never kept.</summary>
+    private VarEntry GetVar(VarType type)
+    {
+        if (mDict.TryGetValue(type, out var entry))
+            return entry;
+        var now = CoreTime.GetRealTimeMS();
+        if (!gFlagTypes.Contains(type))
+            return new VarEntry(this, VarType.NONE, OnPauseFocusQuitChangeFlag.NONE, false, now);
+
+        entry = type switch
+        {
+            VarType.PAUSEFLAG => new(this, type, OnPauseFocusQuitChangeFlag.PAUSEFLAG, DEFAULT_PAUSE_FLAG_VALUE, now),
+            VarType.FOCUSFLAG => new(this, type, OnPauseFocusQuitChangeFlag.FOCUSFLAG, DEFAULT_FOCUS_FLAG_VALUE, now),
+            VarType.QUITFLAG => new(this, type, OnPauseFocusQuitChangeFlag.QUITFLAG, DEFAULT_QUIT_FLAG_VALUE, now),
+            _ => new(this, type, OnPauseFocusQuitChangeFlag.AWAYFLAG, DEFAULT_AWAY_FLAG_VALUE, now),
+        };
+        mDict.Add(type, entry);
+        return entry;
+    }
+
+    private void RemoveVar(VarType type) => mDict.Remove(type);
+
+    private VarEntry Pause => GetVar(VarType.PAUSEFLAG);
+    private VarEntry Focus => GetVar(VarType.FOCUSFLAG);
+    private VarEntry Quit => GetVar(VarType.QUITFLAG);
+    private VarEntry Away => GetVar(VarType.AWAYFLAG);
 
     public void SetValuesFromOther(IPauseFocusQuitInfo? other)
     {
@@ -46,28 +90,34 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
             ResetValues();
             return;
         }
-        mPause.SetValues(
+        foreach (var type in gFlagTypes)
+            RemoveVar(type);
+        Pause.SetValues(
+            DEFAULT_PAUSE_FLAG_VALUE,
             other.PauseFlag,
             other.PauseFlagSetCount,
             other.PauseFlagClearCount,
             other.TimestampPauseFlagSet,
             other.TimestampPauseFlagClear
         );
-        mFocus.SetValues(
+        Focus.SetValues(
+            DEFAULT_FOCUS_FLAG_VALUE,
             other.FocusFlag,
             other.FocusFlagSetCount,
             other.FocusFlagClearCount,
             other.TimestampFocusFlagSet,
             other.TimestampFocusFlagClear
         );
-        mQuit.SetValues(
+        Quit.SetValues(
+            DEFAULT_QUIT_FLAG_VALUE,
             other.QuitFlag,
             other.QuitFlagSetCount,
             other.QuitFlagClearCount,
             other.TimestampQuitFlagSet,
             other.TimestampQuitFlagClear
         );
-        mAway.SetValues(
+        Away.SetValues(
+            DEFAULT_AWAY_FLAG_VALUE,
             other.AwayFlag,
             other.AwayFlagSetCount,
             other.AwayFlagClearCount,
@@ -89,7 +139,7 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
     {
         try
         {
-            return $"[Pause={Describe(mPause)},Focus={Describe(mFocus)},Quit={Describe(mQuit)},Away={Describe(mAway)}]";
+            return $"[Pause={Describe(Pause)},Focus={Describe(Focus)},Quit={Describe(Quit)},Away={Describe(Away)}]";
         }
         catch (Exception exception)
         {
@@ -110,20 +160,35 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
         static string Duration(int ms) => CoreTime.GetDHMSString(ms, true);
     }
 
-    private void UpdateValue(VarEntry entry, bool value)
-    {
-        if (!entry.TryChange(value))
-            return;
-        OnChange?.Invoke(entry.ChangeFlag);
-        if (entry != mAway)
-            AwayFlag = PauseFlag;
-    }
+    private bool ComputeAwayValue() => PauseFlag;
+
+    private void UpdateAwayStatus() => AwayFlag = ComputeAwayValue();
+
+    private void CallOnChangeCallback(OnPauseFocusQuitChangeFlag changed) => OnChange?.Invoke(changed);
 
     /// <summary>One flag and its history. A reset counts as one change to the default value.</summary>
-    private sealed class VarEntry(OnPauseFocusQuitChangeFlag changeFlag, bool defaultValue)
+    private sealed class VarEntry
     {
-        public OnPauseFocusQuitChangeFlag ChangeFlag => changeFlag;
-        public bool Value { get; private set; }
+        private readonly PauseFocusQuitInfo mPauseFocusQuitInfo;
+        private readonly VarType mVarType;
+        private readonly OnPauseFocusQuitChangeFlag mOnPauseFocusQuitChangeFlag;
+
+        /// <summary>A new entry holds its default as if just reset.</summary>
+        public VarEntry(
+            PauseFocusQuitInfo owner,
+            VarType varType,
+            OnPauseFocusQuitChangeFlag changeFlag,
+            bool defaultValue,
+            long timestampCreated
+        )
+        {
+            (mPauseFocusQuitInfo, mVarType, mOnPauseFocusQuitChangeFlag) = (owner, varType, changeFlag);
+            DefaultValue = defaultValue;
+            ResetValuesToDefault(timestampCreated);
+        }
+
+        public bool DefaultValue { get; set; }
+        public bool Value { get; set; }
         public int SetCount { get; set; }
         public int ClearCount { get; set; }
         public long TimestampSet { get; set; }
@@ -133,8 +198,16 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
         public int TimeInMSSinceClear => CoreTime.GetRealTimeMSSince(TimestampClear);
         public int TimeInMSSinceChange => CoreTime.GetRealTimeMSSince(TimestampChange);
 
-        public void SetValues(bool value, int setCount, int clearCount, long timestampSet, long timestampClear) =>
-            (Value, SetCount, ClearCount, TimestampSet, TimestampClear) = (
+        public void SetValues(
+            bool defaultValue,
+            bool value,
+            int setCount,
+            int clearCount,
+            long timestampSet,
+            long timestampClear
+        ) =>
+            (DefaultValue, Value, SetCount, ClearCount, TimestampSet, TimestampClear) = (
+                defaultValue,
                 value,
                 setCount,
                 clearCount,
@@ -144,16 +217,19 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
 
         public void ResetValuesToDefault(long timestamp)
         {
-            SetValues(defaultValue, 0, 0, 0, 0);
-            Change(defaultValue, timestamp);
+            SetValues(DefaultValue, DefaultValue, 0, 0, 0, 0);
+            Change(DefaultValue, timestamp);
         }
 
-        public bool TryChange(bool value)
+        /// <summary>A write of the flag: a change stamps the time, counts, tells the owner and lets away follow pause.</summary>
+        public void UpdateValue(bool value)
         {
             if (value == Value && TimestampChange != 0)
-                return false;
+                return;
             Change(value, CoreTime.GetRealTimeMS());
-            return true;
+            mPauseFocusQuitInfo.CallOnChangeCallback(mOnPauseFocusQuitChangeFlag);
+            if (mVarType is VarType.PAUSEFLAG or VarType.FOCUSFLAG or VarType.QUITFLAG)
+                mPauseFocusQuitInfo.UpdateAwayStatus();
         }
 
         private void Change(bool value, long timestamp)
