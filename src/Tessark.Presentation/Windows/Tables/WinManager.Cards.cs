@@ -43,8 +43,9 @@ public sealed partial class WinManager
     public void LoadHomeCardLevelUpWin()
     {
         HomeWindow<CardLevelUpWinController>(CARD_LEVEL_UP, CardLevelUpWinController.ASSET_PATH)
-            .ShowHide(HOME_CARD_LEVEL_UP_WIN_SHOW, HOME_CARD_LEVEL_UP_WIN_HIDE)
+            .Show(HOME_CARD_LEVEL_UP_WIN_SHOW)
             .Required(HOME_CARD_LEVEL_UP_WIN_HIDE_AND_SHOW_CARD_INFO, win => win.HideAndShowCardInfo())
+            .Hide(HOME_CARD_LEVEL_UP_WIN_HIDE)
             .Optional(HOME_CARD_LEVEL_UP_WIN_RESET, win => win.Reset())
             .Optional(HOME_CARD_LEVEL_UP_WIN_TAP, win => win.OnTap());
 
@@ -54,8 +55,9 @@ public sealed partial class WinManager
 
     public void LoadHomeRuneLevelUpWin() =>
         HomeWindow<RuneLevelUpWinController>(RUNE_LEVEL_UP, RuneLevelUpWinController.ASSET_PATH)
-            .ShowHide(HOME_RUNE_LEVEL_UP_WIN_SHOW, HOME_RUNE_LEVEL_UP_WIN_HIDE)
+            .Show(HOME_RUNE_LEVEL_UP_WIN_SHOW)
             .Required(HOME_RUNE_LEVEL_UP_WIN_HIDE_AND_SHOW_CARD_INFO, win => win.HideAndShowCardInfo())
+            .Hide(HOME_RUNE_LEVEL_UP_WIN_HIDE)
             .Optional(HOME_RUNE_LEVEL_UP_WIN_RESET, win => win.Reset())
             .Optional(HOME_RUNE_LEVEL_UP_WIN_TAP, win => win.OnTap());
 
