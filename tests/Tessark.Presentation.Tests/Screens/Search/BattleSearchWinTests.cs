@@ -154,9 +154,9 @@ public sealed class BattleSearchWinTests : WindowTest
         SceneObject view = Search.MapPortrait.SceneObject.Parent!;
         Host.Advance(0.05f);
         Assert.Equal(known ? 1 : 0, view.Opacity);
+        Host.Advance(0.25f);
+        Screenshot(known ? "battle-search-portal" : "battle-search-portal-opening", Search.SceneObject);
         Host.Advance(1);
         Assert.Equal(1, view.Opacity);
-        if (known)
-            Screenshot("battle-search-portal", Search.SceneObject);
     }
 }
