@@ -94,6 +94,7 @@ public sealed partial class App
     {
         Debug.Init(this);
         Util.Init(this);
+        LocalizationManager.Init();
         LocalizationManager.DefaultLanguage = LocalConfig.SelectedLanguage;
         InitPlatformServices(LocalizationLanguageType.ENGLISH);
         GamePlayStats.Init();
@@ -109,6 +110,7 @@ public sealed partial class App
         Util.Uninit();
         (mClientPoolManager, mLocalConfig, mBattleManager) = (null, null, null);
         AccountManager.Uninit();
+        LocalizationManager.Uninit();
         PlatformServices.Uninit();
         GamePlayStats.Uninit();
         LocalNotificationManager?.Uninit();

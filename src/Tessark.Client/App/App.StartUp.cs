@@ -153,6 +153,11 @@ public sealed partial class App
     /// <summary>Pause, focus and quit reach the application through the manager, not through this record.</summary>
     public void OnPauseFocusQuitChangeCallbackHandler(OnPauseFocusQuitChangeFlag changeFlags) { }
 
+    /// <summary>A window manager's trace may be handed here; the trace is a development aid that this App keeps nothing of.</summary>
+#pragma warning disable IDE0060 // the trace's text, which a development build might keep
+    public void OnWinManagerTraceHandler(string str) { }
+#pragma warning restore IDE0060
+
     public void CheckInitialization()
     {
         GetCheckInitializtionState = CheckInitializtionState.A;

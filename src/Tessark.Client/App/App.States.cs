@@ -57,6 +57,7 @@ public sealed partial class App
         [CallerMemberName] string callerMemberName = ""
     )
     {
+        MemoryMage.PlaceStateMarker(gamePlayStateNew);
         GamePlayState gamePlayStateOld = GamePlayState;
         if (gamePlayStateNew == gamePlayStateOld && !forceChange)
             return;

@@ -22,6 +22,12 @@ public sealed partial class LocalizationManager
 
     public bool PrelocLoaded() => DefaultLanguage != LocalizationLanguageType.NONE;
 
+    // The texts live as long as their App and are replaced whole when new ones arrive, so that neither the App's start
+    // nor its end has anything here to set up or let go.
+    public void Init() { }
+
+    public void Uninit() { }
+
     /// <summary>Replaces the packaged texts of every language. An id that a language has twice throws.</summary>
     public void LoadPreLocalizationConfigs(LocalizationLookupConfig localizationLookupConfig)
     {

@@ -6,6 +6,12 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class EngineClientSystemHooks : BaseSystemHooks
 {
+    /// <summary>How a screen orientation manager of this client would be set up: landscape either way up.</summary>
+    public const ScreenOrientationManagerMode SCREEN_ORIENTATION_MANAGER_MODE =
+        ScreenOrientationManagerMode.ANY_LANDSCAPE_ORIENTATION_OK;
+    public const int SCREEN_ORIENTATION_MANAGER_MS_BETWEEN_PUMPS = 100;
+    public const int SCREEN_ORIENTATION_MANAGER_MS_TO_RESTORE = 500;
+
     public static EngineClientSystemHooks Instance { get; } = new();
 
     public override void OnSystemInit()

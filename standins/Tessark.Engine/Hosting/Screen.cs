@@ -31,12 +31,27 @@ public static class Screen
     /// <summary>The part that nothing covers: in a window, all of it.</summary>
     public static Rect SafeArea => new(Vector2.Zero, Size);
 
+    /// <summary>Which way up the picture stands. A desktop window never turns, so it stays as the game last held it.</summary>
+    public static ScreenOrientation Orientation { get; private set; }
+
+    /// <summary>The sides to which the display may turn the picture by itself; none while the game holds it.</summary>
+    public static ScreenTurns Turns { get; private set; }
+
+    /// <summary>Stands the picture on one side and keeps it there.</summary>
+    public static void Hold(ScreenOrientation side) => (Orientation, Turns) = (side, ScreenTurns.NONE);
+
+    /// <summary>Lets the display turn the picture to these sides, from the one it stands on.</summary>
+    public static void TurnFreely(ScreenTurns sides) => Turns = sides;
+
     /// <summary>The display, size and mode of the desktop's window; null for a host that has no such window.</summary>
     public static IDisplayWindow? Window => Device.Host as IDisplayWindow;
 
     /// <summary>Asks the host for another size, which arrives with a later frame.</summary>
     public static void RequestSize(int width, int height) => Device.Host?.Resize(width, height);
 
-    internal static void ResetForTests() =>
+    internal static void ResetForTests()
+    {
         (Width, Height, Dpi, TargetFrameRate, VerticalSync) = (1280, 720, STANDARD_DPI, 0, true);
+        (Orientation, Turns) = (ScreenOrientation.LANDSCAPE_LEFT, ScreenTurns.NONE);
+    }
 }

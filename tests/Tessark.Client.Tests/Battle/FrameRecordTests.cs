@@ -103,6 +103,11 @@ public sealed class FrameRecordTests : IsolatedTest
 
         Assert.Same(team0, data.Viewpoints[0].Transforms);
         Assert.Equal(new FixVec2(5, 5), data.Viewpoints[1].Transforms[1].SimPosition);
+        Assert.Equal(3, data.TransformsArray.Count);
+        Assert.Same(team0, data.TransformsArray[0]);
+        Assert.Same(data.Flags, data.FlagsArray[GameFrameData.ALL_TEAMS]);
+        Assert.Same(data.Viewpoints[1].Healths, data.HealthsArray[1]);
+        Assert.Same(data.Viewpoints[1].Views, data.ViewsArray[1]);
     }
 
     [Fact]
@@ -119,6 +124,8 @@ public sealed class FrameRecordTests : IsolatedTest
 
         Assert.Same(whole, mMessagePool.AcquireComponentArrays(SLOTS).Transforms);
         Assert.All(data.Viewpoints, arrays => Assert.False(arrays.IsAcquired));
+        Assert.All(data.TransformsArray, Assert.Null);
+        Assert.All(data.ViewsArray, Assert.Null);
         Assert.Empty(data.FogData);
         Assert.Equal((-1, -1, -1, false), (data.Frame, data.WinningTeam, data.ConcededTeam, data.IsGameOver));
     }

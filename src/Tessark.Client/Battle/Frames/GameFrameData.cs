@@ -39,6 +39,11 @@ public sealed class GameFrameData
     public HealthComponent[] Healths => Current.Healths;
     public ViewComponent[] Views => Current.Views;
 
+    public ViewpointSlots<TransformComponent> TransformsArray => new(Viewpoints, static arrays => arrays.Transforms);
+    public ViewpointSlots<FlagsComponent> FlagsArray => new(Viewpoints, static arrays => arrays.Flags);
+    public ViewpointSlots<HealthComponent> HealthsArray => new(Viewpoints, static arrays => arrays.Healths);
+    public ViewpointSlots<ViewComponent> ViewsArray => new(Viewpoints, static arrays => arrays.Views);
+
     /// <summary>A copy that owns its source images too. The arrays within the players' records stay shared.</summary>
     [return: NotNullIfNotNull(nameof(source))]
     public static GameFrameData? CloneGameFrameData(

@@ -217,7 +217,7 @@ public sealed partial class ChestItemContainerController
     }
 
     /// <summary>The bar moves from the cards held before the reward to those held after it.</summary>
-    private void UpdateCardAnimation()
+    public void UpdateCardAnimation()
     {
         if (CardBarAnimator is { } bars)
         {

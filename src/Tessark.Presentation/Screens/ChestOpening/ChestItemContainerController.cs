@@ -186,14 +186,29 @@ public sealed partial class ChestItemContainerController : Component
             case ItemRewardType.CARD:
                 UpdateCardAnimation();
                 break;
-            case ItemRewardType.PREMIUM_CURRENCY
-            or ItemRewardType.NON_PREMIUM_CURRENCY
-            or ItemRewardType.POTION
-            or ItemRewardType.EMOTE
-            or ItemRewardType.CARD_RUNE_ESSENCE
-            or ItemRewardType.CHEST_HELPER
-            or ItemRewardType.CARD_SKIN
-            or ItemRewardType.OMBREL_PASS:
+            case ItemRewardType.PREMIUM_CURRENCY:
+                UpdatePremiumCurrencyAnimation();
+                break;
+            case ItemRewardType.NON_PREMIUM_CURRENCY:
+                UpdateNonPremiumCurrencyAnimation();
+                break;
+            case ItemRewardType.POTION:
+                UpdatePotionAnimation();
+                break;
+            case ItemRewardType.EMOTE:
+                UpdateEmoteAnimation();
+                break;
+            case ItemRewardType.CARD_RUNE_ESSENCE:
+                UpdateRuneEssenceAnimation();
+                break;
+            case ItemRewardType.CHEST_HELPER:
+                UpdateChestHelperAnimation();
+                break;
+            case ItemRewardType.CARD_SKIN:
+                UpdateCardSkinAnimation();
+                break;
+            case ItemRewardType.OMBREL_PASS:
+                UpdateOmbrelPassAnimation();
                 break;
             case { } other:
                 LogUnhandled(other);
@@ -201,6 +216,25 @@ public sealed partial class ChestItemContainerController : Component
         }
         mIsAnimating = true;
     }
+
+    // The kinds below start their reveal from the window's animator alone; a container that wants an animation of
+    // its own for one of them sets it up here, as the card one does.
+
+    public void UpdatePremiumCurrencyAnimation() { }
+
+    public void UpdateNonPremiumCurrencyAnimation() { }
+
+    public void UpdatePotionAnimation() { }
+
+    public void UpdateEmoteAnimation() { }
+
+    public void UpdateRuneEssenceAnimation() { }
+
+    public void UpdateChestHelperAnimation() { }
+
+    public void UpdateCardSkinAnimation() { }
+
+    public void UpdateOmbrelPassAnimation() { }
 
     public void ShowGoldOverflowText() => GoldOverflowText?.SetActive(true);
 

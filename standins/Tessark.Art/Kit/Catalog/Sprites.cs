@@ -29,6 +29,7 @@ public static class Sprites
     private static readonly Dictionary<string, float> gRepeats = new(StringComparer.OrdinalIgnoreCase)
     {
         ["rays"] = 30,
+        ["portal"] = 60,
     };
 
     private static readonly Dictionary<string, Sprite> gShared = new(StringComparer.OrdinalIgnoreCase);

@@ -6,8 +6,12 @@ internal static class BattleSearchScreen
     private const float PORTRAIT = 320;
 
     [Template(BattleSearchWinController.ASSET_PATH)]
-    private static SceneObject BattleSearch() =>
-        FullScreen<BattleSearchWinController>(win =>
+    private static SceneObject BattleSearch()
+    {
+        // Built here so that the window's own clip can aim at them.
+        SceneObject swirl = PortalSwirl();
+        SceneObject view = null!;
+        SceneObject window = FullScreen<BattleSearchWinController>(win =>
                 [
                     Scenery(),
                     Dimmer(0.45f),
@@ -18,11 +22,13 @@ internal static class BattleSearchScreen
                                 PORTRAIT + 80,
                                 Effects.Rays(PORTRAIT + 200, Palette.Gold.WithAlpha(0.35f)),
                                 Effects.Glow(PORTRAIT + 160, Palette.Accent),
-                                Tile(
+                                swirl,
+                                view = Tile(
                                         win.MapPortrait = Picture(PORTRAIT, PORTRAIT * 0.7f)
                                             .Also(map => map.Sprite = Sprites.Get("valley"))
                                     )
                                     .Padded(12)
+                                    .SceneObject
                             ),
                             win.LeagueNameText = Title(Palette.Gold).Outlined(),
                             win.BattleModeText = Heading(Palette.Muted).Outlined(),
@@ -54,6 +60,25 @@ internal static class BattleSearchScreen
             )
             .FadesAway()
             .OnLayer(WindowLayer.DIALOG);
+
+        // The controller poses the portal at the end of its map's clip; with no map it opens as the window appears.
+        window.GetOrAdd<ClipPlayer>().Add(PortalOpen(swirl, view)).PlaysOnEnable = true;
+        return window;
+    }
+
+    /// <summary>The ring of magic that the map is seen through, slowly turning.</summary>
+    private static SceneObject PortalSwirl() =>
+        Box(PORTRAIT + 140, PORTRAIT + 140, Picture("portal").Stretched().Plays(Clips.Spin(18))).SceneObject;
+
+    /// <summary>The map types' own animation: the portal swirls open and the map comes through it.</summary>
+    private static Clip PortalOpen(SceneObject swirl, SceneObject view) =>
+        new Clip("PortalOpen")
+            .On(swirl)
+            .Scale((0, 0.2f), (0.5f, 1, Ease.OUT_BACK))
+            .Fade((0, 0), (0.2f, 1))
+            .On(view)
+            .Scale((0, 0.4f), (0.2f, 0.4f), (0.6f, 1, Ease.OUT))
+            .Fade((0, 0), (0.2f, 0), (0.5f, 1));
 
     private static TextLabel Status() => Heading().Outlined().Hidden();
 }

@@ -139,4 +139,24 @@ public sealed class BattleSearchWinTests : WindowTest
             Search.BattleModeText.Text
         );
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_portal_stands_open_on_a_known_map_and_opens_as_it_appears_without_one(bool known)
+    {
+        int mapId = Configs.GetBattleEventConfig(App.HomeManager.GetCurrentBattleEventId())!.DefaultMapId;
+        string clip = Configs.GetMapTypeConfig(Configs.GetMapCycleItemConfig(mapId)!.MapTypeId)!.AnimationName;
+        Send(HOME_BATTLE_SEARCH_WIN_SHOW, new() { IntData = (int)SEEKING_OPPONENT, IntData2 = known ? mapId : 0 });
+        Assert.NotNull(Search.PortalAnim?[clip]);
+
+        // The map comes through the portal only once it has swirled open.
+        SceneObject view = Search.MapPortrait.SceneObject.Parent!;
+        Host.Advance(0.05f);
+        Assert.Equal(known ? 1 : 0, view.Opacity);
+        Host.Advance(0.25f);
+        Screenshot(known ? "battle-search-portal" : "battle-search-portal-opening", Search.SceneObject);
+        Host.Advance(1);
+        Assert.Equal(1, view.Opacity);
+    }
 }
