@@ -88,7 +88,8 @@ internal sealed class UdpSocketSettings() : IUdpSocketSettings, IDisposable
         BindIPv6PortMin = other.BindIPv6PortMin;
         BindIPv6PortMax = other.BindIPv6PortMax;
         BindPortScanMode = other.BindPortScanMode;
-        BindIpEndPoint = other.BindIpEndPoint;
+        // A copy of its own, so that a later change to the other record's end point leaves this one as it is.
+        BindIpEndPoint = other.BindIpEndPoint is { } endPoint ? new IPEndPoint(endPoint.Address, endPoint.Port) : null;
         SendBufferSize = other.SendBufferSize;
         ReceiveBufferSize = other.ReceiveBufferSize;
         Blocking = other.Blocking;
