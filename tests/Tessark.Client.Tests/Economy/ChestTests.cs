@@ -244,6 +244,12 @@ public sealed class ChestTests : EconomyTest
         Assert.Equal([VICTORY1, VICTORY3, VICTORY4, QUEST, VICTORY2], Chests.Chests.Select(chest => chest.Slot));
         Assert.Equal(7, Chests.GetChestInSlot(QUEST)!.ChestConfigId);
         Assert.Equal(7, Chests.CombineChestArrays([.. Chests.Chests], [new(), new()]).Length);
+
+        Chests.GetChestInSlot(VICTORY1)!.IsLocked = true;
+        Chests.UnlockAllChests([]);
+        long now = Player.GetCurrentMetaEpochSeconds();
+        Assert.All(Chests.Chests, chest => Assert.True(chest is { IsLocked: false } && chest.IsDoneUnlocking(now)));
+        Assert.Equal(0, Chests.NumberOfChestUnlocking());
     }
 
     [Fact]

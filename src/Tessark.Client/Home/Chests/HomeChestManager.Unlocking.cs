@@ -57,8 +57,10 @@ public sealed partial class HomeChestManager
     public void AddPendingChestUnlock(ChestSlot slot, bool useVideoAdSpeedup) =>
         Home.AddPendingMessage(UnlockRequest(slot, useVideoAdSpeedup));
 
-    /// <summary>Makes every held chest ready, on the client only.</summary>
-    public void UnlockAllChests()
+    /// <summary>Makes every held chest ready, on the client only; the chests it is given are not read.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
+    public void UnlockAllChests(Chest[]? chests = null)
+#pragma warning restore IDE0060
     {
         foreach (Chest chest in Chests)
             (chest.UnlockEndTimeSecs, chest.IsLocked) = (MetaNow, false);
