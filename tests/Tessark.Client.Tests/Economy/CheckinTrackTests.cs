@@ -31,6 +31,7 @@ public sealed class CheckinTrackTests : EconomyTest
 
         Assert.Equal(isOpen, Tracks.CanClaimTrack(midnight + hourClaimed * HOUR, out long wait));
         Assert.Equal(hoursToWait * HOUR, wait);
+        Assert.Equal((24 + 4 - hourNow) % 24 * HOUR, Tracks.GetSecondsUntilNextClaim());
     }
 
     [Fact]
