@@ -124,6 +124,32 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Fact]
+    public void BothBattleTransportsNameTheBattleProtocolAndANullSettingsObjectIsOnlyReported()
+    {
+        var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0);
+        IProtocolSettings protocol = link.ProtocolSettings;
+
+        Assert.Equal(
+            ("Kestro Battle Client", "Ulvic", "VYX", "Tessark", "BATTLEDEVGUID", "BATTLEDEVGUID", "Battle Connect", ""),
+            (
+                protocol.Name,
+                protocol.ProtocolPublisherString,
+                protocol.ProtocolDeveloperString,
+                protocol.ProtocolGameNameString,
+                protocol.ProtocolGUIDString,
+                protocol.ProtocolAppVersionString,
+                protocol.ProtocolConnectMessageString,
+                protocol.ProtocolAppDisplayVersionString
+            )
+        );
+        link.Uninit();
+
+        Logger.EnableCatType(Logger.CatType.BATTLELOGGER);
+        NetBattleUtil.InitProtocolSettings(null);
+        Assert.Equal("NetBattleUtil", Log.Single("InitProtocolSettings: protocolSettings == null!").Arg("tag1"));
+    }
+
+    [Fact]
     public void AFallbackLinkThatWasNeverStartedTimesOutAtItsFirstPumpOnceTheClockIsPastTwentySeconds()
     {
         List<ConnectingFailureType> failures = [];

@@ -250,6 +250,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
 
     private void RegisterMessages()
     {
+        NetBattleUtil.InitProtocolSettings(ProtocolSettings);
         BattleInbound.RegisterAll(this, overTcp: true);
 
         Register<BattleClientSetupRequestMessage>(null);
