@@ -100,19 +100,17 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Theory]
-    [InlineData(false, false, 0)]
-    [InlineData(true, true, 0)]
-    [InlineData(true, false, 1)]
-    public void OnlyAnAttemptThatItsOwnerStillWantsTimesOut(bool start, bool stop, int expected)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAttemptNeverValidatedTimesOutOnceEvenAfterItsOwnerStoppedIt(bool stop)
     {
-        List<ConnectingFailureType> failures = [];
-        var client = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0)
+        List<(ConnectingFailureType, int)> failures = [];
+        var client = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 1)
         {
-            OnBattleConnectFailure = (failure, _) => failures.Add(failure),
+            OnBattleConnectFailure = (failure, index) => failures.Add((failure, index)),
         };
         Pumping += client.Pump;
-        if (start)
-            client.StartBattleService();
+        client.StartBattleService();
         if (stop)
             client.StopBattleService();
 
@@ -120,7 +118,52 @@ public sealed class LinkControllerTests : ClientTest
         Assert.Empty(failures);
         RunFor(seconds: 30);
 
-        Assert.Equal(Enumerable.Repeat(ConnectingFailureType.TIMEOUT, expected), failures);
+        Assert.Equal([(ConnectingFailureType.TIMEOUT, 1)], failures);
+        Pumping -= client.Pump;
+        client.Uninit();
+    }
+
+    [Fact]
+    public void BothBattleTransportsNameTheBattleProtocolAndANullSettingsObjectIsOnlyReported()
+    {
+        var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0);
+        IProtocolSettings protocol = link.ProtocolSettings;
+
+        Assert.Equal(
+            ("Kestro Battle Client", "Ulvic", "VYX", "Tessark", "BATTLEDEVGUID", "BATTLEDEVGUID", "Battle Connect", ""),
+            (
+                protocol.Name,
+                protocol.ProtocolPublisherString,
+                protocol.ProtocolDeveloperString,
+                protocol.ProtocolGameNameString,
+                protocol.ProtocolGUIDString,
+                protocol.ProtocolAppVersionString,
+                protocol.ProtocolConnectMessageString,
+                protocol.ProtocolAppDisplayVersionString
+            )
+        );
+        link.Uninit();
+
+        Logger.EnableCatType(Logger.CatType.BATTLELOGGER);
+        NetBattleUtil.InitProtocolSettings(null);
+        Assert.Equal("NetBattleUtil", Log.Single("InitProtocolSettings: protocolSettings == null!").Arg("tag1"));
+    }
+
+    [Fact]
+    public void AFallbackLinkThatWasNeverStartedTimesOutAtItsFirstPumpOnceTheClockIsPastTwentySeconds()
+    {
+        List<ConnectingFailureType> failures = [];
+        var client = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 1)
+        {
+            OnBattleConnectFailure = (failure, _) => failures.Add(failure),
+        };
+        RunFor(seconds: Math.Max(0, 20.1 - TimeUtil.GetRealTimeMS() / 1000.0));
+
+        client.Pump();
+        client.Pump();
+
+        Assert.Equal([ConnectingFailureType.TIMEOUT], failures);
+        Assert.Equal(BattleConnectionStatus.CONNECTING_FAILURE, client.Status);
         client.Uninit();
     }
 

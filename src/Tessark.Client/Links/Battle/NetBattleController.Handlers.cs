@@ -75,7 +75,7 @@ public sealed partial class NetBattleController
     {
         Log.LogInfo("OnClientConnectionValidatedHandler() Called.", NameOf(connection));
         App.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_DONE_WITH_CONNECT);
-        (Status, mConnectionAttemptStartTime) = (BattleConnectionStatus.CONNECTED, 0);
+        Status = BattleConnectionStatus.CONNECTED;
         StoreQuickReconnectKey(connection);
         App.BattleHooks.OnBattleClientConnectionValidated(connection);
         App.Raise(CallbackType.ON_BATTLE_CLIENT_CONNECTION_VALIDATED);

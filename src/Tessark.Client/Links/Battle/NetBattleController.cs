@@ -29,8 +29,11 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     private string? mBattleSessionId;
     private ConnectingFailureType mConnectingFailureType;
 
-    /// <summary>0 unless an attempt is open: one that has neither been validated nor given up by the owner.</summary>
+    /// <summary>When the last start began; 0 before the first and after <see cref="Uninit"/>.</summary>
     private long mConnectionAttemptStartTime;
+
+    /// <summary>Whether a pump has seen the current attempt connected and validated; ends the connect watchdog.</summary>
+    private bool mHasConnected;
 
     public NetBattleController(
         App app,
@@ -82,7 +85,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
 
     public bool StartBattleService()
     {
-        mConnectionAttemptStartTime = TimeUtil.GetRealTimeMS();
+        (mConnectionAttemptStartTime, mHasConnected) = (TimeUtil.GetRealTimeMS(), false);
         PrepareConnectionSettings();
         gSessionLog.LogInfo("Start connecting", A(KeyType.CONNECTTARGET, ConnectTarget));
         if (!ConfigureRUdpBinding(App.LocalConfig))
@@ -112,17 +115,14 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
         return isStarted;
     }
 
-    public void StopBattleService()
-    {
-        mConnectionAttemptStartTime = 0;
-        StopService();
-    }
+    public void StopBattleService() => StopService();
 
     public override void Uninit()
     {
         base.Uninit();
         Messages = null;
-        (mBattleSessionId, mConnectionAttemptStartTime, mConnectingFailureType) = (null, 0, ConnectingFailureType.NONE);
+        (mBattleSessionId, mConnectionAttemptStartTime, mHasConnected) = (null, 0, false);
+        mConnectingFailureType = ConnectingFailureType.NONE;
     }
 
     /// <summary>A handler for a message to be read later rather than at once. No battle message is read this way.</summary>
@@ -139,18 +139,26 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     public void Pump()
     {
         PumpBattleService();
+        WatchConnecting();
+    }
 
-        // The library's own connect failures only stop the service. This is how the owner hears of them.
-        if (
-            mConnectionAttemptStartTime != 0
-            && TimeUtil.GetRealTimeMS() - mConnectionAttemptStartTime > BATTLE_CONNECT_TIMEOUT_MILLIS
-        )
+    /// <summary>
+    /// The library's own connect failures only stop the service: this is how the owner hears of them. It runs until an
+    /// attempt is seen validated, also while stopped, and reports once, as the failed status stays until the next start.
+    /// </summary>
+    private void WatchConnecting()
+    {
+        if (IClient is not { } client || mHasConnected)
+            return;
+        if (client is { IsConnected: true, IsValidated: true })
+            mHasConnected = true;
+        else if (TimeUtil.GetRealTimeMS() - mConnectionAttemptStartTime > BATTLE_CONNECT_TIMEOUT_MILLIS)
             HandleConnectingFailure(ConnectingFailureType.TIMEOUT);
     }
 
     public void SendMessage(IMessage message) => IClient?.SendMessage(message);
 
-    /// <summary>Leaves an open attempt to the watchdog.</summary>
+    /// <summary>Leaves an attempt that was never validated to the watchdog.</summary>
     private protected override void StopService()
     {
         bool wasStarted = ServiceStarted;
@@ -242,6 +250,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
 
     private void RegisterMessages()
     {
+        NetBattleUtil.InitProtocolSettings(ProtocolSettings);
         BattleInbound.RegisterAll(this, overTcp: true);
 
         Register<BattleClientSetupRequestMessage>(null);

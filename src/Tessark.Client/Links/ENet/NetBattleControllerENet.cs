@@ -208,7 +208,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         TeardownClientAndConnectionObjects();
         LinkKind link = LinkKind.gBattle;
         IProtocolSettings protocolSettings = VyxNet.Factory.CreateProtocolSettings();
-        link.InitProtocolSettings(protocolSettings);
+        NetBattleUtil.InitProtocolSettings(protocolSettings);
         IClientConnectionSettings connectionSettings = VyxNet.Factory.CreateClientConnectionSettings();
         link.ConfigureConnecting(App, connectionSettings);
         connectionSettings.OnClientConnectionDestroyed = OnClientConnectionDestroyedHandler;

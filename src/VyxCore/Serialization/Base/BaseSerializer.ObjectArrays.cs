@@ -142,7 +142,7 @@ public abstract partial class BaseSerializer
         where T : class, ISyncable, new()
     {
         foreach (ref T element in ElementsToRead(ref values, valueName, arrayFactory))
-            ReadObject(ref element, null);
+            ReadObject(ref element, "");
     }
 
     public void ReadObjectArray<T>(
@@ -154,7 +154,7 @@ public abstract partial class BaseSerializer
         where T : class, ISyncable
     {
         foreach (ref T element in ElementsToRead(ref values, valueName, arrayFactory))
-            ReadObject(ref element, null, objectFactory);
+            ReadObject(ref element, "", objectFactory);
     }
 
     public void ReadObjectArray<T>(
@@ -166,7 +166,7 @@ public abstract partial class BaseSerializer
         where T : class, ISyncable
     {
         foreach (ref T element in ElementsToRead(ref values, valueName, arrayFactory))
-            ReadObject(ref element, null, objectFactory);
+            ReadObject(ref element, "", objectFactory);
     }
 
     public void ReadObjectArray<T>(
@@ -176,7 +176,7 @@ public abstract partial class BaseSerializer
         IObjectFactory<T> objectFactory
     )
         where T : class, ISyncable =>
-        ReadEachObject(ElementsToRead(ref values, valueName, arrayFactory), objectFactory);
+        ReadEachObject(ElementsToRead(ref values, valueName, arrayFactory), objectFactory, "");
 
     public void ReadObjectArray<T>(
         ref T[,] values,
@@ -203,10 +203,11 @@ public abstract partial class BaseSerializer
             WriteObject(element, null);
     }
 
-    private void ReadEachObject<T>(ElementWalk<T> elements, IObjectFactory<T> factory)
+    /// <summary>Reads the elements that follow a header; one-dimensional arrays name them "", others not at all.</summary>
+    private void ReadEachObject<T>(ElementWalk<T> elements, IObjectFactory<T> factory, string elementName = null)
         where T : class, ISyncable
     {
         foreach (ref T element in elements)
-            ReadObject(ref element, null, factory);
+            ReadObject(ref element, elementName, factory);
     }
 }

@@ -95,7 +95,8 @@ public abstract partial class BaseSerializer
         IObjectFactory<T> objectFactory,
         ObjectSerializationHelper<T> helper
     )
-        where T : class => ReadEachObject(ElementsToRead(ref values, valueName, arrayFactory), objectFactory, helper);
+        where T : class =>
+        ReadEachObject(ElementsToRead(ref values, valueName, arrayFactory), objectFactory, helper, "");
 
     public void ReadObjectArrayWithHelper<T>(
         ref T[,] values,
@@ -125,11 +126,12 @@ public abstract partial class BaseSerializer
     private void ReadEachObject<T>(
         ElementWalk<T> elements,
         IObjectFactory<T> factory,
-        ObjectSerializationHelper<T> helper
+        ObjectSerializationHelper<T> helper,
+        string elementName = null
     )
         where T : class
     {
         foreach (ref T element in elements)
-            ReadObjectWithHelper(ref element, null, factory, helper);
+            ReadObjectWithHelper(ref element, elementName, factory, helper);
     }
 }
