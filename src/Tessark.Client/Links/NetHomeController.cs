@@ -88,6 +88,12 @@ public sealed partial class NetHomeController : BaseLinkController
     } = "";
     public bool ServerHostSecure { get; set; }
 
+    /// <summary>
+    /// Made empty when the controller is made and dropped by <see cref="Uninit"/>. Received messages go straight to
+    /// their handlers, so nothing is put in it.
+    /// </summary>
+    public DoubleBufferQueue<IMessage>? Messages { get; private set; } = new();
+
     public bool HomeServiceStarted => ServiceStarted;
     public long HomeServiceStartTime => ServiceStartTime;
 
@@ -107,6 +113,7 @@ public sealed partial class NetHomeController : BaseLinkController
     public override void Uninit()
     {
         base.Uninit();
+        Messages = null;
         SetHostInfo(TransportType.NONE, "???", serverHostSecure: false);
         (OnHomeServiceStarted, OnHomeServiceStopped, OnHomeConnectedAndValidated) = (null, null, null);
         (OnHomeClientConnectStarted, OnHomeClientConnectCancelled, OnHomeClientConnectFailure) = (null, null, null);

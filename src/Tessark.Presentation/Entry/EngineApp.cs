@@ -15,6 +15,9 @@ public sealed partial class EngineApp
 
     public IReadOnlyDictionary<FtueElementType, List<SceneObject>> FtueObjects => mFtueObjects;
 
+    /// <summary>How many elements of each kind are enabled; a kind that has never been enabled has no entry.</summary>
+    public IReadOnlyDictionary<FtueElementType, int> ActiveFtueObjectCount => mActiveFtueObjectCount;
+
     private static LoggerInstance Log => EngineUtilLogger.Instance;
 
     public void AddFtueObject(FtueElementType elementType, SceneObject sceneObject)

@@ -15,7 +15,9 @@ public sealed class LinkControllerTests : ClientTest
         var link = new NetHomeController(App, TransportType.WEBSOCKETS, setting, serverHostSecure: false);
 
         Assert.Equal((host, port), (link.ConnectTarget.ServerHostName, link.ConnectTarget.PortNumber));
+        Assert.Empty(link.Messages!.Current);
         link.Uninit();
+        Assert.Null(link.Messages);
     }
 
     [Theory]

@@ -127,6 +127,7 @@ public sealed class EntryTests : HostedTest
 
         Assert.Equal(1, EngineApp.Instance.GetActiveFtueObjects(TYPE));
         Assert.Equal(0, EngineApp.Instance.GetActiveFtueObjects(FtueElementType.NONE));
+        Assert.Equal([KeyValuePair.Create(TYPE, 1)], EngineApp.Instance.ActiveFtueObjectCount);
     }
 
     [Fact]

@@ -5,6 +5,13 @@ namespace VyxCore;
 /// </summary>
 public static class ConsoleUtil
 {
+    // The console-mode bits and window-show commands of a desktop console, for a host that has one.
+    public const int ENABLE_QUICK_EDIT_MODE = 64;
+    public const int ENABLE_EXTENDED_FLAGS = 128;
+    public const int SW_HIDE = 0;
+    public const int SW_SHOW = 5;
+    public const int SW_MINIMIZE = 6;
+
     [Flags]
     public enum InitFlags : uint
     {
