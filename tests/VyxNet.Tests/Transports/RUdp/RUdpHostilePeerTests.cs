@@ -102,7 +102,7 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
 
     /// <summary>
     /// Each datagram is read where it lies in the socket's buffer, which the next one overwrites: a packet that waits
-    /// in the cache, and the first piece of a message, have to be copied out first, and a damaged one keeps nothing.
+    /// in the cache, and the first piece of a message, keep copies of their bytes, and a damaged one keeps nothing.
     /// </summary>
     [Fact]
     public void WhatAPacketLeavesBehindOutlivesTheDatagramsThatFollowIt()

@@ -115,7 +115,9 @@ internal sealed partial class RUdpTransportConnection
     /// <summary>With a packet size too small for a single byte of the next message, the messages stay queued.</summary>
     private void SendQueuedMessages(DataTrack track, int copies, long now)
     {
-        while (track.OutgoingMessageListToSend is [var next, ..] && FitsIntoANewPacket(next) && !PleaseDestroyMe)
+        while (
+            track.HaveSomeMessagesToSend && FitsIntoANewPacket(track.OutgoingMessageListToSend[0]) && !PleaseDestroyMe
+        )
         {
             int number = SendNewDataPacket(track, track.OutgoingMessageListToSend, now, copies);
             track.Stats?.Record(SEND_DATA_PACKET_WITH_DATA, number, $"NEW PACKET with data #{number}");
