@@ -173,6 +173,8 @@ internal sealed class MessageData : SessionBody
         mReadReliability = messageReliability;
         messages.Clear();
         MessageList = messages;
+        // Every message of a datagram is received at the same time.
+        long now = CoreTime.GetRealTimeMS();
         while (reader.CanRead())
         {
             if (!RUdpUtil.ReadMessageHeader(reader, out var flags, out int length, out string badHeader))
@@ -183,7 +185,6 @@ internal sealed class MessageData : SessionBody
             int start = reader.GetPosition();
             if (!reader.SkipData(numBytes))
                 return FAILURE + "Reading in data for this packet resulted in the read error flag getting set!";
-            long now = CoreTime.GetRealTimeMS();
             messages.Add(
                 new(
                     now,
