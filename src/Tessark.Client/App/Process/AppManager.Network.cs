@@ -1,3 +1,4 @@
+using VyxNet.Internal.RUdp;
 using NetGlobals = VyxNet.Globals;
 
 namespace Tessark.Client;

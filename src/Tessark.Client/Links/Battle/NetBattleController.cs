@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using VyxNet.Internal.RUdp;
 using static Tessark.Client.LinkLogArgs;
 using static VyxCore.Logger;
 

@@ -1,4 +1,4 @@
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 /// <summary>The constants of the reliable-UDP wire format, and the switches of the transport's features.</summary>
 internal static class RUdpDefs

@@ -1,7 +1,7 @@
 using System.Text;
 using SecureRandom = System.Security.Cryptography.RandomNumberGenerator;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 /// <summary>
 /// The reliable-UDP transport's shared routines. Its keys authenticate packets, so they come from a cryptographic

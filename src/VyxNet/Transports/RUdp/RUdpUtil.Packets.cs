@@ -1,7 +1,7 @@
 using static VyxCore.Logger;
-using static VyxNet.RUdpDefs;
+using static VyxNet.Internal.RUdp.RUdpDefs;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 // Here and throughout the transport, whatever checks a packet returns why it is refused, or null if it is not.
 public static partial class RUdpUtil
@@ -35,12 +35,21 @@ public static partial class RUdpUtil
 
     /// <summary>The whole datagram. The buffer's error flag tells of a failure.</summary>
     /// <param name="reused">A buffer of an earlier packet to write this one into, if its owner is done with it.</param>
-    internal static VyxBuffer BuildPacket(IOutgoingPacketBody body, bool useCrc, VyxBuffer? reused = null)
+    /// <param name="maxDataPacketSize">How far a data body's messages may fill the datagram.</param>
+    internal static VyxBuffer BuildPacket(
+        IOutgoingPacketBody body,
+        bool useCrc,
+        VyxBuffer? reused = null,
+        int maxDataPacketSize = int.MaxValue
+    )
     {
         var writer = reused ?? new VyxBuffer(PACKET_BUFFER_SIZE);
         writer.Reset();
         WritePacketHeaderData(writer, useCrc, body.PacketType);
-        body.WritePacketData(writer);
+        if (body is MessageData data)
+            data.WritePacketData(writer, maxDataPacketSize);
+        else
+            body.WritePacketData(writer);
         if (useCrc && !writer.GetErrorFlag())
             ComputeAndUpdateOutgoingPacketCRC(writer);
         return writer;

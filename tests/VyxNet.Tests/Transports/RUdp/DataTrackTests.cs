@@ -1,5 +1,5 @@
 using static VyxNet.DataTrack.DataPacketProcessCode;
-using static VyxNet.MessageFlag;
+using static VyxNet.Internal.RUdp.MessageFlag;
 using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet.Tests;
@@ -55,28 +55,34 @@ public sealed class DataTrackTests : IsolatedTest
             );
     }
 
+    /// <summary>The written messages carry the packet's number; a cut leaves its rest, unnumbered, behind it.</summary>
     [Theory]
-    [InlineData(15, "10 NONE")]
-    [InlineData(20, "10 NONE, 0 NONE")]
-    [InlineData(25, "10 NONE, 0 NONE")]
-    [InlineData(26, "10 NONE, 0 NONE, 1 NEED_NEXT")]
+    [InlineData(15, "7:10 NONE, 0:0 NONE, 0:10 NONE")]
+    [InlineData(20, "7:10 NONE, 7:0 NONE, 0:10 NONE")]
+    [InlineData(25, "7:10 NONE, 7:0 NONE, 0:10 NONE")]
+    [InlineData(26, "7:10 NONE, 7:0 NONE, 7:1 NEED_NEXT, 0:9 NEED_PREV")]
     public void APacketIsFilledToItsLastUsefulByte(int space, string expected)
     {
-        foreach (int size in new[] { 10, 0, 10 })
-            mTracks.ReliableTrack.QueueMessage(new(new byte[size]));
+        List<Message> queue = [.. new[] { 10, 0, 10 }.Select(size => RUdpRig.Piece(new byte[size]))];
+        var body = new MessageData(PacketType.CLIENT_RELIABLE_DATA_PACKET, 0, 7, 0, queue);
+        var writer = new VyxBuffer(64);
 
-        var taken = mTracks.ReliableTrack.TakeMessagesToSend(space, now: 1);
+        body.WritePacketData(writer, MessageData.PREFIX_SIZE + space);
 
-        Assert.Equal(expected, string.Join(", ", taken.Select(piece => $"{piece.NumBytes} {piece.MessageFlags}")));
+        Assert.Equal(
+            expected,
+            string.Join(", ", queue.Select(piece => $"{piece.PacketNumber}:{piece.NumBytes} {piece.MessageFlags}"))
+        );
+        Assert.True(writer.GetNumBytes() <= MessageData.PREFIX_SIZE + space);
     }
 
     [Fact]
     public void AcknowledgementsAreCumulativeAndOnlyMoveTheirOwnTrackForward()
     {
         var (reliable, unreliable) = (mTracks.ReliableTrack, mTracks.UnreliableTrack);
-        Assert.Equal((1, 1), (unreliable.AddOutgoingPacket([], now: 5), reliable.AddOutgoingPacket([], now: 5)));
+        Assert.Equal((1, 1), (Sent(unreliable, [], now: 5), Sent(reliable, [], now: 5)));
         for (int number = 2; number <= 9; number++)
-            reliable.AddOutgoingPacket([], now: 5);
+            Sent(reliable, [], now: 5);
 
         foreach (int number in new[] { 0, -3 })
             reliable.PotentiallyAcceptAckForPacketNumber(number);
@@ -105,8 +111,8 @@ public sealed class DataTrackTests : IsolatedTest
     public void APacketIsDueForResendExactlyItsResendTimeAfterItLastLeft()
     {
         var track = mTracks.ReliableTrack;
-        track.AddOutgoingPacket([], now: 5);
-        track.AddOutgoingPacket([], now: 500);
+        Sent(track, [], now: 5);
+        Sent(track, [], now: 500);
 
         Assert.Null(track.GetListOfPacketsThatNeedToBeResent(1000, now: 1004));
         var due = track.GetListOfPacketsThatNeedToBeResent(1000, now: 1005);
@@ -130,10 +136,10 @@ public sealed class DataTrackTests : IsolatedTest
     public void APacketsMessagesAreGatheredForItsResendAndAnEmptyPacketHasNone()
     {
         var track = mTracks.ReliableTrack;
-        int empty = track.AddOutgoingPacket(track.RentMessageList(), now: 1);
+        int empty = Sent(track, track.RentMessageList(), now: 1);
         var carried = track.RentMessageList();
-        carried.Add(new(new byte[3]));
-        int full = track.AddOutgoingPacket(carried, now: 2);
+        carried.Add(RUdpRig.Piece(new byte[3]));
+        int full = Sent(track, carried, now: 2);
         List<Message>? none = null;
         List<Message>? gathered = [];
 
@@ -190,7 +196,7 @@ public sealed class DataTrackTests : IsolatedTest
         Assert.Equal(
             [(4, MessageFlag.NONE), (4, MessageFlag.NONE)],
             new[] { track.GetNextMessageToProcess(0), track.GetNextMessageToProcess(0) }.Select(m =>
-                (m!.Value.NumBytes, m.Value.MessageFlags)
+                (m!.NumBytes, m.MessageFlags)
             )
         );
         Assert.Null(track.GetNextMessageToProcess(0));
@@ -253,26 +259,12 @@ public sealed class DataTrackTests : IsolatedTest
         Assert.Equal(0, track.NumBytesUndelivered);
     }
 
-    /// <summary>Small arrays come back for the session's next messages, up to its bound; larger ones are shared.</summary>
-    [Fact]
-    public void ASessionKeepsTheArraysOfItsSentMessagesUpToItsBound()
+    /// <summary>Numbers a new packet, as the send path does, and hands it to the track.</summary>
+    private static int Sent(DataTrack track, List<Message> messages, long now)
     {
-        var pool = new SessionBytePool();
-        byte[][] arrays =
-        [
-            .. Enumerable.Range(0, (SessionBytePool.MAX_KEPT_BYTES / 64) + 10).Select(_ => pool.Rent(50)),
-        ];
-        Assert.All(arrays, array => Assert.Equal(64, array.Length));
-
-        Array.ForEach(arrays, pool.Return);
-        Assert.Equal(SessionBytePool.MAX_KEPT_BYTES, pool.NumBytesKept);
-        Assert.Same(arrays[SessionBytePool.MAX_KEPT_BYTES / 64 - 1], pool.Rent(64));
-        Assert.Equal(SessionBytePool.MAX_KEPT_BYTES - 64, pool.NumBytesKept);
-
-        byte[] large = pool.Rent(5000);
-        pool.Return(large);
-        Assert.Equal((8192, SessionBytePool.MAX_KEPT_BYTES - 64), (large.Length, pool.NumBytesKept));
-        Assert.Empty(pool.Rent(0));
+        int number = track.GetNextOutgoingPacketNumber();
+        track.AddOutgoingPacket(number, messages, now);
+        return number;
     }
 
     private static string? Store(DataTrack track, int packetNumber, params (int Size, MessageFlag Flags)[] messages) =>
@@ -292,7 +284,7 @@ public sealed class DataTrackTests : IsolatedTest
         out DataPacketProcessCode code
     ) =>
         track.StoreMessageDataPacketBody(
-            new(PacketType.NONE, 0, packetNumber, 0, [.. messages.Select(m => new Message(new byte[m.Size], m.Flags))]),
+            new(PacketType.NONE, 0, packetNumber, 0, [.. messages.Select(m => RUdpRig.Piece(new byte[m.Size], m.Flags))]),
             out code,
             out string reason
         )
@@ -314,7 +306,7 @@ public sealed class DataTrackTests : IsolatedTest
     )
     {
         track.StoreMessageDataPacketBody(
-            new(PacketType.NONE, 0, packetNumber, 0, [new(new byte[1], flags)]),
+            new(PacketType.NONE, 0, packetNumber, 0, [RUdpRig.Piece(new byte[1], flags)]),
             out var code,
             out _
         );

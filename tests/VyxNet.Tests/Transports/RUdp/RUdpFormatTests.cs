@@ -1,5 +1,5 @@
 using System.Text;
-using static VyxNet.MessageFlag;
+using static VyxNet.Internal.RUdp.MessageFlag;
 using static VyxNet.MessageReliability;
 using static VyxNet.PacketType;
 
@@ -17,7 +17,7 @@ public sealed class RUdpFormatTests : IsolatedTest
             0x0102030405060708,
             9,
             10,
-            [new(new byte[] { 0xAA }, NEED_NEXT)]
+            [RUdpRig.Piece(new byte[] { 0xAA }, NEED_NEXT)]
         );
         var ack = new Ack(CLIENT_ACK_PACKET, 1, 2, [3, 5]);
 
@@ -281,12 +281,69 @@ public sealed class RUdpFormatTests : IsolatedTest
             "IncomingMessage NONE 0, IncomingMessage NEED_PREV 0, IncomingMessage NEED_NEXT 1",
             string.Join(", ", body.MessageList!.Select(m => $"{m.DebugMessageName} {m.MessageFlags} {m.NumBytes}"))
         );
+        Assert.All(body.MessageList!, m => Assert.Equal((UNRELIABLE, 4), (m.MessageReliability, m.PacketNumber)));
+        Assert.Equal([0x77], body.MessageList![2].ByteArray);
+    }
+
+    /// <summary>Only a count that leaves bytes on both sides cuts; the rest follows the message in its list.</summary>
+    [Theory]
+    [InlineData(0, "4 NONE, 3 NONE")]
+    [InlineData(-2, "4 NONE, 3 NONE")]
+    [InlineData(4, "4 NONE, 3 NONE")]
+    [InlineData(1, "1 NEED_NEXT, 3 NEED_PREV, 3 NONE")]
+    [InlineData(3, "3 NEED_NEXT, 1 NEED_PREV, 3 NONE")]
+    public void AMessageIsCutIntoTwoPiecesThatEachOwnTheirBytes(int numBytes1, string expected)
+    {
+        byte[] bytes = [1, 2, 3, 4];
+        var message = new Message(5, 6, null, MessageFlag.NONE, bytes, 0, 4, RELIABLE, 8);
+        var other = RUdpRig.Piece([7, 7, 7]);
+        List<Message> list = [message, other];
+        bytes[0] = 9;
+
+        var rest = message.Split(numBytes1, list);
+
+        Assert.Equal(expected, string.Join(", ", list.Select(m => $"{m.NumBytes} {m.MessageFlags}")));
+        Assert.Equal(numBytes1 is > 0 and < 4, rest is not null);
+        Assert.Equal([1, 2, 3, 4], [.. message.ByteArray!, .. rest?.ByteArray ?? []]);
+        if (rest is not null)
+            Assert.Equal(
+                ("Unnamed Message", 5L, 6L, RELIABLE, 8),
+                (rest.DebugMessageName, rest.TimeStamp1, rest.TimeStamp2, rest.MessageReliability, rest.PacketNumber)
+            );
+
+        message.SetData(bytes, 1, 0);
+        Assert.Equal((0, null), (message.NumBytes, message.ByteArray));
+    }
+
+    /// <summary>
+    /// With the default packet size and the checksum on, a long message leaves in pieces of what each packet holds, and
+    /// an empty message still fits into the last five bytes.
+    /// </summary>
+    [Fact]
+    public void ALongMessageLeavesInPiecesOfWhatEachPacketHolds()
+    {
+        List<Message> queue = [RUdpRig.Piece(new byte[3000])];
+        var pieces = new List<string>();
+        for (int number = 1; queue.Count > 0 && number < 10; number++)
+        {
+            var body = new MessageData(SERVER_RELIABLE_DATA_PACKET, 1, number, 0, queue);
+            var packet = RUdpUtil.BuildPacket(body, useCrc: true, null, 1100);
+            Assert.InRange(packet.GetNumBytes(), 0, 1100);
+            pieces.AddRange(queue.Where(m => m.PacketNumber == number).Select(m => $"{m.NumBytes} {m.MessageFlags}"));
+            queue.RemoveAll(m => m.PacketNumber == number);
+        }
+        Assert.Equal(["1070 NEED_NEXT", "1070 NEED_PREV, NEED_NEXT", "860 NEED_PREV"], pieces);
+
+        queue = [RUdpRig.Piece(new byte[1065]), RUdpRig.Piece([]), RUdpRig.Piece([1])];
+        var full = new MessageData(SERVER_RELIABLE_DATA_PACKET, 1, 1, 0, queue);
+        Assert.Equal(1100, RUdpUtil.BuildPacket(full, useCrc: true, null, 1100).GetNumBytes());
+        Assert.Equal([1, 1, 0], queue.Select(m => m.PacketNumber));
     }
 
     [Fact]
     public void ABodyWithoutAReaderOrWithAnotherKeyIsRefusedAndAResetKeepsOnlyItsType()
     {
-        var data = new MessageData(SERVER_RELIABLE_DATA_PACKET, 1, 2, 3, [new(new byte[] { 1 })]);
+        var data = new MessageData(SERVER_RELIABLE_DATA_PACKET, 1, 2, 3, [RUdpRig.Piece(new byte[] { 1 })]);
         var ack = new Ack(SERVER_ACK_PACKET, 1, 2, [3]);
         var (dataCopy, ackCopy) = (PacketBodyFactory.CreateMessageData(data), PacketBodyFactory.CreateAck(ack));
         Assert.Equal(

@@ -49,8 +49,8 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
         var goodbye = new DisconnectInfo(Role.CLIENT, DisconnectCode.STOPPING_SERVICE, "Forged");
         IOutgoingPacketBody[] forged =
         [
-            new MessageData(CLIENT_RELIABLE_DATA_PACKET, client, 1, 0, [new(new byte[] { 9 })]),
-            new MessageData(SERVER_UNRELIABLE_DATA_PACKET, server, 1, 0, [new(new byte[] { 9 })]),
+            new MessageData(CLIENT_RELIABLE_DATA_PACKET, client, 1, 0, [RUdpRig.Piece(new byte[] { 9 })]),
+            new MessageData(SERVER_UNRELIABLE_DATA_PACKET, server, 1, 0, [RUdpRig.Piece(new byte[] { 9 })]),
             new Ack(CLIENT_ACK_PACKET, server ^ (1L << 40), 1000, null),
             new Disconnect(CLIENT_DISCONNECT_PACKET, server, server, goodbye),
             new Disconnect(CLIENT_DISCONNECT_PACKET, client, client, goodbye),
@@ -85,8 +85,8 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
         {
             Message piece =
                 number == 1
-                    ? new(new byte[1000], MessageFlag.NEED_NEXT)
-                    : new(new byte[laterSize], (MessageFlag)laterFlags);
+                    ? RUdpRig.Piece(new byte[1000], MessageFlag.NEED_NEXT)
+                    : RUdpRig.Piece(new byte[laterSize], (MessageFlag)laterFlags);
             rig.Inject(
                 Role.SERVER,
                 RUdpRig.Pack(new MessageData(CLIENT_RELIABLE_DATA_PACKET, key, number, 0, [piece]))
@@ -102,7 +102,7 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
 
     /// <summary>
     /// Each datagram is read where it lies in the socket's buffer, which the next one overwrites: a packet that waits
-    /// in the cache, and the first piece of a message, have to be copied out first, and a damaged one keeps nothing.
+    /// in the cache, and the first piece of a message, keep copies of their bytes, and a damaged one keeps nothing.
     /// </summary>
     [Fact]
     public void WhatAPacketLeavesBehindOutlivesTheDatagramsThatFollowIt()
@@ -110,13 +110,13 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
         using var rig = new RUdpRig(Clock).Connect();
         long key = rig.Peer.ServerCommunicationKey;
         byte[] whole = [.. Enumerable.Range(0, 300).Select(index => (byte)index)];
-        byte[] damaged = Packet(1, new Message(new byte[10]));
+        byte[] damaged = Packet(1, RUdpRig.Piece(new byte[10]));
         System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(damaged.AsSpan(26), 5000);
 
         Inject(RUdpRig.WithCrc(damaged));
-        Inject(Packet(3, new Message(new byte[] { 3, 3, 3 })));
-        Inject(Packet(1, new Message(new byte[] { 1 }), new Message(whole.AsMemory(0, 100), MessageFlag.NEED_NEXT)));
-        Inject(Packet(2, new Message(whole.AsMemory(100), MessageFlag.NEED_PREV)));
+        Inject(Packet(3, RUdpRig.Piece(new byte[] { 3, 3, 3 })));
+        Inject(Packet(1, RUdpRig.Piece(new byte[] { 1 }), RUdpRig.Piece(whole[..100], MessageFlag.NEED_NEXT)));
+        Inject(Packet(2, RUdpRig.Piece(whole[100..], MessageFlag.NEED_PREV)));
 
         Assert.Contains(
             "Reading in data for this packet resulted in the read error flag getting set!",

@@ -75,6 +75,10 @@ internal sealed class RUdpRig : IDisposable
         MessageReliability reliability = MessageReliability.RELIABLE
     ) => Assert.True(from.SendMessage(null, message, 0, message.Length, reliability));
 
+    /// <summary>A message with its own copy of the bytes, named as a received one is.</summary>
+    internal static Message Piece(byte[] bytes, MessageFlag flags = MessageFlag.NONE) =>
+        new(0, 0, Message.INCOMING_MESSAGE_NAME, flags, bytes, 0, bytes.Length, MessageReliability.RELIABLE, 0);
+
     public static byte[] Pack(IOutgoingPacketBody body) => RUdpUtil.BuildPacket(body, useCrc: true).AsSpan().ToArray();
 
     /// <summary>Fills in the CRC of a packet whose header has room for one.</summary>

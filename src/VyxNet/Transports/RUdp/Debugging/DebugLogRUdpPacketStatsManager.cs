@@ -1,7 +1,7 @@
 using static VyxNet.DebugRUDPPacketStatsEvent;
 using Code = VyxNet.DataTrack.DataPacketProcessCode;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 public static partial class RUdpUtil
 {

@@ -1,17 +1,7 @@
 using System.Runtime.CompilerServices;
 using static VyxCore.Logger;
 
-namespace VyxNet;
-
-/// <summary>Where the lines of the packet diagram go.</summary>
-public enum RUdpDebugLogPacketFileWriteMode
-{
-    NONE,
-    FILE,
-
-    /// <summary>Kept, without limit, until they are dumped or flushed.</summary>
-    MEMORY,
-}
+namespace VyxNet.Internal.RUdp;
 
 public static partial class RUdpUtil
 {

@@ -1,4 +1,4 @@
-using static VyxNet.RUdpDefs.ChunkName;
+using static VyxNet.Internal.RUdp.RUdpDefs.ChunkName;
 
 namespace VyxNet.Internal.RUdp.PacketBody;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using static VyxNet.RUdpDefs.ChunkName;
+using static VyxNet.Internal.RUdp.RUdpDefs.ChunkName;
 
 namespace VyxNet.Internal.RUdp.PacketBody;
 

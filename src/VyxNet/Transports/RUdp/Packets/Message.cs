@@ -1,4 +1,4 @@
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 /// <summary>Marks a piece of a message that did not fit into its packet.</summary>
 [Flags]
@@ -10,38 +10,91 @@ internal enum MessageFlag : byte
 }
 
 /// <summary>
-/// A message on a data track, or a piece of one. Pieces share the bytes of the whole, which never change.
+/// A message on a data track, or a piece of one too long for a single packet. Each holds its own copy of its bytes.
 /// </summary>
-/// <param name="TimeStamp1">When the message was queued.</param>
-/// <param name="TimeStamp2">When the message's first piece left; set as a piece is taken for a packet.</param>
-internal readonly record struct Message(
-    ReadOnlyMemory<byte> Bytes,
-    MessageFlag MessageFlags = MessageFlag.NONE,
-    string DebugMessageName = "IncomingMessage",
-    long TimeStamp1 = 0,
-    long TimeStamp2 = 0
-)
+internal sealed class Message
 {
     /// <summary>The flags and the length, which precede the bytes in a packet.</summary>
     public const int HEADER_SIZE = sizeof(byte) + sizeof(int);
 
-    public int NumBytes => Bytes.Length;
+    public const string INCOMING_MESSAGE_NAME = "IncomingMessage";
+
+    public Message(
+        long timeStamp1,
+        long timeStamp2,
+        string? debugMessageName,
+        MessageFlag messageFlags,
+        byte[]? byteArray,
+        int index,
+        int numBytes,
+        MessageReliability messageReliability,
+        int packetNumber
+    )
+    {
+        (TimeStamp1, TimeStamp2) = (timeStamp1, timeStamp2);
+        DebugMessageName = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
+        MessageFlags = messageFlags;
+        (MessageReliability, PacketNumber) = (messageReliability, packetNumber);
+        SetData(byteArray, index, numBytes);
+    }
+
+    /// <summary>When the message was made.</summary>
+    public long TimeStamp1 { get; set; }
+
+    /// <summary>The same as the first at first; the send path sets it as the message leaves.</summary>
+    public long TimeStamp2 { get; set; }
+
+    public string DebugMessageName { get; set; }
+    public MessageFlag MessageFlags { get; set; }
+
+    /// <summary>None for a message without bytes.</summary>
+    public byte[]? ByteArray { get; private set; }
+
+    public int NumBytes { get; private set; }
+    public MessageReliability MessageReliability { get; set; }
+
+    /// <summary>The data packet that carries the message; 0 until it is written into one.</summary>
+    public int PacketNumber { get; set; }
+
+    public ReadOnlySpan<byte> Bytes => ByteArray.AsSpan(0, NumBytes);
     public bool NeedsPrev => (MessageFlags & MessageFlag.NEED_PREV) != 0;
     public bool NeedsNext => (MessageFlags & MessageFlag.NEED_NEXT) != 0;
 
-    public Message FirstPiece(int numBytes) =>
-        this with
-        {
-            Bytes = Bytes[..numBytes],
-            MessageFlags = MessageFlags | MessageFlag.NEED_NEXT,
-        };
+    /// <summary>Drops the current bytes and keeps a copy of the given ones, if there are any.</summary>
+    public void SetData(byte[]? byteArray, int index, int numBytes)
+    {
+        (ByteArray, NumBytes) = (null, 0);
+        if (byteArray is null || numBytes < 1)
+            return;
 
-    public Message RestAfter(int numBytes) =>
-        numBytes == 0
-            ? this
-            : this with
-            {
-                Bytes = Bytes[numBytes..],
-                MessageFlags = MessageFlags | MessageFlag.NEED_PREV,
-            };
+        ByteArray = byteArray.AsSpan(index, numBytes).ToArray();
+        NumBytes = numBytes;
+    }
+
+    /// <summary>
+    /// Keeps the first so many bytes and returns a new piece with the rest, put right behind this one in the list if
+    /// the list holds it; null, and nothing changed, unless the count leaves bytes on both sides.
+    /// </summary>
+    public Message? Split(int numBytes1, List<Message>? messageList)
+    {
+        if (numBytes1 < 1 || numBytes1 >= NumBytes)
+            return null;
+
+        var rest = new Message(
+            TimeStamp1,
+            TimeStamp2,
+            DebugMessageName,
+            MessageFlags | MessageFlag.NEED_PREV,
+            ByteArray,
+            numBytes1,
+            NumBytes - numBytes1,
+            MessageReliability,
+            PacketNumber
+        );
+        SetData(ByteArray, 0, numBytes1);
+        MessageFlags |= MessageFlag.NEED_NEXT;
+        if (messageList?.IndexOf(this) is int at and >= 0)
+            messageList.Insert(at + 1, rest);
+        return rest;
+    }
 }

@@ -77,8 +77,8 @@ internal sealed class MessageData : SessionBody
     }
 
     /// <summary>
-    /// The messages point into the reader's array, and carry the given reliability. A failed header gives the header
-    /// reader's own text.
+    /// Each message read gets a copy of its bytes and the given reliability. A failed header gives the header reader's
+    /// own text.
     /// </summary>
     public bool ReadPacketData(
         VyxBuffer? reader,
@@ -100,18 +100,40 @@ internal sealed class MessageData : SessionBody
         return errorString is null;
     }
 
-    /// <summary>The packing into the datagram's room is the data pump's; this writes what the list holds.</summary>
-    public override void WritePacketData(VyxBuffer? writer)
+    /// <summary>Writes every message of the list, as a resent packet does, whatever room they take.</summary>
+    public override void WritePacketData(VyxBuffer? writer) => WritePacketData(writer, int.MaxValue);
+
+    /// <summary>
+    /// Writes the messages of the list from its start while they fit into a datagram of the given size, cuts the first
+    /// that does not (its rest goes right behind it in the list) and stamps each written one with this packet's
+    /// number. The walk stops at the first message of which not a byte fits.
+    /// </summary>
+    public void WritePacketData(VyxBuffer? writer, int maxDataPacketSize)
     {
         if (writer is null)
             return;
         writer.WriteInt64(CommunicationKey);
         writer.WriteInt32(PacketNumber);
         writer.WriteInt32(PacketNumberLastProcessed);
-        foreach (var message in MessageList ?? [])
+        if (MessageList is not { } messages)
+            return;
+
+        // A cut adds the rest behind the message being written, so the count is read anew each time.
+        for (int index = 0; index < messages.Count; index++)
         {
+            var message = messages[index];
+            int space = maxDataPacketSize - writer.GetNumBytes();
+            int headerSize = RUdpUtil.GetMessageHeaderSize(message.MessageFlags, message.NumBytes);
+            if (headerSize + message.NumBytes > space)
+            {
+                if (space <= headerSize)
+                    return;
+                message.Split(space - headerSize, messages);
+            }
             RUdpUtil.WriteMessageHeader(writer, message.MessageFlags, message.NumBytes);
-            writer.WriteData(message.Bytes.Span);
+            if (message.NumBytes > 0)
+                writer.WriteData(message.Bytes);
+            message.PacketNumber = PacketNumber;
         }
     }
 
@@ -125,7 +147,7 @@ internal sealed class MessageData : SessionBody
                 (message, index) =>
                     $"    Message #{index}: \"{message.DebugMessageName}\", "
                     + $"MessageFlags={RUdpUtil.GetMessageFlagsString(message.MessageFlags)}, "
-                    + $"MessageReliability={MessageReliability}, {message.NumBytes} byte(s)"
+                    + $"MessageReliability={message.MessageReliability}, {message.NumBytes} byte(s)"
             )
                 ?? [],
         ];
@@ -151,6 +173,8 @@ internal sealed class MessageData : SessionBody
         mReadReliability = messageReliability;
         messages.Clear();
         MessageList = messages;
+        // Every message of a datagram is received at the same time.
+        long now = CoreTime.GetRealTimeMS();
         while (reader.CanRead())
         {
             if (!RUdpUtil.ReadMessageHeader(reader, out var flags, out int length, out string badHeader))
@@ -161,7 +185,19 @@ internal sealed class MessageData : SessionBody
             int start = reader.GetPosition();
             if (!reader.SkipData(numBytes))
                 return FAILURE + "Reading in data for this packet resulted in the read error flag getting set!";
-            messages.Add(new(reader.GetByteArray().AsMemory(start, numBytes), flags));
+            messages.Add(
+                new(
+                    now,
+                    now,
+                    Message.INCOMING_MESSAGE_NAME,
+                    flags,
+                    reader.GetByteArray(),
+                    start,
+                    numBytes,
+                    messageReliability,
+                    PacketNumber
+                )
+            );
         }
         return reader.GetErrorFlag() ? FAILURE + "Read buffer finished with error flag set!" : null;
     }

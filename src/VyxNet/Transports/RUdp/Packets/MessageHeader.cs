@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 // The header in front of each message of a data packet: the piece flags and the length.
 public static partial class RUdpUtil

@@ -21,12 +21,19 @@ internal sealed partial class RUdpTransportConnection
     // Each packet is written into the last one's buffer, unless that was kept: lost to a hook or held back by a lag.
     private VyxBuffer? mPacketBuffer;
 
-    private int Send(IPEndPoint? ipEndPointTo, IOutgoingPacketBody body, int copies = 1)
+    private int Send(IPEndPoint? ipEndPointTo, IOutgoingPacketBody body, int copies = 1) =>
+        ipEndPointTo is null || mUdpSocket is null ? 0 : Transmit(ipEndPointTo, body, Build(body), copies);
+
+    /// <summary>A data body is filled up to the given packet size; any other body is written whole.</summary>
+    private VyxBuffer Build(IOutgoingPacketBody body, int maxDataPacketSize = int.MaxValue) =>
+        mPacketBuffer = RUdpUtil.BuildPacket(body, UseCrc, mPacketBuffer, maxDataPacketSize);
+
+    /// <summary>Sends a packet that was built from the body; returns its size, 0 when it failed to build.</summary>
+    private int Transmit(IPEndPoint? ipEndPointTo, IOutgoingPacketBody body, VyxBuffer packet, int copies)
     {
         if (ipEndPointTo is null || mUdpSocket is null)
             return 0;
 
-        var packet = mPacketBuffer = RUdpUtil.BuildPacket(body, UseCrc, mPacketBuffer);
         if (packet.GetErrorFlag())
         {
             Report(

@@ -27,7 +27,6 @@ internal sealed partial class RUdpTransportConnection
             {
                 Trace?.Packet(OutgoingOrIncoming.INCOMING, body);
                 PumpProcessDataPackets();
-                track.CopyOutOf(reader.GetByteArray(), body);
             }
             else
                 track.ReturnMessageList(messages);
@@ -75,7 +74,7 @@ internal sealed partial class RUdpTransportConnection
                 A(KeyType.PACKETNUMBER, number),
                 A(KeyType.PACKETNUMBER2, number)
             );
-            SendNewDataPacket(track, track.TakeMessagesToSend(SpaceForMessages, now), now);
+            SendNewDataPacket(track, track.OutgoingMessageListToSend, now);
             track.Stats?.Record(
                 DebugRUDPPacketStatsEvent.SEND_DATA_PACKET_EMPTY,
                 number,
@@ -187,7 +186,7 @@ internal sealed partial class RUdpTransportConnection
     }
 
     /// <summary>Queues a whole message for the owner, with a copy of its bytes; the caller then wakes the owner.</summary>
-    private void HandOn(in Message message, long now)
+    private void HandOn(Message message, long now)
     {
         string name = IncomingMessageName(message.NumBytes);
         RecordReceivedMessage(message.NumBytes);
@@ -197,7 +196,7 @@ internal sealed partial class RUdpTransportConnection
             message.NumBytes,
             0
         );
-        QueueKeptMessageEvent(now, name, message.Bytes.Span);
+        QueueKeptMessageEvent(now, name, message.Bytes);
     }
 
     /// <summary>"IncomingRUDPMessage-" and the size; the names of the usual sizes are made once.</summary>

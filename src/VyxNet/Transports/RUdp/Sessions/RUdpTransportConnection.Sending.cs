@@ -43,15 +43,10 @@ internal sealed partial class RUdpTransportConnection
             if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
                 return TossMessage(name, messageReliability);
 
-            // A pooled copy, given back once the packet with the message's last piece is done with. An empty
-            // message copies nothing, so its index is never looked at.
-            byte[] copy = DataPacketManagement.BytePool.Rent(numBytes);
-            if (numBytes > 0)
-                byteArray.AsSpan(index, numBytes).CopyTo(copy);
+            // The message keeps a copy; an empty one copies nothing, so its index is never looked at.
+            long now = CoreTime.GetRealTimeMS();
             DataPacketManagement[messageReliability]
-                .QueueMessage(
-                    new(new ReadOnlyMemory<byte>(copy, 0, numBytes), MessageFlag.NONE, name, CoreTime.GetRealTimeMS())
-                );
+                .QueueMessage(new(now, now, name, MessageFlag.NONE, byteArray, index, numBytes, messageReliability, 0));
             return true;
         }
     }
@@ -117,14 +112,24 @@ internal sealed partial class RUdpTransportConnection
             PumpResends(ReliableTrack, now);
     }
 
-    /// <summary>With a packet size too small for a single byte of them, the messages stay queued.</summary>
+    /// <summary>With a packet size too small for a single byte of the next message, the messages stay queued.</summary>
     private void SendQueuedMessages(DataTrack track, int copies, long now)
     {
-        while (track.HaveSomeMessagesToSend && track.TakeMessagesToSend(SpaceForMessages, now) is [_, ..] messages)
+        while (
+            track.HaveSomeMessagesToSend && FitsIntoANewPacket(track.OutgoingMessageListToSend[0]) && !PleaseDestroyMe
+        )
         {
-            int number = SendNewDataPacket(track, messages, now, copies);
+            int number = SendNewDataPacket(track, track.OutgoingMessageListToSend, now, copies);
             track.Stats?.Record(SEND_DATA_PACKET_WITH_DATA, number, $"NEW PACKET with data #{number}");
         }
+    }
+
+    /// <summary>Whether at least a piece of the message goes into a packet that holds nothing before it.</summary>
+    private bool FitsIntoANewPacket(Message message)
+    {
+        int space = SpaceForMessages;
+        int headerSize = RUdpUtil.GetMessageHeaderSize(message.MessageFlags, message.NumBytes);
+        return headerSize + message.NumBytes <= space || space > headerSize;
     }
 
     /// <summary>An empty packet after a quiet spell shows the peer the gap that a lost last packet has left.</summary>
@@ -265,17 +270,29 @@ internal sealed partial class RUdpTransportConnection
         Send(RemoteIPEndPoint, PacketBodyFactory.CreateAck(packetType, PeerKey, track.Acknowledge(), packetNumberList));
     }
 
+    /// <summary>
+    /// Numbers and sends a new packet, written from the given list: a track's queue, whose messages that went in move
+    /// into the packet's own list, or a list of none. The packet is kept before it leaves.
+    /// </summary>
     private int SendNewDataPacket(
         DataTrack track,
-        List<Message> messages,
+        List<Message> messageList,
         long now,
         int copies = NUMBER_OF_PACKETS_TO_SEND_NORMAL
     )
     {
-        int number = track.AddOutgoingPacket(messages, now);
-        SendSingleDataPacket(track, number, messages, copies, "Sending DATA packet");
+        int number = track.GetNextOutgoingPacketNumber();
+        var built = BuildDataPacket(track, number, messageList, Own.MaxDataPacketSize);
+        var messages = track.TakeMessagesSentInPacket(number, messageList);
+        track.AddOutgoingPacket(number, messages, now);
+        if (built is var (body, packet))
+        {
+            // The body shows only what went in.
+            body.MessageList = messages;
+            TransmitDataPacket(track, body, packet, copies, "Sending DATA packet");
+        }
         if (ActiveMetricNode != null)
-            RecordSendTimes(messages);
+            RecordSendTimes(track, messages, now);
 
         // Only the reliable track keeps a packet, until it is acknowledged.
         if (!track.IsReliable)
@@ -299,56 +316,74 @@ internal sealed partial class RUdpTransportConnection
         var messages = ReliableTrack.RentMessageList();
         List<Message>? into = messages;
         ReliableTrack.GetOutgoingMessageListToSendForPacket(packet.PacketNumber, ref into);
-        SendSingleDataPacket(
-            ReliableTrack,
-            packet.PacketNumber,
-            messages,
-            NUMBER_OF_PACKETS_TO_SEND_NORMAL,
-            "Resending DATA packet"
-        );
+        if (BuildDataPacket(ReliableTrack, packet.PacketNumber, messages, int.MaxValue) is var (body, datagram))
+            TransmitDataPacket(
+                ReliableTrack,
+                body,
+                datagram,
+                NUMBER_OF_PACKETS_TO_SEND_NORMAL,
+                "Resending DATA packet"
+            );
         ReliableTrack.ReturnMessageList(messages);
     }
 
-    private void SendSingleDataPacket(
+    /// <summary>
+    /// Writes the list's messages from its start while they fit the size, numbering those that go in; null when the
+    /// link has ended and waits for its host to let it go, as it then sends nothing more.
+    /// </summary>
+    private (MessageData Body, VyxBuffer Packet)? BuildDataPacket(
         DataTrack track,
         int packetNumber,
-        List<Message> messages,
-        int copies,
-        string logText
+        List<Message> messageList,
+        int maxDataPacketSize
     )
     {
-        // A link that has ended and waits for its host to let it go sends nothing more.
         if (PleaseDestroyMe)
-            return;
+            return null;
         var packetType = track.IsReliable
             ? ByRole(PacketType.SERVER_RELIABLE_DATA_PACKET, PacketType.CLIENT_RELIABLE_DATA_PACKET)
             : ByRole(PacketType.SERVER_UNRELIABLE_DATA_PACKET, PacketType.CLIENT_UNRELIABLE_DATA_PACKET);
-        int numBytes = Send(
-            RemoteIPEndPoint,
-            PacketBodyFactory.CreateMessageData(packetType, PeerKey, packetNumber, track.Acknowledge(), messages),
-            copies
+        var body = PacketBodyFactory.CreateMessageData(
+            packetType,
+            PeerKey,
+            packetNumber,
+            track.Acknowledge(),
+            messageList
         );
+        return (body, Build(body, maxDataPacketSize));
+    }
+
+    private void TransmitDataPacket(DataTrack track, MessageData body, VyxBuffer packet, int copies, string logText)
+    {
+        int numBytes = Transmit(RemoteIPEndPoint, body, packet, copies);
         if (IsVerbose)
             Log.LogInfo(
                 RUdpUtil.Here(),
                 logText,
                 A(KeyType.RELIABILITY, track.MessageReliability),
                 RoleArg,
-                A(KeyType.PACKETTYPE, packetType),
-                A(KeyType.PACKETNUMBER, packetNumber),
+                A(KeyType.PACKETTYPE, body.PacketType),
+                A(KeyType.PACKETNUMBER, body.PacketNumber),
                 A(KeyType.NUMBYTES, numBytes),
                 A(KeyType.IPENDPOINTTO, RemoteIpAndPortString),
                 gTag
             );
     }
 
-    private void RecordSendTimes(List<Message> messages)
+    /// <summary>
+    /// The times of the messages that a new packet took: in the queue until now, and on the socket since their first
+    /// piece left. A cut message's rest, which opens the queue, is stamped with its first piece's time.
+    /// </summary>
+    private void RecordSendTimes(DataTrack track, List<Message> messages, long now)
     {
         foreach (var message in messages)
         {
             var (name, size) = (message.DebugMessageName, message.NumBytes);
             if (!message.NeedsPrev)
+            {
                 RecordTimeSince(message.TimeStamp1, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, name, size);
+                message.TimeStamp2 = now;
+            }
             if (!message.NeedsNext)
                 RecordTimeSince(
                     message.TimeStamp2,
@@ -356,6 +391,8 @@ internal sealed partial class RUdpTransportConnection
                     name,
                     size
                 );
+            else if (track.OutgoingMessageListToSend is [{ NeedsPrev: true } rest, ..])
+                rest.TimeStamp2 = message.TimeStamp2;
         }
     }
 

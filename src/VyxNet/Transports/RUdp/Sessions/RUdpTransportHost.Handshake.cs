@@ -1,6 +1,6 @@
 using System.Net;
 using static VyxCore.Logger;
-using static VyxNet.RUdpUtil;
+using static VyxNet.Internal.RUdp.RUdpUtil;
 
 namespace VyxNet;
 

@@ -30,9 +30,6 @@ internal sealed class DataPacketManagement
     public DataTrack ReliableTrack { get; }
     public DataTrack UnreliableTrack { get; }
 
-    /// <summary>Holds the bytes of both tracks' outgoing messages.</summary>
-    public SessionBytePool BytePool { get; } = new();
-
     public DataTrack this[MessageReliability reliability] =>
         reliability == MessageReliability.RELIABLE ? ReliableTrack : UnreliableTrack;
 

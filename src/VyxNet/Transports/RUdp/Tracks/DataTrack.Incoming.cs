@@ -1,5 +1,3 @@
-using System.Buffers;
-using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -12,11 +10,6 @@ internal sealed partial class DataTrack
     private readonly Queue<IncomingMessage> mIncomingMessageList = [];
     private IncomingMessage? mFirstMessage;
 
-    // Where the pieces of the first message are joined. It is used again for the next message once the joined one has
-    // been taken, since the taker copies it at once; one grown beyond the limit is let go.
-    private const int MAX_KEPT_JOIN_CAPACITY = 64 * 1024;
-    private ArrayBufferWriter<byte> mJoinedBytes = new();
-    private bool mIsJoining;
     private long mNumBytesBehindFirstMessage;
 
     private long mTimeStampLastRequestedMissingPackets;
@@ -35,7 +28,7 @@ internal sealed partial class DataTrack
     {
         mIncomingPacketList.Clear();
         mIncomingMessageList.Clear();
-        (mFirstMessage, mJoinedBytes, mIsJoining, mNumBytesBehindFirstMessage) = (null, new(), false, 0);
+        (mFirstMessage, mNumBytesBehindFirstMessage) = (null, 0);
         (IncomingPacketNumberHead, IncomingPacketNumberTail) = (0, 0);
         (TimeStampLastProcessedDataPacket, mTimeStampLastRequestedMissingPackets) = (0, 0);
     }
@@ -201,62 +194,6 @@ internal sealed partial class DataTrack
         return isCacheEmpty ? [next] : ListGaps(next);
     }
 
-    /// <summary>
-    /// Copies out of a receive buffer whatever the track still holds of a packet that was read where it lay there: the
-    /// packet itself while it waits its turn in the cache, and its messages that are not yet delivered. The buffer's
-    /// next datagram would overwrite them.
-    /// </summary>
-    public void CopyOutOf(byte[]? buffer, MessageData body)
-    {
-        if (buffer is null)
-            return;
-        if (
-            mIncomingPacketList.TryGetValue(body.PacketNumber, out var cached)
-            && ReferenceEquals(cached.MessageDataPacketBody, body)
-            && body.MessageList is { } messages
-        )
-            OwnMessages(messages);
-
-        // The first message's bytes go where its later pieces would be joined to them anyway.
-        if (mFirstMessage is { } first && RefersTo(first.Message.Bytes, buffer))
-            mFirstMessage = first with { Message = first.Message with { Bytes = StartJoin(first.Message.Bytes.Span) } };
-
-        if (
-            mIncomingMessageList.Count == 0
-            || !mIncomingMessageList.Any(entry => RefersTo(entry.Message.Bytes, buffer))
-        )
-            return;
-        for (int count = mIncomingMessageList.Count; count > 0; count--)
-        {
-            var entry = mIncomingMessageList.Dequeue();
-            mIncomingMessageList.Enqueue(
-                RefersTo(entry.Message.Bytes, buffer)
-                    ? entry with
-                    {
-                        Message = entry.Message with { Bytes = entry.Message.Bytes.ToArray() },
-                    }
-                    : entry
-            );
-        }
-    }
-
-    private static bool RefersTo(ReadOnlyMemory<byte> bytes, byte[] buffer) =>
-        MemoryMarshal.TryGetArray(bytes, out var segment) && segment.Array == buffer;
-
-    /// <summary>Gives a cached packet's messages one array of their own.</summary>
-    private static void OwnMessages(List<Message> messages)
-    {
-        var owned = new byte[messages.Sum(message => message.NumBytes)];
-        int offset = 0;
-        for (int index = 0; index < messages.Count; index++)
-        {
-            var message = messages[index];
-            message.Bytes.Span.CopyTo(owned.AsSpan(offset));
-            messages[index] = message with { Bytes = owned.AsMemory(offset, message.NumBytes) };
-            offset += message.NumBytes;
-        }
-    }
-
     private List<int> ListGaps(int firstPacketNumber) =>
         [
             .. Enumerable
@@ -266,7 +203,7 @@ internal sealed partial class DataTrack
         ];
 
     /// <summary>Keeps a message of a processed packet, behind those of earlier packets and places.</summary>
-    public void StoreIncomingMessage(in Message message, int packetNumber, int indexInPacket, long now)
+    public void StoreIncomingMessage(Message message, int packetNumber, int indexInPacket, long now)
     {
         var entry = new IncomingMessage(now, message, packetNumber, indexInPacket);
         LogStoredMessage(entry);
@@ -318,33 +255,23 @@ internal sealed partial class DataTrack
         return mayToss;
     }
 
+    /// <summary>The first piece takes the bytes of both, and the next one's place.</summary>
     private void Join(in IncomingMessage first, in IncomingMessage next)
     {
         Trace?.Note($"{reliability} MESSAGE MERGE");
-        if (!mIsJoining)
-            StartJoin(first.Message.Bytes.Span);
-        mJoinedBytes.Write(next.Message.Bytes.Span);
-
-        var flags =
-            (first.Message.MessageFlags & ~MessageFlag.NEED_NEXT) | (next.Message.MessageFlags & MessageFlag.NEED_NEXT);
-        mFirstMessage = next with { TimeStamp = first.TimeStamp, Message = new(mJoinedBytes.WrittenMemory, flags) };
-    }
-
-    /// <summary>The join buffer, afresh with the first piece's bytes.</summary>
-    private ReadOnlyMemory<byte> StartJoin(ReadOnlySpan<byte> firstPiece)
-    {
-        if (mJoinedBytes.Capacity > MAX_KEPT_JOIN_CAPACITY)
-            mJoinedBytes = new();
-        mJoinedBytes.ResetWrittenCount();
-        mJoinedBytes.Write(firstPiece);
-        mIsJoining = true;
-        return mJoinedBytes.WrittenMemory;
+        var message = first.Message;
+        var joined = new byte[message.NumBytes + next.Message.NumBytes];
+        message.Bytes.CopyTo(joined);
+        next.Message.Bytes.CopyTo(joined.AsSpan(message.NumBytes));
+        message.SetData(joined, 0, joined.Length);
+        message.MessageFlags =
+            (message.MessageFlags & ~MessageFlag.NEED_NEXT) | (next.Message.MessageFlags & MessageFlag.NEED_NEXT);
+        mFirstMessage = next with { TimeStamp = first.TimeStamp, Message = message };
     }
 
     private void RemoveFirstMessage()
     {
         mFirstMessage = mIncomingMessageList.Count > 0 ? DequeueMessage() : null;
-        mIsJoining = false;
         mDebugMergeMessageTimeStamp = 0;
     }
 

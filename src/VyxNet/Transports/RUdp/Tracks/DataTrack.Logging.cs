@@ -57,7 +57,7 @@ internal sealed partial class DataTrack
     private static void LogLines(string prefix, string[] lines) =>
         Log.LogInfo(string.Join('\n', lines.Select(line => prefix + line)), gTag);
 
-    private static LoggerArg FlagsArg(in Message message) =>
+    private static LoggerArg FlagsArg(Message message) =>
         A(KeyType.MESSAGEFLAGS, RUdpUtil.GetMessageFlagsString(message.MessageFlags));
 
     private void LogUnexpectedPacket(string text, int packetNumber) =>

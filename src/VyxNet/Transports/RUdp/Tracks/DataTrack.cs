@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -9,25 +8,19 @@ namespace VyxNet;
 /// connection decides when anything is sent, and its lock guards the track.
 /// </summary>
 /// <remarks>
-/// Kept on purpose: messages wait in a queue rather than a list that the packet writer takes whole, and a sent reliable
-/// packet's messages stay with its resend record (see <see cref="ResendPacketInfo"/>) rather than in a list of sent
-/// messages. Packets are taken piece by piece from pooled bytes, so that a busy session sends without allocating; the
-/// packets that leave are the same.
+/// Kept on purpose: a sent reliable packet's messages stay with its resend record (see <see cref="ResendPacketInfo"/>)
+/// rather than in one list of sent messages, so that an acknowledgement drops them with the record.
 /// </remarks>
 internal sealed partial class DataTrack(DataPacketManagement owner, MessageReliability reliability)
 {
     // Lists of a packet's messages are used again once the packet is done with: sent, acknowledged or processed.
     private const int MAX_SPARE_LISTS = 64;
 
-    private readonly Queue<Message> mOutgoingMessageListToSend = [];
+    private readonly List<Message> mOutgoingMessageListToSend = [];
     private readonly Stack<List<Message>> mSpareMessageLists = [];
 
     // Every reliable packet gets a record, so their numbers are consecutive.
     private readonly List<ResendPacketInfo> mResendPacketInfoList = [];
-
-    // How much of the first queued message has left in earlier packets, and when its first piece left.
-    private int mNumBytesAlreadyTaken;
-    private long mTimeStampFirstPieceSent;
 
     public MessageReliability MessageReliability => reliability;
     public bool IsReliable => reliability == MessageReliability.RELIABLE;
@@ -50,60 +43,46 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
             ? TrackStats.Of(connection.UniqueName, owner.Role, reliability)
             : null;
 
-    /// <summary>
-    /// Empties both directions and starts every number and time again from 0; owner and reliability stay. Pooled bytes
-    /// that the dropped packets held are left to the collector, since a piece of a split message may still refer to
-    /// them.
-    /// </summary>
+    /// <summary>Empties both directions and starts every number and time again from 0; owner and reliability stay.</summary>
     public void ResetValues()
     {
         mOutgoingMessageListToSend.Clear();
         mResendPacketInfoList.Clear();
-        (mNumBytesAlreadyTaken, mTimeStampFirstPieceSent, mDebugMergeMessageTimeStamp) = (0, 0, 0);
+        mDebugMergeMessageTimeStamp = 0;
         (OutgoingPacketNumberHead, OutgoingPacketNumberTail) = (0, 0);
         (TimeStampLastSentDataPacket, TimeStampLastPreemptivePull) = (0, 0);
         ResetIncoming();
     }
 
-    public void QueueMessage(in Message message) => mOutgoingMessageListToSend.Enqueue(message);
+    public void QueueMessage(Message message) => mOutgoingMessageListToSend.Add(message);
 
     /// <summary>
-    /// Takes as much as fits, with headers, into so many bytes, cutting the last message if need be. The pieces leave
-    /// now.
+    /// The messages waiting to be sent, in order. A new packet is written from this list itself: a message cut to fit
+    /// leaves its rest here, right behind it.
     /// </summary>
-    public List<Message> TakeMessagesToSend(int space, long now)
+    public List<Message> OutgoingMessageListToSend => mOutgoingMessageListToSend;
+
+    /// <summary>
+    /// Moves the messages that were written into the packet, which open the list it was written from, into a list of
+    /// the packet's own.
+    /// </summary>
+    public List<Message> TakeMessagesSentInPacket(int packetNumber, List<Message> messageList)
     {
         var taken = RentMessageList();
-        while (space >= Message.HEADER_SIZE && mOutgoingMessageListToSend.TryPeek(out var first))
-        {
-            if (mNumBytesAlreadyTaken == 0)
-                mTimeStampFirstPieceSent = now;
-            var rest = first.RestAfter(mNumBytesAlreadyTaken) with { TimeStamp2 = mTimeStampFirstPieceSent };
-            int room = space - RUdpUtil.GetMessageHeaderSize(rest.MessageFlags, rest.NumBytes);
-            if (rest.NumBytes <= room)
-            {
-                taken.Add(rest);
-                mOutgoingMessageListToSend.Dequeue();
-                mNumBytesAlreadyTaken = 0;
-            }
-            else if (room > 0)
-            {
-                taken.Add(rest.FirstPiece(room));
-                mNumBytesAlreadyTaken += room;
-            }
-            space = room - rest.NumBytes;
-        }
+        int count = 0;
+        while (count < messageList.Count && messageList[count].PacketNumber == packetNumber)
+            count++;
+        taken.AddRange(messageList.GetRange(0, count));
+        messageList.RemoveRange(0, count);
         return taken;
     }
 
     /// <summary>Numbers a new packet. The reliable track keeps its messages until they are acknowledged.</summary>
-    public int AddOutgoingPacket(List<Message> messages, long now)
+    public void AddOutgoingPacket(int packetNumber, List<Message> messages, long now)
     {
-        int packetNumber = GetNextOutgoingPacketNumber();
         TimeStampLastSentDataPacket = now;
         if (IsReliable)
             AddResendPacketInfo(packetNumber, 0, now, now, messages);
-        return packetNumber;
     }
 
     /// <summary>Takes the number of a new packet; the first after a reset is 1.</summary>
@@ -211,19 +190,8 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     public List<Message> RentMessageList() =>
         mSpareMessageLists.TryPop(out var list) ? list : new(MessageData.USUAL_MAX_MESSAGES);
 
-    /// <summary>
-    /// Done with an outgoing packet: its list goes back, and so do the pooled bytes of each message that it ends.
-    /// Packets leave the reliable track in order, so no earlier packet can still hold a piece of those.
-    /// </summary>
-    public void ReleaseSentPacket(List<Message> messages)
-    {
-        foreach (var message in messages)
-        {
-            if (!message.NeedsNext && MemoryMarshal.TryGetArray(message.Bytes, out var segment))
-                owner.BytePool.Return(segment.Array!);
-        }
-        ReturnMessageList(messages);
-    }
+    /// <summary>Done with an outgoing packet: its list goes back.</summary>
+    public void ReleaseSentPacket(List<Message> messages) => ReturnMessageList(messages);
 
     /// <summary>Takes back a packet's list once nothing refers to the packet any more.</summary>
     public void ReturnMessageList(List<Message> messages)

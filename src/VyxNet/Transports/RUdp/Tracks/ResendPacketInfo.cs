@@ -7,7 +7,7 @@ namespace VyxNet;
 /// <remarks>
 /// Kept on purpose: the record also holds the messages its packet carries, which live exactly as long as it does, in
 /// place of a list of sent messages that the track searches by packet number. A resend then rebuilds its packet
-/// without a search, and the pooled bytes of an acknowledged packet go back at once.
+/// without a search, and an acknowledgement lets go of its messages with the record.
 /// </remarks>
 internal sealed class ResendPacketInfo(
     int packetNumber,
