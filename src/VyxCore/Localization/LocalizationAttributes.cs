@@ -7,10 +7,10 @@ public sealed class LocalizedEnumAttribute(string? name, bool isPreloc = false) 
     public LocalizedEnumAttribute()
         : this(null) { }
 
-    public string? EnumName { get; } = name;
+    public string? EnumName { get; set; } = name;
 
     /// <summary>Whether the texts ship with the client, for use before the server's have arrived.</summary>
-    public bool IsPreloc { get; } = isPreloc;
+    public bool IsPreloc { get; set; } = isPreloc;
 }
 
 /// <summary>The untranslated text of an enumeration member.</summary>
@@ -20,7 +20,7 @@ public sealed class LocalizedEnumDefaultValueAttribute(string? defaultVal) : Att
     public LocalizedEnumDefaultValueAttribute()
         : this(null) { }
 
-    public string? DefaultValue { get; } = defaultVal;
+    public string? DefaultValue { get; set; } = defaultVal;
 }
 
 /// <summary>Marks a member of a localized enumeration that has no text.</summary>
