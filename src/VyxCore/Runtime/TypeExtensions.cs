@@ -66,7 +66,7 @@ public static class TypeExtensions
                 "EnumToDictionary cannot add duplicate enum value",
                 Logger.A(Logger.KeyType.TAG1, nameof(TypeExtensions)),
                 Logger.A(Logger.KeyType.VALUE, key),
-                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, enumType.ToString())
+                Logger.A(Logger.KeyType.TYPE, enumType.ToString())
             );
         }
 

@@ -5,19 +5,19 @@ namespace VyxNet;
 
 public sealed partial class LocalIpDiscovery
 {
-    private const int BROADCAST_PORT_MIN = 32768;
-    private const int BROADCAST_PORT_MAX = 32772;
-    private const string BROADCAST_BIND_IP_STRING = "ipv4any";
-    private const UdpSocketPortScanMode BROADCAST_PORT_SCAN_MODE = UdpSocketPortScanMode.LOW_TO_HIGH;
-    private const int BROADCAST_SEND_BUFFER_SIZE = 16384;
-    private const int BROADCAST_RECEIVE_BUFFER_SIZE = 16384;
-    private const bool BROADCAST_BLOCKING = false;
-    private const bool BROADCAST_ALLOW_BROADCASTS = true;
+    public const int BROADCAST_PORT_MIN = 32768;
+    public const int BROADCAST_PORT_MAX = 32772;
+    public const string BROADCAST_BIND_IP_STRING = "ipv4any";
+    public const UdpSocketPortScanMode BROADCAST_PORT_SCAN_MODE = UdpSocketPortScanMode.LOW_TO_HIGH;
+    public const int BROADCAST_SEND_BUFFER_SIZE = 16384;
+    public const int BROADCAST_RECEIVE_BUFFER_SIZE = 16384;
+    public const bool BROADCAST_BLOCKING = false;
+    public const bool BROADCAST_ALLOW_BROADCASTS = true;
     private const int TOKEN_LENGTH = 128;
-    private const int SEND_PACKET_INTERVAL_TIME_IN_MS = 1000;
-    private const int SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE = 1000;
-    private const int SEND_PACKET_GIVE_UP_COUNT = 5;
-    private const int SEND_PACKET_THREAD_SLEEP_TIME_IN_MS = 15;
+    public const int SEND_PACKET_INTERVAL_TIME_IN_MS = 1000;
+    public const int SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE = 1000;
+    public const int SEND_PACKET_GIVE_UP_COUNT = 5;
+    public const int SEND_PACKET_THREAD_SLEEP_TIME_IN_MS = 15;
 
     /// <summary>Where the token is sent. Tests keep it on this machine.</summary>
     internal string BroadcastAddress { get; init; } = "ipv4broadcast";

@@ -6,10 +6,10 @@ namespace VyxNet;
 
 public sealed partial class LocalIpDiscovery
 {
-    private const int URL_FETCH_TIMEOUT = 1000;
-    private const int URL_FETCH_GIVE_UP_COUNT = 2;
-    private const int URL_FETCH_RETRY_WAIT_SLEEP_TIME = 2000;
-    private const int EXCEPTION_SLEEP_TIME = 5000;
+    public const int URL_FETCH_TIMEOUT = 1000;
+    public const int URL_FETCH_GIVE_UP_COUNT = 2;
+    public const int URL_FETCH_RETRY_WAIT_SLEEP_TIME = 2000;
+    public const int EXCEPTION_SLEEP_TIME = 5000;
 
     private static readonly string[] gAddressMarkers =
     [
@@ -19,10 +19,10 @@ public sealed partial class LocalIpDiscovery
     ];
 
     /// <summary>
-    /// The pages that echo a caller's address, in the order in which they are tried. The defaults name reserved
-    /// hosts, which a deployment replaces by its own.
+    /// The pages that echo a caller's address, in the order in which they are tried. The hosts are reserved names,
+    /// which a deployment replaces by its own.
     /// </summary>
-    public string[] URLArray { get; init; } =
+    public static string[] URLArray { get; } =
     [
         "http://www.tessark.example/ip.php",
         "http://deploy-log.tessark.example:3333/whoami",
@@ -31,6 +31,9 @@ public sealed partial class LocalIpDiscovery
         "https://api.echo.example/?format=json",
         "http://my-address.example",
     ];
+
+    /// <summary>The endpoints this discovery asks; tests point it at their own pages.</summary>
+    internal string[] Endpoints { get; init; } = URLArray;
 
     /// <summary>Reads the address from plain text, a JSON object or a web page; null when the body holds none.</summary>
     internal static string? FindAddressInBody(string body)
@@ -55,7 +58,7 @@ public sealed partial class LocalIpDiscovery
     private void FindPublicAddress()
     {
         using var http = new HttpClient { Timeout = TimeSpan.FromMilliseconds(URL_FETCH_TIMEOUT) };
-        foreach ((int index, string url) in URLArray.Index())
+        foreach ((int index, string url) in Endpoints.Index())
         {
             for (int attempt = 0; attempt <= URL_FETCH_GIVE_UP_COUNT; attempt++)
             {
@@ -91,7 +94,7 @@ public sealed partial class LocalIpDiscovery
         Log.LogWarning(
             "Public IP Address fetch exceeded retry count",
             A(KeyType.MAXRETRY, URL_FETCH_GIVE_UP_COUNT),
-            A(KeyType.URLCOUNT, URLArray.Length)
+            A(KeyType.URLCOUNT, Endpoints.Length)
         );
         Fail(LocalIpDiscoveryEvent.ERROR);
     }

@@ -37,7 +37,7 @@ public sealed class LocalIpDiscoveryTests : IsolatedTest
     {
         using var discovery = new LocalIpDiscovery("Public")
         {
-            URLArray = [Url("first"), Url("second")],
+            Endpoints = [Url("first"), Url("second")],
             Sleep = _ => { },
         };
         Start(discovery, LocalIpDiscoveryMode.PUBLIC);
@@ -62,7 +62,7 @@ public sealed class LocalIpDiscoveryTests : IsolatedTest
     [Fact]
     public void APublicRunGivesUpWhenNothingAnswers()
     {
-        using var discovery = new LocalIpDiscovery("Public") { URLArray = [Url("closed")], Sleep = _ => { } };
+        using var discovery = new LocalIpDiscovery("Public") { Endpoints = [Url("closed")], Sleep = _ => { } };
         mWebServer.Stop();
         Start(discovery, LocalIpDiscoveryMode.PUBLIC);
 
@@ -78,7 +78,7 @@ public sealed class LocalIpDiscoveryTests : IsolatedTest
         using var resume = new ManualResetEventSlim();
         using var discovery = new LocalIpDiscovery("Public")
         {
-            URLArray = [Url("only")],
+            Endpoints = [Url("only")],
             Sleep = _ =>
             {
                 paused.Add(Thread.CurrentThread);
@@ -103,7 +103,7 @@ public sealed class LocalIpDiscoveryTests : IsolatedTest
         var pauses = new BlockingCollection<Thread>();
         using var discovery = new LocalIpDiscovery("Public")
         {
-            URLArray = [Url("only")],
+            Endpoints = [Url("only")],
             Sleep = _ => pauses.Add(Thread.CurrentThread),
         };
         Start(discovery, LocalIpDiscoveryMode.PUBLIC);

@@ -9,13 +9,13 @@ namespace Tessark.Client;
 /// </summary>
 public abstract class SettingConverter<T> : JsonConverter
 {
-    /// <summary>Whether the game ever saves null for this type. If not, a stored null is damage.</summary>
     // A member given twice is damage: the writer gives each once.
     private static readonly JsonLoadSettings gOneOfEachMember = new()
     {
         DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error,
     };
 
+    /// <summary>Whether the game ever saves null for this type. If not, a stored null is damage.</summary>
     protected virtual bool MayBeNull => false;
 
     public abstract T FromMap(Dictionary<string, object?> map);

@@ -109,7 +109,10 @@ public sealed class EntityAnimationPlayer : Component
     ) => SpriteAnimationPlay(animType, dir, fastForwardMillis, false, attackComboNumber);
 #pragma warning restore IDE0060
 
-    public void Prefab3DPlay(EntityState animType)
+    /// <summary>The angle and the perspective are taken for the callers' sake; the model's own triggers decide.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
+    public void Prefab3DPlay(EntityState animType, Vector3 angle, bool myPerspective)
+#pragma warning restore IDE0060
     {
         ClientEntityConfig config = Entity.Config;
         switch (animType)

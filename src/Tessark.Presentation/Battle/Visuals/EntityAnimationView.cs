@@ -44,7 +44,7 @@ public sealed class EntityAnimationView
         {
             mPlayAnimationFlag = false;
             if (AnimPlayer.IsPrefab3DType())
-                AnimPlayer.Prefab3DPlay(mEntityState);
+                AnimPlayer.Prefab3DPlay(mEntityState, Entity.Rotation, false);
             else
                 mPlayAnimationFlag = !AnimPlayer.SpriteAnimationPlay(
                     mEntityState,

@@ -6,8 +6,6 @@ namespace Tessark.Shared;
 /// </summary>
 public sealed class ClientConfig : ProgressiveSyncable
 {
-    public BundleConfig[] Bundles;
-    public BundlesConfigComponent BundlesConfig;
     public ChestConfig[] Chests;
     public ClientCardConfig[] Cards;
     public PotionConfig[] Potions;
@@ -25,38 +23,40 @@ public sealed class ClientConfig : ProgressiveSyncable
     public ClientKeywordConfig[] Keywords;
     public ClientConstantsConfig Constants;
     public ClientEmoteConfig[] Emotes;
-    public ClientCameraProfilesConfig[] CameraProfiles;
     public ClientCardStat[] PlayerStats;
     public ScreenTipConfig[] ScreenTips;
     public PremadeDeck[] PremadeDecks;
     public ClientTagConfig[] Tags;
+    public ClientAchievementConfig[] Achievements;
     public FtueConfig[] FtueConfigs;
     public FtuePathConfig[] FtuePathConfigs;
     public FtueTriggerConfig[] FtueTriggerConfigs;
-    public ClientEnumLocalizationConfig[] EnumLocalizations;
-    public ClientAchievementConfig[] Achievements;
     public EndOfBattleScreenConfig[] EndOfBattleScreenConfigs;
+    public BundleConfig[] Bundles;
+    public ClientCameraProfilesConfig[] CameraProfiles;
     public DivisionSeasonConfig[] DivisionSeasons;
     public ClientFtueDivisionConfig[] FtueSeasons;
+    public ClientEnumLocalizationConfig[] EnumLocalizations;
     public FriendlyBattleConfig[] FriendlyBattles;
     public MusicConfig[] Music;
     public ClientSfxConfig[] Sfx;
     public TrophyRoadConfig TrophyRoad;
-    public PlayerLevelUpRoadConfig PlayerLevelUpRoad;
     public IapMappingConfig[] Iaps;
+    public BundlesConfigComponent BundlesConfig;
     public MapCycleItemComponentConfig[] MapCycleItems;
     public MapTypeComponentConfig[] MapTypes;
     public VideoAdConfig VideoAd;
-    public ClientMapRandomPoolConfig[] RandomMapPools;
     public OmbrelPassComponentConfig[] OmbrelPassConfigs;
     public CheckinTrack[] CheckinTracks;
     public ChestHelperConfig[] ChestHelpers;
+    public PlayerLevelUpRoadConfig PlayerLevelUpRoad;
     public SchoolOfMagicConfig[] SchoolsOfMagic;
     public ReferralRewardConfig[] ReferralRewards;
     public ClientCardSkinConfig[] CardSkins;
-    public SwitchEnvComponentConfig<KestroSystemSwitchType> SwitchEnv;
     public AccoladeComponentConfig[] AccoladeConfigs;
     public ClientLeaderboardRegionConfig[] LeaderboardRegions;
+    public ClientMapRandomPoolConfig[] RandomMapPools;
+    public SwitchEnvComponentConfig<KestroSystemSwitchType> SwitchEnv;
 
     public ClientCardConfig? GetCardConfig(int cardType) => Array.Find(Cards, card => card.CardType == cardType);
 

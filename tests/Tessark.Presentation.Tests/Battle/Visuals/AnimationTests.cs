@@ -114,6 +114,27 @@ public sealed class AnimationTests : VisualsTest
     }
 
     [Theory]
+    [InlineData(EntityState.LOOP, "loopMe")]
+    [InlineData(EntityState.OUTRO, "endMe")]
+    [InlineData(EntityState.DISPEL, "dispelMe")]
+    [InlineData(EntityState.INTRO, null)]
+    [InlineData(EntityState.WALK, null)]
+    public void A_model_plays_its_state_change_as_a_trigger(EntityState state, string? trigger)
+    {
+        mEntity.mRender = new RenderConfig { Type = RenderType.PREFAB };
+        mPlayer.Init(mEntity);
+        var view = new EntityAnimationView();
+        view.Init(mEntity, mPlayer);
+
+        view.AnimationRequest(state, 0, 0);
+        view.Update();
+
+        string[] set = [.. new[] { "loopMe", "endMe", "dispelMe" }.Where(name => mAnimator.ValueOf(name) == 1)];
+        Assert.Equal(trigger is null ? [] : [trigger], set);
+        Assert.False(view.IsRequestPending);
+    }
+
+    [Theory]
     [InlineData(EntityStateFlags.CHARGING, "charging")]
     [InlineData(EntityStateFlags.CHARGED, "chargeready")]
     [InlineData(EntityStateFlags.CHARGERELEASED, "chargeexit")]
