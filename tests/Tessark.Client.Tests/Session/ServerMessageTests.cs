@@ -197,6 +197,21 @@ public sealed class ServerMessageTests : ClientTest
     }
 
     [Fact]
+    public void AReportWithoutRewardsStillNotesThatSchoolsWereUnlocked()
+    {
+        StartAtHome();
+        HomePlayerInfoManager player = Home.HomePlayerInfoManager;
+        bool[] unlocked = new bool[(int)TrophyRoadUnlockFeature.MAX_VALUE];
+        unlocked[(int)TrophyRoadUnlockFeature.SCHOOLS_OF_MAGIC] = true;
+        player.UnlockedFeatures = new bool[(int)TrophyRoadUnlockFeature.MAX_VALUE];
+
+        Receive(new HomeServerBattleRewardsResponseMessage { BattleId = "bare", UnlockedFeatures = unlocked });
+
+        Assert.True(player.SchoolsJustUnlocked);
+        Assert.Equal(unlocked, player.UnlockedFeatures);
+    }
+
+    [Fact]
     public void AReportAtHomeShowsTheLastCurrencyItemAndALeagueDropAndItsChests()
     {
         StartAtHome();

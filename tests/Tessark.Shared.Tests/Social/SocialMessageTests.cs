@@ -87,6 +87,24 @@ public sealed class SocialMessageTests : IsolatedTest
     }
 
     [Fact]
+    public void ChatRequestsStartWithEmptyTextAndDumpOnlyWhatIsNotSecret()
+    {
+        Assert.Equal("", new ChatClientLoginRequestMessage().AuthenticationKey);
+        Assert.Equal("", new ChatClientChatRequest().Message);
+        Assert.Equal(
+            "01000000",
+            Convert.ToHexString(SyncableUtils.GetByteArrayForMessage(new ChatClientChatRequest()))
+        );
+        Assert.Equal(["Message = \"\""], new ChatClientChatRequest().GetDetailedMsgInfoList());
+        Assert.Equal(["EmoteType = \"0\""], new ChatClientChatEmoteRequest().GetDetailedMsgInfoList());
+        Assert.Equal(
+            ["GeneralErrorCode = CHAT_UNAUTHORIZED_EMOTE"],
+            new ChatServerErrorMessage(GeneralErrorCode.CHAT_UNAUTHORIZED_EMOTE).GetDetailedMsgInfoList()
+        );
+        Assert.Empty(new ChatClientLoginRequestMessage { AuthenticationKey = SECRET }.GetDetailedMsgInfoList());
+    }
+
+    [Fact]
     public void AnAbsentRecordIsNamedInTheLog()
     {
         string[][] expected =

@@ -24,6 +24,7 @@ public sealed partial class HomeManager
             && features.GetOrDefault((int)TrophyRoadUnlockFeature.QUESTS);
         if (unlockedQuests)
             QuestManager.RefreshQuests();
+        player.SchoolsJustUnlocked = UnlocksSchools(GetUpdatedUnlockedFeatures(features));
 
         if (message.BattleRewards != null)
             UpdatePlayerFromBattleRewards(
@@ -55,6 +56,9 @@ public sealed partial class HomeManager
         ];
         return changed.Count > 0 ? changed : null;
     }
+
+    private static bool UnlocksSchools(List<int>? changedFeatures) =>
+        changedFeatures?.Contains((int)TrophyRoadUnlockFeature.SCHOOLS_OF_MAGIC) ?? false;
 
     public void RequestBattleHistory()
     {
@@ -96,8 +100,7 @@ public sealed partial class HomeManager
         };
         player.CurrentLeague = rewards.PlayerLeague;
         player.Rating += rewards.RatingChange;
-        player.SchoolsJustUnlocked =
-            change.UnlockFeatureChanges?.Contains((int)TrophyRoadUnlockFeature.SCHOOLS_OF_MAGIC) ?? false;
+        player.SchoolsJustUnlocked = UnlocksSchools(change.UnlockFeatureChanges);
         GainBattleScores(change);
         change.NewMilestoneIndex = RaiseHighestMedals();
 

@@ -7,7 +7,7 @@ public abstract class ChatClientMessage(ChatMessageEnum id)
 /// <summary>Logs in with the token that the home server handed out, which is never logged.</summary>
 public sealed class ChatClientLoginRequestMessage() : ChatClientMessage(ChatMessageEnum.CHAT_CLIENT_LOGIN_REQUEST)
 {
-    public string AuthenticationKey;
+    public string AuthenticationKey = "";
 
     public override void Sync(ISerializer serializer) => serializer.Sync(ref AuthenticationKey, "AuthenticationKey");
 }
@@ -18,7 +18,7 @@ public sealed class ChatClientChatListRequest() : ChatClientMessage(ChatMessageE
 /// <summary>Says something to the guild.</summary>
 public sealed class ChatClientChatRequest() : ChatClientMessage(ChatMessageEnum.CHAT_CLIENT_CHAT_SEND_TEXT_REQUEST)
 {
-    public string Message;
+    public string Message = "";
 
     public override void Sync(ISerializer serializer) => serializer.Sync(ref Message, "Message");
 

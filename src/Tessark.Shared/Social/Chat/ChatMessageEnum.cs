@@ -20,3 +20,6 @@ public enum ChatMessageEnum : uint
     CHAT_CLIENT_CHAT_SEND_TEXT_REQUEST = 202,
     CHAT_CLIENT_CHAT_SEND_EMOTE_REQUEST = 203,
 }
+
+/// <summary>The chat link's message family, named beside its ids; the messages themselves are their own classes.</summary>
+public static class ChatMessages;
