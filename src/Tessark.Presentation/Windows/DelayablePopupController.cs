@@ -24,8 +24,8 @@ public abstract class DelayablePopupController(string delayedActionName) : BaseW
 
     protected abstract void ShowNow(UICommandData extraData);
 
-    // The application outlives the scene, so the window may be gone by now.
-    private void DelayedActionShow()
+    /// <summary>Shows the postponed record. The application outlives the scene, so the window may be gone by now.</summary>
+    public void DelayedActionShow()
     {
         if (this.Exists())
             ShowNow(mExtraData);

@@ -1,22 +1,14 @@
-using System.Collections.Immutable;
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
 
 namespace VyxNet;
-
-/// <summary>A cached answer, with the time of its storing and the time that its look-up took.</summary>
-public sealed record DnsCacheEntry(
-    long TimeStampCreated,
-    string HostNameOrIpAddress,
-    ImmutableArray<IPAddress> IPAddressList,
-    int MS
-);
 
 /// <summary>Keeps the last answer for each host name for a limited time. May be used from any thread.</summary>
 public sealed class DnsCache : IDisposable
 {
     public const string DEFAULT_NAME = "UnnamedDnsCache";
     public const int DEFAULT_TIMEOUT_TIME_IN_MS = 5000;
+    public const bool DEFAULT_ENABLED = true;
 
     private readonly Lock mLockObject = new();
     private readonly Dictionary<string, DnsCacheEntry> mDnsCacheEntryDict = [];
@@ -43,7 +35,7 @@ public sealed class DnsCache : IDisposable
         Empty();
     }
 
-    public void Uninit() => Init(DEFAULT_NAME, DEFAULT_TIMEOUT_TIME_IN_MS, enabled: true);
+    public void Uninit() => Init(DEFAULT_NAME, DEFAULT_TIMEOUT_TIME_IN_MS, DEFAULT_ENABLED);
 
     public void Dispose() => Uninit();
 
@@ -67,7 +59,7 @@ public sealed class DnsCache : IDisposable
         lock (mLockObject)
         {
             AgeEntries();
-            var entry = new DnsCacheEntry(CoreTime.GetRealTimeMS(), hostNameOrIpAddress, [.. ipAddressList ?? []], ms);
+            var entry = new DnsCacheEntry(CoreTime.GetRealTimeMS(), hostNameOrIpAddress, ipAddressList, ms);
             mDnsCacheEntryDict[ConvertHostNameOrIpAddressToKey(hostNameOrIpAddress)] = entry;
             return true;
         }
@@ -114,7 +106,7 @@ public sealed class DnsCache : IDisposable
         lock (mLockObject)
         {
             AgeEntries();
-            return [.. mDnsCacheEntryDict.Values];
+            return [.. mDnsCacheEntryDict.Values.Select(entry => new DnsCacheEntry(entry))];
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Net;
 using static VyxNet.DnsEvent;
 using static VyxNet.Tests.FakeResolver;
 
@@ -58,5 +59,49 @@ public sealed class DnsCacheTests : IsolatedTest
         cache.InvalidateEntry("GAME");
         Assert.False(cache.Fetch("game", out _, out _));
         Assert.Equal([DNS_CACHE_HIT, DNS_CACHE_MISS], RecordedEvents);
+    }
+
+    [Fact]
+    public void EntriesHandedOutAreCopiesThatOwnTheirAddresses()
+    {
+        using var cache = new DnsCache("test", -1, enabled: true);
+        var stored = Addresses("10.0.0.1");
+        cache.Store("game", stored, 7);
+        stored.Add(IPAddress.Loopback);
+
+        DnsCacheEntry copy = Assert.Single(cache.GetDnsCacheEntryListCopy());
+        copy.IPAddressList.Clear();
+        copy.HostNameOrIpAddress = null;
+
+        DnsCacheEntry again = Assert.Single(cache.GetDnsCacheEntryListCopy());
+        Assert.Equal(("game", 7), (again.HostNameOrIpAddress, again.MS));
+        Assert.Equal(Addresses("10.0.0.1"), again.IPAddressList);
+        Assert.Equal("", copy.HostNameOrIpAddress);
+    }
+
+    [Fact]
+    public void AnEntryResetsToItsDefaultsAndCopiesByValue()
+    {
+        var entry = new DnsCacheEntry(5, null, Addresses("10.0.0.1 10.0.0.2"), 3);
+        List<IPAddress> own = entry.IPAddressList;
+        entry.IPAddressList = own;
+        Assert.Equal(2, entry.IPAddressList.Count);
+
+        var copy = new DnsCacheEntry(entry);
+        entry.IPAddressList = null;
+        Assert.Same(own, entry.IPAddressList);
+        Assert.Empty(entry.IPAddressList);
+        Assert.Equal(
+            (5L, "", 3, 2),
+            (copy.TimeStampCreated, copy.HostNameOrIpAddress, copy.MS, copy.IPAddressList.Count)
+        );
+
+        copy.SetValuesFromOther(null);
+        var fresh = new DnsCacheEntry();
+        foreach (var reset in new[] { copy, fresh })
+            Assert.Equal(
+                (0L, "", -1, 0),
+                (reset.TimeStampCreated, reset.HostNameOrIpAddress, reset.MS, reset.IPAddressList.Count)
+            );
     }
 }

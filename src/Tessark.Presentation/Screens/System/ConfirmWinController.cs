@@ -21,7 +21,8 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
     public const string DOWNLOAD_CONFIRM_ASSET_PATH = "Bootstrap/DownloadConfirmWin";
     public const string TIMER_ASSET_PATH = "UI/prefab_misc/ConfirmWinTimer";
 
-    private const string DELAYED_ACTION_NAME = "ConfirmWinShow";
+    /// <summary>The key of a postponed appearance among the application's delayed actions.</summary>
+    public const string DELAYED_ACTION_NAME = "ConfirmWinShow";
 
     public TextLabel? TitleLabel;
     public TextLabel BodyLabel;
