@@ -63,6 +63,23 @@ public sealed class EffectTests : ToolkitTest
     }
 
     [Fact]
+    public void ASamplerAskedWhileHiddenTakesItsSampleWhenShown()
+    {
+        SceneObject emote = Box(1, 1);
+        ClipPlayer player = emote.Add<ClipPlayer>().Add(new Clip("Loop").MoveX((0, 0), (1, 100)));
+        AnimationSampler sampler = emote.Add(new AnimationSampler { Animation = player, AnimationFrame = 15 });
+        Host.Step(1);
+        emote.IsActive = false;
+        sampler.AnimationFrame = 6;
+        sampler.Init(playOnceOnEnable: false, playOnceTrack: 0);
+        Assert.Equal(50, emote.Transform.Pose.Offset.X);
+
+        emote.IsActive = true;
+        Host.Step(1);
+        Assert.Equal(20, emote.Transform.Pose.Offset.X, 0.01f);
+    }
+
+    [Fact]
     public void AFlightFollowsItsCurveAndFadesIn()
     {
         CanvasGroup group = Box(1, 1).Add<CanvasGroup>();

@@ -194,6 +194,7 @@ public sealed partial class ZUVPurchasePlatformServices
         {
             Funnel("PlatPurch4", "Billing Payment complete");
             Log.LogInfo("DoAsyncPurchase, on payment completed!", gTag1, gTag2, gTag3);
+            // The stamp token proves the purchase to the home server, so the log leaves it out.
             Log.LogInfo(
                 "DoAsyncPurchase, success, doing onPurchaseSuccess()",
                 gTag1,

@@ -6,8 +6,6 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class ActivityLogSeat : Component
 {
-    public const int MAX_CARDS_IN_DECK = 8;
-
     /// <summary>What is shown only when the seat is taken; the first seat of each team is always shown.</summary>
     public SceneObject Container;
 
@@ -35,9 +33,9 @@ public sealed class ActivityLogSeat : Component
 
     public void AllocateDeckSlots()
     {
-        DeckSlots = new(MAX_CARDS_IN_DECK);
+        DeckSlots = new(ActivityLogSlotController.MAX_CARDS_IN_DECK);
         DeckSlotTemplate.SetActive(false);
-        for (int i = 0; i < MAX_CARDS_IN_DECK; i++)
+        for (int i = 0; i < ActivityLogSlotController.MAX_CARDS_IN_DECK; i++)
             DeckSlots.Add(DeckSlotTemplate.Clone(DeckGrid));
     }
 
@@ -87,7 +85,7 @@ public sealed class ActivityLogSeat : Component
         {
             if (card.IsGuardian())
                 guardian = index;
-            else if (shown < MAX_CARDS_IN_DECK)
+            else if (shown < ActivityLogSlotController.MAX_CARDS_IN_DECK)
                 FillSlot(DeckSlots[shown++], player, index, isLocalPlayer, mode);
         }
         if (guardian >= 0)

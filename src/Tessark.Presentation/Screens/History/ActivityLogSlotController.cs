@@ -6,6 +6,9 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class ActivityLogSlotController : Component
 {
+    /// <summary>The deck slots of each seat.</summary>
+    public const int MAX_CARDS_IN_DECK = 8;
+
     private const string DRAW_FONT = "Bootstrap/Laudatio SDF - Normal";
     private const string VICTORY_FONT = "Bootstrap/Laudatio SDF  - ActivityLogVictory";
     private const string DEFEAT_FONT = "Bootstrap/Laudatio SDF  - ActivityLogDefeat";

@@ -11,6 +11,10 @@ public sealed class AnimationSampler : Component
     private string? mAnimName;
     private bool mSampleWhenDonePlaying;
     private bool mDidAwake;
+    private bool mDidSample;
+
+    // Frames left before the first sample of a sampler that has taken none; 0 when none is waiting.
+    private int mSampleWaitFrames;
 
     private LegacyAnimationPlayer<int> Player => field ??= new(Animation);
 
@@ -30,14 +34,22 @@ public sealed class AnimationSampler : Component
         if (!mDidAwake)
             return;
 
-        mSampleWhenDonePlaying = !SceneObject.IsLive;
-        if (mSampleWhenDonePlaying || Animation.Default is not { } still)
+        if (!SceneObject.IsLive)
+        {
+            mSampleWhenDonePlaying = true;
+            return;
+        }
+
+        mSampleWhenDonePlaying = false;
+        if (Animation.Default is not { } still)
             return;
 
+        // Seconds into the clip: the frame over the frame rate is the same point as its share of the clip's frames.
         still.Time = AnimationFrame / still.Clip.FrameRate;
         Animation.Play();
         Animation.Sample();
         Animation.Stop();
+        mDidSample = true;
     }
 
     public void PlayOnceAndReturnToSample()
@@ -47,7 +59,12 @@ public sealed class AnimationSampler : Component
         mSampleWhenDonePlaying = true;
     }
 
-    protected override void OnCreated() => mDidAwake = mSampleWhenDonePlaying = true;
+    protected override void OnCreated()
+    {
+        mDidAwake = true;
+        if (!mDidSample)
+            mSampleWaitFrames = 1;
+    }
 
     protected override void OnEnabled()
     {
@@ -59,7 +76,16 @@ public sealed class AnimationSampler : Component
 
     protected override void OnFrame()
     {
-        if (mSampleWhenDonePlaying && !Animation.IsPlayingClip(mAnimName))
+        bool playing = Animation.IsPlayingClip(mAnimName);
+        if (mSampleWhenDonePlaying && !playing)
             Sample();
+        else if (mSampleWaitFrames >= 1)
+        {
+            // A clip that plays when the sampler comes up keeps its own pose: no first sample is taken then.
+            if (playing)
+                mSampleWaitFrames = 0;
+            else if (--mSampleWaitFrames == 0)
+                Sample();
+        }
     }
 }

@@ -33,12 +33,20 @@ public class FlyTowards : Component
     /// <summary>Starts a flight between points in the world, of this object unless another is given.</summary>
     public void Init(Vector3? from = null, Vector3? to = null, SceneObject? obj = null)
     {
+        IsFlying = true;
         mFlier = (obj ?? SceneObject).Transform;
-        mStartPosition = from ?? (DefaultFrom.Exists() ? DefaultFrom : mFlier).Position;
-        mEndPosition = to ?? (DefaultTo.Exists() ? DefaultTo : mFlier).Position;
+        StartInterpolation(
+            from ?? (DefaultFrom.Exists() ? DefaultFrom : mFlier).Position,
+            to ?? (DefaultTo.Exists() ? DefaultTo : mFlier).Position
+        );
+    }
+
+    internal void StartInterpolation(Vector3 from, Vector3 to)
+    {
+        IsEnabled = true;
+        (mStartPosition, mEndPosition) = (from, to);
         (mCurrentInterpolateTime, mTotalInterpolationTime) = (0, LerpTime);
-        IsEnabled = IsFlying = true;
-        Pose(mStartPosition, alpha: 0);
+        Pose(from, alpha: 0);
     }
 
     protected virtual void OnEndInterpolation() => IsEnabled = IsFlying = false;
@@ -60,7 +68,7 @@ public class FlyTowards : Component
         OnEndInterpolation();
     }
 
-    private void InterpolatePosition(float time)
+    internal void InterpolatePosition(float time)
     {
         (float first, float value) = (Curve.ValueAt(0), Curve.ValueAt(time));
         float rise = Curve.ValueAt(Curve.Length) - first;
