@@ -28,7 +28,12 @@ public sealed class ConnectivityProtocolTests : IsolatedTest
     [Fact]
     public void MessagesDescribeThemselvesAndAnUnknownIdIsNamedNone()
     {
-        var cargo = new ServerCargoMessage().Set(4, 5, 6, 2);
+        var cargo = new ServerCargoMessage(4, 5, 6, 2);
+        Assert.Equal([0, 1], cargo.ByteArray);
+        Assert.Equal(
+            ["CargoId = 0", "NumBytesUpload = 0", "NumBytesDownload = 0", "ByteArray = 0 byte(s)"],
+            new ClientCargoMessage().GetDetailedMsgInfoList()
+        );
         cargo.ByteArray = null;
 
         Assert.Equal(
@@ -37,7 +42,7 @@ public sealed class ConnectivityProtocolTests : IsolatedTest
         );
         Assert.Equal(
             ["ConnectResponse = True", "ConnectNumber = -3"],
-            new ServerConnectResponseMessage { ConnectResponse = true, ConnectNumber = -3 }.GetDetailedMsgInfoList()
+            new ServerConnectResponseMessage(true, -3).GetDetailedMsgInfoList()
         );
         Assert.Empty(new ClientConnectRequestMessage().GetDetailedMsgInfoList());
         Assert.Equal(("ServerCargoMessage", 101u), (cargo.Name, cargo.Id));

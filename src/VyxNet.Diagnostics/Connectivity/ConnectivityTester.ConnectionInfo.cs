@@ -32,12 +32,7 @@ public static partial class ConnectivityTester
 
             (TimestampIntervalStarted, CargoId) = (0, Network.Next(CargoId));
             connection.SendMessage(
-                new ClientCargoMessage().Set(
-                    CargoId,
-                    config.NumBytesUpload,
-                    config.NumBytesDownload,
-                    config.NumBytesUpload
-                )
+                new ClientCargoMessage(CargoId, config.NumBytesUpload, config.NumBytesDownload, config.NumBytesUpload)
             );
         }
 

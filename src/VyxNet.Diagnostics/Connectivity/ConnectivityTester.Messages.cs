@@ -41,6 +41,9 @@ public static partial class ConnectivityTester
         public bool ConnectResponse;
         public int ConnectNumber;
 
+        public ServerConnectResponseMessage(bool connectResponse, int connectNumber)
+            : this() => (ConnectResponse, ConnectNumber) = (connectResponse, connectNumber);
+
         public override List<string> GetDetailedMsgInfoList() =>
             [$"ConnectResponse = {ConnectResponse}", Invariant($"ConnectNumber = {ConnectNumber}")];
 
@@ -85,8 +88,16 @@ public static partial class ConnectivityTester
     }
 
     public sealed class ClientCargoMessage()
-        : BaseCargoMessage(MessageEnum.CLIENT_CARGO_MESSAGE, MessageSendRole.CLIENT_ORIGINATED);
+        : BaseCargoMessage(MessageEnum.CLIENT_CARGO_MESSAGE, MessageSendRole.CLIENT_ORIGINATED)
+    {
+        public ClientCargoMessage(int cargoId, int numBytesUpload, int numBytesDownload, int payloadSize)
+            : this() => Set(cargoId, numBytesUpload, numBytesDownload, payloadSize);
+    }
 
     public sealed class ServerCargoMessage()
-        : BaseCargoMessage(MessageEnum.SERVER_CARGO_MESSAGE, MessageSendRole.SERVER_ORIGINATED);
+        : BaseCargoMessage(MessageEnum.SERVER_CARGO_MESSAGE, MessageSendRole.SERVER_ORIGINATED)
+    {
+        public ServerCargoMessage(int cargoId, int numBytesUpload, int numBytesDownload, int payloadSize)
+            : this() => Set(cargoId, numBytesUpload, numBytesDownload, payloadSize);
+    }
 }

@@ -114,9 +114,7 @@ public static partial class ConnectivityTester
         internal void ProcessClientConnectRequestMessage(IConnection connection, ClientConnectRequestMessage _)
         {
             Verbose?.LogInfo("ProcessClientConnectRequestMessage Called!");
-            connection.SendMessage(
-                new ServerConnectResponseMessage { ConnectResponse = true, ConnectNumber = GetNextConnectNumber() }
-            );
+            connection.SendMessage(new ServerConnectResponseMessage(connectResponse: true, GetNextConnectNumber()));
         }
 
         internal void ProcessClientCargoMessage(IConnection connection, ClientCargoMessage cargo)
@@ -126,7 +124,7 @@ public static partial class ConnectivityTester
             // The server's own limit, since a peer can change that of its connection.
             int size = cargo.NumBytesDownload;
             if (size <= IServer?.SharedConnectionSettings.ServerMaxSendMessageSize)
-                connection.SendMessage(new ServerCargoMessage().Set(cargo.CargoId, cargo.NumBytesUpload, size, size));
+                connection.SendMessage(new ServerCargoMessage(cargo.CargoId, cargo.NumBytesUpload, size, size));
             else
                 ServerConfig.NormalLog?.LogWarning($"ProcessClientCargoMessage: {size} bytes do not fit a message.");
         }

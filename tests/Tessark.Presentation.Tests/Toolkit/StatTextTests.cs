@@ -21,6 +21,7 @@ public sealed class StatTextTests : IsolatedTest
     [InlineData("en", CardStat.COUNT, 2.4f, 2.6f, 1)]
     [InlineData("en", CardStat.DAMAGE, 1.001f, 1.004f, 0)]
     [InlineData("de", CardStat.DAMAGE, 3.1f, 1.6f, 1.5f)]
+    [InlineData("en", CardStat.DAMAGE, 2.67f, 2.675f, 0)]
     public void ValuesDifferByWhatThePlayerSees(
         string culture,
         CardStat kind,

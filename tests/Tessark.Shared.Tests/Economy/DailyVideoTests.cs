@@ -142,6 +142,34 @@ public sealed class DailyVideoTests : IsolatedTest
     }
 
     [Fact]
+    public void NewRecordsStartWithTheLimitsAndEmptyKeysThatReadingAssumes()
+    {
+        var limits = new VideoAdConfig.VideoAdConfigMetadata();
+        Assert.Equal(
+            (86400, 14, 2, 1, 4, 100, 14 / 24.0),
+            (
+                limits.ResetTimeInSeconds,
+                limits.DailyRewardResetPoint,
+                (int)limits.VideoQuestRerollMaxCount,
+                (int)limits.VideosPerChest,
+                (int)limits.ChestSpeedUpsWithVideoPerCycle,
+                (int)limits.VideoCheatLimit,
+                limits.DailyRewardResetPointFraction
+            )
+        );
+        Assert.Equal(
+            ["", "", "", "", ""],
+            [
+                new DailyVideoDay().ListName,
+                new DailyVideoRewardList().Name,
+                new DailyVideoScalingReward().Name,
+                new DailyVideoCardsByFloor().CardId,
+                new DailyVideoWildCardsByFloor().WildCardId,
+            ]
+        );
+    }
+
+    [Fact]
     public void AnOfferWallEventTravelsOnlyWithoutAConfiguration()
     {
         var none = SyncableUtils.DeserializeSyncable<HomeServerVideoLiveOpsResponseMessage>(

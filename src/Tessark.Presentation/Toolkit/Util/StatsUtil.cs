@@ -65,7 +65,8 @@ public static class StatsUtil
     /// <summary>The distance between two values as they are shown, so that a change too small to see is none.</summary>
     public static float GetDisplayCardStatValueDifference(ClientCardStat stat, float currentValue, float nextValue)
     {
-        decimal AsShown(float value) => decimal.Parse(((decimal)value).ToString(GetStatFormat(stat.Stat)));
+        // The float's own text, as the player sees it: converting to decimal first would round some halves up.
+        decimal AsShown(float value) => decimal.Parse(value.ToString(GetStatFormat(stat.Stat)));
         return (float)Math.Abs(AsShown(nextValue) - AsShown(currentValue));
     }
 

@@ -7,7 +7,7 @@ public sealed class DailyVideoDay : ISyncable
     public int DayNumber;
 
     /// <summary>Empty or "NONE" on a day without videos.</summary>
-    public string ListName;
+    public string ListName = "";
 
     public void Sync(ISerializer serializer)
     {
@@ -21,7 +21,7 @@ public sealed class DailyVideoDay : ISyncable
 /// </summary>
 public sealed class DailyVideoRewardList : ISyncable
 {
-    public string Name;
+    public string Name = "";
     public string[] ScalingRewardNameList;
     public string[] CardsByFloorList;
     public string[] WildCardsByFloorList;
@@ -38,7 +38,7 @@ public sealed class DailyVideoRewardList : ISyncable
 /// <summary>A video's reward, which grows with the player's league.</summary>
 public sealed class DailyVideoScalingReward : ISyncable
 {
-    public string Name;
+    public string Name = "";
     public ItemRewardType RewardType;
     public NonPremiumCurrencyType NonPremiumCurrencyType;
     public int ChestId;
@@ -61,7 +61,7 @@ public sealed class DailyVideoScalingReward : ISyncable
 /// <summary>The card that a video's card reward gives in each league; -1 for none.</summary>
 public sealed class DailyVideoCardsByFloor : ISyncable
 {
-    public string CardId;
+    public string CardId = "";
     public int[] Arenas;
 
     public void Sync(ISerializer serializer)
@@ -74,7 +74,7 @@ public sealed class DailyVideoCardsByFloor : ISyncable
 /// <summary>The rarity that a video's wild-card reward has in each league.</summary>
 public sealed class DailyVideoWildCardsByFloor : ISyncable
 {
-    public string WildCardId;
+    public string WildCardId = "";
     public CardRarity[] Arenas;
 
     public void Sync(ISerializer serializer)

@@ -24,18 +24,18 @@ public sealed class VideoAdConfig : ISyncable
     public sealed class VideoAdConfigMetadata : ISyncable
     {
         /// <summary>The length of a period of chest speed-ups.</summary>
-        public int ResetTimeInSeconds;
+        public int ResetTimeInSeconds = HomeSharedConstants.DAYS_TO_SECONDS;
 
         /// <summary>The UTC hour at which a day of videos ends.</summary>
-        public int DailyRewardResetPoint;
+        public int DailyRewardResetPoint = 14;
         public bool VideoDailyEnabled;
         public bool QuestRerollEnabled;
-        public byte VideoQuestRerollMaxCount;
+        public byte VideoQuestRerollMaxCount = 2;
         public bool OfferWallEnabled;
         public bool VideoChestSpeedUpsEnabled;
-        public byte VideosPerChest;
-        public byte ChestSpeedUpsWithVideoPerCycle;
-        public byte VideoCheatLimit;
+        public byte VideosPerChest = 1;
+        public byte ChestSpeedUpsWithVideoPerCycle = 4;
+        public byte VideoCheatLimit = 100;
         public ChestSpeedUpConfig[] SpeedUpTimes;
 
         /// <summary>How long a video that never reported its end keeps the next from starting.</summary>

@@ -11,7 +11,9 @@ internal sealed partial class TCPTransportHost
     {
         // The thread's pause after a failed accept.
         private static readonly TimeSpan gPause = TimeSpan.FromMilliseconds(10);
-        private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TCPTransportHostListener));
+
+        // Also carried by the host's lines about what the listener accepts.
+        public static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TCPTransportHostListener));
 
         // Cleared before the socket is closed, which tells the thread that the failure of its call is no fault.
         private volatile Socket? mRawTcpSocketHost;

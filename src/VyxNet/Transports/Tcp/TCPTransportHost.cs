@@ -94,7 +94,7 @@ internal sealed partial class TCPTransportHost(
         }
         catch (Exception exception)
         {
-            Log.LogException("socketNew.Close exception!", exception, gTag);
+            Log.LogException("socketNew.Close exception!", exception, TCPTransportHostListener.gTag);
         }
     }
 
@@ -117,9 +117,13 @@ internal sealed partial class TCPTransportHost(
 
             var connection = InternalFactory.CreateTCPTransportConnectionServerSide(this, accepted);
             AddTCPTransportConnection(connection);
+            if (connection.ConnectionSettings.DebugVerbose)
+                Log.LogInfo(
+                    "OnOpen() Called",
+                    TCPTransportHostListener.gTag,
+                    A(KeyType.REMOTEIPANDPORT, connection.RemoteIpAndPortString)
+                );
             connection.HandleConnectSuccess();
-            if (HostSettings.DebugVerbose)
-                Log.LogInfo("OnOpen() Called", gTag, A(KeyType.REMOTEIPANDPORT, connection.RemoteIpAndPortString));
         }
     }
 }
