@@ -269,6 +269,21 @@ public sealed class ENetLinkTests : ClientTest
         Assert.True(mClient.IClient.IsConnected);
     }
 
+    [Theory]
+    [InlineData("Battle", "Battle Client")]
+    [InlineData("", "Client")]
+    [InlineData(null, "Client")]
+    public void AClientShimNamesItsConnectionAfterTheProtocol(string? protocolName, string expected)
+    {
+        IProtocolSettings? settings = null;
+        if (protocolName is not null)
+        {
+            settings = VyxNet.Factory.CreateProtocolSettings();
+            settings.Name = protocolName;
+        }
+        Assert.Equal(expected, ClientShim.ConnectionNameFor(settings));
+    }
+
     [Fact]
     public void AClientShimLetsGoOfItsConnectionAndOwnersWhenTheLinkIsTornDown()
     {

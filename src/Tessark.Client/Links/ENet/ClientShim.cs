@@ -12,24 +12,40 @@ public sealed class ClientShim : IClient
     private ConnectionShim? mConnectionShim;
 
     internal ClientShim(
+        App app,
         NetBattleControllerENet controller,
-        IProtocolSettings protocolSettings,
+        IProtocolSettings? protocolSettings,
+        IClientSettings clientSettings,
+        IClientConnectionSettings clientConnectionSettings,
+        ISharedConnectionSettings sharedConnectionSettings
+    ) => Init(app, controller, protocolSettings, clientSettings, clientConnectionSettings, sharedConnectionSettings);
+
+    /// <summary>Lets go of whatever an earlier set-up made, joins the library's client list and makes the connection.</summary>
+    public void Init(
+        App app,
+        NetBattleControllerENet controller,
+        IProtocolSettings? protocolSettings,
         IClientSettings clientSettings,
         IClientConnectionSettings clientConnectionSettings,
         ISharedConnectionSettings sharedConnectionSettings
     )
     {
-        (mController, App) = (controller, controller.App);
+        Uninit();
+        (mController, App) = (controller, app);
         VyxNet.Globals.AddClient(this);
         ClientSettings = clientSettings;
-        string name = protocolSettings.Name is "" ? "Client" : $"{protocolSettings.Name} Client";
-        mConnectionShim = new(controller, this, name);
-        ProtocolSettings = protocolSettings;
+        mConnectionShim = new(controller, this, ConnectionNameFor(protocolSettings));
+        if (protocolSettings is not null)
+            ProtocolSettings = protocolSettings;
         ClientConnectionSettings = clientConnectionSettings;
         SharedConnectionSettings = sharedConnectionSettings;
         Connection.ConnectionStats.Init(sharedConnectionSettings.ClientTrackMessageStats);
         ClientSettings.NetworkManager?.AddClient(this);
     }
+
+    /// <summary>The protocol's name followed by " Client", or "Client" alone for a protocol without a name.</summary>
+    public static string ConnectionNameFor(IProtocolSettings? protocolSettings) =>
+        string.IsNullOrEmpty(protocolSettings?.Name) ? "Client" : $"{protocolSettings.Name} Client";
 
     /// <summary>Null once uninitialised.</summary>
     public App? App { get; private set; }
