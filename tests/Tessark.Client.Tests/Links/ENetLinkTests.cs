@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using static Tessark.Client.NetBattleControllerENet;
 
 namespace Tessark.Client.Tests;
 
