@@ -58,8 +58,8 @@ public sealed partial class HomeManager
     public void SendRemoveNewlyUnlockedSkinMessage(int skinId) =>
         HomeClient.SendMessage(new HomeClientRemoveNewlyUnlockedSkinMessage(skinId));
 
-    public void SendMarkEmoteAsViewedMessage(int emoteId) =>
-        HomeClient.SendMessage(new HomeClientRemoveNewlyUnlockedEmoteMessage(emoteId));
+    public void SendMarkEmoteAsViewedMessage(int emote) =>
+        HomeClient.SendMessage(new HomeClientRemoveNewlyUnlockedEmoteMessage(emote));
 
     public void SetHasClickedCallToActionButton(CallToActionButtonType callToActionButtonType, bool hasClicked) =>
         HomePlayerInfoManager.SetHasClickedCallToActionButton(callToActionButtonType, hasClicked);

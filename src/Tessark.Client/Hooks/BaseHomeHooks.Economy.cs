@@ -12,7 +12,7 @@ public partial class BaseHomeHooks
 
     public virtual void OnResolutionChanged() { }
 
-    public virtual void OnHomeStoreRefresh(bool popNewSalePack = false, int[]? newStarterPackIds = null) { }
+    public virtual void OnHomeStoreRefresh(bool popNewSalePack = false, int[]? newStarterPacksId = null) { }
 
     public virtual void OnHomeRefreshStepUpSalePopupWin(int stepUpSalePackId) { }
 
@@ -52,7 +52,7 @@ public partial class BaseHomeHooks
         int chestId,
         int trophyRoadSegmentIdx = -1,
         bool useMysteryChestOpeningWin = false,
-        Action? onComplete = null
+        Action? OnComplete = null
     ) { }
 
     public virtual void OnHomeStartOpenWildcards(WildCard wildcard) { }
@@ -63,7 +63,7 @@ public partial class BaseHomeHooks
 
     public virtual void OnHomeShowChestItems(Chest chest, ClientRewardItemList rewardItems) { }
 
-    public virtual void OnHomeShowChestItems(Chest? chest, ClientRewardItem[] rewardItems, Action? onComplete) { }
+    public virtual void OnHomeShowChestItems(Chest? chest, ClientRewardItem[] rewardItems, Action? OnComplete) { }
 
     public virtual void OnHomeShowMysteryChestItems(ClientRewardItemList[] rewardItems, bool fromInbox) { }
 

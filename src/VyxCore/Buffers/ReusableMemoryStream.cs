@@ -8,12 +8,12 @@ namespace VyxCore;
 /// </summary>
 public class ReusableMemoryStream : Stream
 {
-    private const int MEM_STREAM_MAX_LENGTH = int.MaxValue;
+    public const int MEM_STREAM_MAX_LENGTH = int.MaxValue;
     private const int MIN_GROWN_CAPACITY = 256;
     private const string NEGATIVE_VALUE = "Negative value";
     private const string LENGTH_TOO_LARGE = "Length is too large";
 
-    private byte[] mBuffer = [];
+    private byte[] mBuffer = ArrayHelper.Empty<byte>();
 
     // These four are indices into mBuffer; the public properties count from the origin.
     private int mOrigin;
@@ -113,7 +113,7 @@ public class ReusableMemoryStream : Stream
 
     public void Reset()
     {
-        BindBuffer([], 0, 0, writable: true, publiclyVisible: true);
+        BindBuffer(ArrayHelper.Empty<byte>(), 0, 0, writable: true, publiclyVisible: true);
         mExpandable = true;
     }
 
@@ -201,7 +201,8 @@ public class ReusableMemoryStream : Stream
         return mExposable;
     }
 
-    public virtual byte[] ToArray() => mBuffer.AsSpan(mOrigin..mLength).ToArray();
+    public virtual byte[] ToArray() =>
+        mLength > mOrigin ? mBuffer.AsSpan(mOrigin..mLength).ToArray() : ArrayHelper.Empty<byte>();
 
     public virtual void WriteTo(Stream stream)
     {
@@ -285,7 +286,7 @@ public class ReusableMemoryStream : Stream
 
     private void Reallocate(int capacity)
     {
-        byte[] buffer = capacity > 0 ? new byte[capacity] : [];
+        byte[] buffer = capacity > 0 ? new byte[capacity] : ArrayHelper.Empty<byte>();
         mBuffer.AsSpan(0, mLength).CopyTo(buffer);
         mBuffer = buffer;
         mCapacity = capacity;

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Internal;
 
 /// <summary>
 /// A first-in first-out queue in a ring that grows in fixed steps, up to an optional number of slots. One slot always

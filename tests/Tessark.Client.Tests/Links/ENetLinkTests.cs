@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using static Tessark.Client.NetBattleControllerENet;
 
 namespace Tessark.Client.Tests;
 
@@ -267,6 +268,21 @@ public sealed class ENetLinkTests : ClientTest
         Assert.Equal(id.ToString(CultureInfo.InvariantCulture), Log.Single("Unknown message type").Arg("msgtype"));
         Assert.Equal(1, shim.ConnectionStats.Incoming.Stat.NumMessages);
         Assert.True(mClient.IClient.IsConnected);
+    }
+
+    [Theory]
+    [InlineData("Battle", "Battle Client")]
+    [InlineData("", "Client")]
+    [InlineData(null, "Client")]
+    public void AClientShimNamesItsConnectionAfterTheProtocol(string? protocolName, string expected)
+    {
+        IProtocolSettings? settings = null;
+        if (protocolName is not null)
+        {
+            settings = VyxNet.Factory.CreateProtocolSettings();
+            settings.Name = protocolName;
+        }
+        Assert.Equal(expected, ClientShim.ConnectionNameFor(settings));
     }
 
     [Fact]

@@ -30,6 +30,20 @@ public class ReusableMemoryStreamTests : IsolatedTest
     }
 
     [Fact]
+    public void AnEmptyStreamHandsOutTheSharedEmptyArray()
+    {
+        byte[] empty = ArrayHelper.Empty<byte>();
+        Assert.Same(empty, mStream.GetBuffer());
+        Assert.Same(empty, mStream.ToArray());
+        Assert.Same(empty, new ReusableMemoryStream(0).GetBuffer());
+
+        mStream.Write([1, 2]);
+        mStream.Reset();
+        Assert.Same(empty, mStream.GetBuffer());
+        Assert.Equal(int.MaxValue, ReusableMemoryStream.MEM_STREAM_MAX_LENGTH);
+    }
+
+    [Fact]
     public void ABoundStreamStaysInsideItsRange()
     {
         mStream.BindBuffer([9, 9, 1, 0, 0, 0, 5, 9], 2, 5);

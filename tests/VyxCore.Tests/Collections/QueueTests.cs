@@ -1,3 +1,4 @@
+using VyxCore.Internal;
 using Heap = VyxCore.Collections.PriorityQueue<int, string>;
 
 namespace VyxCore.Tests;

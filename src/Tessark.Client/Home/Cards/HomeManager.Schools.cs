@@ -47,7 +47,7 @@ public sealed partial class HomeManager
     public void ShowBookCompleteRewards(int chestId, ClientRewardItem[] rewardItems, Action? onComplete)
     {
         PrepareToApplyPlayerRewards();
-        HomeHooks.OnHomeStartOpenChest(chestId, onComplete: onComplete);
+        HomeHooks.OnHomeStartOpenChest(chestId, OnComplete: onComplete);
         ShowChestItems(null, rewardItems);
     }
 }

@@ -2,140 +2,160 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tessark.Client;
 
-/// <summary>
-/// Presents the ENet link as a client of the network library, and lists it there so that pause, focus, quit and
-/// shutdown reach it. Its <see cref="ConnectionShim"/> does the work, until <see cref="Uninit"/> lets both go.
-/// </summary>
-public sealed class ClientShim : IClient
+public sealed partial class NetBattleControllerENet
 {
-    private NetBattleControllerENet? mController;
-    private ConnectionShim? mConnectionShim;
-
-    internal ClientShim(
-        NetBattleControllerENet controller,
-        IProtocolSettings protocolSettings,
-        IClientSettings clientSettings,
-        IClientConnectionSettings clientConnectionSettings,
-        ISharedConnectionSettings sharedConnectionSettings
-    )
+    /// <summary>
+    /// Presents the ENet link as a client of the network library, and lists it there so that pause, focus, quit and
+    /// shutdown reach it. Its <see cref="ConnectionShim"/> does the work, until <see cref="Uninit"/> lets both go.
+    /// </summary>
+    public sealed class ClientShim : IClient
     {
-        (mController, App) = (controller, controller.App);
-        VyxNet.Globals.AddClient(this);
-        ClientSettings = clientSettings;
-        string name = protocolSettings.Name is "" ? "Client" : $"{protocolSettings.Name} Client";
-        mConnectionShim = new(controller, this, name);
-        ProtocolSettings = protocolSettings;
-        ClientConnectionSettings = clientConnectionSettings;
-        SharedConnectionSettings = sharedConnectionSettings;
-        Connection.ConnectionStats.Init(sharedConnectionSettings.ClientTrackMessageStats);
-        ClientSettings.NetworkManager?.AddClient(this);
+        private NetBattleControllerENet? mController;
+        private ConnectionShim? mConnectionShim;
+
+        internal ClientShim(
+            App app,
+            NetBattleControllerENet controller,
+            IProtocolSettings? protocolSettings,
+            IClientSettings clientSettings,
+            IClientConnectionSettings clientConnectionSettings,
+            ISharedConnectionSettings sharedConnectionSettings
+        ) =>
+            Init(app, controller, protocolSettings, clientSettings, clientConnectionSettings, sharedConnectionSettings);
+
+        /// <summary>Lets go of whatever an earlier set-up made, joins the library's client list and makes the connection.</summary>
+        public void Init(
+            App app,
+            NetBattleControllerENet controller,
+            IProtocolSettings? protocolSettings,
+            IClientSettings clientSettings,
+            IClientConnectionSettings clientConnectionSettings,
+            ISharedConnectionSettings sharedConnectionSettings
+        )
+        {
+            Uninit();
+            (mController, App) = (controller, app);
+            VyxNet.Globals.AddClient(this);
+            ClientSettings = clientSettings;
+            mConnectionShim = new(controller, this, ConnectionNameFor(protocolSettings));
+            if (protocolSettings is not null)
+                ProtocolSettings = protocolSettings;
+            ClientConnectionSettings = clientConnectionSettings;
+            SharedConnectionSettings = sharedConnectionSettings;
+            Connection.ConnectionStats.Init(sharedConnectionSettings.ClientTrackMessageStats);
+            ClientSettings.NetworkManager?.AddClient(this);
+        }
+
+        /// <summary>The protocol's name followed by " Client", or "Client" alone for a protocol without a name.</summary>
+        public static string ConnectionNameFor(IProtocolSettings? protocolSettings) =>
+            string.IsNullOrEmpty(protocolSettings?.Name) ? "Client" : $"{protocolSettings.Name} Client";
+
+        /// <summary>Null once uninitialised.</summary>
+        public App? App { get; private set; }
+
+        /// <summary>Null once uninitialised.</summary>
+        public NetBattleControllerENet? NetBattleControllerENet => mController;
+
+        /// <summary>Null once uninitialised, when nothing asks the shim for its connection any more.</summary>
+        public ConnectionShim? ConnectionShim => mConnectionShim;
+
+        public IConnection Connection => mConnectionShim!;
+
+        public IMetricNode MetricNode { get; } =
+            VyxNet.Factory.CreateMetricNode(
+                "NetBattleControllerENet.ClientShim",
+                MetricNodeType.CLIENT,
+                enabled: false,
+                VyxNet.Globals.gMetricNode
+            );
+
+        /// <summary>Stays empty: the connection is pumped directly.</summary>
+        public IConnectionManager ConnectionManager { get; } = VyxNet.Factory.CreateConnectionManager();
+
+        [AllowNull]
+        public IClientSettings ClientSettings
+        {
+            get;
+            set => field.SetValuesFromOther(value);
+        } = VyxNet.Factory.CreateClientSettings();
+
+        [AllowNull]
+        public IProtocolSettings ProtocolSettings
+        {
+            get => Connection.ProtocolSettings;
+            set => Connection.ProtocolSettings.SetValuesFromOther(value);
+        }
+
+        [AllowNull]
+        public IClientConnectionSettings ClientConnectionSettings
+        {
+            get => Connection.ClientConnectionSettings;
+            set => Connection.ClientConnectionSettings.SetValuesFromOther(value);
+        }
+
+        [AllowNull]
+        public ISharedConnectionSettings SharedConnectionSettings
+        {
+            get => Connection.SharedConnectionSettings;
+            set => Connection.SharedConnectionSettings.SetValuesFromOther(value);
+        }
+
+        public IPauseFocusQuitInfo PauseFocusQuitInfoLocal => Connection.PauseFocusQuitInfoLocal;
+        public IPauseFocusQuitInfo PauseFocusQuitInfoRemote => Connection.PauseFocusQuitInfoRemote;
+        public bool IsConnecting => mConnectionShim?.IsConnecting == true;
+        public bool IsConnected => mConnectionShim?.IsConnected == true;
+        public bool IsValidated => mConnectionShim?.IsValidated == true;
+        public bool IsDisconnecting => mConnectionShim?.IsDisconnecting == true;
+        public bool HasPendingEvents => ConnectionShim.LogUnsupported("HasPendingEvents");
+
+        public string GetStatusString(bool includeMS) => mController?.GetStatusString(includeMS) ?? "N/A";
+
+        public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef)
+        {
+            mConnectionShim?.StartConnecting();
+            connectFailureCodeRef = ConnectFailureCode.NONE;
+            return true;
+        }
+
+        public void SendMessage(IMessage message) => Connection.SendMessage(message);
+
+        public void SendMessage(
+            string? name,
+            MessageSubSystemTarget target,
+            uint id,
+            SerializationFormat format,
+            int numBytes,
+            byte[]? bytes,
+            MessageReliability reliability,
+            List<string>? details
+        ) => Connection.SendMessage(name, target, id, format, numBytes, bytes, reliability, details);
+
+        public void Pump(bool forcePump = false) => Connection.Pump(forcePump: false);
+
+        /// <summary>Nothing: the connection handles its events inside its pump.</summary>
+        public void ProcessEvents() { }
+
+        public void Disconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData = null) =>
+            Connection.Disconnect(mode, code, reason, pageBodyData);
+
+        public void Disconnect(DisconnectCode code, string? reason, byte[]? pageBodyData = null) =>
+            Connection.Disconnect(code, reason, pageBodyData);
+
+        public void OnApplicationPause(bool pause) => Connection.OnApplicationPause(pause);
+
+        public void OnApplicationFocus(bool focus) => Connection.OnApplicationFocus(focus);
+
+        public void OnApplicationQuit() => Connection.OnApplicationQuit();
+
+        /// <summary>Leaves the library's lists, closes the connection without a word, and forgets its owners.</summary>
+        public void Uninit()
+        {
+            ClientSettings.NetworkManager?.RemoveClient(this);
+            VyxNet.Globals.RemoveClient(this);
+            mConnectionShim?.Dispose();
+            (mConnectionShim, mController, App) = (null, null, null);
+        }
+
+        public void Dispose() => Uninit();
     }
-
-    /// <summary>Null once uninitialised.</summary>
-    public App? App { get; private set; }
-
-    /// <summary>Null once uninitialised.</summary>
-    public NetBattleControllerENet? NetBattleControllerENet => mController;
-
-    /// <summary>Null once uninitialised, when nothing asks the shim for its connection any more.</summary>
-    public ConnectionShim? ConnectionShim => mConnectionShim;
-
-    public IConnection Connection => mConnectionShim!;
-
-    public IMetricNode MetricNode { get; } =
-        VyxNet.Factory.CreateMetricNode(
-            "NetBattleControllerENet.ClientShim",
-            MetricNodeType.CLIENT,
-            enabled: false,
-            VyxNet.Globals.gMetricNode
-        );
-
-    /// <summary>Stays empty: the connection is pumped directly.</summary>
-    public IConnectionManager ConnectionManager { get; } = VyxNet.Factory.CreateConnectionManager();
-
-    [AllowNull]
-    public IClientSettings ClientSettings
-    {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = VyxNet.Factory.CreateClientSettings();
-
-    [AllowNull]
-    public IProtocolSettings ProtocolSettings
-    {
-        get => Connection.ProtocolSettings;
-        set => Connection.ProtocolSettings.SetValuesFromOther(value);
-    }
-
-    [AllowNull]
-    public IClientConnectionSettings ClientConnectionSettings
-    {
-        get => Connection.ClientConnectionSettings;
-        set => Connection.ClientConnectionSettings.SetValuesFromOther(value);
-    }
-
-    [AllowNull]
-    public ISharedConnectionSettings SharedConnectionSettings
-    {
-        get => Connection.SharedConnectionSettings;
-        set => Connection.SharedConnectionSettings.SetValuesFromOther(value);
-    }
-
-    public IPauseFocusQuitInfo PauseFocusQuitInfoLocal => Connection.PauseFocusQuitInfoLocal;
-    public IPauseFocusQuitInfo PauseFocusQuitInfoRemote => Connection.PauseFocusQuitInfoRemote;
-    public bool IsConnecting => mConnectionShim?.IsConnecting == true;
-    public bool IsConnected => mConnectionShim?.IsConnected == true;
-    public bool IsValidated => mConnectionShim?.IsValidated == true;
-    public bool IsDisconnecting => mConnectionShim?.IsDisconnecting == true;
-    public bool HasPendingEvents => ConnectionShim.LogUnsupported("HasPendingEvents");
-
-    public string GetStatusString(bool includeMS) => mController?.GetStatusString(includeMS) ?? "N/A";
-
-    public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef)
-    {
-        mConnectionShim?.StartConnecting();
-        connectFailureCodeRef = ConnectFailureCode.NONE;
-        return true;
-    }
-
-    public void SendMessage(IMessage message) => Connection.SendMessage(message);
-
-    public void SendMessage(
-        string? name,
-        MessageSubSystemTarget target,
-        uint id,
-        SerializationFormat format,
-        int numBytes,
-        byte[]? bytes,
-        MessageReliability reliability,
-        List<string>? details
-    ) => Connection.SendMessage(name, target, id, format, numBytes, bytes, reliability, details);
-
-    public void Pump(bool forcePump = false) => Connection.Pump(forcePump: false);
-
-    /// <summary>Nothing: the connection handles its events inside its pump.</summary>
-    public void ProcessEvents() { }
-
-    public void Disconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData = null) =>
-        Connection.Disconnect(mode, code, reason, pageBodyData);
-
-    public void Disconnect(DisconnectCode code, string? reason, byte[]? pageBodyData = null) =>
-        Connection.Disconnect(code, reason, pageBodyData);
-
-    public void OnApplicationPause(bool pause) => Connection.OnApplicationPause(pause);
-
-    public void OnApplicationFocus(bool focus) => Connection.OnApplicationFocus(focus);
-
-    public void OnApplicationQuit() => Connection.OnApplicationQuit();
-
-    /// <summary>Leaves the library's lists, closes the connection without a word, and forgets its owners.</summary>
-    public void Uninit()
-    {
-        ClientSettings.NetworkManager?.RemoveClient(this);
-        VyxNet.Globals.RemoveClient(this);
-        mConnectionShim?.Dispose();
-        (mConnectionShim, mController, App) = (null, null, null);
-    }
-
-    public void Dispose() => Uninit();
 }

@@ -3,213 +3,219 @@ using static VyxCore.Logger;
 
 namespace Tessark.Client;
 
-// The rest of IConnection. The battle keeps the pings; what ENet has no counterpart for gives a fixed answer.
-public sealed partial class ConnectionShim
+public sealed partial class NetBattleControllerENet
 {
-    private const string NOT_AVAILABLE = "N/A";
-
-    private int mConnectTargetIndex;
-
-    public TransportType TransportType => TransportType.ENET;
-    public IMetricNode MetricNode { get; }
-    public int ConnectionId { get; } = VyxNet.Util.GetNextConnectionId("NetBattleControllerEnet");
-    public string ConnectionName { get; private set; }
-    public ConnectionStats ConnectionStats { get; } = new();
-    public Role Role => Role.CLIENT;
-    public Role OtherRole => Role.SERVER;
-    public bool IsServerSide => false;
-    public bool IsClientSide => true;
-    public IServer? Server => null;
-    public IClient? Client { get; }
-    public bool MarkedForDeletion { get; set; }
-    public bool HasPendingEvents => false;
-    public int OutstandingTransactionCount => 0;
-    public string ClientAppCargoString => "NOTSUPPORTED";
-    public string ClientConnectingStateString => IsConnecting ? "Connecting" : "None";
-
-    public string LocalIpAndPortString => NOT_AVAILABLE;
-    public string RemoteIpAndPortString => NOT_AVAILABLE;
-    public string ServerIpAndPortString => NOT_AVAILABLE;
-    public string ClientIpAndPortString => NOT_AVAILABLE;
-    public string ClientIpString => NOT_AVAILABLE;
-
-    [AllowNull]
-    public IProtocolSettings ProtocolSettings
+    // The rest of IConnection. The battle keeps the pings; what ENet has no counterpart for gives a fixed answer.
+    public sealed partial class ConnectionShim
     {
-        get => field ??= VyxNet.Factory.CreateProtocolSettings();
-        set;
-    }
+        private const string NOT_AVAILABLE = "N/A";
 
-    [AllowNull]
-    public IServerConnectionSettings ServerConnectionSettings
-    {
-        get => field ??= VyxNet.Factory.CreateServerConnectionSettings();
-        set;
-    }
+        private int mConnectTargetIndex;
 
-    [AllowNull]
-    public IClientConnectionSettings ClientConnectionSettings
-    {
-        get => field ??= VyxNet.Factory.CreateClientConnectionSettings();
-        set;
-    }
+        public TransportType TransportType => TransportType.ENET;
+        public IMetricNode MetricNode { get; }
+        public int ConnectionId { get; } = VyxNet.Util.GetNextConnectionId("NetBattleControllerEnet");
+        public string ConnectionName { get; private set; }
+        public ConnectionStats ConnectionStats { get; } = new();
+        public Role Role => Role.CLIENT;
+        public Role OtherRole => Role.SERVER;
+        public bool IsServerSide => false;
+        public bool IsClientSide => true;
+        public IServer? Server => null;
+        public IClient? Client { get; }
+        public bool MarkedForDeletion { get; set; }
+        public bool HasPendingEvents => false;
+        public int OutstandingTransactionCount => 0;
+        public string ClientAppCargoString => "NOTSUPPORTED";
+        public string ClientConnectingStateString => IsConnecting ? "Connecting" : "None";
 
-    [AllowNull]
-    public ISharedConnectionSettings SharedConnectionSettings
-    {
-        get => field ??= VyxNet.Factory.CreateSharedConnectionSettings();
-        set;
-    }
+        public string LocalIpAndPortString => NOT_AVAILABLE;
+        public string RemoteIpAndPortString => NOT_AVAILABLE;
+        public string ServerIpAndPortString => NOT_AVAILABLE;
+        public string ClientIpAndPortString => NOT_AVAILABLE;
+        public string ClientIpString => NOT_AVAILABLE;
 
-    /// <summary>A copy from the settings' list. The connect itself goes to the controller's host and port.</summary>
-    public IConnectTarget CurrentConnectTarget { get; } = VyxNet.Factory.CreateConnectTarget();
+        [AllowNull]
+        public IProtocolSettings ProtocolSettings
+        {
+            get => field ??= VyxNet.Factory.CreateProtocolSettings();
+            set;
+        }
 
-    /// <summary>The server is not told of changes.</summary>
-    public IPauseFocusQuitInfo PauseFocusQuitInfoLocal { get; } = VyxNet.Factory.CreatePauseFocusQuitInfo();
-    public IPauseFocusQuitInfo PauseFocusQuitInfoRemote { get; } = VyxNet.Factory.CreatePauseFocusQuitInfo();
+        [AllowNull]
+        public IServerConnectionSettings ServerConnectionSettings
+        {
+            get => field ??= VyxNet.Factory.CreateServerConnectionSettings();
+            set;
+        }
 
-    public bool HavePingValue => Battle.HavePingValue;
-    public int PingValue => Battle.PingValue;
-    public int PingValueMin => Battle.PingValueMin;
-    public int PingValueMax => Battle.PingValueMax;
+        [AllowNull]
+        public IClientConnectionSettings ClientConnectionSettings
+        {
+            get => field ??= VyxNet.Factory.CreateClientConnectionSettings();
+            set;
+        }
 
-    public bool MuteFlag
-    {
-        get => LogUnsupported("MuteFlag getter");
-        set => LogUnsupported("MuteFlag setter");
-    }
-    public bool DeafFlag
-    {
-        get => LogUnsupported("DeafFlag getter");
-        set => LogUnsupported("DeafFlag setter");
-    }
-    public bool IsMute => LogUnsupported("IsMute getter");
-    public bool IsDeaf => LogUnsupported("IsDeaf getter");
+        [AllowNull]
+        public ISharedConnectionSettings SharedConnectionSettings
+        {
+            get => field ??= VyxNet.Factory.CreateSharedConnectionSettings();
+            set;
+        }
 
-    public string GetDebugConnectionName() => ConnectionName;
+        /// <summary>A copy from the settings' list. The connect itself goes to the controller's host and port.</summary>
+        public IConnectTarget CurrentConnectTarget { get; } = VyxNet.Factory.CreateConnectTarget();
 
-    public void SetConnectionName(string? name, bool propagate) => ConnectionName = name ?? "";
+        /// <summary>The server is not told of changes.</summary>
+        public IPauseFocusQuitInfo PauseFocusQuitInfoLocal { get; } = VyxNet.Factory.CreatePauseFocusQuitInfo();
+        public IPauseFocusQuitInfo PauseFocusQuitInfoRemote { get; } = VyxNet.Factory.CreatePauseFocusQuitInfo();
 
-    public string GetStatusString(bool includeMS) => mController.GetStatusString(includeMS);
+        public bool HavePingValue => Battle.HavePingValue;
+        public int PingValue => Battle.PingValue;
+        public int PingValueMin => Battle.PingValueMin;
+        public int PingValueMax => Battle.PingValueMax;
 
-    public void OnApplicationPause(bool pause) => PauseFocusQuitInfoLocal.OnApplicationPause(pause);
+        public bool MuteFlag
+        {
+            get => LogUnsupported("MuteFlag getter");
+            set => LogUnsupported("MuteFlag setter");
+        }
+        public bool DeafFlag
+        {
+            get => LogUnsupported("DeafFlag getter");
+            set => LogUnsupported("DeafFlag setter");
+        }
+        public bool IsMute => LogUnsupported("IsMute getter");
+        public bool IsDeaf => LogUnsupported("IsDeaf getter");
 
-    public void OnApplicationFocus(bool focus) => PauseFocusQuitInfoLocal.OnApplicationFocus(focus);
+        public string GetDebugConnectionName() => ConnectionName;
 
-    public void OnApplicationQuit() => PauseFocusQuitInfoLocal.OnApplicationQuit();
+        public void SetConnectionName(string? name, bool propagate) => ConnectionName = name ?? "";
 
-    public bool Ping(int failureWarningInMS, int requestCargoSize, int responseCargoSize) =>
-        IsConnected && Battle.Ping(failureWarningInMS, requestCargoSize, responseCargoSize);
+        public string GetStatusString(bool includeMS) => mController.GetStatusString(includeMS);
 
-    public int GetNextPingId() => Battle.GetNextPingId();
+        public void OnApplicationPause(bool pause) => PauseFocusQuitInfoLocal.OnApplicationPause(pause);
 
-    public void AddPingEvent(PingInfoType pingInfoType, long timestamp, int pingValue) =>
-        Battle.AddPingEvent(pingInfoType, timestamp, pingValue);
+        public void OnApplicationFocus(bool focus) => PauseFocusQuitInfoLocal.OnApplicationFocus(focus);
 
-    public void AddPingValue(int pingValue) => Battle.AddPingValue(pingValue);
+        public void OnApplicationQuit() => PauseFocusQuitInfoLocal.OnApplicationQuit();
 
-    public void ClearPingValue() => Battle.ClearPingValue();
+        public bool Ping(int failureWarningInMS, int requestCargoSize, int responseCargoSize) =>
+            IsConnected && Battle.Ping(failureWarningInMS, requestCargoSize, responseCargoSize);
 
-    public void ClearPingValues() => Battle.ClearPingValues();
+        public int GetNextPingId() => Battle.GetNextPingId();
 
-    public PingInfo[]? GetPingInfoHistoryArray() => Battle.GetPingInfoHistoryArray();
+        public void AddPingEvent(PingInfoType pingInfoType, long timestamp, int pingValue) =>
+            Battle.AddPingEvent(pingInfoType, timestamp, pingValue);
 
-    /// <summary>False when the list is empty.</summary>
-    public bool UpdateCurrentConnectTarget()
-    {
-        IConnectTargetList targets = ClientConnectionSettings.ConnectTargetList;
-        if (mConnectTargetIndex >= targets.NumTargets)
+        public void AddPingValue(int pingValue) => Battle.AddPingValue(pingValue);
+
+        public void ClearPingValue() => Battle.ClearPingValue();
+
+        public void ClearPingValues() => Battle.ClearPingValues();
+
+        public PingInfo[]? GetPingInfoHistoryArray() => Battle.GetPingInfoHistoryArray();
+
+        /// <summary>False when the list is empty.</summary>
+        public bool UpdateCurrentConnectTarget()
+        {
+            IConnectTargetList targets = ClientConnectionSettings.ConnectTargetList;
+            if (mConnectTargetIndex >= targets.NumTargets)
+                mConnectTargetIndex = 0;
+            CurrentConnectTarget.SetValuesFromOther(targets[mConnectTargetIndex]);
+            return targets.NumTargets > 0;
+        }
+
+        public void ResetCurrentConnectTarget()
+        {
             mConnectTargetIndex = 0;
-        CurrentConnectTarget.SetValuesFromOther(targets[mConnectTargetIndex]);
-        return targets.NumTargets > 0;
-    }
+            UpdateCurrentConnectTarget();
+        }
 
-    public void ResetCurrentConnectTarget()
-    {
-        mConnectTargetIndex = 0;
-        UpdateCurrentConnectTarget();
-    }
+        /// <summary>True when the list has started over.</summary>
+        public bool AdvanceCurrentConnectTarget()
+        {
+            mConnectTargetIndex++;
+            UpdateCurrentConnectTarget();
+            return mConnectTargetIndex == 0;
+        }
 
-    /// <summary>True when the list has started over.</summary>
-    public bool AdvanceCurrentConnectTarget()
-    {
-        mConnectTargetIndex++;
-        UpdateCurrentConnectTarget();
-        return mConnectTargetIndex == 0;
-    }
+        public void RefreshTransportConnectTarget() { }
 
-    public void RefreshTransportConnectTarget() { }
+        public void ProcessEvents() { }
 
-    public void ProcessEvents() { }
+        public void SetClientAppCargoString(string? clientAppCargoString, bool propagate) { }
 
-    public void SetClientAppCargoString(string? clientAppCargoString, bool propagate) { }
+        public bool StartTransaction(
+            out int transactionId,
+            TransactionEventCallback? callback,
+            int timeoutInMS,
+            int[]? args
+        )
+        {
+            transactionId = 0;
+            return false;
+        }
 
-    public bool StartTransaction(
-        out int transactionId,
-        TransactionEventCallback? callback,
-        int timeoutInMS,
-        int[]? args
-    )
-    {
-        transactionId = 0;
-        return false;
-    }
+        public bool IsTransactionOutstanding(int transactionId) => false;
 
-    public bool IsTransactionOutstanding(int transactionId) => false;
+        public bool CancelTransaction(int transactionId) => false;
 
-    public bool CancelTransaction(int transactionId) => false;
+        public void SendMessage(
+            string? name,
+            MessageSubSystemTarget target,
+            uint id,
+            SerializationFormat format,
+            int numBytes,
+            byte[]? bytes,
+            MessageReliability reliability,
+            List<string>? details
+        ) =>
+            Log.LogError(
+                "SendMessage: NOT IMPLEMENTED YET",
+                A(KeyType.MESSAGENAME, name),
+                A(KeyType.MESSAGEID, id),
+                A(KeyType.NUMBYTES, numBytes)
+            );
 
-    public void SendMessage(
-        string? name,
-        MessageSubSystemTarget target,
-        uint id,
-        SerializationFormat format,
-        int numBytes,
-        byte[]? bytes,
-        MessageReliability reliability,
-        List<string>? details
-    ) =>
-        Log.LogError(
-            "SendMessage: NOT IMPLEMENTED YET",
-            A(KeyType.MESSAGENAME, name),
-            A(KeyType.MESSAGEID, id),
-            A(KeyType.NUMBYTES, numBytes)
-        );
+        public string GetDebugMessageNameOrNull(
+            OutgoingOrIncoming direction,
+            MessageSubSystemTarget target,
+            uint messageId
+        ) => LogUnknownName(nameof(GetDebugMessageNameOrNull), direction, target, messageId);
 
-    public string GetDebugMessageNameOrNull(
-        OutgoingOrIncoming direction,
-        MessageSubSystemTarget target,
-        uint messageId
-    ) => LogUnknownName(nameof(GetDebugMessageNameOrNull), direction, target, messageId);
+        public string GetDebugMessageName(
+            OutgoingOrIncoming direction,
+            MessageSubSystemTarget target,
+            uint messageId
+        ) => LogUnknownName(nameof(GetDebugMessageName), direction, target, messageId);
 
-    public string GetDebugMessageName(OutgoingOrIncoming direction, MessageSubSystemTarget target, uint messageId) =>
-        LogUnknownName(nameof(GetDebugMessageName), direction, target, messageId);
+        public void AddScheduledMuteDeaf(MuteDeafFlag muteDeafFlags, int msFromNow, int msDuration) =>
+            LogUnsupported("AddScheduledMuteDeaf()");
 
-    public void AddScheduledMuteDeaf(MuteDeafFlag muteDeafFlags, int msFromNow, int msDuration) =>
-        LogUnsupported("AddScheduledMuteDeaf()");
+        public void EmptyScheduledDeafMuteList() => LogUnsupported("EmptyScheduledDeafMuteList()");
 
-    public void EmptyScheduledDeafMuteList() => LogUnsupported("EmptyScheduledDeafMuteList()");
+        /// <summary>Always false, which is the answer of every query that ENet cannot serve.</summary>
+        internal static bool LogUnsupported(string operation)
+        {
+            Log.LogError($"{operation} NOT IMPLEMENTED YET!");
+            return false;
+        }
 
-    /// <summary>Always false, which is the answer of every query that ENet cannot serve.</summary>
-    internal static bool LogUnsupported(string operation)
-    {
-        Log.LogError($"{operation} NOT IMPLEMENTED YET!");
-        return false;
-    }
-
-    private static string LogUnknownName(
-        string operation,
-        OutgoingOrIncoming direction,
-        MessageSubSystemTarget target,
-        uint messageId
-    )
-    {
-        Log.LogError(
-            $"{operation}() NOT IMPLEMENTED YET!",
-            A(KeyType.OUTGOINGORINCOMING, direction.ToString()),
-            A(KeyType.MESSAGESUBSYSTEMTARGET, target.ToString()),
-            A(KeyType.MESSAGEID, messageId)
-        );
-        return "???";
+        private static string LogUnknownName(
+            string operation,
+            OutgoingOrIncoming direction,
+            MessageSubSystemTarget target,
+            uint messageId
+        )
+        {
+            Log.LogError(
+                $"{operation}() NOT IMPLEMENTED YET!",
+                A(KeyType.OUTGOINGORINCOMING, direction.ToString()),
+                A(KeyType.MESSAGESUBSYSTEMTARGET, target.ToString()),
+                A(KeyType.MESSAGEID, messageId)
+            );
+            return "???";
+        }
     }
 }

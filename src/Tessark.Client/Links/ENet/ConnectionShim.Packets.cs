@@ -1,179 +1,185 @@
 using System.Runtime.InteropServices;
 using static System.FormattableString;
 using static Tessark.Client.LinkLogArgs;
-using static Tessark.Client.NetBattleControllerENet;
 using static VyxCore.Logger;
 
 namespace Tessark.Client;
 
-// A packet holds one message: its id, low byte first, and then its body in the binary format.
-public sealed partial class ConnectionShim
+public sealed partial class NetBattleControllerENet
 {
-    private const byte SEND_CHANNEL = 1;
-
-    private readonly Buffer mSendBuffer = new();
-    private readonly BufferWriter mWriter = new();
-    private readonly BinaryWriter mSerializer = new();
-    private readonly Buffer mReceiveBuffer = new();
-    private readonly BufferReader mReceiveBufferReader = new();
-    private readonly BinaryReader mReceiveSerializer = new();
-
-    public void SendMessage(IMessage? message)
+    // A packet holds one message: its id, low byte first, and then its body in the binary format.
+    public sealed partial class ConnectionShim
     {
-        ArgumentNullException.ThrowIfNull(message);
-        if (mENetHost is null || mENetPeer is not { } peer)
+        private const byte SEND_CHANNEL = 1;
+
+        private readonly Buffer mSendBuffer = new();
+        private readonly BufferWriter mWriter = new();
+        private readonly BinaryWriter mSerializer = new();
+        private readonly Buffer mReceiveBuffer = new();
+        private readonly BufferReader mReceiveBufferReader = new();
+        private readonly BinaryReader mReceiveSerializer = new();
+
+        public void SendMessage(IMessage? message)
         {
-            Log.LogInfo("SendMessage: (ignored)", NameOf(message), IdOf(message));
-            return;
-        }
+            ArgumentNullException.ThrowIfNull(message);
+            if (mENetHost is null || mENetPeer is not { } peer)
+            {
+                Log.LogInfo("SendMessage: (ignored)", NameOf(message), IdOf(message));
+                return;
+            }
 
-        // Read first: a pooled message is back in its pool once it has been written.
-        bool isReliable = message.MessageReliability == MessageReliability.RELIABLE;
-        long startTime = Now;
-        ReadOnlySpan<byte> packet = Serialize(message);
-        int serializeMS = (int)(Now - startTime);
-
-        if (packet.Length > SharedConnectionSettings.ClientMaxSendMessageSize)
-            RefuseOversized(message, packet.Length, SharedConnectionSettings.ClientMaxSendMessageSize, mark: "");
-        else if (packet.Length > MAX_SEND_MESSAGE_SIZE_SANITY_CHECK)
-            RefuseOversized(message, packet.Length, MAX_SEND_MESSAGE_SIZE_SANITY_CHECK, mark: "[2]");
-        else if (
-            peer.Send(SEND_CHANNEL, packet, isReliable ? ENetPacketFlags.RELIABLE : ENetPacketFlags.UNRELIABLE_FRAGMENT)
-        )
-            RecordSent(message, packet.Length, serializeMS);
-        else
-            Log.LogError("SendMessage: Error trying to send message", NameOf(message), IdOf(message));
-    }
-
-    /// <summary>The packet lasts only as long as this call.</summary>
-    internal void ProcessNetworkReceiveEvent(ReadOnlyMemory<byte> packet)
-    {
-        if (
-            packet.Length < sizeof(uint)
-            || packet.Length > SharedConnectionSettings.ClientMaxReceiveMessageSize
-            || !MemoryMarshal.TryGetArray(packet, out ArraySegment<byte> bytes)
-        )
-        {
-            Log.LogError("Dropping a packet whose size no message can have", A(KeyType.NUMBYTES, packet.Length));
-            return;
-        }
-
-        mReceiveBuffer.InitStatic(bytes.Array, bytes.Count, bytes.Count, bytes.Offset);
-        mReceiveBufferReader.SetBuffer(mReceiveBuffer);
-        mReceiveSerializer.Reader = mReceiveBufferReader;
-        uint messageId = 0;
-        mReceiveSerializer.Sync(ref messageId, "MsgType");
-        if (mController.InstantiateReceivedMessage(messageId) is not { } message)
-            return;
-
-        try
-        {
+            // Read first: a pooled message is back in its pool once it has been written.
+            bool isReliable = message.MessageReliability == MessageReliability.RELIABLE;
             long startTime = Now;
-            ((ISyncable)message).Sync(mReceiveSerializer);
-            long readTime = Now;
-            mController.ProcessClientBattleMessage(this, message);
-            RecordReceived(message, packet.Length, (int)(readTime - startTime), (int)(Now - readTime));
+            ReadOnlySpan<byte> packet = Serialize(message);
+            int serializeMS = (int)(Now - startTime);
+
+            if (packet.Length > SharedConnectionSettings.ClientMaxSendMessageSize)
+                RefuseOversized(message, packet.Length, SharedConnectionSettings.ClientMaxSendMessageSize, mark: "");
+            else if (packet.Length > MAX_SEND_MESSAGE_SIZE_SANITY_CHECK)
+                RefuseOversized(message, packet.Length, MAX_SEND_MESSAGE_SIZE_SANITY_CHECK, mark: "[2]");
+            else if (
+                peer.Send(
+                    SEND_CHANNEL,
+                    packet,
+                    isReliable ? ENetPacketFlags.RELIABLE : ENetPacketFlags.UNRELIABLE_FRAGMENT
+                )
+            )
+                RecordSent(message, packet.Length, serializeMS);
+            else
+                Log.LogError("SendMessage: Error trying to send message", NameOf(message), IdOf(message));
         }
-        catch (Exception exception)
+
+        /// <summary>The packet lasts only as long as this call.</summary>
+        internal void ProcessNetworkReceiveEvent(ReadOnlyMemory<byte> packet)
         {
-            Log.LogException("Exception trying to read message from client!", exception);
+            if (
+                packet.Length < sizeof(uint)
+                || packet.Length > SharedConnectionSettings.ClientMaxReceiveMessageSize
+                || !MemoryMarshal.TryGetArray(packet, out ArraySegment<byte> bytes)
+            )
+            {
+                Log.LogError("Dropping a packet whose size no message can have", A(KeyType.NUMBYTES, packet.Length));
+                return;
+            }
+
+            mReceiveBuffer.InitStatic(bytes.Array, bytes.Count, bytes.Count, bytes.Offset);
+            mReceiveBufferReader.SetBuffer(mReceiveBuffer);
+            mReceiveSerializer.Reader = mReceiveBufferReader;
+            uint messageId = 0;
+            mReceiveSerializer.Sync(ref messageId, "MsgType");
+            if (mController.InstantiateReceivedMessage(messageId) is not { } message)
+                return;
+
+            try
+            {
+                long startTime = Now;
+                ((ISyncable)message).Sync(mReceiveSerializer);
+                long readTime = Now;
+                mController.ProcessClientBattleMessage(this, message);
+                RecordReceived(message, packet.Length, (int)(readTime - startTime), (int)(Now - readTime));
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("Exception trying to read message from client!", exception);
+            }
         }
-    }
 
-    private ReadOnlySpan<byte> Serialize(IMessage message)
-    {
-        mSendBuffer.Clear();
-        mWriter.SetBuffer(mSendBuffer);
-        mSerializer.Writer = mWriter;
-        uint messageId = message.Id;
-        mSerializer.Sync(ref messageId, "MsgId");
-        ((ISyncable)message).Sync(mSerializer);
-        return mSendBuffer.AsSpan()[..mWriter.Position];
-    }
+        private ReadOnlySpan<byte> Serialize(IMessage message)
+        {
+            mSendBuffer.Clear();
+            mWriter.SetBuffer(mSendBuffer);
+            mSerializer.Writer = mWriter;
+            uint messageId = message.Id;
+            mSerializer.Sync(ref messageId, "MsgId");
+            ((ISyncable)message).Sync(mSerializer);
+            return mSendBuffer.AsSpan()[..mWriter.Position];
+        }
 
-    private void RefuseOversized(IMessage message, int size, int limit, string mark)
-    {
-        Log.LogError(
-            "SendMessage: Trying to send too much data!  Disconnecting!",
-            NameOf(message),
-            IdOf(message),
-            A(KeyType.PAYLOADSIZE, size),
-            A(KeyType.CLIENTMAXSENDMESSAGESIZE, limit)
-        );
-        Disconnect(
-            DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE,
-            Invariant(
-                $"Trying to send too much data{mark}! Disconnecting! msg = {message.Name}, size = {size}, limit = {limit}"
-            ),
-            null
-        );
-    }
-
-    // The order of the records below is that of every other link's: the bandwidth first, the connection's own
-    // statistics last.
-    private void RecordSent(IMessage message, int numBytes, int serializeMS)
-    {
-        mTimestampLastSentMessage = Now;
-        RecordBandwidth(BandwidthDirection.OUTGOING, message, numBytes);
-        MetricNode.OutgoingRecordMessage();
-        MetricNode.OutgoingRecordNumBytes(numBytes);
-        RecordMeter(NetworkMeterFlag.SEND, numBytes);
-        MetricNode.RecordMessageTiming(
-            MetricNodeMessageTimingField.SEND_TIME_SERIALZE,
-            message.Name,
-            numBytes,
-            serializeMS
-        );
-        RecordActivity(MetricNodeNetActivityLogEvent.OUTGOING, message, numBytes);
-        ConnectionStats.RecordStat(OutgoingOrIncoming.OUTGOING, message.Id, message.Name, numBytes);
-    }
-
-    private void RecordReceived(IMessage message, int numBytes, int deserializeMS, int processMS)
-    {
-        mTimestampLastReceivedData = Now;
-        RecordBandwidth(BandwidthDirection.INCOMING, message, numBytes);
-        MetricNode.IncomingRecordMessage();
-        MetricNode.IncomingRecordNumBytes(numBytes);
-        RecordMeter(NetworkMeterFlag.RECEIVE, numBytes);
-        RecordActivity(MetricNodeNetActivityLogEvent.INCOMING, message, numBytes);
-        MetricNode.RecordMessageTiming(
-            MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
-            message.Name,
-            numBytes,
-            deserializeMS
-        );
-        MetricNode.RecordMessageTiming(
-            MetricNodeMessageTimingField.RECEIVE_TIME_PROCESS,
-            message.Name,
-            numBytes,
-            processMS
-        );
-        ConnectionStats.RecordStat(OutgoingOrIncoming.INCOMING, message.Id, message.Name, numBytes);
-    }
-
-    private static void RecordBandwidth(BandwidthDirection direction, IMessage message, int numBytes) =>
-        VyxNet.Globals.gBandwidthMonitor.RecordBandwidthUsage(
-            BANDWIDTH_MONITOR_SYSTEM_NAME,
-            direction,
-            numBytes,
-            message.Name
-        );
-
-    private void RecordMeter(NetworkMeterFlag direction, int numBytes)
-    {
-        if (mController.App.NetworkMeterManagerBattle is { Enabled: true } meters)
-            meters.Record(NetworkMeterFlag.CLIENT | NetworkMeterFlag.RUDP | direction, numBytes);
-    }
-
-    private void RecordActivity(MetricNodeNetActivityLogEvent activity, IMessage message, int numBytes)
-    {
-        if (MetricNode.NetActivityLogEnabled)
-            MetricNode.RecordNetActivityLogEvent(
-                activity,
-                MessageSubSystemTarget.APPLICATION,
-                message.Id,
-                message.Name,
-                numBytes
+        private void RefuseOversized(IMessage message, int size, int limit, string mark)
+        {
+            Log.LogError(
+                "SendMessage: Trying to send too much data!  Disconnecting!",
+                NameOf(message),
+                IdOf(message),
+                A(KeyType.PAYLOADSIZE, size),
+                A(KeyType.CLIENTMAXSENDMESSAGESIZE, limit)
             );
+            Disconnect(
+                DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE,
+                Invariant(
+                    $"Trying to send too much data{mark}! Disconnecting! msg = {message.Name}, size = {size}, limit = {limit}"
+                ),
+                null
+            );
+        }
+
+        // The order of the records below is that of every other link's: the bandwidth first, the connection's own
+        // statistics last.
+        private void RecordSent(IMessage message, int numBytes, int serializeMS)
+        {
+            mTimestampLastSentMessage = Now;
+            RecordBandwidth(BandwidthDirection.OUTGOING, message, numBytes);
+            MetricNode.OutgoingRecordMessage();
+            MetricNode.OutgoingRecordNumBytes(numBytes);
+            RecordMeter(NetworkMeterFlag.SEND, numBytes);
+            MetricNode.RecordMessageTiming(
+                MetricNodeMessageTimingField.SEND_TIME_SERIALZE,
+                message.Name,
+                numBytes,
+                serializeMS
+            );
+            RecordActivity(MetricNodeNetActivityLogEvent.OUTGOING, message, numBytes);
+            ConnectionStats.RecordStat(OutgoingOrIncoming.OUTGOING, message.Id, message.Name, numBytes);
+        }
+
+        private void RecordReceived(IMessage message, int numBytes, int deserializeMS, int processMS)
+        {
+            mTimestampLastReceivedData = Now;
+            RecordBandwidth(BandwidthDirection.INCOMING, message, numBytes);
+            MetricNode.IncomingRecordMessage();
+            MetricNode.IncomingRecordNumBytes(numBytes);
+            RecordMeter(NetworkMeterFlag.RECEIVE, numBytes);
+            RecordActivity(MetricNodeNetActivityLogEvent.INCOMING, message, numBytes);
+            MetricNode.RecordMessageTiming(
+                MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
+                message.Name,
+                numBytes,
+                deserializeMS
+            );
+            MetricNode.RecordMessageTiming(
+                MetricNodeMessageTimingField.RECEIVE_TIME_PROCESS,
+                message.Name,
+                numBytes,
+                processMS
+            );
+            ConnectionStats.RecordStat(OutgoingOrIncoming.INCOMING, message.Id, message.Name, numBytes);
+        }
+
+        private static void RecordBandwidth(BandwidthDirection direction, IMessage message, int numBytes) =>
+            VyxNet.Globals.gBandwidthMonitor.RecordBandwidthUsage(
+                BANDWIDTH_MONITOR_SYSTEM_NAME,
+                direction,
+                numBytes,
+                message.Name
+            );
+
+        private void RecordMeter(NetworkMeterFlag direction, int numBytes)
+        {
+            if (mController.App.NetworkMeterManagerBattle is { Enabled: true } meters)
+                meters.Record(NetworkMeterFlag.CLIENT | NetworkMeterFlag.RUDP | direction, numBytes);
+        }
+
+        private void RecordActivity(MetricNodeNetActivityLogEvent activity, IMessage message, int numBytes)
+        {
+            if (MetricNode.NetActivityLogEnabled)
+                MetricNode.RecordNetActivityLogEvent(
+                    activity,
+                    MessageSubSystemTarget.APPLICATION,
+                    message.Id,
+                    message.Name,
+                    numBytes
+                );
+        }
     }
 }

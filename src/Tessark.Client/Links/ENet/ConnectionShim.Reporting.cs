@@ -5,118 +5,123 @@ using static VyxCore.Logger;
 
 namespace Tessark.Client;
 
-public sealed partial class ConnectionShim
+public sealed partial class NetBattleControllerENet
 {
-    private readonly long mTimestampCreated = Now;
-    private long mTimestampConnecting;
-    private long mTimestampConnected;
-    private long mTimestampValidated;
-    private long mTimestampLastSentMessage;
-    private long mTimestampLastReceivedData;
-
-    // Each in milliseconds, or -1 before the event.
-    public long TimeSinceCreated => TimeSince(mTimestampCreated);
-    public long TimeSinceConnected => TimeSince(mTimestampConnected);
-    public long TimeSinceValidated => TimeSince(mTimestampValidated);
-    public long TimeSinceLastSentMessage => TimeSince(mTimestampLastSentMessage);
-    public long TimeSinceLastReceivedData => TimeSince(mTimestampLastReceivedData);
-
-    public string TimeSinceCreatedString => Describe(TimeSinceCreated);
-    public string TimeSinceConnectedString => Describe(TimeSinceConnected);
-    public string TimeSinceValidatedString => Describe(TimeSinceValidated);
-    public string TimeSinceLastSentMessageString => Describe(TimeSinceLastSentMessage);
-    public string TimeSinceLastReceivedDataString => Describe(TimeSinceLastReceivedData);
-
-    public int DisconnectConnectionDurationInMS
+    public sealed partial class ConnectionShim
     {
-        get => IsConnected ? (int)TimeSinceConnected : field;
-        private set;
-    }
+        private readonly long mTimestampCreated = Now;
+        private long mTimestampConnecting;
+        private long mTimestampConnected;
+        private long mTimestampValidated;
+        private long mTimestampLastSentMessage;
+        private long mTimestampLastReceivedData;
 
-    private LoggerArg[] TargetArgs =>
-        [
-            A(KeyType.HOSTNAME, mController.Host),
-            A(KeyType.PORT, mController.Port),
-            A(KeyType.CONNECTTARGET, Invariant($"{mController.Host}:{mController.Port}")),
-        ];
+        // Each in milliseconds, or -1 before the event.
+        public long TimeSinceCreated => TimeSince(mTimestampCreated);
+        public long TimeSinceConnected => TimeSince(mTimestampConnected);
+        public long TimeSinceValidated => TimeSince(mTimestampValidated);
+        public long TimeSinceLastSentMessage => TimeSince(mTimestampLastSentMessage);
+        public long TimeSinceLastReceivedData => TimeSince(mTimestampLastReceivedData);
 
-    private static long TimeSince(long timestamp) => timestamp == 0 ? -1 : Now - timestamp;
+        public string TimeSinceCreatedString => Describe(TimeSinceCreated);
+        public string TimeSinceConnectedString => Describe(TimeSinceConnected);
+        public string TimeSinceValidatedString => Describe(TimeSinceValidated);
+        public string TimeSinceLastSentMessageString => Describe(TimeSinceLastSentMessage);
+        public string TimeSinceLastReceivedDataString => Describe(TimeSinceLastReceivedData);
 
-    private static string Describe(long ms) =>
-        ms < 0 ? NOT_AVAILABLE : TimeUtil.GetDHMSString(ms, includeMillisecondsIn: true);
+        public int DisconnectConnectionDurationInMS
+        {
+            get => IsConnected ? (int)TimeSinceConnected : field;
+            private set;
+        }
 
-    private void LogConnected() =>
-        LogLifecycleEvent(
-            "Client-side connected (ENET)!",
-            "C",
-            mTimestampConnecting,
-            [.. ProcessTimes(), .. TargetArgs]
-        );
-
-    private void LogConnectFailure(IDisconnectInfo? info) =>
-        LogLifecycleEvent("Client-side connect failure (ENET)!", "CF", mTimestampConnecting, DescribeEnd(info));
-
-    private void LogDisconnected(IDisconnectInfo? info) =>
-        LogLifecycleEvent(
-            "Client-side disconnected (ENET)!",
-            "D",
-            mTimestampConnected,
+        private LoggerArg[] TargetArgs =>
             [
-                .. DescribeEnd(info),
-                A(KeyType.ISVALIDATED, IsValidated),
-                A(KeyType.TIMESINCECONNECTED, TimeSinceConnectedString),
-                A(KeyType.TIMESINCEVALIDATED, TimeSinceValidatedString),
-                A(KeyType.TIMESINCELASTSENT, TimeSinceLastSentMessageString),
-                A(KeyType.TIMESINCELASTRECEIVED, TimeSinceLastReceivedDataString),
-                A(KeyType.TIMESINCELASTSENTHEARTBEAT, NOT_AVAILABLE),
-                A(KeyType.TIMESINCELASTRECEIVEDHEARTBEAT, NOT_AVAILABLE),
-                A(KeyType.TIMESTAMPNOW, Now),
-                A(KeyType.LOCALTIME, TimeUtil.GetDateTimeStringLocal()),
-            ]
-        );
+                A(KeyType.HOSTNAME, mController.Host),
+                A(KeyType.PORT, mController.Port),
+                A(KeyType.CONNECTTARGET, Invariant($"{mController.Host}:{mController.Port}")),
+            ];
 
-    private LoggerArg[] DescribeEnd(IDisconnectInfo? info)
-    {
-        var (sent, received) = (ConnectionStats.Outgoing.Stat, ConnectionStats.Incoming.Stat);
-        return
-        [
-            RoleOf(info),
-            CodeOf(info),
-            ReasonOf(info),
-            .. ProcessTimes(),
-            A(KeyType.SENTMSGS, sent.NumMessages),
-            A(KeyType.SENTBYTESTOTAL, sent.NumBytesTotal),
-            A(KeyType.SENTBYTESMIN, sent.NumBytesMin),
-            A(KeyType.SENTBYTESMAX, sent.NumBytesMax),
-            A(KeyType.SENTBYTESAVE, sent.NumBytesAverage),
-            A(KeyType.RECVMSGS, received.NumMessages),
-            A(KeyType.RECVBYTESMIN, received.NumBytesMin),
-            A(KeyType.RECVBYTESMAX, received.NumBytesMax),
-            A(KeyType.RECVBYTESTOTAL, received.NumBytesTotal),
-            A(KeyType.RECVBYTESAVERAGE, received.NumBytesAverage),
-            .. TargetArgs,
-        ];
-    }
+        private static long TimeSince(long timestamp) => timestamp == 0 ? -1 : Now - timestamp;
 
-    /// <summary>Has the form of the network library's own lines, which log searches find by the tag "CVD".</summary>
-    private void LogLifecycleEvent(string text, string netEvent, long since, LoggerArg[] details) =>
-        Log.LogMsg(
-            GetLoggerCallerInfo(callerMemberName: netEvent is "C" ? nameof(HandleConnect) : nameof(HandleDisconnect)),
-            VyxNet.Globals.LOG_CONNECT_VALIDATE_DISCONNECTS_AS_WARNINGS ? LogType.WARNING : LogType.INFO,
-            text,
-            null,
-            A(KeyType.NETTAG, "CVD"),
-            A(KeyType.NETEVT, netEvent),
-            A(KeyType.PROTOCOLNAME, ProtocolSettings.Name),
-            A(KeyType.TRANSPORTTYPE, TransportType),
-            RoleOf(this),
-            A(KeyType.ENETPEERID, ENetPeerId),
+        private static string Describe(long ms) =>
+            ms < 0 ? NOT_AVAILABLE : TimeUtil.GetDHMSString(ms, includeMillisecondsIn: true);
+
+        private void LogConnected() =>
+            LogLifecycleEvent(
+                "Client-side connected (ENET)!",
+                "C",
+                mTimestampConnecting,
+                [.. ProcessTimes(), .. TargetArgs]
+            );
+
+        private void LogConnectFailure(IDisconnectInfo? info) =>
+            LogLifecycleEvent("Client-side connect failure (ENET)!", "CF", mTimestampConnecting, DescribeEnd(info));
+
+        private void LogDisconnected(IDisconnectInfo? info) =>
+            LogLifecycleEvent(
+                "Client-side disconnected (ENET)!",
+                "D",
+                mTimestampConnected,
+                [
+                    .. DescribeEnd(info),
+                    A(KeyType.ISVALIDATED, IsValidated),
+                    A(KeyType.TIMESINCECONNECTED, TimeSinceConnectedString),
+                    A(KeyType.TIMESINCEVALIDATED, TimeSinceValidatedString),
+                    A(KeyType.TIMESINCELASTSENT, TimeSinceLastSentMessageString),
+                    A(KeyType.TIMESINCELASTRECEIVED, TimeSinceLastReceivedDataString),
+                    A(KeyType.TIMESINCELASTSENTHEARTBEAT, NOT_AVAILABLE),
+                    A(KeyType.TIMESINCELASTRECEIVEDHEARTBEAT, NOT_AVAILABLE),
+                    A(KeyType.TIMESTAMPNOW, Now),
+                    A(KeyType.LOCALTIME, TimeUtil.GetDateTimeStringLocal()),
+                ]
+            );
+
+        private LoggerArg[] DescribeEnd(IDisconnectInfo? info)
+        {
+            var (sent, received) = (ConnectionStats.Outgoing.Stat, ConnectionStats.Incoming.Stat);
+            return
             [
-                NameOf(this),
-                LocalEndOf(this),
-                A(KeyType.REMOTEIPANDPORT, RemoteIpAndPortString),
-                A(KeyType.MS, (Now - since).ToString(CultureInfo.InvariantCulture)),
-                .. details,
-            ]
-        );
+                RoleOf(info),
+                CodeOf(info),
+                ReasonOf(info),
+                .. ProcessTimes(),
+                A(KeyType.SENTMSGS, sent.NumMessages),
+                A(KeyType.SENTBYTESTOTAL, sent.NumBytesTotal),
+                A(KeyType.SENTBYTESMIN, sent.NumBytesMin),
+                A(KeyType.SENTBYTESMAX, sent.NumBytesMax),
+                A(KeyType.SENTBYTESAVE, sent.NumBytesAverage),
+                A(KeyType.RECVMSGS, received.NumMessages),
+                A(KeyType.RECVBYTESMIN, received.NumBytesMin),
+                A(KeyType.RECVBYTESMAX, received.NumBytesMax),
+                A(KeyType.RECVBYTESTOTAL, received.NumBytesTotal),
+                A(KeyType.RECVBYTESAVERAGE, received.NumBytesAverage),
+                .. TargetArgs,
+            ];
+        }
+
+        /// <summary>Has the form of the network library's own lines, which log searches find by the tag "CVD".</summary>
+        private void LogLifecycleEvent(string text, string netEvent, long since, LoggerArg[] details) =>
+            Log.LogMsg(
+                GetLoggerCallerInfo(
+                    callerMemberName: netEvent is "C" ? nameof(HandleConnect) : nameof(HandleDisconnect)
+                ),
+                VyxNet.Globals.LOG_CONNECT_VALIDATE_DISCONNECTS_AS_WARNINGS ? LogType.WARNING : LogType.INFO,
+                text,
+                null,
+                A(KeyType.NETTAG, "CVD"),
+                A(KeyType.NETEVT, netEvent),
+                A(KeyType.PROTOCOLNAME, ProtocolSettings.Name),
+                A(KeyType.TRANSPORTTYPE, TransportType),
+                RoleOf(this),
+                A(KeyType.ENETPEERID, ENetPeerId),
+                [
+                    NameOf(this),
+                    LocalEndOf(this),
+                    A(KeyType.REMOTEIPANDPORT, RemoteIpAndPortString),
+                    A(KeyType.MS, (Now - since).ToString(CultureInfo.InvariantCulture)),
+                    .. details,
+                ]
+            );
+    }
 }

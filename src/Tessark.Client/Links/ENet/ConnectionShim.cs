@@ -1,266 +1,269 @@
 using static Tessark.Client.LinkLogArgs;
-using static Tessark.Client.NetBattleControllerENet;
 
 namespace Tessark.Client;
 
-/// <summary>
-/// One ENet link to a battle server, presented as a connection of the network library. It serves a single attempt and
-/// the connected period that follows, and handles every event inside its pump.
-/// </summary>
-public sealed partial class ConnectionShim : IConnection
+public sealed partial class NetBattleControllerENet
 {
-    private const int CHANNEL_COUNT = 5;
-
-    private readonly NetBattleControllerENet mController;
-    private ENetHost? mENetHost;
-    private ENetPeer? mENetPeer;
-    private bool mWantToStartConnecting;
-    private bool mHasEnded;
-
-    internal ConnectionShim(NetBattleControllerENet controller, ClientShim clientShim, string connectionName)
-    {
-        (mController, Client, ConnectionName) = (controller, clientShim, connectionName);
-        MetricNode = VyxNet.Factory.CreateMetricNode(
-            $"ENet.ConnectionShim(Client) {connectionName}",
-            MetricNodeType.CLIENTCONNECTION,
-            enabled: false,
-            clientShim.MetricNode
-        );
-    }
-
-    public ConnectionStatus ConnectionStatus { get; private set; }
-    public bool IsConnecting => ConnectionStatus == ConnectionStatus.CONNECTING;
-    public bool IsConnected => ConnectionStatus == ConnectionStatus.CONNECTED;
-
-    /// <summary>An ENet link has no handshake of its own, so it is valid as soon as it is connected.</summary>
-    public bool IsValidated => IsConnected;
-    public bool IsDisconnecting => false;
-    public uint ENetPeerId { get; private set; }
-
-    /// <summary>The first reason given for ending the link.</summary>
-    public IDisconnectInfo? DisconnectInfo { get; set; }
-
-    private static LoggerInstance Log => NetBattleControllerENetLogger.Instance;
-    private static long Now => TimeUtil.GetRealTimeMS();
-    private BattleManager Battle => mController.App.BattleManager;
-
-    /// <summary>The connect begins in the first pump that the back-off allows.</summary>
-    public void StartConnecting()
-    {
-        Stop();
-        mWantToStartConnecting = true;
-    }
-
     /// <summary>
-    /// An attempt under way is reported as failed, but runs on until it ends or the shim is disposed.
+    /// One ENet link to a battle server, presented as a connection of the network library. It serves a single attempt and
+    /// the connected period that follows, and handles every event inside its pump.
     /// </summary>
-    public void Stop()
+    public sealed partial class ConnectionShim : IConnection
     {
-        mWantToStartConnecting = false;
-        if (IsConnected)
-            HandleDisconnect(
-                DisconnectMode.NICE,
-                VyxNet.Factory.CreateDisconnectInfo(
-                    Role.CLIENT,
-                    DisconnectCode.STOPPING_SERVICE,
-                    "NetBattleConntrollerEnet.Stop",
-                    null
-                )
-            );
-        else if (IsConnecting)
-            mController.HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH);
-    }
+        private const int CHANNEL_COUNT = 5;
 
-    /// <summary>Every ENet disconnect is immediate, whatever the mode. An idle shim ignores it.</summary>
-    public void Disconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData)
-    {
-        if (IsConnected || IsConnecting)
-            HandleDisconnect(mode, code, reason, pageBodyData);
-    }
+        private readonly NetBattleControllerENet mController;
+        private ENetHost? mENetHost;
+        private ENetPeer? mENetPeer;
+        private bool mWantToStartConnecting;
+        private bool mHasEnded;
 
-    public void Disconnect(DisconnectCode code, string? reason, byte[]? pageBodyData) =>
-        Disconnect(DisconnectMode.IMMEDIATE, code, reason, pageBodyData);
-
-    public void Pump(bool forcePump)
-    {
-        if (mHasEnded)
-            return;
-        PumpStartConnecting();
-        PumpPings();
-        PumpEvents();
-
-        if (IsConnecting && mENetHost is null && Now - mTimestampConnecting >= ENET_CONNECTING_TIMEOUT_MS)
-            HandleLoss(DisconnectCode.CONNECTION_TIMEOUT, "EventType.Timeout");
-    }
-
-    /// <summary>Closes the socket without a word to the server or the controller.</summary>
-    public void Dispose()
-    {
-        GotoConnectionStatus(ConnectionStatus.NONE);
-        DestroyHost();
-        MetricNode.Uninit("ENet.ConnectionShim(Client)(Uninit)");
-        ConnectionStats.Uninit();
-    }
-
-    private void PumpStartConnecting()
-    {
-        if (!mWantToStartConnecting || !IsOKToConnect())
-            return;
-
-        mWantToStartConnecting = false;
-        SharedConnectionSettings.ClientMaxReceiveMessageSize = Math.Clamp(
-            SharedConnectionSettings.ClientMaxReceiveMessageSize,
-            0,
-            MAX_RECEIVE_MESSAGE_SIZE_SANITY_CHECK
-        );
-        try
+        internal ConnectionShim(NetBattleControllerENet controller, ClientShim clientShim, string connectionName)
         {
-            mENetHost ??= ENetHost.CreateClient();
-            mENetPeer = mENetHost.Connect(mController.Host, mController.Port, CHANNEL_COUNT);
-            SetPeerTimeout(ENET_CONNECTING_TIMEOUT_MS);
-        }
-        catch (IOException exception)
-        {
-            // The attempt then times out like one that is not answered, which gives a TCP fallback its chance.
-            Log.LogException("PumpStartConnecting: Unable to use ENet", exception);
-        }
-        GotoConnectionStatus(ConnectionStatus.CONNECTING);
-    }
-
-    private bool IsOKToConnect() =>
-        !ClientConnectionSettings.UseReconnectBackoffSystem
-        || VyxNet.Globals.gReconnectBackoffSystem.IsOKToConnect(
-            ClientConnectionSettings.ReconnectBackoffSystemProfileName,
-            ClientConnectionSettings.ReconnectBackoffSystemInstanceKey
-        );
-
-    private void SetPeerTimeout(uint timeoutInMS) => mENetPeer?.SetTimeout(timeoutInMS, minimumInMS: 0, timeoutInMS);
-
-    private void PumpPings()
-    {
-        ISharedConnectionSettings settings = SharedConnectionSettings;
-        if (!settings.ClientAutoPingEnabled || !IsConnected)
-            return;
-        long lastPing = Battle.TimestampLastSendPing;
-        if (lastPing == 0 || Now - lastPing >= settings.ClientAutoPingInMS)
-            Ping(
-                settings.ClientAutoPingFailureWarningInMS,
-                settings.ClientAutoPingRequestCargoSize,
-                settings.ClientAutoPingResponseCargoSize
+            (mController, Client, ConnectionName) = (controller, clientShim, connectionName);
+            MetricNode = VyxNet.Factory.CreateMetricNode(
+                $"ENet.ConnectionShim(Client) {connectionName}",
+                MetricNodeType.CLIENTCONNECTION,
+                enabled: false,
+                clientShim.MetricNode
             );
-    }
+        }
 
-    /// <summary>Drains what ENet has queued, then reads the socket once. Any handler may destroy the host.</summary>
-    private void PumpEvents()
-    {
-        while (mENetHost is not null && mENetHost.CheckEvents(out ENetEvent queued))
-            HandleEvent(queued);
-        if (mENetHost is not null && mENetHost.Service(out ENetEvent arrived))
-            HandleEvent(arrived);
-    }
+        public ConnectionStatus ConnectionStatus { get; private set; }
+        public bool IsConnecting => ConnectionStatus == ConnectionStatus.CONNECTING;
+        public bool IsConnected => ConnectionStatus == ConnectionStatus.CONNECTED;
 
-    private void HandleEvent(in ENetEvent enetEvent)
-    {
-        if (enetEvent.Type == ENetEventType.RECEIVE)
-            ProcessNetworkReceiveEvent(enetEvent.Payload);
-        else if (enetEvent.Type == ENetEventType.CONNECT)
-            HandleConnect(enetEvent.Peer.Id);
-        else if (enetEvent.Type == ENetEventType.DISCONNECT)
-            HandleLoss(DisconnectCode.CONNECTION_BROKEN, "EventType.Disconnect");
-    }
+        /// <summary>An ENet link has no handshake of its own, so it is valid as soon as it is connected.</summary>
+        public bool IsValidated => IsConnected;
+        public bool IsDisconnecting => false;
+        public uint ENetPeerId { get; private set; }
 
-    private void HandleConnect(uint peerId)
-    {
-        ConnectionStats.ResetDataValues();
-        ENetPeerId = peerId;
-        SetPeerTimeout(ENET_CONNECTED_TIMEOUT_MS);
-        LogConnected();
-        GotoConnectionStatus(ConnectionStatus.CONNECTED);
-        mController.Count(ConnectStatsCounter.CONNECT_SUCCESS_COUNTER);
-        mController.OnConnectedCallback();
-    }
+        /// <summary>The first reason given for ending the link.</summary>
+        public IDisconnectInfo? DisconnectInfo { get; set; }
 
-    private void HandleLoss(DisconnectCode code, string reason) =>
-        HandleDisconnect(DisconnectMode.NICE, VyxNet.Factory.CreateDisconnectInfo(Role.SERVER, code, reason, null));
+        private static LoggerInstance Log => NetBattleControllerENetLogger.Instance;
+        private static long Now => TimeUtil.GetRealTimeMS();
+        private BattleManager Battle => mController.App.BattleManager;
 
-    // ENet has one way to disconnect, so the modes of the library's connections are accepted and make no difference.
+        /// <summary>The connect begins in the first pump that the back-off allows.</summary>
+        public void StartConnecting()
+        {
+            Stop();
+            mWantToStartConnecting = true;
+        }
+
+        /// <summary>
+        /// An attempt under way is reported as failed, but runs on until it ends or the shim is disposed.
+        /// </summary>
+        public void Stop()
+        {
+            mWantToStartConnecting = false;
+            if (IsConnected)
+                HandleDisconnect(
+                    DisconnectMode.NICE,
+                    VyxNet.Factory.CreateDisconnectInfo(
+                        Role.CLIENT,
+                        DisconnectCode.STOPPING_SERVICE,
+                        "NetBattleConntrollerEnet.Stop",
+                        null
+                    )
+                );
+            else if (IsConnecting)
+                mController.HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH);
+        }
+
+        /// <summary>Every ENet disconnect is immediate, whatever the mode. An idle shim ignores it.</summary>
+        public void Disconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData)
+        {
+            if (IsConnected || IsConnecting)
+                HandleDisconnect(mode, code, reason, pageBodyData);
+        }
+
+        public void Disconnect(DisconnectCode code, string? reason, byte[]? pageBodyData) =>
+            Disconnect(DisconnectMode.IMMEDIATE, code, reason, pageBodyData);
+
+        public void Pump(bool forcePump)
+        {
+            if (mHasEnded)
+                return;
+            PumpStartConnecting();
+            PumpPings();
+            PumpEvents();
+
+            if (IsConnecting && mENetHost is null && Now - mTimestampConnecting >= ENET_CONNECTING_TIMEOUT_MS)
+                HandleLoss(DisconnectCode.CONNECTION_TIMEOUT, "EventType.Timeout");
+        }
+
+        /// <summary>Closes the socket without a word to the server or the controller.</summary>
+        public void Dispose()
+        {
+            GotoConnectionStatus(ConnectionStatus.NONE);
+            DestroyHost();
+            MetricNode.Uninit("ENet.ConnectionShim(Client)(Uninit)");
+            ConnectionStats.Uninit();
+        }
+
+        private void PumpStartConnecting()
+        {
+            if (!mWantToStartConnecting || !IsOKToConnect())
+                return;
+
+            mWantToStartConnecting = false;
+            SharedConnectionSettings.ClientMaxReceiveMessageSize = Math.Clamp(
+                SharedConnectionSettings.ClientMaxReceiveMessageSize,
+                0,
+                MAX_RECEIVE_MESSAGE_SIZE_SANITY_CHECK
+            );
+            try
+            {
+                mENetHost ??= ENetHost.CreateClient();
+                mENetPeer = mENetHost.Connect(mController.Host, mController.Port, CHANNEL_COUNT);
+                SetPeerTimeout(ENET_CONNECTING_TIMEOUT_MS);
+            }
+            catch (IOException exception)
+            {
+                // The attempt then times out like one that is not answered, which gives a TCP fallback its chance.
+                Log.LogException("PumpStartConnecting: Unable to use ENet", exception);
+            }
+            GotoConnectionStatus(ConnectionStatus.CONNECTING);
+        }
+
+        private bool IsOKToConnect() =>
+            !ClientConnectionSettings.UseReconnectBackoffSystem
+            || VyxNet.Globals.gReconnectBackoffSystem.IsOKToConnect(
+                ClientConnectionSettings.ReconnectBackoffSystemProfileName,
+                ClientConnectionSettings.ReconnectBackoffSystemInstanceKey
+            );
+
+        private void SetPeerTimeout(uint timeoutInMS) =>
+            mENetPeer?.SetTimeout(timeoutInMS, minimumInMS: 0, timeoutInMS);
+
+        private void PumpPings()
+        {
+            ISharedConnectionSettings settings = SharedConnectionSettings;
+            if (!settings.ClientAutoPingEnabled || !IsConnected)
+                return;
+            long lastPing = Battle.TimestampLastSendPing;
+            if (lastPing == 0 || Now - lastPing >= settings.ClientAutoPingInMS)
+                Ping(
+                    settings.ClientAutoPingFailureWarningInMS,
+                    settings.ClientAutoPingRequestCargoSize,
+                    settings.ClientAutoPingResponseCargoSize
+                );
+        }
+
+        /// <summary>Drains what ENet has queued, then reads the socket once. Any handler may destroy the host.</summary>
+        private void PumpEvents()
+        {
+            while (mENetHost is not null && mENetHost.CheckEvents(out ENetEvent queued))
+                HandleEvent(queued);
+            if (mENetHost is not null && mENetHost.Service(out ENetEvent arrived))
+                HandleEvent(arrived);
+        }
+
+        private void HandleEvent(in ENetEvent enetEvent)
+        {
+            if (enetEvent.Type == ENetEventType.RECEIVE)
+                ProcessNetworkReceiveEvent(enetEvent.Payload);
+            else if (enetEvent.Type == ENetEventType.CONNECT)
+                HandleConnect(enetEvent.Peer.Id);
+            else if (enetEvent.Type == ENetEventType.DISCONNECT)
+                HandleLoss(DisconnectCode.CONNECTION_BROKEN, "EventType.Disconnect");
+        }
+
+        private void HandleConnect(uint peerId)
+        {
+            ConnectionStats.ResetDataValues();
+            ENetPeerId = peerId;
+            SetPeerTimeout(ENET_CONNECTED_TIMEOUT_MS);
+            LogConnected();
+            GotoConnectionStatus(ConnectionStatus.CONNECTED);
+            mController.Count(ConnectStatsCounter.CONNECT_SUCCESS_COUNTER);
+            mController.OnConnectedCallback();
+        }
+
+        private void HandleLoss(DisconnectCode code, string reason) =>
+            HandleDisconnect(DisconnectMode.NICE, VyxNet.Factory.CreateDisconnectInfo(Role.SERVER, code, reason, null));
+
+        // ENet has one way to disconnect, so the modes of the library's connections are accepted and make no difference.
 #pragma warning disable IDE0060
 
-    /// <summary>Ends the link for the given reason, even on an idle shim, which then only keeps the reason.</summary>
-    public void HandleDisconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData) =>
-        HandleDisconnect(
-            DisconnectMode.NICE,
-            VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, code, reason, pageBodyData)
-        );
+        /// <summary>Ends the link for the given reason, even on an idle shim, which then only keeps the reason.</summary>
+        public void HandleDisconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData) =>
+            HandleDisconnect(
+                DisconnectMode.NICE,
+                VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, code, reason, pageBodyData)
+            );
 
-    /// <summary>
-    /// Every end of a link, or of an attempt, comes through here. The first reason is kept; a link that was neither
-    /// connecting nor connected is only torn down, without a log line or a report.
-    /// </summary>
-    public void HandleDisconnect(DisconnectMode mode, IDisconnectInfo? info)
-    {
-        var (wasConnecting, wasConnected) = (IsConnecting, IsConnected);
-        if (wasConnected)
-            mController.Count(ConnectStatsCounter.DISCONNECT_COUNTER);
-        else if (wasConnecting)
-            mController.Count(ConnectStatsCounter.CONNECT_FAILURE_COUNTER);
-        DisconnectInfo ??=
-            info ?? VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, DisconnectCode.UNSPECIFIED, "???", null);
+        /// <summary>
+        /// Every end of a link, or of an attempt, comes through here. The first reason is kept; a link that was neither
+        /// connecting nor connected is only torn down, without a log line or a report.
+        /// </summary>
+        public void HandleDisconnect(DisconnectMode mode, IDisconnectInfo? info)
+        {
+            var (wasConnecting, wasConnected) = (IsConnecting, IsConnected);
+            if (wasConnected)
+                mController.Count(ConnectStatsCounter.DISCONNECT_COUNTER);
+            else if (wasConnecting)
+                mController.Count(ConnectStatsCounter.CONNECT_FAILURE_COUNTER);
+            DisconnectInfo ??=
+                info ?? VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, DisconnectCode.UNSPECIFIED, "???", null);
 
-        if (wasConnected)
-            LogDisconnected(info);
-        else if (wasConnecting)
-            LogConnectFailure(info);
-        if (wasConnected || wasConnecting)
-            GotoConnectionStatus(ConnectionStatus.NOT_CONNECTED);
-        try
-        {
-            mENetPeer?.DisconnectNow((uint)DisconnectInfo.DisconnectCode);
-        }
-        catch (Exception exception)
-        {
-            Log.LogException("HandleDisconnect exception1", exception, RoleOf(info), CodeOf(info), ReasonOf(info));
-        }
-        try
-        {
-            DestroyHost();
-        }
-        catch (Exception exception)
-        {
-            Log.LogException("HandleDisconnect exception2", exception, RoleOf(info), CodeOf(info), ReasonOf(info));
-        }
+            if (wasConnected)
+                LogDisconnected(info);
+            else if (wasConnecting)
+                LogConnectFailure(info);
+            if (wasConnected || wasConnecting)
+                GotoConnectionStatus(ConnectionStatus.NOT_CONNECTED);
+            try
+            {
+                mENetPeer?.DisconnectNow((uint)DisconnectInfo.DisconnectCode);
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("HandleDisconnect exception1", exception, RoleOf(info), CodeOf(info), ReasonOf(info));
+            }
+            try
+            {
+                DestroyHost();
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("HandleDisconnect exception2", exception, RoleOf(info), CodeOf(info), ReasonOf(info));
+            }
 
-        if (wasConnected)
-            mController.OnDisconnectedCallback(this);
-        else if (wasConnecting)
-            mController.OnConnectFailureCallback(ConnectingFailureType.TIMEOUT);
-    }
+            if (wasConnected)
+                mController.OnDisconnectedCallback(this);
+            else if (wasConnecting)
+                mController.OnConnectFailureCallback(ConnectingFailureType.TIMEOUT);
+        }
 
 #pragma warning restore IDE0060
 
-    private void DestroyHost()
-    {
-        mENetHost?.Flush();
-        mENetHost?.Dispose();
-        (mENetHost, mENetPeer, mHasEnded) = (null, null, true);
-    }
-
-    private void GotoConnectionStatus(ConnectionStatus status)
-    {
-        if (status == ConnectionStatus)
-            return;
-
-        long now = Now;
-        if (IsConnected)
-            (DisconnectConnectionDurationInMS, mTimestampConnected) = ((int)(now - mTimestampConnected), 0);
-        ConnectionStatus = status;
-        if (IsConnecting)
-            mTimestampConnecting = now;
-        else if (IsConnected)
+        private void DestroyHost()
         {
-            mTimestampConnected = mTimestampValidated = now;
-            AddPingEvent(PingInfoType.CONNECTION_CONNECTED, now, BattleManager.NO_PING_VALUE);
-            AddPingEvent(PingInfoType.CONNECTION_VALIDATED, now, BattleManager.NO_PING_VALUE);
+            mENetHost?.Flush();
+            mENetHost?.Dispose();
+            (mENetHost, mENetPeer, mHasEnded) = (null, null, true);
+        }
+
+        private void GotoConnectionStatus(ConnectionStatus status)
+        {
+            if (status == ConnectionStatus)
+                return;
+
+            long now = Now;
+            if (IsConnected)
+                (DisconnectConnectionDurationInMS, mTimestampConnected) = ((int)(now - mTimestampConnected), 0);
+            ConnectionStatus = status;
+            if (IsConnecting)
+                mTimestampConnecting = now;
+            else if (IsConnected)
+            {
+                mTimestampConnected = mTimestampValidated = now;
+                AddPingEvent(PingInfoType.CONNECTION_CONNECTED, now, BattleManager.NO_PING_VALUE);
+                AddPingEvent(PingInfoType.CONNECTION_VALIDATED, now, BattleManager.NO_PING_VALUE);
+            }
         }
     }
 }

@@ -214,6 +214,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         connectionSettings.OnClientConnectionDestroyed = OnClientConnectionDestroyedHandler;
 
         mClientShim = new(
+            App,
             this,
             protocolSettings,
             VyxNet.Factory.CreateClientSettings(),

@@ -16,7 +16,7 @@ public sealed partial class EngineClientHomeHooks
         int chestId,
         int trophyRoadSegmentIdx = -1,
         bool useMysteryChestOpeningWin = false,
-        Action? onComplete = null
+        Action? OnComplete = null
     )
     {
         if (useMysteryChestOpeningWin)
@@ -30,7 +30,7 @@ public sealed partial class EngineClientHomeHooks
             {
                 IntData = chestId,
                 IntData2 = trophyRoadSegmentIdx,
-                OnComplete = onComplete,
+                OnComplete = OnComplete,
             }
         );
     }
@@ -38,7 +38,7 @@ public sealed partial class EngineClientHomeHooks
     public override void OnHomeStartOpenWildcards(WildCard wildcard) =>
         Windows.SendCommandImmediate(HOME_WILD_CARD_OPENING_WIN_SHOW, new() { WildCards = [wildcard] });
 
-    public override void OnHomeShowChestItems(Chest? chest, ClientRewardItem[] rewardItems, Action? onComplete)
+    public override void OnHomeShowChestItems(Chest? chest, ClientRewardItem[] rewardItems, Action? OnComplete)
     {
         var list = new ClientRewardItemList();
         list.List.AddRange(rewardItems);
@@ -49,13 +49,13 @@ public sealed partial class EngineClientHomeHooks
                 Chest = chest,
                 RewardItems = rewardItems,
                 RewardItemList = list,
-                OnComplete = onComplete,
+                OnComplete = OnComplete,
             }
         );
     }
 
     public override void OnHomeShowChestItems(Chest chest, ClientRewardItem[] rewardItems) =>
-        OnHomeShowChestItems(chest, rewardItems, onComplete: null);
+        OnHomeShowChestItems(chest, rewardItems, OnComplete: null);
 
     public override void OnHomeShowChestItems(Chest chest, ClientRewardItemList rewardItems) =>
         Windows.SendCommand(
