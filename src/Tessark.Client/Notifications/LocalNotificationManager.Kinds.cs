@@ -15,6 +15,23 @@ public sealed partial class LocalNotificationManager
             reminder.FireIn((repeat + 1) * reminder.Delay);
     }
 
+    /// <summary>
+    /// Reminds of achievement rewards waiting to be claimed. No configured kind leads here: a caller that wants the
+    /// reminder hands over the entry to take its delay, text and name from.
+    /// </summary>
+    internal void ScheduleNotificationsForAchievenmentRewardsAvailable(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        NotificationQueue queue
+    )
+    {
+        if (Home.HomeRules is not { } rules)
+            return;
+
+        var reminder = new Reminder(config, new(deviceNowUtcSeconds, 0, 0, 0), rules, queue, mApp.LocalizationManager);
+        reminder.FireAfterDelayIf(Home.AchievementsManager.GetAchievementAlertCount() >= 1);
+    }
+
     private Action<Reminder>? SchedulerOf(LocalNotificationType kind) =>
         kind switch
         {

@@ -209,6 +209,33 @@ public sealed class LocalNotificationTests : ClientTest
         Assert.Contains($" endTime {device + untilRefresh + 30}In LocalTime", report);
     }
 
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(4, 0)]
+    public void AnAchievementRewardIsAnnouncedAfterTheDelayOnlyWhileOneCanBeClaimed(int amount, int expected)
+    {
+        Content.Config.Achievements =
+        [
+            new() { AchievementIndex = 1, AchievementDetails = [new() { RequiredAmount = 5 }] },
+        ];
+        LocalNotificationConfig entry = KeepOnly(LAPSED_PLAYER)[0];
+        entry.LocalNotification.SecondsToTriggerAfterUserLogsOff = 40;
+        StartAtHome();
+        Home.AchievementsManager.SetAchievements([new() { AchievementId = 1, CurrentAchievementAmount = amount }]);
+        (
+            Home.HomeRules!.LocalNotificationConfig.LocalNotifcationDontDisturbStartHour,
+            Home.HomeRules.LocalNotificationConfig.LocalNotifcationDontDisturbEndHour
+        ) = (23, 0);
+        var queue = new NotificationQueue(Home.HomeRules!.LocalNotificationConfig);
+        long device = 20_000 * 86400L + 12 * HOUR;
+
+        App.LocalNotificationManager!.ScheduleNotificationsForAchievenmentRewardsAvailable(entry, device, queue);
+
+        List<LocalNotification> queued = queue.FilterNotifications();
+        Assert.Equal(expected, queued.Count);
+        Assert.All(queued, notification => Assert.Equal(device + 40, notification.NotificationUtcTimeSecs));
+    }
+
     private LocalNotificationConfig[] KeepOnly(params LocalNotificationType[] kinds) =>
         Content.Config.LocalNotifications = Array.FindAll(
             Content.Config.LocalNotifications,

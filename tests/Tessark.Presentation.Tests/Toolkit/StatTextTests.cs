@@ -74,6 +74,10 @@ public sealed class StatTextTests : IsolatedTest
 
     [Theory]
     [InlineData(0, "")]
+    [InlineData(-3, "")]
+    [InlineData(3, "III")]
+    [InlineData(4, "IV")]
+    [InlineData(9, "IX")]
     [InlineData(14, "XIV")]
     [InlineData(3994, "MMMCMXCIV")]
     public void RomanNumeralsSubtractWhereTheyShould(int value, string numeral) =>

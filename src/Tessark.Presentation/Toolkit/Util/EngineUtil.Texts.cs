@@ -9,12 +9,15 @@ public static partial class EngineUtil
 
     private const int MAX_BADGE_NUMBER = 9;
 
-    // csharpier-ignore
-    private static readonly (int Value, string Letters)[] gRomanNumerals =
-    [
-        (1000, "M"), (900, "CM"), (500, "D"), (400, "CD"), (100, "C"), (90, "XC"), (50, "L"), (40, "XL"),
-        (10, "X"), (9, "IX"), (5, "V"), (4, "IV"), (1, "I"),
-    ];
+    public static IReadOnlyList<int> ROMAN_NUMERAL_VALUES { get; } =
+    [1, 4, 5, 9, 10, 40, 50, 90, 100, 400, 500, 900, 1000];
+
+    public static IReadOnlyList<string> ROMAN_NUMERAL_STRINGS { get; } =
+    ["I", "IV", "V", "IX", "X", "XL", "L", "XC", "C", "CD", "D", "CM", "M"];
+
+    // Values below 5 need only the two smallest numerals.
+    private const int ROMAN_SMALL_START_INDEX = 1;
+    private const int ROMAN_SMALL_LIMIT = 5;
 
     public static string GetCostString(LocalizationManager texts, int cost, string emojiName) =>
         cost < 1
@@ -123,14 +126,23 @@ public static partial class EngineUtil
     public static string GetSingleWildCardRarityString(CardRarity rarity, App app) =>
         RarityText(app, rarity, RARITY_WILD_CARD_NO_AMOUNT_SINGULAR_START);
 
-    /// <summary>Empty for a value below 1.</summary>
+    /// <summary>Empty for a value below 1; thousands repeat "M".</summary>
     public static string ConvertToRomanNumerals(int value)
     {
         var numeral = new StringBuilder();
-        foreach ((int step, string letters) in gRomanNumerals)
+        if (value < 1)
+            return "";
+
+        int index = value < ROMAN_SMALL_LIMIT ? ROMAN_SMALL_START_INDEX : ROMAN_NUMERAL_VALUES.Count - 1;
+        while (index >= 0)
         {
-            for (; value >= step; value -= step)
-                numeral.Append(letters);
+            if (value >= ROMAN_NUMERAL_VALUES[index])
+            {
+                numeral.Append(ROMAN_NUMERAL_STRINGS[index]);
+                value -= ROMAN_NUMERAL_VALUES[index];
+            }
+            else
+                index--;
         }
         return numeral.ToString();
     }
