@@ -16,6 +16,7 @@ public sealed partial class Entity
     /// <summary>One frame of the view; times in seconds.</summary>
     internal void FrameTick(float frameTime, float now)
     {
+        using var tick = new EngineProfileScope("Entity.Tick");
         if (mQueueDeployTimer && Battle.GetLastProcessedFrame() >= 1)
         {
             mQueueDeployTimer = false;
@@ -23,9 +24,13 @@ public sealed partial class Entity
         }
         AdvanceDeployTimer(frameTime);
         if (mSimPosition != mNextSimPosition && mCurTravelTime < mTotalTravelTime)
+        {
+            using var traveling = new EngineProfileScope("Entity.Traveling");
             Travel(frameTime, now);
+        }
         if (AnimView is not null && SpriteContainer is { IsActive: true })
         {
+            using var animView = new EngineProfileScope("Entity.Tick.AnimView");
             CheckForStaleAnimationDirection();
             AnimView.Update();
         }
