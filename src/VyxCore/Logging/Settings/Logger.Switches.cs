@@ -67,7 +67,8 @@ public static partial class Logger
     public static void SetFileLoggerDirectoryPrefix(string? fileLoggerDirectoryPrefix) =>
         FileLoggerDirectoryPrefix = fileLoggerDirectoryPrefix ?? "";
 
-    public static void SetFileLoggerFilename(string? fileLoggerFilename) => FileLoggerFilename = fileLoggerFilename ?? "";
+    public static void SetFileLoggerFilename(string? fileLoggerFilename) =>
+        FileLoggerFilename = fileLoggerFilename ?? "";
 
     public static void SetFileLoggerErrorFilename(string? fileLoggerErrorFilename) =>
         FileLoggerErrorFilename = fileLoggerErrorFilename ?? "";
@@ -75,7 +76,8 @@ public static partial class Logger
     public static void SetFileLoggerUseClientSideFormat(bool useClientSideFormat) =>
         FileLoggerUseClientSideFormat = useClientSideFormat;
 
-    public static void SetFileLoggerIncludeStack(bool fileLoggerIncludeStack) => FileLoggerIncludeStack = fileLoggerIncludeStack;
+    public static void SetFileLoggerIncludeStack(bool fileLoggerIncludeStack) =>
+        FileLoggerIncludeStack = fileLoggerIncludeStack;
 
     /// <summary>
     /// Restores the levels, categories and switches, and makes unknown categories start disabled. The mode, the
