@@ -34,11 +34,29 @@ public static partial class Assets
         engine3d,
     }
 
+    /// <summary>Reports each finished download as traffic, as its time and size, and as a funnel step.</summary>
+#pragma warning disable IDE1006 // the name its callers know it by
+    public static readonly BundleDownloader.StatsCallback BUNDLE_DOWNLOAD_STATS_CALLBACK = BundlePipeline.ReportAs(
+        "BundleDownload",
+        "bundle.download",
+        "AssetDownloadComplete"
+    );
+#pragma warning restore IDE1006
+
     /// <summary>Lets a test choose the free space, in bytes.</summary>
     internal static long? FreeSpaceOverride { get; set; }
 
-    /// <summary>Unpacks the packaged bundles and starts the bundle manager, unless that has been done.</summary>
-    public static void Initialize(IEnumerable<BundleConfig> bundleConfigs, BundleFailedCallback? bundleFailedCallback)
+    /// <summary>
+    /// Unpacks the packaged bundles and starts the bundle manager, unless that has been done. Local art changes
+    /// nothing here: every build loads its art from the bundles and the built-in assets alike.
+    /// </summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
+    public static void Initialize(
+        bool useLocalArt,
+        IEnumerable<BundleConfig> bundleConfigs,
+        BundleFailedCallback? bundleFailedCallback
+    )
+#pragma warning restore IDE0060
     {
         if (gManager is not null)
             return;
@@ -47,7 +65,7 @@ public static partial class Assets
         BundleDownloader downloader = BundlePipeline.CreateDownloader(
             DOWNLOAD_FOLDER,
             hosts: null,
-            BundlePipeline.ReportAs("BundleDownload", "bundle.download", "AssetDownloadComplete")
+            BUNDLE_DOWNLOAD_STATS_CALLBACK
         );
         downloader.RegisterBundleSystem(
             nameof(BundleFormat.engine3d),
@@ -111,7 +129,13 @@ public static partial class Assets
         return (FreeSpaceOverride ?? new DriveInfo(folder).AvailableFreeSpace) / MEBIBYTE * MEBIBYTE;
     }
 
-    public static bool HasEnoughSpaceForPackagedBundlesSync(out float extraNeededMB)
+    /// <summary>The list is not consulted: the packaged bundles' own index says what is still to be copied.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
+    public static bool HasEnoughSpaceForPackagedBundlesSync(
+        IEnumerable<BundleConfig> bundleConfigs,
+        out float extraNeededMB
+    )
+#pragma warning restore IDE0060
     {
         long needed = PackagedBundles.GetINSTALLBundlesSizeBytesNeededTobeCopied(PACKAGED_INDEX);
         extraNeededMB = (needed - GetAvailableSpaceBytes()) / 1e6f;

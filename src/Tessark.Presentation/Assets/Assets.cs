@@ -85,11 +85,19 @@ public static partial class Assets
 
     public static void EndLifespan(Purpose purpose) => OwnerFor(purpose)?.IsAlive = false;
 
-    /// <summary>Unloads the bundles whose lifespans have all ended, and tells whether there were any.</summary>
+    /// <summary>
+    /// Unloads the bundles whose lifespans have all ended, and tells whether there were any; when there were, the
+    /// engine lets go of what nothing uses any more.
+    /// </summary>
     public static bool Cleanup()
     {
+        if (gManager is null)
+            return false;
         gCachedLoadedObjects.Clear();
-        return gManager?.CleanupAssets() ?? false;
+        if (!gManager.CleanupAssets())
+            return false;
+        Scenes.UnloadUnusedAssets();
+        return true;
     }
 
     public static void UnloadAll() => gManager?.UnloadAll();

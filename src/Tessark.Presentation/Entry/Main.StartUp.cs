@@ -124,7 +124,7 @@ public sealed partial class Main
 
     private void StartAssets(List<BundleConfig> bootstrap)
     {
-        if (!Assets.HasEnoughSpaceForPackagedBundlesSync(out _))
+        if (!Assets.HasEnoughSpaceForPackagedBundlesSync(bootstrap, out _))
         {
             ReportLoadStage("OOS", "FA");
             NativeShowAlertDialogue.ShowNativeDialogue(
@@ -135,7 +135,7 @@ public sealed partial class Main
         }
 
         Analytics.LoadFunnel("S", "FA");
-        Assets.Initialize(bootstrap, OnAssetBundlesFailed);
+        Assets.Initialize(useLocalArt: false, bootstrap, OnAssetBundlesFailed);
         ReportLoadStage("D", "FA");
     }
 

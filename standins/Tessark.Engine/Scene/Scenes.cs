@@ -52,6 +52,9 @@ public static class Scenes
         gChanges.Enqueue((scene, () => Remove(scene)));
     }
 
+    /// <summary>Lets go, a few frames later, of the pictures that no loaded scene draws any more. It does not wait.</summary>
+    public static void UnloadUnusedAssets() => RasterCache.OnSceneUnloaded();
+
     /// <summary>The earliest loaded scene of that name.</summary>
     public static Scene? Find(string name) => LoadedList.Find(scene => scene.Name == name);
 

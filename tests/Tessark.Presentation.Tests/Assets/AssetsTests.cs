@@ -276,7 +276,7 @@ public sealed class AssetsTests : HostedTest
 
     private static void Start(BundleConfig[] configs, Assets.BundleFailedCallback? onFailure = null)
     {
-        Assets.Initialize(configs, onFailure);
+        Assets.Initialize(false, configs, onFailure);
         Assets.BeginLifespan(Assets.Purpose.GENERAL);
     }
 

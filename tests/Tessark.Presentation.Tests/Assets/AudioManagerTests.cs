@@ -23,7 +23,7 @@ public sealed class AudioManagerTests : IdleMainTest
             RegisterSound(music.MusicFilePath, seconds: 10);
 
         SceneObjectPool.Init();
-        Assets.Initialize(Packaging.Package(["Sfx"]), null);
+        Assets.Initialize(false, Packaging.Package(["Sfx"]), null);
         Assets.BeginLifespan(Assets.Purpose.GENERAL);
         Audio.Init();
         Audio.PlayLoadingMusic(App, Configs.gMusicConfigs[MusicEvent.MAIN_MENU].MusicFilePath);

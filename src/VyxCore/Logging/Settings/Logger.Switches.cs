@@ -46,32 +46,38 @@ public static partial class Logger
 
     public static void SetConsoleWritesUseMessageWithArgs(bool enabled) => ConsoleWritesUseMessageWithArgs = enabled;
 
-    public static void SetSecondaryProcessingPaused(bool paused) => SecondaryProcessingPaused = paused;
+    public static void SetSecondaryProcessingPaused(bool secondaryProcessingPaused) =>
+        SecondaryProcessingPaused = secondaryProcessingPaused;
 
     public static void PauseSecondaryProcessing() => SetSecondaryProcessingPaused(true);
 
     public static void UnpauseSecondaryProcessing() => SetSecondaryProcessingPaused(false);
 
-    public static void SetRestrictPumpToMainThread(bool restrict = true) => RestrictPumpToMainThread = restrict;
+    public static void SetRestrictPumpToMainThread(bool restrictPumpToMainThread = true) =>
+        RestrictPumpToMainThread = restrictPumpToMainThread;
 
     public static void ClearRestrictPumpToMainThread() => SetRestrictPumpToMainThread(false);
 
     public static void SetMemoryLoggerEnabled(bool enabled) => MemoryLoggerManager.Enabled = enabled;
 
-    public static void SetMemoryLoggerLimit(int limit) => MemoryLoggerManager.MaxCount = limit;
+    public static void SetMemoryLoggerLimit(int memoryLoggerLimit) => MemoryLoggerManager.MaxCount = memoryLoggerLimit;
 
     public static void SetFileLoggerEnabled(bool enabled) => FileLoggerEnabled = enabled;
 
-    public static void SetFileLoggerDirectoryPrefix(string? prefix) => FileLoggerDirectoryPrefix = prefix ?? "";
+    public static void SetFileLoggerDirectoryPrefix(string? fileLoggerDirectoryPrefix) =>
+        FileLoggerDirectoryPrefix = fileLoggerDirectoryPrefix ?? "";
 
-    public static void SetFileLoggerFilename(string? filename) => FileLoggerFilename = filename ?? "";
+    public static void SetFileLoggerFilename(string? fileLoggerFilename) =>
+        FileLoggerFilename = fileLoggerFilename ?? "";
 
-    public static void SetFileLoggerErrorFilename(string? filename) => FileLoggerErrorFilename = filename ?? "";
+    public static void SetFileLoggerErrorFilename(string? fileLoggerErrorFilename) =>
+        FileLoggerErrorFilename = fileLoggerErrorFilename ?? "";
 
     public static void SetFileLoggerUseClientSideFormat(bool useClientSideFormat) =>
         FileLoggerUseClientSideFormat = useClientSideFormat;
 
-    public static void SetFileLoggerIncludeStack(bool includeStack) => FileLoggerIncludeStack = includeStack;
+    public static void SetFileLoggerIncludeStack(bool fileLoggerIncludeStack) =>
+        FileLoggerIncludeStack = fileLoggerIncludeStack;
 
     /// <summary>
     /// Restores the levels, categories and switches, and makes unknown categories start disabled. The mode, the

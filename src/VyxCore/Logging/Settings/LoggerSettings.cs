@@ -41,16 +41,16 @@ public sealed partial class LoggerSettings
         Add(new(SET_ENGINE_STACK_TRACE_LOG_TYPE) { LogType = logType, EngineStackTraceLogType = stackTraceLogType });
 
     public LoggerSettings InitAllCatTypes(
-        string? enabledUberString,
-        string? disabledUberString,
-        bool unknownStartOutEnabled
+        string? catTypesEnabledUberString,
+        string? catTypesDisabledUberString,
+        bool unknownCatTypesStartOutEnabledValue
     ) =>
         Add(
             new(INIT_ALL_CAT_TYPES)
             {
-                StringValue1 = enabledUberString,
-                StringValue2 = disabledUberString,
-                BoolValue = unknownStartOutEnabled,
+                StringValue1 = catTypesEnabledUberString,
+                StringValue2 = catTypesDisabledUberString,
+                BoolValue = unknownCatTypesStartOutEnabledValue,
             }
         );
 
@@ -114,7 +114,8 @@ public sealed partial class LoggerSettings
 
     public LoggerSettings DisableMemoryLogger() => SetMemoryLoggerEnabled(false);
 
-    public LoggerSettings SetMemoryLoggerLimit(int limit) => Add(new(SET_MEMORY_LOGGER_LIMIT) { IntValue = limit });
+    public LoggerSettings SetMemoryLoggerLimit(int memoryLoggerLimit) =>
+        Add(new(SET_MEMORY_LOGGER_LIMIT) { IntValue = memoryLoggerLimit });
 
     public LoggerSettings SetFileLoggerEnabled(bool enabled) =>
         Add(new(SET_FILE_LOGGER_ENABLED) { BoolValue = enabled });

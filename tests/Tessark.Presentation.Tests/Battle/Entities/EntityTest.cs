@@ -17,7 +17,7 @@ public abstract class EntityTest : MapTest
         BuiltInAssets.Register(EntityManager.M_DEATH_OVERLAY, DeathOverlay);
         BuiltInAssets.Register(DeployPreviewManager.DEPLOY_OVERLAY_PREFAB_PATH, DeployOverlay);
         // Art outside any bundle is built in and counts as loaded.
-        Assets.Initialize(Packaging.Package(["Bundled"]), null);
+        Assets.Initialize(false, Packaging.Package(["Bundled"]), null);
         Assets.BeginLifespan(Assets.Purpose.GENERAL);
         Configs.gConstants.CompoundedCardLevelStatModifiers = [1];
         EngineBattleUtil.GenerateByteAngleLookupTable();
