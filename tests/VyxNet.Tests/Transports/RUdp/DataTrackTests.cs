@@ -284,7 +284,13 @@ public sealed class DataTrackTests : IsolatedTest
         out DataPacketProcessCode code
     ) =>
         track.StoreMessageDataPacketBody(
-            new(PacketType.NONE, 0, packetNumber, 0, [.. messages.Select(m => RUdpRig.Piece(new byte[m.Size], m.Flags))]),
+            new(
+                PacketType.NONE,
+                0,
+                packetNumber,
+                0,
+                [.. messages.Select(m => RUdpRig.Piece(new byte[m.Size], m.Flags))]
+            ),
             out code,
             out string reason
         )

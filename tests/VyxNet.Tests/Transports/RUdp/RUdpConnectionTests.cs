@@ -175,7 +175,9 @@ public sealed class RUdpConnectionTests : IsolatedTest
         byte[] packet =
             type == SERVER_SESSION_DESC_PACKET
                 ? rig.Sent.First(sent => sent.Type == type).Bytes
-                : RUdpRig.Pack(new MessageData(type, rig.Client.ClientCommunicationKey, 1, 0, [RUdpRig.Piece(new byte[] { 1 })]));
+                : RUdpRig.Pack(
+                    new MessageData(type, rig.Client.ClientCommunicationKey, 1, 0, [RUdpRig.Piece(new byte[] { 1 })])
+                );
 
         rig.Inject(Role.CLIENT, packet);
         rig.Settle();

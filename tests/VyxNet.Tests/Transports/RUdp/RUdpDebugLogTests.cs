@@ -258,7 +258,10 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     {
         Assert.Equal("[3,5,9]", RUdpUtil.GetDebugPacketNumberListString([3, 5, 9]));
         Assert.Equal("[]", RUdpUtil.GetDebugPacketNumberListString(null));
-        Assert.Equal("[2,0]", RUdpUtil.GetDebugMessageListString([RUdpRig.Piece(new byte[2]), RUdpRig.Piece(Array.Empty<byte>())]));
+        Assert.Equal(
+            "[2,0]",
+            RUdpUtil.GetDebugMessageListString([RUdpRig.Piece(new byte[2]), RUdpRig.Piece(Array.Empty<byte>())])
+        );
     }
 
     /// <summary>A dump shows the session's keys, so verbose logging alone must not write one.</summary>
