@@ -11,7 +11,10 @@ public class ProfilerSettingsTests : IsolatedTest
             [ProfilerCategory.MESSAGE_PASSING],
             Enum.GetValues<ProfilerCategory>().Where(ProfilerSettings.IsCategoryEnabled)
         );
-        Assert.Throws<ArgumentException>(() => ProfilerSettings.IsCategoryEnabled((ProfilerCategory)8));
+        Assert.Equal(
+            "Missing flag to control profile category",
+            Assert.Throws<ArgumentException>(() => ProfilerSettings.IsCategoryEnabled((ProfilerCategory)8)).Message
+        );
     }
 
     [Fact]

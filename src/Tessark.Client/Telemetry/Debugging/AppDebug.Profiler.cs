@@ -75,12 +75,12 @@ public sealed partial class AppDebug
 
     public static string ProfilerGetThreadIdHandler() => VyxCore.Util.IsMainThread ? "M" : "O";
 
-    // The engine keeps no samples of its own here.
+    // The engine keeps no samples of its own here: a sample only asks which thread it is on, as a recording one would.
 #pragma warning disable IDE0060
-    public static void ProfilerBeginEngineSampleHandler(string sampleName) { }
+    public static void ProfilerBeginEngineSampleHandler(string sampleName) => _ = VyxCore.Util.IsMainThread;
 #pragma warning restore IDE0060
 
-    public static void ProfilerEndEngineSampleHandler() { }
+    public static void ProfilerEndEngineSampleHandler() => _ = VyxCore.Util.IsMainThread;
 
     /// <summary>Battle reporting switches on every category that has a setting.</summary>
     public void UpdateProfilerParams()

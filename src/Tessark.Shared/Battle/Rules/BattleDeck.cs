@@ -6,8 +6,8 @@ public sealed class BattleDeck : ISyncable
     public int[] Cards;
     public int[] ActiveRunes;
     public int[] RuneLevels;
-    public int[] PremadeDeckPotions;
     public int[] Skins;
+    public int[] PremadeDeckPotions;
 
     public BattleDeck() { }
 

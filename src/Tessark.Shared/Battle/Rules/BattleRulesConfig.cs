@@ -6,46 +6,55 @@ public sealed class BattleRulesConfig : ISyncable
     public int RulesId;
     public ClientBattleRulesConfig ClientBattleRulesConfig;
     public bool HideFromBattleHistory;
+    public bool HideTrophiesAndGuildInfo;
     public Fix BattlePointsMultiplier;
     public int BuildingSlowTimeWaitMillis;
     public Fix BuildingSlowRatio;
     public Fix BuildingStartingHealthPercent;
+    public int StartingGold;
 
     /// <summary>Applies to build cards once the player's buildings have been destroyed.</summary>
     public Fix SurgeCostMultiplier;
+
     public Fix SurgeBuildTimeMultiplier;
-    public int StartingGold;
 
     /// <summary>Raises lower cards to the cap too.</summary>
     public bool LevelCardsToCap;
+
     public bool AllowRunes;
     public bool AllowGuardians;
+    public bool AllowSkins;
     public bool NoTerritory;
 
     /// <summary>0 for no cap.</summary>
     public int CardLevelCap;
+
     public int GameLengthSeconds;
     public int AllowConcedeAfterXSeconds;
 
     /// <summary>Above 1 in a deathmatch.</summary>
     public Fix RegulationIncomeModifier;
-    public Fix OvertimeJuiceModifier;
-    public Fix NumPlayersMinionKillJuiceMultiplier;
+
     public Fix RegulationCardCooldownModifier;
     public Fix RegulationJuiceIncomeModifier;
 
     /// <summary>0 for no overtime.</summary>
     public int OvertimeLengthSeconds;
+
     public Fix OvertimeIncomeModifier;
     public Fix OvertimeCardCooldownModifier;
+    public Fix OvertimeJuiceModifier;
+    public Fix NumPlayersMinionKillJuiceMultiplier;
+    public int StartingTechLevel;
 
     /// <summary>Indexed by tech level minus one.</summary>
     public TechLevelStats[] TechLevelStats;
-    public int StartingTechLevel;
+
     public bool IgnoreTechLevelDiscounts;
 
     /// <summary>Indexed by the number of buildings already built. The last entry repeats.</summary>
     public BuildTime[] BuildTimes;
+
     public BuilderBuilding[] BuilderBuildings;
     public int DeckSize;
     public int[] CardsInEveryDeck;
@@ -56,6 +65,7 @@ public sealed class BattleRulesConfig : ISyncable
 
     /// <summary>Set only in a draft battle.</summary>
     public DraftModeConfig? DraftModeConfig;
+
     public Fix BuildingTerritoryDamagePercentPerSecond;
     public int BuildCardEntityType;
     public int TechUpCardEntityType;
@@ -71,23 +81,24 @@ public sealed class BattleRulesConfig : ISyncable
 
     /// <summary>Replaces the standard intro when set.</summary>
     public string? CustomIntro;
+
     public int CustomIntroTimeMs;
 
     /// <summary>Replaces the standard outro when set.</summary>
     public string? CustomOutro;
+
     public int CustomOutroTimeMs;
 
     /// <summary>-1 for none.</summary>
     public int StatueEntityType;
-    public bool HideTrophiesAndGuildInfo;
+
     public bool DontShowEmoteButton;
     public bool HideBattleTimer;
-    public BattleRulesEntityInfo[] BattleRulesEntities;
     public bool ReplaceInactivePlayersWithAI;
     public bool DisconnectIdlePlayers;
     public int DisconnectIdlePlayersWarningSeconds;
     public int DisconnectIdlePlayersSeconds;
-    public bool AllowSkins;
+    public BattleRulesEntityInfo[] BattleRulesEntities;
 
     public void Sync(ISerializer serializer)
     {

@@ -19,8 +19,8 @@ public struct BuilderBuilding : ISyncable
 /// <summary>An entity that the rules place on any map.</summary>
 public struct BattleRulesEntityInfo : ISyncable
 {
-    public int TeamId;
     public int EntityType;
+    public int TeamId;
     public FixVec2 Position;
 
     public void Sync(ISerializer serializer)

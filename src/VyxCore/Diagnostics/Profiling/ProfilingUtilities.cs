@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace VyxCore;
 
 /// <summary>A reading of one of the engine's timers.</summary>
@@ -6,6 +8,9 @@ public readonly record struct ProfilingRecorder(bool IsValid, long ElapsedNanose
 /// <summary>Labels and readings for profiling. The markers ignore their names, so no label is ever built.</summary>
 public static class ProfilingUtilities
 {
+    /// <summary>Labels by function name and argument. Kept empty: this build builds no label to cache.</summary>
+    public static readonly ConcurrentDictionary<(string, string), string> gCachedProfilerStrings = new();
+
     public static float ElapsedSeconds(this ProfilingRecorder recorder) =>
         recorder.IsValid ? (float)(recorder.ElapsedNanoseconds * 1e-9) : 0;
 

@@ -84,10 +84,14 @@ public static partial class RUdpUtil
         return true;
     }
 
+    /// <summary>An end of neither role never loses what it sends.</summary>
     internal static bool ShouldLoseOutgoingPacket(Role role) =>
-        role == Role.SERVER
-            ? ShouldLosePacket(DebugServerSendPacketLossEnabled, DebugServerSendPacketLossPercent)
-            : ShouldLosePacket(DebugClientSendPacketLossEnabled, DebugClientSendPacketLossPercent);
+        role switch
+        {
+            Role.SERVER => ShouldLosePacket(DebugServerSendPacketLossEnabled, DebugServerSendPacketLossPercent),
+            Role.CLIENT => ShouldLosePacket(DebugClientSendPacketLossEnabled, DebugClientSendPacketLossPercent),
+            _ => false,
+        };
 
     internal static bool CorruptOutgoingPacket(VyxBuffer packet) =>
         DebugRandomlyCorruptOutgoingPacketDataEnabled

@@ -57,6 +57,20 @@ public sealed class RUdpKeysAndFaultsTests : IsolatedTest
         );
     }
 
+    [Theory]
+    [InlineData(true, false, Role.CLIENT, true)]
+    [InlineData(true, false, Role.SERVER, false)]
+    [InlineData(false, true, Role.SERVER, true)]
+    [InlineData(false, true, Role.CLIENT, false)]
+    [InlineData(true, true, Role.NONE, false)]
+    public void EachRoleLosesOnlyByItsOwnSwitch(bool clientLoss, bool serverLoss, Role role, bool isLost)
+    {
+        (RUdpUtil.DebugClientSendPacketLossEnabled, RUdpUtil.DebugClientSendPacketLossPercent) = (clientLoss, 100);
+        (RUdpUtil.DebugServerSendPacketLossEnabled, RUdpUtil.DebugServerSendPacketLossPercent) = (serverLoss, 100);
+
+        Assert.Equal(isLost, RUdpUtil.ShouldLoseOutgoingPacket(role));
+    }
+
     [Fact]
     public void CorruptionFlipsOneBitInsideTheRange()
     {

@@ -67,14 +67,33 @@ internal sealed partial class RUdpTransportConnection
             mPacketBuffer = null;
             LoseOutgoingPacket(ipEndPointTo, packetType, packet);
         }
-        else if (Globals.GetClientBadAirplaneNetworkSendLag() is > 0 and var lagInMS)
-        {
-            mPacketBuffer = null;
-            mQueuedPacketListOutgoing.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, ipEndPointTo, packet));
-        }
         else
-            mUdpSocket?.SendPacket(ipEndPointTo, packet);
+            SendPacketNowOrDeferred(ipEndPointTo, packet);
     }
+
+    /// <summary>The simulated send lag, drawn anew for each packet, holds it back; without one it leaves at once.</summary>
+    private void SendPacketNowOrDeferred(IPEndPoint ipEndPointTo, VyxBuffer packet)
+    {
+        if (mUdpSocket is null)
+            return;
+        int lagInMS = Globals.GetClientBadAirplaneNetworkSendLag();
+        if (lagInMS < 1)
+            SendPacketNow(ipEndPointTo, packet);
+        else
+            SendPacketDeferred(ipEndPointTo, packet, lagInMS);
+    }
+
+    private void SendPacketDeferred(IPEndPoint ipEndPointTo, VyxBuffer packet, int lagInMS)
+    {
+        if (mUdpSocket is null)
+            return;
+        // The queue keeps the buffer itself, so the next packet is built in a new one.
+        mPacketBuffer = null;
+        mQueuedPacketListOutgoing.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, ipEndPointTo, packet));
+    }
+
+    private void SendPacketNow(IPEndPoint ipEndPointTo, VyxBuffer packet) =>
+        mUdpSocket?.SendPacket(ipEndPointTo, packet);
 
     private void LoseOutgoingPacket(IPEndPoint ipEndPointTo, PacketType packetType, VyxBuffer packet)
     {
