@@ -59,7 +59,7 @@ public partial class DynamicArray<T> : IList
     {
         IfNullAndNullsAreIllegalThenThrow<T>(value, argument);
         if (!IsCompatibleObject(value))
-            ThrowWrongValueTypeArgumentException();
+            ThrowWrongValueTypeArgumentException(value, typeof(T));
         return (T)value!;
     }
 }

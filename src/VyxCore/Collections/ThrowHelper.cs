@@ -66,7 +66,10 @@ internal static class ThrowHelper
         new(GetResourceString(resource));
 
     /// <summary>The message names neither the value nor the type, so that it never shows what was passed.</summary>
-    public static ArgumentException GetWrongValueTypeArgumentException() => new(WRONG_VALUE_TYPE);
+#pragma warning disable IDE0060 // the value and type are taken so that callers name what failed, not to be shown
+    public static ArgumentException GetWrongValueTypeArgumentException(object? value, Type targetType) =>
+        new(WRONG_VALUE_TYPE);
+#pragma warning restore IDE0060
 
     [DoesNotReturn]
     public static void ThrowArgumentOutOfRangeException(ExceptionArgument argument, ExceptionResource resource) =>
@@ -96,7 +99,8 @@ internal static class ThrowHelper
         ThrowArgumentException(ExceptionResource.Argument_InvalidArrayType);
 
     [DoesNotReturn]
-    public static void ThrowWrongValueTypeArgumentException() => throw GetWrongValueTypeArgumentException();
+    public static void ThrowWrongValueTypeArgumentException(object? value, Type targetType) =>
+        throw GetWrongValueTypeArgumentException(value, targetType);
 
     [DoesNotReturn]
     public static void ThrowArgumentNullException(ExceptionArgument argument) =>

@@ -232,7 +232,7 @@ internal abstract class BaseTransportHost : ITransportHost
         }
     }
 
-    private BaseTransportConnection? ConnectionAt(int index)
+    protected BaseTransportConnection? ConnectionAt(int index)
     {
         lock (mLockObject)
             return index < mConnectionList.Count ? mConnectionList[index] : null;

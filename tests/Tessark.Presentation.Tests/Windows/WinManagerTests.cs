@@ -151,6 +151,36 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void A_window_made_from_a_given_row_fills_its_slot_and_a_row_without_a_template_is_refused()
+    {
+        BareTemplates.Register<Probe>(PROBE, probe => probe.SceneObject.Add<Canvas>());
+        var row = new WinManager.ControllerRegistryEntry(KestroControllerCategory.GENERIC, PROBE, typeof(Probe), null);
+
+        var made = Windows.InitController(DRAFT_HUD, row, KestroControllerLoadType.SYNC_LOAD_FULL_INIT);
+
+        Assert.Same(made, Windows.GetController<Probe>(DRAFT_HUD));
+        Assert.False(made!.SceneObject.IsActive);
+        Assert.Contains(made.SceneObject.Get<CanvasGroup>(), Windows.GenericCanvasGroups);
+        Assert.Null(
+            Windows.InitController(CONFIRM, row with { Prefab = null }, KestroControllerLoadType.SYNC_LOAD_FULL_INIT)
+        );
+        Log.Single("Trying to lazy init an unregistered controller");
+        Assert.Null(Windows.GetController<Probe>(CONFIRM));
+    }
+
+    [Fact]
+    public void A_command_bound_by_hand_keeps_its_first_entry()
+    {
+        Windows.AddUIAction(FIRST, new(KestroController.NONE, (_, data) => mFired.Add(data.IntData)));
+        Windows.AddUIAction(FIRST, new(KestroController.NONE, (_, _) => mFired.Add(-1)));
+
+        Windows.SendCommandImmediate(FIRST, new() { IntData = 7 });
+        Host.Step();
+
+        Assert.Equal([7], mFired);
+    }
+
+    [Fact]
     public void A_command_for_another_class_of_window_is_refused_unless_it_is_a_dummy()
     {
         Windows.CommandsOf<Probe>(CONFIRM).Show(FIRST);

@@ -77,7 +77,7 @@ public class FactoryTests : IsolatedTest
             ("InvalidOperation_EnumOpCantHappen", "Wrong value type", "NotSupported_ReadOnlyCollection", "item"),
             (
                 ThrowHelper.GetInvalidOperationException(ExceptionResource.InvalidOperation_EnumOpCantHappen).Message,
-                ThrowHelper.GetWrongValueTypeArgumentException().Message,
+                ThrowHelper.GetWrongValueTypeArgumentException(42, typeof(string)).Message,
                 refusal.Message,
                 missingPair.ParamName
             )

@@ -51,6 +51,10 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
     public TextLabel TimerText;
     public TextLabel? Title;
     public Button NextChestBtn;
+    public Image NextChestImage;
+    public SceneObject NextChestInfo;
+    public TextLabel NextRankLabel;
+    public TextLabel NextTrophyCountLabel;
     public Button InfoBtn;
     public SceneObject InfoContainer;
 

@@ -102,13 +102,15 @@ public sealed partial class WinManager
         }
     }
 
-    private void AddUIAction(UICommand cmd, RegisteredCommandEntry entry)
+    /// <summary>Binds a command to its entry; a command bound already keeps its first entry.</summary>
+    public void AddUIAction(UICommand cmd, RegisteredCommandEntry entry)
     {
         if (mUIActions.TryAdd(cmd, entry))
             TraceFormat("REGISTER {0}", (int)cmd);
     }
 
-    private readonly record struct RegisteredCommandEntry(
+    /// <summary>What firing a command does, to which window, and whether firing it creates that window.</summary>
+    public readonly record struct RegisteredCommandEntry(
         KestroController ControllerType,
         Action<IWinController?, UICommandData> Action,
         bool InstantiateController = false

@@ -22,23 +22,33 @@ public sealed partial class WinManager
     public IWinController? InitController(KestroController controller, KestroControllerLoadType loadType)
     {
         ControllerRegistryEntry row = RowOf(controller);
-        if (row.Prefab is null)
+        return InitController(controller, row, loadType);
+    }
+
+    /// <summary>Creates a window from the given row, hidden, into the window's slot; any failure gives null.</summary>
+    public IWinController? InitController(
+        KestroController controllerType,
+        ControllerRegistryEntry controllerInfo,
+        KestroControllerLoadType loadType
+    )
+    {
+        if (controllerInfo.Prefab is null)
         {
             Log.LogWarning(
                 "Trying to lazy init an unregistered controller",
-                Logger.A(Logger.KeyType.CONTROLLER, controller)
+                Logger.A(Logger.KeyType.CONTROLLER, controllerType)
             );
             return null;
         }
 
         try
         {
-            if (LoadTemplate(controller, row.Prefab, loadType) is not { } template)
+            if (LoadTemplate(controllerType, controllerInfo.Prefab, loadType) is not { } template)
                 return null;
-            if (Instantiate(controller, row, template) is not { } window)
+            if (Instantiate(controllerType, controllerInfo, template) is not { } window)
                 return null;
 
-            mControllers[(int)controller] = window;
+            mControllers[(int)controllerType] = window;
             window.BeginInit(mApp);
             while (loadType == SYNC_LOAD_FULL_INIT && !IsInitialized(window))
                 window.ContinueInit();

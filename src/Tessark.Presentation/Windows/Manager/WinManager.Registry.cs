@@ -104,7 +104,7 @@ public sealed partial class WinManager
     }
 
     /// <summary>How to make a window. Without a parent it goes into the safe frame.</summary>
-    private readonly record struct ControllerRegistryEntry(
+    public readonly record struct ControllerRegistryEntry(
         KestroControllerCategory Category,
         string? Prefab,
         Type? ComponentType,

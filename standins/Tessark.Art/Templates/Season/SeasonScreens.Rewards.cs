@@ -168,6 +168,13 @@ public static partial class SeasonScreens
                         gap: 16,
                         panel.NextChestBtn = SecondaryButton(out TextLabel next, icon: "chest")
                             .Says(SeasonRewardLocalization.SEASON_REWARD_TITLE),
+                        // Nothing names a next reward yet, so its details wait hidden.
+                        panel.NextChestInfo = Row(
+                                gap: 8,
+                                panel.NextChestImage = Picture(64, 64),
+                                Column(gap: 4, panel.NextRankLabel = Label(), panel.NextTrophyCountLabel = Number())
+                            )
+                            .Hidden(),
                         panel.InfoBtn = InfoButton()
                     ),
                     panel.InfoContainer = (hasInfo ? Layers(SeasonInfoPopup().SceneObject) : Box(520, 8)).Hidden()

@@ -315,6 +315,29 @@ public sealed class RUdpHandshakeTests : IsolatedTest
     }
 
     [Fact]
+    public void AHostListsEachConnectionOnceAndFindsItByItsClientAddressWhateverTheCase()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        var peer = rig.Peer;
+        string client = peer.ClientIpAndPortString;
+
+        Assert.Same(peer, rig.Host.FindRUdpTransportConnectionByClientIpAndPortString(client.ToUpperInvariant()));
+        Assert.Null(rig.Host.FindRUdpTransportConnectionByClientIpAndPortString(null));
+        Assert.Null(rig.Host.FindRUdpTransportConnectionByClientIpAndPortString(""));
+
+        rig.Host.RemoveRUdpTransportConnection(null);
+        rig.Host.RemoveRUdpTransportConnection(peer);
+        rig.Host.RemoveRUdpTransportConnection(peer);
+        Assert.Empty(rig.Host.GetConnections());
+        Assert.Null(rig.Host.FindRUdpTransportConnectionByClientIpAndPortString(client));
+
+        rig.Host.AddRUdpTransportConnection(peer);
+        rig.Host.AddRUdpTransportConnection(peer);
+        Assert.Same(peer, Assert.Single(rig.Host.GetConnections()));
+        Assert.Same(peer, rig.Host.FindRUdpTransportConnectionByClientIpAndPortString(client));
+    }
+
+    [Fact]
     public void AHostThatCannotBindIsLeftAsIfNeverStartedAndCanTryAgain()
     {
         var settings = new TransportHostSettings();

@@ -186,7 +186,10 @@ internal sealed partial class RUdpTransportHost
     private string? DispatchToConnection(IPEndPoint sender, PacketType packetType, VyxBuffer reader)
     {
         var connection = FindConnection(sender);
-        if (connection is not { State: TransportConnectionState.CONNECTED })
+        if (
+            connection is not { State: TransportConnectionState.CONNECTED }
+            || (IsDataPacket(packetType) && connection.Role != Role.SERVER)
+        )
             return RefuseWithoutSession(sender, packetType, connection);
 
         return packetType switch
@@ -203,22 +206,34 @@ internal sealed partial class RUdpTransportHost
         RUdpTransportConnection? connection
     )
     {
-        string finding = connection is null
-            ? $"no connection found for user at {(packetType == CLIENT_ACK_PACKET ? "" : "IPEndPoint ")}{sender}"
+        bool data = IsDataPacket(packetType);
+        bool foreign = data && connection is { Role: not Role.SERVER };
+        string finding =
+            connection is null
+                ? $"no connection found for user at {(packetType == CLIENT_ACK_PACKET ? "" : "IPEndPoint ")}{sender}"
+            : foreign ? "connection isn't a server-side connection"
             : $"connection for it is not connected.  It is instead in the {connection.State} state";
         string refusal = $"Host processing packet type of {packetType} but {finding}.";
-        if (packetType is CLIENT_RELIABLE_DATA_PACKET or CLIENT_UNRELIABLE_DATA_PACKET)
+        if (data)
         {
             var (name, code) = connection is null
                 ? (
                     packetType == CLIENT_RELIABLE_DATA_PACKET ? "UnknownRUdpTCR" : "UnknownRUdpTCU",
                     DataPacketProcessCode.PROCESS_PACKET_CONNECTION_IS_NULL
                 )
-                : (connection.UniqueName, DataPacketProcessCode.PROCESS_PACKET_NOT_CONNECTED);
+                : (
+                    connection.UniqueName,
+                    foreign
+                        ? DataPacketProcessCode.PROCESS_PACKET_NOT_SERVER
+                        : DataPacketProcessCode.PROCESS_PACKET_NOT_CONNECTED
+                );
             TrackStats.Of(name, Role.SERVER, MessageData.ReliabilityOf(packetType))?.RecordReceived(code, refusal);
         }
         return refusal;
     }
+
+    private static bool IsDataPacket(PacketType packetType) =>
+        packetType is CLIENT_RELIABLE_DATA_PACKET or CLIENT_UNRELIABLE_DATA_PACKET;
 
     private static string RefuseForeignPacket(IPEndPoint sender, PacketType packetType)
     {
@@ -240,8 +255,8 @@ internal sealed partial class RUdpTransportHost
     /// <summary>Despite its name, the counter is of every packet of the type, refused or not.</summary>
     private void CountDispatched(PacketType packetType)
     {
-        if (ActiveMetricNode is { } node)
-            node.IncrementPerformanceCounter($"RUdp-Host-PPFailure-{packetType}", "RUdpConnection", 1);
+        if (ActiveMetricNode != null)
+            IncrementPerformanceCounter($"RUdp-Host-PPFailure-{packetType}", "RUdpConnection", 1);
     }
 
     private void LogBytes(string prefix, VyxBuffer packet)

@@ -286,8 +286,7 @@ internal sealed partial class RUdpTransportHost
             this,
             new(socket, server, client, serverCommunicationKey, entry)
         );
-        mConnectionsByClient[client] = connection;
-        AddConnection(connection);
+        AddRUdpTransportConnection(connection);
         connection.HandleConnectSuccess();
         SendServerConnectSuccessPacket(connection);
         return null;

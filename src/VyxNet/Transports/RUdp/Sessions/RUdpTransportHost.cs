@@ -119,16 +119,65 @@ internal sealed partial class RUdpTransportHost(
     public string GetDebugConnectRequestEntryListClientIPEndPointString() =>
         $"[{string.Join(',', ConnectRequestEntries().Select(entry => $"{entry.ClientIPEndPointString}{{CCK={RUdpUtil.HIDDEN_KEY}}}"))}]";
 
-    protected override void Destroy(BaseTransportConnection connection)
+    /// <summary>Lists a connection that has passed the handshake, unless it is listed already.</summary>
+    public void AddRUdpTransportConnection(RUdpTransportConnection rudpTransportConnection)
     {
         lock (mLockObject)
         {
-            if (
-                connection is RUdpTransportConnection { RemoteIPEndPoint: { } client }
-                && FindConnection(client) == connection
-            )
-                mConnectionsByClient.Remove(client);
+            if (rudpTransportConnection.HostSlot != null)
+                return;
+            if (rudpTransportConnection.RemoteIPEndPoint is { } client)
+                mConnectionsByClient[client] = rudpTransportConnection;
+            AddConnection(rudpTransportConnection);
         }
+    }
+
+    /// <summary>Takes a connection off the list and leaves it running; a missing or unknown one changes nothing.</summary>
+    public void RemoveRUdpTransportConnection(RUdpTransportConnection? rudpTransportConnection)
+    {
+        if (rudpTransportConnection is null)
+            return;
+        lock (mLockObject)
+        {
+            // Looked up by value: a stopped connection has already forgotten its end point.
+            foreach (var (client, listed) in mConnectionsByClient)
+                if (listed == rudpTransportConnection)
+                {
+                    mConnectionsByClient.Remove(client);
+                    break;
+                }
+            RemoveConnection(rudpTransportConnection);
+        }
+    }
+
+    /// <summary>The first listed connection whose client end point reads as the text, whatever the case of its letters.</summary>
+    public RUdpTransportConnection? FindRUdpTransportConnectionByClientIpAndPortString(string? clientIpAndPortString)
+    {
+        if (string.IsNullOrEmpty(clientIpAndPortString))
+            return null;
+        lock (mLockObject)
+        {
+            for (int index = 0; ConnectionAt(index) is { } connection; index++)
+                if (
+                    connection is RUdpTransportConnection listed
+                    && string.Equals(
+                        listed.ClientIpAndPortString,
+                        clientIpAndPortString,
+                        StringComparison.OrdinalIgnoreCase
+                    )
+                )
+                    return listed;
+            return null;
+        }
+    }
+
+    /// <summary>Adds to a counter of the host's metric node, when it has one that records.</summary>
+    public void IncrementPerformanceCounter(string name, string category, float val) =>
+        ActiveMetricNode?.IncrementPerformanceCounter(name, category, val);
+
+    protected override void Destroy(BaseTransportConnection connection)
+    {
+        RemoveRUdpTransportConnection(connection as RUdpTransportConnection);
         base.Destroy(connection);
     }
 
@@ -180,6 +229,9 @@ internal sealed partial class RUdpTransportHost(
     /// <summary>Null unless counters would be kept, so that their names are built only then.</summary>
     private IMetricNode? ActiveMetricNode => HostSettings.MetricNode is { IsTopLevelEnabled: true } node ? node : null;
 
-    private void Count(string occurrence) =>
-        ActiveMetricNode?.IncrementPerformanceCounter($"RUdp-Host-{occurrence}", "RUdpHost", 1);
+    private void Count(string occurrence)
+    {
+        if (ActiveMetricNode != null)
+            IncrementPerformanceCounter($"RUdp-Host-{occurrence}", "RUdpHost", 1);
+    }
 }
