@@ -174,6 +174,9 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         {
             lock (mLockObject)
             {
+                // A failed write is timed like any other. Its arrays are left to the collector: a write that timed
+                // out may still be reading them.
+                FinishWrite(queue, written: false);
                 if (queue == mSendQueue && IsConnected)
                     OnSendFailed(exception);
             }
@@ -184,15 +187,15 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     {
         lock (mLockObject)
         {
+            FinishWrite(queue, written: true);
             if (queue != mSendQueue)
                 return null;
-
-            FinishWrite(queue);
             return IsConnected && queue.FetchNextWrite(SharedWriteSize) ? WriteAsync(queue.InFlight) : null;
         }
     }
 
-    private void FinishWrite(SendQueue queue)
+    /// <summary>Times the write that has ended, also one of a stream that has since been replaced.</summary>
+    private void FinishWrite(SendQueue queue, bool written)
     {
         foreach (var (_, name, bytes, isShared) in queue.InFlight)
         {
@@ -202,7 +205,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
                 name,
                 PrefixSize + bytes.Count
             );
-            if (!isShared)
+            if (written && !isShared)
                 MessageBytePool.Return(bytes.Array!);
             queue.Forget(bytes.Count);
         }
@@ -242,6 +245,9 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         // The bytes of the messages waiting and in flight, which count in the process's total until they are written.
         private long mHeldBytes;
 
+        // Once abandoned, the queue's bytes no longer count in the process's total.
+        private bool mAbandoned;
+
         public void Enqueue(in SendMessageEntry entry)
         {
             Waiting.Enqueue(entry);
@@ -253,8 +259,10 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         /// <summary>A message in flight has been written.</summary>
         public void Forget(int bytes)
         {
-            mHeldBytes -= bytes;
             mInFlightBytes -= bytes;
+            if (mAbandoned)
+                return;
+            mHeldBytes -= bytes;
             VyxNet.UnsentBytes.Add(-bytes);
         }
 
@@ -276,6 +284,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         {
             VyxNet.UnsentBytes.Add(-mHeldBytes);
             mHeldBytes = 0;
+            mAbandoned = true;
         }
 
         /// <summary>

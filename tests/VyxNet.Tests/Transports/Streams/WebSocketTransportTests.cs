@@ -277,6 +277,30 @@ public sealed class WebSocketTransportTests : IsolatedTest
         );
     }
 
+    [Fact]
+    public void AFailedSendIsTimedBeforeItEndsTheLink()
+    {
+        ushort port = FreePort.Find();
+        using var listener = BarePeer.ListenOn(port);
+        using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", port));
+        using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
+        probe.Transport.ConnectionSettings.MetricNode = node;
+        using var server = Upgrade(probe, listener);
+        WebSocketLibUtil.gDebugForceWebSocketSendException = true;
+
+        Assert.True(probe.Transport.SendMessage("Doomed", [1, 2, 3], 0, 3, MessageReliability.RELIABLE));
+
+        probe.Expect(
+            "[CLIENT] CONNECTION_BROKEN \"WebSocketTransportConnection.OnSendComplete(): Failure to send data\""
+        );
+        Log.Single("Failed sending data frame!!!");
+        Assert.Equal(
+            new(MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET, "Doomed", 3, 0),
+            node.GetMessageTimingInfoWorst(MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET)
+        );
+        Assert.Equal(0, probe.Transport.UnsentBytes);
+    }
+
     /// <summary>Starts the probe against a bare listener and answers its upgrade request.</summary>
     private static BarePeer Upgrade(TransportProbe probe, System.Net.Sockets.TcpListener listener)
     {
