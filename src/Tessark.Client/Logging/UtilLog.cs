@@ -21,7 +21,7 @@ public static class UtilLog
             FileUtil.DeleteDirectoryRecursive(logFolder, destroyDirectoryAsWell: false);
 
         LoggerSettings settings = LoggerFactory.CreateEmptyLoggerSettings();
-        if (ClientAnalytics.Instance.VYXDeviceIdentifier is "MAP_EDITOR" or "ART_VIEWER")
+        if (ClientAnalytics.CurrentDeviceIdentifier is "MAP_EDITOR" or "ART_VIEWER")
             settings.InitializeAllLoggingForToolUsage();
         else
             AddGameSettings(settings, localConfig, logFolder);
@@ -61,6 +61,9 @@ public static class UtilLog
                     ? app.BattleManager.BattleClient?.NetworkFlowFileLogger
                     : null
         );
+
+    /// <summary>Entries are not copied into the application itself.</summary>
+    public static void PotentiallyLogToApp(LoggerEntry _) { }
 
     internal static void ResetForTests() => (Initialized, EMPTY_LOGFILES_DIRECTORY_ON_STARTUP) = (false, true);
 

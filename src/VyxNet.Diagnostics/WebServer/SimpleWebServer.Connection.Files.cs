@@ -106,7 +106,7 @@ public sealed partial class SimpleWebServer
                     types.Add(WriteEntryRow(types.Count + 1, url, entry));
                 WriteParentRow(Cells("", "DIR", parent));
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            catch (Exception exception)
             {
                 Write($"<tr>{Cells("", "", $"Exception: \"{exception}\"")}</tr>");
             }

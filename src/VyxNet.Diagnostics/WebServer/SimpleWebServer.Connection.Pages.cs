@@ -75,18 +75,24 @@ public sealed partial class SimpleWebServer
         {
             SimpleWebServer server = SimpleWebServer;
             if (server.GetServeUpInfoPage() && IsPage("info"))
-                return ServeUpBuiltInPage("Info Page", server.GetServeUpInfoPageAddToPageHeaderCallback(), WriteInfo);
+                return PrivateServeUpInfoPage();
             if (server.GetServeUpUptimePage() && IsPage("uptime"))
-                return ServeUpBuiltInPage(
-                    "Uptime Page",
-                    server.GetServeUpUptimePageAddToPageHeaderCallback(),
-                    WriteUptime
-                );
+                return PrivateServeUpUptimePage();
 
             return server.FindServeUpPageHandlerByUrl(Url)?.ServeUpPageCallback?.Invoke(this) == true
                 || server.GetServeUpPageCallback()?.Invoke(this) == true
                 || ServeUpFileOrDirectory(cacheMinutes: 0, Url);
         }
+
+        private bool PrivateServeUpInfoPage() =>
+            ServeUpBuiltInPage("Info Page", SimpleWebServer.GetServeUpInfoPageAddToPageHeaderCallback(), WriteInfo);
+
+        private bool PrivateServeUpUptimePage() =>
+            ServeUpBuiltInPage(
+                "Uptime Page",
+                SimpleWebServer.GetServeUpUptimePageAddToPageHeaderCallback(),
+                WriteUptime
+            );
 
         private bool IsPage(string name) =>
             new[] { name, name + ".htm", name + ".html" }.Contains(Url, StringComparer.OrdinalIgnoreCase);

@@ -45,6 +45,9 @@ public sealed partial class ClientAnalytics : BaseTelemetryClient
 
     public static ClientAnalytics Instance => LazyInitializer.EnsureInitialized(ref gInstance, static () => new());
 
+    /// <summary>The device identifier, or the empty text while the telemetry does not exist yet.</summary>
+    internal static string CurrentDeviceIdentifier => Volatile.Read(ref gInstance)?.VYXDeviceIdentifier ?? "";
+
     protected override LoggerInstance Log => ClientAnalyticsLogger.Instance;
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Globalization;
 
 namespace Tessark.Presentation;
@@ -14,22 +15,27 @@ public sealed class GridCellController : Component
 #pragma warning restore IDE1006
     public const float DEFAULT_MESH_COLOR_ALPHA = 0.5f;
 
-    /// <summary>In this order, which is also the order of blending.</summary>
+    /// <summary>Iterated in this order, which is also the order of blending.</summary>
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    public static readonly IReadOnlyList<KeyValuePair<GridCellFlag, Color>> CELL_ATTRIB_COLORS =
+    public static readonly IReadOnlyDictionary<GridCellFlag, Color> CELL_ATTRIB_COLORS = new ReadOnlyDictionary<
 #pragma warning restore IDE1006
-    [
-        new(GridCellFlag.WATER, new Color(0, 0, 1, 1)),
-        new(GridCellFlag.GRASS, new Color(0, 1, 0, 1)),
-        new(GridCellFlag.FORBIDDEN, new Color(0.5f, 0.5f, 0.5f, 1)),
-        new(GridCellFlag.UNPLACEABLE, new Color(0, 0, 0, 1)),
-        new(GridCellFlag.SKY, new Color(0, 1, 1, 1)),
-        new(GridCellFlag.LANE_A, new Color(0.9f, 0.82f, 0.02f, 1)),
-        new(GridCellFlag.LANE_B, new Color(0.5f, 0.36f, 0.01f, 1)),
-        new(GridCellFlag.LANE_C, new Color(0.1f, 0.05f, 0, 1)),
-        new(GridCellFlag.TEAM_0_BACKDOOR, new Color(0.5f, 0, 1, 1)),
-        new(GridCellFlag.TEAM_1_BACKDOOR, new Color(1, 0, 0, 1)),
-    ];
+        GridCellFlag,
+        Color
+    >(
+        new OrderedDictionary<GridCellFlag, Color>
+        {
+            [GridCellFlag.WATER] = new Color(0, 0, 1, 1),
+            [GridCellFlag.GRASS] = new Color(0, 1, 0, 1),
+            [GridCellFlag.FORBIDDEN] = new Color(0.5f, 0.5f, 0.5f, 1),
+            [GridCellFlag.UNPLACEABLE] = new Color(0, 0, 0, 1),
+            [GridCellFlag.SKY] = new Color(0, 1, 1, 1),
+            [GridCellFlag.LANE_A] = new Color(0.9f, 0.82f, 0.02f, 1),
+            [GridCellFlag.LANE_B] = new Color(0.5f, 0.36f, 0.01f, 1),
+            [GridCellFlag.LANE_C] = new Color(0.1f, 0.05f, 0, 1),
+            [GridCellFlag.TEAM_0_BACKDOOR] = new Color(0.5f, 0, 1, 1),
+            [GridCellFlag.TEAM_1_BACKDOOR] = new Color(1, 0, 0, 1),
+        }
+    );
 
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Color[] INFLUENCE_COLOR_GRADIENT =

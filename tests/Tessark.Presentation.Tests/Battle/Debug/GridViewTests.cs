@@ -41,6 +41,17 @@ public sealed class GridViewTests : MapTest
             (new Color(0, 0, 1, 0.5f), new Color(0.5f, 0.36f, 0.01f, 0.5f), new Color(0, 0, 0, 0)),
             (terrain, lane, noLane)
         );
+        Assert.Equal(new Color(0.5f, 0, 1, 1), GridCellController.CELL_ATTRIB_COLORS[GridCellFlag.TEAM_0_BACKDOOR]);
+        Assert.Equal(
+            [
+                GridCellFlag.WATER,
+                GridCellFlag.GRASS,
+                GridCellFlag.FORBIDDEN,
+                GridCellFlag.UNPLACEABLE,
+                GridCellFlag.SKY,
+            ],
+            GridCellController.GetFlagsForTerrain(AllFlags()).Take(5)
+        );
         Assert.Equal(
             [Color.White, new Color(1, 0, 0, 1), new Color(1, 0, 0.5f, 1), new Color(0, 0, 1, 1)],
             new[] { 0, 40, 50, 150 }.Select(GridCellController.CalculateInfluenceColor)
@@ -166,4 +177,12 @@ public sealed class GridViewTests : MapTest
     }
 
     private static FlowmapCellController NewFlowCell(MapEditorFlowmapView view) => view.CellTemplate.Clone();
+
+    private static BitVectorInt AllFlags()
+    {
+        var all = new BitVectorInt();
+        foreach (GridCellFlag flag in Enum.GetValues<GridCellFlag>().Where(flag => flag < GridCellFlag.MAX_VALUE))
+            all.SetBits((int)flag);
+        return all;
+    }
 }
