@@ -1,4 +1,5 @@
 using System.Net;
+using TcpSocket = VyxNet.Diagnostics.SimpleWebServer.TcpSocket;
 
 namespace VyxNet.Diagnostics.Tests;
 

@@ -11,7 +11,7 @@ internal static class ApprenticeDivision
     /// <summary>The podium's three rows and the fourth place's, which has a chest.</summary>
     private const float FOUR_ROWS =
         3 * FtueLeaderboardSlotController.PODIUM_ROW_HEIGHT + FtueLeaderboardSlotController.CHEST_ROW_HEIGHT;
-    private const float REWARD = 104;
+    private const float REWARD = 105;
     private const float PLATE = 72;
     private const float NAME = 400;
     private const float POINTS = 200;

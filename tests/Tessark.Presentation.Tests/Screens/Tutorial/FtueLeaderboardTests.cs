@@ -91,6 +91,7 @@ public sealed class FtueLeaderboardTests : WindowTest
         Assert.False(Slot(5).RewardBtn.SceneObject.IsLive);
         Assert.Equal("<size=75%>#<size=100%>6", Slot(5).RankingNumber.Text);
         Assert.Equal((180f, 110f, 75f), (Height(0), Height(3), Height(5)));
+        Assert.Equal(new Vector2(105, 105), Slot(3).RewardBtn.RectTransform.Size);
         Assert.Null(Win.GetRewardForRank(-1));
         Assert.Null(Win.GetRewardForRank(6));
 
