@@ -13,6 +13,7 @@ internal static class ProcessState
         Device.ResetForTests();
         Preferences.ResetForTests();
         BuiltInAssets.ResetForTests();
+        Shaders.ResetForTests();
         Keyboard.ResetForTests();
         Mouse.ResetForTests();
         TouchScreen.ResetForTests();

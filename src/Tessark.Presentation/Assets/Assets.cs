@@ -125,6 +125,34 @@ public static partial class Assets
         );
     }
 
+    /// <summary>
+    /// Binds the materials of every renderer, text and image under the object, inactive ones included, to the shaders
+    /// of their shaders' names again.
+    /// </summary>
+    public static void ReassignShaders(SceneObject root)
+    {
+        foreach (Renderer renderer in root.GetAllInChildren<Renderer>(includeInactive: true))
+            ReassignShaders([renderer.Material]);
+        foreach (TextLabel text in root.GetAllInChildren<TextLabel>(includeInactive: true))
+            ReassignShaders([text.Material]);
+        foreach (Image image in root.GetAllInChildren<Image>(includeInactive: true))
+            ReassignShaders([image.Material]);
+    }
+
+    /// <summary>Gives each material that has a shader the one the engine knows by its name, which is none if unknown.</summary>
+    public static void ReassignShaders(Material?[] materials)
+    {
+        foreach (Material? material in materials)
+        {
+            if (material is null || !material.Exists() || material.Shader is not { } shader)
+                continue;
+            string name = Shaders.NameOf(shader);
+            material.Shader = Shaders.Find(name);
+            if (material.Shader is null)
+                AssetsLogger.Instance.LogError("Shader not found!", Logger.A(Logger.KeyType.NAME, name));
+        }
+    }
+
     private static OwnerProxy? OwnerFor(Purpose purpose) => gOwnerProxies[(int)purpose];
 
     private static (string Bundle, string Asset)? SplitPath(string? path) =>

@@ -291,4 +291,28 @@ public sealed class AssetsTests : HostedTest
                 20_000
             )
         );
+
+    [Fact]
+    public void ShadersAreFoundAgainByNameUnderInactivePartsAndAnUnknownOneIsAnError()
+    {
+        static void Glow(Painter painter, Drawable drawable) { }
+        static void Stray(Painter painter, Drawable drawable) { }
+        Shaders.Register("Glow", Glow);
+        Action<Painter, Drawable> redefined = (_, _) => { };
+        var root = new SceneObject("root");
+        var mesh = new MeshRenderer { Material = new Material { Shader = Glow } };
+        var hidden = new SceneObject("hidden") { IsActive = false };
+        hidden.SetParent(root);
+        hidden.Add(mesh);
+        var text = root.Add(new TextLabel { Material = new Material { Shader = Stray } });
+        var plain = new Material();
+
+        Shaders.Register("Glow", redefined);
+        Log.Expect("Shader not found!");
+        Assets.ReassignShaders(root);
+        Assets.ReassignShaders([null, plain]);
+
+        Assert.Equal((redefined, null, null), (mesh.Material.Shader, text.Material!.Shader, plain.Shader));
+        Assert.Equal("", Log.Single("Shader not found!").Arg("name"));
+    }
 }

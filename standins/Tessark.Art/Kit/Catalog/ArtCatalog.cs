@@ -19,13 +19,14 @@ public static class ArtCatalog
     public static void BeginReading() => gReading ??= Task.Run(() => Read(typeof(ArtCatalog).Assembly.GetTypes()));
 
     /// <summary>
-    /// Makes the art loadable by path, and its sprites usable in texts. Nothing is built until it is asked for.
+    /// Makes the art loadable by path, its sprites usable in texts and its shaders known by name. Nothing is built until it is asked for.
     /// </summary>
     public static void Install() => Install(All);
 
     internal static void Install(IEnumerable<ArtAsset> assets)
     {
         TextLabel.FindInlineSprite = Sprites.Find;
+        ArtShaders.Register();
         foreach (ArtAsset asset in assets)
             BuiltInAssets.Register(asset.Path, asset.Type, asset.Build, asset.Name);
     }

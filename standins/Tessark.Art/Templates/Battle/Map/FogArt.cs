@@ -139,7 +139,7 @@ internal static class FogArt
     /// Covers the view with the fog texture in the fog's colours, mapped by the fog matrix, which works in the space
     /// that the quad's vertices are given in.
     /// </summary>
-    private static void DrawFog(Painter painter, Drawable drawable)
+    internal static void DrawFog(Painter painter, Drawable drawable)
     {
         Material? material = drawable.Material;
         if (material?.Get<Texture>("_FogTex") is not { } fog)

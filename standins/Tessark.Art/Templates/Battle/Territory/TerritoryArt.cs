@@ -33,7 +33,7 @@ internal static class TerritoryArt
     [Template(TerritoryLineView.EDGES_MATERIAL_PATH)]
     private static Material BoundaryEdges() => new() { Name = "BoundaryTileMeshMaterialForEdges", Shader = DrawEdge };
 
-    private static void DrawEdge(Painter painter, Drawable drawable)
+    internal static void DrawEdge(Painter painter, Drawable drawable)
     {
         if (drawable is not MeshRenderer { Mesh: { } mesh } || drawable.Material is not { } material)
             return;

@@ -82,7 +82,7 @@ internal static class TimerTemplates
     }
 
     /// <summary>A dark disc that fills with the side's colour, clockwise from the top, as the deploy goes on.</summary>
-    private static void DrawDeploy(Painter painter, Drawable drawable)
+    internal static void DrawDeploy(Painter painter, Drawable drawable)
     {
         if (Progress(drawable) is not var (bounds, progress, color))
             return;
@@ -92,7 +92,7 @@ internal static class TimerTemplates
     }
 
     /// <summary>A gold ring that closes as the upgrade goes on, round a dimmed disc.</summary>
-    private static void DrawUpgrade(Painter painter, Drawable drawable)
+    internal static void DrawUpgrade(Painter painter, Drawable drawable)
     {
         if (Progress(drawable) is not var (bounds, progress, color))
             return;
