@@ -14,6 +14,18 @@ public sealed class InfiniteScrollTests : ToolkitTest
     /// <summary>The item that is wider than the viewport.</summary>
     private int mWide = -1;
 
+    [Theory]
+    [InlineData(Direction.Top, Direction.Bottom)]
+    [InlineData(Direction.Bottom, Direction.Top)]
+    [InlineData(Direction.Left, Direction.Right)]
+    [InlineData(Direction.Right, Direction.Left)]
+    [InlineData((Direction)4, Direction.Left)]
+    [InlineData((Direction)(-1), Direction.Left)]
+    public void TheOppositeDirectionIsTheOtherEndOfTheAxisAndLeftForAnythingElse(
+        Direction direction,
+        Direction opposite
+    ) => Assert.Equal(opposite, InfiniteScroll.GetOppositeDirection(direction));
+
     /// <summary>A list stacked from the bottom keeps one view more, for the item that enters at its foot.</summary>
     [Theory]
     [InlineData(Direction.Top, 6)]

@@ -10,7 +10,11 @@ public sealed partial class InfiniteScroll
     private float mTotalLength;
     private bool mContentSizeNeedsToChange;
 
+    /// <summary>The item's measured size along the list, else the one its owner gave.</summary>
     public int GetItemWidth(int index) => mItems[index].Size;
+
+    /// <inheritdoc cref="GetItemWidth"/>
+    public int GetItemHeight(int index) => mItems[index].Size;
 
     private int AskSize(int index) =>
         mLockedInSizes.TryGetValue(index, out int size)

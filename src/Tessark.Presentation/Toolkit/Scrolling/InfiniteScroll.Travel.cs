@@ -10,7 +10,7 @@ public sealed partial class InfiniteScroll
     private int mScrollTargetIndex = NO_INDEX;
 
     /// <summary>Units a second.</summary>
-    private float mScrollSpeed;
+    private float mScrollSpeed = 15000;
     private int mScrollAdditionalPixels;
     private Landing mLanding;
     private bool mScrollInstant;

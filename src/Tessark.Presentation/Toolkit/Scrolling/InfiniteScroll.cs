@@ -5,7 +5,7 @@ namespace Tessark.Presentation;
 /// that scrolls in. The owner calls <see cref="Init"/>, supplies the callbacks, and changes its own data before it
 /// tells the list.
 /// </summary>
-public sealed partial class InfiniteScroll : Component, IPressHandler, IDragHandler
+public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandler, IPressHandler
 {
     private const int NO_INDEX = -1;
 
@@ -62,6 +62,16 @@ public sealed partial class InfiniteScroll : Component, IPressHandler, IDragHand
         Left,
         Right,
     }
+
+    /// <summary>The other end of the same axis; any value that is no direction gives <see cref="Direction.Left"/>.</summary>
+    public static Direction GetOppositeDirection(Direction direction) =>
+        direction switch
+        {
+            Direction.Top => Direction.Bottom,
+            Direction.Bottom => Direction.Top,
+            Direction.Left => Direction.Right,
+            _ => Direction.Left,
+        };
 
     public int Count { get; private set; }
     public ScrollView ScrollRect { get; private set; }
@@ -181,6 +191,9 @@ public sealed partial class InfiniteScroll : Component, IPressHandler, IDragHand
     public int GetCurrentPosition() => mCurrentPosition;
 
     public float GetExactScrollPosition() => ScrollOffset;
+
+    /// <summary>A drop on the list is taken by it, and changes nothing.</summary>
+    public void OnDrop(PointerEvent pointer) { }
 
     public void OnPointerDown(PointerEvent pointer) => mUserDragging = true;
 
