@@ -249,4 +249,29 @@ public sealed class BattleArtTests : ArtTest
             }
             from side in new[] { "B", "R" }
             select $"{effect}_{entity.DeployArtSize}_{side}";
+
+    [Fact]
+    public void EveryShaderOfTheBattleArtIsFoundAgainByItsName()
+    {
+        string[] scenes = [FogRenderManager.FOG_MESH_PATH, ArtPaths.DEPLOY_TIMER, ArtPaths.UPGRADE_TIMER];
+        string[] shaded =
+        [
+            TerritoryLineView.MATERIAL_PATH,
+            TerritoryLineView.UNDER_FOG_MATERIAL_PATH,
+            TerritoryLineView.EDGES_MATERIAL_PATH,
+        ];
+        Material[] materials =
+        [
+            .. scenes
+                .SelectMany(path => BuiltInAssets.Load<SceneObject>(path)!.GetAllInChildren<Renderer>(true))
+                .Select(renderer => renderer.Material!),
+            .. shaded.Select(path => BuiltInAssets.Load<Material>(path)!),
+        ];
+        var before = materials.Select(material => material.Shader).ToArray();
+
+        Assets.ReassignShaders(materials);
+
+        Assert.All(before, shader => Assert.NotEqual("", Shaders.NameOf(shader!)));
+        Assert.Equal(before, materials.Select(material => material.Shader));
+    }
 }
