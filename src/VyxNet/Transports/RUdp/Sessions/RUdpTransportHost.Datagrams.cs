@@ -15,7 +15,7 @@ internal sealed partial class RUdpTransportHost
     /// <summary>Takes no lock, since a connection calls it while holding its own.</summary>
     public void SendServerDisconnectPackets(IPEndPoint client, Disconnect body)
     {
-        if (!IsListening)
+        if (mUdpSocketHost is null || !mListening)
             return;
         if (RUdpUtil.DebugForceDisconnectsToBeSilent)
         {
