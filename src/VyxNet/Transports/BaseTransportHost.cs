@@ -105,7 +105,7 @@ internal abstract class BaseTransportHost : ITransportHost
             return [.. mConnectionList];
     }
 
-    public ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString)
+    public virtual ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString)
     {
         if (string.IsNullOrEmpty(remoteIpAndPortString))
             return null;

@@ -424,7 +424,8 @@ public sealed class RUdpConnectionTests : IsolatedTest
     public void AServerSideConnectionNeedsItsHostAndWhatTheHandshakeFound()
     {
         using var rig = new RUdpRig(Clock);
-        var accepted = new ServerSocketObjInfo(null!, null!, null!, 0, null!);
+        var end = new IPEndPoint(IPAddress.Loopback, 1);
+        var accepted = new ServerSocketObjInfo(end, end, end, end, 1, 2, "", "", "", "", "", "", "", "", null!);
 
         Assert.Contains(
             "without proper RUdpTransportHost param!",
@@ -434,6 +435,60 @@ public sealed class RUdpConnectionTests : IsolatedTest
             "without proper ServerSocketObjInfo param!",
             Assert.Throws<ArgumentException>(() => new RUdpTransportConnection(rig.Host, null)).Message
         );
+    }
+
+    [Fact]
+    public void AServerSideConnectionTakesBothEndsAndTheirKeysAndTextsFromWhatTheHostHandsIt()
+    {
+        using var rig = new RUdpRig(Clock);
+        var (server, client) = (new IPEndPoint(IPAddress.Loopback, 4100), new IPEndPoint(IPAddress.Loopback, 4200));
+        using var socket = InternalFactory.CreateUdpSocket("Trial", Role.SERVER);
+        var accepted = new ServerSocketObjInfo(
+            server,
+            client,
+            server,
+            client,
+            11,
+            22,
+            "server hello",
+            null,
+            "1.2.3",
+            "4.5.6",
+            null,
+            "7.8.9",
+            "S-1",
+            "C-1",
+            socket
+        );
+        Assert.Equal(("", ""), (accepted.ClientConnectMessageString, accepted.ServerVyxNetVersionString));
+
+        using var connection = new RUdpTransportConnection(rig.Host, accepted);
+        Assert.Equal(
+            (server, client, server, client),
+            (
+                connection.LocalIPEndPoint,
+                connection.RemoteIPEndPoint,
+                connection.ServerIPEndPoint,
+                connection.ClientIPEndPoint
+            )
+        );
+        Assert.Equal((11L, 22L), (connection.ServerCommunicationKey, connection.ClientCommunicationKey));
+        Assert.Equal(
+            ["server hello", "", "1.2.3", "4.5.6", "", "7.8.9", "S-1", "C-1"],
+            new[]
+            {
+                connection.ServerConnectMessageString,
+                connection.ClientConnectMessageString,
+                connection.ServerVyxCoreVersionString,
+                connection.ClientVyxCoreVersionString,
+                connection.ServerVyxNetVersionString,
+                connection.ClientVyxNetVersionString,
+                connection.ServerAppDisplayVersionString,
+                connection.ClientAppDisplayVersionString,
+            }
+        );
+        Assert.Same(socket, connection.UdpSocket);
+        Assert.Null(connection.ConnectRequestEntry);
     }
 
     private static IEnumerable<string> CounterNames(MetricNode node) =>

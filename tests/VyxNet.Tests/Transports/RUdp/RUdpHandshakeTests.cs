@@ -355,6 +355,27 @@ public sealed class RUdpHandshakeTests : IsolatedTest
         Assert.Equal("[]", host.GetDebugConnectRequestEntryListClientIPEndPointString());
     }
 
+    [Fact]
+    public void AHostTellsOfEachListeningPeriodOnceAndOfItsEndOnlyWhileListening()
+    {
+        Log.RecordAllLevels();
+        int port = FreePort.Find();
+        var settings = new TransportHostSettings { DebugVerbose = true };
+        settings.BindTarget.Set("Once", TransportType.RUDP, "127.0.0.1", (ushort)port, false, "");
+        using var host = new RUdpTransportHost(settings, null, null);
+
+        Assert.True(host.StartListening());
+        Assert.True(host.StartListening());
+        Assert.True(host.IsListening);
+        Assert.Equal("127.0.0.1", Log.Single("Binding RDUP server host").Arg("hostname"));
+        Assert.EndsWith($":{port}", Log.Single("Listening!").Arg("ipport"));
+
+        host.StopListening(null);
+        host.StopListening("again");
+        Assert.False(host.IsListening);
+        Assert.Equal("No Reason Given", Log.Single("Stop Listening").Arg("stoplisteningreason"));
+    }
+
     private static void Change(IProtocolIdentity identity, string field)
     {
         switch (field)

@@ -57,15 +57,14 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     {
         if (accepted is null)
             throw new ArgumentException(NO_SOCKET_INFO_TEXT, nameof(accepted));
-        var request = accepted.ConnectRequestEntry;
         UniqueName = CoreUtil.GetUniqueString("RUdpTCS");
-        (mRUdpTransportHost, mUdpSocket, ConnectRequestEntry) = (host, accepted.UdpSocket, request);
+        (mRUdpTransportHost, mUdpSocket) = (host, accepted.UdpSocket);
         (ServerCommunicationKey, ClientCommunicationKey) = (
-            accepted.ServerCommunicationKey,
-            request.ClientCommunicationKey
+            accepted.ServerCommuncationKey,
+            accepted.ClientCommunicationKey
         );
-        Identity = new(Server: PeerIdentity.OfThisEnd(RUdpSettings), request.Client);
-        SetEndPoints(accepted.ServerIPEndPoint, accepted.ClientIPEndPoint);
+        Identity = new(accepted.Server, accepted.Client);
+        SetEndPoints(accepted.LocalIPEndPoint, accepted.RemoteIPEndPoint);
     }
 
     public string UniqueName { get; }

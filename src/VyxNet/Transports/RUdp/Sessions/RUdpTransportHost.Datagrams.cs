@@ -15,7 +15,7 @@ internal sealed partial class RUdpTransportHost
     /// <summary>Takes no lock, since a connection calls it while holding its own.</summary>
     public void SendServerDisconnectPackets(IPEndPoint client, Disconnect body)
     {
-        if (!IsListening)
+        if (mUdpSocketHost is null || !mListening)
             return;
         if (RUdpUtil.DebugForceDisconnectsToBeSilent)
         {
@@ -49,6 +49,8 @@ internal sealed partial class RUdpTransportHost
 
     private void SendPacket(IPEndPoint client, PacketType packetType, VyxBuffer packet)
     {
+        if (mUdpSocketHost is not { } socket)
+            return;
         var (type, size) = (A(KeyType.PACKETTYPE, packetType), A(KeyType.NUMBYTES, packet.GetNumBytes()));
         if (LogsPackets)
         {
@@ -68,7 +70,7 @@ internal sealed partial class RUdpTransportHost
         if (RUdpUtil.CorruptOutgoingPacket(packet))
             Count("DebugCorruptOutgoingPacket");
         Count("SentPacket");
-        mUdpSocketHost?.SendPacket(client, packet);
+        socket.SendPacket(client, packet);
     }
 
     private void PumpHostSocket()
@@ -117,6 +119,8 @@ internal sealed partial class RUdpTransportHost
     /// <summary>Reads the datagram where it lies; whatever is kept of it is copied out before the next receive.</summary>
     private string? ProcessPacket(UdpSocket socket, in ReceivedDatagram datagram)
     {
+        if (!mListening)
+            return "RUdpTransportHost.ProcessPacket: Host is not listening";
         Count("ProcessPacketCalled");
         if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, datagram, out _))
         {

@@ -35,6 +35,7 @@ internal sealed partial class RUdpTransportHost
     /// <summary>The first entry for the address, letter case aside.</summary>
     public ConnectRequestEntry? FindConnectRequestEntryByClientIPEndPointString(string? clientIPEndPointString)
     {
+        using var scope = new EngineProfileScope("RUdpTransportHost.Find3(IPEndPoint)");
         if (string.IsNullOrEmpty(clientIPEndPointString))
             return null;
         lock (mConnectRequestEntryList)
@@ -46,11 +47,15 @@ internal sealed partial class RUdpTransportHost
     public ConnectRequestEntry? FindConnectRequestEntryByClientIPEndPointStringAndClientCommunicationKey(
         string? clientIPEndPointString,
         long clientCommunicationKey
-    ) =>
-        FindConnectRequestEntryByClientIPEndPointString(clientIPEndPointString) is { } entry
-        && entry.ClientCommunicationKey == clientCommunicationKey
+    )
+    {
+        using var scope = new EngineProfileScope("RUdpTransportHost.Find4(Endpoint+CKey)");
+        return
+            FindConnectRequestEntryByClientIPEndPointString(clientIPEndPointString) is { } entry
+            && entry.ClientCommunicationKey == clientCommunicationKey
             ? entry
             : null;
+    }
 
     private ConnectRequestEntry[] ConnectRequestEntries()
     {
@@ -282,10 +287,28 @@ internal sealed partial class RUdpTransportHost
         (entry.ClientIPEndPoint, entry.ServerIPEndPoint) = (client, server);
         long serverCommunicationKey = GenerateRandomPostiveNonZeroUInt64();
         Log.LogInfo("ProcessClientConnectAnswerPacket Info", serverArg, ClientArg(client), gTag);
+        var self = PeerIdentity.OfThisEnd(RUdpSettings);
         var connection = InternalFactory.CreateRUdpTransportConnectionServerSide(
             this,
-            new(socket, server, client, serverCommunicationKey, entry)
+            new(
+                server,
+                client,
+                server,
+                client,
+                serverCommunicationKey,
+                entry.ClientCommunicationKey,
+                self.ConnectMessageString,
+                entry.ClientConnectMessageString,
+                self.VyxCoreVersionString,
+                entry.ClientVyxCoreVersionString,
+                self.VyxNetVersionString,
+                entry.ClientVyxNetVersionString,
+                self.AppDisplayVersionString,
+                entry.ClientAppDisplayVersionString,
+                socket
+            )
         );
+        connection.ConnectRequestEntry = entry;
         AddRUdpTransportConnection(connection);
         connection.HandleConnectSuccess();
         SendServerConnectSuccessPacket(connection);

@@ -19,13 +19,21 @@ internal sealed partial class RUdpTransportHost(
 
     private readonly Dictionary<IPEndPoint, RUdpTransportConnection> mConnectionsByClient = [];
     private UdpSocket? mUdpSocketHost;
+    private bool mListening;
 
     // New for each listening period, so that a client has to find the host again.
     private string mServerConnectKeyString = "";
 
     public override TransportType TransportType => TransportType.RUDP;
     public override bool IsReliableTransport => false;
-    public override bool IsListening => mUdpSocketHost != null;
+    public override bool IsListening
+    {
+        get
+        {
+            lock (mLockObject)
+                return mUdpSocketHost != null && mListening;
+        }
+    }
 
     private static LoggerInstance Log => RUDPTransportLogger.Instance;
     private static PacketTrace? Trace => PacketTrace.Of(Role.SERVER);
@@ -43,15 +51,24 @@ internal sealed partial class RUdpTransportHost(
                 return false;
             }
 
-            mUdpSocketHost = Bind(HostSettings.BindTarget);
-            if (mUdpSocketHost is null)
+            mListening = false;
+            mServerConnectKeyString = RUdpUtil.GenerateRandomKeyString(CONNECT_KEY_LENGTH);
+            ClearConnectRequestEntryList();
+            mTimeStampLastPumpConnectRequestEntryList = 0;
+
+            var settings = BindSettings(HostSettings.BindTarget);
+            var socket = mUdpSocketHost = InternalFactory.CreateUdpSocket(nameof(RUdpTransportHost), Role.SERVER);
+            socket.ReceiveBatchCapacity = RUdpUtil.RECEIVE_BATCH_CAPACITY;
+            if (!socket.SetupSocket(settings))
             {
+                Log.LogError("Unable to bind socket!", gTag);
                 StopListening("RUdpTransportHost. UdpSocketHOst.SetupSocket() failure");
                 return false;
             }
 
-            mServerConnectKeyString = RUdpUtil.GenerateRandomKeyString(CONNECT_KEY_LENGTH);
-            Verbose?.LogInfo("Listening!", A(KeyType.IPPORT, mUdpSocketHost.BoundIpAddressAndPortString), gTag);
+            mSocketSettings.PropagateAllSettings();
+            mListening = true;
+            Verbose?.LogInfo("Listening!", A(KeyType.IPPORT, socket.BoundIpAddressAndPortString), gTag);
             return true;
         }
     }
@@ -61,12 +78,15 @@ internal sealed partial class RUdpTransportHost(
     {
         lock (mLockObject)
         {
-            if (IsListening)
+            if (mListening)
+            {
                 Verbose?.LogInfo(
                     "Stop Listening",
                     A(KeyType.STOPLISTENINGREASON, stopListeningReason ?? "No Reason Given"),
                     gTag
                 );
+                mListening = false;
+            }
             mUdpSocketHost?.Dispose();
             (mUdpSocketHost, mServerConnectKeyString, mTimeStampLastPumpConnectRequestEntryList) = (null, "", 0);
             ClearConnectRequestEntryList();
@@ -153,6 +173,7 @@ internal sealed partial class RUdpTransportHost(
     /// <summary>The first listed connection whose client end point reads as the text, whatever the case of its letters.</summary>
     public RUdpTransportConnection? FindRUdpTransportConnectionByClientIpAndPortString(string? clientIpAndPortString)
     {
+        using var scope = new EngineProfileScope("RUdpTransportHost.Find1(C-IP/Port)");
         if (string.IsNullOrEmpty(clientIpAndPortString))
             return null;
         lock (mLockObject)
@@ -169,6 +190,12 @@ internal sealed partial class RUdpTransportHost(
                     return listed;
             return null;
         }
+    }
+
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString)
+    {
+        using var scope = new EngineProfileScope("RUdpTransportHost.Find2(R-IP/Port)");
+        return base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
     }
 
     /// <summary>Adds to a counter of the host's metric node, when it has one that records.</summary>
@@ -200,30 +227,28 @@ internal sealed partial class RUdpTransportHost(
             );
     }
 
-    private RUdpTransportConnection? FindConnection(IPEndPoint client) =>
-        mConnectionsByClient.GetValueOrDefault(client);
-
-    private UdpSocket? Bind(IBindTarget target)
+    /// <summary>The same find as by the address text, through the map kept beside the list for the datagram path.</summary>
+    private RUdpTransportConnection? FindConnection(IPEndPoint client)
     {
-        Log.LogInfo("Binding RDUP server host", A(KeyType.HOSTNAME, target.ServerHostName), gTag);
-        var settings = new UdpSocketSettings
-        {
-            BindIpAddressString = target.ServerHostName,
-            BindIPv4PortMin = target.PortNumber,
-            BindIPv4PortMax = target.PortNumber,
-            BindIPv6PortMin = target.PortNumber,
-            BindIPv6PortMax = target.PortNumber,
-            SendBufferSize = mSocketSettings.SendBufferSize,
-            ReceiveBufferSize = mSocketSettings.ReceiveBufferSize,
-        };
-        var socket = InternalFactory.CreateUdpSocket(nameof(RUdpTransportHost), Role.SERVER);
-        socket.ReceiveBatchCapacity = RUdpUtil.RECEIVE_BATCH_CAPACITY;
-        if (socket.SetupSocket(settings))
-            return socket;
+        using var scope = new EngineProfileScope("RUdpTransportHost.Find1(C-IP/Port)");
+        return mConnectionsByClient.GetValueOrDefault(client);
+    }
 
-        Log.LogError("Unable to bind socket!", gTag);
-        socket.Dispose();
-        return null;
+    /// <summary>Exactly the target's port, with no range to scan.</summary>
+    private UdpSocketSettings BindSettings(IBindTarget target)
+    {
+        var settings = InternalFactory.CreateUdpSocketSettings();
+        Log.LogInfo("Binding RDUP server host", A(KeyType.HOSTNAME, target.ServerHostName), gTag);
+        settings.BindIpAddressString = target.ServerHostName;
+        (settings.BindIPv4PortMin, settings.BindIPv4PortMax) = (target.PortNumber, target.PortNumber);
+        (settings.BindIPv6PortMin, settings.BindIPv6PortMax) = (target.PortNumber, target.PortNumber);
+        settings.BindPortScanMode = UdpSocketPortScanMode.LOW_TO_HIGH;
+        (settings.SendBufferSize, settings.ReceiveBufferSize) = (
+            mSocketSettings.SendBufferSize,
+            mSocketSettings.ReceiveBufferSize
+        );
+        (settings.Blocking, settings.AllowBroadcasts) = (false, true);
+        return settings;
     }
 
     /// <summary>Null unless counters would be kept, so that their names are built only then.</summary>
