@@ -182,6 +182,24 @@ public sealed class RewardClaimTests : EconomyTest
     }
 
     [Fact]
+    public void AConfirmedChestHelperGrantedOnlyAsChestListsStillTakesTheNewHelpersAndShowsNothing()
+    {
+        StartQuietly();
+        Player updated = LoginRecord;
+        updated.ChestHelperEndTimes = [0, Now + 3600];
+
+        Home.PrepareToReceiveProgressionReward(
+            updated,
+            new() { RewardType = ProgressionRewardType.CHEST_HELPER },
+            items: null,
+            multipleChestItems: [CreateNewChestRewards(SampleChests.GOLDEN, [CopiesOf(SampleCards.Squires, 1)])]
+        );
+
+        Assert.Equal(2, Home.HomeChestManager.ChestHelpersOwned());
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeShowChestItems)));
+    }
+
+    [Fact]
     public void ACheckinTrackAnswerWithAnErrorIsOnlyLogged()
     {
         StartQuietly();

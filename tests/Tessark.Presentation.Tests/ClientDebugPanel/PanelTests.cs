@@ -54,6 +54,49 @@ public sealed class PanelTests : IsolatedTest
         Assert.Equal(340f / 3, panel.CellWidth, 3);
     }
 
+    [Fact]
+    public void APanelGivenItsSetupOneByOneIsLaidOutAndReinitialisedFromThoseValues()
+    {
+        Panel panel = new(
+            null,
+            Panel.GetNextPanelId(),
+            null,
+            "key",
+            20,
+            40,
+            400,
+            300,
+            10,
+            5,
+            24,
+            30,
+            mVars,
+            mRender,
+            true
+        );
+        panel.SetColumnInfoEqual(3);
+        Assert.Equal(
+            ("", "key", 30f, 45f, 24, 120f),
+            (panel.PanelName, panel.PanelCacheKeyOrNull, panel.X, panel.Y, panel.FontSize, panel.CellWidth)
+        );
+
+        panel.AdvanceToNextLine();
+        panel.Init(null, panel.PanelId, "again", null, 0, 0, 200, 100, 10, 5, 18, 20, null, null, false);
+        Assert.Equal(
+            ("again", 10f, 5f, 0f, 5, 100f, 20f, false),
+            (
+                panel.PanelName,
+                panel.X,
+                panel.Y,
+                panel.ContentHeight,
+                panel.ColumnMode,
+                panel.MaxY,
+                panel.H,
+                panel.DoRenderRectClipping
+            )
+        );
+    }
+
     [Theory]
     [InlineData(new[] { 0.5f, 0.7f, 0.2f }, new[] { 0.5f, 0.5f, 0f })]
     [InlineData(new[] { 0.3f, -0.1f, 0.9f }, new[] { 0.3f, -0.1f, 0.8f })]

@@ -82,13 +82,13 @@ public sealed partial class HomeManager
 
     private void ShowInboxRewards(ClientRewardItemList[] lists)
     {
-        // Currencies alone were shown when they were claimed.
-        if (HomeChestManager.OnlyHasCurrencyItems(lists))
-            return;
-
         if (AreRewardsFromRepurchasebaleMysteryChest(lists))
         {
             ShowMysteryChestItems(lists, fromInbox: true);
+        }
+        else if (HomeChestManager.OnlyHasCurrencyItems(lists))
+        {
+            // Currencies alone were shown when they were claimed.
         }
         else if (lists.Length > 1)
         {

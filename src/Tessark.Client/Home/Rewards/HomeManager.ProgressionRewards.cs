@@ -87,7 +87,7 @@ public sealed partial class HomeManager
                 ShowTrackClaimedMessage();
                 break;
             default:
-                if (items is [var first, ..] && TryApplyItemReward(reward.RewardType, first, updatedPlayer))
+                if (TryApplyItemReward(reward.RewardType, items?.FirstOrDefault(), updatedPlayer) && items is not null)
                     ShowChestItems(null, items);
                 break;
         }
@@ -181,26 +181,29 @@ public sealed partial class HomeManager
             _ => false,
         };
 
-    /// <summary>False for the kinds of reward that were presented whole when they were claimed.</summary>
-    private bool TryApplyItemReward(ProgressionRewardType type, ClientRewardItem item, Player updatedPlayer)
+    /// <summary>
+    /// False for the kinds of reward that were presented whole when they were claimed, and for a card, emote or skin
+    /// whose granted item is missing, since the item names what was won.
+    /// </summary>
+    private bool TryApplyItemReward(ProgressionRewardType type, ClientRewardItem? item, Player updatedPlayer)
     {
         switch (type)
         {
-            case ProgressionRewardType.CARD:
-                ApplyCardReward(item);
-                if (!HomeCardManager.DoesHaveFullDeck())
-                    HomeCardManager.SetDecks(updatedPlayer.Decks, updatedPlayer.SelectedDeck);
-                return true;
-            case ProgressionRewardType.EMOTE:
-                HomeEmoteManager.UnlockEmote(item.EmoteType);
-                return true;
             case ProgressionRewardType.CARD_RUNE_ESSENCE or ProgressionRewardType.RANDOM_ESSENCE:
                 HomeCardManager.ConfigAndPlayerInit(updatedPlayer);
                 return true;
             case ProgressionRewardType.CHEST_HELPER:
                 HomeChestManager.PlayerInit(updatedPlayer);
                 return true;
-            case ProgressionRewardType.CARD_SKIN:
+            case ProgressionRewardType.CARD when item is not null:
+                ApplyCardReward(item);
+                if (!HomeCardManager.DoesHaveFullDeck())
+                    HomeCardManager.SetDecks(updatedPlayer.Decks, updatedPlayer.SelectedDeck);
+                return true;
+            case ProgressionRewardType.EMOTE when item is not null:
+                HomeEmoteManager.UnlockEmote(item.EmoteType);
+                return true;
+            case ProgressionRewardType.CARD_SKIN when item is not null:
                 HomeCardManager.UnlockSkin(item.SkinId);
                 return true;
             default:

@@ -50,6 +50,42 @@ public sealed partial class Panel
 
     public Panel(Page? page, int panelId, in PanelSetup setup) => Init(page, panelId, setup);
 
+    /// <summary>The same panel, with its setup given one by one.</summary>
+    public Panel(
+        Page? page,
+        int panelId,
+        string? panelName,
+        string? panelCacheKeyOrNull,
+        float ulx,
+        float uly,
+        float panelWidth,
+        float panelHeight,
+        float gx,
+        float gy,
+        int fontSize,
+        float h,
+        Vars? varsRef,
+        IRenderInterface? renderInterface,
+        bool doRenderRectClipping
+    ) =>
+        Init(
+            page,
+            panelId,
+            panelName,
+            panelCacheKeyOrNull,
+            ulx,
+            uly,
+            panelWidth,
+            panelHeight,
+            gx,
+            gy,
+            fontSize,
+            h,
+            varsRef,
+            renderInterface,
+            doRenderRectClipping
+        );
+
     public Page? Page => mPage;
     public int PanelId => mPanelId;
     public string PanelName => mPanelName;
@@ -139,6 +175,37 @@ public sealed partial class Panel
         if (mRenderInterface?.IsDebugWireframeEnabled() == true)
             mRenderInterface.AddRectWireframe(layout.Rect, 1, gGreen);
     }
+
+    /// <summary>The same initialisation, with the setup given one by one.</summary>
+    public void Init(
+        Page? page,
+        int panelId,
+        string? panelName,
+        string? panelCacheKeyOrNull,
+        float ulx,
+        float uly,
+        float panelWidth,
+        float panelHeight,
+        float gx,
+        float gy,
+        int fontSize,
+        float h,
+        Vars? varsRef,
+        IRenderInterface? renderInterface,
+        bool doRenderRectClipping
+    ) =>
+        Init(
+            page,
+            panelId,
+            new PanelSetup(
+                panelName,
+                panelCacheKeyOrNull,
+                new(new(ulx, uly, panelWidth, panelHeight), gx, gy, fontSize, h),
+                varsRef,
+                renderInterface,
+                doRenderRectClipping
+            )
+        );
 
     public void SetGX(float gx) => mGX = gx;
 

@@ -102,7 +102,7 @@ public sealed class BattleSearchWinController : BaseWinController
         }
         CancelLabel.Text = Localize(GenericButtonTextLocalization.CANCEL);
 
-        UpdateState(extraData.IntData);
+        UpdateState(extraData);
         UpdateTitleAndMap(extraData.IntData2, extraData.BoolData, extraData.IntData3);
         SwitchTip();
         UpdatePortal(extraData.IntData2);
@@ -123,10 +123,11 @@ public sealed class BattleSearchWinController : BaseWinController
             CancelClick();
     }
 
-    public void UpdateState(int value)
+    /// <summary>Moves the search to the state in the command's integer.</summary>
+    public void UpdateState(UICommandData commandData)
     {
         RestoreLabelInUse();
-        State = (BattleSearchWinStates)value;
+        State = (BattleSearchWinStates)commandData.IntData;
         if (LabelOf(State) is not { } shown)
             return;
 
