@@ -43,8 +43,8 @@ public sealed partial class App
         mManager.AddApp(this);
         mTimeStampStarted = TimeUtil.GetRealTimeMS();
         InitMeters();
-        BattleManager = new BattleManager(this);
-        BattleManager.Init();
+        BattleManager = new BattleManager();
+        BattleManager.Init(this);
         StartPumpRegulators();
         AutomationCallbacks.Init();
         PopulateGlobalLoggerVarsWithPlayerInfo();

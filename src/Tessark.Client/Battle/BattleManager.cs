@@ -8,15 +8,21 @@ public sealed partial class BattleManager
 {
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(BattleManager));
 
-    private readonly ClientRecording mBattleRecording;
+    private const string NO_APPLICATION = "The battle manager has no application.";
 
-    public BattleManager(App app)
+    /// <summary>The smoother's settings when there is no application to take them from.</summary>
+    private static readonly LocalConfig gDefaultLocalConfig = new();
+
+    private readonly ClientRecording mBattleRecording;
+    private App? mApp;
+    private BaseBattleHooks mBattleHooks = new();
+    private BattleFtueManager? mBattleFtueManager;
+
+    public BattleManager()
     {
-        App = app;
         PlayerInfoManager = new(this);
         BattleCardManager = new(this);
         FrameProcessor = new(this);
-        BattleFtueManager = new(app, saveFtueProgressToConfig: false);
         mSmootherRateMonitor = new(null);
         mOutstandingPingTracker = new(
             PrivateOutstandingPingTrackerLogCallbackHandler,
@@ -25,14 +31,20 @@ public sealed partial class BattleManager
         mBattleRecording = CreateRecording();
     }
 
-    public App App { get; }
-    public BaseBattleHooks BattleHooks => App.BattleHooks;
+    /// <summary>Only a battle manager that was given an application has one.</summary>
+    public App App => mApp ?? throw new InvalidOperationException(NO_APPLICATION);
+
+    private bool HasApp => mApp is not null;
+    public BaseBattleHooks BattleHooks => mBattleHooks;
     public PlayerInfoManager PlayerInfoManager { get; }
     public BattleCardManager BattleCardManager { get; }
     public BattleEmoteManager BattleEmoteManager { get; } = new();
     public BattleRulesManager BattleRulesManager { get; } = new();
     public BattleFrameProcessor FrameProcessor { get; }
-    public BattleFtueManager BattleFtueManager { get; }
+
+    /// <summary>The tutorial speaks to the application's screens, so only a battle manager with one has it.</summary>
+    public BattleFtueManager BattleFtueManager =>
+        mBattleFtueManager ?? throw new InvalidOperationException(NO_APPLICATION);
     public TerritoryManager TerritoryManager { get; } = new();
     public KestroBattleClientNetMessagePool MessagePool { get; } = new();
 
@@ -43,12 +55,22 @@ public sealed partial class BattleManager
 
     private static LoggerInstance Log => BattleManagerLogger.Instance;
     private ClientPoolManager Pools => App.ClientPoolManager;
+    private LocalConfig Config => mApp?.LocalConfig ?? gDefaultLocalConfig;
 
-    public void Init()
+    /// <summary>
+    /// Takes the owning application, if any. Without one the hooks are a no-op set, and the hooks, the automation
+    /// callbacks and the updates stay silent.
+    /// </summary>
+    public void Init(App? app)
     {
+        mApp = app;
+        mBattleHooks = app?.BattleHooks ?? new BaseBattleHooks();
+        mBattleFtueManager = app is null ? null : new(app, saveFtueProgressToConfig: false);
         RegisterClientMessages();
         InitFramePlaybackSmootherManager();
-        BattleHooks.App = App;
+        if (app is null)
+            return;
+        BattleHooks.App = app;
         BattleHooks.OnBattleInit();
         Raise(CallbackType.ON_BATTLE_INIT);
     }
@@ -58,11 +80,14 @@ public sealed partial class BattleManager
     /// </summary>
     public void Reset()
     {
-        SetMultiplier(1);
-        BattleHooks.OnBattleDumpMemoryUsageStatsBeforeReset();
-        Raise(CallbackType.ON_BATTLE_DUMP_MEMORY_USAGE_STATS_BEFORE_RESET);
-        BattleHooks.OnBattleReset();
-        Raise(CallbackType.ON_BATTLE_RESET);
+        if (HasApp)
+        {
+            SetMultiplier(1);
+            BattleHooks.OnBattleDumpMemoryUsageStatsBeforeReset();
+            Raise(CallbackType.ON_BATTLE_DUMP_MEMORY_USAGE_STATS_BEFORE_RESET);
+            BattleHooks.OnBattleReset();
+            Raise(CallbackType.ON_BATTLE_RESET);
+        }
 
         StopBattleClients();
         SetLastProcessedFrame(null);
@@ -80,18 +105,18 @@ public sealed partial class BattleManager
         BattleEmoteManager.Reset();
         BattleRulesManager.Reset();
         FrameProcessor.Reset();
-        BattleFtueManager.HandleOverallCleanup();
-        BattleFtueManager.ResetAndCleanup();
+        mBattleFtueManager?.HandleOverallCleanup();
+        mBattleFtueManager?.ResetAndCleanup();
 
         InitFramePlaybackSmootherManager();
         ResetPings();
-        ReleaseFrames();
+        ReleaseFrames(returnToPools: HasApp);
         ForgetReceivedFrames();
         mBattleRecording.Clear();
         (CreateEntityCallback, NumPans) = (null, 0);
     }
 
-    internal void Raise(CallbackType point) => App.AutomationCallbacks.CallCallbackHandlers(point);
+    internal void Raise(CallbackType point) => mApp?.AutomationCallbacks.CallCallbackHandlers(point);
 
     /// <summary>Ids wrap around and are never 0.</summary>
     internal static int NextId(ref int lastId) => lastId = lastId == -1 ? 1 : unchecked(lastId + 1);

@@ -17,7 +17,7 @@ public sealed partial class PlayerInfoManager
     public ClientPlayerInfoSimulationComponent CurrentPlayerDataIndex1 { get; private set; }
     public ClientPlayerInfoSimulationComponent LastPlayerDataIndex1 { get; private set; }
 
-    private BaseBattleHooks Hooks => mApp.BattleHooks;
+    private BaseBattleHooks Hooks => mApp?.BattleHooks ?? mBattleManager.BattleHooks;
 
     public void UpdatePlayer(int playerIndex, in ClientPlayerInfoSimulationComponent data)
     {

@@ -6,7 +6,7 @@ namespace Tessark.Client;
 public sealed partial class PlayerInfoManager(BattleManager battleManager)
 {
     private BattleManager mBattleManager = battleManager;
-    private App mApp = battleManager.App;
+    private App? mApp;
     private ClientPlayerInfo? mCurrentPlayer;
     private ClientPlayerInfo? mEnemyPlayer;
 

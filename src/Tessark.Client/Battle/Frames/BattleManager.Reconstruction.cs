@@ -328,11 +328,14 @@ public sealed partial class BattleManager
         return data;
     }
 
-    private void ReleaseFrames()
+    /// <summary>The key-frame images always go back; the frames only to an application's pools.</summary>
+    private void ReleaseFrames(bool returnToPools)
     {
         foreach (KeyImages images in mKeyFrameData.Values)
             ReturnImages(images.Data, images.SimData);
         mKeyFrameData.Clear();
+        if (!returnToPools)
+            return;
         if (mEntityAlive.Length > 0)
             Pools.ReturnBoolArray(ref mEntityAlive);
         if (LastFrameData is { } last)

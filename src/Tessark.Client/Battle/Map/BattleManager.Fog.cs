@@ -4,9 +4,11 @@ namespace Tessark.Client;
 // is seen by team 1 in bit k and by team 0 in bit k + 4.
 public sealed partial class BattleManager
 {
-    private const int FOG_CELLS_PER_BYTE = 4;
-    private const int TEAM_0_FOG_BITS = 0xF0;
-    private const int TEAM_1_FOG_BITS = 0x0F;
+    /// <summary>A fog byte holds one bit per team for each of its fog cells.</summary>
+    public const int BITS_PER_BYTE = 8;
+    private const int FOG_CELLS_PER_BYTE = BITS_PER_BYTE / 2;
+    private const int TEAM_1_FOG_BITS = (1 << FOG_CELLS_PER_BYTE) - 1;
+    private const int TEAM_0_FOG_BITS = TEAM_1_FOG_BITS << FOG_CELLS_PER_BYTE;
 
     /// <summary>Whose sight lifts the fog. Only a replay switches either off.</summary>
     public bool ShowTeam0Fog { get; set; } = true;

@@ -21,6 +21,13 @@ public sealed partial class BattleManager
     public string BattleId { get; private set; } = "";
     public int BattleEventId { get; private set; }
     public int CurrentPlayerIndex { get; private set; }
+
+    public string GetBattleId() => BattleId;
+
+    public int GetBattleEventId() => BattleEventId;
+
+    public int GetCurrentPlayerIndex() => CurrentPlayerIndex;
+
     public bool AllowConcede { get; private set; }
     public int MaxEntityCount { get; set; }
 

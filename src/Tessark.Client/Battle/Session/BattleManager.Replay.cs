@@ -166,7 +166,7 @@ public sealed partial class BattleManager
     private void ResetReplay()
     {
         RestartReplayPlayback();
-        (IsInReplay, mReplayData, mElapsedUpdateTimeSeconds) = (false, null, 0);
+        (IsInReplay, mReplayData, mElapsedUpdateTimeSeconds, SpeedMultiplier) = (false, null, 0, 1);
         ComponentArrayIndex = GameFrameData.ALL_TEAMS;
         while (mRewindPositionStack.TryPop(out RewindPosition position))
         {

@@ -26,6 +26,8 @@ public sealed partial class BattleManager
 
     public void Update()
     {
+        if (!HasApp)
+            return;
         PumpBattleClients();
         if (Globals.LOG_PING_FAILURE_WARNINGS)
             mOutstandingPingTracker.Pump();
@@ -48,7 +50,7 @@ public sealed partial class BattleManager
 
     public void FixedUpdate()
     {
-        if (mInitState != InitState.DONE)
+        if (!HasApp || mInitState != InitState.DONE)
             return;
         BattleHooks.OnBattleFixedUpdate();
         Raise(CallbackType.ON_BATTLE_FIXED_UPDATE);

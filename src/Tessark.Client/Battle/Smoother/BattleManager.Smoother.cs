@@ -36,13 +36,13 @@ public sealed partial class BattleManager
         settings.OnSmootherShowConnectionInterrupt = OnSmootherShowConnectionInterruptHandler;
         settings.OnSmootherHideConnectionInterrupt = OnSmootherHideConnectionInterruptHandler;
         PlayedFirstFrameOfBattleData = false;
-        mSmootherRateMonitor.Reset(App);
+        mSmootherRateMonitor.Reset(mApp);
         ResetTapId();
     }
 
     public void UpdateFramePlaybackSmootherSettings()
     {
-        var (settings, config) = (SmootherSettings, App.LocalConfig);
+        var (settings, config) = (SmootherSettings, Config);
         settings.MSPerFrame = MillisPerTick / SpeedMultiplier;
         settings.SmoothingEnabled = config.SmoothingEnabled;
         settings.SmoothingWindowNumInitialFramesToIgnore = config.SmoothingWindowNumInitialFramesToIgnore;
@@ -62,8 +62,7 @@ public sealed partial class BattleManager
     }
 
     public int GetShowConnectionInterruptDelayInMSToUse() =>
-        App.LocalConfig.UseSmootherShowConnectionInterruptDelayInMSOverride
-            ? App.LocalConfig.SmootherShowConnectionInterruptDelayInMS
+        Config.UseSmootherShowConnectionInterruptDelayInMSOverride ? Config.SmootherShowConnectionInterruptDelayInMS
         : Configs.IsLoaded ? Configs.gConstants.NetworkErrorDelayMillis
         : DEFAULT_CONNECTION_INTERRUPT_DELAY_MS;
 

@@ -1,0 +1,72 @@
+namespace Tessark.Client.Tests;
+
+/// <summary>A battle manager that was given no application: silent hooks and updates, and a reset that still runs.</summary>
+public sealed class BattleManagerWithoutAppTests : IsolatedTest
+{
+    private const BattleManager.InitState DONE = BattleManager.InitState.DONE;
+
+    public static TheoryData<string, Action<BattleManager>, Func<BattleManager, object>, object> Cases =>
+        new()
+        {
+            {
+                "init only",
+                _ => { },
+                battle =>
+                    (
+                        battle.ComponentArrayIndex,
+                        battle.HighestFrameNumberAcquired,
+                        battle.SpeedMultiplier,
+                        battle.BattleHooks.GetType()
+                    ),
+                (2, -1, 0f, typeof(BaseBattleHooks))
+            },
+            { "update", battle => battle.Update(), battle => (battle.GetFPS(), battle.ElapsedTimeSeconds), (0f, 0f) },
+            {
+                "fixed update once loaded",
+                battle =>
+                {
+                    battle.SetInitState(DONE);
+                    battle.FixedUpdate();
+                },
+                battle => (battle.ElapsedTimeSeconds, battle.GetInitState()),
+                (0f, DONE)
+            },
+            {
+                "reset twice",
+                battle =>
+                {
+                    battle.SetInitState(DONE);
+                    (battle.ShowTeam0Fog, battle.IsDebugFogRemoved, battle.ComponentArrayIndex) = (false, true, 0);
+                    battle.Reset();
+                    battle.Reset();
+                },
+                battle =>
+                    (
+                        battle.ShowTeam0Fog && !battle.IsDebugFogRemoved,
+                        battle.ComponentArrayIndex,
+                        battle.SpeedMultiplier,
+                        battle.WinningTeam,
+                        battle.ReplayURL,
+                        battle.GetInitState()
+                    ),
+                (true, 2, 1f, -1, "", DONE)
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void WithoutAnApplicationOnlyTheManagersOwnStateMoves(
+        string name,
+        Action<BattleManager> act,
+        Func<BattleManager, object> observe,
+        object expected
+    )
+    {
+        var battle = new BattleManager();
+        battle.Init(null);
+
+        act(battle);
+
+        Assert.True(expected.Equals(observe(battle)), $"{name}: {observe(battle)}");
+    }
+}
