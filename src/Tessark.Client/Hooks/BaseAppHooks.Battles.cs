@@ -47,10 +47,7 @@ public partial class BaseAppHooks
 
     public virtual void OnStartPremadeDeckBattle() { }
 
-    /// <summary>
-    /// The core raises it nowhere: a battle given up after its link fails ends the search through the home's
-    /// confirmation of the failure, or through the lost connection.
-    /// </summary>
+    /// <summary>The battle link dropped while the application was already leaving the battle.</summary>
     public virtual void OnBattleCancelled() { }
 
     public virtual void OnStartReplay() { }

@@ -202,7 +202,16 @@ public sealed class ENetLinkTests : ClientTest
         string reason
     )
     {
-        using var shim = new ConnectionShim(mClient, (ClientShim)mClient.IClient!, "idle");
+        var owner = (ClientShim)mClient.IClient!;
+        using var shim = new ConnectionShim(
+            App,
+            mClient,
+            owner,
+            "idle",
+            null,
+            owner.ClientConnectionSettings,
+            owner.SharedConnectionSettings
+        );
         int lines = Log.Entries.Count;
 
         if (withRecord)
@@ -291,13 +300,26 @@ public sealed class ENetLinkTests : ClientTest
         var link = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "torn", Battle.MessagePool, 1);
         link.StartBattleService();
         var shim = (ClientShim)link.IClient!;
+        ConnectionShim connection = shim.ConnectionShim!;
         Assert.Same(link, shim.NetBattleControllerENet);
+        Assert.Equal((link, shim, App), (connection.NetBattleControllerENet, connection.ClientShim, connection.App));
+        Assert.Equal(
+            shim.SharedConnectionSettings.ClientTrackMessageStats,
+            connection.ConnectionStats.TrackMessageStats
+        );
         Assert.Equal(link.GetStatusString(includeMS: true), shim.GetStatusString(includeMS: true));
         Assert.Contains(shim, VyxNet.Globals.GetClientListCopy());
 
         link.StartBattleService();
         Assert.NotSame(shim, link.IClient);
         Assert.Equal((null, null, null), (shim.ConnectionShim, shim.NetBattleControllerENet, shim.App));
+        Assert.Equal((null, null, null), (connection.NetBattleControllerENet, connection.ClientShim, connection.App));
+        Assert.Equal(
+            ("", "N/A", -1L),
+            (connection.ConnectionName, connection.GetStatusString(true), connection.TimeSinceCreated)
+        );
+        connection.Pump(forcePump: false);
+        Assert.Equal(ConnectionStatus.NONE, connection.ConnectionStatus);
         Assert.Equal("N/A", shim.GetStatusString(includeMS: true));
         Assert.DoesNotContain(shim, VyxNet.Globals.GetClientListCopy());
         Assert.False(shim.IsConnecting || shim.IsConnected);

@@ -279,6 +279,21 @@ public sealed class LostLinkTests : ClientTest
         EnterBattle();
     }
 
+    [Theory]
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 0)]
+    [InlineData(false, false, 0)]
+    public void ALinkLostWhileLeavingTheBattleReportsTheBattleCancelled(bool ignoring, bool cancelling, int reports)
+    {
+        StartAtHome();
+        (App.AppIgnoreBattleDisconnect, App.AppCancellingOutOfBattle) = (ignoring, cancelling);
+
+        App.HandleLostBattleConnection(DisconnectCode.APPLICATION_FORCED_DISCONNECT);
+
+        Assert.Equal(reports, Hooks[nameof(BaseAppHooks.OnBattleCancelled)].Count);
+        Assert.Equal(HOME, App.GamePlayState);
+    }
+
     [Fact]
     public void AnUnreachableBattleServerEndsAtHome()
     {

@@ -32,10 +32,14 @@ public sealed partial class App
                 "Got disconnected from battle, but AppIgnoreBattleDisconnect is true, so we are ignoring it."
             );
         else if (AppCancellingOutOfBattle)
+        {
             Report(
                 LogType.INFO,
                 "Got disconnected from battle, but AppCancellingOutOfBattle is true, so we are ignoring it."
             );
+            AppHooks.OnBattleCancelled();
+            Raise(CallbackType.ON_APP_BATTLE_CANCELLED);
+        }
         else if (AreWeQuitting)
             Report(LogType.INFO, "Got disconnected from battle while quitting, so we are ignoring it.");
         else if (!IsInOneOfTheBattleStates)

@@ -37,12 +37,15 @@ public sealed partial class NetBattleControllerENet
             (mController, App) = (controller, app);
             VyxNet.Globals.AddClient(this);
             ClientSettings = clientSettings;
-            mConnectionShim = new(controller, this, ConnectionNameFor(protocolSettings));
-            if (protocolSettings is not null)
-                ProtocolSettings = protocolSettings;
-            ClientConnectionSettings = clientConnectionSettings;
-            SharedConnectionSettings = sharedConnectionSettings;
-            Connection.ConnectionStats.Init(sharedConnectionSettings.ClientTrackMessageStats);
+            mConnectionShim = new(
+                app,
+                controller,
+                this,
+                ConnectionNameFor(protocolSettings),
+                protocolSettings,
+                clientConnectionSettings,
+                sharedConnectionSettings
+            );
             ClientSettings.NetworkManager?.AddClient(this);
         }
 
@@ -112,7 +115,8 @@ public sealed partial class NetBattleControllerENet
 
         public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef)
         {
-            mConnectionShim?.StartConnecting();
+            if (mConnectionShim is not null)
+                return mConnectionShim.StartConnecting(out connectFailureCodeRef);
             connectFailureCodeRef = ConnectFailureCode.NONE;
             return true;
         }
@@ -152,7 +156,7 @@ public sealed partial class NetBattleControllerENet
         {
             ClientSettings.NetworkManager?.RemoveClient(this);
             VyxNet.Globals.RemoveClient(this);
-            mConnectionShim?.Dispose();
+            mConnectionShim?.Uninit();
             (mConnectionShim, mController, App) = (null, null, null);
         }
 

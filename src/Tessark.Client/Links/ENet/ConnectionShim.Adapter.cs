@@ -15,14 +15,13 @@ public sealed partial class NetBattleControllerENet
         public TransportType TransportType => TransportType.ENET;
         public IMetricNode MetricNode { get; }
         public int ConnectionId { get; } = VyxNet.Util.GetNextConnectionId("NetBattleControllerEnet");
-        public string ConnectionName { get; private set; }
+        public string ConnectionName { get; private set; } = "";
         public ConnectionStats ConnectionStats { get; } = new();
         public Role Role => Role.CLIENT;
         public Role OtherRole => Role.SERVER;
         public bool IsServerSide => false;
         public bool IsClientSide => true;
         public IServer? Server => null;
-        public IClient? Client { get; }
         public bool MarkedForDeletion { get; set; }
         public bool HasPendingEvents => false;
         public int OutstandingTransactionCount => 0;
@@ -92,7 +91,7 @@ public sealed partial class NetBattleControllerENet
 
         public void SetConnectionName(string? name, bool propagate) => ConnectionName = name ?? "";
 
-        public string GetStatusString(bool includeMS) => mController.GetStatusString(includeMS);
+        public string GetStatusString(bool includeMS) => mController?.GetStatusString(includeMS) ?? NOT_AVAILABLE;
 
         public void OnApplicationPause(bool pause) => PauseFocusQuitInfoLocal.OnApplicationPause(pause);
 

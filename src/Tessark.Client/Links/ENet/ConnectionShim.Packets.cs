@@ -68,7 +68,7 @@ public sealed partial class NetBattleControllerENet
             mReceiveSerializer.Reader = mReceiveBufferReader;
             uint messageId = 0;
             mReceiveSerializer.Sync(ref messageId, "MsgType");
-            if (mController.InstantiateReceivedMessage(messageId) is not { } message)
+            if (Controller.InstantiateReceivedMessage(messageId) is not { } message)
                 return;
 
             try
@@ -76,7 +76,7 @@ public sealed partial class NetBattleControllerENet
                 long startTime = Now;
                 ((ISyncable)message).Sync(mReceiveSerializer);
                 long readTime = Now;
-                mController.ProcessClientBattleMessage(this, message);
+                Controller.ProcessClientBattleMessage(this, message);
                 RecordReceived(message, packet.Length, (int)(readTime - startTime), (int)(Now - readTime));
             }
             catch (Exception exception)
@@ -166,7 +166,7 @@ public sealed partial class NetBattleControllerENet
 
         private void RecordMeter(NetworkMeterFlag direction, int numBytes)
         {
-            if (mController.App.NetworkMeterManagerBattle is { Enabled: true } meters)
+            if (Controller.App.NetworkMeterManagerBattle is { Enabled: true } meters)
                 meters.Record(NetworkMeterFlag.CLIENT | NetworkMeterFlag.RUDP | direction, numBytes);
         }
 

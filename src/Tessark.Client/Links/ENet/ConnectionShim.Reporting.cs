@@ -9,7 +9,7 @@ public sealed partial class NetBattleControllerENet
 {
     public sealed partial class ConnectionShim
     {
-        private readonly long mTimestampCreated = Now;
+        private long mTimestampCreated;
         private long mTimestampConnecting;
         private long mTimestampConnected;
         private long mTimestampValidated;
@@ -29,6 +29,14 @@ public sealed partial class NetBattleControllerENet
         public string TimeSinceLastSentMessageString => Describe(TimeSinceLastSentMessage);
         public string TimeSinceLastReceivedDataString => Describe(TimeSinceLastReceivedData);
 
+        // An ENet link exchanges no heartbeat messages, so these never have a value.
+        public long TimeSinceLastSentHeartbeatMessage => -1;
+        public long TimeSinceLastReceivedHeartbeatMessage => -1;
+        public int LastReceivedHeartbeatValueInMS => -1;
+        public string TimeSinceLastSentHeartbeatMessageString => NOT_AVAILABLE;
+        public string TimeSinceLastReceivedHeartbeatMessageString => NOT_AVAILABLE;
+        public string LastReceivedHeartbeatValueInMSString => NOT_AVAILABLE;
+
         public int DisconnectConnectionDurationInMS
         {
             get => IsConnected ? (int)TimeSinceConnected : field;
@@ -37,9 +45,9 @@ public sealed partial class NetBattleControllerENet
 
         private LoggerArg[] TargetArgs =>
             [
-                A(KeyType.HOSTNAME, mController.Host),
-                A(KeyType.PORT, mController.Port),
-                A(KeyType.CONNECTTARGET, Invariant($"{mController.Host}:{mController.Port}")),
+                A(KeyType.HOSTNAME, Controller.Host),
+                A(KeyType.PORT, Controller.Port),
+                A(KeyType.CONNECTTARGET, Invariant($"{Controller.Host}:{Controller.Port}")),
             ];
 
         private static long TimeSince(long timestamp) => timestamp == 0 ? -1 : Now - timestamp;

@@ -12,22 +12,100 @@ public sealed partial class NetBattleControllerENet
     {
         private const int CHANNEL_COUNT = 5;
 
-        private readonly NetBattleControllerENet mController;
+        private NetBattleControllerENet? mController;
         private ENetHost? mENetHost;
         private ENetPeer? mENetPeer;
         private bool mWantToStartConnecting;
         private bool mHasEnded;
 
-        internal ConnectionShim(NetBattleControllerENet controller, ClientShim clientShim, string connectionName)
+        internal ConnectionShim(
+            App app,
+            NetBattleControllerENet controller,
+            ClientShim clientShim,
+            string? connectionName,
+            IProtocolSettings? protocolSettings,
+            IClientConnectionSettings clientConnectionSettings,
+            ISharedConnectionSettings sharedConnectionSettings
+        )
         {
-            (mController, Client, ConnectionName) = (controller, clientShim, connectionName);
-            MetricNode = VyxNet.Factory.CreateMetricNode(
-                $"ENet.ConnectionShim(Client) {connectionName}",
-                MetricNodeType.CLIENTCONNECTION,
-                enabled: false,
-                clientShim.MetricNode
+            MetricNode = VyxNet.Factory.CreateMetricNode("Client", MetricNodeType.CLIENT, enabled: false, null);
+            Init(
+                app,
+                controller,
+                clientShim,
+                connectionName,
+                protocolSettings,
+                clientConnectionSettings,
+                sharedConnectionSettings
             );
+            mTimestampCreated = Now;
         }
+
+        /// <summary>Starts the shim over for these owners and settings; ENet is not touched until a connect starts.</summary>
+        public void Init(
+            App app,
+            NetBattleControllerENet controller,
+            ClientShim clientShim,
+            string? connectionName,
+            IProtocolSettings? protocolSettings,
+            IClientConnectionSettings clientConnectionSettings,
+            ISharedConnectionSettings sharedConnectionSettings
+        )
+        {
+            Uninit();
+            mHasEnded = false;
+            (App, mController, ClientShim, ConnectionName) = (app, controller, clientShim, connectionName ?? "");
+            string metricName =
+                ConnectionName.Length == 0
+                    ? "ENet.ConnectionShim(Client)"
+                    : $"ENet.ConnectionShim(Client) {ConnectionName}";
+            MetricNode.Init(metricName, MetricNodeType.CLIENTCONNECTION, MetricNode.Enabled, clientShim.MetricNode);
+            if (protocolSettings is not null)
+                ProtocolSettings.SetValuesFromOther(protocolSettings);
+            ClientConnectionSettings.SetValuesFromOther(clientConnectionSettings);
+            SharedConnectionSettings.SetValuesFromOther(sharedConnectionSettings);
+            ResetValues();
+            ConnectionStats.Init(sharedConnectionSettings.ClientTrackMessageStats);
+        }
+
+        /// <summary>
+        /// Closes the socket without a word to the server or the controller, and forgets the owners. A pump does nothing
+        /// from then on.
+        /// </summary>
+        public void Uninit()
+        {
+            GotoConnectionStatus(ConnectionStatus.NONE);
+            if (mENetHost is not null)
+                DestroyHost();
+            (App, mController, ClientShim, ConnectionName) = (null, null, null, "");
+            MetricNode.Uninit("ENet.ConnectionShim(Client)(Uninit)");
+            ResetValues();
+            ConnectionStats.Uninit();
+        }
+
+        public void Dispose() => Uninit();
+
+        private void ResetValues()
+        {
+            ConnectionStatus = ConnectionStatus.NONE;
+            mConnectTargetIndex = 0;
+            CurrentConnectTarget.SetValuesFromOther(null);
+            mTimestampCreated = mTimestampConnecting = mTimestampConnected = mTimestampValidated = 0;
+            mTimestampLastSentMessage = mTimestampLastReceivedData = 0;
+            DisconnectConnectionDurationInMS = 0;
+            mWantToStartConnecting = MarkedForDeletion = false;
+        }
+
+        /// <summary>Null once uninitialised.</summary>
+        public App? App { get; private set; }
+
+        /// <summary>Null once uninitialised.</summary>
+        public NetBattleControllerENet? NetBattleControllerENet => mController;
+
+        /// <summary>The client adapter that made this shim; null once uninitialised.</summary>
+        public ClientShim? ClientShim { get; private set; }
+
+        public IClient? Client => ClientShim;
 
         public ConnectionStatus ConnectionStatus { get; private set; }
         public bool IsConnecting => ConnectionStatus == ConnectionStatus.CONNECTING;
@@ -43,13 +121,17 @@ public sealed partial class NetBattleControllerENet
 
         private static LoggerInstance Log => NetBattleControllerENetLogger.Instance;
         private static long Now => TimeUtil.GetRealTimeMS();
-        private BattleManager Battle => mController.App.BattleManager;
+        private NetBattleControllerENet Controller =>
+            mController ?? throw new InvalidOperationException("The ENet connection has been uninitialised");
+        private BattleManager Battle => Controller.App.BattleManager;
 
-        /// <summary>The connect begins in the first pump that the back-off allows.</summary>
-        public void StartConnecting()
+        /// <summary>The connect begins in the first pump that the back-off allows, so this never fails.</summary>
+        public bool StartConnecting(out ConnectFailureCode connectFailureCode)
         {
             Stop();
             mWantToStartConnecting = true;
+            connectFailureCode = ConnectFailureCode.NONE;
+            return true;
         }
 
         /// <summary>
@@ -69,7 +151,7 @@ public sealed partial class NetBattleControllerENet
                     )
                 );
             else if (IsConnecting)
-                mController.HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH);
+                Controller.HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH);
         }
 
         /// <summary>Every ENet disconnect is immediate, whatever the mode. An idle shim ignores it.</summary>
@@ -94,15 +176,6 @@ public sealed partial class NetBattleControllerENet
                 HandleLoss(DisconnectCode.CONNECTION_TIMEOUT, "EventType.Timeout");
         }
 
-        /// <summary>Closes the socket without a word to the server or the controller.</summary>
-        public void Dispose()
-        {
-            GotoConnectionStatus(ConnectionStatus.NONE);
-            DestroyHost();
-            MetricNode.Uninit("ENet.ConnectionShim(Client)(Uninit)");
-            ConnectionStats.Uninit();
-        }
-
         private void PumpStartConnecting()
         {
             if (!mWantToStartConnecting || !IsOKToConnect())
@@ -117,7 +190,7 @@ public sealed partial class NetBattleControllerENet
             try
             {
                 mENetHost ??= ENetHost.CreateClient();
-                mENetPeer = mENetHost.Connect(mController.Host, mController.Port, CHANNEL_COUNT);
+                mENetPeer = mENetHost.Connect(Controller.Host, Controller.Port, CHANNEL_COUNT);
                 SetPeerTimeout(ENET_CONNECTING_TIMEOUT_MS);
             }
             catch (IOException exception)
@@ -178,8 +251,8 @@ public sealed partial class NetBattleControllerENet
             SetPeerTimeout(ENET_CONNECTED_TIMEOUT_MS);
             LogConnected();
             GotoConnectionStatus(ConnectionStatus.CONNECTED);
-            mController.Count(ConnectStatsCounter.CONNECT_SUCCESS_COUNTER);
-            mController.OnConnectedCallback();
+            Controller.Count(ConnectStatsCounter.CONNECT_SUCCESS_COUNTER);
+            Controller.OnConnectedCallback();
         }
 
         private void HandleLoss(DisconnectCode code, string reason) =>
@@ -203,9 +276,9 @@ public sealed partial class NetBattleControllerENet
         {
             var (wasConnecting, wasConnected) = (IsConnecting, IsConnected);
             if (wasConnected)
-                mController.Count(ConnectStatsCounter.DISCONNECT_COUNTER);
+                Controller.Count(ConnectStatsCounter.DISCONNECT_COUNTER);
             else if (wasConnecting)
-                mController.Count(ConnectStatsCounter.CONNECT_FAILURE_COUNTER);
+                Controller.Count(ConnectStatsCounter.CONNECT_FAILURE_COUNTER);
             DisconnectInfo ??=
                 info ?? VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, DisconnectCode.UNSPECIFIED, "???", null);
 
@@ -233,9 +306,9 @@ public sealed partial class NetBattleControllerENet
             }
 
             if (wasConnected)
-                mController.OnDisconnectedCallback(this);
+                Controller.OnDisconnectedCallback(this);
             else if (wasConnecting)
-                mController.OnConnectFailureCallback(ConnectingFailureType.TIMEOUT);
+                Controller.OnConnectFailureCallback(ConnectingFailureType.TIMEOUT);
         }
 
 #pragma warning restore IDE0060

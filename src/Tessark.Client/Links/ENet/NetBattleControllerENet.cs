@@ -114,7 +114,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     {
         ClientShim clientShim = SetupClientAndConnectionObjects();
         BattleServiceConnectingTimeout = false;
-        clientShim.ConnectionShim!.StartConnecting();
+        clientShim.ConnectionShim!.StartConnecting(out _);
         (Status, BattleServiceStartTime) = (CONNECTING, Now);
         return true;
     }

@@ -56,10 +56,11 @@ public sealed class DraftModeTypeWeight : ISyncable
 /// <summary>The card ids that a draft draws from, by type.</summary>
 public sealed class DraftModeCardPool : ISyncable
 {
-    public int[] MeleeCardPool;
     public int[] RangedCardPool;
+    public int[] MeleeCardPool;
     public int[] SpellCardPool;
 
+    // The wire carries the melee pool first although the ranged pool is declared first.
     public void Sync(ISerializer serializer)
     {
         serializer.SyncArray(ref MeleeCardPool, nameof(MeleeCardPool));

@@ -11,11 +11,11 @@ public struct SpawnEntryConfig(
 ) : ISyncable
 {
     public int EntityType = entityType;
+    public bool IsInternalEntity = isInternalEntity;
     public FixVec2 RelativePosition = relativePosition;
     public int PlatformId = platformId;
     public int DelayMillis = delayMillis;
     public int LevelBuff = levelBuff;
-    public bool IsInternalEntity = isInternalEntity;
 
     public void Sync(ISerializer serializer)
     {
