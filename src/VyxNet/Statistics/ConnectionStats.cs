@@ -4,9 +4,10 @@ namespace VyxNet;
 /// Counts the messages and bytes of one connection end, by direction and optionally by message id. A sending and a
 /// receiving thread may record at once.
 /// </summary>
-public sealed class ConnectionStats(bool trackMessageStats = false)
+public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEFAULT_TRACK_MESSAGE_STATS)
 {
     public const string UNKNOWN_MESSAGE_NAME = "Unknown";
+    public const bool DEFAULT_TRACK_MESSAGE_STATS = false;
 
     public bool TrackMessageStats { get; set; } = trackMessageStats;
     public Data Outgoing { get; } = new(OutgoingOrIncoming.OUTGOING);
@@ -39,8 +40,14 @@ public sealed class ConnectionStats(bool trackMessageStats = false)
     {
         private readonly Dictionary<uint, MessageStat> mMessageStatDict = [];
 
-        public OutgoingOrIncoming OutgoingOrIncoming { get; } = outgoingOrIncoming;
+        public OutgoingOrIncoming OutgoingOrIncoming { get; private set; } = outgoingOrIncoming;
         public Stat Stat { get; } = new();
+
+        public void Init(OutgoingOrIncoming outgoingOrIncoming)
+        {
+            OutgoingOrIncoming = outgoingOrIncoming;
+            ResetDataValues();
+        }
 
         public void ResetDataValues()
         {
@@ -78,11 +85,7 @@ public sealed class ConnectionStats(bool trackMessageStats = false)
             lock (mMessageStatDict)
             {
                 if (!mMessageStatDict.TryGetValue(messageId, out MessageStat? entry))
-                    mMessageStatDict[messageId] = entry = new(
-                        messageId,
-                        messageName ?? UNKNOWN_MESSAGE_NAME,
-                        new Stat()
-                    );
+                    mMessageStatDict[messageId] = entry = new(messageId, messageName ?? UNKNOWN_MESSAGE_NAME);
                 return entry;
             }
         }
@@ -90,32 +93,60 @@ public sealed class ConnectionStats(bool trackMessageStats = false)
         public List<MessageStat> GetMessageStatListCopy()
         {
             lock (mMessageStatDict)
-                return [.. mMessageStatDict.Values.Select(entry => entry with { Stat = new Stat(entry.Stat) })];
+                return [.. mMessageStatDict.Values.Select(entry => new MessageStat(entry))];
         }
     }
 
     /// <summary>The statistics of one message id, under the name that it was first recorded with.</summary>
-    public sealed record MessageStat(uint MessageId, string MessageName, Stat Stat);
+    public sealed class MessageStat(uint messageId, string messageName)
+    {
+        /// <summary>A copy of another entry's id, name and numbers; a null source gives id 0, "Unknown" and no counts.</summary>
+        public MessageStat(MessageStat? src)
+            : this(src?.MessageId ?? 0, src?.MessageName ?? UNKNOWN_MESSAGE_NAME) => Stat.Init(src?.Stat);
+
+        public uint MessageId { get; set; } = messageId;
+
+        public string MessageName
+        {
+            get;
+            set => field = value ?? "";
+        } = messageName;
+
+        public Stat Stat { get; } = new();
+
+        public void RecordStat(int numBytes) => Stat.RecordStat(numBytes);
+    }
 
     /// <summary>A count of messages and their sizes. The extremes and the average are -1 while nothing is counted.</summary>
     public sealed class Stat()
     {
         private readonly Lock mLock = new();
 
-        public Stat(Stat src)
-            : this() =>
-            (NumMessages, NumBytesTotal, NumBytesMin, NumBytesMax) = (
-                src.NumMessages,
-                src.NumBytesTotal,
-                src.NumBytesMin,
-                src.NumBytesMax
-            );
+        /// <summary>A copy of another count; a null source gives a count with nothing in it.</summary>
+        public Stat(Stat? src)
+            : this() => Init(src);
 
         public int NumMessages { get; private set; }
         public int NumBytesTotal { get; private set; }
         public int NumBytesMin { get; private set; } = -1;
         public int NumBytesMax { get; private set; } = -1;
         public double NumBytesAverage => NumMessages < 1 ? -1 : (double)NumBytesTotal / NumMessages;
+
+        public void Init() => ResetDataValues();
+
+        /// <summary>Takes over another count's numbers, read without its lock; a null source resets.</summary>
+        public void Init(Stat? src)
+        {
+            if (src is null)
+                ResetDataValues();
+            else if (src != this)
+                (NumMessages, NumBytesTotal, NumBytesMin, NumBytesMax) = (
+                    src.NumMessages,
+                    src.NumBytesTotal,
+                    src.NumBytesMin,
+                    src.NumBytesMax
+                );
+        }
 
         public void ResetDataValues()
         {
@@ -141,7 +172,7 @@ public sealed class ConnectionStats(bool trackMessageStats = false)
             lock (mLock)
             {
                 NumBytesMin = NumMessages == 0 ? tally.NumBytesMin : Math.Min(NumBytesMin, tally.NumBytesMin);
-                NumBytesMax = Math.Max(NumBytesMax, tally.NumBytesMax);
+                NumBytesMax = NumMessages == 0 ? tally.NumBytesMax : Math.Max(NumBytesMax, tally.NumBytesMax);
                 NumBytesTotal += tally.NumBytesTotal;
                 NumMessages += tally.NumMessages;
             }

@@ -38,6 +38,7 @@ public sealed class TimingTests : IsolatedTest
         var path = Path.Combine(TempFolder, "boot.txt");
         var idle = new TimedBlock("idle");
         Assert.Equal((0, 0), (idle.Marker, idle.Stop()));
+        Assert.Equal(("", 0), (default(TimedBlock).EventName, default(TimedBlock).Stop()));
         Assert.Equal(0, DebugBootupTimingLogger.StartRecording("", 0));
 
         DebugBootupTimingLogger.StartRecording(path, 0);

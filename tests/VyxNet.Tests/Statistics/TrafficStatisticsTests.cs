@@ -110,6 +110,44 @@ public sealed class TrafficStatisticsTests : IsolatedTest
     }
 
     [Fact]
+    public void ConnectionStatsCopiesAndResetsTheirCountsAndNames()
+    {
+        var stat = new ConnectionStats.Stat();
+        foreach (var size in new[] { 100, 40, 300 })
+            stat.RecordStat(size);
+        var negative = new ConnectionStats.Stat();
+        negative.RecordStat(-5);
+        Assert.Equal((3, 440, 40, 300), (stat.NumMessages, stat.NumBytesTotal, stat.NumBytesMin, stat.NumBytesMax));
+        Assert.Equal((-5, -5), (negative.NumBytesMin, negative.NumBytesMax));
+
+        var copy = new ConnectionStats.Stat(stat);
+        stat.Init(stat);
+        stat.RecordStat(1);
+        Assert.Equal((3, 4, 440.0 / 3), (copy.NumMessages, stat.NumMessages, copy.NumBytesAverage));
+        copy.Init(null);
+        Assert.Equal((0, 0, -1, -1), (copy.NumMessages, copy.NumBytesTotal, copy.NumBytesMin, copy.NumBytesMax));
+
+        var entry = new ConnectionStats.MessageStat(9, "Ping");
+        entry.RecordStat(12);
+        var entryCopy = new ConnectionStats.MessageStat(entry);
+        entryCopy.MessageName = null!;
+        entryCopy.RecordStat(1);
+        var empty = new ConnectionStats.MessageStat((ConnectionStats.MessageStat?)null);
+        Assert.Equal(
+            [(9u, "Ping", 1), (9u, "", 2), (0u, "Unknown", 0)],
+            new[] { entry, entryCopy, empty }.Select(e => (e.MessageId, e.MessageName, e.Stat.NumMessages))
+        );
+
+        var data = new ConnectionStats.Data(OutgoingOrIncoming.OUTGOING);
+        data.RecordStat(true, 3, "Hello", 8);
+        data.Init(OutgoingOrIncoming.INCOMING);
+        Assert.Equal(
+            (OutgoingOrIncoming.INCOMING, 0, 0),
+            (data.OutgoingOrIncoming, data.Stat.NumMessages, data.GetMessageStatListCopy().Count)
+        );
+    }
+
+    [Fact]
     public void TheSpamFuseLetsEachKeyThroughOnceInFiveSeconds()
     {
         var fuse = new LogSpamFuse();

@@ -197,7 +197,9 @@ public sealed partial class BattleManager
         if (mMillisToStartTcpConnection == 0 || TimeUtil.GetRealTimeMS() <= mMillisToStartTcpConnection)
             return;
         mMillisToStartTcpConnection = 0;
-        if (BattleClients is not [var enet, var tcp] || enet.IClient is { IsConnected: true })
+        if (BattleClients is not [var first, ..] || first.IClient is { IsConnected: true })
+            return;
+        if (Array.Find(BattleClients, client => client.UdpType == UdpType.VYXNET) is not { } tcp)
             return;
         mDiscardedClientIndex = NO_CLIENT;
         tcp.StartBattleService();

@@ -5,7 +5,12 @@ public struct TimedBlock : IDisposable
 {
     public TimedBlock(string? eventName) => Start(eventName);
 
-    public string EventName { get; private set; } = "";
+    /// <summary>The empty text while no block runs, also for a block made without a name.</summary>
+    public string EventName
+    {
+        readonly get => field ?? "";
+        private set;
+    }
     public bool Started { get; private set; }
 
     /// <summary>The number of recorded lines right after the block's start line.</summary>

@@ -142,5 +142,14 @@ public sealed class MeshBuilderTests : MapTest
         Assert.Equal(("7_mesh", -100f), (mark.SceneObject.Name, mark.SceneObject.Parent!.Transform.LocalPosition.Z));
         view.RemovePlacementView(building);
         Assert.False(view.HasPlacementViewForEntitySceneObject(building));
+        Assert.Equal(
+            [new Vector4(0, 0, 1, 1), new Vector4(0.4f, 0.2f, 0, 1)],
+            new[] { 0, 2 }.Select(team =>
+                view.CreateBuildingPlacementGridForEntity(7, new FixVec2(168, 168), team)
+                    .Get<MeshRenderer>()!
+                    .Material!.Get<Color>("_Color")
+                    .ToVector()
+            )
+        );
     }
 }
