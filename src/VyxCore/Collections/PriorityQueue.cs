@@ -174,7 +174,7 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
     private void ExchangeElements(int a, int b) => (mBaseHeap[a], mBaseHeap[b]) = (mBaseHeap[b], mBaseHeap[a]);
 
     /// <summary>Walks the values of the live heap, and sees changes instead of failing on them.</summary>
-    private struct PriorityQueueEnumerator(DynamicArray<KeyValuePair<TPriority, TValue>> heap) : IEnumerator<TValue>
+    public struct PriorityQueueEnumerator(DynamicArray<KeyValuePair<TPriority, TValue>> heap) : IEnumerator<TValue>
     {
         private int mCurIndex = -1;
 

@@ -53,6 +53,13 @@ public sealed class AppDiagnosticsTests : ClientTest
                 )
         );
 
+        App.Uninit();
+        App.UpdateNetworkMeters();
+        Assert.All(
+            meters,
+            meter => Assert.Equal((NetworkMeterFlag.NONE, false), (meter.NetworkMeterFlagsForCapture, meter.Enabled))
+        );
+
         App.InitNetworkMeters(start: false);
         Assert.All(
             meters,

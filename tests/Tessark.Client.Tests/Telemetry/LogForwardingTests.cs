@@ -107,6 +107,34 @@ public sealed class LogForwardingTests : IsolatedTest
     }
 
     [Fact]
+    public void ARecordGivesItsTimesAsShortDurationsAndLeavesOutWhatTheEntryLacks()
+    {
+        const long ONE_HOUR_TWO_MINUTES_THREE_SECONDS = 3_723_456;
+        string record = Track.GetDataString(
+            62.3459,
+            ONE_HOUR_TWO_MINUTES_THREE_SECONDS,
+            2 * TimeSpan.MillisecondsPerDay + ONE_HOUR_TWO_MINUTES_THREE_SECONDS,
+            (int)ClientTrackLogLevel.Error,
+            null,
+            null,
+            0,
+            "",
+            null
+        );
+
+        JObject json = JObject.Parse(record);
+        Assert.Equal(
+            ["ts", "at", "up", "f", "stream", "lvl", "msg"],
+            json.Properties().Select(pair => pair.Name).TakeLast(7)
+        );
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{7}Z$", record.Split("\"ts\":\"")[1].Split('"')[0]);
+        Assert.Equal(
+            ["01:02.345", "01:02:03.456", "2 01:02:03.456", "logs", "Error", ""],
+            ((string[])["at", "up", "f", "stream", "lvl", "msg"]).Select(name => (string?)json[name])
+        );
+    }
+
+    [Fact]
     public void SettingTheTrackingLevelLogsOnlyAChange()
     {
         Track.SetTrackingLoglevel((int)ClientTrackLogLevel.Warn);

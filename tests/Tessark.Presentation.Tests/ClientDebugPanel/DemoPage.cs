@@ -119,10 +119,13 @@ internal sealed class DemoPage
         panel.SetColumnInfoExplicit([0.35f, 0.65f]);
         panel.AddCellText(gText, "Quality");
         Places["quality"] = Here(panel);
-        var quality = new ComboBoxData(
+        panel.AddCellComboBox(
+            mQualityBox,
             ((EngineImmediateRenderInterface)panel.RenderInterface!).ComboBoxManager,
-            default,
-            new(0, 4, 140, 32),
+            0,
+            4,
+            140,
+            32,
             2,
             ArrangeDir.VERTICAL,
             mQualities,
@@ -131,7 +134,6 @@ internal sealed class DemoPage
             null,
             OnQuality
         );
-        panel.AddCellComboBox(mQualityBox, quality);
         panel.AdvanceToNextLine();
         panel.AddHorizontalSeperator();
         panel.AddLineTextItem(gMuted, $"Name: {LastName}", gMuted, $"Quality: {Chosen}");

@@ -60,7 +60,7 @@ public sealed partial class App
     {
         if (
             GamePlayState is < GamePlayState.PREPARING_TO_LOAD_BATTLE or > GamePlayState.BATTLE
-            || BattleManager.PlayerInfoManager is not { Allies: { } allies, Enemies: { } enemies }
+            || mBattleManager?.PlayerInfoManager is not { Allies: { } allies, Enemies: { } enemies }
         )
             return "";
 

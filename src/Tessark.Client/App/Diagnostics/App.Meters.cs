@@ -38,19 +38,27 @@ public sealed partial class App
             UpdateNetworkMeters();
     }
 
+    /// <summary>Without settings, as after <see cref="Uninit"/>, every meter stops capturing.</summary>
     public void UpdateNetworkMeters()
     {
-        int windowMS = LocalConfig.MiniNetMeterLocation switch
+        (int windowMS, NetworkMeterFlag flags, bool enabled) = mLocalConfig switch
         {
-            MiniNetMeterLocation.BOTTOM => 8000,
-            MiniNetMeterLocation.UPPER_CENTER_SMALL or MiniNetMeterLocation.UPPER_CENTER_BIG => 4000,
-            _ => 2000,
+            null => (2000, NetworkMeterFlag.NONE, false),
+            { MiniNetMeterLocation: MiniNetMeterLocation.BOTTOM } settings => (
+                8000,
+                CLIENT_TRAFFIC,
+                settings.MiniNetMeterEnabled
+            ),
+            {
+                MiniNetMeterLocation: MiniNetMeterLocation.UPPER_CENTER_SMALL or MiniNetMeterLocation.UPPER_CENTER_BIG,
+            } settings => (4000, CLIENT_TRAFFIC, settings.MiniNetMeterEnabled),
+            { } settings => (2000, CLIENT_TRAFFIC, settings.MiniNetMeterEnabled),
         };
         foreach (INetworkMeterManager meter in NetworkMeters)
         {
             meter.CaptureWindowSizeInMS = windowMS;
-            meter.NetworkMeterFlagsForCapture = CLIENT_TRAFFIC;
-            meter.Enabled = LocalConfig.MiniNetMeterEnabled;
+            meter.NetworkMeterFlagsForCapture = flags;
+            meter.Enabled = enabled;
         }
     }
 

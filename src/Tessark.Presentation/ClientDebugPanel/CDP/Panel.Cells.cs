@@ -100,6 +100,41 @@ public sealed partial class Panel
         return result;
     }
 
+    /// <summary>
+    /// A combo box in the cell. An entry of its open list is <paramref name="openItemWidth"/> by
+    /// <paramref name="openItemHeight"/>, offset from the closed box's lower-left corner.
+    /// </summary>
+    public void AddCellComboBox(
+        ComboBoxInfo comboBoxInfo,
+        ComboBoxManager? comboBoxManager,
+        float openItemXOffet,
+        float openItemYOffet,
+        float openItemWidth,
+        float openItemHeight,
+        int numColumns,
+        ArrangeDir arrangeDir,
+        List<ComboBoxEntry>? comboBoxEntryList,
+        string? stringValueCurrentlySelected,
+        Color color,
+        object? voidObject,
+        ComboBoxEventCallback? comboBoxEventCallback
+    ) =>
+        AddCellComboBox(
+            comboBoxInfo,
+            new ComboBoxData(
+                comboBoxManager,
+                CellRect,
+                new(openItemXOffet, openItemYOffet, openItemWidth, openItemHeight),
+                numColumns,
+                arrangeDir,
+                comboBoxEntryList,
+                stringValueCurrentlySelected,
+                color,
+                voidObject,
+                comboBoxEventCallback
+            )
+        );
+
     /// <summary>A combo box in the cell, which stands for the closed box whatever rectangle the data gives.</summary>
     public void AddCellComboBox(ComboBoxInfo comboBoxInfo, in ComboBoxData data)
     {
