@@ -105,10 +105,16 @@ public sealed partial class LocalNotificationManager
         [
             .. Enumerable
                 .Range(0, TEST_NOTIFICATION_COUNT)
-                .Select(_ => new LocalNotification
+                .Select(_ =>
                 {
-                    Priority = (NotificationPriority)mRandom.Next(3),
-                    NotificationUtcTimeSecs = mRandom.Next(3 * Constants.SECONDS_PER_DAY_INT),
+                    var priority = (NotificationPriority)mRandom.Next(3);
+                    long time = mRandom.Next(3 * Constants.SECONDS_PER_DAY_INT);
+                    return new LocalNotification
+                    {
+                        Id = GetRandomNotifId(priority, time),
+                        Priority = priority,
+                        NotificationUtcTimeSecs = time,
+                    };
                 })
                 .OrderBy(notification => notification.NotificationUtcTimeSecs),
         ];
@@ -119,6 +125,18 @@ public sealed partial class LocalNotificationManager
         }
         return notifications;
     }
+
+    /// <summary>The id a made-up notification has before the list is numbered by position.</summary>
+    public static int GetRandomNotifId(NotificationPriority priority, long time) =>
+        HashOf(FormattableString.Invariant($"Notif{priority},{time}"));
+
+    /// <summary>Reminders are worked out afresh on each pause, so there is nothing to prepare once home is up.</summary>
+    public void OnHomeLoaded() { }
+
+    /// <summary>
+    /// Opening the game from a reminder leads to no particular screen, so coming back to the foreground asks nothing.
+    /// </summary>
+    public void CheckForSelectedNotification() { }
 
     private static int HashOf(string text)
     {
