@@ -87,12 +87,18 @@ public sealed partial class LocalNotificationManager
     public bool IsNotificationCategoryTurnedOn(LocalNotificationConfig config) =>
         IsNotificationCategoryTurnedOn(config.LocalNotification.NotificationCategoryID);
 
-    public bool HasNotificationPermission() => Device.NotificationPermission.IsGranted;
+    public bool HasNotificationPermission() => HasAndroidNotificationPermission();
 
-    public void TakeToNativeSettings() => Device.NotificationPermission.OpenSettings();
+    public void TakeToNativeSettings() => OpenAndroidNativeSettings();
+
+    public void PromptForNotificationPermission() => PromptForNativePermission();
+
+    private static bool HasAndroidNotificationPermission() => Device.NotificationPermission.IsGranted;
+
+    private static void OpenAndroidNativeSettings() => Device.NotificationPermission.OpenSettings();
 
     /// <summary>The system has no dialog for this, so the prompt only counts as shown.</summary>
-    public void PromptForNotificationPermission()
+    private void PromptForNativePermission()
     {
         Settings.HasNativePermissionPromptShown = true;
         Settings.Save();
