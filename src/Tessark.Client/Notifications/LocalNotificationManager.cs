@@ -87,12 +87,18 @@ public sealed partial class LocalNotificationManager
     public bool IsNotificationCategoryTurnedOn(LocalNotificationConfig config) =>
         IsNotificationCategoryTurnedOn(config.LocalNotification.NotificationCategoryID);
 
-    public bool HasNotificationPermission() => Device.NotificationPermission.IsGranted;
+    public bool HasNotificationPermission() => HasAndroidNotificationPermission();
 
-    public void TakeToNativeSettings() => Device.NotificationPermission.OpenSettings();
+    public void TakeToNativeSettings() => OpenAndroidNativeSettings();
+
+    public void PromptForNotificationPermission() => PromptForNativePermission();
+
+    private static bool HasAndroidNotificationPermission() => Device.NotificationPermission.IsGranted;
+
+    private static void OpenAndroidNativeSettings() => Device.NotificationPermission.OpenSettings();
 
     /// <summary>The system has no dialog for this, so the prompt only counts as shown.</summary>
-    public void PromptForNotificationPermission()
+    private void PromptForNativePermission()
     {
         Settings.HasNativePermissionPromptShown = true;
         Settings.Save();
@@ -105,10 +111,16 @@ public sealed partial class LocalNotificationManager
         [
             .. Enumerable
                 .Range(0, TEST_NOTIFICATION_COUNT)
-                .Select(_ => new LocalNotification
+                .Select(_ =>
                 {
-                    Priority = (NotificationPriority)mRandom.Next(3),
-                    NotificationUtcTimeSecs = mRandom.Next(3 * Constants.SECONDS_PER_DAY_INT),
+                    var priority = (NotificationPriority)mRandom.Next(3);
+                    long time = mRandom.Next(3 * Constants.SECONDS_PER_DAY_INT);
+                    return new LocalNotification
+                    {
+                        Id = GetRandomNotifId(priority, time),
+                        Priority = priority,
+                        NotificationUtcTimeSecs = time,
+                    };
                 })
                 .OrderBy(notification => notification.NotificationUtcTimeSecs),
         ];
@@ -119,6 +131,18 @@ public sealed partial class LocalNotificationManager
         }
         return notifications;
     }
+
+    /// <summary>The id a made-up notification has before the list is numbered by position.</summary>
+    public static int GetRandomNotifId(NotificationPriority priority, long time) =>
+        HashOf(FormattableString.Invariant($"Notif{priority},{time}"));
+
+    /// <summary>Reminders are worked out afresh on each pause, so there is nothing to prepare once home is up.</summary>
+    public void OnHomeLoaded() { }
+
+    /// <summary>
+    /// Opening the game from a reminder leads to no particular screen, so coming back to the foreground asks nothing.
+    /// </summary>
+    public void CheckForSelectedNotification() { }
 
     private static int HashOf(string text)
     {

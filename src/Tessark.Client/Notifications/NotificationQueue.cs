@@ -26,7 +26,9 @@ internal sealed class NotificationQueue(ClientLocalNotificationConfig tuning)
         List<LocalNotification> kept = [];
         while (mPending.Count > 0)
         {
-            List<LocalNotification> window = TakeNextWindow();
+            List<LocalNotification> window = IterateAndFindMostImportantLocalNotificationWithinWindow(
+                IterateAndFindNextWindow()
+            );
             kept.AddRange(window.Take(tuning.LocalNotificationsPerWindow));
             foreach (LocalNotification surplus in window.Skip(tuning.LocalNotificationsPerWindow))
                 RollOver(surplus);
@@ -37,12 +39,15 @@ internal sealed class NotificationQueue(ClientLocalNotificationConfig tuning)
     private int FindInsertIndex(LocalNotification notification) =>
         mPending.FindLastIndex(pending => pending.NotificationUtcTimeSecs < notification.NotificationUtcTimeSecs) + 1;
 
-    private List<LocalNotification> TakeNextWindow()
+    /// <summary>The end of the window that the earliest pending reminder opens; the end itself is inside.</summary>
+    private long IterateAndFindNextWindow() => mPending[0].NotificationUtcTimeSecs + WindowSeconds;
+
+    /// <summary>Takes the window's reminders off the queue, the most important first.</summary>
+    private List<LocalNotification> IterateAndFindMostImportantLocalNotificationWithinWindow(long windowEnd)
     {
-        long start = mPending[0].NotificationUtcTimeSecs;
         List<LocalNotification> window =
         [
-            .. mPending.TakeWhile(pending => pending.NotificationUtcTimeSecs - start <= WindowSeconds).Order(),
+            .. mPending.TakeWhile(pending => pending.NotificationUtcTimeSecs <= windowEnd).Order(),
         ];
         mPending.RemoveRange(0, window.Count);
         return window;

@@ -66,6 +66,7 @@ public class EntityConfigTests : IsolatedTest
         Assert.Equal(4, new Battle.ECS.Entity(4, source).GetHashCode());
         Assert.False(new EntityType(3).Equals((object)3));
         Assert.Equal("3", new EntityType(3).ToString());
+        Assert.Equal(3.GetHashCode(), new EntityType(3).GetHashCode());
     }
 
     [Fact]

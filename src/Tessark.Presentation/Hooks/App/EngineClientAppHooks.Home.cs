@@ -56,6 +56,7 @@ public sealed partial class EngineClientAppHooks
         }
         if (tutorial.NeedsSetup)
             tutorial.Setup();
+        App.LocalNotificationManager?.OnHomeLoaded();
     }
 
     public override void UnloadHomeUI()

@@ -60,7 +60,12 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
 
     public override void OnApplicationPause(bool pause)
     {
-        if (!pause || Home.HomePlayerInfoManager is not { } player)
+        if (!pause)
+        {
+            App.LocalNotificationManager?.CheckForSelectedNotification();
+            return;
+        }
+        if (Home.HomePlayerInfoManager is not { } player)
             return;
 
         App.LocalNotificationManager?.ScheduleNotifications(
