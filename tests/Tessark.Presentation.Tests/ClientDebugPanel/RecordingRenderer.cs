@@ -74,13 +74,20 @@ internal sealed class RecordingRenderer : IRenderInterface
     }
 
     public bool AddHScrollBarWithLabels(
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width1,
+        float width2,
+        float width3,
+        float height,
         Color color1,
+        string label1,
         ref float varRef,
         float min,
         float max,
-        in ScrollBarLabels labels
-    ) => AddHScrollBar(rect, color1, ref varRef, min, max);
+        Color color2,
+        string label2
+    ) => AddHScrollBar(new(ulx + width1, uly, width2, height), color1, ref varRef, min, max);
 
     public bool AddVScrollBar(
         ScreenRect rect,

@@ -103,6 +103,34 @@ public sealed class RendererTests : HostedTest
         Assert.Equal(new Color32(0, 255, 0, 255), Host.PixelAt(new Vector2(959, 720 - 360)));
     }
 
+    [Theory]
+    [InlineData(150, 0)]
+    [InlineData(300, 50)]
+    [InlineData(450, 0)]
+    public void ALabelledScrollBarSitsBetweenItsTwoLabels(float tapX, float expected)
+    {
+        float value = 0;
+        mPass.Draw = () =>
+            EngineImmediateUtil.AddHScrollBarWithLabels(
+                100,
+                100,
+                100,
+                200,
+                100,
+                30,
+                Color.White,
+                "Speed",
+                ref value,
+                0,
+                100,
+                Color.Green,
+                "0.0"
+            );
+        Host.Tap(new Vector2(tapX, 720 - 115));
+
+        Assert.Equal(expected, value, 0);
+    }
+
     [Fact]
     public void ButtonsOfAnUnknownStyleDrawNothingAndEditBoxesKeepToTheirLength()
     {

@@ -67,13 +67,35 @@ public sealed class EngineImmediateRenderInterface : IRenderInterface
         EngineImmediateUtil.AddHScrollBar(rect, color, ref varRef, min, max);
 
     public bool AddHScrollBarWithLabels(
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width1,
+        float width2,
+        float width3,
+        float height,
         Color color1,
+        string label1,
         ref float varRef,
         float min,
         float max,
-        in ScrollBarLabels labels
-    ) => EngineImmediateUtil.AddHScrollBarWithLabels(rect, color1, ref varRef, min, max, labels);
+        Color color2,
+        string label2
+    ) =>
+        EngineImmediateUtil.AddHScrollBarWithLabels(
+            ulx,
+            uly,
+            width1,
+            width2,
+            width3,
+            height,
+            color1,
+            label1,
+            ref varRef,
+            min,
+            max,
+            color2,
+            label2
+        );
 
     public bool AddVScrollBar(
         ScreenRect rect,

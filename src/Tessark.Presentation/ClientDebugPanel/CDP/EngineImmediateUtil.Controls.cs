@@ -47,19 +47,28 @@ public static partial class EngineImmediateUtil
         return changed;
     }
 
-    /// <summary>The first label ends where the bar starts and the second starts where it ends.</summary>
+    /// <summary>
+    /// A label of width1, then the bar of width2, then a label of width3 in its own colour, side by side on one row.
+    /// </summary>
     public static bool AddHScrollBarWithLabels(
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width1,
+        float width2,
+        float width3,
+        float height,
         Color color1,
+        string label1,
         ref float varRef,
         float min,
         float max,
-        in ScrollBarLabels labels
+        Color color2,
+        string label2
     )
     {
-        AddText(rect.At(-labels.Width1, 0, labels.Width1, rect.Height), color1, labels.Label1);
-        bool changed = AddHScrollBar(rect, color1, ref varRef, min, max);
-        AddText(rect.At(rect.Width, 0, labels.Width3, rect.Height), labels.Color2, labels.Label2);
+        AddText(new ScreenRect(ulx, uly, width1, height), color1, label1);
+        bool changed = AddHScrollBar(new ScreenRect(ulx + width1, uly, width2, height), color1, ref varRef, min, max);
+        AddText(new ScreenRect(ulx + width1 + width2, uly, width3, height), color2, label2);
         return changed;
     }
 

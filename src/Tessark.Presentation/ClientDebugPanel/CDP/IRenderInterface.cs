@@ -46,14 +46,21 @@ public interface IRenderInterface
 
     bool AddHScrollBar(ScreenRect rect, Color color, ref float varRef, float min, float max);
 
-    /// <summary>A scroll bar in the rectangle, with a label of its own width before it and another after it.</summary>
+    /// <summary>A label, a scroll bar and a second label side by side, each of its own width.</summary>
     bool AddHScrollBarWithLabels(
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width1,
+        float width2,
+        float width3,
+        float height,
         Color color1,
+        string label1,
         ref float varRef,
         float min,
         float max,
-        in ScrollBarLabels labels
+        Color color2,
+        string label2
     );
 
     bool AddVScrollBar(ScreenRect rect, Color color, bool acceptScrollWheel, ref float valRef, float min, float max);
