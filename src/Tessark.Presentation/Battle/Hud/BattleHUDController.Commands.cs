@@ -65,7 +65,7 @@ public sealed partial class BattleHUDController
             .Optional(BATTLE_UPDATE_CARD_CHARGE, (win, data) => win.UpdateCardCharge(data))
             .Optional(BATTLE_UPDATE_CARD_COSTS, win => win.UpdateCardCosts())
             .Optional(BATTLE_REMOVE_CARD_COOLDOWN, (win, data) => win.RemoveCardCooldown(data))
-            .Optional(BATTLE_UPDATE_HEALTH, (win, data) => win.PlayerHUD.UpdateHealth(data))
+            .Optional(BATTLE_UPDATE_HEALTH, (win, data) => win.UpdateHealth(data))
             .Optional(BATTLE_UPDATE_STARS, (win, data) => win.UpdateStars(data))
             .Optional(BATTLE_ENQUEUE_UPDATE_STARS, (win, data) => win.EnqueueUpdateStars(data))
             .Optional(BATTLE_ENQUEUE_ENCHANT_DISCOUNT, (win, data) => win.EnqueueEnchantDiscount(data))

@@ -268,6 +268,9 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
 
     public void HidePausedIndicator() => PausedNotif.SetActive(false);
 
+    /// <summary>The health bars live in the player band, which takes the whole record.</summary>
+    public void UpdateHealth(UICommandData data) => PlayerHUD.UpdateHealth(data);
+
     public void EnqueueEnchantDiscount(UICommandData data) =>
         mQueuedNotifs.Enqueue(new(UICommand.BATTLE_ENCHANT_DISCOUNT, data, null));
 
