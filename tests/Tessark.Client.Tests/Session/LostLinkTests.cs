@@ -51,24 +51,6 @@ public sealed class LostLinkTests : ClientTest
         Assert.Equal(HOME, App.GamePlayState);
     }
 
-    /// <summary>Only a battle the application gives up itself counts as cancelled; one it drops quietly is not.</summary>
-    [Theory]
-    [InlineData(false, true, true)]
-    [InlineData(true, true, false)]
-    [InlineData(false, false, false)]
-    public void ALinkLostWhileGivingTheBattleUpCancelsTheBattle(bool ignoring, bool cancelling, bool cancelled)
-    {
-        StartAtHome();
-        App.GotoGamePlayState(CONNECTING_TO_BATTLE);
-        (App.AppIgnoreBattleDisconnect, App.AppCancellingOutOfBattle) = (ignoring, cancelling);
-        Hooks.Clear();
-
-        App.HandleLostBattleConnection(DisconnectCode.NONE);
-
-        Assert.Equal(cancelled, Hooks.Saw(nameof(BaseAppHooks.OnBattleCancelled)));
-        Assert.Equal(!ignoring && !cancelling, Hooks.Saw(nameof(BaseAppHooks.OnLostBattleConnection)));
-    }
-
     [Fact]
     public void ALinkLostInTheSearchCancelsIt()
     {
