@@ -203,6 +203,21 @@ public sealed class SmootherTests : IsolatedTest
     }
 
     [Fact]
+    public void EachDebugRateReadsNAUntilItHasASampleAndThenFramesPerSecond()
+    {
+        Assert.Equal("N/A", mSmoother.GetDebugPumpRateString());
+
+        RunFor(1500);
+
+        Assert.Equal(
+            ("1000.00 fps", "N/A"),
+            (mSmoother.GetDebugPumpRateString(), mSmoother.GetDebugConsumeFrame2RateString())
+        );
+        Assert.Matches(@"^100[01]\.00 fps$", mSmoother.GetDebugStartConsumeFrameRateString());
+        Assert.Equal(mSmoother.GetDebugPumpRateString(), mSmoother.GetSmootherDebugInfo().DebugPumpRateString);
+    }
+
+    [Fact]
     public void AHugeGapIsJumpedAfterABoundedNumberOfReports()
     {
         Settings.SmoothingEnabled = false;

@@ -42,11 +42,11 @@ public class ConfigurationHelperTests : IsolatedTest
     public void IdsDifferEvenWhenTheClockStandsStillAndEachRetryIsCounted()
     {
         Assert.Distinct([.. Enumerable.Range(0, 20).Select(_ => UniqueIdFactory.GetUniqueId(1, "Title"))]);
-        Assert.True(UniqueIdFactory.GlobalCollisions >= 19);
+        Assert.True(UniqueIdFactory.gGlobalCollisions >= 19);
 
-        int collisions = UniqueIdFactory.GlobalCollisions;
+        int collisions = UniqueIdFactory.gGlobalCollisions;
         UniqueIdFactory.GetUniqueId(2, "Other");
-        Assert.Equal(collisions, UniqueIdFactory.GlobalCollisions);
+        Assert.Equal(collisions, UniqueIdFactory.gGlobalCollisions);
     }
 
     [Theory]

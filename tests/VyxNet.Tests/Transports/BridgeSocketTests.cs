@@ -67,7 +67,7 @@ public sealed class BridgeSocketTests : IsolatedTest
         listener.ProcessEvents(processEventsForChildren: true);
         client.ProcessEvents(processEventsForChildren: false);
 
-        Assert.Equal(["listener got Empty 3 0", "listener lost Done", "client lost Done"], mStory);
+        Assert.Equal(["listener got Empty 3 0 without bytes", "listener lost Done", "client lost Done"], mStory);
         Assert.Empty(listener.ServerBridgeSocketListOfClients);
         Assert.Equal(Role.NONE, accepted.Role);
     }
@@ -100,7 +100,7 @@ public sealed class BridgeSocketTests : IsolatedTest
     {
         var client = Client("client");
         client.OnBridgeSocketClientGotMessage = (_, time, name, id, bytes, index, count) =>
-            mStory.Add($"client got {name} {id} {Convert.ToHexString(bytes, index, count)} at {time}");
+            mStory.Add($"client got {name} {id} {Convert.ToHexString(bytes!, index, count)} at {time}");
         byte[] bytes = [1, 2, 3];
 
         client.AddEvent(5, BridgeSocketEventType.CLIENT_DISCONNECTED, (IDisconnectInfo?)null);
@@ -132,8 +132,8 @@ public sealed class BridgeSocketTests : IsolatedTest
             {
                 mStory.Add($"{name} connected");
                 socket.OnBridgeSocketServerDisconnect = (_, info) => mStory.Add($"{name} lost {info.DisconnectReason}");
-                socket.OnBridgeSocketServerGotMessage = (_, _, message, id, _, _, count) =>
-                    mStory.Add($"{name} got {message} {id} {count}");
+                socket.OnBridgeSocketServerGotMessage = (_, _, message, id, bytes, _, count) =>
+                    mStory.Add($"{name} got {message} {id} {count}{(bytes is null ? " without bytes" : "")}");
             },
         };
         listener.ServerStartListening();

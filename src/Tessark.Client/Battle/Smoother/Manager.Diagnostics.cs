@@ -10,6 +10,18 @@ public sealed partial class Manager<T>
     private readonly SimpleRateMonitor mRateMonitorConsumeFrame1 = new();
     private readonly SimpleRateMonitor mRateMonitorConsumeFrame2 = new();
 
+    public string GetDebugPumpRateString() => mRateMonitorPump.GetFPSString();
+
+    public string GetDebugAcceptFrame1RateString() => mRateMonitorAcceptFrame1.GetFPSString();
+
+    public string GetDebugAcceptFrame2RateString() => mRateMonitorAcceptFrame2.GetFPSString();
+
+    public string GetDebugStartConsumeFrameRateString() => mRateMonitorStartConsumeFrame.GetFPSString();
+
+    public string GetDebugConsumeFrame1RateString() => mRateMonitorConsumeFrame1.GetFPSString();
+
+    public string GetDebugConsumeFrame2RateString() => mRateMonitorConsumeFrame2.GetFPSString();
+
     /// <summary>Works the due frames out as <see cref="StartConsumeFrames"/> does, catching up included.</summary>
     public ISmootherDebugInfo GetSmootherDebugInfo() =>
         new SmootherDebugInfo
@@ -23,12 +35,12 @@ public sealed partial class Manager<T>
             LastFrameNumberAccepted = LastFrameNumberAccepted,
             LastFrameNumberConsumed = LastFrameNumberConsumed,
             LastFrameNumberDropped = LastFrameNumberDropped,
-            DebugPumpRateString = mRateMonitorPump.GetFPSString(),
-            DebugAcceptFrame1RateString = mRateMonitorAcceptFrame1.GetFPSString(),
-            DebugAcceptFrame2RateString = mRateMonitorAcceptFrame2.GetFPSString(),
-            DebugStartConsumeFrameRateString = mRateMonitorStartConsumeFrame.GetFPSString(),
-            DebugConsumeFrame1RateString = mRateMonitorConsumeFrame1.GetFPSString(),
-            DebugConsumeFrame2RateString = mRateMonitorConsumeFrame2.GetFPSString(),
+            DebugPumpRateString = GetDebugPumpRateString(),
+            DebugAcceptFrame1RateString = GetDebugAcceptFrame1RateString(),
+            DebugAcceptFrame2RateString = GetDebugAcceptFrame2RateString(),
+            DebugStartConsumeFrameRateString = GetDebugStartConsumeFrameRateString(),
+            DebugConsumeFrame1RateString = GetDebugConsumeFrame1RateString(),
+            DebugConsumeFrame2RateString = GetDebugConsumeFrame2RateString(),
             GotComputedSmoothingWindowValue = mWindow.IsComputed,
             ComputedSmoothingWindowValue = mWindow.Value,
             ActiveSmoothingWindowValueInMS = mWindow.ActiveValue,

@@ -104,8 +104,9 @@ public sealed partial class Manager<T>
                 mSettings.OnSmootherShowConnectionInterrupt?.Invoke(Now);
                 break;
             case SmootherState.PLAYING when ShowingConnectionInterrupt:
-                ShowingConnectionInterrupt = false;
-                mSettings.OnSmootherHideConnectionInterrupt?.Invoke(Now, (int)(Now - mConnectionInterruptTimeStamp));
+                int shownMS = (int)(Now - mConnectionInterruptTimeStamp);
+                (ShowingConnectionInterrupt, mConnectionInterruptTimeStamp) = (false, 0);
+                mSettings.OnSmootherHideConnectionInterrupt?.Invoke(Now, shownMS);
                 break;
         }
     }

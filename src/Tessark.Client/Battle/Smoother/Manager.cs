@@ -13,6 +13,9 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     /// <summary>The peer chooses the frame numbers, so a gap can be of any size.</summary>
     public const int MAX_MISSING_FRAMES_PER_GAP = 1000;
 
+    /// <summary>The least amount, in milliseconds, by which a pump lowers the window.</summary>
+    public const float MIN_DECREMENT_RESTORE_AMOUNT = 0.01f;
+
     private const int NO_FRAME = -1;
 
     private readonly SmootherSettings mSettings = new();

@@ -6,7 +6,6 @@ namespace Tessark.Client.FramePlaybackSmoother;
 /// </summary>
 internal sealed class SmoothingWindow(SmootherSettings settings)
 {
-    private const float MIN_DECREMENT_RESTORE_AMOUNT = 0.01f;
     private const int MIN_INTERVALS_KEPT = 2;
 
     private readonly List<long> mArrivalTimes = [];
@@ -54,7 +53,10 @@ internal sealed class SmoothingWindow(SmootherSettings settings)
             return;
         if (now >= mPeriodStart + settings.SmoothingWindowSampleTime)
             (mPeriodStart, mWidestLastPeriod, mWidestThisPeriod) = (now, mWidestThisPeriod, 0);
-        float step = Math.Max(settings.SmoothingWindowDecrementRestoreAmount, MIN_DECREMENT_RESTORE_AMOUNT);
+        float step = Math.Max(
+            settings.SmoothingWindowDecrementRestoreAmount,
+            Manager<object>.MIN_DECREMENT_RESTORE_AMOUNT
+        );
         if (Value > mWidestLastPeriod)
             Value = Math.Max(Value - step, mWidestLastPeriod);
     }

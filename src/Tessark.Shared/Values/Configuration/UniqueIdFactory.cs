@@ -7,10 +7,13 @@ namespace Tessark.Shared;
 /// <summary>Makes ids for new configuration items, unique within this process. Meant for one editing thread.</summary>
 public static class UniqueIdFactory
 {
-    private static readonly HashSet<int> gExistingMetaDataIds = [];
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    /// <summary>Every id handed out in this process.</summary>
+    private static readonly HashSet<int> mGlobalExistingMetaDataIds = [];
 
     /// <summary>How many ids came out already handed out and had to be made again.</summary>
-    public static int GlobalCollisions { get; private set; }
+    public static int gGlobalCollisions { get; private set; }
+#pragma warning restore IDE1006
 
     public static int GetUniqueId(int metaDataIdOfParent, string fieldName)
     {
@@ -19,15 +22,15 @@ public static class UniqueIdFactory
         {
             string seed = FormattableString.Invariant($"{(int)ticks}{metaDataIdOfParent}{fieldName}");
             int id = BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(Encoding.ASCII.GetBytes(seed)));
-            if (gExistingMetaDataIds.Add(id))
+            if (mGlobalExistingMetaDataIds.Add(id))
                 return id;
-            GlobalCollisions++;
+            gGlobalCollisions++;
         }
     }
 
     internal static void ResetForTests()
     {
-        gExistingMetaDataIds.Clear();
-        GlobalCollisions = 0;
+        mGlobalExistingMetaDataIds.Clear();
+        gGlobalCollisions = 0;
     }
 }

@@ -20,6 +20,7 @@ internal sealed partial class BridgeSocket : IDisposable
 
     public BridgeSocket(BridgeSocketManager? manager, Role role, int slotNumber) => Init(manager, role, slotNumber);
 
+    public Lock LockObject => mLockObject;
     public BridgeSocketManager? Manager { get; private set; }
     public Role Role { get; private set; }
     public int SlotNumber { get; private set; }

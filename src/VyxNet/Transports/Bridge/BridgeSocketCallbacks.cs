@@ -9,7 +9,7 @@ internal delegate void OnBridgeSocketServerGotMessageCallback(
     long timeStampFirstQueued,
     string debugMessageName,
     int messageId,
-    byte[] byteArray,
+    byte[]? byteArray,
     int index,
     int numBytes
 );
@@ -20,7 +20,7 @@ internal delegate void OnBridgeSocketClientGotMessageCallback(
     long timeStampFirstQueued,
     string debugMessageName,
     int messageId,
-    byte[] byteArray,
+    byte[]? byteArray,
     int index,
     int numBytes
 );

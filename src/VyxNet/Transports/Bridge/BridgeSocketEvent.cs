@@ -60,7 +60,10 @@ internal readonly record struct BridgeSocketEvent
     {
         DebugMessageName = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
         MessageId = messageId;
-        ByteArray = byteArray == null || numBytes < 1 ? [] : byteArray.AsSpan(index, numBytes).ToArray();
+        if (byteArray == null || numBytes < 1)
+            return;
+        ByteArray = byteArray.AsSpan(index, numBytes).ToArray();
+        NumBytes = numBytes;
     }
 
     public long TimeStamp { get; }
@@ -68,9 +71,9 @@ internal readonly record struct BridgeSocketEvent
     public string DebugMessageName { get; } = NO_MESSAGE_NAME;
     public int MessageId { get; }
 
-    /// <summary>The event's own copy of a message, which the receiver may keep; empty when there is none.</summary>
-    public byte[] ByteArray { get; } = [];
-    public int NumBytes => ByteArray.Length;
+    /// <summary>The event's own copy of a message, which the receiver may keep; null when there is none.</summary>
+    public byte[]? ByteArray { get; }
+    public int NumBytes { get; }
 
     /// <summary>No operation of the bridge fills it: a bridge socket never fails to connect, it only waits.</summary>
     public IConnectFailureInfo? ConnectFailureInfo { get; }

@@ -193,7 +193,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         long timeStampFirstQueued,
         string name,
         int messageId,
-        byte[] byteArray,
+        byte[]? byteArray,
         int index,
         int numBytes
     ) => OnSocketGotMessage(timeStampFirstQueued, name, byteArray, index, numBytes);
@@ -203,7 +203,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         long timeStampFirstQueued,
         string name,
         int messageId,
-        byte[] byteArray,
+        byte[]? byteArray,
         int index,
         int numBytes
     ) => OnSocketGotMessage(timeStampFirstQueued, name, byteArray, index, numBytes);
@@ -229,7 +229,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
     }
 
     /// <summary>Queues a copy of the message of its exact length, so that the socket may reuse its own.</summary>
-    private void OnSocketGotMessage(long timeStampFirstQueued, string name, byte[] byteArray, int index, int numBytes)
+    private void OnSocketGotMessage(long timeStampFirstQueued, string name, byte[]? byteArray, int index, int numBytes)
     {
         long now = CoreTime.GetRealTimeMS();
         RecordTimeSince(
@@ -239,7 +239,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
             numBytes
         );
         RecordReceivedMessage(numBytes);
-        byte[] copy = numBytes > 0 ? byteArray.AsSpan(index, numBytes).ToArray() : [];
+        byte[] copy = byteArray != null && numBytes > 0 ? byteArray.AsSpan(index, numBytes).ToArray() : [];
         AddTransportEvent(TransportEvent.CreateGotMessageEvent(now, name, copy, 0, numBytes));
     }
 }
