@@ -14,6 +14,7 @@ public sealed partial class BufferReader : IDisposable
 {
     private int mPosition;
     private Buffer? mBuffer;
+    private readonly StringEncoding mStringEncoding = StringEncoding.LENGTH_PREFIX_UTF8;
 
     public BufferReader() { }
 
@@ -162,18 +163,18 @@ public sealed partial class BufferReader : IDisposable
         return true;
     }
 
-    public bool TryReadString(out string? value) => TryReadString(StringEncoding.LENGTH_PREFIX_UTF8, out value);
+    public bool TryReadString(out string? value) => TryReadString(mStringEncoding, out value);
 
     public bool TryReadString(StringEncoding encoding, out string? value) => encoding.TryDecodeString(this, out value);
 
-    public string? ReadString() => ReadString(StringEncoding.LENGTH_PREFIX_UTF8);
+    public string? ReadString() => ReadString(mStringEncoding);
 
     public string? ReadString(StringEncoding encoding) =>
         TryReadString(encoding, out string? value)
             ? value
             : throw new InvalidOperationException("Unable to read string");
 
-    public string? ReadString_UNCHECKED() => ReadString_UNCHECKED(StringEncoding.LENGTH_PREFIX_UTF8);
+    public string? ReadString_UNCHECKED() => ReadString_UNCHECKED(mStringEncoding);
 
     public string? ReadString_UNCHECKED(StringEncoding encoding) => encoding.DecodeString_UNCHECKED(this);
 

@@ -12,6 +12,7 @@ public sealed partial class BufferWriter : IDisposable
 {
     private int mPosition = -1;
     private Buffer? mBuffer;
+    private readonly StringEncoding mStringEncoding = StringEncoding.LENGTH_PREFIX_UTF8;
 
     public BufferWriter() { }
 
@@ -119,7 +120,7 @@ public sealed partial class BufferWriter : IDisposable
         return true;
     }
 
-    public bool TryWriteString(string? value) => TryWriteString(StringEncoding.LENGTH_PREFIX_UTF8, value);
+    public bool TryWriteString(string? value) => TryWriteString(mStringEncoding, value);
 
     public bool TryWriteString(StringEncoding encoding, string? value) => encoding.TryEncodeString(this, value);
 

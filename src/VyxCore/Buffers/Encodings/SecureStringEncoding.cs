@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace VyxCore;
+namespace VyxCore.Internal;
 
 /// <summary>
 /// Length-prefixed UTF-8 whose text bytes are scrambled, so that type names do not show in a traffic dump. It has no

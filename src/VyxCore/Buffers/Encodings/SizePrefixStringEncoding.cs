@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace VyxCore;
+namespace VyxCore.Internal;
 
 /// <summary>A 32-bit prefix, then the text. The prefix is the text's byte count plus one, or 0 for a null string.</summary>
 internal sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncoding

@@ -1,4 +1,5 @@
 using System.Text;
+using VyxCore.Internal;
 
 namespace VyxCore;
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace VyxCore;
+namespace VyxCore.Internal;
 
 /// <summary>UTF-8 followed by a zero byte. It has no form for a null string or for a text that holds U+0000.</summary>
 internal sealed class ZeroTerminatedUtf8StringEncoding : StringEncoding
