@@ -3,9 +3,55 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <inheritdoc cref="ITransportRUdpSettings"/>
-internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRUdpSettings
+internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRUdpSettings, IDisposable
 {
+    public const string DEFAULT_PROTOCOL_PUBLISHER_STRING = UNKNOWN_IDENTITY;
+    public const string DEFAULT_PROTOCOL_DEVELOPER_STRING = UNKNOWN_IDENTITY;
+    public const string DEFAULT_PROTOCOL_GAME_NAME_STRING = UNKNOWN_IDENTITY;
+    public const string DEFAULT_PROTOCOL_GUID_STRING = UNKNOWN_IDENTITY;
+    public const string DEFAULT_PROTOCOL_APP_VERSION_STRING = UNKNOWN_IDENTITY;
+    public const string DEFAULT_PROTOCOL_CONNECT_MESSAGE_STRING = NO_GREETING;
+    public const string DEFAULT_PROTOCOL_APP_DISPLAY_VERSION_STRING = NO_GREETING;
+    public const int DEFAULT_SERVER_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS = 1000;
+    public const int DEFAULT_SERVER_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS = 10000;
+    public const bool DEFAULT_SERVER_USE_CRC = true;
+    public const int DEFAULT_SERVER_MAX_DATA_PACKET_SIZE = 1100;
+    public const int DEFAULT_SERVER_DISCONNECT_PACKET_SPAM_COUNT = 4;
+    public const int DEFAULT_SERVER_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE = 300;
+    public const int DEFAULT_SERVER_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE = -1;
+    public const int DEFAULT_SERVER_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE = 100;
+    public const int DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE = 100;
+    public const int DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE = 0;
+    public const int DEFAULT_SERVER_PACKET_RESEND_TIME_IN_MS = 1000;
+    public const int DEFAULT_SERVER_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS = 25;
+    public const int DEFAULT_SERVER_ACK_SEND_WAIT_TIME_IN_MS = 50;
+    public const int DEFAULT_SERVER_PREEMPTIVE_PUSH_TIME_IN_MS = 2000;
+    public const int DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS1 = 2000;
+    public const int DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS2 = 2000;
+    public const bool DEFAULT_SERVER_QUICK_RECONNECT_ENABLED = true;
     public const string DEFAULT_CLIENT_BIND_IP_ADDRESS_STRING = "ipv4any";
+    public const ushort DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MIN = 30000;
+    public const ushort DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MAX = 35000;
+    public const ushort DEFAULT_CLIENT_BIND_IPV6_PORT_NUMBER_MIN = 60000;
+    public const ushort DEFAULT_CLIENT_BIND_IPV6_PORT_NUMBER_MAX = 65000;
+    public const bool DEFAULT_CLIENT_USE_CRC = true;
+    public const int DEFAULT_CLIENT_FIND_SESSION_PACKET_RESEND_TIME_IN_MS = 500;
+    public const int DEFAULT_CLIENT_CONNECT_REQUEST_PACKET_RESEND_TIME_IN_MS = 500;
+    public const int DEFAULT_CLIENT_CONNECT_ANSWER_PACKET_RESEND_TIME_IN_MS = 500;
+    public const int DEFAULT_CLIENT_MAX_DATA_PACKET_SIZE = 1100;
+    public const int DEFAULT_CLIENT_DISCONNECT_PACKET_SPAM_COUNT = 4;
+    public const int DEFAULT_CLIENT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE = 300;
+    public const int DEFAULT_CLIENT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE = -1;
+    public const int DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE = 100;
+    public const int DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE = 100;
+    public const int DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE = 0;
+    public const int DEFAULT_CLIENT_PACKET_RESEND_TIME_IN_MS = 1000;
+    public const int DEFAULT_CLIENT_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS = 25;
+    public const int DEFAULT_CLIENT_ACK_SEND_WAIT_TIME_IN_MS = 50;
+    public const int DEFAULT_CLIENT_PREEMPTIVE_PUSH_TIME_IN_MS = 2000;
+    public const int DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS1 = 2000;
+    public const int DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS2 = 2000;
+    public const long DEFAULT_CLIENT_QUICK_RECONNECT_KEY = 0;
 
     private static readonly TransportRUdpSettings gDefaults = new();
 
@@ -13,13 +59,13 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
 
     public TransportRUdpSettings(ITransportRUdpSettings? other) => SetValuesFromOther(other);
 
-    public RUdpRoleSettings Server { get; private set; } = new();
-    public RUdpRoleSettings Client { get; private set; } = new();
+    public RUdpRoleSettings Server { get; private set; } = ServerDefaults();
+    public RUdpRoleSettings Client { get; private set; } = ClientDefaults();
 
     public RUdpRoleSettings ForRole(Role role) => role == Role.SERVER ? Server : Client;
 
-    public int ServerConnectRequestPumpIntervalInMS { get; set; } = 1000;
-    public int ServerConnectRequestTimeoutTimeInMS { get; set; } = 10000;
+    public int ServerConnectRequestPumpIntervalInMS { get; set; } = DEFAULT_SERVER_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS;
+    public int ServerConnectRequestTimeoutTimeInMS { get; set; } = DEFAULT_SERVER_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS;
     public bool ServerUseCrc
     {
         get => Server.UseCrc;
@@ -90,7 +136,7 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
         get => Server.PreemptivePullTimeInMS2;
         set => Server.PreemptivePullTimeInMS2 = value;
     }
-    public bool ServerQuickReconnectEnabled { get; set; } = true;
+    public bool ServerQuickReconnectEnabled { get; set; } = DEFAULT_SERVER_QUICK_RECONNECT_ENABLED;
 
     [AllowNull]
     public string ClientBindIpAddressString
@@ -99,18 +145,21 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
         set => field = value?.Trim() ?? DEFAULT_CLIENT_BIND_IP_ADDRESS_STRING;
     } = DEFAULT_CLIENT_BIND_IP_ADDRESS_STRING;
 
-    public ushort ClientBindIPv4PortNumberMin { get; set; } = 30000;
-    public ushort ClientBindIPv4PortNumberMax { get; set; } = 35000;
-    public ushort ClientBindIPv6PortNumberMin { get; set; } = 60000;
-    public ushort ClientBindIPv6PortNumberMax { get; set; } = 65000;
+    public ushort ClientBindIPv4PortNumberMin { get; set; } = DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MIN;
+    public ushort ClientBindIPv4PortNumberMax { get; set; } = DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MAX;
+    public ushort ClientBindIPv6PortNumberMin { get; set; } = DEFAULT_CLIENT_BIND_IPV6_PORT_NUMBER_MIN;
+    public ushort ClientBindIPv6PortNumberMax { get; set; } = DEFAULT_CLIENT_BIND_IPV6_PORT_NUMBER_MAX;
     public bool ClientUseCrc
     {
         get => Client.UseCrc;
         set => Client.UseCrc = value;
     }
-    public int ClientFindSessionPacketResendTimeInMS { get; set; } = 500;
-    public int ClientConnectRequestPacketResendTimeInMS { get; set; } = 500;
-    public int ClientConnectAnswerPacketResendTimeInMS { get; set; } = 500;
+    public int ClientFindSessionPacketResendTimeInMS { get; set; } =
+        DEFAULT_CLIENT_FIND_SESSION_PACKET_RESEND_TIME_IN_MS;
+    public int ClientConnectRequestPacketResendTimeInMS { get; set; } =
+        DEFAULT_CLIENT_CONNECT_REQUEST_PACKET_RESEND_TIME_IN_MS;
+    public int ClientConnectAnswerPacketResendTimeInMS { get; set; } =
+        DEFAULT_CLIENT_CONNECT_ANSWER_PACKET_RESEND_TIME_IN_MS;
     public int ClientMaxDataPacketSize
     {
         get => Client.MaxDataPacketSize;
@@ -176,7 +225,7 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
         get => Client.PreemptivePullTimeInMS2;
         set => Client.PreemptivePullTimeInMS2 = value;
     }
-    public long ClientQuickReconnectKey { get; set; }
+    public long ClientQuickReconnectKey { get; set; } = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
 
     public void ResetValues() => SetValuesFromOther(null);
 
@@ -242,4 +291,49 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
         ClientPreemptivePullTimeInMS1 = shared.ClientRUdpPreemptivePullTimeInMS1;
         ClientPreemptivePullTimeInMS2 = shared.ClientRUdpPreemptivePullTimeInMS2;
     }
+
+    /// <summary>Holds no resources; disposing it only ends its owner's use of it.</summary>
+    public void Dispose() { }
+
+    private static RUdpRoleSettings ServerDefaults() =>
+        new()
+        {
+            UseCrc = DEFAULT_SERVER_USE_CRC,
+            MaxDataPacketSize = DEFAULT_SERVER_MAX_DATA_PACKET_SIZE,
+            DisconnectPacketSpamCount = DEFAULT_SERVER_DISCONNECT_PACKET_SPAM_COUNT,
+            NumPacketsAllowedToCacheAheadReliable = DEFAULT_SERVER_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE,
+            NumPacketsAllowedToCacheAheadUnreliable = DEFAULT_SERVER_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE,
+            MSToWaitBeforeTossingBrokenMessage = DEFAULT_SERVER_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE,
+            MSToWaitBeforeProcessingPastMissedPacketsReliable =
+                DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE,
+            MSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+                DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE,
+            PacketResendTimeInMS = DEFAULT_SERVER_PACKET_RESEND_TIME_IN_MS,
+            MissingPacketRequestWaitTimeInMS = DEFAULT_SERVER_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS,
+            AckSendWaitTimeInMS = DEFAULT_SERVER_ACK_SEND_WAIT_TIME_IN_MS,
+            PreemptivePushTimeInMS = DEFAULT_SERVER_PREEMPTIVE_PUSH_TIME_IN_MS,
+            PreemptivePullTimeInMS1 = DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS1,
+            PreemptivePullTimeInMS2 = DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS2,
+        };
+
+    private static RUdpRoleSettings ClientDefaults() =>
+        new()
+        {
+            UseCrc = DEFAULT_CLIENT_USE_CRC,
+            MaxDataPacketSize = DEFAULT_CLIENT_MAX_DATA_PACKET_SIZE,
+            DisconnectPacketSpamCount = DEFAULT_CLIENT_DISCONNECT_PACKET_SPAM_COUNT,
+            NumPacketsAllowedToCacheAheadReliable = DEFAULT_CLIENT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_RELIABLE,
+            NumPacketsAllowedToCacheAheadUnreliable = DEFAULT_CLIENT_NUM_PACKETS_ALLOWED_TO_CACHE_AHEAD_UNRELIABLE,
+            MSToWaitBeforeTossingBrokenMessage = DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE,
+            MSToWaitBeforeProcessingPastMissedPacketsReliable =
+                DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE,
+            MSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+                DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE,
+            PacketResendTimeInMS = DEFAULT_CLIENT_PACKET_RESEND_TIME_IN_MS,
+            MissingPacketRequestWaitTimeInMS = DEFAULT_CLIENT_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS,
+            AckSendWaitTimeInMS = DEFAULT_CLIENT_ACK_SEND_WAIT_TIME_IN_MS,
+            PreemptivePushTimeInMS = DEFAULT_CLIENT_PREEMPTIVE_PUSH_TIME_IN_MS,
+            PreemptivePullTimeInMS1 = DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS1,
+            PreemptivePullTimeInMS2 = DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS2,
+        };
 }
