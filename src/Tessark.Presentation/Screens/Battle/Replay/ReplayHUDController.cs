@@ -274,7 +274,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
 
     protected override void OnFrame()
     {
-        StepControlsVisibility(FrameTime.Delta);
+        ReplayControlsVisabilityStateMachine(FrameTime.Delta);
         DetectPlayedCards();
         bool playing = !mPaused;
         PauseBtnLabel.Text = playing ? "=" : ">";
@@ -329,7 +329,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         WinManager.SendCommandImmediate(mCurrentNotif.Command, mCurrentNotif.CommandData);
     }
 
-    private void StepControlsVisibility(float delta)
+    private void ReplayControlsVisabilityStateMachine(float delta)
     {
         bool touched = Mouse.WasPressed() || TouchScreen.Touches.Length > 0;
         switch (mReplayControlsVisabilityState)
