@@ -4,7 +4,6 @@ namespace Tessark.Client;
 // as flags, a state has a bit for each team that owns the cell.
 public sealed partial class BattleManager
 {
-    public const int BITS_PER_BYTE = 8;
     public const int TWO_BITS_MAX_VALUE = 3;
     private const int TEAM_0_BIT = 1;
     private const int TEAM_1_BIT = 2;
