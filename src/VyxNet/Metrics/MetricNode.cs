@@ -78,7 +78,7 @@ public sealed partial class MetricNode : IMetricNode
             ClearNetActivityLog();
             AddToMetricGlobalList(this);
             Reparent(parent);
-            mEnabled = enabled;
+            Enabled = enabled;
         }
     }
 

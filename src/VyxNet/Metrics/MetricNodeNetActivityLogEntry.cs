@@ -19,12 +19,16 @@ public enum MetricNodeNetActivityLogEvent
 
 /// <summary>One line of a metric node's log of network activity.</summary>
 public readonly record struct MetricNodeNetActivityLogEntry(
-    string TimeStampString,
+    string? TimeStampString,
     int Id,
     MetricNodeNetActivityLogEvent NetActivityLogEvent,
     string? ApplicationEventMessage,
     MessageSubSystemTarget MessageSubSystemTarget,
     uint MsgId,
-    string DebugMessageName,
+    string? DebugMessageName,
     int NumBytes
-);
+)
+{
+    public string TimeStampString { get; } = TimeStampString ?? "";
+    public string DebugMessageName { get; } = DebugMessageName ?? "";
+}

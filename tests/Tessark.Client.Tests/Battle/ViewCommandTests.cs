@@ -156,6 +156,31 @@ public sealed class ViewCommandTests : ScriptedBattleTest
     }
 
     [Fact]
+    public void GridWalksStepOverByteEndsLastRowsAndLastColumns()
+    {
+        Load();
+        var (byteIndex, bitOffset) = (2, BattleManager.BITS_PER_BYTE);
+        BattleManager.KeepByteOffsetInBounds(ref byteIndex, ref bitOffset);
+        Assert.Equal((3, 0), (byteIndex, bitOffset));
+
+        (int, int)[] grid = [(0, World.ROWS - 1), (0, World.ROWS), (World.COLUMNS - 1, World.ROWS)];
+        Assert.Equal(
+            [(0, World.ROWS - 1), (1, 0), (0, 0)],
+            grid.Select(start =>
+            {
+                var coord = new GridCoord(start.Item1, start.Item2);
+                Battle.KeepYInBounds(ref coord);
+                return (coord.X, coord.Y);
+            })
+        );
+
+        // Fog cells are half a grid cell, so a fog column has twice the rows.
+        var fog = new FogCoord(0, 2 * World.ROWS + 1);
+        Battle.KeepYInBounds(ref fog);
+        Assert.Equal((1, 1), (fog.X, fog.Y));
+    }
+
+    [Fact]
     public void WithTerritorySwitchedOffOnlyTheFirstFrameCarriesIt()
     {
         App.AppDebugSwitches.EnableTerritory = false;

@@ -132,6 +132,22 @@ public sealed class MetricNodeTests : IsolatedTest
     }
 
     [Fact]
+    public void AnActivityEntryStoresTheEmptyTextForMissingTimeAndNameButKeepsItsMessage()
+    {
+        var entry = new MetricNodeNetActivityLogEntry(
+            null,
+            3,
+            MetricNodeNetActivityLogEvent.OUTGOING,
+            null,
+            MessageSubSystemTarget.NETWORKSYSTEM,
+            9,
+            null,
+            4
+        );
+        Assert.Equal(("", "", null), (entry.TimeStampString, entry.DebugMessageName, entry.ApplicationEventMessage));
+    }
+
+    [Fact]
     public async Task RecordingUpwardsNeverDeadlocksWithAResetDownwards()
     {
         await Task.WhenAll(

@@ -5,33 +5,35 @@ public sealed class HoldButtonController : Component, IPressHandler, IHoverHandl
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public RectTransform? buttonRectTransform;
+
+    /// <summary>The pointer is over the button.</summary>
+    public bool hasFocus;
 #pragma warning restore IDE1006
     public Action? OnHold;
     public Action? OnRelease;
     public Action? OnMouseUp;
 
     private Camera? mSceneUICamera;
-    private bool mHasFocus;
 
     // The release takes the focus away before the frame gets to look at it.
     private int mFrameReleasedInFocus = -1;
 
-    public void OnPointerEnter(PointerEvent pointer) => mHasFocus = true;
+    public void OnPointerEnter(PointerEvent pointer) => hasFocus = true;
 
-    public void OnPointerExit(PointerEvent pointer) => mHasFocus = false;
+    public void OnPointerExit(PointerEvent pointer) => hasFocus = false;
 
     public void OnPointerDown(PointerEvent pointer)
     {
         // A mouse that rests on the button does not enter it again between two presses.
-        mHasFocus = true;
+        hasFocus = true;
         OnHold?.Invoke();
     }
 
     public void OnPointerUp(PointerEvent pointer)
     {
-        if (mHasFocus)
+        if (hasFocus)
             mFrameReleasedInFocus = FrameTime.FrameCount;
-        mHasFocus = false;
+        hasFocus = false;
         OnRelease?.Invoke();
     }
 
@@ -41,7 +43,7 @@ public sealed class HoldButtonController : Component, IPressHandler, IHoverHandl
     {
         if (
             Mouse.WasReleased()
-            && (mHasFocus || mFrameReleasedInFocus == FrameTime.FrameCount)
+            && (hasFocus || mFrameReleasedInFocus == FrameTime.FrameCount)
             && buttonRectTransform.Exists()
             && mSceneUICamera.Exists()
             && buttonRectTransform.ContainsScreenPoint(Mouse.Position, mSceneUICamera)

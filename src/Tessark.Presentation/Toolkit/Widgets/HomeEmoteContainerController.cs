@@ -7,8 +7,12 @@ public sealed class HomeEmoteContainerController(SceneObject emoteContainer)
     private SceneObject? mEmoteInstance;
     private SceneObject? mPooledFxInstance;
 
+    // Fetched when first switched, so that an emote never greyed is never touched when it is taken down.
+    private MassGrayscaler? mMassGrayscaler;
+    private MassGrayscaler? mExclusiveMassGrayscaler;
+
     public SceneObject EmoteContainer => emoteContainer;
-    public AnimationSampler? AnimationSampler => EngineUtil.GetComponentFast<AnimationSampler>(mEmoteInstance);
+    public AnimationSampler? AnimationSampler { get; private set; }
 
     /// <summary>Also true for an emote whose picture could not be loaded.</summary>
     public bool IsEmoteLoaded() => mEmote is not null;
@@ -28,8 +32,9 @@ public sealed class HomeEmoteContainerController(SceneObject emoteContainer)
             mPooledFxInstance = GetFxPool().GetOne(EmoteContainer);
             mPooledFxInstance.IsActive = true;
         }
-        mEmoteInstance = Assets.Load<SceneObject>(emote.PrefabPath)?.Clone(EmoteContainer);
+        mEmoteInstance = Assets.Load<SceneObject>(emote.PrefabPath, Assets.Purpose.GENERAL)?.Clone(EmoteContainer);
         mEmoteInstance?.IsActive = true;
+        AnimationSampler = EngineUtil.GetComponentFast<AnimationSampler>(mEmoteInstance);
         AnimationSampler?.Init(playOnceOnEnable, Constants.EMOTE_NO_LOOP_ANIM_INDEX);
     }
 
@@ -41,17 +46,34 @@ public sealed class HomeEmoteContainerController(SceneObject emoteContainer)
 
     public void UnloadEmote()
     {
-        SetGrayscale(false);
         if (mPooledFxInstance is not null)
+        {
+            mExclusiveMassGrayscaler?.SetGrayscale(false);
             GetFxPool().PutOneBack(mPooledFxInstance);
-        mEmoteInstance?.Destroy();
-        (mEmote, mEmoteInstance, mPooledFxInstance) = (null, null, null);
+            (mPooledFxInstance, mExclusiveMassGrayscaler) = (null, null);
+        }
+        if (mEmoteInstance is not null)
+        {
+            mMassGrayscaler?.SetGrayscale(false);
+            mEmoteInstance.Destroy();
+            (mEmoteInstance, mEmote, mMassGrayscaler, AnimationSampler) = (null, null, null, null);
+        }
+        // An emote whose picture never loaded has no object, yet is forgotten all the same.
+        mEmote = null;
     }
 
     public void SetGrayscale(bool grayscale)
     {
-        EngineUtil.GetComponentFast<MassGrayscaler>(mEmoteInstance)?.SetGrayscale(grayscale);
-        EngineUtil.GetComponentFast<MassGrayscaler>(mPooledFxInstance)?.SetGrayscale(grayscale);
+        if (mEmote is null || (!grayscale && mMassGrayscaler is null))
+            return;
+
+        mMassGrayscaler ??= EngineUtil.GetComponentFast<MassGrayscaler>(mEmoteInstance);
+        mMassGrayscaler?.SetGrayscale(grayscale);
+        if (!mEmote.IsExclusive)
+            return;
+
+        mExclusiveMassGrayscaler ??= EngineUtil.GetComponentFast<MassGrayscaler>(mPooledFxInstance);
+        mExclusiveMassGrayscaler?.SetGrayscale(grayscale);
     }
 
     private static SceneObjectPool GetFxPool() =>
