@@ -1,20 +1,35 @@
 namespace Ruvo.Game;
 
-/// <summary>Reports how long a block took, times a factor, as a statistic.</summary>
-public readonly struct RuvoLogStatDurationOfScope(string name, double scalar = 1.0) : IDisposable
-{
-    private readonly double mBefore = Ruvo.GetTimeSinceInit();
+#pragma warning disable IDE1006 // the bridge's established field names, kept as they stand
 
-    public void Dispose() => Ruvo.LogStat(name, (float)((Ruvo.GetTimeSinceInit() - mBefore) * scalar));
+/// <summary>Reports how long a block took, times a factor, as a statistic.</summary>
+public readonly struct RuvoLogStatDurationOfScope(string name, double scalar) : IDisposable
+{
+    public readonly string statName = name;
+
+    /// <summary>The bridge's time since start-up when the block began.</summary>
+    public readonly double before = Ruvo.GetTimeSinceInit();
+    public readonly double scalar = scalar;
+
+    public RuvoLogStatDurationOfScope(string name)
+        : this(name, 1.0) { }
+
+    public void Dispose() => Ruvo.LogStat(statName, (float)((Ruvo.GetTimeSinceInit() - before) * scalar));
 }
 
 /// <summary>Reports by how many bytes the heap grew during a block, as a statistic.</summary>
 public readonly struct RuvoLogStatMemoryOfScope(string name) : IDisposable
 {
-    private readonly long mBefore = GC.GetTotalMemory(forceFullCollection: false);
+    public readonly string statName = name;
 
-    public void Dispose() => Ruvo.LogStat(name, GC.GetTotalMemory(forceFullCollection: false) - mBefore);
+    /// <summary>The bytes allocated when the block began.</summary>
+    public readonly long before = GC.GetTotalMemory(forceFullCollection: false);
+
+    /// <summary>Negative when memory was released during the block.</summary>
+    public void Dispose() => Ruvo.LogStat(statName, GC.GetTotalMemory(forceFullCollection: false) - before);
 }
+
+#pragma warning restore IDE1006
 
 /// <summary>Names a block for the engine's profiler, which this build does not have.</summary>
 public readonly struct RuvoEngineProfileScope : IDisposable

@@ -212,6 +212,25 @@ public sealed class QuestTests : EconomyTest
     }
 
     [Fact]
+    public void AchievementsAreAbsentUntilThePlayerRecordArrives()
+    {
+        StartAtHome();
+        var achievements = new HomeAchievementsManager(App);
+        Assert.Equal(
+            (null, null, 0),
+            (
+                achievements.GetAchievements(),
+                achievements.GetAchievementById(1),
+                achievements.GetAchievementAlertCount()
+            )
+        );
+
+        achievements.PostConfigsAndPlayerInit(LoginRecord);
+
+        Assert.NotNull(achievements.GetAchievements());
+    }
+
+    [Fact]
     public void AnAchievementRefreshIsAskedForOnceUntilAListArrives()
     {
         StartAtHome();

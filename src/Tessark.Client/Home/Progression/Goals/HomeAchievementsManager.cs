@@ -4,7 +4,8 @@ namespace Tessark.Client;
 public sealed class HomeAchievementsManager(App app)
     : HomeFeatureManager(app, ManagerType.HOME_ACHIEVEMENTS, InitDependency.CONFIG_AND_PLAYER)
 {
-    private ClientAchievement[] mAchievements = [];
+    // Null until the first player record has been taken.
+    private ClientAchievement[]? mAchievements;
     private bool mAwaitingAchievementRefresh;
 
     public override void PostConfigsAndPlayerInit(Player player) => SetAchievements(player.Achievements ?? []);
@@ -19,18 +20,20 @@ public sealed class HomeAchievementsManager(App app)
         CheckPlatformAchievementsProgress();
     }
 
-    public ClientAchievement[] GetAchievements() => mAchievements;
+    /// <summary>Sorted; null before the first player record.</summary>
+    public ClientAchievement[]? GetAchievements() => mAchievements;
 
     public ClientAchievement? GetAchievementById(int achievementId) =>
-        Array.Find(mAchievements, achievement => achievement.AchievementId == achievementId);
+        mAchievements?.FirstOrDefault(achievement => achievement.AchievementId == achievementId);
 
     /// <summary>The number of achievements whose next tier can be claimed.</summary>
     public int GetAchievementAlertCount() =>
-        mAchievements.Count(achievement =>
+        mAchievements?.Count(achievement =>
             FindConfig(achievement)?.AchievementDetails.ElementAtOrDefault(achievement.CurrentAchievementTierToUnlock)
                 is { } tier
             && HasReached(achievement, tier)
-        );
+        )
+        ?? 0;
 
     public void RefreshAchievements()
     {
@@ -46,7 +49,7 @@ public sealed class HomeAchievementsManager(App app)
 
     private void CheckPlatformAchievementsProgress()
     {
-        foreach (ClientAchievement achievement in mAchievements)
+        foreach (ClientAchievement achievement in mAchievements ?? [])
         {
             if (FindConfig(achievement) is not { } config)
                 continue;
