@@ -87,14 +87,13 @@ public sealed class BundleFileTests : IsolatedTest
     [InlineData(TextureFormat.ETC_RGB4, 100, 60, 3, 4056)]
     [InlineData(TextureFormat.PVRTC_RGB2, 64, 64, 7, 1408)]
     [InlineData(TextureFormat.ETC2_RGB4, 512, 256, 1, 131072)]
-    [InlineData(TextureFormat.RGBA32, 65535, 65535, 1, 17179344900)]
     [InlineData((TextureFormat)14, 4, 4, 1, 0)]
     public void ATextureTakesWholeBlocksOnEveryLevel(
         TextureFormat format,
         int width,
         int height,
         int levels,
-        long size
+        int size
     ) =>
         Assert.Equal(
             size,
@@ -106,6 +105,22 @@ public sealed class BundleFileTests : IsolatedTest
                 MipLevels = levels,
             }.CalculateSize()
         );
+
+    [Fact]
+    public void ATextureBeyondA32BitSizeIsRefused()
+    {
+        var huge = new TextureAsset
+        {
+            Format = TextureFormat.RGBA32,
+            Width = 65535,
+            Height = 65535,
+            MipLevels = 1,
+        };
+
+        Assert.Throws<OverflowException>(() => huge.CalculateSize());
+        Assert.False(Bundle.SaveToFile(FilePath, [huge]));
+        Log.Expect("due to invalid data size");
+    }
 
     [Fact]
     public void AnAssetThatContradictsItselfIsNotSaved()

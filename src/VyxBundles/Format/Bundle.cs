@@ -68,7 +68,8 @@ public sealed class Bundle
         return BundleAsset.Create(Assets[index].Name, Assets[index].Type, file);
     }
 
-    private bool ParseHeader()
+    /// <summary>Reads the table and names afresh; false for a file of another format or version.</summary>
+    public bool ParseHeader()
     {
         using FileStream file = File.OpenRead(Filename);
         using var reader = new BundleReader(file);

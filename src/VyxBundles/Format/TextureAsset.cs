@@ -35,8 +35,14 @@ public sealed class TextureAsset() : BundleAsset(AssetType.Texture)
             _ => 0,
         };
 
-    /// <summary>The bytes that <see cref="Data"/> must hold; 0 for an unknown format or an empty picture.</summary>
-    public long CalculateSize()
+    /// <summary>
+    /// The bytes that <see cref="Data"/> must hold; 0 for an unknown format or an empty picture. A picture whose data
+    /// would pass 2 GiB cannot be held and throws <see cref="OverflowException"/>.
+    /// </summary>
+    public int CalculateSize() => checked((int)TotalSize());
+
+    // Counted in 64 bits: a head of two 16-bit sides can describe more data than a 32-bit count reaches.
+    private long TotalSize()
     {
         int blockWidth = GetBlockWidth(Format);
         if (blockWidth == 0)
@@ -60,7 +66,7 @@ public sealed class TextureAsset() : BundleAsset(AssetType.Texture)
         WrapMode = (TextureWrapMode)reader.ReadByte();
         FilterMode = (TextureFilterMode)reader.ReadByte();
 
-        long size = CalculateSize();
+        long size = TotalSize();
         if (size == 0)
             return Fail("Encountered unknown format while loading VYXTextureAsset");
         if (size > Math.Min(reader.BytesLeft, Array.MaxLength))
@@ -74,7 +80,7 @@ public sealed class TextureAsset() : BundleAsset(AssetType.Texture)
         writer.WriteUInt16(Width);
         writer.WriteUInt16(Height);
         writer.Write([checked((byte)MipLevels), (byte)Format, (byte)WrapMode, (byte)FilterMode]);
-        if (Data.Length != CalculateSize())
+        if (Data.Length != TotalSize())
             return Fail("Unable to save VYXTextureAsset due to invalid data size");
         writer.Write(Data);
         return true;

@@ -156,7 +156,7 @@ public sealed class AssetLoaderTests : HostedTest
             MipLevels = mipLevels,
             Format = format,
         };
-        texture.Data = [.. Enumerable.Range(0, (int)texture.CalculateSize()).Select(index => (byte)index)];
+        texture.Data = [.. Enumerable.Range(0, texture.CalculateSize()).Select(index => (byte)index)];
         return texture;
     }
 

@@ -139,6 +139,30 @@ public sealed class ClientConfigTests : IsolatedTest
     }
 
     [Fact]
+    public void EachScoreTableComesBackInItsOwnField()
+    {
+        static PointDeterminationList Table(int points) =>
+            new() { GroupingType = MatchingType.EXACT, List = [new() { Points = points }] };
+        var score = new CombatScoreConfig
+        {
+            VictoryStarDiff = Table(1),
+            DurationSeconds = Table(2),
+            CombatScoreToAimr = Table(3),
+        };
+
+        var copy = SyncableUtils.DeserializeSyncable<CombatScoreConfig>(SyncableUtils.GetByteArrayForMessage(score));
+
+        Assert.Equal(
+            (1, 2, 3),
+            (
+                copy.VictoryStarDiff.GetPointScore(0),
+                copy.DurationSeconds.GetPointScore(0),
+                copy.CombatScoreToAimr.GetPointScore(0)
+            )
+        );
+    }
+
+    [Fact]
     public void AMapTypeTravelsInItsOwnOrderNotItsDeclarationOrder()
     {
         var serializer = new JsonSerializer(SerializerMode.WRITE) { String = "{}" };
