@@ -49,6 +49,15 @@ public sealed class RewardTests : IsolatedTest
         );
 
     [Fact]
+    public void AFreshBattleReportHasAnEmptyIdAndDumpsOnlyItsIdAndTheMissingRewards()
+    {
+        var report = new HomeServerBattleRewardsResponseMessage();
+
+        Assert.Equal("", report.BattleId);
+        Assert.Equal(["BattleId = ", "BattleRewards = NULL"], report.GetDetailedMsgInfoList());
+    }
+
+    [Fact]
     public void ListsAreRevealedByKindThenChestThenWildCardRarity()
     {
         ClientRewardItemList[] inOrder =

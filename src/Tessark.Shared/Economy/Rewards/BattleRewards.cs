@@ -10,12 +10,14 @@ public sealed class BattleRewards : ISyncable
     public Chest[]? Chests;
     public Chest[]? BattlePointChests;
     public Potion[]? Potions;
-    public BattleRewardItem[]? RewardedItems;
+
+    /// <summary>Carried for the server's records; the client does not read it.</summary>
     public int StarsChange;
-    public short DivisionScoreChange;
 
     /// <summary>Battle points won, which are credited as OMBRA.</summary>
     public int BattlePointChestChange;
+    public short DivisionScoreChange;
+    public BattleRewardItem[]? RewardedItems;
 
     public int BattlePointDisplayAmount => Math.Max(BattlePointChestChange, DivisionScoreChange);
 

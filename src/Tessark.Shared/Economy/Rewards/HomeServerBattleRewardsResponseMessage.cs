@@ -9,7 +9,7 @@ namespace Tessark.Shared;
 public sealed class HomeServerBattleRewardsResponseMessage()
     : HomeServerMessage((MessageEnum)BattleMessageEnum.BATTLE_SERVER_FORWARDED_REWARDS)
 {
-    public string BattleId;
+    public string BattleId = "";
     public BattleRewards? BattleRewards;
 
     /// <summary>Indexed by <see cref="TrophyRoadUnlockFeature"/>: all that the player now has.</summary>

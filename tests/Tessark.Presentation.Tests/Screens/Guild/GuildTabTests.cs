@@ -457,6 +457,129 @@ public sealed class GuildTabTests : WindowTest
         Assert.Single(Guilds.GuildMembers);
     }
 
+    [Theory]
+    [InlineData(GuildMemberRole.COLEADER, true, "Leader? You will no longer lead the guild.", "Mage?")]
+    [InlineData(GuildMemberRole.MAGE, true, "Co-leader?", "Apprentice?")]
+    [InlineData(GuildMemberRole.APPRENTICE, false, "Mage?", null)]
+    public void TheMemberDialogOffersWhatTheRoleAllowsAndConfirmsEachActionForThatMember(
+        GuildMemberRole role,
+        bool demotable,
+        string promoteRank,
+        string? demoteRank
+    )
+    {
+        Found("Council of Owls");
+        var tab = Placed(GuildTabs.InfoTab(viewOnly: false));
+        tab.Init(isViewOnly: false);
+        tab.Show();
+        var dialog = tab.GuildMembersController.MemberSelectPopup;
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear(
+            [
+                APP_CONFIRM_WIN_SHOW,
+                HOME_GUILD_PROMOTE_CLICKED,
+                HOME_GUILD_DEMOTE_CLICKED,
+                HOME_GUILD_KICK_CLICKED,
+                HOME_PLAYER_PROFILE_WIN_SHOW,
+            ],
+            sent
+        );
+        var member = Member("Ada<color=red>", 100, role);
+        dialog.Show(member, updatedPosition: false);
+
+        Assert.Equal(
+            (true, demotable, true, true),
+            (
+                dialog.PromoteButton!.SceneObject.IsActive,
+                dialog.DemoteButton!.SceneObject.IsActive,
+                dialog.KickButton!.SceneObject.IsActive,
+                dialog.ViewProfileButton!.SceneObject.IsActive
+            )
+        );
+        Assert.Equal(Text(GuildWinLocalization.VIEW_PROFILE), dialog.ViewProfileButtonLabel!.Text);
+
+        // Each confirmation is titled and confirmed with the action's name; confirming sends the member's hash and
+        // closes the dialog.
+        void AssertConfirmed(Action ask, GuildWinLocalization action, string body, UICommand command)
+        {
+            sent.Clear();
+            dialog.Show(member, updatedPosition: false);
+            ask();
+            Drain();
+            var (shown, data) = sent.Single();
+            Assert.Equal(
+                (APP_CONFIRM_WIN_SHOW, Text(action), body, Text(action)),
+                (shown, data.StringData, data.StringData2, data.StringData3)
+            );
+            data.OkAction!();
+            Drain();
+            Assert.Equal((command, member.Hash), (sent[^1].Command, sent[^1].Data.StringData));
+            Assert.False(dialog.SceneObject.IsActive);
+        }
+
+        AssertConfirmed(
+            dialog.OnPromoteClick,
+            GuildWinLocalization.PROMOTE,
+            "Change this member's rank to " + promoteRank,
+            HOME_GUILD_PROMOTE_CLICKED
+        );
+        if (demoteRank is not null)
+            AssertConfirmed(
+                dialog.OnDemoteClick,
+                GuildWinLocalization.DEMOTE,
+                "Change this member's rank to " + demoteRank,
+                HOME_GUILD_DEMOTE_CLICKED
+            );
+        string kickBody = Text(GuildWinLocalization.KICK_CONFIRM)
+            .Replace("{USERNAME}", PlayerText.InSentence(member.Name));
+        Assert.Contains("Ada<color=red></color>", kickBody);
+        AssertConfirmed(dialog.OnKickClick, GuildWinLocalization.KICK, kickBody, HOME_GUILD_KICK_CLICKED);
+
+        // The profile leaves the dialog open; a move to another row keeps it open through the next close request.
+        sent.Clear();
+        dialog.Show(member, updatedPosition: false);
+        dialog.OnShowProfileClick();
+        Drain();
+        Assert.Equal(
+            (HOME_PLAYER_PROFILE_WIN_SHOW, member.Hash),
+            (sent.Single().Command, sent.Single().Data.StringData)
+        );
+        dialog.Show(Member("Bo", 50, role), updatedPosition: true);
+        dialog.OnCloseClick();
+        Assert.True(dialog.SceneObject.IsActive);
+        dialog.OnCloseClick();
+        Assert.False(dialog.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void AViewOnlyMemberDialogOffersOnlyTheProfileAndAsksNothing()
+    {
+        Found("Council of Owls");
+        var tab = Placed(GuildTabs.InfoTab(viewOnly: true));
+        tab.Init(isViewOnly: true);
+        tab.Show();
+        var dialog = tab.GuildMembersController.MemberSelectPopup;
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([APP_CONFIRM_WIN_SHOW], sent);
+
+        dialog.Show(Member("Ada", 100, GuildMemberRole.MAGE), updatedPosition: false);
+        dialog.OnPromoteClick();
+        dialog.OnDemoteClick();
+        dialog.OnKickClick();
+        Drain();
+
+        Assert.Empty(sent);
+        Assert.Equal(
+            (false, false, false, true),
+            (
+                dialog.PromoteButton!.SceneObject.IsActive,
+                dialog.DemoteButton!.SceneObject.IsActive,
+                dialog.KickButton!.SceneObject.IsActive,
+                dialog.ViewProfileButton!.SceneObject.IsActive
+            )
+        );
+    }
+
     /// <summary>The join button's label keeps its own colours, green or grey, on a face that they read on.</summary>
     private void AssertReadsAsDrawn(TextLabel label)
     {
