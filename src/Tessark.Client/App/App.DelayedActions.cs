@@ -6,7 +6,7 @@ public sealed partial class App
 
     /// <summary>Runs the action once, in the first frame after the delay. Several actions may share a key.</summary>
     public void AddDelayedAction(string? key, int ms, Action? action) =>
-        mDelayedActionList.Add(new(TimeUtil.GetRealTimeMS(), key ?? "", ms, action));
+        mDelayedActionList.Add(new(TimeUtil.GetRealTimeMS(), key, ms, action));
 
     public void RemoveDelayedAction(string? key) => mDelayedActionList.RemoveAll(delayed => delayed.HasKey(key));
 
@@ -34,9 +34,22 @@ public sealed partial class App
         }
     }
 
-    /// <summary>An action that is due <paramref name="MS"/> milliseconds after its time stamp.</summary>
-    public sealed record DelayedAction(long TimeStamp, string Key, int MS, Action? Action)
+    /// <summary>An action that is due <see cref="MS"/> milliseconds after its time stamp.</summary>
+    public sealed class DelayedAction
     {
+        public DelayedAction(long timeStamp, string? key, int ms, Action? action) => Init(timeStamp, key, ms, action);
+
+        public long TimeStamp { get; private set; }
+
+        /// <summary>Never null: an action added without a key is found under the empty key.</summary>
+        public string Key { get; private set; } = "";
+
+        public int MS { get; private set; }
+        public Action? Action { get; private set; }
+
+        public void Init(long timeStamp, string? key, int ms, Action? action) =>
+            (TimeStamp, Key, MS, Action) = (timeStamp, key ?? "", ms, action);
+
         internal bool HasKey(string? key) => Key.Equals(key, StringComparison.OrdinalIgnoreCase);
     }
 }

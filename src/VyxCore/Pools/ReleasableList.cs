@@ -1,4 +1,4 @@
-namespace VyxCore;
+// Outside any namespace, so that every project names it without an import.
 
 /// <summary>A borrowed list together with the action that gives it back at the end of a <c>using</c> scope.</summary>
 public class ReleasableList<T>(List<T> list, Action<ReleasableList<T>> releaseAction) : IDisposable

@@ -22,9 +22,9 @@ public static partial class StringUtil
         i => Convert.ToHexStringLower([(byte)i])
     );
 
-    /// <summary>The decimal text, without allocating for 0 to 999.</summary>
+    /// <summary>The decimal text, without allocating for 0 to 999; others take the player's culture's minus sign.</summary>
     public static string ToStringCached(this int value) =>
-        gIntStringCache.GetOrDefault(value) ?? value.ToString(CultureInfo.InvariantCulture);
+        gIntStringCache.GetOrDefault(value) ?? value.ToString(CultureInfo.CurrentCulture);
 
     public static string ToStringCached(this bool value) => value ? bool.TrueString : bool.FalseString;
 

@@ -429,6 +429,9 @@ public sealed class WinManagerTests : WindowTest
         Windows.LoadHomeUI();
         Assert.All(home, cmd => Assert.True(Windows.IsCommandRegistered(cmd), $"{cmd}"));
         Assert.Equal(1, Log.Count("Trying to load home UI more than once"));
+
+        // The leader's message window is registered by the guild tab when it is first wanted, not with the home.
+        Assert.False(Windows.IsCommandRegistered(HOME_GUILD_MSG_EDIT_WIN_SHOW));
     }
 
     [Fact]

@@ -29,6 +29,15 @@ public class StringValueTests : IsolatedTest
         Assert.Equal(("Moved", "Added"), (((First)1).ToStringCached(), ((Second)1).ToStringCached()));
     }
 
+    [Fact]
+    public void AnUncachedNumberTakesTheCulturesMinusSignButNoGrouping()
+    {
+        var culture = (CultureInfo)CultureInfo.GetCultureInfo("en-US").Clone();
+        culture.NumberFormat.NegativeSign = "~";
+        CultureInfo.CurrentCulture = culture;
+        Assert.Equal(["~1", "~12345", "12345", "5"], new[] { -1, -12345, 12345, 5 }.Select(n => n.ToStringCached()));
+    }
+
     [Theory]
     [InlineData("en-US", 12345.5f, "12,346")]
     [InlineData("de-DE", -12345f, "-12.345")]

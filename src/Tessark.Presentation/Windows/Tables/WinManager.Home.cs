@@ -77,7 +77,6 @@ public sealed partial class WinManager
         LoadOmbrelPassInfoWin();
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
-        LoadGuildMessageComposeWin();
         LoadTwoVTwoInviteToastWin();
         LoadStorePopups();
         LoadDailyVideo();
