@@ -150,6 +150,18 @@ public sealed class AppLifetimeTests : ClientTest
     }
 
     [Fact]
+    public void ADelayedActionWithoutAKeyIsFoundUnderTheEmptyKey()
+    {
+        var delayed = new App.DelayedAction(5, null, 10, null);
+        Assert.Equal(("", 5L, 10), (delayed.Key, delayed.TimeStamp, delayed.MS));
+
+        StartApp();
+        App.AddDelayedAction(null, 1000, null);
+        Assert.Equal("", App.FindDelayedActionByKey("")?.Key);
+        Assert.Null(App.FindDelayedActionByKey(null));
+    }
+
+    [Fact]
     public void ASnapshotGrowsItsLevelBuffsButKeepsThemWhileABookAwaitsItsCelebration()
     {
         StartAtHome();

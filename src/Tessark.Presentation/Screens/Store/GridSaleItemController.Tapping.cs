@@ -58,7 +58,7 @@ public sealed partial class GridSaleItemController
                         CardRarityExtraLoc.RANDOM_ESSENCE_INFO_START,
                         defaultToAnyIfNone: true
                     )
-                    .Replace("{AMOUNT}", item.Amount.ToString("n0"));
+                    .Replace("{AMOUNT}", item.Amount.ToString());
                 break;
             case HomeSaleItemType.CARD_SKIN:
                 if (Configs.TryGetCardSkinConfig(item.SkinId, out ClientCardSkinConfig? skin))
