@@ -110,6 +110,19 @@ public sealed class SaleItemViewTests : SaleScreenTest
     }
 
     [Fact]
+    public void A_tapped_random_essence_names_its_amount_as_a_plain_number()
+    {
+        GridSaleTemplateController grid = Grid(Item(Type.RANDOM_ESSENCE, 1500, rarity: CardRarity.RARE));
+        grid.TurnOnOffClickingOnSaleItems(true);
+        Press(grid.Items[0].ItemButton);
+        Host.Advance(0.2);
+
+        Assert.True(grid.InfoPopup!.IsActive);
+        Assert.Contains("1500", grid.InfoText!.Text);
+        Assert.DoesNotContain("{AMOUNT}", grid.InfoText.Text);
+    }
+
+    [Fact]
     public void A_chest_that_promises_a_card_shows_that_card_beside_it_even_when_it_rolls_only_random_cards()
     {
         Card promised = OwnedCard;
