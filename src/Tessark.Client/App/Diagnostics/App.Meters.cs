@@ -136,7 +136,9 @@ public sealed partial class App
 
     private void PumpRateMonitors(SimpleRateMonitor always, SimpleRateMonitor duringBattle)
     {
-        always.RecordSamples = true;
+        // Samples are kept only once the settings that show them have been read.
+        if (mLocalConfig is not null)
+            always.RecordSamples = true;
         always.Pump();
         if (GamePlayState == GamePlayState.BATTLE)
             duringBattle.Pump();
