@@ -22,9 +22,13 @@ public static partial class StringUtil
         i => Convert.ToHexStringLower([(byte)i])
     );
 
-    /// <summary>The decimal text, without allocating for 0 to 999; others take the player's culture's minus sign.</summary>
+    /// <summary>
+    /// The decimal text, without allocating for 0 to 999. Numbers outside the cache are written in the invariant culture
+    /// too: these texts become keys, log arguments and message fields that are parsed back invariantly, and a language
+    /// whose minus sign is not "-" would make a negative one unreadable.
+    /// </summary>
     public static string ToStringCached(this int value) =>
-        gIntStringCache.GetOrDefault(value) ?? value.ToString(CultureInfo.CurrentCulture);
+        gIntStringCache.GetOrDefault(value) ?? value.ToString(CultureInfo.InvariantCulture);
 
     public static string ToStringCached(this bool value) => value ? bool.TrueString : bool.FalseString;
 

@@ -30,12 +30,14 @@ public class StringValueTests : IsolatedTest
     }
 
     [Fact]
-    public void AnUncachedNumberTakesTheCulturesMinusSignButNoGrouping()
+    public void AnUncachedNumberReadsBackWhateverTheLanguagesMinusSign()
     {
         var culture = (CultureInfo)CultureInfo.GetCultureInfo("en-US").Clone();
         culture.NumberFormat.NegativeSign = "~";
         CultureInfo.CurrentCulture = culture;
-        Assert.Equal(["~1", "~12345", "12345", "5"], new[] { -1, -12345, 12345, 5 }.Select(n => n.ToStringCached()));
+        int[] numbers = [-1, -12345, 12345, 5];
+        Assert.Equal(["-1", "-12345", "12345", "5"], numbers.Select(n => n.ToStringCached()));
+        Assert.Equal(numbers, numbers.Select(n => int.Parse(n.ToStringCached(), CultureInfo.InvariantCulture)));
     }
 
     [Theory]
