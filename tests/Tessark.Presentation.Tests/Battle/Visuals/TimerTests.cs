@@ -25,18 +25,25 @@ public sealed class TimerTests : VisualsTest
 
         foreach (Entity entity in deploying[..2])
             group.AddTimer(entity, mTemplate, View.TimerContainer);
-        group.TimerAt(0)!.IsActive = false;
+        group.Timers[0]!.IsActive = false;
         group.AddTimer(deploying[2], mTemplate, View.TimerContainer);
-        Assert.Equal((3, true), (group.NumTimers, group.TimerAt(2)!.IsActive));
+        Assert.Equal(
+            (3, true, 2),
+            (group.NumTimers, group.Timers[2]!.IsActive, group.EntityToIndexMapping[deploying[2]])
+        );
 
-        group.TimerAt(0)!.IsActive = true;
+        group.Timers[0]!.IsActive = true;
         foreach (Entity entity in deploying[3..])
             group.AddTimer(entity, mTemplate, View.TimerContainer);
 
-        Assert.Equal(64, Enumerable.Range(0, TimerTypeData.ARRAY_SIZE).Count(slot => group.TimerAt(slot)!.IsActive));
+        Assert.Equal(64, Enumerable.Range(0, TimerTypeData.ARRAY_SIZE).Count(slot => group.Timers[slot]!.IsActive));
         Assert.DoesNotContain(
             Enumerable.Range(0, TimerTypeData.ARRAY_SIZE),
-            slot => group.TimerAt(slot)!.Get<DeployTimerController>()!.GetEntity() == deploying[64]
+            slot => group.Timers[slot]!.Get<DeployTimerController>()!.GetEntity() == deploying[64]
+        );
+        Assert.Equal(
+            (64, false),
+            (group.EntityToIndexMapping.Count, group.EntityToIndexMapping.ContainsKey(deploying[64]))
         );
     }
 

@@ -316,6 +316,42 @@ public sealed class ChestOpeningWinTests : WindowTest
         Assert.All(bar.Skip(1), slot => Assert.True(slot.ChestImageClosed.SceneObject.IsActive));
     }
 
+    [Fact]
+    public void Eleven_mystery_chests_at_the_end_of_the_queue_take_one_slot_of_eleven_and_ten_off_the_further_count()
+    {
+        ClientRewardItemList List(int chestId) =>
+            new()
+            {
+                ChestId = chestId,
+                SaleItemType = HomeSaleItemType.CHEST,
+                List = [Gold(10)],
+            };
+        ClientRewardItemList[] lists =
+        [
+            .. Enumerable.Range(0, 6).Select(_ => List(SampleChests.SILVER)),
+            .. Enumerable.Range(0, 11).Select(_ => List(SampleChests.MYSTERY)),
+        ];
+        Send(HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = SampleChests.SILVER, IntData2 = -1 });
+        Home.HomeChestManager.SetChestOpenQueue(lists);
+        Home.HomeChestManager.StartChestOpeningQueue();
+        Drain();
+
+        IReadOnlyList<ChestOpeningSlotController> bar = Win!.ChestSlots!;
+        ChestOpeningSlotController block = bar[^1];
+        Assert.Equal(7, bar.Count);
+        Assert.Equal(
+            (true, "11", "1", false, true),
+            (
+                block.ChestAmountText!.SceneObject.IsActive,
+                StripMarkup(block.ChestAmountText.Text),
+                StripMarkup(block.TooMany.Text),
+                block.MoreChestImage.IsActive,
+                block.ChestImageClosed.SceneObject.IsActive
+            )
+        );
+        Assert.All(bar.SkipLast(1), slot => Assert.False(slot.ChestAmountText!.SceneObject.IsActive));
+    }
+
     [Theory]
     [InlineData(-3, false)]
     [InlineData(-1, false)]

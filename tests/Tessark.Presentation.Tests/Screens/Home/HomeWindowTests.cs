@@ -198,6 +198,39 @@ public sealed class HomeWindowTests : WindowTest
         Assert.Equal(announces ? [delta] : [], mSent.Select(sent => sent.Data.IntData));
     }
 
+    [Theory]
+    [InlineData(2, null, true, 0)]
+    [InlineData(1, null, false, 0)]
+    [InlineData(1, new[] { 10, 3, 0x10A }, true, 2)]
+    public void A_milestone_opens_the_trophy_road_only_for_a_new_league_or_features_and_each_quests_unlock_is_told(
+        int league,
+        int[]? features,
+        bool opens,
+        int questUpdates
+    )
+    {
+        Player.MedalsOneVOne = 20;
+        ShowHome(HOME_TROPHY_GAIN_SHOW, HOME_TROPHY_ROAD_WIN_SHOW, HOME_UPDATE_QUEST_FEATURE_STATUS);
+        Send(
+            HOME_TROPHY_ROAD_CHANGE,
+            new()
+            {
+                IntData = league,
+                IntData4 = 3,
+                IntArrayData = features,
+            }
+        );
+        Host.Step();
+        Drain();
+
+        (UICommand, int)[] window = opens ? [(HOME_TROPHY_ROAD_WIN_SHOW, 3)] : [];
+        Assert.Equal(
+            [.. window, .. Enumerable.Repeat((HOME_UPDATE_QUEST_FEATURE_STATUS, 0), questUpdates)],
+            mSent.Select(sent => (sent.Command, sent.Data.IntData))
+        );
+        Assert.False(Home.ShowTrophyRoadMilestoneAndUpdateUnlockedFeature());
+    }
+
     [Fact]
     public void After_a_loss_has_counted_down_the_next_gain_is_announced_and_counted_up()
     {

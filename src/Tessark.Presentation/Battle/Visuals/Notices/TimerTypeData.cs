@@ -25,7 +25,11 @@ public sealed class TimerTypeData
 
     public Material? RenderMaterial => mRenderMaterial;
 
-    public SceneObject? TimerAt(int slot) => mTimers[slot];
+    /// <summary>The timer objects slot by slot; a slot stays empty until it is first used.</summary>
+    public IReadOnlyList<SceneObject?> Timers => mTimers;
+
+    /// <summary>Which slot holds each entity's timer.</summary>
+    public IReadOnlyDictionary<Entity, int> EntityToIndexMapping => mEntityToIndexMapping;
 
     public void Init(SceneObject template)
     {
