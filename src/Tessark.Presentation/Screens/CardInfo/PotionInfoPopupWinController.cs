@@ -64,11 +64,9 @@ public sealed class PotionInfoPopupWinController : BaseWinController
             COLLECT_POTION_SELECTION => extraData.Potion?.PotionConfigId,
             _ => null,
         };
-        if (configId is not { } id || id < 0 || Configs.GetPotionConfig(id) is not { } config)
-            return;
-
         var info = new PotionDisplayInfo();
-        GetPotionDisplayInfo(info, config);
+        if (configId is not { } id || id < 0 || !GetPotionDisplayInfo(info, id))
+            return;
         Title.Text = info.Name;
         foreach (string text in BuffTexts(info))
         {
@@ -115,13 +113,15 @@ public sealed class PotionInfoPopupWinController : BaseWinController
     /// <inheritdoc cref="OnAcquireClick"/>
     public void TryPurchaseBuff() { }
 
-    /// <summary>Fills the display record from a potion's configuration.</summary>
-    public void GetPotionDisplayInfo(PotionDisplayInfo info, PotionConfig config)
+    /// <summary>Fills the display record from a potion's configuration; false when no potion has that id.</summary>
+    public bool GetPotionDisplayInfo(PotionDisplayInfo info, int potionConfigId)
     {
+        if (Configs.GetPotionConfig(potionConfigId) is not { } config)
+            return false;
         info.Name = config.Name;
         PotionComponentConfig? potion = config.Potion;
         if (potion is null)
-            return;
+            return true;
         info.Stars = (int)potion.StarRank;
         info.NumBattles = potion.NumBattles;
         info.PlayerPotionBuffs = potion.PlayerPotionBuffs;
@@ -130,6 +130,7 @@ public sealed class PotionInfoPopupWinController : BaseWinController
         info.EntityPotionBuffs = potion.EntityPotionBuffs;
         info.EntityByTagsPotionBuffs = potion.EntityByTagsPotionBuffs;
         info.PotionSprite = EngineUtil.GetSprite(potion.AtlasPath, potion.SpriteName);
+        return true;
     }
 
     protected override void OnFirstFrame()

@@ -19,7 +19,7 @@ public sealed class LeagueSlotController : Component
     public Image? FeatureIcon;
     public TextLabel? FeatureText;
     public Button? FeatureButton;
-    public SceneObject? FeatureInfoNode;
+    public Button? FeatureInfoNode;
     public TextLabel? FeatureInfoNodeText;
     public Button? FeatureInfoNodeClose;
     public SceneObject? FtueGreenWipe1;
@@ -61,6 +61,7 @@ public sealed class LeagueSlotController : Component
         if (FeatureUnlockContainer is not null)
         {
             Rebind(FeatureInfoNodeClose, DismissFeatureInfo);
+            Rebind(FeatureInfoNode, DismissFeatureInfo);
             Rebind(FeatureButton, ShowFeatureInfo);
         }
         CardsFound?.Text = Texts.GetLocalizedString(LeagueWinLocalization.CARDS_FOUND_IN_THIS_LEAGUE);

@@ -418,9 +418,8 @@ internal static partial class TrophyRoadScreen
                 : LeagueCardsAndFeature(slot, width - 48, 100, Alignment.CENTER);
             SceneElement[] overlays =
             [
-                slot.FeatureInfoNode = Bubble(
-                        Alignment.BOTTOM,
-                        slot.FeatureInfoNodeText = Caption().Wrapping().Width(360).Lines(4)
+                slot.FeatureInfoNode = Tappable(
+                        Bubble(Alignment.BOTTOM, slot.FeatureInfoNodeText = Caption().Wrapping().Width(360).Lines(4))
                     )
                     .At(Alignment.TOP, y: 160)
                     .Hidden(),

@@ -813,6 +813,28 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void The_display_record_is_filled_from_the_potion_of_an_id_and_an_unknown_id_leaves_it_empty()
+    {
+        Windows.LoadHomePotionInfoWin();
+        Send(HOME_POTION_INFO_WIN_SHOW, new() { IntData = PotionInfoPopupWinController.DECK_POTION_INFO });
+        PotionInfoPopupWinController win = Window<PotionInfoPopupWinController>(POTION_INFO);
+        (int id, PotionConfig config) = Configs.gPotions.First();
+
+        var info = new PotionDisplayInfo();
+        Assert.True(win.GetPotionDisplayInfo(info, id));
+        Assert.Equal(
+            (config.Name, (int)config.Potion!.StarRank, config.Potion.NumBattles),
+            (info.Name, info.Stars, info.NumBattles)
+        );
+        Assert.Same(config.Potion.CardPotionBuffs, info.CardPotionBuffs);
+
+        var unknown = new PotionDisplayInfo();
+        Assert.False(win.GetPotionDisplayInfo(unknown, Configs.gPotions.Keys.Max() + 1));
+        Log.Single("Trying to load potion config that is not found");
+        Assert.Equal(("", 0), (unknown.Name, unknown.NumBattles));
+    }
+
+    [Fact]
     public void The_pop_up_keeps_the_buff_row_of_an_event_and_the_craft_slot_and_potion_of_a_collection()
     {
         Windows.LoadHomePotionInfoWin();

@@ -76,6 +76,16 @@ public sealed class LeagueWindowTests : WindowTest
         Assert.True(panel.FeatureUnlockContainer.IsActive);
         Assert.Equal(LeagueSlotController.CARD_CONTAINER_X_WITH_FEATURE, panel.CardSlotContainer.AnchoredPosition.X);
         Assert.Contains(Text(TrophyRoadUnlockFeature.GUILD), panel.FeatureText!.Text);
+
+        // The bubble closes from a tap on itself as well as from one beside it.
+        foreach (Button dismiss in new[] { panel.FeatureInfoNode!, panel.FeatureInfoNodeClose! })
+        {
+            Press(panel.FeatureButton!);
+            Assert.True(panel.FeatureInfoNode!.SceneObject.IsActive);
+            Press(dismiss);
+            Assert.False(panel.FeatureInfoNode.SceneObject.IsActive);
+            Assert.False(panel.FeatureInfoNodeClose!.SceneObject.IsActive);
+        }
     }
 
     [Theory]
