@@ -68,6 +68,7 @@ public sealed partial class BattleManager
         mBattleFtueManager = app is null ? null : new(app, saveFtueProgressToConfig: false);
         RegisterClientMessages();
         InitFramePlaybackSmootherManager();
+        ClearPingIdAndValues();
         if (app is null)
             return;
         BattleHooks.App = app;

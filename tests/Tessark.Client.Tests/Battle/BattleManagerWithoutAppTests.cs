@@ -51,6 +51,12 @@ public sealed class BattleManagerWithoutAppTests : IsolatedTest
                     ),
                 (true, 2, 1f, -1, "", DONE)
             },
+            {
+                "ping",
+                _ => { },
+                battle => (battle.Ping(1000, 0, 0), battle.TimestampLastSendPing, battle.GetNextPingId()),
+                (false, 0L, 1)
+            },
         };
 
     [Theory]
@@ -68,5 +74,18 @@ public sealed class BattleManagerWithoutAppTests : IsolatedTest
         act(battle);
 
         Assert.True(expected.Equals(observe(battle)), $"{name}: {observe(battle)}");
+    }
+
+    [Fact]
+    public void InitStartsThePingIdsAndValuesAfresh()
+    {
+        var battle = new BattleManager();
+        battle.Init(null);
+        (battle.TimestampLastSendPing, _) = (99, battle.GetNextPingId());
+        battle.AddPingValue(37);
+
+        battle.Init(null);
+
+        Assert.Equal((1, 0L, false), (battle.GetNextPingId(), battle.TimestampLastSendPing, battle.HavePingValue));
     }
 }

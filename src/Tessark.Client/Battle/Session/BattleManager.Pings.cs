@@ -35,10 +35,10 @@ public sealed partial class BattleManager
 
     public PingInfo[]? GetPingInfoHistoryArray() => mPingRecorder.GetPingInfoHistoryArray();
 
-    /// <summary>False without a battle connection.</summary>
+    /// <summary>False without an application or a battle connection.</summary>
     public bool Ping(int failureWarningInMS, int requestCargoSize, int responseCargoSize)
     {
-        if (App.FindConnection(ConnectionType.BATTLE) is null)
+        if (!HasApp || App.FindConnection(ConnectionType.BATTLE) is null)
             return false;
         long now = TimeUtil.GetRealTimeMS();
         int pingId = GetNextPingId();
@@ -91,6 +91,8 @@ public sealed partial class BattleManager
         int ms
     )
     {
+        if (!HasApp)
+            return;
         AddPingEvent(PingInfoType.PING_WAITING_FAILURE, TimeUtil.GetRealTimeMS(), ms);
         IPauseFocusQuitInfo presence = App.PauseFocusQuitInfo;
         NetworkConnectionsLogger.Instance.LogWarning(
@@ -108,8 +110,13 @@ public sealed partial class BattleManager
 
     private void ResetPings()
     {
+        ClearPingIdAndValues();
+        mOutstandingPingTracker.ClearOutstandingPingEntryList();
+    }
+
+    private void ClearPingIdAndValues()
+    {
         TimestampLastSendPing = mPingIdMaster = 0;
         ClearPingValues();
-        mOutstandingPingTracker.ClearOutstandingPingEntryList();
     }
 }

@@ -20,16 +20,10 @@ public sealed class EventBuffSlotController : Component
     private PotionConfig? mPotionConfig;
     private int mBuffIndex;
 
-    public void Init(
-        App app,
-        PotionConfig potion,
-        EventBuffState state,
-        int buffIndex,
-        bool shouldShowAddCurrencyButton
-    )
+    public void Init(PotionConfig potion, EventBuffState state, int buffIndex, bool shouldShowAddCurrencyButton)
     {
         (mPotionConfig, mBuffIndex) = (potion, buffIndex);
-        StatusText.Text = app.LocalizationManager.GetLocalizedString(EventWinLocalization.MISSED);
+        StatusText.Text = Main.Instance.App.LocalizationManager.GetLocalizedString(EventWinLocalization.MISSED);
         if (
             potion.Potion is { } look
             && !string.IsNullOrEmpty(look.AtlasPath)

@@ -59,16 +59,20 @@ public sealed class EventInfoWinController : BaseWinController
             return;
 
         int poolId = battleEvent.GetMapPoolId(mOverride);
-        (LocalizedStringConfig? title, LocalizedStringConfig? description, BundleConfig? splash) =
+        (bool isKnown, LocalizedStringConfig? title, LocalizedStringConfig? description, BundleConfig? splash) =
             poolId < 1
                 ? Configs.GetMapCycleItemConfig(battleEvent.GetDefaultMapId(mOverride)) is { } map
-                    ? (map.Title, map.Description, map.MapSplashBundle)
-                    : (null, null, null)
+                    ? (true, map.Title, map.Description, map.MapSplashBundle)
+                    : (false, null, null, null)
                 : Configs.GetMapRandomPoolConfig(poolId) is { } pool
-                    ? (pool.Title, pool.Description, pool.RandomMapSplash)
-                    : (null, null, null);
-        MapTitleText.Text = Texts.GetLocalizedString(title);
-        MapDescriptionText.Text = Texts.GetLocalizedString(description);
+                    ? (true, pool.Title, pool.Description, pool.RandomMapSplash)
+                    : (false, null, null, null);
+        // A map missing from the configuration leaves the texts as they were.
+        if (isKnown)
+        {
+            MapTitleText.Text = Texts.GetLocalizedString(title);
+            MapDescriptionText.Text = Texts.GetLocalizedString(description);
+        }
 
         if (battleEvent.GetShowMapCycleSplashInInfo(mOverride))
             LoadSplashWithMapPortrait(mMapCycleItemId);

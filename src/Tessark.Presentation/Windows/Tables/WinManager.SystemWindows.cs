@@ -15,13 +15,12 @@ public sealed partial class WinManager
     /// <summary>The splash has no template: it is part of the scene.</summary>
     public void LoadSplashWin()
     {
-        GenericWindow<SplashWinController>(SPLASH, prefab: null)
-            .Show(APP_SHOW_SPLASH_WIN)
-            .Required(APP_HIDE_SPLASH_WIN, win => win.Hide());
+        CommandTable<SplashWinController> commands = GenericWindow<SplashWinController>(SPLASH, prefab: null);
         if (!mSplashWin.Exists())
             mControllers[(int)SPLASH] = mSplashWin = Main.Instance.UiSafeFrame.GetInChildren<SplashWinController>(
                 includeInactive: true
             );
+        commands.Show(APP_SHOW_SPLASH_WIN).Required(APP_HIDE_SPLASH_WIN, win => win.Hide());
     }
 
     public void LoadGenericUI()

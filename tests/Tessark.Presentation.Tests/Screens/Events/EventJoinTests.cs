@@ -113,6 +113,26 @@ public sealed class EventJoinTests : EventScreenTest
     }
 
     [Fact]
+    public void RulesWhoseMapIsMissingKeepTheMapTextsTheyHadAndShowNoSplash()
+    {
+        ShowEvents();
+        Press(Events.MoreDetailsButton);
+        EventInfoWinController info = Window<EventInfoWinController>(KestroController.EVENT_INFO_WIN);
+        ClientBattleEventConfig battleEvent = Configs.GetBattleEventConfig(info.EventId)!;
+        (battleEvent.MapPoolId, battleEvent.DefaultMapId, battleEvent.ShowMapCycleSplashInInfo) = (0, 9999, false);
+        info.MapTitleText.Text = "kept";
+        Log.Expect("=9999");
+
+        Send(UICommand.SHOW_EVENT_INFO_WIN, new() { StringData = "Rules", IntData = info.EventId });
+
+        Assert.Equal(
+            ("Rules", "kept", false),
+            (info.TitleText.Text, info.MapTitleText.Text, info.MapSplash.SceneObject.IsActive)
+        );
+        Assert.NotEqual("", info.GameModeText.Text);
+    }
+
+    [Fact]
     public void AnEventThatEndsWithoutAnotherLeavesOnlyTheScreenThatSaysThereIsNone()
     {
         ShowEvents();

@@ -1,0 +1,94 @@
+using static Tessark.SampleContent.SamplePotions;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class EventBuffsTests : WindowTest
+{
+    public EventBuffsTests() => ArtCatalog.Install();
+
+    [Fact]
+    public void APotionListGivesARowForEachKnownPotionInItsOrderTwiceWhereItIsTwice()
+    {
+        Windows.LoadEventInfoWin();
+        Log.Expect("potionconfigid=999");
+        Send(
+            UICommand.SHOW_EVENT_BUFFS_WIN,
+            new() { BoolData = true, IntArrayData = [STONEBLOOD, 0, STONEBLOOD, 999, QUICKWIT] }
+        );
+        EventBuffsWinController buffs = Window<EventBuffsWinController>(KestroController.EVENT_BUFFS);
+
+        EventBuffDetailSlotController[] rows =
+        [
+            .. buffs.BuffsLayout.Children.Select(child => child.Get<EventBuffDetailSlotController>()!),
+        ];
+        Assert.Equal([Name(STONEBLOOD), Name(STONEBLOOD), Name(QUICKWIT)], rows.Select(row => row.TitleText.Text));
+        Assert.All(
+            rows,
+            row =>
+                Assert.Equal(
+                    (true, EventBuffState.NONE, false, false),
+                    (row.SceneObject.IsActive, row.State, row.AddImage.SceneObject.IsActive, row.CheckImage.IsActive)
+                )
+        );
+        Assert.False(buffs.BuffSlot.SceneObject.IsActive);
+
+        Send(UICommand.SHOW_EVENT_BUFFS_WIN, new() { BoolData = false, IntArrayData = [QUICKWIT] });
+        Assert.DoesNotContain(buffs.BuffsLayout.Children, child => child.Exists());
+    }
+
+    [Theory]
+    [InlineData(EventBuffState.NONE, true, false, false, false, true, true)]
+    [InlineData(EventBuffState.LOCKED, true, false, true, false, true, false)]
+    [InlineData(EventBuffState.COMPLETED, false, true, false, false, true, false)]
+    [InlineData(EventBuffState.FAILED, true, false, false, true, false, true)]
+    [InlineData(EventBuffState.FAILED, false, false, false, true, false, false)]
+    public void ABuffIconShowsItsState(
+        EventBuffState state,
+        bool mayAdd,
+        bool isChecked,
+        bool isLocked,
+        bool isMissed,
+        bool hasShadow,
+        bool showsAdd
+    )
+    {
+        var icon = Icon();
+
+        icon.Init(Configs.GetPotionConfig(STONEBLOOD)!, state, buffIndex: 1, shouldShowAddCurrencyButton: mayAdd);
+
+        Assert.Equal(
+            (isChecked, isLocked, isMissed, hasShadow, showsAdd),
+            (
+                icon.CheckImage.IsActive,
+                icon.LockImage.IsActive,
+                icon.StatusText.SceneObject.IsActive,
+                icon.ShadowImage.IsActive,
+                icon.AddCurrencyButton!.SceneObject.IsActive
+            )
+        );
+        Assert.Equal(Text(EventWinLocalization.MISSED), icon.StatusText.Text);
+        Assert.Equal(isMissed ? EventBuffSlotController.IMG_BUFF_DISABLED_COLOR : Color.White, icon.BuffImage.Color);
+    }
+
+    private static string Name(int potionId) =>
+        App.LocalizationManager.GetLocalizedString(Configs.GetPotionConfig(potionId)!.Potion!.DisplayName);
+
+    private static EventBuffSlotController Icon()
+    {
+        var root = new SceneObject("BuffIcon");
+        var icon = new EventBuffSlotController
+        {
+            StatusText = Part<TextLabel>("Status"),
+            BuffImage = Part<Image>("Buff"),
+            ShadowImage = new SceneObject("Shadow"),
+            InfoButton = Part<Button>("Info"),
+            AddCurrencyButton = Part<Button>("Add"),
+            CheckImage = new SceneObject("Check"),
+            LockImage = new SceneObject("Lock"),
+        };
+        return root.Add(icon);
+
+        T Part<T>(string name)
+            where T : Component, new() => SceneObject.Create(name, root).Add<T>();
+    }
+}
