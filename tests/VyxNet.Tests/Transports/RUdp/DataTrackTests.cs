@@ -259,6 +259,43 @@ public sealed class DataTrackTests : IsolatedTest
         Assert.Equal(0, track.NumBytesUndelivered);
     }
 
+    /// <summary>
+    /// A part still waiting for its rest after a join is named by the number its sender gave it (none here), not by
+    /// the packet that carried its last piece; a reliable part waiting for its start is not joined to what follows.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        (byte)NEED_NEXT,
+        "2 byte(s) with next one because we do not have it yet!!!!!!!!!!!!!Message packet # = 0",
+        1
+    )]
+    [InlineData(
+        (byte)(NEED_PREV | NEED_NEXT),
+        "1 byte(s) with previous one because we do not have it yet!!!!!!!!!!!!! MessagePacket#=1",
+        2
+    )]
+    public void TheMergeDumpNamesThePartThatWaits(byte firstFlags, string finding, int left)
+    {
+        var track = mTracks.ReliableTrack;
+        Receive(track, 1, (MessageFlag)firstFlags);
+        Receive(track, 2, NEED_PREV | NEED_NEXT);
+        int before = Log.Entries.Count;
+
+        Assert.Null(track.GetNextMessageToProcess(100));
+        track.DebugDumpIncomingMessages();
+
+        string[] texts = [.. Log.Entries.Skip(before).Select(entry => entry.Message)];
+        string dump = Assert.Single(texts, text => text.Contains("Cannot merge"));
+        Assert.Equal(
+            "DataTrack[RELIABLE].GetNextMessageToProcess(): CLIENT: Cannot merge message of size " + finding,
+            dump.Split('\n')[1]
+        );
+        Assert.Contains(
+            $"DataTrack[RELIABLE].DebugDumpIncomingMessages(): CLIENT: * Cached Incoming Message Queue: {left}",
+            texts[^1]
+        );
+    }
+
     /// <summary>Numbers a new packet, as the send path does, and hands it to the track.</summary>
     private static int Sent(DataTrack track, List<Message> messages, long now)
     {

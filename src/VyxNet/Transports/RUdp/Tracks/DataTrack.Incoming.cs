@@ -222,6 +222,9 @@ internal sealed partial class DataTrack
         if (piece.Message.NeedsPrev)
         {
             LogWaitForPreviousPiece(piece);
+            // The reliable track always joins an earlier part before it stores the next, so this one waits.
+            if (IsReliable)
+                return false;
             if (mayToss)
             {
                 Verbose?.LogInfo(

@@ -147,16 +147,17 @@ internal sealed partial class DataTrack
     private void LogWaitForPreviousPiece(in IncomingMessage piece)
     {
         Trace?.Note($"{reliability} NEED PREV!!!");
-        DumpMerge(piece, "previous", " MessagePacket#=");
+        DumpMerge(piece, "previous", " MessagePacket#=", piece.PacketNumber);
     }
 
     private void LogWaitForNextPiece(in IncomingMessage piece)
     {
         Trace?.Note($"{reliability} NEED NEXT");
-        DumpMerge(piece, "next", "Message packet # = ");
+        DumpMerge(piece, "next", "Message packet # = ", piece.Message.PacketNumber);
     }
 
-    private void DumpMerge(in IncomingMessage piece, string neighbour, string numberLabel)
+    // The earlier part is named by the packet that carried this one, the later by the number the sender gave it.
+    private void DumpMerge(in IncomingMessage piece, string neighbour, string numberLabel, int packetNumber)
     {
         if (!owner.DebugVerbose)
             return;
@@ -169,7 +170,7 @@ internal sealed partial class DataTrack
         string rule = new('!', 156);
         string finding =
             $"Cannot merge message of size {piece.Message.NumBytes} byte(s) with {neighbour} one "
-            + $"because we do not have it yet!!!!!!!!!!!!!{numberLabel}{piece.PacketNumber}";
+            + $"because we do not have it yet!!!!!!!!!!!!!{numberLabel}{packetNumber}";
         LogLines($"DataTrack[{reliability}].GetNextMessageToProcess(): {owner.Role}: ", [rule, finding, rule]);
         DebugDumpIncomingMessages();
     }
