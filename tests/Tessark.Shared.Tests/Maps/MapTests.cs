@@ -179,6 +179,26 @@ public class MapTests : IsolatedTest
     }
 
     [Fact]
+    public void TheSerialisedFormTravelsByNameInJson()
+    {
+        KestroMap map = SmallMap();
+        map.MapHeader.Name = "Ridge";
+        var writer = new VyxCore.JsonSerializer(SerializerMode.WRITE) { String = null };
+        map.Sync(writer);
+
+        var loaded = new KestroMap();
+        loaded.Sync(new VyxCore.JsonSerializer(SerializerMode.READ) { String = writer.String });
+
+        Assert.Contains("\"InitialBattleCameraOffsetFromPrimaryOutpostVertical\"", writer.String);
+        Assert.Equal(
+            ("Ridge", 160, 5),
+            (loaded.MapHeader.Name, loaded.MapHeader.Height, loaded.MapHeader.CameraBounds.Top)
+        );
+        Assert.Equal(Cell(LANE_B, FORBIDDEN), loaded.MapInfo.GetTerrainAt(0, 9));
+        Assert.Equal(3, loaded.MapInfo.MapEntities.Length);
+    }
+
+    [Fact]
     public void ASerialisedMapCannotLoadWithoutItsFlowFields()
     {
         var loaded = BattleWire.Read<KestroMap>(BattleWire.Write(SmallMap()));
