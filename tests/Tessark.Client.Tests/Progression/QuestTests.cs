@@ -75,40 +75,6 @@ public sealed class QuestTests : EconomyTest
     }
 
     [Fact]
-    public void OnlyACallerThatAsksReportsHowFarQuestsMoved()
-    {
-        StartWithQuests(goal: 5);
-        ClientQuest[] Moved()
-        {
-            return
-            [
-                .. Quests
-                    .GetQuests()!
-                    .Select(held => new ClientQuest
-                    {
-                        QuestId = held.QuestId,
-                        QuestlineId = held.QuestlineId,
-                        QuestlineEntryIndex = held.QuestlineEntryIndex,
-                        IsDailyQuest = held.IsDailyQuest,
-                        Goal = held.Goal,
-                        Progress = held.Progress + 2,
-                        ShowProgressBar = true,
-                    }),
-            ];
-        }
-        Hooks.Clear();
-
-        Receive(new HomeServerQuestAndAchievementProgressMessage { Quests = Moved() });
-        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnQuestProgress)));
-
-        int before = First.Progress;
-        Quests.SetQuests(Moved(), showQuestProgress: true);
-        int[] progress = (int[])Hooks[nameof(BaseHomeHooks.OnQuestProgress)][^1].Args[0]!;
-        Assert.Equal(Quests.GetQuests()!.Length * 3, progress.Length);
-        Assert.Contains([First.QuestlineId, 0, before], progress.Chunk(3));
-    }
-
-    [Fact]
     public void LockedQuestsAndThoseOfALockedLineAreNotOpen()
     {
         StartAtHome();

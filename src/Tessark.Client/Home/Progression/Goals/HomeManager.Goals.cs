@@ -56,8 +56,9 @@ public sealed partial class HomeManager
         HomeServerQuestAndAchievementProgressMessage message
     )
     {
+        // This message exists to say that quests moved, so it is the one installation that announces how far.
         if (message.Quests is not null)
-            QuestManager.SetQuests(message.Quests, showQuestProgress: false);
+            QuestManager.SetQuests(message.Quests, showQuestProgress: true);
         if (message.Achievements is not null)
             AchievementsManager.SetAchievements(message.Achievements);
         Raise(CallbackType.ON_HOME_QUEST_PROGRESS);
