@@ -56,7 +56,8 @@ public sealed partial class HomeManager
         HomeServerQuestAndAchievementProgressMessage message
     )
     {
-        // This message exists to say that quests moved, so it is the one installation that announces how far.
+        // This message exists to say that quests moved, so it is the one installation that announces how far: installed
+        // silently, as the other installations are, no progress toast would ever follow a won battle.
         if (message.Quests is not null)
             QuestManager.SetQuests(message.Quests, showQuestProgress: true);
         if (message.Achievements is not null)
