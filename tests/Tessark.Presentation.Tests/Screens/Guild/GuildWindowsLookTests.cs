@@ -152,6 +152,8 @@ public sealed class GuildWindowsLookTests : GuildWindowTest
         Screenshot("guild-card-request" + shape, picker.SceneObject);
         Send(UICommand.HOME_GUILD_REQUEST_CARD_HIDE);
 
+        // The guild tab registers the leader's message window just before it opens it.
+        Main.Instance.WinManager.LoadGuildMessageComposeWin();
         Send(UICommand.HOME_GUILD_MSG_EDIT_WIN_SHOW);
         var compose = Window<MessageComposeWinController>(KestroController.GUILD_MESSAGE_COMPOSE);
         compose.MessageInput.Text = new string('a', HomeSharedConstants.GUILD_MSG_MAX_CHAR_LENGTH + 1);
