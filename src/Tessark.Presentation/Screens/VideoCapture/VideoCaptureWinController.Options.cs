@@ -53,7 +53,7 @@ public sealed partial class VideoCaptureWinController
     /// <summary>Text that reads as a number is stored and saved; anything else is ignored.</summary>
     private void Save(string text, Action<float> store)
     {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out float value))
             return;
         store(value);
         Settings.Save();

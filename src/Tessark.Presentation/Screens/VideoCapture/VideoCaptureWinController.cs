@@ -148,5 +148,6 @@ public sealed partial class VideoCaptureWinController : BaseWinController
         DefaultMaxZoomLabel.Text = "Dflt Max Zm: " + Text(mDefaultMaxZoom);
     }
 
-    private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A float as the platform writes it by default, in the user's culture; the fields read it back the same way.</summary>
+    private static string Text(float value) => value.ToString(CultureInfo.CurrentCulture);
 }

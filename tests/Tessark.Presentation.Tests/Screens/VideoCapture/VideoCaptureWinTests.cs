@@ -98,4 +98,21 @@ public sealed class VideoCaptureWinTests : BattleScreenTest
         Assert.Equal((1200f, 2.5f, 8f), (reopened.MaxZoom, reopened.CameraZoomSpeed, reopened.MinZoom));
         Assert.Equal(("1200", "2.5"), (reopened.MaxZoomInputField.Text, reopened.ZoomSpeedInputField.Text));
     }
+
+    [Fact]
+    public void TheFieldsReadNumbersInTheUsersCulture()
+    {
+        System.Globalization.CultureInfo before = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            Host.Tap(mWin.ToggleMenuBtn);
+            Retype(mWin.ZoomSpeedInputField, "2,5");
+            Assert.Equal((2.5f, 2.5f), (mWin.CameraZoomSpeed, App.LocalConfig.VideoCaptureCameraZoomSpeed));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
 }

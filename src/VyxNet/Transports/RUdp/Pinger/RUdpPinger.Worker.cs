@@ -6,6 +6,15 @@ namespace VyxNet;
 internal sealed partial class RUdpPinger
 {
     public const int RESEND_TIME_IN_MS = 1000;
+    public const int IPV4_PORT_MIN = 40000;
+    public const int IPV4_PORT_MAX = 42000;
+    public const int IPV6_PORT_MIN = 60000;
+    public const int IPV6_PORT_MAX = 62000;
+    public const UdpSocketPortScanMode PORT_SCAN_MODE = UdpSocketPortScanMode.RANDOM;
+    public const int SEND_BUFFER_SIZE = 16384;
+    public const int RECEIVE_BUFFER_SIZE = 16384;
+    public const bool BLOCKING = false;
+    public const bool ALLOW_BROADCASTS = true;
 
     /// <summary>
     /// One run, on a thread of its own. It reads only the copy of the record taken as it starts, and touches the pinger
@@ -13,8 +22,6 @@ internal sealed partial class RUdpPinger
     /// </summary>
     private sealed class Worker(RUdpPinger pinger)
     {
-        private const int SOCKET_BUFFER_SIZE = 16384;
-
         private ThreadData mCopy = new();
         private UdpSocket? mSocket;
         private IPEndPoint? mTarget;
@@ -90,11 +97,11 @@ internal sealed partial class RUdpPinger
 
             UdpSocketSettings settings = InternalFactory.CreateUdpSocketSettings();
             settings.BindIpAddressString = mCopy.BindIpAddressString;
-            (settings.BindIPv4PortMin, settings.BindIPv4PortMax) = (40000, 42000);
-            (settings.BindIPv6PortMin, settings.BindIPv6PortMax) = (60000, 62000);
-            settings.BindPortScanMode = UdpSocketPortScanMode.RANDOM;
-            (settings.SendBufferSize, settings.ReceiveBufferSize) = (SOCKET_BUFFER_SIZE, SOCKET_BUFFER_SIZE);
-            (settings.Blocking, settings.AllowBroadcasts) = (false, true);
+            (settings.BindIPv4PortMin, settings.BindIPv4PortMax) = (IPV4_PORT_MIN, IPV4_PORT_MAX);
+            (settings.BindIPv6PortMin, settings.BindIPv6PortMax) = (IPV6_PORT_MIN, IPV6_PORT_MAX);
+            settings.BindPortScanMode = PORT_SCAN_MODE;
+            (settings.SendBufferSize, settings.ReceiveBufferSize) = (SEND_BUFFER_SIZE, RECEIVE_BUFFER_SIZE);
+            (settings.Blocking, settings.AllowBroadcasts) = (BLOCKING, ALLOW_BROADCASTS);
             if (!socket.SetupSocket(settings))
                 return "CannotSetupSocket";
 

@@ -109,6 +109,7 @@ internal sealed partial class RUdpPinger : IRUdpPinger
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         lock (mLockObject)
             Uninit();
     }
