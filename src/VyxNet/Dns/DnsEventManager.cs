@@ -10,6 +10,11 @@ namespace VyxNet;
 public sealed class DnsEventManager : IDisposable
 {
     public const string DEFAULT_NAME = "UnnamedDnsEventManager";
+    public const bool DEFAULT_ENABLED = false;
+#pragma warning disable IDE1006 // a default like the constants beside it, though a delegate cannot be const
+    public static readonly DnsEventCallback? DEFAULT_DNS_EVENT_CALLBACK = null;
+#pragma warning restore IDE1006
+    public const bool DEFAULT_ACTIVITY_LIST_ENABLED = false;
     public const int DEFAULT_ACTIVITY_LIST_SIZE_LIMIT = 1000;
 
     private readonly ConcurrentQueue<DnsEventEntry> mToProcess = new();
@@ -18,9 +23,9 @@ public sealed class DnsEventManager : IDisposable
 
     public DnsEventManager(
         string? name,
-        bool enabled = false,
+        bool enabled = DEFAULT_ENABLED,
         DnsEventCallback? dnsEventCallback = null,
-        bool activityListEnabled = false,
+        bool activityListEnabled = DEFAULT_ACTIVITY_LIST_ENABLED,
         int activityListSizeLimit = DEFAULT_ACTIVITY_LIST_SIZE_LIMIT
     ) => Init(name, enabled, dnsEventCallback, activityListEnabled, activityListSizeLimit);
 
@@ -51,7 +56,14 @@ public sealed class DnsEventManager : IDisposable
         EmptyDnsEventEntryActivityList();
     }
 
-    public void Uninit() => Init(DEFAULT_NAME, false, null, false, DEFAULT_ACTIVITY_LIST_SIZE_LIMIT);
+    public void Uninit() =>
+        Init(
+            DEFAULT_NAME,
+            DEFAULT_ENABLED,
+            DEFAULT_DNS_EVENT_CALLBACK,
+            DEFAULT_ACTIVITY_LIST_ENABLED,
+            DEFAULT_ACTIVITY_LIST_SIZE_LIMIT
+        );
 
     public void Dispose() => Uninit();
 

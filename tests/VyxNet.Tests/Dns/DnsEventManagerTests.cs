@@ -42,4 +42,21 @@ public sealed class DnsEventManagerTests : IsolatedTest
         events.Name = null;
         Assert.Equal(DnsEventManager.DEFAULT_NAME, events.Name);
     }
+
+    [Fact]
+    public void UninitForgetsEverythingAndRestoresTheDefaults()
+    {
+        var events = new DnsEventManager("mine", enabled: true, (_, _, _, _) => { }, activityListEnabled: true, 3);
+        events.RecordDnsEvent(1, DNS_TIMEOUT, "a", 5);
+
+        events.Dispose();
+
+        Assert.Equal(
+            ("UnnamedDnsEventManager", false, false, 1000),
+            (events.Name, events.Enabled, events.ActivityListEnabled, events.ActivityListSizeLimit)
+        );
+        Assert.Null(events.DnsEventCallback);
+        Assert.Empty(events.GetDnsEventEntryActivityListCopy());
+        Assert.False(events.GetNextDnsEventEntryToProcess(out _));
+    }
 }

@@ -17,9 +17,6 @@ public static class MeshUtil
     private const float BACKGROUND_Z = -50;
 
     private static readonly Vector2[] gQuadUvs = [new(1, 0), new(1, 1), new(0, 0), new(0, 1)];
-#pragma warning disable IDE1006 // established names of the game, kept as they stand
-    private static readonly Color REGULAR_CELL_BACKGROUND = new(0.5f, 0.5f, 0.5f, 0.5f);
-#pragma warning restore IDE1006
 
     /// <summary>Quad i takes colour i, or the last one when there are fewer colours than quads.</summary>
     public static void BuildMeshFromQuadVertices(
@@ -130,7 +127,7 @@ public static class MeshUtil
         VerticeUtil.GetVerticesForQuad(world, min, max, vertices);
         BuildMeshFromQuadVertices(renderer.Mesh, vertices, new Color(0.5f, 0.5f, 0.5f, 1), false);
 
-        meshSceneObjectTexture = new Texture(textureHeight, textureWidth, REGULAR_CELL_BACKGROUND)
+        meshSceneObjectTexture = new Texture(textureHeight, textureWidth, MapGridmapView.REGULAR_CELL_BACKGROUND)
         {
             Filter = TextureFilter.POINT,
         };
