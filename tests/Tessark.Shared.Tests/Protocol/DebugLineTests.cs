@@ -432,6 +432,45 @@ public sealed class DebugLineTests : IsolatedTest
             { new HomeClientUpgradeCardRequestMessage(4, isMaxRequest: true), ["CardType = 4"] },
             { new HomeClientUpdateSkinOnCardMessage(4, 12), ["SkinId = 12", "CardType = 4"] },
             { new HomeServerDeckUpdateResponseMessage(), ["Success = False", "Deck = NULL"] },
+            { new HomeClientFriendListRequestMessage(), ["SteamIdList Count = 0"] },
+            {
+                new HomeServerFriendListResponseMessage { SteamIdList = [1, 2] },
+                ["UserIdList len = 0", "SteamIdList len = 2"]
+            },
+            {
+                new HomeServerRefreshFriendListResponse { Friends = 2, Success = true },
+                ["FriendList = NULL", "Friends = 2", "Success = True", "GeneralErrorCode = \"NONE\""]
+            },
+            {
+                new HomeServerRefreshFriendListResponse { FriendList = [new()] },
+                ["FriendList.Length = 1", "Friends = 0", "Success = False", "GeneralErrorCode = \"NONE\""]
+            },
+            {
+                new HomeServerProcessFriendRequestResponse { Accept = true, FromLink = true },
+                ["Accept = True", "Success = False", "GeneralErrorCode = \"NONE\"", "FromLink = True"]
+            },
+            { new HomeClientGetFriendRequestsMessage(), [] },
+            {
+                new HomeClientAssignUserInviterMessage { InviterHash = "i" },
+                []
+            },
+            {
+                new HomeServerValidateFriendInviteResponse { FriendHash = "h", FriendName = "n" },
+                ["GEC = NONE", "InviteToken = <redacted>", "FriendHash = h", "FriendName = n"]
+            },
+            {
+                new HomeClientSetPlayerNicknameRequest { PlayerHash = "h", Nickname = "Owl" },
+                ["PlayerHash = h", "Nickname = Owl"]
+            },
+            {
+                new HomeClientPlayerProfileRequest { PlayerHash = "h" },
+                ["PlayerId = h"]
+            },
+            { new HomeServerPlayerProfileResponse(), ["PlayerProfile = NULL"] },
+            {
+                new HomeServerPlayerProfileResponse { PlayerProfile = new() { Hash = "h" } },
+                ["PlayerProfile.Hash = h"]
+            },
         };
 
     public static TheoryData<object, string> Texts =>
@@ -454,6 +493,19 @@ public sealed class DebugLineTests : IsolatedTest
                     EndEpochSeconds = 1700000000,
                 },
                 "31 (claimed: True) ending at 1700000000"
+            },
+            {
+                new FriendInfo
+                {
+                    Identifier = "h",
+                    Name = "Ann",
+                    Nickname = "",
+                    Medals = 12,
+                    LastLogin = -5,
+                    FriendStatus = new(0x06),
+                },
+                "FriendInfo: Hash-h, Name-Ann, Nickname-, Medals-12, LastLogin--5, FriendStatus-GAME_FR_SENT:False,"
+                    + "GAME_FR_RECEIVED:True,GAME:True,FACEBOOK:False,STEAM:False,NEW_FRIEND:False,"
             },
         };
 

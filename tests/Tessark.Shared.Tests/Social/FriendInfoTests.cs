@@ -35,4 +35,19 @@ public sealed class FriendInfoTests : IsolatedTest
 
         Assert.Equal(inOrder, Enumerable.Reverse(inOrder).Order());
     }
+
+    [Fact]
+    public void ALastLoginOfZeroIsOfflineFromEitherSide()
+    {
+        var never = new FriendInfo { Medals = 5 };
+        var away = new FriendInfo { LastLogin = -100, Medals = 1 };
+        var online = new FriendInfo { LastLogin = 1 };
+        var request = new FriendInfo { FriendStatus = new(0x02), LastLogin = -1 };
+
+        Assert.False(never.IsOnline());
+        Assert.Equal((-1, 1), (never.CompareTo(away), away.CompareTo(never)));
+        Assert.Equal((1, -1), (never.CompareTo(online), online.CompareTo(never)));
+        Assert.True(request.CompareTo(online) < 0);
+        Assert.Equal(-1, request.CompareTo(null));
+    }
 }
