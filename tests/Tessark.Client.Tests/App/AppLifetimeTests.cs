@@ -130,6 +130,9 @@ public sealed class AppLifetimeTests : ClientTest
         Assert.NotEmpty(hash);
         Assert.Equal(hash, App.GetPHASHForNetworkConnection());
         Assert.Equal(new(3, 0), App.GetLocalConfigCardCollectionSortInfo());
+
+        App.Uninit();
+        Assert.Equal("", App.GetPHASHForNetworkConnection());
     }
 
     [Fact]

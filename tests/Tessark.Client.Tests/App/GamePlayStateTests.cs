@@ -123,6 +123,20 @@ public sealed class GamePlayStateTests : ClientTest
     }
 
     [Fact]
+    public void ASignInResultAfterTeardownIsLoggedAndDropped()
+    {
+        StartAtHome();
+        App.Uninit();
+
+        App.OnAccountLoginCallback(LoginResult.SUCCESS, 0);
+
+        RecordedLog dropped = Log.Single(
+            "OnAccountLoginCallback() Called when uninitializing?  localConfig is null!!!  Bailing."
+        );
+        Assert.Equal(("SUCCESS", "Login"), (dropped.Arg("loginresult"), dropped.Arg("tag1")));
+    }
+
+    [Fact]
     public void AnAccountServiceThatWasNotReadyHasTheAppSetUpAgain()
     {
         StartAtHome();

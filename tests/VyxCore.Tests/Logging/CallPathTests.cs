@@ -192,6 +192,19 @@ public sealed class CallPathTests : LoggingTest
     }
 
     [Fact]
+    public void Stash_keys_are_written_in_upper_case_hexadecimal()
+    {
+        Logger.EnteringEditor();
+        for (var i = 0; i < 17; i++)
+            Net.LogInfo("counting");
+
+        Assert.Equal(
+            ["{~9~}", "{~A~}", "{~F~}", "{~10~}", "{~11~}"],
+            new[] { 8, 9, 14, 15, 16 }.Select(i => ConsoleLines[i].Text[^(i < 15 ? 5 : 6)..])
+        );
+    }
+
+    [Fact]
     public void The_editor_mode_writes_everything_and_keeps_it_stashed()
     {
         Logger.DisableAllCatTypes();

@@ -168,6 +168,48 @@ public sealed class SettingsTests : IsolatedTest
             );
     }
 
+    [Fact]
+    public void NullTextsFallBackToTheirDefaultsAndDisposingForgetsEveryHandler()
+    {
+        OnClientConnectedCallback onConnected = _ => { };
+        var client = new ClientConnectionSettings
+        {
+            RUdpBindIpAddressString = null,
+            ReconnectBackoffSystemProfileName = null,
+            ReconnectBackoffSystemInstanceKey = null,
+            OnClientConnected = onConnected,
+            DnsBeforeConnect = true,
+        };
+        var server = new ServerSettings { OnServerStartListening = _ => { }, ServerListenBacklog = 5 };
+        server.BindTarget.TargetName = "lobby";
+        var copy = new ClientConnectionSettings(client);
+
+        Assert.Equal(
+            ("ipv4any", "", ""),
+            (
+                client.RUdpBindIpAddressString,
+                client.ReconnectBackoffSystemProfileName,
+                client.ReconnectBackoffSystemInstanceKey
+            )
+        );
+        Assert.Same(onConnected, copy.OnClientConnected);
+
+        client.Dispose();
+        server.SetValuesFromOther(null);
+
+        Assert.Equal((null, false), ((object?)client.OnClientConnected, client.DnsBeforeConnect));
+        Assert.Equal(0, client.ConnectTargetList.NumTargets);
+        Assert.Equal(
+            ((object?)null, 1000, "Unnamed", TransportType.NONE),
+            (
+                (object?)server.OnServerStartListening,
+                server.ServerListenBacklog,
+                server.BindTarget.TargetName,
+                server.BindTarget.TransportType
+            )
+        );
+    }
+
     private static object? OtherValue(Type type, object? value) =>
         value switch
         {

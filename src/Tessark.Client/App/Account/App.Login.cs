@@ -40,7 +40,7 @@ public sealed partial class App
         LoggerArg result = Logger.A(Logger.KeyType.LOGINRESULT, loginResult.ToString());
         LoggerArg code = Logger.A(Logger.KeyType.ERRORCODE, errorCode);
         ClientAnalytics.Instance.ResetContext("Client");
-        if (!mInitialized)
+        if (mLocalConfig is null)
         {
             Log.LogWarning(
                 "OnAccountLoginCallback() Called when uninitializing?  localConfig is null!!!  Bailing.",

@@ -47,7 +47,9 @@ public sealed partial class App
     public bool IsConnectedAndValidated(ConnectionType connectionType) =>
         FindConnectedAndValidatedConnection(connectionType) is not null;
 
-    public string GetPHASHForNetworkConnection() => GetLocalConfigPlayerInfo().PlayerHash ?? "";
+    /// <summary>The player's hash for a new link; empty once this application has been torn down.</summary>
+    public string GetPHASHForNetworkConnection() =>
+        mLocalConfig is null ? "" : GetLocalConfigPlayerInfo().PlayerHash ?? "";
 
     /// <summary>Labels a new link with the player's hash, which its peer then logs.</summary>
     public void ConfigureInitialClientConnection(ConnectionType connectionType, IClient? iClient)
