@@ -1,4 +1,4 @@
-namespace VyxCore;
+using VyxCore;
 
 public sealed partial class VyxBuffer
 {

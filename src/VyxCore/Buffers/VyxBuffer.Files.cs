@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text;
-
-namespace VyxCore;
+using VyxCore;
 
 public sealed partial class VyxBuffer
 {

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
-
-namespace VyxCore;
+using VyxCore;
 
 public sealed partial class VyxBuffer
 {

@@ -1,6 +1,5 @@
 using System.Text;
-
-namespace VyxCore;
+using VyxCore;
 
 public sealed partial class VyxBuffer
 {

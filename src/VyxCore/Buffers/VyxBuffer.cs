@@ -1,5 +1,3 @@
-namespace VyxCore;
-
 /// <summary>
 /// A reader and writer in one, in network byte order, over a caller's array (static) or its own growing one (dynamic).
 /// A read or write that does not fit sets a sticky error flag under which every later one fails, so a caller can chain

@@ -6,6 +6,10 @@ namespace Tessark.Client;
 /// </summary>
 public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseServices(app, ZUVLogger.Instance)
 {
+    /// <summary>The validity flags of a store product record that the service acts on; any other value is skipped.</summary>
+    public const int IS_VALID_PRODUCT = ZuvBillingProduct.IS_VALID_PRODUCT;
+    public const int IS_INVALID_PRODUCT = ZuvBillingProduct.IS_INVALID_PRODUCT;
+
     private static readonly LoggerArg gTag1 = Logger.A(Logger.KeyType.TAG1, nameof(ZUVPurchasePlatformServices));
     private static readonly LoggerArg gTag2 = Logger.A(Logger.KeyType.TAG2, nameof(PlatformServices));
     private static readonly LoggerArg gTag3 = Logger.A(Logger.KeyType.TAG3, "Purchasing");
@@ -182,9 +186,9 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
 
         foreach (ZuvBillingProduct product in products)
         {
-            if (product.Valid == ZuvBillingProduct.IS_VALID_PRODUCT)
+            if (product.Valid == IS_VALID_PRODUCT)
                 mKnownProducts[product.ProductId] = product;
-            else if (product.Valid == ZuvBillingProduct.IS_INVALID_PRODUCT)
+            else if (product.Valid == IS_INVALID_PRODUCT)
                 Log.LogError(
                     "BillingRequestProducts, Product is invalid",
                     gTag1,
