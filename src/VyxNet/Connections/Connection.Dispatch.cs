@@ -101,6 +101,11 @@ internal sealed partial class Connection
         if (!IsConnected || IsDisconnecting || (isApplicationMessage && isFromRefusedClient))
             return false;
 
+        // Labelled by id: naming an unknown message asks the owner, which is done only for the flow log.
+        using var sample = new EngineProfileScope(
+            ProfilingUtilities.GetPrettyString(IsServerSide ? "C.CC.SPM" : "C.CC.CPM", message.Id)
+        );
+
         if (MetricNode.IsTopLevelEnabled)
             MetricNode.RecordMessageTiming(
                 MetricNodeMessageTimingField.RECEIVE_TIME_CONNECTION_QUEUE,
@@ -149,6 +154,11 @@ internal sealed partial class Connection
             (false, true) => "OnClientProcessSysMessageHandler",
             (false, false) => CLIENT_APP_HANDLER,
         };
+        using var scope = new EngineProfileScope(
+            IsServerSide ? null
+            : isSystemMessage ? "Connection.OnClientSysMessage"
+            : "Connection.OnClientGeneralMessage"
+        );
         try
         {
             if (entry is not null)

@@ -200,9 +200,10 @@ internal sealed partial class Connection
     /// </summary>
     private void CallCallback(in CallbackInfo info)
     {
+        var type = info.CallbackType;
+        using var sample = CallbackSample(type);
         try
         {
-            var type = info.CallbackType;
             Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
             if (DebugVerbose)
                 Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
@@ -219,14 +220,12 @@ internal sealed partial class Connection
     /// <summary>The way out to the owner for a message, read from its event where that lies, without a copy.</summary>
     private void CallMessageCallback(in NetworkEvent networkEvent)
     {
+        var type = CallbackTypeOf(NetworkEventType.MESSAGE);
+        using var sample = CallbackSample(type);
         try
         {
             if (DebugVerbose)
-                Log.LogDebug(
-                    "Connection triggered event",
-                    NameArg,
-                    A(KeyType.CALLBACKTYPE, CallbackTypeOf(NetworkEventType.MESSAGE))
-                );
+                Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
             DispatchMessage(networkEvent.TimestampOriginated, networkEvent.Message);
         }
         catch (Exception exception)
@@ -234,6 +233,9 @@ internal sealed partial class Connection
             Log.LogException("Unhandled exception in CallCallback", exception);
         }
     }
+
+    private static EngineProfileScope CallbackSample(CallbackType type) =>
+        new(ProfilingUtilities.GetPrettyString("C.CC", Util.GetInternalConnectionCallbackTypeAbbrevString(type)));
 
     private ConnectionStatus StatusAfter(CallbackType type) =>
         type switch

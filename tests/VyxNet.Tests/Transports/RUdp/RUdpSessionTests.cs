@@ -205,6 +205,39 @@ public sealed class RUdpSessionTests : IsolatedTest
         Assert.Equal(4, rig.TimesOf(CLIENT_DISCONNECT_PACKET).Count());
     }
 
+    [Theory]
+    [InlineData(0, 0, true), InlineData(1, 0, false), InlineData(0, 1, false)]
+    public void AClientsGoodbyeCountsOnlyWithBothKeysAndIsAnsweredWithTheServersOwn(
+        long serverKeyOffset,
+        long clientKeyOffset,
+        bool accepted
+    )
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        var peer = rig.Peer;
+        var goodbye = new DisconnectInfo(Role.CLIENT, DisconnectCode.CONNECTION_BROKEN, "Gone", null);
+        rig.Sent.Clear();
+
+        rig.Inject(
+            Role.SERVER,
+            RUdpRig.Pack(
+                new Disconnect(
+                    CLIENT_DISCONNECT_PACKET,
+                    peer.ServerCommunicationKey + serverKeyOffset,
+                    peer.ClientCommunicationKey + clientKeyOffset,
+                    goodbye
+                )
+            )
+        );
+        rig.Settle();
+
+        Assert.Equal(accepted ? 4 : 0, rig.TimesOf(SERVER_DISCONNECT_PACKET).Count());
+        Assert.Equal(accepted ? [goodbye.GetDebugString()] : [], rig.ServerEnd.Story);
+        // An accepted goodbye ends the session, which the host then removes and disposes.
+        Assert.Equal(accepted, rig.Host.GetConnections().Count() == 0);
+        Assert.Equal(accepted ? TransportConnectionState.NONE : TransportConnectionState.CONNECTED, peer.State);
+    }
+
     [Fact]
     public void StartingOverWhileConnectedSaysGoodbyeToTheOldServerFirst()
     {

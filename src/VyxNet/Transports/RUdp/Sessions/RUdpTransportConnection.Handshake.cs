@@ -14,7 +14,7 @@ internal sealed partial class RUdpTransportConnection
     private IPEndPoint? mConnectIPEndPoint;
     private string mConnectIPEndPointString = "";
 
-    /// <summary>The peer's goodbye, which this end answers with its own.</summary>
+    /// <summary>The server's goodbye, which this end answers with its own.</summary>
     public string? ProcessDisconnectPacket(VyxBuffer reader, PacketType packetType)
     {
         lock (mLockObject)
@@ -23,12 +23,7 @@ internal sealed partial class RUdpTransportConnection
                 .ReadAndProcess(
                     reader,
                     Role,
-                    body =>
-                        Role == Role.CLIENT
-                            ? ProcessServerDisconnectPacket(body, out string reason)
-                                ? null
-                                : reason
-                            : ProcessClientDisconnect(body)
+                    body => ProcessServerDisconnectPacket(body, out string reason) ? null : reason
                 );
     }
 
@@ -62,46 +57,13 @@ internal sealed partial class RUdpTransportConnection
         return Processed(out notProcessedReason);
     }
 
-    // A session of the host's: the client's goodbye, checked server key first.
-    private string? ProcessClientDisconnect(Disconnect body)
-    {
-        const string PACKET_NAME = "ClientDisconnectPacket";
-        if (
-            !RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(
-                PACKET_NAME,
-                State,
-                TransportConnectionState.CONNECTED,
-                out string reason
-            )
-            || !RUdpUtil.ProcessPacketSanityCheck_ServerCommunicationKey(
-                PACKET_NAME,
-                body.ServerCommunicationKey,
-                ServerCommunicationKey,
-                out reason
-            )
-            || !RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey(
-                PACKET_NAME,
-                body.ClientCommunicationKey,
-                ClientCommunicationKey,
-                out reason
-            )
-        )
-            return reason;
-
-        Stop(body.DisconnectInfo);
-        return null;
-    }
-
     /// <summary>Sent as the session leaves its connected state, carrying the record it was stopped with.</summary>
     private void SendDisconnectPackets()
     {
         if (Role == Role.CLIENT)
             SendClientDisconnectPackets();
         else if (Role == Role.SERVER && mRUdpTransportHost is { } host)
-            host.SendServerDisconnectPackets(
-                RemoteIPEndPoint!,
-                CreateDisconnectBody(PacketType.SERVER_DISCONNECT_PACKET)
-            );
+            host.SendServerDisconnectPackets(this);
     }
 
     /// <summary>No goodbye is answered, so the same packet leaves several times at once and is then forgotten.</summary>
@@ -125,7 +87,7 @@ internal sealed partial class RUdpTransportConnection
         }
     }
 
-    private Disconnect CreateDisconnectBody(PacketType packetType) =>
+    internal Disconnect CreateDisconnectBody(PacketType packetType) =>
         PacketBodyFactory.CreateDisconnect(
             packetType,
             ServerCommunicationKey,

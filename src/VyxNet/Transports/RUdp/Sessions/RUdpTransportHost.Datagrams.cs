@@ -13,9 +13,9 @@ internal sealed partial class RUdpTransportHost
     private bool LogsPackets => HostSettings.DebugVerbose || HostSettings.DebugLogBytes;
 
     /// <summary>Takes no lock, since a connection calls it while holding its own.</summary>
-    public void SendServerDisconnectPackets(IPEndPoint client, Disconnect body)
+    public void SendServerDisconnectPackets(RUdpTransportConnection? rudpTransportConnection)
     {
-        if (mUdpSocketHost is null || !mListening)
+        if (rudpTransportConnection?.RemoteIPEndPoint is not { } client || mUdpSocketHost is null || !mListening)
             return;
         if (RUdpUtil.DebugForceDisconnectsToBeSilent)
         {
@@ -23,7 +23,49 @@ internal sealed partial class RUdpTransportHost
             return;
         }
 
-        Send(client, body, Math.Min(RUdpSettings.ServerDisconnectPacketSpamCount, RUdpUtil.MAX_DISCONNECT_PACKETS));
+        Send(
+            client,
+            rudpTransportConnection.CreateDisconnectBody(SERVER_DISCONNECT_PACKET),
+            Math.Min(RUdpSettings.ServerDisconnectPacketSpamCount, RUdpUtil.MAX_DISCONNECT_PACKETS)
+        );
+    }
+
+    /// <summary>
+    /// A client's goodbye to one of this host's sessions. It counts only in the connected state and with both keys of
+    /// that session; the session then answers with its own goodbye and is removed once its owner has heard of it.
+    /// </summary>
+    internal static bool ProcessClientDisconnectPacket(
+        RUdpTransportConnection rudpTransportConnection,
+        Disconnect packetBody,
+        out string notProcessedReason
+    )
+    {
+        const string PACKET_NAME = "ClientDisconnectPacket";
+        if (
+            !RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(
+                PACKET_NAME,
+                rudpTransportConnection.State,
+                TransportConnectionState.CONNECTED,
+                out notProcessedReason
+            )
+            || !RUdpUtil.ProcessPacketSanityCheck_ServerCommunicationKey(
+                PACKET_NAME,
+                packetBody.ServerCommunicationKey,
+                rudpTransportConnection.ServerCommunicationKey,
+                out notProcessedReason
+            )
+            || !RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey(
+                PACKET_NAME,
+                packetBody.ClientCommunicationKey,
+                rudpTransportConnection.ClientCommunicationKey,
+                out notProcessedReason
+            )
+        )
+            return false;
+
+        rudpTransportConnection.Stop(packetBody.DisconnectInfo);
+        notProcessedReason = "";
+        return true;
     }
 
     /// <summary>Builds the packet once, and sends it as often as asked, each copy noted in the packet log.</summary>
@@ -199,7 +241,13 @@ internal sealed partial class RUdpTransportHost
         return packetType switch
         {
             CLIENT_ACK_PACKET => connection.ProcessAckPacket(reader, packetType),
-            CLIENT_DISCONNECT_PACKET => connection.ProcessDisconnectPacket(reader, packetType),
+            CLIENT_DISCONNECT_PACKET => PacketBodyFactory
+                .CreateDisconnect(packetType)
+                .ReadAndProcess(
+                    reader,
+                    Role.SERVER,
+                    body => ProcessClientDisconnectPacket(connection, body, out string reason) ? null : reason
+                ),
             _ => connection.ProcessDataPacket(reader, packetType),
         };
     }
