@@ -40,15 +40,19 @@ public sealed partial class BattleViewController
     protected override void OnFrame()
     {
         using var scope = new EngineProfileScope("BattleViewController.Update");
-        AddFrameTimeToBucket(FrameTime.Delta);
+        using (new EngineProfileScope("BattleViewController.AddFrameTimeToBucket"))
+            AddFrameTimeToBucket(FrameTime.Delta);
         if (mInitStateInternal != InitState.DONE)
             return;
 
-        UpdateTerritoryLines();
+        using (new EngineProfileScope("BattleViewController.UpdateTerritoryLines"))
+            UpdateTerritoryLines();
         UpdateTerritoryFlash();
         mTimerRenderManager?.Update();
-        UpdateBattleStateMachine();
-        UpdateFogOfWar();
+        using (new EngineProfileScope("BattleViewController.UpdateBattleStateMachine"))
+            UpdateBattleStateMachine();
+        using (new EngineProfileScope("BattleViewController.UpdateFogOfWar"))
+            UpdateFogOfWar();
         if (mTextSpawnTimer > 0)
             mTextSpawnTimer -= FrameTime.Delta;
         UpdateNoffNoffViews();
