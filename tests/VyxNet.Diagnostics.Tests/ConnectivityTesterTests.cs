@@ -53,7 +53,7 @@ public sealed class ConnectivityTesterTests : IsolatedTest
         Start(TransportType.BRIDGE, numBytesDownload: 10);
         PumpUntil(() => mClient.Exchange?.CargoId == 2);
 
-        mServer.KickAllPlayers("Closing time");
+        mServer.KickAllPlayers("Closing time", nice: false);
 
         PumpUntil(() => Log.Contains("ConnectNumber = 2"), stepMS: 50);
         PumpUntil(() => Log.Count("ProcessServerCargoMessage: CargoId = 1,") == 2);

@@ -85,7 +85,10 @@ public static partial class ConnectivityTester
                 return mConnectNumberMaster = Network.Next(mConnectNumberMaster);
         }
 
-        public void KickAllPlayers(string kickMessage)
+        /// <summary>Disconnects every client, last first. Every disconnect is nice, whatever the flag says.</summary>
+#pragma warning disable IDE0060 // the flag is part of the call; the mode stays nice either way
+        public void KickAllPlayers(string kickMessage, bool nice)
+#pragma warning restore IDE0060
         {
             foreach (IConnection connection in Enumerable.Reverse(Connections()))
                 connection.Disconnect(
@@ -102,14 +105,17 @@ public static partial class ConnectivityTester
             foreach (IConnection connection in Connections())
             {
                 if (Network.CanPing(connection) && connection.OutstandingTransactionCount == 0)
-                    connection.StartTransaction(
-                        out _,
-                        (_, _, outcome, ms) => Network.ReportPing(outcome, ms),
-                        Network.NO_TIMEOUT,
-                        null
-                    );
+                    connection.StartTransaction(out _, PingTransactionEventCallbackHandler, Network.NO_TIMEOUT, null);
             }
         }
+
+        /// <summary>Offers the round trip of a successful ping to the connection timings.</summary>
+        public void PingTransactionEventCallbackHandler(
+            IConnection? source,
+            int transactionId,
+            TransactionEvent transactionEvent,
+            int ms
+        ) => Network.ReportPing(transactionEvent, ms);
 
         internal void ProcessClientConnectRequestMessage(IConnection connection, ClientConnectRequestMessage _)
         {
