@@ -121,6 +121,17 @@ public sealed class MatchmakingConfigTests : IsolatedTest
         );
         Assert.Equal((true, 1f), (view.RequiresFullDeck, view.BattlePointsMultiplier));
         Assert.Same(rules.ClientBattleRulesConfig, view.ClientBattleRulesConfig);
+        Assert.Equal(
+            (true, true, -1, true, true, -1),
+            (
+                battleEvent.ShowInDevEvents,
+                battleEvent.ShowInVidCapEvents,
+                battleEvent.DevEventPriority,
+                view.ShowInDevEvents,
+                view.ShowInVidCapEvents,
+                view.DevEventPriority
+            )
+        );
         battleEvent.MatchUsingMapPool = false;
         Assert.Equal(0, battleEvent.GetClientConfig(rules).MapPoolId);
     }

@@ -3,10 +3,10 @@ namespace Tessark.Shared;
 /// <summary>A game mode as the server keeps it: its rules, map, rewards and way of pairing players.</summary>
 public sealed partial class BattleEventConfig : ISyncable
 {
-    public bool ShowInDevEvents;
+    public bool ShowInDevEvents = true;
     public DevEventCategory DevEventCategory;
-    public bool ShowInVidCapEvents;
-    public int DevEventPriority;
+    public bool ShowInVidCapEvents = true;
+    public int DevEventPriority = -1;
     public int BattleEventId;
     public int BattleRulesId;
     public bool ShowEventIntroText;
