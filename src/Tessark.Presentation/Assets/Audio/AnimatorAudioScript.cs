@@ -17,7 +17,7 @@ public sealed class AnimatorAudioScript : Component
     }
 
     public void PlayAudio(SfxEvent sfxEvent, float startTime = 0) =>
-        Main.Instance.AudioManager.PlaySfx(sfxEvent, Entity, startTime);
+        Main.Instance.AudioManager.PlaySfx(sfxEvent, Entity, startTime: startTime);
 
     public void StopAudio(SfxEvent sfxEvent) => Main.Instance.AudioManager.StopSfx(sfxEvent, Entity);
 

@@ -19,8 +19,13 @@ public sealed partial class AudioManager
     private SceneObjectPool mDuckPool;
     private SceneObjectPool mEntityPool;
 
-    /// <summary>With an entity, the sound comes from that entity's own list. Most refusals are silent.</summary>
-    public void PlaySfx(SfxEvent audioEffect, IAudibleEntity? entity = null, float startTime = 0)
+    /// <summary>
+    /// With an entity, the sound comes from that entity's own list. Most refusals are silent, and
+    /// <paramref name="doLog"/> changes nothing: callers pass it, but every message here is logged either way.
+    /// </summary>
+#pragma warning disable IDE0060 // doLog is part of the call's shape and has no effect
+    public void PlaySfx(SfxEvent audioEffect, IAudibleEntity? entity = null, bool doLog = false, float startTime = 0)
+#pragma warning restore IDE0060
     {
         if (mApp is not { } app)
         {

@@ -20,6 +20,9 @@ public sealed partial class WinManager
             mControllers[(int)controller]!.ToggleCanvases(enabled);
     }
 
+    /// <summary>The home screen of this build has no debug buttons, so there is nothing to reset.</summary>
+    public void ResetHomeDebugButtons() { }
+
     /// <summary>Switches the home window together with its battle tab.</summary>
     public void ToggleHomeWinCanvases(bool enabled)
     {
