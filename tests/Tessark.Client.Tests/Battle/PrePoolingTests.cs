@@ -78,10 +78,6 @@ public sealed class PrePoolingTests : ScriptedBattleTest
         ];
         Battle.StartPrePoolDeckAndStartingEntities(OverrideRenderType.FTUE);
 
-        List<List<string>> steps = [];
-        while (Battle.IsPoolingEntities())
-            steps.Add(CallsDuring(Battle.PoolEntities, gPoolingHooks));
-
         List<List<string>> expected =
         [
             ["PrePoolEntityObjects()"],
@@ -98,6 +94,15 @@ public sealed class PrePoolingTests : ScriptedBattleTest
             ["OnPrePoolFX()"],
             ["OnPrePoolMisc()"],
         ]);
+        // One more step finds every stage done and calls nothing.
+        expected.Add([]);
+
+        List<List<string>> steps = [];
+        for (int i = 0; i < expected.Count; i++)
+        {
+            Assert.True(Battle.IsPoolingEntities());
+            steps.Add(CallsDuring(Battle.PoolEntities, gPoolingHooks));
+        }
         Assert.Equal(expected, steps);
     }
 }

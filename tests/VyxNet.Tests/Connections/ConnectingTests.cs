@@ -288,12 +288,21 @@ public sealed class ConnectingTests : ConnectionTest
         var serverVersion = ClientSide.Identity.Server.AppDisplayVersionString;
         Assert.NotEqual("", ClientSide.Identity.Server.VyxNetVersionString);
         ClientSide.ClientConnectionSettings.DebugForceConnectFailureCode = CONNECT_SOCKET_ERROR;
+        (ClientSide.MetricNode.TopParent ?? ClientSide.MetricNode).Enabled = true;
 
         Link.StartConnecting();
         Link.Settle();
 
         Assert.Equal((1, "failed"), (started, Link.ClientEnd.Story[^1]));
         Assert.Equal(CONNECT_SOCKET_ERROR, Assert.Single(Link.ClientEnd.ConnectFailures).ConnectFailureCode);
+        var failureCounters = ClientSide
+            .MetricNode.PerformanceCounters.GetEntryList("", "", Metric.SortBy.NAME, false, false)
+            .Where(counter => counter.Name.StartsWith("ClientConnectFailure", StringComparison.Ordinal))
+            .Select(counter => (counter.Category, counter.Name));
+        Assert.Equal(
+            [("Client", "ClientConnectFailure"), ("Client", "ClientConnectFailure (CFC:CONNECT_SOCKET_ERROR)")],
+            failureCounters
+        );
         Assert.Equal(
             (Connection.ConnState.CLIENT_CONNECT_FAILURE, ConnectionStatus.NOT_CONNECTED, false, false),
             (ClientSide.GetConnState(), ClientSide.ConnectionStatus, ClientSide.IsConnected, ClientSide.IsValidated)

@@ -25,12 +25,15 @@ public sealed partial class BattleManager
 
     private enum PoolingState
     {
-        NONE,
-        ENTITY_OBJECTS,
-        STARTING_ENTITIES,
-        FX,
-        MISC,
-        DONE,
+        NONE = 0,
+        ENTITY_OBJECTS = 1,
+        STARTING_ENTITIES = 2,
+
+        // Kept for the numbering of the stages; the cards have their own queue and no step enters it.
+        DECK = 3,
+        FX = 4,
+        MISC = 5,
+        DONE = 6,
     }
 
     public static int TROOP_PREPOOL_MULTIPLIER => Device.Quality == DeviceQuality.SD ? 1 : 2;
@@ -38,7 +41,8 @@ public sealed partial class BattleManager
     /// <summary>The battle began with a draft, whose offered cards are pre-pooled in place of the decks.</summary>
     public bool DraftMode { get; private set; }
 
-    public bool IsPoolingEntities() => mPoolingState is not (PoolingState.NONE or PoolingState.DONE);
+    /// <summary>Every fixed step steps the stages; a step with no stage left to run does nothing.</summary>
+    public bool IsPoolingEntities() => true;
 
     public bool IsPoolingCards() => !mIsDonePrePoolingCards && mCardPrePoolingIndex != NOT_STARTED;
 
@@ -103,8 +107,7 @@ public sealed partial class BattleManager
         {
             List<Card> cards = mCardsToPrePool.GetRange(mCardPrePoolingIndex, count);
             mCardPrePoolingIndex += count;
-            BattleHooks.OnPrePoolCardEntities(cards, mRenderOverrideType);
-            Raise(CallbackType.ON_BATTLE_PRE_POOL_CARD_ENTITIES);
+            PrePoolCardEntities(cards);
         }
         if (mCardPrePoolingIndex < mCardsToPrePool.Count)
             return;
@@ -116,30 +119,63 @@ public sealed partial class BattleManager
     public void PoolEntities() =>
         mPoolingState = mPoolingState switch
         {
-            PoolingState.ENTITY_OBJECTS => PrePoolEntityObjects(),
-            PoolingState.STARTING_ENTITIES => PrePoolStartingEntities(),
-            PoolingState.FX => PrePoolFX(),
-            PoolingState.MISC => PrePoolMisc(),
+            PoolingState.ENTITY_OBJECTS => StepEntityObjects(),
+            PoolingState.STARTING_ENTITIES => StepStartingEntities(),
+            PoolingState.FX => StepFX(),
+            PoolingState.MISC => StepMisc(),
             _ => mPoolingState,
         };
 
-    private PoolingState PrePoolEntityObjects()
+    public void PrePoolEntityObjects()
     {
-        Funnel("PRELOAD ENTITIES1", "BattleManager.PrePoolEntityObjects");
         BattleHooks.PrePoolEntityObjects();
         Raise(CallbackType.ON_BATTLE_PRE_POOL_ENTITY_OBJECTS);
+    }
+
+    public void PrePoolStartingEntities(PrePoolEntityConfig[] entries, int start, int end)
+    {
+        BattleHooks.OnPrePoolStartingEntities(entries, start, end, mRenderOverrideType);
+        Raise(CallbackType.ON_BATTLE_PRE_POOL_STARTING_ENTITIES);
+    }
+
+    public void PrePoolCardEntities(List<Card> cards)
+    {
+        BattleHooks.OnPrePoolCardEntities(cards, mRenderOverrideType);
+        Raise(CallbackType.ON_BATTLE_PRE_POOL_CARD_ENTITIES);
+    }
+
+    public void PrePoolFX()
+    {
+        BattleHooks.OnPrePoolFX();
+        Raise(CallbackType.ON_BATTLE_PRE_POOL_FX);
+    }
+
+    public void PrePoolMisc()
+    {
+        BattleHooks.OnPrePoolMisc();
+        Raise(CallbackType.ON_BATTLE_PRE_POOL_MISC);
+    }
+
+    private PoolingState StepEntityObjects()
+    {
+        Funnel("PRELOAD ENTITIES1", "BattleManager.PrePoolEntityObjects");
+        PrePoolEntityObjects();
         Funnel("PRELOAD ENTITIES2", "BattleManager.PrePoolEntityObjectsCompleted");
         mEntityIndex = 0;
         return PoolingState.STARTING_ENTITIES;
     }
 
-    private PoolingState PrePoolStartingEntities()
+    private PoolingState StepStartingEntities()
     {
+        if (mEntityIndex < 0)
+        {
+            Funnel("PRELOAD ENTITIES3", "BattleManager.PrePoolCardEntities");
+            mEntityIndex = 0;
+        }
         PrePoolEntityConfig[] entries = App.HomeManager.HomeRules?.PrePoolStartingEntityTypes ?? [];
         if (mEntityIndex < entries.Length)
         {
-            BattleHooks.OnPrePoolStartingEntities(entries, mEntityIndex, mEntityIndex + 1, mRenderOverrideType);
-            Raise(CallbackType.ON_BATTLE_PRE_POOL_STARTING_ENTITIES);
+            PrePoolStartingEntities(entries, mEntityIndex, mEntityIndex + 1);
             mEntityIndex++;
         }
         if (mEntityIndex < entries.Length)
@@ -148,19 +184,17 @@ public sealed partial class BattleManager
         return PoolingState.FX;
     }
 
-    private PoolingState PrePoolFX()
+    private PoolingState StepFX()
     {
         Funnel("PRELOAD ENTITIES7", "BattleManager.PrePoolFX");
-        BattleHooks.OnPrePoolFX();
-        Raise(CallbackType.ON_BATTLE_PRE_POOL_FX);
+        PrePoolFX();
         Funnel("PRELOAD ENTITIES8", "BattleManager.PrePoolFXCompleted");
         return PoolingState.MISC;
     }
 
-    private PoolingState PrePoolMisc()
+    private PoolingState StepMisc()
     {
-        BattleHooks.OnPrePoolMisc();
-        Raise(CallbackType.ON_BATTLE_PRE_POOL_MISC);
+        PrePoolMisc();
         return PoolingState.DONE;
     }
 
