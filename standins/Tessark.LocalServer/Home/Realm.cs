@@ -47,6 +47,7 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
             LogOut(older);
         }
         session.PlayerHash = hash;
+        session.LoggedInEpochSeconds = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
         session.Memberships = mMemberships.TryGetValue(hash, out var allowance)
             ? allowance
             : mMemberships[hash] = Session.NewMemberships();
@@ -59,6 +60,7 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
             return;
         session.PlayerHash = null;
         mOnline.Remove(hash);
+        Guilds.SeeOff(hash, TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
         LoggedOut?.Invoke(hash);
 
         // A client that closes its link has read every answer sent before it. A link that the server closes, or that
@@ -95,6 +97,9 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     }
 
     public bool IsOnline(string hash) => mOnline.ContainsKey(hash);
+
+    /// <summary>When the player came online, in Unix seconds; null while they are offline.</summary>
+    public long? OnlineSince(string hash) => mOnline.GetValueOrDefault(hash)?.LoggedInEpochSeconds;
 
     /// <summary>
     /// Whether the player is a newcomer, as <see cref="Account.IsNewcomer"/> tells; one whose account is gone counts as

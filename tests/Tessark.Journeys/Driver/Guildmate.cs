@@ -17,6 +17,7 @@ public sealed class Guildmate : IDisposable
     private bool mHasAskedToJoin;
     private bool mIsMember;
     private bool mIsChatting;
+    private bool mHasQuit;
 
     /// <param name="guildHash">The open guild that the guildmate joins once logged in.</param>
     public Guildmate(ServerOptions server, string guildHash)
@@ -29,7 +30,7 @@ public sealed class Guildmate : IDisposable
             (id, body) =>
             {
                 if (id == new HomeServerLoginResponseMessage().Id)
-                    mIsLoggedIn = true;
+                    (mIsLoggedIn, Hash) = (true, Read<HomeServerLoginResponseMessage>(body).Player?.Hash);
                 else if (id == new HomeServerGuildJoinResponseMessage().Id)
                     mIsMember = Read<HomeServerGuildJoinResponseMessage>(body).Guild is { Hash.Length: > 0 };
                 else if (id == new HomeServerGuildUpdateMessage().Id)
@@ -50,6 +51,9 @@ public sealed class Guildmate : IDisposable
             onOpen: () => LogIn(mHome!)
         );
     }
+
+    /// <summary>The guildmate's player, once logged in.</summary>
+    public string? Hash { get; private set; }
 
     /// <summary>What the chat server has told this member, newest last.</summary>
     public IReadOnlyList<ChatMessage> Heard => mHeard;
@@ -141,6 +145,8 @@ public sealed class Guildmate : IDisposable
     /// <summary>Logs in, then opens the chat once the home server has handed out its token.</summary>
     public void Pump()
     {
+        if (mHasQuit)
+            return;
         Pump(mHome);
         if (mIsLoggedIn && !mHasAskedToJoin)
         {
@@ -167,8 +173,10 @@ public sealed class Guildmate : IDisposable
             Pump(mChat);
     }
 
+    /// <summary>Closes the game: both links end, and the guildmate stays a member.</summary>
     public void Dispose()
     {
+        mHasQuit = true;
         mChat?.Dispose();
         mHome.Dispose();
     }

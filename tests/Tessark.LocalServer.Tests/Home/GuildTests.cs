@@ -566,6 +566,48 @@ public sealed class GuildTests : HomeTest
         Assert.Equal(guild.Hash, applicant.Player.Guild!.Hash);
     }
 
+    /// <summary>
+    /// A member online is listed with the time they came, one offline with minus the time they were last seen, so that a
+    /// guildmate who has left counts as offline at once and their row tells how long ago; the computer members are of
+    /// both kinds.
+    /// </summary>
+    [Fact]
+    public void AMemberOnlineIsListedFromWhenTheyCameAndOneWhoLeftFromWhenTheyWereLastSeen()
+    {
+        // A client counts a member as online who came less than four hours ago.
+        const long CLIENTS_ONLINE_SECONDS = 14_400;
+        var watcher = Join();
+        var oak = Seeded(watcher, "Oakshield");
+        long watcherCame = Now;
+        var join = new HomeClientGuildJoinRequest { GuildHash = oak.Hash };
+        Assert.Equal(NONE, watcher.Ask<HomeServerGuildJoinResponseMessage>(join).GeneralErrorCode);
+        Pass(TimeSpan.FromMinutes(5));
+        var mate = Join();
+        long mateCame = Now;
+        Assert.Equal(NONE, mate.Ask<HomeServerGuildJoinResponseMessage>(join).GeneralErrorCode);
+        string mateHash = mate.Player.Hash;
+        long Presence(string hash) => Members(watcher).Single(member => member.Hash == hash).OnlineSinceEpochSeconds;
+
+        Pass(TimeSpan.FromMinutes(20));
+        Assert.Equal((watcherCame, mateCame), (Presence(watcher.Player.Hash), Presence(mateHash)));
+
+        mate.Dispose();
+        PumpUntil(() => !Server.IsOnline(mateHash));
+        long left = Now;
+        Pass(TimeSpan.FromMinutes(30));
+        Assert.Equal(-left, Presence(mateHash));
+        Assert.Equal(watcherCame, Presence(watcher.Player.Hash));
+
+        var computers = Members(watcher).Where(member => member.Hash != watcher.Player.Hash && member.Hash != mateHash);
+        Assert.Contains(computers, member => member.OnlineSinceEpochSeconds > Now - CLIENTS_ONLINE_SECONDS);
+        Assert.Contains(computers, member => member.OnlineSinceEpochSeconds < 0);
+        Assert.All(computers, member => Assert.True(Math.Abs(member.OnlineSinceEpochSeconds) <= Now));
+
+        var back = Connect(mate.Token);
+        back.LogIn();
+        Assert.Equal(Now, Presence(mateHash));
+    }
+
     [Fact]
     public void TodaysNewcomersListEachMemberOnceHoweverOftenTheyComeAndGoAndTheRecordsStayTheirSize()
     {

@@ -48,25 +48,43 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
         player.Record.GuildJoinEpochSeconds = 0;
     }
 
-    /// <summary>The guild's members as they stand now: players' names, trophies and presence from their accounts.</summary>
+    /// <summary>
+    /// The guild's members as they stand now: players' names, trophies and presence from their accounts. A member's
+    /// presence is the time they came online while they are, and minus the time they were last seen while they are
+    /// not: one whom the server saw last before a restart was last seen at the time it last knew them online.
+    /// </summary>
     public Guild Freshen(Guild guild, long now)
     {
         foreach (var (resident, place) in guild.Residents.Select((resident, place) => (resident, place)))
         {
             var member = resident.Member;
             if (resident.IsComputer)
-                member.OnlineSinceEpochSeconds = now - (place % 3 == 0 ? 60 * place : 3600 * (place + 5));
+                member.OnlineSinceEpochSeconds = ComputerPresence(place, now);
             else if (realm.Accounts.Summary(member.Hash) is { } record)
             {
                 member.Name = record.Name;
                 member.MedalsSum = record.MedalSum;
                 member.SeasonId = record.SeasonId;
-                if (realm.IsOnline(member.Hash))
-                    member.OnlineSinceEpochSeconds = now;
+                member.OnlineSinceEpochSeconds =
+                    realm.OnlineSince(member.Hash) ?? -Math.Abs(member.OnlineSinceEpochSeconds);
             }
         }
         guild.Recount(Rules);
         return guild;
+    }
+
+    /// <summary>
+    /// A computer member at every third place came online minutes ago; the others were last seen hours ago, more
+    /// than the four hours within which a member counts as online.
+    /// </summary>
+    private static long ComputerPresence(int place, long now) =>
+        place % 3 == 0 ? now - 60 * place : -(now - 3600 * (place + 5));
+
+    /// <summary>A player who has gone offline is last seen now, in their guild's entry.</summary>
+    public void SeeOff(string hash, long now)
+    {
+        if (GuildOf(hash)?.Find(hash) is { IsComputer: false } resident)
+            resident.Member.OnlineSinceEpochSeconds = -now;
     }
 
     /// <summary>

@@ -9,6 +9,9 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
     /// <summary>Null unless a player is logged in.</summary>
     public string? PlayerHash { get; set; }
 
+    /// <summary>When the player logged in on this link, in Unix seconds.</summary>
+    public long LoggedInEpochSeconds { get; set; }
+
     public bool IsOpen => connection is { IsConnected: true, IsDisconnecting: false };
 
     // Since when the client has left more unread than a reading client ever does, as its requests found it.
