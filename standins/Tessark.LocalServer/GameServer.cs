@@ -23,6 +23,7 @@ public sealed class GameServer : IDisposable
         var battleOptions = new BattleHostOptions(Path.Combine(options.DataFolder, "replays"))
         {
             Transport = options.BattleTransport,
+            Port = options.BattlePort,
         };
         try
         {

@@ -59,6 +59,10 @@ internal static class Program
                 {
                     HomePort = port,
                 },
+                ["--battle-port", var number] when ushort.TryParse(number, out ushort port) => options with
+                {
+                    BattlePort = port,
+                },
                 ["--battle", var name] when gBattleTransports.TryGetValue(name, out var transport) => options with
                 {
                     BattleTransport = transport,

@@ -22,6 +22,12 @@ public sealed record ServerOptions(string DataFolder)
     public TransportType ChatTransport { get; init; } = TransportType.WEBSOCKETS;
     public UdpType BattleTransport { get; init; } = UdpType.VYXNET;
 
+    /// <summary>
+    /// The battle server's port, of TCP and ENet alike. A server started again in place of one that ended takes the
+    /// same one, so that a client's reconnection to a battle that ended with it is answered at once.
+    /// </summary>
+    public ushort BattlePort { get; init; }
+
     /// <summary>How long a search waits for other clients before computer players take the free seats.</summary>
     public TimeSpan OpponentWait { get; init; } = TimeSpan.FromSeconds(2);
 

@@ -18,8 +18,11 @@ public sealed class LocalServerProcess : IDisposable
     private readonly TextWriter? mRestartNotices;
     private readonly Lock mLock = new();
     private Process mProcess;
-    private Task<string?> mFirstLine;
+    private Task<Links?> mFirstLines;
     private ushort mPort;
+
+    /// <summary>0 until a server has listened: the first takes a free one.</summary>
+    private ushort mBattlePort;
     private string? mHomeAddress;
     private bool mHasListened;
     private bool mIsDisposed;
@@ -41,7 +44,7 @@ public sealed class LocalServerProcess : IDisposable
             newPlayersTakeTutorial,
             restartNotices
         );
-        (mProcess, mFirstLine) = Launch();
+        (mProcess, mFirstLines) = Launch();
     }
 
     /// <summary>
@@ -66,13 +69,13 @@ public sealed class LocalServerProcess : IDisposable
     {
         if (mHomeAddress is not null)
             return;
-        if (ReadAddress(mFirstLine) is not { } address)
+        if (mFirstLines.GetAwaiter().GetResult() is not { } links)
         {
             Dispose();
             throw new IOException("The local server did not start.");
         }
         lock (mLock)
-            Listens(address);
+            Listens(links);
     }
 
     /// <summary>The address of a server that was started by itself.</summary>
@@ -151,7 +154,7 @@ public sealed class LocalServerProcess : IDisposable
         process.Dispose();
     }
 
-    private (Process, Task<string?>) Launch()
+    private (Process, Task<Links?>) Launch()
     {
         var process = Process.Start(
             new ProcessStartInfo(
@@ -162,6 +165,8 @@ public sealed class LocalServerProcess : IDisposable
                     mDataFolder,
                     "--port",
                     $"{mPort}",
+                    "--battle-port",
+                    $"{mBattlePort}",
                     "--tutorial",
                     mNewPlayersTakeTutorial ? "on" : "off",
                     "--attached",
@@ -174,24 +179,43 @@ public sealed class LocalServerProcess : IDisposable
         )!;
         if (mRestartNotices is not null)
             _ = process.WaitForExitAsync().ContinueWith(_ => OnEnded(process), TaskScheduler.Default);
-        return (process, process.StandardOutput.ReadLineAsync());
+        return (process, ReadLinksAsync(process.StandardOutput));
     }
 
-    /// <summary>Its first line names the home's link, such as "home ws://127.0.0.1:11112".</summary>
-    private static string? ReadAddress(Task<string?> firstLine) =>
-        firstLine.GetAwaiter().GetResult()?.Split(' ') is ["home", var link] ? new Uri(link).Authority : null;
+    /// <summary>Where a server listens: the home's address, and the port of its battles.</summary>
+    private sealed record Links(string HomeAddress, ushort BattlePort);
 
-    /// <summary>A server started on any free port comes back on the one that it took, where its clients look for it.</summary>
-    private void Listens(string address)
+    /// <summary>
+    /// Its first line names the home's link, such as "home ws://127.0.0.1:11112", and a later one of the same start the
+    /// battles', such as "battle tcp://127.0.0.1:40123"; null if it ends first.
+    /// </summary>
+    private static async Task<Links?> ReadLinksAsync(StreamReader output)
     {
-        (mHomeAddress, mHasListened) = (address, true);
-        mPort = (ushort)IPEndPoint.Parse(address).Port;
+        if ((await output.ReadLineAsync())?.Split(' ') is not ["home", var home])
+            return null;
+        while (await output.ReadLineAsync() is { } line)
+        {
+            if (line.Split(' ') is ["battle", var battle] && new Uri(battle) is { Scheme: "tcp" } link)
+                return new(new Uri(home).Authority, (ushort)link.Port);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A server started on any free ports comes back on the ones that it took, where its clients look for it: the
+    /// home's, and the battles', where a client that reconnects to a battle lost with the server learns of it at once.
+    /// </summary>
+    private void Listens(Links links)
+    {
+        (mHomeAddress, mHasListened) = (links.HomeAddress, true);
+        mPort = (ushort)IPEndPoint.Parse(links.HomeAddress).Port;
+        mBattlePort = links.BattlePort;
     }
 
     /// <summary>On a worker, once a server has ended.</summary>
     private void OnEnded(Process ended)
     {
-        Task<string?> firstLine;
+        Task<Links?> firstLines;
         int exitCode;
         lock (mLock)
         {
@@ -199,22 +223,22 @@ public sealed class LocalServerProcess : IDisposable
             if (mIsDisposed || ended != mProcess || !mHasListened || ended.ExitCode == 0)
                 return;
             exitCode = ended.ExitCode;
-            (mProcess, mFirstLine) = Launch();
+            (mProcess, mFirstLines) = Launch();
             mHasListened = false;
-            firstLine = mFirstLine;
+            firstLines = mFirstLines;
         }
         ended.Dispose();
-        string? address = ReadAddress(firstLine);
+        var links = firstLines.GetAwaiter().GetResult();
         lock (mLock)
         {
             if (mIsDisposed)
                 return;
-            if (address is not null)
-                Listens(address);
+            if (links is not null)
+                Listens(links);
             mRestartNotices!.WriteLine(
-                address is null
+                links is null
                     ? $"run: the local server ended unexpectedly (exit code {exitCode}), and could not be started again."
-                    : $"run: the local server ended unexpectedly (exit code {exitCode}); started it again at {address}."
+                    : $"run: the local server ended unexpectedly (exit code {exitCode}); started it again at {links.HomeAddress}."
             );
         }
     }
