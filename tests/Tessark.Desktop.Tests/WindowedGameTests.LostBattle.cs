@@ -21,15 +21,9 @@ public sealed partial class WindowedGameTests
     {
         var notices = new StringWriter();
         using var display = new XDisplay(WIDTH, HEIGHT);
-        using var server = LocalServerProcess.Begin(
-            TempFolder,
-            newPlayersTakeTutorial: false,
-            restartNotices: TextWriter.Synchronized(notices)
-        );
-        server.WaitUntilListening();
-        using var game = StartGame(display, TempFolder, server.HomeAddress);
-        var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
-        long window = await ShowHomeAsync(display, log);
+        var (server, game, log, window) = await AtHomeBesideARestartingServerAsync(display, notices);
+        using var ownedServer = server;
+        using var ownedGame = game;
         Click(display, gBattleButton);
         await log.WaitForAsync("gameplaystatenew=\"BATTLE\"", gPatience);
         await log.WaitForAsync("Finishing Intro", gPatience);

@@ -16,15 +16,9 @@ public sealed partial class WindowedGameTests
     {
         var notices = new StringWriter();
         using var display = new XDisplay(WIDTH, HEIGHT);
-        using var server = LocalServerProcess.Begin(
-            TempFolder,
-            newPlayersTakeTutorial: false,
-            restartNotices: TextWriter.Synchronized(notices)
-        );
-        server.WaitUntilListening();
-        using var game = StartGame(display, TempFolder, server.HomeAddress);
-        var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
-        long window = await ShowHomeAsync(display, log);
+        var (server, game, log, window) = await AtHomeBesideARestartingServerAsync(display, notices);
+        using var ownedServer = server;
+        using var ownedGame = game;
         int killed = server.ProcessId;
 
         Process.GetProcessById(killed).Kill();
@@ -43,5 +37,27 @@ public sealed partial class WindowedGameTests
         Assert.Equal(0, await game.ExitCodeAsync());
         Assert.Empty(game.Errors);
         Assert.DoesNotContain("OnClientError", log.Text, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A local server that is started again whenever it ends unexpectedly, telling each restart in a line, and the game
+    /// at its home; the caller disposes of both.
+    /// </summary>
+    private async Task<(
+        LocalServerProcess Server,
+        RunningProgram Game,
+        GrowingLog Log,
+        long Window
+    )> AtHomeBesideARestartingServerAsync(XDisplay display, StringWriter notices)
+    {
+        var server = LocalServerProcess.Begin(
+            TempFolder,
+            newPlayersTakeTutorial: false,
+            restartNotices: TextWriter.Synchronized(notices)
+        );
+        server.WaitUntilListening();
+        var game = StartGame(display, TempFolder, server.HomeAddress);
+        var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
+        return (server, game, log, await ShowHomeAsync(display, log));
     }
 }
