@@ -25,14 +25,18 @@ internal abstract partial class BaseTransportConnection
     }
 
     /// <summary>Counts an occurrence under this transport and side: "TCP-Client-Connected" in "TCPClient".</summary>
-    protected void Count(string occurrence) =>
-        IncrementServerOrClientPerformanceCounter(
-            $"{mTraits.Word}-Server-{occurrence}",
-            mTraits.Word + "Server",
-            $"{mTraits.Word}-Client-{occurrence}",
-            mTraits.Word + "Client",
-            1
-        );
+    protected void Count(string occurrence)
+    {
+        // The names are made only where a metric node takes them.
+        if (ActiveMetricNode != null)
+            IncrementServerOrClientPerformanceCounter(
+                $"{mTraits.Word}-Server-{occurrence}",
+                mTraits.Word + "Server",
+                $"{mTraits.Word}-Client-{occurrence}",
+                mTraits.Word + "Client",
+                1
+            );
+    }
 
     /// <summary>Counts an occurrence twice: in total, and under its failure or disconnect code.</summary>
     protected void CountWithCode(string occurrence, Enum code)

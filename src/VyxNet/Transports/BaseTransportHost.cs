@@ -25,9 +25,13 @@ internal abstract class BaseTransportHost : ITransportHost
     private readonly List<BaseTransportConnection> mConnectionList = [];
     private readonly QuietTable mQuietTable = new();
 
-    // Of each address, the connections without an owner that the delivery under way has handed on.
-    private readonly Dictionary<string, int> mIntake = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int>.AlternateLookup<ReadOnlySpan<char>> mIntakeByAddress;
+    // Of each address, the connections without an owner that the delivery under way has handed on: a count that belongs
+    // to the delivery numbered beside it, so that the addresses of one delivery serve the next without being made again.
+    // Beyond so many addresses they are let go before a delivery.
+    private const int MAX_KEPT_INTAKE_ADDRESSES = 1024;
+    private readonly Dictionary<string, (int Delivery, int Taken)> mIntake = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Delivery, int Taken)>.AlternateLookup<ReadOnlySpan<char>> mIntakeByAddress;
+    private int mDelivery;
     private readonly Action<BaseTransportConnection> mProcessEventsInTurn;
     private RefusalLog? mRefusals;
 
@@ -158,7 +162,9 @@ internal abstract class BaseTransportHost : ITransportHost
 
     protected void ProcessEventsForConnections()
     {
-        mIntake.Clear();
+        if (mIntake.Count > MAX_KEPT_INTAKE_ADDRESSES)
+            mIntake.Clear();
+        mDelivery++;
         ServeConnections(mProcessEventsInTurn);
     }
 
@@ -167,12 +173,14 @@ internal abstract class BaseTransportHost : ITransportHost
     {
         if (connection.Owner == null)
         {
-            ref int taken = ref CollectionsMarshal.GetValueRefOrAddDefault(
+            ref var intake = ref CollectionsMarshal.GetValueRefOrAddDefault(
                 mIntakeByAddress,
                 AddressOf(connection),
                 out _
             );
-            if (taken++ >= MAX_INTAKE_PER_ADDRESS)
+            if (intake.Delivery != mDelivery)
+                intake = (mDelivery, 0);
+            if (intake.Taken++ >= MAX_INTAKE_PER_ADDRESS)
                 return;
         }
         connection.ProcessEvents();

@@ -282,7 +282,7 @@ public sealed class RUdpFormatTests : IsolatedTest
             string.Join(", ", body.MessageList!.Select(m => $"{m.DebugMessageName} {m.MessageFlags} {m.NumBytes}"))
         );
         Assert.All(body.MessageList!, m => Assert.Equal((UNRELIABLE, 4), (m.MessageReliability, m.PacketNumber)));
-        Assert.Equal([0x77], body.MessageList![2].ByteArray);
+        Assert.Equal([0x77], body.MessageList![2].Bytes.ToArray());
     }
 
     /// <summary>Only a count that leaves bytes on both sides cuts; the rest follows the message in its list.</summary>
@@ -304,7 +304,7 @@ public sealed class RUdpFormatTests : IsolatedTest
 
         Assert.Equal(expected, string.Join(", ", list.Select(m => $"{m.NumBytes} {m.MessageFlags}")));
         Assert.Equal(numBytes1 is > 0 and < 4, rest is not null);
-        Assert.Equal([1, 2, 3, 4], [.. message.ByteArray!, .. rest?.ByteArray ?? []]);
+        Assert.Equal([1, 2, 3, 4], [.. message.Bytes.ToArray(), .. rest?.Bytes.ToArray() ?? []]);
         if (rest is not null)
             Assert.Equal(
                 ("Unnamed Message", 5L, 6L, RELIABLE, 8),

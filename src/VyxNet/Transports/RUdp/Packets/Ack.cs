@@ -12,6 +12,8 @@ internal sealed class Ack : SessionBody
 
     private const string FAILURE = "RUdp.PacketBody.Ack.ReadPacketData: ";
 
+    private List<int>? mReadList;
+
     public Ack(PacketType packetType) => ResetValues(packetType);
 
     /// <summary>A copy that shares the other's list of packet numbers.</summary>
@@ -65,7 +67,8 @@ internal sealed class Ack : SessionBody
             return;
         writer.WriteInt64(CommunicationKey);
         writer.WriteInt32(PacketNumberLastProcessed);
-        PacketNumberList?.ForEach(packetNumber => writer.WriteInt32(packetNumber));
+        foreach (int packetNumber in PacketNumberList ?? [])
+            writer.WriteInt32(packetNumber);
     }
 
     protected override IEnumerable<string> DescribeValues() =>
@@ -93,7 +96,9 @@ internal sealed class Ack : SessionBody
         if (reader.GetErrorFlag())
             return CannotRead(nameof(PacketNumberLastProcessed), nameof(Int32));
 
-        List<int> packetNumbers = [];
+        // A body that is read again and again fills the list of its last read anew.
+        var packetNumbers = mReadList ??= [];
+        packetNumbers.Clear();
         PacketNumberList = packetNumbers;
         while (reader.CanRead())
         {

@@ -85,18 +85,22 @@ internal sealed class MessageData : SessionBody
         MessageReliability messageReliability,
         long communicationKey,
         [NotNullWhen(false)] out string? errorString
-    ) => ReadPacketData(reader, messageReliability, communicationKey, new(USUAL_MAX_MESSAGES), out errorString);
+    ) => ReadPacketData(reader, messageReliability, communicationKey, new(USUAL_MAX_MESSAGES), null, out errorString);
 
-    /// <summary>As the other overload, with the messages put into an empty list of the caller's.</summary>
+    /// <summary>
+    /// As the other overload, with the messages put into an empty list of the caller's and taken from its pool, if it
+    /// gives one.
+    /// </summary>
     public bool ReadPacketData(
         VyxBuffer? reader,
         MessageReliability messageReliability,
         long communicationKey,
         List<Message> messages,
+        MessagePool? pool,
         [NotNullWhen(false)] out string? errorString
     )
     {
-        errorString = ReadValues(reader, messageReliability, communicationKey, messages);
+        errorString = ReadValues(reader, messageReliability, communicationKey, messages, pool);
         return errorString is null;
     }
 
@@ -159,7 +163,8 @@ internal sealed class MessageData : SessionBody
         VyxBuffer? reader,
         MessageReliability messageReliability,
         long communicationKey,
-        List<Message> messages
+        List<Message> messages,
+        MessagePool? pool
     )
     {
         ResetValues();
@@ -185,18 +190,20 @@ internal sealed class MessageData : SessionBody
             int start = reader.GetPosition();
             if (!reader.SkipData(numBytes))
                 return FAILURE + "Reading in data for this packet resulted in the read error flag getting set!";
+            var bytes = reader.GetByteArray().AsSpan(start, numBytes);
             messages.Add(
-                new(
-                    now,
-                    now,
-                    Message.INCOMING_MESSAGE_NAME,
-                    flags,
-                    reader.GetByteArray(),
-                    start,
-                    numBytes,
-                    messageReliability,
-                    PacketNumber
-                )
+                pool?.Rent(now, now, Message.INCOMING_MESSAGE_NAME, flags, bytes, messageReliability, PacketNumber)
+                    ?? new(
+                        now,
+                        now,
+                        Message.INCOMING_MESSAGE_NAME,
+                        flags,
+                        reader.GetByteArray(),
+                        start,
+                        numBytes,
+                        messageReliability,
+                        PacketNumber
+                    )
             );
         }
         return reader.GetErrorFlag() ? FAILURE + "Read buffer finished with error flag set!" : null;

@@ -234,6 +234,16 @@ internal sealed partial class RUdpTransportConnection
     private string? Dispatch(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
         packetType switch
         {
+            SERVER_ACK_PACKET => ProcessAckPacket(reader, packetType),
+            SERVER_DISCONNECT_PACKET => ProcessDisconnectPacket(reader, packetType),
+            SERVER_RELIABLE_DATA_PACKET or SERVER_UNRELIABLE_DATA_PACKET => ProcessDataPacket(reader, packetType),
+            _ => DispatchHandshake(sender, packetType, reader),
+        };
+
+    // Apart from the dispatch, so that the packets of a session do not pay for the closures of the handshake's.
+    private string? DispatchHandshake(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
+        packetType switch
+        {
             SERVER_SESSION_DESC_PACKET => PacketBodyFactory
                 .CreateServerSessionDesc(packetType)
                 .ReadAndProcess(
@@ -255,8 +265,6 @@ internal sealed partial class RUdpTransportConnection
                     Role,
                     body => ProcessServerConnectResponsePacket(sender, body, out string reason) ? null : reason
                 ),
-            SERVER_ACK_PACKET => ProcessAckPacket(reader, packetType),
-            SERVER_DISCONNECT_PACKET => ProcessDisconnectPacket(reader, packetType),
             _ => ProcessDataPacket(reader, packetType),
         };
 

@@ -13,10 +13,12 @@ internal sealed partial class RUdpTransportConnection
         {
             var track = TrackOf(packetType);
             var messages = track.RentMessageList();
-            var body = PacketBodyFactory.CreateMessageData(packetType);
-            if (!body.ReadPacketData(reader, track.MessageReliability, OwnKey, messages, out string? refusal))
+            var body = track.RentBody(packetType);
+            var pool = DataPacketManagement.Messages;
+            if (!body.ReadPacketData(reader, track.MessageReliability, OwnKey, messages, pool, out string? refusal))
             {
-                track.ReturnMessageList(messages);
+                DataTrack.ReleaseAll(messages);
+                track.ReturnBody(body);
                 track.Stats?.RecordReceived(DataPacketProcessCode.PROCESS_PACKET_READ_PACKET_DATA_ERROR, refusal);
                 return refusal;
             }
@@ -29,7 +31,10 @@ internal sealed partial class RUdpTransportConnection
                 PumpProcessDataPackets();
             }
             else
-                track.ReturnMessageList(messages);
+            {
+                DataTrack.ReleaseAll(messages);
+                track.ReturnBody(body);
+            }
             return refusal;
         }
     }
@@ -38,7 +43,8 @@ internal sealed partial class RUdpTransportConnection
     {
         lock (mLockObject)
         {
-            var body = PacketBodyFactory.CreateAck(packetType);
+            var body = mIncomingAck ??= PacketBodyFactory.CreateAck(packetType);
+            body.ResetValues(packetType);
             if (!body.ReadPacketData(reader, OwnKey, out string? refusal))
                 return refusal;
 
@@ -50,6 +56,9 @@ internal sealed partial class RUdpTransportConnection
             return null;
         }
     }
+
+    // Each read, and then done with before the next, under the lock.
+    private Ack? mIncomingAck;
 
     private DataTrack TrackOf(PacketType packetType) => DataPacketManagement[MessageData.ReliabilityOf(packetType)];
 
@@ -125,8 +134,7 @@ internal sealed partial class RUdpTransportConnection
         // Where messages are logged, all of the packet's are stored before any is taken, and the log tells them so.
         int next = track.LogsMessages ? 0 : HandOnReadyMessages(track, body, now);
         track.StoreIncomingMessages(body, next, now);
-        if (body.MessageList is { } list)
-            track.ReturnMessageList(list);
+        track.ReturnBody(body);
 
         DeliverMessages(UnreliableTrack, now);
         DeliverMessages(ReliableTrack, now);
@@ -162,10 +170,13 @@ internal sealed partial class RUdpTransportConnection
         int count = 0;
         while (count < messages.Length && IsConnected && messages[count].MessageFlags == MessageFlag.NONE)
         {
-            ref readonly var message = ref messages[count++];
-            if (EndLinkIfTooLong(message.NumBytes))
+            var message = messages[count++];
+            bool isTooLong = EndLinkIfTooLong(message.NumBytes);
+            if (!isTooLong)
+                HandOn(message, now);
+            message.Release();
+            if (isTooLong)
                 break;
-            HandOn(message, now);
         }
         if (count > 0)
             TellOfWork();
@@ -176,16 +187,24 @@ internal sealed partial class RUdpTransportConnection
     {
         int wait = Own.MSToWaitBeforeTossingBrokenMessage;
         bool any = false;
-        while (IsConnected && track.GetNextMessageToProcess(wait) is { } message && !EndLinkIfTooLong(message.NumBytes))
+        while (IsConnected && track.GetNextMessageToProcess(wait) is { } message)
         {
-            HandOn(message, now);
+            bool isTooLong = EndLinkIfTooLong(message.NumBytes);
+            if (!isTooLong)
+                HandOn(message, now);
+            message.Release();
+            if (isTooLong)
+                break;
             any = true;
         }
         if (any)
             TellOfWork();
     }
 
-    /// <summary>Queues a whole message for the owner, with a copy of its bytes; the caller then wakes the owner.</summary>
+    /// <summary>
+    /// Queues a whole message for the owner, with a copy of its bytes, so that the caller may release it; the caller
+    /// then wakes the owner.
+    /// </summary>
     private void HandOn(Message message, long now)
     {
         string name = IncomingMessageName(message.NumBytes);

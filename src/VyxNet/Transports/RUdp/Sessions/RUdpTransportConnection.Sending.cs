@@ -9,6 +9,10 @@ internal sealed partial class RUdpTransportConnection
     public const int NUMBER_OF_PACKETS_TO_SEND_NORMAL = 1;
     public const int NUMBER_OF_PACKETS_TO_SEND_AGGRESSIVE = 4;
 
+    // An outgoing body lives only while its packet is written and sent, so one of each serves every packet.
+    private MessageData? mOutgoingBody;
+    private Ack? mOutgoingAck;
+
     private DataTrack ReliableTrack => DataPacketManagement.ReliableTrack;
     private DataTrack UnreliableTrack => DataPacketManagement.UnreliableTrack;
 
@@ -44,11 +48,25 @@ internal sealed partial class RUdpTransportConnection
                 return TossMessage(name, messageReliability);
 
             // The message keeps a copy; an empty one copies nothing, so its index is never looked at.
-            long now = CoreTime.GetRealTimeMS();
+            long now = mAreSendsHeld ? mHeldSendTimeInMS : CoreTime.GetRealTimeMS();
+            var bytes = numBytes > 0 ? byteArray.AsSpan(index, numBytes) : default;
             DataPacketManagement[messageReliability]
-                .QueueMessage(new(now, now, name, MessageFlag.NONE, byteArray, index, numBytes, messageReliability, 0));
+                .QueueMessage(
+                    DataPacketManagement.Messages.Rent(now, now, name, MessageFlag.NONE, bytes, messageReliability, 0)
+                );
             return true;
         }
+    }
+
+    // While the owner holds its sends for one pass over its queue, the messages it hands over are stamped with one
+    // reading of the clock, taken as the hold began, as the owner itself reads the clock once for the pass.
+    private bool mAreSendsHeld;
+    private long mHeldSendTimeInMS;
+
+    public override void HoldSends(bool hold)
+    {
+        lock (mLockObject)
+            (mAreSendsHeld, mHeldSendTimeInMS) = (hold, hold ? CoreTime.GetRealTimeMS() : 0);
     }
 
     public override void SendAllOutgoingDataNow(bool aggressive)
@@ -267,7 +285,12 @@ internal sealed partial class RUdpTransportConnection
                 A(KeyType.PACKETNUMBERLISTSTRING, RUdpUtil.GetDebugPacketNumberListString(packetNumberList)),
                 A(KeyType.IPENDPOINTTO, RemoteIpAndPortString)
             );
-        Send(RemoteIPEndPoint, PacketBodyFactory.CreateAck(packetType, PeerKey, track.Acknowledge(), packetNumberList));
+        var body = mOutgoingAck ??= PacketBodyFactory.CreateAck(packetType);
+        body.ResetValues(packetType);
+        (body.CommunicationKey, body.PacketNumberLastProcessed) = (PeerKey, track.Acknowledge());
+        body.PacketNumberList = packetNumberList;
+        Send(RemoteIPEndPoint, body);
+        body.PacketNumberList = null;
     }
 
     /// <summary>
@@ -343,13 +366,14 @@ internal sealed partial class RUdpTransportConnection
         var packetType = track.IsReliable
             ? ByRole(PacketType.SERVER_RELIABLE_DATA_PACKET, PacketType.CLIENT_RELIABLE_DATA_PACKET)
             : ByRole(PacketType.SERVER_UNRELIABLE_DATA_PACKET, PacketType.CLIENT_UNRELIABLE_DATA_PACKET);
-        var body = PacketBodyFactory.CreateMessageData(
-            packetType,
+        var body = mOutgoingBody ??= PacketBodyFactory.CreateMessageData(packetType);
+        body.ResetValues(packetType);
+        (body.CommunicationKey, body.PacketNumber, body.PacketNumberLastProcessed) = (
             PeerKey,
             packetNumber,
-            track.Acknowledge(),
-            messageList
+            track.Acknowledge()
         );
+        body.MessageList = messageList;
         return (body, Build(body, maxDataPacketSize));
     }
 

@@ -295,8 +295,12 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         SetAddresses($"{local}", $"{remote}");
     }
 
-    private void CountPacket(string occurrence, PacketType? packetType = null) =>
-        IncrementPerformanceCounter($"RUdp-Conn-{occurrence}{packetType}", "RUdpConnection", 1);
+    // The counter's name is made only where a metric node takes it.
+    private void CountPacket(string occurrence, PacketType? packetType = null)
+    {
+        if (ActiveMetricNode != null)
+            IncrementPerformanceCounter($"RUdp-Conn-{occurrence}{packetType}", "RUdpConnection", 1);
+    }
 
     /// <summary>Logs a line that names this end.</summary>
     private void Report(

@@ -241,16 +241,20 @@ internal sealed partial class RUdpTransportHost
         return packetType switch
         {
             CLIENT_ACK_PACKET => connection.ProcessAckPacket(reader, packetType),
-            CLIENT_DISCONNECT_PACKET => PacketBodyFactory
-                .CreateDisconnect(packetType)
-                .ReadAndProcess(
-                    reader,
-                    Role.SERVER,
-                    body => ProcessClientDisconnectPacket(connection, body, out string reason) ? null : reason
-                ),
+            CLIENT_DISCONNECT_PACKET => DispatchDisconnect(connection, packetType, reader),
             _ => connection.ProcessDataPacket(reader, packetType),
         };
     }
+
+    // Apart from the dispatch, so that a data packet does not pay for the closure of this rare one.
+    private string? DispatchDisconnect(RUdpTransportConnection connection, PacketType packetType, VyxBuffer reader) =>
+        PacketBodyFactory
+            .CreateDisconnect(packetType)
+            .ReadAndProcess(
+                reader,
+                Role.SERVER,
+                body => ProcessClientDisconnectPacket(connection, body, out string reason) ? null : reason
+            );
 
     private static string RefuseWithoutSession(
         IPEndPoint sender,

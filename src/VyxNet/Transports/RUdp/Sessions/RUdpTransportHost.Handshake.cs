@@ -78,11 +78,15 @@ internal sealed partial class RUdpTransportHost
 
         int timeout = RUdpSettings.ServerConnectRequestTimeoutTimeInMS;
         if (timeout >= 0)
-        {
-            foreach (var entry in ConnectRequestEntries().Where(entry => now - entry.TimeStamp >= timeout))
-                entry.Uninit();
-        }
+            UninitEntriesOlderThan(timeout, now);
         mTimeStampLastPumpConnectRequestEntryList = now;
+    }
+
+    // Apart, so that a pass that finds it is not yet time pays for no closure.
+    private void UninitEntriesOlderThan(int timeoutInMS, long now)
+    {
+        foreach (var entry in ConnectRequestEntries().Where(entry => now - entry.TimeStamp >= timeoutInMS))
+            entry.Uninit();
     }
 
     private bool ProcessClientFindSessionPacket(

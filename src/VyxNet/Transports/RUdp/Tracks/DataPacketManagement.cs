@@ -10,6 +10,7 @@ internal sealed class DataPacketManagement
 
     public DataPacketManagement()
     {
+        Messages = new();
         ReliableTrack = new(this, MessageReliability.RELIABLE);
         UnreliableTrack = new(this, MessageReliability.UNRELIABLE);
         ResetValues();
@@ -29,6 +30,9 @@ internal sealed class DataPacketManagement
     public int NumPacketsAllowedToCacheAheadUnreliable { get; private set; }
     public DataTrack ReliableTrack { get; }
     public DataTrack UnreliableTrack { get; }
+
+    /// <summary>The spare messages of both tracks, in both directions.</summary>
+    public MessagePool Messages { get; }
 
     public DataTrack this[MessageReliability reliability] =>
         reliability == MessageReliability.RELIABLE ? ReliableTrack : UnreliableTrack;

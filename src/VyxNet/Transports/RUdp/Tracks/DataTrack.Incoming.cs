@@ -5,6 +5,7 @@ namespace VyxNet;
 internal sealed partial class DataTrack
 {
     private readonly SortedList<int, IncomingPacket> mIncomingPacketList = [];
+    private readonly Stack<MessageData> mSpareBodies = [];
 
     // The undelivered messages of processed packets. The first stands apart, since it grows as its pieces are joined.
     private readonly Queue<IncomingMessage> mIncomingMessageList = [];
@@ -26,11 +27,37 @@ internal sealed partial class DataTrack
 
     private void ResetIncoming()
     {
+        foreach (var packet in mIncomingPacketList.Values)
+            ReleaseAll(packet.MessageDataPacketBody.MessageList ?? []);
         mIncomingPacketList.Clear();
+        mFirstMessage?.Message.Release();
+        foreach (var entry in mIncomingMessageList)
+            entry.Message.Release();
         mIncomingMessageList.Clear();
         (mFirstMessage, mNumBytesBehindFirstMessage) = (null, 0);
         (IncomingPacketNumberHead, IncomingPacketNumberTail) = (0, 0);
         (TimeStampLastProcessedDataPacket, mTimeStampLastRequestedMissingPackets) = (0, 0);
+    }
+
+    /// <summary>An empty body for an arriving data packet of the given type.</summary>
+    public MessageData RentBody(PacketType packetType)
+    {
+        if (!mSpareBodies.TryPop(out var body))
+            return PacketBodyFactory.CreateMessageData(packetType);
+        body.ResetValues(packetType);
+        return body;
+    }
+
+    /// <summary>
+    /// Takes back an arriving packet's body once its messages have been stored, handed on or released, with its list.
+    /// </summary>
+    public void ReturnBody(MessageData body)
+    {
+        if (body.MessageList is { } messages)
+            ReturnMessageList(messages);
+        body.ResetValues();
+        if (mSpareBodies.Count < MAX_SPARE_LISTS)
+            mSpareBodies.Push(body);
     }
 
     /// <summary>The number that an outgoing packet is to acknowledge.</summary>
@@ -233,6 +260,7 @@ internal sealed partial class DataTrack
                     ReliabilityArg
                 );
                 RemoveFirstMessage();
+                piece.Message.Release();
                 return true;
             }
         }
@@ -254,6 +282,7 @@ internal sealed partial class DataTrack
                 A(KeyType.NUMBYTES, piece.Message.NumBytes)
             );
             RemoveFirstMessage();
+            piece.Message.Release();
         }
         return mayToss;
     }
@@ -263,12 +292,10 @@ internal sealed partial class DataTrack
     {
         Trace?.Note($"{reliability} MESSAGE MERGE");
         var message = first.Message;
-        var joined = new byte[message.NumBytes + next.Message.NumBytes];
-        message.Bytes.CopyTo(joined);
-        next.Message.Bytes.CopyTo(joined.AsSpan(message.NumBytes));
-        message.SetData(joined, 0, joined.Length);
+        message.Append(next.Message.Bytes);
         message.MessageFlags =
             (message.MessageFlags & ~MessageFlag.NEED_NEXT) | (next.Message.MessageFlags & MessageFlag.NEED_NEXT);
+        next.Message.Release();
         mFirstMessage = next with { TimeStamp = first.TimeStamp, Message = message };
     }
 

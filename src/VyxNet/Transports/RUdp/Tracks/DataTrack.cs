@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -18,6 +19,7 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
 
     private readonly List<Message> mOutgoingMessageListToSend = [];
     private readonly Stack<List<Message>> mSpareMessageLists = [];
+    private readonly Stack<ResendPacketInfo> mSpareResendPacketInfos = [];
 
     // Every reliable packet gets a record, so their numbers are consecutive.
     private readonly List<ResendPacketInfo> mResendPacketInfoList = [];
@@ -43,10 +45,14 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
             ? TrackStats.Of(connection.UniqueName, owner.Role, reliability)
             : null;
 
+    /// <summary>The session's spare messages, which the track's own messages go back to.</summary>
+    public MessagePool Messages => owner.Messages;
+
     /// <summary>Empties both directions and starts every number and time again from 0; owner and reliability stay.</summary>
     public void ResetValues()
     {
-        mOutgoingMessageListToSend.Clear();
+        ReleaseAll(mOutgoingMessageListToSend);
+        mResendPacketInfoList.ForEach(packet => ReleaseAll(packet.MessageList));
         mResendPacketInfoList.Clear();
         mDebugMergeMessageTimeStamp = 0;
         (OutgoingPacketNumberHead, OutgoingPacketNumberTail) = (0, 0);
@@ -72,7 +78,7 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
         int count = 0;
         while (count < messageList.Count && messageList[count].PacketNumber == packetNumber)
             count++;
-        taken.AddRange(messageList.GetRange(0, count));
+        taken.AddRange(CollectionsMarshal.AsSpan(messageList)[..count]);
         messageList.RemoveRange(0, count);
         return taken;
     }
@@ -98,9 +104,9 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     )
     {
         Trace?.Note($"STORING OUTGOING PACKET NUMBER {packetNumber} FOR LATER");
-        mResendPacketInfoList.Add(
-            new(packetNumber, resendCounter, timeStampInitiallySent, timeStampLastSent, messages)
-        );
+        var packet = mSpareResendPacketInfos.TryPop(out var spare) ? spare : new();
+        packet.Init(packetNumber, resendCounter, timeStampInitiallySent, timeStampLastSent, messages);
+        mResendPacketInfoList.Add(packet);
     }
 
     /// <summary>
@@ -183,6 +189,8 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
             ReleaseSentPacket(packet.MessageList);
             count++;
         }
+        for (int index = 0; index < count && mSpareResendPacketInfos.Count < MAX_SPARE_LISTS; index++)
+            mSpareResendPacketInfos.Push(mResendPacketInfoList[index].Release());
         mResendPacketInfoList.RemoveRange(0, count);
     }
 
@@ -190,10 +198,22 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     public List<Message> RentMessageList() =>
         mSpareMessageLists.TryPop(out var list) ? list : new(MessageData.USUAL_MAX_MESSAGES);
 
-    /// <summary>Done with an outgoing packet: its list goes back.</summary>
-    public void ReleaseSentPacket(List<Message> messages) => ReturnMessageList(messages);
+    /// <summary>Done with an outgoing packet: its messages are released and its list goes back.</summary>
+    public void ReleaseSentPacket(List<Message> messages)
+    {
+        ReleaseAll(messages);
+        ReturnMessageList(messages);
+    }
 
-    /// <summary>Takes back a packet's list once nothing refers to the packet any more.</summary>
+    /// <summary>Releases every message of a list that nothing else refers to, and empties it.</summary>
+    public static void ReleaseAll(List<Message> messages)
+    {
+        foreach (var message in messages)
+            message.Release();
+        messages.Clear();
+    }
+
+    /// <summary>Takes back a packet's list once nothing refers to the packet any more; its messages stay as they are.</summary>
     public void ReturnMessageList(List<Message> messages)
     {
         messages.Clear();

@@ -9,17 +9,47 @@ namespace VyxNet;
 /// place of a list of sent messages that the track searches by packet number. A resend then rebuilds its packet
 /// without a search, and an acknowledgement lets go of its messages with the record.
 /// </remarks>
-internal sealed class ResendPacketInfo(
-    int packetNumber,
-    int resendCounter,
-    long timeStampInitiallySent,
-    long timeStampLastSent,
-    List<Message> messageList
-)
+internal sealed class ResendPacketInfo
 {
-    public int PacketNumber { get; set; } = packetNumber;
-    public int ResendCounter { get; set; } = resendCounter;
-    public long TimeStampInitiallySent { get; set; } = timeStampInitiallySent;
-    public long TimeStampLastSent { get; set; } = timeStampLastSent;
-    public List<Message> MessageList => messageList;
+    public ResendPacketInfo(
+        int packetNumber,
+        int resendCounter,
+        long timeStampInitiallySent,
+        long timeStampLastSent,
+        List<Message> messageList
+    ) => Init(packetNumber, resendCounter, timeStampInitiallySent, timeStampLastSent, messageList);
+
+    /// <summary>An empty record, which its track fills with <see cref="Init"/> and takes again once acknowledged.</summary>
+    internal ResendPacketInfo() { }
+
+    public int PacketNumber { get; set; }
+    public int ResendCounter { get; set; }
+    public long TimeStampInitiallySent { get; set; }
+    public long TimeStampLastSent { get; set; }
+    public List<Message> MessageList { get; private set; } = [];
+
+    internal void Init(
+        int packetNumber,
+        int resendCounter,
+        long timeStampInitiallySent,
+        long timeStampLastSent,
+        List<Message> messageList
+    )
+    {
+        (PacketNumber, ResendCounter) = (packetNumber, resendCounter);
+        (TimeStampInitiallySent, TimeStampLastSent, MessageList) = (
+            timeStampInitiallySent,
+            timeStampLastSent,
+            messageList
+        );
+    }
+
+    /// <summary>Lets go of the list, which its track has taken back, and gives the record itself for reuse.</summary>
+    internal ResendPacketInfo Release()
+    {
+        MessageList = gNoMessages;
+        return this;
+    }
+
+    private static readonly List<Message> gNoMessages = [];
 }
