@@ -4,7 +4,8 @@ namespace Tessark.Benchmarks;
 
 /// <summary>
 /// Reliable 64-byte messages one way over loopback UDP, beside LiteNetLib with the same number in flight. One thread
-/// pumps both of our ends, whose receiver acknowledges at every pump, as the peer's does.
+/// pumps both of our ends, whose receiver acknowledges at every pump, as the peer's does; and what the transport
+/// allocates a message.
 /// </summary>
 public sealed class RUdpBenchmark : IBenchmark
 {
@@ -27,7 +28,7 @@ public sealed class RUdpBenchmark : IBenchmark
                 "connection / LiteNetLib on its threads",
                 new ConnectionLink(),
                 new LiteNetLibLink(manual: false),
-                target: 1.1
+                target: 1.5
             ),
             Race(
                 "connection / LiteNetLib pumped by hand",
@@ -36,6 +37,7 @@ public sealed class RUdpBenchmark : IBenchmark
                 target: 1.1
             ),
             Race("transport alone / LiteNetLib pumped by hand", new TransportLink(), new LiteNetLibLink(manual: true)),
+            Comparison.Within(0, "rudp: transport alone, allocated a message sent and received", Allocated(), "B"),
             Race(
                 "5 % loss, connection / LiteNetLib pumped by hand",
                 new ConnectionLink(ourRelay.To),
@@ -60,6 +62,19 @@ public sealed class RUdpBenchmark : IBenchmark
                 ? Comparison.AtLeast(ratio, $"rudp: {name}", rates, "msg/s")
                 : Comparison.Shown($"rudp: {name}", rates, "msg/s");
         }
+    }
+
+    /// <summary>
+    /// The bytes that the transport allocates a message, sent and received, once warm: a round as the race's, with the
+    /// allocations of the thread that pumps both ends, which does all of the work, counted.
+    /// </summary>
+    private static double Allocated()
+    {
+        using var link = new TransportLink();
+        Rate(link);
+        var (first, allocated) = (link.Handled, GC.GetAllocatedBytesForCurrentThread());
+        Rate(link);
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / (link.Handled - first);
     }
 
     /// <summary>The time runs until the last message is in.</summary>

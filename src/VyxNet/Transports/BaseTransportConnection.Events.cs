@@ -86,12 +86,15 @@ internal abstract partial class BaseTransportConnection
     public TransportEvent? FetchNextTransportEventToProcess()
     {
         lock (mLockObject)
-        {
-            if (!mTransportEventList.TryDequeue(out var next))
-                return null;
-            mNumTransportEvents = mTransportEventList.Count;
-            return next;
-        }
+            return TakeNextTransportEvent();
+    }
+
+    private TransportEvent? TakeNextTransportEvent()
+    {
+        if (!mTransportEventList.TryDequeue(out var next))
+            return null;
+        mNumTransportEvents = mTransportEventList.Count;
+        return next;
     }
 
     protected void ClearEventList()
@@ -111,7 +114,8 @@ internal abstract partial class BaseTransportConnection
     {
         int budgetInMS = MaxProcessEventsTimeInMS;
         long start = DeliveryTimeInMS = CoreTime.GetRealTimeMS();
-        while (!PleaseDestroyMe && FetchNextTransportEventToProcess() is { } transportEvent)
+        // Under the lock that the caller holds, so each event is taken without entering it again.
+        while (!PleaseDestroyMe && TakeNextTransportEvent() is { } transportEvent)
         {
             try
             {

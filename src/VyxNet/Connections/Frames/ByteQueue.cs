@@ -3,7 +3,12 @@ namespace VyxNet;
 /// <summary>
 /// First-in, first-out bytes in one array. Taking from the front moves nothing, and steady traffic allocates nothing.
 /// </summary>
-internal sealed class ByteQueue
+/// <param name="returnsOutgrownArrays">
+/// Gives the arrays that the queue outgrows back to the pool at <see cref="ReleaseIfIdle"/>, after which no bytes taken
+/// are read; without it they are left to the collector, since bytes taken from them may be read for as long as anyone
+/// holds them.
+/// </param>
+internal sealed class ByteQueue(bool returnsOutgrownArrays = false)
 {
     private const int MIN_CAPACITY = 1024;
 
@@ -12,6 +17,7 @@ internal sealed class ByteQueue
 
     private byte[] mBytes = [];
     private int mHead;
+    private readonly List<byte[]> mOutgrown = [];
 
     public int Count { get; private set; }
 
@@ -56,6 +62,9 @@ internal sealed class ByteQueue
     /// </summary>
     public void ReleaseIfIdle(int keptCapacity)
     {
+        foreach (var outgrown in mOutgrown)
+            MessageBytePool.Return(outgrown);
+        mOutgrown.Clear();
         if (Count > 0 || mBytes.Length <= keptCapacity)
             return;
         MessageBytePool.Return(mBytes);
@@ -70,6 +79,8 @@ internal sealed class ByteQueue
     private void MoveToFrontOf(byte[] bytes)
     {
         Bytes.CopyTo(bytes);
+        if (returnsOutgrownArrays && !ReferenceEquals(bytes, mBytes) && mBytes.Length > 0)
+            mOutgrown.Add(mBytes);
         mBytes = bytes;
         mHead = 0;
     }

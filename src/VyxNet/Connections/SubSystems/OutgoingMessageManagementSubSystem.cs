@@ -13,7 +13,9 @@ internal sealed partial class Connection
 
         // Each with the frame that links share, or null when its frame is in this link's queue of frames.
         private readonly Queue<(OutgoingEnvelope Envelope, byte[]? SharedFrame)> mEnvelopes = [];
-        private readonly ByteQueue mFrames = new();
+
+        // Every frame taken is copied by its transport before the next is added.
+        private readonly ByteQueue mFrames = new(returnsOutgrownArrays: true);
 
         public bool IsEmpty => mEnvelopes.Count == 0;
 

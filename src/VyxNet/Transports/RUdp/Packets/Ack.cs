@@ -67,7 +67,9 @@ internal sealed class Ack : SessionBody
             return;
         writer.WriteInt64(CommunicationKey);
         writer.WriteInt32(PacketNumberLastProcessed);
-        foreach (int packetNumber in PacketNumberList ?? [])
+        if (PacketNumberList is not { } packetNumbers)
+            return;
+        foreach (int packetNumber in packetNumbers)
             writer.WriteInt32(packetNumber);
     }
 
