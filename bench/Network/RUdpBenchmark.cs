@@ -74,7 +74,10 @@ public sealed class RUdpBenchmark : IBenchmark
         Rate(link);
         var (first, allocated) = (link.Handled, GC.GetAllocatedBytesForCurrentThread());
         Rate(link);
-        return (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / (link.Handled - first);
+        // To a hundredth of a byte, as the row shows it: beside millions of messages a round may still take a few
+        // kilobytes, which are no cost of a message.
+        double perMessage = (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / (link.Handled - first);
+        return Math.Round(perMessage, 2);
     }
 
     /// <summary>The time runs until the last message is in.</summary>
