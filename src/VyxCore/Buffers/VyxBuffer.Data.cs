@@ -1,5 +1,3 @@
-using VyxCore;
-
 public sealed partial class VyxBuffer
 {
     public bool WriteData(ReadOnlySpan<byte> source)

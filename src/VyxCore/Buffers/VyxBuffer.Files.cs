@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Text;
-using VyxCore;
 
 public sealed partial class VyxBuffer
 {

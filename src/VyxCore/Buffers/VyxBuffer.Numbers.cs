@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using VyxCore;
 
 public sealed partial class VyxBuffer
 {

@@ -1,5 +1,4 @@
 using System.Text;
-using VyxCore;
 
 public sealed partial class VyxBuffer
 {

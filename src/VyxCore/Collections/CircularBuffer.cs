@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>A ring of fixed capacity. When it is full, adding at one end overwrites the element at the other.</summary>
 public class CircularBuffer<T> : IEnumerable<T>

@@ -1,7 +1,7 @@
 using System.Collections;
-using static VyxCore.ThrowHelper;
+using static VyxCore.Collections.ThrowHelper;
 
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 public partial class DynamicArray<T>
 {

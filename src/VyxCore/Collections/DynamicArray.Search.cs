@@ -1,6 +1,6 @@
-using static VyxCore.ThrowHelper;
+using static VyxCore.Collections.ThrowHelper;
 
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 public partial class DynamicArray<T>
 {

@@ -1,12 +1,12 @@
-using static VyxCore.ThrowHelper;
+using static VyxCore.Collections.ThrowHelper;
 
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>
 /// A growable array that also lends out its elements by reference, and its buffer, so that value types can be changed
 /// in place. It takes no lock.
 /// </summary>
-public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>, Collections.IReadOnlyList<T>
+public partial class DynamicArray<T> : IList<T>, System.Collections.Generic.IReadOnlyList<T>, IReadOnlyList<T>
 {
     public const int DEFAULT_CAPACITY = 4;
 

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>
 /// Makes the core library's objects. Each collection is made under an identifier, by convention the creating class and
@@ -13,10 +13,6 @@ public static partial class Factory
     private const string DYNAMIC_ARRAY = "Creating dynamic array";
     private const string DICTIONARY = "Creating dictionary";
     private const string PRIORITY_QUEUE = "Creating priority queue";
-
-    /// <summary>The create callback has run by the time this returns.</summary>
-    public static Bootstrap CreateBootstrap(Action? onCreateCallback, Action? onDestroyCallback) =>
-        new(onCreateCallback, onDestroyCallback);
 
     public static T[] CreateArray<T>(int capacity, string identifier)
     {

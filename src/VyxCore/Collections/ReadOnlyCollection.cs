@@ -1,5 +1,5 @@
 using System.Collections;
-using static VyxCore.ThrowHelper;
+using static VyxCore.Collections.ThrowHelper;
 
 namespace VyxCore.Collections;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>The parameter names that container errors report.</summary>
 internal enum ExceptionArgument

@@ -1,4 +1,6 @@
-namespace VyxCore;
+using VyxLocalizationConfiguration.Internal;
+
+namespace VyxLocalizationConfiguration;
 
 public static partial class Factory
 {

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxLocalizationConfiguration;
 
 /// <summary>
 /// The contract of a service that stores the identities of localized texts. The client has no such service.

@@ -1,5 +1,3 @@
-namespace VyxCore;
-
 /// <summary>Marks an enumeration whose values have translated texts, and names the table that holds them.</summary>
 [AttributeUsage(AttributeTargets.Enum)]
 public sealed class LocalizedEnumAttribute(string? name, bool isPreloc = false) : Attribute

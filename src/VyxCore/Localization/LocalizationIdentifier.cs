@@ -1,20 +1,4 @@
-namespace VyxCore;
-
-/// <summary>The identity of one localized text, and the version in which it first appeared.</summary>
-public interface ILocalizationIdentifier : IDisposable
-{
-    string? GetDeveloperTitle();
-
-    string? GetGuid();
-
-    string? GetDefaultString();
-
-    DateTime GetLastUpdated();
-
-    int GetBaseMajorVersion();
-
-    int GetBaseMinorVersion();
-}
+namespace VyxLocalizationConfiguration.Internal;
 
 /// <summary>A localized text's identity as a plain record. It keeps no time of its last update.</summary>
 public sealed class LocalizationIdentifier : ILocalizationIdentifier

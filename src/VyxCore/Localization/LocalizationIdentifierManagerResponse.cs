@@ -1,14 +1,4 @@
-namespace VyxCore;
-
-/// <summary>The outcome of updating a localized text's identity.</summary>
-public interface ILocalizationIdentifierManagerResponse
-{
-    bool Success { get; set; }
-
-    int ErrorCode { get; set; }
-
-    string ErrorText { get; set; }
-}
+namespace VyxLocalizationConfiguration.Internal;
 
 /// <summary>An outcome whose code and text are filled in when left out, and ignored on success.</summary>
 public sealed class LocalizationIdentifierManagerResponse(bool success, int? errorCode = null, string? errorText = null)

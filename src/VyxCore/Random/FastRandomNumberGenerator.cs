@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Internal;
 
 /// <summary>The xorshift128 generator: a few shifts a draw. The default algorithm.</summary>
 public sealed class FastRandomNumberGenerator : RandomNumberGenerator

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Internal;
 
 /// <summary>The MT19937 Mersenne twister, giving the standard sequence for every seed.</summary>
 public sealed class MersenneTwistRandomNumberGenerator : RandomNumberGenerator

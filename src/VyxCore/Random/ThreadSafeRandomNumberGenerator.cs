@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Internal;
 
 /// <summary>Lets threads share another generator by making every draw under a lock.</summary>
 public sealed class ThreadSafeRandomNumberGenerator(RandomNumberGenerator random) : RandomNumberGenerator

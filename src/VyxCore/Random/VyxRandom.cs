@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Internal;
 
 /// <summary>
 /// A small linear congruential generator with a 16-bit state, the fall-back algorithm. With a lock object, threads may

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>
 /// Lends serializers bound to a caller's buffer. Acquire one, sync the record, call <see cref="ISerializer.Finish"/>

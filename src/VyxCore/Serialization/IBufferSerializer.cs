@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>A serializer bound to a byte buffer. Only the side that matches its mode is set.</summary>
 public interface IBufferSerializer : ISerializer

@@ -4,7 +4,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>
 /// What a record's <see cref="ISyncable.Sync"/> talks to. Each operation stores the field in WRITE mode, replaces it

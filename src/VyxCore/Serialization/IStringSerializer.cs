@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>A serializer bound to a text.</summary>
 public interface IStringSerializer : ISerializer

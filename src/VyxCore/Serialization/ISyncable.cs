@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>
 /// A record that writes and reads itself with one routine: a call on the serializer for each field. The order of the

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>Numbers the objects and arrays met in one pass, so that a repeat is stored as a back-reference.</summary>
 public class ObjectSerializationRegistrar

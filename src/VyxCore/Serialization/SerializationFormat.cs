@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>The forms in which a record can be stored.</summary>
 public enum SerializationFormat

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>What a serializer does with the fields that a record hands to it.</summary>
 public enum SerializerMode

@@ -1,6 +1,6 @@
 using System.Reflection.Metadata;
 
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>Numbers the types of the objects met in one pass, so that a reader can check what it is given.</summary>
 public class TypeSerializationRegistrar

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Jux;
 using static Tessark.Shared.Tests.BattleWire;
 
 namespace Tessark.Shared.Tests;

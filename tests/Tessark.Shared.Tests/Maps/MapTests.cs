@@ -183,11 +183,11 @@ public class MapTests : IsolatedTest
     {
         KestroMap map = SmallMap();
         map.MapHeader.Name = "Ridge";
-        var writer = new VyxCore.JsonSerializer(SerializerMode.WRITE) { String = null };
+        var writer = new VyxCore.Serialization.Internal.JsonSerializer(SerializerMode.WRITE) { String = null };
         map.Sync(writer);
 
         var loaded = new KestroMap();
-        loaded.Sync(new VyxCore.JsonSerializer(SerializerMode.READ) { String = writer.String });
+        loaded.Sync(new VyxCore.Serialization.Internal.JsonSerializer(SerializerMode.READ) { String = writer.String });
 
         Assert.Contains("\"InitialBattleCameraOffsetFromPrimaryOutpostVertical\"", writer.String);
         Assert.Equal(

@@ -1,5 +1,7 @@
 namespace VyxCore.Tests;
 
+using Factory = VyxCore.Collections.Factory;
+
 public class FactoryTests : IsolatedTest
 {
     [Fact]

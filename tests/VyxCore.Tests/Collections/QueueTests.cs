@@ -1,4 +1,3 @@
-using VyxCore.Internal;
 using Heap = VyxCore.Collections.PriorityQueue<int, string>;
 
 namespace VyxCore.Tests;

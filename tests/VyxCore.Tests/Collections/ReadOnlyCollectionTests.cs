@@ -1,5 +1,4 @@
 using System.Collections;
-using VyxCore.Collections;
 
 namespace VyxCore.Tests;
 

@@ -1,5 +1,3 @@
-using Jux;
-
 namespace VyxCore.Tests;
 
 public class ArrayFactoryTests : IsolatedTest

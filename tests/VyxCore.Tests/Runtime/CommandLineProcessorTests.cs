@@ -1,4 +1,4 @@
-using static VyxCore.CommandLineProcessor;
+using static CommandLineProcessor;
 
 namespace VyxCore.Tests;
 

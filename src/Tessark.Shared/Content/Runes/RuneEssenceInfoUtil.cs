@@ -1,4 +1,3 @@
-using Jux;
 
 namespace Tessark.Shared;
 

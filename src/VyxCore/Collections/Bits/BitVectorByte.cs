@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>Eight flags. Bit numbers wrap at 32; those from 8 up read false and cannot be set.</summary>
 public record struct BitVectorByte(byte Data) : ISyncable

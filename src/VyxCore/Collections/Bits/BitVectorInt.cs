@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>
 /// Thirty-two flags. Bit numbers wrap at 32. It travels as its raw image, so it must keep its one field.

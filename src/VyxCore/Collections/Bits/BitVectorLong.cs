@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>Sixty-four flags. Bit numbers wrap at 64.</summary>
 public record struct BitVectorLong(long Data) : ISyncable

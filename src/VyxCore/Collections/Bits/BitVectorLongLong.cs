@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>
 /// 128 flags in two words. Bit numbers below 0 wrap within the first, and from 128 up within the second.

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>Sixteen flags. Bit numbers wrap at 32; those from 16 up read as bit 15 and cannot be set.</summary>
 public record struct BitVectorShort(short Data) : ISyncable

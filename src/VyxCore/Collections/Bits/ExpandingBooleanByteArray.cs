@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>
 /// A set of flags, eight to a byte with the lowest bit first, that grows just enough for the highest one set.

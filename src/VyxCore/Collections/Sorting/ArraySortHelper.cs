@@ -1,6 +1,6 @@
-using static VyxCore.IntrospectiveSortUtilities;
+using static VyxCore.Collections.IntrospectiveSortUtilities;
 
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>Sorts and searches by a comparer.</summary>
 public sealed class ArraySortHelper<T> : IArraySortHelper<T>

@@ -1,6 +1,6 @@
-using static VyxCore.IntrospectiveSortUtilities;
+using static VyxCore.Collections.IntrospectiveSortUtilities;
 
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>Sorts and searches by the elements' own order, nulls first, unless it is given another comparer.</summary>
 public sealed class GenericArraySortHelper<T> : IArraySortHelper<T>

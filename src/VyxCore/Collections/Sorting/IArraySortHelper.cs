@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>Sorts and searches a valid range of an array. A null comparer means the default order.</summary>
 public interface IArraySortHelper<T>

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>
 /// One in-place, unstable sort: quicksort on a median-of-three pivot, insertion sort for short ranges and heapsort

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>The one sort and search behind all the sort helpers, with their wording of a comparer's failures.</summary>
 internal static class IntrospectiveSortUtilities

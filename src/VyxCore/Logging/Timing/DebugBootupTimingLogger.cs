@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Internal;
 
 /// <summary>
 /// Records a timeline of start-up events and timed blocks, and writes it to a file when the recording stops. Each

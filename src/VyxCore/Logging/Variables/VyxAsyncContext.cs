@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace VyxCore;
+namespace Jux;
 
 /// <summary>
 /// Named texts of the current asynchronous flow. Work that the flow starts inherits them, and what that work sets does

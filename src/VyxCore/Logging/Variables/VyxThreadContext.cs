@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace VyxCore;
+namespace Jux;
 
 /// <summary>Named texts of the current thread. They outlive it: a later thread with the same id finds them again.</summary>
 public static class VyxThreadContext

@@ -1,7 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace VyxCore;
-
 public partial class CommandLineProcessor
 {
     /// <summary>

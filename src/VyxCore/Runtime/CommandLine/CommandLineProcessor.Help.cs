@@ -1,5 +1,3 @@
-namespace VyxCore;
-
 public partial class CommandLineProcessor
 {
     /// <summary>Logs the usage text as INFO entries. A table entry without a name gives an empty line.</summary>

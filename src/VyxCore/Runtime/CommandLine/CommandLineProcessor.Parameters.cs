@@ -1,7 +1,5 @@
 using System.Globalization;
 
-namespace VyxCore;
-
 public partial class CommandLineProcessor
 {
     private delegate bool Parser<T>(ref T value, string? arg, T defaultValue);

@@ -1,5 +1,3 @@
-namespace VyxCore;
-
 /// <summary>
 /// Runs a handler for each flag and positional argument of a command line. Problems are logged and set
 /// <see cref="ShouldExit"/>. Flags start with "-", "+" or "/", so an absolute Unix path cannot be positional.

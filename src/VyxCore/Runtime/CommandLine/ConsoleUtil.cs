@@ -1,5 +1,3 @@
-namespace VyxCore;
-
 /// <summary>
 /// Records how a host wants its console set up. The game has no console window, so nothing is applied.
 /// </summary>

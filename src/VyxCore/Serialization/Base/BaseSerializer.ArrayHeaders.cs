@@ -3,7 +3,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 public abstract partial class BaseSerializer
 {

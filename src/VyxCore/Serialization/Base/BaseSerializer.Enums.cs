@@ -4,7 +4,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 public abstract partial class BaseSerializer
 {

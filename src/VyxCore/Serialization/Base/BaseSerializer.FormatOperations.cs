@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 // What a format supplies. Every Begin is paired with one End, also for a null, a reference or an empty array.
 public abstract partial class BaseSerializer

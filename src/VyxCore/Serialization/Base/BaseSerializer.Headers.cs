@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 // In every header a writer sets IsReference along with IsNull, and a reader tests IsNull first.
 public abstract partial class BaseSerializer

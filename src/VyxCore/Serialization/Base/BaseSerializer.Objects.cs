@@ -3,7 +3,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 public abstract partial class BaseSerializer
 {

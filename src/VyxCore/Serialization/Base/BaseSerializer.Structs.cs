@@ -2,7 +2,7 @@
 
 using System.Runtime.CompilerServices;
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 public abstract partial class BaseSerializer
 {

@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 /// <summary>
 /// Implements every typed operation of <see cref="ISerializer"/> once, on top of the few format operations that a

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 /// <summary>A <see cref="DebugSerializer"/> around a serializer that is bound to a buffer.</summary>
 public sealed class DebugBufferSerializer(BaseSerializer implementation)

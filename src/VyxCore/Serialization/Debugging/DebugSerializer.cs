@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 /// <summary>Wraps another serializer, and logs a TRACE entry for each format operation that it passes on.</summary>
 public partial class DebugSerializer : BaseSerializer

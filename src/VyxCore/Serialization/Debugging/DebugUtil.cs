@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>Builds the names that a <see cref="SerializerTracer"/> is given.</summary>
 public static class DebugUtil

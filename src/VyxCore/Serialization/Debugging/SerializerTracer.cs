@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 /// <summary>Keeps the names on the way to the value being synced, and writes lines to a debug log file.</summary>
 public sealed class SerializerTracer

@@ -2,7 +2,7 @@
 
 using System.Diagnostics.CodeAnalysis;
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 public sealed partial class BinaryJsonSerializer
 {

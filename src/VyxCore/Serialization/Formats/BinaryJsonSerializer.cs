@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 /// <summary>
 /// Carries a JSON document in a byte buffer, as one length-prefixed UTF-8 string: loaded before the first read, and

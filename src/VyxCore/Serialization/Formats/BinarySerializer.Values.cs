@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 public abstract partial class BinarySerializer
 {

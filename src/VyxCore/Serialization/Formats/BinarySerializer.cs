@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 /// <summary>
 /// The compact, positional format: little-endian values in the order of the calls, without names or tags. Only

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 public sealed partial class JsonSerializer
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 public sealed partial class JsonSerializer
 {

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 /// <summary>
 /// The JSON format, over a document held in memory. Value names are the keys, so a value that the document lacks

@@ -1,4 +1,4 @@
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 /// <summary>Installs the helpers of the primitive types and of string, before the first serializer is made.</summary>
 internal static class DefaultPrimitiveSerializationHelpers

@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>
 /// Tells a serializer how to sync one key and one value of a dictionary. A pair of types has a single helper, shared

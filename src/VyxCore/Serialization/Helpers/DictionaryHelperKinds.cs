@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>For value-type keys and value-type values.</summary>
 public sealed class StructStructDictionaryHelper<K, V>() : DictionaryHelper<K, V>(Struct<K>(), Struct<V>())

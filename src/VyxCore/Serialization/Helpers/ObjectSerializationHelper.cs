@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>The helper of a reference type. Strings and syncable classes have one; other types must assign it.</summary>
 public abstract class ObjectSerializationHelper<T> : ISerializationHelper<T>

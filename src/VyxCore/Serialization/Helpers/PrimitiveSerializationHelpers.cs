@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 internal sealed class SerializationHelper_bool : StructSerializationHelper<bool>
 {

@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization;
 
 /// <summary>The helper of a value type. Primitives and syncable structs have one; other types must assign it.</summary>
 public abstract class StructSerializationHelper<T> : ISerializationHelper<T>
