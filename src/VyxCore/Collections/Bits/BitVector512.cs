@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace VyxCore;
+namespace VyxCore.Collections;
 
 /// <summary>512 flags. Negative bit numbers wrap within the first word; those from 512 up are out of range.</summary>
 [StructLayout(LayoutKind.Sequential)]
