@@ -1,6 +1,6 @@
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
@@ -146,7 +146,7 @@ internal sealed partial class Connection
             return false;
         }
 
-        var expanded = Factory.CreateConnectTargetList();
+        var expanded = VyxNet.Factory.CreateConnectTargetList();
         foreach (var target in Each(ConnectTargets))
         {
             foreach (var address in attempt.Lookup.AddressesOf(target.ServerHostName))
@@ -189,7 +189,7 @@ internal sealed partial class Connection
     }
 
     private void ClientConnectFailure(ConnectFailureCode code, string reason) =>
-        ClientConnectFailure(Factory.CreateConnectFailureInfo(code, reason, null));
+        ClientConnectFailure(VyxNet.Factory.CreateConnectFailureInfo(code, reason, null));
 
     /// <summary>
     /// Ends the attempt. Its earlier events are dropped, so that the owner hears only of the failure.

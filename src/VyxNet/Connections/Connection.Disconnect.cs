@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
@@ -52,7 +52,7 @@ internal sealed partial class Connection
     ) =>
         Disconnect(
             disconnectMode,
-            Factory.CreateDisconnectInfo(Role, disconnectCode, disconnectReason, disconnectPageBodyData)
+            VyxNet.Factory.CreateDisconnectInfo(Role, disconnectCode, disconnectReason, disconnectPageBodyData)
         );
 
     public void Disconnect(IDisconnectInfo? info) => Disconnect(DisconnectMode.NICE, info);
@@ -74,7 +74,7 @@ internal sealed partial class Connection
     ) =>
         Disconnect(
             disconnectMode,
-            Factory.CreateDisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData)
+            VyxNet.Factory.CreateDisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData)
         );
 
     /// <summary>Ends the link. A client that has not been validated yet reports a connect failure instead.</summary>
@@ -88,7 +88,7 @@ internal sealed partial class Connection
             // A WebSocket's close frame already tells the peer.
             if (TransportConnection?.TransportType == TransportType.WEBSOCKETS)
                 mode = DisconnectMode.IMMEDIATE;
-            info ??= Factory.CreateDisconnectInfo(
+            info ??= VyxNet.Factory.CreateDisconnectInfo(
                 Role,
                 DisconnectCode.UNSPECIFIED,
                 "[VyxNet.Internal.Connection] Disconnect: disconnectInfo is NULL!!!",
@@ -166,7 +166,7 @@ internal sealed partial class Connection
         {
             Globals.IncrementNumDisconnects();
             CountLinkEvent($"{Side}Disconnect", $"DC:{firstInfo.DisconnectCode}");
-            InternalTeardownTransport(Factory.CreateDisconnectInfo(firstInfo));
+            InternalTeardownTransport(VyxNet.Factory.CreateDisconnectInfo(firstInfo));
         }
         PerformanceManagement.ClearHiccup();
         MetricNode.RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent.DISCONNECTED, info.GetDebugString());
@@ -204,7 +204,7 @@ internal sealed partial class Connection
             return;
         Disconnect(
             DisconnectMode.NICE,
-            Factory.CreateDisconnectInfo(
+            VyxNet.Factory.CreateDisconnectInfo(
                 OtherRole,
                 DisconnectCode.APPLICATION_FORCED_DISCONNECT,
                 $"Received delayed disconnect command from {OtherRole} machine.",

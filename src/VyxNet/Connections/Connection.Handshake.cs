@@ -2,7 +2,7 @@ using System.Globalization;
 using static VyxCore.Logger;
 using static VyxNet.NetSys.ChunkName;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
@@ -250,7 +250,7 @@ internal sealed partial class Connection
 
         // Not Disconnect: on a client that is not validated it would report a connect failure without the server's
         // reason.
-        EndLink(DisconnectMode.IMMEDIATE, Factory.CreateDisconnectInfo(Role.SERVER, code, reason, pageBody));
+        EndLink(DisconnectMode.IMMEDIATE, VyxNet.Factory.CreateDisconnectInfo(Role.SERVER, code, reason, pageBody));
     }
 
     /// <summary>Logs, and answers true, when this end has lost the server or client object that it reports to.</summary>

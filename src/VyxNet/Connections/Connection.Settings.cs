@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 using static VyxCore.Logger;
 using Item = VyxNet.SharedConnectionSettings.Item;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
@@ -65,7 +65,7 @@ internal sealed partial class Connection
     private void CommonProcessNetSysDisconnectMessage(NetSysDisconnectMessage message) =>
         Disconnect(
             DisconnectMode.IMMEDIATE,
-            Factory.CreateDisconnectInfo(
+            VyxNet.Factory.CreateDisconnectInfo(
                 OtherRole,
                 message.DisconnectCode,
                 message.DisconnectReason,

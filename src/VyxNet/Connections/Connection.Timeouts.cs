@@ -1,7 +1,7 @@
 using static VyxCore.Logger;
 using static VyxNet.SharedConnectionSettings;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {

@@ -2,11 +2,11 @@ using System.Net.Security;
 using System.Net.Sockets;
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
-    private readonly IConnectTarget mCurrentConnectTarget = Factory.CreateConnectTarget();
+    private readonly IConnectTarget mCurrentConnectTarget = VyxNet.Factory.CreateConnectTarget();
 
     public ITransportConnection? TransportConnection { get; private set; }
 
@@ -93,7 +93,7 @@ internal sealed partial class Connection
     }
 
     private void InternalTeardownTransport(DisconnectCode code, string reason) =>
-        InternalTeardownTransport(Factory.CreateDisconnectInfo(Role, code, reason, null));
+        InternalTeardownTransport(VyxNet.Factory.CreateDisconnectInfo(Role, code, reason, null));
 
     private void InternalTeardownTransport(IDisconnectInfo disconnectInfo)
     {
@@ -159,7 +159,7 @@ internal sealed partial class Connection
     {
         Trace(transport, $"Transport connect failure [{(info is null ? 1 : 2)}]", info);
         if (ListensTo(transport))
-            ClientConnectFailure(Factory.CreateConnectFailureInfo(info));
+            ClientConnectFailure(VyxNet.Factory.CreateConnectFailureInfo(info));
     }
 
     private void OnTransportConnectedHandler(ITransportConnection transport)
@@ -189,13 +189,13 @@ internal sealed partial class Connection
         // With the transport down there is nobody left to wait for. A nice disconnect under way ends for its own
         // reason.
         var reported = info is null
-            ? Factory.CreateDisconnectInfo(
+            ? VyxNet.Factory.CreateDisconnectInfo(
                 OtherRole,
                 DisconnectCode.UNSPECIFIED,
                 "OnTransportDisconnectedHandler disconnectInfo is NULL",
                 null
             )
-            : Factory.CreateDisconnectInfo(
+            : VyxNet.Factory.CreateDisconnectInfo(
                 OtherRole,
                 info.DisconnectCode,
                 info.DisconnectReason,

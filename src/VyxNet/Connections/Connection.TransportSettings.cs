@@ -1,6 +1,6 @@
 using Item = VyxNet.SharedConnectionSettings.Item;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {

@@ -1,4 +1,4 @@
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 /// <summary>
 /// One end of a link, on a client or on a server: it carries framed messages over a transport and drives the link from
@@ -72,7 +72,7 @@ internal sealed partial class Connection : IConnection
             ?? throw new InvalidOperationException(
                 $"Connection requires {Side} ConnectionManager to be of type ConnectionManager!"
             );
-        MetricNode = Factory.CreateMetricNode(
+        MetricNode = VyxNet.Factory.CreateMetricNode(
             $"VyxNet.Internal.Connection({Side}){(ConnectionName is "" ? "" : " ")}{ConnectionName}",
             IsServerSide ? MetricNodeType.SERVERCONNECTION : MetricNodeType.CLIENTCONNECTION,
             enabled: false,
@@ -83,7 +83,7 @@ internal sealed partial class Connection : IConnection
         PerformanceManagement = new(this);
     }
 
-    public int ConnectionId { get; } = Util.GetNextConnectionId("VyxNet.Connection");
+    public int ConnectionId { get; } = Util.GetNextConnectionId("VyxNet.Internal.Connection");
     public string UniqueIdString { get; } = CoreUtil.GetUniqueString("VyxNet.Internal.Connection");
 
     /// <summary>Staggers the first heartbeat; made when it is first needed.</summary>

@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 public static partial class SocketUtil
 {

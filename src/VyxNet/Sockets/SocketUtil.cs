@@ -3,7 +3,7 @@ using System.Net.Sockets;
 using System.Runtime.CompilerServices;
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 /// <summary>Names socket errors and sets socket options. A setter never throws: it logs and answers false.</summary>
 public static partial class SocketUtil

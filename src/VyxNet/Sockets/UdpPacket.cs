@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 /// <inheritdoc cref="IUdpPacket"/>
 internal sealed class UdpPacket() : IUdpPacket, IDisposable

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class UdpSocket
 {

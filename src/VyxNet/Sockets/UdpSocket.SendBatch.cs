@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 // Sends gathered over a pump, so that they leave in as few system calls as the platform allows.
 internal sealed partial class UdpSocket

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 /// <summary>
 /// A polled UDP socket with one owner at a time. It is not set up, live, or killed: after certain errors the platform

@@ -1,15 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
 
-namespace VyxNet;
-
-/// <summary>The order in which a socket tries the ports of its range.</summary>
-public enum UdpSocketPortScanMode
-{
-    LOW_TO_HIGH,
-    HIGH_TO_LOW,
-    RANDOM,
-}
+namespace VyxNet.Internal;
 
 /// <summary>Where a UDP socket binds and how it is configured.</summary>
 internal interface IUdpSocketSettings

@@ -1,5 +1,5 @@
 using static VyxCore.Logger;
-using static VyxNet.TransportConnectionState;
+using static VyxNet.Internal.TransportConnectionState;
 
 namespace VyxNet;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal enum TransportConnectionState
 {

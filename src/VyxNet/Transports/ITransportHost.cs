@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 /// <summary>Accepts peers for a server and owns their transport connections. Settings setters copy.</summary>
 internal interface ITransportHost : IDisposable

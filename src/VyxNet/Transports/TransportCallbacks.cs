@@ -1,4 +1,4 @@
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal delegate void OnTransportClientLowLevelConnectingStartedCallback(ITransportConnection conn);
 internal delegate void OnTransportClientLowLevelConnectingCancelledCallback(ITransportConnection conn);

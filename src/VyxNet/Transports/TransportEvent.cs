@@ -1,4 +1,4 @@
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal enum TransportEventType
 {

@@ -26,7 +26,12 @@ public class BitVectorTests : IsolatedTest
     [Fact]
     public void OnlyTheTwoWordVectorWritesItsBitsAsText() =>
         Assert.Equal(
-            ["VyxCore.Collections.BitVectorByte", "VyxCore.Collections.BitVectorInt", "VyxCore.Collections.BitVector512", "-1|5"],
+            [
+                "VyxCore.Collections.BitVectorByte",
+                "VyxCore.Collections.BitVectorInt",
+                "VyxCore.Collections.BitVector512",
+                "-1|5",
+            ],
             [
                 new BitVectorByte(1).ToString(),
                 new BitVectorInt(5).ToString(),

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using static VyxNet.UdpSocket.UdpSocketEvent;
+using static VyxNet.Internal.UdpSocket.UdpSocketEvent;
 
 namespace VyxNet.Tests;
 

@@ -1,4 +1,4 @@
-using static VyxNet.TransportEventType;
+using static VyxNet.Internal.TransportEventType;
 
 namespace VyxNet.Tests;
 

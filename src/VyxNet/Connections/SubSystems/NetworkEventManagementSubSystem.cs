@@ -1,6 +1,6 @@
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
@@ -53,7 +53,7 @@ internal sealed partial class Connection
 
         public void AddNetworkEvent(NetworkEventType type, IConnectFailureInfo? info)
         {
-            info ??= Factory.CreateConnectFailureInfo(
+            info ??= VyxNet.Factory.CreateConnectFailureInfo(
                 ConnectFailureCode.UNSPECIFIED,
                 "[NetworkEventManagementSubSystem] AddNetworkEvent: connectFailureInfo is NULL!!!",
                 null
@@ -63,7 +63,7 @@ internal sealed partial class Connection
 
         public void AddNetworkEvent(IDisconnectInfo? info)
         {
-            info ??= Factory.CreateDisconnectInfo(
+            info ??= VyxNet.Factory.CreateDisconnectInfo(
                 Role.NONE,
                 DisconnectCode.UNSPECIFIED,
                 "[NetworkEventManagementSubSystem] AddNetworkEvent: disconnectInfo is NULL!!!",

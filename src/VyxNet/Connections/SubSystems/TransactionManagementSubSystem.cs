@@ -1,7 +1,7 @@
 using static VyxCore.Logger;
 using Item = VyxNet.SharedConnectionSettings.Item;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {

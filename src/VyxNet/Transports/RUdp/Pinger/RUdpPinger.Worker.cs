@@ -1,7 +1,7 @@
 using System.Net;
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class RUdpPinger
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 /// <inheritdoc cref="IRUdpPinger"/>
 internal sealed partial class RUdpPinger : IRUdpPinger

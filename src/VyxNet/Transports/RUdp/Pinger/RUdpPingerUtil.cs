@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 /// <summary>
 /// The pinger's datagrams: a bare word, a run's id and a time stamp. Every reliable-UDP socket echoes them.

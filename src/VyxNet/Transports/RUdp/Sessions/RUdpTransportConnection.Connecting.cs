@@ -1,9 +1,9 @@
 using System.Net.Sockets;
 using static VyxCore.Logger;
 using static VyxNet.ConnectFailureCode;
-using static VyxNet.RUdpClientConnectingState;
+using static VyxNet.Internal.RUdpClientConnectingState;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 /// <summary>The step of the handshake that a client is at.</summary>
 internal enum RUdpClientConnectingState
@@ -289,7 +289,11 @@ internal sealed partial class RUdpTransportConnection
         byte[]? connectFailurePageBodyData
     ) =>
         HandleConnectFailure(
-            Factory.CreateConnectFailureInfo(connectFailureCode, connectFailureReason, connectFailurePageBodyData)
+            VyxNet.Factory.CreateConnectFailureInfo(
+                connectFailureCode,
+                connectFailureReason,
+                connectFailurePageBodyData
+            )
         );
 
     /// <summary>Reports a refused attempt; only an end that is still connecting has one to report.</summary>
@@ -300,7 +304,7 @@ internal sealed partial class RUdpTransportConnection
             if (State != TransportConnectionState.CONNECTING)
                 return;
 
-            failure ??= Factory.CreateConnectFailureInfo(
+            failure ??= VyxNet.Factory.CreateConnectFailureInfo(
                 ConnectFailureCode.UNSPECIFIED,
                 "[RUdpTransportConnection] HandleConnectFailure: connectFailureInfo param is null!!!",
                 null

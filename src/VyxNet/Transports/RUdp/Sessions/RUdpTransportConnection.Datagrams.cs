@@ -3,7 +3,7 @@ using static VyxCore.Logger;
 using static VyxNet.PacketType;
 using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 // Every datagram's way to the socket, and a client's way back from it, past the simulated faults.
 internal sealed partial class RUdpTransportConnection

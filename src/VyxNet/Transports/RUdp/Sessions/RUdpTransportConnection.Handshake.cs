@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 // The packets that open and close a session. The dispatch has checked that each comes in its proper state.
 internal sealed partial class RUdpTransportConnection
@@ -104,7 +104,7 @@ internal sealed partial class RUdpTransportConnection
         if (mUdpSocket is null)
             return;
 
-        var address = Factory.CreateNetworkAddress(mConnectIpAddressString, CurrentConnectTarget.PortNumber);
+        var address = VyxNet.Factory.CreateNetworkAddress(mConnectIpAddressString, CurrentConnectTarget.PortNumber);
         if (
             mUdpSocket.BoundAddressFamily == AddressFamily.InterNetwork
             && mConnectIpAddressString is "" or "0.0.0.0" or "255.255.255.255"

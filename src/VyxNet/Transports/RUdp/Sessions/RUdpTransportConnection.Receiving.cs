@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 // What a connected end does with the data and ack packets that its own dispatch, or its host's, hands it.
 internal sealed partial class RUdpTransportConnection

@@ -1,7 +1,7 @@
 using static VyxCore.Logger;
 using static VyxNet.DebugRUDPPacketStatsEvent;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 // What a connected end sends: queued messages, and on the reliable track whatever its timers call for.
 internal sealed partial class RUdpTransportConnection

@@ -3,7 +3,7 @@ using System.Net;
 using System.Runtime.CompilerServices;
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 /// <summary>
 /// One end of a reliable-UDP session. A client has a socket of its own and keeps trying to connect for as long as it

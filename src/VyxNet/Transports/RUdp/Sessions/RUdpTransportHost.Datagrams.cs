@@ -3,7 +3,7 @@ using static VyxCore.Logger;
 using static VyxNet.PacketType;
 using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 internal sealed partial class RUdpTransportHost
 {

@@ -2,7 +2,7 @@ using System.Net;
 using static VyxCore.Logger;
 using static VyxNet.Internal.RUdp.RUdpUtil;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 // A refused packet gets no reply: its client goes on resending until it times out.
 internal sealed partial class RUdpTransportHost

@@ -1,7 +1,7 @@
 using System.Net;
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 /// <summary>
 /// Serves every reliable-UDP client through one polled socket: answers handshakes, and hands each other datagram to

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 /// <summary>
 /// What a host hands to the server-side connection of a client that has passed the handshake: both ends' addresses,

@@ -1,0 +1,9 @@
+namespace VyxNet;
+
+/// <summary>The order in which a socket tries the ports of its range.</summary>
+public enum UdpSocketPortScanMode
+{
+    LOW_TO_HIGH,
+    HIGH_TO_LOW,
+    RANDOM,
+}
