@@ -1,5 +1,4 @@
-using Ruvo.Game;
-using Bridge = Ruvo.Game.Ruvo;
+using Bridge = Ostrelvane.Ruvo.Game.Ruvo;
 
 namespace Ruvo.Tests;
 

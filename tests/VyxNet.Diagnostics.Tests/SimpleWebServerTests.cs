@@ -1,7 +1,7 @@
 using System.Net.Sockets;
 using System.Runtime.CompilerServices;
 using System.Text;
-using static VyxNet.Diagnostics.SimpleWebServer;
+using static VyxNet.SimpleWebServer;
 
 namespace VyxNet.Diagnostics.Tests;
 

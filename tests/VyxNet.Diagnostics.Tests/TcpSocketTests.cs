@@ -1,5 +1,5 @@
 using System.Net;
-using TcpSocket = VyxNet.Diagnostics.SimpleWebServer.TcpSocket;
+using TcpSocket = VyxNet.SimpleWebServer.TcpSocket;
 
 namespace VyxNet.Diagnostics.Tests;
 

@@ -1,4 +1,4 @@
-using static VyxNet.Diagnostics.SimpleWebServer;
+using static VyxNet.SimpleWebServer;
 
 namespace VyxNet.Diagnostics.Tests;
 

@@ -1,4 +1,4 @@
-namespace Ruvo;
+namespace Ostrelvane.Ruvo.Core;
 
 /// <summary>
 /// What a command is; one byte on the wire. The prefix gives the direction between the game (G), the bridge server (S)

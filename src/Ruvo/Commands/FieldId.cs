@@ -1,4 +1,4 @@
-namespace Ruvo;
+namespace Ostrelvane.Ruvo.Core;
 
 /// <summary>The type of a payload field; one byte on the wire.</summary>
 public enum FieldId

@@ -1,4 +1,4 @@
-namespace Ruvo;
+namespace Ostrelvane.Ruvo.Core;
 
 /// <summary>Writes floating-point values as their bit patterns, which is how the bridge carries them.</summary>
 public static class RuvoBufferUtilities

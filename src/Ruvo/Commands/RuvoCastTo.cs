@@ -1,4 +1,4 @@
-namespace Ruvo;
+namespace Ostrelvane.Ruvo.Core;
 
 /// <summary>Casts between generic types. A number must already be a <typeparamref name="T"/> or an enumeration of it.</summary>
 public static class RuvoCastTo<T>

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Ruvo;
+namespace Ostrelvane.Ruvo.Core;
 
 // A read past the payload, or a length that the payload cannot hold, throws EndOfStreamException.
 public sealed partial class RuvoCommand

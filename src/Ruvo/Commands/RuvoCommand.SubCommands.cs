@@ -1,4 +1,4 @@
-namespace Ruvo;
+namespace Ostrelvane.Ruvo.Core;
 
 // What a payload carries to select an operation inside one command.
 public sealed partial class RuvoCommand

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Ruvo;
+namespace Ostrelvane.Ruvo.Core;
 
 public sealed partial class RuvoCommand
 {

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Ruvo;
+namespace Ostrelvane.Ruvo.Core;
 
 /// <summary>
 /// One command of the automation bridge: an id and a payload of little-endian fields. Its frame is the total length,

@@ -1,4 +1,4 @@
-namespace Ruvo;
+namespace Ostrelvane.Ruvo.Core;
 
 /// <summary>A stream over a growing buffer of its own or a fixed one of the caller's, which can be pointed at another.</summary>
 public sealed class RuvoMemoryStream : Stream

@@ -1,4 +1,4 @@
-namespace Ruvo;
+namespace Ostrelvane.Ruvo.Core;
 
 /// <summary>Reads the words of a frame straight from a stream. Past its end every byte reads as 0xFF.</summary>
 public static class SimpleBinaryReader

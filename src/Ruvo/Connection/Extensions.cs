@@ -1,4 +1,4 @@
-namespace Ruvo;
+namespace Ostrelvane.Ruvo;
 
 public static class Extensions
 {

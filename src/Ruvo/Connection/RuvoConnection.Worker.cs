@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 
-namespace Ruvo;
+namespace Ostrelvane.Ruvo;
 
 public sealed partial class RuvoConnection
 {

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 
-namespace Ruvo;
+namespace Ostrelvane.Ruvo;
 
 /// <summary>
 /// The game's end of the automation bridge: one TCP connection, on which a worker thread writes queued commands and

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ruvo;
+namespace Ostrelvane.Ruvo;
 
 /// <summary>The bridge's module logger.</summary>
 public static class RuvoLogger

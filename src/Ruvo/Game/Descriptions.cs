@@ -1,4 +1,4 @@
-namespace Ruvo.Game;
+namespace Ostrelvane.Ruvo.Game;
 
 /// <summary>Describes the running client to the bridge server.</summary>
 public sealed class ClientSpec;

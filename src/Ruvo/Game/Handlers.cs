@@ -1,4 +1,4 @@
-namespace Ruvo.Game;
+namespace Ostrelvane.Ruvo.Game;
 
 /// <summary>Identifies one action that a tool has asked for.</summary>
 public record struct ActionId(string Name, string SourceId, int Id, long ResponseId);

@@ -1,4 +1,4 @@
-namespace Ruvo.Game;
+namespace Ostrelvane.Ruvo.Game;
 
 /// <summary>
 /// What a game calls to report to the automation bridge. In this build it is inert, so that instrumented code costs

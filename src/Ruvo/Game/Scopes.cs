@@ -1,4 +1,4 @@
-namespace Ruvo.Game;
+namespace Ostrelvane.Ruvo.Game;
 
 #pragma warning disable IDE1006 // the bridge's established field names, kept as they stand
 

@@ -2,7 +2,7 @@ using System.Net;
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace VyxNet.Diagnostics;
+namespace VyxNet;
 
 public sealed partial class SimpleWebServer
 {

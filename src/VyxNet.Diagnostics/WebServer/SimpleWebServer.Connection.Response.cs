@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace VyxNet.Diagnostics;
+namespace VyxNet;
 
 public sealed partial class SimpleWebServer
 {

@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 
-namespace VyxNet.Diagnostics;
+namespace VyxNet;
 
 public sealed partial class SimpleWebServer
 {

@@ -1,7 +1,7 @@
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 
-namespace VyxNet.Diagnostics;
+namespace VyxNet;
 
 /// <summary>
 /// A small HTTP/1.0 server for status pages and files, with no login. It has no thread: all of its work, callbacks

@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 
-namespace VyxNet.Diagnostics;
+namespace VyxNet;
 
 /// <summary>The web server's module logger.</summary>
 public static class SimpleWebServerLogger

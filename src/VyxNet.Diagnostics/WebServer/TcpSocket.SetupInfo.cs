@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net;
 
-namespace VyxNet.Diagnostics;
+namespace VyxNet;
 
 public sealed partial class SimpleWebServer
 {

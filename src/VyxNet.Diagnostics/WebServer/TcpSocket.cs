@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace VyxNet.Diagnostics;
+namespace VyxNet;
 
 public sealed partial class SimpleWebServer
 {
