@@ -40,7 +40,7 @@ public class EntityConfigTests : IsolatedTest
     [Fact]
     public void AConfigurationMakesOnlyItsOwnKindOfComponent()
     {
-        var entity = new Battle.ECS.Entity(1, TwoBodies(null));
+        var entity = new ECS.Entity(1, TwoBodies(null));
         var bodies = new ComponentArray<PhysicsComponent>(2);
 
         bodies.Add(entity, new PhysicsComponentConfig(), []);
@@ -61,9 +61,9 @@ public class EntityConfigTests : IsolatedTest
 
         Assert.Same(source.GetComponents(), copy.GetComponents());
         Assert.True(source.GetComponents()[0] is PhysicsComponentConfig { IgnoreWhileDeploying: true });
-        Assert.Equal(new Battle.ECS.Entity(4, source), new Battle.ECS.Entity(4, new EntityConfig()));
-        Assert.NotEqual(new Battle.ECS.Entity(4, source), new Battle.ECS.Entity(5, source));
-        Assert.Equal(4, new Battle.ECS.Entity(4, source).GetHashCode());
+        Assert.Equal(new ECS.Entity(4, source), new ECS.Entity(4, new EntityConfig()));
+        Assert.NotEqual(new ECS.Entity(4, source), new ECS.Entity(5, source));
+        Assert.Equal(4, new ECS.Entity(4, source).GetHashCode());
         Assert.False(new EntityType(3).Equals((object)3));
         Assert.Equal("3", new EntityType(3).ToString());
         Assert.Equal(3.GetHashCode(), new EntityType(3).GetHashCode());

@@ -1,4 +1,4 @@
-namespace Tessark.Shared.Battle;
+namespace ECS;
 
 /// <summary>The kinds of component. A kind is also its bit in an entity's signature.</summary>
 public enum ComponentType : byte

@@ -1,4 +1,4 @@
-namespace Tessark.Shared.Battle.ECS;
+namespace ECS;
 
 /// <summary>A live entity of the simulation: its id, by which alone it is compared, and its type's configuration.</summary>
 public readonly struct Entity(int entityId, EntityConfig entityConfig) : IEquatable<Entity>, IEqualityComparer<Entity>

@@ -1,4 +1,4 @@
-namespace Tessark.Shared.Battle;
+namespace ECS;
 
 /// <summary>An entity type, as the set of its component configurations. Of two of one kind, the later counts.</summary>
 public sealed class EntityConfig : ISyncable

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tessark.Shared.Battle;
+namespace ECS;
 
 /// <summary>The id of an entity's configuration.</summary>
 public record struct EntityType(int Value) : ISyncable

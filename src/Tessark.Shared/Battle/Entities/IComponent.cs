@@ -1,4 +1,4 @@
-namespace Tessark.Shared.Battle;
+namespace ECS;
 
 /// <summary>One aspect of a live entity.</summary>
 public interface IComponent

@@ -1,4 +1,3 @@
-
 namespace Tessark.Shared;
 
 /// <summary>How many copies of a card a player can hold, and what a copy is worth.</summary>

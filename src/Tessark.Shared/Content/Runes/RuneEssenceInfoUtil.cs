@@ -1,4 +1,3 @@
-
 namespace Tessark.Shared;
 
 /// <summary>The rule for essence that a rune cannot take.</summary>

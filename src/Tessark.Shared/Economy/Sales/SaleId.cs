@@ -1,4 +1,4 @@
-namespace Tessark.Shared;
+namespace HomeServer.Models;
 
 /// <summary>
 /// Names a sale: its package's id in bits 16 to 47, sign-extended above them, and its place in the package in bits 0 to

@@ -1,4 +1,4 @@
-namespace Tessark.Shared;
+namespace HomeServer.Models;
 
 /// <summary>
 /// Names an item of a sale: the sale's id, moved up by 16 bits to make room for the item's place in it.

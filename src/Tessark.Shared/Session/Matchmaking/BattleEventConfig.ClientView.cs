@@ -1,4 +1,4 @@
-namespace Tessark.Shared;
+namespace MatchShared;
 
 public sealed partial class BattleEventConfig
 {

@@ -1,6 +1,6 @@
 using static Tessark.Shared.ChallengeOverrideData;
 
-namespace Tessark.Shared;
+namespace MatchShared;
 
 /// <summary>
 /// Whether a battle event replaces its maps' backgrounds, and by one background or by one for each league.

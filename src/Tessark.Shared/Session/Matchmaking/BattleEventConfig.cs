@@ -1,4 +1,4 @@
-namespace Tessark.Shared;
+namespace MatchShared;
 
 /// <summary>A game mode as the server keeps it: its rules, map, rewards and way of pairing players.</summary>
 public sealed partial class BattleEventConfig : ISyncable

@@ -1,4 +1,4 @@
-namespace Tessark.Shared;
+namespace MatchShared;
 
 /// <summary>
 /// How long a player must have waited before a given mismatch, or a bot, is accepted as the opponent. Each table is

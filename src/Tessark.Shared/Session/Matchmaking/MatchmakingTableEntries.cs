@@ -1,4 +1,4 @@
-namespace Tessark.Shared;
+namespace MatchShared;
 
 /// <summary>The wait before a player with up to so many trophies is given a bot.</summary>
 public sealed class AIMatchmakingTimeEntryConfig : ISyncable

@@ -1,4 +1,4 @@
-namespace Tessark.Shared;
+namespace ChatShared;
 
 /// <summary>A message from the client to the chat server.</summary>
 public abstract class ChatClientMessage(ChatMessageEnum id)

@@ -1,4 +1,4 @@
-namespace Tessark.Shared;
+namespace ChatShared;
 
 /// <summary>
 /// The ids of the chat link's messages. They reuse numbers of the home link, whose mapping is separate.

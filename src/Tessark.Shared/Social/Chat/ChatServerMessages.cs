@@ -1,4 +1,4 @@
-namespace Tessark.Shared;
+namespace ChatShared;
 
 /// <summary>A message from the chat server to the client.</summary>
 public abstract class ChatServerMessage(ChatMessageEnum id)
