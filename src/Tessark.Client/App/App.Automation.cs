@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using VyxGameUtil.FramePlaybackSmoother.Internal;
 
 namespace Tessark.Client;
 

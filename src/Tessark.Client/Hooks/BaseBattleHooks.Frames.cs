@@ -1,4 +1,4 @@
-using static Tessark.Client.FramePlaybackSmoother.Defs;
+using static VyxGameUtil.FramePlaybackSmoother.Defs;
 
 namespace Tessark.Client;
 

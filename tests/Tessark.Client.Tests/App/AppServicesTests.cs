@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using VyxGameUtil.FramePlaybackSmoother.Internal;
 
 namespace Tessark.Client.Tests;
 

@@ -1,7 +1,8 @@
-using Tessark.Client.FramePlaybackSmoother;
-using static Tessark.Client.FramePlaybackSmoother.Defs;
-using static Tessark.Client.FramePlaybackSmoother.Defs.FrameDropReason;
-using static Tessark.Client.FramePlaybackSmoother.Defs.SmootherState;
+using VyxGameUtil.FramePlaybackSmoother;
+using VyxGameUtil.FramePlaybackSmoother.Internal;
+using static VyxGameUtil.FramePlaybackSmoother.Defs;
+using static VyxGameUtil.FramePlaybackSmoother.Defs.FrameDropReason;
+using static VyxGameUtil.FramePlaybackSmoother.Defs.SmootherState;
 
 namespace Tessark.Client.Tests;
 
@@ -9,7 +10,8 @@ public sealed class SmootherTests : IsolatedTest
 {
     private const int FRAME_MS = 66;
 
-    private readonly Manager<string> mSmoother = (Manager<string>)FramePlaybackSmoother.Factory.CreateManager<string>();
+    private readonly Manager<string> mSmoother =
+        (Manager<string>)VyxGameUtil.FramePlaybackSmoother.Factory.CreateManager<string>();
     private readonly List<(int Frame, long At)> mPlayed = [];
     private readonly List<(int Frame, FrameDropReason Reason)> mDrops = [];
     private readonly List<string> mEvents = [];
@@ -177,7 +179,7 @@ public sealed class SmootherTests : IsolatedTest
     public void SettingsResetKeepingTheDebugQuantumAndCopiesShareTheirListenersAndSnapshotsReadNAForNoRate()
     {
         var heard = new List<long>();
-        ISmootherSettings source = FramePlaybackSmoother.Factory.CreateSmootherSettings();
+        ISmootherSettings source = VyxGameUtil.FramePlaybackSmoother.Factory.CreateSmootherSettings();
         (source.DebugSmootherUseTimeQuantization, source.DebugSmootherTimeQuantizationInMS) = (true, 500);
         source.MSPerFrame = 10;
         source.OnSmootherStartPlaying = heard.Add;
@@ -196,7 +198,7 @@ public sealed class SmootherTests : IsolatedTest
         copy.SetValuesFromOther(null);
         Assert.Null(copy.OnSmootherStartPlaying);
 
-        ISmootherDebugInfo snapshot = FramePlaybackSmoother.Factory.CreateSmootherDebugInfo();
+        ISmootherDebugInfo snapshot = VyxGameUtil.FramePlaybackSmoother.Factory.CreateSmootherDebugInfo();
         snapshot.DebugPumpRateString = null;
         Assert.Equal("N/A", snapshot.DebugPumpRateString);
         Assert.Same(snapshot.FrameDropInfoList, new SmootherDebugInfo().FrameDropInfoList);

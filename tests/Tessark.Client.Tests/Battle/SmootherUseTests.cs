@@ -1,4 +1,4 @@
-using Tessark.Client.FramePlaybackSmoother;
+using VyxGameUtil.FramePlaybackSmoother;
 
 namespace Tessark.Client.Tests;
 

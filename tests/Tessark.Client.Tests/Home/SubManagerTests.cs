@@ -1,5 +1,5 @@
 using Newtonsoft.Json.Linq;
-using static Tessark.Client.InitDependency;
+using static Client.Managers.ManagerConstants.InitDependency;
 
 namespace Tessark.Client.Tests;
 

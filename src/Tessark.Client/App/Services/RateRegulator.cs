@@ -1,4 +1,4 @@
-namespace Tessark.Client;
+namespace VyxGameUtil.FramePlaybackSmoother.Internal;
 
 /// <summary>
 /// Tells a caller that polls at any pace when the next step of a fixed-rate activity is due. Steps lie on a grid that

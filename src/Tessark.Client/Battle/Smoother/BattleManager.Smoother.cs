@@ -1,5 +1,5 @@
-using Tessark.Client.FramePlaybackSmoother;
-using static Tessark.Client.FramePlaybackSmoother.Defs;
+using VyxGameUtil.FramePlaybackSmoother;
+using static VyxGameUtil.FramePlaybackSmoother.Defs;
 
 namespace Tessark.Client;
 
@@ -11,7 +11,7 @@ public sealed partial class BattleManager
     private readonly SmootherRateMonitor mSmootherRateMonitor;
 
     public IManager<GameFrame> FramePlaybackSmootherManager { get; } =
-        FramePlaybackSmoother.Factory.CreateManager<GameFrame>();
+        VyxGameUtil.FramePlaybackSmoother.Factory.CreateManager<GameFrame>();
     public bool PlayedFirstFrameOfBattleData { get; private set; }
     public float SpeedMultiplier { get; set; }
 

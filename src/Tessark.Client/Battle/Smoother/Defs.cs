@@ -1,4 +1,4 @@
-namespace Tessark.Client.FramePlaybackSmoother;
+namespace VyxGameUtil.FramePlaybackSmoother;
 
 /// <summary>The frame smoother's defaults, states, callbacks and drop records.</summary>
 public static class Defs

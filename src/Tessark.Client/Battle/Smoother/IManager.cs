@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
-using static Tessark.Client.FramePlaybackSmoother.Defs;
+using VyxGameUtil.FramePlaybackSmoother.Internal;
+using static VyxGameUtil.FramePlaybackSmoother.Defs;
 
-namespace Tessark.Client.FramePlaybackSmoother;
+namespace VyxGameUtil.FramePlaybackSmoother;
 
 /// <summary>
 /// The frame smoother as its owner drives it: frames go in as the network delivers them and come out in order, at

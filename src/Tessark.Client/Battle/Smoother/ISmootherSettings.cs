@@ -1,6 +1,6 @@
-using static Tessark.Client.FramePlaybackSmoother.Defs;
+using static VyxGameUtil.FramePlaybackSmoother.Defs;
 
-namespace Tessark.Client.FramePlaybackSmoother;
+namespace VyxGameUtil.FramePlaybackSmoother;
 
 /// <summary>What steers a frame smoother and whom it tells. Times are milliseconds.</summary>
 public interface ISmootherSettings

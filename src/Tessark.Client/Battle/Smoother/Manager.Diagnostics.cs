@@ -1,4 +1,4 @@
-namespace Tessark.Client.FramePlaybackSmoother;
+namespace VyxGameUtil.FramePlaybackSmoother.Internal;
 
 // In the names of the rates, 1 counts the calls and 2 those that succeeded.
 public sealed partial class Manager<T>

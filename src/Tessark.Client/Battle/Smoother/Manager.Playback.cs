@@ -1,6 +1,6 @@
-using static Tessark.Client.FramePlaybackSmoother.Defs;
+using static VyxGameUtil.FramePlaybackSmoother.Defs;
 
-namespace Tessark.Client.FramePlaybackSmoother;
+namespace VyxGameUtil.FramePlaybackSmoother.Internal;
 
 // NONE -> INITIAL_BUFFERING -> PLAYING <-> STALLED_BUFFERING, and the clock that makes frames due while playing.
 public sealed partial class Manager<T>

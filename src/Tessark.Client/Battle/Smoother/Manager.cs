@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
-using static Tessark.Client.FramePlaybackSmoother.Defs;
+using static VyxGameUtil.FramePlaybackSmoother.Defs;
 
-namespace Tessark.Client.FramePlaybackSmoother;
+namespace VyxGameUtil.FramePlaybackSmoother.Internal;
 
 /// <summary>
 /// A jitter buffer: frames go in as the network delivers them and come out in order, at the playback rate. Once an

@@ -1,6 +1,6 @@
-using static Tessark.Client.FramePlaybackSmoother.Defs;
+using static VyxGameUtil.FramePlaybackSmoother.Defs;
 
-namespace Tessark.Client.FramePlaybackSmoother;
+namespace VyxGameUtil.FramePlaybackSmoother.Internal;
 
 /// <summary>
 /// Steers a smoother, which reads each value when it needs it, and holds its listeners. Times are milliseconds.

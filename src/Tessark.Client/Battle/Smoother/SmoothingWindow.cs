@@ -1,4 +1,4 @@
-namespace Tessark.Client.FramePlaybackSmoother;
+namespace VyxGameUtil.FramePlaybackSmoother.Internal;
 
 /// <summary>
 /// How many milliseconds of frames are worth buffering, judged from the gaps between arrivals. It widens at once and

@@ -1,4 +1,4 @@
-namespace Tessark.Client;
+namespace Client.Managers.Impl;
 
 /// <summary>
 /// One area of the client's model. It is emptied and rebuilt whenever the configuration or the player record that it

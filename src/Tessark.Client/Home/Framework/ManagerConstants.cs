@@ -1,4 +1,4 @@
-namespace Tessark.Client;
+namespace Client.Managers.ManagerConstants;
 
 /// <summary>Names a sub-manager in log lines and timing statistics.</summary>
 public enum ManagerType

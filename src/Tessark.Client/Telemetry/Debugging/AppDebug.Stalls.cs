@@ -49,7 +49,7 @@ public sealed partial class AppDebug
     public void OnSmootherFrameDroppedHandler(
         long timestamp,
         int frameNumber,
-        FramePlaybackSmoother.Defs.FrameDropReason reason
+        VyxGameUtil.FramePlaybackSmoother.Defs.FrameDropReason reason
     ) { }
 
     public void OnFixedUpdateStalledHandler() { }

@@ -115,8 +115,8 @@ public abstract class HudTest : WindowTest
 
     /// <summary>Counts frames as played, as the playback does once it has shown them.</summary>
     protected static void PlayFrames(int count) =>
-        typeof(Tessark.Client.FramePlaybackSmoother.Manager<GameFrame>)
-            .GetProperty(nameof(Tessark.Client.FramePlaybackSmoother.Manager<GameFrame>.ConsumeFrameCounter))!
+        typeof(VyxGameUtil.FramePlaybackSmoother.Internal.Manager<GameFrame>)
+            .GetProperty(nameof(VyxGameUtil.FramePlaybackSmoother.Internal.Manager<GameFrame>.ConsumeFrameCounter))!
             .SetValue(Battle.FramePlaybackSmootherManager, count);
 
     /// <summary>Runs fixed steps of the engine, for the HUD's per-step work.</summary>

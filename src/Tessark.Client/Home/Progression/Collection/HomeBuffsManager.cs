@@ -1,4 +1,4 @@
-namespace Tessark.Client;
+namespace Client.Managers.Impl;
 
 /// <summary>The buffs that the player has earned by completing books of the schools of magic.</summary>
 public sealed class HomeBuffsManager(App app)

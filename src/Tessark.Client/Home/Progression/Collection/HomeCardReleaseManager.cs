@@ -1,4 +1,4 @@
-namespace Tessark.Client;
+namespace Client.Managers.Impl;
 
 /// <summary>A use of cards that depends on whether they have been released.</summary>
 public enum ReleaseFeature

@@ -1,4 +1,4 @@
-namespace Tessark.Client;
+namespace Client.Managers.Impl;
 
 /// <summary>
 /// How far a player has come in the schools of magic. Levels are indexed by school id, and each is the number of that
