@@ -19,7 +19,7 @@ internal static class ProcessState
         ButtonClickedEventOverrides.ResetForTests();
         UIAnimatable.ResetForTests();
         UIAnimatableManager.ResetForTests();
-        Pooling.SceneObjectPoolFactory<Pooling.SceneObjectPool>.ResetForTests();
+        VyxCore.Engine.Pooling.SceneObjectPoolFactory<VyxCore.Engine.Pooling.SceneObjectPool>.ResetForTests();
         TintRequest.ResetForTests();
         EntityProjectileUtility.ResetForTests();
         CDP.EngineImmediateUtil.ResetForTests();

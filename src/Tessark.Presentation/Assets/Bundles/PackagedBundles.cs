@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tessark.Presentation;
+namespace VyxBundles.Engine;
 
 /// <summary>
 /// Copies the bundles that ship with the game into the download folder, once for each packaged version. An index

@@ -1,4 +1,4 @@
-using PoolFactory = Tessark.Presentation.Pooling.SceneObjectPoolFactory<Tessark.Presentation.SceneObjectPool>;
+using PoolFactory = VyxCore.Engine.Pooling.SceneObjectPoolFactory<Tessark.Presentation.SceneObjectPool>;
 
 namespace Tessark.Presentation;
 
@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 /// A pool of copies of an asset or of an existing object. Pools belong to categories, so that all those of the home, or
 /// of a battle, can be emptied at once.
 /// </summary>
-public sealed class SceneObjectPool : Pooling.SceneObjectPool
+public sealed class SceneObjectPool : VyxCore.Engine.Pooling.SceneObjectPool
 {
     private SceneObjectPool() { }
 

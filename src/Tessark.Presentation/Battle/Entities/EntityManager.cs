@@ -137,7 +137,7 @@ public sealed partial class EntityManager
     internal static SceneObjectPool ShellPool() =>
         SceneObjectPool.GetPool(
             SceneObjectPool.Category.BATTLE,
-            new Pooling.SceneObjectPool.CustomTemplate(ENTITY_POOL),
+            new VyxCore.Engine.Pooling.SceneObjectPool.CustomTemplate(ENTITY_POOL),
             Engine.BattleViewController?.SceneObject
         );
 

@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace Client.Engine;
 
 /// <summary>The lines of a map's placement grid, the middle ones picked out.</summary>
 public sealed class GridLineMeshBuilder

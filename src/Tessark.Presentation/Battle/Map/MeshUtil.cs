@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace Client.Engine;
 
 /// <summary>Makes meshes of quads, four consecutive vertices each, with the same uvs and winding everywhere.</summary>
 public static class MeshUtil

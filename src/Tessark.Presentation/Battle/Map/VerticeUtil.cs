@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace Client.Engine;
 
 /// <summary>
 /// Turns shapes on the map into world vertices, four to a quad: 0 and 1 along one side, 2 and 3 along the other,

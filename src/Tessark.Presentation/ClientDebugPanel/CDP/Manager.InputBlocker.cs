@@ -1,5 +1,3 @@
-using Tessark.Presentation;
-
 namespace CDP;
 
 public sealed partial class Manager

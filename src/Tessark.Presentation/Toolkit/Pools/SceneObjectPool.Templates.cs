@@ -1,4 +1,4 @@
-namespace Tessark.Presentation.Pooling;
+namespace VyxCore.Engine.Pooling;
 
 public partial class SceneObjectPool
 {

@@ -1,4 +1,4 @@
-namespace Tessark.Presentation.Pooling;
+namespace VyxCore.Engine.Pooling;
 
 /// <summary>
 /// The free copies of one template, handed out last in, first out. The pool never activates an object, and keeps no

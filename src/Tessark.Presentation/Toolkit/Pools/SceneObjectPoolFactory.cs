@@ -1,4 +1,4 @@
-namespace Tessark.Presentation.Pooling;
+namespace VyxCore.Engine.Pooling;
 
 /// <summary>
 /// Keeps one pool for each category, template and parent. Pools without a parent share a container that outlives

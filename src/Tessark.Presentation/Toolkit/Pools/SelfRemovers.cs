@@ -3,9 +3,9 @@ namespace Tessark.Presentation;
 /// <summary>Ends its object's use: hands it back to the pool that it came from, or destroys it.</summary>
 public abstract class BaseSelfRemover : Component
 {
-    private Pooling.SceneObjectPool? mPool;
+    private VyxCore.Engine.Pooling.SceneObjectPool? mPool;
 
-    public void SetPool(Pooling.SceneObjectPool? pool) => mPool = pool;
+    public void SetPool(VyxCore.Engine.Pooling.SceneObjectPool? pool) => mPool = pool;
 
     protected void Remove()
     {

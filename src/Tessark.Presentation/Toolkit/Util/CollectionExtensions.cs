@@ -1,4 +1,7 @@
-namespace Tessark.Presentation;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+namespace src.Extensions;
+
+#pragma warning restore IDE1006
 
 /// <summary>Collections as text, for logs, and lookups that fall back on a value of the caller's.</summary>
 public static class CollectionExtensions

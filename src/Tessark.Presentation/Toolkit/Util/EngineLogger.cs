@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace VyxCore;
 
 /// <summary>The logger of the pools and of the general-purpose components.</summary>
 public static class EngineLogger

@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace VyxCore.Engine;
 
 /// <summary>Moves objects between parents.</summary>
 public static class SceneObjectUtil
