@@ -16,7 +16,7 @@ public sealed class LocalNotification : IComparable<LocalNotification>
     public int RollOvers;
     public string? Metadata;
 
-    internal DateTime UtcTime => TimeUtil.UnixTimestampToDateTime(NotificationUtcTimeSecs);
+    internal DateTime UtcTime => Jux.TimeUtil.UnixTimestampToDateTime(NotificationUtcTimeSecs);
     internal DateTime LocalTime => GameLocalTimeUtil.UTCTimeToLocalTime(NotificationUtcTimeSecs);
 
     /// <summary>A copy that has not yet been moved.</summary>

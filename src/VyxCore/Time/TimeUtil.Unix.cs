@@ -1,6 +1,7 @@
-namespace VyxCore;
+namespace Jux;
 
-public sealed partial class TimeUtil
+/// <summary>Date-times to and from Unix time: seconds, days and milliseconds since 1970-01-01 00:00 UTC.</summary>
+public static class TimeUtil
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly DateTime START_TIME = DateTime.UnixEpoch;
@@ -15,8 +16,11 @@ public sealed partial class TimeUtil
     /// <summary>Whole milliseconds since 1970, taking any kind but UTC as a time of the local zone.</summary>
     public static long ToTotalMillisUTC(DateTime dateTime)
     {
-        var offset = dateTime.Kind == DateTimeKind.Utc ? TimeSpan.Zero : gSource.LocalZone.GetUtcOffset(dateTime);
-        return (dateTime - START_TIME - offset).Ticks / TicksPerMillisecond;
+        var offset =
+            dateTime.Kind == DateTimeKind.Utc
+                ? TimeSpan.Zero
+                : VyxCore.TimeUtil.Source.LocalZone.GetUtcOffset(dateTime);
+        return (dateTime - START_TIME - offset).Ticks / TimeSpan.TicksPerMillisecond;
     }
 
     public static double SecondsToDayUnixTimeStamp(long timestamp) => timestamp / 86400.0;

@@ -263,7 +263,7 @@ internal sealed class ChatHost : IDisposable
         return (GuildChats.NewEntry(ChatMessageType.EMOTE, ChatMessageEmote.SERIALIZATION_VERSION, body, Now), NONE);
     }
 
-    private static long Now => TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+    private static long Now => Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
 
     private IEnumerable<ChatSession> Listeners(string guildHash) =>
         mSessions.Values.Where(session => session.GuildHash == guildHash && IsMember(session));

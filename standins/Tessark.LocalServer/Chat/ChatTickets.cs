@@ -22,7 +22,7 @@ internal sealed class ChatTickets
 
     public string Issue(string playerHash)
     {
-        long now = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+        long now = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
         foreach (
             string stale in mIssued
                 .Where(ticket => now - ticket.Value.IssuedAt > LIFETIME_SECONDS)
@@ -49,7 +49,7 @@ internal sealed class ChatTickets
     {
         if (token is null || !mIssued.Remove(token, out var ticket))
             return null;
-        bool isFresh = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - ticket.IssuedAt <= LIFETIME_SECONDS;
+        bool isFresh = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - ticket.IssuedAt <= LIFETIME_SECONDS;
         return isFresh ? ticket.PlayerHash : null;
     }
 }

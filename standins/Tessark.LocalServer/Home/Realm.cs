@@ -47,7 +47,7 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
             LogOut(older);
         }
         session.PlayerHash = hash;
-        session.LoggedInEpochSeconds = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+        session.LoggedInEpochSeconds = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
         session.Memberships = mMemberships.TryGetValue(hash, out var allowance)
             ? allowance
             : mMemberships[hash] = Session.NewMemberships();
@@ -60,7 +60,7 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
             return;
         session.PlayerHash = null;
         mOnline.Remove(hash);
-        Guilds.SeeOff(hash, TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
+        Guilds.SeeOff(hash, Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
         LoggedOut?.Invoke(hash);
 
         // A client that closes its link has read every answer sent before it. A link that the server closes, or that

@@ -108,7 +108,7 @@ internal static class SampleNews
 
     public static ClientMotd[] Articles()
     {
-        long now = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+        long now = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
         return
         [
             .. gArticles.Select(

@@ -63,7 +63,7 @@ public sealed class AppServicesTests : IsolatedTest
     [Fact]
     public void OffsetsReportTheirChangeAndAnUnknownTimeTypeIsUtc()
     {
-        Assert.Equal(TimeUtil.ToUnixTimestamp(Clock.UtcNow), GameLocalTimeUtil.GetHomeServerCurrentTimestamp());
+        Assert.Equal(Jux.TimeUtil.ToUnixTimestamp(Clock.UtcNow), GameLocalTimeUtil.GetHomeServerCurrentTimestamp());
 
         GameLocalTimeUtil.Init(5000, homeServerOffsetSeconds: 3600, environmentOffsetSeconds: 0);
         Assert.Equal(-3590, GameLocalTimeUtil.SetHomeServerOffset(10));

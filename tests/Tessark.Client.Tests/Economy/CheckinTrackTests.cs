@@ -26,7 +26,7 @@ public sealed class CheckinTrackTests : EconomyTest
     public void AClaimOpensAtEachDailyReset(int hourNow, int hourClaimed, bool isOpen, int hoursToWait)
     {
         StartAtHome();
-        long midnight = TimeUtil.ToUnixTimestamp(Clock.UtcNow.Date);
+        long midnight = Jux.TimeUtil.ToUnixTimestamp(Clock.UtcNow.Date);
         Player.MetaTimeOffsetSeconds = midnight + hourNow * HOUR - Player.GetCurrentMetaEpochSeconds();
 
         Assert.Equal(isOpen, Tracks.CanClaimTrack(midnight + hourClaimed * HOUR, out long wait));

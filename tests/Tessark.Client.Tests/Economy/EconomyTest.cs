@@ -11,7 +11,7 @@ public abstract class EconomyTest : ClientTest
     protected HomeChestManager Chests => Home.HomeChestManager;
     protected int Gold => Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
     protected int Gems => Player.GetTotalPremiumCurrency();
-    protected long Now => TimeUtil.ToUnixTimestamp(Clock.UtcNow);
+    protected long Now => Jux.TimeUtil.ToUnixTimestamp(Clock.UtcNow);
 
     protected IEnumerable<GeneralErrorCode> ErrorsShown =>
         Hooks[nameof(BaseAppHooks.OnClientError)].Select(call => call.Arg<GeneralErrorCode>());

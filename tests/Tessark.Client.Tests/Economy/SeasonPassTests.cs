@@ -117,7 +117,7 @@ public sealed class SeasonPassTests : EconomyTest
         (int season, long end) = (seasons.CurrentSeason, seasons.GetCurrentSeasonEndSeconds());
         Assert.Equal(end, seasons.GetNextSeasonStartSeconds());
 
-        Clock.UtcNow = TimeUtil.UnixTimestampToDateTime(end);
+        Clock.UtcNow = Jux.TimeUtil.UnixTimestampToDateTime(end);
         LogInAgain();
 
         Assert.True(seasons.IsSeasonActive(season + 1));

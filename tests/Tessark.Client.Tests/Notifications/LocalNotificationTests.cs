@@ -8,7 +8,7 @@ public sealed class LocalNotificationTests : ClientTest
     private const int HOUR = 3600;
 
     private List<LocalPush> Pushes => Sdks.PublisherOf(App.AppId).Push.Pending;
-    private long Now => TimeUtil.ToUnixTimestamp(Clock.UtcNow);
+    private long Now => Jux.TimeUtil.ToUnixTimestamp(Clock.UtcNow);
 
     [Theory]
     [InlineData(22.9, true)]

@@ -15,7 +15,7 @@ public sealed class BackupTests : IsolatedTest
             database.Write(command =>
             {
                 command.CommandText = "INSERT OR REPLACE INTO meta (key, value) VALUES ('test', $now)";
-                command.Parameters.AddWithValue("$now", TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
+                command.Parameters.AddWithValue("$now", Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
                 command.ExecuteNonQuery();
             })
         );
@@ -82,7 +82,9 @@ public sealed class BackupTests : IsolatedTest
             }
             // The newest two and the dailies hold one moment of each of the last seven days.
             string[] all = Made();
-            var days = all.Select(backup => TimeUtil.UnixTimestampToDateTime((long)Meta(backup, "backed_up")!).Date);
+            var days = all.Select(backup =>
+                Jux.TimeUtil.UnixTimestampToDateTime((long)Meta(backup, "backed_up")!).Date
+            );
             Assert.Equal(Enumerable.Range(0, 7).Select(back => Clock.UtcNow.Date.AddDays(-back)).Order(), days.Order());
             Assert.Equal(all.Length, all.Select(backup => Meta(backup, "changes")).Distinct().Count());
 

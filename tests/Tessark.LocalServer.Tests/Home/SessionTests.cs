@@ -269,7 +269,7 @@ public sealed class SessionTests : HomeTest
             var (player, videos) = (guest.Player, Content.Config.VideoAd.VideoAdMetadata);
             Assert.True(player.Quests.Length > 1 && player.QuestsGeneratedTimestamp > Now);
             Assert.Equal(
-                (int)(TimeUtil.SecondsToDayUnixTimeStamp(Now + 1) - videos.DailyRewardResetPointFraction),
+                (int)(Jux.TimeUtil.SecondsToDayUnixTimeStamp(Now + 1) - videos.DailyRewardResetPointFraction),
                 player.CurrentDailyVideoDay
             );
             Assert.Equal(

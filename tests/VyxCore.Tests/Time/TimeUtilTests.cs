@@ -54,7 +54,7 @@ public class TimeUtilTests : IsolatedTest
         Clock.LocalZone = Zone("India Standard Time", 330);
 
         Assert.Equal(330, TimeUtil.GetTimeZoneOffsetMinutes());
-        Assert.Equal(TimeUtil.ToTotalMillisUTC(TimeUtil.UtcNow), TimeUtil.ToTotalMillisUTC(TimeUtil.Now));
+        Assert.Equal(Jux.TimeUtil.ToTotalMillisUTC(TimeUtil.UtcNow), Jux.TimeUtil.ToTotalMillisUTC(TimeUtil.Now));
         Assert.Equal("21:06:07.999 UTC", TimeUtil.GetTimeStringUTC());
         Assert.Equal("02:36:07.999 IST", TimeUtil.GetTimeStringLocal());
         Assert.Equal("Tue March 04 2031 21:06:07.999 UTC", TimeUtil.GetDateTimeStringUTC());
@@ -104,16 +104,16 @@ public class TimeUtilTests : IsolatedTest
     {
         var noon = new DateTime(2001, 9, 9, 12, 0, 0, DateTimeKind.Utc);
 
-        Assert.Equal(-1, TimeUtil.ToUnixTimestamp(DateTime.UnixEpoch.AddSeconds(-1.5)));
-        Assert.Equal(1_000_036_800_000, TimeUtil.ToTotalMillisUTC(noon.AddTicks(9999)));
-        Assert.Equal(noon, TimeUtil.UnixTimestampToDateTime(1_000_036_800));
-        Assert.Equal(11574.5, TimeUtil.ToUnixDayTimeStamp(noon));
-        Assert.Equal(11574.5, TimeUtil.SecondsToDayUnixTimeStamp(1_000_036_800));
-        Assert.Equal(1_000_036_800, TimeUtil.DayToSecondsUnixTimeStamp(11574.5));
+        Assert.Equal(-1, Jux.TimeUtil.ToUnixTimestamp(DateTime.UnixEpoch.AddSeconds(-1.5)));
+        Assert.Equal(1_000_036_800_000, Jux.TimeUtil.ToTotalMillisUTC(noon.AddTicks(9999)));
+        Assert.Equal(noon, Jux.TimeUtil.UnixTimestampToDateTime(1_000_036_800));
+        Assert.Equal(11574.5, Jux.TimeUtil.ToUnixDayTimeStamp(noon));
+        Assert.Equal(11574.5, Jux.TimeUtil.SecondsToDayUnixTimeStamp(1_000_036_800));
+        Assert.Equal(1_000_036_800, Jux.TimeUtil.DayToSecondsUnixTimeStamp(11574.5));
 
         // Whatever the zone, a local time counts its own seconds, and a timestamp always comes back as UTC.
-        Assert.Equal(1, TimeUtil.ToUnixTimestamp(new DateTime(1970, 1, 1, 0, 0, 1, DateTimeKind.Local)));
-        var epoch = TimeUtil.UnixTimestampToDateTime(0);
+        Assert.Equal(1, Jux.TimeUtil.ToUnixTimestamp(new DateTime(1970, 1, 1, 0, 0, 1, DateTimeKind.Local)));
+        var epoch = Jux.TimeUtil.UnixTimestampToDateTime(0);
         Assert.Equal((DateTime.UnixEpoch, DateTimeKind.Utc), (epoch, epoch.Kind));
     }
 

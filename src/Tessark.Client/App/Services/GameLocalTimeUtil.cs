@@ -53,7 +53,7 @@ public static class GameLocalTimeUtil
     }
 
     public static long GetCurrentTimestamp() =>
-        IsInitted ? gBaseTimestamp + ElapsedMillis / 1000 : TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+        IsInitted ? gBaseTimestamp + ElapsedMillis / 1000 : Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
 
     public static long GetCurrentTimestamp(TimeType timeType, App app) =>
         timeType switch
@@ -73,7 +73,7 @@ public static class GameLocalTimeUtil
 
     public static DateTime GetCurrentDateTime() =>
         IsInitted
-            ? TimeUtil.UnixTimestampToDateTime(gBaseTimestamp) + TimeSpan.FromMilliseconds(ElapsedMillis)
+            ? Jux.TimeUtil.UnixTimestampToDateTime(gBaseTimestamp) + TimeSpan.FromMilliseconds(ElapsedMillis)
             : TimeUtil.UtcNow;
 
     public static DateTime GetHomeServerCurrentDateTime() => GetCurrentDateTime().AddSeconds(HomeServerOffsetSeconds);
@@ -81,7 +81,7 @@ public static class GameLocalTimeUtil
     public static DateTime GetEnvironmentCurrentDateTime() => GetCurrentDateTime().AddSeconds(EnvironmentOffsetSeconds);
 
     public static DateTime UTCTimeToLocalTime(long utcTimeSecs) =>
-        TimeUtil.ToLocalTime(TimeUtil.UnixTimestampToDateTime(utcTimeSecs));
+        TimeUtil.ToLocalTime(Jux.TimeUtil.UnixTimestampToDateTime(utcTimeSecs));
 
     internal static void ResetForTests()
     {

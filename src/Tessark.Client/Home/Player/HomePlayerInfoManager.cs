@@ -27,7 +27,7 @@ public sealed partial class HomePlayerInfoManager : BaseManager, IAdManagerOffer
     /// <summary>The clock of everything time-limited at home: the server's, shifted for this player.</summary>
     public long GetCurrentMetaEpochSeconds() => GameLocalTimeUtil.GetCurrentTimestamp() + MetaTimeOffsetSeconds;
 
-    public DateTime GetCurrentMetaDateTime() => TimeUtil.UnixTimestampToDateTime(GetCurrentMetaEpochSeconds());
+    public DateTime GetCurrentMetaDateTime() => Jux.TimeUtil.UnixTimestampToDateTime(GetCurrentMetaEpochSeconds());
 
     public bool HasChestSpeedupBuff() => GetCurrentMetaEpochSeconds() < ChestSpeedUpBuffEndTimeEpochSeconds;
 

@@ -85,7 +85,7 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
         if (mAwaitingServerRefreshResponse || Configs.gVideoAd.VideoAdMetadata is not { } rules)
             return;
 
-        int day = (int)(TimeUtil.SecondsToDayUnixTimeStamp(MetaNow) - rules.DailyRewardResetPointFraction);
+        int day = (int)(Jux.TimeUtil.SecondsToDayUnixTimeStamp(MetaNow) - rules.DailyRewardResetPointFraction);
         if (day == PlayerInfo.CurrentDailyVideoDay)
             return;
 

@@ -152,7 +152,9 @@ public sealed partial class PlatformServices
         {
             ["GameID"] = DeploymentSettings.Get("PUBLISHER_GAME_ID"),
             ["LifeTimeValue"] = "$" + player.LifeTimeValueUSD.ToString(CultureInfo.InvariantCulture),
-            ["CreatedDate"] = TimeUtil.UnixTimestampToDateTime(player.CreatedDate).ToString(CultureInfo.CurrentCulture),
+            ["CreatedDate"] = Jux
+                .TimeUtil.UnixTimestampToDateTime(player.CreatedDate)
+                .ToString(CultureInfo.CurrentCulture),
             ["AccStatus"] = AccountStatusName(player.AccStatus),
             ["CharacterName"] = player.Name,
             ["PHash"] = player.Hash,

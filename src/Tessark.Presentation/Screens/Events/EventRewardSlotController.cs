@@ -93,8 +93,8 @@ public sealed partial class EventRewardSlotController : Component
         ExclusiveForText?.Text = Texts.GetLocalizedString(EventWinLocalization.EXCLUSIVE_FOR);
         ExclusiveForText?.SetActive(true);
         TimeGateText?.Text = Texts.GetLocalizedTimeBetweenDates(
-            TimeUtil.UnixTimestampToDateTime(now),
-            TimeUtil.UnixTimestampToDateTime(gateEnd)
+            Jux.TimeUtil.UnixTimestampToDateTime(now),
+            Jux.TimeUtil.UnixTimestampToDateTime(gateEnd)
         );
         TimeGateText?.SetActive(true);
     }

@@ -136,7 +136,7 @@ public sealed class FriendItemController : Component
                 .Replace(
                     "{TIME}",
                     mApp.LocalizationManager.GetTimeAgoString(
-                        TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - Math.Abs(info.LastLogin)
+                        Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - Math.Abs(info.LastLogin)
                     )
                 );
     }

@@ -45,7 +45,7 @@ public abstract class GuildListItem : Component
     // Once a second at most; the label lays out again only when its text changes.
     private void RefreshTimeAgo()
     {
-        long now = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+        long now = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
         if (mTimeAgoLabel is null || now == mTimeAgoShownAt)
             return;
         mTimeAgoShownAt = now;

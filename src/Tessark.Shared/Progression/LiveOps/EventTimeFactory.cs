@@ -39,7 +39,7 @@ public static class EventTimeFactory
         long Instant(int index)
         {
             var steps = 1 + (stepTime < TimeSpan.Zero ? last - index : index);
-            return TimeUtil.ToUnixTimestamp(now.AddTicks(stepTime.Ticks * steps));
+            return Jux.TimeUtil.ToUnixTimestamp(now.AddTicks(stepTime.Ticks * steps));
         }
     }
 

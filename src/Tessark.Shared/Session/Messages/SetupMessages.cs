@@ -59,5 +59,5 @@ public sealed class HomeServerSetupInfoMessage() : HomeServerMessage(MessageEnum
         serializer.Sync(ref IsMatchmakingAvailable, nameof(IsMatchmakingAvailable));
     }
 
-    private void StampTime() => CurrentTimestamp = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+    private void StampTime() => CurrentTimestamp = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
 }

@@ -16,7 +16,7 @@ internal sealed partial class GuildChatRequests
         );
     }
 
-    private static DateTime Moment(PlayerContext player) => TimeUtil.UnixTimestampToDateTime(player.Now);
+    private static DateTime Moment(PlayerContext player) => Jux.TimeUtil.UnixTimestampToDateTime(player.Now);
 
     private static ClientLeagueConfig? LeagueOf(PlayerContext player) =>
         player.Config.Leagues?.FirstOrDefault(league => league.Id == player.Record.CurrentLeague);
@@ -109,7 +109,7 @@ internal sealed partial class GuildChatRequests
         var rarity = donor.RarityOf(card);
         var league = LeagueOf(donor);
 
-        long dayStart = TimeUtil.ToUnixTimestamp(Moment(donor).Date);
+        long dayStart = Jux.TimeUtil.ToUnixTimestamp(Moment(donor).Date);
         if (record.LastDonationResetTime < dayStart)
             (record.LastDonationResetTime, record.DonationsSinceReset) = (dayStart, 0);
         int limit = league?.MaxDonationsPerDay ?? 0;

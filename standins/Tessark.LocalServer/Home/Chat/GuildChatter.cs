@@ -72,7 +72,7 @@ internal sealed class GuildChatter
         };
     }
 
-    private static long Now => TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+    private static long Now => Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
 
     public void Pump()
     {

@@ -43,7 +43,7 @@ internal sealed class GuildFriendlyBattles
         realm.LoggedOut += WithdrawCall;
     }
 
-    private static long Now => TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+    private static long Now => Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
 
     /// <summary>The kinds of friendly battle that may be offered at that time.</summary>
     public FriendlyBattleConfig[] Offered(long now) =>

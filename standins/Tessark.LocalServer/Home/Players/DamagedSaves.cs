@@ -67,7 +67,7 @@ internal static class DamagedSaves
 
         realm.Database.Run(() =>
         {
-            long now = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+            long now = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
             foreach (var (player, _) in realm.Guilds.Mend(now))
                 Tell(notices, [player], GUILD_LEFT);
             foreach (var (hash, lines) in notices.Where(notice => realm.Accounts.Find(notice.Key) is not null))

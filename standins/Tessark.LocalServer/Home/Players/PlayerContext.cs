@@ -16,7 +16,7 @@ internal sealed class PlayerContext(Account account, GameContent content, Random
     public Random Random => random;
 
     /// <summary>Epoch seconds.</summary>
-    public long Now { get; } = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+    public long Now { get; } = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
 
     /// <summary>What the client is told once the change is saved. Records in it go out as they stand by then.</summary>
     public List<HomeServerMessage> News { get; } = [];

@@ -109,7 +109,7 @@ internal sealed partial class Database
                 using (var command = copy.CreateCommand())
                 {
                     command.CommandText = "INSERT OR REPLACE INTO meta (key, value) VALUES ('backed_up', $moment)";
-                    command.Parameters.AddWithValue("$moment", TimeUtil.ToUnixTimestamp(moment));
+                    command.Parameters.AddWithValue("$moment", Jux.TimeUtil.ToUnixTimestamp(moment));
                     command.ExecuteNonQuery();
                 }
                 var faults = Strings(copy, "PRAGMA integrity_check");
@@ -231,7 +231,7 @@ internal sealed partial class Database
         {
             using var connection = OpenToRead(backup);
             return Value(connection, "SELECT value FROM meta WHERE key = 'backed_up'") is long stamp
-                ? TimeUtil.UnixTimestampToDateTime(stamp)
+                ? Jux.TimeUtil.UnixTimestampToDateTime(stamp)
                 : File.GetLastWriteTimeUtc(backup);
         }
         catch (SqliteException)

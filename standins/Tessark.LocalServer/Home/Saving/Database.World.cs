@@ -62,7 +62,8 @@ internal sealed partial class Database
         if (named is null)
         {
             var given =
-                mKnownWorld ?? new WorldName(Guid.NewGuid().ToString("N"), TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
+                mKnownWorld
+                ?? new WorldName(Guid.NewGuid().ToString("N"), Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
             Run(() =>
                 Write(command =>
                 {

@@ -244,7 +244,7 @@ internal sealed partial class Database : IDisposable
             command.Parameters.AddWithValue("$kind", kind);
             command.Parameters.AddWithValue("$key", key);
             command.Parameters.AddWithValue("$body", (object?)body ?? DBNull.Value);
-            command.Parameters.AddWithValue("$found", TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
+            command.Parameters.AddWithValue("$found", Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
             command.ExecuteNonQuery();
             if (table.Length == 0)
                 return;

@@ -310,7 +310,7 @@ internal sealed class RequestTable(Realm realm)
 
     private bool IsWithinBudget(Session session)
     {
-        bool isNewcomer = realm.IsNewcomer(session.PlayerHash, TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
+        bool isNewcomer = realm.IsNewcomer(session.PlayerHash, Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow));
         bool isWithinBudget = mServerBudget.TryTake(session, isNewcomer);
         if (isWithinBudget)
             mIsOverBudget = false;

@@ -20,7 +20,7 @@ public abstract class HomeTest : IsolatedTest
     protected GameServer Server => mServer ??= new(Options);
     protected GameContent Content => Options.Content;
     protected HomeRulesConfigComponent Rules => Content.Config.HomeRules;
-    protected long Now => TimeUtil.ToUnixTimestamp(Clock.UtcNow);
+    protected long Now => Jux.TimeUtil.ToUnixTimestamp(Clock.UtcNow);
 
     /// <summary>A common card of the starting deck.</summary>
     protected int Starter => Content.StartingKit.Deck[0];

@@ -96,7 +96,7 @@ public abstract class EventScreenTest : WindowTest
         get
         {
             long week = RUN_DAYS * HomeSharedConstants.DAYS_TO_SECONDS;
-            return TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) / week * week;
+            return Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) / week * week;
         }
     }
 }

@@ -173,7 +173,7 @@ public sealed class FriendWindowTests : WindowTest
             Nickname = nickname,
             Medals = 30,
             // Offline, as the server marks it: the time of the last login, negated; five minutes ago.
-            LastLogin = -(TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - 300),
+            LastLogin = -(Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - 300),
         };
         row.InitAndFill(App, friend, isNewFriend: false, index: 0);
         Host.Advance(0.2);

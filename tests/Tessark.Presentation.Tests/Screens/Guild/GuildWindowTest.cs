@@ -65,7 +65,7 @@ public abstract class GuildWindowTest : WindowTest
         var entry = new ChatMessage
         {
             MessageId = Guid.NewGuid().ToString("N"),
-            Timestamp = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - ago,
+            Timestamp = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - ago,
             MessageType = type,
             MessageVersion = version,
         };

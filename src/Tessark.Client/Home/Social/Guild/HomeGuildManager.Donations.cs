@@ -5,7 +5,7 @@ public sealed partial class HomeGuildManager
     private ClientLeagueConfig? League => LeagueConfig.Get(PlayerInfo.CurrentLeague);
 
     /// <summary>Donations are counted by the calendar day of the player's own time.</summary>
-    private long DonationDayStart => TimeUtil.ToUnixTimestamp(PlayerInfo.GetCurrentMetaDateTime().Date);
+    private long DonationDayStart => Jux.TimeUtil.ToUnixTimestamp(PlayerInfo.GetCurrentMetaDateTime().Date);
     private bool IsDonationCountStale => PlayerInfo.LastDonationResetTime < DonationDayStart;
 
     public void RequestCard(int cardType) => Send(new HomeClientGuildDonationRequest { CardType = cardType });

@@ -52,7 +52,7 @@ public sealed partial class HomeGuildManager
             return 0;
 
         double day =
-            TimeUtil.SecondsToDayUnixTimeStamp(GameLocalTimeUtil.GetEnvironmentCurrentTimestamp())
+            Jux.TimeUtil.SecondsToDayUnixTimeStamp(GameLocalTimeUtil.GetEnvironmentCurrentTimestamp())
             - GuildRules.DailyRewardResetPointFraction;
         return (int)Math.Max(0, day) == Guild.CurrentDailyRewardDay
             ? (long)((Math.Truncate(day) - day + 1) * Constants.SECONDS_PER_DAY)
