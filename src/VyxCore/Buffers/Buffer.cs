@@ -45,6 +45,14 @@ public sealed partial class Buffer
         DYNAMIC,
     }
 
+    /// <summary>Where a seek counts from. Kept beside the buffer for its callers; the buffer itself never seeks.</summary>
+    public enum SeekPos : byte
+    {
+        BEGIN,
+        CURRENT,
+        END,
+    }
+
     public bool IsDynamic => mBufferType == BufferType.DYNAMIC;
     public bool IsStatic => mBufferType == BufferType.STATIC;
     public int Capacity => mCapacity;

@@ -107,7 +107,7 @@ public static partial class StringUtil
         LogFailure(
             message,
             exception,
-            Logger.A(Logger.KeyType.EXPERIMENT_TYPE, $"{type}"),
+            Logger.A(Logger.KeyType.TYPE, $"{type}"),
             Logger.A(Logger.KeyType.TYPE2, $"{type2}")
         );
 
