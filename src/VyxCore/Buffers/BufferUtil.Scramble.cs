@@ -40,14 +40,14 @@ public static partial class BufferUtil
         set;
     }
 
-    public static string GetRandomKeyString(RandomNumberGenerator random, int stringLength) =>
-        StringUtil.GetRandomUpperAndLowerAlphaPlusNumericString(stringLength, random);
+    public static string GetRandomKeyString(RandomNumberGenerator vyxRandomIn, int stringLengthIn) =>
+        StringUtil.GetRandomUpperAndLowerAlphaPlusNumericString(stringLengthIn, vyxRandomIn);
 
-    public static uint GetKeyValueFromKeyString(Crc? crc, string? keyString, uint keyValueCrcSeed) =>
-        crc?.CalculateCrc32(KeyOrDefault(keyString), keyValueCrcSeed) ?? Crc.INVALID_CRC;
+    public static uint GetKeyValueFromKeyString(Crc? crc, string? keyStringIn, uint keyValueCrcSeedIn) =>
+        crc?.CalculateCrc32(KeyOrDefault(keyStringIn), keyValueCrcSeedIn) ?? Crc.INVALID_CRC;
 
-    public static string GetDebugScrambleFlagsString(ScrambleFlag flags) =>
-        $"[{string.Join(',', gScrambleFlagNames.Where(step => flags.HasFlag(step.Flag)).Select(step => step.Name))}]";
+    public static string GetDebugScrambleFlagsString(ScrambleFlag scrambleFlags) =>
+        $"[{string.Join(',', gScrambleFlagNames.Where(step => scrambleFlags.HasFlag(step.Flag)).Select(step => step.Name))}]";
 
     /// <summary>
     /// Obscures a range in place; this is not encryption. <see cref="Unscramble"/> with the same arguments, the start
@@ -58,27 +58,27 @@ public static partial class BufferUtil
         int startIndex,
         int numBytes,
         Crc? crc,
-        string? keyString,
+        string? scrambleKeyString,
         uint keyCrcSeed,
-        ScrambleFlag flags,
-        ScrambleWorkspace? workspace
+        ScrambleFlag scrambleFlags,
+        ScrambleWorkspace? scrambleWorkspace
     )
     {
-        if (!IsScrambleNeeded(byteArray, numBytes, crc, keyString, flags, workspace))
+        if (!IsScrambleNeeded(byteArray, numBytes, crc, scrambleKeyString, scrambleFlags, scrambleWorkspace))
             return;
 
-        var plan = DrawPlan(crc, KeyOrDefault(keyString), keyCrcSeed, workspace);
-        if (flags.HasFlag(ScrambleFlag.RANDOM))
-            InsertRandom(byteArray, startIndex, numBytes, workspace.RandomNumberGeneratorRand);
-        if (flags.HasFlag(ScrambleFlag.SHUFFLE))
-            Shuffle(byteArray, startIndex, numBytes, workspace.RandomNumberGeneratorShuffle);
-        if (flags.HasFlag(ScrambleFlag.SHIFT))
+        var plan = DrawPlan(crc, KeyOrDefault(scrambleKeyString), keyCrcSeed, scrambleWorkspace);
+        if (scrambleFlags.HasFlag(ScrambleFlag.RANDOM))
+            InsertRandom(byteArray, startIndex, numBytes, scrambleWorkspace.RandomNumberGeneratorRand);
+        if (scrambleFlags.HasFlag(ScrambleFlag.SHUFFLE))
+            Shuffle(byteArray, startIndex, numBytes, scrambleWorkspace.RandomNumberGeneratorShuffle);
+        if (scrambleFlags.HasFlag(ScrambleFlag.SHIFT))
             ShiftUp(byteArray, startIndex, numBytes, plan.ShiftOffset, plan.ShiftStep);
-        if (flags.HasFlag(ScrambleFlag.XOR))
+        if (scrambleFlags.HasFlag(ScrambleFlag.XOR))
             Xor(byteArray, startIndex, numBytes, plan.Key, plan.KeyStartIndex);
-        if (flags.HasFlag(ScrambleFlag.BITWISE_COMPLEMENT))
+        if (scrambleFlags.HasFlag(ScrambleFlag.BITWISE_COMPLEMENT))
             BitwiseComplement(byteArray, startIndex, numBytes);
-        if (flags.HasFlag(ScrambleFlag.REVERSE) && plan.Reverses)
+        if (scrambleFlags.HasFlag(ScrambleFlag.REVERSE) && plan.Reverses)
             Reverse(byteArray, startIndex, numBytes);
     }
 
@@ -87,34 +87,34 @@ public static partial class BufferUtil
         int startIndex,
         int numBytes,
         Crc? crc,
-        string? keyString,
+        string? scrambleKeyString,
         uint keyCrcSeed,
-        ScrambleFlag flags,
-        ScrambleWorkspace? workspace
+        ScrambleFlag scrambleFlags,
+        ScrambleWorkspace? scrambleWorkspace
     )
     {
-        if (!IsScrambleNeeded(byteArray, numBytes, crc, keyString, flags, workspace))
+        if (!IsScrambleNeeded(byteArray, numBytes, crc, scrambleKeyString, scrambleFlags, scrambleWorkspace))
             return;
 
-        var plan = DrawPlan(crc, KeyOrDefault(keyString), keyCrcSeed, workspace);
-        if (flags.HasFlag(ScrambleFlag.REVERSE) && plan.Reverses)
+        var plan = DrawPlan(crc, KeyOrDefault(scrambleKeyString), keyCrcSeed, scrambleWorkspace);
+        if (scrambleFlags.HasFlag(ScrambleFlag.REVERSE) && plan.Reverses)
             Reverse(byteArray, startIndex, numBytes);
-        if (flags.HasFlag(ScrambleFlag.BITWISE_COMPLEMENT))
+        if (scrambleFlags.HasFlag(ScrambleFlag.BITWISE_COMPLEMENT))
             BitwiseComplement(byteArray, startIndex, numBytes);
-        if (flags.HasFlag(ScrambleFlag.XOR))
+        if (scrambleFlags.HasFlag(ScrambleFlag.XOR))
             Xor(byteArray, startIndex, numBytes, plan.Key, plan.KeyStartIndex);
-        if (flags.HasFlag(ScrambleFlag.SHIFT))
+        if (scrambleFlags.HasFlag(ScrambleFlag.SHIFT))
             ShiftDown(byteArray, startIndex, numBytes, plan.ShiftOffset, plan.ShiftStep);
-        if (flags.HasFlag(ScrambleFlag.SHUFFLE))
+        if (scrambleFlags.HasFlag(ScrambleFlag.SHUFFLE))
             Unshuffle(
                 byteArray,
                 startIndex,
                 numBytes,
-                workspace.RandomNumberGeneratorShuffle,
-                workspace.VyxBufferShuffle
+                scrambleWorkspace.RandomNumberGeneratorShuffle,
+                scrambleWorkspace.VyxBufferShuffle
             );
-        if (flags.HasFlag(ScrambleFlag.RANDOM))
-            RemoveRandom(byteArray, startIndex, numBytes, workspace.RandomNumberGeneratorRand);
+        if (scrambleFlags.HasFlag(ScrambleFlag.RANDOM))
+            RemoveRandom(byteArray, startIndex, numBytes, scrambleWorkspace.RandomNumberGeneratorRand);
     }
 
     internal static void ResetForTests() => DEFAULT_KEY = null;

@@ -2,20 +2,28 @@ namespace VyxCore;
 
 public static partial class BufferUtil
 {
-    public static void InsertRandom(byte[]? byteArray, int startIndex, int numBytes, RandomNumberGenerator? random) =>
-        AddDraws(RangeOf(byteArray, startIndex, numBytes), random, sign: 1);
+    public static void InsertRandom(
+        byte[]? byteArray,
+        int startIndex,
+        int numBytes,
+        RandomNumberGenerator? vyxRandomIn
+    ) => AddDraws(RangeOf(byteArray, startIndex, numBytes), vyxRandomIn, sign: 1);
 
-    public static void RemoveRandom(byte[]? byteArray, int startIndex, int numBytes, RandomNumberGenerator? random) =>
-        AddDraws(RangeOf(byteArray, startIndex, numBytes), random, sign: -1);
+    public static void RemoveRandom(
+        byte[]? byteArray,
+        int startIndex,
+        int numBytes,
+        RandomNumberGenerator? vyxRandomIn
+    ) => AddDraws(RangeOf(byteArray, startIndex, numBytes), vyxRandomIn, sign: -1);
 
-    public static void Shuffle(byte[]? byteArray, int startIndex, int numBytes, RandomNumberGenerator? random)
+    public static void Shuffle(byte[]? byteArray, int startIndex, int numBytes, RandomNumberGenerator? vyxRandomIn)
     {
-        if (random is null)
+        if (vyxRandomIn is null)
             return;
 
         var range = RangeOf(byteArray, startIndex, numBytes);
         for (int i = 0; i < range.Length - 1; i++)
-            Swap(range, i, random.Next(i + 1, range.Length - 1));
+            Swap(range, i, vyxRandomIn.Next(i + 1, range.Length - 1));
     }
 
     /// <summary>Replays the draws of <see cref="Shuffle"/> into the scratch buffer, then undoes its swaps last first.</summary>
@@ -23,23 +31,23 @@ public static partial class BufferUtil
         byte[]? byteArray,
         int startIndex,
         int numBytes,
-        RandomNumberGenerator? random,
-        VyxBuffer? scratch
+        RandomNumberGenerator? randomNumberGenerator,
+        VyxBuffer? vyxBufferTemp
     )
     {
-        if (random is null || scratch is null)
+        if (randomNumberGenerator is null || vyxBufferTemp is null)
             return;
 
         var range = RangeOf(byteArray, startIndex, numBytes);
         int last = range.Length - 1;
-        scratch.Reset();
+        vyxBufferTemp.Reset();
         for (int i = 1; i <= last; i++)
-            scratch.WriteInt32AtIndex(sizeof(int) * (last - i), random.Next(i, last));
-        if (scratch.GetErrorFlag())
+            vyxBufferTemp.WriteInt32AtIndex(sizeof(int) * (last - i), randomNumberGenerator.Next(i, last));
+        if (vyxBufferTemp.GetErrorFlag())
             return;
 
         for (int i = last - 1; i >= 0; i--)
-            Swap(range, i, scratch.ReadInt32());
+            Swap(range, i, vyxBufferTemp.ReadInt32());
     }
 
     public static void ShiftUp(byte[]? byteArray, int startIndex, int numBytes, byte offset, byte step) =>
@@ -48,16 +56,22 @@ public static partial class BufferUtil
     public static void ShiftDown(byte[]? byteArray, int startIndex, int numBytes, byte offset, byte step) =>
         AddRamp(RangeOf(byteArray, startIndex, numBytes), -(offset + startIndex), -(step + 1));
 
-    public static void Xor(byte[]? byteArray, int startIndex, int numBytes, string? keyString, int keyStringStartIndex)
+    public static void Xor(
+        byte[]? byteArray,
+        int startIndex,
+        int numBytes,
+        string? keyStringIn,
+        int keyStringStartIndexIn
+    )
     {
-        if (string.IsNullOrEmpty(keyString))
+        if (string.IsNullOrEmpty(keyStringIn))
             return;
 
-        int keyIndex = keyStringStartIndex % keyString.Length;
+        int keyIndex = keyStringStartIndexIn % keyStringIn.Length;
         foreach (ref byte value in RangeOf(byteArray, startIndex, numBytes))
         {
-            value ^= (byte)keyString[keyIndex];
-            keyIndex = (keyIndex + 1) % keyString.Length;
+            value ^= (byte)keyStringIn[keyIndex];
+            keyIndex = (keyIndex + 1) % keyStringIn.Length;
         }
     }
 

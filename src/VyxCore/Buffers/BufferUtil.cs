@@ -25,40 +25,55 @@ public static partial class BufferUtil
     public static void Reverse(byte[]? byteArray, int startIndex, int numBytes) =>
         RangeOf(byteArray, startIndex, numBytes).Reverse();
 
-    /// <summary>Whether the first range starts with the second. Each is given by its start and its end, and not empty.</summary>
+    /// <summary>
+    /// Whether the first range starts with the second. Each is given by its start and its end (one past its last
+    /// byte, despite the name), and neither may be empty.
+    /// </summary>
     public static bool ByteArrayMatch(
         byte[]? byteArray1,
         int index1,
-        int end1,
+        int numBytes1,
         byte[]? byteArray2,
         int index2,
-        int end2
+        int numBytes2
     ) =>
         byteArray1 is not null
         && byteArray2 is not null
         && index1 >= 0
         && index2 >= 0
-        && end1 > index1
-        && end2 > index2
-        && byteArray1.AsSpan(index1..end1).StartsWith(byteArray2.AsSpan(index2..end2));
+        && numBytes1 > index1
+        && numBytes2 > index2
+        && byteArray1.AsSpan(index1..numBytes1).StartsWith(byteArray2.AsSpan(index2..numBytes2));
 
-    /// <summary>Flips a random bit in each of <paramref name="corruptNumBytes"/> randomly chosen bytes.</summary>
+    /// <summary>Flips a random bit in each of <paramref name="corruptNumBytesIn"/> randomly chosen bytes.</summary>
     public static void CorruptBits(
         byte[]? byteArray,
         int startIndex,
-        int numBytes,
-        float corruptNumBytes,
-        RandomNumberGenerator? random
-    ) => Corrupt(RangeOf(byteArray, startIndex, numBytes), corruptNumBytes, random, FlipRandomBit);
+        int numBytesToPotentiallyCorruptIn,
+        float corruptNumBytesIn,
+        RandomNumberGenerator? vyxRandomIn
+    ) =>
+        Corrupt(
+            RangeOf(byteArray, startIndex, numBytesToPotentiallyCorruptIn),
+            corruptNumBytesIn,
+            vyxRandomIn,
+            FlipRandomBit
+        );
 
-    /// <summary>Gives another random value to each of <paramref name="corruptNumBytes"/> randomly chosen bytes.</summary>
+    /// <summary>Gives another random value to each of <paramref name="corruptNumBytesIn"/> randomly chosen bytes.</summary>
     public static void CorruptBytes(
         byte[]? byteArray,
         int startIndex,
-        int numBytes,
-        float corruptNumBytes,
-        RandomNumberGenerator? random
-    ) => Corrupt(RangeOf(byteArray, startIndex, numBytes), corruptNumBytes, random, DrawOtherValue);
+        int numBytesToPotentiallyCorruptIn,
+        float corruptNumBytesIn,
+        RandomNumberGenerator? vyxRandomIn
+    ) =>
+        Corrupt(
+            RangeOf(byteArray, startIndex, numBytesToPotentiallyCorruptIn),
+            corruptNumBytesIn,
+            vyxRandomIn,
+            DrawOtherValue
+        );
 
     private static void Corrupt(
         Span<byte> range,

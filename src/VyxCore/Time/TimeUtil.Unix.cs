@@ -1,11 +1,14 @@
 namespace Jux;
 
 /// <summary>Date-times to and from Unix time: seconds, days and milliseconds since 1970-01-01 00:00 UTC.</summary>
-public static class TimeUtil
+public sealed class TimeUtil
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly DateTime START_TIME = DateTime.UnixEpoch;
 #pragma warning restore IDE1006
+
+    /// <summary>Holds no state of its own: every member is the process's.</summary>
+    public TimeUtil() { }
 
     /// <summary>Whole seconds since 1970. The kind is ignored: a local time gives local seconds.</summary>
     public static long ToUnixTimestamp(DateTime dateTime) => (dateTime - START_TIME).Ticks / TimeSpan.TicksPerSecond;

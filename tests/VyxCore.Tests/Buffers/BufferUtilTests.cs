@@ -92,7 +92,7 @@ public class BufferUtilTests : IsolatedTest
     {
         var bytes = new byte[5];
         ShiftUp(bytes, 2, 3, offset: 0x10, step: 2);
-        Xor(bytes, 0, 2, "ab", keyStringStartIndex: 3);
+        Xor(bytes, 0, 2, "ab", keyStringStartIndexIn: 3);
 
         Assert.Equal("62 61 12 15 18", Hex.Of(bytes));
     }
