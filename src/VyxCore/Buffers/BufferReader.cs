@@ -150,16 +150,16 @@ public sealed partial class BufferReader : IDisposable
 
     /// <summary>Reads one value from its memory image.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool TryReadUnsafe<T>(out T value)
+    public bool TryReadUnsafe<T>(out T valueRef)
         where T : unmanaged
     {
         if (!TryTake(Unsafe.SizeOf<T>(), out var bytes))
         {
-            value = default;
+            valueRef = default;
             return false;
         }
 
-        value = MemoryMarshal.Read<T>(bytes);
+        valueRef = MemoryMarshal.Read<T>(bytes);
         return true;
     }
 

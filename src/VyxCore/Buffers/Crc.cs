@@ -64,9 +64,9 @@ public sealed partial class Crc
     public uint CalculateCrc32(byte[]? byteArray, int srcByteIndex, int numBytesToCrc, uint seed = DEFAULT_SEED) =>
         byteArray is null ? INVALID_CRC : CalculateCrc32(byteArray.AsSpan(srcByteIndex, numBytesToCrc), seed);
 
-    public uint CalculateCrc32(string? text, uint seed = DEFAULT_SEED) =>
+    public uint CalculateCrc32(string? str, uint seed = DEFAULT_SEED) =>
         CalculateCrc32(
-            BufferUtil.ConvertUTF8StringToByteArray(text ?? throw new ArgumentException("null string")),
+            BufferUtil.ConvertUTF8StringToByteArray(str ?? throw new ArgumentException("null string")),
             seed
         );
 
