@@ -32,9 +32,12 @@ public static partial class StringUtil
 
     public static string ToStringCached(this bool value) => value ? bool.TrueString : bool.FalseString;
 
-    /// <summary>The value's text, kept for ever. Meant for enumerations and other types with few values.</summary>
+    /// <summary>
+    /// The value's text, kept for ever. Meant for enumerations and other types with few values. An enumeration value
+    /// is its label, or its number when no label has that value, also where flags would combine to it.
+    /// </summary>
     public static string ToStringCached<T>(this T value)
-        where T : notnull => StringCache<T>.gCache.GetOrAdd(value, static key => key.ToString() ?? "");
+        where T : notnull => StringCache<T>.gCache.GetOrAdd(value, static key => TextOf(key));
 
     public static string ToHexStringCached(this byte value) => gByteHexStringCache[value];
 
@@ -92,6 +95,12 @@ public static partial class StringUtil
         string rounded = num.ToString(significantDigits, CultureInfo.InvariantCulture);
         return Grouped(BigInteger.Parse(rounded, NumberStyles.Float, CultureInfo.InvariantCulture));
     }
+
+    private static string TextOf<T>(T value)
+        where T : notnull =>
+        typeof(T).IsEnum && !Enum.IsDefined(typeof(T), value)
+            ? Enum.Format(typeof(T), value, "D")
+            : value.ToString() ?? "";
 
     private static T[] Table<T>(int length, Func<int, T> entryAt) => [.. Enumerable.Range(0, length).Select(entryAt)];
 

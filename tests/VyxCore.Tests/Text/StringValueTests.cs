@@ -19,6 +19,15 @@ public class StringValueTests : IsolatedTest
         Moved,
     }
 
+    [Flags]
+    public enum Sides
+    {
+        LEFT = 1,
+        RIGHT = 2,
+        BOTH = LEFT | RIGHT,
+        TOP = 4,
+    }
+
     [Fact]
     public void CachedValuesAreSharedAndTheRestAreFormatted()
     {
@@ -28,6 +37,15 @@ public class StringValueTests : IsolatedTest
         Assert.Equal(["999", "1000", "-1"], new[] { 999, 1000, -1 }.Select(number => number.ToStringCached()));
         Assert.Equal(("Moved", "Added"), (((First)1).ToStringCached(), ((Second)1).ToStringCached()));
     }
+
+    [Theory]
+    [InlineData(Sides.LEFT, "LEFT")]
+    [InlineData(Sides.BOTH, "BOTH")]
+    [InlineData(Sides.LEFT | Sides.TOP, "5")]
+    [InlineData((Sides)0, "0")]
+    [InlineData((Sides)(-8), "-8")]
+    public void AnEnumerationValueIsItsLabelOrElseItsNumber(Sides value, string expected) =>
+        Assert.Equal(expected, value.ToStringCached());
 
     [Fact]
     public void AnUncachedNumberReadsBackWhateverTheLanguagesMinusSign()
