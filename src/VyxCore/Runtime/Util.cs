@@ -73,15 +73,17 @@ public static partial class Util
     public static string GetUniqueString(string? baseString = null) =>
         $"{baseString ?? "#"}({Interlocked.Increment(ref gUniqueStringId)})";
 
-    /// <summary>True for <paramref name="percent"/> calls out of a hundred, at random.</summary>
+    /// <summary>
+    /// True at random for a check of <paramref name="percent"/>: never below 1, always above 99, and in between for
+    /// the rolls 0 to <paramref name="percent"/> of 0 to 99, so one roll more than the percent names.
+    /// </summary>
     public static bool PassPercentCheck(int percent)
     {
         if (percent is < 1 or > 99)
             return percent > 0;
 
-        // Rolls 0 to percent - 1 pass, so exactly percent of the hundred rolls.
         lock (gPercentCheckLockObject)
-            return (int)(gPercentCheckRandomNumberGenerator.NextFloat() * 100f) < percent;
+            return (int)(gPercentCheckRandomNumberGenerator.NextFloat() * 100f) <= percent;
     }
 
     /// <summary>Marks a value as deliberately unused.</summary>
