@@ -35,21 +35,30 @@ public static partial class FileUtil
         }
     }
 
-    /// <summary>Shifts the numbered copies up by one: save2.txt to save3.txt, then save.txt to save2.txt.</summary>
+    /// <summary>
+    /// Shifts the numbered copies up by one: save2.txt to save3.txt, then save.txt to save2.txt. The number goes before
+    /// the name's last ".", wherever that is, so a name without one in its own last part takes the number in a folder
+    /// of the path.
+    /// </summary>
     public static void MakeFileBackup(string? originalFileName, int numBackups = 1, string? backupPrefixString = "")
     {
         if (originalFileName == null)
             return;
 
-        string extension = Path.GetExtension(originalFileName);
-        string stem = originalFileName[..^extension.Length];
+        int dot = originalFileName.LastIndexOf('.');
+        (string stem, string extension) =
+            dot < 0 ? (originalFileName, "") : (originalFileName[..dot], originalFileName[dot..]);
         for (int number = numBackups; number >= 1; number--)
         {
-            if (FileExists(NameOf(number)))
-                CopyFileOrDirectory(NameOf(number), NameOf(number + 1), recurse: false);
+            if (!FileExists(NameOf(number)))
+                continue;
+            if (FileExists(NameOf(number + 1)))
+                DeleteFile(NameOf(number + 1));
+            CopyFileOrDirectory(NameOf(number), NameOf(number + 1), recurse: false);
         }
 
-        string NameOf(int number) => number == 1 ? originalFileName : $"{stem}{backupPrefixString}{number}{extension}";
+        string NameOf(int number) =>
+            number == 1 ? stem + extension : $"{stem}{backupPrefixString}{number}{extension}";
     }
 
     private static bool CopyDirectory(string from, string to, bool recurse)

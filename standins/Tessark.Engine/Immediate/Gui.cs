@@ -14,9 +14,6 @@ public static partial class Gui
 {
     private const int MAX_QUEUED_EVENTS = 64;
 
-    /// <summary>Wheel axis of one notch, the step that scroll bars are tuned to.</summary>
-    private const float AXIS_PER_NOTCH = 0.1f;
-
     private static readonly GuiEvent[] gQueued = new GuiEvent[MAX_QUEUED_EVENTS];
     private static int gQueuedCount;
     private static GuiEvent gCurrent;
@@ -40,7 +37,7 @@ public static partial class Gui
     public static bool IsRepaint => gCurrent.Type == GuiEventType.REPAINT;
 
     /// <summary>The wheel's axis in a wheel pass, positive away from the user; 0 in every other pass.</summary>
-    public static float WheelAxis => gCurrent.Type == GuiEventType.SCROLL_WHEEL ? gCurrent.Notches * AXIS_PER_NOTCH : 0;
+    public static float WheelAxis => gCurrent.Type == GuiEventType.SCROLL_WHEEL ? gCurrent.Notches * Mouse.AXIS_PER_NOTCH : 0;
 
     /// <summary>The pointer, in units of the pass.</summary>
     public static Vector2 MousePosition => ToPassUnits(EventScreenPosition);

@@ -16,8 +16,14 @@ public static class Mouse
     /// <summary>Screen pixels, y up.</summary>
     public static Vector2 Position { get; internal set; }
 
+    /// <summary>The wheel's axis value of one notch: the unit that scroll bars and pinches are tuned to.</summary>
+    public const float AXIS_PER_NOTCH = 0.1f;
+
     /// <summary>Notches turned in this frame; y is positive away from the user.</summary>
     public static Vector2 Wheel { get; internal set; }
+
+    /// <summary>The vertical wheel as an axis, a tenth for each notch turned in this frame.</summary>
+    public static float ScrollWheelAxis => Wheel.Y * AXIS_PER_NOTCH;
 
     internal static Switches Buttons { get; } = new();
 

@@ -130,7 +130,7 @@ public sealed class UnfinishedPaymentTests : EconomyTest
     }
 
     [Fact]
-    public void APurchaseRestoredInABattleIsRevealedOnceBackHomeAndNotBefore()
+    public void APurchaseRestoredInABattleStartsItsRevealWhenSentAndIsAppliedOnceBackHome()
     {
         StartAtHome();
         int gems = Gems;
@@ -144,7 +144,12 @@ public sealed class UnfinishedPaymentTests : EconomyTest
         Home.AttemptBillingRestore();
         Settle();
         Log.Single("Cache HomeServerPurchaseResponseMessage");
-        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomePurchaseCurrency)));
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseStarted)]);
+        SaleItemDefinition[] shown = Assert
+            .Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseCurrency)])
+            .Arg<SaleItemDefinition[]>();
+        Assert.Equal(GEMS_SOLD, Assert.Single(shown).Amount);
+        Assert.Equal(gems, Gems);
         Assert.Empty(Billing.Unfinished);
 
         Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.CurrentOngoingBattle = null);
@@ -152,15 +157,14 @@ public sealed class UnfinishedPaymentTests : EconomyTest
         RunUntil(GamePlayState.HOME);
         Settle();
 
-        SaleItemDefinition[] shown = Assert
-            .Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseCurrency)])
-            .Arg<SaleItemDefinition[]>();
-        Assert.Equal(GEMS_SOLD, Assert.Single(shown).Amount);
         Assert.Equal(gems + GEMS_SOLD, Gems);
+        Log.Single("Going to process pending purchase response.");
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseStarted)]);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseCurrency)]);
     }
 
     [Fact]
-    public void TwoPurchasesRestoredInABattleAreEachRevealedInTurnBackHome()
+    public void TwoPurchasesRestoredInABattleStartTheirRevealsWhenSentAndAreEachAppliedBackHome()
     {
         StartAtHome();
         int gems = Gems;
@@ -177,19 +181,16 @@ public sealed class UnfinishedPaymentTests : EconomyTest
         Home.AttemptBillingRestore();
         Settle();
         Assert.Equal(2, Log.Count("Cache HomeServerPurchaseResponseMessage"));
-        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomePurchaseCurrency)));
+        // Only the last payment's sale was saved: the other goes out anonymous, and its reveal waits for its answer.
+        Assert.Equal([HANDFUL_SOLD], Shown());
 
         Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.CurrentOngoingBattle = null);
         App.SoftReset();
         RunUntil(GamePlayState.HOME);
         Settle();
 
-        int[] shown =
-        [
-            .. Hooks[nameof(BaseHomeHooks.OnHomePurchaseCurrency)]
-                .Select(call => Assert.Single(call.Arg<SaleItemDefinition[]>()).Amount),
-        ];
-        Assert.Equal([HANDFUL_SOLD, GEMS_SOLD], shown.Order());
+        Assert.Equal(2, Log.Count("Going to process pending purchase response."));
+        Assert.Equal([HANDFUL_SOLD, GEMS_SOLD], Shown());
         Assert.Equal(gems + GEMS_SOLD + HANDFUL_SOLD, Gems);
         Assert.Empty(Billing.Unfinished);
     }
@@ -223,6 +224,12 @@ public sealed class UnfinishedPaymentTests : EconomyTest
         Assert.Equal([GeneralErrorCode.HOME_STORE_PURCHASE_FAIL], ErrorsShown);
         Assert.Empty(Billing.Unfinished);
     }
+
+    private int[] Shown() =>
+        [
+            .. Hooks[nameof(BaseHomeHooks.OnHomePurchaseCurrency)]
+                .Select(call => Assert.Single(call.Arg<SaleItemDefinition[]>()).Amount),
+        ];
 
     private void Restart()
     {

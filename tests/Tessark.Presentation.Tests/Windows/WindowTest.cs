@@ -75,6 +75,9 @@ public abstract class WindowTest : HostedTest
         };
         if (relayed)
             mRelay = new(RELAYED_PORT);
+        // The bare home holds neither a cards tab nor a battle tab: the commands for them fail, and are dropped.
+        Log.Expect("The window has no cards tab");
+        Log.Expect("The home window has no battle tab");
         StartServer();
         StartClient();
         RunUntilAtHome();

@@ -202,10 +202,14 @@ public class FileUtilTests : IsolatedTest
 
     [Theory]
     [InlineData("save.txt", "save_bak2.txt", "save_bak3.txt")]
-    [InlineData("v1.0/save", "v1.0/save_bak2", "v1.0/save_bak3")]
+    [InlineData("file.", "file_bak2.", "file_bak3.")]
+    [InlineData("save", "save_bak2", "save_bak3")]
+    [InlineData("old.dir/file", "old_bak2.dir/file", "old_bak3.dir/file")]
     public void BackupsShiftUpAndTheOldestDropsOut(string name, string newest, string oldest)
     {
         Create(name);
+        Directory.CreateDirectory(Path.GetDirectoryName(At(newest))!);
+        Directory.CreateDirectory(Path.GetDirectoryName(At(oldest))!);
         foreach (string text in (string[])["one", "two", "three"])
         {
             File.WriteAllText(At(name), text);

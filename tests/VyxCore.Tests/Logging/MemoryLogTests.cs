@@ -161,4 +161,16 @@ public sealed class MemoryLogTests : LoggingTest
         Assert.Equal("[ERROR:net;...] message", read.GenerateUberMessage(true, false, false, false));
         Assert.Equal(string.Join(' ', written.LoggerVars.ToArray()), string.Join(' ', read.LoggerVars.ToArray()));
     }
+
+    [Fact]
+    public void AVariableEntryHasNoHelperOfItsOwnEvenAfterASetWasSynced()
+    {
+        var written = new MemoryLogger.Entry();
+        written.LoggerVars.Set("i", 1);
+        written.Sync(new BinaryWriter { Writer = new BufferWriter(new Buffer()) });
+
+        Assert.False(typeof(LoggerVarEntry).IsAssignableTo(typeof(ISyncable)));
+        var error = Assert.Throws<NotImplementedException>(() => StructSerializationHelper<LoggerVarEntry>.Instance);
+        Assert.Equal("StructSerializationHelper not yet assigned for type", error.Message);
+    }
 }

@@ -339,6 +339,23 @@ public sealed class SystemMessageTests : ConnectionTest
     }
 
     [Fact]
+    public void TheInterfaceCarriesAWindowDownAtOnceWithoutWaitingForThePump()
+    {
+        Link.Connect();
+        IConnection connection = Link.Client.Connection;
+        var transport = ClientSide.TransportConnection!.ConnectionSettings;
+        connection.AddScheduledMuteDeaf(MuteDeafFlag.MUTE | MuteDeafFlag.DEAF, 0, 5000);
+        Assert.Equal((false, false), (transport.IsTransportMute, transport.IsTransportDeaf));
+
+        connection.UpdateMuteDeafValues();
+        Assert.Equal((true, true), (transport.IsTransportMute, transport.IsTransportDeaf));
+
+        connection.EmptyScheduledDeafMuteList();
+        connection.OnMuteDeafFlagChanges();
+        Assert.Equal((false, false), (transport.IsTransportMute, transport.IsTransportDeaf));
+    }
+
+    [Fact]
     public void MuteAndDeafActOnlyOnAValidatedLinkWhichStartsWithBothClear()
     {
         var connection = ClientSide;

@@ -25,9 +25,8 @@ public sealed partial class HomeManager
         ClientAnalytics.Instance.PurchaseFunnel("SendRequest", "Start Send Request");
         HomeClient.SendMessage(request);
 
-        // A purchase restored at login, or in a battle, goes out away from home, where no reveal can be seen; its
-        // reveal starts once its answer is applied at home.
-        bool canReveal = IsWhereAnswersApply();
+        bool startsReveal =
+            request.Mode is PurchaseRequestMode.PURCHASE_INFO_NO_STAMP or PurchaseRequestMode.PURCHASE_INFO_AND_STAMP;
         bool isPaidWithReceipt =
             request is { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, ProductId: not null, StampToken: not null };
         mSentPurchases.Add(
@@ -35,13 +34,10 @@ public sealed partial class HomeManager
                 request.SalePurchaseInfo,
                 isPaidWithReceipt ? request.ProductId : null,
                 isPaidWithReceipt ? request.StampToken : null,
-                IsRevealStarted: canReveal && IsSaleKnown(request.SalePurchaseInfo)
+                IsRevealStarted: startsReveal && IsSaleKnown(request.SalePurchaseInfo)
             )
         );
-        if (
-            canReveal
-            && request.Mode is PurchaseRequestMode.PURCHASE_INFO_NO_STAMP or PurchaseRequestMode.PURCHASE_INFO_AND_STAMP
-        )
+        if (startsReveal)
             OnPurchaseStarted(request.SalePurchaseInfo);
     }
 

@@ -2,6 +2,7 @@ namespace Tessark.Presentation;
 
 public sealed partial class InputHelper
 {
+    /// <summary>Pinch of one unit of the wheel's axis; a notch is a tenth of one, some 10 % of the zoom.</summary>
     private const float WHEEL_SQUEEZE_SCALE = 512;
     private const int MOUSE_FINGER = 0;
     private const int SHIFT_FINGER = 1;
@@ -50,7 +51,7 @@ public sealed partial class InputHelper
         bool raiseWheel = true
     )
     {
-        float wheel = Mouse.Wheel.Y;
+        float wheel = Mouse.ScrollWheelAxis;
         if (raiseWheel && wheel != 0)
             OnSqueeze?.Invoke(wheel * WHEEL_SQUEEZE_SCALE);
 

@@ -3,7 +3,8 @@ using static Tessark.Shared.UICommand;
 namespace Tessark.Presentation;
 
 // The commands that the home window passes on to its battle tab. All are optional: before the home is loaded they are
-// dropped, and while the home holds no battle tab they do nothing.
+// dropped. While the home holds no battle tab the alert counts do nothing; every other command fails, so that the
+// dispatcher logs it and drops it.
 public sealed partial class WinManager
 {
     /// <summary>
@@ -17,10 +18,12 @@ public sealed partial class WinManager
         where THome : class, IWinController
     {
         void To(UICommand cmd, Action<BattleWinController> action) =>
-            CommandsOf<THome>(KestroController.HOME).Optional(cmd, home => Run(battleTab(home), action));
+            CommandsOf<THome>(KestroController.HOME).Optional(cmd, home => action(RequireTab(battleTab(home))));
         void With(UICommand cmd, Action<BattleWinController, UICommandData> action) =>
             CommandsOf<THome>(KestroController.HOME)
-                .Optional(cmd, (home, data) => Run(battleTab(home), tab => action(tab, data)));
+                .Optional(cmd, (home, data) => action(RequireTab(battleTab(home)), data));
+        void Alert(UICommand cmd, Action<BattleWinController> action) =>
+            CommandsOf<THome>(KestroController.HOME).Optional(cmd, home => Run(battleTab(home), action));
 
         To(HOME_DISABLE_BATTLE_BUTTON, tab => tab.DisableBattleButton());
         To(HOME_ENABLE_BATTLE_BUTTON, tab => tab.EnableBattleButton());
@@ -32,10 +35,10 @@ public sealed partial class WinManager
         To(HOME_HIDE_MAP_TIMER_LABEL, tab => tab.HideMapTimerLabel());
         To(HOME_PLAY_PORTAL_OPEN, tab => tab.PlayPortalOpenAnim());
         To(HOME_BATTLE_CHANGE_ASPECT_RATIO, tab => tab.ScaleUIForAspectRatio());
-        With(FTUE_INIT_SIGILS, (tab, data) => tab.FtueSteps?.Show(data));
-        To(FTUE_FINISH_SIGILS, tab => tab.FtueSteps?.FinishAllNodes());
-        To(FTUE_UNLOCK_SIGIL, tab => tab.FtueSteps?.FinishNode());
-        To(FTUE_HIDE_SIGILS, tab => tab.FtueSteps?.StartHide());
+        With(FTUE_INIT_SIGILS, (tab, data) => RequireSteps(tab).Show(data));
+        To(FTUE_FINISH_SIGILS, tab => RequireSteps(tab).FinishAllNodes());
+        To(FTUE_UNLOCK_SIGIL, tab => RequireSteps(tab).FinishNode());
+        To(FTUE_HIDE_SIGILS, tab => RequireSteps(tab).StartHide());
         To(HOME_BP_GAIN_WIGGLE_ANIM, tab => tab.BattlePointsChest.PlayAnimGetPoints());
         To(HOME_BP_GAIN_REINIT_BATTLE_POINTS_CHEST, tab => tab.BattlePointsChest.InitHasAvailableChestUI());
         To(HOME_OMBREL_PASS_UPDATE_PROGRESS_BAR, tab => tab.BattlePointsChest.UpdateOmbrelPassProgressBar());
@@ -49,15 +52,22 @@ public sealed partial class WinManager
         With(HOME_REDIRECT_BATTLE_BUTTON, (tab, data) => tab.RedirectBattleButton(data));
         To(HOME_UPDATE_BATTLE_POINT_CHEST, tab => tab.BattlePointsChest.Refresh());
         CommandsOf<THome>(KestroController.HOME).Optional(HOME_CHESTS_REFRESH, refreshForUser);
-        To(HOME_MAP_CYCLE_UPDATED, tab => tab.SetMapLabels());
         To(HOME_HAMBURGER_LOSE_FOCUS, tab => tab.HamburgerLoseFocus());
 
-        To(HOME_QUEST_ALERT_COUNT_UPDATED, tab => tab.UpdateQuestAlert());
-        To(HOME_MOTD_ALERT_COUNT_UPDATED, tab => tab.UpdateMotdAlert());
-        To(HOME_INBOX_ALERT_COUNT_UPDATE, tab => tab.UpdateInboxAlert());
-        To(HOME_TOTAL_ALERT_COUNT_UPDATED, tab => tab.UpdateTotalAlerts());
-        To(HOME_DAILY_GIFT_UPDATE, tab => tab.UpdateDailyVideoButton());
+        Alert(HOME_MAP_CYCLE_UPDATED, tab => tab.SetMapLabels());
+        Alert(HOME_QUEST_ALERT_COUNT_UPDATED, tab => tab.UpdateQuestAlert());
+        Alert(HOME_MOTD_ALERT_COUNT_UPDATED, tab => tab.UpdateMotdAlert());
+        Alert(HOME_INBOX_ALERT_COUNT_UPDATE, tab => tab.UpdateInboxAlert());
+        Alert(HOME_TOTAL_ALERT_COUNT_UPDATED, tab => tab.UpdateTotalAlerts());
+        Alert(HOME_DAILY_GIFT_UPDATE, tab => tab.UpdateDailyVideoButton());
     }
+
+    private static BattleWinController RequireTab(BattleWinController? tab) =>
+        tab ?? throw new InvalidOperationException("The home window has no battle tab");
+
+    /// <summary>The tutorial's step markers exist only while the home tutorial is configured.</summary>
+    private static FTUEStepContainerController RequireSteps(BattleWinController tab) =>
+        tab.FtueSteps ?? throw new InvalidOperationException("The battle tab has no tutorial step markers");
 
     private static void Run(BattleWinController? tab, Action<BattleWinController> action)
     {

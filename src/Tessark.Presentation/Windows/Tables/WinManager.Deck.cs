@@ -7,14 +7,14 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     /// <summary>
-    /// Registers the cards tab's commands with the window that hosts the deck window. Each does nothing while the host
-    /// has no deck window.
+    /// Registers the cards tab's commands with the window that hosts the deck window. Each fails while the host has no
+    /// deck window.
     /// </summary>
     public static void RegisterCardsTabCommands<T>(CommandTable<T> host, Func<T, DeckWinController?> deckOf)
         where T : class, IWinController
     {
         void On(UICommand cmd, Action<DeckWinController, UICommandData> action) =>
-            host.Optional(cmd, (win, data) => ActOnDeck(deckOf(win), deck => action(deck, data)));
+            host.Optional(cmd, (win, data) => action(RequireDeck(deckOf(win)), data));
 
         On(HOME_CARDS_CHANGE_ASPECT_RATIO, (deck, _) => deck.SetCollectionUIDimensions());
         On(HOME_CARDS_DECK_CARD_TAPPED, (deck, data) => deck.OnDeckCardClicked(data));
@@ -35,15 +35,13 @@ public sealed partial class WinManager
         On(HOME_CARDS_JUMP_TO_BOTTOM, (deck, _) => deck.JumpToBottom());
         On(HOME_CARDS_DISABLE_SCROLLING, (deck, _) => deck.DisableScrolling());
         On(HOME_CARDS_ENABLE_SCROLLING, (deck, _) => deck.EnableScrolling());
-        host.Required(FTUE_FORMAT_DECKWIN, win => ActOnDeck(deckOf(win), deck => deck.EnableFtueFormat()));
-        host.Required(FTUE_UNFORMAT_DECKWIN, win => ActOnDeck(deckOf(win), deck => deck.DisableFtueFormat()));
+        host.Required(FTUE_FORMAT_DECKWIN, win => RequireDeck(deckOf(win)).EnableFtueFormat());
+        host.Required(FTUE_UNFORMAT_DECKWIN, win => RequireDeck(deckOf(win)).DisableFtueFormat());
     }
 
-    private static void ActOnDeck(DeckWinController? deck, Action<DeckWinController> action)
-    {
-        if (deck is not null)
-            action(deck);
-    }
+    /// <summary>A command for the cards tab fails without one, so that the dispatcher logs it and drops it.</summary>
+    private static DeckWinController RequireDeck(DeckWinController? deck) =>
+        deck ?? throw new InvalidOperationException("The window has no cards tab");
 
     public void LoadRandomizeDeckWin() =>
         HomeWindow<RandomizeDeckWinController>(RANDOMIZE_DECK, RandomizeDeckWinController.ASSET_PATH)

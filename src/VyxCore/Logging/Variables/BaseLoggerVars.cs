@@ -1,12 +1,10 @@
 namespace VyxCore;
 
 /// <summary>Everything that the two kinds of variable set share, which is all but their storage.</summary>
-public abstract class BaseLoggerVars : ILoggerVars
+public abstract partial class BaseLoggerVars : ILoggerVars
 {
     public const LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.NONE;
     public const int INITIAL_POOL_AVAILABLE_COUNT = 20;
-
-    static BaseLoggerVars() => StructSerializationHelper<LoggerVarEntry>.Instance = new LoggerVarEntryHelper();
 
     public LoggerVarsPoolType PoolType { get; set; }
     public LoggerVarsFlag LoggerVarsFlags { get; set; }
@@ -125,17 +123,6 @@ public abstract class BaseLoggerVars : ILoggerVars
 
     public override string ToString() =>
         string.Join(", ", CopyEntries().Select(entry => $"{entry.Name} = {Describe(entry.ValueData)}"));
-
-    public void Sync(ISerializer serializer, string? keyName)
-    {
-        var dict = serializer.Mode == SerializerMode.WRITE ? ToDict() : null;
-        serializer.SyncDictionary(ref dict, ObjectStructDictionaryHelper<string, LoggerVarEntry>.Instance, keyName);
-        if (serializer.Mode != SerializerMode.READ)
-            return;
-
-        Empty();
-        SetAll([.. (dict ?? []).Values]);
-    }
 
     /// <summary>Empties the set for a new life.</summary>
     protected virtual void Restart(LoggerVarsFlag loggerVarsFlags)

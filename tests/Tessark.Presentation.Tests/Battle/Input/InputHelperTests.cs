@@ -129,9 +129,23 @@ public sealed class InputHelperTests : IsolatedTest
         mHost.Press(new(300, 200));
         Assert.Equal(["ui start 0", "start 0", "centroid 300,200"], Take());
         mHost.Send(new Tessark.Engine.InputEvent.WheelTurned(new(0, 1)));
-        Assert.Single(Take(), heard => heard == "squeeze 512");
+        Assert.Single(Take(), heard => heard.StartsWith("squeeze") && !heard.EndsWith("end"));
         mHost.Release();
         Assert.Contains("end 0 1 at 300", Take());
+    }
+
+    [Theory]
+    [InlineData(1, 51.2f)]
+    [InlineData(-1, -51.2f)]
+    [InlineData(3, 153.6f)]
+    public void AWheelNotchIsATenthOfTheAxisAndPinchesAboutATenthOfTheZoom(float notches, float squeeze)
+    {
+        List<float> squeezes = [];
+        mHelper.OnSqueeze += squeezes.Add;
+        mHelper.OnPointerDown(new PointerEvent(PointerEvent.MOUSE_ID));
+        mHost.Press(new(300, 200));
+        mHost.Send(new Tessark.Engine.InputEvent.WheelTurned(new(0, notches)));
+        Assert.Equal(squeeze, Assert.Single(squeezes), 3);
     }
 
     private static bool IsGesture(string heard) =>

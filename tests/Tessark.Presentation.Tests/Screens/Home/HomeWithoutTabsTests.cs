@@ -42,4 +42,39 @@ public sealed class HomeWithoutTabsTests : WindowTest
         Send(HOME_CHESTS_REFRESH);
         Assert.True(Home.SceneObject.IsActive);
     }
+
+    [Theory]
+    [InlineData(HOME_QUEST_ALERT_COUNT_UPDATED, false)]
+    [InlineData(HOME_MOTD_ALERT_COUNT_UPDATED, false)]
+    [InlineData(HOME_INBOX_ALERT_COUNT_UPDATE, false)]
+    [InlineData(HOME_TOTAL_ALERT_COUNT_UPDATED, false)]
+    [InlineData(HOME_DAILY_GIFT_UPDATE, false)]
+    [InlineData(HOME_MAP_CYCLE_UPDATED, false)]
+    [InlineData(HOME_STORE_REFRESH, false)]
+    [InlineData(HOME_STORE_ACTIVATE_SCENEOBJECT, false)]
+    [InlineData(HOME_STORE_DEACTIVATE_SCENEOBJECT, false)]
+    [InlineData(HOME_DISABLE_BATTLE_BUTTON, true)]
+    [InlineData(HOME_UPDATE_BATTLE_POINT_CHEST, true)]
+    [InlineData(FTUE_INIT_SIGILS, true)]
+    [InlineData(HOME_CARDS_UPDATE_ALL, true)]
+    [InlineData(FTUE_FORMAT_DECKWIN, true)]
+    public void OnlyTheMarkedTabCommandsPassQuietlyWithoutTheirTabAndTheOthersAreLoggedAndDropped(
+        UICommand cmd,
+        bool fails
+    )
+    {
+        Log.Expect("controllertype=\"FTUE_OVERRIDE_SPLASH\"");
+        Windows.LoadHomeWin();
+        Send(HOME_HOME_WIN_SHOW);
+        Assert.Equal((null, null, null), (Home.BattleWin, Home.DeckWin, Home.StoreWin));
+        const string FAILURE = "WinManager.FireAction exception";
+        int failuresBefore = Log.Count(FAILURE);
+
+        Send(cmd);
+
+        Log.Expect(FAILURE);
+        RecordedLog[] failures = [.. Log.Entries.Where(entry => entry.Contains(FAILURE)).Skip(failuresBefore)];
+        Assert.Equal(fails ? [cmd.ToString()] : [], failures.Select(failure => failure.Arg(Logger.KeyType.CMD)));
+        Assert.False(Windows.AreAnyCommandsOrUpdatesQueued());
+    }
 }

@@ -258,10 +258,12 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     {
         Assert.Equal("[3,5,9]", RUdpUtil.GetDebugPacketNumberListString([3, 5, 9]));
         Assert.Equal("[]", RUdpUtil.GetDebugPacketNumberListString(null));
-        Assert.Equal(
-            "[2,0]",
-            RUdpUtil.GetDebugMessageListString([RUdpRig.Piece(new byte[2]), RUdpRig.Piece(Array.Empty<byte>())])
-        );
+        Assert.Equal("[]", RUdpUtil.GetDebugMessageListString(null));
+        Message notInAPacket = RUdpRig.Piece(new byte[7]);
+        Message[] carried = [RUdpRig.Piece(new byte[2]), notInAPacket, RUdpRig.Piece(Array.Empty<byte>())];
+        carried[0].PacketNumber = carried[2].PacketNumber = 4;
+        Assert.Equal("[2,0]", RUdpUtil.GetDebugMessageListString(carried));
+        Assert.Equal("[]", RUdpUtil.GetDebugMessageListString([notInAPacket]));
     }
 
     /// <summary>A dump shows the session's keys, so verbose logging alone must not write one.</summary>

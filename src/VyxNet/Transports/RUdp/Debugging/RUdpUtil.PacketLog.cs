@@ -72,8 +72,11 @@ public static partial class RUdpUtil
         Diagram?.DrawPacket(role, direction, body.PacketType, reliability, (body as SessionBody)?.Summarize());
     }
 
-    internal static string GetDebugMessageListString(IEnumerable<Message> messages) =>
-        GetDebugPacketNumberListString(messages.Select(message => message.NumBytes));
+    /// <summary>The byte counts of the messages that a data packet carries; one not yet in a packet is left out.</summary>
+    internal static string GetDebugMessageListString(IEnumerable<Message>? messages) =>
+        GetDebugPacketNumberListString(
+            messages?.Where(message => message.PacketNumber != 0).Select(message => message.NumBytes)
+        );
 
     internal static string GetDebugPacketNumberListString(IEnumerable<int>? numbers) =>
         $"[{string.Join(',', numbers ?? [])}]";

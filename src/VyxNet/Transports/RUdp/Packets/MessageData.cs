@@ -157,7 +157,7 @@ internal sealed class MessageData : SessionBody
         ];
 
     public override string Summarize() =>
-        $"( P#:{PacketNumber}, P#LAST:{PacketNumberLastProcessed}, {RUdpUtil.GetDebugMessageListString(MessageList ?? [])} )";
+        $"( P#:{PacketNumber}, P#LAST:{PacketNumberLastProcessed}, {RUdpUtil.GetDebugMessageListString(MessageList)} )";
 
     private string? ReadValues(
         VyxBuffer? reader,
