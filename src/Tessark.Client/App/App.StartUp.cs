@@ -103,10 +103,7 @@ public sealed partial class App
             ReportPlatformServicesFailure();
     }
 
-    /// <summary>
-    /// Takes the set-up apart. A sign-in under way outlives it: its answer still arrives, and a second one started
-    /// beside it would find the account service busy and stall the start-up.
-    /// </summary>
+    /// <summary>Takes the set-up apart; only the need of a new one is left among the flags.</summary>
     public void Teardown()
     {
         if (IsSetup)
@@ -115,7 +112,7 @@ public sealed partial class App
             Raise(CallbackType.ON_APP_TEARDOWN);
         }
         IsSetup = false;
-        InitSystemInitFlags(NEED_SETUP | (SystemInitFlags & ACCOUNT_LOGGING_IN));
+        InitSystemInitFlags(NEED_SETUP);
     }
 
     /// <summary>The targets that the home server's name can select.</summary>

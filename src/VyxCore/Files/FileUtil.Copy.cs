@@ -57,8 +57,7 @@ public static partial class FileUtil
             CopyFileOrDirectory(NameOf(number), NameOf(number + 1), recurse: false);
         }
 
-        string NameOf(int number) =>
-            number == 1 ? stem + extension : $"{stem}{backupPrefixString}{number}{extension}";
+        string NameOf(int number) => number == 1 ? stem + extension : $"{stem}{backupPrefixString}{number}{extension}";
     }
 
     private static bool CopyDirectory(string from, string to, bool recurse)

@@ -37,7 +37,8 @@ public static partial class Gui
     public static bool IsRepaint => gCurrent.Type == GuiEventType.REPAINT;
 
     /// <summary>The wheel's axis in a wheel pass, positive away from the user; 0 in every other pass.</summary>
-    public static float WheelAxis => gCurrent.Type == GuiEventType.SCROLL_WHEEL ? gCurrent.Notches * Mouse.AXIS_PER_NOTCH : 0;
+    public static float WheelAxis =>
+        gCurrent.Type == GuiEventType.SCROLL_WHEEL ? gCurrent.Notches * Mouse.AXIS_PER_NOTCH : 0;
 
     /// <summary>The pointer, in units of the pass.</summary>
     public static Vector2 MousePosition => ToPassUnits(EventScreenPosition);

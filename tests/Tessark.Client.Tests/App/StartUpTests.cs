@@ -81,12 +81,20 @@ public sealed class StartUpTests : ClientTest
         if (whenAsked)
             RunUntil(() => Log.Contains(SIGN_IN_REQUEST));
         Assert.True(App.IsSystemInitFlagSet(SystemInitFlag.ACCOUNT_LOGGING_IN));
+        SystemInitFlag config = App.SystemInitFlags & SystemInitFlag.CONFIG;
+        SystemInitFlag? asTornDown = null;
+        Hooks.Called += call =>
+            asTornDown = call.Name == nameof(BaseAppHooks.OnTeardown) ? App.SystemInitFlags : asTornDown;
 
         if (isHard)
             App.HardReset();
         else
             App.StartingConnectingToHome();
 
+        // The restart drops the sign-in's flag with the others; the new set-up finds the sign-in still under way.
+        Assert.Equal(isHard ? SystemInitFlag.NEED_SETUP | config : null, asTornDown);
+        Assert.Equal(config | SystemInitFlag.ACCOUNT_LOGGING_IN, App.SystemInitFlags & ~SystemInitFlag.INITIALIZING);
+        Assert.Equal(1, Log.Count("AccountLoginAsync(), logging in..."));
         RunUntil(HOME, seconds: 10);
         Assert.Equal(1, Log.Count(SIGN_IN_REQUEST));
     }

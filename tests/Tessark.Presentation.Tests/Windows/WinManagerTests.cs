@@ -121,7 +121,12 @@ public sealed class WinManagerTests : WindowTest
         Note(1);
         Drain();
 
-        Log.Single("WinManager.FireAction exception");
+        Log.Expect("WinManager.FireAction exception");
+        Assert.Single(
+            Log.Entries,
+            entry =>
+                entry.Contains("WinManager.FireAction exception") && entry.Arg(Logger.KeyType.CMD) == FIRST.ToString()
+        );
         Assert.Equal([2, 1], mFired);
     }
 

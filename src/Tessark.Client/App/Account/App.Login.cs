@@ -10,6 +10,12 @@ public sealed partial class App
     private long mHomeReinitStartTimestamp;
     private long mHomeReinitStartBotLogTimestamp;
 
+    /// <summary>
+    /// From scheduling a sign-in until its answer. A restart drops the sign-in's flag, but not the sign-in: its answer
+    /// still comes, and a second one started beside it would find the account service busy and stall the start-up.
+    /// </summary>
+    private bool mIsSignInUnderWay;
+
     public SignInMethod GetSignInMethod() => SignInMethod.ZUV;
 
     /// <summary>The battle server never plays for this client.</summary>
@@ -24,6 +30,11 @@ public sealed partial class App
     {
         if (IsSystemInitFlagSet(SystemInitFlag.ACCOUNT_LOGGING_IN))
             return;
+        if (mIsSignInUnderWay)
+        {
+            SetSystemInitFlagOrFlags(SystemInitFlag.ACCOUNT_LOGGING_IN);
+            return;
+        }
 
         Log.LogInfo("AccountLoginAsync(), logging in...", Tag("Login"));
         SpawnDelayed.Spawn(
@@ -32,10 +43,12 @@ public sealed partial class App
             () => AccountManager.LoginPlayerAsync(OnAccountLoginCallback)
         );
         SetSystemInitFlagOrFlags(SystemInitFlag.ACCOUNT_LOGGING_IN);
+        mIsSignInUnderWay = true;
     }
 
     public void OnAccountLoginCallback(LoginResult loginResult, int errorCode)
     {
+        mIsSignInUnderWay = false;
         LoggerArg tag = Tag("Login");
         LoggerArg result = Logger.A(Logger.KeyType.LOGINRESULT, loginResult.ToString());
         LoggerArg code = Logger.A(Logger.KeyType.ERRORCODE, errorCode);

@@ -30,8 +30,7 @@ public sealed partial class App
         bool hard = AppForceHardResetOfSystems || IsSystemInitFlagSet(SystemInitFlag.NEED_SETUP);
         AppIgnoreHomeDisconnect = AppForceHardResetOfSystems = false;
         InitSystemInitFlags(
-            (SystemInitFlags & (SystemInitFlag.CONFIG | SystemInitFlag.ACCOUNT_LOGGING_IN))
-                | (hard ? SystemInitFlag.NEED_SETUP : SystemInitFlag.NONE)
+            (SystemInitFlags & SystemInitFlag.CONFIG) | (hard ? SystemInitFlag.NEED_SETUP : SystemInitFlag.NONE)
         );
         Setup(hard);
     }
