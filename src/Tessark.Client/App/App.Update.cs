@@ -132,6 +132,7 @@ public sealed partial class App
 
     private void PumpPendingHomeWork()
     {
+        HomeManager.ApplyAnswerOfAStartedReveal();
         if (HomeManager.HasPendingNotification() && !HomeHooks.IsHomeBlockedByFullScreenWindow())
             HomeManager.ShowPendingNotification();
         if (HomeManager.HasPendingMessages)

@@ -167,23 +167,41 @@ public sealed partial class HomeManager
         mPendingDonations.Clear();
     }
 
+    /// <summary>
+    /// A reveal that started as its purchase was sent is on screen already, waiting for its answer, and may itself be
+    /// what blocks the home: back at home, its kept answer is applied at once, one a frame, whatever covers the home.
+    /// </summary>
+    public void ApplyAnswerOfAStartedReveal()
+    {
+        KeptPurchaseAnswer? started = mPendingPurchaseAnswers.FirstOrDefault(kept =>
+            kept.Sent is { IsRevealStarted: true }
+        );
+        if (started is null)
+            return;
+
+        KeptPurchaseAnswer[] others = [.. mPendingPurchaseAnswers.Where(kept => !ReferenceEquals(kept, started))];
+        mPendingPurchaseAnswers.Clear();
+        foreach (KeptPurchaseAnswer other in others)
+            mPendingPurchaseAnswers.Enqueue(other);
+        ApplyKeptPurchaseAnswer(started);
+    }
+
     private void ShowPendingPurchase()
     {
         if (!IsRevealInTheWay() && mPendingPurchaseAnswers.TryDequeue(out KeptPurchaseAnswer? kept))
-        {
-            Log.LogInfo(
-                "Going to process pending purchase response.",
-                gTag,
-                Logger.A(Logger.KeyType.TAG2, "Purchasing")
-            );
-            ApplyPurchaseAnswer(kept.Answer, kept.Sent);
-        }
+            ApplyKeptPurchaseAnswer(kept);
         if (
             mPendingStepUpSalePopupRefreshSalePackId > 0
             && !HomeHooks.IsHomeBlockedByWindow()
             && !HomeChestManager.HasChestOpeningQueueRunning()
         )
             HomeHooks.OnHomeRefreshStepUpSalePopupWin(Take(ref mPendingStepUpSalePopupRefreshSalePackId));
+    }
+
+    private void ApplyKeptPurchaseAnswer(KeptPurchaseAnswer kept)
+    {
+        Log.LogInfo("Going to process pending purchase response.", gTag, Logger.A(Logger.KeyType.TAG2, "Purchasing"));
+        ApplyPurchaseAnswer(kept.Answer, kept.Sent);
     }
 
     private void ShowPendingSeason()

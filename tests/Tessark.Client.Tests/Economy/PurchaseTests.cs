@@ -37,6 +37,7 @@ public sealed class PurchaseTests : EconomyTest
 
     private LocalBilling Billing => Sdks.PublisherOf(AppManager.DEFAULT_APP_ID_ENGINE_CLIENT).Billing;
     private IReadOnlyList<HomeClientPurchaseRequest> Requests => Relay.Requests<HomeClientPurchaseRequest>();
+    private RevealingHome Screen => (RevealingHome)App.HomeHooks;
 
     [Fact]
     public void AChestBoughtForGemsIsRevealedFromTheBalanceLeftAfterPaying()
@@ -106,6 +107,30 @@ public sealed class PurchaseTests : EconomyTest
         RunUntil(GamePlayState.HOME);
         Settle();
         Assert.Equal(SampleCards.Ashwing.Type, Revealed.Single().CardType);
+    }
+
+    [Fact]
+    public void AChestBoughtInBattleStartsItsRevealAtOnceAndItsAnswerFillsItBackHomeThoughTheRevealCoversTheHome()
+    {
+        StartAtHome();
+        Relay.Answer<HomeClientPurchaseRequest>(_ => ChestSold());
+        EnterBattle();
+        Screen.CoversWhileRevealing = true;
+
+        Home.SendPurchaseRequest(new(PurchaseOf(CHEST_PACKAGE)));
+        Assert.Equal(SampleChests.SILVER, Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomeStartOpenChest)]).Arg<int>());
+        Settle();
+        Log.Single("Cache HomeServerPurchaseResponseMessage");
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeShowChestItems)));
+
+        Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.CurrentOngoingBattle = null);
+        App.SoftReset();
+        RunUntil(GamePlayState.HOME);
+        Settle();
+
+        Assert.Equal(SampleCards.Ashwing.Type, Revealed.Single().CardType);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomeStartOpenChest)]);
+        Assert.False(Screen.IsCovered);
     }
 
     [Fact]
@@ -365,5 +390,29 @@ public sealed class PurchaseTests : EconomyTest
             PurchaseItems = [CreateNewChestRewards(SampleChests.SILVER, [card])],
             UpdatedPlayer = record,
         };
+    }
+
+    protected override Hooks CreateHooks() =>
+        new(Hooks.Create<BaseAppHooks>(), Hooks.Create<RevealingHome>(), Hooks.Create<BaseBattleHooks>(), null);
+
+    /// <summary>A chest reveal that, once asked to, covers the home from its start until its items arrive.</summary>
+    public class RevealingHome : BaseHomeHooks
+    {
+        public bool CoversWhileRevealing { get; set; }
+        public bool IsCovered { get; private set; }
+
+        public override bool IsHomeBlockedByFullScreenWindow() => IsCovered;
+
+        public override void OnHomeStartOpenChest(
+            int chestId,
+            int trophyRoadSegmentIdx = -1,
+            bool useMysteryChestOpeningWin = false,
+            Action? OnComplete = null
+        ) => IsCovered = CoversWhileRevealing;
+
+        public override void OnHomeShowChestItems(Chest chest, ClientRewardItem[] rewardItems) => IsCovered = false;
+
+        public override void OnHomeShowChestItems(Chest? chest, ClientRewardItem[] rewardItems, Action? OnComplete) =>
+            IsCovered = false;
     }
 }
