@@ -42,7 +42,7 @@ public sealed partial class StrangerTests
     /// <summary>How long a real ENet connect takes to be accepted; past the patience, the patience.</summary>
     private static TimeSpan ConnectOverENet(int port, Action pumpOthers)
     {
-        using var host = ENetHost.CreateClient();
+        using var host = ENetHost.CreateClient(BattleENetLimits.Client);
         var peer = host.Connect("127.0.0.1", (ushort)port, channels: 5);
         var clock = Stopwatch.StartNew();
         bool connected = false;
@@ -103,7 +103,7 @@ public sealed partial class StrangerTests
         {
             using var catcher = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
             catcher.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-            using var client = ENetHost.CreateClient();
+            using var client = ENetHost.CreateClient(BattleENetLimits.Client);
             client.Connect("127.0.0.1", (ushort)((IPEndPoint)catcher.LocalEndPoint!).Port, channels: 5);
             byte[] datagram = new byte[1500];
             int length = 0;

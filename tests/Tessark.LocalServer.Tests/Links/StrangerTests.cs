@@ -247,7 +247,7 @@ public sealed partial class StrangerTests : IsolatedTest
     /// <summary>An ENet host that connects and then sends nothing, though it answers ENet itself.</summary>
     private sealed class ENetStranger : IDisposable
     {
-        private readonly ENetHost mHost = ENetHost.CreateClient();
+        private readonly ENetHost mHost = ENetHost.CreateClient(BattleENetLimits.Client);
         private readonly ENetPeer mPeer;
 
         public ENetStranger(int port) => mPeer = mHost.Connect("127.0.0.1", (ushort)port, channels: 5);

@@ -53,7 +53,7 @@ internal abstract class BattleWire : IDisposable
 
     private sealed class ENet : BattleWire
     {
-        private readonly ENetHost mHost = ENetHost.CreateClient();
+        private readonly ENetHost mHost = ENetHost.CreateClient(BattleENetLimits.Client);
         private readonly ENetPeer mPeer;
 
         public ENet(BattleConnectInfo server) => mPeer = mHost.Connect(server.Host, server.Port, channels: 5);
