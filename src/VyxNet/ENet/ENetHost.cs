@@ -34,7 +34,9 @@ public sealed unsafe class ENetHost : IDisposable
         if (!TryLimit(limits))
         {
             Dispose();
-            throw new IOException("The ENet library (libenet7) keeps its hosts in a form that this program cannot read.");
+            throw new IOException(
+                "The ENet library (libenet7) keeps its hosts in a form that this program cannot read."
+            );
         }
         if (maxPeers > 2 && (mPeerStride = FindPeerStride(maxPeers)) == 0)
         {
