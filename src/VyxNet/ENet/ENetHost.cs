@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VyxNet;
@@ -177,8 +178,9 @@ public sealed unsafe class ENetHost : IDisposable
     }
 
     /// <summary>
-    /// Sets the host's limits where the library keeps them, once its defaults show them to be there; false if they are
-    /// not, since a host that cannot be held to its limits would assemble whatever a datagram claims.
+    /// Sets the host's limits where the library keeps them, once its defaults show them to be there, and has each
+    /// datagram read before ENet takes it; false if they are not, since a host that cannot be held to its limits would
+    /// assemble whatever a datagram claims.
     /// </summary>
     private bool TryLimit(in ENetLimits limits)
     {
@@ -191,8 +193,14 @@ public sealed unsafe class ENetHost : IDisposable
             return false;
         host->MaximumPacketSize = (nuint)limits.MaxReceivedBytes;
         host->MaximumWaitingData = (nuint)limits.MaxWaitingBytes;
+        host->Intercept = (nint)(delegate* unmanaged[Cdecl]<ENetNative.Host*, ENetNative.Event*, int>)&Intercept;
         return true;
     }
+
+    /// <summary>Drops a datagram that holds an impossible fragment, before ENet sets anything aside for it.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int Intercept(ENetNative.Host* host, ENetNative.Event* _) =>
+        ENetDatagrams.HasImpossibleFragment(new(host->ReceivedData, (int)host->ReceivedDataLength)) ? 1 : 0;
 
     private ENetNative.Peer* PeerAt(int slot) =>
         (ENetNative.Peer*)(((ENetNative.Host*)mHost)->Peers + (nint)slot * mPeerStride);

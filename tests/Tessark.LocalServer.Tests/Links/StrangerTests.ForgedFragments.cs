@@ -7,15 +7,21 @@ namespace Tessark.LocalServer.Tests;
 
 public sealed partial class StrangerTests
 {
-    private const int CLAIMED_BYTES = 32 * 1024 * 1024;
-
     /// <summary>
-    /// Eight strangers connect over ENet and then each sends a datagram of 27 bytes, a message's only fragment that claims
-    /// 32 MiB, while a player plays a duel over ENet. None becomes a packet that the server is handed, the server sets
-    /// nothing aside for them, and the player's pings are answered at once.
+    /// Eight strangers connect over ENet at a time and then each sends datagrams of 27 bytes, each a fragment of a
+    /// message of its own that claims too much, while a player plays a duel over ENet: a message's only fragment that
+    /// claims 32 MiB, or fragments of a message of the largest size that claim a million fragments, a bit of bookkeeping
+    /// each. None becomes a packet that the server is handed, the server sets nothing aside for them, and the player's
+    /// pings are answered at once.
     /// </summary>
-    [Fact]
-    public void ENetFragmentsThatClaimAHugeMessageAreDroppedAndLeaveAPlayersRoundTripQuick()
+    [Theory]
+    [InlineData(32 * 1024 * 1024, 1, 1)]
+    [InlineData(4 * 1024, 1024 * 1024, 64)]
+    public void ENetFragmentsThatClaimTooMuchAreDroppedAndLeaveAPlayersRoundTripQuick(
+        int claimedBytes,
+        int claimedFragments,
+        int eachSends
+    )
     {
         const int ROUNDS = 8;
         using var server = new ServerProcess(
@@ -44,7 +50,8 @@ public sealed partial class StrangerTests
                 var comers = Enumerable.Range(0, 8).Select(i => new FragmentForger(From(3 + i), port)).ToList();
                 forgers.AddRange(comers);
                 RealTime.PumpUntil(() => comers.TrueForAll(each => each.IsConnected), Pump, "the strangers' connects");
-                comers.ForEach(each => Assert.Equal(27, each.SendClaim(CLAIMED_BYTES)));
+                for (int i = 0; i < eachSends; i++)
+                    comers.ForEach(each => Assert.Equal(27, each.SendClaim(claimedBytes, claimedFragments)));
                 trips.Add(RoundTrip(player, round, Pump));
             }
         }
@@ -58,7 +65,8 @@ public sealed partial class StrangerTests
         trips.Sort();
         Assert.True(trips[ROUNDS / 2] < TimeSpan.FromMilliseconds(100), figures);
         Assert.True(trips[^1] < TimeSpan.FromSeconds(1), figures);
-        // The server's buffer for what it is handed would grow to the claim, and stay.
+        // What ENet sets aside for a claim stays for as long as its sender is connected, and the buffer for what the
+        // server is handed stays at its largest.
         Assert.True(grown < 16, figures);
         Assert.True(player.IsPlaying, "The player's battle has ended.");
         Assert.False(server.HasExited);
@@ -151,8 +159,8 @@ public sealed partial class StrangerTests
             }
         }
 
-        /// <summary>Sends the next message's only fragment, of one byte, which claims the length; gives its size.</summary>
-        public int SendClaim(int claimedBytes)
+        /// <summary>Sends the first fragment of the next message, of one byte, which claims the rest; gives its size.</summary>
+        public int SendClaim(int claimedBytes, int claimedFragments)
         {
             var header = mHeader ?? throw new InvalidOperationException("The client has not been given its number.");
             Span<byte> datagram = stackalloc byte[27];
@@ -162,7 +170,7 @@ public sealed partial class StrangerTests
             BinaryPrimitives.WriteUInt16BigEndian(datagram[4..], sequence);
             BinaryPrimitives.WriteUInt16BigEndian(datagram[6..], sequence);
             BinaryPrimitives.WriteUInt16BigEndian(datagram[8..], 1);
-            BinaryPrimitives.WriteUInt32BigEndian(datagram[10..], 1);
+            BinaryPrimitives.WriteUInt32BigEndian(datagram[10..], (uint)claimedFragments);
             BinaryPrimitives.WriteUInt32BigEndian(datagram[14..], 0);
             BinaryPrimitives.WriteUInt32BigEndian(datagram[18..], (uint)claimedBytes);
             BinaryPrimitives.WriteUInt32BigEndian(datagram[22..], 0);
