@@ -20,16 +20,7 @@ public sealed partial class StrangerTests
         int battlesAtOnce
     )
     {
-        using var server = new ServerProcess(
-            "--data",
-            TempFolder,
-            "--port",
-            "0",
-            "--tutorial",
-            "off",
-            "--battle",
-            "enet"
-        );
+        using var server = ENetBattleServer();
         int port = server.Link("battle").Port;
         using var forger = new ConnectForger([.. Enumerable.Range(0, addresses).Select(Spread)], port, perSecond);
         List<string> lost = [];

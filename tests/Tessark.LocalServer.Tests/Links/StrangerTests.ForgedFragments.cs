@@ -24,16 +24,7 @@ public sealed partial class StrangerTests
     )
     {
         const int ROUNDS = 8;
-        using var server = new ServerProcess(
-            "--data",
-            TempFolder,
-            "--port",
-            "0",
-            "--tutorial",
-            "off",
-            "--battle",
-            "enet"
-        );
+        using var server = ENetBattleServer();
         int port = server.Link("battle").Port;
         using var guest = ServerProcess.Visit(server.HomePort, GuestToken.Create());
         guest.LogIn();
