@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VyxNet;
@@ -10,14 +11,18 @@ namespace VyxNet;
 public sealed unsafe class ENetHost : IDisposable
 {
     private readonly Dictionary<nint, ENetPeer> mPeers = [];
+    private readonly ENetLimits mLimits;
     private nint mHost;
     private byte[] mPayload = [];
 
     // The size of a peer's record in the host's array, which the library does not give; 0 for a host of one peer.
     private int mPeerStride;
 
-    private ENetHost(ENetNative.Address* address, int maxPeers, string failure)
+    private ENetHost(ENetNative.Address* address, int maxPeers, in ENetLimits limits, string failure)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(limits.MaxReceivedBytes);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(limits.MaxWaitingBytes);
+        mLimits = limits;
         if (!IsAvailable || ENetNative.Initialize() != 0)
             throw new IOException("The ENet library (libenet7) could not be loaded.");
 
@@ -26,6 +31,13 @@ public sealed unsafe class ENetHost : IDisposable
         {
             ENetNative.Deinitialize();
             throw new IOException(failure);
+        }
+        if (!TryLimit(limits))
+        {
+            Dispose();
+            throw new IOException(
+                "The ENet library (libenet7) keeps its hosts in a form that this program cannot read."
+            );
         }
         if (maxPeers > 2 && (mPeerStride = FindPeerStride(maxPeers)) == 0)
         {
@@ -43,17 +55,18 @@ public sealed unsafe class ENetHost : IDisposable
 
     /// <summary>A host that accepts nobody and makes one connection.</summary>
     /// <exception cref="IOException">The library is missing, or no socket is to be had.</exception>
-    public static ENetHost CreateClient() => new(null, maxPeers: 1, "ENet could not create a host.");
+    public static ENetHost CreateClient(in ENetLimits limits) =>
+        new(null, maxPeers: 1, limits, "ENet could not create a host.");
 
     /// <exception cref="IOException">The library is missing, or the port is taken.</exception>
-    public static ENetHost CreateServer(IPEndPoint endPoint, int maxPeers)
+    public static ENetHost CreateServer(IPEndPoint endPoint, int maxPeers, in ENetLimits limits)
     {
         var address = new ENetNative.Address
         {
             Host = MemoryMarshal.Read<uint>(endPoint.Address.MapToIPv4().GetAddressBytes()),
             Port = (ushort)endPoint.Port,
         };
-        return new(&address, maxPeers, $"ENet could not listen on {endPoint}.");
+        return new(&address, maxPeers, limits, $"ENet could not listen on {endPoint}.");
     }
 
     /// <summary>Starts to connect. A name that cannot be resolved ends like any attempt that is not answered.</summary>
@@ -136,6 +149,26 @@ public sealed unsafe class ENetHost : IDisposable
     }
 
     /// <summary>
+    /// Queues a copy of the bytes for the peer. ENet holds a packet that it sends to the limit on those it takes, so that
+    /// limit is raised for as long as a larger one is queued: it is checked nowhere else on the way out.
+    /// </summary>
+    internal bool Send(ENetNative.Peer* peer, byte channel, ReadOnlySpan<byte> bytes, ENetPacketFlags flags)
+    {
+        if (!IsSet || bytes.Length > mLimits.MaxSentBytes)
+            return false;
+        var packet = ENetNative.PacketCreate(bytes, (nuint)bytes.Length, flags);
+        if (packet == null)
+            return false;
+        var host = (ENetNative.Host*)mHost;
+        host->MaximumPacketSize = (nuint)Math.Max(bytes.Length, mLimits.MaxReceivedBytes);
+        int sent = ENetNative.PeerSend(peer, channel, packet);
+        host->MaximumPacketSize = (nuint)mLimits.MaxReceivedBytes;
+        if (sent != 0)
+            ENetNative.PacketDestroy(packet);
+        return sent == 0;
+    }
+
+    /// <summary>
     /// The library gives the peer's record to a later connection, which the old object must not reach.
     /// </summary>
     internal void Forget(ENetNative.Peer* native)
@@ -143,6 +176,31 @@ public sealed unsafe class ENetHost : IDisposable
         if (mPeers.Remove((nint)native, out var peer))
             peer.Detach();
     }
+
+    /// <summary>
+    /// Sets the host's limits where the library keeps them, once its defaults show them to be there, and has each
+    /// datagram read before ENet takes it; false if they are not, since a host that cannot be held to its limits would
+    /// assemble whatever a datagram claims.
+    /// </summary>
+    private bool TryLimit(in ENetLimits limits)
+    {
+        var host = (ENetNative.Host*)mHost;
+        if (
+            host->DuplicatePeers != ENetNative.DEFAULT_PEERS_OF_AN_ADDRESS
+            || host->MaximumPacketSize != ENetNative.DEFAULT_PACKET_LIMIT
+            || host->MaximumWaitingData != ENetNative.DEFAULT_PACKET_LIMIT
+        )
+            return false;
+        host->MaximumPacketSize = (nuint)limits.MaxReceivedBytes;
+        host->MaximumWaitingData = (nuint)limits.MaxWaitingBytes;
+        host->Intercept = (nint)(delegate* unmanaged[Cdecl]<ENetNative.Host*, ENetNative.Event*, int>)&Intercept;
+        return true;
+    }
+
+    /// <summary>Drops a datagram that holds an impossible fragment, before ENet sets anything aside for it.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int Intercept(ENetNative.Host* host, ENetNative.Event* _) =>
+        ENetDatagrams.HasImpossibleFragment(new(host->ReceivedData, (int)host->ReceivedDataLength)) ? 1 : 0;
 
     private ENetNative.Peer* PeerAt(int slot) =>
         (ENetNative.Peer*)(((ENetNative.Host*)mHost)->Peers + (nint)slot * mPeerStride);

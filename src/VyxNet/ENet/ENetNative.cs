@@ -1,9 +1,10 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VyxNet;
 
-/// <summary>The calls of ENet 1.3, and the leading fields of the records that it has no accessors for.</summary>
+/// <summary>The calls of ENet 1.3, and the fields of the records that it has no accessors for.</summary>
 internal static unsafe partial class ENetNative
 {
     private const string LIBRARY = "enet";
@@ -90,7 +91,17 @@ internal static unsafe partial class ENetNative
         ZOMBIE,
     }
 
-    /// <summary>The leading fields of a host, up to its array of peers.</summary>
+    /// <summary>
+    /// The library's default for each of a host's limits on a packet, a peer's waiting data and the peers of one address,
+    /// by which a host whose record is laid out as below is recognised.
+    /// </summary>
+    public const int DEFAULT_PACKET_LIMIT = 32 * 1024 * 1024;
+    public const int DEFAULT_PEERS_OF_AN_ADDRESS = 0xFFF;
+
+    /// <summary>
+    /// A host, as ENet 1.3.12 and later lay it out: the fields between the peers and the limits at its end are held
+    /// only for their size and alignment.
+    /// </summary>
     [StructLayout(LayoutKind.Sequential)]
     public struct Host
     {
@@ -104,6 +115,72 @@ internal static unsafe partial class ENetNative
         public int RecalculateBandwidthLimits;
         public byte* Peers;
         public nuint PeerCount;
+        public nuint ChannelLimit;
+        public uint ServiceTime;
+        public Pointers2 DispatchQueue;
+        public int ContinueSending;
+        public nuint PacketSize;
+        public ushort HeaderFlags;
+        public Commands Commands;
+        public nuint CommandCount;
+        public Buffers Buffers;
+        public nuint BufferCount;
+        public nint Checksum;
+        public Pointers4 Compressor;
+        public PacketData PacketData;
+        public Address ReceivedAddress;
+        public byte* ReceivedData;
+        public nuint ReceivedDataLength;
+        public uint TotalSentData;
+        public uint TotalSentPackets;
+        public uint TotalReceivedData;
+        public uint TotalReceivedPackets;
+        public nint Intercept;
+        public nuint ConnectedPeers;
+        public nuint BandwidthLimitedPeers;
+        public nuint DuplicatePeers;
+        public nuint MaximumPacketSize;
+        public nuint MaximumWaitingData;
+    }
+
+    /// <summary>One protocol command: the largest of them is 48 bytes, of fields no wider than 4.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 48)]
+    public struct Command
+    {
+        public uint First;
+    }
+
+    /// <summary>The commands of one datagram, at most 32.</summary>
+    [InlineArray(32)]
+    public struct Commands
+    {
+        public Command First;
+    }
+
+    /// <summary>The pieces of one datagram: a header and two for each command, a pointer and a length apiece.</summary>
+    [InlineArray(65)]
+    public struct Buffers
+    {
+        public Pointers2 First;
+    }
+
+    /// <summary>Two datagrams of the largest size that the protocol allows, 4,096 bytes.</summary>
+    [InlineArray(2 * 4096)]
+    public struct PacketData
+    {
+        public byte First;
+    }
+
+    public struct Pointers2
+    {
+        public nint First;
+        public nint Second;
+    }
+
+    public struct Pointers4
+    {
+        public Pointers2 First;
+        public Pointers2 Second;
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -33,17 +33,12 @@ public sealed unsafe class ENetPeer
             ENetNative.PeerTimeout(mPeer, limit, minimumInMS, maximumInMS);
     }
 
-    /// <summary>Queues a copy of the bytes for the host's next service or flush; false unless connected.</summary>
-    public bool Send(byte channel, ReadOnlySpan<byte> bytes, ENetPacketFlags flags)
-    {
-        var packet = IsSet ? ENetNative.PacketCreate(bytes, (nuint)bytes.Length, flags) : null;
-        if (packet == null)
-            return false;
-        if (ENetNative.PeerSend(mPeer, channel, packet) == 0)
-            return true;
-        ENetNative.PacketDestroy(packet);
-        return false;
-    }
+    /// <summary>
+    /// Queues a copy of the bytes for the host's next service or flush; false unless connected, or if they are more than
+    /// the host sends.
+    /// </summary>
+    public bool Send(byte channel, ReadOnlySpan<byte> bytes, ENetPacketFlags flags) =>
+        IsSet && mHost.Send(mPeer, channel, bytes, flags);
 
     /// <summary>Tells the peer once, without waiting for an answer. This host raises no disconnect event.</summary>
     public void DisconnectNow(uint data = 0)

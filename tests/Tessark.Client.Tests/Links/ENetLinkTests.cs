@@ -18,7 +18,7 @@ public sealed class ENetLinkTests : ClientTest
     {
         StartAtHome();
         IPEndPoint endPoint = Listening.Probe("peer", new(IPAddress.Loopback, 0));
-        mHost = ENetHost.CreateServer(endPoint, maxPeers: 1);
+        mHost = ENetHost.CreateServer(endPoint, maxPeers: 1, BattleENetLimits.Server);
         mClient = new(App, "127.0.0.1", (ushort)endPoint.Port, "ticket", Battle.MessagePool, index: 0)
         {
             OnBattleConnected = (session, _) => mReports.Add(session),
@@ -78,7 +78,7 @@ public sealed class ENetLinkTests : ClientTest
     {
         byte[] emote = PacketOf(new BattleServerEmoteMessage { EmoteId = 7 });
 
-        foreach (byte[] packet in (byte[][])[emote, emote[..6], [1, 2], [0xFC, 0x08, 0, 0], new byte[131_073]])
+        foreach (byte[] packet in (byte[][])[emote, emote[..6], [1, 2], [0xFC, 0x08, 0, 0]])
             Send(packet);
         Send(PacketOf(new BattleServerEmoteMessage { ResultByte = 9 }));
         RunUntilHook(nameof(BaseBattleHooks.OnBattleEmoteFailure));
@@ -86,8 +86,7 @@ public sealed class ENetLinkTests : ClientTest
         Assert.Equal(7, Hooks[nameof(BaseBattleHooks.OnBattleEmoteSuccess)].Single().Args[0]);
         Log.Single("Exception trying to read message from client!");
         Log.Single("Unknown message type");
-        Log.Expect("Dropping a packet");
-        Assert.Equal(2, Log.Count("Dropping a packet"));
+        Log.Single("Dropping a packet");
         Assert.Equal(["ticket"], mReports);
     }
 
@@ -330,7 +329,7 @@ public sealed class ENetLinkTests : ClientTest
     public void AStopWhileConnectingReportsARefusalButTheAttemptRunsOnAndConnects()
     {
         IPEndPoint endPoint = Listening.Probe("peer", new(IPAddress.Loopback, 0));
-        using ENetHost host = ENetHost.CreateServer(endPoint, maxPeers: 1);
+        using ENetHost host = ENetHost.CreateServer(endPoint, maxPeers: 1, BattleENetLimits.Server);
         List<string> reports = [];
         App.LocalConfig.BattleServiceUseReconnectBackoffSystem = false;
         var client = new NetBattleControllerENet(

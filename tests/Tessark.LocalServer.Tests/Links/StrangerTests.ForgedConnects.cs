@@ -20,7 +20,7 @@ public sealed partial class StrangerTests
         const int PLAYERS = 5;
         using var server = new ServerProcess("--data", TempFolder, "--port", "0", "--battle", "enet");
         int port = server.Link("battle").Port;
-        using var forger = new ConnectForger(From(2), port, perSecond);
+        using var forger = new ConnectForger([From(2)], port, perSecond);
         var before = TimeSpan.FromSeconds((double)ENetBattleListener.MAX_PEERS / perSecond + 1);
         RealTime.TryPumpUntil(() => false, forger.Pump, before);
 
@@ -42,7 +42,7 @@ public sealed partial class StrangerTests
     /// <summary>How long a real ENet connect takes to be accepted; past the patience, the patience.</summary>
     private static TimeSpan ConnectOverENet(int port, Action pumpOthers)
     {
-        using var host = ENetHost.CreateClient();
+        using var host = ENetHost.CreateClient(BattleENetLimits.Client);
         var peer = host.Connect("127.0.0.1", (ushort)port, channels: 5);
         var clock = Stopwatch.StartNew();
         bool connected = false;
@@ -62,8 +62,9 @@ public sealed partial class StrangerTests
     }
 
     /// <summary>
-    /// Sends ENet connects that no host stands behind, at a steady rate for as long as it is pumped: each is a copy of
-    /// a real client's first datagram with a connect id of its own, from a socket that is closed once it has sent.
+    /// Sends ENet connects that no host stands behind, at a steady rate for as long as it is pumped, from each of its
+    /// addresses in turn: each is a copy of a real client's first datagram with a connect id of its own, from a socket
+    /// that is closed once it has sent.
     /// </summary>
     private sealed class ConnectForger : IDisposable
     {
@@ -71,13 +72,13 @@ public sealed partial class StrangerTests
         // tenth of its numbers.
         private const int CONNECT_ID_AT = 44;
 
-        private readonly IPAddress mFrom;
+        private readonly IPAddress[] mFrom;
         private readonly IPEndPoint mTo;
         private readonly int mPerSecond;
         private readonly byte[] mConnect = CaptureConnect();
         private readonly Stopwatch mClock = Stopwatch.StartNew();
 
-        public ConnectForger(IPAddress from, int port, int perSecond) =>
+        public ConnectForger(IPAddress[] from, int port, int perSecond) =>
             (mFrom, mTo, mPerSecond) = (from, new(IPAddress.Loopback, port), perSecond);
 
         public int Sent { get; private set; }
@@ -89,7 +90,7 @@ public sealed partial class StrangerTests
             while (!IsStopped && Sent < mClock.Elapsed.TotalSeconds * mPerSecond)
             {
                 using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-                socket.Bind(new IPEndPoint(mFrom, 0));
+                socket.Bind(new IPEndPoint(mFrom[Sent % mFrom.Length], 0));
                 BinaryPrimitives.WriteUInt32BigEndian(mConnect.AsSpan(CONNECT_ID_AT), (uint)Random.Shared.Next());
                 socket.SendTo(mConnect, mTo);
                 Sent++;
@@ -103,7 +104,7 @@ public sealed partial class StrangerTests
         {
             using var catcher = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
             catcher.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-            using var client = ENetHost.CreateClient();
+            using var client = ENetHost.CreateClient(BattleENetLimits.Client);
             client.Connect("127.0.0.1", (ushort)((IPEndPoint)catcher.LocalEndPoint!).Port, channels: 5);
             byte[] datagram = new byte[1500];
             int length = 0;

@@ -206,16 +206,7 @@ public sealed partial class StrangerTests : IsolatedTest
     [Fact]
     public void ENetStrangersWhoNeverAskForASeatLeaveAPlayerTheirDuel()
     {
-        using var server = new ServerProcess(
-            "--data",
-            TempFolder,
-            "--port",
-            "0",
-            "--tutorial",
-            "off",
-            "--battle",
-            "enet"
-        );
+        using var server = ENetBattleServer();
         int battlePort = server.Link("battle").Port;
         using var guest = ServerProcess.Visit(server.HomePort, GuestToken.Create());
         guest.LogIn();
@@ -247,7 +238,7 @@ public sealed partial class StrangerTests : IsolatedTest
     /// <summary>An ENet host that connects and then sends nothing, though it answers ENet itself.</summary>
     private sealed class ENetStranger : IDisposable
     {
-        private readonly ENetHost mHost = ENetHost.CreateClient();
+        private readonly ENetHost mHost = ENetHost.CreateClient(BattleENetLimits.Client);
         private readonly ENetPeer mPeer;
 
         public ENetStranger(int port) => mPeer = mHost.Connect("127.0.0.1", (ushort)port, channels: 5);
@@ -441,6 +432,10 @@ public sealed partial class StrangerTests : IsolatedTest
         @"The (?<listener>[a-z ]+) dropped ((?<more>\d+) more in the last second\.|\d+\.\d+\.\d+\.\d+:\d+: )"
     )]
     private static partial Regex DroppedLine();
+
+    /// <summary>A server whose battles go over ENet, where new players skip the tutorial.</summary>
+    private ServerProcess ENetBattleServer() =>
+        new("--data", TempFolder, "--port", "0", "--tutorial", "off", "--battle", "enet");
 
     private static IPAddress From(int lastByte) => new([127, 0, 0, (byte)lastByte]);
 

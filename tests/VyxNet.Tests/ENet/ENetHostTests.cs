@@ -7,11 +7,14 @@ public sealed class ENetHostTests : IDisposable
 {
     private const int CHANNELS = 5;
 
+    /// <summary>Like a battle's, where the server takes less than it sends.</summary>
+    private static readonly ENetLimits gServerLimits = new(4_096, 128 * 1024, 64 * 1024);
+
     private readonly IPEndPoint mEndPoint = new(IPAddress.Loopback, FreePort.Find());
-    private readonly ENetHost mClient = ENetHost.CreateClient();
+    private readonly ENetHost mClient = ENetHost.CreateClient(new(128 * 1024, 128 * 1024, 1024 * 1024));
     private readonly ENetHost mServer;
 
-    public ENetHostTests() => mServer = ENetHost.CreateServer(mEndPoint, maxPeers: 1);
+    public ENetHostTests() => mServer = ENetHost.CreateServer(mEndPoint, maxPeers: 1, gServerLimits);
 
     public void Dispose()
     {
@@ -62,9 +65,39 @@ public sealed class ENetHostTests : IDisposable
         Assert.False(mClient.Service(out _));
     }
 
+    /// <summary>
+    /// A host takes no packet larger than its limit, reliable or not, which ENet drops unassembled whatever the sender
+    /// may send; and it sends packets up to its own limit on those, though that is larger than what it takes.
+    /// </summary>
+    [Theory]
+    [InlineData(4_096, true)]
+    [InlineData(4_097, false)]
+    [InlineData(100_000, false)]
+    public void AHostTakesNoPacketPastItsLimitAndSendsUpToItsOwn(int length, bool isTaken)
+    {
+        var (toServer, toClient) = Connect();
+        Assert.True(toServer.Send(1, new byte[length], ENetPacketFlags.RELIABLE));
+        Assert.True(toServer.Send(2, new byte[length], ENetPacketFlags.UNRELIABLE_FRAGMENT));
+
+        // What is dropped never comes, so a second is long enough to see either.
+        List<int> taken = [];
+        var waited = Stopwatch.StartNew();
+        while (taken.Count < 2 && waited.Elapsed.TotalSeconds < 1)
+        {
+            mClient.Service(out _);
+            if (mServer.Service(out var arrived) && arrived.Type == ENetEventType.RECEIVE)
+                taken.Add(arrived.Payload.Length);
+        }
+        Assert.Equal(isTaken ? [length, length] : [], taken);
+
+        Assert.True(toClient.Send(1, new byte[128 * 1024], ENetPacketFlags.RELIABLE));
+        Assert.False(toClient.Send(1, new byte[128 * 1024 + 1], ENetPacketFlags.RELIABLE));
+        Assert.Equal(128 * 1024, Await(mClient, ENetEventType.RECEIVE).Payload.Length);
+    }
+
     [Fact]
     public void APortThatIsTakenIsReported() =>
-        Assert.Throws<IOException>(() => ENetHost.CreateServer(mEndPoint, maxPeers: 1));
+        Assert.Throws<IOException>(() => ENetHost.CreateServer(mEndPoint, maxPeers: 1, gServerLimits));
 
     private (ENetPeer ToServer, ENetPeer ToClient) Connect()
     {

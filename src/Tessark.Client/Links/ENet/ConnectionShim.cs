@@ -189,7 +189,7 @@ public sealed partial class NetBattleControllerENet
             );
             try
             {
-                mENetHost ??= ENetHost.CreateClient();
+                mENetHost ??= ENetHost.CreateClient(BattleENetLimits.Client);
                 mENetPeer = mENetHost.Connect(Controller.Host, Controller.Port, CHANNEL_COUNT);
                 SetPeerTimeout(ENET_CONNECTING_TIMEOUT_MS);
             }

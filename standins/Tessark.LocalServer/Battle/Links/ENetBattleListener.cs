@@ -37,7 +37,7 @@ internal sealed class ENetBattleListener : IBattleListener
 
     public ENetBattleListener(IPEndPoint endPoint, ClientMessageHandler handler)
     {
-        (mHost, mHandler) = (ENetHost.CreateServer(endPoint, MAX_PEERS), handler);
+        (mHost, mHandler) = (ENetHost.CreateServer(endPoint, MAX_PEERS, BattleENetLimits.Server), handler);
         mUnseated = new(
             UNSEATED,
             MAX_UNSEATED,

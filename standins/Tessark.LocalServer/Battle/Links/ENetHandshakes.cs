@@ -4,18 +4,30 @@ namespace Tessark.LocalServer;
 /// Bounds the connects that the ENet listener has answered and that wait to be confirmed. A client confirms within a
 /// round trip, while a sender that forges its source never does, and ENet alone keeps each for as long as it would wait
 /// for a lost packet, so that forged connects could hold every slot. Here none waits for long, an address has a few
-/// waiting at most and all together a share of the slots; past either bound the oldest of the address that holds the
-/// most is let go for the new one, so that a stranger's flood pushes out its own connects and not a player's.
+/// waiting at most and all together a share of the slots. Past an address's bound its oldest are let go, and past the
+/// bound of all the longest waiting of any address, once they have had their grace: a player's connect is confirmed
+/// within it, so that a flood, from one address or spread over many and however it bursts, pushes out its own connects
+/// and not a player's, whose address may hold as many waiting as a stranger's.
 /// </summary>
 internal sealed class ENetHandshakes(ENetHost host, RefusalLog refusals)
 {
     /// <summary>How long a connect may wait to be confirmed: ENet sends its answer three times meanwhile.</summary>
     public const long WAIT_IN_MS = 3_000;
 
+    /// <summary>
+    /// How long a connect is left to be confirmed before it may go for room: a round trip, and a frame of a busy client,
+    /// which confirms when it next reads its socket. A player's connect that comes in a burst of forged ones can be told
+    /// from them only by the time that passes, and its client takes itself for connected as soon as it is answered.
+    /// </summary>
+    public const long GRACE_IN_MS = 250;
+
     /// <summary>Connects of one address that may wait at once; players behind one address connect a few at a time.</summary>
     public const int MAX_PER_ADDRESS = 16;
 
-    /// <summary>Connects of all addresses that may wait at once, so that most slots stay free for the next.</summary>
+    /// <summary>
+    /// Connects of all addresses that may wait past their grace, so that most slots stay free for the next; those within
+    /// it are bounded by the rate that they come at.
+    /// </summary>
     public const int MAX_WAITING = ENetBattleListener.MAX_PEERS / 4;
 
     private readonly List<ENetHandshake> mWaiting = [];
@@ -40,21 +52,32 @@ internal sealed class ENetHandshakes(ENetHost host, RefusalLog refusals)
             mSeen[(each.Slot, each.ConnectId)] = mSeenBefore.GetValueOrDefault((each.Slot, each.ConnectId), now);
         mSeenBefore.Clear();
 
-        // Oldest first, so that whatever goes for room is the longest waiting.
-        mWaiting.Sort((one, other) => SeenAt(one).CompareTo(SeenAt(other)));
         mWaiting.RemoveAll(each =>
             now - SeenAt(each) >= WAIT_IN_MS && LetGo(each, $"The connect was not confirmed within {WAIT_IN_MS} ms.")
         );
         mByAddress.Clear();
         foreach (var each in mWaiting)
             mByAddress[each.Address] = mByAddress.GetValueOrDefault(each.Address) + 1;
+
+        // Oldest first, so that whatever goes for room is the longest waiting, and of those first seen together, the
+        // ones of the address that holds the most.
+        mWaiting.Sort(
+            (one, other) =>
+                SeenAt(one) != SeenAt(other)
+                    ? SeenAt(one).CompareTo(SeenAt(other))
+                    : mByAddress[other.Address].CompareTo(mByAddress[one.Address])
+        );
         foreach (var (address, count) in mByAddress)
         {
             if (count > MAX_PER_ADDRESS)
                 LetGoOldest(address, count - MAX_PER_ADDRESS, $"{MAX_PER_ADDRESS} more connects of its address wait.");
         }
-        while (mWaiting.Count > MAX_WAITING)
-            LetGoOldest(mByAddress.MaxBy(pair => pair.Value).Key, 1, $"{MAX_WAITING} more connects wait.");
+        int young = mWaiting.FindIndex(each => now - SeenAt(each) < GRACE_IN_MS);
+        int excess = Math.Min(mWaiting.Count - MAX_WAITING, young < 0 ? mWaiting.Count : young);
+        for (int i = 0; i < excess; i++)
+            LetGo(mWaiting[i], $"{MAX_WAITING} more connects wait.");
+        if (excess > 0)
+            mWaiting.RemoveRange(0, excess);
     }
 
     private long SeenAt(in ENetHandshake handshake) => mSeen[(handshake.Slot, handshake.ConnectId)];

@@ -6,7 +6,15 @@ namespace Tessark.LocalServer.Tests;
 internal abstract class BattleWire : IDisposable
 {
     public Queue<(uint Id, byte[] Body)> Arrived { get; } = [];
-    public bool IsOpen { get; private set; }
+    public bool IsOpen
+    {
+        get;
+        private set => HasOpened |= field = value;
+    }
+
+    /// <summary>Whether it has been open at all, though it may have closed since.</summary>
+    public bool HasOpened { get; private set; }
+
     public bool WasClosed { get; private set; }
 
     public static BattleWire To(BattleConnectInfo server) =>
@@ -53,7 +61,7 @@ internal abstract class BattleWire : IDisposable
 
     private sealed class ENet : BattleWire
     {
-        private readonly ENetHost mHost = ENetHost.CreateClient();
+        private readonly ENetHost mHost = ENetHost.CreateClient(BattleENetLimits.Client);
         private readonly ENetPeer mPeer;
 
         public ENet(BattleConnectInfo server) => mPeer = mHost.Connect(server.Host, server.Port, channels: 5);
