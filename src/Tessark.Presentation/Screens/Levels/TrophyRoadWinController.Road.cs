@@ -105,24 +105,28 @@ public sealed partial class TrophyRoadWinController
     }
 
     /// <summary>
-    /// Shows the button back to the player's segment on the side where it lies, and none while it stands in the middle
-    /// of the view; the list's position is the row at the view's foot.
+    /// Shows the button back to the player's segment on the side where it lies, and none while any of it is in view.
+    /// The list's position only names the row at the view's foot, so the frames in between ask again (<see
+    /// cref="OnLateFrame"/>): a row can come in at the top while the foot stays on the same row.
     /// </summary>
+#pragma warning disable IDE0060 // the list's position callback; where the rows stand is read from the list itself
     public void UpdateNavButton(int position)
+#pragma warning restore IDE0060
     {
         TopButtonLabel.Text = BottomButtonLabel.Text = TrophyTag + Player.GetCurrentMedalSum().ToStringCached();
-        int player = mPlayerSegmentIndex;
-        bool isNear = position == player || player == position + 1 || (player == StepCount && position >= player);
-        NavButtonTop.SetActive(!isNear && position < player - 1);
-        NavButtonBottom.SetActive(!isNear && position >= player - 1);
-        UpdateNavClaimButton(position);
+        RowPlace player = PlaceOf(mPlayerSegmentIndex);
+        NavButtonTop.SetActive(player == RowPlace.ABOVE);
+        NavButtonBottom.SetActive(player == RowPlace.BELOW);
+        UpdateNavClaimButton(TrophyRoadScroll.CurrentPosition);
+        mNavScrollOffset = TrophyRoadScroll.GetExactScrollPosition();
     }
 
     /// <summary>The same for the reward waiting to be claimed; the position button on its side steps back for it.</summary>
+#pragma warning disable IDE0060 // as above
     public void UpdateNavClaimButton(int position)
+#pragma warning restore IDE0060
     {
-        int claimable = mClaimableRewardIndex;
-        if (claimable < 0)
+        if (mClaimableRewardIndex < 0)
         {
             NavClaimButtonTop.SetActive(false);
             NavClaimButtonBottom.SetActive(false);
@@ -131,11 +135,31 @@ public sealed partial class TrophyRoadWinController
         NavCliamButtonBottomAlertCount.Text = NavCliamButtonTopAlertCount.Text = Player
             .GetTotalEarnedTrophyRewardsCount()
             .ToStringCached();
-        bool isNear = position == claimable || claimable == position + 1;
-        NavClaimButtonTop.SetActive(!isNear && claimable > position);
-        NavClaimButtonBottom.SetActive(!isNear && claimable < position);
-        NavButtonBottomAlpha.Alpha = !isNear && claimable < position ? 0 : 1;
-        NavButtonTopAlpha.Alpha = !isNear && claimable > position ? 0 : 1;
+        RowPlace reward = PlaceOf(mClaimableRewardIndex);
+        NavClaimButtonTop.SetActive(reward == RowPlace.ABOVE);
+        NavClaimButtonBottom.SetActive(reward == RowPlace.BELOW);
+        NavButtonBottomAlpha.Alpha = reward == RowPlace.BELOW ? 0 : 1;
+        NavButtonTopAlpha.Alpha = reward == RowPlace.ABOVE ? 0 : 1;
+    }
+
+    /// <summary>Where a segment's row lies from the view: a row counts as in view once a quarter of it shows.</summary>
+    public RowPlace PlaceOf(int segment)
+    {
+        int row = segment + CalculateNumPlaceHolder();
+        InfiniteScroll list = TrophyRoadScroll;
+        if (segment < 0 || row >= list.Count || list.CurrentPosition < 0)
+            return RowPlace.IN_VIEW;
+        if (list.IsIndexPartiallyVisible(row, minVisibleDistance: SEGMENT_HEIGHT / 4f))
+            return RowPlace.IN_VIEW;
+        // The list stacks from its foot, so a row past the one at the foot lies further up the road.
+        return row > list.CurrentPosition ? RowPlace.ABOVE : RowPlace.BELOW;
+    }
+
+    /// <summary>Asks the buttons again whenever the list has moved since they last looked.</summary>
+    protected override void OnLateFrame()
+    {
+        if (TrophyRoadScroll.Count > 0 && TrophyRoadScroll.GetExactScrollPosition() != mNavScrollOffset)
+            UpdateNavButton(TrophyRoadScroll.CurrentPosition);
     }
 
     private void BuildRoad(UICommandData data)

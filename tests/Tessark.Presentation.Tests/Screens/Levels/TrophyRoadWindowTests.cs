@@ -80,9 +80,10 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Assert.Equal(3, road.ClaimableRewardIndex);
         // The view has moved on to the next reward, and the button that leads to it waits until it is out of view.
         Assert.False(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
-        road = OpenRoad(at: 0);
-        Assert.True(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
-        Press(road.NavClaimButtonTop.SceneObject.IsActive ? road.NavClaimButtonTop : road.NavClaimButtonBottom);
+        road.CenterOnIndex(SegmentCount - 1, isUp: true, seeRewards: false);
+        Host.Advance(3);
+        Assert.True(road.NavClaimButtonBottom.SceneObject.IsActive, "the reward lies below, out of view");
+        Press(road.NavClaimButtonBottom);
         Host.Advance(3);
 
         ClaimAndReveal(3);
@@ -97,6 +98,81 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Assert.Equal(segment, Player.TrophyRoadHighestClaimedTier);
         Send(HOME_TROPHY_ROAD_REFRESH_SEGMENT, new() { IntData = segment });
         Host.Advance(1);
+    }
+
+    /// <summary>
+    /// The buttons that jump to the player's row and to the reward waiting show only while that row is out of view, on
+    /// its side, and go as soon as it comes in: the road is turned by the wheel a notch at a time up past the top and
+    /// back down to the ground, and at each stop the rows are measured on the screen.
+    /// </summary>
+    [Fact]
+    public void A_jump_button_shows_only_while_its_row_is_out_of_view()
+    {
+        (Player.MedalsOneVOne, Player.TrophyRoadHighestClaimedTier) = (gRoad.Steps[10].TrophyCheckPoint + 10, 7);
+        TrophyRoadWinController road = OpenRoad();
+        (int reward, int player) = (road.ClaimableRewardIndex, road.PlayerSegmentIndex);
+        Assert.Equal((8, 11), (reward, player));
+        Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        string Seen(int segment)
+        {
+            if (Rows.FirstOrDefault(row => row.GetSegmentIndex() == segment) is { } shown)
+            {
+                Rect rect = OffscreenHost.ScreenRectOf(shown);
+                float inView = MathF.Min(rect.Max.Y, view.Max.Y) - MathF.Max(rect.Min.Y, view.Min.Y);
+                // Screen rectangles run upwards. A row near the rule's edge, a quarter of it in view, may count either way.
+                if (MathF.Abs(inView - rect.Size.Y / 4) < rect.Size.Y / 8)
+                    return "edge";
+                if (inView > 0)
+                    return inView > rect.Size.Y / 4 ? "in view" : rect.Center.Y > view.Center.Y ? "above" : "below";
+            }
+            int anyShown = Rows.First(row => row.GetSegmentIndex() >= 0).GetSegmentIndex();
+            return segment > anyShown ? "above" : "below";
+        }
+        static string Buttons(Button top, Button bottom) =>
+            top.SceneObject.IsActive ? "above"
+            : bottom.SceneObject.IsActive ? "below"
+            : "in view";
+
+        var seen = new HashSet<(string, string)>();
+        Vector2 over = view.Center;
+        foreach (float notch in Enumerable.Repeat(1f, 40).Concat(Enumerable.Repeat(-1f, 60)))
+        {
+            Host.TurnWheel(over, notch);
+            Host.Step(2);
+            foreach (
+                (int segment, string what, Button top, Button bottom) in new[]
+                {
+                    (player, "player", road.NavButtonTop, road.NavButtonBottom),
+                    (reward, "reward", road.NavClaimButtonTop, road.NavClaimButtonBottom),
+                }
+            )
+            {
+                string where = Seen(segment);
+                if (where == "edge")
+                    continue;
+                Assert.True(
+                    where == Buttons(top, bottom),
+                    $"the {what}'s row is {where}, its buttons say {Buttons(top, bottom)}"
+                );
+                seen.Add((what, where));
+            }
+            // The claim button stands where the player's would on its side, which steps back for it.
+            Assert.False(road.NavClaimButtonBottom.SceneObject.IsActive && road.NavButtonBottomAlpha.Alpha > 0);
+            Assert.False(road.NavClaimButtonTop.SceneObject.IsActive && road.NavButtonTopAlpha.Alpha > 0);
+        }
+        Assert.Superset(
+            new HashSet<(string, string)>
+            {
+                ("player", "in view"),
+                ("player", "below"),
+                ("player", "above"),
+                ("reward", "in view"),
+                ("reward", "below"),
+                ("reward", "above"),
+            },
+            seen
+        );
+        Screenshot("trophy-road-jump-buttons-at-the-ground", road.SceneObject);
     }
 
     /// <summary>
@@ -179,21 +255,15 @@ public sealed class TrophyRoadWindowTests : WindowTest
 
     /// <summary>
     /// A player standing on a checkpoint: at every shape the place card leaves clear the checkpoints in view and what
-    /// their steps open (one feature, three, a league), no shade lies over it, and the buttons that jump along the
-    /// road leave every reward with its label clear. The road opens centred on the reward to claim, or on the player,
-    /// with nowhere to jump to and no such button; where there is a reward to claim, the view is then moved down the
-    /// road, the place card still in it, until the buttons up to the player and the reward show.
+    /// their steps open (one feature, three, a league), and no shade lies over it. The road opens centred on the reward
+    /// to claim, or on the player, with both in view and no button to jump to them; once the view is moved up the road,
+    /// away from both, the buttons back down show, and leave every reward in view with its label clear.
     /// </summary>
     [Theory]
-    [InlineData(2, 1, 1, true)]
-    [InlineData(3, 2, 3, true)]
-    [InlineData(5, 5, 0, false)]
-    public void At_a_checkpoint_nothing_on_the_road_covers_anything_else(
-        int step,
-        int claimedTier,
-        int features,
-        bool jumps
-    )
+    [InlineData(2, 1, 1)]
+    [InlineData(3, 2, 3)]
+    [InlineData(5, 5, 0)]
+    public void At_a_checkpoint_nothing_on_the_road_covers_anything_else(int step, int claimedTier, int features)
     {
         Player.MedalsOneVOne = gRoad.Steps[step].TrophyCheckPoint;
         Player.TrophyRoadHighestClaimedTier = claimedTier;
@@ -207,26 +277,21 @@ public sealed class TrophyRoadWindowTests : WindowTest
             features,
             mine.FeatureLines.Count(line => line.SceneObject.IsActive && mine.FeatureGroup.IsActive)
         );
-        Assert.False(
-            new[] { road.NavButtonTop, road.NavButtonBottom, road.NavClaimButtonTop, road.NavClaimButtonBottom }.Any(
-                button => button.SceneObject.IsActive
-            ),
-            "the road opens with its target in the middle of the view"
-        );
-        if (jumps)
+        (int Width, int Height)[] shapes = [(1280, 720), (1350, 1080), (2340, 1080)];
+        Button[] jumps = [road.NavButtonTop, road.NavButtonBottom, road.NavClaimButtonTop, road.NavClaimButtonBottom];
+        Rect List() => OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        List<Rect> InView(IEnumerable<SceneElement> elements)
         {
-            road.CenterOnIndex(road.PlayerSegmentIndex - 2, isUp: false, seeRewards: false);
-            Host.Advance(3);
+            Rect list = List();
+            return [.. elements.Select(OffscreenHost.ScreenRectOf).Where(rect => rect.Overlaps(list))];
         }
-        foreach ((int width, int height) in new[] { (1280, 720), (1350, 1080), (2340, 1080) })
+
+        foreach ((int width, int height) in shapes)
         {
             Host.Resize(width, height);
             Host.Step(3);
             Screenshot($"trophy-road-at-checkpoint-{step}-{width}x{height}", road.SceneObject);
-            Rect list = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
-            List<Rect> InView(IEnumerable<SceneElement> elements) =>
-                [.. elements.Select(OffscreenHost.ScreenRectOf).Where(rect => rect.Overlaps(list))];
-
+            Assert.False(jumps.Any(button => button.SceneObject.IsActive), $"{width}x{height}: a button to a row in view");
             Rect card = Assert.Single(
                 InView(Rows.Where(row => row.TrophySliderParticles.IsActive).Select(row => row.TrophySliderParticles))
             );
@@ -241,13 +306,19 @@ public sealed class TrophyRoadWindowTests : WindowTest
                     )
             );
             AssertNothingDrawnOver(road, card, $"{width}x{height}");
+        }
 
+        road.CenterOnIndex(road.PlayerSegmentIndex + 8, isUp: true, seeRewards: false);
+        Host.Advance(3);
+        foreach ((int width, int height) in shapes)
+        {
+            Host.Resize(width, height);
+            Host.Step(3);
+            Screenshot($"trophy-road-above-checkpoint-{step}-{width}x{height}", road.SceneObject);
             List<Rect> buttons = InView(
-                new[] { road.NavButtonTop, road.NavButtonBottom, road.NavClaimButtonTop, road.NavClaimButtonBottom }
-                    .Where(button => button.SceneObject.IsActive)
-                    .Select(button => button.SceneObject)
+                jumps.Where(button => button.SceneObject.IsActive).Select(button => button.SceneObject)
             );
-            Assert.Equal(jumps, buttons.Count > 0);
+            Assert.NotEmpty(buttons);
             List<Rect> rewards = InView(
                 Rows.SelectMany(row => new SceneElement[] { row.RewardButton, row.RewardAmount })
             );
