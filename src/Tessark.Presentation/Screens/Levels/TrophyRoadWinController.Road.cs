@@ -174,7 +174,8 @@ public sealed partial class TrophyRoadWinController
         mEndOfSeason.AnchoredPosition = mEndOfSeason.AnchoredPosition with { Y = END_OF_SEASON_Y };
         if (Configs.gLeagues.TryGetValue(0, out ClientLeagueConfig? firstLeague))
             GroundFloor.Init(firstLeague, null);
-        GroundFloor.SetActive(true);
+        // A road whose first step opens that same league shows its panel at that step already, just above the floor.
+        GroundFloor.SetActive(Road!.Steps is not [{ LeagueId: 0 }, ..]);
         mListLength = SegmentCount + 2 * CalculateNumPlaceHolder();
 
         if (data.BoolData)

@@ -59,6 +59,27 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Assert.True(claimable.RewardClaimedCheck.IsActive && !claimable.IsClaimable);
     }
 
+    /// <summary>
+    /// The road's foot shows the first league, which the sample road's first step opens too: one panel of it shows, at
+    /// that step, not a second one on the floor below.
+    /// </summary>
+    [Fact]
+    public void At_the_foot_of_the_road_each_league_shows_once()
+    {
+        TrophyRoadWinController road = OpenRoad(at: 0);
+        Host.Step(3);
+        string?[] leagues =
+        [
+            .. road
+                .SceneObject.GetAllInChildren<LeagueSlotController>()
+                .Where(slot => slot.SceneObject.IsLive)
+                .Select(slot => slot.LeagueName?.Text),
+        ];
+        Assert.Contains(App.LocalizationManager.GetLocalizedString(Configs.gLeagues[0].DisplayName), leagues);
+        Assert.Equal(leagues.Distinct().Count(), leagues.Length);
+        Screenshot("trophy-road-foot", road.SceneObject);
+    }
+
     /// <summary>The "Claim!" tag under a reward reads as its button, so a tap on it claims as a tap on the reward does.</summary>
     [Fact]
     public void ATapOnTheClaimTagUnderARewardClaimsIt()
@@ -449,7 +470,8 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Host.Render();
         (Rect Road, Rect? Ring)[] roads =
         [
-            .. Rows.Select(row =>
+            .. Rows.Where(row => row.GetSegmentIndex() >= 0)
+                .Select(row =>
                     (
                         OffscreenHost.ScreenRectOf(row.TrophySlider),
                         row.FrontContainer.IsActive
