@@ -151,10 +151,14 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     public void Reset() => Hide();
 
+    /// <summary>Back to the card, on the stats whose gains the celebration has just shown.</summary>
     public void HideAndShowCardInfo()
     {
         Hide();
-        WinManager.SendCommandImmediate(UICommand.HOME_CARD_INFO_WIN_SHOW, new() { Card = mCard, IntData = 0 });
+        WinManager.SendCommandImmediate(
+            UICommand.HOME_CARD_INFO_WIN_SHOW,
+            new() { Card = mCard, IntData2 = (int)HomeCardInfoWinController.Page.STATS }
+        );
     }
 
     public override void RemoveAction() =>

@@ -221,6 +221,30 @@ public sealed class CardInfoTests : WindowTest
         );
     }
 
+    /// <summary>
+    /// An upgrade is made from the stats, and the celebration that follows it shows what they gained: once it is
+    /// dismissed, the card's window is back on its stats, even though a card with no copies left would open on its
+    /// runes.
+    /// </summary>
+    [Fact]
+    public void After_an_upgrade_the_card_is_shown_again_on_its_stats()
+    {
+        Card card = Troop;
+        for (card.Amount = 0; !Cards.CanUpgradeCardIgnoringCurrencyCost(card); card.Amount++) { }
+        Open(card);
+        Assert.False(Win.IsShowingSecondTab);
+        Host.Step(3);
+        Win.UpgradeButton.Clicked.Raise();
+        Drain();
+        Assert.True(IsUp(CARD_LEVEL_UP));
+        Assert.False(Cards.CanUpgradeCardIgnoringCurrencyCost(Cards.GetCard(card.CardType)!));
+
+        Send(HOME_CARD_LEVEL_UP_WIN_HIDE_AND_SHOW_CARD_INFO);
+        Drain();
+        Assert.True(IsUp(HOME_CARD_INFO));
+        Assert.True(Win.StatsContainer.IsLive && !Win.IsShowingSecondTab);
+    }
+
     [Fact]
     public void The_celebration_shows_the_rune_that_the_new_level_opens()
     {
