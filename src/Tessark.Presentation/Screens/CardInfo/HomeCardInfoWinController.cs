@@ -163,6 +163,8 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
     public override void Show(UICommandData extraData)
     {
         Open();
+        // It is opened from other dialogs, such as the trophy road's leagues, and lies over the one it came from.
+        SceneObject.BringToFront();
         mCard = extraData.Card;
         mInfoWinMode = (InfoWinMode)extraData.IntData;
         mDefaultPage = (Page)extraData.IntData2;
