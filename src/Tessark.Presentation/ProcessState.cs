@@ -23,5 +23,6 @@ internal static class ProcessState
         TintRequest.ResetForTests();
         EntityProjectileUtility.ResetForTests();
         CDP.EngineImmediateUtil.ResetForTests();
+        DesktopDisplay.ResetForTests();
     }
 }

@@ -28,9 +28,18 @@ internal abstract unsafe partial class BaseWindow
         : SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_BORDERLESS) ? WindowMode.BORDERLESS
         : WindowMode.WINDOWED;
 
+    /// <summary>How long the desktop has to give the window full screen, in nanoseconds.</summary>
+    private const ulong FULL_SCREEN_WAIT = 1_000_000_000;
+
+    /// <summary>When full screen was asked for and has not come yet, on SDL's clock; null when nothing waits.</summary>
+    private ulong? mFullScreenAskedAt;
+
+    public event Action<WindowMode>? ModeRefused;
+
     /// <summary>
     /// A borderless window places itself over its display, which needs no window manager; full screen asks the
-    /// desktop for the display's mode closest to the size, or for its own where it has none near it.
+    /// desktop for the display's mode closest to the size, or for its own where it has none near it. The desktop
+    /// answers in its own time, which <see cref="FollowFullScreen"/> waits for.
     /// </summary>
     public void SetMode(int display, int width, int height, WindowMode mode)
     {
@@ -40,6 +49,7 @@ internal abstract unsafe partial class BaseWindow
         (int across, int down) = ((int)(width / density), (int)(height / density));
 
         // A window that has the display to itself stays on it, so it leaves full screen before anything else.
+        mFullScreenAskedAt = null;
         SDL_SetWindowFullscreen(Handle, false);
         SDL_SetWindowBordered(Handle, mode != WindowMode.BORDERLESS);
         SDL_Rect bounds;
@@ -60,7 +70,28 @@ internal abstract unsafe partial class BaseWindow
         SDL_DisplayMode closest;
         bool hasMode = SDL_GetClosestFullscreenDisplayMode(id, across, down, 0, true, &closest);
         SDL_SetWindowFullscreenMode(Handle, hasMode ? &closest : null);
-        SDL_SetWindowFullscreen(Handle, true);
+        if (SDL_SetWindowFullscreen(Handle, true))
+            mFullScreenAskedAt = SDL_GetTicksNS();
+        else
+            ModeRefused?.Invoke(WindowMode.FULL_SCREEN);
+    }
+
+    /// <summary>
+    /// Once a frame: full screen asked for and not come within its time is taken back, so that the window does not
+    /// take it later of its own accord, and reported.
+    /// </summary>
+    public void FollowFullScreen(ulong now)
+    {
+        if (mFullScreenAskedAt is not { } asked)
+            return;
+        if (IsFullScreen)
+            mFullScreenAskedAt = null;
+        else if (now - asked >= FULL_SCREEN_WAIT)
+        {
+            mFullScreenAskedAt = null;
+            SDL_SetWindowFullscreen(Handle, false);
+            ModeRefused?.Invoke(WindowMode.FULL_SCREEN);
+        }
     }
 
     private static int PixelsOf(int points, SDL_DisplayMode* mode) => (int)(points * mode->pixel_density);

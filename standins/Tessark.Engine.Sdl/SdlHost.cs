@@ -115,6 +115,7 @@ public sealed unsafe partial class SdlHost : EngineHost, IDisplayWindow
         mWindow.TakesText = Keyboard.IsTyping;
 
         ulong now = SDL_GetTicksNS();
+        mWindow.FollowFullScreen(now);
         RunFrame((now - mLastFrame) / NANOSECONDS);
         mLastFrame = now;
 
@@ -143,6 +144,12 @@ public sealed unsafe partial class SdlHost : EngineHost, IDisplayWindow
     public int Display => mWindow.Display;
 
     public WindowMode Mode => mWindow.Mode;
+
+    public event Action<WindowMode>? ModeRefused
+    {
+        add => mWindow.ModeRefused += value;
+        remove => mWindow.ModeRefused -= value;
+    }
 
     public void SetMode(int display, int width, int height, WindowMode mode) =>
         mWindow.SetMode(display, width, height, mode);

@@ -35,11 +35,16 @@ public sealed class SdlHostTests(VirtualDisplay display) : IClassFixture<Virtual
         Assert.Equal(2, clicks);
     }
 
-    /// <summary>The virtual display has one screen and no window manager, which the window must cover by itself.</summary>
+    /// <summary>
+    /// The virtual display has one screen and no window manager, which the window must cover by itself; full screen,
+    /// which only a window manager gives, is refused, and the window said so and left framed.
+    /// </summary>
     [Fact]
     public void TheWindowTakesASizeWithinItsDisplayCoversItWithoutAFrameAndComesBack()
     {
         using var host = SdlHost.Open(new WindowOptions("Probe", 640, 360, Drawing.SOFTWARE));
+        List<WindowMode> refused = [];
+        host.ModeRefused += refused.Add;
         host.Step();
         DisplayInfo shown = Assert.Single(host.Displays);
         Assert.Equal((0, WindowMode.WINDOWED), (host.Display, host.Mode));
@@ -55,6 +60,12 @@ public sealed class SdlHostTests(VirtualDisplay display) : IClassFixture<Virtual
             host,
             () => host.Mode == WindowMode.WINDOWED && Screen.Width <= shown.Width && Screen.Height <= shown.Height
         );
+        Assert.Empty(refused);
+
+        host.SetMode(0, 800, 450, WindowMode.FULL_SCREEN);
+        StepUntil(host, () => refused.Count > 0);
+        Assert.Equal([WindowMode.FULL_SCREEN], refused);
+        StepUntil(host, () => host.Mode == WindowMode.WINDOWED && Screen.Size == new Vector2(800, 450));
     }
 
     [Fact]

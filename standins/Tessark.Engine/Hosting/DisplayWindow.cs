@@ -35,4 +35,10 @@ public interface IDisplayWindow
     /// kept within its display, and a borderless one takes the display's size whatever is asked.
     /// </summary>
     void SetMode(int display, int width, int height, WindowMode mode);
+
+    /// <summary>
+    /// Raised, with the mode asked for, when the desktop has not given the window that mode within a second, as one
+    /// without a window manager never gives full screen. The window is then left framed, at the size asked for.
+    /// </summary>
+    event Action<WindowMode>? ModeRefused;
 }

@@ -54,8 +54,25 @@ public static class DesktopDisplay
             : SavedSize ?? (Screen.Width, Screen.Height);
         int display = keepsWindowSize ? window.Display : SavedDisplay ?? window.Display;
         WindowMode mode = Modes[ModeIndex(settings.DisplayModeSelection)];
-        if ((width, height, display, mode) != (Screen.Width, Screen.Height, window.Display, window.Mode))
-            window.SetMode(display, width, height, mode);
+        if ((width, height, display, mode) == (Screen.Width, Screen.Height, window.Display, window.Mode))
+            return;
+        window.ModeRefused += OnRefusedAtStart;
+        window.SetMode(display, width, height, mode);
+    }
+
+    /// <summary>
+    /// The mode kept from an earlier start, when the display refused it, as a desktop without a window manager refuses
+    /// full screen; else null. It stays kept, for a desktop that takes it.
+    /// </summary>
+    public static WindowMode? RefusedAtStart { get; private set; }
+
+    internal static void ResetForTests() => RefusedAtStart = null;
+
+    private static void OnRefusedAtStart(WindowMode mode)
+    {
+        RefusedAtStart = mode;
+        if (Screen.Window is { } window)
+            window.ModeRefused -= OnRefusedAtStart;
     }
 
     private static bool TryParseSide(string text, out int pixels) =>

@@ -26,6 +26,9 @@ public sealed partial class SettingsWinController
     public Button DisplayCancelButton;
     public TextLabel DisplayCancelButtonText;
 
+    /// <summary>Says that the display would not take the mode last applied; empty otherwise.</summary>
+    public TextLabel DisplayModeRefusedText;
+
     private readonly List<(int Width, int Height, LocalizedStringConfig? Title)> mResolutions = [];
     private int mDisplayCount;
     private int mDisplayModeSelection;
@@ -36,6 +39,9 @@ public sealed partial class SettingsWinController
     private float mSetResolutionTime;
     private int mSetResolutionFrame;
     private Vector2 mSetResolutionTarget;
+
+    /// <summary>The mode applied before the last Apply, until the display has taken or refused the new one.</summary>
+    private int? mModeBeforeApply;
 
     /// <summary>The sizes offered, in the order of the resolution list.</summary>
     public IReadOnlyList<(int Width, int Height)> DisplayResolutions =>
@@ -52,6 +58,8 @@ public sealed partial class SettingsWinController
     {
         SetGrey(DisplayApplyButton, mDisplayApplyGrayscaler, ListsShowApplied);
         SetGrey(DisplayCancelButton, mDisplayCancelGrayscaler, ListsShowApplied);
+        if (!ListsShowApplied)
+            DisplayModeRefusedText.Text = "";
     }
 
     public void DisplayCancelAction()
@@ -66,10 +74,12 @@ public sealed partial class SettingsWinController
     /// <summary>Takes the three lists' choices as the window's, and keeps them for the next start.</summary>
     public void DisplayApplyAction()
     {
+        mModeBeforeApply = mDisplayModeSelection;
         mDisplayResolutionSelection = DisplayResolutionDropdown.Value;
         mDisplayModeSelection = DisplayModeDropdown.Value;
         mDisplaySelectSelection = DisplaySelectDropdown.Value;
         (int width, int height, _) = mResolutions[mDisplayResolutionSelection];
+        DisplayModeRefusedText.Text = "";
         SetResolution(width, height, DesktopDisplay.Modes[mDisplayModeSelection]);
         SaveDisplayModeToLocalConfig();
         DesktopDisplay.Remember(mDisplaySelectSelection, width, height);
@@ -86,6 +96,38 @@ public sealed partial class SettingsWinController
         (mSetResolutionTime, mSetResolutionFrame) = (FrameTime.RealNow, FrameTime.FrameCount);
         mSetResolutionTarget = new Vector2(width, height);
     }
+
+    /// <summary>
+    /// The display would not take the mode applied, last in this window or at the start: it is not kept. The window
+    /// goes back to the mode applied before it, a framed window at the start, the list shows that one as chosen, and a
+    /// line under the lists says what happened.
+    /// </summary>
+    public void OnDisplayModeRefused(WindowMode mode)
+    {
+        int refused = DesktopDisplay.Modes.ToList().IndexOf(mode);
+        if (refused != mDisplayModeSelection)
+            return;
+        bool wasApplied = mModeBeforeApply is not null;
+        int back = mModeBeforeApply ?? 0;
+        mModeBeforeApply = null;
+        bool showedRefused = DisplayModeDropdown.Value == refused;
+        mDisplayModeSelection = back;
+        if (DesktopDisplay.Modes[back] != WindowMode.WINDOWED)
+        {
+            (int width, int height, _) = mResolutions[mDisplayResolutionSelection];
+            SetResolution(width, height, DesktopDisplay.Modes[back]);
+        }
+        if (showedRefused)
+            DisplayModeDropdown.SetQuietly(back);
+        DisplayModeRefusedText.Text = RefusalOf(refused);
+        if (wasApplied)
+            SaveDisplayModeToLocalConfig();
+        OnDisplayChange(mDisplayModeSelection);
+    }
+
+    private string RefusalOf(int modeSelection) =>
+        Localize(SettingsWinLocalization.DISPLAY_MODE_REFUSED)
+            .Replace("{0}", Localize(gDisplayModeTexts[DesktopDisplay.ModeIndex(modeSelection)]));
 
     public void SaveDisplayModeToLocalConfig()
     {
@@ -111,6 +153,13 @@ public sealed partial class SettingsWinController
         mDisplaySelectSelection = saved < mDisplayCount ? saved.Value : Screen.Window?.Display ?? 0;
         UpdateDisplayLabels();
         SetDisplayListsToApplied();
+        if (Screen.Window is { } shown)
+        {
+            shown.ModeRefused += OnDisplayModeRefused;
+            // The mode kept from the last start may have been refused before this window was made.
+            if (DesktopDisplay.RefusedAtStart is { } refused)
+                OnDisplayModeRefused(refused);
+        }
 
         if (mGrayScaleMaterial is not null)
         {
@@ -173,6 +222,7 @@ public sealed partial class SettingsWinController
         DisplaySelectText.Text = Localize(SettingsWinLocalization.DISPLAY_SELECT);
         DisplayApplyButtonText.Text = Localize(GenericButtonTextLocalization.APPLY);
         DisplayCancelButtonText.Text = Localize(GenericButtonTextLocalization.CANCEL);
+        DisplayModeRefusedText.Text = "";
 
         // A list's options are replaced whole, which keeps its choice and raises no change.
         DisplayResolutionDropdown.Options = [.. mResolutions.Select(ResolutionTitle)];

@@ -58,4 +58,5 @@ public enum SettingsWinLocalization
     DISPLAY_MODE_FULL_SCREEN = 116,
     DISPLAY_MODE_BORDERLESS = 117,
     DISPLAY_NUMBER = 118,
+    DISPLAY_MODE_REFUSED = 119,
 }

@@ -106,7 +106,11 @@ internal static class SettingsScreen
                 ),
                 Row(
                         gap: 24,
-                        Spacer(),
+                        win.DisplayModeRefusedText = Caption(Palette.Danger)
+                            .Aligned(Alignment.LEFT)
+                            .Wrapping()
+                            .Lines(2)
+                            .FillWidth(),
                         win.DisplayCancelButton = QuietButton(out win.DisplayCancelButtonText),
                         win.DisplayApplyButton = SecondaryButton(out win.DisplayApplyButtonText, "check")
                     )

@@ -114,6 +114,56 @@ public sealed class SettingsDisplayTests : WindowTest
         }
     }
 
+    /// <summary>
+    /// A display that refuses full screen, as one without a window manager does: the window goes back to the mode applied
+    /// before, which the list shows as chosen and the next start puts back, and a line in the settings says so until
+    /// the lists change again.
+    /// </summary>
+    [Fact]
+    public void A_full_screen_the_display_refuses_is_told_and_the_mode_before_stays_chosen()
+    {
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Settings.DisplayModeDropdown.Value = 2;
+        Press(Settings.DisplayApplyButton);
+        Assert.Equal("", Settings.DisplayModeRefusedText.Text);
+
+        Host.RefusesFullScreen = true;
+        Host.ModeChanges.Clear();
+        Settings.DisplayModeDropdown.Value = 1;
+        Press(Settings.DisplayApplyButton);
+        Assert.Equal(
+            [(0, 1280, 720, WindowMode.FULL_SCREEN), (0, 1280, 720, WindowMode.BORDERLESS)],
+            Host.ModeChanges
+        );
+        Assert.Equal((WindowMode.BORDERLESS, (0, 2, 0), true), (Host.Mode, Shown, AreButtonsGrey));
+        Assert.Equal(2, App.LocalConfig.DisplayModeSelection);
+        Assert.Equal(
+            Text(SettingsWinLocalization.DISPLAY_MODE_REFUSED).Replace("{0}", "Full Screen"),
+            Settings.DisplayModeRefusedText.Text
+        );
+        Screenshot("settings-display-refused", Settings.SceneObject);
+
+        Settings.DisplayResolutionDropdown.Value = 1;
+        Assert.Equal("", Settings.DisplayModeRefusedText.Text);
+    }
+
+    /// <summary>
+    /// Full screen kept from an earlier start and refused by this display: the settings show the framed window that
+    /// the player has, and say why, while the choice stays kept for a display that takes it.
+    /// </summary>
+    [Fact]
+    public void A_full_screen_kept_from_before_and_refused_at_the_start_is_told_in_the_settings()
+    {
+        (Host.RefusesFullScreen, App.LocalConfig.DisplayModeSelection) = (true, 1);
+        DesktopDisplay.Restore(App.LocalConfig, keepsWindowSize: true);
+        Assert.Equal(WindowMode.FULL_SCREEN, DesktopDisplay.RefusedAtStart);
+
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Assert.Equal((WindowMode.WINDOWED, (0, 0, 0), true), (Host.Mode, Shown, AreButtonsGrey));
+        Assert.Contains("Full Screen", Settings.DisplayModeRefusedText.Text);
+        Assert.Equal(1, App.LocalConfig.DisplayModeSelection);
+    }
+
     [Theory]
     [InlineData("1600x900", 1600, 900)]
     [InlineData("1600X900", 0, 0)]
