@@ -78,6 +78,16 @@ public sealed partial class TextLabel : Graphic
 
     public Alignment Alignment { get; set; } = Alignment.CENTER;
 
+    /// <summary>
+    /// Whether a text whose paragraphs run from the right has its alignment mirrored, so that a line aligned to the
+    /// left for a script read from the left lines up from the right, where a reader of the other begins.
+    /// </summary>
+    public bool AlignsByDirection { get; set; }
+
+    /// <summary>The alignment as the text is laid out: mirrored for a text that runs from the right, if asked.</summary>
+    public Alignment ShownAlignment =>
+        AlignsByDirection && Text.Length > 0 && Flow.IsRightToLeft ? Alignment.Mirrored() : Alignment;
+
     /// <summary>Applies wherever no tag sets the colour.</summary>
     public TextGradient? Gradient { get; set; }
 
@@ -116,7 +126,7 @@ public sealed partial class TextLabel : Graphic
     {
         get
         {
-            var ink = new TextInk(Color.WithAlpha(1), Alignment, Gradient, Material?.TextEffect ?? default);
+            var ink = new TextInk(Color.WithAlpha(1), ShownAlignment, Gradient, Material?.TextEffect ?? default);
             TextBlock block = Fitted;
             return mSprite is { } shown && ReferenceEquals(shown.Block, block) && shown.Ink == ink
                 ? shown

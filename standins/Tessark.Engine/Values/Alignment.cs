@@ -30,6 +30,10 @@ public static class AlignmentExtensions
     public static float Lead(this Alignment alignment, Axis axis) =>
         (axis == Axis.HORIZONTAL ? (int)alignment % 3 : (int)alignment / 3) / 2f;
 
+    /// <summary>The same place with left and right swapped.</summary>
+    public static Alignment Mirrored(this Alignment alignment) =>
+        (Alignment)((int)alignment / 3 * 3 + 2 - (int)alignment % 3);
+
     /// <summary>The place as an anchor or pivot, from (0, 0) at the lower left to (1, 1).</summary>
     public static Vector2 ToAnchor(this Alignment alignment) =>
         new(alignment.Lead(Axis.HORIZONTAL), 1 - alignment.Lead(Axis.VERTICAL));

@@ -263,6 +263,33 @@ public sealed class TextTests : EngineTest
         Assert.Equal(lineStarts, lines.Select(line => line.Start));
     }
 
+    /// <summary>
+    /// A label that aligns by direction mirrors its alignment for a text whose first letter is read from the right,
+    /// and only then; the text's own way is taken from its first letter, whatever follows.
+    /// </summary>
+    [Theory]
+    [InlineData("\u0645\u0631\u062D\u0628\u0627 hi", Alignment.LEFT, true, Alignment.RIGHT)]
+    [InlineData("\u0645\u0631\u062D\u0628\u0627", Alignment.TOP_RIGHT, true, Alignment.TOP_LEFT)]
+    [InlineData("\u0645\u0631\u062D\u0628\u0627", Alignment.CENTER, true, Alignment.CENTER)]
+    [InlineData("hi \u0645\u0631\u062D\u0628\u0627", Alignment.LEFT, true, Alignment.LEFT)]
+    [InlineData("\u0645\u0631\u062D\u0628\u0627", Alignment.LEFT, false, Alignment.LEFT)]
+    [InlineData("", Alignment.BOTTOM_LEFT, true, Alignment.BOTTOM_LEFT)]
+    public void ALabelThatAlignsByDirectionMirrorsItsAlignmentForATextReadFromTheRight(
+        string text,
+        Alignment alignment,
+        bool byDirection,
+        Alignment shown
+    )
+    {
+        TextLabel label = Label(text, 300, 40);
+        (label.Direction, label.Alignment, label.AlignsByDirection) = (
+            TextDirection.FIRST_LETTER,
+            alignment,
+            byDirection
+        );
+        Assert.Equal(shown, label.ShownAlignment);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -102,6 +102,12 @@ public static class Dressing
         /// </summary>
         public TextLabel Literal() =>
             label.Also(_ => (label.IsLiteral, label.Direction) = (true, TextDirection.FIRST_LETTER));
+
+        /// <summary>
+        /// Lines up a text that runs from the right from the right, mirroring its alignment: for the lines of a chat,
+        /// where what each player wrote is read from where it begins.
+        /// </summary>
+        public TextLabel AlignedByDirection() => label.Also(_ => label.AlignsByDirection = true);
     }
 
     private static TextLabel LabelOf(SceneElement element) => (TextLabel)PartOf(element.SceneObject, typeof(TextLabel));

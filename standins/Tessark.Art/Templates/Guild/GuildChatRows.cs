@@ -76,7 +76,7 @@ internal static class GuildChatRows
                             line.TimeLabel = Label(Palette.Muted).InSize(TextStyles.CAPTION)
                         )
                         .FillWidth(),
-                    line.Text = Body().Literal().Aligned(Alignment.LEFT).FillWidth()
+                    line.Text = Body().Literal().Aligned(Alignment.LEFT).AlignedByDirection().FillWidth()
                 )
                 .Padded(new Edges(20, 4, 20, 4))
                 .Backed(own ? Surfaces.Card(OwnBubble) : Surfaces.Tile)

@@ -19,7 +19,7 @@ internal static class GuildShareRows
                 Column(
                         gap: 8,
                         Heading(row, out row.PlayerName, out row.TimeStamp),
-                        row.Message = Caption(Palette.Muted).Literal(),
+                        row.Message = Caption(Palette.Muted).Literal().AlignedByDirection(),
                         Row(
                                 gap: 16,
                                 row.GuardianSlot = DeckCards
@@ -52,7 +52,7 @@ internal static class GuildShareRows
             Column(
                     gap: 8,
                     Heading(row, out row.PlayerName, out row.TimeStamp),
-                    row.Message = Body().Literal().Aligned(Alignment.LEFT).FillWidth(),
+                    row.Message = Body().Literal().Aligned(Alignment.LEFT).AlignedByDirection().FillWidth(),
                     Row(
                             gap: 24,
                             Column(
@@ -137,7 +137,7 @@ internal static class GuildShareRows
                                     row.Timestamp = Caption(Palette.Muted)
                                 )
                                 .FillWidth(),
-                            row.Message = Caption().Literal().FillWidth()
+                            row.Message = Caption().Literal().AlignedByDirection().FillWidth()
                         )
                         .Aligned(Alignment.LEFT)
                         .FillWidth(),

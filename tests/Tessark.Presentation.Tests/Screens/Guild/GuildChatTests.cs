@@ -142,6 +142,90 @@ public sealed class GuildChatTests : GuildWindowTest
         }
     }
 
+    /// <summary>
+    /// A line whose text begins in a script read from the right lines up from the right of its bubble, whoever wrote
+    /// it, and one read from the left from the left: where the letters are drawn, against the two edges of the text.
+    /// </summary>
+    [Fact]
+    public void A_line_begun_in_a_script_read_from_the_right_lines_up_from_the_right_whoever_wrote_it()
+    {
+        const string ARABIC = "\u0645\u0631\u062D\u0628\u0627 \u0628\u0627\u0644\u062C\u0645\u064A\u0639";
+        const string LATIN = "Hello all";
+        OpenChat();
+        RunUntil(() => Chat.ChatMessages is not null);
+        int before = Chat.ChatMessages!.Count;
+        Guild.StaticChatMessages.InsertRange(
+            0,
+            [
+                .. new[] { LATIN, ARABIC }.Select(
+                    (body, at) =>
+                        Entry(
+                            ChatMessageType.CHAT,
+                            1,
+                            new ChatMessageText
+                            {
+                                Username = "Brann",
+                                UserHash = MATE,
+                                Body = body,
+                            },
+                            ago: 90 - at
+                        )
+                ),
+            ]
+        );
+        Send(HOME_GUILD_CHAT_SHOW);
+        RunUntil(() => Chat.ChatMessages?.Count == before + 2);
+        Say(ARABIC + " 2");
+        Say(LATIN + " 2");
+        RunUntil(() => Rows.Count(row => row.ActiveItem == row.MyChat) == 2);
+        Host.Advance(1);
+        Host.Render();
+        Screenshot("guild-chat-both-ways", Win.SceneObject);
+
+        Rect view = OffscreenHost.ScreenRectOf(
+            Chat.SceneObject.GetAllInChildren<ScrollView>().First().Viewport.SceneObject
+        );
+        var seen = new List<string>();
+        foreach (GuildParentListItemController row in Rows)
+        {
+            GuildListItemChatMessageController? line =
+                row.ActiveItem == row.MyChat ? row.MyChat
+                : row.ActiveItem == row.TheirChat ? row.TheirChat
+                : null;
+            Rect room = line is null ? default : OffscreenHost.ScreenRectOf(line.Text);
+            if (line is null || room.Min.Y < view.Min.Y || room.Max.Y > view.Max.Y)
+                continue;
+            (float left, float right) = InkSpan(room);
+            bool fromTheRight = line.Text.Text.StartsWith(ARABIC[0]);
+            string who = line == row.MyChat ? "own" : "their";
+            Assert.True(
+                fromTheRight ? room.Max.X - right < left - room.Min.X : left - room.Min.X < room.Max.X - right,
+                $"{who} line '{line.Text.Text}' in {room} is drawn from {left} to {right}"
+            );
+            seen.Add($"{who} {(fromTheRight ? "right" : "left")}");
+        }
+        Assert.Equal(["own left", "own right", "their left", "their right"], seen.Order());
+    }
+
+    /// <summary>The first and last columns of a rectangle where light text is drawn.</summary>
+    private (float Left, float Right) InkSpan(Rect room)
+    {
+        var lit = new List<float>();
+        for (float x = room.Min.X; x < room.Max.X; x++)
+        {
+            for (float y = room.Min.Y + 2; y < room.Max.Y - 2; y += 2)
+            {
+                if (Host.PixelAt(new(x, y)) is { R: > 180, G: > 180, B: > 160 })
+                {
+                    lit.Add(x);
+                    break;
+                }
+            }
+        }
+        Assert.NotEmpty(lit);
+        return (lit[0], lit[^1]);
+    }
+
     [Fact]
     public void Every_kind_of_message_has_its_row_and_a_refreshed_list_merges_without_doubling()
     {
