@@ -212,15 +212,15 @@ public static class FriendsTabs
                                                             row.NameLabel = Label().Aligned(Alignment.LEFT).Width(300),
                                                             Row(
                                                                     gap: 12,
-                                                                    // One line each, shrinking where the text is long.
+                                                                    // Each as wide as its text, so that a friend just
+                                                                    // made, or one long gone, has the type of the
+                                                                    // lines of the rows beside it.
                                                                     row.NicknameLabel = Label(Palette.Gold)
                                                                         .InSize(TextStyles.CAPTION)
-                                                                        .Aligned(Alignment.LEFT)
-                                                                        .Width(220),
+                                                                        .Aligned(Alignment.LEFT),
                                                                     row.LastOnlineLabel = Label(Palette.Muted)
                                                                         .InSize(TextStyles.CAPTION)
                                                                         .Aligned(Alignment.LEFT)
-                                                                        .Width(180)
                                                                 )
                                                                 // Without a nickname, the time stands under the name.
                                                                 .Also(line =>

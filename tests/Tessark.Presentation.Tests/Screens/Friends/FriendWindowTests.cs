@@ -183,4 +183,46 @@ public sealed class FriendWindowTests : WindowTest
         Assert.True(row.LastOnlineLabel.SceneObject.IsLive);
         Assert.InRange(first.RectTransform.WorldRect.X - row.NameLabel.RectTransform.WorldRect.X, -1, 1);
     }
+    /// <summary>
+    /// A friend just made has their row's second line say so, in the same type as the lines of the rows beside it,
+    /// where the nickname's narrow room shrank the sentence: with a short name and with the longest there is.
+    /// </summary>
+    [Theory]
+    [InlineData("Brenna")]
+    [InlineData("Bartholomew Quil")]
+    public void A_new_friends_line_says_so_in_the_type_of_its_neighbours(string name)
+    {
+        var tab = FriendsTabs.Tab();
+        tab.SceneObject.SetParent(Main.Instance.UiSafeFrame);
+        tab.SceneObject.Stretched();
+        FriendItemController Row(string who, bool isNew, long lastLogin)
+        {
+            SceneObject view = tab.FriendItemPrefab.SceneObject.Clone(tab.SceneObject);
+            view.SetActive(true);
+            view.Width(800);
+            var row = view.Require<FriendItemController>();
+            var friend = new FriendInfo
+            {
+                Identifier = who,
+                Name = who,
+                Nickname = "",
+                Medals = 30,
+                LastLogin = lastLogin,
+            };
+            row.InitAndFill(App, friend, isNewFriend: isNew, index: 0);
+            return row;
+        }
+        long now = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+        FriendItemController made = Row(name, isNew: true, lastLogin: now - 60);
+        FriendItemController beside = Row("Wren", isNew: false, lastLogin: -(now - 300));
+        Host.Advance(0.5);
+        Screenshot($"friend-row-new-{name.Length}", made.SceneObject);
+
+        TextLabel line = made.NicknameLabel;
+        Assert.True(line.SceneObject.IsLive, "the new friend's line shows");
+        float shown = line.TextSize.Y / line.PreferredSize.Y;
+        float besideShown = beside.LastOnlineLabel.TextSize.Y / beside.LastOnlineLabel.PreferredSize.Y;
+        Assert.Equal(beside.LastOnlineLabel.FontSize, line.FontSize);
+        Assert.True(MathF.Abs(shown - besideShown) < 0.01f, $"shown at {shown} of its size, the line beside at {besideShown}");
+    }
 }
