@@ -11,6 +11,12 @@ public enum WindowLayer
     /// <summary>A bubble that tells of a part of a screen: over the rest of that screen, under its dialogs.</summary>
     TIP = 20,
     DIALOG = 40,
+
+    /// <summary>
+    /// A bubble that tells of a part of a dialog, such as a row of its list: over the rest of the dialog, its other
+    /// rows too, and out of the list's clip. It closes at the next tap, before anything can open over it.
+    /// </summary>
+    DIALOG_TIP = 41,
     PROMPT = 80,
 
     /// <summary>The tutorial's overlays, over the prompts they speak of: the spotlight, the speech, the pointer.</summary>

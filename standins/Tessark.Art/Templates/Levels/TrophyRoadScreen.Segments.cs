@@ -349,6 +349,7 @@ internal static partial class TrophyRoadScreen
             row.InfoNode = Bubble(Alignment.RIGHT, row.InfoText = Caption().Wrapping().Width(360).Lines(4))
                 .At(Alignment.LEFT, x: -32)
                 .Also(bubble => bubble.RectTransform.Pivot = new(1, 0.5f))
+                .OnLayer(WindowLayer.DIALOG_TIP)
                 .Hidden(),
             row.InfoCloseBtn = Backdrop().Also(button => button.SceneObject.At(Alignment.CENTER)).Hidden()
         );
@@ -392,8 +393,10 @@ internal static partial class TrophyRoadScreen
                             line.InfoOpen = InfoButton()
                         )
                         .Width(LEAGUE_PANEL),
+                    // Over the rows above it, which it reaches into.
                     line.InfoNode = Bubble(Alignment.BOTTOM, line.InfoText = Caption().Wrapping().Width(380).Lines(4))
                         .At(Alignment.TOP, y: 150)
+                        .OnLayer(WindowLayer.DIALOG_TIP)
                         .Hidden(),
                     (line.FullScreenCloseBtn = Backdrop()).SceneObject.Hidden()
                 )
@@ -422,6 +425,7 @@ internal static partial class TrophyRoadScreen
                         Bubble(Alignment.BOTTOM, slot.FeatureInfoNodeText = Caption().Wrapping().Width(360).Lines(4))
                     )
                     .At(Alignment.TOP, y: 160)
+                    .OnLayer(WindowLayer.DIALOG_TIP)
                     .Hidden(),
                 (slot.FeatureInfoNodeClose = Backdrop()).SceneObject.Hidden(),
                 slot.FtueGreenWipe1 = Picture(Surfaces.Fill(Palette.Good.WithAlpha(0.3f)))

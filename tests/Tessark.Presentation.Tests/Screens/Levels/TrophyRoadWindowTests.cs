@@ -80,6 +80,67 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Screenshot("trophy-road-foot", road.SceneObject);
     }
 
+    /// <summary>
+    /// The bubble that tells of what a step opens lies over the whole road, whichever rows it reaches into: nothing
+    /// of another row that it overlaps is drawn after it. At each shape, for every feature's bubble in view.
+    /// </summary>
+    [Fact]
+    public void A_bubble_on_the_road_is_drawn_over_the_rows_it_reaches_into()
+    {
+        TrophyRoadWinController road = OpenRoad(at: 2);
+        int looked = 0;
+        foreach ((int width, int height) in new[] { (1280, 720), (1350, 1080), (2340, 1080) })
+        {
+            Host.Resize(width, height);
+            Host.Step(3);
+            foreach (TrophyRoadSegmentController row in Rows.Where(row => row.GetSegmentIndex() >= 0).ToList())
+            {
+                foreach (TrophyRoadFeatureSlot line in row.FeatureLines.Where(line => line.SceneObject.IsLive))
+                {
+                    line.OpenInfoNode();
+                    Host.Step(2);
+                    Screenshot($"trophy-road-bubble-{row.GetSegmentIndex()}-{width}x{height}");
+                    Rect bubble = OffscreenHost.ScreenRectOf(line.InfoNode);
+                    List<SceneObject> order = [.. InDrawOrder(road.SceneObject)];
+                    (int, int) over = DrawKey(line.InfoNode, order);
+                    foreach (
+                        SceneObject part in Rows.Where(other => other != row)
+                            .SelectMany(other => other.SceneObject.GetAllInChildren<Graphic>())
+                            .Select(graphic => graphic.SceneObject)
+                            .Where(part => part.IsLive && OffscreenHost.ScreenRectOf(part).Overlaps(bubble))
+                    )
+                        Assert.True(
+                            DrawKey(part, order).CompareTo(over) < 0,
+                            $"{width}x{height}: {part.Path} is drawn over the bubble of segment {row.GetSegmentIndex()}"
+                        );
+                    line.CloseInfoNode();
+                    looked++;
+                }
+            }
+        }
+        Assert.True(looked > 0);
+        Host.Resize(1280, 720);
+        Host.Step();
+    }
+
+    /// <summary>
+    /// Where a part is drawn among the others: by the sorting order of the nearest canvas that sets its own, then in
+    /// the order of the tree.
+    /// </summary>
+    private static (int Order, int Rank) DrawKey(SceneObject part, List<SceneObject> treeOrder)
+    {
+        int order = 0;
+        for (SceneObject? at = part; at is not null; at = at.Parent)
+        {
+            if (at.Get<Canvas>() is { OverridesSorting: true } canvas)
+            {
+                order = canvas.SortingOrder;
+                break;
+            }
+        }
+        return (order, treeOrder.IndexOf(part));
+    }
+
     /// <summary>The "Claim!" tag under a reward reads as its button, so a tap on it claims as a tap on the reward does.</summary>
     [Fact]
     public void ATapOnTheClaimTagUnderARewardClaimsIt()
