@@ -183,6 +183,7 @@ public sealed class FriendWindowTests : WindowTest
         Assert.True(row.LastOnlineLabel.SceneObject.IsLive);
         Assert.InRange(first.RectTransform.WorldRect.X - row.NameLabel.RectTransform.WorldRect.X, -1, 1);
     }
+
     /// <summary>
     /// A friend just made has their row's second line say so, in the same type as the lines of the rows beside it,
     /// where the nickname's narrow room shrank the sentence: with a short name and with the longest there is.
@@ -223,6 +224,9 @@ public sealed class FriendWindowTests : WindowTest
         float shown = line.TextSize.Y / line.PreferredSize.Y;
         float besideShown = beside.LastOnlineLabel.TextSize.Y / beside.LastOnlineLabel.PreferredSize.Y;
         Assert.Equal(beside.LastOnlineLabel.FontSize, line.FontSize);
-        Assert.True(MathF.Abs(shown - besideShown) < 0.01f, $"shown at {shown} of its size, the line beside at {besideShown}");
+        Assert.True(
+            MathF.Abs(shown - besideShown) < 0.01f,
+            $"shown at {shown} of its size, the line beside at {besideShown}"
+        );
     }
 }

@@ -205,7 +205,9 @@ public sealed class TrophyRoadWindowTests : WindowTest
                 if (MathF.Abs(inView - rect.Size.Y / 4) < rect.Size.Y / 8)
                     return "edge";
                 if (inView > 0)
-                    return inView > rect.Size.Y / 4 ? "in view" : rect.Center.Y > view.Center.Y ? "above" : "below";
+                    return inView > rect.Size.Y / 4 ? "in view"
+                        : rect.Center.Y > view.Center.Y ? "above"
+                        : "below";
             }
             int anyShown = Rows.First(row => row.GetSegmentIndex() >= 0).GetSegmentIndex();
             return segment > anyShown ? "above" : "below";
@@ -373,7 +375,10 @@ public sealed class TrophyRoadWindowTests : WindowTest
             Host.Resize(width, height);
             Host.Step(3);
             Screenshot($"trophy-road-at-checkpoint-{step}-{width}x{height}", road.SceneObject);
-            Assert.False(jumps.Any(button => button.SceneObject.IsActive), $"{width}x{height}: a button to a row in view");
+            Assert.False(
+                jumps.Any(button => button.SceneObject.IsActive),
+                $"{width}x{height}: a button to a row in view"
+            );
             Rect card = Assert.Single(
                 InView(Rows.Where(row => row.TrophySliderParticles.IsActive).Select(row => row.TrophySliderParticles))
             );

@@ -131,10 +131,7 @@ public sealed class SettingsDisplayTests : WindowTest
         Host.ModeChanges.Clear();
         Settings.DisplayModeDropdown.Value = 1;
         Press(Settings.DisplayApplyButton);
-        Assert.Equal(
-            [(0, 1280, 720, WindowMode.FULL_SCREEN), (0, 1280, 720, WindowMode.BORDERLESS)],
-            Host.ModeChanges
-        );
+        Assert.Equal([(0, 1280, 720, WindowMode.FULL_SCREEN), (0, 1280, 720, WindowMode.BORDERLESS)], Host.ModeChanges);
         Assert.Equal((WindowMode.BORDERLESS, (0, 2, 0), true), (Host.Mode, Shown, AreButtonsGrey));
         Assert.Equal(2, App.LocalConfig.DisplayModeSelection);
         Assert.Equal(
