@@ -213,7 +213,7 @@ public sealed class FriendWindowTests : WindowTest
             row.InitAndFill(App, friend, isNewFriend: isNew, index: 0);
             return row;
         }
-        long now = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+        long now = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
         FriendItemController made = Row(name, isNew: true, lastLogin: now - 60);
         FriendItemController beside = Row("Wren", isNew: false, lastLogin: -(now - 300));
         Host.Advance(0.5);
