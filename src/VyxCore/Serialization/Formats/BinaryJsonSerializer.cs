@@ -70,6 +70,7 @@ public sealed partial class BinaryJsonSerializer(SerializerMode mode) : IBufferS
     {
         if (mSerializer.Mode != SerializerMode.WRITE)
             return;
+        // A text that does not reach the buffer would leave a message without its record, sent as if it were whole.
         if (mWriter is null || !mWriter.TryWriteString(StringEncoding.LENGTH_PREFIX_UTF8, mSerializer.String))
             throw new SerializerException("Unable to write the JSON text");
     }
@@ -80,7 +81,8 @@ public sealed partial class BinaryJsonSerializer(SerializerMode mode) : IBufferS
         mSerializer.Reset();
     }
 
-    private void ReadBufferIntoSerializer()
+    /// <summary>Loads the text from the reader's position, once for each reader that is set.</summary>
+    internal void ReadBufferIntoSerializer()
     {
         mHasReadData = true;
         if (!mReader.TryReadString(StringEncoding.LENGTH_PREFIX_UTF8, out string text))
