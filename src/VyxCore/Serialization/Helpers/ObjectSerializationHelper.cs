@@ -19,14 +19,3 @@ public abstract class ObjectSerializationHelper<T> : ISerializationHelper<T>
 
     public abstract void Sync(ref T value, ISerializer serializer);
 }
-
-/// <summary>Fills an existing object through its own routine; creating it is the caller's business.</summary>
-internal sealed class SyncableObjectSerializationHelper<T> : ObjectSerializationHelper<T>
-    where T : class
-{
-    public override void Sync(ref T value, ISerializer serializer)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        ((ISyncable)value).Sync(serializer);
-    }
-}

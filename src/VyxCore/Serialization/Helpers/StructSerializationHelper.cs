@@ -30,15 +30,3 @@ public abstract class StructSerializationHelper<T> : ISerializationHelper<T>
         ISerializer serializer
     ) => throw new NotImplementedException("SyncPrimitiveArray not valid for non-primitive types");
 }
-
-/// <summary>Hands a syncable struct's fields to the serializer, with no struct frame around them.</summary>
-internal sealed class BoxingSyncableStructSerializationHelper<T> : StructSerializationHelper<T>
-    where T : struct
-{
-    public override void Sync(ref T value, ISerializer serializer)
-    {
-        var boxed = (ISyncable)value;
-        boxed.Sync(serializer);
-        value = (T)boxed;
-    }
-}
