@@ -344,19 +344,25 @@ public sealed partial class Entity
         if (IsBuildState(entityState) && !mConfig.IsVictoryTargetDeathMarker)
         {
             if (mBirthFXInstance is null)
-                mBirthFXInstance = TakeEffectAtEntity(GetFX(M_BIRTH_FX_T1, mRender?.BirthFX));
+                mBirthFXInstance = TakeEffectAtEntity(BirthFXKey());
         }
         else if (IsBuildState(oldState))
         {
             if (mBirthFXInstance is not null)
             {
-                ReturnEffect(mBirthFXInstance, GetFX(M_BIRTH_FX_T1, mRender?.BirthFX));
+                ReturnEffect(mBirthFXInstance, BirthFXKey());
                 mBirthFXInstance = null;
             }
-            mSpawnFXInstance = TakeEffectAtEntity(GetFX(M_SPAWN_FX_T1, mRender?.SpawnFX));
+            mSpawnFXInstance = TakeEffectAtEntity(SpawnFXKey());
             mSpawnFXTimeSeconds = SPAWN_FX_TIME_SECONDS;
         }
     }
+
+    // The pool keys of the deploy effects come from the render in use, a skin's or a mode's included, both when an
+    // effect is taken and when it goes back, so that it returns to the pool it came from.
+    private string BirthFXKey() => GetFX(M_BIRTH_FX_T1, mRender?.BirthFX);
+
+    private string SpawnFXKey() => GetFX(M_SPAWN_FX_T1, mRender?.SpawnFX);
 
     private SceneObject TakeEffectAtEntity(string key)
     {

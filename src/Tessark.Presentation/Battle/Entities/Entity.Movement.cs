@@ -330,7 +330,7 @@ public sealed partial class Entity
         mSpawnFXTimeSeconds -= frameTime;
         if (mSpawnFXTimeSeconds > 0)
             return;
-        ReturnEffect(mSpawnFXInstance, GetFX(M_SPAWN_FX_T1, mConfig.Render?.SpawnFX));
+        ReturnEffect(mSpawnFXInstance, SpawnFXKey());
         mSpawnFXTimeSeconds = 0;
         mSpawnFXInstance = null;
     }

@@ -229,13 +229,13 @@ public sealed partial class Entity : Component, IGridEntity
             DisableDeploy();
         if (mSpawnFXInstance is not null)
         {
-            ReturnEffect(mSpawnFXInstance, GetFX(M_SPAWN_FX_T1, mConfig.Render?.SpawnFX));
+            ReturnEffect(mSpawnFXInstance, SpawnFXKey());
             mSpawnFXTimeSeconds = 0;
             mSpawnFXInstance = null;
         }
         if (mBirthFXInstance is not null)
         {
-            ReturnEffect(mBirthFXInstance, GetFX(M_BIRTH_FX_T1, mConfig.Render?.BirthFX));
+            ReturnEffect(mBirthFXInstance, BirthFXKey());
             mBirthFXInstance = null;
         }
         if (AnimView is not null)

@@ -300,7 +300,7 @@ public sealed partial class EntityManager
         if (config.IsAirOnly)
             position += Constants.gAirOffset;
         effect.Transform.LocalPosition = position;
-        Main.Instance?.AudioManager.PlaySfx(SfxEvent.DIE, entity);
+        Main.Instance?.AudioManager.PlaySfx(SfxEvent.DIE, entity, doLog: true);
     }
 
     private void AddDeathAlerts(Entity entity)

@@ -136,7 +136,8 @@ public abstract class EntityTest : MapTest
         Fix? storedHealth = null,
         Fix? manaPerDeath = null,
         int parent = -1,
-        int player = 0
+        int player = 0,
+        OverrideRenderType overrideType = OverrideRenderType.NONE
     )
     {
         Fix hp = health ?? 10;
@@ -167,7 +168,7 @@ public abstract class EntityTest : MapTest
             false,
             flags,
             keyword,
-            OverrideRenderType.NONE,
+            overrideType,
             0,
             -1
         );

@@ -530,6 +530,65 @@ public sealed class EntityViewTests : EntityTest
         Assert.Null(unit.mSpawnFXInstance);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AModesDeployEffectsGoBackToThePoolsTheyCameFrom(bool endedByTick)
+    {
+        const string LOOP = "Test/ModeLoop",
+            END = "Test/ModeEnd";
+        BuiltInAssets.Register(LOOP, () => new SceneObject("Loop"));
+        BuiltInAssets.Register(END, () => new SceneObject("End"));
+        Configs.gCards[0] = new ClientCardConfig { CardType = 0, TechLevel = 1 };
+        RenderConfig mode = Render(ART);
+        mode.BirthFX =
+        [
+            new()
+            {
+                Tier = 1,
+                FXName = LOOP,
+                DontAddSizeAndTeam = true,
+            },
+        ];
+        mode.SpawnFX =
+        [
+            new()
+            {
+                Tier = 1,
+                FXName = END,
+                DontAddSizeAndTeam = true,
+            },
+        ];
+        DefineUnit(
+            UNIT,
+            config =>
+                (config.DeployArtSize, config.OverrideRenderers) = (
+                    0,
+                    [new() { OverrideRenderType = OverrideRenderType.AI_BATTLE, Render = mode }]
+                )
+        );
+        Create(1, UNIT, At(40, 40), overrideType: OverrideRenderType.AI_BATTLE);
+        Create(2, UNIT, At(80, 40), overrideType: OverrideRenderType.AI_BATTLE);
+        Entities.FlushEntityQueue();
+        Entity built = Entities.GetEntity(1)!,
+            building = Entities.GetEntity(2)!;
+
+        built.UpdateAnimation(EntityState.SPAWN, 1, -1, 0, 0, (byte)0, 1, 0, 1);
+        built.UpdateAnimation(EntityState.WALK, 2, -1, 0, 0, (byte)0, 1, 0, 1);
+        building.UpdateAnimation(EntityState.SPAWN, 1, -1, 0, 0, (byte)0, 1, 0, 1);
+        SceneObject end = built.mSpawnFXInstance!,
+            loop = building.mBirthFXInstance!;
+        if (endedByTick)
+            built.FrameTick(2.1f, FrameTime.Now);
+        else
+            Entities.KillEntity(1, false);
+        Entities.KillEntity(2, false);
+
+        // The mode's render chose the effects, so its render decides where they go back.
+        Assert.Same(end, EntityManager.ArtPool(END).GetOne());
+        Assert.Same(loop, EntityManager.ArtPool(LOOP).GetOne());
+    }
+
     [Fact]
     public void TwoHundredMovingViewsTickWithoutAllocating()
     {
