@@ -12,6 +12,10 @@ internal sealed partial class Connection
 
     public long UnsentBytes => TransportConnection?.UnsentBytes ?? 0;
 
+    public void HoldReceiving(bool hold) => TransportConnection?.HoldReceiving(hold);
+
+    public void NoteInUse() => TransportConnection?.NoteInUse();
+
     public string ClientConnectingStateString => TransportConnection?.ClientConnectingStateString ?? "N/A";
 
     /// <summary>The type of the live transport or, while there is none, of the one that the settings name.</summary>

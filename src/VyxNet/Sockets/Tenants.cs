@@ -4,20 +4,54 @@ namespace VyxNet;
 
 /// <summary>
 /// The peers that a listener holds sockets for, by address and oldest first, from their accept until their sockets are
-/// given back. At the limit of open files a newcomer would otherwise be turned away while one address holds every file
-/// there is: a stranger that opens links faster than a loaded server can let them go. So a newcomer of an address that
-/// holds few takes the place of the oldest peer of the address that holds the most, when that one holds more than a
-/// household's share; between addresses that hold alike, the newcomer is turned away as before. Safe from any thread.
+/// given back. At the limit of open files a newcomer would otherwise be turned away while strangers hold every file
+/// there is, so one is let go for it, chosen by the use its owner has of it: one that is idle (never of use, such as a
+/// link that has not logged in, or of no use for a good while) goes first, for any newcomer; one in use lately, but
+/// not at play, goes only from an address that holds more than a household's share and more than the newcomer's
+/// would; one at play is never let go. Among alike peers, the address that holds the most gives way first, and its
+/// oldest goes. Safe from any thread.
 /// </summary>
-public sealed class Tenants<T>
+/// <param name="lastUseAtMS">When its owner last had a use of a peer, by <see cref="CoreTime"/>'s real time;
+/// <see cref="long.MinValue"/> for never.</param>
+public sealed class Tenants<T>(Func<T, long> lastUseAtMS)
     where T : class
 {
-    /// <summary>Peers of one address that are never let go for another's newcomer: a household's few players.</summary>
+    /// <summary>
+    /// Peers of one address in use lately that are never let go for another's newcomer: a household's few players.
+    /// </summary>
     public const int HOUSEHOLD = 16;
+
+    /// <summary>
+    /// How lately a peer must have been of use to be at play, and never let go for a stranger: a player on the home
+    /// screens asks something every few seconds, and one in a battle is told of as in use by its owner.
+    /// </summary>
+    public const long AT_PLAY_IN_MS = 10_000;
+
+    /// <summary>
+    /// How long a peer may go without being of use before it is idle, and first to go for a newcomer: far longer than
+    /// a player who is at the game, but reading a screen, leaves between two requests.
+    /// </summary>
+    public const long IDLE_AFTER_IN_MS = 30_000;
 
     private readonly Lock mLockObject = new();
     private readonly Dictionary<IPAddress, LinkedList<T>> mByAddress = [];
-    private readonly Dictionary<T, (IPAddress From, LinkedListNode<T> Node)> mPlaces = [];
+    private readonly Dictionary<T, (IPAddress From, LinkedListNode<T> Node, long AddedAtMS)> mPlaces = [];
+
+    /// <summary>What a peer has been to its owner lately, from the first to be let go to the last.</summary>
+    private enum Use
+    {
+        IDLE,
+        LATELY,
+        AT_PLAY,
+    }
+
+    /// <summary>Whether a newcomer was turned away because every peer held is at play.</summary>
+    public enum Refusal
+    {
+        NONE,
+        AT_LIMIT,
+        ALL_AT_PLAY,
+    }
 
     public int Count
     {
@@ -38,7 +72,7 @@ public sealed class Tenants<T>
                 return;
             if (!mByAddress.TryGetValue(address, out var peers))
                 mByAddress[address] = peers = new();
-            mPlaces[peer] = (address, peers.AddLast(peer));
+            mPlaces[peer] = (address, peers.AddLast(peer), CoreTime.GetRealTimeMS());
         }
     }
 
@@ -56,26 +90,52 @@ public sealed class Tenants<T>
         }
     }
 
+    /// <inheritdoc cref="MakeRoomFor(IPAddress?, out Refusal)"/>
+    public T? MakeRoomFor(IPAddress? newcomer) => MakeRoomFor(newcomer, out _);
+
     /// <summary>
     /// The peer to let go so that a newcomer of the address may have its file, taken out of the table; null when the
     /// newcomer is the one to turn away.
     /// </summary>
-    public T? MakeRoomFor(IPAddress? newcomer)
+    /// <param name="refusal">Why the newcomer is turned away; <see cref="Refusal.NONE"/> when a peer is let go.</param>
+    public T? MakeRoomFor(IPAddress? newcomer, out Refusal refusal)
     {
-        var address = Normal(newcomer);
+        long now = CoreTime.GetRealTimeMS();
         lock (mLockObject)
         {
-            int own = mByAddress.GetValueOrDefault(address)?.Count ?? 0;
-            LinkedList<T>? most = null;
+            int own = mByAddress.GetValueOrDefault(Normal(newcomer))?.Count ?? 0;
+            var (chosen, best, allAtPlay) = ((T?)null, (Use.AT_PLAY, 0, long.MaxValue), mPlaces.Count > 0);
             foreach (var peers in mByAddress.Values)
-                if (most == null || peers.Count > most.Count)
-                    most = peers;
-            // The newcomer's address must hold fewer even once the newcomer is in.
-            if (most is not { First: { } oldest } || most.Count <= HOUSEHOLD || most.Count <= own + 1)
-                return null;
-            Remove(oldest.Value);
-            return oldest.Value;
+            {
+                // The newcomer's address must hold fewer even once the newcomer is in.
+                bool isOverShare = peers.Count > HOUSEHOLD && peers.Count > own + 1;
+                foreach (var peer in peers)
+                {
+                    var use = UseOf(peer, now);
+                    allAtPlay &= use == Use.AT_PLAY;
+                    if (use == Use.AT_PLAY || (use == Use.LATELY && !isOverShare))
+                        continue;
+                    var rank = (use, -peers.Count, mPlaces[peer].AddedAtMS);
+                    if (chosen is null || rank.CompareTo(best) < 0)
+                        (chosen, best) = (peer, rank);
+                }
+            }
+            refusal =
+                chosen is not null ? Refusal.NONE
+                : allAtPlay ? Refusal.ALL_AT_PLAY
+                : Refusal.AT_LIMIT;
+            if (chosen is not null)
+                Remove(chosen);
+            return chosen;
         }
+    }
+
+    private Use UseOf(T peer, long now)
+    {
+        long last = lastUseAtMS(peer);
+        if (last == long.MinValue || now - last >= IDLE_AFTER_IN_MS)
+            return Use.IDLE;
+        return now - last < AT_PLAY_IN_MS ? Use.AT_PLAY : Use.LATELY;
     }
 
     private static IPAddress Normal(IPAddress? address) =>

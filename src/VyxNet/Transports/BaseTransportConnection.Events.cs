@@ -47,6 +47,7 @@ internal abstract partial class BaseTransportConnection
     {
         mTransportEventList.Enqueue(transportEvent);
         mNumTransportEvents = mTransportEventList.Count;
+        NoteQueued(transportEvent);
     }
 
     public bool HasEventsToDeliver => mNumTransportEvents > 0 || CollectsSocketEvents;
@@ -94,6 +95,7 @@ internal abstract partial class BaseTransportConnection
         if (!mTransportEventList.TryDequeue(out var next))
             return null;
         mNumTransportEvents = mTransportEventList.Count;
+        NoteTaken(next);
         return next;
     }
 
@@ -107,6 +109,7 @@ internal abstract partial class BaseTransportConnection
                     RecycleKeptMessageEvent(dropped);
             }
             mNumTransportEvents = 0;
+            ForgetUndelivered();
         }
     }
 

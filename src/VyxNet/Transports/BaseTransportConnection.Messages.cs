@@ -32,6 +32,7 @@ internal abstract partial class BaseTransportConnection
         mNumKeptMessageEvents++;
         mTransportEventList.Enqueue(message);
         mNumTransportEvents = mTransportEventList.Count;
+        NoteQueued(message);
     }
 
     /// <summary>Where the next message's bytes go. Queued events keep the array they were given when it grows.</summary>

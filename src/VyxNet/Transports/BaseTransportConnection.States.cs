@@ -81,6 +81,7 @@ internal abstract partial class BaseTransportConnection
         int msInOldState = (int)(now - TransportConnectionStateTimeStamp);
         (State, TransportConnectionStateTimeStamp, ConnectingTimeout) = (newState, now, false);
         OnStateEntered(oldState, msInOldState);
+        OpenGateIfRoom();
         TellOfWork();
 
         if (newState == TransportConnectionState.CONNECTING)

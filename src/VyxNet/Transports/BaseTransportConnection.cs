@@ -188,6 +188,9 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
 
     public virtual void HoldSends(bool hold) { }
 
+    /// <summary>Only a listener that chooses whom to let go by their use keeps the note.</summary>
+    public virtual void NoteInUse() { }
+
     public virtual long UnsentBytes => 0;
 
     public virtual void OnApplicationPause(bool pause) { }

@@ -107,6 +107,15 @@ internal interface ITransportConnection : IDisposable
     void HoldSends(bool hold);
 
     /// <summary>
+    /// While held, a stream link reads nothing more from its peer, whose socket then holds the sender back; what has
+    /// been read already is still delivered. Other transports read on.
+    /// </summary>
+    void HoldReceiving(bool hold);
+
+    /// <summary>Tells the link that its owner has just had a use of it, which a listener weighs at its file limit.</summary>
+    void NoteInUse();
+
+    /// <summary>
     /// The bytes of the messages that wait behind the write in progress; a reading peer leaves few. Read without the
     /// lock, so it may be a moment old.
     /// </summary>

@@ -63,6 +63,18 @@ public interface IConnection : IDisposable
     /// </summary>
     long UnsentBytes => 0;
 
+    /// <summary>
+    /// While held, the link reads nothing more from its peer, whose own socket then holds the sender back; what has
+    /// been read already is still handed on. Where the link cannot hold its reading it reads on.
+    /// </summary>
+    void HoldReceiving(bool hold) { }
+
+    /// <summary>
+    /// Tells the link that its owner has just had a use of it, such as a player's request: at the limit of open
+    /// files, a listener lets go of the links in least use first.
+    /// </summary>
+    void NoteInUse() { }
+
     /// <summary>Hands the current connect targets to the transport, which starts again from the first.</summary>
     void RefreshTransportConnectTarget();
 

@@ -58,7 +58,7 @@ internal sealed partial class TCPTransportConnection
 
         if (UseAsync)
             StartReceiving(mRawTcpSocket!, mReceiveBufferByteArray);
-        else
+        else if (HasRoomToRead)
             ReceivePolled(mRawTcpSocket!);
     }
 
@@ -78,6 +78,7 @@ internal sealed partial class TCPTransportConnection
             var (numBytes, failure) = (0, (Exception?)null);
             try
             {
+                await WhenRoomToRead();
                 numBytes = await socket.ReceiveAsync(array.AsMemory());
             }
             catch (Exception exception)

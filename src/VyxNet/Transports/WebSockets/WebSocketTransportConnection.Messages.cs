@@ -119,6 +119,9 @@ internal sealed partial class WebSocketTransportConnection
 
         public string? FindLengthFault(long length) => connection.FindLengthFault(length);
 
+        /// <summary>A client's one peer is the server that it chose, so it reads all that comes.</summary>
+        public Task WhenRoomToRead() => Task.CompletedTask;
+
         public void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message)
         {
             if (type != WebSocketMessageType.Binary)

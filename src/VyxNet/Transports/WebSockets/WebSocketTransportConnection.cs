@@ -65,6 +65,9 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
 
     public void SetClientIpString(string clientIpString) => ClientIpString = clientIpString;
 
+    /// <summary>Kept by a server's session, whose listener weighs it at its limit of open files.</summary>
+    public override void NoteInUse() => (mWebSocket as WebSocketSession)?.NoteInUse();
+
     public override void HandleDisconnect(IDisconnectInfo? disconnectInfo)
     {
         disconnectInfo ??= Unspecified(gTraits.MissingDisconnectInfoReason);

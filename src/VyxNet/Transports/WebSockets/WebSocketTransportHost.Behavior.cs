@@ -53,6 +53,8 @@ internal sealed partial class WebSocketTransportHost
 
         public string? FindLengthFault(long length) => mWebSocketTransportConnection.FindLengthFault(length);
 
+        public Task WhenRoomToRead() => mWebSocketTransportConnection.WhenRoomToRead();
+
         public void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message)
         {
             if (type == WebSocketMessageType.Binary)

@@ -12,6 +12,9 @@ internal interface IWebSocketEvents
     /// </summary>
     string? FindLengthFault(long length);
 
+    /// <summary>Completes once the link may read more, which it asks before each read.</summary>
+    Task WhenRoomToRead();
+
     /// <summary>One whole message. Its bytes are the listener's only during the call: it copies what it keeps.</summary>
     void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message);
 

@@ -151,6 +151,9 @@ internal abstract class WebSocketLink
         var (array, fragments) = (new byte[READ_SIZE], new ByteQueue());
         while (true)
         {
+            // A closing link reads on to the peer's answer, whatever it leaves undelivered.
+            if (!mIsClosing)
+                await events.WhenRoomToRead().WaitAsync(Ended);
             var read = await webSocket.ReceiveAsync(array.AsMemory(), default);
             if (read.MessageType == WebSocketMessageType.Close)
                 break;

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
+using System.Text;
 using static VyxNet.WebSocketLibUtil;
 
 namespace VyxNet;
@@ -28,7 +29,17 @@ internal sealed class WebSocketServer(
     public const int MAX_HANDSHAKES = 256;
 
     private readonly LoggerAPI mLog = new();
-    private readonly Tenants<WebSocketSession> mTenants = new();
+    /// <summary>
+    /// How often at most the log tells of newcomers turned away because players at play hold every file: a full
+    /// server turns away each that comes, and one line a minute says all that the operator needs.
+    /// </summary>
+    public const long ALL_AT_PLAY_LOG_INTERVAL_IN_MS = 60_000;
+
+    /// <summary>What a newcomer turned away because players at play hold every file is told.</summary>
+    public const string ALL_AT_PLAY = "Every place on the server is held by players at play; try again later.";
+
+    private readonly Tenants<WebSocketSession> mTenants = new(session => session.LastUseAtMS);
+    private long? mAllAtPlayLoggedAtMS;
     private readonly Newcomers<WebSocketSession> mHandshakes = new(
         MAX_HANDSHAKES,
         ServerSettings.DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS
@@ -110,10 +121,9 @@ internal sealed class WebSocketServer(
         {
             var accepted = listener.Accept();
             var from = (accepted.RemoteEndPoint as IPEndPoint)?.Address;
-            if (!OpenFiles.HasRoomForPeer() && !MakeRoomFor(from))
+            if (!OpenFiles.HasRoomForPeer() && MakeRoomFor(from) is { } refusal)
             {
-                refusals.Note(accepted.RemoteEndPoint?.ToString(), OpenFiles.AT_LIMIT);
-                accepted.Close();
+                Refuse(accepted, refusal);
                 continue;
             }
             var session = new WebSocketSession(accepted, refusals, mHandshakes.Heard);
@@ -133,15 +143,43 @@ internal sealed class WebSocketServer(
             Thread.Sleep(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS1);
     }
 
-    /// <summary>Lets go of the oldest link of an address that holds far more than the newcomer's, if there is one.</summary>
-    private bool MakeRoomFor(IPAddress? newcomer)
+    /// <summary>Lets go of the link in least use for the newcomer, if one may go; else says why the newcomer may not stay.</summary>
+    private Tenants<WebSocketSession>.Refusal? MakeRoomFor(IPAddress? newcomer)
     {
-        if (mTenants.MakeRoomFor(newcomer) is not { } oldest)
-            return false;
-        refusals.Note(oldest.RemoteEndPoint?.ToString(), OpenFiles.AT_LIMIT);
-        mHandshakes.Remove(oldest);
-        oldest.Evict(OpenFiles.AT_LIMIT);
-        return true;
+        if (mTenants.MakeRoomFor(newcomer, out var refusal) is not { } leaving)
+            return refusal;
+        refusals.Note(leaving.RemoteEndPoint?.ToString(), OpenFiles.AT_LIMIT);
+        mHandshakes.Remove(leaving);
+        leaving.Evict(OpenFiles.AT_LIMIT);
+        return null;
+    }
+
+    /// <summary>
+    /// Tells the newcomer in one line why it is turned away, as a refused opening request is told, without waiting on
+    /// it, and closes its socket.
+    /// </summary>
+    private void Refuse(Socket accepted, Tenants<WebSocketSession>.Refusal refusal)
+    {
+        bool isAllAtPlay = refusal == Tenants<WebSocketSession>.Refusal.ALL_AT_PLAY;
+        string reason = isAllAtPlay ? ALL_AT_PLAY : OpenFiles.AT_LIMIT;
+        try
+        {
+            accepted.Blocking = false;
+            accepted.Send(Encoding.ASCII.GetBytes(WebSocketUpgradeRequest.ResponseTo($"503 {reason}")));
+        }
+        catch (SocketException)
+        {
+            // A peer that has gone, or whose buffer is full, is only closed.
+        }
+        long now = CoreTime.GetRealTimeMS();
+        if (!isAllAtPlay)
+            refusals.Note(accepted.RemoteEndPoint?.ToString(), reason);
+        else if (mAllAtPlayLoggedAtMS is not { } logged || now - logged >= ALL_AT_PLAY_LOG_INTERVAL_IN_MS)
+        {
+            mAllAtPlayLoggedAtMS = now;
+            refusals.Note(accepted.RemoteEndPoint?.ToString(), reason);
+        }
+        accepted.Close();
     }
 
     private async Task OpenAsync(WebSocketSession session)

@@ -12,8 +12,16 @@ namespace VyxNet;
 internal sealed class WebSocketSession(Socket accepted, RefusalLog refusals, Action<WebSocketSession> heard)
     : WebSocketLink(accepted)
 {
+    private long mLastUseAtMS = long.MinValue;
+
     /// <summary>Whom a proxy says that it speaks for. Any peer can claim this.</summary>
     public string? ForwardedFor { get; private set; }
+
+    /// <summary>When the link's owner last had a use of it, by real time; <see cref="long.MinValue"/> for never.</summary>
+    public long LastUseAtMS => Interlocked.Read(ref mLastUseAtMS);
+
+    /// <summary>The owner has just had a use of the link, such as a player's request.</summary>
+    public void NoteInUse() => Interlocked.Exchange(ref mLastUseAtMS, CoreTime.GetRealTimeMS());
 
     /// <summary>Goes through the handshake. Null if the peer failed it, and has been dropped.</summary>
     public async Task<WebSocket?> UpgradeAsync(string path, X509Certificate2? certificate)

@@ -1,0 +1,92 @@
+namespace VyxNet;
+
+// How much a stream link reads ahead of its owner. A read loop asks for room before each read; while the messages
+// read and not yet delivered fill their bound, or the owner holds the link, it reads nothing more, and the peer's
+// socket, once its buffers are full, holds the sender back. So what one link has read and not handed on stays
+// bounded, however fast its peer writes.
+internal abstract partial class BaseTransportConnection
+{
+    /// <summary>
+    /// Messages read and not yet delivered past which a stream link stops reading: an owner that keeps up takes every
+    /// one at its next pass, when a reading peer has sent a handful at most.
+    /// </summary>
+    public const int MAX_UNDELIVERED_MESSAGES = 64;
+
+    /// <summary>
+    /// Bytes of messages read and not yet delivered past which a stream link stops reading: many passes' worth of a
+    /// player's requests. One message larger than this is still read, alone.
+    /// </summary>
+    public const long MAX_UNDELIVERED_BYTES = 256 * 1024;
+
+    // Under the lock, with the queue.
+    private int mUndeliveredMessages;
+    private long mUndeliveredBytes;
+    private bool mReceivingIsHeld;
+
+    // Completed, and cleared, once there is room to read again; made only while a read loop waits.
+    private TaskCompletionSource? mRoomToRead;
+
+    /// <inheritdoc cref="ITransportConnection.HoldReceiving"/>
+    public void HoldReceiving(bool hold)
+    {
+        lock (mLockObject)
+        {
+            mReceivingIsHeld = hold;
+            OpenGateIfRoom();
+        }
+        // A polled transport reads in its pump, which the owner should run again soon.
+        if (!hold)
+            TellOfWork();
+    }
+
+    /// <summary>Whether the link may read more now. Runs under the lock.</summary>
+    protected bool HasRoomToRead =>
+        !IsConnected
+        || !mReceivingIsHeld && mUndeliveredMessages < MAX_UNDELIVERED_MESSAGES
+            && mUndeliveredBytes < MAX_UNDELIVERED_BYTES;
+
+    /// <summary>
+    /// Completes once the link may read again, at once while it may; a link that has ended may always read, so that
+    /// its loop finds out.
+    /// </summary>
+    public Task WhenRoomToRead()
+    {
+        lock (mLockObject)
+            return HasRoomToRead ? Task.CompletedTask
+                : (mRoomToRead ??= new(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+    }
+
+    /// <summary>Counts an event just queued, if it is a message. Runs under the lock.</summary>
+    private void NoteQueued(TransportEvent queued)
+    {
+        if (queued.EventType != TransportEventType.GOT_MESSAGE)
+            return;
+        mUndeliveredMessages++;
+        mUndeliveredBytes += queued.NumBytes;
+    }
+
+    /// <summary>Counts an event taken off the queue, and lets a waiting read go on once there is room. Under the lock.</summary>
+    private void NoteTaken(TransportEvent taken)
+    {
+        if (taken.EventType != TransportEventType.GOT_MESSAGE)
+            return;
+        mUndeliveredMessages--;
+        mUndeliveredBytes -= taken.NumBytes;
+        OpenGateIfRoom();
+    }
+
+    private void ForgetUndelivered()
+    {
+        (mUndeliveredMessages, mUndeliveredBytes) = (0, 0);
+        OpenGateIfRoom();
+    }
+
+    /// <summary>Runs under the lock; also once the link has ended, which lets a waiting read see it.</summary>
+    protected void OpenGateIfRoom()
+    {
+        if (mRoomToRead is not { } waiting || !HasRoomToRead)
+            return;
+        mRoomToRead = null;
+        waiting.SetResult();
+    }
+}
