@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// Runs the local server until it is interrupted. Its links go to standard output, and its troubles to standard error.
+/// Runs the local server until it is interrupted. Its links go to standard output, a line each, then the files that it
+/// may open; its troubles go to standard error.
 /// </summary>
 internal static class Program
 {
@@ -101,6 +102,7 @@ internal static class Program
         using var server = new GameServer(options);
         foreach (string link in server.Links)
             Console.WriteLine(link);
+        Console.WriteLine(FileAllowance.Line());
         if (isAttached)
             Console
                 .OpenStandardInput()

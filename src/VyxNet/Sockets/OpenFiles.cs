@@ -70,20 +70,42 @@ public static class OpenFiles
         }
     }
 
+    /// <summary>
+    /// The process's soft and hard limits on open files, and how many it holds open now; null where the system does not
+    /// tell. An unlimited one is <see cref="int.MaxValue"/>.
+    /// </summary>
+    public static (int Soft, int Hard, int Open)? Read()
+    {
+        try
+        {
+            if (ReadLimits() is not var (soft, hard))
+                return null;
+            return (soft, hard, Directory.EnumerateFileSystemEntries(OPEN_FILES_FOLDER).Count());
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The soft limit on open files; the limit may be changed while the process runs.</summary>
-    private static int ReadLimit()
+    private static int ReadLimit() => ReadLimits()?.Soft ?? int.MaxValue;
+
+    private static (int Soft, int Hard)? ReadLimits()
     {
         if (!File.Exists(LIMITS_FILE))
-            return int.MaxValue;
+            return null;
         foreach (string line in File.ReadLines(LIMITS_FILE))
         {
             if (!line.StartsWith("Max open files", StringComparison.Ordinal))
                 continue;
-            string soft = line["Max open files".Length..].TrimStart().Split(' ')[0];
-            return int.TryParse(soft, System.Globalization.CultureInfo.InvariantCulture, out int limit)
-                ? limit
-                : int.MaxValue;
+            string[] values = line["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return values.Length < 2 ? null : (LimitOf(values[0]), LimitOf(values[1]));
         }
-        return int.MaxValue;
+        return null;
     }
+
+    /// <summary>A number, or "unlimited".</summary>
+    private static int LimitOf(string value) =>
+        int.TryParse(value, System.Globalization.CultureInfo.InvariantCulture, out int limit) ? limit : int.MaxValue;
 }

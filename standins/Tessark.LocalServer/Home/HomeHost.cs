@@ -20,6 +20,12 @@ internal sealed class HomeHost : IDisposable
     /// </summary>
     private const long TURNS_A_PASS_MS = 5;
 
+    /// <summary>
+    /// How often the links of players in a battle, who ask the home server nothing meanwhile, are told of as in use:
+    /// well within the time after which a link counts as no longer at play.
+    /// </summary>
+    private const long IN_BATTLE_NOTE_INTERVAL_MS = 1_000;
+
     /// <summary>Why a link that has not logged in is let go.</summary>
     public const string NO_LOGIN = "No login came";
 
@@ -31,7 +37,9 @@ internal sealed class HomeHost : IDisposable
     private readonly GuildChatter mChatter;
     private readonly GuildFriendlyBattles mFriendlyBattles;
     private readonly Realm mRealm;
+    private readonly RunningBattles mBattles;
     private readonly IServer mServer;
+    private long? mInBattleNotedAtMS;
 
     /// <summary>Made once, as the pump runs it every pass.</summary>
     private readonly Action mChores;
@@ -49,7 +57,7 @@ internal sealed class HomeHost : IDisposable
         mChores = Chores;
         mRealm = new(options, database, accounts, guilds);
         mLoggingIn = new(NO_LOGIN, MAX_LOGGING_IN, LOGIN_TIME_IN_MS, session => session.PlayerHash != null, Close);
-        var battles = new RunningBattles(mRealm, battleHost);
+        var battles = mBattles = new RunningBattles(mRealm, battleHost);
         mMatchmaker = new(mRealm, battles);
         var friendMatches = new FriendMatches(mRealm, battles);
         mRequests = new(mRealm);
@@ -126,6 +134,21 @@ internal sealed class HomeHost : IDisposable
         mFriendlyBattles.Pump();
         mLoggingIn.Pump();
         mRealm.LetGoOfIdleAccountsNowAndThen();
+        NoteLinksInBattle();
+    }
+
+    /// <summary>A player in a battle is at play, though their home link is silent.</summary>
+    private void NoteLinksInBattle()
+    {
+        long now = TimeUtil.GetRealTimeMS();
+        if (mInBattleNotedAtMS is { } noted && now - noted < IN_BATTLE_NOTE_INTERVAL_MS)
+            return;
+        mInBattleNotedAtMS = now;
+        foreach (var session in mSessions.Values)
+        {
+            if (session.PlayerHash is { } hash && mBattles.TicketOf(hash) is not null)
+                session.NoteInUse();
+        }
     }
 
     public void Dispose() => mServer.Dispose();

@@ -166,9 +166,33 @@ internal sealed class RequestTable(Realm realm)
     public void Dispatch(Session session, uint id, byte[] body, long arrivedAt)
     {
         if (!mHandlers.ContainsKey(id))
+        {
             session.Close($"Message {id} is no request.");
-        else
-            mTurns.Add(session, new(id, body, arrivedAt, IsWithinLinkAllowance(session, id, arrivedAt)));
+            return;
+        }
+        mTurns.Add(session, new(id, body, arrivedAt, IsWithinLinkAllowance(session, id, arrivedAt)));
+        var (requests, bytes) = mTurns.WaitingOf(session);
+        if (requests > RequestTurns.MAX_PUSHED_REQUESTS || bytes > RequestTurns.MAX_PUSHED_BYTES)
+        {
+            // What it pushed is dropped unread: nobody is left to read the answers.
+            mTurns.Forget(session);
+            session.Close(
+                $"It left {requests} requests of {bytes} bytes waiting, past {RequestTurns.MAX_PUSHED_REQUESTS} "
+                    + $"requests or {RequestTurns.MAX_PUSHED_BYTES} bytes."
+            );
+        }
+        else if (requests >= RequestTurns.MAX_WAITING_REQUESTS || bytes >= RequestTurns.MAX_WAITING_BYTES)
+            session.HoldReading(true);
+    }
+
+    /// <summary>Reads the link again once its waiting requests have drained to half their bound.</summary>
+    private void ReleaseIfDrained(Session session)
+    {
+        if (!session.IsReadingHeld)
+            return;
+        var (requests, bytes) = mTurns.WaitingOf(session);
+        if (requests <= RequestTurns.MAX_WAITING_REQUESTS / 2 && bytes <= RequestTurns.MAX_WAITING_BYTES / 2)
+            session.HoldReading(false);
     }
 
     /// <summary>
@@ -187,6 +211,7 @@ internal sealed class RequestTable(Realm realm)
             if (TryHandle(session, arrival))
             {
                 mTurns.Served(session);
+                ReleaseIfDrained(session);
                 passed = 0;
             }
             else
@@ -264,6 +289,8 @@ internal sealed class RequestTable(Realm realm)
         try
         {
             mHandlers[arrival.Id](session, arrival.Body);
+            if (session.PlayerHash is not null)
+                session.NoteInUse();
         }
         catch (Exception exception)
         {

@@ -11,7 +11,28 @@ internal readonly record struct Arrival(uint Id, byte[] Body, long ArrivedAtMS, 
 /// </summary>
 internal sealed class RequestTurns
 {
-    private readonly Dictionary<Session, Queue<Arrival>> mWaiting = [];
+    /// <summary>
+    /// Requests of one link that may wait before its link is read no more until they drain to half: a client waits
+    /// for its answers, and leaves a few at most, some ten as it opens its session.
+    /// </summary>
+    public const int MAX_WAITING_REQUESTS = 32;
+
+    /// <summary>
+    /// Bytes of one link's requests that may wait before its link is read no more until they drain to half: many of a
+    /// player's requests, which are small. One larger request waits alone.
+    /// </summary>
+    public const long MAX_WAITING_BYTES = 256 * 1024;
+
+    /// <summary>
+    /// Requests waiting past which a link is ended: far more than the link and its transport can read ahead of a held
+    /// link, so only a link whose reading cannot be held, and whose client keeps on pushing, comes to it.
+    /// </summary>
+    public const int MAX_PUSHED_REQUESTS = 1024;
+
+    /// <summary>Bytes waiting past which a link is ended, for the same reason: several of the largest requests.</summary>
+    public const long MAX_PUSHED_BYTES = 4L << 20;
+
+    private readonly Dictionary<Session, Waiting> mWaiting = [];
 
     /// <summary>The links with requests waiting, in the order of their turns; each is in it once.</summary>
     private Queue<Session> mTurns = new();
@@ -26,8 +47,13 @@ internal sealed class RequestTurns
             mWaiting[session] = waiting = new();
             mTurns.Enqueue(session);
         }
-        waiting.Enqueue(arrival);
+        waiting.Requests.Enqueue(arrival);
+        waiting.Bytes += arrival.Body.Length;
     }
+
+    /// <summary>How many requests of the link wait, and how many bytes they hold.</summary>
+    public (int Requests, long Bytes) WaitingOf(Session session) =>
+        mWaiting.TryGetValue(session, out var waiting) ? (waiting.Requests.Count, waiting.Bytes) : (0, 0);
 
     /// <summary>The link whose turn it is, and its oldest request, which stays waiting until it is served.</summary>
     public bool TryPeek(out Session session, out Arrival arrival)
@@ -37,7 +63,7 @@ internal sealed class RequestTurns
             arrival = default;
             return false;
         }
-        arrival = mWaiting[session].Peek();
+        arrival = mWaiting[session].Requests.Peek();
         return true;
     }
 
@@ -51,8 +77,8 @@ internal sealed class RequestTurns
             return;
         mTurns.Dequeue();
         var waiting = mWaiting[session];
-        waiting.Dequeue();
-        if (waiting.Count > 0)
+        waiting.Bytes -= waiting.Requests.Dequeue().Body.Length;
+        if (waiting.Requests.Count > 0)
             mTurns.Enqueue(session);
         else
             mWaiting.Remove(session);
@@ -74,6 +100,13 @@ internal sealed class RequestTurns
         if (!mWaiting.Remove(session, out var waiting))
             return [];
         mTurns = new(mTurns.Where(each => each != session));
-        return waiting;
+        return waiting.Requests;
+    }
+
+    /// <summary>One link's requests, oldest first, and the bytes of their bodies.</summary>
+    private sealed class Waiting
+    {
+        public Queue<Arrival> Requests { get; } = new();
+        public long Bytes { get; set; }
     }
 }

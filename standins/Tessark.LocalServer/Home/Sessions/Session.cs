@@ -95,6 +95,21 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
             connection.SendSharedMessage(message);
     }
 
+    /// <summary>Whether the link is read no more until its waiting requests drain.</summary>
+    public bool IsReadingHeld { get; private set; }
+
+    /// <summary>Stops or starts reading the link, whose client's own socket holds it back meanwhile.</summary>
+    public void HoldReading(bool hold)
+    {
+        if (hold == IsReadingHeld)
+            return;
+        IsReadingHeld = hold;
+        connection.HoldReceiving(hold);
+    }
+
+    /// <summary>The player has just asked something, or plays a battle: at the file limit, such links go last.</summary>
+    public void NoteInUse() => connection.NoteInUse();
+
     /// <summary>Notes how the link ended, before the player is logged out.</summary>
     public void Ended(IDisconnectInfo how) =>
         MayHaveMissedAnswers |= how.DisconnectCode != DisconnectCode.NORMAL_DISCONNECT;
