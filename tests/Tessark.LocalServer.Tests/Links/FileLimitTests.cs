@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using System.Net;
+using System.Text.RegularExpressions;
+
+namespace Tessark.LocalServer.Tests;
+
+/// <summary>
+/// Whom a server process at its limit of open files lets go for a newcomer: links in no use for a good while go first,
+/// and nobody at play goes. Loopback offers every address of 127.0.0.0/8, so each crowd comes from addresses of its own.
+/// </summary>
+public sealed partial class FileLimitTests : IsolatedTest
+{
+    private const int FILE_LIMIT = 1024;
+
+    /// <summary>How long the strangers' links have been of no use before a newcomer may take one's place.</summary>
+    private static readonly TimeSpan gIdle = TimeSpan.FromMilliseconds(VyxNet.Tenants<string>.IDLE_AFTER_IN_MS + 2000);
+
+    /// <summary>
+    /// Thirty players behind one address play all the while strangers of many addresses, six links each, log in and
+    /// then sit idle, until the server has no file left. None of the thirty is let go, their round trips stay quick and
+    /// their records as they were, and once the strangers have been idle a while a new player gets in.
+    /// </summary>
+    [Fact]
+    public void AHouseholdAtPlayIsNeverLetGoForStrangersAndANewPlayerGetsIn()
+    {
+        using var server = ServerProcess.WithOpenFileLimit(FILE_LIMIT, "--data", TempFolder, "--port", "0");
+        using var crowd = new Crowd();
+        using var household = new AddressProxy(new IPAddress([127, 0, 3, 1]), server.HomePort);
+        List<HomeGuest> players = [.. Enumerable.Range(0, 30).Select(_ => crowd.Player(household.Port))];
+        string[] records = [.. players.Select(Record)];
+
+        // Each stranger's address holds fewer than a household.
+        int turnedAway = crowd.Strangers(server.HomePort, addresses: 160, linksEach: 6, between: () => Play(players));
+        AssertFull(server, turnedAway);
+        List<double> roundTrips = [];
+        var idle = Stopwatch.StartNew();
+        while (idle.Elapsed < gIdle)
+            roundTrips.Add(Play(players));
+
+        using var newcomer = crowd.Player(server.HomePort);
+        roundTrips.Add(Play(players));
+        string figures =
+            $"The household waited {roundTrips.Max():0.0} ms at worst, {Median(roundTrips):0.0} ms at the median; "
+            + $"{turnedAway} strangers turned away, {server.OpenFiles} files open.";
+        Console.WriteLine(figures);
+        Assert.All(players, player => Assert.True(player.IsOpen));
+        // A bound that a busy machine keeps; a player let go is not answered at all.
+        Assert.True(roundTrips.Max() < 5000, figures);
+        Assert.Equal(records, players.Select(Record));
+        AssertOnlyDropsLogged(server);
+    }
+
+    /// <summary>
+    /// Strangers of fifty-five addresses hold fifteen idle links each, fewer than a household, until the server has no
+    /// file left. A player who was there stays answered, and once the strangers have been idle a while a known player
+    /// logs in again.
+    /// </summary>
+    [Fact]
+    public void ManyAddressesJustUnderTheShareKeepNoKnownPlayerOut()
+    {
+        using var server = ServerProcess.WithOpenFileLimit(FILE_LIMIT, "--data", TempFolder, "--port", "0");
+        using var crowd = new Crowd();
+        string known;
+        using (var once = crowd.Player(server.HomePort))
+            known = once.Token;
+        var player = crowd.Player(server.HomePort);
+
+        int turnedAway = crowd.Strangers(server.HomePort, addresses: 55, linksEach: 15, between: () => Play([player]));
+        AssertFull(server, turnedAway);
+        var idle = Stopwatch.StartNew();
+        while (idle.Elapsed < gIdle)
+            Play([player]);
+
+        using var back = crowd.Player(server.HomePort, known);
+        Assert.True(player.IsOpen);
+        Assert.True(Play([player, back]) < 5000);
+        AssertOnlyDropsLogged(server);
+    }
+
+    /// <summary>Every player asks something and waits for the answer; the time that took, in milliseconds.</summary>
+    private static double Play(List<HomeGuest> players)
+    {
+        var clock = Stopwatch.StartNew();
+        players.ForEach(player => player.Settle());
+        return clock.Elapsed.TotalMilliseconds / players.Count;
+    }
+
+    /// <summary>The strangers have taken every file that the server gives its peers, and some were turned away.</summary>
+    private static void AssertFull(ServerProcess server, int turnedAway)
+    {
+        int full = FILE_LIMIT - VyxNet.OpenFiles.ReserveOf(FILE_LIMIT);
+        Assert.True(
+            turnedAway > 0 && server.OpenFiles > full - 16,
+            $"The strangers left files: {server.OpenFiles} open of {full}, {turnedAway} turned away."
+        );
+    }
+
+    private static string Record(HomeGuest player) => Newtonsoft.Json.JsonConvert.SerializeObject(player.Player);
+
+    private static double Median(List<double> figures) => figures.Order().ElementAt(figures.Count / 2);
+
+    private static void AssertOnlyDropsLogged(ServerProcess server) =>
+        Assert.All(
+            server.Kill().Split('\n', StringSplitOptions.RemoveEmptyEntries),
+            line => Assert.Matches(DroppedLine(), line)
+        );
+
+    [GeneratedRegex(@"The [a-z ]+ dropped (\d+ more in the last second\.|\d+\.\d+\.\d+\.\d+:\d+: )")]
+    private static partial Regex DroppedLine();
+
+    /// <summary>
+    /// The test's links, each pumped while any waits: players, who must get in, and strangers, who may be turned away
+    /// at the door.
+    /// </summary>
+    private sealed class Crowd : IDisposable
+    {
+        private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(30);
+
+        private readonly List<HomeGuest> mAll = [];
+        private readonly List<AddressProxy> mProxies = [];
+
+        /// <summary>A player logged in through the port, with a new guest account or the one of the token.</summary>
+        public HomeGuest Player(ushort port, string? token = null)
+        {
+            var player = new HomeGuest(TransportType.WEBSOCKETS, port, PumpUntil) { Token = token ?? GuestToken.Create() };
+            mAll.Add(player);
+            PumpUntil(() => player.IsOpen);
+            Assert.NotNull(player.LogIn());
+            return player;
+        }
+
+        /// <summary>
+        /// Strangers that come an address at a time and log in, until each address has tried its links.
+        /// </summary>
+        /// <param name="between">What the players do between two addresses' arrivals.</param>
+        /// <returns>How many strangers were turned away, or let go before they had logged in.</returns>
+        public int Strangers(ushort port, int addresses, int linksEach, Action between)
+        {
+            int turnedAway = 0;
+            for (int address = 0; address < addresses; address++)
+            {
+                var proxy = new AddressProxy(new IPAddress([127, 0, (byte)(10 + address / 200), (byte)(1 + address % 200)]), port);
+                mProxies.Add(proxy);
+                List<HomeGuest> strangers =
+                [
+                    .. Enumerable.Range(0, linksEach).Select(_ => new HomeGuest(TransportType.WEBSOCKETS, proxy.Port, PumpUntil)),
+                ];
+                mAll.AddRange(strangers);
+                RealTime.TryPumpUntil(() => strangers.All(each => each.IsOpen || each.WasTurnedAway), Pump, gPatience);
+                foreach (var stranger in strangers.Where(each => each.IsOpen))
+                    stranger.Send(new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(stranger.Token) });
+                RealTime.TryPumpUntil(() => strangers.All(each => !each.IsOpen || HasLoggedIn(each)), Pump, gPatience);
+                foreach (var stranger in strangers.Where(each => !each.IsOpen || !HasLoggedIn(each)))
+                {
+                    turnedAway++;
+                    // A client turned away would try again for as long as it is pumped.
+                    stranger.Dispose();
+                    mAll.Remove(stranger);
+                }
+                between();
+            }
+            return turnedAway;
+        }
+
+        public void Dispose()
+        {
+            mAll.ForEach(each => each.Dispose());
+            mProxies.ForEach(each => each.Dispose());
+        }
+
+        private static bool HasLoggedIn(HomeGuest guest) =>
+            guest.Received.OfType<HomeServerLoginResponseMessage>().Any(answer => answer.Player is not null);
+
+        private void Pump() => mAll.ForEach(each => each.Pump());
+
+        private void PumpUntil(Func<bool> condition) => RealTime.PumpUntil(condition, Pump, "the awaited message or state");
+    }
+}
