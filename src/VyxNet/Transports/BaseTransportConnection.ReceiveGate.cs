@@ -1,8 +1,8 @@
 namespace VyxNet;
 
-// How much a stream link reads ahead of its owner. A read loop asks for room before each read; while the messages
-// read and not yet delivered fill their bound, or the owner holds the link, it reads nothing more, and the peer's
-// socket, once its buffers are full, holds the sender back. So what one link has read and not handed on stays
+// How much a server's stream link reads ahead of its owner. A read loop asks for room before each read; while the
+// messages read and not yet delivered fill their bound, or the owner holds the link, it reads nothing more, and the
+// peer's socket, once its buffers are full, holds the sender back. So what one link has read and not handed on stays
 // bounded, however fast its peer writes.
 internal abstract partial class BaseTransportConnection
 {
@@ -39,10 +39,15 @@ internal abstract partial class BaseTransportConnection
             TellOfWork();
     }
 
-    /// <summary>Whether the link may read more now. Runs under the lock.</summary>
+    /// <summary>
+    /// Whether the link may read more now: a client reads all that its one peer, the server that it chose, sends. Runs
+    /// under the lock.
+    /// </summary>
     protected bool HasRoomToRead =>
-        !IsConnected
-        || !mReceivingIsHeld && mUndeliveredMessages < MAX_UNDELIVERED_MESSAGES
+        Role != Role.SERVER
+        || !IsConnected
+        || !mReceivingIsHeld
+            && mUndeliveredMessages < MAX_UNDELIVERED_MESSAGES
             && mUndeliveredBytes < MAX_UNDELIVERED_BYTES;
 
     /// <summary>
@@ -52,7 +57,8 @@ internal abstract partial class BaseTransportConnection
     public Task WhenRoomToRead()
     {
         lock (mLockObject)
-            return HasRoomToRead ? Task.CompletedTask
+            return HasRoomToRead
+                ? Task.CompletedTask
                 : (mRoomToRead ??= new(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
     }
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Tessark.LocalServer.Tests;
@@ -30,8 +32,13 @@ public sealed partial class FileLimitTests : IsolatedTest
         string[] records = [.. players.Select(Record)];
 
         // Each stranger's address holds fewer than a household.
-        int turnedAway = crowd.Strangers(server.HomePort, addresses: 160, linksEach: 6, between: () => Play(players));
-        AssertFull(server, turnedAway);
+        int turnedAway = crowd.Strangers(
+            server.HomePort,
+            server.Link("home").AbsolutePath,
+            addresses: 160,
+            linksEach: 6,
+            between: () => Play(players)
+        );
         List<double> roundTrips = [];
         var idle = Stopwatch.StartNew();
         while (idle.Elapsed < gIdle)
@@ -65,8 +72,14 @@ public sealed partial class FileLimitTests : IsolatedTest
             known = once.Token;
         var player = crowd.Player(server.HomePort);
 
-        int turnedAway = crowd.Strangers(server.HomePort, addresses: 55, linksEach: 15, between: () => Play([player]));
-        AssertFull(server, turnedAway);
+        int turnedAway = crowd.Strangers(
+            server.HomePort,
+            server.Link("home").AbsolutePath,
+            addresses: 55,
+            linksEach: 15,
+            between: () => Play([player])
+        );
+        Console.WriteLine($"{turnedAway} strangers turned away, {server.OpenFiles} files open.");
         var idle = Stopwatch.StartNew();
         while (idle.Elapsed < gIdle)
             Play([player]);
@@ -77,22 +90,39 @@ public sealed partial class FileLimitTests : IsolatedTest
         AssertOnlyDropsLogged(server);
     }
 
+    /// <summary>
+    /// The status line with which the server answers a newcomer's opening request, from an address of its own; null if
+    /// it closes the socket without a word.
+    /// </summary>
+    private static string? Knock(ushort port, string path)
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(new IPAddress([127, 0, 9, 1]), 0));
+        socket.Connect(IPAddress.Loopback, port);
+        socket.ReceiveTimeout = 10_000;
+        socket.Send(
+            Encoding.ASCII.GetBytes(
+                $"GET {path} HTTP/1.1\r\nHost: 127.0.0.1\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+                    + "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n"
+            )
+        );
+        using var reader = new StreamReader(new NetworkStream(socket), Encoding.ASCII);
+        try
+        {
+            return reader.ReadLine();
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Every player asks something and waits for the answer; the time that took, in milliseconds.</summary>
     private static double Play(List<HomeGuest> players)
     {
         var clock = Stopwatch.StartNew();
         players.ForEach(player => player.Settle());
         return clock.Elapsed.TotalMilliseconds / players.Count;
-    }
-
-    /// <summary>The strangers have taken every file that the server gives its peers, and some were turned away.</summary>
-    private static void AssertFull(ServerProcess server, int turnedAway)
-    {
-        int full = FILE_LIMIT - VyxNet.OpenFiles.ReserveOf(FILE_LIMIT);
-        Assert.True(
-            turnedAway > 0 && server.OpenFiles > full - 16,
-            $"The strangers left files: {server.OpenFiles} open of {full}, {turnedAway} turned away."
-        );
     }
 
     private static string Record(HomeGuest player) => Newtonsoft.Json.JsonConvert.SerializeObject(player.Player);
@@ -116,13 +146,20 @@ public sealed partial class FileLimitTests : IsolatedTest
     {
         private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(30);
 
+        /// <summary>How long a link that the server takes may take to open on a busy machine.</summary>
+        private static readonly TimeSpan gOpening = TimeSpan.FromSeconds(5);
+
         private readonly List<HomeGuest> mAll = [];
         private readonly List<AddressProxy> mProxies = [];
+        private readonly List<HomeGuest> mStrangers = [];
 
         /// <summary>A player logged in through the port, with a new guest account or the one of the token.</summary>
         public HomeGuest Player(ushort port, string? token = null)
         {
-            var player = new HomeGuest(TransportType.WEBSOCKETS, port, PumpUntil) { Token = token ?? GuestToken.Create() };
+            var player = new HomeGuest(TransportType.WEBSOCKETS, port, PumpUntil)
+            {
+                Token = token ?? GuestToken.Create(),
+            };
             mAll.Add(player);
             PumpUntil(() => player.IsOpen);
             Assert.NotNull(player.LogIn());
@@ -130,36 +167,75 @@ public sealed partial class FileLimitTests : IsolatedTest
         }
 
         /// <summary>
-        /// Strangers that come an address at a time and log in, until each address has tried its links.
+        /// Strangers that come an address at a time and log in, until each address has tried its links, and then more
+        /// addresses alike until a newcomer is turned away at the door: some are turned away before, as the server
+        /// counts its files now and then.
         /// </summary>
         /// <param name="between">What the players do between two addresses' arrivals.</param>
         /// <returns>How many strangers were turned away, or let go before they had logged in.</returns>
-        public int Strangers(ushort port, int addresses, int linksEach, Action between)
+        /// <param name="path">The home link's path, which a newcomer asks for.</param>
+        public int Strangers(ushort port, string path, int addresses, int linksEach, Action between)
         {
             int turnedAway = 0;
             for (int address = 0; address < addresses; address++)
             {
-                var proxy = new AddressProxy(new IPAddress([127, 0, (byte)(10 + address / 200), (byte)(1 + address % 200)]), port);
-                mProxies.Add(proxy);
-                List<HomeGuest> strangers =
-                [
-                    .. Enumerable.Range(0, linksEach).Select(_ => new HomeGuest(TransportType.WEBSOCKETS, proxy.Port, PumpUntil)),
-                ];
-                mAll.AddRange(strangers);
-                RealTime.TryPumpUntil(() => strangers.All(each => each.IsOpen || each.WasTurnedAway), Pump, gPatience);
-                foreach (var stranger in strangers.Where(each => each.IsOpen))
-                    stranger.Send(new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(stranger.Token) });
-                RealTime.TryPumpUntil(() => strangers.All(each => !each.IsOpen || HasLoggedIn(each)), Pump, gPatience);
-                foreach (var stranger in strangers.Where(each => !each.IsOpen || !HasLoggedIn(each)))
-                {
-                    turnedAway++;
-                    // A client turned away would try again for as long as it is pumped.
-                    stranger.Dispose();
-                    mAll.Remove(stranger);
-                }
+                turnedAway += Come(port, address, linksEach);
                 between();
             }
+            for (int more = 0; !IsFull(port, path); more++)
+            {
+                Assert.True(more < 10, $"The server's files were never full; {turnedAway} strangers were turned away.");
+                turnedAway += Come(port, addresses + more, linksEach);
+            }
             return turnedAway;
+        }
+
+        /// <summary>The strangers of one address come together and log in; how many of them did not get in.</summary>
+        private int Come(ushort port, int address, int count)
+        {
+            var from = new IPAddress([127, 0, (byte)(10 + address / 200), (byte)(1 + address % 200)]);
+            var proxy = new AddressProxy(from, port);
+            mProxies.Add(proxy);
+            List<HomeGuest> strangers =
+            [
+                .. Enumerable
+                    .Range(0, count)
+                    .Select(_ => new HomeGuest(TransportType.WEBSOCKETS, proxy.Port, PumpUntil)),
+            ];
+            mAll.AddRange(strangers);
+            mStrangers.AddRange(strangers);
+            RealTime.TryPumpUntil(() => strangers.All(each => each.IsOpen), Pump, gOpening);
+            foreach (var stranger in strangers.Where(each => each.IsOpen))
+                stranger.Send(new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(stranger.Token) });
+            RealTime.TryPumpUntil(() => strangers.All(each => !each.IsOpen || HasLoggedIn(each)), Pump, gPatience);
+            int turnedAway = 0;
+            foreach (var stranger in strangers.Where(each => !each.IsOpen || !HasLoggedIn(each)))
+            {
+                turnedAway++;
+                // A client turned away would try again for as long as it is pumped.
+                stranger.Dispose();
+                mAll.Remove(stranger);
+                mStrangers.Remove(stranger);
+            }
+            return turnedAway;
+        }
+
+        /// <summary>Whether a newcomer is turned away once every stranger has just been of use.</summary>
+        private bool IsFull(ushort port, string path)
+        {
+            StrangersAsk();
+            return Knock(port, path) is { } status && status.StartsWith("HTTP/1.1 503 ", StringComparison.Ordinal);
+        }
+
+        /// <summary>Every stranger asks something at once and takes the answer, which puts them in use.</summary>
+        private void StrangersAsk()
+        {
+            mStrangers.ForEach(each => each.Send(new HomeClientSetupRequestMessage()));
+            RealTime.PumpUntil(
+                () => mStrangers.All(each => !each.IsOpen || each.Received.OfType<HomeServerSetupInfoMessage>().Any()),
+                Pump,
+                "every stranger's answer"
+            );
         }
 
         public void Dispose()
@@ -173,6 +249,7 @@ public sealed partial class FileLimitTests : IsolatedTest
 
         private void Pump() => mAll.ForEach(each => each.Pump());
 
-        private void PumpUntil(Func<bool> condition) => RealTime.PumpUntil(condition, Pump, "the awaited message or state");
+        private void PumpUntil(Func<bool> condition) =>
+            RealTime.PumpUntil(condition, Pump, "the awaited message or state");
     }
 }

@@ -23,8 +23,6 @@ public sealed class HomeGuest : IDisposable
             new ClientConnectionSettings
             {
                 OnClientConnectionValidated = _ => IsOpen = true,
-                OnClientLowLevelConnectingFailure = (_, _) => WasTurnedAway = true,
-                OnClientConnectFailure = (_, _) => WasTurnedAway = true,
                 OnClientDisconnected = (_, _) => IsOpen = false,
                 OnClientProcessGeneralAppMessage = (_, id, _, length, body) => Receive(id, body[..length]),
             }
@@ -33,9 +31,6 @@ public sealed class HomeGuest : IDisposable
 
     public string Token { get; init; } = GuestToken.Create();
     public bool IsOpen { get; private set; }
-
-    /// <summary>Whether an attempt to open the link has failed, as at a server that turns newcomers away.</summary>
-    public bool WasTurnedAway { get; private set; }
     public List<HomeServerMessage> Received { get; } = [];
 
     /// <summary>As the server has it now.</summary>

@@ -29,6 +29,7 @@ internal sealed class WebSocketServer(
     public const int MAX_HANDSHAKES = 256;
 
     private readonly LoggerAPI mLog = new();
+
     /// <summary>
     /// How often at most the log tells of newcomers turned away because players at play hold every file: a full
     /// server turns away each that comes, and one line a minute says all that the operator needs.
