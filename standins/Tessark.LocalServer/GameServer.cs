@@ -34,6 +34,7 @@ public sealed class GameServer : IDisposable
             var chats = new GuildChats(database);
             mChat = Own(new ChatHost(options, accounts, guilds, chats, new ChatTickets()));
             mHome = Own(new HomeHost(options, database, accounts, guilds, mBattles, mChat));
+            mChat.IsAtHome = mHome.IsOnline;
             mRelease = new(mHome.LetGoOfOfflineAccounts);
             database.BackUp();
         }

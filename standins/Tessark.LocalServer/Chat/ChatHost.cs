@@ -288,6 +288,31 @@ internal sealed class ChatHost : IDisposable
     {
         DismissLapsed();
         mLoggingIn.Pump();
+        NoteLinksInUse();
+    }
+
+    /// <summary>
+    /// Whether a player is logged in at the home server. A player reads their guild's chat far more than they write in
+    /// it, so their chat link counts as in use, at the file limit, while they are at home.
+    /// </summary>
+    public Func<string, bool> IsAtHome { get; set; } = _ => false;
+
+    /// <summary>How often the links of the players at home are told of as in use: well within the time at play.</summary>
+    private const long IN_USE_NOTE_INTERVAL_MS = 1_000;
+
+    private long? mInUseNotedAtMS;
+
+    private void NoteLinksInUse()
+    {
+        long now = TimeUtil.GetRealTimeMS();
+        if (mInUseNotedAtMS is { } noted && now - noted < IN_USE_NOTE_INTERVAL_MS)
+            return;
+        mInUseNotedAtMS = now;
+        foreach (var session in mSessions.Values)
+        {
+            if (session.PlayerHash is { } hash && IsAtHome(hash))
+                session.NoteInUse();
+        }
     }
 
     private void DismissLapsed()

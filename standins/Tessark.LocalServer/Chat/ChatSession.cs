@@ -25,6 +25,9 @@ internal sealed class ChatSession(IConnection connection, RefusalLog refusals)
     /// <summary>Whether the last line or ask was refused, so that a flood is logged once and not line by line.</summary>
     public bool IsMuted { get; set; }
 
+    /// <summary>The player is at play: at the file limit, such links go last.</summary>
+    public void NoteInUse() => connection.NoteInUse();
+
     public void LogIn(string playerHash, string guildHash) => (PlayerHash, GuildHash) = (playerHash, guildHash);
 
     public void Send(ChatServerMessage message)

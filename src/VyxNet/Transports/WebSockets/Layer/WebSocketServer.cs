@@ -39,6 +39,12 @@ internal sealed class WebSocketServer(
     /// <summary>What a newcomer turned away because players at play hold every file is told.</summary>
     public const string ALL_AT_PLAY = "Every place on the server is held by players at play; try again later.";
 
+    /// <summary>
+    /// What is read of a refused newcomer before its socket is closed: an opening request, and no more than a peer
+    /// that keeps sending could keep the listener at.
+    /// </summary>
+    private const int REFUSED_READ_LIMIT = 16 * 1024;
+
     private readonly Tenants<WebSocketSession> mTenants = new(session => session.LastUseAtMS);
     private long? mAllAtPlayLoggedAtMS;
     private readonly Newcomers<WebSocketSession> mHandshakes = new(
@@ -167,6 +173,12 @@ internal sealed class WebSocketServer(
         {
             accepted.Blocking = false;
             accepted.Send(Encoding.ASCII.GetBytes(WebSocketUpgradeRequest.ResponseTo($"503 {reason}")));
+            // What the peer has sent already is read, as closing on unread bytes would reset the stream and could
+            // lose the answer.
+            Span<byte> unread = stackalloc byte[1024];
+            for (int read = 0; read < REFUSED_READ_LIMIT && accepted.Available > 0; read += unread.Length)
+                accepted.Receive(unread);
+            accepted.Shutdown(SocketShutdown.Send);
         }
         catch (SocketException)
         {
