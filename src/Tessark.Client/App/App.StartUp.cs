@@ -130,16 +130,20 @@ public sealed partial class App
         new("UpdateRequired", ServerTarget.ErrorPage(426), false),
     ];
 
+    /// <summary>Nowhere, once the application has no settings, as after <see cref="Uninit"/>.</summary>
     public HomeManager.HomeInfo GetHomeInfo()
     {
+        if (mLocalConfig is not { } settings)
+            return new(TransportType.NONE, "", secure: false);
+
         bool secure = false;
         string host = ServerTarget.GetServerTargetInfo(
-            LocalConfig,
+            settings,
             gServerTargetEntryListHome,
-            LocalConfig.HomeTargetName,
+            settings.HomeTargetName,
             ref secure
         );
-        return new(LocalConfig.HomeTransportType, host, secure);
+        return new(settings.HomeTransportType, host, secure);
     }
 
     public void OnHomeInitCallback() => SetSystemInitFlagOrFlags(HOMESERVER);

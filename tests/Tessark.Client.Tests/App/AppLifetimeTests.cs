@@ -118,6 +118,22 @@ public sealed class AppLifetimeTests : ClientTest
     }
 
     [Fact]
+    public void WithoutSettingsTheHomeIsNowhereAndNoPingIsTried()
+    {
+        StartAtHome();
+        Assert.True(App.EnsureAcceptableHomePingTimeOrDisconnect());
+
+        App.Uninit();
+
+        HomeManager.HomeInfo home = App.GetHomeInfo();
+        Assert.Equal(
+            (TransportType.NONE, "", false),
+            (home.HomeServerTransportType, home.HomeServerHostName, home.HomeServerHostSecure)
+        );
+        Assert.False(App.EnsureAcceptableHomePingTimeOrDisconnect());
+    }
+
+    [Fact]
     public void SettingsAndTheAccountSurviveARestart()
     {
         StartAtHome();

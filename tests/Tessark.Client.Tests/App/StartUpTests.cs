@@ -99,6 +99,22 @@ public sealed class StartUpTests : ClientTest
         Assert.Equal(1, Log.Count(SIGN_IN_REQUEST));
     }
 
+    /// <summary>The sign-in comes due in the first frame of the new life, before its set-up gives the account service back.</summary>
+    [Fact]
+    public void ASignInLeftUnansweredByANewLifeIsMadeAgain()
+    {
+        Log.RecordAllLevels();
+        Start();
+        RunUntil(() => App.IsSystemInitFlagSet(SystemInitFlag.ACCOUNT_LOGGING_IN));
+
+        Clock.Advance(1000);
+        App.Init(AppType.ENGINE_CLIENT, CreateHooks());
+
+        RunUntil(HOME, seconds: 10);
+        Assert.Equal(2, Log.Count("AccountLoginAsync(), logging in..."));
+        Assert.Equal(1, Log.Count(SIGN_IN_REQUEST));
+    }
+
     [Fact]
     public void AnAccountServiceInMaintenanceParksTheApp()
     {

@@ -16,6 +16,9 @@ public sealed partial class App
     /// </summary>
     private bool mIsSignInUnderWay;
 
+    /// <summary>Counts the sign-ins scheduled, so that a late one can tell whether it is still the latest.</summary>
+    private int mSignInCount;
+
     public SignInMethod GetSignInMethod() => SignInMethod.ZUV;
 
     /// <summary>The battle server never plays for this client.</summary>
@@ -37,11 +40,8 @@ public sealed partial class App
         }
 
         Log.LogInfo("AccountLoginAsync(), logging in...", Tag("Login"));
-        SpawnDelayed.Spawn(
-            nameof(AccountLoginAsync),
-            ACCOUNT_LOGIN_DELAY_IN_MS,
-            () => AccountManager.LoginPlayerAsync(OnAccountLoginCallback)
-        );
+        int signIn = ++mSignInCount;
+        SpawnDelayed.Spawn(nameof(AccountLoginAsync), ACCOUNT_LOGIN_DELAY_IN_MS, () => SignIn(signIn));
         SetSystemInitFlagOrFlags(SystemInitFlag.ACCOUNT_LOGGING_IN);
         mIsSignInUnderWay = true;
     }
@@ -121,6 +121,16 @@ public sealed partial class App
 #pragma warning restore IDE0060
 
     public void ForgetLocalPlayerInfo() { }
+
+    /// <summary>
+    /// A sign-in that finds no account service, as when the application began a new life while it waited, is
+    /// answered by nobody: it is no longer under way, or no later sign-in could start.
+    /// </summary>
+    private void SignIn(int signIn)
+    {
+        if (!AccountManager.LoginPlayerAsync(OnAccountLoginCallback) && signIn == mSignInCount)
+            mIsSignInUnderWay = false;
+    }
 
     private void CancelDelayedHomeStart() => mHomeReinitStartTimestamp = mHomeReinitStartBotLogTimestamp = 0;
 

@@ -43,8 +43,10 @@ public sealed partial class App
     public bool EnsureAcceptableHomePingTimeOrDisconnect(int timeInMS, bool replaceOutstandingOne) =>
         HomePingTest(timeInMS, replaceOutstandingOne, EnsureAcceptableHomePingTimeOrDisconnectCallbackHandler);
 
+    /// <summary>With the deadline of the settings; false once the application has none, as after <see cref="Uninit"/>.</summary>
     public bool EnsureAcceptableHomePingTimeOrDisconnect(bool replaceOutstandingOne = false) =>
-        EnsureAcceptableHomePingTimeOrDisconnect(LocalConfig.EnsureAcceptableHomePingTimeInMS, replaceOutstandingOne);
+        mLocalConfig is { } settings
+        && EnsureAcceptableHomePingTimeOrDisconnect(settings.EnsureAcceptableHomePingTimeInMS, replaceOutstandingOne);
 
     public void EnsureAcceptableHomePingTimeOrDisconnectOnResume()
     {
@@ -52,7 +54,7 @@ public sealed partial class App
             EnsureAcceptableHomePingTimeOrDisconnect();
     }
 
-    private void HomePingTestTransactionEventCallbackHandler(
+    public void HomePingTestTransactionEventCallbackHandler(
         IConnection? conn,
         int transactionId,
         TransactionEvent transactionEvent,
@@ -73,7 +75,7 @@ public sealed partial class App
             callback?.Invoke(HomePingTestResult.FAILURE, -1);
     }
 
-    private void EnsureAcceptableHomePingTimeOrDisconnectCallbackHandler(HomePingTestResult homePingTestResult, int ms)
+    public void EnsureAcceptableHomePingTimeOrDisconnectCallbackHandler(HomePingTestResult homePingTestResult, int ms)
     {
         if (homePingTestResult == HomePingTestResult.FAILURE)
             Disconnect(

@@ -112,7 +112,11 @@ public sealed partial class App
 
     public void PumpCheckForHomeTimeoutChangesToResume()
     {
-        if (RestoreHomeTimeoutState != RestoreHomeTimeoutState.WAITING_TO_BE_BACK_FOR_A_WHILE || !IsInForeground)
+        if (
+            RestoreHomeTimeoutState != RestoreHomeTimeoutState.WAITING_TO_BE_BACK_FOR_A_WHILE
+            || !IsInForeground
+            || mLocalConfig is null
+        )
             return;
 
         int backForMS = Math.Min(
@@ -196,7 +200,7 @@ public sealed partial class App
         return true;
     }
 
-    private void RequestHomeTimeoutChangesTransactionEventCallbackHandler(
+    public void RequestHomeTimeoutChangesTransactionEventCallbackHandler(
         IConnection? conn,
         int transactionId,
         TransactionEvent transactionEvent,
