@@ -390,6 +390,8 @@ public sealed class ChestTests : EconomyTest
         StartAtHome();
         Player record = LoginRecord;
         Own(record, SampleCards.Ashwing, level: 3, copies: 2);
+        // A card that the configuration does not know makes applying the record leave a mark in the log.
+        record.Decks[0].Cards = [.. record.Decks[0].Cards, HomeCardManager.MAX_DIFFERENT_CARDS - 1];
 
         Home.ProcessHomeServerClaimWildCardsResponse(null!, new() { GeneralErrorCode = HOME_CHEST_NONE_IN_SLOT });
         Assert.Empty(ErrorsShown);
@@ -399,6 +401,11 @@ public sealed class ChestTests : EconomyTest
         );
 
         Log.Single("ProcessHomeServerClaimWildCardsResponse GeneralErrorCode != NONE and UpdatePlayer != NULL");
+        Assert.True(
+            LogIndex("ProcessHomeServerClaimWildCardsResponse")
+                < LogIndex("Trying to retrieve card that is not in range"),
+            "the refusal is logged before the record is applied"
+        );
         Assert.Equal([HOME_CHEST_NONE_IN_SLOT], ErrorsShown);
         Assert.Equal((3, 2), (CardOf(SampleCards.Ashwing).UnbuffedLevel, CardOf(SampleCards.Ashwing).Amount));
         Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomeRefreshDeck)]);
@@ -418,6 +425,8 @@ public sealed class ChestTests : EconomyTest
         Assert.Empty(mVideoResults);
         Assert.Null(Sdks.Ads.LastPlacement);
     }
+
+    private int LogIndex(string text) => Log.Entries.ToList().FindIndex(entry => entry.Contains(text));
 
     private void WatchVideo()
     {

@@ -95,18 +95,19 @@ public sealed partial class HomeManager
         if (message.UpdatedPlayer is null)
             return;
 
+        bool failed = message.GeneralErrorCode != GeneralErrorCode.NONE;
+        if (failed)
+            Log.LogError(
+                "ProcessHomeServerClaimWildCardsResponse GeneralErrorCode != NONE and UpdatePlayer != NULL",
+                gTag,
+                ErrorCodeArg(message.GeneralErrorCode)
+            );
+
         HomePlayerInfoManager.PlayerInit(message.UpdatedPlayer);
         HomeCardManager.ConfigAndPlayerInit(message.UpdatedPlayer);
         HomeRefreshDeck();
-        if (message.GeneralErrorCode == GeneralErrorCode.NONE)
-            return;
-
-        Log.LogError(
-            "ProcessHomeServerClaimWildCardsResponse GeneralErrorCode != NONE and UpdatePlayer != NULL",
-            gTag,
-            ErrorCodeArg(message.GeneralErrorCode)
-        );
-        App.AppHooks.OnClientError(message.GeneralErrorCode);
+        if (failed)
+            App.AppHooks.OnClientError(message.GeneralErrorCode);
     }
 
     /// <summary>
