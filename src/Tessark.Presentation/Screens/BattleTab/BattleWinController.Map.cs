@@ -204,7 +204,8 @@ public sealed partial class BattleWinController
         SetMapLabels();
     }
 
-    public void ClearMapOverrides()
+    /// <summary>The tutorial's command carries a record, which the clearing does not read.</summary>
+    public void ClearMapOverrides(UICommandData _ = default)
     {
         ClearOverrides();
         SetMapLabels();

@@ -47,7 +47,7 @@ public sealed partial class WinManager
         With(FTUE_OVERRIDE_MAP_NAME, (tab, data) => tab.OnMapNameOverridden(data));
         With(FTUE_OVERRIDE_MAP_PORTRAIT, (tab, data) => tab.OnMapPortraitOverridden(data));
         To(FTUE_FAKE_MAP_CLAIM_PROMPT, tab => tab.SetFakeClaimForFtue());
-        To(FTUE_CLEAR_MAP_OVERRIDES, tab => tab.ClearMapOverrides());
+        With(FTUE_CLEAR_MAP_OVERRIDES, (tab, data) => tab.ClearMapOverrides(data));
         With(FTUE_CHOOSE_BATTLE_EVENT, (tab, data) => tab.OnChooseBattleEvent(data));
         With(HOME_REDIRECT_BATTLE_BUTTON, (tab, data) => tab.RedirectBattleButton(data));
         To(HOME_UPDATE_BATTLE_POINT_CHEST, tab => tab.BattlePointsChest.Refresh());
