@@ -11,6 +11,9 @@ internal sealed partial class Connection : ITransportOwner
     /// <summary>The transport queued an event or changed so that its pump has work.</summary>
     public void OnTransportWork() => Wake();
 
+    /// <summary>The connection's own lock, under which it takes what its transport delivers.</summary>
+    public Lock DeliveryLock => mLockObject;
+
     /// <summary>Moves the entry into the manager's table. Called by the manager, under its lock.</summary>
     internal void JoinQuietTable(QuietSlot slot) => MoveQuietEntry(slot);
 

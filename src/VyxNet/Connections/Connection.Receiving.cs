@@ -41,46 +41,62 @@ internal sealed partial class Connection
     public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes, long now, long arrived = 0)
     {
         lock (mLockObject)
+            AcceptUnderLock(byteArray, index, numBytes, now, arrived);
+    }
+
+    /// <summary>
+    /// Takes the bytes of a message that the transport is delivering, at the time of its delivery. The transport holds
+    /// the connection's lock across its messages, and entering it again would cost as much as entering it afresh.
+    /// </summary>
+    public void AcceptDeliveredData(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
+    {
+        var (now, arrived) = (transport.DeliveryTimeInMS, transport.ArrivalTimeInMS);
+        if (transport.HeldOwnerLock == mLockObject)
+            AcceptUnderLock(byteArray, index, numBytes, now, arrived);
+        else
+            AcceptIncomingData(byteArray, index, numBytes, now, arrived);
+    }
+
+    private void AcceptUnderLock(byte[]? byteArray, int index, int numBytes, long now, long arrived)
+    {
+        mTimestampLastReceivedData = now;
+        mArrivalOfData = arrived > 0 ? arrived : now;
+        if (numBytes <= 0)
+            return;
+        if (byteArray is null)
         {
-            mTimestampLastReceivedData = now;
-            mArrivalOfData = arrived > 0 ? arrived : now;
-            if (numBytes <= 0)
-                return;
-            if (byteArray is null)
-            {
-                Log.LogWarning("AcceptIncomingData() received null bytes", LocalArg, RemoteArg, NameArg);
-                return;
-            }
+            Log.LogWarning("AcceptIncomingData() received null bytes", LocalArg, RemoteArg, NameArg);
+            return;
+        }
 
-            try
-            {
-                var bytes = byteArray.AsSpan(index, numBytes);
-                DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.INCOMING, bytes);
+        try
+        {
+            var bytes = byteArray.AsSpan(index, numBytes);
+            DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.INCOMING, bytes);
 
-                // With nothing held back, whole frames are cut from the delivery itself; only the rest is kept. The
-                // logs of the buffer's changes want the buffer, so they take the long way.
-                if (FrameBuffer.Count == 0 && !DebugVerbose)
-                    bytes = bytes[CutWholeFrames(bytes)..];
-                if (bytes.IsEmpty)
-                    return;
-                if (FrameBuffer.TryAppend(bytes))
-                    InspectIncomingData();
-                else
-                {
-                    Log.LogError(
-                        "AcceptIncomingData() error trying to write bytes to incoming buffer",
-                        LocalArg,
-                        RemoteArg,
-                        NameArg,
-                        A(KeyType.NUMBYTES, numBytes)
-                    );
-                    FailSanityCheck("Connection: Incoming Frame Data Buffer write error!");
-                }
-            }
-            catch (Exception exception)
+            // With nothing held back, whole frames are cut from the delivery itself; only the rest is kept. The
+            // logs of the buffer's changes want the buffer, so they take the long way.
+            if (FrameBuffer.Count == 0 && !DebugVerbose)
+                bytes = bytes[CutWholeFrames(bytes)..];
+            if (bytes.IsEmpty)
+                return;
+            if (FrameBuffer.TryAppend(bytes))
+                InspectIncomingData();
+            else
             {
-                Log.LogException("AcceptIncomingData() exception", exception, LocalArg, RemoteArg, NameArg);
+                Log.LogError(
+                    "AcceptIncomingData() error trying to write bytes to incoming buffer",
+                    LocalArg,
+                    RemoteArg,
+                    NameArg,
+                    A(KeyType.NUMBYTES, numBytes)
+                );
+                FailSanityCheck("Connection: Incoming Frame Data Buffer write error!");
             }
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("AcceptIncomingData() exception", exception, LocalArg, RemoteArg, NameArg);
         }
     }
 
@@ -94,7 +110,7 @@ internal sealed partial class Connection
         if (numBytes == 0)
             Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.CONNECTION_BROKEN, "Socket Closed[1]", null);
         else
-            AcceptIncomingData(byteArray, index, numBytes, transport.DeliveryTimeInMS, transport.ArrivalTimeInMS);
+            AcceptDeliveredData(transport, byteArray, index, numBytes);
     }
 
     /// <summary>

@@ -81,13 +81,7 @@ internal sealed partial class Server
             if (connection.IsAwaitingValidation)
                 mUnvalidated.Heard(connection);
             connection.Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
-            connection.AcceptIncomingData(
-                byteArray,
-                index,
-                numBytes,
-                transport.DeliveryTimeInMS,
-                transport.ArrivalTimeInMS
-            );
+            connection.AcceptDeliveredData(transport, byteArray, index, numBytes);
         }
     }
 

@@ -56,6 +56,8 @@ internal abstract partial class BaseTransportConnection
 
     public long ArrivalTimeInMS { get; private set; }
 
+    public Lock? HeldOwnerLock { get; private set; }
+
     public void ProcessEvents()
     {
         // An event queued just after this look is delivered by the next call.
@@ -117,24 +119,54 @@ internal abstract partial class BaseTransportConnection
     {
         int budgetInMS = MaxProcessEventsTimeInMS;
         long start = DeliveryTimeInMS = CoreTime.GetRealTimeMS();
-        // Under the lock that the caller holds, so each event is taken without entering it again.
-        while (!PleaseDestroyMe && TakeNextTransportEvent() is { } transportEvent)
+        // A delivery that runs within another, from one of its callbacks, leaves the other's hold as it found it.
+        var outer = HeldOwnerLock;
+        Lock? held = null;
+        try
         {
-            try
+            // Under the lock that the caller holds, so each event is taken without entering it again.
+            while (!PleaseDestroyMe && TakeNextTransportEvent() is { } transportEvent)
             {
-                Deliver(transportEvent);
+                try
+                {
+                    HoldOwnerFor(transportEvent, ref held);
+                    Deliver(transportEvent);
+                }
+                finally
+                {
+                    // A kept event that a throwing callback left behind would stop its link from reusing its bytes.
+                    if (transportEvent.IsKeptByLink)
+                        RecycleKeptMessageEvent(transportEvent);
+                    else
+                        transportEvent.Release();
+                }
+                if (budgetInMS >= 0 && CoreTime.GetRealTimeMS() - start > budgetInMS)
+                    return;
             }
-            finally
-            {
-                // A kept event that a throwing callback left behind would stop its link from reusing its bytes.
-                if (transportEvent.IsKeptByLink)
-                    RecycleKeptMessageEvent(transportEvent);
-                else
-                    transportEvent.Release();
-            }
-            if (budgetInMS >= 0 && CoreTime.GetRealTimeMS() - start > budgetInMS)
-                return;
         }
+        finally
+        {
+            held?.Exit();
+            HeldOwnerLock = outer;
+        }
+    }
+
+    /// <summary>
+    /// Holds the owner's lock across a run of messages, which the owner takes under that lock, and only then: the
+    /// callbacks of other events run as they would without it. The same order as a message's own, this lock then the
+    /// owner's.
+    /// </summary>
+    private void HoldOwnerFor(TransportEvent next, ref Lock? held)
+    {
+        var wanted = next.EventType == TransportEventType.GOT_MESSAGE ? (Owner as ITransportOwner)?.DeliveryLock : null;
+        if (wanted != held)
+        {
+            held?.Exit();
+            held = null;
+            wanted?.Enter();
+            held = wanted;
+        }
+        HeldOwnerLock = held;
     }
 
     private void Deliver(TransportEvent next)

@@ -96,6 +96,12 @@ internal interface ITransportConnection : IDisposable
     long ArrivalTimeInMS { get; }
 
     /// <summary>
+    /// While a message is delivered, the lock of the owner that the delivering thread holds for it; null when it holds
+    /// none. Only that thread, in the callback that it calls, may read it as held.
+    /// </summary>
+    Lock? HeldOwnerLock { get; }
+
+    /// <summary>
     /// <see cref="SendMessage"/> for bytes that many links are sent and nobody changes, which a transport may keep and
     /// write from where it would otherwise copy them.
     /// </summary>

@@ -7,4 +7,10 @@ namespace VyxNet;
 internal interface ITransportOwner
 {
     void OnTransportWork();
+
+    /// <summary>
+    /// The lock under which the owner takes each message that the transport delivers. The transport holds it across a
+    /// run of messages, so that the owner enters it again for each rather than afresh.
+    /// </summary>
+    Lock DeliveryLock { get; }
 }

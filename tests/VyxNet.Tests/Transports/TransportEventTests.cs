@@ -107,4 +107,58 @@ public sealed class TransportEventTests : IsolatedTest
 
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MessagesAreDeliveredUnderTheirOwnersLockWhichOtherEventsAndTheEndLetGo(bool messageCallbackThrows)
+    {
+        var owner = new LockingOwner();
+        var story = new List<string>();
+        TCPTransportConnection? transport = null;
+        string Held() =>
+            $"{(transport!.HeldOwnerLock == owner.DeliveryLock ? "named" : "unnamed")} "
+            + $"{(owner.DeliveryLock.IsHeldByCurrentThread ? "held" : "free")}";
+        var settings = new TransportConnectionSettings
+        {
+            OnTransportConnected = _ => story.Add($"connected {Held()}"),
+            OnTransportGotMessage = (_, bytes, index, _) =>
+            {
+                story.Add($"message {bytes[index]} {Held()}");
+                if (messageCallbackThrows && bytes[index] == 2)
+                    throw new InvalidOperationException("The owner fails.");
+            },
+        };
+        using (transport = new TCPTransportConnection(settings, null, null) { Owner = owner })
+        {
+            transport.AddTransportEvent(TransportEvent.CreateGotMessageEvent(1, null, [1], 0, 1));
+            transport.AddTransportEvent(TransportEvent.CreateConnectedEvent(2));
+            transport.AddTransportEvent(TransportEvent.CreateGotMessageEvent(3, null, [2], 0, 1));
+            transport.AddTransportEvent(TransportEvent.CreateGotMessageEvent(4, null, [3], 0, 1));
+            if (messageCallbackThrows)
+                Log.Expect("TCPTransportConnection.ProcessEvents() exception!");
+            transport.ProcessEvents();
+
+            string[] delivered = ["message 1 named held", "connected unnamed free", "message 2 named held"];
+            Assert.Equal(messageCallbackThrows ? delivered : [.. delivered, "message 3 named held"], story);
+            Assert.True(transport.HeldOwnerLock is null);
+            Assert.False(owner.DeliveryLock.IsHeldByCurrentThread);
+            bool isTakenElsewhere = false;
+            var other = new Thread(() =>
+            {
+                if (isTakenElsewhere = owner.DeliveryLock.TryEnter())
+                    owner.DeliveryLock.Exit();
+            });
+            other.Start();
+            other.Join();
+            Assert.True(isTakenElsewhere, "another thread can take the lock");
+        }
+    }
+
+    private sealed class LockingOwner : ITransportOwner
+    {
+        public Lock DeliveryLock { get; } = new();
+
+        public void OnTransportWork() { }
+    }
 }
