@@ -32,35 +32,41 @@ internal sealed partial class Connection
         PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message);
 
         var format = GetSendSerializationFormat(target);
-        // The connection's own writer and buffer serve one sender at a time without a lock; others take the pool's.
-        var isOwn = mOwnWriter.TryTake();
-        var handle = isOwn ? default : InternalFactory.GetBufferPool().AcquireHandle();
-        try
+        // Written under the lock that queuing the bytes takes: the connection's own writer and buffer then serve every
+        // sender in turn without a lock of their own, and only a message sent from within another's sync takes the
+        // pool's.
+        lock (mLockObject)
         {
-            var buffer = isOwn ? mOwnWriter.Buffer : handle.Value;
-            SerializeMessage(message, target, format, buffer, isOwn);
-            var details = Flow is null ? null : message.GetDetailedMsgInfoList();
-            SendMessage(
-                message.Name,
-                target,
-                message.Id,
-                format,
-                buffer.Size,
-                buffer.ByteArray,
-                message.MessageReliability,
-                details
-            );
-        }
-        catch (Exception exception)
-        {
-            Log.LogException("SendMessage() Exception", exception, A(KeyType.TARGET, target));
-        }
-        finally
-        {
-            if (isOwn)
-                mOwnWriter.Give();
-            else
-                handle.Dispose();
+            var isOwn = mOwnWriter.TryTakeUnderLock();
+            var handle = isOwn ? default : InternalFactory.GetBufferPool().AcquireHandle();
+            try
+            {
+                var buffer = isOwn ? mOwnWriter.Buffer : handle.Value;
+                SerializeMessage(message, target, format, buffer, isOwn);
+                var details = Flow is null ? null : message.GetDetailedMsgInfoList();
+                QueueBytes(
+                    message.Name,
+                    target,
+                    message.Id,
+                    format,
+                    buffer.Size,
+                    buffer.ByteArray,
+                    message.MessageReliability,
+                    details,
+                    sharedFrame: null
+                );
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("SendMessage() Exception", exception, A(KeyType.TARGET, target));
+            }
+            finally
+            {
+                if (isOwn)
+                    mOwnWriter.Give();
+                else
+                    handle.Dispose();
+            }
         }
     }
 
@@ -142,30 +148,54 @@ internal sealed partial class Connection
     )
     {
         lock (mLockObject)
-        {
-            var name = debugMessageName ?? $"Msg#{messageId}";
-            if (!CanQueue(name, messageSubSystemTarget, numBytes, byteArray))
-                return;
-            var now = Now;
-            var payload = sharedFrame is null ? byteArray.AsSpan(0, numBytes) : sharedFrame.AsSpan(FrameHeader.SIZE);
-            Flow?.Message(NetworkFlowFileLoggerFlag.SEND, name, messageId, payload, detailedMsgInfoList);
-            var envelope = new OutgoingEnvelope(
-                now,
-                GetSendTime(now),
-                name,
+            QueueBytes(
+                debugMessageName,
                 messageSubSystemTarget,
                 messageId,
                 serializationFormat,
                 numBytes,
-                messageReliability
+                byteArray,
+                messageReliability,
+                detailedMsgInfoList,
+                sharedFrame
             );
-            if (sharedFrame is null)
-                mOutgoingMessageManagement.Add(envelope, payload);
-            else
-                mOutgoingMessageManagement.AddShared(envelope, sharedFrame);
-            WakeUnderLock();
-            mTimestampLastSentMessage = now;
-        }
+    }
+
+    /// <summary>The raw send, under the connection's lock.</summary>
+    private void QueueBytes(
+        string? debugMessageName,
+        MessageSubSystemTarget messageSubSystemTarget,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[]? byteArray,
+        MessageReliability messageReliability,
+        List<string>? detailedMsgInfoList,
+        byte[]? sharedFrame
+    )
+    {
+        var name = debugMessageName ?? $"Msg#{messageId}";
+        if (!CanQueue(name, messageSubSystemTarget, numBytes, byteArray))
+            return;
+        var now = Now;
+        var payload = sharedFrame is null ? byteArray.AsSpan(0, numBytes) : sharedFrame.AsSpan(FrameHeader.SIZE);
+        Flow?.Message(NetworkFlowFileLoggerFlag.SEND, name, messageId, payload, detailedMsgInfoList);
+        var envelope = new OutgoingEnvelope(
+            now,
+            GetSendTime(now),
+            name,
+            messageSubSystemTarget,
+            messageId,
+            serializationFormat,
+            numBytes,
+            messageReliability
+        );
+        if (sharedFrame is null)
+            mOutgoingMessageManagement.Add(envelope, payload);
+        else
+            mOutgoingMessageManagement.AddShared(envelope, sharedFrame);
+        WakeUnderLock();
+        mTimestampLastSentMessage = now;
     }
 
     private static bool IsSupported(MessageSubSystemTarget target) =>
@@ -353,7 +383,13 @@ internal sealed partial class Connection
                 if (isShared)
                     transport?.SendSharedMessage(envelope.Name, frame.Array!, envelope.Reliability);
                 else
-                    transport?.SendMessage(envelope.Name, frame.Array, frame.Offset, frame.Count, envelope.Reliability);
+                    transport?.SendHeldMessage(
+                        envelope.Name,
+                        frame.Array,
+                        frame.Offset,
+                        frame.Count,
+                        envelope.Reliability
+                    );
             }
         }
         finally

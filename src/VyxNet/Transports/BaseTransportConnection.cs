@@ -191,6 +191,14 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
     /// <summary>Only a listener that chooses whom to let go by their use keeps the note.</summary>
     public virtual void NoteInUse() { }
 
+    public virtual bool SendHeldMessage(
+        string? debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes,
+        MessageReliability messageReliability
+    ) => SendMessage(debugMessageName, byteArray, index, numBytes, messageReliability);
+
     public virtual long UnsentBytes => 0;
 
     public virtual void OnApplicationPause(bool pause) { }

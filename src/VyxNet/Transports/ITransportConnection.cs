@@ -122,6 +122,18 @@ internal interface ITransportConnection : IDisposable
     void NoteInUse();
 
     /// <summary>
+    /// <see cref="SendMessage"/> by the holder of the sends, on the thread that held them, until it lets them go: a
+    /// transport may then take the message under what the hold has already taken.
+    /// </summary>
+    bool SendHeldMessage(
+        string? debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes,
+        MessageReliability messageReliability
+    );
+
+    /// <summary>
     /// The bytes of the messages that wait behind the write in progress; a reading peer leaves few. Read without the
     /// lock, so it may be a moment old.
     /// </summary>

@@ -30,43 +30,68 @@ internal sealed partial class RUdpTransportConnection
     )
     {
         lock (mLockObject)
-        {
-            if (
-                !IsConnected
-                || mUdpSocket is null
-                || PleaseDestroyMe
-                || numBytes < 0
-                || (numBytes > 0 && byteArray == null)
-            )
-                return false;
+            return QueueMessage(debugMessageName, byteArray, index, numBytes, messageReliability);
+    }
 
-            string name = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
-            if (LogsPackets)
-                LogSentMessage(name, byteArray, index, numBytes, messageReliability);
-            Trace?.Note($"SEND MESSAGE {numBytes} BYTE(S)");
-            if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
-                return TossMessage(name, messageReliability);
+    /// <summary>Under the lock that the hold keeps, which its holder's thread would otherwise enter again.</summary>
+    public override bool SendHeldMessage(
+        string? debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes,
+        MessageReliability messageReliability
+    ) =>
+        mAreSendsHeld
+            ? QueueMessage(debugMessageName, byteArray, index, numBytes, messageReliability)
+            : SendMessage(debugMessageName, byteArray, index, numBytes, messageReliability);
 
-            // The message keeps a copy; an empty one copies nothing, so its index is never looked at.
-            long now = mAreSendsHeld ? mHeldSendTimeInMS : CoreTime.GetRealTimeMS();
-            var bytes = numBytes > 0 ? byteArray.AsSpan(index, numBytes) : default;
-            DataPacketManagement[messageReliability]
-                .QueueMessage(
-                    DataPacketManagement.Messages.Rent(now, now, name, MessageFlag.NONE, bytes, messageReliability, 0)
-                );
-            return true;
-        }
+    private bool QueueMessage(
+        string? debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes,
+        MessageReliability messageReliability
+    )
+    {
+        if (
+            !IsConnected
+            || mUdpSocket is null
+            || PleaseDestroyMe
+            || numBytes < 0
+            || (numBytes > 0 && byteArray == null)
+        )
+            return false;
+
+        string name = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
+        if (LogsPackets)
+            LogSentMessage(name, byteArray, index, numBytes, messageReliability);
+        Trace?.Note($"SEND MESSAGE {numBytes} BYTE(S)");
+        if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
+            return TossMessage(name, messageReliability);
+
+        // The message keeps a copy; an empty one copies nothing, so its index is never looked at.
+        long now = mAreSendsHeld ? mHeldSendTimeInMS : CoreTime.GetRealTimeMS();
+        var bytes = numBytes > 0 ? byteArray.AsSpan(index, numBytes) : default;
+        DataPacketManagement[messageReliability]
+            .QueueMessage(
+                DataPacketManagement.Messages.Rent(now, now, name, MessageFlag.NONE, bytes, messageReliability, 0)
+            );
+        return true;
     }
 
     // While the owner holds its sends for one pass over its queue, the messages it hands over are stamped with one
-    // reading of the clock, taken as the hold began, as the owner itself reads the clock once for the pass.
+    // reading of the clock, taken as the hold began, as the owner itself reads the clock once for the pass. The hold
+    // keeps the lock, so that the owner's sends, one a frame of a busy link, do not each enter it.
     private bool mAreSendsHeld;
     private long mHeldSendTimeInMS;
 
     public override void HoldSends(bool hold)
     {
-        lock (mLockObject)
-            (mAreSendsHeld, mHeldSendTimeInMS) = (hold, hold ? CoreTime.GetRealTimeMS() : 0);
+        if (hold)
+            mLockObject.Enter();
+        (mAreSendsHeld, mHeldSendTimeInMS) = (hold, hold ? CoreTime.GetRealTimeMS() : 0);
+        if (!hold)
+            mLockObject.Exit();
     }
 
     public override void SendAllOutgoingDataNow(bool aggressive)
