@@ -48,6 +48,39 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
+    public void HeldSendsKeepTheirOrderAndEvenNestedLetTheLockGoWithTheHold()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        void Held(byte value) => Assert.True(rig.Client.SendHeldMessage(null, [value], 0, 1, RELIABLE));
+
+        rig.Client.HoldSends(true);
+        Held(1);
+        rig.Client.HoldSends(true);
+        Held(2);
+        rig.Client.HoldSends(false);
+        Held(3);
+        rig.Client.HoldSends(false);
+        Held(4);
+        // A hold that kept its lock would leave this thread waiting for good.
+        bool isSentElsewhere = false;
+        var other = new Thread(() => isSentElsewhere = rig.Client.SendMessage(null, [5], 0, 1, RELIABLE));
+        other.Start();
+        Assert.True(other.Join(TimeSpan.FromSeconds(30)) && isSentElsewhere, "another thread sends after the hold");
+        rig.Settle();
+
+        Assert.Equal(
+            [
+                [1],
+                [2],
+                [3],
+                [4],
+                [5],
+            ],
+            rig.ServerEnd.Messages
+        );
+    }
+
+    [Fact]
     public void OnlyAConnectedEndTakesMessagesAndEachKeepsItsOwnCopy()
     {
         using var rig = new RUdpRig(Clock);
