@@ -258,11 +258,15 @@ internal sealed partial class Connection
     {
         var now = Now;
         var received = new ConnectionStats.Tally();
+        var isWatched = IsWatchedByAutomation(
+            AutomationEventType.SERVER_RECEIVED_MESSAGE,
+            AutomationEventType.CLIENT_RECEIVED_MESSAGE
+        );
         try
         {
             while (mIncomingMessageManagement.TryFetchNextIncomingMessageToProcess(now, out var captured))
             {
-                if (IsDisconnecting || !OfferToAutomation(ref captured, ref received))
+                if (IsDisconnecting || (isWatched && !OfferToAutomation(ref captured, ref received)))
                 {
                     mPayloadArrays.Release(captured.Message);
                     continue;
@@ -295,6 +299,13 @@ internal sealed partial class Connection
                 $"The peer has sent {bytes} bytes that wait to be handled, more than {MAX_WAITING_BYTES}.",
             _ => null,
         };
+
+    /// <summary>
+    /// Whether automation callbacks are registered for this side's messages of one way. Nothing else in a pump's loop
+    /// over its messages runs a callback, so while none is registered one look serves the whole loop.
+    /// </summary>
+    private bool IsWatchedByAutomation(AutomationEventType serverEvent, AutomationEventType clientEvent) =>
+        ProtocolSettings.AutomationServices.AreEventsRegistered(ByRole(serverEvent, clientEvent));
 
     /// <summary>
     /// Lets automation callbacks replace an incoming message. False when one has dropped it. The messages of the pump

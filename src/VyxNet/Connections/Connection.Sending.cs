@@ -355,6 +355,10 @@ internal sealed partial class Connection
         // One reading of the clock for the pump, once a message waits: one that falls due during it waits for the next.
         long now = 0;
         var sent = new ConnectionStats.Tally();
+        var isWatched = IsWatchedByAutomation(
+            AutomationEventType.SERVER_SENDING_MESSAGE,
+            AutomationEventType.CLIENT_SENDING_MESSAGE
+        );
         try
         {
             while (
@@ -367,7 +371,7 @@ internal sealed partial class Connection
                 )
             )
             {
-                if (!OfferToAutomation(ref envelope, ref frame, ref sent))
+                if (isWatched && !OfferToAutomation(ref envelope, ref frame, ref sent))
                     continue;
                 if (!CanFrame(envelope))
                     return;
