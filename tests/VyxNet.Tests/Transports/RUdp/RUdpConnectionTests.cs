@@ -279,6 +279,28 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
+    public void ARefusalThatCarriesNoRecordIsReportedAsAMissingOne()
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Lose(datagram => datagram.Type == SERVER_CONNECT_RESPONSE_PACKET);
+        rig.Start();
+        var refusal = new ServerConnectResponse(SERVER_CONNECT_RESPONSE_PACKET, 0, null)
+        {
+            ClientCommunicationKey = rig.Client.ClientCommunicationKey,
+        };
+
+        Assert.True(
+            rig.Client.ProcessServerConnectResponsePacket(new IPEndPoint(IPAddress.Loopback, 1), refusal, out _)
+        );
+        rig.Client.ProcessEvents();
+
+        Assert.Equal(
+            "UNSPECIFIED \"[RUdpTransportConnection] HandleConnectFailure: connectFailureInfo param is null!!!\"",
+            rig.ClientEnd.Story[^1]
+        );
+    }
+
+    [Fact]
     public void ARefusalIsNotTakenOnceTheSocketIsGone()
     {
         // A start that fails closes the socket but leaves the handshake where it was.
@@ -474,6 +496,7 @@ public sealed class RUdpConnectionTests : IsolatedTest
     public void AServerSideConnectionTakesBothEndsAndTheirKeysAndTextsFromWhatTheHostHandsIt()
     {
         using var rig = new RUdpRig(Clock);
+        (rig.Host.HostSettings.DebugVerbose, rig.Host.HostSettings.DebugLogBytes) = (true, true);
         var (server, client) = (new IPEndPoint(IPAddress.Loopback, 4100), new IPEndPoint(IPAddress.Loopback, 4200));
         using var socket = InternalFactory.CreateUdpSocket("Trial", Role.SERVER);
         var accepted = new ServerSocketObjInfo(
@@ -522,6 +545,22 @@ public sealed class RUdpConnectionTests : IsolatedTest
         );
         Assert.Same(socket, connection.UdpSocket);
         Assert.Null(connection.ConnectRequestEntry);
+
+        // Of the host's debug switches only the verbose one reaches the connection; its time-outs are the defaults.
+        var settings = connection.ConnectionSettings;
+        Assert.Equal(
+            (true, false, "null", 2000, 2000, 10000, 20000),
+            (
+                settings.DebugVerbose,
+                settings.DebugLogBytes,
+                settings.ConnectProtocolName,
+                settings.ClientLowLevelConnectingTimeoutTimeInMS,
+                settings.ClientLowLevelConnectingTimeoutWaitTimeInMS,
+                settings.ClientLowLevelConnectingFailureWaitTimeInMS,
+                settings.ClientConnectTimeoutTimeInMS
+            )
+        );
+        Assert.Null(settings.MetricNode);
     }
 
     private static IEnumerable<string> CounterNames(MetricNode node) =>

@@ -292,9 +292,7 @@ internal sealed partial class RUdpTransportConnection
             );
         if (!packetBody.Success)
         {
-            HandleConnectFailure(
-                packetBody.ConnectFailureInfo ?? new ConnectFailureInfo(ConnectFailureCode.UNSPECIFIED, null)
-            );
+            HandleConnectFailure(packetBody.ConnectFailureInfo);
             return Processed(out notProcessedReason);
         }
         if (!NetworkAddress.TryParse(packetBody.ClientIpAndPortString, 0, out var address))

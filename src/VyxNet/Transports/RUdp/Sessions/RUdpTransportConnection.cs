@@ -58,6 +58,8 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         if (accepted is null)
             throw new ArgumentException(NO_SOCKET_INFO_TEXT, nameof(accepted));
         UniqueName = CoreUtil.GetUniqueString("RUdpTCS");
+        // Only the host's verbose switch reaches its connections: their bytes are dumped only if asked for later.
+        ConnectionSettings.DebugLogBytes = false;
         (mRUdpTransportHost, mUdpSocket) = (host, accepted.UdpSocket);
         (ServerCommunicationKey, ClientCommunicationKey) = (
             accepted.ServerCommuncationKey,
