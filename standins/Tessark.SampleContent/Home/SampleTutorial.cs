@@ -382,7 +382,8 @@ public static class SampleTutorial
             setup: [],
             Step(
                 "cast",
-                new() { Action = BATTLE_PLACE_CARD },
+                // A statue that falters meanwhile is the more urgent word, and would pass unsaid once this one ends.
+                new() { Action = BATTLE_PLACE_CARD, CanTriggerDynamicPromptsWhileOnThisStep = true },
                 Caption(
                     "Mana to spare! Tap a card, then the ground on your side, to cast it.",
                     FTUEDialoguePosition.BOTTOM_CENTER
