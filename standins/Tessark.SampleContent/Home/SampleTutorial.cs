@@ -36,7 +36,7 @@ public static class SampleTutorial
     private const int SPARE_MANA_AMOUNT = 10;
 
     /// <summary>The share of a statue's health, in percent, below which it is worth defending.</summary>
-    private const int STATUE_DANGER_PERCENT = 60;
+    public const int STATUE_DANGER_PERCENT = 60;
 
     /// <summary>The season of the apprentice division, the short leaderboard on which a newcomer starts.</summary>
     public const int APPRENTICE_SEASON = 1;
