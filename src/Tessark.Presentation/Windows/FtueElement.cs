@@ -30,7 +30,8 @@ public sealed class FtueElement : Component
         EngineApp.Instance.AddFtueObject(Tag, SceneObject);
         Button ??= Get<Button>();
         Button?.Clicked.Add(OnClick);
-        if (App.CurrentFtueManager?.ShouldHideSceneObject(Tag) == true)
+        // Art drawn on its own, with no game about it, has no tutorial to hide it.
+        if (Main.Instance?.App?.CurrentFtueManager?.ShouldHideSceneObject(Tag) == true)
             SceneObject.IsActive = false;
     }
 

@@ -36,7 +36,7 @@ public static class SampleTutorial
     private const int SPARE_MANA_AMOUNT = 10;
 
     /// <summary>The share of a statue's health, in percent, below which it is worth defending.</summary>
-    private const int STATUE_DANGER_PERCENT = 60;
+    public const int STATUE_DANGER_PERCENT = 60;
 
     /// <summary>The season of the apprentice division, the short leaderboard on which a newcomer starts.</summary>
     public const int APPRENTICE_SEASON = 1;
@@ -382,7 +382,8 @@ public static class SampleTutorial
             setup: [],
             Step(
                 "cast",
-                new() { Action = BATTLE_PLACE_CARD },
+                // A statue that falters meanwhile is the more urgent word, and would pass unsaid once this one ends.
+                new() { Action = BATTLE_PLACE_CARD, CanTriggerDynamicPromptsWhileOnThisStep = true },
                 Caption(
                     "Mana to spare! Tap a card, then the ground on your side, to cast it.",
                     FTUEDialoguePosition.BOTTOM_CENTER

@@ -18,6 +18,9 @@ public sealed class TutorialJourneys
     /// <summary>The mentor's first words in the first duel, on each try.</summary>
     private const string DUEL_WELCOME = "Knock down the red castle";
 
+    /// <summary>The mentor's word when a statue of the newcomer's falters.</summary>
+    private const string STATUE_IN_DANGER = "Your statue is under attack!";
+
     /// <summary>
     /// The tutorial for a newcomer, in short duels against a careless opponent with cards at their first level, where
     /// the newcomer's cards are raised and statues fall quickly, so that they win.
@@ -145,6 +148,64 @@ public sealed class TutorialJourneys
             game.WaitUntil(() => game.Dialogue is null, "the mentor is done");
         }
     }
+
+    /// <summary>
+    /// Against the opponent that a newcomer meets on the server's defaults, one who leaves the word on spare mana
+    /// unheeded has a statue worn down: the word on defending it comes as the statue falters, in place of the other.
+    /// The duel then ends as a player can follow it: the loser's towers fall, then the verdict rises, and the results
+    /// come only once it has been read.
+    /// </summary>
+    [Fact]
+    public void AFalteringStatueBringsTheMentorsWordAndTheDuelsEndShowsTheTowersFallBeforeTheVerdict()
+    {
+        using var game = Game.Start(new() { Server = options => options with { NewPlayersTakeTutorial = true } });
+        // The welcome eases in before its OK takes a tap.
+        game.WaitForSpeech(DUEL_WELCOME);
+        game.Wait(1);
+        FirstDuelUntilTheHandIsFree(game, again: true);
+        game.WaitForSpeech("Mana to spare!");
+        game.WaitUntil(() => IsAStatueFaltering(game), "the opponent wears a statue down", seconds: 180);
+        Assert.True(
+            SecondsUntil(game, () => game.Spoken?.Contains(STATUE_IN_DANGER) == true, limit: 1) < 1,
+            $"the word on the faltering statue comes at once, where the mentor says \"{game.Spoken}\""
+        );
+        game.ScreenshotBothWays("tutorial-duel-statue-in-danger");
+
+        BattleHUDController hud = game.Find<BattleHUDController>()!;
+        for (int cast = 0; game.BattleView!.GetBattleState() == BattleViewController.BattleState.DURING; cast++)
+        {
+            Assert.True(cast < 600, "the duel ends");
+            if (game.HandCard(Game.IsTroop) is >= 0 and int troop)
+            {
+                game.TapHandCard(troop);
+                game.Tap(game.InFrontOfOwnCastle());
+            }
+            game.Wait(0.5);
+        }
+        int loser = 1 - game.App.BattleManager.WinningTeam;
+        Assert.DoesNotContain(game.Units, unit => unit.Config.CountsTowardsVictory && (int)unit.TeamId == loser);
+        Assert.False(hud.BattleEndText.SceneObject.IsLive, "the verdict waits for the towers' fall");
+        Assert.InRange(SecondsUntil(game, () => hud.BattleEndText.SceneObject.IsLive, limit: 3), 0.5, 3);
+        Assert.Null(game.Find<BattleResultsWinController>());
+        game.Screenshot("tutorial-duel-verdict");
+        Assert.InRange(SecondsUntil(game, () => game.Find<BattleResultsWinController>() is not null, limit: 6), 1.5, 6);
+    }
+
+    /// <summary>Steps frame by frame until the condition holds, or for the limit at most; how long that took.</summary>
+    private static double SecondsUntil(Game game, Func<bool> condition, double limit)
+    {
+        double waited = 0;
+        for (; waited < limit && !condition(); waited += game.Host.FrameSeconds)
+            game.Host.Step();
+        return waited;
+    }
+
+    /// <summary>A statue of the newcomer's below the share of its health at which the tutorial speaks of it.</summary>
+    private static bool IsAStatueFaltering(Game game) =>
+        game.OwnUnits.Any(unit =>
+            unit.Config.EntityTypeEnum == EntityKind.STATUE
+            && unit.CurrentHealth * 100 < SampleTutorial.STATUE_DANGER_PERCENT * unit.MaxHealth
+        );
 
     [Fact]
     public void AfterTheWinTheMentorShowsTheChestAndOnlyItTakesAPressThenAsksForANameAndShowsThePath()

@@ -151,7 +151,8 @@ public sealed class HudNoticeTests : HudTest
         Assert.True(Hud.HudAnim.Get<Animator>()!.Play("Outro"), "the outro plays");
         ShowRefusals();
 
-        Host.Advance(0.5);
+        // The result rises once the loser's towers have fallen, a second and more into the outro.
+        Host.Advance(2);
         Screenshot($"battle-hud-result-with-refusals-{width}x{height}");
         Assert.True(IsSeen(Hud.BattleEndText.SceneObject), "the result shows");
         int looks = 0;

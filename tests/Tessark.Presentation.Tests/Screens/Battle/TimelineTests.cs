@@ -148,8 +148,8 @@ public sealed class TimelineTests : BattleScreenTest
         Assert.False(IsHandUsable);
         Assert.True(IsUp(KestroController.BATTLE_HUD));
 
-        // The game-over command leaves the battle screen for the results.
-        Host.Advance(2);
+        // The game-over command leaves the battle screen for the results, once the verdict has been read.
+        Host.Advance(4);
         Assert.False(Timelines.Outro.IsPlaying);
         Assert.False(IsUp(KestroController.BATTLE_HUD));
     }

@@ -36,8 +36,15 @@ internal static class HudParts
             .Scale((0, 0.3f), (0.35f, 1.1f, Ease.OUT_BACK), (0.6f, 1))
             .Fade((0, 0), (0.2f, 1), (1, 1), (1.3f, 0));
 
-    public static Clip OutroClip(BattleHUDController win) =>
-        new Clip("Outro").On(win.BattleEndText).Visible().Scale((0, 0.3f), (0.4f, 1.1f, Ease.OUT_BACK), (0.7f, 1));
+    /// <summary>The verdict, which waits for the loser's towers to fall.</summary>
+    public static Clip OutroClip(BattleHUDController win)
+    {
+        const float AT = BattleTimelines.VERDICT_SECONDS;
+        return new Clip("Outro")
+            .On(win.BattleEndText)
+            .Visible(AT)
+            .Scale((AT, 0.3f), (AT + 0.4f, 1.1f, Ease.OUT_BACK), (AT + 0.7f, 1));
+    }
 
     /// <summary>One line of the combat log: it slides in, stays a while and fades.</summary>
     public static CombatLogEntry LogLine() =>

@@ -2,7 +2,7 @@ namespace Tessark.Art;
 
 /// <summary>
 /// The scripted opening and close of every battle: the camera swoops in while the fog lifts and the hand stays locked,
-/// and at the end it pulls back while the fog closes over the field.
+/// and at the end it pulls back over the fallen towers, the verdict rises, and the fog closes over the field.
 /// </summary>
 internal static class BattleTimelines
 {
@@ -10,7 +10,15 @@ internal static class BattleTimelines
     public const double INTRO_SECONDS = 3;
 
     public const double INTRO_HUD_DISABLED_SECONDS = 2.2;
-    public const double OUTRO_SECONDS = 2.6;
+
+    /// <summary>
+    /// The loser's towers fall as the outro begins, while the camera pulls back to their castle. The verdict rises once
+    /// their rubble has settled, and only once it has been read does the fog close and the results follow.
+    /// </summary>
+    public const float VERDICT_SECONDS = 1.2f;
+
+    private const double FOG_CLOSES_SECONDS = 2.8;
+    public const double OUTRO_SECONDS = 4.4;
 
     [Template(Presentation.TimelineController.ASSET_PATH)]
     private static SceneObject TimelineController()
@@ -47,7 +55,7 @@ internal static class BattleTimelines
         new(
             Stretch("HUD Disabled", 0, OUTRO_SECONDS),
             Custom("Camera", new StartCameraAsset(), 0, 2),
-            Custom("Fog", new FogRevealAsset(), 0.6, 1.8),
+            Custom("Fog", new FogRevealAsset(), FOG_CLOSES_SECONDS, OUTRO_SECONDS - 0.2 - FOG_CLOSES_SECONDS),
             State("BattleHudAnim", "Outro", 0, OUTRO_SECONDS),
             State("ReplayHudAnim", "Outro", 0, OUTRO_SECONDS)
         );

@@ -3,8 +3,8 @@ namespace Tessark.Art;
 /// <summary>
 /// The art of every building and site. A building has a model for each upgrade level and side, each with an animator
 /// that kicks back on the trigger "Attack"; scaffolding for each side; two stages of damage, the worse first; the
-/// glow with which it pulses as a target of the build card; and the places of its health bar and its shots. Sites,
-/// which belong to no side, have one drawing and their pulse.
+/// glow with which it pulses as a target of the build card; and the places of its health bar and its shots. A statue
+/// carries the tutorial's tag. Sites, which belong to no side, have one drawing and their pulse.
 /// </summary>
 internal static class BuildingTemplates
 {
@@ -72,6 +72,9 @@ internal static class BuildingTemplates
             Pulses(root, key);
         if (building.Role == BattleSharedConstants.EntityType.HOME_BASE)
             MageStands(root, key);
+        // The tutorial watches the statues' health by this tag, on the drawing that hangs from each statue's view.
+        if (building.Role == BattleSharedConstants.EntityType.STATUE)
+            root.Add(new FtueElement { Tag = FtueElementType.BATTLE_STATUE });
         return root;
     }
 
