@@ -202,7 +202,9 @@ public sealed class RUdpHandshakeTests : IsolatedTest
         var (host, key) = (rig.Host, rig.Peer.ClientCommunicationKey);
         string client = rig.Peer.RemoteIpAndPortString;
 
-        var entry = Assert.IsType<ConnectRequestEntry>(host.FindConnectRequestEntryByClientIPEndPointString(client));
+        var entry = Assert.IsType<RUdpTransportHost.ConnectRequestEntry>(
+            host.FindConnectRequestEntryByClientIPEndPointString(client)
+        );
         Assert.Same(entry, host.FindConnectRequestEntryByClientIPEndPointStringAndClientCommunicationKey(client, key));
         Assert.Null(host.FindConnectRequestEntryByClientIPEndPointStringAndClientCommunicationKey(client, key + 1));
         Assert.Null(host.FindConnectRequestEntryByClientIPEndPointString(""));
@@ -234,8 +236,8 @@ public sealed class RUdpHandshakeTests : IsolatedTest
     public void ARequestEntryStoresAbsentTextsAsEmptyAndJoinsOnlyTheListOfItsHost()
     {
         using var rig = new RUdpRig(Clock);
-        var loose = new ConnectRequestEntry(null, null, null, null, null, null, 7, null, null);
-        var listed = new ConnectRequestEntry(
+        var loose = new RUdpTransportHost.ConnectRequestEntry(null, null, null, null, null, null, 7, null, null);
+        var listed = new RUdpTransportHost.ConnectRequestEntry(
             rig.Host,
             new(System.Net.IPAddress.Loopback, 9),
             "hi",
@@ -256,7 +258,17 @@ public sealed class RUdpHandshakeTests : IsolatedTest
                 loose.ClientAnswerString
             )
         );
-        var later = new ConnectRequestEntry(null, listed.ClientIPEndPoint, null, null, null, null, 8, null, null);
+        var later = new RUdpTransportHost.ConnectRequestEntry(
+            null,
+            listed.ClientIPEndPoint,
+            null,
+            null,
+            null,
+            null,
+            8,
+            null,
+            null
+        );
         rig.Host.AddConnectRequestEntryToList(later);
         Assert.Same(listed, rig.Host.FindConnectRequestEntryByClientIPEndPointString("127.0.0.1:9"));
 

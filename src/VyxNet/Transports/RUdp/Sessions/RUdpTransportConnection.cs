@@ -99,7 +99,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     public IDisconnectInfo? DisconnectInfo => mDisconnectInfo;
 
     /// <summary>On a server's end, the request it was made from, until its first data packet is processed.</summary>
-    public ConnectRequestEntry? ConnectRequestEntry { get; set; }
+    public RUdpTransportHost.ConnectRequestEntry? ConnectRequestEntry { get; set; }
     public DataPacketManagement DataPacketManagement { get; } = new();
     public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
 
