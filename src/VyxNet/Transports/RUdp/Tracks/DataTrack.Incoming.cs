@@ -313,14 +313,19 @@ internal sealed partial class DataTrack
     }
 
     /// <summary>A packet that waits for its turn. Only the time it arrived decides anything.</summary>
-    private readonly record struct IncomingPacket(
+    internal readonly record struct IncomingPacket(
         long TimeStampReceived,
         long TimeStampRequestedMissing,
         MessageData MessageDataPacketBody
     );
 
     /// <summary>Once pieces are joined, the time is that of the first and the place is that of the last.</summary>
-    private readonly record struct IncomingMessage(long TimeStamp, Message Message, int PacketNumber, int IndexInPacket)
+    internal readonly record struct IncomingMessage(
+        long TimeStamp,
+        Message Message,
+        int PacketNumber,
+        int IndexInPacket
+    )
     {
         /// <summary>A message is only ever cut at the end of a packet, and its rest opens the next.</summary>
         public bool Continues(in IncomingMessage piece) =>
