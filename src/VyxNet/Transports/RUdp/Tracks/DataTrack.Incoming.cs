@@ -205,6 +205,10 @@ internal sealed partial class DataTrack
     /// <summary>
     /// The packets to ask for, lowest first, once they have been missed for the wait; then it starts anew.
     /// </summary>
+    public List<int>? GetListOfMissingIncomingPacketNumbers(int waitInMS) =>
+        GetListOfMissingIncomingPacketNumbers(waitInMS, CoreTime.GetRealTimeMS());
+
+    /// <summary>The same, as at the given time.</summary>
     public List<int>? GetListOfMissingIncomingPacketNumbers(int waitInMS, long now)
     {
         int next = IncomingPacketNumberHead + 1;
@@ -230,6 +234,10 @@ internal sealed partial class DataTrack
         ];
 
     /// <summary>Keeps a message of a processed packet, behind those of earlier packets and places.</summary>
+    public void StoreIncomingMessage(Message message, int packetNumber, int indexInPacket) =>
+        StoreIncomingMessage(message, packetNumber, indexInPacket, CoreTime.GetRealTimeMS());
+
+    /// <summary>The same, as stored at the given time.</summary>
     public void StoreIncomingMessage(Message message, int packetNumber, int indexInPacket, long now)
     {
         var entry = new IncomingMessage(now, message, packetNumber, indexInPacket);
