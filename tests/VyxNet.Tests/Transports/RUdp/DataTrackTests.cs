@@ -160,6 +160,43 @@ public sealed class DataTrackTests : IsolatedTest
     }
 
     [Fact]
+    public void TheTracksStateReadsAsItsPacketsAndMessagesStand()
+    {
+        var track = mTracks.ReliableTrack;
+        var carried = track.RentMessageList();
+        carried.Add(RUdpRig.Piece(new byte[3]));
+        Sent(track, carried, now: 1);
+        carried = track.RentMessageList();
+        carried.Add(RUdpRig.Piece(new byte[4]));
+        Sent(track, carried, now: 2);
+        Receive(track, 1, NEED_NEXT);
+        Store(track, 3, (1, MessageFlag.NONE));
+        Store(track, 5, (1, MessageFlag.NONE));
+        Clock.Advance(40);
+        track.StoreIncomingMessage(RUdpRig.Piece(new byte[2]), 9, 0);
+        track.GetListOfMissingIncomingPacketNumbers(25);
+
+        Assert.Same(mTracks, track.DataPacketManagement);
+        Assert.Equal([3, 4], track.OutgoingMessageListPendingConfirmation.Select(message => message.NumBytes));
+        Assert.Equal([1, 2], track.ResendPacketInfoList.Select(packet => packet.PacketNumber));
+        Assert.Equal([3, 5], track.IncomingPacketList.Select(packet => packet.MessageDataPacketBody.PacketNumber));
+        Assert.Equal([3, 5], track.IncomingPacketDict.Keys);
+        long now = CoreTime.GetRealTimeMS();
+        Assert.Equal(
+            [(1, 0, NEED_NEXT, now - 40), (9, 0, MessageFlag.NONE, now)],
+            track.IncomingMessageList.Select(entry =>
+                (entry.PacketNumber, entry.IndexInPacket, entry.Message.MessageFlags, entry.TimeStamp)
+            )
+        );
+        Assert.Equal(now, track.TimeStampLastRequestedMissingPackets);
+
+        track.PotentiallyAcceptAckForPacketNumber(1);
+
+        Assert.Equal([4], track.OutgoingMessageListPendingConfirmation.Select(message => message.NumBytes));
+        Assert.Empty(mTracks.UnreliableTrack.OutgoingMessageListPendingConfirmation);
+    }
+
+    [Fact]
     public void PacketsAreStoredOnceAndOnlyWithinTheWindow()
     {
         var track = mTracks.ReliableTrack;

@@ -41,10 +41,11 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     )
     {
         RUdpUtil.DebugLogPacketInfo = true;
-        IPacketBody packet =
-            body == "ack" ? gAck : new MessageData(PacketType.CLIENT_RELIABLE_DATA_PACKET, 7, 3, 2, []);
+        bool isAck = body == "ack";
+        IPacketBody packet = isAck ? gAck : new MessageData(PacketType.CLIENT_RELIABLE_DATA_PACKET, 7, 3, 2, []);
+        var reliability = isAck ? MessageReliability.NONE : MessageReliability.RELIABLE;
 
-        RUdpUtil.DebugPacketLog(role, direction, packet);
+        RUdpUtil.DebugPacketLog(role, direction, packet, reliability, null);
 
         if (prefix is null)
             Assert.Empty(Log.Entries);
@@ -63,7 +64,7 @@ public sealed class RUdpDebugLogTests : IsolatedTest
     {
         RUdpUtil.DebugLogPacketInfo = true;
 
-        RUdpUtil.DebugPacketLog(Role.CLIENT, direction, new StrayBody());
+        RUdpUtil.DebugPacketLog(Role.CLIENT, direction, new StrayBody(), MessageReliability.NONE, null);
 
         RecordedLog warning = Assert.Single(Log.Entries);
         Assert.Equal(
@@ -84,15 +85,50 @@ public sealed class RUdpDebugLogTests : IsolatedTest
         RUdpUtil.DebugLogPacketFileWriteMode = RUdpDebugLogPacketFileWriteMode.MEMORY;
         string path = RUdpUtil.DebugLogPacketFileName = Path.Combine(TempFolder, "diagram.txt");
 
-        RUdpUtil.DebugPacketLog(Role.NONE, OutgoingOrIncoming.OUTGOING, gAck);
+        RUdpUtil.DebugPacketLog(Role.NONE, OutgoingOrIncoming.OUTGOING, gAck, MessageReliability.NONE, ["stray"]);
         RUdpUtil.DebugPacketLogMessage((Role)7, "stray", "event");
-        RUdpUtil.DebugPacketLog(Role.SERVER, OutgoingOrIncoming.NONE, gAck);
+        RUdpUtil.DebugPacketLog(
+            Role.SERVER,
+            OutgoingOrIncoming.NONE,
+            gAck,
+            MessageReliability.NONE,
+            [gAck.Summarize()]
+        );
         RUdpUtil.DebugPacketLogFileDumpNow(null);
 
         string[] lines = ReadUnstamped(path);
         Assert.Equal(6, lines.Length);
         Assert.Equal("| Client  |                                                    | Server  |", lines[1]);
         Assert.Equal($"     | {gAck.Summarize(), 60} |", lines[5]);
+    }
+
+    [Theory]
+    [InlineData(Role.CLIENT, MessageReliability.RELIABLE, " (RELIABLE)")]
+    [InlineData(Role.SERVER, MessageReliability.UNRELIABLE, " (UNRELIABLE)")]
+    [InlineData(Role.CLIENT, MessageReliability.NONE, "")]
+    public void APacketIsDrawnWithTheReliabilityAndTheLinesItIsGiven(
+        Role role,
+        MessageReliability reliability,
+        string suffix
+    )
+    {
+        RUdpUtil.DebugLogPacketFile = true;
+        RUdpUtil.DebugLogPacketFileWriteMode = RUdpDebugLogPacketFileWriteMode.MEMORY;
+        string path = RUdpUtil.DebugLogPacketFileName = Path.Combine(TempFolder, "diagram.txt");
+
+        RUdpUtil.DebugPacketLog(role, OutgoingOrIncoming.OUTGOING, gAck, reliability, ["first", "second"]);
+        RUdpUtil.DebugPacketLogFileDumpNow(null);
+
+        string Row(string text) =>
+            role == Role.CLIENT ? $"     | {text, -60} |{suffix}" : $"     | {text, 60} |{suffix}";
+        string arrow =
+            role == Role.CLIENT
+                ? "     +===================================>                          |"
+                : "     |                          <===================================+";
+        Assert.Equal(
+            [Row("SERVER_ACK_PACKET"), Row("first"), Row("second"), arrow + suffix],
+            ReadUnstamped(path)[5..9]
+        );
     }
 
     [Fact]

@@ -26,11 +26,13 @@ internal sealed class PacketDiagram
         Role role,
         OutgoingOrIncoming direction,
         PacketType packetType,
-        MessageReliability? reliability,
-        string? summary
+        MessageReliability reliability,
+        IReadOnlyList<string>? lines
     )
     {
-        string suffix = reliability is null ? "" : $" ({reliability})";
+        string suffix = reliability is MessageReliability.RELIABLE or MessageReliability.UNRELIABLE
+            ? $" ({reliability})"
+            : "";
         string? arrow = (role, direction) switch
         {
             (Role.CLIENT, OutgoingOrIncoming.OUTGOING) =>
@@ -43,13 +45,13 @@ internal sealed class PacketDiagram
                 "     |                          ==================================>(*)",
             _ => null,
         };
-        string? details = summary is null ? null : Label(summary);
+        string[] details = [.. (lines ?? []).Select(Label)];
         if (role is not (Role.CLIENT or Role.SERVER))
             Draw();
         else if (arrow is null)
             Draw(details);
         else
-            Draw(Label($"{packetType}"), details, arrow + suffix, COLUMNS);
+            Draw([Label($"{packetType}"), .. details, arrow + suffix, COLUMNS]);
 
         string Label(string text) =>
             role == Role.CLIENT ? $"     | {text, -60} |{suffix}" : $"     | {text, 60} |{suffix}";

@@ -11,6 +11,13 @@ internal readonly struct PacketTrace(Role role)
     public void Loss(OutgoingOrIncoming direction, int numBytes) =>
         RUdpUtil.DebugPacketLogMessage(role, "", $"{role} LOSING {direction} PACKET OF {numBytes} BYTE(S)");
 
+    /// <summary>A data packet is drawn on its track with a line of its numbers, an ack with one, any other bare.</summary>
     public void Packet(OutgoingOrIncoming direction, IPacketBody body) =>
-        RUdpUtil.DebugPacketLog(role, direction, body);
+        RUdpUtil.DebugPacketLog(
+            role,
+            direction,
+            body,
+            (body as MessageData)?.MessageReliability ?? MessageReliability.NONE,
+            body is SessionBody session ? [session.Summarize()] : null
+        );
 }

@@ -63,13 +63,22 @@ public static partial class RUdpUtil
         }
     }
 
-    internal static void DebugPacketLog(Role role, OutgoingOrIncoming direction, IPacketBody body)
+    /// <summary>
+    /// Logs one packet: its values while the info log is on, and its row of the diagram, with the given lines below
+    /// its type, while the file log is. The reliability names a data packet's track; other packets pass none.
+    /// </summary>
+    internal static void DebugPacketLog(
+        Role role,
+        OutgoingOrIncoming outgoingOrIncoming,
+        IPacketBody iPacketBody,
+        MessageReliability messageReliability,
+        IReadOnlyList<string>? stringList
+    )
     {
-        ArgumentNullException.ThrowIfNull(body);
-        var reliability = (body as MessageData)?.MessageReliability;
+        ArgumentNullException.ThrowIfNull(iPacketBody);
         if (DebugLogPacketInfo)
-            LogPacketValues(role, direction, body, reliability);
-        Diagram?.DrawPacket(role, direction, body.PacketType, reliability, (body as SessionBody)?.Summarize());
+            LogPacketValues(role, outgoingOrIncoming, iPacketBody, messageReliability);
+        Diagram?.DrawPacket(role, outgoingOrIncoming, iPacketBody.PacketType, messageReliability, stringList);
     }
 
     /// <summary>The byte counts of the messages that a data packet carries; one not yet in a packet is left out.</summary>
@@ -112,7 +121,7 @@ public static partial class RUdpUtil
         Role role,
         OutgoingOrIncoming direction,
         IPacketBody body,
-        MessageReliability? reliability
+        MessageReliability reliability
     )
     {
         if (

@@ -205,6 +205,10 @@ internal sealed partial class DataTrack
     /// <summary>
     /// The packets to ask for, lowest first, once they have been missed for the wait; then it starts anew.
     /// </summary>
+    public List<int>? GetListOfMissingIncomingPacketNumbers(int waitInMS) =>
+        GetListOfMissingIncomingPacketNumbers(waitInMS, CoreTime.GetRealTimeMS());
+
+    /// <summary>The same, as at the given time.</summary>
     public List<int>? GetListOfMissingIncomingPacketNumbers(int waitInMS, long now)
     {
         int next = IncomingPacketNumberHead + 1;
@@ -230,6 +234,10 @@ internal sealed partial class DataTrack
         ];
 
     /// <summary>Keeps a message of a processed packet, behind those of earlier packets and places.</summary>
+    public void StoreIncomingMessage(Message message, int packetNumber, int indexInPacket) =>
+        StoreIncomingMessage(message, packetNumber, indexInPacket, CoreTime.GetRealTimeMS());
+
+    /// <summary>The same, as stored at the given time.</summary>
     public void StoreIncomingMessage(Message message, int packetNumber, int indexInPacket, long now)
     {
         var entry = new IncomingMessage(now, message, packetNumber, indexInPacket);
@@ -313,14 +321,19 @@ internal sealed partial class DataTrack
     }
 
     /// <summary>A packet that waits for its turn. Only the time it arrived decides anything.</summary>
-    private readonly record struct IncomingPacket(
+    internal readonly record struct IncomingPacket(
         long TimeStampReceived,
         long TimeStampRequestedMissing,
         MessageData MessageDataPacketBody
     );
 
     /// <summary>Once pieces are joined, the time is that of the first and the place is that of the last.</summary>
-    private readonly record struct IncomingMessage(long TimeStamp, Message Message, int PacketNumber, int IndexInPacket)
+    internal readonly record struct IncomingMessage(
+        long TimeStamp,
+        Message Message,
+        int PacketNumber,
+        int IndexInPacket
+    )
     {
         /// <summary>A message is only ever cut at the end of a packet, and its rest opens the next.</summary>
         public bool Continues(in IncomingMessage piece) =>

@@ -1,0 +1,35 @@
+namespace VyxNet;
+
+// The track's state under the names that its owner and debugging tools read it by.
+internal sealed partial class DataTrack
+{
+    public DataPacketManagement DataPacketManagement => owner;
+
+    /// <summary>
+    /// The messages of the packets sent and not yet acknowledged, in the order in which they left. An unreliable
+    /// packet's messages are let go as it leaves, since nothing sends them again.
+    /// </summary>
+    public List<Message> OutgoingMessageListPendingConfirmation =>
+        [.. mResendPacketInfoList.SelectMany(packet => packet.MessageList)];
+
+    /// <summary>One record for each reliable packet that awaits its acknowledgement, oldest first.</summary>
+    public IReadOnlyList<ResendPacketInfo> ResendPacketInfoList => mResendPacketInfoList;
+
+    /// <summary>The packets that wait for their turn, lowest number first.</summary>
+    public IList<IncomingPacket> IncomingPacketList => mIncomingPacketList.Values;
+
+    /// <summary>The same packets, by number.</summary>
+    public IReadOnlyDictionary<int, IncomingPacket> IncomingPacketDict => mIncomingPacketList;
+
+    /// <summary>The undelivered messages of processed packets, by packet and place.</summary>
+    public List<IncomingMessage> IncomingMessageList => UndeliveredMessages;
+
+    public long DebugMergeMessageTimeStamp => mDebugMergeMessageTimeStamp;
+
+    /// <summary>When the missing packets were last asked for, or the wait last began anew; 0 before either.</summary>
+    public long TimeStampLastRequestedMissingPackets
+    {
+        get => mTimeStampLastRequestedMissingPackets;
+        set => mTimeStampLastRequestedMissingPackets = value;
+    }
+}
