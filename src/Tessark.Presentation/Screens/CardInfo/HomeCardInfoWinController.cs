@@ -162,9 +162,11 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
+        // Opened from another dialog, such as the trophy road's leagues, it lies over the one it came from; shown again
+        // while open, as after an upgrade, it keeps its place under whatever the upgrade opened over it.
+        if (!SceneObject.IsActive)
+            SceneObject.BringToFront();
         Open();
-        // It is opened from other dialogs, such as the trophy road's leagues, and lies over the one it came from.
-        SceneObject.BringToFront();
         mCard = extraData.Card;
         mInfoWinMode = (InfoWinMode)extraData.IntData;
         mDefaultPage = (Page)extraData.IntData2;
