@@ -201,7 +201,7 @@ internal sealed partial class Connection
             || CoreUtil.IsShuttingDown
         )
             return;
-        var target = CurrentConnectTarget.GetDebugDisplayString();
+        var target = ConnectTargetInUse.GetDebugDisplayString();
         LogConnectFailure(info);
         InternalTeardownTransport(DisconnectCode.CONNECT_FAILURE, "ClientConnectFailure");
         IsConnected = IsValidated = false;

@@ -32,7 +32,7 @@ internal sealed partial class Connection
         ];
 
     private LoggerArg[] TargetArgs =>
-        IsClientSide && CurrentConnectTarget is var target
+        IsClientSide && ConnectTargetInUse is var target
             ?
             [
                 A(KeyType.HOSTNAME, target.ServerHostName),

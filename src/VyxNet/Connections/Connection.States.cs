@@ -45,6 +45,14 @@ internal sealed partial class Connection
     /// <summary>When the current state was entered, in ms of the real-time clock; 0 before the first state.</summary>
     public long TimestampState => mTimestampState;
 
+    // The other stamps, in the same clock; each is 0 while what it marks has not happened.
+    public long TimestampCreated => mTimestampCreated;
+    public long TimestampConnected => mTimestampConnected;
+    public long TimestampValidated => mTimestampValidated;
+    public long TimestampLastReceivedData => mTimestampLastReceivedData;
+    public long TimestampLastSentHeartbeatMessage => mTimestampLastSentHeartbeatMessage;
+    public long TimestampLastReceivedHeartbeatMessage => mTimestampLastReceivedHeartbeatMessage;
+
     public bool IsConnecting => mConnState == ConnState.CLIENT_CONTACTING_SERVER;
     public bool IsConnected { get; private set; }
 

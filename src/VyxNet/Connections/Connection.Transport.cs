@@ -28,7 +28,11 @@ internal sealed partial class Connection
     /// <summary>The type of the live transport alone: <c>NONE</c> while there is none.</summary>
     public TransportType GetTransportType() => TransportConnection?.TransportType ?? TransportType.NONE;
 
-    private IConnectTarget CurrentConnectTarget => TransportConnection?.CurrentConnectTarget ?? mCurrentConnectTarget;
+    /// <summary>The target of the link that came up last; at its defaults before the first and after a reset.</summary>
+    public IConnectTarget CurrentConnectTarget => mCurrentConnectTarget;
+
+    // While a transport tries its targets in turn, the one that it is at.
+    private IConnectTarget ConnectTargetInUse => TransportConnection?.CurrentConnectTarget ?? mCurrentConnectTarget;
 
     /// <summary>Builds the transport that the connect targets ask for, without starting it.</summary>
     private ConnectFailureCode InternalSetupTransportClientSide()

@@ -83,7 +83,7 @@ internal sealed partial class Connection : IConnection
         PerformanceManagement = new(this);
     }
 
-    public int ConnectionId { get; } = Util.GetNextConnectionId("VyxNet.Internal.Connection");
+    public int ConnectionId { get; } = Util.GetNextConnectionId("VyxNet.Connection");
     public string UniqueIdString { get; } = CoreUtil.GetUniqueString("VyxNet.Internal.Connection");
 
     /// <summary>Staggers the first heartbeat; made when it is first needed.</summary>
@@ -105,6 +105,9 @@ internal sealed partial class Connection : IConnection
     public bool IsClientSide => Role == Role.CLIENT;
     public IServer? Server { get; private set; }
     public IClient? Client { get; private set; }
+
+    /// <summary>The owner's registry, which pumps and disposes the connection; none once it is disposed.</summary>
+    public ConnectionManager? ConnectionManager => Role == Role.NONE ? null : mConnectionManager;
     public bool MarkedForDeletion
     {
         get;

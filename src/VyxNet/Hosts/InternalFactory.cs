@@ -155,22 +155,49 @@ internal static partial class Factory
             Message = new(target, messageId, format, PayloadOf(byteArray, numBytes)),
         };
 
+    /// <summary>A failure event never goes without its record: a missing one is replaced by one that says so.</summary>
     public static NetworkEvent CreateNetworkEvent(
         long timestampOriginated,
         int eventId,
         NetworkEventType type,
         IConnectFailureInfo? connectFailureInfo
-    ) => CreateNetworkEvent(timestampOriginated, eventId, type) with { ConnectFailureInfo = connectFailureInfo };
+    ) =>
+        CreateNetworkEvent(timestampOriginated, eventId, type) with
+        {
+            ConnectFailureInfo =
+                connectFailureInfo
+                ?? VyxNet.Factory.CreateConnectFailureInfo(
+                    ConnectFailureCode.UNSPECIFIED,
+                    "[NetworkEvent] NetworkEvent: connectFailureInfo is NULL!!!",
+                    null
+                ),
+        };
 
+    /// <summary>A disconnect event never goes without its record: a missing one is replaced by one that says so.</summary>
     public static NetworkEvent CreateNetworkEvent(
         long timestampOriginated,
         int eventId,
         NetworkEventType type,
         IDisconnectInfo? disconnectInfo
-    ) => CreateNetworkEvent(timestampOriginated, eventId, type) with { DisconnectInfo = disconnectInfo };
+    ) =>
+        CreateNetworkEvent(timestampOriginated, eventId, type) with
+        {
+            DisconnectInfo =
+                disconnectInfo
+                ?? VyxNet.Factory.CreateDisconnectInfo(
+                    Role.NONE,
+                    DisconnectCode.UNSPECIFIED,
+                    "[NetworkEvent] NetworkEvent: disconnectInfo is NULL!!!",
+                    null
+                ),
+        };
 
     private static byte[] PayloadOf(byte[]? byteArray, int numBytes) =>
-        byteArray is null ? []
+        numBytes < 0
+            ? throw new InvalidOperationException(
+                "Error, passing negative numBytes values to NetworkEvent.SetByteData()!"
+            )
+        : byteArray is null ? new byte[numBytes]
         : numBytes == byteArray.Length ? byteArray
         : byteArray[..numBytes];
 }

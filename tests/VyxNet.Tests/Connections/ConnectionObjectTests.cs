@@ -187,6 +187,50 @@ public sealed class ConnectionObjectTests : ConnectionTest
     }
 
     [Fact]
+    public void TheStampsAndTheTargetOfTheLastLinkStayUntilDisposal()
+    {
+        var client = ClientSide;
+        var created = client.TimestampCreated;
+        Assert.Equal(
+            (Link.Client.ConnectionManager, 0L, 0L, ""),
+            (
+                client.ConnectionManager,
+                client.TimestampConnected,
+                client.TimestampValidated,
+                client.CurrentConnectTarget.ServerHostName
+            )
+        );
+
+        Clock.Advance(700);
+        Link.Connect();
+        Assert.Equal(
+            (created, true, true, "127.0.0.1", Link.Port),
+            (
+                client.TimestampCreated,
+                client.TimestampConnected >= created + 700,
+                client.TimestampValidated >= client.TimestampConnected,
+                client.CurrentConnectTarget.ServerHostName,
+                client.CurrentConnectTarget.PortNumber
+            )
+        );
+        Assert.InRange(client.TimestampLastReceivedData, client.TimestampConnected, CoreTime.GetRealTimeMS());
+
+        client.Dispose();
+        Assert.Equal(
+            (null, 0L, 0L, 0L, 0L, 0L, ""),
+            (
+                client.ConnectionManager,
+                client.TimestampCreated,
+                client.TimestampConnected,
+                client.TimestampValidated,
+                client.TimestampLastReceivedData,
+                client.TimestampLastSentHeartbeatMessage,
+                client.CurrentConnectTarget.ServerHostName
+            )
+        );
+    }
+
+    [Fact]
     public void TheServerAndClientAddressTextsHoldOnlyWhatTheirSettersWereGiven()
     {
         Link.Connect();

@@ -26,6 +26,56 @@ public sealed class NetworkEventTests : ConnectionTest
         }
     }
 
+    [Fact]
+    public void AnEventMadeWithoutItsRecordCarriesOneThatSaysSo()
+    {
+        var failure = InternalFactory
+            .CreateNetworkEvent(7, 1, NetworkEventType.CLIENT_CONNECT_FAILURE, (IConnectFailureInfo?)null)
+            .ConnectFailureInfo!;
+        var disconnect = InternalFactory
+            .CreateNetworkEvent(7, 3, NetworkEventType.DISCONNECTED, (IDisconnectInfo?)null)
+            .DisconnectInfo!;
+
+        Assert.Equal(
+            (ConnectFailureCode.UNSPECIFIED, "[NetworkEvent] NetworkEvent: connectFailureInfo is NULL!!!"),
+            (failure.ConnectFailureCode, failure.ConnectFailureReason)
+        );
+        Assert.Equal(
+            (Role.NONE, DisconnectCode.UNSPECIFIED, "[NetworkEvent] NetworkEvent: disconnectInfo is NULL!!!"),
+            (disconnect.Role, disconnect.DisconnectCode, disconnect.DisconnectReason)
+        );
+    }
+
+    [Fact]
+    public void AMessageEventHoldsExactlyItsCountOfBytesAndRefusesANegativeOne()
+    {
+        var zeros = InternalFactory.CreateNetworkEvent(
+            1,
+            1,
+            NetworkEventType.MESSAGE,
+            MessageSubSystemTarget.APPLICATION,
+            9,
+            SerializationFormat.BINARY,
+            3,
+            null
+        );
+        Assert.Equal([0, 0, 0], zeros.Message.Payload);
+
+        var refusal = Assert.Throws<InvalidOperationException>(() =>
+            InternalFactory.CreateNetworkEvent(
+                1,
+                1,
+                NetworkEventType.MESSAGE,
+                MessageSubSystemTarget.APPLICATION,
+                9,
+                SerializationFormat.BINARY,
+                -1,
+                [1, 2]
+            )
+        );
+        Assert.Equal("Error, passing negative numBytes values to NetworkEvent.SetByteData()!", refusal.Message);
+    }
+
     /// <summary>So that a peer which sends without pause cannot keep its owner from the other connections.</summary>
     [Fact]
     public void OneCallHandsOnAFewOfTheMessagesThatWaitAndTheRestFollowInOrder()
