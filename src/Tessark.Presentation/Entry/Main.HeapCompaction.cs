@@ -20,7 +20,13 @@ public sealed partial class Main
     {
         if (mFramesBeforeCompaction < 0 || mFramesBeforeCompaction-- > 0)
             return;
+        long start = TimeUtil.GetRealTimeMS();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        Log.LogInfo(
+            "Compacted the heap after the battle",
+            Tag,
+            Logger.A(Logger.KeyType.MS, TimeUtil.GetRealTimeMSSince(start))
+        );
     }
 }
