@@ -7,17 +7,27 @@ namespace Tessark.Benchmarks;
 /// one after another by pointer and keys, with the home's errands between them in turns (a chest opened, the shop, a
 /// line in the guild's chat, the season pass, the trophy road, the window made smaller and back), and every fifth
 /// battle watched again. Its resident memory and its managed heap after a full collection are read at the first home
-/// and after the last battle, and so is the managed heap of the local server, which runs in this process so that its
-/// battles can be made short.
+/// and after the thirtieth battle, and so is the managed heap of the local server, which runs in this process so that
+/// its battles can be made short. The whole run goes on to a hundred battles and reads the game's heap again, so that
+/// a heap that keeps growing shows as a slope.
 /// </summary>
 public sealed class SessionBenchmark : IBenchmark
 {
-    /// <summary>What the last reading may hold against the first home's, and the resident memory's ceiling.</summary>
+    /// <summary>
+    /// What the reading after the thirtieth battle may hold against the first home's: the game's managed heap, and the
+    /// rest; the heap after the hundredth; and the resident memory's ceiling.
+    /// </summary>
+    private const double HEAP_TARGET = 1.1;
     private const double TARGET = 1.3;
+    private const double LONG_HEAP_TARGET = 1.2;
     private const double RESIDENT_CEILING = 700;
 
-    /// <summary>A quick run plays three, which go through every errand, and watches the third again.</summary>
+    /// <summary>
+    /// A quick run plays three, which go through every errand, watches the third again, and stops at the first
+    /// reading.
+    /// </summary>
     private static int Battles => RunMode.Either(30, 3);
+    private static int LongBattles => RunMode.Either(100, 0);
     private static int WatchedEvery => RunMode.Either(5, 3);
 
     public string Name => "session";
@@ -31,15 +41,10 @@ public sealed class SessionBenchmark : IBenchmark
             using var player = new SessionPlayer(folder, server.HomeAddress);
             Reading first = Read(player);
             var clock = Stopwatch.StartNew();
-            for (int battle = 1; battle <= Battles; battle++)
-            {
-                player.PlayBattle(watchAgain: battle % WatchedEvery == 0);
-                player.BetweenBattles(battle);
-                Console.WriteLine($"  battle {battle} of {Battles} done at {clock.Elapsed.TotalSeconds:0} s");
-            }
+            Play(player, 1, Battles, clock);
             Reading last = Read(player);
             string after = $"after {Battles} battles";
-            return
+            List<Comparison> rows =
             [
                 Comparison.AtMost(
                     TARGET,
@@ -50,7 +55,7 @@ public sealed class SessionBenchmark : IBenchmark
                 ),
                 Comparison.Within(RESIDENT_CEILING, $"session: resident memory {after}", last.Game.Resident, "MB"),
                 Comparison.AtMost(
-                    TARGET,
+                    HEAP_TARGET,
                     $"session: managed heap after a full collection, {after} against the first home",
                     last.Game.Heap,
                     first.Game.Heap,
@@ -64,10 +69,34 @@ public sealed class SessionBenchmark : IBenchmark
                     "MB"
                 ),
             ];
+            if (LongBattles > Battles)
+            {
+                Play(player, Battles + 1, LongBattles, clock);
+                rows.Add(
+                    Comparison.AtMost(
+                        LONG_HEAP_TARGET,
+                        $"session: managed heap after a full collection, after {LongBattles} battles against the first home",
+                        Read(player).Game.Heap,
+                        first.Game.Heap,
+                        "MB"
+                    )
+                );
+            }
+            return rows;
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Play(SessionPlayer player, int from, int to, Stopwatch clock)
+    {
+        for (int battle = from; battle <= to; battle++)
+        {
+            player.PlayBattle(watchAgain: battle % WatchedEvery == 0);
+            player.BetweenBattles(battle);
+            Console.WriteLine($"  battle {battle} of {to} done at {clock.Elapsed.TotalSeconds:0} s");
         }
     }
 

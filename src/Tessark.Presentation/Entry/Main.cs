@@ -85,6 +85,7 @@ public sealed partial class Main : Component
     protected override void OnFrame()
     {
         TaskTimer.MarkFrame();
+        CompactHeapWhenDue();
         ManageSceneLoading();
         if (!IsSceneReady)
             return;

@@ -80,6 +80,7 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
             Engine.WorldController.Reset();
         BattleManager.DestroyBattleView();
         SceneObjectPool.ResetPools(SceneObjectPool.Category.BATTLE);
+        Main.Instance?.CompactHeapSoon();
     }
 
     /// <summary>Views are made and advanced only once the battle, replay or art viewer plays.</summary>

@@ -8,10 +8,12 @@ namespace Tessark.Engine;
 /// A sprite drawn from SVG markup. The markup is read only when neither its size nor its pixels are in the art cache,
 /// and then only its picture is kept: the document that it was read into holds a model of every element, path and
 /// paint, many times the picture's size, which a game that has shown a few thousand sprites would otherwise keep for
-/// as long as it runs.
+/// as long as it runs. Once the picture is kept, so is the markup's cache key, and the markup itself is let go of: a
+/// landscape's runs to megabytes.
 /// </summary>
 internal sealed class SvgSprite(string markup, Vector2? pivot, float scale) : Sprite(pivot)
 {
+    private string? mMarkup = markup;
     private SKPicture? mPicture;
     private Vector2 mExtent;
     private string? mCacheKey;
@@ -31,7 +33,7 @@ internal sealed class SvgSprite(string markup, Vector2? pivot, float scale) : Sp
     }
 
     /// <summary>The same markup draws the same picture, whatever its pivot and scale.</summary>
-    internal override string CacheKey => mCacheKey ??= ArtCache.KeyOf(markup);
+    internal override string CacheKey => mCacheKey ??= ArtCache.KeyOf(mMarkup!);
 
     internal override void Paint(SKCanvas canvas, Vector2 size)
     {
@@ -46,11 +48,14 @@ internal sealed class SvgSprite(string markup, Vector2? pivot, float scale) : Sp
         if (mPicture is not null)
             return mPicture;
         using var document = new SKSvg();
-        if (document.FromSvg(markup) is not { CullRect: { Width: > 0, Height: > 0 } bounds } drawn)
+        if (document.FromSvg(mMarkup!) is not { CullRect: { Width: > 0, Height: > 0 } bounds } drawn)
             throw new FormatException($"Sprite '{Name}' is not an SVG picture with a size.");
         mExtent = new Vector2(bounds.Width, bounds.Height);
         using var recorder = new SKPictureRecorder();
         recorder.BeginRecording(bounds).DrawPicture(drawn);
-        return mPicture = recorder.EndRecording();
+        mPicture = recorder.EndRecording();
+        _ = CacheKey;
+        mMarkup = null;
+        return mPicture;
     }
 }

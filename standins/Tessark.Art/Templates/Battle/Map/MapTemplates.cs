@@ -37,12 +37,11 @@ internal static class MapTemplates
     private const float BUTTON_SHARE = 0.3f;
     private const float PORTRAIT_ASPECT = 0.7f;
 
-    private static readonly Dictionary<string, string> gLandscapes = [];
-
     public static SceneObject Map(MapDesign map)
     {
         var root = new SceneObject(map.Key);
-        string markup = Landscape(map);
+        // The asset is built once, so its markup, megabytes long, is kept by no one but its sprite.
+        string markup = LandscapeComposer.Compose(map, LandscapeStyle.Of(map.Kind));
         SceneObject ground = root.Drawing(
             "Landscape",
             Sprite.FromSvg(markup, scale: 1 / LandscapeComposer.DETAIL),
@@ -66,10 +65,4 @@ internal static class MapTemplates
         sprite.Name = map.Key;
         return sprite;
     }
-
-    /// <summary>Composed once for the map and its pictures, which are drawn from the same markup.</summary>
-    private static string Landscape(MapDesign map) =>
-        gLandscapes.TryGetValue(map.Key, out string? known)
-            ? known
-            : gLandscapes[map.Key] = LandscapeComposer.Compose(map, LandscapeStyle.Of(map.Kind));
 }
