@@ -61,9 +61,17 @@ public sealed class DnsManager : IDisposable
 
     public List<DnsJob> GetOutstandingJobListCopy() => mDnsJobList.Copy();
 
-    public void CancelAllOutstandingJobs() => mDnsJobList.ForEach(job => job.CancelRequest());
+    public void CancelAllOutstandingJobs() => ForEachByIndex(job => job.CancelRequest());
 
-    public void Pump() => mDnsJobList.ForEach(job => job.Pump());
+    public void Pump() => ForEachByIndex(job => job.Pump());
+
+    // The list is read afresh at each index: a job that a callback adds is visited in the same pass, and the job that
+    // moves into the place of one a callback removes waits for the next pass.
+    private void ForEachByIndex(Action<DnsJob> visit)
+    {
+        for (int index = 0; FindDnsJobByIndex(index) is { } job; index++)
+            visit(job);
+    }
 
     private DnsJob StartDnsJob(DnsRequest dnsRequest) =>
         new(this, DnsJob.NextNonZero(ref mDnsJobIdMaster), DnsSettings, dnsRequest);

@@ -11,50 +11,74 @@ public static class VyxNetLogging
 /// <summary>Logs for process-wide services, addresses and socket options.</summary>
 public static class NetUtilLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETUTIL, CatType.NET];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("NetUtil", CatType.NETUTIL, CatType.NET);
+        LoggerFactory.CreateModuleLogger("NetUtil", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for connections, their settings and their managers.</summary>
 public static class NetworkConnectionsLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
+    [CatType.NETWORKCONNECTIONS, CatType.NET];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("NetworkConnections", CatType.NETWORKCONNECTIONS, CatType.NET);
+        LoggerFactory.CreateModuleLogger("NetworkConnections", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for servers.</summary>
 public static class NetworkServerLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETWORKSERVER, CatType.NET];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("NetworkServer", CatType.NETWORKSERVER, CatType.NET);
+        LoggerFactory.CreateModuleLogger("NetworkServer", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for clients.</summary>
 public static class NetworkClientLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETWORKCLIENT, CatType.NET];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("NetworkClient", CatType.NETWORKCLIENT, CatType.NET);
+        LoggerFactory.CreateModuleLogger("NetworkClient", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for the network manager.</summary>
 public static class NetworkManagerLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETWORKMANAGER, CatType.NET];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("NetworkManagerLogger", CatType.NETWORKMANAGER, CatType.NET);
+        LoggerFactory.CreateModuleLogger("NetworkManagerLogger", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for the in-process bridge.</summary>
 public static class BridgeTransportLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
+    [CatType.BRIDGETRANSPORT, CatType.NET];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("Bridge", CatType.BRIDGETRANSPORT, CatType.NET);
+        LoggerFactory.CreateModuleLogger("Bridge", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for the WebSocket transport.</summary>
-public static class WebSocketLibTransportLogger
+public static class WebSocketTransportLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
+    [CatType.WEBSOCKETLIBTRANSPORT, CatType.NET];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("WebSocketLib", CatType.WEBSOCKETLIBTRANSPORT, CatType.NET);
+        LoggerFactory.CreateModuleLogger("WebSocketLib", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for the sockets and servers under the WebSocket transport.</summary>
@@ -74,46 +98,70 @@ public static class WebSocketLibLogger
 /// <summary>Logs for the TCP transport.</summary>
 public static class TCPTransportLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.TCPTRANSPORT, CatType.NET];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("TCPTransport", CatType.TCPTRANSPORT, CatType.NET);
+        LoggerFactory.CreateModuleLogger("TCPTransport", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for UDP sockets.</summary>
 public static class UDPLogger
 {
-    public static LoggerInstance Instance { get; } = LoggerFactory.CreateModuleLogger("UDP", CatType.UDP, CatType.NET);
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.UDP, CatType.NET];
+
+    public static LoggerInstance Instance { get; } =
+        LoggerFactory.CreateModuleLogger("UDP", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for the reliable-UDP transport and its pinger.</summary>
 public static class RUDPTransportLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.RUDPTRANSPORT, CatType.NET];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("RUDP", CatType.RUDPTRANSPORT, CatType.NET);
+        LoggerFactory.CreateModuleLogger("RUDP", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for local IP discovery.</summary>
 public static class LocalIpDiscoveryLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
+    [CatType.LOCALIPDISCOVERY, CatType.NET];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("LocalIpDiscovery", CatType.LOCALIPDISCOVERY, CatType.NET);
+        LoggerFactory.CreateModuleLogger("LocalIpDiscovery", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for DNS jobs.</summary>
 public static class DnsLogger
 {
-    public static LoggerInstance Instance { get; } = LoggerFactory.CreateModuleLogger("DNS", CatType.DNS, CatType.NET);
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.DNS, CatType.NET];
+
+    public static LoggerInstance Instance { get; } =
+        LoggerFactory.CreateModuleLogger("DNS", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for the reconnect back-off.</summary>
 public static class ReconnectBackoffSystemLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.RECONNECT_BACKOFF_SYSTEM];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("ReconnectBackoffSystem", CatType.RECONNECT_BACKOFF_SYSTEM);
+        LoggerFactory.CreateModuleLogger("ReconnectBackoffSystem", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }
 
 /// <summary>Logs for the library's factories.</summary>
 public static class VyxCoreFactoryLogger
 {
+    /// <summary>The area's categories, most specific first.</summary>
+    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.VYXCOREFACTORY, CatType.NET];
+
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("VyxCoreFactory", CatType.VYXCOREFACTORY, CatType.NET);
+        LoggerFactory.CreateModuleLogger("VyxCoreFactory", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
 }

@@ -5,27 +5,38 @@ namespace VyxNet;
 /// <summary>Details of a TCP connect that an application or tool can leave in <see cref="Globals"/>.</summary>
 public sealed class TcpClientInfo
 {
-    private const string NOT_AVAILABLE = "N/A";
+    public const string DEFAULT_CODE_PATH = "N/A";
+    public const string DEFAULT_HOST = "N/A";
+    public const int DEFAULT_PORT = -1;
+    public const int DEFAULT_MS = -1;
 
-    public TcpClientInfo(string? codePath = null, string? host = null, int port = -1, int ms = -1) =>
-        Init(codePath, host, port, ms);
+    public TcpClientInfo(
+        string? codePath = DEFAULT_CODE_PATH,
+        string? host = DEFAULT_HOST,
+        int port = DEFAULT_PORT,
+        int ms = DEFAULT_MS
+    ) => Init(codePath, host, port, ms);
 
     [AllowNull]
     public string CodePath
     {
-        get => field ?? NOT_AVAILABLE;
+        get => field ?? DEFAULT_CODE_PATH;
         set;
     }
 
     [AllowNull]
     public string Host
     {
-        get => field ?? NOT_AVAILABLE;
+        get => field ?? DEFAULT_HOST;
         set;
     }
     public int Port { get; set; }
     public int MS { get; set; }
 
-    public void Init(string? codePath = null, string? host = null, int port = -1, int ms = -1) =>
-        (CodePath, Host, Port, MS) = (codePath, host, port, ms);
+    public void Init(
+        string? codePath = DEFAULT_CODE_PATH,
+        string? host = DEFAULT_HOST,
+        int port = DEFAULT_PORT,
+        int ms = DEFAULT_MS
+    ) => (CodePath, Host, Port, MS) = (codePath, host, port, ms);
 }

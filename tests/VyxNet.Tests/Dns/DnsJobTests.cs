@@ -116,20 +116,34 @@ public sealed class DnsJobTests : IsolatedTest
     }
 
     [Fact]
-    public void AJobThatLeavesFromItsCallbackDoesNotHideTheNext()
+    public void APumpReadsTheJobListAfreshAtEachIndex()
     {
         mManager.DnsSettings.DnsStartWorkOverride = job => Answer(job, job.ThreadSanityValue);
-        DnsJobEventCallback leave = (job, jobEvent) =>
+        var succeeded = new List<string>();
+        DnsJobEventCallback note = (job, jobEvent) =>
         {
             if (jobEvent == JOB_SUCCESS)
-                job.Done();
+                succeeded.Add(job.DnsRequest.HostNameOrIpAddressList[0]);
         };
-        mManager.StartDnsJob(leave, "a");
-        mManager.StartDnsJob(leave, "b");
+        mManager.StartDnsJob(
+            (job, jobEvent) =>
+            {
+                note(job, jobEvent);
+                if (jobEvent != JOB_SUCCESS)
+                    return;
+                job.Done();
+                mManager.StartDnsJob(note, "c");
+            },
+            "a"
+        );
+        DnsJob b = mManager.StartDnsJob(note, "b");
 
         mManager.Pump();
+        Assert.Equal(["a", "c"], succeeded);
+        Assert.True(b.IsWorking);
 
-        Assert.Empty(mManager.GetOutstandingJobListCopy());
+        mManager.Pump();
+        Assert.Equal(["a", "c", "b"], succeeded);
     }
 
     [Fact]

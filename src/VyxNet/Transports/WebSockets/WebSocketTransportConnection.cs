@@ -18,7 +18,7 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         MeterFlag = NetworkMeterFlag.WEBSOCKETS,
         // Its library's errors are fused across attempts, so a link that keeps failing does not flood the log.
         ResetsLogSpamFuseOnConnecting = false,
-        Logger = WebSocketLibTransportLogger.Instance,
+        Logger = WebSocketTransportLogger.Instance,
         Tag = gTag,
         StateChangeText = "Changing transport connection state",
         PumpFailureText = "Pump exception",

@@ -20,7 +20,7 @@ internal sealed partial class WebSocketTransportHost(
     public override TransportType TransportType => TransportType.WEBSOCKETS;
     public override bool IsListening => mWebSocketServer != null;
 
-    private static LoggerInstance Log => WebSocketLibTransportLogger.Instance;
+    private static LoggerInstance Log => WebSocketTransportLogger.Instance;
 
     /// <summary>A host that is listening already starts afresh.</summary>
     public override bool StartListening()
