@@ -96,17 +96,19 @@ public static partial class GuildTabs
                 row.GuildButton = Tappable(
                     ListRow(
                             row.GuildBanner = Picture(80, 80),
+                            // The name and motto take what the figures leave, so that a long name keeps the type
+                            // of the short ones beside it.
                             Column(
                                     gap: 0,
-                                    row.GuildName = Label().Aligned(Alignment.LEFT).Width(220),
+                                    row.GuildName = Label().Aligned(Alignment.LEFT).FillWidth(),
                                     row.FriendCount = Caption(Palette.Muted)
                                         .Literal()
                                         .Aligned(Alignment.LEFT)
                                         .Lines(2)
-                                        .Width(220)
+                                        .FillWidth()
                                 )
-                                .Aligned(Alignment.LEFT),
-                            Spacer(),
+                                .Aligned(Alignment.LEFT)
+                                .FillWidth(),
                             // The members above the score, to leave the name its room on a narrow screen.
                             Column(
                                     gap: 4,

@@ -191,6 +191,40 @@ public sealed class GuildTabTests : WindowTest
         Assert.Equal("Oakshield", Guilds.Guild!.Name);
     }
 
+    /// <summary>
+    /// Each found guild's name is drawn at the full size of its type, a long one as a short one, at the narrowest,
+    /// the common and the widest shape of the window.
+    /// </summary>
+    [Fact]
+    public void EveryFoundGuildsNameKeepsTheTypeOfTheOthers()
+    {
+        var tab = Placed(GuildTabs.SearchTab(titled: false));
+        tab.Init();
+        tab.Show();
+        Windows.UnregisterCommand(HOME_GUILD_REFRESH_SEARCH);
+        Windows.RegisterControllerlessCommand(HOME_GUILD_REFRESH_SEARCH, tab.Refresh);
+        tab.OnShowOnlyJoinableGuildsToggle(false);
+        Press(tab.GuildSearchButton);
+        RunUntil(() => tab.Results.Count > 1);
+        Assert.Contains(tab.Results, guild => guild.Name.Length >= 16);
+        foreach (var (width, height) in new[] { (1350, 1080), (1280, 720), (2340, 1080) })
+        {
+            Host.Resize(width, height);
+            Host.Advance(0.5);
+            var names = tab
+                .GuildSearchResultScroll.Views!.Where(view => view.IsLive)
+                .Select(view => view.Require<GuildSearchResultController>().GuildName)
+                .ToList();
+            Assert.Equal(tab.Results.Count, names.Count);
+            foreach (TextLabel name in names)
+            {
+                float shown = name.TextSize.Y / name.PreferredSize.Y;
+                Assert.True(shown > 0.99f, $"{width}x{height}: \"{name.Text}\" is drawn at {shown:0.00} of its size");
+            }
+            Screenshot($"guild-search-names-{width}x{height}", tab);
+        }
+    }
+
     [Fact]
     public void TheSearchCriteriaStepToTheirLimitsAndEachShowingStartsFromTheDefaults()
     {
