@@ -6,7 +6,7 @@ namespace VyxCore.Collections;
 /// Makes the core library's objects. Each collection is made under an identifier, by convention the creating class and
 /// member, which serves only a TRACE log entry.
 /// </summary>
-public static partial class Factory
+public partial class Factory
 {
     private const string ARRAY = "Creating array";
     private const string STACK = "Creating stack";
@@ -221,7 +221,7 @@ public static partial class Factory
             message,
             Logger.A(Logger.KeyType.TAG1, "Collections.Factory"),
             method == null ? default : Logger.A(Logger.KeyType.METHOD, method),
-            type == null ? default : Logger.A(Logger.KeyType.EXPERIMENT_TYPE, type),
+            type == null ? default : Logger.A(Logger.KeyType.TYPE, type),
             capacity == null ? default : Logger.A(Logger.KeyType.CAPACITY, capacity.Value),
             Logger.A(Logger.KeyType.IDENTIFIER, identifier)
         );

@@ -5,7 +5,8 @@ namespace VyxCore;
 
 /// <summary>
 /// Pools cleared arrays by their exact length. The first <paramref name="maxDifferentArraySizes"/> lengths asked for
-/// get a pool each; any other length is served with plain new arrays.
+/// get a pool each; any other length is served with plain new arrays, since the lengths of received messages and
+/// frames are the peer's to choose and a full table must not fail a read.
 /// </summary>
 public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLocking) : IArrayFactory<T>
 {
