@@ -58,7 +58,10 @@ public sealed partial class LocalizationManager
 
     internal static void ResetForTests() => CultureInfo.DefaultThreadCurrentCulture = null;
 
-    /// <summary>Unlike a float, a decimal rounds its halves away from zero and never prints "-0".</summary>
+    /// <summary>
+    /// Unlike a float, a decimal rounds its halves away from zero and never prints "-0". The float is widened first:
+    /// a float converted straight to a decimal keeps only seven significant digits (16,777,216 would print 16,777,220).
+    /// </summary>
     private static string FormatRounded(float value, string format) =>
-        Math.Abs(value) < (float)decimal.MaxValue ? ((decimal)value).ToString(format) : value.ToString(format);
+        Math.Abs(value) < (float)decimal.MaxValue ? ((decimal)(double)value).ToString(format) : value.ToString(format);
 }

@@ -254,6 +254,18 @@ public sealed class LocalizationManagerTests : IsolatedTest
         Assert.Equal(percent, LocUtil.AddPercentToNumber(-5));
     }
 
+    [Theory]
+    [InlineData(123456.78f, 2, "123,456.78")]
+    [InlineData(16777216f, 0, "16,777,216")]
+    [InlineData(2.5f, 0, "3")]
+    [InlineData(-0.04f, 1, "0.0")]
+    public void AFloatIsWrittenWithEveryDigitItHolds(float value, int decimalPlaces, string text)
+    {
+        mTexts.SetNumberLoc(ENGLISH);
+
+        Assert.Equal(text, mTexts.GetLocalizedNumber(value, decimalPlaces));
+    }
+
     private static ClientEnumLocalizationConfig Table(string name, params (int Value, int Id)[] values) =>
         new()
         {

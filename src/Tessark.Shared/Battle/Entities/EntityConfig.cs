@@ -57,6 +57,7 @@ public sealed class EntityConfig : ISyncable
                 exception,
                 Logger.A(Logger.KeyType.TAG1, "EntityConfig")
             );
+            // Passed on after the log: kept quiet, a configuration cut short would read as a whole one.
             throw;
         }
 
