@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace VyxCore.Tests;
@@ -76,6 +77,27 @@ public sealed class VariableTests : LoggingTest
         var entry = new LoggerVarEntry("a", new LoggerValueData { ValueType = type }) { Name = name! };
 
         Assert.Equal(expected, entry.ToString());
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Variables_are_listed_in_the_cultures_order_of_their_names(LoggerVarsPoolType kind)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            var vars = LoggerVarsPool.Acquire(LoggerVarsFlag.NONE, kind);
+            foreach (var name in new[] { "zeta", "Beta", "alpha", "_x", "tag10", "tag2" })
+                vars.Set(name, 1);
+
+            Assert.Equal(["_x", "alpha", "Beta", "tag10", "tag2", "zeta"], vars.ToArray().Select(entry => entry.Name));
+            Assert.Equal(["_x", "alpha", "Beta", "tag10", "tag2", "zeta"], vars.ToDict().Keys);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]

@@ -115,7 +115,8 @@ public abstract partial class BaseLoggerVars : ILoggerVars
     public LoggerVarEntry[] ToArray()
     {
         var entries = CopyEntries();
-        Array.Sort(entries, (left, right) => string.CompareOrdinal(left.Name, right.Name));
+        // Sorted as the reader's culture orders names, as the log line and the saved sets list them.
+        Array.Sort(entries, (left, right) => string.Compare(left.Name, right.Name, StringComparison.CurrentCulture));
         return entries;
     }
 

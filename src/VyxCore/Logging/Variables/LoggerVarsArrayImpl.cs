@@ -53,7 +53,10 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
         {
             for (var index = 0; index < NumItems; index++)
             {
-                if (mLoggerVarEntryArray[index].Name == name)
+                if (
+                    name is not null
+                    && string.Compare(mLoggerVarEntryArray[index].Name, name, StringComparison.CurrentCulture) == 0
+                )
                     return index;
             }
             return -1;
