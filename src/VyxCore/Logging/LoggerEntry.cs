@@ -43,6 +43,57 @@ public sealed class LoggerEntry
             stackTraceOrNull
         );
 
+    public LoggerEntry(
+        double timestampInS,
+        long msUnpaused,
+        long msFocus,
+        int logMsgId,
+        int frameCount,
+        bool skipPostProcessingCatTypeAndLogTypeCheck,
+        in LoggerCallerInfo loggerCallerInfo,
+        in LoggerCatTypeInfo loggerCatTypeInfo,
+        LogType logType,
+        string? message,
+        Exception? exceptionOrNull,
+        string? stackTrackStringOrNull,
+        ILoggerVars? loggerVarsOrNullGlobal,
+        ILoggerVars? loggerVarsOrNullThread,
+        ILoggerVars? loggerVarsOrNullModule,
+        in LoggerArg arg1,
+        in LoggerArg arg2,
+        in LoggerArg arg3,
+        in LoggerArg arg4,
+        in LoggerArg arg5,
+        in LoggerArg arg6,
+        LoggerArg[]? args
+    ) =>
+        Set(
+            timestampInS,
+            msUnpaused,
+            msFocus,
+            logMsgId,
+            frameCount,
+            skipPostProcessingCatTypeAndLogTypeCheck,
+            new LoggerMsgParams(
+                loggerCallerInfo,
+                loggerCatTypeInfo,
+                logType,
+                message,
+                exceptionOrNull,
+                loggerVarsOrNullGlobal,
+                loggerVarsOrNullThread,
+                loggerVarsOrNullModule,
+                arg1,
+                arg2,
+                arg3,
+                arg4,
+                arg5,
+                arg6,
+                args
+            ),
+            stackTrackStringOrNull
+        );
+
     public double TimestampInS { get; set; }
     public long MSUnpaused { get; set; }
     public long MSFocus { get; set; }
@@ -185,6 +236,39 @@ public sealed class LoggerEntry
         LoggerVars.Empty();
         parameters.MergeInto(LoggerVars);
     }
+
+    public void InitVars(
+        in LoggerCallerInfo loggerCallerInfo,
+        ILoggerVars? loggerVarsOrNullGlobal,
+        ILoggerVars? loggerVarsOrNullThread,
+        ILoggerVars? loggerVarsOrNullModule,
+        in LoggerArg arg1,
+        in LoggerArg arg2,
+        in LoggerArg arg3,
+        in LoggerArg arg4,
+        in LoggerArg arg5,
+        in LoggerArg arg6,
+        LoggerArg[]? args
+    ) =>
+        InitVars(
+            new LoggerMsgParams(
+                loggerCallerInfo,
+                LoggerCatTypeInfo,
+                LogType,
+                Message,
+                ExceptionOrNull,
+                loggerVarsOrNullGlobal,
+                loggerVarsOrNullThread,
+                loggerVarsOrNullModule,
+                arg1,
+                arg2,
+                arg3,
+                arg4,
+                arg5,
+                arg6,
+                args
+            )
+        );
 
     public void AddVar(LoggerArg arg) => LoggerVars.Add(arg);
 

@@ -38,6 +38,57 @@ public static class LoggerEntryPool
         return entry;
     }
 
+    public static LoggerEntry Acquire(
+        double timestampInS,
+        long msUnpaused,
+        long msFocus,
+        int logMsgId,
+        int frameCount,
+        bool skipPostProcessingCatTypeAndLogTypeCheck,
+        in LoggerCallerInfo loggerCallerInfo,
+        in LoggerCatTypeInfo loggerCatTypeInfo,
+        LogType logType,
+        string? message,
+        Exception? exceptionOrNull,
+        string? stackTrackStringOrNull,
+        ILoggerVars? loggerVarsOrNullGlobal,
+        ILoggerVars? loggerVarsOrNullThread,
+        ILoggerVars? loggerVarsOrNullModule,
+        in LoggerArg arg1,
+        in LoggerArg arg2,
+        in LoggerArg arg3,
+        in LoggerArg arg4,
+        in LoggerArg arg5,
+        in LoggerArg arg6,
+        LoggerArg[]? args
+    ) =>
+        Acquire(
+            timestampInS,
+            msUnpaused,
+            msFocus,
+            logMsgId,
+            frameCount,
+            skipPostProcessingCatTypeAndLogTypeCheck,
+            new LoggerMsgParams(
+                loggerCallerInfo,
+                loggerCatTypeInfo,
+                logType,
+                message,
+                exceptionOrNull,
+                loggerVarsOrNullGlobal,
+                loggerVarsOrNullThread,
+                loggerVarsOrNullModule,
+                arg1,
+                arg2,
+                arg3,
+                arg4,
+                arg5,
+                arg6,
+                args
+            ),
+            stackTrackStringOrNull
+        );
+
     public static void Return(ref LoggerEntry? loggerEntry)
     {
         if (loggerEntry is not null)

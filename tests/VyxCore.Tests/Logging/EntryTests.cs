@@ -42,6 +42,77 @@ public sealed class EntryTests : LoggingTest
     }
 
     [Fact]
+    public void An_entry_given_its_values_one_by_one_merges_them_with_the_later_source_winning()
+    {
+        var global = LoggerFactory.CreateLoggerVars(LoggerVarsFlag.NONE, Logger.A("who", "global"), Logger.A("g", 1));
+        var thread = LoggerFactory.CreateLoggerVars(LoggerVarsFlag.NONE, Logger.A("who", "thread"), Logger.A("t", 2));
+        var module = LoggerFactory.CreateLoggerVars(LoggerVarsFlag.NONE, Logger.A("who", "module"));
+        LoggerArg[] args = [Logger.A("who", "args"), Logger.A("callerlinenumber", 0)];
+        var caller = Logger.GetLoggerCallerInfo("/src/Deck.cs", 7, "Save");
+
+        var made = new LoggerEntry(
+            1,
+            2,
+            3,
+            4,
+            5,
+            false,
+            caller,
+            new("net"),
+            LogType.INFO,
+            "m",
+            null,
+            null,
+            global,
+            thread,
+            module,
+            Logger.A("who", "arg1"),
+            default,
+            default,
+            default,
+            default,
+            default,
+            args
+        );
+        var acquired = LoggerEntryPool.Acquire(
+            1,
+            2,
+            3,
+            4,
+            5,
+            false,
+            caller,
+            new("net"),
+            LogType.INFO,
+            "m",
+            null,
+            "stack",
+            global,
+            thread,
+            module,
+            Logger.A("who", "arg1"),
+            default,
+            default,
+            default,
+            default,
+            default,
+            null
+        );
+
+        Assert.Equal(
+            "callerfilepath=(string) \"/src/Deck.cs\" callerlinenumber=(int) 7 callermembername=(string) \"Save\" "
+                + "g=(int) 1 t=(int) 2 who=(string) \"args\"",
+            string.Join(' ', made.LoggerVars.ToArray())
+        );
+        Assert.True(acquired.LoggerVars.Get("who", out string? who));
+        Assert.Equal(("arg1", "stack", 4), (who, acquired.StackTraceString, acquired.LogMsgId));
+
+        made.InitVars(default, null, null, module, default, default, default, default, default, default, null);
+        Assert.Equal("who = \"module\"", made.LoggerVars.ToString());
+        LoggerEntryPool.Return(ref acquired!);
+    }
+
+    [Fact]
     public void Secondary_callbacks_are_named_without_regard_to_case_and_every_post_processed_entry_is_counted()
     {
         List<string> seen = [];

@@ -11,20 +11,24 @@ public interface IConsoleLogger
     void Fatal(string message);
 }
 
-/// <summary>Formats a message and picks its stream: standard error for errors, exceptions and fatal messages.</summary>
+/// <summary>
+/// Formats a message and picks its stream: standard error for errors, exceptions and fatal messages. Each of the six
+/// operations may be replaced by a derived logger.
+/// </summary>
 public abstract class BaseConsoleLogger(BaseLogOutputFormatter formatter) : IConsoleLogger
 {
-    public void Trace(string message) => LogMessage(LogType.TRACE, message);
+    public virtual void Trace(string message) => LogMessage(LogType.TRACE, message);
 
-    public void Info(string message) => LogMessage(LogType.INFO, message);
+    public virtual void Info(string message) => LogMessage(LogType.INFO, message);
 
-    public void Warn(string message) => LogMessage(LogType.WARNING, message);
+    public virtual void Warn(string message) => LogMessage(LogType.WARNING, message);
 
-    public void Error(string message) => LogMessage(LogType.ERROR, message);
+    public virtual void Error(string message) => LogMessage(LogType.ERROR, message);
 
-    public void Exception(Exception exception, string message) => LogMessage(LogType.EXCEPTION, message, exception);
+    public virtual void Exception(Exception exception, string message) =>
+        LogMessage(LogType.EXCEPTION, message, exception);
 
-    public void Fatal(string message) => LogMessage(LogType.FATAL, message);
+    public virtual void Fatal(string message) => LogMessage(LogType.FATAL, message);
 
     /// <summary>The exception is shown only with <see cref="LogType.EXCEPTION"/>.</summary>
     public void LogMessage(LogType logType, string message, Exception? exception = null) =>
@@ -37,14 +41,14 @@ public abstract class BaseConsoleLogger(BaseLogOutputFormatter formatter) : ICon
 }
 
 /// <summary>A console logger that ignores colours.</summary>
-public sealed class BarebonesConsoleLogger(BaseLogOutputFormatter? formatter = null)
+public class BarebonesConsoleLogger(BaseLogOutputFormatter? formatter = null)
     : BaseConsoleLogger(formatter ?? new BarebonesLogOutputFormatter())
 {
     protected override void WriteLine(TextWriter stream, FormattedLogMessage line) => stream.WriteLine(line.Message);
 }
 
 /// <summary>A console logger that writes each line in the colours its formatter chose.</summary>
-public sealed class ConfigurableConsoleLogger(BaseLogOutputFormatter? formatter = null)
+public class ConfigurableConsoleLogger(BaseLogOutputFormatter? formatter = null)
     : BaseConsoleLogger(formatter ?? new LogOutputFormatter())
 {
     // One lock for all instances: the colours belong to the process.
