@@ -1,7 +1,10 @@
 namespace VyxCore;
 
-/// <summary>Callbacks that any thread may schedule, to run once after a delay on the thread that pumps them.</summary>
-public static class SpawnDelayed
+/// <summary>
+/// Callbacks that any thread may schedule, to run once after a delay on the thread that pumps them. All use is static;
+/// an instance holds nothing.
+/// </summary>
+public sealed class SpawnDelayed
 {
     private static readonly Lock gLockObject = new();
     private static readonly List<Entry> gEntryList = [];
