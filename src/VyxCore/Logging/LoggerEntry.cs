@@ -74,24 +74,22 @@ public sealed class LoggerEntry
             logMsgId,
             frameCount,
             skipPostProcessingCatTypeAndLogTypeCheck,
-            new LoggerMsgParams(
-                loggerCallerInfo,
-                loggerCatTypeInfo,
-                logType,
-                message,
-                exceptionOrNull,
-                loggerVarsOrNullGlobal,
-                loggerVarsOrNullThread,
-                loggerVarsOrNullModule,
-                arg1,
-                arg2,
-                arg3,
-                arg4,
-                arg5,
-                arg6,
-                args
-            ),
-            stackTrackStringOrNull
+            loggerCallerInfo,
+            loggerCatTypeInfo,
+            logType,
+            message,
+            exceptionOrNull,
+            stackTrackStringOrNull,
+            loggerVarsOrNullGlobal,
+            loggerVarsOrNullThread,
+            loggerVarsOrNullModule,
+            arg1,
+            arg2,
+            arg3,
+            arg4,
+            arg5,
+            arg6,
+            args
         );
 
     public double TimestampInS { get; set; }

@@ -61,33 +61,35 @@ public static class LoggerEntryPool
         in LoggerArg arg5,
         in LoggerArg arg6,
         LoggerArg[]? args
-    ) =>
-        Acquire(
+    )
+    {
+        var entry = gPool.Acquire();
+        entry.Set(
             timestampInS,
             msUnpaused,
             msFocus,
             logMsgId,
             frameCount,
             skipPostProcessingCatTypeAndLogTypeCheck,
-            new LoggerMsgParams(
-                loggerCallerInfo,
-                loggerCatTypeInfo,
-                logType,
-                message,
-                exceptionOrNull,
-                loggerVarsOrNullGlobal,
-                loggerVarsOrNullThread,
-                loggerVarsOrNullModule,
-                arg1,
-                arg2,
-                arg3,
-                arg4,
-                arg5,
-                arg6,
-                args
-            ),
-            stackTrackStringOrNull
+            loggerCallerInfo,
+            loggerCatTypeInfo,
+            logType,
+            message,
+            exceptionOrNull,
+            stackTrackStringOrNull,
+            loggerVarsOrNullGlobal,
+            loggerVarsOrNullThread,
+            loggerVarsOrNullModule,
+            arg1,
+            arg2,
+            arg3,
+            arg4,
+            arg5,
+            arg6,
+            args
         );
+        return entry;
+    }
 
     public static void Return(ref LoggerEntry? loggerEntry)
     {
