@@ -131,6 +131,25 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void A_chest_reveal_whose_template_cannot_be_had_fails_its_command_and_shows_nothing()
+    {
+        Log.Expect("Assets.Load returned null prefab");
+        Assets.Shutdown();
+        Send(HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = -2 });
+        Drain();
+
+        Log.Expect("WinManager.FireAction exception");
+        Assert.Single(
+            Log.Entries,
+            entry =>
+                entry.Contains("WinManager.FireAction exception")
+                && entry.Arg(Logger.KeyType.CMD) == HOME_CHEST_OPENING_WIN_SHOW.ToString()
+        );
+        Assert.Null(Windows.GetController<ChestOpeningWinController>(CHEST_OPENING));
+        Assert.False(Windows.IsCommandRegistered(HOME_CHEST_OPENING_ITEMS_LOADED));
+    }
+
+    [Fact]
     public void A_second_registration_keeps_the_first_row_and_a_full_load_writes_a_new_one()
     {
         BareTemplates.Register<Probe>(PROBE, probe => probe.SceneObject.Add<Canvas>());

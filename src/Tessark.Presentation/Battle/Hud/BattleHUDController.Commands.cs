@@ -81,7 +81,7 @@ public sealed partial class BattleHUDController
             .Optional(BATTLE_TECH_UP_COST_CHANGE, win => win.OnTechUpCostChanged())
             .Optional(BATTLE_HUD_SETUP_EVENT, win => win.SetupEvent());
 
-    // The tier overlay is made when the hand is dealt; before that its two commands have nothing to touch.
+    // A part of the HUD that is missing fails its command, which the window manager logs.
     private static void RegisterCombatLogCommands(CommandTable<BattleHUDController> table) =>
         table
             .Optional(BATTLE_INCOME_CHANGE, (win, data) => win.CombatLog.OnGoldChange(data))
@@ -93,8 +93,8 @@ public sealed partial class BattleHUDController
             .Optional(FTUE_SHOW_SUGGESTED_ACTION, (win, data) => win.SuggestedActionHUD.Show(data))
             .Optional(FTUE_HIDE_SUGGESTED_ACTION, win => win.SuggestedActionHUD.Hide())
             .Optional(FTUE_COMPLETE_SUGGESTED_ACTION, win => win.SuggestedActionHUD.CompleteSuggestion())
-            .Optional(BATTLE_HIDE_ACTIVE_TIER_BUTTON, win => win.TierOverlay?.HideActiveTierButton())
-            .Optional(BATTLE_TECH_UP_TIER_BUTTON_COST_CHANGE, win => win.TierOverlay?.ActivateTierDiscount());
+            .Optional(BATTLE_HIDE_ACTIVE_TIER_BUTTON, win => win.TierOverlay!.HideActiveTierButton())
+            .Optional(BATTLE_TECH_UP_TIER_BUTTON_COST_CHANGE, win => win.TierOverlay!.ActivateTierDiscount());
 
     // Each command marks or unmarks one kind of building: (territory, sides, buildable, upgradable).
     private static void RegisterReticleCommands(CommandTable<BattleHUDController> table)

@@ -14,19 +14,17 @@ public sealed partial class WinManager
         RegisterControllerlessCommand(HOME_CHEST_OPENING_WIN_HIDE, UnloadChestOpeningWin);
     }
 
+    /// <summary>A reveal that cannot be made fails its command, which the dispatcher logs.</summary>
     public void LoadAndShowChestOpeningWin(UICommandData data)
     {
         string prefab = EngineUtil.GetChestPrefabName(data.IntData);
-        if (
+        ChestOpeningWinController window =
             FullyLoadController<ChestOpeningWinController>(
                 KestroControllerCategory.HOME,
                 CHEST_OPENING,
                 prefab,
                 Main.Instance.UiSafeFrame.Transform
-            )
-            is not { } window
-        )
-            return;
+            ) ?? throw new InvalidOperationException($"The chest reveal {prefab} could not be made");
 
         mRegisteredControllers.Add(CHEST_OPENING);
         CommandsOf<ChestOpeningWinController>(CHEST_OPENING)

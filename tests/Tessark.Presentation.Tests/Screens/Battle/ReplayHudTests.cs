@@ -334,6 +334,17 @@ public sealed class ReplayHudTests : BattleScreenTest
         Assert.DoesNotContain(Replay.BufferManaBarArray, bar => bar.SceneObject.IsActive);
     }
 
+    /// <summary>A replay clangs every player's bar for a cast short of gold, even one that was also cooling down.</summary>
+    [Theory]
+    [InlineData(new[] { CanCastOutcomeFlag.GOLD_FAIL }, true)]
+    [InlineData(new[] { CanCastOutcomeFlag.GOLD_FAIL, CanCastOutcomeFlag.COOLDOWN_FAIL }, true)]
+    [InlineData(new[] { CanCastOutcomeFlag.COOLDOWN_FAIL }, false)]
+    public void A_cast_short_of_gold_clangs_every_player_s_bar(CanCastOutcomeFlag[] outcome, bool clangs)
+    {
+        Replay.CanCastCardResult(new() { FlagsData = new BitVectorInt([.. outcome.Select(flag => (int)flag)]) });
+        Assert.All(Replay.ClangManaBarAnimationArray, clang => Assert.Equal(clangs, clang.IsPlaying));
+    }
+
     /// <summary>
     /// The call-out of the seconds left pops up by the clock and goes again, as in a battle, rather than staying on to
     /// tell of thirty seconds left while the clock counts on down.

@@ -53,8 +53,9 @@ public sealed class ChestHelperTests : ChestScreenTest
         Press(Helper.PurchaseBtn);
         Assert.Equal(Text(ChestGoblinWinLocalization.CHEST_GOBLIN_PURCHASE_CONFIRM_TITLE), Confirm.TitleLabel!.Text);
 
-        // The reveal of what was bought has no bare window.
+        // The reveal of what was bought has no bare window, so its command fails.
         Log.Expect("Assets.Load returned null prefab");
+        Log.Expect("WinManager.FireAction exception");
         Press(Confirm.OkBtn);
         RunUntil(() => Chests.ChestHelpersOwned() == 2);
         Assert.False(IsUp(KestroController.CHEST_HELPER));

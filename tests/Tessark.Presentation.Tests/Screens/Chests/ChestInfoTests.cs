@@ -100,8 +100,9 @@ public sealed class ChestInfoTests : ChestScreenTest
         Host.Advance(16);
         Assert.Equal((true, Text(ChestInfoWinLocalization.OPEN)), (Info.IsFinishedCoolingDown, Info.BtnLargeTxt.Text));
 
-        // The reveal of the opened chest has no bare window.
+        // The reveal of the opened chest has no bare window, so its command fails.
         Log.Expect("Assets.Load returned null prefab");
+        Log.Expect("WinManager.FireAction exception");
         Press(Info.OpenConfirmBtn);
         RunUntil(() => Chests.GetChestInSlot(wooden.Slot) is null);
         Assert.Equal(100, Player.GetTotalPremiumCurrency());

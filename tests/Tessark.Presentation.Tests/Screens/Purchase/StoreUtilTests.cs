@@ -66,8 +66,9 @@ public sealed class StoreUtilTests : WindowTest
         Assert.Equal(Text(ConfirmWinLocalization.SALE_NOT_AVAILABLE_TITLE), Confirm.TitleLabel!.Text);
         Assert.Equal([HOME_SALE_POPUP_WIN_HIDE], mSent.Select(sent => sent.Command));
 
-        // The reveal of what was bought has no bare window.
+        // The reveal of what was bought has no bare window, so its command fails.
         Log.Expect("Assets.Load returned null prefab");
+        Log.Expect("WinManager.FireAction exception");
         RunUntil(() => Store.GetRunningChestHelperSale() is not null);
         Assert.True(Buy(HelperPackage()));
         RunUntil(() => Player.GetTotalPremiumCurrency() == 100 - SampleSales.CHEST_HELPER_GEMS);

@@ -261,7 +261,7 @@ public sealed partial class ReplayHUDController
                 BufferManaBarArray[bar].FillAmount = 1;
                 BufferManaBarArray[bar].RectTransform.SizeDelta = new(share * BAR_WIDTH, COST_BAR_HEIGHT);
             }
-            else if (!flags[(int)CanCastOutcomeFlag.COOLDOWN_FAIL] && flags[(int)CanCastOutcomeFlag.GOLD_FAIL])
+            else if (flags[(int)CanCastOutcomeFlag.GOLD_FAIL])
             {
                 ClangManaBarAnimationArray[bar].Stop();
                 ClangManaBarAnimationArray[bar].Play();
