@@ -1,3 +1,6 @@
+using VyxCore.Collections;
+using CollectionsFactory = VyxCore.Collections.Factory;
+
 namespace VyxNet;
 
 /// <summary>Holds running web requests, and calls each one's action on the pumping thread once it has finished.</summary>
@@ -23,7 +26,7 @@ public interface IRestRequestManager
 /// <summary>Removal only empties a slot, so that an action may add and remove requests while they are being walked.</summary>
 internal sealed class RestRequestManager : IRestRequestManager
 {
-    private readonly List<Slot?> mRequests = [];
+    private readonly DynamicArray<Slot?> mRequests = CollectionsFactory.CreateDynamicArray<Slot?>("RestRequestManager.Requests");
 
     public int RequestCount => mRequests.Count;
 
@@ -77,7 +80,13 @@ internal sealed class RestRequestManager : IRestRequestManager
         }
     }
 
-    public IRestRequest?[] GetRequests() => [.. mRequests.Select(slot => slot?.Request)];
+    public IRestRequest?[] GetRequests()
+    {
+        var requests = CollectionsFactory.CreateArray<IRestRequest?>(mRequests.Count, "RestRequestManager.GetRequests");
+        for (int index = 0; index < requests.Length; index++)
+            requests[index] = mRequests[index]?.Request;
+        return requests;
+    }
 
     private sealed record Slot(IRestRequest Request, Action<IRestRequest> OnFinished);
 }

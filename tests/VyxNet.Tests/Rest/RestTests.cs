@@ -123,6 +123,20 @@ public sealed class RestTests : IsolatedTest
             Stub.Of<IRestRequest>(name, [], (member, _) => member == "get_InProgress" ? inProgress() : null);
     }
 
+    [Fact]
+    public void TheHeldListAndEveryCopyOfItAreMadeUnderTheirNames()
+    {
+        Log.RecordAllLevels();
+
+        var manager = Factory.CreateRestRequestManager();
+        manager.GetRequests();
+
+        Assert.Equal(
+            ("RestRequestManager.Requests", "RestRequestManager.GetRequests"),
+            (Log.Single("Creating dynamic array").Arg("identifier"), Log.Single("Creating array").Arg("identifier"))
+        );
+    }
+
     private HttpListener Listen()
     {
         var server = new HttpListener { Prefixes = { mUri } };
