@@ -42,7 +42,6 @@ public sealed class ByteRateMonitor : IByteRateMonitor
     private Sample[] mSampleArray = [];
     private int mHead;
     private int mTail;
-    private double mNumBytesInWindow;
     private Rates mMax;
 
     public ByteRateMonitor(
@@ -77,7 +76,6 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         if (destroyBuffer && mSampleArray.Length != SampleArrayInitSize)
             mSampleArray = new Sample[Math.Max(SampleArrayInitSize, 0)];
         mHead = mTail = 0;
-        mNumBytesInWindow = 0;
         mMax = default;
     }
 
@@ -109,7 +107,6 @@ public sealed class ByteRateMonitor : IByteRateMonitor
 
         mSampleArray[mHead] = new(now, numBytes);
         mHead = Next(mHead);
-        mNumBytesInWindow += numBytes;
     }
 
     public string GetQueueDebugString()
@@ -120,21 +117,34 @@ public sealed class ByteRateMonitor : IByteRateMonitor
                     ? string.Create(CultureInfo.InvariantCulture, $"{sample.NumBytes, 4}")
                     : "...."
         );
-        return $"T:{mTail}, H:{mHead} " + (mSampleArray is [] ? "null" : $"[{string.Join(' ', slots)}]");
+        try
+        {
+            return $"T:{mTail}, H:{mHead} " + (mSampleArray is [] ? "null" : $"[{string.Join(' ', slots)}]");
+        }
+        catch (Exception exception)
+        {
+            // A diagnostic text never fails its caller.
+            return $"Exception: {exception.Message}";
+        }
     }
 
     private (Rates Current, Rates Max) Pump()
     {
         DropSamplesBefore(CoreTime.GetRealTimeMS() - WINDOW_IN_MS);
-        var current = new Rates((float)mNumBytesInWindow, SampleArrayUsed);
+        // Summed afresh from the live samples: a running sum that also took the aged ones off again would keep the
+        // rounding of every sample that ever passed through.
+        float numBytes = 0;
+        for (int index = mTail; index != mHead; index = Next(index))
+            numBytes += mSampleArray[index].NumBytes;
+        var current = new Rates(numBytes, SampleArrayUsed);
         mMax = new(Math.Max(mMax.Bytes, current.Bytes), Math.Max(mMax.Messages, current.Messages));
         return (current, mMax);
     }
 
     private void DropSamplesBefore(long timeStamp)
     {
-        for (; mTail != mHead && mSampleArray[mTail].TimeStamp < timeStamp; mTail = Next(mTail))
-            mNumBytesInWindow -= mSampleArray[mTail].NumBytes;
+        while (mTail != mHead && mSampleArray[mTail].TimeStamp < timeStamp)
+            mTail = Next(mTail);
     }
 
     /// <summary>Makes sure of a free slot. False when there is none and the sizes allow no more.</summary>

@@ -39,6 +39,21 @@ public sealed class TrafficRateTests : IsolatedTest
     }
 
     [Fact]
+    public void FractionalSamplesLeaveNoRemainderOnceTheyHaveLeftTheWindow()
+    {
+        var monitor = new ByteRateMonitor();
+        foreach (float bytes in new[] { 0.1f, 0.7f, 0.3f, 1e8f, 0.2f })
+            monitor.RecordSample(bytes);
+        Clock.Advance(600);
+        monitor.RecordSample(0.1f);
+        Clock.Advance(600);
+
+        Assert.Equal(0.1f, monitor.NumBytesPerSecondCurrent);
+        Clock.Advance(1000);
+        Assert.Equal((0f, 0f), (monitor.NumBytesPerSecondCurrent, monitor.NumMessagesPerSecondCurrent));
+    }
+
+    [Fact]
     public void AFullRingThatMayNotGrowStillCountsTheTotals()
     {
         var monitor = new ByteRateMonitor(3, 0);
