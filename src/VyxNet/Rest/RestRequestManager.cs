@@ -26,7 +26,9 @@ public interface IRestRequestManager
 /// <summary>Removal only empties a slot, so that an action may add and remove requests while they are being walked.</summary>
 internal sealed class RestRequestManager : IRestRequestManager
 {
-    private readonly DynamicArray<Slot?> mRequests = CollectionsFactory.CreateDynamicArray<Slot?>("RestRequestManager.Requests");
+    private readonly DynamicArray<Slot?> mRequests = CollectionsFactory.CreateDynamicArray<Slot?>(
+        "RestRequestManager.Requests"
+    );
 
     public int RequestCount => mRequests.Count;
 
