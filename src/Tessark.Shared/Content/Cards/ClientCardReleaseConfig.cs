@@ -10,10 +10,13 @@ public sealed class ClientCardReleaseConfig : ISyncable
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly ClientCardReleaseConfig? EXISTING_RELEASED = null;
     public static readonly ClientCardReleaseConfig DIRECT_RELEASED = new() { IsReleased = true };
+
+    // Its date is the earliest one read as a local time and counted in milliseconds, not seconds, as the game ships it;
+    // either way it lies long before any clock's now.
     public static readonly ClientCardReleaseConfig SCHEDULED_RELEASED = new()
 #pragma warning restore IDE1006
     {
-        ReleaseDate = EARLIEST_SECONDS * HomeSharedConstants.SECONDS_TO_MILLISECONDS,
+        ReleaseDate = Jux.TimeUtil.ToTotalMillisUTC(DateTime.MinValue),
     };
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly ClientCardReleaseConfig INTERNAL = new() { IsInternal = true };
