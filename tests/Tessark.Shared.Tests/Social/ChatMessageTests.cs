@@ -64,6 +64,11 @@ public sealed class ChatMessageTests : IsolatedTest
         Assert.Equal(["200_a", "100_b", "100_a"], chat.Select(entry => entry.SortKey));
         Assert.Equal(1, chat.IndexOf(revision));
 
+        IComparable untyped = chat[0];
+        Assert.True(untyped.CompareTo(chat[1]) < 0);
+        Assert.Equal(1, untyped.CompareTo(null));
+        Assert.Throws<InvalidCastException>(() => untyped.CompareTo("200_a"));
+
         static ChatMessage Entry(string id, long time) => new() { MessageId = id, Timestamp = time };
     }
 

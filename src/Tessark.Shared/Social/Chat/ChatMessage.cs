@@ -6,7 +6,7 @@ namespace Tessark.Shared;
 /// One entry of a guild's chat. Its body travels as bytes and is decoded on demand, so an entry of an unknown kind or
 /// version spoils no other. Entries sort newest first, and all revisions of one are equal.
 /// </summary>
-public sealed class ChatMessage : ISyncable, IComparable<ChatMessage>, IEquatable<ChatMessage>
+public sealed class ChatMessage : ISyncable, IComparable<ChatMessage>, IComparable, IEquatable<ChatMessage>
 {
     /// <summary>How long a server keeps an entry.</summary>
     public const short REDIS_TTL_DAYS = 75;
@@ -74,6 +74,9 @@ public sealed class ChatMessage : ISyncable, IComparable<ChatMessage>, IEquatabl
     }
 
     public int CompareTo(ChatMessage? other) => other is null ? 1 : string.CompareOrdinal(other.SortKey, SortKey);
+
+    /// <summary>Comparing an entry with anything but an entry is a fault of the caller, and throws.</summary>
+    public int CompareTo(object? other) => CompareTo((ChatMessage?)other);
 
     public bool Equals(ChatMessage? other) =>
         other is not null && MessageId == other.MessageId && Timestamp == other.Timestamp;
