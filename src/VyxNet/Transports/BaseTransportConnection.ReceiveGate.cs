@@ -27,8 +27,8 @@ internal abstract partial class BaseTransportConnection
     private TaskCompletionSource? mRoomToRead;
 
     /// <summary>
-    /// A server's stream link, which asks for room before it reads: its messages count as undelivered until its owner
-    /// takes them, so that they hold its reading back however slowly the owner hands them on.
+    /// A server's stream link, which asks for room before it reads: its messages wait with it while its owner has a
+    /// turn's worth to hand on, so that they hold its reading back however slowly the owner takes them.
     /// </summary>
     public bool HoldsReadingBack => Role == Role.SERVER && this is BaseStreamTransportConnection;
 
