@@ -14,6 +14,8 @@ internal sealed partial class Connection : ITransportOwner
     /// <summary>The connection's own lock, under which it takes what its transport delivers.</summary>
     public Lock DeliveryLock => mLockObject;
 
+    public bool HasATurnWaiting => NumQueuedNetworkEvents >= MESSAGES_A_TURN;
+
     /// <summary>Moves the entry into the manager's table. Called by the manager, under its lock.</summary>
     internal void JoinQuietTable(QuietSlot slot) => MoveQuietEntry(slot);
 

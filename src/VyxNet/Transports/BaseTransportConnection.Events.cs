@@ -63,6 +63,9 @@ internal abstract partial class BaseTransportConnection
         // An event queued just after this look is delivered by the next call.
         if (!HasEventsToDeliver)
             return;
+        // Its messages stay here, where they hold its reading back, until the owner has handed on what it has.
+        if (HoldsReadingBack && Owner is ITransportOwner { HasATurnWaiting: true })
+            return;
         try
         {
             lock (mLockObject)

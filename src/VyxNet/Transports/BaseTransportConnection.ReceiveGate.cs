@@ -1,9 +1,9 @@
 namespace VyxNet;
 
-// How much a server's stream link reads ahead of its owner. A read loop asks for room before each read; while the
-// messages read and not yet delivered fill their bound, or the owner holds the link, it reads nothing more, and the
-// peer's socket, once its buffers are full, holds the sender back. So what one link has read and not handed on stays
-// bounded, however fast its peer writes.
+// How much a server's stream link reads ahead of its owner. A read loop asks for room before each read, and queues
+// the messages of one read only as far as there is room for them; while the messages read and not yet delivered fill
+// their bound, or the owner holds the link, it reads nothing more, and the peer's socket, once its buffers are full,
+// holds the sender back. So what one link has read and not handed on stays bounded, however fast its peer writes.
 internal abstract partial class BaseTransportConnection
 {
     /// <summary>
@@ -25,6 +25,12 @@ internal abstract partial class BaseTransportConnection
 
     // Completed, and cleared, once there is room to read again; made only while a read loop waits.
     private TaskCompletionSource? mRoomToRead;
+
+    /// <summary>
+    /// A server's stream link, which asks for room before it reads: its messages wait with it while its owner has a
+    /// turn's worth to hand on, so that they hold its reading back however slowly the owner takes them.
+    /// </summary>
+    public bool HoldsReadingBack => Role == Role.SERVER && this is BaseStreamTransportConnection;
 
     /// <inheritdoc cref="ITransportConnection.HoldReceiving"/>
     public void HoldReceiving(bool hold)

@@ -80,6 +80,12 @@ internal interface ITransportConnection : IDisposable
     /// <summary>Read without the lock; false only while <c>ProcessEvents</c> would deliver nothing.</summary>
     bool HasEventsToDeliver { get; }
 
+    /// <summary>
+    /// Whether the link reads no more while the messages that it has read wait to be delivered, so that its owner holds
+    /// its reading back by leaving them with it while the owner has messages of its own to hand on.
+    /// </summary>
+    bool HoldsReadingBack { get; }
+
     /// <summary>Read without the lock; false only while <c>Pump</c> would do nothing.</summary>
     bool HasWorkToPump { get; }
 

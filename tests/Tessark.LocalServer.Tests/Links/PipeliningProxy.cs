@@ -20,6 +20,9 @@ public sealed class PipeliningProxy : IDisposable
     private volatile bool mIsRecording;
     private volatile bool mIsPipelining;
     private volatile bool mReadsWhilePipelining;
+    private long mReadWhilePipelining;
+    private long mRecordedAnswerBytes;
+    private volatile bool mHasServerClosed;
 
     public PipeliningProxy(IPAddress from, int serverPort)
     {
@@ -32,12 +35,22 @@ public sealed class PipeliningProxy : IDisposable
 
     public ushort Port => (ushort)((IPEndPoint)mListener.LocalEndpoint).Port;
 
+    /// <summary>The bytes that the server sent the client while recording.</summary>
+    public long RecordedAnswerBytes => Interlocked.Read(ref mRecordedAnswerBytes);
+
+    /// <summary>The bytes of the answers read and thrown away while pipelining.</summary>
+    public long ReadWhilePipelining => Interlocked.Read(ref mReadWhilePipelining);
+
+    /// <summary>Whether the server has ended the link, as far as the proxy has read.</summary>
+    public bool HasServerClosed => mHasServerClosed;
+
     /// <summary>Starts keeping what the client sends, from a moment when it has nothing half sent.</summary>
     public void Record()
     {
         lock (mWriteLock)
         {
             mRecorded.SetLength(0);
+            Interlocked.Exchange(ref mRecordedAnswerBytes, 0);
             mIsRecording = true;
         }
     }
@@ -84,12 +97,13 @@ public sealed class PipeliningProxy : IDisposable
         {
             lock (mWriteLock)
                 mToServer.Blocking = false;
-            while (writtenBytes < count * frames.Length && clock.Elapsed < during)
+            for (long left; (left = count * frames.Length - writtenBytes) > 0 && clock.Elapsed < during; )
             {
                 if (!mToServer.Poll(TimeSpan.FromMilliseconds(100), SelectMode.SelectWrite))
                     continue;
                 int from = (int)(writtenBytes % batch.Length);
-                int sent = mToServer.Send(batch.AsSpan(from), SocketFlags.None, out var error);
+                var next = batch.AsSpan(from, (int)Math.Min(batch.Length - from, left));
+                int sent = mToServer.Send(next, SocketFlags.None, out var error);
                 if (error is not (SocketError.Success or SocketError.WouldBlock))
                     break;
                 writtenBytes += sent;
@@ -144,11 +158,18 @@ public sealed class PipeliningProxy : IDisposable
             while ((read = await mToServer.ReceiveAsync(buffer)) > 0)
             {
                 if (!mIsPipelining)
+                {
+                    if (mIsRecording)
+                        Interlocked.Add(ref mRecordedAnswerBytes, read);
                     await client.SendAsync(buffer.AsMemory(0, read));
+                }
                 else if (!mReadsWhilePipelining)
                     return;
+                else
+                    Interlocked.Add(ref mReadWhilePipelining, read);
             }
         }
         catch (Exception exception) when (exception is SocketException or ObjectDisposedException) { }
+        mHasServerClosed = true;
     }
 }

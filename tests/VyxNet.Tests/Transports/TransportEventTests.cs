@@ -159,6 +159,8 @@ public sealed class TransportEventTests : IsolatedTest
     {
         public Lock DeliveryLock { get; } = new();
 
+        public bool HasATurnWaiting => false;
+
         public void OnTransportWork() { }
     }
 }

@@ -58,8 +58,26 @@ internal sealed partial class TCPTransportConnection
 
         if (UseAsync)
             StartReceiving(mRawTcpSocket!, mReceiveBufferByteArray);
-        else if (HasRoomToRead)
+        else if (CutWaitingFramesLeavesRoom())
             ReceivePolled(mRawTcpSocket!);
+    }
+
+    /// <summary>
+    /// Queues the whole frames that an earlier read brought and that waited for room, as far as there is room for them;
+    /// whether there is room left to read the socket again. Runs under the lock.
+    /// </summary>
+    private bool CutWaitingFramesLeavesRoom()
+    {
+        if (mReceiveBuffer.Count > 0 && HasRoomToRead)
+        {
+            int queuedBefore = mNumFramesQueued;
+            mReceiveBuffer.Take(CutFrames(CoreTime.GetRealTimeMS(), mReceiveBuffer.Bytes, out string? fault));
+            if (mNumFramesQueued != queuedBefore)
+                TellOfWork();
+            if (fault is not null)
+                RefuseStream(fault);
+        }
+        return IsConnected && HasRoomToRead;
     }
 
     /// <summary>
@@ -75,10 +93,18 @@ internal sealed partial class TCPTransportConnection
     {
         while (true)
         {
+            await WhenRoomToRead();
+            lock (mLockObject)
+            {
+                if (socket != mRawTcpSocket || !IsConnected)
+                    return;
+                if (!CutWaitingFramesLeavesRoom())
+                    continue;
+            }
+
             var (numBytes, failure) = (0, (Exception?)null);
             try
             {
-                await WhenRoomToRead();
                 numBytes = await socket.ReceiveAsync(array.AsMemory());
             }
             catch (Exception exception)
@@ -186,12 +212,16 @@ internal sealed partial class TCPTransportConnection
             RefuseStream(fault);
     }
 
-    /// <summary>The number of bytes of whole frames queued from the start of the bytes.</summary>
+    /// <summary>
+    /// The number of bytes of whole frames queued from the start of the bytes. It stops where the link has no room for
+    /// more, so that one read of many small frames leaves no more undelivered than the bound: the rest wait in the
+    /// buffer, and the socket is read again only once they have been queued.
+    /// </summary>
     private int CutFrames(long now, ReadOnlySpan<byte> bytes, out string? fault)
     {
         int cut = 0;
         fault = null;
-        while (bytes.Length - cut >= LENGTH_SIZE)
+        while (bytes.Length - cut >= LENGTH_SIZE && HasRoomToRead)
         {
             if (mInspectReceivedDataStartTimeStamp == 0)
                 mInspectReceivedDataStartTimeStamp = now;
