@@ -8,6 +8,10 @@ internal sealed partial class Connection
     // pause cannot keep the owner from its other connections.
     private const int MESSAGES_A_TURN = 32;
 
+    // Turns of messages a server's stream link may have waiting here before it stops handing on what it reads: 256
+    // messages, which keeps a fast reader busy between passes and stays far below the backlog that ends a peer.
+    private const int TURNS_READ_AHEAD = 8;
+
     private long mTimestampDebugSlowNetworkEventProcessing;
 
     // The length of the queue of network events, kept in the quiet entry so that an idle connection is passed over

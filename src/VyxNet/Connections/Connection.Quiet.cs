@@ -14,7 +14,11 @@ internal sealed partial class Connection : ITransportOwner
     /// <summary>The connection's own lock, under which it takes what its transport delivers.</summary>
     public Lock DeliveryLock => mLockObject;
 
-    public bool HasATurnWaiting => NumQueuedNetworkEvents >= MESSAGES_A_TURN;
+    /// <summary>
+    /// Whether the connection has enough waiting that its transport should hand it nothing more for now: several
+    /// turns' worth, so that a link read flat out keeps its reader busy, and far below the backlog that ends a peer.
+    /// </summary>
+    public bool HasATurnWaiting => NumQueuedNetworkEvents >= MESSAGES_A_TURN * TURNS_READ_AHEAD;
 
     /// <summary>Moves the entry into the manager's table. Called by the manager, under its lock.</summary>
     internal void JoinQuietTable(QuietSlot slot) => MoveQuietEntry(slot);

@@ -7,10 +7,11 @@ namespace VyxNet;
 internal abstract partial class BaseTransportConnection
 {
     /// <summary>
-    /// Messages read and not yet delivered past which a stream link stops reading: an owner that keeps up takes every
-    /// one at its next pass, when a reading peer has sent a handful at most.
+    /// Messages read and not yet delivered past which a stream link stops reading: a reading peer sends a handful at
+    /// most, and a link read flat out hands on this many a wake of its reader, with what its owner may hold and this
+    /// still far below the backlog that ends a peer.
     /// </summary>
-    public const int MAX_UNDELIVERED_MESSAGES = 64;
+    public const int MAX_UNDELIVERED_MESSAGES = 1024;
 
     /// <summary>
     /// Bytes of messages read and not yet delivered past which a stream link stops reading: many passes' worth of a
