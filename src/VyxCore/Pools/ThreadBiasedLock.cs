@@ -9,6 +9,10 @@ public sealed class ThreadBiasedLock
 {
     private const int NO_OWNER = 0;
 
+    // The managed thread id is a call into the runtime; this copy of it is read inline. Ids start at 1, so 0 is unset.
+    [ThreadStatic]
+    private static int gThreadId;
+
     private readonly Lock mShared = new();
     private int mOwner = NO_OWNER;
     private volatile bool mIsShared;
@@ -30,7 +34,9 @@ public sealed class ThreadBiasedLock
 
     private bool TryEnterAsOwner()
     {
-        int thread = Environment.CurrentManagedThreadId;
+        int thread = gThreadId;
+        if (thread == NO_OWNER)
+            gThreadId = thread = Environment.CurrentManagedThreadId;
         int owner = mOwner;
         if (owner == NO_OWNER)
         {

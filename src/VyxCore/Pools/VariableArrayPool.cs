@@ -10,7 +10,14 @@ namespace VyxCore;
 /// </summary>
 public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLocking) : IArrayFactory<T>
 {
-    private readonly Dictionary<int, Stack<T[]>> mArrayPools = [];
+    /// <summary>How many of the lengths last used are looked at before the table; a power of two.</summary>
+    private const int RECENT_LENGTHS = 8;
+
+    private readonly Dictionary<int, Idle> mArrayPools = [];
+
+    // A frame asks for the same few lengths over and over, which a short scan finds sooner than the table.
+    private readonly Idle?[] mRecent = new Idle?[RECENT_LENGTHS];
+    private int mNextRecent;
 
     // Nearly every pool lives on one thread, which then enters without an atomic operation.
     private readonly ThreadBiasedLock? mLock = useLocking ? new() : null;
@@ -32,9 +39,9 @@ public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLoc
         bool hasFreeSlot;
         using (Guard())
         {
-            if (mArrayPools.TryGetValue(length, out var idle))
+            if (Find(length) is { } idle)
             {
-                Array.Clear(array, 0, Math.Clamp(usedLength, 0, length));
+                array.AsSpan(0, Math.Clamp(usedLength, 0, length)).Clear();
                 idle.Push(array);
                 array = null!;
                 return;
@@ -67,10 +74,58 @@ public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLoc
     private T[]? TakeIdle(int size)
     {
         using var guard = Guard();
-        if (mArrayPools.TryGetValue(size, out var idle))
-            return idle.TryPop(out T[]? array) ? array : null;
+        if (Find(size) is { } idle)
+            return idle.TryPop();
         if (size >= 0 && HasFreeSlot)
-            mArrayPools.Add(size, []);
+            mArrayPools.Add(size, new(size));
         return null;
+    }
+
+    /// <summary>The idle arrays of a length that has a pool, or null. Called under the lock.</summary>
+    private Idle? Find(int length)
+    {
+        foreach (Idle? recent in mRecent)
+        {
+            if (recent is null)
+                break;
+            if (recent.Length == length)
+                return recent;
+        }
+        if (!mArrayPools.TryGetValue(length, out Idle? idle))
+            return null;
+        mRecent[mNextRecent] = idle;
+        mNextRecent = (mNextRecent + 1) & (RECENT_LENGTHS - 1);
+        return idle;
+    }
+
+    /// <summary>
+    /// The idle arrays of one length, last returned first: a bare stack, read and written through a span, which needs
+    /// none of the type checks of an array of arrays.
+    /// </summary>
+    private sealed class Idle(int length)
+    {
+        private const int INITIAL_CAPACITY = 4;
+
+        private T[]?[] mArrays = new T[]?[INITIAL_CAPACITY];
+        private int mCount;
+
+        public int Length { get; } = length;
+
+        public T[]? TryPop()
+        {
+            if (mCount == 0)
+                return null;
+            ref T[]? slot = ref new Span<T[]?>(mArrays)[--mCount];
+            T[]? array = slot;
+            slot = null;
+            return array;
+        }
+
+        public void Push(T[] array)
+        {
+            if (mCount == mArrays.Length)
+                Array.Resize(ref mArrays, 2 * mArrays.Length);
+            new Span<T[]?>(mArrays)[mCount++] = array;
+        }
     }
 }

@@ -109,6 +109,30 @@ public class ArrayFactoryTests : IsolatedTest
     }
 
     [Fact]
+    public void ManyLengthsInTurnEachGetTheirOwnArraysBack()
+    {
+        var pool = new VariableArrayPool<int>(40, useLocking: true);
+        int[] lengths = [.. Enumerable.Range(1, 30)];
+        int[][] first = [.. lengths.Select(length => pool.AcquireArray(length))];
+
+        // Round after round, in an order that keeps changing, so that no length stays among those looked at first.
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (int i in lengths.Select(length => (length * (round + 7)) % lengths.Length))
+            {
+                int[] held = first[i];
+                held.AsSpan().Fill(round + 1);
+                pool.ReturnArray(ref held!);
+                Assert.Null(held);
+                int[] again = pool.AcquireArray(lengths[i]);
+                Assert.Same(first[i], again);
+                Assert.All(again, value => Assert.Equal(0, value));
+            }
+        }
+        Assert.Empty(Log.Entries);
+    }
+
+    [Fact]
     public void AnArrayOfAnUnknownLengthIsRefusedWithAnError()
     {
         int[] stranger = [1];
