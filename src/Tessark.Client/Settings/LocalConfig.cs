@@ -165,7 +165,7 @@ public sealed partial class LocalConfig : SettingsCatalogue
     /// <summary>The manager's request to save every setting.</summary>
     public void SaveAllCallbackHandler() => Save();
 
-    public static JsonSerializerSettings GetJsonReaderSettingsCallbackHandler() =>
+    public JsonSerializerSettings GetJsonReaderSettingsCallbackHandler() =>
         new()
         {
             Converters =

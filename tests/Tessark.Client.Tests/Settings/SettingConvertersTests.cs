@@ -190,6 +190,27 @@ public sealed class SettingConvertersTests : IsolatedTest
         Assert.Equal(("H4", "P", 9L), (read[0]!.AppId, read[0]!.PlayerHash, read[0]!.ClientRUdpQuickReconnectKey));
     }
 
+    [Fact]
+    public void TheStoreHandsOutFreshReaderSettingsWithItsFiveConvertersInOrder()
+    {
+        var settings = new LocalConfig();
+
+        Newtonsoft.Json.JsonSerializerSettings first = settings.GetJsonReaderSettingsCallbackHandler();
+
+        Assert.NotSame(first, settings.GetJsonReaderSettingsCallbackHandler());
+        Assert.NotSame(first.Converters[0], settings.GetJsonReaderSettingsCallbackHandler().Converters[0]);
+        Assert.Equal(
+            [
+                typeof(LocalConfig.DebugSpawnerSettingsConverter),
+                typeof(LocalConfig.PlayerInfoConverter),
+                typeof(LocalConfig.OutOfResoucesPopupFlowConverter),
+                typeof(LocalConfig.NotificationDictConverter),
+                typeof(LocalConfig.PreRewardPlayerCacheInfoConverter),
+            ],
+            first.Converters.Select(converter => converter.GetType())
+        );
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData("1")]
