@@ -19,14 +19,14 @@ public abstract class BasePurchaseServices : IPurchasePlatformServices
     public bool TryGetLocalPrice(string? iap, out string? localizedPriceString)
     {
         ZuvBillingProduct? product = FindProduct(iap);
-        localizedPriceString = product?.LocalizedPrice;
+        localizedPriceString = product?.localizedPrice;
         return product is not null;
     }
 
     public bool TryGetPriceMicros(string? iap, out long priceMicros)
     {
         ZuvBillingProduct? product = FindProduct(iap);
-        priceMicros = product?.PriceAmountMicros ?? -1;
+        priceMicros = product?.priceAmountMicros ?? -1;
         return product is not null;
     }
 
@@ -53,9 +53,9 @@ public abstract class BasePurchaseServices : IPurchasePlatformServices
             ["salePackId"] = DecimalText(sale.SalePackageDefinitionId),
             ["saleId"] = DecimalText(sale.SaleDefinitionId.UnsignedValue),
             ["saleSlotIdx"] = DecimalText(sale.SlotNumber),
-            ["productLocalPrice"] = product.LocalizedPrice,
-            ["productCurrencyCode"] = product.PriceCurrencyCode,
-            ["productMicroPrice"] = DecimalText(product.PriceAmountMicros),
+            ["productLocalPrice"] = product.localizedPrice,
+            ["productCurrencyCode"] = product.priceCurrencyCode,
+            ["productMicroPrice"] = DecimalText(product.priceAmountMicros),
         };
 
     private protected static string DecimalText(IFormattable number) =>
