@@ -56,7 +56,7 @@ public sealed partial class PlatformServices
         {
             { ErrorCode: AccountError.MENU_CLOSED } => ZuvDialogOptions.CLOSED,
             { ErrorCode: not AccountError.NONE } => ZuvDialogOptions.FAILURE1,
-            { Kind: ZuvLoginResultType.CHANGE } => ZuvDialogOptions.HARD_RESET,
+            { Kind: mZuvLoginResultType.ZuvLoginResultTypeChange } => ZuvDialogOptions.HARD_RESET,
             _ => ZuvDialogOptions.SUCCESS,
         };
 

@@ -29,6 +29,16 @@ public sealed partial class PlatformServices : IPlatformServices
         mLog = new(app, PlatformServicesLogger.Instance);
     }
 
+    /// <summary>What the player did in the account menu, in the account service's own names.</summary>
+#pragma warning disable IDE1006 // the account service's established names, kept as they stand
+    public enum mZuvLoginResultType
+    {
+        ZuvLoginResultTypeLogin,
+        ZuvLoginResultTypeLink,
+        ZuvLoginResultTypeChange,
+    }
+#pragma warning restore IDE1006
+
     /// <summary>The operation of the account service that is in flight.</summary>
     public enum ZuvState
     {
