@@ -78,7 +78,7 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
     /// </summary>
     public override void FinishPurchase(string productId, string stampToken)
     {
-        mLog.Log(PlatformScope.BILLING_PURCHASE, "Finish purchase", ProductArg(productId));
+        mLog.Log(Scope.BILLING_PURCHASE, "Finish purchase", ProductArg(productId));
         Billing.Finish(stampToken);
     }
 
