@@ -24,7 +24,7 @@ public sealed class LocalAccount(string appId) : IAccountSdk
     public HashSet<int> AuthCrashCodes { get; } = [];
 
     /// <summary>What the player did in an account menu that is scripted to succeed.</summary>
-    public ZuvLoginResultType AccountMenuOutcome { get; set; }
+    public PlatformServices.mZuvLoginResultType AccountMenuOutcome { get; set; }
     public SupportInfo? LastHelpRequest { get; private set; }
 
     public string CountryLetterCode => "US";

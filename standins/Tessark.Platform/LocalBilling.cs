@@ -115,9 +115,9 @@ public sealed class LocalBilling(string appId) : IBillingSdk
         return new(
             productId,
             ProductValidity.GetValueOrDefault(productId, ZuvBillingProduct.IS_VALID_PRODUCT),
-            LocalizedPrice: string.Create(CultureInfo.InvariantCulture, $"${cents / 100m:0.00}"),
-            PriceCurrencyCode: "USD",
-            PriceAmountMicros: cents * MICROS_PER_CENT
+            localizedPrice: string.Create(CultureInfo.InvariantCulture, $"${cents / 100m:0.00}"),
+            priceCurrencyCode: "USD",
+            priceAmountMicros: cents * MICROS_PER_CENT
         );
     }
 

@@ -62,7 +62,29 @@ public sealed class RuvoCommandTests
         Assert.Throws<ArgumentOutOfRangeException>(() => command.WriteTypedField(FieldId.CompressedByteArray, 1));
         Assert.Throws<ArgumentException>(() => RuvoCommand.WriteDynamicField(command.Writer, true));
         Assert.Throws<ArgumentException>(() => RuvoCommand.WriteDynamicField(command.Writer, new sbyte[1]));
+        Assert.Throws<ArgumentException>(() => RuvoCommand.WriteDynamicField(command.Writer, new DayOfWeek[1]));
+        Assert.Throws<InvalidCastException>(() => command.WriteTypedField(FieldId.Int32Array, new uint[1]));
+        Assert.Throws<InvalidCastException>(() => command.WriteTypedField(FieldId.Int8Array, new sbyte[1]));
+        Assert.Throws<ArgumentNullException>(() => command.WriteTypedField(FieldId.Int16Array, null!));
         Assert.True(command.IsEmpty);
+
+        command.WriteTypedField(FieldId.Int32, DayOfWeek.Monday);
+        command.WriteTypedField(FieldId.Int16Array, new short[] { -1 });
+        Assert.Equal("0100000002000000FFFF", Convert.ToHexString(command.Payload.ToArray()));
+    }
+
+    [Fact]
+    public void ACommandOverTheCallersBytesDecodesWithoutWritingOverThem()
+    {
+        byte[] given = [1, 2, 3, 4];
+        var command = new RuvoCommand(CommandId.StoG_PerformAction, given);
+
+        Assert.True(
+            RuvoCommand.DecodeFrom(command, new MemoryStream(Convert.FromHexString("0F000000020A0B0F00000024082408")))
+        );
+
+        Assert.Equal([1, 2, 3, 4], given);
+        Assert.Equal((CommandId.GtoS_HeartBeat, "0A0B"), (command.Id, Convert.ToHexString(command.Payload.ToArray())));
     }
 
     [Fact]
@@ -204,6 +226,15 @@ public sealed class RuvoCommandTests
                 {
                     stream.Dispose();
                     _ = stream.Length;
+                },
+                typeof(ObjectDisposedException),
+                "MemoryStream"
+            },
+            {
+                stream =>
+                {
+                    stream.Dispose();
+                    stream.Initialize(new byte[2], 0, 2, true, true);
                 },
                 typeof(ObjectDisposedException),
                 "MemoryStream"

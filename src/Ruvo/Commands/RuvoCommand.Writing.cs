@@ -82,26 +82,8 @@ public sealed partial class RuvoCommand
             case FieldId.String:
                 WriteString(writer, RuvoCastTo<string>.From(value));
                 break;
-            case FieldId.Int8Array:
-                WriteNumbers(writer, RuvoCastTo<byte[]>.From(value));
-                break;
-            case FieldId.Int16Array:
-                WriteNumbers(writer, RuvoCastTo<short[]>.From(value));
-                break;
-            case FieldId.Int32Array:
-                WriteNumbers(writer, RuvoCastTo<int[]>.From(value));
-                break;
-            case FieldId.Int64Array:
-                WriteNumbers(writer, RuvoCastTo<long[]>.From(value));
-                break;
-            case FieldId.Float32Array:
-                WriteNumbers(writer, RuvoCastTo<float[]>.From(value));
-                break;
-            case FieldId.Float64Array:
-                WriteNumbers(writer, RuvoCastTo<double[]>.From(value));
-                break;
-            case FieldId.StringArray:
-                WriteStringArray(writer, RuvoCastTo<string[]>.From(value));
+            case >= FieldId.Int8Array and <= FieldId.StringArray:
+                WriteArray(writer, type, Exactly(GetNativeTypeForFieldId(type), value));
                 break;
             default:
                 throw NoEncodingFor(type);
@@ -131,7 +113,7 @@ public sealed partial class RuvoCommand
     public static void WriteDynamicFieldArray(PayloadWriter writer, object obj)
     {
         Type element = obj.GetType().GetElementType() ?? throw Unsupported(obj.GetType());
-        FieldId id = Type.GetTypeCode(element) switch
+        FieldId id = (element.IsEnum ? TypeCode.Object : Type.GetTypeCode(element)) switch
         {
             TypeCode.Byte => FieldId.Int8Array,
             TypeCode.Int16 or TypeCode.UInt16 => FieldId.Int16Array,
@@ -142,8 +124,49 @@ public sealed partial class RuvoCommand
             _ => throw Unsupported(element),
         };
 
-        // The runtime lets an array of unsigned numbers pass for one of signed numbers of the same width.
-        WriteWithId(writer, id, obj);
+        writer.Write((byte)id);
+        WriteArray(writer, id, obj);
+    }
+
+    /// <summary>
+    /// The runtime lets an array of unsigned numbers pass for one of signed numbers of the same width, which is how a
+    /// dynamic field carries them; a typed field checks the exact type first.
+    /// </summary>
+    private static void WriteArray(PayloadWriter writer, FieldId id, object value)
+    {
+        switch (id)
+        {
+            case FieldId.Int8Array:
+                WriteNumbers(writer, (byte[])value);
+                break;
+            case FieldId.Int16Array:
+                WriteNumbers(writer, (short[])value);
+                break;
+            case FieldId.Int32Array:
+                WriteNumbers(writer, (int[])value);
+                break;
+            case FieldId.Int64Array:
+                WriteNumbers(writer, (long[])value);
+                break;
+            case FieldId.Float32Array:
+                WriteNumbers(writer, (float[])value);
+                break;
+            case FieldId.Float64Array:
+                WriteNumbers(writer, (double[])value);
+                break;
+            default:
+                WriteStringArray(writer, (string[])value);
+                break;
+        }
+    }
+
+    /// <summary>A missing value is refused, and so is one of any other type, however alike.</summary>
+    private static object Exactly<T>(Type type, T value)
+    {
+        object present = value ?? throw new ArgumentNullException(nameof(value));
+        return present.GetType() == type
+            ? present
+            : throw new InvalidCastException($"A {type.Name} field cannot hold a {present.GetType().Name}.");
     }
 
     private static void WriteWithId(PayloadWriter writer, FieldId id, object value)

@@ -87,10 +87,16 @@ public sealed partial class RuvoCommand
 
     public override string ToString() => $"[RuvoCommand CommandId={Id} Payload.Length={Payload.Length}]";
 
-    /// <summary>Null when the stream ends first.</summary>
+    /// <summary>
+    /// Null when the stream ends first. A payload that was handed in whole keeps its buffer hidden, and that buffer is the
+    /// caller's, so a command made over one decodes into a new buffer rather than over the caller's bytes.
+    /// </summary>
     private byte[]? ReceivePayload(Stream stream, int length)
     {
-        byte[] buffer = Capacity >= length ? Payload.GetBuffer() : new byte[Math.Min(length, FIRST_CHUNK_SIZE)];
+        byte[] buffer =
+            Capacity >= length && Payload.CanGetBuffer
+                ? Payload.GetBuffer()
+                : new byte[Math.Min(length, FIRST_CHUNK_SIZE)];
         for (int received = 0; received < length; )
         {
             if (received == buffer.Length)

@@ -75,6 +75,7 @@ public sealed class RuvoMemoryStream : Stream
 
     public void Initialize(byte[]? buffer, int index, int count, bool writable, bool publiclyVisible)
     {
+        ThrowIfClosed();
         ArgumentNullException.ThrowIfNull(buffer);
         if (index < 0 || count < 0)
             throw new ArgumentOutOfRangeException(null, "index or count is less than 0.");
@@ -152,6 +153,9 @@ public sealed class RuvoMemoryStream : Stream
         ThrowIfClosed();
         return mAllowGetBuffer ? mInternalBuffer : throw new UnauthorizedAccessException();
     }
+
+    /// <summary>Whether <see cref="GetBuffer"/> gives the buffer.</summary>
+    internal bool CanGetBuffer => mAllowGetBuffer && !mStreamClosed;
 
     public byte[] ToArray() => Contents.ToArray();
 

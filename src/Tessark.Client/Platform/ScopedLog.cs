@@ -2,40 +2,15 @@ using System.Runtime.CompilerServices;
 
 namespace Tessark.Client;
 
-/// <summary>What a log line of the platform services is about. <see cref="NONE"/> lines are never written.</summary>
-internal enum PlatformScope
-{
-    NONE,
-    INIT,
-    LOGIN,
-    BILLING_PURCHASE,
-    BILLING_RESTORE,
-    INFO,
-    WARNING,
-    ERROR,
-}
-
 /// <summary>
-/// The log of a platform service. Warnings and errors are always written, the informational scopes only while the
-/// setting <c>DebugPlatformServices</c> is on, and any other scope never.
+/// The log of a platform service, by the scopes of that service. Warnings and errors are always written, the
+/// informational scopes only while the setting <c>DebugPlatformServices</c> is on, and any other scope never.
 /// </summary>
-internal sealed class ScopedLog(App app, LoggerInstance logger)
+internal sealed class ScopedLog<TScope>(App app, LoggerInstance logger, Func<TScope, LogType> scopeToLogType)
+    where TScope : struct, Enum
 {
-    public static LogType ScopeToLogType(PlatformScope scope) =>
-        scope switch
-        {
-            PlatformScope.INIT
-            or PlatformScope.LOGIN
-            or PlatformScope.BILLING_PURCHASE
-            or PlatformScope.BILLING_RESTORE
-            or PlatformScope.INFO => LogType.INFO,
-            PlatformScope.WARNING => LogType.WARNING,
-            PlatformScope.ERROR => LogType.ERROR,
-            _ => LogType.NONE,
-        };
-
     public void Log(
-        PlatformScope scope,
+        TScope scope,
         string message,
         in LoggerArg arg1 = default,
         in LoggerArg arg2 = default,
@@ -59,9 +34,9 @@ internal sealed class ScopedLog(App app, LoggerInstance logger)
     }
 
     /// <summary>Whether a line of the scope is written now, and at which level.</summary>
-    public bool OkToLog(PlatformScope scope, out LogType logType)
+    public bool OkToLog(TScope scope, out LogType logType)
     {
-        logType = ScopeToLogType(scope);
+        logType = scopeToLogType(scope);
         return logType switch
         {
             LogType.INFO => app.LocalConfig.DebugPlatformServices,

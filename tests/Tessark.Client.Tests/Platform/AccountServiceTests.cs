@@ -56,19 +56,64 @@ public sealed class AccountServiceTests : ClientTest
     }
 
     [Theory]
-    [InlineData(ACCOUNT_MENU, MENU_CLOSED, ZuvLoginResultType.CHANGE, ZuvDialogOptions.CLOSED)]
-    [InlineData(ACCOUNT_MENU, OTHER_ERROR, ZuvLoginResultType.CHANGE, ZuvDialogOptions.FAILURE1)]
-    [InlineData(ACCOUNT_MENU, NONE, ZuvLoginResultType.CHANGE, ZuvDialogOptions.HARD_RESET)]
-    [InlineData(ACCOUNT_MENU, NONE, ZuvLoginResultType.LINK, ZuvDialogOptions.SUCCESS)]
-    [InlineData(DATA_BACKUP, BACKUP_CLOSED, ZuvLoginResultType.LOGIN, ZuvDialogOptions.CLOSED)]
-    [InlineData(DATA_BACKUP, NONE, ZuvLoginResultType.LOGIN, ZuvDialogOptions.FAILURE2)]
-    [InlineData(DATA_RESTORE, RESTORE_CLOSED, ZuvLoginResultType.LOGIN, ZuvDialogOptions.CLOSED)]
-    [InlineData(DATA_RESTORE, ALREADY_LOGGED_IN, ZuvLoginResultType.LOGIN, ZuvDialogOptions.FAILURE1)]
-    [InlineData(DATA_RESTORE, NONE, ZuvLoginResultType.LOGIN, ZuvDialogOptions.HARD_RESET)]
+    [InlineData(
+        ACCOUNT_MENU,
+        MENU_CLOSED,
+        PlatformServices.mZuvLoginResultType.ZuvLoginResultTypeChange,
+        ZuvDialogOptions.CLOSED
+    )]
+    [InlineData(
+        ACCOUNT_MENU,
+        OTHER_ERROR,
+        PlatformServices.mZuvLoginResultType.ZuvLoginResultTypeChange,
+        ZuvDialogOptions.FAILURE1
+    )]
+    [InlineData(
+        ACCOUNT_MENU,
+        NONE,
+        PlatformServices.mZuvLoginResultType.ZuvLoginResultTypeChange,
+        ZuvDialogOptions.HARD_RESET
+    )]
+    [InlineData(
+        ACCOUNT_MENU,
+        NONE,
+        PlatformServices.mZuvLoginResultType.ZuvLoginResultTypeLink,
+        ZuvDialogOptions.SUCCESS
+    )]
+    [InlineData(
+        DATA_BACKUP,
+        BACKUP_CLOSED,
+        PlatformServices.mZuvLoginResultType.ZuvLoginResultTypeLogin,
+        ZuvDialogOptions.CLOSED
+    )]
+    [InlineData(
+        DATA_BACKUP,
+        NONE,
+        PlatformServices.mZuvLoginResultType.ZuvLoginResultTypeLogin,
+        ZuvDialogOptions.FAILURE2
+    )]
+    [InlineData(
+        DATA_RESTORE,
+        RESTORE_CLOSED,
+        PlatformServices.mZuvLoginResultType.ZuvLoginResultTypeLogin,
+        ZuvDialogOptions.CLOSED
+    )]
+    [InlineData(
+        DATA_RESTORE,
+        ALREADY_LOGGED_IN,
+        PlatformServices.mZuvLoginResultType.ZuvLoginResultTypeLogin,
+        ZuvDialogOptions.FAILURE1
+    )]
+    [InlineData(
+        DATA_RESTORE,
+        NONE,
+        PlatformServices.mZuvLoginResultType.ZuvLoginResultTypeLogin,
+        ZuvDialogOptions.HARD_RESET
+    )]
     public void OneDialogIsOpenAtATimeAndItsAnswerBecomesAnOutcome(
         AccountCall dialog,
         int code,
-        ZuvLoginResultType kind,
+        PlatformServices.mZuvLoginResultType kind,
         ZuvDialogOptions outcome
     )
     {

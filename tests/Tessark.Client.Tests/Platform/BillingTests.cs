@@ -7,40 +7,58 @@ public sealed class BillingTests : ClientTest
     private IPurchasePlatformServices Store => App.PurchasePlatformServices;
     private LocalBilling Billing => Sdks.PublisherOf(App.AppId).Billing;
 
-    /// <summary>The written level while the debug setting is on, and while it is off; NONE for nothing written.</summary>
+    /// <summary>
+    /// The written level while the debug setting is on, and while it is off; NONE for nothing written. The facade's
+    /// scopes and the stores' scopes are two enumerations, each with its own informational members.
+    /// </summary>
     [Theory]
-    [InlineData("NONE", LogType.NONE, LogType.NONE)]
-    [InlineData("INIT", LogType.INFO, LogType.NONE)]
-    [InlineData("LOGIN", LogType.INFO, LogType.NONE)]
-    [InlineData("BILLING_PURCHASE", LogType.INFO, LogType.NONE)]
-    [InlineData("BILLING_RESTORE", LogType.INFO, LogType.NONE)]
-    [InlineData("INFO", LogType.INFO, LogType.NONE)]
-    [InlineData("WARNING", LogType.WARNING, LogType.WARNING)]
-    [InlineData("ERROR", LogType.ERROR, LogType.ERROR)]
-    [InlineData("99", LogType.NONE, LogType.NONE)]
+    [InlineData("account", "NONE", LogType.NONE, LogType.NONE)]
+    [InlineData("account", "INIT", LogType.INFO, LogType.NONE)]
+    [InlineData("account", "LOGIN", LogType.INFO, LogType.NONE)]
+    [InlineData("account", "INFO", LogType.INFO, LogType.NONE)]
+    [InlineData("account", "WARNING", LogType.WARNING, LogType.WARNING)]
+    [InlineData("account", "ERROR", LogType.ERROR, LogType.ERROR)]
+    [InlineData("account", "99", LogType.NONE, LogType.NONE)]
+    [InlineData("store", "NONE", LogType.NONE, LogType.NONE)]
+    [InlineData("store", "INIT", LogType.INFO, LogType.NONE)]
+    [InlineData("store", "BILLING_PURCHASE", LogType.INFO, LogType.NONE)]
+    [InlineData("store", "BILLING_RESTORE", LogType.INFO, LogType.NONE)]
+    [InlineData("store", "INFO", LogType.INFO, LogType.NONE)]
+    [InlineData("store", "WARNING", LogType.WARNING, LogType.WARNING)]
+    [InlineData("store", "ERROR", LogType.ERROR, LogType.ERROR)]
+    [InlineData("store", "99", LogType.NONE, LogType.NONE)]
     public void AScopeIsWrittenAtItsLevelInformationOnlyWhileDebuggingAndNoneOrAnUnknownOneNever(
+        string owner,
         string scopeName,
         LogType whileDebugging,
         LogType otherwise
     )
     {
-        var scope = Enum.Parse<PlatformScope>(scopeName);
         StartApp();
-        var log = new ScopedLog(App, ZUVLogger.Instance);
         Log.Expect("scoped line");
+        if (owner == "account")
+            Check(Enum.Parse<PlatformServices.Scope>(scopeName), PlatformServices.ScopeToLogType);
+        else
+            Check(Enum.Parse<BasePurchaseServices.Scope>(scopeName), BasePurchaseServices.ScopeToLogType);
 
-        LogType WrittenWhile(bool debugging)
+        void Check<TScope>(TScope scope, Func<TScope, LogType> scopeToLogType)
+            where TScope : struct, Enum
         {
-            App.LocalConfig.DebugPlatformServices = debugging;
-            log.Log(scope, "scoped line");
-            RecordedLog? line = Log.Entries.LastOrDefault(entry => entry.Message == "scoped line");
-            Log.Clear();
-            Assert.Equal(line is null ? null : scope.ToString(), line?.Arg("scope"));
-            return line?.LogType ?? LogType.NONE;
-        }
+            var log = new ScopedLog<TScope>(App, ZUVLogger.Instance, scopeToLogType);
 
-        Assert.Equal((whileDebugging, otherwise), (WrittenWhile(true), WrittenWhile(false)));
-        Assert.Equal(whileDebugging, ScopedLog.ScopeToLogType(scope));
+            LogType WrittenWhile(bool debugging)
+            {
+                App.LocalConfig.DebugPlatformServices = debugging;
+                log.Log(scope, "scoped line");
+                RecordedLog? line = Log.Entries.LastOrDefault(entry => entry.Message == "scoped line");
+                Log.Clear();
+                Assert.Equal(line is null ? null : scope.ToString(), line?.Arg("scope"));
+                return line?.LogType ?? LogType.NONE;
+            }
+
+            Assert.Equal((whileDebugging, otherwise), (WrittenWhile(true), WrittenWhile(false)));
+            Assert.Equal(whileDebugging, scopeToLogType(scope));
+        }
     }
 
     [Fact]

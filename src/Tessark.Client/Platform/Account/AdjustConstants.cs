@@ -9,6 +9,9 @@ public static class AdjustConstants
 {
     private const int APP_SECRET_NUMBERS = 5;
 
+    /// <summary>A one-character mark that the home server's reports to the service carry; the client does not read it.</summary>
+    public static string? ADJUST_S2S_MAGIC_VALUE => DeploymentSettings.Get(nameof(ADJUST_S2S_MAGIC_VALUE));
+
     public static string? ADJUST_APP_TOKEN => DeploymentSettings.Get(nameof(ADJUST_APP_TOKEN));
 
     /// <summary>
@@ -29,6 +32,11 @@ public static class AdjustConstants
 
     /// <summary>The base of the links that players share.</summary>
     public static string? ADJUST_LINK => DeploymentSettings.Get(nameof(ADJUST_LINK));
+
+    /// <summary>The trackers of invitation links; the client does not read them.</summary>
+    public static string? GUILD_INVITE_TRACKER => DeploymentSettings.Get(nameof(GUILD_INVITE_TRACKER));
+    public static string? FRIEND_INVITE_TRACKER => DeploymentSettings.Get(nameof(FRIEND_INVITE_TRACKER));
+
     public static string? SHARE_DECK_TRACKER => DeploymentSettings.Get(nameof(SHARE_DECK_TRACKER));
     public static string? SHARE_GUILD_TRACKER => DeploymentSettings.Get(nameof(SHARE_GUILD_TRACKER));
 }

@@ -56,7 +56,7 @@ public sealed partial class PlatformServices
         {
             { ErrorCode: AccountError.MENU_CLOSED } => ZuvDialogOptions.CLOSED,
             { ErrorCode: not AccountError.NONE } => ZuvDialogOptions.FAILURE1,
-            { Kind: ZuvLoginResultType.CHANGE } => ZuvDialogOptions.HARD_RESET,
+            { Kind: mZuvLoginResultType.ZuvLoginResultTypeChange } => ZuvDialogOptions.HARD_RESET,
             _ => ZuvDialogOptions.SUCCESS,
         };
 
@@ -107,7 +107,7 @@ public sealed partial class PlatformServices
         if (result.ErrorCode == AccountError.NONE)
         {
             mLog.Log(
-                PlatformScope.WARNING,
+                Scope.WARNING,
                 "DEVICE_LINK_FINALIZE Success on GetUserInfo using auth",
                 gLoginTag,
                 RequestArg(result.Request),
@@ -116,11 +116,11 @@ public sealed partial class PlatformServices
             mUser = result.User;
         }
         else if (Account.IsAuthCrashError(result.ErrorCode))
-            mLog.Log(PlatformScope.WARNING, "DEVICE_LINK_FINALIZE isAuthCrashError", ErrorCodeArg(result.ErrorCode));
+            mLog.Log(Scope.WARNING, "DEVICE_LINK_FINALIZE isAuthCrashError", ErrorCodeArg(result.ErrorCode));
         else if (result.ErrorCode == AccountError.MAINTENANCE)
-            mLog.Log(PlatformScope.INFO, "DEVICE_LINK_FINALIZE Maint mode returned from login");
+            mLog.Log(Scope.INFO, "DEVICE_LINK_FINALIZE Maint mode returned from login");
         else
-            mLog.Log(PlatformScope.INFO, "DEVICE_LINK_FINALIZE Error on GetUserInfo", ErrorTextArg(result));
+            mLog.Log(Scope.INFO, "DEVICE_LINK_FINALIZE Error on GetUserInfo", ErrorTextArg(result));
 
         ClientAnalytics.Instance.TrackDeviceLinking(GetPlayerIdentifier(), "zuv");
         mUserChangedCallback?.Invoke();
@@ -131,18 +131,18 @@ public sealed partial class PlatformServices
         SetZuvState(ZuvState.IDLE);
         if (result.ErrorCode == AccountError.NONE)
         {
-            mLog.Log(PlatformScope.WARNING, "Success on GetUserInfo using auth");
+            mLog.Log(Scope.WARNING, "Success on GetUserInfo using auth");
             mUser = result.User;
         }
         else if (Account.IsAuthCrashError(result.ErrorCode))
         {
-            mLog.Log(PlatformScope.WARNING, "isAuthCrashError", ErrorCodeArg(result.ErrorCode));
+            mLog.Log(Scope.WARNING, "isAuthCrashError", ErrorCodeArg(result.ErrorCode));
             mApp.SoftReset();
         }
         else if (result.ErrorCode == AccountError.MAINTENANCE)
-            mLog.Log(PlatformScope.LOGIN, "Maint mode returned from login");
+            mLog.Log(Scope.LOGIN, "Maint mode returned from login");
         else
-            mLog.Log(PlatformScope.ERROR, "Error on GetUserInfo", gLoginTag, ErrorTextArg(result));
+            mLog.Log(Scope.ERROR, "Error on GetUserInfo", gLoginTag, ErrorTextArg(result));
     }
 
     private void ShowHelpCenterHelper()

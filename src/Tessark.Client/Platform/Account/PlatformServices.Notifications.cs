@@ -88,12 +88,12 @@ public sealed partial class PlatformServices
     private IPushSdk? FindPushService()
     {
         if (mSdk is null)
-            mLog.Log(PlatformScope.ERROR, "Cannot schedule local notifications without ZUV");
+            mLog.Log(Scope.ERROR, "Cannot schedule local notifications without ZUV");
         return mSdk?.Push;
     }
 
     private void PushInit() => Sdk.Push.RegisterForPush(HandlePushReceive, GCM_SENDER_ID);
 
     private void HandlePushReceive(string jsonPayload) =>
-        mLog.Log(PlatformScope.INFO, "Received push data", Logger.A(Logger.KeyType.JSONPAYLOAD, jsonPayload));
+        mLog.Log(Scope.INFO, "Received push data", Logger.A(Logger.KeyType.JSONPAYLOAD, jsonPayload));
 }

@@ -18,7 +18,7 @@ public sealed partial class PlatformServices
     public bool LoginPlayerAsync(LoginCallback? callback)
     {
         mLog.Log(
-            PlatformScope.LOGIN,
+            Scope.LOGIN,
             "Sending ZUV login request",
             Logger.A(Logger.KeyType.OLDSTATE, mCurrentState.ToString()),
             Logger.A(Logger.KeyType.REQUIRESFULLLOGIN, mRequiresFullLogin)
@@ -33,14 +33,14 @@ public sealed partial class PlatformServices
         Funnel("S", "LPA");
         if (callback is null)
         {
-            mLog.Log(PlatformScope.LOGIN, "Cannot Login player without a proper callback set");
+            mLog.Log(Scope.LOGIN, "Cannot Login player without a proper callback set");
             return false;
         }
 
         switch (mCurrentState)
         {
             case CurrentState.LOGGING_IN or CurrentState.LOGGED_IN:
-                mLog.Log(PlatformScope.LOGIN, "No need to login player because we are already logged in");
+                mLog.Log(Scope.LOGIN, "No need to login player because we are already logged in");
                 callback(LoginResult.SUCCESS, AccountError.NONE);
                 return true;
             case CurrentState.PLATFORM_INITED:
@@ -50,17 +50,17 @@ public sealed partial class PlatformServices
                 mCurrentState = CurrentState.PLATFORM_CONNECTING;
                 return true;
             default:
-                mLog.Log(PlatformScope.LOGIN, "Cannot Login player without initializing platform first");
+                mLog.Log(Scope.LOGIN, "Cannot Login player without initializing platform first");
                 callback(LoginResult.NOT_INITIALIZED, AccountError.NONE);
                 return false;
         }
     }
 
-    public bool LogoutAsync() => CanLogout(PlatformScope.WARNING) && StartLogout(OnZuvResult);
+    public bool LogoutAsync() => CanLogout(Scope.WARNING) && StartLogout(OnZuvResult);
 
     public bool LogoutAsync(Action? onLogout)
     {
-        if (!CanLogout(PlatformScope.INFO))
+        if (!CanLogout(Scope.INFO))
             return false;
 
         mOnLogout = onLogout;
@@ -71,11 +71,7 @@ public sealed partial class PlatformServices
     public void OnZUVResultFail(AccountResult? result)
     {
         SetZuvState(ZuvState.IDLE);
-        mLog.Log(
-            PlatformScope.ERROR,
-            "Result Fail returned from ZUV",
-            Logger.A(Logger.KeyType.RESULT, result?.ToString())
-        );
+        mLog.Log(Scope.ERROR, "Result Fail returned from ZUV", Logger.A(Logger.KeyType.RESULT, result?.ToString()));
         EndSignIn(LoginResult.SYSTEM_FAILURE, result?.ErrorCode ?? -1);
     }
 
@@ -92,7 +88,7 @@ public sealed partial class PlatformServices
 
     private void OnZuvResult(AccountResult result)
     {
-        mLog.Log(PlatformScope.LOGIN, "OnZuvResult", RequestArg(result.Request), ErrorCodeArg(result.ErrorCode));
+        mLog.Log(Scope.LOGIN, "OnZuvResult", RequestArg(result.Request), ErrorCodeArg(result.ErrorCode));
         SetZuvState(ZuvState.IDLE);
         switch (result.Request)
         {
@@ -111,8 +107,8 @@ public sealed partial class PlatformServices
                 OnLoginResult(result);
                 break;
             default:
-                mLog.Log(PlatformScope.ERROR, $"Unknown result requestTag type {result.Request}!");
-                mLog.Log(PlatformScope.ERROR, "Unknown result requestTag type!", RequestArg(result.Request));
+                mLog.Log(Scope.ERROR, $"Unknown result requestTag type {result.Request}!");
+                mLog.Log(Scope.ERROR, "Unknown result requestTag type!", RequestArg(result.Request));
                 break;
         }
         Funnel("D", "ET");
@@ -124,18 +120,18 @@ public sealed partial class PlatformServices
             RequestZuvUserInfo(OnZuvUserInfoResult);
         else if (Account.IsAuthCrashError(errorCode))
         {
-            mLog.Log(PlatformScope.LOGIN, "isAuthCrashError", ErrorCodeArg(errorCode));
+            mLog.Log(Scope.LOGIN, "isAuthCrashError", ErrorCodeArg(errorCode));
             mCurrentState = CurrentState.LOGGING_IN;
             StartLogin(offerAllOptions: mLoggedOut);
         }
         else if (errorCode == AccountError.MAINTENANCE)
         {
-            mLog.Log(PlatformScope.WARNING, "Maint mode returned from login");
+            mLog.Log(Scope.WARNING, "Maint mode returned from login");
             EndSignIn(LoginResult.MAINTENANCE_MODE, errorCode);
         }
         else
         {
-            mLog.Log(PlatformScope.WARNING, "Random error, retrying");
+            mLog.Log(Scope.WARNING, "Random error, retrying");
             EndSignIn(LoginResult.NETWORK_ERROR, errorCode);
         }
     }
@@ -148,19 +144,19 @@ public sealed partial class PlatformServices
         switch (result.ErrorCode)
         {
             case AccountError.ALREADY_LOGGED_IN:
-                mLog.Log(PlatformScope.LOGIN, "User already logged in.");
+                mLog.Log(Scope.LOGIN, "User already logged in.");
                 break;
             case AccountError.LOGIN_CANCELLED:
-                mLog.Log(PlatformScope.LOGIN, "User cancelled login");
+                mLog.Log(Scope.LOGIN, "User cancelled login");
                 StartLogin(offerAllOptions: false);
                 break;
             case AccountError.NONE:
-                mLog.Log(PlatformScope.LOGIN, "Success on login using auth", RequestArg(result.Request));
+                mLog.Log(Scope.LOGIN, "Success on login using auth", RequestArg(result.Request));
                 mLoggedOut = false;
                 RequestZuvUserInfo(OnZuvUserInfoResult);
                 break;
             default:
-                mLog.Log(PlatformScope.LOGIN, "Random LOGIN error, retrying", ErrorCodeArg(result.ErrorCode));
+                mLog.Log(Scope.LOGIN, "Random LOGIN error, retrying", ErrorCodeArg(result.ErrorCode));
                 StartLogin(offerAllOptions: mLoggedOut);
                 break;
         }
@@ -179,7 +175,7 @@ public sealed partial class PlatformServices
     {
         int errorCode = result.ErrorCode;
         mLog.Log(
-            PlatformScope.WARNING,
+            Scope.WARNING,
             "OnZuvUserInfoResult",
             RequestArg(result.Request),
             ErrorCodeArg(errorCode),
@@ -195,17 +191,17 @@ public sealed partial class PlatformServices
         }
         else if (Account.IsAuthCrashError(errorCode))
         {
-            mLog.Log(PlatformScope.WARNING, "isAuthCrashError", ErrorCodeArg(errorCode));
+            mLog.Log(Scope.WARNING, "isAuthCrashError", ErrorCodeArg(errorCode));
             EnterZuv();
         }
         else if (errorCode == AccountError.MAINTENANCE)
         {
-            mLog.Log(PlatformScope.INFO, "Maint mode returned from login");
+            mLog.Log(Scope.INFO, "Maint mode returned from login");
             EndSignIn(LoginResult.MAINTENANCE_MODE, errorCode);
         }
         else
         {
-            mLog.Log(PlatformScope.WARNING, "Error, retrying", ErrorTextArg(result));
+            mLog.Log(Scope.WARNING, "Error, retrying", ErrorTextArg(result));
             EndSignIn(LoginResult.NETWORK_ERROR, errorCode);
         }
     }
@@ -219,9 +215,9 @@ public sealed partial class PlatformServices
         mLoginProfiler.Stop();
     }
 
-    private bool CanLogout(PlatformScope refusalScope)
+    private bool CanLogout(Scope refusalScope)
     {
-        mLog.Log(PlatformScope.LOGIN, "LogoutAsync");
+        mLog.Log(Scope.LOGIN, "LogoutAsync");
         if (mCurrentState != CurrentState.LOGGED_IN)
             mLog.Log(refusalScope, "Cannot logout player if not logged in");
         return mCurrentState == CurrentState.LOGGED_IN;
@@ -251,7 +247,7 @@ public sealed partial class PlatformServices
 
     private void OnLoggedOut()
     {
-        mLog.Log(PlatformScope.LOGIN, "Logged out");
+        mLog.Log(Scope.LOGIN, "Logged out");
         mCurrentState = CurrentState.PLATFORM_INITED;
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class PlatformServices : IPlatformServices
     public const long ZUV_STATE_TIMEOUT_MS = 30_000;
 
     private readonly App mApp;
-    private readonly ScopedLog mLog;
+    private readonly ScopedLog<Scope> mLog;
     private IPublisherSdk? mSdk;
     private LocalizationLanguageType mLocale;
     private CurrentState mCurrentState;
@@ -26,7 +26,28 @@ public sealed partial class PlatformServices : IPlatformServices
     {
         Funnel("S", "PS");
         mApp = app;
-        mLog = new(app, PlatformServicesLogger.Instance);
+        mLog = new(app, PlatformServicesLogger.Instance, ScopeToLogType);
+    }
+
+    /// <summary>What the player did in the account menu, in the account service's own names.</summary>
+#pragma warning disable IDE1006 // the account service's established names, kept as they stand
+    public enum mZuvLoginResultType
+    {
+        ZuvLoginResultTypeLogin,
+        ZuvLoginResultTypeLink,
+        ZuvLoginResultTypeChange,
+    }
+#pragma warning restore IDE1006
+
+    /// <summary>What a log line of the facade is about. <see cref="NONE"/> lines are never written.</summary>
+    public enum Scope
+    {
+        NONE,
+        INIT,
+        LOGIN,
+        INFO,
+        WARNING,
+        ERROR,
     }
 
     /// <summary>The operation of the account service that is in flight.</summary>
@@ -46,6 +67,15 @@ public sealed partial class PlatformServices : IPlatformServices
     private IAccountSdk Account => Sdk.Account;
     private LoggerArg ZuvStateArg => Logger.A(Logger.KeyType.ZUVSTATE, mZuvState.ToString());
 
+    internal static LogType ScopeToLogType(Scope scope) =>
+        scope switch
+        {
+            Scope.INIT or Scope.LOGIN or Scope.INFO => LogType.INFO,
+            Scope.WARNING => LogType.WARNING,
+            Scope.ERROR => LogType.ERROR,
+            _ => LogType.NONE,
+        };
+
     public static int VYXLocaleToZuvLocale(LocalizationLanguageType language) =>
         language switch
         {
@@ -64,7 +94,7 @@ public sealed partial class PlatformServices : IPlatformServices
 
     public bool Init(Action<AdjustAttribution>? attributionCallback, LocalizationLanguageType language)
     {
-        mLog.Log(PlatformScope.INFO, "Using ZUV", Logger.A(Logger.KeyType.LANGUAGE, language.ToString()));
+        mLog.Log(Scope.INFO, "Using ZUV", Logger.A(Logger.KeyType.LANGUAGE, language.ToString()));
         mHasEnteredZuv = false;
         mAttributionCallback = attributionCallback;
         StartAdjust();
@@ -82,7 +112,7 @@ public sealed partial class PlatformServices : IPlatformServices
         mSdk = Device.PublisherSdkOf(mApp);
         if (mSdk is null)
         {
-            mLog.Log(PlatformScope.ERROR, "Error initializing ZUV");
+            mLog.Log(Scope.ERROR, "Error initializing ZUV");
             return false;
         }
 
@@ -148,7 +178,7 @@ public sealed partial class PlatformServices : IPlatformServices
     {
         if (!IsZuvStateIdle())
         {
-            mLog.Log(PlatformScope.WARNING, busyWarning, tag, ZuvStateArg);
+            mLog.Log(Scope.WARNING, busyWarning, tag, ZuvStateArg);
             return false;
         }
 
@@ -158,7 +188,7 @@ public sealed partial class PlatformServices : IPlatformServices
 
     private void RequestZuvUserInfo(Action<UserInfoResult> handler)
     {
-        mLog.Log(PlatformScope.INFO, "Requesting Zuv User Info");
+        mLog.Log(Scope.INFO, "Requesting Zuv User Info");
         SetZuvState(ZuvState.USER_INFO);
         Account.RequestUserInfo(handler);
     }

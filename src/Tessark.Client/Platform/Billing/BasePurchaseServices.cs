@@ -6,27 +6,48 @@ namespace Tessark.Client;
 public abstract class BasePurchaseServices : IPurchasePlatformServices
 {
     private protected readonly Dictionary<string, ZuvBillingProduct> mKnownProducts = [];
-    private protected readonly ScopedLog mLog;
+    private protected readonly ScopedLog<Scope> mLog;
 
     protected BasePurchaseServices(App app, LoggerInstance logger)
     {
-        mLog = new(app, logger);
-        mLog.Log(PlatformScope.INIT, $"Creating {GetType().Name}");
+        mLog = new(app, logger, ScopeToLogType);
+        mLog.Log(Scope.INIT, $"Creating {GetType().Name}");
+    }
+
+    /// <summary>What a log line of a store is about. <see cref="NONE"/> lines are never written.</summary>
+    public enum Scope
+    {
+        NONE,
+        INIT,
+        BILLING_PURCHASE,
+        BILLING_RESTORE,
+        INFO,
+        WARNING,
+        ERROR,
     }
 
     public bool CanPurchase => true;
 
+    internal static LogType ScopeToLogType(Scope scope) =>
+        scope switch
+        {
+            Scope.INIT or Scope.BILLING_PURCHASE or Scope.BILLING_RESTORE or Scope.INFO => LogType.INFO,
+            Scope.WARNING => LogType.WARNING,
+            Scope.ERROR => LogType.ERROR,
+            _ => LogType.NONE,
+        };
+
     public bool TryGetLocalPrice(string? iap, out string? localizedPriceString)
     {
         ZuvBillingProduct? product = FindProduct(iap);
-        localizedPriceString = product?.LocalizedPrice;
+        localizedPriceString = product?.localizedPrice;
         return product is not null;
     }
 
     public bool TryGetPriceMicros(string? iap, out long priceMicros)
     {
         ZuvBillingProduct? product = FindProduct(iap);
-        priceMicros = product?.PriceAmountMicros ?? -1;
+        priceMicros = product?.priceAmountMicros ?? -1;
         return product is not null;
     }
 
@@ -53,9 +74,9 @@ public abstract class BasePurchaseServices : IPurchasePlatformServices
             ["salePackId"] = DecimalText(sale.SalePackageDefinitionId),
             ["saleId"] = DecimalText(sale.SaleDefinitionId.UnsignedValue),
             ["saleSlotIdx"] = DecimalText(sale.SlotNumber),
-            ["productLocalPrice"] = product.LocalizedPrice,
-            ["productCurrencyCode"] = product.PriceCurrencyCode,
-            ["productMicroPrice"] = DecimalText(product.PriceAmountMicros),
+            ["productLocalPrice"] = product.localizedPrice,
+            ["productCurrencyCode"] = product.priceCurrencyCode,
+            ["productMicroPrice"] = DecimalText(product.priceAmountMicros),
         };
 
     private protected static string DecimalText(IFormattable number) =>
@@ -69,7 +90,7 @@ public abstract class BasePurchaseServices : IPurchasePlatformServices
         ZuvBillingProduct? product = FindProduct(productId);
         if (product is null)
             mLog.Log(
-                PlatformScope.ERROR,
+                Scope.ERROR,
                 "Product ID unknown!",
                 ProductArg(productId),
                 Logger.A(countName, mKnownProducts.Count)

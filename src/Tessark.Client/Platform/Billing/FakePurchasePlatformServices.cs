@@ -18,7 +18,7 @@ public sealed class FakePurchasePlatformServices(App app)
         OnPurchaseSuccess onPurchaseSuccess
     )
     {
-        mLog.Log(PlatformScope.BILLING_PURCHASE, "Start purchase", ProductArg(productID));
+        mLog.Log(Scope.BILLING_PURCHASE, "Start purchase", ProductArg(productID));
         if (FindProductToBuy(productID, "productcount") is not { } product)
             return false;
 

@@ -50,7 +50,7 @@ public sealed partial class ZUVPurchasePlatformServices
     {
         mBillingState = BillingState.PURCHASE;
         Funnel("PlatPurch1", "Start PurchaseAsync");
-        mLog.Log(PlatformScope.BILLING_PURCHASE, "Start purchase", ProductArg(productId));
+        mLog.Log(Scope.BILLING_PURCHASE, "Start purchase", ProductArg(productId));
 
         // A request for products may have emptied the list while the home server confirmed the time-outs.
         if (FindProductToBuy(productId, "count") is not { } product)

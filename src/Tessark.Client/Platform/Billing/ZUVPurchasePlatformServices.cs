@@ -78,7 +78,7 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
     /// </summary>
     public override void FinishPurchase(string productId, string stampToken)
     {
-        mLog.Log(PlatformScope.BILLING_PURCHASE, "Finish purchase", ProductArg(productId));
+        mLog.Log(Scope.BILLING_PURCHASE, "Finish purchase", ProductArg(productId));
         Billing.Finish(stampToken);
     }
 
@@ -186,15 +186,15 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
 
         foreach (ZuvBillingProduct product in products)
         {
-            if (product.Valid == IS_VALID_PRODUCT)
-                mKnownProducts[product.ProductId] = product;
-            else if (product.Valid == IS_INVALID_PRODUCT)
+            if (product.valid == IS_VALID_PRODUCT)
+                mKnownProducts[product.productId] = product;
+            else if (product.valid == IS_INVALID_PRODUCT)
                 Log.LogError(
                     "BillingRequestProducts, Product is invalid",
                     gTag1,
                     gTag2,
-                    ProductArg(product.ProductId),
-                    Logger.A(Logger.KeyType.SKUDETAILJSONSTR, product.DetailJson)
+                    ProductArg(product.productId),
+                    Logger.A(Logger.KeyType.SKUDETAILJSONSTR, product.detailJson)
                 );
         }
 

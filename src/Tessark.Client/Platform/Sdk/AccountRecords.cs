@@ -33,14 +33,6 @@ public static class AccountKind
     public const int GUEST = 9999;
 }
 
-/// <summary>What the player did in the account menu.</summary>
-public enum ZuvLoginResultType
-{
-    LOGIN,
-    LINK,
-    CHANGE,
-}
-
 /// <summary>How the account service presents itself.</summary>
 public sealed record AccountOptions(bool ShowOwnNotices);
 
@@ -48,7 +40,7 @@ public sealed record AccountOptions(bool ShowOwnNotices);
 public sealed record AccountResult(AccountRequest Request, int ErrorCode);
 
 /// <summary>The answer of the account menu. Its kind counts only without an error.</summary>
-public sealed record AccountMenuResult(int ErrorCode, ZuvLoginResultType Kind);
+public sealed record AccountMenuResult(int ErrorCode, PlatformServices.mZuvLoginResultType Kind);
 
 /// <summary>The answer to who is signed in. It has a user exactly when it has no error.</summary>
 public sealed record UserInfoResult(AccountRequest Request, int ErrorCode, string ErrorText, UserInfo? User);

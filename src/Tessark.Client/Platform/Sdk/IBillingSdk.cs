@@ -30,14 +30,16 @@ public static class BillingError
 }
 
 /// <summary>A product as the store describes it. The price in micro-units is in millionths of the currency.</summary>
+#pragma warning disable IDE1006 // the store record's established field names, kept as they stand
 public sealed record ZuvBillingProduct(
-    string ProductId,
-    int Valid,
-    string? LocalizedPrice = null,
-    string? PriceCurrencyCode = null,
-    long PriceAmountMicros = 0,
-    string? DetailJson = null
+    string productId,
+    int valid,
+    string? localizedPrice = null,
+    string? priceCurrencyCode = null,
+    long priceAmountMicros = 0,
+    string? detailJson = null
 )
+#pragma warning restore IDE1006
 {
     public const int IS_INVALID_PRODUCT = 0;
     public const int IS_VALID_PRODUCT = 1;
