@@ -24,6 +24,7 @@ public sealed class GameServer : IDisposable
         {
             Transport = options.BattleTransport,
             Port = options.BattlePort,
+            ReplayPort = options.ReplayPort,
         };
         try
         {

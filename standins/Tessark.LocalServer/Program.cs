@@ -64,6 +64,10 @@ internal static class Program
                 {
                     BattlePort = port,
                 },
+                ["--replay-port", var number] when ushort.TryParse(number, out ushort port) => options with
+                {
+                    ReplayPort = port,
+                },
                 ["--battle", var name] when gBattleTransports.TryGetValue(name, out var transport) => options with
                 {
                     BattleTransport = transport,

@@ -28,6 +28,12 @@ public sealed record ServerOptions(string DataFolder)
     /// </summary>
     public ushort BattlePort { get; init; }
 
+    /// <summary>
+    /// The port that serves the replays. A server started again in place of one that ended takes the same one, so that
+    /// the replay links that its clients already hold still lead to their replays.
+    /// </summary>
+    public ushort ReplayPort { get; init; }
+
     /// <summary>How long a search waits for other clients before computer players take the free seats.</summary>
     public TimeSpan OpponentWait { get; init; } = TimeSpan.FromSeconds(2);
 

@@ -23,6 +23,9 @@ public sealed class LocalServerProcess : IDisposable
 
     /// <summary>0 until a server has listened: the first takes a free one.</summary>
     private ushort mBattlePort;
+
+    /// <summary>0 until a server has listened, as the battles' port.</summary>
+    private ushort mReplayPort;
     private string? mHomeAddress;
     private bool mHasListened;
     private bool mIsDisposed;
@@ -167,6 +170,8 @@ public sealed class LocalServerProcess : IDisposable
                     $"{mPort}",
                     "--battle-port",
                     $"{mBattlePort}",
+                    "--replay-port",
+                    $"{mReplayPort}",
                     "--tutorial",
                     mNewPlayersTakeTutorial ? "on" : "off",
                     "--attached",
@@ -182,34 +187,43 @@ public sealed class LocalServerProcess : IDisposable
         return (process, ReadLinksAsync(process.StandardOutput));
     }
 
-    /// <summary>Where a server listens: the home's address, and the port of its battles.</summary>
-    private sealed record Links(string HomeAddress, ushort BattlePort);
+    /// <summary>Where a server listens: the home's address, and the ports of its battles and of its replays.</summary>
+    private sealed record Links(string HomeAddress, ushort BattlePort, ushort ReplayPort);
 
     /// <summary>
-    /// Its first line names the home's link, such as "home ws://127.0.0.1:11112", and a later one of the same start the
-    /// battles', such as "battle tcp://127.0.0.1:40123"; null if it ends first.
+    /// Its first line names the home's link, such as "home ws://127.0.0.1:11112", later ones of the same start the
+    /// battles', such as "battle tcp://127.0.0.1:40123", and after them the replays', such as
+    /// "replays http://127.0.0.1:40124/replays/"; null if it ends first.
     /// </summary>
     private static async Task<Links?> ReadLinksAsync(StreamReader output)
     {
         if ((await output.ReadLineAsync())?.Split(' ') is not ["home", var home])
             return null;
+        ushort battlePort = 0;
         while (await output.ReadLineAsync() is { } line)
         {
-            if (line.Split(' ') is ["battle", var battle] && new Uri(battle) is { Scheme: "tcp" } link)
-                return new(new Uri(home).Authority, (ushort)link.Port);
+            switch (line.Split(' '))
+            {
+                case ["battle", var battle] when new Uri(battle) is { Scheme: "tcp" } link:
+                    battlePort = (ushort)link.Port;
+                    break;
+                case ["replays", var replays] when battlePort != 0:
+                    return new(new Uri(home).Authority, battlePort, (ushort)new Uri(replays).Port);
+            }
         }
         return null;
     }
 
     /// <summary>
     /// A server started on any free ports comes back on the ones that it took, where its clients look for it: the
-    /// home's, and the battles', where a client that reconnects to a battle lost with the server learns of it at once.
+    /// home's, the battles', where a client that reconnects to a battle lost with the server learns of it at once, and
+    /// the replays', where the replay links that its clients were given still lead.
     /// </summary>
     private void Listens(Links links)
     {
         (mHomeAddress, mHasListened) = (links.HomeAddress, true);
         mPort = (ushort)IPEndPoint.Parse(links.HomeAddress).Port;
-        mBattlePort = links.BattlePort;
+        (mBattlePort, mReplayPort) = (links.BattlePort, links.ReplayPort);
     }
 
     /// <summary>On a worker, once a server has ended.</summary>

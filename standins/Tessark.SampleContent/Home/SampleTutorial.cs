@@ -154,22 +154,25 @@ public static class SampleTutorial
                     Act(HOME_ACTIVATE_SIGIL)
                 )
             ),
-            Step(
-                "second-duel",
-                new()
-                {
-                    Action = HOME_PLAY_BATTLE,
-                    BattleEventId = SampleBattles.DUEL,
-                    ForceBattleButtonSelect = true,
-                },
-                Sigils(done: 1),
-                // An arrow, which the deck window does not aim again as the home loads after the duel.
-                Point(HOME_BATTLE_BUTTON, FTUE_ARROW_UI),
-                // Up and aside, where it leaves the button's gold plate in sight.
-                Caption(
-                    "Ready for a real duel? Press Battle!",
-                    FTUEDialoguePosition.CENTER_RIGHT,
-                    FTUEDialogueShape.TALL_NARROW
+            // Saved as the place to come back to, so that the greeting above, once read, is not said again.
+            Checkpoint(
+                Step(
+                    "second-duel",
+                    new()
+                    {
+                        Action = HOME_PLAY_BATTLE,
+                        BattleEventId = SampleBattles.DUEL,
+                        ForceBattleButtonSelect = true,
+                    },
+                    Sigils(done: 1),
+                    // An arrow, which the deck window does not aim again as the home loads after the duel.
+                    Point(HOME_BATTLE_BUTTON, FTUE_ARROW_UI),
+                    // Up and aside, where it leaves the button's gold plate in sight.
+                    Caption(
+                        "Ready for a real duel? Press Battle!",
+                        FTUEDialoguePosition.CENTER_RIGHT,
+                        FTUEDialogueShape.TALL_NARROW
+                    )
                 )
             ),
             Checkpoint(

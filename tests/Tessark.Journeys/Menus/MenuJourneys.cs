@@ -20,6 +20,29 @@ public sealed class MenuJourneys
         game.WaitUntil(() => !tab.IsMenuOpen, "its button closes it again");
     }
 
+    /// <summary>The settings open over the menu, which does not peek out beside them and is back once they close.</summary>
+    [Fact]
+    public void TheMenuStepsAsideForTheSettingsAndIsBackWhenTheyClose()
+    {
+        using var game = Game.StartAtHome();
+        BattleWinController tab = BattleTab(game);
+        game.Tap(tab.HamburgerButton);
+        game.WaitFor("Settings");
+        game.Tap(tab.SettingsButton);
+        SettingsWinController settings = game.WaitFor<SettingsWinController>();
+        game.Wait(1);
+        Assert.False(tab.HamburgerMenuBackground.IsLive, "the menu shows beside the settings");
+        Assert.False(game.Shows("Battle History"), "a row of the menu is in sight");
+        game.Screenshot("menus-settings-over-the-menu");
+
+        game.Tap(settings.CloseSettingsWinBtn);
+        game.WaitUntilGone<SettingsWinController>();
+        game.Wait(0.5);
+        Assert.True(tab.IsMenuOpen && tab.HamburgerMenuBackground.IsLive, "the menu is back as the settings close");
+        game.Tap(new System.Numerics.Vector2(300, 300));
+        game.WaitUntil(() => !tab.IsMenuOpen, "a tap outside closes the menu");
+    }
+
     [Fact]
     public void ANewsArticleOpensAndTheWindowClosesByItsButtonAndByEscape()
     {

@@ -269,9 +269,13 @@ public sealed class TutorialJourneys
             }
             using (var game = Game.Start(Newcomer(kept)))
             {
-                game.WaitForSpeech("Well met, Rowena!");
+                // The greeting, once read, is not said again: the newcomer is back at the second duel.
+                game.WaitForSpeech("Press Battle!");
+                Assert.Equal("second-duel", App(game).HomeManager.HomeFtueManager.Step?.Uid);
                 Assert.Null(game.Find<NameCollectorController>());
                 Assert.Equal("Rowena", App(game).HomeManager.HomePlayerInfoManager.Name);
+                Assert.True(game.WaitFor<FTUEStepContainerController>().StepNodes[0].IsLive, "the path is shown");
+                SecondDuel(game);
             }
         }
         finally
@@ -342,6 +346,8 @@ public sealed class TutorialJourneys
         game.WaitUntilGone<BattleResultsWinController>();
         game.WaitForSpeech("Press Battle!");
         Assert.Equal("second-duel", App(game).HomeManager.HomeFtueManager.Step?.Uid);
+        game.Wait(2);
+        Assert.DoesNotContain("Well met", game.Spoken);
         SecondDuel(game);
     }
 

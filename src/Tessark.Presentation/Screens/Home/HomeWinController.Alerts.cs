@@ -42,7 +42,10 @@ public sealed partial class HomeWinController
 
     private HomeGuildManager Guild => Home.GuildManager;
 
-    /// <summary>A shop that only shows its teaser, below its league or during the training, announces nothing.</summary>
+    /// <summary>
+    /// A shop that only shows its teaser, below its league or during the training, announces nothing. The mark and its
+    /// "!" come and go together, so that a mark hidden with its label never comes back as an empty circle.
+    /// </summary>
     public void UpdateStoreAlertBadge()
     {
         if (!IsShopAvailable())
@@ -50,7 +53,7 @@ public sealed partial class HomeWinController
         else if (mCurrentWin != HomeWins.SHOP)
         {
             Store.GetAlertCount(out _, out _, out bool newDailyDeals);
-            ShopNewNotif.IsActive = newDailyDeals;
+            SetActive(newDailyDeals, ShopNewNotif, ShopNewNotifLabel.SceneObject);
             if (newDailyDeals && ShopNewNotifLabel.Text != GUILD_NOTIF_STRING)
                 ShopNewNotifLabel.Text = GUILD_NOTIF_STRING;
         }

@@ -17,6 +17,30 @@ public sealed class HomeShopTabTests : WindowTest
 
     private static HomeWinController Home => Window<HomeWinController>(KestroController.HOME);
 
+    /// <summary>A mark hidden while the shop was shut comes back with its "!", never as an empty circle.</summary>
+    [Fact]
+    public void The_new_deals_mark_that_comes_back_as_the_shop_opens_shows_its_sign()
+    {
+        HomeStoreManager store = App.HomeManager.HomeStoreManager;
+        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = false;
+        Host.Advance(0.5);
+        Assert.False(Home.ShopNewNotif.IsLive || Home.ShopNewNotifLabel.SceneObject.IsLive, "a shut shop announces");
+
+        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = true;
+        App.LocalConfig.LastSeenStoreMetaEpochSeconds = 1;
+        App.LocalConfig.LastDailyDealContentsChangeEpochSecs = 2;
+        store.GetAlertCount(out _, out _, out bool newDailyDeals);
+        Assert.True(newDailyDeals, "the daily deals changed since the shop was last seen");
+        Host.Advance(0.5);
+        Assert.True(Home.ShopNewNotif.IsLive, "the mark of new deals");
+        Assert.True(Home.ShopNewNotifLabel.SceneObject.IsLive, "the sign on the mark");
+        Assert.Equal("!", Home.ShopNewNotifLabel.Text);
+
+        Press(Home.ShopButton);
+        Host.Advance(0.5);
+        Assert.False(Home.ShopNewNotif.IsLive, "the open shop needs no mark");
+    }
+
     [Fact]
     public void Opening_the_shop_asks_for_a_floor_up_pack_only_while_a_pack_notice_waits()
     {

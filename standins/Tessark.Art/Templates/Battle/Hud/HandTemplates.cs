@@ -11,9 +11,14 @@ internal static class HandTemplates
 
     private const float FACE_SIZE = 100;
 
-    /// <summary>The tier button's icon and cost, side by side at the height of the cards' pictures.</summary>
+    /// <summary>
+    /// The tier button's icon and cost, side by side across the top edge of its cards, where they stay clear of the
+    /// lock in the middle of each card.
+    /// </summary>
     private const float TIER_ICON_SIZE = 56;
-    private const float TIER_ICON_TOP = 34;
+
+    /// <summary>How far the icon and the cost stand out above the cards' top edge.</summary>
+    private const float TIER_ICON_RISE = 24;
 
     /// <summary>Room between neighbouring cards, inside each slot: the tier button counts in whole slots.</summary>
     private const float CARD_INSET = 5;
@@ -87,7 +92,7 @@ internal static class HandTemplates
                     .Hidden(),
                 slot.lockedContainer = Layers(
                         Picture(Surfaces.Card(Palette.Ink.WithAlpha(0.55f), 18)).Stretched(),
-                        Icon("lock", 72)
+                        Icon("lock", 72).Named("Lock")
                     )
                     .Named("Locked")
                     .Hidden(),
@@ -356,24 +361,26 @@ internal static class HandTemplates
             Layers(
                 Picture(Surfaces.Card(tint.Darker(0.55f).WithAlpha(0.45f), 20)).Stretched(),
                 Picture(Surfaces.Outline(tint, 20)).Stretched(),
-                Icon($"TechUpButton{level}", TIER_ICON_SIZE).At(Alignment.TOP, -TIER_ICON_SIZE / 2 - 2, -TIER_ICON_TOP)
+                Icon($"TechUpButton{level}", TIER_ICON_SIZE)
+                    .At(Alignment.TOP, -TIER_ICON_SIZE / 2 - 2, TIER_ICON_RISE)
+                    .Named("Arrow")
             )
         );
-        // Beside the icon, over the cards' pictures, so that the names of the cards below stay readable.
+        // Beside the icon, above the cards' pictures, so that their locks and names stay in sight.
         SceneObject drop = Box(
                 TIER_ICON_SIZE,
                 TIER_ICON_SIZE,
                 Icon("mana", TIER_ICON_SIZE),
                 Number(TextStyles.BODY).Outlined().At(Alignment.CENTER, 0, -4).Named("Cost")
             )
-            .At(Alignment.TOP, TIER_ICON_SIZE / 2 + 2, -TIER_ICON_TOP);
+            .At(Alignment.TOP, TIER_ICON_SIZE / 2 + 2, TIER_ICON_RISE);
         SceneObject dropRed = Box(
                 TIER_ICON_SIZE,
                 TIER_ICON_SIZE,
                 Icon("mana", TIER_ICON_SIZE).Tinted(Palette.Danger.Lighter(0.3f)),
                 Number(TextStyles.BODY).Outlined().At(Alignment.CENTER, 0, -4).Named("Cost")
             )
-            .At(Alignment.TOP, TIER_ICON_SIZE / 2 + 2, -TIER_ICON_TOP)
+            .At(Alignment.TOP, TIER_ICON_SIZE / 2 + 2, TIER_ICON_RISE)
             .Hidden();
         SceneObject discount = Chip(out TextLabel discountCost, Palette.Good)
             .At(Alignment.TOP_RIGHT, 8, 12)
