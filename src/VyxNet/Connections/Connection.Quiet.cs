@@ -15,8 +15,9 @@ internal sealed partial class Connection : ITransportOwner
     public Lock DeliveryLock => mLockObject;
 
     /// <summary>
-    /// Whether the connection has enough waiting that its transport should hand it nothing more for now: several
-    /// turns' worth, so that a link read flat out keeps its reader busy, and far below the backlog that ends a peer.
+    /// Whether the connection has so much waiting that its transport should hand it nothing more until it drains:
+    /// several turns' worth, so that a link read flat out keeps its reader busy, and far below the backlog that ends a
+    /// peer.
     /// </summary>
     public bool HasATurnWaiting => NumQueuedNetworkEvents >= MESSAGES_A_TURN * TURNS_READ_AHEAD;
 
