@@ -20,7 +20,7 @@ internal sealed partial class RUdpPinger
     /// One run, on a thread of its own. It reads only the copy of the record taken as it starts, and touches the pinger
     /// only while its run is the current one. Each of its steps returns the status that ends the run, or null.
     /// </summary>
-    private sealed class Worker(RUdpPinger pinger)
+    private sealed class Worker(RUdpPinger pinger, int threadId)
     {
         private ThreadData mCopy = new();
         private UdpSocket? mSocket;
@@ -31,7 +31,9 @@ internal sealed partial class RUdpPinger
         {
             lock (pinger.mLockObject)
                 mCopy = new ThreadData(pinger.mThreadData);
-            if (mCopy.RUdpPinger is null)
+            // A thread slow to start can find its run stopped or replaced already; taken as its own, that record would
+            // let it pass for the current run and write over the status of the stop or of the newer run.
+            if (mCopy.RUdpPinger is null || mCopy.ThreadId != threadId)
                 return;
 
             string? status;

@@ -135,7 +135,11 @@ internal sealed partial class RUdpPinger : IRUdpPinger
                 ms: -1,
                 "Start"
             );
-            mThread = new Thread(new Worker(this).Run) { Name = nameof(RUdpPinger), IsBackground = true };
+            mThread = new Thread(new Worker(this, mThreadData.ThreadId).Run)
+            {
+                Name = nameof(RUdpPinger),
+                IsBackground = true,
+            };
             mThread.Start();
             Raise(RUdpPingerEvent.STARTED);
             return true;
