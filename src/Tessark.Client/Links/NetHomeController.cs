@@ -19,16 +19,8 @@ public sealed partial class NetHomeController : BaseLinkController
     private static readonly Regex gHostWithPort = new(@"^(?:\[(?<host>[^\]]+)\]|(?<host>[^:/]+)):(?<port>[0-9]+)$");
 
     public NetHomeController(App app, TransportType transportType, string? serverHostName, bool serverHostSecure)
-        : base(app, LinkKind.gHome, NetHomeControllerLogger.Instance, HomeSerializationTimingLogger.Instance)
-    {
-        SetHostInfo(transportType, serverHostName, serverHostSecure);
-        UpdateConnectTarget();
-        Register<HomeClientSetupRequestMessage>(null);
-        Register<HomeClientSetNameRequestMessage>(null);
-        Register<HomeClientMatchmakingRequestMessage>(null);
-        Register<HomeClientMatchmakingConfirmationResponseMessage>(null);
-        Register<HomeClientMatchmakingCancelMessage>(null);
-    }
+        : base(app, LinkKind.gHome, NetHomeControllerLogger.Instance, HomeSerializationTimingLogger.Instance) =>
+        Init(app, transportType, serverHostName, serverHostSecure);
 
     /// <summary>The messages that open a session, which go out before its login has been answered.</summary>
     private static readonly HashSet<Type> gBeforeLogin =
@@ -92,7 +84,7 @@ public sealed partial class NetHomeController : BaseLinkController
     /// Made empty when the controller is made and dropped by <see cref="Uninit"/>. Received messages go straight to
     /// their handlers, so nothing is put in it.
     /// </summary>
-    public DoubleBufferQueue<IMessage>? Messages { get; private set; } = new();
+    public DoubleBufferQueue<IMessage>? Messages { get; private set; }
 
     public bool HomeServiceStarted => ServiceStarted;
     public long HomeServiceStartTime => ServiceStartTime;
@@ -110,14 +102,34 @@ public sealed partial class NetHomeController : BaseLinkController
     public void SetHostInfo(TransportType transportType, string? serverHostName, bool serverHostSecure) =>
         (TransportType, ServerHostName, ServerHostSecure) = (transportType, serverHostName, serverHostSecure);
 
+    /// <summary>
+    /// Stops the link and points it at a home server again, forgetting every callback and every registration but those
+    /// of the requests that open a session. The first start time of a connecting campaign is kept.
+    /// </summary>
+    public void Init(App app, TransportType transportType, string? serverHostName, bool serverHostSecure)
+    {
+        Uninit();
+        Reopen(app);
+        SetHostInfo(transportType, serverHostName, serverHostSecure);
+        ConnectionStatusLast = ConnectionStatus.NONE;
+        Messages = new();
+        Kind.InitProtocolSettings(ProtocolSettings);
+        UpdateConnectTarget();
+        Register<HomeClientSetupRequestMessage>(null);
+        Register<HomeClientSetNameRequestMessage>(null);
+        Register<HomeClientMatchmakingRequestMessage>(null);
+        Register<HomeClientMatchmakingConfirmationResponseMessage>(null);
+        Register<HomeClientMatchmakingCancelMessage>(null);
+        NetworkFlowFileLogger.Init();
+        ClearCallbacks();
+    }
+
     public override void Uninit()
     {
         base.Uninit();
         Messages = null;
         SetHostInfo(TransportType.NONE, "???", serverHostSecure: false);
-        (OnHomeServiceStarted, OnHomeServiceStopped, OnHomeConnectedAndValidated) = (null, null, null);
-        (OnHomeClientConnectStarted, OnHomeClientConnectCancelled, OnHomeClientConnectFailure) = (null, null, null);
-        (OnHomeClientConnected, OnHomeClientConnectionValidated, OnHomeDisconnected) = (null, null, null);
+        ClearCallbacks();
     }
 
     /// <summary>Drops any earlier connection and begins a new one; false when that cannot even begin.</summary>
@@ -241,4 +253,11 @@ public sealed partial class NetHomeController : BaseLinkController
     }
 
     private void ClearTimestamps() => TimestampConnected = TimestampValidated = 0;
+
+    private void ClearCallbacks()
+    {
+        (OnHomeServiceStarted, OnHomeServiceStopped, OnHomeConnectedAndValidated) = (null, null, null);
+        (OnHomeClientConnectStarted, OnHomeClientConnectCancelled, OnHomeClientConnectFailure) = (null, null, null);
+        (OnHomeClientConnected, OnHomeClientConnectionValidated, OnHomeDisconnected) = (null, null, null);
+    }
 }

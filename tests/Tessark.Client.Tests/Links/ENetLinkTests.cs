@@ -308,6 +308,8 @@ public sealed class ENetLinkTests : ClientTest
         );
         Assert.Equal(link.GetStatusString(includeMS: true), shim.GetStatusString(includeMS: true));
         Assert.Contains(shim, VyxNet.Globals.GetClientListCopy());
+        int nextPingId = connection.GetNextPingId();
+        Assert.Equal(nextPingId + 1, Battle.GetNextPingId());
 
         link.StartBattleService();
         Assert.NotSame(shim, link.IClient);
@@ -319,6 +321,7 @@ public sealed class ENetLinkTests : ClientTest
         );
         connection.Pump(forcePump: false);
         Assert.Equal(ConnectionStatus.NONE, connection.ConnectionStatus);
+        Assert.Equal(0, connection.GetNextPingId());
         Assert.Equal("N/A", shim.GetStatusString(includeMS: true));
         Assert.DoesNotContain(shim, VyxNet.Globals.GetClientListCopy());
         Assert.False(shim.IsConnecting || shim.IsConnected);

@@ -167,6 +167,48 @@ public sealed class NetHomeControllerTests : ClientTest
         Assert.Null(link.IClient);
     }
 
+    [Fact]
+    public void InitStopsTheLinkAndStartsOverWithTheNewServerKeepingOnlyTheRequestsItAlwaysSends()
+    {
+        NetHomeController link = CreateLink();
+        link.Register<HomeServerErrorMessage>((_, _) => { });
+        Assert.True(link.StartHomeService());
+        long firstStart = link.HomeServiceStartTimeInitial;
+        DoubleBufferQueue<IMessage>? messages = link.Messages;
+
+        link.Init(App, TransportType.WEBSOCKETS, null, serverHostSecure: true);
+
+        Assert.Equal(["started", "stopped"], mRaised);
+        Assert.Equal((null, null), (link.OnHomeServiceStarted, link.OnHomeServiceStopped));
+        Assert.Equal(
+            (TransportType.WEBSOCKETS, "", true, false, (IClient?)null),
+            (link.TransportType, link.ServerHostName, link.ServerHostSecure, link.HomeServiceStarted, link.IClient)
+        );
+        Assert.NotNull(link.Messages);
+        Assert.NotSame(messages, link.Messages);
+        Assert.Equal(firstStart, link.HomeServiceStartTimeInitial);
+        Assert.Equal(
+            ("HomeServer", TransportType.WEBSOCKETS, (ushort)ClientGlobals.HOME_SERVER_PORT_NUMBER),
+            (link.ConnectTarget.TargetName, link.ConnectTarget.TransportType, link.ConnectTarget.PortNumber)
+        );
+        Assert.Equal("Kestro Home Client", link.ProtocolSettings.Name);
+        string?[] alwaysSent =
+        [
+            nameof(HomeClientSetupRequestMessage),
+            nameof(HomeClientSetNameRequestMessage),
+            nameof(HomeClientMatchmakingRequestMessage),
+            nameof(HomeClientMatchmakingConfirmationResponseMessage),
+            nameof(HomeClientMatchmakingCancelMessage),
+        ];
+        Assert.Equal(
+            alwaysSent.Order(),
+            link.ProtocolSettings.MessageMappingTable.GetMessageMappingEntries()
+                .Select(entry => entry.DataType?.Name)
+                .Order()
+        );
+        link.Uninit();
+    }
+
     private NetHomeController CreateLink()
     {
         NetHomeController home = Home.HomeClient;

@@ -102,7 +102,8 @@ public sealed partial class NetBattleControllerENet
         public bool Ping(int failureWarningInMS, int requestCargoSize, int responseCargoSize) =>
             IsConnected && Battle.Ping(failureWarningInMS, requestCargoSize, responseCargoSize);
 
-        public int GetNextPingId() => Battle.GetNextPingId();
+        /// <summary>0 once the shim has no application, or its application no battle session.</summary>
+        public int GetNextPingId() => mController?.App.BattleManager is { } battle ? battle.GetNextPingId() : 0;
 
         public void AddPingEvent(PingInfoType pingInfoType, long timestamp, int pingValue) =>
             Battle.AddPingEvent(pingInfoType, timestamp, pingValue);
