@@ -21,11 +21,17 @@ internal sealed partial class TCPTransportConnection
     // Frames queued since the link began, which tells a read that completed any from one that did not.
     private int mNumFramesQueued;
 
+    // Why the stream can no longer be cut into frames, once a header has given a negative length. The link stays up,
+    // and its owner's time-outs end it, but nothing more is delivered.
+    private string? mStreamFault;
+
     private LoggerArg IpArg => A(KeyType.IP, ConnectIpAddressString);
 
     /// <summary>Writes the start of an array to the error log, for use while debugging.</summary>
     public void DebugBufferDump(string? msg, byte[] byteArray, int numBytes, int pos)
     {
+        if (!Log.IsEnabled(LogType.ERROR))
+            return;
         string separator = string.Concat(Enumerable.Repeat("-x", 63));
         string[] heading = string.IsNullOrEmpty(msg) ? [separator] : [separator, msg];
         LogErrorLines(
@@ -47,6 +53,7 @@ internal sealed partial class TCPTransportConnection
     private void InitReceiveBuffer()
     {
         mReceiveBuffer.Clear();
+        mStreamFault = null;
         mReceiveBufferByteArray = GC.AllocateUninitializedArray<byte>(RECEIVE_BUFFER_SIZE, pinned: true);
         (mReceiveDataEntryInFlight, mInspectReceivedDataStartTimeStamp) = (false, 0);
     }
@@ -68,16 +75,35 @@ internal sealed partial class TCPTransportConnection
     /// </summary>
     private bool CutWaitingFramesLeavesRoom()
     {
-        if (mReceiveBuffer.Count > 0 && HasRoomToRead)
+        if (mReceiveBuffer.Count > 0 && HasRoomToRead && mStreamFault is null)
         {
             int queuedBefore = mNumFramesQueued;
-            mReceiveBuffer.Take(CutFrames(CoreTime.GetRealTimeMS(), mReceiveBuffer.Bytes, out string? fault));
-            if (mNumFramesQueued != queuedBefore)
-                TellOfWork();
-            if (fault is not null)
-                RefuseStream(fault);
+            try
+            {
+                mReceiveBuffer.Take(CutFrames(CoreTime.GetRealTimeMS(), mReceiveBuffer.Bytes, out string? fault));
+                if (fault is not null)
+                    FailStream(fault);
+            }
+            catch (Exception exception)
+            {
+                LogReceiveFailure(exception);
+            }
+            finally
+            {
+                if (mNumFramesQueued != queuedBefore)
+                    TellOfWork();
+            }
         }
         return IsConnected && HasRoomToRead;
+    }
+
+    /// <summary>In the words of the receive step that the cutting belongs to.</summary>
+    private void LogReceiveFailure(Exception exception)
+    {
+        if (UseAsync)
+            Log.LogException("TCPTransportConnection.OnReceiveCallback exception 1!", exception, gTag, IpArg);
+        else
+            Log.LogException("mRawTcpSocket.Receive/InspectReceivedData exception!", exception, gTag);
     }
 
     /// <summary>
@@ -194,6 +220,14 @@ internal sealed partial class TCPTransportConnection
     {
         var read = mReceiveBufferByteArray.AsSpan(0, numBytesRead);
         long now = CoreTime.GetRealTimeMS();
+        // Past a bad header there is no finding the next frame: every later read fails as the first did. Its bytes
+        // are not kept, so that a peer cannot grow the buffer while the owner waits out its time-out.
+        if (mStreamFault is not null)
+        {
+            FailStream(mStreamFault);
+            return;
+        }
+
         string? fault = null;
         if (mReceiveBuffer.Count == 0)
         {
@@ -203,13 +237,15 @@ internal sealed partial class TCPTransportConnection
             read = read[cut..];
         }
 
-        // A refused stream keeps its bad bytes in the buffer, where the dump finds them.
+        // A failed stream keeps its bad bytes in the buffer, where the dump finds them.
         if (!mReceiveBuffer.TryAppend(read))
-            fault = "TCPTransportConnection.InternalOnReceiveCallback() : Buffer write error!";
-        else if (fault is null)
+            throw new InvalidOperationException(
+                "TCPTransportConnection.InternalOnReceiveCallback() : Buffer write error!"
+            );
+        if (fault is null)
             mReceiveBuffer.Take(CutFrames(now, mReceiveBuffer.Bytes, out fault));
         if (fault is not null)
-            RefuseStream(fault);
+            FailStream(fault);
     }
 
     /// <summary>
@@ -258,8 +294,26 @@ internal sealed partial class TCPTransportConnection
             : FindLengthFault(length);
 
     /// <summary>
-    /// Once a length is wrong there is no finding the next frame, so the link ends. A server's peer may be anyone, so
-    /// its bytes are not dumped and its listener sums up what it refuses.
+    /// A negative length stops all delivery on the stream, after the bytes have been dumped, and is raised for the
+    /// receive step to log; the link itself stays up. A length beyond the largest message ends the link.
+    /// </summary>
+    private void FailStream(string fault)
+    {
+        // The bad header is at the front of the buffer by now.
+        if (BinaryPrimitives.ReadInt32BigEndian(mReceiveBuffer.Bytes) >= 0)
+        {
+            RefuseStream(fault);
+            return;
+        }
+        mStreamFault = fault;
+        if (Log.IsEnabled(LogType.ERROR))
+            DumpRefusedStream(fault);
+        throw new InvalidOperationException(fault);
+    }
+
+    /// <summary>
+    /// A length beyond the largest message: the peer would have the buffer grow without end, so the link ends. A
+    /// server's peer may be anyone, so its bytes are not dumped and its listener sums up what it refuses.
     /// </summary>
     private void RefuseStream(string fault)
     {
@@ -285,7 +339,9 @@ internal sealed partial class TCPTransportConnection
         );
     }
 
-    /// <summary>As one entry, so that the lines of connections that fail on different threads do not mingle.</summary>
-    private void LogErrorLines(string prefix, string[] lines) =>
-        Log.LogError(string.Join('\n', lines.Select(line => prefix + line)), gTag);
+    private void LogErrorLines(string prefix, string[] lines)
+    {
+        foreach (string line in lines)
+            Log.LogError(prefix + line, gTag);
+    }
 }

@@ -141,6 +141,51 @@ public sealed class TcpTransportTests : IsolatedTest
         Assert.StartsWith("[CLIENT] CONNECTION_BROKEN", Assert.Single(probe.Story));
     }
 
+    /// <summary>
+    /// No frame can be found past a negative length, so nothing more is delivered; the link stays up for its owner's
+    /// time-out to end, and each later read fails as the first did.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "TCPTransportConnection.OnReceiveCallback exception 1!")]
+    [InlineData(false, "mRawTcpSocket.Receive/InspectReceivedData exception!")]
+    public void ANegativeLengthStopsAllDeliveryWithoutEndingTheLink(bool useAsync, string failure)
+    {
+        using var probe = Connect(out var server, useAsync);
+        using var _ = server;
+        string fault = "TCPTransportConnection.InternalInspectReceivedData() ERROR! Read in negative value -1!!!";
+        foreach (string logged in (string[])[fault, failure, "Connection Role", "Connected to", "Inspect 4", " UTC: "])
+            Log.Expect(logged);
+
+        server.Send(Hex.Bytes("00000001 AA", "FFFFFFFF", "00000001 BB"));
+        probe.Expect("AA");
+        probe.PumpUntil(() => Log.Count(failure) == 1);
+        server.Send(Hex.Bytes("00000001 CC"));
+        probe.PumpUntil(() => Log.Count(failure) == 2);
+        probe.Pump();
+
+        Assert.Empty(probe.Story);
+        Assert.True(probe.Send([1]));
+        Assert.All(
+            Log.Entries.Where(entry => entry.Message.StartsWith(failure)),
+            entry => Assert.Equal(fault, entry.Exception?.Message)
+        );
+        string[] dump =
+        [
+            .. Log.Entries.Where(entry => entry.Message.StartsWith("    ")).Select(entry => entry.Message),
+        ];
+        Assert.Equal(
+            [
+                $"    {fault}",
+                "    Connection Role: CLIENT",
+                $"    Connected to: 127.0.0.1:{mPort}",
+                "    Inspect 4 bytes at position 0",
+            ],
+            dump[..4]
+        );
+        Assert.Contains(dump, line => line.Contains("ff ff ff ff 00 00 00 01 bb"));
+        Assert.Equal(2, Log.Count($"    {fault}"));
+    }
+
     [Fact]
     public void ANewStreamInheritsNothingFromTheOld()
     {
@@ -221,7 +266,8 @@ public sealed class TcpTransportTests : IsolatedTest
 
         tcp.DebugBufferDump("Look here", [0x41, 0x42, 0x43], 2, 1);
 
-        string[] lines = Log.Single("DebugBufferDump: Look here").Message.Split('\n');
+        Log.Expect("DebugBufferDump: ");
+        string[] lines = [.. Log.Entries.Select(entry => entry.Message)];
         Assert.All(lines, line => Assert.StartsWith("DebugBufferDump: ", line));
         Assert.Equal(
             [separator, "Look here", "Buffer numBytes = 2", "Buffer pos = 1"],
