@@ -58,7 +58,7 @@ internal interface ITransportConnectionSettings : ISettings<ITransportConnection
 }
 
 /// <inheritdoc cref="ITransportConnectionSettings"/>
-internal sealed class TransportConnectionSettings : ITransportConnectionSettings
+internal sealed class TransportConnectionSettings : ITransportConnectionSettings, IDisposable
 {
     public const int PORT_MIN = 0;
     public const int PORT_MAX = 65535;
@@ -127,6 +127,9 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
     public OnTransportErrorCallback? OnTransportError { get; set; }
 
     public void ResetValues() => SetValuesFromOther(null);
+
+    /// <summary>Holds no resources; disposing it only ends its owner's use of it.</summary>
+    public void Dispose() { }
 
     public void SetValuesFromOther(ITransportConnectionSettings? other)
     {

@@ -33,7 +33,7 @@ internal interface ITransportHostSettings : ISettings<ITransportHostSettings>
 }
 
 /// <inheritdoc cref="ITransportHostSettings"/>
-internal sealed class TransportHostSettings : ITransportHostSettings
+internal sealed class TransportHostSettings : ITransportHostSettings, IDisposable
 {
     public const bool DEFAULT_DEBUG_VERBOSE = false;
     public const bool DEFAULT_DEBUG_LOG_BYTES = false;
@@ -69,6 +69,9 @@ internal sealed class TransportHostSettings : ITransportHostSettings
     public OnTransportErrorCallback? OnTransportError { get; set; }
 
     public void ResetValues() => SetValuesFromOther(null);
+
+    /// <summary>Holds no resources; disposing it only ends its owner's use of it.</summary>
+    public void Dispose() { }
 
     public void SetValuesFromOther(ITransportHostSettings? other)
     {

@@ -22,7 +22,7 @@ internal interface ITransportSocketSettings : ISettings<ITransportSocketSettings
 internal delegate void OnTransportSocketSettingUpdate(TransportSocketSettings.Item item, bool changed);
 
 /// <summary>Socket options that report every write, changed or not, so that a live socket can follow them.</summary>
-internal sealed class TransportSocketSettings : ITransportSocketSettings
+internal sealed class TransportSocketSettings : ITransportSocketSettings, IDisposable
 {
     public const int MIN_SEND_BUFFER_SIZE = 4096;
     public const int MIN_RECEIVE_BUFFER_SIZE = 4096;
@@ -138,6 +138,9 @@ internal sealed class TransportSocketSettings : ITransportSocketSettings
     } = DEFAULT_NO_DELAY;
 
     public void ResetValues() => Copy(gDefaults);
+
+    /// <summary>Holds no resources; disposing it only ends its owner's use of it.</summary>
+    public void Dispose() { }
 
     public void SetValuesFromOther(ITransportSocketSettings? other)
     {
