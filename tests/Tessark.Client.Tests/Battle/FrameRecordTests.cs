@@ -186,10 +186,35 @@ public sealed class FrameRecordTests : IsolatedTest
 
         var creation = new CreateEntityCommand();
         creation.Init(
-            7, 12, 2, 31, 1, Team.TEAM_1, new FixVec2(3, 4), 5, -1, 10, 20, 0, 3, 1,
-            storedMana: 4, storedHealth: -1, EntityState.NONE, visibility: true, minRange: 2, maxRange: 9,
-            rotationDirection: 6, manaPerDeath: 250, overrideRenderCycleIndex: -1, hidePreview: true,
-            EntityStateFlags.NONE, keywordId: 8, OverrideRenderType.NONE, deployTimerStartedOnFrame: 40, activeRune: 2
+            7,
+            12,
+            2,
+            31,
+            1,
+            Team.TEAM_1,
+            new FixVec2(3, 4),
+            5,
+            -1,
+            10,
+            20,
+            0,
+            3,
+            1,
+            storedMana: 4,
+            storedHealth: -1,
+            EntityState.NONE,
+            visibility: true,
+            minRange: 2,
+            maxRange: 9,
+            rotationDirection: 6,
+            manaPerDeath: 250,
+            overrideRenderCycleIndex: -1,
+            hidePreview: true,
+            EntityStateFlags.NONE,
+            keywordId: 8,
+            OverrideRenderType.NONE,
+            deployTimerStartedOnFrame: 40,
+            activeRune: 2
         );
         Assert.Equal(
             (7, 12, 31, Team.TEAM_1, (Fix)4, (Fix)(-1), Fix.Ratio(5, 2), (Fix)2, (Fix)9, true, 40, 2),

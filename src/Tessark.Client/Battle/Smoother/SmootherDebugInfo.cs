@@ -14,6 +14,7 @@ public sealed class SmootherDebugInfo : ISmootherDebugInfo, IDisposable
     public const int DEFAULT_LAST_FRAME_NUMBER_ACCEPTED = 0;
     public const int DEFAULT_LAST_FRAME_NUMBER_CONSUMED = 0;
     public const int DEFAULT_LAST_FRAME_NUMBER_DROPPED = 0;
+
     /// <summary>What a rate reads before its first sample.</summary>
     private const string NO_RATE = "N/A";
     public const string DEFAULT_DEBUG_PUMP_RATE_STRING = NO_RATE;
