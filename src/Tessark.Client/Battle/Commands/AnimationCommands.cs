@@ -44,14 +44,15 @@ public sealed class UpdateAnimationStateCommand : IEntityCommand
         int upgradePlayerIndex
     )
     {
-        (EntityId, EntityState, StateChangeFrame, TargetEntityId) = (
-            entityId,
-            entityState,
-            stateChangeFrame,
-            targetEntityId
-        );
-        (CurrentUpgradeLevel, Direction, AttackComboNumber) = (currentUpgradeLevel, direction, attackComboNumber);
-        (ConstructionOrUpgradeTime, UpgradePlayerIndex) = (constructionTime, upgradePlayerIndex);
+        EntityId = entityId;
+        EntityState = entityState;
+        StateChangeFrame = stateChangeFrame;
+        TargetEntityId = targetEntityId;
+        CurrentUpgradeLevel = currentUpgradeLevel;
+        Direction = direction;
+        ConstructionOrUpgradeTime = constructionTime;
+        UpgradePlayerIndex = upgradePlayerIndex;
+        AttackComboNumber = attackComboNumber;
         BuildRate = buildRate / Fix.OneHundred;
     }
 }

@@ -104,25 +104,34 @@ public sealed class CreateEntityCommand : IEntityCommand
         int activeRune
     )
     {
-        (EntityId, EntityType, SpawnedByCardIndex, SpawnedByCardId) = (
-            entityId,
-            entityType,
-            spawnedByCardIndex,
-            spawnedByCardId
-        );
-        (PlayerIndex, TeamId, SimPosition) = (playerIndex, team, simPosition);
-        (TargetEntityId, ParentEntityId) = (targetEntityId, parentEntityId);
-        (CurrentHealth, MaxHealth, CurrentShield) = (currentHealth, maxHealth, currentShield);
-        (Level, UpgradeLevel, StoredMana, StoredHealth) = (level, upgradeLevel, storedMana, storedHealth);
+        EntityId = entityId;
+        EntityType = entityType;
+        SpawnedByCardIndex = spawnedByCardIndex;
+        SpawnedByCardId = spawnedByCardId;
+        PlayerIndex = playerIndex;
+        TeamId = team;
+        SimPosition = simPosition;
+        TargetEntityId = targetEntityId;
+        ParentEntityId = parentEntityId;
+        CurrentHealth = currentHealth;
+        MaxHealth = maxHealth;
+        CurrentShield = currentShield;
+        Level = level;
+        UpgradeLevel = upgradeLevel;
+        StoredMana = storedMana;
+        StoredHealth = storedHealth;
         ManaPerDeath = manaPerDeath / Fix.OneHundred;
-        (EntityState, Visibility) = (entityState, visibility);
-        (MinTargetingRange, MaxTargetingRange) = (minRange, maxRange);
-        (RotationDirection, OverrideRenderCycleIndex, HidePreview) = (
-            rotationDirection,
-            overrideRenderCycleIndex,
-            hidePreview
-        );
-        (EntityStateFlags, KeywordId, OverrideRenderType) = (entityStateFlags, keywordId, overrideRenderType);
-        (DeployTimerStartedOnFrame, ActiveRune) = (deployTimerStartedOnFrame, activeRune);
+        EntityState = entityState;
+        Visibility = visibility;
+        MinTargetingRange = minRange;
+        MaxTargetingRange = maxRange;
+        RotationDirection = rotationDirection;
+        OverrideRenderCycleIndex = overrideRenderCycleIndex;
+        HidePreview = hidePreview;
+        EntityStateFlags = entityStateFlags;
+        KeywordId = keywordId;
+        OverrideRenderType = overrideRenderType;
+        DeployTimerStartedOnFrame = deployTimerStartedOnFrame;
+        ActiveRune = activeRune;
     }
 }
