@@ -164,6 +164,77 @@ public sealed class FrameRecordTests : IsolatedTest
         Assert.Equal((Fix)0, speed.AnimationSpeed);
     }
 
+    [Fact]
+    public void TheArgumentFormsOfInitScaleOnlyTheHundredthsTheyAreGiven()
+    {
+        var state = new UpdateAnimationStateCommand();
+        state.Init(3, EntityState.NONE, 9, 4, 2, 5, 1, 700, buildRate: 50, upgradePlayerIndex: 1);
+        Assert.Equal(
+            (3, 9, 4, 2, (byte)5, 1, 700, 1, Fix.Ratio(1, 2)),
+            (
+                state.EntityId,
+                state.StateChangeFrame,
+                state.TargetEntityId,
+                state.CurrentUpgradeLevel,
+                state.Direction,
+                state.AttackComboNumber,
+                state.ConstructionOrUpgradeTime,
+                state.UpgradePlayerIndex,
+                state.BuildRate
+            )
+        );
+
+        var creation = new CreateEntityCommand();
+        creation.Init(
+            7,
+            12,
+            2,
+            31,
+            1,
+            Team.TEAM_1,
+            new FixVec2(3, 4),
+            5,
+            -1,
+            10,
+            20,
+            0,
+            3,
+            1,
+            storedMana: 4,
+            storedHealth: -1,
+            EntityState.NONE,
+            visibility: true,
+            minRange: 2,
+            maxRange: 9,
+            rotationDirection: 6,
+            manaPerDeath: 250,
+            overrideRenderCycleIndex: -1,
+            hidePreview: true,
+            EntityStateFlags.NONE,
+            keywordId: 8,
+            OverrideRenderType.NONE,
+            deployTimerStartedOnFrame: 40,
+            activeRune: 2
+        );
+        Assert.Equal(
+            (7, 12, 31, Team.TEAM_1, (Fix)4, (Fix)(-1), Fix.Ratio(5, 2), (Fix)2, (Fix)9, true, 40, 2),
+            (
+                creation.EntityId,
+                creation.EntityType,
+                creation.SpawnedByCardId,
+                creation.TeamId,
+                creation.StoredMana,
+                creation.StoredHealth,
+                creation.ManaPerDeath,
+                creation.MinTargetingRange,
+                creation.MaxTargetingRange,
+                creation.HidePreview,
+                creation.DeployTimerStartedOnFrame,
+                creation.ActiveRune
+            )
+        );
+    }
+
     /// <summary>Two slots from every viewpoint, fog [1, 2] and territory [9], as a replay's frame is decoded.</summary>
     private GameFrameData Decoded(int frame)
     {

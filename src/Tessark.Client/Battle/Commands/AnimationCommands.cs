@@ -16,18 +16,44 @@ public sealed class UpdateAnimationStateCommand : IEntityCommand
 
     public EntityCommandType GetInfoType() => EntityCommandType.UPDATE_ANIMATION_STATE;
 
-    public void Init(int entityId, in ViewComponent view)
+    public void Init(int entityId, in ViewComponent view) =>
+        Init(
+            entityId,
+            view.EntityState,
+            view.StateChangeFrame,
+            view.TargetEntityId,
+            view.CurrentUpgradeLevel,
+            view.AnimationSimDirection,
+            view.AttackComboNumber,
+            view.ConstructionOrUpgradeTime,
+            view.BuildRate,
+            view.UpgradePlayerIndex
+        );
+
+    /// <summary>The build rate arrives in hundredths.</summary>
+    public void Init(
+        int entityId,
+        EntityState entityState,
+        int stateChangeFrame,
+        int targetEntityId,
+        int currentUpgradeLevel,
+        byte direction,
+        int attackComboNumber,
+        int constructionTime,
+        byte buildRate,
+        int upgradePlayerIndex
+    )
     {
         EntityId = entityId;
-        EntityState = view.EntityState;
-        StateChangeFrame = view.StateChangeFrame;
-        TargetEntityId = view.TargetEntityId;
-        CurrentUpgradeLevel = view.CurrentUpgradeLevel;
-        Direction = view.AnimationSimDirection;
-        ConstructionOrUpgradeTime = view.ConstructionOrUpgradeTime;
-        UpgradePlayerIndex = view.UpgradePlayerIndex;
-        AttackComboNumber = view.AttackComboNumber;
-        BuildRate = view.BuildRate / Fix.OneHundred;
+        EntityState = entityState;
+        StateChangeFrame = stateChangeFrame;
+        TargetEntityId = targetEntityId;
+        CurrentUpgradeLevel = currentUpgradeLevel;
+        Direction = direction;
+        ConstructionOrUpgradeTime = constructionTime;
+        UpgradePlayerIndex = upgradePlayerIndex;
+        AttackComboNumber = attackComboNumber;
+        BuildRate = buildRate / Fix.OneHundred;
     }
 }
 

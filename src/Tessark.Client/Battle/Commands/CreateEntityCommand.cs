@@ -37,36 +37,101 @@ public sealed class CreateEntityCommand : IEntityCommand
 
     public EntityCommandType GetInfoType() => EntityCommandType.CREATE;
 
-    public void Init(int entityId, in EntitySlot entity, bool visibility, OverrideRenderType overrideRenderType)
+    /// <summary>Fills the command from an entity's components; it enters the view with no animation state.</summary>
+    public void Init(int entityId, in EntitySlot entity, bool visibility, OverrideRenderType overrideRenderType) =>
+        Init(
+            entityId,
+            entity.Flags.EntityType,
+            entity.Flags.SpawnedByCardIndex,
+            entity.Flags.SpawnedByCardId,
+            entity.Flags.PlayerIndex,
+            (Team)entity.Flags.TeamId,
+            entity.Transform.SimPosition,
+            entity.View.TargetEntityId,
+            entity.View.ParentEntityId,
+            entity.Health.Health,
+            entity.Health.MaxHealth,
+            entity.Health.TotalShield,
+            entity.Flags.Level,
+            entity.View.CurrentUpgradeLevel,
+            entity.View.ManaRefundValue,
+            entity.View.HealthRefundValue,
+            EntityState.NONE,
+            visibility,
+            entity.View.MinTargetingRange,
+            entity.View.MaxTargetingRange,
+            entity.View.AnimationSimDirection,
+            entity.View.ManaRefundManaPerDeath,
+            entity.View.OverrideRenderCycleIndex,
+            entity.Has(FlagsComponent.Flag.IS_INITIAL_CARD_SPAWN),
+            entity.View.EntityStateFlags,
+            entity.View.KeywordId,
+            overrideRenderType,
+            entity.View.DeployTimerStartedOnFrame,
+            entity.Flags.ActiveRune
+        );
+
+    /// <summary>Mana per death arrives in hundredths; the ranges are whole units.</summary>
+    public void Init(
+        int entityId,
+        int entityType,
+        int spawnedByCardIndex,
+        int spawnedByCardId,
+        int playerIndex,
+        Team team,
+        FixVec2 simPosition,
+        int targetEntityId,
+        int parentEntityId,
+        Fix currentHealth,
+        Fix maxHealth,
+        Fix currentShield,
+        int level,
+        int upgradeLevel,
+        Fix storedMana,
+        Fix storedHealth,
+        EntityState entityState,
+        bool visibility,
+        ushort minRange,
+        ushort maxRange,
+        byte rotationDirection,
+        short manaPerDeath,
+        sbyte overrideRenderCycleIndex,
+        bool hidePreview,
+        EntityStateFlags entityStateFlags,
+        int keywordId,
+        OverrideRenderType overrideRenderType,
+        int deployTimerStartedOnFrame,
+        int activeRune
+    )
     {
         EntityId = entityId;
-        EntityType = entity.Flags.EntityType;
-        SpawnedByCardIndex = entity.Flags.SpawnedByCardIndex;
-        SpawnedByCardId = entity.Flags.SpawnedByCardId;
-        PlayerIndex = entity.Flags.PlayerIndex;
-        TeamId = (Team)entity.Flags.TeamId;
-        SimPosition = entity.Transform.SimPosition;
-        TargetEntityId = entity.View.TargetEntityId;
-        ParentEntityId = entity.View.ParentEntityId;
-        CurrentHealth = entity.Health.Health;
-        MaxHealth = entity.Health.MaxHealth;
-        CurrentShield = entity.Health.TotalShield;
-        Level = entity.Flags.Level;
-        UpgradeLevel = entity.View.CurrentUpgradeLevel;
-        StoredMana = entity.View.ManaRefundValue;
-        StoredHealth = entity.View.HealthRefundValue;
-        ManaPerDeath = entity.View.ManaRefundManaPerDeath / Fix.OneHundred;
-        EntityState = EntityState.NONE;
+        EntityType = entityType;
+        SpawnedByCardIndex = spawnedByCardIndex;
+        SpawnedByCardId = spawnedByCardId;
+        PlayerIndex = playerIndex;
+        TeamId = team;
+        SimPosition = simPosition;
+        TargetEntityId = targetEntityId;
+        ParentEntityId = parentEntityId;
+        CurrentHealth = currentHealth;
+        MaxHealth = maxHealth;
+        CurrentShield = currentShield;
+        Level = level;
+        UpgradeLevel = upgradeLevel;
+        StoredMana = storedMana;
+        StoredHealth = storedHealth;
+        ManaPerDeath = manaPerDeath / Fix.OneHundred;
+        EntityState = entityState;
         Visibility = visibility;
-        MinTargetingRange = entity.View.MinTargetingRange;
-        MaxTargetingRange = entity.View.MaxTargetingRange;
-        RotationDirection = entity.View.AnimationSimDirection;
-        OverrideRenderCycleIndex = entity.View.OverrideRenderCycleIndex;
-        HidePreview = entity.Has(FlagsComponent.Flag.IS_INITIAL_CARD_SPAWN);
-        EntityStateFlags = entity.View.EntityStateFlags;
-        KeywordId = entity.View.KeywordId;
+        MinTargetingRange = minRange;
+        MaxTargetingRange = maxRange;
+        RotationDirection = rotationDirection;
+        OverrideRenderCycleIndex = overrideRenderCycleIndex;
+        HidePreview = hidePreview;
+        EntityStateFlags = entityStateFlags;
+        KeywordId = keywordId;
         OverrideRenderType = overrideRenderType;
-        DeployTimerStartedOnFrame = entity.View.DeployTimerStartedOnFrame;
-        ActiveRune = entity.Flags.ActiveRune;
+        DeployTimerStartedOnFrame = deployTimerStartedOnFrame;
+        ActiveRune = activeRune;
     }
 }

@@ -14,7 +14,15 @@ public sealed class SmootherDebugInfo : ISmootherDebugInfo, IDisposable
     public const int DEFAULT_LAST_FRAME_NUMBER_ACCEPTED = 0;
     public const int DEFAULT_LAST_FRAME_NUMBER_CONSUMED = 0;
     public const int DEFAULT_LAST_FRAME_NUMBER_DROPPED = 0;
-    public const string DEFAULT_RATE_STRING = "N/A";
+
+    /// <summary>What a rate reads before its first sample.</summary>
+    private const string NO_RATE = "N/A";
+    public const string DEFAULT_DEBUG_PUMP_RATE_STRING = NO_RATE;
+    public const string DEFAULT_DEBUG_ACCEPT_FRAME1_RATE_STRING = NO_RATE;
+    public const string DEFAULT_DEBUG_ACCEPT_FRAME2_RATE_STRING = NO_RATE;
+    public const string DEFAULT_DEBUG_START_CONSUME_FRAME_RATE_STRING = NO_RATE;
+    public const string DEFAULT_DEBUG_CONSUME_FRAME1_RATE_STRING = NO_RATE;
+    public const string DEFAULT_DEBUG_CONSUME_FRAME2_RATE_STRING = NO_RATE;
     public const bool DEFAULT_GOT_COMPUTED_SMOOTHING_WINDOW_VALUE = false;
     public const float DEFAULT_COMPUTED_SMOOTHING_WINDOW_VALUE = 0;
     public const float DEFAULT_ACTIVE_SMOOTHING_WINDOW_VALUE_IN_MS = 0;
@@ -25,12 +33,12 @@ public sealed class SmootherDebugInfo : ISmootherDebugInfo, IDisposable
     public static readonly IReadOnlyList<FrameDropInfo> DEFAULT_FRAME_DROP_INFO_LIST = new List<FrameDropInfo>();
 #pragma warning restore IDE1006
 
-    private string mDebugPumpRateString = DEFAULT_RATE_STRING;
-    private string mDebugAcceptFrame1RateString = DEFAULT_RATE_STRING;
-    private string mDebugAcceptFrame2RateString = DEFAULT_RATE_STRING;
-    private string mDebugStartConsumeFrameRateString = DEFAULT_RATE_STRING;
-    private string mDebugConsumeFrame1RateString = DEFAULT_RATE_STRING;
-    private string mDebugConsumeFrame2RateString = DEFAULT_RATE_STRING;
+    private string mDebugPumpRateString = DEFAULT_DEBUG_PUMP_RATE_STRING;
+    private string mDebugAcceptFrame1RateString = DEFAULT_DEBUG_ACCEPT_FRAME1_RATE_STRING;
+    private string mDebugAcceptFrame2RateString = DEFAULT_DEBUG_ACCEPT_FRAME2_RATE_STRING;
+    private string mDebugStartConsumeFrameRateString = DEFAULT_DEBUG_START_CONSUME_FRAME_RATE_STRING;
+    private string mDebugConsumeFrame1RateString = DEFAULT_DEBUG_CONSUME_FRAME1_RATE_STRING;
+    private string mDebugConsumeFrame2RateString = DEFAULT_DEBUG_CONSUME_FRAME2_RATE_STRING;
 
     public SmootherDebugInfo() => ResetValues();
 
@@ -50,42 +58,42 @@ public sealed class SmootherDebugInfo : ISmootherDebugInfo, IDisposable
     public string DebugPumpRateString
     {
         get => mDebugPumpRateString;
-        set => mDebugPumpRateString = value ?? DEFAULT_RATE_STRING;
+        set => mDebugPumpRateString = value ?? DEFAULT_DEBUG_PUMP_RATE_STRING;
     }
 
     [AllowNull]
     public string DebugAcceptFrame1RateString
     {
         get => mDebugAcceptFrame1RateString;
-        set => mDebugAcceptFrame1RateString = value ?? DEFAULT_RATE_STRING;
+        set => mDebugAcceptFrame1RateString = value ?? DEFAULT_DEBUG_ACCEPT_FRAME1_RATE_STRING;
     }
 
     [AllowNull]
     public string DebugAcceptFrame2RateString
     {
         get => mDebugAcceptFrame2RateString;
-        set => mDebugAcceptFrame2RateString = value ?? DEFAULT_RATE_STRING;
+        set => mDebugAcceptFrame2RateString = value ?? DEFAULT_DEBUG_ACCEPT_FRAME2_RATE_STRING;
     }
 
     [AllowNull]
     public string DebugStartConsumeFrameRateString
     {
         get => mDebugStartConsumeFrameRateString;
-        set => mDebugStartConsumeFrameRateString = value ?? DEFAULT_RATE_STRING;
+        set => mDebugStartConsumeFrameRateString = value ?? DEFAULT_DEBUG_START_CONSUME_FRAME_RATE_STRING;
     }
 
     [AllowNull]
     public string DebugConsumeFrame1RateString
     {
         get => mDebugConsumeFrame1RateString;
-        set => mDebugConsumeFrame1RateString = value ?? DEFAULT_RATE_STRING;
+        set => mDebugConsumeFrame1RateString = value ?? DEFAULT_DEBUG_CONSUME_FRAME1_RATE_STRING;
     }
 
     [AllowNull]
     public string DebugConsumeFrame2RateString
     {
         get => mDebugConsumeFrame2RateString;
-        set => mDebugConsumeFrame2RateString = value ?? DEFAULT_RATE_STRING;
+        set => mDebugConsumeFrame2RateString = value ?? DEFAULT_DEBUG_CONSUME_FRAME2_RATE_STRING;
     }
 
     public bool GotComputedSmoothingWindowValue { get; set; }
@@ -109,11 +117,12 @@ public sealed class SmootherDebugInfo : ISmootherDebugInfo, IDisposable
             DEFAULT_LAST_FRAME_NUMBER_CONSUMED,
             DEFAULT_LAST_FRAME_NUMBER_DROPPED
         );
-        DebugPumpRateString = DebugAcceptFrame1RateString = DebugAcceptFrame2RateString = DEFAULT_RATE_STRING;
-        DebugStartConsumeFrameRateString =
-            DebugConsumeFrame1RateString =
-            DebugConsumeFrame2RateString =
-                DEFAULT_RATE_STRING;
+        DebugPumpRateString = DEFAULT_DEBUG_PUMP_RATE_STRING;
+        DebugAcceptFrame1RateString = DEFAULT_DEBUG_ACCEPT_FRAME1_RATE_STRING;
+        DebugAcceptFrame2RateString = DEFAULT_DEBUG_ACCEPT_FRAME2_RATE_STRING;
+        DebugStartConsumeFrameRateString = DEFAULT_DEBUG_START_CONSUME_FRAME_RATE_STRING;
+        DebugConsumeFrame1RateString = DEFAULT_DEBUG_CONSUME_FRAME1_RATE_STRING;
+        DebugConsumeFrame2RateString = DEFAULT_DEBUG_CONSUME_FRAME2_RATE_STRING;
         GotComputedSmoothingWindowValue = DEFAULT_GOT_COMPUTED_SMOOTHING_WINDOW_VALUE;
         ComputedSmoothingWindowValue = DEFAULT_COMPUTED_SMOOTHING_WINDOW_VALUE;
         ActiveSmoothingWindowValueInMS = DEFAULT_ACTIVE_SMOOTHING_WINDOW_VALUE_IN_MS;
