@@ -27,7 +27,7 @@ public sealed partial class LocalizationManager
             Log.LogError(
                 "Trying to get localized value for enum without LocalizedEnumAttribute attribute",
                 gTag,
-                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, t.Name)
+                Logger.A(Logger.KeyType.TYPE, t.Name)
             );
             return null;
         }
@@ -36,7 +36,7 @@ public sealed partial class LocalizationManager
             Log.LogError(
                 "Trying to get localized value for enum that does not exist in client localization config",
                 gTag,
-                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, t.Name)
+                Logger.A(Logger.KeyType.TYPE, t.Name)
             );
             return null;
         }

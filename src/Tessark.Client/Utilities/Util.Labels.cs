@@ -18,9 +18,17 @@ public static partial class Util
         return hours > 0 ? $"{sign}{hours}:{minutes:00}:{secs:00}" : $"{sign}{minutes:00}:{secs:00}";
     }
 
-    public static string FormatTimeLblAllowNegatives(int seconds) => FormatTimeLbl(seconds, clamp: false);
+    // The zero label is taken for the callers' sake only: zero seconds read "00:00" whatever it says.
+#pragma warning disable IDE0060
+    public static string FormatTimeLbl(int seconds, string? zeroLabel) => FormatTimeLbl(seconds);
 
-    public static string FormatTimeLblClampAtZero(int seconds) => FormatTimeLbl(seconds);
+    public static string FormatTimeLbl(int seconds, bool clamp, string? zeroLabel) => FormatTimeLbl(seconds, clamp);
+
+    public static string FormatTimeLblAllowNegatives(int seconds, string? zeroLabel = null) =>
+        FormatTimeLbl(seconds, clamp: false);
+
+    public static string FormatTimeLblClampAtZero(int seconds, string? zeroLabel = null) => FormatTimeLbl(seconds);
+#pragma warning restore IDE0060
 
     public static string RemoveFirstLeadingMinuteZero(string label) => label is ['0', _, _, _, _] ? label[1..] : label;
 

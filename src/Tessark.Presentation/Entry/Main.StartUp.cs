@@ -135,7 +135,7 @@ public sealed partial class Main
         }
 
         Analytics.LoadFunnel("S", "FA");
-        Assets.Initialize(useLocalArt: false, bootstrap, OnAssetBundlesFailed);
+        Assets.Initialize(EnableLocalArt, bootstrap, OnAssetBundlesFailed);
         ReportLoadStage("D", "FA");
     }
 

@@ -15,6 +15,24 @@ public sealed class UtilTests : IsolatedTest
         Assert.Equal(expected, Util.FormatTimeLbl(seconds, clamp));
 
     [Fact]
+    public void EveryTimerEntryFormatsAlikeAndIgnoresTheZeroLabel()
+    {
+        Assert.Equal(
+            ["00:00", "00:00", "00:00", "-00:05", "00:00", "-00:05", "00:00", "01:05"],
+            [
+                Util.FormatTimeLbl(0, "Now"),
+                Util.FormatTimeLbl(-5, "Now"),
+                Util.FormatTimeLbl(0, clamp: false, "Now"),
+                Util.FormatTimeLbl(-5, clamp: false, "Now"),
+                Util.FormatTimeLblAllowNegatives(0, "Now"),
+                Util.FormatTimeLblAllowNegatives(-5),
+                Util.FormatTimeLblClampAtZero(-5, "Now"),
+                Util.FormatTimeLblClampAtZero(65),
+            ]
+        );
+    }
+
+    [Fact]
     public void ShortLabelsReadAsThePlayerExpects()
     {
         Assert.Equal(
