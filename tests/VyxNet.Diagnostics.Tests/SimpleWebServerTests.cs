@@ -186,6 +186,116 @@ public sealed class SimpleWebServerTests : IsolatedTest
     }
 
     [Fact]
+    public void AConnectionAnnouncesItselfOnceAndLeavesNothingOfItsRequestBehind()
+    {
+        List<string> events = [];
+        Connection? seen = null;
+        mServer.SetConnectionCreatedCallback(connection =>
+            events.Add($"created {mServer.ConnectionList.Contains(connection)} {connection.GetState()}")
+        );
+        mServer.SetConnectionDestroyedCallback(connection =>
+            events.Add($"destroyed {mServer.ConnectionList.Contains(connection)} {connection.GetUrl()}")
+        );
+        mServer.SetServeUpPageCallback(connection =>
+        {
+            seen = connection;
+            connection.OutHeader.AddEntryString("X-Seen", connection.GetDebugString());
+            return connection.ServeUpData(PageReturnContentType.TextHtml, 5, [(byte)'!'], 0, 1);
+        });
+
+        Assert.EndsWith("\r\n\r\n!", Exchange("GET /page?a=1 HTTP/1.1\r\nCookie: c=2\r\n\r\nf=3"));
+        PumpUntil(() => mServer.ConnectionList.Count == 0);
+
+        Assert.Equal(["created True New", "destroyed False page"], events);
+        Connection gone = Assert.IsType<Connection>(seen);
+        Assert.Equal(
+            (null, null, Connection.State.None, 0L, 0L, false),
+            (
+                gone.SimpleWebServer,
+                gone.TcpSocket,
+                gone.GetState(),
+                gone.GetTimeStampCreated(),
+                gone.GetTimeStampStateChanged(),
+                gone.GetPleaseDestroyMeFlag()
+            )
+        );
+        Assert.Equal(
+            (HTTPRequestType.None, HTTPVersion.None, false, false, false),
+            (
+                gone.GetHTTPRequestType(),
+                gone.GetHttpVersion(),
+                gone.GetGotHeader(),
+                gone.GetGotFormData(),
+                gone.GetReadyToProcess()
+            )
+        );
+        Assert.Equal(
+            ("", "", "", "", ""),
+            (
+                gone.GetSitePrefix(),
+                gone.GetRawUrlWithParams(),
+                gone.GetUrl(),
+                gone.GetRawParamsString(),
+                gone.FormDataString
+            )
+        );
+        Assert.Equal(
+            (PageReturnCode.None, PageReturnContentType.None, 0, 0),
+            (
+                gone.GetPageReturnCode(),
+                gone.GetPageReturnContentType(),
+                gone.GetPageCacheTimeInMinutes(),
+                gone.OutgoingDataBufferIndex
+            )
+        );
+        Assert.All(
+            new[] { gone.UrlParams, gone.InHeader, gone.Cookies, gone.FormData, gone.OutHeader },
+            list => Assert.Empty(list.EntryList)
+        );
+        Assert.All(
+            new[] { gone.IncomingData, gone.OutgoingPage, gone.OutgoingData },
+            buffer => Assert.True(buffer.AsSpan().IsEmpty)
+        );
+        Assert.Equal("Unbound TCP socket", gone.GetDebugString());
+    }
+
+    [Fact]
+    public void AConnectionSetUpWithoutAServerFailsItsFirstReadAndAsksToBeDestroyed()
+    {
+        var connection = new Connection(null, null);
+        Assert.Equal(
+            (Connection.State.New, "Unbound TCP socket"),
+            (connection.GetState(), connection.GetDebugString())
+        );
+
+        List<Connection.State> states = [];
+        for (int pump = 0; pump < 2; pump++)
+        {
+            connection.Pump(-1);
+            states.Add(connection.GetState());
+        }
+        connection.Pump(-1);
+
+        Assert.Equal([Connection.State.ReadingData, Connection.State.Error], states);
+        Assert.True(connection.GetPleaseDestroyMeFlag());
+        Assert.Empty(mServer.ConnectionList);
+    }
+
+    [Fact]
+    public void InitAgainOnTheSameServerKeepsOneEntryInItsList()
+    {
+        int created = 0;
+        mServer.SetConnectionCreatedCallback(_ => created++);
+        var connection = new Connection(mServer, null);
+        connection.Init(mServer, null);
+
+        Assert.Same(connection, Assert.Single(mServer.ConnectionList));
+        Assert.Equal(2, created);
+        connection.Uninit();
+        Assert.Empty(mServer.ConnectionList);
+    }
+
+    [Fact]
     public void AnUnknownMethodAnEndlessRequestOrAThrowingPageCostsOnlyItsConnection()
     {
         mServer.AddServeUpPageHandler("broken", _ => throw new IOException("unreadable"));

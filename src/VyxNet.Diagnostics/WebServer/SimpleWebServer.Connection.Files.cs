@@ -22,9 +22,9 @@ public sealed partial class SimpleWebServer
         ];
 
         public bool ServeUpFileOrDirectory(int cacheMinutes, string url) =>
-            SimpleWebServer.GetServeUpFiles() && File.Exists(ServedPath(url))
+            Server.GetServeUpFiles() && File.Exists(ServedPath(url))
                 ? ServeUpFile(cacheMinutes, url)
-                : SimpleWebServer.GetServeUpDirectories() && ServeUpDirectory(cacheMinutes, url);
+                : Server.GetServeUpDirectories() && ServeUpDirectory(cacheMinutes, url);
 
         /// <summary>An icon is sent as it is, and every other file as text.</summary>
         public bool ServeUpFile(int cacheMinutes, string url)
@@ -62,7 +62,7 @@ public sealed partial class SimpleWebServer
             OutgoingPage.Empty();
             return ServeUpBuiltInPage(
                 Html(Url),
-                SimpleWebServer.GetServeUpDirectoriesAddToPageHeaderCallback(),
+                Server.GetServeUpDirectoriesAddToPageHeaderCallback(),
                 () => WriteListing(url, path),
                 cacheMinutes
             );
@@ -86,12 +86,12 @@ public sealed partial class SimpleWebServer
         private string? ServedPath(string url) =>
             FileUtil.PersistentDataPath == "" || url.Split(['/', '\\'], StringSplitOptions.TrimEntries).Contains("..")
                 ? null
-                : FileUtil.GetDeviceFileName(SimpleWebServer.GetServeUpFileRootDirectory(), url);
+                : FileUtil.GetDeviceFileName(Server.GetServeUpFileRootDirectory(), url);
 
         private void WriteListing(string url, string path)
         {
             string parent = Link(
-                SimpleWebServer.GetServeUpDirectories(),
+                Server.GetServeUpDirectories(),
                 FileUtil.GetFullPathFromFileName(url),
                 "Parent directory"
             );
@@ -126,9 +126,8 @@ public sealed partial class SimpleWebServer
         private string WriteEntryRow(int number, string url, string entry)
         {
             (string type, string color, bool isLinked) =
-                File.Exists(entry) ? ("FILE", DIRECTORY_BACKGROUND_COLOR_FILE, SimpleWebServer.GetServeUpFiles())
-                : Directory.Exists(entry)
-                    ? ("DIR", DIRECTORY_BACKGROUND_COLOR_DIR, SimpleWebServer.GetServeUpDirectories())
+                File.Exists(entry) ? ("FILE", DIRECTORY_BACKGROUND_COLOR_FILE, Server.GetServeUpFiles())
+                : Directory.Exists(entry) ? ("DIR", DIRECTORY_BACKGROUND_COLOR_DIR, Server.GetServeUpDirectories())
                 : ("???", DIRECTORY_BACKGROUND_COLOR_UNKNOWN, false);
             string name = Path.GetFileName(entry);
             Write(

@@ -44,7 +44,7 @@ public sealed partial class SimpleWebServer
         public void ServeUpPageNotFound() =>
             ServeUpBuiltInPage(
                 "File Not Found",
-                SimpleWebServer.GetServeUpFileNotFoundAddToPageHeaderCallback(),
+                Server.GetServeUpFileNotFoundAddToPageHeaderCallback(),
                 () => Write($"The file \"{Html(Url)}\" was not found.\r\n\r\n")
             );
 
@@ -73,7 +73,7 @@ public sealed partial class SimpleWebServer
 
         private bool ServeUpPage()
         {
-            SimpleWebServer server = SimpleWebServer;
+            SimpleWebServer server = Server;
             if (server.GetServeUpInfoPage() && IsPage("info"))
                 return PrivateServeUpInfoPage();
             if (server.GetServeUpUptimePage() && IsPage("uptime"))
@@ -85,14 +85,10 @@ public sealed partial class SimpleWebServer
         }
 
         private bool PrivateServeUpInfoPage() =>
-            ServeUpBuiltInPage("Info Page", SimpleWebServer.GetServeUpInfoPageAddToPageHeaderCallback(), WriteInfo);
+            ServeUpBuiltInPage("Info Page", Server.GetServeUpInfoPageAddToPageHeaderCallback(), WriteInfo);
 
         private bool PrivateServeUpUptimePage() =>
-            ServeUpBuiltInPage(
-                "Uptime Page",
-                SimpleWebServer.GetServeUpUptimePageAddToPageHeaderCallback(),
-                WriteUptime
-            );
+            ServeUpBuiltInPage("Uptime Page", Server.GetServeUpUptimePageAddToPageHeaderCallback(), WriteUptime);
 
         private bool IsPage(string name) =>
             new[] { name, name + ".htm", name + ".html" }.Contains(Url, StringComparer.OrdinalIgnoreCase);
@@ -138,7 +134,7 @@ public sealed partial class SimpleWebServer
         {
             Write($"Current Time (Local) : {TimeUtil.GetDateTimeStringLocal()}\r\n");
             Write($"Current Time (UTC)   : {TimeUtil.GetDateTimeStringUTC()}\r\n");
-            Write($"Uptime               : {SimpleWebServer.GetUptimeString()}\r\n");
+            Write($"Uptime               : {Server.GetUptimeString()}\r\n");
         }
 
         private void Write(string text) => OutgoingPage.WriteString(text);

@@ -40,6 +40,15 @@ public sealed partial class SimpleWebServer
         [GeneratedRegex(@"^(?:GET|(?<post>POST))[ \t]+(?<target>[^ \t]+)[ \t]+HTTP/1\.(?<minor>[01])", ANY_CASE)]
         private static partial Regex RequestLine { get; }
 
+        private void ClearRequest()
+        {
+            (HTTPRequestType, HttpVersion) = (HTTPRequestType.None, HTTPVersion.None);
+            (GotHeader, GotFormData, ReadyToProcess) = (false, false, false);
+            (SitePrefix, RawUrlWithParams, Url, RawParamsString, FormDataString) = ("", "", "", "", "");
+            foreach (Var.Manager list in (Var.Manager[])[UrlParams, InHeader, Cookies, FormData])
+                list.Empty();
+        }
+
         /// <summary>Splits "a=1&amp;b" into (a, 1) and (b, nothing).</summary>
         private static IEnumerable<(string Name, string Value)> Pairs(string text, char separator) =>
             from piece in text.Split(separator, StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
@@ -128,9 +137,8 @@ public sealed partial class SimpleWebServer
         }
 
         private string OwnHost() =>
-            SimpleWebServer.GetTcpSocketMainOrNull()?.GetIpEndPoint() is { } bound
-            && !bound.Address.Equals(IPAddress.Any)
+            Server.GetTcpSocketMainOrNull()?.GetIpEndPoint() is { } bound && !bound.Address.Equals(IPAddress.Any)
                 ? bound.ToString()
-                : $"localhost:{SimpleWebServer.GetBoundPort()}";
+                : $"localhost:{Server.GetBoundPort()}";
     }
 }

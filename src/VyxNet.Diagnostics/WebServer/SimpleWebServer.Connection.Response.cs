@@ -18,6 +18,16 @@ public sealed partial class SimpleWebServer
         /// <summary>Below 1, the browser may not keep the page.</summary>
         private int PageCacheTimeInMinutes { get; set; }
 
+        private void ClearResponse()
+        {
+            OutHeader.Empty();
+            (PageReturnCode, PageReturnContentType, PageCacheTimeInMinutes) = (
+                PageReturnCode.None,
+                PageReturnContentType.None,
+                0
+            );
+        }
+
         private static bool IsLoggingTraffic =>
             IN_OUT_LOGGING_ENABLED && SimpleWebServerLogger.Instance.IsEnabled(LogType.INFO);
 
@@ -68,7 +78,7 @@ public sealed partial class SimpleWebServer
         private IEnumerable<string> HeadLines(int contentLength)
         {
             int code = (int)PageReturnCode;
-            yield return $"HTTP/1.0 {code} {SimpleWebServer.GetLookupTablePageReturnCode().FindEntryByValue(code)?.GetString()}".TrimEnd();
+            yield return $"HTTP/1.0 {code} {Server.GetLookupTablePageReturnCode().FindEntryByValue(code)?.GetString()}".TrimEnd();
             foreach (Var.Entry header in OutHeader.EntryList)
                 yield return $"{StringUtil.StringEscape(header.Name)}: {StringUtil.StringEscape(header.Value)}";
             foreach (Var.Entry cookie in Cookies.EntryList)

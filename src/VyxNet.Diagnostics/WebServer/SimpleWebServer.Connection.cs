@@ -11,16 +11,13 @@ public sealed partial class SimpleWebServer
     public sealed partial class Connection
     {
         public const int MAX_REQUEST_SIZE = 64 * 1024;
+        private const int BUFFER_BLOCK_SIZE = 1024;
 
-        private readonly byte[] mReadBufferBytes;
+        private byte[]? mReadBufferBytes;
         private bool mPeerClosed;
 
-        internal Connection(SimpleWebServer server, TcpSocket socket)
-        {
-            (SimpleWebServer, TcpSocket) = (server, socket);
-            mReadBufferBytes = new byte[Math.Max(1, server.GetReceiveChunkSize())];
-            TimeStampCreated = TimeStampStateChanged = TimeUtil.GetRealTimeMS();
-        }
+        /// <summary>Sets the connection up; with a server it joins the server's list at once.</summary>
+        public Connection(SimpleWebServer? server, TcpSocket? socket) => Init(server, socket);
 
         public enum State
         {
@@ -34,10 +31,10 @@ public sealed partial class SimpleWebServer
             Done,
         }
 
-        public SimpleWebServer SimpleWebServer { get; }
-        public TcpSocket TcpSocket { get; }
-        private State CurrentState { get; set; } = State.New;
-        private long TimeStampCreated { get; }
+        public SimpleWebServer? SimpleWebServer { get; private set; }
+        public TcpSocket? TcpSocket { get; private set; }
+        private State CurrentState { get; set; }
+        private long TimeStampCreated { get; set; }
         private long TimeStampStateChanged { get; set; }
         private bool PleaseDestroyMeFlag { get; set; }
 
@@ -87,15 +84,46 @@ public sealed partial class SimpleWebServer
 
         public void SetPageCacheTimeInMinutes(int value) => PageCacheTimeInMinutes = value;
 
-        public string GetDebugString() => TcpSocket.GetDebugString();
+        public string GetDebugString() => TcpSocket?.GetDebugString() ?? "Unbound TCP socket";
 
-        /// <summary>Leaves the server and closes the socket.</summary>
+        /// <summary>The owning server, which every state past set-up needs.</summary>
+        private SimpleWebServer Server =>
+            SimpleWebServer ?? throw new InvalidOperationException("The connection belongs to no server.");
+
+        /// <summary>Starts over on <paramref name="socket"/>: a new request, an empty response, both clocks now.</summary>
+        public void Init(SimpleWebServer? server, TcpSocket? socket)
+        {
+            Uninit();
+            (SimpleWebServer, TcpSocket) = (server, socket);
+            CurrentState = State.New;
+            TimeStampCreated = TimeStampStateChanged = TimeUtil.GetRealTimeMS();
+            foreach (VyxBuffer buffer in (VyxBuffer[])[IncomingData, OutgoingPage, OutgoingData])
+                buffer.InitDynamic(BUFFER_BLOCK_SIZE, BUFFER_BLOCK_SIZE);
+            if (server is null)
+                return;
+
+            mReadBufferBytes = new byte[Math.Max(1, server.GetReceiveChunkSize())];
+            if (!server.mConnectionList.Contains(this))
+                server.mConnectionList.Add(this);
+            server.GetConnectionCreatedCallback()?.Invoke(this);
+        }
+
+        /// <summary>Leaves the server, closes the socket and clears every part of the request and the response.</summary>
         public void Uninit()
         {
-            if (SimpleWebServer.mConnectionList.Remove(this))
-                SimpleWebServer.GetConnectionDestroyedCallback()?.Invoke(this);
-            TcpSocket.Uninit();
-            GotoState(State.None);
+            if (SimpleWebServer is { } server)
+            {
+                server.mConnectionList.Remove(this);
+                server.GetConnectionDestroyedCallback()?.Invoke(this);
+            }
+            TcpSocket?.Uninit();
+            (SimpleWebServer, TcpSocket, mReadBufferBytes) = (null, null, null);
+            (CurrentState, TimeStampCreated, TimeStampStateChanged) = (State.None, 0, 0);
+            (PleaseDestroyMeFlag, mPeerClosed, OutgoingDataBufferIndex) = (false, false, 0);
+            foreach (VyxBuffer buffer in (VyxBuffer[])[IncomingData, OutgoingPage, OutgoingData])
+                buffer.Uninit();
+            ClearRequest();
+            ClearResponse();
         }
 
         /// <summary>Takes one step.</summary>
@@ -143,15 +171,20 @@ public sealed partial class SimpleWebServer
 
         private void ReadRequest(int ms)
         {
-            if (Transfer(ms, ReceiveChunk) && CurrentState == State.ReadingData && ParseRequest())
+            bool received = Transfer(ms, ReceiveChunk);
+            if (CurrentState != State.ReadingData)
+                return;
+            if (received && ParseRequest())
             {
                 LogRequest();
                 GotoState(State.BuildingPage);
             }
+            else if (CurrentState != State.ReadingData)
+                return;
             else if (mPeerClosed)
                 Fail(); // the request can never be completed, so its slot is given back now, not at the time-out
             else
-                FailAfter(SimpleWebServer.GetConnectionReceiveTimeoutTimeInMS());
+                FailAfter(Server.GetConnectionReceiveTimeoutTimeInMS());
         }
 
         private void SendResponse(int ms)
@@ -160,14 +193,16 @@ public sealed partial class SimpleWebServer
             if (OutgoingDataBufferIndex == OutgoingData.AsSpan().Length)
                 GotoState(State.Done);
             else
-                FailAfter(SimpleWebServer.GetConnectionSendTimeoutTimeInMS());
+                FailAfter(Server.GetConnectionSendTimeoutTimeInMS());
         }
 
         private int ReceiveChunk()
         {
+            if (mReadBufferBytes is not { Length: > 0 })
+                return Fail();
             try
             {
-                int count = TcpSocket.GetSocket()!.Receive(mReadBufferBytes, SocketFlags.None, out SocketError error);
+                int count = TcpSocket!.GetSocket()!.Receive(mReadBufferBytes, SocketFlags.None, out SocketError error);
                 if (error == SocketError.ConnectionReset || IncomingData.AsSpan().Length + count > MAX_REQUEST_SIZE)
                     return Fail();
                 // A read of nothing that is not "would block" means the peer has closed its side.
@@ -187,12 +222,12 @@ public sealed partial class SimpleWebServer
         private int SendChunk()
         {
             Span<byte> unsent = OutgoingData.AsSpan()[OutgoingDataBufferIndex..];
-            int size = Math.Min(unsent.Length, SimpleWebServer.GetSendChunkSize());
+            int size = Math.Min(unsent.Length, Server.GetSendChunkSize());
             if (size < 1)
                 return 0;
             try
             {
-                int count = TcpSocket.GetSocket()!.Send(unsent[..size], SocketFlags.None, out SocketError error);
+                int count = TcpSocket!.GetSocket()!.Send(unsent[..size], SocketFlags.None, out SocketError error);
 
                 // Linux reports a reset as "shutdown" (a broken pipe) once the peer has closed its side.
                 if (error is SocketError.ConnectionReset or SocketError.ConnectionAborted or SocketError.Shutdown)

@@ -192,9 +192,8 @@ public sealed partial class SimpleWebServer
             return;
         }
 
-        var connection = new Connection(this, socket);
-        mConnectionList.Add(connection);
-        mConnectionCreatedCallback?.Invoke(connection);
+        // The connection joins the list and announces itself as it is set up.
+        _ = new Connection(this, socket);
         mAcceptCount++;
     }
 
