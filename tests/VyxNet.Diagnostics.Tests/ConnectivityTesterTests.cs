@@ -18,6 +18,21 @@ public sealed class ConnectivityTesterTests : IsolatedTest
         base.Dispose();
     }
 
+    [Fact]
+    public void TheExchangeStaysIdleUntilItHasAClientAndAConnection()
+    {
+        Client.ConnectionInfo info = mClient.GetConnectionInfo();
+        Assert.Same(mClient, info.Client);
+
+        info.Start();
+        info.GotCargoResponse();
+        info.Pump();
+        Assert.Equal((false, 0L, 0), (info.Running, info.TimestampIntervalStarted, info.CargoId));
+
+        mClient.Uninit();
+        Assert.Equal((null, null), (info.Client, info.Connection));
+    }
+
     [Theory]
     [InlineData(TransportType.TCP)]
     [InlineData(TransportType.WEBSOCKETS)]
@@ -39,8 +54,8 @@ public sealed class ConnectivityTesterTests : IsolatedTest
 
         mServer.Ping();
         mClient.Ping();
-        Assert.NotEqual(0, mClient.Exchange!.PingTransactionId);
-        PumpUntil(() => mClient.Exchange.PingTransactionId == 0);
+        Assert.NotEqual(0, mClient.GetConnectionInfo().PingTransactionId);
+        PumpUntil(() => mClient.GetConnectionInfo().PingTransactionId == 0);
 
         mClient.StopService();
         mServer.StopService();
@@ -51,7 +66,7 @@ public sealed class ConnectivityTesterTests : IsolatedTest
     public void AKickedClientComesBackUnderANewNumberAndCountsItsCargoAfresh()
     {
         Start(TransportType.BRIDGE, numBytesDownload: 10);
-        PumpUntil(() => mClient.Exchange?.CargoId == 2);
+        PumpUntil(() => mClient.GetConnectionInfo().CargoId == 2);
 
         mServer.KickAllPlayers("Closing time", nice: false);
 

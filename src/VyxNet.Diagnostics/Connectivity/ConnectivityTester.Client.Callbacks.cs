@@ -21,7 +21,7 @@ public static partial class ConnectivityTester
                 OnClientConnectFailure = (_, _) => Warn("ConnectFailure"),
                 OnClientConnected = connection =>
                 {
-                    Exchange = new(this, connection);
+                    mConnectionInfo.Init(this, connection);
                     ClientConfig.NormalLog?.LogInfo("OnClientConnectedHandler called");
                 },
                 OnClientConnectionValidated = connection =>
@@ -32,7 +32,7 @@ public static partial class ConnectivityTester
                 OnClientConnectionPauseFocusQuitChange = _ => Trace("ConnectionPauseFocusQuitChange"),
                 OnClientDisconnected = (_, _) =>
                 {
-                    Exchange = null;
+                    mConnectionInfo.Uninit();
                     ClientConfig.NormalLog?.LogInfo("OnClientDisconnectedHandler called");
                 },
                 OnClientPendingMessageSystemLetThrough = (_, _) =>

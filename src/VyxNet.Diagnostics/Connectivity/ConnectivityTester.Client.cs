@@ -5,9 +5,13 @@ namespace VyxNet.Diagnostics;
 public static partial class ConnectivityTester
 {
     /// <summary>Connects to a tester server, reconnects when it must, and keeps a cargo going back and forth.</summary>
-    public sealed partial class Client(ClientConfig? config = null)
+    public sealed partial class Client
     {
         public const string RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "ConnectivityTester";
+
+        private readonly ConnectionInfo mConnectionInfo = new();
+
+        public Client(ClientConfig? config = null) => Init(config);
 
         public string UniqueInstanceName { get; } = CoreUtil.GetUniqueString("Client");
         public IClient? IClient { get; private set; }
@@ -16,18 +20,15 @@ public static partial class ConnectivityTester
         /// <summary>The state under which the shared status counts this client.</summary>
         public ConnectionStatus ConnectionStatusLast { get; private set; }
 
-        /// <summary>Null while there is no connection.</summary>
-        public ConnectionInfo? Exchange { get; private set; }
-
-        /// <summary>The cargo exchange of the current connection; null while there is none.</summary>
-        public ConnectionInfo? GetConnectionInfo() => Exchange;
+        /// <summary>The cargo exchange of the current connection; empty while there is none.</summary>
+        public ConnectionInfo GetConnectionInfo() => mConnectionInfo;
 
         [AllowNull]
         public ClientConfig ClientConfig
         {
             get;
             set => field = value ?? new();
-        } = config ?? new();
+        } = new();
 
         private LoggerInstance? Verbose => ClientConfig.VerboseLog;
         private string? Target => IClient?.ClientConnectionSettings.ConnectTargetList.GetDebugDisplayString();
@@ -36,26 +37,32 @@ public static partial class ConnectivityTester
         {
             Uninit();
             ClientConfig = clientConfig;
+            DisposeClient("Client.Init()");
+            // The counters already lost this client in the take-down above.
+            (IsRunning, ConnectionStatusLast) = (false, ConnectionStatus.NONE);
+            mConnectionInfo.Init(this, null);
         }
 
         public void Uninit()
         {
             StopService();
-            DropClient("Client.Uninit()");
+            DisposeClient("Client.Uninit()");
+            IsRunning = false;
+            UpdateConnectionStatusInfo(ConnectionStatus.NONE);
+            mConnectionInfo.Uninit();
             ClientConfig = null;
         }
 
         public void StartService()
         {
             StopService();
-            DropClient("Client.StartService()");
-            IClient = Factory.CreateClient(
-                Network.CreateProtocolSettings(null, this),
-                new ClientSettings(),
-                CreateConnectionSettings(),
-                Network.CreateSharedConnectionSettings()
-            );
+            IProtocolSettings protocol = Network.CreateProtocolSettings(null, this);
+            ClientConnectionSettings connectionSettings = CreateConnectionSettings();
+            ISharedConnectionSettings shared = Network.CreateSharedConnectionSettings();
+            DisposeClient("Client.StartService()");
+            IClient = Factory.CreateClient(protocol, new ClientSettings(), connectionSettings, shared);
             IClient.Connection.SetClientAppCargoString(UniqueInstanceName, propagate: true);
+            mConnectionInfo.Init(this, null);
 
             var failure = ConnectFailureCode.NONE;
             IsRunning = IClient.StartConnecting(ref failure);
@@ -71,8 +78,10 @@ public static partial class ConnectivityTester
                 return;
 
             Verbose?.LogInfo($"Client stopping (\"{Target}\")");
-            (long disconnectMS, long disposeMS) = DropClient("Client.StopService()");
+            (long disconnectMS, long disposeMS) = DisposeClient("Client.StopService()");
             Verbose?.LogInfo($"Client disconnect: {disconnectMS}ms, dispose: {disposeMS}ms");
+            IsRunning = false;
+            UpdateConnectionStatusInfo(ConnectionStatus.NONE);
         }
 
         public void PumpService()
@@ -81,24 +90,49 @@ public static partial class ConnectivityTester
             IClient?.Pump();
             IClient?.ProcessEvents();
             if (IClient?.Connection.ConnectionStatus == ConnectionStatus.CONNECTED)
-                Exchange?.Pump();
+                mConnectionInfo.Pump();
         }
 
-        public void Ping() => Exchange?.Ping();
+        /// <summary>Measures the round trip to the server; a ping still under way is cancelled first.</summary>
+        public void Ping()
+        {
+            if (IClient?.Connection is not { } connection || !Network.CanPing(connection))
+                return;
+            if (mConnectionInfo.PingTransactionId != 0)
+                connection.CancelTransaction(mConnectionInfo.PingTransactionId);
+            mConnectionInfo.PingTransactionId = 0;
+            connection.StartTransaction(out int id, PingTransactionEventCallbackHandler, Network.NO_TIMEOUT, null);
+            mConnectionInfo.PingTransactionId = id;
+        }
 
-        internal void ProcessServerConnectResponseMessage(IConnection _, ServerConnectResponseMessage response)
+        /// <summary>Takes the answer to the outstanding ping: its round trip, or its end without one.</summary>
+        public void PingTransactionEventCallbackHandler(
+            IConnection? source,
+            int transactionId,
+            TransactionEvent transactionEvent,
+            int ms
+        )
+        {
+            if (transactionId != mConnectionInfo.PingTransactionId || transactionEvent == TransactionEvent.STARTED)
+                return;
+            Network.ReportPing(transactionEvent, ms);
+            mConnectionInfo.PingTransactionId = 0;
+        }
+
+        public void ProcessServerConnectResponseMessage(IConnection _, ServerConnectResponseMessage response)
         {
             Verbose?.LogInfo($"ProcessServerConnectResponseMessage: {response}");
-            Exchange?.Start();
+            mConnectionInfo.Start();
         }
 
-        internal void ProcessServerCargoMessage(IConnection _, ServerCargoMessage cargo)
+        public void ProcessServerCargoMessage(IConnection _, ServerCargoMessage cargo)
         {
             Verbose?.LogWarning($"ProcessServerCargoMessage: {cargo}");
-            Exchange?.GotCargoResponse();
+            mConnectionInfo.GotCargoResponse();
         }
 
-        private void UpdateConnectionStatusInfo(ConnectionStatus status)
+        /// <summary>Moves this client's share of the shared counters to <paramref name="status"/>.</summary>
+        public void UpdateConnectionStatusInfo(ConnectionStatus status)
         {
             if (status == ConnectionStatusLast)
                 return;
@@ -106,14 +140,14 @@ public static partial class ConnectivityTester
             ConnectionStatusLast = status;
         }
 
-        private (long DisconnectMS, long DisposeMS) DropClient(string reason)
+        /// <returns>How long the disconnect and the dispose took.</returns>
+        private (long DisconnectMS, long DisposeMS) DisposeClient(string reason)
         {
             long start = TimeUtil.GetRealTimeMS();
             IClient?.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.REINITIALIZING_CONNECTION, reason);
             long disconnected = TimeUtil.GetRealTimeMS();
             IClient?.Dispose();
-            (IClient, Exchange, IsRunning) = (null, null, false);
-            UpdateConnectionStatusInfo(ConnectionStatus.NONE);
+            IClient = null;
             return (disconnected - start, TimeUtil.GetRealTimeMS() - disconnected);
         }
 

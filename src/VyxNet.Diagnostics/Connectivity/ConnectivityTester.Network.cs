@@ -33,6 +33,7 @@ public static partial class ConnectivityTester
             };
 
             IMessageMappingTable table = protocol.MessageMappingTable;
+            table.ResetValues();
             table.Register<ServerConnectResponseMessage>(
                 client is null ? null : client.ProcessServerConnectResponseMessage
             );

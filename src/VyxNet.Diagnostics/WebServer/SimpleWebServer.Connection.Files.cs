@@ -108,7 +108,7 @@ public sealed partial class SimpleWebServer
             }
             catch (Exception exception)
             {
-                Write($"<tr>{Cells("", "", $"Exception: \"{exception}\"")}</tr>");
+                Write($"<tr>{Cells("", "", $"Exception: \"{exception.Message}\"")}</tr>");
             }
 
             int files = types.Count(type => type == "FILE"),

@@ -1,0 +1,91 @@
+namespace VyxNet.Diagnostics;
+
+public static partial class ConnectivityTester
+{
+    public sealed partial class Client
+    {
+        /// <summary>
+        /// The cargo exchange of the client's current connection: one cargo in flight at a time, with a pause between
+        /// an answer and the next. It is emptied when the connection goes, and a reconnect starts again at id 1.
+        /// </summary>
+        public sealed class ConnectionInfo
+        {
+            public Client? Client { get; private set; }
+            public IConnection? Connection { get; private set; }
+
+            /// <summary>Whether the exchange is armed.</summary>
+            public bool Running { get; private set; }
+
+            /// <summary>When the current pause began; 0 while a cargo awaits its answer.</summary>
+            public long TimestampIntervalStarted { get; private set; }
+
+            /// <summary>That of the last cargo sent.</summary>
+            public int CargoId { get; private set; }
+
+            /// <summary>0 while no ping is under way.</summary>
+            public int PingTransactionId { get; internal set; }
+
+            private bool HasConnection => Client is not null && Connection is not null;
+
+            public void Init(Client? client, IConnection? connection) =>
+                (Client, Connection, Running, TimestampIntervalStarted, CargoId, PingTransactionId) = (
+                    client,
+                    connection,
+                    false,
+                    0,
+                    0,
+                    0
+                );
+
+            public void Uninit() => Init(null, null);
+
+            /// <summary>Arms the exchange; without a connection it stays idle.</summary>
+            public void Start()
+            {
+                if (!HasConnection)
+                {
+                    Stop();
+                    return;
+                }
+                (Running, TimestampIntervalStarted, CargoId, PingTransactionId) = (
+                    true,
+                    TimeUtil.GetRealTimeMS(),
+                    0,
+                    0
+                );
+            }
+
+            public void Stop() => (Running, TimestampIntervalStarted) = (false, 0);
+
+            /// <summary>Sends the next cargo once the pause is over.</summary>
+            public void Pump()
+            {
+                if (
+                    !Running
+                    || TimestampIntervalStarted == 0
+                    || Client?.ClientConfig is not { RunIOTests: true } config
+                )
+                    return;
+                if (TimeUtil.GetRealTimeMS() - TimestampIntervalStarted < config.WaitTimeInMS)
+                    return;
+
+                (TimestampIntervalStarted, CargoId) = (0, Network.Next(CargoId));
+                Connection?.SendMessage(
+                    new ClientCargoMessage(
+                        CargoId,
+                        config.NumBytesUpload,
+                        config.NumBytesDownload,
+                        config.NumBytesUpload
+                    )
+                );
+            }
+
+            /// <summary>Starts the pause before the next cargo. The answer's id is not compared with the one sent.</summary>
+            public void GotCargoResponse()
+            {
+                if (HasConnection)
+                    TimestampIntervalStarted = TimeUtil.GetRealTimeMS();
+            }
+        }
+    }
+}
