@@ -117,13 +117,13 @@ public static partial class ConnectivityTester
             int ms
         ) => Network.ReportPing(transactionEvent, ms);
 
-        internal void ProcessClientConnectRequestMessage(IConnection connection, ClientConnectRequestMessage _)
+        public void ProcessClientConnectRequestMessage(IConnection connection, ClientConnectRequestMessage _)
         {
             Verbose?.LogInfo("ProcessClientConnectRequestMessage Called!");
             connection.SendMessage(new ServerConnectResponseMessage(connectResponse: true, GetNextConnectNumber()));
         }
 
-        internal void ProcessClientCargoMessage(IConnection connection, ClientCargoMessage cargo)
+        public void ProcessClientCargoMessage(IConnection connection, ClientCargoMessage cargo)
         {
             Verbose?.LogWarning($"ProcessClientCargoMessage: {cargo}");
 
