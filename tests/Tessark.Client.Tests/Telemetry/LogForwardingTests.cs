@@ -15,6 +15,19 @@ public sealed class LogForwardingTests : IsolatedTest
     private static ClientTrack Track => ClientTrack.Instance;
 
     [Theory]
+    [InlineData("Msg", false, "AT Stack", "at stack")]
+    [InlineData("Msg", true, "", "system.io.ioexception: disk gone")]
+    [InlineData("Msg", false, "", "msg")]
+    [InlineData("", false, "", null)]
+    [InlineData(null, false, null, null)]
+    public void AnExceptionIsKnownByItsStackTraceElseItsErrorElseItsMessageInLowerCase(
+        string? message,
+        bool withError,
+        string? stackTrace,
+        string? key
+    ) => Assert.Equal(key, GetExceptionKey(message, withError ? new IOException("Disk gone") : null, stackTrace));
+
+    [Theory]
     [InlineData(TrackConfig.Default, LogType.DEBUG, null, false)]
     [InlineData(TrackConfig.Default, LogType.INFO, null, false)]
     [InlineData(TrackConfig.Default, LogType.WARNING, "Warn", false)]

@@ -22,11 +22,15 @@ public sealed partial class ClientTrack
             _ => ClientTrackLogLevel.Error,
         };
 
-    /// <summary>What tells one exception from another; empty when nothing does.</summary>
-    public static string GetExceptionKey(string? message, Exception? exception, string? stackTraceString) =>
-        (
-            string.IsNullOrEmpty(stackTraceString) ? exception?.ToString() ?? message ?? "" : stackTraceString
-        ).ToLowerInvariant();
+    /// <summary>What tells one exception from another, in lower case; null when nothing does.</summary>
+    public static string? GetExceptionKey(string? message, Exception? exception, string? stackTraceString)
+    {
+        string? key =
+            !string.IsNullOrEmpty(stackTraceString) ? stackTraceString
+            : exception is not null ? exception.ToString()
+            : message;
+        return string.IsNullOrEmpty(key) ? null : key.ToLowerInvariant();
+    }
 
     /// <summary>Sets the lowest level that is forwarded, a <see cref="ClientTrackLogLevel"/> value.</summary>
     public void SetTrackingLoglevel(int trackingLoglevel)
@@ -160,8 +164,7 @@ public sealed partial class ClientTrack
     private bool CountException(string? message, Exception? exception, string? stackTrace, out int count)
     {
         count = 0;
-        string key = GetExceptionKey(message, exception, stackTrace);
-        if (key.Length == 0)
+        if (GetExceptionKey(message, exception, stackTrace) is not { } key)
             return true;
 
         if (!mExceptionCullingInfoDict.TryGetValue(key, out ExceptionCullingInfo? culling))
