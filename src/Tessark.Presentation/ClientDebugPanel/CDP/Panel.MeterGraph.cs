@@ -32,16 +32,17 @@ public sealed partial class Panel
     ) =>
         new(
             this,
-            new ScreenRect(ulx, uly, width, height),
-            new MeterGraphStyle(
-                colorBackground,
-                colorBorder,
-                colorSeconds,
-                colorCurrentTime,
-                borderSize,
-                secondsSize,
-                currentTimeSize
-            ),
+            ulx,
+            uly,
+            width,
+            height,
+            colorBackground,
+            colorBorder,
+            colorSeconds,
+            colorCurrentTime,
+            borderSize,
+            secondsSize,
+            currentTimeSize,
             numMillisecondsWindowSize,
             posX,
             numBytesBottom,
@@ -139,6 +140,43 @@ public sealed partial class Panel
             mTimestampMin = mTimestampNow - PresentOffset;
             mTimestampMax = mTimestampMin + numMillisecondsWindowSize;
         }
+
+        /// <summary>The same graph, with its rectangle and style given one by one.</summary>
+        public MeterGraph(
+            Panel? panel,
+            float ulx,
+            float uly,
+            float width,
+            float height,
+            Color colorBackground,
+            Color colorBorder,
+            Color colorSeconds,
+            Color colorCurrentTime,
+            float borderSize,
+            float secondsSize,
+            float currentTimeSize,
+            int numMillisecondsWindowSize,
+            float posX,
+            double numBytesBottom,
+            double numBytesTop
+        )
+            : this(
+                panel,
+                new ScreenRect(ulx, uly, width, height),
+                new MeterGraphStyle(
+                    colorBackground,
+                    colorBorder,
+                    colorSeconds,
+                    colorCurrentTime,
+                    borderSize,
+                    secondsSize,
+                    currentTimeSize
+                ),
+                numMillisecondsWindowSize,
+                posX,
+                numBytesBottom,
+                numBytesTop
+            ) { }
 
         public long TimestampMin => mTimestampMin;
         public long TimestampMax => mTimestampMax;
