@@ -59,6 +59,40 @@ public sealed class ComboBoxInfo
         Init();
     }
 
+    /// <summary>The same, with the rectangles and the rest given one by one. A column count below 2 is taken as 1.</summary>
+    public void SetData(
+        ComboBoxManager? comboBoxManager,
+        float rectEditX,
+        float rectEditY,
+        float rectEditWidth,
+        float rectEditHeight,
+        float openItemXOffet,
+        float openItemYOffet,
+        float openItemWidth,
+        float openItemHeight,
+        int numColumns,
+        ArrangeDir arrangeDir,
+        List<ComboBoxEntry>? comboBoxEntryList,
+        string? stringValueCurrentlySelected,
+        Color color,
+        object? voidObject,
+        ComboBoxEventCallback? comboBoxEventCallback
+    ) =>
+        SetData(
+            new ComboBoxData(
+                comboBoxManager,
+                new ScreenRect(rectEditX, rectEditY, rectEditWidth, rectEditHeight),
+                new ScreenRect(openItemXOffet, openItemYOffet, openItemWidth, openItemHeight),
+                numColumns,
+                arrangeDir,
+                comboBoxEntryList,
+                stringValueCurrentlySelected,
+                color,
+                voidObject,
+                comboBoxEventCallback
+            )
+        );
+
     public void SetData(in ComboBoxData data)
     {
         mComboBoxManager = data.ComboBoxManager;
