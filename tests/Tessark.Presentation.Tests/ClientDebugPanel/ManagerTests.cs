@@ -116,6 +116,25 @@ public sealed class ManagerTests : HostedTest
         Assert.Same(page, again);
         Assert.Equal(("Renamed", false), (again.PageName, again.DoRenderRectClipping));
         Assert.Same(panel, again.FindOrCreatePanel("Top", "top", gLayout));
+        Assert.Same(panel, again.FindOrCreatePanel("Top", "top", 0, 0, 100, 100, 5, 5, 18, 30));
+
+        var vars = new Vars();
+        Panel loose = page.FindOrCreatePanel("Loose", null, 1, 2, 300, 200, 4, 3, 20, 25, vars, null, false);
+        Assert.Equal(
+            (1f, 2f, 300f, 200f, 4f, 3f, 20, 25f, false),
+            (
+                loose.ULX,
+                loose.ULY,
+                loose.PanelWidth,
+                loose.PanelHeight,
+                loose.GX,
+                loose.GY,
+                loose.FontSize,
+                loose.H,
+                loose.DoRenderRectClipping
+            )
+        );
+        Assert.Same(vars, loose.VarsRef);
 
         Page first = manager.FindOrCreatePage("Loose", "", null, null, true);
         Page second = manager.FindOrCreatePage("Loose", null, null, null, true);

@@ -94,6 +94,52 @@ public sealed class Page
         return panel;
     }
 
+    /// <summary>The same, with the panel's rectangle and layout given one by one.</summary>
+    public Panel FindOrCreatePanel(
+        string? panelName,
+        string? panelCacheKeyOrNull,
+        float ulx,
+        float uly,
+        float panelWidth,
+        float panelHeight,
+        float gx,
+        float gy,
+        int fontSize,
+        float h,
+        Vars? varsRef,
+        IRenderInterface? renderInterface,
+        bool doRenderRectClipping
+    ) =>
+        FindOrCreatePanel(
+            new PanelSetup(
+                panelName,
+                panelCacheKeyOrNull,
+                new PanelLayout(new ScreenRect(ulx, uly, panelWidth, panelHeight), gx, gy, fontSize, h),
+                varsRef,
+                renderInterface,
+                doRenderRectClipping
+            )
+        );
+
+    /// <summary>A panel given one value at a time that draws with the page's own variable store, renderer and clipping.</summary>
+    public Panel FindOrCreatePanel(
+        string? panelName,
+        string? panelCacheKeyOrNull,
+        float ulx,
+        float uly,
+        float panelWidth,
+        float panelHeight,
+        float gx,
+        float gy,
+        int fontSize,
+        float h
+    ) =>
+        FindOrCreatePanel(
+            panelName,
+            panelCacheKeyOrNull,
+            new PanelLayout(new ScreenRect(ulx, uly, panelWidth, panelHeight), gx, gy, fontSize, h)
+        );
+
     /// <summary>A panel that draws with the page's own variable store, renderer and clipping.</summary>
     public Panel FindOrCreatePanel(string? panelName, string? panelCacheKeyOrNull, in PanelLayout layout) =>
         FindOrCreatePanel(
