@@ -80,6 +80,58 @@ public sealed class VarsAndComboTests
         Assert.Equal(1, new ComboBoxManager(0, 0).VirtualScreenWidth);
     }
 
+    [Fact]
+    public void ARendererTakesEachRectangleAsItsCornerAndSizeToo()
+    {
+        var recorder = new RecordingRenderer();
+        IRenderInterface render = recorder;
+        float scroll = 0;
+        render.AddColorRectangle(1, 2, 3, 4, Color.Red);
+        render.AddHorizontalSeperator(5, 6, 7, 8, Color.Red);
+        render.AddRectWireframe(1, 2, 3, 4, 1, Color.Red);
+        render.AddText(1, 2, 3, 4, Color.White, "hi", fontSize: 18);
+        render.AddButton(CDP.ButtonStyle.NORMAL, 1, 2, 3, 4, Color.Red, "ok");
+        render.AddButton(CDP.ButtonStyle.NORMAL, 5, 6, 7, 8, Color.Red, "go", null, null);
+        render.AddEditBox(1, 2, 3, 4, Color.White, "typed");
+        render.AddHScrollBar(1, 2, 3, 4, Color.White, ref scroll, 0, 1);
+        render.AddVScrollBar(5, 6, 7, 8, Color.White, true, ref scroll, 0, 1);
+        render.AddComboBox(
+            null,
+            null,
+            1,
+            2,
+            3,
+            4,
+            0,
+            0,
+            10,
+            10,
+            1,
+            ArrangeDir.VERTICAL,
+            null,
+            null,
+            Color.White,
+            null,
+            null
+        );
+
+        Assert.Equal(
+            [
+                "rect 1 2 3 4",
+                $"bar 5 6 7 8 {Color.Red.ToHex()}",
+                $"frame 1 2 3 4 {Color.Red.ToHex()}",
+                "text 1 2 3 4 hi 18",
+                $"button 1 2 3 4 ok {Color.Red.ToHex()}",
+                $"button 5 6 7 8 go {Color.Red.ToHex()}",
+                "edit 1 2 3 4 typed",
+                "hscroll 1 2 3 4",
+                "vscroll 5 6 7 8",
+                "combo 1 2 3 4",
+            ],
+            recorder.Calls
+        );
+    }
+
     [Theory]
     [InlineData(0, false, "00:00")]
     [InlineData(3_599_999, true, "59:59.999")]
