@@ -16,7 +16,10 @@ public sealed class PreRewardSnapshotTests : EconomyTest
         Assert.Equal(card.Amount, snapshot.GetCardAmount(highest));
         Assert.Equal(card.UnbuffedLevel + card.LevelBuff, snapshot.GetCardBuffedLevel(highest));
         Assert.Equal((highest + 1) * 4, snapshot.CardRuneEssenceAmounts.Length);
-        Assert.Equal((0, 0, 0), (snapshot.GetCardAmount(highest + 1), snapshot.GetCardAmount(-1), snapshot.GetCardBuffedLevel(-1)));
+        Assert.Equal(
+            (0, 0, 0),
+            (snapshot.GetCardAmount(highest + 1), snapshot.GetCardAmount(-1), snapshot.GetCardBuffedLevel(-1))
+        );
     }
 
     [Theory]
