@@ -154,6 +154,7 @@ public sealed class ErrorHookTests : WindowTest
     [Theory]
     [InlineData("", "30m")]
     [InlineData("7200", "2h")]
+    [InlineData("soon", "<1m")]
     public void Maintenance_tells_how_long_it_will_take_and_can_be_retried(string pageBody, string timeLeft)
     {
         Refuse(ConnectFailureCode.DOWN_FOR_MAINTENANCE, pageBody);

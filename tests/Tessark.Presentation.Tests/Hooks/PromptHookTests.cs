@@ -35,6 +35,7 @@ public sealed class PromptHookTests : WindowTest
         Configs.gBundlesConfig.EnableBundlePromptingForAndroid = alwaysAsks;
         Player.AdditionalContentPrompted = wasAsked;
         App.AppHooks.GatherPermissions();
+        Assert.Equal([INSTALL, OFF_RAILS, PRELOAD], EngineClientAppHooks.Instance.GatePermissions!.Keys);
         Assert.Equal((install, others, others), Permissions);
 
         App.AppHooks.GrantDownloadPermission(OFF_RAILS);

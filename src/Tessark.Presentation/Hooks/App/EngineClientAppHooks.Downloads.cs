@@ -9,7 +9,9 @@ public sealed partial class EngineClientAppHooks
 {
     private const int BYTES_PER_MEGABYTE = 1_000_000;
 
-    private readonly Dictionary<LoadingGate, bool> mGatePermissions = [];
+    /// <summary>Whether each gate may be downloaded; null until the configuration has been read.</summary>
+    public Dictionary<LoadingGate, bool>? GatePermissions { get; private set; }
+
     private bool mHavePromptedForAltPermission;
 
     private bool WasAskedAboutContent => Home.HomePlayerInfoManager.AdditionalContentPrompted;
@@ -22,15 +24,21 @@ public sealed partial class EngineClientAppHooks
     public override void GatherPermissions()
     {
         bool alwaysAsks = Configs.gBundlesConfig.EnableBundlePromptingForAndroid;
-        mGatePermissions[INSTALL] = !alwaysAsks;
-        mGatePermissions[OFF_RAILS] = mGatePermissions[PRELOAD] = !alwaysAsks && WasAskedAboutContent;
+        bool others = !alwaysAsks && WasAskedAboutContent;
+        GatePermissions = new()
+        {
+            [INSTALL] = !alwaysAsks,
+            [OFF_RAILS] = others,
+            [PRELOAD] = others,
+        };
     }
 
-    public override bool DoesGateHavePermission(LoadingGate gate) => mGatePermissions.GetValueOrDefault(gate);
+    /// <summary>A gate asked about before the configuration was read has no permission.</summary>
+    public override bool DoesGateHavePermission(LoadingGate gate) => GatePermissions?.GetValueOrDefault(gate) == true;
 
     public override void SyncDownloadPermissions()
     {
-        foreach ((LoadingGate gate, bool permission) in mGatePermissions)
+        foreach ((LoadingGate gate, bool permission) in GatePermissions ?? [])
             Assets.GrantPermission(gate, permission);
     }
 
@@ -38,9 +46,10 @@ public sealed partial class EngineClientAppHooks
     public override void GrantDownloadPermission(LoadingGate gate, bool permission = true)
     {
         ClientAnalytics.Instance.BundleFunnel(gate.ToString(), "GrantPermissions");
+        Dictionary<LoadingGate, bool> permissions = GatePermissions ??= [];
         if (gate == OFF_RAILS)
-            Assets.GrantPermission(INSTALL, mGatePermissions[INSTALL] = permission);
-        Assets.GrantPermission(gate, mGatePermissions[gate] = permission);
+            Assets.GrantPermission(INSTALL, permissions[INSTALL] = permission);
+        Assets.GrantPermission(gate, permissions[gate] = permission);
     }
 
     public override bool AreBundlesDownloaded() => Assets.IsReady(App.GetCurrentGate());

@@ -120,13 +120,15 @@ public sealed partial class EngineClientHomeHooks
         App.ForceReconnectToHome();
     }
 
-    private void HomeClientConnectFailureCloseAction()
+    /// <summary>The way on from a failed connection: the home is set up anew and started.</summary>
+    public void HomeClientConnectFailureCloseAction()
     {
         Log.LogInfo("Reinitializing...");
         App.ReinitHome(start: true);
     }
 
-    private void AccountConnectFailureCloseAction()
+    /// <summary>Signs in with the account once more.</summary>
+    public void AccountConnectFailureCloseAction()
     {
         Log.LogInfo("Retrying...");
         App.AccountLoginAsync();

@@ -1,0 +1,67 @@
+namespace Tessark.Client.Tests;
+
+/// <summary>The player's cards and currencies as a reward's reveal remembers them from before it.</summary>
+public sealed class PreRewardSnapshotTests : EconomyTest
+{
+    [Fact]
+    public void A_snapshot_holds_every_card_up_to_the_highest_id_and_reads_nothing_past_it()
+    {
+        StartAtHome();
+        var snapshot = new PreRewardCachedPlayerInfo();
+        snapshot.Refresh(App);
+
+        int highest = Cards.MaxCardId;
+        Card card = Cards.GetCard(highest)!;
+        Assert.Equal((Gold, Gems), (snapshot.TotalNonPremiumCurrency, snapshot.TotalPremiumCurrency));
+        Assert.Equal(card.Amount, snapshot.GetCardAmount(highest));
+        Assert.Equal(card.UnbuffedLevel + card.LevelBuff, snapshot.GetCardBuffedLevel(highest));
+        Assert.Equal((highest + 1) * 4, snapshot.CardRuneEssenceAmounts.Length);
+        Assert.Equal(
+            (0, 0, 0),
+            (snapshot.GetCardAmount(highest + 1), snapshot.GetCardAmount(-1), snapshot.GetCardBuffedLevel(-1))
+        );
+    }
+
+    [Theory]
+    [InlineData(2, 3, 5, 5)]
+    [InlineData(-1, 0, 5, 0)]
+    [InlineData(3, 0, 5, 0)]
+    public void Rune_essence_is_counted_per_slot_of_a_card_the_snapshot_holds(
+        int cardType,
+        int runeIndex,
+        int added,
+        int read
+    )
+    {
+        var snapshot = new PreRewardCachedPlayerInfo { CardAmounts = new int[3], CardRuneEssenceAmounts = new int[12] };
+        snapshot.IncrementCardRuneEssenceAmount(cardType, runeIndex, added);
+        snapshot.IncrementCardAmount(cardType, added);
+
+        Assert.Equal(read, snapshot.GetEssenceAmountForCardAndRune(cardType, runeIndex));
+        Assert.Equal(read, snapshot.CardRuneEssenceAmounts.Sum());
+        Assert.Equal(read == 0 ? 0 : added, snapshot.CardAmounts.Sum());
+    }
+
+    [Fact]
+    public void A_copy_takes_the_sources_sizes_and_values()
+    {
+        var source = new PreRewardCachedPlayerInfo
+        {
+            TotalNonPremiumCurrency = 7,
+            TotalPremiumCurrency = 9,
+            CardAmounts = [1, 2, 3],
+            CardRuneEssenceAmounts = [.. Enumerable.Range(1, 12)],
+            CardUnbuffedLevels = [4, 5, 6],
+            CardLevelBuff = [0, 1, 0],
+        };
+        var copy = new PreRewardCachedPlayerInfo { CardAmounts = [8] };
+        copy.CopyValuesFrom(source);
+        copy.CopyValuesFrom(null);
+
+        Assert.Equal((7, 9), (copy.TotalNonPremiumCurrency, copy.TotalPremiumCurrency));
+        Assert.Equal(source.CardAmounts, copy.CardAmounts);
+        Assert.Equal(source.CardRuneEssenceAmounts, copy.CardRuneEssenceAmounts);
+        Assert.Equal(6, copy.GetCardBuffedLevel(1));
+        Assert.Equal(12, copy.GetEssenceAmountForCardAndRune(2, 3));
+    }
+}
