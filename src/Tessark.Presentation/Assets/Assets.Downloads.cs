@@ -65,7 +65,8 @@ public static partial class Assets
         BundleDownloader downloader = BundlePipeline.CreateDownloader(
             DOWNLOAD_FOLDER,
             hosts: null,
-            BUNDLE_DOWNLOAD_STATS_CALLBACK
+            BUNDLE_DOWNLOAD_STATS_CALLBACK,
+            allowCDNOverrides: true
         );
         downloader.RegisterBundleSystem(
             nameof(BundleFormat.engine3d),

@@ -14,6 +14,13 @@ public static partial class Assets
         DXT,
     }
 
+    /// <summary>The art's level of detail: a small screen, little memory or few processors take the lighter one.</summary>
+    public enum Quality
+    {
+        HD,
+        SD,
+    }
+
     public enum Platform
     {
         Android,
@@ -29,14 +36,12 @@ public static partial class Assets
             BundleDef.VariantFlags.Compression | BundleDef.VariantFlags.Quality | BundleDef.VariantFlags.Platform
         );
 
-    public static DeviceQuality GetDeviceQuality()
+    public static Quality GetDeviceQuality()
     {
         (int memoryMB, int processors, int width, int height) = Device.Hardware;
         bool isSmall =
             Math.Min(width, height) <= SMALL_DISPLAY_SHORT_SIDE && Math.Max(width, height) <= SMALL_DISPLAY_LONG_SIDE;
-        return isSmall || memoryMB < HD_LEAST_MEMORY_MB || processors < HD_LEAST_PROCESSORS
-            ? DeviceQuality.SD
-            : DeviceQuality.HD;
+        return isSmall || memoryMB < HD_LEAST_MEMORY_MB || processors < HD_LEAST_PROCESSORS ? Quality.SD : Quality.HD;
     }
 
     /// <summary>A mixed-radix number of the flagged components, with the compression as its lowest digit.</summary>
@@ -44,7 +49,7 @@ public static partial class Assets
     {
         int index = flags.HasFlag(BundleDef.VariantFlags.Platform) ? variant.Platform.IntValue : 0;
         if (flags.HasFlag(BundleDef.VariantFlags.Quality))
-            index = index * Enum.GetValues<DeviceQuality>().Length + variant.Quality.IntValue;
+            index = index * Enum.GetValues<Quality>().Length + variant.Quality.IntValue;
         if (flags.HasFlag(BundleDef.VariantFlags.Compression))
             index = index * Enum.GetValues<Compression>().Length + variant.Compression.IntValue;
         return index;

@@ -101,6 +101,8 @@ public static class SplashAssets
 
     public static bool IsReady() => gManager.IsReady();
 
+    public static void GrantPermission(bool permission = true) => gManager.GrantPermission(permission);
+
     public static string BundleNameFromUrl(string url) => BundleDownloader.BundleNameFromUrl(url);
 
     public static long GetDownloadSize() => gManager.GetDownloadSize();

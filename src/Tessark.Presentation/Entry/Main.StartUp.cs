@@ -29,7 +29,7 @@ public sealed partial class Main
         TaskTimer.BeginRecording();
         TaskTimer.BeginSection("Initial Load");
         Instance = this;
-        ClientDevice.Quality = Assets.GetDeviceQuality();
+        ClientDevice.Quality = (DeviceQuality)Assets.GetDeviceQuality();
         MainThreadQueue.Initialize();
         InitializeClientAnalytics();
         ReportLoadStage("S", "A");

@@ -3,14 +3,19 @@ using System.Net;
 namespace VyxBundles;
 
 /// <summary>Fetches a file over HTTP, trying the content hosts in turn from the one that answered last.</summary>
-public sealed class StreamingDownloader(string[]? cdnUrls) : IFileDownloader
+public sealed class StreamingDownloader : IFileDownloader
 {
     public const int MAX_ATTEMPTS = 5;
 
     private const int HTTP_PORT = 80;
     private const int RETRY_PAUSE_MS = 10;
 
-    private volatile string[] mCdnUrls = cdnUrls ?? CDNs;
+    private volatile string[] mCdnUrls;
+
+    /// <summary><paramref name="allowCDNOverrides"/> is taken for the callers' sake; the hosts given always hold.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
+    public StreamingDownloader(string[]? cdnUrls, bool allowCDNOverrides = false) => mCdnUrls = cdnUrls ?? CDNs;
+#pragma warning restore IDE0060
 
     /// <summary>The hosts used when none are given.</summary>
     public static string[] CDNs => ["127.0.0.1"];

@@ -29,7 +29,10 @@ internal sealed class StreamingRequest
 
     public Exception? Error { get; private set; }
 
-    /// <summary>Only the body of a 200 response reaches the output stream, which is flushed when the body is whole.</summary>
+    /// <summary>
+    /// Only the body of a 200 response reaches the output stream, which is flushed when the body is whole. A redirect's
+    /// or an error page's body is no bundle, and the decoder would fail the attempt on it.
+    /// </summary>
     public static StreamingRequest Get(Uri uri, Func<Stream> getOutputStream)
     {
         var request = new StreamingRequest(uri);

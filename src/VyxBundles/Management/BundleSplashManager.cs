@@ -94,6 +94,13 @@ public sealed class BundleSplashManager
 
     public bool IsReady() => IsInitialized && mProgress == mTotal;
 
+    /// <summary>Splash runs have no permission list, so that they never wait; a control with one gets every entry set.</summary>
+    public void GrantPermission(bool permission = true)
+    {
+        if (IsInitialized && mDownloadControl?.Permissions is { } permissions)
+            Array.Fill(permissions, permission);
+    }
+
     public long GetDownloadSize() => mDefs.Zip(mJobs, (def, job) => job is { IsComplete: false } ? def.Size : 0).Sum();
 
     public void Terminate() => mDownloadControl?.Abort();

@@ -229,18 +229,18 @@ public sealed class AssetsTests : HostedTest
     }
 
     [Theory]
-    [InlineData(1280, 3, 1301, 800, DeviceQuality.HD)]
-    [InlineData(1280, 3, 1300, 801, DeviceQuality.HD)]
-    [InlineData(1280, 3, 1300, 800, DeviceQuality.SD)]
-    [InlineData(1280, 3, 800, 1300, DeviceQuality.SD)]
-    [InlineData(1279, 3, 1920, 1080, DeviceQuality.SD)]
-    [InlineData(1280, 2, 1920, 1080, DeviceQuality.SD)]
+    [InlineData(1280, 3, 1301, 800, Assets.Quality.HD)]
+    [InlineData(1280, 3, 1300, 801, Assets.Quality.HD)]
+    [InlineData(1280, 3, 1300, 800, Assets.Quality.SD)]
+    [InlineData(1280, 3, 800, 1300, Assets.Quality.SD)]
+    [InlineData(1279, 3, 1920, 1080, Assets.Quality.SD)]
+    [InlineData(1280, 2, 1920, 1080, Assets.Quality.SD)]
     public void TheMachineDecidesTheQualityAndWithItTheVariantIndex(
         int memory,
         int processors,
         int width,
         int height,
-        DeviceQuality quality
+        Assets.Quality quality
     )
     {
         Device.Hardware = new(memory, processors, width, height);

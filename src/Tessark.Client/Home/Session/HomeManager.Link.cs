@@ -10,7 +10,10 @@ public sealed partial class HomeManager
     /// <summary>Holds a request back until the player is at home with a validated link.</summary>
     public void AddPendingMessage(IMessage message) => mPendingMessages.Enqueue(message);
 
-    /// <summary>Away from home, which includes a search for a battle, the requests go on waiting.</summary>
+    /// <summary>
+    /// Away from home, which includes a search for a battle, the requests go on waiting: dropped, they would lose what
+    /// they claim, such as a chest unlock or an advert's reward.
+    /// </summary>
     public void SendPendingMessages()
     {
         while (CanSendPendingMessages)

@@ -111,6 +111,7 @@ public sealed partial class HomeManager
             ProcessHomeServerGetScheduledChallengeIfExistsResponseMessage
         );
         Handle<HomeServerJoinChallengeResponseMessage>(ProcessHomeServerJoinChallengeMessage);
+        // The server counts an event battle's win or loss with this one; unhandled, the run would show stale counts.
         Handle<HomeServerUpdateChallengeProgressionMessage>(ProcessHomeServerUpdateChallengeProgressionMessage);
         Handle<HomeServerBroadcastNewChallengeResponseMessage>(ProcessHomeServerBroadcastNewChallengeMessage);
         Handle<HomeServerCurrentDivisionResponseMessage>(ProcessHomeServerCurrentDivisionResponseMessage);

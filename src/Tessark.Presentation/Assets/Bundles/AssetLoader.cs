@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace VyxBundles.Engine;
 
 /// <summary>Builds engine textures from bundles of our own format, which serves nothing else.</summary>
 public sealed class AssetLoader : IAssetLoader<Bundle>

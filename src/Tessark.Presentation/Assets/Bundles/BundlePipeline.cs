@@ -7,13 +7,14 @@ internal static class BundlePipeline
     public static BundleDownloader CreateDownloader(
         string folder,
         string[]? hosts,
-        BundleDownloader.StatsCallback stats
+        BundleDownloader.StatsCallback stats,
+        bool allowCDNOverrides = false
     )
     {
         var downloader = new BundleDownloader(folder, stats);
         downloader.RegisterBundleSystem(nameof(Assets.BundleFormat.vyxbundle), new Bundle.Loader(), new AssetLoader());
         downloader.SetDecompressor<LzmaStreamDecoder>();
-        downloader.SetDownloader(new StreamingDownloader(hosts));
+        downloader.SetDownloader(new StreamingDownloader(hosts, allowCDNOverrides));
         return downloader;
     }
 

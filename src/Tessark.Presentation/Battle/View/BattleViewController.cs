@@ -309,7 +309,7 @@ public sealed partial class BattleViewController : Component
     public void InitTerritory()
     {
         TerritoryLineView ??=
-            Assets.GetDeviceQuality() == DeviceQuality.SD ? new TerritoryLineViewOld() : new TerritoryLineViewNew();
+            Assets.GetDeviceQuality() == Assets.Quality.SD ? new TerritoryLineViewOld() : new TerritoryLineViewNew();
         TerritoryLineView.Init(
             mWorld!,
             mBattleManager.TerritoryManager,

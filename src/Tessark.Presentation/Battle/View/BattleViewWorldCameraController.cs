@@ -146,7 +146,7 @@ public sealed class BattleViewWorldCameraController : Component
     /// <summary>No pinch zoom on small devices.</summary>
     public void Squeeze(float delta)
     {
-        if (Assets.GetDeviceQuality() == DeviceQuality.SD)
+        if (Assets.GetDeviceQuality() == Assets.Quality.SD)
             return;
         float size = Size + Size * delta / SQUEEZE_SCALE;
         CameraScaler.Zoom(Math.Clamp(size, mCameraMinZoom, Math.Max(mCameraMinZoom, mCameraMaxZoom)));
