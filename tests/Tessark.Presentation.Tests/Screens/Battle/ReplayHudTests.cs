@@ -316,6 +316,21 @@ public sealed class ReplayHudTests : BattleScreenTest
         Assert.Equal([10, 17, 0, 9], new[] { 0, 7, 8, 17 }.Select(Replay.GetCardIndexBasedOnCurrentPlayerIndex));
     }
 
+    [Fact]
+    public void A_card_just_cast_is_highlighted_and_the_walk_ends_at_the_tech_slots_leaving_the_selection_alone()
+    {
+        BattleCardSlotController[] cards = [.. Replay.CardSlotControllers.OfType<BattleCardSlotController>()];
+        BattleCardSlotController cast = cards.First(slot => slot.GetCardDeckIndex() >= 0 && slot.CanSelect());
+        int selectedBefore = Battle.BattleCardManager.SelectedCardDeckIndex;
+
+        Replay.SelectCard(new() { IntData = cast.GetCardDeckIndex(), IntData2 = 0 });
+
+        Assert.True(cast.SelectedHighlight.IsActive);
+        Assert.DoesNotContain(cards, slot => slot != cast && slot.SelectedHighlight.IsActive);
+        // The cost bars follow the battle card manager's selection, which the replay's casts leave as it was.
+        Assert.Equal(selectedBefore, Battle.BattleCardManager.SelectedCardDeckIndex);
+    }
+
     [Theory]
     [InlineData(0.5f, 600)]
     [InlineData(3f, 1200)]
@@ -334,11 +349,15 @@ public sealed class ReplayHudTests : BattleScreenTest
         Assert.DoesNotContain(Replay.BufferManaBarArray, bar => bar.SceneObject.IsActive);
     }
 
-    /// <summary>A replay clangs every player's bar for a cast short of gold, even one that was also cooling down.</summary>
+    /// <summary>
+    /// A replay clangs every player's bar for a cast short of gold; the first outcome set decides, so a card that was
+    /// also cooling down does not clang.
+    /// </summary>
     [Theory]
     [InlineData(new[] { CanCastOutcomeFlag.GOLD_FAIL }, true)]
-    [InlineData(new[] { CanCastOutcomeFlag.GOLD_FAIL, CanCastOutcomeFlag.COOLDOWN_FAIL }, true)]
+    [InlineData(new[] { CanCastOutcomeFlag.GOLD_FAIL, CanCastOutcomeFlag.COOLDOWN_FAIL }, false)]
     [InlineData(new[] { CanCastOutcomeFlag.COOLDOWN_FAIL }, false)]
+    [InlineData(new[] { CanCastOutcomeFlag.GOLD_FAIL, CanCastOutcomeFlag.LOCATION_FAIL }, true)]
     public void A_cast_short_of_gold_clangs_every_player_s_bar(CanCastOutcomeFlag[] outcome, bool clangs)
     {
         Replay.CanCastCardResult(new() { FlagsData = new BitVectorInt([.. outcome.Select(flag => (int)flag)]) });

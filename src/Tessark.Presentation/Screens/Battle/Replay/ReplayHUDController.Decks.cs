@@ -244,6 +244,10 @@ public sealed partial class ReplayHUDController
         }
     }
 
+    /// <summary>
+    /// The same reaction on every player's bar, decided by the first outcome set of cast, buffered cast, cooldown and
+    /// gold: a card that was still cooling down makes no gold clang, as in a battle.
+    /// </summary>
     public void CanCastCardResult(UICommandData data)
     {
         BitVectorInt flags = data.FlagsData;
@@ -261,7 +265,7 @@ public sealed partial class ReplayHUDController
                 BufferManaBarArray[bar].FillAmount = 1;
                 BufferManaBarArray[bar].RectTransform.SizeDelta = new(share * BAR_WIDTH, COST_BAR_HEIGHT);
             }
-            else if (flags[(int)CanCastOutcomeFlag.GOLD_FAIL])
+            else if (!flags[(int)CanCastOutcomeFlag.COOLDOWN_FAIL] && flags[(int)CanCastOutcomeFlag.GOLD_FAIL])
             {
                 ClangManaBarAnimationArray[bar].Stop();
                 ClangManaBarAnimationArray[bar].Play();
@@ -285,6 +289,10 @@ public sealed partial class ReplayHUDController
 
     public void UpdateHealth(UICommandData data) => PlayerHUD?.UpdateHealth(data);
 
+    /// <summary>
+    /// Highlights the slot of a card just cast. The tech-up slots follow the card slots, and the walk ends at the
+    /// first of them without telling the battle card manager: a replay's cost bars keep the selection they had.
+    /// </summary>
     public void SelectCard(UICommandData data)
     {
         int deckIndex = GetCardIndexBasedOnCurrentPlayerIndex(data.IntData);
@@ -293,7 +301,7 @@ public sealed partial class ReplayHUDController
             if (mBattleCardManager.GetCardFromDeck(slot.GetCardDeckIndex()) is not { } card)
                 continue;
             if (card.Config.IsTechUp)
-                break;
+                return;
             if (slot.GetCardDeckIndex() == deckIndex)
                 slot.Select();
             else if (slot.GetPlayerInfoIndexThisCardSlotBelongsTo() == data.IntData2)
