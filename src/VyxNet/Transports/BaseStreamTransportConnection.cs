@@ -175,7 +175,8 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
             lock (mLockObject)
             {
                 // A failed write is timed like any other. Its arrays are left to the collector: a write that timed
-                // out may still be reading them.
+                // out may still be reading them. A write of a stream that has been stopped fails because it was
+                // stopped: the link has ended already, and reporting that as a failed send would mislead.
                 FinishWrite(queue, written: false);
                 if (queue == mSendQueue && IsConnected)
                     OnSendFailed(exception);

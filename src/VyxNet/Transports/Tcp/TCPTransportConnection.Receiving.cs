@@ -25,6 +25,13 @@ internal sealed partial class TCPTransportConnection
     // and its owner's time-outs end it, but nothing more is delivered.
     private string? mStreamFault;
 
+    // A peer can follow a bad header with as many reads as it likes, each failing as the first did. Past the first,
+    // whose dump is whole, they are summed up at most once this often, so that outside input cannot flood the log
+    // while the link waits for its time-out.
+    private const int STREAM_FAULT_REPEAT_REPORT_INTERVAL_IN_MS = 1000;
+    private long mStreamFaultReportedAt;
+    private (int Reads, long Bytes) mStreamFaultRepeats;
+
     private LoggerArg IpArg => A(KeyType.IP, ConnectIpAddressString);
 
     /// <summary>Writes the start of an array to the error log, for use while debugging.</summary>
@@ -53,7 +60,7 @@ internal sealed partial class TCPTransportConnection
     private void InitReceiveBuffer()
     {
         mReceiveBuffer.Clear();
-        mStreamFault = null;
+        (mStreamFault, mStreamFaultRepeats) = (null, default);
         mReceiveBufferByteArray = GC.AllocateUninitializedArray<byte>(RECEIVE_BUFFER_SIZE, pinned: true);
         (mReceiveDataEntryInFlight, mInspectReceivedDataStartTimeStamp) = (false, 0);
     }
@@ -220,11 +227,11 @@ internal sealed partial class TCPTransportConnection
     {
         var read = mReceiveBufferByteArray.AsSpan(0, numBytesRead);
         long now = CoreTime.GetRealTimeMS();
-        // Past a bad header there is no finding the next frame: every later read fails as the first did. Its bytes
-        // are not kept, so that a peer cannot grow the buffer while the owner waits out its time-out.
+        // Past a bad header there is no finding the next frame: every later read is refused. Its bytes are not
+        // kept, so that a peer cannot grow the buffer while the owner waits out its time-out.
         if (mStreamFault is not null)
         {
-            FailStream(mStreamFault);
+            RepeatStreamFault(now, read.Length);
             return;
         }
 
@@ -305,10 +312,26 @@ internal sealed partial class TCPTransportConnection
             RefuseStream(fault);
             return;
         }
-        mStreamFault = fault;
+        (mStreamFault, mStreamFaultReportedAt, mStreamFaultRepeats) = (fault, CoreTime.GetRealTimeMS(), default);
         if (Log.IsEnabled(LogType.ERROR))
             DumpRefusedStream(fault);
         throw new InvalidOperationException(fault);
+    }
+
+    /// <summary>
+    /// A read past the bad header: its bytes are dropped, and the reads refused since the last report are raised once
+    /// a report interval has passed, with no dump, since the bytes dumped have not changed.
+    /// </summary>
+    private void RepeatStreamFault(long now, int numBytes)
+    {
+        var (reads, bytes) = mStreamFaultRepeats = (
+            mStreamFaultRepeats.Reads + 1,
+            mStreamFaultRepeats.Bytes + numBytes
+        );
+        if (now - mStreamFaultReportedAt < STREAM_FAULT_REPEAT_REPORT_INTERVAL_IN_MS)
+            return;
+        (mStreamFaultReportedAt, mStreamFaultRepeats) = (now, default);
+        throw new InvalidOperationException($"{mStreamFault} Refused since: {reads} reads, {bytes} bytes.");
     }
 
     /// <summary>

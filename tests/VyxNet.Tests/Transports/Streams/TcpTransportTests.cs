@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static VyxNet.Tests.HandshakeVector;
 using static VyxNet.Tests.TransportProbe;
 
@@ -143,15 +144,19 @@ public sealed class TcpTransportTests : IsolatedTest
 
     /// <summary>
     /// No frame can be found past a negative length, so nothing more is delivered; the link stays up for its owner's
-    /// time-out to end, and each later read fails as the first did.
+    /// time-out to end. The first fault is dumped whole; the reads the peer goes on sending are refused and summed up
+    /// at most once a second, however many there are.
     /// </summary>
     [Theory]
     [InlineData(true, "TCPTransportConnection.OnReceiveCallback exception 1!")]
     [InlineData(false, "mRawTcpSocket.Receive/InspectReceivedData exception!")]
-    public void ANegativeLengthStopsAllDeliveryWithoutEndingTheLink(bool useAsync, string failure)
+    public void ANegativeLengthStopsAllDeliveryWithoutEndingTheLinkOrFloodingTheLog(bool useAsync, string failure)
     {
         using var probe = Connect(out var server, useAsync);
         using var _ = server;
+        using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
+        probe.Transport.ConnectionSettings.MetricNode = node;
+        var reads = node.IncomingByteRateMonitor;
         string fault = "TCPTransportConnection.InternalInspectReceivedData() ERROR! Read in negative value -1!!!";
         foreach (string logged in (string[])[fault, failure, "Connection Role", "Connected to", "Inspect 4", " UTC: "])
             Log.Expect(logged);
@@ -159,16 +164,46 @@ public sealed class TcpTransportTests : IsolatedTest
         server.Send(Hex.Bytes("00000001 AA", "FFFFFFFF", "00000001 BB"));
         probe.Expect("AA");
         probe.PumpUntil(() => Log.Count(failure) == 1);
-        server.Send(Hex.Bytes("00000001 CC"));
-        probe.PumpUntil(() => Log.Count(failure) == 2);
-        probe.Pump();
+        int linesAtFault = Log.Entries.Count;
+        int readsAtFault = reads.NumMessagesTotal;
 
+        // Each byte is a read of its own: the asynchronous reads are counted; a polled link reads at most once a pump.
+        void SendReads(int count, byte value)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                int before = reads.NumMessagesTotal;
+                server.Send([value]);
+                if (useAsync)
+                    probe.PumpUntil(() => reads.NumMessagesTotal > before);
+                else
+                    for (int pump = 0; pump < 4; pump++)
+                        probe.Pump();
+            }
+        }
+        SendReads(200, 0xCC);
+        Clock.Advance(999);
+        SendReads(1, 0xCC);
+        Assert.Equal(linesAtFault, Log.Entries.Count);
+
+        Clock.Advance(1);
+        SendReads(1, 0xDD);
+        SendReads(50, 0xEE);
+
+        Assert.Equal(linesAtFault + 1, Log.Entries.Count);
+        string? repeated = Log.Entries.Last(entry => entry.Message.StartsWith(failure)).Exception?.Message;
+        if (useAsync)
+        {
+            Assert.Equal(readsAtFault + 252, reads.NumMessagesTotal);
+            Assert.Equal($"{fault} Refused since: 202 reads, 202 bytes.", repeated);
+        }
+        else
+        {
+            Assert.Matches($@"^{Regex.Escape(fault)} Refused since: \d+ reads, \d+ bytes\.$", repeated);
+        }
         Assert.Empty(probe.Story);
         Assert.True(probe.Send([1]));
-        Assert.All(
-            Log.Entries.Where(entry => entry.Message.StartsWith(failure)),
-            entry => Assert.Equal(fault, entry.Exception?.Message)
-        );
+        Assert.Equal(fault, Log.Entries.First(entry => entry.Message.StartsWith(failure)).Exception?.Message);
         string[] dump =
         [
             .. Log.Entries.Where(entry => entry.Message.StartsWith("    ")).Select(entry => entry.Message),
@@ -183,7 +218,7 @@ public sealed class TcpTransportTests : IsolatedTest
             dump[..4]
         );
         Assert.Contains(dump, line => line.Contains("ff ff ff ff 00 00 00 01 bb"));
-        Assert.Equal(2, Log.Count($"    {fault}"));
+        Assert.Equal(1, Log.Count($"    {fault}"));
     }
 
     [Fact]
