@@ -6,7 +6,11 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class Blip : Component
 {
-    public bool IsBlipping;
+    /// <summary>
+    /// Whether a blip is under way. It hides the engine's flag of the same name, which says whether the component takes
+    /// part in the frame; the engine reads its own through the component's base type.
+    /// </summary>
+    public new bool IsRunning;
     public bool BlipUp;
 
     private float mTotalBlipTime;
@@ -17,13 +21,13 @@ public sealed class Blip : Component
     public void Go(float totalBlipTime, float scaleAmount)
     {
         (mTotalBlipTime, mScaleAmount, mAccumTime) = (totalBlipTime, scaleAmount, 0);
-        IsBlipping = true;
+        IsRunning = true;
         BlipUp = false;
     }
 
     protected override void OnFrame()
     {
-        if (!IsBlipping)
+        if (!IsRunning)
             return;
 
         if (!BlipUp)
@@ -41,7 +45,7 @@ public sealed class Blip : Component
             if (mAccumTime >= mTotalBlipTime)
             {
                 Transform.LocalScale = Vector3.One;
-                IsBlipping = BlipUp = false;
+                IsRunning = BlipUp = false;
                 return;
             }
             Transform.LocalScale = Vector3.One * float.Lerp(mScaleAmount, 1, mAccumTime / mTotalBlipTime);

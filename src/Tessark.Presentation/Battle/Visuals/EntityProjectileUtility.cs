@@ -59,7 +59,10 @@ public static class EntityProjectileUtility
         return parentEntity.Config.IsAirOnly ? result + Constants.gAirOffset : result;
     }
 
-    /// <summary>One node a level: team 0 reads the first half of the array, team 1 the second.</summary>
+    /// <summary>
+    /// One node a level: team 0 reads the first half of the array, team 1 the second. The warnings keep their words in
+    /// capitals as they stand; the values travel as their arguments.
+    /// </summary>
     private static Vector3 BuildingStartOffset(Entity building, SceneObject[] nodes)
     {
         int level = building.CurrentUpgradeLevel;
@@ -71,7 +74,7 @@ public static class EntityProjectileUtility
                 if (index >= 0 && index < nodes.Length)
                     return nodes[index].Transform.LocalPosition;
                 Log.LogWarning(
-                    $"Attempting to access index {index} inside of ProjectileStartPositionNode array for entity {building.EntityType} but this array is only {nodes.Length} items in size.  Will return zero pos.",
+                    "Attempting to access index INDEX inside of ProjectileStartPositionNode array for entity ENTITYTYPE but this array is only LENGTH items in size.  Will return zero pos.",
                     Logger.A(Logger.KeyType.INDEX, index),
                     Logger.A(Logger.KeyType.ENTITYTYPE, building.EntityType),
                     Logger.A(Logger.KeyType.LENGTH, nodes.Length),
@@ -83,7 +86,7 @@ public static class EntityProjectileUtility
                 if (level >= 0 && level < nodes.Length)
                     return nodes[level].Transform.LocalPosition;
                 Log.LogWarning(
-                    $"Attempting to access index {level} inside of ProjectileStartPositionNode array but this array is only {nodes.Length} items in size.  Will return zero pos.",
+                    "Attempting to access index INDEX inside of ProjectileStartPositionNode array but this array is only LENGTH items in size.  Will return zero pos.",
                     Logger.A(Logger.KeyType.TAG1, nameof(EntityProjectileUtility)),
                     Logger.A(Logger.KeyType.INDEX, level),
                     Logger.A(Logger.KeyType.LENGTH, nodes.Length),

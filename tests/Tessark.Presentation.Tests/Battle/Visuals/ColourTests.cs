@@ -66,7 +66,7 @@ public sealed class ColourTests : VisualsTest
             Color.FromVector(Constants.gBlueDamageFlickerColor),
             Assert.Single(entity.mTintRequestStack).Color
         );
-        Assert.False(blip.IsBlipping);
+        Assert.False(blip.IsRunning);
 
         flicker.Flicker();
         Host.Advance(0.3);
@@ -82,7 +82,7 @@ public sealed class ColourTests : VisualsTest
         var blip = SceneObject.Create("Art", BattleView).Add<Blip>();
         blip.Go(0.5f, 2);
         float peak = 0;
-        while (blip.IsBlipping)
+        while (blip.IsRunning)
         {
             Host.Step();
             peak = Math.Max(peak, blip.Transform.LocalScale.X);

@@ -41,16 +41,22 @@ public sealed class ProjectileTests : VisualsTest
         Assert.Equal(90, EntityProjectileUtility.ComputeNewAmmoDegree(Vector3.Zero, new Vector3(0, -2, 0)), 3);
     }
 
+    private const string TEAM_1_WARNING =
+        "Attempting to access index INDEX inside of ProjectileStartPositionNode array for entity ENTITYTYPE but this array is only LENGTH items in size.  Will return zero pos.";
+    private const string TEAM_0_WARNING =
+        "Attempting to access index INDEX inside of ProjectileStartPositionNode array but this array is only LENGTH items in size.  Will return zero pos.";
+
     [Theory]
-    [InlineData(1, 2, 5, null)]
-    [InlineData(1, 3, null, "for entity 2 but this array is only 6 items")]
-    [InlineData(0, 2, 2, null)]
-    [InlineData(0, 6, null, "Attempting to access index 6 inside of ProjectileStartPositionNode array but")]
+    [InlineData(1, 2, 5, null, null)]
+    [InlineData(1, 3, null, TEAM_1_WARNING, "tag1= index=6 entitytype=2 length=6 level=3 maxlevel=3")]
+    [InlineData(0, 2, 2, null, null)]
+    [InlineData(0, 6, null, TEAM_0_WARNING, "tag1=EntityProjectileUtility index=6 length=6 level=6")]
     public void A_building_launches_from_the_node_of_its_level_in_its_sides_half(
         int team,
         int level,
         int? node,
-        string? warning
+        string? warning,
+        string? args
     )
     {
         Entity tower = WithArt(10, TOWER, At(200, 200), team);
@@ -66,7 +72,13 @@ public sealed class ProjectileTests : VisualsTest
         Vector3 offset = EntityProjectileUtility.FindProjectileWorldPosStartOffset(tower);
 
         Assert.Equal(node is { } i ? new Vector3(i, 2 * i, 0) : Vector3.Zero, offset);
-        Assert.Equal(warning is not null, warning is not null && Log.Contains(warning));
+        RecordedLog? entry = Log.Entries.SingleOrDefault(each => each.Message.StartsWith("Attempting", StringComparison.Ordinal));
+        Assert.Equal(warning, entry?.Message);
+        if (entry is not null)
+            Assert.Equal(
+                args,
+                string.Join(' ', args!.Split(' ').Select(pair => pair.Split('=')[0]).Select(key => $"{key}={entry.Arg(key)}"))
+            );
     }
 
     [Theory]
