@@ -218,7 +218,7 @@ public sealed partial class BattleViewController
             return;
         if (Main.Instance?.WinManager.BattleHud?.GetCardSlotController(cards.SelectedCardDeckIndex) is not { } slot)
         {
-            Log.LogWarning("Could not find selected battle card slot!", gTag);
+            Log.LogWarning("Could not find selected battle card slot!");
             return;
         }
         mEmulatedDragCardSlot = slot;

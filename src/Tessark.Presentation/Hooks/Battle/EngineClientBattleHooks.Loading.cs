@@ -33,14 +33,14 @@ public sealed partial class EngineClientBattleHooks
     {
         if (!Engine.BattleView.Exists())
         {
-            Log.LogInfo("CreateBattleView: Creating NEW battle view!", gTag);
+            Log.LogInfo("CreateBattleView: Creating NEW battle view!");
             Engine.BattleView = GameUtil.Instantiate(
                 Assets.Load<SceneObject>(BATTLE_VIEW_PATH, Assets.Purpose.GENERAL)
             );
         }
         else
         {
-            Log.LogInfo("CreateBattleView: Using EXISTING battle view!", gTag);
+            Log.LogInfo("CreateBattleView: Using EXISTING battle view!");
         }
         if (Engine.BattleView is not { } view)
             return;
@@ -293,7 +293,6 @@ public sealed partial class EngineClientBattleHooks
             if (path.Length == 0)
                 Log.LogError(
                     emptyMessage,
-                    gTag,
                     Logger.A(Logger.KeyType.INDEX, i),
                     Logger.A(Logger.KeyType.CONTEXT, context)
                 );

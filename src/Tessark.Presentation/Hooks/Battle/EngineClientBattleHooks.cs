@@ -6,7 +6,6 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class EngineClientBattleHooks : BaseBattleHooks
 {
-    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(EngineClientBattleHooks));
 
     /// <summary>By command kind: the profiling sample, and what the command does.</summary>
     private static readonly (
