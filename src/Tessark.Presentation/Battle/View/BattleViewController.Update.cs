@@ -71,9 +71,7 @@ public sealed partial class BattleViewController
     {
         if (!EngineApp.Instance.WorldController.Exists())
         {
-            Log.LogWarning(
-                "UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController is NULL!!!"
-            );
+            Log.LogWarning("UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController is NULL!!!");
             return;
         }
         if (mBattleManager?.TerritoryManager is not { } territory)

@@ -6,7 +6,6 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class EngineClientBattleHooks : BaseBattleHooks
 {
-
     /// <summary>By command kind: the profiling sample, and what the command does.</summary>
     private static readonly (
         string Sample,

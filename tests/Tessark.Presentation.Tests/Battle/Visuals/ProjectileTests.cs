@@ -72,12 +72,17 @@ public sealed class ProjectileTests : VisualsTest
         Vector3 offset = EntityProjectileUtility.FindProjectileWorldPosStartOffset(tower);
 
         Assert.Equal(node is { } i ? new Vector3(i, 2 * i, 0) : Vector3.Zero, offset);
-        RecordedLog? entry = Log.Entries.SingleOrDefault(each => each.Message.StartsWith("Attempting", StringComparison.Ordinal));
+        RecordedLog? entry = Log.Entries.SingleOrDefault(each =>
+            each.Message.StartsWith("Attempting", StringComparison.Ordinal)
+        );
         Assert.Equal(warning, entry?.Message);
         if (entry is not null)
             Assert.Equal(
                 args,
-                string.Join(' ', args!.Split(' ').Select(pair => pair.Split('=')[0]).Select(key => $"{key}={entry.Arg(key)}"))
+                string.Join(
+                    ' ',
+                    args!.Split(' ').Select(pair => pair.Split('=')[0]).Select(key => $"{key}={entry.Arg(key)}")
+                )
             );
     }
 
