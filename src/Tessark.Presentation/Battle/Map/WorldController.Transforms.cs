@@ -47,7 +47,7 @@ public sealed partial class WorldController
         return Apply(ActiveData.Sim2World, v);
     }
 
-    /// <summary>The map's middle when there is no battle.</summary>
+    /// <summary>The map's corner, (0, 0), when there is no battle.</summary>
     public FixVec2 WorldToSimPosition(Vector3 worldPosition)
     {
         if (mWorldActiveData is null)

@@ -105,6 +105,37 @@ public sealed class TerritoryLineViewTests : MapTest
     }
 
     [Fact]
+    public void TheBandLiesAQuarterCellPastTheHalfCellCentresAndReachesItsThicknessInward()
+    {
+        // Cells of 10 have half cells of 5, whose centres sit 2 in (5 / 2 in whole units), and a quarter cell of 2.
+        const int SIZE = 10;
+        World.Init(WIDTH, HEIGHT, SIZE, SIZE, SIZE, [], Terrain, FlowMap, FlowMap, false);
+        World.UpdateSim2WorldMatrix(0);
+        Territory.Init(App, WIDTH, HEIGHT, SIZE);
+        for (int x = 10; x < 20; x++)
+        {
+            for (int y = 5; y < 10; y++)
+                Territory.AddOwner(0, x, y);
+        }
+        TerritoryLineViewNew view = NewView();
+
+        Build(view, 0);
+
+        // The top row of owned half cells is row 19; its band runs along the top edge, away from the corners.
+        float[] bandYs =
+        [
+            .. view.GetBoundaryTileMeshInfo(0)!
+                .Mesh.Positions.Items.ToArray()
+                .Select(world => World.WorldToSimPosition(world.XY.WithZ(0)))
+                .Where(sim => (float)sim.x > 120 && (float)sim.x < 180 && (float)sim.y > 90)
+                .Select(sim => MathF.Round((float)sim.y, 2))
+                .Distinct()
+                .Order(),
+        ];
+        Assert.Equal([5 * 19 + 2.7f, 5 * 19 + 4], bandYs);
+    }
+
+    [Fact]
     public void ABorderLongerThanTheSlotsGetsMoreSlots()
     {
         const int LONG = 700;
