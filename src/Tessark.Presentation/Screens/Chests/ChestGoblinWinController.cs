@@ -27,6 +27,8 @@ public sealed class ChestGoblinWinController : BaseWinController
     private App? mApp;
     private bool mFromTap;
     private bool mFromBattle;
+
+    /// <summary>The seconds left that the timer text was last written for: the redraw test compares two durations.</summary>
     private long mLastTimeUpdateTimerText;
     private ClientSalePackageDefinition? mSalePackageDefinition;
     private ClientSaleDefinition? mSaleDefinition;

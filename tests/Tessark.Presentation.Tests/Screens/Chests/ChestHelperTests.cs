@@ -67,6 +67,16 @@ public sealed class ChestHelperTests : ChestScreenTest
             (true, App.LocalizationManager.GetLocalizedTimeAbbreviation(remaining, false, false)),
             (Helper.Timer.IsActive, Helper.TimerText.Text)
         );
+
+        // An hour later the same open window shows the hour gone.
+        string before = Helper.TimerText.Text;
+        Clock.Advance(TimeSpan.FromHours(1));
+        Host.Advance(0.1);
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedTimeAbbreviation(Chests.GetChestHelperRemainingTime(1), false, false),
+            Helper.TimerText.Text
+        );
+        Assert.NotEqual(before, Helper.TimerText.Text);
     }
 
     [Fact]
