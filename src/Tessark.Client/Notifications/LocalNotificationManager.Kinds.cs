@@ -220,10 +220,7 @@ public sealed partial class LocalNotificationManager
     private void ScheduleNotificationsForCheckinTrackClaimable(Reminder reminder)
     {
         HomeCheckinTrackManager tracks = Home.HomeCheckinTrackManager;
-        if (
-            !Home.HomeFtueManager.HasFinishedFTUE
-            || !HomeCheckinTrackManager.IsCurrentClaimIndexValid(tracks.GetNextClaimableTrack())
-        )
+        if (!Home.HomeFtueManager.HasFinishedFTUE || !tracks.IsCurrentClaimIndexValid(tracks.GetNextClaimableTrack()))
             return;
 
         long wait = tracks.CanClaimAnyTrack(out _) ? 0 : tracks.GetSecondsUntilNextClaim();

@@ -21,7 +21,7 @@ public sealed class HomeCheckinTrackManager(App app)
 
     private static LoggerInstance Log => ClientManagersLogger.Instance;
 
-    public static bool IsCurrentClaimIndexValid(ClientCheckinTrackItem? item) =>
+    public bool IsCurrentClaimIndexValid(ClientCheckinTrackItem? item) =>
         item?.NextClaimTier < TrackOf(item)?.RewardTrack?.Length;
 
     public override void PostConfigsAndPlayerInit(Player player)
@@ -145,6 +145,7 @@ public sealed class HomeCheckinTrackManager(App app)
         if (sale is null)
             Log.LogWarning(
                 "Tried to get checkin track sale that doesn't exist",
+                Tag,
                 Logger.A(Logger.KeyType.SALEPACKAGEDEFID, saleInstanceId)
             );
         return sale is not null;
