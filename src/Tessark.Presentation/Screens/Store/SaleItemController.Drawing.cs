@@ -49,21 +49,23 @@ public sealed partial class SaleItemController
 
     private void ShowGroupOf(HomeSaleItemType type)
     {
-        if (Card is null || Currency is null || Chest is null || Emote is null)
-        {
+        // Each missing part is reported, so that one look at the log names every hookup to mend.
+        bool hasCategories = Card is not null && Currency is not null && Chest is not null && Emote is not null;
+        if (!hasCategories)
             MissingHookup("Sale item missing basic category prefab hookup");
-            return;
-        }
         if (CardStack is null)
-        {
             MissingHookup("Sale item missing basic CardStack prefab hookup");
-            return;
-        }
         if (ItemGroup is null)
-        {
             MissingHookup("Sale item missing basic ItemGroup prefab hookup");
+        if (
+            Card is null
+            || Currency is null
+            || Chest is null
+            || Emote is null
+            || CardStack is null
+            || ItemGroup is null
+        )
             return;
-        }
 
         Card.IsActive = type is HomeSaleItemType.CARD or HomeSaleItemType.WILD_CARD;
         Currency.IsActive = type is HomeSaleItemType.PREMIUM_CURRENCY or HomeSaleItemType.NON_PREMIUM_CURRENCY;

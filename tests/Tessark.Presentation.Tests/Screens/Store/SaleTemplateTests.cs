@@ -189,4 +189,21 @@ public sealed class SaleTemplateTests : SaleScreenTest
         change(value);
         return value;
     }
+
+    [Fact]
+    public void An_item_view_missing_its_groups_names_each_missing_hookup_once()
+    {
+        SaleItemController bare = new SceneObject("Bare item").Add<SaleItemController>();
+        bare.UpdateUI(Item(Type.PREMIUM_CURRENCY, 10));
+        foreach (
+            string missing in new[]
+            {
+                "Sale item missing currency prefab hookup",
+                "Sale item missing basic category prefab hookup",
+                "Sale item missing basic CardStack prefab hookup",
+                "Sale item missing basic ItemGroup prefab hookup",
+            }
+        )
+            Assert.Equal("Bare item", Log.Single(missing).Arg("sceneobjectname"));
+    }
 }
