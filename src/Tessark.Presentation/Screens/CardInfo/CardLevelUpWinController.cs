@@ -151,14 +151,11 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     public void Reset() => Hide();
 
-    /// <summary>Back to the card, on the stats whose gains the celebration has just shown.</summary>
+    /// <summary>Back to the card; the card's window chooses its tab as it does for any opening.</summary>
     public void HideAndShowCardInfo()
     {
         Hide();
-        WinManager.SendCommandImmediate(
-            UICommand.HOME_CARD_INFO_WIN_SHOW,
-            new() { Card = mCard, IntData2 = (int)HomeCardInfoWinController.Page.STATS }
-        );
+        WinManager.SendCommandImmediate(UICommand.HOME_CARD_INFO_WIN_SHOW, new() { Card = mCard, IntData = 0 });
     }
 
     public override void RemoveAction() =>

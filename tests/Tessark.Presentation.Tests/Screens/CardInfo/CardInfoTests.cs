@@ -222,12 +222,11 @@ public sealed class CardInfoTests : WindowTest
     }
 
     /// <summary>
-    /// An upgrade is made from the stats, and the celebration that follows it shows what they gained: once it is
-    /// dismissed, the card's window is back on its stats, even though a card with no copies left would open on its
-    /// runes.
+    /// Once the celebration is dismissed the card's window opens again on the same card in its default mode and page,
+    /// so the tab is chosen afresh: a card with no copies left for another level opens on its runes.
     /// </summary>
     [Fact]
-    public void After_an_upgrade_the_card_is_shown_again_on_its_stats()
+    public void After_an_upgrade_the_card_opens_again_as_any_card_opens()
     {
         Card card = Troop;
         for (card.Amount = 0; !Cards.CanUpgradeCardIgnoringCurrencyCost(card); card.Amount++) { }
@@ -242,7 +241,8 @@ public sealed class CardInfoTests : WindowTest
         Send(HOME_CARD_LEVEL_UP_WIN_HIDE_AND_SHOW_CARD_INFO);
         Drain();
         Assert.True(IsUp(HOME_CARD_INFO));
-        Assert.True(Win.StatsContainer.IsLive && !Win.IsShowingSecondTab);
+        Assert.Equal((card.CardType, InfoWinMode.DEFAULT), (Win.Card!.CardType, Win.Mode));
+        Assert.True(Win.RunesContainer.IsLive && Win.IsShowingSecondTab);
     }
 
     [Fact]
