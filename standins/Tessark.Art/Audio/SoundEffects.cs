@@ -1,4 +1,4 @@
-using static Tessark.Shared.SfxEvent;
+using static Tessark.Shared.HomeSharedConstants.SfxEvent;
 
 namespace Tessark.Art;
 

@@ -1,5 +1,4 @@
 using System.Net;
-using static Tessark.Shared.HomeSharedConstants;
 
 namespace Tessark.LocalServer;
 

@@ -1,5 +1,5 @@
 using static Tessark.SampleContent.Prizes;
-using Feature = Tessark.Shared.TrophyRoadUnlockFeature;
+using Feature = Tessark.Shared.HomeSharedConstants.TrophyRoadUnlockFeature;
 
 namespace Tessark.SampleContent;
 

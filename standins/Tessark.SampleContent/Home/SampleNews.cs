@@ -1,5 +1,3 @@
-using static Tessark.Shared.HomeSharedConstants;
-
 namespace Tessark.SampleContent;
 
 /// <summary>The articles of the news, newest first, dated back from the moment that the content is made.</summary>

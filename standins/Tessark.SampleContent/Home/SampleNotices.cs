@@ -1,7 +1,6 @@
-using static Tessark.Shared.HomeSharedConstants;
-using static Tessark.Shared.LocalNotificationType;
-using static Tessark.Shared.ScreenTipCategory;
-using Category = Tessark.Shared.NotificationCategoryType;
+using static Tessark.Shared.HomeSharedConstants.LocalNotificationType;
+using static Tessark.Shared.HomeSharedConstants.ScreenTipCategory;
+using Category = Tessark.Shared.HomeSharedConstants.NotificationCategoryType;
 
 namespace Tessark.SampleContent;
 

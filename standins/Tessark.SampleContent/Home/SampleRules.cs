@@ -1,5 +1,3 @@
-using static Tessark.Shared.HomeSharedConstants;
-
 namespace Tessark.SampleContent;
 
 /// <summary>The rules of the home, the store, guilds and videos, and the client's tuning.</summary>

@@ -1,5 +1,5 @@
 using static Tessark.Shared.ConditionType;
-using static Tessark.Shared.FtueElementType;
+using static Tessark.Shared.HomeSharedConstants.FtueElementType;
 using static Tessark.Shared.NonBlockingActionType;
 
 namespace Tessark.SampleContent;

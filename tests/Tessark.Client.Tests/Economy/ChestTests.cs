@@ -1,5 +1,5 @@
-using static Tessark.Shared.ChestSlot;
 using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.HomeSharedConstants.ChestSlot;
 
 namespace Tessark.Client.Tests;
 

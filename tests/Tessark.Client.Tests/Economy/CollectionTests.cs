@@ -1,5 +1,5 @@
 using static Tessark.SampleContent.SampleCards;
-using static Tessark.Shared.ReleaseStatus;
+using static Tessark.Shared.HomeSharedConstants.ReleaseStatus;
 
 namespace Tessark.Client.Tests;
 

@@ -1,5 +1,5 @@
 using static Tessark.Client.Tests.Sales;
-using static Tessark.Shared.SalePackageType;
+using static Tessark.Shared.HomeSharedConstants.SalePackageType;
 
 namespace Tessark.Client.Tests;
 

@@ -1,4 +1,4 @@
-using static Tessark.Shared.LocalizationLanguageType;
+using static Tessark.Shared.HomeSharedConstants.LocalizationLanguageType;
 
 namespace Tessark.Client.Tests;
 

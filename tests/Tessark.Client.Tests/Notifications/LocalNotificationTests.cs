@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using static Tessark.Shared.LocalNotificationType;
+using static Tessark.Shared.HomeSharedConstants.LocalNotificationType;
 
 namespace Tessark.Client.Tests;
 

@@ -1,5 +1,5 @@
 using static Tessark.Shared.GeneralErrorCode;
-using static Tessark.Shared.GuildMemberRole;
+using static Tessark.Shared.HomeSharedConstants.GuildMemberRole;
 
 namespace Tessark.Client.Tests;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using static Tessark.SampleContent.SampleChests;
-using static Tessark.Shared.UICommand;
+using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Journeys;
 

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text;
 using static Tessark.Presentation.KestroController;
 using static Tessark.Shared.GeneralErrorCode;
-using static Tessark.Shared.UICommand;
+using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Presentation.Tests;
 

@@ -1,5 +1,5 @@
-using static Tessark.Shared.CurrencyType;
-using static Tessark.Shared.NonPremiumCurrencyType;
+using static Tessark.Shared.HomeSharedConstants.CurrencyType;
+using static Tessark.Shared.HomeSharedConstants.NonPremiumCurrencyType;
 
 namespace Tessark.Shared.Tests;
 

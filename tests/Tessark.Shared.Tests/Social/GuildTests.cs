@@ -1,5 +1,5 @@
 using static System.DayOfWeek;
-using static Tessark.Shared.GuildMemberRole;
+using static Tessark.Shared.HomeSharedConstants.GuildMemberRole;
 
 namespace Tessark.Shared.Tests;
 

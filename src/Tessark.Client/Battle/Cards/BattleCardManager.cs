@@ -58,7 +58,7 @@ public sealed partial class BattleCardManager(BattleManager battleManager)
 
     public void AddPotion(int potionId)
     {
-        if (potionId != EMPTY_POTION_ID)
+        if (potionId != BattleSharedConstants.EMPTY_POTION_ID)
             Potions.Add(new() { PotionConfigId = potionId });
     }
 

@@ -1,5 +1,3 @@
-using static Tessark.Shared.HomeSharedConstants;
-
 namespace Tessark.Client;
 
 // Runes. A slot opens at a card level, and its rune rises with essence and currency. A card in the selected deck uses

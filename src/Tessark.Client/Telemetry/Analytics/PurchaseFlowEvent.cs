@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using static Tessark.Shared.HomeSaleItemType;
+using static Tessark.Shared.HomeSharedConstants.HomeSaleItemType;
 using Objects = Tessark.Client.PurchaseFlowObjectTypes;
 
 namespace Tessark.Client;

@@ -1,6 +1,6 @@
 using static Tessark.Shared.BundleConfig.LoadingGate;
 using static Tessark.Shared.BundleLocalization;
-using static Tessark.Shared.UICommand;
+using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Presentation;
 

@@ -1,4 +1,4 @@
-using static Tessark.Shared.UICommand;
+using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Presentation;
 

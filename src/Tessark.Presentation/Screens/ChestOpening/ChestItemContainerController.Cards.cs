@@ -171,7 +171,7 @@ public sealed partial class ChestItemContainerController
     {
         mCardConfig = CardConfig.Get(item.CardType);
         mCard = Home.HomeCardManager.GetCard(item.CardType);
-        mCardRarity = mCardConfig?.Rarity ?? Tessark.Shared.CardRarity.NONE;
+        mCardRarity = mCardConfig?.Rarity ?? Tessark.Shared.HomeSharedConstants.CardRarity.NONE;
         CardRarityPricing? pricing = CardRarityPricingOf(mCardRarity);
         (mCardRarityOverflowStackCapacity, mRarityCurrencyValue) = (
             pricing?.OverflowStackCapacity ?? 0,
@@ -206,10 +206,12 @@ public sealed partial class ChestItemContainerController
 
         bool isRandomRare =
             item.RollResultType == RollResultType.RANDOMCARDS
-            && mCardRarity is Tessark.Shared.CardRarity.GUARDIAN or Tessark.Shared.CardRarity.LEGENDARY;
+            && mCardRarity
+                is Tessark.Shared.HomeSharedConstants.CardRarity.GUARDIAN
+                    or Tessark.Shared.HomeSharedConstants.CardRarity.LEGENDARY;
         if (isRandomRare || mChestConfig is { Chest.IsMysteryChest: true })
             UpdateSlotMachineCardFlipItem();
-        else if (mCardRarity == Tessark.Shared.CardRarity.GUARDIAN)
+        else if (mCardRarity == Tessark.Shared.HomeSharedConstants.CardRarity.GUARDIAN)
         {
             mPlayNoRollAnim = true;
             UpdateSlotMachineCardFlipItem();
@@ -272,7 +274,7 @@ public sealed partial class ChestItemContainerController
 
     private void ShowRarityParticles(CardRarity rarity)
     {
-        if (RarityParticles.Length < (int)rarity || rarity == Tessark.Shared.CardRarity.NONE)
+        if (RarityParticles.Length < (int)rarity || rarity == Tessark.Shared.HomeSharedConstants.CardRarity.NONE)
             return;
         foreach (SceneObject particles in RarityParticles)
             particles.SetActive(false);

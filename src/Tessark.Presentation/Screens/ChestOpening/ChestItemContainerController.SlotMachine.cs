@@ -125,7 +125,7 @@ public sealed partial class ChestItemContainerController
         {
             frame.SetActive(true);
             frame.Sprite = EngineUtil.GetCardRarityImage(
-                mIsMysterySlot ? Tessark.Shared.CardRarity.COMMON : card.Rarity,
+                mIsMysterySlot ? Tessark.Shared.HomeSharedConstants.CardRarity.COMMON : card.Rarity,
                 isSpell: false
             );
         }
@@ -176,7 +176,10 @@ public sealed partial class ChestItemContainerController
     {
         if (!IsFromMysteryChest)
             return SfxEvent.GUARDIAN_CARD_REVEAL;
-        bool isTopCard = mCardRarity is Tessark.Shared.CardRarity.GUARDIAN or Tessark.Shared.CardRarity.LEGENDARY;
+        bool isTopCard =
+            mCardRarity
+            is Tessark.Shared.HomeSharedConstants.CardRarity.GUARDIAN
+                or Tessark.Shared.HomeSharedConstants.CardRarity.LEGENDARY;
         return (isTopCard, UsedInMysteryChestOpeningWin) switch
         {
             (true, true) => SfxEvent.MYSTERY_CHEST_GUARDIAN,

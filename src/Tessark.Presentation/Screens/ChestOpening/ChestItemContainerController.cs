@@ -251,7 +251,7 @@ public sealed partial class ChestItemContainerController : Component
     public void DisableCurrencyUI() => CurrencyPileContainer?.SetActive(false);
 
     public CardRarity GetItemCardRarity() =>
-        mItem?.ItemType == ItemRewardType.CARD ? mCardRarity : Tessark.Shared.CardRarity.NONE;
+        mItem?.ItemType == ItemRewardType.CARD ? mCardRarity : Tessark.Shared.HomeSharedConstants.CardRarity.NONE;
 
     public void StartOverflowLerp() => mHasStartedOverflowLerp = true;
 

@@ -1,4 +1,4 @@
-using static Tessark.Shared.UICommand;
+using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Presentation;
 
@@ -173,7 +173,7 @@ public sealed partial class GuildCreateTabController : Component
     private GuildInfo Placeholder() =>
         new()
         {
-            GuildType = Shared.GuildType.OPEN,
+            GuildType = Shared.HomeSharedConstants.GuildType.OPEN,
             Hash = "TBD",
             TagLine = "",
             Description = "",

@@ -11,7 +11,16 @@ public sealed partial class GuildSearchTabController
     {
         if (!mIsAdvancedSearch)
         {
-            Guilds.AdvancedSearchForGuilds(mSearchTerm, 0, 0, 0, -1, Shared.GuildType.NONE, -1, ANY_MAX_PLAYERS);
+            Guilds.AdvancedSearchForGuilds(
+                mSearchTerm,
+                0,
+                0,
+                0,
+                -1,
+                Shared.HomeSharedConstants.GuildType.NONE,
+                -1,
+                ANY_MAX_PLAYERS
+            );
             return;
         }
         Guilds.AdvancedSearchForGuilds(

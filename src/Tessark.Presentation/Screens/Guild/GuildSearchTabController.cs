@@ -54,7 +54,7 @@ public sealed partial class GuildSearchTabController : Component
     private bool mIsAdvancedSearch;
     private string mSearchTerm = "";
     private int mLocation;
-    private Shared.GuildType mType = Shared.GuildType.OPEN;
+    private Shared.HomeSharedConstants.GuildType mType = Shared.HomeSharedConstants.GuildType.OPEN;
     private int mMinimumTrophies;
     private int mMinimumMembers;
     private bool mChatFilter;
@@ -64,7 +64,7 @@ public sealed partial class GuildSearchTabController : Component
     public IReadOnlyList<GuildInfo> Results => mSearchResults;
     public int MinimumTrophies => mMinimumTrophies;
     public int MinimumMembers => mMinimumMembers;
-    public Shared.GuildType Type => mType;
+    public Shared.HomeSharedConstants.GuildType Type => mType;
 
     private HomeGuildManager Guilds => mApp.HomeManager.GuildManager;
 
@@ -93,7 +93,7 @@ public sealed partial class GuildSearchTabController : Component
     public void Show()
     {
         SceneObject.IsActive = true;
-        (mType, mMinimumTrophies, mMinimumMembers, mLocation) = (Shared.GuildType.OPEN, 0, 0, 0);
+        (mType, mMinimumTrophies, mMinimumMembers, mLocation) = (Shared.HomeSharedConstants.GuildType.OPEN, 0, 0, 0);
         (mChatFilter, mSearchTerm, mIsAdvancedSearch) = (false, "", false);
         SetUILocalization();
         Refresh();

@@ -1,4 +1,4 @@
-using static Tessark.Shared.ProgressionRewardType;
+using static Tessark.Shared.HomeSharedConstants.ProgressionRewardType;
 
 namespace Tessark.Presentation;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using static Tessark.Shared.HomeSaleItemType;
+using static Tessark.Shared.HomeSharedConstants.HomeSaleItemType;
 using CardAmountState = Tessark.Client.HomeCardManager.CardAmountState;
 
 namespace Tessark.Presentation;

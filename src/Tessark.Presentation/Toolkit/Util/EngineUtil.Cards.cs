@@ -1,5 +1,5 @@
 using static Tessark.Client.HomeCardManager;
-using static Tessark.Shared.CardRarity;
+using static Tessark.Shared.HomeSharedConstants.CardRarity;
 
 namespace Tessark.Presentation;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using static Tessark.Shared.CardRarityExtraLoc;
+using static Tessark.Shared.HomeSharedConstants.CardRarityExtraLoc;
 
 namespace Tessark.Presentation;
 

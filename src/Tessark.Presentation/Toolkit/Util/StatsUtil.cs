@@ -1,4 +1,4 @@
-using static Tessark.Shared.CardStat;
+using static Tessark.Shared.HomeSharedConstants.CardStat;
 
 namespace Tessark.Presentation;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using static Tessark.Shared.LeaderboardType;
+using static Tessark.Shared.HomeSharedConstants.LeaderboardType;
 
 namespace Tessark.Shared;
 

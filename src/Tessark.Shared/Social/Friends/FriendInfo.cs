@@ -1,5 +1,5 @@
 using static System.FormattableString;
-using Status = Tessark.Shared.FriendStatus;
+using Status = Tessark.Shared.HomeSharedConstants.FriendStatus;
 
 namespace Tessark.Shared;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using static Tessark.Shared.HomeSharedConstants;
 
 namespace Tessark.LocalServer;
 

@@ -1,6 +1,5 @@
 using static Tessark.Shared.ClientRewardItemFactory;
 using static Tessark.Shared.GeneralErrorCode;
-using static Tessark.Shared.HomeSharedConstants;
 
 namespace Tessark.LocalServer;
 

@@ -1,5 +1,4 @@
 using static Tessark.Shared.GeneralErrorCode;
-using static Tessark.Shared.HomeSharedConstants;
 
 namespace Tessark.LocalServer;
 

@@ -1,5 +1,3 @@
-using static Tessark.Shared.HomeSharedConstants;
-
 namespace Tessark.LocalServer;
 
 /// <summary>The maps take turns, the same for every battle event. None needs claiming.</summary>

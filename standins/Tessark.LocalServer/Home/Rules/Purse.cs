@@ -1,5 +1,3 @@
-using static Tessark.Shared.HomeSharedConstants;
-
 namespace Tessark.LocalServer;
 
 /// <summary>

@@ -1,4 +1,4 @@
-using static Tessark.Shared.UICommand;
+using static Tessark.Shared.HomeSharedConstants.UICommand;
 using Filter = Tessark.Presentation.TimelineController.TrackFilter;
 
 namespace Tessark.Presentation.Tests;

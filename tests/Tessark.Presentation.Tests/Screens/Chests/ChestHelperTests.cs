@@ -1,6 +1,6 @@
 using static Tessark.SampleContent.SampleChests;
 using static Tessark.SampleContent.SampleSales;
-using static Tessark.Shared.UICommand;
+using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Presentation.Tests;
 

@@ -1,7 +1,7 @@
 using static Tessark.SampleContent.SampleChests;
-using static Tessark.Shared.UICommand;
-using Size = Tessark.Shared.HomeSaleItemSize;
-using Type = Tessark.Shared.HomeSaleItemType;
+using static Tessark.Shared.HomeSharedConstants.UICommand;
+using Size = Tessark.Shared.HomeSharedConstants.HomeSaleItemSize;
+using Type = Tessark.Shared.HomeSharedConstants.HomeSaleItemType;
 
 namespace Tessark.Presentation.Tests;
 

@@ -1,6 +1,6 @@
 using static Tessark.Presentation.SaleTemplatesController;
 using static Tessark.SampleContent.SampleChests;
-using Type = Tessark.Shared.HomeSaleItemType;
+using Type = Tessark.Shared.HomeSharedConstants.HomeSaleItemType;
 
 namespace Tessark.Presentation.Tests;
 

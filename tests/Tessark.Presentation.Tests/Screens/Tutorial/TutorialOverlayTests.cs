@@ -1,6 +1,6 @@
 using static Tessark.Presentation.KestroController;
-using static Tessark.Shared.FtueElementType;
-using static Tessark.Shared.UICommand;
+using static Tessark.Shared.HomeSharedConstants.FtueElementType;
+using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Presentation.Tests;
 

@@ -1,19 +1,22 @@
 namespace Tessark.Shared;
 
-/// <summary>Whether an amount is in gems or in one of the earned currencies.</summary>
-public enum CurrencyType : byte
+public static partial class HomeSharedConstants
 {
-    NONE,
-    PREMIUM,
-    NON_PREMIUM,
-}
+    /// <summary>Whether an amount is in gems or in one of the earned currencies.</summary>
+    public enum CurrencyType : byte
+    {
+        NONE,
+        PREMIUM,
+        NON_PREMIUM,
+    }
 
-/// <summary>The earned currencies. STANDARD is gold.</summary>
-[LocalizedEnum(nameof(NonPremiumCurrencyType))]
-public enum NonPremiumCurrencyType : byte
-{
-    STANDARD,
-    SOCIAL,
-    OMBRA,
-    MAX_VALUE,
+    /// <summary>The earned currencies. STANDARD is gold.</summary>
+    [LocalizedEnum(nameof(NonPremiumCurrencyType))]
+    public enum NonPremiumCurrencyType : byte
+    {
+        STANDARD,
+        SOCIAL,
+        OMBRA,
+        MAX_VALUE,
+    }
 }

@@ -1,12 +1,15 @@
 namespace Tessark.Shared;
 
-/// <summary>The occasions that have music of their own.</summary>
-public enum MusicEvent
+public static partial class HomeSharedConstants
 {
-    BATTLE,
-    MAIN_MENU,
-    VICTORY,
-    DEFEAT,
-    OVERTIME,
-    NONE,
+    /// <summary>The occasions that have music of their own.</summary>
+    public enum MusicEvent
+    {
+        BATTLE,
+        MAIN_MENU,
+        VICTORY,
+        DEFEAT,
+        OVERTIME,
+        NONE,
+    }
 }

@@ -1,38 +1,41 @@
 namespace Tessark.Shared;
 
-/// <summary>The operating system that a client runs on.</summary>
-public enum DeviceOs : byte
+public static partial class HomeSharedConstants
 {
-    NONE,
-    IOS,
-    ANDROID,
-    WINDOWS,
-}
+    /// <summary>The operating system that a client runs on.</summary>
+    public enum DeviceOs : byte
+    {
+        NONE,
+        IOS,
+        ANDROID,
+        WINDOWS,
+    }
 
-/// <summary>The market that a client was built for.</summary>
-public enum DeviceRegion : byte
-{
-    NONE,
-    WEST,
-}
+    /// <summary>The market that a client was built for.</summary>
+    public enum DeviceRegion : byte
+    {
+        NONE,
+        WEST,
+    }
 
-/// <summary>The way by which a client's tracking records leave it.</summary>
-public enum ClientLoggingFramework : byte
-{
-    NONE,
-    API_GATEWAY,
-    DIRECT_TO_KINESIS,
-}
+    /// <summary>The way by which a client's tracking records leave it.</summary>
+    public enum ClientLoggingFramework : byte
+    {
+        NONE,
+        API_GATEWAY,
+        DIRECT_TO_KINESIS,
+    }
 
-/// <summary>The least severe log entries that a client tracks.</summary>
-public enum ClientTrackLogLevel : byte
-{
-    None,
-    Info,
-    Warn,
-    Assert,
-    Error,
-    Exception,
+    /// <summary>The least severe log entries that a client tracks.</summary>
+    public enum ClientTrackLogLevel : byte
+    {
+        None,
+        Info,
+        Warn,
+        Assert,
+        Error,
+        Exception,
+    }
 }
 
 /// <summary>The features that the server can switch off.</summary>

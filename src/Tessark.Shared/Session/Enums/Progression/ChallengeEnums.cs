@@ -1,28 +1,31 @@
 namespace Tessark.Shared;
 
-/// <summary>What moves a player along a challenge.</summary>
-[LocalizedEnum(nameof(ChallengeProgressionType))]
-public enum ChallengeProgressionType : byte
+public static partial class HomeSharedConstants
 {
-    NONE,
-    WINS,
-    STARS,
-    BATTLE_POINTS,
-}
+    /// <summary>What moves a player along a challenge.</summary>
+    [LocalizedEnum(nameof(ChallengeProgressionType))]
+    public enum ChallengeProgressionType : byte
+    {
+        NONE,
+        WINS,
+        STARS,
+        BATTLE_POINTS,
+    }
 
-/// <summary>The phases of a challenge.</summary>
-[LocalizedEnum(nameof(ChallengePhaseType))]
-public enum ChallengePhaseType : byte
-{
-    NONE,
-    TRIAL,
-    CONTEST,
-}
+    /// <summary>The phases of a challenge.</summary>
+    [LocalizedEnum(nameof(ChallengePhaseType))]
+    public enum ChallengePhaseType : byte
+    {
+        NONE,
+        TRIAL,
+        CONTEST,
+    }
 
-/// <summary>What ends a challenge early.</summary>
-[LocalizedEnum(nameof(ChallengeFailureType))]
-public enum ChallengeFailureType : byte
-{
-    NONE,
-    LOSSES,
+    /// <summary>What ends a challenge early.</summary>
+    [LocalizedEnum(nameof(ChallengeFailureType))]
+    public enum ChallengeFailureType : byte
+    {
+        NONE,
+        LOSSES,
+    }
 }

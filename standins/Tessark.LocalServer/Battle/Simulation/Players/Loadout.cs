@@ -25,7 +25,9 @@ internal sealed record Loadout(Seat Seat, DeckCard[] Deck, DeckCard[] CommonCard
             .. rules.IsPotionsActive ? premade?.PremadeDeckPotions ?? seat.Potions : [],
             rules.GiveAllPlayersPotion,
             .. deck.Select(card => catalog.Cards[card.CardType].GuardianPotionId),
-            .. deck.Select(card => RuneOf(card, catalog.Cards[card.CardType])?.PassivePotion ?? EMPTY_POTION_ID),
+            .. deck.Select(card =>
+                RuneOf(card, catalog.Cards[card.CardType])?.PassivePotion ?? BattleSharedConstants.EMPTY_POTION_ID
+            ),
         ];
         return new(
             seat,
