@@ -302,12 +302,14 @@ internal sealed partial class TCPTransportConnection
 
     /// <summary>
     /// A negative length stops all delivery on the stream, after the bytes have been dumped, and is raised for the
-    /// receive step to log; the link itself stays up. A length beyond the largest message ends the link.
+    /// receive step to log; the link itself stays up. A length beyond the largest message ends the link. A server's
+    /// link ends on either: its peer may be any stranger, who would otherwise write a dump of every link it opens
+    /// into the log and keep each open until it times out, so its listener sums the refusal up with the others.
     /// </summary>
     private void FailStream(string fault)
     {
         // The bad header is at the front of the buffer by now.
-        if (BinaryPrimitives.ReadInt32BigEndian(mReceiveBuffer.Bytes) >= 0)
+        if (TCPTransportHost is not null || BinaryPrimitives.ReadInt32BigEndian(mReceiveBuffer.Bytes) >= 0)
         {
             RefuseStream(fault);
             return;

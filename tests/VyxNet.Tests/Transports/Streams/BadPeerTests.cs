@@ -28,6 +28,7 @@ public sealed class BadPeerTests : IsolatedTest
     [InlineData(TransportType.TCP, "0010000A", "Value=1048586, Max allowed = 1048576 + 9")]
     [InlineData(TransportType.TCP, "47455420 2F204854", "greater than our maximum allowed")]
     [InlineData(TransportType.TCP, "00000009 000002BC 02 FFFFFFFF", "size is negative")]
+    [InlineData(TransportType.TCP, "FFFFFFFF 00000000", "negative value -1")]
     [InlineData(TransportType.TCP, "00000000", "Socket Closed")]
     [InlineData(TransportType.WEBSOCKETS, "FF80 00000000", "reserved bits")]
     [InlineData(TransportType.WEBSOCKETS, "82FF FFFFFFFFFFFFFFFF 00000000", "length")]
@@ -43,38 +44,6 @@ public sealed class BadPeerTests : IsolatedTest
 
         Assert.Contains(reason, link.ServerEnd.Disconnects[0].DisconnectReason);
         link.PumpUntil(() => WasSentAway(peer));
-        AssertStillServing(link);
-    }
-
-    /// <summary>
-    /// Past a negative length no frame can be found, so the server hears nothing more from that peer, whose link its
-    /// time-out ends.
-    /// </summary>
-    [Fact]
-    public void ANegativeLengthSilencesThatLinkUntilItTimesOut()
-    {
-        using var link = new Loopback(Clock, TransportType.TCP).Connect();
-        using var peer = Open(link, TransportType.TCP);
-        foreach (
-            string logged in (string[])
-                ["negative value -1", "exception 1!", "Connection Role", "Connected to", "Inspect 4", " UTC: "]
-        )
-            Log.Expect(logged);
-        peer.Send(Request);
-        link.PumpUntil(() => link.ServerEnd.Story is [.., "validated"]);
-
-        peer.Send([.. Hex.Bytes("FFFFFFFF"), .. Note]);
-        link.PumpUntil(() => Log.Contains("exception 1!"));
-        link.Pump();
-
-        Assert.Empty(link.ServerEnd.Notes);
-        Assert.Empty(link.ServerEnd.Disconnects);
-        // The owner hears nothing, asks the peer to leave, and ends the link when no answer comes.
-        Assert.InRange(link.PassUntil(() => link.ServerEnd.Disconnects.Count == 1), 20_000, 30_000);
-        Assert.Equal(
-            "[SERVER] APPLICATION_FORCED_DISCONNECT \"Disconnect took too long.\"",
-            link.ServerEnd.Disconnects[0].GetDebugString()
-        );
         AssertStillServing(link);
     }
 
