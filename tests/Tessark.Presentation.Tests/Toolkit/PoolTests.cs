@@ -17,6 +17,15 @@ public sealed class PoolTests : ToolkitTest
     }
 
     [Fact]
+    public void ThePoolsLoggerWritesForItsOwnCategoryAndTheGlobalOneUnderItsModule()
+    {
+        Assert.Equal(["enginelogger", "global"], EngineLogger.GROUP_OF_CAT_TYPES_FOR_LOGGING);
+        Assert.Equal(EngineLogger.GROUP_OF_CAT_TYPES_FOR_LOGGING, EngineLogger.Instance.CatTypeArray);
+        Assert.True(EngineLogger.Instance.LoggerVars.Get("module", out LoggerValueData module));
+        Assert.Equal("EngineLogger", module.ValueAsString);
+    }
+
+    [Fact]
     public void AnEmotesHomePoolIsTheSharedHomePoolOfItsArt()
     {
         var emote = new ClientEmoteConfig { PrefabPath = "Spark" };

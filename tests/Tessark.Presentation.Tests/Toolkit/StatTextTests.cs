@@ -68,8 +68,9 @@ public sealed class StatTextTests : IsolatedTest
         Assert.Equal(80, StatsUtil.GetStatValue(slow, 2, isPercent: true), 0.001f);
         Assert.Equal(3, StatsUtil.GetStatValue(copy, 1, rarity: new() { StartingLevel = 3 }));
 
+        // The units of the stats, and so their texts, do not depend on the application.
         static string Change(ClientCardStat stat, bool byPlayer = false) =>
-            StatsUtil.GetDisplayedCardStatValueDifferenceString(stat, 1, 2, byPlayer, null);
+            StatsUtil.GetDisplayedCardStatValueDifferenceString(null!, stat, 1, 2, byPlayer, null);
     }
 
     [Theory]

@@ -215,7 +215,7 @@ public sealed partial class BattleHUDController
         string text = StatsUtil.SetStatStringIgnoreUpgrade(mApp, level, stat, null);
         if (text.Length > 0)
             return text;
-        CardStatUnitAbbreviation unit = StatsUtil.GetStatUnit(stat.Stat);
+        CardStatUnitAbbreviation unit = StatsUtil.GetStatUnit(mApp, stat.Stat);
         float number =
             config.IsBuildCard && stat.Stat == CardStat.CARD_COOLDOWN
                 ? GetBuildCardCooldown()

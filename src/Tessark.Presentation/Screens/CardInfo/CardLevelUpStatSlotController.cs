@@ -44,13 +44,14 @@ public sealed class CardLevelUpStatSlotController : Component
         }
 
         ChangedValueLabel.Text = StatsUtil.GetDisplayedCardStatValueDifferenceString(
+            app,
             stat,
             previousLevel,
             newLevel,
             usePlayerLevelScaling: false,
             rarity: null
         );
-        CardStatUnitAbbreviation unit = StatsUtil.GetStatUnit(stat.Stat);
+        CardStatUnitAbbreviation unit = StatsUtil.GetStatUnit(app, stat.Stat);
         float before = StatsUtil.GetStatValue(
             stat,
             previousLevel,

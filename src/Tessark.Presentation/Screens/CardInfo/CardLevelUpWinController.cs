@@ -222,7 +222,7 @@ public sealed class CardLevelUpWinController : BaseWinController
         float to = StatsUtil.GetStatValue(stat, level);
         float t = durationMs <= 0 ? 1 : Math.Clamp((float)(elapsedMs - startMs) / durationMs, 0, 1);
         float shown = from + (to - from) * t;
-        CardStatUnitAbbreviation unit = StatsUtil.GetStatUnit(stat.Stat);
+        CardStatUnitAbbreviation unit = StatsUtil.GetStatUnit(App, stat.Stat);
         slot.FormerValueLabel.Text =
             shown.ToString(StatsUtil.GetStatFormat(stat.Stat), CultureInfo.InvariantCulture)
             + StatsUtil.GetCardStatUnitString(App, unit);
@@ -312,6 +312,7 @@ public sealed class CardLevelUpWinController : BaseWinController
                 RarityConfig copied =
                     App.HomeManager.HomeRules.GetRarityConfig(rarity) ?? RarityConfigFactory.GenerateNew(rarity);
                 string change = StatsUtil.GetDisplayedCardStatValueDifferenceString(
+                    App,
                     stat,
                     mPrevBuffedLevel,
                     newLevel,

@@ -131,6 +131,7 @@ public sealed class CardStatSlot : Component
             if (playUpgradeAnim)
             {
                 string gain = StatsUtil.GetDisplayedCardStatValueDifferenceString(
+                    mApp,
                     GainStat,
                     level,
                     target,
@@ -270,7 +271,7 @@ public sealed class CardStatSlot : Component
 
     private string NumericText(int level, out float value)
     {
-        CardStatUnitAbbreviation unit = StatsUtil.GetStatUnit(mStat!.Stat);
+        CardStatUnitAbbreviation unit = StatsUtil.GetStatUnit(mApp, mStat!.Stat);
         value = StatsUtil.GetStatValue(
             mStat,
             level,

@@ -24,11 +24,12 @@ public sealed class PlayerStatsSlot : Component
         {
             StatSlot row = StatSlotPrefab.Clone(StatGrid);
             row.SceneObject.Name = stat.Stat.ToString();
-            string unit = StatsUtil.GetCardStatUnitString(app, StatsUtil.GetStatUnit(stat.Stat));
+            string unit = StatsUtil.GetCardStatUnitString(app, StatsUtil.GetStatUnit(app, stat.Stat));
             string value = StatsUtil.FormatFloatToStringForCardStatsDisplay(
                 StatsUtil.GetStatValue(stat, oldLevel, usePlayerLevelScaling: true)
             );
             string difference = StatsUtil.GetDisplayedCardStatValueDifferenceString(
+                app,
                 stat,
                 oldLevel,
                 newLevel,

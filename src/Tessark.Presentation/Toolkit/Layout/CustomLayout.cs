@@ -56,6 +56,7 @@ public sealed class CustomLayout : Component
         {
             Vector3 place = Vector3.Round(child.Transform.LocalPosition);
             child.Transform.LocalPosition = place.XY.WithAlong(Axis, -total).WithZ(place.Z);
+            // A nested layout with nothing to show has no size yet (-1), and takes no room rather than less than none.
             total += MathF.Max(ComputeTransformHeightOrWidth(child), 0);
         }
         return total;

@@ -5,7 +5,8 @@ namespace Tessark.Presentation;
 /// <summary>Turns a card's stats into the numbers and texts that the player sees, in the player's number format.</summary>
 public static class StatsUtil
 {
-    public static CardStatUnitAbbreviation GetStatUnit(CardStat stat) =>
+#pragma warning disable IDE0060 // the signatures their callers are written against
+    public static CardStatUnitAbbreviation GetStatUnit(App app, CardStat stat) =>
         // csharpier-ignore
         stat switch
         {
@@ -38,12 +39,14 @@ public static class StatsUtil
     public static string GetCardStatUnitString(App app, CardStatUnitAbbreviation unit) =>
         unit == CardStatUnitAbbreviation.NONE ? "" : app.LocalizationManager.GetLocalizedString(unit);
 
+    /// <param name="cardConfig">Plays no part: the stat holds all that its value depends on.</param>
     public static float GetStatValue(
         ClientCardStat stat,
         int level,
         bool usePlayerLevelScaling = false,
         bool isPercent = false,
-        RarityConfig? rarity = null
+        RarityConfig? rarity = null,
+        ClientCardConfig? cardConfig = null
     )
     {
         ClientConstantsConfig constants = Configs.gConstants;
@@ -59,6 +62,7 @@ public static class StatsUtil
         };
         return isPercent ? MathF.Abs(value) : value;
     }
+#pragma warning restore IDE0060
 
     public static string GetStatFormat(CardStat stat) => stat == COUNT ? "F0" : "F2";
 
@@ -75,16 +79,18 @@ public static class StatsUtil
 
     /// <summary>The change between two levels with its sign; empty if there is none to see.</summary>
     public static string GetDisplayedCardStatValueDifferenceString(
+        App app,
         ClientCardStat stat,
         int startingLevel,
         int nextLevel,
         bool usePlayerLevelScaling,
-        RarityConfig? rarity
+        RarityConfig? rarity,
+        ClientCardConfig? cardConfig = null
     )
     {
-        bool isPercent = GetStatUnit(stat.Stat) == CardStatUnitAbbreviation.PERCENT;
-        float current = GetStatValue(stat, startingLevel, usePlayerLevelScaling, isPercent, rarity);
-        float next = GetStatValue(stat, nextLevel, usePlayerLevelScaling, isPercent, rarity);
+        bool isPercent = GetStatUnit(app, stat.Stat) == CardStatUnitAbbreviation.PERCENT;
+        float current = GetStatValue(stat, startingLevel, usePlayerLevelScaling, isPercent, rarity, cardConfig);
+        float next = GetStatValue(stat, nextLevel, usePlayerLevelScaling, isPercent, rarity, cardConfig);
         float difference = GetDisplayCardStatValueDifference(stat, current, next);
         string sign = next > current ? Constants.gNumberIncreaseString : Constants.gNumberDecreaseString;
         return difference == 0 ? "" : sign + FormatFloatToStringForCardStatsDisplay(difference);
