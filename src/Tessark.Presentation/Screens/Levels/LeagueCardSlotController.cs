@@ -10,6 +10,9 @@ public sealed class LeagueCardSlotController : Component
     public Image CardFrameImage;
     public Animator? CardHoverAnimation;
 
+    /// <summary>The idle sway of the card: the first state of its hover animation.</summary>
+    public Playback? CardHover { get; private set; }
+
     private Card? mCard;
     private ClientCardConfig? mCardConfig;
 
@@ -30,7 +33,10 @@ public sealed class LeagueCardSlotController : Component
 
         // Neighbours start their idle sway at different moments, so that a grid does not sway as one.
         if (CardHoverAnimation is { Layers: [{ States: [var hover, ..] }, ..] })
+        {
+            CardHover = hover;
             hover.Time = Random.Shared.NextSingle() * HOVER_SPREAD_SECONDS;
+        }
         ButtonClickedEventOverrides.RemoveOncePerFrameListener(Button.Clicked, OnCardClick);
         ButtonClickedEventOverrides.AddOncePerFrameListener(Button.Clicked, OnCardClick);
         CardImage.Sprite = EngineUtil.GetCardSprite(config);

@@ -212,8 +212,10 @@ public sealed class QuestListItemController : Component
         );
     }
 
+    protected override void OnFixedStep() => UpdateUI();
+
     /// <summary>Runs each fixed step while the row shows.</summary>
-    protected override void OnFixedStep()
+    public void UpdateUI()
     {
         if (!mApp.IsHomeReadyForUI || mQuest is null)
             return;

@@ -22,7 +22,7 @@ public sealed class QuestOmbrelWinController : BaseWinController
     public TextLabel PassTabNotifLabel;
 
     /// <summary>The season-pass panel; without one the window has its quest tab alone.</summary>
-    public IOmbrelPassTab? OmbrelPassWin;
+    public OmbrelPassWinController? OmbrelPassWin;
     public Button InfoButton;
 
     private HomeManager Home => App.HomeManager;

@@ -5,7 +5,7 @@ namespace Tessark.Presentation;
 /// the next step, the season's time left, the pass's state with its purchase, and past the last step a chest that is
 /// earned again and again. It is a panel of the quest window's season-pass tab, which drives it.
 /// </summary>
-public sealed partial class OmbrelPassWinController : BaseWinController, IOmbrelPassTab
+public sealed partial class OmbrelPassWinController : BaseWinController
 {
     /// <summary>The panel alone, which the window whose tab shows it takes in.</summary>
     public const string ASSET_PATH = "UI/prefab_misc/OmbrelPassWin";
