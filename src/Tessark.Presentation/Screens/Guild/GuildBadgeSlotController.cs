@@ -12,7 +12,10 @@ public sealed class GuildBadgeSlotController : Component
 
     public int BadgeIndex => mBadgeIndex;
 
-    public void Init(int badgeIndex, Sprite? badge)
+    /// <summary>A tap reaches the picker through the window's command, not through <paramref name="picker"/>.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
+    public void Init(int badgeIndex, Sprite? badge, GuildFlagSelectionPopUpController picker)
+#pragma warning restore IDE0060
     {
         mBadgeIndex = badgeIndex;
         BadgeImage.Sprite = badge;

@@ -53,6 +53,6 @@ public sealed class GuildFlagSelectionPopUpController : BaseWinController
         if (GameUtil.Instantiate(BadgeSlotPrefab, BadgeGrid) is not { } slot)
             return;
         slot.SceneObject.IsActive = true;
-        slot.Init(index, GuildForms.Badge(index));
+        slot.Init(index, GuildForms.Badge(index), this);
     }
 }

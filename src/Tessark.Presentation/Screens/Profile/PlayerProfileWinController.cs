@@ -110,6 +110,11 @@ public sealed partial class PlayerProfileWinController : BaseWinController
 
     public override void RemoveAction() => WinManager.SendCommandImmediate(HOME_PLAYER_PROFILE_WIN_HIDE);
 
+    /// <summary>
+    /// The profile has no division section: its division figures are never shown, so there is nothing to update.
+    /// </summary>
+    public void UpdateDivisionSection() { }
+
     public void OnCloseClick()
     {
         OnAccoladeInfoCloseClick();

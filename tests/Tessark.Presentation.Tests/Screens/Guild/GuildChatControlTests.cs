@@ -1,3 +1,6 @@
+using System.Globalization;
+using static Tessark.Shared.HomeSharedConstants.UICommand;
+
 namespace Tessark.Presentation.Tests;
 
 public sealed class GuildChatControlTests : GuildWindowTest
@@ -103,6 +106,53 @@ public sealed class GuildChatControlTests : GuildWindowTest
         Chat.UpdateGuildRewardProgress();
         Assert.True(Chat.GuildRewardClaimText.SceneObject.IsActive);
         Assert.False(Chat.GuildRewardTimerText.SceneObject.IsActive);
+    }
+
+    /// <summary>
+    /// The daily-donations pop-up stands at the info button that opened it, counts today's cards against the league's
+    /// limit, closes on a second tap of that button and moves to another row's button.
+    /// </summary>
+    [Fact]
+    public void The_donation_pop_up_opens_at_its_button_closes_on_a_second_tap_and_moves_to_another_button()
+    {
+        OpenChat();
+        var popup = Window<DonationPopupWinController>(KestroController.DONATION_POPUP);
+        App.HomeManager.HomePlayerInfoManager.DonationsSinceReset = 2;
+        App.HomeManager.HomePlayerInfoManager.LastDonationResetTime = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+        SceneObject first = Chat.ChatButton.SceneObject;
+        SceneObject second = Chat.EmoteButton.SceneObject;
+        UICommandData At(SceneObject button, float x, float y) =>
+            new()
+            {
+                FloatData = x,
+                FloatData2 = y,
+                SourceObject = button,
+            };
+
+        Send(HOME_GUILD_SHOW_DONATION_INFO_POPUP, At(first, 100, 200));
+        Assert.True(popup.SceneObject.IsActive);
+        Assert.Equal((100f, 200f), (popup.SceneObject.Transform.Position.X, popup.SceneObject.Transform.Position.Y));
+        Assert.Equal(Text(GuildWinLocalization.DAILY_DONATIONS), popup.Title.Text);
+        string limit = Guild.GetMaxDonationsPerTimePeriod().ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(
+            Text(GuildWinLocalization.VALUE_DONATED)
+                .Replace("{0}", "2", StringComparison.Ordinal)
+                .Replace("{1}", limit, StringComparison.Ordinal),
+            popup.DonatedTxt.Text
+        );
+        Assert.True(popup.TimeUntilResetTxt.SceneObject.IsActive);
+        Assert.StartsWith(
+            Text(GuildWinLocalization.DONATIONS_RESET_IN).Replace("{0}", "", StringComparison.Ordinal),
+            popup.TimeUntilResetTxt.Text,
+            StringComparison.Ordinal
+        );
+
+        Send(HOME_GUILD_SHOW_DONATION_INFO_POPUP, At(second, 300, 400));
+        Assert.True(popup.SceneObject.IsActive);
+        Assert.Equal(300f, popup.SceneObject.Transform.Position.X);
+
+        Send(HOME_GUILD_SHOW_DONATION_INFO_POPUP, At(second, 300, 400));
+        Assert.False(popup.SceneObject.IsActive);
     }
 
     private static IEnumerable<string> Messages =>
