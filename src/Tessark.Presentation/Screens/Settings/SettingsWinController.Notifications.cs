@@ -82,7 +82,8 @@ public sealed partial class SettingsWinController
             NotificationCategorySlotController row = copy.Require<NotificationCategorySlotController>();
             (row.localNotificationCategoryType, row.settingsWinController) = (details.NotificationCategoryType, this);
             row.Init();
-            row.NotificationCategoryToggle.SetQuietly(IsCategoryOn(details.NotificationCategoryType));
+            // Through the row's own listener, so that the server and the platform hear each category that is on.
+            row.NotificationCategoryToggle.IsOn = IsCategoryOn(details.NotificationCategoryType);
             mNotificationCategorySlotControllerList.Add(row);
             NotificationCategorySlotTemplateNotificationImage.SetActive(false);
         }
