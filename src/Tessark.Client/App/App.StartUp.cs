@@ -115,7 +115,10 @@ public sealed partial class App
         InitSystemInitFlags(NEED_SETUP);
     }
 
-    /// <summary>The targets that the home server's name can select.</summary>
+    /// <summary>
+    /// The targets that the home server's name can select. Entries for single developers' machines on a private network
+    /// are left out: no build may aim at such a host, and their names get a generated entry like any unknown name.
+    /// </summary>
     public static readonly IReadOnlyList<ServerTarget.Entry> gServerTargetEntryListHome =
     [
         new("None", "", false),
