@@ -1,3 +1,5 @@
+using static Tessark.SampleContent.SampleCards;
+
 namespace Tessark.Client.Tests;
 
 public sealed class QuestTests : EconomyTest
@@ -189,6 +191,34 @@ public sealed class QuestTests : EconomyTest
                 Assert.Equal(each.Alerts, Home.AchievementsManager.GetAchievementAlertCount());
             }
         );
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAchievementPaidInOneCurrencyLeavesTheCardsAloneWhileAChestTakesTheWholeRecord(bool paysOnlyGems)
+    {
+        StartAtHome();
+        int copies = CardOf(Skybolt).Amount;
+        Player record = LoginRecord;
+        record.CardAmounts[Skybolt.Type] = copies + 7;
+        ClientRewardItem gems = ClientRewardItemFactory.CreateNewPremiumReward(20);
+        ClientRewardItem cards = CopiesOf(Skybolt, 7);
+
+        Receive(
+            new HomeServerClientCollectAchievementResponseMessage
+            {
+                Success = true,
+                UpdatedPlayer = record,
+                ChestItems = paysOnlyGems ? null : [cards],
+                NonChestItems = [gems],
+                AchievementIndex = 3,
+            }
+        );
+
+        Assert.Equal(paysOnlyGems ? copies : copies + 7, CardOf(Skybolt).Amount);
+        HookCall shown = Assert.Single(Hooks[nameof(BaseHomeHooks.OnCollectAchievementRewardsResponse)]);
+        Assert.Equal(paysOnlyGems ? [gems] : [cards, gems], shown.Arg<ClientRewardItem[]>());
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed partial class HomeManager
             return;
         }
 
-        ClientRewardItem[] items = [.. message.ChestItems ?? [], .. message.NonChestItems ?? []];
+        ClientRewardItem[] items = ConcatenateItems(message.ChestItems, message.NonChestItems);
         if (items is [var onlyItem] && onlyItem.IsCurrency())
         {
             QuestManager.PlayerInit(message.UpdatedPlayer);
@@ -97,6 +97,12 @@ public sealed partial class HomeManager
         HomeHooks.OnCollectAchievementRewardsResponse(message.ChestConfigId, items, message.AchievementIndex);
         RaiseWith(CallbackType.ON_HOME_COLLECT_ACHIEVEMENT_REWARDS_RESPONSE, message.Success, items);
     }
+
+    /// <summary>The chest's items, then the others, in one new array; a missing part counts as empty.</summary>
+    public static ClientRewardItem[] ConcatenateItems(
+        ClientRewardItem[]? chestItems,
+        ClientRewardItem[]? nonChestItems
+    ) => [.. chestItems ?? [], .. nonChestItems ?? []];
 
     /// <summary>Rebuilds only the sub-managers that a quest's reward can change.</summary>
     private void RebuildForQuestRewards(Player player)

@@ -46,6 +46,10 @@ public sealed class HomeMotdManager : HomeFeatureManager
             mLastStartDateSentToServer = mOldestStartDate;
     }
 
+    /// <summary>
+    /// Frees the request after a refused or empty answer. The manager lives as long as the game, so a request left
+    /// marked as out would keep the news from being asked for again until a restart.
+    /// </summary>
     public void OnFetchFailed() => AwaitingMotdFetch = false;
 
     public void AddMotds(ClientMotd?[]? clientMotds, bool atEndOfMotds, ClientMotd? forcePopupMotd)
