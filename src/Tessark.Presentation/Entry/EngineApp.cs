@@ -35,8 +35,9 @@ public sealed partial class EngineApp
     }
 
     /// <summary>
-    /// The element of a kind at an index, among all or only among the active. A missing one is logged only when
-    /// <paramref name="errorIfNotFound"/> asks, as a warning while window commands are still queued.
+    /// The element of a kind at an index, among all or only among the active. An index past the kind's list is always
+    /// an error; any other miss is logged only when <paramref name="errorIfNotFound"/> asks, as a warning while window
+    /// commands are still queued.
     /// </summary>
     public SceneObject? GetFtueObject(
         FtueElementType elementType,
@@ -50,15 +51,9 @@ public sealed partial class EngineApp
         {
             while (!indexIntoActiveOnly && index < objects.Count && !objects[index].Exists())
                 objects.RemoveAt(index);
-            // A lookup that is to stay silent, such as the tutorial's repeated wait for an element, logs nothing here.
             if (index >= objects.Count)
             {
-                if (errorIfNotFound)
-                    Log.LogError(
-                        "Can not find FTUE element",
-                        Describe(elementType),
-                        Logger.A(Logger.KeyType.INDEX, index)
-                    );
+                Log.LogError("Can not find FTUE element", Describe(elementType), Logger.A(Logger.KeyType.INDEX, index));
                 return null;
             }
             found = indexIntoActiveOnly

@@ -76,10 +76,46 @@ public sealed class EntryTests : HostedTest
         Assert.Equal("shown", EngineApp.Instance.GetFtueObject(TYPE, indexIntoActiveOnly: true)?.Name);
         Assert.Equal("hidden", EngineApp.Instance.GetFtueObject(TYPE)?.Name);
         Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 1, indexIntoActiveOnly: true, errorIfNotFound: false));
-        Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 2, errorIfNotFound: false));
         Assert.Equal(0, Log.Count("Can not find FTUE element"));
-        Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 2));
-        Log.Single("Can not find FTUE element");
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AnIndexPastAKindsElementsIsAnErrorNamingTheIndexWhateverTheLookUpAsks(
+        bool indexIntoActiveOnly,
+        bool errorIfNotFound
+    )
+    {
+        const FtueElementType TYPE = FtueElementType.NONE;
+        EngineApp.Instance.AddFtueObject(TYPE, SceneObject.Create("only"));
+        SceneObject gone = SceneObject.Create("gone");
+        EngineApp.Instance.AddFtueObject(TYPE, gone);
+        gone.DestroyNow();
+
+        Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 2, indexIntoActiveOnly, errorIfNotFound));
+        RecordedLog pastTheEnd = Log.Single("Can not find FTUE element");
+        Assert.Equal(
+            (LogType.ERROR, "NONE", "2"),
+            (pastTheEnd.LogType, pastTheEnd.Arg("elementtype"), pastTheEnd.Arg("index"))
+        );
+        Assert.Equal(0, Log.Count("Cannot find any FTUE element"));
+    }
+
+    [Fact]
+    public void AnIndexLeftEmptyByDestroyedElementsIsAnErrorLikeOnePastTheEnd()
+    {
+        const FtueElementType TYPE = FtueElementType.NONE;
+        EngineApp.Instance.AddFtueObject(TYPE, SceneObject.Create("only"));
+        SceneObject gone = SceneObject.Create("gone");
+        EngineApp.Instance.AddFtueObject(TYPE, gone);
+        gone.DestroyNow();
+
+        Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 1, errorIfNotFound: false));
+        Assert.Single(EngineApp.Instance.FtueObjects[TYPE]);
+        Assert.Equal("1", Log.Single("Can not find FTUE element").Arg("index"));
     }
 
     [Fact]

@@ -218,6 +218,10 @@ public sealed class TutorialHookTests : WindowTest
         // Past the end of the type's list, as before its first element, the question is asked without a word logged.
         Assert.False(Hooks.OnCheckForFtueElementExistence(HOME_SELECT_MOTD_WIN, 2));
         Assert.Equal(1, Hooks.GetNumberOfFtueElements(HOME_SELECT_MOTD_WIN));
+        // Nor when destroyed elements are all that stands at the index, which the registry's own look-up would log.
+        Element(HOME_SELECT_MOTD_WIN).DestroyNow();
+        Assert.False(Hooks.OnCheckForFtueElementExistence(HOME_SELECT_MOTD_WIN, 2));
+        Assert.Equal(0, Log.Count("FTUE element"));
 
         Hooks.OnDeactivateSceneObject(HOME_MAP_TIMER_LABEL, 0);
         Hooks.OnDeactivateSceneObject(HOME_SELECT_MOTD_WIN, -1);

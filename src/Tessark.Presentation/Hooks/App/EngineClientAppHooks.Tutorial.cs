@@ -175,12 +175,17 @@ public sealed partial class EngineClientAppHooks
     public override void OnActivateSceneObject(FtueElementType element, int index = 0) =>
         Windows.SendUpdateImmediate(FTUE_ACTIVATE_ELEMENT, new() { IntData = (int)element, IntData2 = index });
 
-    /// <summary>Asked again each time the tutorial retries its step, so a missing element is not an error.</summary>
+    /// <summary>
+    /// Asked again each time the tutorial retries its step, so a missing element is not an error: the registry is
+    /// asked for the element only once it holds a live one at or past the index, which a look-up never logs.
+    /// </summary>
     public override bool OnCheckForFtueElementExistence(
         FtueElementType elementType,
         int index,
         bool activeObjectsOnly = false
-    ) => EngineApp.Instance.GetFtueObject(elementType, index, activeObjectsOnly, errorIfNotFound: false) is not null;
+    ) =>
+        HoldsLiveElementFrom(elementType, index)
+        && EngineApp.Instance.GetFtueObject(elementType, index, activeObjectsOnly, errorIfNotFound: false) is not null;
 
     public override int GetNumberOfFtueElements(FtueElementType elementType) =>
         EngineApp.Instance.GetActiveFtueObjects(elementType);
@@ -220,6 +225,11 @@ public sealed partial class EngineClientAppHooks
             }
         }
     }
+
+    // Without a live element at or past the index, any look-up finds nothing; with one, it never meets the list's end.
+    private static bool HoldsLiveElementFrom(FtueElementType elementType, int index) =>
+        EngineApp.Instance.FtueObjects.TryGetValue(elementType, out List<SceneObject>? objects)
+        && objects.Skip(Math.Max(index, 0)).Any(each => each.Exists());
 
     // While commands are queued, the element's window may still be on its way.
     private static void ReportMissingElement(string message, FtueElementType element)
