@@ -167,19 +167,17 @@ public sealed class TutorialProgressTests : TutorialTest
     }
 
     [Fact]
-    public void AScriptLongerThanItsSavedStepCanCountIsRefused()
+    public void AStepPastWhatAByteCountsIsSavedAsItsLowEightBits()
     {
-        Log.Expect("more steps than its progress can hold");
-        Log.Expect("Failed to retrieve client FTUE config!");
+        FtueStep[] steps = [.. Enumerable.Range(0, 301).Select(step => Wait($"step {step}"))];
+        steps[300].CheckpointType = CheckpointType.RESUME_AT_THIS_UNIQUE_STEP_NAME;
+        Play(Script(1, steps));
 
-        Play(Script(1, [.. Enumerable.Range(0, FtueConfig.MAX_STEPS + 1).Select(step => Wait($"step {step}"))]));
+        Tutorial.SkipToStepNoPersisting(300);
+        Settle();
 
-        Assert.Equal("256", Log.Single("more steps than its progress can hold").Arg("numitems"));
-        Log.Single("Failed to retrieve client FTUE config!");
-        Assert.False(Tutorial.HasConfig);
-        FtueConfig stored = Configs.gFtueConfigs.Single(script => script.Id == 1);
-        stored.Steps = stored.Steps[..FtueConfig.MAX_STEPS];
-        Assert.Same(stored, ClientFtueConfig.Get(1));
+        Assert.Equal("step 300", Tutorial.Step?.Uid);
+        Assert.Equal((1, (byte)44), Relay.Requests<HomeClientAdvanceFtueMessage>().Select(saved => (saved.FtueId, saved.FtueStep)).Last());
     }
 
     [Fact]

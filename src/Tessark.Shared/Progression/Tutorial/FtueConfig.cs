@@ -1,11 +1,8 @@
 namespace Tessark.Shared;
 
-/// <summary>A tutorial script: up to 255 steps, and the prompts that may switch to another script on the way.</summary>
+/// <summary>A tutorial script: its steps, and the prompts that may switch to another script on the way.</summary>
 public sealed class FtueConfig : ISyncable
 {
-    /// <summary>Step positions travel as one byte.</summary>
-    public const int MAX_STEPS = byte.MaxValue;
-
     public bool RestartBattleSimOnDisconnect;
     public bool DontInheritDynamicPrompts;
     public bool CanRepeat;
