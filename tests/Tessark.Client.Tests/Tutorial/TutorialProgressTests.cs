@@ -177,7 +177,10 @@ public sealed class TutorialProgressTests : TutorialTest
         Settle();
 
         Assert.Equal("step 300", Tutorial.Step?.Uid);
-        Assert.Equal((1, (byte)44), Relay.Requests<HomeClientAdvanceFtueMessage>().Select(saved => (saved.FtueId, saved.FtueStep)).Last());
+        Assert.Equal(
+            (1, (byte)44),
+            Relay.Requests<HomeClientAdvanceFtueMessage>().Select(saved => (saved.FtueId, saved.FtueStep)).Last()
+        );
     }
 
     [Fact]
