@@ -6,7 +6,11 @@ namespace VyxCore;
 
 public sealed partial class JsonBuilder
 {
-    /// <summary>The text as the contents of a JSON string, without the surrounding quotes.</summary>
+    /// <summary>
+    /// The text as the contents of a JSON string, without the surrounding quotes. Form feed and the other control
+    /// characters are escaped too, and so are names: JSON forbids them raw, and a record that the gateway cannot
+    /// parse is lost.
+    /// </summary>
     public static string EscapeString(string text) => StringUtil.JSONStringEscape(text);
 
     public void AddValueNull() => BeginValue().Append(JSON_NULL);
@@ -118,14 +122,14 @@ public sealed partial class JsonBuilder
             return false;
 
         AppendQuoted(BeginValue(), name).Append(JSON_COLON);
-        mNeedLeadingComma = false;
+        NeedLeadingComma = false;
         return true;
     }
 
     private StringBuilder BeginValue()
     {
         AddLeadingCommaMaybe();
-        mNeedLeadingComma = true;
+        NeedLeadingComma = true;
         return mStringBuilder;
     }
 }

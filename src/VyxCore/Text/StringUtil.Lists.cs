@@ -62,19 +62,37 @@ public static partial class StringUtil
         return pieces;
     }
 
-    /// <summary>Each string that occurs more than once, as it was first spelled.</summary>
-    public static List<string> GetDuplicates(IEnumerable<string> stringList, bool caseSensitive = true)
+    /// <summary>
+    /// Each string that a later one repeats, as it was first spelled. Once a pair is found, both spellings count as
+    /// reported, so a third spelling of the same text is reported only if yet another one follows it.
+    /// </summary>
+    public static List<string> GetDuplicates(IList<string> stringList, bool caseSensitive = true)
     {
         if (stringList is null)
             throw new ArgumentException("Null string list");
 
-        return
-        [
-            .. stringList
-                .GroupBy(text => text, Comparer(caseSensitive))
-                .Where(same => same.Count() > 1)
-                .Select(same => same.Key),
-        ];
+        var comparison = caseSensitive ? StringComparison.CurrentCulture : StringComparison.CurrentCultureIgnoreCase;
+        HashSet<string> reported = new(StringComparer.Ordinal);
+        List<string> duplicates = [];
+        for (int i = 0; i < stringList.Count; i++)
+        {
+            string text = stringList[i];
+            if (reported.Contains(text))
+                continue;
+
+            for (int j = i + 1; j < stringList.Count; j++)
+            {
+                if (!string.Equals(text, stringList[j], comparison))
+                    continue;
+
+                reported.Add(text);
+                if (!caseSensitive)
+                    reported.Add(stringList[j]);
+                duplicates.Add(text);
+                break;
+            }
+        }
+        return duplicates;
     }
 
     public static string ConcatinateStrings(IEnumerable<string?> stringList, char separator) =>

@@ -90,16 +90,25 @@ public static partial class StringUtil
 
     private static IEnumerable<string> DescribeDifferences<T>(List<EnumInfo<T>> first, List<EnumInfo<T>> second)
     {
+        List<EnumInfo<T>> unmatched = [.. second];
         foreach (var label in first)
         {
-            var other = second.Find(candidate => candidate.Name == label.Name);
-            if (other is null)
+            int index = unmatched.FindIndex(candidate =>
+                string.Equals(candidate.Name, label.Name, StringComparison.CurrentCulture)
+            );
+            if (index < 0)
+            {
                 yield return $"\"{label.Name}\" exists in first list but not in second list!!!!";
-            else if (!Equals(label.Val, other.Val))
+                continue;
+            }
+
+            var other = unmatched[index];
+            unmatched.RemoveAt(index);
+            if (!Equals(label.Val, other.Val))
                 yield return $"\"{label.Name}\" equals {label.Val} in first list but equals {other.Val} in second list!!!!";
         }
 
-        foreach (var label in second.ExceptBy(first.Select(known => known.Name), candidate => candidate.Name))
+        foreach (var label in unmatched)
             yield return $"\"{label.Name}\" exists in second list but not in first list!!!!";
     }
 
