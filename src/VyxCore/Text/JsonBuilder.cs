@@ -88,7 +88,8 @@ public sealed partial class JsonBuilder
 
     /// <summary>
     /// Opens a named member. A member always follows a comma where one is needed, so the comma switch, kept for the
-    /// callers' symmetry with the unnamed forms, changes nothing. A null name opens nothing.
+    /// callers' symmetry with the unnamed forms, changes nothing. A null name opens nothing, and a refused frame type
+    /// writes no name either, so that no member is left without a value.
     /// </summary>
 #pragma warning disable IDE0060
     public void BeginFrame(string? name, FrameType frameType, bool addPrefixCommaIfNeeded = true)
