@@ -267,6 +267,7 @@ public sealed partial class Buffer
         Adopt(null);
     }
 
+    // An offset indexes the array it was given with, so a new or dropped array starts again at 0.
     private void Adopt(byte[]? byteArray)
     {
         mByteArray = byteArray;

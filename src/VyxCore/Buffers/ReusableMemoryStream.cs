@@ -74,7 +74,7 @@ public class ReusableMemoryStream : Stream
         get => FromOrigin(mCapacity);
         set
         {
-            if (value < Length)
+            if (value < mLength - mOrigin)
                 throw new ArgumentOutOfRangeException(nameof(value), "Length already exceeds capacity");
             if (value == Capacity)
                 return;

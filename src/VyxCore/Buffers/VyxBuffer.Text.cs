@@ -148,7 +148,7 @@ public sealed partial class VyxBuffer
     /// <summary>Finds the nearest of the strings; of two that start at one offset, the earlier in the array.</summary>
     public int FindOffsetOfNextMatchingStringInArray(string?[]? stringArrayIn, out string strFoundRefIn)
     {
-        var unread = mErrorFlag ? default : Unread();
+        var unread = Unread();
         byte[][] patterns = Array.ConvertAll(stringArrayIn ?? [], static text => Encoding.UTF8.GetBytes(text ?? ""));
         for (int offset = 0; offset < unread.Length; offset++)
         {

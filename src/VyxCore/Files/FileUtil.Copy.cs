@@ -4,7 +4,8 @@ public static partial class FileUtil
 {
     /// <summary>
     /// Copies a file, or a folder's files and with <paramref name="recurse"/> its sub-folders. False for a missing
-    /// source, and for a copy onto or into itself.
+    /// source, since nothing was copied, and for a copy onto or into itself, which would destroy or endlessly grow the
+    /// source.
     /// </summary>
     public static bool CopyFileOrDirectory(string? fromFileOrDir, string? toFileOrDir, bool recurse)
     {

@@ -7,5 +7,6 @@ public sealed class LocalizationIdentifierManagerSettings : ILocalizationIdentif
 
     public void SetValuesFromOther(ILocalizationIdentifierManagerSettings other) { }
 
+    /// <summary>Holds nothing to release, so disposing it is harmless rather than a failure in a using block.</summary>
     public void Dispose() { }
 }

@@ -27,6 +27,10 @@ public sealed class VyxRandom : RandomNumberGenerator
     /// <summary>Free for the owner's use. Seeding clears it.</summary>
     public uint Counter { get; set; }
 
+    /// <summary>
+    /// Names its own algorithm rather than failing, so that code which asks any generator for it, such as a hand-back
+    /// to the pools (which keep no generator of this kind and leave it to its owner), cannot be brought down by it.
+    /// </summary>
     public override Algorithm SourceAlgorithm => Algorithm.FALL_BACK;
 
     public void Init() => Init(SeedFromSystemTicks());

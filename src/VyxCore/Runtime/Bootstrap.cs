@@ -36,7 +36,7 @@ public class Bootstrap : IDisposable
     }
 
     /// <summary>Ends the pair when <paramref name="disposing"/> is true, and does nothing otherwise.</summary>
-    protected virtual void Dispose(bool disposing)
+    public virtual void Dispose(bool disposing)
     {
         if (disposing)
             Uninit();

@@ -6,34 +6,38 @@ namespace VyxCore;
 
 public sealed partial class JsonBuilder
 {
-    /// <summary>The text as the contents of a JSON string, without the surrounding quotes.</summary>
+    /// <summary>
+    /// The text as the contents of a JSON string, without the surrounding quotes. Form feed and the other control
+    /// characters are escaped too, and so are names: JSON forbids them raw, and a record that the gateway cannot
+    /// parse is lost.
+    /// </summary>
     public static string EscapeString(string text) => StringUtil.JSONStringEscape(text);
 
     public void AddValueNull() => BeginValue().Append(JSON_NULL);
 
-    public void AddValue(bool value) => BeginValue().Append(value ? JSON_TRUE : JSON_FALSE);
+    public void AddValue(bool val) => BeginValue().Append(val ? JSON_TRUE : JSON_FALSE);
 
-    public void AddValue(int value) => BeginValue().AppendFast(value);
+    public void AddValue(int val) => BeginValue().AppendFast(val);
 
-    public void AddValue(long value) => BeginValue().AppendFast(value);
+    public void AddValue(long val) => BeginValue().AppendFast(val);
 
-    public void AddValue(float value) => AddReal(value, "G7");
+    public void AddValue(float val) => AddReal(val, "G7");
 
-    public void AddValue(double value) => AddReal(value, "G15");
+    public void AddValue(double val) => AddReal(val, "G15");
 
     /// <summary>Writes a string. Unless told otherwise, null is written as the empty string.</summary>
-    public void AddValue(string? value, bool nullStringAsNull = false)
+    public void AddValue(string? val, bool nullStringAsNull = false)
     {
-        if (value is null && nullStringAsNull)
+        if (val is null && nullStringAsNull)
             AddValueNull();
         else
-            AppendQuoted(BeginValue(), value);
+            AppendQuoted(BeginValue(), val);
     }
 
     /// <summary>Writes a boxed value by its exact type. A type without a form of its own is written as its text.</summary>
-    public void AddValue(object? value)
+    public void AddValue(object? val)
     {
-        switch (value)
+        switch (val)
         {
             case null:
                 AddValueNull();
@@ -54,53 +58,53 @@ public sealed partial class JsonBuilder
                 AddValue(number);
                 break;
             default:
-                AddValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+                AddValue(Convert.ToString(val, CultureInfo.InvariantCulture));
                 break;
         }
     }
 
     public void AddNameValueNull(string? name) => AddNameValue(name, (object?)null);
 
-    public void AddNameValue(string? name, bool value)
+    public void AddNameValue(string? name, bool val)
     {
         if (TryAddName(name))
-            AddValue(value);
+            AddValue(val);
     }
 
-    public void AddNameValue(string? name, int value)
+    public void AddNameValue(string? name, int val)
     {
         if (TryAddName(name))
-            AddValue(value);
+            AddValue(val);
     }
 
-    public void AddNameValue(string? name, long value)
+    public void AddNameValue(string? name, long val)
     {
         if (TryAddName(name))
-            AddValue(value);
+            AddValue(val);
     }
 
-    public void AddNameValue(string? name, float value)
+    public void AddNameValue(string? name, float val)
     {
         if (TryAddName(name))
-            AddValue(value);
+            AddValue(val);
     }
 
-    public void AddNameValue(string? name, double value)
+    public void AddNameValue(string? name, double val)
     {
         if (TryAddName(name))
-            AddValue(value);
+            AddValue(val);
     }
 
-    public void AddNameValue(string? name, object? value)
+    public void AddNameValue(string? name, object? val)
     {
         if (TryAddName(name))
-            AddValue(value);
+            AddValue(val);
     }
 
-    public void AddNameValue(string? name, string? value, bool nullStringAsNull = false)
+    public void AddNameValue(string? name, string? val, bool nullStringAsNull = false)
     {
         if (TryAddName(name))
-            AddValue(value, nullStringAsNull);
+            AddValue(val, nullStringAsNull);
     }
 
     private static StringBuilder AppendQuoted(StringBuilder json, string? text) =>
@@ -118,14 +122,14 @@ public sealed partial class JsonBuilder
             return false;
 
         AppendQuoted(BeginValue(), name).Append(JSON_COLON);
-        mNeedLeadingComma = false;
+        NeedLeadingComma = false;
         return true;
     }
 
     private StringBuilder BeginValue()
     {
         AddLeadingCommaMaybe();
-        mNeedLeadingComma = true;
+        NeedLeadingComma = true;
         return mStringBuilder;
     }
 }

@@ -22,9 +22,9 @@ public sealed partial class JsonBuilder
     private const int JSON_FRAME_LIST_INITIAL_CAPACITY = 10;
 
     private readonly StringBuilder mStringBuilder = new();
-    private readonly Stack<FrameType> mFrameList = new(JSON_FRAME_LIST_INITIAL_CAPACITY);
+    private readonly List<Frame> mFrameList = new(JSON_FRAME_LIST_INITIAL_CAPACITY);
 
-    // One flag serves every level: a level that a frame closes into always needs a comma next.
+    // The comma flag of the top level, used while no frame is open.
     private bool mNeedLeadingComma;
 
     public enum FrameType
@@ -32,6 +32,19 @@ public sealed partial class JsonBuilder
         NONE,
         STRUCT,
         ARRAY,
+    }
+
+    /// <summary>Whether the next item at the current level takes a comma: the innermost frame's flag, or the top level's.</summary>
+    private bool NeedLeadingComma
+    {
+        get => mFrameList.Count > 0 ? mFrameList[^1].NeedLeadingComma : mNeedLeadingComma;
+        set
+        {
+            if (mFrameList.Count > 0)
+                mFrameList[^1].NeedLeadingComma = value;
+            else
+                mNeedLeadingComma = value;
+        }
     }
 
     public void Init() => Reset();
@@ -45,11 +58,11 @@ public sealed partial class JsonBuilder
 
     public void AddLeadingCommaMaybe()
     {
-        if (mNeedLeadingComma)
+        if (NeedLeadingComma)
             mStringBuilder.Append(JSON_COMMA);
     }
 
-    public void SetNeedLeadingCommaFlag(bool needLeadingComma) => mNeedLeadingComma = needLeadingComma;
+    public void SetNeedLeadingCommaFlag(bool needLeadingComma) => NeedLeadingComma = needLeadingComma;
 
     public bool BeginStruct(bool addPrefixCommaIfNeeded = true) => BeginFrame(FrameType.STRUCT, addPrefixCommaIfNeeded);
 
@@ -63,8 +76,7 @@ public sealed partial class JsonBuilder
         if (addPrefixCommaIfNeeded)
             AddLeadingCommaMaybe();
         mStringBuilder.Append(frameType == FrameType.ARRAY ? JSON_OPEN_SQUARE_BRACKET : JSON_OPEN_CURLY_BRACE);
-        mFrameList.Push(frameType);
-        mNeedLeadingComma = false;
+        mFrameList.Add(new Frame(frameType, needLeadingComma: false));
         return true;
     }
 
@@ -76,7 +88,8 @@ public sealed partial class JsonBuilder
 
     /// <summary>
     /// Opens a named member. A member always follows a comma where one is needed, so the comma switch, kept for the
-    /// callers' symmetry with the unnamed forms, changes nothing. A null name opens nothing.
+    /// callers' symmetry with the unnamed forms, changes nothing. A null name opens nothing, and a refused frame type
+    /// writes no name either, so that no member is left without a value.
     /// </summary>
 #pragma warning disable IDE0060
     public void BeginFrame(string? name, FrameType frameType, bool addPrefixCommaIfNeeded = true)
@@ -92,8 +105,9 @@ public sealed partial class JsonBuilder
 
     public bool EndFrame(FrameType frameType)
     {
-        if (!mFrameList.TryPeek(out var innermost))
+        if (mFrameList.Count == 0)
             return Refuse("JsonBuilder: End frame called but we are not in a frame.  Ignorning.", frameType);
+        var innermost = mFrameList[^1].FrameType;
         if (innermost != frameType)
         {
             return Refuse(
@@ -104,21 +118,25 @@ public sealed partial class JsonBuilder
             );
         }
 
-        mStringBuilder.Append(mFrameList.Pop() == FrameType.ARRAY ? JSON_CLOSE_SQUARE_BRACKET : JSON_CLOSE_CURLY_BRACE);
-        mNeedLeadingComma = true;
+        mStringBuilder.Append(innermost == FrameType.ARRAY ? JSON_CLOSE_SQUARE_BRACKET : JSON_CLOSE_CURLY_BRACE);
+        mFrameList.RemoveAt(mFrameList.Count - 1);
+        NeedLeadingComma = true;
         return true;
     }
 
     /// <summary>Closes up to that many innermost frames; a negative count closes them all.</summary>
     public void EndFrame(int numFramesToEnd)
     {
-        for (; numFramesToEnd != 0 && mFrameList.TryPeek(out var innermost); numFramesToEnd--)
-            EndFrame(innermost);
+        for (; numFramesToEnd != 0 && mFrameList.Count > 0; numFramesToEnd--)
+            EndFrame(mFrameList[^1].FrameType);
     }
 
     public void EndAllFrames() => EndFrame(-1);
 
-    /// <summary>Writes a fragment as it is. After one that ends with a comma, the next item gets none.</summary>
+    /// <summary>
+    /// Writes a fragment as it is. After one that ends with a comma, the next item gets none. An empty fragment
+    /// changes nothing: it must not give the next item a comma with nothing before it.
+    /// </summary>
     public void AddRaw(string? rawString, bool addPrefixCommaIfNeeded = true)
     {
         if (string.IsNullOrEmpty(rawString))
@@ -127,10 +145,17 @@ public sealed partial class JsonBuilder
         if (addPrefixCommaIfNeeded)
             AddLeadingCommaMaybe();
         mStringBuilder.Append(rawString);
-        mNeedLeadingComma = !rawString.EndsWith(JSON_COMMA, StringComparison.Ordinal);
+        NeedLeadingComma = !rawString.EndsWith(JSON_COMMA, StringComparison.Ordinal);
     }
 
     public override string ToString() => mStringBuilder.ToString();
+
+    /// <summary>One open object or array, and whether its next item takes a comma.</summary>
+    public sealed class Frame(FrameType frameType, bool needLeadingComma)
+    {
+        public FrameType FrameType { get; } = frameType;
+        public bool NeedLeadingComma { get; set; } = needLeadingComma;
+    }
 
     private static bool CanBegin(FrameType frameType) =>
         frameType switch

@@ -21,25 +21,25 @@ public class Lookup
             StringEntryDict.Clear();
         }
 
-        public Entry AddEntry(int value, string? name) => new(this, value, name);
+        public Entry AddEntry(int valueIn, string? stringIn) => new(this, valueIn, stringIn);
 
-        public Entry? FindEntryByValue(int value) => ValueEntryDict.GetValueOrDefault(value);
+        public Entry? FindEntryByValue(int valueIn) => ValueEntryDict.GetValueOrDefault(valueIn);
 
-        public Entry? FindEntryByString(string? name) => StringEntryDict.GetValueOrDefault(KeyOf(name));
+        public Entry? FindEntryByString(string? stringIn) => StringEntryDict.GetValueOrDefault(KeyOf(stringIn));
 
         /// <summary>The entry of the n-th distinct value entered.</summary>
-        public Entry? FindEntryByIndex(int index) =>
-            index >= 0 && index < ValueEntryDict.Count ? ValueEntryDict.GetAt(index).Value : null;
+        public Entry? FindEntryByIndex(int indexIn) =>
+            indexIn >= 0 && indexIn < ValueEntryDict.Count ? ValueEntryDict.GetAt(indexIn).Value : null;
 
         /// <summary>The entry with the longest name that the text starts with and goes on after.</summary>
-        public Entry? FindBestMatchEntryByString(string? text, bool caseSensitive = true)
+        public Entry? FindBestMatchEntryByString(string? stringIn, bool caseSensitiveIn = true)
         {
-            if (string.IsNullOrEmpty(text))
+            if (string.IsNullOrEmpty(stringIn))
                 return null;
 
             return ValueEntryDict
                 .Values.Where(entry =>
-                    text.AsSpan(..^1).StartsWith(entry.GetString(), StringUtil.Comparison(caseSensitive))
+                    stringIn.AsSpan(..^1).StartsWith(entry.GetString(), StringUtil.Comparison(caseSensitiveIn))
                 )
                 .MaxBy(entry => entry.GetString().Length);
         }
@@ -52,14 +52,14 @@ public class Lookup
         private int mValue;
         private string mString = "";
 
-        public Entry(Table? table, int value, string? name) => Init(table, value, name);
+        public Entry(Table? tableIn, int valueIn, string? stringIn) => Init(tableIn, valueIn, stringIn);
 
-        public void Init(Table? table, int value, string? name)
+        public void Init(Table? tableIn, int valueIn, string? stringIn)
         {
             Uninit();
-            (mTable, mValue, mString) = (table, value, name ?? "");
-            table?.ValueEntryDict.TryAdd(value, this);
-            table?.StringEntryDict.TryAdd(KeyOf(name), this);
+            (mTable, mValue, mString) = (tableIn, valueIn, stringIn ?? "");
+            tableIn?.ValueEntryDict.TryAdd(valueIn, this);
+            tableIn?.StringEntryDict.TryAdd(KeyOf(stringIn), this);
         }
 
         public void Uninit()

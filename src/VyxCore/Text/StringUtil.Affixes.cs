@@ -5,12 +5,12 @@ namespace VyxCore;
 public static partial class StringUtil
 {
     /// <summary>Whether the text starts with the beginning. An empty beginning never matches.</summary>
-    public static bool StringBeginsWith(string? text, string? beginning, bool caseSensitive = true) =>
-        !string.IsNullOrEmpty(beginning) && text.AsSpan().StartsWith(beginning, Comparison(caseSensitive));
+    public static bool StringBeginsWith(string? str, string? beginningString, bool caseSensitive = true) =>
+        !string.IsNullOrEmpty(beginningString) && str.AsSpan().StartsWith(beginningString, Comparison(caseSensitive));
 
     /// <summary>Whether the text ends with the ending. An empty ending never matches.</summary>
-    public static bool StringEndsWith(string? text, string? ending, bool caseSensitive = true) =>
-        !string.IsNullOrEmpty(ending) && text.AsSpan().EndsWith(ending, Comparison(caseSensitive));
+    public static bool StringEndsWith(string? str, string? endingString, bool caseSensitive = true) =>
+        !string.IsNullOrEmpty(endingString) && str.AsSpan().EndsWith(endingString, Comparison(caseSensitive));
 
     public static bool StringRemoveBeginning(ref string stringToEdit, string beginning, bool caseSensitive = true)
     {
@@ -29,25 +29,33 @@ public static partial class StringUtil
     }
 
     /// <summary>Whether the builder ends with the ending. An empty ending always matches.</summary>
-    public static bool StringBuilderEndsWith(StringBuilder? builder, string? ending, bool caseSensitive = true)
+    public static bool StringBuilderEndsWith(
+        StringBuilder? stringBuilder,
+        string? endingString,
+        bool caseSensitive = true
+    )
     {
-        ending ??= "";
-        return builder is not null
-            && builder.Length >= ending.Length
-            && builder
-                .ToString(builder.Length - ending.Length, ending.Length)
-                .Equals(ending, Comparison(caseSensitive));
+        endingString ??= "";
+        return stringBuilder is not null
+            && stringBuilder.Length >= endingString.Length
+            && stringBuilder
+                .ToString(stringBuilder.Length - endingString.Length, endingString.Length)
+                .Equals(endingString, Comparison(caseSensitive));
     }
 
-    public static bool StringBuilderRemoveEnding(StringBuilder builder, string? ending, bool caseSensitive = true)
+    public static bool StringBuilderRemoveEnding(
+        StringBuilder stringBuilder,
+        string? endingString,
+        bool caseSensitive = true
+    )
     {
         using var profiler = new Profiler("StringUtils.StringBuilderRemoveEnding");
-        if (builder is null)
+        if (stringBuilder is null)
             throw new ArgumentException("Invalid string builder");
 
-        bool matches = StringBuilderEndsWith(builder, ending, caseSensitive);
+        bool matches = StringBuilderEndsWith(stringBuilder, endingString, caseSensitive);
         if (matches)
-            builder.Length -= ending?.Length ?? 0;
+            stringBuilder.Length -= endingString?.Length ?? 0;
         return matches;
     }
 }

@@ -60,7 +60,7 @@ public static partial class StringUtil
         // Only the prefix search tells &Agrave; from &agrave;, and it wants a text that is longer than the name.
         var entry = rest is ['#', ..]
             ? entities.FindEntryByString(entity)
-            : entities.FindBestMatchEntryByString(entity + " ", caseSensitive: true);
+            : entities.FindBestMatchEntryByString(entity + " ", caseSensitiveIn: true);
         if (entry is null)
             return '&';
 

@@ -60,7 +60,10 @@ public static partial class StringUtil
         return plain.ToString();
     }
 
-    /// <summary>Form-escapes the text's UTF-8 bytes: a blank as '+', all but ASCII letters and digits by percent.</summary>
+    /// <summary>
+    /// Form-escapes the text's UTF-8 bytes: a blank as '+', all but ASCII letters and digits by percent. Escaping bytes
+    /// rather than 16-bit codes is what browsers send and read, and it keeps every character above 255 readable back.
+    /// </summary>
     public static string URLParamStringEscape(string? text)
     {
         var escaped = new StringBuilder();
@@ -90,7 +93,10 @@ public static partial class StringUtil
         return Encoding.UTF8.GetString(CollectionsMarshal.AsSpan(bytes));
     }
 
-    /// <summary>The text as the contents of a JSON string, without the surrounding quotes.</summary>
+    /// <summary>
+    /// The text as the contents of a JSON string, without the surrounding quotes. Control characters without a short
+    /// escape are written as \u00XX, since JSON forbids them raw.
+    /// </summary>
     public static string JSONStringEscape(string? text) => AppendJsonEscaped(new StringBuilder(), text).ToString();
 
     /// <summary>Resolves the escapes of a JSON string's contents. Bad escapes are dropped.</summary>

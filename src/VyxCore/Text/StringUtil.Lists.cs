@@ -29,101 +29,123 @@ public static partial class StringUtil
 
     public static void AddStringToStringList(
         List<string> stringList,
-        string text,
-        StringListFlag flags = StringListFlag.NONE
+        string aString,
+        StringListFlag stringListFlags = StringListFlag.NONE
     )
     {
         if (stringList is null)
             throw new ArgumentException("Invalid string list");
-        if (text is null)
+        if (aString is null)
             throw new ArgumentException("Invalid string to add");
 
-        if (flags.HasFlag(StringListFlag.TRIM_FRONT))
-            text = text.TrimStart();
-        if (flags.HasFlag(StringListFlag.TRIM_BACK))
-            text = text.TrimEnd();
-        if (flags.HasFlag(StringListFlag.SKIP_EMPTY) && text.Length == 0)
+        if (stringListFlags.HasFlag(StringListFlag.TRIM_FRONT))
+            aString = aString.TrimStart();
+        if (stringListFlags.HasFlag(StringListFlag.TRIM_BACK))
+            aString = aString.TrimEnd();
+        if (stringListFlags.HasFlag(StringListFlag.SKIP_EMPTY) && aString.Length == 0)
             return;
 
-        var comparer = Comparer(caseSensitive: !flags.HasFlag(StringListFlag.IGNORE_CASE));
-        if (!flags.HasFlag(StringListFlag.SKIP_DUPLICATE) || !stringList.Contains(text, comparer))
-            stringList.Add(text);
+        var comparer = Comparer(caseSensitive: !stringListFlags.HasFlag(StringListFlag.IGNORE_CASE));
+        if (!stringListFlags.HasFlag(StringListFlag.SKIP_DUPLICATE) || !stringList.Contains(aString, comparer))
+            stringList.Add(aString);
     }
 
     public static List<string> SplitStringToList(
-        string text,
-        char separator,
-        StringListFlag flags = StringListFlag.NONE
+        string stringToSplit,
+        char separatorChar,
+        StringListFlag stringListFlags = StringListFlag.NONE
     )
     {
         List<string> pieces = [];
-        foreach (string piece in text.Split(separator))
-            AddStringToStringList(pieces, piece, flags);
+        foreach (string piece in stringToSplit.Split(separatorChar))
+            AddStringToStringList(pieces, piece, stringListFlags);
         return pieces;
     }
 
-    /// <summary>Each string that occurs more than once, as it was first spelled.</summary>
-    public static List<string> GetDuplicates(IEnumerable<string> stringList, bool caseSensitive = true)
+    /// <summary>
+    /// Each string that a later one repeats, as it was first spelled. Once a pair is found, both spellings count as
+    /// reported, so a third spelling of the same text is reported only if yet another one follows it.
+    /// </summary>
+    public static List<string> GetDuplicates(IList<string> stringList, bool caseSensitive = true)
     {
         if (stringList is null)
             throw new ArgumentException("Null string list");
 
-        return
-        [
-            .. stringList
-                .GroupBy(text => text, Comparer(caseSensitive))
-                .Where(same => same.Count() > 1)
-                .Select(same => same.Key),
-        ];
+        var comparison = caseSensitive ? StringComparison.CurrentCulture : StringComparison.CurrentCultureIgnoreCase;
+        HashSet<string> reported = new(StringComparer.Ordinal);
+        List<string> duplicates = [];
+        for (int i = 0; i < stringList.Count; i++)
+        {
+            string text = stringList[i];
+            if (reported.Contains(text))
+                continue;
+
+            for (int j = i + 1; j < stringList.Count; j++)
+            {
+                if (!string.Equals(text, stringList[j], comparison))
+                    continue;
+
+                reported.Add(text);
+                if (!caseSensitive)
+                    reported.Add(stringList[j]);
+                duplicates.Add(text);
+                break;
+            }
+        }
+        return duplicates;
     }
 
-    public static string ConcatinateStrings(IEnumerable<string?> stringList, char separator) =>
-        string.Join(separator, stringList ?? throw new ArgumentException("Invalid string list"));
+    public static string ConcatinateStrings(IEnumerable<string?> stringList, char separatorChar) =>
+        string.Join(separatorChar, stringList ?? throw new ArgumentException("Invalid string list"));
 
     public static void StringBuilderAppendStringList(
-        StringBuilder? builder,
+        StringBuilder? stringBuilder,
         IEnumerable<string?>? stringList,
         bool addSpacesAfterCommas = true
     )
     {
         if (stringList is null)
-            builder?.Append(NULL_TEXT);
+            stringBuilder?.Append(NULL_TEXT);
         else
-            builder
+            stringBuilder
                 ?.Append('[')
                 .AppendJoin(Comma(addSpacesAfterCommas), stringList.Select(text => text ?? NULL_TEXT))
                 .Append(']');
     }
 
     /// <summary>Adds the text cut into lines of at most that length; a length below 1 means no limit.</summary>
-    public static void StringListAddAndClamp(List<string>? stringList, string? text, int maxLineLength)
+    public static void StringListAddAndClamp(
+        List<string>? stringList,
+        string? str,
+        int numCharsAllowedPerLineMaxOrNegative
+    )
     {
-        if (stringList is null || text is null)
+        if (stringList is null || str is null)
             return;
 
-        int step = maxLineLength > 0 ? maxLineLength : text.Length;
-        for (int start = 0; start < text.Length; start += step)
-            stringList.Add(text.Substring(start, Math.Min(step, text.Length - start)));
+        int step = numCharsAllowedPerLineMaxOrNegative > 0 ? numCharsAllowedPerLineMaxOrNegative : str.Length;
+        for (int start = 0; start < str.Length; start += step)
+            stringList.Add(str.Substring(start, Math.Min(step, str.Length - start)));
     }
 
-    public static List<string> SplitStringIntoStringListAndClamp(string? text, int maxLineLength)
+    public static List<string> SplitStringIntoStringListAndClamp(string? str, int numCharsAllowedPerLineMaxOrNegative)
     {
         List<string> lines = [];
-        foreach (string line in NonEmptyLines(text))
-            StringListAddAndClamp(lines, line, maxLineLength);
+        foreach (string line in NonEmptyLines(str))
+            StringListAddAndClamp(lines, line, numCharsAllowedPerLineMaxOrNegative);
         return lines;
     }
 
     /// <summary>Indents each frame of a stack trace by the first tab, with its "(at" location below it by the second.</summary>
     public static List<string> CreateStackTraceStringList(
-        string? stackTrace,
+        string? stackTraceString,
         string? tab1,
         string? tab2,
         int clamp = -1
     )
     {
         List<string> lines = [];
-        foreach (string frame in NonEmptyLines(stackTrace))
+        foreach (string frame in NonEmptyLines(stackTraceString))
         {
             int location = frame.IndexOf("(at", StringComparison.Ordinal);
             StringListAddAndClamp(lines, tab1 + (location > 0 ? frame[..location] : frame), clamp);
@@ -134,48 +156,48 @@ public static partial class StringUtil
     }
 
     /// <summary>Splits at the commas outside double quotes and trims each field. The field "&lt;null&gt;" gives null.</summary>
-    public static List<string?> CommaSeparatedStringToStringList(string? text, bool stripDoubleQuotes = false)
+    public static List<string?> CommaSeparatedStringToStringList(string? str, bool stripDoubleQuotes = false)
     {
         List<string?> fields = [];
-        if (string.IsNullOrEmpty(text))
+        if (string.IsNullOrEmpty(str))
             return fields;
 
         bool inQuotes = false;
         int start = 0;
-        for (int i = 0; i < text.Length; i++)
+        for (int i = 0; i < str.Length; i++)
         {
-            inQuotes ^= text[i] == DOUBLE_QUOTE;
-            if (text[i] == ',' && !inQuotes)
+            inQuotes ^= str[i] == DOUBLE_QUOTE;
+            if (str[i] == ',' && !inQuotes)
             {
-                fields.Add(ParseField(text[start..i].Trim(), stripDoubleQuotes));
+                fields.Add(ParseField(str[start..i].Trim(), stripDoubleQuotes));
                 start = i + 1;
             }
         }
-        fields.Add(ParseField(text[start..].Trim(), stripDoubleQuotes));
+        fields.Add(ParseField(str[start..].Trim(), stripDoubleQuotes));
         return fields;
     }
 
     public static string StringListToCommaSeparatedString(
         IEnumerable<string?>? stringList,
-        CommaSeparatedStringFlag flags = CommaSeparatedStringFlag.NONE
+        CommaSeparatedStringFlag commaSeparatedStringFlag = CommaSeparatedStringFlag.NONE
     )
     {
-        bool quoteAll = flags.HasFlag(CommaSeparatedStringFlag.ADD_DOUBLE_QUOTES);
+        bool quoteAll = commaSeparatedStringFlag.HasFlag(CommaSeparatedStringFlag.ADD_DOUBLE_QUOTES);
         return string.Join(
-            Comma(flags.HasFlag(CommaSeparatedStringFlag.ADD_SPACE_AFTER_COMMAS)),
+            Comma(commaSeparatedStringFlag.HasFlag(CommaSeparatedStringFlag.ADD_SPACE_AFTER_COMMAS)),
             (stringList ?? []).Select(text => FormatField(text?.Trim() ?? NULL_ELEMENT, quoteAll))
         );
     }
 
-    public static bool SaveStringListToFile(IEnumerable<string?>? stringList, string? fullPath)
+    public static bool SaveStringListToFile(IEnumerable<string?>? stringList, string? fullpath)
     {
-        if (stringList is null || string.IsNullOrEmpty(fullPath))
+        if (stringList is null || string.IsNullOrEmpty(fullpath))
             return false;
 
         var buffer = new VyxBuffer(SAVE_BLOCK_SIZE, SAVE_BLOCK_SIZE);
         foreach (string line in stringList.OfType<string>())
             buffer.WriteLine(line);
-        return buffer.Save(fullPath);
+        return buffer.Save(fullpath);
     }
 
     private static string Comma(bool withSpace) => withSpace ? ", " : ",";

@@ -38,26 +38,26 @@ public static partial class StringUtil
     public static CompareTwoEnumsReturnCode CompareTwoEnumLabelsAndValues<T>(
         Type enumType1,
         Type enumType2,
-        out List<string> report
+        out List<string> reportStringList
     )
     {
-        report = [];
+        reportStringList = [];
         try
         {
             var first = BuildEnumLabelValueListForEnumType<T>(enumType1);
             var second = BuildEnumLabelValueListForEnumType<T>(enumType2);
             if (first is null || second is null)
-                report.Add(first is null ? "First enum list is NULL!!!!" : "Second enum list is NULL!!!!");
+                reportStringList.Add(first is null ? "First enum list is NULL!!!!" : "Second enum list is NULL!!!!");
             else
-                report.AddRange(DescribeDifferences(first, second));
+                reportStringList.AddRange(DescribeDifferences(first, second));
 
-            if (report.Count > 0)
+            if (reportStringList.Count > 0)
             {
-                report.Insert(0, $"There are {report.Count} issue(s).");
+                reportStringList.Insert(0, $"There are {reportStringList.Count} issue(s).");
                 return CompareTwoEnumsReturnCode.THERE_ARE_DIFFERENCES;
             }
 
-            report.Add(
+            reportStringList.Add(
                 first is { Count: > 0 }
                     ? $"All {first.Count} enum labels and values match."
                     : "Both enums have no fields."
@@ -67,7 +67,7 @@ public static partial class StringUtil
         catch (Exception exception)
         {
             LogTypeFailure("CompareTwoEnumLabelsAndValues exception.  Bad cast?", exception, enumType1, enumType2);
-            report.Add("Exception: " + exception);
+            reportStringList.Add("Exception: " + exception);
             return CompareTwoEnumsReturnCode.ERROR;
         }
     }
@@ -90,16 +90,25 @@ public static partial class StringUtil
 
     private static IEnumerable<string> DescribeDifferences<T>(List<EnumInfo<T>> first, List<EnumInfo<T>> second)
     {
+        List<EnumInfo<T>> unmatched = [.. second];
         foreach (var label in first)
         {
-            var other = second.Find(candidate => candidate.Name == label.Name);
-            if (other is null)
+            int index = unmatched.FindIndex(candidate =>
+                string.Equals(candidate.Name, label.Name, StringComparison.CurrentCulture)
+            );
+            if (index < 0)
+            {
                 yield return $"\"{label.Name}\" exists in first list but not in second list!!!!";
-            else if (!Equals(label.Val, other.Val))
+                continue;
+            }
+
+            var other = unmatched[index];
+            unmatched.RemoveAt(index);
+            if (!Equals(label.Val, other.Val))
                 yield return $"\"{label.Name}\" equals {label.Val} in first list but equals {other.Val} in second list!!!!";
         }
 
-        foreach (var label in second.ExceptBy(first.Select(known => known.Name), candidate => candidate.Name))
+        foreach (var label in unmatched)
             yield return $"\"{label.Name}\" exists in second list but not in first list!!!!";
     }
 

@@ -102,7 +102,11 @@ public static partial class StringUtil
     public static string GetBigStringFromDoubleStringList(IEnumerable<DoubleString>? parameters) =>
         string.Join(BIGSTRING_PARAM_SEPARATOR_CHARACTER, (parameters ?? []).Select(FormatParameter));
 
-    /// <summary>Sets every parameter of that name, in any case, or appends one under the lower-cased name.</summary>
+    /// <summary>
+    /// Sets every parameter of that name, in any case, or appends one under the lower-cased name. The name is a key
+    /// that peers read back, so it is lower-cased invariantly: a language's own rules (the Turkish dotless i) would
+    /// make it another key.
+    /// </summary>
     [return: NotNullIfNotNull(nameof(bigString))]
     public static string? AddToBigString(string? bigString, string? name, string? value)
     {

@@ -64,18 +64,18 @@ public static partial class StringUtil
     public static string GetCommaString(double num) => GroupedReal(num, DOUBLE_SIGNIFICANT_DIGITS);
 
     /// <summary>One character a bit, the least significant first.</summary>
-    public static string GetBinaryString(ulong value, int numBits) =>
-        new(Table(Math.Max(0, numBits), bit => bit < 64 && ((value >> bit) & 1) != 0 ? '1' : '0'));
+    public static string GetBinaryString(ulong valueIn, int numBitsIn) =>
+        new(Table(Math.Max(0, numBitsIn), bit => bit < 64 && ((valueIn >> bit) & 1) != 0 ? '1' : '0'));
 
-    public static string GetByteAsString(byte value, bool addAscii = false) =>
-        addAscii ? $"{value.ToHexStringCached()}[{ToPrintableChar(value)}]" : value.ToHexStringCached();
+    public static string GetByteAsString(byte byteIn, bool addAsciiIn = false) =>
+        addAsciiIn ? $"{byteIn.ToHexStringCached()}[{ToPrintableChar(byteIn)}]" : byteIn.ToHexStringCached();
 
     public static string GetByteArrayPrintableString(
-        byte[] byteArray,
-        int index,
-        int numBytes,
-        bool addAscii = false
-    ) => string.Join(' ', Table(Math.Max(0, numBytes), i => GetByteAsString(byteArray[index + i], addAscii)));
+        byte[] byteArrayIn,
+        int indexIn,
+        int numBytesIn,
+        bool addAsciiIn = false
+    ) => string.Join(' ', Table(Math.Max(0, numBytesIn), i => GetByteAsString(byteArrayIn[indexIn + i], addAsciiIn)));
 
     internal static char ToPrintableChar(byte value) => value is >= 0x20 and <= 0x7E ? (char)value : '.';
 

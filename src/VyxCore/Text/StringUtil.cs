@@ -15,73 +15,74 @@ public static partial class StringUtil
     public static bool ContainsIgnoreCase(this string? value, string? search) =>
         value.AsSpan().Contains(search, StringComparison.OrdinalIgnoreCase);
 
-    public static bool IsStringInStringArray(string? text, string?[]? stringArray, bool caseSensitive = true) =>
-        text is not null && stringArray is not null && stringArray.Contains(text, Comparer(caseSensitive));
+    public static bool IsStringInStringArray(string? str, string?[]? stringArray, bool caseSensitive = true) =>
+        str is not null && stringArray is not null && stringArray.Contains(str, Comparer(caseSensitive));
 
     public static int CountOccurences(this string value, char search) => value.AsSpan().Count(search);
 
-    [return: NotNullIfNotNull(nameof(text))]
-    public static string? StringGetLastLine(string? text)
+    [return: NotNullIfNotNull(nameof(stringIn))]
+    public static string? StringGetLastLine(string? stringIn)
     {
-        int lineEnd = text?.LastIndexOf(Environment.NewLine, StringComparison.Ordinal) ?? -1;
-        return lineEnd < 0 ? text : text![(lineEnd + Environment.NewLine.Length)..];
+        int lineEnd = stringIn?.LastIndexOf(Environment.NewLine, StringComparison.Ordinal) ?? -1;
+        return lineEnd < 0 ? stringIn : stringIn![(lineEnd + Environment.NewLine.Length)..];
     }
 
     public static string CreateIndentationString(int level, string? indentString) =>
         new StringBuilder().Insert(0, indentString, Math.Max(0, level)).ToString();
 
-    public static string BuildPaddingString(char character, int numCharacters) =>
-        new(character, Math.Max(0, numCharacters));
+    public static string BuildPaddingString(char ch, int numCharacters) => new(ch, Math.Max(0, numCharacters));
 
     /// <summary>Random letters and digits. The fast generator excludes its upper bound, and so never gives '9'.</summary>
     public static string GetRandomUpperAndLowerAlphaPlusNumericString(
-        int stringLength,
+        int stringLengthIn,
         RandomNumberGenerator generator
-    ) => RandomText.DrawUpToLast(stringLength, RandomText.LETTERS_AND_DIGITS, generator);
+    ) => RandomText.DrawUpToLast(stringLengthIn, RandomText.LETTERS_AND_DIGITS, generator);
 
-    public static bool IsStringSurroundedByDoubleQuotes([NotNullWhen(true)] string? text) =>
-        text is [DOUBLE_QUOTE, .., DOUBLE_QUOTE];
+    public static bool IsStringSurroundedByDoubleQuotes([NotNullWhen(true)] string? str) =>
+        str is [DOUBLE_QUOTE, .., DOUBLE_QUOTE];
 
-    [return: NotNullIfNotNull(nameof(text))]
-    public static string? ExtractStringFromDoubleQuotes(string? text) =>
-        IsStringSurroundedByDoubleQuotes(text) ? text[1..^1] : text;
+    [return: NotNullIfNotNull(nameof(str))]
+    public static string? ExtractStringFromDoubleQuotes(string? str) =>
+        IsStringSurroundedByDoubleQuotes(str) ? str[1..^1] : str;
 
     /// <summary>Peels off the pair as often as it surrounds the text.</summary>
-    public static bool StringRemoveBeginningAndEnding(ref string text, string beginning, string ending)
+    public static bool StringRemoveBeginningAndEnding(ref string stringRef, string beginningString, string endingString)
     {
-        int originalLength = text.Length;
+        int originalLength = stringRef.Length;
         while (
-            text.Length >= beginning.Length + ending.Length
-            && StringBeginsWith(text, beginning)
-            && StringEndsWith(text, ending)
+            stringRef.Length >= beginningString.Length + endingString.Length
+            && StringBeginsWith(stringRef, beginningString)
+            && StringEndsWith(stringRef, endingString)
         )
-            text = text[beginning.Length..^ending.Length];
-        return text.Length < originalLength;
+            stringRef = stringRef[beginningString.Length..^endingString.Length];
+        return stringRef.Length < originalLength;
     }
 
-    public static bool StringRemoveSurroundingSingleOrDoubleQuotes(ref string text)
+    public static bool StringRemoveSurroundingSingleOrDoubleQuotes(ref string stringRef)
     {
         bool removedAny = false;
         while (
-            StringRemoveBeginningAndEnding(ref text, "\"", "\"") || StringRemoveBeginningAndEnding(ref text, "'", "'")
+            StringRemoveBeginningAndEnding(ref stringRef, "\"", "\"")
+            || StringRemoveBeginningAndEnding(ref stringRef, "'", "'")
         )
             removedAny = true;
         return removedAny;
     }
 
     /// <summary>Removes leading blanks and tabs, but no other white space.</summary>
-    public static void StringRemoveLeadingWhitespace(ref string text) => text = text.TrimStart(' ', '\t');
+    public static void StringRemoveLeadingWhitespace(ref string stringRef) =>
+        stringRef = stringRef.TrimStart(' ', '\t');
 
     /// <summary>Removes trailing blanks and tabs, but no other white space.</summary>
-    public static void StringRemoveTrailingWhitespace(ref string text) => text = text.TrimEnd(' ', '\t');
+    public static void StringRemoveTrailingWhitespace(ref string stringRef) => stringRef = stringRef.TrimEnd(' ', '\t');
 
     /// <summary>Removes blanks and tabs from both ends, but no other white space.</summary>
-    public static void StringRemoveSurroundingWhitespace(ref string text) => text = text.Trim(' ', '\t');
+    public static void StringRemoveSurroundingWhitespace(ref string stringRef) => stringRef = stringRef.Trim(' ', '\t');
 
-    public static void StringRemoveCPPComment(ref string text) => TrimStartingAtFirstInstance(ref text, "//");
+    public static void StringRemoveCPPComment(ref string stringRef) => TrimStartingAtFirstInstance(ref stringRef, "//");
 
-    public static void StringTrimEverythingPastString(ref string text, string marker) =>
-        TrimStartingAtFirstInstance(ref text, marker);
+    public static void StringTrimEverythingPastString(ref string stringRef, string string2) =>
+        TrimStartingAtFirstInstance(ref stringRef, string2);
 
     public static bool TrimStartingAtFirstInstance(ref string stringToModify, string stringToFind)
     {
@@ -98,22 +99,25 @@ public static partial class StringUtil
 
     /// <summary>Cuts the first marked stretch, markers included, out of the text and hands over what stood between them.</summary>
     public static bool StringExtractContentsBetweenMarkers(
-        ref string text,
-        ref string contents,
-        string? openMarker,
-        string? closeMarker
+        ref string baseStringRef,
+        ref string contentsStringRef,
+        string? openMarkerString,
+        string? closeMarkerString
     )
     {
-        if (text is null || openMarker is null || closeMarker is null)
+        if (baseStringRef is null || openMarkerString is null || closeMarkerString is null)
             return false;
 
-        int open = text.IndexOf(openMarker, StringComparison.Ordinal);
-        int close = open < 0 ? -1 : text.IndexOf(closeMarker, open + openMarker.Length, StringComparison.Ordinal);
+        int open = baseStringRef.IndexOf(openMarkerString, StringComparison.Ordinal);
+        int close =
+            open < 0
+                ? -1
+                : baseStringRef.IndexOf(closeMarkerString, open + openMarkerString.Length, StringComparison.Ordinal);
         if (close < 0)
             return false;
 
-        contents = text[(open + openMarker.Length)..close];
-        text = text.Remove(open, close + closeMarker.Length - open);
+        contentsStringRef = baseStringRef[(open + openMarkerString.Length)..close];
+        baseStringRef = baseStringRef.Remove(open, close + closeMarkerString.Length - open);
         return true;
     }
 

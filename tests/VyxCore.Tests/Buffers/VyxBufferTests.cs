@@ -224,6 +224,15 @@ public class VyxBufferTests : IsolatedTest
         );
         Assert.Equal((-1, ""), (buffer.FindOffsetOfNextMatchingStringInArray(["", "x"], out string found), found));
         Assert.Equal((2, " "), (buffer.FindOffsetOfNextMatchingStringInArray(["c", " "], out found), found));
+
+        // The searches look at the data whatever the flag says; the reads built on them still fail.
+        buffer.SetErrorFlag();
+        Assert.Equal(
+            (2, 1),
+            (buffer.FindOffsetOfNextMatchingStringInArray([" "], out _), buffer.FindOffsetOfNextMatchingByte(0x62))
+        );
+        Assert.Equal(("", 0), (buffer.ReadLine(), buffer.GetPosition()));
+        buffer.ClearErrorFlag();
         buffer.SeekEnd();
         Assert.Equal(-1, buffer.FindOffsetOfNextNotMatchingByteInArray([]));
     }

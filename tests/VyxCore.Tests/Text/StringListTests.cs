@@ -19,6 +19,9 @@ public class StringListTests : IsolatedTest
 
         Assert.Equal(["a", "B"], GetDuplicates(texts, caseSensitive: false));
         Assert.Equal(["b"], GetDuplicates(texts));
+
+        // The first pair marks only its own two spellings; the next pair of the same text is reported again.
+        Assert.Equal(["ab", "Ab"], GetDuplicates(["ab", "AB", "Ab", "aB"], caseSensitive: false));
     }
 
     [Fact]

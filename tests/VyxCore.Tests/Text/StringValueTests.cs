@@ -86,7 +86,7 @@ public class StringValueTests : IsolatedTest
     {
         Assert.Equal("011", GetBinaryString(6, 3));
         Assert.EndsWith("100", GetBinaryString(ulong.MaxValue, 66));
-        Assert.Equal("41[A] 0a[.]", GetByteArrayPrintableString([1, 0x41, 0x0A], 1, 2, addAscii: true));
+        Assert.Equal("41[A] 0a[.]", GetByteArrayPrintableString([1, 0x41, 0x0A], 1, 2, addAsciiIn: true));
         Assert.Equal("{x, null, y}", new[] { "x", null, "y" }.ToStringEnumerable());
     }
 

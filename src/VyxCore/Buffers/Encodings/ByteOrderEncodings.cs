@@ -1,13 +1,13 @@
 namespace VyxCore.Internal;
 
 /// <summary>The machine's own byte order.</summary>
-internal sealed class PassThroughBinaryEncoding : BinaryEncoding
+public sealed class PassThroughBinaryEncoding : BinaryEncoding
 {
     private protected override void Reorder(Span<byte> valueBytes) { }
 }
 
 /// <summary>The reverse of the machine's byte order.</summary>
-internal sealed class ByteSwapBinaryEncoding : BinaryEncoding
+public sealed class ByteSwapBinaryEncoding : BinaryEncoding
 {
     private protected override void Reorder(Span<byte> valueBytes) => valueBytes.Reverse();
 }

@@ -6,7 +6,7 @@ namespace VyxCore.Internal;
 /// Length-prefixed UTF-8 whose text bytes are scrambled, so that type names do not show in a traffic dump. It has no
 /// key and is not encryption; both peers must use the same rotations and mask.
 /// </summary>
-internal sealed class SecureStringEncoding : StringEncoding
+public sealed class SecureStringEncoding : StringEncoding
 {
     public static void SwizzleBytes(byte[] buffer, int offset, int length)
     {

@@ -4,7 +4,7 @@ using System.Text;
 namespace VyxCore.Internal;
 
 /// <summary>A 32-bit prefix, then the text. The prefix is the text's byte count plus one, or 0 for a null string.</summary>
-internal sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncoding
+public sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncoding
 {
     public const int PREFIX_SIZE = sizeof(int);
     private const int NULL_PREFIX = 0;

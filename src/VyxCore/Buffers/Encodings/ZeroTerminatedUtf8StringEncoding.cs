@@ -3,7 +3,7 @@ using System.Text;
 namespace VyxCore.Internal;
 
 /// <summary>UTF-8 followed by a zero byte. It has no form for a null string or for a text that holds U+0000.</summary>
-internal sealed class ZeroTerminatedUtf8StringEncoding : StringEncoding
+public sealed class ZeroTerminatedUtf8StringEncoding : StringEncoding
 {
     private const byte ZERO_TERMINATOR_BYTE = 0;
     private const char ZERO_TERMINATOR_CHAR = '\0';
