@@ -1,5 +1,5 @@
 using static Tessark.Presentation.KestroController;
-using static Tessark.Shared.UICommand;
+using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Presentation.Tests;
 
