@@ -103,6 +103,49 @@ public sealed class RendererTests : HostedTest
         Assert.Equal(new Color32(0, 255, 0, 255), Host.PixelAt(new Vector2(959, 720 - 360)));
     }
 
+    [Fact]
+    public void CornerAndSizeFormsDrawAsTheirRectangleForms()
+    {
+        var manager = new ComboBoxManager(1280, 720);
+        var info = new ComboBoxInfo();
+        var heard = new List<string>();
+        mPass.Draw = () =>
+        {
+            EngineImmediateUtil.AddColorRectangle(100, 100, 200, 100, Color.Red);
+            EngineImmediateUtil.AddRectWireframe(400, 100, 200, 100, 4, Color.Green);
+            EngineImmediateUtil.AddComboBox(
+                info,
+                manager,
+                700,
+                100,
+                200,
+                40,
+                0,
+                0,
+                200,
+                40,
+                0,
+                ArrangeDir.VERTICAL,
+                [new("Low", "low"), new("High", "high")],
+                "low",
+                Color.White,
+                "box",
+                (comboBoxEvent, _, box) => heard.Add($"{box} {comboBoxEvent}")
+            );
+        };
+        Host.Render();
+
+        // Pixel rows are counted from the bottom of the 1280 by 720 window.
+        Assert.Equal(new Color32(255, 0, 0, 255), Host.PixelAt(new Vector2(200, 720 - 150)));
+        Assert.Equal(new Color32(0, 255, 0, 255), Host.PixelAt(new Vector2(500, 720 - 101)));
+        Assert.Equal(new Color32(0, 255, 0, 255), Host.PixelAt(new Vector2(598, 720 - 150)));
+        Assert.Equal(new Color32(0, 0, 0, 255), Host.PixelAt(new Vector2(500, 720 - 150)));
+
+        Host.Tap(new Vector2(800, 720 - 120));
+        Assert.Equal(["box OPENED"], heard);
+        Assert.Same(info, manager.ComboBoxInfoOpened);
+    }
+
     [Theory]
     [InlineData(150, 0)]
     [InlineData(300, 50)]

@@ -18,13 +18,13 @@ public enum Funnels
 /// <summary>What every funnel record tells: which funnel, the stage reached and where it was reached.</summary>
 public interface IFunnelEvent
 {
-    string FunnelType { get; }
-    string? Stage { get; }
-    string? Context { get; }
+    string FunnelType { get; set; }
+    string? Stage { get; set; }
+    string? Context { get; set; }
 }
 
 /// <summary>A stage of a funnel has been reached.</summary>
-public readonly record struct FunnelEvent(
+public record struct FunnelEvent(
     [property: JsonProperty("stream")] string? Stream,
     [property: JsonProperty("globals")] ClientAnalyticsContext? Globals,
     [property: JsonProperty("ts")] DateTime TimeStamp,
