@@ -167,10 +167,25 @@ public abstract partial class BaseSerializer
     private void SyncNumbers<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
         where T : unmanaged
     {
-        if (StoresNumbersAsImages)
-            SyncStructArrayUnsafe(ref values, valueName, factory);
-        else
+        if (!StoresNumbersAsImages)
             SyncPrimitives(ref values, valueName, factory);
+        else if (IsWriting)
+            WriteNumberImages(values, valueName);
+        else if (IsReading)
+            ReadStructArrayUnsafe(ref values, valueName, OrDefault(factory));
+    }
+
+    /// <summary>
+    /// Copies the numbers as one block. When the block does not fit they go one at a time, as in every other format,
+    /// so that the failure names the number that did not fit and the numbers before it stay written.
+    /// </summary>
+    private void WriteNumberImages<T>(T[] values, string valueName)
+        where T : unmanaged
+    {
+        int count = BeginWriteArray(values, valueName);
+        if (count > 0 && !TryWriteNumberImages(values, count))
+            SyncPrimitives(new ElementWalk<T>(null, values.AsSpan(0, count), ArrayEnd.WRITE));
+        EndWriteArray();
     }
 
     private void SyncPrimitives<T>(ref T[] values, string valueName, IArrayFactory<T> factory) =>
