@@ -70,6 +70,34 @@ public class BinaryFormatTests : IsolatedTest
         Assert.Equal($"BinarySerializer.Write: Error writing {what}", error.Message);
     }
 
+    public static TheoryData<int, Action<BinarySerializer>, string, string> NumberArraysThatDoNotFit =>
+        new()
+        {
+            { 2, s => s.SyncArray(ref Field<sbyte[]?>([-1, -2])), "04 FF", "sbyte SByte=-2" },
+            { 3, s => s.SyncArray(ref Field<short[]?>([1, 2])), "04 01 00", "short Int16=2" },
+            { 5, s => s.SyncArray(ref Field<uint[]?>([1, 2]), "u"), "04 01 00 00 00", "uint UInt32=2" },
+            { 9, s => s.SyncArray(ref Field<long[]?>([1, 2])), "04 01 00 00 00 00 00 00 00", "long Int64=2" },
+            { 5, s => s.SyncArray(ref Field<float[]?>([1.5f, 0.5f])), "04 00 00 C0 3F", "float Single=0.5" },
+        };
+
+    // Numbers are copied as one block where they fit; where they do not, the failure is that of the element.
+    [Theory]
+    [MemberData(nameof(NumberArraysThatDoNotFit))]
+    public void A_number_array_without_room_keeps_what_fits_and_names_the_first_number_that_does_not(
+        int room,
+        Action<BinarySerializer> write,
+        string kept,
+        string what
+    )
+    {
+        var buffer = new Buffer(new byte[room], room, 0);
+
+        var error = Assert.Throws<SerializerException>(() => write(Writer(buffer)));
+
+        Assert.Equal($"BinarySerializer.Write: Error writing {what}", error.Message);
+        Assert.Equal(kept, Hex.Of(buffer.AsSpan()));
+    }
+
     [Fact]
     public void A_block_of_no_elements_cannot_be_written_but_reads_as_nothing()
     {

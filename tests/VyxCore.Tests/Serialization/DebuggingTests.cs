@@ -14,6 +14,30 @@ public class DebuggingTests : IsolatedTest
         Assert.Equal(WriteHex(Deck.Sample().Sync), Hex.Of(buffer.AsSpan()));
     }
 
+    public static TheoryData<string, Action<ISerializer>, string> ArraysCutShort =>
+        new()
+        {
+            { "04 01 00 00 00 02", s => s.SyncArray(ref Field<uint[]?>(null), "a"), "uint (UInt32)" },
+            { "04 01 00 00 00 00 00 00 00 02", s => s.SyncArray(ref Field<long[]?>(null), "a"), "long (Int64)" },
+            { "04 00 00 C0 3F 02", s => s.SyncArray(ref Field<float[]?>(null), "a"), "float (Single)" },
+            { "04 01 00 00 00 02", s => s.SyncArray(ref Field<string[]?>(null), "a"), "string (String)" },
+            { "04 01 00 02", s => s.SyncArray(ref Field<short[]?>(null), "a"), "short Int16" },
+        };
+
+    // The wider numbers of a flat array are read under the empty name, the narrower values under none.
+    [Theory]
+    [MemberData(nameof(ArraysCutShort))]
+    public void An_element_that_the_data_lacks_is_named_as_its_kind_of_array_reads_it(
+        string data,
+        Action<ISerializer> read,
+        string what
+    )
+    {
+        var error = Assert.Throws<SerializerException>(() => read(new DebugBufferSerializer(Reader(data))));
+
+        Assert.Equal($"BinarySerializer.Read: Error reading {what}", error.Message);
+    }
+
     [Fact]
     public void Each_format_operation_is_traced_in_order()
     {
@@ -159,4 +183,6 @@ public class DebuggingTests : IsolatedTest
 
         Assert.Equal(["one", "two"], File.ReadAllLines(path).Select(line => line.Split(": ")[^1]));
     }
+
+    private static ref T Field<T>(T value) => ref new[] { value }[0];
 }

@@ -167,14 +167,39 @@ public abstract partial class BaseSerializer
     private void SyncNumbers<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
         where T : unmanaged
     {
-        if (StoresNumbersAsImages)
-            SyncStructArrayUnsafe(ref values, valueName, factory);
-        else
+        if (!StoresNumbersAsImages)
             SyncPrimitives(ref values, valueName, factory);
+        else if (IsWriting)
+            WriteNumberImages(values, valueName);
+        else if (IsReading)
+            ReadStructArrayUnsafe(ref values, valueName, OrDefault(factory));
     }
 
-    private void SyncPrimitives<T>(ref T[] values, string valueName, IArrayFactory<T> factory) =>
-        SyncPrimitives(Elements(ref values, valueName, factory));
+    /// <summary>
+    /// Copies the numbers as one block. When the block does not fit they go one at a time, as in every other format,
+    /// so that the failure names the number that did not fit and the numbers before it stay written.
+    /// </summary>
+    private void WriteNumberImages<T>(T[] values, string valueName)
+        where T : unmanaged
+    {
+        int count = BeginWriteArray(values, valueName);
+        if (count > 0 && !TryWriteNumberImages(values, count))
+            SyncPrimitives(new ElementWalk<T>(null, values.AsSpan(0, count), ArrayEnd.WRITE));
+        EndWriteArray();
+    }
+
+    private void SyncPrimitives<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
+    {
+        if (!IsReading)
+        {
+            SyncPrimitives(Elements(ref values, valueName, factory));
+            return;
+        }
+
+        var read = OneDimensionalElementRead<T>.gRead;
+        foreach (ref T element in ElementsToRead(ref values, valueName, OrDefault(factory)))
+            read(this, ref element);
+    }
 
     private void SyncPrimitives<T>(ref T[,] values, string valueName, IArrayFactory<T> factory) =>
         SyncPrimitives(Elements(ref values, valueName, factory));
@@ -188,6 +213,34 @@ public abstract partial class BaseSerializer
         foreach (ref T element in elements)
             helper.Sync(ref element, this);
     }
+
+    private delegate void ElementReader<T>(BaseSerializer serializer, ref T element);
+
+    /// <summary>
+    /// How an element of a one-dimensional array is read: the wider numbers and texts under the empty name, the
+    /// narrower values under none. Only the format sees the name, which a failure's message shows.
+    /// </summary>
+    private static class OneDimensionalElementRead<T>
+    {
+        public static readonly ElementReader<T> gRead = (ElementReader<T>)gOneDimensionalElementReads[typeof(T)];
+    }
+
+    // One-dimensional byte arrays are read as one block, so byte has no entry.
+    private static readonly Dictionary<Type, Delegate> gOneDimensionalElementReads = new()
+    {
+        [typeof(bool)] = (ElementReader<bool>)(static (s, ref v) => s.Read(ref v, null, false)),
+        [typeof(sbyte)] = (ElementReader<sbyte>)(static (s, ref v) => s.Read(ref v, null, 0)),
+        [typeof(char)] = (ElementReader<char>)(static (s, ref v) => s.Read(ref v, null, '\0')),
+        [typeof(short)] = (ElementReader<short>)(static (s, ref v) => s.Read(ref v, null, 0)),
+        [typeof(ushort)] = (ElementReader<ushort>)(static (s, ref v) => s.Read(ref v, null, 0)),
+        [typeof(int)] = (ElementReader<int>)(static (s, ref v) => s.Read(ref v, "", 0)),
+        [typeof(uint)] = (ElementReader<uint>)(static (s, ref v) => s.Read(ref v, "", 0)),
+        [typeof(long)] = (ElementReader<long>)(static (s, ref v) => s.Read(ref v, "", 0)),
+        [typeof(ulong)] = (ElementReader<ulong>)(static (s, ref v) => s.Read(ref v, "", 0)),
+        [typeof(float)] = (ElementReader<float>)(static (s, ref v) => s.Read(ref v, "", 0)),
+        [typeof(double)] = (ElementReader<double>)(static (s, ref v) => s.Read(ref v, "", 0)),
+        [typeof(string)] = (ElementReader<string>)(static (s, ref v) => s.Read(ref v, "", "")),
+    };
 
     private ElementWalk<T> Elements<T>(ref T[] values, string valueName, IArrayFactory<T> factory) =>
         IsWriting ? ElementsToWrite(values, valueName)
