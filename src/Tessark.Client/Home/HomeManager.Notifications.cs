@@ -11,6 +11,7 @@ public sealed partial class HomeManager
     private NewSeasonNotificationData? mPendingNewSeason;
 
     // Purchase answers kept for the home, oldest first, each with what was sent for it if it was sent on this link.
+    // All are kept, not just the last, since each pays for a reveal of its own.
     private readonly Queue<KeptPurchaseAnswer> mPendingPurchaseAnswers = [];
     private DonationNotification[]? mInitialLoadPendingDonations;
     private ClientRewardItemList[]? mPendingAutomaticRewards;
@@ -201,6 +202,7 @@ public sealed partial class HomeManager
     private void ApplyKeptPurchaseAnswer(KeptPurchaseAnswer kept)
     {
         Log.LogInfo("Going to process pending purchase response.", gTag, Logger.A(Logger.KeyType.TAG2, "Purchasing"));
+        LogPurchaseAnswer(kept.Answer);
         ApplyPurchaseAnswer(kept.Answer, kept.Sent);
     }
 

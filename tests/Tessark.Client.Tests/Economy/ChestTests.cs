@@ -337,6 +337,23 @@ public sealed class ChestTests : EconomyTest
         Assert.Empty(Relay.Requests<HomeClientStartChestUnlockMessage>());
     }
 
+    [Fact]
+    public void AMissingSpeedUpAnswerIsLoggedAsSuchAndGrantsTheVideoNothing()
+    {
+        StartAtHome();
+        long unlockEnd = Golden.UnlockEndTimeSecs;
+        Sdks.Ads.SetAvailable(false);
+        Settle();
+        WatchVideo();
+
+        Chests.OnHomeServerSpeedUpChestResponse(null);
+
+        RecordedLog answer = Log.Single(nameof(HomeChestManager.OnHomeServerSpeedUpChestResponse));
+        Assert.Equal(("0", "null"), (answer.Arg("msgid"), answer.Arg("msgname")));
+        Assert.Equal([false, false], mVideoResults);
+        Assert.Equal(unlockEnd, Golden.UnlockEndTimeSecs);
+    }
+
     [Theory]
     [InlineData(QUEST, new[] { "OnHomeChestChanges", "OnQuestChestChanged", "OnQuestsUpdated" })]
     [InlineData(POTION_SCRAP, new[] { "OnHomeChestChanges", "OnHomePotionScrapChestChanged" })]

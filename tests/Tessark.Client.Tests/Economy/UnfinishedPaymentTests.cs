@@ -159,6 +159,7 @@ public sealed class UnfinishedPaymentTests : EconomyTest
 
         Assert.Equal(gems + GEMS_SOLD, Gems);
         Log.Single("Going to process pending purchase response.");
+        Assert.Equal(2, Log.Count("ProcessHomeServerPurchaseResponseMessage success"));
         Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseStarted)]);
         Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseCurrency)]);
     }

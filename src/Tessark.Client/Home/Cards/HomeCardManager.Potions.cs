@@ -64,6 +64,7 @@ public sealed partial class HomeCardManager
     /// </summary>
     public List<CardBuff> GetCombinedCardPotionBuffs(CardBuff[]? cardBuffs, CardByTagsBuff[]? buffsByTag)
     {
+        // Copies, since the buffs by tag are added into the entries and the given buffs belong to the configuration.
         List<CardBuff> combined = [.. (cardBuffs ?? []).Select(CardBuff.GetOne)];
         foreach (ClientCardConfig card in Configs.gCards.Values)
         {

@@ -86,12 +86,12 @@ public sealed partial class HomeChestManager : IAdManagerRewardedVideoEventListe
             Home.AddPendingMessage(new HomeClientSpeedUpChestRequestMessage { ChestSlot = slot });
     }
 
-    public void OnHomeServerSpeedUpChestResponse(HomeServerSpeedUpChestResponseMessage message) =>
-        TakeAnswer(message, message.GeneralErrorCode, message.Chest);
+    public void OnHomeServerSpeedUpChestResponse(HomeServerSpeedUpChestResponseMessage? message) =>
+        TakeAnswer(message, message?.GeneralErrorCode, message?.Chest);
 
-    public void OnHomeServerStartChestUnlockResponse(HomeServerStartChestUnlockResponseMessage message)
+    public void OnHomeServerStartChestUnlockResponse(HomeServerStartChestUnlockResponseMessage? message)
     {
-        TakeAnswer(message, message.GeneralErrorCode, message.Chest);
+        TakeAnswer(message, message?.GeneralErrorCode, message?.Chest);
         HomeHooks.OnHomeChestChanges();
     }
 
@@ -99,25 +99,27 @@ public sealed partial class HomeChestManager : IAdManagerRewardedVideoEventListe
 
     private void ForgetVideo() => (mCurrentWatchAdChestSlot, mOnWatchVideoRewardedCallback) = (ChestSlot.NONE, null);
 
+    /// <summary>Without a message there is no error code, so nothing counts as granted.</summary>
     private void TakeAnswer(
-        IMessage message,
-        GeneralErrorCode error,
-        Chest chest,
+        IMessage? message,
+        GeneralErrorCode? error,
+        Chest? chest,
         [CallerMemberName] string handler = ""
     )
     {
         Log.LogInfo(
             handler,
             gTag,
-            Logger.A(Logger.KeyType.MSGID, message.Id),
-            Logger.A(Logger.KeyType.MSGNAME, message.Name)
+            Logger.A(Logger.KeyType.MSGID, message?.Id ?? 0),
+            Logger.A(Logger.KeyType.MSGNAME, message?.Name ?? "null")
         );
-        if (error == GeneralErrorCode.NONE)
+        bool isGranted = error == GeneralErrorCode.NONE;
+        if (isGranted && chest != null)
             ReplacePlayerChest(chest);
         if (mCurrentWatchAdChestSlot == ChestSlot.NONE)
             return;
 
-        mOnWatchVideoRewardedCallback?.Invoke(mCurrentWatchAdChestSlot, error == GeneralErrorCode.NONE);
+        mOnWatchVideoRewardedCallback?.Invoke(mCurrentWatchAdChestSlot, isGranted);
         mCurrentWatchAdChestSlot = ChestSlot.NONE;
         AdManager.TrackVideo(Flag, "reward_received");
     }

@@ -4,7 +4,7 @@ namespace Tessark.Client;
 /// Lookups on the trophy road: its steps, continued by its repeatable steps. A segment is the stretch that ends at the
 /// checkpoint of the step with the same index.
 /// </summary>
-public static class TrophyRoadConfigs
+public sealed class TrophyRoadConfigs
 {
     private const int FIRST_LEAGUE = 1;
 

@@ -96,14 +96,7 @@ public sealed partial class HomeManager
         HomeServerPurchaseResponseMessage message
     )
     {
-        Log.LogInfo(
-            "ProcessHomeServerPurchaseResponseMessage success",
-            gTag,
-            gPurchasingTag,
-            Logger.A(Logger.KeyType.SUCCESS, message.Success),
-            Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
-        );
-
+        LogPurchaseAnswer(message);
         SentPurchase? sent = Settle(message);
         if (IsWhereAnswersApply() && (sent is { IsRevealStarted: true } || mPendingPurchaseAnswers.Count == 0))
         {
@@ -120,6 +113,16 @@ public sealed partial class HomeManager
         );
         mPendingPurchaseAnswers.Enqueue(new(message, sent));
     }
+
+    /// <summary>Logged again when a kept answer is applied, as the answer passes through its handler a second time.</summary>
+    private void LogPurchaseAnswer(HomeServerPurchaseResponseMessage message) =>
+        Log.LogInfo(
+            "ProcessHomeServerPurchaseResponseMessage success",
+            gTag,
+            gPurchasingTag,
+            Logger.A(Logger.KeyType.SUCCESS, message.Success),
+            Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
+        );
 
     /// <summary>A reveal, or another window over the home, on screen or about to be.</summary>
     private bool IsRevealInTheWay() =>
