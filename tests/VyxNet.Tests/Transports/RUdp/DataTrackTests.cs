@@ -107,6 +107,24 @@ public sealed class DataTrackTests : IsolatedTest
         Assert.Equal((100, 0), (reliable.OutgoingPacketNumberTail, reliable.NumUnacknowledgedPackets));
     }
 
+    /// <summary>Records that were added with gaps between their numbers are still found by number.</summary>
+    [Fact]
+    public void ResendRecordsWithGapsAreFoundByTheirOwnNumber()
+    {
+        var reliable = mTracks.ReliableTrack;
+        foreach (int number in new[] { 5, 6, 8, 9 })
+            reliable.AddResendPacketInfo(number, 0, 1, 1, []);
+
+        Assert.Equal(
+            [null, 5, 6, null, 8, 9, null],
+            new[] { 4, 5, 6, 7, 8, 9, 10 }.Select(n => reliable.FindResendPacketInfoByPacketNumber(n)?.PacketNumber)
+        );
+
+        reliable.PotentiallyAcceptAckForPacketNumber(7);
+        Assert.Equal([8, 9], reliable.ResendPacketInfoList.Select(packet => packet.PacketNumber));
+        Assert.Equal(9, reliable.FindResendPacketInfoByPacketNumber(9)?.PacketNumber);
+    }
+
     [Fact]
     public void APacketIsDueForResendExactlyItsResendTimeAfterItLastLeft()
     {

@@ -121,8 +121,7 @@ public static partial class RUdpUtil
                     return;
                 if (side.FrequencyLog.Enabled && described is var (code, _))
                 {
-                    var counts = FindOrAdd(side.Counts, messageReliability);
-                    counts[code] = counts.GetValueOrDefault(code) + 1;
+                    FindOrAdd(side.Counts, messageReliability).Count(code);
                 }
                 if (!side.PerSocketLog.Enabled)
                     return;
@@ -216,7 +215,7 @@ public static partial class RUdpUtil
             {
                 string line =
                     $"#S = {mServer.NumConnections}, #C = {mClient.NumConnections}"
-                    + string.Concat(counts.Select(count => $", {count.Key} = {count.Value}"));
+                    + string.Concat(counts.Counts.Select(count => $", {count.Key} = {count.Value}"));
                 side.FrequencyLog.AppendTo(
                     $"{reliability}".ToLowerInvariant(),
                     RUdpUtil.Stamped(line) + Environment.NewLine
@@ -242,7 +241,7 @@ public static partial class RUdpUtil
             public int NumConnections { get; set; }
             public LogFiles FrequencyLog { get; } = frequencyLog;
             public LogFiles PerSocketLog { get; } = perSocketLog;
-            public Dictionary<MessageReliability, OrderedDictionary<Code, int>> Counts { get; } = [];
+            public Dictionary<MessageReliability, FrequencyInfo> Counts { get; } = [];
 
             /// <summary>The per-socket entries, by connection and reliability in lower case.</summary>
             public Dictionary<string, PacketPerSocketInfo> Lines { get; } = [];
@@ -255,6 +254,18 @@ public static partial class RUdpUtil
                 Counts.Clear();
                 Lines.Clear();
             }
+        }
+
+        /// <summary>How often each outcome came up on one kind of track within the second being counted.</summary>
+        private sealed class FrequencyInfo
+        {
+            // Written in the order in which the outcomes first came up.
+            private readonly OrderedDictionary<Code, int> mDataPacketProcessCodeCountDict = [];
+
+            public IEnumerable<KeyValuePair<Code, int>> Counts => mDataPacketProcessCodeCountDict;
+
+            public void Count(Code code) =>
+                mDataPacketProcessCodeCountDict[code] = mDataPacketProcessCodeCountDict.GetValueOrDefault(code) + 1;
         }
 
         /// <summary>The events of one track of one connection that wait to be written, and the file they go to.</summary>

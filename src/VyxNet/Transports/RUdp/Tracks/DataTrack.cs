@@ -21,7 +21,7 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     private readonly Stack<List<Message>> mSpareMessageLists = [];
     private readonly Stack<ResendPacketInfo> mSpareResendPacketInfos = [];
 
-    // Every reliable packet gets a record, so their numbers are consecutive.
+    // Every reliable packet gets a record, in the order of their numbers.
     private readonly List<ResendPacketInfo> mResendPacketInfoList = [];
 
     public MessageReliability MessageReliability => reliability;
@@ -131,9 +131,16 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
         return due;
     }
 
+    /// <summary>
+    /// The record of that packet, or null. The sender numbers its reliable packets one after another and keeps a record
+    /// of each, so a record is looked for at its place first; a list with gaps between its numbers is searched.
+    /// </summary>
     public ResendPacketInfo? FindResendPacketInfoByPacketNumber(int packetNumber) =>
         mResendPacketInfoList is [var oldest, ..] && packetNumber >= oldest.PacketNumber
-            ? mResendPacketInfoList.ElementAtOrDefault(packetNumber - oldest.PacketNumber)
+            ? mResendPacketInfoList.ElementAtOrDefault(packetNumber - oldest.PacketNumber) is { } guess
+            && guess.PacketNumber == packetNumber
+                ? guess
+                : mResendPacketInfoList.Find(packet => packet.PacketNumber == packetNumber)
             : null;
 
     /// <summary>
