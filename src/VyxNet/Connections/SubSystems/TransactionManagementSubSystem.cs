@@ -5,6 +5,12 @@ namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
+    /// <summary>No transaction: what a caller's id holds until a request has been made.</summary>
+    public const int TRANSACTION_ID_NONE = NetSysTransactionMessage.TRANSACTION_ID_NONE;
+
+    /// <summary>A request that waits for its answer however long it takes.</summary>
+    public const int DEFAULT_TIMEOUT_TIME_IN_MS_OR_NEGATIVE = -1;
+
     public const int SANITY_CLAMP_TIMEOUT_MIN = 0;
     public const int SANITY_CLAMP_TIMEOUT_MAX = 300000;
 
