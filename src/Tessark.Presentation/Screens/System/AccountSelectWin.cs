@@ -35,10 +35,16 @@ public sealed class AccountSelectWin : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        CloseButton.Clicked.Add(() => Answer(mShown.CloseAction));
-        FoundAccountButton.Clicked.Add(() => Answer(mShown.OkAction));
-        CurrentAccountButton.Clicked.Add(() => Answer(mShown.CancelAction));
+        CloseButton.Clicked.Add(OnClose);
+        FoundAccountButton.Clicked.Add(OnFoundAccount);
+        CurrentAccountButton.Clicked.Add(OnCurrentAccount);
     }
+
+    public void OnFoundAccount() => Answer(mShown.OkAction);
+
+    public void OnCurrentAccount() => Answer(mShown.CancelAction);
+
+    public void OnClose() => Answer(mShown.CloseAction);
 
     public override void Show(UICommandData extraData)
     {

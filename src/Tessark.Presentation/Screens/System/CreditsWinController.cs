@@ -25,7 +25,7 @@ public sealed class CreditsWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        CloseBtn.Clicked.Add(RemoveAction);
+        CloseBtn.Clicked.Add(OnCloseClick);
         InitCreditsList();
     }
 
@@ -42,7 +42,9 @@ public sealed class CreditsWinController : BaseWinController
         mSecondsWaited = 0;
     }
 
-    public override void RemoveAction() => WinManager.SendCommand(UICommand.HOME_CREDITS_WIN_HIDE);
+    public void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_CREDITS_WIN_HIDE);
+
+    public override void RemoveAction() => OnCloseClick();
 
     protected override void OnFrame()
     {

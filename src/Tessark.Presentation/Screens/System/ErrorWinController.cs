@@ -66,7 +66,7 @@ public sealed class ErrorWinController : BaseWinController
         tapLabel.Text = Localize(ErrorWinLocalization.PLEASE_WAIT_X_MILLIS_TO_CONTINUE).Replace("{TIME}", timeLeft);
     }
 
-    private void OnCloseClick()
+    public void OnCloseClick()
     {
         if (IsBlocking)
             return;

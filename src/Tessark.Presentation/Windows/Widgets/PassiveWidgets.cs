@@ -23,4 +23,11 @@ public sealed class BannerNotifController : Component
     public void Init(App app) => NumLoopsRemaining = app.HomeManager.HomeRules.NumBannerLoops;
 
     public void SetBannerText(ClientBannerMessage bannerMessage) => BannerMessage = bannerMessage;
+
+    // The banner is kept but never scrolled across the screen, so starting, showing and hiding it change nothing.
+    public void StartBannerText() { }
+
+    public void Show() { }
+
+    public void Hide() { }
 }
