@@ -15,9 +15,9 @@ internal static partial class Factory
     ) => new(connectionSettings, socketSettings, rudpSettings);
 
     public static RUdpTransportConnection CreateRUdpTransportConnectionServerSide(
-        RUdpTransportHost? host,
-        ServerSocketObjInfo? accepted
-    ) => new(host, accepted);
+        ITransportHost? transportHost,
+        ServerSocketObjInfo? sockObj
+    ) => new(transportHost, sockObj);
 
     public static IUdpPacketList CreateUdpPacketList() => new UdpPacketList();
 }

@@ -482,14 +482,20 @@ public sealed class RUdpConnectionTests : IsolatedTest
         var end = new IPEndPoint(IPAddress.Loopback, 1);
         var accepted = new ServerSocketObjInfo(end, end, end, end, 1, 2, "", "", "", "", "", "", "", "", null!);
 
-        Assert.Contains(
-            "without proper RUdpTransportHost param!",
-            Assert.Throws<ArgumentException>(() => new RUdpTransportConnection(null, accepted)).Message
-        );
-        Assert.Contains(
-            "without proper ServerSocketObjInfo param!",
-            Assert.Throws<ArgumentException>(() => new RUdpTransportConnection(rig.Host, null)).Message
-        );
+        const string NO_HOST = "RUdpTransportConnection constructioned without proper RUdpTransportHost param!";
+        const string NO_INFO = "RUdpTransportConnection constructioned without proper ServerSocketObjInfo param!";
+        foreach (
+            var (host, info, text) in new (ITransportHost?, object?, string)[]
+            {
+                (null, accepted, NO_HOST),
+                (rig.Host, null, NO_INFO),
+                (rig.Host, end, NO_INFO),
+            }
+        )
+            Assert.Equal(
+                text,
+                Assert.Throws<ArgumentException>(() => new RUdpTransportConnection(host, info)).Message
+            );
     }
 
     [Fact]

@@ -68,6 +68,12 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
 
         AssertUndisturbed(rig);
         Assert.All([server, client, quick], key => Assert.False(Log.Contains($"{key}")));
+        // The line still names the keys that it would show, each standing in for the value.
+        var mismatch = Log.Single("Packet ClientCommunicationKey mismatch!  Ignoring!");
+        Assert.Equal(
+            (RUdpUtil.HIDDEN_KEY, RUdpUtil.HIDDEN_KEY),
+            (mismatch.Arg("clientcommunicationkey1"), mismatch.Arg("clientcommunicationkey2"))
+        );
     }
 
     [Theory]

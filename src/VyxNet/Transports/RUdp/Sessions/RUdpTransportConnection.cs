@@ -52,11 +52,12 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         UniqueName = CoreUtil.GetUniqueString("RUdpTCC");
     }
 
-    public RUdpTransportConnection(RUdpTransportHost? host, ServerSocketObjInfo? accepted)
-        : base(gTraits, host ?? throw new ArgumentException(NO_HOST_TEXT, nameof(host)))
+    public RUdpTransportConnection(ITransportHost? transportHost, object? sockObj)
+        : base(gTraits, transportHost as RUdpTransportHost ?? throw new ArgumentException(NO_HOST_TEXT))
     {
-        if (accepted is null)
-            throw new ArgumentException(NO_SOCKET_INFO_TEXT, nameof(accepted));
+        if (sockObj is not ServerSocketObjInfo accepted)
+            throw new ArgumentException(NO_SOCKET_INFO_TEXT);
+        var host = (RUdpTransportHost)transportHost!;
         UniqueName = CoreUtil.GetUniqueString("RUdpTCS");
         // Only the host's verbose switch reaches its connections: their bytes are dumped only if asked for later.
         ConnectionSettings.DebugLogBytes = false;

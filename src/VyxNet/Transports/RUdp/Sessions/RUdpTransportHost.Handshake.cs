@@ -123,7 +123,12 @@ internal sealed partial class RUdpTransportHost
         var entry = FindConnectRequestEntryByClientIPEndPointString(client);
         if (entry != null && entry.ClientCommunicationKey != packetBody.ClientCommunicationKey)
         {
-            Log.LogInfo("Packet ClientCommunicationKey mismatch!  Ignoring!", gTag);
+            Log.LogInfo(
+                "Packet ClientCommunicationKey mismatch!  Ignoring!",
+                A(KeyType.CLIENTCOMMUNICATIONKEY1, HIDDEN_KEY),
+                A(KeyType.CLIENTCOMMUNICATIONKEY2, HIDDEN_KEY),
+                gTag
+            );
             notProcessedReason =
                 $"packetType of ClientConnectRequest has ClientCommunicationKey = {HIDDEN_KEY}, "
                 + $"but we expected it to be {HIDDEN_KEY}!  Ignoring this packet.";
@@ -209,6 +214,7 @@ internal sealed partial class RUdpTransportHost
             "RUDP Quick Reconnect is enabled and client ClientConnectRequest ClientQuickReconnectKey "
                 + "matches our existing connection.  Removing this other connection...",
             ClientArg(client),
+            A(KeyType.CLIENTQUICKRECONNECTKEY, HIDDEN_KEY),
             gTag
         );
         old.Stop(Role.SERVER, DisconnectCode.QUICK_CONNECT_EJECT, "QuickReconnect Eject", null);
@@ -243,7 +249,12 @@ internal sealed partial class RUdpTransportHost
         );
         if (entry == null)
         {
-            Log.LogInfo("No connect request entry!!!!  Ignoring!", ClientArg(client), gTag);
+            Log.LogInfo(
+                "No connect request entry!!!!  Ignoring!",
+                ClientArg(client),
+                A(KeyType.CLIENTCOMMUNICATIONKEY, HIDDEN_KEY),
+                gTag
+            );
             return "Host received ClientConnectAnswer packet but no ConnectRequestEntry found "
                 + $"for user \"{clientText}\" and ClientCommunicationKey {HIDDEN_KEY}.";
         }
