@@ -74,6 +74,7 @@ internal abstract partial class BaseTransportConnection
         if (newState == oldState && !force)
             return;
 
+        OnStateLeaving(oldState);
         if (ConnectionSettings.DebugVerbose)
             LogStateChange(oldState, newState);
 
@@ -97,6 +98,9 @@ internal abstract partial class BaseTransportConnection
             Count("LowLevelConnectingCancelled");
         }
     }
+
+    /// <summary>The transport's own actions as it leaves a state, before the change is logged or made.</summary>
+    protected virtual void OnStateLeaving(TransportConnectionState oldState) { }
 
     /// <summary>The transport's own actions on entering <see cref="State"/>, such as setting its addresses.</summary>
     protected abstract void OnStateEntered(TransportConnectionState oldState, int msInOldState);

@@ -106,6 +106,28 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
+    public void TheGoodbyeLeavesBeforeTheEndOfTheSessionIsLogged()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Client.ConnectionSettings.DebugVerbose = true;
+        int before = Log.Entries.Count;
+
+        rig.Client.Stop(Role.CLIENT, DisconnectCode.NORMAL_DISCONNECT, "Bye", null);
+
+        string[] lines =
+        [
+            .. Log.Entries.Skip(before)
+                .Select(entry =>
+                    entry.Message == "Sending generated packet" ? $"send {entry.Arg("packettype")}"
+                    : entry.Message == "Changing transport connection state" ? $"state {entry.Arg("statenew")}"
+                    : ""
+                )
+                .Where(line => line != ""),
+        ];
+        Assert.Equal([.. Enumerable.Repeat("send CLIENT_DISCONNECT_PACKET", 4), "state DISCONNECTED"], lines);
+    }
+
+    [Fact]
     public void AFailureInAPumpOrACallbackIsLoggedWithTheEndAndCostsOnlyWhatItWasDoing()
     {
         using var rig = new RUdpRig(Clock).Connect();

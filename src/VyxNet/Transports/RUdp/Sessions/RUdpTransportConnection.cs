@@ -225,6 +225,13 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         mUdpSocket = null;
     }
 
+    // The goodbye leaves while the session still counts as connected, ahead of the line that logs its end.
+    protected override void OnStateLeaving(TransportConnectionState oldState)
+    {
+        if (oldState == TransportConnectionState.CONNECTED)
+            SendDisconnectPackets();
+    }
+
     protected override void OnStateEntered(TransportConnectionState oldState, int msInOldState)
     {
         if (oldState == TransportConnectionState.NONE)
@@ -263,7 +270,6 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 break;
             case TransportConnectionState.DISCONNECTED:
                 mDisconnectInfo = LastDisconnectInfo;
-                SendDisconnectPackets();
                 Trace?.Note($"DISCONNECTED! ({LastDisconnectInfo!.GetDebugString()})");
                 break;
         }
