@@ -116,7 +116,8 @@ public sealed class RUdpConnectionTests : IsolatedTest
 
         string[] lines =
         [
-            .. Log.Entries.Skip(before)
+            .. Log
+                .Entries.Skip(before)
                 .Select(entry =>
                     entry.Message == "Sending generated packet" ? $"send {entry.Arg("packettype")}"
                     : entry.Message == "Changing transport connection state" ? $"state {entry.Arg("statenew")}"
@@ -514,10 +515,7 @@ public sealed class RUdpConnectionTests : IsolatedTest
                 (rig.Host, end, NO_INFO),
             }
         )
-            Assert.Equal(
-                text,
-                Assert.Throws<ArgumentException>(() => new RUdpTransportConnection(host, info)).Message
-            );
+            Assert.Equal(text, Assert.Throws<ArgumentException>(() => new RUdpTransportConnection(host, info)).Message);
     }
 
     [Fact]
@@ -526,12 +524,14 @@ public sealed class RUdpConnectionTests : IsolatedTest
         using var rig = new RUdpRig(Clock);
         (rig.Host.HostSettings.DebugVerbose, rig.Host.HostSettings.DebugLogBytes) = (true, true);
         var (server, client) = (new IPEndPoint(IPAddress.Loopback, 4100), new IPEndPoint(IPAddress.Loopback, 4200));
+        // Each end point is taken from its own field, even where a caller names the two sides apart from the two ends.
+        var (named, namer) = (new IPEndPoint(IPAddress.Loopback, 4300), new IPEndPoint(IPAddress.Loopback, 4400));
         using var socket = InternalFactory.CreateUdpSocket("Trial", Role.SERVER);
         var accepted = new ServerSocketObjInfo(
             server,
             client,
-            server,
-            client,
+            named,
+            namer,
             11,
             22,
             "server hello",
@@ -548,12 +548,21 @@ public sealed class RUdpConnectionTests : IsolatedTest
 
         using var connection = new RUdpTransportConnection(rig.Host, accepted);
         Assert.Equal(
-            (server, client, server, client),
+            (server, client, named, namer),
             (
                 connection.LocalIPEndPoint,
                 connection.RemoteIPEndPoint,
                 connection.ServerIPEndPoint,
                 connection.ClientIPEndPoint
+            )
+        );
+        Assert.Equal(
+            ("127.0.0.1:4100", "127.0.0.1:4200", "127.0.0.1:4300", "127.0.0.1:4400"),
+            (
+                connection.LocalIpAndPortString,
+                connection.RemoteIpAndPortString,
+                connection.ServerIpAndPortString,
+                connection.ClientIpAndPortString
             )
         );
         Assert.Equal((11L, 22L), (connection.ServerCommunicationKey, connection.ClientCommunicationKey));

@@ -67,7 +67,9 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             accepted.ClientCommunicationKey
         );
         Identity = new(accepted.Server, accepted.Client);
-        SetEndPoints(accepted.LocalIPEndPoint, accepted.RemoteIPEndPoint);
+        (LocalIPEndPoint, RemoteIPEndPoint) = (accepted.LocalIPEndPoint, accepted.RemoteIPEndPoint);
+        (ServerIPEndPoint, ClientIPEndPoint) = (accepted.ServerIPEndPoint, accepted.ClientIPEndPoint);
+        RebuildAddresses();
     }
 
     public string UniqueName { get; }
@@ -257,6 +259,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                 ForgetAddresses();
                 break;
             case TransportConnectionState.CONNECTED:
+                RebuildAddresses();
                 mDisconnectInfo = null;
                 BeginDataTracks();
                 if (Role == Role.SERVER)
@@ -301,7 +304,16 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     {
         (LocalIPEndPoint, RemoteIPEndPoint) = (local, remote);
         (ServerIPEndPoint, ClientIPEndPoint) = ByRole((local, remote), (remote, local));
-        SetAddresses($"{local}", $"{remote}");
+        RebuildAddresses();
+    }
+
+    /// <summary>Each address text reads as its end point, or "N/A" where there is none.</summary>
+    private void RebuildAddresses()
+    {
+        LocalIpAndPortString = LocalIPEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        RemoteIpAndPortString = RemoteIPEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        ServerIpAndPortString = ServerIPEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        ClientIpAndPortString = ClientIPEndPoint?.ToString() ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
     }
 
     // The counter's name is made only where a metric node takes it.
