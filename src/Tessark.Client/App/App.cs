@@ -113,7 +113,9 @@ public sealed partial class App : IDisposable
     public long BattleSimStartMillis { get; private set; }
     public bool IsBattleQuickReconnectDisabled { get; set; }
     public int ReplayMapCycleId { get; set; }
-    public bool IsBattleReady => BattleManager.IsBattleReady;
+
+    /// <summary>False once the application has no battle session, as after <see cref="Uninit"/>.</summary>
+    public bool IsBattleReady => mBattleManager is { IsBattleReady: true };
 
     /// <summary>The tutorial that has a say over the screen: the battle's during a battle, else the home's.</summary>
     public BaseFtueManager? CurrentFtueManager =>

@@ -50,8 +50,12 @@ public sealed class BotFleet
     /// <summary>Of all bots together. Once the fleet is done, these are the battles that it failed to finish.</summary>
     public long BattlesLeft { get; private set; }
 
+    /// <summary>One turn of the host's loop.</summary>
     public void Pump()
     {
+        // The manager's own pump runs only the bots; with no engine frame to do it, the host runs the delayed spawns,
+        // each bot's account sign-in among them.
+        SpawnDelayed.Pump();
         mManager.Pump();
 
         long now = TimeUtil.GetRealTimeMS();

@@ -59,9 +59,8 @@ public partial class BaseHomeHooks
 
     public virtual void OnLeaderboardDataReceived(ClientLeaderboard[] leaderboards) { }
 
-    /// <summary>The error is a <see cref="GeneralErrorCode"/> value, 0 when the details are there.</summary>
     public virtual void OnLeaderboardDetailsReceived(
-        int error,
+        GeneralErrorCode error,
         int[] deck,
         byte[] levels,
         int[] activeRunes,
@@ -71,7 +70,7 @@ public partial class BaseHomeHooks
     ) { }
 
     public virtual void OnGuildLeaderboardDetailsReceived(
-        int error,
+        GeneralErrorCode error,
         GuildInfo guild,
         HomeBattleHistory[]? memberBattleHistory,
         string name,

@@ -109,7 +109,10 @@ public sealed class AppLifetimeTests : ClientTest
 
         App.Uninit();
 
-        Assert.Equal((false, false), (App.ShouldUseFullBlackScreenHack(), App.ShouldDelaySomePopups()));
+        Assert.Equal(
+            (false, false, false),
+            (App.ShouldUseFullBlackScreenHack(), App.ShouldDelaySomePopups(), App.IsBattleReady)
+        );
         Assert.Equal([null, null, null], new object?[] { App.LocalConfig, App.BattleManager, App.ClientPoolManager });
         App.Init(AppType.ENGINE_CLIENT, CreateHooks());
         Assert.Same(settings, App.LocalConfig);

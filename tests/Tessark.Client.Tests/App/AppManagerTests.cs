@@ -77,6 +77,21 @@ public sealed class AppManagerTests : ClientTest
         Assert.Equal("H00002", Manager.CreateApp(AppType.HEADLESS_CLIENT, null).AppId);
     }
 
+    /// <summary>A headless host runs the process-wide pumps itself; the manager's pump runs only the bots.</summary>
+    [Fact]
+    public void OnlyTheFramePumpRunsTheDelayedSpawns()
+    {
+        StartProcess();
+        int ran = 0;
+        SpawnDelayed.Spawn("counted", 10, () => ran++);
+        Clock.Advance(20);
+
+        Manager.Pump();
+        Assert.Equal(0, ran);
+        Manager.Update(0, 0, 0, 0);
+        Assert.Equal(1, ran);
+    }
+
     [Fact]
     public void ASecondInitStartsOverButKeepsTheBuildSnapshot()
     {

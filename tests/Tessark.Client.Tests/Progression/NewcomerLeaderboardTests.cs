@@ -114,8 +114,8 @@ public sealed class NewcomerLeaderboardTests : EconomyTest
 
         Assert.True(Hooks.Saw(nameof(BaseHomeHooks.OnLeaderboardDataReceived)));
         Assert.Equal(
-            [(int)GeneralErrorCode.HOME_UNSPECIFIED],
-            Hooks.Args<int>(nameof(BaseHomeHooks.OnGuildLeaderboardDetailsReceived))
+            [GeneralErrorCode.HOME_UNSPECIFIED],
+            Hooks.Args<GeneralErrorCode>(nameof(BaseHomeHooks.OnGuildLeaderboardDetailsReceived))
         );
         Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeDivisionChanges)));
         Assert.Equal((held, season), (Divisions.MyDivision, Divisions.MySeason));

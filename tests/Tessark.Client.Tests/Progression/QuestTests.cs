@@ -128,6 +128,35 @@ public sealed class QuestTests : EconomyTest
     }
 
     [Fact]
+    public void ARefusedRewardTellsAutomationItsFlagAndNoItemsInTwoSlots()
+    {
+        StartAtHome();
+        const GeneralErrorCode REFUSAL = GeneralErrorCode.HOME_QUEST_NOT_FINISHED;
+        (HomeServerMessage Refusal, CallbackType Point)[] cases =
+        [
+            (
+                new HomeServerCollectQuestRewardsResponseMessage { Success = false, GeneralErrorCode = REFUSAL },
+                CallbackType.ON_HOME_COLLECT_QUEST_REWARDS_RESPONSE
+            ),
+            (
+                new HomeServerClientCollectAchievementResponseMessage { Success = false, GeneralErrorCode = REFUSAL },
+                CallbackType.ON_HOME_COLLECT_ACHIEVEMENT_REWARDS_RESPONSE
+            ),
+        ];
+
+        Assert.All(
+            cases,
+            each =>
+            {
+                List<object?[]?> raised = [];
+                App.AutomationCallbacks.RegisterHandler(each.Point, raised.Add);
+                Receive(each.Refusal);
+                Assert.Equal([false, null], Assert.Single(raised)!);
+            }
+        );
+    }
+
+    [Fact]
     public void AnAchievementRefreshWaitsForItsAnswerWhileAQuestRefreshIsAlwaysSent()
     {
         StartAtHome();

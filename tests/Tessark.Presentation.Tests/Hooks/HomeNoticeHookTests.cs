@@ -174,15 +174,21 @@ public sealed class HomeNoticeHookTests : WindowTest
         byte[] levels = [2, 4];
         HomeBattleHistory[] history = [new()];
         GuildInfo guild = new();
-        const int ERROR = (int)GeneralErrorCode.HOME_UNSPECIFIED;
+        const GeneralErrorCode ERROR = GeneralErrorCode.HOME_UNSPECIFIED;
 
         Hooks.OnLeaderboardDetailsReceived(ERROR, deck, levels, [7], [1], [9], history);
-        Hooks.OnGuildLeaderboardDetailsReceived(0, guild, history, "HomeServerGuildLeaderboardDetailsResponse", 1031);
+        Hooks.OnGuildLeaderboardDetailsReceived(
+            GeneralErrorCode.NONE,
+            guild,
+            history,
+            "HomeServerGuildLeaderboardDetailsResponse",
+            1031
+        );
         Drain();
 
         Assert.Equal(2, mSent.Count);
         UICommandData player = mSent[0].Data;
-        Assert.Equal((ERROR, deck, levels), (player.IntData, player.IntArrayData, player.ByteArrayData));
+        Assert.Equal(((int)ERROR, deck, levels), (player.IntData, player.IntArrayData, player.ByteArrayData));
         Assert.Equal([7], player.IntArrayData2!);
         Assert.Equal([1], player.ByteArrayData2!);
         Assert.Equal([9], player.IntArrayData3!);

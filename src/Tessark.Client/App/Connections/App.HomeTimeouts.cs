@@ -18,16 +18,19 @@ public sealed partial class App
     /// <summary>Reports an error when the way to the home screen takes too long. A resume starts the count again.</summary>
     public void PumpGettingIntoHomeTimeouts()
     {
+        // A download takes as long as the player's connection needs, so its states have no limit.
         int limit = GamePlayState switch
         {
             GamePlayState.INITIALIZING => TIMEOUT_FOR_INITIALIZING,
+            GamePlayState.DOWNLOADING_HOME_BUNDLES => TIMEOUT_FOR_DOWNLOADING_HOME_BUNDLES,
+            GamePlayState.DOWNLOADING_BATTLE_BUNDLES => TIMEOUT_FOR_DOWNLOADING_BATTLE_BUNDLES,
             GamePlayState.PREPARING_TO_LOAD_HOME => TIMEOUT_FOR_PREPARING_TO_LOAD_HOME,
             GamePlayState.PREPARING_TO_LOAD_HOME_FROM_REPLAY => TIMEOUT_FOR_PREPARING_TO_LOAD_HOME_FROM_REPLAY,
             GamePlayState.LOADING_HOME => TIMEOUT_FOR_LOADING_HOME,
             _ => NO_TIMEOUT,
         };
         int elapsed = TimeInCurrentGamePlayState;
-        if (limit == NO_TIMEOUT || elapsed < limit || TimeUtil.AppUnpausedTimeInMS < limit || IsBlockingWinShowing())
+        if (limit < 0 || elapsed < limit || TimeUtil.AppUnpausedTimeInMS < limit || IsBlockingWinShowing())
             return;
 
         (string cause, GeneralErrorCode error) = DiagnoseStartUpTimeout();

@@ -42,8 +42,6 @@ public sealed partial class AppManager
     /// <summary>What a headless host calls, as often as it likes, in place of the two updates.</summary>
     public void Pump()
     {
-        // Without an engine nothing else runs the delayed spawns, and each bot's account sign-in is one of them.
-        SpawnDelayed.Pump();
         ForEachApp(app => app.Pump());
         CheckForAppDestroys();
     }

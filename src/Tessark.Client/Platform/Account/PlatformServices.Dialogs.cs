@@ -4,7 +4,7 @@ namespace Tessark.Client;
 
 public sealed partial class PlatformServices
 {
-    private const int HELP_CENTER_HOME_TIMEOUT_MS = 300_000;
+    private const int HELP_CENTER_HOME_TIMEOUT_MS = LocalConfig.HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_HELP;
 
     private static readonly LoggerArg gLoginTag = Logger.A(Logger.KeyType.TAG1, "LOGIN");
 

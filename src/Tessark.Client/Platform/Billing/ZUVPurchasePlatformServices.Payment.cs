@@ -3,7 +3,7 @@ namespace Tessark.Client;
 public sealed partial class ZUVPurchasePlatformServices
 {
     /// <summary>Keeps the home link alive while the payment screen has the game in the background.</summary>
-    private const int PAYMENT_HOME_TIMEOUT_MS = 180_000;
+    private const int PAYMENT_HOME_TIMEOUT_MS = LocalConfig.HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_STORE;
     private const string PAYMENT_FAILED = "PF";
 
     public override bool PurchaseAsync(

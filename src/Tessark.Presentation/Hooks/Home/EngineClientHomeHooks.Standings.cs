@@ -9,7 +9,7 @@ public sealed partial class EngineClientHomeHooks
         Windows.SendCommand(HOME_LEADERBOARD_DATA, new() { Leaderboards = leaderboards });
 
     public override void OnLeaderboardDetailsReceived(
-        int error,
+        GeneralErrorCode error,
         int[] deck,
         byte[] levels,
         int[] activeRunes,
@@ -21,7 +21,7 @@ public sealed partial class EngineClientHomeHooks
             HOME_LEADERBOARD_DETAILS,
             new()
             {
-                IntData = error,
+                IntData = (int)error,
                 IntArrayData = deck,
                 ByteArrayData = levels,
                 IntArrayData2 = activeRunes,
@@ -32,7 +32,7 @@ public sealed partial class EngineClientHomeHooks
         );
 
     public override void OnGuildLeaderboardDetailsReceived(
-        int error,
+        GeneralErrorCode error,
         GuildInfo guild,
         HomeBattleHistory[]? memberBattleHistory,
         string name,
@@ -42,7 +42,7 @@ public sealed partial class EngineClientHomeHooks
             HOME_LEADERBOARD_DETAILS,
             new()
             {
-                IntData = error,
+                IntData = (int)error,
                 GuildInfo = guild,
                 HomeBattleHistories = memberBattleHistory,
                 StringData = name,

@@ -26,7 +26,7 @@ public sealed partial class HomeManager
     {
         if (!SucceededOrShowError(message.Success, message.GeneralErrorCode))
         {
-            RaiseWith(CallbackType.ON_HOME_COLLECT_QUEST_REWARDS_RESPONSE, message.Success);
+            RaiseWith(CallbackType.ON_HOME_COLLECT_QUEST_REWARDS_RESPONSE, message.Success, null);
             return;
         }
 
@@ -81,7 +81,7 @@ public sealed partial class HomeManager
     {
         if (!SucceededOrShowError(message.Success, message.GeneralErrorCode))
         {
-            RaiseWith(CallbackType.ON_HOME_COLLECT_ACHIEVEMENT_REWARDS_RESPONSE, message.Success);
+            RaiseWith(CallbackType.ON_HOME_COLLECT_ACHIEVEMENT_REWARDS_RESPONSE, message.Success, null);
             return;
         }
 

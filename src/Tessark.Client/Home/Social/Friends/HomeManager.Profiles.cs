@@ -53,7 +53,7 @@ public sealed partial class HomeManager
         HomeServerLeaderboardDetailsResponse message
     ) =>
         HomeHooks.OnLeaderboardDetailsReceived(
-            (int)message.Error,
+            message.Error,
             message.Deck,
             message.Levels,
             message.ActiveRune,
@@ -67,7 +67,7 @@ public sealed partial class HomeManager
         HomeServerGuildLeaderboardDetailsResponse message
     ) =>
         HomeHooks.OnGuildLeaderboardDetailsReceived(
-            (int)message.Error,
+            message.Error,
             message.Guild,
             message.MemberBattleHistory,
             message.Name,
