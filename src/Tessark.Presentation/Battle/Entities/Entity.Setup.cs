@@ -43,6 +43,7 @@ public sealed partial class Entity
         int activeRune
     )
     {
+        using var init = new EngineProfileScope("Entity.Init");
         mApplicationQuitting = false;
         DebugTargetEntity = -1;
         (mApp, mId, mEntityType, mSpawnedByCardIndex, mSpawnedByCardId, mPlayerIndex, mTeamId) = (
@@ -115,13 +116,17 @@ public sealed partial class Entity
         InitSpell();
         InitOverlay(maxHealth);
         InitProjectile();
-        World?.AddEntity(this);
+        using (new EngineProfileScope("Entity.Init.AddEntityToWorld"))
+            World?.AddEntity(this);
         if (mConfig.CountsTowardsVictory)
             SendHealthUpdate();
         InitSpriteRenderers();
         HideOccupiedPlatform();
-        UpdateDebugText();
-        DebugRemovePlatformText();
+        using (new EngineProfileScope("Entity.Init.Debug"))
+        {
+            UpdateDebugText();
+            DebugRemovePlatformText();
+        }
         InitProjectileStart();
         if (mEntityStateFlags != 0)
             UpdateAnimationFlags(mEntityStateFlags);
@@ -135,6 +140,7 @@ public sealed partial class Entity
 
     private void InitTeamColor(Color color)
     {
+        using var sample = new EngineProfileScope("Entity.Init.TeamColor");
         if (mRender is { Type: RenderType.DIRECTIONAL_SPRITE_ANIMATION or RenderType.PREFAB })
             OnTeamUpdate();
         else if (SpriteContainer?.Get<SpriteRenderer>() is { } renderer)
@@ -143,6 +149,7 @@ public sealed partial class Entity
 
     private void InitPosition(int playerIndex)
     {
+        using var sample = new EngineProfileScope("Entity.Init.Position");
         if (World is not { } world)
             return;
         if (mConfig.IsProjectile && !IsPreview)
@@ -221,6 +228,7 @@ public sealed partial class Entity
 
     private void InitDestruction()
     {
+        using var sample = new EngineProfileScope("Entity.Init.Destruction");
         mDestructionState = SpriteContainer?.Get<DestructionState>();
         mDestructionState?.Reset();
         mOffscreenDamageNotifier = SpriteContainer?.Get<OffscreenDamageNotifier>();
@@ -231,6 +239,7 @@ public sealed partial class Entity
 
     private void InitConstruction()
     {
+        using var sample = new EngineProfileScope("Entity.Init.Construction");
         mConstructionState = SpriteContainer?.Get<ConstructionState>();
         if (mConstructionState is null)
             return;
@@ -250,6 +259,7 @@ public sealed partial class Entity
         int deployTimerStatedOnFrame
     )
     {
+        using var sample = new EngineProfileScope("Entity.Init.InitAnim");
         mBuildRate = 1.0f;
         if (mRender is not null)
         {
@@ -306,6 +316,7 @@ public sealed partial class Entity
 
     private void InitSpell()
     {
+        using var sample = new EngineProfileScope("Entity.Init.Spell");
         mSpellController = SpriteContainer?.Get<SpellController>();
         mSpellController?.ResetSpell();
         mDirectionalSpellController = SpriteContainer?.Get<DirectionalSpellController>();
@@ -315,6 +326,7 @@ public sealed partial class Entity
 
     private void InitOverlay(Fix maxHealth)
     {
+        using var sample = new EngineProfileScope("Entity.Init.Overlay");
         if (mConfig.HasOverlay && !IsPreview)
         {
             SceneObject overlay = EntityManager.OverlayPool().GetOne();
@@ -338,6 +350,7 @@ public sealed partial class Entity
 
     private void InitProjectile()
     {
+        using var sample = new EngineProfileScope("Entity.Init.Projectile");
         mProjectileContainer = SpriteContainer?.Get<ProjectileContainer>();
         if (mConfig.IsProjectile && !IsPreview)
             mProjectileContainer?.Init(this);
@@ -345,6 +358,7 @@ public sealed partial class Entity
 
     private void InitSpriteRenderers()
     {
+        using var sample = new EngineProfileScope("Entity.Init.SpriteRenderers");
         mSpriteRenderers = Pools.AcquireSpriteRendererList();
         mPulse = 0;
         GetSpriteRenderersRecursivley(SceneObject);

@@ -185,12 +185,15 @@ public sealed partial class Entity
     {
         if (mConfig.IsProjectile)
             return mConfig.ProjectileSpawnDelayMillis > 0 ? DelayedFlightProgress() : FlightProgress();
-        if (mConfig.IsSpell && mConfig.SpellTotalDurationMillis > 0)
-            return MathF.Min(
-                1,
-                ((int)(FrameTime.Now * 1000) - mCreationTimeMillis) / (float)mConfig.SpellTotalDurationMillis
-            );
-        return 0;
+        if (!mConfig.IsSpell)
+            return 0;
+        // A spell without a duration is over as soon as it is cast; dividing by its zero would give no number.
+        if (mConfig.SpellTotalDurationMillis <= 0)
+            return 1;
+        return MathF.Min(
+            1,
+            ((int)(FrameTime.Now * 1000) - mCreationTimeMillis) / (float)mConfig.SpellTotalDurationMillis
+        );
     }
 
     // The share of delay plus flight done; the art stays hidden until the delay has passed.

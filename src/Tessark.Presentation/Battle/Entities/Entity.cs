@@ -256,6 +256,8 @@ public sealed partial class Entity : Component, IGridEntity
             ReturnDispelRenderSceneObjectToPool(mDispelRender);
             mDispelRender = null;
         }
+        // The keyword effect hangs under the art, which goes back to its pool below; left there it would show on
+        // the next entity that takes that art, and its own pool would never see it again.
         ReturnKeywordEffect();
         mKeywordId = -1;
         mDoBonusStartingHealth = false;

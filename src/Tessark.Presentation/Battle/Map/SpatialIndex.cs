@@ -14,7 +14,7 @@ public sealed class SpatialIndex : IGridBounds
         UpdateGridDimensions(mapWidth, mapHeight, gridCellSize);
 
     /// <summary>Indexed [x, y]; absent while the cell size is invalid.</summary>
-    public GridCell<Entity>[,]? Grid { get; private set; }
+    public GridCell[,]? Grid { get; private set; }
 
     public int GridWidth { get; set; }
     public int GridHeight { get; set; }
@@ -35,11 +35,11 @@ public sealed class SpatialIndex : IGridBounds
         mGridCellSize = gridCellSize;
         GridHeight = mapHeight / gridCellSize;
         GridWidth = mapWidth / gridCellSize;
-        var grid = new GridCell<Entity>[GridWidth, GridHeight];
+        var grid = new GridCell[GridWidth, GridHeight];
         for (int y = 0; y < GridHeight; y++)
         {
             for (int x = 0; x < GridWidth; x++)
-                grid[x, y] = GridCell<Entity>.Get(new GridCoord(x, y), mEntityList, mBuildingList);
+                grid[x, y] = GridCell.Get(new GridCoord(x, y), mEntityList, mBuildingList);
         }
         Grid = grid;
     }
@@ -80,7 +80,7 @@ public sealed class SpatialIndex : IGridBounds
         new(Math.Clamp(coord.X, 0, GridWidth - 1), Math.Clamp(coord.Y, 0, GridHeight - 1));
 
     /// <summary>Unchecked: callers test <see cref="IsValidGridCoord"/> first.</summary>
-    public GridCell<Entity> GetGridCell(GridCoord coord) => Grid![coord.X, coord.Y];
+    public GridCell GetGridCell(GridCoord coord) => Grid![coord.X, coord.Y];
 
     /// <summary>Oldest registration first; nothing off the grid.</summary>
     public CommunalList<Entity>.Enumerable GetEntitiesFromGridCoord(GridCoord coord) =>
@@ -108,8 +108,7 @@ public sealed class SpatialIndex : IGridBounds
         AddEntity(ent, newGC);
     }
 
-    private GridCell<Entity> CellAt(FixVec2 simPosition) =>
-        GetGridCell(SimPositionToGridCoord(ClampSimPos(simPosition)));
+    private GridCell CellAt(FixVec2 simPosition) => GetGridCell(SimPositionToGridCoord(ClampSimPos(simPosition)));
 
     /// <summary>Views are the same only when they are the same object.</summary>
     public sealed class EntityComparer : IEqualityComparer<Entity>

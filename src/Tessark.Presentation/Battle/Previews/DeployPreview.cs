@@ -280,7 +280,8 @@ public sealed partial class DeployPreview(BattleManager battleManager)
             Engine.BattleViewController?.SceneObject
         );
 
-    // Spells are tested where they are; other cards snap to the nearest placeable spot. Placement takes a team.
+    // Spells are tested where they are; other cards snap to the nearest placeable spot. Placement takes a team, so
+    // the spell's test is asked with the home team too: past the first two players a player index names no team.
     private FixVec2 PlacementPoint(ClientCardConfig config, FixVec2 simPos, out bool valid)
     {
         if (config.IsSpell)
@@ -331,6 +332,7 @@ public sealed partial class DeployPreview(BattleManager battleManager)
         ShowWhereAllowed(entity, entity.NextSimPosition, config);
     }
 
+    // A ghost is judged where it is being moved to; it reaches that point on its next tick.
     private static void ShowWhereAllowed(Entity entity, FixVec2 position, ClientCardConfig config) =>
         entity.SceneObject.SetActive(WorldPlacementUtil.ShouldShowAtLocation(position, config));
 

@@ -44,6 +44,8 @@ public static class DeployPreviewPositionFinder
             // A unit without a spot joins the unit before; one with no unit before it stays where it is.
             if (found == FixVec2.Zero)
                 found = previous ?? entity.NextSimPosition;
+            // The caller adds each displacement to the ghost's latest position, which its shown one reaches only on
+            // its next tick; measured from there, two layouts within one frame still land on their spots.
             deltaPoses[i] = found - entity.NextSimPosition;
             previous = found;
         }

@@ -269,6 +269,21 @@ public sealed class EntityViewTests : EntityTest
     }
 
     [Fact]
+    public void ASpellWithoutADurationShowsItsTellFull()
+    {
+        DefineUnit(UNIT, config => (config.IsSpell, config.SpellTotalDurationMillis) = (true, 0));
+        Entity spell = Spawn(1, UNIT, At(40, 40));
+        var controller = spell.SpriteContainer!.Add<SpellController>();
+        controller.TimerFXBlue = controller.TimerFXRed = spell.SpriteContainer.Get<SpriteRenderer>();
+        controller.ShowSpell();
+        spell.mSpellController = controller;
+
+        spell.TryUpdateSpellTell();
+
+        Assert.Equal(1f, controller.TimerFX!.OwnMaterial.Get<float>(SpellController.SPELL_DURATION_PROPERTY));
+    }
+
+    [Fact]
     public void APreviewJumpsToItsNextPositionAndAHomeMageIgnoresPositionCommands()
     {
         DefineUnit(UNIT);
