@@ -24,6 +24,7 @@ internal static class ProcessState
         DebugBootupTimingLogger.ResetForTests();
         VyxAsyncContext.ResetForTests();
         VyxThreadContext.ResetForTests();
+        LoggerVarsPool.ResetForTests();
         Logger.ResetForTests();
     }
 }

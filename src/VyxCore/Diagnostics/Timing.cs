@@ -68,7 +68,8 @@ public sealed class Timing
             if (elapsed < MSSampleTime)
                 return;
 
-            // The frame that closes a period also opens the next one's frame times, but counts in one rate only.
+            // The frame that closes a period also opens the next one's frame times, but counts in one rate only:
+            // frames 20 ms apart make 50 a second in every period, not one or two more.
             int framesEnded = GotTimingInfo ? mFrames.Count - 1 : mFrames.Count;
             float rate = elapsed > 0 ? framesEnded * 1000f / elapsed : 0;
             mResults.Set(true, mFrames.Min, mFrames.Total / mFrames.Count, mFrames.Max, MSSampleTime, rate);

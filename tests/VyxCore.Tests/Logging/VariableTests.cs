@@ -130,6 +130,22 @@ public sealed class VariableTests : LoggingTest
     }
 
     [Theory]
+    [InlineData(LoggerVarsPoolType.DICT_IMPL, typeof(LoggerVarsDictImpl))]
+    [InlineData(LoggerVarsPoolType.ARRAY_IMPL, typeof(LoggerVarsArrayImpl))]
+    public void TheDefaultKindDecidesWhatTheFactoryMakesAndWhichPoolTakesSetsBack(LoggerVarsPoolType kind, Type made)
+    {
+        LoggerVarsPool.DEFAULT_POOL_TYPE = kind;
+        var pooled = LoggerVarsPool.Acquire(LoggerVarsFlag.NONE);
+        var idle = LoggerVarsPool.GetPoolAvailableCount(kind);
+
+        LoggerVarsPool.Return(pooled);
+
+        Assert.IsType(made, LoggerFactory.CreateLoggerVars(LoggerVarsFlag.NONE));
+        Assert.IsType(made, pooled);
+        Assert.Equal(idle + 1, LoggerVarsPool.GetPoolAvailableCount(kind));
+    }
+
+    [Theory]
     [MemberData(nameof(Kinds))]
     public void A_pool_takes_back_only_its_own_sets_and_empties_them(LoggerVarsPoolType kind)
     {

@@ -21,7 +21,10 @@ internal static class ProcessSizeCommands
         return ParseTaskList(output, Path.GetFileName(Environment.ProcessPath));
     }
 
-    /// <summary>Reads the last line of the form <c>total kB 123456 7890 12</c>.</summary>
+    /// <summary>
+    /// Reads the last line of the form <c>total kB 123456 7890 12</c>. Its second word gives the unit of every figure
+    /// on it, so a bare figure is kilobytes as much as one written with a K.
+    /// </summary>
     public static long? ParsePmap(string output)
     {
         string? total = Lines(output).LastOrDefault(line => StringUtil.StringBeginsWith(line, "total"));

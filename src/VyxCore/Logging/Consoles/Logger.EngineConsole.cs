@@ -136,6 +136,7 @@ public static partial class Logger
     {
         // Once the line is written the entry is no longer ours to read.
         var (logType, exception) = (entry.LogType, entry.ExceptionOrNull);
+        // A type that no console kind takes is written nowhere, so nothing would ever take its entry out of the stash.
         if (ConsoleKindOf(logType) is not { } kind)
         {
             LoggerEntryPool.Return(ref entry!);

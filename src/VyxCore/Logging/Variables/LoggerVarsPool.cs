@@ -11,8 +11,9 @@ public enum LoggerVarsPoolType
 /// <summary>Hands out and takes back reusable variable sets of either kind.</summary>
 public static class LoggerVarsPool
 {
+    /// <summary>The kind that the logger factory makes and that the pool serves when no kind is named.</summary>
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    public static readonly LoggerVarsPoolType DEFAULT_POOL_TYPE = LoggerVarsPoolType.DICT_IMPL;
+    public static LoggerVarsPoolType DEFAULT_POOL_TYPE { get; set; } = LoggerVarsPoolType.DICT_IMPL;
 #pragma warning restore IDE1006
 
     public static ILoggerVars Acquire(LoggerVarsFlag loggerVarsFlags) => Acquire(loggerVarsFlags, DEFAULT_POOL_TYPE);
@@ -38,6 +39,8 @@ public static class LoggerVarsPool
         else if (poolType == LoggerVarsPoolType.DICT_IMPL)
             LoggerVarsDictImpl.ReturnToPool(ref vars);
     }
+
+    internal static void ResetForTests() => DEFAULT_POOL_TYPE = LoggerVarsPoolType.DICT_IMPL;
 
     public static int GetPoolAvailableCount(LoggerVarsPoolType poolType) =>
         poolType switch
