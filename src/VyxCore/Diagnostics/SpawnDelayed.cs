@@ -10,12 +10,12 @@ public sealed class SpawnDelayed
     private static readonly List<Entry> gEntryList = [];
 
     /// <summary>Schedules the callback. Without a delay it runs at once, and its failure is only logged.</summary>
-    public static void Spawn(string? name, int timeDelayInMS, Action? callback)
+    public static void Spawn(string? name, int timeDelayInMS, Action? cb)
     {
-        if (callback is null)
+        if (cb is null)
             return;
 
-        var entry = new Entry(TimeUtil.GetRealTimeMS(), name ?? "unnamed", timeDelayInMS, callback);
+        var entry = new Entry(TimeUtil.GetRealTimeMS(), name ?? "unnamed", timeDelayInMS, cb);
         if (timeDelayInMS < 1)
         {
             RunAtOnce(entry);

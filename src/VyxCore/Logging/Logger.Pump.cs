@@ -96,19 +96,26 @@ public static partial class Logger
             return gPostProcessLoggerEntryQueue.TryDequeue(out var entry) ? entry : null;
     }
 
-    public static void PostProcessLoggerEntry(LoggerEntry entry)
+    public static void PostProcessLoggerEntry(LoggerEntry loggerEntry)
     {
-        if (!entry.SkipPostProcessingCatTypeAndLogTypeCheck)
+        if (!loggerEntry.SkipPostProcessingCatTypeAndLogTypeCheck)
         {
-            if (!IsCatTypeAndLogTypeEnabled(entry.LoggerCatTypeInfo, entry.LogType, out var catType, initialPass: true))
+            if (
+                !IsCatTypeAndLogTypeEnabled(
+                    loggerEntry.LoggerCatTypeInfo,
+                    loggerEntry.LogType,
+                    out var catType,
+                    initialPass: true
+                )
+            )
                 return;
-            entry.LoggerCatTypeInfo.Set(catType);
+            loggerEntry.LoggerCatTypeInfo.Set(catType);
         }
 
-        using var scope = new OutputFailureScope(isOpen: entry.IsOutputFailureReport);
-        PotentiallyLogToMemory(entry);
-        PotentiallyLogToFile(entry);
-        PotentiallyLogToSecondaryLogMsgCallbacks(entry);
+        using var scope = new OutputFailureScope(isOpen: loggerEntry.IsOutputFailureReport);
+        PotentiallyLogToMemory(loggerEntry);
+        PotentiallyLogToFile(loggerEntry);
+        PotentiallyLogToSecondaryLogMsgCallbacks(loggerEntry);
     }
 
     public static void PotentiallyLogToMemory(LoggerEntry entry)
@@ -127,10 +134,10 @@ public static partial class Logger
         );
     }
 
-    public static void PotentiallyLogToSecondaryLogMsgCallbacks(LoggerEntry entry)
+    public static void PotentiallyLogToSecondaryLogMsgCallbacks(LoggerEntry loggerEntry)
     {
         IncrementLogMsgSecondaryCounter();
         foreach (var (_, callback) in gSecondaryLogMsgCallbackDict)
-            callback?.Invoke(entry);
+            callback?.Invoke(loggerEntry);
     }
 }

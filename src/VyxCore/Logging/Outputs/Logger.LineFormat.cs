@@ -31,23 +31,27 @@ public static partial class Logger
         Exception? exceptionOrNull,
 #pragma warning restore IDE0060
         ILoggerVars? loggerVarsOrNull,
-        LoggerUberMessageFlags flags
+        LoggerUberMessageFlags loggerUberMessageFlags
     ) =>
         BuildText(
             line =>
             {
-                if (flags.HasFlag(INCLUDE_FRAME_TIME))
+                if (loggerUberMessageFlags.HasFlag(INCLUDE_FRAME_TIME))
                     AppendTimeAndFrame(line, timestampInS, frameCount);
-                AppendTypeAndCategory(line, logType, loggerCatTypeInfo, flags);
+                AppendTypeAndCategory(line, logType, loggerCatTypeInfo, loggerUberMessageFlags);
 
                 List<LoggerVarEntry> unshown = [.. loggerVarsOrNull?.ToArray() ?? []];
-                var showedCaller = flags.HasFlag(DO_RUNTIME_CALLER_PREFIX) && AppendCaller(line, unshown);
-                if (showedCaller || (flags.HasFlag(DO_MODULE_METHOD_PREFIX) && AppendModuleAndMethod(line, unshown)))
+                var showedCaller =
+                    loggerUberMessageFlags.HasFlag(DO_RUNTIME_CALLER_PREFIX) && AppendCaller(line, unshown);
+                if (
+                    showedCaller
+                    || (loggerUberMessageFlags.HasFlag(DO_MODULE_METHOD_PREFIX) && AppendModuleAndMethod(line, unshown))
+                )
                     line.Append(": ");
 
                 line.Append(message);
-                if (flags.HasFlag(INCLUDE_LOGGER_ARGS))
-                    AppendVariables(line, unshown, flags.HasFlag(INCLUDE_LOGGER_ARGS_STACK_TRACE));
+                if (loggerUberMessageFlags.HasFlag(INCLUDE_LOGGER_ARGS))
+                    AppendVariables(line, unshown, loggerUberMessageFlags.HasFlag(INCLUDE_LOGGER_ARGS_STACK_TRACE));
             },
             "GenerateUberMessage() exception!",
             fallback: "???"
