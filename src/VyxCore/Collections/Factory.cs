@@ -23,7 +23,7 @@ public partial class Factory
     public static T[] CreateArray<T>(T[]? copy, string identifier)
     {
         LogCreation(ARRAY, "CreateArray(copy, identifier)", identifier, typeof(T));
-        return copy == null ? [] : [.. copy];
+        return copy == null ? ArrayHelper.Empty<T>() : [.. copy];
     }
 
     public static Stack<T> CreateStack<T>(string identifier)

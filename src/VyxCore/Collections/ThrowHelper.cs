@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxCore.Collections;
 
 /// <summary>The parameter names that container errors report.</summary>
-internal enum ExceptionArgument
+public enum ExceptionArgument
 {
     array = 2,
     collection = 5,
@@ -21,7 +21,7 @@ internal enum ExceptionArgument
 }
 
 /// <summary>The messages of container errors: each member's name is the text.</summary>
-internal enum ExceptionResource
+public enum ExceptionResource
 {
     ArgumentOutOfRange_NeedNonNegNum = 4,
     Arg_ArrayPlusOffTooSmall = 5,
@@ -43,7 +43,7 @@ internal enum ExceptionResource
 /// Builds and raises the containers' errors out of line, so that their checks cost only a compare and a branch. An
 /// error's message is the name of its resource identifier and its parameter name that of its argument identifier.
 /// </summary>
-internal static class ThrowHelper
+public static class ThrowHelper
 {
     private const string WRONG_VALUE_TYPE = "Wrong value type";
 

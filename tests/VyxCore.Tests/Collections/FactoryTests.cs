@@ -11,7 +11,7 @@ public class FactoryTests : IsolatedTest
         var names = new Dictionary<string, int> { ["a"] = 1 };
 
         Assert.NotSame(source, Factory.CreateArray(source, "test"));
-        Assert.Empty(Factory.CreateArray<int>(null, "test"));
+        Assert.Same(ArrayHelper.Empty<int>(), Factory.CreateArray<int>(null, "test"));
         Assert.Equal(3, Factory.CreateStack(source, "test").Pop());
         Assert.Equal(source, Factory.CreateCircularBuffer(4, source, "test"));
         Assert.Equal(1, Factory.CreateDictionary(names, StringComparer.OrdinalIgnoreCase, "test")["A"]);

@@ -63,6 +63,38 @@ public class SortTests
     }
 
     [Fact]
+    public void InTheKeysOwnOrderEachNullMovesPastTheNullsBeforeIt()
+    {
+        string?[] keys = ["b", null, "a", null];
+        int[] values = [1, 2, 3, 4];
+
+        new GenericArraySortHelper<string?, int>().Sort(keys, values, 0, 4, null);
+
+        // The default comparer holds two nulls equal and would keep their values as 2, 4.
+        Assert.Equal(new[] { null, null, "a", "b" }, keys);
+        Assert.Equal([4, 2, 3, 1], values);
+    }
+
+    [Fact]
+    public void InTheKeysOwnOrderValuesFollowTheirKeysThroughEveryPath()
+    {
+        var random = new Random(3);
+        string?[] words = [null, null, null, null, "a", "b", "c"];
+        for (int length = 0; length < 200; length += 7)
+        {
+            // Mostly nulls: each partition then peels off only two, and the depth limit hands over to heapsort.
+            string?[] keys = [.. Enumerable.Range(0, length).Select(_ => words[random.Next(words.Length)])];
+            string?[] original = [.. keys];
+            int[] values = [.. Enumerable.Range(0, length)];
+
+            new GenericArraySortHelper<string?, int>().Sort(keys, values, 0, length, null);
+
+            Assert.Equal(original.Order(StringComparer.Ordinal), keys);
+            Assert.Equal(keys, values.Select(value => original[value]));
+        }
+    }
+
+    [Fact]
     public void ABadComparerIsReportedAsSuch()
     {
         var cause = new FormatException();

@@ -15,6 +15,19 @@ public sealed class ArraySortHelper<T> : IArraySortHelper<T>
 
     public int BinarySearch(T[] array, int index, int length, T value, IComparer<T>? comparer) =>
         InternalBinarySearch(array, index, length, value, comparer);
+
+    /// <summary>The index of an equal element, or the complement of where the value would go.</summary>
+    public static int InternalBinarySearch(T[] array, int index, int length, T value, IComparer<T>? comparer)
+    {
+        try
+        {
+            return Array.BinarySearch(array, index, length, value, comparer);
+        }
+        catch (InvalidOperationException exception)
+        {
+            throw new InvalidOperationException(COMPARER_FAILED, exception.InnerException);
+        }
+    }
 }
 
 /// <summary>Sorts keys and their values by a comparer.</summary>

@@ -6,12 +6,16 @@ namespace VyxCore.Collections;
 public sealed class GenericArraySortHelper<T> : IArraySortHelper<T>
     where T : IComparable<T>?
 {
-    // For a comparable type, the default comparer is that very order.
-    public void Sort(T[] keys, int index, int length, IComparer<T>? comparer) =>
-        ArraySortHelper<T>.Default.Sort(keys, index, length, comparer);
+    public void Sort(T[] keys, int index, int length, IComparer<T>? comparer)
+    {
+        if (IsNaturalOrder(comparer))
+            NaturalIntrospectiveSort<T, T>(keys, null, index, length);
+        else
+            IntrospectiveSort<T, T>(keys, null, index, length, comparer.Compare);
+    }
 
     public int BinarySearch(T[] array, int index, int length, T value, IComparer<T>? comparer) =>
-        InternalBinarySearch(array, index, length, value, comparer);
+        ArraySortHelper<T>.InternalBinarySearch(array, index, length, value, comparer);
 }
 
 /// <summary>
@@ -20,6 +24,13 @@ public sealed class GenericArraySortHelper<T> : IArraySortHelper<T>
 public sealed class GenericArraySortHelper<TKey, TValue> : IArraySortHelper<TKey, TValue>
     where TKey : IComparable<TKey>?
 {
-    public void Sort(TKey[] keys, TValue[] values, int index, int length, IComparer<TKey>? comparer) =>
-        IntrospectiveSort(keys, values, index, length, ToComparison(comparer), failureMessage: "IComparerFailed");
+    private const string FAILED = "IComparerFailed";
+
+    public void Sort(TKey[] keys, TValue[] values, int index, int length, IComparer<TKey>? comparer)
+    {
+        if (IsNaturalOrder(comparer))
+            NaturalIntrospectiveSort(keys, values, index, length, FAILED);
+        else
+            IntrospectiveSort(keys, values, index, length, comparer.Compare, FAILED);
+    }
 }
