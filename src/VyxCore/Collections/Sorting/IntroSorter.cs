@@ -5,37 +5,17 @@ namespace VyxCore.Collections;
 /// when the recursion gets too deep. Values, if there are any, move with their keys.
 /// </summary>
 internal readonly ref struct IntroSorter<TKey, TValue>(Span<TKey> keys, Span<TValue> values, Comparison<TKey> compare)
+    : IIntroSortSteps
 {
     private readonly Span<TKey> mKeys = keys;
     private readonly Span<TValue> mValues = values;
 
-    public void IntroSort(int lo, int hi, int depthLimit)
-    {
-        for (; hi - lo + 1 > IntrospectiveSortUtilities.IntrosortSizeThreshold; depthLimit--)
-        {
-            if (depthLimit == 0)
-            {
-                Heapsort(lo, hi);
-                return;
-            }
+    public void IntroSort(int lo, int hi, int depthLimit) => IntroSortSteps.IntroSort(this, lo, hi, depthLimit);
 
-            int pivot = PickPivotAndPartition(lo, hi);
-            IntroSort(pivot + 1, hi, depthLimit - 1);
-            hi = pivot - 1;
-        }
-
-        if (hi - lo == 1)
-            SwapIfGreater(lo, hi);
-        else if (hi - lo == 2)
-            SortThree(lo, lo + 1, hi);
-        else
-            InsertionSort(lo, hi);
-    }
-
-    private int PickPivotAndPartition(int lo, int hi)
+    public int PickPivotAndPartition(int lo, int hi)
     {
         int middle = lo + (hi - lo) / 2;
-        SortThree(lo, middle, hi);
+        IntroSortSteps.SortThree(this, lo, middle, hi);
         TKey pivot = mKeys[middle];
         Swap(middle, hi - 1);
 
@@ -56,22 +36,10 @@ internal readonly ref struct IntroSorter<TKey, TValue>(Span<TKey> keys, Span<TVa
         return left;
     }
 
-    private void Heapsort(int lo, int hi)
-    {
-        int count = hi - lo + 1;
-        for (int i = count / 2; i >= 1; i--)
-            DownHeap(i, count, lo);
-        for (int i = count; i > 1; i--)
-        {
-            Swap(lo, lo + i - 1);
-            DownHeap(1, i - 1, lo);
-        }
-    }
-
     /// <summary>
     /// Sinks a key in the max-heap that starts at <paramref name="lo"/>, whose positions count from 1.
     /// </summary>
-    private void DownHeap(int position, int count, int lo)
+    public void DownHeap(int position, int count, int lo)
     {
         int offset = lo - 1;
         while (position <= count / 2)
@@ -87,7 +55,7 @@ internal readonly ref struct IntroSorter<TKey, TValue>(Span<TKey> keys, Span<TVa
         }
     }
 
-    private void InsertionSort(int lo, int hi)
+    public void InsertionSort(int lo, int hi)
     {
         for (int i = lo + 1; i <= hi; i++)
         {
@@ -96,22 +64,15 @@ internal readonly ref struct IntroSorter<TKey, TValue>(Span<TKey> keys, Span<TVa
         }
     }
 
-    private void SortThree(int first, int second, int third)
-    {
-        SwapIfGreater(first, second);
-        SwapIfGreater(first, third);
-        SwapIfGreater(second, third);
-    }
-
     private bool IsLess(int a, int b) => compare(mKeys[a], mKeys[b]) < 0;
 
-    private void SwapIfGreater(int a, int b)
+    public void SwapIfGreater(int a, int b)
     {
         if (compare(mKeys[a], mKeys[b]) > 0)
             Swap(a, b);
     }
 
-    private void Swap(int a, int b)
+    public void Swap(int a, int b)
     {
         (mKeys[a], mKeys[b]) = (mKeys[b], mKeys[a]);
         if (!mValues.IsEmpty)

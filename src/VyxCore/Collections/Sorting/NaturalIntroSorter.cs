@@ -4,45 +4,18 @@ namespace VyxCore.Collections;
 /// The introspective sort by the keys' own order, which puts nulls first. Its null rules move keys that are equal, so
 /// where the values of equal keys end up is its own and not that of a sort by the default comparer.
 /// </summary>
-internal readonly ref struct NaturalIntroSorter<TKey, TValue>(Span<TKey> keys, Span<TValue> values)
+internal readonly ref struct NaturalIntroSorter<TKey, TValue>(Span<TKey> keys, Span<TValue> values) : IIntroSortSteps
     where TKey : IComparable<TKey>?
 {
     private readonly Span<TKey> mKeys = keys;
     private readonly Span<TValue> mValues = values;
 
-    public void IntroSort(int lo, int hi, int depthLimit)
-    {
-        for (; hi - lo + 1 > IntrospectiveSortUtilities.IntrosortSizeThreshold; depthLimit--)
-        {
-            if (depthLimit == 0)
-            {
-                Heapsort(lo, hi);
-                return;
-            }
+    public void IntroSort(int lo, int hi, int depthLimit) => IntroSortSteps.IntroSort(this, lo, hi, depthLimit);
 
-            int pivot = PickPivotAndPartition(lo, hi);
-            IntroSort(pivot + 1, hi, depthLimit - 1);
-            hi = pivot - 1;
-        }
-
-        if (hi - lo == 1)
-            SwapIfGreaterWithItems(lo, hi);
-        else if (hi - lo == 2)
-        {
-            SwapIfGreaterWithItems(lo, hi - 1);
-            SwapIfGreaterWithItems(lo, hi);
-            SwapIfGreaterWithItems(hi - 1, hi);
-        }
-        else
-            InsertionSort(lo, hi);
-    }
-
-    private int PickPivotAndPartition(int lo, int hi)
+    public int PickPivotAndPartition(int lo, int hi)
     {
         int middle = lo + (hi - lo) / 2;
-        SwapIfGreaterWithItems(lo, middle);
-        SwapIfGreaterWithItems(lo, hi);
-        SwapIfGreaterWithItems(middle, hi);
+        IntroSortSteps.SortThree(this, lo, middle, hi);
         TKey pivot = mKeys[middle];
         Swap(middle, hi - 1);
 
@@ -70,20 +43,7 @@ internal readonly ref struct NaturalIntroSorter<TKey, TValue>(Span<TKey> keys, S
         return left;
     }
 
-    private void Heapsort(int lo, int hi)
-    {
-        int count = hi - lo + 1;
-        for (int i = count / 2; i >= 1; i--)
-            DownHeap(i, count, lo);
-        for (int i = count; i > 1; i--)
-        {
-            Swap(lo, lo + i - 1);
-            DownHeap(1, i - 1, lo);
-        }
-    }
-
-    /// <summary>Sinks a key in the max-heap that starts at <paramref name="lo"/>, whose positions count from 1.</summary>
-    private void DownHeap(int position, int count, int lo)
+    public void DownHeap(int position, int count, int lo)
     {
         int offset = lo - 1;
         TKey sinking = mKeys[offset + position];
@@ -103,7 +63,7 @@ internal readonly ref struct NaturalIntroSorter<TKey, TValue>(Span<TKey> keys, S
         Store(offset + position, sinking, sinkingValue);
     }
 
-    private void InsertionSort(int lo, int hi)
+    public void InsertionSort(int lo, int hi)
     {
         for (int i = lo; i < hi; i++)
         {
@@ -116,7 +76,7 @@ internal readonly ref struct NaturalIntroSorter<TKey, TValue>(Span<TKey> keys, S
         }
     }
 
-    private void SwapIfGreaterWithItems(int a, int b)
+    public void SwapIfGreater(int a, int b)
     {
         if (a != b && mKeys[a] is { } key && key.CompareTo(mKeys[b]) > 0)
             Swap(a, b);
@@ -140,7 +100,7 @@ internal readonly ref struct NaturalIntroSorter<TKey, TValue>(Span<TKey> keys, S
             mValues[at] = value;
     }
 
-    private void Swap(int a, int b)
+    public void Swap(int a, int b)
     {
         if (a == b)
             return;
