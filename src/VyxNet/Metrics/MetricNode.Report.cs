@@ -7,6 +7,8 @@ namespace VyxNet;
 
 public sealed partial class MetricNode
 {
+    // Texts are escaped as JSON asks, so that a name holding a quote or a backslash still gives an object a reader can
+    // parse.
     public void GenerateReport(StringBuilder? builder, MetricNodeReportFlags flags) =>
         builder?.Append(BuildReport(flags).ToString(Formatting.None));
 

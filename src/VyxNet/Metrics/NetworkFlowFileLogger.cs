@@ -38,6 +38,7 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
     public void SetWriteFileName(string? writeFileName)
     {
         string path = writeFileName ?? "";
+        // The log lies in the application's temporary folder, given as an absolute path, which must stay absolute.
         FileUtil.FixSlashesKeepRoot(ref path);
         if (path != WriteFileName)
             mWroteOutHeader = false;

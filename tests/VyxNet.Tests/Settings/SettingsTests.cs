@@ -59,6 +59,7 @@ public sealed class SettingsTests : IsolatedTest
     [InlineData("Main", TransportType.TCP, "192.0.2.10", false, "Main [tcp 192.0.2.10:9000]")]
     [InlineData(null, TransportType.RUDP, "2001:db8::1", false, "rudp [2001:db8::1]:9000")]
     [InlineData("", TransportType.BRIDGE, "2001:db8::1", false, "bridge 2001:db8::1:9000")]
+    [InlineData("", TransportType.TCP, "[2001:db8::1]", false, "tcp [2001:db8::1]:9000")]
     [InlineData("", TransportType.WEBSOCKETS, "example.test", true, "wss://example.test:9000/game")]
     [InlineData("", TransportType.ENET, "example.test", false, "???")]
     public void ATargetDescribesItselfByItsTransport(

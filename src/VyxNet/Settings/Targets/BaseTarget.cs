@@ -41,6 +41,8 @@ public abstract class BaseTarget : ITarget, IDisposable
     public string ServerHostNameAndPortNumberString =>
         HostNeedsBrackets ? $"[{ServerHostName}]:{PortNumber}" : $"{ServerHostName}:{PortNumber}";
 
+    // A host text that already carries its brackets parses as an IPv6 address too; bracketing it again would give an
+    // address that nothing can connect to.
     private bool HostNeedsBrackets =>
         !ServerHostName.StartsWith('[')
         && IPAddress.TryParse(ServerHostName, out var address)
