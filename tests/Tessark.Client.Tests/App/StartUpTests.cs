@@ -163,6 +163,38 @@ public sealed class StartUpTests : ClientTest
         RunUntil(HOME_ERROR, seconds: 2);
     }
 
+    /// <summary>The window is left in the background while frames go on, as the desktop host's do.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(60)]
+    public void AStartUpLeftInTheBackgroundFailsOnlyAFullLimitAfterTheResume(int pausedSeconds)
+    {
+        Start();
+        Relay.Answer<HomeClientLoginRequestMessage>(_ => null);
+        RunUntil(INITIALIZING);
+        if (pausedSeconds > 0)
+        {
+            Pause(true);
+            RunFor(pausedSeconds);
+            Assert.Equal(INITIALIZING, App.GamePlayState);
+            Assert.False(Hooks.Saw(nameof(BaseAppHooks.OnClientError)));
+            Pause(false);
+        }
+        long watchedFrom = TimeUtil.GetRealTimeMS();
+
+        RunUntil(HOME_ERROR);
+
+        Assert.InRange(
+            TimeUtil.GetRealTimeMS() - watchedFrom,
+            App.TIMEOUT_FOR_INITIALIZING,
+            App.TIMEOUT_FOR_INITIALIZING + 100
+        );
+        Assert.Equal(
+            GeneralErrorCode.CLIENT_INITIALIZING_FAILURE_INITIALIZING_HOMESERVER_TIMEOUT,
+            Assert.Single(Hooks[nameof(BaseAppHooks.OnClientError)]).Arg<GeneralErrorCode>()
+        );
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
@@ -263,6 +295,13 @@ public sealed class StartUpTests : ClientTest
     {
         StartServer();
         StartApp();
+    }
+
+    /// <summary>As the host tells a pause change: the process clock first, then the applications.</summary>
+    private static void Pause(bool pause)
+    {
+        CoreUtil.OnApplicationPause(pause);
+        AppManager.Instance.OnApplicationPause(pause);
     }
 
     /// <summary>A presentation that keeps track of its two waiting windows.</summary>

@@ -15,9 +15,17 @@ public sealed partial class App
     /// <summary>Set once start-up is over: a silent home link is then given up sooner.</summary>
     public bool UseTighterHomeReadyTimeouts { get; set; }
 
-    /// <summary>Reports an error when the way to the home screen takes too long. A resume starts the count again.</summary>
+    /// <summary>
+    /// Reports an error when the way to the home screen takes too long. Time spent paused does not count: a resume
+    /// gives the start-up its whole limit again.
+    /// </summary>
     public void PumpGettingIntoHomeTimeouts()
     {
+        // A host may go on running frames while it is in the background; the start-up is not failed behind the
+        // player's back, and what is still missing when they return is reported once the new limit runs out.
+        if (PauseFocusQuitInfo.PauseFlag)
+            return;
+
         // A download takes as long as the player's connection needs, so its states have no limit.
         int limit = GamePlayState switch
         {
