@@ -82,6 +82,7 @@ public sealed partial class DeepLinkManager
     public bool ProcessDeepLink(string deepLink, out bool wasConsumed)
     {
         string[] pathQuery = deepLink.Split(QUERY_SEPARATOR);
+        // The funnel and the log name the path alone: the query may hold an invitation's token.
         Funnel("S", $"PDL {pathQuery[0]}");
         List<ClientDeepLinkConfig> matches = Configs.gDeepLinks.FindAll(config =>
             pathQuery[0].Equals(config.DeepLinkMatcher, StringComparison.OrdinalIgnoreCase)

@@ -84,6 +84,7 @@ public sealed class NativeDeepLinkHandler : Component
             gInstance = this;
     }
 
+    // An invitation link carries its token in the query, so the log keeps only what comes before it.
     private static LoggerArg LinkArg(string key, string link) => Logger.A(key, DeepLinkManager.WithoutQuery(link));
 
     private static string[] FormsOf(string host) => [$"https://{host}/", $"http://{host}/", $"{host}://"];
