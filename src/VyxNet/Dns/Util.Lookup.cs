@@ -103,11 +103,11 @@ public static partial class Util
 
     private static List<IPAddress> AskResolver(string name, out bool answered)
     {
-        List<IPAddress> addresses = [];
+        IPAddress?[] answer = [];
         answered = true;
         try
         {
-            addresses.AddRange(Resolver.GetHostAddresses(name));
+            answer = Resolver.GetHostAddresses(name);
         }
         catch (Exception exception)
         {
@@ -115,10 +115,13 @@ public static partial class Util
             LogResolverFailure(name, exception);
         }
 
+        // The log shows the answer as the resolver gave it; a missing slot is no address to use or to cache.
         string outcome =
-            addresses.Count > 0 ? $"{addresses.Count} item(s): {string.Join(", ", addresses)}" : "no results.";
+            answer.Length > 0
+                ? $"{answer.Length} item(s): {string.Join(", ", answer.Select(address => address?.ToString() ?? "NULL"))}"
+                : "no results.";
         Log.LogInfo($"[VyxNet.Util] PerformDNS: DNS of \"{name}\" returned {outcome}", gTag);
-        return addresses;
+        return [.. answer.OfType<IPAddress>()];
     }
 
     private static void LogResolverFailure(string name, Exception exception)

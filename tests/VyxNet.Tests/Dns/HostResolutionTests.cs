@@ -27,6 +27,18 @@ public sealed class HostResolutionTests : IsolatedTest
     }
 
     [Fact]
+    public void AMissingSlotOfAnAnswerIsLoggedButNotUsed()
+    {
+        mResolver.Broken.Add("broken");
+        Log.RecordAllLevels();
+
+        Assert.Empty(Util.PerformDNS("broken", true, true));
+
+        Log.Single("[VyxNet.Util] PerformDNS: DNS of \"broken\" returned 1 item(s): NULL");
+        Assert.Empty(Globals.gDnsCache.GetDnsCacheEntryListCopy());
+    }
+
+    [Fact]
     public void AFailureIsLoggedAndNotCached()
     {
         Assert.Empty(Util.PerformDNS("unknown", true, true));

@@ -91,17 +91,18 @@ public sealed class GlobalsTests : IsolatedTest
     [Fact]
     public void AFailingInitLeavesTheFirstPumpAndIsNotTriedAgain()
     {
-        FakeResolver.Install().Broken.Add("this-machine");
+        FakeResolver.Install();
+        DnsCache cache = Globals.gDnsCache;
+        Globals.gDnsCache = null!;
 
         Assert.Throws<NullReferenceException>(Globals.Pump);
+        Globals.gDnsCache = cache;
         Globals.Pump();
 
-        // A second attempt would have found the broken answer in the cache and failed again.
-        Assert.Equal(["DNS_CACHE_MISS localhost", "DNS_CACHE_MISS this-machine"], FakeResolver.RecordedLookups);
-        Assert.Equal(
-            ("[Ssl3,Tls,Tls11,Tls12]", 2),
-            (Globals.gSecurityProtocols, Globals.gLocalHostNetworkAddressList.Count)
-        );
+        // A second attempt would have looked localhost up.
+        Assert.Empty(FakeResolver.RecordedLookups);
+        Assert.Equal("[Ssl3,Tls,Tls11,Tls12]", Globals.gSecurityProtocols);
+        Assert.Empty(Globals.gLocalHostNetworkAddressList);
         Assert.Empty(Globals.gHostAdapterNetworkAddressList);
     }
 
