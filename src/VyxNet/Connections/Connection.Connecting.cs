@@ -53,7 +53,11 @@ internal sealed partial class Connection
     private static IEnumerable<IConnectTarget> Each(IConnectTargetList targets) =>
         Enumerable.Range(0, targets.NumTargets).Select(index => targets[index]).OfType<IConnectTarget>();
 
-    /// <summary>Says goodbye, but cannot wait for the peer to close: the old transport is about to go.</summary>
+    /// <summary>
+    /// Says goodbye, but cannot wait for the peer to close: the old transport is about to go. A nice disconnect alone
+    /// would leave its goodbye unsent and the link counted as connected, and the new transport's connect would then
+    /// be refused, so the goodbye is written out and the old link ended at once.
+    /// </summary>
     private void LeaveForNewAttempt()
     {
         Disconnect(DisconnectCode.REINITIALIZING_CONNECTION, "StartConnecting", null);

@@ -194,8 +194,9 @@ internal sealed partial class Connection
         if (transport != TransportConnection)
             return;
 
-        // With the transport down there is nobody left to wait for. A nice disconnect under way ends for its own
-        // reason.
+        // With the transport down nothing more can arrive, so waiting out a nice disconnect would only hold a dead
+        // link for its five seconds and then report "Disconnect took too long." in place of the transport's cause.
+        // The link ends at once: with the transport's record, or with its own when a nice disconnect is under way.
         var reported = info is null
             ? VyxNet.Factory.CreateDisconnectInfo(
                 OtherRole,
