@@ -91,8 +91,21 @@ public sealed class BridgeTests : IsolatedTest
 
         Assert.False(mClient.StartConnecting(out _));
 
-        Log.Single(logged);
+        Assert.Equal(nameof(BridgeTransportConnection), Log.Single(logged).Arg("tag1"));
         Assert.Equal(TransportConnectionState.NONE, mClient.State);
+    }
+
+    [Fact]
+    public void AHostRefusesASecureBindTargetAndSaysWhoItIs()
+    {
+        using var host = new BridgeTransportHost(null, null, null);
+        host.HostSettings.BindTarget.Secure = true;
+
+        Assert.False(host.StartListening());
+
+        var refusal = Log.Single("HostSecure is set to true, and this transport does not support this!");
+        Assert.Equal(nameof(BridgeTransportHost), refusal.Arg("tag1"));
+        Assert.False(host.IsListening);
     }
 
     [Fact]

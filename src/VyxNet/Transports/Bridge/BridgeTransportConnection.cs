@@ -9,6 +9,7 @@ namespace VyxNet;
 /// </summary>
 internal sealed class BridgeTransportConnection : BaseTransportConnection
 {
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(BridgeTransportConnection));
     private static readonly TransportTraits gTraits = new()
     {
         TransportType = TransportType.BRIDGE,
@@ -16,6 +17,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         MeterFlag = NetworkMeterFlag.BRIDGE,
         CancelsAfterConnectFailure = false,
         Logger = BridgeTransportLogger.Instance,
+        Tag = gTag,
         StateChangeText = "Transport connection state changed",
         OldStateKey = "oldstate",
         NewStateKey = "newstate",
@@ -137,7 +139,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         }
         catch (Exception exception)
         {
-            Log.LogException("BridgeTransportConnection.Stop() mBridgeSocket.Uninit() Exception", exception);
+            Log.LogException("BridgeTransportConnection.Stop() mBridgeSocket.Uninit() Exception", exception, gTag);
         }
         mBridgeSocket = null;
     }
@@ -166,11 +168,11 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         const string CALLER = "BridgeTransportConnection.StartConnecting()";
         ResetCurrentConnectTarget();
         if (ConnectionSettings.ConnectTargetList.NumTargets == 0)
-            Log.LogError($"{CALLER} No connect targets to connect to.  Bailing!");
+            Log.LogError($"{CALLER} No connect targets to connect to.  Bailing!", gTag);
         else if (CurrentConnectTarget.Secure)
-            Log.LogWarning($"{CALLER} Secure is true, and is not supported by this transport");
+            Log.LogWarning($"{CALLER} Secure is true, and is not supported by this transport", gTag);
         else if (GetRemoteSlotNumberToConnectTo() == 0)
-            Log.LogWarning($"{CALLER} Illegal slot number", A("slotNumberRemote", 0));
+            Log.LogWarning($"{CALLER} Illegal slot number", gTag, A("slotNumberRemote", 0));
         else
             return true;
         return false;
@@ -211,7 +213,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
     private void OnSocketConnect(string traceName)
     {
         if (ConnectionSettings.DebugVerbose)
-            Log.LogTrace($"BridgeTransportConnection.{traceName}() Called");
+            Log.LogTrace($"BridgeTransportConnection.{traceName}() Called", gTag);
         HandleConnectSuccess();
     }
 
@@ -220,6 +222,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         if (ConnectionSettings.DebugVerbose)
             Log.LogTrace(
                 $"BridgeTransportConnection.{traceName}() Called",
+                gTag,
                 A(KeyType.ROLE, info.Role.ToString()),
                 A(KeyType.DISCONNECTCODE, info.DisconnectCode.ToString()),
                 A(KeyType.DISCONNECTREASON, info.DisconnectReason),

@@ -12,6 +12,8 @@ internal sealed class BridgeTransportHost(
     ITransportRUdpSettings? rudpSettings
 ) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
 {
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(BridgeTransportHost));
+
     private BridgeSocket? mBridgeSocketHost;
 
     public override TransportType TransportType => TransportType.BRIDGE;
@@ -28,7 +30,7 @@ internal sealed class BridgeTransportHost(
 
             if (HostSettings.BindTarget.Secure)
             {
-                Log.LogError("HostSecure is set to true, and this transport does not support this!");
+                Log.LogError("HostSecure is set to true, and this transport does not support this!", gTag);
                 return false;
             }
 
@@ -64,7 +66,7 @@ internal sealed class BridgeTransportHost(
         }
         catch (SystemException exception)
         {
-            Log.LogException("BridgeTransportHost.Pump() Exception", exception);
+            Log.LogException("BridgeTransportHost.Pump() Exception", exception, gTag);
         }
     }
 
@@ -77,7 +79,7 @@ internal sealed class BridgeTransportHost(
         }
         catch (SystemException exception)
         {
-            Log.LogException("BridgeTransportHost.ProcessEvents() exception", exception);
+            Log.LogException("BridgeTransportHost.ProcessEvents() exception", exception, gTag);
         }
     }
 
@@ -88,7 +90,7 @@ internal sealed class BridgeTransportHost(
     private void OnBridgeSocketServerStartListeningHandler(BridgeSocket socket)
     {
         if (HostSettings.DebugVerbose)
-            Log.LogTrace("BridgeTransportHost.OnBridgeSocketServerStartListeningHandler() Called");
+            Log.LogTrace("BridgeTransportHost.OnBridgeSocketServerStartListeningHandler() Called", gTag);
     }
 
     private void OnBridgeSocketServerStopListeningHandler(BridgeSocket socket, string? stopListeningReason)
@@ -96,6 +98,7 @@ internal sealed class BridgeTransportHost(
         if (HostSettings.DebugVerbose)
             Log.LogInfo(
                 "BridgeTransportHost.OnBridgeSocketServerStopListeningHandler() : Called!",
+                gTag,
                 A(KeyType.STOPLISTENINGREASON, stopListeningReason)
             );
     }
@@ -107,6 +110,7 @@ internal sealed class BridgeTransportHost(
         if (connection.ConnectionSettings.DebugVerbose)
             Log.LogTrace(
                 "BridgeTransportHost.OnBridgeSocketServerConnectHandler() Called",
+                gTag,
                 A("RemoteIpAndPort", connection.RemoteIpAndPortString)
             );
         connection.HandleConnectSuccess();

@@ -110,15 +110,28 @@ internal sealed partial class TCPTransportConnection
         }
         catch (Exception exception)
         {
-            error = (exception as SocketException)?.SocketErrorCode ?? SocketError.SocketError;
+            error = exception switch
+            {
+                SocketException socketException => socketException.SocketErrorCode,
+                ObjectDisposedException => SocketError.OperationAborted,
+                _ => SocketError.SocketError,
+            };
         }
 
         lock (mLockObject)
         {
-            if (socket == mRawTcpSocket && State == TransportConnectionState.CONNECTING)
+            if (State == TransportConnectionState.CONNECTING && IsCurrentAttempt(socket, error))
                 OnConnectHandler(error);
         }
     }
+
+    /// <summary>
+    /// Whether a connect that has ended belongs to the attempt under way. A socket that a time-out or a stop has
+    /// closed is still that attempt's, and its aborted connect sends it into its time-out once more; a socket that a
+    /// newer attempt has replaced is not, and must not end the newer one.
+    /// </summary>
+    private bool IsCurrentAttempt(Socket socket, SocketError error) =>
+        socket == mRawTcpSocket || (mRawTcpSocket == null && error != SocketError.Success);
 
     private void OnConnectHandler(SocketError error)
     {

@@ -64,6 +64,7 @@ internal sealed partial class WebSocketTransportConnection
         mWebSocket = client;
         ClearEventList();
         mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
+        LogSpamFuse.Init();
         GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
 
         var connecting = client.ConnectAsync(new ClientEvents(this, client));

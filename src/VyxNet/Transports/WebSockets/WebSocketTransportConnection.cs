@@ -16,7 +16,7 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         TransportType = TransportType.WEBSOCKETS,
         Word = "WebSocket",
         MeterFlag = NetworkMeterFlag.WEBSOCKETS,
-        // Its library's errors are fused across attempts, so a link that keeps failing does not flood the log.
+        // Entering the connecting state leaves the fuse alone; it is the start of each attempt that makes it fresh.
         ResetsLogSpamFuseOnConnecting = false,
         Logger = WebSocketTransportLogger.Instance,
         Tag = gTag,

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using static VyxNet.Tests.HandshakeVector;
 using static VyxNet.Tests.TransportProbe;
@@ -263,6 +265,37 @@ public sealed class TcpTransportTests : IsolatedTest
         }
     }
 
+    /// <summary>
+    /// A socket that the transport closes while its connect is pending still belongs to the attempt: the connect comes
+    /// back aborted and sends the attempt into its time-out, once more after a time-out of its own.
+    /// </summary>
+    [Theory]
+    [InlineData("stopped", new[] { "timeout" })]
+    [InlineData("timed out", new[] { "timeout", "timeout" })]
+    public void AConnectAbortedByClosingItsSocketSendsTheAttemptIntoItsTimeOut(string how, string[] expected)
+    {
+        // With its one place of backlog taken and nobody accepting, the listener leaves the next connect pending.
+        using var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        listener.Bind(new IPEndPoint(IPAddress.Loopback, mPort));
+        listener.Listen(0);
+        using var waiting = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        waiting.Connect(listener.LocalEndPoint!);
+        using var probe = new TransportProbe(TransportType.TCP, (LOOPBACK, mPort));
+        probe.Start();
+        probe.Expect("start 0");
+
+        if (how == "stopped")
+            probe.Transport.Stop(null);
+        else
+            Clock.Advance(TIMEOUT_IN_MS);
+
+        probe.Expect(expected);
+        Assert.Equal(
+            (TransportConnectionState.CONNECTING, "CONNECTING_TIMEOUT"),
+            (probe.Transport.State, probe.Transport.ClientConnectingStateString)
+        );
+    }
+
     [Theory]
     [InlineData(LOOPBACK, true, ConnectFailureCode.START_CONNECTING_ERROR_SECURE_NOT_SUPPORTED_BY_TRANSPORT)]
     [InlineData("", false, ConnectFailureCode.START_CONNECTING_ERROR_CANNOT_RESOLVE_SERVER_HOST_NAME)]
@@ -332,9 +365,9 @@ public sealed class TcpTransportTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData(TransportType.TCP, false)]
-    [InlineData(TransportType.WEBSOCKETS, true)]
-    public void OnlyAWebSocketAttemptKeepsTheLogSpamFuseOfTheAttemptBefore(TransportType type, bool kept)
+    [InlineData(TransportType.TCP)]
+    [InlineData(TransportType.WEBSOCKETS)]
+    public void EveryAttemptStartsWithAFreshLogSpamFuse(TransportType type)
     {
         using BaseTransportConnection transport =
             type == TransportType.TCP
@@ -345,7 +378,7 @@ public sealed class TcpTransportTests : IsolatedTest
 
         transport.StartConnecting(out _);
 
-        Assert.Equal(kept, transport.LogSpamFuse.IsFuseTripped("send"));
+        Assert.False(transport.LogSpamFuse.IsFuseTripped("send"));
         transport.Stop(Role.CLIENT, DisconnectCode.NORMAL_DISCONNECT, "done", null);
     }
 
