@@ -64,7 +64,7 @@ internal abstract partial class BaseTransportConnection
         if (!HasEventsToDeliver)
             return;
         // Its messages stay here, where they hold its reading back, until the owner has handed on what it has.
-        if (HoldsReadingBack && Owner is ITransportOwner { HasATurnWaiting: true })
+        if (HoldsReadingBack && Owner is ITransportOwner { HasATurnWaiting: true } && !IsDisposing)
             return;
         try
         {

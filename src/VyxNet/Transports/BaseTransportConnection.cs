@@ -171,20 +171,34 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
         }
     }
 
-    /// <summary>The owner still hears of the disconnect, or of the cancelled attempt, from inside this call.</summary>
+    /// <summary>
+    /// The owner still hears of the disconnect, or of the cancelled attempt, from inside this call, also an owner that
+    /// is holding the link's reading back: what is not delivered here is never delivered.
+    /// </summary>
     public virtual void Dispose()
     {
         lock (mLockObject)
         {
-            Stop(Role, DisconnectCode.UNINITIALIZING_CONNECTION, mTraits.DisposeReason, null);
-            GotoTransportConnectionState(TransportConnectionState.NONE);
-            Pump();
-            ProcessEvents();
-            Pump();
-            ProcessEvents();
-            Owner = null;
+            IsDisposing = true;
+            try
+            {
+                Stop(Role, DisconnectCode.UNINITIALIZING_CONNECTION, mTraits.DisposeReason, null);
+                GotoTransportConnectionState(TransportConnectionState.NONE);
+                Pump();
+                ProcessEvents();
+                Pump();
+                ProcessEvents();
+                Owner = null;
+            }
+            finally
+            {
+                IsDisposing = false;
+            }
         }
     }
+
+    /// <summary>True while <see cref="Dispose"/> delivers the last events. Read and written under the lock.</summary>
+    private bool IsDisposing { get; set; }
 
     public virtual void HoldSends(bool hold) { }
 

@@ -86,6 +86,26 @@ public sealed class TcpHostTests : IsolatedTest
     }
 
     [Fact]
+    public void ALinkClearedWhileItsOwnerHoldsItsReadingBackStillTellsThatOwnerOfItsEnd()
+    {
+        using var peer = Accept(out var link);
+        link.Owner = new BusyOwner();
+
+        mHost.ClearConnections();
+
+        Assert.Equal(["connected", "[SERVER] UNINITIALIZING_CONNECTION \"TCPTransportConnection.Dispose\""], mStory);
+    }
+
+    /// <summary>An owner that still has a turn's worth of messages to hand on.</summary>
+    private sealed class BusyOwner : ITransportOwner
+    {
+        public Lock DeliveryLock { get; } = new();
+        public bool HasATurnWaiting => true;
+
+        public void OnTransportWork() { }
+    }
+
+    [Fact]
     public void ASecureBindTargetIsRefused()
     {
         mHost.HostSettings.BindTarget.Secure = true;
