@@ -128,7 +128,7 @@ public sealed class HomeRulesTests : IsolatedTest
         };
 
     [Fact]
-    public void LinksStartEmptyAndStayEmptyThroughABinaryRoundTrip()
+    public void LinksStartNullAndStayNullThroughABinaryRoundTrip()
     {
         var rules = new HomeRulesConfigComponent();
         var copy = SyncableUtils.DeserializeSyncable<HomeRulesConfigComponent>(
@@ -136,6 +136,9 @@ public sealed class HomeRulesTests : IsolatedTest
         );
 
         foreach (var links in new[] { rules, copy })
-            Assert.Equal(("", "", ""), (links.DiscordUrl, links.AppStoreLinkAndroid, links.AppStoreLinkIOS));
+            Assert.Equal(
+                ((string?)null, (string?)null, (string?)null),
+                (links.DiscordUrl, links.AppStoreLinkAndroid, links.AppStoreLinkIOS)
+            );
     }
 }

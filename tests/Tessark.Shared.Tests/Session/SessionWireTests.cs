@@ -284,11 +284,21 @@ public sealed class SessionWireTests : IsolatedTest
     }
 
     [Fact]
-    public void UnsetTextsOfBattleHistoryAndReplayRecordsGoOutEmpty()
+    public void UnsetTextsOfMessagesGoOutNullAndThoseOfBattleHistoryRecordsEmpty()
     {
-        Assert.Equal(Hex(new HomeClientReplayLinkRequest { SubLink = "" }), Hex(new HomeClientReplayLinkRequest()));
-        Assert.Equal(Hex(new HomeServerReplayLinkRequest("")), Hex(new HomeServerReplayLinkRequest()));
-        Assert.Equal(Hex(new HomeClientBattleFailedMessage("")), Hex(new HomeClientBattleFailedMessage()));
+        // A message's parameterless constructor sets nothing: the empty text is only what a reader takes for a
+        // missing value, and on the wire a null text is not an empty one.
+        (ISyncable Empty, ISyncable Fresh)[] messages =
+        [
+            (new HomeClientReplayLinkRequest { SubLink = "" }, new HomeClientReplayLinkRequest()),
+            (new HomeServerReplayLinkRequest(""), new HomeServerReplayLinkRequest()),
+            (new HomeClientBattleFailedMessage(""), new HomeClientBattleFailedMessage()),
+            (new HomeClientCrashReportMessage("", 0), new HomeClientCrashReportMessage()),
+            (new HomeClientFeedbackMessage(""), new HomeClientFeedbackMessage()),
+        ];
+        foreach (var (empty, fresh) in messages)
+            Assert.NotEqual(Hex(empty), Hex(fresh));
+
         Assert.Equal(Hex(new HomeBattleHistory { ReplayUrl = "" }), Hex(new HomeBattleHistory()));
         Assert.Equal(
             Hex(

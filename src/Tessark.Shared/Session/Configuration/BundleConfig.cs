@@ -44,6 +44,7 @@ public sealed class BundleConfig : ISyncable
         && Version == other.Version
         && VariantFlags == other.VariantFlags;
 
+    // Bundles that are equal must hash alike in a set or a dictionary, so the hash takes two of the fields compared.
     public override int GetHashCode() => HashCode.Combine(Name, Version);
 
     public override string ToString() => $"Bundle: {Name} [Ver: {Version}][Flags: {VariantFlags}]";

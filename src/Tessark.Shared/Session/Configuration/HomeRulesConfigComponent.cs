@@ -44,7 +44,7 @@ public sealed partial class HomeRulesConfigComponent : ISyncable
     public int BattlePointChestCooldownSeconds;
     public int MaxUnbuffedCardLevel;
     public int MaxBuffedCardLevel;
-    public string DiscordUrl = "";
+    public string DiscordUrl;
     public int ActiveQuestChestCycleId;
     public int ActiveFreeChestCycleId;
     public int ActivePotionScrapChestCycleId;
@@ -68,8 +68,8 @@ public sealed partial class HomeRulesConfigComponent : ISyncable
     public int[] PotionStarPointsPerStarLevel;
     public int[] PotionBuffedCardLevelPerStarLevel;
     public int MaxNumBuffsAllowedInMixing;
-    public string AppStoreLinkAndroid = "";
-    public string AppStoreLinkIOS = "";
+    public string AppStoreLinkAndroid;
+    public string AppStoreLinkIOS;
     public int NameMaxCharacters;
     public int NameMinCharacters;
     public ClientLocalNotificationConfig LocalNotificationConfig;

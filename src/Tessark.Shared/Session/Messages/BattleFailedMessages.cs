@@ -3,7 +3,7 @@ namespace Tessark.Shared;
 /// <summary>Gives up a battle whose server the client cannot reach.</summary>
 public sealed class HomeClientBattleFailedMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_BATTLE_FAILURE)
 {
-    public string BattleSessionId = "";
+    public string BattleSessionId;
 
     public HomeClientBattleFailedMessage(string battleSessionId)
         : this() => BattleSessionId = battleSessionId;

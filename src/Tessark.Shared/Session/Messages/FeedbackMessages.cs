@@ -3,7 +3,7 @@ namespace Tessark.Shared;
 /// <summary>What the player wrote about a crash.</summary>
 public sealed class HomeClientCrashReportMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_CRASH_REPORT)
 {
-    public string ReportText = "";
+    public string ReportText;
     public int ExceptionHash;
 
     public HomeClientCrashReportMessage(string reportText, int exceptionHash)
@@ -21,7 +21,7 @@ public sealed class HomeClientCrashReportMessage() : HomeClientMessage(MessageEn
 /// <summary>Free feedback from the player.</summary>
 public sealed class HomeClientFeedbackMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_SEND_FEEDBACK)
 {
-    public string FeedbackText = "";
+    public string FeedbackText;
 
     public HomeClientFeedbackMessage(string feedbackText)
         : this() => FeedbackText = feedbackText;

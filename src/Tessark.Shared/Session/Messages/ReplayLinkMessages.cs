@@ -6,7 +6,7 @@ public sealed class HomeClientReplayLinkRequest() : HomeClientMessage(MessageEnu
     /// <summary>The player from whose side the replay is shown.</summary>
     public int PerspectiveIndex;
 
-    public string SubLink = "";
+    public string SubLink;
 
     public override string Name => "HomeClientReplayLinkRequestMessage";
 
@@ -23,7 +23,7 @@ public sealed class HomeClientReplayLinkRequest() : HomeClientMessage(MessageEnu
 public sealed class HomeServerReplayLinkRequest() : HomeServerMessage(MessageEnum.HOME_SERVER_REPLAY_LINK_RESPONSE)
 {
     public int PerspectiveIndex;
-    public string FullLink = "";
+    public string FullLink;
 
     public HomeServerReplayLinkRequest(string link)
         : this() => FullLink = link;
