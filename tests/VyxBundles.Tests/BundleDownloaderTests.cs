@@ -88,14 +88,19 @@ public sealed class BundleDownloaderTests : DownloadTest
         Assert.Equal(["0 fetched", "1 fetched", "2 fetched", "3 fetched"], mReports.Order());
     }
 
-    [Fact]
-    public void ASecondRunMustWaitUntilTheFirstIsAborted()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASecondRunMustWaitUntilTheFirstIsAborted(bool byAbort)
     {
         var control = Control(threads: 1, [false]);
         Downloader.Start(["a.text"], control, false);
 
         Assert.Throws<InvalidOperationException>(() => Run([]));
-        control.Abort();
+        if (byAbort)
+            control.Abort();
+        else
+            control.Threads = 0;
         control.WaitForWorkers();
 
         Assert.Empty(Run([]));

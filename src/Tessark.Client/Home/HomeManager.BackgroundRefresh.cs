@@ -4,7 +4,7 @@ public sealed partial class HomeManager
 {
     private const int BACKGROUND_REFRESH_SECONDS = 300;
 
-    private void RequestStoreRefreshInBackground(long currentMetaEpochSeconds)
+    public void RequestStoreRefreshInBackground(long currentMetaEpochSeconds)
     {
         if (
             !HomeHooks.IsShowingStoreWin()
@@ -17,7 +17,7 @@ public sealed partial class HomeManager
             );
     }
 
-    private void RequestInboxRefreshInBackground(long currentMetaEpochSeconds)
+    public void RequestInboxRefreshInBackground(long currentMetaEpochSeconds)
     {
         if (
             App.IsHomeReadyForUI
@@ -26,14 +26,14 @@ public sealed partial class HomeManager
             HomeInboxManager.RequestInboxRefresh();
     }
 
-    private void UpdateDailyVideos(long currentMetaEpochSeconds)
+    public void UpdateDailyVideos(long currentMetaEpochSeconds)
     {
         long sinceLastCheck = currentMetaEpochSeconds - HomeDailyVideoManager.LastRefreshEpochSeconds;
         if (sinceLastCheck > HomeDailyVideoManager.DAILY_VIDEO_REFRESH_SECONDS)
             HomeDailyVideoManager.CheckForRefresh(currentMetaEpochSeconds);
     }
 
-    private void RequestFriendRequestRefreshInBackground()
+    public void RequestFriendRequestRefreshInBackground()
     {
         if (App.IsHomeReadyForUI && HomeRules.ClientFriendRequestRefreshIntervalSeconds > 0)
             HomeFriendManager.TrySendGetFriendRequestMessage(timeCheck: true);

@@ -126,7 +126,8 @@ public static class SplashAssets
         gManager = new();
     }
 
-    private static Texture? ProcessJob(string bundleName, BundleDownloader.Job job, string textureName) =>
+    /// <summary>The picture from a bundle on disk: loaded the first time, and remembered, even as missing.</summary>
+    public static Texture? ProcessJob(string bundleName, BundleDownloader.Job job, string textureName) =>
         gTextures.TryGetValue((bundleName, textureName), out Texture? texture)
             ? texture
             : gTextures[(bundleName, textureName)] = job.LoadDetachedAsset<Texture>(textureName);

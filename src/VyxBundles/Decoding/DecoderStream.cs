@@ -96,6 +96,8 @@ public sealed class DecoderStream(IStreamDecoder streamDecoder) : Stream
         {
             RequireProgress(steps);
             int unreadBefore = UnreadCount;
+            // A decoder that ends on the last bytes of a full buffer has taken all it was given; only a whole step's
+            // worth left over is data past the end of the stream.
             if (!state.MoveNext() && UnreadCount >= stepSize)
                 throw new InvalidDataException("The Decoder ended before all data was processed.");
             if (unreadBefore - UnreadCount > stepSize)

@@ -24,8 +24,18 @@ public sealed partial class BundleDownloader
         /// <summary>For each path, whether it may be downloaded now. Null allows all.</summary>
         public bool[]? Permissions => permissions;
 
-        /// <summary>Only the workers numbered below this take another bundle.</summary>
-        public int Threads => mThreads;
+        /// <summary>
+        /// Only the workers numbered below this take another bundle; 0 ends the run like <see cref="Abort"/>.
+        /// </summary>
+        public int Threads
+        {
+            get => mThreads;
+            set
+            {
+                lock (mThreadsLock)
+                    mThreads = value;
+            }
+        }
 
         public int RunningThreads => Volatile.Read(ref mRunningThreads);
 

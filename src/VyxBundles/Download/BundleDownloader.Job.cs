@@ -71,7 +71,8 @@ public sealed partial class BundleDownloader
             }
         }
 
-        internal void MarkComplete() => mIsComplete = true;
+        /// <summary>Declares the file at <see cref="LocalPath"/> whole.</summary>
+        public void MarkComplete() => mIsComplete = true;
 
         private object? RequireBundle(string verb, string name)
         {

@@ -82,6 +82,8 @@ internal sealed class StreamingRequest
     {
         VyxBundlesWebLogger.Instance.LogDebug("GET", Logger.A(Logger.KeyType.URI, Uri.ToString()));
         using var message = new HttpRequestMessage(HttpMethod.Get, Uri);
+        // The host named in the address, with its port. An IPv6 literal keeps its brackets here as well: without them
+        // the port could not be told from the address, and the header would be refused before it was sent.
         message.Headers.Host = $"{Uri.Host}:{Uri.Port}";
         HttpResponseMessage response = gClient.Send(message, HttpCompletionOption.ResponseHeadersRead);
         (Status, ContentLength) = (response.StatusCode, response.Content.Headers.ContentLength ?? 0);

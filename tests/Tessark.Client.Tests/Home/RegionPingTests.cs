@@ -59,5 +59,19 @@ public sealed class RegionPingTests : IsolatedTest
         Assert.Empty(mHost.Requests);
     }
 
+    [Fact]
+    public void AJobHandedSomethingOtherThanARegionListPublishesNothing()
+    {
+        Configs.gConstants.BattleRegions = [];
+        mHome.FindBattleRegionPings();
+        AwsRegionPing[]? before = mHome.RegionPings;
+        Log.Expect("RunBattleRegionPingJob() Exception2");
+
+        mHome.RunBattleRegionPingJob("not a region list");
+
+        Assert.Same(before, mHome.RegionPings);
+        Assert.Single(Log.Entries, entry => entry.Contains("RunBattleRegionPingJob() Exception2"));
+    }
+
     private static AwsRegionUrl Region(AwsRegion region, string url) => new() { Region = region, Url = url };
 }

@@ -17,6 +17,19 @@ public sealed class PoolTests : ToolkitTest
     }
 
     [Fact]
+    public void APathAndAnObjectStandForTheirTemplates()
+    {
+        SceneObject seed = Box(1, 1);
+        SceneObjectPool.ResourceTemplate byPath = "Spark";
+        SceneObjectPool.InstanceTemplate byObject = seed;
+
+        Assert.Equal(("Spark", seed.Name), (byPath.Name, byObject.Name));
+        Assert.Same(SceneObjectPool.GetPool(HOME, "Spark"), SceneObjectPool.GetPool(HOME, byPath));
+        Assert.Same(SceneObjectPool.GetPool(HOME, seed), SceneObjectPool.GetPool(HOME, byObject));
+        Assert.NotSame(SceneObjectPool.GetPool(HOME, "Spark"), SceneObjectPool.GetPool(HOME, seed));
+    }
+
+    [Fact]
     public void ThePoolsLoggerWritesForItsOwnCategoryAndTheGlobalOneUnderItsModule()
     {
         Assert.Equal(["enginelogger", "global"], EngineLogger.GROUP_OF_CAT_TYPES_FOR_LOGGING);

@@ -19,11 +19,7 @@ public sealed partial class HomeManager
     {
         mRegionPings = [];
         if (Configs.gConstants?.BattleRegions is [_, ..] regions)
-            new Thread(() => RunBattleRegionPingJob(regions))
-            {
-                IsBackground = true,
-                Name = "BattleRegionPings",
-            }.Start();
+            new Thread(RunBattleRegionPingJob) { IsBackground = true, Name = "BattleRegionPings" }.Start(regions);
     }
 
     private static int MeasurePing(string url)
@@ -43,12 +39,16 @@ public sealed partial class HomeManager
         }
     }
 
-    private void RunBattleRegionPingJob(AwsRegionUrl[] regions)
+    /// <summary>
+    /// The measuring thread's body: <paramref name="regionUrls"/> is the configuration's region list. Anything else is
+    /// logged, and the list that readers see stays as it is.
+    /// </summary>
+    public void RunBattleRegionPingJob(object? regionUrls)
     {
         try
         {
             mRegionPings = Array.ConvertAll(
-                regions,
+                (AwsRegionUrl[])regionUrls!,
                 region => new AwsRegionPing { Region = region.Region, Ping = MeasurePing(region.Url) }
             );
         }

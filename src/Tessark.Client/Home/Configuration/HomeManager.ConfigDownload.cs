@@ -194,7 +194,7 @@ public sealed partial class HomeManager
         HomeHooks.OnLoadConfigs();
     }
 
-    private void OnFinishedLoadingConfigs()
+    public void OnFinishedLoadingConfigs()
     {
         ClientAnalytics.Instance.LoadFunnel("D", "PC");
         InitConfigManagers();
@@ -217,7 +217,7 @@ public sealed partial class HomeManager
         HandleConfigDeserializationError();
     }
 
-    private void CleanupConfigDeserialization()
+    public void CleanupConfigDeserialization()
     {
         mConfigRead?.Dispose();
         mConfigRead = null;
@@ -229,7 +229,7 @@ public sealed partial class HomeManager
         mConfigLoadEnumerator = null;
     }
 
-    private void HandleConfigDeserializationError() =>
+    public void HandleConfigDeserializationError() =>
         TriggerHomeInitError(
             GeneralErrorCode.CLIENT_INITIALIZING_FAILURE_NO_CLIENT_CONFIG_RECEIVED,
             Localize(ErrorLocalization.BUILD_OUT_OF_DATE),

@@ -31,19 +31,21 @@ public sealed class SceneObjectPool : VyxCore.Engine.Pooling.SceneObjectPool
         bool reparentOnPutBack = false
     ) => PoolFactory.GetPool((int)category, template, parentObject, static () => new(), reparentOnPutBack);
 
+    /// <summary>An asset path converts to its template, so that callers pass the path itself.</summary>
     public static SceneObjectPool GetPool(
         Category category,
-        string path,
+        ResourceTemplate template,
         SceneObject? parentObject = null,
         bool reparentOnPutBack = false
-    ) => GetPool(category, new ResourceTemplate(path), parentObject, reparentOnPutBack);
+    ) => GetPool(category, (Template)template, parentObject, reparentOnPutBack);
 
+    /// <summary>An object converts to its template, so that callers pass the object itself.</summary>
     public static SceneObjectPool GetPool(
         Category category,
-        SceneObject? seed,
+        InstanceTemplate template,
         SceneObject? parentObject = null,
         bool reparentOnPutBack = false
-    ) => GetPool(category, new InstanceTemplate(seed), parentObject, reparentOnPutBack);
+    ) => GetPool(category, (Template)template, parentObject, reparentOnPutBack);
 
     internal static void ResetForTests() => PoolFactory.ResetForTests();
 
@@ -57,6 +59,8 @@ public sealed class SceneObjectPool : VyxCore.Engine.Pooling.SceneObjectPool
     /// <summary>Copies the asset at a path. Where there is none it makes empty objects, so that a taker always gets one.</summary>
     public sealed class ResourceTemplate(string path) : Template(path, path)
     {
+        public static implicit operator ResourceTemplate(string path) => new(path);
+
         public override SceneObject GetNewObject(Transform parent)
         {
             if (Assets.Load<SceneObject>(Name) is { } asset)
@@ -71,6 +75,8 @@ public sealed class SceneObjectPool : VyxCore.Engine.Pooling.SceneObjectPool
     /// <summary>Copies an object, for as long as that exists.</summary>
     public sealed class InstanceTemplate(SceneObject? seed) : Template(seed, seed?.Name)
     {
+        public static implicit operator InstanceTemplate(SceneObject? seed) => new(seed);
+
         public override SceneObject GetNewObject(Transform parent) => Copy((SceneObject)mSeed!, parent);
 
         public override bool IsAlive() => (mSeed as SceneObject).Exists();
