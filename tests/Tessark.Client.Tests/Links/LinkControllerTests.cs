@@ -101,6 +101,36 @@ public sealed class LinkControllerTests : ClientTest
         );
     }
 
+    [Fact]
+    public void AnApplicationThatHasLetItsSettingsGoGetsTheLibrarysDefaults()
+    {
+        App finished = App;
+        StopApp();
+
+        var fresh = VyxNet.Factory.CreateSharedConnectionSettings();
+        var home = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(
+            finished,
+            ConnectionType.HOME
+        );
+
+        Assert.Equal(
+            (
+                fresh.ClientSendSerializationFormatApplication,
+                fresh.ClientMaxSendMessageSize,
+                fresh.ClientNormalTimeoutTimeInMS,
+                fresh.ClientHeartbeatTimeInMS,
+                fresh.ClientSocketSendBufferSize
+            ),
+            (
+                home.ClientSendSerializationFormatApplication,
+                home.ClientMaxSendMessageSize,
+                home.ClientNormalTimeoutTimeInMS,
+                home.ClientHeartbeatTimeInMS,
+                home.ClientSocketSendBufferSize
+            )
+        );
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
