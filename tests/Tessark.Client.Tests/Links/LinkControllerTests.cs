@@ -275,6 +275,32 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Fact]
+    public void ALostTcpBattleLinkIsLoggedAndStoppedAndThenReadsAsTheIdleClientsConnection()
+    {
+        Logger.EnableCatType(Logger.CatType.BATTLE_CLIENT);
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var link = new NetBattleController(
+            App,
+            "127.0.0.1",
+            (ushort)((System.Net.IPEndPoint)listener.LocalEndpoint).Port,
+            "ticket",
+            index: 0
+        );
+        Pumping += link.Pump;
+        link.StartBattleService();
+        RunUntil(listener.Pending);
+        listener.AcceptSocket().Dispose();
+        RunUntil(() => !link.BattleServiceStarted, seconds: 10);
+
+        Assert.StartsWith("Battle Client Disconnected! (Reason: ", Log.Single("Battle Client Disconnected!").Message);
+        Assert.Equal(ConnectionStatus.NOT_CONNECTED, link.ConnectionStatusLast);
+        Pumping -= link.Pump;
+        link.Uninit();
+        listener.Stop();
+    }
+
+    [Fact]
     public void TheTcpBattleLinkReadsEveryFrameIntoANewMessageAndRegistersInItsOrder()
     {
         var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0);

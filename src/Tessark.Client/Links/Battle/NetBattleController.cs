@@ -228,6 +228,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
                 args: TimesOf(App)
             );
             StopService();
+            ConnectionStatusLast = IClient?.Connection.ConnectionStatus ?? ConnectionStatus.NONE;
         }
         else if (
             !BattleServiceConnectingTimeout
