@@ -45,6 +45,9 @@ public sealed partial class BattleManager
     /// <summary>The tutorial speaks to the application's screens, so only a battle manager with one has it.</summary>
     public BattleFtueManager BattleFtueManager =>
         mBattleFtueManager ?? throw new InvalidOperationException(NO_APPLICATION);
+
+    /// <summary>Whether <see cref="BattleFtueManager"/> can be asked.</summary>
+    internal bool HasBattleFtueManager => mBattleFtueManager is not null;
     public TerritoryManager TerritoryManager { get; } = new();
     public KestroBattleClientNetMessagePool MessagePool { get; } = new();
 

@@ -1,7 +1,8 @@
 namespace Tessark.Client;
 
 /// <summary>Supplies the formats, limits and time-outs with which each server link starts.</summary>
-public static class ClientNetworkSettingsManager
+/// <remarks>It holds no state, so its one operation is static.</remarks>
+public sealed class ClientNetworkSettingsManager
 {
     private const int SOCKET_BUFFER_SIZE = 64000;
     private const int CONNECTING_TIMEOUT_IN_MS = 10000;
@@ -9,7 +10,8 @@ public static class ClientNetworkSettingsManager
     private const int WAIT_AFTER_CONNECTING_FAILURE_IN_MS = 6000;
 
     /// <summary>
-    /// A new table on every call. Without an application it holds the network library's own defaults.
+    /// A new table on every call. Without an application, or before it has its settings or after it let them go, it
+    /// holds the network library's own defaults.
     /// </summary>
     public static ISharedConnectionSettings GetClientSideDefaultSharedConnectionSettings(
         App? app,
@@ -17,7 +19,7 @@ public static class ClientNetworkSettingsManager
     )
     {
         ISharedConnectionSettings settings = VyxNet.Factory.CreateSharedConnectionSettings();
-        if (app is null)
+        if (app?.LocalConfig is not { } config)
             return settings;
 
         LinkKind? link = Array.Find(LinkKind.gAll, kind => kind.Type == connectionType);
@@ -27,9 +29,9 @@ public static class ClientNetworkSettingsManager
             link.Protocol.Limit(settings);
             SetTimeouts(settings, link.TimeoutInMS(app));
         }
-        SetPacing(settings, app.LocalConfig);
+        SetPacing(settings, config);
         if (link is not null)
-            SetDebugSwitches(settings, link, app.LocalConfig);
+            SetDebugSwitches(settings, link, config);
         return settings;
     }
 

@@ -139,16 +139,16 @@ public sealed partial class NetChatController : BaseLinkController, IDisposable
     public void Pump()
     {
         PumpClient();
-        if (FindLostConnection() is not null)
+        if (ChatServiceStarted && IClient?.Connection is null || FindLostConnection() is not null)
             StopChatService();
     }
 
-    public void SendMessage(IMessage message)
+    public void SendMessage(IMessage msg)
     {
         if (IClient is null)
-            Log.LogWarning("SendMessage  (ignored)", NameOf(message), IdOf(message));
+            Log.LogWarning("SendMessage  (ignored)", NameOf(msg), IdOf(msg));
         else
-            IClient.SendMessage(message);
+            IClient.SendMessage(msg);
     }
 
     /// <summary>Writes the server's address into the settings, and into the live client if there is one.</summary>

@@ -214,7 +214,10 @@ public sealed partial class NetHomeController : BaseLinkController
 
     private void PumpHomeService()
     {
-        PumpClient();
+        using (new EngineProfileScope("NetHomeController mIClient.Pump"))
+            IClient?.Pump(forcePump: false);
+        using (new EngineProfileScope("NetHomeController mIClient.ProcessEvents"))
+            IClient?.ProcessEvents();
         if (!ServiceStarted)
             return;
         if (IClient?.Connection is null)

@@ -466,7 +466,7 @@ public sealed class ENetLinkTests : ClientTest
         List<ConnectingFailureType> failures = [];
         client.OnBattleConnectFailure = (failure, _) => failures.Add(failure);
 
-        client.HandleConnectingFailure(ConnectingFailureType.TIMEOUT);
+        client.HandleConnectingFailure(null, ConnectingFailureType.TIMEOUT);
         Assert.Equal(
             (BattleConnectionStatus.INITIALIZING, ConnectingFailureType.NONE),
             (client.Status, client.GetConnectingFailureType())
@@ -523,13 +523,17 @@ public sealed class ENetLinkTests : ClientTest
     }
 
     [Fact]
-    public void ALaterBattleLinkTakesItsMessagesFromTheApplicationsPoolWithoutRegisteringThemAgain()
+    public void ALaterBattleLinkKeepsThePoolsFirstRegistrationsAndTheLogNotesTheRepeat()
     {
         // The link of the constructor has registered them already, as a battle played before would have.
         const uint DELTAS = (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS;
         var again = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "again", Battle.MessagePool, 1);
 
-        Assert.False(Log.Contains("Message already registered"));
+        Assert.Equal(
+            ["2206", "2213"],
+            Log.Entries.Where(entry => entry.Message == "Message already registered")
+                .Select(entry => entry.Arg("msgid"))
+        );
         var deltas = Assert.IsType<BattleServerSimDeltasMessage>(again.InstantiateReceivedMessage(DELTAS));
         deltas.ReturnToPool();
         var next = Battle.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(DELTAS);

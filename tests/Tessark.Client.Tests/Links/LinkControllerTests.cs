@@ -101,6 +101,36 @@ public sealed class LinkControllerTests : ClientTest
         );
     }
 
+    [Fact]
+    public void AnApplicationThatHasLetItsSettingsGoGetsTheLibrarysDefaults()
+    {
+        App finished = App;
+        StopApp();
+
+        var fresh = VyxNet.Factory.CreateSharedConnectionSettings();
+        var home = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(
+            finished,
+            ConnectionType.HOME
+        );
+
+        Assert.Equal(
+            (
+                fresh.ClientSendSerializationFormatApplication,
+                fresh.ClientMaxSendMessageSize,
+                fresh.ClientNormalTimeoutTimeInMS,
+                fresh.ClientHeartbeatTimeInMS,
+                fresh.ClientSocketSendBufferSize
+            ),
+            (
+                home.ClientSendSerializationFormatApplication,
+                home.ClientMaxSendMessageSize,
+                home.ClientNormalTimeoutTimeInMS,
+                home.ClientHeartbeatTimeInMS,
+                home.ClientSocketSendBufferSize
+            )
+        );
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -239,6 +269,32 @@ public sealed class LinkControllerTests : ClientTest
         );
         Assert.Equal((1, 1), (Log.Count("Session stopping..."), Log.Count("Session stopped.")));
         Assert.False(link.BattleServiceStarted);
+        Pumping -= link.Pump;
+        link.Uninit();
+        listener.Stop();
+    }
+
+    [Fact]
+    public void ALostTcpBattleLinkIsLoggedAndStoppedAndThenReadsAsTheIdleClientsConnection()
+    {
+        Logger.EnableCatType(Logger.CatType.BATTLE_CLIENT);
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var link = new NetBattleController(
+            App,
+            "127.0.0.1",
+            (ushort)((System.Net.IPEndPoint)listener.LocalEndpoint).Port,
+            "ticket",
+            index: 0
+        );
+        Pumping += link.Pump;
+        link.StartBattleService();
+        RunUntil(listener.Pending);
+        listener.AcceptSocket().Dispose();
+        RunUntil(() => !link.BattleServiceStarted, seconds: 10);
+
+        Assert.StartsWith("Battle Client Disconnected! (Reason: ", Log.Single("Battle Client Disconnected!").Message);
+        Assert.Equal(ConnectionStatus.NOT_CONNECTED, link.ConnectionStatusLast);
         Pumping -= link.Pump;
         link.Uninit();
         listener.Stop();

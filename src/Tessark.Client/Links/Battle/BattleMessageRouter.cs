@@ -52,7 +52,8 @@ internal sealed class BattleMessageRouter(
                 ProcessBattleServerSimCrashMessage(crash);
                 break;
             case BattleServerFtuePingMessage:
-                app.BattleManager.BattleFtueManager.OnFtuePing();
+                if (app.BattleManager is { HasBattleFtueManager: true } battle)
+                    battle.BattleFtueManager.OnFtuePing();
                 break;
             case BattleServerPingMessage ping:
                 app.BattleManager.ProcessBattleServerPingMessage(ping);
@@ -72,6 +73,12 @@ internal sealed class BattleMessageRouter(
 
     private void ProcessServerSimDeltas(BattleServerSimDeltasMessage message)
     {
+        if (app.BattleManager is null)
+        {
+            message.ReturnToPool();
+            return;
+        }
+
         GamePlayState state = app.GamePlayState;
         try
         {

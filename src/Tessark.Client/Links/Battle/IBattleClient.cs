@@ -53,7 +53,7 @@ public interface IBattleClient
     /// <summary>Drives the transport and hands on what has arrived. Call it once a frame.</summary>
     void Pump();
 
-    void SendMessage(IMessage message);
+    void SendMessage(IMessage msg);
 
     /// <summary>Null after <see cref="Uninit"/>.</summary>
     string? GetBattleSessionId();

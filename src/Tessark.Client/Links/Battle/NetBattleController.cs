@@ -157,7 +157,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
             HandleConnectingFailure(ConnectingFailureType.TIMEOUT);
     }
 
-    public void SendMessage(IMessage message) => IClient?.SendMessage(message);
+    public void SendMessage(IMessage msg) => IClient?.SendMessage(msg);
 
     /// <summary>Leaves an attempt that was never validated to the watchdog.</summary>
     private protected override void StopService()
@@ -228,6 +228,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
                 args: TimesOf(App)
             );
             StopService();
+            ConnectionStatusLast = IClient?.Connection.ConnectionStatus ?? ConnectionStatus.NONE;
         }
         else if (
             !BattleServiceConnectingTimeout

@@ -13,20 +13,27 @@ public sealed partial class NetBattleControllerENet
         private NetBattleControllerENet? mController;
         private ConnectionShim? mConnectionShim;
 
-        internal ClientShim(
+        public ClientShim(
             App app,
-            NetBattleControllerENet controller,
+            NetBattleControllerENet netBattleControllerENet,
             IProtocolSettings? protocolSettings,
             IClientSettings clientSettings,
             IClientConnectionSettings clientConnectionSettings,
             ISharedConnectionSettings sharedConnectionSettings
         ) =>
-            Init(app, controller, protocolSettings, clientSettings, clientConnectionSettings, sharedConnectionSettings);
+            Init(
+                app,
+                netBattleControllerENet,
+                protocolSettings,
+                clientSettings,
+                clientConnectionSettings,
+                sharedConnectionSettings
+            );
 
         /// <summary>Lets go of whatever an earlier set-up made, joins the library's client list and makes the connection.</summary>
         public void Init(
             App app,
-            NetBattleControllerENet controller,
+            NetBattleControllerENet netBattleControllerENet,
             IProtocolSettings? protocolSettings,
             IClientSettings clientSettings,
             IClientConnectionSettings clientConnectionSettings,
@@ -34,12 +41,12 @@ public sealed partial class NetBattleControllerENet
         )
         {
             Uninit();
-            (mController, App) = (controller, app);
+            (mController, App) = (netBattleControllerENet, app);
             VyxNet.Globals.AddClient(this);
             ClientSettings = clientSettings;
             mConnectionShim = new(
                 app,
-                controller,
+                netBattleControllerENet,
                 this,
                 ConnectionNameFor(protocolSettings),
                 protocolSettings,
@@ -121,29 +128,46 @@ public sealed partial class NetBattleControllerENet
             return true;
         }
 
-        public void SendMessage(IMessage message) => Connection.SendMessage(message);
+        public void SendMessage(IMessage msg) => Connection.SendMessage(msg);
 
         public void SendMessage(
-            string? name,
-            MessageSubSystemTarget target,
-            uint id,
-            SerializationFormat format,
+            string? messageName,
+            MessageSubSystemTarget messageSubSystemTarget,
+            uint messageId,
+            SerializationFormat serializationFormat,
             int numBytes,
-            byte[]? bytes,
-            MessageReliability reliability,
-            List<string>? details
-        ) => Connection.SendMessage(name, target, id, format, numBytes, bytes, reliability, details);
+            byte[]? byteArray,
+            MessageReliability messageReliability,
+            List<string>? detailedMsgInfoList
+        ) =>
+            Connection.SendMessage(
+                messageName,
+                messageSubSystemTarget,
+                messageId,
+                serializationFormat,
+                numBytes,
+                byteArray,
+                messageReliability,
+                detailedMsgInfoList
+            );
 
         public void Pump(bool forcePump = false) => Connection.Pump(forcePump: false);
 
         /// <summary>Nothing: the connection handles its events inside its pump.</summary>
         public void ProcessEvents() { }
 
-        public void Disconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData = null) =>
-            Connection.Disconnect(mode, code, reason, pageBodyData);
+        public void Disconnect(
+            DisconnectMode disconnectMode,
+            DisconnectCode disconnectCode,
+            string? disconnectReason,
+            byte[]? disconnectPageBodyData = null
+        ) => Connection.Disconnect(disconnectMode, disconnectCode, disconnectReason, disconnectPageBodyData);
 
-        public void Disconnect(DisconnectCode code, string? reason, byte[]? pageBodyData = null) =>
-            Connection.Disconnect(code, reason, pageBodyData);
+        public void Disconnect(
+            DisconnectCode disconnectCode,
+            string? disconnectReason,
+            byte[]? disconnectPageBodyData = null
+        ) => Connection.Disconnect(disconnectCode, disconnectReason, disconnectPageBodyData);
 
         public void OnApplicationPause(bool pause) => Connection.OnApplicationPause(pause);
 

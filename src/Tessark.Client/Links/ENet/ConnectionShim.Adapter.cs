@@ -8,7 +8,8 @@ public sealed partial class NetBattleControllerENet
     // The rest of IConnection. The battle keeps the pings; what ENet has no counterpart for gives a fixed answer.
     public sealed partial class ConnectionShim
     {
-        private const string NOT_AVAILABLE = "N/A";
+        /// <summary>Shown for every address, which the ENet binding does not report, and for an unknown status.</summary>
+        public const string DEFAULT_UNKNOWN_IP_AND_PORT_STRING = "N/A";
 
         private int mConnectTargetIndex;
 
@@ -28,11 +29,11 @@ public sealed partial class NetBattleControllerENet
         public string ClientAppCargoString => "NOTSUPPORTED";
         public string ClientConnectingStateString => IsConnecting ? "Connecting" : "None";
 
-        public string LocalIpAndPortString => NOT_AVAILABLE;
-        public string RemoteIpAndPortString => NOT_AVAILABLE;
-        public string ServerIpAndPortString => NOT_AVAILABLE;
-        public string ClientIpAndPortString => NOT_AVAILABLE;
-        public string ClientIpString => NOT_AVAILABLE;
+        public string LocalIpAndPortString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        public string RemoteIpAndPortString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        public string ServerIpAndPortString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        public string ClientIpAndPortString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        public string ClientIpString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
 
         [AllowNull]
         public IProtocolSettings ProtocolSettings
@@ -91,7 +92,8 @@ public sealed partial class NetBattleControllerENet
 
         public void SetConnectionName(string? name, bool propagate) => ConnectionName = name ?? "";
 
-        public string GetStatusString(bool includeMS) => mController?.GetStatusString(includeMS) ?? NOT_AVAILABLE;
+        public string GetStatusString(bool includeMS) =>
+            mController?.GetStatusString(includeMS) ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
 
         public void OnApplicationPause(bool pause) => PauseFocusQuitInfoLocal.OnApplicationPause(pause);
 

@@ -50,8 +50,11 @@ public sealed partial class NetBattleControllerENet
                 Log.LogError("SendMessage: Error trying to send message", NameOf(message), IdOf(message));
         }
 
-        /// <summary>The packet lasts only as long as this call.</summary>
-        internal void ProcessNetworkReceiveEvent(ReadOnlyMemory<byte> packet)
+        /// <summary>
+        /// The packet lasts only as long as this call. It is read in place and no further than its own end, so a body
+        /// cut short fails to read instead of being completed from the bytes of an earlier packet.
+        /// </summary>
+        public void ProcessNetworkReceiveEvent(ReadOnlyMemory<byte> packet)
         {
             if (
                 packet.Length < sizeof(uint)

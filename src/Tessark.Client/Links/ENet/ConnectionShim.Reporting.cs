@@ -33,9 +33,9 @@ public sealed partial class NetBattleControllerENet
         public long TimeSinceLastSentHeartbeatMessage => -1;
         public long TimeSinceLastReceivedHeartbeatMessage => -1;
         public int LastReceivedHeartbeatValueInMS => -1;
-        public string TimeSinceLastSentHeartbeatMessageString => NOT_AVAILABLE;
-        public string TimeSinceLastReceivedHeartbeatMessageString => NOT_AVAILABLE;
-        public string LastReceivedHeartbeatValueInMSString => NOT_AVAILABLE;
+        public string TimeSinceLastSentHeartbeatMessageString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        public string TimeSinceLastReceivedHeartbeatMessageString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        public string LastReceivedHeartbeatValueInMSString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
 
         public int DisconnectConnectionDurationInMS
         {
@@ -53,7 +53,7 @@ public sealed partial class NetBattleControllerENet
         private static long TimeSince(long timestamp) => timestamp == 0 ? -1 : Now - timestamp;
 
         private static string Describe(long ms) =>
-            ms < 0 ? NOT_AVAILABLE : TimeUtil.GetDHMSString(ms, includeMillisecondsIn: true);
+            ms < 0 ? DEFAULT_UNKNOWN_IP_AND_PORT_STRING : TimeUtil.GetDHMSString(ms, includeMillisecondsIn: true);
 
         private void LogConnected() =>
             LogLifecycleEvent(
@@ -78,8 +78,8 @@ public sealed partial class NetBattleControllerENet
                     A(KeyType.TIMESINCEVALIDATED, TimeSinceValidatedString),
                     A(KeyType.TIMESINCELASTSENT, TimeSinceLastSentMessageString),
                     A(KeyType.TIMESINCELASTRECEIVED, TimeSinceLastReceivedDataString),
-                    A(KeyType.TIMESINCELASTSENTHEARTBEAT, NOT_AVAILABLE),
-                    A(KeyType.TIMESINCELASTRECEIVEDHEARTBEAT, NOT_AVAILABLE),
+                    A(KeyType.TIMESINCELASTSENTHEARTBEAT, DEFAULT_UNKNOWN_IP_AND_PORT_STRING),
+                    A(KeyType.TIMESINCELASTRECEIVEDHEARTBEAT, DEFAULT_UNKNOWN_IP_AND_PORT_STRING),
                     A(KeyType.TIMESTAMPNOW, Now),
                     A(KeyType.LOCALTIME, TimeUtil.GetDateTimeStringLocal()),
                 ]

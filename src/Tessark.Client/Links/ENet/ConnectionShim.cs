@@ -18,9 +18,9 @@ public sealed partial class NetBattleControllerENet
         private bool mWantToStartConnecting;
         private bool mHasEnded;
 
-        internal ConnectionShim(
+        public ConnectionShim(
             App app,
-            NetBattleControllerENet controller,
+            NetBattleControllerENet netBattleControllerENet,
             ClientShim clientShim,
             string? connectionName,
             IProtocolSettings? protocolSettings,
@@ -31,7 +31,7 @@ public sealed partial class NetBattleControllerENet
             MetricNode = VyxNet.Factory.CreateMetricNode("Client", MetricNodeType.CLIENT, enabled: false, null);
             Init(
                 app,
-                controller,
+                netBattleControllerENet,
                 clientShim,
                 connectionName,
                 protocolSettings,
@@ -44,7 +44,7 @@ public sealed partial class NetBattleControllerENet
         /// <summary>Starts the shim over for these owners and settings; ENet is not touched until a connect starts.</summary>
         public void Init(
             App app,
-            NetBattleControllerENet controller,
+            NetBattleControllerENet netBattleControllerENet,
             ClientShim clientShim,
             string? connectionName,
             IProtocolSettings? protocolSettings,
@@ -54,7 +54,12 @@ public sealed partial class NetBattleControllerENet
         {
             Uninit();
             mHasEnded = false;
-            (App, mController, ClientShim, ConnectionName) = (app, controller, clientShim, connectionName ?? "");
+            (App, mController, ClientShim, ConnectionName) = (
+                app,
+                netBattleControllerENet,
+                clientShim,
+                connectionName ?? ""
+            );
             string metricName =
                 ConnectionName.Length == 0
                     ? "ENet.ConnectionShim(Client)"
@@ -151,7 +156,7 @@ public sealed partial class NetBattleControllerENet
                     )
                 );
             else if (IsConnecting)
-                Controller.HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH);
+                Controller.HandleConnectingFailure(null, ConnectingFailureType.INVALID_AUTH);
         }
 
         /// <summary>Every ENet disconnect is immediate, whatever the mode. An idle shim ignores it.</summary>
@@ -190,7 +195,7 @@ public sealed partial class NetBattleControllerENet
             try
             {
                 mENetHost ??= ENetHost.CreateClient(BattleENetLimits.Client);
-                mENetPeer = mENetHost.Connect(Controller.Host, Controller.Port, CHANNEL_COUNT);
+                mENetPeer = mENetHost.Connect(Controller.Host, (ushort)Controller.Port, CHANNEL_COUNT);
                 SetPeerTimeout(ENET_CONNECTING_TIMEOUT_MS);
             }
             catch (IOException exception)
@@ -244,7 +249,8 @@ public sealed partial class NetBattleControllerENet
                 HandleLoss(DisconnectCode.CONNECTION_BROKEN, "EventType.Disconnect");
         }
 
-        private void HandleConnect(uint peerId)
+        /// <summary>Takes the link up when ENet reports the peer connected.</summary>
+        public void HandleConnect(uint peerId)
         {
             ConnectionStats.ResetDataValues();
             ENetPeerId = peerId;
@@ -252,7 +258,7 @@ public sealed partial class NetBattleControllerENet
             LogConnected();
             GotoConnectionStatus(ConnectionStatus.CONNECTED);
             Controller.Count(ConnectStatsCounter.CONNECT_SUCCESS_COUNTER);
-            Controller.OnConnectedCallback();
+            Controller.OnConnectedCallback(this);
         }
 
         private void HandleLoss(DisconnectCode code, string reason) =>
@@ -308,7 +314,7 @@ public sealed partial class NetBattleControllerENet
             if (wasConnected)
                 Controller.OnDisconnectedCallback(this);
             else if (wasConnecting)
-                Controller.OnConnectFailureCallback(ConnectingFailureType.TIMEOUT);
+                Controller.OnConnectFailureCallback(this, ConnectingFailureType.TIMEOUT);
         }
 
 #pragma warning restore IDE0060
@@ -320,7 +326,8 @@ public sealed partial class NetBattleControllerENet
             (mENetHost, mENetPeer, mHasEnded) = (null, null, true);
         }
 
-        private void GotoConnectionStatus(ConnectionStatus status)
+        /// <summary>The one way the status changes, which keeps the flags, the timestamps and the ping events with it.</summary>
+        public void GotoConnectionStatus(ConnectionStatus status)
         {
             if (status == ConnectionStatus)
                 return;

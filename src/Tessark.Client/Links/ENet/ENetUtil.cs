@@ -3,7 +3,8 @@ namespace Tessark.Client;
 /// <summary>
 /// A process-wide registry of ENet peers by their ids, for one thread. A peer that has ended is ignored.
 /// </summary>
-public static class ENetUtil
+/// <remarks>All it holds is the registry, so its members are static and an instance does nothing.</remarks>
+public sealed class ENetUtil
 {
     private static readonly Dictionary<uint, PeerInfo> gPeers = [];
 
@@ -37,7 +38,9 @@ public static class ENetUtil
         public uint Id => Peer.Id;
         public string IpAndPortString { get; } = $"{peer.RemoteEndPoint.Address}:{peer.RemoteEndPoint.Port}";
         public ConnectionStats ConnectionStats { get; } = new(trackMessageStats);
-        public long TimestampConnected { get; } = TimeUtil.GetRealTimeMS();
+
+        /// <summary>When the entry was made; 0 means that no time is known.</summary>
+        public long TimestampConnected { get; set; } = TimeUtil.GetRealTimeMS();
 
         /// <summary>0 while there is no time stamp.</summary>
         public int TimeSinceConnectInMS =>

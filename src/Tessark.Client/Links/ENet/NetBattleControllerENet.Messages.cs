@@ -24,9 +24,9 @@ public sealed partial class NetBattleControllerENet
     public void RegisterInbound<T>(BattleMessageEnum messageType)
         where T : class, IMessage, IPooledMessage, new()
     {
-        // The application's pool outlives its links, and an earlier battle link may have registered the class.
-        if (!mMessagePool.IsMessageRegistered((uint)messageType))
-            mMessagePool.RegisterMessage<T>((uint)messageType, PRE_POOLED_MESSAGES, new object());
+        // The application's pool outlives its links: from the second battle on, the pool keeps its first registration
+        // and notes the repeat in its log.
+        mMessagePool.RegisterMessage<T>((uint)messageType, PRE_POOLED_MESSAGES, new object());
         RegisterInbound(messageType, () => AcquireMessage<T>((uint)messageType));
     }
 
@@ -43,30 +43,25 @@ public sealed partial class NetBattleControllerENet
         return null;
     }
 
-    public void OnGotMessageCallback(IConnection connection, IMessage message) =>
-        ProcessClientBattleMessage(connection, message);
+    public void OnGotMessageCallback(IConnection connection, IMessage msg) =>
+        ProcessClientBattleMessage(connection, msg);
 
-    public void ProcessClientBattleMessage(IConnection connection, IMessage message)
+    public void ProcessClientBattleMessage(IConnection connection, IMessage msg)
     {
         if (Status != BattleConnectionStatus.CONNECTED)
         {
-            Log.LogError(
-                "Ignoring inbound msg because not in connected state.",
-                NameOf(message),
-                IdOf(message),
-                StatusArg
-            );
-            (message as IPooledMessage)?.ReturnToPool();
+            Log.LogError("Ignoring inbound msg because not in connected state.", NameOf(msg), IdOf(msg), StatusArg);
+            (msg as IPooledMessage)?.ReturnToPool();
         }
-        else if (message is BattleServerInvalidAuthMessage)
-            HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH);
-        else if (message is BattleServerBattleCanceledMessage)
+        else if (msg is BattleServerInvalidAuthMessage)
+            HandleConnectingFailure(connection, ConnectingFailureType.INVALID_AUTH);
+        else if (msg is BattleServerBattleCanceledMessage)
             mClientShim?.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Battle Cancelled");
-        else if (!mRouter.Route(message))
+        else if (!mRouter.Route(msg))
             Log.LogWarning(
                 "ProcessClientMessage: Unrecognized message from battle server!",
-                NameOf(message),
-                IdOf(message),
+                NameOf(msg),
+                IdOf(msg),
                 NameOf(connection)
             );
     }

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using static Tessark.Client.BattleConnectionStatus;
-using static Tessark.Client.LinkLogArgs;
 using static VyxCore.Logger;
 
 namespace Tessark.Client;
@@ -43,7 +42,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
 
     public App App { get; private set; }
     public string Host { get; private set; }
-    public ushort Port { get; private set; }
+    public int Port { get; private set; }
     public UdpType UdpType => UdpType.ENET;
     public IClient? IClient => mClientShim;
     public INetworkFlowFileLogger NetworkFlowFileLogger { get; } = VyxNet.Factory.CreateNetworkFlowFileLogger();
@@ -152,36 +151,44 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
             LinkKind.gBattle.ConfigureClientMetricNode(clientShim, initialize, appendToName ?? "");
     }
 
-    public void SendMessage(IMessage message) => mClientShim?.SendMessage(message);
+    public void SendMessage(IMessage msg) => mClientShim?.SendMessage(msg);
 
     internal void Count(ConnectStatsCounter counter) =>
         App.ConnectToBattleInfoCurrentOrLast?.ConnectStats.IncrementConnectStatsCounter(counter);
 
-    internal void OnConnectedCallback()
+    // The connection shim names itself with each report, but what the status needs lives here.
+#pragma warning disable IDE0060
+
+    public void OnConnectedCallback(IConnection iConnection)
     {
         Log.LogInfo("OnConnectedCallback: Setting AppIgnoreBattleDisconnect to false.");
         SetStatus(CONNECTED);
         OnBattleConnected?.Invoke(mBattleSessionId ?? "", mIndex);
     }
 
-    internal void OnConnectFailureCallback(ConnectingFailureType connectingFailureType)
+    public void OnConnectFailureCallback(IConnection iConnection, ConnectingFailureType connectingFailureType)
     {
         SetStatus(CONNECTING_FAILURE);
         OnBattleConnectFailure?.Invoke(connectingFailureType, mIndex);
     }
 
-    internal void OnDisconnectedCallback(IConnection connection)
+#pragma warning restore IDE0060
+
+    public void OnDisconnectedCallback(IConnection? iConnection)
     {
         SetStatus(NONE);
-        OnBattleDisconnected?.Invoke(connection.DisconnectInfo, mIndex);
+        OnBattleDisconnected?.Invoke(iConnection?.DisconnectInfo, mIndex);
         Log.LogInfo(
             "OnDisconnectedCallback: Setting AppIgnoreBattleDisconnect to false (after handling OnBattleDisconnected).",
-            NameOf(connection)
+            A(KeyType.DEBUGCONNECTIONNAME, iConnection?.GetDebugConnectionName() ?? "null")
         );
         App.AppIgnoreBattleDisconnect = false;
     }
 
-    internal void HandleConnectingFailure(ConnectingFailureType connectingFailureType)
+#pragma warning disable IDE0060
+
+    /// <summary>Counts the failure whatever the state, but ends and reports only an attempt or a link.</summary>
+    public void HandleConnectingFailure(IConnection? connection, ConnectingFailureType connectingFailureType)
     {
         Count(ConnectStatsCounter.CONNECT_FAILURE_COUNTER);
         if (Status is not (CONNECTING or CONNECTED))
@@ -202,6 +209,8 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         StopBattleService();
         onFailure?.Invoke(connectingFailureType, mIndex);
     }
+
+#pragma warning restore IDE0060
 
     private ClientShim SetupClientAndConnectionObjects()
     {
@@ -242,7 +251,8 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         mClientShim = null;
     }
 
-    private void OnClientConnectionDestroyedHandler(IConnection connection) { }
+    /// <summary>Nothing: a battle link is over when its connection goes.</summary>
+    public void OnClientConnectionDestroyedHandler(IConnection iConnection) { }
 
     private void SetStatus(BattleConnectionStatus status) => (Status, mTimeStampStatusChange) = (status, Now);
 }
