@@ -267,14 +267,10 @@ public sealed partial class LocalNotificationManager
         {
             long time = Now.Device + seconds;
             Queue.CheckDontDisturbTimeAndQueueNotification(
-                new()
-                {
-                    Id = GenerateNotificationId(idPrefix ?? Kind.NotificationType.ToString(), time, Config.Name),
-                    Priority = Kind.Priority,
-                    Description = Texts.GetLocalizedString(Kind.Description),
-                    NotificationUtcTimeSecs = time,
-                    Metadata = Kind.Metadata,
-                }
+                GenerateNotificationId(idPrefix ?? Kind.NotificationType.ToString(), time, Config.Name),
+                time,
+                Config,
+                Texts
             );
         }
     }

@@ -14,6 +14,24 @@ internal sealed class NotificationQueue(ClientLocalNotificationConfig tuning)
         return hour > tuning.LocalNotifcationDontDisturbStartHour || hour < tuning.LocalNotifcationDontDisturbEndHour;
     }
 
+    /// <summary>Queues the configured reminder with its text in the player's language.</summary>
+    public void CheckDontDisturbTimeAndQueueNotification(
+        int id,
+        long notificationTimeUtcSecs,
+        LocalNotificationConfig config,
+        LocalizationManager texts
+    ) =>
+        CheckDontDisturbTimeAndQueueNotification(
+            new LocalNotification
+            {
+                Id = id,
+                Priority = config.LocalNotification.Priority,
+                Description = texts.GetLocalizedString(config.LocalNotification.Description),
+                NotificationUtcTimeSecs = notificationTimeUtcSecs,
+                Metadata = config.LocalNotification.Metadata,
+            }
+        );
+
     public void CheckDontDisturbTimeAndQueueNotification(LocalNotification notification)
     {
         if (!InDontDisturbTimePeriod(notification.NotificationUtcTimeSecs))

@@ -9,7 +9,16 @@ public sealed class MainThreadQueue : Component
 
     private readonly ConcurrentQueue<Action> mQueue = new();
 
-    private MainThreadQueue() { }
+    /// <summary>Only <see cref="Initialize"/> makes the one queue; another, added to a scene by hand, is refused.</summary>
+    public MainThreadQueue()
+    {
+        if (gInstance.Exists())
+            throw new InvalidOperationException(
+                "MainThreadQueue is a singleton. Don't manually add MainThreadQueue to your scene.Invoke "
+                    + "MainThreadQueue.Initialize() anywhere in the main thread, and then proceedto use the available "
+                    + "static methods."
+            );
+    }
 
     /// <summary>Main thread only. Later calls do nothing.</summary>
     public static void Initialize()

@@ -18,6 +18,10 @@ public sealed class EntryTests : HostedTest
         Host.Step();
 
         Assert.Equal([0, 1, 2], ran);
+        Assert.StartsWith(
+            "MainThreadQueue is a singleton. Don't manually add MainThreadQueue to your scene.Invoke",
+            Assert.Throws<InvalidOperationException>(() => new MainThreadQueue()).Message
+        );
     }
 
     [Fact]

@@ -128,11 +128,13 @@ public class BattleMessageTests : IsolatedTest
     [Fact]
     public void TheFactoryMakesTheRecordableClientMessagesByIdAndNoOthers()
     {
+        // Any holder of messages can take the factory, not only the serialiser's records.
+        IPolyMorphicIntKeyObjectFactory<IMessage> factory = ClientMessageFactory.Instance;
         for (int id = 2300; id <= 2307; id++)
         {
-            var made = ClientMessageFactory.Instance.CreateObject(id, null);
+            var made = factory.CreateObject(id, null)!;
             Assert.Equal((uint)id, made.Id);
-            Assert.Equal(id, ClientMessageFactory.Instance.GetObjectType(made));
+            Assert.Equal(id, factory.GetObjectType(made));
         }
 
         Assert.Equal(

@@ -55,16 +55,19 @@ public sealed class ClientRecording : ISyncable
 public sealed class ClientRecordingMessage : ISyncable
 {
     public long TimeInMillis;
-    public BattleMessage Message;
+    public IMessage Message;
 
     public ClientRecordingMessage() { }
 
-    public ClientRecordingMessage(long timeInMillis, BattleMessage message) =>
+    public ClientRecordingMessage(long timeInMillis, IMessage message) =>
         (TimeInMillis, Message) = (timeInMillis, message);
 
+    /// <summary>A message that is not a battle message cannot be written, since it has no record form.</summary>
     public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref TimeInMillis);
-        serializer.SyncObject(ref Message, ClientMessageFactory.Instance);
+        var message = (BattleMessage)Message;
+        serializer.SyncObject(ref message, ClientMessageFactory.Instance);
+        Message = message;
     }
 }
