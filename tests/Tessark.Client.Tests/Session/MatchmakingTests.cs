@@ -70,6 +70,35 @@ public sealed class MatchmakingTests : ClientTest
         Assert.Equal(HOME, App.GamePlayState);
     }
 
+    [Theory]
+    [InlineData(null, "StartMatchmaking(): Ignoring because matchmakingParams is null!!!", false)]
+    [InlineData(
+        StartMatchmakingMode.NONE,
+        "StartMatchmaking(): Ignoring because StartMatchmakingMode = StartMatchmakingMode.NONE",
+        true
+    )]
+    [InlineData(
+        (StartMatchmakingMode)7,
+        "StartMatchmaking(): Ignoring because StartMatchmakingMode is unsupported",
+        false
+    )]
+    public void ASearchWithoutAUsableModeIsRefusedWithItsReason(
+        StartMatchmakingMode? mode,
+        string refusal,
+        bool isLoggedBeforeTheCallerHears
+    )
+    {
+        Log.Expect(refusal);
+        MatchmakingParams? search = mode is { } known ? new() { StartMatchmakingMode = known } : null;
+        bool? wasLogged = null;
+
+        App.StartMatchmaking(search, onSuccess: () => Assert.Fail("searched"), () => wasLogged = Log.Contains(refusal));
+
+        Assert.Equal(isLoggedBeforeTheCallerHears, wasLogged);
+        Assert.Equal(1, Log.Count(refusal));
+        Assert.Equal(HOME, App.GamePlayState);
+    }
+
     [Fact]
     public void FullChestSlotsAreRemindedOfOnceAndConfirmingGoesOnToTheSearch()
     {

@@ -25,8 +25,13 @@ public sealed partial class App
             StartMatchmakingMode.NONE => "StartMatchmakingMode = StartMatchmakingMode.NONE",
             _ => "StartMatchmakingMode is unsupported",
         };
-        onFailure?.Invoke();
+        // A search without a mode is reported before the caller hears of the refusal; the others after it.
+        bool isModeless = matchmakingParams?.StartMatchmakingMode == StartMatchmakingMode.NONE;
+        if (!isModeless)
+            onFailure?.Invoke();
         Log.LogError($"StartMatchmaking(): Ignoring because {reason}", ModeArg(matchmakingParams));
+        if (isModeless)
+            onFailure?.Invoke();
     }
 
     public void StartConsumerMatchmaking(MatchmakingParams? matchmakingParams, Action? onSuccess, Action? onFailure)

@@ -64,6 +64,7 @@ public sealed partial class BattleManager
                 AddPingValue((int)(TimeUtil.GetRealTimeMS() - ping.Timestamp));
                 mOutstandingPingTracker.InvalidateOutstandingPingEntryByPingId(ping.PingId);
                 break;
+            // The server names the size of the answer's cargo: one that could not be sent is not answered at all.
             case PingMessageType.REQUEST
                 when ping.ResponseCargoSize <= BATTLE_CLIENT_MAX_SEND_MESSAGE_SIZE - PING_PACKET_BYTES:
                 SendPing(
