@@ -112,7 +112,16 @@ public sealed class BattleStartHookTests : HudTest
             DraftTimeRemainingMillis = 41000,
         };
 
-        App.AppHooks.OnPrepareToStartDraft(start);
+        // The battle's own log is heard only while its category is on.
+        Logger.EnableCatType(Logger.CatType.BATTLELOGGER);
+        try
+        {
+            App.AppHooks.OnPrepareToStartDraft(start);
+        }
+        finally
+        {
+            Logger.DisableCatType(Logger.CatType.BATTLELOGGER);
+        }
         Drain();
 
         Assert.Equal([HOME_BATTLE_SEARCH_WIN_HIDE, BATTLE_DRAFT_HUD_SHOW], Sent);
@@ -127,6 +136,8 @@ public sealed class BattleStartHookTests : HudTest
             gHand[1].Type.ToString(CultureInfo.InvariantCulture),
             Log.Single("Preparing to start draft").Arg("draftchoice1")
         );
+        // The battle's own logger, not the battle manager's.
+        Assert.Equal("Battle", Log.Single("Preparing to start draft").Arg("module"));
     }
 
     [Fact]

@@ -206,11 +206,25 @@ public sealed class ErrorHookTests : WindowTest
         App.LocalConfig.ClientReconnectToBattleOldWay = usesOldWay;
         App.IsBattleQuickReconnectDisabled = isDisabledOnce;
 
-        App.AppHooks.OnLostBattleConnection();
+        Log.RecordAllLevels();
+        // The battle's own log is heard only while its category is on.
+        Logger.EnableCatType(Logger.CatType.BATTLELOGGER);
+        try
+        {
+            App.AppHooks.OnLostBattleConnection();
+        }
+        finally
+        {
+            Logger.DisableCatType(Logger.CatType.BATTLELOGGER);
+        }
         Assert.Equal(
             isQuick,
             App.ConnectToBattleInfoStaged is { ConnectToBattleMode: ConnectToBattleMode.RECONNECT_QUICK }
         );
+        string way = isQuick
+            ? "Reconnecting to battle using NEW WAY method! (aka BATTLE QUICK RECONNECT)"
+            : "Reconnecting to battle using OLD WAY method (via pop up)";
+        Assert.Equal("Battle", Log.Single(way).Arg("module"));
         Assert.Equal(!isQuick, Windows.IsCommandInQueue(APP_CONFIRM_WIN_SHOW));
         Assert.False(App.IsBattleQuickReconnectDisabled);
     }

@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 // Loads the battle and replay screens, fills the hand and the timelines, runs the draft, and shows a premade deck.
 public sealed partial class EngineClientAppHooks
 {
-    private static LoggerInstance BattleStartLog => BattleManagerLogger.Instance;
+    private static LoggerInstance BattleStartLog => BattleLogger.Instance;
 
     private BattleManager Battle => App.BattleManager;
 

@@ -28,7 +28,7 @@ public sealed partial class EngineClientAppHooks
         HOME_MYSTERY_CHEST_POPUP_HIDE, HOME_WILD_CARD_OPENING_WIN_HIDE,
     ];
 
-    private static LoggerInstance BattleLog => BattleManagerLogger.Instance;
+    private static LoggerInstance BattleLog => BattleLogger.Instance;
 
     public override void OnLostHomeConnection(IConnection? iConnection, bool forceErrorMessage)
     {
