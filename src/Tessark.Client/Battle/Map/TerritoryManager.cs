@@ -8,9 +8,8 @@ namespace Tessark.Client;
 /// </summary>
 public sealed class TerritoryManager
 {
-#pragma warning disable IDE1006 // established names of the game, kept as they stand
-    public const int SizeOfTerritoryCoordOwner = 2;
-#pragma warning restore IDE1006
+    /// <summary>Bits a coordinate takes in the owner image and the interior cache: one for each team.</summary>
+    private const int BITS_PER_COORD = 2;
 
     private const int BOTH_TEAMS = 0b11;
 
@@ -22,6 +21,9 @@ public sealed class TerritoryManager
     /// <summary>In bytes, as are the other image lengths.</summary>
     public int TerritoryCoordOwnersArrayLength { get; private set; }
     public int CachedIsInteriorTerritoryCoordsFlagsLength { get; private set; }
+
+    /// <summary>Bits a coordinate takes in either image, always 2 once the manager is sized.</summary>
+    public int SizeOfTerritoryCoordOwner { get; private set; }
 
     /// <summary>Bit t is set until the view has rebuilt team t's boundary.</summary>
     public byte TeamDirtyFlags { get; private set; }
@@ -38,6 +40,7 @@ public sealed class TerritoryManager
     public void Init(App app, int simWidth, int simHeight, int gridCellSize)
     {
         (Width, Height, GridCellSize) = (simWidth / gridCellSize, simHeight / gridCellSize, gridCellSize);
+        SizeOfTerritoryCoordOwner = BITS_PER_COORD;
         TerritoryCoordOwnersArrayLength = (Width * Height * SizeOfTerritoryCoordOwner + 7) / 8;
         TerritoryCoordOwners = new byte[TerritoryCoordOwnersArrayLength];
         CachedIsInteriorTerritoryCoordsFlagsLength = (Width * Height * SizeOfTerritoryCoordOwner + 7) / 8;
@@ -48,7 +51,7 @@ public sealed class TerritoryManager
 
     public TerritoryCoordIndex GetTerritoryIndex(int x, int y)
     {
-        int bit = (x + y * Width) * SizeOfTerritoryCoordOwner;
+        int bit = (x + y * Width) * BITS_PER_COORD;
         return new(bit / 8, bit % 8);
     }
 
@@ -142,6 +145,6 @@ public sealed class TerritoryManager
     /// <summary>Where a coordinate's two bits lie; the offset counts from the byte's most significant bit.</summary>
     public readonly record struct TerritoryCoordIndex(int ByteIndex, int Offset)
     {
-        internal int Shift => 8 - SizeOfTerritoryCoordOwner - Offset;
+        internal int Shift => 8 - BITS_PER_COORD - Offset;
     }
 }

@@ -418,7 +418,7 @@ public sealed partial class BattleViewController
             if (config.IsUpgradeable && last.OwnTeam)
             {
                 (valid, occupied) = (entity.SimPosition, true);
-                if (entity.IsSpawningOrUpgrading)
+                if (entity.IsDeploying())
                     result.ErrorMsg = NoffNoffErrorMsgLocalization.COOLDOWN_FAIL;
                 else if (!last.Dying && entity.CurrentUpgradeLevel < config.MaxUpgradeLevel)
                     (upgradedEntity, upgradeOk) = ((int)config.EntityTypeEnum, true);

@@ -55,7 +55,8 @@ public sealed partial class EntityOverlayController
                 CurrentMaxValue = Settle(
                     CurrentMaxValue,
                     Math.Max(Motion.Lerp(CurrentMaxValue, TargetMaxValue, lerp), 0),
-                    TargetMaxValue
+                    TargetMaxValue,
+                    lerp
                 );
                 Slider.Max = CurrentMaxValue;
             }
@@ -65,7 +66,8 @@ public sealed partial class EntityOverlayController
             float value = Settle(
                 CurrentValue,
                 Math.Max(Motion.Lerp(CurrentValue, TargetCurrentValue, lerp), 0),
-                TargetCurrentValue
+                TargetCurrentValue,
+                lerp
             );
             if (CurrentValue > TargetCurrentValue)
             {
@@ -149,8 +151,9 @@ public sealed partial class EntityOverlayController
 
         /// <summary>
         /// Close to its target a step can be too small for a float to take, which would leave the bar short of it for
-        /// good: a step that moves nothing arrives.
+        /// good: a step that moves nothing arrives. A frame that took no time steps by nothing and so stays put.
         /// </summary>
-        private static float Settle(float from, float stepped, float target) => stepped == from ? target : stepped;
+        private static float Settle(float from, float stepped, float target, float lerp) =>
+            stepped == from && lerp > 0 ? target : stepped;
     }
 }

@@ -32,8 +32,9 @@ public sealed class TerritoryManagerTests : ClientTest
 
         mTerritory.Init(App, 30, 20, 10);
         Assert.Equal(
-            (2, 2, 2, new TerritoryManager.TerritoryCoordIndex(1, 2)),
+            (2, 2, 2, 2, new TerritoryManager.TerritoryCoordIndex(1, 2)),
             (
+                mTerritory.SizeOfTerritoryCoordOwner,
                 mTerritory.TerritoryCoordOwners.Length,
                 mTerritory.TerritoryCoordOwnersArrayLength,
                 mTerritory.CachedIsInteriorTerritoryCoordsFlagsLength,

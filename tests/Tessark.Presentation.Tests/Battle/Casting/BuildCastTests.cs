@@ -53,8 +53,9 @@ public sealed class BuildCastTests : CastTest
     {
         Entity tower = Spot(id: 1, TOWER, gSpot);
         tower.mCurrentUpgradeLevel = level;
-        if (rising)
-            tower.mEntityState = EntityState.UPGRADE;
+        // Its state may still say it upgrades after its timer has run out; only the running timer holds a cast back.
+        tower.mEntityState = EntityState.UPGRADE;
+        tower.mIsDeploying = rising;
 
         (Flag[] flags, Msg said, _, int upgraded) = Check();
 

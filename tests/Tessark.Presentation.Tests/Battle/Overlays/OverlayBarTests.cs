@@ -34,6 +34,17 @@ public sealed class OverlayBarTests : HostedTest
     }
 
     [Fact]
+    public void AFrameThatTookNoTimeLeavesTheShadowAndTheMaximumWhereTheyWere()
+    {
+        mBar.SetValue(60, 200, setCurrentValue: false);
+        mBar.UpdateBarLerp(0.5f);
+        mBar.UpdateBarLerp(0);
+
+        Assert.Equal((80, 150), (mBar.CurrentValue, mBar.CurrentMaxValue));
+        Assert.Equal(80 / 150f, mBar.Shadow.FillAmount, 3);
+    }
+
+    [Fact]
     public void HealingPutsTheShadowAtTheNewValueAndGrowsTheBar()
     {
         mBar.SetValue(20, 100, setCurrentValue: true);
