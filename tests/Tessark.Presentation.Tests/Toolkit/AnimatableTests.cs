@@ -25,7 +25,7 @@ public sealed class AnimatableTests : ToolkitTest
 
         element.IsEnabled = false;
         Assert.Equal<Color32>([Color.White, Color.Black], PixelsAt(-100, 300));
-        Assert.Equal((0, 0), (Manager.ChildCount, Manager.ShaderBlockCount));
+        Assert.Equal((0, 0), (Manager.childCount, Manager.shaderBlockCount));
     }
 
     [Fact]
@@ -66,29 +66,29 @@ public sealed class AnimatableTests : ToolkitTest
         var slots = new UIAnimatableManager.ShaderBlockSlot[33];
         foreach (ref var slot in slots.AsSpan())
             Manager.AcquireShaderBlockSlot(ref slot, material);
-        Assert.Equal((2, 0), (Manager.ShaderBlockCount, slots[32].SlotIndex));
+        Assert.Equal((2, 0), (Manager.shaderBlockCount, slots[32].SlotIndex));
 
         Material second = slots[32].Material!;
         Manager.ReleaseShaderBlockSlot(ref slots[32]);
         Manager.ReleaseShaderBlockSlot(ref slots[7]);
         Manager.AcquireShaderBlockSlot(ref slots[32], material);
-        Assert.Equal((1, 7, false), (Manager.ShaderBlockCount, slots[32].SlotIndex, second.Exists()));
+        Assert.Equal((1, 7, false), (Manager.shaderBlockCount, slots[32].SlotIndex, second.Exists()));
     }
 
     [Fact]
     public void LabelsShareAReplacementShaderUntilTheLastLetsGo()
     {
         int painted = 0;
-        var settings = new UIAnimatableSettings { ReplacementShaders = [new(null, (_, _) => painted++)] };
+        var settings = new UIAnimatableSettings { replacementShaders = [new(null, (_, _) => painted++)] };
         UIAnimatable first = Box(10, 10)
             .Add<TextLabel>()
             .SceneObject.Add(new UIAnimatable { fallbackSettings = settings });
         UIAnimatable second = Box(10, 10).Add<TextLabel>().SceneObject.Add<UIAnimatable>();
         Host.Render();
         first.DestroyNow();
-        Assert.Equal((2, 1), (painted, Manager.ReplacementMaterialCount));
+        Assert.Equal((2, 1), (painted, Manager.replacementMaterialCount));
         second.DestroyNow();
-        Assert.Equal(0, Manager.ReplacementMaterialCount);
+        Assert.Equal(0, Manager.replacementMaterialCount);
     }
 
     /// <summary>What is drawn at distances, in canvas units, to the right of the middle.</summary>

@@ -131,4 +131,25 @@ public sealed class LayoutTests : ToolkitTest
         Vector3 after = EngineUtil.AdjustCameraAndMomentum(Vector3.UnitX * momentum, by => step = by);
         AssertNear(new(moved, left), new(step.X, after.X));
     }
+
+    /// <summary>The threshold scales with the density, truncated only once the base threshold is applied.</summary>
+    [Theory]
+    [InlineData(6, 420.5f, 12)]
+    [InlineData(4, 52.6f, 1)]
+    [InlineData(4, 52.4f, 0)]
+    public void TheDragThresholdGrowsWithTheScreensDensity(int baseThreshold, float dpi, int threshold)
+    {
+        int before = PointerRouter.DragThreshold;
+        typeof(Screen).GetProperty(nameof(Screen.Dpi))!.SetValue(null, dpi);
+        try
+        {
+            dragThresholdAdaptation adaptation = Box(0, 0).Add(new dragThresholdAdaptation { baseTH = baseThreshold });
+            Host.Step();
+            Assert.Equal((threshold, threshold), (adaptation.dragTH, PointerRouter.DragThreshold));
+        }
+        finally
+        {
+            PointerRouter.DragThreshold = before;
+        }
+    }
 }

@@ -121,6 +121,7 @@ public sealed class ToolkitAtHomeTests : WindowTest
         Assert.Equal($"5 7 Knight {{CARDTYPE2}} {{MAP}} II-IV IV {{KEYWORD}}", EngineUtil.GetFullQuestName(App, quest));
         Log.Single("Quest has invalid keyword");
         Log.Single("map cycle config that is not found");
+        Assert.Null(EngineUtil.GetFullQuestName(App, new ClientQuest()));
     }
 
     [Fact]

@@ -20,16 +20,18 @@ public sealed partial class UIAnimatableManager
     /// <summary>One copy of a material that carries the matrices, colours and blending of up to 32 elements.</summary>
     public sealed class ShaderBlock(Material baseMaterial)
     {
-        public const int ARRAY_SIZE = 32;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+        public const int cARRAY_SIZE = 32;
+#pragma warning restore IDE1006
 
         private const string MATRIX_ARRAY = "_UIAnimatableMatrix";
         private const string COLOR_ARRAY = "_UIAnimatableColor";
         private const string ADDITIVE_ARRAY = "_UIAnimatableAdditive";
 
-        private readonly Matrix4x4[] mMatrixArray = new Matrix4x4[ARRAY_SIZE];
-        private readonly Vector4[] mColorArray = new Vector4[ARRAY_SIZE];
-        private readonly float[] mAdditiveArray = new float[ARRAY_SIZE];
-        private readonly Stack<int> mFreeSlots = new(Enumerable.Range(0, ARRAY_SIZE).Reverse());
+        private readonly Matrix4x4[] mMatrixArray = new Matrix4x4[cARRAY_SIZE];
+        private readonly Vector4[] mColorArray = new Vector4[cARRAY_SIZE];
+        private readonly float[] mAdditiveArray = new float[cARRAY_SIZE];
+        private readonly Stack<int> mFreeSlots = new(Enumerable.Range(0, cARRAY_SIZE).Reverse());
         private bool mDirty;
 
         public Material BaseMaterial => baseMaterial;
@@ -37,13 +39,13 @@ public sealed partial class UIAnimatableManager
         public Material Material { get; } =
             baseMaterial
                 .Copy()
-                .Set(MATRIX_ARRAY, new Matrix4x4[ARRAY_SIZE])
-                .Set(COLOR_ARRAY, new Vector4[ARRAY_SIZE])
-                .Set(ADDITIVE_ARRAY, new float[ARRAY_SIZE]);
+                .Set(MATRIX_ARRAY, new Matrix4x4[cARRAY_SIZE])
+                .Set(COLOR_ARRAY, new Vector4[cARRAY_SIZE])
+                .Set(ADDITIVE_ARRAY, new float[cARRAY_SIZE]);
 
-        public int Capacity => ARRAY_SIZE;
+        public int Capacity => cARRAY_SIZE;
         public int FreeSlots => mFreeSlots.Count;
-        public int UsedSlots => ARRAY_SIZE - FreeSlots;
+        public int UsedSlots => cARRAY_SIZE - FreeSlots;
 
         public int AcquireSlot() => mFreeSlots.Pop();
 

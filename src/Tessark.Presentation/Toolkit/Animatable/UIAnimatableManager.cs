@@ -14,10 +14,15 @@ public sealed partial class UIAnimatableManager : Component
     public static UIAnimatableManager Instance =>
         Existing ?? SceneObject.Create(nameof(UIAnimatableManager)).Add<UIAnimatableManager>();
 
-    public int ChildCount => mAnimatables.Count;
-    public int BaseMaterialCount => mShaderBlocks.Count;
-    public int ShaderBlockCount => mShaderBlocks.Values.Sum(blocks => blocks.Count);
-    public int ReplacementMaterialCount => mReplacementMaterialCache.Count;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    /// <summary>The enabled elements.</summary>
+    public int childCount => mAnimatables.Count;
+
+    /// <summary>The materials that have blocks.</summary>
+    public int baseMaterialCount => mShaderBlocks.Count;
+    public int shaderBlockCount => mShaderBlocks.Values.Sum(blocks => blocks.Count);
+    public int replacementMaterialCount => mReplacementMaterialCache.Count;
+#pragma warning restore IDE1006
 
     /// <summary>The manager if there is one. Elements that go down after it must not bring it back.</summary>
     internal static UIAnimatableManager? Existing { get; private set; }

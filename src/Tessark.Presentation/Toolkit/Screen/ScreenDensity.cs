@@ -10,7 +10,9 @@ public sealed class dragThresholdAdaptation : Component
     public int dragTH;
 #pragma warning restore IDE1006
 
-    protected override void OnFirstFrame() => PointerRouter.DragThreshold = dragTH = baseTH * (int)Screen.Dpi / basePPI;
+    /// <summary>The product is truncated before the division, so a fraction of an inch counts on a screen that has it.</summary>
+    protected override void OnFirstFrame() =>
+        PointerRouter.DragThreshold = dragTH = (int)(baseTH * Screen.Dpi) / basePPI;
 }
 
 /// <summary>Shows the density of the screen.</summary>

@@ -2,9 +2,15 @@ namespace Tessark.Presentation;
 
 public static partial class EngineUtil
 {
-    /// <summary>The quest's name with its tokens filled in. A token for which the quest has no value stays.</summary>
-    public static string GetFullQuestName(App app, ClientQuest quest)
+    /// <summary>
+    /// The quest's name with its tokens filled in, or null for a quest without a name. A token for which the quest has
+    /// no value stays.
+    /// </summary>
+    public static string? GetFullQuestName(App app, ClientQuest quest)
     {
+        if (quest.DisplayName is null)
+            return null;
+
         LocalizationManager texts = app.LocalizationManager;
         string name = texts
             .GetLocalizedString(quest.DisplayName)
