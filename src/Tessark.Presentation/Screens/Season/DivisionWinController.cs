@@ -96,6 +96,9 @@ public sealed class DivisionWinController : BaseWinController
     public void FillInfiniteScroll(UICommandData data)
     {
         mDivisionIndex = data.IntData;
+        // Each fill carries a whole division, and the division manager raises one for every answer it gets or hands
+        // out again (current, last season, first run). Adding them up would list the same players twice, under ranks
+        // past the end of the division, so a fill replaces the rows.
         mDivision.Clear();
         int rank = 1;
         if (data.Division is { Length: > 0 } division)

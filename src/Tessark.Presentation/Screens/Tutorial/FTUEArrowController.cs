@@ -137,9 +137,11 @@ public sealed partial class FTUEArrowController : BaseWinController
 
         Vector2 origin = element?.PointFrom is { } from ? UICamera.WorldToViewport(from.Position).XY : new(0.5f, 0.5f);
         Vector2 direction = UICamera.WorldToViewport(aimed.Position).XY - origin;
+        // An element under its own origin gives no direction to turn to; normalising it would give no angle at all.
         if (direction == Vector2.Zero)
             return;
         direction = Vector2.Normalize(direction);
+        // The arc tangent of y over x, taken with both signs so that a pointer aimed leftwards does not turn right.
         float angle = MathF.Atan2(direction.Y, direction.X) * DEGREES;
         float turned = LerpAngle(UIHandObject.Transform.LocalAngle, angle, t);
         UIHandObject.Transform.LocalAngle = turned;
