@@ -322,10 +322,10 @@ public sealed class CollectionTests : EconomyTest
         byte[] levels = [2, 1];
         Assert.Equal(
             [0, 2, 1, 0, 0],
-            new[] { -1, 0, 1, 2, 1000 }.Select(school => HomeSchoolsManager.GetSchoolBookLevel(school, levels))
+            new[] { -1, 0, 1, 2, 1000 }.Select(school => Home.HomeSchoolsManager.GetSchoolBookLevel(school, levels))
         );
-        Assert.Equal(0, HomeSchoolsManager.GetSchoolBookLevel(0, null));
-        Assert.Equal(0, HomeSchoolsManager.GetSchoolBookLevelForProfile(0, null));
+        Assert.Equal(0, Home.HomeSchoolsManager.GetSchoolBookLevel(0, null));
+        Assert.Equal(0, Home.HomeSchoolsManager.GetSchoolBookLevelForProfile(0, null));
     }
 
     [Theory]

@@ -171,6 +171,10 @@ public sealed class ChestOddsWinController : BaseWinController
         (RandomTxtRewardName.Text, RandomTxtRewardName.Color) = (name, color);
     }
 
+    /// <summary>
+    /// Every kind of coin reads its own name, as in the guaranteed rows; the row template would otherwise still hold
+    /// the name of the row filled before it.
+    /// </summary>
     private (string Name, Color Color) CurrencyName(RollResultItem item) =>
         item.CurrencyType switch
         {

@@ -10,7 +10,7 @@ public static class SchoolProgress
     public static int GetBookLevel(App app, SchoolOfMagicConfig school, bool isReadOnly, PlayerProfile? profile)
     {
         int level = isReadOnly
-            ? HomeSchoolsManager.GetSchoolBookLevelForProfile(school.Id, profile)
+            ? app.HomeManager.HomeSchoolsManager.GetSchoolBookLevelForProfile(school.Id, profile)
             : app.HomeManager.HomeSchoolsManager.GetSchoolBookLevelForCurrentPlayer(school.Id);
         return Math.Min(level, GetNumBooks(school));
     }

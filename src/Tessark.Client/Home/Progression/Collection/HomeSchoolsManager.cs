@@ -9,18 +9,17 @@ public sealed class HomeSchoolsManager(App app)
 {
     private byte[]? mSchoolLevels;
 
-    public static int GetSchoolBookLevel(int schoolId, byte[]? bookLevels) =>
-        bookLevels?.ElementAtOrDefault(schoolId) ?? 0;
+    public int GetSchoolBookLevel(int schoolId, byte[]? bookLevels) => bookLevels?.ElementAtOrDefault(schoolId) ?? 0;
 
-    public static int GetSchoolBookLevelForProfile(int schoolId, PlayerProfile? profile) =>
+    public int GetSchoolBookLevelForProfile(int schoolId, PlayerProfile? profile) =>
         GetSchoolBookLevel(schoolId, profile?.SchoolBookLevels);
 
-    public static int GetNumSchoolsComplete(byte[]? bookLevels) =>
+    public int GetNumSchoolsComplete(byte[]? bookLevels) =>
         Configs.gSchoolOfMagicConfigs.Values.Count(school =>
             GetSchoolBookLevel(school.Id, bookLevels) == school.Books?.Length
         );
 
-    public static int GetNumSchoolsCompleteForProfile(PlayerProfile profile) =>
+    public int GetNumSchoolsCompleteForProfile(PlayerProfile profile) =>
         GetNumSchoolsComplete(profile.SchoolBookLevels);
 
     public override void PostPlayerInit(Player player) => mSchoolLevels = player.SchoolBookLevels;
