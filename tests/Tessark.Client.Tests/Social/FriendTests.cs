@@ -103,15 +103,16 @@ public sealed class FriendTests : EconomyTest
     }
 
     [Fact]
-    public void ARequestIsConfirmedOnlyOnceTheServerHasTakenIt()
+    public void ARequestIsConfirmedAsItLeavesAndTheServersRefusalIsReportedAfterIt()
     {
         Assert.True(Friends.TrySendFriendRequestMessage("NOSUCHCODE", isFriendCode: true));
-        Assert.Empty(Notices);
+        Assert.Equal([FRIEND_REQUEST_SENT], Notices);
+        Assert.Equal(1, Friends.GetNumTotalRecords());
         Settle();
 
-        Assert.Empty(Notices);
+        Assert.Equal([FRIEND_REQUEST_SENT], Notices);
         Assert.Equal([HOME_FRIENDS_PLAYER_NOT_FOUND], ErrorsShown);
-        Assert.Equal(0, Friends.GetNumTotalRecords());
+        Assert.Equal(1, Friends.GetNumTotalRecords());
         Log.Single("Success != TRUE");
 
         Relay.Answer<HomeClientSendFriendRequestMessage>(_ => new HomeServerSendFriendRequestResponse
@@ -119,7 +120,6 @@ public sealed class FriendTests : EconomyTest
             Success = true,
         });
         Friends.SendFriendRequestMessage("BY-LINK", isFriendCode: false, "invitation");
-        Friends.TrySendFriendRequestMessage("SOMEONE", isFriendCode: false);
         Settle();
 
         Assert.Equal([FRIEND_REQUEST_SENT], Notices);

@@ -11,11 +11,6 @@ public sealed class HomeFriendManager(App app)
     private readonly List<FriendInfo> mOnlineFriends = [];
     private readonly List<FriendInfo> mPendingSentFriendRequests = [];
 
-    /// <summary>
-    /// The requests sent and not yet answered, oldest first, as the home link answers in order: the entry that was
-    /// made for each one if it was new, and whether its success is to be confirmed to the player.
-    /// </summary>
-    private readonly Queue<(FriendInfo? MadeFor, bool Confirm)> mUnansweredRequests = new();
     private long mLastRefreshEpochSecs;
     private long mLastFRRefreshEpochSecs;
 
@@ -35,7 +30,6 @@ public sealed class HomeFriendManager(App app)
     public override void ResetManager()
     {
         ClearLists();
-        mUnansweredRequests.Clear();
         mLastRefreshEpochSecs = mLastFRRefreshEpochSecs = 0;
         Inited = false;
     }
@@ -139,37 +133,23 @@ public sealed class HomeFriendManager(App app)
     }
 
     /// <summary>
-    /// The token is that of an invitation link, if the request answers one. The player is told that the request went
-    /// out once the server has taken it, so that a code nobody has is refused without first being confirmed.
+    /// The token is that of an invitation link, if the request answers one; such a request is not confirmed here. A
+    /// refusal by the server is reported on its own when it answers.
     /// </summary>
     public bool SendFriendRequestMessage(string identifier, bool isFriendCode, string? inviteToken)
     {
         if (!MayBefriend(identifier, ownIdentifier: PlayerInfo.Hash) || !IsPastTutorial())
             return false;
 
+        if (string.IsNullOrEmpty(inviteToken))
+            App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.SUCCESS, FriendsLocalization.FRIEND_REQUEST_SENT);
         Send(new HomeClientSendFriendRequestMessage(identifier, inviteToken, isFriendCode));
 
-        FriendInfo? madeFor = null;
         if (GetFriendInfoByIdentifier(identifier, includeSentFriendRequest: true) is not { } entry)
-            mPendingSentFriendRequests.Add(entry = madeFor = new FriendInfo { Identifier = identifier });
+            mPendingSentFriendRequests.Add(entry = new FriendInfo { Identifier = identifier });
         entry.FriendRequestSentEpochSecs = MetaNow;
         entry.FriendStatus[(int)FriendStatus.GAME_FR_SENT] = true;
-        mUnansweredRequests.Enqueue((madeFor, string.IsNullOrEmpty(inviteToken)));
         return true;
-    }
-
-    /// <summary>
-    /// The server's answer to the oldest unanswered request: a success is confirmed, unless the request came from an
-    /// invitation link; a refusal takes back the entry that the request made, so that nobody is shown as asked.
-    /// </summary>
-    public void OnFriendRequestAnswered(bool success)
-    {
-        if (!mUnansweredRequests.TryDequeue(out var request))
-            return;
-        if (success && request.Confirm)
-            App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.SUCCESS, FriendsLocalization.FRIEND_REQUEST_SENT);
-        else if (!success && request.MadeFor is { } entry)
-            mPendingSentFriendRequests.Remove(entry);
     }
 
     public void SendProcessFriendRequestMessage(bool accept, string hash)

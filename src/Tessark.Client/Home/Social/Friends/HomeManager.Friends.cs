@@ -35,7 +35,6 @@ public sealed partial class HomeManager
         HomeServerSendFriendRequestResponse message
     )
     {
-        HomeFriendManager.OnFriendRequestAnswered(message.Success);
         if (message.Success || message.GeneralErrorCode == GeneralErrorCode.HOME_FRIENDS_INVALID_TARGET_2)
             return;
 

@@ -202,7 +202,8 @@ public sealed partial class HomeManager
     {
         if (!SucceededOrReport(message.Success, message.GeneralErrorCode))
         {
-            // A refused donation carries the player as the server kept them, which gives back the card given ahead.
+            // A refused donation took its card ahead and would otherwise look given: the player is told of the
+            // refusal, and the record that comes with it, as the server kept it, gives the card back.
             TakePlayerOf(message);
             RaiseWith(CallbackType.ON_HOME_GUILD_CHAT_RESPONSE_FAILED, message);
             return;
