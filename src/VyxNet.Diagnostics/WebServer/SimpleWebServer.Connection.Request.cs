@@ -89,7 +89,10 @@ public sealed partial class SimpleWebServer
             return ReadyToProcess = true;
         }
 
-        /// <summary>Without a stated length, the first byte of a body completes it.</summary>
+        /// <summary>
+        /// Without a stated length, the first byte of a body completes it. With one, the form waits for that many
+        /// bytes, as a body split over two segments would otherwise be read as a form cut short.
+        /// </summary>
         private bool HasWholeBody(int received) => received >= InHeader.GetEntryInt64("Content-Length", fallback: 1L);
 
         private void ParseHeaders(ref ReadOnlySpan<byte> rest)

@@ -101,7 +101,10 @@ public sealed partial class SimpleWebServer
     }
 
     /// <summary>Listens on the lowest free port of the range. With a bad argument a running service goes on.</summary>
-    /// <param name="bindIpAddress">A dotted IPv4 address; the empty text means every address.</param>
+    /// <param name="bindIpAddress">
+    /// A dotted IPv4 address; the empty text means every address. Any other text is refused rather than taken for every
+    /// address, since the pages have no login and a mistyped address must not open them to the whole network.
+    /// </param>
     public bool StartService(string? bindIpAddress, int portMin, int portMax)
     {
         var setup = new TcpSocket.SetupInfo { BindPortMin = portMin, BindPortMax = portMax };

@@ -6,7 +6,7 @@ namespace VyxNet;
 public sealed partial class SimpleWebServer
 {
     /// <summary>The name-value lists of a request and its response: parameters, headers, cookies and form fields.</summary>
-    public static class Var
+    public sealed class Var
     {
         /// <summary>A value kept as text, which can be set and read as a boolean or any kind of number.</summary>
         public sealed class Entry

@@ -108,7 +108,10 @@ public sealed class MapEditorFlowmapView : Component
         HideBackground();
     }
 
-    /// <summary>The team's block of a flow field of vectors, one block a team.</summary>
+    /// <summary>
+    /// The team's block of a flow field of vectors. The world's fields hold one block a team, so the team is read:
+    /// without it the second team's view would show the first team's flow.
+    /// </summary>
     public void DisplayFlowmap(FixVec2[] flowMap, int width, int height, int teamId)
     {
         int block = teamId * width * height;
@@ -204,7 +207,8 @@ public sealed class MapEditorFlowmapView : Component
         x < FlowGrid.GetLength(0) && y < FlowGrid.GetLength(1) ? FlowGrid[x, y] : null;
 
     /// <summary>
-    /// Cell (x, y) lies under the texel at column height − 1 − y and row x, which every mark and its removal use.
+    /// Cell (x, y) lies under the texel at column height − 1 − y and row x, which every mark and its removal use: a
+    /// removal that wrote the unmirrored texel would leave the mark standing and clear another cell's instead.
     /// </summary>
     private void SetTexel(int x, int y, Color color)
     {
