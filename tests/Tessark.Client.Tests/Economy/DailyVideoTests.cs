@@ -221,6 +221,35 @@ public sealed class DailyVideoTests : EconomyTest
         }
     }
 
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void ASoftSetUpForgetsAnUnansweredRefreshButNotARefusedOne(bool refused, int asked)
+    {
+        StartAtHome();
+        Relay.Answer<HomeClientDailyVideoRewardsRefreshRequestMessage>(_ => null);
+        int before = Relay.Requests<HomeClientDailyVideoRewardsRefreshRequestMessage>().Count;
+        Player.CurrentDailyVideoDay--;
+        Videos.CheckForRefresh(Player.GetCurrentMetaEpochSeconds());
+        Settle();
+        if (refused)
+        {
+            Log.Expect(GeneralErrorCode.HOME_VIDEO_REWARDS_REFRESH.ToString());
+            Receive(
+                new HomeServerDailyVideoRewardsRefreshResponseMessage
+                {
+                    GeneralErrorCode = GeneralErrorCode.HOME_STORE_PURCHASE_FAIL,
+                }
+            );
+        }
+
+        Home.Reinit(new HomeManager.HomeInfo(Home.HomeClient.TransportType, "elsewhere", secure: false));
+        Videos.CheckForRefresh(Player.GetCurrentMetaEpochSeconds());
+        Settle();
+
+        Assert.Equal(before + asked, Relay.Requests<HomeClientDailyVideoRewardsRefreshRequestMessage>().Count);
+    }
+
     [Fact]
     public void TheHomesFixedStepChecksForANewDayOnlyOnceMoreThanTwoSecondsHavePassed()
     {

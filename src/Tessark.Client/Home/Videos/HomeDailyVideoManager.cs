@@ -23,6 +23,7 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
     private readonly List<DailyVideoScalingReward?> mCurrentScalingRewardsList = [];
     private DailyRewardsEventSchedulable? mCurrentActiveLiveOpsEvent;
     private bool mAwaitingServerRefreshResponse;
+    private bool mRefreshRefused;
     private bool mAwaitingServerClaimResponse;
     private bool mHasPendingVideoClaim;
     private bool mHasClosed = true;
@@ -157,8 +158,18 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
             mDailyVideoItemDataList.GetOrDefault(watched + 1)?.State = EState.NOT_WATCHED;
     }
 
-    /// <summary>Their answers are lost with the link, and waiting for them would block every later request.</summary>
-    public void ForgetRequestsInFlight() => mAwaitingServerClaimResponse = mAwaitingServerRefreshResponse = false;
+    /// <summary>A refused refresh is not asked for again while this manager lives.</summary>
+    public void OnHomeServerDailyVideoRewardsRefreshRefused() => mRefreshRefused = true;
+
+    /// <summary>
+    /// Requests still unanswered when the link is set up again lost their answers with it, and waiting for them would
+    /// block every later request; a refresh the server has already refused stays refused.
+    /// </summary>
+    public void ForgetRequestsInFlight()
+    {
+        mAwaitingServerClaimResponse = false;
+        mAwaitingServerRefreshResponse = mRefreshRefused;
+    }
 
     public void OnRewardedVideoAvailabilityChanged(bool available)
     {

@@ -24,7 +24,10 @@ public sealed partial class HomeManager
                 GeneralErrorCode.HOME_VIDEO_REWARDS_REFRESH
             )
         )
+        {
+            HomeDailyVideoManager.OnHomeServerDailyVideoRewardsRefreshRefused();
             return;
+        }
 
         HomeDailyVideoManager.OnHomeServerDailyVideoRewardsRefreshResponse();
         HomeHooks.OnDailyVideoRefresh();
