@@ -58,6 +58,8 @@ public sealed class BufferedFileLineWriterManager(
     public void WriteLineAtEndOfFile(string? fileName, string? line)
     {
         using var profile = new EngineProfileScope("BufferedFileLineWriterManager.WriteLineAtEndOfFile");
+        // A line that fails here would fail again for each line of its own report, so these reports stay out of the
+        // file log; a failed flush is reported there, and a file that cannot be written gets one report a flush.
         using var reports = new OutputFailureScope(isOpen: true);
         try
         {
@@ -91,7 +93,6 @@ public sealed class BufferedFileLineWriterManager(
 
         mTimestampLastPump = now;
         using var profile = new EngineProfileScope("BufferedFileLineWriter.Pump write");
-        using var reports = new OutputFailureScope(isOpen: true);
         foreach (var entry in mDict.Values)
         {
             try

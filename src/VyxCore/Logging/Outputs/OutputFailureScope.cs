@@ -1,8 +1,8 @@
 namespace VyxCore;
 
 /// <summary>
-/// Marks the log calls that a thread makes about a failing log output. Their entries stay out of the file log, and a
-/// failure to compose one of them is not reported again, so a broken output cannot feed itself for ever.
+/// Marks the log calls that a thread makes about a log output failing line by line. Their entries stay out of the file
+/// log, and a failure to compose one of them is not reported again, so a broken output cannot feed itself for ever.
 /// </summary>
 internal readonly ref struct OutputFailureScope
 {
