@@ -308,6 +308,32 @@ public sealed class GuildMembershipTests : GuildTest
         Assert.Empty(Guilds.DynamicChatMessages);
     }
 
+    [Fact]
+    public void ARefusedChatAnswerIsOnlyLoggedAndRaisedButItsRecordStillGivesBackACardTakenAhead()
+    {
+        Join();
+        Settle();
+        var failures = new List<GeneralErrorCode>();
+        App.AutomationCallbacks.RegisterHandler(
+            CallbackType.ON_HOME_GUILD_CHAT_RESPONSE_FAILED,
+            args => failures.Add(((HomeServerGuildChatResponse)args![0]!).GeneralErrorCode)
+        );
+        Player record = LoginRecord;
+        record.PremiumCurrency[0] += 7;
+        var refusal = new HomeServerGuildChatResponse
+        {
+            GeneralErrorCode = HOME_GUILD_DONATION_INVALID_REQUEST,
+            UpdatedPlayer = record,
+        };
+
+        Receive(refusal);
+
+        Assert.Equal($"{(int)HOME_GUILD_DONATION_INVALID_REQUEST}", Log.Single("Success != TRUE").Arg("gec"));
+        Assert.Equal([HOME_GUILD_DONATION_INVALID_REQUEST], failures);
+        Assert.Empty(ErrorsShown);
+        Assert.Equal(STARTING_GEMS + 7, Gems);
+    }
+
     private void ListMembers(params GuildMember[] members)
     {
         Relay.Answer<HomeClientGuildMemberListRequest>(_ => new HomeServerGuildMemberListResponse

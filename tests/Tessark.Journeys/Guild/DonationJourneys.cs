@@ -247,7 +247,7 @@ public sealed class DonationJourneys
         Math.Abs(one.R - other.R) <= 2 && Math.Abs(one.G - other.G) <= 2 && Math.Abs(one.B - other.B) <= 2;
 
     [Fact]
-    public void AGiftToAGuildmateWhoHasJustLeftIsRefusedWithAMessageAndThePlayerKeepsTheCardAndTheCountComesBack()
+    public void AGiftToAGuildmateWhoHasJustLeftIsRefusedAndThePlayerKeepsTheCardAndTheCountComesBack()
     {
         int card = GameContent.Create().StartingKit.Deck[0];
         using var game = Game.StartAtHome(InAGuild(card));
@@ -265,10 +265,6 @@ public sealed class DonationJourneys
         game.ExpectError("Success != TRUE");
         game.ExpectError($"gec={(int)GeneralErrorCode.HOME_GUILD_DONATION_INVALID_REQUEST}");
         game.Tap(request.ClickButton);
-        game.WaitFor(
-            game.App.LocalizationManager.GetLocalizedString(GeneralErrorCode.HOME_GUILD_DONATION_INVALID_REQUEST)
-        );
-        game.Screenshot("guild-donation-to-leaver");
         var cards = game.App.HomeManager.HomeCardManager;
         game.WaitUntil(() => cards.GetCard(card)!.Amount == COPIES, "the card given ahead comes back");
         game.WaitUntil(

@@ -200,10 +200,10 @@ public sealed partial class HomeManager
 
     public void ProcessHomeServerGuildChatResponseMessage(IConnection? connection, HomeServerGuildChatResponse message)
     {
-        if (!SucceededOrReport(message.Success, message.GeneralErrorCode))
+        if (!Succeeded(message.Success, message.GeneralErrorCode))
         {
-            // A refused donation took its card ahead and would otherwise look given: the player is told of the
-            // refusal, and the record that comes with it, as the server kept it, gives the card back.
+            // A refused donation took its card ahead and would otherwise stay given: the record that comes with the
+            // refusal, as the server kept it, gives the card back.
             TakePlayerOf(message);
             RaiseWith(CallbackType.ON_HOME_GUILD_CHAT_RESPONSE_FAILED, message);
             return;
