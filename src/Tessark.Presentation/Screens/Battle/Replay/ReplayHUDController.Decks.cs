@@ -140,6 +140,8 @@ public sealed partial class ReplayHUDController
         if (ViewedIndex == 0)
             return index;
         int viewedSize = Players.GetCurrentPlayerInfo()?.DeckSize ?? 0;
+        // Player 0's cards come first in the simulation's order, so its deck size is the dividing line: with decks of
+        // unequal size, cutting at the watched player's size would send a card to the other player's places.
         int otherSize = Players.GetEnemyPlayerInfo()?.DeckSize ?? 0;
         return index < otherSize ? index + viewedSize : index - otherSize;
     }
