@@ -217,6 +217,7 @@ public sealed class SchoolBookCompleteWinController : HomeCoveringWinController
                     CardGrid.CompleteInstantly();
                     BottomContainer.CompleteInstantly();
                 }
+                // The idle clip loops until the claim, so only the opening clip and the fly-in are waited for.
                 if (!MainAnimation.IsPlayingClip(ANIM) && CardGrid.IsFinished)
                     mState = 4;
                 break;
