@@ -56,6 +56,8 @@ public sealed class DonationReceivedAlertWinController : BaseWinController
         WinManager.SendCommand(UICommand.HOME_DONATION_RECEIVED_WIN_HIDE);
     }
 
+    // Drawn as each donation comes rather than every frame: nothing it shows changes in between, and a card without a
+    // configuration is then logged once a donation, not once a frame.
     private void Draw()
     {
         DonationReceivedAmount.Text =

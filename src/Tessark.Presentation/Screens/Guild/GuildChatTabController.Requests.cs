@@ -31,7 +31,10 @@ public sealed partial class GuildChatTabController
     private bool mCanDonate;
     private bool mIsGuildRequestCardWinControllerActive;
 
-    /// <summary>Whether the request button may open the card-request window: only from the level the rules set.</summary>
+    /// <summary>
+    /// Whether the request button may open the card-request window: only from the level the rules set, since the window
+    /// itself checks no level and a player below it is to be told why instead.
+    /// </summary>
     public bool CanDonate => mCanDonate;
 
     public void GuildRequestCardWinToggle(UICommandData data) => mIsGuildRequestCardWinControllerActive = data.BoolData;

@@ -18,6 +18,7 @@ public sealed class GuildChatControlTests : GuildWindowTest
         Assert.False(Chat.CanDonate);
         Press(Chat.RequestCardsButton);
         Assert.False(IsUp(KestroController.GUILD_REQUEST_CARD));
+        Assert.Contains(Text(GuildWinLocalization.NEED_HIGHER_LEVEL_TO_REQUEST), Messages);
     }
 
     [Fact]
