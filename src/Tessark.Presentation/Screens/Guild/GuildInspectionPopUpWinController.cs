@@ -106,6 +106,10 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
 
     public void OnCloseBtnClicked() => Hide();
 
+    /// <summary>
+    /// The already-in-a-guild text stands beside the join button, so it is emptied for every other case: a player who
+    /// has left a guild since the last inspection would otherwise still read it next to a button that joins.
+    /// </summary>
     public void SetUILocalization()
     {
         AlreadyInGuild.IsActive = false;

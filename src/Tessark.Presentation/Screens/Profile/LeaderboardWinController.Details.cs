@@ -211,19 +211,20 @@ public sealed partial class LeaderboardWinController
     }
 
     /// <summary>
-    /// The guardian goes to its own slot and the others to theirs; a card this client does not know is left out. The
-    /// average leaves the guardian out of the total, and an empty deck averages 0.
+    /// The guardian goes to its own slot and the others to theirs. A card this client does not know fails the whole
+    /// deck, which the panel then reports as details from another version. The average leaves the guardian out of the
+    /// total, and a missing or empty deck averages 0.
     /// </summary>
     private void FillPlayerDetails(UICommandData data)
     {
+        double average = 0;
         if (data.IntArrayData is { } deck && data.ByteArrayData is { } levels)
         {
             bool isMe = mSelectedEntry?.PlayerHash == PlayerInfo.Hash;
             bool hasGuardian = false;
             for (int index = 0; index < deck.Length; index++)
             {
-                if (Configs.gCards.GetValueOrDefault(deck[index]) is not { } card)
-                    continue;
+                var card = Configs.gCards[deck[index]];
                 var slot = card.IsGuardian() ? GuardianSlot : DeckSlots.ElementAtOrDefault(index);
                 if (slot is null)
                     continue;
@@ -247,12 +248,12 @@ public sealed partial class LeaderboardWinController
                 data.ByteArrayData2,
                 data.IntArrayData3
             );
+            average = DeckAverages.WithoutGuardian(
+                deck,
+                data.IntArrayData2,
+                [.. (data.ByteArrayData2 ?? []).Select(level => (int)level)]
+            );
         }
-        double average = DeckAverages.WithoutGuardian(
-            data.IntArrayData ?? [],
-            data.IntArrayData2,
-            [.. (data.ByteArrayData2 ?? []).Select(level => (int)level)]
-        );
         AverageCostValue.Text = DeckAverages.OneDecimal(average, "N1") + Util.EmojiToken("mana");
         ShowHistories(data.HomeBattleHistories, mSelectedEntry?.PlayerHash);
     }

@@ -167,4 +167,30 @@ public sealed class ProfileWindowTests : WindowTest
         Send(HOME_LEADERBOARD_DETAILS, new() { IntArrayData = [], ByteArrayData = [] });
         Assert.StartsWith("0.0", win.AverageCostValue.Text);
     }
+
+    /// <summary>
+    /// A deck that comes without its levels averages 0; a card this client does not know fails the details, which
+    /// then say they come from another version.
+    /// </summary>
+    [Fact]
+    public void DetailsWithAnUnknownCardSayTheyAreFromAnotherVersion()
+    {
+        Send(HOME_LEADERBOARD_WIN_SHOW);
+        var win = Window<LeaderboardWinController>(KestroController.LEADERBOARD);
+        RunUntil(() => win.Rows.Count > 0 && !win.DetailsLoadingIndicator.IsActive);
+        int[] deck = Deck(guardian: false);
+        int unknown = Configs.gCards.Keys.Max() + 1;
+
+        Send(HOME_LEADERBOARD_DETAILS, new() { IntArrayData = deck });
+        Assert.False(win.DetailsErrorText.SceneObject.IsActive);
+        Assert.StartsWith("0.0<sprite", win.AverageCostValue.Text);
+
+        Log.Expect("SetPlayerDetails exception");
+        Send(HOME_LEADERBOARD_DETAILS, new() { IntArrayData = [.. deck[..^1], unknown], ByteArrayData = new byte[8] });
+        Assert.True(win.DetailsErrorText.SceneObject.IsActive);
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(LeaderboardWinLocalization.DETAILS_VERSION_MISMATCH),
+            win.DetailsErrorText.Text
+        );
+    }
 }
