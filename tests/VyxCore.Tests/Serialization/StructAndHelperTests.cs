@@ -44,6 +44,18 @@ public class StructAndHelperTests : IsolatedTest
     }
 
     [Fact]
+    public void A_factory_array_shorter_than_the_count_fails_at_its_first_missing_element()
+    {
+        Point[]? field = null;
+
+        Assert.Throws<IndexOutOfRangeException>(() =>
+            Reader("04 01 00 00 00 02 00 03 00 00 00 04 00").SyncStructArray(ref field, "", new OneShort())
+        );
+
+        Assert.Equal([new Point(1, 2)], field!);
+    }
+
+    [Fact]
     public void The_built_in_helpers_are_in_place_once_a_serializer_exists_and_stay()
     {
         _ = new JsonSerializer(SerializerMode.NONE);
@@ -138,5 +150,16 @@ public class StructAndHelperTests : IsolatedTest
         public int Untouched;
 
         public void Sync(ISerializer serializer) => serializer.Sync(ref Read, "r");
+    }
+
+    /// <summary>Makes every array one element shorter than asked for.</summary>
+    private sealed class OneShort : IArrayFactory<Point>
+    {
+        public Point[] CreateArray(int size, Point[]? originalArray) => new Point[size - 1];
+
+        public Point[,] CreateArray2D(int x, int y, Point[,]? originalArray) => throw new NotSupportedException();
+
+        public Point[,,] CreateArray3D(int x, int y, int z, Point[,,]? originalArray) =>
+            throw new NotSupportedException();
     }
 }

@@ -104,7 +104,11 @@ public sealed class SettingsTests : IsolatedTest
 
         writes.Clear();
         settings.PropagateAllSettings();
-        Assert.Equal(Enum.GetNames<TransportSocketSettings.Item>().Skip(1).Select(item => $"{item} False"), writes);
+        string[] pass = [.. Enum.GetNames<TransportSocketSettings.Item>().Skip(1).Select(Write)];
+        Assert.Equal([.. pass, .. pass], writes);
+        Assert.Equal(4096, settings.SendBufferSize);
+
+        static string Write(string item) => $"{item} {item == nameof(TransportSocketSettings.Item.SEND_BUFFER_SIZE)}";
     }
 
     [Fact]

@@ -120,8 +120,9 @@ public abstract partial class BaseSerializer
 
     private ElementWalk<T> ElementsToRead<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
     {
+        // A factory's array shorter than the count fails at its first missing element, the ones before it read.
         int count = BeginReadArray(ref values, valueName, factory);
-        return new(this, values.AsSpan(0, count), ArrayEnd.READ);
+        return new(this, values.AsSpan(), ArrayEnd.READ, count);
     }
 
     private ElementWalk<T> ElementsToRead<T>(ref T[,] values, string valueName, IArrayFactory<T> factory) =>
@@ -175,10 +176,13 @@ public abstract partial class BaseSerializer
     /// The one loop behind arrays of every rank and kind: yields the elements that follow a header, by reference, and
     /// closes the array after the last. The default walk, that of mode NONE, does nothing.
     /// </summary>
-    private ref struct ElementWalk<T>(BaseSerializer serializer, Span<T> elements, ArrayEnd end)
+    private ref struct ElementWalk<T>(BaseSerializer serializer, Span<T> elements, ArrayEnd end, int count)
     {
         private readonly Span<T> mElements = elements;
         private int mIndex = -1;
+
+        public ElementWalk(BaseSerializer serializer, Span<T> elements, ArrayEnd end)
+            : this(serializer, elements, end, elements.Length) { }
 
         public readonly ref T Current => ref mElements[mIndex];
 
@@ -186,7 +190,7 @@ public abstract partial class BaseSerializer
 
         public bool MoveNext()
         {
-            if (++mIndex < mElements.Length)
+            if (++mIndex < count)
                 return true;
 
             serializer?.EndArray(end);

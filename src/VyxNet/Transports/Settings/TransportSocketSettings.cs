@@ -152,8 +152,11 @@ internal sealed class TransportSocketSettings : ITransportSocketSettings, IDispo
             Copy(other);
     }
 
-    /// <summary>Passes every item through the callback again, which gives a new socket all of its options.</summary>
-    public void PropagateAllSettings() => Copy(this);
+    /// <summary>
+    /// Copies the settings from a copy of themselves, so every item passes through the callback again, reset and then
+    /// set to its value, which gives a new socket all of its options.
+    /// </summary>
+    public void PropagateAllSettings() => SetValuesFromOther(new TransportSocketSettings(this));
 
     private void Copy(ITransportSocketSettings other)
     {
