@@ -216,6 +216,7 @@ public sealed partial class SettingsWinController : BaseWinController
             TxtLanguageDropdown.Value = index;
 
         ApplyPendingNotificationChanges();
+        // Quietly: the server has just been told the whole byte, and each row that moved would tell it again.
         foreach (NotificationCategorySlotController row in mNotificationCategorySlotControllerList)
             row.NotificationCategoryToggle.SetQuietly(IsCategoryOn(row.localNotificationCategoryType));
 
