@@ -290,7 +290,7 @@ public sealed partial class HomeWinController
     private void StartTab(HomeWinType type)
     {
         if (Entry.CurrentHomeWinType != HomeWinType.NONE && Entry.CurrentHomeWinType != type)
-            Entry.AudioManager.PlaySfx(SfxEvent.MENU_SWOOSH);
+            Entry.AudioManager.PlaySfx(SfxEvent.MENU_SWOOSH, doLog: true);
         Entry.CurrentHomeWinType = type;
         Entry.ReturnToHomeWin = type;
     }

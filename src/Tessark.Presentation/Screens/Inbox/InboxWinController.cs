@@ -27,6 +27,7 @@ public sealed class InboxWinController : BaseWinController
     public SceneObject InboxScrollBar;
 
     private int mNextClaimIndex = -1;
+    private int mClaimsBelowView;
 
     /// <summary>Whether the next-claim button was pressed since the list was last filled.</summary>
     private bool mHasWalked;
@@ -44,6 +45,9 @@ public sealed class InboxWinController : BaseWinController
                 or InventoryMessageType.SOM_REWARD
                 or InventoryMessageType.STEAM_ITEM_SALE
                 or InventoryMessageType.EOS_REWARD;
+
+    /// <summary>How many messages with rewards the last search found below the view and past the last target.</summary>
+    public int ClaimsBelowView => mClaimsBelowView;
 
     private List<InventoryMessage> Messages => mHomeInboxManager.GetInventoryList();
 
@@ -145,6 +149,7 @@ public sealed class InboxWinController : BaseWinController
     /// <summary>Looks below the last target for the next message with rewards, so that presses walk down the list.</summary>
     public void UpdateScrollToNextButton()
     {
+        mClaimsBelowView = 0;
         int start = mNextClaimIndex;
         int position = InboxInfiniteScroll.CurrentPosition;
         for (int i = start + 1; i < Messages.Count; i++)
@@ -153,6 +158,7 @@ public sealed class InboxWinController : BaseWinController
                 continue;
             if (mNextClaimIndex == start)
                 mNextClaimIndex = i;
+            mClaimsBelowView++;
         }
         ScrollToNextClaimBtn.SetActive(mNextClaimIndex != start);
     }

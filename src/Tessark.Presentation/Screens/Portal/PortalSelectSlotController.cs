@@ -55,6 +55,9 @@ public sealed class PortalSelectSlotController : Component
         ButtonClickedEventOverrides.AddOncePerFrameListener(SelectButton.Clicked, OnSelectClick);
         ButtonClickedEventOverrides.AddOncePerFrameListener(InfoButton.Clicked, OnInfoClicked);
         SelectedContainer.IsActive = IsCurrentEvent;
+        // A new slot may ask for its schedule at once. A redraw keeps the time of the last request, since the map
+        // cycles that it follows have just come in and asking again at once would ask with every answer.
+        mLastBrokenMapCycleRefreshMillis = 0;
         UpdateUI(needsToClaimOverride: false);
     }
 
@@ -64,7 +67,6 @@ public sealed class PortalSelectSlotController : Component
         ClientScheduledMapConfig currentMap = CurrentMap();
         mNeedsToClaimCurrentMap = !currentMap.IsClaimed && mClientBattleEventConfig.RequiresMapClaiming;
         int defaultMapId = mClientBattleEventConfig.DefaultMapId;
-        mLastBrokenMapCycleRefreshMillis = 0;
         LockedContainer.IsActive = false;
         ClaimContainer.IsActive = false;
 

@@ -43,14 +43,9 @@ public sealed class PortalSelectWinController : BaseWinController
 
     public override void RemoveAction() => OnCloseClick();
 
-    /// <summary>
-    /// Redraws every slot after the server changed the map cycles. A closed window builds its slots anew when it shows,
-    /// and must not ask again for a schedule that it does not show.
-    /// </summary>
+    /// <summary>Redraws every slot after the server changed the map cycles.</summary>
     public void SetMapLabels()
     {
-        if (!SceneObject.IsActive)
-            return;
         foreach (PortalSelectSlotController slot in mSlotControllers)
             slot.UpdateUI(needsToClaimOverride: false);
     }

@@ -56,6 +56,11 @@ public sealed partial class SettingsWinController : BaseWinController
     public TextLabel CopyPlayerHashToClipboardButtonText;
     public ClipPlayer LayoutAnimation;
 
+    /// <summary>The layout's opening, which the window gives its player under <see cref="MOBILE_LAYOUT_ANIM"/>.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public Clip animClip;
+#pragma warning restore IDE1006
+
     private readonly Dictionary<int, LocalizationLanguageType> mDropdownIndexToLanguageMapping = [];
     private readonly Dictionary<LocalizationLanguageType, int> mLanguageToDropDownIndexMapping = [];
     private RectTransform mLanguageDropdownRect;
@@ -75,6 +80,7 @@ public sealed partial class SettingsWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        LayoutAnimation.Add(animClip, MOBILE_LAYOUT_ANIM);
         mGrayScaleMaterial = WinManager.GrayscaleMaterial;
         UpdateLabels();
 
@@ -216,6 +222,7 @@ public sealed partial class SettingsWinController : BaseWinController
             TxtLanguageDropdown.Value = index;
 
         ApplyPendingNotificationChanges();
+        // Quietly: the server has just been told the whole byte, and each row that moved would tell it again.
         foreach (NotificationCategorySlotController row in mNotificationCategorySlotControllerList)
             row.NotificationCategoryToggle.SetQuietly(IsCategoryOn(row.localNotificationCategoryType));
 

@@ -32,7 +32,8 @@ internal static class SettingsScreen
                                 )
                                 .Height(PANEL_HEIGHT)
                         )
-                        .Animated(out win.LayoutAnimation, Clips.FadeIn.Named(SettingsWinController.MOBILE_LAYOUT_ANIM))
+                        .Animated(out win.LayoutAnimation)
+                        .Also(_ => win.animClip = Clips.FadeIn.Named(SettingsWinController.MOBILE_LAYOUT_ANIM))
             )
             .OnLayer(WindowLayer.DIALOG);
 

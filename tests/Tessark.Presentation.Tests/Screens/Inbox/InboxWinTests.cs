@@ -197,16 +197,19 @@ public sealed class InboxWinTests : WindowTest
     [Fact]
     public void The_next_claim_button_walks_down_the_gifts_below_the_view()
     {
-        Fill([.. Enumerable.Range(0, 8).Select(i => i is 2 or 5 ? Gift(i, claimed: false, Gold()) : Notice(i))]);
+        Fill([.. Enumerable.Range(0, 20).Select(i => i is 2 or 5 ? Gift(i, claimed: false, Gold()) : Notice(i))]);
         Open();
-        Assert.True(Inbox.ScrollToNextClaimBtn.SceneObject.IsLive);
+        Assert.Equal((true, 2), (Inbox.ScrollToNextClaimBtn.SceneObject.IsLive, Inbox.ClaimsBelowView));
 
+        // The first press aims at the first gift, which is in view and needs no scroll; the second goes on to the next.
         Press(Inbox.ScrollToNextClaimBtn);
         Host.Advance(1);
-        Assert.True(Inbox.ScrollToNextClaimBtn.SceneObject.IsLive);
+        Assert.Equal(0, Inbox.InboxInfiniteScroll.CurrentPosition);
+        Assert.Equal((true, 1), (Inbox.ScrollToNextClaimBtn.SceneObject.IsLive, Inbox.ClaimsBelowView));
         Press(Inbox.ScrollToNextClaimBtn);
         Host.Advance(1);
-        Assert.False(Inbox.ScrollToNextClaimBtn.SceneObject.IsLive);
+        Assert.NotEqual(0, Inbox.InboxInfiniteScroll.CurrentPosition);
+        Assert.Equal((false, 0), (Inbox.ScrollToNextClaimBtn.SceneObject.IsLive, Inbox.ClaimsBelowView));
     }
 
     [Fact]

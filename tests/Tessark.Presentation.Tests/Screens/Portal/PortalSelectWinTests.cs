@@ -54,6 +54,16 @@ public sealed class PortalSelectWinTests : WindowTest
         ClientScheduledMapConfig[] refreshed = Configs.gMapCyclesByBattleEvent[DuelId];
         Assert.NotSame(before, refreshed);
 
+        // Each answer redraws the slots, which must not make them ask again at once.
+        int answers = 0;
+        for (int step = 0; step < 50; step++)
+        {
+            Host.Advance(0.1);
+            if (!ReferenceEquals(refreshed, Configs.gMapCyclesByBattleEvent[DuelId]))
+                (answers, refreshed) = (answers + 1, Configs.gMapCyclesByBattleEvent[DuelId]);
+        }
+        Assert.InRange(answers, 4, 6);
+
         PressBack();
         Assert.False(IsUp(PORTAL_SELECT));
         // An answer that was on its way when the window closed still lands.

@@ -31,4 +31,26 @@ public sealed class SettingsNotificationRowsTests : WindowTest
         Assert.Equal([OFFERS_AND_REWARDS, OFFERS_AND_REWARDS], Updates.Skip(before).Select(update => update.Settings));
         Assert.Equal(OFFERS_AND_REWARDS, App.HomeManager.HomePlayerInfoManager.NotificationSettings);
     }
+
+    [Fact]
+    public void WaitingCategoryChangesReachTheServerOnceAndTheRowsFollowWithoutAWord()
+    {
+        App.LocalConfig.NotificationDict = new()
+        {
+            [NotificationCategoryType.REWARDS] = false,
+            [NotificationCategoryType.SOCIAL] = true,
+        };
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Host.Advance(0.5);
+
+        Assert.Equal([5], Updates.Select(update => update.Settings).Where(settings => settings != OFFERS_AND_REWARDS));
+        Assert.Empty(App.LocalConfig.NotificationDict);
+        Assert.Equal(
+            [NotificationCategoryType.OFFERS_AND_ANNOUNCEMENTS, NotificationCategoryType.SOCIAL],
+            Settings
+                .NotificationRows.Where(row => row.NotificationCategoryToggle.IsOn)
+                .Select(row => row.localNotificationCategoryType)
+                .Order()
+        );
+    }
 }

@@ -15,6 +15,7 @@ public sealed class SettingsWinTests : WindowTest
     {
         LocalizationLanguageType before = App.LocalConfig.SelectedLanguage;
         Send(HOME_SETTINGS_WIN_SHOW);
+        Assert.True(Settings.LayoutAnimation.IsPlayingClip(SettingsWinController.MOBILE_LAYOUT_ANIM));
         Assert.Equal((0, before), (Settings.TxtLanguageDropdown.Value, App.LocalConfig.SelectedLanguage));
         Assert.Equal(Text(LocalizationLanguageType.GERMAN), Settings.TxtLanguageDropdown.Options[1]);
         Host.Advance(0.5);
