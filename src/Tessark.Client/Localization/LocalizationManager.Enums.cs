@@ -84,15 +84,24 @@ public sealed partial class LocalizationManager
                 "Unable to grab localized string for ENUMVALUE",
                 exception,
                 gTag,
-                Logger.A(Logger.KeyType.ENUMVALUE, Enum.ToObject(type, value).ToString())
+                Logger.A(Logger.KeyType.ENUMVALUE, NameOf(type, value))
             );
             return "";
         }
     }
 
+    /// <summary>The member's name, or the decimal number when no member has the value (a flags combination too).</summary>
+    private static string NameOf(Type type, int value)
+    {
+        object member = Enum.ToObject(type, value);
+        return Enum.IsDefined(type, member)
+            ? member.ToString()!
+            : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     private static string ReportMissing(string message, Type type, int value)
     {
-        string name = Enum.ToObject(type, value).ToString()!;
+        string name = NameOf(type, value);
         Log.LogError(message, gTag, Logger.A(Logger.KeyType.ENUMTYPE, type.Name), Logger.A(Logger.KeyType.VALUE, name));
         return name;
     }

@@ -99,7 +99,14 @@ public sealed class LocalizationManagerTests : IsolatedTest
 
         Assert.Equal("12", mTexts.GetLocalizedString((TimeLocalization)12));
         Assert.Equal("Monday", mTexts.GetLocalizedString(DayOfWeek.Monday));
-        Assert.Equal(3, Log.Entries.Count(entry => entry.IsError));
+        Assert.Equal(
+            "3",
+            mTexts.GetLocalizedString(
+                NotificationCategoryType.OFFERS_AND_ANNOUNCEMENTS | NotificationCategoryType.REWARDS
+            )
+        );
+        Assert.Equal(4, Log.Entries.Count(entry => entry.IsError));
+        Assert.Equal("3", Log.Entries[^1].Arg("value"));
     }
 
     [Fact]
