@@ -227,12 +227,14 @@ public sealed partial class BattleResultsWinController
 
     private void WatchReplay()
     {
-        if (!IsReplay && mDownloadedReplayData is null)
+        // Taken before the reset, which ends the replay: its own windows are the ones to unload.
+        bool wasReplay = IsReplay;
+        if (!wasReplay && mDownloadedReplayData is null)
             return;
         string? link = mBattleManager.ReplayURL;
         mBattleManager.Reset();
         WinManager.LoadBattleSearchWin();
-        if (IsReplay)
+        if (wasReplay)
             WinManager.UnloadReplayUI();
         else
             WinManager.UnloadBattleUI();

@@ -306,6 +306,28 @@ public sealed class BattleResultsWinTests : BattleScreenTest
     }
 
     [Fact]
+    public void Watching_again_from_a_replay_s_results_unloads_the_replay_s_own_windows()
+    {
+        SetBattleFact(nameof(BattleManager.IsInReplay), true);
+        Windows.LoadReplayUI();
+        Send(BATTLE_REPLAY_HUD_SHOW);
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_REPLAY_HUD_HIDE);
+        Send(BATTLE_RESULTS_SHOW);
+        // The replay that would follow is not the point here: only which windows make way for it.
+        Log.Expect("something wrong with replay");
+        List<(UICommand Command, UICommandData Data)> asked = [];
+        Overhear([APP_CONFIRM_WIN_SHOW], asked);
+        Results.ReplayClick();
+        Drain();
+        Assert.NotNull(Windows.GetController<ReplayHUDController>(KestroController.REPLAY_HUD));
+
+        Assert.Single(asked).Data.OkAction!();
+        Assert.Null(Windows.GetController<ReplayHUDController>(KestroController.REPLAY_HUD));
+        Assert.Null(Windows.GetController<BattleResultsWinController>(KestroController.BATTLE_RESULTS));
+    }
+
+    [Fact]
     public void A_replay_that_cannot_be_had_is_tried_again_after_ever_longer_waits()
     {
         int port = FreePort.Find();
