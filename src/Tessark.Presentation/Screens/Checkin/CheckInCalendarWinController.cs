@@ -105,6 +105,7 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
             default:
                 UIControllersLogger.Instance.LogError(
                     "Loaded with an invalid check in track type selected. Hiding",
+                    Logger.A(Logger.KeyType.TAG1, nameof(CheckInCalendarWinController)),
                     Logger.A(Logger.KeyType.DATA, extraData.IntData)
                 );
                 return;

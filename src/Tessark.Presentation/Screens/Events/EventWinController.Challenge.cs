@@ -130,7 +130,10 @@ public sealed partial class EventWinController
         EventPreviewCostTextAlt.SetActive(false);
     }
 
-    /// <summary>Content without art for the event keeps the pictures of the window.</summary>
+    /// <summary>
+    /// An event may come without art of its own: the window's own pictures then stand, and the bundles are not asked,
+    /// since they would report the absent art as a fault.
+    /// </summary>
     public void SetImage(Image image, BundleConfig? bundle, Action<string, Texture?> onLoaded)
     {
         if (bundle is null || !EngineUtil.OnLoadRemoteImage(mApp, "splash", bundle, onLoaded))

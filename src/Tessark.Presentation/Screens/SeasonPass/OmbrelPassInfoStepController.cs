@@ -43,6 +43,7 @@ public sealed class OmbrelPassInfoStepController : Component
         {
             OmbrelPassLogger.Instance.LogWarning(
                 "Unhandled paid reward type!",
+                Logger.A(TAG1, nameof(OmbrelPassInfoStepController)),
                 Logger.A(REWARDTYPE, reward.RewardType.ToStringCached())
             );
             return;

@@ -41,7 +41,8 @@ public sealed partial class OmbrelPassWinController
             TimelineInfiniteScroll.ScrollToIndex(mTargetForwardStep, SCROLL_SPEED, center: true);
     }
 
-    public void UpdateNavButtons()
+    /// <summary>Listens to the timeline's movement; the position is read from the timeline itself.</summary>
+    public void UpdateNavButtons(Vector2 _)
     {
         float position = TimelineInfiniteScroll.GetExactScrollPosition();
         if (Math.Abs(position - lastScrollPos) < NAV_MOVEMENT)

@@ -24,7 +24,10 @@ public sealed partial class OmbrelPassWinController
     {
         if (Pass.LoopingChestConfig is not { } chest)
         {
-            UIControllersLogger.Instance.LogError("Looping reward chest config is null");
+            UIControllersLogger.Instance.LogError(
+                "Looping reward chest config is null",
+                Logger.A(Logger.KeyType.TAG1, nameof(OmbrelPassWinController))
+            );
             return;
         }
 

@@ -76,6 +76,7 @@ public sealed partial class OmbrelPassWinController : BaseWinController
         TimelineInfiniteScroll.Init();
         TimelineInfiniteScroll.OnWidth += GetStepWidth;
         TimelineInfiniteScroll.OnFill += FillStep;
+        TimelineInfiniteScroll.ScrollRect.Scrolled.Add(UpdateNavButtons);
         TimelineInfiniteScroll.OnFinishedInitialViewLoad += OnFinishedInitialViewLoad;
         TimelineInfiniteScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
 
@@ -128,7 +129,7 @@ public sealed partial class OmbrelPassWinController : BaseWinController
         mLastSeasonTimeLeft = 0;
         TimelineInfiniteScroll.RefreshAll();
         SetupLooping();
-        UpdateNavButtons();
+        UpdateNavButtons(default);
         SetupSidePanel();
         SetupNextProgress();
         SetupPaidTrack();
@@ -157,7 +158,7 @@ public sealed partial class OmbrelPassWinController : BaseWinController
     public void OnFinishedInitialViewLoad()
     {
         JumpToCurrentTarget();
-        UpdateNavButtons();
+        UpdateNavButtons(default);
     }
 
     public void OnPurchase()
@@ -210,12 +211,6 @@ public sealed partial class OmbrelPassWinController : BaseWinController
     {
         if (mApp is not null && SceneObject.IsLive)
             UpdateSeasonEndTimer();
-    }
-
-    protected override void OnFrame()
-    {
-        if (mApp is not null && SceneObject.IsLive && TimelineInfiniteScroll.Count > 0)
-            UpdateNavButtons();
     }
 
     private void HideInfoPopup() => InfoPopup.IsActive = false;

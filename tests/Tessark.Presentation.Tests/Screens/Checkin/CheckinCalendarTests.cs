@@ -298,11 +298,16 @@ public sealed class CheckinCalendarTests : WindowTest
     [InlineData(CheckinTrackItemType.DIVIDER, DAILY_LOGIN)]
     public void ACalendarOfATrackThatCannotBeFoundStaysClosed(CheckinTrackItemType type, int id)
     {
-        if (type == CheckinTrackItemType.DIVIDER)
-            Log.Expect("Loaded with an invalid check in track type selected. Hiding");
         Send(HOME_CHECKIN_TRACK_CALENDAR_SHOW, new() { IntData = (int)type, IntData2 = id });
         Host.Advance(1);
         Assert.False(IsUp(KestroController.CHECKIN_TRACK_CALENDAR));
+        if (type != CheckinTrackItemType.DIVIDER)
+            return;
+        RecordedLog error = Log.Single("Loaded with an invalid check in track type selected. Hiding");
+        Assert.Equal(
+            ("CheckInCalendarWinController", ((int)type).ToStringCached()),
+            (error.Arg("tag1"), error.Arg("data"))
+        );
     }
 
     [Theory]

@@ -146,6 +146,33 @@ public sealed class SeasonPassPurchaseTests : WindowTest
     }
 
     [Fact]
+    public void AnInformationTileOfARewardItCannotDrawStaysEmptyAndSaysWhichKind()
+    {
+        Send(HOME_OMBREL_PASS_INFO_SHOW);
+        OmbrelPassInfoStepController tile = Info.RewardSlot.Clone(Info.RewardGrid);
+        // The season pass's own category is off unless asked for.
+        Logger.EnableCatType("ombrelpass");
+        try
+        {
+            tile.Init(App, null, new() { RewardType = ProgressionRewardType.CHEST_SPEED_UP_BUFF });
+        }
+        finally
+        {
+            Logger.EnableCatType("ombrelpass", enable: false);
+        }
+
+        RecordedLog warning = Log.Single("Unhandled paid reward type!");
+        Assert.Equal(
+            ("OmbrelPassInfoStepController", "CHEST_SPEED_UP_BUFF"),
+            (warning.Arg("tag1"), warning.Arg("rewardtype"))
+        );
+        Assert.DoesNotContain(
+            tile.SceneObject.GetAllInChildren<OmbrelPassRewardSlotController>(),
+            view => view.SceneObject.IsActive
+        );
+    }
+
+    [Fact]
     public void TheGuaranteeAddsCardsOfARarityAndNamesACountOfOneInTheSingular()
     {
         ClientCardConfig epic = Configs.gCards.Values.First(card => card.Rarity == CardRarity.EPIC);

@@ -179,6 +179,27 @@ public sealed class SeasonPassTabTests : WindowTest
         Screenshot($"season-pass-tab-navigation-{width}x{height}", Tabs.SceneObject);
     }
 
+    [Fact]
+    public void ScrollingAwayFromTheStepToClaimOffersTheWayBackOnceTheTimelineMovedTenUnits()
+    {
+        OpenPass();
+        InfiniteScroll list = Pass.TimelineInfiniteScroll;
+        list.ScrollToIndexInstant(list.Count - 1);
+        Host.Step(5);
+        Assert.True(Pass.BackButton.SceneObject.IsActive);
+        Assert.Equal(Pass.GetGoBackTarget().Index, Pass.TargetBackStep);
+
+        // The buttons are judged again only after a movement of ten units or more.
+        Pass.BackButton.SetActive(false);
+        RectTransform content = list.ScrollRect.Content;
+        content.AnchoredPosition += new Vector2(5, 0);
+        Host.Step(2);
+        Assert.False(Pass.BackButton.SceneObject.IsActive);
+        content.AnchoredPosition += new Vector2(10, 0);
+        Host.Step(2);
+        Assert.True(Pass.BackButton.SceneObject.IsActive);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]

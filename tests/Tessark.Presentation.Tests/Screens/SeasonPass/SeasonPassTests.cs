@@ -133,6 +133,19 @@ public sealed class SeasonPassTests : WindowTest
     }
 
     [Fact]
+    public void APassWithoutItsLoopingChestSaysSoAndLeavesTheLoopingPanelAsItWas()
+    {
+        Sprite? shown = mPass.LoopingRewardImage.OverrideSprite;
+        string progress = mPass.LoopingProgressLabel.Text;
+        Pass.LoopingChestConfig = null;
+        mPass.Refresh();
+
+        RecordedLog error = Log.Single("Looping reward chest config is null");
+        Assert.Equal("OmbrelPassWinController", error.Arg("tag1"));
+        Assert.Equal((shown, progress), (mPass.LoopingRewardImage.OverrideSprite, mPass.LoopingProgressLabel.Text));
+    }
+
+    [Fact]
     public void ANavigationPreviewThatCannotDrawARewardOfItsKindStaysHiddenForLaterTargets()
     {
         OmbrelPassNavRewardController preview = mPass.ForwardReward;
