@@ -257,6 +257,7 @@ public sealed partial class OmbrelPassStepController : Component
     private static void WarnUnhandled(string message, ProgressionRewardItemConfig? reward) =>
         OmbrelPassLogger.Instance.LogWarning(
             message,
+            Logger.A(TAG1, nameof(OmbrelPassStepController)),
             Logger.A(REWARDTYPE, (reward?.RewardType ?? ProgressionRewardType.NONE).ToStringCached())
         );
 }

@@ -37,6 +37,36 @@ public sealed class SeasonPassTabTests : WindowTest
             .TimelineInfiniteScroll.Views!.Select(view => view.Get<OmbrelPassStepController>()!)
             .First(step => step.Index == 0 && step.SceneObject.IsLive);
 
+    [Theory]
+    [InlineData(false, "Unhandled free reward type!")]
+    [InlineData(true, "Unhandled paid reward type!")]
+    public void AStepOfARewardItCannotDrawSaysWhichKindAndShowsNone(bool paid, string warning)
+    {
+        OpenPass();
+        OmbrelPassStepController step = FirstStep();
+        var reward = new ProgressionRewardItemConfig { RewardType = ProgressionRewardType.CHEST_SPEED_UP_BUFF };
+        // The season pass's own category is off unless asked for.
+        Logger.EnableCatType("ombrelpass");
+        try
+        {
+            if (paid)
+                step.SetPremiumReward(new OmbrelPassStep { PaidProgressionReward = reward });
+            else
+                step.SetFreeReward(new OmbrelPassStep { FreeProgressionReward = reward });
+        }
+        finally
+        {
+            Logger.EnableCatType("ombrelpass", enable: false);
+        }
+
+        RecordedLog logged = Log.Single(warning);
+        Assert.Equal(
+            (nameof(OmbrelPassStepController), "CHEST_SPEED_UP_BUFF"),
+            (logged.Arg("tag1"), logged.Arg("rewardtype"))
+        );
+        Assert.Null(paid ? step.CurrentPremiumReward : step.CurrentFreeReward);
+    }
+
     [Fact]
     public void ThePassTabShowsTheTimelineAndTheQuestTabHidesIt()
     {
