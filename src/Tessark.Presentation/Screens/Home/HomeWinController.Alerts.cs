@@ -174,7 +174,11 @@ public sealed partial class HomeWinController
 
     /// <summary>Whether a chest can be opened now, or quests, achievements or the inbox wait.</summary>
     public bool ShouldShowBattleButtonNotificationSign() =>
-        Home.HomeChestManager.GetChestAlertCount(checkBattlePoint: true, checkFree: true) > 0
+        Home.HomeChestManager.HasChestAvailableToOpen(
+            Home.HomePlayerInfoManager.GetCurrentMetaEpochSeconds(),
+            checkBattlePoint: true,
+            checkFree: true
+        )
         || Home.QuestManager.GetQuestAlertCount() > 0
         || Home.AchievementsManager.GetAchievementAlertCount() > 0
         || Home.HomeInboxManager.GetNumberInventoryAlerts() > 0;

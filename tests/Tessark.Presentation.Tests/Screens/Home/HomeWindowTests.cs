@@ -439,6 +439,26 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
+    public void The_battle_button_sign_asks_for_a_chest_to_open_now_not_for_one_that_could_start_unlocking()
+    {
+        ShowHome();
+        HomeChestManager chests = App.HomeManager.HomeChestManager;
+        var chest = new Chest { Slot = ChestSlot.VICTORY1, IsLocked = true };
+        chests.Chests.Clear();
+        chests.Chests.Add(chest);
+
+        // Nothing else may wait: what the inbox holds is taken away too.
+        App.HomeManager.HomeInboxManager.GetInventoryList().Clear();
+
+        Assert.Equal(
+            (1, false),
+            (chests.GetChestAlertCount(true, true), Home.ShouldShowBattleButtonNotificationSign())
+        );
+        chest.IsLocked = false;
+        Assert.True(Home.ShouldShowBattleButtonNotificationSign());
+    }
+
+    [Fact]
     public void A_guild_count_above_nine_reads_nine_plus_and_the_guild_tab_itself_clears_it()
     {
         ShowHome();
