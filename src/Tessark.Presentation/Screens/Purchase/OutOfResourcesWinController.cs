@@ -13,9 +13,22 @@ public sealed class OutOfResourcesWinController : BaseWinController
     public SceneObject GoldWin;
     public SceneObject GemWin;
     public Button CloseBtn;
+
+    /// <summary>The tap outside the dialog; the layout wires it to <see cref="OnCloseClick"/>, as the close button is.</summary>
+    public Button CloseBtn_FullScreen;
+
     public Button ToShopBtn_Gold;
     public Button ToShopBtn_Gem;
     public Button ToShotBtn_Gem_Offerwall;
+
+    /// <summary>The gem page's small shop button, beside the offer wall's footer: the layout's name for
+    /// <see cref="ToShotBtn_Gem_Offerwall"/>, which this window binds.</summary>
+    public Button ToShopBtnGemSmall;
+
+    /// <summary>The footer's button to the offer wall, bound by the footer, which reports each tap to
+    /// <see cref="OnOfferwallButtonClicked"/>.</summary>
+    public Button ToOfferwallBtn;
+
     public TextLabel GoldWinTitle;
     public TextLabel GoldWinText;
     public TextLabel GoldWinBtnText;

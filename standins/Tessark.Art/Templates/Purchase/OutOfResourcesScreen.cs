@@ -13,6 +13,7 @@ internal static class OutOfResourcesScreen
                 win =>
                     Column(
                         gap: 24,
+                        win.CloseBtn_FullScreen = Backdrop().Also(backdrop => backdrop.Clicked.Add(win.OnCloseClick)),
                         win.CloseBtn = CloseButton(),
                         win.GoldWin = Column(
                                 gap: 24,
@@ -30,8 +31,10 @@ internal static class OutOfResourcesScreen
                                 win.ToShopBtn_Gem = PrimaryButton(out win.GemsWinBtnText),
                                 win.OfferwallParent = Column(
                                         gap: 16,
-                                        win.ToShotBtn_Gem_Offerwall = SecondaryButton(out win.GemsWinSmallBtnText),
+                                        win.ToShopBtnGemSmall = win.ToShotBtn_Gem_Offerwall =
+                                            SecondaryButton(out win.GemsWinSmallBtnText),
                                         win.OfferwallFooter = OfferwallFooter()
+                                            .Also(footer => win.ToOfferwallBtn = footer.GoToOfferwallButton)
                                     )
                                     .Hidden()
                             )

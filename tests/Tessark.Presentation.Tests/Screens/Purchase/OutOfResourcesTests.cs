@@ -1,4 +1,5 @@
 using static Tessark.Shared.HomeSharedConstants.UICommand;
+using Flow = Tessark.Client.LocalConfig.OutOfResoucesPopupFlow;
 
 namespace Tessark.Presentation.Tests;
 
@@ -77,6 +78,98 @@ public sealed class OutOfResourcesTests : WindowTest
         Assert.True(Window.ToShopBtn_Gem.SceneObject.IsActive);
 
         static Button Offerwall() => Window.ToShotBtn_Gem_Offerwall;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_outside_the_dialog_closes_it_as_the_close_button_does_and_counts_the_same_on_the_gem_page(
+        bool outside
+    )
+    {
+        Configs.gVideoAd.VideoAdMetadata!.OfferWallEnabled = true;
+        PriceGoldAt(10);
+        List<UICommand> sent = [];
+        Windows.UnregisterCommand(HOME_OUT_OF_RESOURCES_WIN_HIDE);
+        Windows.RegisterControllerlessCommand(
+            HOME_OUT_OF_RESOURCES_WIN_HIDE,
+            _ =>
+            {
+                sent.Add(HOME_OUT_OF_RESOURCES_WIN_HIDE);
+                Window.Hide();
+            }
+        );
+
+        Show(MissingGold(250));
+        Host.Step(3);
+        Host.Tap(Window.GoldWinText);
+        Drain();
+        Assert.Empty(sent);
+
+        List<bool> variants = [];
+        foreach (CurrencyAmountConfig missing in (CurrencyAmountConfig[])[MissingGold(250), MissingGems, MissingGems])
+        {
+            Show(missing);
+            variants.Add(Window.OfferwallParent.IsActive);
+            if (outside)
+            {
+                Host.Step(3);
+                Host.Tap(new Vector2(16, 16));
+                Drain();
+            }
+            else
+                Press(Window.CloseBtn);
+            Assert.False(IsUp(KestroController.OUT_OF_RESOURCES));
+        }
+        Show(MissingGems);
+        variants.Add(Window.OfferwallParent.IsActive);
+
+        // The gold page's close leaves the count alone; the second closed gem page brings the offer wall.
+        Assert.Equal([false, false, false, true], variants);
+        Assert.Equal(
+            [HOME_OUT_OF_RESOURCES_WIN_HIDE, HOME_OUT_OF_RESOURCES_WIN_HIDE, HOME_OUT_OF_RESOURCES_WIN_HIDE],
+            sent
+        );
+    }
+
+    [Fact]
+    public void On_the_offer_wall_page_the_small_shop_button_leads_to_the_shop_and_the_offer_wall_button_opens_the_wall()
+    {
+        Configs.gVideoAd.VideoAdMetadata!.OfferWallEnabled = true;
+        ShowOfferwallPage();
+        Assert.Same(Window.ToShotBtn_Gem_Offerwall, Window.ToShopBtnGemSmall);
+        Assert.Same(Window.OfferwallFooter.GoToOfferwallButton, Window.ToOfferwallBtn);
+        List<bool> opened = [];
+        Window.OfferwallFooter.onClicked += opened.Add;
+        Assert.Equal(Text(GenericButtonTextLocalization.GO_TO_SHOP), Window.GemsWinSmallBtnText.Text);
+        Host.Advance(0.5);
+        ScreenshotAtEachShape("out-of-gems-offerwall", Window.SceneObject);
+        Host.Tap(Window.ToOfferwallBtn);
+        Drain();
+        Assert.Equal([true], opened);
+        Assert.True(IsUp(KestroController.OUT_OF_RESOURCES));
+        Assert.Equal(Flow.Popup.NORMAL, App.LocalConfig.OutOfResoucesPopup.CurrentNode);
+        Assert.Equal(0, mOks);
+        Send(HOME_OUT_OF_RESOURCES_WIN_HIDE);
+
+        ShowOfferwallPage();
+        Host.Step(3);
+        Host.Tap(Window.ToShopBtnGemSmall);
+        Drain();
+        Assert.False(IsUp(KestroController.OUT_OF_RESOURCES));
+        Assert.Equal(Flow.Popup.NORMAL, App.LocalConfig.OutOfResoucesPopup.CurrentNode);
+        Assert.Equal(1, mOks);
+
+        void ShowOfferwallPage()
+        {
+            for (int close = 0; close < 2; close++)
+            {
+                Show(MissingGems);
+                Press(Window.CloseBtn);
+            }
+            Show(MissingGems);
+            Assert.True(Window.OfferwallParent.IsActive);
+        }
     }
 
     private void Show(params CurrencyAmountConfig[] missing)
