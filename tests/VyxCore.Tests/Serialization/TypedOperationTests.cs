@@ -140,6 +140,8 @@ public class TypedOperationTests : IsolatedTest
             ("BaseSerializer_Util", "v", typeof(Suit).FullName),
             (entry.Arg("tag1"), entry.Arg("name"), entry.Arg("type"))
         );
+        Assert.Contains("BaseSerializer_Util(", entry.Text);
+        Assert.Contains("SyncEnumArrayAsInt32Array()", entry.Text);
     }
 
     [Fact]
@@ -268,7 +270,15 @@ public class TypedOperationTests : IsolatedTest
         var error = Record.Exception(() => serializer.WriteObjectWithHelper<string>(null!, "v", null!));
 
         Assert.Equal(raises, error is SerializerException { Message: "Unsupported serializable type" });
-        Assert.Equal(logged, Log.Entries.Count(entry => entry.IsError && entry.Arg("tag1") == "BaseSerializer"));
+        Assert.Equal(
+            logged,
+            Log.Entries.Count(entry =>
+                entry.IsError
+                && entry.Arg("tag1") == "BaseSerializer"
+                && entry.Text.Contains("BaseSerializer(", StringComparison.Ordinal)
+                && entry.Text.Contains("ThrowException()", StringComparison.Ordinal)
+            )
+        );
         Assert.Equal(raises ? "" : "00", Hex.Of(buffer.AsSpan()));
     }
 

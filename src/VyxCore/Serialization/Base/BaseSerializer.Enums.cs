@@ -102,8 +102,16 @@ public abstract partial class BaseSerializer
         var tag = new LoggerArg("tag1", "BaseSerializer_Util");
         var type = new LoggerArg("type", typeName);
         if (IsReading || nameOnWrite)
-            log.LogException(message, e, tag, new LoggerArg("name", name), type, callerMemberName: operation);
+            log.LogException(
+                message,
+                e,
+                tag,
+                new LoggerArg("name", name),
+                type,
+                callerMemberName: operation,
+                callerFilePath: UTIL_SOURCE_FILE
+            );
         else
-            log.LogException(message, e, tag, type, callerMemberName: operation);
+            log.LogException(message, e, tag, type, callerMemberName: operation, callerFilePath: UTIL_SOURCE_FILE);
     }
 }

@@ -162,11 +162,19 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
     public void SyncVarLengthedInt(ref int valueRef, string name = null, int defaultValue = 0) =>
         Sync(ref valueRef, name, defaultValue);
 
+    // Where the serializer's log lines say they come from: the tools that read the logs know them by these places.
+    private const string SOURCE_FILE = "src/shared/Jux/VyxCore/Serialization/Internal/BaseSerializer";
+    private const string UTIL_SOURCE_FILE = "src/shared/Jux/VyxCore/Serialization/Internal/BaseSerializer_Util";
+
     /// <summary>Reports a failure. Returns only when exceptions are disabled.</summary>
     protected virtual void ThrowException(string message, bool endsRead = false)
     {
         if (mLogExceptions)
-            SerializerLogger.Instance.LogError(message, new LoggerArg("tag1", "BaseSerializer"));
+            SerializerLogger.Instance.LogError(
+                message,
+                new LoggerArg("tag1", "BaseSerializer"),
+                callerFilePath: SOURCE_FILE
+            );
         if (!mDisableExceptions)
             throw new SerializerException(message) { EndsRead = endsRead };
     }
