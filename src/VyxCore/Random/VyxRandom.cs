@@ -59,7 +59,9 @@ public sealed class VyxRandom : RandomNumberGenerator
     public override int Next(int upperBound) => Next() % upperBound;
 
     /// <summary>
-    /// Both bounds are included, in either order. Only the lowest 4096 values of a range can come up.
+    /// Both bounds are included, in either order. Only the lowest 4096 values of a range can come up. The range is
+    /// counted in 64 bits: in 32 bits the widest ranges wrap, to nothing for the whole span of int (a division by zero)
+    /// and to one value for a span one short of it.
     /// </summary>
     public override int Next(int lowerBound, int upperBound)
     {

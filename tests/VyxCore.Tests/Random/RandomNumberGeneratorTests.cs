@@ -95,6 +95,8 @@ public class RandomNumberGeneratorTests : IsolatedTest
         Assert.Equal(0x5732 >> 2, random.Next());
         Assert.Equal(3 + (0xAE93 >> 4) % 7, random.Next(9, 3));
         Assert.All(Draw(500, () => random.Next(0, 9999)), value => Assert.InRange(value, 0, 4095));
+        // The whole span of int neither divides by zero nor wraps to one value.
+        Assert.Equal(int.MinValue + (0x5732 >> 4), new VyxRandom(1, null).Next(int.MinValue, int.MaxValue));
     }
 
     [Fact]
