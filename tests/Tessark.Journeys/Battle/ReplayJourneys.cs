@@ -93,7 +93,7 @@ public sealed class ReplayJourneys
     }
 
     [Fact]
-    public void TheReplaysControlsStayUnderAPointerThatRestsOnThemSoItsExitIsTakenAtOnce()
+    public void TheReplaysControlsSlideAwayUntouchedAndAPressBringsThemBackForTheExit()
     {
         using var game = Game.StartAtHome(BattleSetups.gShortBattle);
         game.StartBattle();
@@ -102,7 +102,7 @@ public sealed class ReplayJourneys
         ReplayHUDController replay = WatchAgainFromTheResults(game);
 
         // A click on the map brings the controls back; the player then points at the exit and waits longer than
-        // the controls stay up untouched.
+        // the controls stay up untouched: a resting pointer does not hold them.
         game.Tap(Game.ScreenCenter);
         game.WaitUntil(
             () => replay.ControlsState == ReplayHUDController.ReplayControlsVisabilityState.CONTINUE_SHOW,
@@ -110,12 +110,20 @@ public sealed class ReplayJourneys
         );
         game.Wait(0.5);
         game.Host.MoveMouse(OffscreenHost.ScreenRectOf(replay.ExitBtn).Center);
-        game.Wait(ReplayHUDController.TOUCH_INACTIVITY_THRESHOLD + 1);
-        Assert.Equal(ReplayHUDController.ReplayControlsVisabilityState.CONTINUE_SHOW, replay.ControlsState);
-        game.Host.Press(OffscreenHost.ScreenRectOf(replay.ExitBtn).Center);
-        game.Host.Release();
+        game.WaitUntil(
+            () => replay.ControlsState == ReplayHUDController.ReplayControlsVisabilityState.CONTINUE_HIDE,
+            "the untouched controls slide away"
+        );
+
+        // A press brings them back, and the exit then asks whether to stop watching.
+        game.Tap(Game.ScreenCenter);
+        game.WaitUntil(
+            () => replay.ControlsState == ReplayHUDController.ReplayControlsVisabilityState.CONTINUE_SHOW,
+            "a press brings the controls back"
+        );
         game.Wait(0.5);
-        Assert.True(replay.ExitConfirmWin.IsLive, "the exit asks whether to stop watching");
+        game.Tap(replay.ExitBtn);
+        game.WaitUntil(() => replay.ExitConfirmWin.IsLive, "the exit asks whether to stop watching");
         game.Screenshot("replay-exit-asked");
         game.Tap(replay.ExitConfirmWinExitBtn);
         game.WaitForHome();

@@ -329,16 +329,6 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         WinManager.SendCommandImmediate(mCurrentNotif.Command, mCurrentNotif.CommandData);
     }
 
-    /// <summary>
-    /// A mouse that rests on a control is about to use it: the controls do not slide away from under it, which would
-    /// turn the click that follows into one that only brings them back.
-    /// </summary>
-    private bool IsPointerOnControls() =>
-        Array.Exists(
-            [PauseBtn, FastForwardBtn, RewindBtn, FogBtn, ExitBtn],
-            button => button.State is ControlState.HOVERED or ControlState.PRESSED
-        );
-
     private void ReplayControlsVisabilityStateMachine(float delta)
     {
         bool touched = Mouse.WasPressed() || TouchScreen.Touches.Length > 0;
@@ -353,7 +343,7 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
                 mReplayControlsVisabilityState = ReplayControlsVisabilityState.CONTINUE_SHOW;
                 break;
             case ReplayControlsVisabilityState.CONTINUE_SHOW:
-                if (touched || IsPointerOnControls())
+                if (touched)
                     mTouchInactivityTimer = 0;
                 mTouchInactivityTimer += delta;
                 if (mTouchInactivityTimer >= TOUCH_INACTIVITY_THRESHOLD)
