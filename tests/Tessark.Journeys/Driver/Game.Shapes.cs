@@ -11,12 +11,15 @@ public sealed partial class Game
     ];
 
     /// <summary>Screenshots at 16:9, 5:4 and 19.5:9, and back to 16:9 for what follows.</summary>
-    public void ScreenshotInEveryShape(string name)
+    public void ScreenshotInEveryShape(string name) => InEveryShape(suffix => Screenshot(name + suffix));
+
+    /// <summary>Looks at the screen at 16:9, 5:4 and 19.5:9, given each shape's suffix, and is back at 16:9 after.</summary>
+    public void InEveryShape(Action<string> look)
     {
         foreach (var (width, height, suffix) in gShapes)
         {
             Host.Resize(width, height);
-            Screenshot(name + suffix);
+            look(suffix);
         }
         Host.Resize(gShapes[0].Width, gShapes[0].Height);
         Wait(0.3);

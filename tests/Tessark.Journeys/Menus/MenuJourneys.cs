@@ -13,16 +13,19 @@ public sealed class MenuJourneys
         Assert.True(tab.IsMenuOpen, "the menu stays open after the tap that opened it");
         game.WaitFor("Settings");
         game.Screenshot("menus-menu-open");
-        game.Tap(new System.Numerics.Vector2(300, 300));
+        game.Tap(new Vector2(300, 300));
         game.WaitUntil(() => !tab.IsMenuOpen, "a tap outside closes the menu");
         game.Tap(tab.HamburgerButton);
         game.Tap(tab.HamburgerButton);
         game.WaitUntil(() => !tab.IsMenuOpen, "its button closes it again");
     }
 
-    /// <summary>The settings open over the menu, which does not peek out beside them and is back once they close.</summary>
+    /// <summary>
+    /// The settings open over the menu, which stays open behind them, under their dimmer, its labels wholly under their
+    /// frame or wholly beside it in each shape; once they close, a tap outside closes the menu.
+    /// </summary>
     [Fact]
-    public void TheMenuStepsAsideForTheSettingsAndIsBackWhenTheyClose()
+    public void TheMenuStaysOpenUnderTheSettingsAndATapOutsideClosesItAfter()
     {
         using var game = Game.StartAtHome();
         BattleWinController tab = BattleTab(game);
@@ -31,17 +34,51 @@ public sealed class MenuJourneys
         game.Tap(tab.SettingsButton);
         SettingsWinController settings = game.WaitFor<SettingsWinController>();
         game.Wait(1);
-        Assert.False(tab.HamburgerMenuBackground.IsLive, "the menu shows beside the settings");
-        Assert.False(game.Shows("Battle History"), "a row of the menu is in sight");
-        game.Screenshot("menus-settings-over-the-menu");
+        TextLabel[] labels =
+        [
+            tab.NewsText,
+            tab.InboxText,
+            tab.LeaderboardsText,
+            tab.ActivityLogLabel,
+            tab.SettingsLabel,
+            tab.JoinOurDiscordLabel,
+        ];
+        game.InEveryShape(shape =>
+        {
+            game.Screenshot("menus-settings-over-the-menu" + shape);
+            Assert.True(tab.IsMenuOpen && tab.HamburgerMenuBackground.IsLive, $"the menu stays open{shape}");
+            Rect frame = OffscreenHost.ScreenRectOf(settings.SceneObject.Find("Frame")!);
+            foreach (TextLabel label in labels)
+            {
+                Rect text = TextRectOf(label);
+                Assert.True(
+                    PointerRouter.HitTest(text.Center)?.GetInParents<SettingsWinController>() == settings,
+                    $"\"{label.PlainText}\" lies under the settings' dimmer{shape}"
+                );
+                Assert.False(
+                    IsCut(text, frame.X) || IsCut(text, frame.Max.X),
+                    $"the settings' edge cuts \"{label.PlainText}\"{shape}"
+                );
+            }
+        });
 
         game.Tap(settings.CloseSettingsWinBtn);
         game.WaitUntilGone<SettingsWinController>();
         game.Wait(0.5);
-        Assert.True(tab.IsMenuOpen && tab.HamburgerMenuBackground.IsLive, "the menu is back as the settings close");
-        game.Tap(new System.Numerics.Vector2(300, 300));
+        Assert.True(tab.IsMenuOpen && tab.HamburgerMenuBackground.IsLive, "the menu is still open");
+        game.Tap(new Vector2(300, 300));
         game.WaitUntil(() => !tab.IsMenuOpen, "a tap outside closes the menu");
     }
+
+    /// <summary>Where a label's letters stand on the screen, as its text is set from the left.</summary>
+    private static Rect TextRectOf(TextLabel label)
+    {
+        Rect box = OffscreenHost.ScreenRectOf(label);
+        float scale = box.Width / label.RectTransform.Rect.Width;
+        return box with { Width = label.TextSize.X * scale };
+    }
+
+    private static bool IsCut(Rect text, float edge) => text.X < edge && edge < text.Max.X;
 
     [Fact]
     public void ANewsArticleOpensAndTheWindowClosesByItsButtonAndByEscape()

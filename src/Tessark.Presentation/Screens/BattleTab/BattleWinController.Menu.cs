@@ -132,29 +132,12 @@ public sealed partial class BattleWinController
         UpdateTotalAlerts();
     }
 
-    /// <summary>
-    /// A sub-window of the menu has closed: the menu that stepped aside for it is back, and the next release outside
-    /// the menu closes it.
-    /// </summary>
-    public void HamburgerLoseFocus()
-    {
-        if (mHamburgerFlyout && !HamburgerMenuBackground.IsActive)
-            HamburgerMenuBackground.SetActive(true);
-        mHamburgerClickAway?.LoseFocus();
-    }
+    /// <summary>A sub-window of the menu has closed: the next release outside the menu closes it.</summary>
+    public void HamburgerLoseFocus() => mHamburgerClickAway?.LoseFocus();
 
     public void OnMotdClick() => WinManager.SendCommandImmediate(HOME_MOTD_WIN_SHOW);
 
-    /// <summary>
-    /// The settings dialog leaves the screen's sides in sight, so the menu steps aside under it rather than peek out
-    /// beside it; it stays open, and comes back as the settings close.
-    /// </summary>
-    public void OnSettingsWinClick()
-    {
-        if (mHamburgerFlyout)
-            HamburgerMenuBackground.SetActive(false);
-        WinManager.SendCommandImmediate(HOME_SETTINGS_WIN_SHOW);
-    }
+    public void OnSettingsWinClick() => WinManager.SendCommandImmediate(HOME_SETTINGS_WIN_SHOW);
 
     public void OnInboxClick()
     {

@@ -3,10 +3,18 @@ namespace Tessark.Art;
 /// <summary>The settings: the general and notification panels, the name panel and the move of an account.</summary>
 internal static class SettingsScreen
 {
-    private const float WIDTH = 1480;
+    /// <summary>
+    /// The home's menu may be open behind the settings, under their dimmer. At this width the frame's edge passes
+    /// beyond the menu's labels at 16:9 and 16:10 and before them at 19.5:9, so it never cuts through a word.
+    /// </summary>
+    private const float WIDTH = 1584;
     private const float PANEL_HEIGHT = 640;
-    private const float SWITCH_WIDTH = 620;
-    private const float DISPLAY_LIST_WIDTH = 392;
+
+    /// <summary>Two columns of switches fill the panel, leaving its padding and the scroll bar's lane.</summary>
+    private const float SWITCH_WIDTH = (WIDTH - 240) / 2;
+
+    /// <summary>Three lists side by side fill the display's tile inside its padding.</summary>
+    private const float DISPLAY_LIST_WIDTH = (2 * SWITCH_WIDTH + 16 - 2 * 24 - 2 * 16) / 3;
 
     [Template(SettingsWinController.ASSET_PATH)]
     private static SceneObject Settings() =>
