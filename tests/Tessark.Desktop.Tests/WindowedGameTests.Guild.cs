@@ -25,7 +25,7 @@ public sealed partial class WindowedGameTests
     private static readonly (int X, int Y) gNameField = (640, 400);
     private static readonly (int X, int Y) gConfirmName = (736, 548);
     private static readonly (int X, int Y) gFreeChange = (700, 400);
-    private static readonly (int X, int Y) gCloseSettings = (1120, 53);
+    private static readonly (int X, int Y) gCloseSettings = (1155, 53);
 
     // Where the player's own line stands in the guild's chat, right of its words, in the bubble that fits them.
     private static readonly (int X, int Y) gOwnLine = (860, 476);
