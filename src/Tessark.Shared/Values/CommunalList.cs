@@ -97,11 +97,11 @@ public sealed class CommunalList<T>(IEqualityComparer<T>? comparer = null)
     private record struct Node(T Item, int NextIndex);
 
     /// <summary>Compares items by their own equality test, the stored item asking about the other.</summary>
-    public sealed class DefaultComparer : IEqualityComparer<T>
+    public class DefaultComparer : IEqualityComparer<T>
     {
-        public bool Equals(T? x, T? y) => x is null ? y is null : x.Equals(y);
+        public virtual bool Equals(T? x, T? y) => x is null ? y is null : x.Equals(y);
 
-        public int GetHashCode(T obj) => obj?.GetHashCode() ?? 0;
+        public virtual int GetHashCode(T obj) => obj?.GetHashCode() ?? 0;
     }
 
     /// <summary>Lets <c>foreach</c> walk a slice without allocating.</summary>

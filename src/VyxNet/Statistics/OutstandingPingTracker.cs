@@ -88,7 +88,13 @@ public sealed class OutstandingPingTracker
     public OutstandingPingEntry? FindOutstandingPingEntryByPingId(int pingId)
     {
         lock (mLockObject)
-            return mOutstandingPingEntryList.Find(entry => entry.PingId == pingId);
+        {
+            // A plain walk: a search with a lambda would allocate on every answered ping.
+            foreach (OutstandingPingEntry entry in mOutstandingPingEntryList)
+                if (entry.PingId == pingId)
+                    return entry;
+            return null;
+        }
     }
 
     /// <summary>Drops every entry with that id; an unknown id changes nothing.</summary>

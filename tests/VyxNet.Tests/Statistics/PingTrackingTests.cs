@@ -57,6 +57,23 @@ public sealed class PingTrackingTests : IsolatedTest
     }
 
     [Fact]
+    public void AnsweringPingsAllocatesNothingOnceTheEntriesArePooled()
+    {
+        var tracker = new OutstandingPingTracker(null, maxListSize: -1);
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int id = 0; id < 100; id++)
+            {
+                tracker.RecordOutstandingPingEntry(10, id, 0, 0, -1);
+                tracker.InvalidateOutstandingPingEntryByPingId(id);
+            }
+            if (round == 1)
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    [Fact]
     public void ForgettingTheLatestPingKeepsItsExtremes()
     {
         var recorder = new PingRecorder(2);
