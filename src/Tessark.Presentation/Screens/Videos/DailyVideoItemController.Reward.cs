@@ -61,8 +61,10 @@ public sealed partial class DailyVideoItemController
 
     private void DrawCardProgress(ClientCardConfig config, int amount)
     {
+        // The card manager keeps a locked card for every card there is, so a card the player holds is one that is
+        // not locked: a card not yet found shows neither the frame stack nor the bar.
         HomeCardManager cards = mApp.HomeManager.HomeCardManager;
-        if (cards.GetCard(config.CardType) is not { } card)
+        if (cards.GetCard(config.CardType) is not { } card || cards.IsCardLocked(card))
             return;
         EngineUtil.SetCardFrameStack(
             CardFrameGroup,
@@ -70,8 +72,6 @@ public sealed partial class DailyVideoItemController
             EngineUtil.GetCardRarityImage(config.Rarity, config.IsSpell),
             amount
         );
-        if (cards.IsCardLocked(card))
-            return;
         CardProgressBar.IsActive = true;
         int needed =
             mApp.HomeManager.HomeRules.GetRarityConfig(config.Rarity)?.GetRequiredCardAmountToLevel(card.UnbuffedLevel)

@@ -75,6 +75,31 @@ public sealed class DailyVideoTests : WindowTest
         [.. entry.WatchButton.GetAllInChildren<Image>().Except(entry.Checkmark.GetAllInChildren<Image>())];
 
     [Fact]
+    public void ACardRewardDrawsItsFrameStackAndBarOnlyForACardThePlayerHolds()
+    {
+        Send(HOME_DAILY_VIDEO_SHOW);
+        Host.Advance(0.5);
+        HomeCardManager cards = App.HomeManager.HomeCardManager;
+        Card[] known = [.. cards.Cards.OfType<Card>().Where(card => !card.Config.IsGuardian())];
+        int held = known.First(card => !cards.IsCardLocked(card)).Config.CardType;
+        int notFound = known.First(cards.IsCardLocked).Config.CardType;
+
+        Assert.Equal([true, false], new[] { (Entries[1], held), (Entries[2], notFound) }.Select(Draw));
+
+        bool Draw((DailyVideoItemController Entry, int CardType) each)
+        {
+            DailyVideoItemData data = each.Entry.Data!;
+            data.Reward = new() { RewardType = ItemRewardType.CARD, Arenas = [3] };
+            data.CardsByFloor = new() { Arenas = [.. Enumerable.Repeat(each.CardType, 30)] };
+            each.Entry.CardFrameGroup.IsActive = false;
+            each.Entry.Refresh(data);
+            Assert.True(each.Entry.CardGroup.IsActive);
+            Assert.Equal(each.Entry.CardFrameGroup.IsActive, each.Entry.CardProgressBar.IsActive);
+            return each.Entry.CardProgressBar.IsActive;
+        }
+    }
+
+    [Fact]
     public void AnEntryOfARewardItCannotShowShowsNoRewardAndSaysSoWhereItDrawsAndWhereItColours()
     {
         Send(HOME_DAILY_VIDEO_SHOW);
