@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Tessark.Client;
 
 /// <summary>Turns the name of a home-server environment into the host to connect to.</summary>
@@ -70,10 +68,7 @@ public static class ServerTarget
             return Resolve(config, entries, BuildInfo.SERVER_ENV, depth - 1);
         if (name.Equals("localhost", ANY_CASE))
             return (name, config.HomeLocalHostServerHostSecure);
-        if (IPAddress.TryParse(name, out _))
-            return (name, false);
-
-        // The network library also takes words such as "local" for addresses; a listed target of that name wins.
+        // The network library takes addresses, and also words such as "local"; a listed target of that name wins.
         if (FindEntryByServerTargetName(entries, name) is not { } entry)
             return VyxNet.Factory.CreateNetworkAddress().Set(name, 0) ? (name, false) : Generate(config, name);
 

@@ -9,6 +9,7 @@ public sealed class ServerTargetTests : IsolatedTest
     [InlineData("Localipv4", "127.0.0.1", false)]
     [InlineData("Localipv6", "::1", false)]
     [InlineData("10.0.0.7", "10.0.0.7", false)]
+    [InlineData("1.2.3", "1.2.3.home.test", true)]
     [InlineData("Custom", "mine.test", true)]
     [InlineData("UpdateRequired", "127.0.0.1/error.php?err=426", false)]
     [InlineData("QA", "QA.home.test", false)]
