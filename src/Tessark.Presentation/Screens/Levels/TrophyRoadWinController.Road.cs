@@ -105,26 +105,22 @@ public sealed partial class TrophyRoadWinController
     }
 
     /// <summary>
-    /// Shows the button back to the player's segment on the side where it lies, and none while any of it is in view.
-    /// The list's position only names the row at the view's foot, so the frames in between ask again (<see
-    /// cref="OnLateFrame"/>): a row can come in at the top while the foot stays on the same row.
+    /// Shows the button back to the player's segment, on the side the list's position says it lies, and none while the
+    /// position stands at it or one row before it. The position is the row at the view's foot and is compared with the
+    /// segment index as it is, without the placeholder rows, so that "at it" means the segment stands a few rows up
+    /// the view, near its middle.
     /// </summary>
-#pragma warning disable IDE0060 // the list's position callback; where the rows stand is read from the list itself
     public void UpdateNavButton(int position)
-#pragma warning restore IDE0060
     {
         TopButtonLabel.Text = BottomButtonLabel.Text = TrophyTag + Player.GetCurrentMedalSum().ToStringCached();
-        RowPlace player = PlaceOf(mPlayerSegmentIndex);
-        NavButtonTop.SetActive(player == RowPlace.ABOVE);
-        NavButtonBottom.SetActive(player == RowPlace.BELOW);
-        UpdateNavClaimButton(TrophyRoadScroll.CurrentPosition);
-        mNavScrollOffset = TrophyRoadScroll.GetExactScrollPosition();
+        (bool top, bool bottom) = PositionButtonsFor(position, mPlayerSegmentIndex, StepCount);
+        NavButtonTop.SetActive(top);
+        NavButtonBottom.SetActive(bottom);
+        UpdateNavClaimButton(position);
     }
 
     /// <summary>The same for the reward waiting to be claimed; the position button on its side steps back for it.</summary>
-#pragma warning disable IDE0060 // as above
     public void UpdateNavClaimButton(int position)
-#pragma warning restore IDE0060
     {
         if (mClaimableRewardIndex < 0)
         {
@@ -135,31 +131,35 @@ public sealed partial class TrophyRoadWinController
         NavCliamButtonBottomAlertCount.Text = NavCliamButtonTopAlertCount.Text = Player
             .GetTotalEarnedTrophyRewardsCount()
             .ToStringCached();
-        RowPlace reward = PlaceOf(mClaimableRewardIndex);
-        NavClaimButtonTop.SetActive(reward == RowPlace.ABOVE);
-        NavClaimButtonBottom.SetActive(reward == RowPlace.BELOW);
-        NavButtonBottomAlpha.Alpha = reward == RowPlace.BELOW ? 0 : 1;
-        NavButtonTopAlpha.Alpha = reward == RowPlace.ABOVE ? 0 : 1;
+        (bool top, bool bottom) = ClaimButtonsFor(position, mClaimableRewardIndex);
+        NavClaimButtonTop.SetActive(top);
+        NavClaimButtonBottom.SetActive(bottom);
+        NavButtonBottomAlpha.Alpha = bottom ? 0 : 1;
+        NavButtonTopAlpha.Alpha = top ? 0 : 1;
     }
 
-    /// <summary>Where a segment's row lies from the view: a row counts as in view once a quarter of it shows.</summary>
-    public RowPlace PlaceOf(int segment)
+    /// <summary>
+    /// Which position buttons show, for the list's position, the player's segment and the number of steps: none when
+    /// the position is at the segment or one before it, or past the first repeatable segment when the player stands
+    /// on it; else the top one while the position is more than one row before the segment, else the bottom one.
+    /// </summary>
+    public static (bool Top, bool Bottom) PositionButtonsFor(int position, int playerSegment, int stepCount)
     {
-        int row = segment + CalculateNumPlaceHolder();
-        InfiniteScroll list = TrophyRoadScroll;
-        if (segment < 0 || row >= list.Count || list.CurrentPosition < 0)
-            return RowPlace.IN_VIEW;
-        if (list.IsIndexPartiallyVisible(row, minVisibleDistance: SEGMENT_HEIGHT / 4f))
-            return RowPlace.IN_VIEW;
-        // The list stacks from its foot, so a row past the one at the foot lies further up the road.
-        return row > list.CurrentPosition ? RowPlace.ABOVE : RowPlace.BELOW;
+        bool isNear =
+            position == playerSegment
+            || playerSegment == position + 1
+            || (playerSegment == stepCount && position >= playerSegment);
+        if (isNear)
+            return (false, false);
+        return position < playerSegment - 1 ? (true, false) : (false, true);
     }
 
-    /// <summary>Asks the buttons again whenever the list has moved since they last looked.</summary>
-    protected override void OnLateFrame()
+    /// <summary>Which claim buttons show, for the list's position and the reward segment: as above, without the steps.</summary>
+    public static (bool Top, bool Bottom) ClaimButtonsFor(int position, int rewardSegment)
     {
-        if (TrophyRoadScroll.Count > 0 && TrophyRoadScroll.GetExactScrollPosition() != mNavScrollOffset)
-            UpdateNavButton(TrophyRoadScroll.CurrentPosition);
+        if (position == rewardSegment || rewardSegment == position + 1)
+            return (false, false);
+        return rewardSegment < position ? (false, true) : (true, false);
     }
 
     private void BuildRoad(UICommandData data)
@@ -174,7 +174,9 @@ public sealed partial class TrophyRoadWinController
         mEndOfSeason.AnchoredPosition = mEndOfSeason.AnchoredPosition with { Y = END_OF_SEASON_Y };
         if (Configs.gLeagues.TryGetValue(0, out ClientLeagueConfig? firstLeague))
             GroundFloor.Init(firstLeague, null);
-        // A road whose first step opens that same league shows its panel at that step already, just above the floor.
+        // Our sample leagues count from 0 and the road's first step opens league 0 itself, so its panel already shows
+        // at that step, just above the floor: the floor would show the same league a second time. It shows when the
+        // first step opens another league.
         GroundFloor.SetActive(Road!.Steps is not [{ LeagueId: 0 }, ..]);
         mListLength = SegmentCount + 2 * CalculateNumPlaceHolder();
 

@@ -66,15 +66,6 @@ public sealed partial class TrophyRoadWinController : BaseWinController
     private int mNumBottomPlaceHolder;
     private RectTransform mBaseRoad;
     private RectTransform mEndOfSeason;
-    private float mNavScrollOffset = float.NaN;
-
-    /// <summary>Where a row of the road lies from the view.</summary>
-    public enum RowPlace
-    {
-        IN_VIEW,
-        ABOVE,
-        BELOW,
-    }
 
     /// <summary>The segment of the highest rank milestone that the trophies have reached; the rows compare with it.</summary>
     public int CurrentMilestoneIndex { get; private set; }

@@ -183,76 +183,90 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
-    /// The buttons that jump to the player's row and to the reward waiting show only while that row is out of view, on
-    /// its side, and go as soon as it comes in: the road is turned by the wheel a notch at a time up past the top and
-    /// back down to the ground, and at each stop the rows are measured on the screen.
+    /// The jump buttons compare the list's position, the row at the view's foot, with the segment as they are: the
+    /// player's and the reward's buttons hide when the position is at their segment or one row before it, and the
+    /// player's also from the first repeatable segment on when the player stands there; else the side follows.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 4, "none", "none")] // at the segment
+    [InlineData(3, 4, "none", "none")] // one row before it
+    [InlineData(2, 4, "top", "top")] // further before it
+    [InlineData(0, 4, "top", "top")]
+    [InlineData(5, 4, "bottom", "bottom")] // past it
+    [InlineData(20, 4, "bottom", "bottom")]
+    [InlineData(20, 20, "none", "none")] // the first repeatable segment, the position on it
+    [InlineData(23, 20, "none", "bottom")] // past it: the player's button stays hidden, the reward's does not
+    [InlineData(19, 20, "none", "none")]
+    [InlineData(18, 20, "top", "top")]
+    [InlineData(22, 21, "bottom", "bottom")] // past a later repeatable segment
+    [InlineData(-1, 0, "none", "none")] // before the first fill, at the first segment
+    public void The_jump_buttons_compare_the_list_position_with_the_segment(
+        int position,
+        int segment,
+        string player,
+        string reward
+    )
+    {
+        const int STEPS = 20;
+        static string Side((bool Top, bool Bottom) buttons) =>
+            buttons switch
+            {
+                (true, false) => "top",
+                (false, true) => "bottom",
+                (false, false) => "none",
+                _ => "both",
+            };
+        Assert.Equal(
+            (player, reward),
+            (
+                Side(TrophyRoadWinController.PositionButtonsFor(position, segment, STEPS)),
+                Side(TrophyRoadWinController.ClaimButtonsFor(position, segment))
+            )
+        );
+    }
+
+    /// <summary>
+    /// The buttons follow the list as it moves: the road is turned by the wheel a notch at a time up past the top and
+    /// back down to the ground, and after each stop they are as the list's position gives them, with the player's
+    /// button on the reward's side stepping back for the reward's.
     /// </summary>
     [Fact]
-    public void A_jump_button_shows_only_while_its_row_is_out_of_view()
+    public void The_jump_buttons_follow_the_list_position_as_it_scrolls()
     {
         (Player.MedalsOneVOne, Player.TrophyRoadHighestClaimedTier) = (gRoad.Steps[10].TrophyCheckPoint + 10, 7);
         TrophyRoadWinController road = OpenRoad();
         (int reward, int player) = (road.ClaimableRewardIndex, road.PlayerSegmentIndex);
         Assert.Equal((8, 11), (reward, player));
         Rect view = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
-        string Seen(int segment)
-        {
-            if (Rows.FirstOrDefault(row => row.GetSegmentIndex() == segment) is { } shown)
-            {
-                Rect rect = OffscreenHost.ScreenRectOf(shown);
-                float inView = MathF.Min(rect.Max.Y, view.Max.Y) - MathF.Max(rect.Min.Y, view.Min.Y);
-                // Screen rectangles run upwards. A row near the rule's edge, a quarter of it in view, may count either way.
-                if (MathF.Abs(inView - rect.Size.Y / 4) < rect.Size.Y / 8)
-                    return "edge";
-                if (inView > 0)
-                    return inView > rect.Size.Y / 4 ? "in view"
-                        : rect.Center.Y > view.Center.Y ? "above"
-                        : "below";
-            }
-            int anyShown = Rows.First(row => row.GetSegmentIndex() >= 0).GetSegmentIndex();
-            return segment > anyShown ? "above" : "below";
-        }
-        static string Buttons(Button top, Button bottom) =>
-            top.SceneObject.IsActive ? "above"
-            : bottom.SceneObject.IsActive ? "below"
-            : "in view";
-
-        var seen = new HashSet<(string, string)>();
-        Vector2 over = view.Center;
+        var seen = new HashSet<(bool, bool, bool, bool)>();
         foreach (float notch in Enumerable.Repeat(1f, 40).Concat(Enumerable.Repeat(-1f, 60)))
         {
-            Host.TurnWheel(over, notch);
+            Host.TurnWheel(view.Center, notch);
             Host.Step(2);
-            foreach (
-                (int segment, string what, Button top, Button bottom) in new[]
-                {
-                    (player, "player", road.NavButtonTop, road.NavButtonBottom),
-                    (reward, "reward", road.NavClaimButtonTop, road.NavClaimButtonBottom),
-                }
-            )
-            {
-                string where = Seen(segment);
-                if (where == "edge")
-                    continue;
-                Assert.True(
-                    where == Buttons(top, bottom),
-                    $"the {what}'s row is {where}, its buttons say {Buttons(top, bottom)}"
-                );
-                seen.Add((what, where));
-            }
-            // The claim button stands where the player's would on its side, which steps back for it.
-            Assert.False(road.NavClaimButtonBottom.SceneObject.IsActive && road.NavButtonBottomAlpha.Alpha > 0);
-            Assert.False(road.NavClaimButtonTop.SceneObject.IsActive && road.NavButtonTopAlpha.Alpha > 0);
+            int position = road.TrophyRoadScroll.CurrentPosition;
+            (bool top, bool bottom) = TrophyRoadWinController.PositionButtonsFor(position, player, gRoad.Steps.Length);
+            (bool claimTop, bool claimBottom) = TrophyRoadWinController.ClaimButtonsFor(position, reward);
+            var shown = (
+                road.NavButtonTop.SceneObject.IsActive,
+                road.NavButtonBottom.SceneObject.IsActive,
+                road.NavClaimButtonTop.SceneObject.IsActive,
+                road.NavClaimButtonBottom.SceneObject.IsActive
+            );
+            Assert.Equal((top, bottom, claimTop, claimBottom), shown);
+            Assert.Equal(
+                (claimTop ? 0 : 1, claimBottom ? 0 : 1),
+                (road.NavButtonTopAlpha.Alpha, road.NavButtonBottomAlpha.Alpha)
+            );
+            seen.Add(shown);
         }
+        // Past the top, at the player, at the reward further down, and back at the ground.
         Assert.Superset(
-            new HashSet<(string, string)>
+            new HashSet<(bool, bool, bool, bool)>
             {
-                ("player", "in view"),
-                ("player", "below"),
-                ("player", "above"),
-                ("reward", "in view"),
-                ("reward", "below"),
-                ("reward", "above"),
+                (false, true, false, true),
+                (false, false, false, true),
+                (true, false, false, false),
+                (true, false, true, false),
             },
             seen
         );
