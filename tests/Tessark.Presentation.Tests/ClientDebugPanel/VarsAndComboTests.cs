@@ -70,6 +70,10 @@ public sealed class VarsAndComboTests
             ["STOPPED", "SLOW", "FAST"],
             ComboBoxUtil.GenerateComboBoxEntryListForType(typeof(Speed)).Select(entry => entry.StringValue)
         );
+        Assert.Equal(
+            ["C", "A", "B"],
+            ComboBoxUtil.GenerateComboBoxEntryListForType(typeof(Aliased)).Select(entry => entry.DisplayLabel)
+        );
         Assert.Throws<ArgumentException>(() => ComboBoxUtil.GenerateComboBoxEntryListForType(typeof(int)));
         Assert.Equal(
             "fast",
@@ -139,4 +143,11 @@ public sealed class VarsAndComboTests
     [InlineData(90_061_001, true, "1 01:01:01.001")]
     public void DurationsReadAsDaysHoursMinutesAndSeconds(long ms, bool withMs, string expected) =>
         Assert.Equal(expected, CDP.Util.GetDHMSStringTidy(ms, withMs));
+
+    private enum Aliased
+    {
+        A = 1,
+        B = 1,
+        C = 0,
+    }
 }

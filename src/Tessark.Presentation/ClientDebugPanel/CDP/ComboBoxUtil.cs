@@ -10,14 +10,13 @@ public static class ComboBoxUtil
             return [new ComboBoxEntry("false", "False"), new ComboBoxEntry("true", "True")];
         if (!type.IsEnum)
             throw new ArgumentException($"{type} is neither a boolean nor an enumeration.", nameof(type));
-        // Values are compared as numbers of the enumeration's own width, so that unsigned ones sort as they should.
+        // Values are compared as numbers of the enumeration's own width, so that unsigned ones sort as they should;
+        // each member keeps its own name, members that share a value in the order they are declared.
         return
         [
-            .. Enum.GetValuesAsUnderlyingType(type)
-                .Cast<object>()
-                .OrderBy(value => value)
-                .Select(value => Enum.GetName(type, value)!)
-                .Select(name => new ComboBoxEntry(name, name)),
+            .. type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+                .OrderBy(member => member.GetRawConstantValue())
+                .Select(member => new ComboBoxEntry(member.Name, member.Name)),
         ];
     }
 
