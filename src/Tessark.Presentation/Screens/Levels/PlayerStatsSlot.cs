@@ -15,11 +15,12 @@ public sealed class PlayerStatsSlot : Component
     public void Init(App app, IReadOnlyList<ClientCardStat>? stats, int oldLevel, int newLevel)
     {
         StatSlotPrefab.SetActive(false);
-        if (stats is null)
+        if (stats is not { Count: > 0 })
             return;
 
+        // A group whose first stat has no title texts is shown without a title, not failed.
         LocalizationManager texts = app.LocalizationManager;
-        Title.Text = string.Join(",", stats[0].ValueStrings.Select(texts.GetLocalizedString));
+        Title.Text = string.Join(",", (stats[0].ValueStrings ?? []).Select(texts.GetLocalizedString));
         foreach (ClientCardStat stat in stats)
         {
             StatSlot row = StatSlotPrefab.Clone(StatGrid);

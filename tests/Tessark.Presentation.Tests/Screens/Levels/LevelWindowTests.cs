@@ -118,6 +118,26 @@ public sealed class LevelWindowTests : WindowTest
     }
 
     [Fact]
+    public void A_stat_group_whose_first_stat_has_no_title_texts_shows_its_rows_without_a_title()
+    {
+        Send(
+            HOME_PLAYER_LEVEL_UP_WIN_SHOW,
+            new() { PlayerLevelUp = App.ClientPoolManager.AcquirePlayerLevelUpNotificationData() }
+        );
+        PlayerStatsSlot group = Window<PlayerLevelUpWinController>(KestroController.PLAYER_LEVEL_UP)
+            .StatContainer.GetAllInChildren<PlayerStatsSlot>()
+            .First();
+
+        group.Init(App, [new ClientCardStat { Stat = CardStat.HEALTH, Value = 5 }], 1, 2);
+
+        Assert.Equal("", group.Title.PlainText);
+        Assert.Contains(
+            group.StatGrid.GetAllInChildren<StatSlot>(),
+            row => row.SceneObject.IsActive && row.SceneObject.Name == nameof(CardStat.HEALTH)
+        );
+    }
+
+    [Fact]
     public void A_tap_lets_the_celebration_fade_and_close_it()
     {
         Send(
