@@ -277,6 +277,8 @@ public sealed class LinkControllerTests : ClientTest
     [Fact]
     public void ALostTcpBattleLinkIsLoggedAndStoppedAndThenReadsAsTheIdleClientsConnection()
     {
+        // The link learns of the loss from a real socket, which the manual clock must not outrun.
+        WaitsOnItsOwnSocket = true;
         Logger.EnableCatType(Logger.CatType.BATTLE_CLIENT);
         var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         listener.Start();

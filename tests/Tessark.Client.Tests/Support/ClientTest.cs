@@ -49,9 +49,13 @@ public abstract class ClientTest : IsolatedTest
 
     private bool IsRelayed => Options.HomeTransport == TransportType.BRIDGE;
 
+    /// <summary>A test whose link talks to a socket of its own, which the state of the game does not tell.</summary>
+    protected bool WaitsOnItsOwnSocket { get; set; }
+
     /// <summary>Sockets work in real time, which the manual clock must not outrun until a time-out fires.</summary>
     private bool IsWaitingOnSocket =>
-        mApp?.GamePlayState switch
+        WaitsOnItsOwnSocket
+        || mApp?.GamePlayState switch
         {
             GamePlayState.BATTLE => Battle.IsBattleRaging && Battle.GetLastProcessedFrameMS() is 0 or > STALL_MS,
             GamePlayState.REQUESTING_REPLAY => true,
