@@ -82,7 +82,7 @@ public sealed partial class FtueChoosePathWinController
                 continue;
             SceneObject slot = PreviewCardSlot.Clone(PreviewCardGrid.SceneObject);
             slot.SetActive(true);
-            slot.Require<Image>().Sprite = EngineUtil.GetCardSprite(card);
+            slot.Require<BasicCardSlotController>().SetCard(App.LocalizationManager, card);
         }
     }
 

@@ -49,7 +49,7 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
     public TextLabel PreviewDescription;
     public Transform PreviewCardGrid;
 
-    /// <summary>The copy of a card in the deck preview: its picture shows the card.</summary>
+    /// <summary>What each card of the deck preview is a copy of: a card slot that shows the card's name, cost, portrait and tech level.</summary>
     public SceneObject PreviewCardSlot;
 
     public Button BattleButton;

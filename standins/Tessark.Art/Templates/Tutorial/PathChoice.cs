@@ -10,6 +10,9 @@ internal static class PathChoice
     private const float TILE = 400;
     private const float CARD = 160;
 
+    /// <summary>A card of the deck preview: its picture, with room under it for its name on one line.</summary>
+    private const float SLOT_HEIGHT = CARD + 48;
+
     [Template(FtueChoosePathWinController.ASSET_PATH)]
     private static SceneObject Choice() =>
         Dialog<FtueChoosePathWinController>(
@@ -145,15 +148,37 @@ internal static class PathChoice
 
     private static SceneObject Preview(FtueChoosePathWinController win)
     {
-        GridLayout grid = Grid(CARD, CARD, columns: 6, gap: 16);
+        const int COLUMNS = 6,
+            GAP = 16;
+        GridLayout grid = Grid(CARD, SLOT_HEIGHT, columns: COLUMNS, gap: GAP);
         win.PreviewCardGrid = grid.Transform;
-        win.PreviewCardSlot = Picture(CARD, CARD).Named("PreviewCard").SceneObject.Hidden();
+        win.PreviewCardSlot = PreviewCard().SceneObject.Hidden();
         return Column(
             gap: 24,
             win.PreviewTitle = Heading(Palette.Gold),
             win.PreviewDescription = Body(Palette.Muted),
-            ScrollList(grid).Height(2 * CARD + 32).Width(6 * CARD + 5 * 16 + 48),
+            ScrollList(grid).Height(2 * SLOT_HEIGHT + GAP + 16).Width(COLUMNS * CARD + (COLUMNS - 1) * GAP + 48),
             win.PreviewCardSlot
         );
     }
+
+    /// <summary>
+    /// One card of the deck preview, drawn as on the details page: its portrait with the tech level on the top left and
+    /// the cost on the bottom right, and its name under it, shrunk to the card's width when long.
+    /// </summary>
+    private static BasicCardSlotController PreviewCard() =>
+        Widget<BasicCardSlotController>(slot =>
+            Column(
+                    gap: 8,
+                    Box(
+                        CARD,
+                        CARD,
+                        slot.CardImage = Picture(CARD, CARD),
+                        slot.TechLevelSprite = Picture(48, 48).At(Alignment.TOP_LEFT),
+                        Amount("mana", out slot.CostLabel).At(Alignment.BOTTOM_RIGHT)
+                    ),
+                    slot.DisplayName = Label().InSize(TextStyles.CAPTION).Width(CARD)
+                )
+                .Sized(CARD, SLOT_HEIGHT)
+        );
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Presentation.Tests;
@@ -51,7 +52,7 @@ public sealed class PathChoiceTests : WindowTest
     }
 
     [Fact]
-    public void ThePreviewListsTheDeckThenThePathsCardsAndAPathThatIsNotThereStaysClosed()
+    public void ThePreviewShowsTheDeckThenThePathsCardsAndAnotherPathRebuildsIt()
     {
         Player.FTUEBattleChoice = 0;
         Open();
@@ -64,10 +65,56 @@ public sealed class PathChoiceTests : WindowTest
         Win.PathButtonClick(0);
         Press(Win.DetailsChooseBtn);
         Host.Step(2);
-        int deck = App.HomeManager.HomeCardManager.SelectedDeck.Cards.Count;
-        Assert.Equal(deck + 1, Win.PreviewCardGrid.SceneObject.Children.Count);
         Assert.True(Win.PreviewTitle.SceneObject.IsLive);
+        AssertPreviewShows(SampleCards.Shieldmaiden, ("Shieldmaiden", "3"));
         Screenshot("tutorial-path-preview", Win.SceneObject);
+
+        Press(Win.DetailsBackBtn);
+        Host.Step(2);
+        Win.PathButtonClick(1);
+        Press(Win.DetailsChooseBtn);
+        Host.Step(2);
+        AssertPreviewShows(SampleCards.Skybolt, ("Skybolt", "2"));
+    }
+
+    /// <summary>
+    /// Each slot of the preview, on screen and in order, shows the name, cost, portrait and tech level of a card of the
+    /// deck, and the last one those of the path's card.
+    /// </summary>
+    private static void AssertPreviewShows(CardDesign pathCard, (string Name, string Cost) pathCardFace)
+    {
+        ClientCardConfig[] expected =
+        [
+            .. App.HomeManager.HomeCardManager.SelectedDeck.Cards.Select(card => card.Config!),
+            CardConfig.Get(pathCard.Type)!,
+        ];
+        BasicCardSlotController[] slots =
+        [
+            .. Win.PreviewCardGrid.SceneObject.Children.Select(slot => slot.Require<BasicCardSlotController>()),
+        ];
+        Assert.Equal(
+            expected.Select(card =>
+                (
+                    (string?)App.LocalizationManager.GetLocalizedString(card.Name),
+                    card.Cost.ToString(CultureInfo.InvariantCulture),
+                    EngineUtil.GetCardSprite(card),
+                    EngineUtil.GetSprite("UI/_FTUE/atlas_ftue_battle/cardAtlas", $"AgeIcon{card.TechLevel}")
+                )
+            ),
+            slots.Select(slot =>
+                (slot.DisplayName?.Text, slot.CostLabel.Text, slot.CardImage.Sprite, slot.TechLevelSprite.Sprite)
+            )
+        );
+        Assert.Equal(pathCardFace, (slots[^1].DisplayName!.Text, slots[^1].CostLabel.Text));
+        Assert.All(
+            slots,
+            slot =>
+            {
+                Assert.True(slot.SceneObject.IsLive);
+                Assert.NotNull(slot.CardImage.Sprite);
+                Assert.NotNull(slot.TechLevelSprite.Sprite);
+            }
+        );
     }
 
     [Fact]
