@@ -49,7 +49,9 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
     public TextLabel PreviewDescription;
     public Transform PreviewCardGrid;
 
-    /// <summary>What each card of the deck preview is a copy of: a card slot that shows the card's name, cost, portrait and tech level.</summary>
+    /// <summary>
+    /// What each card of the deck preview copies: a card slot that shows a card's name, cost, portrait and tech level.
+    /// </summary>
     public SceneObject PreviewCardSlot;
 
     public Button BattleButton;

@@ -164,7 +164,7 @@ internal static class PathChoice
 
     /// <summary>
     /// One card of the deck preview, drawn as on the details page: its portrait with the tech level on the top left and
-    /// the cost on the bottom right, and its name under it, shrunk to the card's width when long.
+    /// the cost on the bottom right, and its name under it, shrunk when long to leave room between neighbours' names.
     /// </summary>
     private static BasicCardSlotController PreviewCard() =>
         Widget<BasicCardSlotController>(slot =>
@@ -177,7 +177,7 @@ internal static class PathChoice
                         slot.TechLevelSprite = Picture(48, 48).At(Alignment.TOP_LEFT),
                         Amount("mana", out slot.CostLabel).At(Alignment.BOTTOM_RIGHT)
                     ),
-                    slot.DisplayName = Label().InSize(TextStyles.CAPTION).Width(CARD)
+                    slot.DisplayName = Label().InSize(TextStyles.CAPTION).Width(CARD - 8)
                 )
                 .Sized(CARD, SLOT_HEIGHT)
         );
