@@ -6,7 +6,7 @@ namespace VyxCore;
 /// An enumeration field seen as the memory of its underlying integer, so that serializers carry every enumeration
 /// through one path a size, compiled ahead of time, in place of one generic path an enumeration type.
 /// </summary>
-public readonly ref struct EnumSlot
+internal readonly ref struct EnumSlot
 {
     private readonly ref byte mFirst;
 

@@ -1,7 +1,7 @@
 namespace VyxCore;
 
 /// <summary>The integer an enumeration is carried as; a narrower one keeps only its low bits.</summary>
-public enum EnumStorage
+internal enum EnumStorage
 {
     BYTE,
     INT16,

@@ -1,7 +1,5 @@
 #nullable disable
 
-using System.Runtime.CompilerServices;
-
 namespace VyxCore.Serialization;
 
 public partial interface ISerializer
@@ -59,19 +57,5 @@ public partial interface ISerializer
         string valueName = null,
         IArrayFactory<int[]> outerFactory = null,
         IArrayFactory<int> innerFactory = null
-    );
-
-    /// <summary>
-    /// Carries an array of enumerations, given on write as the memory of its values of the size given, as an array of
-    /// the stored integers: see <see cref="SerializerEnums"/>, through which it is called. Returns the numbers read,
-    /// or null when none were.
-    /// </summary>
-    int[] SyncEnumArray(
-        ReadOnlySpan<byte> values,
-        int size,
-        Type type,
-        EnumStorage stored,
-        string name,
-        [CallerMemberName] string operation = ""
     );
 }

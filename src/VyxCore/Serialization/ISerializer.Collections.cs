@@ -1,5 +1,8 @@
 #nullable disable
 
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace VyxCore.Serialization;
 
 public partial interface ISerializer
@@ -169,15 +172,6 @@ public partial interface ISerializer
     )
         where T : class;
 
-    /// <summary>A list travels as an array. A read that logs its failure leaves an empty list.</summary>
-    void SyncStringList(ref List<string> valueRef, string name = null);
-
-    void SyncList<T>(ref List<T> valueRef, string name = null)
-        where T : class, ISyncable, new();
-
-    void SyncList<T>(ref List<T> valueRef, string name, IObjectFactory<T> objectFactory)
-        where T : class, ISyncable;
-
     /// <summary>A dictionary travels as an object that holds an array of keys and an array of values.</summary>
     void SyncDictionary<TKey, TValue>(
         ref Dictionary<TKey, TValue> value,
@@ -193,4 +187,88 @@ public partial interface ISerializer
         string valueName = null,
         IObjectFactory<Dictionary<TKey, TValue>> factory = null
     );
+
+    // The enumeration operations are sealed: each enumeration's instance is compiled with its caller, ahead of time
+    // where the build does so, in place of being dispatched and compiled at run time once per enumeration type.
+    // They hand the field's memory to one path a size, which each serializer implements.
+
+    /// <summary>
+    /// Keeps the low 8 bits. Like all enumeration and list operations, it logs a failure and carries on, unless the
+    /// failure <see cref="SerializerException.EndsRead"/>.
+    /// </summary>
+    sealed void SyncEnumAsByte<T>(ref T valueRef, string name = null)
+        where T : struct, Enum => SyncEnum(EnumSlot.Of(ref valueRef), EnumStorage.BYTE, name, default);
+
+    /// <summary>The default replaces a number that the enumeration does not declare, and a logged failure.</summary>
+    sealed void SyncEnumAsByte<T>(ref T valueRef, string name, T defaultValue)
+        where T : struct, Enum =>
+        SyncEnum(EnumSlot.Of(ref valueRef), EnumStorage.BYTE, name, EnumSlot.Of(ref defaultValue));
+
+    sealed void SyncEnumAsInt16<T>(ref T valueRef, string name = null)
+        where T : struct, Enum => SyncEnum(EnumSlot.Of(ref valueRef), EnumStorage.INT16, name, default);
+
+    sealed void SyncEnumAsInt32<T>(ref T valueRef, string name = null)
+        where T : struct, Enum => SyncEnum(EnumSlot.Of(ref valueRef), EnumStorage.INT32, name, default);
+
+    sealed void SyncEnumAsInt32<T>(ref T valueRef, string name, T defaultValue)
+        where T : struct, Enum =>
+        SyncEnum(EnumSlot.Of(ref valueRef), EnumStorage.INT32, name, EnumSlot.Of(ref defaultValue));
+
+    /// <summary>A null array is written empty; a number the enumeration does not declare reads as its zero.</summary>
+    sealed void SyncEnumArrayAsByteArray<T>(ref T[] valueRef, string name = null)
+        where T : struct, Enum => SyncEnumArray(ref valueRef, EnumStorage.BYTE, name);
+
+    sealed void SyncEnumArrayAsInt32Array<T>(ref T[] valueRef, string name = null)
+        where T : struct, Enum => SyncEnumArray(ref valueRef, EnumStorage.INT32, name);
+
+    /// <summary>A list travels as an array. A read that logs its failure leaves an empty list.</summary>
+    void SyncStringList(ref List<string> valueRef, string name = null);
+
+    void SyncList<T>(ref List<T> valueRef, string name = null)
+        where T : class, ISyncable, new();
+
+    void SyncList<T>(ref List<T> valueRef, string name, IObjectFactory<T> objectFactory)
+        where T : class, ISyncable;
+
+    /// <summary>
+    /// Carries an enumeration field as the stored integer. An empty fallback reads every number as it stands;
+    /// <paramref name="operation"/> names the enumeration operation in failures.
+    /// </summary>
+    internal void SyncEnum(
+        EnumSlot value,
+        EnumStorage stored,
+        string name,
+        EnumSlot fallback,
+        [CallerMemberName] string operation = ""
+    );
+
+    /// <summary>
+    /// Carries an array of enumerations, given on write as the memory of its values of the size given, as an array of
+    /// the stored integers. Returns the numbers read, or null when none were.
+    /// </summary>
+    internal int[] SyncEnumArray(
+        ReadOnlySpan<byte> values,
+        int size,
+        Type type,
+        EnumStorage stored,
+        string name,
+        string operation
+    );
+
+    private void SyncEnumArray<T>(
+        ref T[] values,
+        EnumStorage stored,
+        string name,
+        [CallerMemberName] string operation = ""
+    )
+        where T : struct, Enum
+    {
+        Span<byte> written = MemoryMarshal.AsBytes((values ?? []).AsSpan());
+        int[] numbers = SyncEnumArray(written, Unsafe.SizeOf<T>(), typeof(T), stored, name, operation);
+        if (numbers is null)
+            return;
+        var read = new T[numbers.Length];
+        EnumKeys.FillDeclared(MemoryMarshal.AsBytes(read.AsSpan()), Unsafe.SizeOf<T>(), typeof(T), numbers);
+        values = read;
+    }
 }

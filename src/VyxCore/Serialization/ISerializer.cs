@@ -2,7 +2,6 @@
 #nullable disable
 
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 
 namespace VyxCore.Serialization;
 
@@ -53,18 +52,6 @@ public partial interface ISerializer
 
     /// <summary>Carries a plain 32-bit integer, whatever the name suggests.</summary>
     void SyncVarLengthedInt(ref int valueRef, string name = null, int defaultValue = 0);
-
-    /// <summary>
-    /// Carries an enumeration field as the stored integer: see <see cref="SerializerEnums"/>, through which it is
-    /// called. An empty fallback reads every number as it stands.
-    /// </summary>
-    void SyncEnum(
-        EnumSlot value,
-        EnumStorage stored,
-        string name,
-        EnumSlot fallback,
-        [CallerMemberName] string operation = ""
-    );
 
     /// <summary>A read starts from the zero record, not from the default.</summary>
     void SyncStruct<T>(ref T value, string valueName = null, T defaultValue = default)

@@ -47,9 +47,10 @@ public class BinaryJsonSerializerTests : IsolatedTest
     public void Enumerations_lists_and_plain_objects_are_refused_at_the_top_level()
     {
         var deck = Deck.Sample();
-        var writer = WriterTo(new Buffer());
+        ISerializer writer = WriterTo(new Buffer());
 
-        Assert.Throws<NotImplementedException>(() => writer.SyncEnumAsByte(ref deck.Suit, "Suit"));
+        var refusal = Assert.Throws<NotImplementedException>(() => writer.SyncEnumAsByte(ref deck.Suit, "Suit"));
+        Assert.Contains(nameof(ISerializer.SyncEnumAsByte), refusal.Message);
         Assert.Throws<NotImplementedException>(() => writer.SyncStringList(ref deck.Tags, "Tags"));
         Assert.Throws<NotImplementedException>(() => writer.SyncObject(ref deck.Leader, "Leader"));
         Assert.Equal(3, writer.SyncArray(ref deck.Icon, "Icon"));

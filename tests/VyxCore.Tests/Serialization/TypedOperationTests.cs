@@ -17,7 +17,7 @@ public class TypedOperationTests : IsolatedTest
     [Fact]
     public void Mode_none_returns_at_once_from_every_operation()
     {
-        var none = new JsonSerializer(SerializerMode.NONE);
+        ISerializer none = new JsonSerializer(SerializerMode.NONE);
         var (number, real, suit) = (5, 1.5f, Suit.SPADES);
         byte[] bytes = [1];
         Suit[] suits = [Suit.HEARTS];
@@ -90,7 +90,7 @@ public class TypedOperationTests : IsolatedTest
         var (kept, defaulted) = (Suit.SPADES, Suit.SPADES);
         List<string> tags = ["old"];
         List<Card> cards = [Card.Of(1)];
-        var document = JsonReader("""{"kept":"many","defaulted":[]}""");
+        ISerializer document = JsonReader("""{"kept":"many","defaulted":[]}""");
 
         document.SyncEnumAsInt16(ref kept, "kept");
         document.SyncEnumAsByte(ref defaulted, "defaulted", Suit.HEARTS);
@@ -131,8 +131,9 @@ public class TypedOperationTests : IsolatedTest
     {
         Log.Expect("READ exception!");
         Suit[] suits = [Suit.JOKER];
+        ISerializer reader = JsonReader("""{"v":["x"]}""");
 
-        JsonReader("""{"v":["x"]}""").SyncEnumArrayAsInt32Array(ref suits, "v");
+        reader.SyncEnumArrayAsInt32Array(ref suits, "v");
 
         Assert.Equal([Suit.JOKER], suits);
         var entry = Assert.Single(Log.Entries);
@@ -149,9 +150,11 @@ public class TypedOperationTests : IsolatedTest
     {
         Log.Expect("WRITE exception!");
         Suit[] suits = [Suit.SPADES];
+        ISerializer one = Writer(Over([]));
+        ISerializer many = Writer(Over([]));
 
-        Writer(Over([])).SyncEnumAsInt32(ref suits[0], "one");
-        Writer(Over([])).SyncEnumArrayAsInt32Array(ref suits, "many");
+        one.SyncEnumAsInt32(ref suits[0], "one");
+        many.SyncEnumArrayAsInt32Array(ref suits, "many");
 
         Assert.Equal([null, "many"], Log.Entries.Select(entry => entry.Arg("name")));
     }

@@ -1,20 +1,13 @@
 #nullable disable
 
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VyxCore.Serialization.Internal;
 
 public abstract partial class BaseSerializer
 {
-    public void SyncEnum(
-        EnumSlot value,
-        EnumStorage stored,
-        string name,
-        EnumSlot fallback,
-        [CallerMemberName] string operation = ""
-    )
+    void ISerializer.SyncEnum(EnumSlot value, EnumStorage stored, string name, EnumSlot fallback, string operation)
     {
         try
         {
@@ -53,13 +46,13 @@ public abstract partial class BaseSerializer
         }
     }
 
-    public int[] SyncEnumArray(
+    int[] ISerializer.SyncEnumArray(
         ReadOnlySpan<byte> values,
         int size,
         Type type,
         EnumStorage stored,
         string name,
-        [CallerMemberName] string operation = ""
+        string operation
     )
     {
         try

@@ -8,17 +8,18 @@ public sealed partial class BinaryJsonSerializer
 {
     public void SyncVarLengthedInt(ref int valueRef, string name = null, int defaultValue = 0) => throw NotCarried();
 
-    public void SyncEnum(EnumSlot value, EnumStorage stored, string name, EnumSlot fallback, string operation = "") =>
-        throw NotCarried();
+    // Named for the enumeration operation that was called.
+    void ISerializer.SyncEnum(EnumSlot value, EnumStorage stored, string name, EnumSlot fallback, string operation) =>
+        throw NotCarried(operation);
 
-    public int[] SyncEnumArray(
+    int[] ISerializer.SyncEnumArray(
         ReadOnlySpan<byte> values,
         int size,
         Type type,
         EnumStorage stored,
         string name,
-        string operation = ""
-    ) => throw NotCarried();
+        string operation
+    ) => throw NotCarried(operation);
 
     public void SyncObject<T>(ref T value)
         where T : class, ISyncable, new() => throw NotCarried();
