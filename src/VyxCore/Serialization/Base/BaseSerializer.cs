@@ -14,9 +14,11 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
     /// <summary>How deep records may lie inside each other in the data, so that none can exhaust the stack.</summary>
     public const int MAX_NESTING_DEPTH = 64;
 
-    protected readonly SerializerMode mMode = mode;
+    protected TypeSerializationRegistrar mTypeRegistrar;
+    protected ObjectSerializationRegistrar mObjectRegistrar;
     protected bool mLogExceptions;
     protected bool mDisableExceptions;
+    protected readonly SerializerMode mMode = mode;
 
     private int mNestingDepth;
 
@@ -32,8 +34,18 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
     public abstract SerializationFormat Format { get; }
     public abstract bool ResumableAfterFinish { get; }
     public abstract bool SupportsSparseData { get; }
-    public TypeSerializationRegistrar TypeRegistrar { get; set; }
-    public ObjectSerializationRegistrar ObjectRegistrar { get; set; }
+
+    public TypeSerializationRegistrar TypeRegistrar
+    {
+        get => mTypeRegistrar;
+        set => mTypeRegistrar = value;
+    }
+
+    public ObjectSerializationRegistrar ObjectRegistrar
+    {
+        get => mObjectRegistrar;
+        set => mObjectRegistrar = value;
+    }
 
     private bool IsWriting => mMode == SerializerMode.WRITE;
     private bool IsReading => mMode == SerializerMode.READ;
@@ -42,8 +54,8 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
 
     public virtual void Reset()
     {
-        TypeRegistrar?.Reset();
-        ObjectRegistrar?.Reset();
+        mTypeRegistrar?.Reset();
+        mObjectRegistrar?.Reset();
     }
 
     public void Sync(ref bool value, string valueName = null, bool defaultValue = false)

@@ -34,7 +34,7 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
             DropDocument();
             mInternalRep = value;
             mDom = value is null ? [] : JsonText.Parse(value);
-            mObjectStack.Add(new StackEntry(ObjectType.OBJECT, mDom));
+            PushObject(null, ObjectType.OBJECT, mDom);
         }
     }
 
@@ -60,17 +60,40 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
     private StackEntry Peek() =>
         mObjectStack.Count > 0 ? mObjectStack[^1] : throw new SerializerException("No JSON document is loaded");
 
+    private void OverwriteTop(StackEntry entry) => mObjectStack[^1] = entry;
+
+    private void PushObject(string? name, ObjectType type, object? container) =>
+        mObjectStack.Add(new StackEntry(name, 0, type, container, null));
+
     private void PopObject() => mObjectStack.RemoveAt(mObjectStack.Count - 1);
 
-    private void AddValue(string? name, string typeWord, object? value)
+    /// <summary>The key of the top container's next nameless value of a kind, such as "__auto__number_0".</summary>
+    private string GetDefaultNameForType(string typeWord)
+    {
+        var top = Peek();
+        var counts = top.AutoFieldCount ?? [];
+        int number = counts.TryGetValue(typeWord, out int last) ? last + 1 : 0;
+        counts[typeWord] = number;
+        OverwriteTop(top with { AutoFieldCount = counts });
+        return $"__auto__{typeWord}_{number}";
+    }
+
+    /// <summary>Adds a value to the top container and gives the name it was added under.</summary>
+    private string? AddValue(string? name, string typeWord, object? value)
     {
         var top = Peek();
         if (top is { Type: ObjectType.ARRAY, Reference: List<object?> list })
+        {
             list.Add(value);
-        else if (top is { Type: ObjectType.OBJECT, Reference: JsonMap map })
-            map.Add(Named(name) ?? top.GetDefaultNameForType(typeWord), value);
-        else
+            OverwriteTop(top with { Index = top.Index + 1 });
+            return name;
+        }
+        if (top is not { Type: ObjectType.OBJECT, Reference: JsonMap map })
             throw new SerializerException("Invalid state to add value");
+
+        string used = Named(name) ?? GetDefaultNameForType(typeWord);
+        map.Add(used, value);
+        return used;
     }
 
     /// <summary>
@@ -80,18 +103,16 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
     private static string? Named(string? name) => name == "" ? null : name;
 
     /// <summary>Adds a container and enters it, also a null one, so that every End has an entry to remove.</summary>
-    private void AddObject(ObjectType type, string? name, object? container)
-    {
-        AddValue(name, OBJECT_WORD, container);
-        mObjectStack.Add(new StackEntry(type, container));
-    }
+    private void AddObject(ObjectType type, string? name, object? container) =>
+        PushObject(AddValue(name, OBJECT_WORD, container), type, container);
 
     private bool TryGetValue(string? name, string typeWord, out object? value)
     {
         var top = Peek();
         if (top.Type is not (ObjectType.OBJECT or ObjectType.ARRAY))
             throw new SerializerException($"Invalid state to get {(typeWord == UINT64_WORD ? NUMBER_WORD : typeWord)}");
-        return top.TryTake(Named(name), typeWord, out value);
+        name = Named(name);
+        return TryTake(ref name, typeWord, out value);
     }
 
     /// <summary>Looks a container up and enters it, found or not. What lies in a missing one is missing too.</summary>
@@ -101,37 +122,44 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
         if (top is { Type: ObjectType.REFERENCE } or { Type: ObjectType.OBJECT, Reference: not JsonMap })
             throw new SerializerException("Invalid state to push object");
 
-        bool found = top.TryTake(Named(name), OBJECT_WORD, out container);
-        mObjectStack.Add(new StackEntry(found ? type : ObjectType.MISSING_OBJECT, container));
+        name = Named(name);
+        bool found = TryTake(ref name, OBJECT_WORD, out container);
+        PushObject(name, found ? type : ObjectType.MISSING_OBJECT, container);
         return found;
     }
 
-    /// <summary>An entered container. Its type is what the caller asked for, not what the document holds.</summary>
-    private sealed record StackEntry(ObjectType Type, object? Reference)
+    /// <summary>
+    /// Takes the named member of the top object, or the next element of the top list. A nameless value of an object
+    /// is looked for under its automatic name, which <paramref name="name"/> then holds; the counter moves also when
+    /// nothing is found.
+    /// </summary>
+    private bool TryTake(ref string? name, string typeWord, out object? value)
     {
-        private int mIndex;
-        private Dictionary<string, int>? mAutoFieldCount;
-
-        /// <summary>The key of the next nameless value of a kind, such as "__auto__number_0".</summary>
-        public string GetDefaultNameForType(string typeWord)
+        value = null;
+        var top = Peek();
+        if (top.Type == ObjectType.OBJECT)
         {
-            mAutoFieldCount ??= [];
-            int number = mAutoFieldCount.GetValueOrDefault(typeWord);
-            mAutoFieldCount[typeWord] = number + 1;
-            return $"__auto__{typeWord}_{number}";
+            name ??= GetDefaultNameForType(typeWord);
+            return top.Reference is JsonMap map && map.TryGetValue(name, out value);
         }
+        if (top.Type != ObjectType.ARRAY || top.Reference is not List<object?> list || top.Index >= list.Count)
+            return false;
 
-        /// <summary>Takes the named member of an object, or the next element of a list.</summary>
-        public bool TryTake(string? name, string typeWord, out object? value)
-        {
-            value = null;
-            if (Type == ObjectType.OBJECT && Reference is JsonMap map)
-                return map.TryGetValue(name ?? GetDefaultNameForType(typeWord), out value);
-            if (Type != ObjectType.ARRAY || Reference is not List<object?> list || mIndex >= list.Count)
-                return false;
-
-            value = list[mIndex++];
-            return true;
-        }
+        value = list[top.Index];
+        OverwriteTop(top with { Index = top.Index + 1 });
+        return true;
     }
+
+    /// <summary>
+    /// An entered container, copied out of the stack and written back whole when it changes. Its type is what the
+    /// caller asked for, not what the document holds; <see cref="Index"/> counts a list's elements read or added, and
+    /// <see cref="AutoFieldCount"/> holds the last automatic number given to each kind of nameless value.
+    /// </summary>
+    private record struct StackEntry(
+        string? Name,
+        int Index,
+        ObjectType Type,
+        object? Reference,
+        Dictionary<string, int>? AutoFieldCount
+    );
 }

@@ -56,8 +56,8 @@ public sealed class StructObjectArrayDictionaryHelper<K, V>() : DictionaryHelper
 
     public static DictionaryHelper<K, V[]> Instance => gInstance ??= new StructObjectArrayDictionaryHelper<K, V>();
 
-    public override void SyncValue(ref V[] value, ISerializer s) =>
-        s.SyncObjectArrayWithHelper(ref value, helper: mValuePrimitiveHelper);
+    public override void SyncValue(ref V[] valueArray, ISerializer s) =>
+        s.SyncObjectArrayWithHelper(ref valueArray, helper: mValuePrimitiveHelper);
 }
 
 /// <summary>For reference-type keys and values that are arrays of a primitive type.</summary>
@@ -82,6 +82,6 @@ public sealed class ObjectObjectArrayDictionaryHelper<K, V>() : DictionaryHelper
 
     public static DictionaryHelper<K, V[]> Instance => gInstance ??= new ObjectObjectArrayDictionaryHelper<K, V>();
 
-    public override void SyncValue(ref V[] value, ISerializer s) =>
-        s.SyncObjectArrayWithHelper(ref value, helper: mValuePrimitiveHelper);
+    public override void SyncValue(ref V[] valueArray, ISerializer s) =>
+        s.SyncObjectArrayWithHelper(ref valueArray, helper: mValuePrimitiveHelper);
 }
