@@ -9,26 +9,44 @@ public sealed class SerializerTracer
 
     private static readonly Lock gDebugLogLockObject = new();
 
-    private readonly HashSet<string> mDeletedLogFiles = new(StringComparer.OrdinalIgnoreCase);
-    private readonly string?[] mVarNameStackStringArray = new string?[MAX_VAR_NAME_STACK_SIZE];
+    /// <summary>
+    /// The log paths, in lower case, that this tracer has already started afresh. One map a tracer, so that each
+    /// tracer deletes a file once before its first line.
+    /// </summary>
+#pragma warning disable IDE1006 // the library's established field name, kept as it stands
+    private readonly Dictionary<string, bool> gDebugLogDeletedFileDict = [];
+#pragma warning restore IDE1006
 
     /// <summary>Counts on beyond the names that are kept.</summary>
     private int mVarNameStackSize;
+    private readonly string?[] mVarNameStackStringArray = new string?[MAX_VAR_NAME_STACK_SIZE];
+    private bool mDebugLogToFile;
+    private string mDebugLogFullPath = "";
+    private bool mDebugLogForceWriteOfData = true;
 
-    public bool DebugLogToFile { get; set; }
-    public bool DebugLogForceWriteOfData { get; set; } = true;
+    public bool DebugLogToFile
+    {
+        get => mDebugLogToFile;
+        set => mDebugLogToFile = value;
+    }
 
     [AllowNull]
     public string DebugLogFullPath
     {
-        get;
-        set => field = value ?? "";
-    } = "";
+        get => mDebugLogFullPath;
+        set => mDebugLogFullPath = value ?? "";
+    }
+
+    public bool DebugLogForceWriteOfData
+    {
+        get => mDebugLogForceWriteOfData;
+        set => mDebugLogForceWriteOfData = value;
+    }
 
     public void Init()
     {
-        DebugLogToFile = false;
-        DebugLogFullPath = "";
+        mDebugLogToFile = false;
+        mDebugLogFullPath = "";
         Reset();
     }
 
@@ -53,15 +71,19 @@ public sealed class SerializerTracer
     /// <summary>Appends a line. The first line that this tracer writes to a path starts a fresh file.</summary>
     public void DebugLog(string? str)
     {
-        if (!DebugLogToFile || DebugLogFullPath.Length == 0)
+        if (!mDebugLogToFile || mDebugLogFullPath.Length == 0)
             return;
 
         lock (gDebugLogLockObject)
         {
-            if (mDeletedLogFiles.Add(DebugLogFullPath))
-                FileUtil.DeleteFile(DebugLogFullPath);
-            FileUtil.WriteLineAtEndOfFile(DebugLogFullPath, $"{TimeUtil.GetTimeStringLocal()}: {str}");
-            FileUtil.Pump(DebugLogForceWriteOfData);
+            string key = mDebugLogFullPath.ToLowerInvariant();
+            if (!gDebugLogDeletedFileDict.GetValueOrDefault(key))
+            {
+                FileUtil.DeleteFile(mDebugLogFullPath);
+                gDebugLogDeletedFileDict[key] = true;
+            }
+            FileUtil.WriteLineAtEndOfFile(mDebugLogFullPath, $"{TimeUtil.GetTimeStringLocal()}: {str}");
+            FileUtil.Pump(mDebugLogForceWriteOfData);
         }
     }
 
