@@ -112,7 +112,15 @@ internal sealed partial class Connection
         if (DebugVerbose)
             Log.LogDebug(
                 "PumpTimeouts() Connection timeout",
-                A(KeyType.NAME, $"{Side} side"),
+                A(
+                    KeyType.NAME,
+                    Role switch
+                    {
+                        Role.SERVER => "Server side",
+                        Role.CLIENT => "Client side",
+                        _ => "",
+                    }
+                ),
                 NameArg,
                 A(KeyType.MS1, silence),
                 A(KeyType.MS2, timeout)

@@ -45,6 +45,7 @@ public sealed partial class HomeManager
     /// </summary>
     public void RunBattleRegionPingJob(object? regionUrls)
     {
+        using var profiling = new EngineThreadProfilingScope("Scripting Threads", "RunBattleRegionPingJob");
         try
         {
             mRegionPings = Array.ConvertAll(

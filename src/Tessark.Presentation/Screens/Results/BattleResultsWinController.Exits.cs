@@ -73,6 +73,8 @@ public sealed partial class BattleResultsWinController
             return;
         mInTransition = true;
 
+        // The home's load completion closes this section.
+        TaskTimer.BeginSection("Return Home");
         WinManager.SendCommandImmediate(UICommand.APP_CHEST_INFO_WIN_HIDE);
         WinManager.SendCommandImmediate(UICommand.BATTLE_RESULTS_HIDE);
         WinManager.SendUpdateImmediate(UICommand.BATTLE_HUD_HIDE);
