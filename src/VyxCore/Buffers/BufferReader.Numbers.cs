@@ -5,25 +5,25 @@ namespace VyxCore;
 
 public sealed partial class BufferReader
 {
-    public bool TryReadByte(out byte value) => TryReadUnsafe(out value);
+    public bool TryReadByte(out byte value) => TryReadDecoded(out value);
 
-    public bool TryReadSByte(out sbyte value) => TryReadUnsafe(out value);
+    public bool TryReadSByte(out sbyte value) => TryReadDecoded(out value);
 
-    public bool TryReadUInt16(out ushort value) => TryReadUnsafe(out value);
+    public bool TryReadUInt16(out ushort value) => TryReadDecoded(out value);
 
-    public bool TryReadInt16(out short value) => TryReadUnsafe(out value);
+    public bool TryReadInt16(out short value) => TryReadDecoded(out value);
 
-    public bool TryReadUInt32(out uint value) => TryReadUnsafe(out value);
+    public bool TryReadUInt32(out uint value) => TryReadDecoded(out value);
 
-    public bool TryReadInt32(out int value) => TryReadUnsafe(out value);
+    public bool TryReadInt32(out int value) => TryReadDecoded(out value);
 
-    public bool TryReadUInt64(out ulong value) => TryReadUnsafe(out value);
+    public bool TryReadUInt64(out ulong value) => TryReadDecoded(out value);
 
-    public bool TryReadInt64(out long value) => TryReadUnsafe(out value);
+    public bool TryReadInt64(out long value) => TryReadDecoded(out value);
 
-    public bool TryReadSingle(out float value) => TryReadUnsafe(out value);
+    public bool TryReadSingle(out float value) => TryReadDecoded(out value);
 
-    public bool TryReadDouble(out double value) => TryReadUnsafe(out value);
+    public bool TryReadDouble(out double value) => TryReadDecoded(out value);
 
     /// <summary>Reads one byte as the character of that code.</summary>
     public bool TryReadChar(out char value)
@@ -140,12 +140,27 @@ public sealed partial class BufferReader
 
     private T Read<T>()
         where T : unmanaged =>
-        TryReadUnsafe(out T value) ? value : throw new InvalidOperationException("Error reading value from buffer");
+        TryReadDecoded(out T value) ? value : throw new InvalidOperationException("Error reading value from buffer");
 
     private bool TryReadAt<T>(int index, out T value)
         where T : unmanaged
     {
         using (new TemporaryPosition(this, index))
-            return TryReadUnsafe(out value);
+            return TryReadDecoded(out value);
+    }
+
+    /// <summary>Takes one value's bytes and puts them into the machine's order through the reader's encoding.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryReadDecoded<T>(out T value)
+        where T : unmanaged
+    {
+        if (!TryTake(Unsafe.SizeOf<T>(), out var bytes))
+        {
+            value = default;
+            return false;
+        }
+
+        value = mBinaryEncoding.Decode<T>(bytes);
+        return true;
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class BufferReader : IDisposable
 {
     private int mPosition;
     private Buffer? mBuffer;
+    private readonly BinaryEncoding mBinaryEncoding = BinaryEncoding.PASS_THROUGH_ENCODING;
     private readonly StringEncoding mStringEncoding = StringEncoding.LENGTH_PREFIX_UTF8;
 
     public BufferReader() { }

@@ -170,27 +170,34 @@ public static partial class BufferUtil
     /// <summary>The generators and scratch space of a scramble, kept between calls by one thread.</summary>
     public sealed class ScrambleWorkspace
     {
+#pragma warning disable IDE1006 // the older helpers keep their own field prefix
+        private RandomNumberGenerator? m_vyxRandomMain;
+        private RandomNumberGenerator? m_vyxRandomRand;
+        private RandomNumberGenerator? m_vyxRandomShuffle;
+        private VyxBuffer? m_vyxBufferShuffle;
+#pragma warning restore IDE1006
+
         public ScrambleWorkspace() => Init();
 
-        public RandomNumberGenerator? RandomNumberGeneratorMain { get; private set; }
-        public RandomNumberGenerator? RandomNumberGeneratorRand { get; private set; }
-        public RandomNumberGenerator? RandomNumberGeneratorShuffle { get; private set; }
-        public VyxBuffer? VyxBufferShuffle { get; private set; }
+        public RandomNumberGenerator? RandomNumberGeneratorMain => m_vyxRandomMain;
+        public RandomNumberGenerator? RandomNumberGeneratorRand => m_vyxRandomRand;
+        public RandomNumberGenerator? RandomNumberGeneratorShuffle => m_vyxRandomShuffle;
+        public VyxBuffer? VyxBufferShuffle => m_vyxBufferShuffle;
 
         public void Init()
         {
             Uninit();
-            RandomNumberGeneratorMain = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
-            RandomNumberGeneratorRand = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
-            RandomNumberGeneratorShuffle = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
-            VyxBufferShuffle = new VyxBuffer();
+            m_vyxRandomMain = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
+            m_vyxRandomRand = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
+            m_vyxRandomShuffle = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
+            m_vyxBufferShuffle = new VyxBuffer();
         }
 
         public void Uninit()
         {
-            VyxBufferShuffle?.Uninit();
-            VyxBufferShuffle = null;
-            RandomNumberGeneratorMain = RandomNumberGeneratorRand = RandomNumberGeneratorShuffle = null;
+            m_vyxBufferShuffle?.Uninit();
+            m_vyxBufferShuffle = null;
+            m_vyxRandomMain = m_vyxRandomRand = m_vyxRandomShuffle = null;
         }
     }
 }

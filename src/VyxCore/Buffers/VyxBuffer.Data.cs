@@ -10,7 +10,7 @@ public sealed partial class VyxBuffer
     }
 
     public bool WriteData(byte[]? byteArrayIn, int positionToReadFromIn, int numBytesToWriteIn) =>
-        mErrorFlag || numBytesToWriteIn < 0
+        m_errorFlag || numBytesToWriteIn < 0
             ? Fail()
             : WriteData(byteArrayIn.AsSpan(positionToReadFromIn, numBytesToWriteIn));
 
@@ -23,7 +23,7 @@ public sealed partial class VyxBuffer
     /// <summary>Writes a range of another buffer's data. A bad range is refused without setting the error flag.</summary>
     public bool WriteDataFromVyxBuffer(VyxBuffer? vyxBufferSrcIn, int positionToReadFromIn, int numBytesToWriteIn)
     {
-        if (mErrorFlag || vyxBufferSrcIn is null || positionToReadFromIn < 0 || numBytesToWriteIn < 0)
+        if (m_errorFlag || vyxBufferSrcIn is null || positionToReadFromIn < 0 || numBytesToWriteIn < 0)
             return false;
 
         var data = vyxBufferSrcIn.AsSpan();
@@ -67,7 +67,7 @@ public sealed partial class VyxBuffer
     }
 
     public bool PeekData(byte[]? destByteArrayIn, int startingPositionInDestByteArrayIn, int numBytesToReadIn) =>
-        PeekDataFromIndex(mPosition, destByteArrayIn, startingPositionInDestByteArrayIn, numBytesToReadIn);
+        PeekDataFromIndex(m_position, destByteArrayIn, startingPositionInDestByteArrayIn, numBytesToReadIn);
 
     public bool PeekDataFromIndex(
         int indexIn,
@@ -76,7 +76,7 @@ public sealed partial class VyxBuffer
         int numBytesToReadIn
     )
     {
-        bool wasInError = mErrorFlag;
+        bool wasInError = m_errorFlag;
         ReadDataFromIndex(indexIn, destByteArrayIn, startingPositionInDestByteArrayIn, numBytesToReadIn);
         return EndPeek(wasInError);
     }
@@ -87,17 +87,17 @@ public sealed partial class VyxBuffer
     private bool TryReserve(int count, out Span<byte> bytes)
     {
         bytes = default;
-        long end = (long)mPosition + count;
-        if (mErrorFlag || (end > mByteArrayAllocSize && !TryGrow(end)))
+        long end = (long)m_position + count;
+        if (m_errorFlag || (end > m_byteArrayAllocSize && !TryGrow(end)))
             return Fail();
 
-        bytes = mByteArray.AsSpan(mPosition, count);
-        mPosition = (int)end;
-        if (end > mNumBytes)
+        bytes = m_byteArray.AsSpan(m_position, count);
+        m_position = (int)end;
+        if (end > m_numBytes)
         {
-            mNumBytes = (int)end;
+            m_numBytes = (int)end;
             if (IsDynamic())
-                mByteArray![end] = 0;
+                m_byteArray![end] = 0;
         }
         return true;
     }
@@ -105,10 +105,10 @@ public sealed partial class VyxBuffer
     private bool TryGrow(long neededSize)
     {
         long size =
-            mByteArray is null && mAllocInitialSize >= neededSize
-                ? mAllocInitialSize
-                : Util.QuantizeUpOrSameInt64(neededSize, mAllocGrowBlockSize);
-        return IsDynamic() && size <= (mAllocMaxSize < 0 ? int.MaxValue : mAllocMaxSize) && Resize((int)size);
+            m_byteArray is null && m_allocInitialSize >= neededSize
+                ? m_allocInitialSize
+                : Util.QuantizeUpOrSameInt64(neededSize, m_allocGrowBlockSize);
+        return IsDynamic() && size <= (m_allocMaxSize < 0 ? int.MaxValue : m_allocMaxSize) && Resize((int)size);
     }
 
     /// <summary>The start of every read: moves past the next bytes and hands them out.</summary>
@@ -116,18 +116,18 @@ public sealed partial class VyxBuffer
     {
         bytes = default;
         var unread = Unread();
-        if (mErrorFlag || count > unread.Length)
+        if (m_errorFlag || count > unread.Length)
             return Fail();
 
         bytes = unread[..count];
-        mPosition += count;
+        m_position += count;
         return true;
     }
 
     private ReadOnlySpan<byte> Unread()
     {
         var data = AsSpan();
-        return mPosition < data.Length ? data[mPosition..] : default;
+        return m_position < data.Length ? data[m_position..] : default;
     }
 
     private T ReadAt<T>(int index, Func<VyxBuffer, T> read)
@@ -138,7 +138,7 @@ public sealed partial class VyxBuffer
 
     private bool PeekAt<T>(int index, Func<VyxBuffer, T> read, out T value)
     {
-        bool wasInError = mErrorFlag;
+        bool wasInError = m_errorFlag;
         value = ReadAt(index, read);
         return EndPeek(wasInError);
     }
@@ -146,20 +146,20 @@ public sealed partial class VyxBuffer
     /// <summary>Gives the outcome of a peek and undoes its error, so that a clean buffer stays clean.</summary>
     private bool EndPeek(bool wasInError)
     {
-        bool succeeded = !mErrorFlag;
-        mErrorFlag = wasInError;
+        bool succeeded = !m_errorFlag;
+        m_errorFlag = wasInError;
         return succeeded;
     }
 
     private PositionScope Visit(int index)
     {
-        var scope = new PositionScope(this, mPosition);
+        var scope = new PositionScope(this, m_position);
         MoveTo(index);
         return scope;
     }
 
     private readonly struct PositionScope(VyxBuffer buffer, int savedPosition) : IDisposable
     {
-        public void Dispose() => buffer.mPosition = savedPosition;
+        public void Dispose() => buffer.m_position = savedPosition;
     }
 }

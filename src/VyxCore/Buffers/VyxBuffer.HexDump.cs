@@ -10,7 +10,7 @@ public sealed partial class VyxBuffer
     public bool WritePrintableLogBytes(string? timeStringIn, byte[]? byteArrayIn, int numBytesIn)
     {
         if (byteArrayIn is null)
-            return !mErrorFlag;
+            return !m_errorFlag;
 
         bool isFramed = !string.IsNullOrEmpty(timeStringIn);
         string prefix = isFramed ? timeStringIn + ": " : "";
@@ -22,7 +22,7 @@ public sealed partial class VyxBuffer
             WriteLine(DumpRow(prefix, offset, byteArrayIn.AsSpan(offset, Math.Min(DUMP_COLUMNS, numBytesIn - offset))));
         if (isFramed)
             WriteLine(rule + " " + numBytesIn.ToStringCached() + (numBytesIn == 1 ? " byte" : " bytes"));
-        return !mErrorFlag;
+        return !m_errorFlag;
     }
 
     private static string DumpRow(string prefix, int offset, ReadOnlySpan<byte> row)

@@ -37,7 +37,7 @@ public sealed partial class VyxBuffer
     {
         do WriteByte(VarLength.TakeGroup(ref valueIn));
         while (valueIn != 0);
-        return !mErrorFlag;
+        return !m_errorFlag;
     }
 
     public bool WriteByteAtIndex(int indexIn, byte valueIn) => WriteAt(indexIn, valueIn);
@@ -137,30 +137,30 @@ public sealed partial class VyxBuffer
             return ReadVarLengthedUInt64();
     }
 
-    public bool PeekByte(out byte returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
+    public bool PeekByte(out byte returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
 
-    public bool PeekSByte(out sbyte returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
+    public bool PeekSByte(out sbyte returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
 
-    public bool PeekUInt16(out ushort returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
+    public bool PeekUInt16(out ushort returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
 
-    public bool PeekInt16(out short returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
+    public bool PeekInt16(out short returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
 
-    public bool PeekUInt32(out uint returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
+    public bool PeekUInt32(out uint returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
 
-    public bool PeekInt32(out int returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
+    public bool PeekInt32(out int returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
 
-    public bool PeekUInt64(out ulong returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
+    public bool PeekUInt64(out ulong returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
 
-    public bool PeekInt64(out long returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
+    public bool PeekInt64(out long returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
 
-    public bool PeekFloat(out float returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
+    public bool PeekFloat(out float returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
 
-    public bool PeekDouble(out double returnValueRefIn) => PeekAt(mPosition, out returnValueRefIn);
+    public bool PeekDouble(out double returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
 
-    public bool PeekBool(out bool returnValueRefIn) => PeekBoolFromIndex(mPosition, out returnValueRefIn);
+    public bool PeekBool(out bool returnValueRefIn) => PeekBoolFromIndex(m_position, out returnValueRefIn);
 
     public bool PeekChar(out char returnValueRefIn) =>
-        PeekAt(mPosition, static buffer => buffer.ReadChar(), out returnValueRefIn);
+        PeekAt(m_position, static buffer => buffer.ReadChar(), out returnValueRefIn);
 
     public bool PeekByteFromIndex(int indexIn, out byte returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
 
@@ -196,8 +196,16 @@ public sealed partial class VyxBuffer
     }
 
     private T Read<T>()
-        where T : unmanaged =>
-        TryTake(Unsafe.SizeOf<T>(), out var bytes) ? BinaryEncoding.BigEndian.Decode<T>(bytes) : default;
+        where T : unmanaged
+    {
+        int size = Unsafe.SizeOf<T>();
+        if (!TryTake(size, out var bytes))
+            return default;
+
+        var scratch = m_tempReaderByteArray.AsSpan(0, size);
+        bytes.CopyTo(scratch);
+        return BinaryEncoding.BigEndian.Decode<T>(scratch);
+    }
 
     private bool WriteAt<T>(int indexIn, T valueIn)
         where T : unmanaged

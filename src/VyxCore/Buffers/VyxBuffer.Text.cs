@@ -15,14 +15,14 @@ public sealed partial class VyxBuffer
     public string GetByteArrayAsUTF8String() => Encoding.UTF8.GetString(AsSpan());
 
     public string GetByteArrayAsUTF8String(int indexIn, int numBytesIn) =>
-        mByteArray is null ? "" : Encoding.UTF8.GetString(mByteArray, indexIn, numBytesIn);
+        m_byteArray is null ? "" : Encoding.UTF8.GetString(m_byteArray, indexIn, numBytesIn);
 
     /// <summary>Writes the text as UTF-8, with neither length nor terminator.</summary>
     public bool WriteString(string? stringIn)
     {
         if (!string.IsNullOrEmpty(stringIn) && TryReserve(Encoding.UTF8.GetByteCount(stringIn), out var bytes))
             Encoding.UTF8.GetBytes(stringIn, bytes);
-        return !mErrorFlag;
+        return !m_errorFlag;
     }
 
     public bool WriteStringAndNull(string? stringIn) => WriteString(stringIn) && WriteByte(0);
@@ -93,21 +93,22 @@ public sealed partial class VyxBuffer
         ReadAt(indexIn, static buffer => buffer.ReadNonWhitespace());
 
     public bool PeekString(int numBytesIn, out string returnValueRefIn) =>
-        PeekStringFromIndex(mPosition, numBytesIn, out returnValueRefIn);
+        PeekStringFromIndex(m_position, numBytesIn, out returnValueRefIn);
 
     public bool PeekStringAndNull(out string returnValueRefIn) =>
-        PeekStringAndNullFromIndex(mPosition, out returnValueRefIn);
+        PeekStringAndNullFromIndex(m_position, out returnValueRefIn);
 
-    public bool PeekLine(out string returnValueRefIn) => PeekLineFromIndex(mPosition, out returnValueRefIn);
+    public bool PeekLine(out string returnValueRefIn) => PeekLineFromIndex(m_position, out returnValueRefIn);
 
-    public bool PeekWhitespace(out string returnValueRefIn) => PeekWhitespaceFromIndex(mPosition, out returnValueRefIn);
+    public bool PeekWhitespace(out string returnValueRefIn) =>
+        PeekWhitespaceFromIndex(m_position, out returnValueRefIn);
 
     public bool PeekNonWhitespace(out string returnValueRefIn) =>
-        PeekNonWhitespaceFromIndex(mPosition, out returnValueRefIn);
+        PeekNonWhitespaceFromIndex(m_position, out returnValueRefIn);
 
     public bool PeekStringFromIndex(int indexIn, int numBytesIn, out string returnValueRefIn)
     {
-        bool wasInError = mErrorFlag;
+        bool wasInError = m_errorFlag;
         returnValueRefIn = ReadStringFromIndex(indexIn, numBytesIn);
         return EndPeek(wasInError);
     }
@@ -130,7 +131,7 @@ public sealed partial class VyxBuffer
 
     public bool SkipLiteralString(string? stringIn, bool caseSensitiveIn = true) =>
         stringIn is not null
-        && MatchLiteralStringAtIndex(mPosition, stringIn, caseSensitiveIn)
+        && MatchLiteralStringAtIndex(m_position, stringIn, caseSensitiveIn)
         && SkipData(Encoding.UTF8.GetByteCount(stringIn));
 
     public bool MatchLiteralStringAtIndex(int indexIn, string? stringIn, bool caseSensitiveIn = true) =>

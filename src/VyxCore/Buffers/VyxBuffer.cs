@@ -13,19 +13,24 @@ public sealed partial class VyxBuffer
     public const int DefaultAllocMaxSize = -1;
 #pragma warning restore IDE1006
 
-    private BufferType mBufferType;
-    private int mAllocInitialSize;
-    private int mAllocGrowBlockSize;
-    private int mAllocMaxSize;
+#pragma warning disable IDE1006 // the older buffer keeps its own field prefix
+    private BufferType m_bufferType;
+    private int m_allocInitialSize;
+    private int m_allocGrowBlockSize;
+    private int m_allocMaxSize;
 
     // A dynamic buffer's array has one spare byte, so that a zero can always follow the data.
-    private byte[]? mByteArray;
-    private int mByteArrayAllocSize;
-    private int mNumBytes;
+    private byte[]? m_byteArray;
+    private int m_byteArrayAllocSize;
+    private int m_numBytes;
 
     // Never negative, but it may lie beyond the data.
-    private int mPosition;
-    private bool mErrorFlag;
+    private int m_position;
+    private bool m_errorFlag;
+
+    // Typed reads put their bytes here before decoding, so that a read allocates nothing.
+    private readonly byte[] m_tempReaderByteArray = new byte[sizeof(ulong)];
+#pragma warning restore IDE1006
 
     public VyxBuffer(byte[]? byteArrayIn, int byteArrayAllocSizeIn, int numBytesIn, int positionIn = 0) =>
         InitStatic(byteArrayIn, byteArrayAllocSizeIn, numBytesIn, positionIn);
@@ -55,11 +60,11 @@ public sealed partial class VyxBuffer
     public void InitStatic(byte[]? byteArrayIn, int byteArrayAllocSizeIn, int numBytesIn, int positionIn = 0)
     {
         Uninit();
-        mBufferType = BufferType.Static;
-        mByteArray = byteArrayIn;
-        mByteArrayAllocSize = Math.Clamp(byteArrayAllocSizeIn, 0, byteArrayIn?.Length ?? 0);
-        mNumBytes = Math.Clamp(numBytesIn, 0, mByteArrayAllocSize);
-        mPosition = Math.Clamp(positionIn, 0, mNumBytes);
+        m_bufferType = BufferType.Static;
+        m_byteArray = byteArrayIn;
+        m_byteArrayAllocSize = Math.Clamp(byteArrayAllocSizeIn, 0, byteArrayIn?.Length ?? 0);
+        m_numBytes = Math.Clamp(numBytesIn, 0, m_byteArrayAllocSize);
+        m_position = Math.Clamp(positionIn, 0, m_numBytes);
     }
 
     public void InitDynamic(
@@ -68,7 +73,7 @@ public sealed partial class VyxBuffer
         int allocMaxSize = DefaultAllocMaxSize
     )
     {
-        mBufferType = BufferType.Dynamic;
+        m_bufferType = BufferType.Dynamic;
         Reset(freeBufferIn: true);
         SetAllocInitialSize(allocInitialSizeIn);
         SetAllocGrowBlockSize(allocGrowBlockSizeIn);
@@ -86,15 +91,16 @@ public sealed partial class VyxBuffer
     public void Uninit()
     {
         InitDynamic();
-        mBufferType = BufferType.None;
+        m_bufferType = BufferType.None;
+        Array.Clear(m_tempReaderByteArray);
     }
 
     /// <summary>Drops the data but keeps the error flag.</summary>
     public void Empty(bool freeBufferIn = false)
     {
         if (freeBufferIn && IsDynamic())
-            (mByteArray, mByteArrayAllocSize) = (null, 0);
-        mNumBytes = mPosition = 0;
+            (m_byteArray, m_byteArrayAllocSize) = (null, 0);
+        m_numBytes = m_position = 0;
     }
 
     public void Reset(bool freeBufferIn = false)
@@ -107,14 +113,14 @@ public sealed partial class VyxBuffer
     public bool Resize(int newSizeIn)
     {
         int newSize = Math.Max(0, newSizeIn);
-        if (newSize == mByteArrayAllocSize)
+        if (newSize == m_byteArrayAllocSize)
             return true;
 
         try
         {
             byte[]? resized = newSize > 0 ? new byte[Math.Min(newSize + 1L, int.MaxValue)] : null;
-            mByteArray.AsSpan(0, Math.Min(newSize, mByteArrayAllocSize)).CopyTo(resized);
-            (mBufferType, mByteArray, mByteArrayAllocSize) = (BufferType.Dynamic, resized, newSize);
+            m_byteArray.AsSpan(0, Math.Min(newSize, m_byteArrayAllocSize)).CopyTo(resized);
+            (m_bufferType, m_byteArray, m_byteArrayAllocSize) = (BufferType.Dynamic, resized, newSize);
             return true;
         }
         catch (OutOfMemoryException)
@@ -125,66 +131,66 @@ public sealed partial class VyxBuffer
 
     public void Truncate(int newSizeIn)
     {
-        mNumBytes = Math.Min(mNumBytes, Math.Max(0, newSizeIn));
-        mPosition = Math.Min(mPosition, mNumBytes);
+        m_numBytes = Math.Min(m_numBytes, Math.Max(0, newSizeIn));
+        m_position = Math.Min(m_position, m_numBytes);
     }
 
-    public bool IsDynamic() => mBufferType == BufferType.Dynamic;
+    public bool IsDynamic() => m_bufferType == BufferType.Dynamic;
 
-    public bool IsStatic() => mBufferType == BufferType.Static;
+    public bool IsStatic() => m_bufferType == BufferType.Static;
 
     /// <summary>The data, from index 0 to the byte count.</summary>
-    public Span<byte> AsSpan() => mByteArray.AsSpan(0, Math.Min(mNumBytes, mByteArrayAllocSize));
+    public Span<byte> AsSpan() => m_byteArray.AsSpan(0, Math.Min(m_numBytes, m_byteArrayAllocSize));
 
-    public byte[]? GetByteArray() => mByteArray;
+    public byte[]? GetByteArray() => m_byteArray;
 
-    public int GetByteArrayAllocSize() => mByteArrayAllocSize;
+    public int GetByteArrayAllocSize() => m_byteArrayAllocSize;
 
-    public int GetNumBytes() => mNumBytes;
+    public int GetNumBytes() => m_numBytes;
 
     /// <summary>Stores the byte count untested, for a caller that has filled the array itself.</summary>
-    public void SetNumBytesYouBetterKnowWhatYouAreDoing(int numBytesIn) => mNumBytes = numBytesIn;
+    public void SetNumBytesYouBetterKnowWhatYouAreDoing(int numBytesIn) => m_numBytes = numBytesIn;
 
-    public int GetAllocInitialSize() => mAllocInitialSize;
+    public int GetAllocInitialSize() => m_allocInitialSize;
 
-    public void SetAllocInitialSize(int size) => mAllocInitialSize = Math.Max(1, size);
+    public void SetAllocInitialSize(int size) => m_allocInitialSize = Math.Max(1, size);
 
-    public int GetAllocGrowBlockSize() => mAllocGrowBlockSize;
+    public int GetAllocGrowBlockSize() => m_allocGrowBlockSize;
 
-    public void SetAllocGrowBlockSize(int size) => mAllocGrowBlockSize = Math.Max(1, size);
+    public void SetAllocGrowBlockSize(int size) => m_allocGrowBlockSize = Math.Max(1, size);
 
-    public int GetAllocMaxSize() => mAllocMaxSize;
+    public int GetAllocMaxSize() => m_allocMaxSize;
 
-    public void SetAllocMaxSize(int allocMaxSizeIn) => mAllocMaxSize = allocMaxSizeIn;
+    public void SetAllocMaxSize(int allocMaxSizeIn) => m_allocMaxSize = allocMaxSizeIn;
 
-    public bool GetErrorFlag() => mErrorFlag;
+    public bool GetErrorFlag() => m_errorFlag;
 
-    public void SetErrorFlag(bool errorFlagIn = true) => mErrorFlag = errorFlagIn;
+    public void SetErrorFlag(bool errorFlagIn = true) => m_errorFlag = errorFlagIn;
 
-    public void ClearErrorFlag() => mErrorFlag = false;
+    public void ClearErrorFlag() => m_errorFlag = false;
 
-    public int GetPosition() => mPosition;
+    public int GetPosition() => m_position;
 
-    public bool IsEOB() => mPosition == mNumBytes;
+    public bool IsEOB() => m_position == m_numBytes;
 
-    public int GetNumBytesLeftToRead() => Math.Max(0, mNumBytes - mPosition);
+    public int GetNumBytesLeftToRead() => Math.Max(0, m_numBytes - m_position);
 
     public bool CanRead(int numBytesIn = 1) => numBytesIn >= 0 && numBytesIn <= GetNumBytesLeftToRead();
 
     public void SeekBegin(int offsetIn = 0) => MoveTo(offsetIn);
 
-    public int SeekCurrent(int offsetIn) => MoveTo((long)mPosition + offsetIn);
+    public int SeekCurrent(int offsetIn) => MoveTo((long)m_position + offsetIn);
 
-    public void SeekEnd(int offsetIn = 0) => MoveTo((long)mNumBytes + offsetIn);
+    public void SeekEnd(int offsetIn = 0) => MoveTo((long)m_numBytes + offsetIn);
 
     public void Seek(SeekPos seekPosIn, int offsetIn) =>
         MoveTo(
             seekPosIn switch
             {
                 SeekPos.Begin => offsetIn,
-                SeekPos.Current => (long)mPosition + offsetIn,
-                SeekPos.End => (long)mNumBytes + offsetIn,
-                _ => mPosition,
+                SeekPos.Current => (long)m_position + offsetIn,
+                SeekPos.End => (long)m_numBytes + offsetIn,
+                _ => m_position,
             }
         );
 
@@ -198,28 +204,28 @@ public sealed partial class VyxBuffer
         if (count < 1)
             return;
 
-        if (mPosition >= start)
-            mPosition = Math.Max(start, mPosition - count);
+        if (m_position >= start)
+            m_position = Math.Max(start, m_position - count);
         if (end < data.Length)
         {
             data[end..].CopyTo(data[start..]);
             data[^count..].Clear();
         }
-        mNumBytes -= count;
+        m_numBytes -= count;
     }
 
     public bool ConsumeDataFromFrontOfBuffer(int numBytesIn)
     {
-        int before = mNumBytes;
+        int before = m_numBytes;
         RemoveBytes(0, numBytesIn);
-        return mNumBytes < before;
+        return m_numBytes < before;
     }
 
-    private int MoveTo(long position) => mPosition = (int)Math.Clamp(position, 0, int.MaxValue);
+    private int MoveTo(long position) => m_position = (int)Math.Clamp(position, 0, int.MaxValue);
 
     private bool Fail()
     {
-        mErrorFlag = true;
+        m_errorFlag = true;
         return false;
     }
 }

@@ -15,8 +15,12 @@ public static partial class FileUtil
 
     private static readonly ConcurrentDictionary<string, bool> gFileDeletedFirstTimeDict = new();
 
-    public static BufferedFileLineWriterManager BufferedFileLineWriterManager { get; } =
-        new(DEFAULT_WRITE_FILE_MODE, DEFAULT_WRITE_FILE_QUANTUM_IN_MS);
+    private static readonly BufferedFileLineWriterManager gBufferedFileLineWriterManager = new(
+        DEFAULT_WRITE_FILE_MODE,
+        DEFAULT_WRITE_FILE_QUANTUM_IN_MS
+    );
+
+    public static BufferedFileLineWriterManager BufferedFileLineWriterManager => gBufferedFileLineWriterManager;
 
     public static WriteFileMode WriteFileMode
     {

@@ -8,6 +8,9 @@ public sealed class VyxRandom : RandomNumberGenerator
 {
     public const uint DEFAULT_BIAS = 0x4B05731;
 
+    private uint mSeed;
+    private uint mBias;
+    private uint mCounter;
     private readonly object? mLock;
 
     public VyxRandom(object? optionalLock = null)
@@ -19,13 +22,25 @@ public sealed class VyxRandom : RandomNumberGenerator
         mLock = optionalLock;
     }
 
-    public uint Seed { get; set; }
+    public uint Seed
+    {
+        get => mSeed;
+        set => mSeed = value;
+    }
 
     /// <summary>The multiplier. Seeding puts the default back.</summary>
-    public uint Bias { get; set; }
+    public uint Bias
+    {
+        get => mBias;
+        set => mBias = value;
+    }
 
     /// <summary>Free for the owner's use. Seeding clears it.</summary>
-    public uint Counter { get; set; }
+    public uint Counter
+    {
+        get => mCounter;
+        set => mCounter = value;
+    }
 
     /// <summary>
     /// Names its own algorithm rather than failing, so that code which asks any generator for it, such as a hand-back
@@ -38,20 +53,20 @@ public sealed class VyxRandom : RandomNumberGenerator
     public void Init(uint seedIn)
     {
         using (new OptionalLock(mLock))
-            (Seed, Bias, Counter) = (seedIn, DEFAULT_BIAS, 0);
+            (mSeed, mBias, mCounter) = (seedIn, DEFAULT_BIAS, 0);
     }
 
     public override void SetSeed(uint seed) => Init(seed);
 
     /// <summary>Steps the state without taking the lock.</summary>
-    public void Advance() => Seed = (ushort)(Seed * Bias + 1);
+    public void Advance() => mSeed = (ushort)(mSeed * mBias + 1);
 
     /// <summary>Steps the state and returns its upper 14 bits.</summary>
     public uint GetInteralValue()
     {
         using var guard = new OptionalLock(mLock);
         Advance();
-        return Seed >> 2;
+        return mSeed >> 2;
     }
 
     public override int Next() => (int)GetInteralValue();

@@ -6,26 +6,38 @@ namespace VyxCore;
 /// </summary>
 public class Bootstrap : IDisposable
 {
+    private Action? mOnCreateCallback;
+    private Action? mOnDestroyCallback;
+
     public Bootstrap(Action? onCreateCallback = null, Action? onDestroyCallback = null) =>
         Init(onCreateCallback, onDestroyCallback);
 
     ~Bootstrap() => Uninit();
 
-    public Action? OnCreateCallback { get; set; }
-    public Action? OnDestroyCallback { get; set; }
+    public Action? OnCreateCallback
+    {
+        get => mOnCreateCallback;
+        set => mOnCreateCallback = value;
+    }
+
+    public Action? OnDestroyCallback
+    {
+        get => mOnDestroyCallback;
+        set => mOnDestroyCallback = value;
+    }
 
     public void Init(Action? onCreateCallback, Action? onDestroyCallback)
     {
         Uninit();
-        (OnCreateCallback, OnDestroyCallback) = (onCreateCallback, onDestroyCallback);
+        (mOnCreateCallback, mOnDestroyCallback) = (onCreateCallback, onDestroyCallback);
         onCreateCallback?.Invoke();
     }
 
     public void Uninit()
     {
         // Cleared first, so that a callback that throws is not run again by the finaliser.
-        var onDestroy = OnDestroyCallback;
-        OnCreateCallback = OnDestroyCallback = null;
+        var onDestroy = mOnDestroyCallback;
+        mOnCreateCallback = mOnDestroyCallback = null;
         onDestroy?.Invoke();
     }
 

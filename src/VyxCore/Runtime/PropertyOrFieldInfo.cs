@@ -5,26 +5,30 @@ namespace VyxCore;
 /// <summary>One way to read a member, whether it is a field or a property.</summary>
 public sealed class PropertyOrFieldInfo
 {
+    // Exactly one of the two is set.
+    private readonly FieldInfo? mFieldInfo;
+    private readonly PropertyInfo? mPropertyInfo;
+
     public PropertyOrFieldInfo(FieldInfo fieldInfo)
     {
-        MemberInfo = fieldInfo;
+        mFieldInfo = fieldInfo;
         FieldType = fieldInfo.FieldType;
     }
 
     public PropertyOrFieldInfo(PropertyInfo propertyInfo)
     {
-        MemberInfo = propertyInfo;
+        mPropertyInfo = propertyInfo;
         FieldType = propertyInfo.PropertyType;
     }
 
-    public MemberInfo MemberInfo { get; }
+    public MemberInfo MemberInfo => (MemberInfo?)mFieldInfo ?? mPropertyInfo!;
 
     public Type FieldType { get; }
 
     public string Name => MemberInfo.Name;
 
     /// <summary>True for static fields only, never for a property.</summary>
-    public bool IsStatic => MemberInfo is FieldInfo { IsStatic: true };
+    public bool IsStatic => mFieldInfo is { IsStatic: true };
 
     public object[] GetCustomAttributes(Type attributeType, bool inherit) =>
         MemberInfo.GetCustomAttributes(attributeType, inherit);
@@ -42,7 +46,7 @@ public sealed class PropertyOrFieldInfo
     {
         try
         {
-            return MemberInfo is FieldInfo field ? field.GetValue(o) : ((PropertyInfo)MemberInfo).GetValue(o);
+            return mFieldInfo is not null ? mFieldInfo.GetValue(o) : mPropertyInfo!.GetValue(o);
         }
         catch (TargetParameterCountException exception)
         {

@@ -7,11 +7,14 @@ namespace VyxCore;
 /// <summary>Questions about types at run time, with the costly answers cached.</summary>
 public static class TypeExtensions
 {
-    private static readonly ConcurrentDictionary<Type, bool> gIsSimpleTypeCache = new();
-    private static readonly ConcurrentDictionary<Type, Array> gEnumValuesCache = new();
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly ConcurrentDictionary<Type, bool> IsSimpleTypeCache = new();
+    private static readonly ConcurrentDictionary<Type, Array> EnumValuesCache = new();
+    private static readonly Type STRING_TYPE = typeof(string);
+#pragma warning restore IDE1006
 
     /// <summary>Whether the type is stored as one plain value.</summary>
-    public static bool IsSimpleType(this Type type) => gIsSimpleTypeCache.GetOrAdd(type, IsSimpleType_Internal);
+    public static bool IsSimpleType(this Type type) => IsSimpleTypeCache.GetOrAdd(type, IsSimpleType_Internal);
 
     /// <summary>Whether the type is a collection. Text and bit vectors count as single values.</summary>
     public static bool IsEnumerable(this Type type) =>
@@ -74,7 +77,7 @@ public static class TypeExtensions
     }
 
     /// <summary>An enumeration's values, in an array that all callers share and none may write to.</summary>
-    public static Array GetEnumValuesFast(this Type type) => gEnumValuesCache.GetOrAdd(type, Enum.GetValues);
+    public static Array GetEnumValuesFast(this Type type) => EnumValuesCache.GetOrAdd(type, Enum.GetValues);
 
     /// <inheritdoc cref="GetEnumValuesFast(Type)"/>
     public static T[] GetEnumValuesFast<T>()
@@ -86,7 +89,7 @@ public static class TypeExtensions
 
     // The fixed-point number lives in a library above this one, so it is known by name alone.
     private static bool IsSimpleType_Internal(Type type) =>
-        type == typeof(string) || type.IsPrimitive || type.IsEnum || type.Name == "Fix";
+        type == STRING_TYPE || type.IsPrimitive || type.IsEnum || type.Name == "Fix";
 
     private static class TypeCache<T>
     {

@@ -15,13 +15,15 @@ public static partial class Util
     );
 
     private static ThreadLocal<bool> gIsMainThread = new();
+    private static readonly Lock gUniqueStringLockObject = new();
     private static long gUniqueStringId;
+    private static string gAppBaseName = DEFAULT_APP_BASE_NAME;
     private static long gNumMillisecondsWithoutKeepAliveToTimeout = DEFAULT_KEEP_ALIVE_TIMEOUT_MS;
     private static long gShuttingDownKeepAliveTimeStamp;
     private static volatile bool gTriggerShuttingDownBasedOnTime;
     private static volatile bool gShuttingDown;
 
-    public static string AppBaseName { get; private set; } = DEFAULT_APP_BASE_NAME;
+    public static string AppBaseName => gAppBaseName;
 
     public static bool IsMainThread => gIsMainThread.Value;
 
@@ -40,7 +42,7 @@ public static partial class Util
     public static void Init(string? appBaseName)
     {
         gIsMainThread.Value = true;
-        AppBaseName = appBaseName ?? DEFAULT_APP_BASE_NAME;
+        gAppBaseName = appBaseName ?? DEFAULT_APP_BASE_NAME;
         _ = TimeUtil.AppUptimeInMS;
     }
 
@@ -70,8 +72,13 @@ public static partial class Util
     }
 
     /// <summary>The text followed by a number in parentheses that never repeats within the process.</summary>
-    public static string GetUniqueString(string? baseString = null) =>
-        $"{baseString ?? "#"}({Interlocked.Increment(ref gUniqueStringId)})";
+    public static string GetUniqueString(string? baseString = null)
+    {
+        long id;
+        lock (gUniqueStringLockObject)
+            id = ++gUniqueStringId;
+        return $"{baseString ?? "#"}({id})";
+    }
 
     /// <summary>
     /// True at random for a check of <paramref name="percent"/>: never below 1, always above 99, and in between for
@@ -92,7 +99,7 @@ public static partial class Util
     internal static void ResetForTests()
     {
         gIsMainThread = new ThreadLocal<bool>();
-        AppBaseName = DEFAULT_APP_BASE_NAME;
+        gAppBaseName = DEFAULT_APP_BASE_NAME;
         gUniqueStringId = 0;
         gNumMillisecondsWithoutKeepAliveToTimeout = DEFAULT_KEEP_ALIVE_TIMEOUT_MS;
         gShuttingDownKeepAliveTimeStamp = 0;

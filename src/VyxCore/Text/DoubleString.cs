@@ -8,20 +8,23 @@ public sealed class DoubleString
     public const string DEFAULT_STRING1 = "";
     public const string DEFAULT_STRING2 = "";
 
+    private string mString1 = DEFAULT_STRING1;
+    private string mString2 = DEFAULT_STRING2;
+
     public DoubleString(string? string1 = DEFAULT_STRING1, string? string2 = DEFAULT_STRING2) => Set(string1, string2);
 
     [AllowNull]
     public string String1
     {
-        get => field ?? DEFAULT_STRING1;
-        set;
+        get => mString1;
+        set => mString1 = value ?? DEFAULT_STRING1;
     }
 
     [AllowNull]
     public string String2
     {
-        get => field ?? DEFAULT_STRING2;
-        set;
+        get => mString2;
+        set => mString2 = value ?? DEFAULT_STRING2;
     }
 
     public void Set(string? string1, string? string2) => (String1, String2) = (string1, string2);

@@ -153,8 +153,16 @@ public sealed partial class JsonBuilder
     /// <summary>One open object or array, and whether its next item takes a comma.</summary>
     public sealed class Frame(FrameType frameType, bool needLeadingComma)
     {
-        public FrameType FrameType { get; } = frameType;
-        public bool NeedLeadingComma { get; set; } = needLeadingComma;
+        private readonly FrameType mFrameType = frameType;
+        private bool mNeedLeadingComma = needLeadingComma;
+
+        public FrameType FrameType => mFrameType;
+
+        public bool NeedLeadingComma
+        {
+            get => mNeedLeadingComma;
+            set => mNeedLeadingComma = value;
+        }
     }
 
     private static bool CanBegin(FrameType frameType) =>

@@ -6,10 +6,16 @@ public class Lookup
     /// <summary>Finds entries by value, or by name in any case. The first entry for a value or a name keeps it.</summary>
     public sealed class Table
     {
-        public OrderedDictionary<int, Entry> ValueEntryDict { get; } = [];
+#pragma warning disable IDE1006 // the table keeps the field prefix of the older helpers
+        private readonly OrderedDictionary<int, Entry> m_valueEntryDict = [];
 
-        /// <summary>The entries by their lower-cased names.</summary>
-        public Dictionary<string, Entry> StringEntryDict { get; } = [];
+        // The entries by their lower-cased names.
+        private readonly Dictionary<string, Entry> m_stringEntryDict = [];
+#pragma warning restore IDE1006
+
+        public OrderedDictionary<int, Entry> ValueEntryDict => m_valueEntryDict;
+
+        public Dictionary<string, Entry> StringEntryDict => m_stringEntryDict;
 
         public void Init() => Empty();
 
@@ -17,8 +23,8 @@ public class Lookup
 
         public void Empty()
         {
-            ValueEntryDict.Clear();
-            StringEntryDict.Clear();
+            m_valueEntryDict.Clear();
+            m_stringEntryDict.Clear();
         }
 
         public Entry AddEntry(int valueIn, string? stringIn) => new(this, valueIn, stringIn);
@@ -48,32 +54,34 @@ public class Lookup
     /// <summary>A value and its name. It enters itself in its table.</summary>
     public sealed class Entry
     {
-        private Table? mTable;
-        private int mValue;
-        private string mString = "";
+#pragma warning disable IDE1006 // the entry keeps the field prefix of the older helpers
+        private Table? m_table;
+        private int m_value;
+        private string m_string = "";
+#pragma warning restore IDE1006
 
         public Entry(Table? tableIn, int valueIn, string? stringIn) => Init(tableIn, valueIn, stringIn);
 
         public void Init(Table? tableIn, int valueIn, string? stringIn)
         {
             Uninit();
-            (mTable, mValue, mString) = (tableIn, valueIn, stringIn ?? "");
+            (m_table, m_value, m_string) = (tableIn, valueIn, stringIn ?? "");
             tableIn?.ValueEntryDict.TryAdd(valueIn, this);
             tableIn?.StringEntryDict.TryAdd(KeyOf(stringIn), this);
         }
 
         public void Uninit()
         {
-            mTable?.ValueEntryDict.Remove(mValue);
-            mTable?.StringEntryDict.Remove(KeyOf(mString));
-            (mTable, mValue, mString) = (null, 0, "");
+            m_table?.ValueEntryDict.Remove(m_value);
+            m_table?.StringEntryDict.Remove(KeyOf(m_string));
+            (m_table, m_value, m_string) = (null, 0, "");
         }
 
-        public Table? GetTable() => mTable;
+        public Table? GetTable() => m_table;
 
-        public int GetValue() => mValue;
+        public int GetValue() => m_value;
 
-        public string GetString() => mString;
+        public string GetString() => m_string;
     }
 
     // Invariant: the game changes the current culture with the player's language, and a table filled before such a

@@ -16,6 +16,7 @@ public static partial class StringUtil
         i => i.ToString(CultureInfo.InvariantCulture)
     );
     private static readonly object[] gIntObjectCache = Table<object>(CACHED_INT_COUNT, i => i);
+    private static readonly string[] gBoolStringCache = [bool.FalseString, bool.TrueString];
     private static readonly object[] gBoolObjectCache = [false, true];
     private static readonly string[] gByteHexStringCache = Table(
         byte.MaxValue + 1,
@@ -30,7 +31,7 @@ public static partial class StringUtil
     public static string ToStringCached(this int value) =>
         gIntStringCache.GetOrDefault(value) ?? value.ToString(CultureInfo.InvariantCulture);
 
-    public static string ToStringCached(this bool value) => value ? bool.TrueString : bool.FalseString;
+    public static string ToStringCached(this bool value) => gBoolStringCache[value ? 1 : 0];
 
     /// <summary>
     /// The value's text, kept for ever. Meant for enumerations and other types with few values. An enumeration value

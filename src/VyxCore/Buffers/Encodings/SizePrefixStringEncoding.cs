@@ -4,15 +4,23 @@ using System.Text;
 namespace VyxCore.Internal;
 
 /// <summary>A 32-bit prefix, then the text. The prefix is the text's byte count plus one, or 0 for a null string.</summary>
-public sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncoding
+public sealed class SizePrefixStringEncoding : StringEncoding
 {
     public const int PREFIX_SIZE = sizeof(int);
     private const int NULL_PREFIX = 0;
 
-    /// <summary>Most texts are short and ASCII, which in UTF-8 need only narrowing and widening.</summary>
-    private readonly bool mIsUtf8 = encoding is UTF8Encoding;
+    private readonly Encoding mEncoding;
 
-    public override int CalculateEncodedLength(string value) => PREFIX_SIZE + encoding.GetByteCount(value);
+    /// <summary>Most texts are short and ASCII, which in UTF-8 need only narrowing and widening.</summary>
+    private readonly bool mIsUtf8;
+
+    public SizePrefixStringEncoding(Encoding encoding)
+    {
+        mEncoding = encoding;
+        mIsUtf8 = encoding is UTF8Encoding;
+    }
+
+    public override int CalculateEncodedLength(string value) => PREFIX_SIZE + mEncoding.GetByteCount(value);
 
     public override bool TryEncodeString(BufferWriter writer, string? value)
     {
@@ -20,7 +28,7 @@ public sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncoding
             return writer.TryWriteInt32(NULL_PREFIX);
 
         bool isAscii = mIsUtf8 && Ascii.IsValid(value);
-        int textSize = isAscii ? value.Length : encoding.GetByteCount(value);
+        int textSize = isAscii ? value.Length : mEncoding.GetByteCount(value);
         if (!writer.TryReserve(PREFIX_SIZE + textSize, out var bytes))
             return false;
 
@@ -28,7 +36,7 @@ public sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncoding
         if (isAscii)
             Ascii.FromUtf16(value, bytes[PREFIX_SIZE..], out _);
         else
-            encoding.GetBytes(value, bytes[PREFIX_SIZE..]);
+            mEncoding.GetBytes(value, bytes[PREFIX_SIZE..]);
         return true;
     }
 
@@ -53,7 +61,7 @@ public sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncoding
     public override string? DecodeString_UNCHECKED(BufferReader reader)
     {
         int prefix = reader.ReadInt32_UNCHECKED();
-        return prefix == NULL_PREFIX ? null : encoding.GetString(reader.TakeUnchecked(prefix - 1));
+        return prefix == NULL_PREFIX ? null : mEncoding.GetString(reader.TakeUnchecked(prefix - 1));
     }
 
     /// <summary>Consumes one string and hands out its undecoded text.</summary>
@@ -71,5 +79,5 @@ public sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncoding
     }
 
     private string Decode(ReadOnlySpan<byte> text) =>
-        mIsUtf8 && Ascii.IsValid(text) ? Encoding.Latin1.GetString(text) : encoding.GetString(text);
+        mIsUtf8 && Ascii.IsValid(text) ? Encoding.Latin1.GetString(text) : mEncoding.GetString(text);
 }

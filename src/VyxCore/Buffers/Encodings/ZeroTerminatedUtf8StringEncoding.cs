@@ -8,7 +8,9 @@ public sealed class ZeroTerminatedUtf8StringEncoding : StringEncoding
     private const byte ZERO_TERMINATOR_BYTE = 0;
     private const char ZERO_TERMINATOR_CHAR = '\0';
 
-    public override int CalculateEncodedLength(string value) => Encoding.UTF8.GetByteCount(value) + 1;
+    private readonly Encoding mEncoding = Encoding.UTF8;
+
+    public override int CalculateEncodedLength(string value) => mEncoding.GetByteCount(value) + 1;
 
     public override bool TryEncodeString(BufferWriter writer, string? value)
     {
@@ -16,7 +18,7 @@ public sealed class ZeroTerminatedUtf8StringEncoding : StringEncoding
         if (value.Contains(ZERO_TERMINATOR_CHAR) || !writer.TryReserve(CalculateEncodedLength(value), out var bytes))
             return false;
 
-        Encoding.UTF8.GetBytes(value, bytes);
+        mEncoding.GetBytes(value, bytes);
         bytes[^1] = ZERO_TERMINATOR_BYTE;
         return true;
     }
@@ -32,7 +34,7 @@ public sealed class ZeroTerminatedUtf8StringEncoding : StringEncoding
     public override bool TryDecodeString(BufferReader reader, out string? value)
     {
         bool isWhole = TryDecodeStringByteSize(reader, out int size);
-        value = isWhole ? Encoding.UTF8.GetString(reader.TakeUnchecked(size + 1)[..size]) : null;
+        value = isWhole ? mEncoding.GetString(reader.TakeUnchecked(size + 1)[..size]) : null;
         return isWhole;
     }
 }

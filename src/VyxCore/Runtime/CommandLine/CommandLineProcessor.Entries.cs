@@ -45,6 +45,11 @@ public partial class CommandLineProcessor
     /// <summary>One flag: its lower-case letters without the prefix, its help texts and its handler.</summary>
     public sealed class FlagEntry
     {
+        private string mFlagString = "";
+        private string mArgs = "";
+        private string mDescriptionString = "";
+        private FlagCallback? mFlagCallback;
+
         public FlagEntry()
             : this(other: null) { }
 
@@ -57,25 +62,29 @@ public partial class CommandLineProcessor
         [AllowNull]
         public string FlagString
         {
-            get => field ?? "";
-            set;
+            get => mFlagString;
+            set => mFlagString = value ?? "";
         }
 
         [AllowNull]
         public string Args
         {
-            get => field ?? "";
-            set;
+            get => mArgs;
+            set => mArgs = value ?? "";
         }
 
         [AllowNull]
         public string DescriptionString
         {
-            get => field ?? "";
-            set;
+            get => mDescriptionString;
+            set => mDescriptionString = value ?? "";
         }
 
-        public FlagCallback? FlagCallback { get; set; }
+        public FlagCallback? FlagCallback
+        {
+            get => mFlagCallback;
+            set => mFlagCallback = value;
+        }
 
         public void Set(string? flagString, string? args, string? descriptionString, FlagCallback? flagCallback) =>
             (FlagString, Args, DescriptionString, FlagCallback) = (flagString, args, descriptionString, flagCallback);
@@ -86,6 +95,9 @@ public partial class CommandLineProcessor
     /// <summary>The help texts of one positional argument.</summary>
     public sealed class ArgEntry
     {
+        private string mArgString = "";
+        private string mDescriptionString = "";
+
         public ArgEntry()
             : this(other: null) { }
 
@@ -97,15 +109,15 @@ public partial class CommandLineProcessor
         [AllowNull]
         public string ArgString
         {
-            get => field ?? "";
-            set;
+            get => mArgString;
+            set => mArgString = value ?? "";
         }
 
         [AllowNull]
         public string DescriptionString
         {
-            get => field ?? "";
-            set;
+            get => mDescriptionString;
+            set => mDescriptionString = value ?? "";
         }
 
         public void Set(string? argString, string? descriptionString) =>

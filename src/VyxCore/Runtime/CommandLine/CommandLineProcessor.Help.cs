@@ -31,7 +31,7 @@ public partial class CommandLineProcessor
     {
         string flagsPart = flags.Length > 0 ? " [<flags>] ... [<flags>]" : "";
         var names = mArgEntryArray.Where(arg => arg.ArgString.Length > 0).Select(arg => " " + arg.ArgString);
-        return $"    {ProgramName}{flagsPart}{string.Concat(names)}{(VarNumOfArgs ? " ..." : "")}";
+        return $"    {mProgramName}{flagsPart}{string.Concat(names)}{(mVarNumOfArgs ? " ..." : "")}";
     }
 
     private List<string> ArgumentLines()
@@ -48,7 +48,7 @@ public partial class CommandLineProcessor
                     ? ""
                     : $"   #{++number} {arg.ArgString.PadRight(width)}    {arg.DescriptionString}"
             );
-        if (VarNumOfArgs)
+        if (mVarNumOfArgs)
             lines.Add("   ...");
         return lines;
     }

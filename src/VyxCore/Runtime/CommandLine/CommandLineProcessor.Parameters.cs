@@ -28,7 +28,7 @@ public partial class CommandLineProcessor
     /// <summary>Within a flag's handler, takes the next argument as the flag's parameter.</summary>
     public bool ExtractStringParam(ref string refString, ExtractFlag extractFlags)
     {
-        if (mFlagEntryMatch == null)
+        if (mArgs == null || mFlagEntryMatch == null)
             return Reject("ExtractStringParam() call while not processing command line!  Error!");
         if (mArgIndex + 1 >= mArgs.Length)
             return extractFlags.HasFlag(ExtractFlag.ARGUMENT_REQUIRED) && RejectParameter("missing argument!");
@@ -62,7 +62,7 @@ public partial class CommandLineProcessor
     private bool Reject(string message)
     {
         Log.LogWarning(LOG_PREFIX + message);
-        ShouldExit = true;
+        mShouldExit = true;
         return false;
     }
 }

@@ -7,15 +7,23 @@ public partial class CommandLineProcessor
     private const string UNNAMED_PROGRAM = "<unnamed_program>";
     private const string LOG_PREFIX = "[CommandLineProcessor] ";
 
+    private string mProgramName = UNNAMED_PROGRAM;
+    private bool mShouldExit;
     private FlagEntry[]? mFlagEntryArrayOriginalOrder;
     private FlagEntry[] mFlagEntryArraySortedOrder = [];
     private List<FlagEntry> mFlagEntryRepeatsList = [];
     private ArgEntry[] mArgEntryArray = [];
+    private bool mVarNumOfArgs;
     private ArgCallback? mArgCallback;
 
-    // What handlers need in order to extract parameters. The match is set only while its handler runs.
-    private string[] mArgs = [];
-    private int mArgIndex;
+    // Where processing stands; handlers extract their parameters from it. The indices are -1 outside processing,
+    // and the match is set only while its handler runs.
+    private string[]? mArgs;
+    private int mCommandLineArgumentIndex = -1;
+    private int mArgIndex = -1;
+    private string mArgString = "";
+    private int mFlagIndex = -1;
+    private string mFlagString = "";
     private FlagEntry? mFlagEntryMatch;
 
     public CommandLineProcessor(
@@ -26,12 +34,12 @@ public partial class CommandLineProcessor
         ArgCallback? argCallback
     ) => Init(programName, flagEntryArray, argEntryArray, varNumOfArgs, argCallback);
 
-    public string ProgramName { get; private set; } = UNNAMED_PROGRAM;
+    public string ProgramName => mProgramName;
 
-    public bool ShouldExit { get; private set; }
+    public bool ShouldExit => mShouldExit;
 
     /// <summary>Whether the help text says that further arguments may follow.</summary>
-    public bool VarNumOfArgs { get; private set; }
+    public bool VarNumOfArgs => mVarNumOfArgs;
 
     private static LoggerInstance Log => CommandLineLogger.Instance;
 
@@ -49,17 +57,17 @@ public partial class CommandLineProcessor
         SetArgEntryArray(argEntryArray);
         SetVarNumOfArgs(varNumOfArgs);
         SetArgCallback(argCallback);
-        (mArgs, mFlagEntryMatch) = ([], null);
+        ResetProcessingState();
     }
 
     public void Uninit() => Init(null, null, null, false, null);
 
     public void SetProgramName(string? programName) =>
-        ProgramName = string.IsNullOrEmpty(programName) ? UNNAMED_PROGRAM : programName;
+        mProgramName = string.IsNullOrEmpty(programName) ? UNNAMED_PROGRAM : programName;
 
-    public void SetShouldExit(bool shouldExit) => ShouldExit = shouldExit;
+    public void SetShouldExit(bool shouldExit) => mShouldExit = shouldExit;
 
-    public void SetVarNumOfArgs(bool varNumOfArgs) => VarNumOfArgs = varNumOfArgs;
+    public void SetVarNumOfArgs(bool varNumOfArgs) => mVarNumOfArgs = varNumOfArgs;
 
     public ArgCallback? GetArgCallback() => mArgCallback;
 
@@ -82,6 +90,7 @@ public partial class CommandLineProcessor
 
     public void ProcessCommandLine(string[]? args, ProcessCommandLineFlags processCommandLineFlags)
     {
+        ResetProcessingState();
         if (mFlagEntryRepeatsList.Count > 0)
         {
             ReportRepeatedFlags();
@@ -92,15 +101,26 @@ public partial class CommandLineProcessor
             return;
 
         mArgs = args;
-        int position = 0;
-        for (mArgIndex = 0; mArgIndex < args.Length && !ShouldExit; mArgIndex++)
+        mCommandLineArgumentIndex = 0;
+        for (mArgIndex = 0; mArgIndex < args.Length && !mShouldExit; mArgIndex++)
         {
-            string text = args[mArgIndex].Trim();
-            if (text is ['-' or '+' or '/', ..])
-                ProcessFlags(text);
+            mArgString = args[mArgIndex].Trim();
+            if (mArgString is ['-' or '+' or '/', ..])
+            {
+                mFlagString = mArgString;
+                ProcessFlags();
+            }
             else
-                ProcessPositional(text, position++, processCommandLineFlags);
+                ProcessPositional(mArgString, processCommandLineFlags);
         }
+    }
+
+    private void ResetProcessingState()
+    {
+        mArgs = null;
+        mCommandLineArgumentIndex = mArgIndex = mFlagIndex = -1;
+        mArgString = mFlagString = "";
+        mFlagEntryMatch = null;
     }
 
     private void ReportRepeatedFlags()
@@ -114,16 +134,18 @@ public partial class CommandLineProcessor
     }
 
     /// <summary>Several flags may follow one prefix; at each place the longest one that fits is taken.</summary>
-    private void ProcessFlags(string text)
+    private void ProcessFlags()
     {
+        string text = mFlagString;
         if (text.Length == 1)
         {
             Fail("Flag missing flag character!");
             Fail($"Argument \"{text}\"");
         }
 
-        for (string rest = text[1..]; rest.Length > 0 && !ShouldExit; )
+        for (mFlagIndex = 1; mFlagIndex < text.Length && !mShouldExit; mFlagIndex++)
         {
+            string rest = text[mFlagIndex..];
             string lowered = rest.ToLowerInvariant();
             var match = mFlagEntryArraySortedOrder.FirstOrDefault(entry =>
                 lowered.StartsWith(entry.FlagString, StringComparison.Ordinal)
@@ -134,8 +156,8 @@ public partial class CommandLineProcessor
                 return;
             }
 
+            mFlagIndex += match.FlagString.Length - 1;
             RunFlagHandler(match, prefix: text[0]);
-            rest = rest[match.FlagString.Length..];
         }
     }
 
@@ -158,13 +180,16 @@ public partial class CommandLineProcessor
         }
     }
 
-    private void ProcessPositional(string text, int position, ProcessCommandLineFlags flags)
+    private void ProcessPositional(string text, ProcessCommandLineFlags flags)
     {
+        int position = mCommandLineArgumentIndex;
         string label = $"#{position} \"{text}\"";
         if (mArgCallback != null)
         {
             var code = mArgCallback(this, text, position, mArgEntryArray.ElementAtOrDefault(position));
             Obey(code, $"Argument handler for Argument {label}");
+            if (code == ReturnCode.SUCCESS_CONTINUE)
+                mCommandLineArgumentIndex++;
         }
         else if (flags.HasFlag(ProcessCommandLineFlags.IGNORE_UNKNOWN_ARGS))
         {
@@ -173,13 +198,14 @@ public partial class CommandLineProcessor
         else
         {
             Log.LogWarning($"{LOG_PREFIX}Unsupported command line argument {label}.  Ignoring.");
+            mCommandLineArgumentIndex++;
         }
     }
 
     private void Obey(ReturnCode code, string handler)
     {
         if (code == ReturnCode.EXIT_PROGRAM)
-            ShouldExit = true;
+            mShouldExit = true;
         else if (code != ReturnCode.SUCCESS_CONTINUE)
             Fail($"{handler} returned unsupported error code \"{code}\"!  Exiting program.");
     }
@@ -187,6 +213,6 @@ public partial class CommandLineProcessor
     private void Fail(string message)
     {
         Log.LogError(LOG_PREFIX + message);
-        ShouldExit = true;
+        mShouldExit = true;
     }
 }

@@ -18,13 +18,30 @@ public static class ConsoleUtil
         DISABLE_QUICK_EDIT_MODE = 2,
     }
 
+    private static bool gInitialized;
+    private static InitFlags gInitFlags = InitFlags.NONE;
+
     /// <summary>The flags of the <see cref="Init"/> in force; null while uninitialised.</summary>
-    internal static InitFlags? CurrentFlags { get; private set; }
+    internal static InitFlags? CurrentFlags => gInitialized ? gInitFlags : null;
 
     /// <summary>Does nothing when already initialised.</summary>
-    public static void Init(InitFlags initFlags) => CurrentFlags ??= initFlags;
+    public static void Init(InitFlags initFlags)
+    {
+        if (gInitialized)
+            return;
 
-    public static void Uninit() => CurrentFlags = null;
+        gInitFlags = initFlags;
+        gInitialized = true;
+    }
+
+    public static void Uninit()
+    {
+        if (!gInitialized)
+            return;
+
+        gInitFlags = InitFlags.NONE;
+        gInitialized = false;
+    }
 
     public static void MinimizeCurrentWindow()
     {
