@@ -111,19 +111,41 @@ public class CircularBuffer<T> : IEnumerable<T>
     }
 
     /// <summary>Walks, front to back, the slots that were in use when it was made, reading each as it is now.</summary>
-    public struct CircularBufferEnumerator(CircularBuffer<T> ring) : IEnumerator<T>
+    public struct CircularBufferEnumerator : IEnumerator<T>
     {
-        private readonly int mStart = ring.mStart;
-        private readonly int mSize = ring.Size;
-        private int mCurIndex = -1;
+        // The run from the front to the end of the array, then the run that wrapped round to its start.
+        private readonly ArraySegment<T> mSegment1;
+        private readonly ArraySegment<T> mSegment2;
+        private int mCurSegment;
+        private int mCurIndex;
 
-        public readonly T Current => ring.mBuffer[ring.Wrap(mStart + mCurIndex)];
+        public CircularBufferEnumerator(CircularBuffer<T> ring)
+        {
+            int beforeWrap = Math.Min(ring.Size, ring.Capacity - ring.mStart);
+            mSegment1 = new ArraySegment<T>(ring.mBuffer, ring.mStart, beforeWrap);
+            mSegment2 = new ArraySegment<T>(ring.mBuffer, 0, ring.Size - beforeWrap);
+            (mCurSegment, mCurIndex) = (1, -1);
+        }
+
+        public readonly T Current => (mCurSegment == 1 ? mSegment1 : mSegment2)[mCurIndex];
 
         readonly object? IEnumerator.Current => Current;
 
-        public bool MoveNext() => ++mCurIndex < mSize;
+        public bool MoveNext()
+        {
+            mCurIndex++;
+            if (mCurSegment == 1)
+            {
+                if (mCurIndex < mSegment1.Count)
+                    return true;
+                if (mSegment2.Count == 0)
+                    return false;
+                (mCurSegment, mCurIndex) = (2, 0);
+            }
+            return mCurIndex < mSegment2.Count;
+        }
 
-        public void Reset() => mCurIndex = -1;
+        public void Reset() => (mCurSegment, mCurIndex) = (1, -1);
 
         public readonly void Dispose() { }
     }

@@ -13,7 +13,7 @@ public partial class DynamicArray<T>
         Array.Copy(mItems, index, array, arrayIndex, count);
     }
 
-    public T[] ToArray() => mItems.AsSpan(0, mSize).ToArray();
+    public T[] ToArray() => mSize == 0 ? gEmptyArray : mItems.AsSpan(0, mSize).ToArray();
 
     public DynamicArray<T> GetRange(int index, int count)
     {

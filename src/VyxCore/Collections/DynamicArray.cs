@@ -10,8 +10,11 @@ public partial class DynamicArray<T> : IList<T>, System.Collections.Generic.IRea
 {
     public const int DEFAULT_CAPACITY = 4;
 
+    // Every array of capacity 0 shares this buffer.
+    private static readonly T[] gEmptyArray = [];
+
     // Slots from mSize on are kept at their default value, so that they hold no object alive.
-    private T[] mItems = [];
+    private T[] mItems = gEmptyArray;
     private int mSize;
 
     // Raised by every change of contents or order, which fails the enumerations under way.
@@ -26,7 +29,21 @@ public partial class DynamicArray<T> : IList<T>, System.Collections.Generic.IRea
     }
 
     public DynamicArray(IEnumerable<T> collection)
-        : this((collection as ICollection<T>)?.Count ?? 0) => AddRange(collection);
+    {
+        ThrowIfNull(collection, ExceptionArgument.collection);
+        if (collection is ICollection<T> { Count: int count } counted)
+        {
+            if (count == 0)
+                return;
+            mItems = new T[count];
+            counted.CopyTo(mItems, 0);
+            mSize = count;
+        }
+        else
+        {
+            AddEnumerable(collection);
+        }
+    }
 
     public delegate void RefAccessor(ref T item);
 
@@ -46,7 +63,7 @@ public partial class DynamicArray<T> : IList<T>, System.Collections.Generic.IRea
                 );
 
             if (value == 0)
-                mItems = [];
+                mItems = gEmptyArray;
             else
                 Array.Resize(ref mItems, value);
         }
@@ -87,8 +104,20 @@ public partial class DynamicArray<T> : IList<T>, System.Collections.Generic.IRea
     public void Add(T item)
     {
         mVersion++;
-        if (mSize == mItems.Length)
-            EnsureCapacity(mSize + 1);
+        if (mSize < mItems.Length)
+        {
+            mItems[mSize] = item;
+            mSize++;
+        }
+        else
+        {
+            AddWithResize(item);
+        }
+    }
+
+    private void AddWithResize(T item)
+    {
+        EnsureCapacity(mSize + 1);
         mItems[mSize] = item;
         mSize++;
     }
@@ -119,13 +148,32 @@ public partial class DynamicArray<T> : IList<T>, System.Collections.Generic.IRea
             counted.CopyTo(mItems, index);
             mSize += count;
         }
-        else
+        else if (index < mSize)
         {
             foreach (T item in collection)
                 Insert(index++, item);
         }
+        else
+        {
+            AddEnumerable(collection);
+        }
 
         mVersion++;
+    }
+
+    /// <summary>Appends a sequence that does not know its count; what was appended before a failure stays.</summary>
+    private void AddEnumerable(IEnumerable<T> collection)
+    {
+        using var enumerator = collection.GetEnumerator();
+        mVersion++;
+        while (enumerator.MoveNext())
+        {
+            T item = enumerator.Current;
+            if (mSize == mItems.Length)
+                EnsureCapacity(mSize + 1);
+            mItems[mSize] = item;
+            mSize++;
+        }
     }
 
     public bool Remove(T item)

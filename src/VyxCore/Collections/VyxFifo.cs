@@ -10,7 +10,11 @@ public class VyxFifo<T>
     public const int DEFAULT_NUM_ITEMS_INCREMENT = 1;
     public const int DEFAULT_NUM_ITEMS_MAX = -1;
 
+    private int mNumItemsInitial;
+    private int mNumItemsIncrement;
+    private int mNumItemsMax;
     private T[] mArray = [];
+    private int mAllocSize;
 
     // Items are pushed at the head and popped from the tail.
     private int mHead;
@@ -23,12 +27,12 @@ public class VyxFifo<T>
     ) => Init(numItemsInitial, numItemsIncrement, numItemsMax);
 
     /// <summary>Only recorded: storage is sized by the increment alone.</summary>
-    public int NumItemsInitial { get; private set; }
+    public int NumItemsInitial => mNumItemsInitial;
 
-    public int NumItemsIncrement { get; private set; }
+    public int NumItemsIncrement => mNumItemsIncrement;
 
     /// <summary>The most slots that the ring may have; negative for no limit.</summary>
-    public int NumItemsMax { get; private set; }
+    public int NumItemsMax => mNumItemsMax;
 
     public void Init(
         int numItemsInitial = DEFAULT_NUM_ITEMS_INITIAL,
@@ -46,19 +50,19 @@ public class VyxFifo<T>
     public void Uninit()
     {
         Empty(destroybuffer: true);
-        NumItemsInitial = NumItemsIncrement = NumItemsMax = 0;
+        mNumItemsInitial = mNumItemsIncrement = mNumItemsMax = 0;
     }
 
-    public void SetNumItemsInitial(int numItemsInitial) => NumItemsInitial = Math.Max(numItemsInitial, 1);
+    public void SetNumItemsInitial(int numItemsInitial) => mNumItemsInitial = Math.Max(numItemsInitial, 1);
 
-    public void SetNumItemsIncrement(int numItemsIncrement) => NumItemsIncrement = Math.Max(numItemsIncrement, 1);
+    public void SetNumItemsIncrement(int numItemsIncrement) => mNumItemsIncrement = Math.Max(numItemsIncrement, 1);
 
-    public void SetNumItemsMax(int numItemsMax) => NumItemsMax = numItemsMax;
+    public void SetNumItemsMax(int numItemsMax) => mNumItemsMax = numItemsMax;
 
-    public int GetNumItemsUsed() => mHead >= mTail ? mHead - mTail : mHead + mArray.Length - mTail;
+    public int GetNumItemsUsed() => mHead >= mTail ? mHead - mTail : mHead + mAllocSize - mTail;
 
     /// <summary>Includes the slot that always stays free.</summary>
-    public int GetNumItemsFree() => mArray.Length - GetNumItemsUsed();
+    public int GetNumItemsFree() => mAllocSize - GetNumItemsUsed();
 
     public bool CanPop() => mHead != mTail;
 
@@ -66,7 +70,7 @@ public class VyxFifo<T>
     {
         mHead = mTail = 0;
         if (destroybuffer)
-            mArray = [];
+            (mArray, mAllocSize) = ([], 0);
     }
 
     /// <summary>Grows until the items fit and returns the next slot to fill, or -1 when the limit forbids it.</summary>
@@ -76,16 +80,16 @@ public class VyxFifo<T>
         if (missing <= 0)
             return mHead;
 
-        int size = mArray.Length + Util.QuantizeUpOrSameInt(missing, NumItemsIncrement);
-        if (NumItemsMax >= 0 && size > NumItemsMax)
+        int size = mAllocSize + Util.QuantizeUpOrSameInt(missing, mNumItemsIncrement);
+        if (mNumItemsMax >= 0 && size > mNumItemsMax)
             return -1;
 
         int used = GetNumItemsUsed();
-        int beforeWrap = Math.Min(used, mArray.Length - mTail);
+        int beforeWrap = Math.Min(used, mAllocSize - mTail);
         var grown = new T[size];
         Array.Copy(mArray, mTail, grown, 0, beforeWrap);
         Array.Copy(mArray, 0, grown, beforeWrap, used - beforeWrap);
-        (mArray, mTail, mHead) = (grown, 0, used);
+        (mArray, mAllocSize, mTail, mHead) = (grown, size, 0, used);
         return mHead;
     }
 
@@ -97,7 +101,7 @@ public class VyxFifo<T>
             return false;
 
         mArray[slot] = item;
-        mHead = (slot + 1) % mArray.Length;
+        mHead = (slot + 1) % mAllocSize;
         return true;
     }
 
@@ -108,7 +112,7 @@ public class VyxFifo<T>
             return false;
 
         itemRef = mArray[mTail];
-        mTail = (mTail + 1) % mArray.Length;
+        mTail = (mTail + 1) % mAllocSize;
         return true;
     }
 }

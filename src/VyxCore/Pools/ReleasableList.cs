@@ -3,9 +3,11 @@
 /// <summary>A borrowed list together with the action that gives it back at the end of a <c>using</c> scope.</summary>
 public class ReleasableList<T>(List<T> list, Action<ReleasableList<T>> releaseAction) : IDisposable
 {
+    private readonly Action<ReleasableList<T>> mReleaseAction = releaseAction;
+
     public List<T> List { get; set; } = list;
 
-    public void Release() => releaseAction(this);
+    public void Release() => mReleaseAction(this);
 
     public virtual void Dispose() => Release();
 }

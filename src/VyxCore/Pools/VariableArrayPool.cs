@@ -4,27 +4,39 @@ using System.Runtime.CompilerServices;
 namespace VyxCore;
 
 /// <summary>
-/// Pools cleared arrays by their exact length. The first <paramref name="maxDifferentArraySizes"/> lengths asked for
+/// Pools cleared arrays by their exact length. The first <c>maxDifferentArraySizes</c> lengths asked for
 /// get a pool each; any other length is served with plain new arrays, since the lengths of received messages and
 /// frames are the peer's to choose and a full table must not fail a read.
 /// </summary>
-public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLocking) : IArrayFactory<T>
+public sealed class VariableArrayPool<T> : IArrayFactory<T>
 {
     /// <summary>How many of the lengths last used are looked at before the table; a power of two.</summary>
     private const int RECENT_LENGTHS = 8;
 
     private readonly Dictionary<int, Idle> mArrayPools = [];
 
+    // The lengths served, in the order in which they were first asked for; -1 marks a free slot.
+    private readonly int[] mArrayPoolLengthLookup;
+    private readonly bool mUseLocking;
+
     // A frame asks for the same few lengths over and over, which a short scan finds sooner than the table.
     private readonly Idle?[] mRecent = new Idle?[RECENT_LENGTHS];
     private int mNextRecent;
 
     // Nearly every pool lives on one thread, which then enters without an atomic operation.
-    private readonly ThreadBiasedLock? mLock = useLocking ? new() : null;
+    private readonly ThreadBiasedLock? mLock;
 
-    private bool HasFreeSlot => mArrayPools.Count < maxDifferentArraySizes;
+    private bool HasFreeSlot => mArrayPools.Count < mArrayPoolLengthLookup.Length;
 
-    public T[] AcquireArray(int size) => TakeIdle(size) ?? new T[size];
+    public VariableArrayPool(int maxDifferentArraySizes, bool useLocking)
+    {
+        mUseLocking = useLocking;
+        mArrayPoolLengthLookup = new int[maxDifferentArraySizes];
+        Array.Fill(mArrayPoolLengthLookup, -1);
+        mLock = mUseLocking ? new() : null;
+    }
+
+    public T[] AcquireArray(int size) => TakeIdle(size) ?? GetAcquireArrayFunc(size)();
 
     /// <summary>Takes the array back and clears the caller's variable, unless its length has no pool.</summary>
     public void ReturnArray([AllowNull] ref T[] array) => ReturnArray(ref array, array!.Length);
@@ -41,7 +53,7 @@ public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLoc
         {
             if (Find(length) is { } idle)
             {
-                array.AsSpan(0, Math.Clamp(usedLength, 0, length)).Clear();
+                ResetArray(array.AsSpan(0, Math.Clamp(usedLength, 0, length)));
                 idle.Push(array);
                 array = null!;
                 return;
@@ -77,9 +89,23 @@ public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLoc
         if (Find(size) is { } idle)
             return idle.TryPop();
         if (size >= 0 && HasFreeSlot)
-            mArrayPools.Add(size, new(size));
+            CreateNewArrayPool(mArrayPools.Count, size);
         return null;
     }
+
+    /// <summary>Gives the next free slot to a length. Called under the lock.</summary>
+    private Idle CreateNewArrayPool(int arrayIndex, int size)
+    {
+        mArrayPoolLengthLookup[arrayIndex] = size;
+        var idle = new Idle(size);
+        mArrayPools.Add(size, idle);
+        return idle;
+    }
+
+    private static void ResetArray(Span<T> array) => array.Clear();
+
+    /// <summary>Makes new arrays of one length, every element at its default value.</summary>
+    private static Func<T[]> GetAcquireArrayFunc(int size) => () => new T[size];
 
     /// <summary>The idle arrays of a length that has a pool, or null. Called under the lock.</summary>
     private Idle? Find(int length)

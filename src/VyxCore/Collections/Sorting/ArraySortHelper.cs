@@ -5,7 +5,14 @@ namespace VyxCore.Collections;
 /// <summary>Sorts and searches by a comparer.</summary>
 public sealed class ArraySortHelper<T> : IArraySortHelper<T>
 {
-    public static IArraySortHelper<T> Default { get; } = new ArraySortHelper<T>();
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static IArraySortHelper<T>? defaultArraySortHelper;
+#pragma warning restore IDE1006
+
+    /// <summary>The shared instance, made on first use; a race may make two, and either serves.</summary>
+    public static IArraySortHelper<T> Default => defaultArraySortHelper ??= CreateArraySortHelper();
+
+    private static IArraySortHelper<T> CreateArraySortHelper() => new ArraySortHelper<T>();
 
     public static void Sort(T[] keys, int index, int length, Comparison<T> comparison) =>
         IntrospectiveSort<T, T>(keys, null, index, length, comparison);
@@ -33,7 +40,14 @@ public sealed class ArraySortHelper<T> : IArraySortHelper<T>
 /// <summary>Sorts keys and their values by a comparer.</summary>
 public sealed class ArraySortHelper<TKey, TValue> : IArraySortHelper<TKey, TValue>
 {
-    public static IArraySortHelper<TKey, TValue> Default { get; } = new ArraySortHelper<TKey, TValue>();
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static IArraySortHelper<TKey, TValue>? defaultArraySortHelper;
+#pragma warning restore IDE1006
+
+    /// <summary>The shared instance, made on first use; a race may make two, and either serves.</summary>
+    public static IArraySortHelper<TKey, TValue> Default => defaultArraySortHelper ??= CreateArraySortHelper();
+
+    private static IArraySortHelper<TKey, TValue> CreateArraySortHelper() => new ArraySortHelper<TKey, TValue>();
 
     public void Sort(TKey[] keys, TValue[] values, int index, int length, IComparer<TKey>? comparer) =>
         IntrospectiveSort(keys, values, index, length, ToComparison(comparer));

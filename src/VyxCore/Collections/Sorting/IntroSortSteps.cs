@@ -8,7 +8,7 @@ internal interface IIntroSortSteps
 {
     void Swap(int a, int b);
 
-    void SwapIfGreater(int a, int b);
+    void SwapIfGreaterWithItems(int a, int b);
 
     void InsertionSort(int lo, int hi);
 
@@ -41,7 +41,7 @@ internal static class IntroSortSteps
         }
 
         if (hi - lo == 1)
-            steps.SwapIfGreater(lo, hi);
+            steps.SwapIfGreaterWithItems(lo, hi);
         else if (hi - lo == 2)
             SortThree(steps, lo, lo + 1, hi);
         else
@@ -52,9 +52,9 @@ internal static class IntroSortSteps
     public static void SortThree<TSteps>(TSteps steps, int first, int second, int third)
         where TSteps : IIntroSortSteps, allows ref struct
     {
-        steps.SwapIfGreater(first, second);
-        steps.SwapIfGreater(first, third);
-        steps.SwapIfGreater(second, third);
+        steps.SwapIfGreaterWithItems(first, second);
+        steps.SwapIfGreaterWithItems(first, third);
+        steps.SwapIfGreaterWithItems(second, third);
     }
 
     private static void Heapsort<TSteps>(TSteps steps, int lo, int hi)

@@ -66,7 +66,7 @@ internal readonly ref struct IntroSorter<TKey, TValue>(Span<TKey> keys, Span<TVa
 
     private bool IsLess(int a, int b) => compare(mKeys[a], mKeys[b]) < 0;
 
-    public void SwapIfGreater(int a, int b)
+    public void SwapIfGreaterWithItems(int a, int b)
     {
         if (compare(mKeys[a], mKeys[b]) > 0)
             Swap(a, b);

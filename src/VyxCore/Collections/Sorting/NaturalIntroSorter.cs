@@ -76,7 +76,7 @@ internal readonly ref struct NaturalIntroSorter<TKey, TValue>(Span<TKey> keys, S
         }
     }
 
-    public void SwapIfGreater(int a, int b)
+    public void SwapIfGreaterWithItems(int a, int b)
     {
         if (a != b && mKeys[a] is { } key && key.CompareTo(mKeys[b]) > 0)
             Swap(a, b);

@@ -7,10 +7,12 @@ namespace Jux;
 /// </summary>
 public sealed class DelegateArrayFactory<T>(DelegateArrayFactory<T>.Callback? callback) : IArrayFactory<T>
 {
+    private readonly Callback? mCallback = callback;
+
     public delegate T[] Callback(int size, T[]? originalArray);
 
     public T[] CreateArray(int size, T[]? originalArray) =>
-        callback != null ? callback(size, originalArray) : new T[size];
+        mCallback != null ? mCallback(size, originalArray) : new T[size];
 
     [OverloadResolutionPriority(-1)]
     public T[][] CreateArray(int size, T[][]? originalArray) => throw new NotImplementedException();
