@@ -67,6 +67,28 @@ public class QueueTests : IsolatedTest
     }
 
     [Fact]
+    public void AnEnumerationOfAWrappedRingWalksBothRunsAndReadsEachSlotAsItIsNow()
+    {
+        var ring = new CircularBuffer<int>(4, [1, 2, 3, 4]);
+        ring.PushBack(5);
+        ring.PushBack(6);
+        var walk = ring.GetEnumerator();
+        var seen = new List<int>();
+        while (walk.MoveNext())
+        {
+            seen.Add(walk.Current);
+            if (seen.Count == 1)
+                ring[3] = 60;
+        }
+
+        Assert.Equal([3, 4, 5, 60], seen);
+        walk.Reset();
+        Assert.True(walk.MoveNext());
+        Assert.Equal(3, walk.Current);
+        Assert.Empty(new CircularBuffer<int>(2));
+    }
+
+    [Fact]
     public void ARingGivesNoAccessBeyondWhatItHolds()
     {
         var ring = new CircularBuffer<int>(3, [1, 2]);
