@@ -1,13 +1,19 @@
-using System.Collections.Concurrent;
-
 namespace VyxCore;
 
 // The road of a call: dropped, queued, handed to the primary callbacks or performed, as the mode says.
 public static partial class Logger
 {
-    private static readonly ConcurrentQueue<LoggerPreLogMsgEntry> gLoggerPreLogMsgEntryQueue = new();
+    private static readonly Lock gLoggerPreLogMsgEntryQueueLockObject = new();
+    private static readonly Queue<LoggerPreLogMsgEntry> gLoggerPreLogMsgEntryQueue = new();
 
-    public static int NumPreProcessLoggerEntries => gLoggerPreLogMsgEntryQueue.Count;
+    public static int NumPreProcessLoggerEntries
+    {
+        get
+        {
+            lock (gLoggerPreLogMsgEntryQueueLockObject)
+                return gLoggerPreLogMsgEntryQueue.Count;
+        }
+    }
 
     /// <summary>Lets tests see each call and each foreign console message once, in any mode, on its own thread.</summary>
     internal static Action<LoggerMsgParams>? CallObserver { get; set; }
@@ -19,7 +25,11 @@ public static partial class Logger
         RouteLogMsg(parameters);
     }
 
-    public static void FlushAllPreProcessLoggerEntries() => gLoggerPreLogMsgEntryQueue.Clear();
+    public static void FlushAllPreProcessLoggerEntries()
+    {
+        lock (gLoggerPreLogMsgEntryQueueLockObject)
+            gLoggerPreLogMsgEntryQueue.Clear();
+    }
 
     private static void RouteLogMsg(in LoggerMsgParams parameters)
     {
@@ -72,14 +82,24 @@ public static partial class Logger
     )
     {
         IncrementLogMsgQueuedCounter();
-        gLoggerPreLogMsgEntryQueue.Enqueue(
-            new(loggerCallerInfo, loggerCatTypeInfo, logType, message, exceptionOrNull, loggerVarsOrNull)
+        var entry = new LoggerPreLogMsgEntry(
+            loggerCallerInfo,
+            loggerCatTypeInfo,
+            logType,
+            message,
+            exceptionOrNull,
+            loggerVarsOrNull
         );
+        lock (gLoggerPreLogMsgEntryQueueLockObject)
+            gLoggerPreLogMsgEntryQueue.Enqueue(entry);
     }
 
     /// <summary>Takes the oldest kept call; false, with an empty record, when none is kept.</summary>
-    public static bool GetNextLoggerPreLogMsgEntry(out LoggerPreLogMsgEntry loggerPreLogMsgEntry) =>
-        gLoggerPreLogMsgEntryQueue.TryDequeue(out loggerPreLogMsgEntry);
+    public static bool GetNextLoggerPreLogMsgEntry(out LoggerPreLogMsgEntry loggerPreLogMsgEntry)
+    {
+        lock (gLoggerPreLogMsgEntryQueueLockObject)
+            return gLoggerPreLogMsgEntryQueue.TryDequeue(out loggerPreLogMsgEntry);
+    }
 
     private static void EnqueuePreProcessInfo(in LoggerMsgParams call) =>
         EnqueuePreProcessInfo(

@@ -12,6 +12,7 @@ public static partial class Logger
     private static int gLogMsgErrorsCounter;
     private static int gLogMsgExceptionsCounter;
     private static int gLogMsgFatalsCounter;
+    private static readonly Lock gLogMsgIdMasterLockObject = new();
     private static int gLogMsgIdMaster;
 
     /// <summary>Every call that reached the logger, in any mode. A queued call counts again when it is replayed.</summary>
@@ -56,11 +57,19 @@ public static partial class Logger
     /// <summary>The next message id. Ids wrap around, and skip <see cref="LoggerEntry.LOG_MSG_ID_NONE"/>.</summary>
     public static int GetNextLogMsgId()
     {
-        var id = Interlocked.Increment(ref gLogMsgIdMaster);
-        return id != LoggerEntry.LOG_MSG_ID_NONE ? id : GetNextLogMsgId();
+        lock (gLogMsgIdMasterLockObject)
+        {
+            do gLogMsgIdMaster = unchecked(gLogMsgIdMaster + 1);
+            while (gLogMsgIdMaster == LoggerEntry.LOG_MSG_ID_NONE);
+            return gLogMsgIdMaster;
+        }
     }
 
-    public static void ResetNextLogMsgId() => Volatile.Write(ref gLogMsgIdMaster, 0);
+    public static void ResetNextLogMsgId()
+    {
+        lock (gLogMsgIdMasterLockObject)
+            gLogMsgIdMaster = 0;
+    }
 
     /// <summary>The queue lengths and counters on one line.</summary>
     public static string GetDebugChurnString() =>

@@ -27,8 +27,10 @@ public static partial class Logger
 
     public static LogMode LogMode => gLogMode;
 
+    private static readonly ILoggerVars gGlobalLoggerVars = LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS);
+
     /// <summary>Variables that are added to every entry.</summary>
-    public static ILoggerVars GlobalLoggerVars { get; } = LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS);
+    public static ILoggerVars GlobalLoggerVars => gGlobalLoggerVars;
 
     public static ILoggerVars? ThreadLoggerVarsOrNull =>
         gThreadLoggerVarsDict.GetValueOrDefault(Environment.CurrentManagedThreadId);
@@ -100,8 +102,8 @@ public static partial class Logger
             UnregisterAllSecondaryLogMsgCallbacks();
             Init();
             gBootstrap.Init(OnLoggerSystemStartup, OnLoggerSystemShutdown);
-            UnknownCatTypesStartOutEnabledValue = true;
-            LogTypePassThroughMode = LogTypePassThroughMode.WARNING_ASSERT_ERROR_EXCEPTION_FATAL;
+            gUnknownCatTypesStartOutEnabledValue = true;
+            gLogTypePassThroughMode = LogTypePassThroughMode.WARNING_ASSERT_ERROR_EXCEPTION_FATAL;
             EngineConsole = new TextEngineConsole();
             OnWriteLineToFile = null;
             gFullpathDeletedDict.Clear();

@@ -92,17 +92,65 @@ public sealed class LoggerEntry
             args
         );
 
-    public double TimestampInS { get; set; }
-    public long MSUnpaused { get; set; }
-    public long MSFocus { get; set; }
-    public int LogMsgId { get; set; }
+    private double mTimestampInS;
+
+    public double TimestampInS
+    {
+        get => mTimestampInS;
+        set => mTimestampInS = value;
+    }
+    private long mMSUnpaused;
+
+    public long MSUnpaused
+    {
+        get => mMSUnpaused;
+        set => mMSUnpaused = value;
+    }
+    private long mMSFocus;
+
+    public long MSFocus
+    {
+        get => mMSFocus;
+        set => mMSFocus = value;
+    }
+    private int mLogMsgId;
+
+    public int LogMsgId
+    {
+        get => mLogMsgId;
+        set => mLogMsgId = value;
+    }
+
+    private int mFrameCount;
 
     /// <summary>The engine's frame number; -1 for an entry made off the main thread.</summary>
-    public int FrameCount { get; set; }
+    public int FrameCount
+    {
+        get => mFrameCount;
+        set => mFrameCount = value;
+    }
 
-    public bool SkipPostProcessingCatTypeAndLogTypeCheck { get; set; }
-    public LogType LogType { get; set; }
-    public Exception? ExceptionOrNull { get; set; }
+    private bool mSkipPostProcessingCatTypeAndLogTypeCheck;
+
+    public bool SkipPostProcessingCatTypeAndLogTypeCheck
+    {
+        get => mSkipPostProcessingCatTypeAndLogTypeCheck;
+        set => mSkipPostProcessingCatTypeAndLogTypeCheck = value;
+    }
+    private LogType mLogType;
+
+    public LogType LogType
+    {
+        get => mLogType;
+        set => mLogType = value;
+    }
+    private Exception? mExceptionOrNull;
+
+    public Exception? ExceptionOrNull
+    {
+        get => mExceptionOrNull;
+        set => mExceptionOrNull = value;
+    }
 
     [AllowNull]
     public string CatType
@@ -117,22 +165,28 @@ public sealed class LoggerEntry
         set => LoggerCatTypeInfo.CatTypeArray = value;
     }
 
+    private string mMessage = "";
+
     [AllowNull]
     public string Message
     {
-        get => field ?? "";
-        set;
+        get => mMessage;
+        set => mMessage = value ?? "";
     }
+
+    private string mStackTraceString = "";
 
     [AllowNull]
     public string StackTraceString
     {
-        get => field ?? "";
-        set;
+        get => mStackTraceString;
+        set => mStackTraceString = value ?? "";
     }
 
+    private readonly ILoggerVars mLoggerVars = LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS);
+
     /// <summary>The call's variables, arguments and caller, merged.</summary>
-    public ILoggerVars LoggerVars { get; } = LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS);
+    public ILoggerVars LoggerVars => mLoggerVars;
 
     /// <summary>The entry's log line, composed anew on every read.</summary>
     public string UberMessage =>

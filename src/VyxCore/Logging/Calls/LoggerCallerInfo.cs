@@ -20,26 +20,48 @@ public struct LoggerCallerInfo(
     public const int DEFAULT_CALLER_LINE_NUMBER = -1;
     public const string DEFAULT_CALLER_MEMBER_NAME = "";
 
-    /// <summary>Whether the record describes a caller at all.</summary>
-    public bool IsSet { get; set; } = isSet;
+    private bool mIsSet = isSet;
 
-    public StackTrace? StackTrace { get; set; } = stackTrace;
+    /// <summary>Whether the record describes a caller at all.</summary>
+    public bool IsSet
+    {
+        readonly get => mIsSet;
+        set => mIsSet = value;
+    }
+
+    private StackTrace? mStackTrace = stackTrace;
+
+    public StackTrace? StackTrace
+    {
+        readonly get => mStackTrace;
+        set => mStackTrace = value;
+    }
+
+    private string? mCallerFilePath = callerFilePath;
 
     [AllowNull]
     public string CallerFilePath
     {
-        readonly get => field ?? "";
-        set;
-    } = callerFilePath;
+        readonly get => mCallerFilePath ?? "";
+        set => mCallerFilePath = value;
+    }
 
-    public int CallerLineNumber { get; set; } = callerLineNumber;
+    private int mCallerLineNumber = callerLineNumber;
+
+    public int CallerLineNumber
+    {
+        readonly get => mCallerLineNumber;
+        set => mCallerLineNumber = value;
+    }
+
+    private string? mCallerMemberName = callerMemberName;
 
     [AllowNull]
     public string CallerMemberName
     {
-        readonly get => field ?? "";
-        set;
-    } = callerMemberName;
+        readonly get => mCallerMemberName ?? "";
+        set => mCallerMemberName = value;
+    }
 
     public void Set(
         bool isSet,

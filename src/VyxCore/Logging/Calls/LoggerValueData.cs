@@ -40,21 +40,65 @@ public struct LoggerValueData
     public LoggerValueData(object? objectValue)
         : this() => (ValueType, ObjectValue) = (LoggerValueType.OBJECT, objectValue);
 
-    public LoggerValueType ValueType { get; set; }
-    public bool BoolValue { get; set; }
-    public int IntValue { get; set; }
-    public long Int64Value { get; set; }
-    public float FloatValue { get; set; }
+    private LoggerValueType mValueType;
+
+    public LoggerValueType ValueType
+    {
+        readonly get => mValueType;
+        set => mValueType = value;
+    }
+    private bool mBoolValue;
+
+    public bool BoolValue
+    {
+        readonly get => mBoolValue;
+        set => mBoolValue = value;
+    }
+    private int mIntValue;
+
+    public int IntValue
+    {
+        readonly get => mIntValue;
+        set => mIntValue = value;
+    }
+    private long mInt64Value;
+
+    public long Int64Value
+    {
+        readonly get => mInt64Value;
+        set => mInt64Value = value;
+    }
+    private float mFloatValue;
+
+    public float FloatValue
+    {
+        readonly get => mFloatValue;
+        set => mFloatValue = value;
+    }
+
+    private string? mStringValue;
 
     /// <summary>Null only in a <c>default</c> record.</summary>
     public string? StringValue
     {
-        readonly get;
-        set => field = value ?? "";
+        readonly get => mStringValue;
+        set => mStringValue = value ?? "";
     }
 
-    public Exception? ExceptionValue { get; set; }
-    public object? ObjectValue { get; set; }
+    private Exception? mExceptionValue;
+
+    public Exception? ExceptionValue
+    {
+        readonly get => mExceptionValue;
+        set => mExceptionValue = value;
+    }
+    private object? mObjectValue;
+
+    public object? ObjectValue
+    {
+        readonly get => mObjectValue;
+        set => mObjectValue = value;
+    }
 
     public readonly bool IsValid => ValueType is >= LoggerValueType.BOOL and <= LoggerValueType.OBJECT;
 

@@ -20,11 +20,13 @@ public static partial class Logger
         gDefaultCatTypes.ToDictionary(name => name, name => new CatTypeEntry(name, enabled: true))
     );
 
+    private static bool gUnknownCatTypesStartOutEnabledValue = true;
+
     /// <summary>The flag given to a category that is registered because it was met by name.</summary>
-    public static bool UnknownCatTypesStartOutEnabledValue { get; private set; } = true;
+    public static bool UnknownCatTypesStartOutEnabledValue => gUnknownCatTypesStartOutEnabledValue;
 
     public static void SetUnknownCatTypesStartOutEnabledValue(bool enabledValue) =>
-        UnknownCatTypesStartOutEnabledValue = enabledValue;
+        gUnknownCatTypesStartOutEnabledValue = enabledValue;
 
     public static bool DoesCatTypeExist(string? catType) =>
         catType is not null && gCatTypeEntryDict.ContainsKey(catType);
@@ -38,7 +40,7 @@ public static partial class Logger
         RemoveAllCatTypes();
         EnableCatType(catTypeEnabledUberString);
         DisableCatType(catTypeDisabledUberString);
-        UnknownCatTypesStartOutEnabledValue = unknownCatTypesStartOutEnabledValue;
+        gUnknownCatTypesStartOutEnabledValue = unknownCatTypesStartOutEnabledValue;
     }
 
     /// <summary>Sets the flag of each listed category. An override is stored when enabling and cleared when disabling.</summary>
@@ -176,12 +178,32 @@ public static partial class Logger
         public const bool DEFAULT_USE_LOG_LEVEL_OVERRIDE = false;
         public const LogLevel DEFAULT_LOG_LEVEL = LogLevel.NONE;
 
-        public string CatType { get; } = catType ?? DEFAULT_CATTYPE;
-        public bool Enabled { get; set; } = enabled;
+        private readonly string mCatType = catType ?? DEFAULT_CATTYPE;
+
+        public string CatType => mCatType;
+        private bool mEnabled = enabled;
+
+        public bool Enabled
+        {
+            get => mEnabled;
+            set => mEnabled = value;
+        }
+
+        private bool mUseLogLevelOverride = useLogLevelOverride;
 
         /// <summary>Whether <see cref="LogLevel"/> replaces the global mask for this category.</summary>
-        public bool UseLogLevelOverride { get; set; } = useLogLevelOverride;
+        public bool UseLogLevelOverride
+        {
+            get => mUseLogLevelOverride;
+            set => mUseLogLevelOverride = value;
+        }
 
-        public LogLevel LogLevel { get; set; } = logLevel;
+        private LogLevel mLogLevel = logLevel;
+
+        public LogLevel LogLevel
+        {
+            get => mLogLevel;
+            set => mLogLevel = value;
+        }
     }
 }

@@ -24,20 +24,24 @@ public static partial class Logger
         [LogLevelToken.FATAL] = LogLevel.FATAL,
     };
 
-    public static LogLevel GlobalLogLevel { get; private set; } = DEFAULT_GLOBAL_LOG_LEVEL;
+    private static LogLevel gGlobalLogLevel = DEFAULT_GLOBAL_LOG_LEVEL;
 
-    public static LogTypePassThroughMode LogTypePassThroughMode { get; private set; } =
+    public static LogLevel GlobalLogLevel => gGlobalLogLevel;
+
+    private static LogTypePassThroughMode gLogTypePassThroughMode =
         LogTypePassThroughMode.WARNING_ASSERT_ERROR_EXCEPTION_FATAL;
 
-    public static void SetLogTypePassThroughMode(LogTypePassThroughMode mode) => LogTypePassThroughMode = mode;
+    public static LogTypePassThroughMode LogTypePassThroughMode => gLogTypePassThroughMode;
 
-    public static void InitGlobalLogLevel(LogLevel logLevel) => GlobalLogLevel = logLevel;
+    public static void SetLogTypePassThroughMode(LogTypePassThroughMode mode) => gLogTypePassThroughMode = mode;
+
+    public static void InitGlobalLogLevel(LogLevel logLevel) => gGlobalLogLevel = logLevel;
 
     public static void InitGlobalLogLevel(string? logLevelUberString) =>
         InitGlobalLogLevel(LogLevelUberStringToLogLevel(logLevelUberString));
 
     public static void EnableGlobalLogLevel(LogLevel logLevel, bool enable = true) =>
-        GlobalLogLevel = enable ? GlobalLogLevel | logLevel : GlobalLogLevel & ~logLevel;
+        gGlobalLogLevel = enable ? GlobalLogLevel | logLevel : GlobalLogLevel & ~logLevel;
 
     public static void EnableGlobalLogLevel(string? logLevelUberString, bool enable = true) =>
         EnableGlobalLogLevel(LogLevelUberStringToLogLevel(logLevelUberString), enable);

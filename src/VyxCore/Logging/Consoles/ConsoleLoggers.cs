@@ -15,7 +15,7 @@ public interface IConsoleLogger
 /// Formats a message and picks its stream: standard error for errors, exceptions and fatal messages. Each of the six
 /// operations may be replaced by a derived logger.
 /// </summary>
-public abstract class BaseConsoleLogger(BaseLogOutputFormatter formatter) : IConsoleLogger
+public abstract class BaseConsoleLogger : IConsoleLogger
 {
     public virtual void Trace(string message) => LogMessage(LogType.TRACE, message);
 
@@ -34,25 +34,33 @@ public abstract class BaseConsoleLogger(BaseLogOutputFormatter formatter) : ICon
     public void LogMessage(LogType logType, string message, Exception? exception = null) =>
         WriteLine(
             logType is >= LogType.ERROR and <= LogType.FATAL ? Console.Error : Console.Out,
-            formatter.FormatLog(logType, message, logType == LogType.EXCEPTION ? exception : null)
+            Formatter.FormatLog(logType, message, logType == LogType.EXCEPTION ? exception : null)
         );
+
+    protected abstract BaseLogOutputFormatter Formatter { get; }
 
     protected abstract void WriteLine(TextWriter stream, FormattedLogMessage line);
 }
 
 /// <summary>A console logger that ignores colours.</summary>
-public class BarebonesConsoleLogger(BaseLogOutputFormatter? formatter = null)
-    : BaseConsoleLogger(formatter ?? new BarebonesLogOutputFormatter())
+public class BarebonesConsoleLogger(BaseLogOutputFormatter? formatter = null) : BaseConsoleLogger
 {
+    private readonly BaseLogOutputFormatter mFormatter = formatter ?? new BarebonesLogOutputFormatter();
+
+    protected override BaseLogOutputFormatter Formatter => mFormatter;
+
     protected override void WriteLine(TextWriter stream, FormattedLogMessage line) => stream.WriteLine(line.Message);
 }
 
 /// <summary>A console logger that writes each line in the colours its formatter chose.</summary>
-public class ConfigurableConsoleLogger(BaseLogOutputFormatter? formatter = null)
-    : BaseConsoleLogger(formatter ?? new LogOutputFormatter())
+public class ConfigurableConsoleLogger(BaseLogOutputFormatter? formatter = null) : BaseConsoleLogger
 {
     // One lock for all instances: the colours belong to the process.
     private static readonly Lock gLockObject = new();
+
+    private readonly BaseLogOutputFormatter mLogOutputFormatter = formatter ?? new LogOutputFormatter();
+
+    protected override BaseLogOutputFormatter Formatter => mLogOutputFormatter;
 
     protected override void WriteLine(TextWriter stream, FormattedLogMessage line)
     {

@@ -17,12 +17,14 @@ public static partial class Logger
     private static readonly string gBannerRule = new('#', 60);
     private static readonly ConcurrentDictionary<string, bool> gFullpathDeletedDict = new();
 
+    private static Action<string, string> gOnWriteLineToFile = DefaultOnWriteLineToFile;
+
     /// <summary>Writes single lines outside the log files, given the path and the text. Null restores the default.</summary>
     [AllowNull]
     public static Action<string, string> OnWriteLineToFile
     {
-        get => field ?? DefaultOnWriteLineToFile;
-        set;
+        get => gOnWriteLineToFile;
+        set => gOnWriteLineToFile = value ?? DefaultOnWriteLineToFile;
     }
 
     public static void WriteLineToFile(string fullPath, string text) => OnWriteLineToFile(fullPath, text);

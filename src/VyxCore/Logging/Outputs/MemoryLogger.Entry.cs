@@ -22,8 +22,23 @@ public static partial class MemoryLogger
         private string? mExceptionString;
         private string? mStackTraceString;
 
-        // Replaced whole, so that a view on another thread never sees half of the options.
-        private volatile ListOptions? mListOptions;
+        // The options the lists were built with; -1 lengths when none are built. Written and compared under the lock
+        // of the lists, so that a view on another thread never matches half of the options.
+        private volatile bool mGotFormattedLists;
+        private volatile bool mFormattedListsIncludeLogTypeCatTypePrefix;
+        private volatile bool mFormattedListsIncludeFileMethodPrefix;
+        private volatile bool mFormattedListsIncludeLoggerArgs;
+        private volatile int mFormattedListsTab1Len = -1;
+        private volatile int mFormattedListsTab2Len = -1;
+        private volatile int mFormattedListsNumCharsPerLineMaxOrNegative = -1;
+
+        // Never replaced, only cleared and refilled.
+        private readonly List<string> mUberMessageList = [];
+        private readonly List<string> mMessageList = [];
+        private readonly List<string> mExceptionStringList = [];
+        private readonly List<string> mStackTraceStringList = [];
+
+        private bool mTempAddFlag;
 
         public Entry() => Zero();
 
@@ -105,41 +120,46 @@ public static partial class MemoryLogger
             set => mStackTraceString = value ?? "";
         }
 
-        public ILoggerVars LoggerVars { get; } = LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS);
+        private readonly ILoggerVars mLoggerVars = LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS);
+
+        public ILoggerVars LoggerVars => mLoggerVars;
 
         // The lists are never replaced: writing one copies the items.
         public List<string> UberMessageList
         {
-            get;
-            set => CopyToStringList(value, field);
-        } = [];
+            get => mUberMessageList;
+            set => CopyToStringList(value, mUberMessageList);
+        }
+
         public List<string> MessageList
         {
-            get;
-            set => CopyToStringList(value, field);
-        } = [];
+            get => mMessageList;
+            set => CopyToStringList(value, mMessageList);
+        }
+
         public List<string> ExceptionStringList
         {
-            get;
-            set => CopyToStringList(value, field);
-        } = [];
+            get => mExceptionStringList;
+            set => CopyToStringList(value, mExceptionStringList);
+        }
+
         public List<string> StackTraceStringList
         {
-            get;
-            set => CopyToStringList(value, field);
-        } = [];
+            get => mStackTraceStringList;
+            set => CopyToStringList(value, mStackTraceStringList);
+        }
 
-        public bool FormattedListsIncludeLogTypeCatTypePrefix => mListOptions?.TypePrefix ?? false;
-        public bool FormattedListsIncludeFileMethodPrefix => mListOptions?.CallerPrefix ?? false;
-        public bool FormattedListsIncludeLoggerArgs => mListOptions?.Args ?? false;
-        public int FormattedListsTab1Len => mListOptions?.Tab1Len ?? -1;
-        public int FormattedListsTab2Len => mListOptions?.Tab2Len ?? -1;
-        public int FormattedListsNumCharsPerLineMaxOrNegative => mListOptions?.Width ?? -1;
+        public bool FormattedListsIncludeLogTypeCatTypePrefix => mFormattedListsIncludeLogTypeCatTypePrefix;
+        public bool FormattedListsIncludeFileMethodPrefix => mFormattedListsIncludeFileMethodPrefix;
+        public bool FormattedListsIncludeLoggerArgs => mFormattedListsIncludeLoggerArgs;
+        public int FormattedListsTab1Len => mFormattedListsTab1Len;
+        public int FormattedListsTab2Len => mFormattedListsTab2Len;
+        public int FormattedListsNumCharsPerLineMaxOrNegative => mFormattedListsNumCharsPerLineMaxOrNegative;
 
         /// <summary>A mark that is free for the view's use.</summary>
-        public bool TempAddFlag { get; private set; }
+        public bool TempAddFlag => mTempAddFlag;
 
-        public void SetTempAddFlag(bool tempAddFlag) => TempAddFlag = tempAddFlag;
+        public void SetTempAddFlag(bool tempAddFlag) => mTempAddFlag = tempAddFlag;
 
         public void Set(
             long timestamp,
@@ -156,7 +176,7 @@ public static partial class MemoryLogger
             (Message, ExceptionString, StackTraceString) = (message, exceptionString, stackTraceString);
             LoggerVars.Init(DEFAULT_LOGGER_VARS_FLAGS, loggerVarsOrNull);
             ClearFormattedLists();
-            TempAddFlag = false;
+            mTempAddFlag = false;
         }
 
         public void Zero() => Set(-1, 0, LogType.NONE, "", "", "", "", null);
@@ -207,14 +227,13 @@ public static partial class MemoryLogger
                     tab2.Length > 0 ? tab2 : TAB2,
                     width
                 );
-                mListOptions = new(
-                    includeLogTypeCatTypePrefix,
-                    includeFileMethodPrefix,
-                    includeLoggerArgs,
-                    tab1Len,
-                    tab2Len,
-                    width
-                );
+                mFormattedListsIncludeLogTypeCatTypePrefix = includeLogTypeCatTypePrefix;
+                mFormattedListsIncludeFileMethodPrefix = includeFileMethodPrefix;
+                mFormattedListsIncludeLoggerArgs = includeLoggerArgs;
+                mFormattedListsTab1Len = tab1Len;
+                mFormattedListsTab2Len = tab2Len;
+                mFormattedListsNumCharsPerLineMaxOrNegative = width;
+                mGotFormattedLists = true;
             }
         }
 
@@ -226,26 +245,33 @@ public static partial class MemoryLogger
             int tab1Len,
             int tab2Len,
             int numCharsPerLineMaxOrNegative
-        ) =>
-            mListOptions
-            == new ListOptions(
-                includeLogTypeCatTypePrefix,
-                includeFileMethodPrefix,
-                includeLoggerArgs,
-                tab1Len,
-                tab2Len,
-                numCharsPerLineMaxOrNegative
-            );
+        )
+        {
+            lock (mBuildFormattedListsLockObject)
+                return mGotFormattedLists
+                    && mFormattedListsIncludeLogTypeCatTypePrefix == includeLogTypeCatTypePrefix
+                    && mFormattedListsIncludeFileMethodPrefix == includeFileMethodPrefix
+                    && mFormattedListsIncludeLoggerArgs == includeLoggerArgs
+                    && mFormattedListsTab1Len == tab1Len
+                    && mFormattedListsTab2Len == tab2Len
+                    && mFormattedListsNumCharsPerLineMaxOrNegative == numCharsPerLineMaxOrNegative;
+        }
 
         public void ClearFormattedLists()
         {
             lock (mBuildFormattedListsLockObject)
             {
-                mListOptions = null;
-                UberMessageList.Clear();
-                MessageList.Clear();
-                ExceptionStringList.Clear();
-                StackTraceStringList.Clear();
+                mGotFormattedLists = false;
+                mFormattedListsIncludeLogTypeCatTypePrefix = false;
+                mFormattedListsIncludeFileMethodPrefix = false;
+                mFormattedListsIncludeLoggerArgs = false;
+                mFormattedListsTab1Len = -1;
+                mFormattedListsTab2Len = -1;
+                mFormattedListsNumCharsPerLineMaxOrNegative = -1;
+                mUberMessageList.Clear();
+                mMessageList.Clear();
+                mExceptionStringList.Clear();
+                mStackTraceStringList.Clear();
             }
         }
 
@@ -262,14 +288,5 @@ public static partial class MemoryLogger
             if (serializer.Mode == SerializerMode.READ)
                 ClearFormattedLists();
         }
-
-        private sealed record ListOptions(
-            bool TypePrefix,
-            bool CallerPrefix,
-            bool Args,
-            int Tab1Len,
-            int Tab2Len,
-            int Width
-        );
     }
 }

@@ -45,17 +45,23 @@ public static partial class MemoryLogger
 
         private readonly Lock mLockObject = new();
         private readonly Queue<Entry> mEntryList = new();
+        private bool mEnabled;
+        private int mMaxCount = DEFAULT_MAX_COUNT;
 
         public Manager(bool enabled = DEFAULT_ENABLED, int maxCount = DEFAULT_MAX_COUNT) => Init(enabled, maxCount);
 
         /// <summary>Whether the logger hands its entries over; <see cref="LogMsg"/> itself works either way.</summary>
-        public bool Enabled { get; set; }
+        public bool Enabled
+        {
+            get => mEnabled;
+            set => mEnabled = value;
+        }
 
         /// <summary>A lower limit takes effect with the next entry.</summary>
         public int MaxCount
         {
-            get;
-            set => field = Math.Clamp(value, 0, MAX_LIMIT);
+            get => mMaxCount;
+            set => mMaxCount = Math.Clamp(value, 0, MAX_LIMIT);
         }
 
         public int NumItems => mEntryList.Count;

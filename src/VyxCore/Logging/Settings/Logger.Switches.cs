@@ -16,45 +16,68 @@ public static partial class Logger
     public const bool DEFAULT_FILE_LOGGER_USE_CLIENT_SIDE_FORMAT = true;
     public const bool DEFAULT_FILE_LOGGER_INCLUDE_STACK = true;
 
-    public static MemoryLogger.Manager MemoryLoggerManager { get; } =
-        new(DEFAULT_MEMORY_LOGGER_ENABLED, DEFAULT_MEMORY_LOGGER_LIMIT);
+    private static readonly MemoryLogger.Manager gMemoryLoggerManager = new(
+        DEFAULT_MEMORY_LOGGER_ENABLED,
+        DEFAULT_MEMORY_LOGGER_LIMIT
+    );
+
+    public static MemoryLogger.Manager MemoryLoggerManager => gMemoryLoggerManager;
+
+    private static bool gTTYLoggerEnabled = DEFAULT_TTY_LOGGER_ENABLED;
 
     /// <summary>Whether entries are written to the engine console.</summary>
-    public static bool TTYLoggerEnabled { get; private set; } = DEFAULT_TTY_LOGGER_ENABLED;
+    public static bool TTYLoggerEnabled => gTTYLoggerEnabled;
+
+    private static bool gConsoleWritesUseMessageWithArgs = DEFAULT_CONSOLE_WRITES_USE_MESSAGE_WITH_ARGS;
 
     /// <summary>Only stored and reported: console lines always show their arguments.</summary>
-    public static bool ConsoleWritesUseMessageWithArgs { get; private set; } =
-        DEFAULT_CONSOLE_WRITES_USE_MESSAGE_WITH_ARGS;
+    public static bool ConsoleWritesUseMessageWithArgs => gConsoleWritesUseMessageWithArgs;
+
+    private static bool gSecondaryProcessingPaused = DEFAULT_SECONDARY_PROCESSING_PAUSED;
 
     /// <summary>While set, the pump does nothing and entries pile up.</summary>
-    public static bool SecondaryProcessingPaused { get; private set; } = DEFAULT_SECONDARY_PROCESSING_PAUSED;
-    public static bool RestrictPumpToMainThread { get; private set; } = DEFAULT_RESTRICT_PUMP_TO_MAIN_THREAD;
+    public static bool SecondaryProcessingPaused => gSecondaryProcessingPaused;
+    private static bool gRestrictPumpToMainThread = DEFAULT_RESTRICT_PUMP_TO_MAIN_THREAD;
+
+    public static bool RestrictPumpToMainThread => gRestrictPumpToMainThread;
     public static bool MemoryLoggerEnabled => MemoryLoggerManager.Enabled;
     public static int MemoryLoggerLimit => MemoryLoggerManager.MaxCount;
-    public static bool FileLoggerEnabled { get; private set; } = DEFAULT_FILE_LOGGER_ENABLED;
+    private static bool gFileLoggerEnabled = DEFAULT_FILE_LOGGER_ENABLED;
+
+    public static bool FileLoggerEnabled => gFileLoggerEnabled;
+
+    private static string gFileLoggerDirectoryPrefix = DEFAULT_FILE_LOGGER_DIRECTORY_PREFIX;
 
     /// <summary>Put directly before both file names, with no separator added.</summary>
-    public static string FileLoggerDirectoryPrefix { get; private set; } = DEFAULT_FILE_LOGGER_DIRECTORY_PREFIX;
-    public static string FileLoggerFilename { get; private set; } = DEFAULT_FILE_LOGGER_FILENAME;
-    public static string FileLoggerErrorFilename { get; private set; } = DEFAULT_FILE_LOGGER_ERROR_FILENAME;
+    public static string FileLoggerDirectoryPrefix => gFileLoggerDirectoryPrefix;
+    private static string gFileLoggerFilename = DEFAULT_FILE_LOGGER_FILENAME;
+
+    public static string FileLoggerFilename => gFileLoggerFilename;
+    private static string gFileLoggerErrorFilename = DEFAULT_FILE_LOGGER_ERROR_FILENAME;
+
+    public static string FileLoggerErrorFilename => gFileLoggerErrorFilename;
+
+    private static bool gFileLoggerUseClientSideFormat = DEFAULT_FILE_LOGGER_USE_CLIENT_SIDE_FORMAT;
 
     /// <summary>Whether serious entries get a banner in the log file.</summary>
-    public static bool FileLoggerUseClientSideFormat { get; private set; } = DEFAULT_FILE_LOGGER_USE_CLIENT_SIDE_FORMAT;
-    public static bool FileLoggerIncludeStack { get; private set; } = DEFAULT_FILE_LOGGER_INCLUDE_STACK;
+    public static bool FileLoggerUseClientSideFormat => gFileLoggerUseClientSideFormat;
+    private static bool gFileLoggerIncludeStack = DEFAULT_FILE_LOGGER_INCLUDE_STACK;
 
-    public static void SetTTYLoggerEnabled(bool enabled) => TTYLoggerEnabled = enabled;
+    public static bool FileLoggerIncludeStack => gFileLoggerIncludeStack;
 
-    public static void SetConsoleWritesUseMessageWithArgs(bool enabled) => ConsoleWritesUseMessageWithArgs = enabled;
+    public static void SetTTYLoggerEnabled(bool enabled) => gTTYLoggerEnabled = enabled;
+
+    public static void SetConsoleWritesUseMessageWithArgs(bool enabled) => gConsoleWritesUseMessageWithArgs = enabled;
 
     public static void SetSecondaryProcessingPaused(bool secondaryProcessingPaused) =>
-        SecondaryProcessingPaused = secondaryProcessingPaused;
+        gSecondaryProcessingPaused = secondaryProcessingPaused;
 
     public static void PauseSecondaryProcessing() => SetSecondaryProcessingPaused(true);
 
     public static void UnpauseSecondaryProcessing() => SetSecondaryProcessingPaused(false);
 
     public static void SetRestrictPumpToMainThread(bool restrictPumpToMainThread = true) =>
-        RestrictPumpToMainThread = restrictPumpToMainThread;
+        gRestrictPumpToMainThread = restrictPumpToMainThread;
 
     public static void ClearRestrictPumpToMainThread() => SetRestrictPumpToMainThread(false);
 
@@ -62,22 +85,22 @@ public static partial class Logger
 
     public static void SetMemoryLoggerLimit(int memoryLoggerLimit) => MemoryLoggerManager.MaxCount = memoryLoggerLimit;
 
-    public static void SetFileLoggerEnabled(bool enabled) => FileLoggerEnabled = enabled;
+    public static void SetFileLoggerEnabled(bool enabled) => gFileLoggerEnabled = enabled;
 
     public static void SetFileLoggerDirectoryPrefix(string? fileLoggerDirectoryPrefix) =>
-        FileLoggerDirectoryPrefix = fileLoggerDirectoryPrefix ?? "";
+        gFileLoggerDirectoryPrefix = fileLoggerDirectoryPrefix ?? "";
 
     public static void SetFileLoggerFilename(string? fileLoggerFilename) =>
-        FileLoggerFilename = fileLoggerFilename ?? "";
+        gFileLoggerFilename = fileLoggerFilename ?? "";
 
     public static void SetFileLoggerErrorFilename(string? fileLoggerErrorFilename) =>
-        FileLoggerErrorFilename = fileLoggerErrorFilename ?? "";
+        gFileLoggerErrorFilename = fileLoggerErrorFilename ?? "";
 
     public static void SetFileLoggerUseClientSideFormat(bool useClientSideFormat) =>
-        FileLoggerUseClientSideFormat = useClientSideFormat;
+        gFileLoggerUseClientSideFormat = useClientSideFormat;
 
     public static void SetFileLoggerIncludeStack(bool fileLoggerIncludeStack) =>
-        FileLoggerIncludeStack = fileLoggerIncludeStack;
+        gFileLoggerIncludeStack = fileLoggerIncludeStack;
 
     /// <summary>
     /// Restores the levels, categories and switches, and makes unknown categories start disabled. The mode, the

@@ -28,56 +28,144 @@ public sealed class LoggerState
 
     public LoggerState() => ResetValues();
 
-    public LogLevel GlobalLogLevel { get; set; }
-    public bool UnknownCatTypesStartOutEnabledValue { get; set; }
-    public bool TTYLoggerEnabled { get; set; }
-    public bool ConsoleWritesUseMessageWithArgs { get; set; }
-    public bool SecondaryProcessingPaused { get; set; }
-    public bool RestrictPumpToMainThread { get; set; }
-    public bool MemoryLoggerEnabled { get; set; }
-    public int MemoryLoggerLimit { get; set; }
-    public bool FileLoggerEnabled { get; set; }
-    public bool FileLoggerUseClientSideFormat { get; set; }
-    public bool FileLoggerIncludeStack { get; set; }
-    public LogMode LogMode { get; set; }
+    private LogLevel mGlobalLogLevel;
+
+    public LogLevel GlobalLogLevel
+    {
+        get => mGlobalLogLevel;
+        set => mGlobalLogLevel = value;
+    }
+    private bool mUnknownCatTypesStartOutEnabledValue;
+
+    public bool UnknownCatTypesStartOutEnabledValue
+    {
+        get => mUnknownCatTypesStartOutEnabledValue;
+        set => mUnknownCatTypesStartOutEnabledValue = value;
+    }
+    private bool mTTYLoggerEnabled;
+
+    public bool TTYLoggerEnabled
+    {
+        get => mTTYLoggerEnabled;
+        set => mTTYLoggerEnabled = value;
+    }
+    private bool mConsoleWritesUseMessageWithArgs;
+
+    public bool ConsoleWritesUseMessageWithArgs
+    {
+        get => mConsoleWritesUseMessageWithArgs;
+        set => mConsoleWritesUseMessageWithArgs = value;
+    }
+    private bool mSecondaryProcessingPaused;
+
+    public bool SecondaryProcessingPaused
+    {
+        get => mSecondaryProcessingPaused;
+        set => mSecondaryProcessingPaused = value;
+    }
+    private bool mRestrictPumpToMainThread;
+
+    public bool RestrictPumpToMainThread
+    {
+        get => mRestrictPumpToMainThread;
+        set => mRestrictPumpToMainThread = value;
+    }
+    private bool mMemoryLoggerEnabled;
+
+    public bool MemoryLoggerEnabled
+    {
+        get => mMemoryLoggerEnabled;
+        set => mMemoryLoggerEnabled = value;
+    }
+    private int mMemoryLoggerLimit;
+
+    public int MemoryLoggerLimit
+    {
+        get => mMemoryLoggerLimit;
+        set => mMemoryLoggerLimit = value;
+    }
+    private bool mFileLoggerEnabled;
+
+    public bool FileLoggerEnabled
+    {
+        get => mFileLoggerEnabled;
+        set => mFileLoggerEnabled = value;
+    }
+    private bool mFileLoggerUseClientSideFormat;
+
+    public bool FileLoggerUseClientSideFormat
+    {
+        get => mFileLoggerUseClientSideFormat;
+        set => mFileLoggerUseClientSideFormat = value;
+    }
+    private bool mFileLoggerIncludeStack;
+
+    public bool FileLoggerIncludeStack
+    {
+        get => mFileLoggerIncludeStack;
+        set => mFileLoggerIncludeStack = value;
+    }
+    private LogMode mLogMode;
+
+    public LogMode LogMode
+    {
+        get => mLogMode;
+        set => mLogMode = value;
+    }
+
+    private string mCatTypeEnabledUberString = "";
 
     [AllowNull]
     public string CatTypeEnabledUberString
     {
-        get => field ?? "";
-        set;
+        get => mCatTypeEnabledUberString;
+        set => mCatTypeEnabledUberString = value ?? "";
     }
+
+    private string mCatTypeDisabledUberString = "";
 
     [AllowNull]
     public string CatTypeDisabledUberString
     {
-        get => field ?? "";
-        set;
+        get => mCatTypeDisabledUberString;
+        set => mCatTypeDisabledUberString = value ?? "";
     }
+
+    private string mFileLoggerDirectoryPrefix = "";
 
     [AllowNull]
     public string FileLoggerDirectoryPrefix
     {
-        get => field ?? "";
-        set;
+        get => mFileLoggerDirectoryPrefix;
+        set => mFileLoggerDirectoryPrefix = value ?? "";
     }
+
+    private string mFileLoggerFilename = "";
 
     [AllowNull]
     public string FileLoggerFilename
     {
-        get => field ?? "";
-        set;
+        get => mFileLoggerFilename;
+        set => mFileLoggerFilename = value ?? "";
     }
+
+    private string mFileLoggerErrorFilename = "";
 
     [AllowNull]
     public string FileLoggerErrorFilename
     {
-        get => field ?? "";
-        set;
+        get => mFileLoggerErrorFilename;
+        set => mFileLoggerErrorFilename = value ?? "";
     }
 
-    public List<KeyValuePair<string, Logger.PrimaryLogMsgCallback?>> PrimaryLogMsgCallbackList { get; } = [];
-    public List<KeyValuePair<string, Logger.SecondaryLogMsgCallback?>> SecondaryLogMsgCallbackList { get; } = [];
+    private readonly List<KeyValuePair<string, Logger.PrimaryLogMsgCallback?>> mPrimaryLogMsgCallbackList = [];
+    private readonly List<KeyValuePair<string, Logger.SecondaryLogMsgCallback?>> mSecondaryLogMsgCallbackList = [];
+
+    public List<KeyValuePair<string, Logger.PrimaryLogMsgCallback?>> PrimaryLogMsgCallbackList =>
+        mPrimaryLogMsgCallbackList;
+
+    public List<KeyValuePair<string, Logger.SecondaryLogMsgCallback?>> SecondaryLogMsgCallbackList =>
+        mSecondaryLogMsgCallbackList;
 
     public void ResetValues()
     {
