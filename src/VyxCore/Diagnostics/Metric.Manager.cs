@@ -11,16 +11,25 @@ public static partial class Metric
 
         private long mMetricIdMaster;
 
-        public ConcurrentDictionary<long, Entry> IdEntryDict { get; } = new();
-        public ConcurrentDictionary<NameAndCategory, Entry> NameAndCategoryEntryDict { get; } =
-            new(new NameAndCategoryComparer());
+        private readonly ConcurrentDictionary<long, Entry> mIdEntryDict = new();
+        private readonly ConcurrentDictionary<NameAndCategory, Entry> mNameAndCategoryEntryDict = new(
+            new NameAndCategoryComparer()
+        );
+        private bool mDirtyFlag;
+
+        public ConcurrentDictionary<long, Entry> IdEntryDict => mIdEntryDict;
+        public ConcurrentDictionary<NameAndCategory, Entry> NameAndCategoryEntryDict => mNameAndCategoryEntryDict;
         public int NumEntries => IdEntryDict.Count;
 
         /// <summary>The last id handed out.</summary>
         public long MetricIdMaster => mMetricIdMaster;
 
         /// <summary>Set by every change made through the table, for its reader to clear.</summary>
-        public bool DirtyFlag { get; set; }
+        public bool DirtyFlag
+        {
+            get => mDirtyFlag;
+            set => mDirtyFlag = value;
+        }
 
         public static bool DoesStringContainAnyOfThese(string? text, List<string>? candidates) =>
             text is not null && candidates is not null && candidates.Exists(text.ContainsIgnoreCase);

@@ -16,18 +16,24 @@ public sealed class GarbageCollector
     public GarbageCollector(bool enabled = DEFAULT_ENABLED, int intervalTimeInMS = DEFAULT_INTERVAL_TIME_IN_MS) =>
         Init(enabled, intervalTimeInMS);
 
-    public bool Enabled { get; private set; }
-    public int IntervalTimeInMS { get; private set; }
+    private bool mEnabled;
+
+    public bool Enabled => mEnabled;
+    private int mIntervalTimeInMS;
+
+    public int IntervalTimeInMS => mIntervalTimeInMS;
+
+    private int mLastCollectTimeInMS;
 
     /// <summary>How long the last collection took, or -1 before the first.</summary>
-    public int LastCollectTimeInMS { get; private set; }
+    public int LastCollectTimeInMS => mLastCollectTimeInMS;
 
     public void Init(bool enabled, int intervalTimeInMS)
     {
         lock (mLockObject)
         {
             Set(enabled, intervalTimeInMS);
-            LastCollectTimeInMS = -1;
+            mLastCollectTimeInMS = -1;
             mTimestampLastGC = 0;
         }
     }
@@ -37,12 +43,12 @@ public sealed class GarbageCollector
     public void Set(bool enabled, int intervalTimeInMS)
     {
         lock (mLockObject)
-            (Enabled, IntervalTimeInMS) = (enabled, intervalTimeInMS);
+            (mEnabled, mIntervalTimeInMS) = (enabled, intervalTimeInMS);
     }
 
-    public void SetEnabled(bool enabled) => Enabled = enabled;
+    public void SetEnabled(bool enabled) => mEnabled = enabled;
 
-    public void SetIntervalTimeInMS(int intervalTimeInMS) => IntervalTimeInMS = intervalTimeInMS;
+    public void SetIntervalTimeInMS(int intervalTimeInMS) => mIntervalTimeInMS = intervalTimeInMS;
 
     public void ResetValues() => Set(DEFAULT_ENABLED, DEFAULT_INTERVAL_TIME_IN_MS);
 
@@ -52,7 +58,7 @@ public sealed class GarbageCollector
         {
             mTimestampLastGC = TimeUtil.GetRealTimeMS();
             GC.Collect();
-            LastCollectTimeInMS = (int)(TimeUtil.GetRealTimeMS() - mTimestampLastGC);
+            mLastCollectTimeInMS = (int)(TimeUtil.GetRealTimeMS() - mTimestampLastGC);
         }
     }
 

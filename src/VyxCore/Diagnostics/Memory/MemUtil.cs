@@ -19,21 +19,34 @@ public static class MemUtil
     );
     private static readonly Query gLinuxProcessSize = new(
         "GetMemCommandLineProcessSizeLinux",
-        ProcessSizeCommands.RunPmap,
+        () => ProcessSizeCommands.RunPmap(gLinuxMemColumn),
         logsFailure: true
     );
 
+    /// <summary>Which figure of pmap's total line is taken: the resident size.</summary>
+    private static readonly int gLinuxMemColumn = ProcessSizeCommands.PMAP_RESIDENT_COLUMN;
+
     private static List<string>? gDebugLogList;
 
-    public static long GetMemGCGetTotalMemoryValueLast => gGCTotalMemory.ValueLast;
-    public static long GetMemPrivateMemorySize64ValueLast => gPrivateMemory.ValueLast;
-    public static long GetMemCommandLineProcessSizeWindowsValueLast => gWindowsProcessSize.ValueLast;
-    public static long GetMemCommandLineProcessSizeLinuxValueLast => gLinuxProcessSize.ValueLast;
+    // The value and duration of each query's latest success; -1 until then.
+    private static long gGetMemGCGetTotalMemoryValueLast = NO_VALUE;
+    private static long gGetMemPrivateMemorySize64ValueLast = NO_VALUE;
+    private static long gGetMemCommandLineProcessSizeWindowsValueLast = NO_VALUE;
+    private static long gGetMemCommandLineProcessSizeLinuxValueLast = NO_VALUE;
+    private static int gGetMemGCGetTotalMemoryMSLast = -1;
+    private static int gGetMemPrivateMemorySize64MSLast = -1;
+    private static int gGetMemCommandLineProcessSizeWindowsMSLast = -1;
+    private static int gGetMemCommandLineProcessSizeLinuxMSLast = -1;
 
-    public static int GetMemGCGetTotalMemoryMSLast => gGCTotalMemory.MSLast;
-    public static int GetMemPrivateMemorySize64MSLast => gPrivateMemory.MSLast;
-    public static int GetMemCommandLineProcessSizeWindowsMSLast => gWindowsProcessSize.MSLast;
-    public static int GetMemCommandLineProcessSizeLinuxMSLast => gLinuxProcessSize.MSLast;
+    public static long GetMemGCGetTotalMemoryValueLast => gGetMemGCGetTotalMemoryValueLast;
+    public static long GetMemPrivateMemorySize64ValueLast => gGetMemPrivateMemorySize64ValueLast;
+    public static long GetMemCommandLineProcessSizeWindowsValueLast => gGetMemCommandLineProcessSizeWindowsValueLast;
+    public static long GetMemCommandLineProcessSizeLinuxValueLast => gGetMemCommandLineProcessSizeLinuxValueLast;
+
+    public static int GetMemGCGetTotalMemoryMSLast => gGetMemGCGetTotalMemoryMSLast;
+    public static int GetMemPrivateMemorySize64MSLast => gGetMemPrivateMemorySize64MSLast;
+    public static int GetMemCommandLineProcessSizeWindowsMSLast => gGetMemCommandLineProcessSizeWindowsMSLast;
+    public static int GetMemCommandLineProcessSizeLinuxMSLast => gGetMemCommandLineProcessSizeLinuxMSLast;
 
     /// <summary>A copy of the debug texts of the latest <see cref="GetMemInfo"/>.</summary>
     public static List<string>? GetDebugLogList() => gDebugLogList?.ToList();
@@ -58,10 +71,20 @@ public static class MemUtil
     }
 
     public static bool GetMemGCGetTotalMemory(out long numBytes, List<string>? debugLog = null) =>
-        gGCTotalMemory.TryRun(out numBytes, debugLog);
+        gGCTotalMemory.TryRun(
+            out numBytes,
+            debugLog,
+            ref gGetMemGCGetTotalMemoryValueLast,
+            ref gGetMemGCGetTotalMemoryMSLast
+        );
 
     public static bool GetMemPrivateMemorySize64(out long numBytes, List<string>? debugLog = null) =>
-        gPrivateMemory.TryRun(out numBytes, debugLog);
+        gPrivateMemory.TryRun(
+            out numBytes,
+            debugLog,
+            ref gGetMemPrivateMemorySize64ValueLast,
+            ref gGetMemPrivateMemorySize64MSLast
+        );
 
     /// <summary>Asks the operating system's own tool, and blocks until it has ended.</summary>
     public static bool GetMemCommandLineProcessSize(out long numBytes, List<string>? debugLog = null)
@@ -92,21 +115,32 @@ public static class MemUtil
     internal static void ResetForTests()
     {
         gDebugLogList = null;
-        foreach (var query in new[] { gGCTotalMemory, gPrivateMemory, gWindowsProcessSize, gLinuxProcessSize })
-            (query.ValueLast, query.MSLast) = (NO_VALUE, -1);
+        gGetMemGCGetTotalMemoryValueLast = gGetMemPrivateMemorySize64ValueLast = NO_VALUE;
+        gGetMemCommandLineProcessSizeWindowsValueLast = gGetMemCommandLineProcessSizeLinuxValueLast = NO_VALUE;
+        gGetMemGCGetTotalMemoryMSLast = gGetMemPrivateMemorySize64MSLast = -1;
+        gGetMemCommandLineProcessSizeWindowsMSLast = gGetMemCommandLineProcessSizeLinuxMSLast = -1;
     }
 
     private static bool GetMemCommandLineProcessSizeWindows(out long numBytes, List<string>? debugLog) =>
-        gWindowsProcessSize.TryRun(out numBytes, debugLog);
+        gWindowsProcessSize.TryRun(
+            out numBytes,
+            debugLog,
+            ref gGetMemCommandLineProcessSizeWindowsValueLast,
+            ref gGetMemCommandLineProcessSizeWindowsMSLast
+        );
 
     private static bool GetMemCommandLineProcessSizeLinux(out long numBytes, List<string>? debugLog)
     {
-        const int COLUMN = ProcessSizeCommands.PMAP_RESIDENT_COLUMN;
-        bool succeeded = gLinuxProcessSize.TryRun(out numBytes, debugLog);
+        bool succeeded = gLinuxProcessSize.TryRun(
+            out numBytes,
+            debugLog,
+            ref gGetMemCommandLineProcessSizeLinuxValueLast,
+            ref gGetMemCommandLineProcessSizeLinuxMSLast
+        );
         debugLog?.Add(
             succeeded
-                ? $"GetMemCommandLineProcessSizeLinux success value {numBytes} (memcol={COLUMN})"
-                : $"GetMemCommandLineProcessSizeLinux failure!! (memcol = {COLUMN})"
+                ? $"GetMemCommandLineProcessSizeLinux success value {numBytes} (memcol={gLinuxMemColumn})"
+                : $"GetMemCommandLineProcessSizeLinux failure!! (memcol = {gLinuxMemColumn})"
         );
         return succeeded;
     }
@@ -126,16 +160,14 @@ public static class MemUtil
 
     private sealed class Query(string name, Func<long?> measure, bool logsFailure = false)
     {
-        public long ValueLast { get; set; } = NO_VALUE;
-        public int MSLast { get; set; } = -1;
-
-        public bool TryRun(out long numBytes, List<string>? debugLog)
+        /// <summary>On success, also stores the value and the milliseconds the query took.</summary>
+        public bool TryRun(out long numBytes, List<string>? debugLog, ref long valueLast, ref int msLast)
         {
             long start = TimeUtil.GetRealTimeMS();
             long? measured = Measure(debugLog);
             numBytes = measured ?? NO_VALUE;
             if (measured.HasValue)
-                (ValueLast, MSLast) = (numBytes, (int)(TimeUtil.GetRealTimeMS() - start));
+                (valueLast, msLast) = (numBytes, (int)(TimeUtil.GetRealTimeMS() - start));
             return measured.HasValue;
         }
 

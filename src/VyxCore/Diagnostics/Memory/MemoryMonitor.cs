@@ -39,33 +39,83 @@ public sealed partial class MemoryMonitor
         Init(memTypeFlags, initialWaitTimeInMS, pumpIntervalInMS, enabled);
     }
 
-    public static MemoryMonitor Instance { get; private set; } = new();
+    private static MemoryMonitor gMemoryMonitor = new();
 
-    public MemoryMonitorMemTypeFlags MemTypeFlags { get; set; }
-    public int InitialWaitTimeInMS { get; set; }
+    public static MemoryMonitor Instance => gMemoryMonitor;
+
+    private MemoryMonitorMemTypeFlags mMemTypeFlags;
+
+    public MemoryMonitorMemTypeFlags MemTypeFlags
+    {
+        get => mMemTypeFlags;
+        set => mMemTypeFlags = value;
+    }
+    private int mInitialWaitTimeInMS;
+
+    public int InitialWaitTimeInMS
+    {
+        get => mInitialWaitTimeInMS;
+        set => mInitialWaitTimeInMS = value;
+    }
+
+    private int mPumpIntervalInMS;
 
     /// <summary>The least time between samples; a negative value samples on every pump.</summary>
-    public int PumpIntervalInMS { get; set; }
-    public bool Enabled { get; set; }
+    public int PumpIntervalInMS
+    {
+        get => mPumpIntervalInMS;
+        set => mPumpIntervalInMS = value;
+    }
+    private bool mEnabled;
 
-    public long TimestampPump { get; private set; }
-    public long TimestampPumpFirst { get; private set; }
+    public bool Enabled
+    {
+        get => mEnabled;
+        set => mEnabled = value;
+    }
+
+    private long mTimestampPump;
+
+    public long TimestampPump => mTimestampPump;
+    private long mTimestampPumpFirst;
+
+    public long TimestampPumpFirst => mTimestampPumpFirst;
     public long SpanInMS => NumSamples == 0 ? 0 : TimestampPump - TimestampPumpFirst;
-    public int NumSamples { get; private set; }
-    public MemoryMonitorMode MemoryMonitorMode { get; private set; }
+    private int mNumSamples;
 
-    public Sample GCGetTotalMemoryInitial { get; } = new();
-    public Sample GCGetTotalMemoryCurrent { get; } = new();
-    public Sample PrivateMemorySize64Initial { get; } = new();
-    public Sample PrivateMemorySize64Current { get; } = new();
-    public Sample CommandLineProcessSizeInitial { get; } = new();
-    public Sample CommandLineProcessSizeCurrent { get; } = new();
+    public int NumSamples => mNumSamples;
+    private MemoryMonitorMode mMemoryMonitorMode;
+
+    public MemoryMonitorMode MemoryMonitorMode => mMemoryMonitorMode;
+
+    private readonly Sample mGCGetTotalMemoryInitial = new();
+
+    public Sample GCGetTotalMemoryInitial => mGCGetTotalMemoryInitial;
+    private readonly Sample mGCGetTotalMemoryCurrent = new();
+
+    public Sample GCGetTotalMemoryCurrent => mGCGetTotalMemoryCurrent;
+    private readonly Sample mPrivateMemorySize64Initial = new();
+
+    public Sample PrivateMemorySize64Initial => mPrivateMemorySize64Initial;
+    private readonly Sample mPrivateMemorySize64Current = new();
+
+    public Sample PrivateMemorySize64Current => mPrivateMemorySize64Current;
+    private readonly Sample mCommandLineProcessSizeInitial = new();
+
+    public Sample CommandLineProcessSizeInitial => mCommandLineProcessSizeInitial;
+    private readonly Sample mCommandLineProcessSizeCurrent = new();
+
+    public Sample CommandLineProcessSizeCurrent => mCommandLineProcessSizeCurrent;
+
+    private List<string>? mDebugLogList;
 
     /// <summary>What the last query of the latest pass had to say.</summary>
-    public List<string>? DebugLogList { get; private set; }
+    public List<string>? DebugLogList => mDebugLogList;
+
+    private int mMemSnapLimit = DEFAULT_MEM_SNAP_LIMIT;
 
     /// <summary>How many text snapshots are kept; a negative value keeps them all.</summary>
-    public int MemSnapLimit { get; private set; } = DEFAULT_MEM_SNAP_LIMIT;
+    public int MemSnapLimit => mMemSnapLimit;
 
     public static string GetMemoryMonitorMemTypeFlagsString(MemoryMonitorMemTypeFlags flags) =>
         flags == MemoryMonitorMemTypeFlags.NONE
@@ -97,10 +147,10 @@ public sealed partial class MemoryMonitor
     {
         lock (mLockObject)
         {
-            NumSamples = 0;
-            MemoryMonitorMode = MemoryMonitorMode.NONE;
-            TimestampPump = TimestampPumpFirst = 0;
-            DebugLogList = null;
+            mNumSamples = 0;
+            mMemoryMonitorMode = MemoryMonitorMode.NONE;
+            mTimestampPump = mTimestampPumpFirst = 0;
+            mDebugLogList = null;
             foreach (var measure in mMeasures)
             {
                 measure.Initial.ResetValues();
@@ -149,7 +199,7 @@ public sealed partial class MemoryMonitor
 
     public void SetMemSnapLimit(int limit)
     {
-        MemSnapLimit = limit;
+        mMemSnapLimit = limit;
         EnsureMemSnapLimit();
     }
 
@@ -162,14 +212,14 @@ public sealed partial class MemoryMonitor
         }
     }
 
-    internal static void ResetForTests() => Instance = new();
+    internal static void ResetForTests() => gMemoryMonitor = new();
 
     private static bool Selects(MemoryMonitorMemTypeFlags flags, MemType type) =>
         type != MemType.NONE && flags.HasFlag((MemoryMonitorMemTypeFlags)(1 << ((int)type - 1)));
 
     private void RecordSampleNow(long timestamp)
     {
-        TimestampPump = timestamp;
+        mTimestampPump = timestamp;
         var selected = Array.FindAll(mMeasures, measure => Selects(MemTypeFlags, measure.Type));
         foreach (var (type, initial, current) in selected)
         {
@@ -178,21 +228,21 @@ public sealed partial class MemoryMonitor
                 initial.Set(current);
         }
 
-        DebugLogList = MemUtil.GetDebugLogList();
+        mDebugLogList = MemUtil.GetDebugLogList();
         if (selected.Length > 0)
             CountPass(timestamp);
     }
 
     private void CountPass(long timestamp)
     {
-        if (++NumSamples == 1)
+        if (++mNumSamples == 1)
         {
-            TimestampPumpFirst = timestamp;
-            MemoryMonitorMode = MemoryMonitorMode.IN_INITIAL_WAITING_PERIOD;
+            mTimestampPumpFirst = timestamp;
+            mMemoryMonitorMode = MemoryMonitorMode.IN_INITIAL_WAITING_PERIOD;
         }
         else if (MemoryMonitorMode == MemoryMonitorMode.IN_INITIAL_WAITING_PERIOD && SpanInMS >= InitialWaitTimeInMS)
         {
-            MemoryMonitorMode = MemoryMonitorMode.PASSED_INITIAL_WAITING_PERIOD;
+            mMemoryMonitorMode = MemoryMonitorMode.PASSED_INITIAL_WAITING_PERIOD;
             Raise(EventType.LEAVING_INITIAL_WAITING_PERIOD);
         }
 

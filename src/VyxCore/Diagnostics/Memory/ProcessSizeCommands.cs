@@ -12,7 +12,8 @@ internal static class ProcessSizeCommands
     private const int TASKLIST_MEMORY_FIELD = 4;
     private const long BYTES_PER_KB = 1024;
 
-    public static long? RunPmap() => ParsePmap(Run("pmap", "-x", Environment.ProcessId.ToStringCached()));
+    public static long? RunPmap(int column) =>
+        ParsePmap(Run("pmap", "-x", Environment.ProcessId.ToStringCached()), column);
 
     public static long? RunTaskList()
     {
@@ -25,13 +26,13 @@ internal static class ProcessSizeCommands
     /// Reads the last line of the form <c>total kB 123456 7890 12</c>. Its second word gives the unit of every figure
     /// on it, so a bare figure is kilobytes as much as one written with a K.
     /// </summary>
-    public static long? ParsePmap(string output)
+    public static long? ParsePmap(string output, int column = PMAP_RESIDENT_COLUMN)
     {
         string? total = Lines(output).LastOrDefault(line => StringUtil.StringBeginsWith(line, "total"));
         if (StringUtil.SplitUberStringIntoTokens(total, [' ', '\t']) is not [_, _, .. { Length: > 0 } figures])
             return null;
 
-        return ParseNumber(figures[Math.Min(PMAP_RESIDENT_COLUMN, figures.Length - 1)].TrimEnd('K')) * BYTES_PER_KB;
+        return ParseNumber(figures[Math.Min(column, figures.Length - 1)].TrimEnd('K')) * BYTES_PER_KB;
     }
 
     /// <summary>Reads the image's row, of the form <c>"game.exe","42","Console","1","12,345 K"</c>.</summary>

@@ -56,7 +56,9 @@ public class BarebonesConsoleLogger(BaseLogOutputFormatter? formatter = null) : 
 public class ConfigurableConsoleLogger(BaseLogOutputFormatter? formatter = null) : BaseConsoleLogger
 {
     // One lock for all instances: the colours belong to the process.
-    private static readonly Lock gLockObject = new();
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly Lock mLockObject = new();
+#pragma warning restore IDE1006
 
     private readonly BaseLogOutputFormatter mLogOutputFormatter = formatter ?? new LogOutputFormatter();
 
@@ -64,7 +66,7 @@ public class ConfigurableConsoleLogger(BaseLogOutputFormatter? formatter = null)
 
     protected override void WriteLine(TextWriter stream, FormattedLogMessage line)
     {
-        lock (gLockObject)
+        lock (mLockObject)
         {
             Console.ForegroundColor = line.ForegroundColor;
             Console.BackgroundColor = line.BackgroundColor;

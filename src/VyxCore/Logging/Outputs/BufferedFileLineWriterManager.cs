@@ -32,10 +32,22 @@ public sealed class BufferedFileLineWriterManager(
     private readonly ConcurrentDictionary<string, Entry> mDict = new(StringComparer.OrdinalIgnoreCase);
     private long mTimestampLastPump;
 
-    public WriteFileMode WriteFileMode { get; set; } = writeFileMode;
+    private WriteFileMode mWriteFileMode = writeFileMode;
+
+    public WriteFileMode WriteFileMode
+    {
+        get => mWriteFileMode;
+        set => mWriteFileMode = value;
+    }
+
+    private int mWriteFileQuantumInMS = writeFileQuantumInMS;
 
     /// <summary>The least time between two unforced flushes.</summary>
-    public int WriteFileQuantumInMS { get; set; } = writeFileQuantumInMS;
+    public int WriteFileQuantumInMS
+    {
+        get => mWriteFileQuantumInMS;
+        set => mWriteFileQuantumInMS = value;
+    }
 
     private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(BufferedFileLineWriterManager));
 
@@ -132,18 +144,30 @@ public sealed class BufferedFileLineWriterManager(
     {
         public Entry(string? fileName) => Init(fileName);
 
+        private string mFileName = "";
+
         [AllowNull]
         public string FileName
         {
-            get => field ?? "";
-            set;
+            get => mFileName;
+            set => mFileName = value ?? "";
         }
 
-        /// <summary>Set until a flush has made sure the file's folder exists.</summary>
-        public bool CheckForParentDirCreation { get; set; }
+        private bool mCheckForParentDirCreation;
 
-        public VyxBuffer Writer { get; private set; } = new();
-        public Lock LockObject { get; } = new();
+        /// <summary>Set until a flush has made sure the file's folder exists.</summary>
+        public bool CheckForParentDirCreation
+        {
+            get => mCheckForParentDirCreation;
+            set => mCheckForParentDirCreation = value;
+        }
+
+        private VyxBuffer mWriter = new();
+
+        public VyxBuffer Writer => mWriter;
+        private readonly Lock mLockObject = new();
+
+        public Lock LockObject => mLockObject;
 
         public void Init(string? fileName)
         {
@@ -151,7 +175,7 @@ public sealed class BufferedFileLineWriterManager(
             {
                 FileName = fileName;
                 CheckForParentDirCreation = true;
-                Writer = new VyxBuffer(ALLOC_INITIAL_SIZE, ALLOC_GROW_SIZE, ALLOC_MAX_SIZE);
+                mWriter = new VyxBuffer(ALLOC_INITIAL_SIZE, ALLOC_GROW_SIZE, ALLOC_MAX_SIZE);
             }
         }
 

@@ -21,28 +21,46 @@ public sealed class LoggerTest
     public static Exception? EXCEPTION_VALUE { get; private set; }
     public static object? OBJECT_VALUE { get; private set; }
 
-    public int ObjectArrayTestMS { get; private set; }
-    public int ArgArrayTestMS { get; private set; }
-    public int NewTestMS { get; private set; }
-    public int PoolTestMS { get; private set; }
-    public int LoggerVarsDictTestMS { get; private set; }
-    public int LoggerVarsArrayTestMS { get; private set; }
+    private int mObjectArrayTestMS;
+
+    public int ObjectArrayTestMS => mObjectArrayTestMS;
+    private int mArgArrayTestMS;
+
+    public int ArgArrayTestMS => mArgArrayTestMS;
+    private int mNewTestMS;
+
+    public int NewTestMS => mNewTestMS;
+    private int mPoolTestMS;
+
+    public int PoolTestMS => mPoolTestMS;
+    private int mLoggerVarsDictTestMS;
+
+    public int LoggerVarsDictTestMS => mLoggerVarsDictTestMS;
+    private int mLoggerVarsArrayTestMS;
+
+    public int LoggerVarsArrayTestMS => mLoggerVarsArrayTestMS;
 
     public void Reset() =>
-        ObjectArrayTestMS = ArgArrayTestMS = NewTestMS = PoolTestMS = LoggerVarsDictTestMS = LoggerVarsArrayTestMS = -1;
+        mObjectArrayTestMS =
+            mArgArrayTestMS =
+            mNewTestMS =
+            mPoolTestMS =
+            mLoggerVarsDictTestMS =
+            mLoggerVarsArrayTestMS =
+                -1;
 
     public void RunLoggerTests()
     {
         var start = TimeUtil.GetRealTimeMS();
-        ObjectArrayTestMS = Time(ARGUMENT_REPETITIONS, () => PassBoxedPairs(start));
-        ArgArrayTestMS = Time(ARGUMENT_REPETITIONS, () => PassTypedArguments(start));
-        NewTestMS = Time(
+        mObjectArrayTestMS = Time(ARGUMENT_REPETITIONS, () => PassBoxedPairs(start));
+        mArgArrayTestMS = Time(ARGUMENT_REPETITIONS, () => PassTypedArguments(start));
+        mNewTestMS = Time(
             CREATION_REPETITIONS,
             () => DoSomethingWithLoggerVars(new LoggerVarsDictImpl(DEFAULT_LOGGER_VARS_FLAGS))
         );
-        PoolTestMS = Time(CREATION_REPETITIONS, () => Acquire(LoggerVarsPoolType.DICT_IMPL).ReturnToPool());
-        LoggerVarsDictTestMS = Time(FILL_REPETITIONS, () => FillPooledSet(LoggerVarsPoolType.DICT_IMPL));
-        LoggerVarsArrayTestMS = Time(FILL_REPETITIONS, () => FillPooledSet(LoggerVarsPoolType.ARRAY_IMPL));
+        mPoolTestMS = Time(CREATION_REPETITIONS, () => Acquire(LoggerVarsPoolType.DICT_IMPL).ReturnToPool());
+        mLoggerVarsDictTestMS = Time(FILL_REPETITIONS, () => FillPooledSet(LoggerVarsPoolType.DICT_IMPL));
+        mLoggerVarsArrayTestMS = Time(FILL_REPETITIONS, () => FillPooledSet(LoggerVarsPoolType.ARRAY_IMPL));
     }
 
     /// <summary>Consumes names and values that alternate; a last name without a value is ignored.</summary>

@@ -6,8 +6,20 @@ public abstract partial class BaseLoggerVars : ILoggerVars
     public const LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.NONE;
     public const int INITIAL_POOL_AVAILABLE_COUNT = 20;
 
-    public LoggerVarsPoolType PoolType { get; set; }
-    public LoggerVarsFlag LoggerVarsFlags { get; set; }
+    private LoggerVarsPoolType mPoolType;
+
+    public LoggerVarsPoolType PoolType
+    {
+        get => mPoolType;
+        set => mPoolType = value;
+    }
+    private LoggerVarsFlag mLoggerVarsFlags;
+
+    public LoggerVarsFlag LoggerVarsFlags
+    {
+        get => mLoggerVarsFlags;
+        set => mLoggerVarsFlags = value;
+    }
     public bool IsInPool => PoolType != LoggerVarsPoolType.NONE;
     public bool HasVars => NumVars > 0;
     public abstract int NumVars { get; }

@@ -13,6 +13,8 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
 
     private readonly Lock mLockObject = new();
     private LoggerVarEntry[] mLoggerVarEntryArray = [];
+    private int mNumItems;
+    private int mAllocationSize;
 
     public LoggerVarsArrayImpl(LoggerVarsFlag loggerVarsFlags = DEFAULT_LOGGER_VARS_FLAGS, ILoggerVars? src = null) =>
         Init(loggerVarsFlags, src);
@@ -24,9 +26,9 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
 
     public static int PoolAvailableCount => gPool.AvailableCount;
 
-    public int NumItems { get; private set; }
-    public int AllocationSize => mLoggerVarEntryArray.Length;
-    public override int NumVars => NumItems;
+    public int NumItems => mNumItems;
+    public int AllocationSize => mAllocationSize;
+    public override int NumVars => mNumItems;
 
     public static ILoggerVars AcquireFromPool(LoggerVarsFlag loggerVarsFlags) => gPool.Acquire(loggerVarsFlags);
 
@@ -41,8 +43,12 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
     {
         lock (mLockObject)
         {
-            Array.Resize(ref mLoggerVarEntryArray, Math.Max(newSize, 0));
-            NumItems = Math.Min(NumItems, AllocationSize);
+            newSize = Math.Max(newSize, 0);
+            if (newSize == mAllocationSize)
+                return;
+            Array.Resize(ref mLoggerVarEntryArray, newSize);
+            mAllocationSize = newSize;
+            mNumItems = Math.Min(mNumItems, mAllocationSize);
         }
     }
 
@@ -51,7 +57,7 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
     {
         lock (mLockObject)
         {
-            for (var index = 0; index < NumItems; index++)
+            for (var index = 0; index < mNumItems; index++)
             {
                 if (
                     name is not null
@@ -72,10 +78,10 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
             if (index >= 0 || name is null)
                 return index;
 
-            if (NumItems == AllocationSize)
-                ResizeArray(NumItems + GROW_BY_SIZE);
-            mLoggerVarEntryArray[NumItems].Set(name, new LoggerValueData());
-            return NumItems++;
+            if (mNumItems == mAllocationSize)
+                ResizeArray(mNumItems + GROW_BY_SIZE);
+            mLoggerVarEntryArray[mNumItems].Set(name, new LoggerValueData());
+            return mNumItems++;
         }
     }
 
@@ -98,15 +104,15 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
             if (index < 0)
                 return;
 
-            mLoggerVarEntryArray[index] = mLoggerVarEntryArray[--NumItems];
-            mLoggerVarEntryArray[NumItems].Zero();
+            mLoggerVarEntryArray[index] = mLoggerVarEntryArray[--mNumItems];
+            mLoggerVarEntryArray[mNumItems].Zero();
         }
     }
 
     public override void Empty()
     {
         lock (mLockObject)
-            NumItems = 0;
+            mNumItems = 0;
     }
 
     protected override void Restart(LoggerVarsFlag loggerVarsFlags)
@@ -131,6 +137,6 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
     protected override LoggerVarEntry[] CopyEntries()
     {
         lock (mLockObject)
-            return mLoggerVarEntryArray[..NumItems];
+            return mLoggerVarEntryArray[..mNumItems];
     }
 }

@@ -8,16 +8,18 @@ namespace Jux;
 /// </summary>
 public static class VyxAsyncContext
 {
-    private static readonly ConcurrentDictionary<string, AsyncLocal<string?>> gAsyncState = new();
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly ConcurrentDictionary<string, AsyncLocal<string?>> mAsyncState = new();
+#pragma warning restore IDE1006
 
-    public static void Set(string key, string? value) => gAsyncState.GetOrAdd(key, _ => new()).Value = value;
+    public static void Set(string key, string? value) => mAsyncState.GetOrAdd(key, _ => new()).Value = value;
 
     /// <summary>Empty for a name that no flow ever set; null for one that is not set in this flow.</summary>
-    public static string? Get(string name) => gAsyncState.TryGetValue(name, out var slot) ? slot.Value : "";
+    public static string? Get(string name) => mAsyncState.TryGetValue(name, out var slot) ? slot.Value : "";
 
     public static bool Remove(string key)
     {
-        if (!gAsyncState.TryGetValue(key, out var slot) || slot.Value is null)
+        if (!mAsyncState.TryGetValue(key, out var slot) || slot.Value is null)
             return false;
 
         slot.Value = null;
@@ -26,13 +28,13 @@ public static class VyxAsyncContext
 
     public static void Clear()
     {
-        foreach (var (_, slot) in gAsyncState)
+        foreach (var (_, slot) in mAsyncState)
             slot.Value = null;
     }
 
     /// <summary>The names that are set in the flow that enumerates them.</summary>
     public static IEnumerable<string> GetNames() =>
-        gAsyncState.Where(pair => pair.Value.Value is not null).Select(pair => pair.Key);
+        mAsyncState.Where(pair => pair.Value.Value is not null).Select(pair => pair.Key);
 
-    internal static void ResetForTests() => gAsyncState.Clear();
+    internal static void ResetForTests() => mAsyncState.Clear();
 }

@@ -5,10 +5,12 @@ namespace Jux;
 /// <summary>Named texts of the current thread. They outlive it: a later thread with the same id finds them again.</summary>
 public static class VyxThreadContext
 {
-    private static readonly ConcurrentDictionary<int, Dictionary<string, string?>> gThreadContexts = new();
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly ConcurrentDictionary<int, Dictionary<string, string?>> mThreadContexts = new();
+#pragma warning restore IDE1006
 
     public static Dictionary<string, string?> GetCurrentThreadContext() =>
-        gThreadContexts.GetOrAdd(Environment.CurrentManagedThreadId, _ => []);
+        mThreadContexts.GetOrAdd(Environment.CurrentManagedThreadId, _ => []);
 
     public static void Set(string key, string? value) => GetCurrentThreadContext()[key] = value;
 
@@ -22,5 +24,5 @@ public static class VyxThreadContext
     /// <summary>A live view of this thread's names, not to be handed to another thread.</summary>
     public static ICollection<string> GetNames() => GetCurrentThreadContext().Keys;
 
-    internal static void ResetForTests() => gThreadContexts.Clear();
+    internal static void ResetForTests() => mThreadContexts.Clear();
 }
