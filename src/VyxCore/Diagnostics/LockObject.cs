@@ -29,33 +29,42 @@ public sealed class LockObject : IDisposable
     private static readonly Lock gMasterLockObject = new();
     private static readonly List<LockObject> gLockObjectList = [];
 
-    private readonly LockObjectInfo mInfo = new();
+    private string mName = "";
     private Lock? mLockObject;
     private int mInLockCounter;
     private long mTimeStamp;
+    private long mCounter;
+    private long mWaitToEnterAverageMS;
+    private long mWaitToEnterMaxMS;
+    private long mWaitToEnterTotalMS;
+    private long mLockedAverageMS;
+    private long mLockedMaxMS;
+    private long mLockedTotalMS;
     private bool mPleaseResetMe;
+    private LockObjectEventHandler? mLockObjectEventHandler;
+    private string mLockSectionName = "";
 
     public LockObject(string? name, LockObjectEventHandler? handler = null) => Init(name, handler);
 
     [AllowNull]
     public string Name
     {
-        get;
-        set => field = value ?? "";
-    } = "";
+        get => mName;
+        set => mName = value ?? "";
+    }
 
     public bool IsLocked => mInLockCounter > 0;
 
     /// <summary>The number of entries, nested ones included. Both averages are per entry.</summary>
-    public long Counter => mInfo.Counter;
-    public long WaitToEnterAverageMS => mInfo.WaitToEnterAverageMS;
-    public long WaitToEnterMaxMS => mInfo.WaitToEnterMaxMS;
-    public long WaitToEnterTotalMS => mInfo.WaitToEnterTotalMS;
-    public long LockedAverageMS => mInfo.LockedAverageMS;
-    public long LockedMaxMS => mInfo.LockedMaxMS;
-    public long LockedTotalMS => mInfo.LockedTotalMS;
-    public LockObjectEventHandler? LockObjectEventHandler { get; private set; }
-    public string LockSectionName { get; private set; } = "";
+    public long Counter => mCounter;
+    public long WaitToEnterAverageMS => mWaitToEnterAverageMS;
+    public long WaitToEnterMaxMS => mWaitToEnterMaxMS;
+    public long WaitToEnterTotalMS => mWaitToEnterTotalMS;
+    public long LockedAverageMS => mLockedAverageMS;
+    public long LockedMaxMS => mLockedMaxMS;
+    public long LockedTotalMS => mLockedTotalMS;
+    public LockObjectEventHandler? LockObjectEventHandler => mLockObjectEventHandler;
+    public string LockSectionName => mLockSectionName;
 
     public static List<LockObjectInfo> GetGlobalLockInfoList()
     {
@@ -81,7 +90,7 @@ public sealed class LockObject : IDisposable
     public void Init(string? name, LockObjectEventHandler? handler = null)
     {
         Uninit();
-        (Name, mLockObject, LockObjectEventHandler, LockSectionName) = (name, new Lock(), handler, "??1??");
+        (Name, mLockObject, mLockObjectEventHandler, mLockSectionName) = (name, new Lock(), handler, "??1??");
         AddToGlobalList(this);
     }
 
@@ -92,9 +101,10 @@ public sealed class LockObject : IDisposable
             LeaveCriticalSection();
 
         RemoveFromGlobalList(this);
-        (Name, mLockObject, LockObjectEventHandler, LockSectionName) = ("", null, null, "??2??");
+        (Name, mLockObject, mLockObjectEventHandler, mLockSectionName) = ("", null, null, "??2??");
         (mTimeStamp, mPleaseResetMe) = (0, false);
-        mInfo.Zero();
+        (mCounter, mWaitToEnterAverageMS, mWaitToEnterMaxMS, mWaitToEnterTotalMS) = (0, 0, 0, 0);
+        (mLockedAverageMS, mLockedMaxMS, mLockedTotalMS) = (0, 0, 0);
     }
 
     public void EnterCriticalSection(string? sectionName = null)
@@ -103,16 +113,19 @@ public sealed class LockObject : IDisposable
             return;
 
         long requested = TimeUtil.GetRealTimeMS();
-        LockObjectEventHandler?.Invoke(this, LockObjectEvent.ENTERING, sectionName, 0);
+        mLockObjectEventHandler?.Invoke(this, LockObjectEvent.ENTERING, sectionName, 0);
         gate.Enter();
 
         // A nested entry restarts the hold time.
         mTimeStamp = TimeUtil.GetRealTimeMS();
         long waited = mTimeStamp - requested;
         mInLockCounter++;
-        mInfo.RecordEntry(waited);
-        LockSectionName = sectionName ?? "???";
-        LockObjectEventHandler?.Invoke(this, LockObjectEvent.ENTERED, sectionName, waited);
+        mCounter++;
+        mWaitToEnterTotalMS += waited;
+        mWaitToEnterMaxMS = Math.Max(mWaitToEnterMaxMS, waited);
+        mWaitToEnterAverageMS = mWaitToEnterTotalMS / mCounter;
+        mLockSectionName = sectionName ?? "???";
+        mLockObjectEventHandler?.Invoke(this, LockObjectEvent.ENTERED, sectionName, waited);
     }
 
     public void LeaveCriticalSection()
@@ -122,7 +135,7 @@ public sealed class LockObject : IDisposable
         if (!gate.IsHeldByCurrentThread)
             throw new SynchronizationLockException($"Lock \"{Name}\" is held by another thread");
 
-        string sectionName = LockSectionName;
+        string sectionName = mLockSectionName;
         long held = TimeUtil.GetRealTimeMS() - mTimeStamp;
         if (--mInLockCounter == 0)
             EndHold(held);
@@ -130,14 +143,14 @@ public sealed class LockObject : IDisposable
         long releasing;
         try
         {
-            LockObjectEventHandler?.Invoke(this, LockObjectEvent.LEAVING, sectionName, held);
+            mLockObjectEventHandler?.Invoke(this, LockObjectEvent.LEAVING, sectionName, held);
             releasing = TimeUtil.GetRealTimeMS();
         }
         finally
         {
             gate.Exit();
         }
-        LockObjectEventHandler?.Invoke(this, LockObjectEvent.LEFT, sectionName, TimeUtil.GetRealTimeMS() - releasing);
+        mLockObjectEventHandler?.Invoke(this, LockObjectEvent.LEFT, sectionName, TimeUtil.GetRealTimeMS() - releasing);
     }
 
     public LockObject LockSection(string? sectionName = null)
@@ -159,7 +172,16 @@ public sealed class LockObject : IDisposable
     public LockObjectInfo GetLockObjectInfo()
     {
         using (LockSection("GetLockObjectInfo()"))
-            return new LockObjectInfo(mInfo) { Name = Name };
+            return new LockObjectInfo(
+                mName,
+                mCounter,
+                mWaitToEnterAverageMS,
+                mWaitToEnterMaxMS,
+                mWaitToEnterTotalMS,
+                mLockedAverageMS,
+                mLockedMaxMS,
+                mLockedTotalMS
+            );
     }
 
     internal static void ResetForTests()
@@ -172,9 +194,15 @@ public sealed class LockObject : IDisposable
     {
         // A reset keeps the waits: it clears the count and what the holds added.
         if (mPleaseResetMe)
-            mInfo.ResetHolds();
+        {
+            (mCounter, mLockedAverageMS, mLockedMaxMS, mLockedTotalMS) = (0, 0, 0, 0);
+        }
         else
-            mInfo.RecordHold(heldMS);
+        {
+            mLockedTotalMS += heldMS;
+            mLockedMaxMS = Math.Max(mLockedMaxMS, heldMS);
+            mLockedAverageMS = mCounter >= 1 ? mLockedTotalMS / mCounter : 0;
+        }
         (mTimeStamp, mPleaseResetMe) = (0, false);
     }
 }

@@ -69,21 +69,4 @@ public sealed class LockObjectInfo : ISyncable
         serializer.Sync(ref LockedMaxMS, "LockedMaxMS");
         serializer.Sync(ref LockedTotalMS, "LockedTotalMS");
     }
-
-    internal void RecordEntry(long waitedMS)
-    {
-        Counter++;
-        WaitToEnterTotalMS += waitedMS;
-        WaitToEnterMaxMS = Math.Max(WaitToEnterMaxMS, waitedMS);
-        WaitToEnterAverageMS = WaitToEnterTotalMS / Counter;
-    }
-
-    internal void RecordHold(long heldMS)
-    {
-        LockedTotalMS += heldMS;
-        LockedMaxMS = Math.Max(LockedMaxMS, heldMS);
-        LockedAverageMS = Counter >= 1 ? LockedTotalMS / Counter : 0;
-    }
-
-    internal void ResetHolds() => (Counter, LockedAverageMS, LockedMaxMS, LockedTotalMS) = (0, 0, 0, 0);
 }

@@ -25,21 +25,35 @@ public sealed class ThreadTracker : IDisposable
     public ThreadTracker(string? name, long runningTimeMs, bool verbose = false) =>
         (Name, mTimeRunningMs, Verbose) = (name, runningTimeMs, verbose);
 
-    public static ThreadTrackerManager Manager { get; private set; } = new();
+    private static ThreadTrackerManager gManager = new();
+
+    public static ThreadTrackerManager Manager => gManager;
+
+    private int mId;
 
     /// <summary>The id given by the manager, or 0 while not running.</summary>
-    public int Id { get; private set; }
+    public int Id => mId;
+
+    private string mName = DEFAULT_NAME;
 
     [AllowNull]
     public string Name
     {
-        get => field ?? DEFAULT_NAME;
-        set;
+        get => mName;
+        set => mName = value ?? DEFAULT_NAME;
     }
 
+    private bool mVerbose;
+
     /// <summary>Whether starting and stopping are logged.</summary>
-    public bool Verbose { get; set; }
-    public long StartTimeMs { get; private set; }
+    public bool Verbose
+    {
+        get => mVerbose;
+        set => mVerbose = value;
+    }
+    private long mStartTime;
+
+    public long StartTimeMs => mStartTime;
     public bool IsRunning => StartTimeMs != 0;
     public long RunningTimeMs => IsRunning ? TimeUtil.GetRealTimeMS() - StartTimeMs : mTimeRunningMs;
 
@@ -47,8 +61,8 @@ public sealed class ThreadTracker : IDisposable
     {
         Stop();
         Trace("ThreadTracker.Start() called");
-        Id = Manager.Add(this);
-        StartTimeMs = TimeUtil.GetRealTimeMS();
+        mId = Manager.Add(this);
+        mStartTime = TimeUtil.GetRealTimeMS();
     }
 
     public void Stop()
@@ -58,7 +72,7 @@ public sealed class ThreadTracker : IDisposable
 
         long duration = RunningTimeMs;
         Manager.Remove(this);
-        (Id, StartTimeMs) = (0, 0);
+        (mId, mStartTime) = (0, 0);
         Trace("ThreadTracker.Stop() called", Logger.A(Logger.KeyType.DURATION, duration));
     }
 
@@ -75,7 +89,7 @@ public sealed class ThreadTracker : IDisposable
             Stop();
     }
 
-    internal static void ResetForTests() => Manager = new();
+    internal static void ResetForTests() => gManager = new();
 
     private void Trace(string message, LoggerArg extra = default)
     {

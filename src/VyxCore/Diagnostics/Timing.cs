@@ -8,33 +8,51 @@ public sealed class Timing
     /// <summary>Advanced once a frame, it reports the frame times and the frame rate of the last closed period.</summary>
     public sealed class Tracker
     {
-        private readonly Data mResults = new();
-        private long? mTimeStampFrame;
+        private int mMsSampleTime;
+        private SampleComputedCallback? mSampleComputedCallback;
+        private long mTimeStampFrame;
         private long mTimeStampSample;
-        private FrameTimes mFrames;
+
+        // The current period: one more than the frame times taken, 0 before the first advance.
+        private int mAccNumSamples;
+        private int mAccMin;
+        private int mAccMax;
+        private int mAccTotal;
+
+        // The last closed period.
+        private int mMsMin;
+        private int mMsAverage;
+        private int mMsMax;
+        private float mNumFramesPerSecond;
+        private bool mGotTimingInfo;
 
         public Tracker(int msSampleTime, SampleComputedCallback? callback = null) => Init(msSampleTime, callback);
 
         /// <summary>The length of a period.</summary>
         public int MSSampleTime
         {
-            get;
-            set => field = Math.Max(0, value);
+            get => mMsSampleTime;
+            set => mMsSampleTime = Math.Max(0, value);
         }
 
-        public SampleComputedCallback? SampleComputedCallback { get; set; }
-        public bool GotTimingInfo => mResults.GotTimingInfo;
-        public int MSMin => mResults.MSMin;
-        public int MSAverage => mResults.MSAverage;
-        public int MSMax => mResults.MSMax;
-        public float NumFramesPerSecond => mResults.NumFramesPerSecond;
+        public SampleComputedCallback? SampleComputedCallback
+        {
+            get => mSampleComputedCallback;
+            set => mSampleComputedCallback = value;
+        }
+
+        public bool GotTimingInfo => mGotTimingInfo;
+        public int MSMin => mMsMin;
+        public int MSAverage => mMsAverage;
+        public int MSMax => mMsMax;
+        public float NumFramesPerSecond => mNumFramesPerSecond;
 
         public void Init(int msSampleTime, SampleComputedCallback? callback = null)
         {
-            (MSSampleTime, SampleComputedCallback) = (msSampleTime, callback);
-            mResults.Reset();
-            mTimeStampFrame = null;
-            mFrames = default;
+            (mTimeStampFrame, mTimeStampSample) = (0, 0);
+            (mAccNumSamples, mAccMin, mAccMax, mAccTotal) = (0, 0, 0, 0);
+            (mMsMin, mMsAverage, mMsMax, mNumFramesPerSecond, mGotTimingInfo) = (0, 0, 0, 0, false);
+            (MSSampleTime, mSampleComputedCallback) = (msSampleTime, callback);
         }
 
         /// <summary>Clears everything, the period length and the callback included.</summary>
@@ -45,43 +63,53 @@ public sealed class Timing
         public void Advance()
         {
             long now = TimeUtil.GetRealTimeMS();
-            if (mTimeStampFrame is long previous)
-                EndFrame((int)(now - previous), now);
-
-            // Tested again because the callback may have reset the tracker.
-            if (mTimeStampFrame is null)
+            int n = mAccNumSamples;
+            if (n < 1)
+            {
                 mTimeStampSample = now;
+                n = 0;
+            }
+            else
+            {
+                n = EndFrame((int)(now - mTimeStampFrame), n, now);
+            }
+
             mTimeStampFrame = now;
+            mAccNumSamples = n + 1;
         }
 
         public Data GetTimingData()
         {
             var data = new Data();
-            data.Set(GotTimingInfo, MSMin, MSAverage, MSMax, MSSampleTime, NumFramesPerSecond);
+            data.Set(mGotTimingInfo, mMsMin, mMsAverage, mMsMax, mMsSampleTime, mNumFramesPerSecond);
             return data;
         }
 
-        private void EndFrame(int frameMS, long now)
+        /// <summary>Takes one frame time, the <paramref name="n"/>-th of the period; gives the count to go on from.</summary>
+        private int EndFrame(int frameMS, int n, long now)
         {
-            mFrames = mFrames.With(frameMS);
+            mAccTotal += frameMS;
+            (mAccMin, mAccMax) = n == 1 ? (frameMS, frameMS) : (Math.Min(mAccMin, frameMS), Math.Max(mAccMax, frameMS));
             long elapsed = now - mTimeStampSample;
-            if (elapsed < MSSampleTime)
-                return;
+            if (elapsed < mMsSampleTime)
+                return n;
 
             // The frame that closes a period also opens the next one's frame times, but counts in one rate only:
             // frames 20 ms apart make 50 a second in every period, not one or two more.
-            int framesEnded = GotTimingInfo ? mFrames.Count - 1 : mFrames.Count;
-            float rate = elapsed > 0 ? framesEnded * 1000f / elapsed : 0;
-            mResults.Set(true, mFrames.Min, mFrames.Total / mFrames.Count, mFrames.Max, MSSampleTime, rate);
-            mFrames = default(FrameTimes).With(frameMS);
-            mTimeStampSample = now;
-            SampleComputedCallback?.Invoke(this);
-        }
+            int framesEnded = mGotTimingInfo ? n - 1 : n;
+            (mMsMin, mMsAverage, mMsMax) = (mAccMin, mAccTotal / n, mAccMax);
+            mNumFramesPerSecond = elapsed >= 1 ? framesEnded * 1000f / elapsed : 0;
+            (mGotTimingInfo, mTimeStampSample) = (true, now);
+            (mAccNumSamples, mAccMin, mAccMax, mAccTotal) = (1, frameMS, frameMS, frameMS);
+            if (mSampleComputedCallback is null)
+                return 1;
 
-        private readonly record struct FrameTimes(int Count, int Min, int Max, int Total)
-        {
-            public FrameTimes With(int ms) =>
-                Count == 0 ? new(1, ms, ms, ms) : new(Count + 1, Math.Min(Min, ms), Math.Max(Max, ms), Total + ms);
+            mSampleComputedCallback(this);
+
+            // The callback may have reset the tracker, whose next period then starts now.
+            if (mAccNumSamples < 1)
+                mTimeStampSample = now;
+            return mAccNumSamples;
         }
     }
 
