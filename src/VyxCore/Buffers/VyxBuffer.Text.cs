@@ -7,6 +7,7 @@ public sealed partial class VyxBuffer
     public const string NewLineStringMacUnix = "\n";
 
     public static readonly string NewLineString = Environment.NewLine;
+
     private static readonly string[] NewLineStringArray = [NewLineStringPC, NewLineStringMacUnix];
 #pragma warning restore IDE1006
 

@@ -7,8 +7,14 @@ public sealed class IntervalTimer
 
     public IntervalTimer(int intervalToWait) => Init(intervalToWait);
 
+    private int mIntervalToWaitMs;
+
     /// <summary>The interval in milliseconds. Changing it does not restart the timer.</summary>
-    public int Interval { get; set; }
+    public int Interval
+    {
+        get => mIntervalToWaitMs;
+        set => mIntervalToWaitMs = value;
+    }
 
     public void Init(int waitTime)
     {

@@ -15,6 +15,7 @@ public static partial class Metric
         private readonly ConcurrentDictionary<NameAndCategory, Entry> mNameAndCategoryEntryDict = new(
             new NameAndCategoryComparer()
         );
+
         private bool mDirtyFlag;
 
         public ConcurrentDictionary<long, Entry> IdEntryDict => mIdEntryDict;

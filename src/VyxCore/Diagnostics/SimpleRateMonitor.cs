@@ -17,9 +17,13 @@ public sealed class SimpleRateMonitor
     public const float DEFAULT_SAMPLE_TIME_TO_SECONDS_SCALE = 1;
     public const SimpleRateMonitorGotSampleCallback? DEFAULT_GOT_SAMPLE_CALLBACK = null;
 
+    private int mSampleTime = DEFAULT_SAMPLE_TIME;
+
     // Turns pumps per sample into pumps per second; 0 while nothing is measured.
     private float mSampleTimeToSecondsScale = DEFAULT_SAMPLE_TIME_TO_SECONDS_SCALE;
 
+    private bool mRecordSamples = DEFAULT_RECORD_SAMPLES;
+    private int mSampleWindowSize = DEFAULT_SAMPLE_WINDOW_SIZE;
     private long mTimeStamp;
     private long mNumPumps;
     private float mFps;
@@ -36,34 +40,48 @@ public sealed class SimpleRateMonitor
     /// <summary>The length of a sample in milliseconds; below 1 nothing is measured.</summary>
     public int SampleTime
     {
-        get;
+        get => mSampleTime;
         set
         {
-            Reconfigure(ref field, value);
+            Reconfigure(ref mSampleTime, value);
             mSampleTimeToSecondsScale = value < 1 ? 0 : 1000f / value;
         }
     }
 
     public bool RecordSamples
     {
-        get;
-        set => Reconfigure(ref field, value);
+        get => mRecordSamples;
+        set => Reconfigure(ref mRecordSamples, value);
     }
 
     /// <summary>The milliseconds that the ring of samples spans.</summary>
     public int SampleWindowSize
     {
-        get;
-        set => Reconfigure(ref field, value);
+        get => mSampleWindowSize;
+        set => Reconfigure(ref mSampleWindowSize, value);
     }
 
-    public SimpleRateMonitorGotSampleCallback? GotSampleCallback { get; set; }
-    public Sample[]? SampleArray { get; private set; }
+    private SimpleRateMonitorGotSampleCallback? mGotSampleCallback;
+
+    public SimpleRateMonitorGotSampleCallback? GotSampleCallback
+    {
+        get => mGotSampleCallback;
+        set => mGotSampleCallback = value;
+    }
+
+    private Sample[]? mSampleArray;
+
+    public Sample[]? SampleArray => mSampleArray;
     public int NumSamplesAllocated => SampleArray?.Length ?? 0;
-    public int NumSamplesUsed { get; private set; }
+
+    private int mNumSamplesUsed;
+
+    public int NumSamplesUsed => mNumSamplesUsed;
+
+    private int mSampleIndex;
 
     /// <summary>The slot of the ring that is written next.</summary>
-    public int SampleIndex { get; private set; }
+    public int SampleIndex => mSampleIndex;
 
     public void Init(
         int sampleTime = DEFAULT_SAMPLE_TIME,
@@ -87,7 +105,7 @@ public sealed class SimpleRateMonitor
         ClearSamples();
     }
 
-    public void ClearSamples() => (SampleArray, NumSamplesUsed, SampleIndex) = (null, 0, 0);
+    public void ClearSamples() => (mSampleArray, mNumSamplesUsed, mSampleIndex) = (null, 0, 0);
 
     public void ResetFPSLow() => mFpsLow = NO_FPS_VALUE;
 
@@ -115,16 +133,16 @@ public sealed class SimpleRateMonitor
 
     public void RecordSample(long timeStamp, float fps, float fpsLow, float fpsHigh)
     {
-        if (!RecordSamples)
+        if (!mRecordSamples)
             return;
 
-        SampleArray ??= NewRing();
-        if (SampleArray.Length == 0)
+        mSampleArray ??= NewRing();
+        if (mSampleArray.Length == 0)
             return;
 
-        SampleArray[SampleIndex].Init(timeStamp, fps, fpsLow, fpsHigh);
-        NumSamplesUsed = Math.Max(NumSamplesUsed, SampleIndex + 1);
-        SampleIndex = (SampleIndex + 1) % SampleArray.Length;
+        mSampleArray[mSampleIndex].Init(timeStamp, fps, fpsLow, fpsHigh);
+        mNumSamplesUsed = Math.Max(mNumSamplesUsed, mSampleIndex + 1);
+        mSampleIndex = (mSampleIndex + 1) % mSampleArray.Length;
     }
 
     private static string Describe(float fps) =>
@@ -132,7 +150,7 @@ public sealed class SimpleRateMonitor
 
     private Sample[] NewRing()
     {
-        int length = SampleTime > 0 && SampleWindowSize > 0 ? SampleWindowSize / SampleTime : 0;
+        int length = mSampleTime > 0 && mSampleWindowSize > 0 ? mSampleWindowSize / mSampleTime : 0;
         return [.. Enumerable.Range(0, length).Select(_ => new Sample())];
     }
 
@@ -149,15 +167,15 @@ public sealed class SimpleRateMonitor
             mTimeStamp = now;
 
         long elapsed = now - mTimeStamp;
-        if (SampleTime < 1 || elapsed < SampleTime)
+        if (mSampleTime < 1 || elapsed < mSampleTime)
             return;
 
-        mFps = mNumPumps * ((float)SampleTime / elapsed) * mSampleTimeToSecondsScale;
+        mFps = mNumPumps * ((float)mSampleTime / elapsed) * mSampleTimeToSecondsScale;
         mFpsLow = mFpsLow < 0 ? mFps : Math.Min(mFpsLow, mFps);
         mFpsHigh = Math.Max(mFpsHigh, mFps);
         (mNumPumps, mTimeStamp) = (0, now);
         RecordSample(now, mFps, mFpsLow, mFpsHigh);
-        GotSampleCallback?.Invoke(now, mFps, mFpsLow, mFpsHigh);
+        mGotSampleCallback?.Invoke(now, mFps, mFpsLow, mFpsHigh);
     }
 
     private void Reconfigure<T>(ref T setting, T value)
@@ -176,10 +194,37 @@ public sealed class SimpleRateMonitor
         float fpsHigh = NO_FPS_VALUE
     )
     {
-        public long TimeStamp { get; set; } = timeStamp;
-        public float FPS { get; set; } = fps;
-        public float FPSLow { get; set; } = fpsLow;
-        public float FPSHigh { get; set; } = fpsHigh;
+        private long mTimeStamp = timeStamp;
+
+        public long TimeStamp
+        {
+            get => mTimeStamp;
+            set => mTimeStamp = value;
+        }
+
+        private float mFPS = fps;
+
+        public float FPS
+        {
+            get => mFPS;
+            set => mFPS = value;
+        }
+
+        private float mFPSLow = fpsLow;
+
+        public float FPSLow
+        {
+            get => mFPSLow;
+            set => mFPSLow = value;
+        }
+
+        private float mFPSHigh = fpsHigh;
+
+        public float FPSHigh
+        {
+            get => mFPSHigh;
+            set => mFPSHigh = value;
+        }
 
         public void Init(long timeStamp, float fps, float fpsLow, float fpsHigh) =>
             (TimeStamp, FPS, FPSLow, FPSHigh) = (timeStamp, fps, fpsLow, fpsHigh);

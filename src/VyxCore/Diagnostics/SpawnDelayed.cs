@@ -82,12 +82,23 @@ public sealed class SpawnDelayed
         public Entry(long timestamp, string? name, int timeDelayInMS, Action cb) =>
             Init(timestamp, name, timeDelayInMS, cb);
 
-        public long Timestamp { get; private set; }
-        public string Name { get; private set; } = "";
-        public int TimeDelayInMS { get; private set; }
-        public Action CB { get; private set; } = () => { };
+        private long mTimestamp;
+
+        public long Timestamp => mTimestamp;
+
+        private string mName = "";
+
+        public string Name => mName;
+
+        private int mTimeDelayInMS;
+
+        public int TimeDelayInMS => mTimeDelayInMS;
+
+        private Action mCB = () => { };
+
+        public Action CB => mCB;
 
         public void Init(long timestamp, string? name, int timeDelayInMS, Action cb) =>
-            (Timestamp, Name, TimeDelayInMS, CB) = (timestamp, name ?? "", timeDelayInMS, cb);
+            (mTimestamp, mName, mTimeDelayInMS, mCB) = (timestamp, name ?? "", timeDelayInMS, cb);
     }
 }

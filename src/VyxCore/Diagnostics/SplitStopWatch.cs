@@ -9,7 +9,9 @@ public sealed class SplitStopWatch
     private long mTimeStamp;
     private int mLastRunTime = NO_TIME;
 
-    public bool Running { get; private set; }
+    private bool mRunningFlag;
+
+    public bool Running => mRunningFlag;
 
     /// <summary>The length of the run in progress, or else of the last one.</summary>
     public int RunningTimeMS => Running ? (int)(TimeUtil.GetRealTimeMS() - mTimeStamp) : mLastRunTime;
@@ -17,13 +19,13 @@ public sealed class SplitStopWatch
     public void Reset()
     {
         mEntryList.Clear();
-        (Running, mTimeStamp, mLastRunTime) = (false, 0, NO_TIME);
+        (mRunningFlag, mTimeStamp, mLastRunTime) = (false, 0, NO_TIME);
     }
 
     public void Start()
     {
         Reset();
-        (Running, mTimeStamp) = (true, TimeUtil.GetRealTimeMS());
+        (mRunningFlag, mTimeStamp) = (true, TimeUtil.GetRealTimeMS());
     }
 
     /// <summary>Records a split and gives the time since the previous one, or since the start.</summary>
@@ -43,15 +45,23 @@ public sealed class SplitStopWatch
     {
         int ms = Split(name);
         mLastRunTime = RunningTimeMS;
-        Running = false;
+        mRunningFlag = false;
         return ms;
     }
 
     /// <summary>One split. Its time since start counts from the previous split, if there is one.</summary>
     public sealed class Entry(string? name, int timeSinceStart, long timeStamp)
     {
-        public string Name { get; } = name ?? "";
-        public int TimeSinceStart { get; } = timeSinceStart;
-        public long TimeStamp { get; } = timeStamp;
+        private readonly string mName = name ?? "";
+
+        public string Name => mName;
+
+        private readonly int mTimeSinceStart = timeSinceStart;
+
+        public int TimeSinceStart => mTimeSinceStart;
+
+        private readonly long mTimeStamp = timeStamp;
+
+        public long TimeStamp => mTimeStamp;
     }
 }

@@ -51,6 +51,7 @@ public sealed class ThreadTracker : IDisposable
         get => mVerbose;
         set => mVerbose = value;
     }
+
     private long mStartTime;
 
     public long StartTimeMs => mStartTime;

@@ -99,6 +99,7 @@ public sealed class LoggerEntry
         get => mTimestampInS;
         set => mTimestampInS = value;
     }
+
     private long mMSUnpaused;
 
     public long MSUnpaused
@@ -106,6 +107,7 @@ public sealed class LoggerEntry
         get => mMSUnpaused;
         set => mMSUnpaused = value;
     }
+
     private long mMSFocus;
 
     public long MSFocus
@@ -113,6 +115,7 @@ public sealed class LoggerEntry
         get => mMSFocus;
         set => mMSFocus = value;
     }
+
     private int mLogMsgId;
 
     public int LogMsgId
@@ -137,6 +140,7 @@ public sealed class LoggerEntry
         get => mSkipPostProcessingCatTypeAndLogTypeCheck;
         set => mSkipPostProcessingCatTypeAndLogTypeCheck = value;
     }
+
     private LogType mLogType;
 
     public LogType LogType
@@ -144,6 +148,7 @@ public sealed class LoggerEntry
         get => mLogType;
         set => mLogType = value;
     }
+
     private Exception? mExceptionOrNull;
 
     public Exception? ExceptionOrNull

@@ -15,6 +15,7 @@ public static partial class StringUtil
         CACHED_INT_COUNT,
         i => i.ToString(CultureInfo.InvariantCulture)
     );
+
     private static readonly object[] gIntObjectCache = Table<object>(CACHED_INT_COUNT, i => i);
     private static readonly string[] gBoolStringCache = [bool.FalseString, bool.TrueString];
     private static readonly object[] gBoolObjectCache = [false, true];

@@ -19,6 +19,7 @@ public sealed class GarbageCollector
     private bool mEnabled;
 
     public bool Enabled => mEnabled;
+
     private int mIntervalTimeInMS;
 
     public int IntervalTimeInMS => mIntervalTimeInMS;

@@ -50,6 +50,7 @@ public sealed partial class MemoryMonitor
         get => mMemTypeFlags;
         set => mMemTypeFlags = value;
     }
+
     private int mInitialWaitTimeInMS;
 
     public int InitialWaitTimeInMS
@@ -66,6 +67,7 @@ public sealed partial class MemoryMonitor
         get => mPumpIntervalInMS;
         set => mPumpIntervalInMS = value;
     }
+
     private bool mEnabled;
 
     public bool Enabled
@@ -77,13 +79,16 @@ public sealed partial class MemoryMonitor
     private long mTimestampPump;
 
     public long TimestampPump => mTimestampPump;
+
     private long mTimestampPumpFirst;
 
     public long TimestampPumpFirst => mTimestampPumpFirst;
     public long SpanInMS => NumSamples == 0 ? 0 : TimestampPump - TimestampPumpFirst;
+
     private int mNumSamples;
 
     public int NumSamples => mNumSamples;
+
     private MemoryMonitorMode mMemoryMonitorMode;
 
     public MemoryMonitorMode MemoryMonitorMode => mMemoryMonitorMode;
@@ -91,18 +96,23 @@ public sealed partial class MemoryMonitor
     private readonly Sample mGCGetTotalMemoryInitial = new();
 
     public Sample GCGetTotalMemoryInitial => mGCGetTotalMemoryInitial;
+
     private readonly Sample mGCGetTotalMemoryCurrent = new();
 
     public Sample GCGetTotalMemoryCurrent => mGCGetTotalMemoryCurrent;
+
     private readonly Sample mPrivateMemorySize64Initial = new();
 
     public Sample PrivateMemorySize64Initial => mPrivateMemorySize64Initial;
+
     private readonly Sample mPrivateMemorySize64Current = new();
 
     public Sample PrivateMemorySize64Current => mPrivateMemorySize64Current;
+
     private readonly Sample mCommandLineProcessSizeInitial = new();
 
     public Sample CommandLineProcessSizeInitial => mCommandLineProcessSizeInitial;
+
     private readonly Sample mCommandLineProcessSizeCurrent = new();
 
     public Sample CommandLineProcessSizeCurrent => mCommandLineProcessSizeCurrent;

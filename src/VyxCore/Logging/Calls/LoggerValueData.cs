@@ -47,6 +47,7 @@ public struct LoggerValueData
         readonly get => mValueType;
         set => mValueType = value;
     }
+
     private bool mBoolValue;
 
     public bool BoolValue
@@ -54,6 +55,7 @@ public struct LoggerValueData
         readonly get => mBoolValue;
         set => mBoolValue = value;
     }
+
     private int mIntValue;
 
     public int IntValue
@@ -61,6 +63,7 @@ public struct LoggerValueData
         readonly get => mIntValue;
         set => mIntValue = value;
     }
+
     private long mInt64Value;
 
     public long Int64Value
@@ -68,6 +71,7 @@ public struct LoggerValueData
         readonly get => mInt64Value;
         set => mInt64Value = value;
     }
+
     private float mFloatValue;
 
     public float FloatValue
@@ -92,6 +96,7 @@ public struct LoggerValueData
         readonly get => mExceptionValue;
         set => mExceptionValue = value;
     }
+
     private object? mObjectValue;
 
     public object? ObjectValue

@@ -5,10 +5,13 @@ public static partial class Logger
     /// <summary>The known category names. A category that is not listed here is registered on its first use.</summary>
     public static class CatType
     {
-        /// <summary>The constants' values in declaration order.</summary>
-        public static List<string> StringList => field ??= ListCatalogue(typeof(CatType), sort: false);
+        private static List<string>? gStringList;
+        private static List<string>? gStringListSorted;
 
-        public static List<string> StringListSorted => field ??= ListCatalogue(typeof(CatType), sort: true);
+        /// <summary>The constants' values in declaration order.</summary>
+        public static List<string> StringList => gStringList ??= ListCatalogue(typeof(CatType), sort: false);
+
+        public static List<string> StringListSorted => gStringListSorted ??= ListCatalogue(typeof(CatType), sort: true);
 
         public const string GLOBAL = "global";
         public const string UNITTESTS = "unittests";

@@ -181,6 +181,7 @@ public static partial class Logger
         private readonly string mCatType = catType ?? DEFAULT_CATTYPE;
 
         public string CatType => mCatType;
+
         private bool mEnabled = enabled;
 
         public bool Enabled

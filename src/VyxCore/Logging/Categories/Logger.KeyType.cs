@@ -5,10 +5,13 @@ public static partial class Logger
     /// <summary>The known names of log arguments and variables.</summary>
     public static class KeyType
     {
-        /// <summary>The constants' values in declaration order.</summary>
-        public static List<string> StringList => field ??= ListCatalogue(typeof(KeyType), sort: false);
+        private static List<string>? gStringList;
+        private static List<string>? gStringListSorted;
 
-        public static List<string> StringListSorted => field ??= ListCatalogue(typeof(KeyType), sort: true);
+        /// <summary>The constants' values in declaration order.</summary>
+        public static List<string> StringList => gStringList ??= ListCatalogue(typeof(KeyType), sort: false);
+
+        public static List<string> StringListSorted => gStringListSorted ??= ListCatalogue(typeof(KeyType), sort: true);
 
         public const string TIMESTAMPLOCAL = "timestamplocal";
         public const string TIMESTAMPUTC = "timestamputc";

@@ -165,6 +165,7 @@ public sealed class BufferedFileLineWriterManager(
         private VyxBuffer mWriter = new();
 
         public VyxBuffer Writer => mWriter;
+
         private readonly Lock mLockObject = new();
 
         public Lock LockObject => mLockObject;

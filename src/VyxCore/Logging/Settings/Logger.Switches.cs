@@ -37,11 +37,13 @@ public static partial class Logger
 
     /// <summary>While set, the pump does nothing and entries pile up.</summary>
     public static bool SecondaryProcessingPaused => gSecondaryProcessingPaused;
+
     private static bool gRestrictPumpToMainThread = DEFAULT_RESTRICT_PUMP_TO_MAIN_THREAD;
 
     public static bool RestrictPumpToMainThread => gRestrictPumpToMainThread;
     public static bool MemoryLoggerEnabled => MemoryLoggerManager.Enabled;
     public static int MemoryLoggerLimit => MemoryLoggerManager.MaxCount;
+
     private static bool gFileLoggerEnabled = DEFAULT_FILE_LOGGER_ENABLED;
 
     public static bool FileLoggerEnabled => gFileLoggerEnabled;
@@ -50,9 +52,11 @@ public static partial class Logger
 
     /// <summary>Put directly before both file names, with no separator added.</summary>
     public static string FileLoggerDirectoryPrefix => gFileLoggerDirectoryPrefix;
+
     private static string gFileLoggerFilename = DEFAULT_FILE_LOGGER_FILENAME;
 
     public static string FileLoggerFilename => gFileLoggerFilename;
+
     private static string gFileLoggerErrorFilename = DEFAULT_FILE_LOGGER_ERROR_FILENAME;
 
     public static string FileLoggerErrorFilename => gFileLoggerErrorFilename;
@@ -61,6 +65,7 @@ public static partial class Logger
 
     /// <summary>Whether serious entries get a banner in the log file.</summary>
     public static bool FileLoggerUseClientSideFormat => gFileLoggerUseClientSideFormat;
+
     private static bool gFileLoggerIncludeStack = DEFAULT_FILE_LOGGER_INCLUDE_STACK;
 
     public static bool FileLoggerIncludeStack => gFileLoggerIncludeStack;

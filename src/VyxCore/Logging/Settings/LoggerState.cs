@@ -35,6 +35,7 @@ public sealed class LoggerState
         get => mGlobalLogLevel;
         set => mGlobalLogLevel = value;
     }
+
     private bool mUnknownCatTypesStartOutEnabledValue;
 
     public bool UnknownCatTypesStartOutEnabledValue
@@ -42,6 +43,7 @@ public sealed class LoggerState
         get => mUnknownCatTypesStartOutEnabledValue;
         set => mUnknownCatTypesStartOutEnabledValue = value;
     }
+
     private bool mTTYLoggerEnabled;
 
     public bool TTYLoggerEnabled
@@ -49,6 +51,7 @@ public sealed class LoggerState
         get => mTTYLoggerEnabled;
         set => mTTYLoggerEnabled = value;
     }
+
     private bool mConsoleWritesUseMessageWithArgs;
 
     public bool ConsoleWritesUseMessageWithArgs
@@ -56,6 +59,7 @@ public sealed class LoggerState
         get => mConsoleWritesUseMessageWithArgs;
         set => mConsoleWritesUseMessageWithArgs = value;
     }
+
     private bool mSecondaryProcessingPaused;
 
     public bool SecondaryProcessingPaused
@@ -63,6 +67,7 @@ public sealed class LoggerState
         get => mSecondaryProcessingPaused;
         set => mSecondaryProcessingPaused = value;
     }
+
     private bool mRestrictPumpToMainThread;
 
     public bool RestrictPumpToMainThread
@@ -70,6 +75,7 @@ public sealed class LoggerState
         get => mRestrictPumpToMainThread;
         set => mRestrictPumpToMainThread = value;
     }
+
     private bool mMemoryLoggerEnabled;
 
     public bool MemoryLoggerEnabled
@@ -77,6 +83,7 @@ public sealed class LoggerState
         get => mMemoryLoggerEnabled;
         set => mMemoryLoggerEnabled = value;
     }
+
     private int mMemoryLoggerLimit;
 
     public int MemoryLoggerLimit
@@ -84,6 +91,7 @@ public sealed class LoggerState
         get => mMemoryLoggerLimit;
         set => mMemoryLoggerLimit = value;
     }
+
     private bool mFileLoggerEnabled;
 
     public bool FileLoggerEnabled
@@ -91,6 +99,7 @@ public sealed class LoggerState
         get => mFileLoggerEnabled;
         set => mFileLoggerEnabled = value;
     }
+
     private bool mFileLoggerUseClientSideFormat;
 
     public bool FileLoggerUseClientSideFormat
@@ -98,6 +107,7 @@ public sealed class LoggerState
         get => mFileLoggerUseClientSideFormat;
         set => mFileLoggerUseClientSideFormat = value;
     }
+
     private bool mFileLoggerIncludeStack;
 
     public bool FileLoggerIncludeStack
@@ -105,6 +115,7 @@ public sealed class LoggerState
         get => mFileLoggerIncludeStack;
         set => mFileLoggerIncludeStack = value;
     }
+
     private LogMode mLogMode;
 
     public LogMode LogMode

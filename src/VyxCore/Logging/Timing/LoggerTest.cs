@@ -24,18 +24,23 @@ public sealed class LoggerTest
     private int mObjectArrayTestMS;
 
     public int ObjectArrayTestMS => mObjectArrayTestMS;
+
     private int mArgArrayTestMS;
 
     public int ArgArrayTestMS => mArgArrayTestMS;
+
     private int mNewTestMS;
 
     public int NewTestMS => mNewTestMS;
+
     private int mPoolTestMS;
 
     public int PoolTestMS => mPoolTestMS;
+
     private int mLoggerVarsDictTestMS;
 
     public int LoggerVarsDictTestMS => mLoggerVarsDictTestMS;
+
     private int mLoggerVarsArrayTestMS;
 
     public int LoggerVarsArrayTestMS => mLoggerVarsArrayTestMS;

@@ -13,6 +13,7 @@ public abstract partial class BaseLoggerVars : ILoggerVars
         get => mPoolType;
         set => mPoolType = value;
     }
+
     private LoggerVarsFlag mLoggerVarsFlags;
 
     public LoggerVarsFlag LoggerVarsFlags
