@@ -73,6 +73,17 @@ public class MemoryTests : IsolatedTest
     }
 
     [Fact]
+    public void EachQueryKeepsTheValueAndDurationOfItsOwnLatestSuccess()
+    {
+        Assert.Equal((-1L, -1), (MemUtil.GetMemGCGetTotalMemoryValueLast, MemUtil.GetMemGCGetTotalMemoryMSLast));
+        Assert.True(MemUtil.GetMemInfo(MemType.GC_GET_TOTAL_MEMORY, out long total));
+
+        Assert.Equal(total, MemUtil.GetMemGCGetTotalMemoryValueLast);
+        Assert.InRange(MemUtil.GetMemGCGetTotalMemoryMSLast, 0, int.MaxValue);
+        Assert.Equal((-1L, -1), (MemUtil.GetMemPrivateMemorySize64ValueLast, MemUtil.GetMemPrivateMemorySize64MSLast));
+    }
+
+    [Fact]
     public void ASampleKeepsItsExtremesAndATruncatedAverage()
     {
         var sample = new MemoryMonitor.Sample();
