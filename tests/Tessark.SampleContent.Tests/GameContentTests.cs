@@ -166,8 +166,12 @@ public sealed class GameContentTests : IsolatedTest
         );
     }
 
+    /// <summary>
+    /// The road starts in the ground league, which every player starts in and which stands beneath the road, and its
+    /// steps open each league above it at the league's trophies.
+    /// </summary>
     [Fact]
-    public void TheTrophyRoadRisesAndOpensEveryLeagueAndDescribedFeature()
+    public void TheTrophyRoadRisesFromTheGroundLeagueAndOpensEveryOtherLeagueAndDescribedFeature()
     {
         var road = Config.TrophyRoad;
         TrophyStep[] steps = [.. road.Steps, .. road.Repeatables];
@@ -176,8 +180,13 @@ public sealed class GameContentTests : IsolatedTest
             steps.Zip(steps.Skip(1)),
             pair => Assert.True(pair.First.TrophyCheckPoint < pair.Second.TrophyCheckPoint)
         );
+        ClientLeagueConfig ground = Assert.Single(Config.Leagues, league => league.Id == SampleLeagues.GROUND_LEAGUE);
         Assert.Equal(
-            Config.Leagues.Select(league => (league.Id, league.RequiredMedalCount)),
+            (road.StartingTrophies, road.StartingTrophies),
+            (ground.RequiredMedalCount, steps[0].TrophyCheckPoint)
+        );
+        Assert.Equal(
+            Config.Leagues.Where(league => league != ground).Select(league => (league.Id, league.RequiredMedalCount)),
             steps.Where(step => step.LeagueId >= 0).Select(step => (step.LeagueId, step.TrophyCheckPoint))
         );
         Assert.Equal(

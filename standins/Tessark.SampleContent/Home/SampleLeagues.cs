@@ -9,6 +9,12 @@ public static class SampleLeagues
     /// <summary>The league id of a road step that opens no league.</summary>
     private const int NO_LEAGUE = -1;
 
+    /// <summary>
+    /// The league every player starts in. It lies beneath the road, which starts in it, so no step opens it: the
+    /// road's steps open the leagues from the next one up.
+    /// </summary>
+    public const int GROUND_LEAGUE = 0;
+
     private static readonly (string Name, int Trophies)[] gLeagues =
     [
         ("Greenhollow", 0),
@@ -128,17 +134,20 @@ public static class SampleLeagues
             ],
         };
 
-    /// <summary>A step opens the league and the features that begin at its trophy count.</summary>
+    /// <summary>A step opens the league above the ground and the features that begin at its trophy count.</summary>
     private static TrophyStep Step(int trophies, ProgressionRewardItemConfig reward) =>
         new()
         {
             TrophyCheckPoint = trophies,
             ProgressionReward = reward,
-            LeagueId = Ids.FirstOrDefault(id => gLeagues[id].Trophies == trophies, NO_LEAGUE),
+            LeagueId = Ids.FirstOrDefault(id => id != GROUND_LEAGUE && gLeagues[id].Trophies == trophies, NO_LEAGUE),
             Features = [.. gFeatures.Where(row => row.Trophies == trophies).Select(row => row.Feature)],
         };
 
-    /// <summary>The first league, whose features every player has from the start and the road need not list.</summary>
+    /// <summary>
+    /// The road's start, in the ground league, with the features that every player has from the start and the road need
+    /// not list.
+    /// </summary>
     private static TrophyStep Opening()
     {
         var step = Step(0, Nothing());

@@ -116,10 +116,14 @@ public sealed class TrophyRoadTests : EconomyTest
         Assert.Equal([1, 1], withoutLeagues);
     }
 
+    /// <summary>
+    /// The road starts in the ground league, which no step opens, so the segments below the first league's step count
+    /// as that league's.
+    /// </summary>
     [Theory]
-    [InlineData(0, 0, 0, 0, 0)]
-    [InlineData(30, 1, 0, 0, 0)]
-    [InlineData(31, 2, 30, 0, 0)]
+    [InlineData(0, 0, 0, 1, 0)]
+    [InlineData(30, 1, 0, 1, 0)]
+    [InlineData(31, 2, 30, 1, 0)]
     [InlineData(149, 5, 120, 1, 0)]
     [InlineData(150, 5, 120, 1, 5)]
     [InlineData(1500, 19, 1200, 4, 20)]

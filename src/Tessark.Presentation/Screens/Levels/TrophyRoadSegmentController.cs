@@ -92,10 +92,16 @@ public sealed partial class TrophyRoadSegmentController : Component
     private readonly List<TrophyRoadFeatureSlot> mFeatures = [];
     private HomeEmoteContainerController? mHomeEmoteContainerController;
     private long mPreviousSpeedUpTime;
-    private string? mFloorUnlocked;
-    private string? mFloorLocked;
 
     public bool IsPlaceHolder { get; private set; }
+
+    /// <summary>The floor container's states, by name, taken in their stored order on the first fill.</summary>
+    public string? FloorUnlocked { get; private set; }
+
+    /// <summary>The floor's opening, which the row's own animations play; the road never asks for it.</summary>
+    public string? FloorOpen { get; private set; }
+
+    public string? FloorLocked { get; private set; }
 
     public bool IsClaimable => mClaimable;
 
@@ -121,10 +127,10 @@ public sealed partial class TrophyRoadSegmentController : Component
         mParentController = parent;
         mHomeEmoteContainerController ??= new(EmoteContainer);
         if (
-            AnimationContainer is { Layers: [{ States: [var unlocked, _, var locked, ..] }, ..] }
-            && mFloorUnlocked is null
+            AnimationContainer is { Layers: [{ States: [var unlocked, var open, var locked, ..] }, ..] }
+            && FloorUnlocked is null
         )
-            (mFloorUnlocked, mFloorLocked) = (unlocked.Name, locked.Name);
+            (FloorUnlocked, FloorOpen, FloorLocked) = (unlocked.Name, open.Name, locked.Name);
 
         IsPlaceHolder = isPlaceHolder;
         if (isPlaceHolder || step is null)
@@ -147,7 +153,7 @@ public sealed partial class TrophyRoadSegmentController : Component
         UpdateUI();
     }
 
-    /// <summary>It plays nothing: the second of the floor's states, its opening, is left to the row's own animations.</summary>
+    /// <summary>It plays nothing: <see cref="FloorOpen"/> is left to the row's own animations.</summary>
     public void PlayerFloorOpenAnimation() { }
 
     public void FloorSpritesUnlocked() => SetFloorSprites("TrophyReward_Active");
@@ -187,7 +193,7 @@ public sealed partial class TrophyRoadSegmentController : Component
 
         LockedOverlay.IsActive = !isReached;
         Shadow.IsActive = !isReached;
-        PlayFloorState(isReached ? mFloorUnlocked : mFloorLocked);
+        PlayFloorState(isReached ? FloorUnlocked : FloorLocked);
         HideAllButActiveReward(step.ProgressionReward.RewardType);
         UpdateRewardUI();
         UpdateFeaturesUI();

@@ -172,12 +172,9 @@ public sealed partial class TrophyRoadWinController
             button.SetActive(false);
         mBaseRoad.AnchoredPosition = mBaseRoad.AnchoredPosition with { Y = GROUND_FLOOR_Y };
         mEndOfSeason.AnchoredPosition = mEndOfSeason.AnchoredPosition with { Y = END_OF_SEASON_Y };
-        if (Configs.gLeagues.TryGetValue(0, out ClientLeagueConfig? firstLeague))
-            GroundFloor.Init(firstLeague, null);
-        // Our sample leagues count from 0 and the road's first step opens league 0 itself, so its panel already shows
-        // at that step, just above the floor: the floor would show the same league a second time. It shows when the
-        // first step opens another league.
-        GroundFloor.SetActive(Road!.Steps is not [{ LeagueId: 0 }, ..]);
+        if (Configs.gLeagues.TryGetValue(0, out ClientLeagueConfig? groundLeague))
+            GroundFloor.Init(groundLeague, null);
+        GroundFloor.SetActive(true);
         mListLength = SegmentCount + 2 * CalculateNumPlaceHolder();
 
         if (data.BoolData)

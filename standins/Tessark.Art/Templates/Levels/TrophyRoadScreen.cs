@@ -123,20 +123,18 @@ internal static partial class TrophyRoadScreen
         // screen's scale. The window sets their heights in the list's units: the floor's middle that far above the
         // content's foot, below the first segment, and the crown's that far below its top, above the last. A stretch
         // of road, which the first segment draws over at its end, leads down into the floor.
-        SceneObject foot = Picture(gRoadBed)
+        Picture(gRoadBed)
             .Sized(ROAD_WIDTH, ROAD_FOOT * LIST_SCALE)
             .With(Picture(Surfaces.Flat(Palette.Gold)).Stretched(new(GOLD_INSET, 0)))
             .OnTheRoadsLine(Alignment.BOTTOM, TrophyRoadWinController.GROUND_FLOOR_Y)
             .Also(part => part.RectTransform.Pivot = new(0.5f, 0))
             .Named("RoadFoot")
             .Scaled(1 / LIST_SCALE)
-            .SceneObject;
-        foot.SetParent(content.SceneObject);
+            .SceneObject.SetParent(content.SceneObject);
         win.GroundFloor = Floor(compact: true);
         win.GroundFloor.SceneObject.OnTheRoadsLine(Alignment.BOTTOM, TrophyRoadWinController.GROUND_FLOOR_Y)
             .Scaled(1 / LIST_SCALE)
             .SetParent(content.SceneObject);
-        content.SceneObject.Add(new ShownWith { Part = foot, Leader = win.GroundFloor.SceneObject });
         // As small as the rows' parts on a narrow screen.
         win.GroundFloor.SceneObject.Add(
             new ShrinksWithTheRow

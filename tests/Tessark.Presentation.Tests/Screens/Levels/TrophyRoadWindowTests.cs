@@ -60,24 +60,41 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     /// <summary>
-    /// The road's foot shows the first league, which the sample road's first step opens too: one panel of it shows, at
-    /// that step, not a second one on the floor below.
+    /// Every build stands the road on the ground league's floor, whichever way it is opened and whatever the road's
+    /// first step opens. The sample road starts in the ground league and opens none of its own below the next one up,
+    /// so each league in view shows once.
     /// </summary>
-    [Fact]
-    public void At_the_foot_of_the_road_each_league_shows_once()
+    [Theory]
+    [InlineData("home", -1, false)]
+    [InlineData("start", 0, false)]
+    [InlineData("tutorial", -1, true)]
+    public void Each_build_shows_the_ground_league_on_the_floor_beneath_the_road(string way, int at, bool isTutorial)
     {
-        TrophyRoadWinController road = OpenRoad(at: 0);
-        Host.Step(3);
-        string?[] leagues =
-        [
-            .. road
-                .SceneObject.GetAllInChildren<LeagueSlotController>()
-                .Where(slot => slot.SceneObject.IsLive)
-                .Select(slot => slot.LeagueName?.Text),
-        ];
-        Assert.Contains(App.LocalizationManager.GetLocalizedString(Configs.gLeagues[0].DisplayName), leagues);
-        Assert.Equal(leagues.Distinct().Count(), leagues.Length);
-        Screenshot("trophy-road-foot", road.SceneObject);
+        string ground = App.LocalizationManager.GetLocalizedString(Configs.gLeagues[0].DisplayName);
+        Assert.DoesNotContain(Configs.gTrophyRoad.Steps, step => step.LeagueId == 0);
+        foreach (bool isFirstStepGround in new[] { false, true })
+        {
+            Configs.gTrophyRoad.Steps[0].LeagueId = isFirstStepGround ? 0 : -1;
+            Send(HOME_TROPHY_ROAD_WIN_SHOW, new() { IntData = at, BoolData = isTutorial });
+            Host.Advance(3);
+            LeagueSlotController floor = Road.GroundFloor;
+            Assert.True(floor.SceneObject.IsLive, $"{way}: the floor shows");
+            Assert.Equal((0, ground), (floor.GetLeague(), floor.LeagueName?.Text));
+            if (!isFirstStepGround)
+            {
+                string?[] leagues =
+                [
+                    .. Road
+                        .SceneObject.GetAllInChildren<LeagueSlotController>()
+                        .Where(slot => slot.SceneObject.IsLive)
+                        .Select(slot => slot.LeagueName?.Text),
+                ];
+                Assert.Equal(leagues.Distinct().Count(), leagues.Length);
+                Screenshot($"trophy-road-ground-floor-{way}", Road.SceneObject);
+            }
+            Send(HOME_TROPHY_ROAD_WIN_HIDE);
+            Host.Advance(1);
+        }
     }
 
     /// <summary>
@@ -852,6 +869,14 @@ public sealed class TrophyRoadWindowTests : WindowTest
 
         Assert.Equal(("FloorLocked", 0.35f), Floor(gTrophies + 100));
         Assert.Equal(("FloorUnlocked", 1f), Floor(gTrophies - 10));
+        Assert.Equal(
+            ["FloorUnlocked", "FloorOpen", "FloorLocked"],
+            row.AnimationContainer!.Layers[0].States.Select(state => state.Name)
+        );
+        Assert.Equal(
+            ("FloorUnlocked", "FloorOpen", "FloorLocked"),
+            (row.FloorUnlocked, row.FloorOpen, row.FloorLocked)
+        );
     }
 
     [Fact]
