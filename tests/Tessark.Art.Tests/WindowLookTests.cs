@@ -34,6 +34,25 @@ public sealed class WindowLookTests : ArtTest
     }
 
     [Fact]
+    public void TheGuildTabCarriesItsSocialBadgesEachWithItsOwnCountAndBothHidden()
+    {
+        HomeWinController home = Assets.Load<SceneObject>(HomeWinController.ASSET_PATH)!.Get<HomeWinController>()!;
+        foreach (
+            (SceneObject badge, TextLabel count) in new[]
+            {
+                (home.SocialRedBadge, home.SocialRedBadgeLabel),
+                (home.SocialGreenBadge, home.SocialGreenBadgeLabel),
+            }
+        )
+        {
+            Assert.Same(home.GuildButton.SceneObject, badge.Parent?.Parent);
+            Assert.Same(badge, count.SceneObject.Parent);
+            Assert.False(badge.IsActive);
+        }
+        Assert.NotSame(home.SocialRedBadge, home.SocialGreenBadge);
+    }
+
+    [Fact]
     public void AnEmptyFreePlatformPicturesNobodyWhileTheHelpersPlatformPicturesItsHelper()
     {
         var inventory = Window<ChestInventoryWinController>(ChestInventoryWinController.ASSET_PATH);

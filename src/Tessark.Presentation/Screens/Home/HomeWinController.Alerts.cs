@@ -21,6 +21,13 @@ public sealed partial class HomeWinController
     public TextLabel GuildRequestAlertText;
     public TextLabel GuildRewardNotif;
 
+    // The guild tab's social badges: part of the tab's art, hidden, and left alone, since the guild's own badges carry
+    // its counts.
+    public SceneObject SocialGreenBadge;
+    public TextLabel SocialGreenBadgeLabel;
+    public SceneObject SocialRedBadge;
+    public TextLabel SocialRedBadgeLabel;
+
     /// <summary>The banner over the shop tab, announcing a free offer or new deals.</summary>
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public SceneObject tabShopOffer;

@@ -20,6 +20,9 @@ public sealed partial class VideoCaptureWinController : BaseWinController
     public TextField ZoomSpeedInputField;
     public TextField MinZoomInputField;
     public TextField MaxZoomInputField;
+
+    /// <summary>Shown greyed among the options: the camera keeps its own default zoom, which this window never sets.</summary>
+    public TextField DefaultZoomInputField;
     public SceneObject VideoCaptureOptionsWinRect;
     public Button CloseBtn;
     public TextLabel DefaultMinZoomLabel;

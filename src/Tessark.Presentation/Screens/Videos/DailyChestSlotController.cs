@@ -1,3 +1,5 @@
+using static Tessark.Client.Constants;
+
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -46,6 +48,14 @@ public sealed class DailyChestSlotController : Component
     private int mIndex;
     private long mLastRenderedSeconds;
 
+    // A free chest has no cost to rush, and its look follows the row's index rather than a flag of its own: these
+    // start over on each fill and on init, and nothing in the row reads them.
+#pragma warning disable IDE0052, CS0414
+    private bool mOpen;
+    private LastChestRenderState mLastCostRenderState;
+    private int mLastRenderedRushCost;
+#pragma warning restore IDE0052, CS0414
+
     public Chest? Chest { get; private set; }
     public ChestConfig? ChestConfig { get; private set; }
     public int Index => mIndex;
@@ -56,6 +66,7 @@ public sealed class DailyChestSlotController : Component
     public void Init(App app)
     {
         mApp = app;
+        (mLastCostRenderState, mLastRenderedRushCost) = (LastChestRenderState.NONE, 0);
         NotifOpen.Text = app.LocalizationManager.GetLocalizedString(BattleWinLocalization.TAP_TO_OPEN);
         AvailableText.Text = app.LocalizationManager.GetLocalizedString(QuestLocalization.DAILY_GIFT_NEXT_IN);
         ButtonClickedEventOverrides.AddOncePerFrameListener(
@@ -72,6 +83,7 @@ public sealed class DailyChestSlotController : Component
 
     public void Fill(Chest chest, int index)
     {
+        mOpen = false;
         (Chest, mIndex) = (chest, index);
         ChestConfig = Configs.gChests.GetValueOrDefault(chest.ChestConfigId);
         FillUI();

@@ -12,4 +12,6 @@ public enum VideoCaptureLocalization
     MAX_ZOOM = 5,
     NUMBER = 6,
     CAMERA_DEFAULTS = 7,
+    DEFAULT_ZOOM = 8,
+    FIXED = 9,
 }

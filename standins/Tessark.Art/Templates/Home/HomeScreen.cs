@@ -185,7 +185,13 @@ internal static class HomeScreen
                         win.GuildRequestAlert = Badge(out win.GuildRequestAlertText, Palette.Accent)
                             .At(Alignment.TOP_LEFT, 8, -8)
                             .Hidden(),
-                        win.GuildRewardNotif = Caption(Palette.Gold).Outlined().At(Alignment.TOP, y: 36).Hidden()
+                        win.GuildRewardNotif = Caption(Palette.Gold).Outlined().At(Alignment.TOP, y: 36).Hidden(),
+                        win.SocialRedBadge = Badge(out win.SocialRedBadgeLabel)
+                            .At(Alignment.TOP_RIGHT, -8, -8)
+                            .Hidden(),
+                        win.SocialGreenBadge = Badge(out win.SocialGreenBadgeLabel, Palette.Good)
+                            .At(Alignment.TOP_RIGHT, -8, -8)
+                            .Hidden()
                     )
                     .Also(tab => tab.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_SELECT_GUILD_WIN }))
             )

@@ -42,6 +42,7 @@ internal static class VideoCaptureWin
                 Field(VideoCaptureLocalization.ZOOM_SPEED, out win.ZoomSpeedInputField),
                 Field(VideoCaptureLocalization.MIN_ZOOM, out win.MinZoomInputField),
                 Field(VideoCaptureLocalization.MAX_ZOOM, out win.MaxZoomInputField),
+                FixedField(VideoCaptureLocalization.DEFAULT_ZOOM, out win.DefaultZoomInputField),
                 Divider(),
                 Body(Palette.Muted).Says(VideoCaptureLocalization.CAMERA_DEFAULTS),
                 Row(
@@ -55,11 +56,23 @@ internal static class VideoCaptureWin
             .Spaced(16)
             .Width(LABEL_WIDTH + FIELD_WIDTH + 420);
 
-    private static SceneObject Field(VideoCaptureLocalization name, out TextField field)
+    private static SceneObject Field(
+        VideoCaptureLocalization name,
+        out TextField field,
+        VideoCaptureLocalization hint = VideoCaptureLocalization.NUMBER
+    )
     {
         field = TextField(out TextLabel placeholder).Width(FIELD_WIDTH);
-        placeholder.Says(VideoCaptureLocalization.NUMBER);
+        placeholder.Says(hint);
         return Row(gap: 24, Label().Says(name).Width(LABEL_WIDTH), field);
+    }
+
+    /// <summary>A field for a value that the camera keeps for itself: shown, greyed, and closed to typing.</summary>
+    private static SceneObject FixedField(VideoCaptureLocalization name, out TextField field)
+    {
+        SceneObject row = Field(name, out field, VideoCaptureLocalization.FIXED);
+        field.IsInteractable = false;
+        return row;
     }
 
     private static Button Round(string icon, ButtonStyle? style = null) =>

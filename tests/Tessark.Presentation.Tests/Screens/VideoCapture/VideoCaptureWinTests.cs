@@ -62,6 +62,31 @@ public sealed class VideoCaptureWinTests : BattleScreenTest
         Assert.False(mWin.VideoCaptureOptionsWinRect.IsActive);
     }
 
+    private static IEnumerable<SceneObject> Ancestors(SceneObject child)
+    {
+        for (SceneObject? up = child.Parent; up is not null; up = up.Parent)
+            yield return up;
+    }
+
+    [Fact]
+    public void TheDefaultZoomFieldIsShownGreyedOnTheOptionsAndTakesNoTyping()
+    {
+        Host.Tap(mWin.ToggleMenuBtn);
+        TextField field = mWin.DefaultZoomInputField;
+        Assert.Contains(mWin.VideoCaptureOptionsWinRect, Ancestors(field.SceneObject));
+        Assert.True(field.SceneObject.IsLive);
+        Assert.False(field.IsUsable);
+        Assert.Equal("Fixed", Assert.IsType<TextLabel>(field.Placeholder).Text);
+
+        float speed = mWin.CameraZoomSpeed;
+        Host.Tap(field);
+        Host.Step();
+        Host.Type("12");
+        Host.PressKeys(Key.ENTER);
+        Assert.Equal(("", speed), (field.Text, mWin.CameraZoomSpeed));
+        Assert.NotSame(field, mWin.MaxZoomInputField);
+    }
+
     [Theory]
     [InlineData(900, 720, "5x4")]
     [InlineData(1560, 720, "19.5x9")]
