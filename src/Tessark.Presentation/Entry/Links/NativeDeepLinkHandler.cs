@@ -9,6 +9,13 @@ public sealed class NativeDeepLinkHandler : Component
     /// <summary>The host of the links that players share.</summary>
     public const string APP_LINK_HOST = "links.tessark.example";
 
+    /// <summary>
+    /// The trackers that links on <see cref="APP_LINK_HOST"/> carry where the deployment names none, in the form of the
+    /// attribution service's own: seven lower-case letters and digits.
+    /// </summary>
+    public const string APP_LINK_DECK_TRACKER = "tkdeck1";
+    public const string APP_LINK_GUILD_TRACKER = "tkguild";
+
     private const string SECOND_APP_LINK_HOST = "go.tessark.example";
 
 #pragma warning disable IDE1006 // established names of the game, kept as they stand

@@ -135,7 +135,7 @@ public sealed class DeckActionsPopupWin : Component
         + DECK_LINK_PATH
         + CreateLinkFromShareDeck()
         + TRACKER_PARAMETER
-        + (AdjustConstants.SHARE_DECK_TRACKER ?? "");
+        + (AdjustConstants.SHARE_DECK_TRACKER ?? NativeDeepLinkHandler.APP_LINK_DECK_TRACKER);
 
     public void OnDeckBtn1Clicked() => CopyTo(0);
 

@@ -73,7 +73,7 @@ public static class GuildForms
             + "/home/guild/info?GuildHash="
             + Uri.EscapeDataString(guild.Hash)
             + "&adjust_t="
-            + (AdjustConstants.SHARE_GUILD_TRACKER ?? "");
+            + (AdjustConstants.SHARE_GUILD_TRACKER ?? NativeDeepLinkHandler.APP_LINK_GUILD_TRACKER);
         string words = app
             .LocalizationManager.GetLocalizedString(GuildWinLocalization.LINK_INFO_MESSAGE)
             .Replace("{NAME}", app.HomeManager.HomePlayerInfoManager.Name);

@@ -48,7 +48,11 @@ public sealed class DeckSharingTests : DeckWindowTest
 
         // Nothing in the link is escaped, and the deck comes before the tracker.
         string link = actions.CreateShareLink();
-        Assert.Equal($"{NativeDeepLinkHandler.APP_LINK_HOST}/home/deck?d={text}&adjust_t=", link);
+        Assert.Equal(
+            $"{NativeDeepLinkHandler.APP_LINK_HOST}/home/deck?d={text}&adjust_t={NativeDeepLinkHandler.APP_LINK_DECK_TRACKER}",
+            link
+        );
+        Assert.Matches("&adjust_t=[a-z0-9]{7}$", link);
         List<string> messages = CaptureMessages();
         Press(actions.LinkBtn);
         Assert.EndsWith(link, Device.Clipboard);

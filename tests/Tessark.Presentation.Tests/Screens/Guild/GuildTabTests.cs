@@ -178,6 +178,12 @@ public sealed class GuildTabTests : WindowTest
         Guilds.InspectGuild(open.Hash);
         RunUntil(() => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0);
         Assert.True(inspection.CanJoinGuild);
+        inspection.OnInfoLinkButtonClicked();
+        Assert.EndsWith(
+            $"{NativeDeepLinkHandler.APP_LINK_HOST}/home/guild/info?GuildHash={Uri.EscapeDataString(open.Hash)}"
+                + $"&adjust_t={NativeDeepLinkHandler.APP_LINK_GUILD_TRACKER}",
+            Device.Clipboard
+        );
         Host.Advance(3);
         AssertReadsAsDrawn(inspection.JoinBtnText);
         foreach (var (width, height, shape) in new[] { (1280, 720, "16x9"), (1350, 1080, "5x4"), (2340, 1080, "19x9") })
