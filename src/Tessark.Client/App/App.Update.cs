@@ -139,7 +139,7 @@ public sealed partial class App
             HomeManager.SendPendingMessages();
         if (IsHomeIdle() && HomeManager.OmbrelPassManager.HasPendingEosRewards)
             HomeManager.ShowOmbrelPassEosRewards();
-        if (IsHomeIdle() && HomeManager.PendingBookCompleteShow)
+        if (IsHomeIdle() && HomeManager.HasPendingBookComplete())
             HomeManager.ShowBookComplete();
         PotentiallyResumeMatchmaking();
     }

@@ -20,13 +20,13 @@ public sealed partial class HomeManager
     private bool mIsBattleMatchmakingDown;
     private bool mNeedsToDisplayMatchmakingStatus;
 
-    // The completed school books that PendingBookCompleteShow stands for.
+    // The completed school books that mPendingBookCompleteShow stands for.
     private int[] mSchoolIds = [];
     private int[] mBookLevels = [];
     private int mHighestBookLvlListIdx;
     private long mRewardInventoryId;
 
-    public bool PendingBookCompleteShow { get; private set; }
+    private bool mPendingBookCompleteShow;
 
     public PreRewardCachedPlayerInfo PreRewardCachePlayerInfo { get; set; } = new();
 

@@ -27,10 +27,11 @@ public sealed class Card : IComparable<Card>, IComparable<int>
     public int ActiveSkin;
     public bool IsStolen;
 
+    private byte mLevelBuff;
     private int mGenericActiveRuneLevel;
 
-    public byte LevelBuff { get; private set; }
-    public byte BuffedLevel => UnbuffedLevel == 0 ? (byte)0 : (byte)(UnbuffedLevel + LevelBuff);
+    public byte LevelBuff => mLevelBuff;
+    public byte BuffedLevel => UnbuffedLevel == 0 ? (byte)0 : (byte)(UnbuffedLevel + mLevelBuff);
     public int ActiveRuneLevel => mGenericActiveRuneLevel > 0 ? mGenericActiveRuneLevel : GetRuneLevel(ActiveRune);
     public bool HasIncompleteRuneInfo => Runes is null or [];
 
@@ -62,11 +63,11 @@ public sealed class Card : IComparable<Card>, IComparable<int>
         mGenericActiveRuneLevel = runeLevel;
     }
 
-    public void SetLevelAndBuff(byte level, byte buff) => (UnbuffedLevel, LevelBuff) = (level, buff);
+    public void SetLevelAndBuff(byte level, byte buff) => (UnbuffedLevel, mLevelBuff) = (level, buff);
 
     public void SetLevel(byte level) => UnbuffedLevel = level;
 
-    public void SetBuff(byte buff) => LevelBuff = buff;
+    public void SetBuff(byte buff) => mLevelBuff = buff;
 
     public Rune? GetRune(int runeIndex)
     {

@@ -10,29 +10,39 @@ public sealed class Deck
     public int[] ActiveRunes = [];
     public int[] ActiveSkins = [];
 
-    public List<Card> Cards { get; } = [];
+    private readonly List<Card> mCards = [];
 
     /// <summary>The deck's slot number.</summary>
-    public int DeckType { get; set; }
-    public Potion? Potion { get; private set; }
-    public int NonGuardianCardCount => Cards.Count - (HasGuardian() ? 1 : 0);
+    private int mDeckType;
+    private Potion? mPotion;
 
-    public void SetPotion(Potion? potion) => Potion = potion;
+    public List<Card> Cards => mCards;
+
+    public int DeckType
+    {
+        get => mDeckType;
+        set => mDeckType = value;
+    }
+
+    public Potion? Potion => mPotion;
+    public int NonGuardianCardCount => mCards.Count - (HasGuardian() ? 1 : 0);
+
+    public void SetPotion(Potion? potion) => mPotion = potion;
 
     /// <summary>Appends the card and returns its position.</summary>
     public int AddCard(Card card)
     {
-        Cards.Add(card);
-        return Cards.Count - 1;
+        mCards.Add(card);
+        return mCards.Count - 1;
     }
 
-    public void ResetCards() => Cards.Clear();
+    public void ResetCards() => mCards.Clear();
 
     public bool HasGuardian() => TryGetGuardian(out _);
 
     public bool TryGetGuardian([NotNullWhen(true)] out Card? guardian)
     {
-        guardian = Cards.Find(card => card.Config.IsGuardian());
+        guardian = mCards.Find(card => card.Config.IsGuardian());
         return guardian != null;
     }
 
@@ -51,7 +61,7 @@ public sealed class Deck
         if (position < 0)
             return;
 
-        Cards[position] = newCard;
+        mCards[position] = newCard;
         SetActiveRune(position, newCard.ActiveRune);
         SetActiveSkin(position, newCard.ActiveSkin);
     }
@@ -60,11 +70,11 @@ public sealed class Deck
 
     public int GetCardIndexInList(Card card) => GetCardIndex(card.CardType);
 
-    public Card? GetCard(int cardType) => Cards.GetOrDefault(GetCardIndex(cardType));
+    public Card? GetCard(int cardType) => mCards.GetOrDefault(GetCardIndex(cardType));
 
-    public int GetCardIndex(int cardType) => Cards.FindIndex(card => card.CardType == cardType);
+    public int GetCardIndex(int cardType) => mCards.FindIndex(card => card.CardType == cardType);
 
-    public int[] GetCardIds() => [.. Cards.Select(card => card.CardType)];
+    public int[] GetCardIds() => [.. mCards.Select(card => card.CardType)];
 
     public int GetActiveRune(int position) => ActiveRunes.GetOrDefault(position, Card.NO_RUNE);
 

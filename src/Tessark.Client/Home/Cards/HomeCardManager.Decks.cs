@@ -5,8 +5,13 @@ public sealed partial class HomeCardManager
 {
     private int mSelectedDeck;
 
-    public List<Deck> Decks { get; } = new(HomeSharedConstants.MAX_DECKS);
-    public Deck EmptyDeck { get; } = new();
+    private readonly List<Deck> mDecks = new(HomeSharedConstants.MAX_DECKS);
+
+    public List<Deck> Decks => mDecks;
+    private Deck? mEmptyDeck;
+
+    /// <summary>The one empty deck that stands in for a selected deck that does not exist.</summary>
+    public Deck EmptyDeck => mEmptyDeck ??= new();
 
     public Deck SelectedDeck
     {

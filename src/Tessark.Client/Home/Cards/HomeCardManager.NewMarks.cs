@@ -16,7 +16,7 @@ public sealed partial class HomeCardManager
     public void SetUnlockedCards(List<byte> cardTypes)
     {
         mNewlyUnlockedCards = cardTypes;
-        DirtyNewCardsFlag = true;
+        mDirtyNewCardsFlag = true;
     }
 
     public void AddNewCard(int cardType)
@@ -24,7 +24,7 @@ public sealed partial class HomeCardManager
         if (!mNewlyUnlockedCards.Contains((byte)cardType))
         {
             mNewlyUnlockedCards.Add((byte)cardType);
-            DirtyNewCardsFlag = true;
+            mDirtyNewCardsFlag = true;
         }
 
         if (!IsNewCardsSeenForTheFirstTime(cardType))

@@ -3,6 +3,9 @@ namespace Tessark.Client;
 // Potions, in the inventory and on decks, and the cards that they raise. Potions are told apart as objects.
 public sealed partial class HomeCardManager
 {
+    // The potions that one update takes out of the inventory, kept from one update to the next.
+    private readonly List<Potion> mRemovedList = [];
+
     public List<Potion> Potions { get; } = [];
 
     public void SetPotionInventory(Potion[]? potions)
@@ -30,25 +33,28 @@ public sealed partial class HomeCardManager
             if (deck.Potion?.ShouldBeRemoved(nowSecs) == true)
             {
                 deck.SetPotion(null);
-                DirtyPotionsFlag = true;
+                mDirtyPotionsFlag = true;
             }
         }
 
-        for (int index = Potions.Count - 1; index >= 0; index--)
+        if (Potions.Count > 0)
         {
-            if (Potions[index].ShouldBeRemoved(nowSecs))
+            mRemovedList.Clear();
+            mRemovedList.AddRange(Potions.Where(potion => potion.ShouldBeRemoved(nowSecs)));
+            if (mRemovedList.Count > 0)
             {
-                Potions.RemoveAt(index);
-                DirtyPotionsFlag = true;
+                mDirtyPotionsFlag = true;
+                foreach (Potion potion in mRemovedList)
+                    Potions.Remove(potion);
             }
         }
 
-        if (!DirtyPotionsFlag)
+        if (!mDirtyPotionsFlag)
             return;
 
         HomeHooks.OnPotionsChanges();
         App.Raise(CallbackType.ON_HOME_POTIONS_CHANGES);
-        DirtyPotionsFlag = false;
+        mDirtyPotionsFlag = false;
     }
 
     public bool IsADeckPotion(Potion potion) => Decks.Exists(deck => deck.Potion == potion);

@@ -124,7 +124,7 @@ public sealed partial class HomeCardManager
     private void MarkSkin(int skinId, bool isNew)
     {
         mNewlyUnlockedSkins[skinId] = isNew;
-        DirtyNewSkinsFlag = true;
+        mDirtyNewSkinsFlag = true;
         HomeHooks.OnHomeCardSkinUpdate();
     }
 }

@@ -98,7 +98,7 @@ public sealed partial class HomeCardManager
             card.Amount -= excess;
         }
 
-        DirtyNewCardsFlag = true;
+        mDirtyNewCardsFlag = true;
         HomeHooks.OnHomeUpgradeCard(card, startLevel, startLevelBuffed);
         App.Raise(CallbackType.ON_HOME_UPGRADE_CARD);
     }

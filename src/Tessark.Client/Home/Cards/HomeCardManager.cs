@@ -17,24 +17,50 @@ public sealed partial class HomeCardManager(App app)
 
     /// <summary>By card type; a slot is empty when the configuration has no such card.</summary>
     public Card?[] Cards { get; } = new Card?[MAX_DIFFERENT_CARDS];
-    public int MaxCardId { get; private set; } = -1;
+    private int mMaxCardIdLoaded = -1;
+    private List<Card>? mSafeCardsList;
+    private bool mDirtyNewCardsFlag;
+    private bool mDirtyNewRunesFlag;
+    private bool mDirtyPotionsFlag;
+    private bool mDirtyNewSkinsFlag;
+
+    public int MaxCardId => mMaxCardIdLoaded;
 
     /// <summary>The cards without the empty slots, in a list that the next reading refills.</summary>
     public List<Card> SafeCardsList
     {
         get
         {
-            field ??= new(MAX_DIFFERENT_CARDS);
-            field.Clear();
-            field.AddRange(LoadedCards);
-            return field;
+            mSafeCardsList ??= new(MAX_DIFFERENT_CARDS);
+            mSafeCardsList.Clear();
+            mSafeCardsList.AddRange(LoadedCards);
+            return mSafeCardsList;
         }
     }
 
-    public bool DirtyNewCardsFlag { get; set; }
-    public bool DirtyNewRunesFlag { get; set; }
-    public bool DirtyPotionsFlag { get; set; }
-    public bool DirtyNewSkinsFlag { get; set; }
+    public bool DirtyNewCardsFlag
+    {
+        get => mDirtyNewCardsFlag;
+        set => mDirtyNewCardsFlag = value;
+    }
+
+    public bool DirtyNewRunesFlag
+    {
+        get => mDirtyNewRunesFlag;
+        set => mDirtyNewRunesFlag = value;
+    }
+
+    public bool DirtyPotionsFlag
+    {
+        get => mDirtyPotionsFlag;
+        set => mDirtyPotionsFlag = value;
+    }
+
+    public bool DirtyNewSkinsFlag
+    {
+        get => mDirtyNewSkinsFlag;
+        set => mDirtyNewSkinsFlag = value;
+    }
 
     private static LoggerInstance Log => CardsLogger.Instance;
     private IEnumerable<Card> LoadedCards => Cards.Take(MaxCardId + 1).OfType<Card>();
@@ -114,7 +140,7 @@ public sealed partial class HomeCardManager(App app)
             card.Amount = amounts.GetOrDefault(card.CardType, card.Amount);
         }
 
-        DirtyNewCardsFlag = true;
+        mDirtyNewCardsFlag = true;
     }
 
     public void DebugPrint(Deck deck)
@@ -133,7 +159,7 @@ public sealed partial class HomeCardManager(App app)
     // The cards that wait for their first reveal are known to the client alone, so they outlive a reset.
     public override void ResetManager()
     {
-        MaxCardId = -1;
+        mMaxCardIdLoaded = -1;
         mNumTotalCards = 0;
         Array.Clear(Cards);
         Decks.Clear();
@@ -143,7 +169,7 @@ public sealed partial class HomeCardManager(App app)
         mNewlyUnlockedSkins.Clear();
         mUnlockedSkins.Clear();
         mSelectedDeck = 0;
-        DirtyNewSkinsFlag = DirtyNewCardsFlag = false;
+        mDirtyNewSkinsFlag = mDirtyNewCardsFlag = false;
     }
 
     public override void PostConfigsAndPlayerInit(Player player)
@@ -151,7 +177,7 @@ public sealed partial class HomeCardManager(App app)
         foreach (ClientCardConfig config in Configs.gCards.Values)
         {
             Cards[config.CardType] = CreateLockedCard(config, player);
-            MaxCardId = Math.Max(MaxCardId, config.CardType);
+            mMaxCardIdLoaded = Math.Max(mMaxCardIdLoaded, config.CardType);
             mNumTotalCards++;
         }
 
@@ -169,7 +195,7 @@ public sealed partial class HomeCardManager(App app)
         );
         SetDecks(player.Decks, player.SelectedDeck);
         SetPotionInventory(player.Potions);
-        DirtyNewSkinsFlag = true;
+        mDirtyNewSkinsFlag = true;
         HomeHooks.UpdateDeck();
     }
 

@@ -33,14 +33,14 @@ public sealed partial class HomeManager
         mBookLevels = bookLevels;
         mHighestBookLvlListIdx = highestBookLvlListIdx;
         mRewardInventoryId = rewardInventoryId;
-        PendingBookCompleteShow = true;
+        mPendingBookCompleteShow = true;
     }
 
-    public bool HasPendingBookComplete() => PendingBookCompleteShow;
+    public bool HasPendingBookComplete() => mPendingBookCompleteShow;
 
     public void ShowBookComplete()
     {
-        PendingBookCompleteShow = false;
+        mPendingBookCompleteShow = false;
         HomeHooks.ShowBookComplete(mSchoolIds, mBookLevels, mHighestBookLvlListIdx, mRewardInventoryId);
     }
 

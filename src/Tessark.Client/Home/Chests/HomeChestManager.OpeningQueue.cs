@@ -18,7 +18,10 @@ public sealed partial class HomeChestManager
 
     private ClientRewardItemList[]? mChestOpenQueueRewardItems;
 
-    public int CurIndex { get; private set; } = NOT_RUNNING;
+    private int mQueueLength;
+    private int mCurIndex = NOT_RUNNING;
+
+    public int CurIndex => mCurIndex;
 
     private ClientRewardItemList[] Queue => mChestOpenQueueRewardItems ?? [];
 
@@ -33,9 +36,10 @@ public sealed partial class HomeChestManager
         mChestOpenQueueRewardItems = InRevealOrder(
             rewardItems.Where(list => !IsCurrency(list) && !IsSpentWildCard(list))
         );
+        mQueueLength = mChestOpenQueueRewardItems.Length;
         CurrencyRewardItemsToBeDoobered = [.. rewardItems.Where(IsCurrency).SelectMany(list => list.List)];
-        CurIndex = NOT_RUNNING;
-        if (Queue.Length > 0)
+        mCurIndex = NOT_RUNNING;
+        if (mQueueLength > 0)
             return;
 
         Log.LogError("Can't start a chest opening queue with no non-currency items. Cancel chest opening queue", gTag);
@@ -45,16 +49,16 @@ public sealed partial class HomeChestManager
 
     public bool StartChestOpeningQueue()
     {
-        if (Queue.Length == 0 || CurIndex != NOT_RUNNING)
+        if (mQueueLength == 0 || mCurIndex != NOT_RUNNING)
         {
             ClearChestRewardsInLocalConfig();
             return false;
         }
 
-        CurIndex = 0;
-        SaveRewardsToLocalConfig(CurIndex);
-        bool isMysteryBlock = IsFirstMysteryChestInBlockOf11MysteryChest(CurIndex, out ClientRewardItemList[]? block);
-        HomeHooks.OnStartChestOpeningQueue(Queue[CurIndex], isMysteryBlock, block);
+        mCurIndex = 0;
+        SaveRewardsToLocalConfig(mCurIndex);
+        bool isMysteryBlock = IsFirstMysteryChestInBlockOf11MysteryChest(mCurIndex, out ClientRewardItemList[]? block);
+        HomeHooks.OnStartChestOpeningQueue(Queue[mCurIndex], isMysteryBlock, block);
         return true;
     }
 
@@ -67,14 +71,19 @@ public sealed partial class HomeChestManager
             return;
         }
 
-        CurIndex++;
-        SaveRewardsToLocalConfig(CurIndex);
-        bool changeWindow = ShouldChangeChestOpeningWin(CurIndex, CurIndex - 1, out bool isMysteryBlock, out var block);
-        HomeHooks.OnResumeChestOpeningQueue(Queue[CurIndex], changeWindow, isMysteryBlock, block);
+        mCurIndex++;
+        SaveRewardsToLocalConfig(mCurIndex);
+        bool changeWindow = ShouldChangeChestOpeningWin(
+            mCurIndex,
+            mCurIndex - 1,
+            out bool isMysteryBlock,
+            out var block
+        );
+        HomeHooks.OnResumeChestOpeningQueue(Queue[mCurIndex], changeWindow, isMysteryBlock, block);
     }
 
     /// <summary>Whether another list follows the one being shown.</summary>
-    public bool HasChestOpeningQueueRunning() => CurIndex >= 0 && CurIndex < Queue.Length - 1;
+    public bool HasChestOpeningQueueRunning() => mCurIndex >= 0 && mCurIndex < mQueueLength - 1;
 
     public void EndChestOpeningQueue()
     {
@@ -83,7 +92,12 @@ public sealed partial class HomeChestManager
     }
 
     public void ResetChestOpeningQueue() =>
-        (mChestOpenQueueRewardItems, CurrencyRewardItemsToBeDoobered, CurIndex) = (null, null, NOT_RUNNING);
+        (mChestOpenQueueRewardItems, mQueueLength, CurrencyRewardItemsToBeDoobered, mCurIndex) = (
+            null,
+            0,
+            null,
+            NOT_RUNNING
+        );
 
     public void SaveRewardsToLocalConfig(int startIndex)
     {
@@ -125,14 +139,14 @@ public sealed partial class HomeChestManager
     )
     {
         (useMysteryChestOpeningWin, block) = (false, null);
-        if (prevIdx < 0 || curIdx <= prevIdx || curIdx >= Queue.Length)
+        if (prevIdx < 0 || curIdx <= prevIdx || curIdx >= mQueueLength)
         {
             Log.LogError(
                 "Invalid index CURIDX vs PREVIDX to check against",
                 gTag,
                 Logger.A(Logger.KeyType.CURIDX, curIdx),
                 Logger.A(Logger.KeyType.PREVIDX, prevIdx),
-                Logger.A(Logger.KeyType.QUEUELENGTH, Queue.Length)
+                Logger.A(Logger.KeyType.QUEUELENGTH, mQueueLength)
             );
             return false;
         }
@@ -147,14 +161,14 @@ public sealed partial class HomeChestManager
     public void SkipIndexForWildCardsOpening(int numberWildCards)
     {
         if (numberWildCards >= 2)
-            CurIndex = Math.Min(CurIndex + numberWildCards - 1, Queue.Length - 1);
+            mCurIndex = Math.Min(mCurIndex + numberWildCards - 1, mQueueLength - 1);
     }
 
     /// <inheritdoc cref="SkipIndexForWildCardsOpening"/>
-    public void SkipIndexForMysterChestWinOpening(int numberMysterChests) => CurIndex += numberMysterChests - 1;
+    public void SkipIndexForMysterChestWinOpening(int numberMysterChests) => mCurIndex += numberMysterChests - 1;
 
     public bool CurrentRewardItemListShouldUseRegularChestOpeningPrefab() =>
-        ShouldUseRegularChestOpeningPrefab(Queue.GetOrDefault(CurIndex));
+        ShouldUseRegularChestOpeningPrefab(Queue.GetOrDefault(mCurIndex));
 
     public ClientRewardItemList[]? GetRewardItemListArrayFromChests() =>
         mChestOpenQueueRewardItems?.Where(ShouldUseRegularChestOpeningPrefab).ToArray();

@@ -38,7 +38,9 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
 
     public AdManagerEventFilterFlag Flag => AdManagerEventFilterFlag.DAILY_VIDEO;
     public int TotalRewardCount { get; private set; }
-    public int AvailableRewardCount { get; private set; }
+    private int mAvailableRewardCount;
+
+    public int AvailableRewardCount => mAvailableRewardCount;
     public long LastRefreshEpochSeconds { get; private set; }
 
     private static LoggerInstance Log => DailyVideoLogger.Instance;
@@ -61,7 +63,7 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
         }
 
         TotalRewardCount = mCurrentScalingRewardsList.Count;
-        AvailableRewardCount = 0;
+        mAvailableRewardCount = 0;
         for (int position = 0; position < TotalRewardCount; position++)
             UpdateItem(position);
 
@@ -245,7 +247,7 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
         video.WildCardsByFloor = mCurrentWildCardsByFloorList[position];
         video.league = PlayerInfo.DailyVideoLeague;
         if (video.State != EState.CLAIMED)
-            AvailableRewardCount++;
+            mAvailableRewardCount++;
     }
 
     private bool WarnIfClaimInFlight()

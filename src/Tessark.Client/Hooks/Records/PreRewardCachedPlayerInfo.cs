@@ -26,7 +26,7 @@ public sealed class PreRewardCachedPlayerInfo
         TotalPremiumCurrency = home.HomePlayerInfoManager.GetTotalPremiumCurrency();
 
         // The celebration of a completed book shows the levels from before its buff.
-        bool keepLevelBuffs = home.PendingBookCompleteShow;
+        bool keepLevelBuffs = home.HasPendingBookComplete();
         MakeRoom(home.HomeCardManager.MaxCardId + 1, keepLevelBuffs);
         foreach (Card? card in home.HomeCardManager.Cards)
         {

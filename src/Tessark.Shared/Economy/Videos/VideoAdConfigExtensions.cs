@@ -26,10 +26,10 @@ public static class VideoAdConfigExtensions
         if (config.Days is null or [])
             return false;
 
-        int dayIndex = (int)(dayNumberBeforeModulo % config.Days.Length);
-        Resolve(dayIndex, dayLockupDict, config.Days, entry => entry.DayNumber - 1, out var day);
+        int dayNumber = (int)(dayNumberBeforeModulo % config.Days.Length);
+        Resolve(dayNumber, dayLockupDict, config.Days, entry => entry.DayNumber - 1, out var day);
         if (day is null)
-            return Fail("Could not find data for day", Logger.A(Logger.KeyType.DAYNUMBER, dayIndex));
+            return Fail("Could not find data for day", Logger.A(Logger.KeyType.DAYNUMBER, dayNumber));
         if (NamesNothing(day.ListName))
             return false;
 
