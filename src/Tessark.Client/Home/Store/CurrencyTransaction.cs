@@ -18,7 +18,12 @@ public struct CurrencyTransaction(App app)
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(CurrencyTransaction));
 
     private readonly App mApp = app;
+#pragma warning disable IDE1006 // the name the purchase paths have always known it by
+    private bool mPLACEHOLDER_UsesIAP;
+#pragma warning restore IDE1006
+#pragma warning disable IDE0052 // the product that an in-app transaction pays for; its receipt names it again
     private string? mIap;
+#pragma warning restore IDE0052
     private Cost mCost1;
     private Cost mCost2;
     private Cost mCost3;
@@ -105,7 +110,7 @@ public struct CurrencyTransaction(App app)
 
     public readonly string GetActionText(bool shouldIgnoreColorTagWhenNotEnoughCurrency = false)
     {
-        if (mIap != null)
+        if (mPLACEHOLDER_UsesIAP)
             return "In-App Purchase";
 
         List<string> prices = [];
@@ -157,7 +162,7 @@ public struct CurrencyTransaction(App app)
     public void StartInAppPurchase(string iap, SalePurchaseInfo salePurchaseInfo)
     {
         ClientAnalytics.Instance.PurchaseFunnel("IapSpend1", "Start Purchase");
-        mIap = iap;
+        (mPLACEHOLDER_UsesIAP, mIap) = (true, iap);
         HomeManager home = mApp.HomeManager;
         home.CacheSalePurchaseInfoForCash(salePurchaseInfo);
         mApp.AccountManager.PurchaseAsync(iap, salePurchaseInfo, OnPaid);

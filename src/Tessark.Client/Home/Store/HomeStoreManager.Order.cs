@@ -76,10 +76,10 @@ public sealed partial class HomeStoreManager
     // packages that go by price share a rank with packages that go by priority.
     private void SortPackages()
     {
-        SalePackDefinitions.Clear();
+        mSalePackDefinitions.Clear();
         foreach (ClientSalePackageDefinition package in PackagesAsReceived)
-            SalePackDefinitions.Insert(
-                SalePackDefinitions.FindLastIndex(placed => SalePackagesSorter(placed, package) <= 0) + 1,
+            mSalePackDefinitions.Insert(
+                mSalePackDefinitions.FindLastIndex(placed => SalePackagesSorter(placed, package) <= 0) + 1,
                 package
             );
     }

@@ -13,8 +13,14 @@ public sealed partial class HomeStoreManager(App app)
     private readonly Dictionary<int, SalePackageState> mSalePackStateDictionary = [];
     private bool mTriggerRefreshOnPostInit;
 
-    public List<ClientSalePackageDefinition> SalePackDefinitions { get; } = [];
-    public List<SalePackageState> SalePackStates { get; } = [];
+    private readonly List<ClientSalePackageDefinition> mSalePackDefinitions = [];
+    private readonly List<SalePackageState> mSalePackStates = [];
+
+    // Reused by each removal by type, and empty between them.
+    private readonly List<ClientSalePackageDefinition> mSaleDefinitionsToRemove = [];
+
+    public List<ClientSalePackageDefinition> SalePackDefinitions => mSalePackDefinitions;
+    public List<SalePackageState> SalePackStates => mSalePackStates;
     public long LastRefreshEpochSecs { get; private set; }
 
     private static LoggerInstance Log => StoreLogger.Instance;
@@ -75,12 +81,12 @@ public sealed partial class HomeStoreManager(App app)
 
     public void RefreshPlayerSalePackStates(Player player)
     {
-        SalePackStates.Clear();
+        mSalePackStates.Clear();
         mSalePackStateDictionary.Clear();
         foreach (SalePackageState state in player.SalePackageStates ?? [])
         {
             if (mSalePackStateDictionary.TryAdd(state.SalePackDefId, state))
-                SalePackStates.Add(state);
+                mSalePackStates.Add(state);
         }
     }
 
@@ -91,7 +97,7 @@ public sealed partial class HomeStoreManager(App app)
             mSalePackDefinitionDictionary.TryAdd(package.Id, package);
 
         SortPackages();
-        firstTimeHere = SetPurchasedSalePacksList(SalePackStates);
+        firstTimeHere = SetPurchasedSalePacksList(mSalePackStates);
     }
 
     public void AddSalePackageDefinitionWithoutState(ClientSalePackageDefinition? package)
@@ -103,8 +109,13 @@ public sealed partial class HomeStoreManager(App app)
     public void RemoveSalePackageDefinitionById(int packageId) =>
         RemoveSalePackageDefinitionInternal(GetSalePackDefinition(packageId));
 
-    public void RemoveSalePackageDefinitionByType(SalePackageType type) =>
-        SalePackDefinitions.FindAll(package => package.Type == type).ForEach(RemoveSalePackageDefinitionInternal);
+    public void RemoveSalePackageDefinitionByType(SalePackageType type)
+    {
+        mSaleDefinitionsToRemove.Clear();
+        mSaleDefinitionsToRemove.AddRange(mSalePackDefinitions.Where(package => package.Type == type));
+        mSaleDefinitionsToRemove.ForEach(RemoveSalePackageDefinitionInternal);
+        mSaleDefinitionsToRemove.Clear();
+    }
 
     public ClientSalePackageDefinition? GetSalePackDefinition(int packageId) =>
         mSalePackDefinitionDictionary.GetValueOrDefault(packageId);
@@ -169,7 +180,7 @@ public sealed partial class HomeStoreManager(App app)
 
     public ClientSaleDefinition? GetRePurchasableMysteryChestDefaultSale(out ClientSalePackageDefinition? package)
     {
-        package = SalePackDefinitions.Find(candidate =>
+        package = mSalePackDefinitions.Find(candidate =>
             candidate.Type == SalePackageType.MYSTERY_CHEST_SALE
             && candidate.Sales.Any(sale => sale.StartsWithMysteryBlock)
         );
@@ -198,16 +209,16 @@ public sealed partial class HomeStoreManager(App app)
     }
 
     private ClientSalePackageDefinition? FirstOfType(SalePackageType type) =>
-        SalePackDefinitions.Find(package => package.Type == type);
+        mSalePackDefinitions.Find(package => package.Type == type);
 
     private void RemoveSalePackageDefinitionInternal(ClientSalePackageDefinition? package)
     {
         if (package is null)
             return;
 
-        SalePackDefinitions.Remove(package);
+        mSalePackDefinitions.Remove(package);
         mSalePackDefinitionDictionary.Remove(package.Id);
         if (mSalePackStateDictionary.Remove(package.Id, out SalePackageState? state))
-            SalePackStates.Remove(state);
+            mSalePackStates.Remove(state);
     }
 }

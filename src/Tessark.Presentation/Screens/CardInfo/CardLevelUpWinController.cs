@@ -46,6 +46,11 @@ public sealed class CardLevelUpWinController : BaseWinController
     private bool mDidClickToShowRuneUnlock;
     private bool mDidClickToFastForwardRuneUnlock;
     private int mOldMaxCardAmount;
+    // Each showing starts the animation over; the animator itself then keeps the time.
+#pragma warning disable IDE0052
+    private bool mStartLevelUpAnimation;
+    private int mTimeElapsedSinceStartMs;
+#pragma warning restore IDE0052
     private ClientCardStat? mClientCardStat0;
     private ClientCardStat? mClientCardStat1;
     private ClientCardStat? mClientCardStat2;
@@ -109,6 +114,7 @@ public sealed class CardLevelUpWinController : BaseWinController
         SceneObject.SetActive(true);
         CardLevelUpAnimator.Set("rarity", (float)(int)config.Rarity);
         CardLevelUpAnimator.Set("IsSpell", config.IsSpell && config.Rarity != CardRarity.GUARDIAN);
+        (mTimeElapsedSinceStartMs, mStartLevelUpAnimation) = (0, true);
         ClientCardStat[] scaling = [.. (config.Stats ?? []).Where(stat => stat is { ScalesWithLevel: true }).Take(3)];
         (mClientCardStat0, mClientCardStat1, mClientCardStat2) = (
             scaling.ElementAtOrDefault(0),

@@ -7,7 +7,7 @@ namespace Tessark.Presentation;
 public sealed partial class HomeCardInfoWinController
 {
     /// <summary>The tint of the active rune's badge, on a scale that saturates.</summary>
-    private static readonly Color gRuneCompleteColor = new(0, 1, 1, 1);
+    private readonly Color mRuneCompleteColor = new(0, 1, 1, 1);
 
     private readonly List<RuneInfoSlot> mRuneSlots = [];
 
@@ -197,7 +197,7 @@ public sealed partial class HomeCardInfoWinController
         RuneEmptyImg.SetActive(false);
         RuneConfig? rune = runes[active];
         Sprite? badge = EngineUtil.GetSprite(rune?.RuneBadgeAtlasPath, rune?.RuneBadgeImagePath);
-        (RuneImg.Sprite, RuneUpgradeImg.Sprite, RuneImg.Color) = (badge, badge, gRuneCompleteColor);
+        (RuneImg.Sprite, RuneUpgradeImg.Sprite, RuneImg.Color) = (badge, badge, mRuneCompleteColor);
         RuneLevelImg.FillAmount = ClientRuneUtil.GetRuneLevelFillAmount(
             card,
             active,

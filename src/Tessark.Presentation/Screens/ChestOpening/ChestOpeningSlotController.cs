@@ -34,6 +34,7 @@ public sealed class ChestOpeningSlotController : Component
     private App mApp;
     private bool mIsChest;
     private int mChestId;
+    private int mAmount;
     private CardRarity mRarity;
 
     public bool IsDisplaying { get; private set; }
@@ -83,14 +84,14 @@ public sealed class ChestOpeningSlotController : Component
 
     public void InitWildCard(App app, CardRarity rarity, int amount, int extraItems, bool isCurrentOpening)
     {
-        (mApp, mIsChest, mRarity) = (app, false, rarity);
+        (mApp, mIsChest, mRarity, mAmount) = (app, false, rarity, amount);
         WildCardOpeningText?.Text = Localize(ChestOpeningWinLocalization.OPENING);
         if (RarityText is { } label)
         {
             label.Text = app.LocalizationManager.GetLocalizedString(rarity);
             label.Color = EngineUtil.GetCardFontRarityColor(rarity);
         }
-        AmountText?.Text = Constants.gNumberMultiplierString + amount;
+        AmountText?.Text = Constants.gNumberMultiplierString + mAmount;
         WildCardOpeningGlow?.SetActive(false);
         WildCardGroup?.SetActive(true);
         UpdateWildCardUI(extraItems, isCurrentOpening);

@@ -253,16 +253,16 @@ public sealed partial class SchoolBooksWinController
 
         if (forward)
         {
-            LeftContentContainer.Clone(LeftPageContentEmpty2);
-            RightContentContainer.Clone(RightPageContentEmpty);
+            mTempPage1 = LeftContentContainer.Clone(LeftPageContentEmpty2);
+            mTempPage2 = RightContentContainer.Clone(RightPageContentEmpty);
             RefreshBookPages(mCurrentBookLevel + 1);
             mTempPage3 = LeftContentContainer.Clone(LeftPageContentEmpty);
             mTempPage3.IsActive = true;
             BookAnimation.Play("BookNext");
             return;
         }
-        RightContentContainer.Clone(RightPageContentEmpty2);
-        LeftContentContainer.Clone(LeftPageContentEmpty);
+        mTempPage1 = RightContentContainer.Clone(RightPageContentEmpty2);
+        mTempPage2 = LeftContentContainer.Clone(LeftPageContentEmpty);
         RefreshBookPages(mCurrentBookLevel - 1);
         mTempPage3 = RightContentContainer.Clone(RightPageContentEmpty);
         mTempPage3.IsActive = true;

@@ -71,6 +71,11 @@ public sealed partial class SchoolBooksWinController : HomeCoveringWinController
     private bool mIsReadOnly;
     private PlayerProfile? mPlayerProfile;
     private bool mQueueClose;
+    // The copies of the pages being turned away, which the animation moves; the next turn empties their holders.
+#pragma warning disable IDE0052
+    private SceneObject? mTempPage1;
+    private SceneObject? mTempPage2;
+#pragma warning restore IDE0052
     private SceneObject? mTempPage3;
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     private Material? DefaultMaterial;

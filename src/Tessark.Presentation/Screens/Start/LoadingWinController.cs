@@ -36,7 +36,7 @@ public sealed class LoadingWinController : BaseWinController
         Logger.A(Logger.KeyType.TAG1, nameof(LoadingWinController))
     );
 
-    private List<string> mBuiltInTips = [];
+    private List<string> mTips = [];
     private List<string> mScreenTips = [];
     private int mScreenTipIndex;
     private int mDownloadProgress;
@@ -52,7 +52,7 @@ public sealed class LoadingWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        mBuiltInTips =
+        mTips =
         [
             .. Enumerable
                 .Range((int)LoadingWinLocalization.TIP0, LoadingWinLocalization.TIP6 - LoadingWinLocalization.TIP0 + 1)
@@ -72,7 +72,7 @@ public sealed class LoadingWinController : BaseWinController
         Device.KeepsScreenAwake = true;
         CopyrightText?.Text = Localize(LoadingWinLocalization.COPYRIGHT);
         UpdateLoadingBar(isInitialShow: true);
-        ShowScreenTips(mBuiltInTips);
+        ShowScreenTips(mTips);
         BackgroundImage?.OverrideSprite = EngineUtil.GetSprite(
             Localize(TitleScreenArt.ATLAS),
             Localize(TitleScreenArt.IMAGE)

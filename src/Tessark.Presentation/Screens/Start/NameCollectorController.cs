@@ -20,6 +20,9 @@ public sealed class NameCollectorController : BaseWinController
     public Signal? onInputCompleted;
 #pragma warning restore IDE1006
 
+    /// <summary>The text field that the input object carries, taken on init.</summary>
+    private TextField mInputField;
+
     /// <summary>The name last handed to the home session.</summary>
     private string? mName;
 
@@ -34,12 +37,13 @@ public sealed class NameCollectorController : BaseWinController
     {
         base.BeginInit(app);
         onInputCompleted ??= new();
-        Input.Submitted.Add(OnSubmit);
+        mInputField = Input;
+        mInputField.Submitted.Add(OnSubmit);
         SubmitBtn?.Clicked.Add(OnButtonSubmit);
-        Input.EditEnded.Add(OnEndEdit);
-        Input.Changed.Add(OnEndEdit);
-        Input.Changed.Add(_ => ClearError());
-        Input.Deselected.Add(OnDeselectText);
+        mInputField.EditEnded.Add(OnEndEdit);
+        mInputField.Changed.Add(OnEndEdit);
+        mInputField.Changed.Add(_ => ClearError());
+        mInputField.Deselected.Add(OnDeselectText);
         PlaceholderText?.Text = Localize(FtueLocalization.NAME_PLACEHOLDER_TEXT);
         PromptText?.Text = Localize(FtueLocalization.NAME_PROMPT);
         onInputCompleted.Add(OnNameInputCompleted);
@@ -49,9 +53,9 @@ public sealed class NameCollectorController : BaseWinController
 
     public void OnButtonSubmit() => onInputCompleted?.Raise();
 
-    public string GetText() => Input.Text;
+    public string GetText() => mInputField.Text;
 
-    public void SetText(string text) => Input.Text = text;
+    public void SetText(string text) => mInputField.Text = text;
 
     public bool NameIsValid(string name) => name.Length <= Rules.NameMaxCharacters;
 
@@ -59,9 +63,9 @@ public sealed class NameCollectorController : BaseWinController
     public void OnEndEdit(string text)
     {
         if (text.StartsWith(' '))
-            Input.Text = text = text.TrimStart();
+            mInputField.Text = text = text.TrimStart();
         if (!NameIsValid(text))
-            Input.Text = text[..Rules.NameMaxCharacters];
+            mInputField.Text = text[..Rules.NameMaxCharacters];
     }
 
     public override void Show(UICommandData extraData)
@@ -71,9 +75,9 @@ public sealed class NameCollectorController : BaseWinController
 
         Open();
         if (NameLength is null)
-            Input.MaxLength = Rules.NameMaxCharacters;
+            mInputField.MaxLength = Rules.NameMaxCharacters;
         else
-            NameLength.Follow(Input, Rules.NameMaxCharacters);
+            NameLength.Follow(mInputField, Rules.NameMaxCharacters);
         ActivateInputField();
         ButtonText?.Text = Localize(GenericButtonTextLocalization.SUBMIT);
     }
@@ -81,7 +85,7 @@ public sealed class NameCollectorController : BaseWinController
     public override void Hide()
     {
         EndWait();
-        Input.IsInteractable = true;
+        mInputField.IsInteractable = true;
         base.Hide();
     }
 
@@ -103,15 +107,15 @@ public sealed class NameCollectorController : BaseWinController
     public void WaitingForServer()
     {
         mWaitingForServerMillis = 0;
-        Input.Unfocus();
-        Input.IsInteractable = false;
+        mInputField.Unfocus();
+        mInputField.IsInteractable = false;
     }
 
     /// <summary>The server refused the name, with the error code in <c>IntData</c>.</summary>
     public void FailedServerResponse(UICommandData extraData)
     {
         EndWait();
-        Input.IsInteractable = true;
+        mInputField.IsInteractable = true;
         ActivateInputField();
         App.AppHooks.ShowNameErrorMessage(
             (GeneralErrorCode)extraData.IntData == GeneralErrorCode.HOME_CHANGE_NAME_NO_FRIEND_CODE
@@ -154,7 +158,7 @@ public sealed class NameCollectorController : BaseWinController
         if (mWaitingForServerMillis is not null)
             return;
 
-        string name = Input.Text.Trim();
+        string name = mInputField.Text.Trim();
         if (NameIsValid(name))
         {
             mName = name;
@@ -171,15 +175,15 @@ public sealed class NameCollectorController : BaseWinController
         if (IsNameAccepted)
             return;
 
-        int caret = Input.Caret;
+        int caret = mInputField.Caret;
         ActivateInputField();
-        Input.Caret = caret;
+        mInputField.Caret = caret;
     }
 
     public void ActivateInputField()
     {
         if (mWaitingForServerMillis is null)
-            Input.Focus();
+            mInputField.Focus();
     }
 
     private void EndWait()

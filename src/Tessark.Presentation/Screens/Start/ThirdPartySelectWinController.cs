@@ -21,7 +21,9 @@ public sealed class ThirdPartySelectWinController() : DelayablePopupController(D
     public TextLabel AppleBtnTxt;
     public Button FullScreenCloseBtn;
 
-    private UICommandData mShown;
+    private Action? mGoogleAction;
+    private Action? mFacebookAction;
+    private Action? mAppleAction;
 
     public override void BeginInit(App app)
     {
@@ -37,20 +39,24 @@ public sealed class ThirdPartySelectWinController() : DelayablePopupController(D
     /// <summary>A tap outside the panel: closes it and runs nothing.</summary>
     public void Cancel() => Hide();
 
-    public void Google() => Choose(mShown.OkAction);
+    public void Google() => Choose(mGoogleAction);
 
-    public void Facebook() => Choose(mShown.WatchAction);
+    public void Facebook() => Choose(mFacebookAction);
 
-    public void Apple() => Choose(mShown.CancelAction);
+    public void Apple() => Choose(mAppleAction);
 
     protected override void ShowNow(UICommandData extraData)
     {
-        mShown = extraData;
         Open();
         TitleLabel.Text = Localize(SettingsWinLocalization.CHOOSE_THIRD_PARTY);
         GoogleBtnTxt.Text = Localize(SettingsWinLocalization.LOGIN_TO_GOOGLE);
         FacebookBtnTxt.Text = Localize(SettingsWinLocalization.LOGIN_TO_FACEBOOK);
         AppleBtnTxt.Text = Localize(SettingsWinLocalization.LOGIN_TO_APPLE);
+        (mGoogleAction, mFacebookAction, mAppleAction) = (
+            extraData.OkAction,
+            extraData.WatchAction,
+            extraData.CancelAction
+        );
         FullScreenCloseBtn.IsEnabled = true;
         Layout.RebuildNow(this);
     }

@@ -42,7 +42,9 @@ public sealed class StepUpSalePopupWinController : BaseWinController
     private int mLastRenderedTimerTextTime;
     private bool mFromTap;
     private bool mFromLogin;
-    private RectTransform? mSaleGridRect;
+
+    /// <summary>The layout rectangle of <see cref="SaleGrid"/>, looked up at each show.</summary>
+    public RectTransform? SaleGridRect { get; private set; }
 
     public IReadOnlyList<StepUpSalePackageController> Steps => mSnapScrollChildren ?? [];
     public int CurrentStep => mCurrentStep;
@@ -54,7 +56,7 @@ public sealed class StepUpSalePopupWinController : BaseWinController
 
     private float CellWidth => SaleGrid.CellSize.X;
     private int StepCount => mSalePackageDefinition?.SaleDefinitions?.Length ?? 0;
-    private float GridX => (mSaleGridRect ?? SaleGrid.RectTransform).AnchoredPosition.X;
+    private float GridX => (SaleGridRect ?? SaleGrid.RectTransform).AnchoredPosition.X;
 
     public override void BeginInit(App app)
     {
@@ -96,7 +98,7 @@ public sealed class StepUpSalePopupWinController : BaseWinController
 
         SceneObject.IsActive = true;
         WinManager.AddOpenedWindow(this);
-        mSaleGridRect = SaleGrid.RectTransform;
+        SaleGridRect = SaleGrid.RectTransform;
         if (extraData.BoolData && mSalePackageDefinition?.Id == package.Id)
         {
             mSalePackageDefinition = package;
@@ -280,7 +282,7 @@ public sealed class StepUpSalePopupWinController : BaseWinController
 
     private void SnapTo(int step)
     {
-        RectTransform grid = mSaleGridRect ?? SaleGrid.RectTransform;
+        RectTransform grid = SaleGridRect ?? SaleGrid.RectTransform;
         grid.AnchoredPosition = grid.AnchoredPosition with { X = -step * CellWidth };
         UpdateNavBtns(default);
     }
