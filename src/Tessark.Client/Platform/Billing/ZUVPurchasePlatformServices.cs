@@ -16,7 +16,11 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
 
     private readonly App mApp = app;
     private BillingState mBillingState;
+
+    // A restore and a product request that wait for the billing to become idle, each with what it needs.
+    private bool mNeedsBillingRestore;
     private OnPurchaseSuccess? mNeedsBillingRestoreOnPurchaseSuccess;
+    private bool mNeedsRequestProducts;
     private ICollection<string>? mNeedsRequestProductsNames;
 
     /// <summary>The billing operation in progress.</summary>
@@ -41,7 +45,7 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
             )
         )
         {
-            mNeedsRequestProductsNames = products;
+            (mNeedsRequestProducts, mNeedsRequestProductsNames) = (true, products);
             return;
         }
 
@@ -61,7 +65,7 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
             )
         )
         {
-            mNeedsBillingRestoreOnPurchaseSuccess = onPurchaseSuccess;
+            (mNeedsBillingRestore, mNeedsBillingRestoreOnPurchaseSuccess) = (true, onPurchaseSuccess);
             return;
         }
 
@@ -151,15 +155,15 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
         if (mBillingState != BillingState.IDLE)
             return;
 
-        if (mNeedsBillingRestoreOnPurchaseSuccess is { } onPurchaseSuccess)
+        if (mNeedsBillingRestore && mNeedsBillingRestoreOnPurchaseSuccess is { } onPurchaseSuccess)
         {
-            mNeedsBillingRestoreOnPurchaseSuccess = null;
+            (mNeedsBillingRestore, mNeedsBillingRestoreOnPurchaseSuccess) = (false, null);
             Log.LogInfo("Running queued billing restore");
             BillingRestore(onPurchaseSuccess);
         }
-        else if (mNeedsRequestProductsNames is { } products)
+        else if (mNeedsRequestProducts && mNeedsRequestProductsNames is { } products)
         {
-            mNeedsRequestProductsNames = null;
+            (mNeedsRequestProducts, mNeedsRequestProductsNames) = (false, null);
             Log.LogInfo("Running queued request products");
             BillingRequestProducts(products);
         }

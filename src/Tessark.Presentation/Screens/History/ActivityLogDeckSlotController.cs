@@ -26,7 +26,9 @@ public sealed class ActivityLogDeckSlotController : Component
     public int ActiveRune { get; private set; }
 
     /// <summary>Whether the deck is the local player's own.</summary>
-    public bool IsCurrentUser { get; private set; }
+    private bool mIsCurrentUser;
+
+    public bool IsCurrentUser => mIsCurrentUser;
 
     public void Init(
         int cardId,
@@ -39,7 +41,7 @@ public sealed class ActivityLogDeckSlotController : Component
     )
     {
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
-        (mInitMode, IsCurrentUser) = (initMode, isCurrentUser);
+        (mInitMode, mIsCurrentUser) = (initMode, isCurrentUser);
         InfoButton.Clicked.Remove(OpenInfoWin);
         InfoButton.Clicked.Add(OpenInfoWin);
         (Level, CardType, ActiveRune) = (level, cardId, activeRune);

@@ -17,7 +17,9 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
         AdManager.Instance.RegisterRewardedVideoCallbacks(this);
 
     public AdManagerEventFilterFlag Flag => AdManagerEventFilterFlag.QUEST_REROLL;
-    public long SwitchQuestTimestampSecs { get; private set; }
+    private long mSwitchQuestTimestampSecs;
+
+    public long SwitchQuestTimestampSecs => mSwitchQuestTimestampSecs;
 
     private ClientQuest[] Quests => mQuests ?? [];
     private IEnumerable<ClientQuest> DailyEntries => Quests.Where(quest => quest.IsDailyQuest && !IsQuestline(quest));
@@ -25,7 +27,7 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
     public override void PostPlayerInit(Player player)
     {
         SetQuests(player.Quests ?? [], showQuestProgress: false);
-        SwitchQuestTimestampSecs = player.SwitchQuestTimestampSecs;
+        mSwitchQuestTimestampSecs = player.SwitchQuestTimestampSecs;
     }
 
     public void FixedUpdate() => CheckForQuestsRefresh();

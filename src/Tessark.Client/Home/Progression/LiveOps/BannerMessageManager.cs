@@ -6,11 +6,13 @@ namespace Tessark.Client;
 public sealed class BannerMessageManager(App app)
     : HomeFeatureManager(app, ManagerType.HOME_SERVER_MESSAGE, InitDependency.NONE)
 {
-    public ClientBannerMessage? CurrentServerMessage { get; private set; }
+    private ClientBannerMessage? mCurrentServerMessage;
+
+    public ClientBannerMessage? CurrentServerMessage => mCurrentServerMessage;
 
     public override void PostPlayerInit(Player player) => RefreshServerMessage();
 
     public void RefreshServerMessage() => Send(new HomeClientBannerMessageRequest());
 
-    public void SetBannerMessage(ClientBannerMessage? message) => CurrentServerMessage = message;
+    public void SetBannerMessage(ClientBannerMessage? message) => mCurrentServerMessage = message;
 }

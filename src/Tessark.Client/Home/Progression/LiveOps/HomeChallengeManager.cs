@@ -10,10 +10,16 @@ public sealed partial class HomeChallengeManager(App app)
     public ChallengeDefinitionLiveOpsSchedulable? ChallengeConfig { get; private set; }
 
     /// <summary>The null challenge until the player has entered.</summary>
-    public ClientChallenge ClientChallenge { get; private set; } = new();
+    private ClientChallenge mClientChallenge = new();
+
+    public ClientChallenge ClientChallenge => mClientChallenge;
     public EventState CurrentEventState { get; private set; }
-    public bool HasDismissedAlert { get; private set; }
-    public bool ShouldRequestNewChallenge { get; private set; }
+    private bool mHasDismissedAlert;
+
+    public bool HasDismissedAlert => mHasDismissedAlert;
+    private bool mShouldRequestNewChallenge;
+
+    public bool ShouldRequestNewChallenge => mShouldRequestNewChallenge;
     public bool WasLastBattleWonOrTied { get; set; } = true;
 
     private static long Now => GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
@@ -29,7 +35,7 @@ public sealed partial class HomeChallengeManager(App app)
     {
         if (ShouldRequestNewChallenge)
             GetScheduledChallengeIfExists();
-        ShouldRequestNewChallenge = false;
+        mShouldRequestNewChallenge = false;
         CurrentEventState =
             IsChallengeInPreview() ? EventState.PREVIEW
             : IsChallengeComplete() ? EventState.COMPLETE
@@ -46,7 +52,7 @@ public sealed partial class HomeChallengeManager(App app)
     }
 
     /// <summary>Has the schedule asked for once the player is at home.</summary>
-    public void SetNewChallengeActiveFlag() => ShouldRequestNewChallenge = true;
+    public void SetNewChallengeActiveFlag() => mShouldRequestNewChallenge = true;
 
     /// <summary>Returns whether anything changed. A challenge without an id ends the one held.</summary>
     public bool SetChallenge(ChallengeDefinitionLiveOpsSchedulable? challenge)
@@ -59,7 +65,7 @@ public sealed partial class HomeChallengeManager(App app)
         else if (!TryAddSplashBundles(challenge.Config))
             return false;
 
-        HasDismissedAlert = false;
+        mHasDismissedAlert = false;
         ChallengeConfig = challenge;
         return true;
     }
@@ -70,7 +76,7 @@ public sealed partial class HomeChallengeManager(App app)
         if (run is null || run == ClientChallenge)
             return false;
 
-        ClientChallenge = run;
+        mClientChallenge = run;
         return true;
     }
 
@@ -129,7 +135,7 @@ public sealed partial class HomeChallengeManager(App app)
 
     public void DismissAlertCount()
     {
-        HasDismissedAlert = true;
+        mHasDismissedAlert = true;
         SaveLastEventState(CurrentEventState);
     }
 

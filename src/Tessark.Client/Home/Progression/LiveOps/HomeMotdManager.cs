@@ -16,7 +16,9 @@ public sealed class HomeMotdManager : HomeFeatureManager
     public HomeMotdManager(App app)
         : base(app, ManagerType.HOME_MOTD, InitDependency.NONE) => Clear();
 
-    public bool AwaitingMotdFetch { get; private set; }
+    private bool mAwaitingMotdFetch;
+
+    public bool AwaitingMotdFetch => mAwaitingMotdFetch;
 
     /// <summary>The server has no older news.</summary>
     public bool AtEndOfMotds { get; private set; }
@@ -29,7 +31,7 @@ public sealed class HomeMotdManager : HomeFeatureManager
         mOldestStartDate = ServerNow;
         mClientMotds.Clear();
         mPopupMotd = null;
-        AwaitingMotdFetch = AtEndOfMotds = false;
+        mAwaitingMotdFetch = AtEndOfMotds = false;
     }
 
     public List<ClientMotd> GetMotds() => mClientMotds;
@@ -50,7 +52,7 @@ public sealed class HomeMotdManager : HomeFeatureManager
     /// Frees the request after a refused or empty answer. The manager lives as long as the game, so a request left
     /// marked as out would keep the news from being asked for again until a restart.
     /// </summary>
-    public void OnFetchFailed() => AwaitingMotdFetch = false;
+    public void OnFetchFailed() => mAwaitingMotdFetch = false;
 
     public void AddMotds(ClientMotd?[]? clientMotds, bool atEndOfMotds, ClientMotd? forcePopupMotd)
     {
@@ -78,7 +80,7 @@ public sealed class HomeMotdManager : HomeFeatureManager
 
         AtEndOfMotds = atEndOfMotds;
         HomeHooks.OnMotdUpdated(wasReplacedByIndex);
-        AwaitingMotdFetch = false;
+        mAwaitingMotdFetch = false;
         HomeHooks.OnMotdAlertChange();
         mClientMotds.Sort(CompareForDisplay);
         CleanUpSeenMotds();
@@ -138,7 +140,7 @@ public sealed class HomeMotdManager : HomeFeatureManager
         if (AwaitingMotdFetch)
             return false;
 
-        AwaitingMotdFetch = true;
+        mAwaitingMotdFetch = true;
         Send(new HomeClientMotdMessageRequest { StartDate = startDate, Quantity = Rules.NumMOTDToRetrieve });
         return true;
     }

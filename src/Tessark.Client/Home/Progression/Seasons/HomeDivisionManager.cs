@@ -17,10 +17,15 @@ public sealed class HomeDivisionManager(App app)
     private bool mIsTryingToClaimEndOfSeasonReward;
     private bool mIsRefreshing;
 
-    public ClientDivisionEntry[]? MyDivision { get; private set; }
-    public ClientSeason MySeason { get; private set; }
-    public int CurrentDivisionIndex { get; private set; }
-    public int LastDivisionIndex { get; private set; }
+    private ClientDivisionEntry[]? mMyDivision;
+    private ClientSeason mMySeason;
+    private int mCurrentDivisionIndex;
+    private int mLastDivisionIndex;
+
+    public ClientDivisionEntry[]? MyDivision => mMyDivision;
+    public ClientSeason MySeason => mMySeason;
+    public int CurrentDivisionIndex => mCurrentDivisionIndex;
+    public int LastDivisionIndex => mLastDivisionIndex;
     public int CurrentSeasonId => MySeason.SeasonId;
     public SeasonState CurrentSeasonState => MySeason.State;
 
@@ -99,7 +104,7 @@ public sealed class HomeDivisionManager(App app)
         bool canClaimReward
     )
     {
-        (MySeason, MyDivision, CurrentDivisionIndex, mCanClaimReward) = (
+        (mMySeason, mMyDivision, mCurrentDivisionIndex, mCanClaimReward) = (
             season,
             division,
             divisionIndex,
@@ -111,7 +116,7 @@ public sealed class HomeDivisionManager(App app)
     }
 
     public void SetLastSeasonInfo(ClientSeason season, ClientDivisionEntry[]? division, int divisionIndex) =>
-        (mLastSeason, mLastDivision, LastDivisionIndex) = (season, division, divisionIndex);
+        (mLastSeason, mLastDivision, mLastDivisionIndex) = (season, division, divisionIndex);
 
     public bool HasFtueLeaderboard() => FtueLeaderboardUnlockEpochSeconds > 0;
 

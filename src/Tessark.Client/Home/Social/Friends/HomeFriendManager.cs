@@ -15,10 +15,18 @@ public sealed class HomeFriendManager(App app)
     private long mLastFRRefreshEpochSecs;
 
     /// <summary>A list has arrived since the last player record.</summary>
-    public bool Inited { get; private set; }
+    private bool mInited;
+
+    public bool Inited => mInited;
 
     /// <summary>The received requests that the player has yet to answer.</summary>
-    public int NumFriendRequest { get; set; }
+    private int mNumFriendRequest;
+
+    public int NumFriendRequest
+    {
+        get => mNumFriendRequest;
+        set => mNumFriendRequest = value;
+    }
     public string FriendCode { get; private set; } = "";
     public bool IgnoreFriendRequests { get; private set; }
 
@@ -31,7 +39,7 @@ public sealed class HomeFriendManager(App app)
     {
         ClearLists();
         mLastRefreshEpochSecs = mLastFRRefreshEpochSecs = 0;
-        Inited = false;
+        mInited = false;
     }
 
     public override void PostConfigsAndPlayerInit(Player player) =>
@@ -75,7 +83,7 @@ public sealed class HomeFriendManager(App app)
         if (friends is null)
             return;
 
-        Inited = true;
+        mInited = true;
         ClearLists();
         foreach (FriendInfo entry in friends.Order())
         {
@@ -83,7 +91,7 @@ public sealed class HomeFriendManager(App app)
             if (entry.IsFriend() && entry.IsOnline())
                 mOnlineFriends.Add(entry);
             if (entry.IsAReceivedFriendRequest())
-                NumFriendRequest++;
+                mNumFriendRequest++;
         }
     }
 
@@ -158,7 +166,7 @@ public sealed class HomeFriendManager(App app)
             return;
 
         Send(new HomeClientProcessFriendRequestMessage(hash, accept));
-        NumFriendRequest--;
+        mNumFriendRequest--;
     }
 
     public void SendRemoveFriendMessage(string hash) => Send(new HomeClientRemoveFriendMessage(hash));
@@ -203,7 +211,7 @@ public sealed class HomeFriendManager(App app)
         mFriends.Clear();
         mOnlineFriends.Clear();
         mPendingSentFriendRequests.Clear();
-        NumFriendRequest = 0;
+        mNumFriendRequest = 0;
     }
 
     /// <summary>Stamps a periodic request that is due, or that is not to wait.</summary>

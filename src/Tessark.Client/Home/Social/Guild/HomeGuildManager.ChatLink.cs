@@ -15,27 +15,45 @@ public sealed partial class HomeGuildManager
     private ushort mChatPortFromHome;
     private string mChatAuthTokenFromHome = "";
 
-    /// <summary>
-    /// When <see cref="GoToStaticChatState"/> last ran, which is how every state that waits is entered.
-    /// </summary>
-    private long mChatWaitStartTimeMillis;
+    // When each state that waits was last entered, through GoToStaticChatState; real time in ms.
+    private long mRetryClockStartTimeMillis;
+    private long mLongRetryClockStartTimeMillis;
+    private long mAwaitingConnectInfoStartTimeMillis;
 
     public GuildStaticChatState StaticChatState { get; set; } = GuildStaticChatState.UNINITIALIZED;
-    public NetChatController? ChatClient { get; private set; }
+    private NetChatController? mChatClient;
+
+    public NetChatController? ChatClient => mChatClient;
 
     /// <summary>Failures since the last validated connection.</summary>
-    public int ShortRetryAttempts { get; private set; }
-    public int ChatRetryConnectMillis { get; private set; } = CHAT_RETRY_CONNECT_MILLIS_INITIAL;
+    private int mShortRetryAttempts;
+
+    public int ShortRetryAttempts => mShortRetryAttempts;
+    private int mChatRetryConnectMillis = CHAT_RETRY_CONNECT_MILLIS_INITIAL;
+
+    public int ChatRetryConnectMillis => mChatRetryConnectMillis;
 
     public void BeginChatConnectionCycle() => StaticChatState = GuildStaticChatState.NEED_TO_SEND_CONNECT_INFO_REQUEST;
 
     public void GoToStaticChatState(GuildStaticChatState state)
     {
         if (state == GuildStaticChatState.AUTHENTICATED)
-            ChatRetryConnectMillis = CHAT_RETRY_CONNECT_MILLIS_INITIAL;
+            mChatRetryConnectMillis = CHAT_RETRY_CONNECT_MILLIS_INITIAL;
         else if (state == GuildStaticChatState.UNAVAILABLE)
             DisconnectChatClientConnection();
-        mChatWaitStartTimeMillis = TimeUtil.GetRealTimeMS();
+        long now = TimeUtil.GetRealTimeMS();
+        switch (state)
+        {
+            case GuildStaticChatState.RETRYING:
+                mRetryClockStartTimeMillis = now;
+                break;
+            case GuildStaticChatState.UNAVAILABLE:
+                mLongRetryClockStartTimeMillis = now;
+                break;
+            case GuildStaticChatState.AWAITING_CONNECT_INFO_RESPONSE:
+                mAwaitingConnectInfoStartTimeMillis = now;
+                break;
+        }
         StaticChatState = state;
     }
 
@@ -94,7 +112,7 @@ public sealed partial class HomeGuildManager
         ChatClient.OnChatDisconnected = null;
         DisconnectChatClientConnection();
         ChatClient.Dispose();
-        ChatClient = null;
+        mChatClient = null;
     }
 
     private static LoggerArg ErrorCodeArg(GeneralErrorCode code) =>
@@ -118,14 +136,14 @@ public sealed partial class HomeGuildManager
         switch (StaticChatState)
         {
             case GuildStaticChatState.UNAVAILABLE:
-                if (HasWaitedAtHome(DEFAULT_CHAT_LONG_RETRY_CONNECT_MILLIS))
+                if (HasWaitedAtHome(mLongRetryClockStartTimeMillis, DEFAULT_CHAT_LONG_RETRY_CONNECT_MILLIS))
                 {
-                    ShortRetryAttempts = 0;
+                    mShortRetryAttempts = 0;
                     RetryChat(nextDelay: CHAT_RETRY_CONNECT_MILLIS_INITIAL);
                 }
                 break;
             case GuildStaticChatState.RETRYING:
-                if (HasWaitedAtHome(ChatRetryConnectMillis))
+                if (HasWaitedAtHome(mRetryClockStartTimeMillis, ChatRetryConnectMillis))
                     RetryChat(nextDelay: ChatRetryConnectMillis + CHAT_RETRY_CONNECT_MILLIS_INCREMENT);
                 break;
             case GuildStaticChatState.NEED_TO_SEND_CONNECT_INFO_REQUEST:
@@ -133,7 +151,12 @@ public sealed partial class HomeGuildManager
                     RequestChatConnectInfo();
                 break;
             case GuildStaticChatState.AWAITING_CONNECT_INFO_RESPONSE:
-                if (HasWaitedAtHome(DEFAULT_CHAT_AWAITING_CONNECT_RESPONSE_INFO_TIMEOUT_MILLIS))
+                if (
+                    HasWaitedAtHome(
+                        mAwaitingConnectInfoStartTimeMillis,
+                        DEFAULT_CHAT_AWAITING_CONNECT_RESPONSE_INFO_TIMEOUT_MILLIS
+                    )
+                )
                     CountChatFailure(GuildStaticChatState.NEED_TO_SEND_CONNECT_INFO_REQUEST);
                 break;
             default:
@@ -142,17 +165,19 @@ public sealed partial class HomeGuildManager
         }
     }
 
-    private bool HasWaitedAtHome(int millis) =>
-        App.IsAtHome && TimeUtil.GetRealTimeMS() - mChatWaitStartTimeMillis > millis;
+    private bool HasWaitedAtHome(long sinceMillis, int millis) =>
+        App.IsAtHome && TimeUtil.GetRealTimeMS() - sinceMillis > millis;
 
     private void RetryChat(int nextDelay)
     {
-        ChatRetryConnectMillis = Math.Min(nextDelay, CHAT_RETRY_CONNECT_MILLIS_MAX);
+        mChatRetryConnectMillis = Math.Min(nextDelay, CHAT_RETRY_CONNECT_MILLIS_MAX);
         BeginChatConnectionCycle();
     }
 
     private void CountChatFailure(GuildStaticChatState retryState = GuildStaticChatState.RETRYING) =>
-        GoToStaticChatState(++ShortRetryAttempts >= MAX_RETRY_ATTEMPTS ? GuildStaticChatState.UNAVAILABLE : retryState);
+        GoToStaticChatState(
+            ++mShortRetryAttempts >= MAX_RETRY_ATTEMPTS ? GuildStaticChatState.UNAVAILABLE : retryState
+        );
 
     private void RequestChatConnectInfo()
     {
@@ -167,14 +192,14 @@ public sealed partial class HomeGuildManager
         DropChatClient();
 
         (string host, ushort port) = GetChatServerAddress();
-        ChatClient = new NetChatController(App, App.LocalConfig.ChatTransportType, host, serverHostSecure: false, port)
+        mChatClient = new NetChatController(App, App.LocalConfig.ChatTransportType, host, serverHostSecure: false, port)
         {
             OnChatClientConnectFailure = OnChatClientConnectFailureCallback,
             OnChatClientConnectionValidated = OnChatClientConnectionValidatedCallback,
             OnChatDisconnected = OnChatDisconnectedCallback,
         };
-        RegisterChatMessages(ChatClient);
-        if (!ChatClient.StartChatService())
+        RegisterChatMessages(mChatClient);
+        if (!mChatClient.StartChatService())
             GoToStaticChatState(GuildStaticChatState.UNAVAILABLE);
     }
 
@@ -240,7 +265,7 @@ public sealed partial class HomeGuildManager
 
     private void OnChatClientConnectionValidatedCallback(IConnection connection)
     {
-        ShortRetryAttempts = 0;
+        mShortRetryAttempts = 0;
         StaticChatState = GuildStaticChatState.CONNECTED;
         ChatClient?.SendMessage(new ChatClientLoginRequestMessage { AuthenticationKey = mChatAuthTokenFromHome });
     }

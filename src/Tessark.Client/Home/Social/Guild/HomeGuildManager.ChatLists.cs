@@ -15,7 +15,13 @@ public sealed partial class HomeGuildManager
     public List<ChatMessage> DynamicChatMessages { get; private set; } = [];
 
     /// <summary>Set when a list changes, and cleared by whoever draws the chat.</summary>
-    public bool ChatIsDirty { get; set; }
+    private bool mChatIsDirty;
+
+    public bool ChatIsDirty
+    {
+        get => mChatIsDirty;
+        set => mChatIsDirty = value;
+    }
 
     public bool AwaitingChatLoad() =>
         !mHasLoadedDynamicChat
@@ -26,7 +32,7 @@ public sealed partial class HomeGuildManager
         if (!IsInGuild)
         {
             DynamicChatMessages = [];
-            ChatIsDirty = true;
+            mChatIsDirty = true;
             return;
         }
 
@@ -38,7 +44,7 @@ public sealed partial class HomeGuildManager
     public void SetChatMessages(ChatMessage[]? messages)
     {
         DynamicChatMessages = [.. messages ?? []];
-        ChatIsDirty = mHasLoadedDynamicChat = true;
+        mChatIsDirty = mHasLoadedDynamicChat = true;
     }
 
     /// <summary>Takes a new or revised entry from the home server. The player has one card request at a time.</summary>
@@ -58,7 +64,7 @@ public sealed partial class HomeGuildManager
             DynamicChatMessages.Insert(0, message);
             HomeHooks.OnHomeGuildChatMessageReceived(message);
         }
-        ChatIsDirty = true;
+        mChatIsDirty = true;
     }
 
     /// <summary>
@@ -71,7 +77,7 @@ public sealed partial class HomeGuildManager
         message.pendingDelete = true;
         foreach (ChatMessage held in DynamicChatMessages.Where(held => held.MessageId == message.MessageId))
             held.pendingDelete = true;
-        ChatIsDirty = true;
+        mChatIsDirty = true;
     }
 
     public bool ShouldHideMessage(ChatMessage? message) =>
@@ -156,7 +162,7 @@ public sealed partial class HomeGuildManager
         }
 
         StaticChatMessages.Insert(0, notice.Message);
-        ChatIsDirty = true;
+        mChatIsDirty = true;
         HomeHooks.OnHomeGuildChatMessageReceived(notice.Message);
     }
 
@@ -178,7 +184,7 @@ public sealed partial class HomeGuildManager
         }
 
         StaticChatMessages.Remove(notice.Message);
-        ChatIsDirty = true;
+        mChatIsDirty = true;
         HomeHooks.OnHomeGuildChatMessageDeleted(notice.Message);
     }
 }

@@ -12,7 +12,9 @@ public sealed partial class HomeGuildManager
     public List<GuildMember> GuildMembers { get; private set; } = [];
 
     /// <summary>The player's entry in the last member list that had one.</summary>
-    public GuildMember? CurrentPlayerMembership { get; private set; }
+    private GuildMember? mCurrentPlayerMembership;
+
+    public GuildMember? CurrentPlayerMembership => mCurrentPlayerMembership;
 
     public static bool IsGuildMemberOnline(GuildMember member) =>
         GameLocalTimeUtil.GetCurrentTimestamp() - member.OnlineSinceEpochSeconds < ONLINE_TIMEOUT_SECONDS;
@@ -40,7 +42,7 @@ public sealed partial class HomeGuildManager
         Array.Sort(members ??= []);
         GuildMembers = [.. members];
         mOnlineMemberCount = CalculateOnlineMemberCount(members);
-        CurrentPlayerMembership = GuildMembers.Find(member => IsPlayer(member.Hash)) ?? CurrentPlayerMembership;
+        mCurrentPlayerMembership = GuildMembers.Find(member => IsPlayer(member.Hash)) ?? CurrentPlayerMembership;
     }
 
     public GuildMember? GetGuildMember(string playerHash)

@@ -19,7 +19,9 @@ public sealed partial class HomeGuildManager(App app)
     private List<GuildInfo>? mLastSearchRequest;
     private bool mIsSearchingForGuilds;
 
-    public GuildInfo? Guild { get; private set; }
+    private GuildInfo? mGuild;
+
+    public GuildInfo? Guild => mGuild;
 
     [MemberNotNullWhen(true, nameof(Guild))]
     public bool IsInGuild => Guild is not null;
@@ -62,7 +64,7 @@ public sealed partial class HomeGuildManager(App app)
     public void SetGuild(GuildInfo? guild, bool initialLoad = false)
     {
         GuildInfo? previous = Guild;
-        Guild = NamesAGuild(guild) ? guild : null;
+        mGuild = NamesAGuild(guild) ? guild : null;
         if (Guild?.Hash == previous?.Hash)
             return;
 
@@ -184,11 +186,11 @@ public sealed partial class HomeGuildManager(App app)
 
     public void LeaveGuild()
     {
-        Guild = null;
+        mGuild = null;
         CleanupNullGuild();
         AnnounceGuildChange();
         Send(new HomeClientGuildLeaveRequest());
-        ChatIsDirty = true;
+        mChatIsDirty = true;
     }
 
     public void InspectGuild(string guildHash) =>
