@@ -3,10 +3,34 @@ namespace Tessark.Client;
 /// <summary>Counts the battles and the playback stalls of one application's session.</summary>
 public sealed class GamePlayStats
 {
-    public int NumBattlesFinished { get; set; }
-    public int NumBattlesWon { get; set; }
-    public int NumBattlesLost { get; set; }
-    public int NumBattlesDrawn { get; set; }
+    private int mNumBattlesFinished;
+
+    public int NumBattlesFinished
+    {
+        get => mNumBattlesFinished;
+        set => mNumBattlesFinished = value;
+    }
+    private int mNumBattlesWon;
+
+    public int NumBattlesWon
+    {
+        get => mNumBattlesWon;
+        set => mNumBattlesWon = value;
+    }
+    private int mNumBattlesLost;
+
+    public int NumBattlesLost
+    {
+        get => mNumBattlesLost;
+        set => mNumBattlesLost = value;
+    }
+    private int mNumBattlesDrawn;
+
+    public int NumBattlesDrawn
+    {
+        get => mNumBattlesDrawn;
+        set => mNumBattlesDrawn = value;
+    }
     public int NumBattleStalls { get; private set; }
 
     public void Init() => ResetDataValues();
@@ -14,18 +38,18 @@ public sealed class GamePlayStats
     public void Uninit() => ResetDataValues();
 
     public void ResetDataValues() =>
-        NumBattlesFinished = NumBattlesWon = NumBattlesLost = NumBattlesDrawn = NumBattleStalls = 0;
+        mNumBattlesFinished = mNumBattlesWon = mNumBattlesLost = mNumBattlesDrawn = NumBattleStalls = 0;
 
     public void OnBattleStall() => NumBattleStalls++;
 
     public void OnEndBattle(Team winningTeam, Team myTeam)
     {
-        NumBattlesFinished++;
+        mNumBattlesFinished++;
         if (winningTeam == Team.NONE)
-            NumBattlesDrawn++;
+            mNumBattlesDrawn++;
         else if (winningTeam == myTeam)
-            NumBattlesWon++;
+            mNumBattlesWon++;
         else
-            NumBattlesLost++;
+            mNumBattlesLost++;
     }
 }

@@ -12,6 +12,10 @@ public sealed class FixedUpdateMeter
 
     private Entry[] mEntryArray = [];
 
+    // The capacity of the array, and the number of entries held at its start, oldest first.
+    private int mBufferSize;
+    private int mHeadIndex;
+
     public FixedUpdateMeter(
         int numMSToStore = DEFAULT_NUM_MS_TO_STORE,
         int growSize = DEFAULT_GROW_SIZE,
@@ -26,12 +30,30 @@ public sealed class FixedUpdateMeter
         NOT_PLAYING,
     }
 
-    public int NumMSToStore { get; set; }
-    public int GrowSize { get; set; }
+    private int mNumMSToStore;
+
+    public int NumMSToStore
+    {
+        get => mNumMSToStore;
+        set => mNumMSToStore = value;
+    }
+    private int mGrowSize;
+
+    public int GrowSize
+    {
+        get => mGrowSize;
+        set => mGrowSize = value;
+    }
 
     /// <summary>The largest capacity; negative for no limit.</summary>
-    public int GrowMax { get; set; }
-    public int NumEntries { get; private set; }
+    private int mGrowMax;
+
+    public int GrowMax
+    {
+        get => mGrowMax;
+        set => mGrowMax = value;
+    }
+    public int NumEntries => mHeadIndex;
 
     /// <summary>Switching it on starts an empty record.</summary>
     public bool Enabled
@@ -47,7 +69,7 @@ public sealed class FixedUpdateMeter
 
     public void Init(int numMSToStore, int growSize, int growMax, bool enabled)
     {
-        (NumMSToStore, GrowSize, GrowMax, Enabled) = (numMSToStore, growSize, growMax, enabled);
+        (mNumMSToStore, mGrowSize, mGrowMax, Enabled) = (numMSToStore, growSize, growMax, enabled);
         Clear(destroyBuffer: true);
     }
 
@@ -55,12 +77,12 @@ public sealed class FixedUpdateMeter
 
     public void Clear(bool destroyBuffer)
     {
-        NumEntries = 0;
+        mHeadIndex = 0;
         if (destroyBuffer)
-            mEntryArray = [];
+            (mEntryArray, mBufferSize) = ([], 0);
     }
 
-    public Entry GetEntry(int index) => index >= 0 && index < NumEntries ? mEntryArray[index] : default;
+    public Entry GetEntry(int index) => index >= 0 && index < mHeadIndex ? mEntryArray[index] : default;
 
     public bool Record(EntryType entryType, bool gotData, float current, float cap)
     {
@@ -69,16 +91,16 @@ public sealed class FixedUpdateMeter
 
         long now = TimeUtil.GetRealTimeMS();
         RemoveEntriesBefore(now - Math.Max(0, NumMSToStore));
-        if (NumEntries == mEntryArray.Length && !TryGrow())
+        if (mHeadIndex == mBufferSize && !TryGrow())
             return false;
 
-        mEntryArray[NumEntries++] = new(now, entryType, gotData, current, cap);
+        mEntryArray[mHeadIndex++] = new(now, entryType, gotData, current, cap);
         return true;
     }
 
     public bool FindLastEntryOfType(EntryType entryType, out Entry entry)
     {
-        int index = NumEntries - 1;
+        int index = mHeadIndex - 1;
         while (index >= 0 && mEntryArray[index].EntryType != entryType)
             index--;
         entry = GetEntry(index);
@@ -88,19 +110,20 @@ public sealed class FixedUpdateMeter
     private void RemoveEntriesBefore(long timeStamp)
     {
         int stale = 0;
-        while (stale < NumEntries && mEntryArray[stale].TimeStamp < timeStamp)
+        while (stale < mHeadIndex && mEntryArray[stale].TimeStamp < timeStamp)
             stale++;
-        NumEntries -= stale;
-        Array.Copy(mEntryArray, stale, mEntryArray, 0, NumEntries);
+        mHeadIndex -= stale;
+        Array.Copy(mEntryArray, stale, mEntryArray, 0, mHeadIndex);
     }
 
     private bool TryGrow()
     {
-        int capacity = Math.Min(mEntryArray.Length + GrowSize, GrowMax < 0 ? int.MaxValue : GrowMax);
-        if (capacity <= mEntryArray.Length)
+        int capacity = Math.Min(mBufferSize + GrowSize, GrowMax < 0 ? int.MaxValue : GrowMax);
+        if (capacity <= mBufferSize)
             return false;
 
         Array.Resize(ref mEntryArray, capacity);
+        mBufferSize = capacity;
         return true;
     }
 
