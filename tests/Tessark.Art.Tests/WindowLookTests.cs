@@ -53,6 +53,29 @@ public sealed class WindowLookTests : ArtTest
     }
 
     [Fact]
+    public void TheEnchantInfoKeepsItsUnusedPartsHiddenEachBuildingsBesideItsOwnTitle()
+    {
+        var win = Assets
+            .Load<SceneObject>(EnchantCardInfoWinController.ASSET_PATH)!
+            .Get<EnchantCardInfoWinController>()!;
+        foreach (
+            (TextLabel hidden, TextLabel shown) in new[]
+            {
+                (win.StatueTitle, win.StatueTitleLabel),
+                (win.ManaTitle, win.ManaNodeTitleLabel),
+                (win.BeaconTitle, win.BeaconTitleLabel),
+            }
+        )
+        {
+            Assert.Same(shown.SceneObject.Parent, hidden.SceneObject.Parent);
+            Assert.False(hidden.SceneObject.IsActive);
+        }
+        Assert.False(win.ManaCostTxt.SceneObject.IsActive);
+        Assert.False(win.CardImage.SceneObject.IsActive);
+        Assert.Same(win.TitleLabel.SceneObject.Parent, win.CardImage.SceneObject.Parent);
+    }
+
+    [Fact]
     public void AnEmptyFreePlatformPicturesNobodyWhileTheHelpersPlatformPicturesItsHelper()
     {
         var inventory = Window<ChestInventoryWinController>(ChestInventoryWinController.ASSET_PATH);

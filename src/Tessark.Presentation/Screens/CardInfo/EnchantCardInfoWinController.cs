@@ -37,6 +37,14 @@ public sealed class EnchantCardInfoWinController : BaseWinController
     public Button CloseButton;
     public Button TapOutsideCloseBtn;
 
+    // Parts of the window's art that stay hidden: an enchant has no cost or portrait of a card, and each building
+    // shows its name through its title label.
+    public TextLabel ManaCostTxt;
+    public Image CardImage;
+    public TextLabel ManaTitle;
+    public TextLabel StatueTitle;
+    public TextLabel BeaconTitle;
+
     public override void Show(UICommandData extraData)
     {
         Open();

@@ -60,12 +60,15 @@ internal static class CardExtrasScreens
                         win.TapOutsideCloseBtn = Backdrop(),
                         win.CloseButton = CloseButton(),
                         win.TitleLabel = Title(Palette.Gold),
+                        win.ManaCostTxt = Number().Hidden(),
+                        win.CardImage = Picture(200, 264).Hidden(),
                         win.DescriptionLabel = Body().Wrapping().Width(1300),
                         Row(
                                 gap: 24,
                                 Part(
                                     "building-statue",
                                     win.StatueTitleLabel = Heading(),
+                                    win.StatueTitle = Heading().Hidden(),
                                     win.StatueLabel = Body(Palette.Muted).Wrapping().Width(272),
                                     Stat("heart", out win.StatueHealthTitle, out win.StatueHealth),
                                     Stat("sword", out win.StatueDamageTitle, out win.StatueDamage)
@@ -79,12 +82,14 @@ internal static class CardExtrasScreens
                                 Part(
                                     "building-mine",
                                     win.ManaNodeTitleLabel = Heading(),
+                                    win.ManaTitle = Heading().Hidden(),
                                     win.ManaNodeLabel = Body(Palette.Muted).Wrapping().Width(272),
                                     Stat("heart", out win.ManaHealthTitle, out win.ManaHealth)
                                 ),
                                 Part(
                                     "building-beacon",
                                     win.BeaconTitleLabel = Heading(),
+                                    win.BeaconTitle = Heading().Hidden(),
                                     win.BeaconLabel = Body(Palette.Muted).Wrapping().Width(272),
                                     Stat("heart", out win.BeaconHealthtitle, out win.BeaconHealth)
                                 )
