@@ -32,6 +32,10 @@ public sealed partial class EntityOverlayController : Component
     // Filled by the overlay's template.
     public SceneObject StatusContainer;
     public SceneObject StatusNotifPrefab;
+
+    /// <summary>The notice template's icon and text; the overlay itself never sets them.</summary>
+    public Image StatusSprite;
+    public TextLabel StatusLabel;
     public SceneObject LevelContainer;
     public TextLabel LevelLabel;
     public Image LevelContainerImage;
@@ -40,6 +44,9 @@ public sealed partial class EntityOverlayController : Component
     public Image BuildingHealthBarBackgroundImage;
     public Image BuildingHealthBarImage;
     public TextLabel BuildingHealthLabel;
+
+    /// <summary>A star in the level frame's place, left as the template has it.</summary>
+    public Image BuildingStar;
     public Slider TroopHealthBarSlider;
     public Image TroopShadowBar;
     public Image TroopHealthBarBackgroundImage;
@@ -57,6 +64,10 @@ public sealed partial class EntityOverlayController : Component
     public TextLabel BuildingShieldLabel;
     public SceneObject AttributeContainer;
     public TextLabel CurrentStoredManaLabel;
+
+    /// <summary>A mana number of the template's own, which the overlay leaves as it is.</summary>
+    public SceneObject ManaNumberContainer;
+    public TextLabel CurrentManaNumber;
     public SceneObject TopAnchor;
     public SceneObject AggroIndicator;
     public float BarLerpRate = 6;
@@ -80,6 +91,9 @@ public sealed partial class EntityOverlayController : Component
     private OverlayUIPosition? mOverlayPos;
     private RectTransform mHealthBarRect;
     private RectTransform mLevelContainerRect;
+
+    /// <summary>Where the health bar sits before the level frame's offset; laid out again every frame.</summary>
+    private Vector3 mBarLocalPosition;
 
     /// <summary>The stored mana that the label shows now; none while it shows anything else.</summary>
     private Fix? mShownStoredMana;
@@ -244,7 +258,7 @@ public sealed partial class EntityOverlayController : Component
         if (mHealthBar is null || !mHealthBar.IsActive())
             return;
 
-        Vector3 basePosition = Vector3.Zero;
+        mBarLocalPosition = Vector3.Zero;
         if (mOverlayPos?.healthBarHeight is { } anchor)
         {
             mHealthBar.Slider.Transform.Position = EngineUtil.WorldCameraToCameraTransform(
@@ -253,20 +267,20 @@ public sealed partial class EntityOverlayController : Component
                 anchor.Position
             );
             Vector3 local = mHealthBar.Slider.Transform.LocalPosition;
-            basePosition = new Vector3(local.X, local.Y, 0);
+            mBarLocalPosition = new Vector3(local.X, local.Y, 0);
         }
         if (BuildingHealthBarSlider.SceneObject.IsActive)
-            basePosition = basePosition with { X = basePosition.X - 25 };
+            mBarLocalPosition = mBarLocalPosition with { X = mBarLocalPosition.X - 25 };
 
         float levelWidth = mLevelContainerRect.Size.X;
-        mHealthBar.SetPositionOffset(basePosition, new Vector3(levelWidth / 2, 0, 0));
+        mHealthBar.SetPositionOffset(mBarLocalPosition, new Vector3(levelWidth / 2, 0, 0));
         if (LevelContainer.IsActive)
         {
             float barX = mHealthBar.Slider.Transform.LocalPosition.X;
             LevelContainer.Transform.LocalPosition = new Vector3(
                 barX - mHealthBarRect.Size.X / 2 - levelWidth / 2 + 8,
-                basePosition.Y + 8,
-                basePosition.Z
+                mBarLocalPosition.Y + 8,
+                mBarLocalPosition.Z
             );
         }
     }
@@ -328,6 +342,7 @@ public sealed partial class EntityOverlayController : Component
         mShieldBar.SetColor(home ? gBlueShield : gRedShield);
         LevelLabel.Color = home ? gHomeLevelColor : gEnemyLevelColor;
 
+        mBarLocalPosition = mHealthBar.Slider.Transform.LocalPosition;
         mHealthBarRect = mHealthBar.Slider.RectTransform;
         mLevelContainerRect = LevelContainer.RectTransform;
         mOverlayPos = entity.SpriteContainer?.Get<OverlayUIPosition>();

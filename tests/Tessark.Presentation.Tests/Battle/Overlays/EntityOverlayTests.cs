@@ -144,6 +144,30 @@ public sealed class EntityOverlayTests : MapTest
         Assert.Equal("2.25", overlay.CurrentStoredManaLabel.Text);
     }
 
+    [Fact]
+    public void TheStarStatusAndManaNumberReferencesAreTheirTemplatesWidgetsAndStayAsTheTemplateLeftThem()
+    {
+        EntityOverlayController overlay = Overlay(SHRINE, 50, shield: 0, max: 100, storedMana: 1.5f);
+
+        Assert.Equal(
+            ("BuildingStar", "ManaNumberContainer", "CurrentManaNumber", "StatusSprite", "StatusLabel"),
+            (
+                overlay.BuildingStar.SceneObject.Name,
+                overlay.ManaNumberContainer.Name,
+                overlay.CurrentManaNumber.SceneObject.Name,
+                overlay.StatusSprite.SceneObject.Name,
+                overlay.StatusLabel.SceneObject.Name
+            )
+        );
+        Assert.Same(overlay.SceneObject, overlay.BuildingStar.SceneObject.Parent);
+        Assert.Same(overlay.ManaNumberContainer, overlay.CurrentManaNumber.SceneObject.Parent);
+        Assert.Same(overlay.StatusNotifPrefab, overlay.StatusSprite.SceneObject.Parent);
+        Assert.Same(overlay.StatusNotifPrefab, overlay.StatusLabel.SceneObject.Parent);
+        Assert.False(overlay.BuildingStar.SceneObject.IsActive);
+        Assert.False(overlay.ManaNumberContainer.IsActive);
+        Assert.False(overlay.StatusNotifPrefab.IsActive);
+    }
+
     private EntityOverlayController Overlay(
         int type,
         float health,

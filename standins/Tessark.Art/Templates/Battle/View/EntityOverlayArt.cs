@@ -35,6 +35,10 @@ internal static class EntityOverlayArt
         overlay.TopAnchor = Node(root, "TopAnchor");
         overlay.StatusContainer = Node(root, "StatusContainer");
         overlay.StatusNotifPrefab = Node(root, "StatusNotifPrefab").Hidden();
+        overlay.StatusSprite = Icon("star", 20).Named("StatusSprite");
+        overlay.StatusSprite.SceneObject.SetParent(overlay.StatusNotifPrefab);
+        overlay.StatusLabel = Number(14).Named("StatusLabel");
+        overlay.StatusLabel.SceneObject.SetParent(overlay.StatusNotifPrefab);
 
         // Each shield bar lies inside its health bar, over the track and under the health, so that it shows only
         // where the shield reaches beyond the health, and comes and goes with the health bar.
@@ -84,11 +88,24 @@ internal static class EntityOverlayArt
         overlay.LevelLabel = Number(18).Named("LevelLabel").Stretched();
         overlay.LevelLabel.SceneObject.SetParent(overlay.LevelContainer);
 
+        // The star that a level-less entity could wear in its level's place; none of our entities does.
+        overlay.BuildingStar = Icon("star", LEVEL_SIZE).Named("BuildingStar");
+        overlay.BuildingStar.SceneObject.SetParent(root);
+        overlay.BuildingStar.SceneObject.IsActive = false;
+
         overlay.AttributeContainer = Pill(overlay.CurrentStoredManaLabel = Number(18, Palette.Magic))
             .Named("Attribute")
             .Hidden();
         overlay.AttributeContainer.SetParent(root);
         overlay.AttributeContainer.Transform.LocalPosition = new(0, -BAR_HEIGHT - 8, 0);
+
+        overlay.ManaNumberContainer = Pill(
+                overlay.CurrentManaNumber = Number(18, Palette.Magic).Named("CurrentManaNumber")
+            )
+            .Named("ManaNumberContainer")
+            .Hidden();
+        overlay.ManaNumberContainer.SetParent(root);
+        overlay.ManaNumberContainer.Transform.LocalPosition = new(0, -BAR_HEIGHT - 8, 0);
 
         overlay.AggroIndicator = Icon("sword", 28).Tinted(Palette.Danger).Named("AggroIndicator").SceneObject;
         overlay.AggroIndicator.SetParent(root);
