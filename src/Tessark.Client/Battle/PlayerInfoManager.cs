@@ -9,9 +9,11 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
     private App? mApp;
     private ClientPlayerInfo? mCurrentPlayer;
     private ClientPlayerInfo? mEnemyPlayer;
+    private ClientPlayerInfo[] mPlayers = [];
+    private bool mIsTeamZero;
 
     /// <summary>By seat.</summary>
-    public ClientPlayerInfo[] Players { get; private set; } = [];
+    public ClientPlayerInfo[] Players => mPlayers;
 
     /// <summary>The local player's seat.</summary>
     public int PlayerIndex { get; private set; }
@@ -30,9 +32,10 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
     public void Init(App app, BattleManager battleManager, ClientPlayerInfo[] players, int currentPlayerIndex)
     {
         (mApp, mBattleManager) = (app, battleManager);
-        (Players, PlayerIndex, mCurrentPlayer) = (players, currentPlayerIndex, players[currentPlayerIndex]);
+        (mPlayers, PlayerIndex, mCurrentPlayer) = (players, currentPlayerIndex, players[currentPlayerIndex]);
         int team = mCurrentPlayer.TeamId;
         (HomeTeamId, EnemyTeamId) = team == 0 ? (Team.TEAM_0, Team.TEAM_1) : (Team.TEAM_1, Team.TEAM_0);
+        mIsTeamZero = team == 0;
         AllPlayers = [.. players];
         Allies = AllPlayers.FindAll(player => player.TeamId == team);
         Enemies = AllPlayers.FindAll(player => player.TeamId != team);
@@ -42,7 +45,7 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
 
     public void Reset() => (mCurrentPlayer, Allies, Enemies, AllPlayers) = (null, [], [], []);
 
-    public int GetNumPlayers() => Players.Length;
+    public int GetNumPlayers() => mPlayers.Length;
 
     public List<ClientPlayerInfo> GetPlayers() => AllPlayers;
 
@@ -60,7 +63,7 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
 
     public bool IsAlly(int playerIndex) => Players[playerIndex].TeamId == (int)HomeTeamId;
 
-    public bool IsTeamZero() => HomeTeamId == Team.TEAM_0;
+    public bool IsTeamZero() => mIsTeamZero;
 
     public List<ClientPlayerInfo> GetPlayersOnTeam(Team teamId) => teamId == HomeTeamId ? Allies : Enemies;
 

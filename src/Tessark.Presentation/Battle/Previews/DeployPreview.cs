@@ -26,6 +26,9 @@ public sealed partial class DeployPreview(BattleManager battleManager)
     private int mManaSpent;
     private int mCardIndex;
 
+    /// <summary>Where the ghosts were last laid out; kept for whoever inspects a preview, no decision reads it.</summary>
+    internal FixVec2 mPreviewSimPos;
+
     public bool IsPreviewShowing => mPreviewShowing;
 
     private static EngineApp Engine => EngineApp.Instance;
@@ -45,6 +48,7 @@ public sealed partial class DeployPreview(BattleManager battleManager)
 
         ClientCardConfig config = card.Config;
         FixVec2 point = PlacementPoint(config, simPos, out bool valid);
+        mPreviewSimPos = point;
 
         if (config.IsBuildCard)
         {
@@ -128,6 +132,7 @@ public sealed partial class DeployPreview(BattleManager battleManager)
         else
             ShowNoffNoffAt(result, valid, simPos);
         UpdatePreviewPositions(valid, simPos, final);
+        mPreviewSimPos = final;
     }
 
     public void UpdatePreviewPositions(bool validPosition, FixVec2 simPos, FixVec2 finalSimPos)
@@ -160,6 +165,7 @@ public sealed partial class DeployPreview(BattleManager battleManager)
                         ShowWhereAllowed(entity, entity.NextSimPosition, config);
                     }
             }
+            mPreviewSimPos = finalSimPos;
             Clear();
             Fill();
             return;
@@ -176,6 +182,7 @@ public sealed partial class DeployPreview(BattleManager battleManager)
             entity.UpdatePosition(target - entity.NextSimPosition);
             ShowWhereAllowed(entity, target, config);
         }
+        mPreviewSimPos = simPos;
     }
 
     public void HidePreview()

@@ -19,6 +19,9 @@ public sealed class DeployPreviewManager
     private DeployOverlayController? mTwoTapOverlay;
     private FixVec2 mCurrentCardPreviewSimPos;
 
+    /// <summary>The mana spent given with the last display; kept with the current card, no decision reads it.</summary>
+    internal int mCurrentManaSpent;
+
     public DeployPreviewManager(App app, BattleManager battleManager)
     {
         (mApp, mBattleManager) = (app, battleManager);
@@ -52,7 +55,7 @@ public sealed class DeployPreviewManager
         mDeployOverlays
             .GetValueOrDefault(card.CardType)
             ?.Show(card, simPos, preview.GetBuildingPreviewEntityType(card, simPos, out _), HasSurgeCost());
-        (mCurrentDeployCard, mCurrentCardPreviewSimPos) = (card, simPos);
+        (mCurrentDeployCard, mCurrentManaSpent, mCurrentCardPreviewSimPos) = (card, manaSpent, simPos);
     }
 
     public DeployOverlayController GetDeployOverlay(Card card)

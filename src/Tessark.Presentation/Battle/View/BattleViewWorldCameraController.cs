@@ -50,12 +50,17 @@ public sealed class BattleViewWorldCameraController : Component
     private Vector3 mPanToStart;
     private Vector3 mPanToDest;
     private float mPanToTime;
+    private Vector3 mDefaultCameraOffset;
 
     public float FinalPanInCurveValue { get; private set; }
     public float PanOutStartOrth { get; private set; } = DEFAULT_BATTLE_ZOOM;
     public Vector3 PanOutStart { get; private set; }
     public Vector3 PanOutDest { get; private set; }
-    public Vector3 DefaultCameraOffset { get; set; }
+    public Vector3 DefaultCameraOffset
+    {
+        get => mDefaultCameraOffset;
+        set => mDefaultCameraOffset = value;
+    }
     public Vector3 CameraMinBound => mCameraMinBound;
     public Vector3 CameraMaxBound => mCameraMaxBound;
     public Vector3 RealCameraPosition => mRealCameraPos;

@@ -9,7 +9,9 @@ public static class EntityProjectileUtility
     private const float DEGREES_PER_RADIAN = 57.29578f;
 
     /// <summary>Each type is reported once for the life of the process.</summary>
-    private static readonly List<int> gLoggedEntityTypeErrors = [];
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly List<int> mLoggedEntityTypeErrors = [];
+#pragma warning restore IDE1006
 
     private static LoggerInstance Log => EngineLogger.Instance;
 
@@ -107,9 +109,9 @@ public static class EntityProjectileUtility
                 EngineApp.Instance.WorldController?.SimPositionToWorldWithZLayer(shooter.SimPosition) ?? default;
             return nodes[0].Transform.LocalPosition + (shooter.Transform.LocalPosition - spot);
         }
-        if (!gLoggedEntityTypeErrors.Contains(shooter.EntityType))
+        if (!mLoggedEntityTypeErrors.Contains(shooter.EntityType))
         {
-            gLoggedEntityTypeErrors.Add(shooter.EntityType);
+            mLoggedEntityTypeErrors.Add(shooter.EntityType);
             Log.LogError(
                 "Entity type has no projectile start position node",
                 Logger.A(Logger.KeyType.TAG1, nameof(EntityProjectileUtility)),
@@ -119,5 +121,5 @@ public static class EntityProjectileUtility
         return Vector3.Zero;
     }
 
-    internal static void ResetForTests() => gLoggedEntityTypeErrors.Clear();
+    internal static void ResetForTests() => mLoggedEntityTypeErrors.Clear();
 }

@@ -12,7 +12,9 @@ public sealed class DeployTimerController : Component, ITimerController
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(DeployTimerController));
 
     private int mIndex = -1;
-    private float mCutOffValue = 0.5f;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private float cutOffValue = 0.5f;
+#pragma warning restore IDE1006
     private Entity? mEntity;
 
     private static LoggerInstance Log => EngineLogger.Instance;
@@ -55,7 +57,7 @@ public sealed class DeployTimerController : Component, ITimerController
                 Logger.A(Logger.KeyType.ENTITYID, entity.Id)
             );
 
-        mCutOffValue = 1;
+        cutOffValue = 1;
         UpdatePosition();
     }
 
@@ -63,7 +65,7 @@ public sealed class DeployTimerController : Component, ITimerController
 
     public int GetIndex() => mIndex;
 
-    public float GetCutoffValue() => mCutOffValue;
+    public float GetCutoffValue() => cutOffValue;
 
     public Entity? GetEntity() => mEntity;
 
@@ -114,7 +116,7 @@ public sealed class DeployTimerController : Component, ITimerController
             return;
         }
         UpdatePosition();
-        mCutOffValue = 1 - mEntity.GetDeployTimeRatio();
+        cutOffValue = 1 - mEntity.GetDeployTimeRatio();
     }
 
     private static Vector3 Corner(WorldController? world, float x, float y) =>

@@ -3,40 +3,42 @@ namespace Tessark.Presentation;
 /// <summary>Owns the deploy timer groups of a battle view: one group for each timer template.</summary>
 public sealed class TimerRenderManager
 {
-    private Dictionary<SceneObject, TimerTypeData> mTimerTypeData = new(ReferenceEqualityComparer.Instance);
-    private SceneObject mContainer;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private Dictionary<SceneObject, TimerTypeData> timerTypeData = new(ReferenceEqualityComparer.Instance);
+    private SceneObject container;
+#pragma warning restore IDE1006
 
     /// <summary>Where all timers live.</summary>
-    public SceneObject Container => mContainer;
+    public SceneObject Container => container;
 
     public void Init(SceneObject container)
     {
-        mTimerTypeData = new(ReferenceEqualityComparer.Instance);
-        mContainer = container;
+        timerTypeData = new(ReferenceEqualityComparer.Instance);
+        this.container = container;
     }
 
     /// <summary>Groups are told apart by the template object itself, not by its name.</summary>
     public void AddTimer(Entity ent, SceneObject timerTemplate)
     {
-        if (!mTimerTypeData.TryGetValue(timerTemplate, out TimerTypeData? group))
+        if (!timerTypeData.TryGetValue(timerTemplate, out TimerTypeData? group))
         {
             group = new TimerTypeData();
             group.Init(timerTemplate);
-            mTimerTypeData[timerTemplate] = group;
+            timerTypeData[timerTemplate] = group;
         }
-        group.AddTimer(ent, timerTemplate, mContainer);
+        group.AddTimer(ent, timerTemplate, container);
     }
 
     public void RemoveTimers(Entity ent)
     {
-        foreach (TimerTypeData group in mTimerTypeData.Values)
+        foreach (TimerTypeData group in timerTypeData.Values)
             group.RemoveTimer(ent);
     }
 
     /// <summary>Once a frame, from the battle view's own update.</summary>
     public void Update()
     {
-        foreach (TimerTypeData group in mTimerTypeData.Values)
+        foreach (TimerTypeData group in timerTypeData.Values)
             group.Update();
     }
 }
