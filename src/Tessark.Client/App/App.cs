@@ -85,11 +85,26 @@ public sealed partial class App : IDisposable
         HomeManager.AreAllStateFlagsSet(HomeManager.StateFlags.LOGGED_IN | HomeManager.StateFlags.CONFIGS_LOADED);
 
     /// <summary>Those of the current or last search.</summary>
-    public MatchmakingParams? MatchmakingParams { get; private set; }
-    public int ResumeMatchmakingCounter { get; private set; }
+    private MatchmakingParams? mMatchmakingParams;
+    public MatchmakingParams? MatchmakingParams
+    {
+        get => mMatchmakingParams;
+        private set => mMatchmakingParams = value;
+    }
+    private int mResumeMatchmakingCounter;
+    public int ResumeMatchmakingCounter
+    {
+        get => mResumeMatchmakingCounter;
+        private set => mResumeMatchmakingCounter = value;
+    }
     public string UserMMReqKey { get; private set; } = "";
     public long TimestampNextMatchmakingEnsurePingCall { get; set; }
-    public long TimestampGotDisconnectedWhileMatchmaking { get; set; }
+    private long mTimestampGotDisconnectedWhileMatchmaking;
+    public long TimestampGotDisconnectedWhileMatchmaking
+    {
+        get => mTimestampGotDisconnectedWhileMatchmaking;
+        set => mTimestampGotDisconnectedWhileMatchmaking = value;
+    }
 
     public bool ShowMatchmakingCancelButton
     {
@@ -106,11 +121,26 @@ public sealed partial class App : IDisposable
     }
 
     /// <summary>The battle that the next fixed step connects to.</summary>
-    public ConnectToBattleInfo? ConnectToBattleInfoStaged { get; private set; }
+    private ConnectToBattleInfo? mConnectToBattleInfoStaged;
+    public ConnectToBattleInfo? ConnectToBattleInfoStaged
+    {
+        get => mConnectToBattleInfoStaged;
+        private set => mConnectToBattleInfoStaged = value;
+    }
     public ConnectToBattleInfo? ConnectToBattleInfoCurrentOrLast { get; private set; }
-    public BattleServerSetupInfoMessage? BattleServerSetupInfoMessage { get; set; }
+    private BattleServerSetupInfoMessage? mBattleServerSetupInfoMessage;
+    public BattleServerSetupInfoMessage? BattleServerSetupInfoMessage
+    {
+        get => mBattleServerSetupInfoMessage;
+        set => mBattleServerSetupInfoMessage = value;
+    }
     public long TimeStampBattleStarted { get; set; }
-    public long BattleSimStartMillis { get; private set; }
+    private long mBattleSimStartMillis;
+    public long BattleSimStartMillis
+    {
+        get => mBattleSimStartMillis;
+        private set => mBattleSimStartMillis = value;
+    }
     public bool IsBattleQuickReconnectDisabled { get; set; }
     public int ReplayMapCycleId { get; set; }
 

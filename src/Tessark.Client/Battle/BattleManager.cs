@@ -22,7 +22,7 @@ public sealed partial class BattleManager
     {
         PlayerInfoManager = new(this);
         BattleCardManager = new(this);
-        FrameProcessor = new(this);
+        mFrameProcessor = new(this);
         mSmootherRateMonitor = new(null);
         mOutstandingPingTracker = new(
             PrivateOutstandingPingTrackerLogCallbackHandler,
@@ -38,9 +38,11 @@ public sealed partial class BattleManager
     public BaseBattleHooks BattleHooks => mBattleHooks;
     public PlayerInfoManager PlayerInfoManager { get; }
     public BattleCardManager BattleCardManager { get; }
-    public BattleEmoteManager BattleEmoteManager { get; } = new();
+    private readonly BattleEmoteManager mBattleEmoteManager = new();
+    public BattleEmoteManager BattleEmoteManager => mBattleEmoteManager;
     public BattleRulesManager BattleRulesManager { get; } = new();
-    public BattleFrameProcessor FrameProcessor { get; }
+    private readonly BattleFrameProcessor mFrameProcessor;
+    public BattleFrameProcessor FrameProcessor => mFrameProcessor;
 
     /// <summary>The tutorial speaks to the application's screens, so only a battle manager with one has it.</summary>
     public BattleFtueManager BattleFtueManager =>
@@ -48,7 +50,8 @@ public sealed partial class BattleManager
 
     /// <summary>Whether <see cref="BattleFtueManager"/> can be asked.</summary>
     internal bool HasBattleFtueManager => mBattleFtueManager is not null;
-    public TerritoryManager TerritoryManager { get; } = new();
+    private readonly TerritoryManager mTerritoryManager = new();
+    public TerritoryManager TerritoryManager => mTerritoryManager;
     public KestroBattleClientNetMessagePool MessagePool { get; } = new();
 
     // Kept by the presentation, for telemetry.

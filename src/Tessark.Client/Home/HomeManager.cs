@@ -15,13 +15,26 @@ public sealed partial class HomeManager : BaseRootManager
 
     public override RootManagerType Type => RootManagerType.HOME;
 
-    public BaseHomeHooks HomeHooks { get; private set; } = new();
+    private BaseHomeHooks mHomeHooks = new();
+    public BaseHomeHooks HomeHooks
+    {
+        get => mHomeHooks;
+        private set => mHomeHooks = value;
+    }
 
     /// <summary>Null only before the first <see cref="Init"/> and after <see cref="BaseRootManager.Uninit"/>.</summary>
     [AllowNull]
-    public NetHomeController HomeClient { get; private set; }
+    private NetHomeController mHomeClient;
 
-    public HomeClientSideLoggingConfig HomeClientSideLoggingConfig { get; } = new();
+    [AllowNull]
+    public NetHomeController HomeClient
+    {
+        get => mHomeClient;
+        private set => mHomeClient = value;
+    }
+
+    private readonly HomeClientSideLoggingConfig mHomeClientSideLoggingConfig = new();
+    public HomeClientSideLoggingConfig HomeClientSideLoggingConfig => mHomeClientSideLoggingConfig;
     public ProfanityFilter NameFilter { get; } = new();
     public ProfanityFilter ChatFilter { get; } = new();
 

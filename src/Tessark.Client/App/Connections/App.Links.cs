@@ -6,7 +6,12 @@ public sealed partial class App
 
     // Each is set just before a disconnect that the application causes itself, so that it is not reported as a loss.
     public bool AppIgnoreHomeDisconnect { get; set; }
-    public bool AppIgnoreBattleDisconnect { get; set; }
+    private bool mAppIgnoreBattleDisconnect;
+    public bool AppIgnoreBattleDisconnect
+    {
+        get => mAppIgnoreBattleDisconnect;
+        set => mAppIgnoreBattleDisconnect = value;
+    }
     public bool AppCancellingOutOfBattle { get; set; }
 
     public int ConnectToHomeTimeoutRetryCounter { get; private set; }

@@ -16,9 +16,11 @@ public sealed partial class App
     private long mRateMonitorFixedUpdateBattleTimestamp;
 
     public SimpleRateMonitor RateMonitorUpdateMeter { get; } = new();
-    public SimpleRateMonitor RateMonitorUpdateBattle { get; } = new();
+    private readonly SimpleRateMonitor mRateMonitorUpdateBattle = new();
+    public SimpleRateMonitor RateMonitorUpdateBattle => mRateMonitorUpdateBattle;
     public SimpleRateMonitor RateMonitorFixedUpdateMeter { get; } = new();
-    public SimpleRateMonitor RateMonitorFixedUpdateBattle { get; } = new();
+    private readonly SimpleRateMonitor mRateMonitorFixedUpdateBattle = new();
+    public SimpleRateMonitor RateMonitorFixedUpdateBattle => mRateMonitorFixedUpdateBattle;
     public INetworkMeterManager NetworkMeterManagerHome { get; } = VyxNet.Factory.CreateNetworkMeterManager();
     public INetworkMeterManager NetworkMeterManagerBattle { get; } = VyxNet.Factory.CreateNetworkMeterManager();
     public INetworkMeterManager NetworkMeterManagerChat { get; } = VyxNet.Factory.CreateNetworkMeterManager();

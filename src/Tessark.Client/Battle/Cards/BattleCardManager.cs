@@ -20,10 +20,25 @@ public sealed partial class BattleCardManager(BattleManager battleManager)
     public Dictionary<int, Deck> Decks { get; } = [];
     public int SelectedCardDeckIndex { get; set; } = NO_CARD;
     public Card? SelectedCard => GetCardFromDeck(SelectedCardDeckIndex);
-    public Card? CurrentCardBeingDragged { get; set; }
+    private Card? mCurrentCardBeingDragged;
+    public Card? CurrentCardBeingDragged
+    {
+        get => mCurrentCardBeingDragged;
+        set => mCurrentCardBeingDragged = value;
+    }
     public int BuildCardIndex { get; private set; }
-    public int BuildCardType { get; private set; }
-    public int TechCardIndex { get; private set; }
+    private int mBuildCardType;
+    public int BuildCardType
+    {
+        get => mBuildCardType;
+        private set => mBuildCardType = value;
+    }
+    private int mTechCardIndex;
+    public int TechCardIndex
+    {
+        get => mTechCardIndex;
+        private set => mTechCardIndex = value;
+    }
 
     private static LoggerInstance Log => BattleManagerLogger.Instance;
     private BaseBattleHooks Hooks => battleManager.BattleHooks;

@@ -26,7 +26,12 @@ public sealed class BattleFrameProcessor(BattleManager battleManager)
         DONE,
     }
 
-    public GameFrame? GameFrame { get; private set; }
+    private GameFrame? mGameFrame;
+    public GameFrame? GameFrame
+    {
+        get => mGameFrame;
+        private set => mGameFrame = value;
+    }
 
     private BaseBattleHooks Hooks => battleManager.BattleHooks;
     private int NumCommands => mEntityCommands?.Count ?? 0;

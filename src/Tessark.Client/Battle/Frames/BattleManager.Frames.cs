@@ -10,8 +10,18 @@ public sealed partial class BattleManager
     private GameFrame? mLastProcessedGameFrame;
     private int mPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritoryFrame;
 
-    public int HighestFrameNumberAcquired { get; private set; } = NO_FRAME;
-    public int HighestFrameNumberAcknowledged { get; private set; } = NO_FRAME;
+    private int mHighestFrameNumberAcquired = NO_FRAME;
+    public int HighestFrameNumberAcquired
+    {
+        get => mHighestFrameNumberAcquired;
+        private set => mHighestFrameNumberAcquired = value;
+    }
+    private int mHighestFrameNumberAcknowledged = NO_FRAME;
+    public int HighestFrameNumberAcknowledged
+    {
+        get => mHighestFrameNumberAcknowledged;
+        private set => mHighestFrameNumberAcknowledged = value;
+    }
 
     /// <summary>The last frame data goes back to its pool, and the current one takes its place.</summary>
     public GameFrame SetGameFrame(int frameNumber, GameFrame frame, GameFrameData last, GameFrameData current)

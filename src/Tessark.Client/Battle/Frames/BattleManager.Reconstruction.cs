@@ -16,16 +16,31 @@ public sealed partial class BattleManager
     /// <summary>
     /// The frame that deltas are taken against: the base last named, or the frame last sent whole; 0 after a connect.
     /// </summary>
-    public int KeyFrame { get; private set; }
+    private int mKeyFrame;
+    public int KeyFrame
+    {
+        get => mKeyFrame;
+        private set => mKeyFrame = value;
+    }
 
     /// <summary>The all-zero frame with which a battle's first frame is compared.</summary>
     internal GameFrameData? ZeroFrameData => mZeroFrameData;
 
     /// <summary>The newest rebuilt frame, with which the next one is compared.</summary>
-    public GameFrameData? LastFrameData { get; private set; }
+    private GameFrameData? mLastGameData;
+    public GameFrameData? LastFrameData
+    {
+        get => mLastGameData;
+        private set => mLastGameData = value;
+    }
 
     /// <summary>The newest message that arrived before the battle started.</summary>
-    public BattleServerSimDeltasMessage? QueuedInitialBattleServerSimDeltasMessage { get; private set; }
+    private BattleServerSimDeltasMessage? mQueuedInitialBattleServerSimDeltasMessage;
+    public BattleServerSimDeltasMessage? QueuedInitialBattleServerSimDeltasMessage
+    {
+        get => mQueuedInitialBattleServerSimDeltasMessage;
+        private set => mQueuedInitialBattleServerSimDeltasMessage = value;
+    }
 
     /// <summary>
     /// The viewpoint of new frames: a team's, to watch a replay through its eyes, or that of all teams.

@@ -38,7 +38,9 @@ public sealed class ClientPoolManager : IClientObjectPool
             .Select(type => new EntityCommandPool((EntityCommandType)type)),
     ];
 
-    private readonly Dictionary<int, Pool<ClientPlayerInfoSimulationComponent[]>> mPlayerInfoPoolsBySize = [];
+    private readonly Pool<ClientPlayerInfoSimulationComponent[]> mClientPlayerInfoSimulationComponentPool1v1;
+    private readonly Pool<ClientPlayerInfoSimulationComponent[]> mClientPlayerInfoSimulationComponentPool2v2;
+    private readonly Pool<ClientPlayerInfoSimulationComponent[]> mClientPlayerInfoSimulationComponentPool3v3;
     private readonly Pool<PlayerTerritoryInfo> mPlayerTerritoryInfoPool = Filled<PlayerTerritoryInfo>(
         INITIAL_RECORDS,
         () => new(),
@@ -62,12 +64,9 @@ public sealed class ClientPoolManager : IClientObjectPool
             ReturnElements
         );
         mGameFramePool = Filled<GameFrame>(INITIAL_RECORDS, () => new(), frame => frame.Reset(this));
-        foreach (int size in (int[])[2, 4, 6])
-            mPlayerInfoPoolsBySize[size] = Filled(
-                INITIAL_RECORDS,
-                () => new ClientPlayerInfoSimulationComponent[size],
-                ReturnPlayerArrays
-            );
+        mClientPlayerInfoSimulationComponentPool1v1 = PlayerArrayPool(2);
+        mClientPlayerInfoSimulationComponentPool2v2 = PlayerArrayPool(4);
+        mClientPlayerInfoSimulationComponentPool3v3 = PlayerArrayPool(6);
     }
 
     public static IEntityCommand? InstantiateCreateEntityCommandFunc(EntityCommandType type) =>
@@ -186,7 +185,7 @@ public sealed class ClientPoolManager : IClientObjectPool
 
     public ClientPlayerInfoSimulationComponent[] AcquireClientPlayerInfoSimulationComponentArray(int size)
     {
-        if (mPlayerInfoPoolsBySize.TryGetValue(size, out var pool))
+        if (PlayerArrayPoolOf(size) is { } pool)
             return pool.Acquire();
         BattleManagerLogger.Instance.LogWarning(
             "Need to add pooling for different client player info simulation component array size (are we implementing some crazy cool 2v1 mode finally? OR MAYBE 10v10??)",
@@ -197,10 +196,23 @@ public sealed class ClientPoolManager : IClientObjectPool
 
     public void ReturnClientPlayerInfoSimulationComponentArray(ref ClientPlayerInfoSimulationComponent[]? array)
     {
-        if (array is not null && mPlayerInfoPoolsBySize.TryGetValue(array.Length, out var pool))
+        if (array is not null && PlayerArrayPoolOf(array.Length) is { } pool)
             pool.ReturnUnprotected(array);
         array = null;
     }
+
+    /// <summary>The pool of a one, two or three a side battle's seats; none for another size.</summary>
+    private Pool<ClientPlayerInfoSimulationComponent[]>? PlayerArrayPoolOf(int size) =>
+        size switch
+        {
+            2 => mClientPlayerInfoSimulationComponentPool1v1,
+            4 => mClientPlayerInfoSimulationComponentPool2v2,
+            6 => mClientPlayerInfoSimulationComponentPool3v3,
+            _ => null,
+        };
+
+    private Pool<ClientPlayerInfoSimulationComponent[]> PlayerArrayPool(int size) =>
+        Filled(INITIAL_RECORDS, () => new ClientPlayerInfoSimulationComponent[size], ReturnPlayerArrays);
 
     private static Pool<List<T>> ListPool<T>(int capacity = 0, int initial = INITIAL_LISTS) =>
         Filled<List<T>>(initial, () => new(capacity), list => list.Clear());

@@ -21,8 +21,18 @@ public sealed class GameFrame
     private List<CardState>? mDeckCardStates;
     private byte[]? mDeckCharges;
 
-    public int Frame { get; private set; } = -1;
-    public int GameTimeLeftSeconds { get; private set; }
+    private int mFrame = -1;
+    public int Frame
+    {
+        get => mFrame;
+        private set => mFrame = value;
+    }
+    private int mGameTimeLeftSeconds;
+    public int GameTimeLeftSeconds
+    {
+        get => mGameTimeLeftSeconds;
+        private set => mGameTimeLeftSeconds = value;
+    }
 
     /// <summary>Copies everything but the lists and arrays.</summary>
     [return: NotNullIfNotNull(nameof(source))]

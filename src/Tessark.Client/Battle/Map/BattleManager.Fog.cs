@@ -11,8 +11,20 @@ public sealed partial class BattleManager
     private const int TEAM_0_FOG_BITS = TEAM_1_FOG_BITS << FOG_CELLS_PER_BYTE;
 
     /// <summary>Whose sight lifts the fog. Only a replay switches either off.</summary>
-    public bool ShowTeam0Fog { get; set; } = true;
-    public bool ShowTeam1Fog { get; set; } = true;
+    /// <summary>1 while that team's fog bits are shown, else 0.</summary>
+    private int mShowTeam0FogFlag = 1;
+    private int mShowTeam1FogFlag = 1;
+
+    public bool ShowTeam0Fog
+    {
+        get => mShowTeam0FogFlag == 1;
+        set => mShowTeam0FogFlag = value ? 1 : 0;
+    }
+    public bool ShowTeam1Fog
+    {
+        get => mShowTeam1FogFlag == 1;
+        set => mShowTeam1FogFlag = value ? 1 : 0;
+    }
 
     /// <summary>Makes the next frame carry every fog cell, changed or not.</summary>
     public bool HasFogChanged { get; set; }

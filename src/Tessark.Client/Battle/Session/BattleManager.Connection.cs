@@ -23,9 +23,19 @@ public sealed partial class BattleManager
     /// <summary>Whether the log has said that battles go over TCP, which it says once a run.</summary>
     private static bool gToldOfTcpInstead;
 
-    public IBattleClient[]? BattleClientArrayOrNull { get; private set; }
+    private IBattleClient[]? mBattleClients;
+    public IBattleClient[]? BattleClientArrayOrNull
+    {
+        get => mBattleClients;
+        private set => mBattleClients = value;
+    }
     public IBattleClient? BattleClient => BattleClientArrayOrNull?[mBattleClientIndex];
-    public bool IsAReconnectedBattle { get; private set; }
+    private bool mIsAReconnectedBattle;
+    public bool IsAReconnectedBattle
+    {
+        get => mIsAReconnectedBattle;
+        private set => mIsAReconnectedBattle = value;
+    }
 
     private IBattleClient[] BattleClients => BattleClientArrayOrNull ?? [];
     private bool IsDualChannel => BattleClients.Length == 2;

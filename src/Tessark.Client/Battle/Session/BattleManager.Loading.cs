@@ -18,9 +18,24 @@ public sealed partial class BattleManager
         DONE,
     }
 
-    public string BattleId { get; private set; } = "";
-    public int BattleEventId { get; private set; }
-    public int CurrentPlayerIndex { get; private set; }
+    private string mBattleId = "";
+    public string BattleId
+    {
+        get => mBattleId;
+        private set => mBattleId = value;
+    }
+    private int mBattleEventId;
+    public int BattleEventId
+    {
+        get => mBattleEventId;
+        private set => mBattleEventId = value;
+    }
+    private int mCurrentPlayerIndex;
+    public int CurrentPlayerIndex
+    {
+        get => mCurrentPlayerIndex;
+        private set => mCurrentPlayerIndex = value;
+    }
 
     public string GetBattleId() => BattleId;
 
@@ -28,7 +43,12 @@ public sealed partial class BattleManager
 
     public int GetCurrentPlayerIndex() => CurrentPlayerIndex;
 
-    public bool AllowConcede { get; private set; }
+    private bool mAllowConcede;
+    public bool AllowConcede
+    {
+        get => mAllowConcede;
+        private set => mAllowConcede = value;
+    }
     public int MaxEntityCount { get; set; }
 
     /// <summary>In simulation units, as are the cell sizes.</summary>
@@ -37,10 +57,17 @@ public sealed partial class BattleManager
     public int GridCellSize { get; private set; }
     public int FogCellSize { get; private set; }
 
-    public int MillisPerTick { get; set; }
-    public float RealMillisPerTick => MillisPerTick;
-    public float SecondsPerTick => MillisPerTick * 0.001f;
-    public float RealSecondsPerTick => SecondsPerTick;
+    private int mMillisPerTick;
+    private float mSecondsPerTick;
+
+    public int MillisPerTick
+    {
+        get => mMillisPerTick;
+        set => (mMillisPerTick, mSecondsPerTick) = (value, value * 0.001f);
+    }
+    public float RealMillisPerTick => mMillisPerTick;
+    public float SecondsPerTick => mSecondsPerTick;
+    public float RealSecondsPerTick => mSecondsPerTick;
     public bool UseArchmage => mRenderOverrideType is OverrideRenderType.FTUE or OverrideRenderType.AI_BATTLE;
 
     /// <summary>Drops the link if the set-up cannot be played.</summary>

@@ -5,21 +5,61 @@ public sealed partial class BattleManager
 {
     private long mTimeStampSinceBattleFinished;
 
-    public bool IsBattleReady { get; private set; }
-    public bool IsBattleRaging { get; private set; }
-    public bool BattleIsEnding { get; private set; }
-    public int IntroTimeMs { get; private set; }
+    private bool mBattleReady;
+    public bool IsBattleReady
+    {
+        get => mBattleReady;
+        private set => mBattleReady = value;
+    }
+    private bool mIsBattleRaging;
+    public bool IsBattleRaging
+    {
+        get => mIsBattleRaging;
+        private set => mIsBattleRaging = value;
+    }
+    private bool mBattleIsEnding;
+    public bool BattleIsEnding
+    {
+        get => mBattleIsEnding;
+        private set => mBattleIsEnding = value;
+    }
+    private int mIntroTimeMs;
+    public int IntroTimeMs
+    {
+        get => mIntroTimeMs;
+        private set => mIntroTimeMs = value;
+    }
     public int GameLengthSeconds { get; private set; }
-    public int OvertimeLengthSeconds { get; private set; }
+    private int mOvertimeLengthSeconds;
+    public int OvertimeLengthSeconds
+    {
+        get => mOvertimeLengthSeconds;
+        private set => mOvertimeLengthSeconds = value;
+    }
 
     /// <summary>Negative in overtime.</summary>
-    public int GameTimeLeftSeconds { get; private set; }
+    private int mGameTimeLeftSeconds;
+    public int GameTimeLeftSeconds
+    {
+        get => mGameTimeLeftSeconds;
+        private set => mGameTimeLeftSeconds = value;
+    }
     public int WinningTeam { get; private set; }
     public int ConcededTeam { get; private set; }
 
     /// <summary>One record for each team.</summary>
-    public BattleStatistics[]? BattleStatistics { get; private set; }
-    public string? ReplayURL { get; private set; }
+    private BattleStatistics[]? mBattleStatistics;
+    public BattleStatistics[]? BattleStatistics
+    {
+        get => mBattleStatistics;
+        private set => mBattleStatistics = value;
+    }
+    private string? mReplayURL;
+    public string? ReplayURL
+    {
+        get => mReplayURL;
+        private set => mReplayURL = value;
+    }
 
     /// <summary>In milliseconds; 0 while there is no finished battle.</summary>
     public int TimeSinceBattleFinished =>

@@ -17,7 +17,10 @@ public sealed partial class BattleManager
 
     private const int NOT_STARTED = -1;
 
-    private readonly List<Card> mCardsToPrePool = [];
+    private readonly List<Card> mCardsToPrePool = new(16);
+
+    // The hooks read the step's cards at once and keep none, so one list serves every step.
+    private readonly List<Card> mCardsToPrePoolThisFrame = new(CARDS_TO_PREPOOL_PER_UPDATE);
     private int mCardPrePoolingIndex = NOT_STARTED;
     private bool mIsDonePrePoolingCards;
     private PoolingState mPoolingState;
@@ -39,7 +42,12 @@ public sealed partial class BattleManager
     public static int TROOP_PREPOOL_MULTIPLIER => Device.Quality == DeviceQuality.SD ? 1 : 2;
 
     /// <summary>The battle began with a draft, whose offered cards are pre-pooled in place of the decks.</summary>
-    public bool DraftMode { get; private set; }
+    private bool mDraftMode;
+    public bool DraftMode
+    {
+        get => mDraftMode;
+        private set => mDraftMode = value;
+    }
 
     /// <summary>Every fixed step steps the stages; a step with no stage left to run does nothing.</summary>
     public bool IsPoolingEntities() => true;
@@ -105,9 +113,10 @@ public sealed partial class BattleManager
         int count = Math.Min(CARDS_TO_PREPOOL_PER_UPDATE, mCardsToPrePool.Count - mCardPrePoolingIndex);
         if (count > 0)
         {
-            List<Card> cards = mCardsToPrePool.GetRange(mCardPrePoolingIndex, count);
-            mCardPrePoolingIndex += count;
-            PrePoolCardEntities(cards);
+            mCardsToPrePoolThisFrame.Clear();
+            for (int i = 0; i < count; i++)
+                mCardsToPrePoolThisFrame.Add(mCardsToPrePool[mCardPrePoolingIndex++]);
+            PrePoolCardEntities(mCardsToPrePoolThisFrame);
         }
         if (mCardPrePoolingIndex < mCardsToPrePool.Count)
             return;

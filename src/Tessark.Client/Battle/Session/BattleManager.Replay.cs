@@ -15,7 +15,9 @@ public sealed partial class BattleManager
 
     /// <summary>A snapshot's data is pushed as its frame is rebuilt, and its position one step later.</summary>
     private readonly Stack<GameFrameData> mRewindGameFrameDataStack = new(REPLAY_REWIND_STACK_SIZE);
-    private readonly Stack<RewindPosition> mRewindPositionStack = new(REPLAY_REWIND_STACK_SIZE);
+    private readonly Stack<GameFrame> mRewindGameFrameStack = new(REPLAY_REWIND_STACK_SIZE);
+    private readonly Stack<int> mRewindMsgIndexStack = new(REPLAY_REWIND_STACK_SIZE);
+    private readonly Stack<int> mRewindEmoteIndexStack = new(REPLAY_REWIND_STACK_SIZE);
     private ReplayData? mReplayData;
     private int mReplayMessageIndex;
     private int mReplayEmoteMessageIndex;
@@ -25,10 +27,20 @@ public sealed partial class BattleManager
     /// <summary>Time that has not yet been turned into replay steps.</summary>
     private float mElapsedUpdateTimeSeconds;
 
-    public bool IsInReplay { get; private set; }
+    private bool mIsInReplay;
+    public bool IsInReplay
+    {
+        get => mIsInReplay;
+        private set => mIsInReplay = value;
+    }
 
     /// <summary>Asks for a rewind, which the next step that has a snapshot and is not taking one performs.</summary>
-    public bool IsRewind { get; set; }
+    private bool mIsRewind;
+    public bool IsRewind
+    {
+        get => mIsRewind;
+        set => mIsRewind = value;
+    }
 
     public void SetReplayData(ReplayData? replayData) => mReplayData = replayData;
 
@@ -62,7 +74,9 @@ public sealed partial class BattleManager
     /// <summary>Also moves playback to where the snapshot was taken.</summary>
     public void PopFromRewindStacks(out GameFrame frame, out GameFrameData data)
     {
-        (frame, mReplayMessageIndex, mReplayEmoteMessageIndex) = mRewindPositionStack.Pop();
+        frame = mRewindGameFrameStack.Pop();
+        mReplayMessageIndex = mRewindMsgIndexStack.Pop();
+        mReplayEmoteMessageIndex = mRewindEmoteIndexStack.Pop();
         data = mRewindGameFrameDataStack.Pop();
     }
 
@@ -82,7 +96,7 @@ public sealed partial class BattleManager
     private void StepReplay(ReplayData replay)
     {
         // No data was saved if the snapshot's step rebuilt no frame.
-        if (mRewindGameFrameDataStack.Count > mRewindPositionStack.Count && mLastProcessedGameFrame is not null)
+        if (mRewindGameFrameDataStack.Count > mRewindGameFrameStack.Count && mLastProcessedGameFrame is not null)
             PushRewindPosition(mLastProcessedGameFrame);
         mSaveFrameForRewind = mReplayMessageIndex % REPLAY_SNAPSHOT_FRAMES == REPLAY_START_OFFSET_FRAMES;
 
@@ -99,7 +113,7 @@ public sealed partial class BattleManager
 
     private GameFrame? NextReplayFrame(ReplayData replay)
     {
-        if (IsRewind && mRewindPositionStack.Count > 0 && !mSaveFrameForRewind)
+        if (IsRewind && mRewindGameFrameStack.Count > 0 && !mSaveFrameForRewind)
             return Rewind();
         return replay.Messages[mReplayMessageIndex++] is { } message
             ? ProcessBattleServerFrameData(
@@ -117,9 +131,9 @@ public sealed partial class BattleManager
         IsRewind = false;
         GameFrameData last = LastFrameData!;
         PopFromRewindStacks(out GameFrame frame, out GameFrameData data);
-        if (mRewindPositionStack.Count > 0)
+        if (mRewindGameFrameStack.Count > 0)
             PopFromRewindStacks(out frame, out data);
-        if (mRewindPositionStack.Count > 0 && last.Frame - data.Frame <= MIN_REWIND_FRAMES)
+        if (mRewindGameFrameStack.Count > 0 && last.Frame - data.Frame <= MIN_REWIND_FRAMES)
             PopFromRewindStacks(out frame, out data);
         PushRewindPosition(frame);
         mRewindGameFrameDataStack.Push(GameFrameData.CloneGameFrameData(data, Pools, MessagePool));
@@ -131,10 +145,12 @@ public sealed partial class BattleManager
         return frame;
     }
 
-    private void PushRewindPosition(GameFrame frame) =>
-        mRewindPositionStack.Push(
-            new(GameFrame.PartialCloneGameFrame(frame, Pools), mReplayMessageIndex, mReplayEmoteMessageIndex)
-        );
+    private void PushRewindPosition(GameFrame frame)
+    {
+        mRewindGameFrameStack.Push(GameFrame.PartialCloneGameFrame(frame, Pools));
+        mRewindMsgIndexStack.Push(mReplayMessageIndex);
+        mRewindEmoteIndexStack.Push(mReplayEmoteMessageIndex);
+    }
 
     private void PlayDueEmotes(ReadOnlySpan<BattleServerEmoteMessage?> emotes)
     {
@@ -168,14 +184,11 @@ public sealed partial class BattleManager
         RestartReplayPlayback();
         (IsInReplay, mReplayData, mElapsedUpdateTimeSeconds, SpeedMultiplier) = (false, null, 0, 1);
         ComponentArrayIndex = GameFrameData.ALL_TEAMS;
-        while (mRewindPositionStack.TryPop(out RewindPosition position))
-        {
-            GameFrame frame = position.Frame;
+        while (mRewindGameFrameStack.TryPop(out GameFrame? frame))
             Pools.ReturnGameFrame(ref frame);
-        }
+        mRewindMsgIndexStack.Clear();
+        mRewindEmoteIndexStack.Clear();
         while (mRewindGameFrameDataStack.TryPop(out GameFrameData? data))
             ReturnWithImages(data);
     }
-
-    private readonly record struct RewindPosition(GameFrame Frame, int MessageIndex, int EmoteIndex);
 }

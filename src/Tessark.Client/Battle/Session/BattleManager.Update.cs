@@ -12,7 +12,12 @@ public sealed partial class BattleManager
     private float mFPSAccumlator;
     private float mNumUpdateFrames;
 
-    public float ElapsedTimeSeconds { get; private set; }
+    private float mElapsedTimeSeconds;
+    public float ElapsedTimeSeconds
+    {
+        get => mElapsedTimeSeconds;
+        private set => mElapsedTimeSeconds = value;
+    }
 
     /// <summary>While a draft choice is on screen, frames wait in the smoother.</summary>
     public bool IsCurrentlyDrafting { get; set; }

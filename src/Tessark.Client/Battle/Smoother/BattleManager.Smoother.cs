@@ -10,10 +10,21 @@ public sealed partial class BattleManager
 
     private readonly SmootherRateMonitor mSmootherRateMonitor;
 
-    public IManager<GameFrame> FramePlaybackSmootherManager { get; } =
+    private readonly IManager<GameFrame> mFramePlaybackSmootherManager =
         VyxGameUtil.FramePlaybackSmoother.Factory.CreateManager<GameFrame>();
-    public bool PlayedFirstFrameOfBattleData { get; private set; }
-    public float SpeedMultiplier { get; set; }
+    public IManager<GameFrame> FramePlaybackSmootherManager => mFramePlaybackSmootherManager;
+    private bool mPlayedFirstFrameOfBattleData;
+    public bool PlayedFirstFrameOfBattleData
+    {
+        get => mPlayedFirstFrameOfBattleData;
+        private set => mPlayedFirstFrameOfBattleData = value;
+    }
+    private float mSpeedMultiplier;
+    public float SpeedMultiplier
+    {
+        get => mSpeedMultiplier;
+        set => mSpeedMultiplier = value;
+    }
 
     private ISmootherSettings SmootherSettings => FramePlaybackSmootherManager.SmootherSettings;
     private bool IsSmootherPlaying => FramePlaybackSmootherManager.SmootherState == SmootherState.PLAYING;

@@ -47,7 +47,7 @@ public interface IManager<T>
     /// <summary>Whether any frame is due in this update.</summary>
     bool StartConsumeFrames();
 
-    bool ConsumeFrame(out int frameNumber, [NotNullWhen(true)] out T? appFrameData);
+    bool ConsumeFrame(out int frameNumberRef, [NotNullWhen(true)] out T? appFrameDataRef);
 }
 
 /// <summary>Makes frame smoothers, their settings and their snapshots.</summary>

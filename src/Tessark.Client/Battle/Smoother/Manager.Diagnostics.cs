@@ -50,7 +50,7 @@ public sealed partial class Manager<T>
     /// <summary>Logs the queued frame numbers, followed by the given one unless it is negative.</summary>
     public void DebugDumpQueueToTTY(int frameNumber)
     {
-        string queued = string.Concat(mQueue.Select(entry => $"{entry.FrameNumber} "));
+        string queued = string.Concat(mFrameDataEntryNormalList.Select(entry => $"{entry.FrameNumber} "));
         string suffix = frameNumber < 0 ? "" : $" {frameNumber}";
         FramePlaybackSmootherLogger.Instance.LogInfo(
             $"VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ {queued}]{suffix}"

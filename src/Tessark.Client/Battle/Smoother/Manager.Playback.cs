@@ -11,18 +11,30 @@ public sealed partial class Manager<T>
     private long mTimeStampPlaying;
     private long mConnectionInterruptTimeStamp;
 
-    public SmootherState SmootherState { get; private set; }
-    public bool ShowingConnectionInterrupt { get; private set; }
+    private SmootherState mSmootherState;
+    public SmootherState SmootherState
+    {
+        get => mSmootherState;
+        private set => mSmootherState = value;
+    }
+    private bool mShowingConnectionInterrupt;
+    public bool ShowingConnectionInterrupt
+    {
+        get => mShowingConnectionInterrupt;
+        private set => mShowingConnectionInterrupt = value;
+    }
 
     private int MillisInState => (int)(Now - mSmootherStateChangeTimeStamp);
 
     /// <summary>A frame time that is not a number, as before the first battle, counts as none.</summary>
-    private bool IsPaced => mSettings is { SmoothingEnabled: true, MSPerFrame: > 0 };
+    private bool IsPaced => mSmootherSettings is { SmoothingEnabled: true, MSPerFrame: > 0 };
 
     public float GetActiveSmoothingWindowValueInMS() => mWindow.ActiveValue;
 
     public int CalculateNumberOfFramesAheadThatWeNeedToBuffer() =>
-        IsPaced && mSettings.Stallable ? Math.Max(1, (int)(mWindow.ActiveValue / mSettings.MSPerFrame)) : 0;
+        IsPaced && mSmootherSettings.Stallable
+            ? Math.Max(1, (int)(mWindow.ActiveValue / mSmootherSettings.MSPerFrame))
+            : 0;
 
     /// <summary>Puts the playback clock forward when far too much is buffered.</summary>
     private int CalculateNumberOfFramesWeWantToConsumeThisFrame()
@@ -30,12 +42,14 @@ public sealed partial class Manager<T>
         if (SmootherState != SmootherState.PLAYING)
             return 0;
         if (!IsPaced)
-            return mQueue.Count;
+            return mFrameDataEntryNormalList.Count;
 
-        float excess = mSettings.MSPerFrame * (mQueue.Count - CalculateNumberOfFramesAheadThatWeNeedToBuffer());
-        if (mSettings.SmoothingWindowExcessClamp > 0 && excess > mSettings.SmoothingWindowExcessClamp)
+        float excess =
+            mSmootherSettings.MSPerFrame
+            * (mFrameDataEntryNormalList.Count - CalculateNumberOfFramesAheadThatWeNeedToBuffer());
+        if (mSmootherSettings.SmoothingWindowExcessClamp > 0 && excess > mSmootherSettings.SmoothingWindowExcessClamp)
             mTimeStampPlaying -= (long)excess;
-        int framesElapsed = Math.Max(0, (int)((Now - mTimeStampPlaying) / mSettings.MSPerFrame));
+        int framesElapsed = Math.Max(0, (int)((Now - mTimeStampPlaying) / mSmootherSettings.MSPerFrame));
         return Math.Max(0, framesElapsed - ConsumeFrameCounterSincePlay);
     }
 
@@ -49,64 +63,68 @@ public sealed partial class Manager<T>
 
     private void StartStream()
     {
-        if (!mSettings.SmoothingEnabled)
+        if (!mSmootherSettings.SmoothingEnabled)
         {
             Play();
             return;
         }
         Enter(SmootherState.INITIAL_BUFFERING);
-        mWindow.StartFrom(mSettings.SmoothingWindowInitial);
-        mSettings.OnSmootherStartInitialBuffering?.Invoke(Now);
+        mWindow.StartFrom(mSmootherSettings.SmoothingWindowInitial);
+        mSmootherSettings.OnSmootherStartInitialBuffering?.Invoke(Now);
     }
 
     /// <summary>The clock starts a frame in the past, so that one is due at once.</summary>
     private void Play()
     {
         Enter(SmootherState.PLAYING);
-        mTimeStampPlaying = Now - (long)mSettings.MSPerFrame;
+        mTimeStampPlaying = Now - (long)mSmootherSettings.MSPerFrame;
         ConsumeFrameCounterSincePlay = 0;
     }
 
     private void Stall()
     {
-        if (SmootherState != SmootherState.PLAYING || !mSettings.SmoothingEnabled || !mSettings.Stallable)
+        if (
+            SmootherState != SmootherState.PLAYING
+            || !mSmootherSettings.SmoothingEnabled
+            || !mSmootherSettings.Stallable
+        )
             return;
         Enter(SmootherState.STALLED_BUFFERING);
-        mSettings.OnSmootherPlayingStalled?.Invoke(Now);
+        mSmootherSettings.OnSmootherPlayingStalled?.Invoke(Now);
         PumpConnectionInterrupt();
     }
 
     private void PumpState()
     {
-        bool hasEnoughFrames = mQueue.Count >= CalculateNumberOfFramesAheadThatWeNeedToBuffer();
+        bool hasEnoughFrames = mFrameDataEntryNormalList.Count >= CalculateNumberOfFramesAheadThatWeNeedToBuffer();
         if (hasEnoughFrames && SmootherState == SmootherState.INITIAL_BUFFERING)
         {
             Play();
-            mSettings.OnSmootherStartPlaying?.Invoke(Now);
+            mSmootherSettings.OnSmootherStartPlaying?.Invoke(Now);
         }
         else if (hasEnoughFrames && SmootherState == SmootherState.STALLED_BUFFERING)
         {
             int stalledMS = MillisInState;
             Play();
-            mSettings.OnSmootherPlayingResumed?.Invoke(Now, stalledMS);
+            mSmootherSettings.OnSmootherPlayingResumed?.Invoke(Now, stalledMS);
         }
         PumpConnectionInterrupt();
     }
 
     private void PumpConnectionInterrupt()
     {
-        int delay = mSettings.SmootherShowConnectionInterruptDelayInMS;
+        int delay = mSmootherSettings.SmootherShowConnectionInterruptDelayInMS;
         switch (SmootherState)
         {
             case SmootherState.STALLED_BUFFERING
                 when !ShowingConnectionInterrupt && delay >= 0 && MillisInState >= delay:
                 (ShowingConnectionInterrupt, mConnectionInterruptTimeStamp) = (true, Now);
-                mSettings.OnSmootherShowConnectionInterrupt?.Invoke(Now);
+                mSmootherSettings.OnSmootherShowConnectionInterrupt?.Invoke(Now);
                 break;
             case SmootherState.PLAYING when ShowingConnectionInterrupt:
                 int shownMS = (int)(Now - mConnectionInterruptTimeStamp);
                 (ShowingConnectionInterrupt, mConnectionInterruptTimeStamp) = (false, 0);
-                mSettings.OnSmootherHideConnectionInterrupt?.Invoke(Now, shownMS);
+                mSmootherSettings.OnSmootherHideConnectionInterrupt?.Invoke(Now, shownMS);
                 break;
         }
     }

@@ -18,14 +18,14 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
 
     private const int NO_FRAME = -1;
 
-    private readonly SmootherSettings mSettings = new();
+    private readonly SmootherSettings mSmootherSettings = new();
     private readonly SmoothingWindow mWindow;
 
     /// <summary>In arrival order. Frames wait here only under debug quantisation.</summary>
-    private readonly List<FrameDataEntry> mStaged = [];
+    private readonly List<FrameDataEntry> mFrameDataEntryStagingList = [];
 
     /// <summary>In order of frame number.</summary>
-    private readonly List<FrameDataEntry> mQueue = [];
+    private readonly List<FrameDataEntry> mFrameDataEntryNormalList = [];
     private readonly List<FrameDropInfo> mFrameDropInfoList = [];
 
     /// <summary>The highest number queued so far.</summary>
@@ -35,34 +35,72 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     private int mFrameNumberTail;
     private int mNumberOfFramesWeWantToConsumeThisFrame;
 
+    /// <summary>Whether the stream's first frame has arrived since the last reset; it starts the playback clock.</summary>
+    private bool mGotFirstFrame;
+
     public Manager()
     {
-        mWindow = new(mSettings);
+        mWindow = new(mSmootherSettings);
         Init();
     }
 
     /// <summary>The live settings. Assigning copies the values.</summary>
     public ISmootherSettings SmootherSettings
     {
-        get => mSettings;
-        set => mSettings.SetValuesFromOther(value);
+        get => mSmootherSettings;
+        set => mSmootherSettings.SetValuesFromOther(value);
     }
 
-    public int NumFramesInQueue => mQueue.Count;
-    public int MaxFramesInQueue { get; private set; }
-    public int AcceptFrameCounter { get; private set; }
-    public int ConsumeFrameCounter { get; private set; }
-    public int ConsumeFrameCounterSincePlay { get; private set; }
-    public int LastFrameNumberAccepted { get; private set; }
-    public int LastFrameNumberConsumed { get; private set; }
-    public int LastFrameNumberDropped { get; private set; }
+    public int NumFramesInQueue => mFrameDataEntryNormalList.Count;
+    private int mMaxFramesInQueue;
+    public int MaxFramesInQueue
+    {
+        get => mMaxFramesInQueue;
+        private set => mMaxFramesInQueue = value;
+    }
+    private int mAcceptFrameCounter;
+    public int AcceptFrameCounter
+    {
+        get => mAcceptFrameCounter;
+        private set => mAcceptFrameCounter = value;
+    }
+    private int mConsumeFrameCounter;
+    public int ConsumeFrameCounter
+    {
+        get => mConsumeFrameCounter;
+        private set => mConsumeFrameCounter = value;
+    }
+    private int mConsumeFrameCounterSincePlay;
+    public int ConsumeFrameCounterSincePlay
+    {
+        get => mConsumeFrameCounterSincePlay;
+        private set => mConsumeFrameCounterSincePlay = value;
+    }
+    private int mLastFrameNumberAccepted;
+    public int LastFrameNumberAccepted
+    {
+        get => mLastFrameNumberAccepted;
+        private set => mLastFrameNumberAccepted = value;
+    }
+    private int mLastFrameNumberConsumed;
+    public int LastFrameNumberConsumed
+    {
+        get => mLastFrameNumberConsumed;
+        private set => mLastFrameNumberConsumed = value;
+    }
+    private int mLastFrameNumberDropped;
+    public int LastFrameNumberDropped
+    {
+        get => mLastFrameNumberDropped;
+        private set => mLastFrameNumberDropped = value;
+    }
 
     private static long Now => TimeUtil.GetRealTimeMS();
 
     /// <summary>Also restores the default settings, which have no callbacks.</summary>
     public void Init()
     {
-        mSettings.ResetValues();
+        mSmootherSettings.ResetValues();
         Reset();
     }
 
@@ -74,12 +112,13 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     public void Reset()
     {
         mFrameNumberHead = mFrameNumberTail = NO_FRAME;
-        mStaged.Clear();
-        mQueue.Clear();
+        mFrameDataEntryStagingList.Clear();
+        mFrameDataEntryNormalList.Clear();
         mFrameDropInfoList.Clear();
         MaxFramesInQueue = AcceptFrameCounter = ConsumeFrameCounter = ConsumeFrameCounterSincePlay = 0;
         LastFrameNumberAccepted = LastFrameNumberConsumed = LastFrameNumberDropped = 0;
         mNumberOfFramesWeWantToConsumeThisFrame = 0;
+        mGotFirstFrame = false;
         mWindow.Reset();
         ResetPlayback();
         ResetRateMonitors();
@@ -99,7 +138,8 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
         {
             < 0 => OldDuplicateOrInvalid.INVALID,
             > 0 when frameNumber <= mFrameNumberTail => OldDuplicateOrInvalid.OLD,
-            _ when Holds(mStaged, frameNumber) || Holds(mQueue, frameNumber) => OldDuplicateOrInvalid.DUP,
+            _ when Holds(mFrameDataEntryStagingList, frameNumber) || Holds(mFrameDataEntryNormalList, frameNumber) =>
+                OldDuplicateOrInvalid.DUP,
             _ => OldDuplicateOrInvalid.NONE,
         };
         return oldDuplicateOrInvalid != OldDuplicateOrInvalid.NONE;
@@ -111,21 +151,25 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
         mRateMonitorAcceptFrame1.Pump();
         if (IsFrameOldOrDuplicateOrInvalid(frameNumber, out var refusal))
         {
-            RecordDrop(frameNumber, DropReasonOf(refusal));
+            InternalHandleDroppedFrame(frameNumber, DropReasonOf(refusal));
             return false;
         }
 
-        int quantum = mSettings.DebugSmootherUseTimeQuantization ? mSettings.DebugSmootherTimeQuantizationInMS : 0;
-        mStaged.Add(new(frameNumber, appFrameData, quantum > 0 ? CoreUtil.QuantizeUpOrSameInt64(Now, quantum) : Now));
+        int quantum = mSmootherSettings.DebugSmootherUseTimeQuantization
+            ? mSmootherSettings.DebugSmootherTimeQuantizationInMS
+            : 0;
+        mFrameDataEntryStagingList.Add(
+            new(frameNumber, appFrameData, quantum > 0 ? CoreUtil.QuantizeUpOrSameInt64(Now, quantum) : Now)
+        );
         if (quantum <= 0)
-            PumpStaging();
+            InternalStagingFrameQueuePump();
         return true;
     }
 
     public void Pump()
     {
         mRateMonitorPump.Pump();
-        PumpStaging();
+        InternalStagingFrameQueuePump();
         PumpState();
         mWindow.Decay(Now);
     }
@@ -140,13 +184,13 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     }
 
     /// <summary>Hands out the next due frame. Playback stalls if one is due but none is there.</summary>
-    public bool ConsumeFrame(out int frameNumber, [NotNullWhen(true)] out T? appFrameData)
+    public bool ConsumeFrame(out int frameNumberRef, [NotNullWhen(true)] out T? appFrameDataRef)
     {
         mRateMonitorConsumeFrame1.Pump();
-        (frameNumber, appFrameData) = (0, null);
+        (frameNumberRef, appFrameDataRef) = (0, null);
         if (mNumberOfFramesWeWantToConsumeThisFrame <= 0)
             return false;
-        if (mQueue is not [var entry, ..])
+        if (mFrameDataEntryNormalList is not [var entry, ..])
         {
             Stall();
             return false;
@@ -155,12 +199,12 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
         mNumberOfFramesWeWantToConsumeThisFrame--;
         ConsumeFrameCounter++;
         ConsumeFrameCounterSincePlay++;
-        mQueue.RemoveAt(0);
+        mFrameDataEntryNormalList.RemoveAt(0);
         RecordFramesMissingBefore(entry.FrameNumber);
-        frameNumber = mFrameNumberTail = LastFrameNumberConsumed = entry.FrameNumber;
-        appFrameData = entry.AppFrameData;
+        frameNumberRef = mFrameNumberTail = LastFrameNumberConsumed = entry.FrameNumber;
+        appFrameDataRef = entry.AppFrameData;
         mRateMonitorConsumeFrame2.Pump();
-        mSettings.OnSmootherFrameConsumed?.Invoke(Now, frameNumber, (int)(Now - entry.TimeStamp));
+        mSmootherSettings.OnSmootherFrameConsumed?.Invoke(Now, frameNumberRef, (int)(Now - entry.TimeStamp));
         return true;
     }
 
@@ -182,32 +226,35 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
             _ => FrameDropReason.ILLEGAL_FRAME_NUMBER,
         };
 
-    private void PumpStaging()
+    private void InternalStagingFrameQueuePump()
     {
-        while (mStaged is [var entry, ..] && Now >= entry.TimeStamp)
+        while (mFrameDataEntryStagingList is [var entry, ..] && Now >= entry.TimeStamp)
         {
-            mStaged.RemoveAt(0);
+            mFrameDataEntryStagingList.RemoveAt(0);
             Enqueue(entry);
         }
     }
 
     private void Enqueue(FrameDataEntry entry)
     {
-        int position = mQueue.Count;
-        while (position > 0 && mQueue[position - 1].FrameNumber > entry.FrameNumber)
+        int position = mFrameDataEntryNormalList.Count;
+        while (position > 0 && mFrameDataEntryNormalList[position - 1].FrameNumber > entry.FrameNumber)
             position--;
-        mQueue.Insert(position, entry);
-        MaxFramesInQueue = Math.Max(MaxFramesInQueue, mQueue.Count);
+        mFrameDataEntryNormalList.Insert(position, entry);
+        MaxFramesInQueue = Math.Max(MaxFramesInQueue, mFrameDataEntryNormalList.Count);
         mRateMonitorAcceptFrame2.Pump();
         mWindow.RecordArrival(Now, ++AcceptFrameCounter);
 
-        bool isNewHead = mQueue[^1].FrameNumber > mFrameNumberHead;
+        bool isNewHead = mFrameDataEntryNormalList[^1].FrameNumber > mFrameNumberHead;
         if (isNewHead)
-            mFrameNumberHead = mQueue[^1].FrameNumber;
+            mFrameNumberHead = mFrameDataEntryNormalList[^1].FrameNumber;
         LastFrameNumberAccepted = entry.FrameNumber;
-        mSettings.OnSmootherFrameAccepted?.Invoke(Now, entry.FrameNumber);
-        if (isNewHead && SmootherState == SmootherState.NONE)
+        mSmootherSettings.OnSmootherFrameAccepted?.Invoke(Now, entry.FrameNumber);
+        if (isNewHead && !mGotFirstFrame)
+        {
+            mGotFirstFrame = true;
             StartStream();
+        }
     }
 
     private void RecordFramesMissingBefore(int frameNumber)
@@ -216,14 +263,14 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
             return;
         int numMissing = Math.Min(frameNumber - mFrameNumberTail - 1, MAX_MISSING_FRAMES_PER_GAP);
         for (int i = 0; i < numMissing; i++)
-            RecordDrop(++mFrameNumberTail, FrameDropReason.FRAME_MISSING);
+            InternalHandleDroppedFrame(++mFrameNumberTail, FrameDropReason.FRAME_MISSING);
     }
 
-    private void RecordDrop(int frameNumber, FrameDropReason reason)
+    private void InternalHandleDroppedFrame(int frameNumber, FrameDropReason reason)
     {
         mFrameDropInfoList.Add(new(Now, frameNumber, reason));
         LastFrameNumberDropped = frameNumber;
-        mSettings.OnSmootherFrameDropped?.Invoke(Now, frameNumber, reason);
+        mSmootherSettings.OnSmootherFrameDropped?.Invoke(Now, frameNumber, reason);
     }
 
     private readonly record struct FrameDataEntry(int FrameNumber, T AppFrameData, long TimeStamp);

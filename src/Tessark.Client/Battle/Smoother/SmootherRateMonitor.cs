@@ -14,17 +14,38 @@ public sealed class SmootherRateMonitor
     private long mTimeStampLast;
     private int mNumSamples;
     private long mSmootherRateMonitorPrintTimestamp;
+    private bool mGotData;
 
     // Whose local settings say what to log; without one nothing is logged.
     private App? mApp;
 
     public SmootherRateMonitor(App? app) => Reset(app);
 
-    public bool GotData => mNumSamples > 0;
-    public float MSPerPumpMin { get; private set; } = NO_VALUE;
-    public float MSPerPumpCurrent { get; private set; } = NO_VALUE;
-    public float MSPerPumpMax { get; private set; } = NO_VALUE;
-    public float MSPerPumpAverage { get; private set; } = NO_VALUE;
+    public bool GotData => mGotData;
+    private float mMSPerPumpMin = NO_VALUE;
+    public float MSPerPumpMin
+    {
+        get => mMSPerPumpMin;
+        private set => mMSPerPumpMin = value;
+    }
+    private float mMSPerPumpCurrent = NO_VALUE;
+    public float MSPerPumpCurrent
+    {
+        get => mMSPerPumpCurrent;
+        private set => mMSPerPumpCurrent = value;
+    }
+    private float mMSPerPumpMax = NO_VALUE;
+    public float MSPerPumpMax
+    {
+        get => mMSPerPumpMax;
+        private set => mMSPerPumpMax = value;
+    }
+    private float mMSPerPumpAverage = NO_VALUE;
+    public float MSPerPumpAverage
+    {
+        get => mMSPerPumpAverage;
+        private set => mMSPerPumpAverage = value;
+    }
 
     public void Reset(App? app)
     {
@@ -36,6 +57,7 @@ public sealed class SmootherRateMonitor
     private void ClearWindow()
     {
         mTimeStampStart = mTimeStampLast = mNumSamples = 0;
+        mGotData = false;
         MSPerPumpMin = MSPerPumpCurrent = MSPerPumpMax = MSPerPumpAverage = NO_VALUE;
     }
 
@@ -52,6 +74,7 @@ public sealed class SmootherRateMonitor
             MSPerPumpMin = GotData ? Math.Min(MSPerPumpMin, MSPerPumpCurrent) : MSPerPumpCurrent;
             MSPerPumpMax = Math.Max(MSPerPumpMax, MSPerPumpCurrent);
             MSPerPumpAverage = (now - mTimeStampStart) / ++mNumSamples;
+            mGotData = true;
         }
         mTimeStampLast = now;
     }

@@ -5,8 +5,12 @@ public sealed partial class HomeManager
     private const StateFlags ALL_CONFIGS_LOADED = StateFlags.CONFIGS_LOADED | StateFlags.LOC_CONFIGS_LOADED;
     private const double CONFIG_LOAD_SECONDS_PER_FRAME = 0.05;
 
-    /// <summary>The first phase of a load: the record is read from its bytes, section by section.</summary>
-    private ConfigRead? mConfigRead;
+    // The first phase of a load: the record is read from its bytes, section by section, each advance of the
+    // enumerator filling in more of it. The four are present together or not at all.
+    private IEnumerator<int>? mConfigDeserializationEnumerator;
+    private ClientConfig? mConfigBeingDeserialized;
+    private Buffer? mConfigDeserializationBuffer;
+    private BufferReader? mConfigDeserializationBufferReader;
 
     /// <summary>The second phase: the record is copied into <see cref="Configs"/>, group by group.</summary>
     private IEnumerator<ConfigFlags>? mConfigLoadEnumerator;
@@ -60,7 +64,7 @@ public sealed partial class HomeManager
             ReceiveLocalization(message);
     }
 
-    public bool IsLoadingConfigs() => mConfigRead != null || mConfigLoadEnumerator != null;
+    public bool IsLoadingConfigs() => mConfigDeserializationEnumerator != null || mConfigLoadEnumerator != null;
 
     /// <summary>Works on for one frame's share of time. A step is never split, so a long one can overrun it.</summary>
     public void ContinueLoadingConfigs()
@@ -68,8 +72,8 @@ public sealed partial class HomeManager
         double start = TimeUtil.GetRealTimeSeconds();
         do
         {
-            if (mConfigRead != null)
-                ReadNextSection(mConfigRead);
+            if (mConfigDeserializationEnumerator != null)
+                ReadNextSection(mConfigDeserializationEnumerator, mConfigBeingDeserialized!);
             else if (mConfigLoadEnumerator != null)
                 LoadNextTables(mConfigLoadEnumerator);
         } while (IsLoadingConfigs() && TimeUtil.GetRealTimeSeconds() - start < CONFIG_LOAD_SECONDS_PER_FRAME);
@@ -111,7 +115,13 @@ public sealed partial class HomeManager
         try
         {
             CleanupConfigDeserialization();
-            mConfigRead = new ConfigRead(OpenReader(Compression.UnZip(message.CompressedClientConfig)));
+            byte[] bytes = Compression.UnZip(message.CompressedClientConfig);
+            mConfigBeingDeserialized = new ClientConfig();
+            mConfigDeserializationBuffer = new Buffer(bytes, bytes.Length, bytes.Length);
+            mConfigDeserializationBufferReader = new BufferReader(mConfigDeserializationBuffer);
+            mConfigDeserializationEnumerator = mConfigBeingDeserialized
+                .ProgressiveSync(new BinaryReader { Reader = mConfigDeserializationBufferReader })
+                .GetEnumerator();
             if (!App.IsInitializing)
                 App.ReinitHome(true);
         }
@@ -149,11 +159,11 @@ public sealed partial class HomeManager
         }
     }
 
-    private void ReadNextSection(ConfigRead read)
+    private void ReadNextSection(IEnumerator<int> sections, ClientConfig config)
     {
         try
         {
-            if (read.Sections.MoveNext())
+            if (sections.MoveNext())
                 return;
         }
         catch (Exception exception)
@@ -162,7 +172,7 @@ public sealed partial class HomeManager
             return;
         }
 
-        StartProcessingConfigs(read.Config);
+        StartProcessingConfigs(config);
         CleanupConfigDeserialization();
     }
 
@@ -219,8 +229,12 @@ public sealed partial class HomeManager
 
     public void CleanupConfigDeserialization()
     {
-        mConfigRead?.Dispose();
-        mConfigRead = null;
+        if (mConfigDeserializationEnumerator is null)
+            return;
+        mConfigDeserializationEnumerator.Dispose();
+        mConfigDeserializationBufferReader?.Dispose();
+        (mConfigDeserializationEnumerator, mConfigBeingDeserialized) = (null, null);
+        (mConfigDeserializationBuffer, mConfigDeserializationBufferReader) = (null, null);
     }
 
     private void DropConfigLoad()
@@ -235,27 +249,4 @@ public sealed partial class HomeManager
             Localize(ErrorLocalization.BUILD_OUT_OF_DATE),
             uncloseable: true
         );
-
-    /// <summary>
-    /// A configuration that is being read: each advance of <see cref="Sections"/> fills in more of it.
-    /// </summary>
-    private sealed class ConfigRead : IDisposable
-    {
-        private readonly BufferReader mReader;
-
-        public ConfigRead(BufferReader reader)
-        {
-            mReader = reader;
-            Sections = Config.ProgressiveSync(new BinaryReader { Reader = reader }).GetEnumerator();
-        }
-
-        public ClientConfig Config { get; } = new();
-        public IEnumerator<int> Sections { get; }
-
-        public void Dispose()
-        {
-            Sections.Dispose();
-            mReader.Dispose();
-        }
-    }
 }

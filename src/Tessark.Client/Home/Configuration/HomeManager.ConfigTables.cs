@@ -7,13 +7,34 @@ public sealed partial class HomeManager
 {
     // The three sets of rules are null until the first configuration is loaded.
     [AllowNull]
-    public HomeRulesConfigComponent HomeRules { get; internal set; }
+    private HomeRulesConfigComponent mHomeRules;
 
     [AllowNull]
-    public GuildRulesConfigComponent GuildRules { get; internal set; }
+    public HomeRulesConfigComponent HomeRules
+    {
+        get => mHomeRules;
+        internal set => mHomeRules = value;
+    }
 
     [AllowNull]
-    public HomeStoreConfigComponent HomeStoreRules { get; internal set; }
+    private GuildRulesConfigComponent mGuildRules;
+
+    [AllowNull]
+    public GuildRulesConfigComponent GuildRules
+    {
+        get => mGuildRules;
+        internal set => mGuildRules = value;
+    }
+
+    [AllowNull]
+    private HomeStoreConfigComponent mHomeStoreRules;
+
+    [AllowNull]
+    public HomeStoreConfigComponent HomeStoreRules
+    {
+        get => mHomeStoreRules;
+        internal set => mHomeStoreRules = value;
+    }
 
     public ClientDebugConfig DebugConfig => HomeRules.DebugConfig;
 

@@ -14,16 +14,28 @@ public sealed partial class HomeManager
 
         public HomeInfo(HomeInfo? other) => Set(other);
 
-        public TransportType HomeServerTransportType { get; set; }
+        private TransportType mHomeServerTransportType;
+        private string mHomeServerHostName = "";
+        private bool mHomeServerHostSecure;
+
+        public TransportType HomeServerTransportType
+        {
+            get => mHomeServerTransportType;
+            set => mHomeServerTransportType = value;
+        }
 
         [AllowNull]
         public string HomeServerHostName
         {
-            get;
-            set => field = value ?? "";
-        } = "";
+            get => mHomeServerHostName;
+            set => mHomeServerHostName = value ?? "";
+        }
 
-        public bool HomeServerHostSecure { get; set; }
+        public bool HomeServerHostSecure
+        {
+            get => mHomeServerHostSecure;
+            set => mHomeServerHostSecure = value;
+        }
 
         public void ResetAllValues() => Set(TransportType.NONE, "", secure: false);
 

@@ -7,8 +7,18 @@ public sealed partial class HomeManager
     private Action? mLoginCallback;
 
     /// <summary>Why the last start-up failed.</summary>
-    public GeneralErrorCode GeneralErrorCode { get; private set; }
-    public string ErrorMessage { get; private set; } = "";
+    private GeneralErrorCode mGeneralErrorCode;
+    public GeneralErrorCode GeneralErrorCode
+    {
+        get => mGeneralErrorCode;
+        private set => mGeneralErrorCode = value;
+    }
+    private string mErrorMessage = "";
+    public string ErrorMessage
+    {
+        get => mErrorMessage;
+        private set => mErrorMessage = value;
+    }
 
     public void ProcessHomeServerSetupInfoMessage(IConnection? connection, HomeServerSetupInfoMessage message)
     {
