@@ -141,7 +141,12 @@ public sealed partial class App : IDisposable
         get => mBattleSimStartMillis;
         private set => mBattleSimStartMillis = value;
     }
-    public bool IsBattleQuickReconnectDisabled { get; set; }
+    private bool mIsBattleQuickReconnectDisabled;
+    public bool IsBattleQuickReconnectDisabled
+    {
+        get => mIsBattleQuickReconnectDisabled;
+        set => mIsBattleQuickReconnectDisabled = value;
+    }
     public int ReplayMapCycleId { get; set; }
 
     /// <summary>False once the application has no battle session, as after <see cref="Uninit"/>.</summary>

@@ -6,21 +6,28 @@ public static class SplashAssets
     private static readonly List<BundleConfig> gConfigs = [];
 
     // Null stands for a picture that its bundle lacks.
-    private static readonly Dictionary<(string Bundle, string Name), Texture?> gTextures = [];
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly Dictionary<(string Bundle, string Name), Texture?> mTextures = [];
+#pragma warning restore IDE1006
 
     private static BundleSplashManager gManager = new();
 
-    // Null while not initialised.
+    // Null until the first initialisation; kept by a shutdown.
     private static BundleDownloader? gDownloader;
+    private static bool gIsInitialized;
+
+    /// <summary>Asked for by the last initialisation; nothing here serves local pictures in its place.</summary>
+    internal static bool gUseLocalArt;
 
     private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(SplashAssets));
 
     public static void Initialize(bool useLocalArt, string[]? bundleCdnUrls)
     {
-        if (gDownloader is not null)
+        if (gIsInitialized)
             return;
         gConfigs.Clear();
-        gTextures.Clear();
+        mTextures.Clear();
+        gUseLocalArt = useLocalArt;
         if (useLocalArt)
             EngineLogger.Instance.LogInfo("Initializing Splash Assets to use Local Art!");
 
@@ -34,12 +41,16 @@ public static class SplashAssets
             bundleCdnUrls,
             BundlePipeline.ReportAs("BundleDownloadSplash", "bundle.splash.download", "SplashDownloadComplete")
         );
+        StartDownload();
+        gIsInitialized = true;
     }
 
     public static void Shutdown()
     {
+        if (!gIsInitialized)
+            return;
         gManager.Terminate();
-        gDownloader = null;
+        gIsInitialized = false;
     }
 
     /// <summary>A new bundle restarts the downloads, which also tries those that failed again.</summary>
@@ -56,9 +67,15 @@ public static class SplashAssets
             return;
 
         gConfigs.Add(config);
+        StartDownload();
+    }
+
+    /// <summary>Stops the running downloads and starts one run over every configuration; splash files are never cleared.</summary>
+    private static void StartDownload()
+    {
         BundleDef.Variant variant = Assets.GetDeviceVariant();
         gManager.Initialize(
-            gDownloader,
+            gDownloader!,
             GetBundleDefsFromConfigs(gConfigs, variant),
             variant,
             MainThreadQueue.Enqueue,
@@ -79,12 +96,12 @@ public static class SplashAssets
     )
     {
         (texture, registeredCallback) = (null, false);
-        if (gDownloader is null)
+        if (!gIsInitialized)
         {
             AssetsLogger.Instance.LogWarning("GetTexture was called without first initializing!", Tag);
             return false;
         }
-        if (gTextures.TryGetValue((bundleName, textureName), out texture))
+        if (mTextures.TryGetValue((bundleName, textureName), out texture))
             return true;
 
         void Deliver(string name, BundleDownloader.Job downloaded)
@@ -123,12 +140,12 @@ public static class SplashAssets
     {
         Shutdown();
         gManager.WaitForTermination();
-        gManager = new();
+        (gManager, gDownloader) = (new(), null);
     }
 
     /// <summary>The picture from a bundle on disk: loaded the first time, and remembered, even as missing.</summary>
     public static Texture? ProcessJob(string bundleName, BundleDownloader.Job job, string textureName) =>
-        gTextures.TryGetValue((bundleName, textureName), out Texture? texture)
+        mTextures.TryGetValue((bundleName, textureName), out Texture? texture)
             ? texture
-            : gTextures[(bundleName, textureName)] = job.LoadDetachedAsset<Texture>(textureName);
+            : mTextures[(bundleName, textureName)] = job.LoadDetachedAsset<Texture>(textureName);
 }

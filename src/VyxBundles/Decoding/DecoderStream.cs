@@ -8,6 +8,8 @@ namespace VyxBundles;
 /// </summary>
 public sealed class DecoderStream(IStreamDecoder streamDecoder) : Stream
 {
+    private readonly IStreamDecoder mDecoder = streamDecoder;
+
     public const int MAXIMUM_LOOP_ITERATIONS = 1_000_000;
 
     private const int BUFFER_SIZE = 1024;
@@ -39,7 +41,7 @@ public sealed class DecoderStream(IStreamDecoder streamDecoder) : Stream
     public void SetOutputStream(Stream outputStream)
     {
         EndDecoding();
-        mDecoderState = streamDecoder.GetDecodingEnumerator(mBufferedStream, outputStream);
+        mDecoderState = mDecoder.GetDecodingEnumerator(mBufferedStream, outputStream);
     }
 
     public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
@@ -91,7 +93,7 @@ public sealed class DecoderStream(IStreamDecoder streamDecoder) : Stream
     // Runs only whole steps, so that the decoder never meets the end of the received bytes in the middle of a body.
     private void DrainStream(IEnumerator state)
     {
-        int stepSize = streamDecoder.RequiredBytesPerIteration;
+        int stepSize = mDecoder.RequiredBytesPerIteration;
         for (int steps = 0; UnreadCount >= stepSize; steps++)
         {
             RequireProgress(steps);

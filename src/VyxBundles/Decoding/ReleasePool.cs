@@ -6,14 +6,18 @@ namespace VyxBundles;
 public sealed class ReleasePool<T>(Func<T> allocateFunc, Action<T>? acquireFunc = null, Action<T>? releaseFunc = null)
     where T : class
 {
+    private readonly Func<T> mAllocateFunc = allocateFunc;
+    private readonly Action<T>? mAcquireFunc = acquireFunc;
+    private readonly Action<T>? mReleaseFunc = releaseFunc;
+
     private readonly Stack<T> mFreeObjects = new();
 
     public T Acquire()
     {
         T value;
         lock (mFreeObjects)
-            value = mFreeObjects.Count > 0 ? mFreeObjects.Pop() : allocateFunc();
-        acquireFunc?.Invoke(value);
+            value = mFreeObjects.Count > 0 ? mFreeObjects.Pop() : mAllocateFunc();
+        mAcquireFunc?.Invoke(value);
         return value;
     }
 
@@ -22,7 +26,7 @@ public sealed class ReleasePool<T>(Func<T> allocateFunc, Action<T>? acquireFunc 
     {
         if (value is null)
             return;
-        releaseFunc?.Invoke(value);
+        mReleaseFunc?.Invoke(value);
         lock (mFreeObjects)
             mFreeObjects.Push(value);
         value = null!;

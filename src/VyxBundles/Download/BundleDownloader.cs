@@ -15,7 +15,12 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
     private const int PERMISSION_POLL_MS = 100;
 
     private readonly string mDownloadFolder = $"{BundleFolder}/{folder}";
-    private readonly Dictionary<string, BundleSystem> mSystemsByExtension = new(StringComparer.OrdinalIgnoreCase);
+    private readonly BundleDownloader.StatsCallback? mStatsCallback = statsCallback;
+
+    // A file's extension, without its dot, names its bundle type; the type names its loader and its asset manager.
+    private readonly Dictionary<string, Type> mExtensionTypes = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<Type, IBundleLoader> mBundleLoaders = [];
+    private readonly Dictionary<Type, IAssetManager> mAssetMgrs = [];
     private IFileDownloader? mDownloader;
     private ReleasePool<DecoderStream>? mDecoders;
     private Job?[] mCurrentJobs = [];
@@ -31,8 +36,12 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
         Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(url)));
 
     public void RegisterBundleSystem<T>(string extension, IBundleLoader bundleLoader, IAssetLoader<T> assetLoader)
-        where T : class =>
-        mSystemsByExtension[extension] = new BundleSystem(typeof(T), bundleLoader, new AssetManager<T>(assetLoader));
+        where T : class
+    {
+        mExtensionTypes[extension.ToLowerInvariant()] = typeof(T);
+        mBundleLoaders[typeof(T)] = bundleLoader;
+        mAssetMgrs[typeof(T)] = new AssetManager<T>(assetLoader);
+    }
 
     public void SetDecompressor<T>()
         where T : IStreamDecoder, new() => mDecoders = new(() => new DecoderStream(new T()));
@@ -103,8 +112,11 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
             return job;
 
         int dot = url.LastIndexOf('.');
-        if (dot > 0 && mSystemsByExtension.TryGetValue(url[(dot + 1)..], out BundleSystem? system))
+        if (dot > 0 && mExtensionTypes.TryGetValue(url[(dot + 1)..], out Type? type))
+        {
+            var system = new BundleSystem(type, mBundleLoaders[type], mAssetMgrs[type]);
             return known[url] = new Job(url, $"{mDownloadFolder}/{BundleNameFromUrl(url)}", system);
+        }
         VyxBundlesLogger.Error("Ignoring bundle with unknown extension");
         return null;
     }
@@ -172,7 +184,7 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
         try
         {
             using var file = new FileStream(partialPath, FileMode.Create, FileAccess.Write, FileShare.None);
-            GetDownloader().Download(job.Url, () => StartOver(decoder, file), statsCallback, job.LocalPath);
+            GetDownloader().Download(job.Url, () => StartOver(decoder, file), mStatsCallback, job.LocalPath);
         }
         finally
         {

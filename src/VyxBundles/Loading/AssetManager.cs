@@ -4,6 +4,8 @@ namespace VyxBundles;
 public sealed class AssetManager<TBundle>(IAssetLoader<TBundle> assetLoader) : IAssetManager
     where TBundle : class
 {
+    private readonly IAssetLoader<TBundle> mAssetLoader = assetLoader;
+
     private readonly Dictionary<AssetId, object> mObjects = new(AssetIdComparer.gInstance);
     private readonly Dictionary<AssetId, IAssetLoaderRequest> mAssetRequests = new(AssetIdComparer.gInstance);
     private readonly Dictionary<object, HashSet<AssetId>> mBundleAssets = [];
@@ -12,20 +14,20 @@ public sealed class AssetManager<TBundle>(IAssetLoader<TBundle> assetLoader) : I
         where T : class =>
         Fetch(
             new(bundle, assetName, typeof(T)),
-            (from, name, type) => assetLoader.BuildObject(from, name, type, this) as T
+            (from, name, type) => mAssetLoader.BuildObject(from, name, type, this) as T
         ) as T;
 
     public object[]? LoadAllSub<T>(object bundle, string assetName) =>
         Fetch(
             new(bundle, assetName, typeof(T)),
-            (from, name, type) => assetLoader.BuildAllObjects(from, name, type, this)
+            (from, name, type) => mAssetLoader.BuildAllObjects(from, name, type, this)
         ) as object[];
 
     public void Preload<T>(object bundle, string assetName)
     {
         var id = new AssetId(bundle, assetName, typeof(T));
         if (!mAssetRequests.ContainsKey(id) && !mObjects.ContainsKey(id))
-            mAssetRequests[id] = assetLoader.BeginBuildObject((TBundle)bundle, assetName, typeof(T), this);
+            mAssetRequests[id] = mAssetLoader.BeginBuildObject((TBundle)bundle, assetName, typeof(T), this);
     }
 
     public bool IsLoaded<T>(object bundle, string assetName)
@@ -49,7 +51,7 @@ public sealed class AssetManager<TBundle>(IAssetLoader<TBundle> assetLoader) : I
     public void DestroyCache()
     {
         foreach (object built in mObjects.Values)
-            assetLoader.DestroyObject(built);
+            mAssetLoader.DestroyObject(built);
         mObjects.Clear();
         mAssetRequests.Clear();
         mBundleAssets.Clear();
@@ -81,7 +83,7 @@ public sealed class AssetManager<TBundle>(IAssetLoader<TBundle> assetLoader) : I
     private void Destroy(AssetId id)
     {
         if (Forget(id) is { } built)
-            assetLoader.DestroyObject(built);
+            mAssetLoader.DestroyObject(built);
     }
 
     private object? Forget(AssetId id)

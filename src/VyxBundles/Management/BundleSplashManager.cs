@@ -13,7 +13,13 @@ public sealed class BundleSplashManager
     // By bundle name. The worker reads it, under its own lock.
     private readonly Dictionary<string, List<Action<string, BundleDownloader.Job>>> mCallbacks = [];
 
-    private readonly Dictionary<string, BundleDownloader.Job?> mJobsByName = [];
+    // Where each bundle's definition and job lie in the current run.
+    private readonly Dictionary<string, int> mBundleNameToIndex = [];
+
+    // Kept for the restarts that drop a failed bundle.
+    private BundleDownloader? mDownloader;
+    private BundleDef.Variant mDeviceVariant;
+    private Action<Action>? mCallbackHandler;
     private BundleDef[] mDefs = [];
     private BundleDownloader.Job?[] mJobs = [];
     private BundleDownloader.DownloadControl? mDownloadControl;
@@ -38,21 +44,22 @@ public sealed class BundleSplashManager
         Terminate();
         WaitForTermination();
         mHasFailed = false;
+        (mDownloader, mDeviceVariant, mCallbackHandler) = (downloader, deviceVariant, callbackHandler);
         mDefs = [.. defs];
         if (mDefs.Length == 0)
             return;
 
         void RestartWithout(string name) =>
-            Initialize(downloader, mDefs.Where(def => def.Name != name), deviceVariant, callbackHandler, false);
+            Initialize(mDownloader, mDefs.Where(def => def.Name != name), mDeviceVariant, mCallbackHandler, false);
 
         (mProgress, mTotal) = (0, mDefs.Length);
         mDownloadControl = new(
             threads: 1,
-            (index, preexisting) => OnBundleDownloaded(mDefs[index].Name, preexisting, callbackHandler),
-            (index, exception) => OnBundleFailed(mDefs[index].Name, exception, callbackHandler, RestartWithout)
+            (index, preexisting) => OnBundleDownloaded(mDefs[index].Name, preexisting, mCallbackHandler),
+            (index, exception) => OnBundleFailed(mDefs[index].Name, exception, mCallbackHandler, RestartWithout)
         );
-        string[] urls = BundleManager.GetURLsFromDefs(ROOT, mDefs, deviceVariant);
-        mJobs = downloader.Start(urls, mDownloadControl, clearUnusedBundles);
+        string[] urls = BundleManager.GetURLsFromDefs(ROOT, mDefs, mDeviceVariant);
+        mJobs = mDownloader.Start(urls, mDownloadControl, clearUnusedBundles);
         IndexNames();
         IsInitialized = true;
     }
@@ -75,7 +82,7 @@ public sealed class BundleSplashManager
         // The lock covers the test too: a download that ended between test and registration would call nobody.
         lock (mCallbacks)
         {
-            if (mJobsByName.GetValueOrDefault(name) is { IsComplete: true } complete)
+            if (mBundleNameToIndex.TryGetValue(name, out int index) && mJobs[index] is { IsComplete: true } complete)
             {
                 job = complete;
                 return true;
@@ -110,11 +117,11 @@ public sealed class BundleSplashManager
 
     private void IndexNames()
     {
-        mJobsByName.Clear();
-        foreach ((BundleDef def, BundleDownloader.Job? job) in mDefs.Zip(mJobs))
+        mBundleNameToIndex.Clear();
+        for (int index = 0; index < mDefs.Length; index++)
         {
-            if (!mJobsByName.TryAdd(def.Name, job))
-                VyxBundlesLogger.Error($"Found bundle with duplicate name \"{def.Name}\"");
+            if (!mBundleNameToIndex.TryAdd(mDefs[index].Name, index))
+                VyxBundlesLogger.Error($"Found bundle with duplicate name \"{mDefs[index].Name}\"");
         }
     }
 

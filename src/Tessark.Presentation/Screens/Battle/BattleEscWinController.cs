@@ -27,8 +27,12 @@ public sealed class BattleEscWinController : BaseWinController
     private Material? mDisabledMaterial;
     private Color mEnabledColor;
     private Color mDisabledColor;
-    private long mPreviousTimeRemaining = long.MaxValue;
-    private bool mPreviousCanConcede;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private long previousTimeRemaining = long.MaxValue;
+#pragma warning restore IDE1006
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private bool previousCanConcede;
+#pragma warning restore IDE1006
 
     public override void BeginInit(App app)
     {
@@ -71,13 +75,13 @@ public sealed class BattleEscWinController : BaseWinController
     public void RefreshConcedeButton()
     {
         bool canConcede = CanConcede();
-        if (canConcede && mPreviousCanConcede)
+        if (canConcede && previousCanConcede)
             return;
 
         if (canConcede)
         {
             ConcedeText.Text = Localize(BattleHudLocalization.CONCEDE);
-            mPreviousCanConcede = true;
+            previousCanConcede = true;
         }
         else
         {
@@ -86,11 +90,11 @@ public sealed class BattleEscWinController : BaseWinController
                 rules.GetAllowConcedeAfterXSeconds()
                 - (rules.GetGameLengthSeconds() - mBattleManager.GameTimeLeftSeconds);
             LocalizationManager loc = App.LocalizationManager;
-            if (loc.HasTimeChangedEnoughToUpdateAbbreviationString(mPreviousTimeRemaining, remaining))
+            if (loc.HasTimeChangedEnoughToUpdateAbbreviationString(previousTimeRemaining, remaining))
             {
                 string time = loc.GetLocalizedTimeAbbreviation(remaining, canShowWeek: false, canShowSeconds: true);
                 ConcedeText.Text = $"{Localize(BattleHudLocalization.CONCEDE_IN)} {time}";
-                mPreviousTimeRemaining = remaining;
+                previousTimeRemaining = remaining;
             }
         }
 

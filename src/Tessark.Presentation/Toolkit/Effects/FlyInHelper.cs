@@ -11,9 +11,13 @@ public sealed class FlyInHelper : Component
 #pragma warning restore IDE1006
 
     private Phase mPhase;
-    private int mChildCounter;
-    private float mCooldown;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private int childCounter;
+    private float cooldown;
+#pragma warning restore IDE1006
     private bool mCompleteNowMode;
+    private float mCompleteNowSpeed;
+    private float mNormalSpeed;
 
     private enum Phase
     {
@@ -24,13 +28,20 @@ public sealed class FlyInHelper : Component
 
     public bool IsFinished => mPhase == Phase.FINISHED;
 
-    public void Go() => (mPhase, mChildCounter, mCooldown, mCompleteNowMode) = (Phase.HIDING, 0, 0, false);
+    public void Go()
+    {
+        // A run that was hurried gives back its normal pace first, so that the next run is not hurried for good.
+        if (mCompleteNowMode)
+            speed = mNormalSpeed;
+        (mPhase, childCounter, cooldown, mCompleteNowMode) = (Phase.HIDING, 0, 0, false);
+        (mCompleteNowSpeed, mNormalSpeed) = (speed / COMPLETE_NOW_SPEED_UP, speed);
+    }
 
     /// <summary>Hurries through the remaining children, showing each at the end of its clip.</summary>
-    public void CompleteInstantly() => mCompleteNowMode = true;
+    public void CompleteInstantly() => (mCompleteNowMode, speed) = (true, mCompleteNowSpeed);
 
     /// <summary>Goes back to the normal pace.</summary>
-    public void Reset() => mCompleteNowMode = false;
+    public void Reset() => (mCompleteNowMode, speed) = (false, mNormalSpeed);
 
     protected override void OnEnabled() => Go();
 
@@ -52,18 +63,18 @@ public sealed class FlyInHelper : Component
     private void RevealNextWhenDue()
     {
         Layout.RebuildNow(this);
-        if (mChildCounter >= SceneObject.Children.Count)
+        if (childCounter >= SceneObject.Children.Count)
         {
             mPhase = Phase.FINISHED;
         }
-        else if (mCooldown > 0)
+        else if (cooldown > 0)
         {
-            mCooldown -= FrameTime.Delta;
+            cooldown -= FrameTime.Delta;
         }
         else
         {
-            mCooldown = mCompleteNowMode ? speed / COMPLETE_NOW_SPEED_UP : speed;
-            SceneObject.Children[mChildCounter++].Get<FlyInNode>()?.Reveal(skipClip: mCompleteNowMode);
+            cooldown = speed;
+            SceneObject.Children[childCounter++].Get<FlyInNode>()?.Reveal(skipClip: mCompleteNowMode);
         }
     }
 }

@@ -28,7 +28,12 @@ public class FlyTowards : Component
         CURVE,
     }
 
-    public bool IsFlying { get; private set; }
+    private bool mIsFlying;
+    public bool IsFlying
+    {
+        get => mIsFlying;
+        private set => mIsFlying = value;
+    }
 
     /// <summary>Starts a flight between points in the world, of this object unless another is given.</summary>
     public void Init(Vector3? from = null, Vector3? to = null, SceneObject? obj = null)

@@ -11,8 +11,12 @@ public static class ButtonClickedEventOverrides
     public const int WAIT_FOR_UI_SCENE_OBJECT_LOAD_FRAME_COUNT_BUFFER = 2;
 
     // Weak, because windows that go down with their scene do not remove their listeners.
-    private static readonly ConditionalWeakTable<Signal, ListenerTable> gOncePerFrameActionMappings = [];
-    private static int gLastSuccessfulButtonPress = -1;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly ConditionalWeakTable<Signal, ListenerTable> mOncePerFrameActionMappings = [];
+#pragma warning restore IDE1006
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static int mLastSuccessfulButtonPress = -1;
+#pragma warning restore IDE1006
 
     /// <summary>False if the button has this listener already. The command of a button's first listener holds for all.</summary>
     public static bool AddOncePerFrameListener(
@@ -21,10 +25,10 @@ public static class ButtonClickedEventOverrides
         UICommand dontSendIfCommandEnqueued = UICommand.NONE
     )
     {
-        if (!gOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table))
+        if (!mOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table))
         {
             table = new ListenerTable(Debounced(() => CallListeners(clicked), dontSendIfCommandEnqueued), []);
-            gOncePerFrameActionMappings.Add(clicked, table);
+            mOncePerFrameActionMappings.Add(clicked, table);
             clicked.Add(table.Wrapper);
         }
         if (table.Listeners.Contains(listener))
@@ -38,7 +42,7 @@ public static class ButtonClickedEventOverrides
     public static bool RemoveOncePerFrameListener(Signal clicked, Action listener)
     {
         if (
-            !gOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table)
+            !mOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table)
             || !table.Listeners.Remove(listener)
         )
             return false;
@@ -46,7 +50,7 @@ public static class ButtonClickedEventOverrides
         if (table.Listeners.Count == 0)
         {
             clicked.Remove(table.Wrapper);
-            gOncePerFrameActionMappings.Remove(clicked);
+            mOncePerFrameActionMappings.Remove(clicked);
         }
         return true;
     }
@@ -58,15 +62,15 @@ public static class ButtonClickedEventOverrides
     ) => clicked.Add(Debounced(listener, dontSendIfCommandEnqueued));
 
     /// <summary>Forgets all removable listeners of a button that is going away.</summary>
-    public static bool DisposeOfEventHandler(Signal clicked) => gOncePerFrameActionMappings.Remove(clicked);
+    public static bool DisposeOfEventHandler(Signal clicked) => mOncePerFrameActionMappings.Remove(clicked);
 
     public static IReadOnlyList<Action>? DebugGetOncePerFrameActionMappings(Signal clicked) =>
-        gOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table) ? table.Listeners : null;
+        mOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table) ? table.Listeners : null;
 
     internal static void ResetForTests()
     {
-        gOncePerFrameActionMappings.Clear();
-        gLastSuccessfulButtonPress = -1;
+        mOncePerFrameActionMappings.Clear();
+        mLastSuccessfulButtonPress = -1;
     }
 
     private static Action Debounced(Action action, UICommand dontSendIfCommandEnqueued) =>
@@ -83,16 +87,16 @@ public static class ButtonClickedEventOverrides
             && Main.Instance.WinManager.IsCommandInQueue(dontSendIfCommandEnqueued)
         )
             return false;
-        if (gLastSuccessfulButtonPress >= FrameTime.FrameCount - WAIT_FOR_UI_SCENE_OBJECT_LOAD_FRAME_COUNT_BUFFER)
+        if (mLastSuccessfulButtonPress >= FrameTime.FrameCount - WAIT_FOR_UI_SCENE_OBJECT_LOAD_FRAME_COUNT_BUFFER)
             return false;
 
-        gLastSuccessfulButtonPress = FrameTime.FrameCount;
+        mLastSuccessfulButtonPress = FrameTime.FrameCount;
         return true;
     }
 
     private static void CallListeners(Signal clicked)
     {
-        if (!gOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table))
+        if (!mOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table))
             return;
 
         // A listener may add or remove listeners.

@@ -20,7 +20,12 @@ public sealed class CameraScaler : Component
     private float mOrthographicSizeScalar = 1;
 
     /// <summary>The camera's half height before it is fitted to the screen.</summary>
-    public float UnscaledOrthographicSize { get; private set; }
+    private float mUnscaledOrthographicSize;
+    public float UnscaledOrthographicSize
+    {
+        get => mUnscaledOrthographicSize;
+        private set => mUnscaledOrthographicSize = value;
+    }
 
     public void Zoom(float ortho)
     {

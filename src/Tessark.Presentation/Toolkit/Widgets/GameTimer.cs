@@ -3,33 +3,35 @@ namespace Tessark.Presentation;
 /// <summary>Calls back once after a delay. It holds one wait at a time.</summary>
 public sealed class GameTimer : Component
 {
-    private float mWaitCooldown;
-    private Action? mWaitCallback;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private float WaitCooldown;
+    private Action? WaitCallback;
+#pragma warning restore IDE1006
 
     /// <summary>Drops the pending wait.</summary>
-    public void Init() => (mWaitCooldown, mWaitCallback) = (0, null);
+    public void Init() => (WaitCooldown, WaitCallback) = (0, null);
 
     /// <summary>A wait cannot be started from the callback of the one before.</summary>
     public void Wait(float seconds, Action callback)
     {
-        if (mWaitCallback is not null)
+        if (WaitCallback is not null)
             EngineLogger.Instance.LogWarning(
                 "Does not yet support stacking wait calls, overwriting previous wait",
                 Logger.A(Logger.KeyType.TAG1, nameof(GameTimer))
             );
-        (mWaitCooldown, mWaitCallback) = (seconds, callback);
+        (WaitCooldown, WaitCallback) = (seconds, callback);
     }
 
     protected override void OnFrame()
     {
-        if (mWaitCallback is null)
+        if (WaitCallback is null)
             return;
 
-        if (mWaitCooldown <= 0)
+        if (WaitCooldown <= 0)
         {
-            mWaitCallback();
-            mWaitCallback = null;
+            WaitCallback();
+            WaitCallback = null;
         }
-        mWaitCooldown -= FrameTime.Delta;
+        WaitCooldown -= FrameTime.Delta;
     }
 }

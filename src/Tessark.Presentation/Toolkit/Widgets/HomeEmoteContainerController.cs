@@ -12,7 +12,12 @@ public sealed class HomeEmoteContainerController(SceneObject emoteContainer)
     private MassGrayscaler? mExclusiveMassGrayscaler;
 
     public SceneObject EmoteContainer => emoteContainer;
-    public AnimationSampler? AnimationSampler { get; private set; }
+    private AnimationSampler? mAnimationSampler;
+    public AnimationSampler? AnimationSampler
+    {
+        get => mAnimationSampler;
+        private set => mAnimationSampler = value;
+    }
 
     /// <summary>Also true for an emote whose picture could not be loaded.</summary>
     public bool IsEmoteLoaded() => mEmote is not null;

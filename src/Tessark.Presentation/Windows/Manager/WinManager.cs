@@ -12,7 +12,8 @@ public sealed partial class WinManager
     public const string ADDITIVE_MATERIAL_PATH = "UI/_FTUE/UIFX_home/UI_LocalAdditive";
     public const string LOADING_MUSIC_PATH = "Bootstrap/LoadingMusic";
 
-    private static readonly KestroController[] gSpecialControllerTypes =
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly KestroController[] mSpecialControllerTypes =
     [
         SPLASH,
         ERROR,
@@ -22,6 +23,7 @@ public sealed partial class WinManager
         CONFIRM_WITH_EMPHASIS,
         BATTLE_HUD,
     ];
+#pragma warning restore IDE1006
 
     private App mApp;
     private (int Width, int Height) mPreviousResolution;
@@ -30,16 +32,26 @@ public sealed partial class WinManager
     public Action<string>? TraceCallback { get; set; }
 
     /// <summary>Tells the windows that show amounts that a currency exchange went through.</summary>
-    public Action? OnRecievedCurrencyUpdate { get; private set; } = static () => { };
+    private Action? mOnRecievedCurrencyUpdateDelegates = static () => { };
+    public Action? OnRecievedCurrencyUpdate
+    {
+        get => mOnRecievedCurrencyUpdateDelegates;
+        private set => mOnRecievedCurrencyUpdateDelegates = value;
+    }
 
-    public Material? GrayscaleMaterial => field.Exists() ? field : field = LoadMaterial(GRAYSCALE_MATERIAL_PATH);
+    private Material? mGrayscaleMaterial;
+    private Material? mAdditiveMaterial;
 
-    public Material? AdditiveMaterial => field.Exists() ? field : field = LoadMaterial(ADDITIVE_MATERIAL_PATH);
+    public Material? GrayscaleMaterial =>
+        mGrayscaleMaterial.Exists() ? mGrayscaleMaterial : mGrayscaleMaterial = LoadMaterial(GRAYSCALE_MATERIAL_PATH);
+
+    public Material? AdditiveMaterial =>
+        mAdditiveMaterial.Exists() ? mAdditiveMaterial : mAdditiveMaterial = LoadMaterial(ADDITIVE_MATERIAL_PATH);
 
     private static LoggerInstance Log => WinManagerLogger.Instance;
 
     /// <summary>Whether a window survives <see cref="DestroyMost"/>.</summary>
-    public static bool IsSpecial(KestroController controller) => gSpecialControllerTypes.Contains(controller);
+    public static bool IsSpecial(KestroController controller) => mSpecialControllerTypes.Contains(controller);
 
     /// <summary>
     /// Asks for the size and mode on the display that shows the window; a host without a desktop window knows only

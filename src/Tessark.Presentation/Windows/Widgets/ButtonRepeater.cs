@@ -3,32 +3,34 @@ namespace Tessark.Presentation;
 /// <summary>Repeats an action for as long as a button is held, starting one cooldown after the press.</summary>
 public sealed class ButtonRepeater : Component, IPressHandler
 {
-    private Action? mOnRepeatCallback;
-    private float mCooldown;
-    private float mCooldownLeft;
-    private bool mIsPointerDown;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private Action? onRepeatCallback;
+    private float cooldown;
+    private float cooldownLeft;
+    private bool isPointerDown;
+#pragma warning restore IDE1006
 
     public void Init(float cooldown, Action? onRepeatCallback) =>
-        (mCooldown, mOnRepeatCallback) = (cooldown, onRepeatCallback);
+        (this.cooldown, this.onRepeatCallback) = (cooldown, onRepeatCallback);
 
-    public void OnPointerDown(PointerEvent pointer) => (mIsPointerDown, mCooldownLeft) = (true, mCooldown);
+    public void OnPointerDown(PointerEvent pointer) => (isPointerDown, cooldownLeft) = (true, cooldown);
 
-    public void OnPointerUp(PointerEvent pointer) => mIsPointerDown = false;
+    public void OnPointerUp(PointerEvent pointer) => isPointerDown = false;
 
     /// <summary>Ends the repeat until the button is pressed anew.</summary>
-    public void Stop() => mIsPointerDown = false;
+    public void Stop() => isPointerDown = false;
 
     // A button that is hidden while held never hears of the release.
-    protected override void OnDisabled() => mIsPointerDown = false;
+    protected override void OnDisabled() => isPointerDown = false;
 
     protected override void OnFrame()
     {
-        mCooldownLeft -= FrameTime.Delta;
-        if (!mIsPointerDown || mCooldownLeft >= 0)
+        cooldownLeft -= FrameTime.Delta;
+        if (!isPointerDown || cooldownLeft >= 0)
             return;
 
-        mCooldownLeft = mCooldown;
+        cooldownLeft = cooldown;
         Get<ClipPlayer>()?.Play(BtnGenericController.BTN_PRESS_GENERIC);
-        mOnRepeatCallback?.Invoke();
+        onRepeatCallback?.Invoke();
     }
 }

@@ -13,7 +13,12 @@ public sealed class FlipbookAnimController : Component
 
     public int CurrentFrame { get; private set; }
 
-    public bool IsPlaying { get; private set; }
+    private bool mIsPlaying;
+    public bool IsPlaying
+    {
+        get => mIsPlaying;
+        private set => mIsPlaying = value;
+    }
 
     public bool IsDone => CurrentFrame >= mCurrentAnim?.Frames.Length;
 

@@ -16,9 +16,19 @@ public sealed class BannerNotifController : Component
     public SceneObject BannerTextSceneObject;
     public TextLabel BannerText;
 
-    public int NumLoopsRemaining { get; private set; }
+    private int mNumLoopsRemaining;
+    public int NumLoopsRemaining
+    {
+        get => mNumLoopsRemaining;
+        private set => mNumLoopsRemaining = value;
+    }
 
-    public ClientBannerMessage? BannerMessage { get; private set; }
+    private ClientBannerMessage? mBannerMessage;
+    public ClientBannerMessage? BannerMessage
+    {
+        get => mBannerMessage;
+        private set => mBannerMessage = value;
+    }
 
     public void Init(App app) => NumLoopsRemaining = app.HomeManager.HomeRules.NumBannerLoops;
 

@@ -7,7 +7,9 @@ public sealed partial class BattleCardSlotController
     public const float DRAG_DISTANCE_THRESHOLD_BEFORE_HIDE_TOOLTIP_STATS = 25.0f;
 
     /// <summary>Some slot is being dragged: at most one drag at a time over all slots.</summary>
-    private static bool gIsCardBeingDragged;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static bool mIsCardBeingDragged;
+#pragma warning restore IDE1006
 
     private Vector3 mOriginalPosition;
     private Vector3 mPointerOffset;
@@ -32,7 +34,7 @@ public sealed partial class BattleCardSlotController
 #pragma warning restore IDE1006
     private InputHelper? mSubscribedHelper;
 
-    public static bool IsCardBeingDragged => gIsCardBeingDragged;
+    public static bool IsCardBeingDragged => mIsCardBeingDragged;
 
     private BattleCardManager Cards => mBattleManager.BattleCardManager;
     private static BattleViewController? View => EngineApp.Instance.BattleViewController;
@@ -79,7 +81,7 @@ public sealed partial class BattleCardSlotController
     public void OnBeginVyxDrag(InputEvent inputEvent, bool isEmulatedDrag)
     {
         DeployPreviewManager? previews = View?.DeployPreviews;
-        if (gIsCardBeingDragged || previews?.IsShowingDrag() == true)
+        if (mIsCardBeingDragged || previews?.IsShowingDrag() == true)
             return;
         if (Cards.CurrentCardBeingDragged is { } dragged && dragged != MyCard)
             return;
@@ -92,7 +94,7 @@ public sealed partial class BattleCardSlotController
             return;
         Vector3 point = ScreenToCanvasWorld(inputEvent.Position);
         mPointerOffset = isEmulatedDrag ? Vector3.Zero : point - Transform.Position;
-        mIsDragging = gIsCardBeingDragged = true;
+        mIsDragging = mIsCardBeingDragged = true;
     }
 
     public void OnDrag(InputEvent inputEvent) => mInputEventData = inputEvent;
@@ -328,7 +330,7 @@ public sealed partial class BattleCardSlotController
     {
         if (!mIsDragging || !mEndDrag)
             return;
-        mIsDragging = mEndDrag = gIsCardBeingDragged = false;
+        mIsDragging = mEndDrag = mIsCardBeingDragged = false;
         Transform.Position = mOriginalPosition;
         DeployPreviewManager? previews = View?.DeployPreviews;
         if (previews?.IsShowingDrag() != true && !mIsPreviewModeNoEntities)

@@ -46,7 +46,7 @@ public sealed partial class BattleCardSlotController : Component, ICardSlotContr
         mIsDoubleTapStateOn = mMovePreviews = mIsPreviewModeNoEntities = false;
         mIsDragging = mEndDrag = mWasSurgeBuildCost = mRunOnce = false;
         mManaState = ManaState.NONE;
-        gIsCardBeingDragged = false;
+        mIsCardBeingDragged = false;
         mRect = RectTransform;
         InitDisplay();
     }
@@ -56,7 +56,7 @@ public sealed partial class BattleCardSlotController : Component, ICardSlotContr
         mDeckIndex = mPlayerInfoIndexThisCardSlotBelongsTo = NO_CARD;
         mIsDoubleTapStateOn = mMovePreviews = mHasActivatedSpellDuration = mWasSurgeBuildCost = mRunOnce = false;
         mIsDragging = mEndDrag = false;
-        gIsCardBeingDragged = false;
+        mIsCardBeingDragged = false;
         RemoveListener();
         ResetDisplay();
     }
