@@ -11,13 +11,15 @@ public sealed class ButtonAudioScript : Component
 #pragma warning restore IDE1006
 
     private bool mHasInit;
+    private Button? mButton;
 
     public void Init()
     {
         if (mHasInit)
             return;
         (mHasInit, disableSFX) = (true, false);
-        if (Get<Button>() is { } button)
+        mButton = Get<Button>();
+        if (mButton is { } button)
         {
             button.Clicked.Add(PlayAudio);
             return;

@@ -5,9 +5,12 @@ public sealed class ToggleAudioScript : Component
 {
     public SfxEvent AudioEffect;
 
+    private Toggle? mToggle;
+
     public void Init()
     {
-        if (Get<Toggle>() is { } toggle)
+        mToggle = Get<Toggle>();
+        if (mToggle is { } toggle)
             toggle.Changed.Add(PlayAudio);
         else
             AudioLogger.Instance.LogInfo(

@@ -18,67 +18,81 @@ public sealed partial class UIAnimatable : Component
     private Color mLocalColor;
     private float mCombinedCanvasGroupAlpha;
 
+    // The animated values, each added to or multiplied into what the element has of its own.
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private Vector2 position;
+    private Vector2 size;
+    private Vector3 rotation;
+    private Vector2 anchorMin;
+    private Vector2 anchorMax;
+    private Vector2 pivot;
+    private Vector3 scale = Vector3.One;
+    private Color color = Color.White;
+    private float canvasGroupAlpha = 1;
+    private bool additive;
+#pragma warning restore IDE1006
+
     public Vector2 Position
     {
-        get;
-        set => Change(ref field, value, Motion.IsNear);
+        get => position;
+        set => Change(ref position, value, Motion.IsNear);
     }
 
     public Vector2 Size
     {
-        get;
-        set => Change(ref field, value, Motion.IsNear);
+        get => size;
+        set => Change(ref size, value, Motion.IsNear);
     }
 
     /// <summary>Degrees about x, y and z, in the parent's frame.</summary>
     public Vector3 Rotation
     {
-        get;
-        set => Change(ref field, value, Motion.IsNear);
+        get => rotation;
+        set => Change(ref rotation, value, Motion.IsNear);
     }
 
     public Vector2 AnchorMin
     {
-        get;
-        set => Change(ref field, value, Motion.IsNear);
+        get => anchorMin;
+        set => Change(ref anchorMin, value, Motion.IsNear);
     }
 
     public Vector2 AnchorMax
     {
-        get;
-        set => Change(ref field, value, Motion.IsNear);
+        get => anchorMax;
+        set => Change(ref anchorMax, value, Motion.IsNear);
     }
 
     public Vector2 Pivot
     {
-        get;
-        set => Change(ref field, value, Motion.IsNear);
+        get => pivot;
+        set => Change(ref pivot, value, Motion.IsNear);
     }
 
     public Vector3 Scale
     {
-        get;
-        set => Change(ref field, value, Motion.IsNear);
-    } = Vector3.One;
+        get => scale;
+        set => Change(ref scale, value, Motion.IsNear);
+    }
 
     /// <summary>Tints this element alone.</summary>
     public Color Color
     {
-        get;
-        set => Change(ref field, value, Motion.IsNear);
-    } = Color.White;
+        get => color;
+        set => Change(ref color, value, Motion.IsNear);
+    }
 
     /// <summary>Fades this element and its children.</summary>
     public float CanvasGroupAlpha
     {
-        get;
-        set => Change(ref field, value, static (a, b) => a == b);
-    } = 1;
+        get => canvasGroupAlpha;
+        set => Change(ref canvasGroupAlpha, value, static (a, b) => a == b);
+    }
 
     public bool AdditiveBlend
     {
-        get;
-        set => Change(ref field, value, static (a, b) => a == b);
+        get => additive;
+        set => Change(ref additive, value, static (a, b) => a == b);
     }
 
     public Matrix4x4 LocalToWorldMatrix => UpToDate.mLocalToWorldMatrix;

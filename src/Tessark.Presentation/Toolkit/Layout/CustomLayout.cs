@@ -13,18 +13,22 @@ public sealed class CustomLayout : Component
     public bool ChildControlsHeight;
     public bool SimpleVerticalLayoutOfChildren;
 
-    private bool mHasFoundSize;
+    // Whether the size along that axis has been set; only the layout's own axis is ever measured.
+    private bool mHasFoundWidth;
+    private bool mHasFoundHeight;
 
     public bool IsHorizontal => ChildControlsWidth || SimpleHorizontalLayoutOfChildren;
     public bool IsActive => IsHorizontal || ChildControlsHeight || SimpleVerticalLayoutOfChildren;
 
     private Axis Axis => IsHorizontal ? Axis.HORIZONTAL : Axis.VERTICAL;
+    private bool HasFoundSize => IsHorizontal ? mHasFoundWidth : mHasFoundHeight;
+
     private IEnumerable<SceneObject> ActiveChildren => SceneObject.Children.Where(child => child.IsActive);
 
     /// <summary>Has this layout, and those nested in it, measure again at the end of the frame.</summary>
     public void ForceRecalculate()
     {
-        mHasFoundSize = false;
+        SetHasFoundSize(false);
         foreach (SceneObject child in SceneObject.Children)
         {
             if (child.Get<CustomLayout>() is { IsActive: true } nested)
@@ -40,12 +44,12 @@ public sealed class CustomLayout : Component
 
     protected override void OnFrameEnd()
     {
-        if (!IsActive || mHasFoundSize)
+        if (!IsActive || HasFoundSize)
             return;
 
         float size = GetComputedHeightOrWidth();
-        mHasFoundSize = size >= 0;
-        if (mHasFoundSize)
+        SetHasFoundSize(size >= 0);
+        if (HasFoundSize)
             RectTransform.SizeDelta = RectTransform.SizeDelta.WithAlong(Axis, size);
     }
 
@@ -66,4 +70,12 @@ public sealed class CustomLayout : Component
         child.Get<CustomLayout>() is { IsEnabled: true, IsActive: true } nested
             ? nested.GetComputedHeightOrWidth()
             : child.RectTransform.Size.Along(Axis);
+
+    private void SetHasFoundSize(bool found)
+    {
+        if (IsHorizontal)
+            mHasFoundWidth = found;
+        else
+            mHasFoundHeight = found;
+    }
 }

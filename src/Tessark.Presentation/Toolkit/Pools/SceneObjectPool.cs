@@ -7,7 +7,7 @@ namespace VyxCore.Engine.Pooling;
 public partial class SceneObjectPool
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    public static readonly SceneObjectPoolFactory<SceneObjectPool>.PoolConstructor Constructor = () => new();
+    public static readonly SceneObjectPoolFactory<SceneObjectPool>.PoolConstructor mConstructor = () => new();
 #pragma warning restore IDE1006
 
     private readonly Stack<SceneObject> mObjects = new();
@@ -71,8 +71,8 @@ public partial class SceneObjectPool
             one.Destroy();
     }
 
-    internal void Init(Template template, SceneObject container, bool reparentOnPutBack) =>
-        (mTemplate, mContainer, mReparentOnPutBack) = (template, container, reparentOnPutBack);
+    internal void Init(Template template, SceneObject parentTransform, bool reparentOnPutBack) =>
+        (mTemplate, mContainer, mReparentOnPutBack) = (template, parentTransform, reparentOnPutBack);
 
     private SceneObject MakeObject()
     {

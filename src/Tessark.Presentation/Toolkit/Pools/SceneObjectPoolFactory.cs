@@ -68,7 +68,7 @@ public static class SceneObjectPoolFactory
             category,
             template,
             parentObject,
-            SceneObjectPool.Constructor,
+            SceneObjectPool.mConstructor,
             reparentOnPutBack
         );
 }

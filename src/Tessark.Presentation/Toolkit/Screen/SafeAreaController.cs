@@ -8,7 +8,9 @@ public sealed class SafeAreaController : Component
     public bool ConformX = true;
     public bool ConformY = true;
 
-    private (Rect SafeArea, Vector2 ScreenSize) mApplied;
+    // What was applied last, in pixels; the panel is laid out again only when either changes.
+    private Rect mLastSafeArea;
+    private Vector2 mLastScreenSize;
 
     /// <summary>The lower left corner of the area in use, in screen pixels.</summary>
     public Vector2 SafeAreaAnchorMin { get; private set; }
@@ -41,10 +43,10 @@ public sealed class SafeAreaController : Component
     private void Refresh()
     {
         Rect area = Screen.SafeArea;
-        if (mApplied == (area, Screen.Size))
+        if (area == mLastSafeArea && Screen.Size == mLastScreenSize)
             return;
 
-        mApplied = (area, Screen.Size);
+        (mLastSafeArea, mLastScreenSize) = (area, Screen.Size);
         if (!ConformX)
             area = area with { X = 0, Width = Screen.Width };
         if (!ConformY)

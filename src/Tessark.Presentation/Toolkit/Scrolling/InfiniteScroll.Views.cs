@@ -22,7 +22,12 @@ public sealed partial class InfiniteScroll
     private int ViewsBeforeCurrent => IsReversed ? 1 : 0;
 
     /// <summary>Null before the first fill.</summary>
-    public SceneObject[]? Views { get; private set; }
+    private SceneObject[]? mViews;
+    public SceneObject[]? Views
+    {
+        get => mViews;
+        private set => mViews = value;
+    }
 
     public SceneObject? GetViewByIndex(int index) =>
         index >= 0 && mSlots.Length > 0 && SlotOf(index).Index == index ? SlotOf(index).View : null;

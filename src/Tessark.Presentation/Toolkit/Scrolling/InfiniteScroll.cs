@@ -74,7 +74,12 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
         };
 
     public int Count { get; private set; }
-    public ScrollView ScrollRect { get; private set; }
+    private ScrollView mScroll;
+    public ScrollView ScrollRect
+    {
+        get => mScroll;
+        private set => mScroll = value;
+    }
 
     /// <summary>The index of the first item in view; -1 before the first fill.</summary>
     public int CurrentPosition => mCurrentPosition;

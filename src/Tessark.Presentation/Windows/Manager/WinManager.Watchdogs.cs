@@ -47,8 +47,15 @@ public sealed partial class WinManager
     /// <summary>The one watchdog of a command.</summary>
     public sealed class CommandWatchdogEntry(UICommand uiCommand, Action<CommandWatchdogEvent, UICommand>? callback)
     {
-        public UICommand UICommand { get; } = uiCommand;
+        private readonly UICommand mUICommand = uiCommand;
+        private Action<CommandWatchdogEvent, UICommand>? mCallback = callback;
 
-        public Action<CommandWatchdogEvent, UICommand>? Callback { get; set; } = callback;
+        public UICommand UICommand => mUICommand;
+
+        public Action<CommandWatchdogEvent, UICommand>? Callback
+        {
+            get => mCallback;
+            set => mCallback = value;
+        }
     }
 }

@@ -149,14 +149,20 @@ public sealed partial class DraftHUDController
     {
         if (mRemainingPremadeDeckTimeSeconds > 0)
             mRemainingPremadeDeckTimeSeconds -= FrameTime.Delta;
+        UpdateDraftTime();
+        if (mRemainingPremadeDeckTimeSeconds <= 0 && App.GamePlayState == GamePlayState.BATTLE && !mExiting)
+            Hide();
+    }
+
+    /// <summary>The premade deck's countdown in whole seconds, turning to the warning colour near its end.</summary>
+    private void UpdateDraftTime()
+    {
         int seconds = (int)mRemainingPremadeDeckTimeSeconds;
         PremadeTapToContinueText.Text = Util.FormatTimeLbl(seconds);
         if (seconds <= COLOR_CHANGE_END_TIME)
             TintTimer();
         else
             mColorLerpCounter = 0;
-        if (mRemainingPremadeDeckTimeSeconds <= 0 && App.GamePlayState == GamePlayState.BATTLE && !mExiting)
-            Hide();
     }
 
     private void TintTimer()

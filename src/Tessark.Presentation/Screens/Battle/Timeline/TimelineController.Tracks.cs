@@ -151,33 +151,38 @@ public sealed partial class TimelineController
         }
     }
 
-    private void BindEntityList(TimelineDirector timeline, TimelineTrack group, EntityKind kind, TrackFilter filter)
+    private void BindEntityList(
+        TimelineDirector timeline,
+        TimelineTrack trackGroup,
+        EntityKind type,
+        TrackFilter trackFilter
+    )
     {
         if (EntityManager is null)
             return;
         ClientPoolManager pools = App.ClientPoolManager;
         List<Entity>? entities = pools.AcquireEntityList();
-        EntityManager.GetEntitiesOfType(entities, kind);
+        EntityManager.GetEntitiesOfType(entities, type);
         PlayerInfoManager players = BattleManager.PlayerInfoManager;
         int next = 0;
-        for (int i = 0; i < entities.Count && next < group.Children.Count; i++)
+        for (int i = 0; i < entities.Count && next < trackGroup.Children.Count; i++)
         {
             Entity? entity = entities[i];
             LoggerArg index = Logger.A(Logger.KeyType.INDEX, i);
             if (entity is null)
             {
                 Log.LogError(
-                    "BindList: objectList[INDEX] (Entity) is null for track group",
+                    "BindList: objectList[INDEX] (Entity) is null for track trackGroup",
                     gTag1,
                     gTag2,
                     index,
-                    Logger.A(Logger.KeyType.TRACKGROUPNAME, group.Name)
+                    Logger.A(Logger.KeyType.TRACKGROUPNAME, trackGroup.Name)
                 );
                 continue;
             }
-            if (filter == TrackFilter.PLAYER && entity.TeamId != players.HomeTeamId)
+            if (trackFilter == TrackFilter.PLAYER && entity.TeamId != players.HomeTeamId)
                 continue;
-            if (filter == TrackFilter.ENEMY && entity.TeamId != players.EnemyTeamId)
+            if (trackFilter == TrackFilter.ENEMY && entity.TeamId != players.EnemyTeamId)
                 continue;
             if (!entity.SceneObject.Exists())
             {
@@ -213,7 +218,7 @@ public sealed partial class TimelineController
                 );
                 continue;
             }
-            timeline.Bind(group.Children[next++], animator.SceneObject);
+            timeline.Bind(trackGroup.Children[next++], animator.SceneObject);
         }
         pools.ReturnEntityList(ref entities);
     }
