@@ -34,12 +34,16 @@ public sealed class TerritoryManager
 
     /// <summary>In simulation units.</summary>
     public int GridCellSize { get; private set; }
-    public int HalfGridCellSize => GridCellSize / 2;
-    public int MarchingSquareOffset => GridCellSize / 4;
+    private int mHalfGridCellSize;
+    private int mMarchingSquareOffset;
+
+    public int HalfGridCellSize => mHalfGridCellSize;
+    public int MarchingSquareOffset => mMarchingSquareOffset;
 
     public void Init(App app, int simWidth, int simHeight, int gridCellSize)
     {
         (Width, Height, GridCellSize) = (simWidth / gridCellSize, simHeight / gridCellSize, gridCellSize);
+        (mHalfGridCellSize, mMarchingSquareOffset) = (gridCellSize / 2, gridCellSize / 4);
         SizeOfTerritoryCoordOwner = BITS_PER_COORD;
         TerritoryCoordOwnersArrayLength = (Width * Height * SizeOfTerritoryCoordOwner + 7) / 8;
         TerritoryCoordOwners = new byte[TerritoryCoordOwnersArrayLength];

@@ -50,10 +50,20 @@ public sealed class DebugViewMeshMgr
     private bool mConeRenderInitialized;
 
     public WorldController World { get; private set; } = null!;
-    public SceneObject? MeshContainer { get; private set; }
+    private SceneObject? mMeshContainer;
+    public SceneObject? MeshContainer
+    {
+        get => mMeshContainer;
+        private set => mMeshContainer = value;
+    }
 
     /// <summary>In the order the entities were added; an id may appear twice.</summary>
-    public List<(int Id, SceneObject Group)> MeshSceneObjects { get; private set; } = [];
+    private List<(int Id, SceneObject Group)> mMeshSceneObjects = [];
+    public List<(int Id, SceneObject Group)> MeshSceneObjects
+    {
+        get => mMeshSceneObjects;
+        private set => mMeshSceneObjects = value;
+    }
 
     private static EntityManager? Entities => EngineApp.Instance.EntityManager;
 
