@@ -18,7 +18,10 @@ internal static class BundlePipeline
         return downloader;
     }
 
-    /// <summary>Reports each download as traffic, as two statistics and as a funnel step. It runs on the workers.</summary>
+    /// <summary>
+    /// Reports each download as traffic, as two statistics (sent only while statistics are switched on) and as a funnel
+    /// step. It runs on the workers.
+    /// </summary>
     public static BundleDownloader.StatsCallback ReportAs(
         string trafficName,
         string statPrefix,
@@ -32,8 +35,8 @@ internal static class BundlePipeline
                 (int)size,
                 path
             );
-            ClientTrack.Instance.StatToSnowflake($"{statPrefix}.time.ms", path, timeMS);
-            ClientTrack.Instance.StatToSnowflake($"{statPrefix}.size", path, size);
+            ClientTrack.Instance.Stat($"{statPrefix}.time.ms", path, timeMS);
+            ClientTrack.Instance.Stat($"{statPrefix}.size", path, size);
             ClientAnalytics.Instance.BundleFunnel(path, funnelContext);
         };
 
