@@ -8,19 +8,49 @@ public delegate void HeadlessThinkWaitErrorCallback();
 
 public sealed partial class App
 {
-    public RateRegulator PumpRateRegulatorUpdate { get; } = new();
-    public RateRegulator PumpRateRegulatorFixedUpdate { get; } = new();
+    private readonly RateRegulator mPumpRateRegulatorUpdate = new();
+
+    public RateRegulator PumpRateRegulatorUpdate => mPumpRateRegulatorUpdate;
+    private readonly RateRegulator mPumpRateRegulatorFixedUpdate = new();
+
+    public RateRegulator PumpRateRegulatorFixedUpdate => mPumpRateRegulatorFixedUpdate;
 
     // When Pump last ran each update, in seconds of the game clock.
-    public double PumpTimeStampUpdate { get; set; }
-    public double PumpTimeStampFixedUpdate { get; set; }
+    private double mPumpTimeStampUpdate;
+
+    public double PumpTimeStampUpdate
+    {
+        get => mPumpTimeStampUpdate;
+        set => mPumpTimeStampUpdate = value;
+    }
+    private double mPumpTimeStampFixedUpdate;
+
+    public double PumpTimeStampFixedUpdate
+    {
+        get => mPumpTimeStampFixedUpdate;
+        set => mPumpTimeStampFixedUpdate = value;
+    }
 
     /// <summary>Until when automation rests after an error.</summary>
-    public long HeadlessTimeStampThinkWait { get; private set; }
-    public HeadlessThinkWaitErrorCallback? HeadlessThinkWaitErrorCallback { get; private set; }
+    private long mHeadlessTimeStampThinkWait;
+
+    public long HeadlessTimeStampThinkWait
+    {
+        get => mHeadlessTimeStampThinkWait;
+        private set => mHeadlessTimeStampThinkWait = value;
+    }
+    private HeadlessThinkWaitErrorCallback? mHeadlessThinkWaitErrorCallback;
+
+    public HeadlessThinkWaitErrorCallback? HeadlessThinkWaitErrorCallback
+    {
+        get => mHeadlessThinkWaitErrorCallback;
+        private set => mHeadlessThinkWaitErrorCallback = value;
+    }
 
     /// <summary>When the last game-status line was written; no bot writes one, so it stays 0.</summary>
-    public long HeadlessTimeStampLastLoggedStatus { get; }
+    private long mHeadlessTimeStampLastLoggedStatus;
+
+    public long HeadlessTimeStampLastLoggedStatus => mHeadlessTimeStampLastLoggedStatus;
 
     /// <summary>Runs whichever updates are due, for a host that has no frame loop of its own.</summary>
     public void Pump()

@@ -22,7 +22,13 @@ public sealed partial class App
     public int UptimeInMS => mTimeStampStarted == 0 ? 0 : (int)(TimeUtil.GetRealTimeMS() - mTimeStampStarted);
 
     /// <summary>Asks the manager to dispose of this application at the end of its update.</summary>
-    public bool PleaseDestroyMe { get; private set; }
+    private bool mPleaseDestroyMe;
+
+    public bool PleaseDestroyMe
+    {
+        get => mPleaseDestroyMe;
+        private set => mPleaseDestroyMe = value;
+    }
 
     /// <summary>Makes an application and lists it with the <see cref="AppManager"/>. Its first update starts it.</summary>
     public static App Create(AppType appType, Hooks? hooks) => new(appType, hooks);
@@ -42,6 +48,7 @@ public sealed partial class App
 
         mManager.AddApp(this);
         mTimeStampStarted = TimeUtil.GetRealTimeMS();
+        mHeadlessTimeStampLastLoggedStatus = 0;
         InitMeters();
         BattleManager = new BattleManager();
         BattleManager.Init(this);

@@ -3,7 +3,13 @@ namespace Tessark.Client;
 public sealed partial class App
 {
     public IPauseFocusQuitInfo PauseFocusQuitInfo { get; } = VyxNet.Factory.CreatePauseFocusQuitInfo();
-    public bool AppHasPausedThisSession { get; private set; }
+    private bool mHasPausedThisSession;
+
+    public bool AppHasPausedThisSession
+    {
+        get => mHasPausedThisSession;
+        private set => mHasPausedThisSession = value;
+    }
     public bool AreWeQuitting => PauseFocusQuitInfo.QuitFlag;
 
     private bool IsInForeground => PauseFocusQuitInfo is { PauseFlag: false, FocusFlag: true };

@@ -5,13 +5,31 @@ public sealed partial class App
     private const float HOME_WIN_READY_PROPORTION = 0.999f;
 
     /// <summary>Set until the home screen starts, and again after a replay.</summary>
-    public bool NeedToShowLoadingWindow { get; set; }
+    private bool mNeedToShowLoadingWindow;
+
+    public bool NeedToShowLoadingWindow
+    {
+        get => mNeedToShowLoadingWindow;
+        set => mNeedToShowLoadingWindow = value;
+    }
 
     /// <summary>Whether the last wait was spent in the loading window rather than the reconnecting one.</summary>
-    public bool CameFromLoadingScreen { get; set; }
+    private bool mCameFromLoadingScreen;
+
+    public bool CameFromLoadingScreen
+    {
+        get => mCameFromLoadingScreen;
+        set => mCameFromLoadingScreen = value;
+    }
 
     /// <summary>Prefers the loading window to the reconnecting one until the application is next at home.</summary>
-    public bool AppShowLoadingScreen { get; set; }
+    private bool mAppShowLoadingScreen;
+
+    public bool AppShowLoadingScreen
+    {
+        get => mAppShowLoadingScreen;
+        set => mAppShowLoadingScreen = value;
+    }
 
     /// <summary>False once the application has no settings, as after <see cref="Uninit"/>.</summary>
     public bool ShouldUseFullBlackScreenHack() =>

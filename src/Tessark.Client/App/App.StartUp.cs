@@ -46,12 +46,30 @@ public sealed partial class App
         M_DONE,
     }
 
-    public SystemInitFlag SystemInitFlags { get; private set; }
-    public CheckInitializtionState GetCheckInitializtionState { get; private set; }
+    private SystemInitFlag mSystemInitFlags;
+
+    public SystemInitFlag SystemInitFlags
+    {
+        get => mSystemInitFlags;
+        private set => mSystemInitFlags = value;
+    }
+    private CheckInitializtionState mCheckInitializtionState;
+
+    public CheckInitializtionState GetCheckInitializtionState
+    {
+        get => mCheckInitializtionState;
+        private set => mCheckInitializtionState = value;
+    }
     public bool IsSetup { get; private set; }
 
     /// <summary>Holds a new application in <see cref="GamePlayState.NONE"/>.</summary>
-    public bool WaitToStartInitialization { get; set; }
+    private bool mWaitToStartInitialization;
+
+    public bool WaitToStartInitialization
+    {
+        get => mWaitToStartInitialization;
+        set => mWaitToStartInitialization = value;
+    }
 
     public void SetIsSetup(bool isSetup) => IsSetup = isSetup;
 

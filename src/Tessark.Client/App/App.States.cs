@@ -11,6 +11,10 @@ public sealed partial class App
     private long mLastInBattleTimestamp;
     private bool mCameFromBattle;
 
+    // How the last stay in matchmaking ended: its length, -1 when unknown, and whether it found a battle.
+    private int mLastMatchmakingMS = -1;
+    private bool mLastMatchmakingMatched;
+
     /// <summary>The states of a battle, from joining it to losing its link.</summary>
     public static readonly IReadOnlyList<GamePlayState> gBattleGamePlayStates =
     [
@@ -26,8 +30,20 @@ public sealed partial class App
         BATTLE_DISCONNECTED,
     ];
 
-    public GamePlayState GamePlayState { get; private set; }
-    public bool HasAppEverFullyConnectedToHome { get; private set; }
+    private GamePlayState mGamePlayState;
+
+    public GamePlayState GamePlayState
+    {
+        get => mGamePlayState;
+        private set => mGamePlayState = value;
+    }
+    private bool mHasAppEverFullyConnectedToHome;
+
+    public bool HasAppEverFullyConnectedToHome
+    {
+        get => mHasAppEverFullyConnectedToHome;
+        private set => mHasAppEverFullyConnectedToHome = value;
+    }
 
     public int TimeInCurrentGamePlayState => (int)(TimeUtil.GetRealTimeMS() - mGamePlayStateChangedTimeStamp);
     public int TimeInPrevGamePlayState =>
@@ -108,7 +124,10 @@ public sealed partial class App
                 break;
             case MATCHMAKING:
                 TimestampNextMatchmakingEnsurePingCall = 0;
-                LogMatchmakingOutcome(next, (int)(now - mGamePlayStateChangedTimeStamp));
+                mLastMatchmakingMS =
+                    mGamePlayStateChangedTimeStamp == 0 ? -1 : (int)(now - mGamePlayStateChangedTimeStamp);
+                mLastMatchmakingMatched = next == CONNECTING_TO_BATTLE;
+                LogMatchmakingOutcome(next);
                 break;
             case BATTLE:
                 mLastInBattleTimestamp = now;
@@ -158,11 +177,12 @@ public sealed partial class App
         }
     }
 
-    private void LogMatchmakingOutcome(GamePlayState next, int searchMS)
+    private void LogMatchmakingOutcome(GamePlayState next)
     {
         LoggerArg tag = Tag("MATCHINFO");
         LoggerArg state = Logger.A(Logger.KeyType.GAMEPLAYSTATENEW, next.ToString());
-        if (next != CONNECTING_TO_BATTLE)
+        int searchMS = mLastMatchmakingMS;
+        if (!mLastMatchmakingMatched)
         {
             Log.LogWarning("MATCH FAILURE!", tag, state, Logger.A(Logger.KeyType.MS, searchMS));
             return;

@@ -3,15 +3,69 @@ namespace Tessark.Client;
 public sealed partial class App
 {
     // The times of the last frame and of the last fixed step, in seconds.
-    public float TimeScale { get; set; }
-    public float Time { get; set; }
-    public float UnscaledTime { get; set; }
-    public float DeltaTime { get; set; }
-    public float UnscaledDeltaTime { get; set; }
-    public float FixedTime { get; set; }
-    public float FixedUnscaledTime { get; set; }
-    public float FixedDeltaTime { get; set; }
-    public float FixedUnscaledDeltaTime { get; set; }
+    private float mTimeScale;
+
+    public float TimeScale
+    {
+        get => mTimeScale;
+        set => mTimeScale = value;
+    }
+    private float mTime;
+
+    public float Time
+    {
+        get => mTime;
+        set => mTime = value;
+    }
+    private float mUnscaledTime;
+
+    public float UnscaledTime
+    {
+        get => mUnscaledTime;
+        set => mUnscaledTime = value;
+    }
+    private float mDeltaTime;
+
+    public float DeltaTime
+    {
+        get => mDeltaTime;
+        set => mDeltaTime = value;
+    }
+    private float mUnscaledDeltaTime;
+
+    public float UnscaledDeltaTime
+    {
+        get => mUnscaledDeltaTime;
+        set => mUnscaledDeltaTime = value;
+    }
+    private float mFixedTime;
+
+    public float FixedTime
+    {
+        get => mFixedTime;
+        set => mFixedTime = value;
+    }
+    private float mFixedUnscaledTime;
+
+    public float FixedUnscaledTime
+    {
+        get => mFixedUnscaledTime;
+        set => mFixedUnscaledTime = value;
+    }
+    private float mFixedDeltaTime;
+
+    public float FixedDeltaTime
+    {
+        get => mFixedDeltaTime;
+        set => mFixedDeltaTime = value;
+    }
+    private float mFixedUnscaledDeltaTime;
+
+    public float FixedUnscaledDeltaTime
+    {
+        get => mFixedUnscaledDeltaTime;
+        set => mFixedUnscaledDeltaTime = value;
+    }
 
     /// <summary>One frame: pumps the libraries, start-up and both sessions, and last the presentation.</summary>
     public void Update(float time, float unscaledTime, float deltaTime, float unscaledDeltaTime)

@@ -39,15 +39,31 @@ public sealed partial class App : IDisposable
     private bool mShowMatchmakingCancelButton;
     private bool mGoToMatchmakingAfterInitializing;
 
-    public AppType AppType { get; private set; }
-    public string AppId { get; private set; } = "";
+    private AppType mAppType;
 
-    public Hooks Hooks { get; } = new();
+    public AppType AppType
+    {
+        get => mAppType;
+        private set => mAppType = value;
+    }
+    private string mAppId = "";
+
+    public string AppId
+    {
+        get => mAppId;
+        private set => mAppId = value;
+    }
+
+    private readonly Hooks mHooks = new();
+
+    public Hooks Hooks => mHooks;
     public BaseAppHooks AppHooks => Hooks.AppHooks;
     public BaseHomeHooks HomeHooks => Hooks.HomeHooks;
     public BaseBattleHooks BattleHooks => Hooks.BattleHooks;
     public BaseHeadlessHooks HeadlessHooks => Hooks.HeadlessHooks;
-    public AutomationCallbacks AutomationCallbacks { get; } = new();
+    private readonly AutomationCallbacks mAutomationCallbacks = new();
+
+    public AutomationCallbacks AutomationCallbacks => mAutomationCallbacks;
 
     // Made by Init and dropped by Uninit, so a finished application holds on to none of them.
     private LocalConfig? mLocalConfig;
@@ -67,19 +83,43 @@ public sealed partial class App : IDisposable
 
     /// <summary>The battle's array pools; null after <see cref="Uninit"/>.</summary>
     public ClientPoolManager ClientPoolManager => mClientPoolManager!;
-    public AccountManager AccountManager { get; } = new();
+    private readonly AccountManager mAccountManager = new();
+
+    public AccountManager AccountManager => mAccountManager;
     public IPlatformServices PlatformServices { get; }
     public IPurchasePlatformServices PurchasePlatformServices { get; }
-    public LocalizationManager LocalizationManager { get; } = new();
+    private readonly LocalizationManager mLocalizationManager = new();
+
+    public LocalizationManager LocalizationManager => mLocalizationManager;
 
     /// <summary>Made by the first set-up.</summary>
-    public LocalNotificationManager? LocalNotificationManager { get; private set; }
-    public AppUtil Util { get; } = new();
-    public AppDebug Debug { get; } = new(null);
-    public GamePlayStats GamePlayStats { get; } = new();
-    public DebugConnectionTimings DebugConnectionTimings { get; } = new();
+    private LocalNotificationManager? mLocalNotificationManager;
 
-    public bool NeedUpdatedConfigs { get; set; }
+    public LocalNotificationManager? LocalNotificationManager
+    {
+        get => mLocalNotificationManager;
+        private set => mLocalNotificationManager = value;
+    }
+    private readonly AppUtil mUtil = new();
+
+    public AppUtil Util => mUtil;
+    private readonly AppDebug mDebug = new(null);
+
+    public AppDebug Debug => mDebug;
+    private readonly GamePlayStats mGamePlayStats = new();
+
+    public GamePlayStats GamePlayStats => mGamePlayStats;
+    private readonly DebugConnectionTimings mDebugConnectionTimings = new();
+
+    public DebugConnectionTimings DebugConnectionTimings => mDebugConnectionTimings;
+
+    private bool mNeedUpdatedConfigs;
+
+    public bool NeedUpdatedConfigs
+    {
+        get => mNeedUpdatedConfigs;
+        set => mNeedUpdatedConfigs = value;
+    }
 
     public bool IsHomeReadyForUI =>
         HomeManager.AreAllStateFlagsSet(HomeManager.StateFlags.LOGGED_IN | HomeManager.StateFlags.CONFIGS_LOADED);
@@ -97,8 +137,18 @@ public sealed partial class App : IDisposable
         get => mResumeMatchmakingCounter;
         private set => mResumeMatchmakingCounter = value;
     }
-    public string UserMMReqKey { get; private set; } = "";
-    public long TimestampNextMatchmakingEnsurePingCall { get; set; }
+    private string mUserMMReqKey = "";
+    public string UserMMReqKey
+    {
+        get => mUserMMReqKey;
+        private set => mUserMMReqKey = value;
+    }
+    private long mTimestampNextMatchmakingEnsurePingCall;
+    public long TimestampNextMatchmakingEnsurePingCall
+    {
+        get => mTimestampNextMatchmakingEnsurePingCall;
+        set => mTimestampNextMatchmakingEnsurePingCall = value;
+    }
     private long mTimestampGotDisconnectedWhileMatchmaking;
     public long TimestampGotDisconnectedWhileMatchmaking
     {
@@ -127,14 +177,24 @@ public sealed partial class App : IDisposable
         get => mConnectToBattleInfoStaged;
         private set => mConnectToBattleInfoStaged = value;
     }
-    public ConnectToBattleInfo? ConnectToBattleInfoCurrentOrLast { get; private set; }
+    private ConnectToBattleInfo? mConnectToBattleInfoCurrentOrLast;
+    public ConnectToBattleInfo? ConnectToBattleInfoCurrentOrLast
+    {
+        get => mConnectToBattleInfoCurrentOrLast;
+        private set => mConnectToBattleInfoCurrentOrLast = value;
+    }
     private BattleServerSetupInfoMessage? mBattleServerSetupInfoMessage;
     public BattleServerSetupInfoMessage? BattleServerSetupInfoMessage
     {
         get => mBattleServerSetupInfoMessage;
         set => mBattleServerSetupInfoMessage = value;
     }
-    public long TimeStampBattleStarted { get; set; }
+    private long mTimeStampBattleStarted;
+    public long TimeStampBattleStarted
+    {
+        get => mTimeStampBattleStarted;
+        set => mTimeStampBattleStarted = value;
+    }
     private long mBattleSimStartMillis;
     public long BattleSimStartMillis
     {

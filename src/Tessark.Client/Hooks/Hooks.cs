@@ -18,33 +18,41 @@ public sealed class Hooks
         Set(appHooks, homeHooks, battleHooks, headlessHooks);
     }
 
+    private BaseAppHooks mAppHooks = new();
+
     [AllowNull]
     public BaseAppHooks AppHooks
     {
-        get;
-        set => field = value ?? new();
-    } = new();
+        get => mAppHooks;
+        set => mAppHooks = value ?? new();
+    }
+
+    private BaseHomeHooks mHomeHooks = new();
 
     [AllowNull]
     public BaseHomeHooks HomeHooks
     {
-        get;
-        set => field = value ?? new();
-    } = new();
+        get => mHomeHooks;
+        set => mHomeHooks = value ?? new();
+    }
+
+    private BaseBattleHooks mBattleHooks = new();
 
     [AllowNull]
     public BaseBattleHooks BattleHooks
     {
-        get;
-        set => field = value ?? new();
-    } = new();
+        get => mBattleHooks;
+        set => mBattleHooks = value ?? new();
+    }
+
+    private BaseHeadlessHooks mHeadlessHooks = new();
 
     [AllowNull]
     public BaseHeadlessHooks HeadlessHooks
     {
-        get;
-        set => field = value ?? new();
-    } = new();
+        get => mHeadlessHooks;
+        set => mHeadlessHooks = value ?? new();
+    }
 
     public void Init(
         BaseAppHooks? appHooks,

@@ -11,25 +11,49 @@ public abstract partial class BaseLinkController
 
     private protected BaseLinkController(App app, LinkKind kind, LoggerInstance log, LoggerInstance timingLog)
     {
-        (App, Kind, Log, mTimingLog) = (app, kind, log, timingLog);
+        (App, Kind, mLoggerInstance, mTimingLog) = (app, kind, log, timingLog);
         kind.InitProtocolSettings(ProtocolSettings);
         NetworkFlowFileLogger.Init();
     }
 
     public App App { get; private set; }
-    public IProtocolSettings ProtocolSettings { get; } = VyxNet.Factory.CreateProtocolSettings();
-    public IClientSettings ClientSettings { get; } = VyxNet.Factory.CreateClientSettings();
-    public IClientConnectionSettings ClientConnectionSettings { get; } =
+    private readonly IProtocolSettings mProtocolSettings = VyxNet.Factory.CreateProtocolSettings();
+
+    public IProtocolSettings ProtocolSettings => mProtocolSettings;
+    private readonly IClientSettings mClientSettings = VyxNet.Factory.CreateClientSettings();
+
+    public IClientSettings ClientSettings => mClientSettings;
+    private readonly IClientConnectionSettings mClientConnectionSettings =
         VyxNet.Factory.CreateClientConnectionSettings();
-    public IConnectTarget ConnectTarget { get; } = VyxNet.Factory.CreateConnectTarget();
-    public INetworkFlowFileLogger NetworkFlowFileLogger { get; } = VyxNet.Factory.CreateNetworkFlowFileLogger();
-    public IClient? IClient { get; private protected set; }
+
+    public IClientConnectionSettings ClientConnectionSettings => mClientConnectionSettings;
+    private readonly IConnectTarget mConnectTarget = VyxNet.Factory.CreateConnectTarget();
+
+    public IConnectTarget ConnectTarget => mConnectTarget;
+    private readonly INetworkFlowFileLogger mNetworkFlowFileLogger = VyxNet.Factory.CreateNetworkFlowFileLogger();
+
+    public INetworkFlowFileLogger NetworkFlowFileLogger => mNetworkFlowFileLogger;
+    private IClient? mIClient;
+
+    public IClient? IClient
+    {
+        get => mIClient;
+        private protected set => mIClient = value;
+    }
 
     /// <summary>As the last pump of the started service found it.</summary>
-    public ConnectionStatus ConnectionStatusLast { get; set; }
+    private ConnectionStatus mConnectionStatusLast;
+
+    public ConnectionStatus ConnectionStatusLast
+    {
+        get => mConnectionStatusLast;
+        set => mConnectionStatusLast = value;
+    }
 
     private protected LinkKind Kind { get; }
-    private protected LoggerInstance Log { get; }
+    private readonly LoggerInstance mLoggerInstance;
+
+    private protected LoggerInstance Log => mLoggerInstance;
 
     /// <summary>0 while the service is stopped.</summary>
     private protected long ServiceStartTime { get; private set; }

@@ -57,7 +57,13 @@ public sealed partial class NetChatController : BaseLinkController, IDisposable
 
     public TransportType TransportType { get; private set; }
     public string ServerHostName { get; private set; } = "";
-    public ushort ServerPort { get; private set; }
+    private ushort mServerPort;
+
+    public ushort ServerPort
+    {
+        get => mServerPort;
+        private set => mServerPort = value;
+    }
     public bool ServerHostSecure { get; private set; }
     public bool ChatServiceStarted => ServiceStarted;
     public long ChatServiceStartTime => ServiceStartTime;

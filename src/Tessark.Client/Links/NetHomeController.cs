@@ -78,7 +78,13 @@ public sealed partial class NetHomeController : BaseLinkController
         get;
         set => field = value ?? "";
     } = "";
-    public bool ServerHostSecure { get; set; }
+    private bool mServerHostSecure;
+
+    public bool ServerHostSecure
+    {
+        get => mServerHostSecure;
+        set => mServerHostSecure = value;
+    }
 
     /// <summary>
     /// Made empty when the controller is made and dropped by <see cref="Uninit"/>. Received messages go straight to
@@ -90,7 +96,13 @@ public sealed partial class NetHomeController : BaseLinkController
     public long HomeServiceStartTime => ServiceStartTime;
 
     /// <summary>When the first attempt since the last validated connection began; 0 when there has been none.</summary>
-    public long HomeServiceStartTimeInitial { get; set; }
+    private long mHomeServiceStartTimeInitial;
+
+    public long HomeServiceStartTimeInitial
+    {
+        get => mHomeServiceStartTimeInitial;
+        set => mHomeServiceStartTimeInitial = value;
+    }
     public long TimestampConnected { get; private set; }
     public long TimestampValidated { get; private set; }
     public bool IsConnected => TimestampConnected != 0;

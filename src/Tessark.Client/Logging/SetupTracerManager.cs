@@ -18,24 +18,62 @@ public sealed class SetupTracerManager
         string? logToFileFilename = null
     ) => Init(enabled, logUpdates, logErrors, logNetTraffic, logShowHide, logToFile, logToFileFilename);
 
-    public bool Enabled { get; set; }
+    private bool mEnabled;
+
+    public bool Enabled
+    {
+        get => mEnabled;
+        set => mEnabled = value;
+    }
 
     /// <summary>Whether each event logs the summary so far.</summary>
-    public bool LogUpdates { get; set; }
+    private bool mLogUpdates;
+
+    public bool LogUpdates
+    {
+        get => mLogUpdates;
+        set => mLogUpdates = value;
+    }
 
     // Callers consult these three to decide what to record.
-    public bool LogErrors { get; set; }
-    public bool LogNetTraffic { get; set; }
-    public bool LogShowHide { get; set; }
+    private bool mLogErrors;
 
-    public bool LogToFile { get; set; }
+    public bool LogErrors
+    {
+        get => mLogErrors;
+        set => mLogErrors = value;
+    }
+    private bool mLogNetTraffic;
+
+    public bool LogNetTraffic
+    {
+        get => mLogNetTraffic;
+        set => mLogNetTraffic = value;
+    }
+    private bool mLogShowHide;
+
+    public bool LogShowHide
+    {
+        get => mLogShowHide;
+        set => mLogShowHide = value;
+    }
+
+    private bool mLogToFile;
+
+    public bool LogToFile
+    {
+        get => mLogToFile;
+        set => mLogToFile = value;
+    }
+
+    private string mLogToFileFilename = "";
 
     [AllowNull]
     public string LogToFileFilename
     {
-        get;
-        set => field = value ?? "";
-    } = "";
+        get => mLogToFileFilename;
+        set => mLogToFileFilename = value ?? "";
+    }
 
     public void Init(
         bool enabled = false,
@@ -109,8 +147,14 @@ public sealed class SetupTracerManager
         public Entry(Entry? other)
             : this(other?.Timestamp ?? 0, other?.IsError ?? false, other?.EventString) { }
 
-        public long Timestamp { get; } = timestamp;
-        public bool IsError { get; } = isError;
-        public string EventString { get; } = eventString ?? "???";
+        private readonly long mTimestamp = timestamp;
+
+        public long Timestamp => mTimestamp;
+        private readonly bool mIsError = isError;
+
+        public bool IsError => mIsError;
+        private readonly string mEventString = eventString ?? "???";
+
+        public string EventString => mEventString;
     }
 }

@@ -6,7 +6,13 @@ public static class UtilLog
     public const int PUMP_TIME_LIMIT_IN_MS = 50;
 
     public static bool EMPTY_LOGFILES_DIRECTORY_ON_STARTUP { get; set; } = true;
-    public static bool Initialized { get; private set; }
+    private static bool gInitialized;
+
+    public static bool Initialized
+    {
+        get => gInitialized;
+        private set => gInitialized = value;
+    }
 
     /// <summary>Does nothing when already initialised.</summary>
     public static void Init(LocalConfig localConfig)

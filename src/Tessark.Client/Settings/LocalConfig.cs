@@ -30,9 +30,23 @@ public sealed partial class LocalConfig : SettingsCatalogue
         FILESYSTEM,
     }
 
-    public string EngineStashboxKeyString { get; private set; } = "";
-    public string ConfigFileName { get; private set; } = "";
-    public LocalConfigManager LocalConfigManager { get; } = new(null, null, null);
+    private string mEngineStashboxKeyString = "";
+
+    public string EngineStashboxKeyString
+    {
+        get => mEngineStashboxKeyString;
+        private set => mEngineStashboxKeyString = value;
+    }
+    private string mConfigFileName = "";
+
+    public string ConfigFileName
+    {
+        get => mConfigFileName;
+        private set => mConfigFileName = value;
+    }
+    private readonly LocalConfigManager mLocalConfigManager = new(null, null, null);
+
+    public LocalConfigManager LocalConfigManager => mLocalConfigManager;
 
     private static LoggerInstance Log => LocalConfigLogger.Instance;
     private LoggerArg KeyArg => Logger.A(Logger.KeyType.KEY, EngineStashboxKeyString);

@@ -3,7 +3,9 @@ namespace Tessark.Presentation;
 /// <summary>Holds the scene objects that have no other owner: the battle's view, and the elements that the tutorial points at.</summary>
 public sealed partial class EngineApp
 {
-    private const string DEFAULT_APP_URL = "https://store.tessark.example/";
+#pragma warning disable IDE1006 // the established name of the default store link, kept as it stands
+    private const string mAppUrl = "https://store.tessark.example/";
+#pragma warning restore IDE1006
 
     // In order of registration. Destroyed objects stay until a registration or a look-up by index meets them.
     private readonly Dictionary<FtueElementType, List<SceneObject>> mFtueObjects = [];
@@ -77,7 +79,7 @@ public sealed partial class EngineApp
 
     /// <summary>Without a link, opens the game's own store page.</summary>
     public void OpenAppStore(string? link = null) =>
-        LinkOpener.Open(string.IsNullOrEmpty(link) ? DeploymentSettings.Get("STORE_LINK") ?? DEFAULT_APP_URL : link);
+        LinkOpener.Open(string.IsNullOrEmpty(link) ? DeploymentSettings.Get("STORE_LINK") ?? mAppUrl : link);
 
     internal static void ResetForTests() => Instance = new();
 

@@ -23,14 +23,14 @@ public sealed partial class Main
         UICommandData onCompleteCommandData = default
     )
     {
-        mSceneLoadingStateMachine = LoadMainScene(onCompleteCommand, onCompleteCommandData);
+        mSceneLoadingStateMachine = SceneLoadingStateMachine_Internal(onCompleteCommand, onCompleteCommandData);
         ManageSceneLoading();
     }
 
     /// <summary>A load of the main scene that nobody holds on to, advanced once; null once it has finished.</summary>
     public IEnumerator? SceneLoadingStateMachine(UICommand onCompleteCommand, UICommandData onCompleteCommandData)
     {
-        IEnumerator? machine = LoadMainScene(onCompleteCommand, onCompleteCommandData);
+        IEnumerator? machine = SceneLoadingStateMachine_Internal(onCompleteCommand, onCompleteCommandData);
         AdvanceStateMachine(ref machine);
         return machine;
     }
@@ -57,27 +57,59 @@ public sealed partial class Main
             machine = null;
     }
 
-    private IEnumerator LoadMainScene(UICommand onCompleteCommand, UICommandData onCompleteCommandData)
+    /// <summary>Loads the main scene beside the one it replaces, lets the old one go, and sets the new one up.</summary>
+    private IEnumerator SceneLoadingStateMachine_Internal(
+        UICommand onCompleteCommand,
+        UICommandData onCompleteCommandData
+    )
     {
         mSingleSceneLoaded = false;
+        var load = new SceneLoad();
+
+        IEnumerator[] steps =
+        [
+            LoadNewSceneAsync(MAIN_SCENE, load),
+            UnloadOldSceneAsync(load),
+            SetupNewSceneAsync(load, onCompleteCommand, onCompleteCommandData),
+        ];
+        foreach (IEnumerator step in steps)
+        {
+            while (step.MoveNext())
+                yield return step.Current;
+        }
+    }
+
+    private static IEnumerator LoadNewSceneAsync(string sceneName, SceneLoad load)
+    {
         Log.LogInfo("LoadNewSceneAsync", Tag);
-        Scene scene = Scenes.Load(MAIN_SCENE);
+        Scene scene = load.Scene = Scenes.Load(sceneName);
         while (!scene.IsLoaded)
             yield return null;
+    }
 
+    private IEnumerator UnloadOldSceneAsync(SceneLoad load)
+    {
         // There are several when a recycling was dropped after it had asked for its scene.
-        Scene[] oldScenes = [.. Scenes.Loaded.Where(other => other != scene && other.Name == MAIN_SCENE)];
-        if (oldScenes.Length > 0)
-        {
-            Log.LogInfo("UnloadOldSceneAsync", Tag);
-            Array.ForEach(oldScenes, Scenes.Unload);
-            while (oldScenes.Any(old => old.IsLoaded))
-                yield return null;
-            ReplaceWhatTheOldSceneHeld();
-        }
+        Scene scene = load.Scene!;
+        Scene[] oldScenes = [.. Scenes.Loaded.Where(other => other != scene && other.Name == scene.Name)];
+        if (oldScenes.Length == 0)
+            yield break;
 
+        Log.LogInfo("UnloadOldSceneAsync", Tag);
+        Array.ForEach(oldScenes, Scenes.Unload);
+        while (oldScenes.Any(old => old.IsLoaded))
+            yield return null;
+        ReplaceWhatTheOldSceneHeld();
+    }
+
+    private IEnumerator SetupNewSceneAsync(
+        SceneLoad load,
+        UICommand onCompleteCommand,
+        UICommandData onCompleteCommandData
+    )
+    {
         Log.LogInfo("SetupNewSceneAsync", Tag);
-        Scenes.Active = scene;
+        Scenes.Active = load.Scene!;
         if (!mAwakeCompleted)
         {
             Analytics.LoadFunnel("FSL", "OSNS");
@@ -90,18 +122,24 @@ public sealed partial class Main
 
         mSingleSceneLoaded = true;
         if (onCompleteCommand != UICommand.NONE)
-            WinManager.SendUpdateImmediate(onCompleteCommand, onCompleteCommandData);
+            mWinManager.SendUpdateImmediate(onCompleteCommand, onCompleteCommandData);
     }
 
     private void ReplaceWhatTheOldSceneHeld()
     {
         Assets.EndLifespan(Assets.Purpose.GENERAL);
         Assets.Cleanup();
-        AudioManager.UnloadSfx();
+        mAudioManager.UnloadSfx();
 
         // Stored before its Init, whose windows reach it through this component.
-        var traceCallback = WinManager?.TraceCallback;
-        WinManager = new WinManager();
-        WinManager.Init(App, traceCallback);
+        var traceCallback = mWinManager?.TraceCallback;
+        mWinManager = new WinManager();
+        mWinManager.Init(mApp, traceCallback);
+    }
+
+    /// <summary>The scene that one run of the state machine loads, handed from step to step.</summary>
+    private sealed class SceneLoad
+    {
+        public Scene? Scene;
     }
 }

@@ -31,10 +31,22 @@ public sealed partial class Main : Component
     public static Main Instance { get; internal set; }
 
     /// <summary>Null until the main scene has been loaded for the first time.</summary>
-    public App App { get; internal set; }
+    private App mApp;
+
+    public App App
+    {
+        get => mApp;
+        internal set => mApp = value;
+    }
 
     /// <summary>Null until the application has been set up, and a new one after every recycling of the scene.</summary>
-    public WinManager WinManager { get; set; }
+    private WinManager mWinManager;
+
+    public WinManager WinManager
+    {
+        get => mWinManager;
+        set => mWinManager = value;
+    }
 
     /// <summary>Null until the application has been set up, and a new one after every hard set-up.</summary>
     public DeepLinkManager DeepLinkManager { get; set; }
@@ -45,8 +57,16 @@ public sealed partial class Main : Component
     /// <summary>Whether the window keeps the size it opened with, as one given on the command line, over the one applied in the settings.</summary>
     public bool KeepsWindowSize { get; init; }
 
-    public AudioManager AudioManager { get; set; } = new();
-    public FullBlackScreenHack FullBlackScreenHack { get; } = new();
+    private AudioManager mAudioManager = new();
+
+    public AudioManager AudioManager
+    {
+        get => mAudioManager;
+        set => mAudioManager = value;
+    }
+    private readonly FullBlackScreenHack mFullBlackScreenHack = new();
+
+    public FullBlackScreenHack FullBlackScreenHack => mFullBlackScreenHack;
 
     /// <summary>Whether the crash reporter can take facts; telemetry gives it none before.</summary>
     public bool IsCrashlyticsReady

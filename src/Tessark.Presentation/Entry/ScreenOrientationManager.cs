@@ -24,6 +24,12 @@ public sealed class ScreenOrientationManager
     private long mTimeStampLastPumped;
     private bool mPause;
 
+    // Whether the application has the focus. Kept for whoever inspects the manager: the re-assertion goes by the
+    // time stamps alone.
+#pragma warning disable IDE0052
+    private bool mFocus = true;
+#pragma warning restore IDE0052
+
     public ScreenOrientationManager(
         ScreenOrientationManagerMode mode = DEFAULT_SCREEN_ORIENTATION_MANAGER_MODE,
         int msBetweenPumps = DEFAULT_MS_BETWEEN_PUMPS,
@@ -31,10 +37,22 @@ public sealed class ScreenOrientationManager
     ) => Init(mode, msBetweenPumps, msToRestore);
 
     /// <summary><see cref="ScreenOrientationManagerMode.NONE"/> leaves the screen alone.</summary>
-    public ScreenOrientationManagerMode ScreenOrientationManagerMode { get; private set; }
+    private ScreenOrientationManagerMode mScreenOrientationManagerMode;
+
+    public ScreenOrientationManagerMode ScreenOrientationManagerMode
+    {
+        get => mScreenOrientationManagerMode;
+        private set => mScreenOrientationManagerMode = value;
+    }
 
     /// <summary>The landscape side that the focus left the screen on.</summary>
-    public ScreenOrientation ScreenOrientationRestore { get; private set; }
+    private ScreenOrientation mScreenOrientationRestore;
+
+    public ScreenOrientation ScreenOrientationRestore
+    {
+        get => mScreenOrientationRestore;
+        private set => mScreenOrientationRestore = value;
+    }
 
     public void Init(ScreenOrientationManagerMode mode, int msBetweenPumps, int msToRestore)
     {
@@ -66,6 +84,7 @@ public sealed class ScreenOrientationManager
 
     public void OnApplicationFocus(bool focus)
     {
+        mFocus = focus;
         if (focus)
         {
             (mTimeStampRestored, mTimeStampLastPumped) = (TimeUtil.GetRealTimeMS(), 0);

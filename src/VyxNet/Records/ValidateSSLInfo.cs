@@ -21,10 +21,34 @@ public sealed class ValidateSSLInfo : IValidateSSLInfo, IDisposable
 
     public ValidateSSLInfo(IValidateSSLInfo? other) => SetValuesFromOther(other);
 
-    public object? Sender { get; set; }
-    public X509Certificate? Certificate { get; set; }
-    public X509Chain? Chain { get; set; }
-    public SslPolicyErrors SSLPolicyErrors { get; set; }
+    private object? mSender;
+
+    public object? Sender
+    {
+        get => mSender;
+        set => mSender = value;
+    }
+    private X509Certificate? mCertificate;
+
+    public X509Certificate? Certificate
+    {
+        get => mCertificate;
+        set => mCertificate = value;
+    }
+    private X509Chain? mChain;
+
+    public X509Chain? Chain
+    {
+        get => mChain;
+        set => mChain = value;
+    }
+    private SslPolicyErrors mSSLPolicyErrors;
+
+    public SslPolicyErrors SSLPolicyErrors
+    {
+        get => mSSLPolicyErrors;
+        set => mSSLPolicyErrors = value;
+    }
 
     public void ResetValues() => SetValuesFromOther(null);
 

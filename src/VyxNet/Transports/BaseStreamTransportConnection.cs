@@ -10,7 +10,7 @@ namespace VyxNet;
 internal abstract class BaseStreamTransportConnection : BaseTransportConnection
 {
     // Replaced whenever the socket is, so that a write which ends late can tell that it belongs to an old stream.
-    private SendQueue mSendQueue = new();
+    private SendQueue mSendMessageEntryList = new();
     private bool mSendsAreHeld;
 
     protected BaseStreamTransportConnection(
@@ -69,7 +69,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
             if (!IsConnected)
                 return false;
 
-            mSendQueue.Enqueue(
+            mSendMessageEntryList.Enqueue(
                 new(CoreTime.GetRealTimeMS(), debugMessageName ?? TransportEvent.UNNAMED_MESSAGE, bytes, IsShared: true)
             );
             return SendQueued();
@@ -102,12 +102,12 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     protected abstract void OnSendFailed(Exception exception);
 
     /// <inheritdoc cref="ITransportConnection.UnsentBytes"/>
-    public sealed override long UnsentBytes => mSendQueue.UnsentBytes;
+    public sealed override long UnsentBytes => mSendMessageEntryList.UnsentBytes;
 
     protected void ClearSendMessageEntryList()
     {
-        mSendQueue.Abandon();
-        mSendQueue = new();
+        mSendMessageEntryList.Abandon();
+        mSendMessageEntryList = new();
     }
 
     /// <summary>A negative wait never ends.</summary>
@@ -118,7 +118,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     {
         var bytes = new ArraySegment<byte>(MessageBytePool.Rent(message.Length), 0, message.Length);
         message.CopyTo(bytes);
-        mSendQueue.Enqueue(
+        mSendMessageEntryList.Enqueue(
             new(CoreTime.GetRealTimeMS(), name ?? TransportEvent.UNNAMED_MESSAGE, bytes, IsShared: false)
         );
     }
@@ -126,7 +126,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     /// <summary>Why the messages that wait are more than a reading peer would leave; null while they are not.</summary>
     private string? FindUnsentFault()
     {
-        var (settings, queue) = (ConnectionSettings, mSendQueue);
+        var (settings, queue) = (ConnectionSettings, mSendMessageEntryList);
         if (settings.MaxUnsentMessages > 0 && queue.Waiting.Count > settings.MaxUnsentMessages)
             return $"The peer has left {queue.Waiting.Count} messages unread, more than {settings.MaxUnsentMessages}.";
         if (settings.MaxUnsentBytes > 0 && queue.WaitingBytes > settings.MaxUnsentBytes)
@@ -150,14 +150,14 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     private void DropUnread(string reason)
     {
         Log.LogWarning("Dropping a peer that does not read", A(KeyType.REASON, reason), A(KeyType.ROLE, Role));
-        mSendQueue.ReturnWaiting();
+        mSendMessageEntryList.ReturnWaiting();
         Stop(Role, DisconnectCode.NETWORK_NOT_RESPONSIVE, reason, null);
     }
 
     private void PumpSend()
     {
-        if (!mSendsAreHeld && mSendQueue.InFlight.Count == 0)
-            _ = DrainAsync(mSendQueue);
+        if (!mSendsAreHeld && mSendMessageEntryList.InFlight.Count == 0)
+            _ = DrainAsync(mSendMessageEntryList);
     }
 
     /// <summary>
@@ -178,7 +178,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
                 // out may still be reading them. A write of a stream that has been stopped fails because it was
                 // stopped: the link has ended already, and reporting that as a failed send would mislead.
                 FinishWrite(queue, written: false);
-                if (queue == mSendQueue && IsConnected)
+                if (queue == mSendMessageEntryList && IsConnected)
                     OnSendFailed(exception);
             }
         }
@@ -189,7 +189,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         lock (mLockObject)
         {
             FinishWrite(queue, written: true);
-            if (queue != mSendQueue)
+            if (queue != mSendMessageEntryList)
                 return null;
             return IsConnected && queue.FetchNextWrite(SharedWriteSize) ? WriteAsync(queue.InFlight) : null;
         }

@@ -11,12 +11,14 @@ internal abstract partial class BaseTransportConnection
     /// Raised once a server-side disconnect has been delivered; the host then disposes the connection. Raising it
     /// wakes the host, which may be passing over this connection while it is idle.
     /// </summary>
+    private bool mPleaseDestroyMeFlag;
+
     public bool PleaseDestroyMe
     {
-        get;
+        get => mPleaseDestroyMeFlag;
         set
         {
-            field = value;
+            mPleaseDestroyMeFlag = value;
             if (value)
                 TellOfWork();
         }

@@ -5,12 +5,31 @@ namespace VyxNet;
 
 internal abstract partial class BaseTransportConnection
 {
-    public TransportConnectionState State { get; private set; }
-    public long TransportConnectionStateTimeStamp { get; set; } = CoreTime.GetRealTimeMS();
-    public int MSInCurrentState => (int)(CoreTime.GetRealTimeMS() - TransportConnectionStateTimeStamp);
+    private TransportConnectionState mTransportConnectionState;
+    private long mTransportConnectionStateTimeStamp = CoreTime.GetRealTimeMS();
 
     /// <summary>The attempt has run out of time, and the transport waits, still connecting, to make another.</summary>
-    public bool ConnectingTimeout { get; set; }
+    private bool mConnectingTimeout;
+
+    public TransportConnectionState State
+    {
+        get => mTransportConnectionState;
+        private set => mTransportConnectionState = value;
+    }
+
+    public long TransportConnectionStateTimeStamp
+    {
+        get => mTransportConnectionStateTimeStamp;
+        set => mTransportConnectionStateTimeStamp = value;
+    }
+
+    public int MSInCurrentState => (int)(CoreTime.GetRealTimeMS() - mTransportConnectionStateTimeStamp);
+
+    public bool ConnectingTimeout
+    {
+        get => mConnectingTimeout;
+        set => mConnectingTimeout = value;
+    }
 
     public virtual string ClientConnectingStateString =>
         State switch

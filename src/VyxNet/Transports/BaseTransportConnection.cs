@@ -25,8 +25,8 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
     )
     {
         mTraits = traits;
-        ConnectionSettings = connectionSettings;
-        RUdpSettings = rudpSettings;
+        mConnectionSettings.SetValuesFromOther(connectionSettings);
+        mRUdpSettings.SetValuesFromOther(rudpSettings);
         mSocketSettings = new(socketSettings)
         {
             OnTransportSocketSettingUpdate = OnTransportSocketSettingUpdateHandler,
@@ -40,25 +40,60 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
             TransportConnectionSettings.ForAcceptedConnection(host.HostSettings),
             host.SocketSettings,
             host.RUdpSettings
-        ) => Role = Role.SERVER;
+        ) => mRole = Role.SERVER;
+
+    private readonly Role mRole = Role.CLIENT;
+    private readonly LogSpamFuse mLogSpamFuse = new();
+    private readonly ITransportConnectionSettings mConnectionSettings = new TransportConnectionSettings();
+    private readonly ITransportRUdpSettings mRUdpSettings = new TransportRUdpSettings();
+    private string mLocalIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    private string mRemoteIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    private string mServerIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    private string mClientIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    private string mClientIpString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
 
     public object? Owner { get; set; }
-    public Role Role { get; } = Role.CLIENT;
+    public Role Role => mRole;
     public TransportType TransportType => mTraits.TransportType;
     public bool IsReliableTransport => mTraits.IsReliable;
-    public LogSpamFuse LogSpamFuse { get; } = new();
-    public string LocalIpAndPortString { get; protected set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-    public string RemoteIpAndPortString { get; protected set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-    public string ServerIpAndPortString { get; protected set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-    public string ClientIpAndPortString { get; protected set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
-    public string ClientIpString { get; protected set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    public LogSpamFuse LogSpamFuse => mLogSpamFuse;
+
+    public string LocalIpAndPortString
+    {
+        get => mLocalIpAndPortString;
+        protected set => mLocalIpAndPortString = value;
+    }
+
+    public string RemoteIpAndPortString
+    {
+        get => mRemoteIpAndPortString;
+        protected set => mRemoteIpAndPortString = value;
+    }
+
+    public string ServerIpAndPortString
+    {
+        get => mServerIpAndPortString;
+        protected set => mServerIpAndPortString = value;
+    }
+
+    public string ClientIpAndPortString
+    {
+        get => mClientIpAndPortString;
+        protected set => mClientIpAndPortString = value;
+    }
+
+    public string ClientIpString
+    {
+        get => mClientIpString;
+        protected set => mClientIpString = value;
+    }
 
     [AllowNull]
     public ITransportConnectionSettings ConnectionSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = new TransportConnectionSettings();
+        get => mConnectionSettings;
+        set => mConnectionSettings.SetValuesFromOther(value);
+    }
 
     [AllowNull]
     public ITransportSocketSettings SocketSettings
@@ -70,9 +105,9 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
     [AllowNull]
     public ITransportRUdpSettings RUdpSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = new TransportRUdpSettings();
+        get => mRUdpSettings;
+        set => mRUdpSettings.SetValuesFromOther(value);
+    }
 
     public int ConnectTargetIndex { get; set; }
 

@@ -19,10 +19,7 @@ internal abstract class BaseTransportHost : ITransportHost
     /// </summary>
     public const int MAX_INTAKE_PER_ADDRESS = 16;
 
-    protected readonly Lock mLockObject = new();
     protected readonly TransportSocketSettings mSocketSettings;
-
-    private readonly List<BaseTransportConnection> mConnectionList = [];
     private readonly QuietTable mQuietTable = new();
 
     // Of each address, the connections without an owner that the delivery under way has handed on: a count that belongs
@@ -41,8 +38,8 @@ internal abstract class BaseTransportHost : ITransportHost
         ITransportRUdpSettings? rudpSettings
     )
     {
-        HostSettings = hostSettings;
-        RUdpSettings = rudpSettings;
+        mHostSettings.SetValuesFromOther(hostSettings);
+        mRUdpSettings.SetValuesFromOther(rudpSettings);
         mSocketSettings = new(socketSettings)
         {
             OnTransportSocketSettingUpdate = OnTransportSocketSettingUpdateHandler,
@@ -61,16 +58,24 @@ internal abstract class BaseTransportHost : ITransportHost
             () => new(NetworkServerLogger.Instance, HostSettings.BindTarget.TargetName, LogType.ERROR)
         );
 
+    /// <summary>Re-entrant; guards the connection list and what each host adds to it, such as its listener.</summary>
+    protected abstract Lock HostLockObject { get; }
+
+    /// <summary>The connections that the host has accepted, in the order it accepted them, each once.</summary>
+    protected abstract List<BaseTransportConnection> TransportConnectionList { get; }
+
     public abstract TransportType TransportType { get; }
     public virtual bool IsReliableTransport => true;
     public abstract bool IsListening { get; }
 
+    private readonly ITransportHostSettings mHostSettings = new TransportHostSettings();
+
     [AllowNull]
     public ITransportHostSettings HostSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = new TransportHostSettings();
+        get => mHostSettings;
+        set => mHostSettings.SetValuesFromOther(value);
+    }
 
     [AllowNull]
     public ITransportSocketSettings SocketSettings
@@ -79,12 +84,14 @@ internal abstract class BaseTransportHost : ITransportHost
         set => mSocketSettings.SetValuesFromOther(value);
     }
 
+    private readonly ITransportRUdpSettings mRUdpSettings = new TransportRUdpSettings();
+
     [AllowNull]
     public ITransportRUdpSettings RUdpSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = new TransportRUdpSettings();
+        get => mRUdpSettings;
+        set => mRUdpSettings.SetValuesFromOther(value);
+    }
 
     public abstract bool StartListening();
 
@@ -105,8 +112,8 @@ internal abstract class BaseTransportHost : ITransportHost
 
     public IEnumerable<ITransportConnection> GetConnections()
     {
-        lock (mLockObject)
-            return [.. mConnectionList];
+        lock (HostLockObject)
+            return [.. TransportConnectionList];
     }
 
     public virtual ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString)
@@ -114,8 +121,8 @@ internal abstract class BaseTransportHost : ITransportHost
         if (string.IsNullOrEmpty(remoteIpAndPortString))
             return null;
 
-        lock (mLockObject)
-            return mConnectionList.Find(connection =>
+        lock (HostLockObject)
+            return TransportConnectionList.Find(connection =>
                 string.Equals(connection.RemoteIpAndPortString, remoteIpAndPortString, RemoteIpAndPortComparison)
             );
     }
@@ -128,12 +135,12 @@ internal abstract class BaseTransportHost : ITransportHost
     /// <summary>Lists a newly accepted connection, unless it is listed already. May be called from any thread.</summary>
     protected void AddConnection(BaseTransportConnection connection)
     {
-        lock (mLockObject)
+        lock (HostLockObject)
         {
             // A listed connection holds its slot, and a connection is listed by one host only.
             if (connection.HostSlot != null)
                 return;
-            mConnectionList.Add(connection);
+            TransportConnectionList.Add(connection);
             connection.HostSlot = mQuietTable.Append();
         }
     }
@@ -141,13 +148,13 @@ internal abstract class BaseTransportHost : ITransportHost
     /// <summary>Takes a connection off the list, if it is listed, and leaves it running.</summary>
     protected void RemoveConnection(BaseTransportConnection connection)
     {
-        lock (mLockObject)
+        lock (HostLockObject)
         {
-            int index = mConnectionList.IndexOf(connection);
+            int index = TransportConnectionList.IndexOf(connection);
             if (index < 0)
                 return;
             connection.HostSlot = null;
-            mConnectionList.RemoveAt(index);
+            TransportConnectionList.RemoveAt(index);
             mQuietTable.RemoveAt(index);
         }
     }
@@ -214,11 +221,11 @@ internal abstract class BaseTransportHost : ITransportHost
     /// <summary>The first connection from <paramref name="index"/> on that is not known to be idle.</summary>
     private BaseTransportConnection? FindConnectionToServe(ref int index)
     {
-        lock (mLockObject)
+        lock (HostLockObject)
         {
-            for (; index < mConnectionList.Count; index++)
+            for (; index < TransportConnectionList.Count; index++)
                 if (!mQuietTable.At(index).IsQuietUntilWoken)
-                    return mConnectionList[index];
+                    return TransportConnectionList[index];
             return null;
         }
     }
@@ -229,9 +236,9 @@ internal abstract class BaseTransportHost : ITransportHost
     /// </summary>
     private void SettleIfIdle(BaseTransportConnection connection, int index)
     {
-        lock (mLockObject)
+        lock (HostLockObject)
         {
-            if (index >= mConnectionList.Count || mConnectionList[index] != connection)
+            if (index >= TransportConnectionList.Count || TransportConnectionList[index] != connection)
                 return;
             ref var entry = ref mQuietTable.At(index);
             int wakes = entry.BeginSettling();
@@ -242,7 +249,7 @@ internal abstract class BaseTransportHost : ITransportHost
 
     protected BaseTransportConnection? ConnectionAt(int index)
     {
-        lock (mLockObject)
-            return index < mConnectionList.Count ? mConnectionList[index] : null;
+        lock (HostLockObject)
+            return index < TransportConnectionList.Count ? TransportConnectionList[index] : null;
     }
 }

@@ -40,17 +40,53 @@ internal sealed class TransportEvent
 
     private TransportEvent() { }
 
-    public long TimeStampOriginated { get; private set; }
+    private long mTimeStampOriginated;
+
+    public long TimeStampOriginated
+    {
+        get => mTimeStampOriginated;
+        private set => mTimeStampOriginated = value;
+    }
     public TransportEventType EventType { get; private set; }
 
     /// <summary>No transport sets it: an event is read on the link that queued it, which knows its own role.</summary>
     public Role Role { get; private set; }
-    public IConnectFailureInfo? ConnectFailureInfo { get; private set; }
-    public IDisconnectInfo? DisconnectInfo { get; private set; }
+    private IConnectFailureInfo? mConnectFailureInfo;
+
+    public IConnectFailureInfo? ConnectFailureInfo
+    {
+        get => mConnectFailureInfo;
+        private set => mConnectFailureInfo = value;
+    }
+    private IDisconnectInfo? mDisconnectInfo;
+
+    public IDisconnectInfo? DisconnectInfo
+    {
+        get => mDisconnectInfo;
+        private set => mDisconnectInfo = value;
+    }
     public string DebugMessageName { get; private set; } = "";
-    public byte[]? ByteArray { get; private set; }
-    public int Index { get; private set; }
-    public int NumBytes { get; private set; }
+    private byte[]? mByteArray;
+
+    public byte[]? ByteArray
+    {
+        get => mByteArray;
+        private set => mByteArray = value;
+    }
+    private int mIndex;
+
+    public int Index
+    {
+        get => mIndex;
+        private set => mIndex = value;
+    }
+    private int mNumBytes;
+
+    public int NumBytes
+    {
+        get => mNumBytes;
+        private set => mNumBytes = value;
+    }
 
     /// <summary>
     /// True for a message event that its link made under its own lock, with the bytes in an array of the link's; the

@@ -5,7 +5,13 @@ public sealed partial class App
     private long mTimestampMostRecentHomeReinit;
 
     /// <summary>Makes the next restart of the home session a hard set-up.</summary>
-    public bool AppForceHardResetOfSystems { get; set; }
+    private bool mAppForceHardResetOfSystems;
+
+    public bool AppForceHardResetOfSystems
+    {
+        get => mAppForceHardResetOfSystems;
+        set => mAppForceHardResetOfSystems = value;
+    }
 
     /// <summary>Starts the way to the home screen over. Every recovery from an error ends here.</summary>
     public void StartingConnectingToHome()

@@ -10,10 +10,22 @@ public sealed partial class App
     private int mRequestHomeTimeoutChangesTransactionId;
     private Action? mRequestHomeTimeoutChangesCallback;
 
-    public RestoreHomeTimeoutState RestoreHomeTimeoutState { get; set; }
+    private RestoreHomeTimeoutState mRestoreHomeTimeoutState;
+
+    public RestoreHomeTimeoutState RestoreHomeTimeoutState
+    {
+        get => mRestoreHomeTimeoutState;
+        set => mRestoreHomeTimeoutState = value;
+    }
 
     /// <summary>Set once start-up is over: a silent home link is then given up sooner.</summary>
-    public bool UseTighterHomeReadyTimeouts { get; set; }
+    private bool mUseTighterHomeReadyTimeouts;
+
+    public bool UseTighterHomeReadyTimeouts
+    {
+        get => mUseTighterHomeReadyTimeouts;
+        set => mUseTighterHomeReadyTimeouts = value;
+    }
 
     /// <summary>
     /// Reports an error when the way to the home screen takes too long. Time spent paused does not count: a resume

@@ -5,18 +5,49 @@ public sealed partial class App
     private static readonly ConnectionType[] gLinks = [ConnectionType.HOME, ConnectionType.BATTLE, ConnectionType.CHAT];
 
     // Each is set just before a disconnect that the application causes itself, so that it is not reported as a loss.
-    public bool AppIgnoreHomeDisconnect { get; set; }
+    private bool mAppIgnoreHomeDisconnect;
+
+    public bool AppIgnoreHomeDisconnect
+    {
+        get => mAppIgnoreHomeDisconnect;
+        set => mAppIgnoreHomeDisconnect = value;
+    }
     private bool mAppIgnoreBattleDisconnect;
+
     public bool AppIgnoreBattleDisconnect
     {
         get => mAppIgnoreBattleDisconnect;
         set => mAppIgnoreBattleDisconnect = value;
     }
-    public bool AppCancellingOutOfBattle { get; set; }
+    private bool mAppCancellingOutOfBattle;
 
-    public int ConnectToHomeTimeoutRetryCounter { get; private set; }
-    public int DistortHomeHostNameCounter { get; private set; }
-    public int DistortBattleHostNameCounter { get; private set; }
+    public bool AppCancellingOutOfBattle
+    {
+        get => mAppCancellingOutOfBattle;
+        set => mAppCancellingOutOfBattle = value;
+    }
+
+    private int mConnectToHomeTimeoutRetryCounter;
+
+    public int ConnectToHomeTimeoutRetryCounter
+    {
+        get => mConnectToHomeTimeoutRetryCounter;
+        private set => mConnectToHomeTimeoutRetryCounter = value;
+    }
+    private int mDistortHomeHostNameCounter;
+
+    public int DistortHomeHostNameCounter
+    {
+        get => mDistortHomeHostNameCounter;
+        private set => mDistortHomeHostNameCounter = value;
+    }
+    private int mDistortBattleHostNameCounter;
+
+    public int DistortBattleHostNameCounter
+    {
+        get => mDistortBattleHostNameCounter;
+        private set => mDistortBattleHostNameCounter = value;
+    }
 
     public void IncrementConnectToHomeTimeoutRetryCounter() => ConnectToHomeTimeoutRetryCounter++;
 

@@ -15,15 +15,27 @@ public sealed partial class App
     private long mRateMonitorUpdateBattleTimestamp;
     private long mRateMonitorFixedUpdateBattleTimestamp;
 
-    public SimpleRateMonitor RateMonitorUpdateMeter { get; } = new();
+    private readonly SimpleRateMonitor mRateMonitorUpdateMeter = new();
+
+    public SimpleRateMonitor RateMonitorUpdateMeter => mRateMonitorUpdateMeter;
     private readonly SimpleRateMonitor mRateMonitorUpdateBattle = new();
+
     public SimpleRateMonitor RateMonitorUpdateBattle => mRateMonitorUpdateBattle;
-    public SimpleRateMonitor RateMonitorFixedUpdateMeter { get; } = new();
+    private readonly SimpleRateMonitor mRateMonitorFixedUpdateMeter = new();
+
+    public SimpleRateMonitor RateMonitorFixedUpdateMeter => mRateMonitorFixedUpdateMeter;
     private readonly SimpleRateMonitor mRateMonitorFixedUpdateBattle = new();
+
     public SimpleRateMonitor RateMonitorFixedUpdateBattle => mRateMonitorFixedUpdateBattle;
-    public INetworkMeterManager NetworkMeterManagerHome { get; } = VyxNet.Factory.CreateNetworkMeterManager();
-    public INetworkMeterManager NetworkMeterManagerBattle { get; } = VyxNet.Factory.CreateNetworkMeterManager();
-    public INetworkMeterManager NetworkMeterManagerChat { get; } = VyxNet.Factory.CreateNetworkMeterManager();
+    private readonly INetworkMeterManager mNetworkMeterManagerHome = VyxNet.Factory.CreateNetworkMeterManager();
+
+    public INetworkMeterManager NetworkMeterManagerHome => mNetworkMeterManagerHome;
+    private readonly INetworkMeterManager mNetworkMeterManagerBattle = VyxNet.Factory.CreateNetworkMeterManager();
+
+    public INetworkMeterManager NetworkMeterManagerBattle => mNetworkMeterManagerBattle;
+    private readonly INetworkMeterManager mNetworkMeterManagerChat = VyxNet.Factory.CreateNetworkMeterManager();
+
+    public INetworkMeterManager NetworkMeterManagerChat => mNetworkMeterManagerChat;
 
     private INetworkMeterManager[] NetworkMeters =>
         field ??= [NetworkMeterManagerHome, NetworkMeterManagerBattle, NetworkMeterManagerChat];

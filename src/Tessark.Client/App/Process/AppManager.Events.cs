@@ -6,9 +6,27 @@ public sealed partial class AppManager
     private long mTimeStampFocusChange;
     private long mTimeStampQuitChange;
 
-    public bool IsPaused { get; private set; }
-    public bool HasFocus { get; private set; }
-    public bool QuitFlag { get; private set; }
+    private bool mIsPaused;
+
+    public bool IsPaused
+    {
+        get => mIsPaused;
+        private set => mIsPaused = value;
+    }
+    private bool mHasFocus;
+
+    public bool HasFocus
+    {
+        get => mHasFocus;
+        private set => mHasFocus = value;
+    }
+    private bool mQuitFlag;
+
+    public bool QuitFlag
+    {
+        get => mQuitFlag;
+        private set => mQuitFlag = value;
+    }
     public int TimeSincePauseChange => MillisecondsSince(mTimeStampPauseChange);
     public int TimeSinceFocusChange => MillisecondsSince(mTimeStampFocusChange);
     public int TimeSinceQuitChange => MillisecondsSince(mTimeStampQuitChange);

@@ -7,8 +7,12 @@ public sealed partial class AppManager
 {
     private DnsEventCallback? mDnsEventCallback;
 
-    public ILocalIpDiscovery LocalIpDiscoveryPublic { get; } = VyxNet.Factory.CreateLocalIpDiscovery("");
-    public ILocalIpDiscovery LocalIpDiscoveryPrivate { get; } = VyxNet.Factory.CreateLocalIpDiscovery("");
+    private readonly ILocalIpDiscovery mLocalIpDiscoveryPublic = VyxNet.Factory.CreateLocalIpDiscovery("");
+
+    public ILocalIpDiscovery LocalIpDiscoveryPublic => mLocalIpDiscoveryPublic;
+    private readonly ILocalIpDiscovery mLocalIpDiscoveryPrivate = VyxNet.Factory.CreateLocalIpDiscovery("");
+
+    public ILocalIpDiscovery LocalIpDiscoveryPrivate => mLocalIpDiscoveryPrivate;
 
     /// <summary>Copies the local settings into the libraries, so that a change takes effect within a frame.</summary>
     public void UpdateDebugGlobals()

@@ -29,15 +29,23 @@ public sealed partial class AppManager
     public static bool IsAppManagerCreated => gInstance is not null;
 
     /// <summary>Null restores the silent default.</summary>
+    private static BaseSystemHooks gSystemHooks = gSystemHooksRef;
+
     [AllowNull]
     public static BaseSystemHooks SystemHooks
     {
-        get;
-        set => field = value ?? gSystemHooksRef;
-    } = gSystemHooksRef;
+        get => gSystemHooks;
+        set => gSystemHooks = value ?? gSystemHooksRef;
+    }
 
     /// <summary>Null before the first manager.</summary>
-    public static BuildInfoCopy? BuildInfoOriginal { get; private set; }
+    private static BuildInfoCopy? gBuildInfoOriginal;
+
+    public static BuildInfoCopy? BuildInfoOriginal
+    {
+        get => gBuildInfoOriginal;
+        private set => gBuildInfoOriginal = value;
+    }
 
     public LocalConfig LocalConfig { get; } = new();
 

@@ -10,12 +10,21 @@ public sealed class AppUtil(App? app = null)
     private readonly RandomNumberGenerator mRandomNumberGenerator = RandomNumberGenerator.Create(
         RandomNumberGenerator.Algorithm.SHARP_NEAT
     );
+
+    // Also the lock of the checksums it makes.
+    private readonly Crc mCrc = new(Crc.DEFAULT_REVERSE_POLYNOMIAL);
     private readonly Lock mUserMMReqKey1MasterLockObject = new();
     private int mUserMMReqKey1Master;
 
     public App? App { get; private set; } = app;
 
-    public void Init(App? app = null) => (App, mUserMMReqKey1Master) = (app, 0);
+    public void Init(App? app = null)
+    {
+        App = app;
+        lock (mCrc)
+            mCrc.SetReversePolynomial(Crc.DEFAULT_REVERSE_POLYNOMIAL);
+        mUserMMReqKey1Master = 0;
+    }
 
     public void Uninit() => App = null;
 
@@ -26,7 +35,11 @@ public sealed class AppUtil(App? app = null)
             return BufferUtil.GetRandomKeyString(mRandomNumberGenerator, Math.Max(len, 1));
     }
 
-    public uint CalculateCrc32(string str, uint seed) => Crc.DEFAULT_CRC.CalculateCrc32(str, seed);
+    public uint CalculateCrc32(string str, uint seed)
+    {
+        lock (mCrc)
+            return mCrc.CalculateCrc32(str, seed);
+    }
 
     /// <summary>A key of the form "UMMREQ:counter:checksum", in which neither number is 0.</summary>
     public string GenerateNewUserMMReqKey()

@@ -9,8 +9,13 @@ public static class GameLocalTimeUtil
     /// <summary>How old the server's time is taken to be when it arrives.</summary>
     public const int FUDGE_TRAVEL_TIME_OF_INITIAL_MESSAGE_MILLIS = 1000;
 
-    private static long gBaseTimestamp;
-    private static long gBaseOffsetMillis;
+#pragma warning disable IDE1006 // the clock's established field names, kept as they stand
+    private static bool mIsInitted;
+    private static long mBaseTimestamp;
+    private static long mBaseOffsetMillis;
+    private static long mHomeServerOffsetSeconds;
+    private static long mEnvironmentOffsetSeconds;
+#pragma warning restore IDE1006
 
     /// <summary>Whose notion of the time is meant.</summary>
     public enum TimeType
@@ -21,17 +26,31 @@ public static class GameLocalTimeUtil
         HOME,
     }
 
-    public static bool IsInitted { get; private set; }
-    public static long HomeServerOffsetSeconds { get; private set; }
-    public static long EnvironmentOffsetSeconds { get; private set; }
+    public static bool IsInitted
+    {
+        get => mIsInitted;
+        private set => mIsInitted = value;
+    }
 
-    private static long ElapsedMillis => TimeUtil.GetRealTimeMS() - gBaseOffsetMillis;
+    public static long HomeServerOffsetSeconds
+    {
+        get => mHomeServerOffsetSeconds;
+        private set => mHomeServerOffsetSeconds = value;
+    }
+
+    public static long EnvironmentOffsetSeconds
+    {
+        get => mEnvironmentOffsetSeconds;
+        private set => mEnvironmentOffsetSeconds = value;
+    }
+
+    private static long ElapsedMillis => TimeUtil.GetRealTimeMS() - mBaseOffsetMillis;
 
     public static void Init(long currentTimestamp, long homeServerOffsetSeconds, long environmentOffsetSeconds)
     {
         IsInitted = true;
-        gBaseTimestamp = currentTimestamp;
-        gBaseOffsetMillis = TimeUtil.GetRealTimeMS() - FUDGE_TRAVEL_TIME_OF_INITIAL_MESSAGE_MILLIS;
+        mBaseTimestamp = currentTimestamp;
+        mBaseOffsetMillis = TimeUtil.GetRealTimeMS() - FUDGE_TRAVEL_TIME_OF_INITIAL_MESSAGE_MILLIS;
         HomeServerOffsetSeconds = homeServerOffsetSeconds;
         EnvironmentOffsetSeconds = environmentOffsetSeconds;
     }
@@ -53,7 +72,7 @@ public static class GameLocalTimeUtil
     }
 
     public static long GetCurrentTimestamp() =>
-        IsInitted ? gBaseTimestamp + ElapsedMillis / 1000 : Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+        IsInitted ? mBaseTimestamp + ElapsedMillis / 1000 : Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
 
     public static long GetCurrentTimestamp(TimeType timeType, App app) =>
         timeType switch
@@ -69,11 +88,11 @@ public static class GameLocalTimeUtil
     public static long GetEnvironmentCurrentTimestamp() => GetCurrentTimestamp() + EnvironmentOffsetSeconds;
 
     /// <summary>Before <see cref="Init"/> this counts from the start of the process, not from 1970.</summary>
-    public static double GetCurrentTimestampAsDouble() => gBaseTimestamp + (double)(ElapsedMillis / 1000f);
+    public static double GetCurrentTimestampAsDouble() => mBaseTimestamp + (double)(ElapsedMillis / 1000f);
 
     public static DateTime GetCurrentDateTime() =>
         IsInitted
-            ? Jux.TimeUtil.UnixTimestampToDateTime(gBaseTimestamp) + TimeSpan.FromMilliseconds(ElapsedMillis)
+            ? Jux.TimeUtil.UnixTimestampToDateTime(mBaseTimestamp) + TimeSpan.FromMilliseconds(ElapsedMillis)
             : TimeUtil.UtcNow;
 
     public static DateTime GetHomeServerCurrentDateTime() => GetCurrentDateTime().AddSeconds(HomeServerOffsetSeconds);
@@ -86,6 +105,6 @@ public static class GameLocalTimeUtil
     internal static void ResetForTests()
     {
         IsInitted = false;
-        gBaseTimestamp = gBaseOffsetMillis = HomeServerOffsetSeconds = EnvironmentOffsetSeconds = 0;
+        mBaseTimestamp = mBaseOffsetMillis = HomeServerOffsetSeconds = EnvironmentOffsetSeconds = 0;
     }
 }

@@ -16,19 +16,34 @@ public sealed class RateRegulator
     public RateRegulator(float fps = DEFAULT_FPS, float scale = 1, bool start = false) => Init(fps, scale, start);
 
     /// <summary>Steps a second. A new value counts from the next <see cref="Pump"/>.</summary>
-    public float Fps { get; set; }
+    private float mFps;
+
+    public float Fps
+    {
+        get => mFps;
+        set => mFps = value;
+    }
+
+    // Never negative; 1 until it is set.
+    private float mScale = 1;
 
     public float Scale
     {
-        get;
+        get => mScale;
         set
         {
-            field = Math.Max(value, 0);
+            mScale = Math.Max(value, 0);
             UpdateMSPerFrame();
         }
     }
 
-    public bool IsRunning { get; private set; }
+    private bool mRunning;
+
+    public bool IsRunning
+    {
+        get => mRunning;
+        private set => mRunning = value;
+    }
 
     public void Init(float fps = DEFAULT_FPS, float scale = 1, bool start = false)
     {

@@ -18,10 +18,14 @@ public sealed class KestroBattleClientNetMessagePool
     private readonly Pool<ClientComponentDelta> mDeltaPool;
     private readonly Pool<SimulationComponentState> mSimComponentStatePool;
 
-    private readonly VariableArrayPool<TransformComponent> mTransformArrays = CreateArrayPool<TransformComponent>();
-    private readonly VariableArrayPool<HealthComponent> mHealthArrays = CreateArrayPool<HealthComponent>();
-    private readonly VariableArrayPool<ViewComponent> mViewArrays = CreateArrayPool<ViewComponent>();
-    private readonly VariableArrayPool<FlagsComponent> mFlagsArrays = CreateArrayPool<FlagsComponent>();
+    private readonly VariableArrayPool<TransformComponent> mVariableLengthTransformComponentPool =
+        CreateArrayPool<TransformComponent>();
+    private readonly VariableArrayPool<HealthComponent> mVariableLengthHealthComponentPool =
+        CreateArrayPool<HealthComponent>();
+    private readonly VariableArrayPool<ViewComponent> mVariableLengthViewComponentPool =
+        CreateArrayPool<ViewComponent>();
+    private readonly VariableArrayPool<FlagsComponent> mVariableLengthFlagsComponentPool =
+        CreateArrayPool<FlagsComponent>();
 
     /// <summary>Sets given back, each with the slots that it had in use, which are all that can differ from zero.</summary>
     private readonly Stack<ComponentArrays> mIdleComponentArrays = new();
@@ -68,32 +72,32 @@ public sealed class KestroBattleClientNetMessagePool
             mSimComponentStatePool.ReturnUnprotected(state);
     }
 
-    public TransformComponent[] AcquireTransformArray(int size) => Acquire(mTransformArrays, size);
+    public TransformComponent[] AcquireTransformArray(int size) => Acquire(mVariableLengthTransformComponentPool, size);
 
-    public HealthComponent[] AcquireHealthArray(int size) => Acquire(mHealthArrays, size);
+    public HealthComponent[] AcquireHealthArray(int size) => Acquire(mVariableLengthHealthComponentPool, size);
 
-    public ViewComponent[] AcquireViewArray(int size) => Acquire(mViewArrays, size);
+    public ViewComponent[] AcquireViewArray(int size) => Acquire(mVariableLengthViewComponentPool, size);
 
-    public FlagsComponent[] AcquireFlagsArray(int size) => Acquire(mFlagsArrays, size);
+    public FlagsComponent[] AcquireFlagsArray(int size) => Acquire(mVariableLengthFlagsComponentPool, size);
 
     /// <summary>
     /// Clears the array and gives it back, which empties the caller's reference. A caller that knows only the first
     /// <paramref name="usedLength"/> records to differ from zero passes that count, and only they are cleared.
     /// </summary>
     public void ReturnArray([AllowNull] ref TransformComponent[] array, int usedLength = int.MaxValue) =>
-        mTransformArrays.ReturnArray(ref array, usedLength);
+        mVariableLengthTransformComponentPool.ReturnArray(ref array, usedLength);
 
     /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
     public void ReturnArray([AllowNull] ref HealthComponent[] array, int usedLength = int.MaxValue) =>
-        mHealthArrays.ReturnArray(ref array, usedLength);
+        mVariableLengthHealthComponentPool.ReturnArray(ref array, usedLength);
 
     /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
     public void ReturnArray([AllowNull] ref ViewComponent[] array, int usedLength = int.MaxValue) =>
-        mViewArrays.ReturnArray(ref array, usedLength);
+        mVariableLengthViewComponentPool.ReturnArray(ref array, usedLength);
 
     /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
     public void ReturnArray([AllowNull] ref FlagsComponent[] array, int usedLength = int.MaxValue) =>
-        mFlagsArrays.ReturnArray(ref array, usedLength);
+        mVariableLengthFlagsComponentPool.ReturnArray(ref array, usedLength);
 
     /// <summary>
     /// A set of component arrays at least as long as the battle's maximum entity count, whose slots from

@@ -69,13 +69,31 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     public OnBattleDisconnectedCallback? OnBattleDisconnected { get; set; }
 
     /// <summary>How the last attempt went. Neither a stop nor a lost link changes it.</summary>
-    public BattleConnectionStatus Status { get; private set; } = BattleConnectionStatus.INITIALIZING;
+    private BattleConnectionStatus mStatus = BattleConnectionStatus.INITIALIZING;
+
+    public BattleConnectionStatus Status
+    {
+        get => mStatus;
+        private set => mStatus = value;
+    }
     public bool BattleServiceStarted => ServiceStarted;
     public long BattleServiceStartTime => ServiceStartTime;
 
     /// <summary>Whether the current attempt has been noted as slow.</summary>
-    public bool BattleServiceConnectingTimeout { get; private set; }
-    public bool DebugForceBattleConnectFailure { get; set; }
+    private bool mBattleServiceConnectingTimeout;
+
+    public bool BattleServiceConnectingTimeout
+    {
+        get => mBattleServiceConnectingTimeout;
+        private set => mBattleServiceConnectingTimeout = value;
+    }
+    private bool mDebugForceBattleConnectFailure;
+
+    public bool DebugForceBattleConnectFailure
+    {
+        get => mDebugForceBattleConnectFailure;
+        set => mDebugForceBattleConnectFailure = value;
+    }
 
     /// <summary>Messages kept for later by <see cref="EnqueueMessage"/>; null once uninitialised.</summary>
     public Queue<IMessage>? Messages { get; private set; } = [];

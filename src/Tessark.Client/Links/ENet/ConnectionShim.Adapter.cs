@@ -17,7 +17,9 @@ public sealed partial class NetBattleControllerENet
         public IMetricNode MetricNode { get; }
         public int ConnectionId { get; } = VyxNet.Util.GetNextConnectionId("NetBattleControllerEnet");
         public string ConnectionName { get; private set; } = "";
-        public ConnectionStats ConnectionStats { get; } = new();
+        private readonly ConnectionStats mConnectionStats = new();
+
+        public ConnectionStats ConnectionStats => mConnectionStats;
         public Role Role => Role.CLIENT;
         public Role OtherRole => Role.SERVER;
         public bool IsServerSide => false;
@@ -67,7 +69,9 @@ public sealed partial class NetBattleControllerENet
         public IConnectTarget CurrentConnectTarget { get; } = VyxNet.Factory.CreateConnectTarget();
 
         /// <summary>The server is not told of changes.</summary>
-        public IPauseFocusQuitInfo PauseFocusQuitInfoLocal { get; } = VyxNet.Factory.CreatePauseFocusQuitInfo();
+        private readonly IPauseFocusQuitInfo mPauseFocusQuitInfoLocal = VyxNet.Factory.CreatePauseFocusQuitInfo();
+
+        public IPauseFocusQuitInfo PauseFocusQuitInfoLocal => mPauseFocusQuitInfoLocal;
         public IPauseFocusQuitInfo PauseFocusQuitInfoRemote { get; } = VyxNet.Factory.CreatePauseFocusQuitInfo();
 
         public bool HavePingValue => Battle.HavePingValue;
@@ -93,7 +97,7 @@ public sealed partial class NetBattleControllerENet
         public void SetConnectionName(string? name, bool propagate) => ConnectionName = name ?? "";
 
         public string GetStatusString(bool includeMS) =>
-            mController?.GetStatusString(includeMS) ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+            mNetBattleControllerENet?.GetStatusString(includeMS) ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
 
         public void OnApplicationPause(bool pause) => PauseFocusQuitInfoLocal.OnApplicationPause(pause);
 
@@ -105,7 +109,8 @@ public sealed partial class NetBattleControllerENet
             IsConnected && Battle.Ping(failureWarningInMS, requestCargoSize, responseCargoSize);
 
         /// <summary>0 once the shim has no application, or its application no battle session.</summary>
-        public int GetNextPingId() => mController?.App.BattleManager is { } battle ? battle.GetNextPingId() : 0;
+        public int GetNextPingId() =>
+            mNetBattleControllerENet?.App.BattleManager is { } battle ? battle.GetNextPingId() : 0;
 
         public void AddPingEvent(PingInfoType pingInfoType, long timestamp, int pingValue) =>
             Battle.AddPingEvent(pingInfoType, timestamp, pingValue);

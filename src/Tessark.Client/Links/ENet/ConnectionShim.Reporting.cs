@@ -37,10 +37,12 @@ public sealed partial class NetBattleControllerENet
         public string TimeSinceLastReceivedHeartbeatMessageString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
         public string LastReceivedHeartbeatValueInMSString => DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
 
+        private int mDisconnectConnectionDurationInMS;
+
         public int DisconnectConnectionDurationInMS
         {
-            get => IsConnected ? (int)TimeSinceConnected : field;
-            private set;
+            get => IsConnected ? (int)TimeSinceConnected : mDisconnectConnectionDurationInMS;
+            private set => mDisconnectConnectionDurationInMS = value;
         }
 
         private LoggerArg[] TargetArgs =>

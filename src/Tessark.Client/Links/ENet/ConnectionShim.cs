@@ -12,7 +12,7 @@ public sealed partial class NetBattleControllerENet
     {
         private const int CHANNEL_COUNT = 5;
 
-        private NetBattleControllerENet? mController;
+        private NetBattleControllerENet? mNetBattleControllerENet;
         private ENetHost? mENetHost;
         private ENetPeer? mENetPeer;
         private bool mWantToStartConnecting;
@@ -54,7 +54,7 @@ public sealed partial class NetBattleControllerENet
         {
             Uninit();
             mHasEnded = false;
-            (App, mController, ClientShim, ConnectionName) = (
+            (App, mNetBattleControllerENet, ClientShim, ConnectionName) = (
                 app,
                 netBattleControllerENet,
                 clientShim,
@@ -82,7 +82,7 @@ public sealed partial class NetBattleControllerENet
             GotoConnectionStatus(ConnectionStatus.NONE);
             if (mENetHost is not null)
                 DestroyHost();
-            (App, mController, ClientShim, ConnectionName) = (null, null, null, "");
+            (App, mNetBattleControllerENet, ClientShim, ConnectionName) = (null, null, null, "");
             MetricNode.Uninit("ENet.ConnectionShim(Client)(Uninit)");
             ResetValues();
             ConnectionStats.Uninit();
@@ -105,7 +105,7 @@ public sealed partial class NetBattleControllerENet
         public App? App { get; private set; }
 
         /// <summary>Null once uninitialised.</summary>
-        public NetBattleControllerENet? NetBattleControllerENet => mController;
+        public NetBattleControllerENet? NetBattleControllerENet => mNetBattleControllerENet;
 
         /// <summary>The client adapter that made this shim; null once uninitialised.</summary>
         public ClientShim? ClientShim { get; private set; }
@@ -119,7 +119,13 @@ public sealed partial class NetBattleControllerENet
         /// <summary>An ENet link has no handshake of its own, so it is valid as soon as it is connected.</summary>
         public bool IsValidated => IsConnected;
         public bool IsDisconnecting => false;
-        public uint ENetPeerId { get; private set; }
+        private uint mENetPeerID;
+
+        public uint ENetPeerId
+        {
+            get => mENetPeerID;
+            private set => mENetPeerID = value;
+        }
 
         /// <summary>The first reason given for ending the link.</summary>
         public IDisconnectInfo? DisconnectInfo { get; set; }
@@ -127,7 +133,8 @@ public sealed partial class NetBattleControllerENet
         private static LoggerInstance Log => NetBattleControllerENetLogger.Instance;
         private static long Now => TimeUtil.GetRealTimeMS();
         private NetBattleControllerENet Controller =>
-            mController ?? throw new InvalidOperationException("The ENet connection has been uninitialised");
+            mNetBattleControllerENet
+            ?? throw new InvalidOperationException("The ENet connection has been uninitialised");
         private BattleManager Battle => Controller.App.BattleManager;
 
         /// <summary>The connect begins in the first pump that the back-off allows, so this never fails.</summary>

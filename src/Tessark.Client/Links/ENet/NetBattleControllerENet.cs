@@ -53,11 +53,29 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     public bool BattleServiceStarted => BattleServiceStartTime != 0;
 
     /// <summary>0 while the service is stopped.</summary>
-    public long BattleServiceStartTime { get; private set; }
-    public bool DebugForceBattleConnectFailure { get; set; }
+    private long mBattleServiceStartTime;
+
+    public long BattleServiceStartTime
+    {
+        get => mBattleServiceStartTime;
+        private set => mBattleServiceStartTime = value;
+    }
+    private bool mDebugForceBattleConnectFailure;
+
+    public bool DebugForceBattleConnectFailure
+    {
+        get => mDebugForceBattleConnectFailure;
+        set => mDebugForceBattleConnectFailure = value;
+    }
 
     /// <summary>Never set by this link: its connect time-out lives in the connection shim.</summary>
-    public bool BattleServiceConnectingTimeout { get; private set; }
+    private bool mBattleServiceConnectingTimeout;
+
+    public bool BattleServiceConnectingTimeout
+    {
+        get => mBattleServiceConnectingTimeout;
+        private set => mBattleServiceConnectingTimeout = value;
+    }
 
     private static LoggerInstance Log => NetBattleControllerENetLogger.Instance;
     private static long Now => TimeUtil.GetRealTimeMS();

@@ -7,7 +7,13 @@ public class BaseCustomRenderer
     public LocalConfigManager? LocalConfigManager { get; set; }
 
     /// <summary>Whether a render pass has called <see cref="OnResetValues"/>.</summary>
-    public bool Init { get; set; }
+    private bool mInit;
+
+    public bool Init
+    {
+        get => mInit;
+        set => mInit = value;
+    }
 
     public virtual void OnResetValues() { }
 

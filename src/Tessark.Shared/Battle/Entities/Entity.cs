@@ -3,11 +3,16 @@ namespace ECS;
 /// <summary>A live entity of the simulation: its id, by which alone it is compared, and its type's configuration.</summary>
 public readonly struct Entity(int entityId, EntityConfig entityConfig) : IEquatable<Entity>, IEqualityComparer<Entity>
 {
-    public int GetEntityId() => entityId;
+    private readonly int mEntityId = entityId;
 
-    public EntityConfig GetEntityConfig() => entityConfig;
+    // Shared with every entity of the type; the entity does not own it.
+    private readonly EntityConfig mEntityConfig = entityConfig;
 
-    public bool Equals(Entity other) => entityId == other.GetEntityId();
+    public int GetEntityId() => mEntityId;
+
+    public EntityConfig GetEntityConfig() => mEntityConfig;
+
+    public bool Equals(Entity other) => mEntityId == other.GetEntityId();
 
     public bool Equals(Entity x, Entity y) => x.Equals(y);
 
@@ -15,5 +20,5 @@ public readonly struct Entity(int entityId, EntityConfig entityConfig) : IEquata
 
     public int GetHashCode(Entity obj) => obj.GetHashCode();
 
-    public override int GetHashCode() => entityId;
+    public override int GetHashCode() => mEntityId;
 }

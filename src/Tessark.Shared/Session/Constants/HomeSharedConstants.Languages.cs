@@ -7,7 +7,20 @@ public static partial class HomeSharedConstants
 #pragma warning restore IDE1006
         Enum.GetValues<LocalizationLanguageType>().ToDictionary(language => language, IsSelectable);
 
-    public static int NumberOfTranslatableLanguages { get; } = GetTranslatableLanguages().Count;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    // The count of the translatable languages, taken on first use; -1 until then.
+    private static int mNumberOfTranslatableLanguages = -1;
+#pragma warning restore IDE1006
+
+    public static int NumberOfTranslatableLanguages
+    {
+        get
+        {
+            if (mNumberOfTranslatableLanguages < 0)
+                mNumberOfTranslatableLanguages = GetTranslatableLanguages().Count;
+            return mNumberOfTranslatableLanguages;
+        }
+    }
 
     public static List<LocalizationLanguageType> GetTranslatableLanguages() =>
         [

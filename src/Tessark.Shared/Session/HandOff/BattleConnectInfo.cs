@@ -23,13 +23,12 @@ public sealed class BattleConnectInfo : ISyncable
     public const int DEFAULT_MAP_CYCLE_ITEM_ID = 0;
     public const AwsRegion DEFAULT_REGION = AwsRegion.NONE;
 
-    public ushort Port;
-    public UdpType UdpType;
-    public int MapCycleItemId;
-    public AwsRegion Region;
-
     private string? mHost;
+    private ushort mPort;
     private string? mBattleSessionId;
+    private UdpType mUdpType;
+    private int mMapCycleItemId;
+    private AwsRegion mRegion;
 
     public BattleConnectInfo() => ResetValues();
 
@@ -56,6 +55,30 @@ public sealed class BattleConnectInfo : ISyncable
     {
         get => mBattleSessionId ?? DEFAULT_BATTLE_SESSION_ID;
         set => mBattleSessionId = value ?? DEFAULT_BATTLE_SESSION_ID;
+    }
+
+    public ushort Port
+    {
+        get => mPort;
+        set => mPort = value;
+    }
+
+    public UdpType UdpType
+    {
+        get => mUdpType;
+        set => mUdpType = value;
+    }
+
+    public int MapCycleItemId
+    {
+        get => mMapCycleItemId;
+        set => mMapCycleItemId = value;
+    }
+
+    public AwsRegion Region
+    {
+        get => mRegion;
+        set => mRegion = value;
     }
 
     public void ResetValues() =>
@@ -111,10 +134,10 @@ public sealed class BattleConnectInfo : ISyncable
     public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref mHost, nameof(Host), DEFAULT_HOST);
-        serializer.Sync(ref Port, nameof(Port), DEFAULT_PORT);
+        serializer.Sync(ref mPort, nameof(Port), DEFAULT_PORT);
         serializer.Sync(ref mBattleSessionId, nameof(BattleSessionId), DEFAULT_BATTLE_SESSION_ID);
-        serializer.SyncEnumAsByte(ref UdpType, nameof(UdpType), DEFAULT_UDP_TYPE);
-        serializer.Sync(ref MapCycleItemId, nameof(MapCycleItemId), DEFAULT_MAP_CYCLE_ITEM_ID);
-        serializer.SyncEnumAsByte(ref Region, nameof(Region), DEFAULT_REGION);
+        serializer.SyncEnumAsByte(ref mUdpType, nameof(UdpType), DEFAULT_UDP_TYPE);
+        serializer.Sync(ref mMapCycleItemId, nameof(MapCycleItemId), DEFAULT_MAP_CYCLE_ITEM_ID);
+        serializer.SyncEnumAsByte(ref mRegion, nameof(Region), DEFAULT_REGION);
     }
 }

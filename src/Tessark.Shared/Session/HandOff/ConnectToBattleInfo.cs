@@ -28,23 +28,39 @@ public sealed class ConnectToBattleInfo
         ConnectStats? connectStats
     ) => Set(battleConnectInfo, isReconnect, connectToBattleMode, connectStats);
 
+    private BattleConnectInfo mBattleConnectInfo = new();
+
     [AllowNull]
     public BattleConnectInfo BattleConnectInfo
     {
-        get;
-        set => field = new(value);
-    } = new();
+        get => mBattleConnectInfo;
+        set => mBattleConnectInfo = new(value);
+    }
 
-    public bool IsReconnect { get; set; }
+    private bool mIsReconnect;
 
-    public ConnectToBattleMode ConnectToBattleMode { get; set; }
+    public bool IsReconnect
+    {
+        get => mIsReconnect;
+        set => mIsReconnect = value;
+    }
+
+    private ConnectToBattleMode mConnectToBattleMode;
+
+    public ConnectToBattleMode ConnectToBattleMode
+    {
+        get => mConnectToBattleMode;
+        set => mConnectToBattleMode = value;
+    }
+
+    private readonly ConnectStats mConnectStats = new();
 
     [AllowNull]
     public ConnectStats ConnectStats
     {
-        get;
-        set => field.Set(value);
-    } = new();
+        get => mConnectStats;
+        set => mConnectStats.Set(value);
+    }
 
     public void ResetValues() => Set(null, DEFAULT_IS_RECONNECT, DEFAULT_CONNECT_TO_BATTLE_MODE, null);
 

@@ -12,7 +12,13 @@ public abstract class ProtocolMessage(uint id, MessageSendRole sender) : IMessag
 
     public uint Id => id;
 
-    public MessageReliability MessageReliability { get; protected set; } = MessageReliability.RELIABLE;
+    private MessageReliability mMessageReliability = MessageReliability.RELIABLE;
+
+    public MessageReliability MessageReliability
+    {
+        get => mMessageReliability;
+        protected set => mMessageReliability = value;
+    }
 
     public virtual List<string> GetDetailedMsgInfoList() => [];
 

@@ -9,9 +9,21 @@ internal sealed partial class BridgeSocket
     // The listener that lists this accepted socket. Unlike BridgeSocketServer, it outlives the pair.
     private BridgeSocket? mAcceptedBy;
 
-    public bool ServerIsListening { get; private set; }
+    private bool mServerIsListening;
+
+    public bool ServerIsListening
+    {
+        get => mServerIsListening;
+        private set => mServerIsListening = value;
+    }
     public IReadOnlyCollection<BridgeSocket> ServerBridgeSocketListOfClients => mServerBridgeSocketListOfClients;
-    public int ClientConnectingToSlotNumber { get; private set; }
+    private int mClientConnectingToSlotNumber;
+
+    public int ClientConnectingToSlotNumber
+    {
+        get => mClientConnectingToSlotNumber;
+        private set => mClientConnectingToSlotNumber = value;
+    }
     public bool ClientIsConnecting => Role == Role.CLIENT && BridgeSocketState == BridgeSocketState.CONNECTING;
 
     public void ServerStartListening()

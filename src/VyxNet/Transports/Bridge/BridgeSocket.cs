@@ -21,26 +21,110 @@ internal sealed partial class BridgeSocket : IDisposable
     public BridgeSocket(BridgeSocketManager? manager, Role role, int slotNumber) => Init(manager, role, slotNumber);
 
     public Lock LockObject => mLockObject;
-    public BridgeSocketManager? Manager { get; private set; }
-    public Role Role { get; private set; }
-    public int SlotNumber { get; private set; }
-    public BridgeSocketState BridgeSocketState { get; private set; }
+    private BridgeSocketManager? mBridgeSocketManager;
+
+    public BridgeSocketManager? Manager
+    {
+        get => mBridgeSocketManager;
+        private set => mBridgeSocketManager = value;
+    }
+    private Role mRole;
+
+    public Role Role
+    {
+        get => mRole;
+        private set => mRole = value;
+    }
+    private int mSlotNumber;
+
+    public int SlotNumber
+    {
+        get => mSlotNumber;
+        private set => mSlotNumber = value;
+    }
+    private BridgeSocketState mBridgeSocketState;
+
+    public BridgeSocketState BridgeSocketState
+    {
+        get => mBridgeSocketState;
+        private set => mBridgeSocketState = value;
+    }
 
     /// <summary>The far end of the pair.</summary>
-    public BridgeSocket? BridgeSocketOther { get; private set; }
+    private BridgeSocket? mBridgeSocketOther;
+
+    public BridgeSocket? BridgeSocketOther
+    {
+        get => mBridgeSocketOther;
+        private set => mBridgeSocketOther = value;
+    }
 
     /// <summary>The listener through which the pair was made.</summary>
-    public BridgeSocket? BridgeSocketServer { get; private set; }
+    private BridgeSocket? mBridgeSocketServer;
+
+    public BridgeSocket? BridgeSocketServer
+    {
+        get => mBridgeSocketServer;
+        private set => mBridgeSocketServer = value;
+    }
     public bool IsConnected => BridgeSocketState == BridgeSocketState.CONNECTED;
 
-    public OnBridgeSocketServerStartListeningCallback? OnBridgeSocketServerStartListening { get; set; }
-    public OnBridgeSocketServerStopListeningCallback? OnBridgeSocketServerStopListening { get; set; }
-    public OnBridgeSocketServerConnectCallback? OnBridgeSocketServerConnect { get; set; }
-    public OnBridgeSocketServerDisconnectCallback? OnBridgeSocketServerDisconnect { get; set; }
-    public OnBridgeSocketServerGotMessageCallback? OnBridgeSocketServerGotMessage { get; set; }
-    public OnBridgeSocketClientConnectCallback? OnBridgeSocketClientConnect { get; set; }
-    public OnBridgeSocketClientDisconnectCallback? OnBridgeSocketClientDisconnect { get; set; }
-    public OnBridgeSocketClientGotMessageCallback? OnBridgeSocketClientGotMessage { get; set; }
+    private OnBridgeSocketServerStartListeningCallback? mOnBridgeSocketServerStartListening;
+
+    public OnBridgeSocketServerStartListeningCallback? OnBridgeSocketServerStartListening
+    {
+        get => mOnBridgeSocketServerStartListening;
+        set => mOnBridgeSocketServerStartListening = value;
+    }
+    private OnBridgeSocketServerStopListeningCallback? mOnBridgeSocketServerStopListening;
+
+    public OnBridgeSocketServerStopListeningCallback? OnBridgeSocketServerStopListening
+    {
+        get => mOnBridgeSocketServerStopListening;
+        set => mOnBridgeSocketServerStopListening = value;
+    }
+    private OnBridgeSocketServerConnectCallback? mOnBridgeSocketServerConnect;
+
+    public OnBridgeSocketServerConnectCallback? OnBridgeSocketServerConnect
+    {
+        get => mOnBridgeSocketServerConnect;
+        set => mOnBridgeSocketServerConnect = value;
+    }
+    private OnBridgeSocketServerDisconnectCallback? mOnBridgeSocketServerDisconnect;
+
+    public OnBridgeSocketServerDisconnectCallback? OnBridgeSocketServerDisconnect
+    {
+        get => mOnBridgeSocketServerDisconnect;
+        set => mOnBridgeSocketServerDisconnect = value;
+    }
+    private OnBridgeSocketServerGotMessageCallback? mOnBridgeSocketServerGotMessage;
+
+    public OnBridgeSocketServerGotMessageCallback? OnBridgeSocketServerGotMessage
+    {
+        get => mOnBridgeSocketServerGotMessage;
+        set => mOnBridgeSocketServerGotMessage = value;
+    }
+    private OnBridgeSocketClientConnectCallback? mOnBridgeSocketClientConnect;
+
+    public OnBridgeSocketClientConnectCallback? OnBridgeSocketClientConnect
+    {
+        get => mOnBridgeSocketClientConnect;
+        set => mOnBridgeSocketClientConnect = value;
+    }
+    private OnBridgeSocketClientDisconnectCallback? mOnBridgeSocketClientDisconnect;
+
+    public OnBridgeSocketClientDisconnectCallback? OnBridgeSocketClientDisconnect
+    {
+        get => mOnBridgeSocketClientDisconnect;
+        set => mOnBridgeSocketClientDisconnect = value;
+    }
+    private OnBridgeSocketClientGotMessageCallback? mOnBridgeSocketClientGotMessage;
+
+    public OnBridgeSocketClientGotMessageCallback? OnBridgeSocketClientGotMessage
+    {
+        get => mOnBridgeSocketClientGotMessage;
+        set => mOnBridgeSocketClientGotMessage = value;
+    }
 
     /// <summary>The events waiting for the next <see cref="ProcessEvents"/>, oldest first.</summary>
     public IReadOnlyCollection<BridgeSocketEvent> EventEntryList => mEventEntryList;

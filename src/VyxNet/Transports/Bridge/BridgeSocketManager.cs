@@ -5,7 +5,9 @@ internal sealed class BridgeSocketManager : IDisposable
 {
     private readonly List<BridgeSocket> mBridgeSocketList = [];
 
-    public static BridgeSocketManager Instance { get; } = new();
+    private static readonly BridgeSocketManager gInstance = new();
+
+    public static BridgeSocketManager Instance => gInstance;
 
     public Lock LockObject { get; } = new();
 

@@ -47,7 +47,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
                 )
         )
     {
-        BridgeTransportHost = host;
+        mBridgeTransportHost = host;
         mBridgeSocket =
             accepted ?? throw new Exception("BridgeTransportConnection constructed without proper Socket param!");
         accepted.OnBridgeSocketServerConnect = OnBridgeSocketServerConnectHandler;
@@ -56,7 +56,9 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
     }
 
     /// <summary>The host that accepted this link; null on the client side.</summary>
-    public BridgeTransportHost? BridgeTransportHost { get; }
+    private readonly BridgeTransportHost? mBridgeTransportHost;
+
+    public BridgeTransportHost? BridgeTransportHost => mBridgeTransportHost;
 
     /// <summary>The slot of the listener that a client connects to: its current target's port.</summary>
     public ushort GetRemoteSlotNumberToConnectTo() => CurrentConnectTarget.PortNumber;

@@ -12,6 +12,12 @@ internal sealed class BridgeTransportHost(
     ITransportRUdpSettings? rudpSettings
 ) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
 {
+    private readonly Lock mBridgeTransportConnectionLockObject = new();
+    private readonly List<BaseTransportConnection> mBridgeTransportConnectionList = [];
+
+    protected override Lock HostLockObject => mBridgeTransportConnectionLockObject;
+    protected override List<BaseTransportConnection> TransportConnectionList => mBridgeTransportConnectionList;
+
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(BridgeTransportHost));
 
     private BridgeSocket? mBridgeSocketHost;
@@ -23,7 +29,7 @@ internal sealed class BridgeTransportHost(
 
     public override bool StartListening()
     {
-        lock (mLockObject)
+        lock (mBridgeTransportConnectionLockObject)
         {
             if (IsListening)
                 return true;
@@ -48,7 +54,7 @@ internal sealed class BridgeTransportHost(
 
     public override void StopListening(string? stopListeningReason)
     {
-        lock (mLockObject)
+        lock (mBridgeTransportConnectionLockObject)
         {
             mBridgeSocketHost?.ServerStopListening(stopListeningReason);
             mBridgeSocketHost?.Uninit();

@@ -36,7 +36,13 @@ internal sealed class UdpPacketList(UdpPacketSortMode sortMode = UdpPacketList.D
 {
     public const UdpPacketSortMode DEFAULT_UDP_PACKET_SORT_MODE = UdpPacketSortMode.SORT_BY_PACKET_NUMBERS_LOW_TO_HIGH;
 
-    public UdpPacketSortMode SortMode { get; set; } = sortMode;
+    private UdpPacketSortMode mSortMode = sortMode;
+
+    public UdpPacketSortMode SortMode
+    {
+        get => mSortMode;
+        set => mSortMode = value;
+    }
     public List<IUdpPacket> List { get; } = [];
     public IUdpPacket? PacketFront => this[0];
     public IUdpPacket? PacketBack => this[PacketCount - 1];

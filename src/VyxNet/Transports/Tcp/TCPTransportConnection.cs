@@ -40,12 +40,14 @@ internal sealed partial class TCPTransportConnection : BaseStreamTransportConnec
             host ?? throw new Exception("TCPTransportConnection constructed without proper TCPTransportHost param!")
         )
     {
-        TCPTransportHost = host;
+        mTCPTransportHost = host;
         Adopt(accepted ?? throw new Exception("TCPTransportConnection constructed without proper Socket param!"));
     }
 
     /// <summary>The host that accepted this link; null on the client side.</summary>
-    public TCPTransportHost? TCPTransportHost { get; }
+    private readonly TCPTransportHost? mTCPTransportHost;
+
+    public TCPTransportHost? TCPTransportHost => mTCPTransportHost;
 
     public override void Stop(IDisconnectInfo? disconnectInfo) =>
         base.Stop(

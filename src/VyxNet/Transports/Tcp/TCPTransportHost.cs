@@ -10,6 +10,12 @@ internal sealed partial class TCPTransportHost(
     ITransportRUdpSettings? rudpSettings
 ) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
 {
+    private readonly Lock mTCPTransportConnectionLockObject = new();
+    private readonly List<BaseTransportConnection> mTCPTransportConnectionList = [];
+
+    protected override Lock HostLockObject => mTCPTransportConnectionLockObject;
+    protected override List<BaseTransportConnection> TransportConnectionList => mTCPTransportConnectionList;
+
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TCPTransportHost));
 
     private TCPTransportHostListener? mTCPTransportHostListener;
@@ -21,7 +27,7 @@ internal sealed partial class TCPTransportHost(
 
     public override bool StartListening()
     {
-        lock (mLockObject)
+        lock (mTCPTransportConnectionLockObject)
         {
             if (IsListening)
                 return true;
@@ -44,7 +50,7 @@ internal sealed partial class TCPTransportHost(
 
     public override void StopListening(string? stopListeningReason)
     {
-        lock (mLockObject)
+        lock (mTCPTransportConnectionLockObject)
         {
             mTCPTransportHostListener?.StopListening(stopListeningReason);
             mTCPTransportHostListener = null;
@@ -81,7 +87,7 @@ internal sealed partial class TCPTransportHost(
 
     protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
     {
-        lock (mLockObject)
+        lock (mTCPTransportConnectionLockObject)
             mTCPTransportHostListener?.OnTransportSocketSettingUpdateHandler(item);
     }
 
@@ -101,7 +107,7 @@ internal sealed partial class TCPTransportHost(
     /// <summary>Under the lock, so that no peer joins the list once <see cref="StopListening"/> has returned.</summary>
     private void Admit(TCPTransportHostListener listener, Socket accepted)
     {
-        lock (mLockObject)
+        lock (mTCPTransportConnectionLockObject)
         {
             if (!listener.IsListening || CoreUtil.IsShuttingDown)
             {

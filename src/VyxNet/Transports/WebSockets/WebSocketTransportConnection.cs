@@ -45,7 +45,7 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
                 )
         )
     {
-        WebSocketTransportHost = host;
+        mWebSocketTransportHost = host;
         mWebSocket =
             session ?? throw new Exception("WebSocketTransportConnection constructed without proper session param!");
         ConnectionSettings.ConnectProtocolName =
@@ -53,13 +53,27 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
     }
 
     /// <summary>The host whose session this link is; null on the client side.</summary>
-    public WebSocketTransportHost? WebSocketTransportHost { get; }
+    private readonly WebSocketTransportHost? mWebSocketTransportHost;
+
+    public WebSocketTransportHost? WebSocketTransportHost => mWebSocketTransportHost;
 
     /// <summary>The socket of the current attempt or session; null once it has been closed.</summary>
     public WebSocketLink? WebSocket => mWebSocket;
 
-    public IConnectFailureInfo? ConnectFailureInfo { get; set; }
-    public IDisconnectInfo? DisconnectInfo { get; set; }
+    private IConnectFailureInfo? mConnectFailureInfo;
+
+    public IConnectFailureInfo? ConnectFailureInfo
+    {
+        get => mConnectFailureInfo;
+        set => mConnectFailureInfo = value;
+    }
+    private IDisconnectInfo? mDisconnectInfo;
+
+    public IDisconnectInfo? DisconnectInfo
+    {
+        get => mDisconnectInfo;
+        set => mDisconnectInfo = value;
+    }
 
     protected override int MaxProcessEventsTimeInMS => Globals.WEB_SOCKET_TRANSPORT_MAX_PROCESS_EVENTS_TIME_IN_MS;
 

@@ -25,7 +25,7 @@ internal sealed partial class WebSocketTransportHost
         public void OnOpen()
         {
             var connection = mWebSocketTransportConnection;
-            lock (host.mLockObject)
+            lock (host.mWebSocketTransportConnectionLockObject)
             {
                 if (!host.IsListening)
                 {

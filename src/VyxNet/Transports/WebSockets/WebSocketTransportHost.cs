@@ -13,6 +13,12 @@ internal sealed partial class WebSocketTransportHost(
     ITransportRUdpSettings? rudpSettings
 ) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
 {
+    private readonly Lock mWebSocketTransportConnectionLockObject = new();
+    private readonly List<BaseTransportConnection> mWebSocketTransportConnectionList = [];
+
+    protected override Lock HostLockObject => mWebSocketTransportConnectionLockObject;
+    protected override List<BaseTransportConnection> TransportConnectionList => mWebSocketTransportConnectionList;
+
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(WebSocketTransportHostBehavior));
 
     private WebSocketServer? mWebSocketServer;
@@ -25,7 +31,7 @@ internal sealed partial class WebSocketTransportHost(
     /// <summary>A host that is listening already starts afresh.</summary>
     public override bool StartListening()
     {
-        lock (mLockObject)
+        lock (mWebSocketTransportConnectionLockObject)
         {
             StopListening("WebSocketTransportHost.StartListening");
             var target = HostSettings.BindTarget;
@@ -45,7 +51,7 @@ internal sealed partial class WebSocketTransportHost(
 
     public override void StopListening(string? stopListeningReason)
     {
-        lock (mLockObject)
+        lock (mWebSocketTransportConnectionLockObject)
         {
             try
             {

@@ -16,7 +16,13 @@ public static partial class RUdpUtil
     public static string DebugLogPacketFileName { get; set; } = "";
     public static RUdpDebugLogPacketFileWriteMode DebugLogPacketFileWriteMode { get; set; } =
         RUdpDebugLogPacketFileWriteMode.FILE;
-    public static DebugLogRUdpPacketStatsManager DebugLogRUdpPacketStats { get; private set; } = new();
+    private static DebugLogRUdpPacketStatsManager gDebugLogRUdpPacketStatsManager = new();
+
+    public static DebugLogRUdpPacketStatsManager DebugLogRUdpPacketStats
+    {
+        get => gDebugLogRUdpPacketStatsManager;
+        private set => gDebugLogRUdpPacketStatsManager = value;
+    }
 
     private static PacketDiagram? Diagram =>
         DebugLogPacketFile && !string.IsNullOrEmpty(DebugLogPacketFileName) ? gPacketDiagram : null;

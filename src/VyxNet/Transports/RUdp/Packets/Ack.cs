@@ -30,7 +30,13 @@ internal sealed class Ack : SessionBody
     }
 
     /// <summary>The packets the sender is missing; held by reference, and none for a plain acknowledgement.</summary>
-    public List<int>? PacketNumberList { get; set; }
+    private List<int>? mPacketNumberList;
+
+    public List<int>? PacketNumberList
+    {
+        get => mPacketNumberList;
+        set => mPacketNumberList = value;
+    }
 
     public override void ResetValues() =>
         (CommunicationKey, PacketNumberLastProcessed, PacketNumberList) = (

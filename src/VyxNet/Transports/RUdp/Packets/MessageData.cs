@@ -41,10 +41,22 @@ internal sealed class MessageData : SessionBody
         (PacketNumber, MessageList) = (packetNumber, messageList);
     }
 
-    public int PacketNumber { get; set; } = DEFAULT_PACKET_NUMBER;
+    private int mPacketNumber = DEFAULT_PACKET_NUMBER;
+
+    public int PacketNumber
+    {
+        get => mPacketNumber;
+        set => mPacketNumber = value;
+    }
 
     /// <summary>Held by reference and shared with whoever passed it in; none after a reset.</summary>
-    public List<Message>? MessageList { get; set; }
+    private List<Message>? mMessageList;
+
+    public List<Message>? MessageList
+    {
+        get => mMessageList;
+        set => mMessageList = value;
+    }
 
     public MessageReliability MessageReliability => mReadReliability ?? ReliabilityOf(PacketType);
 

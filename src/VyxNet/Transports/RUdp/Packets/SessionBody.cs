@@ -10,9 +10,27 @@ internal abstract class SessionBody : IOutgoingPacketBody
     public const long DEFAULT_COMMUNICATION_KEY = 0;
     public const int DEFAULT_PACKET_NUMBER_LAST_PROCESSED = 0;
 
-    public PacketType PacketType { get; set; } = DEFAULT_PACKET_TYPE;
-    public long CommunicationKey { get; set; } = DEFAULT_COMMUNICATION_KEY;
-    public int PacketNumberLastProcessed { get; set; } = DEFAULT_PACKET_NUMBER_LAST_PROCESSED;
+    private PacketType mPacketType = DEFAULT_PACKET_TYPE;
+
+    public PacketType PacketType
+    {
+        get => mPacketType;
+        set => mPacketType = value;
+    }
+    private long mCommunicationKey = DEFAULT_COMMUNICATION_KEY;
+
+    public long CommunicationKey
+    {
+        get => mCommunicationKey;
+        set => mCommunicationKey = value;
+    }
+    private int mPacketNumberLastProcessed = DEFAULT_PACKET_NUMBER_LAST_PROCESSED;
+
+    public int PacketNumberLastProcessed
+    {
+        get => mPacketNumberLastProcessed;
+        set => mPacketNumberLastProcessed = value;
+    }
 
     /// <summary>Every value to its default; the packet type stays.</summary>
     public abstract void ResetValues();

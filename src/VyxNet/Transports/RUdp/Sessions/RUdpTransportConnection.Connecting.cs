@@ -31,7 +31,13 @@ internal sealed partial class RUdpTransportConnection
     private long mTimeLastSentClientConnectRequestPacket;
     private long mTimeLastSentClientConnectAnswerPacket;
 
-    public RUdpClientConnectingState RUdpClientConnectingState { get; private set; }
+    private RUdpClientConnectingState mRUdpClientConnectingState;
+
+    public RUdpClientConnectingState RUdpClientConnectingState
+    {
+        get => mRUdpClientConnectingState;
+        private set => mRUdpClientConnectingState = value;
+    }
 
     /// <summary>The target's address as resolved for the current attempt; empty until it resolves.</summary>
     public string ConnectIpAddressString => mConnectIpAddressString;

@@ -49,7 +49,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     )
         : base(gTraits, connectionSettings, socketSettings, rudpSettings)
     {
-        UniqueName = CoreUtil.GetUniqueString("RUdpTCC");
+        mUniqueName = CoreUtil.GetUniqueString("RUdpTCC");
     }
 
     public RUdpTransportConnection(ITransportHost? transportHost, object? sockObj)
@@ -58,7 +58,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         if (sockObj is not ServerSocketObjInfo accepted)
             throw new ArgumentException(NO_SOCKET_INFO_TEXT);
         var host = (RUdpTransportHost)transportHost!;
-        UniqueName = CoreUtil.GetUniqueString("RUdpTCS");
+        mUniqueName = CoreUtil.GetUniqueString("RUdpTCS");
         // Only the host's verbose switch reaches its connections: their bytes are dumped only if asked for later.
         ConnectionSettings.DebugLogBytes = false;
         (mRUdpTransportHost, mUdpSocket) = (host, accepted.UdpSocket);
@@ -72,25 +72,69 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         RebuildAddresses();
     }
 
-    public string UniqueName { get; }
+    private readonly string mUniqueName;
+
+    public string UniqueName => mUniqueName;
 
     /// <summary>Where packets go; null until a client has found its server.</summary>
-    public IPEndPoint? RemoteIPEndPoint { get; private set; }
+    private IPEndPoint? mRemoteIPEndPoint;
+
+    public IPEndPoint? RemoteIPEndPoint
+    {
+        get => mRemoteIPEndPoint;
+        private set => mRemoteIPEndPoint = value;
+    }
 
     // This end and the other, and the same two named by side; each null where its address text is "N/A" or a name.
-    public IPEndPoint? LocalIPEndPoint { get; private set; }
-    public IPEndPoint? ServerIPEndPoint { get; private set; }
-    public IPEndPoint? ClientIPEndPoint { get; private set; }
+    private IPEndPoint? mLocalIPEndPoint;
+
+    public IPEndPoint? LocalIPEndPoint
+    {
+        get => mLocalIPEndPoint;
+        private set => mLocalIPEndPoint = value;
+    }
+    private IPEndPoint? mServerIPEndPoint;
+
+    public IPEndPoint? ServerIPEndPoint
+    {
+        get => mServerIPEndPoint;
+        private set => mServerIPEndPoint = value;
+    }
+    private IPEndPoint? mClientIPEndPoint;
+
+    public IPEndPoint? ClientIPEndPoint
+    {
+        get => mClientIPEndPoint;
+        private set => mClientIPEndPoint = value;
+    }
 
     // Each data and ack packet carries its receiver's key, and a disconnect packet carries both.
-    public long ServerCommunicationKey { get; private set; }
-    public long ClientCommunicationKey { get; private set; }
+    private long mServerCommunicationKey;
+
+    public long ServerCommunicationKey
+    {
+        get => mServerCommunicationKey;
+        private set => mServerCommunicationKey = value;
+    }
+    private long mClientCommunicationKey;
+
+    public long ClientCommunicationKey
+    {
+        get => mClientCommunicationKey;
+        private set => mClientCommunicationKey = value;
+    }
 
     /// <summary>
     /// With this key the client may come back from the same address and end this session; 0 for none. A server's end
     /// draws it when the session is established.
     /// </summary>
-    public long ServerQuickReconnectKey { get; set; }
+    private long mServerQuickReconnectKey;
+
+    public long ServerQuickReconnectKey
+    {
+        get => mServerQuickReconnectKey;
+        set => mServerQuickReconnectKey = value;
+    }
 
     /// <summary>The socket packets leave by: a client's own, or its host's on a server's end.</summary>
     public UdpSocket? UdpSocket => mUdpSocket;
@@ -102,8 +146,16 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     public IDisconnectInfo? DisconnectInfo => mDisconnectInfo;
 
     /// <summary>On a server's end, the request it was made from, until its first data packet is processed.</summary>
-    public RUdpTransportHost.ConnectRequestEntry? ConnectRequestEntry { get; set; }
-    public DataPacketManagement DataPacketManagement { get; } = new();
+    private RUdpTransportHost.ConnectRequestEntry? mConnectRequestEntry;
+
+    public RUdpTransportHost.ConnectRequestEntry? ConnectRequestEntry
+    {
+        get => mConnectRequestEntry;
+        set => mConnectRequestEntry = value;
+    }
+    private readonly DataPacketManagement mDataPacketManagement = new();
+
+    public DataPacketManagement DataPacketManagement => mDataPacketManagement;
     public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
 
     // The two ends' identity texts, each kept as "" in place of no text.

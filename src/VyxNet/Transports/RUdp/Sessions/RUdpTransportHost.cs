@@ -13,6 +13,12 @@ internal sealed partial class RUdpTransportHost(
     ITransportRUdpSettings? rudpSettings
 ) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
 {
+    private readonly Lock mLockObject = new();
+    private readonly List<BaseTransportConnection> mRUdpTransportConnectionList = [];
+
+    protected override Lock HostLockObject => mLockObject;
+    protected override List<BaseTransportConnection> TransportConnectionList => mRUdpTransportConnectionList;
+
     private const int CONNECT_KEY_LENGTH = 32;
 
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(RUdpTransportHost));

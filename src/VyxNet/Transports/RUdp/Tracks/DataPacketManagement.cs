@@ -11,25 +11,59 @@ internal sealed class DataPacketManagement
     public DataPacketManagement()
     {
         Messages = new();
-        ReliableTrack = new(this, MessageReliability.RELIABLE);
-        UnreliableTrack = new(this, MessageReliability.UNRELIABLE);
+        mReliableTrack = new(this, MessageReliability.RELIABLE);
+        mUnreliableTrack = new(this, MessageReliability.UNRELIABLE);
         ResetValues();
     }
 
     /// <summary>Used only to name the connection in the packet statistics; null until <see cref="Begin"/>.</summary>
-    public RUdpTransportConnection? RUdpTransportConnection { get; private set; }
+    private RUdpTransportConnection? mRUdpTransportConnection;
+
+    public RUdpTransportConnection? RUdpTransportConnection
+    {
+        get => mRUdpTransportConnection;
+        private set => mRUdpTransportConnection = value;
+    }
     public Role Role { get; private set; }
     public Role OtherRole => RUdpUtil.GetOtherRole(Role);
-    public bool DebugVerbose { get; private set; }
+    private bool mDebugVerbose;
+
+    public bool DebugVerbose
+    {
+        get => mDebugVerbose;
+        private set => mDebugVerbose = value;
+    }
 
     /// <summary>Kept for whoever inspects the session; the tracks themselves dump no bytes.</summary>
-    public bool DebugLogBytes { get; private set; }
+    private bool mDebugLogBytes;
+
+    public bool DebugLogBytes
+    {
+        get => mDebugLogBytes;
+        private set => mDebugLogBytes = value;
+    }
 
     /// <summary>How far ahead of the last packet processed a track stores packets; negative for no limit.</summary>
-    public int NumPacketsAllowedToCacheAheadReliable { get; private set; }
-    public int NumPacketsAllowedToCacheAheadUnreliable { get; private set; }
-    public DataTrack ReliableTrack { get; }
-    public DataTrack UnreliableTrack { get; }
+    private int mNumPacketsAllowedToCacheAheadReliable;
+
+    public int NumPacketsAllowedToCacheAheadReliable
+    {
+        get => mNumPacketsAllowedToCacheAheadReliable;
+        private set => mNumPacketsAllowedToCacheAheadReliable = value;
+    }
+    private int mNumPacketsAllowedToCacheAheadUnreliable;
+
+    public int NumPacketsAllowedToCacheAheadUnreliable
+    {
+        get => mNumPacketsAllowedToCacheAheadUnreliable;
+        private set => mNumPacketsAllowedToCacheAheadUnreliable = value;
+    }
+    private readonly DataTrack mReliableTrack;
+
+    public DataTrack ReliableTrack => mReliableTrack;
+    private readonly DataTrack mUnreliableTrack;
+
+    public DataTrack UnreliableTrack => mUnreliableTrack;
 
     /// <summary>The spare messages of both tracks, in both directions.</summary>
     public MessagePool Messages { get; }

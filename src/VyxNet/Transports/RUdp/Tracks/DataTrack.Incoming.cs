@@ -16,11 +16,29 @@ internal sealed partial class DataTrack
     private long mTimeStampLastRequestedMissingPackets;
 
     /// <summary>The last packet processed. On the unreliable track it jumps over gaps.</summary>
-    public int IncomingPacketNumberHead { get; set; }
+    private int mIncomingPacketNumberHead;
+
+    public int IncomingPacketNumberHead
+    {
+        get => mIncomingPacketNumberHead;
+        set => mIncomingPacketNumberHead = value;
+    }
 
     /// <summary>The last packet whose processing the peer has been told of.</summary>
-    public int IncomingPacketNumberTail { get; set; }
-    public long TimeStampLastProcessedDataPacket { get; set; }
+    private int mIncomingPacketNumberTail;
+
+    public int IncomingPacketNumberTail
+    {
+        get => mIncomingPacketNumberTail;
+        set => mIncomingPacketNumberTail = value;
+    }
+    private long mTimeStampLastProcessedDataPacket;
+
+    public long TimeStampLastProcessedDataPacket
+    {
+        get => mTimeStampLastProcessedDataPacket;
+        set => mTimeStampLastProcessedDataPacket = value;
+    }
 
     /// <summary>The size of the message being joined, and of whatever it holds up.</summary>
     public long NumBytesUndelivered => (mFirstMessage?.Message.NumBytes ?? 0) + mNumBytesBehindFirstMessage;

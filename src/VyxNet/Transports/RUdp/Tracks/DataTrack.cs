@@ -30,14 +30,38 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     public int NumUnacknowledgedPackets => mResendPacketInfoList.Count;
 
     /// <summary>The last packet sent; the first is number 1.</summary>
-    public int OutgoingPacketNumberHead { get; set; }
+    private int mOutgoingPacketNumberHead;
+
+    public int OutgoingPacketNumberHead
+    {
+        get => mOutgoingPacketNumberHead;
+        set => mOutgoingPacketNumberHead = value;
+    }
 
     /// <summary>The last packet that the peer has acknowledged.</summary>
-    public int OutgoingPacketNumberTail { get; set; }
+    private int mOutgoingPacketNumberTail;
+
+    public int OutgoingPacketNumberTail
+    {
+        get => mOutgoingPacketNumberTail;
+        set => mOutgoingPacketNumberTail = value;
+    }
 
     /// <summary>When a new packet last left. Like all of the track's stamps, 0 until it is first needed.</summary>
-    public long TimeStampLastSentDataPacket { get; set; }
-    public long TimeStampLastPreemptivePull { get; set; }
+    private long mTimeStampLastSentDataPacket;
+
+    public long TimeStampLastSentDataPacket
+    {
+        get => mTimeStampLastSentDataPacket;
+        set => mTimeStampLastSentDataPacket = value;
+    }
+    private long mTimeStampLastPreemptivePull;
+
+    public long TimeStampLastPreemptivePull
+    {
+        get => mTimeStampLastPreemptivePull;
+        set => mTimeStampLastPreemptivePull = value;
+    }
 
     /// <summary>Null unless statistics are being kept for a connection.</summary>
     public TrackStats? Stats =>

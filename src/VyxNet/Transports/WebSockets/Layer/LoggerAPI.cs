@@ -16,11 +16,15 @@ public sealed class LoggerAPI(
 {
     private static readonly LoggerArg gTag = A(KeyType.TAG1, "WebSocketLib.LoggerAPI");
 
-    private readonly Lock mLockObject = new();
-
+#pragma warning disable IDE1006 // the WebSocket layer's established field names, kept as they stand
     // Read without the lock by the getters and by the level checks of every log call.
-    private volatile string? mFile = file;
-    private volatile WebSocketLogLevel mWebSocketLogLevel = webSocketLogLevel;
+    private volatile string? _file = file;
+    private volatile WebSocketLogLevel _webSocketLogLevel = webSocketLogLevel;
+    private OutputCallback _output = output ?? DefaultOutputHandler;
+
+    // Guards the setters and every output, the file's writes among them.
+    private readonly Lock _sync = new();
+#pragma warning restore IDE1006
 
     public LoggerAPI()
         : this(WebSocketLibUtil.WebSocketLogLevel) { }
@@ -29,12 +33,12 @@ public sealed class LoggerAPI(
 
     public string? File
     {
-        get => mFile;
+        get => _file;
         set
         {
-            lock (mLockObject)
+            lock (_sync)
             {
-                mFile = value;
+                _file = value;
                 LogWarning($"The current path to the log file has been changed to {value}.");
             }
         }
@@ -42,12 +46,12 @@ public sealed class LoggerAPI(
 
     public WebSocketLogLevel WebSocketLogLevel
     {
-        get => mWebSocketLogLevel;
+        get => _webSocketLogLevel;
         set
         {
-            lock (mLockObject)
+            lock (_sync)
             {
-                mWebSocketLogLevel = value;
+                _webSocketLogLevel = value;
                 LogWarning($"The current logging level has been changed to {value}.");
             }
         }
@@ -56,16 +60,16 @@ public sealed class LoggerAPI(
     [AllowNull]
     public OutputCallback Output
     {
-        get;
+        get => _output;
         set
         {
-            lock (mLockObject)
+            lock (_sync)
             {
-                field = value ?? DefaultOutputHandler;
+                _output = value ?? DefaultOutputHandler;
                 LogWarning("The current output action has been changed.");
             }
         }
-    } = output ?? DefaultOutputHandler;
+    }
 
     public static LogType WebSocketLogLevelToLogType(WebSocketLogLevel level) =>
         level switch
@@ -135,7 +139,7 @@ public sealed class LoggerAPI(
         try
         {
             var type = Path.GetFileName(callerFile.Replace('\\', '/')).Split('.')[0];
-            lock (mLockObject)
+            lock (_sync)
                 Output(new(level, $"{type}.{caller}", message), level, File);
         }
         catch (Exception exception)
