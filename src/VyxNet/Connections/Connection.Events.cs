@@ -72,9 +72,7 @@ internal sealed partial class Connection
             {
                 TransportConnection?.ProcessEvents();
                 int messages = 0;
-                while (
-                    messages < MESSAGES_A_TURN && NetworkEventManagement.TryFetchNextNetworkEventToProcess(out current)
-                )
+                while (messages < MESSAGES_A_TURN && NetworkEventManagement.FetchNextNetworkEventToProcess(out current))
                 {
                     if (current.NetworkEventType == NetworkEventType.MESSAGE)
                     {

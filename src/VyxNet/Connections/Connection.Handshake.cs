@@ -7,7 +7,12 @@ namespace VyxNet.Internal;
 internal sealed partial class Connection
 {
     public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
-    public string ClientAppCargoString { get; private set; } = DEFAULT_CLIENT_APP_CARGO_STRING;
+    private string mClientAppCargoString = DEFAULT_CLIENT_APP_CARGO_STRING;
+    public string ClientAppCargoString
+    {
+        get => mClientAppCargoString;
+        private set => mClientAppCargoString = value;
+    }
 
     public string ServerConnectMessageString => Identity.Server.ConnectMessageString;
     public string ClientConnectMessageString => Identity.Client.ConnectMessageString;

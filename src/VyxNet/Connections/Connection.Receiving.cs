@@ -264,7 +264,7 @@ internal sealed partial class Connection
         );
         try
         {
-            while (mIncomingMessageManagement.TryFetchNextIncomingMessageToProcess(now, out var captured))
+            while (mIncomingMessageManagement.FetchNextIncomingMessageInfoToProcess(now, out var captured))
             {
                 if (IsDisconnecting || (isWatched && !OfferToAutomation(ref captured, ref received)))
                 {

@@ -38,7 +38,12 @@ internal sealed partial class Connection
         CLIENT_DISCONNECTED,
     }
 
-    public ConnectionStatus ConnectionStatus { get; private set; } = ConnectionStatus.NOT_CONNECTED;
+    private ConnectionStatus mConnectionStatus = ConnectionStatus.NOT_CONNECTED;
+    public ConnectionStatus ConnectionStatus
+    {
+        get => mConnectionStatus;
+        private set => mConnectionStatus = value;
+    }
 
     public void SetConnectionStatus(ConnectionStatus status) => ConnectionStatus = status;
 

@@ -31,7 +31,12 @@ internal sealed partial class Connection
     }
 
     /// <summary>The round trip of the last answered heartbeat, or -1.</summary>
-    public int LastReceivedHeartbeatValueInMS { get; private set; } = -1;
+    private int mLastReceivedHeartbeatValueInMS = -1;
+    public int LastReceivedHeartbeatValueInMS
+    {
+        get => mLastReceivedHeartbeatValueInMS;
+        private set => mLastReceivedHeartbeatValueInMS = value;
+    }
 
     public TimeoutInfo GetTimeoutInfo(TimeoutSystem system)
     {

@@ -8,7 +8,12 @@ internal sealed partial class Connection
 {
     private readonly IConnectTarget mCurrentConnectTarget = VyxNet.Factory.CreateConnectTarget();
 
-    public ITransportConnection? TransportConnection { get; private set; }
+    private ITransportConnection? mTransportConnection;
+    public ITransportConnection? TransportConnection
+    {
+        get => mTransportConnection;
+        private set => mTransportConnection = value;
+    }
 
     public long UnsentBytes => TransportConnection?.UnsentBytes ?? 0;
 

@@ -79,12 +79,14 @@ internal sealed partial class Connection : IConnection
             parentNode
         );
         mPingManagement = new(this);
-        NetworkEventManagement = new(this);
-        PerformanceManagement = new(this);
+        mNetworkEventManagement = new(this);
+        mPerformanceManagement = new(this);
     }
 
-    public int ConnectionId { get; } = Util.GetNextConnectionId("VyxNet.Connection");
-    public string UniqueIdString { get; } = CoreUtil.GetUniqueString("VyxNet.Internal.Connection");
+    private readonly int mConnectionId = Util.GetNextConnectionId("VyxNet.Connection");
+    public int ConnectionId => mConnectionId;
+    private readonly string mUniqueIdString = CoreUtil.GetUniqueString("VyxNet.Internal.Connection");
+    public string UniqueIdString => mUniqueIdString;
 
     /// <summary>Staggers the first heartbeat; made when it is first needed.</summary>
     public RandomNumberGenerator RandomNumberGenerator =>
@@ -95,8 +97,10 @@ internal sealed partial class Connection : IConnection
     public string ConnectionName { get; private set; }
     public IMetricNode MetricNode { get; }
     public ConnectionStats ConnectionStats { get; } = new(trackMessageStats: false);
-    public NetworkEventManagementSubSystem NetworkEventManagement { get; }
-    public PerformanceManagementSubSystem PerformanceManagement { get; }
+    private readonly NetworkEventManagementSubSystem mNetworkEventManagement;
+    public NetworkEventManagementSubSystem NetworkEventManagement => mNetworkEventManagement;
+    private readonly PerformanceManagementSubSystem mPerformanceManagement;
+    public PerformanceManagementSubSystem PerformanceManagement => mPerformanceManagement;
 
     /// <summary><see cref="Role.NONE"/> once the connection is disposed.</summary>
     public Role Role { get; private set; }

@@ -10,7 +10,12 @@ internal sealed partial class Server
     private long mLastUptimeInMS;
 
     /// <summary>Null while the server does not listen.</summary>
-    public ITransportHost? TransportHost { get; private set; }
+    private ITransportHost? mTransportHost;
+    public ITransportHost? TransportHost
+    {
+        get => mTransportHost;
+        private set => mTransportHost = value;
+    }
     public bool IsListening => TransportHost != null;
 
     public long ListeningUptimeInMS

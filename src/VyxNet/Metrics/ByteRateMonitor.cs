@@ -54,13 +54,38 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         ResetDataValues(destroyBuffer: true);
     }
 
-    public int SampleArrayInitSize { get; set; }
-    public int SampleArrayGrowSize { get; set; }
+    private int mSampleArrayInitSize;
+    public int SampleArrayInitSize
+    {
+        get => mSampleArrayInitSize;
+        set => mSampleArrayInitSize = value;
+    }
+    private int mSampleArrayGrowSize;
+    public int SampleArrayGrowSize
+    {
+        get => mSampleArrayGrowSize;
+        set => mSampleArrayGrowSize = value;
+    }
     public int SampleArrayUsed => mHead - mTail + (mHead < mTail ? mSampleArray.Length : 0);
     public int SampleArrayAllocated => mSampleArray.Length;
-    public int NumMessagesTotal { get; private set; }
-    public int NumPacketsTotal { get; private set; }
-    public int NumSamplesTotal { get; private set; }
+    private int mNumMessagesTotal;
+    public int NumMessagesTotal
+    {
+        get => mNumMessagesTotal;
+        private set => mNumMessagesTotal = value;
+    }
+    private int mNumPacketsTotal;
+    public int NumPacketsTotal
+    {
+        get => mNumPacketsTotal;
+        private set => mNumPacketsTotal = value;
+    }
+    private int mNumSamplesTotal;
+    public int NumSamplesTotal
+    {
+        get => mNumSamplesTotal;
+        private set => mNumSamplesTotal = value;
+    }
     public float NumBytesTotal { get; private set; }
     public float NumBytesMin { get; private set; }
     public float NumBytesMax { get; private set; }

@@ -5,9 +5,24 @@ public sealed partial class MetricNode
     private readonly Queue<MetricNodeNetActivityLogEntry> mNetActivityLog = [];
     private int mNetActivityLogMasterId;
 
-    public bool NetActivityLogEnabled { get; set; }
-    public int NetActivityLogMaxListSize { get; set; }
-    public OnNetActivityLogEntryAddedCallback? OnNetActivityLogEntryAdded { get; set; }
+    private bool mNetActivityLogEnabled;
+    public bool NetActivityLogEnabled
+    {
+        get => mNetActivityLogEnabled;
+        set => mNetActivityLogEnabled = value;
+    }
+    private int mNetActivityLogMaxListSize;
+    public int NetActivityLogMaxListSize
+    {
+        get => mNetActivityLogMaxListSize;
+        set => mNetActivityLogMaxListSize = value;
+    }
+    private OnNetActivityLogEntryAddedCallback? mOnNetActivityLogEntryAdded;
+    public OnNetActivityLogEntryAddedCallback? OnNetActivityLogEntryAdded
+    {
+        get => mOnNetActivityLogEntryAdded;
+        set => mOnNetActivityLogEntryAdded = value;
+    }
 
     public void ClearNetActivityLog()
     {

@@ -57,7 +57,12 @@ public sealed class NetworkMeterManager : INetworkMeterManager
         get;
         set => field = Math.Max(value, 0);
     }
-    public NetworkMeterFlag NetworkMeterFlagsForCapture { get; set; }
+    private NetworkMeterFlag mNetworkMeterFlagsForCapture;
+    public NetworkMeterFlag NetworkMeterFlagsForCapture
+    {
+        get => mNetworkMeterFlagsForCapture;
+        set => mNetworkMeterFlagsForCapture = value;
+    }
     public bool Enabled { get; set; }
 
     public void Init()

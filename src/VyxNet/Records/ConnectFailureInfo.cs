@@ -37,7 +37,12 @@ public sealed class ConnectFailureInfo : IConnectFailureInfo, IDisposable
         byte[]? pageBodyData = null
     ) => Set(connectFailureCode, connectFailureReason, pageBodyData);
 
-    public ConnectFailureCode ConnectFailureCode { get; set; } = DEFAULT_CONNECT_FAILURE_CODE;
+    private ConnectFailureCode mConnectFailureCode = DEFAULT_CONNECT_FAILURE_CODE;
+    public ConnectFailureCode ConnectFailureCode
+    {
+        get => mConnectFailureCode;
+        set => mConnectFailureCode = value;
+    }
 
     [AllowNull]
     public string ConnectFailureReason

@@ -42,7 +42,12 @@ public sealed class DisconnectInfo : IDisconnectInfo, IDisposable
     ) => Set(role, disconnectCode, disconnectReason, pageBodyData);
 
     public Role Role { get; set; } = DEFAULT_ROLE;
-    public DisconnectCode DisconnectCode { get; set; } = DEFAULT_DISCONNECT_CODE;
+    private DisconnectCode mDisconnectCode = DEFAULT_DISCONNECT_CODE;
+    public DisconnectCode DisconnectCode
+    {
+        get => mDisconnectCode;
+        set => mDisconnectCode = value;
+    }
 
     [AllowNull]
     public string DisconnectReason

@@ -40,7 +40,8 @@ public sealed class ProtocolSettings : BaseProtocolIdentity, IProtocolSettings, 
 
     public IMessageMappingTable MessageMappingTable { get; } =
         new MessageMappingTable(MessageMappingTableType.APPLICATION);
-    public IAutomationServices AutomationServices { get; } = new AutomationServices();
+    private readonly IAutomationServices mAutomationServices = new AutomationServices();
+    public IAutomationServices AutomationServices => mAutomationServices;
 
     public void ResetValues() => SetValuesFromOther(null);
 

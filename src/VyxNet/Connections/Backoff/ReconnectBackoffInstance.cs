@@ -21,8 +21,18 @@ internal sealed class ReconnectBackoffInstance : IReconnectBackoffInstance
         get;
         set => field = value ?? "";
     } = DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
-    public int CurrentWaitTimeInMS { get; set; } = DEFAULT_CURRENT_WAIT_TIME_IN_MS;
-    public long TimeStampLastReleased { get; set; } = DEFAULT_TIMESTAMP_LAST_RELEASED;
+    private int mCurrentWaitTimeInMS = DEFAULT_CURRENT_WAIT_TIME_IN_MS;
+    public int CurrentWaitTimeInMS
+    {
+        get => mCurrentWaitTimeInMS;
+        set => mCurrentWaitTimeInMS = value;
+    }
+    private long mTimeStampLastReleased = DEFAULT_TIMESTAMP_LAST_RELEASED;
+    public long TimeStampLastReleased
+    {
+        get => mTimeStampLastReleased;
+        set => mTimeStampLastReleased = value;
+    }
 
     public void ResetValues() =>
         Set(

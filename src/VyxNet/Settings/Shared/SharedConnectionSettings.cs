@@ -43,8 +43,18 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
     public SharedConnectionSettings(ISharedConnectionSettings? other) => SetValuesFromOther(other);
 
     /// <summary>Which writes the update callback should queue for the peer. The table itself never reads it.</summary>
-    public NetSys.PropagateMode PropagateMode { get; set; }
-    public OnSharedConnectionSettingUpdate? OnSharedConnectionSettingUpdate { get; set; }
+    private NetSys.PropagateMode mPropagateMode;
+    public NetSys.PropagateMode PropagateMode
+    {
+        get => mPropagateMode;
+        set => mPropagateMode = value;
+    }
+    private OnSharedConnectionSettingUpdate? mOnSharedConnectionSettingUpdate;
+    public OnSharedConnectionSettingUpdate? OnSharedConnectionSettingUpdate
+    {
+        get => mOnSharedConnectionSettingUpdate;
+        set => mOnSharedConnectionSettingUpdate = value;
+    }
 
     /// <summary>The type of an item's value, or null when the id names no item.</summary>
     public static Type? GetItemType(Item item) => gItemTypes[(int)item];

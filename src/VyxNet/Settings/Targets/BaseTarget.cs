@@ -20,7 +20,12 @@ public abstract class BaseTarget : ITarget, IDisposable
         get;
         set => field = value ?? "";
     } = DEFAULT_TARGET_NAME;
-    public TransportType TransportType { get; set; } = DEFAULT_TRANSPORT_TYPE;
+    private TransportType mTransportType = DEFAULT_TRANSPORT_TYPE;
+    public TransportType TransportType
+    {
+        get => mTransportType;
+        set => mTransportType = value;
+    }
 
     [AllowNull]
     public string ServerHostName
@@ -28,8 +33,18 @@ public abstract class BaseTarget : ITarget, IDisposable
         get;
         set => field = value ?? "";
     } = DEFAULT_SERVER_HOST_NAME;
-    public ushort PortNumber { get; set; } = DEFAULT_PORT_NUMBER;
-    public bool Secure { get; set; } = DEFAULT_SECURE;
+    private ushort mPortNumber = DEFAULT_PORT_NUMBER;
+    public ushort PortNumber
+    {
+        get => mPortNumber;
+        set => mPortNumber = value;
+    }
+    private bool mSecure = DEFAULT_SECURE;
+    public bool Secure
+    {
+        get => mSecure;
+        set => mSecure = value;
+    }
 
     [AllowNull]
     public string EndPointName
