@@ -221,7 +221,7 @@ internal sealed partial class Connection
         response.ChunkList.SetString(CONNECT_RESPONSE_DISCONNECT_REASON, reason);
         response.ChunkList.SetString(CONNECT_RESPONSE_DISCONNECT_PAGE_BODY_DATA_STRING, "");
         SendMessage(response);
-        (mKickDisconnectCode, mKickDisconnectReason) = (code, reason);
+        (mKickDisconnectCode, mKickDisconnectReason, mKickDisconnectPageBodyData) = (code, reason, null);
         GotoConnState(ConnState.SERVER_CONNECT_FAILURE);
     }
 

@@ -22,6 +22,7 @@ internal sealed partial class Connection
     private long mTimestampLastReceivedHeartbeatMessage;
     private DisconnectCode mKickDisconnectCode;
     private string mKickDisconnectReason = "None";
+    private byte[]? mKickDisconnectPageBodyData;
 
     public enum TimeoutSystem
     {
@@ -82,7 +83,7 @@ internal sealed partial class Connection
                     DisconnectMode.IMMEDIATE,
                     mKickDisconnectCode,
                     $"{mKickDisconnectReason} ({mConnState} + {TimeInCurrentState} {KICK_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS})",
-                    null
+                    mKickDisconnectPageBodyData
                 );
                 break;
             case ConnState.SERVER_WAITING_VALIDATION

@@ -44,19 +44,23 @@ public sealed class ConnectFailureInfo : IConnectFailureInfo, IDisposable
         set => mConnectFailureCode = value;
     }
 
+    private string mConnectFailureReason = DEFAULT_CONNECT_FAILURE_REASON;
+
     [AllowNull]
     public string ConnectFailureReason
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_CONNECT_FAILURE_REASON;
+        get => mConnectFailureReason;
+        set => mConnectFailureReason = value ?? "";
+    }
+
+    private byte[] mConnectFailurePageBodyData = gConnectFailurePageBodyData;
 
     [AllowNull]
     public byte[] ConnectFailurePageBodyData
     {
-        get;
-        set => field = value == null ? gConnectFailurePageBodyData : [.. value];
-    } = gConnectFailurePageBodyData;
+        get => mConnectFailurePageBodyData;
+        set => mConnectFailurePageBodyData = value == null ? gConnectFailurePageBodyData : [.. value];
+    }
 
     public void Set(ConnectFailureCode connectFailureCode, string? connectFailureReason, byte[]? pageBodyData)
     {

@@ -15,12 +15,14 @@ internal sealed class ReconnectBackoffInstance : IReconnectBackoffInstance
 
     public ReconnectBackoffInstance(IReconnectBackoffInstance other) => SetValuesFromOther(other);
 
+    private string mReconnectBackoffSystemInstanceKey = DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
+
     [AllowNull]
     public string ReconnectBackoffSystemInstanceKey
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
+        get => mReconnectBackoffSystemInstanceKey;
+        set => mReconnectBackoffSystemInstanceKey = value ?? "";
+    }
     private int mCurrentWaitTimeInMS = DEFAULT_CURRENT_WAIT_TIME_IN_MS;
     public int CurrentWaitTimeInMS
     {

@@ -18,12 +18,14 @@ internal sealed class ReconnectBackoffSystemProfile : IReconnectBackoffSystemPro
         int resetTimeInMS = DEFAULT_RESET_TIME_IN_MS
     ) => Init(profileName, minTimeInMS, growTimeInMS, maxTimeInMS, resetTimeInMS);
 
+    private string mProfileName = DEFAULT_PROFILE_NAME;
+
     [AllowNull]
     public string ProfileName
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_PROFILE_NAME;
+        get => mProfileName;
+        set => mProfileName = value ?? "";
+    }
     private int mMinTimeInMS;
     public int MinTimeInMS
     {
