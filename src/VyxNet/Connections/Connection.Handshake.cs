@@ -95,7 +95,7 @@ internal sealed partial class Connection
         mCurrentConnectTarget.SetValuesFromOther(transport.CurrentConnectTarget);
         if (IsServerSide)
             InternalSetupTransportServerSide(transport);
-        mShared.ClientRUdpQuickReconnectKey =
+        mSharedConnectionSettings.ClientRUdpQuickReconnectKey =
             IsClientSide && transport.TransportType == TransportType.RUDP
                 ? transport.RUdpSettings.ClientQuickReconnectKey
                 : 0;

@@ -112,12 +112,14 @@ internal sealed partial class Connection : IConnection
 
     /// <summary>The owner's registry, which pumps and disposes the connection; none once it is disposed.</summary>
     public ConnectionManager? ConnectionManager => Role == Role.NONE ? null : mConnectionManager;
+    private bool mMarkedForDeletion;
+
     public bool MarkedForDeletion
     {
-        get;
+        get => mMarkedForDeletion;
         set
         {
-            field = value;
+            mMarkedForDeletion = value;
             if (value)
                 Wake();
         }
@@ -241,8 +243,8 @@ internal sealed partial class Connection : IConnection
             ProtocolSettings = protocolSettings;
             SharedConnectionSettings = sharedConnectionSettings;
             UpdatePacing();
-            mShared.OnSharedConnectionSettingUpdate = OnSharedConnectionSettingUpdateHandler;
-            mShared.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
+            mSharedConnectionSettings.OnSharedConnectionSettingUpdate = OnSharedConnectionSettingUpdateHandler;
+            mSharedConnectionSettings.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
             ConnectionStats.Init(TrackMessageStats);
             ResetInternalManagementSystems();
             ClearDeferredDisconnectInfoQueue();
@@ -298,7 +300,7 @@ internal sealed partial class Connection : IConnection
         ProtocolSettings.ResetValues();
         ServerConnectionSettings.ResetValues();
         ClientConnectionSettings.ResetValues();
-        mShared.ResetValues();
+        mSharedConnectionSettings.ResetValues();
         mCurrentConnectTarget.ResetValues();
         TeardownSystemMessageMappingTable();
         ClearSharedConnectionSettingsItemDict();

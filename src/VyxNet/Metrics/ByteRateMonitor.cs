@@ -40,8 +40,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
 
     // Live samples run from the tail up to the head. One slot stays free, so equal indices mean an empty ring.
     private Sample[] mSampleArray = [];
-    private int mHead;
-    private int mTail;
+    private int mSampleArrayHeadIndex;
+    private int mSampleArrayTailIndex;
     private Rates mMax;
 
     public ByteRateMonitor(
@@ -66,7 +66,10 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         get => mSampleArrayGrowSize;
         set => mSampleArrayGrowSize = value;
     }
-    public int SampleArrayUsed => mHead - mTail + (mHead < mTail ? mSampleArray.Length : 0);
+    public int SampleArrayUsed =>
+        mSampleArrayHeadIndex
+        - mSampleArrayTailIndex
+        + (mSampleArrayHeadIndex < mSampleArrayTailIndex ? mSampleArray.Length : 0);
     public int SampleArrayAllocated => mSampleArray.Length;
     private int mNumMessagesTotal;
     public int NumMessagesTotal
@@ -100,7 +103,7 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         NumBytesTotal = NumBytesMin = NumBytesMax = 0;
         if (destroyBuffer && mSampleArray.Length != SampleArrayInitSize)
             mSampleArray = new Sample[Math.Max(SampleArrayInitSize, 0)];
-        mHead = mTail = 0;
+        mSampleArrayHeadIndex = mSampleArrayTailIndex = 0;
         mMax = default;
     }
 
@@ -130,8 +133,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         if (!MakeRoom())
             return;
 
-        mSampleArray[mHead] = new(now, numBytes);
-        mHead = Next(mHead);
+        mSampleArray[mSampleArrayHeadIndex] = new(now, numBytes);
+        mSampleArrayHeadIndex = Next(mSampleArrayHeadIndex);
     }
 
     public string GetQueueDebugString()
@@ -144,7 +147,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         );
         try
         {
-            return $"T:{mTail}, H:{mHead} " + (mSampleArray is [] ? "null" : $"[{string.Join(' ', slots)}]");
+            return $"T:{mSampleArrayTailIndex}, H:{mSampleArrayHeadIndex} "
+                + (mSampleArray is [] ? "null" : $"[{string.Join(' ', slots)}]");
         }
         catch (Exception exception)
         {
@@ -159,7 +163,7 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         // Summed afresh from the live samples: a running sum that also took the aged ones off again would keep the
         // rounding of every sample that ever passed through.
         float numBytes = 0;
-        for (int index = mTail; index != mHead; index = Next(index))
+        for (int index = mSampleArrayTailIndex; index != mSampleArrayHeadIndex; index = Next(index))
             numBytes += mSampleArray[index].NumBytes;
         var current = new Rates(numBytes, SampleArrayUsed);
         mMax = new(Math.Max(mMax.Bytes, current.Bytes), Math.Max(mMax.Messages, current.Messages));
@@ -168,8 +172,10 @@ public sealed class ByteRateMonitor : IByteRateMonitor
 
     private void DropSamplesBefore(long timeStamp)
     {
-        while (mTail != mHead && mSampleArray[mTail].TimeStamp < timeStamp)
-            mTail = Next(mTail);
+        while (
+            mSampleArrayTailIndex != mSampleArrayHeadIndex && mSampleArray[mSampleArrayTailIndex].TimeStamp < timeStamp
+        )
+            mSampleArrayTailIndex = Next(mSampleArrayTailIndex);
     }
 
     /// <summary>Makes sure of a free slot. False when there is none and the sizes allow no more.</summary>
@@ -182,7 +188,7 @@ public sealed class ByteRateMonitor : IByteRateMonitor
                 mSampleArray = new Sample[Math.Max(size, 2)];
             return size >= 1;
         }
-        if (Next(mHead) != mTail)
+        if (Next(mSampleArrayHeadIndex) != mSampleArrayTailIndex)
             return true;
         if (SampleArrayGrowSize < 1)
             return false;
@@ -190,8 +196,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         int used = SampleArrayUsed;
         var grown = new Sample[mSampleArray.Length + SampleArrayGrowSize];
         for (int index = 0; index < used; index++)
-            grown[index] = mSampleArray[(mTail + index) % mSampleArray.Length];
-        (mSampleArray, mTail, mHead) = (grown, 0, used);
+            grown[index] = mSampleArray[(mSampleArrayTailIndex + index) % mSampleArray.Length];
+        (mSampleArray, mSampleArrayTailIndex, mSampleArrayHeadIndex) = (grown, 0, used);
         return true;
     }
 
@@ -199,7 +205,9 @@ public sealed class ByteRateMonitor : IByteRateMonitor
 
     /// <summary>Whether the slot holds a live sample: one from the tail up to, not including, the head.</summary>
     public bool PrivateIsIndexInCircularBuffer(int index) =>
-        mTail <= mHead ? index >= mTail && index < mHead : index >= mTail || index < mHead;
+        mSampleArrayTailIndex <= mSampleArrayHeadIndex
+            ? index >= mSampleArrayTailIndex && index < mSampleArrayHeadIndex
+            : index >= mSampleArrayTailIndex || index < mSampleArrayHeadIndex;
 
     private readonly record struct Sample(long TimeStamp, float NumBytes);
 

@@ -2,7 +2,7 @@ namespace VyxNet;
 
 public sealed partial class MetricNode
 {
-    private readonly Queue<MetricNodeNetActivityLogEntry> mNetActivityLog = [];
+    private readonly Queue<MetricNodeNetActivityLogEntry> mMetricNodeNetActivityLogEntryList = [];
     private int mNetActivityLogMasterId;
 
     private bool mNetActivityLogEnabled;
@@ -28,7 +28,7 @@ public sealed partial class MetricNode
     {
         lock (LockObject)
         {
-            mNetActivityLog.Clear();
+            mMetricNodeNetActivityLogEntryList.Clear();
             mNetActivityLogMasterId = 0;
         }
     }
@@ -49,7 +49,7 @@ public sealed partial class MetricNode
     public List<MetricNodeNetActivityLogEntry> GetNetActivityLogList()
     {
         lock (LockObject)
-            return [.. mNetActivityLog];
+            return [.. mMetricNodeNetActivityLogEntryList];
     }
 
     private void AddLogEntry(
@@ -78,9 +78,11 @@ public sealed partial class MetricNode
                 messageName,
                 numBytes
             );
-            mNetActivityLog.Enqueue(entry);
-            while (NetActivityLogMaxListSize >= 0 && mNetActivityLog.Count > NetActivityLogMaxListSize)
-                mNetActivityLog.Dequeue();
+            mMetricNodeNetActivityLogEntryList.Enqueue(entry);
+            while (
+                NetActivityLogMaxListSize >= 0 && mMetricNodeNetActivityLogEntryList.Count > NetActivityLogMaxListSize
+            )
+                mMetricNodeNetActivityLogEntryList.Dequeue();
             OnNetActivityLogEntryAdded?.Invoke(entry);
         }
     }

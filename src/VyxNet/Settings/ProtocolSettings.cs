@@ -38,8 +38,11 @@ public sealed class ProtocolSettings : BaseProtocolIdentity, IProtocolSettings, 
         set => field = Clean(value);
     } = DEFAULT_NAME;
 
-    public IMessageMappingTable MessageMappingTable { get; } =
-        new MessageMappingTable(MessageMappingTableType.APPLICATION);
+    private readonly IMessageMappingTable mMessageMappingTable = new MessageMappingTable(
+        MessageMappingTableType.APPLICATION
+    );
+
+    public IMessageMappingTable MessageMappingTable => mMessageMappingTable;
     private readonly IAutomationServices mAutomationServices = new AutomationServices();
     public IAutomationServices AutomationServices => mAutomationServices;
 

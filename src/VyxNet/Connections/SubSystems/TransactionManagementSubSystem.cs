@@ -211,7 +211,11 @@ internal sealed partial class Connection
                 }
                 if (target.IsTimeout)
                     SanityClampTimeout(ref value);
-                connection.mShared.SetSettingItemInt64(target.Setting, value, NetSys.PropagateMode.NEVER);
+                connection.mSharedConnectionSettings.SetSettingItemInt64(
+                    target.Setting,
+                    value,
+                    NetSys.PropagateMode.NEVER
+                );
             }
         }
 

@@ -14,12 +14,14 @@ public abstract class BaseTarget : ITarget, IDisposable
     public const bool DEFAULT_SECURE = false;
     public const string DEFAULT_END_POINT_NAME = "";
 
+    private string mTargetName = DEFAULT_TARGET_NAME;
+
     [AllowNull]
     public string TargetName
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_TARGET_NAME;
+        get => mTargetName;
+        set => mTargetName = value ?? "";
+    }
     private TransportType mTransportType = DEFAULT_TRANSPORT_TYPE;
     public TransportType TransportType
     {
@@ -27,12 +29,14 @@ public abstract class BaseTarget : ITarget, IDisposable
         set => mTransportType = value;
     }
 
+    private string mServerHostName = DEFAULT_SERVER_HOST_NAME;
+
     [AllowNull]
     public string ServerHostName
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_SERVER_HOST_NAME;
+        get => mServerHostName;
+        set => mServerHostName = value ?? "";
+    }
     private ushort mPortNumber = DEFAULT_PORT_NUMBER;
     public ushort PortNumber
     {
@@ -46,12 +50,14 @@ public abstract class BaseTarget : ITarget, IDisposable
         set => mSecure = value;
     }
 
+    private string mEndPointName = DEFAULT_END_POINT_NAME;
+
     [AllowNull]
     public string EndPointName
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_END_POINT_NAME;
+        get => mEndPointName;
+        set => mEndPointName = value ?? "";
+    }
 
     public string ServerHostNameAndPortNumberString =>
         HostNeedsBrackets ? $"[{ServerHostName}]:{PortNumber}" : $"{ServerHostName}:{PortNumber}";
