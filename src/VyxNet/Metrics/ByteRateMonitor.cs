@@ -37,12 +37,18 @@ public sealed class ByteRateMonitor : IByteRateMonitor
     public const int SAMPLE_ARRAY_GROW_SIZE = 32;
 
     private const int WINDOW_IN_MS = 1000;
+    private const float NO_RATE = -1;
 
     // Live samples run from the tail up to the head. One slot stays free, so equal indices mean an empty ring.
     private Sample[] mSampleArray = [];
     private int mSampleArrayHeadIndex;
     private int mSampleArrayTailIndex;
-    private Rates mMax;
+
+    // Rates over the last second as of the last pump, and their peaks; -1 until the first pump.
+    private float mNumBytesPerSecondCurrent = NO_RATE;
+    private float mNumBytesPerSecondMax = NO_RATE;
+    private float mNumMessagesPerSecondCurrent = NO_RATE;
+    private float mNumMessagesPerSecondMax = NO_RATE;
 
     public ByteRateMonitor(
         int sampleArrayInitSize = SAMPLE_ARRAY_INIT_SIZE,
@@ -92,10 +98,10 @@ public sealed class ByteRateMonitor : IByteRateMonitor
     public float NumBytesTotal { get; private set; }
     public float NumBytesMin { get; private set; }
     public float NumBytesMax { get; private set; }
-    public float NumMessagesPerSecondCurrent => Pump().Current.Messages;
-    public float NumMessagesPerSecondMax => Pump().Max.Messages;
-    public float NumBytesPerSecondCurrent => Pump().Current.Bytes;
-    public float NumBytesPerSecondMax => Pump().Max.Bytes;
+    public float NumMessagesPerSecondCurrent => Pump().mNumMessagesPerSecondCurrent;
+    public float NumMessagesPerSecondMax => Pump().mNumMessagesPerSecondMax;
+    public float NumBytesPerSecondCurrent => Pump().mNumBytesPerSecondCurrent;
+    public float NumBytesPerSecondMax => Pump().mNumBytesPerSecondMax;
 
     public void ResetDataValues(bool destroyBuffer)
     {
@@ -104,7 +110,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         if (destroyBuffer && mSampleArray.Length != SampleArrayInitSize)
             mSampleArray = new Sample[Math.Max(SampleArrayInitSize, 0)];
         mSampleArrayHeadIndex = mSampleArrayTailIndex = 0;
-        mMax = default;
+        mNumBytesPerSecondCurrent = mNumBytesPerSecondMax = NO_RATE;
+        mNumMessagesPerSecondCurrent = mNumMessagesPerSecondMax = NO_RATE;
     }
 
     public void Dispose() => ResetDataValues(destroyBuffer: true);
@@ -157,7 +164,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         }
     }
 
-    private (Rates Current, Rates Max) Pump()
+    /// <summary>Takes the samples of the last second as the current rates, and raises the peaks to them.</summary>
+    private ByteRateMonitor Pump()
     {
         DropSamplesBefore(CoreTime.GetRealTimeMS() - WINDOW_IN_MS);
         // Summed afresh from the live samples: a running sum that also took the aged ones off again would keep the
@@ -165,9 +173,10 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         float numBytes = 0;
         for (int index = mSampleArrayTailIndex; index != mSampleArrayHeadIndex; index = Next(index))
             numBytes += mSampleArray[index].NumBytes;
-        var current = new Rates(numBytes, SampleArrayUsed);
-        mMax = new(Math.Max(mMax.Bytes, current.Bytes), Math.Max(mMax.Messages, current.Messages));
-        return (current, mMax);
+        (mNumBytesPerSecondCurrent, mNumMessagesPerSecondCurrent) = (numBytes, SampleArrayUsed);
+        mNumBytesPerSecondMax = Math.Max(mNumBytesPerSecondMax, mNumBytesPerSecondCurrent);
+        mNumMessagesPerSecondMax = Math.Max(mNumMessagesPerSecondMax, mNumMessagesPerSecondCurrent);
+        return this;
     }
 
     private void DropSamplesBefore(long timeStamp)
@@ -210,6 +219,4 @@ public sealed class ByteRateMonitor : IByteRateMonitor
             : index >= mSampleArrayTailIndex || index < mSampleArrayHeadIndex;
 
     private readonly record struct Sample(long TimeStamp, float NumBytes);
-
-    private readonly record struct Rates(float Bytes, float Messages);
 }

@@ -83,12 +83,14 @@ public sealed class ServerSettings : IServerSettings, IDisposable
         set => mOnServerStopListening = value;
     }
 
+    private readonly IBindTarget mBindTarget = new BindTarget();
+
     [AllowNull]
     public IBindTarget BindTarget
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = new BindTarget();
+        get => mBindTarget;
+        set => mBindTarget.SetValuesFromOther(value);
+    }
 
     private X509Certificate2? mHostCert;
     public X509Certificate2? HostCert
