@@ -20,14 +20,17 @@ public sealed class MapEditorFlowmapManager : IMEManager
     public int Height { get; private set; }
 
     /// <summary>Column by column. Null until the first <see cref="SetDimensions"/>.</summary>
-    public FlowmapCell[]? Flowmap { get; private set; }
+    private FlowmapCell[]? mFlowmap;
+
+    /// <summary>The cells themselves, not a copy.</summary>
+    public FlowmapCell[]? Flowmap => mFlowmap;
 
     public void Init() { }
 
     /// <summary>Keeps the codes of the cells that still fit.</summary>
     public void SetDimensions(int newWidth, int newHeight)
     {
-        Flowmap =
+        mFlowmap =
         [
             .. from x in Enumerable.Range(0, newWidth)
             from y in Enumerable.Range(0, newHeight)
@@ -50,5 +53,5 @@ public sealed class MapEditorFlowmapManager : IMEManager
 
     public void SetAirDirection(int x, int y, int dir) => CellAt(x, y).AirDirection = dir;
 
-    private FlowmapCell CellAt(int x, int y) => Flowmap![x * Height + y];
+    private FlowmapCell CellAt(int x, int y) => mFlowmap![x * Height + y];
 }

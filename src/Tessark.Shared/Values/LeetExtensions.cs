@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
@@ -21,27 +22,38 @@ public static class LeetExtensions
         "9", "(,)", "|2", "5", "+", "|_|", @"\/", @"|/\|", "><", @"\-/", "2", ".", " ", "[", "]",
     ];
 
-    [return: NotNullIfNotNull(nameof(plaintext))]
-    public static string? LowerLEET(this string? plaintext) => PlainTextToMapping(plaintext, LEET_MAPPING);
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly FrozenDictionary<char, string> LEET_LOOKUP = Lookup(LEET_MAPPING);
+    private static readonly FrozenDictionary<char, string> MEDIUM_LOOKUP = Lookup(MEDIUM_LEET_MAPPING);
+    private static readonly FrozenDictionary<char, string> EXTREME_LOOKUP = Lookup(EXTREME_LEET_MAPPING);
+    private static readonly FrozenDictionary<char, string> UPSIDE_DOWN_LOOKUP = Lookup(UPSIDE_DOWN_MAPPING);
+#pragma warning restore IDE1006
 
     [return: NotNullIfNotNull(nameof(plaintext))]
-    public static string? MediumLEET(this string? plaintext) => PlainTextToMapping(plaintext, MEDIUM_LEET_MAPPING);
+    public static string? LowerLEET(this string? plaintext) => PlainTextToMapping(plaintext, LEET_LOOKUP);
 
     [return: NotNullIfNotNull(nameof(plaintext))]
-    public static string? ExtremeLEET(this string? plaintext) => PlainTextToMapping(plaintext, EXTREME_LEET_MAPPING);
+    public static string? MediumLEET(this string? plaintext) => PlainTextToMapping(plaintext, MEDIUM_LOOKUP);
+
+    [return: NotNullIfNotNull(nameof(plaintext))]
+    public static string? ExtremeLEET(this string? plaintext) => PlainTextToMapping(plaintext, EXTREME_LOOKUP);
 
     /// <summary>Turns each small letter over. Capitals and the order of the characters stay.</summary>
     [return: NotNullIfNotNull(nameof(chipertext))]
-    public static string? UpsideDOWN(this string? chipertext) => Substitute(chipertext, UPSIDE_DOWN_MAPPING);
+    public static string? UpsideDOWN(this string? chipertext) => Substitute(chipertext, UPSIDE_DOWN_LOOKUP);
 
-    private static string? PlainTextToMapping(string? plaintext, string[] mapping) =>
-        Substitute(plaintext?.ToLower(CultureInfo.CurrentCulture), mapping);
+    private static string? PlainTextToMapping(string? plaintext, FrozenDictionary<char, string> lookup) =>
+        Substitute(plaintext?.ToLower(CultureInfo.CurrentCulture), lookup);
 
-    private static string? Substitute(string? text, string[] mapping) =>
-        text is null ? null : string.Concat(text.Select(ch => FindMapping(mapping, ch) ?? ch.ToString()));
+    private static string? Substitute(string? text, FrozenDictionary<char, string> lookup) =>
+        text is null
+            ? null
+            : string.Concat(text.Select(ch => lookup.TryGetValue(ch, out var mapped) ? mapped : ch.ToString()));
 
-    private static string? FindMapping(string[] mapping, char ch) =>
-        REGULAR_CHARS.IndexOf(ch) is >= 0 and var index ? mapping[index] : null;
+    private static FrozenDictionary<char, string> Lookup(string[] mapping) =>
+        REGULAR_CHARS
+            .Select((ch, index) => (ch, index))
+            .ToFrozenDictionary(pair => pair.ch, pair => mapping[pair.index]);
 
     private static string[] OneEach(string characters) => [.. characters.Select(char.ToString)];
 }

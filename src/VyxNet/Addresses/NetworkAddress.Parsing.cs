@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net;
@@ -52,21 +53,47 @@ internal sealed partial class NetworkAddress
         return parsed;
     }
 
+    /// <summary>Each word that stands for an address, in lower case, without spaces.</summary>
+    private static readonly FrozenDictionary<string, KnownAddress> gTokenStringToKnownAddressDict = new Dictionary<
+        string,
+        KnownAddress
+    >(StringComparer.Ordinal)
+    {
+        ["bridge"] = KnownAddress.MATCHES_BRIDGE,
+        ["any"] = KnownAddress.MATCHES_ANY,
+        ["local"] = KnownAddress.MATCHES_LOCALHOST,
+        ["localhost"] = KnownAddress.MATCHES_LOCALHOST,
+        ["ipv4broadcast"] = KnownAddress.MATCHES_IPV4_BROADCAST,
+        ["broadcastipv4"] = KnownAddress.MATCHES_IPV4_BROADCAST,
+        ["255.255.255.255"] = KnownAddress.MATCHES_IPV4_BROADCAST,
+        ["ipv4any"] = KnownAddress.MATCHES_IPV4_ANY,
+        ["anyipv4"] = KnownAddress.MATCHES_IPV4_ANY,
+        ["ipv4local"] = KnownAddress.MATCHES_IPV4_LOCALHOST,
+        ["localipv4"] = KnownAddress.MATCHES_IPV4_LOCALHOST,
+        ["ipv4localhost"] = KnownAddress.MATCHES_IPV4_LOCALHOST,
+        ["localhostipv4"] = KnownAddress.MATCHES_IPV4_LOCALHOST,
+        ["ipv6any"] = KnownAddress.MATCHES_IPV6_ANY,
+        ["anyipv6"] = KnownAddress.MATCHES_IPV6_ANY,
+        ["ipv6local"] = KnownAddress.MATCHES_IPV6_LOCALHOST,
+        ["localipv6"] = KnownAddress.MATCHES_IPV6_LOCALHOST,
+        ["ipv6localhost"] = KnownAddress.MATCHES_IPV6_LOCALHOST,
+        ["localhostipv6"] = KnownAddress.MATCHES_IPV6_LOCALHOST,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
     public static bool MatchesKnownAddress(string? ipAddressOrHostNameString, out KnownAddress knownAddressRef)
     {
-        knownAddressRef = RemoveSpacesAndTabs(ipAddressOrHostNameString).ToLowerInvariant() switch
+        if (
+            ipAddressOrHostNameString is null
+            || !gTokenStringToKnownAddressDict.TryGetValue(
+                RemoveSpacesAndTabs(ipAddressOrHostNameString).ToLowerInvariant(),
+                out knownAddressRef
+            )
+        )
         {
-            "bridge" => KnownAddress.MATCHES_BRIDGE,
-            "any" => KnownAddress.MATCHES_ANY,
-            "local" or "localhost" => KnownAddress.MATCHES_LOCALHOST,
-            "ipv4broadcast" or "broadcastipv4" or "255.255.255.255" => KnownAddress.MATCHES_IPV4_BROADCAST,
-            "ipv4any" or "anyipv4" => KnownAddress.MATCHES_IPV4_ANY,
-            "ipv4local" or "localipv4" or "ipv4localhost" or "localhostipv4" => KnownAddress.MATCHES_IPV4_LOCALHOST,
-            "ipv6any" or "anyipv6" => KnownAddress.MATCHES_IPV6_ANY,
-            "ipv6local" or "localipv6" or "ipv6localhost" or "localhostipv6" => KnownAddress.MATCHES_IPV6_LOCALHOST,
-            _ => KnownAddress.NONE,
-        };
-        return knownAddressRef != KnownAddress.NONE;
+            knownAddressRef = KnownAddress.NONE;
+            return false;
+        }
+        return true;
     }
 
     public static string RemoveSpacesAndTabs(string? addressString) =>

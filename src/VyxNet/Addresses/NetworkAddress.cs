@@ -36,34 +36,159 @@ internal sealed partial class NetworkAddress() : INetworkAddress
         : this() => SetValuesFromOther(other);
 
     public string UniqueIdString { get; private set; } = CoreUtil.GetUniqueString("NetworkAddress");
-    public NetworkAddressType NetworkAddressType { get; set; }
-    public int BridgePort { get; set; }
+    private NetworkAddressType mNetworkAddressType;
+    public NetworkAddressType NetworkAddressType
+    {
+        get => mNetworkAddressType;
+        set => mNetworkAddressType = value;
+    }
+    private int mBridgePort;
+    public int BridgePort
+    {
+        get => mBridgePort;
+        set => mBridgePort = value;
+    }
 
-    public byte IPv4Ip1 { get; set; }
-    public byte IPv4Ip2 { get; set; }
-    public byte IPv4Ip3 { get; set; }
-    public byte IPv4Ip4 { get; set; }
-    public ushort IPv4Port { get; set; }
+    private byte mIPv4Ip1;
+    public byte IPv4Ip1
+    {
+        get => mIPv4Ip1;
+        set => mIPv4Ip1 = value;
+    }
+    private byte mIPv4Ip2;
+    public byte IPv4Ip2
+    {
+        get => mIPv4Ip2;
+        set => mIPv4Ip2 = value;
+    }
+    private byte mIPv4Ip3;
+    public byte IPv4Ip3
+    {
+        get => mIPv4Ip3;
+        set => mIPv4Ip3 = value;
+    }
+    private byte mIPv4Ip4;
+    public byte IPv4Ip4
+    {
+        get => mIPv4Ip4;
+        set => mIPv4Ip4 = value;
+    }
+    private ushort mIPv4Port;
+    public ushort IPv4Port
+    {
+        get => mIPv4Port;
+        set => mIPv4Port = value;
+    }
     public uint IPv4IpValue => (uint)(IPv4Ip1 | (IPv4Ip2 << 8) | (IPv4Ip3 << 16) | (IPv4Ip4 << 24));
 
-    public byte IPv6Ip1 { get; set; }
-    public byte IPv6Ip2 { get; set; }
-    public byte IPv6Ip3 { get; set; }
-    public byte IPv6Ip4 { get; set; }
-    public byte IPv6Ip5 { get; set; }
-    public byte IPv6Ip6 { get; set; }
-    public byte IPv6Ip7 { get; set; }
-    public byte IPv6Ip8 { get; set; }
-    public byte IPv6Ip9 { get; set; }
-    public byte IPv6Ip10 { get; set; }
-    public byte IPv6Ip11 { get; set; }
-    public byte IPv6Ip12 { get; set; }
-    public byte IPv6Ip13 { get; set; }
-    public byte IPv6Ip14 { get; set; }
-    public byte IPv6Ip15 { get; set; }
-    public byte IPv6Ip16 { get; set; }
-    public long IPv6ScopeId { get; set; }
-    public ushort IPv6Port { get; set; }
+    private byte mIPv6Ip1;
+    public byte IPv6Ip1
+    {
+        get => mIPv6Ip1;
+        set => mIPv6Ip1 = value;
+    }
+    private byte mIPv6Ip2;
+    public byte IPv6Ip2
+    {
+        get => mIPv6Ip2;
+        set => mIPv6Ip2 = value;
+    }
+    private byte mIPv6Ip3;
+    public byte IPv6Ip3
+    {
+        get => mIPv6Ip3;
+        set => mIPv6Ip3 = value;
+    }
+    private byte mIPv6Ip4;
+    public byte IPv6Ip4
+    {
+        get => mIPv6Ip4;
+        set => mIPv6Ip4 = value;
+    }
+    private byte mIPv6Ip5;
+    public byte IPv6Ip5
+    {
+        get => mIPv6Ip5;
+        set => mIPv6Ip5 = value;
+    }
+    private byte mIPv6Ip6;
+    public byte IPv6Ip6
+    {
+        get => mIPv6Ip6;
+        set => mIPv6Ip6 = value;
+    }
+    private byte mIPv6Ip7;
+    public byte IPv6Ip7
+    {
+        get => mIPv6Ip7;
+        set => mIPv6Ip7 = value;
+    }
+    private byte mIPv6Ip8;
+    public byte IPv6Ip8
+    {
+        get => mIPv6Ip8;
+        set => mIPv6Ip8 = value;
+    }
+    private byte mIPv6Ip9;
+    public byte IPv6Ip9
+    {
+        get => mIPv6Ip9;
+        set => mIPv6Ip9 = value;
+    }
+    private byte mIPv6Ip10;
+    public byte IPv6Ip10
+    {
+        get => mIPv6Ip10;
+        set => mIPv6Ip10 = value;
+    }
+    private byte mIPv6Ip11;
+    public byte IPv6Ip11
+    {
+        get => mIPv6Ip11;
+        set => mIPv6Ip11 = value;
+    }
+    private byte mIPv6Ip12;
+    public byte IPv6Ip12
+    {
+        get => mIPv6Ip12;
+        set => mIPv6Ip12 = value;
+    }
+    private byte mIPv6Ip13;
+    public byte IPv6Ip13
+    {
+        get => mIPv6Ip13;
+        set => mIPv6Ip13 = value;
+    }
+    private byte mIPv6Ip14;
+    public byte IPv6Ip14
+    {
+        get => mIPv6Ip14;
+        set => mIPv6Ip14 = value;
+    }
+    private byte mIPv6Ip15;
+    public byte IPv6Ip15
+    {
+        get => mIPv6Ip15;
+        set => mIPv6Ip15 = value;
+    }
+    private byte mIPv6Ip16;
+    public byte IPv6Ip16
+    {
+        get => mIPv6Ip16;
+        set => mIPv6Ip16 = value;
+    }
+    private long mIPv6ScopeId;
+    public long IPv6ScopeId
+    {
+        get => mIPv6ScopeId;
+        set => mIPv6ScopeId = value;
+    }
+    private ushort mIPv6Port;
+    public ushort IPv6Port
+    {
+        get => mIPv6Port;
+        set => mIPv6Port = value;
+    }
 
     public bool IsNoneType => NetworkAddressType == NetworkAddressType.NONE;
     public bool IsBridgeAddressType => NetworkAddressType == NetworkAddressType.BRIDGE_ADDRESS;

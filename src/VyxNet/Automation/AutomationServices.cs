@@ -11,8 +11,8 @@ public sealed class AutomationServices : IAutomationServices
         AutomationGenericWatchdogCallback
     > gTypeCallbackToGenericCallbackDict = [];
 
-    private readonly Registry<AutomationEventType, AutomationEventCallback> mEvents = new();
-    private readonly Registry<Type, AutomationGenericWatchdogCallback> mWatchdogs = new();
+    private readonly Registry<AutomationEventType, AutomationEventCallback> mEventEntryDictEventType = new();
+    private readonly Registry<Type, AutomationGenericWatchdogCallback> mWatchdogEntryDictDataType = new();
 
     public AutomationServices() { }
 
@@ -42,56 +42,58 @@ public sealed class AutomationServices : IAutomationServices
 
     public void Dispose() => ResetValues();
 
-    public bool AreEventsRegistered(AutomationEventType eventType) => mEvents.Has(eventType);
+    public bool AreEventsRegistered(AutomationEventType eventType) => mEventEntryDictEventType.Has(eventType);
 
     public bool IsEventRegistered(AutomationEventType eventType, AutomationEventCallback? callback) =>
-        mEvents.Contains(eventType, callback);
+        mEventEntryDictEventType.Contains(eventType, callback);
 
     public void RegisterEvent(AutomationEventType eventType, AutomationEventCallback? callback) =>
-        mEvents.Add(eventType, callback);
+        mEventEntryDictEventType.Add(eventType, callback);
 
-    public void UnregisterAllEvents() => mEvents.RemoveAll(_ => true);
+    public void UnregisterAllEvents() => mEventEntryDictEventType.RemoveAll(_ => true);
 
-    public void UnregisterEvent(AutomationEventType eventType) => mEvents.RemoveAll(entry => entry.Key == eventType);
+    public void UnregisterEvent(AutomationEventType eventType) =>
+        mEventEntryDictEventType.RemoveAll(entry => entry.Key == eventType);
 
     public void UnregisterEvent(AutomationEventType eventType, AutomationEventCallback? callback) =>
-        mEvents.RemoveAll(entry => entry == (eventType, callback));
+        mEventEntryDictEventType.RemoveAll(entry => entry == (eventType, callback));
 
     public List<AutomationEventEntry> GetEventEntryListCopy() =>
-        [.. mEvents.Entries.Select(entry => new AutomationEventEntry(entry.Key, entry.Callback))];
+        [.. mEventEntryDictEventType.Entries.Select(entry => new AutomationEventEntry(entry.Key, entry.Callback))];
 
     public void CallEventCallbacks(AutomationEventInfo eventInfo)
     {
-        foreach (var callback in mEvents[eventInfo.EventType])
+        foreach (var callback in mEventEntryDictEventType[eventInfo.EventType])
             callback(eventInfo);
     }
 
-    public bool AreWatchdogsRegistered(Type dataType) => mWatchdogs.Has(dataType);
+    public bool AreWatchdogsRegistered(Type dataType) => mWatchdogEntryDictDataType.Has(dataType);
 
     public bool IsWatchdogRegistered(Type dataType, AutomationGenericWatchdogCallback? callback) =>
-        mWatchdogs.Contains(dataType, callback);
+        mWatchdogEntryDictDataType.Contains(dataType, callback);
 
     public bool IsWatchdogRegistered<T>(AutomationWatchdogCallback<T>? callback)
         where T : IMessage => IsWatchdogRegistered(typeof(T), Wrap(callback));
 
     public void RegisterWatchdog(Type dataType, AutomationGenericWatchdogCallback? callback) =>
-        mWatchdogs.Add(dataType, callback);
+        mWatchdogEntryDictDataType.Add(dataType, callback);
 
     public void RegisterWatchdog<T>(AutomationWatchdogCallback<T>? callback)
         where T : IMessage => RegisterWatchdog(typeof(T), Wrap(callback));
 
-    public void UnregisterAllWatchdogs() => mWatchdogs.RemoveAll(_ => true);
+    public void UnregisterAllWatchdogs() => mWatchdogEntryDictDataType.RemoveAll(_ => true);
 
-    public void UnregisterWatchdog(Type dataType) => mWatchdogs.RemoveAll(entry => entry.Key == dataType);
+    public void UnregisterWatchdog(Type dataType) =>
+        mWatchdogEntryDictDataType.RemoveAll(entry => entry.Key == dataType);
 
     public void UnregisterWatchdog(Type dataType, AutomationGenericWatchdogCallback? callback) =>
-        mWatchdogs.RemoveAll(entry => entry == (dataType, callback));
+        mWatchdogEntryDictDataType.RemoveAll(entry => entry == (dataType, callback));
 
     public void UnregisterWatchdog<T>(AutomationWatchdogCallback<T>? callback)
         where T : IMessage => UnregisterWatchdog(typeof(T), Wrap(callback));
 
     public List<AutomationWatchdogEntry> GetWatchdogEntryListCopy() =>
-        [.. mWatchdogs.Entries.Select(entry => new AutomationWatchdogEntry(entry.Key, entry.Callback))];
+        [.. mWatchdogEntryDictDataType.Entries.Select(entry => new AutomationWatchdogEntry(entry.Key, entry.Callback))];
 
     public void CallWatchdogCallbacks(
         Type dataType,
@@ -100,7 +102,7 @@ public sealed class AutomationServices : IAutomationServices
         IMessage message
     )
     {
-        foreach (var callback in mWatchdogs[dataType])
+        foreach (var callback in mWatchdogEntryDictDataType[dataType])
             callback(connection, outgoingOrIncoming, message);
     }
 

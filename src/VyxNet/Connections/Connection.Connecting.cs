@@ -87,7 +87,7 @@ internal sealed partial class Connection
     // The time-out counts from the transport's start: the look-up and the back-off before it are not limited.
     private void PumpConnectTimeout(ConnectAttempt attempt)
     {
-        var timeout = mShared.ClientConnectTimeoutTimeInMS;
+        var timeout = mSharedConnectionSettings.ClientConnectTimeoutTimeInMS;
         if (timeout >= 0 && Now - attempt.TimestampStarted >= timeout)
             ClientConnectFailure(ConnectFailureCode.CONNECT_TIMEOUT, $"Client-side timeout! [{timeout}]");
     }
@@ -186,8 +186,8 @@ internal sealed partial class Connection
     {
         if (
             mConnState is ConnState.CLIENT_CONNECT_FAILURE or ConnState.CLIENT_DISCONNECTED
-            && mShared.ClientReconnectEnabled
-            && TimeInCurrentState >= mShared.ClientReconnectCoolOffTimeInMS
+            && mSharedConnectionSettings.ClientReconnectEnabled
+            && TimeInCurrentState >= mSharedConnectionSettings.ClientReconnectCoolOffTimeInMS
         )
             StartConnecting(out _);
     }
@@ -210,7 +210,7 @@ internal sealed partial class Connection
         InternalTeardownTransport(DisconnectCode.CONNECT_FAILURE, "ClientConnectFailure");
         IsConnected = IsValidated = false;
         ResetInternalManagementSystems();
-        mShared.ClientRUdpQuickReconnectKey = 0;
+        mSharedConnectionSettings.ClientRUdpQuickReconnectKey = 0;
         Identity = Identity.WithDisplayVersionsOnly();
         GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
         ConnectionStatus = ConnectionStatus.NOT_CONNECTED;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace VyxNet.Internal;
 
@@ -225,16 +226,48 @@ internal sealed partial class Connection
     }
 
     /// <summary>A disconnect that a transport's thread asks the pump to carry out.</summary>
-    private sealed record DeferredDisconnectInfo(
-        DisconnectMode DisconnectMode = DeferredDisconnectInfo.DEFAULT_DISCONNECT_MODE,
-        DisconnectCode DisconnectCode = DeferredDisconnectInfo.DEFAULT_DISCONNECT_CODE,
-        string? DisconnectReason = DeferredDisconnectInfo.DEFAULT_DISCONNECT_REASON,
-        byte[]? DisconnectPageBodyData = DeferredDisconnectInfo.DEFAULT_DISCONNECT_PAGE_BODY_DATA
+    private sealed class DeferredDisconnectInfo(
+        DisconnectMode disconnectMode = DeferredDisconnectInfo.DEFAULT_DISCONNECT_MODE,
+        DisconnectCode disconnectCode = DeferredDisconnectInfo.DEFAULT_DISCONNECT_CODE,
+        string? disconnectReason = DeferredDisconnectInfo.DEFAULT_DISCONNECT_REASON,
+        byte[]? disconnectPageBodyData = DeferredDisconnectInfo.DEFAULT_DISCONNECT_PAGE_BODY_DATA
     )
     {
         public const DisconnectMode DEFAULT_DISCONNECT_MODE = DisconnectMode.IMMEDIATE;
         public const DisconnectCode DEFAULT_DISCONNECT_CODE = DisconnectCode.NONE;
         public const string DEFAULT_DISCONNECT_REASON = "N/A";
         public const byte[]? DEFAULT_DISCONNECT_PAGE_BODY_DATA = null;
+
+        private DisconnectMode mDisconnectMode = disconnectMode;
+        private DisconnectCode mDisconnectCode = disconnectCode;
+        private string mDisconnectReason = disconnectReason ?? "";
+
+        // Carried as given, without a copy.
+        private byte[]? mDisconnectPageBodyData = disconnectPageBodyData;
+
+        public DisconnectMode DisconnectMode
+        {
+            get => mDisconnectMode;
+            set => mDisconnectMode = value;
+        }
+
+        public DisconnectCode DisconnectCode
+        {
+            get => mDisconnectCode;
+            set => mDisconnectCode = value;
+        }
+
+        [AllowNull]
+        public string DisconnectReason
+        {
+            get => mDisconnectReason;
+            set => mDisconnectReason = value ?? "";
+        }
+
+        public byte[]? DisconnectPageBodyData
+        {
+            get => mDisconnectPageBodyData;
+            set => mDisconnectPageBodyData = value;
+        }
     }
 }

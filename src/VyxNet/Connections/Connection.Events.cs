@@ -72,9 +72,7 @@ internal sealed partial class Connection
             {
                 TransportConnection?.ProcessEvents();
                 int messages = 0;
-                while (
-                    messages < MESSAGES_A_TURN && NetworkEventManagement.TryFetchNextNetworkEventToProcess(out current)
-                )
+                while (messages < MESSAGES_A_TURN && NetworkEventManagement.FetchNextNetworkEventToProcess(out current))
                 {
                     if (current.NetworkEventType == NetworkEventType.MESSAGE)
                     {
@@ -202,9 +200,9 @@ internal sealed partial class Connection
     /// <summary>
     /// The one way out to the owner for all but messages. Nothing that the owner throws comes back through it.
     /// </summary>
-    private void CallCallback(in CallbackInfo info)
+    private void CallCallback(in CallbackInfo callbackInfo)
     {
-        var type = info.CallbackType;
+        var type = callbackInfo.CallbackType;
         using var sample = CallbackSample(type);
         try
         {
@@ -212,8 +210,8 @@ internal sealed partial class Connection
             if (DebugVerbose)
                 Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
             SetConnectionStatus(StatusAfter(type));
-            CallServerDelegate(info, ServerConnectionSettings);
-            CallClientDelegate(info, ClientConnectionSettings);
+            CallServerDelegate(callbackInfo, ServerConnectionSettings);
+            CallClientDelegate(callbackInfo, ClientConnectionSettings);
         }
         catch (Exception exception)
         {

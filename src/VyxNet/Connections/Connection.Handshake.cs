@@ -7,7 +7,12 @@ namespace VyxNet.Internal;
 internal sealed partial class Connection
 {
     public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
-    public string ClientAppCargoString { get; private set; } = DEFAULT_CLIENT_APP_CARGO_STRING;
+    private string mClientAppCargoString = DEFAULT_CLIENT_APP_CARGO_STRING;
+    public string ClientAppCargoString
+    {
+        get => mClientAppCargoString;
+        private set => mClientAppCargoString = value;
+    }
 
     public string ServerConnectMessageString => Identity.Server.ConnectMessageString;
     public string ClientConnectMessageString => Identity.Client.ConnectMessageString;
@@ -90,7 +95,7 @@ internal sealed partial class Connection
         mCurrentConnectTarget.SetValuesFromOther(transport.CurrentConnectTarget);
         if (IsServerSide)
             InternalSetupTransportServerSide(transport);
-        mShared.ClientRUdpQuickReconnectKey =
+        mSharedConnectionSettings.ClientRUdpQuickReconnectKey =
             IsClientSide && transport.TransportType == TransportType.RUDP
                 ? transport.RUdpSettings.ClientQuickReconnectKey
                 : 0;
@@ -216,7 +221,7 @@ internal sealed partial class Connection
         response.ChunkList.SetString(CONNECT_RESPONSE_DISCONNECT_REASON, reason);
         response.ChunkList.SetString(CONNECT_RESPONSE_DISCONNECT_PAGE_BODY_DATA_STRING, "");
         SendMessage(response);
-        (mKickDisconnectCode, mKickDisconnectReason) = (code, reason);
+        (mKickDisconnectCode, mKickDisconnectReason, mKickDisconnectPageBodyData) = (code, reason, null);
         GotoConnState(ConnState.SERVER_CONNECT_FAILURE);
     }
 

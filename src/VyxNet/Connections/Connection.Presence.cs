@@ -5,7 +5,8 @@ namespace VyxNet.Internal;
 internal sealed partial class Connection
 {
     public IPauseFocusQuitInfo PauseFocusQuitInfoLocal { get; } = new PauseFocusQuitInfo();
-    public IPauseFocusQuitInfo PauseFocusQuitInfoRemote { get; } = new PauseFocusQuitInfo();
+    private readonly IPauseFocusQuitInfo mPauseFocusQuitInfoRemote = new PauseFocusQuitInfo();
+    public IPauseFocusQuitInfo PauseFocusQuitInfoRemote => mPauseFocusQuitInfoRemote;
 
     public void OnApplicationPause(bool pause)
     {

@@ -76,7 +76,7 @@ internal sealed partial class Connection : ITransportOwner
             || mDeferredDisconnectInfoQueue is { IsEmpty: false }
             || mFutureDisconnectTimestampInMS != 0
             || mTimeLastPumpedTimeouts == 0
-            || mHasItemsToPropagate
+            || mSharedConnectionSettingsItemSetDirty
             || mMuteDeafManagement is not null
             || mTransactionManagement is { Count: > 0 }
             || Globals.LOG_PING_FAILURE_WARNINGS

@@ -13,6 +13,9 @@ internal sealed partial class Connection
     // How far the cutting of the current frame got, for the dump that a failure writes.
     private CuttingProgress mCutting;
 
+    /// <summary>A frame that cannot be cut is described in full in the log, beside its exception.</summary>
+    private const bool INSPECT_DATA_LOG_OUT_EXTENDED_INFO = true;
+
     private enum CuttingStep
     {
         NONE,
@@ -178,7 +181,8 @@ internal sealed partial class Connection
         else
         {
             Log.LogException("InspectIncomingData exception", exception);
-            LogFrameCuttingDump(exception, bytes, position);
+            if (INSPECT_DATA_LOG_OUT_EXTENDED_INFO)
+                LogFrameCuttingDump(exception, bytes, position);
         }
         Disconnect(
             DisconnectMode.IMMEDIATE,
@@ -264,7 +268,7 @@ internal sealed partial class Connection
         );
         try
         {
-            while (mIncomingMessageManagement.TryFetchNextIncomingMessageToProcess(now, out var captured))
+            while (mIncomingMessageManagement.FetchNextIncomingMessageInfoToProcess(now, out var captured))
             {
                 if (IsDisconnecting || (isWatched && !OfferToAutomation(ref captured, ref received)))
                 {

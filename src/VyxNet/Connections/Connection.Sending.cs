@@ -363,7 +363,7 @@ internal sealed partial class Connection
         {
             while (
                 IsConnected
-                && mOutgoingMessageManagement.TryFetchNextOutgoingMessageToSend(
+                && mOutgoingMessageManagement.FetchNextOutgoingMessageToSend(
                     ref now,
                     out var envelope,
                     out var frame,

@@ -7,11 +7,14 @@ namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
-    private readonly SharedConnectionSettings mShared = new();
+    private readonly SharedConnectionSettings mSharedConnectionSettings = new();
 
     // A set: any thread may change a setting, and the pump takes the items out one by one.
-    private readonly ConcurrentDictionary<Item, byte> mItemsToPropagate = new(concurrencyLevel: 1, capacity: 0);
-    private volatile bool mHasItemsToPropagate;
+    private readonly ConcurrentDictionary<Item, byte> mSharedConnectionSettingsItemDict = new(
+        concurrencyLevel: 1,
+        capacity: 0
+    );
+    private volatile bool mSharedConnectionSettingsItemSetDirty;
 
     // The few items that every pump reads, copied here so that an idle one does not have to visit the table.
     private (int DeferTimeInMS, int HeartbeatTimeInMS, bool HeartbeatEnabled, bool AutoPingEnabled) mPacing;
@@ -24,25 +27,29 @@ internal sealed partial class Connection
         set => field.SetValuesFromOther(value);
     } = Factory.CreateProtocolSettings();
 
+    private readonly IServerConnectionSettings mServerConnectionSettings = Factory.CreateServerConnectionSettings();
+
     [AllowNull]
     public IServerConnectionSettings ServerConnectionSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = Factory.CreateServerConnectionSettings();
+        get => mServerConnectionSettings;
+        set => mServerConnectionSettings.SetValuesFromOther(value);
+    }
+
+    private readonly IClientConnectionSettings mClientConnectionSettings = Factory.CreateClientConnectionSettings();
 
     [AllowNull]
     public IClientConnectionSettings ClientConnectionSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = Factory.CreateClientConnectionSettings();
+        get => mClientConnectionSettings;
+        set => mClientConnectionSettings.SetValuesFromOther(value);
+    }
 
     [AllowNull]
     public ISharedConnectionSettings SharedConnectionSettings
     {
-        get => mShared;
-        set => mShared.SetValuesFromOther(value);
+        get => mSharedConnectionSettings;
+        set => mSharedConnectionSettings.SetValuesFromOther(value);
     }
 
     // This end's half of the shared settings. A setter writes the item through the table, which fits the value to it
@@ -51,8 +58,8 @@ internal sealed partial class Connection
     {
         get =>
             ByRole(
-                mShared.ServerSendSerializationFormatNetworkSystem,
-                mShared.ClientSendSerializationFormatNetworkSystem
+                mSharedConnectionSettings.ServerSendSerializationFormatNetworkSystem,
+                mSharedConnectionSettings.ClientSendSerializationFormatNetworkSystem
             );
         set =>
             SetOwnItem(
@@ -65,7 +72,10 @@ internal sealed partial class Connection
     public SerializationFormat SendSerializationFormatApplication
     {
         get =>
-            ByRole(mShared.ServerSendSerializationFormatApplication, mShared.ClientSendSerializationFormatApplication);
+            ByRole(
+                mSharedConnectionSettings.ServerSendSerializationFormatApplication,
+                mSharedConnectionSettings.ClientSendSerializationFormatApplication
+            );
         set =>
             SetOwnItem(
                 Item.SERVER_SEND_SERIALIZATION_FORMAT_APPLICATION,
@@ -76,43 +86,71 @@ internal sealed partial class Connection
 
     public int MaxSendMessageSize
     {
-        get => ByRole(mShared.ServerMaxSendMessageSize, mShared.ClientMaxSendMessageSize);
+        get =>
+            ByRole(
+                mSharedConnectionSettings.ServerMaxSendMessageSize,
+                mSharedConnectionSettings.ClientMaxSendMessageSize
+            );
         set => SetOwnItem(Item.SERVER_MAX_SEND_MESSAGE_SIZE, Item.CLIENT_MAX_SEND_MESSAGE_SIZE, value);
     }
 
     public int MaxReceiveMessageSize
     {
-        get => ByRole(mShared.ServerMaxReceiveMessageSize, mShared.ClientMaxReceiveMessageSize);
+        get =>
+            ByRole(
+                mSharedConnectionSettings.ServerMaxReceiveMessageSize,
+                mSharedConnectionSettings.ClientMaxReceiveMessageSize
+            );
         set => SetOwnItem(Item.SERVER_MAX_RECEIVE_MESSAGE_SIZE, Item.CLIENT_MAX_RECEIVE_MESSAGE_SIZE, value);
     }
 
     public int DebugSendLagMinInMS
     {
-        get => ByRole(mShared.ServerDebugSendLagMinInMS, mShared.ClientDebugSendLagMinInMS);
+        get =>
+            ByRole(
+                mSharedConnectionSettings.ServerDebugSendLagMinInMS,
+                mSharedConnectionSettings.ClientDebugSendLagMinInMS
+            );
         set => SetOwnItem(Item.SERVER_DEBUG_SEND_LAG_MIN_IN_MS, Item.CLIENT_DEBUG_SEND_LAG_MIN_IN_MS, value);
     }
 
     public int DebugSendLagMaxInMS
     {
-        get => ByRole(mShared.ServerDebugSendLagMaxInMS, mShared.ClientDebugSendLagMaxInMS);
+        get =>
+            ByRole(
+                mSharedConnectionSettings.ServerDebugSendLagMaxInMS,
+                mSharedConnectionSettings.ClientDebugSendLagMaxInMS
+            );
         set => SetOwnItem(Item.SERVER_DEBUG_SEND_LAG_MAX_IN_MS, Item.CLIENT_DEBUG_SEND_LAG_MAX_IN_MS, value);
     }
 
     public int DebugReceiveLagMinInMS
     {
-        get => ByRole(mShared.ServerDebugReceiveLagMinInMS, mShared.ClientDebugReceiveLagMinInMS);
+        get =>
+            ByRole(
+                mSharedConnectionSettings.ServerDebugReceiveLagMinInMS,
+                mSharedConnectionSettings.ClientDebugReceiveLagMinInMS
+            );
         set => SetOwnItem(Item.SERVER_DEBUG_RECEIVE_LAG_MIN_IN_MS, Item.CLIENT_DEBUG_RECEIVE_LAG_MIN_IN_MS, value);
     }
 
     public int DebugReceiveLagMaxInMS
     {
-        get => ByRole(mShared.ServerDebugReceiveLagMaxInMS, mShared.ClientDebugReceiveLagMaxInMS);
+        get =>
+            ByRole(
+                mSharedConnectionSettings.ServerDebugReceiveLagMaxInMS,
+                mSharedConnectionSettings.ClientDebugReceiveLagMaxInMS
+            );
         set => SetOwnItem(Item.SERVER_DEBUG_RECEIVE_LAG_MAX_IN_MS, Item.CLIENT_DEBUG_RECEIVE_LAG_MAX_IN_MS, value);
     }
 
     public int DebugReceiveClumpQuantaInMS
     {
-        get => ByRole(mShared.ServerDebugReceiveClumpQuantaInMS, mShared.ClientDebugReceiveClumpQuantaInMS);
+        get =>
+            ByRole(
+                mSharedConnectionSettings.ServerDebugReceiveClumpQuantaInMS,
+                mSharedConnectionSettings.ClientDebugReceiveClumpQuantaInMS
+            );
         set =>
             SetOwnItem(
                 Item.SERVER_DEBUG_RECEIVE_CLUMP_QUANTA_IN_MS,
@@ -128,36 +166,68 @@ internal sealed partial class Connection
         set => SetOwnItem(Item.SERVER_PUMP_DEFER_TIME_IN_MS, Item.CLIENT_PUMP_DEFER_TIME_IN_MS, value);
     }
 
-    private int SendQuantumInMS => ByRole(mShared.ServerSendQuantumInMS, mShared.ClientSendQuantumInMS);
+    private int SendQuantumInMS =>
+        ByRole(mSharedConnectionSettings.ServerSendQuantumInMS, mSharedConnectionSettings.ClientSendQuantumInMS);
     private int NormalTimeoutTimeInMS =>
-        ByRole(mShared.ServerNormalTimeoutTimeInMS, mShared.ClientNormalTimeoutTimeInMS);
-    private int AwayTimeoutTimeInMS => ByRole(mShared.ServerAwayTimeoutTimeInMS, mShared.ClientAwayTimeoutTimeInMS);
-    private int AutoPingInMS => ByRole(mShared.ServerAutoPingInMS, mShared.ClientAutoPingInMS);
+        ByRole(
+            mSharedConnectionSettings.ServerNormalTimeoutTimeInMS,
+            mSharedConnectionSettings.ClientNormalTimeoutTimeInMS
+        );
+    private int AwayTimeoutTimeInMS =>
+        ByRole(
+            mSharedConnectionSettings.ServerAwayTimeoutTimeInMS,
+            mSharedConnectionSettings.ClientAwayTimeoutTimeInMS
+        );
+    private int AutoPingInMS =>
+        ByRole(mSharedConnectionSettings.ServerAutoPingInMS, mSharedConnectionSettings.ClientAutoPingInMS);
     private int AutoPingFailureWarningInMS =>
-        ByRole(mShared.ServerAutoPingFailureWarningInMS, mShared.ClientAutoPingFailureWarningInMS);
-    private int HeartbeatCargoSize => ByRole(mShared.ServerHeartbeatCargoSize, mShared.ClientHeartbeatCargoSize);
-    private bool TimeoutEnabled => ByRole(mShared.ServerTimeoutEnabled, mShared.ClientTimeoutEnabled);
-    public bool TrackMessageStats => ByRole(mShared.ServerTrackMessageStats, mShared.ClientTrackMessageStats);
-    public bool DebugVerbose => ByRole(mShared.ServerDebugVerbose, mShared.ClientDebugVerbose);
-    public bool DebugLogBytes => ByRole(mShared.ServerDebugLogBytes, mShared.ClientDebugLogBytes);
+        ByRole(
+            mSharedConnectionSettings.ServerAutoPingFailureWarningInMS,
+            mSharedConnectionSettings.ClientAutoPingFailureWarningInMS
+        );
+    private int HeartbeatCargoSize =>
+        ByRole(mSharedConnectionSettings.ServerHeartbeatCargoSize, mSharedConnectionSettings.ClientHeartbeatCargoSize);
+    private bool TimeoutEnabled =>
+        ByRole(mSharedConnectionSettings.ServerTimeoutEnabled, mSharedConnectionSettings.ClientTimeoutEnabled);
+    public bool TrackMessageStats =>
+        ByRole(mSharedConnectionSettings.ServerTrackMessageStats, mSharedConnectionSettings.ClientTrackMessageStats);
+    public bool DebugVerbose =>
+        ByRole(mSharedConnectionSettings.ServerDebugVerbose, mSharedConnectionSettings.ClientDebugVerbose);
+    public bool DebugLogBytes =>
+        ByRole(mSharedConnectionSettings.ServerDebugLogBytes, mSharedConnectionSettings.ClientDebugLogBytes);
     public bool DebugLogDisconnectAsWarning =>
-        ByRole(mShared.ServerDebugLogDisconnectAsWarning, mShared.ClientDebugLogDisconnectAsWarning);
+        ByRole(
+            mSharedConnectionSettings.ServerDebugLogDisconnectAsWarning,
+            mSharedConnectionSettings.ClientDebugLogDisconnectAsWarning
+        );
 
     private void SetOwnItem(Item serverItem, Item clientItem, long value)
     {
         if (Role != Role.NONE)
-            mShared.SetSettingItemInt64(ByRole(serverItem, clientItem), value, mShared.PropagateMode);
+            mSharedConnectionSettings.SetSettingItemInt64(
+                ByRole(serverItem, clientItem),
+                value,
+                mSharedConnectionSettings.PropagateMode
+            );
     }
 
     /// <summary>Either end's switch turns the time-outs off on both.</summary>
-    public bool DebugNoTimeoutEnabled => mShared.ServerDebugNoTimeoutEnabled || mShared.ClientDebugNoTimeoutEnabled;
+    public bool DebugNoTimeoutEnabled =>
+        mSharedConnectionSettings.ServerDebugNoTimeoutEnabled || mSharedConnectionSettings.ClientDebugNoTimeoutEnabled;
 
     private void UpdatePacing() =>
         mPacing = (
-            ByRole(mShared.ServerPumpDeferTimeInMS, mShared.ClientPumpDeferTimeInMS, -1),
-            ByRole(mShared.ServerHeartbeatTimeInMS, mShared.ClientHeartbeatTimeInMS),
-            ByRole(mShared.ServerHeartbeatEnabled, mShared.ClientHeartbeatEnabled),
-            ByRole(mShared.ServerAutoPingEnabled, mShared.ClientAutoPingEnabled)
+            ByRole(
+                mSharedConnectionSettings.ServerPumpDeferTimeInMS,
+                mSharedConnectionSettings.ClientPumpDeferTimeInMS,
+                -1
+            ),
+            ByRole(
+                mSharedConnectionSettings.ServerHeartbeatTimeInMS,
+                mSharedConnectionSettings.ClientHeartbeatTimeInMS
+            ),
+            ByRole(mSharedConnectionSettings.ServerHeartbeatEnabled, mSharedConnectionSettings.ClientHeartbeatEnabled),
+            ByRole(mSharedConnectionSettings.ServerAutoPingEnabled, mSharedConnectionSettings.ClientAutoPingEnabled)
         );
 
     private void OnSharedConnectionSettingUpdateHandler(Item item, bool changed)
@@ -178,14 +248,17 @@ internal sealed partial class Connection
 
     private void MarkToPropagate(Item item, bool changed)
     {
-        switch (mShared.PropagateMode)
+        switch (mSharedConnectionSettings.PropagateMode)
         {
             case NetSys.PropagateMode.ALWAYS:
             case NetSys.PropagateMode.ON_CHANGE when changed:
                 MarkSharedSettingForPropagation(item);
                 break;
             case not (NetSys.PropagateMode.NEVER or NetSys.PropagateMode.ON_CHANGE):
-                Log.LogWarning("Ignoring unsupported PropagateMode", A(KeyType.PROPAGATEMODE, mShared.PropagateMode));
+                Log.LogWarning(
+                    "Ignoring unsupported PropagateMode",
+                    A(KeyType.PROPAGATEMODE, mSharedConnectionSettings.PropagateMode)
+                );
                 break;
         }
     }
@@ -193,20 +266,22 @@ internal sealed partial class Connection
     /// <summary>Marks an item for the next pump to send; the dirty flag is set only once the item is in the set.</summary>
     public void MarkSharedSettingForPropagation(Item item)
     {
-        mItemsToPropagate.TryAdd(item, 0);
+        mSharedConnectionSettingsItemDict.TryAdd(item, 0);
         Interlocked.MemoryBarrier();
-        mHasItemsToPropagate = true;
+        mSharedConnectionSettingsItemSetDirty = true;
     }
 
     public void ClearSharedConnectionSettingsItemDict()
     {
-        mItemsToPropagate.Clear();
+        mSharedConnectionSettingsItemDict.Clear();
         Interlocked.MemoryBarrier();
-        mHasItemsToPropagate = false;
+        mSharedConnectionSettingsItemSetDirty = false;
     }
 
     private void CommonProcessNetSysSettingsUpdateMessage(NetSysSettingsUpdateMessage message) =>
-        mShared.ProcessProcessNetSysSettingsUpdateMessage(new(message.EntryList.Select(KeepWithinServerLimits)));
+        mSharedConnectionSettings.ProcessProcessNetSysSettingsUpdateMessage(
+            new(message.EntryList.Select(KeepWithinServerLimits))
+        );
 
     /// <summary>
     /// A client may lower its server's size limits, but not lift them: they bound what it can make the server allocate.
@@ -229,11 +304,16 @@ internal sealed partial class Connection
     /// <summary>Sends the items that changed since the last pump, each once and with its latest value.</summary>
     private void PumpSharedSettings()
     {
-        if (!mHasItemsToPropagate)
+        if (!mSharedConnectionSettingsItemSetDirty)
             return;
-        mHasItemsToPropagate = false;
-        Item[] items = [.. mItemsToPropagate.Keys.Order().Where(item => mItemsToPropagate.TryRemove(item, out _))];
-        if (mShared.GenerateNetSysSettingsUpdateMessage(items) is { } message)
+        mSharedConnectionSettingsItemSetDirty = false;
+        Item[] items =
+        [
+            .. mSharedConnectionSettingsItemDict
+                .Keys.Order()
+                .Where(item => mSharedConnectionSettingsItemDict.TryRemove(item, out _)),
+        ];
+        if (mSharedConnectionSettings.GenerateNetSysSettingsUpdateMessage(items) is { } message)
             SendMessage(message);
         UpdateMetricNodeFormats();
     }
@@ -261,9 +341,9 @@ internal sealed partial class Connection
         Push(Item.SERVER_PUMP_DEFER_TIME_IN_MS);
 
         void Push(Item item, Item? source = null) =>
-            mShared.SetSettingItemInt64(
+            mSharedConnectionSettings.SetSettingItemInt64(
                 item,
-                mShared.GetSettingItemInt64(source ?? item, 0),
+                mSharedConnectionSettings.GetSettingItemInt64(source ?? item, 0),
                 NetSys.PropagateMode.ALWAYS
             );
 

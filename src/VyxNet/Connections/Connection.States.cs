@@ -38,7 +38,12 @@ internal sealed partial class Connection
         CLIENT_DISCONNECTED,
     }
 
-    public ConnectionStatus ConnectionStatus { get; private set; } = ConnectionStatus.NOT_CONNECTED;
+    private ConnectionStatus mConnectionStatus = ConnectionStatus.NOT_CONNECTED;
+    public ConnectionStatus ConnectionStatus
+    {
+        get => mConnectionStatus;
+        private set => mConnectionStatus = value;
+    }
 
     public void SetConnectionStatus(ConnectionStatus status) => ConnectionStatus = status;
 
@@ -54,10 +59,20 @@ internal sealed partial class Connection
     public long TimestampLastReceivedHeartbeatMessage => mTimestampLastReceivedHeartbeatMessage;
 
     public bool IsConnecting => mConnState == ConnState.CLIENT_CONTACTING_SERVER;
-    public bool IsConnected { get; private set; }
+    private bool mConnected;
+    public bool IsConnected
+    {
+        get => mConnected;
+        private set => mConnected = value;
+    }
 
     /// <summary>Stays set after a disconnect, until the next link comes up.</summary>
-    public bool IsValidated { get; private set; }
+    private bool mValidated;
+    public bool IsValidated
+    {
+        get => mValidated;
+        private set => mValidated = value;
+    }
 
     public long TimeInCurrentState => TimeSince(mTimestampState);
 

@@ -80,9 +80,9 @@ internal sealed partial class Connection
     }
 
     /// <summary>The one command is <c>disconnect MS</c>: end the link nicely after that many milliseconds.</summary>
-    private void ProcessDebugCommand(string? command)
+    private void ProcessDebugCommand(string? debugCommandStringIn)
     {
-        var words = (command ?? "").Trim().Split(' ');
+        var words = (debugCommandStringIn ?? "").Trim().Split(' ');
         if (!words[0].Equals("disconnect", StringComparison.OrdinalIgnoreCase))
             return;
         if (words.Length < 2)

@@ -22,6 +22,7 @@ internal sealed partial class Connection
     private long mTimestampLastReceivedHeartbeatMessage;
     private DisconnectCode mKickDisconnectCode;
     private string mKickDisconnectReason = "None";
+    private byte[]? mKickDisconnectPageBodyData;
 
     public enum TimeoutSystem
     {
@@ -31,7 +32,12 @@ internal sealed partial class Connection
     }
 
     /// <summary>The round trip of the last answered heartbeat, or -1.</summary>
-    public int LastReceivedHeartbeatValueInMS { get; private set; } = -1;
+    private int mLastReceivedHeartbeatValueInMS = -1;
+    public int LastReceivedHeartbeatValueInMS
+    {
+        get => mLastReceivedHeartbeatValueInMS;
+        private set => mLastReceivedHeartbeatValueInMS = value;
+    }
 
     public TimeoutInfo GetTimeoutInfo(TimeoutSystem system)
     {
@@ -77,7 +83,7 @@ internal sealed partial class Connection
                     DisconnectMode.IMMEDIATE,
                     mKickDisconnectCode,
                     $"{mKickDisconnectReason} ({mConnState} + {TimeInCurrentState} {KICK_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS})",
-                    null
+                    mKickDisconnectPageBodyData
                 );
                 break;
             case ConnState.SERVER_WAITING_VALIDATION

@@ -8,7 +8,12 @@ internal sealed partial class Connection
 {
     private readonly IConnectTarget mCurrentConnectTarget = VyxNet.Factory.CreateConnectTarget();
 
-    public ITransportConnection? TransportConnection { get; private set; }
+    private ITransportConnection? mTransportConnection;
+    public ITransportConnection? TransportConnection
+    {
+        get => mTransportConnection;
+        private set => mTransportConnection = value;
+    }
 
     public long UnsentBytes => TransportConnection?.UnsentBytes ?? 0;
 
@@ -92,8 +97,8 @@ internal sealed partial class Connection
         TransportConnection = transport;
         transport.Owner = this;
         transport.ConnectionSettings.MaxReceiveMessageSize = MaxReceiveMessageSize;
-        transport.SocketSettings.SendBufferSize = mShared.ServerSocketSendBufferSize;
-        transport.SocketSettings.ReceiveBufferSize = mShared.ServerSocketReceiveBufferSize;
+        transport.SocketSettings.SendBufferSize = mSharedConnectionSettings.ServerSocketSendBufferSize;
+        transport.SocketSettings.ReceiveBufferSize = mSharedConnectionSettings.ServerSocketReceiveBufferSize;
         MetricNode.RecordNetActivityLogEvent(
             MetricNodeNetActivityLogEvent.SERVER_TRANSPORT_CLIENT_CONNECTED,
             $"R:\"{transport.RemoteIpAndPortString}\""

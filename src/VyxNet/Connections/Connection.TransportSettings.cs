@@ -40,17 +40,23 @@ internal sealed partial class Connection
     {
         var socket = new TransportSocketSettings
         {
-            SendBufferSize = mShared.ClientSocketSendBufferSize,
-            ReceiveBufferSize = mShared.ClientSocketReceiveBufferSize,
-            Blocking = mShared.ClientUseBlockingSocket,
-            UseAsyncIfAvailable = mShared.ClientUseAsyncIfAvailable,
-            DontFragment = mShared.ClientSocketDontFragment,
-            NoDelay = mShared.ClientSocketNoDelay,
+            SendBufferSize = mSharedConnectionSettings.ClientSocketSendBufferSize,
+            ReceiveBufferSize = mSharedConnectionSettings.ClientSocketReceiveBufferSize,
+            Blocking = mSharedConnectionSettings.ClientUseBlockingSocket,
+            UseAsyncIfAvailable = mSharedConnectionSettings.ClientUseAsyncIfAvailable,
+            DontFragment = mSharedConnectionSettings.ClientSocketDontFragment,
+            NoDelay = mSharedConnectionSettings.ClientSocketNoDelay,
         };
         SetSocketLinger(
             socket,
-            ByRole(mShared.ServerSocketLingerEnabled, mShared.ClientSocketLingerEnabled),
-            ByRole(mShared.ServerSocketLingerTimeInSeconds, mShared.ClientSocketLingerTimeInSeconds)
+            ByRole(
+                mSharedConnectionSettings.ServerSocketLingerEnabled,
+                mSharedConnectionSettings.ClientSocketLingerEnabled
+            ),
+            ByRole(
+                mSharedConnectionSettings.ServerSocketLingerTimeInSeconds,
+                mSharedConnectionSettings.ClientSocketLingerTimeInSeconds
+            )
         );
         SetSocketTimeout(
             socket,
@@ -69,11 +75,11 @@ internal sealed partial class Connection
             ClientBindIPv4PortNumberMax = client.RUdpBindIPv4PortNumberMax,
             ClientBindIPv6PortNumberMin = client.RUdpBindIPv6PortNumberMin,
             ClientBindIPv6PortNumberMax = client.RUdpBindIPv6PortNumberMax,
-            ClientQuickReconnectKey = mShared.ClientRUdpQuickReconnectKey,
+            ClientQuickReconnectKey = mSharedConnectionSettings.ClientRUdpQuickReconnectKey,
         };
         settings.SetIdentityFrom(ProtocolSettings);
-        settings.SetServerValuesFrom(mShared);
-        settings.SetClientValuesFrom(mShared);
+        settings.SetServerValuesFrom(mSharedConnectionSettings);
+        settings.SetClientValuesFrom(mSharedConnectionSettings);
         return settings;
     }
 
@@ -86,7 +92,7 @@ internal sealed partial class Connection
         if (isServerItem != IsServerSide)
             return;
 
-        var value = mShared.GetSettingItemInt64(item, 0);
+        var value = mSharedConnectionSettings.GetSettingItemInt64(item, 0);
         switch (item)
         {
             case Item.SERVER_MAX_RECEIVE_MESSAGE_SIZE or Item.CLIENT_MAX_RECEIVE_MESSAGE_SIZE:
@@ -113,8 +119,14 @@ internal sealed partial class Connection
             case Item.SERVER_SOCKET_LINGER_ENABLED or Item.SERVER_SOCKET_LINGER_TIME_IN_SECONDS:
             case Item.CLIENT_SOCKET_LINGER_ENABLED or Item.CLIENT_SOCKET_LINGER_TIME_IN_SECONDS:
                 SetSocketLinger(
-                    ByRole(mShared.ServerSocketLingerEnabled, mShared.ClientSocketLingerEnabled),
-                    ByRole(mShared.ServerSocketLingerTimeInSeconds, mShared.ClientSocketLingerTimeInSeconds)
+                    ByRole(
+                        mSharedConnectionSettings.ServerSocketLingerEnabled,
+                        mSharedConnectionSettings.ClientSocketLingerEnabled
+                    ),
+                    ByRole(
+                        mSharedConnectionSettings.ServerSocketLingerTimeInSeconds,
+                        mSharedConnectionSettings.ClientSocketLingerTimeInSeconds
+                    )
                 );
                 break;
             case >= Item.SERVER_TIMEOUT_ENABLED and <= Item.SERVER_AWAY_TIMEOUT_TIME_IN_MS:
@@ -125,10 +137,10 @@ internal sealed partial class Connection
                 SetConnectTimings(transport.ConnectionSettings);
                 break;
             case >= Item.SERVER_RUDP_USE_CRC and <= Item.SERVER_RUDP_QUICK_RECONNECT_ENABLED:
-                transport.RUdpSettings.SetServerValuesFrom(mShared);
+                transport.RUdpSettings.SetServerValuesFrom(mSharedConnectionSettings);
                 break;
             case >= Item.CLIENT_RUDP_USE_CRC and <= Item.CLIENT_RUDP_PREEMPTIVE_PULL_TIME_IN_MS2:
-                transport.RUdpSettings.SetClientValuesFrom(mShared);
+                transport.RUdpSettings.SetClientValuesFrom(mSharedConnectionSettings);
                 break;
             case Item.CLIENT_RUDP_QUICK_RECONNECT_KEY:
                 transport.RUdpSettings.ClientQuickReconnectKey = value;
@@ -211,9 +223,12 @@ internal sealed partial class Connection
 
     private void SetConnectTimings(ITransportConnectionSettings settings)
     {
-        settings.ClientLowLevelConnectingTimeoutTimeInMS = mShared.ClientLowLevelConnectingTimeoutTimeInMS;
-        settings.ClientLowLevelConnectingTimeoutWaitTimeInMS = mShared.ClientLowLevelConnectingTimeoutWaitTimeInMS;
-        settings.ClientLowLevelConnectingFailureWaitTimeInMS = mShared.ClientLowLevelConnectingFailureWaitTimeInMS;
-        settings.ClientConnectTimeoutTimeInMS = mShared.ClientConnectTimeoutTimeInMS;
+        settings.ClientLowLevelConnectingTimeoutTimeInMS =
+            mSharedConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS;
+        settings.ClientLowLevelConnectingTimeoutWaitTimeInMS =
+            mSharedConnectionSettings.ClientLowLevelConnectingTimeoutWaitTimeInMS;
+        settings.ClientLowLevelConnectingFailureWaitTimeInMS =
+            mSharedConnectionSettings.ClientLowLevelConnectingFailureWaitTimeInMS;
+        settings.ClientConnectTimeoutTimeInMS = mSharedConnectionSettings.ClientConnectTimeoutTimeInMS;
     }
 }

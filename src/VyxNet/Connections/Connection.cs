@@ -79,12 +79,14 @@ internal sealed partial class Connection : IConnection
             parentNode
         );
         mPingManagement = new(this);
-        NetworkEventManagement = new(this);
-        PerformanceManagement = new(this);
+        mNetworkEventManagement = new(this);
+        mPerformanceManagement = new(this);
     }
 
-    public int ConnectionId { get; } = Util.GetNextConnectionId("VyxNet.Connection");
-    public string UniqueIdString { get; } = CoreUtil.GetUniqueString("VyxNet.Internal.Connection");
+    private readonly int mConnectionId = Util.GetNextConnectionId("VyxNet.Connection");
+    public int ConnectionId => mConnectionId;
+    private readonly string mUniqueIdString = CoreUtil.GetUniqueString("VyxNet.Internal.Connection");
+    public string UniqueIdString => mUniqueIdString;
 
     /// <summary>Staggers the first heartbeat; made when it is first needed.</summary>
     public RandomNumberGenerator RandomNumberGenerator =>
@@ -95,8 +97,10 @@ internal sealed partial class Connection : IConnection
     public string ConnectionName { get; private set; }
     public IMetricNode MetricNode { get; }
     public ConnectionStats ConnectionStats { get; } = new(trackMessageStats: false);
-    public NetworkEventManagementSubSystem NetworkEventManagement { get; }
-    public PerformanceManagementSubSystem PerformanceManagement { get; }
+    private readonly NetworkEventManagementSubSystem mNetworkEventManagement;
+    public NetworkEventManagementSubSystem NetworkEventManagement => mNetworkEventManagement;
+    private readonly PerformanceManagementSubSystem mPerformanceManagement;
+    public PerformanceManagementSubSystem PerformanceManagement => mPerformanceManagement;
 
     /// <summary><see cref="Role.NONE"/> once the connection is disposed.</summary>
     public Role Role { get; private set; }
@@ -108,12 +112,14 @@ internal sealed partial class Connection : IConnection
 
     /// <summary>The owner's registry, which pumps and disposes the connection; none once it is disposed.</summary>
     public ConnectionManager? ConnectionManager => Role == Role.NONE ? null : mConnectionManager;
+    private bool mMarkedForDeletion;
+
     public bool MarkedForDeletion
     {
-        get;
+        get => mMarkedForDeletion;
         set
         {
-            field = value;
+            mMarkedForDeletion = value;
             if (value)
                 Wake();
         }
@@ -237,8 +243,8 @@ internal sealed partial class Connection : IConnection
             ProtocolSettings = protocolSettings;
             SharedConnectionSettings = sharedConnectionSettings;
             UpdatePacing();
-            mShared.OnSharedConnectionSettingUpdate = OnSharedConnectionSettingUpdateHandler;
-            mShared.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
+            mSharedConnectionSettings.OnSharedConnectionSettingUpdate = OnSharedConnectionSettingUpdateHandler;
+            mSharedConnectionSettings.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
             ConnectionStats.Init(TrackMessageStats);
             ResetInternalManagementSystems();
             ClearDeferredDisconnectInfoQueue();
@@ -294,7 +300,7 @@ internal sealed partial class Connection : IConnection
         ProtocolSettings.ResetValues();
         ServerConnectionSettings.ResetValues();
         ClientConnectionSettings.ResetValues();
-        mShared.ResetValues();
+        mSharedConnectionSettings.ResetValues();
         mCurrentConnectTarget.ResetValues();
         TeardownSystemMessageMappingTable();
         ClearSharedConnectionSettingsItemDict();

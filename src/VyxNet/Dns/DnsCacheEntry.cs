@@ -25,7 +25,12 @@ public sealed class DnsCacheEntry
     ) => Set(timeStampCreated, hostNameOrIpAddress, ipAddressList, ms);
 
     /// <summary>Real time of the store, in milliseconds.</summary>
-    public long TimeStampCreated { get; set; }
+    private long mTimeStampCreated;
+    public long TimeStampCreated
+    {
+        get => mTimeStampCreated;
+        set => mTimeStampCreated = value;
+    }
 
     /// <summary>The name as it was handed to the cache, not its key.</summary>
     [AllowNull]

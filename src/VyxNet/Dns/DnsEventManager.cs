@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 
 namespace VyxNet;
@@ -17,9 +16,10 @@ public sealed class DnsEventManager : IDisposable
     public const bool DEFAULT_ACTIVITY_LIST_ENABLED = false;
     public const int DEFAULT_ACTIVITY_LIST_SIZE_LIMIT = 1000;
 
-    private readonly ConcurrentQueue<DnsEventEntry> mToProcess = new();
-    private readonly Queue<DnsEventEntry> mActivity = new();
-    private readonly Lock mActivityLock = new();
+    private readonly Lock mDnsEventEntryToProcessListLockObject = new();
+    private readonly Queue<DnsEventEntry> mDnsEventEntryToProcessList = new();
+    private readonly Lock mDnsEventEntryActivityListLockObject = new();
+    private readonly Queue<DnsEventEntry> mDnsEventEntryActivityList = new();
 
     public DnsEventManager(
         string? name,
@@ -37,10 +37,20 @@ public sealed class DnsEventManager : IDisposable
     }
     public bool Enabled { get; set; }
     public DnsEventCallback? DnsEventCallback { get; set; }
-    public bool ActivityListEnabled { get; set; }
+    private bool mActivityListEnabled;
+    public bool ActivityListEnabled
+    {
+        get => mActivityListEnabled;
+        set => mActivityListEnabled = value;
+    }
 
     /// <summary>Negative for no limit.</summary>
-    public int ActivityListSizeLimit { get; set; }
+    private int mActivityListSizeLimit;
+    public int ActivityListSizeLimit
+    {
+        get => mActivityListSizeLimit;
+        set => mActivityListSizeLimit = value;
+    }
 
     public void Init(
         string? name,
@@ -73,16 +83,17 @@ public sealed class DnsEventManager : IDisposable
             return;
 
         var entry = new DnsEventEntry(timestamp, dnsEvent, hostNameOrIpAddress ?? "", ms);
-        mToProcess.Enqueue(entry);
+        lock (mDnsEventEntryToProcessListLockObject)
+            mDnsEventEntryToProcessList.Enqueue(entry);
         if (!ActivityListEnabled)
             return;
 
-        lock (mActivityLock)
+        lock (mDnsEventEntryActivityListLockObject)
         {
-            mActivity.Enqueue(entry);
+            mDnsEventEntryActivityList.Enqueue(entry);
             int limit = ActivityListSizeLimit;
-            while (limit >= 0 && mActivity.Count > limit)
-                mActivity.Dequeue();
+            while (limit >= 0 && mDnsEventEntryActivityList.Count > limit)
+                mDnsEventEntryActivityList.Dequeue();
         }
     }
 
@@ -92,22 +103,30 @@ public sealed class DnsEventManager : IDisposable
             ProcessDnsEventEntry(entry);
     }
 
-    public bool GetNextDnsEventEntryToProcess(out DnsEventEntry entry) => mToProcess.TryDequeue(out entry);
+    public bool GetNextDnsEventEntryToProcess(out DnsEventEntry entry)
+    {
+        lock (mDnsEventEntryToProcessListLockObject)
+            return mDnsEventEntryToProcessList.TryDequeue(out entry);
+    }
 
     public void ProcessDnsEventEntry(DnsEventEntry entry) =>
         DnsEventCallback?.Invoke(entry.Timestamp, entry.DnsEvent, entry.HostNameOrIpAddress, entry.MS);
 
-    public void EmptyDnsEventEntryToProcessList() => mToProcess.Clear();
+    public void EmptyDnsEventEntryToProcessList()
+    {
+        lock (mDnsEventEntryToProcessListLockObject)
+            mDnsEventEntryToProcessList.Clear();
+    }
 
     public void EmptyDnsEventEntryActivityList()
     {
-        lock (mActivityLock)
-            mActivity.Clear();
+        lock (mDnsEventEntryActivityListLockObject)
+            mDnsEventEntryActivityList.Clear();
     }
 
     public List<DnsEventEntry> GetDnsEventEntryActivityListCopy()
     {
-        lock (mActivityLock)
-            return [.. mActivity];
+        lock (mDnsEventEntryActivityListLockObject)
+            return [.. mDnsEventEntryActivityList];
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace VyxNet;
 
 /// <summary>
@@ -31,9 +29,12 @@ public sealed class DnsJob : IDisposable
     public DnsSettings DnsSettings;
     public DnsRequest DnsRequest;
 
+    private static readonly Lock gThreadSanityValueLockObject = new();
     private static int gThreadSanityValueMaster;
 
-    private readonly ConcurrentQueue<DnsResponse> mDnsResponseList = new();
+    // Answers come in from worker threads and are judged on the pump's.
+    private readonly Lock mDnsResponseListLockObject = new();
+    private readonly Queue<DnsResponse> mDnsResponseList = new();
     private int mStartThreadDelay = DEFAULT_START_THREAD_DELAY;
     private long mTimestampStarted;
     private int mMS;
@@ -42,14 +43,39 @@ public sealed class DnsJob : IDisposable
         Init(dnsManager, dnsJobId, dnsSettings, dnsRequest);
 
     public Lock LockObject { get; } = new();
-    public DnsManager? DnsManager { get; private set; }
-    public int DnsJobId { get; private set; }
-    public DnsJobState DnsJobState { get; private set; }
+    private DnsManager? mDnsManager;
+    public DnsManager? DnsManager
+    {
+        get => mDnsManager;
+        private set => mDnsManager = value;
+    }
+    private int mDnsJobId;
+    public int DnsJobId
+    {
+        get => mDnsJobId;
+        private set => mDnsJobId = value;
+    }
+    private DnsJobState mDnsJobState;
+    public DnsJobState DnsJobState
+    {
+        get => mDnsJobState;
+        private set => mDnsJobState = value;
+    }
     public bool IsWorking => DnsJobState == DnsJobState.WORKING;
-    public int RetryCounter { get; private set; }
+    private int mRetryCounter;
+    public int RetryCounter
+    {
+        get => mRetryCounter;
+        private set => mRetryCounter = value;
+    }
 
     /// <summary>Identifies the running attempt; a response that carries another value is dropped.</summary>
-    public int ThreadSanityValue { get; private set; }
+    private int mThreadSanityValue;
+    public int ThreadSanityValue
+    {
+        get => mThreadSanityValue;
+        private set => mThreadSanityValue = value;
+    }
 
     /// <summary>The time of the running attempt so far, or else of the last one.</summary>
     public int MS => IsWorking ? (int)(CoreTime.GetRealTimeMS() - mTimestampStarted) : mMS;
@@ -122,19 +148,34 @@ public sealed class DnsJob : IDisposable
     }
 
     /// <summary>Hands in an attempt's answer, from any thread.</summary>
-    public void SubmitDnsResponseToProcess(DnsResponse dnsResponse) => mDnsResponseList.Enqueue(dnsResponse);
+    public void SubmitDnsResponseToProcess(DnsResponse dnsResponse)
+    {
+        lock (mDnsResponseListLockObject)
+            mDnsResponseList.Enqueue(dnsResponse);
+    }
 
     /// <summary>The oldest answer handed in and not yet judged, or null.</summary>
-    public DnsResponse? GetDnsResponseToProcess() =>
-        mDnsResponseList.TryDequeue(out DnsResponse? response) ? response : null;
+    public DnsResponse? GetDnsResponseToProcess()
+    {
+        lock (mDnsResponseListLockObject)
+            return mDnsResponseList.TryDequeue(out DnsResponse? response) ? response : null;
+    }
 
-    public void EmptyDnsResponseList() => mDnsResponseList.Clear();
+    public void EmptyDnsResponseList()
+    {
+        lock (mDnsResponseListLockObject)
+            mDnsResponseList.Clear();
+    }
 
     public void SetDnsResponse(DnsResponse dnsResponse) => DnsResponse = new DnsResponse(dnsResponse);
 
     public void ClearDnsResponse() => DnsResponse = null;
 
-    public static int GetNextThreadSanityValue() => NextNonZero(ref gThreadSanityValueMaster);
+    public static int GetNextThreadSanityValue()
+    {
+        lock (gThreadSanityValueLockObject)
+            return NextNonZero(ref gThreadSanityValueMaster);
+    }
 
     public void Pump()
     {
@@ -182,7 +223,7 @@ public sealed class DnsJob : IDisposable
             if (wasWorking)
                 mMS = (int)(now - mTimestampStarted);
             DnsJobState = newState;
-            jobEvent = newState == DnsJobState.WORKING ? StartAttempt(now) : EndAttempt(now, newState, wasWorking);
+            jobEvent = newState == DnsJobState.WORKING ? StartRequest(now) : EndAttempt(now, newState, wasWorking);
         }
 
         if (jobEvent != DnsJobEvent.NONE)
@@ -217,7 +258,7 @@ public sealed class DnsJob : IDisposable
         return value != 0 ? value : Interlocked.Increment(ref counter);
     }
 
-    private DnsJobEvent StartAttempt(long now)
+    private DnsJobEvent StartRequest(long now)
     {
         ClearDnsResponse();
         mTimestampStarted = now;

@@ -14,18 +14,36 @@ public enum DnsStatus
 /// <summary>What a whole attempt and the look-up of one of its names have in common.</summary>
 public abstract class BaseDnsResult
 {
-    public DnsStatus DnsStatus { get; set; } = DnsResponse.DEFAULT_DNS_STATUS;
+    private DnsStatus mDnsStatus = DnsResponse.DEFAULT_DNS_STATUS;
+    private string mFailureMessage = DnsResponse.DEFAULT_FAILURE_MESSAGE;
+    private int mMS = DnsResponse.DEFAULT_MS;
+    private List<IPAddress>? mIPAddressList = DnsResponse.DEFAULT_IP_ADDRESS_LIST;
+
+    public DnsStatus DnsStatus
+    {
+        get => mDnsStatus;
+        set => mDnsStatus = value;
+    }
 
     [AllowNull]
     public string FailureMessage
     {
-        get;
-        set => field = value ?? "";
-    } = DnsResponse.DEFAULT_FAILURE_MESSAGE;
+        get => mFailureMessage;
+        set => mFailureMessage = value ?? "";
+    }
 
     /// <summary>The time taken; -1 until it is known.</summary>
-    public int MS { get; set; } = DnsResponse.DEFAULT_MS;
-    public List<IPAddress>? IPAddressList { get; set; } = DnsResponse.DEFAULT_IP_ADDRESS_LIST;
+    public int MS
+    {
+        get => mMS;
+        set => mMS = value;
+    }
+
+    public List<IPAddress>? IPAddressList
+    {
+        get => mIPAddressList;
+        set => mIPAddressList = value;
+    }
 
     internal void Fail(string message) => (DnsStatus, FailureMessage) = (DnsStatus.FAILURE, message);
 
@@ -57,12 +75,14 @@ public sealed class DnsResponseEntry : BaseDnsResult
 
     public DnsResponseEntry(DnsResponseEntry other) => SetValuesFromOther(other);
 
+    private string mHostNameOrIpAddress = DEFAULT_HOST_NAME_OR_IP_ADDRESS;
+
     [AllowNull]
     public string HostNameOrIpAddress
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_HOST_NAME_OR_IP_ADDRESS;
+        get => mHostNameOrIpAddress;
+        set => mHostNameOrIpAddress = value ?? "";
+    }
 
     public void ResetValues()
     {
@@ -115,8 +135,14 @@ public sealed class DnsResponse : BaseDnsResult
     public DnsResponse(DnsResponse other) => SetValuesFromOther(other);
 
     /// <summary>Identifies the attempt that this answers.</summary>
-    public int ThreadSanityValue { get; set; } = DEFAULT_THREAD_SANITY_VALUE;
-    public List<DnsResponseEntry> DnsResponseEntryList { get; } = [];
+    private int mThreadSanityValue = DEFAULT_THREAD_SANITY_VALUE;
+    public int ThreadSanityValue
+    {
+        get => mThreadSanityValue;
+        set => mThreadSanityValue = value;
+    }
+    private readonly List<DnsResponseEntry> mDnsResponseEntryList = [];
+    public List<DnsResponseEntry> DnsResponseEntryList => mDnsResponseEntryList;
 
     /// <summary>Copies deeply: entries and address list of its own.</summary>
     public void SetValuesFromOther(DnsResponse other)

@@ -39,8 +39,7 @@ public static partial class Util
         // Unmeasured (-1) when the resolver failed, also for an answer that the loop-back fallback gives.
         int ms = answered ? (int)(CoreTime.GetRealTimeMS() - started) : -1;
 
-        if (addresses.Count == 0 && IsLocalHostOrHostName(name))
-            addresses = FallBackToLoopback(name);
+        PrivatePotentiallyDoLocalHostDNSHack(name, addresses);
         if (storeInGlobalDnsCache && addresses.Count > 0)
             Globals.gDnsCache.Store(name, addresses, ms);
         if (literal is null && cached is { Count: > 0 })
@@ -142,30 +141,38 @@ public static partial class Util
     }
 
     /// <summary>This machine can always reach itself, even when the resolver does not know its name.</summary>
-    private static List<IPAddress> FallBackToLoopback(string name)
+    /// <summary>Fills an empty answer for this machine's own names with its loop-back addresses.</summary>
+    private static bool PrivatePotentiallyDoLocalHostDNSHack(
+        string? hostNameOrIpAddress,
+        List<IPAddress>? ipAddressList
+    )
     {
-        List<IPAddress> addresses = [];
-        if (!IsLocalHost(name))
+        if (ipAddressList is not { Count: 0 } || string.IsNullOrEmpty(hostNameOrIpAddress))
+            return false;
+
+        if (!IsLocalHost(hostNameOrIpAddress))
         {
+            if (!IsHostName(hostNameOrIpAddress))
+                return false;
             foreach (IPAddress address in PerformDNS(LOCALHOST, true, true))
                 Add(address, "Hack adding IP to our DNS results list");
-            if (addresses.Count > 0)
-                return addresses;
+            if (ipAddressList.Count > 0)
+                return true;
         }
 
         if (Globals.gDnsResolveIPv4)
             Add(IPAddress.Loopback, "HACK Adding 127.0.0.1 to our DNS ip list results!");
         if (Globals.gDnsResolveIPv6)
             Add(IPAddress.IPv6Loopback, "HACK Adding ::1 to our DNS ip list results!");
-        return addresses;
+        return ipAddressList.Count > 0;
 
         void Add(IPAddress address, string message)
         {
-            addresses.Add(address);
+            ipAddressList.Add(address);
             Log.LogInfo(
                 $"PrivatePotentiallyDoLocalHostDNSHack() {message}",
                 gTag,
-                A(KeyType.HOSTNAME, name),
+                A(KeyType.HOSTNAME, hostNameOrIpAddress),
                 A(KeyType.IP, address)
             );
         }

@@ -28,9 +28,10 @@ public sealed class ConnectionManager : IConnectionManager
 {
     private readonly Lock mLockObject = new();
     private readonly List<IConnection> mIConnectionList = [];
+    private int mNumConnections;
     private readonly QuietTable mQuietTable = new();
 
-    public int NumConnections => mIConnectionList.Count;
+    public int NumConnections => mNumConnections;
 
     private static readonly LoggerArg gTag = new("tag1", nameof(ConnectionManager));
 
@@ -135,6 +136,7 @@ public sealed class ConnectionManager : IConnectionManager
     private void Append(IConnection connection)
     {
         mIConnectionList.Add(connection);
+        mNumConnections = mIConnectionList.Count;
         if (connection is Connection ours)
             ours.JoinQuietTable(mQuietTable.Append());
         else
@@ -147,6 +149,7 @@ public sealed class ConnectionManager : IConnectionManager
         if (index < 0)
             return false;
         mIConnectionList.RemoveAt(index);
+        mNumConnections = mIConnectionList.Count;
         (connection as Connection)?.LeaveQuietTable();
         mQuietTable.RemoveAt(index);
         return true;

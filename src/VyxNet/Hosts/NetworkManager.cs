@@ -36,18 +36,18 @@ public sealed class NetworkManager : INetworkManager
 {
     private static readonly LoggerArg gTag = new("tag1", nameof(NetworkManager));
 
-    private readonly Members<IServer> mServers;
-    private readonly Members<IClient> mClients;
+    private readonly Members<IServer> mServerList;
+    private readonly Members<IClient> mClientList;
 
     public NetworkManager()
     {
         var lockObject = new Lock();
-        mServers = new(lockObject, "Server");
-        mClients = new(lockObject, "Client");
+        mServerList = new(lockObject, "Server");
+        mClientList = new(lockObject, "Client");
     }
 
-    public int NumServers => mServers.Count;
-    public int NumClients => mClients.Count;
+    public int NumServers => mServerList.Count;
+    public int NumClients => mClientList.Count;
 
     public void Init() => Clear();
 
@@ -73,29 +73,29 @@ public sealed class NetworkManager : INetworkManager
         ProcessEventsForClients();
     }
 
-    public void AddServer(IServer? server) => mServers.Add(server);
+    public void AddServer(IServer? server) => mServerList.Add(server);
 
-    public void RemoveServer(IServer? server) => mServers.Remove(server);
+    public void RemoveServer(IServer? server) => mServerList.Remove(server);
 
-    public IEnumerable<IServer> GetServers() => mServers.Copy();
+    public IEnumerable<IServer> GetServers() => mServerList.Copy();
 
-    public void ClearServers() => mServers.DisposeAll();
+    public void ClearServers() => mServerList.DisposeAll();
 
-    public void PumpServers(bool forcePump) => mServers.ForEachNewestFirst(server => server.Pump(forcePump));
+    public void PumpServers(bool forcePump) => mServerList.ForEachNewestFirst(server => server.Pump(forcePump));
 
-    public void ProcessEventsForServers() => mServers.ForEachNewestFirst(server => server.ProcessEvents());
+    public void ProcessEventsForServers() => mServerList.ForEachNewestFirst(server => server.ProcessEvents());
 
-    public void AddClient(IClient? client) => mClients.Add(client);
+    public void AddClient(IClient? client) => mClientList.Add(client);
 
-    public void RemoveClient(IClient? client) => mClients.Remove(client);
+    public void RemoveClient(IClient? client) => mClientList.Remove(client);
 
-    public IEnumerable<IClient> GetClients() => mClients.Copy();
+    public IEnumerable<IClient> GetClients() => mClientList.Copy();
 
-    public void ClearClients() => mClients.DisposeAll();
+    public void ClearClients() => mClientList.DisposeAll();
 
-    public void PumpClients(bool forcePump) => mClients.ForEachNewestFirst(client => client.Pump(forcePump));
+    public void PumpClients(bool forcePump) => mClientList.ForEachNewestFirst(client => client.Pump(forcePump));
 
-    public void ProcessEventsForClients() => mClients.ForEachNewestFirst(client => client.ProcessEvents());
+    public void ProcessEventsForClients() => mClientList.ForEachNewestFirst(client => client.ProcessEvents());
 
     /// <summary>The servers or the clients. A member removes itself, re-entering the lock, when it is disposed.</summary>
     private sealed class Members<T>(Lock lockObject, string kind)

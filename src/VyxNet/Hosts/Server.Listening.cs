@@ -6,11 +6,16 @@ internal sealed partial class Server
 {
     private const string LISTEN_START_ERROR = "ServerListenStartError";
 
-    private long mListeningSince;
-    private long mLastUptimeInMS;
+    // While listening the time at which it started, after a stop the length of the last listening period.
+    private long mListeningTimestampOrUptimeInMS;
 
     /// <summary>Null while the server does not listen.</summary>
-    public ITransportHost? TransportHost { get; private set; }
+    private ITransportHost? mTransportHost;
+    public ITransportHost? TransportHost
+    {
+        get => mTransportHost;
+        private set => mTransportHost = value;
+    }
     public bool IsListening => TransportHost != null;
 
     public long ListeningUptimeInMS
@@ -18,7 +23,9 @@ internal sealed partial class Server
         get
         {
             lock (mLockObject)
-                return IsListening ? CoreTime.GetRealTimeMS() - mListeningSince : mLastUptimeInMS;
+                return IsListening
+                    ? CoreTime.GetRealTimeMS() - mListeningTimestampOrUptimeInMS
+                    : mListeningTimestampOrUptimeInMS;
         }
     }
 
@@ -34,7 +41,7 @@ internal sealed partial class Server
             if (TransportHost is not { } host)
                 return false;
 
-            mListeningSince = CoreTime.GetRealTimeMS();
+            mListeningTimestampOrUptimeInMS = CoreTime.GetRealTimeMS();
             Count("ServerListenStartSuccess");
             ServerSettings.OnServerStartListening?.Invoke(this);
             if (host.IsListening)
@@ -51,7 +58,7 @@ internal sealed partial class Server
                 return;
 
             Count("ServerListenStop");
-            mLastUptimeInMS = ListeningUptimeInMS;
+            mListeningTimestampOrUptimeInMS = ListeningUptimeInMS;
             TransportHost = null;
             host.Dispose();
             ReleaseUnclaimedTransports(host);

@@ -45,33 +45,42 @@ internal sealed partial class Server : IServer
 
     public IMetricNode MetricNode { get; }
 
+    private readonly IProtocolSettings mProtocolSettings = Factory.CreateProtocolSettings();
+
     [AllowNull]
     public IProtocolSettings ProtocolSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = Factory.CreateProtocolSettings();
+        get => mProtocolSettings;
+        set => mProtocolSettings.SetValuesFromOther(value);
+    }
+
+    // The server's own copy: writing copies the values in.
+    private readonly IServerSettings mServerSettings = Factory.CreateServerSettings();
 
     [AllowNull]
     public IServerSettings ServerSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = Factory.CreateServerSettings();
+        get => mServerSettings;
+        set => mServerSettings.SetValuesFromOther(value);
+    }
+
+    private readonly IServerConnectionSettings mServerConnectionSettings = Factory.CreateServerConnectionSettings();
 
     [AllowNull]
     public IServerConnectionSettings ServerConnectionSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = Factory.CreateServerConnectionSettings();
+        get => mServerConnectionSettings;
+        set => mServerConnectionSettings.SetValuesFromOther(value);
+    }
+
+    private readonly ISharedConnectionSettings mSharedConnectionSettings = Factory.CreateSharedConnectionSettings();
 
     [AllowNull]
     public ISharedConnectionSettings SharedConnectionSettings
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = Factory.CreateSharedConnectionSettings();
+        get => mSharedConnectionSettings;
+        set => mSharedConnectionSettings.SetValuesFromOther(value);
+    }
 
     public IPauseFocusQuitInfo PauseFocusQuitInfo { get; } = Factory.CreatePauseFocusQuitInfo();
     public IConnectionManager ConnectionManager => mConnectionManager;
@@ -141,7 +150,7 @@ internal sealed partial class Server : IServer
             StopListening("Server.Dispose");
             ClearConnections();
             ServerSettings.NetworkManager?.RemoveServer(this);
-            mLastUptimeInMS = 0;
+            mListeningTimestampOrUptimeInMS = 0;
             MetricNode.Uninit("VyxNet.Internal.Server(Dispose)");
         }
         Globals.RemoveServer(this);

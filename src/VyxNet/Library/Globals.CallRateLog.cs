@@ -5,39 +5,53 @@ namespace VyxNet;
 
 public static partial class Globals
 {
-    private static readonly Lock gCallRateLogLock = new();
-    private static string? gCallRateLogFilenameLast;
-    private static long gCallRateLogTimeStamp;
+    private static readonly Lock gDebugAPICallRateTimingsLogFileLockObject = new();
+    private static bool gDebugAPICallRateTimingsLogEnabled;
+    private static string gDebugAPICallRateTimingsLogFilename = "";
+    private static string gDebugAPICallRateTimingsLogFilenameLast = "";
+    private static long gDebugAPICallRateTimingsLogTimeStamp;
+    private static int gDebugAPICallRateTimingsLogIntervalInMS;
 
-    public static bool DebugAPICallRateTimingsLogEnabled { get; set; }
+    public static bool DebugAPICallRateTimingsLogEnabled
+    {
+        get => gDebugAPICallRateTimingsLogEnabled;
+        set => gDebugAPICallRateTimingsLogEnabled = value;
+    }
 
     [AllowNull]
     public static string DebugAPICallRateTimingsLogFilename
     {
-        get => field ?? "";
-        set;
+        get => gDebugAPICallRateTimingsLogFilename;
+        set => gDebugAPICallRateTimingsLogFilename = value ?? "";
     }
 
     /// <summary>The time between two lines; negative to write one on every pump.</summary>
-    public static int DebugAPICallRateTimingsLogIntervalInMS { get; set; }
+    public static int DebugAPICallRateTimingsLogIntervalInMS
+    {
+        get => gDebugAPICallRateTimingsLogIntervalInMS;
+        set => gDebugAPICallRateTimingsLogIntervalInMS = value;
+    }
 
     private static void PrivatePumpDebugAPICallRateTimingsLog()
     {
-        lock (gCallRateLogLock)
+        lock (gDebugAPICallRateTimingsLogFileLockObject)
         {
             string filename = DebugAPICallRateTimingsLogFilename;
             if (!DebugAPICallRateTimingsLogEnabled || filename.Length == 0)
                 return;
 
             long now = CoreTime.GetRealTimeMS();
-            if (gCallRateLogTimeStamp != 0 && now - gCallRateLogTimeStamp < DebugAPICallRateTimingsLogIntervalInMS)
+            if (
+                gDebugAPICallRateTimingsLogTimeStamp != 0
+                && now - gDebugAPICallRateTimingsLogTimeStamp < DebugAPICallRateTimingsLogIntervalInMS
+            )
                 return;
 
-            gCallRateLogTimeStamp = now;
-            if (filename != gCallRateLogFilenameLast)
+            gDebugAPICallRateTimingsLogTimeStamp = now;
+            if (filename != gDebugAPICallRateTimingsLogFilenameLast)
             {
                 FileUtil.DeleteFile(filename);
-                gCallRateLogFilenameLast = filename;
+                gDebugAPICallRateTimingsLogFilenameLast = filename;
             }
 
             try
@@ -74,8 +88,8 @@ public static partial class Globals
     private static void RestoreCallRateLogDefaults()
     {
         DebugAPICallRateTimingsLogEnabled = false;
-        DebugAPICallRateTimingsLogFilename = gCallRateLogFilenameLast = null;
+        DebugAPICallRateTimingsLogFilename = gDebugAPICallRateTimingsLogFilenameLast = "";
         DebugAPICallRateTimingsLogIntervalInMS = 1000;
-        gCallRateLogTimeStamp = 0;
+        gDebugAPICallRateTimingsLogTimeStamp = 0;
     }
 }

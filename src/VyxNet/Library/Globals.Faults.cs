@@ -17,18 +17,23 @@ public static partial class Globals
     public static int gSimulateClientBadAirplaneNetworkReceiveLagMinMS;
     public static int gSimulateClientBadAirplaneNetworkReceiveLagMaxMS;
 
-    private static readonly Lock gFaultLock = new();
-    private static readonly RandomNumberGenerator gRandomNumberGenerator = RandomNumberGenerator.Create(
-        RandomNumberGenerator.Algorithm.SHARP_NEAT
-    );
+    private static readonly Lock gForceSomeDNSFailuresLockObject = new();
+    private static readonly Lock gDebugAllowSendPingToHappenLockObject = new();
+    private static readonly RandomNumberGenerator gDebugAllowSendPingToHappenRandomNumberGenerator =
+        RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.SHARP_NEAT);
+    private static bool gDebugForceProtocolIncompatibleVersionErrorOnServer;
 
     /// <summary>Makes a server answer every connect request with an incompatible version.</summary>
-    public static bool DebugForceProtocolIncompatibleVersionErrorOnServer { get; set; }
+    public static bool DebugForceProtocolIncompatibleVersionErrorOnServer
+    {
+        get => gDebugForceProtocolIncompatibleVersionErrorOnServer;
+        set => gDebugForceProtocolIncompatibleVersionErrorOnServer = value;
+    }
 
     /// <summary>Uses up one forced DNS failure, if any is left.</summary>
     public static bool ForceSomeDNSFailures(out int numFailuresLeft)
     {
-        lock (gFaultLock)
+        lock (gForceSomeDNSFailuresLockObject)
         {
             bool forced = gForceSomeDNSFailures > 0;
             numFailuresLeft = forced ? --gForceSomeDNSFailures : 0;
@@ -62,8 +67,8 @@ public static partial class Globals
 
     private static int Draw(int lower, int upper)
     {
-        lock (gFaultLock)
-            return gRandomNumberGenerator.Next(lower, upper);
+        lock (gDebugAllowSendPingToHappenLockObject)
+            return gDebugAllowSendPingToHappenRandomNumberGenerator.Next(lower, upper);
     }
 
     private static void RestoreFaultDefaults()

@@ -18,9 +18,15 @@ public static partial class Globals
 
     private static bool gInit;
     private static string? gHostName;
-    private static long gHostNameValidUntil;
+    private static long gHostNameTimestampLastFailure;
+    private static long gHostNameTimestampLastSuccess;
+    private static bool gHostNameForceRefetch;
 
-    public static bool HostNameForceRefetch { get; set; }
+    public static bool HostNameForceRefetch
+    {
+        get => gHostNameForceRefetch;
+        set => gHostNameForceRefetch = value;
+    }
 
     /// <summary>This machine's name, cached; "Error" for a short while after it could not be had.</summary>
     public static string HostName
@@ -28,15 +34,20 @@ public static partial class Globals
         get
         {
             long now = CoreTime.GetRealTimeMS();
-            if (gHostName is not null && !HostNameForceRefetch && now <= gHostNameValidUntil)
+            if (gHostName is not null && !gHostNameForceRefetch && IsCachedHostNameFresh(now))
                 return gHostName;
 
-            HostNameForceRefetch = false;
+            gHostNameForceRefetch = false;
             bool fetched = Util.TryGetHostName(out gHostName, HOST_NAME_ERROR_STRING);
-            gHostNameValidUntil = now + (fetched ? HOST_NAME_REFETCH_TIME_IN_MS : HOST_NAME_ERROR_RETRY_TIME_IN_MS);
+            (gHostNameTimestampLastFailure, gHostNameTimestampLastSuccess) = fetched ? (0L, now) : (now, 0L);
             return gHostName;
         }
     }
+
+    private static bool IsCachedHostNameFresh(long now) =>
+        gHostNameTimestampLastFailure != 0
+            ? now - gHostNameTimestampLastFailure <= HOST_NAME_ERROR_RETRY_TIME_IN_MS
+            : gHostNameTimestampLastSuccess == 0 || now - gHostNameTimestampLastSuccess <= HOST_NAME_REFETCH_TIME_IN_MS;
 
     /// <summary>The library's per-frame housekeeping. It may be called several times in a frame.</summary>
     public static void Pump()
@@ -122,6 +133,7 @@ public static partial class Globals
     {
         gInit = HostNameForceRefetch = gIPv4HostAdaptorDetected = gIPv6HostAdaptorDetected = false;
         gHostName = null;
+        gHostNameTimestampLastFailure = gHostNameTimestampLastSuccess = 0;
         gSecurityProtocols = "N/A";
         gLocalHostNetworkAddressList = [];
         gHostAdapterNetworkAddressList = [];

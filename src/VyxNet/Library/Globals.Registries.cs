@@ -6,8 +6,10 @@ public static partial class Globals
 {
     private const int CLIENT_SHUTDOWN_BUDGET_IN_MS = 1000;
 
-    private static readonly Registry<IServer> gServerList = new();
-    private static readonly Registry<IClient> gClientList = new();
+    private static readonly Lock gServerListLockObject = new();
+    private static readonly Lock gClientListLockObject = new();
+    private static readonly Registry<IServer> gServerList = new(gServerListLockObject);
+    private static readonly Registry<IClient> gClientList = new(gClientListLockObject);
     private static int gNumConnects;
     private static int gNumDisconnects;
 

@@ -53,12 +53,27 @@ public static partial class Globals
 
     static Globals() => RestoreDefaults();
 
-    public static bool UseMetricManager { get; set; }
-    public static Metric.Manager MetricManager { get; private set; }
+    private static bool gUseMetricManager;
+    public static bool UseMetricManager
+    {
+        get => gUseMetricManager;
+        set => gUseMetricManager = value;
+    }
+    private static Metric.Manager gMetricManager;
+    public static Metric.Manager MetricManager
+    {
+        get => gMetricManager;
+        private set => gMetricManager = value;
+    }
     public static InOutLogManager gInOutLogManager;
 
     public static InOutLogManager InOutLogManager => gInOutLogManager;
-    public static TcpClientInfo? TcpClientInfo { get; set; }
+    private static TcpClientInfo? gTcpClientInfo;
+    public static TcpClientInfo? TcpClientInfo
+    {
+        get => gTcpClientInfo;
+        set => gTcpClientInfo = value;
+    }
 
     internal static void ResetForTests()
     {
@@ -71,7 +86,7 @@ public static partial class Globals
     [MemberNotNull(
         nameof(gReconnectBackoffSystem),
         nameof(gMetricNode),
-        nameof(MetricManager),
+        nameof(gMetricManager),
         nameof(gInOutLogManager)
     )]
     private static void RestoreDefaults()
@@ -82,7 +97,7 @@ public static partial class Globals
         gLocalSocketIPv6 = gDnsResolveIPv6 = Socket.OSSupportsIPv6;
         gDnsResolveMode = DnsResolveMode.DEFAULT;
         UseMetricManager = false;
-        MetricManager = new Metric.Manager();
+        gMetricManager = new Metric.Manager();
         gInOutLogManager = new InOutLogManager();
         TcpClientInfo = null;
         RestoreFaultDefaults();

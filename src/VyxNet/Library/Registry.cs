@@ -1,11 +1,14 @@
 namespace VyxNet;
 
 /// <summary>A thread-safe set of live objects, kept in order of registration.</summary>
-internal sealed class Registry<T>
+internal sealed class Registry<T>(Lock lockObject)
     where T : class
 {
-    private readonly Lock mLock = new();
+    private readonly Lock mLock = lockObject;
     private readonly List<T> mItems = [];
+
+    public Registry()
+        : this(new Lock()) { }
 
     public int Count
     {

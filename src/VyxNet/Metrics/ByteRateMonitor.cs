@@ -37,12 +37,18 @@ public sealed class ByteRateMonitor : IByteRateMonitor
     public const int SAMPLE_ARRAY_GROW_SIZE = 32;
 
     private const int WINDOW_IN_MS = 1000;
+    private const float NO_RATE = -1;
 
     // Live samples run from the tail up to the head. One slot stays free, so equal indices mean an empty ring.
     private Sample[] mSampleArray = [];
-    private int mHead;
-    private int mTail;
-    private Rates mMax;
+    private int mSampleArrayHeadIndex;
+    private int mSampleArrayTailIndex;
+
+    // Rates over the last second as of the last pump, and their peaks; -1 until the first pump.
+    private float mNumBytesPerSecondCurrent = NO_RATE;
+    private float mNumBytesPerSecondMax = NO_RATE;
+    private float mNumMessagesPerSecondCurrent = NO_RATE;
+    private float mNumMessagesPerSecondMax = NO_RATE;
 
     public ByteRateMonitor(
         int sampleArrayInitSize = SAMPLE_ARRAY_INIT_SIZE,
@@ -54,20 +60,48 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         ResetDataValues(destroyBuffer: true);
     }
 
-    public int SampleArrayInitSize { get; set; }
-    public int SampleArrayGrowSize { get; set; }
-    public int SampleArrayUsed => mHead - mTail + (mHead < mTail ? mSampleArray.Length : 0);
+    private int mSampleArrayInitSize;
+    public int SampleArrayInitSize
+    {
+        get => mSampleArrayInitSize;
+        set => mSampleArrayInitSize = value;
+    }
+    private int mSampleArrayGrowSize;
+    public int SampleArrayGrowSize
+    {
+        get => mSampleArrayGrowSize;
+        set => mSampleArrayGrowSize = value;
+    }
+    public int SampleArrayUsed =>
+        mSampleArrayHeadIndex
+        - mSampleArrayTailIndex
+        + (mSampleArrayHeadIndex < mSampleArrayTailIndex ? mSampleArray.Length : 0);
     public int SampleArrayAllocated => mSampleArray.Length;
-    public int NumMessagesTotal { get; private set; }
-    public int NumPacketsTotal { get; private set; }
-    public int NumSamplesTotal { get; private set; }
+    private int mNumMessagesTotal;
+    public int NumMessagesTotal
+    {
+        get => mNumMessagesTotal;
+        private set => mNumMessagesTotal = value;
+    }
+    private int mNumPacketsTotal;
+    public int NumPacketsTotal
+    {
+        get => mNumPacketsTotal;
+        private set => mNumPacketsTotal = value;
+    }
+    private int mNumSamplesTotal;
+    public int NumSamplesTotal
+    {
+        get => mNumSamplesTotal;
+        private set => mNumSamplesTotal = value;
+    }
     public float NumBytesTotal { get; private set; }
     public float NumBytesMin { get; private set; }
     public float NumBytesMax { get; private set; }
-    public float NumMessagesPerSecondCurrent => Pump().Current.Messages;
-    public float NumMessagesPerSecondMax => Pump().Max.Messages;
-    public float NumBytesPerSecondCurrent => Pump().Current.Bytes;
-    public float NumBytesPerSecondMax => Pump().Max.Bytes;
+    public float NumMessagesPerSecondCurrent => Pump().mNumMessagesPerSecondCurrent;
+    public float NumMessagesPerSecondMax => Pump().mNumMessagesPerSecondMax;
+    public float NumBytesPerSecondCurrent => Pump().mNumBytesPerSecondCurrent;
+    public float NumBytesPerSecondMax => Pump().mNumBytesPerSecondMax;
 
     public void ResetDataValues(bool destroyBuffer)
     {
@@ -75,8 +109,9 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         NumBytesTotal = NumBytesMin = NumBytesMax = 0;
         if (destroyBuffer && mSampleArray.Length != SampleArrayInitSize)
             mSampleArray = new Sample[Math.Max(SampleArrayInitSize, 0)];
-        mHead = mTail = 0;
-        mMax = default;
+        mSampleArrayHeadIndex = mSampleArrayTailIndex = 0;
+        mNumBytesPerSecondCurrent = mNumBytesPerSecondMax = NO_RATE;
+        mNumMessagesPerSecondCurrent = mNumMessagesPerSecondMax = NO_RATE;
     }
 
     public void Dispose() => ResetDataValues(destroyBuffer: true);
@@ -105,8 +140,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         if (!MakeRoom())
             return;
 
-        mSampleArray[mHead] = new(now, numBytes);
-        mHead = Next(mHead);
+        mSampleArray[mSampleArrayHeadIndex] = new(now, numBytes);
+        mSampleArrayHeadIndex = Next(mSampleArrayHeadIndex);
     }
 
     public string GetQueueDebugString()
@@ -119,7 +154,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         );
         try
         {
-            return $"T:{mTail}, H:{mHead} " + (mSampleArray is [] ? "null" : $"[{string.Join(' ', slots)}]");
+            return $"T:{mSampleArrayTailIndex}, H:{mSampleArrayHeadIndex} "
+                + (mSampleArray is [] ? "null" : $"[{string.Join(' ', slots)}]");
         }
         catch (Exception exception)
         {
@@ -128,23 +164,27 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         }
     }
 
-    private (Rates Current, Rates Max) Pump()
+    /// <summary>Takes the samples of the last second as the current rates, and raises the peaks to them.</summary>
+    private ByteRateMonitor Pump()
     {
         DropSamplesBefore(CoreTime.GetRealTimeMS() - WINDOW_IN_MS);
         // Summed afresh from the live samples: a running sum that also took the aged ones off again would keep the
         // rounding of every sample that ever passed through.
         float numBytes = 0;
-        for (int index = mTail; index != mHead; index = Next(index))
+        for (int index = mSampleArrayTailIndex; index != mSampleArrayHeadIndex; index = Next(index))
             numBytes += mSampleArray[index].NumBytes;
-        var current = new Rates(numBytes, SampleArrayUsed);
-        mMax = new(Math.Max(mMax.Bytes, current.Bytes), Math.Max(mMax.Messages, current.Messages));
-        return (current, mMax);
+        (mNumBytesPerSecondCurrent, mNumMessagesPerSecondCurrent) = (numBytes, SampleArrayUsed);
+        mNumBytesPerSecondMax = Math.Max(mNumBytesPerSecondMax, mNumBytesPerSecondCurrent);
+        mNumMessagesPerSecondMax = Math.Max(mNumMessagesPerSecondMax, mNumMessagesPerSecondCurrent);
+        return this;
     }
 
     private void DropSamplesBefore(long timeStamp)
     {
-        while (mTail != mHead && mSampleArray[mTail].TimeStamp < timeStamp)
-            mTail = Next(mTail);
+        while (
+            mSampleArrayTailIndex != mSampleArrayHeadIndex && mSampleArray[mSampleArrayTailIndex].TimeStamp < timeStamp
+        )
+            mSampleArrayTailIndex = Next(mSampleArrayTailIndex);
     }
 
     /// <summary>Makes sure of a free slot. False when there is none and the sizes allow no more.</summary>
@@ -157,7 +197,7 @@ public sealed class ByteRateMonitor : IByteRateMonitor
                 mSampleArray = new Sample[Math.Max(size, 2)];
             return size >= 1;
         }
-        if (Next(mHead) != mTail)
+        if (Next(mSampleArrayHeadIndex) != mSampleArrayTailIndex)
             return true;
         if (SampleArrayGrowSize < 1)
             return false;
@@ -165,8 +205,8 @@ public sealed class ByteRateMonitor : IByteRateMonitor
         int used = SampleArrayUsed;
         var grown = new Sample[mSampleArray.Length + SampleArrayGrowSize];
         for (int index = 0; index < used; index++)
-            grown[index] = mSampleArray[(mTail + index) % mSampleArray.Length];
-        (mSampleArray, mTail, mHead) = (grown, 0, used);
+            grown[index] = mSampleArray[(mSampleArrayTailIndex + index) % mSampleArray.Length];
+        (mSampleArray, mSampleArrayTailIndex, mSampleArrayHeadIndex) = (grown, 0, used);
         return true;
     }
 
@@ -174,9 +214,9 @@ public sealed class ByteRateMonitor : IByteRateMonitor
 
     /// <summary>Whether the slot holds a live sample: one from the tail up to, not including, the head.</summary>
     public bool PrivateIsIndexInCircularBuffer(int index) =>
-        mTail <= mHead ? index >= mTail && index < mHead : index >= mTail || index < mHead;
+        mSampleArrayTailIndex <= mSampleArrayHeadIndex
+            ? index >= mSampleArrayTailIndex && index < mSampleArrayHeadIndex
+            : index >= mSampleArrayTailIndex || index < mSampleArrayHeadIndex;
 
     private readonly record struct Sample(long TimeStamp, float NumBytes);
-
-    private readonly record struct Rates(float Bytes, float Messages);
 }

@@ -2,18 +2,33 @@ namespace VyxNet;
 
 public sealed partial class MetricNode
 {
-    private readonly Queue<MetricNodeNetActivityLogEntry> mNetActivityLog = [];
+    private readonly Queue<MetricNodeNetActivityLogEntry> mMetricNodeNetActivityLogEntryList = [];
     private int mNetActivityLogMasterId;
 
-    public bool NetActivityLogEnabled { get; set; }
-    public int NetActivityLogMaxListSize { get; set; }
-    public OnNetActivityLogEntryAddedCallback? OnNetActivityLogEntryAdded { get; set; }
+    private bool mNetActivityLogEnabled;
+    public bool NetActivityLogEnabled
+    {
+        get => mNetActivityLogEnabled;
+        set => mNetActivityLogEnabled = value;
+    }
+    private int mNetActivityLogMaxListSize;
+    public int NetActivityLogMaxListSize
+    {
+        get => mNetActivityLogMaxListSize;
+        set => mNetActivityLogMaxListSize = value;
+    }
+    private OnNetActivityLogEntryAddedCallback? mOnNetActivityLogEntryAdded;
+    public OnNetActivityLogEntryAddedCallback? OnNetActivityLogEntryAdded
+    {
+        get => mOnNetActivityLogEntryAdded;
+        set => mOnNetActivityLogEntryAdded = value;
+    }
 
     public void ClearNetActivityLog()
     {
         lock (LockObject)
         {
-            mNetActivityLog.Clear();
+            mMetricNodeNetActivityLogEntryList.Clear();
             mNetActivityLogMasterId = 0;
         }
     }
@@ -34,7 +49,7 @@ public sealed partial class MetricNode
     public List<MetricNodeNetActivityLogEntry> GetNetActivityLogList()
     {
         lock (LockObject)
-            return [.. mNetActivityLog];
+            return [.. mMetricNodeNetActivityLogEntryList];
     }
 
     private void AddLogEntry(
@@ -63,9 +78,11 @@ public sealed partial class MetricNode
                 messageName,
                 numBytes
             );
-            mNetActivityLog.Enqueue(entry);
-            while (NetActivityLogMaxListSize >= 0 && mNetActivityLog.Count > NetActivityLogMaxListSize)
-                mNetActivityLog.Dequeue();
+            mMetricNodeNetActivityLogEntryList.Enqueue(entry);
+            while (
+                NetActivityLogMaxListSize >= 0 && mMetricNodeNetActivityLogEntryList.Count > NetActivityLogMaxListSize
+            )
+                mMetricNodeNetActivityLogEntryList.Dequeue();
             OnNetActivityLogEntryAdded?.Invoke(entry);
         }
     }

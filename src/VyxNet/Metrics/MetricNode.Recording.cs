@@ -8,10 +8,14 @@ public sealed partial class MetricNode
         MetricNodeMessageTimingInfo
     > mMessageTimingInfoWorstDict = [];
 
-    public Metric.Manager PerformanceCounters { get; } = new();
-    public Metric.Manager APICallRateTimings { get; } = new();
-    public IByteRateMonitor IncomingByteRateMonitor { get; } = new ByteRateMonitor();
-    public IByteRateMonitor OutgoingByteRateMonitor { get; } = new ByteRateMonitor();
+    private readonly Metric.Manager mPerformanceCounters = new();
+    public Metric.Manager PerformanceCounters => mPerformanceCounters;
+    private readonly Metric.Manager mAPICallRateTimings = new();
+    public Metric.Manager APICallRateTimings => mAPICallRateTimings;
+    private readonly IByteRateMonitor mIncomingByteRateMonitor = new ByteRateMonitor();
+    public IByteRateMonitor IncomingByteRateMonitor => mIncomingByteRateMonitor;
+    private readonly IByteRateMonitor mOutgoingByteRateMonitor = new ByteRateMonitor();
+    public IByteRateMonitor OutgoingByteRateMonitor => mOutgoingByteRateMonitor;
 
     public void IncrementPerformanceCounter(string name, string category, float val)
     {

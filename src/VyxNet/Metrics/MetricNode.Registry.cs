@@ -2,7 +2,8 @@ namespace VyxNet;
 
 public sealed partial class MetricNode
 {
-    private static readonly Lock gRegistryLockObject = new();
+    private static readonly Lock gGlobalIdMasterLockObject = new();
+    private static readonly Lock gGlobalMetricNodeListLockObject = new();
     private static readonly List<IMetricNode> gGlobalMetricNodeList = [];
     private static readonly Dictionary<int, MetricNode> gGlobalMetricNodeDict = [];
     private static int gGlobalIdMaster;
@@ -17,25 +18,25 @@ public sealed partial class MetricNode
     /// <summary>Every live node of the process, oldest first.</summary>
     public static List<IMetricNode> GetRootList()
     {
-        lock (gRegistryLockObject)
+        lock (gGlobalMetricNodeListLockObject)
             return [.. gGlobalMetricNodeList];
     }
 
     public static int GetGlobalMetricNodeListCount()
     {
-        lock (gRegistryLockObject)
+        lock (gGlobalMetricNodeListLockObject)
             return gGlobalMetricNodeList.Count;
     }
 
     public static int GetGlobalMetricNodeDictionaryCount()
     {
-        lock (gRegistryLockObject)
+        lock (gGlobalMetricNodeListLockObject)
             return gGlobalMetricNodeDict.Count;
     }
 
     public static MetricNode? FindMetricNodeById(int id)
     {
-        lock (gRegistryLockObject)
+        lock (gGlobalMetricNodeListLockObject)
             return gGlobalMetricNodeDict.GetValueOrDefault(id);
     }
 
@@ -46,7 +47,7 @@ public sealed partial class MetricNode
     /// <summary>Ids run on, so that a node left over from an earlier test cannot unregister a new one.</summary>
     internal static void ResetForTests()
     {
-        lock (gRegistryLockObject)
+        lock (gGlobalMetricNodeListLockObject)
         {
             gGlobalMetricNodeList.Clear();
             gGlobalMetricNodeDict.Clear();
@@ -61,7 +62,7 @@ public sealed partial class MetricNode
     /// <summary>Ids run 1, 2, 3 and so on, and start again at 1 after an overflow: 0 means no id.</summary>
     public static int GetNextGlobalId()
     {
-        lock (gRegistryLockObject)
+        lock (gGlobalIdMasterLockObject)
             return gGlobalIdMaster = Math.Max(unchecked(gGlobalIdMaster + 1), 1);
     }
 
@@ -71,7 +72,7 @@ public sealed partial class MetricNode
         if (node is not { Id: not DEFAULT_ID })
             return;
 
-        lock (gRegistryLockObject)
+        lock (gGlobalMetricNodeListLockObject)
         {
             if (gGlobalMetricNodeDict.TryAdd(node.Id, node))
                 gGlobalMetricNodeList.Add(node);
@@ -83,7 +84,7 @@ public sealed partial class MetricNode
         if (node is not { Id: not DEFAULT_ID })
             return;
 
-        lock (gRegistryLockObject)
+        lock (gGlobalMetricNodeListLockObject)
         {
             if (gGlobalMetricNodeDict.Remove(node.Id))
                 gGlobalMetricNodeList.Remove(node);

@@ -26,7 +26,7 @@ public sealed partial class MetricNode
                         + $", APICallRate:{mAPICallRateTimingsTimestampDict.Count}"
                         + $", IRateBPSM:{IncomingByteRateMonitor.NumBytesPerSecondMax}"
                         + $", ORateBPSM:{OutgoingByteRateMonitor.NumBytesPerSecondMax}"
-                        + $", WorstDict:{mMessageTimingInfoWorstDict.Count}, ActivityLogList:{mNetActivityLog.Count}"
+                        + $", WorstDict:{mMessageTimingInfoWorstDict.Count}, ActivityLogList:{mMetricNodeNetActivityLogEntryList.Count}"
                 ),
             ];
         }

@@ -42,7 +42,12 @@ public sealed partial class MetricNode : IMetricNode
         get;
         set => field = value ?? DEFAULT_NAME;
     } = DEFAULT_NAME;
-    public MetricNodeType MetricNodeType { get; set; }
+    private MetricNodeType mMetricNodeType;
+    public MetricNodeType MetricNodeType
+    {
+        get => mMetricNodeType;
+        set => mMetricNodeType = value;
+    }
 
     public bool Enabled
     {
@@ -57,14 +62,29 @@ public sealed partial class MetricNode : IMetricNode
     }
 
     public bool IsTopLevelEnabled => TopParent?.Enabled ?? mEnabled;
-    public IMetricNode? TopParent { get; private set; }
+    private IMetricNode? mTopParent;
+    public IMetricNode? TopParent
+    {
+        get => mTopParent;
+        private set => mTopParent = value;
+    }
     public IMetricNode? Parent { get; private set; }
     public int Id { get; private set; }
     public string UptimeString =>
         CoreTime.GetDHMSString(unchecked((int)(CoreTime.GetRealTimeMS() - mTimeStampStarted)), true);
     public TransportType TransportType { get; set; }
-    public SerializationFormat SerializationFormatNetworkSystem { get; set; }
-    public SerializationFormat SerializationFormatApplication { get; set; }
+    private SerializationFormat mSerializationFormatNetworkSystem;
+    public SerializationFormat SerializationFormatNetworkSystem
+    {
+        get => mSerializationFormatNetworkSystem;
+        set => mSerializationFormatNetworkSystem = value;
+    }
+    private SerializationFormat mSerializationFormatApplication;
+    public SerializationFormat SerializationFormatApplication
+    {
+        get => mSerializationFormatApplication;
+        set => mSerializationFormatApplication = value;
+    }
 
     public void Init(string? name, MetricNodeType metricNodeType, bool enabled, IMetricNode? parent)
     {

@@ -27,13 +27,43 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
 
     public NetworkFlowFileLogger() => ResetValues();
 
-    public string WriteFileName { get; private set; } = "";
-    public Flag NetworkFlowFileLoggerFlags { get; private set; }
+    private string mWriteFileName = "";
+    public string WriteFileName
+    {
+        get => mWriteFileName;
+        private set => mWriteFileName = value;
+    }
+    private Flag mNetworkFlowFileLoggerFlags;
+    public Flag NetworkFlowFileLoggerFlags
+    {
+        get => mNetworkFlowFileLoggerFlags;
+        private set => mNetworkFlowFileLoggerFlags = value;
+    }
     public bool Enabled { get; private set; }
-    public bool WriteMessages { get; private set; }
-    public bool WriteMessageBytes { get; private set; }
-    public bool WritePackets { get; private set; }
-    public bool WritePacketBytes { get; private set; }
+    private bool mWriteMessages;
+    public bool WriteMessages
+    {
+        get => mWriteMessages;
+        private set => mWriteMessages = value;
+    }
+    private bool mWriteMessageBytes;
+    public bool WriteMessageBytes
+    {
+        get => mWriteMessageBytes;
+        private set => mWriteMessageBytes = value;
+    }
+    private bool mWritePackets;
+    public bool WritePackets
+    {
+        get => mWritePackets;
+        private set => mWritePackets = value;
+    }
+    private bool mWritePacketBytes;
+    public bool WritePacketBytes
+    {
+        get => mWritePacketBytes;
+        private set => mWritePacketBytes = value;
+    }
 
     public void SetWriteFileName(string? writeFileName)
     {

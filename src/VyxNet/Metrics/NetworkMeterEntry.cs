@@ -29,9 +29,33 @@ public interface INetworkMeterEntry
 }
 
 /// <inheritdoc cref="INetworkMeterEntry"/>
-public record struct NetworkMeterEntry(long Timestamp, NetworkMeterFlag NetworkMeterFlags, long NumBytes)
-    : INetworkMeterEntry
+public record struct NetworkMeterEntry : INetworkMeterEntry
 {
+    private long mTimestamp;
+    private NetworkMeterFlag mNetworkMeterFlags;
+    private long mNumBytes;
+
+    public NetworkMeterEntry(long timestamp, NetworkMeterFlag networkMeterFlags, long numBytes) =>
+        (mTimestamp, mNetworkMeterFlags, mNumBytes) = (timestamp, networkMeterFlags, numBytes);
+
+    public long Timestamp
+    {
+        readonly get => mTimestamp;
+        set => mTimestamp = value;
+    }
+
+    public NetworkMeterFlag NetworkMeterFlags
+    {
+        readonly get => mNetworkMeterFlags;
+        set => mNetworkMeterFlags = value;
+    }
+
+    public long NumBytes
+    {
+        readonly get => mNumBytes;
+        set => mNumBytes = value;
+    }
+
     /// <summary>A copy of another entry; without one, an empty entry of no kind.</summary>
     public NetworkMeterEntry(INetworkMeterEntry? other)
         : this(other?.Timestamp ?? 0, other?.NetworkMeterFlags ?? NetworkMeterFlag.NONE, other?.NumBytes ?? 0) { }

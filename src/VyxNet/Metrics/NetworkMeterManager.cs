@@ -38,26 +38,36 @@ public sealed class NetworkMeterManager : INetworkMeterManager
 
     public NetworkMeterManager() => Init();
 
+    private int mMaxNumOfEntries;
+    private long mCaptureWindowSizeInMS;
+    private long mQuantizeToNearestMS;
+
     public int MaxNumOfEntries
     {
-        get;
+        get => mMaxNumOfEntries;
         set
         {
-            field = Math.Max(value, 1);
+            mMaxNumOfEntries = Math.Max(value, 1);
             Shrink();
         }
     }
     public long CaptureWindowSizeInMS
     {
-        get;
-        set => field = Math.Min(value, CAPTURE_WINDOW_SIZE_MAX);
+        get => mCaptureWindowSizeInMS;
+        set => mCaptureWindowSizeInMS = Math.Min(value, CAPTURE_WINDOW_SIZE_MAX);
     }
+
     public long QuantizeToNearestMS
     {
-        get;
-        set => field = Math.Max(value, 0);
+        get => mQuantizeToNearestMS;
+        set => mQuantizeToNearestMS = Math.Max(value, 0);
     }
-    public NetworkMeterFlag NetworkMeterFlagsForCapture { get; set; }
+    private NetworkMeterFlag mNetworkMeterFlagsForCapture;
+    public NetworkMeterFlag NetworkMeterFlagsForCapture
+    {
+        get => mNetworkMeterFlagsForCapture;
+        set => mNetworkMeterFlagsForCapture = value;
+    }
     public bool Enabled { get; set; }
 
     public void Init()

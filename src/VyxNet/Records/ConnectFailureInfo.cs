@@ -37,21 +37,30 @@ public sealed class ConnectFailureInfo : IConnectFailureInfo, IDisposable
         byte[]? pageBodyData = null
     ) => Set(connectFailureCode, connectFailureReason, pageBodyData);
 
-    public ConnectFailureCode ConnectFailureCode { get; set; } = DEFAULT_CONNECT_FAILURE_CODE;
+    private ConnectFailureCode mConnectFailureCode = DEFAULT_CONNECT_FAILURE_CODE;
+    public ConnectFailureCode ConnectFailureCode
+    {
+        get => mConnectFailureCode;
+        set => mConnectFailureCode = value;
+    }
+
+    private string mConnectFailureReason = DEFAULT_CONNECT_FAILURE_REASON;
 
     [AllowNull]
     public string ConnectFailureReason
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_CONNECT_FAILURE_REASON;
+        get => mConnectFailureReason;
+        set => mConnectFailureReason = value ?? "";
+    }
+
+    private byte[] mConnectFailurePageBodyData = gConnectFailurePageBodyData;
 
     [AllowNull]
     public byte[] ConnectFailurePageBodyData
     {
-        get;
-        set => field = value == null ? gConnectFailurePageBodyData : [.. value];
-    } = gConnectFailurePageBodyData;
+        get => mConnectFailurePageBodyData;
+        set => mConnectFailurePageBodyData = value == null ? gConnectFailurePageBodyData : [.. value];
+    }
 
     public void Set(ConnectFailureCode connectFailureCode, string? connectFailureReason, byte[]? pageBodyData)
     {

@@ -41,22 +41,36 @@ public sealed class DisconnectInfo : IDisconnectInfo, IDisposable
         byte[]? pageBodyData = null
     ) => Set(role, disconnectCode, disconnectReason, pageBodyData);
 
-    public Role Role { get; set; } = DEFAULT_ROLE;
-    public DisconnectCode DisconnectCode { get; set; } = DEFAULT_DISCONNECT_CODE;
+    private Role mRole = DEFAULT_ROLE;
+    public Role Role
+    {
+        get => mRole;
+        set => mRole = value;
+    }
+    private DisconnectCode mDisconnectCode = DEFAULT_DISCONNECT_CODE;
+    public DisconnectCode DisconnectCode
+    {
+        get => mDisconnectCode;
+        set => mDisconnectCode = value;
+    }
+
+    private string mDisconnectReason = DEFAULT_DISCONNECT_REASON;
 
     [AllowNull]
     public string DisconnectReason
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_DISCONNECT_REASON;
+        get => mDisconnectReason;
+        set => mDisconnectReason = value ?? "";
+    }
+
+    private byte[] mDisconnectPageBodyData = gDisconnectPageBodyDataEmpty;
 
     [AllowNull]
     public byte[] DisconnectPageBodyData
     {
-        get;
-        set => field = value == null ? gDisconnectPageBodyDataEmpty : [.. value];
-    } = gDisconnectPageBodyDataEmpty;
+        get => mDisconnectPageBodyData;
+        set => mDisconnectPageBodyData = value == null ? gDisconnectPageBodyDataEmpty : [.. value];
+    }
 
     public void Set(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? pageBodyData)
     {

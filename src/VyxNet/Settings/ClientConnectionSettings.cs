@@ -48,12 +48,14 @@ public sealed class ClientConnectionSettings : IClientConnectionSettings, IDispo
     public OnClientSerializationTimingCallback? OnClientSerializationTiming { get; set; }
     public OnClientSendOrReceiveMessageCallback? OnClientSendOrReceiveMessage { get; set; }
 
+    private readonly IConnectTargetList mConnectTargetList = new ConnectTargetList();
+
     [AllowNull]
     public IConnectTargetList ConnectTargetList
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = new ConnectTargetList();
+        get => mConnectTargetList;
+        set => mConnectTargetList.SetValuesFromOther(value);
+    }
 
     public ConnectFailureCode DebugForceConnectFailureCode { get; set; } = DEFAULT_DEBUG_FORCE_CONNECT_FAILURE_CODE;
     public DebugClientConnectionValidateOverrideSendMode DebugClientConnectionValidateOverrideSendMode { get; set; } =

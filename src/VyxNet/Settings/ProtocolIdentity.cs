@@ -38,54 +38,68 @@ public abstract class BaseProtocolIdentity : IProtocolIdentity
     /// <summary>The connect message and the display version before they are set: the empty text.</summary>
     protected const string NO_GREETING = "";
 
+    private string mProtocolPublisherString = UNKNOWN_IDENTITY;
+
     [AllowNull]
     public string ProtocolPublisherString
     {
-        get;
-        set => field = Clean(value);
-    } = UNKNOWN_IDENTITY;
+        get => mProtocolPublisherString;
+        set => mProtocolPublisherString = Clean(value);
+    }
+
+    private string mProtocolDeveloperString = UNKNOWN_IDENTITY;
 
     [AllowNull]
     public string ProtocolDeveloperString
     {
-        get;
-        set => field = Clean(value);
-    } = UNKNOWN_IDENTITY;
+        get => mProtocolDeveloperString;
+        set => mProtocolDeveloperString = Clean(value);
+    }
+
+    private string mProtocolGameNameString = UNKNOWN_IDENTITY;
 
     [AllowNull]
     public string ProtocolGameNameString
     {
-        get;
-        set => field = Clean(value);
-    } = UNKNOWN_IDENTITY;
+        get => mProtocolGameNameString;
+        set => mProtocolGameNameString = Clean(value);
+    }
+
+    private string mProtocolGUIDString = UNKNOWN_IDENTITY;
 
     [AllowNull]
     public string ProtocolGUIDString
     {
-        get;
-        set => field = Clean(value);
-    } = UNKNOWN_IDENTITY;
+        get => mProtocolGUIDString;
+        set => mProtocolGUIDString = Clean(value);
+    }
+
+    private string mProtocolAppVersionString = UNKNOWN_IDENTITY;
 
     [AllowNull]
     public string ProtocolAppVersionString
     {
-        get;
-        set => field = Clean(value);
-    } = UNKNOWN_IDENTITY;
+        get => mProtocolAppVersionString;
+        set => mProtocolAppVersionString = Clean(value);
+    }
+
+    private string mProtocolConnectMessageString = NO_GREETING;
 
     [AllowNull]
     public string ProtocolConnectMessageString
     {
-        get;
-        set => field = Clean(value);
-    } = NO_GREETING;
+        get => mProtocolConnectMessageString;
+        set => mProtocolConnectMessageString = Clean(value);
+    }
+
+    private string mProtocolAppDisplayVersionString = NO_GREETING;
 
     [AllowNull]
     public string ProtocolAppDisplayVersionString
     {
-        get;
-        set => field = Clean(value);
-    } = NO_GREETING;
+        get => mProtocolAppDisplayVersionString;
+        set => mProtocolAppDisplayVersionString = Clean(value);
+    }
 
     public void SetIdentityFrom(IProtocolIdentity other)
     {

@@ -38,9 +38,13 @@ public sealed class ProtocolSettings : BaseProtocolIdentity, IProtocolSettings, 
         set => field = Clean(value);
     } = DEFAULT_NAME;
 
-    public IMessageMappingTable MessageMappingTable { get; } =
-        new MessageMappingTable(MessageMappingTableType.APPLICATION);
-    public IAutomationServices AutomationServices { get; } = new AutomationServices();
+    private readonly IMessageMappingTable mMessageMappingTable = new MessageMappingTable(
+        MessageMappingTableType.APPLICATION
+    );
+
+    public IMessageMappingTable MessageMappingTable => mMessageMappingTable;
+    private readonly IAutomationServices mAutomationServices = new AutomationServices();
+    public IAutomationServices AutomationServices => mAutomationServices;
 
     public void ResetValues() => SetValuesFromOther(null);
 

@@ -52,22 +52,64 @@ public sealed class ServerSettings : IServerSettings, IDisposable
 
     public ServerSettings(IServerSettings? other) => SetValuesFromOther(other);
 
-    public INetworkManager? NetworkManager { get; set; }
-    public bool ServerDebugVerbose { get; set; } = DEFAULT_SERVER_DEBUG_VERBOSE;
-    public int ServerListenBacklog { get; set; } = DEFAULT_SERVER_LISTEN_BACKLOG;
-    public OnServerStartListeningCallback? OnServerStartListening { get; set; }
-    public OnServerStopListeningCallback? OnServerStopListening { get; set; }
+    private INetworkManager? mNetworkManager;
+    public INetworkManager? NetworkManager
+    {
+        get => mNetworkManager;
+        set => mNetworkManager = value;
+    }
+    private bool mServerDebugVerbose = DEFAULT_SERVER_DEBUG_VERBOSE;
+    public bool ServerDebugVerbose
+    {
+        get => mServerDebugVerbose;
+        set => mServerDebugVerbose = value;
+    }
+    private int mServerListenBacklog = DEFAULT_SERVER_LISTEN_BACKLOG;
+    public int ServerListenBacklog
+    {
+        get => mServerListenBacklog;
+        set => mServerListenBacklog = value;
+    }
+    private OnServerStartListeningCallback? mOnServerStartListening;
+    public OnServerStartListeningCallback? OnServerStartListening
+    {
+        get => mOnServerStartListening;
+        set => mOnServerStartListening = value;
+    }
+    private OnServerStopListeningCallback? mOnServerStopListening;
+    public OnServerStopListeningCallback? OnServerStopListening
+    {
+        get => mOnServerStopListening;
+        set => mOnServerStopListening = value;
+    }
+
+    private readonly IBindTarget mBindTarget = new BindTarget();
 
     [AllowNull]
     public IBindTarget BindTarget
     {
-        get;
-        set => field.SetValuesFromOther(value);
-    } = new BindTarget();
+        get => mBindTarget;
+        set => mBindTarget.SetValuesFromOther(value);
+    }
 
-    public X509Certificate2? HostCert { get; set; }
-    public int RUdpConnectRequestPumpIntervalInMS { get; set; } = DEFAULT_RUDP_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS;
-    public int RUdpConnectRequestTimeoutTimeInMS { get; set; } = DEFAULT_RUDP_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS;
+    private X509Certificate2? mHostCert;
+    public X509Certificate2? HostCert
+    {
+        get => mHostCert;
+        set => mHostCert = value;
+    }
+    private int mRUdpConnectRequestPumpIntervalInMS = DEFAULT_RUDP_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS;
+    public int RUdpConnectRequestPumpIntervalInMS
+    {
+        get => mRUdpConnectRequestPumpIntervalInMS;
+        set => mRUdpConnectRequestPumpIntervalInMS = value;
+    }
+    private int mRUdpConnectRequestTimeoutTimeInMS = DEFAULT_RUDP_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS;
+    public int RUdpConnectRequestTimeoutTimeInMS
+    {
+        get => mRUdpConnectRequestTimeoutTimeInMS;
+        set => mRUdpConnectRequestTimeoutTimeInMS = value;
+    }
     public int MaxUnvalidatedConnections { get; set; } = DEFAULT_MAX_UNVALIDATED_CONNECTIONS;
     public int UnvalidatedQuietTimeInMS { get; set; } = DEFAULT_UNVALIDATED_QUIET_TIME_IN_MS;
 

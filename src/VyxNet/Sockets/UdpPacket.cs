@@ -26,18 +26,35 @@ internal sealed class UdpPacket() : IUdpPacket, IDisposable
     public UdpPacket(IUdpPacket? other)
         : this() => SetValuesFromOther(other);
 
+    private IPEndPoint? mIPEndPointFrom;
+
     [AllowNull]
     public IPEndPoint IPEndPointFrom
     {
-        get => field ??= new IPEndPoint(IPAddress.Any, 0);
-        set => field = value is null ? null : new IPEndPoint(value.Address, value.Port);
+        get => mIPEndPointFrom ??= new IPEndPoint(IPAddress.Any, 0);
+        set => mIPEndPointFrom = value is null ? null : new IPEndPoint(value.Address, value.Port);
     }
 
     public byte[] ByteArray { get; private set; } = [];
     public int NumBytes => ByteArray.Length;
-    public uint PacketNumber { get; set; }
-    public long Timestamp { get; set; }
-    public UdpPacketFlag UdpPacketFlags { get; set; }
+    private uint mPacketNumber;
+    public uint PacketNumber
+    {
+        get => mPacketNumber;
+        set => mPacketNumber = value;
+    }
+    private long mTimestamp;
+    public long Timestamp
+    {
+        get => mTimestamp;
+        set => mTimestamp = value;
+    }
+    private UdpPacketFlag mUdpPacketFlags;
+    public UdpPacketFlag UdpPacketFlags
+    {
+        get => mUdpPacketFlags;
+        set => mUdpPacketFlags = value;
+    }
 
     public void Set(
         IPEndPoint? ipEndPointFrom,

@@ -18,6 +18,7 @@ internal sealed partial class UdpSocket
             return false;
 
         Socket = new Socket(family, SocketType.Dgram, ProtocolType.Udp);
+        mBoundAddressFamily = family;
         Raise(UdpSocketEvent.SOCKET_CREATED, Socket);
         SetIPv6Only(false);
         if (!Bind(Socket, settings) || !ApplyOptions(settings))
@@ -26,7 +27,7 @@ internal sealed partial class UdpSocket
             return false;
         }
 
-        ConnectionResetCounter = 0;
+        mConnectionResetCounter = 0;
         return true;
     }
 
@@ -95,7 +96,7 @@ internal sealed partial class UdpSocket
             if (!BindToIpEndPoint(socket, endPoint))
                 continue;
 
-            BoundIpEndPoint = endPoint;
+            RecordBind(endPoint);
             mUdpSocketSettingsRestore = new UdpSocketSettings(settings) { BindIpEndPoint = endPoint };
             return true;
         }

@@ -28,7 +28,9 @@ internal sealed partial class UdpSocket
 
     public delegate void OnUdpSocketEventCallback(UdpSocketEventInfo udpSocketEventInfo);
 
-    public static Lock OnUdpSocketEventLockObject { get; } = new();
+    private static readonly Lock gOnUdpSocketEventLockObject = new();
+
+    public static Lock OnUdpSocketEventLockObject => gOnUdpSocketEventLockObject;
 
     /// <summary>Hears of every socket's events, one at a time. Once replaced, a hook is not called again.</summary>
     public static OnUdpSocketEventCallback? OnUdpSocketEvent

@@ -16,6 +16,11 @@ internal sealed partial class UdpSocket
 
     public bool SetBlocking(bool blockingIn) => Socket is not null && SocketUtil.SetBlocking(Socket, blockingIn);
 
+    // The option fails on every IPv4 socket, so its failures are not worth a log line.
+#pragma warning disable IDE1006 // the switch's established name
+    private static readonly bool DISABLE_SET_IPV6_ONLY_EXCEPTION_LOGGING = true;
+#pragma warning restore IDE1006
+
     /// <summary>Fails quietly, as it does on every IPv4 socket.</summary>
     public bool SetIPv6Only(bool ipv6Only)
     {
@@ -29,6 +34,8 @@ internal sealed partial class UdpSocket
         }
         catch (Exception exception) when (exception is SocketException or ObjectDisposedException)
         {
+            if (!DISABLE_SET_IPV6_ONLY_EXCEPTION_LOGGING)
+                Log.LogException("SetIPv6Only Exception", exception, gTag, RoleArg);
             return false;
         }
     }

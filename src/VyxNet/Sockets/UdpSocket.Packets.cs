@@ -69,7 +69,9 @@ internal sealed partial class UdpSocket
     /// The next waiting datagram, read in place: its bytes stay valid until the next receive on this socket. Never
     /// blocks. Empty datagrams are passed over.
     /// </summary>
-    public bool TryReceiveInPlace(out ReceivedDatagram datagram)
+    public bool TryReceiveInPlace(out ReceivedDatagram datagram) => ReceivePacketLowLevel(out datagram);
+
+    private bool ReceivePacketLowLevel(out ReceivedDatagram datagram)
     {
         lock (mReceivePacketLockObject)
         {
@@ -101,7 +103,7 @@ internal sealed partial class UdpSocket
             if (SendTo(socket, datagram, destination) != datagram.Length)
                 return false;
 
-            ConnectionResetCounter = 0;
+            mConnectionResetCounter = 0;
             return true;
         }
         catch (SocketException exception)
@@ -176,15 +178,15 @@ internal sealed partial class UdpSocket
                 if (datagram.NumBytes == 0)
                     continue;
 
-                ConnectionResetCounter = 0;
+                mConnectionResetCounter = 0;
                 return true;
             }
-        } while (Socket == socket && Fill(socket, batch));
+        } while (Socket == socket && InternalSocketReceiveFrom(socket, batch));
         return false;
     }
 
     /// <summary>False when nothing more is waiting, or the read failed.</summary>
-    private bool Fill(Socket socket, UdpReceiveBatch batch)
+    private bool InternalSocketReceiveFrom(Socket socket, UdpReceiveBatch batch)
     {
         if (UdpReceiveBatch.BatchedCallsAvailable && FillBatched(socket, batch) is { } filled)
             return filled;

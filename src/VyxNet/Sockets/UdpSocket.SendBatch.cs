@@ -66,7 +66,7 @@ internal sealed partial class UdpSocket
             {
                 if (batch.SendBatched(socket, out int errorNumber) > 0)
                 {
-                    ConnectionResetCounter = 0;
+                    mConnectionResetCounter = 0;
                     continue;
                 }
 

@@ -17,10 +17,35 @@ internal sealed partial class UdpSocket : IUdpSocket
 
     public UdpSocket(string? name, Role role) => Init(name, role);
 
+    private static bool gSystemWideNonBindableFlag;
+    private static bool gSystemWideKillBadBehavingSockets = true;
+    private static bool gSystemWideOutputKillAndRestoreSpam = true;
+
+    private IPEndPoint? mBoundIpEndPoint;
+    private IPAddress? mBoundIpAddress;
+    private AddressFamily mBoundAddressFamily = AddressFamily.Unspecified;
+    private ushort mBoundPort;
+    private int mConnectionResetCounter;
+
     /// <summary>Makes every bind fail.</summary>
-    public static bool SystemWideNonBindableFlag { get; set; }
-    public static bool SystemWideKillBadBehavingSockets { get; set; } = true;
-    public static bool SystemWideOutputKillAndRestoreSpam { get; set; } = true;
+    public static bool SystemWideNonBindableFlag
+    {
+        get => gSystemWideNonBindableFlag;
+        set => gSystemWideNonBindableFlag = value;
+    }
+
+    /// <summary>While false, no error closes a socket.</summary>
+    public static bool SystemWideKillBadBehavingSockets
+    {
+        get => gSystemWideKillBadBehavingSockets;
+        set => gSystemWideKillBadBehavingSockets = value;
+    }
+
+    public static bool SystemWideOutputKillAndRestoreSpam
+    {
+        get => gSystemWideOutputKillAndRestoreSpam;
+        set => gSystemWideOutputKillAndRestoreSpam = value;
+    }
 
     [AllowNull]
     public string Name
@@ -55,14 +80,16 @@ internal sealed partial class UdpSocket : IUdpSocket
     }
 
     /// <summary>What the port scan bound, as requested: the port is 0 when the system was left to choose.</summary>
-    public IPEndPoint? BoundIpEndPoint { get; private set; }
-    public IPAddress? BoundIpAddress => BoundIpEndPoint?.Address;
-    public ushort BoundPort => (ushort)(BoundIpEndPoint?.Port ?? 0);
-    public AddressFamily BoundAddressFamily => Socket?.AddressFamily ?? AddressFamily.Unspecified;
+    public IPEndPoint? BoundIpEndPoint => mBoundIpEndPoint;
+    public IPAddress? BoundIpAddress => mBoundIpAddress;
+    public ushort BoundPort => mBoundPort;
+
+    /// <summary>The platform socket's family; unspecified while there is none.</summary>
+    public AddressFamily BoundAddressFamily => mBoundAddressFamily;
     public string BoundIpAddressAndPortString => (Socket is null ? null : BoundIpEndPoint)?.ToString() ?? "N/A";
 
     /// <summary>Connection resets since the last success.</summary>
-    public int ConnectionResetCounter { get; private set; }
+    public int ConnectionResetCounter => mConnectionResetCounter;
 
     private static LoggerInstance Log => UDPLogger.Instance;
     private LoggerArg RoleArg => A(KeyType.ROLE, Role);
@@ -101,10 +128,11 @@ internal sealed partial class UdpSocket : IUdpSocket
                 SendQueued(socket);
         }
         DestroySocket();
-        (IsSetup, BoundIpEndPoint, ConnectionResetCounter) = (false, null, 0);
+        (IsSetup, mConnectionResetCounter) = (false, 0);
+        RecordBind(null);
     }
 
-    public void ClearConnectionResetCounter() => ConnectionResetCounter = 0;
+    public void ClearConnectionResetCounter() => mConnectionResetCounter = 0;
 
     public string GetDebugString() =>
         !IsSetup ? $"{Name}[Unbound]"
@@ -129,8 +157,8 @@ internal sealed partial class UdpSocket : IUdpSocket
             SocketError.Shutdown or SocketError.NotConnected or SocketUtil.SYS_CALL_FAILURE =>
                 SocketUtil.GetSocketErrorCodeString((int)socketException.SocketErrorCode, addCode: false),
             SocketError.ConnectionReset
-                when ++ConnectionResetCounter > NUMBER_OF_CONNECTION_RESETS_WE_IGNORE_BEFORE_RESET =>
-                $"ConnectionReset[{ConnectionResetCounter}]",
+                when ++mConnectionResetCounter > NUMBER_OF_CONNECTION_RESETS_WE_IGNORE_BEFORE_RESET =>
+                $"ConnectionReset[{mConnectionResetCounter}]",
             _ => null,
         };
         if (reason is null)
@@ -156,6 +184,9 @@ internal sealed partial class UdpSocket : IUdpSocket
             Log.LogInfo("SOCKET RESTORED!", gTag, RoleArg, EndPointArg(BoundIpEndPoint));
     }
 
+    private void RecordBind(IPEndPoint? endPoint) =>
+        (mBoundIpEndPoint, mBoundIpAddress, mBoundPort) = (endPoint, endPoint?.Address, (ushort)(endPoint?.Port ?? 0));
+
     private void DestroySocket()
     {
         if (Socket is not { } socket)
@@ -168,6 +199,7 @@ internal sealed partial class UdpSocket : IUdpSocket
             mSendBatch?.Clear();
         Raise(UdpSocketEvent.SOCKET_DESTROYED, socket);
         Socket = null;
+        mBoundAddressFamily = AddressFamily.Unspecified;
     }
 
     private bool TryOnSocket(string operation, Action<Socket> action, LoggerArg detail = default)

@@ -50,22 +50,74 @@ internal sealed class UdpSocketSettings() : IUdpSocketSettings, IDisposable
     public UdpSocketSettings(IUdpSocketSettings? other)
         : this() => SetValuesFromOther(other);
 
+    private string mBindIpAddressString = DEFAULT_BIND_IP_ADDRESS_STRING;
+
     [AllowNull]
     public string BindIpAddressString
     {
-        get => field ?? DEFAULT_BIND_IP_ADDRESS_STRING;
-        set;
+        get => mBindIpAddressString;
+        set => mBindIpAddressString = value ?? DEFAULT_BIND_IP_ADDRESS_STRING;
     }
-    public int BindIPv4PortMin { get; set; } = DEFAULT_BIND_IPV4_PORT_MIN;
-    public int BindIPv4PortMax { get; set; } = DEFAULT_BIND_IPV4_PORT_MAX;
-    public int BindIPv6PortMin { get; set; } = DEFAULT_BIND_IPV6_PORT_MIN;
-    public int BindIPv6PortMax { get; set; } = DEFAULT_BIND_IPV6_PORT_MAX;
-    public UdpSocketPortScanMode BindPortScanMode { get; set; } = DEFAULT_BIND_PORT_SCAN_MODE;
-    public IPEndPoint? BindIpEndPoint { get; set; } = DEFAULT_BIND_IP_END_POINT;
-    public int SendBufferSize { get; set; } = DEFAULT_SEND_BUFFER_SIZE;
-    public int ReceiveBufferSize { get; set; } = DEFAULT_RECEIVE_BUFFER_SIZE;
-    public bool Blocking { get; set; } = DEFAULT_BLOCKING;
-    public bool AllowBroadcasts { get; set; } = DEFAULT_ALLOW_BROADCASTS;
+    private int mBindIPv4PortMin = DEFAULT_BIND_IPV4_PORT_MIN;
+    public int BindIPv4PortMin
+    {
+        get => mBindIPv4PortMin;
+        set => mBindIPv4PortMin = value;
+    }
+    private int mBindIPv4PortMax = DEFAULT_BIND_IPV4_PORT_MAX;
+    public int BindIPv4PortMax
+    {
+        get => mBindIPv4PortMax;
+        set => mBindIPv4PortMax = value;
+    }
+    private int mBindIPv6PortMin = DEFAULT_BIND_IPV6_PORT_MIN;
+    public int BindIPv6PortMin
+    {
+        get => mBindIPv6PortMin;
+        set => mBindIPv6PortMin = value;
+    }
+    private int mBindIPv6PortMax = DEFAULT_BIND_IPV6_PORT_MAX;
+    public int BindIPv6PortMax
+    {
+        get => mBindIPv6PortMax;
+        set => mBindIPv6PortMax = value;
+    }
+    private UdpSocketPortScanMode mBindPortScanMode = DEFAULT_BIND_PORT_SCAN_MODE;
+    public UdpSocketPortScanMode BindPortScanMode
+    {
+        get => mBindPortScanMode;
+        set => mBindPortScanMode = value;
+    }
+    private IPEndPoint? mBindIpEndPoint = DEFAULT_BIND_IP_END_POINT;
+    public IPEndPoint? BindIpEndPoint
+    {
+        get => mBindIpEndPoint;
+        set => mBindIpEndPoint = value;
+    }
+    private int mSendBufferSize = DEFAULT_SEND_BUFFER_SIZE;
+    public int SendBufferSize
+    {
+        get => mSendBufferSize;
+        set => mSendBufferSize = value;
+    }
+    private int mReceiveBufferSize = DEFAULT_RECEIVE_BUFFER_SIZE;
+    public int ReceiveBufferSize
+    {
+        get => mReceiveBufferSize;
+        set => mReceiveBufferSize = value;
+    }
+    private bool mBlocking = DEFAULT_BLOCKING;
+    public bool Blocking
+    {
+        get => mBlocking;
+        set => mBlocking = value;
+    }
+    private bool mAllowBroadcasts = DEFAULT_ALLOW_BROADCASTS;
+    public bool AllowBroadcasts
+    {
+        get => mAllowBroadcasts;
+        set => mAllowBroadcasts = value;
+    }
 
     public void ResetValues() => SetValuesFromOther(null);
 

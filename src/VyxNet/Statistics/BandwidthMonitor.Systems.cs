@@ -7,12 +7,14 @@ public sealed partial class BandwidthMonitor
     /// <summary>The counts of one message name in one direction of a system.</summary>
     public sealed class Message(string? messageName, int numHits, int numBytes)
     {
+        private string mMessageName = messageName ?? "";
+
         [AllowNull]
         public string MessageName
         {
-            get;
-            set => field = value ?? "";
-        } = messageName ?? "";
+            get => mMessageName;
+            set => mMessageName = value ?? "";
+        }
 
         public int NumHits { get; set; } = numHits;
         public int NumBytes { get; set; } = numBytes;
@@ -59,12 +61,42 @@ public sealed partial class BandwidthMonitor
 
         public System(BandwidthMonitor? bandwidthMonitor, string? systemName) => Init(bandwidthMonitor, systemName);
 
-        public BandwidthMonitor? BandwidthMonitor { get; private set; }
-        public string SystemName { get; private set; } = DEFAULT_SYSTEM_NAME;
-        public int IncomingNumHits { get; private set; }
-        public int IncomingNumBytes { get; private set; }
-        public int OutgoingNumHits { get; private set; }
-        public int OutgoingNumBytes { get; private set; }
+        private BandwidthMonitor? mBandwidthMonitor;
+        public BandwidthMonitor? BandwidthMonitor
+        {
+            get => mBandwidthMonitor;
+            private set => mBandwidthMonitor = value;
+        }
+        private string mSystemName = DEFAULT_SYSTEM_NAME;
+        public string SystemName
+        {
+            get => mSystemName;
+            private set => mSystemName = value;
+        }
+        private int mIncomingNumHits;
+        public int IncomingNumHits
+        {
+            get => mIncomingNumHits;
+            private set => mIncomingNumHits = value;
+        }
+        private int mIncomingNumBytes;
+        public int IncomingNumBytes
+        {
+            get => mIncomingNumBytes;
+            private set => mIncomingNumBytes = value;
+        }
+        private int mOutgoingNumHits;
+        public int OutgoingNumHits
+        {
+            get => mOutgoingNumHits;
+            private set => mOutgoingNumHits = value;
+        }
+        private int mOutgoingNumBytes;
+        public int OutgoingNumBytes
+        {
+            get => mOutgoingNumBytes;
+            private set => mOutgoingNumBytes = value;
+        }
         public IReadOnlyList<Message> IncomingMessageList => mIncomingMessageList;
         public IReadOnlyList<Message> OutgoingMessageList => mOutgoingMessageList;
 

@@ -43,11 +43,36 @@ public sealed partial class BandwidthMonitor : IDisposable
         set => field = value ?? DEFAULT_NAME;
     } = DEFAULT_NAME;
 
-    public bool Enabled { get; set; } = DEFAULT_ENABLED;
-    public int IncomingNumHits { get; private set; }
-    public int IncomingNumBytes { get; private set; }
-    public int OutgoingNumHits { get; private set; }
-    public int OutgoingNumBytes { get; private set; }
+    private bool mEnabled = DEFAULT_ENABLED;
+    public bool Enabled
+    {
+        get => mEnabled;
+        set => mEnabled = value;
+    }
+    private int mIncomingNumHits;
+    public int IncomingNumHits
+    {
+        get => mIncomingNumHits;
+        private set => mIncomingNumHits = value;
+    }
+    private int mIncomingNumBytes;
+    public int IncomingNumBytes
+    {
+        get => mIncomingNumBytes;
+        private set => mIncomingNumBytes = value;
+    }
+    private int mOutgoingNumHits;
+    public int OutgoingNumHits
+    {
+        get => mOutgoingNumHits;
+        private set => mOutgoingNumHits = value;
+    }
+    private int mOutgoingNumBytes;
+    public int OutgoingNumBytes
+    {
+        get => mOutgoingNumBytes;
+        private set => mOutgoingNumBytes = value;
+    }
 
     /// <summary>The time since the monitor was last emptied, in the low 32 bits of the milliseconds; -1 if never.</summary>
     public int PeriodMS => PeriodSince(mTimestampStarted);

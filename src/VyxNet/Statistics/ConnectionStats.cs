@@ -9,9 +9,16 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
     public const string UNKNOWN_MESSAGE_NAME = "Unknown";
     public const bool DEFAULT_TRACK_MESSAGE_STATS = false;
 
-    public bool TrackMessageStats { get; set; } = trackMessageStats;
-    public Data Outgoing { get; } = new(OutgoingOrIncoming.OUTGOING);
-    public Data Incoming { get; } = new(OutgoingOrIncoming.INCOMING);
+    private bool mTrackMessageStats = trackMessageStats;
+    public bool TrackMessageStats
+    {
+        get => mTrackMessageStats;
+        set => mTrackMessageStats = value;
+    }
+    private readonly Data mOutgoing = new(OutgoingOrIncoming.OUTGOING);
+    public Data Outgoing => mOutgoing;
+    private readonly Data mIncoming = new(OutgoingOrIncoming.INCOMING);
+    public Data Incoming => mIncoming;
 
     public void Init(bool trackMessageStats)
     {
@@ -40,7 +47,12 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
     {
         private readonly Dictionary<uint, MessageStat> mMessageStatDict = [];
 
-        public OutgoingOrIncoming OutgoingOrIncoming { get; private set; } = outgoingOrIncoming;
+        private OutgoingOrIncoming mOutgoingOrIncoming = outgoingOrIncoming;
+        public OutgoingOrIncoming OutgoingOrIncoming
+        {
+            get => mOutgoingOrIncoming;
+            private set => mOutgoingOrIncoming = value;
+        }
         public Stat Stat { get; } = new();
 
         public void Init(OutgoingOrIncoming outgoingOrIncoming)
@@ -104,13 +116,20 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
         public MessageStat(MessageStat? src)
             : this(src?.MessageId ?? 0, src?.MessageName ?? UNKNOWN_MESSAGE_NAME) => Stat.Init(src?.Stat);
 
-        public uint MessageId { get; set; } = messageId;
+        private uint mMessageId = messageId;
+        public uint MessageId
+        {
+            get => mMessageId;
+            set => mMessageId = value;
+        }
+
+        private string mMessageName = messageName;
 
         public string MessageName
         {
-            get;
-            set => field = value ?? "";
-        } = messageName;
+            get => mMessageName;
+            set => mMessageName = value ?? "";
+        }
 
         public Stat Stat { get; } = new();
 
@@ -126,10 +145,30 @@ public sealed class ConnectionStats(bool trackMessageStats = ConnectionStats.DEF
         public Stat(Stat? src)
             : this() => Init(src);
 
-        public int NumMessages { get; private set; }
-        public int NumBytesTotal { get; private set; }
-        public int NumBytesMin { get; private set; } = -1;
-        public int NumBytesMax { get; private set; } = -1;
+        private int mNumMessages;
+        public int NumMessages
+        {
+            get => mNumMessages;
+            private set => mNumMessages = value;
+        }
+        private int mNumBytesTotal;
+        public int NumBytesTotal
+        {
+            get => mNumBytesTotal;
+            private set => mNumBytesTotal = value;
+        }
+        private int mNumBytesMin = -1;
+        public int NumBytesMin
+        {
+            get => mNumBytesMin;
+            private set => mNumBytesMin = value;
+        }
+        private int mNumBytesMax = -1;
+        public int NumBytesMax
+        {
+            get => mNumBytesMax;
+            private set => mNumBytesMax = value;
+        }
         public double NumBytesAverage => NumMessages < 1 ? -1 : (double)NumBytesTotal / NumMessages;
 
         public void Init() => ResetDataValues();

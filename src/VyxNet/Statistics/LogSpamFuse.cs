@@ -138,7 +138,12 @@ public sealed class LogSpamFuse
             set => mReason = value ?? "";
         }
 
-        public long FuseTimestampRestore { get; set; }
+        private long mFuseTimestampRestore;
+        public long FuseTimestampRestore
+        {
+            get => mFuseTimestampRestore;
+            set => mFuseTimestampRestore = value;
+        }
 
         public bool FuseTripped { get; set; }
 

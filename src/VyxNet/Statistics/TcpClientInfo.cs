@@ -17,21 +17,35 @@ public sealed class TcpClientInfo
         int ms = DEFAULT_MS
     ) => Init(codePath, host, port, ms);
 
+    private string? mCodePath;
+
     [AllowNull]
     public string CodePath
     {
-        get => field ?? DEFAULT_CODE_PATH;
-        set;
+        get => mCodePath ?? DEFAULT_CODE_PATH;
+        set => mCodePath = value;
     }
+
+    private string? mHost;
 
     [AllowNull]
     public string Host
     {
-        get => field ?? DEFAULT_HOST;
-        set;
+        get => mHost ?? DEFAULT_HOST;
+        set => mHost = value;
     }
-    public int Port { get; set; }
-    public int MS { get; set; }
+    private int mPort;
+    public int Port
+    {
+        get => mPort;
+        set => mPort = value;
+    }
+    private int mMS;
+    public int MS
+    {
+        get => mMS;
+        set => mMS = value;
+    }
 
     public void Init(
         string? codePath = DEFAULT_CODE_PATH,

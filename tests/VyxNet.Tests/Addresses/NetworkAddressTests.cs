@@ -9,6 +9,30 @@ public sealed class NetworkAddressTests : IsolatedTest
     public NetworkAddressTests() => Globals.gLocalSocketIPv4 = true;
 
     [Theory]
+    [InlineData(null, "NONE")]
+    [InlineData("", "NONE")]
+    [InlineData("bridges", "NONE")]
+    [InlineData("1.2.3.4", "NONE")]
+    [InlineData("bridge", "MATCHES_BRIDGE")]
+    [InlineData(" A n\tY ", "MATCHES_ANY")]
+    [InlineData("Local", "MATCHES_LOCALHOST")]
+    [InlineData("255.255.255.255", "MATCHES_IPV4_BROADCAST")]
+    [InlineData("BroadcastIPv4", "MATCHES_IPV4_BROADCAST")]
+    [InlineData("anyipv4", "MATCHES_IPV4_ANY")]
+    [InlineData("localhostipv4", "MATCHES_IPV4_LOCALHOST")]
+    [InlineData("ipv6any", "MATCHES_IPV6_ANY")]
+    [InlineData("ipv6 localhost", "MATCHES_IPV6_LOCALHOST")]
+    public void AddressWordsAreKnownWhateverTheirCaseAndBlanks(string? text, string expectedName)
+    {
+        var expected = Enum.Parse<NetworkAddress.KnownAddress>(expectedName);
+        Assert.Equal(
+            expected != NetworkAddress.KnownAddress.NONE,
+            NetworkAddress.MatchesKnownAddress(text, out var known)
+        );
+        Assert.Equal(expected, known);
+    }
+
+    [Theory]
     [InlineData(" \t", "none")]
     [InlineData("None:x", "none")]
     [InlineData("7:80", "bridge:7")]

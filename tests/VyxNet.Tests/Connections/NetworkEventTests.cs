@@ -21,7 +21,7 @@ public sealed class NetworkEventTests : ConnectionTest
 
         static NetworkEvent Fetch(Connection.NetworkEventManagementSubSystem queue)
         {
-            Assert.True(queue.TryFetchNextNetworkEventToProcess(out var networkEvent));
+            Assert.True(queue.FetchNextNetworkEventToProcess(out var networkEvent));
             return networkEvent;
         }
     }

@@ -5,28 +5,30 @@ namespace Tessark.Shared;
 /// <summary>Picks the current player's option of an A/B-tested value. The application registers one for the process.</summary>
 public abstract class ABValueResolver
 {
-    private static ABValueResolver? gInstance;
+#pragma warning disable IDE1006 // the registry's established name
+    private static ABValueResolver? mInstance;
+#pragma warning restore IDE1006
 
     /// <summary>Set it to null before registering another.</summary>
     [AllowNull]
     public static ABValueResolver Instance
     {
         get =>
-            gInstance
+            mInstance
             ?? throw new InvalidOperationException(
                 "Attempting to access ABValueResolver instance before a resolver has been set. "
                     + "Setup a resolver in the application initialization"
             );
         set
         {
-            if (value is not null && gInstance is not null)
+            if (value is not null && mInstance is not null)
             {
                 throw new InvalidOperationException(
                     "An instance of ABValueResolver has already been created for the current context! "
-                        + $"{gInstance}, attempting to overwrite with : {value}"
+                        + $"{mInstance}, attempting to overwrite with : {value}"
                 );
             }
-            gInstance = value;
+            mInstance = value;
         }
     }
 
@@ -47,7 +49,7 @@ public abstract class ABValueResolver
         return default;
     }
 
-    internal static void ResetForTests() => gInstance = null;
+    internal static void ResetForTests() => mInstance = null;
 
     /// <summary>Asked only for an active value that has options; the default is its first.</summary>
     protected abstract T Resolve_Internal<T>(ABValue<T> value, T defaultValue)

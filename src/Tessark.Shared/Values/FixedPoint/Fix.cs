@@ -29,7 +29,9 @@ public struct Fix(int raw) : ISyncable, IEquatable<Fix>, IComparable<Fix>, IForm
     public static readonly Fix Epsilon = new(1);
 #pragma warning restore IDE1006
 
-    private int mRaw = raw;
+#pragma warning disable IDE1006 // the name the value is carried under, in files and on the wire
+    private int _raw = raw;
+#pragma warning restore IDE1006
 
     public static int FractionalBits => FRACTIONAL_BITS;
     public static int IntegerBits => INTEGER_BITS;
@@ -40,50 +42,50 @@ public struct Fix(int raw) : ISyncable, IEquatable<Fix>, IComparable<Fix>, IForm
     public static int MaxInteger => MAX_INTEGER;
 
     /// <summary>The value times 65536.</summary>
-    public readonly int Raw => mRaw;
+    public readonly int Raw => _raw;
 
     public static implicit operator Fix(int value) => new(value << FRACTIONAL_BITS);
 
     /// <summary>Truncates toward zero.</summary>
     public static implicit operator Fix(float value) => new((int)(value * FRACTION_RANGE));
 
-    public static explicit operator double(Fix value) => (double)value.mRaw / FRACTION_RANGE;
+    public static explicit operator double(Fix value) => (double)value._raw / FRACTION_RANGE;
 
     public static explicit operator float(Fix value) => (float)(double)value;
 
     /// <summary>Truncates toward zero.</summary>
-    public static explicit operator int(Fix value) => value.mRaw / FRACTION_RANGE;
+    public static explicit operator int(Fix value) => value._raw / FRACTION_RANGE;
 
     public static Fix operator +(Fix value) => value;
 
-    public static Fix operator -(Fix value) => new(-value.mRaw);
+    public static Fix operator -(Fix value) => new(-value._raw);
 
-    public static Fix operator +(Fix a, Fix b) => new(a.mRaw + b.mRaw);
+    public static Fix operator +(Fix a, Fix b) => new(a._raw + b._raw);
 
-    public static Fix operator -(Fix a, Fix b) => new(a.mRaw - b.mRaw);
+    public static Fix operator -(Fix a, Fix b) => new(a._raw - b._raw);
 
     /// <summary>Rounds to nearest, halves toward positive infinity.</summary>
-    public static Fix operator *(Fix a, Fix b) => new((int)(((long)a.mRaw * b.mRaw + RAW_HALF) >> FRACTIONAL_BITS));
+    public static Fix operator *(Fix a, Fix b) => new((int)(((long)a._raw * b._raw + RAW_HALF) >> FRACTIONAL_BITS));
 
-    public static Fix operator /(Fix a, Fix b) => Ratio(a.mRaw, b.mRaw);
+    public static Fix operator /(Fix a, Fix b) => Ratio(a._raw, b._raw);
 
-    public static Fix operator %(Fix a, Fix b) => new((int)((long)a.mRaw % b.mRaw));
+    public static Fix operator %(Fix a, Fix b) => new((int)((long)a._raw % b._raw));
 
-    public static Fix operator <<(Fix value, int count) => new(value.mRaw << count);
+    public static Fix operator <<(Fix value, int count) => new(value._raw << count);
 
-    public static Fix operator >>(Fix value, int count) => new(value.mRaw >> count);
+    public static Fix operator >>(Fix value, int count) => new(value._raw >> count);
 
-    public static bool operator ==(Fix a, Fix b) => a.mRaw == b.mRaw;
+    public static bool operator ==(Fix a, Fix b) => a._raw == b._raw;
 
-    public static bool operator !=(Fix a, Fix b) => a.mRaw != b.mRaw;
+    public static bool operator !=(Fix a, Fix b) => a._raw != b._raw;
 
-    public static bool operator <(Fix a, Fix b) => a.mRaw < b.mRaw;
+    public static bool operator <(Fix a, Fix b) => a._raw < b._raw;
 
-    public static bool operator <=(Fix a, Fix b) => a.mRaw <= b.mRaw;
+    public static bool operator <=(Fix a, Fix b) => a._raw <= b._raw;
 
-    public static bool operator >(Fix a, Fix b) => a.mRaw > b.mRaw;
+    public static bool operator >(Fix a, Fix b) => a._raw > b._raw;
 
-    public static bool operator >=(Fix a, Fix b) => a.mRaw >= b.mRaw;
+    public static bool operator >=(Fix a, Fix b) => a._raw >= b._raw;
 
     /// <summary>A whole number extended away from zero by a fraction, whose own whole part is dropped.</summary>
     public static Fix Mix(int integer, int numerator, int denominator)
@@ -99,23 +101,23 @@ public struct Fix(int raw) : ISyncable, IEquatable<Fix>, IComparable<Fix>, IForm
     public static Fix Ratio(int numerator, int denominator) =>
         new((int)((((long)numerator << (FRACTIONAL_BITS + 1)) / denominator + 1) >> 1));
 
-    public void SetRaw(int raw) => mRaw = raw;
+    public void SetRaw(int raw) => _raw = raw;
 
-    public void Sync(ISerializer serializer) => serializer.Sync(ref mRaw, "_raw");
+    public void Sync(ISerializer serializer) => serializer.Sync(ref _raw, "_raw");
 
-    public readonly int CompareTo(Fix other) => mRaw.CompareTo(other.mRaw);
+    public readonly int CompareTo(Fix other) => _raw.CompareTo(other._raw);
 
     public readonly bool Equals(Fix other) => this == other;
 
     public override readonly bool Equals(object? obj) => obj is Fix other && this == other;
 
-    public override readonly int GetHashCode() => mRaw;
+    public override readonly int GetHashCode() => _raw;
 
     public override readonly string ToString() => ToString(null, null);
 
     /// <summary>Up to six decimals, whatever the format.</summary>
     public readonly string ToString(string? format, IFormatProvider? formatProvider) =>
-        FormatRaw(mRaw, FRACTIONAL_BITS, decimals: 6, NumberFormatInfo.GetInstance(formatProvider));
+        FormatRaw(_raw, FRACTIONAL_BITS, decimals: 6, NumberFormatInfo.GetInstance(formatProvider));
 
     internal static string FormatRaw(long raw, int fractionBits, int decimals, NumberFormatInfo culture)
     {

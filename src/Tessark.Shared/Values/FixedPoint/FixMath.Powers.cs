@@ -12,9 +12,9 @@ public static partial class FixMath
         return exp == Floor(exp) ? WholePower(b, FloorToInt(exp)) : PowerOfTwo(Log2(b) * exp);
     }
 
-    public static Fix Log(Fix value) => Log2(value) * gLn2;
+    public static Fix Log(Fix value) => Log2(value) * _ln2;
 
-    public static Fix Log10(Fix value) => Log2(value) * gLog10Of2;
+    public static Fix Log10(Fix value) => Log2(value) * _log10_2;
 
     public static Fix Log(Fix value, Fix b) =>
         b == 2 ? Log2(value)
@@ -63,14 +63,14 @@ public static partial class FixMath
     {
         int whole = FloorToInt(Round(exponent));
         Fix power = whole >= 0 ? Fix.One << whole : Fix.One >> -whole;
-        long t = ((exponent - whole).Raw * gLn2Const.Raw + Fix.RAW_HALF) >> Fix.FRACTIONAL_BITS;
+        long t = ((exponent - whole).Raw * _ln2Const.Raw + Fix.RAW_HALF) >> Fix.FRACTIONAL_BITS;
 
         long sum = t;
         long term = t;
-        for (int k = 2; k < gInvFactConsts.Length && term != 0; k++)
+        for (int k = 2; k < _invFactConsts.Length && term != 0; k++)
         {
             term = RoundedHighWord(term * t);
-            sum += RoundedHighWord(gInvFactConsts[k].Raw * term);
+            sum += RoundedHighWord(_invFactConsts[k].Raw * term);
         }
         return power + new Fix(RoundedHighWord(sum * power.Raw));
     }

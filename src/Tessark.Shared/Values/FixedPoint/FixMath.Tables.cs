@@ -2,29 +2,42 @@ namespace Tessark.Shared;
 
 public static partial class FixMath
 {
+    // The tables' names are those the servers' sources share with us, kept as they stand.
+#pragma warning disable IDE1006
     /// <summary>The sine table has 2^2 steps a degree.</summary>
-    private const int QUARTER_SINE_RES_POWER = 2;
-    private const int QUARTER_TURN_STEPS = 90 << QUARTER_SINE_RES_POWER;
+    private const int _quarterSineResPower = 2;
+    private const int QUARTER_TURN_STEPS = 90 << _quarterSineResPower;
 
     /// <summary>One unit above the nearest value to 180 / pi, as the servers have it.</summary>
-#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Fix Rad2Deg = new(0x394BB9);
     public static readonly Fix Deg2Rad = Fix.One / Rad2Deg;
-    public static readonly Fix PI = new FixConst(0x3243F6A89);
-    public static readonly Fix E = new FixConst(0x2B7E15163);
-#pragma warning restore IDE1006
 
-    private static readonly FixConst gLn2Const = new(0xB17217F8);
-    private static readonly Fix gLn2 = gLn2Const;
-    private static readonly Fix gLog10Of2 = new FixConst(0x4D104D42);
-    private static readonly FixConst[] gInvFactConsts = Array.ConvertAll(InvFactConsts, raw => new FixConst(raw));
-    private static readonly Fix[] gCordicAngles = ToFix(CordicAngleConsts);
-    private static readonly Fix[] gQuarterSine =
-        QuarterSineConsts.Length == QUARTER_TURN_STEPS + 1
-            ? ToFix(QuarterSineConsts)
+    private static readonly FixConst _piConst = new(0x3243F6A89);
+    private static readonly FixConst _eConst = new(0x2B7E15163);
+    private static readonly FixConst _ln2Const = new(0xB17217F8);
+    private static readonly FixConst _log10_2Const = new(0x4D104D42);
+    private static readonly FixConst[] _quarterSineConsts = Array.ConvertAll(
+        QuarterSineConsts,
+        raw => new FixConst(raw)
+    );
+    private static readonly FixConst[] _cordicAngleConsts = Array.ConvertAll(
+        CordicAngleConsts,
+        raw => new FixConst(raw)
+    );
+    private static readonly FixConst[] _invFactConsts = Array.ConvertAll(InvFactConsts, raw => new FixConst(raw));
+
+    public static readonly Fix PI = _piConst;
+    public static readonly Fix E = _eConst;
+    private static readonly Fix _ln2 = _ln2Const;
+    private static readonly Fix _log10_2 = _log10_2Const;
+    private static readonly Fix[] _quarterSine =
+        _quarterSineConsts.Length == QUARTER_TURN_STEPS + 1
+            ? ToFix(_quarterSineConsts)
             : throw new InvalidOperationException(
                 "_quarterSineConst.Length must be 90 * 2^(_quarterSineResPower) + 1."
             );
+    private static readonly Fix[] _cordicAngles = ToFix(_cordicAngleConsts);
+    #pragma warning restore IDE1006
 
     /// <summary>1 / k!, with 32 fraction bits like the tables below.</summary>
     // csharpier-ignore
@@ -95,5 +108,5 @@ public static partial class FixMath
         0x100000000,
     ];
 
-    private static Fix[] ToFix(long[] table) => Array.ConvertAll(table, raw => (Fix)new FixConst(raw));
+    private static Fix[] ToFix(FixConst[] table) => Array.ConvertAll(table, value => (Fix)value);
 }

@@ -2,7 +2,7 @@ namespace Tessark.Shared;
 
 public static partial class FixMath
 {
-    private const int STEP_BITS = Fix.FRACTIONAL_BITS - QUARTER_SINE_RES_POWER;
+    private const int STEP_BITS = Fix.FRACTIONAL_BITS - _quarterSineResPower;
     private const int RAW_PER_STEP = 1 << STEP_BITS;
     private const int CORDIC_ROUNDS = 18;
 
@@ -24,10 +24,10 @@ public static partial class FixMath
     public static Fix CosRawLookup(int raw) =>
         (raw / QUARTER_TURN_STEPS % 4, raw % QUARTER_TURN_STEPS) switch
         {
-            (0, var step) => gQuarterSine[QUARTER_TURN_STEPS - step],
-            (1, var step) => -gQuarterSine[step],
-            (2, var step) => -gQuarterSine[QUARTER_TURN_STEPS - step],
-            (_, var step) => gQuarterSine[step],
+            (0, var step) => _quarterSine[QUARTER_TURN_STEPS - step],
+            (1, var step) => -_quarterSine[step],
+            (2, var step) => -_quarterSine[QUARTER_TURN_STEPS - step],
+            (_, var step) => _quarterSine[step],
         };
 
     public static Fix Asin(Fix value) => Atan2(value, OtherLeg(value));
@@ -53,8 +53,8 @@ public static partial class FixMath
         {
             (x, y, angle) =
                 y > 0
-                    ? (x + (y >> i), y - (x >> i), angle + gCordicAngles[i])
-                    : (x - (y >> i), y + (x >> i), angle - gCordicAngles[i]);
+                    ? (x + (y >> i), y - (x >> i), angle + _cordicAngles[i])
+                    : (x - (y >> i), y + (x >> i), angle - _cordicAngles[i]);
         }
         return angle;
     }

@@ -7,13 +7,15 @@ public readonly struct FixTrans2(Fix m11, Fix m12, Fix m13, Fix m21, Fix m22, Fi
     public static readonly FixTrans2 Identity = new(1, 0, 0, 0, 1, 0);
 #pragma warning restore IDE1006
 
-    // Kept column by column: the translation last.
-    private readonly Fix mM11 = m11;
-    private readonly Fix mM21 = m21;
-    private readonly Fix mM12 = m12;
-    private readonly Fix mM22 = m22;
-    private readonly Fix mM13 = m13;
-    private readonly Fix mM23 = m23;
+    // Kept column by column: the translation last. The names are the servers' own.
+#pragma warning disable IDE1006
+    private readonly Fix _m11 = m11;
+    private readonly Fix _m21 = m21;
+    private readonly Fix _m12 = m12;
+    private readonly Fix _m22 = m22;
+    private readonly Fix _m13 = m13;
+    private readonly Fix _m23 = m23;
+#pragma warning restore IDE1006
 
     /// <summary>Rotates (in degrees), then scales, then translates.</summary>
     public FixTrans2(FixVec2 position, FixVec2 scale, Fix rotation)
@@ -32,12 +34,12 @@ public readonly struct FixTrans2(Fix m11, Fix m12, Fix m13, Fix m21, Fix m22, Fi
 
     public static FixVec2 operator *(FixTrans2 transform, FixVec2 vec) => transform.Apply(vec);
 
-    public Fix M11 => mM11;
-    public Fix M12 => mM12;
-    public Fix M13 => mM13;
-    public Fix M21 => mM21;
-    public Fix M22 => mM22;
-    public Fix M23 => mM23;
+    public Fix M11 => _m11;
+    public Fix M12 => _m12;
+    public Fix M13 => _m13;
+    public Fix M21 => _m21;
+    public Fix M22 => _m22;
+    public Fix M23 => _m23;
 
     /// <summary>Counter-clockwise.</summary>
     public static FixTrans2 MakeRotation(Fix degrees)

@@ -15,14 +15,26 @@ internal sealed class ReconnectBackoffInstance : IReconnectBackoffInstance
 
     public ReconnectBackoffInstance(IReconnectBackoffInstance other) => SetValuesFromOther(other);
 
+    private string mReconnectBackoffSystemInstanceKey = DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
+
     [AllowNull]
     public string ReconnectBackoffSystemInstanceKey
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_RECONNECT_BACKOFF_SYSTEM_INSTANCE_KEY;
-    public int CurrentWaitTimeInMS { get; set; } = DEFAULT_CURRENT_WAIT_TIME_IN_MS;
-    public long TimeStampLastReleased { get; set; } = DEFAULT_TIMESTAMP_LAST_RELEASED;
+        get => mReconnectBackoffSystemInstanceKey;
+        set => mReconnectBackoffSystemInstanceKey = value ?? "";
+    }
+    private int mCurrentWaitTimeInMS = DEFAULT_CURRENT_WAIT_TIME_IN_MS;
+    public int CurrentWaitTimeInMS
+    {
+        get => mCurrentWaitTimeInMS;
+        set => mCurrentWaitTimeInMS = value;
+    }
+    private long mTimeStampLastReleased = DEFAULT_TIMESTAMP_LAST_RELEASED;
+    public long TimeStampLastReleased
+    {
+        get => mTimeStampLastReleased;
+        set => mTimeStampLastReleased = value;
+    }
 
     public void ResetValues() =>
         Set(

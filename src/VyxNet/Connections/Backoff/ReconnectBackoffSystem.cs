@@ -12,8 +12,8 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
 
     private readonly Lock mLockObject = new();
     private readonly ReconnectBackoffSystemProfile mDefaultProfile = new(DEFAULT_PROFILE_NAME);
-    private readonly Dictionary<string, IReconnectBackoffSystemProfile> mProfiles = [];
-    private readonly Dictionary<string, ReconnectBackoffInstance> mInstances = [];
+    private readonly Dictionary<string, IReconnectBackoffSystemProfile> mReconnectBackoffSystemProfileDict = [];
+    private readonly Dictionary<string, ReconnectBackoffInstance> mReconnectBackoffInstanceDict = [];
 
     public ReconnectBackoffSystem(string? name, bool enabled, IReconnectBackoffSystemProfile? defaultProfile) =>
         Init(name, enabled, defaultProfile);
@@ -35,7 +35,7 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
             Name = name;
             Enabled = enabled;
             mDefaultProfile.Set(defaultProfile);
-            mInstances.Clear();
+            mReconnectBackoffInstanceDict.Clear();
         }
     }
 
@@ -43,7 +43,7 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
     {
         lock (mLockObject)
         {
-            mInstances.Clear();
+            mReconnectBackoffInstanceDict.Clear();
             Name = DEFAULT_NAME;
             Enabled = DEFAULT_ENABLED;
             mDefaultProfile.SetDefaultValues();
@@ -69,7 +69,7 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
         )
             return mDefaultProfile;
         lock (mLockObject)
-            return mProfiles.GetValueOrDefault(profileName);
+            return mReconnectBackoffSystemProfileDict.GetValueOrDefault(profileName);
     }
 
     public IReconnectBackoffSystemProfile FindOrCreateProfile(string? profileName, out bool justCreated)
@@ -79,7 +79,10 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
             var profile = FindProfile(profileName);
             justCreated = profile is null;
             return profile
-                ?? (mProfiles[ConvertStringToDictKey(profileName)] = new ReconnectBackoffSystemProfile(profileName));
+                ?? (
+                    mReconnectBackoffSystemProfileDict[ConvertStringToDictKey(profileName)] =
+                        new ReconnectBackoffSystemProfile(profileName)
+                );
         }
     }
 
@@ -94,26 +97,28 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
         var key = ConvertStringToDictKey(profileName);
         Log.LogInfo("DeleteProfile()", A(KeyType.PROFILENAME, profileName), A(KeyType.PROFILEKEY, key));
         lock (mLockObject)
-            return mProfiles.Remove(key);
+            return mReconnectBackoffSystemProfileDict.Remove(key);
     }
 
     public void DeleteAllProfiles()
     {
         Log.LogInfo("DeleteAllProfiles()");
         lock (mLockObject)
-            mProfiles.Clear();
+            mReconnectBackoffSystemProfileDict.Clear();
     }
 
     public List<IReconnectBackoffSystemProfile> GetProfileList(bool includeDefault)
     {
         lock (mLockObject)
-            return includeDefault ? [mDefaultProfile, .. mProfiles.Values] : [.. mProfiles.Values];
+            return includeDefault
+                ? [mDefaultProfile, .. mReconnectBackoffSystemProfileDict.Values]
+                : [.. mReconnectBackoffSystemProfileDict.Values];
     }
 
     public void Empty()
     {
         lock (mLockObject)
-            mInstances.Clear();
+            mReconnectBackoffInstanceDict.Clear();
     }
 
     public void ResetEntry(string? instanceKey)
@@ -121,13 +126,13 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
         var key = ConvertStringToDictKey(instanceKey);
         Log.LogInfo("ResetEntry()", A(KeyType.INSTANCEKEY, instanceKey), A(KeyType.DICTKEY, key));
         lock (mLockObject)
-            mInstances.Remove(key);
+            mReconnectBackoffInstanceDict.Remove(key);
     }
 
     public List<IReconnectBackoffInstance> GetReconnectBackoffInstanceListCopy()
     {
         lock (mLockObject)
-            return [.. mInstances.Values.Select(instance => new ReconnectBackoffInstance(instance))];
+            return [.. mReconnectBackoffInstanceDict.Values.Select(instance => new ReconnectBackoffInstance(instance))];
     }
 
     public bool IsOKToConnect(string? profileName, string? instanceKey)
@@ -153,8 +158,8 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem, IDisposa
                 return true;
             }
 
-            if (!mInstances.TryGetValue(dictKey, out var instance))
-                instance = mInstances[dictKey] = new ReconnectBackoffInstance(instanceKey, 0, 0);
+            if (!mReconnectBackoffInstanceDict.TryGetValue(dictKey, out var instance))
+                instance = mReconnectBackoffInstanceDict[dictKey] = new ReconnectBackoffInstance(instanceKey, 0, 0);
 
             var now = CoreTime.GetRealTimeMS();
             var profile = GetProfileOrDefault(profileName);

@@ -18,16 +18,38 @@ internal sealed class ReconnectBackoffSystemProfile : IReconnectBackoffSystemPro
         int resetTimeInMS = DEFAULT_RESET_TIME_IN_MS
     ) => Init(profileName, minTimeInMS, growTimeInMS, maxTimeInMS, resetTimeInMS);
 
+    private string mProfileName = DEFAULT_PROFILE_NAME;
+
     [AllowNull]
     public string ProfileName
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_PROFILE_NAME;
-    public int MinTimeInMS { get; set; }
-    public int GrowTimeInMS { get; set; }
-    public int MaxTimeInMS { get; set; }
-    public int ResetTimeInMS { get; set; }
+        get => mProfileName;
+        set => mProfileName = value ?? "";
+    }
+    private int mMinTimeInMS;
+    public int MinTimeInMS
+    {
+        get => mMinTimeInMS;
+        set => mMinTimeInMS = value;
+    }
+    private int mGrowTimeInMS;
+    public int GrowTimeInMS
+    {
+        get => mGrowTimeInMS;
+        set => mGrowTimeInMS = value;
+    }
+    private int mMaxTimeInMS;
+    public int MaxTimeInMS
+    {
+        get => mMaxTimeInMS;
+        set => mMaxTimeInMS = value;
+    }
+    private int mResetTimeInMS;
+    public int ResetTimeInMS
+    {
+        get => mResetTimeInMS;
+        set => mResetTimeInMS = value;
+    }
 
     public void Init(string? profileName, int minTimeInMS, int growTimeInMS, int maxTimeInMS, int resetTimeInMS)
     {

@@ -37,13 +37,43 @@ internal readonly record struct ReceivedMessage(
 /// <summary>A received message as automation callbacks see it. It shares the payload.</summary>
 internal sealed class IncomingMessageInfo : IIncomingMessageInfo, IDisposable
 {
-    public long TimestampArrived { get; set; }
-    public long TimestampToProcess { get; set; }
-    public MessageSubSystemTarget MessageSubSystemTarget { get; set; }
-    public uint MessageId { get; set; }
-    public SerializationFormat SerializationFormat { get; set; }
+    private long mTimestampArrived;
+    public long TimestampArrived
+    {
+        get => mTimestampArrived;
+        set => mTimestampArrived = value;
+    }
+    private long mTimestampToProcess;
+    public long TimestampToProcess
+    {
+        get => mTimestampToProcess;
+        set => mTimestampToProcess = value;
+    }
+    private MessageSubSystemTarget mMessageSubSystemTarget;
+    public MessageSubSystemTarget MessageSubSystemTarget
+    {
+        get => mMessageSubSystemTarget;
+        set => mMessageSubSystemTarget = value;
+    }
+    private uint mMessageId;
+    public uint MessageId
+    {
+        get => mMessageId;
+        set => mMessageId = value;
+    }
+    private SerializationFormat mSerializerFormat;
+    public SerializationFormat SerializationFormat
+    {
+        get => mSerializerFormat;
+        set => mSerializerFormat = value;
+    }
     public int NumBytes { get; set; }
-    public byte[]? ByteArray { get; set; }
+    private byte[]? mByteArray;
+    public byte[]? ByteArray
+    {
+        get => mByteArray;
+        set => mByteArray = value;
+    }
 
     public void ResetValues() => SetValuesFromOther(null);
 

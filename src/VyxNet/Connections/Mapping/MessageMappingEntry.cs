@@ -48,9 +48,24 @@ internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
         set => field = value ?? "";
     } = DEFAULT_MESSAGE_NAME;
     public uint MessageId { get; set; }
-    public MessageSendRole MessageSendRoles { get; set; }
-    public Type? DataType { get; set; }
-    public GenericMessageHandler? GenericMessageHandler { get; set; }
+    private MessageSendRole mMessageSendRoles;
+    public MessageSendRole MessageSendRoles
+    {
+        get => mMessageSendRoles;
+        set => mMessageSendRoles = value;
+    }
+    private Type? mDataType;
+    public Type? DataType
+    {
+        get => mDataType;
+        set => mDataType = value;
+    }
+    private GenericMessageHandler? mGenericMessageHandler;
+    public GenericMessageHandler? GenericMessageHandler
+    {
+        get => mGenericMessageHandler;
+        set => mGenericMessageHandler = value;
+    }
     public Func<IMessage>? MessageFactory { get; set; }
 
     public void ResetValues()

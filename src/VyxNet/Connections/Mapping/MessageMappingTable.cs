@@ -10,7 +10,12 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
     // One id may have several entries that differ in their send roles.
     private readonly Dictionary<uint, List<MessageMappingEntry>> mDict = [];
 
-    public MessageMappingTableType MessageMappingTableType { get; private set; } = messageMappingTableType;
+    private MessageMappingTableType mMessageMappingTableType = messageMappingTableType;
+    public MessageMappingTableType MessageMappingTableType
+    {
+        get => mMessageMappingTableType;
+        private set => mMessageMappingTableType = value;
+    }
 
     public void ResetValues() => mDict.Clear();
 

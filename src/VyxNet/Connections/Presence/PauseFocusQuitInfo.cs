@@ -32,7 +32,12 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
 
     public PauseFocusQuitInfo() => ResetValues();
 
-    public OnPauseFocusQuitChangeCallback? OnChange { get; set; }
+    private OnPauseFocusQuitChangeCallback? mOnChange;
+    public OnPauseFocusQuitChangeCallback? OnChange
+    {
+        get => mOnChange;
+        set => mOnChange = value;
+    }
 
     public void Init(OnPauseFocusQuitChangeCallback? onChange)
     {
@@ -187,12 +192,37 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
             ResetValuesToDefault(timestampCreated);
         }
 
-        public bool DefaultValue { get; set; }
+        private bool mDefaultValue;
+        public bool DefaultValue
+        {
+            get => mDefaultValue;
+            set => mDefaultValue = value;
+        }
         public bool Value { get; set; }
-        public int SetCount { get; set; }
-        public int ClearCount { get; set; }
-        public long TimestampSet { get; set; }
-        public long TimestampClear { get; set; }
+        private int mSetCount;
+        public int SetCount
+        {
+            get => mSetCount;
+            set => mSetCount = value;
+        }
+        private int mClearCount;
+        public int ClearCount
+        {
+            get => mClearCount;
+            set => mClearCount = value;
+        }
+        private long mTimestampSet;
+        public long TimestampSet
+        {
+            get => mTimestampSet;
+            set => mTimestampSet = value;
+        }
+        private long mTimestampClear;
+        public long TimestampClear
+        {
+            get => mTimestampClear;
+            set => mTimestampClear = value;
+        }
         public long TimestampChange => Value ? TimestampSet : TimestampClear;
         public int TimeInMSSinceSet => CoreTime.GetRealTimeMSSince(TimestampSet);
         public int TimeInMSSinceClear => CoreTime.GetRealTimeMSSince(TimestampClear);

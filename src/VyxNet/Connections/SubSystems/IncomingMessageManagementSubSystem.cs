@@ -11,21 +11,24 @@ internal sealed partial class Connection
     /// <summary>The bytes not yet cut into frames, and the messages cut from them that wait to become events.</summary>
     private sealed class IncomingMessageManagementSubSystem
     {
-        private readonly Queue<CapturedMessage> mMessages = [];
+        private readonly Queue<CapturedMessage> mIncomingMessageInfoList = [];
 
-        public ByteQueue IncomingFrameDataBuffer { get; } = new();
+        private readonly ByteQueue mIncomingFrameDataBuffer = new();
+        public ByteQueue IncomingFrameDataBuffer => mIncomingFrameDataBuffer;
 
-        public bool IsEmpty => mMessages.Count == 0;
+        public bool IsEmpty => mIncomingMessageInfoList.Count == 0;
 
         public void ResetValues()
         {
             IncomingFrameDataBuffer.Clear();
-            mMessages.Clear();
+            mIncomingMessageInfoList.Clear();
         }
 
-        public void CaptureIncomingMessage(in CapturedMessage message) => mMessages.Enqueue(message);
+        public void CaptureIncomingMessage(in CapturedMessage message) => mIncomingMessageInfoList.Enqueue(message);
 
-        public bool TryFetchNextIncomingMessageToProcess(long now, out CapturedMessage message) =>
-            mMessages.TryPeek(out message) && now >= message.TimestampToProcess && mMessages.TryDequeue(out message);
+        public bool FetchNextIncomingMessageInfoToProcess(long now, out CapturedMessage message) =>
+            mIncomingMessageInfoList.TryPeek(out message)
+            && now >= message.TimestampToProcess
+            && mIncomingMessageInfoList.TryDequeue(out message);
     }
 }

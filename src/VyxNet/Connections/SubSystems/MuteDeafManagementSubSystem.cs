@@ -58,7 +58,8 @@ internal sealed partial class Connection
         private const int PUMP_INTERVAL_TIME_IN_MS = 1000;
 
         private readonly List<ScheduledEntry> mScheduledEntryList = [];
-        private MuteDeafFlag mSwitches;
+        private bool mMuteFlag = DEFAULT_MUTEFLAG;
+        private bool mDeafFlag = DEFAULT_DEAFFLAG;
         private long mTimeStampLastPump;
 
         public void ResetValues()
@@ -75,16 +76,19 @@ internal sealed partial class Connection
             EmptyScheduledDeafMuteList();
         }
 
-        public bool IsSwitchedOn(MuteDeafFlag flag) => (mSwitches & flag) != 0;
+        public bool IsSwitchedOn(MuteDeafFlag flag) =>
+            ((flag & MuteDeafFlag.MUTE) != 0 && mMuteFlag) || ((flag & MuteDeafFlag.DEAF) != 0 && mDeafFlag);
 
+        /// <summary>Sets the switch of each flag given, telling the connection once when any of them changed.</summary>
         public void Switch(MuteDeafFlag flags, bool on)
         {
             lock (connection.mLockObject)
             {
-                var switches = on ? mSwitches | flags : mSwitches & ~flags;
-                if (switches == mSwitches)
+                bool mute = (flags & MuteDeafFlag.MUTE) != 0 ? on : mMuteFlag;
+                bool deaf = (flags & MuteDeafFlag.DEAF) != 0 ? on : mDeafFlag;
+                if ((mute, deaf) == (mMuteFlag, mDeafFlag))
                     return;
-                mSwitches = switches;
+                (mMuteFlag, mDeafFlag) = (mute, deaf);
                 connection.OnMuteDeafFlagChanges();
             }
         }
@@ -129,13 +133,16 @@ internal sealed partial class Connection
             }
         }
 
-        private readonly record struct ScheduledEntry(
-            MuteDeafFlag MuteDeafFlags,
-            long TimeStampStart,
-            long TimeStampEnd
-        )
+        private readonly struct ScheduledEntry(MuteDeafFlag muteDeafFlags, long timeStampStart, long timeStampEnd)
         {
-            public bool IsActiveAt(long time) => TimeStampStart <= time && time < TimeStampEnd;
+            private readonly MuteDeafFlag mMuteDeafFlags = muteDeafFlags;
+            private readonly long mTimeStampStart = timeStampStart;
+            private readonly long mTimeStampEnd = timeStampEnd;
+
+            public MuteDeafFlag MuteDeafFlags => mMuteDeafFlags;
+            public long TimeStampEnd => mTimeStampEnd;
+
+            public bool IsActiveAt(long time) => mTimeStampStart <= time && time < mTimeStampEnd;
         }
     }
 }

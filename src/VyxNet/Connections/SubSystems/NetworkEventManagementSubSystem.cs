@@ -10,14 +10,19 @@ internal sealed partial class Connection
     /// </summary>
     internal sealed class NetworkEventManagementSubSystem(Connection connection)
     {
-        private readonly Queue<NetworkEvent> mMainEvents = [];
-        private readonly Queue<NetworkEvent> mPendingEvents = [];
+        private readonly Queue<NetworkEvent> mMainNetworkEventList = [];
+        private readonly Queue<NetworkEvent> mPendingNetworkEventList = [];
         private int mNetworkEventIdMaster;
 
-        public bool PendingMessageSystemEnabled { get; private set; }
+        private bool mPendingMessageSystemEnabled;
+        public bool PendingMessageSystemEnabled
+        {
+            get => mPendingMessageSystemEnabled;
+            private set => mPendingMessageSystemEnabled = value;
+        }
 
         /// <summary>Messages that are put aside do not count.</summary>
-        public bool HasPendingEvents => mMainEvents.Count > 0;
+        public bool HasPendingEvents => mMainNetworkEventList.Count > 0;
 
         /// <summary>The messages in the queue, and their bytes: what the peer has sent and the owner not yet taken.</summary>
         public (int Count, long Bytes) QueuedMessages { get; private set; }
@@ -26,16 +31,16 @@ internal sealed partial class Connection
         {
             mNetworkEventIdMaster = 0;
             PendingMessageSystemEnabled = false;
-            mMainEvents.Clear();
+            mMainNetworkEventList.Clear();
             QueuedMessages = default;
             connection.NumQueuedNetworkEvents = 0;
-            mPendingEvents.Clear();
+            mPendingNetworkEventList.Clear();
         }
 
         /// <summary>The reports of connect attempts that the owner has not been given yet.</summary>
         public NetworkEvent[] GetUndeliveredConnectingEvents() =>
             [
-                .. mMainEvents.Where(queued =>
+                .. mMainNetworkEventList.Where(queued =>
                     queued.NetworkEventType
                         is >= NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED
                             and <= NetworkEventType.CLIENT_CONNECT_CANCELLED
@@ -75,7 +80,7 @@ internal sealed partial class Connection
         }
 
         public void PendNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
-            mPendingEvents.Enqueue(MessageEvent(timestampArrived, message));
+            mPendingNetworkEventList.Enqueue(MessageEvent(timestampArrived, message));
 
         // The event takes the message as it is, pooled payload and all.
         private NetworkEvent MessageEvent(long timestampArrived, in ReceivedMessage message) =>
@@ -84,10 +89,10 @@ internal sealed partial class Connection
                 Message = message,
             };
 
-        public bool TryFetchNextNetworkEventToProcess(out NetworkEvent networkEvent)
+        public bool FetchNextNetworkEventToProcess(out NetworkEvent networkEvent)
         {
-            var isFetched = mMainEvents.TryDequeue(out networkEvent);
-            connection.NumQueuedNetworkEvents = mMainEvents.Count;
+            var isFetched = mMainNetworkEventList.TryDequeue(out networkEvent);
+            connection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
             if (isFetched)
                 CountMessage(networkEvent, -1);
             return isFetched;
@@ -95,8 +100,8 @@ internal sealed partial class Connection
 
         private void Enqueue(in NetworkEvent networkEvent)
         {
-            mMainEvents.Enqueue(networkEvent);
-            connection.NumQueuedNetworkEvents = mMainEvents.Count;
+            mMainNetworkEventList.Enqueue(networkEvent);
+            connection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
             CountMessage(networkEvent, +1);
         }
 
@@ -112,14 +117,18 @@ internal sealed partial class Connection
         /// <summary>Lets go of every message in the queue, and keeps the other events in their order.</summary>
         public void DropMessages()
         {
-            var kept = mMainEvents.Where(queued => queued.NetworkEventType != NetworkEventType.MESSAGE).ToArray();
-            foreach (var queued in mMainEvents.Where(queued => queued.NetworkEventType == NetworkEventType.MESSAGE))
+            var kept = mMainNetworkEventList
+                .Where(queued => queued.NetworkEventType != NetworkEventType.MESSAGE)
+                .ToArray();
+            foreach (
+                var queued in mMainNetworkEventList.Where(queued => queued.NetworkEventType == NetworkEventType.MESSAGE)
+            )
                 connection.mPayloadArrays.Release(queued.Message);
-            mMainEvents.Clear();
+            mMainNetworkEventList.Clear();
             QueuedMessages = default;
             foreach (var queued in kept)
-                mMainEvents.Enqueue(queued);
-            connection.NumQueuedNetworkEvents = mMainEvents.Count;
+                mMainNetworkEventList.Enqueue(queued);
+            connection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
         }
 
         /// <summary>Switching off puts the messages that were put aside behind everything already queued.</summary>
@@ -138,7 +147,7 @@ internal sealed partial class Connection
 
         private void MoveAllPendingEventsToMain()
         {
-            while (mPendingEvents.TryDequeue(out var pending))
+            while (mPendingNetworkEventList.TryDequeue(out var pending))
             {
                 connection.Flow?.Comment($"*** PendingMessageSystem: Releasing message ID #{pending.Message.Id}...");
                 if (connection.DebugVerbose)

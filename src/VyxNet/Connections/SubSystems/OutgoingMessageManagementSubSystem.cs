@@ -42,7 +42,7 @@ internal sealed partial class Connection
 
         /// <summary>The frame stays readable until the next <see cref="Add"/> or <see cref="ReleaseIfIdle"/>.</summary>
         /// <param name="now">The clock, read here at the first message that waits if it is still 0.</param>
-        public bool TryFetchNextOutgoingMessageToSend(
+        public bool FetchNextOutgoingMessageToSend(
             ref long now,
             out OutgoingEnvelope envelope,
             out ArraySegment<byte> frame,

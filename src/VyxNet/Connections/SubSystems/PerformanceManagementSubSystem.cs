@@ -5,13 +5,28 @@ internal sealed partial class Connection
     /// <summary>The hiccup: a simulated stall that holds back the traffic of both directions until it ends.</summary>
     internal sealed class PerformanceManagementSubSystem(Connection connection)
     {
-        public bool HiccupEnabled { get; set; }
+        private bool mHiccupEnabled;
+        public bool HiccupEnabled
+        {
+            get => mHiccupEnabled;
+            set => mHiccupEnabled = value;
+        }
 
         /// <summary>When the hiccup began, in milliseconds of the real-time clock.</summary>
-        public long HiccupTimestamp { get; set; }
+        private long mHiccupTimestamp;
+        public long HiccupTimestamp
+        {
+            get => mHiccupTimestamp;
+            set => mHiccupTimestamp = value;
+        }
 
         /// <summary>How long the hiccup lasts from its beginning.</summary>
-        public int HiccupMS { get; set; }
+        private int mHiccupMS;
+        public int HiccupMS
+        {
+            get => mHiccupMS;
+            set => mHiccupMS = value;
+        }
 
         /// <summary>Stalls a connected link for that long; anything else only clears an earlier hiccup.</summary>
         public void Hiccup(int numMS)

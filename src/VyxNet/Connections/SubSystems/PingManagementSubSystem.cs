@@ -57,7 +57,12 @@ internal sealed partial class Connection
         public int PingIdLastSent => mPingIdLastSent;
         public int PingIdLastReceived => mPingIdLastReceived;
         public long TimestampLastSendPing => mTimestampLastSendPing;
-        public long TimestampLastReceivedPing { get; set; }
+        private long mTimestampLastReceivedPing;
+        public long TimestampLastReceivedPing
+        {
+            get => mTimestampLastReceivedPing;
+            set => mTimestampLastReceivedPing = value;
+        }
 
         /// <summary>Milliseconds since the last request went out; 0 before the first.</summary>
         public long TimeSinceLastSendPing => mTimestampLastSendPing == 0 ? 0 : Now - mTimestampLastSendPing;

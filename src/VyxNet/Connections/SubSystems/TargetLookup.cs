@@ -14,7 +14,12 @@ internal sealed class TargetLookup
     private DnsJob? mDnsJob;
     private DnsResponse? mDnsResponse;
 
-    public bool HasEnded { get; private set; }
+    private bool mDnsJobGotResponse;
+    public bool HasEnded
+    {
+        get => mDnsJobGotResponse;
+        private set => mDnsJobGotResponse = value;
+    }
     public bool HasResponse => mDnsResponse is not null;
 
     /// <summary>The first call starts the job for these names; later calls drive it.</summary>

@@ -83,14 +83,27 @@ internal sealed partial class Connection
         public void ResetValues()
         {
             mTransactionIdMaster = 0;
-            foreach (var request in mRequestList.ToArray())
-                End(request, RequestState.CANCELLED);
+            EmptyRequestList();
+        }
+
+        public int GetNextTransactionId() => NextId(ref mTransactionIdMaster);
+
+        public void EmptyRequestList()
+        {
+            CancelAllTransaction();
             mRequestList.Clear();
+        }
+
+        public void CancelAllTransaction()
+        {
+            int[] working = [.. mRequestList.Where(request => request.IsWorking).Select(request => request.Id)];
+            foreach (int transactionId in working)
+                Cancel(transactionId);
         }
 
         public bool Start(out int transactionId, TransactionEventCallback? callback, int timeoutInMS, int[]? args)
         {
-            var request = new Request(NextId(ref mTransactionIdMaster), callback, timeoutInMS);
+            var request = new Request(GetNextTransactionId(), callback, timeoutInMS);
             transactionId = request.Id;
             mRequestList.Add(request);
             if (DEBUG_LOG_REQUESTS)
@@ -104,10 +117,11 @@ internal sealed partial class Connection
             return request.IsWorking;
         }
 
-        public bool IsOutstanding(int transactionId) => Find(transactionId) is { IsWorking: true };
+        public bool IsOutstanding(int transactionId) =>
+            FindRequestByTransactionId(transactionId) is { IsWorking: true };
 
         public bool Cancel(int transactionId) =>
-            Find(transactionId) is { } request && End(request, RequestState.CANCELLED);
+            FindRequestByTransactionId(transactionId) is { } request && End(request, RequestState.CANCELLED);
 
         public void Pump()
         {
@@ -132,7 +146,7 @@ internal sealed partial class Connection
                         ApplyItems(message);
                         Send(TransactionType.RESPONSE, message.TransactionId, message.Args);
                         break;
-                    case TransactionType.RESPONSE when Find(message.TransactionId) is { } request:
+                    case TransactionType.RESPONSE when FindRequestByTransactionId(message.TransactionId) is { } request:
                         ApplyItems(message);
                         End(request, RequestState.SUCCESS);
                         break;
@@ -196,8 +210,12 @@ internal sealed partial class Connection
                     return;
                 }
                 if (target.IsTimeout)
-                    value = Math.Clamp(value, SANITY_CLAMP_TIMEOUT_MIN, SANITY_CLAMP_TIMEOUT_MAX);
-                connection.mShared.SetSettingItemInt64(target.Setting, value, NetSys.PropagateMode.NEVER);
+                    SanityClampTimeout(ref value);
+                connection.mSharedConnectionSettings.SetSettingItemInt64(
+                    target.Setting,
+                    value,
+                    NetSys.PropagateMode.NEVER
+                );
             }
         }
 
@@ -214,7 +232,12 @@ internal sealed partial class Connection
             return isRead;
         }
 
-        private Request? Find(int transactionId) => mRequestList.Find(request => request.Id == transactionId);
+        public Request? FindRequestByTransactionId(int transactionId) =>
+            mRequestList.Find(request => request.Id == transactionId);
+
+        /// <summary>Keeps a time-out that a peer asks for within reason.</summary>
+        private static void SanityClampTimeout(ref int timeInMS) =>
+            timeInMS = Math.Clamp(timeInMS, SANITY_CLAMP_TIMEOUT_MIN, SANITY_CLAMP_TIMEOUT_MAX);
 
         private void Send(TransactionType type, int transactionId, int[]? args) =>
             connection.SendMessage(new NetSysTransactionMessage(type, transactionId, args));
@@ -229,7 +252,7 @@ internal sealed partial class Connection
                 return false;
             try
             {
-                GotoRequestState(request, outcome, request.ElapsedInMS);
+                GotoRequestState(request, outcome, request.TimeInCurrentRequestState);
                 if (request.State == outcome)
                     GotoRequestState(request, RequestState.NONE, 0);
                 return true;
@@ -270,18 +293,27 @@ internal sealed partial class Connection
             CANCELLED,
         }
 
-        private sealed class Request(int id, TransactionEventCallback? callback, int timeoutTimeInMSOrNegative)
+        public sealed class Request(int id, TransactionEventCallback? callback, int timeoutTimeInMSOrNegative)
         {
-            private readonly long mTimestampStarted = Now;
+            private readonly int mTransactionId = id;
+            private readonly TransactionEventCallback? mTransactionEventCallback = callback;
+            private readonly int mTimeoutTimeInMSOrNegative = timeoutTimeInMSOrNegative;
+            private RequestState mRequestState;
+            private long mRequestStateTimestamp;
 
-            public int Id => id;
-            public TransactionEventCallback? Callback => callback;
+            public int Id => mTransactionId;
+            public TransactionEventCallback? Callback => mTransactionEventCallback;
 
-            public RequestState State { get; set; }
-            public bool IsWorking => State == RequestState.WORKING;
-            public int ElapsedInMS => (int)(Now - mTimestampStarted);
+            public RequestState State
+            {
+                get => mRequestState;
+                set => (mRequestState, mRequestStateTimestamp) = (value, Now);
+            }
+
+            public bool IsWorking => mRequestState == RequestState.WORKING;
+            public int TimeInCurrentRequestState => (int)(Now - mRequestStateTimestamp);
             public bool HasTimedOut =>
-                IsWorking && timeoutTimeInMSOrNegative >= 0 && ElapsedInMS >= timeoutTimeInMSOrNegative;
+                IsWorking && mTimeoutTimeInMSOrNegative >= 0 && TimeInCurrentRequestState >= mTimeoutTimeInMSOrNegative;
         }
     }
 }

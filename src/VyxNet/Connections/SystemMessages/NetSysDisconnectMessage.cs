@@ -26,7 +26,12 @@ internal sealed class NetSysDisconnectMessage() : NetSysMessage(NetSys.MsgEnum.D
         set => mDisconnectReason = value ?? "";
     }
 
-    public byte[] DisconnectPageBodyData { get; private set; } = gDisconnectPageBodyDataEmpty;
+    private byte[] mDisconnectPageBodyData = gDisconnectPageBodyDataEmpty;
+    public byte[] DisconnectPageBodyData
+    {
+        get => mDisconnectPageBodyData;
+        private set => mDisconnectPageBodyData = value;
+    }
 
     /// <summary>Keeps a copy of its own, so that the caller may reuse the bytes.</summary>
     public void SetDisconnectPageBodyData(byte[]? pageBodyData) =>

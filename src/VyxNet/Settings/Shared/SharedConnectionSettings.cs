@@ -23,7 +23,7 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
     public const int TIMEOUT_ADDITIONAL_GRACE_PERIOD_TIME_IN_MS = 5000;
 
     private static readonly LoggerArg gTag = new("tag1", nameof(SharedConnectionSettings));
-    private static readonly Type?[] gItemTypes = new Type?[byte.MaxValue + 1];
+    private static readonly Type?[] gTypeDict = new Type?[byte.MaxValue + 1];
     private static readonly long[] gDefaultValues = new long[byte.MaxValue + 1];
 
     // Indexed by item id, each value in the 64-bit form in which it travels.
@@ -33,7 +33,7 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
     {
         foreach (var (item, value) in gDefaults)
         {
-            gItemTypes[(int)item] = value.GetType();
+            gTypeDict[(int)item] = value.GetType();
             gDefaultValues[(int)item] = Convert.ToInt64(value, CultureInfo.InvariantCulture);
         }
     }
@@ -43,11 +43,21 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
     public SharedConnectionSettings(ISharedConnectionSettings? other) => SetValuesFromOther(other);
 
     /// <summary>Which writes the update callback should queue for the peer. The table itself never reads it.</summary>
-    public NetSys.PropagateMode PropagateMode { get; set; }
-    public OnSharedConnectionSettingUpdate? OnSharedConnectionSettingUpdate { get; set; }
+    private NetSys.PropagateMode mPropagateMode;
+    public NetSys.PropagateMode PropagateMode
+    {
+        get => mPropagateMode;
+        set => mPropagateMode = value;
+    }
+    private OnSharedConnectionSettingUpdate? mOnSharedConnectionSettingUpdate;
+    public OnSharedConnectionSettingUpdate? OnSharedConnectionSettingUpdate
+    {
+        get => mOnSharedConnectionSettingUpdate;
+        set => mOnSharedConnectionSettingUpdate = value;
+    }
 
     /// <summary>The type of an item's value, or null when the id names no item.</summary>
-    public static Type? GetItemType(Item item) => gItemTypes[(int)item];
+    public static Type? GetItemType(Item item) => gTypeDict[(int)item];
 
     public void ResetValues()
     {

@@ -14,29 +14,50 @@ public abstract class BaseTarget : ITarget, IDisposable
     public const bool DEFAULT_SECURE = false;
     public const string DEFAULT_END_POINT_NAME = "";
 
+    private string mTargetName = DEFAULT_TARGET_NAME;
+
     [AllowNull]
     public string TargetName
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_TARGET_NAME;
-    public TransportType TransportType { get; set; } = DEFAULT_TRANSPORT_TYPE;
+        get => mTargetName;
+        set => mTargetName = value ?? "";
+    }
+    private TransportType mTransportType = DEFAULT_TRANSPORT_TYPE;
+    public TransportType TransportType
+    {
+        get => mTransportType;
+        set => mTransportType = value;
+    }
+
+    private string mServerHostName = DEFAULT_SERVER_HOST_NAME;
 
     [AllowNull]
     public string ServerHostName
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_SERVER_HOST_NAME;
-    public ushort PortNumber { get; set; } = DEFAULT_PORT_NUMBER;
-    public bool Secure { get; set; } = DEFAULT_SECURE;
+        get => mServerHostName;
+        set => mServerHostName = value ?? "";
+    }
+    private ushort mPortNumber = DEFAULT_PORT_NUMBER;
+    public ushort PortNumber
+    {
+        get => mPortNumber;
+        set => mPortNumber = value;
+    }
+    private bool mSecure = DEFAULT_SECURE;
+    public bool Secure
+    {
+        get => mSecure;
+        set => mSecure = value;
+    }
+
+    private string mEndPointName = DEFAULT_END_POINT_NAME;
 
     [AllowNull]
     public string EndPointName
     {
-        get;
-        set => field = value ?? "";
-    } = DEFAULT_END_POINT_NAME;
+        get => mEndPointName;
+        set => mEndPointName = value ?? "";
+    }
 
     public string ServerHostNameAndPortNumberString =>
         HostNeedsBrackets ? $"[{ServerHostName}]:{PortNumber}" : $"{ServerHostName}:{PortNumber}";
