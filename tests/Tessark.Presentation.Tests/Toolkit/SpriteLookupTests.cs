@@ -180,6 +180,27 @@ public sealed class SpriteLookupTests : ToolkitTest
         Assert.Equal(quantity, EngineUtil.GetPreRolledChestItemQuantity(chest, 1, roll));
     }
 
+    [Theory]
+    [InlineData(false, "No Valid Rolls")]
+    [InlineData(true, "Pre-rolled index larger than possible rolls")]
+    public void TheSpriteAndTheQuantityReportAMissingRollInTheirOwnWords(bool hasRoll, string reason)
+    {
+        Register("chest");
+        ChestRollConfig[] rolls = hasRoll ? [new() { Results = [new() { Items = [new()] }] }] : [];
+        var chest = new ChestConfig
+        {
+            Chest = new() { Image = "chest", Leagues = [new() { League = 1, Rolls = rolls }] },
+        };
+
+        Assert.Equal("chest", EngineUtil.GetChestSprite(chest, 1, 1)?.Name);
+        Assert.Equal(-1, EngineUtil.GetPreRolledChestItemQuantity(chest, 1, 1));
+
+        Assert.Equal(
+            [$"Could not load pre-rolled result: {reason}", $"Could not load pre-rolled result.  {reason}"],
+            [Log.Single($"result: {reason}").Message, Log.Single($"result.  {reason}").Message]
+        );
+    }
+
     [Fact]
     public void ADownloadedPictureKeepsItsSizeInPixelsOnACanvas()
     {

@@ -195,9 +195,11 @@ public sealed class DailyVideoTests : IsolatedTest
                 offerWall.OfferwallEvent.IsInternal
             )
         );
-        Assert.ThrowsAny<NotImplementedException>(() =>
+        var refusal = Assert.ThrowsAny<NotImplementedException>(() =>
             SyncableUtils.GetByteArrayForMessage(new OfferwallEventSchedulable { Config = new() })
         );
+        Assert.Equal("not implemented", refusal.Message);
+        Assert.Equal("not implemented", Assert.Throws<NotImplementedException>(() => new OfferwallConfig().Id).Message);
     }
 
     private void AssertError(string? error)

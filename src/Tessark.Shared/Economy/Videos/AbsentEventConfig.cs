@@ -6,11 +6,13 @@ namespace Tessark.Shared;
 /// </summary>
 public abstract class AbsentEventConfig : ISyncable, IIdentifiable
 {
+    private const string REFUSAL = "not implemented";
+
     public int Id
     {
-        get => throw new NotImplementedException();
-        set => throw new NotImplementedException();
+        get => throw new NotImplementedException(REFUSAL);
+        set => throw new NotImplementedException(REFUSAL);
     }
 
-    public void Sync(ISerializer serializer) => throw new NotImplementedException();
+    public void Sync(ISerializer serializer) => throw new NotImplementedException(REFUSAL);
 }
