@@ -216,6 +216,7 @@ public sealed partial class App
 
         Log.LogWarning(
             "Setup() failed to init platform services, aborting",
+            Tag(nameof(App)),
             Logger.A(Logger.KeyType.LOCALIZATIONLANGUAGETYPE, language.ToString())
         );
         return false;

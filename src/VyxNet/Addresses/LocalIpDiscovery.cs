@@ -38,6 +38,7 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     internal Action<int> Sleep { get; init; } = Thread.Sleep;
 
     private static LoggerInstance Log => LocalIpDiscoveryLogger.Instance;
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(LocalIpDiscovery));
     private bool IsCurrentWorker => mThread == Thread.CurrentThread;
     private bool ShouldGoOn => IsCurrentWorker && !CoreUtil.IsShuttingDown;
 

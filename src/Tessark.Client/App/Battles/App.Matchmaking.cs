@@ -247,7 +247,7 @@ public sealed partial class App
         const string MUTED = "AcknowledgeMatchConfirmation():  Not sending matchmaking confirmation because";
         if (LocalConfig.MatchmakingDebugMuteConfirmationReplies)
         {
-            Log.LogWarning($"{MUTED} MatchmakingDebugMuteConfirmationReplies is true!");
+            Log.LogWarning($"{MUTED} MatchmakingDebugMuteConfirmationReplies is true!", Tag(nameof(App)));
             return true;
         }
         if (LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter < 1)
@@ -255,6 +255,7 @@ public sealed partial class App
 
         Log.LogWarning(
             $"{MUTED} MatchmakingDebugMuteConfirmationRepliesCounter > 0!",
+            Tag(nameof(App)),
             Logger.A(Logger.KeyType.COUNTER, LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter)
         );
         LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter--;

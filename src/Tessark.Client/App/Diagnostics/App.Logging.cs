@@ -73,7 +73,7 @@ public sealed partial class App
         }
         catch (Exception exception)
         {
-            Log.LogException("GetDebugBattleServerPlayers() exception", exception);
+            Log.LogException("GetDebugBattleServerPlayers() exception", exception, Tag(nameof(App)));
             return "Exception";
         }
     }

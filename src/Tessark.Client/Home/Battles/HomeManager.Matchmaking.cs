@@ -15,6 +15,7 @@ public sealed partial class HomeManager
         {
             Log.LogWarning(
                 "Got a matchmaking response but we're not in MATCHMAKING state.  Ignoring!",
+                gTag,
                 Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
             );
             return;

@@ -124,6 +124,7 @@ public static partial class EngineUtil
 
         Log.LogWarning(
             "CONTEXT/TRANSPORT HAS CHANGED!",
+            gEngineUtilTag,
             Logger.A(Logger.KeyType.CONTEXT, context),
             Logger.A(Logger.KeyType.TRANSFORM, transform.ToString()),
             Logger.A(Logger.KeyType.LOCALPOSITION, transform.LocalPosition.ToString())
