@@ -130,6 +130,7 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
                 string via = finding.Source.Length > 0 ? $" (via {finding.Source})" : "";
                 Log.LogInfo(
                     $"LocalIpDiscovery {Name} SUCCESS!  IP={finding.Address}{via}",
+                    gTag,
                     A(KeyType.IP, finding.Address),
                     A(KeyType.LOCALIPDISCOVERYNAME, Name)
                 );

@@ -114,6 +114,7 @@ public sealed partial class App
         );
         Log.LogInfo(
             "Applying Home's Logger settings",
+            Tag(nameof(App)),
             Logger.A(Logger.KeyType.LOGLEVEL, config.GlobalLogLevel.ToString()),
             Logger.A(Logger.KeyType.CATTYPEENABLE, config.CatTypeEnable),
             Logger.A(Logger.KeyType.CATTYPEDISABLE, config.CatTypeDisable),

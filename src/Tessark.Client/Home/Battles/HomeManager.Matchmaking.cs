@@ -107,6 +107,7 @@ public sealed partial class HomeManager
             case var code:
                 Log.LogError(
                     "Matchmaking error!",
+                    gTag,
                     Logger.A(Logger.KeyType.GEC2, nameof(HOME_MATCHMAKING_NEED_TO_TRY_AGAIN)),
                     ErrorCodeArg(code)
                 );
@@ -137,7 +138,7 @@ public sealed partial class HomeManager
     }
 
     private static void LogNotSearching(IMessage message) =>
-        Log.LogInfo($"Ignoring {message.GetType().Name} message because we are not in the MATCHMAKING state");
+        Log.LogInfo($"Ignoring {message.GetType().Name} message because we are not in the MATCHMAKING state", gTag);
 
     private void RestartOrAbandonSearch()
     {

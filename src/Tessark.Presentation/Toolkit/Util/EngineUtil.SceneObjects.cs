@@ -66,6 +66,7 @@ public static partial class EngineUtil
         {
             Log.LogInfo(
                 "DestroyAndCreateNewSceneObject:  Found existing scene object....destroying it",
+                gEngineUtilTag,
                 Logger.A(Logger.KeyType.NAME, name)
             );
             existing.DestroyNow();
