@@ -133,7 +133,11 @@ public sealed partial class App
         }
         catch (Exception exception)
         {
-            Log.LogException("FixedUpdate(): Error loading Battle HUD, continuing anyway!", exception);
+            Log.LogException(
+                "FixedUpdate(): Error loading Battle HUD, continuing anyway!",
+                exception,
+                Tag(nameof(App))
+            );
         }
     }
 }

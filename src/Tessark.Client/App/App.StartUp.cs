@@ -94,7 +94,7 @@ public sealed partial class App
     /// <summary>Starts the sign-in and prepares the home session: anew when hard, else by resetting the one there is.</summary>
     public void Setup(bool hardSetup)
     {
-        Log.LogInfo("Setup() Called", Logger.A(Logger.KeyType.HARDRESET, hardSetup));
+        Log.LogInfo("Setup() Called", Tag(nameof(App)), Logger.A(Logger.KeyType.HARDRESET, hardSetup));
         ClientAnalytics.Instance.LoadFunnel("S", "AS");
         if (hardSetup)
         {
@@ -216,6 +216,7 @@ public sealed partial class App
 
         Log.LogWarning(
             "Setup() failed to init platform services, aborting",
+            Tag(nameof(App)),
             Logger.A(Logger.KeyType.LOCALIZATIONLANGUAGETYPE, language.ToString())
         );
         return false;

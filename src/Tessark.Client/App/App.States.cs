@@ -86,7 +86,9 @@ public sealed partial class App
 
         LoggerCallerInfo caller = Logger.GetLoggerCallerInfo(callerFilePath, callerLineNumber, callerMemberName);
         Log.LogInfo(
+            Logger.GetLoggerCallerInfo(),
             "GotoGamePlayState changing",
+            Tag(nameof(App)),
             Logger.A(Logger.KeyType.MODULE, nameof(App)),
             Logger.A(Logger.KeyType.GAMEPLAYSTATEOLD, gamePlayStateOld.ToString()),
             Logger.A(Logger.KeyType.GAMEPLAYSTATENEW, gamePlayStateNew.ToString()),

@@ -163,6 +163,7 @@ public sealed partial class App
             case null:
                 Log.LogWarning(
                     "Update(): In HOME state but not home connection! Calling forcing HARD RESET and LostHomeConnection()!",
+                    Tag(nameof(App)),
                     StateArg
                 );
                 break;
@@ -174,6 +175,7 @@ public sealed partial class App
                 string missing = link.IsConnected ? "validated" : "connected";
                 Log.LogWarning(
                     $"Update(): In HOME state but home connection is not {missing}!  Calling forcing HARD RESET and LostHomeConnection()!",
+                    Tag(nameof(App)),
                     StateArg,
                     Logger.A(Logger.KeyType.CONNECTIONSTATUS, link.ConnectionStatus.ToString())
                 );

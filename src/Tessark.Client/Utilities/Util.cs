@@ -107,25 +107,26 @@ public static partial class Util
         const string ADVICE =
             "You could attempt to rebuild the Game Config locally by running the Config Publisher solution.";
         LoggerInstance log = UtilLogger.Instance;
-        LoggerArg pathArg = Logger.A(Logger.KeyType.PATH, path);
-        log.LogInfo("Trying to load local client config from path", pathArg);
+        LoggerArg tag = Logger.A(Logger.KeyType.TAG1, nameof(Util)),
+            pathArg = Logger.A(Logger.KeyType.PATH, path);
+        log.LogInfo("Trying to load local client config from path", tag, pathArg);
         try
         {
             byte[] bytes = File.ReadAllBytes(path);
             using var reader = new BufferReader(new Buffer(bytes, bytes.Length, bytes.Length));
             var config = new ClientConfig();
             config.Sync(new BinaryReader { Reader = reader });
-            log.LogInfo("Successfully read in client config", pathArg);
+            log.LogInfo("Successfully read in client config", tag, pathArg);
             return config;
         }
         catch (SerializerException exception)
         {
-            log.LogException($"Failed to read the Game Config locally!  {ADVICE}", exception, pathArg);
+            log.LogException($"Failed to read the Game Config locally!  {ADVICE}", exception, tag, pathArg);
             throw;
         }
         catch (DirectoryNotFoundException exception)
         {
-            log.LogException($"Failed to find the Game Config locally!  {ADVICE}", exception, pathArg);
+            log.LogException($"Failed to find the Game Config locally!  {ADVICE}", exception, tag, pathArg);
             throw;
         }
     }

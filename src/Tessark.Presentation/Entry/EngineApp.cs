@@ -21,6 +21,7 @@ public sealed partial class EngineApp
     public IReadOnlyDictionary<FtueElementType, int> ActiveFtueObjectCount => mActiveFtueObjectCount;
 
     private static LoggerInstance Log => EngineUtilLogger.Instance;
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(EngineApp));
 
     public void AddFtueObject(FtueElementType elementType, SceneObject sceneObject)
     {
@@ -33,7 +34,7 @@ public sealed partial class EngineApp
     public void RemoveFtueObject(FtueElementType elementType, SceneObject sceneObject)
     {
         if (mFtueObjects.GetValueOrDefault(elementType)?.Remove(sceneObject) != true)
-            Log.LogError("Failed to remove FTUE element", Describe(elementType));
+            Log.LogError("Failed to remove FTUE element", gTag, Describe(elementType));
     }
 
     /// <summary>
@@ -55,7 +56,12 @@ public sealed partial class EngineApp
                 objects.RemoveAt(index);
             if (index >= objects.Count)
             {
-                Log.LogError("Can not find FTUE element", Describe(elementType), Logger.A(Logger.KeyType.INDEX, index));
+                Log.LogError(
+                    "Can not find FTUE element",
+                    gTag,
+                    Describe(elementType),
+                    Logger.A(Logger.KeyType.INDEX, index)
+                );
                 return null;
             }
             found = indexIntoActiveOnly
@@ -99,8 +105,8 @@ public sealed partial class EngineApp
     {
         const string MESSAGE = "Cannot find any FTUE element";
         if (Main.Instance?.WinManager?.AreAnyCommandsOrUpdatesQueued() == true)
-            Log.LogWarning(MESSAGE, Describe(elementType));
+            Log.LogWarning(MESSAGE, gTag, Describe(elementType));
         else
-            Log.LogError(MESSAGE, Describe(elementType));
+            Log.LogError(MESSAGE, gTag, Describe(elementType));
     }
 }

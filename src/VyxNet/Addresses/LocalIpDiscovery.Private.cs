@@ -45,7 +45,7 @@ public sealed partial class LocalIpDiscovery
         }
         catch (Exception exception)
         {
-            Log.LogException("PrivateSetupUdpSocket exception", exception);
+            Log.LogException("PrivateSetupUdpSocket exception", exception, gTag);
         }
 
         TearDown(socket);
@@ -60,7 +60,7 @@ public sealed partial class LocalIpDiscovery
         }
         catch (Exception exception)
         {
-            Log.LogException("PrivateTeardownUdpSocket exception", exception);
+            Log.LogException("PrivateTeardownUdpSocket exception", exception, gTag);
         }
     }
 
@@ -101,11 +101,12 @@ public sealed partial class LocalIpDiscovery
             if (timer.HasIntervalEllapsed(true) && !Broadcast(socket, token))
             {
                 timer.AddOneTimeDelay(SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE);
-                Log.LogError("Send packet failure", A(KeyType.ERRORCOUNT, ++errorCount));
+                Log.LogError("Send packet failure", gTag, A(KeyType.ERRORCOUNT, ++errorCount));
                 if (errorCount >= SEND_PACKET_GIVE_UP_COUNT)
                 {
                     Log.LogError(
                         "Aborting local IP lookup, too many Private IP Address send packet failures",
+                        gTag,
                         A(KeyType.ERRORCOUNT, errorCount)
                     );
                     break;

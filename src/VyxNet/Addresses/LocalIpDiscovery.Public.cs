@@ -71,6 +71,7 @@ public sealed partial class LocalIpDiscovery
                         attempt > 0 ? "Attempting a retry fetch on URL" : "Attempting to fetch a secondary URL";
                     Log.LogWarning(
                         message,
+                        gTag,
                         A(KeyType.RETRYCOUNTER, attempt),
                         A(KeyType.URL, url),
                         A(KeyType.URLINDEX, index)
@@ -93,6 +94,7 @@ public sealed partial class LocalIpDiscovery
 
         Log.LogWarning(
             "Public IP Address fetch exceeded retry count",
+            gTag,
             A(KeyType.MAXRETRY, URL_FETCH_GIVE_UP_COUNT),
             A(KeyType.URLCOUNT, Endpoints.Length)
         );
@@ -130,6 +132,6 @@ public sealed partial class LocalIpDiscovery
         return null;
 
         void Warn(string message, LoggerArg detail = default) =>
-            Log.LogWarning(message, detail, A(KeyType.RETRYCOUNTER, attempt), A(KeyType.URL, url));
+            Log.LogWarning(message, gTag, detail, A(KeyType.RETRYCOUNTER, attempt), A(KeyType.URL, url));
     }
 }

@@ -38,6 +38,7 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     internal Action<int> Sleep { get; init; } = Thread.Sleep;
 
     private static LoggerInstance Log => LocalIpDiscoveryLogger.Instance;
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(LocalIpDiscovery));
     private bool IsCurrentWorker => mThread == Thread.CurrentThread;
     private bool ShouldGoOn => IsCurrentWorker && !CoreUtil.IsShuttingDown;
 
@@ -129,6 +130,7 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
                 string via = finding.Source.Length > 0 ? $" (via {finding.Source})" : "";
                 Log.LogInfo(
                     $"LocalIpDiscovery {Name} SUCCESS!  IP={finding.Address}{via}",
+                    gTag,
                     A(KeyType.IP, finding.Address),
                     A(KeyType.LOCALIPDISCOVERYNAME, Name)
                 );

@@ -7,6 +7,9 @@ internal sealed class DnsWorker(DnsJob job, int startDelayMS)
 {
     private const string NO_NAMES = "DNS Job has no addresses to look up";
 
+    // The worker logs on behalf of its job.
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(DnsJob));
+
     private readonly DnsSettings mSettings = job.DnsSettings;
     private readonly DnsResponse mResponse = new(job.ThreadSanityValue, job.DnsRequest.HostNameOrIpAddressList);
 
@@ -22,7 +25,7 @@ internal sealed class DnsWorker(DnsJob job, int startDelayMS)
         }
         catch (Exception exception)
         {
-            DnsLogger.Instance.LogException("VyxNet.DnsJob.InternalThreadProc: Exception", exception);
+            DnsLogger.Instance.LogException("VyxNet.DnsJob.InternalThreadProc: Exception", exception, gTag);
             mResponse.DnsStatus = DnsStatus.FAILURE;
         }
 
@@ -35,7 +38,7 @@ internal sealed class DnsWorker(DnsJob job, int startDelayMS)
         List<DnsResponseEntry> entries = mResponse.DnsResponseEntryList;
         if (entries.Count == 0)
         {
-            DnsLogger.Instance.LogWarning(NO_NAMES);
+            DnsLogger.Instance.LogWarning(NO_NAMES, gTag);
             mResponse.Fail(NO_NAMES);
             return;
         }
@@ -63,7 +66,7 @@ internal sealed class DnsWorker(DnsJob job, int startDelayMS)
         }
         catch (Exception exception)
         {
-            DnsLogger.Instance.LogException("VyxNet.DnsJob.InternalThreadProc Exception", exception);
+            DnsLogger.Instance.LogException("VyxNet.DnsJob.InternalThreadProc Exception", exception, gTag);
             entry.Fail($"Exception: {exception}");
         }
 

@@ -49,6 +49,7 @@ public class VyxNetMessagePool(uint minMessageId, uint maxMessageId) : IVyxNetMe
         {
             VyxNetMessagePoolLogger.Instance.LogWarning(
                 "Message already registered",
+                A(KeyType.TAG1, nameof(VyxNetMessagePool)),
                 A(KeyType.MSGID, msgId),
                 A(KeyType.NAME, new T().Name)
             );

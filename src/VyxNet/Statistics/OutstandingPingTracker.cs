@@ -163,6 +163,7 @@ public sealed class OutstandingPingTracker
         else
             NetworkConnectionsLogger.Instance.LogWarning(
                 "Ping failure warning!",
+                A(KeyType.TAG1, nameof(OutstandingPingTracker)),
                 A(KeyType.MS, age),
                 A(KeyType.FAILUREWARNINGINMS, entry.FailureWarningInMS)
             );

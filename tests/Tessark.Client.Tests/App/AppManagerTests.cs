@@ -35,7 +35,7 @@ public sealed class AppManagerTests : ClientTest
         Assert.Equal("", Manager.GenerateNewAppId(appType));
 
         RecordedLog entry = Log.Single(error);
-        Assert.Equal(("", typeArg), (entry.Arg("appid"), entry.Arg("apptype")));
+        Assert.Equal(("AppManager", "", typeArg), (entry.Arg("tag1"), entry.Arg("appid"), entry.Arg("apptype")));
     }
 
     [Fact]

@@ -175,6 +175,31 @@ public sealed class AppServicesTests : IsolatedTest
     public void AConnectFailureHasTheErrorNumberThatPlayersQuote(int failure, int error) =>
         Assert.Equal(error, (int)App.ConnectFailureCodeToGeneralErrorCode((ConnectFailureCode)failure));
 
+    public static TheoryData<Action, string, string> ClassTaggedLines =>
+        new()
+        {
+            {
+                () => App.ConnectFailureCodeToGeneralErrorCode(ConnectFailureCode.CONNECT_TIMEOUT),
+                "ConnectFailureCodeToGeneralErrorCode()",
+                "App"
+            },
+            {
+                () => App.DisconnectCodeToGeneralErrorCode((DisconnectCode)31),
+                "DisconnectCodeToGeneralErrorCode()",
+                "App"
+            },
+            { () => MemoryMage.PlaceMarker("here"), "MemoryMage Marker", "MemoryMage" },
+        };
+
+    [Theory]
+    [MemberData(nameof(ClassTaggedLines))]
+    public void TheseLinesNameTheirClass(Action log, string message, string tag)
+    {
+        log();
+
+        Assert.Equal(tag, Log.Single(message).Arg("tag1"));
+    }
+
     [Theory]
     [InlineData(24, 10150)]
     [InlineData(31, 10103)]

@@ -22,7 +22,10 @@ public sealed class GamePlayStateTests : ClientTest
         App.GotoGamePlayState(HOME, forceChange: true);
         Assert.Equal(new object?[] { HOME, HOME }, Assert.Single(Hooks[STATE_CHANGE]).Args);
         RecordedLog change = Log.Single("GotoGamePlayState changing");
-        Assert.Equal(("HOME", "HOME"), (change.Arg("gameplaystateold"), change.Arg("gameplaystatenew")));
+        Assert.Equal(
+            ("App", "HOME", "HOME"),
+            (change.Arg("tag1"), change.Arg("gameplaystateold"), change.Arg("gameplaystatenew"))
+        );
         Assert.Contains(nameof(AskingForTheCurrentStateDoesNothingUnlessForced), change.Arg("fromwhere"));
         Assert.Equal(0, App.TimeInCurrentGamePlayState);
         Assert.True(App.TimeInPrevGamePlayState >= 250);

@@ -101,13 +101,14 @@ public sealed class TrophyRoadTests : EconomyTest
         Assert.Equal(road.Steps[^1].TrophyCheckPoint, GetStartTrophyForTrophyRoadSegment(steps));
         Assert.Equal(0, GetStartTrophyForTrophyRoadSegment(steps + repeatables + 1));
         RecordedLog outside = Log.Single("Cannot find trophy road segment");
-        Assert.Equal(($"{steps + repeatables}", null), (outside.Arg("index"), outside.Arg("tag1")));
+        Assert.Equal(($"{steps + repeatables}", "TrophyRoadConfigs"), (outside.Arg("index"), outside.Arg("tag1")));
         Assert.Null(GetTrophyRoadSegmentByTrophyCount(road.Repeatables[^1].TrophyCheckPoint + 1));
         Assert.Null(GetTrophyRoadSegmentByTrophyCount(road.StartingTrophies - 1));
         Log.Single("trophy count doesn't fall into any trophy road segment!");
         Assert.Equal(-1, GetTrophyCountForFeature(TrophyRoadUnlockFeature.NONE));
         Assert.Null(GetFeatureDescription(TrophyRoadUnlockFeature.MAX_VALUE));
-        Assert.Equal("MAX_VALUE", Log.Single("trophy road feature doesn't have description").Arg("feature"));
+        RecordedLog undescribed = Log.Single("trophy road feature doesn't have description");
+        Assert.Equal(("TrophyRoadConfigs", "MAX_VALUE"), (undescribed.Arg("tag1"), undescribed.Arg("feature")));
 
         KeyValuePair<int, ClientLeagueConfig>[] leagues = [.. Configs.gLeagues];
         Configs.gLeagues.Clear();

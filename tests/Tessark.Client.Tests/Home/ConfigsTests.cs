@@ -28,7 +28,8 @@ public sealed class ConfigsTests : IsolatedTest
 
         Assert.Same(first, Configs.GetBattleEventConfig(4));
         Assert.Null(Configs.GetBattleEventConfig(5));
-        Assert.Equal("5", Log.Single("Cannot find BattleEventConfig").Arg(Logger.KeyType.BATTLEEVENTID));
+        RecordedLog missing = Log.Single("Cannot find BattleEventConfig");
+        Assert.Equal(("Configs", "5"), (missing.Arg("tag1"), missing.Arg(Logger.KeyType.BATTLEEVENTID)));
     }
 
     [Fact]
@@ -67,6 +68,9 @@ public sealed class ConfigsTests : IsolatedTest
         Assert.Null(lookUp());
 
         Assert.Equal(2, Log.Count(line));
-        Assert.All(Log.Entries.Where(entry => entry.Contains(line)), entry => Assert.Equal("9", entry.Arg(key)));
+        Assert.All(
+            Log.Entries.Where(entry => entry.Contains(line)),
+            entry => Assert.Equal(("Configs", "9"), (entry.Arg("tag1"), entry.Arg(key)))
+        );
     }
 }

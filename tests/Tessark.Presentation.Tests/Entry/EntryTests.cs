@@ -102,8 +102,8 @@ public sealed class EntryTests : HostedTest
         Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 2, indexIntoActiveOnly, errorIfNotFound));
         RecordedLog pastTheEnd = Log.Single("Can not find FTUE element");
         Assert.Equal(
-            (LogType.ERROR, "NONE", "2"),
-            (pastTheEnd.LogType, pastTheEnd.Arg("elementtype"), pastTheEnd.Arg("index"))
+            (LogType.ERROR, "EngineApp", "NONE", "2"),
+            (pastTheEnd.LogType, pastTheEnd.Arg("tag1"), pastTheEnd.Arg("elementtype"), pastTheEnd.Arg("index"))
         );
         Assert.Equal(0, Log.Count("Cannot find any FTUE element"));
     }

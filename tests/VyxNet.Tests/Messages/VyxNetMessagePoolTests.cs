@@ -19,7 +19,10 @@ public sealed class VyxNetMessagePoolTests : IsolatedTest
         Assert.Same(note, mPool.AcquireMessage<Note>(ID));
         Assert.Null(note.Text);
         RecordedLog warning = Log.Single("Message already registered");
-        Assert.Equal((LogType.WARNING, "2201", "Note"), (warning.LogType, warning.Arg("msgid"), warning.Arg("name")));
+        Assert.Equal(
+            (LogType.WARNING, "VyxNetMessagePool", "2201", "Note"),
+            (warning.LogType, warning.Arg("tag1"), warning.Arg("msgid"), warning.Arg("name"))
+        );
     }
 
     [Fact]

@@ -53,7 +53,10 @@ public sealed class PingTrackingTests : IsolatedTest
 
         Assert.Empty(tracker.GetOutstandingPingEntryListCopy());
         RecordedLog warning = Log.Single("Ping failure warning!");
-        Assert.Equal(("100", "100"), (warning.Arg("ms"), warning.Arg("failurewarninginms")));
+        Assert.Equal(
+            ("OutstandingPingTracker", "100", "100"),
+            (warning.Arg("tag1"), warning.Arg("ms"), warning.Arg("failurewarninginms"))
+        );
     }
 
     [Fact]

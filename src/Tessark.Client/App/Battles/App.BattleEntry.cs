@@ -15,7 +15,7 @@ public sealed partial class App
         (AppCancellingOutOfBattle, ConnectToBattleInfoStaged) = (false, null);
         if (connectToBattleInfo is null)
         {
-            Log.LogError("ConnectToBattle(): Ignored because connectToBattleInfo == null!!!");
+            Log.LogError("ConnectToBattle(): Ignored because connectToBattleInfo == null!!!", Tag(nameof(App)));
             return;
         }
 
@@ -69,6 +69,7 @@ public sealed partial class App
         {
             Log.LogWarning(
                 $"ScrubBattleConnectInfo(): {action} battle server host name HOSTNAMEFROM to HOSTNAMETO because {reason}.",
+                Tag(nameof(App)),
                 Logger.A(Logger.KeyType.HOSTNAMEFROM, battleConnectInfo.Host),
                 Logger.A(Logger.KeyType.HOSTNAMETO, host)
             );

@@ -154,7 +154,8 @@ public sealed partial class App
         else if (!isJustBack && BattleHooks.IsInMiddleOfBattleIntro() && !IsBattleQuickReconnectDisabled)
         {
             Log.LogWarning(
-                "CheckForForceBattleServerDisconnectOnResume(): Pausing in middle of battle intro. Turning off battle quick reconnect!"
+                "CheckForForceBattleServerDisconnectOnResume(): Pausing in middle of battle intro. Turning off battle quick reconnect!",
+                Tag(nameof(App))
             );
             IsBattleQuickReconnectDisabled = true;
         }
@@ -194,6 +195,7 @@ public sealed partial class App
             return;
         Log.LogWarning(
             "PumpBattleTimeouts():  Haven't got a battle frame in timely fashion.  Forcing a BATTLE disconnect!",
+            Tag(nameof(App)),
             Logger.A(Logger.KeyType.TIMEOUTMS, TIMEOUT_MS)
         );
         ForceDisconnectFromBattle(Invariant($"TooLongBetweenBattleFrames-{TIMEOUT_MS}ms"));

@@ -29,7 +29,7 @@ public sealed partial class App
         bool isModeless = matchmakingParams?.StartMatchmakingMode == StartMatchmakingMode.NONE;
         if (!isModeless)
             onFailure?.Invoke();
-        Log.LogError($"StartMatchmaking(): Ignoring because {reason}", ModeArg(matchmakingParams));
+        Log.LogError($"StartMatchmaking(): Ignoring because {reason}", Tag(nameof(App)), ModeArg(matchmakingParams));
         if (isModeless)
             onFailure?.Invoke();
     }
@@ -53,7 +53,11 @@ public sealed partial class App
         void Refuse(string reason)
         {
             onFailure?.Invoke();
-            Log.LogError($"StartConsumerMatchmaking(): Ignoring because {reason}!!!", ModeArg(matchmakingParams));
+            Log.LogError(
+                $"StartConsumerMatchmaking(): Ignoring because {reason}!!!",
+                Tag(nameof(App)),
+                ModeArg(matchmakingParams)
+            );
         }
     }
 
@@ -122,7 +126,7 @@ public sealed partial class App
     /// <summary>The match that was found fell through, and the server goes on searching.</summary>
     public void ReenterMatchmakingQueue()
     {
-        Log.LogInfo("ReenterMatchmakingQueue() called.  Reentering matchmaking queue");
+        Log.LogInfo("ReenterMatchmakingQueue() called.  Reentering matchmaking queue", Tag(nameof(App)));
         ShowMatchmakingCancelButton = true;
 
         // A guild's friendly battle keeps no parameters.
@@ -134,7 +138,7 @@ public sealed partial class App
     {
         if (GamePlayState != MATCHMAKING)
             return;
-        Log.LogInfo("CancelMatchmaking() called.  Cancelling Matchmaking!");
+        Log.LogInfo("CancelMatchmaking() called.  Cancelling Matchmaking!", Tag(nameof(App)));
         HomeManager.TryToCancelMatchmaking();
         OnMatchmakingCancelled();
     }
@@ -180,13 +184,17 @@ public sealed partial class App
         if (GamePlayState != MATCHMAKING)
         {
             Log.LogInfo(
-                "AcknowledgeMatchConfirmation(): Ignoring request because CurrentState != GamePlayState.MATCHMAKING"
+                "AcknowledgeMatchConfirmation(): Ignoring request because CurrentState != GamePlayState.MATCHMAKING",
+                Tag(nameof(App))
             );
             return;
         }
         if (FindConnection(ConnectionType.HOME) is not { } home)
         {
-            Log.LogInfo("AcknowledgeMatchConfirmation():  Ignorning because we are unable to find home connection!");
+            Log.LogInfo(
+                "AcknowledgeMatchConfirmation():  Ignorning because we are unable to find home connection!",
+                Tag(nameof(App))
+            );
             return;
         }
         // A press on the cancel that began while it was offered is the player's answer: the search ends instead.
@@ -206,6 +214,7 @@ public sealed partial class App
 
         Log.LogInfo(
             "AcknowledgeMatchConfirmation():  Sending matchmaking confirmation",
+            Tag(nameof(App)),
             Logger.A(Logger.KeyType.MMCONFKEY, mmConfKey)
         );
         home.SendMessage(new HomeClientMatchmakingConfirmationResponseMessage { MMConfKey = mmConfKey });
@@ -221,6 +230,7 @@ public sealed partial class App
         (MatchmakingParams, ResumeMatchmakingCounter, UserMMReqKey) = (search, 0, Util.GenerateNewUserMMReqKey());
         Log.LogInfo(
             "StartConsumerMatchmaking(): Start matchmaking",
+            Tag(nameof(App)),
             ModeArg(search),
             Logger.A(Logger.KeyType.USERMMREQKEY, UserMMReqKey)
         );
@@ -247,7 +257,7 @@ public sealed partial class App
         const string MUTED = "AcknowledgeMatchConfirmation():  Not sending matchmaking confirmation because";
         if (LocalConfig.MatchmakingDebugMuteConfirmationReplies)
         {
-            Log.LogWarning($"{MUTED} MatchmakingDebugMuteConfirmationReplies is true!");
+            Log.LogWarning($"{MUTED} MatchmakingDebugMuteConfirmationReplies is true!", Tag(nameof(App)));
             return true;
         }
         if (LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter < 1)
@@ -255,6 +265,7 @@ public sealed partial class App
 
         Log.LogWarning(
             $"{MUTED} MatchmakingDebugMuteConfirmationRepliesCounter > 0!",
+            Tag(nameof(App)),
             Logger.A(Logger.KeyType.COUNTER, LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter)
         );
         LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter--;

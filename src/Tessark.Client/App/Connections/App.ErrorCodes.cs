@@ -21,6 +21,7 @@ public sealed partial class App
         };
         Log.LogWarning(
             "ConnectFailureCodeToGeneralErrorCode()",
+            Tag(nameof(App)),
             Logger.A(Logger.KeyType.CONNECTFAILURECODEFROM, connectFailureCode.ToString()),
             Logger.A(Logger.KeyType.GEC, error.ToString())
         );
@@ -38,6 +39,7 @@ public sealed partial class App
         };
         Log.LogWarning(
             "DisconnectCodeToGeneralErrorCode()",
+            Tag(nameof(App)),
             Logger.A(Logger.KeyType.DISCONNECTCODEFROM, disconnectCode.ToString()),
             Logger.A(Logger.KeyType.GEC, error.ToString())
         );

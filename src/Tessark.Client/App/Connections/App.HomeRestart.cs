@@ -102,8 +102,12 @@ public sealed partial class App
     }
 
     public void OnMaintenanceModeCallback() =>
-        Log.LogWarning("OnMaintenanceModeCallback():  Maintenance Mode Detected", StateArg);
+        Log.LogWarning("OnMaintenanceModeCallback():  Maintenance Mode Detected", Tag(nameof(App)), StateArg);
 
     public void OnPlatformNetworkIssuesCallback() =>
-        Log.LogWarning("OnPlatformNetworkIssuesCallback():  Network issues during platform login", StateArg);
+        Log.LogWarning(
+            "OnPlatformNetworkIssuesCallback():  Network issues during platform login",
+            Tag(nameof(App)),
+            StateArg
+        );
 }

@@ -56,6 +56,7 @@ public sealed partial class App
         (string cause, GeneralErrorCode error) = DiagnoseStartUpTimeout();
         Log.LogWarning(
             $"PumpGettingIntoHomeTimeouts():  Timeout exceeded!  Forcing error ({cause}).",
+            Tag(nameof(App)),
             StateArg,
             Logger.A(Logger.KeyType.MS, elapsed),
             Logger.A(Logger.KeyType.TIMEOUTMS, limit)

@@ -6,7 +6,7 @@ public sealed partial class App
     {
         if (HomeManager.HomeClient is not { } home)
         {
-            Log.LogWarning("Unable to init home network flow file logger!");
+            Log.LogWarning("Unable to init home network flow file logger!", Tag(nameof(App)));
             return;
         }
         AttachFlowLog(home.NetworkFlowFileLogger, home.IClient, "_clientHomeNetworkFlowFileLog.txt");
@@ -17,7 +17,7 @@ public sealed partial class App
     {
         if (BattleManager.BattleClient is not { } battle)
         {
-            Log.LogWarning("Unable to init battle network flow file logger!");
+            Log.LogWarning("Unable to init battle network flow file logger!", Tag(nameof(App)));
             return;
         }
         AttachFlowLog(battle.NetworkFlowFileLogger, battle.IClient, "_clientBattleNetworkFlowFileLog.txt");

@@ -73,7 +73,7 @@ public sealed partial class App
         }
         catch (Exception exception)
         {
-            Log.LogException("GetDebugBattleServerPlayers() exception", exception);
+            Log.LogException("GetDebugBattleServerPlayers() exception", exception, Tag(nameof(App)));
             return "Exception";
         }
     }
@@ -114,6 +114,7 @@ public sealed partial class App
         );
         Log.LogInfo(
             "Applying Home's Logger settings",
+            Tag(nameof(App)),
             Logger.A(Logger.KeyType.LOGLEVEL, config.GlobalLogLevel.ToString()),
             Logger.A(Logger.KeyType.CATTYPEENABLE, config.CatTypeEnable),
             Logger.A(Logger.KeyType.CATTYPEDISABLE, config.CatTypeDisable),

@@ -15,5 +15,9 @@ public static class MemoryMage
 #pragma warning restore IDE0060
 
     public static void PlaceMarker(string marker) =>
-        MemoryMageLogger.Instance.LogInfo("MemoryMage Marker", Logger.A(Logger.KeyType.MARKER, marker));
+        MemoryMageLogger.Instance.LogInfo(
+            "MemoryMage Marker",
+            Logger.A(Logger.KeyType.TAG1, nameof(MemoryMage)),
+            Logger.A(Logger.KeyType.MARKER, marker)
+        );
 }

@@ -120,15 +120,17 @@ public sealed partial class AppManager
             case AppType.HEADLESS_CLIENT:
                 Log.LogError(
                     "GenerateNewAppId: We are trying to build too many App instances.  Only support 99999 right now.",
+                    gTag,
                     noId
                 );
                 break;
             case AppType.NONE:
-                Log.LogError("GenerateNewAppId: Cannot generate ID for appType == NONE!!!", noId);
+                Log.LogError("GenerateNewAppId: Cannot generate ID for appType == NONE!!!", gTag, noId);
                 break;
             default:
                 Log.LogError(
                     "GenerateNewAppId: Cannot generate ID for unsupported appType!!!",
+                    gTag,
                     Logger.A(Logger.KeyType.APPTYPE, appType.ToString()),
                     noId
                 );

@@ -79,6 +79,7 @@ public sealed partial class AppManager
 
         Log.LogInfo(
             "LocalIpDiscovery success",
+            gTag,
             Logger.A(Logger.KeyType.EVENT, localIpDiscoveryEvent.ToString()),
             Logger.A(Logger.KeyType.MODE, localIpDiscovery.Mode.ToString()),
             Logger.A(Logger.KeyType.NAME, localIpDiscovery.Name),

@@ -21,7 +21,7 @@ public sealed partial class AppManager
         get
         {
             if (gInstance is null && SystemHooks == gSystemHooksRef)
-                Log.LogError("Instance referenced before setting up AppManager.SystemHooks!");
+                Log.LogError("Instance referenced before setting up AppManager.SystemHooks!", gTag);
             return gInstance ??= new AppManager();
         }
     }
@@ -50,6 +50,7 @@ public sealed partial class AppManager
     public LocalConfig LocalConfig { get; } = new();
 
     private static LoggerInstance Log => AppManagerLogger.Instance;
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(AppManager));
 
     public static void CopyOriginalBuildInfo() => BuildInfoOriginal ??= new();
 
@@ -102,11 +103,11 @@ public sealed partial class AppManager
     {
         try
         {
-            Log.LogException("ProcessUnhandledException called [1]!", (Exception)args.ExceptionObject);
+            Log.LogException("ProcessUnhandledException called [1]!", (Exception)args.ExceptionObject, gTag);
         }
         catch (Exception exception)
         {
-            Log.LogException("ProcessUnhandledException called [2]!", exception);
+            Log.LogException("ProcessUnhandledException called [2]!", exception, gTag);
         }
     }
 

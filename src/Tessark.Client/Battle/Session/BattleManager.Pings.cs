@@ -97,7 +97,9 @@ public sealed partial class BattleManager
         AddPingEvent(PingInfoType.PING_WAITING_FAILURE, TimeUtil.GetRealTimeMS(), ms);
         IPauseFocusQuitInfo presence = App.PauseFocusQuitInfo;
         NetworkConnectionsLogger.Instance.LogWarning(
+            Logger.GetLoggerCallerInfo(),
             "Battle Ping failure warning!",
+            gTag,
             Logger.A(Logger.KeyType.MS, ms),
             Logger.A(Logger.KeyType.FAILUREWARNINGINMS, entry.FailureWarningInMS),
             Duration("timesinceconnected", TimeUtil.GetRealTimeMSSince(mTimestampConnected)),

@@ -15,6 +15,7 @@ public sealed partial class HomeManager
         {
             Log.LogWarning(
                 "Got a matchmaking response but we're not in MATCHMAKING state.  Ignoring!",
+                gTag,
                 Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
             );
             return;
@@ -106,6 +107,7 @@ public sealed partial class HomeManager
             case var code:
                 Log.LogError(
                     "Matchmaking error!",
+                    gTag,
                     Logger.A(Logger.KeyType.GEC2, nameof(HOME_MATCHMAKING_NEED_TO_TRY_AGAIN)),
                     ErrorCodeArg(code)
                 );
@@ -136,7 +138,7 @@ public sealed partial class HomeManager
     }
 
     private static void LogNotSearching(IMessage message) =>
-        Log.LogInfo($"Ignoring {message.GetType().Name} message because we are not in the MATCHMAKING state");
+        Log.LogInfo($"Ignoring {message.GetType().Name} message because we are not in the MATCHMAKING state", gTag);
 
     private void RestartOrAbandonSearch()
     {

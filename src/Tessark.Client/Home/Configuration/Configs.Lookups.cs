@@ -4,6 +4,8 @@ namespace Tessark.Client;
 
 public static partial class Configs
 {
+    private static readonly LoggerArg gLogTag = Logger.A(Logger.KeyType.TAG1, nameof(Configs));
+
     public static bool TryGetSchoolOfMagic(int id, [NotNullWhen(true)] out SchoolOfMagicConfig? config) =>
         gSchoolOfMagicConfigs.TryGetValue(id, out config);
 
@@ -50,6 +52,7 @@ public static partial class Configs
 
         ConfigsLogger.Instance.LogError(
             "Cannot find BattleEventConfig for battle event",
+            gLogTag,
             Logger.A(Logger.KeyType.BATTLEEVENTID, battleEventId)
         );
         return null;
@@ -80,7 +83,11 @@ public static partial class Configs
         where T : class
     {
         if (!table.TryGetValue(id, out T? config))
-            ConfigsLogger.Instance.LogError($"Trying to load {kind} config that is not found", Logger.A(idName, id));
+            ConfigsLogger.Instance.LogError(
+                $"Trying to load {kind} config that is not found",
+                gLogTag,
+                Logger.A(idName, id)
+            );
         return config;
     }
 }

@@ -34,7 +34,11 @@ public sealed class TrophyRoadConfigs
         if (Road.GetSegment(segmentIndex - 1) is { } previous)
             return previous.TrophyCheckPoint;
 
-        Log.LogError("Cannot find trophy road segment", Logger.A(Logger.KeyType.INDEX, segmentIndex - 1));
+        Log.LogError(
+            "Cannot find trophy road segment",
+            Logger.A(Logger.KeyType.TAG1, nameof(TrophyRoadConfigs)),
+            Logger.A(Logger.KeyType.INDEX, segmentIndex - 1)
+        );
         return 0;
     }
 
@@ -64,6 +68,7 @@ public sealed class TrophyRoadConfigs
         if (info is null)
             Log.LogError(
                 "trophy road feature doesn't have description in configs!",
+                Logger.A(Logger.KeyType.TAG1, nameof(TrophyRoadConfigs)),
                 Logger.A(Logger.KeyType.FEATURE, feature.ToString())
             );
         return info?.Description;
@@ -84,7 +89,11 @@ public sealed class TrophyRoadConfigs
 
     private static int ReportNoSegment(string message, int trophyCount)
     {
-        Log.LogError(message, Logger.A(Logger.KeyType.TROPHY, trophyCount));
+        Log.LogError(
+            message,
+            Logger.A(Logger.KeyType.TAG1, nameof(TrophyRoadConfigs)),
+            Logger.A(Logger.KeyType.TROPHY, trophyCount)
+        );
         return -1;
     }
 }

@@ -254,7 +254,10 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
 
     public void BeginShowingNetworkError()
     {
-        UIControllersLogger.Instance.LogInfo("Showing Network Error!");
+        UIControllersLogger.Instance.LogInfo(
+            "Showing Network Error!",
+            Logger.A(Logger.KeyType.TAG1, nameof(BattleHUDController))
+        );
         NetworkError.SetActive(true);
     }
 
@@ -262,7 +265,10 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
 
     public void ShowPausedIndicator()
     {
-        UIControllersLogger.Instance.LogInfo("Showing Paused");
+        UIControllersLogger.Instance.LogInfo(
+            "Showing Paused",
+            Logger.A(Logger.KeyType.TAG1, nameof(BattleHUDController))
+        );
         PausedNotif.SetActive(true);
     }
 

@@ -62,7 +62,11 @@ public sealed partial class ChestItemContainerController
     {
         Card? card = Home.HomeCardManager.GetCard(cardType);
         if (card is null)
-            Log.LogError("Cannot SetCardMinimal with invalid card", Logger.A(Logger.KeyType.CARDTYPE, cardType));
+            Log.LogError(
+                "Cannot SetCardMinimal with invalid card",
+                Logger.A(Logger.KeyType.TAG1, TAG),
+                Logger.A(Logger.KeyType.CARDTYPE, cardType)
+            );
         SetCardMinimal(card, cardMin, cardMax);
     }
 

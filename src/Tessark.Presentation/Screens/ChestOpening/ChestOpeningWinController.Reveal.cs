@@ -99,7 +99,10 @@ public sealed partial class ChestOpeningWinController
                 SetKind(gold: false, remaining, isRune: true);
                 anim.Trigger("drawCard");
                 if (card is null)
-                    Log.LogWarning("No card config found for Rune Essence in chest opening win");
+                    Log.LogWarning(
+                        "No card config found for Rune Essence in chest opening win",
+                        Logger.A(Logger.KeyType.TAG1, nameof(ChestOpeningWinController))
+                    );
                 else
                     anim.Set("rarity", (int)card.Rarity);
                 CardRuneEssenceContainer.SetItem(item, mChestConfig, null, true);
@@ -122,6 +125,7 @@ public sealed partial class ChestOpeningWinController
             default:
                 Log.LogError(
                     "ItemRewardType NOT HANDLED in ChestOpeningWinController!",
+                    Logger.A(Logger.KeyType.TAG1, nameof(ChestOpeningWinController)),
                     Logger.A(Logger.KeyType.ITEMTYPE, item.ItemType.ToString())
                 );
                 break;
@@ -143,7 +147,11 @@ public sealed partial class ChestOpeningWinController
     {
         Animator anim = ChestOpeningAnimator;
         if (card is null)
-            Log.LogWarning("Trying to show card but none exists", Logger.A(Logger.KeyType.CARDCONFIG, item.CardType));
+            Log.LogWarning(
+                "Trying to show card but none exists",
+                Logger.A(Logger.KeyType.TAG1, nameof(ChestOpeningWinController)),
+                Logger.A(Logger.KeyType.CARDCONFIG, item.CardType)
+            );
         bool isMystery = mChestConfig is { Chest.IsMysteryChest: true };
         anim.Set("rarity", isMystery ? -1 : (int)(card?.Rarity ?? CardRarity.NONE));
         anim.Set("UpgradeBar", UpgradeBarOf(item, card));

@@ -250,13 +250,17 @@ public sealed partial class ChestOpeningWinController : BaseWinController
             if (mChestConfig is null)
                 Log.LogInfo(
                     "Showing a chest with NULL ChestConfig",
+                    Logger.A(Logger.KeyType.TAG1, nameof(ChestOpeningWinController)),
                     Logger.A(Logger.KeyType.CHESTCONFIGID, chest.ChestConfigId)
                 );
         }
         else if (data.IntData < 1)
         {
             mChestConfig = null;
-            Log.LogInfo("Showing non chest items with no chestConfigId");
+            Log.LogInfo(
+                "Showing non chest items with no chestConfigId",
+                Logger.A(Logger.KeyType.TAG1, nameof(ChestOpeningWinController))
+            );
         }
         else
         {
@@ -264,6 +268,7 @@ public sealed partial class ChestOpeningWinController : BaseWinController
             if (mChestConfig is null)
                 Log.LogInfo(
                     "Showing a chest with NULL ChestConfig",
+                    Logger.A(Logger.KeyType.TAG1, nameof(ChestOpeningWinController)),
                     Logger.A(Logger.KeyType.CHESTCONFIGID, data.IntData)
                 );
         }

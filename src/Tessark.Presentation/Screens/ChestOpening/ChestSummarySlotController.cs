@@ -86,6 +86,7 @@ public sealed class ChestSummarySlotController : Component
             default:
                 UIControllersLogger.Instance.LogError(
                     "ItemRewardType NOT HANDLED in ChestSummarySlotController!",
+                    Logger.A(Logger.KeyType.TAG1, nameof(ChestSummarySlotController)),
                     Logger.A(Logger.KeyType.ITEMREWARDTYPE, mItem.ItemType.ToString())
                 );
                 break;

@@ -56,6 +56,7 @@ public sealed class HorizontalScrollRectSnap : ScrollView
         if (width < 1)
             UIHorizontalScrollRectSnapLogger.Instance.LogError(
                 "HorizontalScrollRectSnap.SetPageWidth(), trying to set pageWidth with an invalid value!",
+                Logger.A(Logger.KeyType.TAG1, nameof(HorizontalScrollRectSnap)),
                 Logger.A(Logger.KeyType.WIDTH, width)
             );
         mPageWidth = Math.Max(width, 1);

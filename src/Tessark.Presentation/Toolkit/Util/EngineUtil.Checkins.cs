@@ -122,6 +122,7 @@ public static partial class EngineUtil
             default:
                 EngineUtilLogger.Instance.LogError(
                     "SetRewardUI: unhandled reward type",
+                    gEngineUtilTag,
                     Logger.A(REWARDTYPE, reward.RewardType.ToStringCached())
                 );
                 break;
@@ -141,6 +142,7 @@ public static partial class EngineUtil
         {
             EngineUtilLogger.Instance.LogError(
                 "Failed to retrieve chest config for checkin track CARD_STACK reward",
+                gEngineUtilTag,
                 Logger.A(CHESTID, reward.ChestId)
             );
             return;

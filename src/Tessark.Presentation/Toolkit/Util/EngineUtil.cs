@@ -33,7 +33,11 @@ public static partial class EngineUtil
     {
         if (bundleConfig is null)
         {
-            Log.LogError("LoadRemoteImage: NULL bundle config!", Logger.A(Logger.KeyType.TEXTURENAME, textureName));
+            Log.LogError(
+                "LoadRemoteImage: NULL bundle config!",
+                gEngineUtilTag,
+                Logger.A(Logger.KeyType.TEXTURENAME, textureName)
+            );
             return false;
         }
 
@@ -57,6 +61,7 @@ public static partial class EngineUtil
             if (!willCallBack)
                 Log.LogError(
                     "LoadRemoteImage: Fail to load remote image for bundle",
+                    gEngineUtilTag,
                     Logger.A(Logger.KeyType.BUNDLENAME, bundleName)
                 );
         }
@@ -65,6 +70,7 @@ public static partial class EngineUtil
             Log.LogException(
                 "LoadRemoteImage exception for bundle",
                 exception,
+                gEngineUtilTag,
                 Logger.A(Logger.KeyType.BUNDLENAME, bundleName)
             );
         }
