@@ -76,7 +76,8 @@ internal sealed partial class Connection
         lines.ForEach(line => Log.LogDebug(line));
     }
 
-    private void LogFrameCuttingDump(Exception exception, ReadOnlySpan<byte> bytes, int position)
+    /// <param name="bytes">What was left to cut, from the start of the frame at fault.</param>
+    private void LogFrameCuttingDump(Exception exception, ReadOnlySpan<byte> bytes)
     {
         if (!Log.IsEnabled(LogType.INFO))
             return;
@@ -112,12 +113,14 @@ internal sealed partial class Connection
         else
         {
             lines.Add($"exceptionNumBytes = {bytes.Length}");
-            lines.Add($"exceptionBufferPos = {position}");
-            lines.Add($"exceptionNumBytesLeft = {bytes.Length - position}");
+            lines.Add("exceptionBufferPos = 0");
+            lines.Add($"exceptionNumBytesLeft = {bytes.Length}");
             lines.AddRange(MessageText.Dump(bytes));
         }
         lines.Add("************** InspectIncomingData End Exception! **************");
-        lines.ForEach(line => Log.LogInfo(line));
+        // One message a line, as a reader of the log sees lines: an exception's text spans several.
+        foreach (var line in lines.SelectMany(line => line.Split('\n')))
+            Log.LogInfo(line.TrimEnd('\r'));
     }
 
     private string[] DescribeLink() =>
@@ -126,7 +129,9 @@ internal sealed partial class Connection
             $"ConnectionName = \"{ConnectionName}\"",
             $"Role = {Role}",
             $"Protocol = \"{ProtocolSettings.Name}\"",
-            .. CompatibilityItems.Select(item => $"Protocol {item.Label} = \"{item.Value}\""),
+            .. CompatibilityItems
+                .Where(item => item.Chunk != NetSys.ChunkName.PROTOCOL_NET_VERSION_STRING)
+                .Select(item => $"Protocol {item.Label} = \"{item.Value}\""),
             $"Protocol connect message = \"{ProtocolSettings.ProtocolConnectMessageString}\"",
             $"Protocol app display version = \"{ProtocolSettings.ProtocolAppDisplayVersionString}\"",
             $"TransportConnection = {TransportConnection?.TransportType.ToString() ?? "null!!!"}",

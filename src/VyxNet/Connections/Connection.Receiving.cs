@@ -16,16 +16,64 @@ internal sealed partial class Connection
     /// <summary>A frame that cannot be cut is described in full in the log, beside its exception.</summary>
     private const bool INSPECT_DATA_LOG_OUT_EXTENDED_INFO = true;
 
-    private enum CuttingStep
+#pragma warning disable IDE1006 // the dump names its positions as a log reader knows them
+    /// <summary>
+    /// How far the cutting of a frame got, shown by the dump that a failure writes. Each step that can fail sets its
+    /// position before it runs; the members past the last step are spare.
+    /// </summary>
+    private enum EXCEPTION_POS
     {
-        NONE,
-        HEADER_READ,
-        PAYLOAD_COPIED,
-        PAYLOAD_LOGGED,
-        LAG_TAKEN,
-        CAPTURING,
-        CAPTURED,
+        NONE = 0,
+        EXCEPTION_POS_1,
+        EXCEPTION_POS_2,
+        EXCEPTION_POS_3,
+        EXCEPTION_POS_4,
+        EXCEPTION_POS_5,
+        EXCEPTION_POS_6,
+        EXCEPTION_POS_7,
+        EXCEPTION_POS_8,
+        EXCEPTION_POS_9,
+        EXCEPTION_POS_10,
+        EXCEPTION_POS_11,
+        EXCEPTION_POS_12,
+        EXCEPTION_POS_13,
+        EXCEPTION_POS_14,
+        EXCEPTION_POS_15,
+        EXCEPTION_POS_16,
+        EXCEPTION_POS_17,
+        EXCEPTION_POS_18,
+        EXCEPTION_POS_19,
+        EXCEPTION_POS_20,
+        EXCEPTION_POS_21,
+        EXCEPTION_POS_22,
+        EXCEPTION_POS_23,
+        EXCEPTION_POS_24,
+        EXCEPTION_POS_25,
+        EXCEPTION_POS_26,
+        EXCEPTION_POS_27,
+        EXCEPTION_POS_28,
+        EXCEPTION_POS_29,
+        EXCEPTION_POS_30,
+        EXCEPTION_POS_31,
+        EXCEPTION_POS_32,
+        EXCEPTION_POS_33,
+        EXCEPTION_POS_34,
+        EXCEPTION_POS_35,
     }
+#pragma warning restore IDE1006
+
+    // The steps of cutting one frame, in the order they run.
+    private const EXCEPTION_POS POS_READ_HEADER = EXCEPTION_POS.EXCEPTION_POS_1;
+    private const EXCEPTION_POS POS_CHECK_LENGTH = EXCEPTION_POS.EXCEPTION_POS_2;
+    private const EXCEPTION_POS POS_LOG_BUFFER_BEFORE = EXCEPTION_POS.EXCEPTION_POS_3;
+    private const EXCEPTION_POS POS_REMOVE_BYTES = EXCEPTION_POS.EXCEPTION_POS_4;
+    private const EXCEPTION_POS POS_LOG_BUFFER_AFTER = EXCEPTION_POS.EXCEPTION_POS_5;
+    private const EXCEPTION_POS POS_COPY_PAYLOAD = EXCEPTION_POS.EXCEPTION_POS_6;
+    private const EXCEPTION_POS POS_LOG_MESSAGE = EXCEPTION_POS.EXCEPTION_POS_7;
+    private const EXCEPTION_POS POS_DRAW_LAG = EXCEPTION_POS.EXCEPTION_POS_8;
+    private const EXCEPTION_POS POS_HICCUP = EXCEPTION_POS.EXCEPTION_POS_9;
+    private const EXCEPTION_POS POS_CLUMP = EXCEPTION_POS.EXCEPTION_POS_10;
+    private const EXCEPTION_POS POS_CAPTURE = EXCEPTION_POS.EXCEPTION_POS_11;
 
     // Under the connection's lock, where messages are cut and handled.
     private readonly PayloadArrays mPayloadArrays = new();
@@ -131,8 +179,9 @@ internal sealed partial class Connection
         {
             while (FrameBuffer.Count >= FrameHeader.SIZE)
             {
+                mCutting = new(default, POS_READ_HEADER);
                 var header = FrameHeader.Read(FrameBuffer.Bytes);
-                mCutting = new(header, CuttingStep.HEADER_READ);
+                mCutting = new(header, POS_CHECK_LENGTH);
                 if (!CheckPayloadSize(header.PayloadSize) || FrameBuffer.Count - FrameHeader.SIZE < header.PayloadSize)
                     return;
                 CaptureFrame(header);
@@ -140,7 +189,7 @@ internal sealed partial class Connection
         }
         catch (Exception exception)
         {
-            FailCutting(exception, FrameBuffer.Bytes, 0);
+            FailCutting(exception, FrameBuffer.Bytes);
         }
     }
 
@@ -156,8 +205,9 @@ internal sealed partial class Connection
         {
             while (bytes.Length - cut >= FrameHeader.SIZE)
             {
+                mCutting = new(default, POS_READ_HEADER);
                 var header = FrameHeader.Read(bytes[cut..]);
-                mCutting = new(header, CuttingStep.HEADER_READ);
+                mCutting = new(header, POS_CHECK_LENGTH);
                 int left = bytes.Length - cut - FrameHeader.SIZE;
                 if (header.PayloadSize < 0 || header.PayloadSize > MaxReceiveMessageSize || left < header.PayloadSize)
                     return cut;
@@ -167,14 +217,14 @@ internal sealed partial class Connection
         }
         catch (Exception exception)
         {
-            FailCutting(exception, bytes, cut);
+            FailCutting(exception, bytes[cut..]);
             return bytes.Length;
         }
         return cut;
     }
 
-    /// <param name="bytes">What was being cut, and <paramref name="position"/> the start of the frame at fault.</param>
-    private void FailCutting(Exception exception, ReadOnlySpan<byte> bytes, int position)
+    /// <param name="bytes">What was left to cut, from the start of the frame at fault.</param>
+    private void FailCutting(Exception exception, ReadOnlySpan<byte> bytes)
     {
         if (ListenerRefusals is { } refusals)
             refusals.Note(RemoteIpAndPortString, $"A frame cannot be cut: {exception.Message}");
@@ -182,7 +232,7 @@ internal sealed partial class Connection
         {
             Log.LogException("InspectIncomingData exception", exception);
             if (INSPECT_DATA_LOG_OUT_EXTENDED_INFO)
-                LogFrameCuttingDump(exception, bytes, position);
+                LogFrameCuttingDump(exception, bytes);
         }
         Disconnect(
             DisconnectMode.IMMEDIATE,
@@ -219,8 +269,11 @@ internal sealed partial class Connection
     private void CaptureFrame(FrameHeader header)
     {
         var frameSize = FrameHeader.SIZE + header.PayloadSize;
+        mCutting.Step = POS_LOG_BUFFER_BEFORE;
         DebugPotentiallyLogInOutTransportDataBufferModify("FRAME DATA BUFFER BEFORE REMOVING BYTES", frameSize);
+        mCutting.Step = POS_REMOVE_BYTES;
         var payload = FrameBuffer.Take(frameSize).AsSpan(FrameHeader.SIZE);
+        mCutting.Step = POS_LOG_BUFFER_AFTER;
         DebugPotentiallyLogInOutTransportDataBufferModify("FRAME DATA BUFFER AFTER REMOVING BYTES", frameSize);
         Capture(header, payload);
     }
@@ -228,29 +281,30 @@ internal sealed partial class Connection
     /// <summary>Copies the payload, once, into a pooled array, and keeps the message until it is due.</summary>
     private void Capture(FrameHeader header, ReadOnlySpan<byte> payload)
     {
+        mCutting.Step = POS_COPY_PAYLOAD;
         var message = mPayloadArrays.Capture(header.Target, header.MessageId, header.Format, payload) with
         {
             ArrivedAtMS = mArrivalOfData,
         };
-        (mCutting.Step, mCutting.PayloadNumBytes) = (CuttingStep.PAYLOAD_COPIED, message.NumBytes);
+        (mCutting.Step, mCutting.PayloadNumBytes) = (POS_LOG_MESSAGE, message.NumBytes);
         DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.INCOMING, header, message.Bytes);
-        mCutting.Step = CuttingStep.PAYLOAD_LOGGED;
 
         var arrived = mTimestampLastReceivedData;
         var toProcess = GetTimeToProcess(arrived);
-        mCutting.Step = CuttingStep.CAPTURING;
+        mCutting.Step = POS_CAPTURE;
         mIncomingMessageManagement.CaptureIncomingMessage(new(arrived, toProcess, message));
         WakeUnderLock();
-        mCutting.Step = CuttingStep.CAPTURED;
     }
 
     private long GetTimeToProcess(long now)
     {
+        mCutting.Step = POS_DRAW_LAG;
         var lag = SimulatesBadNetwork
             ? Globals.GetClientBadAirplaneNetworkReceiveLag()
             : Globals.GetRandomLagInRange(true, DebugReceiveLagMinInMS, DebugReceiveLagMaxInMS);
+        (mCutting.Step, mCutting.RandomLagInMS, mCutting.LagInMS) = (POS_HICCUP, lag, lag);
         var time = PerformanceManagement.NotBeforeHiccupEnds(now + lag);
-        (mCutting.Step, mCutting.RandomLagInMS, mCutting.LagInMS) = (CuttingStep.LAG_TAKEN, lag, time - now);
+        (mCutting.Step, mCutting.LagInMS) = (POS_CLUMP, time - now);
         var quanta = DebugReceiveClumpQuantaInMS;
         return quanta is >= 1 and <= MAX_RECEIVE_CLUMP_QUANTA_IN_MS
             ? CoreUtil.QuantizeUpOrSameInt64(time, quanta)
@@ -354,11 +408,11 @@ internal sealed partial class Connection
     }
 
     /// <summary>What the cutting of one frame had reached.</summary>
-    private record struct CuttingProgress(FrameHeader Header, CuttingStep Step)
+    private record struct CuttingProgress(FrameHeader Header, EXCEPTION_POS Step)
     {
         public int? PayloadNumBytes { get; set; }
         public int RandomLagInMS { get; set; }
         public long LagInMS { get; set; }
-        public readonly bool GotToCaptureCall => Step >= CuttingStep.CAPTURING;
+        public readonly bool GotToCaptureCall => Step >= POS_CAPTURE;
     }
 }

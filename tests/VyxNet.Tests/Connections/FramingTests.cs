@@ -69,6 +69,65 @@ public sealed class FramingTests : ConnectionTest
     }
 
     [Fact]
+    public void AFrameThatCannotBeCutIsDumpedWithHowFarItsCuttingGot()
+    {
+        Log.Expect("Received message size is negative!");
+        Log.Expect("InspectIncomingData exception");
+        Link.Connect();
+
+        // A flow log that fails once, as the bad length's disconnect writes to it.
+        var failed = false;
+        ClientSide.ClientConnectionSettings.NetworkFlowFileLogger = Stub.Of<INetworkFlowFileLogger>(
+            "flow",
+            [],
+            (member, _) =>
+            {
+                if (member == "WriteMessage" && !failed)
+                {
+                    failed = true;
+                    throw new IOException("Disk full");
+                }
+                return member == "get_Enabled" ? true : null;
+            }
+        );
+        var frame = Hex.Bytes("00 00 02 BC 82 FF FF FF FF");
+        ClientSide.AcceptIncomingData(frame, 0, frame.Length);
+
+        var dump = Log.Entries.Where(entry => entry.LogType == LogType.INFO).Select(entry => entry.Message).ToList();
+        var start = dump.IndexOf("************** InspectIncomingData Start Exception! **************");
+        Assert.True(start >= 0, string.Join("\n", dump));
+        string[] expected =
+        [
+            "InspectIncomingData: ",
+            "InspectIncomingData: messageId = 700",
+            "InspectIncomingData: netMsgFlags = #130:[SERIALIZER_FORMAT_BINARY|INTERNAL_SUB_SYSTEM_MESSAGE]",
+            "InspectIncomingData: messageSubSystemTarget = NETWORKSYSTEM",
+            "InspectIncomingData: serializationFormat = BINARY",
+            "InspectIncomingData: payloadSizeUInt32 = 4294967295",
+            "InspectIncomingData: payloadSize = -1",
+            "InspectIncomingData: payloadByteArray = null",
+            "InspectIncomingData: numBytesForHeaderAndData = 8",
+            "InspectIncomingData: lagInMS = 0",
+            "InspectIncomingData: debugReceiveLagMinInMS = 0",
+            "InspectIncomingData: debugReceiveLagMaxInMS = 0",
+            "InspectIncomingData: randomLag = 0",
+            "InspectIncomingData: gotToCaptureCall = False",
+            "InspectIncomingData: exceptionPos = EXCEPTION_POS_2",
+            "InspectIncomingData: System.IO.IOException: Disk full",
+        ];
+        var separator = dump.IndexOf("InspectIncomingData: ", start);
+        Assert.Equal(expected, dump[separator..(separator + expected.Length)]);
+        Assert.Contains("InspectIncomingData: TransportConnection = BRIDGE", dump);
+        Assert.DoesNotContain(dump, line => line.Contains("net version"));
+        Assert.Equal(
+            ["exceptionNumBytes = 9", "exceptionBufferPos = 0", "exceptionNumBytesLeft = 9"],
+            dump.SkipWhile(line => !line.StartsWith("exceptionNumBytes")).Take(3)
+        );
+        Assert.Equal("************** InspectIncomingData End Exception! **************", dump[^1]);
+        Assert.DoesNotContain(dump, line => line.Contains('\n'));
+    }
+
+    [Fact]
     public void SendingMoreThanTheLimitEndsTheLink()
     {
         Log.Expect("attempting to send a message that is too large");
