@@ -16,6 +16,14 @@ public sealed class NativeDeepLinkHandler : Component
     public const string APP_LINK_DECK_TRACKER = "tkdeck1";
     public const string APP_LINK_GUILD_TRACKER = "tkguild";
 
+    /// <summary>
+    /// A shared link: the host, the path and query, then the tracker. A deployment that names its own host gets its own
+    /// tracker, or none, since the local tracker means nothing to another host; with no host named, the link stays on
+    /// <see cref="APP_LINK_HOST"/> and carries the local tracker.
+    /// </summary>
+    internal static string ShareLink(string? host, string pathAndQuery, string? tracker, string localTracker) =>
+        host is null ? APP_LINK_HOST + pathAndQuery + localTracker : host + pathAndQuery + (tracker ?? "");
+
     private const string SECOND_APP_LINK_HOST = "go.tessark.example";
 
 #pragma warning disable IDE1006 // established names of the game, kept as they stand

@@ -131,11 +131,12 @@ public sealed class DeckActionsPopupWin : Component
 
     /// <summary>The whole link: the deck first, the tracker second, and the Base64 left as it is.</summary>
     public string CreateShareLink() =>
-        (AdjustConstants.ADJUST_LINK ?? NativeDeepLinkHandler.APP_LINK_HOST)
-        + DECK_LINK_PATH
-        + CreateLinkFromShareDeck()
-        + TRACKER_PARAMETER
-        + (AdjustConstants.SHARE_DECK_TRACKER ?? NativeDeepLinkHandler.APP_LINK_DECK_TRACKER);
+        NativeDeepLinkHandler.ShareLink(
+            AdjustConstants.ADJUST_LINK,
+            DECK_LINK_PATH + CreateLinkFromShareDeck() + TRACKER_PARAMETER,
+            AdjustConstants.SHARE_DECK_TRACKER,
+            NativeDeepLinkHandler.APP_LINK_DECK_TRACKER
+        );
 
     public void OnDeckBtn1Clicked() => CopyTo(0);
 

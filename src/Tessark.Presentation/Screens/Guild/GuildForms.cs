@@ -68,12 +68,12 @@ public static class GuildForms
     {
         if (guild is null)
             return;
-        string link =
-            (AdjustConstants.ADJUST_LINK ?? NativeDeepLinkHandler.APP_LINK_HOST)
-            + "/home/guild/info?GuildHash="
-            + Uri.EscapeDataString(guild.Hash)
-            + "&adjust_t="
-            + (AdjustConstants.SHARE_GUILD_TRACKER ?? NativeDeepLinkHandler.APP_LINK_GUILD_TRACKER);
+        string link = NativeDeepLinkHandler.ShareLink(
+            AdjustConstants.ADJUST_LINK,
+            "/home/guild/info?GuildHash=" + Uri.EscapeDataString(guild.Hash) + "&adjust_t=",
+            AdjustConstants.SHARE_GUILD_TRACKER,
+            NativeDeepLinkHandler.APP_LINK_GUILD_TRACKER
+        );
         string words = app
             .LocalizationManager.GetLocalizedString(GuildWinLocalization.LINK_INFO_MESSAGE)
             .Replace("{NAME}", app.HomeManager.HomePlayerInfoManager.Name);

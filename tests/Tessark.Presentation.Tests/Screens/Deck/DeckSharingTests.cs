@@ -53,6 +53,25 @@ public sealed class DeckSharingTests : DeckWindowTest
             link
         );
         Assert.Matches("&adjust_t=[a-z0-9]{7}$", link);
+
+        // A deployment's own host never gets the local tracker: its own tracker, or none.
+        (string Name, string Value)[] host = [("ADJUST_LINK", "share.example")];
+        foreach (
+            var (settings, expected) in new ((string, string)[] Settings, string Expected)[]
+            {
+                (host, "share.example/home/deck?d={0}&adjust_t="),
+                ([.. host, ("SHARE_DECK_TRACKER", "abc1234")], "share.example/home/deck?d={0}&adjust_t=abc1234"),
+                (
+                    [("SHARE_DECK_TRACKER", "abc1234")],
+                    $"{NativeDeepLinkHandler.APP_LINK_HOST}/home/deck?d={{0}}&adjust_t={NativeDeepLinkHandler.APP_LINK_DECK_TRACKER}"
+                ),
+            }
+        )
+        {
+            UseDeploymentSettings(settings);
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, expected, text), actions.CreateShareLink());
+        }
+        UseDeploymentSettings();
         List<string> messages = CaptureMessages();
         Press(actions.LinkBtn);
         Assert.EndsWith(link, Device.Clipboard);
