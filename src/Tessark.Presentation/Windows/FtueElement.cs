@@ -18,12 +18,15 @@ public sealed class FtueElement : Component
 
     private bool mIsInitted;
 
+    /// <summary>Set once the object is destroyed: a late first frame or call must not register it again.</summary>
+    private bool mShouldNeverInit;
+
     private static App App => Main.Instance.App;
 
     /// <summary>Registers the element, and hides it if the running tutorial hides its kind. Safe to repeat.</summary>
     public void Init()
     {
-        if (mIsInitted || !this.Exists())
+        if (mIsInitted || mShouldNeverInit || !this.Exists())
             return;
 
         mIsInitted = true;
@@ -45,6 +48,7 @@ public sealed class FtueElement : Component
 
     protected override void OnDestroyed()
     {
+        mShouldNeverInit = true;
         if (mIsInitted)
             EngineApp.Instance.RemoveFtueObject(Tag, SceneObject);
     }

@@ -113,7 +113,7 @@ public sealed partial class PlatformServices
                 RequestArg(result.Request),
                 SerialNumberArg(result)
             );
-            mUser = result.User;
+            SetUser(result.User);
         }
         else if (Account.IsAuthCrashError(result.ErrorCode))
             mLog.Log(Scope.WARNING, "DEVICE_LINK_FINALIZE isAuthCrashError", ErrorCodeArg(result.ErrorCode));
@@ -132,7 +132,7 @@ public sealed partial class PlatformServices
         if (result.ErrorCode == AccountError.NONE)
         {
             mLog.Log(Scope.WARNING, "Success on GetUserInfo using auth");
-            mUser = result.User;
+            SetUser(result.User);
         }
         else if (Account.IsAuthCrashError(result.ErrorCode))
         {

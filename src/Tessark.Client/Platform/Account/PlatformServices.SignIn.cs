@@ -184,7 +184,7 @@ public sealed partial class PlatformServices
         SetZuvState(ZuvState.IDLE);
         if (errorCode == AccountError.NONE)
         {
-            mUser = result.User;
+            SetUser(result.User);
             mCurrentState = CurrentState.LOGGED_IN;
             EndSignIn(LoginResult.SUCCESS, errorCode);
             PushInit();

@@ -19,8 +19,14 @@ public sealed partial class PlatformServices : IPlatformServices
     private ZuvState mZuvState;
     private long mZuvStateTimeMS;
 
-    /// <summary>Outlives <see cref="Init"/> and <see cref="Uninit"/>.</summary>
-    private UserInfo? mUser;
+    // The signed-in account, as the SDK last reported it: the player identifier, the auth token and the account kind.
+    // They outlive Init and Uninit.
+    private string? mTAVO;
+    private string? mZuvToken;
+    private int mAuthMethod;
+
+    private void SetUser(UserInfo? user) =>
+        (mTAVO, mZuvToken, mAuthMethod) = (user?.SerialNumber, user?.Token, user?.AccountKind ?? 0);
 
     public PlatformServices(App app)
     {
@@ -134,20 +140,20 @@ public sealed partial class PlatformServices : IPlatformServices
 
     public LocalizationLanguageType GetLocale() => mLocale;
 
-    public string? GetPlayerIdentifier() => mUser?.SerialNumber;
+    public string? GetPlayerIdentifier() => mTAVO;
 
-    public string? GetAuthToken() => mUser?.Token;
+    public string? GetAuthToken() => mZuvToken;
 
     /// <summary>The account service gives no such identifier, so it is empty.</summary>
     public string GetPlayerUUID() => "";
 
     public long GetUserId() => long.TryParse(GetPlayerIdentifier(), CultureInfo.InvariantCulture, out long id) ? id : 0;
 
-    public bool IsLoggedInAsGuest() => mUser?.AccountKind == AccountKind.GUEST;
+    public bool IsLoggedInAsGuest() => mAuthMethod == AccountKind.GUEST;
 
-    public bool IsLoggedInToGoogle() => mUser?.AccountKind == AccountKind.GOOGLE;
+    public bool IsLoggedInToGoogle() => mAuthMethod == AccountKind.GOOGLE;
 
-    public bool IsLoggedInToFacebook() => mUser?.AccountKind == AccountKind.FACEBOOK;
+    public bool IsLoggedInToFacebook() => mAuthMethod == AccountKind.FACEBOOK;
 
     /// <summary>Empty until the service has been entered.</summary>
     public string GetCountryCodeString() => mHasEnteredZuv ? Account.CountryLetterCode : "";

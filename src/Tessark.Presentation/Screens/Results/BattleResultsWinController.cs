@@ -95,6 +95,7 @@ public sealed partial class BattleResultsWinController : BaseWinController
     private BattleManager mBattleManager;
     private BattleRewards? mBattleRewards;
     private EndOfBattleScreenConfig? mBattleScreenConfig;
+    private ClientBattleEventConfig? mEventConfig;
     private bool mHasAllVictoryChests;
     private byte[]? mDownloadedReplayData;
     private float mDownloadReplayWaitTimeLeftSecs;
@@ -196,9 +197,10 @@ public sealed partial class BattleResultsWinController : BaseWinController
     private void LoadWindowConfig()
     {
         (mBattleScreenConfig, mHasAllVictoryChests) = (null, false);
-        if (IsReplay || Configs.GetBattleEventConfig(mBattleManager.BattleEventId) is not { } battleEvent)
+        mEventConfig = IsReplay ? null : Configs.GetBattleEventConfig(mBattleManager.BattleEventId);
+        if (mEventConfig is null)
             return;
-        mBattleScreenConfig = Configs.gEndOfBattleScreens.GetValueOrDefault(battleEvent.EndOfBattleScreen);
+        mBattleScreenConfig = Configs.gEndOfBattleScreens.GetValueOrDefault(mEventConfig.EndOfBattleScreen);
         mHasAllVictoryChests = App.HomeManager.HomeChestManager.HasAllVictoryChests();
     }
 

@@ -59,7 +59,7 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
     public SceneObject InfoContainer;
 
     private App mApp;
-    private SeasonInfoWinController? mSeasonInfo;
+    private SeasonInfoWinController? mSeasonInfoWin;
 
 #pragma warning disable IDE0060 // the signature its callers are written against
     public void Init(
@@ -178,10 +178,10 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
     public void InfoBtnClick()
     {
         InfoContainer.SetActive(true);
-        if (mSeasonInfo is not null || InfoContainer.Children is not [var popup, ..])
+        if (mSeasonInfoWin is not null || InfoContainer.Children is not [var popup, ..])
             return;
-        mSeasonInfo = popup.Get<SeasonInfoWinController>();
-        mSeasonInfo?.Init(mApp, this);
+        mSeasonInfoWin = popup.Get<SeasonInfoWinController>();
+        mSeasonInfoWin?.Init(mApp, this);
     }
 
     protected override void OnFixedStep()

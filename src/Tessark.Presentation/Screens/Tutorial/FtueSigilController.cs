@@ -36,8 +36,8 @@ public sealed class FtueSigilController : BaseWinController
 
     private SceneObject? mCenterPortalFx;
     private SceneObject? mCenterPortalText;
-    private string[] mGlobalAnimationStates = [];
-    private string[][] mSigilAnimationStates = [];
+    private string[] mGlobalAnimMapping = [];
+    private string[][] mSigilAnimMapping = [];
     private int mSigilToUnlockNext;
 
     public int SigilToUnlockNext => mSigilToUnlockNext;
@@ -46,8 +46,8 @@ public sealed class FtueSigilController : BaseWinController
     public void Init(SceneObject? centerPortalFx, SceneObject? centerPortalText)
     {
         (mCenterPortalFx, mCenterPortalText) = (centerPortalFx, centerPortalText);
-        mGlobalAnimationStates = NamesOf(GlobalAnimation);
-        mSigilAnimationStates = [.. SigilAnimations.Select(NamesOf)];
+        mGlobalAnimMapping = NamesOf(GlobalAnimation);
+        mSigilAnimMapping = [.. SigilAnimations.Select(NamesOf)];
     }
 
     /// <summary>Lights the sigils already earned at once, and readies the next one to unlock.</summary>
@@ -76,7 +76,7 @@ public sealed class FtueSigilController : BaseWinController
             return;
         }
 
-        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault(index));
+        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault(index));
         Play(index, SigilAnim.ACTIVATE);
         if (string.IsNullOrEmpty(caption))
             return;
@@ -94,13 +94,13 @@ public sealed class FtueSigilController : BaseWinController
 
     public void AllSigilsUnlocked()
     {
-        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault((int)GlobalAnim.SIGILS_EMPOWER));
+        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault((int)GlobalAnim.SIGILS_EMPOWER));
         PlayAll(SigilAnim.EMPOWER);
     }
 
     public void UnlockSigilsPart2()
     {
-        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault((int)GlobalAnim.SIGILS_EXPEND));
+        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault((int)GlobalAnim.SIGILS_EXPEND));
         PlayAll(SigilAnim.EXPEND);
         AltarFx.SetActive(true);
         ShowPortal();
@@ -127,7 +127,7 @@ public sealed class FtueSigilController : BaseWinController
     private void Play(int sigil, SigilAnim clip)
     {
         if (SigilAnimations.ElementAtOrDefault(sigil) is { } player)
-            player.Play(mSigilAnimationStates[sigil].ElementAtOrDefault((int)clip));
+            player.Play(mSigilAnimMapping[sigil].ElementAtOrDefault((int)clip));
     }
 
     private void PlayAll(SigilAnim clip)
