@@ -11,7 +11,7 @@ public sealed partial class BattleFtueManager
         switch (action.Action)
         {
             case SCENEOBJECT_INACTIVE or SCENEOBJECT_ACTIVE when action.Element == FtueElementType.BATTLE_TECH_UP:
-                CanTechUp = action.Action == SCENEOBJECT_ACTIVE;
+                mCanTechUp = action.Action == SCENEOBJECT_ACTIVE;
                 break;
             case BATTLE_CAMERA_PAN:
                 Hooks.OnPanCamera(action.Position);

@@ -8,8 +8,13 @@ public sealed partial class BattleFtueManager
     private const ConditionType ANY_CARD = ConditionType.BATTLE_ENCOURAGE_RANDOM_ANY_CARD_SELECT;
 
     private readonly FailedDeployAttempts mFailedDeploys = new();
-    private (int Cards, int Minions) mDeployedSincePromptSetup;
-    private (int Cards, int Minions) mDeployedSinceStartOfBattle;
+
+    // Cards cast other than build and tech-up cards, and of those the ones that are not spells: since the prompts
+    // were set up, and since the battle began.
+    private int mCardsDeployed;
+    private int mMinionCardsDeployed;
+    private int mCardsDeployedSinceStartOfBattle;
+    private int mMinionCardsDeployedSinceStartOfBattle;
     private bool mHasCastBuildCard;
 
     // What the player has built or upgraded since the last tick.
@@ -63,13 +68,13 @@ public sealed partial class BattleFtueManager
         if (card.Config.IsBuildCard || card.Config.IsTechUp)
             return;
 
-        mDeployedSincePromptSetup.Cards++;
-        mDeployedSinceStartOfBattle.Cards++;
+        mCardsDeployed++;
+        mCardsDeployedSinceStartOfBattle++;
         if (card.Config.IsSpell)
             return;
 
-        mDeployedSincePromptSetup.Minions++;
-        mDeployedSinceStartOfBattle.Minions++;
+        mMinionCardsDeployed++;
+        mMinionCardsDeployedSinceStartOfBattle++;
     }
 
     public void OnBuildBuilding(EntityKind entityType)

@@ -4,8 +4,10 @@ namespace Tessark.Client;
 
 public sealed partial class BattleFtueManager
 {
-    /// <summary>The one of the three outcome conditions that holds, once the game has ended.</summary>
-    private FtueDynamicPromptConditionType? mOutcome;
+    // The game's outcome, once it has ended: at most one is set.
+    private bool mHasWon;
+    private bool mHasLost;
+    private bool mHasTied;
     private bool mHasStartedTechingUp;
     private int mMaxTierInDeck;
 
@@ -23,8 +25,8 @@ public sealed partial class BattleFtueManager
 
     protected override void HandleDynamicPromptSetup()
     {
-        mDeployedSincePromptSetup = default;
-        mOutcome = null;
+        mCardsDeployed = mMinionCardsDeployed = 0;
+        mHasWon = mHasLost = mHasTied = false;
         mHasStartedTechingUp = mHasCastBuildCard = false;
         mPlayerGoldMines = mEnemyGoldMines = 0;
         mMaxTierInDeck = DeckCards.Select(card => card.TechLevel).Append(1).Max();
@@ -46,8 +48,15 @@ public sealed partial class BattleFtueManager
     )
     {
         isInvalid = false;
-        if (condition.Condition is BATTLE_WIN_MATCH or BATTLE_LOSE_MATCH or BATTLE_TIE_MATCH)
-            return condition.Condition == mOutcome;
+        switch (condition.Condition)
+        {
+            case BATTLE_WIN_MATCH:
+                return mHasWon;
+            case BATTLE_LOSE_MATCH:
+                return mHasLost;
+            case BATTLE_TIE_MATCH:
+                return mHasTied;
+        }
 
         // Nothing of a battle is judged before it rages or once it has ended.
         isInvalid = !Battle.IsBattleRaging;
@@ -83,10 +92,10 @@ public sealed partial class BattleFtueManager
         type switch
         {
             BATTLE_MAX_TIER_IN_DECK_AT_LEAST => mMaxTierInDeck >= value,
-            BATTLE_DEPLOY_CARDS_SINCE_JOINING_BATTLE => mDeployedSinceStartOfBattle.Cards < value,
-            BATTLE_DEPLOY_MINIONS_SINCE_JOINING_BATTLE => mDeployedSinceStartOfBattle.Minions < value,
-            BATTLE_DEPLOY_CARDS_SINCE_START_OF_DYNAMIC_PROMPT => mDeployedSincePromptSetup.Cards < value,
-            BATTLE_DEPLOY_MINIONS_SINCE_START_OF_DYNAMIC_PROMPT => mDeployedSincePromptSetup.Minions < value,
+            BATTLE_DEPLOY_CARDS_SINCE_JOINING_BATTLE => mCardsDeployedSinceStartOfBattle < value,
+            BATTLE_DEPLOY_MINIONS_SINCE_JOINING_BATTLE => mMinionCardsDeployedSinceStartOfBattle < value,
+            BATTLE_DEPLOY_CARDS_SINCE_START_OF_DYNAMIC_PROMPT => mCardsDeployed < value,
+            BATTLE_DEPLOY_MINIONS_SINCE_START_OF_DYNAMIC_PROMPT => mMinionCardsDeployed < value,
             BATTLE_HAS_NOT_USED_BUILD_CARD_SINCE_CHECKING => !mHasCastBuildCard,
             BATTLE_BUILD_CARD_ON_COOLDOWN => IsOnCooldown(Hand.BuildCardIndex),
             BATTLE_IS_CARD_ON_COOLDOWN => IsOnCooldown(Hand.BattleDeck.GetCardIndex(value)),

@@ -22,7 +22,9 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
     public override ManagerType Type => ManagerType.BATTLE_FTUE;
     public override InitType InitType => InitType.INIT;
 
-    public bool CanTechUp { get; private set; } = true;
+    private bool mCanTechUp = true;
+
+    public bool CanTechUp => mCanTechUp;
     public bool StartWithBuildCardDisabled => Steps is [{ MainAction.Action: BATTLE_DISABLE_HUD }, ..];
 
     protected override bool CanFixedUpdate => App.IsInBattle || App.IsLoadingBattle || App.IsInReplay;
@@ -39,11 +41,11 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
     public void Init(FtueConfig? config, int startingStep, bool isInitialInit)
     {
         Init(config, startingStep, isInitialInit, NO_PROMPT);
-        mDeployedSincePromptSetup = default;
+        mCardsDeployed = mMinionCardsDeployed = 0;
         if (isInitialInit)
-            mDeployedSinceStartOfBattle = default;
+            mCardsDeployedSinceStartOfBattle = mMinionCardsDeployedSinceStartOfBattle = 0;
         ResetFailedAttempts();
-        mCanCastCards = CanTechUp = true;
+        mCanCastCards = mCanTechUp = true;
         mForcedCardId = NO_CARD;
         mIsShowingSuggestedAction = false;
         mQueuedActions.Clear();
@@ -94,11 +96,13 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
 
         SkipToStepNoPersisting(Steps.Length - 1);
         var winner = (Team)Battle.WinningTeam;
-        mOutcome =
-            winner == HomeTeam ? FtueDynamicPromptConditionType.BATTLE_WIN_MATCH
-            : winner == EnemyTeam ? FtueDynamicPromptConditionType.BATTLE_LOSE_MATCH
+        (mHasWon, mHasLost) = (winner == HomeTeam, winner == EnemyTeam);
+        mHasTied = !mHasWon && !mHasLost;
+        FtueDynamicPromptConditionType outcome =
+            mHasWon ? FtueDynamicPromptConditionType.BATTLE_WIN_MATCH
+            : mHasLost ? FtueDynamicPromptConditionType.BATTLE_LOSE_MATCH
             : FtueDynamicPromptConditionType.BATTLE_TIE_MATCH;
-        if (!Prompts.SelectMany(prompt => prompt.Conditions ?? []).Any(condition => condition.Condition == mOutcome))
+        if (!Prompts.SelectMany(prompt => prompt.Conditions ?? []).Any(condition => condition.Condition == outcome))
             HandleOverallCleanup();
     }
 
