@@ -15,30 +15,48 @@ public sealed partial class AppDebug
 
     public string? BattleId { get; private set; }
     public int PlayerIndex { get; private set; }
-    public FixedUpdateMeter FixedUpdateMeter { get; } = new();
-    public int FixedUpdateConsumedNoFramesCounter { get; private set; }
-    public List<StallLogEntry> StallLogEntryList { get; } = [];
+    private readonly FixedUpdateMeter mFixedUpdateMeter = new();
+    public FixedUpdateMeter FixedUpdateMeter => mFixedUpdateMeter;
+    private int mFixedUpdateConsumedNoFramesCounter;
+    public int FixedUpdateConsumedNoFramesCounter => mFixedUpdateConsumedNoFramesCounter;
+    private readonly List<StallLogEntry> mStallLogEntryList = [];
+    public List<StallLogEntry> StallLogEntryList => mStallLogEntryList;
 
-    public bool SmootherStalled { get; private set; }
-    public int SmootherStallCount { get; private set; }
-    public int SmootherStallTotalMS { get; private set; }
+    private bool mSmootherStalled;
+    public bool SmootherStalled => mSmootherStalled;
+    private int mSmootherStallCount;
+    public int SmootherStallCount => mSmootherStallCount;
+    private int mSmootherStallTotalMS;
+    public int SmootherStallTotalMS => mSmootherStallTotalMS;
 
     /// <summary>How long the last stall lasted.</summary>
-    public int SmootherMS { get; private set; }
+    private int mSmootherMS;
+    public int SmootherMS => mSmootherMS;
 
     // Readings of the real-time clock; 0 until it has happened.
-    public long SmootherTimestampStarted { get; private set; }
-    public long SmootherTimestampEnded { get; private set; }
-    public long SmootherTimestampStalled { get; set; }
+    private long mSmootherTimestampStarted;
+    public long SmootherTimestampStarted => mSmootherTimestampStarted;
+    private long mSmootherTimestampEnded;
+    public long SmootherTimestampEnded => mSmootherTimestampEnded;
+    private long mSmootherTimestampStalled;
 
-    public bool ShowingConnectionInterrupt { get; private set; }
-    public long ShowingConnectionInterruptTimestamp { get; private set; }
-    public int ShowingConnectionInterruptMSLast { get; private set; }
+    public long SmootherTimestampStalled
+    {
+        get => mSmootherTimestampStalled;
+        set => mSmootherTimestampStalled = value;
+    }
+
+    private bool mShowingConnectionInterrupt;
+    public bool ShowingConnectionInterrupt => mShowingConnectionInterrupt;
+    private long mShowingConnectionInterruptTimestamp;
+    public long ShowingConnectionInterruptTimestamp => mShowingConnectionInterruptTimestamp;
+    private int mShowingConnectionInterruptMSLast;
+    public int ShowingConnectionInterruptMSLast => mShowingConnectionInterruptMSLast;
 
     public int ShowingConnectionInterruptMS =>
-        ShowingConnectionInterrupt ? (int)(TimeUtil.GetRealTimeMS() - ShowingConnectionInterruptTimestamp) : -1;
+        mShowingConnectionInterrupt ? (int)(TimeUtil.GetRealTimeMS() - mShowingConnectionInterruptTimestamp) : -1;
 
-    private int MSSincePlaybackStarted => (int)(TimeUtil.GetRealTimeMS() - SmootherTimestampStarted);
+    private int MSSincePlaybackStarted => (int)(TimeUtil.GetRealTimeMS() - mSmootherTimestampStarted);
 
     // Frames accepted, consumed and dropped, and fixed steps stalled and resumed, are not followed here.
 #pragma warning disable IDE0060
@@ -62,32 +80,32 @@ public sealed partial class AppDebug
 
     public void OnSmootherStartInitialBufferingHandler(long _) => StartBattleRecord();
 
-    public void OnSmootherStartPlayingHandler(long _) => SmootherTimestampStarted = TimeUtil.GetRealTimeMS();
+    public void OnSmootherStartPlayingHandler(long _) => mSmootherTimestampStarted = TimeUtil.GetRealTimeMS();
 
     public void OnSmootherPlayingStalledHandler(long _)
     {
-        SmootherStalled = true;
-        SmootherStallCount++;
+        mSmootherStalled = true;
+        mSmootherStallCount++;
     }
 
     public void OnSmootherPlayingResumedHandler(long _, int ms)
     {
-        SmootherStalled = false;
-        SmootherTimestampStalled = TimeUtil.GetRealTimeMS() - ms;
-        SmootherMS = ms;
-        SmootherStallTotalMS += ms;
+        mSmootherStalled = false;
+        mSmootherTimestampStalled = TimeUtil.GetRealTimeMS() - ms;
+        mSmootherMS = ms;
+        mSmootherStallTotalMS += ms;
         float window =
             App?.BattleManager.FramePlaybackSmootherManager.GetSmootherDebugInfo().ActiveSmoothingWindowValueInMS ?? 0;
-        StallLogEntryList.Add(
-            new(StallLogEntryType.STALL, (int)(SmootherTimestampStalled - SmootherTimestampStarted), ms, window)
+        mStallLogEntryList.Add(
+            new(StallLogEntryType.STALL, (int)(mSmootherTimestampStalled - mSmootherTimestampStarted), ms, window)
         );
     }
 
     public void OnSmootherShowConnectionInterrupt(long timestamp) =>
-        (ShowingConnectionInterrupt, ShowingConnectionInterruptTimestamp) = (true, timestamp);
+        (mShowingConnectionInterrupt, mShowingConnectionInterruptTimestamp) = (true, timestamp);
 
     public void OnSmootherHideConnectionInterrupt(long timestamp, int ms) =>
-        (ShowingConnectionInterrupt, ShowingConnectionInterruptTimestamp, ShowingConnectionInterruptMSLast) = (
+        (mShowingConnectionInterrupt, mShowingConnectionInterruptTimestamp, mShowingConnectionInterruptMSLast) = (
             false,
             timestamp,
             ms
@@ -95,39 +113,39 @@ public sealed partial class AppDebug
 
     public void OnFixedUpdateConsumedNoFrames()
     {
-        StallLogEntryList.Add(new(StallLogEntryType.CONSUME_NO_FRAMES, MSSincePlaybackStarted, 0, 0));
-        FixedUpdateConsumedNoFramesCounter++;
+        mStallLogEntryList.Add(new(StallLogEntryType.CONSUME_NO_FRAMES, MSSincePlaybackStarted, 0, 0));
+        mFixedUpdateConsumedNoFramesCounter++;
     }
 
     public void OnSimulationWillBeEnding()
     {
-        SmootherTimestampEnded = TimeUtil.GetRealTimeMS();
+        mSmootherTimestampEnded = TimeUtil.GetRealTimeMS();
         PostStallStats();
     }
 
     public void FixedUpdateMeterInit()
     {
-        FixedUpdateMeter.Init(
+        mFixedUpdateMeter.Init(
             FixedUpdateMeter.DEFAULT_NUM_MS_TO_STORE,
             FixedUpdateMeter.DEFAULT_GROW_SIZE,
             FixedUpdateMeter.DEFAULT_GROW_MAX,
             enabled: false
         );
-        FixedUpdateConsumedNoFramesCounter = 0;
+        mFixedUpdateConsumedNoFramesCounter = 0;
     }
 
-    public void FixedUpdateMeterUpdate() => FixedUpdateMeter.Enabled = false;
+    public void FixedUpdateMeterUpdate() => mFixedUpdateMeter.Enabled = false;
 
     public void FixedUpdateMeterRecord(FixedUpdateMeter.EntryType entryType, bool gotData, float current, float cap)
     {
-        FixedUpdateMeter.Record(entryType, gotData, current, cap);
+        mFixedUpdateMeter.Record(entryType, gotData, current, cap);
         if (
             entryType == FixedUpdateMeter.EntryType.PLAYING
             && gotData
             && current > cap
-            && SmootherTimestampStarted != 0
+            && mSmootherTimestampStarted != 0
         )
-            StallLogEntryList.Add(new(StallLogEntryType.EXCEEDED_CAP, MSSincePlaybackStarted, (int)current, 0));
+            mStallLogEntryList.Add(new(StallLogEntryType.EXCEEDED_CAP, MSSincePlaybackStarted, (int)current, 0));
     }
 
     public void PostStallStats()
@@ -140,11 +158,11 @@ public sealed partial class AppDebug
         using var pooled = StringBuilderPool.AcquireHandle();
         StringBuilder summary = pooled.Value.AppendLine("Done Logging Post Game Stall Stats to Kibana");
 
-        Post("Smoother.BattleDurationMS", (int)(SmootherTimestampEnded - SmootherTimestampStarted));
-        Post("Smoother.StallCount", SmootherStallCount);
-        Post("Smoother.StallTotalMS", SmootherStallTotalMS);
-        Post("Smoother.ConsumedNoFramesCounter", FixedUpdateConsumedNoFramesCounter);
-        foreach (StallLogEntry entry in StallLogEntryList)
+        Post("Smoother.BattleDurationMS", (int)(mSmootherTimestampEnded - mSmootherTimestampStarted));
+        Post("Smoother.StallCount", mSmootherStallCount);
+        Post("Smoother.StallTotalMS", mSmootherStallTotalMS);
+        Post("Smoother.ConsumedNoFramesCounter", mFixedUpdateConsumedNoFramesCounter);
+        foreach (StallLogEntry entry in mStallLogEntryList)
         {
             if (MetricOf(entry.StallLogEntryType) is { } metric)
                 Post(metric, entry.MS, TimeUtil.GetDHMSString(entry.MSOffset, true));
@@ -184,10 +202,10 @@ public sealed partial class AppDebug
 
     private void StartBattleRecord()
     {
-        SmootherStalled = false;
-        SmootherMS = SmootherStallCount = SmootherStallTotalMS = 0;
-        SmootherTimestampStarted = SmootherTimestampEnded = SmootherTimestampStalled = 0;
-        StallLogEntryList.Clear();
+        mSmootherStalled = false;
+        mSmootherMS = mSmootherStallCount = mSmootherStallTotalMS = 0;
+        mSmootherTimestampStarted = mSmootherTimestampEnded = mSmootherTimestampStalled = 0;
+        mStallLogEntryList.Clear();
         FixedUpdateMeterInit();
     }
 

@@ -23,7 +23,13 @@ public sealed partial class AppDebug
 
     /// <summary>Read and changed only under <see cref="FPSSampleListLockObject"/>.</summary>
     public OrderedDictionary<string, FPSSampleList> FPSSampleListDict => mFPSSampleListDict;
-    public long BattleFPSReportFileTimestampFrame { get; set; }
+    private long mBattleFPSReportFileTimestampFrame;
+
+    public long BattleFPSReportFileTimestampFrame
+    {
+        get => mBattleFPSReportFileTimestampFrame;
+        set => mBattleFPSReportFileTimestampFrame = value;
+    }
 
     private static LoggerInstance Log => AppDebugLogger.Instance;
 
@@ -57,7 +63,7 @@ public sealed partial class AppDebug
         ConfigureProfiler();
         ClearFPSTimingSamples();
         ResetStallTracking();
-        BattleFPSReportFileTimestampFrame = 0;
+        mBattleFPSReportFileTimestampFrame = 0;
     }
 
     public void Uninit()
@@ -65,8 +71,8 @@ public sealed partial class AppDebug
         App = null;
         ClearFPSTimingSamples();
         ResetStallTracking();
-        FixedUpdateMeter.Uninit();
-        BattleFPSReportFileTimestampFrame = 0;
+        mFixedUpdateMeter.Uninit();
+        mBattleFPSReportFileTimestampFrame = 0;
     }
 
     public void Update() => UpdateProfilerParams();
@@ -108,15 +114,18 @@ public sealed partial class AppDebug
     {
         public FPSSampleList(string? varName) => Init(varName);
 
+        private readonly List<FPSSampleEntry> mFPSSampleEntryList = [];
+        private string mVarName = "";
+
         /// <summary>Null is kept as the empty text.</summary>
         [AllowNull]
         public string VarName
         {
-            get;
-            set => field = value ?? "";
-        } = "";
+            get => mVarName;
+            set => mVarName = value ?? "";
+        }
 
-        public List<FPSSampleEntry> FPSSampleEntryList { get; } = [];
+        public List<FPSSampleEntry> FPSSampleEntryList => mFPSSampleEntryList;
 
         public void Init(string? varName)
         {
@@ -125,8 +134,8 @@ public sealed partial class AppDebug
         }
 
         public void RecordFPSTimingSample(int offsetInMS, float fps, float fpsLow, float fpsHigh) =>
-            FPSSampleEntryList.Add(new(offsetInMS, fps, fpsLow, fpsHigh));
+            mFPSSampleEntryList.Add(new(offsetInMS, fps, fpsLow, fpsHigh));
 
-        public void ClearSampleList() => FPSSampleEntryList.Clear();
+        public void ClearSampleList() => mFPSSampleEntryList.Clear();
     }
 }

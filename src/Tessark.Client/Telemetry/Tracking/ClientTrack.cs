@@ -22,13 +22,12 @@ public sealed partial class ClientTrack : BaseTelemetryClient
     private bool mEnabled;
     private string mEnv = BuildInfo.SERVER_ENV;
     private string mHostName = "-";
-    private DeviceInfo mDevice = new()
-    {
-        Name = "-",
-        Type = "-",
-        Model = "-",
-        OperatingSystem = "-",
-    };
+    private string mDevName = "-";
+    private string mDevType = "-";
+    private string? mDevModel = "-";
+    private string mDevOS = "-";
+    private bool mStatsEnabled;
+    private string mPrefixAdd = "";
 
     /// <summary>The name and value pairs that each record begins with, as JSON without braces.</summary>
     private string mPrefix = "";
@@ -47,16 +46,20 @@ public sealed partial class ClientTrack : BaseTelemetryClient
     public static bool ClientTrackVerbose { get; set; }
 
     public bool Initialized { get; private set; }
-    public bool StatsEnabled { get; set; }
+    public bool StatsEnabled
+    {
+        get => mStatsEnabled;
+        set => mStatsEnabled = value;
+    }
 
     /// <summary>
     /// Further pairs for every record, as raw JSON. They apply from the next <see cref="ResetContext"/>.
     /// </summary>
     public string PrefixAdd
     {
-        get;
-        set => field = value.Length == 0 || value.EndsWith(',') ? value : value + ",";
-    } = "";
+        get => mPrefixAdd;
+        set => mPrefixAdd = value.Length == 0 || value.EndsWith(',') ? value : value + ",";
+    }
 
     protected override LoggerInstance Log => ClientTrackLogger.Instance;
 
@@ -74,7 +77,9 @@ public sealed partial class ClientTrack : BaseTelemetryClient
         mEnabled = DEFAULT_ENABLED;
         try
         {
-            (mHostName, mDevice) = (VyxNet.Globals.HostName, Device.Info);
+            DeviceInfo device = Device.Info;
+            mHostName = VyxNet.Globals.HostName;
+            (mDevName, mDevType, mDevModel, mDevOS) = (device.Name, device.Type, device.Model, device.OperatingSystem);
             ReConfigure(TrackConfig.Default);
             ResetContext(CLIENT_SERVICE);
             CreateQueues(STREAM_LOGS, STREAM_STATS, STREAM_PROFILE, STREAM_AUTO);
@@ -152,14 +157,14 @@ public sealed partial class ClientTrack : BaseTelemetryClient
             json.AddNameValue("env", mEnv);
             json.AddNameValue("svc", svc);
             json.AddNameValue("host", mHostName);
-            json.AddNameValue("device.name", mDevice.Name);
-            json.AddNameValue("device.type", mDevice.Type);
-            json.AddNameValue("device.model", mDevice.Model);
-            json.AddNameValue("device.os", mDevice.OperatingSystem);
+            json.AddNameValue("device.name", mDevName);
+            json.AddNameValue("device.type", mDevType);
+            json.AddNameValue("device.model", mDevModel);
+            json.AddNameValue("device.os", mDevOS);
             json.AddNameValue("phash", playerHash);
             json.AddNameValue("sha", BuildInfo.COMMIT_HASH);
             json.AddNameValue("ver", BuildInfo.PUBLIC_VERSION);
-            json.AddRaw(PrefixAdd);
+            json.AddRaw(mPrefixAdd);
             return json.ToString();
         }
         finally

@@ -17,8 +17,8 @@ public abstract class BaseTelemetryClient
     private readonly Queue<string> mEnqueuedEvents = new();
 
     // At most one of the two is in flight.
-    private Task<PutRecordBatchResponse?>? mKinesisPostResponse;
-    private Task<GatewayResponse>? mPostResponse;
+    private Task<PutRecordBatchResponse?>? mKinesisPostResponses;
+    private Task<GatewayResponse>? mPostResponses;
 
     private long mSubmitPostErrorDelayTimestamp;
     private ClientLoggingFramework mCurrentLoggingFramework = ClientLoggingFramework.DIRECT_TO_KINESIS;
@@ -70,8 +70,8 @@ public abstract class BaseTelemetryClient
     {
         if (
             TimeUtil.GetRealTimeMS() < mSubmitPostErrorDelayTimestamp
-            || mPostResponse != null
-            || mKinesisPostResponse != null
+            || mPostResponses != null
+            || mKinesisPostResponses != null
         )
             return;
 
@@ -84,10 +84,10 @@ public abstract class BaseTelemetryClient
     /// <summary>Runs every frame; while nothing has been answered it makes no delegates.</summary>
     public void ProcessResponses()
     {
-        if (mPostResponse is { IsCompleted: true })
-            Collect(ref mPostResponse, OnGatewayAnswered, OnGatewayFailed);
-        if (mKinesisPostResponse is { IsCompleted: true })
-            Collect(ref mKinesisPostResponse, OnPutAnswered, OnPutFailed);
+        if (mPostResponses is { IsCompleted: true })
+            Collect(ref mPostResponses, OnGatewayAnswered, OnGatewayFailed);
+        if (mKinesisPostResponses is { IsCompleted: true })
+            Collect(ref mKinesisPostResponses, OnPutAnswered, OnPutFailed);
     }
 
     /// <summary>A copy of the records that no batch has taken yet.</summary>
@@ -146,7 +146,7 @@ public abstract class BaseTelemetryClient
 
         try
         {
-            mPostResponse = StartGatewayPost(body);
+            mPostResponses = StartGatewayPost(body);
         }
         catch (Exception error)
         {
@@ -162,7 +162,7 @@ public abstract class BaseTelemetryClient
 
         try
         {
-            mKinesisPostResponse = StartPut(mFirehoseClient, batch);
+            mKinesisPostResponses = StartPut(mFirehoseClient, batch);
         }
         catch (Exception error)
         {

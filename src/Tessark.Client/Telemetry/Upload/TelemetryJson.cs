@@ -11,11 +11,12 @@ internal sealed class TelemetryJson
     [ThreadStatic]
     private static TelemetryJson? gScratch;
 
-    private readonly StringBuilder mText = new(256);
-    private readonly JsonSerializer mSerializer = new() { Converters = { new ContextConverter() } };
-    private readonly JsonTextWriter mWriter;
+    private readonly StringBuilder mScratchStringBuilder = new(256);
+    private readonly JsonSerializer mScratchJsonSerializer = new() { Converters = { new ContextConverter() } };
+    private readonly JsonTextWriter mScratchJsonTextWriter;
 
-    private TelemetryJson() => mWriter = new(new StringWriter(mText, CultureInfo.InvariantCulture));
+    private TelemetryJson() =>
+        mScratchJsonTextWriter = new(new StringWriter(mScratchStringBuilder, CultureInfo.InvariantCulture));
 
     /// <summary>
     /// Writes a funnel record on a worker and drops it, so that the serialiser has already looked into the records'
@@ -32,11 +33,11 @@ internal sealed class TelemetryJson
         // The writer is kept only after a success, as a failure leaves it in the middle of a value.
         TelemetryJson json = gScratch ?? new();
         gScratch = null;
-        json.mText.Clear();
-        json.mSerializer.Serialize(json.mWriter, value);
-        json.mWriter.Flush();
+        json.mScratchStringBuilder.Clear();
+        json.mScratchJsonSerializer.Serialize(json.mScratchJsonTextWriter, value);
+        json.mScratchJsonTextWriter.Flush();
         gScratch = json;
-        return json.mText.ToString();
+        return json.mScratchStringBuilder.ToString();
     }
 
     /// <summary>Gives the analytics context the short names of a record's "globals".</summary>
