@@ -158,6 +158,22 @@ public sealed class RuvoCommandTests
 
         Assert.Equal([1, 0, 0, 9], payload.ToArray());
         Assert.Equal(256, payload.Capacity);
+
+        // Cuts on cuts, regrown a little at a time, and a caller's buffer cut and regrown within its size.
+        var cut = new RuvoMemoryStream();
+        cut.Write([1, 2, 3, 4, 5, 6]);
+        cut.SetLength(4);
+        cut.SetLength(2);
+        cut.SetLength(3);
+        Assert.Equal([1, 2, 0], cut.ToArray());
+        cut.Capacity = 4;
+        cut.SetLength(6);
+        Assert.Equal([1, 2, 0, 0, 0, 0], cut.ToArray());
+
+        var own = new RuvoMemoryStream([7, 7, 7, 7], 1, 3, writable: true);
+        own.SetLength(1);
+        own.SetLength(3);
+        Assert.Equal([7, 0, 0], own.ToArray());
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed partial class RuvoCommand
     public void SetPayload(CommandId id, byte[] payload, int length)
     {
         Id = id;
-        Payload.Initialize(payload, 0, length, writable: false, publiclyVisible: true);
+        Payload.Initialize(payload, 0, length, writable: false, publicallyVisible: true);
     }
 
     public override string ToString() => $"[RuvoCommand CommandId={Id} Payload.Length={Payload.Length}]";

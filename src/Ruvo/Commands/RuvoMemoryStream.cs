@@ -13,6 +13,10 @@ public sealed class RuvoMemoryStream : Stream
     private int mLength;
     private int mCapacity;
 
+    // How many bytes past the end still hold what a shrinking cut off; they are cleared before the stream grows over
+    // them again.
+    private int mDirtyBytes;
+
     private bool mCanWrite;
     private bool mAllowGetBuffer;
     private bool mExpandable;
@@ -21,7 +25,7 @@ public sealed class RuvoMemoryStream : Stream
     public RuvoMemoryStream(int capacity = 0)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(capacity);
-        Initialize(new byte[capacity], 0, capacity, writable: true, publiclyVisible: true);
+        Initialize(new byte[capacity], 0, capacity, writable: true, publicallyVisible: true);
         (mLength, mExpandable) = (0, true);
     }
 
@@ -68,12 +72,13 @@ public sealed class RuvoMemoryStream : Stream
                     $"New capacity cannot be negative or less than the current capacity {value} {mCapacity}"
                 );
             Array.Resize(ref mInternalBuffer, mCapacity = value);
+            mDirtyBytes = Math.Min(mDirtyBytes, mCapacity - mLength);
         }
     }
 
     private Span<byte> Contents => mInternalBuffer.AsSpan(mInitialIndex, (int)Length);
 
-    public void Initialize(byte[]? buffer, int index, int count, bool writable, bool publiclyVisible)
+    public void Initialize(byte[]? buffer, int index, int count, bool writable, bool publicallyVisible)
     {
         ThrowIfClosed();
         ArgumentNullException.ThrowIfNull(buffer);
@@ -85,7 +90,8 @@ public sealed class RuvoMemoryStream : Stream
         mInternalBuffer = buffer;
         mInitialIndex = mPosition = index;
         mLength = mCapacity = index + count;
-        (mCanWrite, mAllowGetBuffer, mExpandable) = (writable, publiclyVisible, false);
+        mDirtyBytes = 0;
+        (mCanWrite, mAllowGetBuffer, mExpandable) = (writable, publicallyVisible, false);
     }
 
     public override int Read(byte[] buffer, int offset, int count) => Read(Slice(buffer, offset, count));
@@ -142,6 +148,8 @@ public sealed class RuvoMemoryStream : Stream
         ArgumentOutOfRangeException.ThrowIfNegative(value);
 
         int end = checked((int)(mInitialIndex + value));
+        if (end < mLength)
+            mDirtyBytes += mLength - end;
         GrowTo(end);
         (mLength, mPosition) = (end, Math.Min(mPosition, end));
     }
@@ -173,14 +181,16 @@ public sealed class RuvoMemoryStream : Stream
         return buffer.AsSpan(offset, count);
     }
 
-    /// <summary>The new stretch is cleared, since it may still hold what an earlier shrinking cut off.</summary>
+    /// <summary>What an earlier shrinking cut off is cleared where the new stretch covers it.</summary>
     private void GrowTo(int end)
     {
         if (end > mCapacity)
             Capacity = Math.Max(Math.Max(end, MIN_GROWN_CAPACITY), 2 * mCapacity);
         if (end <= mLength)
             return;
-        mInternalBuffer.AsSpan(mLength..end).Clear();
+        int dirtyEnd = mLength + mDirtyBytes;
+        mInternalBuffer.AsSpan(mLength..Math.Min(end, dirtyEnd)).Clear();
+        mDirtyBytes = Math.Max(0, dirtyEnd - end);
         mLength = end;
     }
 

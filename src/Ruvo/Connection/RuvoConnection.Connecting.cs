@@ -19,6 +19,7 @@ public sealed partial class RuvoConnection
     private bool mHasSuccessfullyConnected;
     private int mReconnectAttemptCount;
     private int mInitialPort;
+    private int mMaxPort;
 
     public string Address { get; private set; } = "";
     public int Port { get; private set; }
@@ -39,7 +40,7 @@ public sealed partial class RuvoConnection
         {
             if (!IsIdle)
                 return;
-            (Address, mInitialPort) = (address, port);
+            (Address, mInitialPort, mMaxPort) = (address, port, port + PORT_RANGE);
             Attempt(port);
         }
     }
@@ -99,7 +100,7 @@ public sealed partial class RuvoConnection
                 (mReconnectAttemptCount, mHasSuccessfullyConnected) = (0, true);
                 Log.Message("Connected to server at {0}:{1}", Address, Port);
             }
-            else if (Port < mInitialPort + PORT_RANGE)
+            else if (Port < mMaxPort)
             {
                 Attempt(Port + 1);
                 return;

@@ -12,8 +12,10 @@ public sealed class Page
     public const Vars? DEFAULT_VARS_REF = null;
     public const IRenderInterface? DEFAULT_RENDER_INTERFACE = null;
 
-    private static readonly Lock gPageIdLockObject = new();
-    private static int gPageIdMaster;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly Lock mPageIdLockObject = new();
+    private static int mPageIdMaster;
+#pragma warning restore IDE1006
 
     private readonly Dictionary<string, Panel> mPanelCacheDict = new(StringComparer.Ordinal);
     private Manager mManager = null!;
@@ -60,8 +62,8 @@ public sealed class Page
     /// <summary>Ids run from 1 and are never handed out twice in a process.</summary>
     public static int GetNextPageId()
     {
-        lock (gPageIdLockObject)
-            return ++gPageIdMaster;
+        lock (mPageIdLockObject)
+            return ++mPageIdMaster;
     }
 
     public void Init(

@@ -14,8 +14,10 @@ public sealed partial class Panel
     private const int DEFAULT_FONT_SIZE = 18;
     private const int MAX_EQUAL_COLUMNS = 5;
 
-    private static readonly Lock gPanelIdLockObject = new();
-    private static int gPanelIdMaster;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private static readonly Lock mPanelIdLockObject = new();
+    private static int mPanelIdMaster;
+#pragma warning restore IDE1006
 
     private static readonly Color gWhite = new(1, 1, 1, 1);
     private static readonly Color gRed = new(1, 0, 0, 1);
@@ -132,8 +134,8 @@ public sealed partial class Panel
 
     public static int GetNextPanelId()
     {
-        lock (gPanelIdLockObject)
-            return ++gPanelIdMaster;
+        lock (mPanelIdLockObject)
+            return ++mPanelIdMaster;
     }
 
     /// <summary>Lays the panel out afresh for a pass: cursor at the top, no scroll bars, equal sets of 1 to 5 columns, 5 current.</summary>
