@@ -29,8 +29,8 @@ public sealed partial class SimpleWebServer
         /// <summary>An icon is sent as it is, and every other file as text.</summary>
         public bool ServeUpFile(int cacheMinutes, string url)
         {
-            if (UrlParams.FindEntryByName(PRETTY_JSON) is { } choice)
-                Cookies.SetEntryString(PRETTY_JSON, choice.Value);
+            if (mUrlParams.FindEntryByName(PRETTY_JSON) is { } choice)
+                mCookies.SetEntryString(PRETTY_JSON, choice.Value);
             if (ServedPath(url) is not { } path || !File.Exists(path))
                 return false;
 
@@ -42,10 +42,10 @@ public sealed partial class SimpleWebServer
             }
 
             string text = string.Concat(File.ReadLines(path).Select(line => line + Environment.NewLine));
-            OutgoingPage.Empty();
-            if (extension == ".txt" || (extension == ".json" && Cookies.GetEntryBool(PRETTY_JSON, false)))
+            mOutgoingPage.Empty();
+            if (extension == ".txt" || (extension == ".json" && mCookies.GetEntryBool(PRETTY_JSON, false)))
             {
-                WriteHTMLHeader(Html(Url));
+                WriteHTMLHeader(Html(mUrl));
                 Write($"<pre>\r\n{text}\r\n</pre>\r\n");
                 WriteHTMLFooter();
             }
@@ -59,9 +59,9 @@ public sealed partial class SimpleWebServer
             if (ServedPath(url) is not { } path || !Directory.Exists(path))
                 return false;
 
-            OutgoingPage.Empty();
+            mOutgoingPage.Empty();
             return ServeUpBuiltInPage(
-                Html(Url),
+                Html(mUrl),
                 Server.GetServeUpDirectoriesAddToPageHeaderCallback(),
                 () => WriteListing(url, path),
                 cacheMinutes

@@ -12,10 +12,10 @@ public sealed partial class SimpleWebServer
         /// <summary>The line above a built-in page: a refresh link, and whatever the callback adds.</summary>
         public void WritePageHeader(AddToPageHeaderCallback? callback)
         {
-            Write($"<pre><a href=\"{Html(AsRelativeLink(Url))}\">Refresh</a>");
+            Write($"<pre><a href=\"{Html(AsRelativeLink(mUrl))}\">Refresh</a>");
             if (callback is not null)
             {
-                WritePageWhitespaceGapToBuffer(OutgoingPage, 1);
+                WritePageWhitespaceGapToBuffer(mOutgoingPage, 1);
                 callback(this);
             }
             Write("\r\n<HR WIDTH=\"100%\">\r\n");
@@ -34,9 +34,9 @@ public sealed partial class SimpleWebServer
             if (bytes is null)
                 return false;
 
-            OutgoingPage.Empty();
+            mOutgoingPage.Empty();
             if (count > 0)
-                OutgoingPage.WriteData(bytes, index, count);
+                mOutgoingPage.WriteData(bytes, index, count);
             return Served(contentType, cacheMinutes);
         }
 
@@ -45,7 +45,7 @@ public sealed partial class SimpleWebServer
             ServeUpBuiltInPage(
                 "File Not Found",
                 Server.GetServeUpFileNotFoundAddToPageHeaderCallback(),
-                () => Write($"The file \"{Html(Url)}\" was not found.\r\n\r\n")
+                () => Write($"The file \"{Html(mUrl)}\" was not found.\r\n\r\n")
             );
 
         private static string Html(string text) =>
@@ -55,14 +55,14 @@ public sealed partial class SimpleWebServer
         private static string AsRelativeLink(string url) =>
             url.Contains(':') || url.FirstOrDefault(character => character > ' ') is '/' or '\\' ? "./" + url : url;
 
-        private void BuildOutgoingPage()
+        private void PrivateBuildOutgoingPage()
         {
             try
             {
                 if (!ServeUpPage())
                     ServeUpPageNotFound();
-                if (CurrentState == State.BuildingPage)
-                    GotoState(State.ReadyToSendPage);
+                if (mState == State.BuildingPage)
+                    PrivateGotoState(State.ReadyToSendPage);
             }
             catch (Exception exception)
             {
@@ -79,9 +79,9 @@ public sealed partial class SimpleWebServer
             if (server.GetServeUpUptimePage() && IsPage("uptime"))
                 return PrivateServeUpUptimePage();
 
-            return server.FindServeUpPageHandlerByUrl(Url)?.ServeUpPageCallback?.Invoke(this) == true
+            return server.FindServeUpPageHandlerByUrl(mUrl)?.ServeUpPageCallback?.Invoke(this) == true
                 || server.GetServeUpPageCallback()?.Invoke(this) == true
-                || ServeUpFileOrDirectory(cacheMinutes: 0, Url);
+                || ServeUpFileOrDirectory(cacheMinutes: 0, mUrl);
         }
 
         private bool PrivateServeUpInfoPage() =>
@@ -91,7 +91,7 @@ public sealed partial class SimpleWebServer
             ServeUpBuiltInPage("Uptime Page", Server.GetServeUpUptimePageAddToPageHeaderCallback(), WriteUptime);
 
         private bool IsPage(string name) =>
-            new[] { name, name + ".htm", name + ".html" }.Contains(Url, StringComparer.OrdinalIgnoreCase);
+            new[] { name, name + ".htm", name + ".html" }.Contains(mUrl, StringComparer.OrdinalIgnoreCase);
 
         private bool ServeUpBuiltInPage(
             string title,
@@ -113,13 +113,13 @@ public sealed partial class SimpleWebServer
             Write("Info:\r\n");
             if (GetLocalIpAddress(AddressFam.IPV4, out string address))
                 Write($"IPv4 IpAddress = \"{address}\"\r\n");
-            Write($"RawUrlWithParams = \"{Html(RawUrlWithParams)}\"\r\n");
-            Write($"RawParamsString  = \"{Html(RawParamsString)}\"\r\n");
-            Write($"Url              = \"{Html(Url)}\"\r\n\r\n");
-            WriteList("Params", "Param", UrlParams);
-            WriteList("Incoming Header", "InHeader", InHeader);
-            WriteList("Cookies", "Cookie", Cookies);
-            WriteList("Outgoing Header", "OutHeader", OutHeader);
+            Write($"RawUrlWithParams = \"{Html(mRawUrlWithParams)}\"\r\n");
+            Write($"RawParamsString  = \"{Html(mRawParamsString)}\"\r\n");
+            Write($"Url              = \"{Html(mUrl)}\"\r\n\r\n");
+            WriteList("Params", "Param", mUrlParams);
+            WriteList("Incoming Header", "InHeader", mInHeader);
+            WriteList("Cookies", "Cookie", mCookies);
+            WriteList("Outgoing Header", "OutHeader", mOutHeader);
         }
 
         private void WriteList(string heading, string label, Var.Manager list)
@@ -137,16 +137,16 @@ public sealed partial class SimpleWebServer
             Write($"Uptime               : {Server.GetUptimeString()}\r\n");
         }
 
-        private void Write(string text) => OutgoingPage.WriteString(text);
+        private void Write(string text) => mOutgoingPage.WriteString(text);
 
         private bool Served(PageReturnContentType contentType, int cacheMinutes)
         {
-            (PageReturnCode, PageReturnContentType, PageCacheTimeInMinutes) = (
+            (mPageReturnCode, mPageReturnContentType, mPageCacheTimeInMinutes) = (
                 PageReturnCode.OK,
                 contentType,
                 cacheMinutes
             );
-            GotoState(State.ReadyToSendPage);
+            PrivateGotoState(State.ReadyToSendPage);
             return true;
         }
     }

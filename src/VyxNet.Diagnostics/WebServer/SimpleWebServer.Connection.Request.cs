@@ -12,27 +12,32 @@ public sealed partial class SimpleWebServer
 
         private static readonly char[] gBlanks = [' ', '\t'];
 
-        private HTTPRequestType HTTPRequestType { get; set; }
-        private HTTPVersion HttpVersion { get; set; }
-        private bool GotHeader { get; set; }
-        private bool GotFormData { get; set; }
-        private bool ReadyToProcess { get; set; }
+        private HTTPRequestType mHTTPRequestType;
+        private HTTPVersion mHTTPVersion;
+        private bool mGotHeader;
+        private bool mGotFormData;
+        private bool mReadyToProcess;
 
         /// <summary>The site's base address, such as "http://localhost:8080/".</summary>
-        private string SitePrefix { get; set; } = "";
-        private string RawUrlWithParams { get; set; } = "";
+        private string mSitePrefix = "";
+        private string mRawUrlWithParams = "";
 
         /// <summary>The decoded path, without its leading slash.</summary>
-        private string Url { get; set; } = "";
-        private string RawParamsString { get; set; } = "";
-        public string FormDataString { get; private set; } = "";
+        private string mUrl = "";
+        private string mRawParamsString = "";
+        private string mFormDataString = "";
+        public string FormDataString => mFormDataString;
 
-        public Var.Manager UrlParams { get; } = new();
-        public Var.Manager InHeader { get; } = new();
-        public Var.Manager FormData { get; } = new();
+        private readonly Var.Manager mUrlParams = new();
+        public Var.Manager UrlParams => mUrlParams;
+        private readonly Var.Manager mInHeader = new();
+        public Var.Manager InHeader => mInHeader;
+        private readonly Var.Manager mFormData = new();
+        public Var.Manager FormData => mFormData;
 
         /// <summary>Those that the browser sent and those that a page sets; the response carries them all.</summary>
-        public Var.Manager Cookies { get; } = new();
+        private readonly Var.Manager mCookies = new();
+        public Var.Manager Cookies => mCookies;
 
         [GeneratedRegex("^(GET|POST)", ANY_CASE)]
         private static partial Regex Method { get; }
@@ -42,10 +47,10 @@ public sealed partial class SimpleWebServer
 
         private void ClearRequest()
         {
-            (HTTPRequestType, HttpVersion) = (HTTPRequestType.None, HTTPVersion.None);
-            (GotHeader, GotFormData, ReadyToProcess) = (false, false, false);
-            (SitePrefix, RawUrlWithParams, Url, RawParamsString, FormDataString) = ("", "", "", "", "");
-            foreach (Var.Manager list in (Var.Manager[])[UrlParams, InHeader, Cookies, FormData])
+            (mHTTPRequestType, mHTTPVersion) = (HTTPRequestType.None, HTTPVersion.None);
+            (mGotHeader, mGotFormData, mReadyToProcess) = (false, false, false);
+            (mSitePrefix, mRawUrlWithParams, mUrl, mRawParamsString, mFormDataString) = ("", "", "", "", "");
+            foreach (Var.Manager list in (Var.Manager[])[mUrlParams, mInHeader, mCookies, mFormData])
                 list.Empty();
         }
 
@@ -67,77 +72,87 @@ public sealed partial class SimpleWebServer
         }
 
         /// <summary>Reads all that has arrived, from the start; true when it is a whole request.</summary>
-        private bool ParseRequest()
+        private bool PrivateReadyToProcess()
         {
-            ReadOnlySpan<byte> rest = IncomingData.AsSpan();
+            ReadOnlySpan<byte> rest = mIncomingData.AsSpan();
             string firstLine = TakeLine(ref rest);
             if (!Method.IsMatch(firstLine))
                 Fail();
             if (RequestLine.Match(firstLine) is not { Success: true, Groups: var request })
                 return false;
 
-            HTTPRequestType = request["post"].Success ? HTTPRequestType.Post : HTTPRequestType.Get;
-            HttpVersion = request["minor"].Value == "0" ? HTTPVersion.Http_1_0 : HTTPVersion.Http_1_1;
+            mHTTPRequestType = request["post"].Success ? HTTPRequestType.Post : HTTPRequestType.Get;
+            mHTTPVersion = request["minor"].Value == "0" ? HTTPVersion.Http_1_0 : HTTPVersion.Http_1_1;
             ParseHeaders(ref rest);
-            if (!GotHeader || (HTTPRequestType == HTTPRequestType.Post && !HasWholeBody(rest.Length)))
+            if (!mGotHeader || (mHTTPRequestType == HTTPRequestType.Post && !HasWholeBody(rest.Length)))
                 return false;
 
-            GotFormData = !rest.IsEmpty;
-            ParseFormData(TakeLine(ref rest));
-            ParseTarget(request["target"].Value);
-            SitePrefix = $"http://{InHeader.FindEntryByName("Host")?.Value ?? OwnHost()}/";
-            return ReadyToProcess = true;
+            mGotFormData = !rest.IsEmpty;
+            PrivateProcessIncomingFormDataLine(TakeLine(ref rest));
+            PrivateSetupUrl(request["target"].Value);
+            PrivateSetupSitePrefix();
+            return mReadyToProcess = true;
         }
 
         /// <summary>
         /// Without a stated length, the first byte of a body completes it. With one, the form waits for that many
         /// bytes, as a body split over two segments would otherwise be read as a form cut short.
         /// </summary>
-        private bool HasWholeBody(int received) => received >= InHeader.GetEntryInt64("Content-Length", fallback: 1L);
+        private bool HasWholeBody(int received) => received >= mInHeader.GetEntryInt64("Content-Length", fallback: 1L);
 
         private void ParseHeaders(ref ReadOnlySpan<byte> rest)
         {
-            InHeader.Empty();
-            Cookies.Empty();
-            GotHeader = false;
-            while (!GotHeader && rest.Contains((byte)'\n'))
+            mInHeader.Empty();
+            mCookies.Empty();
+            mGotHeader = false;
+            while (!mGotHeader && rest.Contains((byte)'\n'))
             {
                 string line = TakeLine(ref rest);
-                GotHeader = line == "";
-                if (
-                    line.Split(':', 2) is [var name, var value]
-                    && InHeader.AddEntryString(name, value.Trim(gBlanks)).IsNamed("Cookie")
-                )
-                    ParseCookies(value);
+                mGotHeader = line == "";
+                PrivateProcessIncomingHeaderLine(line);
             }
+        }
+
+        /// <summary>A line without a colon is no header; a cookie header also sets its cookies.</summary>
+        private void PrivateProcessIncomingHeaderLine(string line)
+        {
+            if (
+                line.Split(':', 2) is [var name, var value]
+                && mInHeader.AddEntryString(name, value.Trim(gBlanks)).IsNamed("Cookie")
+            )
+                ParseCookies(value);
         }
 
         private void ParseCookies(string header)
         {
             foreach ((string name, string value) in Pairs(header, ';').Where(cookie => cookie.Name != ""))
-                Cookies.SetEntryString(name, value.Trim(gBlanks));
+                mCookies.SetEntryString(name, value.Trim(gBlanks));
         }
 
-        private void ParseFormData(string line)
+        private void PrivateProcessIncomingFormDataLine(string line)
         {
-            FormDataString = line;
-            FormData.Empty();
+            mFormDataString = line;
+            mFormData.Empty();
             foreach ((string name, string value) in Pairs(line, '&'))
-                FormData.SetEntryString(StringUtil.StringUnescape(name), StringUtil.StringUnescape(value));
+                mFormData.SetEntryString(StringUtil.StringUnescape(name), StringUtil.StringUnescape(value));
         }
 
-        private void ParseTarget(string target)
+        private void PrivateSetupUrl(string target)
         {
-            RawUrlWithParams = target.StartsWith('/') ? target[1..] : target;
-            UrlParams.Empty();
-            (string path, RawParamsString) = SplitAt(RawUrlWithParams, '?');
-            Url = StringUtil.StringUnescape(path);
-            foreach ((string name, string value) in Pairs(RawParamsString, '&'))
-                UrlParams.AddEntryString(
+            mRawUrlWithParams = target.StartsWith('/') ? target[1..] : target;
+            mUrlParams.Empty();
+            (string path, mRawParamsString) = SplitAt(mRawUrlWithParams, '?');
+            mUrl = StringUtil.StringUnescape(path);
+            foreach ((string name, string value) in Pairs(mRawParamsString, '&'))
+                mUrlParams.AddEntryString(
                     StringUtil.StringUnescape(name),
                     StringUtil.StringUnescape(value.Trim(gBlanks))
                 );
         }
+
+        /// <summary>The address the browser used, or else the one the server listens on.</summary>
+        private void PrivateSetupSitePrefix() =>
+            mSitePrefix = $"http://{mInHeader.FindEntryByName("Host")?.Value ?? OwnHost()}/";
 
         private string OwnHost() =>
             Server.GetTcpSocketMainOrNull()?.GetIpEndPoint() is { } bound && !bound.Address.Equals(IPAddress.Any)

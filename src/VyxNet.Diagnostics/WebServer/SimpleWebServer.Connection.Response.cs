@@ -10,18 +10,20 @@ public sealed partial class SimpleWebServer
         private const int HEX_DUMP_SPAN = 32;
 
         /// <summary>The body. It is sent only with status 200.</summary>
-        public VyxBuffer OutgoingPage { get; } = new();
-        public Var.Manager OutHeader { get; } = new();
-        private PageReturnCode PageReturnCode { get; set; }
-        private PageReturnContentType PageReturnContentType { get; set; }
+        private readonly VyxBuffer mOutgoingPage = new();
+        public VyxBuffer OutgoingPage => mOutgoingPage;
+        private readonly Var.Manager mOutHeader = new();
+        public Var.Manager OutHeader => mOutHeader;
+        private PageReturnCode mPageReturnCode;
+        private PageReturnContentType mPageReturnContentType;
 
         /// <summary>Below 1, the browser may not keep the page.</summary>
-        private int PageCacheTimeInMinutes { get; set; }
+        private int mPageCacheTimeInMinutes;
 
         private void ClearResponse()
         {
-            OutHeader.Empty();
-            (PageReturnCode, PageReturnContentType, PageCacheTimeInMinutes) = (
+            mOutHeader.Empty();
+            (mPageReturnCode, mPageReturnContentType, mPageCacheTimeInMinutes) = (
                 PageReturnCode.None,
                 PageReturnContentType.None,
                 0
@@ -32,7 +34,7 @@ public sealed partial class SimpleWebServer
             IN_OUT_LOGGING_ENABLED && SimpleWebServerLogger.Instance.IsEnabled(LogType.INFO);
 
         private string? MediaType =>
-            PageReturnContentType switch
+            mPageReturnContentType switch
             {
                 PageReturnContentType.TextHtml => "text/html",
                 PageReturnContentType.ApplicationOctectStream => "application/octet-stream",
@@ -67,27 +69,27 @@ public sealed partial class SimpleWebServer
             return lines;
         }
 
-        private void BuildOutgoingData()
+        private void PrivateBuildOutgoingData()
         {
-            Span<byte> body = PageReturnCode == PageReturnCode.OK ? OutgoingPage.AsSpan() : [];
-            OutgoingData.WriteData(Encoding.UTF8.GetBytes(string.Join(CRLF, HeadLines(body.Length)) + CRLF + CRLF));
+            Span<byte> body = mPageReturnCode == PageReturnCode.OK ? mOutgoingPage.AsSpan() : [];
+            mOutgoingData.WriteData(Encoding.UTF8.GetBytes(string.Join(CRLF, HeadLines(body.Length)) + CRLF + CRLF));
             if (!body.IsEmpty)
-                OutgoingData.WriteData(body);
+                mOutgoingData.WriteData(body);
         }
 
         private IEnumerable<string> HeadLines(int contentLength)
         {
-            int code = (int)PageReturnCode;
+            int code = (int)mPageReturnCode;
             yield return $"HTTP/1.0 {code} {Server.GetLookupTablePageReturnCode().FindEntryByValue(code)?.GetString()}".TrimEnd();
-            foreach (Var.Entry header in OutHeader.EntryList)
+            foreach (Var.Entry header in mOutHeader.EntryList)
                 yield return $"{StringUtil.StringEscape(header.Name)}: {StringUtil.StringEscape(header.Value)}";
-            foreach (Var.Entry cookie in Cookies.EntryList)
+            foreach (Var.Entry cookie in mCookies.EntryList)
                 yield return $"Set-Cookie: {StringUtil.StringEscape(cookie.Name)}={StringUtil.StringEscape(cookie.Value)}; path=/";
             if (MediaType is not null)
                 yield return $"Content-Type: {MediaType}";
-            yield return PageCacheTimeInMinutes < 1
+            yield return mPageCacheTimeInMinutes < 1
                 ? "Expires: Sat, 01 Jan 1970 00:00:00 GMT"
-                : $"Expires: {TimeUtil.UtcNow.AddMinutes(PageCacheTimeInMinutes):R}";
+                : $"Expires: {TimeUtil.UtcNow.AddMinutes(mPageCacheTimeInMinutes):R}";
             yield return $"Content-Length: {contentLength}";
             yield return "Content-Language: en";
         }
@@ -95,7 +97,7 @@ public sealed partial class SimpleWebServer
         private void LogRequest()
         {
             if (IsLoggingTraffic)
-                LogTraffic("Incoming data from", LinesOf(IncomingData.AsSpan()));
+                LogTraffic("Incoming data from", LinesOf(mIncomingData.AsSpan()));
         }
 
         private void LogResponse()
@@ -103,14 +105,14 @@ public sealed partial class SimpleWebServer
             if (!IsLoggingTraffic)
                 return;
 
-            byte[] page = OutgoingPage.AsSpan().ToArray();
+            byte[] page = mOutgoingPage.AsSpan().ToArray();
             List<string> body =
-                PageReturnContentType == PageReturnContentType.TextHtml
+                mPageReturnContentType == PageReturnContentType.TextHtml
                     ? LinesOf(page)
                     : GetBinaryByteArrayAsStringList(page, page.Length, HEX_DUMP_SPAN);
             LogTraffic(
                 "Outgoing data to",
-                [.. LinesOf(OutgoingData.AsSpan()).TakeWhile(line => line != ""), "", .. body]
+                [.. LinesOf(mOutgoingData.AsSpan()).TakeWhile(line => line != ""), "", .. body]
             );
         }
 

@@ -14,6 +14,7 @@ public sealed partial class SimpleWebServer
         private const int BUFFER_BLOCK_SIZE = 1024;
 
         private byte[]? mReadBufferBytes;
+        private int mReadBufferSize;
         private bool mPeerClosed;
 
         /// <summary>Sets the connection up; with a server it joins the server's list at once.</summary>
@@ -31,58 +32,64 @@ public sealed partial class SimpleWebServer
             Done,
         }
 
-        public SimpleWebServer? SimpleWebServer { get; private set; }
-        public TcpSocket? TcpSocket { get; private set; }
-        private State CurrentState { get; set; }
-        private long TimeStampCreated { get; set; }
-        private long TimeStampStateChanged { get; set; }
-        private bool PleaseDestroyMeFlag { get; set; }
+        private SimpleWebServer? mSimpleWebServer;
+        private TcpSocket? mTcpSocket;
 
-        public VyxBuffer IncomingData { get; } = new();
+        public SimpleWebServer? SimpleWebServer => mSimpleWebServer;
+        public TcpSocket? TcpSocket => mTcpSocket;
+        private State mState;
+        private long mTimestampCreated;
+        private long mTimestampStateChanged;
+        private bool mPleaseDestroyMeFlag;
+
+        private readonly VyxBuffer mIncomingData = new();
+        public VyxBuffer IncomingData => mIncomingData;
 
         /// <summary>The whole response, of which <see cref="OutgoingDataBufferIndex"/> bytes have been sent.</summary>
-        public VyxBuffer OutgoingData { get; } = new();
-        public int OutgoingDataBufferIndex { get; private set; }
+        private readonly VyxBuffer mOutgoingData = new();
+        public VyxBuffer OutgoingData => mOutgoingData;
+        private int mOutgoingDataBufferIndex;
+        public int OutgoingDataBufferIndex => mOutgoingDataBufferIndex;
 
-        public State GetState() => CurrentState;
+        public State GetState() => mState;
 
-        public long GetTimeStampCreated() => TimeStampCreated;
+        public long GetTimeStampCreated() => mTimestampCreated;
 
-        public long GetTimeStampStateChanged() => TimeStampStateChanged;
+        public long GetTimeStampStateChanged() => mTimestampStateChanged;
 
-        public bool GetPleaseDestroyMeFlag() => PleaseDestroyMeFlag;
+        public bool GetPleaseDestroyMeFlag() => mPleaseDestroyMeFlag;
 
-        public void SetPleaseDestroyMeFlag(bool value) => PleaseDestroyMeFlag = value;
+        public void SetPleaseDestroyMeFlag(bool value) => mPleaseDestroyMeFlag = value;
 
-        public HTTPRequestType GetHTTPRequestType() => HTTPRequestType;
+        public HTTPRequestType GetHTTPRequestType() => mHTTPRequestType;
 
-        public HTTPVersion GetHttpVersion() => HttpVersion;
+        public HTTPVersion GetHttpVersion() => mHTTPVersion;
 
-        public bool GetGotHeader() => GotHeader;
+        public bool GetGotHeader() => mGotHeader;
 
-        public bool GetGotFormData() => GotFormData;
+        public bool GetGotFormData() => mGotFormData;
 
-        public bool GetReadyToProcess() => ReadyToProcess;
+        public bool GetReadyToProcess() => mReadyToProcess;
 
-        public string GetSitePrefix() => SitePrefix;
+        public string GetSitePrefix() => mSitePrefix;
 
-        public string GetRawUrlWithParams() => RawUrlWithParams;
+        public string GetRawUrlWithParams() => mRawUrlWithParams;
 
-        public string GetUrl() => Url;
+        public string GetUrl() => mUrl;
 
-        public string GetRawParamsString() => RawParamsString;
+        public string GetRawParamsString() => mRawParamsString;
 
-        public PageReturnCode GetPageReturnCode() => PageReturnCode;
+        public PageReturnCode GetPageReturnCode() => mPageReturnCode;
 
-        public void SetPageReturnCode(PageReturnCode value) => PageReturnCode = value;
+        public void SetPageReturnCode(PageReturnCode value) => mPageReturnCode = value;
 
-        public PageReturnContentType GetPageReturnContentType() => PageReturnContentType;
+        public PageReturnContentType GetPageReturnContentType() => mPageReturnContentType;
 
-        public void SetPageReturnContentType(PageReturnContentType value) => PageReturnContentType = value;
+        public void SetPageReturnContentType(PageReturnContentType value) => mPageReturnContentType = value;
 
-        public int GetPageCacheTimeInMinutes() => PageCacheTimeInMinutes;
+        public int GetPageCacheTimeInMinutes() => mPageCacheTimeInMinutes;
 
-        public void SetPageCacheTimeInMinutes(int value) => PageCacheTimeInMinutes = value;
+        public void SetPageCacheTimeInMinutes(int value) => mPageCacheTimeInMinutes = value;
 
         public string GetDebugString() => TcpSocket?.GetDebugString() ?? "Unbound TCP socket";
 
@@ -94,15 +101,16 @@ public sealed partial class SimpleWebServer
         public void Init(SimpleWebServer? server, TcpSocket? socket)
         {
             Uninit();
-            (SimpleWebServer, TcpSocket) = (server, socket);
-            CurrentState = State.New;
-            TimeStampCreated = TimeStampStateChanged = TimeUtil.GetRealTimeMS();
-            foreach (VyxBuffer buffer in (VyxBuffer[])[IncomingData, OutgoingPage, OutgoingData])
+            (mSimpleWebServer, mTcpSocket) = (server, socket);
+            mState = State.New;
+            mTimestampCreated = mTimestampStateChanged = TimeUtil.GetRealTimeMS();
+            foreach (VyxBuffer buffer in (VyxBuffer[])[mIncomingData, mOutgoingPage, mOutgoingData])
                 buffer.InitDynamic(BUFFER_BLOCK_SIZE, BUFFER_BLOCK_SIZE);
             if (server is null)
                 return;
 
-            mReadBufferBytes = new byte[Math.Max(1, server.GetReceiveChunkSize())];
+            mReadBufferSize = Math.Max(1, server.GetReceiveChunkSize());
+            mReadBufferBytes = new byte[mReadBufferSize];
             if (!server.mConnectionList.Contains(this))
                 server.mConnectionList.Add(this);
             server.GetConnectionCreatedCallback()?.Invoke(this);
@@ -117,10 +125,10 @@ public sealed partial class SimpleWebServer
                 server.GetConnectionDestroyedCallback()?.Invoke(this);
             }
             TcpSocket?.Uninit();
-            (SimpleWebServer, TcpSocket, mReadBufferBytes) = (null, null, null);
-            (CurrentState, TimeStampCreated, TimeStampStateChanged) = (State.None, 0, 0);
-            (PleaseDestroyMeFlag, mPeerClosed, OutgoingDataBufferIndex) = (false, false, 0);
-            foreach (VyxBuffer buffer in (VyxBuffer[])[IncomingData, OutgoingPage, OutgoingData])
+            (mSimpleWebServer, mTcpSocket, mReadBufferBytes, mReadBufferSize) = (null, null, null, 0);
+            (mState, mTimestampCreated, mTimestampStateChanged) = (State.None, 0, 0);
+            (mPleaseDestroyMeFlag, mPeerClosed, mOutgoingDataBufferIndex) = (false, false, 0);
+            foreach (VyxBuffer buffer in (VyxBuffer[])[mIncomingData, mOutgoingPage, mOutgoingData])
                 buffer.Uninit();
             ClearRequest();
             ClearResponse();
@@ -130,56 +138,61 @@ public sealed partial class SimpleWebServer
         /// <param name="ms">How long a transfer may go on; negative for as long as it makes progress.</param>
         public void Pump(int ms)
         {
-            switch (CurrentState)
+            switch (mState)
             {
                 case State.New:
-                    GotoState(State.ReadingData);
+                    PrivateGotoState(State.ReadingData);
                     break;
                 case State.ReadingData:
                     ReadRequest(ms);
                     break;
                 case State.BuildingPage:
-                    BuildOutgoingPage();
+                    PrivateBuildOutgoingPage();
                     break;
                 case State.ReadyToSendPage:
-                    BuildOutgoingData();
+                    PrivateBuildOutgoingData();
                     LogResponse();
-                    GotoState(State.SendingData);
+                    PrivateGotoState(State.SendingData);
                     break;
                 case State.SendingData:
                     SendResponse(ms);
                     break;
                 default:
-                    PleaseDestroyMeFlag = true;
+                    mPleaseDestroyMeFlag = true;
                     break;
             }
         }
 
         /// <summary>Repeats a step while it moves bytes and time is left; true when any were moved.</summary>
-        private static bool Transfer(int ms, Func<int> step)
+        /// <returns>The bytes moved in all.</returns>
+        private static int Transfer(int ms, Func<int> step)
         {
             long start = TimeUtil.GetRealTimeMS();
-            bool movedAny = false;
-            while (step() > 0)
+            int total = 0;
+            for (int count; (count = step()) > 0; )
             {
-                movedAny = true;
+                total += count;
                 if (ms >= 0 && TimeUtil.GetRealTimeMS() - start >= ms)
                     break;
             }
-            return movedAny;
+            return total;
         }
+
+        private int PrivateReceiveIncomingData(int ms) => Transfer(ms, ReceiveChunk);
+
+        private int PrivateSendOutgoingData(int ms) => Transfer(ms, SendChunk);
 
         private void ReadRequest(int ms)
         {
-            bool received = Transfer(ms, ReceiveChunk);
-            if (CurrentState != State.ReadingData)
+            bool received = PrivateReceiveIncomingData(ms) > 0;
+            if (mState != State.ReadingData)
                 return;
-            if (received && ParseRequest())
+            if (received && PrivateReadyToProcess())
             {
                 LogRequest();
-                GotoState(State.BuildingPage);
+                PrivateGotoState(State.BuildingPage);
             }
-            else if (CurrentState != State.ReadingData)
+            else if (mState != State.ReadingData)
                 return;
             else if (mPeerClosed)
                 Fail(); // the request can never be completed, so its slot is given back now, not at the time-out
@@ -189,27 +202,29 @@ public sealed partial class SimpleWebServer
 
         private void SendResponse(int ms)
         {
-            Transfer(ms, SendChunk);
-            if (OutgoingDataBufferIndex == OutgoingData.AsSpan().Length)
-                GotoState(State.Done);
+            PrivateSendOutgoingData(ms);
+            if (mOutgoingDataBufferIndex == mOutgoingData.AsSpan().Length)
+                PrivateGotoState(State.Done);
             else
                 FailAfter(Server.GetConnectionSendTimeoutTimeInMS());
         }
 
         private int ReceiveChunk()
         {
-            if (mReadBufferBytes is not { Length: > 0 })
+            if (mReadBufferBytes is null || mReadBufferSize < 1)
                 return Fail();
             try
             {
-                int count = TcpSocket!.GetSocket()!.Receive(mReadBufferBytes, SocketFlags.None, out SocketError error);
-                if (error == SocketError.ConnectionReset || IncomingData.AsSpan().Length + count > MAX_REQUEST_SIZE)
+                int count = mTcpSocket!
+                    .GetSocket()!
+                    .Receive(mReadBufferBytes, 0, mReadBufferSize, SocketFlags.None, out SocketError error);
+                if (error == SocketError.ConnectionReset || mIncomingData.AsSpan().Length + count > MAX_REQUEST_SIZE)
                     return Fail();
                 // A read of nothing that is not "would block" means the peer has closed its side.
                 mPeerClosed |= error == SocketError.Success && count == 0;
                 ThrowIfUnexpected(error);
                 if (count > 0)
-                    IncomingData.WriteData(mReadBufferBytes, 0, count);
+                    mIncomingData.WriteData(mReadBufferBytes, 0, count);
                 return count;
             }
             catch (Exception exception)
@@ -221,7 +236,7 @@ public sealed partial class SimpleWebServer
 
         private int SendChunk()
         {
-            Span<byte> unsent = OutgoingData.AsSpan()[OutgoingDataBufferIndex..];
+            Span<byte> unsent = mOutgoingData.AsSpan()[mOutgoingDataBufferIndex..];
             int size = Math.Min(unsent.Length, Server.GetSendChunkSize());
             if (size < 1)
                 return 0;
@@ -233,7 +248,7 @@ public sealed partial class SimpleWebServer
                 if (error is SocketError.ConnectionReset or SocketError.ConnectionAborted or SocketError.Shutdown)
                     return Fail();
                 ThrowIfUnexpected(error);
-                OutgoingDataBufferIndex += count;
+                mOutgoingDataBufferIndex += count;
                 return count;
             }
             catch (Exception exception)
@@ -255,21 +270,21 @@ public sealed partial class SimpleWebServer
 
         private void FailAfter(int timeoutMS)
         {
-            if (timeoutMS >= 0 && TimeUtil.GetRealTimeMS() - TimeStampStateChanged > timeoutMS)
+            if (timeoutMS >= 0 && TimeUtil.GetRealTimeMS() - mTimestampStateChanged > timeoutMS)
                 Fail();
         }
 
         /// <returns>No bytes.</returns>
         private int Fail()
         {
-            GotoState(State.Error);
+            PrivateGotoState(State.Error);
             return 0;
         }
 
-        private void GotoState(State state)
+        private void PrivateGotoState(State state)
         {
-            if (state != CurrentState)
-                (CurrentState, TimeStampStateChanged) = (state, TimeUtil.GetRealTimeMS());
+            if (state != mState)
+                (mState, mTimestampStateChanged) = (state, TimeUtil.GetRealTimeMS());
         }
     }
 }

@@ -30,6 +30,13 @@ public sealed partial class SimpleWebServer
             public const int DEFAULT_RECEIVE_TIMEOUT_TIME_IN_MS = 60000;
             public const int DEFAULT_LINGER_TIMEOUT_TIME_IN_MS = 60000;
 
+            private byte mBindIp1;
+            private byte mBindIp2;
+            private byte mBindIp3;
+            private byte mBindIp4;
+            private int mBindPortMin;
+            private int mBindPortMax;
+            private PortScanMode mBindPortScanMode;
             private int mReceiveBufferSize;
             private bool mBlocking;
             private int mSendTimeoutTimeInMS;
@@ -39,13 +46,41 @@ public sealed partial class SimpleWebServer
             public SetupInfo() => Zero();
 
             /// <summary>The bind address in written order; all four zero is every address.</summary>
-            public byte BindIp1 { get; set; }
-            public byte BindIp2 { get; set; }
-            public byte BindIp3 { get; set; }
-            public byte BindIp4 { get; set; }
-            public int BindPortMin { get; set; }
-            public int BindPortMax { get; set; }
-            public PortScanMode BindPortScanMode { get; set; }
+            public byte BindIp1
+            {
+                get => mBindIp1;
+                set => mBindIp1 = value;
+            }
+            public byte BindIp2
+            {
+                get => mBindIp2;
+                set => mBindIp2 = value;
+            }
+            public byte BindIp3
+            {
+                get => mBindIp3;
+                set => mBindIp3 = value;
+            }
+            public byte BindIp4
+            {
+                get => mBindIp4;
+                set => mBindIp4 = value;
+            }
+            public int BindPortMin
+            {
+                get => mBindPortMin;
+                set => mBindPortMin = value;
+            }
+            public int BindPortMax
+            {
+                get => mBindPortMax;
+                set => mBindPortMax = value;
+            }
+            public PortScanMode BindPortScanMode
+            {
+                get => mBindPortScanMode;
+                set => mBindPortScanMode = value;
+            }
 
             public IPAddress BindIp => new([BindIp1, BindIp2, BindIp3, BindIp4]);
 
