@@ -17,10 +17,12 @@ public static partial class ConnectivityTester
             public bool Running { get; private set; }
 
             /// <summary>When the current pause began; 0 while a cargo awaits its answer.</summary>
-            public long TimestampIntervalStarted { get; private set; }
+            private long mTimestampIntervalStarted;
+            public long TimestampIntervalStarted => mTimestampIntervalStarted;
 
             /// <summary>That of the last cargo sent.</summary>
-            public int CargoId { get; private set; }
+            private int mCargoId;
+            public int CargoId => mCargoId;
 
             /// <summary>0 while no ping is under way.</summary>
             public int PingTransactionId { get; internal set; }
@@ -28,7 +30,7 @@ public static partial class ConnectivityTester
             private bool HasConnection => Client is not null && Connection is not null;
 
             public void Init(Client? client, IConnection? connection) =>
-                (Client, Connection, Running, TimestampIntervalStarted, CargoId, PingTransactionId) = (
+                (Client, Connection, Running, mTimestampIntervalStarted, mCargoId, PingTransactionId) = (
                     client,
                     connection,
                     false,
@@ -47,7 +49,7 @@ public static partial class ConnectivityTester
                     Stop();
                     return;
                 }
-                (Running, TimestampIntervalStarted, CargoId, PingTransactionId) = (
+                (Running, mTimestampIntervalStarted, mCargoId, PingTransactionId) = (
                     true,
                     TimeUtil.GetRealTimeMS(),
                     0,
@@ -55,24 +57,24 @@ public static partial class ConnectivityTester
                 );
             }
 
-            public void Stop() => (Running, TimestampIntervalStarted) = (false, 0);
+            public void Stop() => (Running, mTimestampIntervalStarted) = (false, 0);
 
             /// <summary>Sends the next cargo once the pause is over.</summary>
             public void Pump()
             {
                 if (
                     !Running
-                    || TimestampIntervalStarted == 0
+                    || mTimestampIntervalStarted == 0
                     || Client?.ClientConfig is not { RunIOTests: true } config
                 )
                     return;
-                if (TimeUtil.GetRealTimeMS() - TimestampIntervalStarted < config.WaitTimeInMS)
+                if (TimeUtil.GetRealTimeMS() - mTimestampIntervalStarted < config.WaitTimeInMS)
                     return;
 
-                (TimestampIntervalStarted, CargoId) = (0, Network.Next(CargoId));
+                (mTimestampIntervalStarted, mCargoId) = (0, Network.Next(mCargoId));
                 Connection?.SendMessage(
                     new ClientCargoMessage(
-                        CargoId,
+                        mCargoId,
                         config.NumBytesUpload,
                         config.NumBytesDownload,
                         config.NumBytesUpload
@@ -84,7 +86,7 @@ public static partial class ConnectivityTester
             public void GotCargoResponse()
             {
                 if (HasConnection)
-                    TimestampIntervalStarted = TimeUtil.GetRealTimeMS();
+                    mTimestampIntervalStarted = TimeUtil.GetRealTimeMS();
             }
         }
     }

@@ -13,9 +13,11 @@ public static partial class ConnectivityTester
 
         public Client(ClientConfig? config = null) => Init(config);
 
-        public string UniqueInstanceName { get; } = CoreUtil.GetUniqueString("Client");
+        private readonly string mUniqueInstanceName = CoreUtil.GetUniqueString("Client");
+        public string UniqueInstanceName => mUniqueInstanceName;
         public IClient? IClient { get; private set; }
-        public bool IsRunning { get; private set; }
+        private bool mIsRunning;
+        public bool IsRunning => mIsRunning;
 
         /// <summary>The state under which the shared status counts this client.</summary>
         public ConnectionStatus ConnectionStatusLast { get; private set; }
@@ -23,12 +25,14 @@ public static partial class ConnectivityTester
         /// <summary>The cargo exchange of the current connection; empty while there is none.</summary>
         public ConnectionInfo GetConnectionInfo() => mConnectionInfo;
 
+        private ClientConfig mClientConfig = new();
+
         [AllowNull]
         public ClientConfig ClientConfig
         {
-            get;
-            set => field = value ?? new();
-        } = new();
+            get => mClientConfig;
+            set => mClientConfig = value ?? new();
+        }
 
         private LoggerInstance? Verbose => ClientConfig.VerboseLog;
         private string? Target => IClient?.ClientConnectionSettings.ConnectTargetList.GetDebugDisplayString();
@@ -39,7 +43,7 @@ public static partial class ConnectivityTester
             ClientConfig = clientConfig;
             DisposeClient("Client.Init()");
             // The counters already lost this client in the take-down above.
-            (IsRunning, ConnectionStatusLast) = (false, ConnectionStatus.NONE);
+            (mIsRunning, ConnectionStatusLast) = (false, ConnectionStatus.NONE);
             mConnectionInfo.Init(this, null);
         }
 
@@ -47,7 +51,7 @@ public static partial class ConnectivityTester
         {
             StopService();
             DisposeClient("Client.Uninit()");
-            IsRunning = false;
+            mIsRunning = false;
             UpdateConnectionStatusInfo(ConnectionStatus.NONE);
             mConnectionInfo.Uninit();
             ClientConfig = null;
@@ -61,12 +65,12 @@ public static partial class ConnectivityTester
             ISharedConnectionSettings shared = Network.CreateSharedConnectionSettings();
             DisposeClient("Client.StartService()");
             IClient = Factory.CreateClient(protocol, new ClientSettings(), connectionSettings, shared);
-            IClient.Connection.SetClientAppCargoString(UniqueInstanceName, propagate: true);
+            IClient.Connection.SetClientAppCargoString(mUniqueInstanceName, propagate: true);
             mConnectionInfo.Init(this, null);
 
             var failure = ConnectFailureCode.NONE;
-            IsRunning = IClient.StartConnecting(ref failure);
-            if (IsRunning)
+            mIsRunning = IClient.StartConnecting(ref failure);
+            if (mIsRunning)
                 Verbose?.LogInfo($"Client starting to connect to \"{Target}\"...");
             else
                 Verbose?.LogError("An error occurred trying to start client connecting!");
@@ -74,13 +78,13 @@ public static partial class ConnectivityTester
 
         public void StopService()
         {
-            if (!IsRunning)
+            if (!mIsRunning)
                 return;
 
             Verbose?.LogInfo($"Client stopping (\"{Target}\")");
             (long disconnectMS, long disposeMS) = DisposeClient("Client.StopService()");
             Verbose?.LogInfo($"Client disconnect: {disconnectMS}ms, dispose: {disposeMS}ms");
-            IsRunning = false;
+            mIsRunning = false;
             UpdateConnectionStatusInfo(ConnectionStatus.NONE);
         }
 
@@ -165,7 +169,7 @@ public static partial class ConnectivityTester
             settings.UseReconnectBackoffSystem = true;
             settings.ReconnectBackoffSystemProfileName = RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME;
             settings.ReconnectBackoffSystemInstanceKey =
-                $"{RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME}.{UniqueInstanceName}";
+                $"{RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME}.{mUniqueInstanceName}";
             return settings;
         }
     }

@@ -25,18 +25,25 @@ public static partial class ConnectivityTester
         public const LogVolume DEFAULT_LOG_VOLUME = LogVolume.NORMAL;
         public const Status? DEFAULT_STATUS = null;
 
-        public ServiceLogger ServiceLogger { get; } = new();
-        public LogVolume LogVolume { get; set; }
+        private readonly ServiceLogger mServiceLogger = new();
+        public ServiceLogger ServiceLogger => mServiceLogger;
+        private LogVolume mLogVolume;
+
+        public LogVolume LogVolume
+        {
+            get => mLogVolume;
+            set => mLogVolume = value;
+        }
         public Status? Status { get; set; }
 
-        internal LoggerInstance? NormalLog => LogVolume >= LogVolume.NORMAL ? ServiceLogger.Instance : null;
-        internal LoggerInstance? VerboseLog => LogVolume >= LogVolume.VERBOSE ? ServiceLogger.Instance : null;
+        internal LoggerInstance? NormalLog => mLogVolume >= LogVolume.NORMAL ? ServiceLogger.Instance : null;
+        internal LoggerInstance? VerboseLog => mLogVolume >= LogVolume.VERBOSE ? ServiceLogger.Instance : null;
 
         /// <summary>Puts every setting back to its default and forgets the logger.</summary>
         public virtual void ResetValues()
         {
             ServiceLogger.SetLoggerInstance(DEFAULT_SERVICE_LOGGER_INSTANCE);
-            (LogVolume, Status) = (DEFAULT_LOG_VOLUME, DEFAULT_STATUS);
+            (mLogVolume, Status) = (DEFAULT_LOG_VOLUME, DEFAULT_STATUS);
         }
     }
 
@@ -50,24 +57,40 @@ public static partial class ConnectivityTester
 
         public ServerConfig() => ResetValues();
 
-        public TransportType ServerTransportType { get; set; }
+        private TransportType mServerTransportType;
+
+        public TransportType ServerTransportType
+        {
+            get => mServerTransportType;
+            set => mServerTransportType = value;
+        }
+        private string mServerBindIp = "";
+
         public string ServerBindIp
         {
-            get;
-            set => field = value ?? "";
-        } = "";
-        public ushort ServerBindPort { get; set; }
+            get => mServerBindIp;
+            set => mServerBindIp = value ?? "";
+        }
+        private ushort mServerBindPort;
+
+        public ushort ServerBindPort
+        {
+            get => mServerBindPort;
+            set => mServerBindPort = value;
+        }
+        private string mServerBindEndPoint = "";
+
         public string ServerBindEndPoint
         {
-            get;
-            set => field = value ?? "";
-        } = "";
+            get => mServerBindEndPoint;
+            set => mServerBindEndPoint = value ?? "";
+        }
 
         public override void ResetValues()
         {
             base.ResetValues();
-            (ServerTransportType, ServerBindIp) = (DEFAULT_SERVER_TRANSPORT_TYPE, DEFAULT_SERVER_BIND_IP);
-            (ServerBindPort, ServerBindEndPoint) = (DEFAULT_SERVER_BIND_PORT, DEFAULT_SERVER_BIND_END_POINT);
+            (mServerTransportType, mServerBindIp) = (DEFAULT_SERVER_TRANSPORT_TYPE, DEFAULT_SERVER_BIND_IP);
+            (mServerBindPort, mServerBindEndPoint) = (DEFAULT_SERVER_BIND_PORT, DEFAULT_SERVER_BIND_END_POINT);
         }
     }
 
@@ -87,48 +110,96 @@ public static partial class ConnectivityTester
 
         public ClientConfig() => ResetValues();
 
-        public TransportType ClientTransportType { get; set; }
+        private TransportType mClientTransportType;
+
+        public TransportType ClientTransportType
+        {
+            get => mClientTransportType;
+            set => mClientTransportType = value;
+        }
+        private string mClientConnectIp = "";
+
         public string ClientConnectIp
         {
-            get;
-            set => field = value ?? "";
-        } = "";
-        public ushort ClientConnectPort { get; set; }
+            get => mClientConnectIp;
+            set => mClientConnectIp = value ?? "";
+        }
+        private ushort mClientConnectPort;
+
+        public ushort ClientConnectPort
+        {
+            get => mClientConnectPort;
+            set => mClientConnectPort = value;
+        }
+        private string mClientConnectEndPoint = "";
+
         public string ClientConnectEndPoint
         {
-            get;
-            set => field = value ?? "";
-        } = "";
+            get => mClientConnectEndPoint;
+            set => mClientConnectEndPoint = value ?? "";
+        }
 
         // Kept for the host; connecting does not use them.
+        private string mClientBindIp = "";
+
         public string ClientBindIp
         {
-            get;
-            set => field = value ?? "";
-        } = "";
-        public ushort ClientBindPort { get; set; }
+            get => mClientBindIp;
+            set => mClientBindIp = value ?? "";
+        }
+        private ushort mClientBindPort;
 
-        public bool RunIOTests { get; set; }
-        public int NumBytesUpload { get; set; }
-        public int NumBytesDownload { get; set; }
+        public ushort ClientBindPort
+        {
+            get => mClientBindPort;
+            set => mClientBindPort = value;
+        }
+
+        private bool mRunIOTests;
+
+        public bool RunIOTests
+        {
+            get => mRunIOTests;
+            set => mRunIOTests = value;
+        }
+        private int mNumBytesUpload;
+
+        public int NumBytesUpload
+        {
+            get => mNumBytesUpload;
+            set => mNumBytesUpload = value;
+        }
+        private int mNumBytesDownload;
+
+        public int NumBytesDownload
+        {
+            get => mNumBytesDownload;
+            set => mNumBytesDownload = value;
+        }
 
         /// <summary>The pause between an answer and the next cargo.</summary>
-        public int WaitTimeInMS { get; set; }
+        private int mWaitTimeInMS;
+
+        public int WaitTimeInMS
+        {
+            get => mWaitTimeInMS;
+            set => mWaitTimeInMS = value;
+        }
 
         public override void ResetValues()
         {
             base.ResetValues();
-            (ClientTransportType, ClientBindIp, ClientBindPort) = (
+            (mClientTransportType, mClientBindIp, mClientBindPort) = (
                 DEFAULT_CLIENT_TRANSPORT_TYPE,
                 DEFAULT_CLIENT_BIND_IP,
                 DEFAULT_CLIENT_BIND_PORT
             );
-            (ClientConnectIp, ClientConnectPort, ClientConnectEndPoint) = (
+            (mClientConnectIp, mClientConnectPort, mClientConnectEndPoint) = (
                 DEFAULT_CLIENT_CONNECT_IP,
                 DEFAULT_CLIENT_CONNECT_PORT,
                 DEFAULT_CLIENT_CONNECT_END_POINT
             );
-            (RunIOTests, NumBytesUpload, NumBytesDownload, WaitTimeInMS) = (
+            (mRunIOTests, mNumBytesUpload, mNumBytesDownload, mWaitTimeInMS) = (
                 DEFAULT_RUN_IO_TESTS,
                 DEFAULT_NUM_BYTES_UPLOAD,
                 DEFAULT_NUM_BYTES_DOWNLOAD,

@@ -11,16 +11,21 @@ public static partial class ConnectivityTester
         private int mConnectNumberMaster;
         private int mCountedConnections;
 
-        public string UniqueInstanceName { get; } = CoreUtil.GetUniqueString("Server");
-        public IServer? IServer { get; private set; }
-        public bool IsListening { get; private set; }
+        private readonly string mUniqueInstanceName = CoreUtil.GetUniqueString("Server");
+        public string UniqueInstanceName => mUniqueInstanceName;
+        private IServer? mIServer;
+        public IServer? IServer => mIServer;
+        private bool mIsListening;
+        public bool IsListening => mIsListening;
+
+        private ServerConfig mServerConfig = config ?? new();
 
         [AllowNull]
         public ServerConfig ServerConfig
         {
-            get;
-            set => field = value ?? new();
-        } = config ?? new();
+            get => mServerConfig;
+            set => mServerConfig = value ?? new();
+        }
 
         private LoggerInstance? Verbose => ServerConfig.VerboseLog;
 
@@ -38,16 +43,16 @@ public static partial class ConnectivityTester
         {
             StopService();
             ServerSettings settings = CreateServerSettings();
-            IServer = Factory.CreateServer(
+            mIServer = Factory.CreateServer(
                 Network.CreateProtocolSettings(this, null),
                 settings,
                 CreateCallbacks(),
                 Network.CreateSharedConnectionSettings()
             );
 
-            IsListening = IServer.StartListening();
+            mIsListening = mIServer.StartListening();
             string target = settings.BindTarget.GetDebugDisplayString();
-            if (IsListening)
+            if (mIsListening)
                 ServerConfig.ServiceLogger.Instance?.LogInfo(
                     $"Starting {ServerConfig.ServerTransportType} server service at \"{target}\""
                 );
@@ -57,12 +62,12 @@ public static partial class ConnectivityTester
 
         public void StopService()
         {
-            if (IsListening)
+            if (mIsListening)
                 ServerConfig.ServiceLogger.Instance?.LogInfo(
                     $"Stopping {ServerConfig.ServerTransportType} server service..."
                 );
             IServer?.Dispose();
-            (IServer, IsListening) = (null, false);
+            (mIServer, mIsListening) = (null, false);
 
             // A disposed server reports no disconnects.
             for (; mCountedConnections > 0; mCountedConnections--)
@@ -129,7 +134,7 @@ public static partial class ConnectivityTester
 
             // The server's own limit, since a peer can change that of its connection.
             int size = cargo.NumBytesDownload;
-            if (size <= IServer?.SharedConnectionSettings.ServerMaxSendMessageSize)
+            if (size <= mIServer?.SharedConnectionSettings.ServerMaxSendMessageSize)
                 connection.SendMessage(new ServerCargoMessage(cargo.CargoId, cargo.NumBytesUpload, size, size));
             else
                 ServerConfig.NormalLog?.LogWarning($"ProcessClientCargoMessage: {size} bytes do not fit a message.");
