@@ -107,7 +107,7 @@ public sealed partial class ClientTrack
 
         if (isException)
         {
-            mLogsStep.NextTime = TimeUtil.UtcNow;
+            mNextPumpLogs = TimeUtil.UtcNow;
             PumpQueue(STREAM_LOGS, all: true);
         }
     }

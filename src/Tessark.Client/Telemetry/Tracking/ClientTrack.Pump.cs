@@ -17,6 +17,18 @@ public sealed partial class ClientTrack
     private readonly PumpStep mProfileStep;
     private readonly PumpStep mAutomationStep;
 
+    // Seconds between two runs of each step, and when each is next due.
+    private float mDelayPumpAutoMemStat;
+    private float mDelayPumpStats;
+    private float mDelayPumpLogs;
+    private float mDelayPumpProfile;
+    private float mDelayPumpAutomation;
+    private DateTime mNextPumpAutoMemStat = TimeUtil.UtcNow;
+    private DateTime mNextPumpStats = TimeUtil.UtcNow;
+    private DateTime mNextPumpLogs = TimeUtil.UtcNow;
+    private DateTime mNextPumpProfile = TimeUtil.UtcNow;
+    private DateTime mNextPumpAutomation = TimeUtil.UtcNow;
+
     private ClientTrack()
     {
         mMemoryStep = new("StatMem()", _ => StatMem("interval"));
@@ -46,20 +58,18 @@ public sealed partial class ClientTrack
             return;
 
         DateTime now = TimeUtil.UtcNow;
-        foreach (
-            PumpStep step in (ReadOnlySpan<PumpStep>)[mMemoryStep, mStatsStep, mLogsStep, mProfileStep, mAutomationStep]
-        )
-        {
-            if (step.NextTime <= now)
-                RunAndReschedule(step, all);
-        }
+        RunIfDue(mMemoryStep, ref mNextPumpAutoMemStat, mDelayPumpAutoMemStat, now, all);
+        RunIfDue(mStatsStep, ref mNextPumpStats, mDelayPumpStats, now, all);
+        RunIfDue(mLogsStep, ref mNextPumpLogs, mDelayPumpLogs, now, all);
+        RunIfDue(mProfileStep, ref mNextPumpProfile, mDelayPumpProfile, now, all);
+        RunIfDue(mAutomationStep, ref mNextPumpAutomation, mDelayPumpAutomation, now, all);
         Guarded("ProcessResponses()", all, static (client, _) => client.ProcessResponses());
     }
 
     /// <summary>Takes a memory snapshot and sends everything but the automation records now.</summary>
     public void ForcePumpAll()
     {
-        mMemoryStep.NextTime = mStatsStep.NextTime = mLogsStep.NextTime = mProfileStep.NextTime = DateTime.UnixEpoch;
+        mNextPumpAutoMemStat = mNextPumpStats = mNextPumpLogs = mNextPumpProfile = DateTime.UnixEpoch;
         PumpAll();
     }
 
@@ -133,10 +143,12 @@ public sealed partial class ClientTrack
     }
 
     /// <summary>A step that fails also waits for its interval, or it would log its error on every frame.</summary>
-    private void RunAndReschedule(PumpStep step, bool all)
+    private void RunIfDue(PumpStep step, ref DateTime next, float delaySeconds, DateTime now, bool all)
     {
+        if (next > now)
+            return;
         Guarded(step.Label, all, (_, takeAll) => step.Run(takeAll));
-        step.NextTime = TimeUtil.UtcNow + step.Interval;
+        next = TimeUtil.UtcNow + TimeSpan.FromSeconds(delaySeconds);
     }
 
     private void Guarded(string label, bool all, Action<ClientTrack, bool> work)
@@ -153,17 +165,13 @@ public sealed partial class ClientTrack
 
     private void SetDefaultDelays()
     {
-        mMemoryStep.Interval = TimeSpan.FromSeconds(DEFAULT_DELAY_PUMP_POST_MEM_STATS);
-        mStatsStep.Interval = TimeSpan.FromSeconds(DEFAULT_DELAY_PUMP_QUEUE_STATS);
-        mLogsStep.Interval = TimeSpan.FromSeconds(DEFAULT_DELAY_PUMP_QUEUE_LOGS);
-        mProfileStep.Interval = TimeSpan.FromSeconds(DEFAULT_DELAY_PUMP_QUEUE_PROFILE);
-        mAutomationStep.Interval = TimeSpan.FromSeconds(DEFAULT_DELAY_PUMP_QUEUE_AUTOMATION);
+        mDelayPumpAutoMemStat = DEFAULT_DELAY_PUMP_POST_MEM_STATS;
+        mDelayPumpStats = DEFAULT_DELAY_PUMP_QUEUE_STATS;
+        mDelayPumpLogs = DEFAULT_DELAY_PUMP_QUEUE_LOGS;
+        mDelayPumpProfile = DEFAULT_DELAY_PUMP_QUEUE_PROFILE;
+        mDelayPumpAutomation = DEFAULT_DELAY_PUMP_QUEUE_AUTOMATION;
     }
 
     /// <summary>Work that the pump does at an interval; it is given the pump's "all" flag.</summary>
-    private sealed record PumpStep(string Label, Action<bool> Run)
-    {
-        public TimeSpan Interval { get; set; }
-        public DateTime NextTime { get; set; } = TimeUtil.UtcNow;
-    }
+    private sealed record PumpStep(string Label, Action<bool> Run);
 }
