@@ -9,32 +9,21 @@ internal sealed partial class Connection
 
     // Made on first use: hardly any connection needs one, and every pump looks at it.
     private ConcurrentQueue<DeferredDisconnectInfo>? mDeferredDisconnectInfoQueue;
-    private long mDisconnectingTimestampInMS;
-    private long mFutureDisconnectTimestampInMS;
 
-    public IDisconnectInfo? DisconnectInfo { get; set; }
+    public IDisconnectInfo? DisconnectInfo
+    {
+        get => mDisconnectManagement.DisconnectInfo;
+        set => mDisconnectManagement.DisconnectInfo = value;
+    }
 
-    /// <summary>An owner's record of a connect failure. Every reset drops it, a client's connect failure too.</summary>
-    public IConnectFailureInfo? ConnectFailureInfo { get; set; }
+    public IConnectFailureInfo? ConnectFailureInfo
+    {
+        get => mConnectManagement.ConnectFailureInfo;
+        set => mConnectManagement.ConnectFailureInfo = value;
+    }
 
     /// <summary>A nice disconnect has begun. Stays set after it has ended, until the next link comes up.</summary>
-    public bool IsDisconnecting => mDisconnectingTimestampInMS != 0;
-
-    /// <summary>When the nice disconnect under way began, in ms of the real-time clock; 0 without one.</summary>
-    public long DisconnectingTimestampInMS
-    {
-        get => mDisconnectingTimestampInMS;
-        set => mDisconnectingTimestampInMS = value;
-    }
-
-    /// <summary>When the peer's debug command asked for a nice disconnect to begin; 0 when none is scheduled.</summary>
-    public long FutureDisconnectTimestampInMS
-    {
-        get => mFutureDisconnectTimestampInMS;
-        set => mFutureDisconnectTimestampInMS = value;
-    }
-
-    public int MSSinceStartedDisconnecting => IsDisconnecting ? (int)(Now - mDisconnectingTimestampInMS) : 0;
+    public bool IsDisconnecting => mDisconnectManagement.IsDisconnecting;
 
     public int DisconnectConnectionDurationInMS
     {
@@ -141,8 +130,11 @@ internal sealed partial class Connection
         SendMessage(
             new NetSysDisconnectMessage(info.DisconnectCode, info.DisconnectReason, info.DisconnectPageBodyData)
         );
-        if (IsConnected)
-            mDisconnectingTimestampInMS = Now;
+        // A message the send path refuses as too large ends the link at once, and then nothing is under way.
+        if (!IsConnected)
+            return;
+        mDisconnectManagement.DisconnectingTimestampInMS = Now;
+        mDisconnectManagement.IsDisconnecting = true;
     }
 
     /// <param name="info">What the owner is told.</param>
@@ -174,14 +166,6 @@ internal sealed partial class Connection
         NetworkEventManagement.AddNetworkEvent(info);
     }
 
-    private void ResetDisconnectValues()
-    {
-        DisconnectInfo = null;
-        ConnectFailureInfo = null;
-        mDisconnectingTimestampInMS = mFutureDisconnectTimestampInMS = 0;
-        Wake();
-    }
-
     /// <summary>Takes the oldest request off the queue, or gives null when there is none.</summary>
     private DeferredDisconnectInfo? ExtractDeferredDisconnectInfo() =>
         Volatile.Read(ref mDeferredDisconnectInfoQueue) is { } requests && requests.TryDequeue(out var request)
@@ -201,7 +185,8 @@ internal sealed partial class Connection
 
     private void PumpFutureDisconnects()
     {
-        if (mFutureDisconnectTimestampInMS == 0 || Now < mFutureDisconnectTimestampInMS)
+        var due = mDisconnectManagement.FutureDisconnectTimestampInMS;
+        if (due == 0 || Now < due)
             return;
         Disconnect(
             DisconnectMode.NICE,
@@ -216,7 +201,11 @@ internal sealed partial class Connection
 
     private void PumpNiceDisconnects()
     {
-        if (IsConnected && TimeSince(mDisconnectingTimestampInMS) > NICE_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS)
+        if (
+            IsConnected
+            && IsDisconnecting
+            && Now - mDisconnectManagement.DisconnectingTimestampInMS > NICE_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS
+        )
             Disconnect(
                 DisconnectMode.IMMEDIATE,
                 DisconnectCode.APPLICATION_FORCED_DISCONNECT,

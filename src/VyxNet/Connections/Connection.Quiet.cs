@@ -74,14 +74,14 @@ internal sealed partial class Connection : ITransportOwner
             || IsDisconnecting
             || MarkedForDeletion
             || mDeferredDisconnectInfoQueue is { IsEmpty: false }
-            || mFutureDisconnectTimestampInMS != 0
+            || mDisconnectManagement.FutureDisconnectTimestampInMS != 0
             || mTimeLastPumpedTimeouts == 0
             || mSharedConnectionSettingsItemSetDirty
             || mMuteDeafManagement is not null
             || mTransactionManagement is { Count: > 0 }
             || Globals.LOG_PING_FAILURE_WARNINGS
             || !mOutgoingMessageManagement.IsEmpty
-            || !mIncomingMessageManagement.IsEmpty
+            || mIncomingMessageManagement.IncomingMessageInfoList.Count != 0
             || HasDelayedConnectedCallbacks
             || TransportConnection is { HasWorkToPump: true }
             || !HasNothingToProcess

@@ -81,7 +81,7 @@ internal sealed partial class Connection
     // When the transport read the bytes being cut, which the messages that they complete carry to their handler.
     private long mArrivalOfData;
 
-    private ByteQueue FrameBuffer => mIncomingMessageManagement.IncomingFrameDataBuffer;
+    private ByteQueue FrameBuffer => mIncomingDataFrameManagement.IncomingFrameDataBuffer;
 
     /// <summary>Takes bytes from the transport, and captures every message that they complete.</summary>
     public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes) =>

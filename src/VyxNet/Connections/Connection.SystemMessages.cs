@@ -99,7 +99,7 @@ internal sealed partial class Connection
             var ms = int.Parse(words[1], CultureInfo.InvariantCulture);
             if (ms > 0)
             {
-                mFutureDisconnectTimestampInMS = Now + ms;
+                mDisconnectManagement.FutureDisconnectTimestampInMS = Now + ms;
                 Wake();
             }
             else

@@ -17,8 +17,11 @@ internal sealed partial class Connection : IConnection
 
     private readonly Lock mLockObject = new();
     private readonly OutgoingMessageManagementSubSystem mOutgoingMessageManagement = new();
-    private readonly IncomingMessageManagementSubSystem mIncomingMessageManagement = new();
     private readonly PingManagementSubSystem mPingManagement;
+    private readonly IncomingDataFrameManagementSubSystem mIncomingDataFrameManagement;
+    private readonly IncomingMessageManagementSubSystem mIncomingMessageManagement;
+    private readonly ConnectManagementSubSystem mConnectManagement;
+    private readonly DisconnectManagementSubSystem mDisconnectManagement;
     private readonly ConnectionManager mConnectionManager;
 
     // Made on first use. A server's frame over many idle connections costs what memory it touches.
@@ -79,8 +82,12 @@ internal sealed partial class Connection : IConnection
             parentNode
         );
         mPingManagement = new(this);
+        mIncomingDataFrameManagement = new(this);
+        mIncomingMessageManagement = new(this);
         mNetworkEventManagement = new(this);
         mPerformanceManagement = new(this);
+        mConnectManagement = new(this);
+        mDisconnectManagement = new(this);
     }
 
     private readonly int mConnectionId = Util.GetNextConnectionId("VyxNet.Connection");
@@ -271,10 +278,12 @@ internal sealed partial class Connection : IConnection
         mTimestampLastSentHeartbeatMessage = mTimestampLastReceivedHeartbeatMessage = 0;
         mPingManagement.ResetValues(this);
         mOutgoingMessageManagement.ResetValues();
-        mIncomingMessageManagement.ResetValues();
+        mIncomingDataFrameManagement.ResetValues(this);
+        mIncomingMessageManagement.ResetValues(this);
         NetworkEventManagement.ResetValues();
         PerformanceManagement.ClearHiccup();
-        ResetDisconnectValues();
+        mConnectManagement.ResetValues(this);
+        mDisconnectManagement.ResetValues(this);
         mMuteDeafManagement?.ResetValues();
         mTransactionManagement?.ResetValues();
     }

@@ -37,12 +37,35 @@ public sealed class DisconnectTests : ConnectionTest
     public void ANiceDisconnectCountsItsTimeFromItsStartAndOnlyWhileUnderWay()
     {
         Link.Connect().ServerEnd.IsStalled = true;
-        Assert.Equal((0, 0L), (ClientSide.MSSinceStartedDisconnecting, ClientSide.DisconnectingTimestampInMS));
+        var disconnecting = ClientSide.DisconnectManagement;
+        Assert.Equal((0, 0L), (disconnecting.MSSinceStartedDisconnecting, disconnecting.DisconnectingTimestampInMS));
         var started = CoreTime.GetRealTimeMS();
         ClientSide.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Bye", null);
         Link.Pass(1500);
 
-        Assert.Equal((1500, started), (ClientSide.MSSinceStartedDisconnecting, ClientSide.DisconnectingTimestampInMS));
+        Assert.Equal(
+            (1500, started),
+            (disconnecting.MSSinceStartedDisconnecting, disconnecting.DisconnectingTimestampInMS)
+        );
+    }
+
+    [Fact]
+    public void ANiceDisconnectBegunWhileTheClockReadsZeroIsUnderWayAndForcedOnTime()
+    {
+        Link.Connect().ServerEnd.IsStalled = true;
+        Clock.Advance(-CoreTime.GetRealTimeMS());
+        Assert.Equal(0, CoreTime.GetRealTimeMS());
+        ClientSide.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Bye", null);
+
+        Assert.True(ClientSide.IsDisconnecting);
+        Link.Pass(5000);
+        Assert.Equal(
+            (true, 5000),
+            (ClientSide.IsConnected, ClientSide.DisconnectManagement.MSSinceStartedDisconnecting)
+        );
+        Link.Pass(1);
+        Assert.Equal("Disconnect took too long.", Assert.Single(Link.ClientEnd.Disconnects).DisconnectReason);
+        Assert.True(ClientSide.IsDisconnecting);
     }
 
     [Fact]

@@ -8,19 +8,24 @@ internal sealed partial class Connection
         ReceivedMessage Message
     );
 
-    /// <summary>The bytes not yet cut into frames, and the messages cut from them that wait to become events.</summary>
+    /// <summary>The messages cut from received frames that wait to become events, in the order they were cut.</summary>
     private sealed class IncomingMessageManagementSubSystem
     {
+        private Connection mInternalConnection;
         private readonly Queue<CapturedMessage> mIncomingMessageInfoList = [];
 
-        private readonly ByteQueue mIncomingFrameDataBuffer = new();
-        public ByteQueue IncomingFrameDataBuffer => mIncomingFrameDataBuffer;
-
-        public bool IsEmpty => mIncomingMessageInfoList.Count == 0;
-
-        public void ResetValues()
+        public IncomingMessageManagementSubSystem(Connection connection)
         {
-            IncomingFrameDataBuffer.Clear();
+            mInternalConnection = connection;
+            ResetValues(connection);
+        }
+
+        public Connection Connection => mInternalConnection;
+        public Queue<CapturedMessage> IncomingMessageInfoList => mIncomingMessageInfoList;
+
+        public void ResetValues(Connection connection)
+        {
+            mInternalConnection = connection;
             mIncomingMessageInfoList.Clear();
         }
 

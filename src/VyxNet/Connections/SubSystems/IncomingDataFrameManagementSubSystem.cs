@@ -1,0 +1,32 @@
+namespace VyxNet.Internal;
+
+internal sealed partial class Connection
+{
+    internal IncomingDataFrameManagementSubSystem IncomingDataFrameManagement => mIncomingDataFrameManagement;
+
+    /// <summary>
+    /// The bytes received and not yet cut into frames: deliveries are appended at the end, and every whole frame is taken
+    /// from the front, so only an unfinished frame stays between deliveries.
+    /// </summary>
+    internal sealed class IncomingDataFrameManagementSubSystem
+    {
+        private Connection mInternalConnection;
+        private readonly ByteQueue mIncomingFrameDataBuffer = new();
+
+        public IncomingDataFrameManagementSubSystem(Connection connection)
+        {
+            mInternalConnection = connection;
+            ResetValues(connection);
+        }
+
+        public Connection Connection => mInternalConnection;
+        public ByteQueue IncomingFrameDataBuffer => mIncomingFrameDataBuffer;
+
+        /// <summary>Drops an unfinished frame.</summary>
+        public void ResetValues(Connection connection)
+        {
+            mInternalConnection = connection;
+            mIncomingFrameDataBuffer.Clear();
+        }
+    }
+}
