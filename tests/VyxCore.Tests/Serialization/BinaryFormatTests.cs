@@ -1,3 +1,4 @@
+using System.Reflection;
 using static VyxCore.Tests.Wire;
 
 namespace VyxCore.Tests;
@@ -98,6 +99,50 @@ public class BinaryFormatTests : IsolatedTest
         Assert.Equal(kept, Hex.Of(buffer.AsSpan()));
     }
 
+    public static TheoryData<bool, string, Action<ISerializer>, string> ArraysLongerThanTheData =>
+        new()
+        {
+            { false, "05 01", s => s.SyncArray(ref Field<byte[]?>()), "3 bytes" },
+            { false, "04" + Zeros(8), s => s.SyncStructArrayUnsafe(ref Field<Point[]?>()), "2 structs" },
+            { true, "04" + Zeros(8), s => s.SyncStructArrayUnsafe(ref Field<Point[]?>()), "2 structs" },
+            { false, "04" + Zeros(8), s => s.SyncArray(ref Field<long[]?>()), "long (Int64)" },
+            { true, "05" + Zeros(8), s => s.SyncArray(ref Field<int[]?>()), "int (Int32)" },
+            { false, "04 01 00", s => s.SyncArray(ref Field<short[]?>()), "short Int16" },
+        };
+
+    // The count is checked against the data before the array is made; the failure is still the block's own, and
+    // goes the way of every failure of this format.
+    [Theory]
+    [MemberData(nameof(ArraysLongerThanTheData))]
+    public void An_array_longer_than_the_data_fails_as_its_block_would_and_is_logged_when_failures_are(
+        bool throughDebugWrapper,
+        string hex,
+        Action<ISerializer> read,
+        string what
+    )
+    {
+        string message = $"BinarySerializer.Read: Error reading {what}";
+        Log.Expect(message);
+        foreach (bool logsFailures in (bool[])[false, true])
+        {
+            var binary = Reader(hex);
+            typeof(BaseSerializer)
+                .GetField("mLogExceptions", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .SetValue(binary, logsFailures);
+            ISerializer reader = throughDebugWrapper ? new DebugSerializer(binary, SerializerMode.READ) : binary;
+
+            var error = Assert.Throws<SerializerException>(() => read(reader));
+
+            Assert.Equal((message, true), (error.Message, error.EndsRead));
+            Assert.Equal(
+                logsFailures ? [message] : [],
+                Log.Entries.Where(entry => entry.IsError && entry.Arg("tag1") == "BaseSerializer")
+                    .Select(entry => entry.Message)
+            );
+            Log.Clear();
+        }
+    }
+
     [Fact]
     public void A_block_of_no_elements_cannot_be_written_but_reads_as_nothing()
     {
@@ -185,4 +230,6 @@ public class BinaryFormatTests : IsolatedTest
 
     /// <summary>A field to sync by reference from inside an expression.</summary>
     private static ref T Field<T>(T value = default!) => ref new[] { value }[0];
+
+    private static string Zeros(int count) => string.Join(' ', Enumerable.Repeat("00", count));
 }

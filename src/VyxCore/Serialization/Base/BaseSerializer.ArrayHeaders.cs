@@ -26,7 +26,7 @@ public abstract partial class BaseSerializer
 
     /// <summary>Reads the header, sets the array and returns the number of elements that follow.</summary>
     public int BeginReadArray<T>(ref T[] values, string valueName, IArrayFactory<T> factory) =>
-        BeginReadArray(ref values, valueName, factory, elementSize: 1);
+        BeginReadArray(ref values, valueName, factory, elementSize: 1, ArrayBlock.NONE);
 
     /// <summary>Reads the header, sets the array and tells whether its elements follow.</summary>
     public bool BeginReadArray<T>(ref T[,] values, string valueName, IArrayFactory<T> factory)
@@ -35,7 +35,7 @@ public abstract partial class BaseSerializer
         if (!ResolveHeader(ref values, header.IsNull, header.IsReference, header.ReferenceIndex))
             return false;
 
-        RequireElements(1, header.Dimension1, header.Dimension2);
+        RequireElements<T>(1, header.Dimension1, header.Dimension2);
         Adopt(values = factory.CreateArray2D(header.Dimension1, header.Dimension2, values));
         return true;
     }
@@ -46,18 +46,25 @@ public abstract partial class BaseSerializer
         if (!ResolveHeader(ref values, header.IsNull, header.IsReference, header.ReferenceIndex))
             return false;
 
-        RequireElements(1, header.Dimension1, header.Dimension2, header.Dimension3);
+        RequireElements<T>(1, header.Dimension1, header.Dimension2, header.Dimension3);
         Adopt(values = factory.CreateArray3D(header.Dimension1, header.Dimension2, header.Dimension3, values));
         return true;
     }
 
-    private int BeginReadArray<T>(ref T[] values, string valueName, IArrayFactory<T> factory, int elementSize)
+    /// <param name="block">What the elements travel as, so that data too short for them fails as that block would.</param>
+    private int BeginReadArray<T>(
+        ref T[] values,
+        string valueName,
+        IArrayFactory<T> factory,
+        int elementSize,
+        ArrayBlock block
+    )
     {
         var header = BeginReadArray(valueName, DeclaredType<T>.Value);
         if (!ResolveHeader(ref values, header.IsNull, header.IsReference, header.ReferenceIndex))
             return 0;
 
-        RequireElements(elementSize, header.Length);
+        RequireElements<T>(block, elementSize, [header.Length]);
         Adopt(values = factory.CreateArray(header.Length, values));
         return header.Length;
     }
@@ -78,8 +85,15 @@ public abstract partial class BaseSerializer
         return isNew;
     }
 
-    /// <summary>Refuses extents that the data cannot back, before anything is allocated for them.</summary>
-    private void RequireElements(int elementSize, params ReadOnlySpan<int> extents)
+    private void RequireElements<T>(int elementSize, params ReadOnlySpan<int> extents) =>
+        RequireElements<T>(ArrayBlock.NONE, elementSize, extents);
+
+    /// <summary>
+    /// Refuses extents that the data cannot back, before anything is allocated for them, so that the data cannot
+    /// choose how much is allocated. Data too short for a block is first reported by the format as its read of that
+    /// block would report it; the array is refused whatever the format does with the report.
+    /// </summary>
+    private void RequireElements<T>(ArrayBlock block, int elementSize, ReadOnlySpan<int> extents)
     {
         // An empty extent does not excuse the others: the runtime refuses the shape all the same.
         long volume = 1;
@@ -92,7 +106,10 @@ public abstract partial class BaseSerializer
 
         int count = extents.Contains(0) ? 0 : (int)volume;
         if (!TryClaimElements(count, elementSize, isOutermost: mNestingDepth == 0 || !mRecordHasClaims))
+        {
+            ReportShortArray<T>(block, count);
             throw Refusal($"Array of {count} elements is larger than the data left");
+        }
         mRecordHasClaims = true;
 
         static SerializerException Refusal(string message) => new(message) { EndsRead = true };

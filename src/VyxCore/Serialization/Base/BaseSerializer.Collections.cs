@@ -135,7 +135,7 @@ public abstract partial class BaseSerializer
         if (header.IsNull || header.IsReference)
             throw new SerializerException($"Dictionary has no {name}");
 
-        RequireElements(1, header.Length);
+        RequireElements<T>(1, header.Length);
         var items = new T[header.Length];
         using (new NestingLevel(this))
         {

@@ -16,6 +16,12 @@ public abstract partial class BaseSerializer
     /// </summary>
     internal abstract bool TryClaimElements(int count, int elementSize, bool isOutermost);
 
+    /// <summary>
+    /// Reports, in the format's own words, that the data is too short for the elements of a one-dimensional array
+    /// that travel as the given block. A format without such words, or a block it has none for, reports nothing here.
+    /// </summary>
+    internal virtual void ReportShortArray<T>(ArrayBlock block, int count) { }
+
     internal abstract ArrayHeader BeginReadArray(string? valueName, Type type);
     internal abstract void EndReadArray();
     internal abstract void BeginWriteArray(ArrayHeader header, string? valueName);

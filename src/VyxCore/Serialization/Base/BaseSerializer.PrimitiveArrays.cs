@@ -146,7 +146,7 @@ public abstract partial class BaseSerializer
 
     private int ReadArray(ref byte[] values, string valueName, IArrayFactory<byte> factory)
     {
-        int count = BeginReadArray(ref values, valueName, factory);
+        int count = BeginReadArray(ref values, valueName, factory, elementSize: 1, ArrayBlock.BYTES);
         if (count > 0)
             ReadBytes(values, count, 0);
         EndReadArray();
@@ -172,7 +172,7 @@ public abstract partial class BaseSerializer
         else if (IsWriting)
             WriteNumberImages(values, valueName);
         else if (IsReading)
-            ReadStructArrayUnsafe(ref values, valueName, OrDefault(factory));
+            ReadImages(ref values, valueName, OrDefault(factory), ArrayBlock.NUMBERS);
     }
 
     /// <summary>

@@ -31,6 +31,9 @@ public partial class DebugSerializer : BaseSerializer
     internal override bool TryClaimElements(int count, int elementSize, bool isOutermost) =>
         Implementation.TryClaimElements(count, elementSize, isOutermost);
 
+    internal override void ReportShortArray<T>(ArrayBlock block, int count) =>
+        Implementation.ReportShortArray<T>(block, count);
+
     internal override ArrayHeader BeginReadArray(string? valueName, Type type)
     {
         var header = Implementation.BeginReadArray(valueName, type);

@@ -133,6 +133,37 @@ public abstract partial class BinarySerializer
             FailToWrite(kind, valueName, value);
     }
 
+    // A number array is read as one block where an element read stands for each number, so data too short for it
+    // fails as the first number that does not fit would, under the name that numbers of its type are read with.
+    internal override void ReportShortArray<T>(ArrayBlock block, int count)
+    {
+        switch (block)
+        {
+            case ArrayBlock.BYTES:
+                FailToRead($"{count} bytes");
+                break;
+            case ArrayBlock.STRUCTS:
+                FailToRead($"{count} structs");
+                break;
+            case ArrayBlock.NUMBERS when gNumberReads.TryGetValue(typeof(T), out var read):
+                FailToRead($"{read.Kind} {GetDebugVarNameContextString(read.ElementName, typeof(T))}");
+                break;
+        }
+    }
+
+    private static readonly Dictionary<Type, (string Kind, string ElementName)> gNumberReads = new()
+    {
+        [typeof(sbyte)] = ("sbyte", null),
+        [typeof(short)] = ("short", null),
+        [typeof(ushort)] = ("ushort", null),
+        [typeof(int)] = ("int", ""),
+        [typeof(uint)] = ("uint", ""),
+        [typeof(long)] = ("long", ""),
+        [typeof(ulong)] = ("ulong", ""),
+        [typeof(float)] = ("float", ""),
+        [typeof(double)] = ("double", ""),
+    };
+
     private void CheckBlockRead(bool succeeded, int size, string kind)
     {
         if (!succeeded)
