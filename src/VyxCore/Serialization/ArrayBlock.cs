@@ -3,7 +3,7 @@ namespace VyxCore.Serialization.Internal;
 /// <summary>How the elements of a one-dimensional array travel, for a format that reports short data by it.</summary>
 internal enum ArrayBlock
 {
-    /// <summary>Elements read one by one, each failing as its own read does.</summary>
+    /// <summary>Records or objects, read one by one; a format has no words for a shortage of them.</summary>
     NONE,
 
     /// <summary>One block of bytes.</summary>
@@ -12,6 +12,6 @@ internal enum ArrayBlock
     /// <summary>One block of raw record images.</summary>
     STRUCTS,
 
-    /// <summary>Numbers that the format copies as one block, though each stands for a read of its own.</summary>
-    NUMBERS,
+    /// <summary>Primitive values, each standing for a read of its own, though a format may copy them as one block.</summary>
+    VALUES,
 }

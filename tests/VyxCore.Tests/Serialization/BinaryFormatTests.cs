@@ -103,11 +103,14 @@ public class BinaryFormatTests : IsolatedTest
         new()
         {
             { false, "05 01", s => s.SyncArray(ref Field<byte[]?>()), "3 bytes" },
-            { false, "04" + Zeros(8), s => s.SyncStructArrayUnsafe(ref Field<Point[]?>()), "2 structs" },
-            { true, "04" + Zeros(8), s => s.SyncStructArrayUnsafe(ref Field<Point[]?>()), "2 structs" },
-            { false, "04" + Zeros(8), s => s.SyncArray(ref Field<long[]?>()), "long (Int64)" },
-            { true, "05" + Zeros(8), s => s.SyncArray(ref Field<int[]?>()), "int (Int32)" },
+            { false, "04 " + Zeros(8), s => s.SyncStructArrayUnsafe(ref Field<Point[]?>()), "2 structs" },
+            { true, "04 " + Zeros(8), s => s.SyncStructArrayUnsafe(ref Field<Point[]?>()), "2 structs" },
+            { false, "04 " + Zeros(8), s => s.SyncArray(ref Field<long[]?>()), "long (Int64)" },
+            { false, "05 " + Zeros(8), s => s.SyncArray(ref Field<int[]?>()), "int (Int32)" },
+            { true, "0C " + Zeros(8), s => s.SyncArray(ref Field<int[]?>()), "int (Int32)" },
             { false, "04 01 00", s => s.SyncArray(ref Field<short[]?>()), "short Int16" },
+            { false, "05 01", s => s.SyncArray(ref Field<bool[]?>()), "bool Boolean" },
+            { false, "05 " + Zeros(2), s => s.SyncArray(ref Field<string?[]?>()), "string (String)" },
         };
 
     // The count is checked against the data before the array is made; the failure is still the block's own, and

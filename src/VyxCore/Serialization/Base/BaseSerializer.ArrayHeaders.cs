@@ -135,10 +135,15 @@ public abstract partial class BaseSerializer
             ArrayEnd.WRITE_RECTANGLE
         );
 
-    private ElementWalk<T> ElementsToRead<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
+    private ElementWalk<T> ElementsToRead<T>(
+        ref T[] values,
+        string valueName,
+        IArrayFactory<T> factory,
+        ArrayBlock block = ArrayBlock.NONE
+    )
     {
         // A factory's array shorter than the count fails at its first missing element, the ones before it read.
-        int count = BeginReadArray(ref values, valueName, factory);
+        int count = BeginReadArray(ref values, valueName, factory, elementSize: 1, block);
         return new(this, values.AsSpan(), ArrayEnd.READ, count);
     }
 

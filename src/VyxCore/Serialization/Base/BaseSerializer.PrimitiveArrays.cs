@@ -172,7 +172,7 @@ public abstract partial class BaseSerializer
         else if (IsWriting)
             WriteNumberImages(values, valueName);
         else if (IsReading)
-            ReadImages(ref values, valueName, OrDefault(factory), ArrayBlock.NUMBERS);
+            ReadImages(ref values, valueName, OrDefault(factory), ArrayBlock.VALUES);
     }
 
     /// <summary>
@@ -197,7 +197,7 @@ public abstract partial class BaseSerializer
         }
 
         var read = OneDimensionalElementRead<T>.gRead;
-        foreach (ref T element in ElementsToRead(ref values, valueName, OrDefault(factory)))
+        foreach (ref T element in ElementsToRead(ref values, valueName, OrDefault(factory), ArrayBlock.VALUES))
             read(this, ref element);
     }
 

@@ -133,8 +133,8 @@ public abstract partial class BinarySerializer
             FailToWrite(kind, valueName, value);
     }
 
-    // A number array is read as one block where an element read stands for each number, so data too short for it
-    // fails as the first number that does not fit would, under the name that numbers of its type are read with.
+    // An array of values fails as the read of its first value that does not fit would, under the name that values of
+    // its type are read with in an array, also where the values are copied as one block.
     internal override void ReportShortArray<T>(ArrayBlock block, int count)
     {
         switch (block)
@@ -145,14 +145,17 @@ public abstract partial class BinarySerializer
             case ArrayBlock.STRUCTS:
                 FailToRead($"{count} structs");
                 break;
-            case ArrayBlock.NUMBERS when gNumberReads.TryGetValue(typeof(T), out var read):
+            case ArrayBlock.VALUES when gValueReads.TryGetValue(typeof(T), out var read):
                 FailToRead($"{read.Kind} {GetDebugVarNameContextString(read.ElementName, typeof(T))}");
                 break;
         }
     }
 
-    private static readonly Dictionary<Type, (string Kind, string ElementName)> gNumberReads = new()
+    private static readonly Dictionary<Type, (string Kind, string ElementName)> gValueReads = new()
     {
+        [typeof(bool)] = ("bool", null),
+        [typeof(char)] = ("char", null),
+        [typeof(string)] = ("string", ""),
         [typeof(sbyte)] = ("sbyte", null),
         [typeof(short)] = ("short", null),
         [typeof(ushort)] = ("ushort", null),
