@@ -25,8 +25,12 @@ public sealed class DisableHud : Component
         EntityManager? entityManager
     )
     {
-        (mReplayOrBattleHud, mBattleManager, mOutro, mEntityManager) =
-            (replayOrBattleHud, battleManager, outro, entityManager);
+        (mReplayOrBattleHud, mBattleManager, mOutro, mEntityManager) = (
+            replayOrBattleHud,
+            battleManager,
+            outro,
+            entityManager
+        );
         mObjectsToToggle = mReplayOrBattleHud.CardSlotControllers;
         mBuildCardIndex = NO_CARD;
         foreach (ICardSlotController slot in mObjectsToToggle)

@@ -50,8 +50,11 @@ public sealed class AccountSelectWin : BaseWinController
 
     public override void Show(UICommandData extraData)
     {
-        (mSelectFoundAction, mSelectCurrentAction, mCloseAction) =
-            (extraData.OkAction, extraData.CancelAction, extraData.CloseAction);
+        (mSelectFoundAction, mSelectCurrentAction, mCloseAction) = (
+            extraData.OkAction,
+            extraData.CancelAction,
+            extraData.CloseAction
+        );
         TitleText.Text = Localize(AccountSelectLocalization.ACCOUNT_SELECT);
         BodyText.Text = Localize(AccountSelectLocalization.ACCOUNT_SELECT_BODY);
         FooterText.Text = Localize(AccountSelectLocalization.ACCOUNT_SELECT_WARNING);

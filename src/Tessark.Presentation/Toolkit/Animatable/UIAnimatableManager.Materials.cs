@@ -36,12 +36,11 @@ public sealed partial class UIAnimatableManager
 
         public Material BaseMaterial => baseMaterial;
 
-        private readonly Material mMaterial =
-            baseMaterial
-                .Copy()
-                .Set(cSHADER_MATRIX_HANDLE, new Matrix4x4[cARRAY_SIZE])
-                .Set(cSHADER_COLOR_HANDLE, new Vector4[cARRAY_SIZE])
-                .Set(cSHADER_ADDITIVE_HANDLE, new float[cARRAY_SIZE]);
+        private readonly Material mMaterial = baseMaterial
+            .Copy()
+            .Set(cSHADER_MATRIX_HANDLE, new Matrix4x4[cARRAY_SIZE])
+            .Set(cSHADER_COLOR_HANDLE, new Vector4[cARRAY_SIZE])
+            .Set(cSHADER_ADDITIVE_HANDLE, new float[cARRAY_SIZE]);
 
         public Material Material => mMaterial;
 
