@@ -14,6 +14,7 @@ public sealed class DisableHud : Component
     private BattleManager mBattleManager;
     private TimelineDirector? mOutro;
     private EntityManager? mEntityManager;
+    private IHudController? mReplayOrBattleHud;
 
     public int BuildCardIndex => mBuildCardIndex;
 
@@ -24,8 +25,13 @@ public sealed class DisableHud : Component
         EntityManager? entityManager
     )
     {
-        (mBattleManager, mOutro, mEntityManager) = (battleManager, outro, entityManager);
-        mObjectsToToggle = replayOrBattleHud.CardSlotControllers;
+        (mReplayOrBattleHud, mBattleManager, mOutro, mEntityManager) = (
+            replayOrBattleHud,
+            battleManager,
+            outro,
+            entityManager
+        );
+        mObjectsToToggle = mReplayOrBattleHud.CardSlotControllers;
         mBuildCardIndex = NO_CARD;
         foreach (ICardSlotController slot in mObjectsToToggle)
         {

@@ -30,7 +30,9 @@ public sealed class AccountSelectWin : BaseWinController
     public TextLabel CurrentAccountTropiesText;
     public TextLabel CurrentAccountFooterText;
 
-    private UICommandData mShown;
+    private Action? mSelectFoundAction;
+    private Action? mSelectCurrentAction;
+    private Action? mCloseAction;
 
     public override void BeginInit(App app)
     {
@@ -40,15 +42,19 @@ public sealed class AccountSelectWin : BaseWinController
         CurrentAccountButton.Clicked.Add(OnCurrentAccount);
     }
 
-    public void OnFoundAccount() => Answer(mShown.OkAction);
+    public void OnFoundAccount() => Answer(mSelectFoundAction);
 
-    public void OnCurrentAccount() => Answer(mShown.CancelAction);
+    public void OnCurrentAccount() => Answer(mSelectCurrentAction);
 
-    public void OnClose() => Answer(mShown.CloseAction);
+    public void OnClose() => Answer(mCloseAction);
 
     public override void Show(UICommandData extraData)
     {
-        mShown = extraData;
+        (mSelectFoundAction, mSelectCurrentAction, mCloseAction) = (
+            extraData.OkAction,
+            extraData.CancelAction,
+            extraData.CloseAction
+        );
         TitleText.Text = Localize(AccountSelectLocalization.ACCOUNT_SELECT);
         BodyText.Text = Localize(AccountSelectLocalization.ACCOUNT_SELECT_BODY);
         FooterText.Text = Localize(AccountSelectLocalization.ACCOUNT_SELECT_WARNING);

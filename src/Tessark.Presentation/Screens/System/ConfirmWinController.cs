@@ -43,13 +43,22 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
     public RectTransform? BackgroundRect;
     public IgnoreSafeArea? BackgroundIgnoreSafeArea;
 
-    private UICommandData mShown;
-    private bool mHaveFullBlackScreenHackUp;
-    private long mLastCountdownSeconds;
-    private float? mAutoCancelTimerSeconds;
-    private long mShownAutoCancelSeconds;
+    /// <summary>The auto-cancel value of a window that does not cancel itself.</summary>
+    private const float NO_AUTO_CANCEL = -1;
 
-    public bool IsBlockingClose => mShown.BoolData2;
+    private Action? mOkAction;
+    private Action? mCancelAction;
+    private Action? mCountdownFinishedAction;
+    private bool mBlocksClose;
+    private bool mHaveFullBlackScreenHackUp;
+    private string? mStringData2;
+    private float mAutoCancelTimerSeconds = NO_AUTO_CANCEL;
+    private long mCountdownUntilEpochSeconds;
+    private long mLastCountdownSeconds;
+    private GameLocalTimeUtil.TimeType mCountdownType;
+    private float mPreviousAutoCancelTimerSeconds;
+
+    public bool IsBlockingClose => mBlocksClose;
 
     private static FullBlackScreenHack BlackScreen => Main.Instance.FullBlackScreenHack;
 
@@ -74,14 +83,14 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
 
     public override void RemoveAction() => Cancel();
 
-    public void Ok() => Answer(mShown.OkAction);
+    public void Ok() => Answer(mOkAction);
 
-    public void Confirm() => Answer(mShown.OkAction);
+    public void Confirm() => Answer(mOkAction);
 
     public void Cancel()
     {
-        if (!IsBlockingClose)
-            Answer(mShown.CancelAction);
+        if (!mBlocksClose)
+            Answer(mCancelAction);
     }
 
     public void OnResolutionChanged()
@@ -102,20 +111,32 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
             return;
         }
 
-        mShown = extraData;
         OnResolutionChanged();
+        mHaveFullBlackScreenHackUp = false;
         if (extraData.BoolData3)
             ShowBlackScreen();
+        mBlocksClose = extraData.BoolData2;
         Open();
         TakePointerOverTutorialLock(true);
         FillTexts(extraData);
         FillButtons(extraData);
+        mOkAction = extraData.OkAction;
+        mCancelAction = extraData.CancelAction;
+        mCountdownFinishedAction = extraData.CloseAction;
+        mCountdownUntilEpochSeconds = extraData.LongData;
+        mCountdownType = (GameLocalTimeUtil.TimeType)extraData.IntData3;
         UpdateTimerText(forceUpdate: true);
 
         // The window cancels itself on reaching 1, so that the player never reads "0 seconds".
-        mAutoCancelTimerSeconds = extraData.FloatData > 0 ? extraData.FloatData + 1 : null;
-        if (mAutoCancelTimerSeconds is { } seconds)
-            ShowAutoCancelSeconds((long)seconds);
+        if (extraData.FloatData > 0)
+        {
+            mStringData2 = extraData.StringData2;
+            mAutoCancelTimerSeconds = extraData.FloatData + 1;
+            ShowAutoCancelSeconds((long)mAutoCancelTimerSeconds);
+        }
+        else
+            mAutoCancelTimerSeconds = NO_AUTO_CANCEL;
+        mPreviousAutoCancelTimerSeconds = mAutoCancelTimerSeconds;
         Layout.RebuildNow(this);
     }
 
@@ -138,14 +159,17 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
     protected override void OnFrame()
     {
         UpdateTimerText(forceUpdate: false);
-        if (mAutoCancelTimerSeconds is not { } before)
+        if (mAutoCancelTimerSeconds == NO_AUTO_CANCEL)
             return;
 
-        float left = MathF.Max(before - FrameTime.Delta, 0);
-        mAutoCancelTimerSeconds = left;
-        if (IsVisibleChange(mShownAutoCancelSeconds, (long)left))
-            ShowAutoCancelSeconds((long)left);
-        if (left < 1)
+        // Held at zero, so that a window that cannot be cancelled never counts into the negative (or back into -1).
+        mAutoCancelTimerSeconds = MathF.Max(mAutoCancelTimerSeconds - FrameTime.Delta, 0);
+        if (IsVisibleChange((long)mPreviousAutoCancelTimerSeconds, (long)mAutoCancelTimerSeconds))
+        {
+            ShowAutoCancelSeconds((long)mAutoCancelTimerSeconds);
+            mPreviousAutoCancelTimerSeconds = mAutoCancelTimerSeconds;
+        }
+        if (mAutoCancelTimerSeconds < 1)
             Cancel();
     }
 
@@ -192,9 +216,9 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
         CancelBtnTxt?.Text = LabelOr(data.StringData4, GenericButtonTextLocalization.CANCEL);
         SingleButton.IsActive = data.BoolData;
         TwoButtons.IsActive = !data.BoolData;
-        FullScreenCloseBtn?.IsEnabled = !IsBlockingClose && data.IntData2 <= 0;
+        FullScreenCloseBtn?.IsEnabled = !mBlocksClose && data.IntData2 <= 0;
         // A question that can be declined shows a way to decline it even when it offers only the one button.
-        CloseBtn?.SetActive(!IsBlockingClose);
+        CloseBtn?.SetActive(!mBlocksClose);
     }
 
     private string LabelOr(string? label, GenericButtonTextLocalization fallback) =>
@@ -206,19 +230,16 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
         if (TimerText is null)
             return;
 
-        long now = GameLocalTimeUtil.GetCurrentTimestamp((GameLocalTimeUtil.TimeType)mShown.IntData3, App);
-        long remaining = Math.Max(mShown.LongData - now, 0);
+        long now = GameLocalTimeUtil.GetCurrentTimestamp(mCountdownType, App);
+        long remaining = Math.Max(mCountdownUntilEpochSeconds - now, 0);
         if (remaining == 0)
-            mShown.CloseAction?.Invoke();
+            mCountdownFinishedAction?.Invoke();
         if (forceUpdate || IsVisibleChange(mLastCountdownSeconds, remaining))
             TimerText.Text = Abbreviate(mLastCountdownSeconds = remaining);
     }
 
-    private void ShowAutoCancelSeconds(long seconds)
-    {
-        mShownAutoCancelSeconds = seconds;
-        BodyLabel.Text = mShown.StringData2?.Replace("{seconds}", Abbreviate(seconds)) ?? "";
-    }
+    private void ShowAutoCancelSeconds(long seconds) =>
+        BodyLabel.Text = mStringData2?.Replace("{seconds}", Abbreviate(seconds)) ?? "";
 
     private bool IsVisibleChange(long beforeSeconds, long afterSeconds) =>
         App.LocalizationManager.HasTimeChangedEnoughToUpdateAbbreviationString(beforeSeconds, afterSeconds);

@@ -20,6 +20,7 @@ public sealed class CreditsWinController : BaseWinController
     public TextLabel ThanksForPlayingText;
 
     private readonly List<CreditsSlotController> mCreditsSlots = [];
+    private CreditsList? mCreditsList;
     private float mSecondsWaited;
 
     public override void BeginInit(App app)
@@ -57,7 +58,8 @@ public sealed class CreditsWinController : BaseWinController
     /// <summary>A line for each entry, in the list's order: headings localized, names as written.</summary>
     private void InitCreditsList()
     {
-        foreach ((CreditsName entry, int order) in new CreditsList().namesList.Select((entry, order) => (entry, order)))
+        mCreditsList = new CreditsList();
+        foreach ((CreditsName entry, int order) in mCreditsList.namesList.Select((entry, order) => (entry, order)))
         {
             bool isName = (int)entry.loc < 1;
             CreditsSlotController template = isName ? CreditsNamePrefab : CreditsHeadingPrefab;

@@ -18,10 +18,10 @@ public sealed class ErrorWinController : BaseWinController
 
     private Action? mCloseAction;
     private long mBlockingTimeRemainingMillis;
+    private string mTapToContinueString = "";
+    private string mPleaseWaitString = "";
 
     private bool IsBlocking => mBlockingTimeRemainingMillis > 0;
-
-    private string TapToContinue => Localize(GenericButtonTextLocalization.TAP_TO_CONTINUE);
 
     public override void BeginInit(App app)
     {
@@ -33,9 +33,12 @@ public sealed class ErrorWinController : BaseWinController
     public override void Show(UICommandData extraData)
     {
         App.NeedToShowLoadingWindow = App.CameFromLoadingScreen = true;
-        (mCloseAction, mBlockingTimeRemainingMillis) = (extraData.CloseAction, extraData.LongData);
+        mTapToContinueString = Localize(GenericButtonTextLocalization.TAP_TO_CONTINUE);
+        mPleaseWaitString = Localize(ErrorWinLocalization.PLEASE_WAIT_X_MILLIS_TO_CONTINUE);
+        mCloseAction = extraData.CloseAction;
         SetErrorMessageInfo((GeneralErrorCode)extraData.IntData, extraData.StringData, extraData.StringData2);
         closeButton.SetActive(extraData.IntData2 == 0);
+        mBlockingTimeRemainingMillis = Math.Max(extraData.LongData, 0);
         Open();
     }
 
@@ -50,20 +53,20 @@ public sealed class ErrorWinController : BaseWinController
     {
         textObjectGEC.Text = SharedGlobal.GetGeneralErrorCodeString(generalErrorCode);
         textObject.Text = $"{Localize(GenericTermLocalization.ERROR)}: {errorText}";
-        tapLabel.Text = string.IsNullOrEmpty(tapText) ? TapToContinue : tapText;
+        tapLabel.Text = string.IsNullOrEmpty(tapText) ? mTapToContinueString : tapText;
     }
 
     protected override void OnFixedStep()
     {
         if (!IsBlocking)
         {
-            tapLabel.Text = TapToContinue;
+            tapLabel.Text = mTapToContinueString;
             return;
         }
 
         mBlockingTimeRemainingMillis -= FrameTime.FixedStepMillis;
         string timeLeft = App.LocalizationManager.GetLocalizedTimerLabel(mBlockingTimeRemainingMillis / 1000);
-        tapLabel.Text = Localize(ErrorWinLocalization.PLEASE_WAIT_X_MILLIS_TO_CONTINUE).Replace("{TIME}", timeLeft);
+        tapLabel.Text = mPleaseWaitString.Replace("{TIME}", timeLeft);
     }
 
     public void OnCloseClick()

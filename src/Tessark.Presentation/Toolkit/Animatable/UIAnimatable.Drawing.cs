@@ -13,14 +13,14 @@ public sealed partial class UIAnimatable : IPaintModifier
 #pragma warning restore IDE1006
 
     private Graphic? mLocalGraphic;
-    private Transform? mRootCanvas;
+    private RectTransform? mRootCanvasRectTransform;
     private UIAnimatableManager.ShaderBlockSlot mShaderBlockSlot;
     private UIAnimatableManager.ReplacementMaterial? mTextMaterial;
 
     /// <summary>The copy of the material whose arrays hold this element's values, along with those of its block.</summary>
     public Material? GetModifiedMaterial(Material? baseMaterial)
     {
-        if (!mIsActive || mRootCanvas is null)
+        if (!mIsActive || mRootCanvasRectTransform is null)
             return baseMaterial;
 
         UIAnimatableManager manager = UIAnimatableManager.Instance;
@@ -39,12 +39,12 @@ public sealed partial class UIAnimatable : IPaintModifier
 
     void IPaintModifier.ModifyPainter(Painter painter)
     {
-        if (mShaderBlockSlot is not ({ } block, int index) || mRootCanvas is null)
+        if (mShaderBlockSlot is not ({ } block, int index) || mRootCanvasRectTransform is null)
             return;
 
         (Matrix4x4 inCanvas, Color color, bool isAdditive) = block.ReadUploaded(index);
-        Matrix4x4 toCanvas = Transform.LocalToWorld * mRootCanvas.WorldToLocal;
-        Matrix4x4 inOwnSpace = toCanvas * inCanvas * mRootCanvas.LocalToWorld * Transform.WorldToLocal;
+        Matrix4x4 toCanvas = Transform.LocalToWorld * mRootCanvasRectTransform.WorldToLocal;
+        Matrix4x4 inOwnSpace = toCanvas * inCanvas * mRootCanvasRectTransform.LocalToWorld * Transform.WorldToLocal;
         painter.Transform(inOwnSpace.Flatten());
         painter.Tint *= color;
         painter.IsAdditive |= isAdditive;
@@ -58,7 +58,7 @@ public sealed partial class UIAnimatable : IPaintModifier
         fallbackSettings ??= gGlobalSettings;
 
         mLocalGraphic = Get<Graphic>();
-        mRootCanvas = GetInParents<Canvas>()?.Root.Transform;
+        mRootCanvasRectTransform = GetInParents<Canvas>()?.Root.RectTransform;
         mLocalGraphic?.Modifier = this;
         if (mLocalGraphic is not (null or TextLabel))
             mLocalGraphic.Material ??= fallbackMaterial;
@@ -76,7 +76,7 @@ public sealed partial class UIAnimatable : IPaintModifier
             mLocalGraphic.Material = null;
 
         mLocalGraphic?.Modifier = null;
-        (mLocalGraphic, mRootCanvas) = (null, null);
+        (mLocalGraphic, mRootCanvasRectTransform) = (null, null);
     }
 
     private void WriteSlot() => mShaderBlockSlot.SetValues(mShaderTransformMatrix, mLocalColor, AdditiveBlend);

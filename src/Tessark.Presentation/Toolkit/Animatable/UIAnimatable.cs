@@ -135,8 +135,8 @@ public sealed partial class UIAnimatable : Component
         mTransformsDirty = false;
         mLocalToWorldMatrix = PlaceIn(parentRect) * parentToWorld;
         mCombinedCanvasGroupAlpha = parentAlpha * CanvasGroupAlpha;
-        if (mLocalGraphic is not null && mRootCanvas is not null)
-            UpdateShaderValues(mRootCanvas);
+        if (mLocalGraphic is not null && mRootCanvasRectTransform is not null)
+            UpdateShaderValues(mRootCanvasRectTransform);
     }
 
     protected override void OnEnabled()

@@ -22,11 +22,11 @@ public sealed partial class UIAnimatableManager
     {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
         public const int cARRAY_SIZE = 32;
-#pragma warning restore IDE1006
 
-        private const string MATRIX_ARRAY = "_UIAnimatableMatrix";
-        private const string COLOR_ARRAY = "_UIAnimatableColor";
-        private const string ADDITIVE_ARRAY = "_UIAnimatableAdditive";
+        private const string cSHADER_MATRIX_HANDLE = "_UIAnimatableMatrix";
+        private const string cSHADER_COLOR_HANDLE = "_UIAnimatableColor";
+        private const string cSHADER_ADDITIVE_HANDLE = "_UIAnimatableAdditive";
+#pragma warning restore IDE1006
 
         private readonly Matrix4x4[] mMatrixArray = new Matrix4x4[cARRAY_SIZE];
         private readonly Vector4[] mColorArray = new Vector4[cARRAY_SIZE];
@@ -36,12 +36,13 @@ public sealed partial class UIAnimatableManager
 
         public Material BaseMaterial => baseMaterial;
 
-        public Material Material { get; } =
-            baseMaterial
-                .Copy()
-                .Set(MATRIX_ARRAY, new Matrix4x4[cARRAY_SIZE])
-                .Set(COLOR_ARRAY, new Vector4[cARRAY_SIZE])
-                .Set(ADDITIVE_ARRAY, new float[cARRAY_SIZE]);
+        private readonly Material mMaterial = baseMaterial
+            .Copy()
+            .Set(cSHADER_MATRIX_HANDLE, new Matrix4x4[cARRAY_SIZE])
+            .Set(cSHADER_COLOR_HANDLE, new Vector4[cARRAY_SIZE])
+            .Set(cSHADER_ADDITIVE_HANDLE, new float[cARRAY_SIZE]);
+
+        public Material Material => mMaterial;
 
         public int Capacity => cARRAY_SIZE;
         public int FreeSlots => mFreeSlots.Count;
@@ -68,16 +69,16 @@ public sealed partial class UIAnimatableManager
                 return;
 
             mDirty = false;
-            mMatrixArray.CopyTo(Uploaded<Matrix4x4>(MATRIX_ARRAY), 0);
-            mColorArray.CopyTo(Uploaded<Vector4>(COLOR_ARRAY), 0);
-            mAdditiveArray.CopyTo(Uploaded<float>(ADDITIVE_ARRAY), 0);
+            mMatrixArray.CopyTo(Uploaded<Matrix4x4>(cSHADER_MATRIX_HANDLE), 0);
+            mColorArray.CopyTo(Uploaded<Vector4>(cSHADER_COLOR_HANDLE), 0);
+            mAdditiveArray.CopyTo(Uploaded<float>(cSHADER_ADDITIVE_HANDLE), 0);
         }
 
         internal (Matrix4x4 Matrix, Color Color, bool IsAdditive) ReadUploaded(int index) =>
             (
-                Uploaded<Matrix4x4>(MATRIX_ARRAY)[index],
-                Color.FromVector(Uploaded<Vector4>(COLOR_ARRAY)[index]),
-                Uploaded<float>(ADDITIVE_ARRAY)[index] != 0
+                Uploaded<Matrix4x4>(cSHADER_MATRIX_HANDLE)[index],
+                Color.FromVector(Uploaded<Vector4>(cSHADER_COLOR_HANDLE)[index]),
+                Uploaded<float>(cSHADER_ADDITIVE_HANDLE)[index] != 0
             );
 
         public void OnDestroy() => Material.DestroyNow();

@@ -7,7 +7,7 @@ namespace Tessark.Presentation;
 public sealed partial class UIAnimatableManager : Component
 {
     private readonly HashSet<UIAnimatable> mAnimatables = [];
-    private readonly Dictionary<Material, List<ShaderBlock>> mShaderBlocks = [];
+    private readonly Dictionary<Material, List<ShaderBlock>> mBaseIDToShaderBlocks = [];
     private readonly Dictionary<Material, ReplacementMaterial> mReplacementMaterialCache = [];
 
     /// <summary>Made on first use; it outlives scenes.</summary>
@@ -19,8 +19,8 @@ public sealed partial class UIAnimatableManager : Component
     public int childCount => mAnimatables.Count;
 
     /// <summary>The materials that have blocks.</summary>
-    public int baseMaterialCount => mShaderBlocks.Count;
-    public int shaderBlockCount => mShaderBlocks.Values.Sum(blocks => blocks.Count);
+    public int baseMaterialCount => mBaseIDToShaderBlocks.Count;
+    public int shaderBlockCount => mBaseIDToShaderBlocks.Values.Sum(blocks => blocks.Count);
     public int replacementMaterialCount => mReplacementMaterialCache.Count;
 #pragma warning restore IDE1006
 
@@ -44,8 +44,8 @@ public sealed partial class UIAnimatableManager : Component
         if (baseMaterial is null)
             return true;
 
-        if (!mShaderBlocks.TryGetValue(baseMaterial, out List<ShaderBlock>? blocks))
-            mShaderBlocks[baseMaterial] = blocks = [];
+        if (!mBaseIDToShaderBlocks.TryGetValue(baseMaterial, out List<ShaderBlock>? blocks))
+            mBaseIDToShaderBlocks[baseMaterial] = blocks = [];
         if (blocks.Find(each => each.FreeSlots > 0) is not { } block)
             blocks.Add(block = new ShaderBlock(baseMaterial));
         slot.SetOwner(block, block.AcquireSlot());
@@ -65,11 +65,11 @@ public sealed partial class UIAnimatableManager : Component
 
         block.OnDestroy();
         if (
-            mShaderBlocks.TryGetValue(block.BaseMaterial, out List<ShaderBlock>? blocks)
+            mBaseIDToShaderBlocks.TryGetValue(block.BaseMaterial, out List<ShaderBlock>? blocks)
             && blocks.Remove(block)
             && blocks.Count == 0
         )
-            mShaderBlocks.Remove(block.BaseMaterial);
+            mBaseIDToShaderBlocks.Remove(block.BaseMaterial);
         return true;
     }
 
@@ -119,7 +119,7 @@ public sealed partial class UIAnimatableManager : Component
     {
         foreach (UIAnimatable element in mAnimatables)
             element.UpdateDirtyTransforms();
-        foreach (List<ShaderBlock> blocks in mShaderBlocks.Values)
+        foreach (List<ShaderBlock> blocks in mBaseIDToShaderBlocks.Values)
             blocks.ForEach(static block => block.LateUpdate());
     }
 

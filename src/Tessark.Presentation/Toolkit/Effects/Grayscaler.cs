@@ -5,16 +5,22 @@ public sealed class Grayscaler : Component
 {
     public const string GRAY_MATERIAL_PATH = "OldResources/GrayScaleMaterial";
 
-    private (Color Color, Material? Material)? mOriginal;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    private Color originalColor;
+    private Material? originalMat;
+    private Material? grayscaleMat;
+#pragma warning restore IDE1006
+    private bool mHasOriginal;
 
-    private Material? GrayMaterial => field ??= Assets.Load<Material>(GRAY_MATERIAL_PATH);
+    private Material? GrayMaterial => grayscaleMat ??= Assets.Load<Material>(GRAY_MATERIAL_PATH);
 
     public void Enable(float amount = 1) => Enable(amount, Color.White);
 
     public void Enable(float amount, Color tint)
     {
         Image image = Require<Image>();
-        mOriginal ??= (image.Color, image.Material);
+        if (!mHasOriginal)
+            (originalColor, originalMat, mHasOriginal) = (image.Color, image.Material, true);
         SetEffectAmount(amount);
         SetTint(tint);
         (image.Color, image.Material) = (Color.White, GrayMaterial);
@@ -23,7 +29,8 @@ public sealed class Grayscaler : Component
     public void Disable()
     {
         Image image = Require<Image>();
-        (image.Color, image.Material) = mOriginal ?? (image.Color, image.Material);
+        if (mHasOriginal)
+            (image.Color, image.Material) = (originalColor, originalMat);
     }
 
     public void SetEffectAmount(float zeroToOne) => GrayMaterial?.Set("_EffectAmount", zeroToOne);

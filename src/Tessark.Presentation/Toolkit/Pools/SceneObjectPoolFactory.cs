@@ -7,7 +7,14 @@ namespace VyxCore.Engine.Pooling;
 public static class SceneObjectPoolFactory<T>
     where T : SceneObjectPool
 {
-    private static Dictionary<(SceneObjectPool.Template Template, SceneObject? Parent), T>[] gPools = [];
+    /// <summary>The pools without a parent, by category and template.</summary>
+    private static Dictionary<SceneObjectPool.Template, T>[] gPools = [];
+
+    /// <summary>The pools that put their objects under a parent, by category, template and parent.</summary>
+    private static Dictionary<SceneObjectPool.Template, Dictionary<SceneObject, T>>[] gBoundPools = [];
+
+    /// <summary>The number of categories.</summary>
+    private static int gMaxValue;
     private static SceneObject gContainer;
 
     public delegate T PoolConstructor();
@@ -15,11 +22,10 @@ public static class SceneObjectPoolFactory<T>
     /// <param name="numPools">The number of categories.</param>
     public static void Init(int numPools)
     {
-        gPools = new Dictionary<(SceneObjectPool.Template, SceneObject?), T>[numPools];
-        for (int category = 0; category < numPools; category++)
-            gPools[category] = [];
-        gContainer = new SceneObject("SceneObjectContainerPool");
-        gContainer.MoveTo(Scenes.Persistent);
+        gMaxValue = numPools;
+        CreateEmptyPools();
+        CreateEmptyBoundPools();
+        CreateSceneObjectContainerPool();
     }
 
     /// <summary>Destroys the category's free objects and forgets its pools. Objects in use are left alone.</summary>
@@ -28,6 +34,12 @@ public static class SceneObjectPoolFactory<T>
         foreach (T pool in gPools[category].Values)
             pool.Clear();
         gPools[category].Clear();
+        foreach (Dictionary<SceneObject, T> byParent in gBoundPools[category].Values)
+        {
+            foreach (T pool in byParent.Values)
+                pool.Clear();
+        }
+        gBoundPools[category].Clear();
     }
 
     /// <param name="reparentOnPutBack">Counts only when a pool with a parent is first made; shared pools always do.</param>
@@ -39,16 +51,53 @@ public static class SceneObjectPoolFactory<T>
         bool reparentOnPutBack = false
     )
     {
-        SceneObject? parent = parentObject.Exists() ? parentObject : null;
-        if (!gPools[category].TryGetValue((template, parent), out T? pool))
+        if (!parentObject.Exists())
+            return GetPool(category, template, constructor);
+
+        if (!gBoundPools[category].TryGetValue(template, out Dictionary<SceneObject, T>? byParent))
+            gBoundPools[category][template] = byParent = [];
+        if (!byParent.TryGetValue(parentObject!, out T? pool))
         {
-            gPools[category][(template, parent)] = pool = constructor();
-            pool.Init(template, parent ?? gContainer, reparentOnPutBack || parent is null);
+            byParent[parentObject!] = pool = constructor();
+            pool.Init(template, parentObject!, reparentOnPutBack);
         }
         return pool;
     }
 
-    internal static void ResetForTests() => gPools = [];
+    private static T GetPool(int category, SceneObjectPool.Template template, PoolConstructor constructor)
+    {
+        if (!gPools[category].TryGetValue(template, out T? pool))
+        {
+            gPools[category][template] = pool = constructor();
+            pool.Init(template, gContainer, reparentOnPutBack: true);
+        }
+        return pool;
+    }
+
+    private static void CreateEmptyPools()
+    {
+        gPools = new Dictionary<SceneObjectPool.Template, T>[gMaxValue];
+        for (int category = 0; category < gMaxValue; category++)
+            gPools[category] = [];
+    }
+
+    private static void CreateEmptyBoundPools()
+    {
+        gBoundPools = new Dictionary<SceneObjectPool.Template, Dictionary<SceneObject, T>>[gMaxValue];
+        for (int category = 0; category < gMaxValue; category++)
+            gBoundPools[category] = [];
+    }
+
+    private static void CreateSceneObjectContainerPool()
+    {
+        gContainer = new SceneObject("SceneObjectContainerPool");
+        gContainer.MoveTo(Scenes.Persistent);
+    }
+
+    internal static void ResetForTests()
+    {
+        (gPools, gBoundPools, gMaxValue) = ([], [], 0);
+    }
 }
 
 /// <summary>The factory of plain pools.</summary>

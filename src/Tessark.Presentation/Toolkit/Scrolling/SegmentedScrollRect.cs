@@ -20,7 +20,8 @@ public sealed class SegmentedScrollRect : Component
     /// <summary>Called when the content has come to rest, and then forgotten.</summary>
     public Action? OnScrollFinished;
 
-    private int mRequestedSegment = -1;
+    /// <summary>The position asked for, one above its segment number; 0 while nothing is asked.</summary>
+    private float mOverrideScroll;
 
     public int CurrentSegment => (int)MathF.Floor(Position + FIRST_REST) - 1;
 
@@ -35,17 +36,21 @@ public sealed class SegmentedScrollRect : Component
             };
     }
 
-    public void ScrollToSegment(int segment) => mRequestedSegment = segment;
+    public void ScrollToSegment(int segment) => mOverrideScroll = segment + 1;
 
-    public void JumpToSegment(int segment) => Position = mRequestedSegment = segment;
+    public void JumpToSegment(int segment)
+    {
+        mOverrideScroll = segment + 1;
+        Position = segment;
+    }
 
     protected override void OnFrame()
     {
         float nearest = MathF.Max(MathF.Min(MathF.Round(Position + 1), SegmentCount) - 1, 0);
-        if (nearest == mRequestedSegment)
-            mRequestedSegment = -1;
+        if (mOverrideScroll > 0 && nearest == mOverrideScroll - 1)
+            mOverrideScroll = 0;
 
-        float target = mRequestedSegment >= 0 ? mRequestedSegment : nearest;
+        float target = mOverrideScroll > 0 ? mOverrideScroll - 1 : nearest;
         float strength = float.MaxNumber(AlignmentStrengthRatio, 1 - MathF.Abs(Position - target) / SnappingRange);
         Position = Motion.Lerp(Position, target, strength);
 

@@ -45,6 +45,11 @@ public sealed partial class ReplayHUDController
 
     private readonly List<ICardSlotController> mCardSlotControllers = [];
     private readonly TechCardSlotController?[] mTechSlotArray = new TechCardSlotController?[PLAYER_COUNT];
+    private readonly RectTransform?[] mCostManaBarRectArray = new RectTransform?[PLAYER_COUNT];
+    private readonly RectTransform?[] mSpendManaBarRectArray = new RectTransform?[PLAYER_COUNT];
+    private readonly RectTransform?[] mTechSpendManaBarArray = new RectTransform?[PLAYER_COUNT];
+    private readonly Image?[] mIntManaBarImageArray = new Image?[PLAYER_COUNT];
+    private readonly Image?[] mFloatManaBarImageArray = new Image?[PLAYER_COUNT];
     private Color mHasManaColor;
     private Color mNotEnoughManaColor;
 
@@ -361,6 +366,14 @@ public sealed partial class ReplayHUDController
 
     private void InitManaBars()
     {
+        for (int bar = 0; bar < PLAYER_COUNT; bar++)
+        {
+            mCostManaBarRectArray[bar] = CostManaBarArray.ElementAtOrDefault(bar)?.RectTransform;
+            mSpendManaBarRectArray[bar] = SpendManaBarArray.ElementAtOrDefault(bar)?.RectTransform;
+            mTechSpendManaBarArray[bar] = TechSpendManaBarArray.ElementAtOrDefault(bar)?.RectTransform;
+            mIntManaBarImageArray[bar] = IntManaBarArray.ElementAtOrDefault(bar);
+            mFloatManaBarImageArray[bar] = FloatManaBarArray.ElementAtOrDefault(bar);
+        }
         foreach (TextLabel score in ScoreTextArray)
             score.Text = "0";
     }
@@ -384,12 +397,12 @@ public sealed partial class ReplayHUDController
             float costShare = Math.Min(1, cost / cap);
             float techShare = Math.Min(1, techCost / cap);
             CostManaBarArray[bar].SetActive(true);
-            CostManaBarArray[bar].RectTransform.SizeDelta = new(costShare * BAR_WIDTH, COST_BAR_HEIGHT);
-            SpendManaBarArray[bar].RectTransform.SizeDelta = new(costShare * BAR_WIDTH, SPEND_BAR_HEIGHT);
-            TechSpendManaBarArray[bar].RectTransform.SizeDelta = new(techShare * BAR_WIDTH, SPEND_BAR_HEIGHT);
+            mCostManaBarRectArray[bar]!.SizeDelta = new(costShare * BAR_WIDTH, COST_BAR_HEIGHT);
+            mSpendManaBarRectArray[bar]!.SizeDelta = new(costShare * BAR_WIDTH, SPEND_BAR_HEIGHT);
+            mTechSpendManaBarArray[bar]!.SizeDelta = new(techShare * BAR_WIDTH, SPEND_BAR_HEIGHT);
             CostManaBarArray[bar].Color = (Fix)cost <= gold ? Color.White : Color.Red;
-            IntManaBarArray[bar].FillAmount = Math.Min(1, wholeGold / cap);
-            FloatManaBarArray[bar].FillAmount = Math.Min(1, (float)gold / cap);
+            mIntManaBarImageArray[bar]!.FillAmount = Math.Min(1, wholeGold / cap);
+            mFloatManaBarImageArray[bar]!.FillAmount = Math.Min(1, (float)gold / cap);
             bool isFull = (float)gold >= cap;
             ManaFullClangArray[bar].SetActive(isFull);
             ManaTextArray[bar].Color = isFull ? mHasManaColor : mNotEnoughManaColor;
