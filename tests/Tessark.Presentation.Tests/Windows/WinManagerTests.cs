@@ -193,15 +193,38 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
-    public void A_command_bound_by_hand_keeps_its_first_entry()
+    public void A_command_bound_twice_by_hand_throws_and_keeps_its_first_entry_which_the_registrations_leave_alone()
     {
         Windows.AddUIAction(FIRST, new(KestroController.NONE, (_, data) => mFired.Add(data.IntData)));
-        Windows.AddUIAction(FIRST, new(KestroController.NONE, (_, _) => mFired.Add(-1)));
+        Assert.Throws<ArgumentException>(() =>
+            Windows.AddUIAction(FIRST, new(KestroController.NONE, (_, _) => mFired.Add(-1)))
+        );
+        Windows.RegisterControllerlessCommand(FIRST, () => mFired.Add(-2));
+        RegisterProbe().Show(FIRST);
 
         Windows.SendCommandImmediate(FIRST, new() { IntData = 7 });
         Host.Step();
 
         Assert.Equal([7], mFired);
+        Assert.Null(Windows.GetController<Probe>(DRAFT_HUD));
+    }
+
+    [Fact]
+    public void A_window_s_commands_go_together_and_only_those_that_are_still_bound_to_it()
+    {
+        // FIRST leaves the commands without a window one by one, SECOND with all of them; both then go to the probe.
+        Windows.RegisterControllerlessCommand(FIRST, () => mFired.Add(1));
+        Windows.UnregisterCommand(FIRST);
+        Windows.RegisterControllerlessCommand(SECOND, () => mFired.Add(2));
+        Windows.UnregisterAllControllerCommands(KestroController.NONE);
+        Assert.False(Windows.IsCommandRegistered(SECOND) || Windows.IsCommandRegistered(BATTLE_REPLAY_HUD_HIDE));
+        RegisterProbe().Show(FIRST).Hide(SECOND);
+
+        Windows.UnregisterAllControllerCommands(KestroController.NONE);
+        Assert.True(Windows.IsCommandRegistered(FIRST) && Windows.IsCommandRegistered(SECOND));
+        Windows.UnregisterAllControllerCommands(DRAFT_HUD);
+        Assert.False(Windows.IsCommandRegistered(FIRST) || Windows.IsCommandRegistered(SECOND));
+        Assert.True(Windows.IsCommandRegistered(APP_CONFIRM_WIN_SHOW));
     }
 
     [Fact]

@@ -4,7 +4,13 @@ namespace Tessark.Presentation;
 // The first registration of a command wins.
 public sealed partial class WinManager
 {
+    private const int COMMANDS_PER_WINDOW = 10;
+
     private readonly Dictionary<UICommand, RegisteredCommandEntry> mUIActions = new(Enum.GetValues<UICommand>().Length);
+
+    // By window, the commands bound to it, so that they can go together; those without a window are under NONE.
+    // A window's list is made when its first command is bound.
+    private readonly List<UICommand>?[] mRegisteredUICommands = new List<UICommand>?[WINDOW_COUNT];
 
     public bool IsCommandRegistered(UICommand cmd) => mUIActions.ContainsKey(cmd);
 
@@ -79,34 +85,53 @@ public sealed partial class WinManager
 
     private static void DoNothing(IWinController controller) { }
 
-    public void RegisterControllerlessCommand(UICommand cmd, Action<UICommandData> callback) =>
-        AddUIAction(cmd, new(KestroController.NONE, (_, data) => callback(data)));
+    public void RegisterControllerlessCommand(UICommand command, Action<UICommandData> callback)
+    {
+        if (!IsCommandRegistered(command))
+            AddUIAction(command, new(KestroController.NONE, (_, data) => callback(data)));
+    }
 
-    public void RegisterControllerlessCommand(UICommand cmd, Action callback) =>
-        RegisterControllerlessCommand(cmd, _ => callback());
+    public void RegisterControllerlessCommand(UICommand command, Action callback) =>
+        RegisterControllerlessCommand(command, _ => callback());
 
     public void UnregisterCommand(UICommand cmd)
     {
-        if (mUIActions.Remove(cmd))
-            TraceFormat("UNREGISTER {0}", (int)cmd);
+        if (!mUIActions.Remove(cmd, out RegisteredCommandEntry entry))
+            return;
+
+        mRegisteredUICommands[(int)entry.ControllerType]?.Remove(cmd);
+        TraceFormat("UNREGISTER {0}", (int)cmd);
     }
 
     public void UnregisterCommandIfRegistered(UICommand cmd) => UnregisterCommand(cmd);
 
     public void UnregisterAllControllerCommands(KestroController controller)
     {
-        foreach ((UICommand cmd, RegisteredCommandEntry entry) in mUIActions)
-        {
-            if (entry.ControllerType == controller)
-                mUIActions.Remove(cmd);
-        }
+        if (mRegisteredUICommands[(int)controller] is not { } commands)
+            return;
+
+        foreach (UICommand cmd in commands)
+            mUIActions.Remove(cmd);
+        commands.Clear();
     }
 
-    /// <summary>Binds a command to its entry; a command bound already keeps its first entry.</summary>
-    public void AddUIAction(UICommand cmd, RegisteredCommandEntry entry)
+    /// <summary>
+    /// Binds a command to its entry and lists it with the entry's window. A command that is bound already throws:
+    /// the registration forms test for that first and leave the first binding in place.
+    /// </summary>
+    public void AddUIAction(UICommand command, RegisteredCommandEntry entry)
     {
-        if (mUIActions.TryAdd(cmd, entry))
-            TraceFormat("REGISTER {0}", (int)cmd);
+        mUIActions.Add(command, entry);
+        (mRegisteredUICommands[(int)entry.ControllerType] ??= new(COMMANDS_PER_WINDOW)).Add(command);
+        TraceFormat("REGISTER {0}", (int)command);
+    }
+
+    // Forgets every binding, as a manager does when it is brought up.
+    private void UnregisterAllCommands()
+    {
+        mUIActions.Clear();
+        foreach (List<UICommand>? commands in mRegisteredUICommands)
+            commands?.Clear();
     }
 
     /// <summary>What firing a command does, to which window, and whether firing it creates that window.</summary>

@@ -14,7 +14,9 @@ public sealed partial class WinManager
     /// <summary>
     /// By <see cref="KestroControllerCategory"/>: whether its windows, new ones included, take no input.
     /// </summary>
-    public bool[] DisabledControllerCategories { get; } = new bool[(int)KestroControllerCategory.MAX_VALUE];
+    public bool[] DisabledControllerCategories { get; private set; } = NoDisabledCategories();
+
+    private static bool[] NoDisabledCategories() => new bool[(int)KestroControllerCategory.MAX_VALUE];
 
     /// <summary>
     /// Creates a window from its row, hidden. Null when that fails, or while its template is still loading.
@@ -108,7 +110,7 @@ public sealed partial class WinManager
         root.IsActive = false;
         foreach (FtueElement element in root.GetAllInChildren<FtueElement>(includeInactive: true))
         {
-            if (element.FindWhenInactive)
+            if (element.SceneObject.IsLive || element.FindWhenInactive)
                 element.Init();
         }
         EnlistCanvasGroups(root, row.Category);

@@ -9,31 +9,50 @@ public sealed partial class WinManager
 
     private readonly ControllerRegistryEntry[] mControllerRegistry = new ControllerRegistryEntry[WINDOW_COUNT];
     private readonly IWinController?[] mControllers = new IWinController?[WINDOW_COUNT];
-    private readonly HashSet<KestroController> mRegisteredControllers = [];
+
+    // In the order of registration, each window once.
+    private readonly List<KestroController> mRegisteredControllers = [];
 
     /// <summary>
     /// Writes a window's row unless it is registered already, and says whether it did. With
-    /// <paramref name="instantiate"/> the window is also created, if it does not exist yet.
+    /// <paramref name="instantiate"/> the window is also created, if it does not exist yet. It goes into the safe frame.
     /// </summary>
     public bool RegisterController<T>(
         KestroControllerCategory category,
-        KestroController controller,
-        string? prefab,
-        bool instantiate = false,
-        Transform? parent = null
+        KestroController controllerType,
+        string? assetPath,
+        bool instantiate = false
+    )
+        where T : class, IWinController =>
+        RegisterController<T>(category, controllerType, assetPath, null, instantiate);
+
+    /// <inheritdoc cref="RegisterController{T}(KestroControllerCategory, KestroController, string?, bool)"/>
+    /// <param name="parent">Where the window goes; the safe frame when null.</param>
+    private bool RegisterController<T>(
+        KestroControllerCategory category,
+        KestroController controllerType,
+        string? assetPath,
+        Transform? parent,
+        bool instantiate
     )
         where T : class, IWinController
     {
-        bool isNew = RegisterControllerType(controller);
+        bool isNew = RegisterControllerType(controllerType);
         if (isNew)
-            mControllerRegistry[(int)controller] = new(category, prefab, typeof(T), parent);
-        if (instantiate && mControllers[(int)controller] is null)
-            InitController(controller, SYNC_LOAD_FULL_INIT);
+            mControllerRegistry[(int)controllerType] = new(category, assetPath, typeof(T), parent);
+        if (instantiate && mControllers[(int)controllerType] is null)
+            InitController(controllerType, SYNC_LOAD_FULL_INIT);
         return isNew;
     }
 
     /// <summary>Lists a window as registered, and says whether it was not yet.</summary>
-    public bool RegisterControllerType(KestroController controllerType) => mRegisteredControllers.Add(controllerType);
+    public bool RegisterControllerType(KestroController controllerType)
+    {
+        if (mRegisteredControllers.Contains(controllerType))
+            return false;
+        mRegisteredControllers.Add(controllerType);
+        return true;
+    }
 
     public void UnregisterControllerType(KestroController controller) => mRegisteredControllers.Remove(controller);
 

@@ -74,7 +74,7 @@ public sealed partial class WinManager
         Reset();
         (mApp, TraceCallback, mPreviousResolution) = (app, callback, (Screen.Width, Screen.Height));
         mUpdateQueue.Clear();
-        mUIActions.Clear();
+        UnregisterAllCommands();
 
         if (!mSplashWin.Exists())
             LoadSplashWin();
@@ -82,6 +82,7 @@ public sealed partial class WinManager
         Main.Instance.AudioManager.PlayLoadingMusic(app, LOADING_MUSIC_PATH);
         RegisterControllerlessCommand(UICommand.FTUE_DEACTIVATE_ELEMENT, DeactivateSceneObject);
         RegisterControllerlessCommand(UICommand.FTUE_ACTIVATE_ELEMENT, ActivateSceneObject);
+        DisabledControllerCategories = NoDisabledCategories();
     }
 
     /// <summary>Forgets queued commands and lifts every lock. Windows, registrations and queued updates stay.</summary>
@@ -90,7 +91,7 @@ public sealed partial class WinManager
         mCommandQueue.Clear();
         mResetCount++;
         AndroidBackButtonPromptsToQuit = mIsHomeUILoaded = false;
-        Array.Clear(DisabledControllerCategories);
+        DisabledControllerCategories = NoDisabledCategories();
     }
 
     /// <summary>Unloads every window but the special ones, and with them the commands that have no window.</summary>

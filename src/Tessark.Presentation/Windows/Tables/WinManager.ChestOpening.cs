@@ -26,7 +26,6 @@ public sealed partial class WinManager
                 Main.Instance.UiSafeFrame.Transform
             ) ?? throw new InvalidOperationException($"The chest reveal {prefab} could not be made");
 
-        mRegisteredControllers.Add(CHEST_OPENING);
         CommandsOf<ChestOpeningWinController>(CHEST_OPENING)
             .Required(HOME_CHEST_OPENING_ITEMS_LOADED, (win, items) => win.ItemsLoaded(items));
         window.Show(data);

@@ -15,7 +15,14 @@ public sealed partial class WinManager
     /// <summary>The splash has no template: it is part of the scene.</summary>
     public void LoadSplashWin()
     {
-        CommandTable<SplashWinController> commands = GenericWindow<SplashWinController>(SPLASH, prefab: null);
+        RegisterController<SplashWinController>(
+            KestroControllerCategory.GENERIC,
+            SPLASH,
+            assetPath: null,
+            parent: null,
+            instantiate: false
+        );
+        CommandTable<SplashWinController> commands = CommandsOf<SplashWinController>(SPLASH);
         if (!mSplashWin.Exists())
             mControllers[(int)SPLASH] = mSplashWin = Main.Instance.UiSafeFrame.GetInChildren<SplashWinController>(
                 includeInactive: true
