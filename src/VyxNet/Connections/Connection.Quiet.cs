@@ -77,7 +77,7 @@ internal sealed partial class Connection : ITransportOwner
             || mDisconnectManagement.FutureDisconnectTimestampInMS != 0
             || mTimeLastPumpedTimeouts == 0
             || mSharedConnectionSettingsItemSetDirty
-            || mMuteDeafManagement is not null
+            || mMuteDeafManagement.IsInUse
             || mTransactionManagement is { Count: > 0 }
             || Globals.LOG_PING_FAILURE_WARNINGS
             || !mOutgoingMessageManagement.IsEmpty

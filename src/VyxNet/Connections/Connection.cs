@@ -24,8 +24,9 @@ internal sealed partial class Connection : IConnection
     private readonly DisconnectManagementSubSystem mDisconnectManagement;
     private readonly ConnectionManager mConnectionManager;
 
+    private readonly MuteDeafManagementSubSystem mMuteDeafManagement;
+
     // Made on first use. A server's frame over many idle connections costs what memory it touches.
-    private MuteDeafManagementSubSystem? mMuteDeafManagement;
     private TransactionManagementSubSystem? mTransactionManagement;
     private RandomNumberGenerator? mRandomNumberGenerator;
 
@@ -88,6 +89,7 @@ internal sealed partial class Connection : IConnection
         mPerformanceManagement = new(this);
         mConnectManagement = new(this);
         mDisconnectManagement = new(this);
+        mMuteDeafManagement = new(this);
     }
 
     private readonly int mConnectionId = Util.GetNextConnectionId("VyxNet.Connection");
@@ -186,9 +188,7 @@ internal sealed partial class Connection : IConnection
                 PumpDelayedConnectedCallbackEntryList();
                 PumpOutgoingMessages();
             }
-            // Without the sub-system nothing was ever muted, and the transport's flags are still off.
-            if (mMuteDeafManagement is not null)
-                UpdateMuteDeafValues();
+            UpdateMuteDeafValues();
             TransportConnection?.Pump();
             if (IsConnected && !CoreUtil.IsShuttingDown)
                 PumpIncomingMessages();
@@ -199,7 +199,7 @@ internal sealed partial class Connection : IConnection
             {
                 PumpHeartbeats();
                 PumpPings();
-                mMuteDeafManagement?.Pump();
+                mMuteDeafManagement.Pump();
                 mTransactionManagement?.Pump();
                 PumpFutureDisconnects();
             }
@@ -281,10 +281,10 @@ internal sealed partial class Connection : IConnection
         mIncomingDataFrameManagement.ResetValues(this);
         mIncomingMessageManagement.ResetValues(this);
         NetworkEventManagement.ResetValues();
-        PerformanceManagement.ClearHiccup();
+        PerformanceManagement.ResetValues(this);
         mConnectManagement.ResetValues(this);
         mDisconnectManagement.ResetValues(this);
-        mMuteDeafManagement?.ResetValues();
+        mMuteDeafManagement.ResetValues(this);
         mTransactionManagement?.ResetValues();
     }
 

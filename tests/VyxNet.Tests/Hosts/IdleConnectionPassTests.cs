@@ -125,6 +125,21 @@ public sealed class IdleConnectionPassTests() : ConnectionTest(TransportType.TCP
         Assert.Equal([1], NumbersAt(Link.ClientEnd));
     }
 
+    [Fact]
+    public void AMuteWindowGivenToAQuietConnectionReachesItsTransportAtTheNextFrameAndSoDoesItsRemoval()
+    {
+        var server = Settled();
+        var transport = server.TransportConnection!.ConnectionSettings;
+
+        server.AddScheduledMuteDeaf(MuteDeafFlag.MUTE | MuteDeafFlag.DEAF, 0, 5000);
+        ServerFrame();
+        Assert.Equal((true, true), (transport.IsTransportMute, transport.IsTransportDeaf));
+
+        server.EmptyScheduledDeafMuteList();
+        ServerFrame();
+        Assert.Equal((false, false), (transport.IsTransportMute, transport.IsTransportDeaf));
+    }
+
     /// <summary>Both ends connected and settled, and the server pumped until its connection has nothing left to do.</summary>
     private Connection Settled()
     {

@@ -55,8 +55,10 @@ public sealed class QuestListItemController : Component
     private bool IsQuestLocked => mQuest.ToUnlock > 0;
 
     /// <summary>
-    /// The buttons are bound once. The quest window and the reroll choice initialise a row again each time they show
-    /// it, and a listener added each time sent one switch, or opened one reroll choice, per initialisation.
+    /// The buttons are bound once. The reroll choice is loaded with the other system windows and kept for the whole
+    /// session, and it initialises its one row again each time it opens: binding at every call would leave two more
+    /// debounced listeners on that row's buttons per opening, never removed. A press would still run only the first of
+    /// them (the debounce takes one press a frame), so binding once changes nothing a player sees.
     /// </summary>
     public void Init(App app, ClientQuest quest, ClientQuest? questline, FlyingCurrencyController? flyingCurrency)
     {
@@ -134,8 +136,7 @@ public sealed class QuestListItemController : Component
         QuestNameText.Color = isLineLocked || quest.Claimed || IsQuestLocked ? gLockedGrey : Color.White;
         RewardGrayscaler.SetActive(!quest.Claimed);
         RewardGrayscaler.SetGrayscale(quest.Claimed || quest.IsEmpty || isLineLocked || IsQuestLocked);
-        // A quest may be exchanged only while unfinished: a switch would throw away the reward that it has earned.
-        RerollButton.SetActive(quest.CanBeSwitched && !quest.IsEmpty && !quest.Claimed && quest.Progress < quest.Goal);
+        RerollButton.SetActive(quest.CanBeSwitched && !quest.IsEmpty);
         QuestComplete.IsActive = quest.Claimed;
         ClaimRewardLabelText.SetActive(!quest.IsEmpty && !quest.Claimed && quest.Progress >= quest.Goal);
     }

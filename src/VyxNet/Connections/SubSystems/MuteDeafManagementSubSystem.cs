@@ -4,37 +4,21 @@ internal sealed partial class Connection
 {
     public bool MuteFlag
     {
-        get => MuteDeafManagement.IsSwitchedOn(MuteDeafFlag.MUTE);
-        set => MuteDeafManagement.Switch(MuteDeafFlag.MUTE, value);
+        get => mMuteDeafManagement.MuteFlag;
+        set => mMuteDeafManagement.MuteFlag = value;
     }
     public bool DeafFlag
     {
-        get => MuteDeafManagement.IsSwitchedOn(MuteDeafFlag.DEAF);
-        set => MuteDeafManagement.Switch(MuteDeafFlag.DEAF, value);
+        get => mMuteDeafManagement.DeafFlag;
+        set => mMuteDeafManagement.DeafFlag = value;
     }
-    public bool IsMute => MuteDeafManagement.ComputeEffectiveMuteValue();
-    public bool IsDeaf => MuteDeafManagement.ComputeEffectiveDeafValue();
-
-    private MuteDeafManagementSubSystem MuteDeafManagement
-    {
-        get
-        {
-            lock (mLockObject)
-            {
-                if (mMuteDeafManagement is null)
-                {
-                    mMuteDeafManagement = new(this);
-                    Wake();
-                }
-                return mMuteDeafManagement;
-            }
-        }
-    }
+    public bool IsMute => mMuteDeafManagement.IsMute;
+    public bool IsDeaf => mMuteDeafManagement.IsDeaf;
 
     public void AddScheduledMuteDeaf(MuteDeafFlag muteDeafFlags, int msFromNow, int msDuration) =>
-        MuteDeafManagement.AddScheduledMuteDeaf(muteDeafFlags, msFromNow, msDuration);
+        mMuteDeafManagement.AddScheduledMuteDeaf(muteDeafFlags, msFromNow, msDuration);
 
-    public void EmptyScheduledDeafMuteList() => MuteDeafManagement.EmptyScheduledDeafMuteList();
+    public void EmptyScheduledDeafMuteList() => mMuteDeafManagement.EmptyScheduledDeafMuteList();
 
     public void OnMuteDeafFlagChanges() => UpdateMuteDeafValues();
 
@@ -43,106 +27,159 @@ internal sealed partial class Connection
     {
         if (TransportConnection?.ConnectionSettings is not { } settings)
             return;
-        settings.IsTransportMute = mMuteDeafManagement?.ComputeEffectiveMuteValue() ?? false;
-        settings.IsTransportDeaf = mMuteDeafManagement?.ComputeEffectiveDeafValue() ?? false;
+        settings.IsTransportMute = IsMute;
+        settings.IsTransportDeaf = IsDeaf;
     }
 
     /// <summary>
     /// Makes a connection drop what it sends or receives, by a switch or for a window of time. Only the reliable-UDP
     /// transport acts on it.
     /// </summary>
-    private sealed class MuteDeafManagementSubSystem(Connection connection)
+    internal sealed class MuteDeafManagementSubSystem
     {
         public const bool DEFAULT_MUTEFLAG = false;
         public const bool DEFAULT_DEAFFLAG = false;
-        private const int PUMP_INTERVAL_TIME_IN_MS = 1000;
+        public const int PUMP_INTERVAL_TIME_IN_MS = 1000;
 
-        private readonly List<ScheduledEntry> mScheduledEntryList = [];
+        private readonly Lock mLockObject = new();
+        private Connection? mInternalConnection;
         private bool mMuteFlag = DEFAULT_MUTEFLAG;
         private bool mDeafFlag = DEFAULT_DEAFFLAG;
+        private readonly List<ScheduledEntry> mScheduledEntryList = [];
         private long mTimeStampLastPump;
 
-        public void ResetValues()
+        public MuteDeafManagementSubSystem(Connection? connection) => ResetValues(connection);
+
+        /// <summary>
+        /// Clears everything, telling the connection held until now of each switch that goes off, and then serves the
+        /// given one.
+        /// </summary>
+        public void ResetValues(Connection? connection)
         {
-            ResetMuteDeafValues();
-            mTimeStampLastPump = 0;
+            lock (mLockObject)
+            {
+                ResetMuteDeafValues();
+                mTimeStampLastPump = 0;
+                mInternalConnection = connection;
+            }
         }
 
         /// <summary>Switches both off, telling the connection of each that was on, and drops every window.</summary>
         public void ResetMuteDeafValues()
         {
-            Switch(MuteDeafFlag.MUTE, DEFAULT_MUTEFLAG);
-            Switch(MuteDeafFlag.DEAF, DEFAULT_DEAFFLAG);
-            EmptyScheduledDeafMuteList();
-        }
-
-        public bool IsSwitchedOn(MuteDeafFlag flag) =>
-            ((flag & MuteDeafFlag.MUTE) != 0 && mMuteFlag) || ((flag & MuteDeafFlag.DEAF) != 0 && mDeafFlag);
-
-        /// <summary>Sets the switch of each flag given, telling the connection once when any of them changed.</summary>
-        public void Switch(MuteDeafFlag flags, bool on)
-        {
-            lock (connection.mLockObject)
+            lock (mLockObject)
             {
-                bool mute = (flags & MuteDeafFlag.MUTE) != 0 ? on : mMuteFlag;
-                bool deaf = (flags & MuteDeafFlag.DEAF) != 0 ? on : mDeafFlag;
-                if ((mute, deaf) == (mMuteFlag, mDeafFlag))
-                    return;
-                (mMuteFlag, mDeafFlag) = (mute, deaf);
-                connection.OnMuteDeafFlagChanges();
+                MuteFlag = DEFAULT_MUTEFLAG;
+                DeafFlag = DEFAULT_DEAFFLAG;
+                EmptyScheduledDeafMuteList();
             }
         }
 
-        public bool ComputeEffectiveMuteValue() => IsInEffect(MuteDeafFlag.MUTE);
-
-        public bool ComputeEffectiveDeafValue() => IsInEffect(MuteDeafFlag.DEAF);
-
-        private bool IsInEffect(MuteDeafFlag flag) => connection.IsUsable && (IsSwitchedOn(flag) || IsScheduled(flag));
-
-        public void AddScheduledMuteDeaf(MuteDeafFlag flags, int msFromNow, int msDuration)
+        public bool MuteFlag
         {
-            if (flags == MuteDeafFlag.NONE || msDuration < 0)
-                return;
-            var start = Now + msFromNow;
-            lock (connection.mLockObject)
-                mScheduledEntryList.Add(new(flags, start, start + msDuration));
+            get => mMuteFlag;
+            set
+            {
+                if (value == mMuteFlag)
+                    return;
+                mMuteFlag = value;
+                OnMuteDeafFlagChanges();
+            }
         }
 
+        public bool DeafFlag
+        {
+            get => mDeafFlag;
+            set
+            {
+                if (value == mDeafFlag)
+                    return;
+                mDeafFlag = value;
+                OnMuteDeafFlagChanges();
+            }
+        }
+
+        public bool IsMute => ComputeEffectiveMuteValue();
+
+        public bool IsDeaf => ComputeEffectiveDeafValue();
+
+        /// <summary>
+        /// Whether a switch is on or a window is listed: until neither holds, each pump of the connection must carry
+        /// the values down, and the connection may not rest.
+        /// </summary>
+        public bool IsInUse => mMuteFlag || mDeafFlag || mScheduledEntryList.Count > 0;
+
+        public bool ComputeEffectiveMuteValue() => IsInEffect(mMuteFlag, MuteDeafFlag.MUTE);
+
+        public bool ComputeEffectiveDeafValue() => IsInEffect(mDeafFlag, MuteDeafFlag.DEAF);
+
+        private bool IsInEffect(bool isSwitchedOn, MuteDeafFlag flag)
+        {
+            if (mInternalConnection is not { IsUsable: true })
+                return false;
+            if (isSwitchedOn)
+                return true;
+            var now = Now;
+            foreach (var entry in mScheduledEntryList)
+            {
+                if ((entry.MuteDeafFlags & flag) != 0 && entry.TimeStampStart <= now && now < entry.TimeStampEnd)
+                    return true;
+            }
+            return false;
+        }
+
+        public void AddScheduledMuteDeaf(MuteDeafFlag muteDeafFlags, int msFromNow, int msDuration)
+        {
+            lock (mLockObject)
+            {
+                if (muteDeafFlags == MuteDeafFlag.NONE || msDuration < 0)
+                    return;
+                var start = Now + msFromNow;
+                mScheduledEntryList.Add(new(muteDeafFlags, start, start + msDuration));
+                // A resting connection would not look at the window until it woke for something else.
+                mInternalConnection?.Wake();
+            }
+        }
+
+        /// <summary>Drops every window. The next pump of the connection carries the values down.</summary>
         public void EmptyScheduledDeafMuteList()
         {
-            lock (connection.mLockObject)
-                mScheduledEntryList.Clear();
-        }
-
-        public void Pump()
-        {
-            if (mScheduledEntryList.Count > 0 && IsDue(ref mTimeStampLastPump, PUMP_INTERVAL_TIME_IN_MS))
-                mScheduledEntryList.RemoveAll(entry => entry.TimeStampEnd < mTimeStampLastPump);
-        }
-
-        private bool IsScheduled(MuteDeafFlag flag)
-        {
-            lock (connection.mLockObject)
+            lock (mLockObject)
             {
-                foreach (var entry in mScheduledEntryList)
-                {
-                    if ((entry.MuteDeafFlags & flag) != 0 && entry.IsActiveAt(Now))
-                        return true;
-                }
-                return false;
+                mScheduledEntryList.Clear();
+                mInternalConnection?.Wake();
             }
         }
 
-        private readonly struct ScheduledEntry(MuteDeafFlag muteDeafFlags, long timeStampStart, long timeStampEnd)
+        /// <summary>Once a second at most, drops the windows that have ended.</summary>
+        public void Pump()
+        {
+            lock (mLockObject)
+            {
+                var now = Now;
+                if (mTimeStampLastPump != 0 && now - mTimeStampLastPump < PUMP_INTERVAL_TIME_IN_MS)
+                    return;
+                mTimeStampLastPump = now;
+                for (int i = mScheduledEntryList.Count - 1; i >= 0; i--)
+                {
+                    if (mScheduledEntryList[i].TimeStampEnd < now)
+                        mScheduledEntryList.RemoveAt(i);
+                }
+            }
+        }
+
+        public void OnMuteDeafFlagChanges() => mInternalConnection?.OnMuteDeafFlagChanges();
+
+        /// <summary>A window of time in which the given flags hold, from its start up to, not including, its end.</summary>
+        internal readonly struct ScheduledEntry(MuteDeafFlag muteDeafFlags, long timeStampStart, long timeStampEnd)
         {
             private readonly MuteDeafFlag mMuteDeafFlags = muteDeafFlags;
             private readonly long mTimeStampStart = timeStampStart;
             private readonly long mTimeStampEnd = timeStampEnd;
 
             public MuteDeafFlag MuteDeafFlags => mMuteDeafFlags;
+            public long TimeStampStart => mTimeStampStart;
             public long TimeStampEnd => mTimeStampEnd;
-
-            public bool IsActiveAt(long time) => mTimeStampStart <= time && time < mTimeStampEnd;
         }
     }
 }

@@ -3,8 +3,19 @@ namespace VyxNet.Internal;
 internal sealed partial class Connection
 {
     /// <summary>The hiccup: a simulated stall that holds back the traffic of both directions until it ends.</summary>
-    internal sealed class PerformanceManagementSubSystem(Connection connection)
+    internal sealed class PerformanceManagementSubSystem
     {
+        private Connection? mInternalConnection;
+
+        public PerformanceManagementSubSystem(Connection? connection) => ResetValues(connection);
+
+        /// <summary>Serves the given connection, with no hiccup.</summary>
+        public void ResetValues(Connection? connection)
+        {
+            mInternalConnection = connection;
+            ClearHiccup();
+        }
+
         private bool mHiccupEnabled;
         public bool HiccupEnabled
         {
@@ -32,7 +43,7 @@ internal sealed partial class Connection
         public void Hiccup(int numMS)
         {
             ClearHiccup();
-            if (numMS <= 0 || !connection.IsConnected)
+            if (numMS <= 0 || mInternalConnection is not { IsConnected: true })
                 return;
             HiccupEnabled = true;
             HiccupTimestamp = Now;

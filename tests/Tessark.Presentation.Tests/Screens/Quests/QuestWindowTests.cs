@@ -92,7 +92,7 @@ public sealed class QuestWindowTests : WindowTest
     }
 
     [Fact]
-    public void A_claimed_quest_is_greyed_and_a_finished_one_offers_its_claim_once_and_neither_a_reroll()
+    public void A_claimed_quest_is_greyed_a_finished_one_offers_its_claim_once_and_each_may_be_switched_where_allowed()
     {
         QuestWinController win = OpenQuests();
         OpenQuestline(DailyLine.QuestlineId);
@@ -116,11 +116,15 @@ public sealed class QuestWindowTests : WindowTest
         Assert.True(Row(entries[1]).ClaimButton.SceneObject.IsActive);
         Assert.Equal("2", Tabs.QuestTabNotifLabel.Text);
 
-        // A switch would throw away the reward that a finished quest has earned.
-        Assert.All(entries, quest => Assert.False(Row(quest).RerollButton.SceneObject.IsActive));
-        entries[1].Progress = entries[1].Goal - 1;
+        // The switch is offered wherever the quest allows it, finished, claimed or locked alike (the choice that it
+        // opens asks first), and never on an empty slot or a quest that may not be switched.
+        Assert.All(entries, quest => Assert.True(Row(quest).RerollButton.SceneObject.IsActive));
+        entries[1].CanBeSwitched = false;
+        entries[2].IsEmpty = true;
         Send(HOME_QUESTS_UPDATED);
-        Assert.True(Row(entries[1]).RerollButton.SceneObject.IsActive);
+        Assert.True(Row(entries[0]).RerollButton.SceneObject.IsActive);
+        Assert.False(Row(entries[1]).RerollButton.SceneObject.IsActive);
+        Assert.False(Row(entries[2]).RerollButton.SceneObject.IsActive);
     }
 
     [Theory]
