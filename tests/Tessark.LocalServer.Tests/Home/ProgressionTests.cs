@@ -76,7 +76,7 @@ public sealed class ProgressionTests : HomeTest
     }
 
     [Fact]
-    public void AFinishedQuestIsNotExchangedForAnotherThatWouldLoseItsReward()
+    public void AFinishedQuestIsExchangedForAnotherOnlyOnceItsRewardIsClaimed()
     {
         Content.Quests = new(
             Content.Quests.Questline with
@@ -99,6 +99,10 @@ public sealed class ProgressionTests : HomeTest
         );
         Assert.Equal(NONE, guest.Verdict(new HomeClientCollectQuestRewardsMessage(quest.QuestlineId, 0)));
         Assert.Equal(gems, Gems(guest.Player));
+
+        // Its reward taken, nothing is lost with it any more.
+        Assert.Equal(NONE, guest.Verdict(new HomeClientSwitchQuestMessage(quest.QuestlineId, 0, price, false)));
+        Assert.Equal(gems - price, Gems(guest.Player));
     }
 
     [Fact]

@@ -53,9 +53,9 @@ internal sealed class QuestRequests : IRequestFamily
         var others = player
             .Content.Quests.Daily.ExceptBy(record.Quests.Select(held => held.QuestId), other => other.Id)
             .ToList();
-        // Only an unfinished quest is exchanged: a finished one would lose the reward it has earned with it.
+        // A finished quest is not exchanged while its reward waits, which would be lost with it; once claimed, it may be.
         Refusal.Unless(
-            !quest.Claimed && quest.Progress < quest.Goal && quest.CanBeSwitched && others.Count > 0,
+            (quest.Claimed || quest.Progress < quest.Goal) && quest.CanBeSwitched && others.Count > 0,
             HOME_QUEST_NO_QUEST_IN_SLOT
         );
         bool hasWatched = request.ByWatchingAds && player.Config.VideoAd.VideoAdMetadata.QuestRerollEnabled;
