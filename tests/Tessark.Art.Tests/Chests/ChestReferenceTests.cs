@@ -1,7 +1,7 @@
 namespace Tessark.Art.Tests;
 
-/// <summary>The battle-points button's references each name a control of their own, where the button's art has it.</summary>
-public sealed class ChestButtonArtTests : ArtTest
+/// <summary>The chest controls' references each name a control of their own, where their art has it.</summary>
+public sealed class ChestReferenceTests : ArtTest
 {
     [Fact]
     public void EachReferenceOfTheBattlePointsButtonIsItsOwnControlInItsPlace()
@@ -38,6 +38,35 @@ public sealed class ChestButtonArtTests : ArtTest
         Assert.Same(button.CauldronImage, button.RewardImage.SceneObject);
         Assert.True(IsInside(button.BattleBtnAnimations.SceneObject, button.ChestBtn.SceneObject));
         Assert.NotSame(button.CooldownPopupNotifDescription, button.CooldownPopupNotifTimer);
+    }
+
+    [Fact]
+    public void TheOddsAndConfirmWindowsKeepTheirSlotsAndContentsInTheirPlaces()
+    {
+        ChestOddsWinController odds = Assets
+            .Load<SceneObject>(ChestOddsWinController.ASSET_PATH)!
+            .Get<ChestOddsWinController>()!;
+        Assert.True(IsInside(odds.ChestNameText.SceneObject, odds.TopDescriptionSlotRectTransform.SceneObject));
+        Assert.True(IsInside(odds.AdditionalNotesTemplate!, odds.BottomDescriptionSlotRectTransform.SceneObject));
+        Assert.True(IsInside(odds.AdditionalInfoText!.SceneObject, odds.AdditionalNotesTemplate!));
+        Assert.False(odds.BottomDescriptionSlotRectTransform.SceneObject.IsActive);
+
+        ChestConfirmWinController confirm = Assets
+            .Load<SceneObject>(ChestConfirmWinController.ASSET_PATH)!
+            .Get<ChestConfirmWinController>()!;
+        (SceneElement control, SceneObject within)[] placed =
+        [
+            (confirm.TotalCards, confirm.Contents),
+            (confirm.GuaranteedCardRect, confirm.Contents),
+            (confirm.GuaranteedCardRectAmount, confirm.GuaranteedCardRect),
+            (confirm.GuaranteedCardRectRarity, confirm.GuaranteedCardRect),
+            (confirm.GuaranteedCurrencyRect, confirm.Contents),
+            (confirm.GuaranteedCurrencyRectImage, confirm.GuaranteedCurrencyRect),
+            (confirm.GuaranteedCurrencyRectAmount, confirm.GuaranteedCurrencyRect),
+        ];
+        foreach ((SceneElement control, SceneObject within) in placed)
+            Assert.True(IsInside(control.SceneObject, within), $"{control.SceneObject.Name} outside {within.Name}");
+        Assert.Equal((false, false), (confirm.Contents.IsActive, confirm.ProgressContainer.IsActive));
     }
 
     private static bool IsInside(SceneObject element, SceneObject within)
