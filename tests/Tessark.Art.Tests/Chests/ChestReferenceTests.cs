@@ -31,10 +31,7 @@ public sealed class ChestReferenceTests : ArtTest
             Assert.True(IsInside(control.SceneObject, within), $"{name} lies outside {within.Name}");
             Assert.True(control.SceneObject.IsActive == shown, $"{name} shown: {control.SceneObject.IsActive}");
         }
-        Assert.Equal(
-            references.Length,
-            references.Select(each => each.control.SceneObject).Distinct().Count()
-        );
+        Assert.Equal(references.Length, references.Select(each => each.control.SceneObject).Distinct().Count());
         Assert.Same(button.CauldronImage, button.RewardImage.SceneObject);
         Assert.True(IsInside(button.BattleBtnAnimations.SceneObject, button.ChestBtn.SceneObject));
         Assert.NotSame(button.CooldownPopupNotifDescription, button.CooldownPopupNotifTimer);

@@ -117,7 +117,9 @@ internal static class ChestButtons
                     Row(
                         gap: 16,
                         win.TotalCardsCountImage = Icon("cards", 48),
-                        win.TotalCardsCountLabel = Number(), win.TotalCardsLabel = Label()),
+                        win.TotalCardsCountLabel = Number(),
+                        win.TotalCardsLabel = Label()
+                    ),
                     win.SubCardContainer = Row(
                             gap: 12,
                             win.AtLeastTitleLabel = Caption(Palette.Muted),

@@ -96,6 +96,7 @@ public sealed partial class BattleCardSlotController
     private Transform? fireFX;
 #pragma warning restore IDE1006
     private RectTransform mThoughtStealRect;
+
     /// <summary>The animation states that initialisation takes from the slot's animation components.</summary>
     public Playback? SelectBattleCard { get; private set; }
     public Playback? DeselectBattleCard { get; private set; }
