@@ -235,6 +235,10 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
         }
     }
 
+    private void InternalRecordFrameTimeStamp(long timeStamp) => mWindow.RecordArrival(timeStamp, AcceptFrameCounter);
+
+    private void InternalUpdateSmoothingWindowValueCalculation() => mWindow.UpdateValue(Now, AcceptFrameCounter);
+
     private void Enqueue(FrameDataEntry entry)
     {
         int position = mFrameDataEntryNormalList.Count;
@@ -243,7 +247,9 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
         mFrameDataEntryNormalList.Insert(position, entry);
         MaxFramesInQueue = Math.Max(MaxFramesInQueue, mFrameDataEntryNormalList.Count);
         mRateMonitorAcceptFrame2.Pump();
-        mWindow.RecordArrival(Now, ++AcceptFrameCounter);
+        AcceptFrameCounter++;
+        InternalRecordFrameTimeStamp(Now);
+        InternalUpdateSmoothingWindowValueCalculation();
 
         bool isNewHead = mFrameDataEntryNormalList[^1].FrameNumber > mFrameNumberHead;
         if (isNewHead)

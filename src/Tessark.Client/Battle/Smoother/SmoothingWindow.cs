@@ -36,14 +36,22 @@ internal sealed class SmoothingWindow(SmootherSettings settings)
         (IsComputed, Value, mPeriodStart, mWidestThisPeriod, mWidestLastPeriod) = (false, value, 0, 0, 0);
 
     /// <summary>The count of frames includes the one that has just arrived.</summary>
-    public void RecordArrival(long now, int numFramesAccepted)
+    public void RecordArrival(long timeStamp, int numFramesAccepted)
     {
-        int framesToIgnore = settings.SmoothingWindowNumInitialFramesToIgnore;
-        if (numFramesAccepted < framesToIgnore)
+        if (numFramesAccepted < settings.SmoothingWindowNumInitialFramesToIgnore)
             return;
         mArrivalTimes.RemoveRange(0, Math.Max(0, mArrivalTimes.Count - IntervalsToKeep()));
-        mArrivalTimes.Add(now);
-        if (numFramesAccepted > framesToIgnore && mArrivalTimes.Count >= 2 && settings.MSPerFrame >= 0)
+        mArrivalTimes.Add(timeStamp);
+    }
+
+    /// <summary>Measures the recorded arrivals, once past the frames ignored at the start of a stream.</summary>
+    public void UpdateValue(long now, int numFramesAccepted)
+    {
+        if (
+            numFramesAccepted > settings.SmoothingWindowNumInitialFramesToIgnore
+            && mArrivalTimes.Count >= 2
+            && settings.MSPerFrame >= 0
+        )
             Measure(now);
     }
 

@@ -123,7 +123,8 @@ public sealed partial class AudioManager
     {
         if (config.SfxConfig.SfxFilePaths is not { Length: > 0 } choices)
             return;
-        SfxAudioClip choice = choices[mRandom.Next() % choices.Length];
+        int filePathIndex = mRandom.Next() % choices.Length;
+        SfxAudioClip choice = choices[filePathIndex];
         if (LoadAudioClip(choice) is not { } clip)
         {
             Log.LogWarning(
@@ -134,16 +135,17 @@ public sealed partial class AudioManager
             return;
         }
 
-        SceneObjectPool pool =
-            config.SfxConfig.DuckOtherChannels ? mDuckPool
-            : entity is null ? mSfxPool
-            : mEntityPool;
-        var source = pool.GetOne().Require<SoundSource>();
+        var source = PoolFor(config.SfxConfig, entity is not null).GetOne().Require<SoundSource>();
         source.SceneObject.Name = clip.Name;
         source.Pitch = choice.GetRandomPitch(mRandom);
         Start(source, clip, config.SfxConfig.IsLoop, choice.Volume, startTime);
-        mAudioBites.Add(new AudioBite(source, pool, audioEffect, config, choice, entity));
+        mAudioBites.Add(new AudioBite(source, audioEffect, config, filePathIndex, entity));
     }
+
+    private SceneObjectPool PoolFor(SfxConfig effect, bool hasResponsibleEntity) =>
+        effect.DuckOtherChannels ? mDuckPool
+        : hasResponsibleEntity ? mEntityPool
+        : mSfxPool;
 
     // Nothing is remembered of a clip whose bundle is not ready, so that a later play tries again.
     private SoundClip? LoadAudioClip(SfxAudioClip choice)
@@ -184,6 +186,7 @@ public sealed partial class AudioManager
         AudioBite bite = mAudioBites[index];
         mAudioBites.RemoveAt(index);
         Silence(bite.AudioSource);
-        bite.Pool.PutOneBack(bite.AudioSource.SceneObject);
+        bite.FilePathIndex = -1;
+        PoolFor(bite.Config, bite.HasResponsibleEntity).PutOneBack(bite.AudioSource.SceneObject);
     }
 }

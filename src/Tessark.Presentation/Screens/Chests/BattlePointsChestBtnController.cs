@@ -40,6 +40,22 @@ public sealed partial class BattlePointsChestBtnController : Component
     public SceneObject OmbrelPassImageFree;
     public SceneObject SeasonLevelContainer;
 
+    // Parts of the button's art that its code leaves to the art itself: the chest's picture and its frame, a call to
+    // act, a chest count, the add mark, the button's own clips, the cooldown notice's texts, the available-chest
+    // alert and a second bar.
+    public TextLabel CTATxt;
+    public TextLabel ChestCount;
+    public SceneObject BattleChest;
+    public Image ImageAdd;
+    public Image RewardImage;
+    public ClipPlayer BattleBtnAnimations;
+    public TextLabel CooldownPopupNotifDescription;
+    public TextLabel CooldownPopupNotifTimer;
+    public TextLabel AvailableChestAlertText;
+    public SceneObject AvailableChestAlert;
+    public SceneObject ChestinfoContainer;
+    public Slider SecondChestBar;
+
     public Chest? Chest;
     public ChestConfig? ChestConfig;
     public int ChestLocation;

@@ -34,8 +34,15 @@ public sealed class ChestConfirmWinController : BaseWinController
     public TextLabel MessageSmall;
     public TextLabel MessageLarge;
     public SceneObject MessageContainer;
+    public SceneObject Contents;
+    public TextLabel TotalCards;
+    public SceneObject ProgressContainer;
     public SceneObject GuaranteedCardRect;
+    public TextLabel GuaranteedCardRectAmount;
+    public Image GuaranteedCardRectRarity;
     public SceneObject GuaranteedCurrencyRect;
+    public Image GuaranteedCurrencyRectImage;
+    public TextLabel GuaranteedCurrencyRectAmount;
     public List<SceneObject> GuaranteedCardRectList = [];
     public List<SceneObject> GuaranteedCurrencyRectList = [];
 

@@ -12,6 +12,8 @@ public sealed class ChestOddsWinController : BaseWinController
 
     public RectTransform OddsCenteringGrpRectTransform;
     public RectTransform OddsSlotRectTransform;
+    public RectTransform TopDescriptionSlotRectTransform;
+    public RectTransform BottomDescriptionSlotRectTransform;
     public SceneObject GuaranteedContentsTemplate;
     public SceneObject GuaranteedChestRewardSlot;
     public TextLabel GuaranteedChallengeTitle;
@@ -23,6 +25,7 @@ public sealed class ChestOddsWinController : BaseWinController
     public TextLabel RandomTxtOdds;
     public TextLabel RandomTxtRewardName;
     public SceneObject? AdditionalNotesTemplate;
+    public TextLabel? AdditionalInfoText;
     public Image ChestImage;
     public Image ChestOverlayImage;
     public Button CloseBtn;

@@ -21,6 +21,7 @@ public sealed class ChestPopUpWinController : BaseWinController
     public TextLabel PremiumCurrencyLabel;
     public TextLabel EssenceLabel;
     public TextLabel TotalCardsCountLabel;
+    public Image TotalCardsCountImage;
     public TextLabel TotalCardsLabel;
     public SceneObject SubCardContainer;
     public TextLabel AtLeastTitleLabel;

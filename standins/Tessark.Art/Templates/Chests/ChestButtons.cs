@@ -30,8 +30,10 @@ internal static class ChestButtons
             button.ChestBtn = Tappable(
                 Column(
                         gap: 8,
-                        Layers(
-                                button.CauldronImage = Icon("orb", 100).With(Effects.Glow(180)).SceneObject,
+                        button.BattleChest = Layers(
+                                button.CauldronImage = (button.RewardImage = Icon("orb", 100))
+                                    .With(Effects.Glow(180))
+                                    .SceneObject,
                                 button.OmbrelPassImageContainer = Layers(
                                         button.OmbrelPassImageFree = Icon("crown", 100).SceneObject,
                                         button.OmbrelPassImagePaid = Icon("crown", 100).Tinted(Palette.Gold).SceneObject
@@ -42,12 +44,24 @@ internal static class ChestButtons
                                     .Hidden(),
                                 button.AlertCount = Badge(out button.AlertCountText, Palette.Danger)
                                     .At(Alignment.TOP_RIGHT)
+                                    .Hidden(),
+                                button.AvailableChestAlert = Badge(out button.AvailableChestAlertText, Palette.Good)
+                                    .At(Alignment.TOP_LEFT)
+                                    .Hidden(),
+                                button.ChestCount = Number(TextStyles.CAPTION).At(Alignment.BOTTOM_RIGHT).Hidden(),
+                                button.ImageAdd = Icon("plus", 40).At(Alignment.BOTTOM_RIGHT).Hidden(),
+                                button.CooldownPopupNotif = Pill(
+                                        button.CooldownPopupNotifDescription = Caption(),
+                                        button.CooldownPopupNotifTimer = Number(TextStyles.CAPTION)
+                                    )
+                                    .At(Alignment.TOP)
                                     .Hidden()
                             )
                             .Sized(180, 104),
                         button.Title = Label().Outlined(),
                         button.ContainerProgressBar = Layers(
                                 button.ProgressFill = ProgressBar(Palette.Magic, 36).Width(232),
+                                button.SecondChestBar = ProgressBar(Palette.Magic, 36).Width(232).Hidden(),
                                 button.ProgressFillLabel = Number(TextStyles.CAPTION)
                             )
                             .Width(232),
@@ -57,13 +71,16 @@ internal static class ChestButtons
                                     .InSize(TextStyles.CAPTION)
                                     .Width(232)
                                     .Hidden(),
-                                button.NotifOpen = Caption(Palette.Gold).Width(232)
+                                button.NotifOpen = Caption(Palette.Gold).Width(232),
+                                button.CTATxt = Caption(Palette.Gold).Width(232).Hidden()
                             )
                             .Sized(232, TextStyles.CAPTION * TextStyles.LINE_HEIGHT)
                     )
+                    .Also(column => button.ChestinfoContainer = column)
                     .Padded(16)
                     .Backed(Surfaces.Tile)
                     .Sized(SLOT_WIDTH + 32, SLOT_HEIGHT)
+                    .Animated(out button.BattleBtnAnimations)
                     .Also(tile => button.Openback = ClaimBack(tile))
             )
         );
@@ -97,7 +114,12 @@ internal static class ChestButtons
                         Amount("gem", out win.PremiumCurrencyLabel),
                         Amount("essence", out win.EssenceLabel)
                     ),
-                    Row(gap: 16, Icon("cards", 48), win.TotalCardsCountLabel = Number(), win.TotalCardsLabel = Label()),
+                    Row(
+                        gap: 16,
+                        win.TotalCardsCountImage = Icon("cards", 48),
+                        win.TotalCardsCountLabel = Number(),
+                        win.TotalCardsLabel = Label()
+                    ),
                     win.SubCardContainer = Row(
                             gap: 12,
                             win.AtLeastTitleLabel = Caption(Palette.Muted),

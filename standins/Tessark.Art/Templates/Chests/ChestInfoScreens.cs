@@ -160,6 +160,7 @@ internal static class ChestInfoScreens
                                         .Lines(2)
                                 )
                                 .Aligned(Alignment.LEFT)
+                                .Bind(out win.TopDescriptionSlotRectTransform)
                         ),
                         ScrollList(
                                 Column(
@@ -186,7 +187,15 @@ internal static class ChestInfoScreens
                                     .FillWidth()
                             )
                             .Height(400)
-                            .FillWidth()
+                            .FillWidth(),
+                        // The notes under the odds, which no chest has yet: kept out of the layout until one does.
+                        Column(
+                                win.AdditionalNotesTemplate = Column(
+                                    win.AdditionalInfoText = Caption(Palette.Muted).Wrapping().Width(600)
+                                )
+                            )
+                            .Bind(out win.BottomDescriptionSlotRectTransform)
+                            .Hidden()
                     )
             )
             .OnLayer(WindowLayer.DIALOG);
@@ -262,8 +271,23 @@ internal static class ChestInfoScreens
                         win.ChestImage = Icon("chest", CHEST_SIZE),
                         win.ChestName = Title().Outlined(),
                         win.ChestArena = Label(Palette.Muted),
-                        win.GuaranteedCardRect = Pill(Icon("cards", 40)).Hidden(),
-                        win.GuaranteedCurrencyRect = Pill(Icon("gold", 40)).Hidden(),
+                        // What the chest holds, which this window leaves to the chest's own windows.
+                        win.Contents = Column(
+                                gap: 8,
+                                win.TotalCards = Label(),
+                                win.GuaranteedCardRect = Pill(
+                                        win.GuaranteedCardRectRarity = Icon("cards", 40),
+                                        win.GuaranteedCardRectAmount = Number(TextStyles.CAPTION)
+                                    )
+                                    .Hidden(),
+                                win.GuaranteedCurrencyRect = Pill(
+                                        win.GuaranteedCurrencyRectImage = Icon("gold", 40),
+                                        win.GuaranteedCurrencyRectAmount = Number(TextStyles.CAPTION)
+                                    )
+                                    .Hidden()
+                            )
+                            .Hidden(),
+                        win.ProgressContainer = Layers(ProgressBar(Palette.Magic).Width(480)).Hidden(),
                         win.MessageContainer = Column(
                             gap: 8,
                             win.MessageSmall = Caption().Literal(),

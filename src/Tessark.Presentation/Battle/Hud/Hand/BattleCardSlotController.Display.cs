@@ -96,10 +96,12 @@ public sealed partial class BattleCardSlotController
     private Transform? fireFX;
 #pragma warning restore IDE1006
     private RectTransform mThoughtStealRect;
-    private Playback? mSelectBattleCard;
-    private Playback? mDeselectBattleCard;
-    private Playback? mDurationSpin;
-    private Playback? mReplaceCardState;
+
+    /// <summary>The animation states that initialisation takes from the slot's animation components.</summary>
+    public Playback? SelectBattleCard { get; private set; }
+    public Playback? DeselectBattleCard { get; private set; }
+    public Playback? DurationSpin { get; private set; }
+    public Playback? ReplaceCardState { get; private set; }
     private ManaState mManaState;
     private int mTotalCharges;
     private int mChargesLeft;
@@ -153,7 +155,7 @@ public sealed partial class BattleCardSlotController
         {
             BattleCardShake.Stop();
             ResetThoughtstealAnim();
-            BattleCardShake.Play(mReplaceCardState?.Name);
+            BattleCardShake.Play(ReplaceCardState?.Name);
         }
         DrawFace();
         HideSpellDuration();
@@ -219,10 +221,10 @@ public sealed partial class BattleCardSlotController
         mThoughtStealRect = BattleCardShake?.RectTransform ?? RectTransform;
         ResetJuiceMeter();
         CardChargeLabel.SetActive(false);
-        mSelectBattleCard = CardAnimationContainer.Clips.ElementAtOrDefault(0);
-        mDeselectBattleCard = CardAnimationContainer.Clips.ElementAtOrDefault(1);
-        mDurationSpin = SpellDurationAnimationContainer?.Clips.ElementAtOrDefault(0);
-        mReplaceCardState = BattleCardShake?.Clips.ElementAtOrDefault(1);
+        SelectBattleCard = CardAnimationContainer.Clips.ElementAtOrDefault(0);
+        DeselectBattleCard = CardAnimationContainer.Clips.ElementAtOrDefault(1);
+        DurationSpin = SpellDurationAnimationContainer?.Clips.ElementAtOrDefault(0);
+        ReplaceCardState = BattleCardShake?.Clips.ElementAtOrDefault(1);
     }
 
     private void ResetDisplay()

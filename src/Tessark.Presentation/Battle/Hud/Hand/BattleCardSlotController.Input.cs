@@ -138,7 +138,7 @@ public sealed partial class BattleCardSlotController
             return;
         SelectedHighlight.SetActive(true);
         SetFirst(SelectedHighlightChargeList, mTotalCharges - 1, isActive: true);
-        CardAnimationContainer.Play(mSelectBattleCard?.Name);
+        CardAnimationContainer.Play(SelectBattleCard?.Name);
         if (mIsDoubleTapStateOn)
             ToggleDoubleTapState(false);
         if (MyCard?.Config.HasCharges == true && mChargesLeft == 0 && mIsUnlocked)
@@ -149,7 +149,7 @@ public sealed partial class BattleCardSlotController
     {
         SelectedHighlight.SetActive(false);
         SetFirst(SelectedHighlightChargeList, SelectedHighlightChargeList.Length, isActive: false);
-        CardAnimationContainer.Play(mDeselectBattleCard?.Name);
+        CardAnimationContainer.Play(DeselectBattleCard?.Name);
         if (mIsDragging)
         {
             mEndDrag = true;

@@ -120,14 +120,14 @@ public sealed partial class BattleCardSlotController
 
     public void PauseDurationSpin()
     {
-        if (mDurationSpin is not null)
-            mDurationSpin.Speed = 0;
+        if (DurationSpin is not null)
+            DurationSpin.Speed = 0;
     }
 
     public void ResumeDurationSpin()
     {
-        if (mDurationSpin is not null)
-            mDurationSpin.Speed = mDurationSpinSpeed;
+        if (DurationSpin is not null)
+            DurationSpin.Speed = mDurationSpinSpeed;
     }
 
     private void SetCooldownFill(float fill)
@@ -148,10 +148,10 @@ public sealed partial class BattleCardSlotController
     {
         SpellDurationTimerContainer.SetActive(true);
         mDurationSpinSpeed = 1 / (millis / 1000);
-        if (mDurationSpin is null)
+        if (DurationSpin is null)
             return;
-        mDurationSpin.Speed = mDurationSpinSpeed;
-        SpellDurationAnimationContainer!.Play(mDurationSpin.Name);
+        DurationSpin.Speed = mDurationSpinSpeed;
+        SpellDurationAnimationContainer!.Play(DurationSpin.Name);
     }
 
     private void HideSpellDuration() => SpellDurationTimerContainer.SetActive(false);
