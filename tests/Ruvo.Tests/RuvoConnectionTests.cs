@@ -93,15 +93,16 @@ public sealed class RuvoConnectionTests : IsolatedTest
             return mConnection.NeedsReconnect;
         });
 
+        // Each port's attempt ends on its own, so a cycle is over only once its one error is logged.
         int cycles = 0;
         for (; mConnection.NeedsReconnect; cycles++)
         {
             mConnection.Reconnect();
-            mConnection.Flush();
+            Await(() => Log.Count("refused") == cycles + 1);
+            Assert.Equal(FirstPort + RuvoConnection.PORT_RANGE, mConnection.Port);
         }
 
         Assert.Equal(RuvoConnection.MAX_RECONNECTS + 1, cycles);
-        Assert.Equal(cycles, Log.Count("refused"));
     }
 
     [Fact]
@@ -169,8 +170,7 @@ public sealed class RuvoConnectionTests : IsolatedTest
     {
         listener.Listen();
         mConnection.Connect(LOOPBACK, FirstPort);
-        mConnection.Flush();
-        Assert.True(mConnection.IsConnected);
+        Await(() => mConnection.IsConnected);
 
         Socket peer = listener.Accept();
         (peer.NoDelay, peer.ReceiveTimeout) = (true, 10_000);

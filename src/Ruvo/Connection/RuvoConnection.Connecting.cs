@@ -12,10 +12,11 @@ public sealed partial class RuvoConnection
     /// <summary>Guards the socket and the state of its attempt.</summary>
     private readonly Lock mStateLock = new();
 
-    /// <summary>Clear for the whole of a cycle over the ports.</summary>
+    /// <summary>Clear while one attempt, on one port, is under way; set as soon as it ends.</summary>
     private readonly ManualResetEventSlim mWaitForConnect = new(initialState: true);
 
     private volatile TcpClient? mSocket;
+    private volatile bool mIsConnecting;
     private bool mHasSuccessfullyConnected;
     private int mReconnectAttemptCount;
     private int mInitialPort;
@@ -23,7 +24,14 @@ public sealed partial class RuvoConnection
 
     public string Address { get; private set; } = "";
     public int Port { get; private set; }
-    public bool IsConnecting => !mWaitForConnect.IsSet;
+
+    /// <summary>An attempt on one port is under way; it is false for a moment between the ports of a cycle.</summary>
+    public bool IsConnecting
+    {
+        get => mIsConnecting;
+        private set => mIsConnecting = value;
+    }
+
     public bool IsConnected => mSocket is { Connected: true };
 
     /// <summary>Whether a link that once stood is down and still worth a <see cref="Reconnect"/>.</summary>
@@ -59,21 +67,21 @@ public sealed partial class RuvoConnection
     {
         lock (mStateLock)
         {
-            CloseSocket();
+            Interlocked.Exchange(ref mSocket, null)?.Dispose();
+            IsConnecting = false;
+            mOutgoingCommands.Clear();
+            // An attempt cut short has ended too, so a flush waiting for it need not wait out its step.
             mWaitForConnect.Set();
         }
     }
 
-    private void CloseSocket()
-    {
-        Interlocked.Exchange(ref mSocket, null)?.Dispose();
-        mOutgoingCommands.Clear();
-    }
-
+    /// <summary>One attempt, on one port; the next port's attempt starts from its completion.</summary>
     private void Attempt(int port)
     {
-        CloseSocket();
+        if (mSocket is not null)
+            Disconnect();
         Port = port;
+        IsConnecting = true;
         mWaitForConnect.Reset();
         try
         {
@@ -83,6 +91,7 @@ public sealed partial class RuvoConnection
         catch (Exception exception)
         {
             Log.Error($"RuvoConnection.Connect() {Describe(exception)}");
+            IsConnecting = false;
             mWaitForConnect.Set();
         }
     }
@@ -92,26 +101,31 @@ public sealed partial class RuvoConnection
         Exception? failure = attempt.Exception?.InnerException;
         lock (mStateLock)
         {
+            // A socket that a disconnect or a later attempt has since replaced says nothing about the current one.
             if (socket != mSocket)
                 return;
 
-            if (failure is null)
+            string? failureText = failure switch
+            {
+                null => null,
+                SocketException { SocketErrorCode: SocketError.ConnectionRefused } => failure.Message,
+                _ => Describe(failure),
+            };
+            IsConnecting = false;
+            mWaitForConnect.Set();
+
+            if (failureText is null)
             {
                 (mReconnectAttemptCount, mHasSuccessfullyConnected) = (0, true);
                 Log.Message("Connected to server at {0}:{1}", Address, Port);
             }
             else if (Port < mMaxPort)
-            {
                 Attempt(Port + 1);
-                return;
-            }
             else
             {
                 mReconnectAttemptCount++;
-                bool wasRefused = failure is SocketException { SocketErrorCode: SocketError.ConnectionRefused };
-                Log.Error(wasRefused ? failure.Message : Describe(failure));
+                Log.Error(failureText);
             }
-            mWaitForConnect.Set();
         }
     }
 

@@ -69,10 +69,17 @@ public sealed partial class RuvoConnection : IDisposable
         command = null;
     }
 
+    /// <summary>
+    /// Closes the link, then marks the connection disposed. Both happen under the state lock, so no connect can slip in
+    /// between, and a worker whose socket closes under it sees the mark before it judges the failure.
+    /// </summary>
     public void Dispose()
     {
-        mIsDisposed = true;
-        Disconnect();
+        lock (mStateLock)
+        {
+            Disconnect();
+            mIsDisposed = true;
+        }
     }
 
     /// <summary>None when the pool is empty.</summary>

@@ -186,7 +186,29 @@ public class BufferTests : IsolatedTest
         Assert.Equal("00 01 02 03 04 06 05", Hex.Of(bytes));
         Assert.Equal(0x04030201, BinaryEncoding.LittleEndian.DecodeInt32(bytes, 1));
         Assert.Equal(0x0605, BinaryEncoding.BigEndian.DecodeUInt16(bytes, 5));
-        Assert.Throws<ArgumentOutOfRangeException>(() => BinaryEncoding.BigEndian.EncodeInt32(0, bytes, 4));
+    }
+
+    [Fact]
+    public void AByteOrderRaisesAnIndexErrorPastTheArrayAndLeavesItUntouched()
+    {
+        byte[] bytes = [1, 2, 3, 4, 5, 6, 7];
+        foreach (var encoding in new[] { BinaryEncoding.BigEndian, BinaryEncoding.LittleEndian })
+        {
+            Assert.Throws<IndexOutOfRangeException>(() => encoding.EncodeInt32(-1, bytes, 4));
+            Assert.Throws<IndexOutOfRangeException>(() => encoding.EncodeDouble(0, bytes, 0));
+            Assert.Throws<IndexOutOfRangeException>(() => encoding.EncodeByte(9, bytes, 7));
+            Assert.Throws<IndexOutOfRangeException>(() => encoding.EncodeUInt16(9, bytes, -1));
+            Assert.Throws<IndexOutOfRangeException>(() => encoding.EncodeInt64(9, bytes, int.MaxValue));
+            Assert.Throws<IndexOutOfRangeException>(() => encoding.DecodeUInt32(bytes, 4));
+            Assert.Throws<IndexOutOfRangeException>(() => encoding.DecodeChar(bytes, 7));
+            Assert.Throws<IndexOutOfRangeException>(() => encoding.DecodeInt16(bytes, -1));
+            Assert.Equal("01 02 03 04 05 06 07", Hex.Of(bytes));
+        }
+
+        // A value that ends on the last byte still fits.
+        BinaryEncoding.BigEndian.EncodeInt32(0x0A0B0C0D, bytes, 3);
+        Assert.Equal("01 02 03 0A 0B 0C 0D", Hex.Of(bytes));
+        Assert.Equal(0x0D, BinaryEncoding.BigEndian.DecodeByte(bytes, 6));
     }
 
     [Fact]
