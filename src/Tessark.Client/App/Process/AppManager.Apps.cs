@@ -40,7 +40,7 @@ public sealed partial class AppManager
     public App? FindLastApp(AppType appType) => AppsOfType(appType).LastOrDefault();
 
     public App? FindAppByAppId(string? appId) =>
-        mAppListAll.Find(app => app.AppId.Equals(appId, StringComparison.OrdinalIgnoreCase));
+        mAppListAll.Find(app => app.AppId.Equals(appId, StringComparison.CurrentCultureIgnoreCase));
 
     public int GetAppCount() => mAppListAll.Count;
 
