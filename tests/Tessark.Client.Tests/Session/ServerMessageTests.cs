@@ -38,6 +38,112 @@ public sealed class ServerMessageTests : ClientTest
         Assert.Equal(115, EveryMessage.Count());
     }
 
+    /// <summary>Handled messages in the order they must be registered, a few from each stretch of the list.</summary>
+    private static readonly Type[] gInRegistrationOrder =
+    [
+        typeof(HomeServerLoginResponseMessage),
+        typeof(HomeServerErrorMessage),
+        typeof(HomeServerMatchmakingResponseMessage),
+        typeof(HomeServerUpdateUserNewSeasonId),
+        typeof(HomeServerBattleRewardsResponseMessage),
+        typeof(HomeServerUpgradeCardResponseMessage),
+        typeof(HomeServerBattleFailedConfirmationMessage),
+        typeof(HomeServerDeckSelectResponseMessage),
+        typeof(HomeServerDonationNotificationsMessage),
+        typeof(HomeServerStartFtueMessage),
+        typeof(HomeServerRefillStaminaResponseMessage),
+        typeof(HomeServerBannerMessageResponse),
+        typeof(HomeServerCopyDeckResponseMessage),
+        typeof(HomeServerGuildChatListResponse),
+        typeof(HomeServerJoinChallengeResponseMessage),
+        typeof(HomeServerUpdateChallengeProgressionMessage),
+        typeof(HomeServerBroadcastNewChallengeResponseMessage),
+        typeof(HomeServerClaimGuildDailyRewardResponseMessage),
+        typeof(HomeServerFtueLeaderboardRestartMessage),
+        typeof(HomeServerControlRequestMessage),
+        typeof(HomeServerGuildGenerateInviteResponse),
+        typeof(HomeServerDailyVideoChestSpeedUpRefreshResponseMessage),
+        typeof(HomeServerAccountLinkResponseMessage),
+        typeof(HomeServerJoinNonGuildFriendlyBattleResponseMessage),
+        typeof(HomeServerGenerateFriendInviteResponse),
+        typeof(HomeServerFriendMatchResponse),
+        typeof(HomeServerClaimWildCardsResponse),
+        typeof(HomeServerGuild2v2InviteRequestResponse),
+        typeof(HomeServerOmbrelPassClaimResponse),
+        typeof(HomeServerOmbrelPassEosRewardMessage),
+    ];
+
+    [Fact]
+    public void MessagesAreRegisteredInTheirOrderAndARepeatedRequestKeepsOneEntry()
+    {
+        StartAtHome();
+        IMessageMappingEntry[] entries =
+        [
+            .. Home.HomeClient.ProtocolSettings.MessageMappingTable.GetMessageMappingEntries(),
+        ];
+
+        List<Type?> server =
+        [
+            .. entries
+                .Where(entry => entry.MessageSendRoles == MessageSendRole.SERVER_ORIGINATED)
+                .Select(e => e.DataType),
+        ];
+        int[] places = [.. gInRegistrationOrder.Select(type => server.IndexOf(type))];
+        Assert.DoesNotContain(-1, places);
+        Assert.Equal(places.Order(), places);
+
+        // The copy request is declared twice; the second takes the first one's place.
+        List<Type?> client =
+        [
+            .. entries
+                .Where(entry => entry.MessageSendRoles == MessageSendRole.CLIENT_ORIGINATED)
+                .Select(e => e.DataType),
+        ];
+        Assert.Single(client, type => type == typeof(HomeClientCopyDeckMessage));
+        Assert.Equal(
+            [
+                typeof(HomeClientGuildShareDeckRequest),
+                typeof(HomeClientCopyDeckMessage),
+                typeof(HomeClientGuildShareBattleHistoryRequest),
+            ],
+            client.SkipWhile(type => type != typeof(HomeClientGuildShareDeckRequest)).Take(3)
+        );
+    }
+
+    [Fact]
+    public void EveryEventSlotOfTheLinkHasAHandlerAndTheFiveTheLinkAnswersItselfAddNothing()
+    {
+        StartAtHome();
+        NetHomeController link = Home.HomeClient;
+
+        Delegate?[] slots =
+        [
+            link.OnHomeServiceStarted,
+            link.OnHomeServiceStopped,
+            link.OnHomeClientConnectStarted,
+            link.OnHomeClientConnectCancelled,
+            link.OnHomeClientConnectFailure,
+            link.OnHomeClientConnected,
+            link.OnHomeClientConnectionValidated,
+            link.OnHomeConnectedAndValidated,
+            link.OnHomeDisconnected,
+        ];
+        Assert.All(slots, slot => Assert.Same(Home, Assert.Single(slot!.GetInvocationList()).Target));
+
+        Hooks.Clear();
+        IConnection connection = link.IClient!.Connection;
+        link.OnHomeClientConnectStarted!(connection);
+        link.OnHomeClientConnectCancelled!(connection);
+        link.OnHomeClientConnectFailure!(connection, null!);
+        link.OnHomeClientConnected!(connection);
+        link.OnHomeClientConnectionValidated!(connection);
+        Settle();
+
+        Assert.Empty(Hooks[nameof(BaseHomeHooks.OnHomeClientConnectFailure)]);
+        Assert.Empty(Hooks[nameof(BaseHomeHooks.OnHomeClientConnectStarted)]);
+        Assert.Equal(GamePlayState.HOME, App.GamePlayState);
+    }
+
     [Fact]
     public void TheLinkOutlivesEveryMessageThatComesWithNothingInIt()
     {

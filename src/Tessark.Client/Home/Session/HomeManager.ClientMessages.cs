@@ -58,6 +58,8 @@ public sealed partial class HomeManager
         Declare<HomeClientFtueChoseBattleMessage>();
         Declare<HomeClientFtueChoseChestMessage>();
         Declare<HomeClientGuildSearchRequest>();
+        // Declared a second time: the entry takes the place of the first, which leaves one entry for the copy request.
+        Declare<HomeClientCopyDeckMessage>();
         Declare<HomeClientSetPlayerNicknameRequest>();
         Declare<HomeClientGuildReplayViewedRequest>();
         Declare<HomeClientPlayerProfileRequest>();

@@ -53,9 +53,13 @@ public sealed partial class HomeManager
             HomeServiceStartTimeInitial = firstStartTime,
         };
 
-        // The controller deals with the link's other events itself.
         HomeClient.OnHomeServiceStarted += OnHomeServiceStartedHandler;
         HomeClient.OnHomeServiceStopped += OnHomeServiceStoppedHandler;
+        HomeClient.OnHomeClientConnectStarted += OnHomeClientConnectStartedHandler;
+        HomeClient.OnHomeClientConnectCancelled += OnHomeClientConnectCancelledHandler;
+        HomeClient.OnHomeClientConnectFailure += OnHomeClientConnectFailureHandler;
+        HomeClient.OnHomeClientConnected += OnHomeClientConnectedHandler;
+        HomeClient.OnHomeClientConnectionValidated += OnHomeClientConnectionValidatedHandler;
         HomeClient.OnHomeConnectedAndValidated += OnHomeConnectedAndValidatedHandler;
         HomeClient.OnHomeDisconnected += OnHomeDisconnectedHandler;
         RegisterServerMessages();
@@ -66,6 +70,21 @@ public sealed partial class HomeManager
 
     /// <summary>A stopped service is followed by a disconnect or a new set-up, which do the work.</summary>
     private void OnHomeServiceStoppedHandler() { }
+
+    // The controller answers these five events itself (screen tips, home hooks, automation points, and the restart
+    // after a failed connection), and the home manager adds nothing to them: doing any of it here as well would, for
+    // one, tell the home hooks of a failed connection twice.
+#pragma warning disable IDE0060
+    private void OnHomeClientConnectStartedHandler(IConnection connection) { }
+
+    private void OnHomeClientConnectCancelledHandler(IConnection connection) { }
+
+    private void OnHomeClientConnectFailureHandler(IConnection connection, IConnectFailureInfo connectFailureInfo) { }
+
+    private void OnHomeClientConnectedHandler(IConnection connection) { }
+
+    private void OnHomeClientConnectionValidatedHandler(IConnection connection) { }
+#pragma warning restore IDE0060
 
     private void OnHomeConnectedAndValidatedHandler()
     {

@@ -7,55 +7,27 @@ public sealed partial class HomeManager
     internal static void DebugLogProcessingOfMessage(IMessage message, string handlerName) { }
 #pragma warning restore IDE0060
 
+    /// <summary>
+    /// A later registration of an id replaces an earlier one, so the order is kept as it stands: both answers to a
+    /// friendly battle outside the guild travel under one id, and the invited player's, registered last, is the one
+    /// that is read.
+    /// </summary>
     private void RegisterServerMessages()
-    {
-        RegisterSessionMessages();
-        RegisterBattleMessages();
-        RegisterEconomyMessages();
-        RegisterProgressionMessages();
-        RegisterGuildMessages();
-        RegisterFriendMessages();
-        RegisterIgnoredMessages();
-    }
-
-    private void RegisterSessionMessages()
     {
         Handle<HomeServerLoginResponseMessage>(ProcessHomeServerLoginResponseMessage);
         Handle<HomeServerConfigInfoMessage>(ProcessHomeServerConfigInfoMessage);
         Handle<HomeServerSetupInfoMessage>(ProcessHomeServerSetupInfoMessage);
         Handle<HomeServerSetNameResponseMessage>(ProcessHomeServerSetNameResponseMessage);
         Handle<HomeServerErrorMessage>(ProcessHomeServerErrorMessage);
-        Handle<HomeServerStartFtueMessage>(ProcessHomeServerStartFtueMessage);
-        Handle<HomeServerUpdateFtuePlayerMessage>(ProcessHomeServerUpdateFtuePlayerMessage);
-        Handle<HomeServerControlRequestMessage>(ProcessHomeServerControlRequestMessage);
-    }
-
-    private void RegisterBattleMessages()
-    {
         Handle<HomeServerMatchmakingResponseMessage>(ProcessHomeServerMatchmakingResponseMessage);
         Handle<HomeServerMatchmakingStatusUpdateMessage>(ProcessHomeServerMatchmakingStatusUpdateMessage);
         Handle<HomeServerMatchmakingReconnectedMessage>(ProcessHomeServerMatchmakingReconnectedMessage);
         Handle<HomeServerMatchmakingConfirmationRequestMessage>(ProcessHomeServerMatchmakingConfirmationRequestMessage);
         Handle<HomeServerMatchmakingCancelledResponseMessage>(ProcessHomeServerMatchmakingCancelledResponseMessage);
         Handle<HomeServerMatchmakingFailureResponseMessage>(ProcessHomeServerMatchmakingFailureResponseMessage);
+        Handle<HomeServerUpdateUserNewSeasonId>(ProcessHomeServerUpdateUserNewSeasonId);
         Handle<HomeServerBattleRewardsResponseMessage>(ProcessHomeServerBattleRewardsResponseMessage);
         Handle<HomeServerBattleHistoryResponseMessage>(ProcessHomeServerBattleHistoryResponseMessage);
-        Handle<HomeServerBattleFailedConfirmationMessage>(ProcessHomeServerBattleFailedConfirmationMessage);
-        Handle<HomeServerRefillStaminaResponseMessage>(ProcessHomeServerRefillStaminaMessage);
-        Handle<HomeServerContestContinueResponseMessage>(ProcessHomeServerContinueContestMessage);
-        Handle<HomeServerReplayLinkRequest>(ProcessHomeServerReplayLinkResponseMessage);
-        Handle<HomeServerRefreshFriendlyBattlesResponseMessage>(ProcessHomeServerRefreshFriendlyBattlesResponseMessage);
-        Handle<HomeServerGuildFriendlyBattleResponseMessage>(ProcessHomeServerGuildFriendlyBattleResponseMessage);
-        Handle<HomeServerFriendlyBattleExpiredMessage>(ProcessHomeServerFriendlyBattleExpiredMessage);
-        Handle<HomeServerGuildJoinFriendlyBattleResponseMessage>(ProcessHomeServerJoinFriendlyBattleResponseMessage);
-        Handle<HomeServerClaimMapCycleResponseMessage>(ProcessHomeServerClaimMapCycleMessage);
-        Handle<HomeServerRefreshMapCyclesResponseMessage>(ProcessHomeServerRefreshMapCycleMessage);
-        Handle<HomeServerFriendMatchRequested>(ProcessHomeServerFriendMatchRequested);
-        Handle<HomeServerFriendMatchResponse>(ProcessHomeServerFriendMatchResponse);
-    }
-
-    private void RegisterEconomyMessages()
-    {
         Handle<HomeServerUpgradeCardResponseMessage>(ProcessHomeServerUpgradeCardResponseMessage);
         Handle<HomeServerUpgradeRuneResponseMessage>(ProcessHomeServerUpgradeRuneResponseMessage);
         Handle<HomeServerOpenChestResponseMessage>(ProcessHomeServerOpenChestResponseMessage);
@@ -63,50 +35,48 @@ public sealed partial class HomeManager
         Handle<HomeServerPurchaseResponseMessage>(ProcessHomeServerPurchaseResponseMessage);
         Handle<HomeServerCurrencyExchangeResponseMessage>(ProcessHomeServerCurrencyExchangeResponseMessage);
         Handle<HomeServerStartChestUnlockResponseMessage>(ProcessHomeServerStartChestUnlockResponseMessage);
+        Handle<HomeServerBattleFailedConfirmationMessage>(ProcessHomeServerBattleFailedConfirmationMessage);
         Handle<HomeServerDeckSelectResponseMessage>(ProcessHomeServerDeckSelectResponseMessage);
-        Handle<HomeServerCopyDeckResponseMessage>(ProcessHomeServerCopyDeckResponseMessage);
-        Handle<HomeServerPackNotificationMessage>(ProcessHomeServerPackNotificationMessage);
-        Handle<HomeServerClaimCheckinTrackRewardResponse>(ProcessHomeServerClaimCheckinTrackRewardResponseMessage);
-        Handle<HomeServerRefreshInboxResponse>(ProcessHomeServerRefreshInboxResponse);
-        Handle<HomeServerClaimInventoryRewardResponse>(ProcessHomeServerClaimInventoryRewardResponse);
-        Handle<HomeServerTriggerSalesPackageResponse>(ProcessHomeServerTriggerSalesPackageResponse);
-        Handle<HomeServerTrophyRoadClaimResponse>(ProcessHomeServerTrophyRoadClaimResponse);
-        Handle<HomeServerClaimVideoDailyRewardResponseMessage>(ProcessHomeServerClaimVideoDailyRewardResponseMessage);
-        Handle<HomeServerSpeedUpChestResponseMessage>(ProcessHomeServerSpeedUpChestResponseMessage);
-        Handle<HomeServerVideoLiveOpsResponseMessage>(ProcessHomeServerVideoLiveOpsResponseMessage);
-        Handle<HomeServerDailyVideoRewardsRefreshResponseMessage>(
-            ProcessHomeHomeServerDailyVideoRewardsRefreshResponse
-        );
-        Handle<HomeServerDailyVideoChestSpeedUpRefreshResponseMessage>(
-            ProcessHomeHomeServerDailyVideoChestSpeedUpRefreshResponse
-        );
-        Handle<HomeServerClaimWildCardsResponse>(ProcessHomeServerClaimWildCardsResponse);
-        Handle<HomeServerUpdateRuneOnCardResponseMessage>(ProcessHomeServerUpdateRuneOnCardResponse);
-        Handle<HomeServerUpdateSkinOnCardResponseMessage>(ProcessHomeServerUpdateSkinOnCardResponse);
-        Handle<HomeServerPlayerLevelUpRewardsMessage>(ProcessHomeServerPlayerLevelUpRewards);
-        Handle<HomeServerSchoolLevelUpMessage>(ProcessHomeServerSchoolLevelUp);
-        Handle<HomeServerAssignUserInviterResponseMessage>(ProcessHomeServerAssignUserInviterResponse);
-        Handle<HomeServerOmbrelPassClaimResponse>(OmbrelPassManager.ProcessHomeServerOmbrelPassClaimResponse);
-        Handle<HomeServerOmbrelPassSkipResponse>(OmbrelPassManager.ProcessHomeServerOmbrelPassSkipResponse);
-        Handle<HomeServerOmbrelPassEosRewardMessage>(ProcessHomeServerOmbrelPassEosReward);
-    }
-
-    private void RegisterProgressionMessages()
-    {
-        Handle<HomeServerUpdateUserNewSeasonId>(ProcessHomeServerUpdateUserNewSeasonId);
+        Handle<HomeServerDonationNotificationsMessage>(ProcessHomeServerDonationNotificationMessage);
         Handle<HomeServerMotdMessageResponse>(ProcessHomeServerMotdMessageResponseMessage);
+        Handle<HomeServerStartFtueMessage>(ProcessHomeServerStartFtueMessage);
+        Handle<HomeServerUpdateFtuePlayerMessage>(ProcessHomeServerUpdateFtuePlayerMessage);
+        Handle<HomeServerRefillStaminaResponseMessage>(ProcessHomeServerRefillStaminaMessage);
         Handle<HomeServerBannerMessageResponse>(ProcessHomeServerBannerMessageResponse);
+        Handle<HomeServerContestContinueResponseMessage>(ProcessHomeServerContinueContestMessage);
+        Handle<HomeServerCopyDeckResponseMessage>(ProcessHomeServerCopyDeckResponseMessage);
+        Handle<HomeServerGuildChatListResponse>(ProcessHomeServerGuildChatListResponseMessage);
+        Handle<HomeServerGuildChatResponse>(ProcessHomeServerGuildChatResponseMessage);
+        Handle<HomeServerGuildMemberListResponse>(ProcessHomeServerGuildMemberListResponseMessage);
+        Handle<HomeServerGuildCreateResponseMessage>(ProcessHomeServerGuildCreateResponseMessage);
         Handle<HomeServerCollectQuestRewardsResponseMessage>(ProcessCollectQuestRewardsResponseMessage);
         Handle<HomeServerRefreshQuestsResponseMessage>(ProcessRefreshQuestsResponseMessage);
         Handle<HomeServerSwitchQuestResponseMessage>(ProcessSwitchQuestResponseMessage);
         Handle<HomeServerRefreshAchievementsResponseMessage>(ProcessRefreshAchievementsResponseMessage);
+        Handle<HomeServerGuildJoinResponseMessage>(ProcessGuildJoinResponseMessage);
+        Handle<HomeServerGuildLeaveResponseMessage>(ProcessGuildLeaveResponseMessage);
         Handle<HomeServerClientCollectAchievementResponseMessage>(ProcessCollectAchievementRewardsResponseMessage);
         Handle<HomeServerQuestAndAchievementProgressMessage>(ProcessQuestProgressMessage);
+        Handle<HomeServerReplayLinkRequest>(ProcessHomeServerReplayLinkResponseMessage);
+        Handle<HomeServerGuildRoleChangeResponse>(ProcessGuildRoleChangeResponseMessage);
+        Handle<HomeServerGuildKickResponse>(ProcessGuildKickResponseMessage);
+        Handle<HomeServerGuildInfoChangeResponse>(ProcessGuildInfoChangeResponseMessage);
+        Handle<HomeServerGuildRespondToJoinRequestResponseMessage>(ProcessGuildRespondToJoinRequestResponse);
+        Handle<HomeServerGuildSearchResponseMessage>(ProcessGuildSearchResponseMessage);
         Handle<HomeServerEndOfSeasonSummaryMessage>(ProcessHomeServerEndOfSeasonSummaryResponseMessage);
+        Handle<HomeServerPackNotificationMessage>(ProcessHomeServerPackNotificationMessage);
         Handle<HomeServerRefreshSeasonResponseMessage>(ProcessHomeServerRefreshSeasonResponse);
         Handle<HomeServerCollectChallengeRewardsResponseMessage>(
             ProcessHomeServerCollectChallengeRewardResponseMessage
         );
+        Handle<HomeServerClaimCheckinTrackRewardResponse>(ProcessHomeServerClaimCheckinTrackRewardResponseMessage);
+        Handle<HomeServerPlayerProfileResponse>(ProcessHomeServerPlayerProfileResponseMessage);
+        Handle<HomeServerGuildInspectResponse>(ProcessHomeServerGuildInspectResponseMessage);
+        Handle<HomeServerRefreshInboxResponse>(ProcessHomeServerRefreshInboxResponse);
+        Handle<HomeServerClaimInventoryRewardResponse>(ProcessHomeServerClaimInventoryRewardResponse);
+        Handle<HomeServerTriggerSalesPackageResponse>(ProcessHomeServerTriggerSalesPackageResponse);
+        Handle<HomeServerLeaderSendGuildMsgResponse>(ProcessHomeServerLeaderSendGuildMsgResponse);
+        Handle<HomeServerTrophyRoadClaimResponse>(ProcessHomeServerTrophyRoadClaimResponse);
         Handle<HomeServerGetScheduledChallengeIfExistsResponseMessage>(
             ProcessHomeServerGetScheduledChallengeIfExistsResponseMessage
         );
@@ -114,54 +84,34 @@ public sealed partial class HomeManager
         // The server counts an event battle's win or loss with this one; unhandled, the run would show stale counts.
         Handle<HomeServerUpdateChallengeProgressionMessage>(ProcessHomeServerUpdateChallengeProgressionMessage);
         Handle<HomeServerBroadcastNewChallengeResponseMessage>(ProcessHomeServerBroadcastNewChallengeMessage);
+        Handle<HomeServerClaimVideoDailyRewardResponseMessage>(ProcessHomeServerClaimVideoDailyRewardResponseMessage);
+        Handle<HomeServerClaimGuildDailyRewardResponseMessage>(ProcessHomeServerClaimGuildDailyRewardResponseMessage);
+        Handle<HomeServerSpeedUpChestResponseMessage>(ProcessHomeServerSpeedUpChestResponseMessage);
+        Handle<HomeServerVideoLiveOpsResponseMessage>(ProcessHomeServerVideoLiveOpsResponseMessage);
+        Handle<HomeServerRefreshFriendlyBattlesResponseMessage>(ProcessHomeServerRefreshFriendlyBattlesResponseMessage);
+        Handle<HomeServerGuildFriendlyBattleResponseMessage>(ProcessHomeServerGuildFriendlyBattleResponseMessage);
+        Handle<HomeServerFriendlyBattleExpiredMessage>(ProcessHomeServerFriendlyBattleExpiredMessage);
+        Handle<HomeServerGuildJoinFriendlyBattleResponseMessage>(ProcessHomeServerJoinFriendlyBattleResponseMessage);
+        Handle<HomeServerGuildChatConnectResponse>(ProcessHomeServerGuildChatConnectResponseMessage);
+        Handle<HomeServerGuildUpdateMessage>(ProcessHomeServerGuildUpdateMessage);
         Handle<HomeServerCurrentDivisionResponseMessage>(ProcessHomeServerCurrentDivisionResponseMessage);
         Handle<HomeServerDivisionLastSeasonReponseMessage>(ProcessHomeServerDivisionLastSeasonReponseMessage);
         Handle<HomeServerFtueLeaderboardClaimResponseMessage>(ProcessHomeServerFtueLeaderboardClaimResponseMessage);
         Handle<HomeServerFtueLeaderboardRefreshResponseMessage>(ProcessHomeServerFtueLeaderboardRefreshMessage);
         Handle<HomeServerFtueLeaderboardRestartMessage>(ProcessHomeServerFtueLeaderboardRestartMessage);
+        Handle<HomeServerControlRequestMessage>(ProcessHomeServerControlRequestMessage);
+        Handle<HomeServerGuildGenerateInviteResponse>(ProcessHomeServerGuildInviteGenerationResponse);
+        Handle<HomeServerClaimMapCycleResponseMessage>(ProcessHomeServerClaimMapCycleMessage);
+        Handle<HomeServerRefreshMapCyclesResponseMessage>(ProcessHomeServerRefreshMapCycleMessage);
         Handle<HomeServerLeaderboardReponse>(ProcessHomeServerLeaderboardResponse);
         Handle<HomeServerLeaderboardDetailsResponse>(ProcessHomeServerLeaderboardDetailsResponse);
-    }
-
-    private void RegisterGuildMessages()
-    {
-        Handle<HomeServerDonationNotificationsMessage>(ProcessHomeServerDonationNotificationMessage);
-        Handle<HomeServerGuildChatListResponse>(ProcessHomeServerGuildChatListResponseMessage);
-        Handle<HomeServerGuildChatResponse>(ProcessHomeServerGuildChatResponseMessage);
-        Handle<HomeServerGuildMemberListResponse>(ProcessHomeServerGuildMemberListResponseMessage);
-        Handle<HomeServerGuildCreateResponseMessage>(ProcessHomeServerGuildCreateResponseMessage);
-        Handle<HomeServerGuildJoinResponseMessage>(ProcessGuildJoinResponseMessage);
-        Handle<HomeServerGuildLeaveResponseMessage>(ProcessGuildLeaveResponseMessage);
-        Handle<HomeServerGuildRoleChangeResponse>(ProcessGuildRoleChangeResponseMessage);
-        Handle<HomeServerGuildKickResponse>(ProcessGuildKickResponseMessage);
-        Handle<HomeServerGuildInfoChangeResponse>(ProcessGuildInfoChangeResponseMessage);
-        Handle<HomeServerGuildRespondToJoinRequestResponseMessage>(ProcessGuildRespondToJoinRequestResponse);
-        Handle<HomeServerGuildSearchResponseMessage>(ProcessGuildSearchResponseMessage);
-        Handle<HomeServerGuildInspectResponse>(ProcessHomeServerGuildInspectResponseMessage);
-        Handle<HomeServerLeaderSendGuildMsgResponse>(ProcessHomeServerLeaderSendGuildMsgResponse);
-        Handle<HomeServerClaimGuildDailyRewardResponseMessage>(ProcessHomeServerClaimGuildDailyRewardResponseMessage);
-        Handle<HomeServerGuildChatConnectResponse>(ProcessHomeServerGuildChatConnectResponseMessage);
-        Handle<HomeServerGuildUpdateMessage>(ProcessHomeServerGuildUpdateMessage);
-        Handle<HomeServerGuildGenerateInviteResponse>(ProcessHomeServerGuildInviteGenerationResponse);
         Handle<HomeServerGuildLeaderboardDetailsResponse>(ProcessHomeServerGuildLeaderboardDetailsResponse);
-        Handle<HomeServerGuild2v2InviteRequestResponse>(ProcessHomeServerGuild2v2InviteRequestResponse);
-    }
-
-    private void RegisterFriendMessages()
-    {
-        Handle<HomeServerPlayerProfileResponse>(ProcessHomeServerPlayerProfileResponseMessage);
-        Handle<HomeServerGenerateFriendInviteResponse>(ProcessHomeServerGenerateFriendInviteResponseMessage);
-        Handle<HomeServerValidateFriendInviteResponse>(ProcessHomeServerValidateFriendInviteResponseMessage);
-        Handle<HomeServerSetPlayerNicknameResponse>(ProcessHomeServerSetPlayerNicknameResponse);
-        Handle<HomeServerRefreshFriendListResponse>(ProcessHomeServerRefreshFriendListResponse);
-        Handle<HomeServerSendFriendRequestResponse>(ProcessHomeServerSendFriendRequestResponse);
-        Handle<HomeServerProcessFriendRequestResponse>(ProcessHomeServerProcessFriendRequestResponse);
-        Handle<HomeServerRemoveFriendResponse>(ProcessHomeServerRemoveFriendResponse);
-        Handle<HomeServerGetFriendRequestsResponse>(ProcessHomeServerGetFriendRequestsResponse);
-    }
-
-    private void RegisterIgnoredMessages()
-    {
+        Handle<HomeServerDailyVideoRewardsRefreshResponseMessage>(
+            ProcessHomeHomeServerDailyVideoRewardsRefreshResponse
+        );
+        Handle<HomeServerDailyVideoChestSpeedUpRefreshResponseMessage>(
+            ProcessHomeHomeServerDailyVideoChestSpeedUpRefreshResponse
+        );
         Handle<HomeServerAccountLinkResponseMessage>(ProcessHomeServerAccountLinkResponse);
         Handle<HomeServerSwapAccountResponseMessage>(ProcessHomeServerSwapAccountResponse);
         Handle<HomeServerGoogleAccountUnlinkResponseMessage>(ProcessHomeServerGoogleAccountUnlinkResponse);
@@ -173,6 +123,26 @@ public sealed partial class HomeManager
         Handle<HomeServerJoinNonGuildFriendlyBattleResponseMessage>(
             ProcessHomeServerJoinNonGuildFriendlyBattleResponse
         );
+        Handle<HomeServerGenerateFriendInviteResponse>(ProcessHomeServerGenerateFriendInviteResponseMessage);
+        Handle<HomeServerValidateFriendInviteResponse>(ProcessHomeServerValidateFriendInviteResponseMessage);
+        Handle<HomeServerSetPlayerNicknameResponse>(ProcessHomeServerSetPlayerNicknameResponse);
+        Handle<HomeServerRefreshFriendListResponse>(ProcessHomeServerRefreshFriendListResponse);
+        Handle<HomeServerSendFriendRequestResponse>(ProcessHomeServerSendFriendRequestResponse);
+        Handle<HomeServerProcessFriendRequestResponse>(ProcessHomeServerProcessFriendRequestResponse);
+        Handle<HomeServerRemoveFriendResponse>(ProcessHomeServerRemoveFriendResponse);
+        Handle<HomeServerGetFriendRequestsResponse>(ProcessHomeServerGetFriendRequestsResponse);
+        Handle<HomeServerFriendMatchRequested>(ProcessHomeServerFriendMatchRequested);
+        Handle<HomeServerFriendMatchResponse>(ProcessHomeServerFriendMatchResponse);
+        Handle<HomeServerClaimWildCardsResponse>(ProcessHomeServerClaimWildCardsResponse);
+        Handle<HomeServerUpdateRuneOnCardResponseMessage>(ProcessHomeServerUpdateRuneOnCardResponse);
+        Handle<HomeServerUpdateSkinOnCardResponseMessage>(ProcessHomeServerUpdateSkinOnCardResponse);
+        Handle<HomeServerPlayerLevelUpRewardsMessage>(ProcessHomeServerPlayerLevelUpRewards);
+        Handle<HomeServerSchoolLevelUpMessage>(ProcessHomeServerSchoolLevelUp);
+        Handle<HomeServerAssignUserInviterResponseMessage>(ProcessHomeServerAssignUserInviterResponse);
+        Handle<HomeServerGuild2v2InviteRequestResponse>(ProcessHomeServerGuild2v2InviteRequestResponse);
+        Handle<HomeServerOmbrelPassClaimResponse>(OmbrelPassManager.ProcessHomeServerOmbrelPassClaimResponse);
+        Handle<HomeServerOmbrelPassSkipResponse>(OmbrelPassManager.ProcessHomeServerOmbrelPassSkipResponse);
+        Handle<HomeServerOmbrelPassEosRewardMessage>(ProcessHomeServerOmbrelPassEosReward);
     }
 
     // This client has no use for the answers below: account linking is the platform's, and battles with players
