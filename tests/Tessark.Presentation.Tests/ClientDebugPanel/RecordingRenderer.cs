@@ -20,24 +20,35 @@ internal sealed class RecordingRenderer : IRenderInterface
     public void AddColorLine(float ax, float ay, float bx, float by, float lineThickness, Color color) =>
         Calls.Add($"line {ax} {ay} {bx} {by}");
 
-    public void AddColorRectangle(ScreenRect rect, Color color, bool transparent = false) =>
-        Calls.Add($"rect {Place(rect)}");
+    public void AddColorRectangle(
+        float ulx,
+        float uly,
+        float width,
+        float height,
+        Color color,
+        bool transparent = false
+    ) => Calls.Add($"rect {Place(ulx, uly, width, height)}");
 
-    public void AddHorizontalSeperator(ScreenRect rect, Color color) => Calls.Add($"bar {Place(rect)} {color.ToHex()}");
+    public void AddHorizontalSeperator(float ulx, float uly, float width, float height, Color color) =>
+        Calls.Add($"bar {Place(ulx, uly, width, height)} {color.ToHex()}");
 
-    public void AddRectWireframe(ScreenRect rect, float thickness, Color color) =>
-        Calls.Add($"frame {Place(rect)} {color.ToHex()}");
+    public void AddRectWireframe(float ulx, float uly, float width, float height, float thickness, Color color) =>
+        Calls.Add($"frame {Place(ulx, uly, width, height)} {color.ToHex()}");
 
-    public void AddRectTexture(ScreenRect rect, Texture texture) => Calls.Add($"texture {Place(rect)}");
+    public void AddRectTexture(float ulx, float uly, float width, float height, Texture texture) =>
+        Calls.Add($"texture {Place(ulx, uly, width, height)}");
 
     public void AddText(
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width,
+        float height,
         Color color,
         string stringIn,
         Alignment textAnchor = Alignment.TOP_LEFT,
         int fontSize = 24,
         bool addDropShadow = true
-    ) => Calls.Add($"text {Place(rect)} {stringIn} {fontSize}");
+    ) => Calls.Add($"text {Place(ulx, uly, width, height)} {stringIn} {fontSize}");
 
     public float GetTextY(
         string stringIn,
@@ -46,30 +57,58 @@ internal sealed class RecordingRenderer : IRenderInterface
         int fontSize = 24
     ) => 0;
 
-    public bool AddButton(ButtonStyle buttonStyle, ScreenRect rect, Color color, string label)
+    public bool AddButton(
+        ButtonStyle buttonStyle,
+        float ulx,
+        float uly,
+        float width,
+        float height,
+        Color color,
+        string label
+    )
     {
-        Calls.Add($"button {Place(rect)} {label} {color.ToHex()}");
+        Calls.Add($"button {Place(ulx, uly, width, height)} {label} {color.ToHex()}");
         return false;
     }
 
     public void AddButton(
         ButtonStyle buttonStyle,
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width,
+        float height,
         Color color,
         string label,
         object? voidObjectData,
         ButtonClickedCallback? buttonClickedCallback
-    ) => AddButton(buttonStyle, rect, color, label);
+    ) => AddButton(buttonStyle, ulx, uly, width, height, color, label);
 
-    public string AddEditBox(ScreenRect rect, Color color, string textString, int maxLength = -1)
+    public string AddEditBox(
+        float ulx,
+        float uly,
+        float width,
+        float height,
+        Color color,
+        string textString,
+        int maxLength = -1
+    )
     {
-        Calls.Add($"edit {Place(rect)} {textString}");
+        Calls.Add($"edit {Place(ulx, uly, width, height)} {textString}");
         return textString;
     }
 
-    public bool AddHScrollBar(ScreenRect rect, Color color, ref float varRef, float min, float max)
+    public bool AddHScrollBar(
+        float ulx,
+        float uly,
+        float width,
+        float height,
+        Color color,
+        ref float varRef,
+        float min,
+        float max
+    )
     {
-        Calls.Add($"hscroll {Place(rect)}");
+        Calls.Add($"hscroll {Place(ulx, uly, width, height)}");
         return Move(ref varRef);
     }
 
@@ -87,10 +126,13 @@ internal sealed class RecordingRenderer : IRenderInterface
         float max,
         Color color2,
         string label2
-    ) => AddHScrollBar(new(ulx + width1, uly, width2, height), color1, ref varRef, min, max);
+    ) => AddHScrollBar(ulx + width1, uly, width2, height, color1, ref varRef, min, max);
 
     public bool AddVScrollBar(
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width,
+        float height,
         Color color,
         bool acceptScrollWheel,
         ref float valRef,
@@ -98,14 +140,36 @@ internal sealed class RecordingRenderer : IRenderInterface
         float max
     )
     {
-        Calls.Add($"vscroll {Place(rect)}");
+        Calls.Add($"vscroll {Place(ulx, uly, width, height)}");
         return Move(ref valRef);
     }
 
-    public void AddComboBox(ComboBoxInfo? comboBoxInfo, in ComboBoxData data) =>
-        Calls.Add($"combo {Place(data.RectEdit)}");
+    public void AddComboBox(
+        ComboBoxInfo? comboBoxInfo,
+        ComboBoxManager? comboBoxManager,
+        float rectEditX,
+        float rectEditY,
+        float rectEditWidth,
+        float rectEditHeight,
+        float openItemXOffet,
+        float openItemYOffet,
+        float openItemWidth,
+        float openItemHeight,
+        int numColumns,
+        ArrangeDir arrangeDir,
+        List<ComboBoxEntry>? comboBoxEntryList,
+        string? stringValueCurrentlySelected,
+        Color color,
+        object? voidObject,
+        ComboBoxEventCallback? comboBoxEventCallback
+    ) =>
+        Calls.Add(
+            $"combo {Place(rectEditX, rectEditY, rectEditWidth, rectEditHeight)}"
+                + $" open {Place(openItemXOffet, openItemYOffet, openItemWidth, openItemHeight)}"
+                + $" {numColumns} {arrangeDir} {stringValueCurrentlySelected} {voidObject}"
+        );
 
-    private static string Place(ScreenRect rect) => $"{rect.Ulx} {rect.Uly} {rect.Width} {rect.Height}";
+    private static string Place(float ulx, float uly, float width, float height) => $"{ulx} {uly} {width} {height}";
 
     private bool Move(ref float value)
     {

@@ -106,6 +106,7 @@ public sealed class RendererTests : HostedTest
     [Fact]
     public void CornerAndSizeFormsDrawAsTheirRectangleForms()
     {
+        IRenderInterface renderer = new EngineImmediateRenderInterface();
         var manager = new ComboBoxManager(1280, 720);
         var info = new ComboBoxInfo();
         var heard = new List<string>();
@@ -113,6 +114,8 @@ public sealed class RendererTests : HostedTest
         {
             EngineImmediateUtil.AddColorRectangle(100, 100, 200, 100, Color.Red);
             EngineImmediateUtil.AddRectWireframe(400, 100, 200, 100, 4, Color.Green);
+            renderer.AddColorRectangle(100, 300, 200, 100, Color.Blue);
+            renderer.AddRectWireframe(new ScreenRect(400, 300, 200, 100), 4, Color.Red);
             EngineImmediateUtil.AddComboBox(
                 info,
                 manager,
@@ -140,6 +143,9 @@ public sealed class RendererTests : HostedTest
         Assert.Equal(new Color32(0, 255, 0, 255), Host.PixelAt(new Vector2(500, 720 - 101)));
         Assert.Equal(new Color32(0, 255, 0, 255), Host.PixelAt(new Vector2(598, 720 - 150)));
         Assert.Equal(new Color32(0, 0, 0, 255), Host.PixelAt(new Vector2(500, 720 - 150)));
+        Assert.Equal(new Color32(0, 0, 255, 255), Host.PixelAt(new Vector2(200, 720 - 350)));
+        Assert.Equal(new Color32(255, 0, 0, 255), Host.PixelAt(new Vector2(500, 720 - 301)));
+        Assert.Equal(new Color32(0, 0, 0, 255), Host.PixelAt(new Vector2(500, 720 - 350)));
 
         Host.Tap(new Vector2(800, 720 - 120));
         Assert.Equal(["box OPENED"], heard);

@@ -85,38 +85,36 @@ public sealed class VarsAndComboTests
     }
 
     [Fact]
-    public void ARendererTakesEachRectangleAsItsCornerAndSizeToo()
+    public void ARectangleOrComboBoxGivenWholeReachesTheRenderersOwnOperationsAsItsCornerAndSize()
     {
-        var recorder = new RecordingRenderer();
+        var recorder = new RecordingRenderer { MovedScroll = 0.25f };
         IRenderInterface render = recorder;
+        var manager = new ComboBoxManager(800, 600);
         float scroll = 0;
-        render.AddColorRectangle(1, 2, 3, 4, Color.Red);
-        render.AddHorizontalSeperator(5, 6, 7, 8, Color.Red);
-        render.AddRectWireframe(1, 2, 3, 4, 1, Color.Red);
-        render.AddText(1, 2, 3, 4, Color.White, "hi", fontSize: 18);
-        render.AddButton(CDP.ButtonStyle.NORMAL, 1, 2, 3, 4, Color.Red, "ok");
-        render.AddButton(CDP.ButtonStyle.NORMAL, 5, 6, 7, 8, Color.Red, "go", null, null);
-        render.AddEditBox(1, 2, 3, 4, Color.White, "typed");
-        render.AddHScrollBar(1, 2, 3, 4, Color.White, ref scroll, 0, 1);
-        render.AddVScrollBar(5, 6, 7, 8, Color.White, true, ref scroll, 0, 1);
+        render.AddColorRectangle(new ScreenRect(1, 2, 3, 4), Color.Red);
+        render.AddHorizontalSeperator(new ScreenRect(5, 6, 7, 8), Color.Red);
+        render.AddRectWireframe(new ScreenRect(1, 2, 3, 4), 1, Color.Red);
+        render.AddRectTexture(new ScreenRect(9, 8, 7, 6), new Texture(1, 1));
+        render.AddText(new ScreenRect(1, 2, 3, 4), Color.White, "hi", fontSize: 18);
+        render.AddButton(CDP.ButtonStyle.NORMAL, new ScreenRect(1, 2, 3, 4), Color.Red, "ok");
+        render.AddButton(CDP.ButtonStyle.NORMAL, new ScreenRect(5, 6, 7, 8), Color.Red, "go", null, null);
+        render.AddEditBox(new ScreenRect(1, 2, 3, 4), Color.White, "typed");
+        bool moved = render.AddHScrollBar(new ScreenRect(1, 2, 3, 4), Color.White, ref scroll, 0, 1);
+        render.AddVScrollBar(new ScreenRect(5, 6, 7, 8), Color.White, true, ref scroll, 0, 1);
         render.AddComboBox(
             null,
-            null,
-            1,
-            2,
-            3,
-            4,
-            0,
-            0,
-            10,
-            10,
-            1,
-            ArrangeDir.VERTICAL,
-            null,
-            null,
-            Color.White,
-            null,
-            null
+            new ComboBoxData(
+                manager,
+                new(1, 2, 3, 4),
+                new(5, 6, 10, 11),
+                3,
+                ArrangeDir.HORIZONTAL,
+                null,
+                "low",
+                Color.White,
+                "box",
+                null
+            )
         );
 
         Assert.Equal(
@@ -124,16 +122,19 @@ public sealed class VarsAndComboTests
                 "rect 1 2 3 4",
                 $"bar 5 6 7 8 {Color.Red.ToHex()}",
                 $"frame 1 2 3 4 {Color.Red.ToHex()}",
+                "texture 9 8 7 6",
                 "text 1 2 3 4 hi 18",
                 $"button 1 2 3 4 ok {Color.Red.ToHex()}",
                 $"button 5 6 7 8 go {Color.Red.ToHex()}",
                 "edit 1 2 3 4 typed",
                 "hscroll 1 2 3 4",
                 "vscroll 5 6 7 8",
-                "combo 1 2 3 4",
+                "combo 1 2 3 4 open 5 6 10 11 3 HORIZONTAL low box",
             ],
             recorder.Calls
         );
+        Assert.True(moved);
+        Assert.Equal(0.25f, scroll);
     }
 
     [Theory]

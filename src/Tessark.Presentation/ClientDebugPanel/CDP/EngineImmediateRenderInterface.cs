@@ -20,25 +20,35 @@ public sealed class EngineImmediateRenderInterface : IRenderInterface
     public void AddColorLine(float ax, float ay, float bx, float by, float lineThickness, Color color) =>
         EngineImmediateUtil.AddColorLine(ax, ay, bx, by, lineThickness, color);
 
-    public void AddColorRectangle(ScreenRect rect, Color color, bool transparent = false) =>
-        EngineImmediateUtil.AddColorRectangle(rect, color, transparent);
+    public void AddColorRectangle(
+        float ulx,
+        float uly,
+        float width,
+        float height,
+        Color color,
+        bool transparent = false
+    ) => EngineImmediateUtil.AddColorRectangle(ulx, uly, width, height, color, transparent);
 
-    public void AddHorizontalSeperator(ScreenRect rect, Color color) =>
-        EngineImmediateUtil.AddHorizontalSeperator(rect, color);
+    public void AddHorizontalSeperator(float ulx, float uly, float width, float height, Color color) =>
+        EngineImmediateUtil.AddHorizontalSeperator(ulx, uly, width, height, color);
 
-    public void AddRectWireframe(ScreenRect rect, float thickness, Color color) =>
-        EngineImmediateUtil.AddRectWireframe(rect, thickness, color);
+    public void AddRectWireframe(float ulx, float uly, float width, float height, float thickness, Color color) =>
+        EngineImmediateUtil.AddRectWireframe(ulx, uly, width, height, thickness, color);
 
-    public void AddRectTexture(ScreenRect rect, Texture texture) => EngineImmediateUtil.AddRectTexture(rect, texture);
+    public void AddRectTexture(float ulx, float uly, float width, float height, Texture texture) =>
+        EngineImmediateUtil.AddRectTexture(ulx, uly, width, height, texture);
 
     public void AddText(
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width,
+        float height,
         Color color,
         string stringIn,
         Alignment textAnchor = Alignment.TOP_LEFT,
         int fontSize = 24,
         bool addDropShadow = true
-    ) => EngineImmediateUtil.AddText(rect, color, stringIn, textAnchor, fontSize, addDropShadow);
+    ) => EngineImmediateUtil.AddText(ulx, uly, width, height, color, stringIn, textAnchor, fontSize, addDropShadow);
 
     /// <summary>Measures at the label style's own font size; the size given here is not passed on.</summary>
     public float GetTextY(
@@ -48,23 +58,59 @@ public sealed class EngineImmediateRenderInterface : IRenderInterface
         int fontSize = 24
     ) => EngineImmediateUtil.GetTextY(stringIn, screenWidthIn, textAnchor);
 
-    public bool AddButton(ButtonStyle buttonStyle, ScreenRect rect, Color color, string label) =>
-        EngineImmediateUtil.AddButton(buttonStyle, rect, color, label);
+    public bool AddButton(
+        ButtonStyle buttonStyle,
+        float ulx,
+        float uly,
+        float width,
+        float height,
+        Color color,
+        string label
+    ) => EngineImmediateUtil.AddButton(buttonStyle, ulx, uly, width, height, color, label);
 
     public void AddButton(
         ButtonStyle buttonStyle,
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width,
+        float height,
         Color color,
         string label,
         object? voidObjectData,
         ButtonClickedCallback? buttonClickedCallback
-    ) => EngineImmediateUtil.AddButton(buttonStyle, rect, color, label, voidObjectData, buttonClickedCallback);
+    ) =>
+        EngineImmediateUtil.AddButton(
+            buttonStyle,
+            ulx,
+            uly,
+            width,
+            height,
+            color,
+            label,
+            voidObjectData,
+            buttonClickedCallback
+        );
 
-    public string AddEditBox(ScreenRect rect, Color color, string textString, int maxLength = -1) =>
-        EngineImmediateUtil.AddEditBox(rect, color, textString, maxLength);
+    public string AddEditBox(
+        float ulx,
+        float uly,
+        float width,
+        float height,
+        Color color,
+        string textString,
+        int maxLength = -1
+    ) => EngineImmediateUtil.AddEditBox(ulx, uly, width, height, color, textString, maxLength);
 
-    public bool AddHScrollBar(ScreenRect rect, Color color, ref float varRef, float min, float max) =>
-        EngineImmediateUtil.AddHScrollBar(rect, color, ref varRef, min, max);
+    public bool AddHScrollBar(
+        float ulx,
+        float uly,
+        float width,
+        float height,
+        Color color,
+        ref float varRef,
+        float min,
+        float max
+    ) => EngineImmediateUtil.AddHScrollBar(ulx, uly, width, height, color, ref varRef, min, max);
 
     public bool AddHScrollBarWithLabels(
         float ulx,
@@ -98,14 +144,53 @@ public sealed class EngineImmediateRenderInterface : IRenderInterface
         );
 
     public bool AddVScrollBar(
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width,
+        float height,
         Color color,
         bool acceptScrollWheel,
         ref float valRef,
         float min,
         float max
-    ) => EngineImmediateUtil.AddVScrollBar(rect, color, acceptScrollWheel, ref valRef, min, max);
+    ) => EngineImmediateUtil.AddVScrollBar(ulx, uly, width, height, color, acceptScrollWheel, ref valRef, min, max);
 
-    public void AddComboBox(ComboBoxInfo? comboBoxInfo, in ComboBoxData data) =>
-        EngineImmediateUtil.AddComboBox(comboBoxInfo, data);
+    public void AddComboBox(
+        ComboBoxInfo? comboBoxInfo,
+        ComboBoxManager? comboBoxManager,
+        float rectEditX,
+        float rectEditY,
+        float rectEditWidth,
+        float rectEditHeight,
+        float openItemXOffet,
+        float openItemYOffet,
+        float openItemWidth,
+        float openItemHeight,
+        int numColumns,
+        ArrangeDir arrangeDir,
+        List<ComboBoxEntry>? comboBoxEntryList,
+        string? stringValueCurrentlySelected,
+        Color color,
+        object? voidObject,
+        ComboBoxEventCallback? comboBoxEventCallback
+    ) =>
+        EngineImmediateUtil.AddComboBox(
+            comboBoxInfo,
+            comboBoxManager,
+            rectEditX,
+            rectEditY,
+            rectEditWidth,
+            rectEditHeight,
+            openItemXOffet,
+            openItemYOffet,
+            openItemWidth,
+            openItemHeight,
+            numColumns,
+            arrangeDir,
+            comboBoxEntryList,
+            stringValueCurrentlySelected,
+            color,
+            voidObject,
+            comboBoxEventCallback
+        );
 }

@@ -2,7 +2,8 @@ namespace CDP;
 
 /// <summary>
 /// Everything a panel draws with, in virtual-screen units (origin upper left, y down) and colours of four channels
-/// from 0 to 1.
+/// from 0 to 1. Each rectangle is its upper-left corner and its size; <see cref="RenderInterfaceExtensions"/> takes
+/// the same calls with a <see cref="ScreenRect"/> or a <see cref="ComboBoxData"/> and passes them on to these.
 /// </summary>
 public interface IRenderInterface
 {
@@ -12,16 +13,19 @@ public interface IRenderInterface
 
     void AddColorLine(float ax, float ay, float bx, float by, float lineThickness, Color color);
 
-    void AddColorRectangle(ScreenRect rect, Color color, bool transparent = false);
+    void AddColorRectangle(float ulx, float uly, float width, float height, Color color, bool transparent = false);
 
-    void AddHorizontalSeperator(ScreenRect rect, Color color);
+    void AddHorizontalSeperator(float ulx, float uly, float width, float height, Color color);
 
-    void AddRectWireframe(ScreenRect rect, float thickness, Color color);
+    void AddRectWireframe(float ulx, float uly, float width, float height, float thickness, Color color);
 
-    void AddRectTexture(ScreenRect rect, Texture texture);
+    void AddRectTexture(float ulx, float uly, float width, float height, Texture texture);
 
     void AddText(
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width,
+        float height,
         Color color,
         string stringIn,
         Alignment textAnchor = Alignment.TOP_LEFT,
@@ -31,20 +35,44 @@ public interface IRenderInterface
 
     float GetTextY(string stringIn, float screenWidthIn, Alignment textAnchor = Alignment.TOP_LEFT, int fontSize = 24);
 
-    bool AddButton(ButtonStyle buttonStyle, ScreenRect rect, Color color, string label);
+    /// <summary>True in the pass in which the button is clicked.</summary>
+    bool AddButton(ButtonStyle buttonStyle, float ulx, float uly, float width, float height, Color color, string label);
 
+    /// <summary>The same button; a click calls the callback, when there is one, with the data.</summary>
     void AddButton(
         ButtonStyle buttonStyle,
-        ScreenRect rect,
+        float ulx,
+        float uly,
+        float width,
+        float height,
         Color color,
         string label,
         object? voidObjectData,
         ButtonClickedCallback? buttonClickedCallback
     );
 
-    string AddEditBox(ScreenRect rect, Color color, string textString, int maxLength = -1);
+    /// <summary>The text as edited in this pass.</summary>
+    string AddEditBox(
+        float ulx,
+        float uly,
+        float width,
+        float height,
+        Color color,
+        string textString,
+        int maxLength = -1
+    );
 
-    bool AddHScrollBar(ScreenRect rect, Color color, ref float varRef, float min, float max);
+    /// <summary>True when the value changed.</summary>
+    bool AddHScrollBar(
+        float ulx,
+        float uly,
+        float width,
+        float height,
+        Color color,
+        ref float varRef,
+        float min,
+        float max
+    );
 
     /// <summary>A label, a scroll bar and a second label side by side, each of its own width.</summary>
     bool AddHScrollBarWithLabels(
@@ -63,87 +91,7 @@ public interface IRenderInterface
         string label2
     );
 
-    bool AddVScrollBar(ScreenRect rect, Color color, bool acceptScrollWheel, ref float valRef, float min, float max);
-
-    void AddComboBox(ComboBoxInfo? comboBoxInfo, in ComboBoxData data);
-
-    // The same operations with each rectangle given as its corner and size.
-
-    void AddColorRectangle(float ulx, float uly, float width, float height, Color color, bool transparent = false) =>
-        AddColorRectangle(new ScreenRect(ulx, uly, width, height), color, transparent);
-
-    void AddHorizontalSeperator(float ulx, float uly, float width, float height, Color color) =>
-        AddHorizontalSeperator(new ScreenRect(ulx, uly, width, height), color);
-
-    void AddRectWireframe(float ulx, float uly, float width, float height, float thickness, Color color) =>
-        AddRectWireframe(new ScreenRect(ulx, uly, width, height), thickness, color);
-
-    void AddRectTexture(float ulx, float uly, float width, float height, Texture texture) =>
-        AddRectTexture(new ScreenRect(ulx, uly, width, height), texture);
-
-    void AddText(
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        string stringIn,
-        Alignment textAnchor = Alignment.TOP_LEFT,
-        int fontSize = 24,
-        bool addDropShadow = true
-    ) => AddText(new ScreenRect(ulx, uly, width, height), color, stringIn, textAnchor, fontSize, addDropShadow);
-
-    bool AddButton(
-        ButtonStyle buttonStyle,
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        string label
-    ) => AddButton(buttonStyle, new ScreenRect(ulx, uly, width, height), color, label);
-
-    void AddButton(
-        ButtonStyle buttonStyle,
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        string label,
-        object? voidObjectData,
-        ButtonClickedCallback? buttonClickedCallback
-    ) =>
-        AddButton(
-            buttonStyle,
-            new ScreenRect(ulx, uly, width, height),
-            color,
-            label,
-            voidObjectData,
-            buttonClickedCallback
-        );
-
-    string AddEditBox(
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        string textString,
-        int maxLength = -1
-    ) => AddEditBox(new ScreenRect(ulx, uly, width, height), color, textString, maxLength);
-
-    bool AddHScrollBar(
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        ref float varRef,
-        float min,
-        float max
-    ) => AddHScrollBar(new ScreenRect(ulx, uly, width, height), color, ref varRef, min, max);
-
+    /// <summary>True when the value changed, by the slider or by the wheel.</summary>
     bool AddVScrollBar(
         float ulx,
         float uly,
@@ -154,8 +102,12 @@ public interface IRenderInterface
         ref float valRef,
         float min,
         float max
-    ) => AddVScrollBar(new ScreenRect(ulx, uly, width, height), color, acceptScrollWheel, ref valRef, min, max);
+    );
 
+    /// <summary>
+    /// The closed box in its rectangle, and its open list when the manager has it open; the open-item corner is
+    /// taken from the box's lower-left corner.
+    /// </summary>
     void AddComboBox(
         ComboBoxInfo? comboBoxInfo,
         ComboBoxManager? comboBoxManager,
@@ -174,20 +126,5 @@ public interface IRenderInterface
         Color color,
         object? voidObject,
         ComboBoxEventCallback? comboBoxEventCallback
-    ) =>
-        AddComboBox(
-            comboBoxInfo,
-            new ComboBoxData(
-                comboBoxManager,
-                new ScreenRect(rectEditX, rectEditY, rectEditWidth, rectEditHeight),
-                new ScreenRect(openItemXOffet, openItemYOffet, openItemWidth, openItemHeight),
-                numColumns,
-                arrangeDir,
-                comboBoxEntryList,
-                stringValueCurrentlySelected,
-                color,
-                voidObject,
-                comboBoxEventCallback
-            )
-        );
+    );
 }
