@@ -87,11 +87,11 @@ public abstract partial class BaseLinkController
     private protected void LogFailure(
         LogType level,
         string text,
-        IConnection connection,
-        IConnectFailureInfo failure
+        IConnection? connection,
+        IConnectFailureInfo? failure
     ) => Log.LogMsg(level, text, null, NameOf(connection), LocalEndOf(connection), CodeOf(failure), ReasonOf(failure));
 
-    private protected void LogException(string text, IConnection connection, Exception exception, string context) =>
+    private protected void LogException(string text, IConnection? connection, Exception exception, string context) =>
         Log.LogException(
             text,
             exception,

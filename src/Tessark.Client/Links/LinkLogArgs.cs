@@ -8,13 +8,16 @@ internal static class LinkLogArgs
 {
     private const string ABSENT = "null";
 
-    public static LoggerArg NameOf(IConnection connection) =>
-        A(KeyType.DEBUGCONNECTIONNAME, connection.GetDebugConnectionName());
+    // The library may report an event without the connection, failure or bytes it concerns: the entry still goes
+    // out, with "null" in their place.
 
-    public static LoggerArg LocalEndOf(IConnection connection) =>
-        A(KeyType.LOCALIPANDPORT, connection.LocalIpAndPortString);
+    public static LoggerArg NameOf(IConnection? connection) =>
+        A(KeyType.DEBUGCONNECTIONNAME, connection?.GetDebugConnectionName() ?? ABSENT);
 
-    public static LoggerArg RoleOf(IConnection connection) => A(KeyType.ROLE, connection.Role.ToString());
+    public static LoggerArg LocalEndOf(IConnection? connection) =>
+        A(KeyType.LOCALIPANDPORT, connection?.LocalIpAndPortString ?? ABSENT);
+
+    public static LoggerArg RoleOf(IConnection? connection) => A(KeyType.ROLE, connection?.Role.ToString() ?? ABSENT);
 
     public static LoggerArg NameOf(IMessage message) => A(KeyType.MSGNAME, message.Name);
 
@@ -22,10 +25,14 @@ internal static class LinkLogArgs
 
     public static LoggerArg CodeOf(ConnectFailureCode code) => A(KeyType.CONNECTFAILURECODE, code.ToString());
 
-    public static LoggerArg CodeOf(IConnectFailureInfo failure) => CodeOf(failure.ConnectFailureCode);
+    public static LoggerArg CodeOf(IConnectFailureInfo? failure) =>
+        failure is null ? A(KeyType.CONNECTFAILURECODE, ABSENT) : CodeOf(failure.ConnectFailureCode);
 
-    public static LoggerArg ReasonOf(IConnectFailureInfo failure) =>
-        A(KeyType.CONNECTFAILUREREASON, failure.ConnectFailureReason);
+    public static LoggerArg ReasonOf(IConnectFailureInfo? failure) =>
+        A(KeyType.CONNECTFAILUREREASON, failure?.ConnectFailureReason ?? ABSENT);
+
+    public static LoggerArg LengthOf(byte[]? bytes) =>
+        bytes is null ? A(KeyType.BYTEARRAY, ABSENT) : A(KeyType.BYTEARRAY, bytes.Length);
 
     public static LoggerArg RoleOf(IDisconnectInfo? info) => A(KeyType.DISCONNECTROLE, info?.Role.ToString() ?? ABSENT);
 

@@ -35,6 +35,9 @@ public sealed partial class NetChatController
 
     private protected override void OnClientConnectCancelledHandler(IConnection connection)
     {
+        // The one event that may come after the application is gone.
+        if (App is null)
+            return;
         UpdateConnectTarget();
         OnChatClientConnectCancelled?.Invoke(connection);
         App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECT_CANCELLED);
@@ -80,7 +83,7 @@ public sealed partial class NetChatController
             A(KeyType.MESSAGEID, messageId),
             A(KeyType.SERIALIZATIONFORMAT, format.ToString()),
             A(KeyType.NUMBYTES, numBytes),
-            A(KeyType.BYTEARRAY, bytes.Length)
+            LengthOf(bytes)
         );
 
     private protected override void OnClientExceptionHandler(

@@ -43,17 +43,17 @@ public sealed partial class NetChatController : BaseLinkController, IDisposable
 
     public delegate void OnChatDisconnectedCallback(IConnection iConnection, IDisconnectInfo disconnectInfo);
 
-    public OnChatServiceStartedCallback? OnChatServiceStarted { get; set; }
-    public OnChatServiceStoppedCallback? OnChatServiceStopped { get; set; }
-    public OnChatClientConnectStartedCallback? OnChatClientConnectStarted { get; set; }
-    public OnChatClientConnectCancelledCallback? OnChatClientConnectCancelled { get; set; }
-    public OnChatClientConnectFailureCallback? OnChatClientConnectFailure { get; set; }
-    public OnChatClientConnectedCallback? OnChatClientConnected { get; set; }
-    public OnChatClientConnectionValidatedCallback? OnChatClientConnectionValidated { get; set; }
+    public OnChatServiceStartedCallback? OnChatServiceStarted;
+    public OnChatServiceStoppedCallback? OnChatServiceStopped;
+    public OnChatClientConnectStartedCallback? OnChatClientConnectStarted;
+    public OnChatClientConnectCancelledCallback? OnChatClientConnectCancelled;
+    public OnChatClientConnectFailureCallback? OnChatClientConnectFailure;
+    public OnChatClientConnectedCallback? OnChatClientConnected;
+    public OnChatClientConnectionValidatedCallback? OnChatClientConnectionValidated;
 
     /// <summary>For the owner to raise when its own log-in is through; this link never does.</summary>
-    public OnChatConnectedAndReadyCallback? OnChatConnectedAndReady { get; set; }
-    public OnChatDisconnectedCallback? OnChatDisconnected { get; set; }
+    public OnChatConnectedAndReadyCallback? OnChatConnectedAndReady;
+    public OnChatDisconnectedCallback? OnChatDisconnected;
 
     public TransportType TransportType { get; private set; }
     public string ServerHostName { get; private set; } = "";
@@ -118,8 +118,9 @@ public sealed partial class NetChatController : BaseLinkController, IDisposable
         const string CALLER = "NetChatController.StartChatService";
         try
         {
+            ISharedConnectionSettings sharedSettings = Kind.CreateSharedSettings(App);
             PrepareConnectionSettings();
-            if (StartClient(Kind.CreateSharedSettings(App), CALLER, CALLER, out ConnectFailureCode failureCode))
+            if (StartClient(sharedSettings, CALLER, CALLER, out ConnectFailureCode failureCode))
             {
                 OnChatServiceStarted?.Invoke();
                 return true;

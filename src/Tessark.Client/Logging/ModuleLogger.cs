@@ -10,10 +10,12 @@ public abstract class ModuleLogger<TSelf>
     private static readonly string gArea = typeof(TSelf).Name[..^nameof(Logger).Length];
 
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
+#pragma warning disable IDE1006 // the name every area logger has, kept as it stands
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING =
         typeof(TSelf).BaseType == typeof(ModuleLogger<TSelf>)
             ? [gArea.ToLowerInvariant(), Logger.CatType.GLOBAL]
             : [gArea.ToLowerInvariant()];
+#pragma warning restore IDE1006
 
     private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
         gArea,

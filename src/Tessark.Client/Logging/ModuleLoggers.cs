@@ -18,8 +18,9 @@ public class SetupTracerLogger : QuietModuleLogger<SetupTracerLogger>;
 public class UtilLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [Logger.CatType.UTIL, Logger.CatType.GLOBAL];
+#pragma warning disable IDE1006 // the name every area logger has, kept as it stands
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.UTIL, Logger.CatType.GLOBAL];
+#pragma warning restore IDE1006
 
     private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
         "UTIL",
@@ -95,8 +96,9 @@ public class ClientManagersLogger : ModuleLogger<ClientManagersLogger>;
 public class PlayerLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [Logger.CatType.PLAYER, Logger.CatType.GLOBAL];
+#pragma warning disable IDE1006 // the name every area logger has, kept as it stands
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.PLAYER, Logger.CatType.GLOBAL];
+#pragma warning restore IDE1006
 
     private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
         "Player",
@@ -144,7 +146,9 @@ public class FTUELogger : ModuleLogger<FTUELogger>;
 public class BattleLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [Logger.CatType.BATTLELOGGER];
+#pragma warning disable IDE1006 // the name every area logger has, kept as it stands
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.BATTLELOGGER];
+#pragma warning restore IDE1006
 
     private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
         "Battle",

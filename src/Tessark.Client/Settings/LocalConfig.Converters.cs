@@ -169,10 +169,10 @@ public sealed partial class LocalConfig
             {
                 TotalNonPremiumCurrency = Require<int>(map["TotalNonPremiumCurrency"]),
                 TotalPremiumCurrency = Require<int>(map["TotalPremiumCurrency"]),
-                CardAmounts = CastIntArray(map["CardAmounts"]) ?? [],
-                CardRuneEssenceAmounts = CastIntArray(map["CardRuneEssenceAmounts"]) ?? [],
-                CardUnbuffedLevels = CastIntArray(map["CardUnbuffedLevels"]) ?? [],
-                CardLevelBuff = CastIntArray(map["CardLevelBuff"]) ?? [],
+                CardAmounts = CastIntArray(map["CardAmounts"]),
+                CardRuneEssenceAmounts = CastIntArray(map["CardRuneEssenceAmounts"]),
+                CardUnbuffedLevels = CastIntArray(map["CardUnbuffedLevels"]),
+                CardLevelBuff = CastIntArray(map["CardLevelBuff"]),
             };
 
         public override Dictionary<string, object?> ToMap(PreRewardCachedPlayerInfo value) =>

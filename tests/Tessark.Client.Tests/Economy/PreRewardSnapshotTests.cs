@@ -15,7 +15,7 @@ public sealed class PreRewardSnapshotTests : EconomyTest
         Assert.Equal((Gold, Gems), (snapshot.TotalNonPremiumCurrency, snapshot.TotalPremiumCurrency));
         Assert.Equal(card.Amount, snapshot.GetCardAmount(highest));
         Assert.Equal(card.UnbuffedLevel + card.LevelBuff, snapshot.GetCardBuffedLevel(highest));
-        Assert.Equal((highest + 1) * 4, snapshot.CardRuneEssenceAmounts.Length);
+        Assert.Equal((highest + 1) * 4, snapshot.CardRuneEssenceAmounts?.Length);
         Assert.Equal(
             (0, 0, 0),
             (snapshot.GetCardAmount(highest + 1), snapshot.GetCardAmount(-1), snapshot.GetCardBuffedLevel(-1))
@@ -38,8 +38,36 @@ public sealed class PreRewardSnapshotTests : EconomyTest
         snapshot.IncrementCardAmount(cardType, added);
 
         Assert.Equal(read, snapshot.GetEssenceAmountForCardAndRune(cardType, runeIndex));
-        Assert.Equal(read, snapshot.CardRuneEssenceAmounts.Sum());
-        Assert.Equal(read == 0 ? 0 : added, snapshot.CardAmounts.Sum());
+        Assert.Equal(read, snapshot.CardRuneEssenceAmounts!.Sum());
+        Assert.Equal(read == 0 ? 0 : added, snapshot.CardAmounts!.Sum());
+    }
+
+    [Fact]
+    public void A_snapshot_read_back_without_some_arrays_reads_them_as_empty_and_a_refresh_fills_them()
+    {
+        StartAtHome();
+        var saved = new PreRewardCachedPlayerInfo
+        {
+            CardAmounts = [1, 2],
+            CardRuneEssenceAmounts = null,
+            CardUnbuffedLevels = null,
+            CardLevelBuff = null,
+        };
+        var snapshot = new PreRewardCachedPlayerInfo();
+        snapshot.CopyValuesFrom(saved);
+        snapshot.IncrementCardRuneEssenceAmount(1, 0, 5);
+
+        Assert.Null(snapshot.CardLevelBuff);
+        Assert.Equal(
+            (2, 0, 0),
+            (snapshot.GetCardAmount(1), snapshot.GetCardBuffedLevel(1), snapshot.GetEssenceAmountForCardAndRune(1, 0))
+        );
+
+        snapshot.Refresh(App);
+        int highest = Cards.MaxCardId;
+        Card card = Cards.GetCard(highest)!;
+        Assert.Equal(card.UnbuffedLevel + card.LevelBuff, snapshot.GetCardBuffedLevel(highest));
+        Assert.Equal((highest + 1) * 4, snapshot.CardRuneEssenceAmounts?.Length);
     }
 
     [Fact]

@@ -156,6 +156,45 @@ public sealed class NetChatControllerTests : ClientTest
         }
     }
 
+    [Fact]
+    public void LibraryEventsWithoutTheirConnectionFailureOrBytesLogNullAndACancelWithoutAnApplicationDoesNothing()
+    {
+        NetChatController link = CreateLink(TransportType.NONE);
+        Log.Expect("unsupported transport");
+        Log.Expect("StartConnecting() failure!!!  Unable to start service.");
+        Assert.False(link.StartChatService());
+        IClientConnectionSettings settings = link.ClientConnectionSettings;
+        link.OnChatClientConnectFailure = (_, _) => mRaised.Add("failure");
+        link.OnChatClientConnectCancelled = _ => mRaised.Add("cancelled");
+
+        Log.Expect("OnClientConnectFailureHandler() called");
+        settings.OnClientConnectFailure!(null!, null!);
+        settings.OnClientProcessGeneralAppMessage!(null!, 99, SerializationFormat.BINARY, 0, null!);
+        Log.Expect("OnClientExceptionHandler() exception from chat connection");
+        settings.OnClientException!(null!, new InvalidOperationException("lost"), "pump");
+
+        string[] keys = ["debugconnectionname", "localipandport"];
+        RecordedLog failure = Log.Single("OnClientConnectFailureHandler() called");
+        Assert.All(
+            (string[])[.. keys, "connectfailurecode", "connectfailurereason"],
+            key => Assert.Equal("null", failure.Arg(key))
+        );
+        RecordedLog ignored = Log.Single("OnClientProcessGeneralAppMessageHandler() called.");
+        Assert.All((string[])[.. keys, "bytearray"], key => Assert.Equal("null", ignored.Arg(key)));
+        RecordedLog thrown = Log.Single("OnClientExceptionHandler() exception from chat connection");
+        Assert.All((string[])[.. keys, "role"], key => Assert.Equal("null", thrown.Arg(key)));
+
+        OnClientConnectCancelledCallback cancel = settings.OnClientConnectCancelled!;
+        cancel(null!);
+        Assert.Equal(["failure", "cancelled"], mRaised);
+
+        link.Init(null!, TransportType.WEBSOCKETS, "127.0.0.1", serverHostSecure: false, mPeer.Port);
+        link.OnChatClientConnectCancelled = _ => mRaised.Add("cancelled without an application");
+        cancel(null!);
+        Assert.Equal(["failure", "cancelled"], mRaised);
+        link.Uninit();
+    }
+
     private NetChatController CreateLink(TransportType transport) =>
         new(App, transport, "127.0.0.1", serverHostSecure: false, mPeer.Port)
         {

@@ -118,7 +118,7 @@ public sealed class SettingConvertersTests : IsolatedTest
     [InlineData(0, 0)]
     [InlineData(5, 0)]
     [InlineData(null, -1)]
-    public void ASnapshotTakesItsArraysAsTheyComeAndAnythingElseAsEmpty(object? stored, int length)
+    public void ASnapshotTakesItsArraysAsTheyComeAnAbsentOneAsAbsentAndAnythingElseAsEmpty(object? stored, int length)
     {
         PreRewardCachedPlayerInfo snapshot = new LocalConfig.PreRewardPlayerCacheInfoConverter().FromMap(
             new()
@@ -133,8 +133,8 @@ public sealed class SettingConvertersTests : IsolatedTest
         );
 
         Assert.Equal((10, 20), (snapshot.TotalNonPremiumCurrency, snapshot.TotalPremiumCurrency));
-        Assert.Equal(length < 0 ? 0 : length, snapshot.CardAmounts.Length);
-        Assert.Equal([1, 2], snapshot.CardRuneEssenceAmounts);
+        Assert.Equal(length, snapshot.CardAmounts?.Length ?? -1);
+        Assert.Equal([1, 2], snapshot.CardRuneEssenceAmounts!);
     }
 
     [Fact]

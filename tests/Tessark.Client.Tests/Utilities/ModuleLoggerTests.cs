@@ -54,10 +54,7 @@ public sealed class ModuleLoggerTests : IsolatedTest
             Assert.NotNull(Activator.CreateInstance(type));
             Assert.Equal(
                 instance.CatTypeArray ?? [instance.CatType],
-                Assert.IsType<IReadOnlyList<string>>(
-                    type.GetProperty("GROUP_OF_CAT_TYPES_FOR_LOGGING", STATICS)?.GetValue(null),
-                    exactMatch: false
-                )
+                Assert.IsType<string[]>(type.GetField("GROUP_OF_CAT_TYPES_FOR_LOGGING", STATICS)?.GetValue(null))
             );
         }
         string[][] categories =

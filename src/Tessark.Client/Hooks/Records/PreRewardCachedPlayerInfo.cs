@@ -2,7 +2,8 @@ namespace Tessark.Client;
 
 /// <summary>
 /// The player's currencies and cards from before a reward, so that its reveal can count up from them. The arrays are
-/// indexed by card type; a card or rune outside them reads as 0.
+/// indexed by card type; a card or rune outside them reads as 0. A snapshot read back from the settings may lack an
+/// array, which then reads as empty.
 /// </summary>
 public sealed class PreRewardCachedPlayerInfo
 {
@@ -10,12 +11,12 @@ public sealed class PreRewardCachedPlayerInfo
 
     public int TotalNonPremiumCurrency;
     public int TotalPremiumCurrency;
-    public int[] CardAmounts = [];
+    public int[]? CardAmounts = [];
 
     /// <summary>One entry for each rune slot of each card.</summary>
-    public int[] CardRuneEssenceAmounts = [];
-    public int[] CardUnbuffedLevels = [];
-    public int[] CardLevelBuff = [];
+    public int[]? CardRuneEssenceAmounts = [];
+    public int[]? CardUnbuffedLevels = [];
+    public int[]? CardLevelBuff = [];
 
     public void Refresh(App app)
     {
@@ -42,10 +43,10 @@ public sealed class PreRewardCachedPlayerInfo
 
         TotalNonPremiumCurrency = other.TotalNonPremiumCurrency;
         TotalPremiumCurrency = other.TotalPremiumCurrency;
-        CardAmounts = [.. other.CardAmounts];
-        CardRuneEssenceAmounts = [.. other.CardRuneEssenceAmounts];
-        CardUnbuffedLevels = [.. other.CardUnbuffedLevels];
-        CardLevelBuff = [.. other.CardLevelBuff];
+        CardAmounts = other.CardAmounts?.ToArray();
+        CardRuneEssenceAmounts = other.CardRuneEssenceAmounts?.ToArray();
+        CardUnbuffedLevels = other.CardUnbuffedLevels?.ToArray();
+        CardLevelBuff = other.CardLevelBuff?.ToArray();
     }
 
     public int GetCardAmount(int cardType) => CardAmounts.GetOrDefault(cardType);
@@ -61,18 +62,25 @@ public sealed class PreRewardCachedPlayerInfo
     public void IncrementCardRuneEssenceAmount(int cardType, int runeIndex, int amount) =>
         Increment(CardRuneEssenceAmounts, EssenceIndex(cardType, runeIndex), amount);
 
-    private static void Increment(int[] amounts, int index, int amount)
+    private static void Increment(int[]? amounts, int index, int amount)
     {
-        if ((uint)index < amounts.Length)
+        if (amounts is not null && (uint)index < amounts.Length)
             amounts[index] += amount;
     }
 
     private int EssenceIndex(int cardType, int runeIndex) =>
-        (uint)cardType < CardAmounts.Length && (uint)runeIndex < RUNE_SLOTS ? cardType * RUNE_SLOTS + runeIndex : -1;
+        (uint)cardType < (CardAmounts?.Length ?? 0) && (uint)runeIndex < RUNE_SLOTS
+            ? cardType * RUNE_SLOTS + runeIndex
+            : -1;
 
     private void MakeRoom(int cardCount, bool keepLevelBuffs)
     {
-        if (cardCount <= CardAmounts.Length)
+        if (
+            cardCount <= (CardAmounts?.Length ?? 0)
+            && CardUnbuffedLevels?.Length >= cardCount
+            && CardRuneEssenceAmounts?.Length >= cardCount * RUNE_SLOTS
+            && CardLevelBuff?.Length >= cardCount
+        )
             return;
 
         CardAmounts = new int[cardCount];
@@ -87,17 +95,17 @@ public sealed class PreRewardCachedPlayerInfo
     private void Remember(Card card, bool keepLevelBuff)
     {
         int type = card.CardType;
-        CardAmounts[type] = card.Amount;
-        CardUnbuffedLevels[type] = card.UnbuffedLevel;
+        CardAmounts![type] = card.Amount;
+        CardUnbuffedLevels![type] = card.UnbuffedLevel;
         if (!keepLevelBuff)
-            CardLevelBuff[type] = card.LevelBuff;
+            CardLevelBuff![type] = card.LevelBuff;
 
         for (int slot = 0; slot < RUNE_SLOTS; slot++)
         {
             if (card.Runes == null)
-                CardRuneEssenceAmounts[EssenceIndex(type, slot)] = 0;
+                CardRuneEssenceAmounts![EssenceIndex(type, slot)] = 0;
             else if (card.GetRune(slot) is { } rune)
-                CardRuneEssenceAmounts[EssenceIndex(type, slot)] = rune.Essence;
+                CardRuneEssenceAmounts![EssenceIndex(type, slot)] = rune.Essence;
         }
     }
 }

@@ -43,7 +43,7 @@ public sealed class ChestRevealTests : WindowTest
     public void A_card_new_to_the_player_wears_its_unlock_badge_where_an_owned_card_shows_its_level()
     {
         int fresh = SampleCards.Squires.Type;
-        (Pre.CardAmounts[fresh], Pre.CardUnbuffedLevels[fresh]) = (0, 0);
+        (Pre.CardAmounts![fresh], Pre.CardUnbuffedLevels![fresh]) = (0, 0);
         Home.HomeCardManager.AddNewCard(fresh);
         Open(Card(SampleCards.Squires, amount: 3), Card(SampleCards.Fletchers, amount: 3));
 
