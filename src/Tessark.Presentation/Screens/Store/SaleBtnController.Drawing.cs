@@ -68,7 +68,8 @@ public sealed partial class SaleBtnController
             DailyDealUnlockRule[] rules = mApp!.HomeManager.HomeStoreRules?.DailyDealUnlockRules ?? [];
             bool hasRule = index < rules.Length;
             LockedText.Text = hasRule ? Localize(StoreWinLocalization.UNLOCK_AT) : "";
-            LockedLvl.Text = Localize(GenericTermLocalization.LEVEL_SHORTHAND);
+            if (hasRule)
+                LockedLvl.Text = Localize(GenericTermLocalization.LEVEL_SHORTHAND);
             LockedReqText.Text = hasRule ? rules[index].PlayerLevel.ToString(CultureInfo.InvariantCulture) : "";
         }
         else
@@ -296,7 +297,6 @@ public sealed partial class SaleBtnController
             rune.RuneIndex,
             rune.Level
         );
-        RuneEssenceCount.Text = required > 0 ? $"{rune.Essence}/{required}" : "";
         RunePreviewProgress.FillAmount = required > 0 ? (rune.Essence + item.Amount) / (float)required : 1;
         RuneCurrentProgress.FillAmount = required > 0 ? rune.Essence / (float)required : 1;
     }

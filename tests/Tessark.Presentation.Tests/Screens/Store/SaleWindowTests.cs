@@ -186,6 +186,19 @@ public sealed class SaleWindowTests : SaleScreenTest
     }
 
     [Fact]
+    public void ADailyDealSlotPastTheUnlockRulesShowsEmptyLockTexts()
+    {
+        var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        column.InitAndFill(DailyDeals(958, 1), fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        SaleBtnController slot = column.ShownColumns.First().Sales[0];
+
+        slot.UpdateLockedSlotUI(App.HomeManager.HomeStoreRules!.DailyDealUnlockRules.Length);
+
+        Assert.Equal(("", "", ""), (slot.LockedText.Text, slot.LockedLvl.Text, slot.LockedReqText.Text));
+    }
+
+    [Fact]
     public void ATapOnALockedDailyDealNamesTheLevelThatUnlocksItAndOpensNothing()
     {
         var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
