@@ -1,4 +1,4 @@
-using static VyxNet.DebugRUDPPacketStatsEvent;
+using static VyxNet.Internal.RUdp.DebugRUDPPacketStatsEvent;
 using Code = VyxNet.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet.Internal.RUdp;

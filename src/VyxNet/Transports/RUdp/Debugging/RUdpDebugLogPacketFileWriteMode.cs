@@ -1,4 +1,4 @@
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 /// <summary>Where the lines of the packet diagram go.</summary>
 public enum RUdpDebugLogPacketFileWriteMode

@@ -2,23 +2,6 @@ using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet;
 
-/// <summary>What happened on a data track.</summary>
-internal enum DebugRUDPPacketStatsEvent
-{
-    NONE,
-    PROCESS_PACKET,
-    RESENDING_UNACKNOWLEDGED_PACKET,
-    REQUEST_MISSING_PACKETS_VIA_ACK_PACKET,
-    SEND_ACK_PACKET,
-    REEMPTIVE_PUSH_PACKET,
-    REEMPTIVE_PULL_PACKET,
-    REMOVING_ACKED_PACKET,
-    SEND_DATA_PACKET_WITH_DATA,
-    SEND_DATA_PACKET_EMPTY,
-    RESENDING_ASKED_FOR_PACKET,
-    NOT_SENDING_ACK_PACKET_YET,
-}
-
 /// <summary>One track's way into the packet statistics.</summary>
 internal readonly record struct TrackStats(string ConnectionName, Role Role, MessageReliability Reliability)
 {

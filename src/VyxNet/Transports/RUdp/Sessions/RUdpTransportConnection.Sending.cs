@@ -1,5 +1,5 @@
 using static VyxCore.Logger;
-using static VyxNet.DebugRUDPPacketStatsEvent;
+using static VyxNet.Internal.RUdp.DebugRUDPPacketStatsEvent;
 
 namespace VyxNet.Internal;
 
