@@ -4,25 +4,25 @@ namespace VyxCore;
 
 public sealed partial class BufferWriter
 {
-    public bool TryWriteByte(byte value) => TryWriteUnsafe(value);
+    public bool TryWriteByte(byte value) => TryWriteEncoded(value);
 
-    public bool TryWriteSByte(sbyte value) => TryWriteUnsafe(value);
+    public bool TryWriteSByte(sbyte value) => TryWriteEncoded(value);
 
-    public bool TryWriteUInt16(ushort value) => TryWriteUnsafe(value);
+    public bool TryWriteUInt16(ushort value) => TryWriteEncoded(value);
 
-    public bool TryWriteInt16(short value) => TryWriteUnsafe(value);
+    public bool TryWriteInt16(short value) => TryWriteEncoded(value);
 
-    public bool TryWriteUInt32(uint value) => TryWriteUnsafe(value);
+    public bool TryWriteUInt32(uint value) => TryWriteEncoded(value);
 
-    public bool TryWriteInt32(int value) => TryWriteUnsafe(value);
+    public bool TryWriteInt32(int value) => TryWriteEncoded(value);
 
-    public bool TryWriteUInt64(ulong value) => TryWriteUnsafe(value);
+    public bool TryWriteUInt64(ulong value) => TryWriteEncoded(value);
 
-    public bool TryWriteInt64(long value) => TryWriteUnsafe(value);
+    public bool TryWriteInt64(long value) => TryWriteEncoded(value);
 
-    public bool TryWriteSingle(float value) => TryWriteUnsafe(value);
+    public bool TryWriteSingle(float value) => TryWriteEncoded(value);
 
-    public bool TryWriteDouble(double value) => TryWriteUnsafe(value);
+    public bool TryWriteDouble(double value) => TryWriteEncoded(value);
 
     /// <summary>Writes the character's low 8 bits.</summary>
     public bool TryWriteChar(char value) => TryWriteByte((byte)value);
@@ -93,6 +93,18 @@ public sealed partial class BufferWriter
         where T : unmanaged
     {
         using (new TemporaryPosition(this, index))
-            return TryWriteUnsafe(value);
+            return TryWriteEncoded(value);
+    }
+
+    /// <summary>Reserves one value's bytes and fills them in the writer's byte order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryWriteEncoded<T>(T value)
+        where T : unmanaged
+    {
+        if (!TryReserve(Unsafe.SizeOf<T>(), out var bytes))
+            return false;
+
+        mBinaryEncoding.Encode(value, bytes);
+        return true;
     }
 }

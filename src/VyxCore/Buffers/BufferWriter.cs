@@ -12,6 +12,7 @@ public sealed partial class BufferWriter : IDisposable
 {
     private int mPosition = -1;
     private Buffer? mBuffer;
+    private readonly BinaryEncoding mBinaryEncoding = BinaryEncoding.PASS_THROUGH_ENCODING;
     private readonly StringEncoding mStringEncoding = StringEncoding.LENGTH_PREFIX_UTF8;
 
     public BufferWriter() { }
