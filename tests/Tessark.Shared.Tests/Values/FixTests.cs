@@ -40,6 +40,8 @@ public class FixTests : IsolatedTest
         AssertRaw(65535, 0.99999f);
         AssertRaw(-65535, -0.99999f);
         AssertRaw(0, -0.00001f);
+        AssertRaw(unchecked(40000 * 65536 + 32768), 40000.5f);
+        AssertRaw(unchecked(-40000 * 65536 - 32768), -40000.5f);
         Assert.Equal([-1, 0, -1, 1], new[] { -65536, -1, -65537, 114688 }.Select(raw => (int)new Fix(raw)));
         Assert.Equal(0.99998474f, (float)new Fix(65535));
 

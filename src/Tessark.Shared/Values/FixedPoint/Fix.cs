@@ -46,8 +46,16 @@ public struct Fix(int raw) : ISyncable, IEquatable<Fix>, IComparable<Fix>, IForm
 
     public static implicit operator Fix(int value) => new(value << FRACTIONAL_BITS);
 
-    /// <summary>Truncates toward zero.</summary>
-    public static implicit operator Fix(float value) => new((int)(value * FRACTION_RANGE));
+    /// <summary>
+    /// Truncates toward zero. The whole part and the fraction are scaled apart, so a whole part outside the range
+    /// wraps as the integer conversion does rather than sticking at the limit.
+    /// </summary>
+    public static implicit operator Fix(float value)
+    {
+        int whole = (int)value;
+        int fraction = (int)((value - whole) * FRACTION_RANGE);
+        return new(unchecked((whole << FRACTIONAL_BITS) + fraction));
+    }
 
     public static explicit operator double(Fix value) => (double)value._raw / FRACTION_RANGE;
 
