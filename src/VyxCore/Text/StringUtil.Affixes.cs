@@ -1,16 +1,29 @@
+using System.Globalization;
 using System.Text;
 
 namespace VyxCore;
 
 public static partial class StringUtil
 {
-    /// <summary>Whether the text starts with the beginning. An empty beginning never matches.</summary>
+    /// <summary>
+    /// Whether the text's leading part as long as the beginning reads as the beginning in the current culture. An empty
+    /// beginning never matches.
+    /// </summary>
     public static bool StringBeginsWith(string? str, string? beginningString, bool caseSensitive = true) =>
-        !string.IsNullOrEmpty(beginningString) && str.AsSpan().StartsWith(beginningString, Comparison(caseSensitive));
+        str is not null
+        && !string.IsNullOrEmpty(beginningString)
+        && str.Length >= beginningString.Length
+        && ReadsAs(str.AsSpan(0, beginningString.Length), beginningString, caseSensitive);
 
-    /// <summary>Whether the text ends with the ending. An empty ending never matches.</summary>
+    /// <summary>
+    /// Whether the text's trailing part as long as the ending reads as the ending in the current culture. An empty
+    /// ending never matches.
+    /// </summary>
     public static bool StringEndsWith(string? str, string? endingString, bool caseSensitive = true) =>
-        !string.IsNullOrEmpty(endingString) && str.AsSpan().EndsWith(endingString, Comparison(caseSensitive));
+        str is not null
+        && !string.IsNullOrEmpty(endingString)
+        && str.Length >= endingString.Length
+        && ReadsAs(str.AsSpan(str.Length - endingString.Length), endingString, caseSensitive);
 
     public static bool StringRemoveBeginning(ref string stringToEdit, string beginning, bool caseSensitive = true)
     {
@@ -28,7 +41,10 @@ public static partial class StringUtil
         return matches;
     }
 
-    /// <summary>Whether the builder ends with the ending. An empty ending always matches.</summary>
+    /// <summary>
+    /// Whether the builder's tail reads as the ending, compared as <see cref="StringEndsWith"/> does. Unlike there, an
+    /// empty ending always matches.
+    /// </summary>
     public static bool StringBuilderEndsWith(
         StringBuilder? stringBuilder,
         string? endingString,
@@ -38,9 +54,14 @@ public static partial class StringUtil
         endingString ??= "";
         return stringBuilder is not null
             && stringBuilder.Length >= endingString.Length
-            && stringBuilder
-                .ToString(stringBuilder.Length - endingString.Length, endingString.Length)
-                .Equals(endingString, Comparison(caseSensitive));
+            && (
+                endingString.Length == 0
+                || ReadsAs(
+                    stringBuilder.ToString(stringBuilder.Length - endingString.Length, endingString.Length),
+                    endingString,
+                    caseSensitive
+                )
+            );
     }
 
     public static bool StringBuilderRemoveEnding(
@@ -58,4 +79,11 @@ public static partial class StringUtil
             stringBuilder.Length -= endingString?.Length ?? 0;
         return matches;
     }
+
+    private static bool ReadsAs(ReadOnlySpan<char> part, string text, bool caseSensitive) =>
+        CultureInfo.CurrentCulture.CompareInfo.Compare(
+            part,
+            text,
+            caseSensitive ? CompareOptions.None : CompareOptions.IgnoreCase
+        ) == 0;
 }

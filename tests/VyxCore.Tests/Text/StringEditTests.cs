@@ -20,6 +20,25 @@ public class StringEditTests : IsolatedTest
     }
 
     [Fact]
+    public void PrefixAndSuffixTestsReadTheTextInTheLanguage()
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+
+        Assert.Equal(
+            [true, false, true, false, true],
+            new[]
+            {
+                StringBeginsWith("IDx", "ıd", caseSensitive: false),
+                StringBeginsWith("IDx", "id", caseSensitive: false),
+                StringEndsWith("xİD", "id", caseSensitive: false),
+                StringEndsWith("xID", "id", caseSensitive: false),
+                StringBuilderEndsWith(new StringBuilder("xID"), "ıd", caseSensitive: false),
+            }
+        );
+        Assert.False(StringBeginsWith("ab", "abc") || StringEndsWith(null, "a") || StringBeginsWith("a", null));
+    }
+
+    [Fact]
     public void AnEmptyEndingMatchesABuilderButNotAString()
     {
         var builder = new StringBuilder("a,b,");

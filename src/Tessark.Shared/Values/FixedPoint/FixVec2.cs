@@ -58,7 +58,10 @@ public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>, IFormattab
 
     public readonly Fix GetMagnitude() => GetMagnitudeLowPrecision();
 
-    /// <summary>The whole part of the length of the vector's floor.</summary>
+    /// <summary>
+    /// The whole part of the length of the vector's floor. The squares are summed in 64 bits: in 32 bits the one corner
+    /// (-32768, -32768) would wrap to a negative sum and have no root.
+    /// </summary>
     public readonly Fix GetMagnitudeLowPrecision()
     {
         long a = FixMath.FloorToInt(x);
