@@ -178,7 +178,10 @@ public sealed class LineFormatTests : LoggingTest
         {
             logger.Warn("careful");
             logger.Exception(new Exception("boom"), "failed");
-            ((BaseConsoleLogger)logger).LogMessage(LogType.ERROR, "quiet", new Exception("hidden"));
+            if (logger is ConfigurableConsoleLogger configurable)
+                configurable.LogMessage(LogType.ERROR, "quiet", new Exception("hidden"));
+            else
+                logger.Error("quiet");
             logger.Fatal("end");
         }
         finally
