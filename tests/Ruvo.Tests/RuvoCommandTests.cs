@@ -255,6 +255,15 @@ public sealed class RuvoCommandTests
                 typeof(ObjectDisposedException),
                 "MemoryStream"
             },
+            {
+                stream =>
+                {
+                    stream.Dispose();
+                    stream.Flush();
+                },
+                typeof(ObjectDisposedException),
+                "MemoryStream"
+            },
         };
 
     [Theory]

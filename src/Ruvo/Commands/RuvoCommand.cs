@@ -26,6 +26,11 @@ public sealed partial class RuvoCommand
 
     public CommandId Id { get; set; }
     public RuvoMemoryStream Payload { get; } = new();
+
+    /// <summary>
+    /// The reader and the writer are made on first use, for a command of either kind: a decoding command that is recycled before anything was decoded
+    /// into it still has a writable payload, so it is pooled among the writing commands and must be able to write.
+    /// </summary>
     public PayloadReader Reader => field ??= new(Payload);
     public PayloadWriter Writer => field ??= new(Payload);
 

@@ -154,7 +154,8 @@ public sealed class RuvoMemoryStream : Stream
         (mLength, mPosition) = (end, Math.Min(mPosition, end));
     }
 
-    public override void Flush() { }
+    /// <summary>Nothing is buffered, so there is nothing to flush; a closed stream still refuses.</summary>
+    public override void Flush() => ThrowIfClosed();
 
     public byte[] GetBuffer()
     {

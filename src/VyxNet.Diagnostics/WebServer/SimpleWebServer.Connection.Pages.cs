@@ -48,6 +48,10 @@ public sealed partial class SimpleWebServer
                 () => Write($"The file \"{Html(mUrl)}\" was not found.\r\n\r\n")
             );
 
+        /// <summary>
+        /// Writes what a request brought as plain text, so that mark-up in an address, a header or a cookie cannot run
+        /// in the browser that shows the page.
+        /// </summary>
         private static string Html(string text) =>
             text.Replace("&", "&amp;").Replace("<", "&lt;").Replace(">", "&gt;").Replace("\"", "&quot;");
 

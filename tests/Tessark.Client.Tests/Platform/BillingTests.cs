@@ -39,7 +39,7 @@ public sealed class BillingTests : ClientTest
         if (owner == "account")
             Check(Enum.Parse<PlatformServices.Scope>(scopeName), PlatformServices.ScopeToLogType);
         else
-            Check(Enum.Parse<BasePurchaseServices.Scope>(scopeName), BasePurchaseServices.ScopeToLogType);
+            Check(Enum.Parse<ZUVPurchasePlatformServices.Scope>(scopeName), ZUVPurchasePlatformServices.ScopeToLogType);
 
         void Check<TScope>(TScope scope, Func<TScope, LogType> scopeToLogType)
             where TScope : struct, Enum

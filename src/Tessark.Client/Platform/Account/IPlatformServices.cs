@@ -3,50 +3,51 @@ namespace Tessark.Client;
 /// <summary>An application's player account, and the notifications and help that come with it.</summary>
 public interface IPlatformServices
 {
-    /// <summary>False when the account service is unavailable.</summary>
-    bool Init(Action<AdjustAttribution>? attributionCallback, LocalizationLanguageType language);
-    void Uninit();
-
-    CurrentState GetCurrentState();
+    // Declared in the order of the service's slots.
     string GetStateString();
     bool UseZuv();
-
-    /// <summary>The account's serial number; null before the first sign-in.</summary>
-    string? GetPlayerIdentifier();
-    string? GetAuthToken();
+    CurrentState GetCurrentState();
 
     /// <summary>The serial number as a number; 0 when there is none.</summary>
     long GetUserId();
-    bool IsLoggedInAsGuest();
-    string GetISO3166CountryCode();
 
+    /// <summary>Replaces the notifications that the device holds.</summary>
+    void ScheduleLocalNotifications(long deviceUtcNowSecs, List<LocalNotification> notifications);
+    void ShowHelpCenter();
+
+    /// <summary>Only some platforms have it; on the others it does nothing.</summary>
+    void ShowFAQ() { }
+
+    /// <summary>False when the account service is unavailable.</summary>
+    bool Init(Action<AdjustAttribution>? attributionCallback, LocalizationLanguageType language);
+    void Uninit();
+    string GetISO3166CountryCode();
     bool LoginPlayerAsync(LoginCallback? callback);
     bool LogoutAsync();
 
     /// <summary>Logs out for good: the application is reset before the action runs.</summary>
     bool LogoutAsync(Action? onLogout);
-
-    /// <summary>Makes the next sign-in start over.</summary>
-    void ClearLoginState();
     void ShowAllLoginOptionsOnNextLogin();
-
     void ShowAccountMenu(Action<ZuvDialogOptions> action);
     void ShowDataBackup(Action<ZuvDialogOptions> action);
     void ShowDataRestore(Action<ZuvDialogOptions> action);
+    bool IsLoggedInAsGuest();
 
     /// <summary>Reads the player's identity again after a dialog changed it.</summary>
     void FinalizeDeviceLink(Action? action);
-    void ShowHelpCenter();
-
-    /// <summary>Replaces the notifications that the device holds.</summary>
-    void ScheduleLocalNotifications(long deviceUtcNowSecs, List<LocalNotification> notifications);
     void ToggleNotificationCategory(NotificationCategoryType category, bool toggle);
 
-    // Only some platforms have the following; on the others they do nothing.
-    void ShowFAQ() { }
+    /// <summary>The account's serial number; null before the first sign-in.</summary>
+    string? GetPlayerIdentifier();
+    string? GetAuthToken();
 
+    /// <summary>Only some platforms have it; on the others it does nothing.</summary>
     void ShowIdfaInternalPopup() { }
 
+    /// <summary>Makes the next sign-in start over.</summary>
+    void ClearLoginState();
+
+    /// <summary>Only some platforms have the achievements; on the others they do nothing.</summary>
     void IndicateAchievementProgress(
         int achievementIndex,
         int achievementLevel,

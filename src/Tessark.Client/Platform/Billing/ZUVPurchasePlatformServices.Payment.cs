@@ -1,3 +1,5 @@
+using static Tessark.Client.StoreProducts;
+
 namespace Tessark.Client;
 
 public sealed partial class ZUVPurchasePlatformServices
@@ -6,15 +8,11 @@ public sealed partial class ZUVPurchasePlatformServices
     private const int PAYMENT_HOME_TIMEOUT_MS = LocalConfig.HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_STORE;
     private const string PAYMENT_FAILED = "PF";
 
-    public override bool PurchaseAsync(
-        string productID,
-        SalePurchaseInfo salePurchaseInfo,
-        OnPurchaseSuccess onPurchaseSuccess
-    )
+    public bool PurchaseAsync(string productID, SalePurchaseInfo salePurchaseInfo, OnPurchaseSuccess onPurchaseSuccess)
     {
         if (
             WarnIfBusy("Trying to perform a purchase during an ongoing billing operation.")
-            || FindProductToBuy(productID, "count") is null
+            || FindToBuy(mKnownProducts, mLog, productID, "count") is null
         )
             return false;
 
@@ -53,7 +51,7 @@ public sealed partial class ZUVPurchasePlatformServices
         mLog.Log(Scope.BILLING_PURCHASE, "Start purchase", ProductArg(productId));
 
         // A request for products may have emptied the list while the home server confirmed the time-outs.
-        if (FindProductToBuy(productId, "count") is not { } product)
+        if (FindToBuy(mKnownProducts, mLog, productId, "count") is not { } product)
         {
             mApp.RestoreHomeTimeoutChanges();
             mBillingState = BillingState.IDLE;

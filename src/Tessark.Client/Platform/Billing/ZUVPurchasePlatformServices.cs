@@ -1,10 +1,12 @@
+using static Tessark.Client.StoreProducts;
+
 namespace Tessark.Client;
 
 /// <summary>
 /// The real store, reached through the publisher's billing. One operation runs at a time: a restore or a request for
 /// products waits its turn, a purchase is refused.
 /// </summary>
-public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseServices(app, ZUVLogger.Instance)
+public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServices
 {
     /// <summary>The validity flags of a store product record that the service acts on; any other value is skipped.</summary>
     public const int IS_VALID_PRODUCT = ZuvBillingProduct.IS_VALID_PRODUCT;
@@ -14,7 +16,9 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
     private static readonly LoggerArg gTag2 = Logger.A(Logger.KeyType.TAG2, nameof(PlatformServices));
     private static readonly LoggerArg gTag3 = Logger.A(Logger.KeyType.TAG3, "Purchasing");
 
-    private readonly App mApp = app;
+    private readonly Dictionary<string, ZuvBillingProduct> mKnownProducts = [];
+    private readonly App mApp;
+    private readonly ScopedLog<Scope> mLog;
     private BillingState mBillingState;
 
     // A restore and a product request that wait for the billing to become idle, each with what it needs.
@@ -32,12 +36,48 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
         PURCHASE,
     }
 
+    public ZUVPurchasePlatformServices(App app)
+    {
+        mApp = app;
+        mLog = new(mApp, ZUVLogger.Instance, ScopeToLogType);
+        mLog.Log(Scope.INIT, "Creating ZUVPurchasePlatformServices");
+    }
+
+    /// <summary>What a log line of a store is about. <see cref="NONE"/> lines are never written.</summary>
+    public enum Scope
+    {
+        NONE,
+        INIT,
+        BILLING_PURCHASE,
+        BILLING_RESTORE,
+        INFO,
+        WARNING,
+        ERROR,
+    }
+
+    public bool CanPurchase => true;
+
     private static LoggerInstance Log => ZUVLogger.Instance;
+
+    internal static LogType ScopeToLogType(Scope scope) =>
+        scope switch
+        {
+            Scope.INIT or Scope.BILLING_PURCHASE or Scope.BILLING_RESTORE or Scope.INFO => LogType.INFO,
+            Scope.WARNING => LogType.WARNING,
+            Scope.ERROR => LogType.ERROR,
+            _ => LogType.NONE,
+        };
+
+    public bool TryGetLocalPrice(string? iap, out string? localizedPriceString) =>
+        StoreProducts.TryGetLocalPrice(mKnownProducts, iap, out localizedPriceString);
+
+    public bool TryGetPriceMicros(string? iap, out long priceMicros) =>
+        StoreProducts.TryGetPriceMicros(mKnownProducts, iap, out priceMicros);
 
     private IBillingSdk Billing =>
         Device.PublisherSdkOf(mApp)?.Billing ?? throw new InvalidOperationException("The store is unavailable.");
 
-    public override void BillingRequestProducts(ICollection<string> products)
+    public void BillingRequestProducts(ICollection<string> products)
     {
         if (
             WarnIfBusy(
@@ -54,7 +94,7 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
         Billing.RequestProducts([.. products], Concluding<ProductsResult>(result => TakeProducts(result, products)));
     }
 
-    public override void BillingRestore(OnPurchaseSuccess onPurchaseSuccess)
+    public void BillingRestore(OnPurchaseSuccess onPurchaseSuccess)
     {
         if (mApp.PlatformServices.GetCurrentState() != CurrentState.LOGGED_IN)
             return;
@@ -80,7 +120,7 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
     /// Runs in any billing state: the store answers nothing to it. The stamp token proves the purchase, so it is not
     /// logged.
     /// </summary>
-    public override void FinishPurchase(string productId, string stampToken)
+    public void FinishPurchase(string productId, string stampToken)
     {
         mLog.Log(Scope.BILLING_PURCHASE, "Finish purchase", ProductArg(productId));
         Billing.Finish(stampToken);

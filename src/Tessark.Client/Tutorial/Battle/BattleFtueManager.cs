@@ -29,6 +29,9 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
 
     protected override bool CanFixedUpdate => App.IsInBattle || App.IsLoadingBattle || App.IsInReplay;
 
+    /// <summary>Not while the loading window waits to be hidden: the screen the script points at is not up yet.</summary>
+    public override bool IsActive => !App.AppHooks.IsUICommandPending(UICommand.APP_HIDE_LOADING_WIN);
+
     private BattleManager Battle => App.BattleManager;
     private BaseBattleHooks Hooks => App.BattleHooks;
     private PlayerInfoManager Players => Battle.PlayerInfoManager;

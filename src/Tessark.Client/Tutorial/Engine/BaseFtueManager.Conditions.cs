@@ -5,7 +5,7 @@ namespace Tessark.Client;
 public abstract partial class BaseFtueManager
 {
     /// <summary>Starts the period over which conditions count and compare.</summary>
-    protected abstract void HandleDynamicPromptSetup();
+    protected virtual void HandleDynamicPromptSetup() { }
 
     /// <summary>Notes the present, for conditions that compare one tick with the one before.</summary>
     protected virtual void HandlePostTickDynamicPrompt() { }

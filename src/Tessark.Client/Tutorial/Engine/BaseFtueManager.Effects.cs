@@ -13,9 +13,9 @@ public abstract partial class BaseFtueManager
     public bool ShouldHideSceneObject(FtueElementType element) => mDisabledFtueElements.Contains(element);
 
     /// <summary>Starts the subclass's share of an additional action.</summary>
-    protected abstract void HandleSpecificInitialAction(AdditionalFtueAction action);
+    protected virtual void HandleSpecificInitialAction(AdditionalFtueAction action) { }
 
-    protected abstract void CleanupSpecificAction(AdditionalFtueAction action);
+    protected virtual void CleanupSpecificAction(AdditionalFtueAction action) { }
 
     /// <summary>Which of the elements of a type is meant by the main or else the additional action.</summary>
     protected virtual int GetActionElementIndex(

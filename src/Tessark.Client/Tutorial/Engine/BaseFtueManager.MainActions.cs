@@ -8,9 +8,9 @@ public abstract partial class BaseFtueManager
     public bool NextStepReusesDialogueBox() => ShareDialogueBox(mStep, Steps.ElementAtOrDefault(mStepIndex + 1));
 
     /// <summary>Starts the subclass's share of a main action; true when that completes it.</summary>
-    protected abstract bool HandleSpecificInitialAction(FtueAction action);
+    protected virtual bool HandleSpecificInitialAction(FtueAction action) => false;
 
-    protected abstract void CleanupSpecificAction(FtueAction action);
+    protected virtual void CleanupSpecificAction(FtueAction action) { }
 
     /// <summary>
     /// Shows the pop-up to a player whom a friend has invited; true when there is nothing to wait for.

@@ -40,8 +40,8 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
     public bool IsFirstStep => mStepIndex == 0;
     public bool IsLastStep => HasConfig && mStepIndex == Steps.Length - 1;
 
-    /// <summary>Nothing is played while the loading window is still to be hidden.</summary>
-    public bool IsActive => !App.AppHooks.IsUICommandPending(UICommand.APP_HIDE_LOADING_WIN);
+    /// <summary>Whether the script may play now; a manager narrows it to when its screen is up.</summary>
+    public virtual bool IsActive => true;
 
     protected abstract bool CanFixedUpdate { get; }
 
@@ -89,7 +89,7 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
     }
 
     /// <summary>Takes down what the script as a whole has put on the screen.</summary>
-    public abstract void HandleOverallCleanup();
+    public virtual void HandleOverallCleanup() { }
 
     /// <summary>Brings the screen into the state that the script expects at the current step.</summary>
     public void Setup()

@@ -27,6 +27,9 @@ public sealed partial class HomeFtueManager(App app, bool saveFtueProgressToConf
 
     protected override bool CanFixedUpdate => App.IsAtHome;
 
+    /// <summary>Not while the loading window waits to be hidden: the screen the script points at is not up yet.</summary>
+    public override bool IsActive => !App.AppHooks.IsUICommandPending(UICommand.APP_HIDE_LOADING_WIN);
+
     /// <summary>Whether a main action is carried out by the home server alone.</summary>
     public static bool IsServerOnlyCondition(ConditionType action) =>
         action
