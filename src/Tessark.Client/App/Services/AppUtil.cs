@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tessark.Client;
 
 /// <summary>Makes one application's random keys, checksums and matchmaking request keys. Any thread may call it.</summary>
-public sealed class AppUtil(App? app = null)
+public sealed class AppUtil
 {
     private const int DEFAULT_KEY_LENGTH = 32;
 
@@ -16,7 +16,9 @@ public sealed class AppUtil(App? app = null)
     private readonly Lock mUserMMReqKey1MasterLockObject = new();
     private int mUserMMReqKey1Master;
 
-    public App? App { get; private set; } = app;
+    public App? App { get; private set; }
+
+    public AppUtil(App? app = null) => Init(app);
 
     public void Init(App? app = null)
     {
