@@ -62,7 +62,7 @@ public sealed class ScreenOrientationManager
             Screen.TurnFreely(ScreenTurns.LANDSCAPE);
             RememberRestoreValue();
         }
-        mPause = false;
+        (mPause, mFocus) = (false, true);
         (mTimeStampRestored, mTimeStampLastPumped) = (0, 0);
     }
 
