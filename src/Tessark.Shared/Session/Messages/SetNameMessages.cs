@@ -8,8 +8,12 @@ public sealed class HomeClientSetNameRequestMessage() : HomeClientMessage(Messag
     /// <summary>In premium currency, or 0 for a free change.</summary>
     public int CurrencyToPay;
 
-    public HomeClientSetNameRequestMessage(string playerName, int currencyToPay = 0)
+    public HomeClientSetNameRequestMessage(string playerName, int currencyToPay)
         : this() => (PlayerName, CurrencyToPay) = (playerName, currencyToPay);
+
+    /// <summary>A free change.</summary>
+    public HomeClientSetNameRequestMessage(string playerName)
+        : this(playerName, 0) { }
 
     public override List<string> GetDetailedMsgInfoList() => [Quoted(PlayerName), Plain(CurrencyToPay)];
 

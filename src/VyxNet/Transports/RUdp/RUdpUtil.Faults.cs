@@ -56,6 +56,8 @@ public static partial class RUdpUtil
     /// <summary>Both bounds are included, and may come in either order.</summary>
     public static int GenerateRandomInt(int min, int max)
     {
+        // The count of values is taken in 64 bits: in 32 a range wider than half the integers would wrap, lose its
+        // upper end or, across the whole range, divide by zero.
         long count = Math.Abs((long)max - min) + 1;
         lock (gRandomNumberGenerator)
             return (int)(Math.Min(min, max) + (gRandomNumberGenerator.NextUInt() % count));

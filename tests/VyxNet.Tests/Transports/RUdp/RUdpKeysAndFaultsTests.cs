@@ -93,6 +93,16 @@ public sealed class RUdpKeysAndFaultsTests : IsolatedTest
 
         Assert.Equal(Enumerable.Range(0, 8), ints.Order());
         Assert.Equal(5, RUdpUtil.GenerateRandomInt(5, 5));
+        // Counted in 32 bits, the whole range would hold no values at all and divide by zero.
+        Assert.Equal(int.MaxValue, RUdpUtil.GenerateRandomInt(int.MaxValue, int.MaxValue));
+        Assert.Equal(
+            2,
+            Enumerable
+                .Range(0, 400)
+                .Select(_ => RUdpUtil.GenerateRandomInt(int.MinValue, int.MaxValue) >= 0)
+                .Distinct()
+                .Count()
+        );
         Assert.InRange(bytes.Min(), 1, 127);
         Assert.InRange(bytes.Max(), 1, 127);
         Assert.Equal("", RUdpUtil.GenerateRandomKeyString(-1));
