@@ -63,6 +63,10 @@ public sealed class HomeBattleHistoryPlayer : ISyncable
     public int[] ActiveRune;
     public int[] RuneLevels;
     public byte[] CardLevels;
+
+    /// <summary>Declared with the other per-slot arrays, though it travels last.</summary>
+    public int[] Skins;
+
     public string GuildName = "";
     public string GuildHash = "";
     public int GuildBadgeIndex;
@@ -71,7 +75,6 @@ public sealed class HomeBattleHistoryPlayer : ISyncable
     public int Medals;
     public int MedalsChange;
     public int[] Potions;
-    public int[] Skins;
 
     public void Sync(ISerializer serializer)
     {
