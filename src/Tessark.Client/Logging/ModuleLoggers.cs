@@ -1,26 +1,89 @@
 namespace Tessark.Client;
 
+// Each area of the client logs through a class of its own, named for the area. Its categories are the area's name in
+// lower case, most specific first, and "global" unless the area is heard only under its own category; its module is
+// the area's name as written. The few that depart from this say so.
+#pragma warning disable IDE1006 // the name every area logger has, kept as it stands
+
 // Application
 
-public class AppLogger : ModuleLogger<AppLogger>;
+public class AppLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["app", Logger.CatType.GLOBAL];
 
-public class AppManagerLogger : ModuleLogger<AppManagerLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "App",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class AppSystemInitFlagsLogger : QuietModuleLogger<AppSystemInitFlagsLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class AppDebugLogger : ModuleLogger<AppDebugLogger>;
+public class AppManagerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["appmanager", Logger.CatType.GLOBAL];
 
-public class AccountManagerLogger : QuietModuleLogger<AccountManagerLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "AppManager",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class SetupTracerLogger : QuietModuleLogger<SetupTracerLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class AppSystemInitFlagsLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["appsysteminitflags"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "AppSystemInitFlags",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class AppDebugLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["appdebug", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "AppDebug",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class AccountManagerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["accountmanager"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "AccountManager",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class SetupTracerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["setuptracer"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "SetupTracer",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
 /// <summary>The logger of the client's shared helpers, whose module is written in capitals.</summary>
 public class UtilLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-#pragma warning disable IDE1006 // the name every area logger has, kept as it stands
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.UTIL, Logger.CatType.GLOBAL];
-#pragma warning restore IDE1006
 
     private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
         "UTIL",
@@ -30,75 +93,353 @@ public class UtilLogger
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
-public class UtilLogLogger : ModuleLogger<UtilLogLogger>;
+public class UtilLogLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["utillog", Logger.CatType.GLOBAL];
 
-public class EngineUtilLogger : ModuleLogger<EngineUtilLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "UtilLog",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class LocLogger : ModuleLogger<LocLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class LocalConfigLogger : ModuleLogger<LocalConfigLogger>;
+public class EngineUtilLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["engineutil", Logger.CatType.GLOBAL];
 
-public class LocalNotificationLogger : ModuleLogger<LocalNotificationLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "EngineUtil",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class MemoryMageLogger : ModuleLogger<MemoryMageLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class HeadlessBotLogger : ModuleLogger<HeadlessBotLogger>;
+public class LocLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["loc", Logger.CatType.GLOBAL];
 
-public class HeadlessClientLogger : ModuleLogger<HeadlessClientLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Loc",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class LocalConfigLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["localconfig", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "LocalConfig",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class LocalNotificationLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["localnotification", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "LocalNotification",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class MemoryMageLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["memorymage", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "MemoryMage",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class HeadlessBotLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["headlessbot", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "HeadlessBot",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class HeadlessClientLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["headlessclient", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "HeadlessClient",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
 // Platform services and telemetry
 
-public class PlatformServicesLogger : ModuleLogger<PlatformServicesLogger>;
+public class PlatformServicesLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["platformservices", Logger.CatType.GLOBAL];
 
-public class ZUVLogger : ModuleLogger<ZUVLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "PlatformServices",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class FakePurchasePlatformServicesLogger : ModuleLogger<FakePurchasePlatformServicesLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class SteamLogger : ModuleLogger<SteamLogger>;
+public class ZUVLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["zuv", Logger.CatType.GLOBAL];
 
-public class AdsLogger : ModuleLogger<AdsLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "ZUV",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class NativeLogger : ModuleLogger<NativeLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class DeepLinkLogger : ModuleLogger<DeepLinkLogger>;
+public class FakePurchasePlatformServicesLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["fakepurchaseplatformservices", Logger.CatType.GLOBAL];
 
-public class ClientAnalyticsLogger : ModuleLogger<ClientAnalyticsLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "FakePurchasePlatformServices",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class ClientTrackLogger : QuietModuleLogger<ClientTrackLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class SteamLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["steam", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Steam",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class AdsLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["ads", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Ads",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class NativeLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["native", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Native",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class DeepLinkLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["deeplink", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "DeepLink",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class ClientAnalyticsLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["clientanalytics", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "ClientAnalytics",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class ClientTrackLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["clienttrack"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "ClientTrack",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
 // Server links
 
-public class NetHomeControllerLogger : ModuleLogger<NetHomeControllerLogger>;
+public class NetHomeControllerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["nethomecontroller", Logger.CatType.GLOBAL];
 
-public class HomeSerializationTimingLogger : QuietModuleLogger<HomeSerializationTimingLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "NetHomeController",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class NetChatControllerLogger : ModuleLogger<NetChatControllerLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class ChatSerializationTimingLogger : QuietModuleLogger<ChatSerializationTimingLogger>;
+public class HomeSerializationTimingLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["homeserializationtiming"];
 
-public class NetBattleControllerLogger : ModuleLogger<NetBattleControllerLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "HomeSerializationTiming",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class NetBattleControllerENetLogger : ModuleLogger<NetBattleControllerENetLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class BattleSerializationTimingLogger : QuietModuleLogger<BattleSerializationTimingLogger>;
+public class NetChatControllerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["netchatcontroller", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "NetChatController",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class ChatSerializationTimingLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["chatserializationtiming"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "ChatSerializationTiming",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class NetBattleControllerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["netbattlecontroller", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "NetBattleController",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class NetBattleControllerENetLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["netbattlecontrollerenet", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "NetBattleControllerENet",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class BattleSerializationTimingLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["battleserializationtiming"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "BattleSerializationTiming",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
 // Home
 
-public class HomeLogger : ModuleLogger<HomeLogger>;
+public class HomeLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["home", Logger.CatType.GLOBAL];
 
-public class HomeStateLogger : QuietModuleLogger<HomeStateLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Home",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class HomeHooksLogger : ModuleLogger<HomeHooksLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class ClientManagersLogger : ModuleLogger<ClientManagersLogger>;
+public class HomeStateLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["homestate"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "HomeState",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class HomeHooksLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["homehooks", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "HomeHooks",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class ClientManagersLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["clientmanagers", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "ClientManagers",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
 /// <summary>The logger of the player's record, whose category is written in capitals.</summary>
 public class PlayerLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-#pragma warning disable IDE1006 // the name every area logger has, kept as it stands
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.PLAYER, Logger.CatType.GLOBAL];
-#pragma warning restore IDE1006
 
     private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
         "Player",
@@ -108,37 +449,197 @@ public class PlayerLogger
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
-public class CardsLogger : ModuleLogger<CardsLogger>;
+public class CardsLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["cards", Logger.CatType.GLOBAL];
 
-public class ChallengeLogger : ModuleLogger<ChallengeLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Cards",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class EmoteLogger : ModuleLogger<EmoteLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class GuildLogger : ModuleLogger<GuildLogger>;
+public class ChallengeLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["challenge", Logger.CatType.GLOBAL];
 
-public class InboxLogger : ModuleLogger<InboxLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Challenge",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class DailyVideoLogger : ModuleLogger<DailyVideoLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class QuestLogger : ModuleLogger<QuestLogger>;
+public class EmoteLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["emote", Logger.CatType.GLOBAL];
 
-public class StoreLogger : ModuleLogger<StoreLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Emote",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class SaleLogger : ModuleLogger<SaleLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class TrophyRoadLogger : ModuleLogger<TrophyRoadLogger>;
+public class GuildLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["guild", Logger.CatType.GLOBAL];
 
-public class OmbrelPassLogger : QuietModuleLogger<OmbrelPassLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Guild",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class EndOfSeasonLogger : QuietModuleLogger<EndOfSeasonLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class MOTDLogger : ModuleLogger<MOTDLogger>;
+public class InboxLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["inbox", Logger.CatType.GLOBAL];
 
-public class RuneLogger : ModuleLogger<RuneLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Inbox",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class WildCardLogger : ModuleLogger<WildCardLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class FTUELogger : ModuleLogger<FTUELogger>;
+public class DailyVideoLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["dailyvideo", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "DailyVideo",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class QuestLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["quest", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Quest",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class StoreLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["store", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Store",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class SaleLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["sale", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Sale",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class TrophyRoadLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["trophyroad", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "TrophyRoad",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class OmbrelPassLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["ombrelpass"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "OmbrelPass",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class EndOfSeasonLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["endofseason"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "EndOfSeason",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class MOTDLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["motd", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "MOTD",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class RuneLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["rune", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Rune",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class WildCardLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["wildcard", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "WildCard",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class FTUELogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["ftue", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "FTUE",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
 // Battle
 
@@ -146,9 +647,7 @@ public class FTUELogger : ModuleLogger<FTUELogger>;
 public class BattleLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-#pragma warning disable IDE1006 // the name every area logger has, kept as it stands
     public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.BATTLELOGGER];
-#pragma warning restore IDE1006
 
     private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
         "Battle",
@@ -158,54 +657,283 @@ public class BattleLogger
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
-public class BattleManagerLogger : ModuleLogger<BattleManagerLogger>;
+public class BattleManagerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["battlemanager", Logger.CatType.GLOBAL];
 
-public class BattleHooksLogger : ModuleLogger<BattleHooksLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "BattleManager",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class BattleViewControllerLogger : ModuleLogger<BattleViewControllerLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class EntityLogger : ModuleLogger<EntityLogger>;
+public class BattleHooksLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["battlehooks", Logger.CatType.GLOBAL];
 
-public class FrameRateSmootherLogger : QuietModuleLogger<FrameRateSmootherLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "BattleHooks",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class SpatialIndexLogger : QuietModuleLogger<SpatialIndexLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class WorldControllerLogger : QuietModuleLogger<WorldControllerLogger>;
+public class BattleViewControllerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["battleviewcontroller", Logger.CatType.GLOBAL];
 
-public class DeployPreviewLogger : ModuleLogger<DeployPreviewLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "BattleViewController",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class EntityLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["entity", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Entity",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class FrameRateSmootherLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["frameratesmoother"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "FrameRateSmoother",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class SpatialIndexLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["spatialindex"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "SpatialIndex",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class WorldControllerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["worldcontroller"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "WorldController",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class DeployPreviewLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["deploypreview", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "DeployPreview",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
 // Windows, UI, audio and assets
 
-public class WinManagerLogger : ModuleLogger<WinManagerLogger>;
+public class WinManagerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["winmanager", Logger.CatType.GLOBAL];
 
-public class UIControllersLogger : ModuleLogger<UIControllersLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "WinManager",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class UIHorizontalScrollRectSnapLogger : QuietModuleLogger<UIHorizontalScrollRectSnapLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class UITimelineLogger : ModuleLogger<UITimelineLogger>;
+public class UIControllersLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["uicontrollers", Logger.CatType.GLOBAL];
 
-public class SettingsWinControllerLogger : ModuleLogger<SettingsWinControllerLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "UIControllers",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class ReconnectingWinControllerLogger : ModuleLogger<ReconnectingWinControllerLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class DeckActionsPopupWinLogger : QuietModuleLogger<DeckActionsPopupWinLogger>;
+public class UIHorizontalScrollRectSnapLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["uihorizontalscrollrectsnap"];
 
-public class AppHooksLogger : ModuleLogger<AppHooksLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "UIHorizontalScrollRectSnap",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class AudioLogger : QuietModuleLogger<AudioLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class AssetsLogger : ModuleLogger<AssetsLogger>;
+public class UITimelineLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["uitimeline", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "UITimeline",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class SettingsWinControllerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["settingswincontroller", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "SettingsWinController",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class ReconnectingWinControllerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["reconnectingwincontroller", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "ReconnectingWinController",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class DeckActionsPopupWinLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["deckactionspopupwin"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "DeckActionsPopupWin",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class AppHooksLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["apphooks", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "AppHooks",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class AudioLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["audio"];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Audio",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class AssetsLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["assets", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Assets",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
 // Debug and art tools
 
-public class ClientDebugPanelLogger : ModuleLogger<ClientDebugPanelLogger>;
+public class ClientDebugPanelLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["clientdebugpanel", Logger.CatType.GLOBAL];
 
-public class AutomationLogger : ModuleLogger<AutomationLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "ClientDebugPanel",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class DebugControllersLogger : ModuleLogger<DebugControllersLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
 
-public class DebugViewsLogger : ModuleLogger<DebugViewsLogger>;
+public class DebugControllersLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["debugcontrollers", Logger.CatType.GLOBAL];
 
-public class ArtEditorLogger : ModuleLogger<ArtEditorLogger>;
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "DebugControllers",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
 
-public class ArtViewerLogger : ModuleLogger<ArtViewerLogger>;
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class DebugViewsLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["debugviews", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "DebugViews",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class ArtEditorLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["arteditor", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "ArtEditor",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
+public class ArtViewerLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["artviewer", Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "ArtViewer",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+#pragma warning restore IDE1006

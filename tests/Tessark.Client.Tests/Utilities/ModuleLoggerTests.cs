@@ -51,6 +51,7 @@ public sealed class ModuleLoggerTests : IsolatedTest
         foreach ((Type type, LoggerInstance instance) in loggers)
         {
             Assert.False(type.IsAbstract, type.Name);
+            Assert.Equal(typeof(object), type.BaseType);
             Assert.NotNull(Activator.CreateInstance(type));
             Assert.Equal(
                 instance.CatTypeArray ?? [instance.CatType],
@@ -62,7 +63,7 @@ public sealed class ModuleLoggerTests : IsolatedTest
             .. loggers.Select(logger => logger.instance.CatTypeArray ?? [logger.instance.CatType]),
         ];
         Assert.Equal(
-            (17, 60),
+            (17, 59),
             (categories.Count(list => list.Length == 1), categories.Count(list => list[^1] == "global"))
         );
     }
