@@ -24,7 +24,7 @@ public static class UtilLog
         string logFolder = FileUtil.GetTempLogFilePrefix();
         FileUtil.FixSlashesKeepRoot(ref logFolder);
         if (EMPTY_LOGFILES_DIRECTORY_ON_STARTUP)
-            FileUtil.DeleteDirectoryRecursive(logFolder, destroyDirectoryAsWell: false);
+            EmptyLogFolder(logFolder);
 
         LoggerSettings settings = LoggerFactory.CreateEmptyLoggerSettings();
         if (ClientAnalytics.CurrentDeviceIdentifier is "MAP_EDITOR" or "ART_VIEWER")
@@ -101,9 +101,19 @@ public static class UtilLog
             .RegisterSecondaryLogMsgCallback("Kestro Secondary", SecondaryLogMsgCallbackHandler);
     }
 
+    // Old log files are a convenience to lose: nothing that goes wrong here may stop the set-up.
+    private static void EmptyLogFolder(string logFolder)
+    {
+        try
+        {
+            FileUtil.DeleteDirectoryRecursive(logFolder, destroyDirectoryAsWell: false);
+        }
+        catch (Exception) { }
+    }
+
     private static void CopyToFlowLog(LoggerEntry entry, Func<App, INetworkFlowFileLogger?> flowLogOf)
     {
-        if (entry.LogType is < LogType.WARNING or > LogType.FATAL || entry.Message == "")
+        if (entry.LogType is < LogType.WARNING or > LogType.FATAL || string.IsNullOrEmpty(entry.Message))
             return;
 
         try
