@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Tessark.Client;
 
 /// <summary>Turns the name of a home-server environment into the host to connect to.</summary>
@@ -68,9 +70,13 @@ public static class ServerTarget
             return Resolve(config, entries, BuildInfo.SERVER_ENV, depth - 1);
         if (name.Equals("localhost", ANY_CASE))
             return (name, config.HomeLocalHostServerHostSecure);
-        // The network library takes addresses, and also words such as "local"; a listed target of that name wins.
+        // An address is taken as it stands. The network library also takes words such as "local" and "localipv4",
+        // which are target names too: for those a listed target wins, or the list's own chains could not be followed.
+        bool isAddress = VyxNet.Factory.CreateNetworkAddress().Set(name, 0);
+        if (isAddress && IPAddress.TryParse(name, out _))
+            return (name, false);
         if (FindEntryByServerTargetName(entries, name) is not { } entry)
-            return VyxNet.Factory.CreateNetworkAddress().Set(name, 0) ? (name, false) : Generate(config, name);
+            return isAddress ? (name, false) : Generate(config, name);
 
         return depth < 1 || entry.ServerHostName.Contains('.')
             ? (entry.ServerHostName, entry.ServerHostSecure)

@@ -58,6 +58,18 @@ public sealed class ServerTargetTests : IsolatedTest
     }
 
     [Fact]
+    public void AnAddressIsTakenAsItStandsEvenWhenATargetHasItsName()
+    {
+        bool secure = true;
+        ServerTarget.Entry[] entries = [new("::1", "elsewhere", true), new("local", "localhost.test", true)];
+
+        Assert.Equal("::1", ServerTarget.GetServerTargetInfo(new(), entries, "::1", ref secure));
+        Assert.False(secure);
+        Assert.Equal("localhost.test", ServerTarget.GetServerTargetInfo(new(), entries, "Local", ref secure));
+        Assert.True(secure);
+    }
+
+    [Fact]
     public void EntriesAreFoundByNameOrHostInAnyCase()
     {
         ServerTarget.Entry[] entries = [new("Local", "localhost", false), new(null, null, true)];
