@@ -18,8 +18,11 @@ public static class ClientGlobals
     public static string BATTLE_SERVER_PROTOCOL_CONNECT_MESSAGE_STRING => GameLink.Battle.ConnectMessage;
     public const int PLAYER_NAME_LENGTH_CHAR = 16;
 
-    public const string LOADING_TEXT = "Loading";
-    public const string RECONNECTING_TO_HOME_TEXT = "Reconnecting";
-    public const string RECONNECTING_TO_BATTLE_TEXT = "Reconnecting";
-    public const string DOWNLOADING_CONTENT = "Downloading Content";
+    // Status texts, which a build may replace before its first window shows them.
+#pragma warning disable IDE1006, CA2211 // the established names of the status texts, kept as they stand
+    public static string LOADING_TEXT = "Loading";
+    public static string RECONNECTING_TO_HOME_TEXT = "Reconnecting";
+    public static string RECONNECTING_TO_BATTLE_TEXT = "Reconnecting";
+    public static string DOWNLOADING_CONTENT = "Downloading Content";
+#pragma warning restore IDE1006, CA2211
 }
