@@ -217,7 +217,11 @@ public class ZUVLogger
 
 public class FakePurchasePlatformServicesLogger
 {
-    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["fakepurchaseplatformservices", Logger.CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING =
+    [
+        "fakepurchaseplatformservices",
+        Logger.CatType.GLOBAL,
+    ];
 
     private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
         "FakePurchasePlatformServices",
@@ -817,7 +821,11 @@ public class SettingsWinControllerLogger
 
 public class ReconnectingWinControllerLogger
 {
-    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["reconnectingwincontroller", Logger.CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING =
+    [
+        "reconnectingwincontroller",
+        Logger.CatType.GLOBAL,
+    ];
 
     private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
         "ReconnectingWinController",
