@@ -16,13 +16,42 @@ public abstract class BattlePingMessage<TSelf>(MessageEnum id, MessageSendRole s
     : PooledBattleMessage<TSelf>(id, sender)
     where TSelf : BattlePingMessage<TSelf>
 {
-    public PingMessageType PingMessageType;
-    public int PingId;
+    private PingMessageType mPingMessageType;
+    private int mPingId;
+    private long mTimestamp;
+    private int mRequestCargoSize;
+    private int mResponseCargoSize;
+
+    public PingMessageType PingMessageType
+    {
+        get => mPingMessageType;
+        set => mPingMessageType = value;
+    }
+
+    public int PingId
+    {
+        get => mPingId;
+        set => mPingId = value;
+    }
 
     /// <summary>The requester's clock, in milliseconds.</summary>
-    public long Timestamp;
-    public int RequestCargoSize;
-    public int ResponseCargoSize;
+    public long Timestamp
+    {
+        get => mTimestamp;
+        set => mTimestamp = value;
+    }
+
+    public int RequestCargoSize
+    {
+        get => mRequestCargoSize;
+        set => mRequestCargoSize = value;
+    }
+
+    public int ResponseCargoSize
+    {
+        get => mResponseCargoSize;
+        set => mResponseCargoSize = value;
+    }
 
     private int CargoSize =>
         PingMessageType switch
@@ -49,11 +78,11 @@ public abstract class BattlePingMessage<TSelf>(MessageEnum id, MessageSendRole s
 
     private protected override void SyncFields(ISerializer serializer)
     {
-        serializer.SyncEnumAsByte(ref PingMessageType, nameof(PingMessageType), PingMessageType.NONE);
-        serializer.Sync(ref PingId, nameof(PingId));
-        serializer.Sync(ref Timestamp, nameof(Timestamp));
-        serializer.Sync(ref RequestCargoSize, nameof(RequestCargoSize));
-        serializer.Sync(ref ResponseCargoSize, nameof(ResponseCargoSize));
+        serializer.SyncEnumAsByte(ref mPingMessageType, nameof(PingMessageType), PingMessageType.NONE);
+        serializer.Sync(ref mPingId, nameof(PingId));
+        serializer.Sync(ref mTimestamp, nameof(Timestamp));
+        serializer.Sync(ref mRequestCargoSize, nameof(RequestCargoSize));
+        serializer.Sync(ref mResponseCargoSize, nameof(ResponseCargoSize));
 
         // A sparse reader never runs out of data, so it would count through any size that the peer names.
         if (
