@@ -2,11 +2,13 @@ using System.Runtime.CompilerServices;
 
 namespace VyxBundles;
 
+#pragma warning disable IDE1006 // the member names every area logger has, kept as they stand
+
 /// <summary>The module logger of the bundle library.</summary>
 public static class VyxBundlesLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("Bundles", Logger.CatType.BUNDLES);
+        LoggerFactory.CreateLoggerInstance(Logger.CatType.BUNDLES, Logger.A(Logger.KeyType.MODULE, "Bundles"), []);
 
     public static void Error(
         string message,
@@ -24,15 +26,15 @@ public static class VyxBundlesLogger
 }
 
 /// <summary>The module logger of the requests that fetch bundles.</summary>
-public static class VyxBundlesWebLogger
+public class VyxBundlesWebLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    ["vyxbundlesweb", Logger.CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = ["vyxbundlesweb", Logger.CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "VyxBundlesWeb",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "VyxBundlesWeb"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;

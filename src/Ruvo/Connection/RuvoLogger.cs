@@ -2,15 +2,21 @@ using System.Globalization;
 
 namespace Ostrelvane.Ruvo;
 
-/// <summary>The bridge's module logger.</summary>
-public static class RuvoLogger
-{
-    /// <summary>Most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [Logger.CatType.RUVO, Logger.CatType.GLOBAL];
+#pragma warning disable IDE1006 // the member names every area logger has, kept as they stand
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("Ruvo", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+/// <summary>The bridge's module logger.</summary>
+public class RuvoLogger
+{
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.RUVO, Logger.CatType.GLOBAL];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Ruvo"),
+        []
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs composite formats. A text without arguments is logged as it stands, braces included.</summary>

@@ -1,14 +1,17 @@
 using CatType = VyxCore.Logger.CatType;
 
+#pragma warning disable IDE1006 // the member names every area logger has, kept as they stand
+
 /// <summary>The module logger of the command-line processor.</summary>
-public static class CommandLineLogger
+public class CommandLineLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.COMMANDLINE, CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.COMMANDLINE, CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "CommandLine",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "CommandLine"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;

@@ -2,176 +2,216 @@ using CatType = VyxCore.Logger.CatType;
 
 namespace VyxCore;
 
+#pragma warning disable IDE1006 // the member names every area logger has, kept as they stand
+
+// Each area logger below is a plain class that nothing instantiates: its implicit public constructor does nothing, and
+// the class only holds the area's categories, most specific first, and the logger made from them with the area's
+// "module" variable.
+
 /// <summary>The module logger of code that belongs to no area.</summary>
-public static class GlobalLogger
+public class GlobalLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Global",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Global"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The module logger of the developer tools.</summary>
-public static class ToolsLogger
+public class ToolsLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.TOOLS, CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.TOOLS, CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Tools",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Tools"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The module logger of tests.</summary>
-public static class UnitTestsLogger
+public class UnitTestsLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.UNITTESTS, CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.UNITTESTS, CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "UnitTests",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "UnitTests"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The module logger of the core utilities and diagnostics.</summary>
-public static class UtilLogger
+public class UtilLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [CatType.VYXCOREUTIL, CatType.VYXCORE, CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING =
+    [
+        CatType.VYXCOREUTIL,
+        CatType.VYXCORE,
+        CatType.GLOBAL,
+    ];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "VyxCore.Util",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "VyxCore.Util"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The module logger of the object pools.</summary>
-public static class PoolLogger
+public class PoolLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [CatType.VYXCOREPOOL, CatType.VYXCORE, CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING =
+    [
+        CatType.VYXCOREPOOL,
+        CatType.VYXCORE,
+        CatType.GLOBAL,
+    ];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "VyxCore.Pool",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "VyxCore.Pool"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The module logger of the serializers.</summary>
-public static class SerializerLogger
+public class SerializerLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [CatType.VYXCORESERIALIZER, CatType.VYXCORE, CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING =
+    [
+        CatType.VYXCORESERIALIZER,
+        CatType.VYXCORE,
+        CatType.GLOBAL,
+    ];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "VyxCore.Serializer",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "VyxCore.Serializer"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The module logger of the console utility.</summary>
-public static class ConsoleUtilLogger
+public class ConsoleUtilLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [CatType.VYXCORECONSOLEUTIL, CatType.VYXCORE, CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING =
+    [
+        CatType.VYXCORECONSOLEUTIL,
+        CatType.VYXCORE,
+        CatType.GLOBAL,
+    ];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "VyxCore.ConsoleUtil",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "VyxCore.ConsoleUtil"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The module logger of the collection factory.</summary>
-public static class FactoryLogger
+public class FactoryLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [CatType.VYXCOREFACTORY, CatType.VYXCORE, CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING =
+    [
+        CatType.VYXCOREFACTORY,
+        CatType.VYXCORE,
+        CatType.GLOBAL,
+    ];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "VyxCore.Factory",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "VyxCore.Factory"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The module logger of the localization configuration.</summary>
-public static class VyxLocalizationConfigurationLogger
+public class VyxLocalizationConfigurationLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [CatType.VYXLOCALIZATIONCONFIGURATION, CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING =
+    [
+        CatType.VYXLOCALIZATIONCONFIGURATION,
+        CatType.GLOBAL,
+    ];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "VyxLocalizationConfiguration",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "VyxLocalizationConfiguration"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The module logger of the network message pool.</summary>
-public static class VyxNetMessagePoolLogger
+public class VyxNetMessagePoolLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [CatType.VYXNETMESSAGEPOOL, CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.VYXNETMESSAGEPOOL, CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "VyxNetMessagePool",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "VyxNetMessagePool"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The module logger of the frame playback smoother.</summary>
-public static class FramePlaybackSmootherLogger
+public class FramePlaybackSmootherLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.FRAMEPLAYBACKSMOOTHER];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.FRAMEPLAYBACKSMOOTHER];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "FramePlaybackSmoother",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "FramePlaybackSmoother"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>The module logger of HTTP clients.</summary>
-public static class HTTPClientLogger
+public class HTTPClientLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.HTTPCLIENT, CatType.GLOBAL];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.HTTPCLIENT, CatType.GLOBAL];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "HTTPClient",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "HTTPClient"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;

@@ -93,4 +93,45 @@ public sealed class ModuleLoggerTests : LoggingTest
         Assert.True(vars.Get("callerlinenumber", out int line) && line == 7);
         Assert.True(Net.LoggerVars.Get("module", out string? own) && own == "Net");
     }
+
+    public static TheoryData<Type, string[], string> CoreLoggers =>
+        new()
+        {
+            { typeof(GlobalLogger), ["global"], "Global" },
+            { typeof(ToolsLogger), ["tools", "global"], "Tools" },
+            { typeof(UnitTestsLogger), ["unittests", "global"], "UnitTests" },
+            { typeof(UtilLogger), ["vyxcoreutil", "vyxcore", "global"], "VyxCore.Util" },
+            { typeof(PoolLogger), ["vyxcorepool", "vyxcore", "global"], "VyxCore.Pool" },
+            { typeof(SerializerLogger), ["vyxcoreserializer", "vyxcore", "global"], "VyxCore.Serializer" },
+            { typeof(ConsoleUtilLogger), ["vyxcoreconsoleutil", "vyxcore", "global"], "VyxCore.ConsoleUtil" },
+            { typeof(FactoryLogger), ["vyxcorefactory", "vyxcore", "global"], "VyxCore.Factory" },
+            {
+                typeof(VyxLocalizationConfigurationLogger),
+                ["vyxlocalizationconfiguration", "global"],
+                "VyxLocalizationConfiguration"
+            },
+            { typeof(VyxNetMessagePoolLogger), ["vyxnetmessagepool", "global"], "VyxNetMessagePool" },
+            { typeof(CommandLineLogger), ["commandline", "global"], "CommandLine" },
+            { typeof(FramePlaybackSmootherLogger), ["frameplaybacksmoother"], "FramePlaybackSmoother" },
+            { typeof(HTTPClientLogger), ["httpclient", "global"], "HTTPClient" },
+        };
+
+    [Theory]
+    [MemberData(nameof(CoreLoggers))]
+    public void Each_core_area_logger_holds_its_category_array_and_the_logger_made_from_it(
+        Type logger,
+        string[] categories,
+        string module
+    )
+    {
+        var groups = Assert.IsType<string[]>(logger.GetField("GROUP_OF_CAT_TYPES_FOR_LOGGING")!.GetValue(null));
+        var instance = Assert.IsType<LoggerInstance>(logger.GetField("gLoggerInstance")!.GetValue(null));
+
+        Assert.Equal(categories, groups);
+        Assert.Same(instance, logger.GetProperty("Instance")!.GetValue(null));
+        Assert.Equal(categories, instance.CatTypeArray ?? [instance.CatType]);
+        Assert.Equal(categories.Length == 1, instance.CatTypeArray is null);
+        Assert.True(instance.LoggerVars.Get("module", out string? moduleText) && moduleText == module);
+        Assert.NotNull(Activator.CreateInstance(logger));
+    }
 }

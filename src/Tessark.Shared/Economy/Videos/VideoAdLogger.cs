@@ -1,8 +1,18 @@
 namespace Tessark.Shared;
 
+#pragma warning disable IDE1006 // the member names every area logger has, kept as they stand
+
 /// <summary>The module logger of rewarded videos.</summary>
-public static class VideoAdLogger
+public class VideoAdLogger
 {
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("VideoAd", Logger.CatType.VIDEOAD, Logger.CatType.GLOBAL);
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.VIDEOAD, Logger.CatType.GLOBAL];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "VideoAd"),
+        []
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
