@@ -5,10 +5,10 @@ public sealed class LocalizedEnumAttribute(string? name, bool isPreloc = false) 
     public LocalizedEnumAttribute()
         : this(null) { }
 
-    public string? EnumName { get; set; } = name;
+    public string? EnumName = name;
 
     /// <summary>Whether the texts ship with the client, for use before the server's have arrived.</summary>
-    public bool IsPreloc { get; set; } = isPreloc;
+    public bool IsPreloc = isPreloc;
 }
 
 /// <summary>The untranslated text of an enumeration member.</summary>
@@ -18,7 +18,7 @@ public sealed class LocalizedEnumDefaultValueAttribute(string? defaultVal) : Att
     public LocalizedEnumDefaultValueAttribute()
         : this(null) { }
 
-    public string? DefaultValue { get; set; } = defaultVal;
+    public string? DefaultValue = defaultVal;
 }
 
 /// <summary>Marks a member of a localized enumeration that has no text.</summary>

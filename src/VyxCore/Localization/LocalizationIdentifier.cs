@@ -1,7 +1,7 @@
 namespace VyxLocalizationConfiguration.Internal;
 
 /// <summary>A localized text's identity as a plain record. It keeps no time of its last update.</summary>
-public sealed class LocalizationIdentifier : ILocalizationIdentifier
+public class LocalizationIdentifier : ILocalizationIdentifier
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public int firstMinorVersion { get; set; }
@@ -23,17 +23,17 @@ public sealed class LocalizationIdentifier : ILocalizationIdentifier
         set => DeveloperTitle = value;
     }
 
-    public string? GetDeveloperTitle() => DeveloperTitle;
+    public virtual string? GetDeveloperTitle() => DeveloperTitle;
 
-    public string? GetGuid() => Guid;
+    public virtual string? GetGuid() => Guid;
 
-    public string? GetDefaultString() => defaultDisplay;
+    public virtual string? GetDefaultString() => defaultDisplay;
 
-    public DateTime GetLastUpdated() => throw new NotImplementedException();
+    public virtual DateTime GetLastUpdated() => throw new NotImplementedException();
 
-    public int GetBaseMajorVersion() => firstMajorVersion;
+    public virtual int GetBaseMajorVersion() => firstMajorVersion;
 
-    public int GetBaseMinorVersion() => firstMinorVersion;
+    public virtual int GetBaseMinorVersion() => firstMinorVersion;
 
-    public void Dispose() { }
+    public virtual void Dispose() { }
 }

@@ -1,17 +1,19 @@
 namespace VyxLocalizationConfiguration.Internal;
 
 /// <summary>An outcome whose code and text are filled in when left out, and ignored on success.</summary>
-public sealed class LocalizationIdentifierManagerResponse(bool success, int? errorCode = null, string? errorText = null)
+public class LocalizationIdentifierManagerResponse(bool success, int? errorCode = null, string? errorText = null)
     : ILocalizationIdentifierManagerResponse
 {
-    public const string SUCCESS_MESSAGE = "Success";
-    public const string DEFAULT_ERROR_MESSAGE = "Undefined Error";
+#pragma warning disable IDE1006 // read-only texts named as constants
+    public static readonly string SUCCESS_MESSAGE = "Success";
+    public static readonly string DEFAULT_ERROR_MESSAGE = "Undefined Error";
+#pragma warning restore IDE1006
 
-    public bool Success { get; set; } = success;
+    public virtual bool Success { get; set; } = success;
 
-    public int ErrorCode { get; set; } = success ? 0 : errorCode ?? -1;
+    public virtual int ErrorCode { get; set; } = success ? 0 : errorCode ?? -1;
 
-    public string ErrorText { get; set; } =
+    public virtual string ErrorText { get; set; } =
         success ? SUCCESS_MESSAGE
         : string.IsNullOrEmpty(errorText) ? DEFAULT_ERROR_MESSAGE
         : errorText;
