@@ -15,10 +15,10 @@ public class Pool<T>(
     where T : class
 {
     private protected readonly List<T> mAvailable = [];
-    private readonly Allocator mAllocator = allocator ?? throw new Exception("null allocator");
+    private protected readonly Allocator mAllocator = allocator ?? throw new Exception("null allocator");
+    private readonly Resetter? mResetterOnAcquire = resetOnAcquire;
     private protected readonly Resetter? mResetterOnReturn = resetOnReturn;
     private protected readonly object? mOptionalLock = optionalLock;
-    private readonly Resetter? mResetterOnAcquire = resetOnAcquire;
 
     public delegate T Allocator();
 
@@ -52,7 +52,7 @@ public class Pool<T>(
     public virtual void AcquireMultiple(ICollection<T> collection, int count)
     {
         for (int i = MoveIdleTo(collection, count); i < count; i++)
-            HandOut(mAllocator(), collection);
+            collection.Add(mAllocator());
     }
 
     public virtual void Return([AllowNull] ref T t)
@@ -83,9 +83,6 @@ public class Pool<T>(
             mAvailable.Push(t);
     }
 
-    /// <summary>Gives one object of <see cref="AcquireMultiple"/> to its holder.</summary>
-    private protected virtual void HandOut(T item, ICollection<T> collection) => collection.Add(item);
-
     // A pool without a lock object is one thread's, and its path takes no guard at all.
     private T? TakeIdle()
     {
@@ -111,20 +108,27 @@ public class Pool<T>(
         int count = Math.Min(mAvailable.Count, wanted);
         int first = mAvailable.Count - count;
         for (int i = first; i < mAvailable.Count; i++)
-            HandOut(mAvailable[i], collection);
+            collection.Add(mAvailable[i]);
         mAvailable.RemoveRange(first, count);
         return count;
     }
 
     /// <summary>Borrows an object for a <c>using</c> scope. Dispose only one copy of a handle.</summary>
-    public struct ReturnableHandle(Pool<T> pool) : IDisposable
+    public struct ReturnableHandle : IDisposable
     {
-        public T Value = pool.Acquire();
+        public T Value;
+        private readonly Pool<T> mPool;
+
+        public ReturnableHandle(Pool<T> pool)
+        {
+            mPool = pool;
+            Value = mPool.Acquire();
+        }
 
         public void Dispose()
         {
             if (Value != null)
-                pool.Return(ref Value);
+                mPool.Return(ref Value);
         }
     }
 }

@@ -63,10 +63,31 @@ public class TrackingPool<T>(
         mUsed.Clear();
     }
 
-    private protected override void HandOut(T item, ICollection<T> collection)
+    /// <summary>
+    /// Hands out idle objects first, most recently returned last, then new ones made outside the lock; every one is
+    /// entered as out. No reset callback runs.
+    /// </summary>
+    public override void AcquireMultiple(ICollection<T> collection, int count)
     {
-        base.HandOut(item, collection);
+        int reused;
         using (new OptionalLock(mOptionalLock))
-            mUsed.Add(item);
+        {
+            reused = Math.Min(AvailableCount, count);
+            int first = mAvailable.Count - reused;
+            for (int i = first; i < mAvailable.Count; i++)
+            {
+                collection.Add(mAvailable[i]);
+                mUsed.Add(mAvailable[i]);
+            }
+            mAvailable.RemoveRange(first, reused);
+        }
+
+        for (int i = reused; i < count; i++)
+        {
+            T item = mAllocator();
+            collection.Add(item);
+            using (new OptionalLock(mOptionalLock))
+                mUsed.Add(item);
+        }
     }
 }

@@ -146,6 +146,8 @@ public class PoolTests : IsolatedTest
         List<Item> items = [];
         pool.MakeAvailable(1);
         pool.AcquireMultiple(items, 2);
+        Assert.ThrowsAny<ArgumentException>(() => pool.AcquireMultiple(items, -1));
+        Assert.Equal((2, 0), (pool.UsedCount, pool.AvailableCount));
         items.Add(pool.Acquire());
 
         pool.ReturnAll();
