@@ -7,11 +7,12 @@ public static class JsonBuilderPool
 {
     public const int INITIAL_AVAILABLE_COUNT = 10;
 
+    private static readonly object gLockObject = new();
     private static readonly Pool<JsonBuilder> gPool = new(
         () => new JsonBuilder(),
         Empty,
         Empty,
-        optionalLock: new object()
+        optionalLock: gLockObject
     );
     private static readonly Bootstrap gBootstrap = Factory.CreateBootstrap(Fill, Flush);
 

@@ -8,11 +8,12 @@ public static class StringBuilderPool
 {
     public const int INITIAL_AVAILABLE_COUNT = 10;
 
+    private static readonly object gLockObject = new();
     private static readonly Pool<StringBuilder> gPool = new(
         () => new StringBuilder(),
         Empty,
         Empty,
-        optionalLock: new object()
+        optionalLock: gLockObject
     );
     private static readonly Bootstrap gBootstrap = Factory.CreateBootstrap(Fill, Flush);
 
