@@ -5,7 +5,13 @@ namespace VyxCore;
 /// <summary>Always makes a new array.</summary>
 public sealed class DefaultArrayFactory<T> : IArrayFactory<T>
 {
-    public static DefaultArrayFactory<T> Instance { get; } = new();
+    private static DefaultArrayFactory<T>? gInstance;
+
+    /// <summary>
+    /// The shared instance, made on first use. Two threads that race here may each make one; they are
+    /// interchangeable, so no lock is taken.
+    /// </summary>
+    public static DefaultArrayFactory<T> Instance => gInstance ??= new();
 
     public T[] CreateArray(int size, T[]? originalArray) => ArrayHelper.CopyOverlap(originalArray, new T[size]);
 

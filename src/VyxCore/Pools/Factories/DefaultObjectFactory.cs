@@ -3,7 +3,13 @@ namespace VyxCore;
 /// <summary>Always makes a new object, with the type's parameterless constructor.</summary>
 public sealed class DefaultObjectFactory<T> : IObjectFactory<T>
 {
-    public static DefaultObjectFactory<T> Instance { get; } = new();
+    private static DefaultObjectFactory<T>? gInstance;
+
+    /// <summary>
+    /// The shared instance, made on first use. Two threads that race here may each make one; they are
+    /// interchangeable, so no lock is taken.
+    /// </summary>
+    public static DefaultObjectFactory<T> Instance => gInstance ??= new();
 
     public T CreateObject(T? originalValue)
     {

@@ -5,7 +5,13 @@ namespace VyxCore;
 /// <summary>Gives the original array back when it already has the shape asked for, and a new one otherwise.</summary>
 public sealed class ReuseArrayFactory<T> : IArrayFactory<T>
 {
-    public static ReuseArrayFactory<T> Instance { get; } = new();
+    private static ReuseArrayFactory<T>? gInstance;
+
+    /// <summary>
+    /// The shared instance, made on first use. Two threads that race here may each make one; they are
+    /// interchangeable, so no lock is taken.
+    /// </summary>
+    public static ReuseArrayFactory<T> Instance => gInstance ??= new();
 
     public T[] CreateArray(int size, T[]? originalArray) =>
         originalArray?.Length == size
