@@ -8,7 +8,7 @@ namespace VyxCore.Collections;
 /// </summary>
 public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriority, TValue>>, IEnumerable<TValue>
 {
-    private const string FACTORY_IDENTIFIER = "PriorityQueue Heap";
+    public const string FACTORY_IDENTIFIER = "PriorityQueue Heap";
 
     // Level order: the children of i are at 2i + 1 and 2i + 2.
     private readonly DynamicArray<KeyValuePair<TPriority, TValue>> mBaseHeap;
@@ -42,11 +42,11 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
         Heapify();
     }
 
-    public int Count => mBaseHeap.Count;
+    public virtual int Count => mBaseHeap.Count;
 
     public bool IsEmpty => Count == 0;
 
-    public bool IsReadOnly => false;
+    public virtual bool IsReadOnly => false;
 
     public IEnumerable<TValue> Values => this;
 
@@ -81,7 +81,7 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
 
     public void Enqueue(TPriority priority, TValue value) => Add(KeyValuePair.Create(priority, value));
 
-    public void Add(KeyValuePair<TPriority, TValue> item)
+    public virtual void Add(KeyValuePair<TPriority, TValue> item)
     {
         mBaseHeap.Add(item);
         HeapifyFromEndToBeginning(Count - 1);
@@ -101,22 +101,23 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
 
     public TValue DequeueValue() => Dequeue().Value;
 
-    public bool Remove(KeyValuePair<TPriority, TValue> item) => RemoveAt(mBaseHeap.IndexOf(item));
+    public virtual bool Remove(KeyValuePair<TPriority, TValue> item) => RemoveAt(mBaseHeap.IndexOf(item));
 
     /// <summary>Removes the first pair, in heap order, that holds the value.</summary>
     public bool Remove(TValue value) =>
         RemoveAt(mBaseHeap.FindIndex(pair => EqualityComparer<TValue>.Default.Equals(pair.Value, value)));
 
-    public void Clear() => mBaseHeap.Clear();
+    public virtual void Clear() => mBaseHeap.Clear();
 
-    public bool Contains(KeyValuePair<TPriority, TValue> item) => mBaseHeap.Contains(item);
+    public virtual bool Contains(KeyValuePair<TPriority, TValue> item) => mBaseHeap.Contains(item);
 
-    public void CopyTo(KeyValuePair<TPriority, TValue>[] array, int arrayIndex) => mBaseHeap.CopyTo(array, arrayIndex);
+    public virtual void CopyTo(KeyValuePair<TPriority, TValue>[] array, int arrayIndex) => mBaseHeap.CopyTo(array, arrayIndex);
 
-    public IEnumerator<KeyValuePair<TPriority, TValue>> GetEnumerator() => mBaseHeap.GetEnumerator();
+    public virtual IEnumerator<KeyValuePair<TPriority, TValue>> GetEnumerator() => mBaseHeap.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    // The value walk shares the pair walk's name and parameters, so it can only be the interface's own member.
     IEnumerator<TValue> IEnumerable<TValue>.GetEnumerator() => new PriorityQueueEnumerator(mBaseHeap);
 
     private bool RemoveAt(int position)
@@ -176,13 +177,14 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
     /// <summary>Walks the values of the live heap, and sees changes instead of failing on them.</summary>
     public struct PriorityQueueEnumerator(DynamicArray<KeyValuePair<TPriority, TValue>> heap) : IEnumerator<TValue>
     {
+        private readonly DynamicArray<KeyValuePair<TPriority, TValue>> mBaseHeap = heap;
         private int mCurIndex = -1;
 
-        public readonly TValue Current => heap[mCurIndex].Value;
+        public readonly TValue Current => mBaseHeap[mCurIndex].Value;
 
         readonly object? IEnumerator.Current => Current;
 
-        public bool MoveNext() => ++mCurIndex < heap.Count;
+        public bool MoveNext() => ++mCurIndex < mBaseHeap.Count;
 
         public void Reset() => mCurIndex = -1;
 
