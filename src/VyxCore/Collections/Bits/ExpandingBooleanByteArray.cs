@@ -35,7 +35,7 @@ public class ExpandingBooleanByteArray : ISyncable
     /// <summary>
     /// A set of the listed flags, sized in advance unless <paramref name="numPossibleValues"/> is -1.
     /// </summary>
-    public static ExpandingBooleanByteArray FromArrayOfTrueValues(int[] values, int numPossibleValues = -1)
+    public static ExpandingBooleanByteArray FromArrayOfTrueValues(int[] values, int numPossibleValues)
     {
         var flags = new ExpandingBooleanByteArray();
         if (numPossibleValues != -1)
@@ -91,6 +91,8 @@ public class ExpandingBooleanByteArray : ISyncable
     public void Sync(ISerializer serializer)
     {
         serializer.SyncArray(ref mByteArray);
+
+        // A null array read from a peer means no flags; keeping it null would fail every later read.
         mByteArray ??= [];
     }
 
