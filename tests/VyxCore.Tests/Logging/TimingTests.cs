@@ -82,6 +82,8 @@ public sealed class TimingTests : IsolatedTest
             ("untyped", true, (object)0.5f),
             (LoggerTest.NAME_VALUE, LoggerTest.BOOL_VALUE, LoggerTest.OBJECT_VALUE)
         );
+        LoggerTest.Test2(Logger.A(null, 3));
+        Assert.Equal(("", 3), (LoggerTest.NAME_VALUE, LoggerTest.INT_VALUE));
 
         var test = new LoggerTest();
         Assert.Equal(-1, test.PoolTestMS);

@@ -3,7 +3,8 @@ namespace VyxCore;
 /// <summary>Times the logger's ways of passing named values. Each time is in milliseconds, and -1 until it is measured.</summary>
 public sealed class LoggerTest
 {
-    public const LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;
+#pragma warning disable IDE1006 // the sinks' names, kept as they stand
+    public static LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;
 
     private const int ARGUMENT_REPETITIONS = 999_999;
     private const int CREATION_REPETITIONS = 99_999;
@@ -12,14 +13,15 @@ public sealed class LoggerTest
     public LoggerTest() => Reset();
 
     // The sinks keep the optimiser from dropping the measured work.
-    public static string? NAME_VALUE { get; private set; } = "";
-    public static bool BOOL_VALUE { get; private set; }
-    public static int INT_VALUE { get; private set; }
-    public static long INT64_VALUE { get; private set; }
-    public static float FLOAT_VALUE { get; private set; }
-    public static string? STRING_VALUE { get; private set; } = "";
-    public static Exception? EXCEPTION_VALUE { get; private set; }
-    public static object? OBJECT_VALUE { get; private set; }
+    public static string? NAME_VALUE = "";
+    public static bool BOOL_VALUE;
+    public static int INT_VALUE;
+    public static long INT64_VALUE;
+    public static float FLOAT_VALUE;
+    public static string? STRING_VALUE = "";
+    public static Exception? EXCEPTION_VALUE;
+    public static object? OBJECT_VALUE;
+#pragma warning restore IDE1006
 
     private int mObjectArrayTestMS;
 
@@ -90,7 +92,7 @@ public sealed class LoggerTest
     public static void Test2(params LoggerArg[]? args)
     {
         foreach (var arg in args ?? [])
-            Consume(arg.Name, arg.ValueData);
+            Consume(arg.Name ?? "", arg.ValueData);
     }
 
     public static void DoSomethingWithLoggerVars(ILoggerVars loggerVars) => GC.KeepAlive(loggerVars);
