@@ -13,7 +13,7 @@ public class ProfilerSettingsTests : IsolatedTest
         );
         Assert.Equal(
             "Missing flag to control profile category",
-            Assert.Throws<ArgumentException>(() => ProfilerSettings.IsCategoryEnabled((ProfilerCategory)8)).Message
+            Assert.Throws<Exception>(() => ProfilerSettings.IsCategoryEnabled((ProfilerCategory)8)).Message
         );
     }
 

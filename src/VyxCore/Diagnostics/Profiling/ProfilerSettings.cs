@@ -20,23 +20,25 @@ public static class ProfilerSettings
     public const bool DEFAULT_PROFILE_GRAPHICS = false;
     public const bool DEFAULT_PROFILE_TOOLS = false;
 
-    public static ProfilerIsMainThreadCallback IsMainThread { get; set; } = DefaultIsMainThread;
-    public static ProfilerThreadIdCallback GetThreadId { get; set; } = DefaultGetThreadId;
-    public static Action<string> BeginEngineSample { get; set; } = DefaultBeginEngine;
-    public static Action EndEngineSample { get; set; } = DefaultSendToEngine;
-    public static ProfilerSendCallback LogToHud { get; set; } = DefaultSendToHud;
-    public static ProfilerSendCallback LogToRuvo { get; set; } = DefaultSendToRuvo;
+#pragma warning disable IDE1006 // the switches' own names, kept as they stand
+    public static ProfilerIsMainThreadCallback IsMainThread = DefaultIsMainThread;
+    public static ProfilerThreadIdCallback GetThreadId = DefaultGetThreadId;
+    public static Action<string> BeginEngineSample = DefaultBeginEngine;
+    public static Action EndEngineSample = DefaultSendToEngine;
+    public static ProfilerSendCallback LogToHud = DefaultSendToHud;
+    public static ProfilerSendCallback LogToRuvo = DefaultSendToRuvo;
 
-    public static bool IsRuvoLoggingEnabled { get; set; } = DEFAULT_IS_RUVO_SAMPLING_ENABLED;
-    public static bool IsHudLoggingEnabled { get; set; } = DEFAULT_IS_HUD_SAMPLING_ENABLED;
-    public static bool IsTaskTimerEnabled { get; set; } = DEFAULT_IS_TASK_TIMER_ENABLED;
-    public static bool ProfileGeneral { get; set; } = DEFAULT_PROFILE_GENERAL;
-    public static bool ProfileNetwork { get; set; } = DEFAULT_PROFILE_NETWORK;
-    public static bool ProfileSerialization { get; set; } = DEFAULT_PROFILE_SERIALIZATION;
-    public static bool ProfileMessageProcessing { get; set; } = DEFAULT_PROFILE_MESSAGE_PROCESSING;
-    public static bool ProfileGamePlay { get; set; } = DEFAULT_PROFILE_GAME_PLAY;
-    public static bool ProfileGraphics { get; set; } = DEFAULT_PROFILE_GRAPHICS;
-    public static bool ProfileTools { get; set; } = DEFAULT_PROFILE_TOOLS;
+    public static bool IsRuvoLoggingEnabled = DEFAULT_IS_RUVO_SAMPLING_ENABLED;
+    public static bool IsHudLoggingEnabled = DEFAULT_IS_HUD_SAMPLING_ENABLED;
+    public static bool IsTaskTimerEnabled = DEFAULT_IS_TASK_TIMER_ENABLED;
+    public static bool ProfileGeneral = DEFAULT_PROFILE_GENERAL;
+    public static bool ProfileNetwork = DEFAULT_PROFILE_NETWORK;
+    public static bool ProfileSerialization = DEFAULT_PROFILE_SERIALIZATION;
+    public static bool ProfileMessageProcessing = DEFAULT_PROFILE_MESSAGE_PROCESSING;
+    public static bool ProfileGamePlay = DEFAULT_PROFILE_GAME_PLAY;
+    public static bool ProfileGraphics = DEFAULT_PROFILE_GRAPHICS;
+    public static bool ProfileTools = DEFAULT_PROFILE_TOOLS;
+#pragma warning restore IDE1006
 
     public static bool IsCategoryEnabled(ProfilerCategory category) =>
         category switch
@@ -49,7 +51,7 @@ public static class ProfilerSettings
             ProfilerCategory.GAME_PLAY => ProfileGamePlay,
             ProfilerCategory.GRAPHICS => ProfileGraphics,
             ProfilerCategory.TOOLS => ProfileTools,
-            _ => throw new ArgumentException("Missing flag to control profile category"),
+            _ => throw new Exception("Missing flag to control profile category"),
         };
 
     public static bool DefaultIsMainThread() => Util.IsMainThread;

@@ -17,7 +17,11 @@ public static class ProfilingUtilities
 #pragma warning disable IDE0060 // inert in this build: callers pass what a recording build would use
     public static string? GetPrettyString<T>(string functionName, T value) => null;
 
+    public static string? GetPrettyString(string functionName, string path) => null;
+
     public static string? GetPrettyString(string functionName, bool first, bool second) => null;
+
+    public static string? GetPrettyStringEngine(string functionName, string path) => null;
 
     public static string? GetPrettyStringEngine<T>(string functionName, T value) => null;
 #pragma warning restore IDE0060
