@@ -10,9 +10,13 @@ namespace VyxCore;
 public static partial class Logger
 {
     public const int PUMP_TIME_LIMIT_IN_MS = 50;
-    public const LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;
-    public const LogMode INITIAL_APP_LOG_MODE = LogMode.QUEUE;
-    public const LogMode EDITOR_LOG_MODE = LogMode.EDITOR;
+
+    // Set when the logger's static state is made rather than fixed at compile time.
+#pragma warning disable IDE1006 // named as constants, kept as they stand
+    public static readonly LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;
+    public static readonly LogMode INITIAL_APP_LOG_MODE = LogMode.QUEUE;
+    public static readonly LogMode EDITOR_LOG_MODE = LogMode.EDITOR;
+#pragma warning restore IDE1006
 
     // Re-entrant, and always the outer lock: a console write comes back to the logger on the thread that holds it.
     private static readonly object gLockObject = new();
@@ -42,7 +46,9 @@ public static partial class Logger
 
     public static bool IsEditorMode() => gLogMode == LogMode.EDITOR;
 
-    public static void Init(LogMode logMode = INITIAL_APP_LOG_MODE) => SwitchLogMode(logMode, resetSettings: true);
+    public static void Init() => Init(INITIAL_APP_LOG_MODE);
+
+    public static void Init(LogMode logMode) => SwitchLogMode(logMode, resetSettings: true);
 
     public static void Uninit() => Init();
 
