@@ -6,7 +6,9 @@ namespace VyxCore;
 public sealed class LoggerEntry
 {
     public const int LOG_MSG_ID_NONE = 0;
-    public const LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;
+#pragma warning disable IDE1006 // named as a constant, kept as it stands
+    public static readonly LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;
+#pragma warning restore IDE1006
 
     private const LoggerUberMessageFlags LINE_FLAGS =
         LoggerUberMessageFlags.INCLUDE_FRAME_TIME
