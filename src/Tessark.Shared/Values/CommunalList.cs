@@ -107,13 +107,17 @@ public sealed class CommunalList<T>(IEqualityComparer<T>? comparer = null)
     /// <summary>Lets <c>foreach</c> walk a slice without allocating.</summary>
     public readonly struct Enumerable(CommunalList<T>? list, int slice)
     {
-        public Enumerator GetEnumerator() => new(list, slice);
+        private readonly CommunalList<T>? mList = list;
+        private readonly int mSlice = slice;
+
+        public Enumerator GetEnumerator() => new(mList, mSlice);
     }
 
     /// <summary>Notes each node's successor on stepping onto it.</summary>
     public struct Enumerator(CommunalList<T>? list, int slice)
     {
         private CommunalList<T>? mList = list;
+        private readonly int mSlice = slice;
         private int mCurrentIndex = END;
         private int mNextIndex = list?.First(slice) ?? END;
 
@@ -129,7 +133,7 @@ public sealed class CommunalList<T>(IEqualityComparer<T>? comparer = null)
             return true;
         }
 
-        public void Reset() => this = new(mList, slice);
+        public void Reset() => this = new(mList, mSlice);
 
         public void Dispose() => mList = null;
     }
