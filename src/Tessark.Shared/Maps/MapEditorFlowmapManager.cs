@@ -14,10 +14,10 @@ public sealed class FlowmapCell
 }
 
 /// <summary>Holds a flow map while it is being edited.</summary>
-public sealed class MapEditorFlowmapManager : IMEManager
+public class MapEditorFlowmapManager : IMEManager
 {
-    public int Width { get; private set; }
-    public int Height { get; private set; }
+    public int Width;
+    public int Height;
 
     /// <summary>Column by column. Null until the first <see cref="SetDimensions"/>.</summary>
     private FlowmapCell[]? mFlowmap;
@@ -25,7 +25,8 @@ public sealed class MapEditorFlowmapManager : IMEManager
     /// <summary>The cells themselves, not a copy.</summary>
     public FlowmapCell[]? Flowmap => mFlowmap;
 
-    public void Init() { }
+    /// <summary>The flow map needs no set-up before its first <see cref="SetDimensions"/>.</summary>
+    public virtual void Init() { }
 
     /// <summary>Keeps the codes of the cells that still fit.</summary>
     public void SetDimensions(int newWidth, int newHeight)
