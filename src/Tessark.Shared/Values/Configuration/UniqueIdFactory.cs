@@ -12,15 +12,15 @@ public static class UniqueIdFactory
     private static readonly HashSet<int> mGlobalExistingMetaDataIds = [];
 
     /// <summary>How many ids came out already handed out and had to be made again.</summary>
-    public static int gGlobalCollisions { get; private set; }
+    public static int gGlobalCollisions;
 #pragma warning restore IDE1006
 
-    public static int GetUniqueId(int metaDataIdOfParent, string fieldName)
+    public static int GetUniqueId(int metatDataIdOfParent, string fieldName)
     {
         // A retry moves on by at least one tick, so a coarse or stopped clock cannot hold the loop.
         for (long ticks = TimeUtil.UtcNow.Ticks; ; ticks = Math.Max(ticks + 1, TimeUtil.UtcNow.Ticks))
         {
-            string seed = FormattableString.Invariant($"{(int)ticks}{metaDataIdOfParent}{fieldName}");
+            string seed = FormattableString.Invariant($"{(int)ticks}{metatDataIdOfParent}{fieldName}");
             int id = BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(Encoding.ASCII.GetBytes(seed)));
             if (mGlobalExistingMetaDataIds.Add(id))
                 return id;
