@@ -83,11 +83,12 @@ public static partial class MapUtils
         );
 
     /// <summary>The cells that a building covers.</summary>
-    public static IntRectangle GetBuildingGridBoundingBox(FixVec2 position, Fix physBodyRadius, int gridCellSize)
+    /// <summary>The cells under a building's body; <paramref name="result"/> is the building's position.</summary>
+    public static IntRectangle GetBuildingGridBoundingBox(FixVec2 result, Fix physBodyRadius, int gridCellSize)
     {
         Fix reach = physBodyRadius - BODY_EDGE_TOLERANCE;
-        GridCoord min = SimPositionToGridCoord(position - reach, gridCellSize);
-        GridCoord max = SimPositionToGridCoord(position + reach, gridCellSize);
+        GridCoord min = SimPositionToGridCoord(result - reach, gridCellSize);
+        GridCoord max = SimPositionToGridCoord(result + reach, gridCellSize);
         return new(min.X, max.X, min.Y, max.Y);
     }
 

@@ -58,8 +58,8 @@ public static partial class MapUtils
     public static FixVec2 GetFlowCoordMaxCornerSimPosition(FlowCoord flowCoord, int flowCellSize) =>
         GetGridCellMaxCornerSimPosition(flowCoord.Cell, flowCellSize);
 
-    public static FixVec2 GetFlowCoordCenterSimPosition(FlowCoord flowCoord, int flowMapCellSize) =>
-        GetGridCoordCenterSimPosition(flowCoord.Cell, flowMapCellSize);
+    public static FixVec2 GetFlowCoordCenterSimPosition(FlowCoord gridCoord, int flowMapCellSize) =>
+        GetGridCoordCenterSimPosition(gridCoord.Cell, flowMapCellSize);
 
     public static GridCoord FlowCoordToGridCoord(FlowCoord flowCoord, int flowMapCellSize, int gridCellSize) =>
         SimPositionToGridCoord(FlowCoordToSimPosition(flowCoord, flowMapCellSize), gridCellSize);
