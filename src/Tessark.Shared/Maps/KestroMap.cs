@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>A lane map as the battle server, the map tools and the client all know it.</summary>
-public sealed class KestroMap : ISyncable
+public class KestroMap : ISyncable
 {
     public MapHeader MapHeader;
     public MapInfo MapInfo;
@@ -42,7 +42,7 @@ public sealed class KestroMap : ISyncable
     }
 
     /// <summary>Carries no flow fields: a loader supplies them before <see cref="PostLoadProcessing"/>.</summary>
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncObject(ref MapHeader);
         serializer.SyncObject(ref MapInfo);

@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>A map's identity, its size and cell sizes in map units, and its camera settings.</summary>
-public sealed class MapHeader : ISyncable
+public class MapHeader : ISyncable
 {
     public int Id;
     public string Name;
@@ -24,7 +24,7 @@ public sealed class MapHeader : ISyncable
     public string PlatformSpecificMapPrefab() =>
         MapPrefab.Replace('\\', Path.DirectorySeparatorChar).Replace('/', Path.DirectorySeparatorChar);
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Id, nameof(Id));
         serializer.Sync(ref MapPrefab, nameof(MapPrefab));

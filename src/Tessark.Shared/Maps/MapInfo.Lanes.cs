@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tessark.Shared;
 
-public sealed partial class MapInfo
+public partial class MapInfo
 {
     /// <summary>A map with this id logs its lanes when it is loaded.</summary>
     private const int LANE_DUMP_MAP_ID = 100;

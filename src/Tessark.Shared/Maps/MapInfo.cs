@@ -7,7 +7,7 @@ namespace Tessark.Shared;
 /// A map's terrain, entities and flow fields, and what loading derives from them. Flat grids run column by column:
 /// cell (x, y) lies at x * height + y, and in a flow field one team's grid follows the other's.
 /// </summary>
-public sealed partial class MapInfo : ISyncable
+public partial class MapInfo : ISyncable
 {
     internal const int CASTLE_ENTITY_TYPE = 15017;
 
@@ -83,7 +83,7 @@ public sealed partial class MapInfo : ISyncable
             Array.ForEach(gLanes, DebugLane);
     }
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncStructArray(ref CellTypeMap);
         serializer.SyncStructArray(ref MapEntities);
