@@ -31,13 +31,13 @@ public abstract partial class BinarySerializer : BaseSerializer, IBufferSerializ
     public SerializerTracer SerializerTracer => null;
 
     /// <summary>Setting one side clears the other.</summary>
-    public BufferReader Reader
+    public virtual BufferReader Reader
     {
         get => mReader;
         set => (mReader, mWriter) = (value, null);
     }
 
-    public BufferWriter Writer
+    public virtual BufferWriter Writer
     {
         get => mWriter;
         set => (mReader, mWriter) = (null, value);
