@@ -3,7 +3,9 @@ namespace VyxCore;
 /// <summary>Keeps the latest log entries in memory, for a view inside the program to list, filter and count.</summary>
 public static partial class MemoryLogger
 {
-    public const LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;
+#pragma warning disable IDE1006 // named as a constant, kept as it stands
+    public static readonly LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;
+#pragma warning restore IDE1006
     public const bool DEFAULT_INCLUDE_LOG_TYPE_CAT_TYPE_PREFIX = false;
     public const bool DEFAULT_INCLUDE_FILE_METHOD_PREFIX = false;
     public const bool DEFAULT_INCLUDE_LOGGER_ARGS = true;
