@@ -85,5 +85,11 @@ public sealed partial class MemoryMonitor
             TriggerEvent(new EventData(this, eventType, TimeUtil.GetRealTimeMS()));
     }
 
-    public sealed record EventData(MemoryMonitor MemoryMonitor, EventType EventType, long Timestamp);
+    /// <summary>What a callback is told of one event: the monitor, the kind and the real time in ms it was raised.</summary>
+    public sealed class EventData(MemoryMonitor memoryMonitor, EventType eventType, long timestamp)
+    {
+        public MemoryMonitor MemoryMonitor = memoryMonitor;
+        public EventType EventType = eventType;
+        public long Timestamp = timestamp;
+    }
 }

@@ -3,7 +3,7 @@ namespace VyxCore;
 public sealed partial class MemoryMonitor
 {
     /// <summary>The running statistics of one measure, in bytes. They read -1 until a value is recorded.</summary>
-    public sealed class Sample : ISyncable
+    public class Sample : ISyncable
     {
         private const long NO_VALUE = -1;
 
@@ -69,7 +69,7 @@ public sealed partial class MemoryMonitor
             mTimestamp = TimeUtil.GetRealTimeMS();
         }
 
-        public void Sync(ISerializer serializer)
+        public virtual void Sync(ISerializer serializer)
         {
             serializer.Sync(ref mNumSamples, "NumSamples");
             serializer.Sync(ref mVal, "Val", NO_VALUE);
