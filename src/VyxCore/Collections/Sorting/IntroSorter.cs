@@ -66,9 +66,19 @@ internal readonly ref struct IntroSorter<TKey, TValue>(Span<TKey> keys, Span<TVa
 
     private bool IsLess(int a, int b) => compare(mKeys[a], mKeys[b]) < 0;
 
+    /// <summary>Exchanges two keys when the first is greater; equal keys stay where they are.</summary>
+    public void SwapIfGreater(int a, int b)
+    {
+        if (a != b && compare(mKeys[a], mKeys[b]) > 0)
+            (mKeys[a], mKeys[b]) = (mKeys[b], mKeys[a]);
+    }
+
+    /// <summary>The same exchange, moving the values with their keys when the sort has any.</summary>
     public void SwapIfGreaterWithItems(int a, int b)
     {
-        if (compare(mKeys[a], mKeys[b]) > 0)
+        if (mValues.IsEmpty)
+            SwapIfGreater(a, b);
+        else if (a != b && compare(mKeys[a], mKeys[b]) > 0)
             Swap(a, b);
     }
 
