@@ -36,11 +36,11 @@ public sealed class ConsoleFormattingRule(
     )
         : this(type, foregroundColor, backgroundColor) => RegexPattern = new Regex(pattern, RegexOptions.Compiled);
 
-    public ConsoleFormattingRuleType Type { get; set; } = type;
-    public ConsoleColor ForegroundColor { get; set; } = foregroundColor;
-    public ConsoleColor BackgroundColor { get; set; } = backgroundColor;
-    public LogType LogLevelFilter { get; set; }
-    public Regex? RegexPattern { get; set; }
+    public ConsoleFormattingRuleType Type = type;
+    public ConsoleColor ForegroundColor = foregroundColor;
+    public ConsoleColor BackgroundColor = backgroundColor;
+    public LogType LogLevelFilter;
+    public Regex? RegexPattern;
 
     public FormattedLogMessage FormatByRule(FormattedLogMessage line, LogType level) =>
         Type == ConsoleFormattingRuleType.LEVEL && level == LogLevelFilter ? Recolour(line) : line;

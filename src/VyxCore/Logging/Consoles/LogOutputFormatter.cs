@@ -7,8 +7,8 @@ public abstract class BaseLogOutputFormatter
 {
     protected const string DEFAULT_DATE_TIME_FORMAT = "yyyy-MM-dd HH:mm:ss.fff";
 
-    public string? Service { get; set; }
-    public string DateTimeFormat { get; set; } = DEFAULT_DATE_TIME_FORMAT;
+    public string? Service;
+    public string DateTimeFormat = DEFAULT_DATE_TIME_FORMAT;
 
     public abstract FormattedLogMessage FormatLog(LogType level, string message, Exception? exception = null);
 
@@ -31,10 +31,10 @@ public sealed class LogOutputFormatter : BaseLogOutputFormatter
 {
     public LogOutputFormatter() => InitDefaultRules();
 
-    public List<ConsoleFormattingRule> RegexFormatRules { get; } = [];
+    public List<ConsoleFormattingRule> RegexFormatRules = [];
 
     /// <summary>Indexed by <see cref="LogType"/>.</summary>
-    public ConsoleFormattingRule?[] LevelFormatRules { get; private set; } = [];
+    public ConsoleFormattingRule?[] LevelFormatRules = [];
 
     public void InitDefaultRules()
     {
