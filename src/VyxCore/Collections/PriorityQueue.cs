@@ -111,7 +111,8 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
 
     public virtual bool Contains(KeyValuePair<TPriority, TValue> item) => mBaseHeap.Contains(item);
 
-    public virtual void CopyTo(KeyValuePair<TPriority, TValue>[] array, int arrayIndex) => mBaseHeap.CopyTo(array, arrayIndex);
+    public virtual void CopyTo(KeyValuePair<TPriority, TValue>[] array, int arrayIndex) =>
+        mBaseHeap.CopyTo(array, arrayIndex);
 
     public virtual IEnumerator<KeyValuePair<TPriority, TValue>> GetEnumerator() => mBaseHeap.GetEnumerator();
 
