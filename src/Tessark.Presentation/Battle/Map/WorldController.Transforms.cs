@@ -47,7 +47,11 @@ public sealed partial class WorldController
         return Apply(ActiveData.Sim2World, v);
     }
 
-    /// <summary>The map's corner, (0, 0), when there is no battle.</summary>
+    /// <summary>
+    /// The map's corner, (0, 0), when there is no battle. A world point so far off that its simulation position would
+    /// leave the fixed-point range lands on the range's edge: converting it as it stands would wrap it to the other
+    /// side, and a camera dragged or flung far out would then be clamped to the wrong bound.
+    /// </summary>
     public FixVec2 WorldToSimPosition(Vector3 worldPosition)
     {
         if (mWorldActiveData is null)
@@ -55,8 +59,12 @@ public sealed partial class WorldController
         Vector3 q = Apply(mWorldActiveData.World2Sim, worldPosition);
         if (IsMirrored)
             q.Y = -q.Y;
-        return new(q.X + Width * 0.5f, q.Y + Height * 0.5f);
+        return new(InFixRange(q.X + Width * 0.5f), InFixRange(q.Y + Height * 0.5f));
     }
+
+    private const float FIX_RANGE_EDGE = 32767f;
+
+    private static float InFixRange(float value) => Math.Clamp(value, -FIX_RANGE_EDGE, FIX_RANGE_EDGE);
 
     public Vector3 SimPositionToWorldWithZLayer(FixVec2 simPos) => SimPositionToWorldWithZLayer((FixVec3)simPos);
 
