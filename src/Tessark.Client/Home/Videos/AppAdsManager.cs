@@ -58,6 +58,7 @@ public sealed class AppAdsManager(App app) : BaseManager(app)
 
     public override void PostConfigsAndPlayerInit(Player player)
     {
+        base.PostConfigsAndPlayerInit(player);
         Dictionary<string, string> parameters = new()
         {
             [nameof(AdsCustomParams.SERVER)] = BuildInfo.SERVER_ENV,
