@@ -167,7 +167,7 @@ public sealed class HomeJourneys
             "the trophy gain reaches the trophy counter"
         );
         game.WaitForHome();
-        game.WaitUntil(() => !home.IsTrophyRoadUpdating, "the trophy count arrives");
+        game.WaitUntil(() => !home.IsTrophyRoadUpdating(), "the trophy count arrives");
         Assert.True(player.GetCurrentMedalSum() > trophies);
         Assert.Equal(
             player.GetCurrentMedalSum().ToString(CultureInfo.InvariantCulture),

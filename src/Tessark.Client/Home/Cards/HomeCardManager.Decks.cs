@@ -17,6 +17,7 @@ public sealed partial class HomeCardManager
     {
         get
         {
+            // The deck list exists from construction on, so only a position outside it is warned about.
             if (Decks.GetOrDefault(mSelectedDeck) is { } deck)
                 return deck;
 

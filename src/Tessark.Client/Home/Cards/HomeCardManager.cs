@@ -6,9 +6,12 @@ namespace Tessark.Client;
 /// The player's cards, decks, runes, skins and potions. Every player record rebuilds them as new objects; in between,
 /// the player's own actions change them at once, ahead of the server's answer.
 /// </summary>
-public sealed partial class HomeCardManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_CARD, InitDependency.CONFIG_AND_PLAYER)
+public sealed partial class HomeCardManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_CARD;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     public const int MAX_DIFFERENT_CARDS = 200;
 
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeCardManager));

@@ -4,15 +4,18 @@ namespace Tessark.Client;
 /// The player's chests: the slots, their unlocking and the helpers that limit it, the speed-up by video, and the queue
 /// in which several rewards are revealed.
 /// </summary>
-public sealed partial class HomeChestManager : HomeFeatureManager
+public sealed partial class HomeChestManager : BaseManager
 {
+    public override ManagerType Type => ManagerType.HOME_CHEST;
+    public override InitDependency Dependencies => InitDependency.PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     private const int VICTORY_SLOTS_SHOWN = 4;
 
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeChestManager));
 
     public HomeChestManager(App app)
-        : base(app, ManagerType.HOME_CHEST, InitDependency.PLAYER) =>
-        AdManager.Instance.RegisterRewardedVideoCallbacks(this);
+        : base(app) => AdManager.Instance.RegisterRewardedVideoCallbacks(this);
 
     public List<Chest> Chests { get; private set; } = [];
 

@@ -49,9 +49,19 @@ public abstract class BaseManager
     /// <summary>The player's meta time, in epoch seconds.</summary>
     protected long MetaNow => PlayerInfo.GetCurrentMetaEpochSeconds();
 
+    protected HomeRulesConfigComponent Rules => Home.HomeRules;
+
+    /// <summary>Names the manager in a log line.</summary>
+    protected LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, GetType().Name);
+
     public static string GetLifecycleStateString(ManagerLifecycleState state) => Enum.GetName(state) ?? "UNKNOWN";
 
     public abstract void ResetManager();
+
+    protected void Send(IMessage request) => Home.HomeClient.SendMessage(request);
+
+    protected void ShowError<T>(T text)
+        where T : struct, Enum => App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, text);
 
     public virtual void PostConfigsInit() { }
 

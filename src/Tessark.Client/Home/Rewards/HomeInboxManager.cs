@@ -3,8 +3,14 @@ namespace Tessark.Client;
 /// <summary>
 /// The player's inbox, newest first. Which messages have not been seen is kept in the local settings.
 /// </summary>
-public sealed class HomeInboxManager(App app) : HomeFeatureManager(app, ManagerType.HOME_INBOX, InitDependency.NONE)
+public sealed class HomeInboxManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_INBOX;
+    public override InitDependency Dependencies => InitDependency.NONE;
+    public override InitType InitType => InitType.INIT;
+
+    public override void ResetManager() { }
+
     private List<InventoryMessage> mClientInventory = [];
 
     public long LastRefreshEpochSecs { get; private set; }

@@ -6,9 +6,14 @@ namespace Tessark.Client;
 /// The season pass: a ladder of steps with a free and a paid track, climbed with ombra, and past its end a chest that
 /// can be earned again and again.
 /// </summary>
-public sealed class OmbrelPassManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_OMBREL_PASS, InitDependency.CONFIG_AND_PLAYER)
+public sealed class OmbrelPassManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_OMBREL_PASS;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
+    public override void ResetManager() { }
+
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(OmbrelPassManager));
 
     private int mCurrentSeasonId = -1;

@@ -4,9 +4,14 @@ namespace Tessark.Client;
 /// The store: the sale packages that the server last sent, in the order they are shown, and what the player has bought
 /// of each. A scheduled package runs on the home server's clock, any other on the player's meta time.
 /// </summary>
-public sealed partial class HomeStoreManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_STORE, InitDependency.CONFIG_AND_PLAYER)
+public sealed partial class HomeStoreManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_STORE;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
+    public override void ResetManager() { }
+
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeStoreManager));
 
     private readonly OrderedDictionary<int, ClientSalePackageDefinition> mSalePackDefinitionDictionary = [];

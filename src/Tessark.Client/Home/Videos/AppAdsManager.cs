@@ -3,9 +3,14 @@ namespace Tessark.Client;
 /// <summary>
 /// Starts the advertisement service for the player and hands the video live-ops events to their managers.
 /// </summary>
-public sealed class AppAdsManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_APP_ADS, InitDependency.CONFIG_AND_PLAYER)
+public sealed class AppAdsManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_APP_ADS;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
+    public override void ResetManager() { }
+
     private long mLiveOpsStartTimeEpochSeconds;
     private long mLiveOpsEndTimeEpochSeconds;
 
@@ -53,6 +58,7 @@ public sealed class AppAdsManager(App app)
 
     public override void PostConfigsAndPlayerInit(Player player)
     {
+        base.PostConfigsAndPlayerInit(player);
         Dictionary<string, string> parameters = new()
         {
             [nameof(AdsCustomParams.SERVER)] = BuildInfo.SERVER_ENV,

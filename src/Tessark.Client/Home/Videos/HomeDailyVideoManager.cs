@@ -6,8 +6,14 @@ namespace Tessark.Client;
 /// The day's rewarded videos. They are watched in order, and a reward is claimed once its video has both paid out and
 /// closed.
 /// </summary>
-public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerRewardedVideoEventListener
+public sealed class HomeDailyVideoManager : BaseManager, IAdManagerRewardedVideoEventListener
 {
+    public override ManagerType Type => ManagerType.HOME_DAILY_VIDEO;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
+    public override void ResetManager() { }
+
     public const long DAILY_VIDEO_REFRESH_SECONDS = 2;
 
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeDailyVideoManager));
@@ -30,7 +36,7 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
     private bool mHasBeenRewarded;
 
     public HomeDailyVideoManager(App app)
-        : base(app, ManagerType.HOME_DAILY_VIDEO, InitDependency.CONFIG_AND_PLAYER)
+        : base(app)
     {
         AdManager.Instance.RegisterRewardedVideoCallbacks(this);
         AdManager.Instance.RegisterOnRewardedVideoAdRewardedCallbacks(OnRewardedVideoAvailabilityChanged);

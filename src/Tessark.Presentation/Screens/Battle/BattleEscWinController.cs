@@ -62,6 +62,11 @@ public sealed class BattleEscWinController : BaseWinController
         Open();
     }
 
+    /// <summary>Closes the menu and takes it off the opened-window stack.</summary>
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void RemoveAction() => Hide();
 
     /// <summary>The rules count from the battle's start; the clock counts down from its length.</summary>

@@ -62,6 +62,11 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
     /// <summary>The window stays until the battle's windows go.</summary>
     public override void Hide() { }
 
+    public override void Uninit() { }
+
+    /// <summary>The back key leaves it alone.</summary>
+    public override void RemoveAction() { }
+
     public static bool IsControlButtonPressed() => Keyboard.IsControlHeld;
 
     public void CaptureKeyboardControlInputs()

@@ -95,9 +95,9 @@ public sealed partial class HomeWinController
         if (Challenges.ChallengeConfig?.Config is { } challenge)
         {
             if (challenge.EventIconOn is { } on)
-                OnLoadRemoteImage(App, on, LoadChallengeEventButtonOnImages);
+                OnLoadRemoteImage(on, LoadChallengeEventButtonOnImages);
             if (challenge.EventIconOff is { } off)
-                OnLoadRemoteImage(App, off, LoadChallengeEventButtonOffImages);
+                OnLoadRemoteImage(off, LoadChallengeEventButtonOffImages);
         }
         SetEventIconSize(EVENT_ICON_CHALLENGE_IMAGE_SIZE);
     }
@@ -127,15 +127,15 @@ public sealed partial class HomeWinController
 
     /// <summary>
     /// Hands the "splash" picture of a bundle to <paramref name="onComplete"/>: at once, which gives true, or once the
-    /// bundle has downloaded.
+    /// bundle has downloaded. It needs no home window: the bundles are the running application's.
     /// </summary>
-    public static bool OnLoadRemoteImage(App app, BundleConfig? bundle, Action<string, Texture?> onComplete)
+    public static bool OnLoadRemoteImage(BundleConfig? bundle, Action<string, Texture?> onComplete)
     {
         if (bundle is null)
             return false;
         try
         {
-            return EngineUtil.OnLoadRemoteImage(app, EVENT_ICON_TEXTURE, bundle, onComplete);
+            return EngineUtil.OnLoadRemoteImage(Main.Instance.App, EVENT_ICON_TEXTURE, bundle, onComplete);
         }
         catch (Exception exception)
         {

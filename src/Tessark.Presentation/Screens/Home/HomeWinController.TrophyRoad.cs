@@ -17,7 +17,7 @@ public sealed partial class HomeWinController
     private int mOldSeasonHighestTrophy;
 
     /// <summary>While the trophy count runs, the home counts as covered.</summary>
-    public bool IsTrophyRoadUpdating => mMedalCurrent != mMedalTarget;
+    public bool IsTrophyRoadUpdating() => mMedalCurrent != mMedalTarget;
 
     public void ShowTrophyRoadChange(UICommandData data)
     {

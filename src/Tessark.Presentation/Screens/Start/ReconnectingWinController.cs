@@ -1,7 +1,7 @@
 namespace Tessark.Presentation;
 
 /// <summary>Blocks the screen during a reconnect that does not call for the full loading window.</summary>
-public sealed class ReconnectingWinController() : DelayablePopupController(DELAYED_ACTION_NAME)
+public sealed class ReconnectingWinController : BaseWinController
 {
     public const string ASSET_PATH = "Bootstrap/ReconnectingWin";
 
@@ -19,6 +19,7 @@ public sealed class ReconnectingWinController() : DelayablePopupController(DELAY
         hideEvent: "RWH"
     );
 
+    private UICommandData mExtraData;
     private long? mMillisWhenHomeStateStarted;
     private string mReconnectingText = ClientGlobals.RECONNECTING_TO_HOME_TEXT;
 
@@ -30,8 +31,27 @@ public sealed class ReconnectingWinController() : DelayablePopupController(DELAY
         SetReconnectingText(mReconnectingText);
     }
 
+    /// <summary>Shows the window now, or after the delay that the local settings may ask for.</summary>
+    public override void Show(UICommandData extraData)
+    {
+        mExtraData = extraData;
+        if (App.ShouldDelaySomePopups())
+            App.AddDelayedAction(DELAYED_ACTION_NAME, App.LocalConfig.UIHackDelaySomePopupsTimeInMS, DelayedActionShow);
+        else
+            ShowNow(extraData);
+    }
+
+    /// <summary>Shows the postponed record. The application outlives the scene, so the window may be gone by now.</summary>
+    public void DelayedActionShow()
+    {
+        if (this.Exists())
+            ShowNow(mExtraData);
+    }
+
+    /// <summary>Also calls off a show that is still waiting for its delay.</summary>
     public override void Hide()
     {
+        App.RemoveDelayedAction(DELAYED_ACTION_NAME);
         BlackScreen.Hide();
         base.Hide();
         mLog.Hidden(App);
@@ -46,7 +66,9 @@ public sealed class ReconnectingWinController() : DelayablePopupController(DELAY
         ReconnectingTextObject?.Text = mReconnectingText;
     }
 
-    protected override void ShowNow(UICommandData extraData)
+#pragma warning disable IDE0060 // the window shows no data of its own
+    public void ShowNow(UICommandData extraData)
+#pragma warning restore IDE0060
     {
         App.HideLoadingWindow("ReconnectingWinController.ShowNow");
         BlackScreen.PotentiallyShow();

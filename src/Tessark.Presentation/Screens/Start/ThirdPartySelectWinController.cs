@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 /// Asks which account provider to sign in with, and runs the opener's action for it: <c>OkAction</c>,
 /// <c>WatchAction</c> or <c>CancelAction</c>, in the order of the buttons.
 /// </summary>
-public sealed class ThirdPartySelectWinController() : DelayablePopupController(DELAYED_ACTION_NAME)
+public sealed class ThirdPartySelectWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/prefab_misc/ThirdPartySelectWin";
 
@@ -21,6 +21,7 @@ public sealed class ThirdPartySelectWinController() : DelayablePopupController(D
     public TextLabel AppleBtnTxt;
     public Button FullScreenCloseBtn;
 
+    private UICommandData mExtraData;
     private Action? mGoogleAction;
     private Action? mFacebookAction;
     private Action? mAppleAction;
@@ -34,7 +35,33 @@ public sealed class ThirdPartySelectWinController() : DelayablePopupController(D
         AddUnremovableOncePerFrameListener(FullScreenCloseBtn.Clicked, Cancel);
     }
 
+    /// <summary>Shows the window now, or after the delay that the local settings may ask for.</summary>
+    public override void Show(UICommandData extraData)
+    {
+        mExtraData = extraData;
+        if (App.ShouldDelaySomePopups())
+            App.AddDelayedAction(DELAYED_ACTION_NAME, App.LocalConfig.UIHackDelaySomePopupsTimeInMS, DelayedActionShow);
+        else
+            ShowNow(extraData);
+    }
+
+    /// <summary>Also calls off a show that is still waiting for its delay.</summary>
+    public override void Hide()
+    {
+        App.RemoveDelayedAction(DELAYED_ACTION_NAME);
+        base.Hide();
+    }
+
+    public override void Uninit() { }
+
     public override void RemoveAction() => Hide();
+
+    /// <summary>Shows the postponed record. The application outlives the scene, so the window may be gone by now.</summary>
+    public void DelayedActionShow()
+    {
+        if (this.Exists())
+            ShowNow(mExtraData);
+    }
 
     /// <summary>A tap outside the panel: closes it and runs nothing.</summary>
     public void Cancel() => Hide();
@@ -45,7 +72,7 @@ public sealed class ThirdPartySelectWinController() : DelayablePopupController(D
 
     public void Apple() => Choose(mAppleAction);
 
-    protected override void ShowNow(UICommandData extraData)
+    public void ShowNow(UICommandData extraData)
     {
         Open();
         TitleLabel.Text = Localize(SettingsWinLocalization.CHOOSE_THIRD_PARTY);

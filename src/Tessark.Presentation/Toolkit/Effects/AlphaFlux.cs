@@ -9,14 +9,15 @@ public sealed class AlphaFlux : Component
     /// <summary>Seconds from faintest to strongest.</summary>
     public float Speed = 0.5f;
 
-    private float mElapsed;
-    private bool mIsGoingUp = true;
+    /// <summary>Seconds into the current half cycle.</summary>
+    public float DeltaTime;
+    public bool GoingUp = true;
 
     protected override void OnFrame()
     {
-        mElapsed += mIsGoingUp ? FrameTime.Delta : -FrameTime.Delta;
-        float progress = mElapsed / Speed;
-        mIsGoingUp = mIsGoingUp ? progress < 1 : progress <= 0;
+        DeltaTime += GoingUp ? FrameTime.Delta : -FrameTime.Delta;
+        float progress = DeltaTime / Speed;
+        GoingUp = GoingUp ? progress < 1 : progress <= 0;
         EngineUtil.SetAlpha(SceneObject, Motion.Lerp(MIN_ALPHA, MAX_ALPHA, progress));
     }
 }

@@ -4,14 +4,19 @@ namespace Tessark.Presentation;
 public sealed class FlyInHelper : Component
 {
     private const float COMPLETE_NOW_SPEED_UP = 100;
+    private const int STATE_HIDE_CHILDREN = 1;
+    private const int STATE_REVEAL = 2;
+    private const int STATE_FINISHED = 3;
 
     /// <summary>Seconds between two children.</summary>
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public float speed;
 #pragma warning restore IDE1006
 
-    private Phase mPhase;
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
+    /// <summary>Set by the first run; until then the frame step does nothing.</summary>
+    private bool start;
+    private int state;
     private int childCounter;
     private float cooldown;
 #pragma warning restore IDE1006
@@ -19,21 +24,21 @@ public sealed class FlyInHelper : Component
     private float mCompleteNowSpeed;
     private float mNormalSpeed;
 
-    private enum Phase
-    {
-        HIDING,
-        REVEALING,
-        FINISHED,
-    }
-
-    public bool IsFinished => mPhase == Phase.FINISHED;
+    public bool IsFinished { get; private set; }
 
     public void Go()
     {
         // A run that was hurried gives back its normal pace first, so that the next run is not hurried for good.
         if (mCompleteNowMode)
             speed = mNormalSpeed;
-        (mPhase, childCounter, cooldown, mCompleteNowMode) = (Phase.HIDING, 0, 0, false);
+        (start, state, childCounter, cooldown, IsFinished, mCompleteNowMode) = (
+            true,
+            STATE_HIDE_CHILDREN,
+            0,
+            0,
+            false,
+            false
+        );
         (mCompleteNowSpeed, mNormalSpeed) = (speed / COMPLETE_NOW_SPEED_UP, speed);
     }
 
@@ -47,9 +52,12 @@ public sealed class FlyInHelper : Component
 
     protected override void OnFrame()
     {
-        if (mPhase == Phase.HIDING)
+        if (!start)
+            return;
+
+        if (state == STATE_HIDE_CHILDREN)
             HideChildren();
-        else if (mPhase == Phase.REVEALING)
+        else if (state == STATE_REVEAL)
             RevealNextWhenDue();
     }
 
@@ -57,7 +65,7 @@ public sealed class FlyInHelper : Component
     {
         foreach (SceneObject child in SceneObject.Children)
             child.Get<FlyInNode>()?.Hide();
-        mPhase = Phase.REVEALING;
+        state = STATE_REVEAL;
     }
 
     private void RevealNextWhenDue()
@@ -65,7 +73,8 @@ public sealed class FlyInHelper : Component
         Layout.RebuildNow(this);
         if (childCounter >= SceneObject.Children.Count)
         {
-            mPhase = Phase.FINISHED;
+            IsFinished = true;
+            state = STATE_FINISHED;
         }
         else if (cooldown > 0)
         {

@@ -33,6 +33,10 @@ public sealed class Grayscaler : Component
             (image.Color, image.Material) = (originalColor, originalMat);
     }
 
+    /// <remarks>
+    /// The amount given is the one set: dropping it for a full effect would make every partial grey of a template
+    /// fully grey. A call without an amount still gives the full effect.
+    /// </remarks>
     public void SetEffectAmount(float zeroToOne) => GrayMaterial?.Set("_EffectAmount", zeroToOne);
 
     public void SetTint(Color color) => GrayMaterial?.Color = color;

@@ -16,6 +16,7 @@ public static class ButtonClickedEventOverrides
 #pragma warning restore IDE1006
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static int mLastSuccessfulButtonPress = -1;
+    private static readonly List<Action> mActiveActionsList = [];
 #pragma warning restore IDE1006
 
     /// <summary>False if the button has this listener already. The command of a button's first listener holds for all.</summary>
@@ -27,7 +28,7 @@ public static class ButtonClickedEventOverrides
     {
         if (!mOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table))
         {
-            table = new ListenerTable(Debounced(() => CallListeners(clicked), dontSendIfCommandEnqueued), []);
+            table = new ListenerTable(GetOncePerFrameAction(clicked, dontSendIfCommandEnqueued), []);
             mOncePerFrameActionMappings.Add(clicked, table);
             clicked.Add(table.Wrapper);
         }
@@ -59,7 +60,7 @@ public static class ButtonClickedEventOverrides
         Signal clicked,
         Action listener,
         UICommand dontSendIfCommandEnqueued = UICommand.NONE
-    ) => clicked.Add(Debounced(listener, dontSendIfCommandEnqueued));
+    ) => clicked.Add(GetOncePerFrameAction2(listener, dontSendIfCommandEnqueued));
 
     /// <summary>Forgets all removable listeners of a button that is going away.</summary>
     public static bool DisposeOfEventHandler(Signal clicked) => mOncePerFrameActionMappings.Remove(clicked);
@@ -73,11 +74,20 @@ public static class ButtonClickedEventOverrides
         mLastSuccessfulButtonPress = -1;
     }
 
-    private static Action Debounced(Action action, UICommand dontSendIfCommandEnqueued) =>
+    /// <summary>The one debounced action that stands on a button's signal for all its removable listeners.</summary>
+    private static Action GetOncePerFrameAction(Signal clicked, UICommand dontSendIfCommandEnqueued) =>
         () =>
         {
             if (TryAcceptPress(dontSendIfCommandEnqueued))
-                action();
+                CallListeners(clicked);
+        };
+
+    /// <summary>The debounced action around a single listener that cannot be removed.</summary>
+    private static Action GetOncePerFrameAction2(Action listener, UICommand dontSendIfCommandEnqueued) =>
+        () =>
+        {
+            if (TryAcceptPress(dontSendIfCommandEnqueued))
+                listener();
         };
 
     private static bool TryAcceptPress(UICommand dontSendIfCommandEnqueued)
@@ -99,8 +109,10 @@ public static class ButtonClickedEventOverrides
         if (!mOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table))
             return;
 
-        // A listener may add or remove listeners.
-        foreach (Action listener in table.Listeners.ToArray())
+        // A listener may add or remove listeners, so the calls run over a copy.
+        mActiveActionsList.Clear();
+        mActiveActionsList.AddRange(table.Listeners);
+        foreach (Action listener in mActiveActionsList)
             listener();
     }
 

@@ -6,8 +6,8 @@ namespace VyxCore.Engine.Pooling;
 /// </summary>
 public partial class SceneObjectPool
 {
-#pragma warning disable IDE1006 // established names of the game, kept as they stand
-    public static readonly SceneObjectPoolFactory<SceneObjectPool>.PoolConstructor mConstructor = () => new();
+#pragma warning disable IDE1006 // the name the pool factories are written against
+    public static readonly SceneObjectPoolFactory<SceneObjectPool>.PoolConstructor Constructor = () => new();
 #pragma warning restore IDE1006
 
     private readonly Stack<SceneObject> mObjects = new();

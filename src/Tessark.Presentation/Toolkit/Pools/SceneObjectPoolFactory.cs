@@ -117,7 +117,7 @@ public static class SceneObjectPoolFactory
             category,
             template,
             parentObject,
-            SceneObjectPool.mConstructor,
+            SceneObjectPool.Constructor,
             reparentOnPutBack
         );
 }

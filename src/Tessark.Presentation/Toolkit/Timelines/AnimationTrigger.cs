@@ -29,4 +29,7 @@ public sealed class AnimationTriggerAsset : CustomPlayableAsset<AnimationTrigger
 }
 
 /// <summary>A track of triggers, which is bound to an animator.</summary>
-public sealed class AnimationTriggerTrack(string name) : CustomPlayableTrack(name);
+public sealed class AnimationTriggerTrack(string name) : CustomPlayableTrack(name)
+{
+    public override void CreateTrackMixer(TimelineDirector director) => FillClips<AnimationTriggerAsset>(director);
+}

@@ -18,7 +18,11 @@ public abstract class CustomPlayableBehaviour : CueBehaviour
         CustomInit();
     }
 
-    public override void OnLeave(CueFrame frame)
+    // The engine's timeline calls this slot whenever a cue stops being played, at its end or cut short.
+    public sealed override void OnLeave(CueFrame frame) => OnBehaviourPause(frame);
+
+    /// <summary>Reports the cue's end; a pause before it is not one.</summary>
+    public virtual void OnBehaviourPause(CueFrame frame)
     {
         // Compared as floats: rounding may have put the end just past that of the timeline.
         if (Director.Exists() && (float)Director.Time >= ClipEnd)

@@ -3,11 +3,19 @@ namespace Tessark.Presentation;
 /// <summary>A track that tells its custom cues their times and their director.</summary>
 public class CustomPlayableTrack(string name) : TimelineTrack(name)
 {
-    public override void Prepare(TimelineDirector director)
+    // The engine's director prepares each track through this slot before a run.
+    public sealed override void Prepare(TimelineDirector director) => CreateTrackMixer(director);
+
+    /// <summary>Fills in each custom cue's start, end and director.</summary>
+    public virtual void CreateTrackMixer(TimelineDirector director) => FillClips<CustomPlayableAsset>(director);
+
+    /// <summary>Cues of other kinds are left as they are.</summary>
+    protected void FillClips<TAsset>(TimelineDirector director)
+        where TAsset : CustomPlayableAsset
     {
         foreach (Cue cue in Cues)
         {
-            if (cue.Asset is CustomPlayableAsset asset)
+            if (cue.Asset is TAsset asset)
                 (asset.ClipStart, asset.ClipEnd, asset.Director) = ((float)cue.Start, (float)cue.End, director);
         }
     }

@@ -25,6 +25,7 @@ public sealed class DebugCommandResizeConfirmWin : Component
     public RectTransform CancelBtn;
     public SceneObject InputGrid;
 
+    private RectTransform mRectTransform;
     private float mBackgroundStartingPosY;
     private float mBackgroundStartingSizeY;
     private float mBtnStartingPosY;
@@ -32,15 +33,19 @@ public sealed class DebugCommandResizeConfirmWin : Component
 
     public void Init()
     {
-        (mBackgroundStartingPosY, mBackgroundStartingSizeY) = (Transform.LocalPosition.Y, RectTransform.SizeDelta.Y);
+        mRectTransform = RectTransform;
+        (mBackgroundStartingPosY, mBackgroundStartingSizeY) = (
+            mRectTransform.LocalPosition.Y,
+            mRectTransform.SizeDelta.Y
+        );
         (mBtnStartingPosY, mChildHeight) = (ConfirmBtn.LocalPosition.Y, InputGrid.Require<GridLayout>().CellSize.Y);
     }
 
     public void Resize()
     {
         float growth = mChildHeight * InputGrid.Children.Count;
-        RectTransform.SetHeight(mBackgroundStartingSizeY + growth);
-        MoveTo(Transform, mBackgroundStartingPosY - growth / 2);
+        mRectTransform.SetHeight(mBackgroundStartingSizeY + growth);
+        MoveTo(mRectTransform, mBackgroundStartingPosY - growth / 2);
         MoveTo(ConfirmBtn, mBtnStartingPosY - growth);
         MoveTo(CancelBtn, mBtnStartingPosY - growth);
     }

@@ -45,6 +45,9 @@ public sealed class ListSelectWinController : BaseWinController
         Refresh();
     }
 
+    /// <summary>Closes the window and takes it off the opened-window stack.</summary>
+    public override void Hide() => base.Hide();
+
     public override void RemoveAction() => Hide();
 
     /// <summary>Closes the window as the back key does.</summary>

@@ -75,7 +75,7 @@ public sealed partial class WinManager
     public bool IsHomeBlockedByFullScreenWindow() =>
         IsCelebrating<PlayerLevelUpWinController>(PLAYER_LEVEL_UP, win => win.IsFading)
         || IsCelebrating<CardLevelUpWinController>(CARD_LEVEL_UP, win => win.IsFading)
-        || mControllers[(int)HOME] is HomeWinController { IsTrophyRoadUpdating: true }
+        || mControllers[(int)HOME] is HomeWinController home && home.IsTrophyRoadUpdating()
         || IsAnyActive(gFullScreenWindows)
         || IsAnyQueued(gFullScreenCommands);
 

@@ -9,9 +9,10 @@ public sealed class HomeClientRefreshInboxRequest() : HomeClientMessage(MessageE
 /// <summary>The player's whole inbox, unsorted.</summary>
 public sealed class HomeServerRefreshInboxResponse() : HomeServerMessage(MessageEnum.HOME_SERVER_REFRESH_INBOX_RESPONSE)
 {
+    // Declared in the record's own order; the wire carries the error code before the messages.
     public bool Success;
-    public GeneralErrorCode GeneralErrorCode;
     public InventoryMessage[]? InventoryMessages;
+    public GeneralErrorCode GeneralErrorCode;
 
     public override void Sync(ISerializer serializer)
     {

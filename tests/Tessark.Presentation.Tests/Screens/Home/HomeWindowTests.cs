@@ -190,7 +190,7 @@ public sealed class HomeWindowTests : WindowTest
 
         Host.Advance(2.1);
         Drain();
-        Assert.False(Home.IsTrophyRoadUpdating);
+        Assert.False(Home.IsTrophyRoadUpdating());
         Assert.Equal(
             Player.GetCurrentMedalSum().ToString(CultureInfo.InvariantCulture),
             Home.TrophyRoadBtn.MilestoneProgressLabel.Text
@@ -247,12 +247,12 @@ public sealed class HomeWindowTests : WindowTest
             }
         );
         Host.Advance(0.5);
-        Assert.False(Home.IsTrophyRoadUpdating);
+        Assert.False(Home.IsTrophyRoadUpdating());
 
         Player.MedalsOneVOne += 7;
         Send(HOME_HOME_WIN_SHOW);
         Host.Step();
-        Assert.True(Home.IsTrophyRoadUpdating);
+        Assert.True(Home.IsTrophyRoadUpdating());
         Drain();
         Assert.Equal([7], mSent.Select(sent => sent.Data.IntData));
     }

@@ -73,6 +73,8 @@ public sealed class EmoteController : BaseWinController
     /// <summary>Leaves the opened-window stack as it is.</summary>
     public override void Hide() => SceneObject.IsActive = false;
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => HideMenu();
 
     public void ToggleMenu()

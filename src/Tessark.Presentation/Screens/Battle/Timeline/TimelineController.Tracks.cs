@@ -172,7 +172,7 @@ public sealed partial class TimelineController
             if (entity is null)
             {
                 Log.LogError(
-                    "BindList: objectList[INDEX] (Entity) is null for track trackGroup",
+                    "BindList: objectList[INDEX] (Entity) is null for track group",
                     gTag1,
                     gTag2,
                     index,

@@ -8,8 +8,9 @@ public sealed class HomeClientDailyVideoChestSpeedUpRefreshRequestMessage()
 public sealed class HomeServerDailyVideoChestSpeedUpRefreshResponseMessage()
     : HomeServerMessage(MessageEnum.HOME_SERVER_DAILY_VIDEO_CHEST_SPEED_UP_REFRESH_RESPONSE)
 {
-    public GeneralErrorCode GeneralErrorCode;
+    // Declared in the record's own order; the wire carries the error code first.
     public Player UpdatedPlayer;
+    public GeneralErrorCode GeneralErrorCode;
 
     public override void Sync(ISerializer serializer)
     {
