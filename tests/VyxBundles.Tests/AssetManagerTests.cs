@@ -59,4 +59,27 @@ public sealed class AssetManagerTests
         mFormat.LastRequest!.Result = "late";
         Assert.False(mManager.IsLoaded<string>("a", "pending"));
     }
+
+    [Fact]
+    public void EachLoadLeavesItsOwnEntrySoABundleUnloadStillFindsAKeyUnloadedOnceOfTwice()
+    {
+        Assert.Same(mManager.Load<string>("a", "x"), mManager.Load<string>("a", "x"));
+        mManager.Unload("a", "x", typeof(string));
+        Assert.Equal(["a/x"], mFormat.Destroyed);
+        Assert.False(mManager.IsLoaded<string>("a", "x"));
+
+        // The second load's entry is still the bundle's: its unload drops the build started since.
+        mManager.Preload<string>("a", "x");
+        TextFormat.Request pending = mFormat.LastRequest!;
+        mManager.UnloadAllAssets("a");
+        pending.Result = "late";
+        Assert.False(mManager.IsLoaded<string>("a", "x"));
+        Assert.Equal(["a/x"], mFormat.Destroyed);
+
+        // With the list gone, a preload of a key never loaded outlives the bundle's unload.
+        mManager.Preload<string>("a", "y");
+        mManager.UnloadAllAssets("a");
+        mFormat.LastRequest!.Result = "kept";
+        Assert.True(mManager.IsLoaded<string>("a", "y"));
+    }
 }

@@ -1,51 +1,90 @@
 namespace VyxBundles;
 
 /// <summary>The asset cache of the bundle format whose opened form is <typeparamref name="TBundle"/>. Main thread only.</summary>
-public sealed class AssetManager<TBundle>(IAssetLoader<TBundle> assetLoader) : IAssetManager
+public sealed class AssetManager<TBundle> : IAssetManager
     where TBundle : class
 {
-    private readonly IAssetLoader<TBundle> mAssetLoader = assetLoader;
+    private readonly Dictionary<AssetId, object> mObjects;
+    private readonly Dictionary<AssetId, IAssetLoaderRequest> mAssetRequests;
 
-    private readonly Dictionary<AssetId, object> mObjects = new(AssetIdComparer.gInstance);
-    private readonly Dictionary<AssetId, IAssetLoaderRequest> mAssetRequests = new(AssetIdComparer.gInstance);
-    private readonly Dictionary<object, HashSet<AssetId>> mBundleAssets = [];
+    /// <summary>
+    /// Per opened bundle, one entry for every load served from it: a key loaded twice stands in it twice, so that one
+    /// unload leaves the other load's entry behind for the bundle's own unload to pass over.
+    /// </summary>
+    private readonly Dictionary<TBundle, List<AssetId>> mBundleAssets;
+
+    private readonly IAssetLoader<TBundle> mAssetLoader;
+
+    public AssetManager(IAssetLoader<TBundle> assetLoader)
+    {
+        mObjects = new(new AssetIdComparer());
+        mAssetRequests = new(new AssetIdComparer());
+        mBundleAssets = [];
+        mAssetLoader = assetLoader;
+    }
 
     public T? Load<T>(object bundle, string assetName)
-        where T : class =>
-        Fetch(
-            new(bundle, assetName, typeof(T)),
-            (from, name, type) => mAssetLoader.BuildObject(from, name, type, this) as T
-        ) as T;
+        where T : class
+    {
+        var id = new AssetId((TBundle)bundle, assetName, typeof(T));
+        CollectRequest(id);
+        if (!mObjects.ContainsKey(id))
+        {
+            if (mAssetLoader.BuildObject(id.Bundle, assetName, typeof(T), this) is not T built)
+                return null;
+            mObjects[id] = built;
+        }
+        Track(id);
+        return mObjects[id] as T;
+    }
 
-    public object[]? LoadAllSub<T>(object bundle, string assetName) =>
-        Fetch(
-            new(bundle, assetName, typeof(T)),
-            (from, name, type) => mAssetLoader.BuildAllObjects(from, name, type, this)
-        ) as object[];
+    public object[]? LoadAllSub<T>(object bundle, string assetName)
+    {
+        var id = new AssetId((TBundle)bundle, assetName, typeof(T));
+        CollectRequest(id);
+        if (!mObjects.ContainsKey(id))
+        {
+            if (mAssetLoader.BuildAllObjects(id.Bundle, assetName, typeof(T), this) is not { } built)
+                return null;
+            mObjects[id] = built;
+        }
+        Track(id);
+        return mObjects[id] as object[];
+    }
 
     public void Preload<T>(object bundle, string assetName)
     {
-        var id = new AssetId(bundle, assetName, typeof(T));
+        var id = new AssetId((TBundle)bundle, assetName, typeof(T));
         if (!mAssetRequests.ContainsKey(id) && !mObjects.ContainsKey(id))
-            mAssetRequests[id] = mAssetLoader.BeginBuildObject((TBundle)bundle, assetName, typeof(T), this);
+            mAssetRequests[id] = mAssetLoader.BeginBuildObject(id.Bundle, assetName, typeof(T), this);
     }
 
     public bool IsLoaded<T>(object bundle, string assetName)
     {
-        var id = new AssetId(bundle, assetName, typeof(T));
-        return mAssetRequests.GetValueOrDefault(id)?.IsComplete ?? mObjects.ContainsKey(id);
+        var id = new AssetId((TBundle)bundle, assetName, typeof(T));
+        return mAssetRequests.TryGetValue(id, out IAssetLoaderRequest? request)
+            ? request.IsComplete
+            : mObjects.ContainsKey(id);
     }
 
-    public void Unload(object bundle, string assetName, Type type) => Destroy(new AssetId(bundle, assetName, type));
+    public void Unload(object bundle, string assetName, Type type) =>
+        Release(new AssetId((TBundle)bundle, assetName, type), destroy: true);
 
-    public void Untrack(object bundle, string assetName, Type type) => Forget(new AssetId(bundle, assetName, type));
+    public void Untrack(object bundle, string assetName, Type type) =>
+        Release(new AssetId((TBundle)bundle, assetName, type), destroy: false);
 
     public void UnloadAllAssets(object bundle)
     {
-        if (!mBundleAssets.Remove(bundle, out HashSet<AssetId>? ids))
+        var opened = (TBundle)bundle;
+        if (!mBundleAssets.TryGetValue(opened, out List<AssetId>? ids))
             return;
         foreach (AssetId id in ids)
-            Destroy(id);
+        {
+            mAssetRequests.Remove(id);
+            if (mObjects.Remove(id, out object? built))
+                mAssetLoader.DestroyObject(built);
+        }
+        mBundleAssets.Remove(opened);
     }
 
     public void DestroyCache()
@@ -57,61 +96,56 @@ public sealed class AssetManager<TBundle>(IAssetLoader<TBundle> assetLoader) : I
         mBundleAssets.Clear();
     }
 
-    private object? Fetch(AssetId id, Func<TBundle, string, Type, object?> build)
+    /// <summary>Takes a finished asynchronous build into the cache, replacing what a synchronous load stored meanwhile.</summary>
+    private void CollectRequest(AssetId id)
     {
-        if (
-            (CollectRequest(id) ?? mObjects.GetValueOrDefault(id) ?? build((TBundle)id.Bundle, id.Asset, id.Type))
-            is not { } built
-        )
-            return null;
-        mObjects[id] = built;
-        if (!mBundleAssets.TryGetValue(id.Bundle, out HashSet<AssetId>? ids))
-            mBundleAssets[id.Bundle] = ids = [];
-        ids.Add(id);
-        return built;
-    }
-
-    private object? CollectRequest(AssetId id)
-    {
-        if (mAssetRequests.GetValueOrDefault(id) is not { IsComplete: true } request)
-            return null;
+        if (!mAssetRequests.TryGetValue(id, out IAssetLoaderRequest? request) || !request.IsComplete)
+            return;
         request.Profiler.Stop();
         mAssetRequests.Remove(id);
-        return request.Result;
+        if (request.Result is { } result)
+            mObjects[id] = result;
     }
 
-    private void Destroy(AssetId id)
+    private void Track(AssetId id)
     {
-        if (Forget(id) is { } built)
-            mAssetLoader.DestroyObject(built);
+        if (!mBundleAssets.TryGetValue(id.Bundle, out List<AssetId>? ids))
+            mBundleAssets[id.Bundle] = ids = [];
+        ids.Add(id);
     }
 
-    private object? Forget(AssetId id)
+    private void Release(AssetId id, bool destroy)
     {
         mAssetRequests.Remove(id);
-        if (mBundleAssets.TryGetValue(id.Bundle, out HashSet<AssetId>? ids) && ids.Remove(id) && ids.Count == 0)
+        if (mObjects.Remove(id, out object? built))
+        {
+            if (destroy)
+                mAssetLoader.DestroyObject(built);
+            if (!mBundleAssets.TryGetValue(id.Bundle, out List<AssetId>? ids))
+                return;
+            int at = ids.FindIndex(held => new AssetIdComparer().Equals(held, id));
+            if (at >= 0)
+                ids.RemoveAt(at);
+        }
+        if (mBundleAssets.TryGetValue(id.Bundle, out List<AssetId>? left) && left.Count == 0)
             mBundleAssets.Remove(id.Bundle);
-        return mObjects.Remove(id, out object? built) ? built : null;
     }
 
-    private readonly record struct AssetId(object Bundle, string Asset, Type Type);
+    /// <summary>The cache key: an asset of one opened bundle, built as one type.</summary>
+    public readonly record struct AssetId(TBundle Bundle, string Asset, Type Type);
 
     /// <summary>
     /// Keys match by the opened bundle's identity: two bundles opened from one file are two caches, each asset going
     /// with its own bundle.
     /// </summary>
-    private sealed class AssetIdComparer : IEqualityComparer<AssetId>
+    public readonly struct AssetIdComparer : IEqualityComparer<AssetId>
     {
-        public static readonly AssetIdComparer gInstance = new();
-
         public bool Equals(AssetId x, AssetId y) =>
             ReferenceEquals(x.Bundle, y.Bundle)
             && string.Equals(x.Asset, y.Asset, StringComparison.Ordinal)
             && x.Type == y.Type;
 
         public int GetHashCode(AssetId id) =>
-            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(id.Bundle)
-            ^ id.Asset.GetHashCode()
-            ^ id.Type.GetHashCode();
+            id.Bundle.GetHashCode() ^ id.Asset.GetHashCode(StringComparison.Ordinal) ^ id.Type.GetHashCode();
     }
 }
