@@ -128,7 +128,9 @@ public sealed class BattleCommandOrderTests : HudTest
         Windows.LoadBattleUI(isFtueBattle: true);
 
         Assert.Equal(gBattleHud, registered.Take(gBattleHud.Length));
-        Assert.Equal(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW, registered[gBattleHud.Length]);
-        Assert.Equal(gBattleWindows, registered.Skip(gBattleHud.Length + 1).Take(gBattleWindows.Length));
+        Assert.Equal(gBattleWindows, registered.Skip(gBattleHud.Length).Take(gBattleWindows.Length));
+        // The keyboard's window is the app hooks' to register, after the battle's own windows.
+        Assert.DoesNotContain(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW, registered);
+        Assert.False(Windows.IsCommandRegistered(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW));
     }
 }

@@ -60,6 +60,32 @@ public sealed class BattleStartHookTests : HudTest
         Assert.True(Windows.IsCommandRegistered(APP_GLOBAL_MESSAGE_WIN_SHOW));
     }
 
+    [Fact]
+    public void The_keyboards_window_comes_and_goes_with_the_app_hooks_battle_screens_and_a_stale_one_is_replaced()
+    {
+        App.AppHooks.UnloadBattleUI();
+        Assert.False(Windows.IsCommandRegistered(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW));
+
+        App.AppHooks.OnLoadBattleHUD(isFtueBattle: false);
+        Assert.True(Windows.IsCommandRegistered(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW));
+        Send(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW);
+        SteamShortcutKeysWinController first = Windows.GetController<SteamShortcutKeysWinController>(
+            STEAM_SHORTCUT_KEYS
+        )!;
+
+        // A replay started from the results takes the battle's windows down without the hooks: the keyboard's stays
+        // until the next battle, which registers a fresh one bound to its own HUD.
+        Windows.UnloadBattleUI();
+        Assert.True(Windows.IsCommandRegistered(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW));
+        App.AppHooks.OnLoadBattleHUD(isFtueBattle: false);
+        Send(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW);
+        Assert.NotSame(first, Windows.GetController<SteamShortcutKeysWinController>(STEAM_SHORTCUT_KEYS));
+
+        App.AppHooks.UnloadBattleUI();
+        Assert.Null(Windows.GetController<SteamShortcutKeysWinController>(STEAM_SHORTCUT_KEYS));
+        Assert.False(Windows.IsCommandRegistered(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -21,11 +21,20 @@ public sealed partial class EngineClientAppHooks
         ClientAnalytics.Instance.BattleFunnel("UnloadHome2", "App.OnInitBattleEnd");
     }
 
-    public override void OnLoadBattleHUD(bool isFtueBattle) => Windows.LoadBattleUI(isFtueBattle);
+    /// <summary>The desktop keyboard's window comes with the battle's windows, after them.</summary>
+    public override void OnLoadBattleHUD(bool isFtueBattle)
+    {
+        Windows.LoadBattleUI(isFtueBattle);
+        Windows.LoadShortcutKeysWin();
+    }
 
     public override void OnLoadReplayHUD() => Windows.LoadReplayUI();
 
-    public override void UnloadBattleUI() => Windows.UnloadBattleUI();
+    public override void UnloadBattleUI()
+    {
+        Windows.UnloadBattleUI();
+        Windows.UnloadShortcutKeysWin();
+    }
 
     public override void UnloadReplayUI() => Windows.UnloadReplayUI();
 

@@ -91,7 +91,12 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
             WinManager.SendUpdate(UICommand.BATTLE_EMOTE_MENU_TOGGLE);
     }
 
-    protected override void OnFrame() => CaptureKeyboardControlInputs();
+    /// <summary>Once its battle's HUD is gone (a replay started from the results), the keyboard plays nothing.</summary>
+    protected override void OnFrame()
+    {
+        if (mBattleHudController.Exists())
+            CaptureKeyboardControlInputs();
+    }
 
     /// <summary>At the same speed whatever the frame rate; a diagonal is no faster than a straight move.</summary>
     private void Pan()

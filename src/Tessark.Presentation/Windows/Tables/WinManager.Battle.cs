@@ -21,7 +21,6 @@ public sealed partial class WinManager
     {
         using var profiler = new Profiler($"WinManager.LoadBattleUI({isFtueBattle})");
         LoadBattleHUD();
-        LoadShortcutKeysWin();
         LoadBattleEscMenu();
         if (isFtueBattle)
         {
@@ -60,7 +59,6 @@ public sealed partial class WinManager
     {
         using var profiler = new Profiler("WinManager.UnloadBattleUI()");
         UnloadBattleHUD();
-        UnloadShortcutKeysWin();
         UnloadBattleEscMenu();
         UnloadBattleFtueObjects();
         UnloadDraftHUD();

@@ -61,4 +61,16 @@ public sealed class ShortcutKeysTests : BattleScreenTest
         Host.Send([.. keys.Select(key => new Tessark.Engine.InputEvent.KeyChanged(key, IsDown: false))]);
         Assert.Equal(moves, speed > 0.01f);
     }
+
+    [Fact]
+    public void Once_its_battles_hud_is_gone_the_keyboard_pans_nothing()
+    {
+        Windows.UnloadBattleHUD();
+        Host.Step(1);
+        Host.Send(new Tessark.Engine.InputEvent.KeyChanged(Key.W, IsDown: true));
+        Host.Step(3);
+        float speed = View.WorldCamera.Momentum.Length();
+        Host.Send(new Tessark.Engine.InputEvent.KeyChanged(Key.W, IsDown: false));
+        Assert.True(speed <= 0.01f, $"the camera moved at {speed}");
+    }
 }
