@@ -20,6 +20,17 @@ public sealed partial class EngineClientHomeHooks
             )
         );
 
+    public override void OnHomeClientLowLevelConnectingStarted(IConnection iConnection) { }
+
+    public override void OnHomeClientLowLevelConnectingCancelled(IConnection iConnection) { }
+
+    public override void OnHomeClientLowLevelConnectingTimeout(IConnection iConnection) { }
+
+    public override void OnHomeClientLowLevelConnectingFailure(
+        IConnection iConnection,
+        IConnectFailureInfo connectFailureInfo
+    ) { }
+
     public override void OnSigningInToHome() =>
         App.ShowLoadingOrReconnectWindow(nameof(OnSigningInToHome), LoadingScreenReason.RECONNECTING_TO_HOME);
 

@@ -73,6 +73,9 @@ public sealed partial class EngineClientHomeHooks
 
     public override void OnChallengeRewardClaimed() => Windows.SendCommand(CHALLENGE_REWARD_CLAIMED);
 
+    /// <summary>The new challenge's art is fetched when its windows ask for it.</summary>
+    public override void OnChallengeSplashAdded() { }
+
     public override void OnPlayerLevel() => Home.HomeChallengeManager.GetScheduledChallengeIfExists();
 
     /// <summary>Hands claimed rewards to the home screen, which shows a plain gain or the reveal.</summary>

@@ -3,7 +3,9 @@ namespace Tessark.Presentation;
 /// <summary>Puts what happens in the home session on the screen. It keeps no state of its own.</summary>
 public sealed partial class EngineClientHomeHooks : BaseHomeHooks
 {
-    public static EngineClientHomeHooks Instance { get; private set; } = new();
+    private static EngineClientHomeHooks gInstance = new();
+
+    public static EngineClientHomeHooks Instance => gInstance;
 
     private static WinManager Windows => Main.Instance.WinManager;
 
@@ -11,19 +13,34 @@ public sealed partial class EngineClientHomeHooks : BaseHomeHooks
 
     private HomeManager Home => App.HomeManager;
 
+    /// <summary>This client is never run inside an editing tool, so art is never read from the working folder.</summary>
+    private const bool RUNS_IN_EDITOR = false;
+
+    public override void OnHomeInit() { }
+
+    public override void OnHomeReInit() { }
+
+    public override void OnHomeUninit() { }
+
+    public override void OnHomeStart() { }
+
     /// <summary>The server's list of bundles takes the place of the built-in one.</summary>
     public override void OnLoadConfigs()
     {
-        // Art is read from the working folder only by editing tools.
-        const bool ENABLE_LOCAL_ART = false;
-        Log.LogInfo("Initializing Assets", Logger.A(Logger.KeyType.ENABLELOCALART, ENABLE_LOCAL_ART));
-        if (Assets.HasEnoughSpace(LoadingGate.OFF_RAILS))
+        // A headless or tool set-up has no entry object, and no assets to start.
+        if (Main.Instance is { } main)
         {
-            Assets.Reinitialize(Configs.gBundles.FindAll(bundle => !bundle.DevOnly), Home.BundleCdnUrls);
-            SplashAssets.Initialize(ENABLE_LOCAL_ART, Home.BundleCdnUrls);
+            List<BundleConfig> bundles = Configs.gBundles.FindAll(bundle => !bundle.DevOnly);
+            bool enableLocalArt = RUNS_IN_EDITOR && main.EnableLocalArt;
+            Log.LogInfo("Initializing Assets", Logger.A(Logger.KeyType.ENABLELOCALART, enableLocalArt));
+            if (Assets.HasEnoughSpace(LoadingGate.OFF_RAILS))
+            {
+                Assets.Reinitialize(bundles, Home.BundleCdnUrls);
+                SplashAssets.Initialize(enableLocalArt, Home.BundleCdnUrls);
+            }
+            else
+                App.AppHooks.ShowOutOfSpaceError(LoadingGate.OFF_RAILS);
         }
-        else
-            App.AppHooks.ShowOutOfSpaceError(LoadingGate.OFF_RAILS);
         // The card configs that name art variants may have changed.
         EngineApp.Instance.EntityManager?.UpdateRenderCycles();
         App.AppHooks.GatherPermissions();
@@ -65,7 +82,7 @@ public sealed partial class EngineClientHomeHooks : BaseHomeHooks
     public override float GetHomeWinInitCompletionPercentage() =>
         Windows.GetControllerInitCompletionPercentage(KestroController.HOME);
 
-    internal static void ResetForTests() => Instance = new();
+    internal static void ResetForTests() => gInstance = new();
 
     private void ShowErrorWindow(string caller, GeneralErrorCode code, UICommandData error)
     {
