@@ -16,7 +16,9 @@ public sealed class AnimatorAudioScript : Component
         }
     }
 
-    public void PlayAudio(SfxEvent sfxEvent, float startTime = 0) =>
+    public void PlayAudio(SfxEvent sfxEvent) => PlayAudio(sfxEvent, 0);
+
+    public void PlayAudio(SfxEvent sfxEvent, float startTime) =>
         Main.Instance.AudioManager.PlaySfx(sfxEvent, Entity, startTime: startTime);
 
     public void StopAudio(SfxEvent sfxEvent) => Main.Instance.AudioManager.StopSfx(sfxEvent, Entity);

@@ -46,7 +46,8 @@ public sealed partial class EngineClientHomeHooks
             Home.HomeClient.HomeServiceStartTimeInitial = 0;
             App.AppHooks.OnClientError(
                 GeneralErrorCode.CLIENT_CONNECT_FAILURE_TIMEOUT,
-                okCallback: HomeClientConnectFailureCloseAction
+                Localize(GeneralErrorCode.CLIENT_CONNECT_FAILURE_TIMEOUT),
+                HomeClientConnectFailureCloseAction
             );
         }
         else
@@ -62,7 +63,7 @@ public sealed partial class EngineClientHomeHooks
             LoginResult.SYSTEM_FAILURE => GeneralErrorCode.CLIENT_ACCOUNT_CONNECT_FAILURE_ZUV_SYSTEM_FAILURE,
             _ => GeneralErrorCode.CLIENT_ACCOUNT_CONNECT_FAILURE_ZUV_UNKNOWN_ERROR,
         };
-        App.AppHooks.OnClientError(code, okCallback: AccountConnectFailureCloseAction);
+        App.AppHooks.OnClientError(code, Localize(code), AccountConnectFailureCloseAction);
     }
 
     private static long ReadSecondsOfMaintenance(string pageBody)

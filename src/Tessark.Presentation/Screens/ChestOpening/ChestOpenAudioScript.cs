@@ -9,6 +9,6 @@ public sealed class ChestOpenAudioScript : Component
     {
         // A chest that names no sound of its own leaves the first, the plain tap.
         SfxEvent sound = ChestOpeningWinController.GetChestConfig()?.Chest.SfxEventToPlay ?? default;
-        Main.Instance.AudioManager.PlaySfx(sound == default ? SfxEvent.CHEST_OPEN : sound);
+        Main.Instance.AudioManager.PlaySfx(sound == default ? SfxEvent.CHEST_OPEN : sound, doLog: true);
     }
 }
