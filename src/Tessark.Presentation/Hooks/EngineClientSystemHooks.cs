@@ -12,7 +12,9 @@ public sealed class EngineClientSystemHooks : BaseSystemHooks
     public const int SCREEN_ORIENTATION_MANAGER_MS_BETWEEN_PUMPS = 100;
     public const int SCREEN_ORIENTATION_MANAGER_MS_TO_RESTORE = 500;
 
-    public static EngineClientSystemHooks Instance { get; } = new();
+    private static readonly EngineClientSystemHooks gInstance = new();
+
+    public static EngineClientSystemHooks Instance => gInstance;
 
     public override void OnSystemInit()
     {
@@ -22,6 +24,8 @@ public sealed class EngineClientSystemHooks : BaseSystemHooks
     }
 
     public override void OnSystemUninit() => UtilLog.Uninit();
+
+    public override void OnBeforeFirstAppCreated() { }
 
     public override void OnAfterFirstAppCreated()
     {
@@ -34,6 +38,13 @@ public sealed class EngineClientSystemHooks : BaseSystemHooks
         Main.Instance?.AudioManager.UnInit();
         ClientTrack.Instance.Uninit();
     }
+
+    public override void OnAfterLastAppDestroyed() { }
+
+    /// <summary>The client's own frame work runs in its application objects' updates.</summary>
+    public override void OnUpdate() { }
+
+    public override void OnFixedUpdate() { }
 
     public override void OnApplicationPause(bool pause) => ClearBattleViewTouchInputEvents();
 

@@ -36,6 +36,11 @@ public sealed class PreRewardCachedPlayerInfo
         }
     }
 
+    /// <summary>
+    /// Takes copies of the other's arrays. Where both snapshots have an entry this gives the same values as copying
+    /// entry by entry; a snapshot read back from the settings that lacks an array, or has one of another length than
+    /// its card amounts, is copied as it is rather than failing part-way.
+    /// </summary>
     public void CopyValuesFrom(PreRewardCachedPlayerInfo? other)
     {
         if (other == null)

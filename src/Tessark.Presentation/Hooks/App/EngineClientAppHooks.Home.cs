@@ -19,6 +19,10 @@ public sealed partial class EngineClientAppHooks
     public override void OnUpdatingLanguageLocalization() =>
         Windows.SendCommandImmediate(HOME_HOME_WIN_UPDATE_LANGUAGE);
 
+    public override void OnDoneInitializing() { }
+
+    public override void OnPlayerIsUsingDefaultPlayerName() { }
+
     public override void OnPrepareToLoadHome()
     {
         switch (App.GamePlayState)

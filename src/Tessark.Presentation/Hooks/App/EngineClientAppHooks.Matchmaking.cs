@@ -97,6 +97,8 @@ public sealed partial class EngineClientAppHooks
     public override void OnShowMatchmakingCancelButtonChange() =>
         Windows.SendCommandImmediate(HOME_BATTLE_SEARCH_UPDATE_CANCEL_BUTTON_VISIBILITY);
 
+    public override void OnPrepareToLoadBattleOrReplay() { }
+
     public override void OnPreparingToLoadBattleDownloadBundles() =>
         Windows.SendCommand(HOME_BATTLE_SEARCH_UPDATE_STATE, new() { IntData = (int)DOWNLOAD_BUNDLES });
 

@@ -10,7 +10,9 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
 
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(EngineClientAppHooks));
 
-    public static EngineClientAppHooks Instance { get; private set; } = new();
+    private static EngineClientAppHooks gInstance = new();
+
+    public static EngineClientAppHooks Instance => gInstance;
 
     // The names of the states entered so far, for the crash reporter; it grows by one entry a state at most.
     private readonly Dictionary<GamePlayState, string> mGamePlayStateStringLookup = [];
@@ -21,6 +23,15 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
     private static WinManager? WindowsIfAny => Main.Instance?.WinManager;
 
     private HomeManager Home => App.HomeManager;
+
+    public override void OnInit() { }
+
+    public override void OnUninit() { }
+
+    /// <summary>The windows are made again at the end of a hard set-up, once the services are up.</summary>
+    public override void OnSetupStart(bool hardSetup) { }
+
+    public override void OnTeardown() { }
 
     public override void OnSetupEnd(bool hardSetup)
     {
@@ -48,6 +59,11 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
         if (App.IsInitializing)
             Windows.PrepareNextHomeTemplate();
     }
+
+    public override void OnFixedUpdate() { }
+
+    /// <summary>The client draws no immediate-mode pass of its own.</summary>
+    public override void Immediate() { }
 
     public override void PumpDeepLinks() => Main.Instance.DeepLinkManager.Pump();
 
@@ -77,7 +93,12 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
         );
     }
 
+    public override void OnApplicationFocus(bool focus) { }
+
     public override void OnApplicationQuit() => Assets.Shutdown();
+
+    /// <summary>This client keeps no list of the commands it ran for the tracking log.</summary>
+    public override string GetExecutedUICommands() => "";
 
     public override void ExitApplication() => Device.Quit();
 
@@ -108,7 +129,7 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
     internal static void ApplyTargetFrameRate() =>
         (Screen.VerticalSync, Screen.TargetFrameRate) = (false, TARGET_FRAME_RATE);
 
-    internal static void ResetForTests() => Instance = new();
+    internal static void ResetForTests() => gInstance = new();
 
     private string Localize<T>(T key)
         where T : struct, Enum => App.LocalizationManager.GetLocalizedString(key);
