@@ -43,7 +43,8 @@ public sealed partial class EngineClientAppHooks
         if (forceErrorMessage || (App.LocalConfig.HomeDisconnectShowErrorMessage && !App.AreWeRecentlyRestored()))
             OnClientError(
                 GeneralErrorCode.CLIENT_LOST_CONNECTION_TO_HOME_GENERIC,
-                okCallback: OnLostHomeConnectionCloseAction
+                Localize(GeneralErrorCode.CLIENT_LOST_CONNECTION_TO_HOME_GENERIC),
+                OnLostHomeConnectionCloseAction
             );
         else
             OnLostHomeConnectionCloseAction();
