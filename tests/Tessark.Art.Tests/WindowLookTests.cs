@@ -96,6 +96,24 @@ public sealed class WindowLookTests : ArtTest
     }
 
     [Fact]
+    public void TheSeasonInfoPopupCarriesItsActivateButtonAndSplashHiddenInItsPanel()
+    {
+        SeasonInfoWinController popup = SeasonScreens
+            .SeasonRewardPanel()
+            .InfoContainer.Children[0]
+            .Get<SeasonInfoWinController>()!;
+        SceneObject[] undrawn = [popup.ActivateButton!.SceneObject, popup.SeasonSplashImage!.SceneObject];
+        Assert.All(
+            undrawn,
+            part =>
+            {
+                Assert.Same(popup.Title.SceneObject.Parent, part.Parent);
+                Assert.False(part.IsActive);
+            }
+        );
+    }
+
+    [Fact]
     public void AnEmptyFreePlatformPicturesNobodyWhileTheHelpersPlatformPicturesItsHelper()
     {
         var inventory = Window<ChestInventoryWinController>(ChestInventoryWinController.ASSET_PATH);
