@@ -76,6 +76,44 @@ public sealed class WindowLookTests : ArtTest
     }
 
     [Fact]
+    public void TheSchoolsCardCarriesItsUndrawnLabelsHiddenOnTheCardItself()
+    {
+        CardController card = Assets
+            .Load<SceneObject>(SchoolBooksWinController.ASSET_PATH)!
+            .Get<SchoolBooksWinController>()!
+            .cardPrefab;
+        TextLabel?[] undrawn = [card.MaxLabel, card.LeagueLabel, card.ComingSoonCountdownLabel, card.UnitReleaseLabel];
+        Assert.Equal(4, undrawn.Distinct().Count());
+        Assert.All(
+            undrawn,
+            label =>
+            {
+                Assert.NotNull(label);
+                Assert.Same(card.TitleLabel!.SceneObject.Parent, label.SceneObject.Parent);
+                Assert.False(label.SceneObject.IsActive);
+            }
+        );
+    }
+
+    [Fact]
+    public void TheSeasonInfoPopupCarriesItsActivateButtonAndSplashHiddenInItsPanel()
+    {
+        SeasonInfoWinController popup = SeasonScreens
+            .SeasonRewardPanel()
+            .InfoContainer.Children[0]
+            .Get<SeasonInfoWinController>()!;
+        SceneObject[] undrawn = [popup.ActivateButton!.SceneObject, popup.SeasonSplashImage!.SceneObject];
+        Assert.All(
+            undrawn,
+            part =>
+            {
+                Assert.Same(popup.Title.SceneObject.Parent, part.Parent);
+                Assert.False(part.IsActive);
+            }
+        );
+    }
+
+    [Fact]
     public void AnEmptyFreePlatformPicturesNobodyWhileTheHelpersPlatformPicturesItsHelper()
     {
         var inventory = Window<ChestInventoryWinController>(ChestInventoryWinController.ASSET_PATH);

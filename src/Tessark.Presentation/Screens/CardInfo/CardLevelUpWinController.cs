@@ -81,6 +81,8 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     private SceneObject? RunePanelParent => RuneUnlockController.SceneObject.Parent;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

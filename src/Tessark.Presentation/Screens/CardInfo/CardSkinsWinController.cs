@@ -16,6 +16,10 @@ public sealed class CardSkinsWinController : BaseWinController
 
     public IReadOnlyList<CardSkinSlotController> SkinSlots => mSkinSlots;
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -45,6 +45,8 @@ public sealed class EnchantCardInfoWinController : BaseWinController
     public TextLabel StatueTitle;
     public TextLabel BeaconTitle;
 
+    public override void Uninit() { }
+
     public override void Show(UICommandData extraData)
     {
         Open();

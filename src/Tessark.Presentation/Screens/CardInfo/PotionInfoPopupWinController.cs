@@ -38,6 +38,8 @@ public sealed class PotionInfoPopupWinController : BaseWinController
     /// <summary>The buff row of an event that opened the pop-up; -1 when none did.</summary>
     public int BuffIndex => mBuffIndex;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

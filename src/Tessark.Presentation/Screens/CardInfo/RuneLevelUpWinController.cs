@@ -37,6 +37,8 @@ public sealed class RuneLevelUpWinController : BaseWinController
 
     public Card? Card => mCard;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

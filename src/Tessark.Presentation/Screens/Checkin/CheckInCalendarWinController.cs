@@ -68,6 +68,8 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
 
     private HomeCheckinTrackManager Tracks => mApp.HomeManager.HomeCheckinTrackManager;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -22,6 +22,8 @@ public sealed class CheckinTrackWinController : BaseWinController
 
     private HomeCheckinTrackManager Tracks => mApp.HomeManager.HomeCheckinTrackManager;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -57,6 +57,8 @@ public sealed class ChestConfirmWinController : BaseWinController
     private HomeChestManager Chests => Home.HomeChestManager;
     private long Now => Home.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -41,6 +41,10 @@ public sealed class ChestGoblinWinController : BaseWinController
 
     private HomeManager Home => mApp!.HomeManager;
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

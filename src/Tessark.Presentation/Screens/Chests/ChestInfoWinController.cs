@@ -88,6 +88,10 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
     private long Now => PlayerInfo.GetCurrentMetaEpochSeconds();
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

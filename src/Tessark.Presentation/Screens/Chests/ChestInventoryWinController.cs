@@ -54,6 +54,8 @@ public sealed partial class ChestInventoryWinController : BaseWinController
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
     private long Now => PlayerInfo.GetCurrentMetaEpochSeconds();
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -45,6 +45,8 @@ public sealed class ChestOddsWinController : BaseWinController
     private Color mTxtNonPremiumCurrencyColor;
     private Color mTxtPremiumCurrencyColor;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

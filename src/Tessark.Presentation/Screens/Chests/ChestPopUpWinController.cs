@@ -41,6 +41,8 @@ public sealed class ChestPopUpWinController : BaseWinController
 
     private HomeManager Home => mApp.HomeManager;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

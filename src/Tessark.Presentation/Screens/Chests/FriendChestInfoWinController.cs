@@ -45,6 +45,10 @@ public sealed class FriendChestInfoWinController : ChestContentsWinController
     private HomeManager Home => mApp.HomeManager;
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -22,6 +22,13 @@ public sealed class CardController : Component
     public SceneObject? CheckIcon;
     public Material? SepiaMaterial;
 
+    // The layout carries these labels hidden; this card draws no maximum, league, coming-soon countdown or release
+    // text of its own, so nothing here writes or shows them.
+    public TextLabel? MaxLabel;
+    public TextLabel? LeagueLabel;
+    public TextLabel? ComingSoonCountdownLabel;
+    public TextLabel? UnitReleaseLabel;
+
     private App mApp;
     private Card mCard;
 

@@ -7,6 +7,8 @@ public sealed partial class DeckWinController
     private const float SCROLLED_BELOW = 0.95f;
     private const float SCROLL_DONE = 0.1f;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -45,6 +45,10 @@ public sealed class RandomizeDeckWinController : BaseWinController
     /// <summary>The cards dealt, in deal order: the guardian, when there is one, last.</summary>
     public IReadOnlyList<int> DeckCards => mDeckCards;
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -19,6 +19,10 @@ public sealed class EventBuffsWinController : BaseWinController
 
     public HomeChallengeManager Challenges => mHomeChallengeManager;
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

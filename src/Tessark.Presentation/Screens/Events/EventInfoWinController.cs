@@ -31,6 +31,8 @@ public sealed class EventInfoWinController : BaseWinController
 
     private LocalizationManager Texts => mApp.LocalizationManager;
 
+    public override void Hide() => base.Hide();
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -108,6 +108,8 @@ public sealed partial class EventWinController : BaseWinController
 
     private int LastMilestoneIndex => (Config?.MilestoneRewardsList?.Length ?? 0) - 1;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

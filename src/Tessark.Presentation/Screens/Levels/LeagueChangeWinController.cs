@@ -13,6 +13,10 @@ public sealed class LeagueChangeWinController : BaseWinController
     private TrophyRoadChangeNotificationData? mLeagueChangeNotification;
     private bool mIsOkayBound;
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void Show(UICommandData data)
     {
         mLeagueChangeNotification = data.TrophyRoadChange;

@@ -26,6 +26,8 @@ public sealed class LeagueWinController : BaseWinController
 
     public bool IsScrolling => mNewArena;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

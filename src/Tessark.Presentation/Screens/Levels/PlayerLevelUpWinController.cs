@@ -39,6 +39,8 @@ public sealed class PlayerLevelUpWinController : BaseWinController
 
     private Animator[] Animators => [PlayerLevelUpAnimator, BackgroundAnimator, MageAnimator, PointLightAnimator];
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -15,6 +15,10 @@ public sealed class PlayerXPWinController : BaseWinController
     public TextLabel TitleText;
     public TextLabel ExpNeededText;
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -53,6 +53,8 @@ public sealed class OutOfResourcesWinController : BaseWinController
 
     private LocalConfig Settings => mApp.LocalConfig;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

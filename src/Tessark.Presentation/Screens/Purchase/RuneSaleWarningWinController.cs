@@ -31,6 +31,8 @@ public sealed class RuneSaleWarningWinController : BaseWinController
     /// <summary>The rows of the last show.</summary>
     public IReadOnlyList<RuneSaleWarningItem> Children => mChildren;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

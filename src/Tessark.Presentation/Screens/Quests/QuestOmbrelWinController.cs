@@ -31,6 +31,8 @@ public sealed class QuestOmbrelWinController : BaseWinController
 
     private bool IsPassTabActive => OmbrelPassWin?.SceneObject.IsActive == true;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -36,6 +36,13 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     public IReadOnlyList<QuestProgressNotificationController> ParallelToasts =>
         mProgressNotifications ?? (IReadOnlyList<QuestProgressNotificationController>)[];
 
+    public override void BeginInit(App app) => base.BeginInit(app);
+
+    public override void Uninit() { }
+
+    // The back key leaves the toasts running.
+    public override void RemoveAction() { }
+
     public override void Show(UICommandData extraData)
     {
         if (SceneObject.IsActive)

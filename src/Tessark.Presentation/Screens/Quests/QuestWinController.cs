@@ -68,6 +68,11 @@ public sealed partial class QuestWinController : BaseWinController
 
     private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(QuestWinController));
 
+    public override void Uninit() { }
+
+    // The tab window that holds this one answers the back key.
+    public override void RemoveAction() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -36,6 +36,8 @@ public sealed class RerollQuestChoiceWinController : BaseWinController
 
     private FullBlackScreenHack BlackScreen => Main.Instance.FullBlackScreenHack;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -53,6 +53,8 @@ public sealed class SchoolBookCompleteWinController : HomeCoveringWinController
 
     private int RewardCount => mSchoolIds.Length;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

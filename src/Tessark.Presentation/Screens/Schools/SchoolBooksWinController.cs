@@ -89,6 +89,8 @@ public sealed partial class SchoolBooksWinController : HomeCoveringWinController
     private SchoolOfMagicConfig School => mCurSOMConfig!;
     private BookOfMagicConfig[] Books => mCurSOMConfig?.Books ?? [];
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

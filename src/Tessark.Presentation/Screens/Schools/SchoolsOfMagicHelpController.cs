@@ -15,6 +15,10 @@ public sealed class SchoolsOfMagicHelpController : BaseWinController
     public Button CloseButton;
     public Button FullScreenCloseBtn;
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -29,6 +29,8 @@ public sealed class SchoolsWinController : HomeCoveringWinController
 
     public IReadOnlyList<SchoolSlotController> Slots => slots;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

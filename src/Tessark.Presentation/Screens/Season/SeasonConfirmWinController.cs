@@ -14,6 +14,10 @@ public sealed class SeasonConfirmWinController : BaseWinController
 
     public SeasonConfirmWinMode Mode => mMode;
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -13,6 +13,10 @@ public sealed class SeasonInfoWinController : Component
     public TextLabel Description1;
     public TextLabel Description2;
 
+    // Parts of the layout that stay hidden: the popup offers nothing to activate and pictures no season splash.
+    public Button? ActivateButton;
+    public Image? SeasonSplashImage;
+
     private ArchmageSeasonRewardInfoWinController mArchmageSeasonRewardInfoWinController;
 
     public void Init(App app, ArchmageSeasonRewardInfoWinController opener)

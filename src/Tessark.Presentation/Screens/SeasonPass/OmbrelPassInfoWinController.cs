@@ -33,6 +33,10 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
 
     private HomePlayerInfoManager PlayerInfo => mApp.HomeManager.HomePlayerInfoManager;
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -20,6 +20,10 @@ public sealed class OmbrelPassPurchaseWinController : BaseWinController
     private App mApp;
     private ClientSalePackageDefinition? mSalePackageDefinition;
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -69,6 +69,11 @@ public sealed partial class OmbrelPassWinController : BaseWinController
     private HomePlayerInfoManager PlayerInfo => mApp.HomeManager.HomePlayerInfoManager;
     private bool IsLooping => Pass.IsLoopingReward();
 
+    public override void Uninit() { }
+
+    // The tab window that holds this one answers the back key.
+    public override void RemoveAction() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

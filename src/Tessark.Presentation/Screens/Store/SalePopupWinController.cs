@@ -55,6 +55,8 @@ public sealed class SalePopupWinController : BaseWinController
     private static LoggerInstance Log => StoreLogger.Instance;
     private HomeStoreManager Store => mApp!.HomeManager.HomeStoreManager;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

@@ -58,6 +58,8 @@ public sealed class StepUpSalePopupWinController : BaseWinController
     private int StepCount => mSalePackageDefinition?.SaleDefinitions?.Length ?? 0;
     private float GridX => (SaleGridRect ?? SaleGrid.RectTransform).AnchoredPosition.X;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

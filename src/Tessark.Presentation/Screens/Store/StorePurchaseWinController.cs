@@ -63,6 +63,8 @@ public sealed partial class StorePurchaseWinController : BaseWinController
     private HomeStoreManager Store => mApp.HomeManager.HomeStoreManager;
     private HomeCardManager Cards => mApp.HomeManager.HomeCardManager;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

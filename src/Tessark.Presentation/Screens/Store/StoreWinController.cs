@@ -64,6 +64,8 @@ public sealed partial class StoreWinController : BaseWinController
     private bool IsLeagueHighEnough =>
         mApp.HomeManager.HomePlayerInfoManager.CurrentLeague >= mApp.HomeManager.HomeStoreRules?.MinLeagueToSeeSales;
 
+    public override void Uninit() { }
+
     public override void BeginInit(App app)
     {
         base.BeginInit(app);

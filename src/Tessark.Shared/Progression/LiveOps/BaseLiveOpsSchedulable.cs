@@ -4,13 +4,12 @@ namespace Tessark.Shared;
 public class BaseLiveOpsSchedulable<TConfig> : ISyncable
     where TConfig : class, ISyncable, new()
 {
-    public TConfig Config;
-    public EventTimeConfigComponent EventTime;
-    public bool IsInternal;
-
     /// <summary>Stays on the server, like the sort key.</summary>
     public TargetingRulePayload[]? LiveOpsTargetingRulePayloads;
+    public EventTimeConfigComponent EventTime;
+    public bool IsInternal;
     public string? ExtraSortKey;
+    public TConfig Config;
 
     public BaseLiveOpsSchedulable() { }
 

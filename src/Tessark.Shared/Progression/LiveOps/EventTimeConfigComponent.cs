@@ -8,13 +8,13 @@ namespace Tessark.Shared;
 /// </summary>
 public struct EventTimeConfigComponent : ISyncable, IComparable<EventTimeConfigComponent>
 {
+    public bool IsRepeatableEvent;
+    public int RepeatableEventLifeTimeInSeconds;
+    public bool[]? DoesRepeatOnParticularDayOfWeek;
     public long StartTimeEpochSeconds;
     public long EndTimeEpochSeconds;
     public long PreviewStartTimeEpochSeconds;
     public long RewardEndTimeEpochSeconds;
-    public bool IsRepeatableEvent;
-    public int RepeatableEventLifeTimeInSeconds;
-    public bool[]? DoesRepeatOnParticularDayOfWeek;
 
     public readonly int CompareTo(EventTimeConfigComponent other) =>
         StartTimeEpochSeconds.CompareTo(other.StartTimeEpochSeconds);

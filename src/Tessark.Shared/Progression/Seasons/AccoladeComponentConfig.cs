@@ -3,12 +3,11 @@ namespace Tessark.Shared;
 /// <summary>The distinctions that one leaderboard awards at the end of a season.</summary>
 public sealed class AccoladeComponentConfig : ISyncable
 {
+    /// <summary>Not synced.</summary>
+    public int Id;
     public LeaderboardType LeaderboardType;
     public string AccoladeIconPath = "";
     public AccoladeTier[] AccoladeTiers;
-
-    /// <summary>Not synced.</summary>
-    public int Id;
 
     public void Sync(ISerializer serializer)
     {

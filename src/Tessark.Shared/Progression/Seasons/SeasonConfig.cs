@@ -6,16 +6,19 @@ namespace Tessark.Shared;
 public sealed class SeasonConfig : ISyncable, IIdentifiable
 {
     public int Id;
+
+    /// <summary>The id of the definition from which the season was scheduled. Not synced.</summary>
+    public int ConfigItemId;
     public int OmbrelPass;
 
     /// <summary>The trophy sum from which the reset applies.</summary>
     public int TrophyDecayThreshold;
-    public int LeaderboardMinimumMedalRequirement;
-    public int LeaderboardMinimumTwoVTwoMedalRequirement;
     public int LeaderboardSize;
     public long LeaderboardSnapshotDailyTimeMillis;
-    public int LeaderboardMinimumGuildScoreRequirement;
+    public int LeaderboardMinimumMedalRequirement;
+    public int LeaderboardMinimumTwoVTwoMedalRequirement;
     public int LeaderboardMinimumTotalMedalRequirement;
+    public int LeaderboardMinimumGuildScoreRequirement;
 
     /// <summary>A region's own minimums win over those of the season.</summary>
     public LeaderboardRegionRequirement[]? LocalRegionRequirements;
@@ -25,9 +28,6 @@ public sealed class SeasonConfig : ISyncable, IIdentifiable
 
     /// <summary>Divides the distance from the anchor; zero switches the reset off.</summary>
     public int PullStrength = 1;
-
-    /// <summary>The id of the definition from which the season was scheduled. Not synced.</summary>
-    public int ConfigItemId;
 
     int IIdentifiable.Id
     {

@@ -105,7 +105,8 @@ public static class SeasonUtil
             _ => TrophyTypeEnum.MAX_VALUE,
         };
 
-    public static IReadOnlyList<LeaderboardType>? GetLeaderboardsImpactedByTrophyType(TrophyTypeEnum trophyType) =>
+    /// <summary>The arrays are shared by every caller, which must leave them as they are.</summary>
+    public static LeaderboardType[]? GetLeaderboardsImpactedByTrophyType(TrophyTypeEnum trophyType) =>
         trophyType switch
         {
             TrophyTypeEnum.ONE_V_ONE => gOneVOneLeaderboards,

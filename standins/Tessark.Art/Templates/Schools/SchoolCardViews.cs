@@ -24,7 +24,11 @@ internal static class SchoolCardViews
                                 .Tinted(Palette.Good)
                                 .At(Alignment.TOP_RIGHT, -4, -4)
                                 .SceneObject,
-                            view.LockIcon = Icon("lock", 48).At(Alignment.CENTER).SceneObject
+                            view.LockIcon = Icon("lock", 48).At(Alignment.CENTER).SceneObject,
+                            view.MaxLabel = Label().Hidden(),
+                            view.LeagueLabel = Label().Hidden(),
+                            view.ComingSoonCountdownLabel = Label().Hidden(),
+                            view.UnitReleaseLabel = Label().Hidden()
                         )
                         .Sized(WIDTH, HEIGHT)
                 )

@@ -27,7 +27,9 @@ public static partial class SeasonScreens
                         popup.Title = Heading(Palette.Gold),
                         popup.Description1 = Body().Wrapping().Width(640).Lines(3),
                         (popup.HighestSeasonRewardInfoDisplay = SeasonRewardPanel(hasInfo: false)).SceneObject,
-                        popup.Description2 = Caption(Palette.Muted).Wrapping().Width(640).Lines(3)
+                        popup.Description2 = Caption(Palette.Muted).Wrapping().Width(640).Lines(3),
+                        popup.SeasonSplashImage = Picture(640, 200).Hidden(),
+                        popup.ActivateButton = PrimaryButton(out _).Hidden()
                     )
                     .Padded(32)
                     .Width(720)
