@@ -140,7 +140,26 @@ public partial class Factory
     public static DnsCache CreateDnsCache(string? name, int timeoutTimeInMS, bool enabled) =>
         new(name, timeoutTimeInMS, enabled);
 
-    public static DnsManager CreateDnsManager(string? name, DnsSettings dnsSettings) => new(name, dnsSettings);
+    public static DnsManager CreateDnsManager(
+        string? name,
+        int startThreadDelayInitial,
+        int startThreadDelaySubsequent,
+        int timeoutTimeInMS,
+        int retryCountMax,
+        bool storeInGlobalDnsCache,
+        bool fetchFromGlobalDnsCache,
+        DnsStartWorkOverride? dnsStartWorkOverride
+    ) =>
+        new(
+            name,
+            startThreadDelayInitial,
+            startThreadDelaySubsequent,
+            timeoutTimeInMS,
+            retryCountMax,
+            storeInGlobalDnsCache,
+            fetchFromGlobalDnsCache,
+            dnsStartWorkOverride
+        );
 
     public static BandwidthMonitor CreateBandwidthMonitor(string? name, bool enabled) => new(name, enabled);
 
