@@ -140,25 +140,17 @@ public partial class Factory
     public static DnsCache CreateDnsCache(string? name, int timeoutTimeInMS, bool enabled) =>
         new(name, timeoutTimeInMS, enabled);
 
-    public static DnsManager CreateDnsManager(
-        string? name,
-        int startThreadDelayInitial,
-        int startThreadDelaySubsequent,
-        int timeoutTimeInMS,
-        int retryCountMax,
-        bool storeInGlobalDnsCache,
-        bool fetchFromGlobalDnsCache,
-        DnsStartWorkOverride? dnsStartWorkOverride
-    ) =>
+    /// <summary>A manager whose jobs take the seven values of the given settings.</summary>
+    public static DnsManager CreateDnsManager(string? name, DnsSettings dnsSettings) =>
         new(
             name,
-            startThreadDelayInitial,
-            startThreadDelaySubsequent,
-            timeoutTimeInMS,
-            retryCountMax,
-            storeInGlobalDnsCache,
-            fetchFromGlobalDnsCache,
-            dnsStartWorkOverride
+            dnsSettings.StartThreadDelayInitial,
+            dnsSettings.StartThreadDelaySubsequent,
+            dnsSettings.TimeoutTimeInMS,
+            dnsSettings.RetryCountMax,
+            dnsSettings.StoreInGlobalDnsCache,
+            dnsSettings.FetchFromGlobalDnsCache,
+            dnsSettings.DnsStartWorkOverride
         );
 
     public static BandwidthMonitor CreateBandwidthMonitor(string? name, bool enabled) => new(name, enabled);
