@@ -3,7 +3,6 @@ namespace VyxNet;
 /// <summary>The connections of one client or server. A connection adds itself when made and leaves when disposed.</summary>
 public interface IConnectionManager
 {
-
     void Init();
     void Uninit();
     void AddConnection(IConnection? connection);

@@ -3,7 +3,6 @@ namespace VyxNet;
 /// <summary>Pumps several servers and clients in one call. They join by naming the manager in their settings.</summary>
 public interface INetworkManager
 {
-
     void Init();
     void Uninit();
 
