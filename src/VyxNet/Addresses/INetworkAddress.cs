@@ -8,6 +8,9 @@ namespace VyxNet;
 /// </summary>
 public interface INetworkAddress : IDisposable
 {
+    void ResetValues();
+    void SetValuesFromOther(INetworkAddress? other);
+
     string UniqueIdString { get; }
     NetworkAddressType NetworkAddressType { get; set; }
 
@@ -48,39 +51,13 @@ public interface INetworkAddress : IDisposable
     string IPv6AddressAndPortString { get; }
     string IPv6AddressAndScopeIdAndPortString { get; }
 
-    bool IsNoneType { get; }
-    bool IsBridgeAddressType { get; }
-
-    /// <summary>An IPv4 address or the IPv4 broadcast address.</summary>
-    bool IsIPv4Type { get; }
-    bool IsIPv4AddressType { get; }
-    bool IsIPv4BroadcastType { get; }
-    bool IsIPv6AddressType { get; }
-
-    /// <summary>Names a single peer: neither empty nor the broadcast address.</summary>
-    bool IsAddressType { get; }
-
-    string AddressString { get; }
-    string AddressAndScopeIdString { get; }
-    string AddressAndPortString { get; }
-    string AddressAndScopeIdAndPortString { get; }
-
-    IPAddress? SystemNetIPAddress { get; }
-    IPEndPoint? SystemNetIpEndPoint { get; }
-
-    /// <summary>The form in which an IPv6 socket reaches an IPv4 address; null for every other kind.</summary>
-    IPAddress? SystemNetIPAddress_MapIPv4ToIPv6 { get; }
-    IPEndPoint? SystemNetIpEndPoint_MapIPv4ToIPv6 { get; }
-
-    void ResetValues();
-    void SetValuesFromOther(INetworkAddress? other);
     void SetAsNone();
     bool SetAsBridgeAddress(int bridgePortNumber);
     bool SetAsBridgeAddress(string? addressString, ushort defaultBridgePortNumber);
     bool SetAsIPv4Address(IPAddress? ipAddress, ushort portNumber);
+    bool SetAsIPv4Broadcast(ushort portNumber);
     bool SetAsIPv4Address(byte ipv4Ip1, byte ipv4Ip2, byte ipv4Ip3, byte ipv4Ip4, ushort portNumber);
     bool SetAsIPv4Address(string? addressString, ushort defaultPortNumber);
-    bool SetAsIPv4Broadcast(ushort portNumber);
     bool SetAsIPv4Any(ushort portNumber);
     bool SetAsIPv4LocalHost(ushort portNumber);
     bool SetAsIPv6Address(IPAddress? ipAddress, ushort portNumber);
@@ -112,6 +89,30 @@ public interface INetworkAddress : IDisposable
     bool Set(string? addressString, ushort defaultPortNumber);
     string GetSerializeString();
     bool SetBySerializeString(string? serializeString);
+
+    bool IsNoneType { get; }
+    bool IsBridgeAddressType { get; }
+
+    /// <summary>An IPv4 address or the IPv4 broadcast address.</summary>
+    bool IsIPv4Type { get; }
+    bool IsIPv4AddressType { get; }
+    bool IsIPv4BroadcastType { get; }
+    bool IsIPv6AddressType { get; }
+
+    /// <summary>Names a single peer: neither empty nor the broadcast address.</summary>
+    bool IsAddressType { get; }
+
+    string AddressString { get; }
+    string AddressAndScopeIdString { get; }
+    string AddressAndPortString { get; }
+    string AddressAndScopeIdAndPortString { get; }
+
+    IPAddress? SystemNetIPAddress { get; }
+    IPEndPoint? SystemNetIpEndPoint { get; }
+
+    /// <summary>The form in which an IPv6 socket reaches an IPv4 address; null for every other kind.</summary>
+    IPAddress? SystemNetIPAddress_MapIPv4ToIPv6 { get; }
+    IPEndPoint? SystemNetIpEndPoint_MapIPv4ToIPv6 { get; }
 
     /// <summary>Compares by value; <see cref="object.Equals(object)"/> compares by identity.</summary>
     bool Matches(INetworkAddress? other);

@@ -21,18 +21,28 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     // Replaced as a whole, so that a reader needs no lock.
     private volatile Finding mFinding = Finding.Nothing(DEFAULT_IP_ADDRESS_STRING, DEFAULT_DOMAIN_GOT_IP_FROM_STRING);
 
+    private string mName = name ?? "";
+    private LocalIpDiscoveryMode mMode;
+    private LocalIpDiscoveryCallback? mCallback;
+
+    // Each of these takes the lock, so that a reader sees a run's state as its worker left it under the lock.
     [AllowNull]
     public string Name
     {
-        get => field ?? "";
-        set;
-    } = name;
-    public bool IsRunning => mThread is not null;
-    public LocalIpDiscoveryMode Mode { get; private set; }
-    public LocalIpDiscoveryCallback? Callback { get; private set; }
-    public bool GotIpAddress => mFinding.Found;
-    public string IpAddressString => IsRunning ? WORKING : mFinding.Address;
-    public string DomainGotIpFromString => IsRunning ? WORKING : mFinding.Source;
+        get => Locked(() => mName);
+        set
+        {
+            lock (mLockObject)
+                mName = value ?? "";
+        }
+    }
+    public bool IsRunning => Locked(() => mThread is not null);
+    public LocalIpDiscoveryMode Mode => Locked(() => mMode);
+    public LocalIpDiscoveryCallback? Callback => Locked(() => mCallback);
+    public bool GotIpAddress => Locked(() => mFinding.Found);
+    public string IpAddressString => Locked(() => mThread is not null && !mFinding.Found ? WORKING : mFinding.Address);
+    public string DomainGotIpFromString =>
+        Locked(() => mThread is not null && !mFinding.Found ? WORKING : mFinding.Source);
 
     /// <summary>How workers pause, in milliseconds.</summary>
     internal Action<int> Sleep { get; init; } = Thread.Sleep;
@@ -80,7 +90,7 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     {
         lock (mLockObject)
         {
-            if (!IsRunning)
+            if (mThread is null)
                 return;
 
             mThread = null;
@@ -93,7 +103,7 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     private void Reset(LocalIpDiscoveryMode mode, LocalIpDiscoveryCallback? callback)
     {
         Stop();
-        (Mode, Callback, mFinding) = (
+        (mMode, mCallback, mFinding) = (
             mode,
             callback,
             Finding.Nothing(DEFAULT_IP_ADDRESS_STRING, DEFAULT_DOMAIN_GOT_IP_FROM_STRING)
@@ -140,7 +150,13 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
         }
     }
 
-    private void Report(LocalIpDiscoveryEvent discoveryEvent) => Callback?.Invoke(this, discoveryEvent);
+    private void Report(LocalIpDiscoveryEvent discoveryEvent) => mCallback?.Invoke(this, discoveryEvent);
+
+    private T Locked<T>(Func<T> read)
+    {
+        lock (mLockObject)
+            return read();
+    }
 
     private sealed record Finding(bool Found, string Address, string Source)
     {

@@ -31,8 +31,11 @@ public sealed class DnsCache : IDisposable
 
     public void Init(string? name, int timeoutTimeInMS, bool enabled)
     {
-        (Name, TimeoutTimeInMS, Enabled) = (name, timeoutTimeInMS, enabled);
-        Empty();
+        lock (mLockObject)
+        {
+            (Name, Enabled, TimeoutTimeInMS) = (name, enabled, timeoutTimeInMS);
+            Empty();
+        }
     }
 
     public void Uninit() => Init(DEFAULT_NAME, DEFAULT_TIMEOUT_TIME_IN_MS, DEFAULT_ENABLED);
@@ -72,6 +75,7 @@ public sealed class DnsCache : IDisposable
         out int msRef
     )
     {
+        // C# makes a method write its out arguments: where nothing is found they read null and -1.
         (ipAddressListRef, msRef) = (null, -1);
         if (hostNameOrIpAddress is null || !Enabled)
             return false;

@@ -39,8 +39,32 @@ public sealed class DnsJob : IDisposable
     private long mTimestampStarted;
     private int mMS;
 
-    public DnsJob(DnsManager? dnsManager, int dnsJobId, DnsSettings dnsSettings, DnsRequest dnsRequest) =>
-        Init(dnsManager, dnsJobId, dnsSettings, dnsRequest);
+    public DnsJob(
+        DnsManager? dnsManager,
+        int dnsJobId,
+        int startThreadDelayInitial,
+        int startThreadDelaySubsequent,
+        int timeoutTimeInMS,
+        int retryCountMax,
+        bool storeInGlobalDnsCache,
+        bool fetchFromGlobalDnsCache,
+        DnsStartWorkOverride? dnsStartWorkOverride,
+        DnsJobEventCallback? dnsJobEventCallbackOrNull,
+        List<string>? hostNameOrIpAddressList
+    ) =>
+        Init(
+            dnsManager,
+            dnsJobId,
+            startThreadDelayInitial,
+            startThreadDelaySubsequent,
+            timeoutTimeInMS,
+            retryCountMax,
+            storeInGlobalDnsCache,
+            fetchFromGlobalDnsCache,
+            dnsStartWorkOverride,
+            dnsJobEventCallbackOrNull,
+            hostNameOrIpAddressList
+        );
 
     public Lock LockObject { get; } = new();
     private DnsManager? mDnsManager;
@@ -88,18 +112,42 @@ public sealed class DnsJob : IDisposable
         DnsSettings.TimeoutTimeInMS >= 0 && MS > (long)DnsSettings.TimeoutTimeInMS + Math.Max(0, mStartThreadDelay);
 
     /// <summary>Ends any earlier work. With a manager, the job registers there and starts at once.</summary>
-    public void Init(DnsManager? dnsManager, int dnsJobId, DnsSettings dnsSettings, DnsRequest dnsRequest)
+    public void Init(
+        DnsManager? dnsManager,
+        int dnsJobId,
+        int startThreadDelayInitial,
+        int startThreadDelaySubsequent,
+        int timeoutTimeInMS,
+        int retryCountMax,
+        bool storeInGlobalDnsCache,
+        bool fetchFromGlobalDnsCache,
+        DnsStartWorkOverride? dnsStartWorkOverride,
+        DnsJobEventCallback? dnsJobEventCallbackOrNull,
+        List<string>? hostNameOrIpAddressList
+    )
     {
         lock (LockObject)
         {
             Uninit();
-            dnsRequest.SanitizeValues();
-            (DnsManager, DnsJobId, DnsSettings, DnsRequest) = (dnsManager, dnsJobId, dnsSettings, dnsRequest);
-            (mMS, ThreadSanityValue, mStartThreadDelay) = (
-                0,
-                THREAD_SANITY_VALUE_NONE,
-                dnsSettings.StartThreadDelayInitial
-            );
+            // The job keeps the list it is given; a missing list or name is made empty here.
+            DnsRequest = new DnsRequest
+            {
+                DnsJobEventCallbackOrNull = dnsJobEventCallbackOrNull,
+                HostNameOrIpAddressList = hostNameOrIpAddressList!,
+            };
+            DnsRequest.SanitizeValues();
+            (DnsManager, DnsJobId) = (dnsManager, dnsJobId);
+            DnsSettings = new DnsSettings
+            {
+                StartThreadDelayInitial = startThreadDelayInitial,
+                StartThreadDelaySubsequent = startThreadDelaySubsequent,
+                TimeoutTimeInMS = timeoutTimeInMS,
+                RetryCountMax = retryCountMax,
+                StoreInGlobalDnsCache = storeInGlobalDnsCache,
+                FetchFromGlobalDnsCache = fetchFromGlobalDnsCache,
+                DnsStartWorkOverride = dnsStartWorkOverride,
+            };
+            (mMS, ThreadSanityValue, mStartThreadDelay) = (0, THREAD_SANITY_VALUE_NONE, startThreadDelayInitial);
             (DnsJobState, mTimestampStarted, RetryCounter) = (DnsJobState.NONE, 0, 0);
             EmptyDnsResponseList();
             ClearDnsResponse();

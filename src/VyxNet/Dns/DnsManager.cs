@@ -22,7 +22,26 @@ public sealed class DnsManager : IDisposable
     private readonly Registry<DnsJob> mDnsJobList = new();
     private int mDnsJobIdMaster;
 
-    public DnsManager(string? name, DnsSettings dnsSettings) => Init(name, dnsSettings);
+    public DnsManager(
+        string? name,
+        int startThreadDelayInitial,
+        int startThreadDelaySubsequent,
+        int timeoutTimeInMS,
+        int retryCountMax,
+        bool storeInGlobalDnsCache,
+        bool fetchFromGlobalDnsCache,
+        DnsStartWorkOverride? dnsStartWorkOverride
+    ) =>
+        Init(
+            name,
+            startThreadDelayInitial,
+            startThreadDelaySubsequent,
+            timeoutTimeInMS,
+            retryCountMax,
+            storeInGlobalDnsCache,
+            fetchFromGlobalDnsCache,
+            dnsStartWorkOverride
+        );
 
     [AllowNull]
     public string Name
@@ -31,10 +50,29 @@ public sealed class DnsManager : IDisposable
         set => field = value ?? DEFAULT_NAME;
     } = DEFAULT_NAME;
 
-    public void Init(string? name, DnsSettings dnsSettings)
+    public void Init(
+        string? name,
+        int startThreadDelayInitial,
+        int startThreadDelaySubsequent,
+        int timeoutTimeInMS,
+        int retryCountMax,
+        bool storeInGlobalDnsCache,
+        bool fetchFromGlobalDnsCache,
+        DnsStartWorkOverride? dnsStartWorkOverride
+    )
     {
         Uninit();
-        (Name, DnsSettings) = (name, dnsSettings);
+        Name = name;
+        DnsSettings = new DnsSettings
+        {
+            StartThreadDelayInitial = startThreadDelayInitial,
+            StartThreadDelaySubsequent = startThreadDelaySubsequent,
+            TimeoutTimeInMS = timeoutTimeInMS,
+            RetryCountMax = retryCountMax,
+            StoreInGlobalDnsCache = storeInGlobalDnsCache,
+            FetchFromGlobalDnsCache = fetchFromGlobalDnsCache,
+            DnsStartWorkOverride = dnsStartWorkOverride,
+        };
     }
 
     /// <summary>Cancels the listed jobs and forgets them, without disposing of them.</summary>
@@ -74,5 +112,17 @@ public sealed class DnsManager : IDisposable
     }
 
     private DnsJob StartDnsJob(DnsRequest dnsRequest) =>
-        new(this, DnsJob.NextNonZero(ref mDnsJobIdMaster), DnsSettings, dnsRequest);
+        new(
+            this,
+            DnsJob.NextNonZero(ref mDnsJobIdMaster),
+            DnsSettings.StartThreadDelayInitial,
+            DnsSettings.StartThreadDelaySubsequent,
+            DnsSettings.TimeoutTimeInMS,
+            DnsSettings.RetryCountMax,
+            DnsSettings.StoreInGlobalDnsCache,
+            DnsSettings.FetchFromGlobalDnsCache,
+            DnsSettings.DnsStartWorkOverride,
+            dnsRequest.DnsJobEventCallbackOrNull,
+            dnsRequest.HostNameOrIpAddressList
+        );
 }

@@ -1,14 +1,13 @@
 namespace VyxNet;
 
 /// <summary>The connections of one client or server. A connection adds itself when made and leaves when disposed.</summary>
-public interface IConnectionManager : IDisposable
+public interface IConnectionManager
 {
-    int NumConnections { get; }
-
     void Init();
     void Uninit();
     void AddConnection(IConnection? connection);
     void RemoveConnection(IConnection? connection);
+    int NumConnections { get; }
 
     /// <summary>A snapshot, which stays valid while the manager changes.</summary>
     IEnumerable<IConnection> GetConnections();
@@ -24,7 +23,7 @@ public interface IConnectionManager : IDisposable
 /// or processed, so its callbacks may add and remove connections. An idle connection of this library is passed over
 /// by looking at its entry in a table of its own, without touching the connection.
 /// </summary>
-public sealed class ConnectionManager : IConnectionManager
+public sealed class ConnectionManager : IConnectionManager, IDisposable
 {
     private readonly Lock mLockObject = new();
     private readonly List<IConnection> mIConnectionList = [];

@@ -137,9 +137,9 @@ internal static partial class Factory
         };
 
     public static NetworkEvent CreateNetworkEvent(long timestampOriginated, int eventId, NetworkEventType type) =>
-        new(timestampOriginated, type) { NetworkEventId = eventId };
+        new(timestampOriginated, eventId, type);
 
-    /// <summary>A message event; its payload is the first <paramref name="numBytes"/> of the bytes, shared when that is all of them.</summary>
+    /// <summary>A message event with its own copy of the first <paramref name="numBytes"/> of the bytes.</summary>
     public static NetworkEvent CreateNetworkEvent(
         long timestampOriginated,
         int eventId,
@@ -149,55 +149,19 @@ internal static partial class Factory
         SerializationFormat format,
         int numBytes,
         byte[]? byteArray
-    ) =>
-        CreateNetworkEvent(timestampOriginated, eventId, type) with
-        {
-            Message = new(target, messageId, format, PayloadOf(byteArray, numBytes)),
-        };
+    ) => new(timestampOriginated, eventId, type, target, messageId, format, numBytes, byteArray);
 
-    /// <summary>A failure event never goes without its record: a missing one is replaced by one that says so.</summary>
     public static NetworkEvent CreateNetworkEvent(
         long timestampOriginated,
         int eventId,
         NetworkEventType type,
         IConnectFailureInfo? connectFailureInfo
-    ) =>
-        CreateNetworkEvent(timestampOriginated, eventId, type) with
-        {
-            ConnectFailureInfo =
-                connectFailureInfo
-                ?? VyxNet.Factory.CreateConnectFailureInfo(
-                    ConnectFailureCode.UNSPECIFIED,
-                    "[NetworkEvent] NetworkEvent: connectFailureInfo is NULL!!!",
-                    null
-                ),
-        };
+    ) => new(timestampOriginated, eventId, type, connectFailureInfo);
 
-    /// <summary>A disconnect event never goes without its record: a missing one is replaced by one that says so.</summary>
     public static NetworkEvent CreateNetworkEvent(
         long timestampOriginated,
         int eventId,
         NetworkEventType type,
         IDisconnectInfo? disconnectInfo
-    ) =>
-        CreateNetworkEvent(timestampOriginated, eventId, type) with
-        {
-            DisconnectInfo =
-                disconnectInfo
-                ?? VyxNet.Factory.CreateDisconnectInfo(
-                    Role.NONE,
-                    DisconnectCode.UNSPECIFIED,
-                    "[NetworkEvent] NetworkEvent: disconnectInfo is NULL!!!",
-                    null
-                ),
-        };
-
-    private static byte[] PayloadOf(byte[]? byteArray, int numBytes) =>
-        numBytes < 0
-            ? throw new InvalidOperationException(
-                "Error, passing negative numBytes values to NetworkEvent.SetByteData()!"
-            )
-        : byteArray is null ? new byte[numBytes]
-        : numBytes == byteArray.Length ? byteArray
-        : byteArray[..numBytes];
+    ) => new(timestampOriginated, eventId, type, disconnectInfo);
 }

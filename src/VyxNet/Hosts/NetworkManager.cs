@@ -1,11 +1,8 @@
 namespace VyxNet;
 
 /// <summary>Pumps several servers and clients in one call. They join by naming the manager in their settings.</summary>
-public interface INetworkManager : IDisposable
+public interface INetworkManager
 {
-    int NumServers { get; }
-    int NumClients { get; }
-
     void Init();
     void Uninit();
 
@@ -18,6 +15,7 @@ public interface INetworkManager : IDisposable
 
     void AddServer(IServer? server);
     void RemoveServer(IServer? server);
+    int NumServers { get; }
     IEnumerable<IServer> GetServers();
     void ClearServers();
     void PumpServers(bool forcePump);
@@ -25,6 +23,7 @@ public interface INetworkManager : IDisposable
 
     void AddClient(IClient? client);
     void RemoveClient(IClient? client);
+    int NumClients { get; }
     IEnumerable<IClient> GetClients();
     void ClearClients();
     void PumpClients(bool forcePump);
@@ -32,7 +31,7 @@ public interface INetworkManager : IDisposable
 }
 
 /// <inheritdoc cref="INetworkManager"/>
-public sealed class NetworkManager : INetworkManager
+public sealed class NetworkManager : INetworkManager, IDisposable
 {
     private static readonly LoggerArg gTag = new("tag1", nameof(NetworkManager));
 

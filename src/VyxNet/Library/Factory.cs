@@ -140,7 +140,18 @@ public partial class Factory
     public static DnsCache CreateDnsCache(string? name, int timeoutTimeInMS, bool enabled) =>
         new(name, timeoutTimeInMS, enabled);
 
-    public static DnsManager CreateDnsManager(string? name, DnsSettings dnsSettings) => new(name, dnsSettings);
+    /// <summary>A manager whose jobs take the seven values of the given settings.</summary>
+    public static DnsManager CreateDnsManager(string? name, DnsSettings dnsSettings) =>
+        new(
+            name,
+            dnsSettings.StartThreadDelayInitial,
+            dnsSettings.StartThreadDelaySubsequent,
+            dnsSettings.TimeoutTimeInMS,
+            dnsSettings.RetryCountMax,
+            dnsSettings.StoreInGlobalDnsCache,
+            dnsSettings.FetchFromGlobalDnsCache,
+            dnsSettings.DnsStartWorkOverride
+        );
 
     public static BandwidthMonitor CreateBandwidthMonitor(string? name, bool enabled) => new(name, enabled);
 

@@ -105,7 +105,16 @@ public static partial class Globals
 
         gDnsEventManager = new DnsEventManager("VyxNetGlobalDnsEventManager");
         gDnsCache = new DnsCache("VyxNetGlobalDnsCache", timeoutTimeInMS: 60000, enabled: true);
-        gDnsManager = new DnsManager("VyxNetGlobalDnsManager", new DnsSettings());
+        gDnsManager = new DnsManager(
+            "VyxNetGlobalDnsManager",
+            startThreadDelayInitial: 0,
+            startThreadDelaySubsequent: 500,
+            timeoutTimeInMS: 10000,
+            retryCountMax: 3,
+            storeInGlobalDnsCache: true,
+            fetchFromGlobalDnsCache: true,
+            dnsStartWorkOverride: null
+        );
         gBandwidthMonitor = new BandwidthMonitor("VyxNetGlobalBandwidthMonitor", enabled: false);
         gMetricNode = Factory.CreateMetricNode("System", MetricNodeType.SYSTEM, enabled: false, parent: null);
         gReconnectBackoffSystem = Factory.CreateReconnectBackoffSystem(

@@ -8,6 +8,9 @@ namespace VyxNet;
 /// </summary>
 public interface IByteRateMonitor : IDisposable
 {
+    /// <summary>Forgets everything; destroying the buffer also shrinks it back to its initial size.</summary>
+    void ResetDataValues(bool destroyBuffer);
+
     int SampleArrayInitSize { get; }
     int SampleArrayGrowSize { get; }
     int SampleArrayUsed { get; }
@@ -22,9 +25,6 @@ public interface IByteRateMonitor : IDisposable
     float NumBytesMax { get; }
     float NumBytesPerSecondCurrent { get; }
     float NumBytesPerSecondMax { get; }
-
-    /// <summary>Forgets everything; destroying the buffer also shrinks it back to its initial size.</summary>
-    void ResetDataValues(bool destroyBuffer);
     void RecordMessage();
     void RecordPacket();
     void RecordSample(float numBytes);
@@ -50,10 +50,10 @@ public sealed class ByteRateMonitor : IByteRateMonitor
     private float mNumMessagesPerSecondCurrent = NO_RATE;
     private float mNumMessagesPerSecondMax = NO_RATE;
 
-    public ByteRateMonitor(
-        int sampleArrayInitSize = SAMPLE_ARRAY_INIT_SIZE,
-        int sampleArrayGrowSize = SAMPLE_ARRAY_GROW_SIZE
-    )
+    public ByteRateMonitor()
+        : this(SAMPLE_ARRAY_INIT_SIZE, SAMPLE_ARRAY_GROW_SIZE) { }
+
+    public ByteRateMonitor(int sampleArrayInitSize, int sampleArrayGrowSize)
     {
         SampleArrayInitSize = sampleArrayInitSize;
         SampleArrayGrowSize = sampleArrayGrowSize;

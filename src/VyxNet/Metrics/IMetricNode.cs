@@ -9,6 +9,12 @@ namespace VyxNet;
 /// </summary>
 public interface IMetricNode : IDisposable
 {
+    /// <summary>Starts afresh under a new id.</summary>
+    void Init(string? name, MetricNodeType metricNodeType, bool enabled, IMetricNode? parent);
+
+    /// <summary>Leaves the tree and the registry. Collected values stay readable.</summary>
+    void Uninit(string? name);
+
     [AllowNull]
     string Name { get; set; }
     MetricNodeType MetricNodeType { get; set; }
@@ -35,11 +41,6 @@ public interface IMetricNode : IDisposable
     int NetActivityLogMaxListSize { get; set; }
     OnNetActivityLogEntryAddedCallback? OnNetActivityLogEntryAdded { get; set; }
 
-    /// <summary>Starts afresh under a new id.</summary>
-    void Init(string? name, MetricNodeType metricNodeType, bool enabled, IMetricNode? parent);
-
-    /// <summary>Leaves the tree and the registry. Collected values stay readable.</summary>
-    void Uninit(string? name);
     void Reparent(IMetricNode? parent);
     bool IsInChildList(IMetricNode? child);
     void AddToChildList(IMetricNode? child);
@@ -80,7 +81,8 @@ public interface IMetricNode : IDisposable
     List<MetricNodeMessageTimingInfo> BuildMessageTimingInfoWorstList();
 
     void ClearNetActivityLog();
-    void RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent logEvent, string? applicationEventMessage = "");
+    void RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent logEvent);
+    void RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent logEvent, string? applicationEventMessage);
     void RecordNetActivityLogEvent(
         MetricNodeNetActivityLogEvent logEvent,
         MessageSubSystemTarget messageSubSystemTarget,

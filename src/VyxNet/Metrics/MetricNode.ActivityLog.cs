@@ -33,10 +33,11 @@ public sealed partial class MetricNode
         }
     }
 
-    public void RecordNetActivityLogEvent(
-        MetricNodeNetActivityLogEvent logEvent,
-        string? applicationEventMessage = ""
-    ) => AddLogEntry(logEvent, applicationEventMessage, MessageSubSystemTarget.NONE, 0, "", 0);
+    public void RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent logEvent) =>
+        RecordNetActivityLogEvent(logEvent, MessageSubSystemTarget.NONE, 0, "", 0);
+
+    public void RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent logEvent, string? applicationEventMessage) =>
+        AddLogEntry(logEvent, applicationEventMessage, MessageSubSystemTarget.NONE, 0, "", 0);
 
     public void RecordNetActivityLogEvent(
         MetricNodeNetActivityLogEvent logEvent,

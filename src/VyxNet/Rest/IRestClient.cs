@@ -24,11 +24,11 @@ public interface IRestRequest
     bool InProgress { get; }
     bool IsSuccessStatusCode { get; }
     int StatusCode { get; }
-    bool CanCancel { get; }
 
     /// <summary>The body once it has arrived; always null for a streamed request.</summary>
     byte[]? Read();
     string? ReadAsString();
+    bool CanCancel { get; }
     void Cancel();
 
     /// <summary>Blocks until the request has finished or the process shuts down.</summary>

@@ -110,10 +110,17 @@ internal sealed class UdpPacket() : IUdpPacket, IDisposable
 
     public bool AreSomeUdpPacketFlagsClear(UdpPacketFlag mask) => !AreAllUdpPacketFlagsSet(mask);
 
-    public void SetUdpPacketFlags(UdpPacketFlag mask, bool set = true) =>
-        UdpPacketFlags = set ? UdpPacketFlags | mask : UdpPacketFlags & ~mask;
+    public void SetUdpPacketFlags(UdpPacketFlag mask) => UdpPacketFlags |= mask;
 
-    public void ClearUdpPacketFlags(UdpPacketFlag mask) => SetUdpPacketFlags(mask, false);
+    public void ClearUdpPacketFlags(UdpPacketFlag mask) => UdpPacketFlags &= ~mask;
+
+    public void SetUdpPacketFlags(UdpPacketFlag mask, bool set)
+    {
+        if (set)
+            SetUdpPacketFlags(mask);
+        else
+            ClearUdpPacketFlags(mask);
+    }
 
     public string GetUdpPacketFlagsDebugString() => AreAllUdpPacketFlagsSet(UdpPacketFlag.ENCODED) ? "[Encoded]" : "[]";
 }

@@ -28,6 +28,7 @@ internal sealed partial class UdpSocket
         }
 
         mConnectionResetCounter = 0;
+        FlushPacketReceiveBuffer();
         return true;
     }
 

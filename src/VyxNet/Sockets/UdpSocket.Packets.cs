@@ -43,50 +43,89 @@ internal sealed partial class UdpSocket
         }
     }
 
+    /// <summary>
+    /// Sends the whole buffer as one datagram now; true once the platform has taken all its bytes. Datagrams waiting in
+    /// a send batch leave before it, so that they keep their order.
+    /// </summary>
     public bool SendPacket(IPEndPoint? ipEndPointTo, VyxBuffer? vyxBuffer)
     {
         PotentiallyReviveSocket();
-        if (Socket is not { } socket || ipEndPointTo is null || vyxBuffer is null)
+        if (ipEndPointTo is null || vyxBuffer is null || !IsSetup)
             return false;
 
         lock (mSendLockObject)
         {
-            if (TryQueue(socket, ipEndPointTo, vyxBuffer.AsSpan()))
-                return true;
-
-            // Whatever waits leaves first, so that datagrams keep their order.
-            SendQueued(socket);
-            return Socket == socket && SendPacketLowLevel(socket, ipEndPointTo, vyxBuffer.AsSpan());
+            if (Socket is { } waiting)
+                SendQueued(waiting);
+            return SendPacketLowLevel(ipEndPointTo, vyxBuffer.AsSpan());
         }
+    }
+
+    /// <summary>
+    /// Inside a send batch, a datagram that fits waits in it and leaves with the batch at <see cref="FlushSends"/>, or
+    /// once the batch is full; the answer is then true once it waits, and a later failure is logged as a send's is.
+    /// Anywhere else this is <see cref="SendPacket"/>, with its answer.
+    /// </summary>
+    public bool QueuePacket(IPEndPoint? ipEndPointTo, VyxBuffer? vyxBuffer)
+    {
+        PotentiallyReviveSocket();
+        if (ipEndPointTo is null || vyxBuffer is null || !IsSetup)
+            return false;
+
+        lock (mSendLockObject)
+        {
+            if (Socket is { } socket && TryQueue(socket, ipEndPointTo, vyxBuffer.AsSpan()))
+                return true;
+        }
+        return SendPacket(ipEndPointTo, vyxBuffer);
     }
 
     /// <summary>How many datagrams one system call may read; set before the first receive.</summary>
     public int ReceiveBatchCapacity { get; set; } = 1;
 
-    public IUdpPacket? ReceivePacket() => TryReceiveInPlace(out var datagram) ? datagram.ToPacket() : null;
+    public IUdpPacket? ReceivePacket()
+    {
+        PotentiallyReviveSocket();
+        return IsSetup ? ReceivePacketLowLevel() : null;
+    }
 
     /// <summary>
     /// The next waiting datagram, read in place: its bytes stay valid until the next receive on this socket. Never
     /// blocks. Empty datagrams are passed over.
     /// </summary>
-    public bool TryReceiveInPlace(out ReceivedDatagram datagram) => ReceivePacketLowLevel(out datagram);
-
-    private bool ReceivePacketLowLevel(out ReceivedDatagram datagram)
+    public bool TryReceiveInPlace(out ReceivedDatagram datagram)
     {
         lock (mReceivePacketLockObject)
+            return TakeNextLocked(out datagram);
+    }
+
+    // The packet copies the receive buffer while the lock is still held: once it is released, another thread's receive
+    // may overwrite those bytes.
+    private IUdpPacket? ReceivePacketLowLevel()
+    {
+        lock (mReceivePacketLockObject)
+            return TakeNextLocked(out var datagram) ? datagram.ToPacket() : null;
+    }
+
+    private bool TakeNextLocked(out ReceivedDatagram datagram)
+    {
+        PotentiallyReviveSocket();
+        datagram = default;
+        try
         {
-            PotentiallyReviveSocket();
-            datagram = default;
-            try
-            {
-                return Socket is { } socket && TakeNext(socket, out datagram);
-            }
-            catch (Exception exception)
-            {
-                Log.LogException("ReceivePacketLowLevel Exception", exception, gTag, RoleArg);
-                return false;
-            }
+            return IsSetup && Socket is { } socket && TakeNext(socket, out datagram);
         }
+        catch (Exception exception)
+        {
+            Log.LogException("ReceivePacketLowLevel Exception", exception, gTag, RoleArg);
+            return false;
+        }
+    }
+
+    private bool SendPacketLowLevel(IPEndPoint destination, ReadOnlySpan<byte> datagram)
+    {
+        PotentiallyReviveSocket();
+        return Socket is { } socket && SendPacketLowLevel(socket, destination, datagram);
     }
 
     private bool SendPacketLowLevel(
@@ -228,8 +267,8 @@ internal sealed partial class UdpSocket
             // Reported below, as a system call that the system lacks is.
         }
 
+        // Quietly, as the portable path reads the same datagrams.
         UdpReceiveBatch.BatchedCallsAvailable = false;
-        Log.LogInfo("Batched receive is unavailable; reading one datagram at a time", gTag, RoleArg);
         return null;
     }
 

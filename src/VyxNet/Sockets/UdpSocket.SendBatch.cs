@@ -14,8 +14,8 @@ internal sealed partial class UdpSocket
     private int mSendBatchDepth;
 
     /// <summary>
-    /// Until the matching <see cref="FlushSends"/>, a datagram that fits the batch waits in it and
-    /// <see cref="SendPacket"/> answers true for it; the flush, or a full batch, sends them all. Batches nest. Only
+    /// Until the matching <see cref="FlushSends"/>, a datagram handed to <see cref="QueuePacket"/> that fits the batch
+    /// waits in it; the flush, a full batch or the next <see cref="SendPacket"/> sends them all. Batches nest. Only
     /// where the batched call exists are sends held back.
     /// </summary>
     public void BeginSendBatch()

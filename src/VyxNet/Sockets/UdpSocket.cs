@@ -98,12 +98,14 @@ internal sealed partial class UdpSocket : IUdpSocket
     {
         Uninit();
         (UniqueName, Name, Role) = (CoreUtil.GetUniqueString("UdpSocket"), name, role);
+        FlushPacketReceiveBuffer();
     }
 
     public void Uninit()
     {
         TeardownSocket();
         (mUdpSocketSettingsInitial, mUdpSocketSettingsRestore, Name, Role) = (null, null, "", Role.NONE);
+        FlushPacketReceiveBuffer();
     }
 
     public void Dispose() => Uninit();
@@ -114,8 +116,10 @@ internal sealed partial class UdpSocket : IUdpSocket
         if (udpSocketSettings is null)
             return false;
 
+        mUdpSocketSettingsInitial = udpSocketSettings;
         IsSetup = CreateAndConfigureSocket(udpSocketSettings);
-        mUdpSocketSettingsInitial = IsSetup ? udpSocketSettings : null;
+        if (!IsSetup)
+            mUdpSocketSettingsInitial = null;
         return IsSetup;
     }
 
@@ -189,17 +193,26 @@ internal sealed partial class UdpSocket : IUdpSocket
 
     private void DestroySocket()
     {
-        if (Socket is not { } socket)
-            return;
-
-        TryOnSocket("Close", live => live.Close());
-        // What the closed socket read and did not hand out goes with it.
-        mReceiveBatch?.Clear();
-        lock (mSendLockObject)
-            mSendBatch?.Clear();
-        Raise(UdpSocketEvent.SOCKET_DESTROYED, socket);
-        Socket = null;
+        if (Socket is { } socket)
+        {
+            TryOnSocket("Close", live => live.Close());
+            lock (mSendLockObject)
+                mSendBatch?.Clear();
+            Raise(UdpSocketEvent.SOCKET_DESTROYED, socket);
+            Socket = null;
+        }
         mBoundAddressFamily = AddressFamily.Unspecified;
+        FlushPacketReceiveBuffer();
+    }
+
+    /// <summary>Zeroes the receive buffer; what was read and not yet handed out goes with it.</summary>
+    private void FlushPacketReceiveBuffer()
+    {
+        lock (mReceivePacketLockObject)
+        {
+            mReceiveBatch?.Clear();
+            Array.Clear(mReceivePacketBufferArray);
+        }
     }
 
     private bool TryOnSocket(string operation, Action<Socket> action, LoggerArg detail = default)

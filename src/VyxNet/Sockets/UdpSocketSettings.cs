@@ -6,6 +6,9 @@ namespace VyxNet.Internal;
 /// <summary>Where a UDP socket binds and how it is configured.</summary>
 internal interface IUdpSocketSettings
 {
+    void ResetValues();
+    void SetValuesFromOther(IUdpSocketSettings? other);
+
     /// <summary>A literal or an address word; empty for any address.</summary>
     [AllowNull]
     string BindIpAddressString { get; set; }
@@ -27,9 +30,6 @@ internal interface IUdpSocketSettings
     // What the creator wants. A UdpSocket is always non-blocking and always allows broadcasts.
     bool Blocking { get; set; }
     bool AllowBroadcasts { get; set; }
-
-    void ResetValues();
-    void SetValuesFromOther(IUdpSocketSettings? other);
 }
 
 /// <inheritdoc cref="IUdpSocketSettings"/>

@@ -16,10 +16,10 @@ internal interface ITransportHost : IDisposable
 
     [AllowNull]
     ITransportRUdpSettings RUdpSettings { get; set; }
-    bool IsListening { get; }
 
     /// <summary>True only once the bind target is bound and peers can connect.</summary>
     bool StartListening();
+    bool IsListening { get; }
     void StopListening(string? stopListeningReason);
     void ClearConnections();
 

@@ -61,7 +61,7 @@ public sealed class NetworkEventTests : ConnectionTest
         );
         Assert.Equal([0, 0, 0], zeros.Message.Payload);
 
-        var refusal = Assert.Throws<InvalidOperationException>(() =>
+        var refusal = Assert.Throws<Exception>(() =>
             InternalFactory.CreateNetworkEvent(
                 1,
                 1,
@@ -74,6 +74,51 @@ public sealed class NetworkEventTests : ConnectionTest
             )
         );
         Assert.Equal("Error, passing negative numBytes values to NetworkEvent.SetByteData()!", refusal.Message);
+    }
+
+    [Fact]
+    public void ACopyHoldsTheTenValuesWithBytesOfItsOwnAndAResetClearsThemAll()
+    {
+        byte[] payload = [4, 5, 6];
+        var disconnect = Factory.CreateDisconnectInfo(Role.CLIENT, DisconnectCode.CONNECTION_BROKEN, "gone", null);
+        var original = new NetworkEvent(
+            9,
+            3,
+            NetworkEventType.MESSAGE,
+            MessageSubSystemTarget.NETWORKSYSTEM,
+            17,
+            SerializationFormat.BINARY,
+            2,
+            payload,
+            null,
+            disconnect
+        );
+
+        var copy = new NetworkEvent(original);
+        payload[0] = 0;
+
+        Assert.Equal(
+            (9L, 3, NetworkEventType.MESSAGE, MessageSubSystemTarget.NETWORKSYSTEM, 17u, SerializationFormat.BINARY, 2),
+            (
+                copy.TimestampOriginated,
+                copy.NetworkEventId,
+                copy.NetworkEventType,
+                copy.MessageSubSystemTarget,
+                copy.MessageId,
+                copy.SerializationFormat,
+                copy.NumBytes
+            )
+        );
+        Assert.Equal([4, 5], copy.ByteArray);
+        Assert.Same(disconnect, copy.DisconnectInfo);
+
+        copy.ResetValues();
+        Assert.Equal(
+            (0L, 0, NetworkEventType.NONE, 0u, 0),
+            (copy.TimestampOriginated, copy.NetworkEventId, copy.NetworkEventType, copy.MessageId, copy.NumBytes)
+        );
+        Assert.Empty(copy.ByteArray);
+        Assert.Null(copy.DisconnectInfo);
     }
 
     /// <summary>So that a peer which sends without pause cannot keep its owner from the other connections.</summary>

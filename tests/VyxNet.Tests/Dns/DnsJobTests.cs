@@ -6,7 +6,7 @@ namespace VyxNet.Tests;
 public sealed class DnsJobTests : IsolatedTest
 {
     private readonly FakeResolver mResolver;
-    private readonly DnsManager mManager = new("Test", new DnsSettings { StartThreadDelaySubsequent = 0 });
+    private readonly DnsManager mManager = new("Test", 0, 0, 10000, 3, true, true, null);
     private readonly List<DnsJobEvent> mEvents = [];
     private readonly List<int> mAttempts = [];
 
@@ -202,6 +202,37 @@ public sealed class DnsJobTests : IsolatedTest
         Assert.NotSame(addresses, copy.DnsResponseEntryList[0].IPAddressList);
         Assert.Equal(("N/A", DnsStatus.UNKNOWN, -1), (entry.HostNameOrIpAddress, entry.DnsStatus, entry.MS));
         Assert.True(copy.DoesIpAddressExist("10.0.0.1"));
+    }
+
+    [Fact]
+    public void TheSevenSettingsValuesAreTakenInTheirOrderAndEachJobCopiesThem()
+    {
+        DnsStartWorkOverride work = job => mAttempts.Add(job.ThreadSanityValue);
+        using DnsManager manager = new(null, 1, 2, 3, 4, false, true, work);
+
+        DnsJob started = manager.StartDnsJob(null, "game");
+        using DnsJob alone = new(null, 5, 6, 7, 8, 9, true, false, null, null, null);
+
+        foreach (DnsSettings settings in new[] { manager.DnsSettings, started.DnsSettings })
+            Assert.Equal(
+                (1, 2, 3, 4, false, true, work),
+                (
+                    settings.StartThreadDelayInitial,
+                    settings.StartThreadDelaySubsequent,
+                    settings.TimeoutTimeInMS,
+                    settings.RetryCountMax,
+                    settings.StoreInGlobalDnsCache,
+                    settings.FetchFromGlobalDnsCache,
+                    settings.DnsStartWorkOverride
+                )
+            );
+        Assert.Equal(
+            ("UnnamedDnsManager", 1, DnsJobState.WORKING),
+            (manager.Name, started.DnsJobId, started.DnsJobState)
+        );
+        Assert.Single(mAttempts);
+        Assert.Equal((5, DnsJobState.NONE, 9), (alone.DnsJobId, alone.DnsJobState, alone.DnsSettings.RetryCountMax));
+        Assert.Empty(alone.DnsRequest.HostNameOrIpAddressList);
     }
 
     [Theory]

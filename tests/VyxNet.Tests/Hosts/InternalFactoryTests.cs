@@ -181,7 +181,8 @@ public sealed class InternalFactoryTests : IsolatedTest
             (plain.TimestampOriginated, plain.NetworkEventId, plain.NetworkEventType)
         );
         Assert.Null(plain.ConnectFailureInfo);
-        Assert.Same(payload, whole.Message.Payload);
+        Assert.NotSame(payload, whole.Message.Payload);
+        Assert.Equal(payload, whole.ByteArray);
         Assert.Equal((12u, 3), (whole.Message.Id, whole.Message.NumBytes));
         Assert.Equal([1, 2], cut.Message.Payload);
         Assert.Same(failure, failed.ConnectFailureInfo);

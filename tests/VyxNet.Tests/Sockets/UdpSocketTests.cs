@@ -105,17 +105,41 @@ public sealed class UdpSocketTests : IsolatedTest
 
         mSocket.BeginSendBatch();
         mSocket.BeginSendBatch();
-        Assert.True(mSocket.SendPacket(PeerEndPoint, BufferOf(texts[0])));
+        Assert.True(mSocket.QueuePacket(PeerEndPoint, BufferOf(texts[0])));
         mSocket.FlushSends();
         // Held back while the outer batch is open: nothing has been sent yet.
         if (UdpReceiveBatch.BatchedCallsAvailable)
             Assert.Equal(0, mPeer.Available);
         foreach (string text in texts[1..])
-            Assert.True(mSocket.SendPacket(PeerEndPoint, BufferOf(text)));
+            Assert.True(mSocket.QueuePacket(PeerEndPoint, BufferOf(text)));
         mSocket.FlushSends();
 
         IPEndPoint? sender = null;
         Assert.Equal(texts, texts.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender))));
+    }
+
+    /// <summary>
+    /// Inside a batch only queued datagrams wait: a send leaves at once, behind what waits, and its answer is whether it
+    /// left, so a destination the system refuses answers false.
+    /// </summary>
+    [Fact]
+    public void ASendInsideABatchLeavesAtOnceAndAnswersForItself()
+    {
+        SetUp();
+        Log.Expect("SendPacketLowLevel failure SocketException");
+        mSocket.BeginSendBatch();
+
+        Assert.True(mSocket.QueuePacket(PeerEndPoint, BufferOf("queued")));
+        Assert.True(mSocket.SendPacket(PeerEndPoint, BufferOf("sent")));
+        IPEndPoint? sender = null;
+        Assert.Equal(
+            ["queued", "sent"],
+            new[] { 0, 1 }.Select(_ => Encoding.UTF8.GetString(mPeer.Receive(ref sender)))
+        );
+        Assert.False(mSocket.SendPacket(new IPEndPoint(IPAddress.Loopback, 0), BufferOf("nowhere")));
+        mSocket.FlushSends();
+
+        Assert.Equal(0, mPeer.Available);
     }
 
     /// <summary>
@@ -144,7 +168,7 @@ public sealed class UdpSocketTests : IsolatedTest
 
         mSocket.BeginSendBatch();
         foreach (var (peer, text) in sends)
-            Assert.True(mSocket.SendPacket((IPEndPoint)peers[peer].Client.LocalEndPoint!, BufferOf(text)));
+            Assert.True(mSocket.QueuePacket((IPEndPoint)peers[peer].Client.LocalEndPoint!, BufferOf(text)));
         mSocket.FlushSends();
 
         IPEndPoint? sender = null;
@@ -174,7 +198,7 @@ public sealed class UdpSocketTests : IsolatedTest
 
         mSocket.BeginSendBatch();
         foreach (string text in run)
-            Assert.True(mSocket.SendPacket(PeerEndPoint, BufferOf(text)));
+            Assert.True(mSocket.QueuePacket(PeerEndPoint, BufferOf(text)));
         mSocket.FlushSends();
 
         IPEndPoint? sender = null;
@@ -196,9 +220,9 @@ public sealed class UdpSocketTests : IsolatedTest
         Log.Expect("SendPacketLowLevel failure SocketException");
 
         mSocket.BeginSendBatch();
-        mSocket.SendPacket(new IPEndPoint(IPAddress.Loopback, 0), BufferOf("nowhere"));
+        mSocket.QueuePacket(new IPEndPoint(IPAddress.Loopback, 0), BufferOf("nowhere"));
         foreach (string text in run)
-            mSocket.SendPacket(PeerEndPoint, BufferOf(text));
+            mSocket.QueuePacket(PeerEndPoint, BufferOf(text));
         mSocket.FlushSends();
 
         IPEndPoint? sender = null;
@@ -225,7 +249,7 @@ public sealed class UdpSocketTests : IsolatedTest
 
         mSocket.BeginSendBatch();
         foreach (string text in run)
-            mSocket.SendPacket((IPEndPoint)receiver.LocalEndPoint!, BufferOf(text));
+            mSocket.QueuePacket((IPEndPoint)receiver.LocalEndPoint!, BufferOf(text));
         mSocket.FlushSends();
         mPeer.Send("next"u8, (IPEndPoint)receiver.LocalEndPoint!);
 

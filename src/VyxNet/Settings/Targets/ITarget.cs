@@ -35,7 +35,7 @@ public interface ITarget
 }
 
 /// <summary>An end point that a client may connect to.</summary>
-public interface IConnectTarget : ITarget, ISettings<IConnectTarget>;
+public interface IConnectTarget : ISettings<IConnectTarget>, ITarget;
 
 /// <summary>The end point on which a server listens.</summary>
-public interface IBindTarget : ITarget, ISettings<IBindTarget>;
+public interface IBindTarget : ISettings<IBindTarget>, ITarget;

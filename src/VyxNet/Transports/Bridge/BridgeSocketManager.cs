@@ -3,11 +3,20 @@ namespace VyxNet;
 /// <summary>Knows every live bridge socket of the process, so that a client can find a listener by its slot.</summary>
 internal sealed class BridgeSocketManager : IDisposable
 {
+    private static readonly Lock gInstanceLockObject = new();
+    private static BridgeSocketManager? gInstance;
+
     private readonly List<BridgeSocket> mBridgeSocketList = [];
 
-    private static readonly BridgeSocketManager gInstance = new();
-
-    public static BridgeSocketManager Instance => gInstance;
+    /// <summary>The one manager of the process, made on first use.</summary>
+    public static BridgeSocketManager Instance
+    {
+        get
+        {
+            lock (gInstanceLockObject)
+                return gInstance ??= new();
+        }
+    }
 
     public Lock LockObject { get; } = new();
 

@@ -22,6 +22,12 @@ internal sealed partial class RUdpPinger : IRUdpPinger
             Init();
     }
 
+    // Finalisation releases nothing: it only waits for an operation that still holds the lock.
+    ~RUdpPinger()
+    {
+        lock (mLockObject) { }
+    }
+
     public Lock LockObject => mLockObject;
 
     public bool IsRunning

@@ -92,8 +92,9 @@ internal sealed partial class RUdpTransportConnection
         mQueuedPacketListOutgoing.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, ipEndPointTo, packet));
     }
 
+    // Inside the pump a datagram waits in the socket's send batch, which leaves at the pump's end; the answer is unused.
     private void SendPacketNow(IPEndPoint ipEndPointTo, VyxBuffer packet) =>
-        mUdpSocket?.SendPacket(ipEndPointTo, packet);
+        mUdpSocket?.QueuePacket(ipEndPointTo, packet);
 
     private void LoseOutgoingPacket(IPEndPoint ipEndPointTo, PacketType packetType, VyxBuffer packet)
     {
@@ -112,7 +113,7 @@ internal sealed partial class RUdpTransportConnection
         while (mQueuedPacketListOutgoing.TryPeek(out var queued) && CoreTime.GetRealTimeMS() >= queued.Timestamp)
         {
             mQueuedPacketListOutgoing.Dequeue();
-            mUdpSocket?.SendPacket(queued.IpEndPointTo, queued.Buffer);
+            mUdpSocket?.QueuePacket(queued.IpEndPointTo, queued.Buffer);
         }
     }
 

@@ -112,7 +112,8 @@ internal sealed partial class RUdpTransportHost
         if (RUdpUtil.CorruptOutgoingPacket(packet))
             Count("DebugCorruptOutgoingPacket");
         Count("SentPacket");
-        socket.SendPacket(client, packet);
+        // Inside the pump this waits in the socket's send batch, which leaves at the pump's end.
+        socket.QueuePacket(client, packet);
     }
 
     private void PumpHostSocket()
