@@ -38,8 +38,10 @@ public sealed class SettingConvertersTests : IsolatedTest
     [InlineData("center", DebugDefs.DebugSpawnLocation.CENTER)]
     [InlineData("nowhere", DebugDefs.DebugSpawnLocation.CAMERA)]
     [InlineData(null, DebugDefs.DebugSpawnLocation.CAMERA)]
-    public void ASpawnerLocationIsReadIgnoringCaseAndAnUnknownOneIsTheCamera(
-        string? stored,
+    [InlineData(2, DebugDefs.DebugSpawnLocation.CUSTOM)]
+    [InlineData(9, DebugDefs.DebugSpawnLocation.CAMERA)]
+    public void ASpawnerLocationIsReadByNumberOrIgnoringCaseAndAnUnknownOneIsTheCamera(
+        object? stored,
         DebugDefs.DebugSpawnLocation location
     )
     {
@@ -57,6 +59,34 @@ public sealed class SettingConvertersTests : IsolatedTest
         Assert.Equal((location, 0f, 2.5f), (settings.debugSpawnLocation, settings.x, settings.y));
         Assert.Equal([4, 5], settings.cards!);
         Assert.Null(settings.cardLevels);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData("\"with_offerwall\"", "\"NORMAL\"")]
+    public void AFlowWrittenWithNumbersReadsBackAsOneSavedWithNamesDoes(object current, object target)
+    {
+        string stored =
+            $$"""{"CurrentNode":{{current}},"Nodes":[{"ThisPopup":{{current}},"ActionTargetPopup":[{{target}},{{current}},{{target}}],"DelayTimeCount":[0,1,0],"DelayTimeLimit":[0,1,0]}]}""";
+
+        Flow flow = new LocalConfig.OutOfResoucesPopupFlowConverter().FromMap(
+            (Dictionary<string, object?>)SettingsJson.Parse(stored)!
+        );
+
+        Assert.Equal(
+            (Flow.Popup.WITH_OFFERWALL, Flow.Popup.WITH_OFFERWALL),
+            (flow.CurrentNode, flow.Nodes[0].ThisPopup)
+        );
+        Assert.Equal(
+            [Flow.Popup.NORMAL, Flow.Popup.WITH_OFFERWALL, Flow.Popup.NORMAL],
+            flow.Nodes[0].ActionTargetPopup
+        );
+        Assert.Throws<InvalidDataException>(() =>
+            new LocalConfig.OutOfResoucesPopupFlowConverter().FromMap(
+                (Dictionary<string, object?>)
+                    SettingsJson.Parse(stored.Replace("\"CurrentNode\":" + current, "\"CurrentNode\":7"))!
+            )
+        );
     }
 
     [Fact]
