@@ -64,30 +64,47 @@ public sealed class SettingConvertersTests : IsolatedTest
     [Theory]
     [InlineData(1, 0)]
     [InlineData("\"with_offerwall\"", "\"NORMAL\"")]
-    public void AFlowWrittenWithNumbersReadsBackAsOneSavedWithNamesDoes(object current, object target)
+    public void AFlowWrittenWithNumbersReadsBackAsOneSavedWithNamesDoes(object current, object other)
     {
+        string node =
+            $$"""{"ActionTargetPopup":[{{other}},{{current}},{{other}}],"DelayTimeCount":[0,1,0],"DelayTimeLimit":[0,1,0]""";
         string stored =
-            $$"""{"CurrentNode":{{current}},"Nodes":[{"ThisPopup":{{current}},"ActionTargetPopup":[{{target}},{{current}},{{target}}],"DelayTimeCount":[0,1,0],"DelayTimeLimit":[0,1,0]}]}""";
+            $$"""{"CurrentNode":{{current}},"Nodes":[{{node}},"ThisPopup":{{other}}},{{node}},"ThisPopup":{{current}}}]}""";
 
-        Flow flow = new LocalConfig.OutOfResoucesPopupFlowConverter().FromMap(
-            (Dictionary<string, object?>)SettingsJson.Parse(stored)!
-        );
+        Flow flow = ReadFlow(stored);
 
         Assert.Equal(
-            (Flow.Popup.WITH_OFFERWALL, Flow.Popup.WITH_OFFERWALL),
-            (flow.CurrentNode, flow.Nodes[0].ThisPopup)
+            (Flow.Popup.WITH_OFFERWALL, Flow.Popup.NORMAL, Flow.Popup.WITH_OFFERWALL),
+            (flow.CurrentNode, flow.Nodes[0].ThisPopup, flow.Nodes[1].ThisPopup)
         );
         Assert.Equal(
             [Flow.Popup.NORMAL, Flow.Popup.WITH_OFFERWALL, Flow.Popup.NORMAL],
-            flow.Nodes[0].ActionTargetPopup
+            flow.Nodes[1].ActionTargetPopup
         );
         Assert.Throws<InvalidDataException>(() =>
-            new LocalConfig.OutOfResoucesPopupFlowConverter().FromMap(
-                (Dictionary<string, object?>)
-                    SettingsJson.Parse(stored.Replace("\"CurrentNode\":" + current, "\"CurrentNode\":7"))!
-            )
+            ReadFlow(stored.Replace("\"CurrentNode\":" + current, "\"CurrentNode\":7"))
         );
     }
+
+    [Fact]
+    public void AFlowStepsOnWhereItStoodAfterTheSettingsWriterHasWrittenIt()
+    {
+        var flow = new Flow();
+        flow.GoNext(Flow.Action.CLOSE);
+        var text = new StringWriter();
+        SettingsJson.CreateWriter().Serialize(text, flow);
+
+        Flow read = ReadFlow(text.ToString());
+
+        Assert.Contains("\"CurrentNode\":0", text.ToString());
+        Assert.Equal(flow.GoNext(Flow.Action.CLOSE), read.GoNext(Flow.Action.CLOSE));
+        Assert.Equal(Flow.Popup.WITH_OFFERWALL, read.CurrentNode);
+    }
+
+    private static Flow ReadFlow(string stored) =>
+        new LocalConfig.OutOfResoucesPopupFlowConverter().FromMap(
+            (Dictionary<string, object?>)SettingsJson.Parse(stored)!
+        );
 
     [Fact]
     public void APlayerRecordWithoutTutorialOrLiveOpsVersionKeepsThemEmpty()
