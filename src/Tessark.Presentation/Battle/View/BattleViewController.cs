@@ -281,7 +281,7 @@ public sealed partial class BattleViewController : Component
     {
         TimerContainer.Transform.LocalPosition += new Vector3(0, 0, 10);
         mTimerRenderManager = new TimerRenderManager();
-        mTimerRenderManager.Init(TimerContainer);
+        mTimerRenderManager.Init(TimerContainer.Transform);
         (mLastSpawnedText, mTextSpawnTimer) = ("", 0);
     }
 
