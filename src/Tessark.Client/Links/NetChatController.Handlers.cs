@@ -5,35 +5,62 @@ namespace Tessark.Client;
 
 public sealed partial class NetChatController
 {
-    private protected override void OnClientLowLevelConnectingStartedHandler(IConnection connection) =>
-        UpdateConnectTarget();
-
-    private protected override void OnClientLowLevelConnectingCancelledHandler(IConnection connection)
+    private void InstallHandlers(IClientConnectionSettings settings)
     {
-        base.OnClientLowLevelConnectingCancelledHandler(connection);
+        settings.OnClientValidateSSLInfo = OnClientValidateSSLInfoHandler;
+        settings.OnClientConnectionCreated = OnClientConnectionCreatedHandler;
+        settings.OnClientConnectionDestroyed = OnClientConnectionDestroyedHandler;
+        settings.OnClientLowLevelConnectingStarted = OnClientLowLevelConnectingStartedHandler;
+        settings.OnClientLowLevelConnectingCancelled = OnClientLowLevelConnectingCancelledHandler;
+        settings.OnClientLowLevelConnectingTimeout = OnClientLowLevelConnectingTimeoutHandler;
+        settings.OnClientLowLevelConnectingFailure = OnClientLowLevelConnectingFailureHandler;
+        settings.OnClientConnectStarted = OnClientConnectStartedHandler;
+        settings.OnClientConnectCancelled = OnClientConnectCancelledHandler;
+        settings.OnClientConnectFailure = OnClientConnectFailureHandler;
+        settings.OnClientConnected = OnClientConnectedHandler;
+        settings.OnClientConnectionValidated = OnClientConnectionValidatedHandler;
+        settings.OnClientConnectionPauseFocusQuitChange = OnClientConnectionPauseFocusQuitChangeHandler;
+        settings.OnClientDisconnected = OnClientDisconnectedHandler;
+        settings.OnClientPendingMessageSystemLetThrough = OnClientPendingMessageSystemLetThroughHandler;
+        settings.OnClientProcessGeneralAppMessage = OnClientProcessGeneralAppMessageHandler;
+        settings.OnClientException = OnClientExceptionHandler;
+        settings.OnClientGetReceiveMessageName = OnClientGetReceiveMessageNameHandler;
+        settings.OnClientSerializationTiming = OnClientSerializationTimingHandler;
+    }
+
+    /// <summary>May run on the transport's own thread.</summary>
+    private bool OnClientValidateSSLInfoHandler(IValidateSSLInfo info) => mLink.ValidateSSLInfoAndLog(info);
+
+    private void OnClientConnectionCreatedHandler(IConnection connection) { }
+
+    private void OnClientConnectionDestroyedHandler(IConnection connection) { }
+
+    private void OnClientConnectionPauseFocusQuitChangeHandler(IConnection connection) { }
+
+    private void OnClientLowLevelConnectingStartedHandler(IConnection connection) => UpdateConnectTarget();
+
+    private void OnClientLowLevelConnectingCancelledHandler(IConnection connection)
+    {
+        mLink.LogLowLevelConnectingCancelled(connection);
         UpdateConnectTarget();
     }
 
-    private protected override void OnClientLowLevelConnectingTimeoutHandler(IConnection connection) =>
-        UpdateConnectTarget();
+    private void OnClientLowLevelConnectingTimeoutHandler(IConnection connection) => UpdateConnectTarget();
 
-    private protected override void OnClientLowLevelConnectingFailureHandler(
-        IConnection connection,
-        IConnectFailureInfo failure
-    )
+    private void OnClientLowLevelConnectingFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
-        base.OnClientLowLevelConnectingFailureHandler(connection, failure);
+        mLink.LogLowLevelConnectingFailure(connection, failure);
         UpdateConnectTarget();
     }
 
-    private protected override void OnClientConnectStartedHandler(IConnection connection)
+    private void OnClientConnectStartedHandler(IConnection connection)
     {
         UpdateConnectTarget();
         OnChatClientConnectStarted?.Invoke(connection);
         App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECT_STARTED);
     }
 
-    private protected override void OnClientConnectCancelledHandler(IConnection connection)
+    private void OnClientConnectCancelledHandler(IConnection connection)
     {
         // The one event that may come after the application is gone.
         if (App is null)
@@ -43,33 +70,33 @@ public sealed partial class NetChatController
         App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECT_CANCELLED);
     }
 
-    private protected override void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
+    private void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
-        LogFailure(LogType.ERROR, "OnClientConnectFailureHandler() called", connection, failure);
+        mLink.LogFailure(LogType.ERROR, "OnClientConnectFailureHandler() called", connection, failure);
         UpdateConnectTarget();
         OnChatClientConnectFailure?.Invoke(connection, failure);
         App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECT_FAILURE);
     }
 
-    private protected override void OnClientConnectedHandler(IConnection connection)
+    private void OnClientConnectedHandler(IConnection connection)
     {
         OnChatClientConnected?.Invoke(connection);
         App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECTED);
     }
 
-    private protected override void OnClientConnectionValidatedHandler(IConnection connection)
+    private void OnClientConnectionValidatedHandler(IConnection connection)
     {
         OnChatClientConnectionValidated?.Invoke(connection);
         App.Raise(CallbackType.ON_CHAT_CLIENT_CONNECTION_VALIDATED);
     }
 
-    private protected override void OnClientDisconnectedHandler(IConnection connection, IDisconnectInfo disconnectInfo)
+    private void OnClientDisconnectedHandler(IConnection connection, IDisconnectInfo disconnectInfo)
     {
         OnChatDisconnected?.Invoke(connection, disconnectInfo);
         UpdateConnectTarget();
     }
 
-    private protected override void OnClientProcessGeneralAppMessageHandler(
+    private void OnClientProcessGeneralAppMessageHandler(
         IConnection connection,
         uint messageId,
         SerializationFormat format,
@@ -86,11 +113,21 @@ public sealed partial class NetChatController
             LengthOf(bytes)
         );
 
-    private protected override void OnClientExceptionHandler(
-        IConnection connection,
-        Exception exception,
-        string context
-    ) => LogException("OnClientExceptionHandler() exception from chat connection", connection, exception, context);
+    private void OnClientExceptionHandler(IConnection connection, Exception exception, string context) =>
+        mLink.LogException("OnClientExceptionHandler() exception from chat connection", connection, exception, context);
 
-    private protected override string? FindMessageName(uint messageId) => Enum.GetName((ChatMessageEnum)messageId);
+    /// <summary>The library's pending-message system holds back no received message.</summary>
+    private static bool OnClientPendingMessageSystemLetThroughHandler(IConnection connection, uint messageId) => true;
+
+    private static string OnClientGetReceiveMessageNameHandler(IConnection connection, uint messageId) =>
+        LinkCore.ReceiveMessageNameOf<ChatMessageEnum>(messageId);
+
+    private void OnClientSerializationTimingHandler(
+        IConnection connection,
+        SerializationTimingType timingType,
+        int ms,
+        IMessage message,
+        SerializationFormat format,
+        int numBytes
+    ) => mLink.LogSerializationTiming(connection, timingType, ms, message, format, numBytes);
 }

@@ -5,9 +5,15 @@ namespace Tessark.Client;
 /// <summary>
 /// The link to the guild chat server. Its owner registers every message, and logs in once it is validated.
 /// </summary>
-/// <remarks>Disposing of it uninitialises it, as does the owner that drops it.</remarks>
-public sealed partial class NetChatController : BaseLinkController, IDisposable
+/// <remarks>
+/// A plain class: what it shares with the home link lives in a part it owns, not in a base class. Disposing of it
+/// uninitialises it, as does the owner that drops it; it is the nearest to a destructor that runs on the thread that
+/// pumps the link, where a finaliser would run on another.
+/// </remarks>
+public sealed partial class NetChatController : IDisposable
 {
+    private readonly LinkCore mLink;
+
     public const string NETWORK_CLIENT_NAME = "ChatClient";
     public const string NETWORK_CLIENT_CONNECTION_NAME = "ChatClientConnection";
     public const string CHAT_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "ChatService";
@@ -19,8 +25,43 @@ public sealed partial class NetChatController : BaseLinkController, IDisposable
         bool serverHostSecure,
         ushort serverPort
     )
-        : base(app, LinkKind.gChat, NetChatControllerLogger.Instance, ChatSerializationTimingLogger.Instance) =>
+    {
+        mLink = new LinkCore(
+            app,
+            LinkKind.gChat,
+            NetChatControllerLogger.Instance,
+            ChatSerializationTimingLogger.Instance,
+            nameof(NetChatController)
+        );
         Init(app, transportType, serverHostName, serverHostSecure, serverPort);
+    }
+
+    public App App => mLink.App;
+    public IProtocolSettings ProtocolSettings => mLink.ProtocolSettings;
+    public IClientSettings ClientSettings => mLink.ClientSettings;
+    public IClientConnectionSettings ClientConnectionSettings => mLink.ClientConnectionSettings;
+    public IConnectTarget ConnectTarget => mLink.ConnectTarget;
+    public IClient? IClient => mLink.IClient;
+    public INetworkFlowFileLogger NetworkFlowFileLogger => mLink.NetworkFlowFileLogger;
+
+    /// <summary>As the last pump of the started service found it.</summary>
+    public ConnectionStatus ConnectionStatusLast
+    {
+        get => mLink.ConnectionStatusLast;
+        set => mLink.ConnectionStatusLast = value;
+    }
+
+    private LoggerInstance Log => mLink.Log;
+
+    /// <summary>Takes effect at the next start. A message that is only sent needs no handler.</summary>
+    public void Register<T>(MessageHandler<T>? messageHandler)
+        where T : IMessage, new() => mLink.Register(messageHandler);
+
+    /// <summary>
+    /// Enters a client and its connection in the library's metric tree, or takes them out; nothing without a client.
+    /// </summary>
+    public void ConfigureClientMetricNode(IClient? iclient, bool initialize, string? appendToName) =>
+        mLink.ConfigureClientMetricNode(iclient, initialize, appendToName);
 
     public delegate void OnChatServiceStartedCallback();
 
@@ -65,8 +106,8 @@ public sealed partial class NetChatController : BaseLinkController, IDisposable
         private set => mServerPort = value;
     }
     public bool ServerHostSecure { get; private set; }
-    public bool ChatServiceStarted => ServiceStarted;
-    public long ChatServiceStartTime => ServiceStartTime;
+    public bool ChatServiceStarted => mLink.ServiceStarted;
+    public long ChatServiceStartTime => mLink.ServiceStartTime;
 
     /// <summary>
     /// Made empty by <see cref="Init"/> and dropped by <see cref="Uninit"/>. Received messages go straight to their
@@ -86,7 +127,7 @@ public sealed partial class NetChatController : BaseLinkController, IDisposable
     )
     {
         Uninit();
-        Reopen(app);
+        mLink.Reopen(app);
         (TransportType, ServerPort, ServerHostName, ServerHostSecure) = (
             transportType,
             serverPort,
@@ -95,16 +136,16 @@ public sealed partial class NetChatController : BaseLinkController, IDisposable
         );
         ConnectionStatusLast = ConnectionStatus.NONE;
         Messages = new();
-        Kind.InitProtocolSettings(ProtocolSettings);
+        mLink.Kind.InitProtocolSettings(ProtocolSettings);
         UpdateConnectTarget();
         NetworkFlowFileLogger.Init();
         ClearCallbacks();
     }
 
     /// <summary>Keeps the application and the port, which the next <see cref="Init"/> replaces.</summary>
-    public override void Uninit()
+    public void Uninit()
     {
-        base.Uninit();
+        mLink.Uninit(StopChatService);
         Messages = null;
         (TransportType, ServerHostName, ServerHostSecure) = (TransportType.NONE, "???", false);
         ClearCallbacks();
@@ -118,9 +159,9 @@ public sealed partial class NetChatController : BaseLinkController, IDisposable
         const string CALLER = "NetChatController.StartChatService";
         try
         {
-            ISharedConnectionSettings sharedSettings = Kind.CreateSharedSettings(App);
-            PrepareConnectionSettings();
-            if (StartClient(sharedSettings, CALLER, CALLER, out ConnectFailureCode failureCode))
+            ISharedConnectionSettings sharedSettings = mLink.Kind.CreateSharedSettings(App);
+            mLink.PrepareConnectionSettings(InstallHandlers);
+            if (mLink.StartClient(sharedSettings, CALLER, CALLER, out ConnectFailureCode failureCode))
             {
                 OnChatServiceStarted?.Invoke();
                 return true;
@@ -137,16 +178,16 @@ public sealed partial class NetChatController : BaseLinkController, IDisposable
 
     public void StopChatService()
     {
-        bool wasStarted = ServiceStarted;
-        StopClient("NetChatController.StopChatService");
+        bool wasStarted = mLink.ServiceStarted;
+        mLink.StopClient("NetChatController.StopChatService");
         if (wasStarted)
             OnChatServiceStopped?.Invoke();
     }
 
     public void Pump()
     {
-        PumpClient();
-        if (ChatServiceStarted && IClient?.Connection is null || FindLostConnection() is not null)
+        mLink.PumpClient();
+        if (ChatServiceStarted && IClient?.Connection is null || mLink.FindLostConnection() is not null)
             StopChatService();
     }
 
@@ -161,14 +202,12 @@ public sealed partial class NetChatController : BaseLinkController, IDisposable
     /// <summary>Writes the server's address into the settings, and into the live client if there is one.</summary>
     public void UpdateConnectTarget()
     {
-        SetConnectTarget(TransportType, ServerHostName, ServerPort, ServerHostSecure);
+        mLink.SetConnectTarget(TransportType, ServerHostName, ServerPort, ServerHostSecure);
         IClient?.ClientConnectionSettings.ConnectTargetList.SetValuesFromOther(
             ClientConnectionSettings.ConnectTargetList
         );
         IClient?.Connection.RefreshTransportConnectTarget();
     }
-
-    private protected override void StopService() => StopChatService();
 
     private void ClearCallbacks()
     {

@@ -5,28 +5,48 @@ namespace Tessark.Client;
 
 public sealed partial class NetHomeController
 {
-    private protected override bool OnClientValidateSSLInfoHandler(IValidateSSLInfo info) => IsTrusted(info);
-
-    private protected override void OnClientConnectionCreatedHandler(IConnection connection) => ClearTimestamps();
-
-    private protected override void OnClientConnectionDestroyedHandler(IConnection connection) => ClearTimestamps();
-
-    private protected override void OnClientLowLevelConnectingStartedHandler(IConnection connection) =>
-        App.ShowDebugScreenTip(ScreenTipLocString.CONTACTING_HOME_SERVER);
-
-    private protected override void OnClientLowLevelConnectingTimeoutHandler(IConnection connection) =>
-        Log.LogWarning("OnClientLowLevelConnectingTimeoutHandler() called", NameOf(connection), LocalEndOf(connection));
-
-    private protected override void OnClientLowLevelConnectingFailureHandler(
-        IConnection connection,
-        IConnectFailureInfo failure
-    )
+    private void InstallHandlers(IClientConnectionSettings settings)
     {
-        App.ShowDebugScreenTip(ScreenTipLocString.CONNECTING_HOME_FAILURE);
-        base.OnClientLowLevelConnectingFailureHandler(connection, failure);
+        settings.OnClientValidateSSLInfo = OnClientValidateSSLInfoHandler;
+        settings.OnClientConnectionCreated = OnClientConnectionCreatedHandler;
+        settings.OnClientConnectionDestroyed = OnClientConnectionDestroyedHandler;
+        settings.OnClientLowLevelConnectingStarted = OnClientLowLevelConnectingStartedHandler;
+        settings.OnClientLowLevelConnectingCancelled = OnClientLowLevelConnectingCancelledHandler;
+        settings.OnClientLowLevelConnectingTimeout = OnClientLowLevelConnectingTimeoutHandler;
+        settings.OnClientLowLevelConnectingFailure = OnClientLowLevelConnectingFailureHandler;
+        settings.OnClientConnectStarted = OnClientConnectStartedHandler;
+        settings.OnClientConnectCancelled = OnClientConnectCancelledHandler;
+        settings.OnClientConnectFailure = OnClientConnectFailureHandler;
+        settings.OnClientConnected = OnClientConnectedHandler;
+        settings.OnClientConnectionValidated = OnClientConnectionValidatedHandler;
+        settings.OnClientConnectionPauseFocusQuitChange = OnClientConnectionPauseFocusQuitChangeHandler;
+        settings.OnClientDisconnected = OnClientDisconnectedHandler;
+        settings.OnClientPendingMessageSystemLetThrough = OnClientPendingMessageSystemLetThroughHandler;
+        settings.OnClientProcessGeneralAppMessage = OnClientProcessGeneralAppMessageHandler;
+        settings.OnClientException = OnClientExceptionHandler;
+        settings.OnClientGetReceiveMessageName = OnClientGetReceiveMessageNameHandler;
+        settings.OnClientSerializationTiming = OnClientSerializationTimingHandler;
     }
 
-    private protected override void OnClientConnectStartedHandler(IConnection connection)
+    private bool OnClientValidateSSLInfoHandler(IValidateSSLInfo info) => LinkCore.IsTrusted(info);
+
+    private void OnClientConnectionCreatedHandler(IConnection connection) => ClearTimestamps();
+
+    private void OnClientConnectionDestroyedHandler(IConnection connection) => ClearTimestamps();
+
+    private void OnClientLowLevelConnectingStartedHandler(IConnection connection) =>
+        App.ShowDebugScreenTip(ScreenTipLocString.CONTACTING_HOME_SERVER);
+
+    private void OnClientLowLevelConnectingTimeoutHandler(IConnection connection) =>
+        Log.LogWarning("OnClientLowLevelConnectingTimeoutHandler() called", NameOf(connection), LocalEndOf(connection));
+
+    private void OnClientLowLevelConnectingFailureHandler(IConnection connection, IConnectFailureInfo failure)
+    {
+        App.ShowDebugScreenTip(ScreenTipLocString.CONNECTING_HOME_FAILURE);
+        mLink.LogLowLevelConnectingFailure(connection, failure);
+    }
+
+    private void OnClientConnectStartedHandler(IConnection connection)
     {
         App.QuietlyDisconnectFromBattle();
         App.ShowDebugScreenTip(ScreenTipLocString.CONTACTING_HOME_SERVER);
@@ -34,7 +54,7 @@ public sealed partial class NetHomeController
         App.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_STARTED);
     }
 
-    private protected override void OnClientConnectCancelledHandler(IConnection connection)
+    private void OnClientConnectCancelledHandler(IConnection connection)
     {
         if (IsUninitialized)
             return;
@@ -42,10 +62,10 @@ public sealed partial class NetHomeController
         App.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_CANCELLED);
     }
 
-    private protected override void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
+    private void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
         App.ShowDebugScreenTip(ScreenTipLocString.CONNECTING_HOME_FAILURE);
-        LogFailure(LogType.WARNING, "OnClientConnectFailureHandler() called", connection, failure);
+        mLink.LogFailure(LogType.WARNING, "OnClientConnectFailureHandler() called", connection, failure);
         App.QuietlyDisconnectFromBattle();
         App.HideReconnectingWindow(nameof(OnClientConnectFailureHandler));
         App.ReinitHome(start: false);
@@ -56,7 +76,7 @@ public sealed partial class NetHomeController
         App.Raise(CallbackType.ON_HOME_CLIENT_CONNECT_FAILURE);
     }
 
-    private protected override void OnClientConnectedHandler(IConnection connection)
+    private void OnClientConnectedHandler(IConnection connection)
     {
         TimestampConnected = TimeUtil.GetRealTimeMS();
         App.ShowDebugScreenTip(ScreenTipLocString.CONNECTED_WITH_HOME_SERVER);
@@ -66,7 +86,7 @@ public sealed partial class NetHomeController
         App.Raise(CallbackType.ON_HOME_CLIENT_CONNECTED);
     }
 
-    private protected override void OnClientConnectionValidatedHandler(IConnection connection)
+    private void OnClientConnectionValidatedHandler(IConnection connection)
     {
         TimestampValidated = TimeUtil.GetRealTimeMS();
         App.ShowDebugScreenTip(ScreenTipLocString.LOGGING_INTO_HOME_SERVER);
@@ -77,7 +97,7 @@ public sealed partial class NetHomeController
         OnHomeConnectedAndValidated?.Invoke();
     }
 
-    private protected override void OnClientDisconnectedHandler(IConnection connection, IDisconnectInfo disconnectInfo)
+    private void OnClientDisconnectedHandler(IConnection connection, IDisconnectInfo disconnectInfo)
     {
         ClearTimestamps();
         if (IsUninitialized)
@@ -98,7 +118,7 @@ public sealed partial class NetHomeController
         }
     }
 
-    private protected override void OnClientProcessGeneralAppMessageHandler(
+    private void OnClientProcessGeneralAppMessageHandler(
         IConnection connection,
         uint messageId,
         SerializationFormat format,
@@ -114,11 +134,26 @@ public sealed partial class NetHomeController
             A(KeyType.NUMBYTES, numBytes)
         );
 
-    private protected override void OnClientExceptionHandler(
-        IConnection connection,
-        Exception exception,
-        string context
-    ) => LogException("Exception from HOME connection", connection, exception, context);
+    private void OnClientExceptionHandler(IConnection connection, Exception exception, string context) =>
+        mLink.LogException("Exception from HOME connection", connection, exception, context);
 
-    private protected override string? FindMessageName(uint messageId) => Enum.GetName((MessageEnum)messageId);
+    private static string OnClientGetReceiveMessageNameHandler(IConnection connection, uint messageId) =>
+        LinkCore.ReceiveMessageNameOf<MessageEnum>(messageId);
+
+    private void OnClientConnectionPauseFocusQuitChangeHandler(IConnection connection) { }
+
+    private void OnClientLowLevelConnectingCancelledHandler(IConnection connection) =>
+        mLink.LogLowLevelConnectingCancelled(connection);
+
+    /// <summary>The library's pending-message system holds back no received message.</summary>
+    private static bool OnClientPendingMessageSystemLetThroughHandler(IConnection connection, uint messageId) => true;
+
+    private void OnClientSerializationTimingHandler(
+        IConnection connection,
+        SerializationTimingType timingType,
+        int ms,
+        IMessage message,
+        SerializationFormat format,
+        int numBytes
+    ) => mLink.LogSerializationTiming(connection, timingType, ms, message, format, numBytes);
 }

@@ -7,11 +7,13 @@ namespace Tessark.Client;
 
 /// <summary>
 /// The link to the home server. It queues nothing: what is sent while it is down is dropped, and so is a player's
-/// request before the server has taken this link's login, which a server that has just restarted would refuse as
-/// another device's session.
+/// request before the server has taken this link's login (see <see cref="SendMessage"/>).
 /// </summary>
-public sealed partial class NetHomeController : BaseLinkController
+/// <remarks>A plain class: what it shares with the chat link lives in a part it owns, not in a base class.</remarks>
+public sealed partial class NetHomeController
 {
+    private readonly LinkCore mLink;
+
     public const string NETWORK_CLIENT_NAME = "HomeClient";
     public const string NETWORK_CLIENT_CONNECTION_NAME = "HomeClientConnection";
     public const string HOME_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "HomeService";
@@ -19,8 +21,39 @@ public sealed partial class NetHomeController : BaseLinkController
     private static readonly Regex gHostWithPort = new(@"^(?:\[(?<host>[^\]]+)\]|(?<host>[^:/]+)):(?<port>[0-9]+)$");
 
     public NetHomeController(App app, TransportType transportType, string? serverHostName, bool serverHostSecure)
-        : base(app, LinkKind.gHome, NetHomeControllerLogger.Instance, HomeSerializationTimingLogger.Instance) =>
+    {
+        mLink = new LinkCore(
+            app,
+            LinkKind.gHome,
+            NetHomeControllerLogger.Instance,
+            HomeSerializationTimingLogger.Instance,
+            nameof(NetHomeController)
+        );
         Init(app, transportType, serverHostName, serverHostSecure);
+    }
+
+    public App App => mLink.App;
+    public IProtocolSettings ProtocolSettings => mLink.ProtocolSettings;
+    public IClientSettings ClientSettings => mLink.ClientSettings;
+    public IClientConnectionSettings ClientConnectionSettings => mLink.ClientConnectionSettings;
+    public IConnectTarget ConnectTarget => mLink.ConnectTarget;
+    public IClient? IClient => mLink.IClient;
+    public INetworkFlowFileLogger NetworkFlowFileLogger => mLink.NetworkFlowFileLogger;
+
+    /// <summary>As the last pump of the started service found it.</summary>
+    public ConnectionStatus ConnectionStatusLast
+    {
+        get => mLink.ConnectionStatusLast;
+        set => mLink.ConnectionStatusLast = value;
+    }
+
+    private LoggerInstance Log => mLink.Log;
+    private bool ServiceStarted => mLink.ServiceStarted;
+    private bool IsUninitialized => mLink.IsUninitialized;
+
+    /// <summary>Takes effect at the next start. A message that is only sent needs no handler.</summary>
+    public void Register<T>(MessageHandler<T>? messageHandler)
+        where T : IMessage, new() => mLink.Register(messageHandler);
 
     /// <summary>The messages that open a session, which go out before its login has been answered.</summary>
     private static readonly HashSet<Type> gBeforeLogin =
@@ -93,7 +126,7 @@ public sealed partial class NetHomeController : BaseLinkController
     public DoubleBufferQueue<IMessage>? Messages { get; private set; }
 
     public bool HomeServiceStarted => ServiceStarted;
-    public long HomeServiceStartTime => ServiceStartTime;
+    public long HomeServiceStartTime => mLink.ServiceStartTime;
 
     /// <summary>When the first attempt since the last validated connection began; 0 when there has been none.</summary>
     private long mHomeServiceStartTimeInitial;
@@ -121,11 +154,11 @@ public sealed partial class NetHomeController : BaseLinkController
     public void Init(App app, TransportType transportType, string? serverHostName, bool serverHostSecure)
     {
         Uninit();
-        Reopen(app);
+        mLink.Reopen(app);
         SetHostInfo(transportType, serverHostName, serverHostSecure);
         ConnectionStatusLast = ConnectionStatus.NONE;
         Messages = new();
-        Kind.InitProtocolSettings(ProtocolSettings);
+        mLink.Kind.InitProtocolSettings(ProtocolSettings);
         UpdateConnectTarget();
         Register<HomeClientSetupRequestMessage>(null);
         Register<HomeClientSetNameRequestMessage>(null);
@@ -136,9 +169,9 @@ public sealed partial class NetHomeController : BaseLinkController
         ClearCallbacks();
     }
 
-    public override void Uninit()
+    public void Uninit()
     {
-        base.Uninit();
+        mLink.Uninit(StopHomeService);
         Messages = null;
         SetHostInfo(TransportType.NONE, "???", serverHostSecure: false);
         ClearCallbacks();
@@ -164,7 +197,7 @@ public sealed partial class NetHomeController : BaseLinkController
         bool wasStarted = ServiceStarted;
         if (wasStarted)
             Log.LogInfo("StopHomeService() : Session stopping...");
-        StopClient("NetHomeController.StopHomeService");
+        mLink.StopClient("NetHomeController.StopHomeService");
         ClearTimestamps();
         if (!wasStarted)
             return;
@@ -184,6 +217,13 @@ public sealed partial class NetHomeController : BaseLinkController
         }
     }
 
+    /// <summary>
+    /// Hands the message to the client, or drops it with a warning when there is none. Until the server has answered
+    /// this link's login with a player (<see cref="IsSignedIn"/>), only the requests that open a session go out: any
+    /// other request on a new link would reach a server that does not yet know this device, and a server that has just
+    /// restarted answers it as a request from another device's session, which throws the player out with an invalid
+    /// session error. Such a request is dropped with a warning, as one sent while the link is down is.
+    /// </summary>
     public void SendMessage(IMessage message)
     {
         if (IClient is null)
@@ -194,19 +234,24 @@ public sealed partial class NetHomeController : BaseLinkController
             IClient.SendMessage(message);
     }
 
-    private protected override void StopService() => StopHomeService();
-
     private bool StartConnecting()
     {
         IsSignedIn = false;
         UpdateConnectTarget();
         App.UseTighterHomeReadyTimeouts = false;
-        PrepareConnectionSettings();
+        mLink.PrepareConnectionSettings(InstallHandlers);
         ClientConnectionSettings.NetworkMeterManager = App.NetworkMeterManagerHome;
         ClearTimestamps();
 
         const string CALLER = "NetHomeController.StartHomeService";
-        if (!StartClient(Kind.CreateSharedSettings(App), CALLER, $"({CALLER})", out ConnectFailureCode failureCode))
+        if (
+            !mLink.StartClient(
+                mLink.Kind.CreateSharedSettings(App),
+                CALLER,
+                $"({CALLER})",
+                out ConnectFailureCode failureCode
+            )
+        )
         {
             Log.LogWarning(
                 "StartHomeService: StartConnecting() failure.  Unable to start service!",
@@ -219,7 +264,7 @@ public sealed partial class NetHomeController : BaseLinkController
         }
 
         if (HomeServiceStartTimeInitial == 0)
-            HomeServiceStartTimeInitial = ServiceStartTime;
+            HomeServiceStartTimeInitial = mLink.ServiceStartTime;
         OnHomeServiceStarted?.Invoke();
         return true;
     }
@@ -243,7 +288,7 @@ public sealed partial class NetHomeController : BaseLinkController
             );
             return;
         }
-        if (FindLostConnection() is not { DisconnectInfo: var info })
+        if (mLink.FindLostConnection() is not { DisconnectInfo: var info })
             return;
 
         Log.LogWarning(
@@ -262,9 +307,14 @@ public sealed partial class NetHomeController : BaseLinkController
     {
         GroupCollection parts = gHostWithPort.Match(ServerHostName).Groups;
         if (ushort.TryParse(parts["port"].ValueSpan, CultureInfo.InvariantCulture, out ushort port))
-            SetConnectTarget(TransportType, parts["host"].Value, port, ServerHostSecure);
+            mLink.SetConnectTarget(TransportType, parts["host"].Value, port, ServerHostSecure);
         else
-            SetConnectTarget(TransportType, ServerHostName, ClientGlobals.HOME_SERVER_PORT_NUMBER, ServerHostSecure);
+            mLink.SetConnectTarget(
+                TransportType,
+                ServerHostName,
+                ClientGlobals.HOME_SERVER_PORT_NUMBER,
+                ServerHostSecure
+            );
     }
 
     private void ClearTimestamps() => TimestampConnected = TimestampValidated = 0;

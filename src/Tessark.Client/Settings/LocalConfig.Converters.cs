@@ -10,15 +10,18 @@ public sealed partial class LocalConfig
         public override DebugDefs.DebugSpawnerSettings FromMap(Dictionary<string, object?> map) =>
             new()
             {
-                debugSpawnLocation = CoreUtil.ParseEnumDefault(
-                    Text(map["debugSpawnLocation"]),
-                    DebugDefs.DebugSpawnLocation.CAMERA
-                ),
+                debugSpawnLocation = ToLocation(map["debugSpawnLocation"]),
                 x = ToFloat(map["x"]),
                 y = ToFloat(map["y"]),
                 cards = CastIntArray(map["cards"]),
                 cardLevels = CastIntArray(map["cardLevels"]),
             };
+
+        /// <summary>A member's number or name (any case); the camera for null, an unknown name or number.</summary>
+        private static DebugDefs.DebugSpawnLocation ToLocation(object? stored) =>
+            stored is int
+                ? MemberOf<DebugDefs.DebugSpawnLocation>(stored) ?? DebugDefs.DebugSpawnLocation.CAMERA
+                : CoreUtil.ParseEnumDefault(Text(stored), DebugDefs.DebugSpawnLocation.CAMERA);
 
         /// <summary>A number, or 0 for null; anything else is damage.</summary>
         private static float ToFloat(object? stored) =>
@@ -127,13 +130,19 @@ public sealed partial class LocalConfig
         public override Dictionary<string, object?> ToMap(OutOfResoucesPopupFlow value) =>
             new() { ["CurrentNode"] = value.CurrentNode, ["Nodes"] = value.Nodes };
 
-        private static OutOfResoucesPopupFlow.Popup ToPopup(object? name) =>
-            CoreUtil.ParseEnum<OutOfResoucesPopupFlow.Popup>(Require<string>(name));
+        private static OutOfResoucesPopupFlow.Popup ToPopup(object? stored) =>
+            ToMember<OutOfResoucesPopupFlow.Popup>(stored);
 
-        /// <summary>Member names, matched ignoring case; an unknown one is damage.</summary>
+        /// <summary>Members by number, or by name matched ignoring case; an unknown one is damage.</summary>
         private static TEnum[] ConvertToEnumArray<TEnum>(object?[] names)
+            where TEnum : struct, Enum => Array.ConvertAll(names, ToMember<TEnum>);
+
+        private static TEnum ToMember<TEnum>(object? stored)
             where TEnum : struct, Enum =>
-            Array.ConvertAll(names, name => CoreUtil.ParseEnum<TEnum>(Require<string>(name)));
+            stored is int
+                ? MemberOf<TEnum>(stored)
+                    ?? throw new InvalidDataException($"No {typeof(TEnum).Name} has the number {stored}.")
+                : CoreUtil.ParseEnum<TEnum>(Require<string>(stored));
 
         private static OutOfResoucesPopupFlow.Node ToNode(Dictionary<string, object?> map) =>
             new(ToPopup(map["ThisPopup"]))

@@ -59,6 +59,27 @@ public sealed class BattleArtTests : ArtTest
         Assert.All(shooters, shooter => Assert.Equal(shooter.Item3, shooter.Item2));
     }
 
+    [Fact]
+    public void TheBattleViewCarriesItsHealthCurveBackgroundAndTimerTemplatesHidden()
+    {
+        BattleViewController view = BuiltInAssets
+            .Load<SceneObject>(EngineClientBattleHooks.BATTLE_VIEW_PATH)!
+            .Get<BattleViewController>()!;
+
+        Assert.Equal(0, view.HealthVisualCurve!.ValueAt(0));
+        Assert.Equal(1, view.HealthVisualCurve.ValueAt(1));
+        Assert.Equal(
+            [("Background", false), ("DeployTimer", false), ("UpgradeTimer", false), ("DeployTimer", false)],
+            new[] { view.Background, view.DeployTimerPrefab, view.ConstructTimerPrefab, view.SpawnTimerPrefab }.Select(
+                each => (each!.Name, each.IsActive)
+            )
+        );
+        Assert.All(
+            new[] { view.Background, view.DeployTimerPrefab, view.ConstructTimerPrefab, view.SpawnTimerPrefab },
+            each => Assert.Same(view.SceneObject, each!.Parent)
+        );
+    }
+
     [Theory]
     [InlineData(BattleViewController.NOFF_NOFF_PATH)]
     [InlineData(DeployPreview.FOREVER_NOFF_NOFF_PATH)]

@@ -30,6 +30,28 @@ public sealed class NetHomeControllerTests : ClientTest
     }
 
     [Fact]
+    public void OnANewLinkOnlyTheRequestsThatOpenASessionGoOutUntilTheLoginIsAnswered()
+    {
+        NetHomeController link = CreateLink();
+        Assert.True(link.StartHomeService());
+        RunUntil(() => link.IsValidated, seconds: 10);
+        Log.Clear();
+
+        link.SendMessage(new HomeClientSetupRequestMessage());
+        link.SendMessage(new HomeClientSpeedUpChestRequestMessage());
+        RecordedLog held = Log.Single("SendMessage (ignored) before the login is answered");
+        Assert.Equal(nameof(HomeClientSpeedUpChestRequestMessage), held.Arg("msgname"));
+
+        link.IsSignedIn = true;
+        link.SendMessage(new HomeClientSpeedUpChestRequestMessage());
+        Assert.Equal(1, Log.Count("SendMessage (ignored) before the login is answered"));
+
+        link.StartHomeService();
+        Assert.False(link.IsSignedIn);
+        link.Uninit();
+    }
+
+    [Fact]
     public void ARestartKeepsTheFirstStartTimeUntilTheLinkIsValidated()
     {
         NetHomeController link = CreateLink();

@@ -87,6 +87,21 @@ public sealed class LocalConfigManagerTests : IsolatedTest
     }
 
     [Fact]
+    public void AnEnumerationInsideAListIsWrittenAsItsNumberAndReadByNumberOrByName()
+    {
+        Assert.Equal(
+            "[3,0]",
+            mManager.JsonWriterSerialize(new List<LocalConfigInclusionMode> { LocalConfigInclusionMode.ALL, 0 })
+        );
+
+        foreach (string stored in new[] { "[3,0]", "[\"ALL\",0]" })
+            Assert.Equal(
+                [LocalConfigInclusionMode.ALL, (LocalConfigInclusionMode)0],
+                mManager.ReadClassOrStructFromString<List<LocalConfigInclusionMode>>(stored)
+            );
+    }
+
+    [Fact]
     public void TheTypeTestsTellStructuresFromClassesAndRefuseUnlistedRecords()
     {
         Assert.True(LocalConfigManager.IsStruct<int>() && LocalConfigManager.IsStruct<float>());

@@ -38,8 +38,10 @@ public sealed class SettingConvertersTests : IsolatedTest
     [InlineData("center", DebugDefs.DebugSpawnLocation.CENTER)]
     [InlineData("nowhere", DebugDefs.DebugSpawnLocation.CAMERA)]
     [InlineData(null, DebugDefs.DebugSpawnLocation.CAMERA)]
-    public void ASpawnerLocationIsReadIgnoringCaseAndAnUnknownOneIsTheCamera(
-        string? stored,
+    [InlineData(2, DebugDefs.DebugSpawnLocation.CUSTOM)]
+    [InlineData(9, DebugDefs.DebugSpawnLocation.CAMERA)]
+    public void ASpawnerLocationIsReadByNumberOrIgnoringCaseAndAnUnknownOneIsTheCamera(
+        object? stored,
         DebugDefs.DebugSpawnLocation location
     )
     {
@@ -58,6 +60,51 @@ public sealed class SettingConvertersTests : IsolatedTest
         Assert.Equal([4, 5], settings.cards!);
         Assert.Null(settings.cardLevels);
     }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData("\"with_offerwall\"", "\"NORMAL\"")]
+    public void AFlowWrittenWithNumbersReadsBackAsOneSavedWithNamesDoes(object current, object other)
+    {
+        string node =
+            $$"""{"ActionTargetPopup":[{{other}},{{current}},{{other}}],"DelayTimeCount":[0,1,0],"DelayTimeLimit":[0,1,0]""";
+        string stored =
+            $$"""{"CurrentNode":{{current}},"Nodes":[{{node}},"ThisPopup":{{other}}},{{node}},"ThisPopup":{{current}}}]}""";
+
+        Flow flow = ReadFlow(stored);
+
+        Assert.Equal(
+            (Flow.Popup.WITH_OFFERWALL, Flow.Popup.NORMAL, Flow.Popup.WITH_OFFERWALL),
+            (flow.CurrentNode, flow.Nodes[0].ThisPopup, flow.Nodes[1].ThisPopup)
+        );
+        Assert.Equal(
+            [Flow.Popup.NORMAL, Flow.Popup.WITH_OFFERWALL, Flow.Popup.NORMAL],
+            flow.Nodes[1].ActionTargetPopup
+        );
+        Assert.Throws<InvalidDataException>(() =>
+            ReadFlow(stored.Replace("\"CurrentNode\":" + current, "\"CurrentNode\":7"))
+        );
+    }
+
+    [Fact]
+    public void AFlowStepsOnWhereItStoodAfterTheSettingsWriterHasWrittenIt()
+    {
+        var flow = new Flow();
+        flow.GoNext(Flow.Action.CLOSE);
+        var text = new StringWriter();
+        SettingsJson.CreateWriter().Serialize(text, flow);
+
+        Flow read = ReadFlow(text.ToString());
+
+        Assert.Contains("\"CurrentNode\":0", text.ToString());
+        Assert.Equal(flow.GoNext(Flow.Action.CLOSE), read.GoNext(Flow.Action.CLOSE));
+        Assert.Equal(Flow.Popup.WITH_OFFERWALL, read.CurrentNode);
+    }
+
+    private static Flow ReadFlow(string stored) =>
+        new LocalConfig.OutOfResoucesPopupFlowConverter().FromMap(
+            (Dictionary<string, object?>)SettingsJson.Parse(stored)!
+        );
 
     [Fact]
     public void APlayerRecordWithoutTutorialOrLiveOpsVersionKeepsThemEmpty()

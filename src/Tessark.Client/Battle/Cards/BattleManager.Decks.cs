@@ -39,7 +39,6 @@ public sealed partial class BattleManager
             int size = players[player].DeckSize;
             Log.LogInfo(
                 "CreateBattleDeck() deck size",
-                gTag,
                 Logger.A(Logger.KeyType.PLAYERINDEX, player),
                 Logger.A(Logger.KeyType.DECKSIZE, size)
             );

@@ -129,6 +129,10 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Folds the statistics of four players into those of two teams.</summary>
+    /// <remarks>
+    /// Three records name no second ally to fold into the second team, and are kept as they are rather than read past
+    /// their end.
+    /// </remarks>
     public void Condense2v2BattleStatistics()
     {
         if (BattleStatistics is not [var first, var firstAlly, { } second, var secondAlly, ..])

@@ -99,7 +99,6 @@ public sealed partial class BattleManager
         NetworkConnectionsLogger.Instance.LogWarning(
             Logger.GetLoggerCallerInfo(),
             "Battle Ping failure warning!",
-            gTag,
             Logger.A(Logger.KeyType.MS, ms),
             Logger.A(Logger.KeyType.FAILUREWARNINGINMS, entry.FailureWarningInMS),
             Duration("timesinceconnected", TimeUtil.GetRealTimeMSSince(mTimestampConnected)),

@@ -6,18 +6,26 @@ public sealed partial class HomeManager
 {
     private const int NO_PING = int.MaxValue;
 
-    /// <summary>Shared with the measuring thread. An array is never changed once it is stored here.</summary>
-    private volatile AwsRegionPing[]? mRegionPings;
+    /// <summary>Shared with the measuring thread, under its lock. An array is never changed once it is stored.</summary>
+    private AwsRegionPing[]? mRegionPings;
+    private readonly Lock mRegionPingsLock = new();
 
     /// <summary>
     /// The delay to each battle region, for the matchmaker: null before the first measurement starts, empty while one
     /// is running.
     /// </summary>
-    public AwsRegionPing[]? RegionPings => mRegionPings;
+    public AwsRegionPing[]? RegionPings
+    {
+        get
+        {
+            lock (mRegionPingsLock)
+                return mRegionPings;
+        }
+    }
 
     public void FindBattleRegionPings()
     {
-        mRegionPings = [];
+        Publish([]);
         if (Configs.gConstants?.BattleRegions is [_, ..] regions)
             new Thread(RunBattleRegionPingJob) { IsBackground = true, Name = "BattleRegionPings" }.Start(regions);
     }
@@ -48,14 +56,22 @@ public sealed partial class HomeManager
         using var profiling = new EngineThreadProfilingScope("Scripting Threads", "RunBattleRegionPingJob");
         try
         {
-            mRegionPings = Array.ConvertAll(
-                (AwsRegionUrl[])regionUrls!,
-                region => new AwsRegionPing { Region = region.Region, Ping = MeasurePing(region.Url) }
+            Publish(
+                Array.ConvertAll(
+                    (AwsRegionUrl[])regionUrls!,
+                    region => new AwsRegionPing { Region = region.Region, Ping = MeasurePing(region.Url) }
+                )
             );
         }
         catch (Exception exception)
         {
             Log.LogException("RunBattleRegionPingJob() Exception2", exception, gTag);
         }
+    }
+
+    private void Publish(AwsRegionPing[] regionPings)
+    {
+        lock (mRegionPingsLock)
+            mRegionPings = regionPings;
     }
 }

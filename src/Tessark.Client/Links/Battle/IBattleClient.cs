@@ -31,6 +31,23 @@ public delegate void OnBattleDisconnectedCallback(IDisconnectInfo? disconnectInf
 /// </summary>
 public interface IBattleClient
 {
+    /// <summary>False, with no callback, when connecting cannot even begin.</summary>
+    bool StartBattleService();
+
+    /// <summary>Ends the link for good.</summary>
+    void Uninit();
+
+    /// <summary>Ends the link, which may be started again.</summary>
+    void StopBattleService();
+
+    /// <summary>Drives the transport and hands on what has arrived. Call it once a frame.</summary>
+    void Pump();
+
+    void SendMessage(IMessage msg);
+
+    /// <summary>Null after <see cref="Uninit"/>.</summary>
+    string? GetBattleSessionId();
+
     UdpType UdpType { get; }
 
     /// <summary>Null after <see cref="Uninit"/> and, on ENet, before the first start.</summary>
@@ -40,21 +57,4 @@ public interface IBattleClient
     OnBattleConnectFailureCallback? OnBattleConnectFailure { get; set; }
     OnBattleConnectedCallback? OnBattleConnected { get; set; }
     OnBattleDisconnectedCallback? OnBattleDisconnected { get; set; }
-
-    /// <summary>False, with no callback, when connecting cannot even begin.</summary>
-    bool StartBattleService();
-
-    /// <summary>Ends the link, which may be started again.</summary>
-    void StopBattleService();
-
-    /// <summary>Ends the link for good.</summary>
-    void Uninit();
-
-    /// <summary>Drives the transport and hands on what has arrived. Call it once a frame.</summary>
-    void Pump();
-
-    void SendMessage(IMessage msg);
-
-    /// <summary>Null after <see cref="Uninit"/>.</summary>
-    string? GetBattleSessionId();
 }

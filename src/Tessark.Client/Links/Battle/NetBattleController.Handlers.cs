@@ -6,72 +6,106 @@ namespace Tessark.Client;
 
 public sealed partial class NetBattleController
 {
-    private protected override void OnClientConnectionCreatedHandler(IConnection connection) => LogCall(connection);
+    private void InstallHandlers(IClientConnectionSettings settings)
+    {
+        settings.OnClientValidateSSLInfo = OnClientValidateSSLInfoHandler;
+        settings.OnClientConnectionCreated = OnClientConnectionCreatedHandler;
+        settings.OnClientConnectionDestroyed = OnClientConnectionDestroyedHandler;
+        settings.OnClientLowLevelConnectingStarted = OnClientLowLevelConnectingStartedHandler;
+        settings.OnClientLowLevelConnectingCancelled = OnClientLowLevelConnectingCancelledHandler;
+        settings.OnClientLowLevelConnectingTimeout = OnClientLowLevelConnectingTimeoutHandler;
+        settings.OnClientLowLevelConnectingFailure = OnClientLowLevelConnectingFailureHandler;
+        settings.OnClientConnectStarted = OnClientConnectStartedHandler;
+        settings.OnClientConnectCancelled = OnClientConnectCancelledHandler;
+        settings.OnClientConnectFailure = OnClientConnectFailureHandler;
+        settings.OnClientConnected = OnClientConnectedHandler;
+        settings.OnClientConnectionValidated = OnClientConnectionValidatedHandler;
+        settings.OnClientConnectionPauseFocusQuitChange = OnClientConnectionPauseFocusQuitChangeHandler;
+        settings.OnClientDisconnected = OnClientDisconnectedHandler;
+        settings.OnClientPendingMessageSystemLetThrough = OnClientPendingMessageSystemLetThroughHandler;
+        settings.OnClientProcessGeneralAppMessage = OnClientProcessGeneralAppMessageHandler;
+        settings.OnClientException = OnClientExceptionHandler;
+        settings.OnClientGetReceiveMessageName = OnClientGetReceiveMessageNameHandler;
+        settings.OnClientSerializationTiming = OnClientSerializationTimingHandler;
+    }
 
-    private protected override void OnClientConnectionDestroyedHandler(IConnection connection) => LogCall(connection);
+    /// <summary>May run on the transport's own thread.</summary>
+    private bool OnClientValidateSSLInfoHandler(IValidateSSLInfo info) => mLink.ValidateSSLInfoAndLog(info);
 
-    private protected override void OnClientConnectionPauseFocusQuitChangeHandler(IConnection connection) =>
-        LogCall(connection);
+    /// <summary>The library's pending-message system holds back no received message.</summary>
+    private static bool OnClientPendingMessageSystemLetThroughHandler(IConnection connection, uint messageId) => true;
 
-    private protected override void OnClientLowLevelConnectingStartedHandler(IConnection connection)
+    private void OnClientSerializationTimingHandler(
+        IConnection connection,
+        SerializationTimingType timingType,
+        int ms,
+        IMessage message,
+        SerializationFormat format,
+        int numBytes
+    ) => mLink.LogSerializationTiming(connection, timingType, ms, message, format, numBytes);
+
+    private void OnClientConnectionCreatedHandler(IConnection connection) => LogCall(connection);
+
+    private void OnClientConnectionDestroyedHandler(IConnection connection) => LogCall(connection);
+
+    private void OnClientConnectionPauseFocusQuitChangeHandler(IConnection connection) => LogCall(connection);
+
+    private void OnClientLowLevelConnectingStartedHandler(IConnection connection)
     {
         LogCall(connection);
         App.BattleHooks.OnBattleClientLowLevelConnectingStarted(connection);
         App.Raise(CallbackType.ON_BATTLE_CLIENT_LOW_LEVEL_CONNECTING_STARTED);
     }
 
-    private protected override void OnClientLowLevelConnectingCancelledHandler(IConnection connection)
+    private void OnClientLowLevelConnectingCancelledHandler(IConnection connection)
     {
         LogCall(connection);
         App.BattleHooks.OnBattleClientLowLevelConnectingCancelled(connection);
         App.Raise(CallbackType.ON_BATTLE_CLIENT_LOW_LEVEL_CONNECTING_CANCELLED);
     }
 
-    private protected override void OnClientLowLevelConnectingTimeoutHandler(IConnection connection)
+    private void OnClientLowLevelConnectingTimeoutHandler(IConnection connection)
     {
         LogCall(connection);
         App.BattleHooks.OnBattleClientLowLevelConnectingTimeout(connection);
         App.Raise(CallbackType.ON_BATTLE_CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT);
     }
 
-    private protected override void OnClientLowLevelConnectingFailureHandler(
-        IConnection connection,
-        IConnectFailureInfo failure
-    )
+    private void OnClientLowLevelConnectingFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
         LogCall(connection, CodeOf(failure), ReasonOf(failure));
         App.BattleHooks.OnBattleClientLowLevelConnectingFailure(connection, failure);
         App.Raise(CallbackType.ON_BATTLE_CLIENT_LOW_LEVEL_CONNECTING_FAILURE);
     }
 
-    private protected override void OnClientConnectStartedHandler(IConnection connection)
+    private void OnClientConnectStartedHandler(IConnection connection)
     {
         LogCall(connection);
         App.BattleHooks.OnBattleClientConnectStarted(connection);
         App.Raise(CallbackType.ON_BATTLE_CLIENT_CONNECT_STARTED);
     }
 
-    private protected override void OnClientConnectCancelledHandler(IConnection connection)
+    private void OnClientConnectCancelledHandler(IConnection connection)
     {
         LogCall(connection);
         App.BattleHooks.OnBattleClientConnectCancelled(connection);
         App.Raise(CallbackType.ON_BATTLE_CLIENT_CONNECT_CANCELLED);
     }
 
-    private protected override void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
+    private void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
     {
         LogCall(connection, CodeOf(failure), ReasonOf(failure));
         App.BattleHooks.OnBattleClientConnectFailure(connection, failure);
         App.Raise(CallbackType.ON_BATTLE_CLIENT_CONNECT_FAILURE);
     }
 
-    private protected override void OnClientConnectedHandler(IConnection connection) =>
+    private void OnClientConnectedHandler(IConnection connection) =>
         Log.LogInfo(
             "OnClientConnectedHandler() Called.  Setting AppIgnoreBattleDisconnect to false.",
             NameOf(connection)
         );
 
-    private protected override void OnClientConnectionValidatedHandler(IConnection connection)
+    private void OnClientConnectionValidatedHandler(IConnection connection)
     {
         Log.LogInfo("OnClientConnectionValidatedHandler() Called.", NameOf(connection));
         App.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_DONE_WITH_CONNECT);
@@ -82,13 +116,13 @@ public sealed partial class NetBattleController
         OnBattleConnected?.Invoke(mBattleSessionId ?? "", mIndex);
     }
 
-    private protected override void OnClientDisconnectedHandler(IConnection connection, IDisconnectInfo disconnectInfo)
+    private void OnClientDisconnectedHandler(IConnection connection, IDisconnectInfo disconnectInfo)
     {
         LogCall(connection, RoleOf(disconnectInfo), CodeOf(disconnectInfo), ReasonOf(disconnectInfo));
         OnBattleDisconnected?.Invoke(disconnectInfo, mIndex);
     }
 
-    private protected override void OnClientProcessGeneralAppMessageHandler(
+    private void OnClientProcessGeneralAppMessageHandler(
         IConnection connection,
         uint messageId,
         SerializationFormat format,
@@ -102,11 +136,7 @@ public sealed partial class NetBattleController
             A(KeyType.MESSAGENAME, OnClientGetReceiveMessageNameHandler(connection, messageId))
         );
 
-    private protected override void OnClientExceptionHandler(
-        IConnection connection,
-        Exception exception,
-        string context
-    ) =>
+    private void OnClientExceptionHandler(IConnection connection, Exception exception, string context) =>
         Log.LogException(
             "OnClientExceptionHandler() Called.  Exception!",
             exception,
@@ -117,10 +147,10 @@ public sealed partial class NetBattleController
         );
 
     // The first id has a second name, MIN_VALUE.
-    private protected override string? FindMessageName(uint messageId) =>
+    private static string OnClientGetReceiveMessageNameHandler(IConnection connection, uint messageId) =>
         messageId == (uint)BattleMessageEnum.BATTLE_SERVER_SETUP_INFO
             ? nameof(BattleMessageEnum.BATTLE_SERVER_SETUP_INFO)
-            : Enum.GetName((BattleMessageEnum)messageId);
+            : LinkCore.ReceiveMessageNameOf<BattleMessageEnum>(messageId);
 
     /// <summary>The key is a credential, so the log says only that it changed.</summary>
     private void StoreQuickReconnectKey(IConnection connection)

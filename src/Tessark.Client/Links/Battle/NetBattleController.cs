@@ -8,8 +8,11 @@ namespace Tessark.Client;
 /// <summary>
 /// The battle link over TCP. While the service is stopped, an idle client stands in for the real one.
 /// </summary>
-public sealed partial class NetBattleController : BaseLinkController, IBattleClient, IBattleInboundRegistrar
+/// <remarks>What it shares with the home and chat links lives in a part it owns, not in a base class.</remarks>
+public sealed partial class NetBattleController : IBattleClient, IBattleInboundRegistrar
 {
+    private readonly LinkCore mLink;
+
     public const string NETWORK_CLIENT_NAME = "BattleClient";
     public const string NETWORK_CLIENT_CONNECTION_NAME = "BattleClientConnection";
     public const string BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "BattleService";
@@ -44,8 +47,14 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
         int index,
         bool debugForceBattleConnectFailure = false
     )
-        : base(app, LinkKind.gBattle, NetBattleControllerLogger.Instance, BattleSerializationTimingLogger.Instance)
     {
+        mLink = new LinkCore(
+            app,
+            LinkKind.gBattle,
+            NetBattleControllerLogger.Instance,
+            BattleSerializationTimingLogger.Instance,
+            nameof(NetBattleController)
+        );
         gSessionLog.LogInfo("Initting", A(KeyType.IP, host), A(KeyType.PORT, port));
         (mBattleSessionId, mIndex, DebugForceBattleConnectFailure) = (
             battleSessionId,
@@ -58,10 +67,44 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
             "Battle Server Sim Crash!!!",
             "MEOW NetBattleController ProcessServerSimDeltas exception"
         );
-        SetConnectTarget(TransportType.TCP, host, port, secure: false);
+        mLink.SetConnectTarget(TransportType.TCP, host, port, secure: false);
         CreateIdleClient(listInMetrics: true, "(NetBattleController.Init)");
         RegisterMessages();
     }
+
+    public App App => mLink.App;
+    public IProtocolSettings ProtocolSettings => mLink.ProtocolSettings;
+    public IClientSettings ClientSettings => mLink.ClientSettings;
+    public IClientConnectionSettings ClientConnectionSettings => mLink.ClientConnectionSettings;
+    public IConnectTarget ConnectTarget => mLink.ConnectTarget;
+
+    public IClient? IClient
+    {
+        get => mLink.IClient;
+        private set => mLink.IClient = value;
+    }
+
+    public INetworkFlowFileLogger NetworkFlowFileLogger => mLink.NetworkFlowFileLogger;
+
+    /// <summary>As the last pump of the started service found it.</summary>
+    public ConnectionStatus ConnectionStatusLast
+    {
+        get => mLink.ConnectionStatusLast;
+        set => mLink.ConnectionStatusLast = value;
+    }
+
+    private LoggerInstance Log => mLink.Log;
+    private bool ServiceStarted => mLink.ServiceStarted;
+
+    /// <summary>Takes effect at the next start. A message that is only sent needs no handler.</summary>
+    public void Register<T>(MessageHandler<T>? messageHandler)
+        where T : IMessage, new() => mLink.Register(messageHandler);
+
+    /// <summary>
+    /// Enters a client and its connection in the library's metric tree, or takes them out; nothing without a client.
+    /// </summary>
+    public void ConfigureClientMetricNode(IClient? iclient, bool initialize, string? appendToName) =>
+        mLink.ConfigureClientMetricNode(iclient, initialize, appendToName);
 
     public UdpType UdpType => UdpType.VYXNET;
     public OnBattleConnectFailureCallback? OnBattleConnectFailure { get; set; }
@@ -77,7 +120,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
         private set => mStatus = value;
     }
     public bool BattleServiceStarted => ServiceStarted;
-    public long BattleServiceStartTime => ServiceStartTime;
+    public long BattleServiceStartTime => mLink.ServiceStartTime;
 
     /// <summary>Whether the current attempt has been noted as slow.</summary>
     private bool mBattleServiceConnectingTimeout;
@@ -105,7 +148,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     public bool StartBattleService()
     {
         (mConnectionAttemptStartTime, mHasConnected) = (TimeUtil.GetRealTimeMS(), false);
-        PrepareConnectionSettings();
+        mLink.PrepareConnectionSettings(InstallHandlers);
         gSessionLog.LogInfo("Start connecting", A(KeyType.CONNECTTARGET, ConnectTarget));
         if (!ConfigureRUdpBinding(App.LocalConfig))
         {
@@ -118,11 +161,11 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
             return false;
         }
 
-        ISharedConnectionSettings sharedSettings = Kind.CreateSharedSettings(App);
+        ISharedConnectionSettings sharedSettings = mLink.Kind.CreateSharedSettings(App);
         sharedSettings.ClientRUdpQuickReconnectKey = App.GetLocalConfigPlayerInfo().ClientRUdpQuickReconnectKey;
         ConfigureRUdpPacketLog(App.LocalConfig.ClientDebugRUDPDataPackets);
         BattleServiceConnectingTimeout = false;
-        bool isStarted = StartClient(
+        bool isStarted = mLink.StartClient(
             sharedSettings,
             "[NetBattleController] StartBattleService",
             "(NetBattleController.StartBattleService)",
@@ -136,9 +179,9 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
 
     public void StopBattleService() => StopService();
 
-    public override void Uninit()
+    public void Uninit()
     {
-        base.Uninit();
+        mLink.Uninit(StopService);
         Messages = null;
         (mBattleSessionId, mConnectionAttemptStartTime, mHasConnected) = (null, 0, false);
         mConnectingFailureType = ConnectingFailureType.NONE;
@@ -178,16 +221,16 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     public void SendMessage(IMessage msg) => IClient?.SendMessage(msg);
 
     /// <summary>Leaves an attempt that was never validated to the watchdog.</summary>
-    private protected override void StopService()
+    private void StopService()
     {
         bool wasStarted = ServiceStarted;
         if (wasStarted)
             gSessionLog.LogInfo("Session stopping...");
-        StopClient("[NetBattleController] StopBattleService");
+        mLink.StopClient("[NetBattleController] StopBattleService");
         BattleServiceConnectingTimeout = false;
 
         // The library lists every client until it is disposed, and nobody would dispose of one made now.
-        if (!IsUninitialized)
+        if (!mLink.IsUninitialized)
             CreateIdleClient(listInMetrics: false, "(NetBattleController.StopBattleService)");
         if (wasStarted)
             gSessionLog.LogInfo("Session stopped.");
@@ -231,14 +274,14 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
 
     private void PumpBattleService()
     {
-        PumpClient();
+        mLink.PumpClient();
         if (ServiceStarted && IClient?.Connection is null)
         {
             bool hadClient = IClient is not null;
             StopService();
             gSessionLog.LogInfo(hadClient ? "Client Connection was destroyed." : "Client was destroyed.");
         }
-        else if (FindLostConnection() is { DisconnectInfo: var info })
+        else if (mLink.FindLostConnection() is { DisconnectInfo: var info })
         {
             gSessionLog.LogWarning(
                 GetLoggerCallerInfo(),
@@ -251,7 +294,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
         else if (
             !BattleServiceConnectingTimeout
             && ConnectionStatusLast == ConnectionStatus.CONNECTING
-            && TimeUtil.GetRealTimeMS() - ServiceStartTime >= BATTLE_CONNECTING_TIMEOUT_MILLIS
+            && TimeUtil.GetRealTimeMS() - mLink.ServiceStartTime >= BATTLE_CONNECTING_TIMEOUT_MILLIS
         )
         {
             gSessionLog.LogInfo("Connecting timeout", A(KeyType.MS, BATTLE_CONNECTING_TIMEOUT_MILLIS));

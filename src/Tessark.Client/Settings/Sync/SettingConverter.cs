@@ -46,6 +46,17 @@ public abstract class SettingConverter<T> : JsonConverter
 
     protected static string Text(object? stored) => (string?)stored ?? "";
 
+    /// <summary>
+    /// A member kept by its number, as the settings writer stores enumerations inside records and lists; none for a
+    /// number that names no member, or for anything else. Files saved before kept such members by name, which each
+    /// caller reads by its own rule.
+    /// </summary>
+    protected static TEnum? MemberOf<TEnum>(object? stored)
+        where TEnum : struct, Enum =>
+        stored is int number && Enum.IsDefined(typeof(TEnum), number)
+            ? (TEnum)Enum.ToObject(typeof(TEnum), number)
+            : null;
+
     protected static int[]? CastIntArray(object? stored) =>
         stored switch
         {

@@ -1,12 +1,11 @@
 using System.Reflection;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 
 namespace Tessark.Client;
 
-/// <summary>The JSON of the settings: a record is its public fields, and an enumeration its member's name.</summary>
+/// <summary>The JSON of the settings: a record is its public fields.</summary>
 internal static class SettingsJson
 {
     private static readonly PublicFields gPublicFields = new();
@@ -52,8 +51,11 @@ internal static class SettingsJson
         return reader.Read() ? serializer.Deserialize<T>(reader) : throw new JsonReaderException("The text is empty.");
     }
 
-    public static Newtonsoft.Json.JsonSerializer CreateWriter() =>
-        new() { ContractResolver = gPublicFields, Converters = { new StringEnumConverter() } };
+    /// <summary>
+    /// Writes with no value converters, so that an enumeration inside a record or a list is its number. Files written
+    /// before kept such members by name; the reader takes a name as well as a number.
+    /// </summary>
+    public static Newtonsoft.Json.JsonSerializer CreateWriter() => new() { ContractResolver = gPublicFields };
 
     /// <summary>Null, a boolean, an <c>int</c> where it fits, another number, a text, an array or a dictionary.</summary>
     public static object? ToPlain(JToken? token) =>

@@ -14,10 +14,25 @@ public sealed partial class BattleViewController : Component
     public Canvas OverlayCanvas;
     public SceneObject TimerContainer;
 
+    // Set by the template for the overlays and timers that draw over the battle; this class only carries them.
+    public Curve? HealthVisualCurve;
+    public SceneObject? Background;
+    public SceneObject? DeployTimerPrefab;
+    public SceneObject? ConstructTimerPrefab;
+    public SceneObject? SpawnTimerPrefab;
+
+    // Tuning the template may give; nothing in the battle view reads them.
+    public float DeployCooldown;
+    public float ExplodeTimeReached;
+    public int LastCastedBuildingCardType;
+
     private App mApp;
     private BattleManager mBattleManager;
     private int mPlayerIndex;
     private Team mTeamId;
+
+    /// <summary>The side that won, or −1 until the game ends (and after a draw).</summary>
+    internal int mWinningTeam = -1;
 
     private BattleState mBattleStateInternal;
     private long mBattleStateTimeStamp;
@@ -138,6 +153,7 @@ public sealed partial class BattleViewController : Component
         mBattleManager = app.BattleManager;
         mPlayerIndex = mBattleManager.PlayerInfoManager.PlayerIndex;
         mTeamId = mBattleManager.PlayerInfoManager.HomeTeamId;
+        mWinningTeam = -1;
         (mSecondPositionMode, mCardSimOrigin) = (false, FixVec2.Zero);
 
         if (DeployPreviews is null)
@@ -265,7 +281,7 @@ public sealed partial class BattleViewController : Component
     {
         TimerContainer.Transform.LocalPosition += new Vector3(0, 0, 10);
         mTimerRenderManager = new TimerRenderManager();
-        mTimerRenderManager.Init(TimerContainer);
+        mTimerRenderManager.Init(TimerContainer.Transform);
         (mLastSpawnedText, mTextSpawnTimer) = ("", 0);
     }
 
@@ -411,6 +427,7 @@ public sealed partial class BattleViewController : Component
         if (entities?.GetPlayersHomebase(focus) is { } home)
             WorldCamera.SetPanOutParams(Transform.ToLocal(home.Transform.Position));
 
+        mWinningTeam = winningTeam;
         SetBattleState(BattleState.OUTRO);
         LockCamera();
         ExportFPSStats();

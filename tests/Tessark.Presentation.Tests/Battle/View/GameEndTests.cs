@@ -24,6 +24,9 @@ public sealed class GameEndTests : CastTest
         );
         Assert.Equal(BattleViewController.BattleState.OUTRO, View.GetBattleState());
         Assert.True(View.IsCameraLocked);
+        Assert.Equal(winningTeam, View.mWinningTeam);
+        View.Init(App, View.BattleViewInfo);
+        Assert.Equal(-1, View.mWinningTeam);
     }
 
     [Theory]

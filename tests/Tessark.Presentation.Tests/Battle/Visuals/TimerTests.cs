@@ -24,9 +24,9 @@ public sealed class TimerTests : VisualsTest
         Entity[] deploying = [.. Enumerable.Range(1, 65).Select(Deploying)];
 
         foreach (Entity entity in deploying[..2])
-            group.AddTimer(entity, mTemplate, View.TimerContainer);
+            group.AddTimer(entity, mTemplate, View.TimerContainer.Transform);
         group.Timers[0]!.IsActive = false;
-        group.AddTimer(deploying[2], mTemplate, View.TimerContainer);
+        group.AddTimer(deploying[2], mTemplate, View.TimerContainer.Transform);
         Assert.Equal(
             (3, true, 2),
             (group.NumTimers, group.Timers[2]!.IsActive, group.EntityToIndexMapping[deploying[2]])
@@ -34,7 +34,7 @@ public sealed class TimerTests : VisualsTest
 
         group.Timers[0]!.IsActive = true;
         foreach (Entity entity in deploying[3..])
-            group.AddTimer(entity, mTemplate, View.TimerContainer);
+            group.AddTimer(entity, mTemplate, View.TimerContainer.Transform);
 
         Assert.Equal(64, Enumerable.Range(0, TimerTypeData.ARRAY_SIZE).Count(slot => group.Timers[slot]!.IsActive));
         Assert.DoesNotContain(
@@ -51,7 +51,7 @@ public sealed class TimerTests : VisualsTest
     public void A_timer_that_stops_deploying_hides_keeps_its_value_until_removed_and_then_reads_full()
     {
         var timers = new TimerRenderManager();
-        timers.Init(View.TimerContainer);
+        timers.Init(View.TimerContainer.Transform);
         Entity entity = Deploying(1);
         (entity.mTotalDeployTimeMillis, entity.mAccumulatedDeployTimeMillis) = (1000, 250);
         timers.AddTimer(entity, mTemplate);

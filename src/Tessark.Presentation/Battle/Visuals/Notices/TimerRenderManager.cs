@@ -5,13 +5,13 @@ public sealed class TimerRenderManager
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     private Dictionary<SceneObject, TimerTypeData> timerTypeData = new(ReferenceEqualityComparer.Instance);
-    private SceneObject container;
+    private Transform container;
 #pragma warning restore IDE1006
 
     /// <summary>Where all timers live.</summary>
-    public SceneObject Container => container;
+    public Transform Container => container;
 
-    public void Init(SceneObject container)
+    public void Init(Transform container)
     {
         timerTypeData = new(ReferenceEqualityComparer.Instance);
         this.container = container;

@@ -40,7 +40,7 @@ public sealed class TimerTypeData
     }
 
     /// <summary>An entity has at most one timer in a group. With all 64 busy, nothing is added.</summary>
-    public void AddTimer(Entity entity, SceneObject template, SceneObject container)
+    public void AddTimer(Entity entity, SceneObject template, Transform container)
     {
         int slot = mNumTimers;
         do
@@ -48,7 +48,7 @@ public sealed class TimerTypeData
             SceneObject? timer = mTimers[slot];
             if (timer is null)
             {
-                timer = mTimers[slot] = template.Clone(container);
+                timer = mTimers[slot] = template.Clone(container.SceneObject);
                 timer.IsActive = false;
                 if (timer.GetInChildren<MeshRenderer>(includeInactive: true) is { } renderer)
                     renderer.Material = mRenderMaterial;

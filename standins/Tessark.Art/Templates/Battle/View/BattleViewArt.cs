@@ -32,6 +32,13 @@ internal static class BattleViewArt
         // Behind every overlay, so that a touch anywhere on the map reaches the input helper above.
         Child(view.OverlayCanvas.SceneObject, "InputSurface").Add<HitArea>().Stretched();
         view.TimerContainer = Child(root, "TimerContainer");
+
+        // What the overlays and timers over the battle may draw with: kept hidden on the view itself.
+        view.HealthVisualCurve = new Curve((0, 0), (1, 1, Ease.OUT));
+        view.Background = Hidden(Child(root, "Background"));
+        view.DeployTimerPrefab = Hidden(Timer(root, ArtPaths.DEPLOY_TIMER));
+        view.ConstructTimerPrefab = Hidden(Timer(root, ArtPaths.UPGRADE_TIMER));
+        view.SpawnTimerPrefab = Hidden(Timer(root, ArtPaths.DEPLOY_TIMER));
         return root;
     }
 
@@ -61,6 +68,19 @@ internal static class BattleViewArt
                 CameraZ = CAMERA_Z,
             }
         );
+    }
+
+    private static SceneObject Timer(SceneObject parent, string path)
+    {
+        SceneObject timer = BuiltInAssets.Load<SceneObject>(path)!;
+        timer.SetParent(parent);
+        return timer;
+    }
+
+    private static SceneObject Hidden(SceneObject scene)
+    {
+        scene.SetActive(false);
+        return scene;
     }
 
     private static SceneObject Child(SceneObject parent, string name)

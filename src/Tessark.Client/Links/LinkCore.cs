@@ -1,17 +1,21 @@
 namespace Tessark.Client;
 
 /// <summary>
-/// One link to one server over the network library. The settings last as long as the controller, while every start
-/// makes a new client. A link never reconnects by itself: it reports to its owner, who may start it again.
+/// What the home and chat links share: the settings of one link to one server over the network library, and the
+/// client of its current attempt. Each link owns one and speaks for it; neither derives from the other or from a common
+/// class. The settings last as long as the link, while every start makes a new client. A link never reconnects by
+/// itself: it reports to its owner, who may start it again.
 /// </summary>
 /// <remarks>Handlers run inside the owner's pump, and may stop or restart the link from there.</remarks>
-public abstract partial class BaseLinkController
+internal sealed partial class LinkCore
 {
     private readonly LoggerInstance mTimingLog;
+    private readonly string mOwnerName;
 
-    private protected BaseLinkController(App app, LinkKind kind, LoggerInstance log, LoggerInstance timingLog)
+    /// <param name="ownerName">The link's own class name, as the serialisation timings give it.</param>
+    public LinkCore(App app, LinkKind kind, LoggerInstance log, LoggerInstance timingLog, string ownerName)
     {
-        (App, Kind, mLoggerInstance, mTimingLog) = (app, kind, log, timingLog);
+        (App, Kind, mLoggerInstance, mTimingLog, mOwnerName) = (app, kind, log, timingLog, ownerName);
         kind.InitProtocolSettings(ProtocolSettings);
         NetworkFlowFileLogger.Init();
     }
@@ -38,7 +42,7 @@ public abstract partial class BaseLinkController
     public IClient? IClient
     {
         get => mIClient;
-        private protected set => mIClient = value;
+        set => mIClient = value;
     }
 
     /// <summary>As the last pump of the started service found it.</summary>
@@ -50,37 +54,31 @@ public abstract partial class BaseLinkController
         set => mConnectionStatusLast = value;
     }
 
-    private protected LinkKind Kind { get; }
+    public LinkKind Kind { get; }
     private readonly LoggerInstance mLoggerInstance;
 
-    private protected LoggerInstance Log => mLoggerInstance;
+    public LoggerInstance Log => mLoggerInstance;
 
     /// <summary>0 while the service is stopped.</summary>
-    private protected long ServiceStartTime { get; private set; }
-    private protected bool ServiceStarted => ServiceStartTime != 0;
-    private protected bool IsUninitialized { get; private set; }
+    public long ServiceStartTime { get; private set; }
+    public bool ServiceStarted => ServiceStartTime != 0;
+    public bool IsUninitialized { get; private set; }
 
     /// <summary>Takes effect at the next start. A message that is only sent needs no handler.</summary>
     public void Register<T>(MessageHandler<T>? messageHandler)
         where T : IMessage, new() => ProtocolSettings.MessageMappingTable.Register(messageHandler);
 
-    /// <summary>As <see cref="Register{T}(MessageHandler{T})"/>, each received message made by the factory.</summary>
-    public void Register<T>(MessageHandler<T>? messageHandler, Func<T> messageFactory)
-        where T : IMessage, new() => ProtocolSettings.MessageMappingTable.Register(messageHandler, messageFactory);
-
-    /// <summary>Stops the service for good.</summary>
-    public virtual void Uninit()
+    /// <summary>Stops the service for good, through the link's own stop.</summary>
+    public void Uninit(Action stopService)
     {
         IsUninitialized = true;
-        StopService();
+        stopService();
         ProtocolSettings.ResetValues();
         ClientSettings.ResetValues();
         ClientConnectionSettings.ResetValues();
         ConnectTarget.ResetValues();
         NetworkFlowFileLogger.Uninit();
     }
-
-    private protected abstract void StopService();
 
     /// <summary>
     /// Enters a client and its connection in the library's metric tree, or takes them out; nothing without a client.
@@ -92,7 +90,7 @@ public abstract partial class BaseLinkController
     }
 
     /// <summary>Makes an uninitialised link usable again, for the given application, with empty settings.</summary>
-    private protected void Reopen(App app)
+    public void Reopen(App app)
     {
         (App, IsUninitialized) = (app, false);
         ProtocolSettings.ResetValues();
@@ -101,25 +99,26 @@ public abstract partial class BaseLinkController
         ConnectTarget.ResetValues();
     }
 
-    private protected void SetConnectTarget(TransportType transportType, string hostName, ushort port, bool secure)
+    public void SetConnectTarget(TransportType transportType, string hostName, ushort port, bool secure)
     {
         ConnectTarget.Set($"{Kind.Name}Server", transportType, hostName, port, secure, Kind.Protocol.EndPointName);
         ListConnectTarget();
     }
 
-    private protected void PrepareConnectionSettings()
+    /// <summary>Fills the connection settings afresh; the link installs its own nineteen handlers on them.</summary>
+    public void PrepareConnectionSettings(Action<IClientConnectionSettings> installHandlers)
     {
         ClientConnectionSettings.ResetValues();
         ListConnectTarget();
         Kind.ConfigureConnecting(App, ClientConnectionSettings);
         ClientConnectionSettings.NetworkFlowFileLogger = NetworkFlowFileLogger;
-        InstallHandlers(ClientConnectionSettings);
+        installHandlers(ClientConnectionSettings);
     }
 
     /// <summary>
     /// Replaces the client by a new one and sets it connecting. The service is started only if it can.
     /// </summary>
-    private protected bool StartClient(
+    public bool StartClient(
         ISharedConnectionSettings sharedSettings,
         string restartReason,
         string metricNodeSuffix,
@@ -144,13 +143,13 @@ public abstract partial class BaseLinkController
     }
 
     /// <summary>Drops the client and marks the service stopped. Its disconnect is not reported.</summary>
-    private protected void StopClient(string reason)
+    public void StopClient(string reason)
     {
         DisposeClient(DisconnectCode.STOPPING_SERVICE, reason);
         (ServiceStartTime, ConnectionStatusLast) = (0, ConnectionStatus.NONE);
     }
 
-    private protected void PumpClient()
+    public void PumpClient()
     {
         IClient?.Pump(forcePump: false);
         IClient?.ProcessEvents();
@@ -159,7 +158,7 @@ public abstract partial class BaseLinkController
     /// <summary>
     /// Notes the status of the started service's connection, and returns it if it has just gone down.
     /// </summary>
-    private protected IConnection? FindLostConnection()
+    public IConnection? FindLostConnection()
     {
         if (
             !ServiceStarted
