@@ -6,9 +6,6 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class BattleViewWorldCameraController : Component
 {
-    /// <summary>Simulation coordinates a little inside the whole range of the fixed-point numbers.</summary>
-    private const float FIX_SAFE_RANGE = 30000;
-
     /// <summary>A drag faster than this, in world units a second, is a fling that a slow frame does not cancel.</summary>
     private const float FLING_SPEED = 20;
 
@@ -100,25 +97,12 @@ public sealed class BattleViewWorldCameraController : Component
     }
 
     /// <summary>Moves by a world delta, and stops on the bounds.</summary>
-    /// <remarks>
-    /// A move so far past the bounds that its simulation position would leave the fixed-point range is held to the
-    /// bounds in floating point first: in fixed point it would wrap round and come back on the opposite bound. Any
-    /// other move is converted directly.
-    /// </remarks>
     public void Move(Vector3 delta)
     {
-        Vector3 start = mRealCameraPos with { Z = 0 };
         mRealCameraPos += delta;
         if (World is not { } world)
             return;
-        Vector2 far = EstimateSimPosition(world, start, delta);
-        FixVec2 sim =
-            Math.Abs(far.X) < FIX_SAFE_RANGE && Math.Abs(far.Y) < FIX_SAFE_RANGE
-                ? world.WorldToSimPosition(new Vector3(mRealCameraPos.X, mRealCameraPos.Y, 0))
-                : new FixVec2(
-                    Math.Clamp(far.X, mCameraMinBound.X, mCameraMaxBound.X),
-                    Math.Clamp(far.Y, mCameraMinBound.Y, mCameraMaxBound.Y)
-                );
+        FixVec2 sim = world.WorldToSimPosition(new Vector3(mRealCameraPos.X, mRealCameraPos.Y, 0));
         sim.x = Clamp(sim.x, mCameraMinBound.X, mCameraMaxBound.X);
         sim.y = Clamp(sim.y, mCameraMinBound.Y, mCameraMaxBound.Y);
         Vector3 clamped = world.SimPositionToWorld(sim);
@@ -233,20 +217,6 @@ public sealed class BattleViewWorldCameraController : Component
 
     private Vector3 ScreenDeltaToWorld(Vector3 screenDelta) =>
         Camera.ScreenToWorld(Vector3.Zero) - Camera.ScreenToWorld(screenDelta);
-
-    /// <summary>
-    /// Where a world move from a position inside the map lands in simulation units, in floating point: the conversion
-    /// is affine, so one world unit along each axis gives its rate.
-    /// </summary>
-    private static Vector2 EstimateSimPosition(WorldController world, Vector3 start, Vector3 delta)
-    {
-        Vector2 origin = ToVector2(world.WorldToSimPosition(start));
-        Vector2 alongX = ToVector2(world.WorldToSimPosition(start + Vector3.UnitX)) - origin;
-        Vector2 alongY = ToVector2(world.WorldToSimPosition(start + Vector3.UnitY)) - origin;
-        return origin + alongX * delta.X + alongY * delta.Y;
-
-        static Vector2 ToVector2(FixVec2 sim) => new((float)sim.x, (float)sim.y);
-    }
 
     private static Fix Clamp(Fix value, float min, float max)
     {
