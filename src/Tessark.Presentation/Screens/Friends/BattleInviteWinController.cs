@@ -106,6 +106,8 @@ public sealed class BattleInviteWinController : BaseWinController
         WinManager.SendCommand(HOME_BATTLE_INVITE_HIDE);
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction()
     {
         if (FriendsListController.SceneObject.IsActive)

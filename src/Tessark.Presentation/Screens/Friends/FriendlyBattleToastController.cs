@@ -55,6 +55,8 @@ public sealed class FriendlyBattleToastController : BaseWinController
             base.Hide();
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => OnCloseButtonClick();
 
     /// <summary>The player does not count themself among those online, unless they appear offline.</summary>

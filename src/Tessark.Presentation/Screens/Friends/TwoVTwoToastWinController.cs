@@ -124,6 +124,8 @@ public sealed class TwoVTwoToastWinController : BaseWinController
         };
     }
 
+    public override void Hide() => base.Hide();
+
     public override void RemoveAction() { }
 
     public void OnAcceptClick()

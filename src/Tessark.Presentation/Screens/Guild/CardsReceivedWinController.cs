@@ -28,6 +28,10 @@ public sealed class CardsReceivedWinController : BaseWinController
         Open();
     }
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void RemoveAction() => CloseClick();
 
     public void CloseClick() => WinManager.SendCommand(UICommand.HOME_CARDS_RECEIVED_WIN_HIDE);

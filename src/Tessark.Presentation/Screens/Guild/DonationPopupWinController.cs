@@ -41,6 +41,10 @@ public sealed class DonationPopupWinController : BaseWinController
             Open();
     }
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void RemoveAction() => WinManager.SendCommand(UICommand.HOME_GUILD_HIDE_DONATION_INFO_POPUP);
 
     public void RefreshUI()

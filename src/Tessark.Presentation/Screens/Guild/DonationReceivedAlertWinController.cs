@@ -43,6 +43,12 @@ public sealed class DonationReceivedAlertWinController : BaseWinController
         Draw();
     }
 
+    public override void BeginInit(App app) => base.BeginInit(app);
+
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void RemoveAction() => Hide();
 
     protected override void OnFrame()

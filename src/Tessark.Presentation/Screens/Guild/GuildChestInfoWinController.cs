@@ -84,6 +84,8 @@ public sealed class GuildChestInfoWinController : BaseWinController
         base.Hide();
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => OnCloseClick();
 
     public void Refresh()

@@ -40,6 +40,12 @@ public sealed class GuildFlagSelectionPopUpController : BaseWinController
         SelectBadgeTitle.Text = Localize(GuildWinLocalization.GUILD_ICON_NAME);
     }
 
+    public override void Hide() => base.Hide();
+
+    public override void BeginInit(App app) => base.BeginInit(app);
+
+    public override void Uninit() { }
+
     public override void RemoveAction() => WinManager.SendCommand(HOME_GUILD_FLAG_SELECTION_WIN_POPUP_HIDE);
 
     public void OnCloseBtnClicked() => Hide();

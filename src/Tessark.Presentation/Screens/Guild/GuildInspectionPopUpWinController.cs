@@ -102,6 +102,8 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
         GuildInfoTabController.GuildMembersController.MembersInfiniteScroll.RecycleAll();
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => Hide();
 
     public void OnCloseBtnClicked() => Hide();

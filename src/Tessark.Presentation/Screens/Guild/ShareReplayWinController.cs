@@ -61,6 +61,10 @@ public sealed class ShareReplayWinController : BaseWinController
     }
 
     /// <summary>The back key closes the inspection panel and leaves the window open.</summary>
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void RemoveAction() => OnBackgroundCloseButtonClicked();
 
     public void ShareInGuildBtnClick()

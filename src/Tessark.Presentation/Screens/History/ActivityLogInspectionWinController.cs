@@ -86,6 +86,8 @@ public sealed class ActivityLogInspectionWinController : BaseWinController
         ActivityLogSlotController.ClearCurrentButton();
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => Hide();
 
     public void OnCloseBtnClicked() => Hide();

@@ -118,6 +118,8 @@ public sealed class ActivityLogWinController : BaseWinController
 
     public void OnCloseClick() => WinManager.SendCommand(HOME_ACTIVITY_LOG_WIN_HIDE);
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => OnCloseClick();
 
     public void OnBgInspectionWinCloseButton() =>

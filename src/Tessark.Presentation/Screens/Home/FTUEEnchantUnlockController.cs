@@ -37,6 +37,8 @@ public sealed class FTUEEnchantUnlockController : BaseWinController
 
     public override void Hide() => SceneObject.IsActive = false;
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => OnCloseClick();
 
     public void OnCloseClick() => WinManager.SendCommandImmediate(FTUE_HIDE_RECEIVE_ENCHANT);

@@ -21,6 +21,10 @@ public sealed class FTUEReceivingDeckController : BaseWinController
             card.Init(isMysterySlot: false);
     }
 
+    public override void Uninit() { }
+
+    public override void RemoveAction() { }
+
     public override void Show(UICommandData extraData)
     {
         SetCards(App.HomeManager.HomeCardManager.SelectedDeck);

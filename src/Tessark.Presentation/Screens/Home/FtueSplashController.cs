@@ -48,6 +48,10 @@ public sealed class FtueSplashController : BaseWinController
         ShowFeature(2, EventTitle, FtueLocalization.EVENT_TITLE, EventSubtitle, FtueLocalization.EVENT_SUBTITLE);
 
     /// <summary>The splash never joins the stack of opened windows.</summary>
+    public override void BeginInit(App app) => base.BeginInit(app);
+
+    public override void Uninit() { }
+
     public override void Show(UICommandData extraData) => SceneObject.IsActive = true;
 
     public override void Hide() => SceneObject.IsActive = false;

@@ -97,6 +97,8 @@ public sealed partial class LeaderboardWinController : BaseWinController
         base.Hide();
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => WinManager.SendCommand(HOME_LEADERBOARD_WIN_HIDE);
 
     public void SetLeaderboard(UICommandData data)

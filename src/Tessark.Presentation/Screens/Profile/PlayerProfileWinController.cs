@@ -108,6 +108,8 @@ public sealed partial class PlayerProfileWinController : BaseWinController
             base.Hide();
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => WinManager.SendCommandImmediate(HOME_PLAYER_PROFILE_WIN_HIDE);
 
     /// <summary>

@@ -188,6 +188,10 @@ public sealed partial class BattleResultsWinController : BaseWinController
         BattleDeckScreen.PopulateCards();
     }
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void RemoveAction() => ContinueClick();
 
     /// <summary>

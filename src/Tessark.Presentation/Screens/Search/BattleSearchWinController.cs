@@ -117,6 +117,8 @@ public sealed class BattleSearchWinController : BaseWinController
         base.Hide();
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction()
     {
         if (App.ShowMatchmakingCancelButton)

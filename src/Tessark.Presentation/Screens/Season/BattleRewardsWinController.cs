@@ -101,6 +101,8 @@ public sealed class BattleRewardsWinController : BaseWinController
         base.Hide();
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => OnCloseClick();
 
     public void OnCloseClick() => WinManager.SendCommand(HOME_BATTLE_REWARDS_WIN_HIDE);

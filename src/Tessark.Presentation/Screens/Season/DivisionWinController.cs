@@ -59,6 +59,8 @@ public sealed class DivisionWinController : BaseWinController
             base.Hide();
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => Hide();
 
     public void OnCloseClick() => Hide();

@@ -89,6 +89,10 @@ public sealed class EndOfSeasonClaimChestWin : BaseWinController
     }
 
     /// <summary>The back key claims, as the button does.</summary>
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void RemoveAction() => ClaimEOSReward();
 
     public void ClaimEOSReward()

@@ -95,6 +95,10 @@ public sealed class EndOfSeasonWinController : BaseWinController
     private int[] NewValues => [mNewSeasonTotalTrophies, mNewSeason1v1Trophies, mNewSeason2v2Trophies];
 
     /// <summary>The summary stays off the back key's stack: only taps lead through it.</summary>
+    public override void BeginInit(App app) => base.BeginInit(app);
+
+    public override void Uninit() { }
+
     public override void Show(UICommandData data)
     {
         ButtonClickedEventOverrides.AddOncePerFrameListener(FullScreenTap.Clicked, OnFullScreenTap);

@@ -96,6 +96,10 @@ public sealed partial class FTUEArrowController : BaseWinController
     /// <summary>Hides the pointer; its mode and target stay until the next request sets them.</summary>
     public void Reset() => SceneObject.IsActive = false;
 
+    public override void Uninit() { }
+
+    public override void RemoveAction() { }
+
     public override void Show(UICommandData extraData) { }
 
     public override void Hide() { }

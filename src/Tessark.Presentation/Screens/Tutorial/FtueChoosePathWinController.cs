@@ -94,6 +94,10 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
     }
 
     /// <summary>The record's <c>IntArrayData</c> holds the paths' ids, by their index.</summary>
+    public override void Uninit() { }
+
+    public override void RemoveAction() { }
+
     public override void Show(UICommandData extraData)
     {
         mFtuePathIds = extraData.IntArrayData ?? [];

@@ -57,6 +57,10 @@ public sealed class FtueCircleMaskController : BaseWinController
         mCustomMask?.SetActive(false);
     }
 
+    public override void Uninit() { }
+
+    public override void RemoveAction() { }
+
     public override void Show(UICommandData extraData) { }
 
     /// <summary>A target that is gone leaves the circle where it was.</summary>

@@ -51,6 +51,10 @@ public sealed class FtueDialogController : BaseWinController
     /// Shows the text in the box of the shape, at the place, both in the record's low bytes; an unknown shape keeps the
     /// box used last. Without a callback the box is a caption, with no button, until it is dismissed.
     /// </summary>
+    public override void Uninit() { }
+
+    public override void RemoveAction() { }
+
     public override void Show(UICommandData extraData)
     {
         SceneObject.IsActive = true;

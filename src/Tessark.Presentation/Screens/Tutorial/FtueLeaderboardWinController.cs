@@ -85,6 +85,8 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
             base.Hide();
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => Hide();
 
     public void SetLeaderboard(UICommandData data) => SetSeason(data.Division, data.Season);

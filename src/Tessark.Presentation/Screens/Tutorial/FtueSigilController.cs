@@ -51,6 +51,12 @@ public sealed class FtueSigilController : BaseWinController
     }
 
     /// <summary>Lights the sigils already earned at once, and readies the next one to unlock.</summary>
+    public override void BeginInit(App app) => base.BeginInit(app);
+
+    public override void Uninit() { }
+
+    public override void RemoveAction() { }
+
     public override void Show(UICommandData extraData)
     {
         int active = extraData.IntData;
