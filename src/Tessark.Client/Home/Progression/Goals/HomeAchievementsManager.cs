@@ -8,6 +8,9 @@ public sealed class HomeAchievementsManager(App app)
     private ClientAchievement[]? mAchievements;
     private bool mAwaitingAchievementRefresh;
 
+    /// <summary>The achievements stay until the next player record replaces them.</summary>
+    public override void ResetManager() { }
+
     public override void PostConfigsAndPlayerInit(Player player) => SetAchievements(player.Achievements ?? []);
 
     public void SetAchievements(ClientAchievement[] achievements)

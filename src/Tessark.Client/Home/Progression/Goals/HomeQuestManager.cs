@@ -24,6 +24,9 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
     private ClientQuest[] Quests => mQuests ?? [];
     private IEnumerable<ClientQuest> DailyEntries => Quests.Where(quest => quest.IsDailyQuest && !IsQuestline(quest));
 
+    /// <summary>The quests stay until the next player record replaces them.</summary>
+    public override void ResetManager() { }
+
     public override void PostPlayerInit(Player player)
     {
         SetQuests(player.Quests ?? [], showQuestProgress: false);

@@ -25,6 +25,9 @@ public sealed partial class HomeChallengeManager(App app)
     private static long Now => GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
     private ChallengeConfig? Definition => ChallengeConfig?.Config;
 
+    /// <summary>The run and its definition outlive a re-initialisation.</summary>
+    public override void ResetManager() { }
+
     public override void PostConfigsAndPlayerInit(Player player)
     {
         SetClientChallenge(player.Challenge);

@@ -26,6 +26,9 @@ public sealed class HomeMotdManager : HomeFeatureManager
     private static long ServerNow => GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
     private LocalConfig Settings => App.LocalConfig;
 
+    /// <summary>The news lives as long as the application.</summary>
+    public override void ResetManager() { }
+
     public void Clear()
     {
         mOldestStartDate = ServerNow;

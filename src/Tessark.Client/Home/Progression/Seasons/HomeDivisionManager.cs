@@ -45,6 +45,9 @@ public sealed class HomeDivisionManager(App app)
             ? DivisionUtil.GetChestIdForDivisionByRank(rank, season, divisionIndex)
             : -1;
 
+    /// <summary>The division stays until the next player record replaces it.</summary>
+    public override void ResetManager() { }
+
     public override void PostPlayerInit(Player player)
     {
         mIsTryingToClaimEndOfSeasonReward = false;
