@@ -23,21 +23,21 @@ public sealed partial class PlatformServices
     /// </summary>
     public void ScheduleLocalNotificationsForZuv(long deviceUtcNowSecs, List<LocalNotification> notifications)
     {
-        if (FindPushService() is not { } push)
+        if (FindAccount() is not { } account)
             return;
 
         foreach ((int index, LocalNotification notification) in notifications.Index())
-            DispatchLocalNotif(push, notification, badgeCount: index + 1, deviceUtcNowSecs);
+            DispatchLocalNotif(account, notification, badgeCount: index + 1, deviceUtcNowSecs);
     }
 
     /// <summary>Hands the notifications over as delays, without badge numbers.</summary>
     public void ScheduleLocalNotificationsForZuvSetDuration(long nowSecs, List<LocalNotification> notifications)
     {
-        if (FindPushService() is not { } push)
+        if (FindAccount() is not { } account)
             return;
 
         foreach (LocalNotification notif in notifications)
-            DispatchLocalNotifSetDuration(push, notif, nowSecs);
+            DispatchLocalNotifSetDuration(account, notif, nowSecs);
     }
 
     public void ToggleNotificationCategory(NotificationCategoryType category, bool toggle)
@@ -49,8 +49,9 @@ public sealed partial class PlatformServices
     public void SetEnableAdPolicy(bool enabled) =>
         Sdk.Push.SetPushPolicy(new PushPolicy(AllowsPromotions: enabled, AllowsAtNight: enabled), static _ => { });
 
-    private static void DispatchLocalNotif(
-        IPushSdk push,
+    /// <summary>One push at the notification's local date and time, unless that time has passed.</summary>
+    public static void DispatchLocalNotif(
+        IPublisherSdk account,
         LocalNotification notif,
         int badgeCount,
         long deviceUtcNowSecs
@@ -59,7 +60,7 @@ public sealed partial class PlatformServices
         DateTime now = GameLocalTimeUtil.UTCTimeToLocalTime(deviceUtcNowSecs);
         if (notif.LocalTime >= now)
         {
-            push.DispatchLocalPush(
+            account.Push.DispatchLocalPush(
                 new TimedPush(notif.Id, notif.Description, notif.Metadata ?? "", notif.LocalTime, badgeCount)
             );
             return;
@@ -77,23 +78,23 @@ public sealed partial class PlatformServices
     /// One push due after the time from now to the notification, in local time; a delay already past is handed over
     /// as it is, and no badge number is set.
     /// </summary>
-    private static void DispatchLocalNotifSetDuration(IPushSdk push, LocalNotification notif, long nowUtcSecs)
+    public static void DispatchLocalNotifSetDuration(IPublisherSdk account, LocalNotification notif, long nowUtcSecs)
     {
         DateTime now = GameLocalTimeUtil.UTCTimeToLocalTime(nowUtcSecs);
-        push.DispatchLocalPush(
+        account.Push.DispatchLocalPush(
             new DelayedPush(notif.Id, notif.Description, notif.Metadata ?? "", notif.LocalTime - now)
         );
     }
 
-    private IPushSdk? FindPushService()
+    private IPublisherSdk? FindAccount()
     {
         if (mSdk is null)
             mLog.Log(Scope.ERROR, "Cannot schedule local notifications without ZUV");
-        return mSdk?.Push;
+        return mSdk;
     }
 
-    private void PushInit() => Sdk.Push.RegisterForPush(HandlePushReceive, GCM_SENDER_ID);
+    public void PushInit() => Sdk.Push.RegisterForPush(HandlePushReceive, GCM_SENDER_ID);
 
-    private void HandlePushReceive(string jsonPayload) =>
+    public void HandlePushReceive(string jsonPayload) =>
         mLog.Log(Scope.INFO, "Received push data", Logger.A(Logger.KeyType.JSONPAYLOAD, jsonPayload));
 }
