@@ -22,6 +22,12 @@ public class HeadlessHooks : BaseHeadlessHooks
 
     public override void OnUninit() => App.AutomationCallbacks.UnregisterHandlers(GROUP_ID);
 
+    // The bot does its work in the state handlers above, which the automation callbacks run each frame, so the
+    // frame updates themselves have nothing left to do.
+    public override void OnUpdate() { }
+
+    public override void OnFixedUpdate() { }
+
     private void EveryFrameIn(GamePlayState state, AutomationCallbacks.Callback handler) =>
         App.AutomationCallbacks.RegisterHandler(GROUP_ID, CallbackType.ON_AUTOMATION_STATE_UPDATE, state, handler);
 

@@ -49,11 +49,28 @@ internal sealed partial class RUdpTransportConnection
                 return refusal;
 
             Trace?.Packet(OutgoingOrIncoming.INCOMING, body);
-            ReliableTrack.PotentiallyAcceptAckForPacketNumber(body.PacketNumberLastProcessed);
-            long now = CoreTime.GetRealTimeMS();
-            foreach (int number in body.PacketNumberList ?? [])
-                SendRequestedPacket(ReliableTrack, number, now);
+            ProcessAckPacket(body, out _);
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Applies an acknowledgement that has been read and checked: the reliable track takes its last processed number,
+    /// then every packet it asks for is sent again, or sent for the first time when it is the next one. Every ack is
+    /// applied, so the answer is always true and there is never a reason to give.
+    /// </summary>
+    public bool ProcessAckPacket(Ack packetBody, out string? notProcessedReason)
+    {
+        notProcessedReason = null;
+        lock (mLockObject)
+        {
+            ReliableTrack.PotentiallyAcceptAckForPacketNumber(packetBody.PacketNumberLastProcessed);
+            if (packetBody.PacketNumberList is not { } requested)
+                return true;
+            long now = CoreTime.GetRealTimeMS();
+            foreach (int number in requested)
+                SendRequestedPacket(ReliableTrack, number, now);
+            return true;
         }
     }
 
@@ -136,8 +153,7 @@ internal sealed partial class RUdpTransportConnection
         track.StoreIncomingMessages(body, next, now);
         track.ReturnBody(body);
 
-        DeliverMessages(UnreliableTrack, now);
-        DeliverMessages(ReliableTrack, now);
+        ProcessMessages();
 
         // The reliable track never gives a message up, so without a bound endless pieces would use up the memory.
         EndLinkIfTooLong(ReliableTrack.NumBytesUndelivered);
@@ -181,6 +197,20 @@ internal sealed partial class RUdpTransportConnection
         if (count > 0)
             TellOfWork();
         return count;
+    }
+
+    /// <summary>
+    /// Hands every whole message that the tracks release to the owner, the unreliable track's first: nothing that the
+    /// reliable track releases can make an unreliable message ready, so draining one track and then the other delivers
+    /// them in the order that asking the unreliable track first at every turn would.
+    /// </summary>
+    private void ProcessMessages()
+    {
+        if (!IsConnected)
+            return;
+        long now = CoreTime.GetRealTimeMS();
+        DeliverMessages(UnreliableTrack, now);
+        DeliverMessages(ReliableTrack, now);
     }
 
     private void DeliverMessages(DataTrack track, long now)
