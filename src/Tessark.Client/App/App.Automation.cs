@@ -6,7 +6,7 @@ namespace Tessark.Client;
 /// <summary>What a bot tries once it has waited out an error.</summary>
 public delegate void HeadlessThinkWaitErrorCallback();
 
-public sealed partial class App
+public partial class App
 {
     private readonly RateRegulator mPumpRateRegulatorUpdate = new();
 

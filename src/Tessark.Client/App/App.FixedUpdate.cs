@@ -2,7 +2,7 @@ using static Tessark.Client.GamePlayState;
 
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     /// <summary>One fixed step: runs the tutorial and the current session, and takes loading one step further.</summary>
     public void FixedUpdate(

@@ -1,6 +1,6 @@
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     /// <summary>Heads for the home screen, by way of the bundle download when one is needed.</summary>
     public void PrepareToLoadHome()

@@ -1,6 +1,6 @@
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     /// <summary>The manager that lists this application; null outside its life.</summary>
     private AppManager? mManager;
@@ -80,7 +80,8 @@ public sealed partial class App
         ResetMeters();
     }
 
-    public void Dispose() => Uninit();
+    /// <summary>Releases the application: the same as <see cref="Uninit"/>.</summary>
+    public virtual void Dispose() => Uninit();
 
     public void Dispose(bool disposing)
     {

@@ -1,6 +1,6 @@
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     public IPauseFocusQuitInfo PauseFocusQuitInfo { get; } = VyxNet.Factory.CreatePauseFocusQuitInfo();
     private bool mHasPausedThisSession;

@@ -1,6 +1,6 @@
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     private const float HOME_WIN_READY_PROPORTION = 0.999f;
 

@@ -3,7 +3,7 @@ using static Tessark.Client.SystemInitFlag;
 
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     /// <summary>Where the last start-up check stopped. Each check gets at most one step further.</summary>
     public enum CheckInitializtionState

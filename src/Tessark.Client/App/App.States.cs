@@ -3,7 +3,7 @@ using static Tessark.Client.GamePlayState;
 
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     private long mGamePlayStateChangedTimeStampPrev;
     private long mGamePlayStateChangedTimeStamp;

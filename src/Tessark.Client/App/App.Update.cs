@@ -1,6 +1,6 @@
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     // The times of the last frame and of the last fixed step, in seconds.
     private float mTimeScale;

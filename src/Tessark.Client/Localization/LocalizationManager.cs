@@ -16,7 +16,7 @@ public sealed partial class LocalizationManager
     private readonly Translations?[] mPreLocalizations = new Translations?[(int)LocalizationLanguageType.MAX_VALUE];
 
     /// <summary>The player's language, which selects the packaged texts.</summary>
-    public LocalizationLanguageType DefaultLanguage { get; set; }
+    public LocalizationLanguageType DefaultLanguage;
 
     private static LoggerInstance Log => LocLogger.Instance;
 

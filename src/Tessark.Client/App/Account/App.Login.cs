@@ -1,6 +1,6 @@
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     private const int ACCOUNT_LOGIN_DELAY_IN_MS = 500;
     private const int HOME_START_WARNING_INTERVAL_IN_MS = 50;

@@ -2,7 +2,7 @@ using static Tessark.Client.GamePlayState;
 
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     private static readonly string[] gLocalHostNames = ["localhost", "local", "127.0.0.1", "::1"];
 

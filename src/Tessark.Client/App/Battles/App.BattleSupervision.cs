@@ -3,7 +3,7 @@ using static Tessark.Client.GamePlayState;
 
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     /// <summary>False once the battle has ended, when no more frames are expected.</summary>
     private bool IsExpectingFrames => BattleManager.FramePlaybackSmootherManager.SmootherSettings.Stallable;

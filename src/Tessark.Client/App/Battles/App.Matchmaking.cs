@@ -2,7 +2,7 @@ using static Tessark.Client.GamePlayState;
 
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     /// <summary>
     /// The way into every search that the player starts alone. Exactly one of the two actions is run.

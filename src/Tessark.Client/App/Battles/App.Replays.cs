@@ -3,7 +3,7 @@ using static Tessark.Client.GamePlayState;
 namespace Tessark.Client;
 
 // A replay loads in the same steps as a battle, with recorded messages in place of a server.
-public sealed partial class App
+public partial class App
 {
     public void CancelReplayRequest()
     {

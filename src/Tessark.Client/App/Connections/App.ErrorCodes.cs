@@ -2,7 +2,7 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     public static GeneralErrorCode ConnectFailureCodeToGeneralErrorCode(ConnectFailureCode connectFailureCode)
     {

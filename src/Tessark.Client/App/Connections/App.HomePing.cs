@@ -1,6 +1,6 @@
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     private int mHomePingTestTransactionId;
     private HomePingTestCallback? mHomePingTestCallback;

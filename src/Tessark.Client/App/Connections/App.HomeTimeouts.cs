@@ -2,7 +2,7 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     private const float HEARTBEAT_SHARE_OF_TIMEOUT = 0.3f;
     private const int NO_TIMEOUT = -1;

@@ -3,7 +3,7 @@ using static VyxCore.Logger.KeyType;
 
 namespace Tessark.Client;
 
-public sealed partial class App
+public partial class App
 {
     private static readonly Dictionary<int, string> gEntityTypeLabels = new()
     {

@@ -7,7 +7,7 @@ public enum BattleFpsTimingBucket
     FixedUpdate = 2,
 }
 
-public sealed partial class App
+public partial class App
 {
     private const NetworkMeterFlag CLIENT_TRAFFIC = NetworkMeterFlag.ALL & ~NetworkMeterFlag.SERVER;
 

@@ -3,9 +3,10 @@ namespace Tessark.Shared;
 /// <summary>How a player's part in a battle is scored.</summary>
 public struct CombatScoreConfig : ISyncable
 {
+    // Declared in the record's own order; the wire order is that of Sync.
+    public PointDeterminationList CombatScoreToAimr;
     public PointDeterminationList VictoryStarDiff;
     public PointDeterminationList DurationSeconds;
-    public PointDeterminationList CombatScoreToAimr;
     public int EnchantScore;
     public int MinionSummonScore;
     public int SpellCastScore;

@@ -3,15 +3,16 @@ namespace Tessark.Shared;
 /// <summary>The title and pictures of one kind of landscape.</summary>
 public sealed class MapTypeComponentConfig : ISyncable
 {
+    // Declared in the record's own order; the wire order is that of Sync.
     public int Id;
+    public MapType MapType;
+    public LocalizedStringConfig Title;
     public string Portrait;
     public string AnimationName;
     public string EventsAtlasPath;
     public string MapTypeIcon;
-    public MapType MapType;
     public string ButtonImageAtlas;
     public string ButtonImage;
-    public LocalizedStringConfig Title;
 
     public void Sync(ISerializer serializer)
     {
