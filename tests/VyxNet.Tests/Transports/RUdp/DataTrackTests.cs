@@ -282,6 +282,30 @@ public sealed class DataTrackTests : IsolatedTest
         Assert.Equal(PROCESS_PACKET_TOSSING_OLD_PACKET, code);
     }
 
+    /// <summary>
+    /// A track that is neither reliable nor unreliable caches without a limit, takes the next packet and whole
+    /// messages as the others do, and stops with an error where it would have to choose between waiting and skipping.
+    /// </summary>
+    [Fact]
+    public void ATrackOfAnotherReliabilityStopsAtAGapOrAnIncompletePart()
+    {
+        mTracks.Begin(null, Role.CLIENT, 5, 5, debugVerbose: false, debugLogBytes: false);
+        var track = new DataTrack(mTracks, MessageReliability.NONE);
+        Assert.Null(Store(track, 1, (1, NEED_NEXT)));
+        Assert.Equal(1, Release(track, wait: 0));
+        Assert.Null(Store(track, 1_000, (1, MessageFlag.NONE)));
+
+        Assert.Equal(
+            "DataTrack[NONE].GetNextMessageDataPacketBodyToProcess(): Unsupported MessageReliability of NONE "
+                + "encountered!",
+            Assert.Throws<InvalidOperationException>(() => track.GetNextMessageDataPacketBodyToProcess(0)).Message
+        );
+        Assert.Equal(
+            "DataTrack[NONE].GetNextMessageToProcess(NEED_NEXT): Unsupported MessageReliability of NONE encountered!",
+            Assert.Throws<InvalidOperationException>(() => track.GetNextMessageToProcess(0)).Message
+        );
+    }
+
     [Fact]
     public void GapsAndTheRestOfACutMessageAreAskedForOncePerWait()
     {

@@ -71,10 +71,14 @@ internal sealed class DataPacketManagement
     public DataTrack this[MessageReliability reliability] =>
         reliability == MessageReliability.RELIABLE ? ReliableTrack : UnreliableTrack;
 
+    /// <summary>The limit of a track of that reliability; a track of any other reliability has none (-1).</summary>
     public int NumPacketsAllowedToCacheAhead(MessageReliability reliability) =>
-        reliability == MessageReliability.RELIABLE
-            ? NumPacketsAllowedToCacheAheadReliable
-            : NumPacketsAllowedToCacheAheadUnreliable;
+        reliability switch
+        {
+            MessageReliability.RELIABLE => NumPacketsAllowedToCacheAheadReliable,
+            MessageReliability.UNRELIABLE => NumPacketsAllowedToCacheAheadUnreliable,
+            _ => -1,
+        };
 
     /// <summary>Back to no connection, no role and the default limits, with both tracks empty.</summary>
     public void ResetValues()

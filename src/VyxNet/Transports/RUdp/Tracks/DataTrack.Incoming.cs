@@ -160,8 +160,11 @@ internal sealed partial class DataTrack
         var (received, _, body) = mIncomingPacketList.GetValueAtIndex(0);
         if (body.PacketNumber != IncomingPacketNumberHead + 1)
         {
+            if (IsReliable)
+                return null;
+            GuardReliability("GetNextMessageDataPacketBodyToProcess()");
             long waited = CoreTime.GetRealTimeMS() - received;
-            if (IsReliable || waited < msToWaitBeforeProcessingPastMissedPackets)
+            if (waited < msToWaitBeforeProcessingPastMissedPackets)
                 return null;
             LogSkippedGap(waited, body.PacketNumber);
         }
@@ -278,6 +281,7 @@ internal sealed partial class DataTrack
             // The reliable track always joins an earlier part before it stores the next, so this one waits.
             if (IsReliable)
                 return false;
+            GuardReliability("GetNextMessageToProcess(NEED_PREV)");
             if (mayToss)
             {
                 Verbose?.LogInfo(
@@ -298,6 +302,8 @@ internal sealed partial class DataTrack
                 return true;
             }
             LogWaitForNextPiece(piece);
+            if (!IsReliable)
+                GuardReliability("GetNextMessageToProcess(NEED_NEXT)");
         }
         if (mayToss)
         {
@@ -311,6 +317,18 @@ internal sealed partial class DataTrack
             piece.Message.Release();
         }
         return mayToss;
+    }
+
+    /// <summary>
+    /// Only the two tracks of a session are ever made; a track of another reliability would not know whether to wait
+    /// for what is missing or to give it up, so it stops there.
+    /// </summary>
+    private void GuardReliability(string operation)
+    {
+        if (reliability != MessageReliability.UNRELIABLE)
+            throw new InvalidOperationException(
+                $"DataTrack[{reliability}].{operation}: Unsupported MessageReliability of {reliability} encountered!"
+            );
     }
 
     /// <summary>The first piece takes the bytes of both, and the next one's place.</summary>
