@@ -28,7 +28,9 @@ public static partial class HomeSharedConstants
                 .Except([LocalizationLanguageType.NONE, LocalizationLanguageType.MAX_VALUE]),
         ];
 
-    public static List<LocalizationLanguageType> GetExportableLanguages() => GetTranslatableLanguages();
+    /// <summary>The languages numbered 1 to 12, in order; today the same as the translatable ones.</summary>
+    public static List<LocalizationLanguageType> GetExportableLanguages() =>
+        [.. Enumerable.Range(1, 12).Select(value => (LocalizationLanguageType)value)];
 
     private static bool IsSelectable(LocalizationLanguageType language) =>
         language

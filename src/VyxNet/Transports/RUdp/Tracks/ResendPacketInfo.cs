@@ -22,10 +22,10 @@ internal sealed class ResendPacketInfo
     /// <summary>An empty record, which its track fills with <see cref="Init"/> and takes again once acknowledged.</summary>
     internal ResendPacketInfo() { }
 
-    public int PacketNumber { get; set; }
-    public int ResendCounter { get; set; }
-    public long TimeStampInitiallySent { get; set; }
-    public long TimeStampLastSent { get; set; }
+    public int PacketNumber;
+    public int ResendCounter;
+    public long TimeStampInitiallySent;
+    public long TimeStampLastSent;
     public List<Message> MessageList { get; private set; } = [];
 
     internal void Init(
