@@ -45,6 +45,9 @@ public partial class App
         foreach (INetworkMeterManager meter in NetworkMeters)
         {
             meter.Init();
+            meter.MaxNumOfEntries = 2000;
+            meter.CaptureWindowSizeInMS = 2000;
+            meter.QuantizeToNearestMS = 10;
             meter.NetworkMeterFlagsForCapture = NetworkMeterFlag.NONE;
             meter.Enabled = false;
         }
