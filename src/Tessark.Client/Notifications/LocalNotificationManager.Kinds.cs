@@ -22,13 +22,13 @@ public sealed partial class LocalNotificationManager
     internal void ScheduleNotificationsForAchievenmentRewardsAvailable(
         LocalNotificationConfig config,
         long deviceNowUtcSeconds,
-        NotificationQueue queue
+        List<LocalNotification> list
     )
     {
         if (Home.HomeRules is not { } rules)
             return;
 
-        var reminder = new Reminder(config, new(deviceNowUtcSeconds, 0, 0, 0), rules, queue, mApp.LocalizationManager);
+        var reminder = new Reminder(config, new(deviceNowUtcSeconds, 0, 0, 0), rules, this, list);
         reminder.FireAfterDelayIf(Home.AchievementsManager.GetAchievementAlertCount() >= 1);
     }
 
@@ -235,8 +235,8 @@ public sealed partial class LocalNotificationManager
         LocalNotificationConfig Config,
         Clocks Now,
         HomeRulesConfigComponent Rules,
-        NotificationQueue Queue,
-        LocalizationManager Texts
+        LocalNotificationManager Manager,
+        List<LocalNotification> Pending
     )
     {
         public LocalNotificationComponentConfig Kind => Config.LocalNotification;
@@ -266,11 +266,11 @@ public sealed partial class LocalNotificationManager
         public void FireIn(long seconds, string? idPrefix = null)
         {
             long time = Now.Device + seconds;
-            Queue.CheckDontDisturbTimeAndQueueNotification(
+            Manager.CheckDontDisturbTimeAndQueueNotification(
+                Pending,
                 GenerateNotificationId(idPrefix ?? Kind.NotificationType.ToString(), time, Config.Name),
                 time,
-                Config,
-                Texts
+                Config
             );
         }
     }

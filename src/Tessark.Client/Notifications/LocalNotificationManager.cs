@@ -42,10 +42,10 @@ public sealed partial class LocalNotificationManager
         bool cameFromDebugCommand
     )
     {
-        if (Home.HomeRules is not { LocalNotificationConfig: { } tuning } rules)
+        if (Home.HomeRules is not { LocalNotificationConfig: not null } rules)
             return "";
 
-        var queue = new NotificationQueue(tuning);
+        List<LocalNotification> pending = [];
         var clocks = new Clocks(
             deviceNowUtcSeconds,
             userMetagameUtcSeconds,
@@ -56,10 +56,10 @@ public sealed partial class LocalNotificationManager
         {
             if (config.LocalNotification.IsActive && IsNotificationCategoryTurnedOn(config))
                 SchedulerOf(config.LocalNotification.NotificationType)
-                    ?.Invoke(new(config, clocks, rules, queue, mApp.LocalizationManager));
+                    ?.Invoke(new(config, clocks, rules, this, pending));
         }
 
-        List<LocalNotification> notifications = queue.FilterNotifications();
+        List<LocalNotification> notifications = FilterNotifications(pending);
         if (cameFromDebugCommand)
             return BuildReport(notifications);
         if (Settings.ScheduleNotifications)

@@ -18,13 +18,16 @@ public sealed class LocalNotificationTests : ClientTest
     public void NothingIsDueInTheQuietHours(double localHour, bool isKept)
     {
         Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(5), null, null);
-        var queue = new NotificationQueue(Content.Config.HomeRules.LocalNotificationConfig);
+        StartAtHome();
+        LocalNotificationManager manager = App.LocalNotificationManager!;
+        List<LocalNotification> pending = [];
 
-        queue.CheckDontDisturbTimeAndQueueNotification(
+        manager.CheckDontDisturbTimeAndQueueNotification(
+            pending,
             new() { NotificationUtcTimeSecs = (long)((localHour + 19) * HOUR) }
         );
 
-        Assert.Equal(isKept, queue.FilterNotifications().Count == 1);
+        Assert.Equal(isKept, manager.FilterNotifications(pending).Count == 1);
     }
 
     [Theory]
@@ -33,20 +36,25 @@ public sealed class LocalNotificationTests : ClientTest
     [InlineData(0, 3, new long[0])]
     public void AWindowKeepsItsMostImportantRemindersAndPutsTheRestOff(int perWindow, int rollOvers, long[] times)
     {
-        var queue = new NotificationQueue(
-            new()
-            {
-                LocalNotificationWindowSeconds = 100,
-                LocalNotificationsPerWindow = perWindow,
-                LocalNotificationsRollOverLimit = rollOvers,
-            }
-        );
+        StartAtHome();
+        Home.HomeRules!.LocalNotificationConfig = new()
+        {
+            LocalNotificationWindowSeconds = 100,
+            LocalNotificationsPerWindow = perWindow,
+            LocalNotificationsRollOverLimit = rollOvers,
+        };
+        LocalNotificationManager manager = App.LocalNotificationManager!;
+        List<LocalNotification> pending = [];
         foreach ((int priority, int time) in new[] { (0, 110), (2, 10), (0, 20) })
-            queue.CheckDontDisturbTimeAndQueueNotification(
+            manager.CheckDontDisturbTimeAndQueueNotification(
+                pending,
                 new() { Priority = (NotificationPriority)priority, NotificationUtcTimeSecs = time }
             );
 
-        Assert.Equal(times, queue.FilterNotifications().Select(reminder => reminder.NotificationUtcTimeSecs));
+        Assert.Equal(
+            times,
+            manager.FilterNotifications(pending).Select(reminder => reminder.NotificationUtcTimeSecs)
+        );
     }
 
     [Fact]
@@ -226,12 +234,12 @@ public sealed class LocalNotificationTests : ClientTest
             Home.HomeRules!.LocalNotificationConfig.LocalNotifcationDontDisturbStartHour,
             Home.HomeRules.LocalNotificationConfig.LocalNotifcationDontDisturbEndHour
         ) = (23, 0);
-        var queue = new NotificationQueue(Home.HomeRules!.LocalNotificationConfig);
+        List<LocalNotification> pending = [];
         long device = 20_000 * 86400L + 12 * HOUR;
 
-        App.LocalNotificationManager!.ScheduleNotificationsForAchievenmentRewardsAvailable(entry, device, queue);
+        App.LocalNotificationManager!.ScheduleNotificationsForAchievenmentRewardsAvailable(entry, device, pending);
 
-        List<LocalNotification> queued = queue.FilterNotifications();
+        List<LocalNotification> queued = App.LocalNotificationManager.FilterNotifications(pending);
         Assert.Equal(expected, queued.Count);
         Assert.All(queued, notification => Assert.Equal(device + 40, notification.NotificationUtcTimeSecs));
     }
