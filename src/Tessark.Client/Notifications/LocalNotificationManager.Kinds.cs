@@ -8,8 +8,13 @@ public sealed partial class LocalNotificationManager
     /// <summary>The battle event of a player who has never chosen one.</summary>
     private const int NO_SELECTION = 0;
 
-    private static void ScheduleNotificationsForLapsedPlayer(Reminder reminder)
+    private void ScheduleNotificationsForLapsedPlayer(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
         int repeats = reminder.Kind.Repeats ? Math.Max(0, reminder.Kind.RepeatCount) : 0;
         for (int repeat = 0; repeat <= repeats; repeat++)
             reminder.FireIn((repeat + 1) * reminder.Delay);
@@ -28,38 +33,103 @@ public sealed partial class LocalNotificationManager
         if (Home.HomeRules is not { } rules)
             return;
 
-        var reminder = new Reminder(config, new(deviceNowUtcSeconds, 0, 0, 0), rules, this, list);
+        var reminder = Remind(config, deviceNowUtcSeconds, list, rules);
         reminder.FireAfterDelayIf(Home.AchievementsManager.GetAchievementAlertCount() >= 1);
     }
 
-    private Action<Reminder>? SchedulerOf(LocalNotificationType kind) =>
-        kind switch
-        {
-            LocalNotificationType.FORGOT_TO_UNLOCK_CHEST => ScheduleNotificationsForForgetToUnlockChest,
-            LocalNotificationType.OPEN_CHEST_NOW => ScheduleNotificationsForOpenChests,
-            LocalNotificationType.QUEST_REWARD_AVAILABLE => ScheduleNotificationsForQuestRewardAvailable,
-            LocalNotificationType.STARCHEST_AVAILABLE => ScheduleNotificationsForStarChestAvailable,
-            LocalNotificationType.REQUEST_SPELL_FROM_GUILD => ScheduleNotificationsForRequestSpellFromGuild,
-            LocalNotificationType.DAILY_GIFT_AVAILABLE => ScheduleNotificationsForDailyGiftAvailable,
-            LocalNotificationType.NEW_EVENT => ScheduleNotificationsForNewEvent,
-            LocalNotificationType.EVENT_ENDS_SOON => ScheduleNotificationsForEventEndingSoon,
-            LocalNotificationType.EVENT_REWARDS => ScheduleNotificationsForEventRewards,
-            LocalNotificationType.STARCHEST_CAN_CLAIM => ScheduleNotificationsForStarchestCanClaim,
-            LocalNotificationType.DAILY_QUEST_RESET => ScheduleNotificationsForDailyQuestReset,
-            LocalNotificationType.NEW_GUILD_LEADER_MESSAGE => ScheduleNotificationsForNewGuildLeaderMessage,
-            LocalNotificationType.LAPSED_PLAYER => ScheduleNotificationsForLapsedPlayer,
-            LocalNotificationType.OPEN_PORTAL => ScheduleNotificationsForOpenPortal,
-            LocalNotificationType.CONTINUE_FTUE => ScheduleNotificationsForContinueFtue,
-            LocalNotificationType.REQUEST_SPELL_FROM_GUILD_SOON => ScheduleNotificationsForRequestSpellFromGuildSoon,
-            LocalNotificationType.SEASON_STARTING_SOON => ScheduleNotificationsForSeasonStartingSoon,
-            LocalNotificationType.SEASON_ENDING_SOON => ScheduleNotificationsForSeasonEndingSoon,
-            LocalNotificationType.CHECKIN_TRACK_REWARD_AVAILABLE => ScheduleNotificationsForCheckinTrackClaimable,
-            LocalNotificationType.GUILD_DAILY_REWARD => ScheduleNotificationsForDailyGuildReward,
-            _ => null,
-        };
-
-    private void ScheduleNotificationsForForgetToUnlockChest(Reminder reminder)
+    /// <summary>Runs the rule of the entry's kind, with the clock that the rule goes by; kinds without one add nothing.</summary>
+    private void RunScheduler(
+        LocalNotificationConfig config,
+        Clocks now,
+        HomeRulesConfigComponent rules,
+        List<LocalNotification> list
+    )
     {
+        long device = now.Device;
+        switch (config.LocalNotification.NotificationType)
+        {
+            case LocalNotificationType.FORGOT_TO_UNLOCK_CHEST:
+                ScheduleNotificationsForForgetToUnlockChest(config, device, now.User, list);
+                break;
+            case LocalNotificationType.OPEN_CHEST_NOW:
+                ScheduleNotificationsForOpenChests(config, device, now.User, list);
+                break;
+            case LocalNotificationType.QUEST_REWARD_AVAILABLE:
+                ScheduleNotificationsForQuestRewardAvailable(config, device, list);
+                break;
+            case LocalNotificationType.STARCHEST_AVAILABLE:
+                ScheduleNotificationsForStarChestAvailable(config, device, now.User, list);
+                break;
+            case LocalNotificationType.REQUEST_SPELL_FROM_GUILD:
+                ScheduleNotificationsForRequestSpellFromGuild(config, device, list);
+                break;
+            case LocalNotificationType.DAILY_GIFT_AVAILABLE:
+                ScheduleNotificationsForDailyGiftAvailable(config, device, list);
+                break;
+            case LocalNotificationType.NEW_EVENT:
+                ScheduleNotificationsForNewEvent(config, device, now.Server, list);
+                break;
+            case LocalNotificationType.EVENT_ENDS_SOON:
+                ScheduleNotificationsForEventEndingSoon(config, device, now.Server, list);
+                break;
+            case LocalNotificationType.EVENT_REWARDS:
+                ScheduleNotificationsForEventRewards(config, device, list);
+                break;
+            case LocalNotificationType.STARCHEST_CAN_CLAIM:
+                ScheduleNotificationsForStarchestCanClaim(config, device, list);
+                break;
+            case LocalNotificationType.DAILY_QUEST_RESET:
+                ScheduleNotificationsForDailyQuestReset(config, device, rules, list);
+                break;
+            case LocalNotificationType.NEW_GUILD_LEADER_MESSAGE:
+                ScheduleNotificationsForNewGuildLeaderMessage(config, device, list);
+                break;
+            case LocalNotificationType.LAPSED_PLAYER:
+                ScheduleNotificationsForLapsedPlayer(config, device, list);
+                break;
+            case LocalNotificationType.OPEN_PORTAL:
+                ScheduleNotificationsForOpenPortal(config, device, list);
+                break;
+            case LocalNotificationType.CONTINUE_FTUE:
+                ScheduleNotificationsForContinueFtue(config, device, list);
+                break;
+            case LocalNotificationType.REQUEST_SPELL_FROM_GUILD_SOON:
+                ScheduleNotificationsForRequestSpellFromGuildSoon(config, device, list);
+                break;
+            case LocalNotificationType.SEASON_STARTING_SOON:
+                ScheduleNotificationsForSeasonStartingSoon(config, device, now.Environment, list);
+                break;
+            case LocalNotificationType.SEASON_ENDING_SOON:
+                ScheduleNotificationsForSeasonEndingSoon(config, device, now.Environment, list);
+                break;
+            case LocalNotificationType.CHECKIN_TRACK_REWARD_AVAILABLE:
+                ScheduleNotificationsForCheckinTrackClaimable(config, device, list);
+                break;
+            case LocalNotificationType.GUILD_DAILY_REWARD:
+                ScheduleNotificationsForDailyGuildReward(config, device, list);
+                break;
+        }
+    }
+
+    /// <summary>The entry's reminder as of these moments; a clock that the rule does not go by stays 0.</summary>
+    private Reminder Remind(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list,
+        HomeRulesConfigComponent? rules = null,
+        long user = 0,
+        long server = 0,
+        long environment = 0
+    ) => new(config, new(deviceNowUtcSeconds, user, server, environment), rules ?? Home.HomeRules!, this, list);
+
+    private void ScheduleNotificationsForForgetToUnlockChest(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        long userMetagameUtcSeconds,
+        List<LocalNotification> list
+    )
+    {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list, user: userMetagameUtcSeconds);
         long now = reminder.Now.User;
         List<Chest> chests = [.. Home.HomeChestManager.Chests.Where(chest => ChestUtil.IsVictoryChest(chest.Slot))];
         reminder.FireAfterDelayIf(
@@ -67,8 +137,14 @@ public sealed partial class LocalNotificationManager
         );
     }
 
-    private void ScheduleNotificationsForOpenChests(Reminder reminder)
+    private void ScheduleNotificationsForOpenChests(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        long userMetagameUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list, user: userMetagameUtcSeconds);
         foreach (Chest chest in Home.HomeChestManager.Chests.Where(chest => chest.IsUnlocking(reminder.Now.User)))
         {
             if (
@@ -82,8 +158,14 @@ public sealed partial class LocalNotificationManager
         }
     }
 
-    private void ScheduleNotificationsForStarChestAvailable(Reminder reminder)
+    private void ScheduleNotificationsForStarChestAvailable(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        long userMetagameUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list, user: userMetagameUtcSeconds);
         int cooldown = reminder.Rules.BattlePointChestCooldownSeconds;
         long fullAt = PlayerInfo.FullBattlePointChestTime;
         if (
@@ -97,8 +179,13 @@ public sealed partial class LocalNotificationManager
             reminder.FireIn(ChestUtil.GetRechargeTimeForNextBattlePointChest(cooldown, fullAt, reminder.Now.User));
     }
 
-    private void ScheduleNotificationsForStarchestCanClaim(Reminder reminder)
+    private void ScheduleNotificationsForStarchestCanClaim(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
         Home.HomeSystemSwitchManager.TryGetIsSystemOn(KestroSystemSwitchType.OMBREL_PASS, out bool passIsOn);
         reminder.FireAfterDelayIf(
             passIsOn
@@ -107,17 +194,35 @@ public sealed partial class LocalNotificationManager
         );
     }
 
-    private void ScheduleNotificationsForDailyGiftAvailable(Reminder reminder)
+    private void ScheduleNotificationsForDailyGiftAvailable(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
         if (reminder.Rules.GiveFreeChests && Home.QuestManager.GetSecondsUntilNextFreeChest() is > 0 and var wait)
             reminder.FireIn(wait);
     }
 
-    private void ScheduleNotificationsForQuestRewardAvailable(Reminder reminder) =>
-        reminder.FireAfterDelayIf(Home.QuestManager.GetQuests()?.Any(quest => quest.CanClaim()) == true);
-
-    private void ScheduleNotificationsForDailyQuestReset(Reminder reminder)
+    private void ScheduleNotificationsForQuestRewardAvailable(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
+        reminder.FireAfterDelayIf(Home.QuestManager.GetQuests()?.Any(quest => quest.CanClaim()) == true);
+    }
+
+    private void ScheduleNotificationsForDailyQuestReset(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        HomeRulesConfigComponent rules,
+        List<LocalNotification> list
+    )
+    {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list, rules);
         if (Home.QuestManager.GetQuests()?.Any(quest => quest is { QuestlineEntryIndex: not -1, QuestId: -1 }) != true)
             return;
 
@@ -131,14 +236,26 @@ public sealed partial class LocalNotificationManager
         PlayerInfo.Level >= reminder.Rules.PlayerLevelNeededForEvents
         && Home.HomeChallengeManager.ChallengeConfig != null;
 
-    private void ScheduleNotificationsForNewEvent(Reminder reminder)
+    private void ScheduleNotificationsForNewEvent(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        long serverMetagameUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list, server: serverMetagameUtcSeconds);
         if (HasEvents(reminder))
             reminder.FireAt(Home.HomeChallengeManager.GetNextChallengeStartTime(), reminder.Now.Server);
     }
 
-    private void ScheduleNotificationsForEventEndingSoon(Reminder reminder)
+    private void ScheduleNotificationsForEventEndingSoon(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        long serverMetagameUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list, server: serverMetagameUtcSeconds);
         if (HasEvents(reminder))
             reminder.FireAheadOf(
                 Home.HomeChallengeManager.GetNextChallengeEndTime(),
@@ -147,11 +264,24 @@ public sealed partial class LocalNotificationManager
             );
     }
 
-    private void ScheduleNotificationsForEventRewards(Reminder reminder) =>
-        reminder.FireAfterDelayIf(Home.HomeChallengeManager.CanClaimReward());
-
-    private void ScheduleNotificationsForSeasonStartingSoon(Reminder reminder)
+    private void ScheduleNotificationsForEventRewards(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
+        reminder.FireAfterDelayIf(Home.HomeChallengeManager.CanClaimReward());
+    }
+
+    private void ScheduleNotificationsForSeasonStartingSoon(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        long environmentMetagameNowSecs,
+        List<LocalNotification> list
+    )
+    {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list, environment: environmentMetagameNowSecs);
         if (Home.HomeSeasonManager.HasNextSeason())
             reminder.FireAheadOf(
                 Home.HomeSeasonManager.GetNextSeasonStartSeconds(),
@@ -160,8 +290,14 @@ public sealed partial class LocalNotificationManager
             );
     }
 
-    private void ScheduleNotificationsForSeasonEndingSoon(Reminder reminder)
+    private void ScheduleNotificationsForSeasonEndingSoon(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        long environmentMetagameNowSecs,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list, environment: environmentMetagameNowSecs);
         if (PlayerInfo.IsPlayerInCurrentSeason())
             reminder.FireAheadOf(
                 Home.HomeSeasonManager.GetCurrentSeasonEndSeconds(),
@@ -170,24 +306,47 @@ public sealed partial class LocalNotificationManager
             );
     }
 
-    private void ScheduleNotificationsForRequestSpellFromGuild(Reminder reminder) =>
-        reminder.FireAfterDelayIf(Home.GuildManager.IsInGuild && Home.GuildManager.CanRequestDonation());
-
-    private void ScheduleNotificationsForRequestSpellFromGuildSoon(Reminder reminder)
+    private void ScheduleNotificationsForRequestSpellFromGuild(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
+        reminder.FireAfterDelayIf(Home.GuildManager.IsInGuild && Home.GuildManager.CanRequestDonation());
+    }
+
+    private void ScheduleNotificationsForRequestSpellFromGuildSoon(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
+    {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
         HomeGuildManager guild = Home.GuildManager;
         if (guild.IsInGuild && !guild.CanRequestDonation())
             reminder.FireAt(guild.GetNextRequestionDonationTimeSecs(), PlayerInfo.GetCurrentMetaEpochSeconds());
     }
 
-    private void ScheduleNotificationsForDailyGuildReward(Reminder reminder)
+    private void ScheduleNotificationsForDailyGuildReward(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
         HomeGuildManager guild = Home.GuildManager;
         bool mustWait = guild.IsInGuild && !guild.CanClaimDailyGuildReward();
         reminder.FireIn(reminder.Delay + (mustWait ? guild.GetDailyRewardClaimTimeSecondsRemaining() : 0));
     }
 
-    private void ScheduleNotificationsForNewGuildLeaderMessage(Reminder reminder) =>
+    private void ScheduleNotificationsForNewGuildLeaderMessage(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
+    {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
         reminder.FireAfterDelayIf(
             Home.HomeInboxManager.GetInventoryList()
                 .Any(message =>
@@ -199,9 +358,15 @@ public sealed partial class LocalNotificationManager
                     && Home.HomeInboxManager.IsNewInventory(message)
                 )
         );
+    }
 
-    private void ScheduleNotificationsForOpenPortal(Reminder reminder)
+    private void ScheduleNotificationsForOpenPortal(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
         int battleEventId = PlayerInfo.BattleEventSelection;
         if (
             battleEventId == NO_SELECTION
@@ -214,11 +379,23 @@ public sealed partial class LocalNotificationManager
         reminder.FireAfterDelayIf(!map.IsClaimed);
     }
 
-    private void ScheduleNotificationsForContinueFtue(Reminder reminder) =>
-        reminder.FireAfterDelayIf(!Home.HomeFtueManager.HasFinishedFTUE);
-
-    private void ScheduleNotificationsForCheckinTrackClaimable(Reminder reminder)
+    private void ScheduleNotificationsForContinueFtue(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
     {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
+        reminder.FireAfterDelayIf(!Home.HomeFtueManager.HasFinishedFTUE);
+    }
+
+    private void ScheduleNotificationsForCheckinTrackClaimable(
+        LocalNotificationConfig config,
+        long deviceNowUtcSeconds,
+        List<LocalNotification> list
+    )
+    {
+        Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
         HomeCheckinTrackManager tracks = Home.HomeCheckinTrackManager;
         if (!Home.HomeFtueManager.HasFinishedFTUE || !tracks.IsCurrentClaimIndexValid(tracks.GetNextClaimableTrack()))
             return;

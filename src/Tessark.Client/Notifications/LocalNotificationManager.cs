@@ -55,8 +55,7 @@ public sealed partial class LocalNotificationManager
         foreach (LocalNotificationConfig config in Configs.gLocalNotifications.Values)
         {
             if (config.LocalNotification.IsActive && IsNotificationCategoryTurnedOn(config))
-                SchedulerOf(config.LocalNotification.NotificationType)
-                    ?.Invoke(new(config, clocks, rules, this, pending));
+                RunScheduler(config, clocks, rules, pending);
         }
 
         List<LocalNotification> notifications = FilterNotifications(pending);

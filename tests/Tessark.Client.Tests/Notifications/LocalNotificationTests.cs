@@ -51,10 +51,7 @@ public sealed class LocalNotificationTests : ClientTest
                 new() { Priority = (NotificationPriority)priority, NotificationUtcTimeSecs = time }
             );
 
-        Assert.Equal(
-            times,
-            manager.FilterNotifications(pending).Select(reminder => reminder.NotificationUtcTimeSecs)
-        );
+        Assert.Equal(times, manager.FilterNotifications(pending).Select(reminder => reminder.NotificationUtcTimeSecs));
     }
 
     [Fact]
