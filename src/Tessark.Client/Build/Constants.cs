@@ -129,19 +129,19 @@ public static partial class Constants
     public const int EMOTE_LOOP_ANIM_INDEX = 0;
     public const int EMOTE_NO_LOOP_ANIM_INDEX = 1;
 
-    // Battle camera zoom
+    // Battle camera zoom; like the tables below, static fields rather than constants
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    public const float gBattleCameraMaxZoom = 33.1f * RENDER_SCALE;
-    public const float gBattleCameraZoomOutForSelectedCards = 33.1f * RENDER_SCALE;
-    public const float gBattleCameraMinZoom = 17.2f * RENDER_SCALE;
-    public const float gBattleCameraDefaultZoom = 23.6f * RENDER_SCALE;
-    public const float gPanInStartVal = gBattleCameraMaxZoom;
-    public const float gPanInEndVal = gBattleCameraDefaultZoom;
-    public const float gPanOutEndVal = gBattleCameraMaxZoom;
+    public static readonly float gBattleCameraMaxZoom = 33.1f * RENDER_SCALE;
+    public static readonly float gBattleCameraZoomOutForSelectedCards = 33.1f * RENDER_SCALE;
+    public static readonly float gBattleCameraMinZoom = 17.2f * RENDER_SCALE;
+    public static readonly float gBattleCameraDefaultZoom = 23.6f * RENDER_SCALE;
+    public static readonly float gPanInStartVal = gBattleCameraMaxZoom;
+    public static readonly float gPanInEndVal = gBattleCameraDefaultZoom;
+    public static readonly float gPanOutEndVal = gBattleCameraMaxZoom;
 
     // Number decorations
-    public const string gNumberMultiplierString = "<size=65%>x</size>";
-    public const string gCurrencyNumberMultiplierString = "<size=75%>+</size>";
+    public static readonly string gNumberMultiplierString = "<size=65%>x</size>";
+    public static readonly string gCurrencyNumberMultiplierString = "<size=75%>+</size>";
 #pragma warning restore IDE1006
 
     // Scales and rotations
@@ -155,8 +155,8 @@ public static partial class Constants
 
     // Number change signs
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    public const string gNumberIncreaseString = "+";
-    public const string gNumberDecreaseString = "-";
+    public static readonly string gNumberIncreaseString = "+";
+    public static readonly string gNumberDecreaseString = "-";
 #pragma warning restore IDE1006
 
     // Offsets
@@ -165,7 +165,7 @@ public static partial class Constants
 
     /// <summary>The check-in layout for each screen aspect ratio.</summary>
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    public static readonly IReadOnlyDictionary<float, Vector2> CHECKIN_RATIOS = new Dictionary<float, Vector2>
+    public static readonly Dictionary<float, Vector2> CHECKIN_RATIOS = new()
 #pragma warning restore IDE1006
     {
         [1.5f] = new(300, 607),
