@@ -212,6 +212,24 @@ public sealed class RUdpDeliveryTests : IsolatedTest
         Assert.Equal(1, rig.Peer.DataPacketManagement.ReliableTrack.OutgoingPacketNumberHead);
     }
 
+    /// <summary>An ack that has already been read is applied as it stands, and every ack counts as applied.</summary>
+    [Fact]
+    public void AReadAckIsAppliedAndAlwaysReportedAsProcessed()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Lose(_ => true);
+
+        var requests = new Ack(CLIENT_ACK_PACKET, rig.Peer.ServerCommunicationKey, 0, [1, 7]);
+        Assert.True(rig.Peer.ProcessAckPacket(requests, out string? reason));
+        Assert.Null(reason);
+        Assert.True(rig.Peer.ProcessAckPacket(new Ack(CLIENT_ACK_PACKET), out reason));
+        Assert.Null(reason);
+        rig.Settle();
+
+        Assert.Single(rig.TimesOf(SERVER_RELIABLE_DATA_PACKET));
+        Assert.Equal(1, rig.Peer.DataPacketManagement.ReliableTrack.OutgoingPacketNumberHead);
+    }
+
     [Fact]
     public void PausingSendsWhatIsQueuedFourTimesOverAndItArrivesOnce()
     {
