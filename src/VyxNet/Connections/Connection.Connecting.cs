@@ -207,7 +207,7 @@ internal sealed partial class Connection
             return;
         var target = ConnectTargetInUse.GetDebugDisplayString();
         LogConnectFailure(info);
-        InternalTeardownTransport(DisconnectCode.CONNECT_FAILURE, "ClientConnectFailure");
+        InternalTeardownTransport(Role, DisconnectCode.CONNECT_FAILURE, "ClientConnectFailure", null);
         IsConnected = IsValidated = false;
         ResetInternalManagementSystems();
         mSharedConnectionSettings.ClientRUdpQuickReconnectKey = 0;

@@ -27,11 +27,13 @@ internal sealed partial class Connection
             Log.LogError("SendMessage() attempting to send null message", A(KeyType.TARGET, target));
             return;
         }
-        if (!IsInSendingState || !SendMessageSanity(message, target))
+        if (
+            !IsInSendingState
+            || !SendMessageSanity(message.MessageSendRoles, target, message.Name, out SerializationFormat format)
+        )
             return;
         PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message);
 
-        var format = GetSendSerializationFormat(target);
         // Written under the lock that queuing the bytes takes: the connection's own writer and buffer then serve every
         // sender in turn without a lock of their own, and only a message sent from within another's sync takes the
         // pool's.
@@ -77,12 +79,14 @@ internal sealed partial class Connection
     public void SendSharedMessage(SharedMessage shared)
     {
         var (message, target) = (shared.Message, MessageSubSystemTarget.APPLICATION);
-        if (!IsInSendingState || !SendMessageSanity(message, target))
+        if (
+            !IsInSendingState
+            || !SendMessageSanity(message.MessageSendRoles, target, message.Name, out SerializationFormat format)
+        )
             return;
         PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message);
         try
         {
-            var format = SendSerializationFormatApplication;
             byte[] frame = shared.BytesIn(format, Framed, out bool isMadeHere);
             var details = Flow is null ? null : message.GetDetailedMsgInfoList();
             int numBytes = frame.Length - FrameHeader.SIZE;
@@ -205,31 +209,38 @@ internal sealed partial class Connection
     public void SendMessage(ISubSystemMessage? message) =>
         SendMessage(message, message?.MessageSubSystemTarget ?? MessageSubSystemTarget.APPLICATION);
 
-    private bool SendMessageSanity(IMessage message, MessageSubSystemTarget target)
+    /// <summary>The checks a message passes before it is serialised; on success also the format to write it in.</summary>
+    private bool SendMessageSanity(
+        MessageSendRole messageSendRoles,
+        MessageSubSystemTarget target,
+        string? messageName,
+        out SerializationFormat sendSerializationFormatRef
+    )
     {
+        sendSerializationFormatRef = SerializationFormat.NONE;
+        var nameArg = A(KeyType.MESSAGENAME, messageName ?? "null");
         if (!IsConnected)
-            Log.LogWarning(
-                "SendMessageSanity() attempted to send message when not connected",
-                A(KeyType.MESSAGENAME, message.Name),
-                NameArg
-            );
+            Log.LogWarning("SendMessageSanity() attempted to send message when not connected", nameArg, NameArg);
         else if (IsDisconnecting)
             return false;
-        else if ((message.MessageSendRoles & SupportedMessageSendRoles) == 0)
+        else if ((messageSendRoles & SupportedMessageSendRoles) == 0)
             Log.LogError(
                 "SendMessageSanity() Attempted to send message with unsupported role",
-                A(KeyType.MESSAGENAME, message.Name),
+                nameArg,
                 NameArg,
-                A(KeyType.MESSAGESENDROLES, message.MessageSendRoles)
+                A(KeyType.MESSAGESENDROLES, messageSendRoles)
             );
         else if (!IsSupported(target))
             Log.LogError(
                 "SendMessageSanity() attempted to send message with unsupported target",
-                A(KeyType.MESSAGENAME, message.Name),
+                nameArg,
                 A(KeyType.TARGET, target)
             );
         else
+        {
+            sendSerializationFormatRef = GetSendSerializationFormat(target);
             return true;
+        }
         return false;
     }
 

@@ -306,6 +306,8 @@ internal sealed partial class Connection
     {
         if (!mSharedConnectionSettingsItemSetDirty)
             return;
+        // The flag is lowered first and each item is taken out of the set on its own, in place of one clear after
+        // the snapshot: a mark made meanwhile from another thread raises the flag again and waits for the next pump.
         mSharedConnectionSettingsItemSetDirty = false;
         Item[] items =
         [

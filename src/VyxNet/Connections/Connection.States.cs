@@ -163,10 +163,10 @@ internal sealed partial class Connection
         switch (state)
         {
             case ConnState.NONE:
-                InternalTeardownTransport(DisconnectCode.UNINITIALIZING_CONNECTION, "Entering state NONE");
+                InternalTeardownTransport(Role, DisconnectCode.UNINITIALIZING_CONNECTION, "Entering state NONE", null);
                 break;
             case ConnState.CLIENT_IDLE:
-                InternalTeardownTransport(DisconnectCode.UNINITIALIZING_CONNECTION, "Entering state ClientIdle");
+                InternalTeardownTransport(Role, DisconnectCode.UNINITIALIZING_CONNECTION, "Entering state ClientIdle", null);
                 SetLocalIpAndPortString(null);
                 SetRemoteIpAndPortString(null);
                 break;

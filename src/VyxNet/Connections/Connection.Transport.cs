@@ -93,7 +93,7 @@ internal sealed partial class Connection
 
     private void InternalSetupTransportServerSide(ITransportConnection transport)
     {
-        InternalTeardownTransport(DisconnectCode.REINITIALIZING_CONNECTION, "InternalSetupTransportServerSide");
+        InternalTeardownTransport(Role, DisconnectCode.REINITIALIZING_CONNECTION, "InternalSetupTransportServerSide", null);
         TransportConnection = transport;
         transport.Owner = this;
         transport.ConnectionSettings.MaxReceiveMessageSize = MaxReceiveMessageSize;
@@ -105,8 +105,8 @@ internal sealed partial class Connection
         );
     }
 
-    private void InternalTeardownTransport(DisconnectCode code, string reason) =>
-        InternalTeardownTransport(VyxNet.Factory.CreateDisconnectInfo(Role, code, reason, null));
+    private void InternalTeardownTransport(Role role, DisconnectCode code, string reason, byte[]? pageBodyData) =>
+        InternalTeardownTransport(VyxNet.Factory.CreateDisconnectInfo(role, code, reason, pageBodyData));
 
     private void InternalTeardownTransport(IDisconnectInfo disconnectInfo)
     {

@@ -233,7 +233,7 @@ internal sealed partial class Connection : IConnection
                         : CallbackType.ON_CLIENT_CONNECTION_DESTROYED
                 )
             );
-            InternalTeardownTransport(DisconnectCode.UNINITIALIZING_CONNECTION, "Connection.Dispose()");
+            InternalTeardownTransport(Role, DisconnectCode.UNINITIALIZING_CONNECTION, "Connection.Dispose()", null);
             mConnectionManager.RemoveConnection(this);
             ForgetEverything();
         }
