@@ -211,7 +211,7 @@ internal sealed partial class Connection
             );
             return;
         }
-        if (!DeserializeMessage(message, received.Format, received))
+        if (!DeserializeMessage(message, received.Format, received.NumBytes, received.Payload))
             return;
 
         PotentiallyLogDetailedMsgInfo(message);
@@ -300,7 +300,12 @@ internal sealed partial class Connection
     }
 
     /// <summary>False for a payload that the message cannot read. A format that nothing can read throws.</summary>
-    private bool DeserializeMessage(IMessage message, SerializationFormat format, in ReceivedMessage payload)
+    private bool DeserializeMessage(
+        IMessage message,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[] byteArray
+    )
     {
         using var scope = new EngineProfileScope("Connection.DeserializeMessage");
         var isTimed = TimesSerialization;
@@ -314,9 +319,9 @@ internal sealed partial class Connection
         bool wasRead;
         try
         {
-            view.InitStatic(payload.Payload, payload.NumBytes, payload.NumBytes);
-            serializer = mOwnReader.Acquire(isOwn, format, view);
-            wasRead = TryRead(message, serializer, payload.Bytes);
+            view.InitStatic(byteArray, numBytes, numBytes);
+            serializer = mOwnReader.Acquire(isOwn, serializationFormat, view);
+            wasRead = TryRead(message, serializer, byteArray.AsSpan(0, Math.Min(numBytes, byteArray.Length)));
             serializer.Finish();
         }
         finally
@@ -335,10 +340,10 @@ internal sealed partial class Connection
                 MetricNode.RecordMessageTiming(
                     MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
                     message.Name,
-                    payload.NumBytes,
+                    numBytes,
                     ms
                 );
-            CallSerializationCallbacks(SerializationTimingType.DESERIALIZE, ms, message, format, payload.NumBytes);
+            CallSerializationCallbacks(SerializationTimingType.DESERIALIZE, ms, message, serializationFormat, numBytes);
         }
         catch (Exception exception)
         {

@@ -11,40 +11,62 @@ internal sealed partial class Connection
     // Every verbose connection of the process writes to the same file.
     private static readonly Lock gLogInOutMessageDataLockObject = new();
 
-    private void DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming direction, ReadOnlySpan<byte> bytes)
+    private void DebugPotentiallyLogInOutTransportData(
+        OutgoingOrIncoming outgoingOrIncoming,
+        byte[]? byteArray,
+        int index,
+        int numBytes
+    )
     {
         if (DebugVerbose)
             WriteInOutData(
-                [$"Internal.Connection: ========> {Role} {direction} PACKET/DATAFRAME, NumBytes={bytes.Length}"],
-                bytes,
+                [$"Internal.Connection: ========> {Role} {outgoingOrIncoming} PACKET/DATAFRAME, NumBytes={numBytes}"],
+                BytesOf(byteArray, index, numBytes),
                 echo: false
             );
     }
 
     private void DebugPotentiallyLogInOutMessageData(
-        OutgoingOrIncoming direction,
-        FrameHeader header,
-        ReadOnlySpan<byte> payload
+        OutgoingOrIncoming outgoingOrIncoming,
+        MessageSubSystemTarget messageSubSystemTarget,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[]? byteArray
     )
     {
         if (!DebugVerbose)
             return;
-        var name = MessageText.Quoted(GetDebugMessageNameOrNull(direction, header.Target, header.MessageId));
+        var name = MessageText.Quoted(GetDebugMessageNameOrNull(outgoingOrIncoming, messageSubSystemTarget, messageId));
         var heading =
-            $"Internal.Connection: ========> {Role} {direction} MESSAGE: MsgSubSys={header.Target}, "
-            + $"MsgId={header.MessageId}{name}, SerializationFormat={header.Format}, NumBytes={payload.Length}";
-        WriteInOutData([heading], payload, DEBUG_LOG_IN_OUT_TRANSPORT_DATA_INFO_TO_TTY_WHEN_LOGGING);
+            $"Internal.Connection: ========> {Role} {outgoingOrIncoming} MESSAGE: MsgSubSys={messageSubSystemTarget}, "
+            + $"MsgId={messageId}{name}, SerializationFormat={serializationFormat}, NumBytes={numBytes}";
+        WriteInOutData(
+            [heading],
+            BytesOf(byteArray, 0, numBytes),
+            DEBUG_LOG_IN_OUT_TRANSPORT_DATA_INFO_TO_TTY_WHEN_LOGGING
+        );
     }
 
-    private void DebugPotentiallyLogInOutTransportDataBufferModify(string heading, int numBytesToRemove)
+    private void DebugPotentiallyLogInOutTransportDataBufferModify(
+        string msgIn,
+        int numBytesToRemove,
+        byte[]? byteArray,
+        int index,
+        int numBytes
+    )
     {
         if (DebugVerbose && DebugLogBytes)
             WriteInOutData(
-                [heading, $"Num Bytes To Remove: {numBytesToRemove}"],
-                FrameBuffer.Bytes,
+                [msgIn, $"Num Bytes To Remove: {numBytesToRemove}"],
+                BytesOf(byteArray, index, numBytes),
                 DEBUG_LOG_IN_OUT_TRANSPORT_DATA_INFO_TO_TTY_WHEN_LOGGING
             );
     }
+
+    /// <summary>The bytes to dump: none when no array is given or the count is not positive.</summary>
+    private static ReadOnlySpan<byte> BytesOf(byte[]? byteArray, int index, int numBytes) =>
+        byteArray is null || numBytes <= 0 ? [] : byteArray.AsSpan(index, numBytes);
 
     private void WriteInOutData(List<string> lines, ReadOnlySpan<byte> bytes, bool echo)
     {
@@ -88,7 +110,7 @@ internal sealed partial class Connection
             .. DescribeLink(),
             "",
             $"messageId = {header.MessageId}",
-            $"netMsgFlags = {FrameHeader.GetNetMsgFlagDebugString(header.Flags)}",
+            $"netMsgFlags = {Connection.GetNetMsgFlagDebugString(header.Flags)}",
             $"messageSubSystemTarget = {header.Target}",
             $"serializationFormat = {header.Format}",
             $"payloadSizeUInt32 = {(uint)header.PayloadSize}",

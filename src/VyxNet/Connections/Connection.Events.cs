@@ -74,24 +74,44 @@ internal sealed partial class Connection
                 int messages = 0;
                 while (messages < MESSAGES_A_TURN && NetworkEventManagement.FetchNextNetworkEventToProcess(out current))
                 {
+                    var type = CallbackTypeOf(current.NetworkEventType);
                     if (current.NetworkEventType == NetworkEventType.MESSAGE)
                     {
                         Meter(NetworkMeterFlag.RECEIVE, current.Message.NumBytes);
                         messages++;
-                        CallMessageCallback(current);
+                        var message = current.Message;
+                        CallCallback(
+                            new CallbackInfo(
+                                current.TimestampOriginated,
+                                type,
+                                message.Target,
+                                message.Id,
+                                message.Format,
+                                message.NumBytes,
+                                message.Payload
+                            )
+                            {
+                                IsPayloadPooled = message.IsPooled,
+                                ArrivedAtMS = message.ArrivedAtMS,
+                            }
+                        );
                         continue;
                     }
                     // A server has no use for a client's connecting reports, and an unknown type means nothing.
-                    var type = CallbackTypeOf(current.NetworkEventType);
-                    if (type == CallbackType.NONE)
-                        continue;
-                    CallCallback(
-                        new(current.TimestampOriginated, type)
-                        {
-                            ConnectFailureInfo = current.ConnectFailureInfo,
-                            DisconnectInfo = current.DisconnectInfo,
-                        }
-                    );
+                    switch (type)
+                    {
+                        case CallbackType.NONE:
+                            break;
+                        case CallbackType.ON_SERVER_DISCONNECTED or CallbackType.ON_CLIENT_DISCONNECTED:
+                            CallCallback(current.TimestampOriginated, type, current.DisconnectInfo);
+                            break;
+                        case CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_FAILURE or CallbackType.ON_CLIENT_CONNECT_FAILURE:
+                            CallCallback(current.TimestampOriginated, type, current.ConnectFailureInfo);
+                            break;
+                        default:
+                            CallCallback(current.TimestampOriginated, type);
+                            break;
+                    }
                 }
             }
             catch (Exception exception)
@@ -195,10 +215,26 @@ internal sealed partial class Connection
         };
 
     private void ReportException(string context, Exception exception) =>
-        CallCallback(new(Now, CallbackType.ON_EXCEPTION) { Exception = exception, ExceptionContextString = context });
+        CallCallback(Now, CallbackType.ON_EXCEPTION, context, exception);
+
+    private void CallCallback(long timeStamp, CallbackType callbackType) =>
+        CallCallback(new CallbackInfo(timeStamp, callbackType));
+
+    private void CallCallback(
+        long timeStamp,
+        CallbackType callbackType,
+        string exceptionContextString,
+        Exception exception
+    ) => CallCallback(new CallbackInfo(timeStamp, callbackType, exceptionContextString, exception));
+
+    private void CallCallback(long timeStamp, CallbackType callbackType, IConnectFailureInfo? connectFailureInfo) =>
+        CallCallback(new CallbackInfo(timeStamp, callbackType, connectFailureInfo));
+
+    private void CallCallback(long timeStamp, CallbackType callbackType, IDisconnectInfo? disconnectInfo) =>
+        CallCallback(new CallbackInfo(timeStamp, callbackType, disconnectInfo));
 
     /// <summary>
-    /// The one way out to the owner for all but messages. Nothing that the owner throws comes back through it.
+    /// The one way out to the owner, messages included. Nothing that the owner throws comes back through it.
     /// </summary>
     private void CallCallback(in CallbackInfo callbackInfo)
     {
@@ -206,29 +242,19 @@ internal sealed partial class Connection
         using var sample = CallbackSample(type);
         try
         {
-            Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
+            var isMessage = type is CallbackType.ON_SERVER_PROCESS_MESSAGE or CallbackType.ON_CLIENT_PROCESS_MESSAGE;
+            if (!isMessage)
+                Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
             if (DebugVerbose)
                 Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
+            if (isMessage)
+            {
+                DispatchMessage(callbackInfo.TimeStampOriginated, callbackInfo.Message);
+                return;
+            }
             SetConnectionStatus(StatusAfter(type));
             CallServerDelegate(callbackInfo, ServerConnectionSettings);
             CallClientDelegate(callbackInfo, ClientConnectionSettings);
-        }
-        catch (Exception exception)
-        {
-            Log.LogException("Unhandled exception in CallCallback", exception);
-        }
-    }
-
-    /// <summary>The way out to the owner for a message, read from its event where that lies, without a copy.</summary>
-    private void CallMessageCallback(in NetworkEvent networkEvent)
-    {
-        var type = CallbackTypeOf(NetworkEventType.MESSAGE);
-        using var sample = CallbackSample(type);
-        try
-        {
-            if (DebugVerbose)
-                Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
-            DispatchMessage(networkEvent.TimestampOriginated, networkEvent.Message);
         }
         catch (Exception exception)
         {
@@ -363,13 +389,64 @@ internal sealed partial class Connection
         }
     }
 
-    private readonly record struct CallbackInfo(long TimeStampOriginated, CallbackType CallbackType)
+    /// <summary>What one owner callback is told. Each constructor fills the fields of one kind of callback.</summary>
+    private readonly record struct CallbackInfo
     {
-        public IConnectFailureInfo? ConnectFailureInfo { get; init; }
-        public IDisconnectInfo? DisconnectInfo { get; init; }
-        public Exception? Exception { get; init; }
+        public long TimeStampOriginated { get; }
+        public CallbackType CallbackType { get; }
+        public MessageSubSystemTarget MessageSubSystem { get; }
+        public uint MessageId { get; }
+        public SerializationFormat SerializationFormat { get; }
+        public int NumBytes { get; }
+        public byte[]? ByteArray { get; }
 
         /// <summary>Where an exception was caught; empty for every other callback.</summary>
-        public string ExceptionContextString { get; init; } = "";
+        public string ExceptionContextString { get; } = "";
+        public Exception? Exception { get; }
+        public IConnectFailureInfo? ConnectFailureInfo { get; }
+        public IDisconnectInfo? DisconnectInfo { get; }
+
+        /// <summary>Set while the payload is on loan from the message arrays, which get it back once it is handled.</summary>
+        public bool IsPayloadPooled { get; init; }
+
+        /// <summary>When the transport read the message; 0 where it is not known.</summary>
+        public long ArrivedAtMS { get; init; }
+
+        public CallbackInfo(long timeStamp, CallbackType callbackType) =>
+            (TimeStampOriginated, CallbackType) = (timeStamp, callbackType);
+
+        public CallbackInfo(
+            long timeStamp,
+            CallbackType callbackType,
+            MessageSubSystemTarget messageSubSystemTarget,
+            uint messageId,
+            SerializationFormat serializationFormat,
+            int numBytes,
+            byte[]? byteArray
+        )
+            : this(timeStamp, callbackType)
+        {
+            (MessageSubSystem, MessageId, SerializationFormat) = (messageSubSystemTarget, messageId, serializationFormat);
+            (NumBytes, ByteArray) = (numBytes, byteArray);
+        }
+
+        public CallbackInfo(long timeStamp, CallbackType callbackType, string exceptionContextString, Exception exception)
+            : this(timeStamp, callbackType) =>
+            (ExceptionContextString, Exception) = (exceptionContextString ?? "", exception);
+
+        public CallbackInfo(long timeStamp, CallbackType callbackType, IConnectFailureInfo? connectFailureInfo)
+            : this(timeStamp, callbackType) => ConnectFailureInfo = connectFailureInfo;
+
+        public CallbackInfo(long timeStamp, CallbackType callbackType, IDisconnectInfo? disconnectInfo)
+            : this(timeStamp, callbackType) => DisconnectInfo = disconnectInfo;
+
+        /// <summary>The message of a message callback, as dispatch reads it.</summary>
+        public ReceivedMessage Message =>
+            new(MessageSubSystem, MessageId, SerializationFormat, ByteArray ?? [])
+            {
+                NumBytes = ByteArray is null ? 0 : NumBytes,
+                IsPooled = IsPayloadPooled,
+                ArrivedAtMS = ArrivedAtMS,
+            };
     }
 }

@@ -71,12 +71,10 @@ internal sealed partial class Connection
     {
         if (Role != Role.NONE)
             CallCallback(
-                new(
-                    Now,
-                    ByRole(
-                        CallbackType.ON_SERVER_CONNECTION_PAUSE_FOCUS_QUIT_CHANGE,
-                        CallbackType.ON_CLIENT_CONNECTION_PAUSE_FOCUS_QUIT_CHANGE
-                    )
+                Now,
+                ByRole(
+                    CallbackType.ON_SERVER_CONNECTION_PAUSE_FOCUS_QUIT_CHANGE,
+                    CallbackType.ON_CLIENT_CONNECTION_PAUSE_FOCUS_QUIT_CHANGE
                 )
             );
     }

@@ -4,6 +4,24 @@ namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
+    /// <summary>A flag byte for logs: its value, then its format and the names of its other set bits.</summary>
+    public static string GetNetMsgFlagDebugString(NetSys.NetMsgFlag netMsgFlags)
+    {
+        if (netMsgFlags == NetSys.NetMsgFlag.NONE)
+            return "#0:NONE";
+        var format = netMsgFlags & NetSys.NetMsgFlag.SERIALIZER_FORMAT_MASK;
+        var formatName = format switch
+        {
+            NetSys.NetMsgFlag.NONE => "SERIALIZER_FORMAT_NONE",
+            NetSys.NetMsgFlag.SERIALIZER_FORMAT_MASK => nameof(NetSys.NetMsgFlag.SERIALIZER_FORMAT_FUTURE_EXPANSION_VALUE_7),
+            _ => $"{format}",
+        };
+        var bitNames = Enum.GetValues<NetSys.NetMsgFlag>()
+            .Where(bit => bit > NetSys.NetMsgFlag.SERIALIZER_FORMAT_MASK && (netMsgFlags & bit) != 0)
+            .Select(bit => $"|{bit}");
+        return $"#{(byte)netMsgFlags}:[{formatName}{string.Concat(bitNames)}]";
+    }
+
     private const int MAX_RECEIVE_CLUMP_QUANTA_IN_MS = 9999;
 
     // What a peer may have sent that its owner has not handled yet, far more than an owner that keeps up leaves.
@@ -123,7 +141,7 @@ internal sealed partial class Connection
         try
         {
             var bytes = byteArray.AsSpan(index, numBytes);
-            DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.INCOMING, bytes);
+            DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.INCOMING, byteArray, index, numBytes);
 
             // With nothing held back, whole frames are cut from the delivery itself; only the rest is kept. The
             // logs of the buffer's changes want the buffer, so they take the long way.
@@ -270,12 +288,18 @@ internal sealed partial class Connection
     {
         var frameSize = FrameHeader.SIZE + header.PayloadSize;
         mCutting.Step = POS_LOG_BUFFER_BEFORE;
-        DebugPotentiallyLogInOutTransportDataBufferModify("FRAME DATA BUFFER BEFORE REMOVING BYTES", frameSize);
+        LogFrameBuffer("FRAME DATA BUFFER BEFORE REMOVING BYTES", frameSize);
         mCutting.Step = POS_REMOVE_BYTES;
         var payload = FrameBuffer.Take(frameSize).AsSpan(FrameHeader.SIZE);
         mCutting.Step = POS_LOG_BUFFER_AFTER;
-        DebugPotentiallyLogInOutTransportDataBufferModify("FRAME DATA BUFFER AFTER REMOVING BYTES", frameSize);
+        LogFrameBuffer("FRAME DATA BUFFER AFTER REMOVING BYTES", frameSize);
         Capture(header, payload);
+    }
+
+    private void LogFrameBuffer(string msgIn, int numBytesToRemove)
+    {
+        var bytes = FrameBuffer.Bytes;
+        DebugPotentiallyLogInOutTransportDataBufferModify(msgIn, numBytesToRemove, bytes.Array, bytes.Offset, bytes.Count);
     }
 
     /// <summary>Copies the payload, once, into a pooled array, and keeps the message until it is due.</summary>
@@ -287,7 +311,14 @@ internal sealed partial class Connection
             ArrivedAtMS = mArrivalOfData,
         };
         (mCutting.Step, mCutting.PayloadNumBytes) = (POS_LOG_MESSAGE, message.NumBytes);
-        DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.INCOMING, header, message.Bytes);
+        DebugPotentiallyLogInOutMessageData(
+            OutgoingOrIncoming.INCOMING,
+            header.Target,
+            header.MessageId,
+            header.Format,
+            message.NumBytes,
+            message.Payload
+        );
 
         var arrived = mTimestampLastReceivedData;
         var toProcess = GetTimeToProcess(arrived);

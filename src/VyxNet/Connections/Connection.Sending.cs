@@ -477,26 +477,38 @@ internal sealed partial class Connection
         return false;
     }
 
-    private void RecordSentFrame(in OutgoingEnvelope envelope, ReadOnlySpan<byte> frame, ref ConnectionStats.Tally sent)
+    private void RecordSentFrame(in OutgoingEnvelope envelope, ArraySegment<byte> frame, ref ConnectionStats.Tally sent)
     {
-        DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.OUTGOING, envelope.Header, frame[FrameHeader.SIZE..]);
-        DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.OUTGOING, frame);
+        // The payload is copied out of the frame only for the in/out data log.
+        if (DebugVerbose)
+        {
+            var header = envelope.Header;
+            DebugPotentiallyLogInOutMessageData(
+                OutgoingOrIncoming.OUTGOING,
+                header.Target,
+                header.MessageId,
+                header.Format,
+                header.PayloadSize,
+                frame.Slice(FrameHeader.SIZE).ToArray()
+            );
+        }
+        DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.OUTGOING, frame.Array, frame.Offset, frame.Count);
         MetricNode.OutgoingRecordMessage();
-        MetricNode.OutgoingRecordNumBytes(frame.Length);
-        Meter(NetworkMeterFlag.SEND, frame.Length);
+        MetricNode.OutgoingRecordNumBytes(frame.Count);
+        Meter(NetworkMeterFlag.SEND, frame.Count);
         Flow?.Packet(NetworkFlowFileLoggerFlag.SEND, frame);
         if (MetricNode.IsTopLevelEnabled)
             MetricNode.RecordMessageTiming(
                 MetricNodeMessageTimingField.SEND_TIME_CONNECTION_QUEUE,
                 envelope.Name,
-                frame.Length,
+                frame.Count,
                 (int)(Now - envelope.OriginTimestampInMS)
             );
         ConnectionStats.Outgoing.RecordStat(
             ConnectionStats.TrackMessageStats,
             envelope.Id,
             envelope.Name,
-            frame.Length,
+            frame.Count,
             ref sent
         );
     }

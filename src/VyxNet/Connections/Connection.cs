@@ -226,12 +226,8 @@ internal sealed partial class Connection : IConnection
                 );
             GotoConnState(ConnState.NONE);
             CallCallback(
-                new(
-                    now,
-                    IsServerSide
-                        ? CallbackType.ON_SERVER_CONNECTION_DESTROYED
-                        : CallbackType.ON_CLIENT_CONNECTION_DESTROYED
-                )
+                now,
+                IsServerSide ? CallbackType.ON_SERVER_CONNECTION_DESTROYED : CallbackType.ON_CLIENT_CONNECTION_DESTROYED
             );
             InternalTeardownTransport(Role, DisconnectCode.UNINITIALIZING_CONNECTION, "Connection.Dispose()", null);
             mConnectionManager.RemoveConnection(this);
@@ -262,10 +258,8 @@ internal sealed partial class Connection : IConnection
             mConnectionManager.AddConnection(this);
             GotoConnState(IsServerSide ? ConnState.SERVER_IDLE : ConnState.CLIENT_IDLE);
             CallCallback(
-                new(
-                    mTimestampCreated,
-                    IsServerSide ? CallbackType.ON_SERVER_CONNECTION_CREATED : CallbackType.ON_CLIENT_CONNECTION_CREATED
-                )
+                mTimestampCreated,
+                IsServerSide ? CallbackType.ON_SERVER_CONNECTION_CREATED : CallbackType.ON_CLIENT_CONNECTION_CREATED
             );
         }
     }

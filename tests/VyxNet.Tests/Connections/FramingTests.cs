@@ -34,7 +34,7 @@ public sealed class FramingTests : ConnectionTest
         var header = FrameHeader.Read([0, 0, 0, 1, flags, 0, 0, 0, 0]);
         Assert.Equal(
             (target, format, text),
-            (header.Target, header.Format, FrameHeader.GetNetMsgFlagDebugString(header.Flags))
+            (header.Target, header.Format, Connection.GetNetMsgFlagDebugString(header.Flags))
         );
     }
 

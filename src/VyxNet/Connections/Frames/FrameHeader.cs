@@ -45,23 +45,6 @@ internal readonly record struct FrameHeader(uint MessageId, NetMsgFlag Flags, in
         payload.CopyTo(frame[SIZE..]);
     }
 
-    public static string GetNetMsgFlagDebugString(NetMsgFlag flags)
-    {
-        if (flags == NetMsgFlag.NONE)
-            return "#0:NONE";
-        var format = flags & NetMsgFlag.SERIALIZER_FORMAT_MASK;
-        var formatName = format switch
-        {
-            NetMsgFlag.NONE => "SERIALIZER_FORMAT_NONE",
-            NetMsgFlag.SERIALIZER_FORMAT_MASK => nameof(NetMsgFlag.SERIALIZER_FORMAT_FUTURE_EXPANSION_VALUE_7),
-            _ => $"{format}",
-        };
-        var bitNames = Enum.GetValues<NetMsgFlag>()
-            .Where(bit => bit > NetMsgFlag.SERIALIZER_FORMAT_MASK && (flags & bit) != 0)
-            .Select(bit => $"|{bit}");
-        return $"#{(byte)flags}:[{formatName}{string.Concat(bitNames)}]";
-    }
-
     private static NetMsgFlag TargetBit(MessageSubSystemTarget target) =>
         target == MessageSubSystemTarget.NETWORKSYSTEM ? NetMsgFlag.INTERNAL_SUB_SYSTEM_MESSAGE : NetMsgFlag.NONE;
 
