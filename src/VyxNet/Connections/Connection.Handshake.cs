@@ -164,10 +164,16 @@ internal sealed partial class Connection
         SendWithOwnIdentity(request);
     }
 
-    private void SendWithOwnIdentity(NetSysHandshakeMessage message)
+    private void SendWithOwnIdentity(NetSysClientConnectRequestMessage message) =>
+        SendWithOwnIdentity(message, message.ChunkList);
+
+    private void SendWithOwnIdentity(NetSysServerConnectResponseMessage message) =>
+        SendWithOwnIdentity(message, message.ChunkList);
+
+    private void SendWithOwnIdentity(ISubSystemMessage message, ChunkList chunkList)
     {
-        PeerIdentity.OfThisEnd(ProtocolSettings).WriteTo(message.ChunkList);
-        message.ChunkList.SetString(CLIENT_APP_CARGO_STRING, ClientAppCargoString);
+        PeerIdentity.OfThisEnd(ProtocolSettings).WriteTo(chunkList);
+        chunkList.SetString(CLIENT_APP_CARGO_STRING, ClientAppCargoString);
         SendMessage(message);
     }
 

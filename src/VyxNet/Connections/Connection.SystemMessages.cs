@@ -27,7 +27,7 @@ internal sealed partial class Connection
 
         // Each handler holds the connection's lock for its whole run.
         void On<T>(Action<T> handler)
-            where T : NetSysMessage, new() =>
+            where T : class, ISubSystemMessage, new() =>
             mSystemMessageMappingTable.Register<T>(
                 (_, message) =>
                 {

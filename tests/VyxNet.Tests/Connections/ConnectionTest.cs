@@ -20,7 +20,7 @@ public abstract class ConnectionTest : IsolatedTest
 
     private protected static byte[] FrameOf<T>(T message, SerializationFormat format = SerializationFormat.BINARY)
         where T : IMessage, ISyncable =>
-        FrameOf(message is NetSysMessage, message.Id, format, Wire.Write(message, format));
+        FrameOf(message is ISubSystemMessage, message.Id, format, Wire.Write(message, format));
 
     protected static byte[] FrameOf(bool isSystem, uint id, SerializationFormat format, byte[] payload)
     {

@@ -1,27 +1,20 @@
 namespace VyxNet;
 
-/// <summary>One half of the connect handshake: named texts under the keys of <see cref="NetSys.ChunkName"/>.</summary>
-internal abstract class NetSysHandshakeMessage(NetSys.MsgEnum id, MessageSendRole sendRoles)
-    : NetSysMessage(id, sendRoles)
+/// <summary>The client's protocol identity and versions, sent as soon as its transport is up.</summary>
+internal sealed class NetSysClientConnectRequestMessage() : ISubSystemMessage
 {
     public ChunkList ChunkList = new();
 
-    public override List<string> GetDetailedMsgInfoList() =>
-        ChunkList.NumChunks == 0
-            ? ["Empty"]
-            : [.. ChunkList.ChunkEntryList.Select(chunk => $"\"{chunk.GetName()}\" = \"{chunk.GetValueString()}\"")];
+    public MessageSubSystemTarget MessageSubSystemTarget => MessageSubSystemTarget.NETWORKSYSTEM;
+    public string Name => nameof(NetSysClientConnectRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)NetSys.MsgEnum.CLIENT_CONNECT_REQUEST_MESSAGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-    public override void Sync(ISerializer serializer)
-    {
-        serializer.SyncObject(ref ChunkList, "ChunkList");
-        ChunkList ??= new();
-    }
-}
+    public List<string> GetDetailedMsgInfoList() => NetSysHandshake.GetDetailedMsgInfoList(ChunkList);
 
-/// <summary>The client's protocol identity and versions, sent as soon as its transport is up.</summary>
-internal sealed class NetSysClientConnectRequestMessage()
-    : NetSysHandshakeMessage(NetSys.MsgEnum.CLIENT_CONNECT_REQUEST_MESSAGE, MessageSendRole.CLIENT_ORIGINATED)
-{
+    public void Sync(ISerializer serializer) => ChunkList = NetSysHandshake.SyncChunkList(serializer, ChunkList);
+
     /// <summary>Holds copies of the entries.</summary>
     public NetSysClientConnectRequestMessage(ChunkList? chunks)
         : this() => ChunkList.Set(chunks);
@@ -32,9 +25,20 @@ internal sealed class NetSysClientConnectRequestMessage()
 }
 
 /// <summary>The server's versions, or its reason for refusing the client.</summary>
-internal sealed class NetSysServerConnectResponseMessage()
-    : NetSysHandshakeMessage(NetSys.MsgEnum.SERVER_CONNECT_RESPONSE_MESSAGE, MessageSendRole.SERVER_ORIGINATED)
+internal sealed class NetSysServerConnectResponseMessage() : ISubSystemMessage
 {
+    public ChunkList ChunkList = new();
+
+    public MessageSubSystemTarget MessageSubSystemTarget => MessageSubSystemTarget.NETWORKSYSTEM;
+    public string Name => nameof(NetSysServerConnectResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)NetSys.MsgEnum.SERVER_CONNECT_RESPONSE_MESSAGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => NetSysHandshake.GetDetailedMsgInfoList(ChunkList);
+
+    public void Sync(ISerializer serializer) => ChunkList = NetSysHandshake.SyncChunkList(serializer, ChunkList);
+
     /// <summary>Holds copies of the entries.</summary>
     public NetSysServerConnectResponseMessage(ChunkList? chunks)
         : this() => ChunkList.Set(chunks);
@@ -42,4 +46,19 @@ internal sealed class NetSysServerConnectResponseMessage()
     /// <summary>Holds copies of the entries.</summary>
     public NetSysServerConnectResponseMessage(List<ChunkEntry>? entries)
         : this() => ChunkList.Set(entries);
+}
+
+/// <summary>What the two halves of the connect handshake share: named texts under the keys of <see cref="NetSys.ChunkName"/>.</summary>
+internal static class NetSysHandshake
+{
+    public static List<string> GetDetailedMsgInfoList(ChunkList chunkList) =>
+        chunkList.NumChunks == 0
+            ? ["Empty"]
+            : [.. chunkList.ChunkEntryList.Select(chunk => $"\"{chunk.GetName()}\" = \"{chunk.GetValueString()}\"")];
+
+    public static ChunkList SyncChunkList(ISerializer serializer, ChunkList chunkList)
+    {
+        serializer.SyncObject(ref chunkList, "ChunkList");
+        return chunkList ?? new();
+    }
 }

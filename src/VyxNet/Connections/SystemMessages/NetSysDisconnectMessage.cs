@@ -3,8 +3,14 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <summary>Tells the peer why the link is ending, and leaves the closing to it.</summary>
-internal sealed class NetSysDisconnectMessage() : NetSysMessage(NetSys.MsgEnum.DISCONNECT_MESSAGE)
+internal sealed class NetSysDisconnectMessage() : ISubSystemMessage
 {
+    public MessageSubSystemTarget MessageSubSystemTarget => MessageSubSystemTarget.NETWORKSYSTEM;
+    public string Name => nameof(NetSysDisconnectMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_AND_CLIENT_ORIGINATED;
+    public uint Id => (uint)NetSys.MsgEnum.DISCONNECT_MESSAGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     private static readonly byte[] gDisconnectPageBodyDataEmpty = [];
 
     private string mDisconnectReason = "";
@@ -37,17 +43,17 @@ internal sealed class NetSysDisconnectMessage() : NetSysMessage(NetSys.MsgEnum.D
     public void SetDisconnectPageBodyData(byte[]? pageBodyData) =>
         DisconnectPageBodyData = pageBodyData is null ? gDisconnectPageBodyDataEmpty : [.. pageBodyData];
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             $"DisconnectCode = \"{DisconnectCode}\"",
             $"DisconnectReason = \"{DisconnectReason}\"",
             $"DisconnectPageBodyData.Length = {DisconnectPageBodyData.Length}",
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref DisconnectCode, "DisconnectCode", DisconnectCode.UNSPECIFIED);
-        DisconnectReason = SyncText(serializer, mDisconnectReason, "DisconnectReason");
+        DisconnectReason = SubSystemMessageSerialization.SyncText(serializer, mDisconnectReason, "DisconnectReason");
         var pageBody = Util.ByteArray_To_Base64String(DisconnectPageBodyData);
         serializer.Sync(ref pageBody, "DisconnectPageBodyDataString", "");
         if (serializer.Mode == SerializerMode.READ)

@@ -1,8 +1,14 @@
 namespace VyxNet;
 
 /// <summary>The sender's pause, focus, quit and away flags, sent whenever one of them changes.</summary>
-internal sealed class NetSysPauseFocusQuitMessage() : NetSysMessage(NetSys.MsgEnum.PAUSE_FOCUS_QUIT_MESSAGE)
+internal sealed class NetSysPauseFocusQuitMessage() : ISubSystemMessage
 {
+    public MessageSubSystemTarget MessageSubSystemTarget => MessageSubSystemTarget.NETWORKSYSTEM;
+    public string Name => nameof(NetSysPauseFocusQuitMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_AND_CLIENT_ORIGINATED;
+    public uint Id => (uint)NetSys.MsgEnum.PAUSE_FOCUS_QUIT_MESSAGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public const PauseFocusQuitFlags DEFAULT_FLAGS = PauseFocusQuitFlags.FOCUSFLAG;
 
     public PauseFocusQuitFlags Flags = DEFAULT_FLAGS;
@@ -36,9 +42,9 @@ internal sealed class NetSysPauseFocusQuitMessage() : NetSysMessage(NetSys.MsgEn
     public string GetFlagsString() =>
         Util.GetOnPauseFocusQuitChangeFlagsString((OnPauseFocusQuitChangeFlag)((int)Flags & 0xF));
 
-    public override List<string> GetDetailedMsgInfoList() => [$"Flags = {GetFlagsString()}"];
+    public List<string> GetDetailedMsgInfoList() => [$"Flags = {GetFlagsString()}"];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         // The serializer's own form, given a default, would refuse every combination of flags.
         SubSystemMessageSerialization.SyncEnumAsByte(serializer, ref Flags, "Flags", DEFAULT_FLAGS);

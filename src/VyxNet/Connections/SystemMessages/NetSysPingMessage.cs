@@ -8,8 +8,14 @@ internal enum PingMessageType : byte
 }
 
 /// <summary>Measures the round trip, with as much filler in each direction as the sender asks for.</summary>
-internal sealed class NetSysPingMessage() : NetSysMessage(NetSys.MsgEnum.PING_MESSAGE)
+internal sealed class NetSysPingMessage() : ISubSystemMessage
 {
+    public MessageSubSystemTarget MessageSubSystemTarget => MessageSubSystemTarget.NETWORKSYSTEM;
+    public string Name => nameof(NetSysPingMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_AND_CLIENT_ORIGINATED;
+    public uint Id => (uint)NetSys.MsgEnum.PING_MESSAGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public PingMessageType PingMessageType;
     public int PingId;
     public long TimestampInMS;
@@ -40,7 +46,7 @@ internal sealed class NetSysPingMessage() : NetSysMessage(NetSys.MsgEnum.PING_ME
             _ => 0,
         };
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             $"PingMessageType={PingMessageType}",
             $"PingId={PingId}",
@@ -49,7 +55,7 @@ internal sealed class NetSysPingMessage() : NetSysMessage(NetSys.MsgEnum.PING_ME
             $"ResponseCargoSize={ResponseCargoSize}",
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref PingMessageType, "PingMessageType");
         serializer.Sync(ref PingId, "PingId");
@@ -57,6 +63,6 @@ internal sealed class NetSysPingMessage() : NetSysMessage(NetSys.MsgEnum.PING_ME
         serializer.Sync(ref RequestCargoSize, "RequestCargoSize");
         serializer.Sync(ref ResponseCargoSize, "ResponseCargoSize");
         if (serializer.Mode is SerializerMode.WRITE or SerializerMode.READ)
-            SyncCargo(serializer, CargoSize, step: 1);
+            SubSystemMessageSerialization.SyncCargo(serializer, Name, CargoSize, step: 1);
     }
 }

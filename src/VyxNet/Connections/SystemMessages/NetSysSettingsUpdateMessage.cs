@@ -3,17 +3,23 @@ using System.Globalization;
 namespace VyxNet;
 
 /// <summary>The shared settings that changed at one end, for the other to apply.</summary>
-internal sealed class NetSysSettingsUpdateMessage() : NetSysMessage(NetSys.MsgEnum.SETTINGS_UPDATE_MESSAGE)
+internal sealed class NetSysSettingsUpdateMessage() : ISubSystemMessage
 {
+    public MessageSubSystemTarget MessageSubSystemTarget => MessageSubSystemTarget.NETWORKSYSTEM;
+    public string Name => nameof(NetSysSettingsUpdateMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_AND_CLIENT_ORIGINATED;
+    public uint Id => (uint)NetSys.MsgEnum.SETTINGS_UPDATE_MESSAGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public List<Entry> EntryList = [];
 
     public NetSysSettingsUpdateMessage(IEnumerable<Entry>? entries)
         : this() => EntryList = [.. entries ?? []];
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [.. EntryList.Select(entry => $"Set {entry.Item} to {entry.ValueString}")];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         var entries = EntryList.ToArray();
         serializer.SyncStructArray(ref entries, "EntryList");

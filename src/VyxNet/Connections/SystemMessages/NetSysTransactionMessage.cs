@@ -8,8 +8,14 @@ internal enum TransactionType : byte
 }
 
 /// <summary>A list of <see cref="TransactionItem"/> codes and their parameters, which the response repeats.</summary>
-internal sealed class NetSysTransactionMessage() : NetSysMessage(NetSys.MsgEnum.TRANSACTION_MESSAGE)
+internal sealed class NetSysTransactionMessage() : ISubSystemMessage
 {
+    public MessageSubSystemTarget MessageSubSystemTarget => MessageSubSystemTarget.NETWORKSYSTEM;
+    public string Name => nameof(NetSysTransactionMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_AND_CLIENT_ORIGINATED;
+    public uint Id => (uint)NetSys.MsgEnum.TRANSACTION_MESSAGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     /// <summary>No transaction: ids skip it.</summary>
     public const int TRANSACTION_ID_NONE = 0;
 
@@ -43,10 +49,10 @@ internal sealed class NetSysTransactionMessage() : NetSysMessage(NetSys.MsgEnum.
         return true;
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [$"TransactionType = {TransactionType}", $"TransactionId = {TransactionId}", $"Args = {ArgsString}"];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref TransactionType, "TransactionType");
         serializer.Sync(ref TransactionId, "TransactionId", TRANSACTION_ID_NONE);

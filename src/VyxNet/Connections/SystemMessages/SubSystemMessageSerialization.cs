@@ -16,4 +16,30 @@ internal static class SubSystemMessageSerialization
         serializer.Sync(ref value, key, Convert.ToByte(defaultValue, CultureInfo.InvariantCulture));
         valueRef = (T)Enum.ToObject(typeof(T), value);
     }
+
+    /// <summary>Writes or reads one text under its key; a text read as null comes back empty.</summary>
+    public static string SyncText(ISerializer serializer, string text, string key)
+    {
+        string? value = text;
+        serializer.Sync(ref value, key, "");
+        return value ?? "";
+    }
+
+    /// <summary>Writes, or reads and drops, filler bytes that count up from 0 by <paramref name="step"/>.</summary>
+    public static void SyncCargo(ISerializer serializer, string messageName, int size, int step)
+    {
+        // The serialiser will not stop a wild count by itself: in JSON a missing value reads as its default.
+        if (
+            serializer is IBufferSerializer { Mode: SerializerMode.READ, Reader.Buffer.Size: var payloadLength }
+            && size > payloadLength
+        )
+            throw new InvalidDataException(
+                $"{messageName} announces {size} cargo bytes in a payload of {payloadLength}."
+            );
+        for (var i = 0; i < size; i++)
+        {
+            var filler = (byte)(i * step);
+            serializer.Sync(ref filler);
+        }
+    }
 }

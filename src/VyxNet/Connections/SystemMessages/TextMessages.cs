@@ -3,8 +3,14 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <summary>A command from a peer's tools.</summary>
-internal sealed class NetSysDebugCommandMessage() : NetSysMessage(NetSys.MsgEnum.DEBUG_COMMAND_MESSAGE)
+internal sealed class NetSysDebugCommandMessage() : ISubSystemMessage
 {
+    public MessageSubSystemTarget MessageSubSystemTarget => MessageSubSystemTarget.NETWORKSYSTEM;
+    public string Name => nameof(NetSysDebugCommandMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_AND_CLIENT_ORIGINATED;
+    public uint Id => (uint)NetSys.MsgEnum.DEBUG_COMMAND_MESSAGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     private string mDebugCommand = "";
 
     public NetSysDebugCommandMessage(string? debugCommand)
@@ -17,15 +23,21 @@ internal sealed class NetSysDebugCommandMessage() : NetSysMessage(NetSys.MsgEnum
         set => mDebugCommand = value ?? "";
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [$"DebugCommand = \"{DebugCommand}\""];
+    public List<string> GetDetailedMsgInfoList() => [$"DebugCommand = \"{DebugCommand}\""];
 
-    public override void Sync(ISerializer serializer) =>
-        DebugCommand = SyncText(serializer, mDebugCommand, "DebugCommand");
+    public void Sync(ISerializer serializer) =>
+        DebugCommand = SubSystemMessageSerialization.SyncText(serializer, mDebugCommand, "DebugCommand");
 }
 
 /// <summary>Renames the peer's end of the link.</summary>
-internal sealed class NetSysConnectionNameMessage() : NetSysMessage(NetSys.MsgEnum.CONNECTION_NAME_MESSAGE)
+internal sealed class NetSysConnectionNameMessage() : ISubSystemMessage
 {
+    public MessageSubSystemTarget MessageSubSystemTarget => MessageSubSystemTarget.NETWORKSYSTEM;
+    public string Name => nameof(NetSysConnectionNameMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_AND_CLIENT_ORIGINATED;
+    public uint Id => (uint)NetSys.MsgEnum.CONNECTION_NAME_MESSAGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     private string mConnectionName = "";
 
     public NetSysConnectionNameMessage(string? connectionName)
@@ -38,15 +50,21 @@ internal sealed class NetSysConnectionNameMessage() : NetSysMessage(NetSys.MsgEn
         set => mConnectionName = value ?? "";
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [$"ConnectionName = \"{ConnectionName}\""];
+    public List<string> GetDetailedMsgInfoList() => [$"ConnectionName = \"{ConnectionName}\""];
 
-    public override void Sync(ISerializer serializer) =>
-        ConnectionName = SyncText(serializer, mConnectionName, "ConnectionName");
+    public void Sync(ISerializer serializer) =>
+        ConnectionName = SubSystemMessageSerialization.SyncText(serializer, mConnectionName, "ConnectionName");
 }
 
 /// <summary>Replaces the cargo string that the handshake carried.</summary>
-internal sealed class NetSysSetAppCargoStringMessage() : NetSysMessage(NetSys.MsgEnum.SET_APP_CARGO_STRING_MESSAGE)
+internal sealed class NetSysSetAppCargoStringMessage() : ISubSystemMessage
 {
+    public MessageSubSystemTarget MessageSubSystemTarget => MessageSubSystemTarget.NETWORKSYSTEM;
+    public string Name => nameof(NetSysSetAppCargoStringMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_AND_CLIENT_ORIGINATED;
+    public uint Id => (uint)NetSys.MsgEnum.SET_APP_CARGO_STRING_MESSAGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public const Role DEFAULT_ROLE = Role.NONE;
     public const string DEFAULT_APP_CARGO_STRING = "";
 
@@ -64,12 +82,12 @@ internal sealed class NetSysSetAppCargoStringMessage() : NetSysMessage(NetSys.Ms
         set => mAppCargoString = value ?? "";
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [$"Role = {Role}", $"AppCargoString = \"{AppCargoString}\""];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref Role, "Role", DEFAULT_ROLE);
-        AppCargoString = SyncText(serializer, mAppCargoString, "AppCargoString");
+        AppCargoString = SubSystemMessageSerialization.SyncText(serializer, mAppCargoString, "AppCargoString");
     }
 }
