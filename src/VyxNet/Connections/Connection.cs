@@ -279,7 +279,7 @@ internal sealed partial class Connection : IConnection
         mConnectManagement.ResetValues(this);
         mDisconnectManagement.ResetValues(this);
         mMuteDeafManagement.ResetValues(this);
-        mTransactionManagement?.ResetValues();
+        mTransactionManagement?.ResetValues(this);
     }
 
     /// <summary>Leaves a disposed connection holding nothing of its owner's, and answering neutrally.</summary>

@@ -58,7 +58,7 @@ internal sealed partial class Connection
     /// Requests that the peer's library answers at once. Both ends apply the request's items, so their time-outs and
     /// heartbeats change together.
     /// </summary>
-    private sealed class TransactionManagementSubSystem(Connection connection)
+    private sealed class TransactionManagementSubSystem
     {
         private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TransactionManagementSubSystem));
 
@@ -78,10 +78,18 @@ internal sealed partial class Connection
         private readonly List<Request> mRequestList = [];
         private int mTransactionIdMaster;
 
+        private Connection mInternalConnection;
+
+        public TransactionManagementSubSystem(Connection connection) => mInternalConnection = connection;
+
+        /// <summary>The owning connection.</summary>
+        public Connection InternalConnection => mInternalConnection;
+
         public int Count => mRequestList.Count;
 
-        public void ResetValues()
+        public void ResetValues(Connection connection)
         {
+            mInternalConnection = connection;
             mTransactionIdMaster = 0;
             EmptyRequestList();
         }
@@ -105,12 +113,12 @@ internal sealed partial class Connection
         {
             var request = new Request(GetNextTransactionId(), callback, timeoutInMS);
             transactionId = request.Id;
-            mRequestList.Add(request);
+            AddRequest(request);
             if (DEBUG_LOG_REQUESTS)
                 Log.LogInfo("Transaction request created.", A(KeyType.TRANSACTIONID, request.Id), gTag);
 
             GotoRequestState(request, RequestState.WORKING, -1);
-            if (!connection.IsUsable)
+            if (!InternalConnection.IsUsable)
                 End(request, RequestState.FAILURE);
             else if (request.IsWorking)
                 Send(TransactionType.REQUEST, request.Id, args);
@@ -135,7 +143,7 @@ internal sealed partial class Connection
         {
             try
             {
-                if (!ReferenceEquals(receiver, connection))
+                if (!ReferenceEquals(receiver, InternalConnection))
                 {
                     Log.LogError("Error connection type mismatch!  Ignoring", gTag);
                     return;
@@ -211,7 +219,7 @@ internal sealed partial class Connection
                 }
                 if (target.IsTimeout)
                     SanityClampTimeout(ref value);
-                connection.mSharedConnectionSettings.SetSettingItemInt64(
+                InternalConnection.mSharedConnectionSettings.SetSettingItemInt64(
                     target.Setting,
                     value,
                     NetSys.PropagateMode.NEVER
@@ -232,6 +240,18 @@ internal sealed partial class Connection
             return isRead;
         }
 
+        public void AddRequest(Request? request)
+        {
+            if (request is not null && !mRequestList.Contains(request))
+                mRequestList.Add(request);
+        }
+
+        public void RemoveRequest(Request? request)
+        {
+            if (request is not null)
+                mRequestList.Remove(request);
+        }
+
         public Request? FindRequestByTransactionId(int transactionId) =>
             mRequestList.Find(request => request.Id == transactionId);
 
@@ -240,7 +260,7 @@ internal sealed partial class Connection
             timeInMS = Math.Clamp(timeInMS, SANITY_CLAMP_TIMEOUT_MIN, SANITY_CLAMP_TIMEOUT_MAX);
 
         private void Send(TransactionType type, int transactionId, int[]? args) =>
-            connection.SendMessage(new NetSysTransactionMessage(type, transactionId, args));
+            InternalConnection.SendMessage(new NetSysTransactionMessage(type, transactionId, args));
 
         /// <summary>
         /// Ends a request that is still working. It stays listed while its callback runs, and is done with afterwards
@@ -259,7 +279,7 @@ internal sealed partial class Connection
             }
             finally
             {
-                mRequestList.Remove(request);
+                RemoveRequest(request);
                 if (DEBUG_LOG_REQUESTS)
                     Log.LogInfo("Request destroyed.", A(KeyType.TRANSID, request.Id), gTag);
             }
@@ -280,7 +300,7 @@ internal sealed partial class Connection
                 );
             request.State = state;
             if (state != RequestState.NONE)
-                request.Callback?.Invoke(connection, request.Id, (TransactionEvent)state, ms);
+                request.Callback?.Invoke(InternalConnection, request.Id, (TransactionEvent)state, ms);
         }
 
         public enum RequestState
