@@ -38,14 +38,34 @@ internal sealed partial class Connection
             GotoConnState(ConnState.CLIENT_CONTACTING_SERVER);
             ConnectionStatus = ConnectionStatus.CONNECTING;
 
-            connectFailureCodeRef = InternalSetupTransportClientSide();
-            if (TransportConnection is { } transport)
+            // No targets is the owner's to mend, and is not told as a connect failure.
+            if (ConnectTargets[0] is null)
+            {
+                ConnectionStatus = ConnectionStatus.NOT_CONNECTED;
+                GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
+                connectFailureCodeRef = ConnectFailureCode.START_CONNECTING_ERROR_NO_CONNECT_TARGETS;
+                return false;
+            }
+            if (
+                InternalSetupTransportClientSide(
+                    DebugVerbose,
+                    DebugLogBytes,
+                    ConnectTargets,
+                    ProtocolSettings,
+                    ClientConnectionSettings,
+                    mSharedConnectionSettings,
+                    out connectFailureCodeRef
+                )
+                && TransportConnection is { } transport
+            )
             {
                 mAttempt = new(transport);
                 return true;
             }
             ConnectionStatus = ConnectionStatus.NOT_CONNECTED;
             GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
+            if (connectFailureCodeRef == ConnectFailureCode.NONE)
+                connectFailureCodeRef = ConnectFailureCode.START_CONNECTING_ERROR_CANNOT_SETUP_TRANSPORT;
             return false;
         }
     }

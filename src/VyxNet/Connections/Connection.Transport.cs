@@ -40,44 +40,54 @@ internal sealed partial class Connection
     private IConnectTarget ConnectTargetInUse => TransportConnection?.CurrentConnectTarget ?? mCurrentConnectTarget;
 
     /// <summary>Builds the transport that the connect targets ask for, without starting it.</summary>
-    private ConnectFailureCode InternalSetupTransportClientSide()
+    private bool InternalSetupTransportClientSide(
+        bool debugVerbose,
+        bool debugLogBytes,
+        IConnectTargetList? connectTargetList,
+        IProtocolSettings protocolSettings,
+        IClientConnectionSettings clientConnectionSettings,
+        ISharedConnectionSettings sharedConnectionSettings,
+        out ConnectFailureCode connectFailureCodeRef
+    )
     {
-        var targets = ClientConnectionSettings.ConnectTargetList;
-        if (targets[0] is not { } first)
-            return ConnectFailureCode.START_CONNECTING_ERROR_NO_CONNECT_TARGETS;
-        if (Each(targets).FirstOrDefault(target => target.TransportType != first.TransportType) is { } odd)
+        connectFailureCodeRef = ConnectFailureCode.NONE;
+        InternalTeardownTransport(
+            Role,
+            DisconnectCode.REINITIALIZING_CONNECTION,
+            "InternalSetupTransportClientSide",
+            null
+        );
+        if (connectTargetList?[0] is not { } first)
+        {
+            Log.LogError("InternalSetupTransportClientSide() called with no connect target list");
+            connectFailureCodeRef = ConnectFailureCode.START_CONNECTING_ERROR_NO_CONNECT_TARGETS;
+            return false;
+        }
+        if (Each(connectTargetList).FirstOrDefault(target => target.TransportType != first.TransportType) is { } odd)
         {
             Log.LogError(
                 "InternalSetupTransportClientSide() detected different transport types in connect target list. "
                     + " This is not supported.   All connect targets must have same TransportType!",
                 A(KeyType.TRANSPORTTYPE, odd.TransportType)
             );
-            return ConnectFailureCode.START_CONNECTING_ERROR_CONNECT_TARGETS_NOT_ALL_SAME_TRANSPORT_TYPE;
+            connectFailureCodeRef = ConnectFailureCode.START_CONNECTING_ERROR_CONNECT_TARGETS_NOT_ALL_SAME_TRANSPORT_TYPE;
+            return false;
         }
 
-        TransportConnection = CreateClientTransport(first.TransportType);
-        if (TransportConnection is null)
-        {
-            Log.LogError(
-                "InternalSetupTransportClientSide() unsupported transport",
-                A(KeyType.TRANSPORTTYPE, first.TransportType),
-                A(KeyType.HOSTNAME, first.ServerHostName),
-                A(KeyType.PORT, first.PortNumber),
-                A(KeyType.SECURE, first.Secure),
-                A(KeyType.ENDPOINT, first.EndPointName)
-            );
-            return ConnectFailureCode.START_CONNECTING_ERROR_UNSUPPORTED_TRANSPORT_TYPE;
-        }
-        TransportConnection.Owner = this;
-        return ConnectFailureCode.NONE;
-    }
-
-    private ITransportConnection? CreateClientTransport(TransportType type)
-    {
-        var settings = CreateTransportConnectionSettings();
+        var settings = CreateTransportConnectionSettings(
+            debugVerbose,
+            debugLogBytes,
+            MetricNode,
+            connectTargetList,
+            sharedConnectionSettings
+        );
         var socket = CreateTransportSocketSettings();
-        var rudp = CreateTransportRUdpSettingsClientSide();
-        return type switch
+        var rudp = CreateTransportRUdpSettingsClientSide(
+            protocolSettings,
+            clientConnectionSettings,
+            sharedConnectionSettings
+        );
+        ITransportConnection? transport = first.TransportType switch
         {
             TransportType.BRIDGE => InternalFactory.CreateBridgeTransportConnectionClientSide(settings, socket, rudp),
             TransportType.TCP => InternalFactory.CreateTCPTransportConnectionClientSide(settings, socket, rudp),
@@ -89,6 +99,22 @@ internal sealed partial class Connection
             TransportType.RUDP => InternalFactory.CreateRUdpTransportConnectionClientSide(settings, socket, rudp),
             _ => null,
         };
+        if (transport is null)
+        {
+            Log.LogError(
+                "InternalSetupTransportClientSide() unsupported transport",
+                A(KeyType.TRANSPORTTYPE, first.TransportType),
+                A(KeyType.HOSTNAME, first.ServerHostName),
+                A(KeyType.PORT, first.PortNumber),
+                A(KeyType.SECURE, first.Secure),
+                A(KeyType.ENDPOINT, first.EndPointName)
+            );
+            connectFailureCodeRef = ConnectFailureCode.START_CONNECTING_ERROR_UNSUPPORTED_TRANSPORT_TYPE;
+            return false;
+        }
+        TransportConnection = transport;
+        transport.Owner = this;
+        return true;
     }
 
     private void InternalSetupTransportServerSide(ITransportConnection transport)

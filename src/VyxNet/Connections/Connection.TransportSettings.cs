@@ -12,14 +12,23 @@ internal sealed partial class Connection
         transport.ResetCurrentConnectTarget();
     }
 
-    private TransportConnectionSettings CreateTransportConnectionSettings()
+    private TransportConnectionSettings CreateTransportConnectionSettings(
+        bool debugVerbose,
+        bool debugLogBytes,
+        IMetricNode metricNode,
+        IConnectTargetList connectTargetList,
+        ISharedConnectionSettings sharedConnectionSettings
+    )
     {
         var settings = new TransportConnectionSettings
         {
-            DebugVerbose = DebugVerbose,
-            DebugLogBytes = DebugLogBytes,
-            MetricNode = MetricNode,
+            DebugVerbose = debugVerbose,
+            DebugLogBytes = debugLogBytes,
+            MetricNode = metricNode,
             MaxReceiveMessageSize = MaxReceiveMessageSize,
+            ProtocolSettings = ProtocolSettings,
+            ConnectProtocolName = ProtocolSettings.Name,
+            ConnectTargetList = connectTargetList,
             OnValidateSSLInfo = OnValidateSSLInfoHandler,
             OnTransportClientLowLevelConnectingStarted = OnTransportClientLowLevelConnectingStartedHandler,
             OnTransportClientLowLevelConnectingCancelled = OnTransportClientLowLevelConnectingCancelledHandler,
@@ -31,55 +40,96 @@ internal sealed partial class Connection
             OnTransportGotMessage = OnTransportGotMessageHandler,
             OnTransportError = OnTransportErrorHandler,
         };
-        SetConnectTargets(settings);
-        SetConnectTimings(settings);
+        SetConnectTimings(settings, sharedConnectionSettings);
         return settings;
     }
 
+    /// <summary>The socket options of this end's half of the table; a disposed connection keeps the defaults.</summary>
     private TransportSocketSettings CreateTransportSocketSettings()
     {
-        var socket = new TransportSocketSettings
-        {
-            SendBufferSize = mSharedConnectionSettings.ClientSocketSendBufferSize,
-            ReceiveBufferSize = mSharedConnectionSettings.ClientSocketReceiveBufferSize,
-            Blocking = mSharedConnectionSettings.ClientUseBlockingSocket,
-            UseAsyncIfAvailable = mSharedConnectionSettings.ClientUseAsyncIfAvailable,
-            DontFragment = mSharedConnectionSettings.ClientSocketDontFragment,
-            NoDelay = mSharedConnectionSettings.ClientSocketNoDelay,
-        };
+        var socket = new TransportSocketSettings();
+        var shared = mSharedConnectionSettings;
+        if (Role == Role.NONE)
+            return socket;
+        socket.SendBufferSize = ByRole(shared.ServerSocketSendBufferSize, shared.ClientSocketSendBufferSize);
+        socket.ReceiveBufferSize = ByRole(shared.ServerSocketReceiveBufferSize, shared.ClientSocketReceiveBufferSize);
+        socket.Blocking = ByRole(shared.ServerUseBlockingSocket, shared.ClientUseBlockingSocket);
+        socket.UseAsyncIfAvailable = ByRole(shared.ServerUseAsyncIfAvailable, shared.ClientUseAsyncIfAvailable);
         SetSocketLinger(
             socket,
-            ByRole(
-                mSharedConnectionSettings.ServerSocketLingerEnabled,
-                mSharedConnectionSettings.ClientSocketLingerEnabled
-            ),
-            ByRole(
-                mSharedConnectionSettings.ServerSocketLingerTimeInSeconds,
-                mSharedConnectionSettings.ClientSocketLingerTimeInSeconds
+            ByRole(shared.ServerSocketLingerEnabled, shared.ClientSocketLingerEnabled),
+            ByRole(shared.ServerSocketLingerTimeInSeconds, shared.ClientSocketLingerTimeInSeconds)
+        );
+        socket.DontFragment = ByRole(shared.ServerSocketDontFragment, shared.ClientSocketDontFragment);
+        socket.NoDelay = ByRole(shared.ServerSocketNoDelay, shared.ClientSocketNoDelay);
+        if (
+            GetActiveTimeoutValues(
+                Role,
+                out bool sendTimeoutEnabled,
+                out int sendTimeoutTimeInMS,
+                out bool receiveTimeoutEnabled,
+                out int receiveTimeoutTimeInMS
             )
-        );
-        SetSocketTimeout(
-            socket,
-            DebugNoTimeoutEnabled ? TimeoutInfo.Debugging : new(TimeoutEnabled, NormalTimeoutTimeInMS)
-        );
+        )
+        {
+            socket.SendTimeoutEnabled = sendTimeoutEnabled;
+            socket.SendTimeoutTimeInMS = sendTimeoutTimeInMS;
+            socket.ReceiveTimeoutEnabled = receiveTimeoutEnabled;
+            socket.ReceiveTimeoutTimeInMS = receiveTimeoutTimeInMS;
+        }
         return socket;
     }
 
-    private TransportRUdpSettings CreateTransportRUdpSettingsClientSide()
+    /// <summary>
+    /// The socket time-outs a new transport starts with: the role's normal time-out both ways, an hour while either
+    /// end debugs without time-outs. False, with the starting values, for a connection of neither role.
+    /// </summary>
+    private bool GetActiveTimeoutValues(
+        Role role,
+        out bool sendTimeoutEnabled,
+        out int sendTimeoutTimeInMS,
+        out bool receiveTimeoutEnabled,
+        out int receiveTimeoutTimeInMS
+    )
     {
-        var client = ClientConnectionSettings;
+        (sendTimeoutEnabled, sendTimeoutTimeInMS) = (true, TimeoutInfo.DEFAULT_TIMEOUT_TIME_IN_MS);
+        (receiveTimeoutEnabled, receiveTimeoutTimeInMS) = (sendTimeoutEnabled, sendTimeoutTimeInMS);
+        var shared = mSharedConnectionSettings;
+        switch (role)
+        {
+            case Role.CLIENT:
+                (sendTimeoutEnabled, sendTimeoutTimeInMS) = (shared.ClientTimeoutEnabled, shared.ClientNormalTimeoutTimeInMS);
+                break;
+            case Role.SERVER:
+                (sendTimeoutEnabled, sendTimeoutTimeInMS) = (shared.ServerTimeoutEnabled, shared.ServerNormalTimeoutTimeInMS);
+                break;
+            default:
+                return false;
+        }
+        if (DebugNoTimeoutEnabled)
+            (sendTimeoutEnabled, sendTimeoutTimeInMS) = (true, TimeoutInfo.Debugging.TimeoutTimeInMS);
+        (receiveTimeoutEnabled, receiveTimeoutTimeInMS) = (sendTimeoutEnabled, sendTimeoutTimeInMS);
+        return true;
+    }
+
+    private static TransportRUdpSettings CreateTransportRUdpSettingsClientSide(
+        IProtocolSettings protocolSettings,
+        IClientConnectionSettings clientConnectionSettings,
+        ISharedConnectionSettings sharedConnectionSettings
+    )
+    {
         var settings = new TransportRUdpSettings
         {
-            ClientBindIpAddressString = client.RUdpBindIpAddressString,
-            ClientBindIPv4PortNumberMin = client.RUdpBindIPv4PortNumberMin,
-            ClientBindIPv4PortNumberMax = client.RUdpBindIPv4PortNumberMax,
-            ClientBindIPv6PortNumberMin = client.RUdpBindIPv6PortNumberMin,
-            ClientBindIPv6PortNumberMax = client.RUdpBindIPv6PortNumberMax,
-            ClientQuickReconnectKey = mSharedConnectionSettings.ClientRUdpQuickReconnectKey,
+            ClientBindIpAddressString = clientConnectionSettings.RUdpBindIpAddressString,
+            ClientBindIPv4PortNumberMin = clientConnectionSettings.RUdpBindIPv4PortNumberMin,
+            ClientBindIPv4PortNumberMax = clientConnectionSettings.RUdpBindIPv4PortNumberMax,
+            ClientBindIPv6PortNumberMin = clientConnectionSettings.RUdpBindIPv6PortNumberMin,
+            ClientBindIPv6PortNumberMax = clientConnectionSettings.RUdpBindIPv6PortNumberMax,
+            ClientQuickReconnectKey = sharedConnectionSettings.ClientRUdpQuickReconnectKey,
         };
-        settings.SetIdentityFrom(ProtocolSettings);
-        settings.SetServerValuesFrom(mSharedConnectionSettings);
-        settings.SetClientValuesFrom(mSharedConnectionSettings);
+        settings.SetIdentityFrom(protocolSettings);
+        settings.SetServerValuesFrom(sharedConnectionSettings);
+        settings.SetClientValuesFrom(sharedConnectionSettings);
         return settings;
     }
 
@@ -134,7 +184,7 @@ internal sealed partial class Connection
                 UpdateSocketTimeoutSettings();
                 break;
             case >= Item.CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT_TIME_IN_MS and <= Item.CLIENT_CONNECT_TIMEOUT_TIME_IN_MS:
-                SetConnectTimings(transport.ConnectionSettings);
+                SetConnectTimings(transport.ConnectionSettings, mSharedConnectionSettings);
                 break;
             case >= Item.SERVER_RUDP_USE_CRC and <= Item.SERVER_RUDP_QUICK_RECONNECT_ENABLED:
                 transport.RUdpSettings.SetServerValuesFrom(mSharedConnectionSettings);
@@ -221,14 +271,17 @@ internal sealed partial class Connection
         settings.ConnectTargetList = ClientConnectionSettings.ConnectTargetList;
     }
 
-    private void SetConnectTimings(ITransportConnectionSettings settings)
+    private static void SetConnectTimings(
+        ITransportConnectionSettings settings,
+        ISharedConnectionSettings sharedConnectionSettings
+    )
     {
         settings.ClientLowLevelConnectingTimeoutTimeInMS =
-            mSharedConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS;
+            sharedConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS;
         settings.ClientLowLevelConnectingTimeoutWaitTimeInMS =
-            mSharedConnectionSettings.ClientLowLevelConnectingTimeoutWaitTimeInMS;
+            sharedConnectionSettings.ClientLowLevelConnectingTimeoutWaitTimeInMS;
         settings.ClientLowLevelConnectingFailureWaitTimeInMS =
-            mSharedConnectionSettings.ClientLowLevelConnectingFailureWaitTimeInMS;
-        settings.ClientConnectTimeoutTimeInMS = mSharedConnectionSettings.ClientConnectTimeoutTimeInMS;
+            sharedConnectionSettings.ClientLowLevelConnectingFailureWaitTimeInMS;
+        settings.ClientConnectTimeoutTimeInMS = sharedConnectionSettings.ClientConnectTimeoutTimeInMS;
     }
 }
