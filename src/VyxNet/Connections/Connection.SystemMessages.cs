@@ -23,7 +23,13 @@ internal sealed partial class Connection
         On<NetSysConnectionNameMessage>(CommonProcessNetSysConnectionNameMessage);
         On<NetSysPauseFocusQuitMessage>(CommonProcessNetSysPauseFocusQuitMessage);
         mSystemMessageMappingTable.Register<NetSysTransactionMessage>(CommonProcessNetSysTransactionMessage);
-        On<NetSysSetAppCargoStringMessage>(CommonProcessNetSysSetAppCargoStringMessage);
+        mSystemMessageMappingTable.Register<NetSysSetAppCargoStringMessage>(
+            (receiver, message) =>
+            {
+                lock (mLockObject)
+                    CommonProcessNetSysSetAppCargoStringMessage(receiver, message);
+            }
+        );
 
         // Each handler holds the connection's lock for its whole run.
         void On<T>(Action<T> handler)
@@ -73,10 +79,13 @@ internal sealed partial class Connection
             )
         );
 
-    private void CommonProcessNetSysSetAppCargoStringMessage(NetSysSetAppCargoStringMessage message)
+    private static void CommonProcessNetSysSetAppCargoStringMessage(
+        IConnection receiver,
+        NetSysSetAppCargoStringMessage message
+    )
     {
         if (message.Role == Role.CLIENT)
-            SetClientAppCargoString(message.AppCargoString, propagate: false);
+            receiver.SetClientAppCargoString(message.AppCargoString, propagate: false);
     }
 
     /// <summary>The one command is <c>disconnect MS</c>: end the link nicely after that many milliseconds.</summary>
