@@ -220,7 +220,7 @@ internal sealed partial class Connection
             var shownName = message is ISubSystemMessage ? message.Name : entry.DataType.Name;
             flow.Comment($"{Role}: {Side} processing {shownName}()");
         }
-        PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.INCOMING, message);
+        PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.INCOMING, message.GetType(), message);
 
         // The handler may hand a pooled message back, or dispose this connection.
         var (name, protocolName, started) = (message.Name, ProtocolSettings.Name, TimeIfMetered());
@@ -385,10 +385,10 @@ internal sealed partial class Connection
     private static IMessage? CreateMessage(IMessageMappingEntry entry) =>
         entry.MessageFactory is { } factory ? factory() : Activator.CreateInstance(entry.DataType!) as IMessage;
 
-    private void PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming direction, IMessage message)
+    private void PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming direction, Type type, IMessage message)
     {
         var automation = ProtocolSettings.AutomationServices;
-        if (automation.AreWatchdogsRegistered(message.GetType()))
-            automation.CallWatchdogCallbacks(message.GetType(), this, direction, message);
+        if (automation.AreWatchdogsRegistered(type))
+            automation.CallWatchdogCallbacks(type, this, direction, message);
     }
 }

@@ -32,7 +32,7 @@ internal sealed partial class Connection
             || !SendMessageSanity(message.MessageSendRoles, target, message.Name, out SerializationFormat format)
         )
             return;
-        PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message);
+        PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message.GetType(), message);
 
         // Written under the lock that queuing the bytes takes: the connection's own writer and buffer then serve every
         // sender in turn without a lock of their own, and only a message sent from within another's sync takes the
@@ -84,7 +84,7 @@ internal sealed partial class Connection
             || !SendMessageSanity(message.MessageSendRoles, target, message.Name, out SerializationFormat format)
         )
             return;
-        PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message);
+        PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message.GetType(), message);
         try
         {
             byte[] frame = shared.BytesIn(format, Framed, out bool isMadeHere);
