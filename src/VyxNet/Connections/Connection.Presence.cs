@@ -79,7 +79,7 @@ internal sealed partial class Connection
             );
     }
 
-    private void CommonProcessNetSysPauseFocusQuitMessage(NetSysPauseFocusQuitMessage message)
+    private void CommonProcessNetSysPauseFocusQuitMessage(IConnection receiver, NetSysPauseFocusQuitMessage message)
     {
         var remote = PauseFocusQuitInfoRemote;
         remote.PauseFlag = message.PauseFlag;

@@ -278,7 +278,7 @@ internal sealed partial class Connection
         mSharedConnectionSettingsItemSetDirty = false;
     }
 
-    private void CommonProcessNetSysSettingsUpdateMessage(NetSysSettingsUpdateMessage message) =>
+    private void CommonProcessNetSysSettingsUpdateMessage(IConnection receiver, NetSysSettingsUpdateMessage message) =>
         mSharedConnectionSettings.ProcessProcessNetSysSettingsUpdateMessage(
             new(message.EntryList.Select(KeepWithinServerLimits))
         );

@@ -22,34 +22,28 @@ internal sealed partial class Connection
         On<NetSysDebugCommandMessage>(CommonProcessNetSysDebugCommandMessage);
         On<NetSysConnectionNameMessage>(CommonProcessNetSysConnectionNameMessage);
         On<NetSysPauseFocusQuitMessage>(CommonProcessNetSysPauseFocusQuitMessage);
-        mSystemMessageMappingTable.Register<NetSysTransactionMessage>(CommonProcessNetSysTransactionMessage);
-        mSystemMessageMappingTable.Register<NetSysSetAppCargoStringMessage>(
-            (receiver, message) =>
-            {
-                lock (mLockObject)
-                    CommonProcessNetSysSetAppCargoStringMessage(receiver, message);
-            }
-        );
+        On<NetSysTransactionMessage>(CommonProcessNetSysTransactionMessage);
+        On<NetSysSetAppCargoStringMessage>(CommonProcessNetSysSetAppCargoStringMessage);
 
-        // Each handler holds the connection's lock for its whole run.
-        void On<T>(Action<T> handler)
+        // Each handler is given the receiving connection, which is this one, and holds its lock for its whole run.
+        void On<T>(Action<IConnection, T> handler)
             where T : class, ISubSystemMessage, new() =>
             mSystemMessageMappingTable.Register<T>(
-                (_, message) =>
+                (receiver, message) =>
                 {
                     lock (mLockObject)
-                        handler(message);
+                        handler(receiver, message);
                 }
             );
     }
 
-    private void CommonProcessNetSysPingMessage(NetSysPingMessage message) =>
+    private void CommonProcessNetSysPingMessage(IConnection receiver, NetSysPingMessage message) =>
         mPingManagement.ProcessNetSysPingMessage(message);
 
-    private void CommonProcessNetSysDebugCommandMessage(NetSysDebugCommandMessage message) =>
+    private void CommonProcessNetSysDebugCommandMessage(IConnection receiver, NetSysDebugCommandMessage message) =>
         ProcessDebugCommand(message.DebugCommand);
 
-    private void CommonProcessNetSysConnectionNameMessage(NetSysConnectionNameMessage message) =>
+    private void CommonProcessNetSysConnectionNameMessage(IConnection receiver, NetSysConnectionNameMessage message) =>
         SetConnectionName(message.ConnectionName, propagate: false);
 
     private void CommonProcessNetSysTransactionMessage(IConnection receiver, NetSysTransactionMessage message)
@@ -68,7 +62,7 @@ internal sealed partial class Connection
         return false;
     }
 
-    private void CommonProcessNetSysDisconnectMessage(NetSysDisconnectMessage message) =>
+    private void CommonProcessNetSysDisconnectMessage(IConnection receiver, NetSysDisconnectMessage message) =>
         Disconnect(
             DisconnectMode.IMMEDIATE,
             VyxNet.Factory.CreateDisconnectInfo(

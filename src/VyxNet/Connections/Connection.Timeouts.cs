@@ -172,7 +172,7 @@ internal sealed partial class Connection
         mTimestampLastSentHeartbeatMessage = now;
     }
 
-    private void CommonProcessNetSysHeartbeatMessage(NetSysHeartbeatMessage heartbeat)
+    private void CommonProcessNetSysHeartbeatMessage(IConnection receiver, NetSysHeartbeatMessage heartbeat)
     {
         if (heartbeat.WantReply)
         {
