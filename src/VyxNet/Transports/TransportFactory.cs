@@ -6,8 +6,8 @@ internal sealed class TransportFactorySettings
     /// <summary>The highest id that can be registered.</summary>
     public const int MAX_TRANSPORTS = 32;
 
-    public List<TransportFactory.TransportHostCreator?> HostCreators { get; } = [];
-    public List<TransportFactory.TransportConnectionCreator?> ConnectionCreators { get; } = [];
+    public readonly List<TransportFactory.TransportHostCreator?> HostCreators = [];
+    public readonly List<TransportFactory.TransportConnectionCreator?> ConnectionCreators = [];
 
     public void RegisterTransport(
         int transport,
@@ -33,6 +33,12 @@ internal sealed class TransportFactorySettings
 }
 
 /// <summary>Creates transports by id, from the registrations made before it was built.</summary>
+/// <remarks>
+/// Nothing in the library picks its transports through a factory: connections and servers choose the transport
+/// classes by type. The creators return the library's own transport types, which are not visible outside it, so the
+/// factory and its settings stay inside the library, where the constructor and the two creating operations serve
+/// only whoever builds one (its tests).
+/// </remarks>
 internal sealed class TransportFactory(TransportFactorySettings settings)
 {
     private readonly TransportHostCreator?[] mHostCreators = [.. settings.HostCreators];
