@@ -55,8 +55,7 @@ internal sealed partial class Connection
                     ClientConnectionSettings,
                     mSharedConnectionSettings,
                     out connectFailureCodeRef
-                )
-                && TransportConnection is { } transport
+                ) && TransportConnection is { } transport
             )
             {
                 mAttempt = new(transport);

@@ -105,7 +105,8 @@ internal sealed partial class Connection
                         case CallbackType.ON_SERVER_DISCONNECTED or CallbackType.ON_CLIENT_DISCONNECTED:
                             CallCallback(current.TimestampOriginated, type, current.DisconnectInfo);
                             break;
-                        case CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_FAILURE or CallbackType.ON_CLIENT_CONNECT_FAILURE:
+                        case CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_FAILURE
+                        or CallbackType.ON_CLIENT_CONNECT_FAILURE:
                             CallCallback(current.TimestampOriginated, type, current.ConnectFailureInfo);
                             break;
                         default:
@@ -426,11 +427,20 @@ internal sealed partial class Connection
         )
             : this(timeStamp, callbackType)
         {
-            (MessageSubSystem, MessageId, SerializationFormat) = (messageSubSystemTarget, messageId, serializationFormat);
+            (MessageSubSystem, MessageId, SerializationFormat) = (
+                messageSubSystemTarget,
+                messageId,
+                serializationFormat
+            );
             (NumBytes, ByteArray) = (numBytes, byteArray);
         }
 
-        public CallbackInfo(long timeStamp, CallbackType callbackType, string exceptionContextString, Exception exception)
+        public CallbackInfo(
+            long timeStamp,
+            CallbackType callbackType,
+            string exceptionContextString,
+            Exception exception
+        )
             : this(timeStamp, callbackType) =>
             (ExceptionContextString, Exception) = (exceptionContextString ?? "", exception);
 

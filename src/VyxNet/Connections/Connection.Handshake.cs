@@ -177,7 +177,10 @@ internal sealed partial class Connection
         SendMessage(message);
     }
 
-    private void ServerProcessNetSysClientConnectRequestMessage(IConnection receiver, NetSysClientConnectRequestMessage request)
+    private void ServerProcessNetSysClientConnectRequestMessage(
+        IConnection receiver,
+        NetSysClientConnectRequestMessage request
+    )
     {
         if (mConnState is not (ConnState.SERVER_WAITING_VALIDATION or ConnState.SERVER_CONNECTED))
             Refuse(DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, $"Server in incorrect connection state: {mConnState}");
@@ -231,7 +234,10 @@ internal sealed partial class Connection
         GotoConnState(ConnState.SERVER_CONNECT_FAILURE);
     }
 
-    private void ClientProcessNetSysServerConnectResponseMessage(IConnection receiver, NetSysServerConnectResponseMessage response)
+    private void ClientProcessNetSysServerConnectResponseMessage(
+        IConnection receiver,
+        NetSysServerConnectResponseMessage response
+    )
     {
         var chunks = response.ChunkList;
         if (!chunks.GetValueBool(CONNECT_RESPONSE_SUCCESS, false))

@@ -13,7 +13,9 @@ internal sealed partial class Connection
         var formatName = format switch
         {
             NetSys.NetMsgFlag.NONE => "SERIALIZER_FORMAT_NONE",
-            NetSys.NetMsgFlag.SERIALIZER_FORMAT_MASK => nameof(NetSys.NetMsgFlag.SERIALIZER_FORMAT_FUTURE_EXPANSION_VALUE_7),
+            NetSys.NetMsgFlag.SERIALIZER_FORMAT_MASK => nameof(
+                NetSys.NetMsgFlag.SERIALIZER_FORMAT_FUTURE_EXPANSION_VALUE_7
+            ),
             _ => $"{format}",
         };
         var bitNames = Enum.GetValues<NetSys.NetMsgFlag>()
@@ -299,7 +301,13 @@ internal sealed partial class Connection
     private void LogFrameBuffer(string msgIn, int numBytesToRemove)
     {
         var bytes = FrameBuffer.Bytes;
-        DebugPotentiallyLogInOutTransportDataBufferModify(msgIn, numBytesToRemove, bytes.Array, bytes.Offset, bytes.Count);
+        DebugPotentiallyLogInOutTransportDataBufferModify(
+            msgIn,
+            numBytesToRemove,
+            bytes.Array,
+            bytes.Offset,
+            bytes.Count
+        );
     }
 
     /// <summary>Copies the payload, once, into a pooled array, and keeps the message until it is due.</summary>

@@ -166,7 +166,12 @@ internal sealed partial class Connection
                 InternalTeardownTransport(Role, DisconnectCode.UNINITIALIZING_CONNECTION, "Entering state NONE", null);
                 break;
             case ConnState.CLIENT_IDLE:
-                InternalTeardownTransport(Role, DisconnectCode.UNINITIALIZING_CONNECTION, "Entering state ClientIdle", null);
+                InternalTeardownTransport(
+                    Role,
+                    DisconnectCode.UNINITIALIZING_CONNECTION,
+                    "Entering state ClientIdle",
+                    null
+                );
                 SetLocalIpAndPortString(null);
                 SetRemoteIpAndPortString(null);
                 break;

@@ -70,7 +70,8 @@ internal sealed partial class Connection
                     + " This is not supported.   All connect targets must have same TransportType!",
                 A(KeyType.TRANSPORTTYPE, odd.TransportType)
             );
-            connectFailureCodeRef = ConnectFailureCode.START_CONNECTING_ERROR_CONNECT_TARGETS_NOT_ALL_SAME_TRANSPORT_TYPE;
+            connectFailureCodeRef =
+                ConnectFailureCode.START_CONNECTING_ERROR_CONNECT_TARGETS_NOT_ALL_SAME_TRANSPORT_TYPE;
             return false;
         }
 
@@ -119,7 +120,12 @@ internal sealed partial class Connection
 
     private void InternalSetupTransportServerSide(ITransportConnection transport)
     {
-        InternalTeardownTransport(Role, DisconnectCode.REINITIALIZING_CONNECTION, "InternalSetupTransportServerSide", null);
+        InternalTeardownTransport(
+            Role,
+            DisconnectCode.REINITIALIZING_CONNECTION,
+            "InternalSetupTransportServerSide",
+            null
+        );
         TransportConnection = transport;
         transport.Owner = this;
         transport.ConnectionSettings.MaxReceiveMessageSize = MaxReceiveMessageSize;

@@ -98,10 +98,16 @@ internal sealed partial class Connection
         switch (role)
         {
             case Role.CLIENT:
-                (sendTimeoutEnabled, sendTimeoutTimeInMS) = (shared.ClientTimeoutEnabled, shared.ClientNormalTimeoutTimeInMS);
+                (sendTimeoutEnabled, sendTimeoutTimeInMS) = (
+                    shared.ClientTimeoutEnabled,
+                    shared.ClientNormalTimeoutTimeInMS
+                );
                 break;
             case Role.SERVER:
-                (sendTimeoutEnabled, sendTimeoutTimeInMS) = (shared.ServerTimeoutEnabled, shared.ServerNormalTimeoutTimeInMS);
+                (sendTimeoutEnabled, sendTimeoutTimeInMS) = (
+                    shared.ServerTimeoutEnabled,
+                    shared.ServerNormalTimeoutTimeInMS
+                );
                 break;
             default:
                 return false;

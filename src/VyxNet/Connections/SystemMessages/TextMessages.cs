@@ -82,8 +82,7 @@ internal sealed class NetSysSetAppCargoStringMessage() : ISubSystemMessage
         set => mAppCargoString = value ?? "";
     }
 
-    public List<string> GetDetailedMsgInfoList() =>
-        [$"Role = {Role}", $"AppCargoString = \"{AppCargoString}\""];
+    public List<string> GetDetailedMsgInfoList() => [$"Role = {Role}", $"AppCargoString = \"{AppCargoString}\""];
 
     public void Sync(ISerializer serializer)
     {
