@@ -111,6 +111,22 @@ public sealed class LayoutTests : ToolkitTest
         Host.Step(2);
         Assert.Equal(new Vector2(1000, 800), frame.SafeAreaAnchorMax);
         AssertNear(Canvas.RectTransform.Size, frame.RectTransform.Size);
+
+        // The same area on the same screen is not laid out again, but a turned screen is.
+        frame.RectTransform.AnchorMax = Vector2.Zero;
+        Host.Step(2);
+        Assert.Equal(Vector2.Zero, frame.RectTransform.AnchorMax);
+        ScreenOrientation before = Screen.Orientation;
+        try
+        {
+            Screen.Hold(before == ScreenOrientation.PORTRAIT ? ScreenOrientation.LANDSCAPE_LEFT : ScreenOrientation.PORTRAIT);
+            Host.Step(2);
+            Assert.Equal(Vector2.One, frame.RectTransform.AnchorMax);
+        }
+        finally
+        {
+            Screen.Hold(before);
+        }
     }
 
     [Fact]
