@@ -119,7 +119,9 @@ public sealed class LayoutTests : ToolkitTest
         ScreenOrientation before = Screen.Orientation;
         try
         {
-            Screen.Hold(before == ScreenOrientation.PORTRAIT ? ScreenOrientation.LANDSCAPE_LEFT : ScreenOrientation.PORTRAIT);
+            Screen.Hold(
+                before == ScreenOrientation.PORTRAIT ? ScreenOrientation.LANDSCAPE_LEFT : ScreenOrientation.PORTRAIT
+            );
             Host.Step(2);
             Assert.Equal(Vector2.One, frame.RectTransform.AnchorMax);
         }
