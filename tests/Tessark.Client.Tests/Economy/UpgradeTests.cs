@@ -103,8 +103,9 @@ public sealed class UpgradeTests : EconomyTest
         StartAtHome(record => Own(record, Squires, level: 10, copies: 158));
         var surplus = CopiesOf(Squires, 5);
 
-        Cards.ApplyCardItemLoot(surplus);
-        Cards.ApplyCardItemLoot(CopiesOf(Ashwing, 2));
+        ClientRewardItem firstCopies = CopiesOf(Ashwing, 2);
+        Cards.ApplyCardItemLoot(ref surplus);
+        Cards.ApplyCardItemLoot(ref firstCopies);
 
         Assert.Equal((160, 3, STARTING_GOLD + 30), (CardOf(Squires).Amount, surplus.AmountToSubtract, Gold));
         Assert.Equal((3, 1), (CardOf(Ashwing).UnbuffedLevel, CardOf(Ashwing).Amount));

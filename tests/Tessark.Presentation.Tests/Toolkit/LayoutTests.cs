@@ -111,6 +111,24 @@ public sealed class LayoutTests : ToolkitTest
         Host.Step(2);
         Assert.Equal(new Vector2(1000, 800), frame.SafeAreaAnchorMax);
         AssertNear(Canvas.RectTransform.Size, frame.RectTransform.Size);
+
+        // The same area on the same screen is not laid out again, but a turned screen is.
+        frame.RectTransform.AnchorMax = Vector2.Zero;
+        Host.Step(2);
+        Assert.Equal(Vector2.Zero, frame.RectTransform.AnchorMax);
+        ScreenOrientation before = Screen.Orientation;
+        try
+        {
+            Screen.Hold(
+                before == ScreenOrientation.PORTRAIT ? ScreenOrientation.LANDSCAPE_LEFT : ScreenOrientation.PORTRAIT
+            );
+            Host.Step(2);
+            Assert.Equal(Vector2.One, frame.RectTransform.AnchorMax);
+        }
+        finally
+        {
+            Screen.Hold(before);
+        }
     }
 
     [Fact]
@@ -119,6 +137,21 @@ public sealed class LayoutTests : ToolkitTest
         var point = new Vector3(34, 68, 34);
         AssertNear(new(-6.3f, 1.05f + 2.62f), Vector3.Transform(point, EngineUtil.GetBattleIsoTransform1(34)).XY);
         AssertNear(new(6.3f, -1.05f + 2.62f), Vector3.Transform(point, EngineUtil.GetBattleIsoTransform2(34)).XY);
+    }
+
+    [Fact]
+    public void ADebugMarkSpansEightyPixelsWhereverItLiesInTheView()
+    {
+        Assert.Equal(20, EngineUtil.GetGizmoSize(Vector3.Zero, null));
+
+        Host.Resize(1000, 800);
+        Camera camera = SceneObject.Create("Camera").Add<Camera>();
+        camera.HalfHeight = 200;
+        camera.Transform.Position = new Vector3(50, 50, -10);
+        Host.Step();
+        // 800 pixels over 400 units: two pixels a unit, so 80 pixels are 40 units, off centre and at any depth.
+        foreach (Vector3 point in (Vector3[])[new(50, 50, 0), new(300, -120, 25)])
+            Assert.Equal(40, EngineUtil.GetGizmoSize(point, camera), 0.01f);
     }
 
     [Theory]

@@ -144,7 +144,8 @@ public sealed partial class HomeCardManager
         card.Amount += amount;
     }
 
-    public void ApplyCardItemLoot(ClientRewardItem item)
+    /// <param name="item">Given by reference: the caller's item comes back with the copies that found no room.</param>
+    public void ApplyCardItemLoot(ref ClientRewardItem item)
     {
         HandleCardOverflow(item);
         AdjustCardAmount(item.CardType, item.Amount - item.AmountToSubtract);

@@ -201,6 +201,9 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
         Showing = false;
     }
 
+    /// <summary>The HUD lives as long as the battle scene and lets go of nothing when the window manager drops it.</summary>
+    public override void Uninit() { }
+
     /// <summary>The back key opens the escape window instead of closing the HUD.</summary>
     public override void RemoveAction() => WinManager.SendUpdate(UICommand.BATTLE_ESC_MENU_SHOW);
 

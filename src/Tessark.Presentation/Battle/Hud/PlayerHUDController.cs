@@ -22,7 +22,7 @@ public sealed class PlayerHUDController : Component
         SceneObject? Slot,
         Image HealthFill,
         Image ShadowFill,
-        SceneObject? AlertFill,
+        Image? AlertFill,
         SceneObject? Death
     );
 
@@ -82,10 +82,10 @@ public sealed class PlayerHUDController : Component
     public Image EnemyHealthR;
     public Image EnemyHealthRShadow;
 
-    public SceneObject PlayerStatueAttackAlertL;
-    public SceneObject PlayerStatueAttackAlertR;
-    public SceneObject PlayerStatueAttackAlertC;
-    public SceneObject PlayerAttackAlert;
+    public Image PlayerStatueAttackAlertL;
+    public Image PlayerStatueAttackAlertR;
+    public Image PlayerStatueAttackAlertC;
+    public Image PlayerAttackAlert;
     public SceneObject PlayerStatueDeathL;
     public SceneObject PlayerStatueDeathR;
     public SceneObject PlayerStatueDeathC;
@@ -167,7 +167,7 @@ public sealed class PlayerHUDController : Component
     {
         mEntityHealthBars.Clear();
         foreach (
-            SceneObject marker in (SceneObject[])
+            SceneElement marker in (SceneElement[])
                 [
                     PlayerStatueAttackAlertL,
                     PlayerStatueAttackAlertR,
@@ -179,7 +179,7 @@ public sealed class PlayerHUDController : Component
                     PlayerDeath,
                 ]
         )
-            marker.IsActive = false;
+            marker.SetActive(false);
         PlayerNameLabel.Text = EnemyNameLabel.Text = EnemyLevelLabel.Text = "";
         PlayerStarsLabel.Text = EnemyStarsLabel.Text = "0";
         ShowStars(PlayerStars, 0);

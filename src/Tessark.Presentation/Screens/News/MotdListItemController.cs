@@ -74,24 +74,33 @@ public sealed class MotdListItemController : Component
             return;
 
         SplashImage.SetActive(false);
-        bool loaded = motd.ImageType switch
+        switch (motd.ImageType)
         {
-            MotdImageType.DEFAULT => OnDefaultMotdImage(),
-            MotdImageType.IMAGE_PATH => OnLoadInternalImage(motd.ImagePath),
-            MotdImageType.BUNDLE_SPLASH => TryOnLoadRemoteImage(motd.Bundle),
-            MotdImageType.NO_IMAGE => true,
-            _ => LogUnhandled(motd),
-        };
-        if (!loaded)
-            OnDefaultMotdImage();
+            case MotdImageType.DEFAULT:
+                OnDefaultMotdImage();
+                break;
+            case MotdImageType.IMAGE_PATH:
+                if (!OnLoadInternalImage(motd.ImagePath))
+                    OnDefaultMotdImage();
+                break;
+            case MotdImageType.BUNDLE_SPLASH:
+                if (!TryOnLoadRemoteImage(motd.Bundle))
+                    OnDefaultMotdImage();
+                break;
+            case MotdImageType.NO_IMAGE:
+                break;
+            default:
+                LogUnhandled(motd);
+                break;
+        }
     }
 
-    public bool OnDefaultMotdImage()
+    public void OnDefaultMotdImage()
     {
         if (EngineUtil.GetSprite(DEFAULT_MOTD_SPLASH) is { } sprite)
         {
             ShowPicture(sprite);
-            return true;
+            return;
         }
 
         Log.LogError(
@@ -101,7 +110,6 @@ public sealed class MotdListItemController : Component
             Logger.A(Logger.KeyType.MOTDID, mMotd?.Id ?? 0)
         );
         SplashImage.SetActive(false);
-        return false;
     }
 
     /// <summary>A path names a sprite, or else an atlas and the sprite's name in it.</summary>
@@ -186,6 +194,8 @@ public sealed class MotdListItemController : Component
     {
         if (!this.Exists() || !SplashImage.Exists())
             return;
+        // A card refilled for another article while the download ran must not take this picture: the article it
+        // now shows would wear another's picture, and the news window would file it under the wrong article.
         if (mMotd is not { ImageType: MotdImageType.BUNDLE_SPLASH } motd || motd.Bundle?.Name != bundleName)
             return;
 
@@ -242,7 +252,7 @@ public sealed class MotdListItemController : Component
         SplashImage.SetActive(true);
     }
 
-    private bool LogUnhandled(ClientMotd motd)
+    private void LogUnhandled(ClientMotd motd)
     {
         Log.LogError(
             "Unhandled image type for motd",
@@ -250,6 +260,5 @@ public sealed class MotdListItemController : Component
             Logger.A(Logger.KeyType.MOTDIMAGETYPE, motd.ImageType.ToStringCached()),
             Logger.A(Logger.KeyType.MOTDID, motd.Id)
         );
-        return true;
     }
 }

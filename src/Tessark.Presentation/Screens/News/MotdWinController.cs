@@ -90,6 +90,9 @@ public sealed class MotdWinController : BaseWinController
         WinManager.SendCommand(UICommand.HOME_HAMBURGER_LOSE_FOCUS);
     }
 
+    /// <summary>The window keeps nothing that must be let go when the window manager drops it.</summary>
+    public override void Uninit() { }
+
     public override void RemoveAction()
     {
         if (ArticleInteriorWin.IsLive)

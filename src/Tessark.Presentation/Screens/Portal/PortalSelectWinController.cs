@@ -41,6 +41,12 @@ public sealed class PortalSelectWinController : BaseWinController
         InitPortalSlots();
     }
 
+    /// <summary>Closes the window and takes it off the stack of opened windows.</summary>
+    public override void Hide() => base.Hide();
+
+    /// <summary>The window keeps nothing that must be let go when the window manager drops it.</summary>
+    public override void Uninit() { }
+
     public override void RemoveAction() => OnCloseClick();
 
     /// <summary>Redraws every slot after the server changed the map cycles.</summary>

@@ -150,6 +150,9 @@ public sealed partial class SettingsWinController : BaseWinController
         WinManager.SendCommand(UICommand.HOME_HAMBURGER_LOSE_FOCUS);
     }
 
+    /// <summary>The window keeps nothing that must be let go when the window manager drops it.</summary>
+    public override void Uninit() { }
+
     public override void RemoveAction()
     {
         if (!ChangeNameRect.IsActive)

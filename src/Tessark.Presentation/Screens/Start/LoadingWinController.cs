@@ -79,6 +79,12 @@ public sealed class LoadingWinController : BaseWinController
         );
     }
 
+    /// <summary>The back key never closes the loading screen.</summary>
+    public override void RemoveAction() { }
+
+    /// <summary>The window keeps nothing that must be let go when the window manager drops it.</summary>
+    public override void Uninit() { }
+
     public override void Hide()
     {
         if (App is null)

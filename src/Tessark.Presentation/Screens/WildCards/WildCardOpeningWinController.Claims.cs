@@ -68,7 +68,7 @@ public sealed partial class WildCardOpeningWinController
         };
         PlayOnTiles(cardType, select: false);
         int levelBefore = Cards.GetCard(cardType)?.UnbuffedLevel ?? 0;
-        Cards.ApplyCardItemLoot(item);
+        Cards.ApplyCardItemLoot(ref item);
         if (levelBefore == 0 && Cards.GetCard(cardType)?.BuffedLevel > 0)
             Cards.AddNewCard(cardType);
 

@@ -37,6 +37,12 @@ public sealed partial class UIAnimatable : IPaintModifier
         return mShaderBlockSlot.Material;
     }
 
+    /// <summary>
+    /// The engine paints each graphic directly, with no vertex buffer to stamp a slot number into and no vertex shader
+    /// to read it back. This stands for both: just before the graphic paints, the entry of its block that was last
+    /// handed to the material (matrix, colour, additive flag) is applied to the painter, so a value reaches the screen
+    /// only once its block has been uploaded, as it would through the shader.
+    /// </summary>
     void IPaintModifier.ModifyPainter(Painter painter)
     {
         if (mShaderBlockSlot is not ({ } block, int index) || mRootCanvasRectTransform is null)
@@ -66,8 +72,8 @@ public sealed partial class UIAnimatable : IPaintModifier
 
     private void LetGoOfGraphic()
     {
-        UIAnimatableManager.Existing?.ReleaseShaderBlockSlot(ref mShaderBlockSlot);
-        UIAnimatableManager.Existing?.ReleaseReplacementMaterial(ref mTextMaterial);
+        UIAnimatableManager.gInstance?.ReleaseShaderBlockSlot(ref mShaderBlockSlot);
+        UIAnimatableManager.gInstance?.ReleaseReplacementMaterial(ref mTextMaterial);
         if (
             mLocalGraphic is not (null or TextLabel)
             && SceneObject.IsLive

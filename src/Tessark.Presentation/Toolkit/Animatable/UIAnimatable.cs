@@ -170,7 +170,7 @@ public sealed partial class UIAnimatable : Component
         foreach (UIAnimatable child in mChildrenUIAnimatables)
             child.RemoveParentAnimatable();
         mChildrenUIAnimatables.Clear();
-        UIAnimatableManager.Existing?.Remove(this);
+        UIAnimatableManager.gInstance?.Remove(this);
     }
 
     protected override void OnReparented()

@@ -7,12 +7,19 @@ namespace Tessark.Presentation;
 public sealed partial class UIAnimatableManager : Component
 {
     private readonly HashSet<UIAnimatable> mAnimatables = [];
+
+    // The engine's materials carry no instance numbers: each base material is its own key, compared by identity.
     private readonly Dictionary<Material, List<ShaderBlock>> mBaseIDToShaderBlocks = [];
     private readonly Dictionary<Material, ReplacementMaterial> mReplacementMaterialCache = [];
 
+    /// <summary>The manager if there is one. Elements that go down after it must not bring it back.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    internal static UIAnimatableManager? gInstance;
+#pragma warning restore IDE1006
+
     /// <summary>Made on first use; it outlives scenes.</summary>
     public static UIAnimatableManager Instance =>
-        Existing ?? SceneObject.Create(nameof(UIAnimatableManager)).Add<UIAnimatableManager>();
+        gInstance ?? SceneObject.Create(nameof(UIAnimatableManager)).Add<UIAnimatableManager>();
 
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     /// <summary>The enabled elements.</summary>
@@ -23,9 +30,6 @@ public sealed partial class UIAnimatableManager : Component
     public int shaderBlockCount => mBaseIDToShaderBlocks.Values.Sum(blocks => blocks.Count);
     public int replacementMaterialCount => mReplacementMaterialCache.Count;
 #pragma warning restore IDE1006
-
-    /// <summary>The manager if there is one. Elements that go down after it must not bring it back.</summary>
-    internal static UIAnimatableManager? Existing { get; private set; }
 
     /// <summary>The base material of graphics that have none.</summary>
     internal Material PlainMaterial { get; } = new();
@@ -104,14 +108,19 @@ public sealed partial class UIAnimatableManager : Component
         result = null;
     }
 
-    internal static void ResetForTests() => Existing = null;
+    internal static void ResetForTests() => gInstance = null;
 
     protected override void OnCreated()
     {
-        Existing ??= this;
-        if (Existing == this)
+        gInstance ??= this;
+        if (gInstance == this)
             SceneObject.MoveTo(Scenes.Persistent);
-        else
+    }
+
+    /// <summary>There is only ever one manager: a second one goes at once.</summary>
+    protected override void OnEnabled()
+    {
+        if (gInstance != this)
             SceneObject.DestroyNow();
     }
 
@@ -123,9 +132,13 @@ public sealed partial class UIAnimatableManager : Component
             blocks.ForEach(static block => block.LateUpdate());
     }
 
+    /// <summary>Forgets its elements and blocks; the copies of materials are left to go with their users.</summary>
     protected override void OnDestroyed()
     {
-        if (Existing == this)
-            Existing = null;
+        mAnimatables.Clear();
+        mBaseIDToShaderBlocks.Clear();
+        mReplacementMaterialCache.Clear();
+        if (gInstance == this)
+            gInstance = null;
     }
 }

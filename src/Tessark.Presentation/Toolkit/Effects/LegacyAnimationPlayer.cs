@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace VyxCore.Engine;
 
 /// <summary>Plays a clip player's clips by their position, which an enumeration's members or plain numbers stand for.</summary>
 public sealed class LegacyAnimationPlayer<T>(ClipPlayer player)

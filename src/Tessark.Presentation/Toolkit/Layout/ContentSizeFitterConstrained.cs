@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace VyxCore.Engine;
 
 /// <summary>Sizes an object to its content, up to a limit. A limit of 0 is none.</summary>
 public sealed class ContentSizeFitterConstrained : SizeFitter

@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace VyxCore.Engine;
 
 /// <summary>
 /// Fits a camera to the screen: with bars at the sides of a wide one, with bars above and below on a narrow one, or by

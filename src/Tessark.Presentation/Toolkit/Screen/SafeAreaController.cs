@@ -8,9 +8,11 @@ public sealed class SafeAreaController : Component
     public bool ConformX = true;
     public bool ConformY = true;
 
-    // What was applied last, in pixels; the panel is laid out again only when either changes.
+    // What was applied last; the panel is laid out again only when one of them changes. No orientation is
+    // remembered at first, so the first look always lays it out.
     private Rect mLastSafeArea;
     private Vector2 mLastScreenSize;
+    private ScreenOrientation? mLastOrientation;
 
     /// <summary>The lower left corner of the area in use, in screen pixels.</summary>
     public Vector2 SafeAreaAnchorMin { get; private set; }
@@ -43,10 +45,11 @@ public sealed class SafeAreaController : Component
     private void Refresh()
     {
         Rect area = Screen.SafeArea;
-        if (area == mLastSafeArea && Screen.Size == mLastScreenSize)
+        if (area == mLastSafeArea && Screen.Size == mLastScreenSize && Screen.Orientation == mLastOrientation)
             return;
 
-        (mLastSafeArea, mLastScreenSize) = (area, Screen.Size);
+        (mLastScreenSize, mLastOrientation) = (Screen.Size, Screen.Orientation);
+        mLastSafeArea = area;
         if (!ConformX)
             area = area with { X = 0, Width = Screen.Width };
         if (!ConformY)

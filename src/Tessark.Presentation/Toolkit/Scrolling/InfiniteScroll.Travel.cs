@@ -37,8 +37,10 @@ public sealed partial class InfiniteScroll
         }
     }
 
+    public void ScrollToIndex(int index, float scrollSpeed) => ScrollToIndex(index, scrollSpeed, additionalPixels: 0);
+
     /// <param name="additionalPixels">How far a vertical list goes on beyond the item.</param>
-    public void ScrollToIndex(int index, float scrollSpeed, int additionalPixels = 0) =>
+    public void ScrollToIndex(int index, float scrollSpeed, int additionalPixels) =>
         BeginScroll(
             index,
             scrollSpeed,

@@ -12,8 +12,18 @@ public sealed class ScrollButtonController : Component
     {
         mBtnIndex = index;
         Btn.Clicked.Clear();
-        ActiveBtnImage.IsActive = false;
+        Btn.Clicked.Add(OnClick);
+        if (ActiveBtnImage.IsActive)
+            ActiveBtnImage.IsActive = false;
     }
 
-    public void UpdateState(int activeIndex) => ActiveBtnImage.IsActive = activeIndex == mBtnIndex;
+    /// <summary>Clicking a page dot turns no page: the dot only shows where the pages are.</summary>
+    private void OnClick() { }
+
+    public void UpdateState(int activeIndex)
+    {
+        bool isActive = activeIndex == mBtnIndex;
+        if (ActiveBtnImage.IsActive != isActive)
+            ActiveBtnImage.IsActive = isActive;
+    }
 }

@@ -51,20 +51,26 @@ public static partial class EngineUtil
     public static float GetTravelTimeSeconds(FixVec2 start, FixVec2 end, float speed) =>
         (float)FixVec2.GetDistance(start, end) / speed;
 
-    /// <summary>The world size at which a debugging mark spans 80 pixels in the camera that draws it.</summary>
+    /// <summary>The world size at which a debugging mark spans 80 pixels at the point's depth.</summary>
+    /// <param name="camera">
+    /// The camera drawing the mark. The engine keeps no single current camera, so the caller names it; without one
+    /// the size is 20. Debug marks are drawn in world space here, so the point needs no further mapping.
+    /// </param>
     public static float GetGizmoSize(Vector3 position, Camera? camera)
     {
         if (!camera.Exists())
             return DEFAULT_GIZMO_SIZE;
 
-        float pixelsPerUnit = Vector3.Distance(
-            camera.WorldToScreen(position),
-            camera.WorldToScreen(position + Vector3.UnitX)
-        );
+        Vector3 eye = camera.Transform.Position;
+        Vector3 forward = Vector3.Transform(Vector3.UnitZ, camera.Transform.Rotation);
+        Vector3 right = Vector3.Transform(Vector3.UnitX, camera.Transform.Rotation);
+        Vector3 centre = eye + forward * Vector3.Dot(position - eye, forward);
+        float pixelsPerUnit = Vector3.Distance(camera.WorldToScreen(centre), camera.WorldToScreen(centre + right));
         return GIZMO_PIXELS / MathF.Max(pixelsPerUnit, 0.0001f);
     }
 
-    // Vectors are rows here, so M32 is what height adds to the world's y.
+    // System.Numerics multiplies row vectors, so element (row r, column c) of the column-vector form is stored at
+    // M(c+1)(r+1): M32 is what height adds to the world's y.
     private static Matrix4x4 IsoTransform(float scale, float facing) =>
         Matrix4x4.Identity with
         {

@@ -63,6 +63,7 @@ public sealed class ClientRewardItem : ISyncable
     /// </summary>
     public override bool Equals(object? obj) => obj is ClientRewardItem other && Grant().Equals(other.Grant());
 
+    // Equal items must hash alike, or a set or dictionary of items would hold two that are equal.
     public override int GetHashCode() => Grant().GetHashCode();
 
     public override string ToString() => "Reward - " + Invariant(Describe());

@@ -125,6 +125,10 @@ public static class ClientRewardItemListFactory
         items?.Select(item => item is null ? null : FromInventoryRewardItem(item)).ToArray();
 
     /// <summary>Chests, potions and speed-ups give an empty list of type NONE.</summary>
+    /// <remarks>
+    /// A helper of this factory, not for other callers: it is internal rather than private only so that tests can
+    /// reach the item types that <see cref="FromInventoryRewardItem"/> turns away.
+    /// </remarks>
     internal static ClientRewardItemList CreateRewards(
         InventoryItemType type,
         int configId,

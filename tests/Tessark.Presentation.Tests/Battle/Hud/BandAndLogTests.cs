@@ -37,7 +37,7 @@ public sealed class BandAndLogTests : HudTest
         Send(UICommand.BATTLE_UPDATE_HEALTH, new() { IntData = statue.Id });
 
         PlayerHUDController.HealthBarPair pair = Hud.PlayerHUD.EntityHealthBars[statue.Id];
-        Assert.Equal(alert, pair.AlertFill!.IsActive);
+        Assert.Equal(alert, pair.AlertFill!.SceneObject.IsActive);
         Assert.Equal(destroyed, pair.Death!.IsActive);
     }
 

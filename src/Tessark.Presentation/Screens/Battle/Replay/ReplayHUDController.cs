@@ -157,6 +157,12 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         FogAnim.Play(FOG_BTN_HIDE_ALL);
     }
 
+    /// <summary>Closes the window and takes it off the stack of opened windows.</summary>
+    public override void Hide() => base.Hide();
+
+    /// <summary>The replay HUD holds nothing that outlives the replay scene.</summary>
+    public override void Uninit() { }
+
     /// <summary>The back key leaves the replay, without touching the music.</summary>
     public override void RemoveAction()
     {

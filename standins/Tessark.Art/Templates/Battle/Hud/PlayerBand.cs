@@ -245,11 +245,12 @@ internal static class PlayerBand
             .Stretched(3)
             .Also(fill => (fill.FillMode, fill.IsFillReversed) = (FillMode.HORIZONTAL, isReversed));
 
-    private static SceneObject Alert(SceneObject bar) =>
+    private static Image Alert(SceneObject bar) =>
         bar.Adopt(
                 Picture(Surfaces.Outline(Palette.Danger, 12)).Stretched(-4).Plays(Clips.Blink).Named("Alert").Hidden()
             )
-            .Find("Alert")!;
+            .Find("Alert")!
+            .Get<Image>()!;
 
     private static SceneObject Destroyed(SceneObject bar) =>
         bar.Adopt(Icon("close", 28).Tinted(Palette.Danger).At(Alignment.CENTER).Named("Destroyed").Hidden())
