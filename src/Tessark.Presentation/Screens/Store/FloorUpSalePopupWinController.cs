@@ -73,7 +73,15 @@ public sealed class FloorUpSalePopupWinController : BaseWinController
             Hide();
     }
 
+    public override void Hide()
+    {
+        SceneObject.IsActive = false;
+        WinManager.RemoveOpenedWindow(this);
+    }
+
     public override void RemoveAction() => OnCloseClick();
+
+    public override void Uninit() { }
 
     public void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_FLOOR_UP_SALE_POPUP_WIN_HIDE);
 
