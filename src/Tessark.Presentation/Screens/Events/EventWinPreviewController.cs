@@ -62,11 +62,8 @@ public sealed class EventWinPreviewController : BaseWinController
 
     public override void Uninit() { }
 
-    public override void Hide()
-    {
-        SceneObject.IsActive = false;
-        WinManager.RemoveOpenedWindow(this);
-    }
+    // Off screen and off the stack of opened windows.
+    public override void Hide() => base.Hide();
 
     public override void RemoveAction() => WinManager.HomeWin?.ViewBattleWrapper();
 }

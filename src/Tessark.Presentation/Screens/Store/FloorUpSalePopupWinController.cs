@@ -73,11 +73,8 @@ public sealed class FloorUpSalePopupWinController : BaseWinController
             Hide();
     }
 
-    public override void Hide()
-    {
-        SceneObject.IsActive = false;
-        WinManager.RemoveOpenedWindow(this);
-    }
+    // Off screen and off the stack of opened windows.
+    public override void Hide() => base.Hide();
 
     public override void RemoveAction() => OnCloseClick();
 
