@@ -16,5 +16,5 @@ public sealed class DividerCheckinTrackItemController : BaseCheckinTrackItemCont
     }
 
     /// <summary>The divider has no picture.</summary>
-    public override void LoadSplash(string _, Texture? __) { }
+    public override void LoadSplash(string name, Texture? texture) { }
 }
