@@ -45,6 +45,9 @@ public sealed class EnchantCardInfoWinController : BaseWinController
     public TextLabel StatueTitle;
     public TextLabel BeaconTitle;
 
+    // Nothing to prepare: the texts are looked up each time the window opens.
+    public override void BeginInit(App app) => base.BeginInit(app);
+
     public override void Uninit() { }
 
     public override void Show(UICommandData extraData)
@@ -87,6 +90,11 @@ public sealed class EnchantCardInfoWinController : BaseWinController
     }
 
     public override void RemoveAction() => WinManager.SendCommand(UICommand.ENCHANT_CARD_INFO_WIN_HIDE);
+
+    // The texts are all set when the window opens, so there is nothing to lay out or bring up to date apart.
+    public void SetUpUI() { }
+
+    public void UpdateUI() { }
 
     public void OnCloseButtonClick()
     {

@@ -89,7 +89,7 @@ public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemContr
         }
     }
 
-    public override void LoadSplash(string _, Texture? texture)
+    public override void LoadSplash(string name, Texture? texture)
     {
         if (!SceneObject.Exists() || !SplashImage.Exists())
             return;

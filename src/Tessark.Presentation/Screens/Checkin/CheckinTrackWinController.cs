@@ -73,7 +73,9 @@ public sealed class CheckinTrackWinController : BaseWinController
         DescriptionText.SetActive(Tracks.CurrentTracks.Count > 0);
     }
 
-    public int GetCheckinItemHeight(int _) => ROW_HEIGHT;
+#pragma warning disable IDE0060 // every row is as tall as the others
+    public int GetCheckinItemHeight(int index) => ROW_HEIGHT;
+#pragma warning restore IDE0060
 
     public void FillCheckinTrackItem(int index, SceneObject row)
     {

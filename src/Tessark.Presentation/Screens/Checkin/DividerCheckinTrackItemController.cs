@@ -5,7 +5,9 @@ public sealed class DividerCheckinTrackItemController : BaseCheckinTrackItemCont
 {
     public TextLabel TitleText;
 
-    public override void Init(App app, ClientCheckinTrackParentItem parentItem, int _)
+#pragma warning disable IDE0060 // the divider reads the same wherever it stands
+    public override void Init(App app, ClientCheckinTrackParentItem parentItem, int index)
+#pragma warning restore IDE0060
     {
         if (parentItem.ItemType != CheckinTrackItemType.DIVIDER)
             return;
@@ -14,5 +16,5 @@ public sealed class DividerCheckinTrackItemController : BaseCheckinTrackItemCont
     }
 
     /// <summary>The divider has no picture.</summary>
-    public override void LoadSplash(string _, Texture? __) { }
+    public override void LoadSplash(string name, Texture? texture) { }
 }

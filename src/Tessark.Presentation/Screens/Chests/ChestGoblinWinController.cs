@@ -66,6 +66,7 @@ public sealed class ChestGoblinWinController : BaseWinController
         (mFromTap, mFromBattle) = (extraData.BoolData2, extraData.BoolData3);
         mSalePackageDefinition = package;
         mSaleDefinition = package.SaleDefinitions.GetOrDefault(extraData.IntData);
+        // A sender's index past the package's sales would leave nothing to sell: refuse the show as for no package.
         if (mSaleDefinition is not { } sale)
         {
             UIControllersLogger.Instance.LogError("Show: the package has no sale at the index", gTag);

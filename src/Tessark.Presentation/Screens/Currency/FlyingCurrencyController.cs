@@ -48,6 +48,10 @@ public sealed class FlyingCurrencyController : BaseWinController
 
     public override void Hide() { }
 
+    public override void RemoveAction() { }
+
+    public override void Uninit() { }
+
     public void CreateFlyout(CurrencyType currencyType, NonPremiumCurrencyType nonPremiumType, SceneObject? start)
     {
         (SceneObject? target, Sprite? sprite) = currencyType switch

@@ -140,6 +140,8 @@ public sealed class DeckActionsShowCardsPopupWin : BaseWinController
     private static int RuneOf(byte card, byte rune) =>
         rune != NO_RUNE_BYTE && Configs.gCards[card].IsRuneOverrideIndexValid(rune) ? rune : Card.NO_RUNE;
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => Hide();
 
     public override void Hide() => SceneObject.IsActive = false;

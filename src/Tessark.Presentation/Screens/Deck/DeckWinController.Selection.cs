@@ -236,8 +236,8 @@ public sealed partial class DeckWinController
         if (SelectedCard is not { } slot)
             return;
         slot.TurnOffName(immediate);
-        SelectedCard = null;
         slot.DeselectUpdateNewState();
+        SelectedCard = null;
         DeckButtonOptionsWin.SceneObject.IsActive = CollectionButtonOptionsWin.SceneObject.IsActive = false;
     }
 

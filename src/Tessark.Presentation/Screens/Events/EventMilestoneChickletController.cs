@@ -17,7 +17,9 @@ public sealed class EventMilestoneChickletController : Component
     public App App => mApp;
 
     /// <summary>The place in the row and the background are the node's to draw; the segment follows the state.</summary>
-    public void Init(App app, int _, bool __, bool showHighlight, bool hasBeenClaimed)
+#pragma warning disable IDE0060 // the row's place and background are the node's to draw
+    public void Init(App app, int rewardIndex, bool showBackground, bool showHighlight, bool hasBeenClaimed)
+#pragma warning restore IDE0060
     {
         mApp = app;
         string bar = BAR_YELLOW;

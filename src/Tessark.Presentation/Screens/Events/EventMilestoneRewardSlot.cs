@@ -81,7 +81,9 @@ public sealed class EventMilestoneRewardSlot : Component
         ListenToTaps();
     }
 
-    public void ClaimUnitInit(App app, int rewardIndex, bool _)
+#pragma warning disable IDE0060 // the claim unit shows no claimed state of its own
+    public void ClaimUnitInit(App app, int rewardIndex, bool hasBeenClaimed)
+#pragma warning restore IDE0060
     {
         (mRewardIndex, mApp) = (rewardIndex, app);
         TakeParts();

@@ -35,6 +35,7 @@ public sealed class EventSlotController : Component
     public SceneObject ExclaimImage;
     public SceneObject LockImage;
 
+    private App mApp;
     private LocalizationManager mLocManager;
     private HomeChallengeManager mHomeChallengeManager;
     private ChallengeTrialConfig? mTrialConfig;
@@ -50,7 +51,8 @@ public sealed class EventSlotController : Component
 
     public void Init(App app)
     {
-        (mLocManager, mHomeChallengeManager) = (app.LocalizationManager, app.HomeManager.HomeChallengeManager);
+        mApp = app;
+        (mLocManager, mHomeChallengeManager) = (mApp.LocalizationManager, mApp.HomeManager.HomeChallengeManager);
         mMilestoneGridWidth = MilestoneGrid.RectTransform.Rect.Width;
         mFarLeftMilestoneCoord = mMilestoneGridWidth * -0.5f;
         BuffsTitleText.Text = mLocManager.GetLocalizedString(EventWinLocalization.BUFFS_TITLE);

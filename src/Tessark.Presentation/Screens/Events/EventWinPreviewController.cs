@@ -17,16 +17,18 @@ public sealed class EventWinPreviewController : BaseWinController
     public TextLabel? EventDescriptionDetails;
     public TextLabel? EventDescriptionOverview;
 
+    private App mApp;
     private LocalizationManager mLocManager;
     private HomeChallengeManager mHomeChallengeManager;
 
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        (mLocManager, mHomeChallengeManager) = (app.LocalizationManager, app.HomeManager.HomeChallengeManager);
+        mApp = app;
+        (mLocManager, mHomeChallengeManager) = (mApp.LocalizationManager, mApp.HomeManager.HomeChallengeManager);
         NotEnoughTrophiesText.Text = mLocManager
             .GetLocalizedString(EventWinLocalization.NEED_HIGHER_LEVEL)
-            .Replace("{AMOUNT}", app.HomeManager.HomeRules.PlayerLevelNeededForEvents.ToStringCached());
+            .Replace("{AMOUNT}", mApp.HomeManager.HomeRules.PlayerLevelNeededForEvents.ToStringCached());
         EventTitle?.Text = mLocManager.GetLocalizedString(EventWinLocalization.EVENT_INFO_TITLE);
         EventDescriptionHeader?.Text = mLocManager.GetLocalizedString(
             EventWinLocalization.EVENT_INFO_DESCRIPTION_HEADER
@@ -57,6 +59,11 @@ public sealed class EventWinPreviewController : BaseWinController
 
     /// <summary>The level that events need is told from the start.</summary>
     public void SetupNotEnoughTrophies() { }
+
+    public override void Uninit() { }
+
+    // Off screen and off the stack of opened windows.
+    public override void Hide() => base.Hide();
 
     public override void RemoveAction() => WinManager.HomeWin?.ViewBattleWrapper();
 }

@@ -13,6 +13,8 @@ public sealed class LeagueChangeWinController : BaseWinController
     private TrophyRoadChangeNotificationData? mLeagueChangeNotification;
     private bool mIsOkayBound;
 
+    public override void BeginInit(App app) => base.BeginInit(app);
+
     public override void Hide() => base.Hide();
 
     public override void Uninit() { }

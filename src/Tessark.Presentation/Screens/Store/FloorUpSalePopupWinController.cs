@@ -73,7 +73,12 @@ public sealed class FloorUpSalePopupWinController : BaseWinController
             Hide();
     }
 
+    // Off screen and off the stack of opened windows.
+    public override void Hide() => base.Hide();
+
     public override void RemoveAction() => OnCloseClick();
+
+    public override void Uninit() { }
 
     public void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_FLOOR_UP_SALE_POPUP_WIN_HIDE);
 

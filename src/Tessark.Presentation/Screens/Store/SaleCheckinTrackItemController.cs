@@ -196,8 +196,8 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
             .Replace("{TIME}", loc.GetLocalizedTimeAbbreviation(shown, canShowWeek: false, canShowSeconds: true));
     }
 
-    /// <param name="_">The bundle that the picture came from; one row has one track, so it tells nothing more.</param>
-    public override void LoadSplash(string _, Texture? texture)
+    /// <param name="name">The bundle that the picture came from; one row has one track, so it tells nothing more.</param>
+    public override void LoadSplash(string name, Texture? texture)
     {
         if (!this.Exists() || !SplashImage.Exists())
             return;

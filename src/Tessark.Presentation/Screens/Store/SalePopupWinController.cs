@@ -126,14 +126,18 @@ public sealed class SalePopupWinController : BaseWinController
             sale.BackgroundImageType,
             sale.BackgroundImagePath,
             sale.BackgroundBundle,
-            LoadBackgroundImageSplash
+            LoadBackgroundImageSplash,
+            app,
+            sale.Id
         );
         SetImage(
             FeaturedImage,
             sale.FeaturedImageType,
             sale.FeaturedImagePath,
             sale.FeaturedBundle,
-            LoadFeaturedImageSplash
+            LoadFeaturedImageSplash,
+            app,
+            sale.Id
         );
         if (mNumItemsLoading <= 0)
             LoadingAnim.IsActive = false;
@@ -278,12 +282,14 @@ public sealed class SalePopupWinController : BaseWinController
     /// picture at once and no callback, so it counts as finished there and then. A callback of an earlier fill, or one
     /// that comes after the wait has been given up, is ignored.
     /// </summary>
-    private void SetImage(
+    public void SetImage(
         Image image,
         MotdImageType type,
         string? path,
         BundleConfig? bundle,
-        Action<string, Texture?> onLoaded
+        Action<string, Texture?> onLoaded,
+        App app,
+        SaleId saleId
     )
     {
         bool waits = type == MotdImageType.BUNDLE_SPLASH && bundle is not null;
@@ -299,7 +305,7 @@ public sealed class SalePopupWinController : BaseWinController
         }
         pending = (bundle?.Name ?? "", Deliver);
         mWaitingPictures.Add(pending);
-        StoreUtil.LoadSaleImage(image, type, path, bundle, Deliver, mApp!, mSaleDefinition!.Id, out bool willCallBack);
+        StoreUtil.LoadSaleImage(image, type, path, bundle, Deliver, app, saleId, out bool willCallBack);
         if (calledBack || willCallBack)
             return;
         mWaitingPictures.Remove(pending);

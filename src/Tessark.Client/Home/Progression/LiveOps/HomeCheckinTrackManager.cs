@@ -6,9 +6,12 @@ namespace Tessark.Client;
 /// The check-in tracks that the player owns, each giving one reward a day for a limited time, and those on sale. An
 /// owned track is known by its id together with when it was obtained. All times are the player's own.
 /// </summary>
-public sealed class HomeCheckinTrackManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_DAILY_CHECKIN, InitDependency.CONFIG_AND_PLAYER)
+public sealed class HomeCheckinTrackManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_DAILY_CHECKIN;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     public const int CHECKIN_TRACK_MANAGER_PUMP_INTERVAL_MILLIS = 1000;
 
     private long mMillisSinceLastPump;
@@ -23,6 +26,9 @@ public sealed class HomeCheckinTrackManager(App app)
 
     public bool IsCurrentClaimIndexValid(ClientCheckinTrackItem? item) =>
         item?.NextClaimTier < TrackOf(item)?.RewardTrack?.Length;
+
+    // The lists outlive a reset; the next player record replaces them.
+    public override void ResetManager() { }
 
     public override void PostConfigsAndPlayerInit(Player player)
     {

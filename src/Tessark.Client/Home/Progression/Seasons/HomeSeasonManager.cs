@@ -3,9 +3,12 @@ using System.Diagnostics.CodeAnalysis;
 namespace Tessark.Client;
 
 /// <summary>The schedule of seasons. Its times are Unix seconds on the environment's clock, and -1 for none.</summary>
-public sealed class HomeSeasonManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_SEASONS, InitDependency.CONFIG_AND_PLAYER)
+public sealed class HomeSeasonManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_SEASONS;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     private const int NONE = -1;
 
     private List<SeasonLiveOpsSchedulable> mSeasonLiveOpsSchedulables = [];
@@ -22,6 +25,8 @@ public sealed class HomeSeasonManager(App app)
 
     private SeasonLiveOpsSchedulable? Next =>
         SeasonUtil.TryGetNextSeasonConfigByEpochTime(mSeasonLiveOpsSchedulables, Now, out var season) ? season : null;
+
+    public override void ResetManager() { }
 
     public override void PostConfigsAndPlayerInit(Player player)
     {
