@@ -22,8 +22,9 @@ public sealed class AnimationAsset() : BundleAsset(AssetType.Animation)
         Single,
     }
 
-    private protected override bool Read(BundleReader reader)
+    public override bool Load(Stream stream)
     {
+        using var reader = new BundleReader(stream);
         var names = reader.ReadArray(
             reader.ReadUInt16(),
             2 * sizeof(ushort),
@@ -35,8 +36,9 @@ public sealed class AnimationAsset() : BundleAsset(AssetType.Animation)
         return true;
     }
 
-    private protected override bool Write(BundleWriter writer)
+    public override bool Save(Stream stream)
     {
+        using var writer = new BundleWriter(stream);
         if (AtlasNames.Length != SpriteNames.Length)
             return Fail("Unable to save VYXAnimationAsset due to invalid data size");
 

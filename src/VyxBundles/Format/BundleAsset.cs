@@ -40,21 +40,11 @@ public abstract class BundleAsset
         return asset;
     }
 
-    public bool Load(Stream stream)
-    {
-        using var reader = new BundleReader(stream);
-        return Read(reader);
-    }
+    /// <summary>Reads the asset's fields from a stream positioned at its data; false when they do not fit.</summary>
+    public abstract bool Load(Stream stream);
 
-    public bool Save(Stream stream)
-    {
-        using var writer = new BundleWriter(stream);
-        return Write(writer);
-    }
-
-    private protected abstract bool Read(BundleReader reader);
-
-    private protected abstract bool Write(BundleWriter writer);
+    /// <summary>Writes the asset's fields to a stream; false when one cannot be stored.</summary>
+    public abstract bool Save(Stream stream);
 
     private protected static bool Fail(string message)
     {

@@ -13,8 +13,9 @@ public sealed class SimpleAtlasAsset() : BundleAsset(AssetType.SimpleAtlas)
     public int Height;
     public Sprite[] Sprites = [];
 
-    private protected override bool Read(BundleReader reader)
+    public override bool Load(Stream stream)
     {
+        using var reader = new BundleReader(stream);
         int count = reader.ReadUInt16();
         TextureName = reader.ReadText();
         ShaderName = reader.ReadText();
@@ -28,8 +29,9 @@ public sealed class SimpleAtlasAsset() : BundleAsset(AssetType.SimpleAtlas)
         return true;
     }
 
-    private protected override bool Write(BundleWriter writer)
+    public override bool Save(Stream stream)
     {
+        using var writer = new BundleWriter(stream);
         writer.WriteUInt16(Sprites.Length);
         writer.WriteText(TextureName);
         writer.WriteText(ShaderName);

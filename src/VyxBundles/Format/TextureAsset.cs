@@ -57,8 +57,9 @@ public sealed class TextureAsset() : BundleAsset(AssetType.Texture)
         return size;
     }
 
-    private protected override bool Read(BundleReader reader)
+    public override bool Load(Stream stream)
     {
+        using var reader = new BundleReader(stream);
         Width = reader.ReadUInt16();
         Height = reader.ReadUInt16();
         MipLevels = reader.ReadByte();
@@ -75,8 +76,9 @@ public sealed class TextureAsset() : BundleAsset(AssetType.Texture)
         return true;
     }
 
-    private protected override bool Write(BundleWriter writer)
+    public override bool Save(Stream stream)
     {
+        using var writer = new BundleWriter(stream);
         writer.WriteUInt16(Width);
         writer.WriteUInt16(Height);
         writer.Write([checked((byte)MipLevels), (byte)Format, (byte)WrapMode, (byte)FilterMode]);
