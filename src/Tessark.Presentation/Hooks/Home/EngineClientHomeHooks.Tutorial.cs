@@ -24,8 +24,8 @@ public sealed partial class EngineClientHomeHooks
 
     public override void OnFtueUnlockDuelUI() => Windows.SendUpdateImmediate(FTUE_CLEAR_MAP_OVERRIDES);
 
-    public override void OnFtueChooseBattleEventId(int[] battleEventIds) =>
-        Windows.SendUpdateImmediate(FTUE_CHOOSE_BATTLE_EVENT, new() { IntArrayData = battleEventIds });
+    public override void OnFtueChooseBattleEventId(int[] ftuePathIds) =>
+        Windows.SendUpdateImmediate(FTUE_CHOOSE_BATTLE_EVENT, new() { IntArrayData = ftuePathIds });
 
     public override void OnFtueLockUI() => EngineUtil.LockUIForFtue();
 
