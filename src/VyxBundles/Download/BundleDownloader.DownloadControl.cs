@@ -42,10 +42,10 @@ public sealed partial class BundleDownloader
         public bool HasPermission(int index) =>
             permissions is null || index >= permissions.Length || Volatile.Read(ref permissions[index]);
 
-        public void ReduceThreads(int limit)
+        public void ReduceThreads(int threads)
         {
-            if (limit > 0)
-                Limit(limit);
+            if (threads > 0)
+                Limit(threads);
         }
 
         /// <summary>Ends the run. A bundle that is being downloaded finishes or fails first.</summary>

@@ -29,6 +29,10 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
     /// <summary>Told of each finished download on its worker. The time includes failed attempts; an unknown size is 0.</summary>
     public delegate void StatsCallback(string bundleInfo, long timeMS, long sizeInBytes);
 
+    /// <summary>
+    /// Read afresh each time rather than fixed when the type loads: the engine names its data folder only once it is up,
+    /// which may be after this type is first touched, and the value never changes after that.
+    /// </summary>
     public static string BundleFolder => FileUtil.GetRootDirPrefix().Replace('\\', '/') + "Bundles";
 
     /// <summary>The local file name of a remote path: its MD5, so that no path can reach outside the folder.</summary>

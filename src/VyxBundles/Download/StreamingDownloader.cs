@@ -10,11 +10,11 @@ public sealed class StreamingDownloader : IFileDownloader
     private const int HTTP_PORT = 80;
     private const int RETRY_PAUSE_MS = 10;
 
-    private volatile string[] mCdnUrls;
+    private volatile string[] mCdnUrls = [];
 
     /// <summary><paramref name="allowCDNOverrides"/> is taken for the callers' sake; the hosts given always hold.</summary>
 #pragma warning disable IDE0060 // the signature its callers are written against
-    public StreamingDownloader(string[]? cdnUrls, bool allowCDNOverrides = false) => mCdnUrls = cdnUrls ?? CDNs;
+    public StreamingDownloader(string[]? cdnUrls, bool allowCDNOverrides = false) => SetHosts(cdnUrls);
 #pragma warning restore IDE0060
 
     /// <summary>The hosts used when none are given.</summary>
@@ -49,15 +49,15 @@ public sealed class StreamingDownloader : IFileDownloader
     /// <paramref name="statsCallback"/>, ends the download at once.
     /// </summary>
     public void Download(
-        string url,
-        Func<Stream> getOutputStream,
+        string remotePath,
+        Func<Stream> outputStreamFunc,
         BundleDownloader.StatsCallback? statsCallback,
         string infoMessage
     )
     {
         try
         {
-            DownloadFromHosts(url, getOutputStream, statsCallback, infoMessage);
+            DownloadFromHosts(remotePath, outputStreamFunc, statsCallback, infoMessage);
         }
         catch (Exception exception) when (exception is not StreamingDownloaderRanOutOfRetriesException)
         {
