@@ -49,15 +49,8 @@ public sealed class BundleSplashManager
         if (mDefs.Length == 0)
             return;
 
-        void RestartWithout(string name) =>
-            Initialize(mDownloader, mDefs.Where(def => def.Name != name), mDeviceVariant, mCallbackHandler, false);
-
         (mProgress, mTotal) = (0, mDefs.Length);
-        mDownloadControl = new(
-            threads: 1,
-            (index, preexisting) => OnBundleDownloaded(mDefs[index].Name, preexisting, mCallbackHandler),
-            (index, exception) => OnBundleFailed(mDefs[index].Name, exception, mCallbackHandler, RestartWithout)
-        );
+        mDownloadControl = new(threads: 1, OnBundleDownloaded, OnBundleFailed);
         string[] urls = BundleManager.GetURLsFromDefs(ROOT, mDefs, mDeviceVariant);
         mJobs = mDownloader.Start(urls, mDownloadControl, clearUnusedBundles);
         IndexNames();
@@ -125,17 +118,18 @@ public sealed class BundleSplashManager
         }
     }
 
-    private void OnBundleDownloaded(string name, bool preexisting, Action<Action> post)
+    private void OnBundleDownloaded(int idx, bool preexisting)
     {
         if (preexisting)
             Interlocked.Decrement(ref mTotal);
         else
             Interlocked.Increment(ref mProgress);
 
+        string name = mDefs[idx].Name;
         List<Action<string, BundleDownloader.Job>>? waiting;
         lock (mCallbacks)
             mCallbacks.Remove(name, out waiting);
-        waiting?.ForEach(callback => post(() => Deliver(name, callback)));
+        waiting?.ForEach(callback => mCallbackHandler!(() => Deliver(name, callback)));
     }
 
     // By name, because a restart may have shifted the indexes since this was posted.
@@ -145,12 +139,17 @@ public sealed class BundleSplashManager
             callback(name, job);
     }
 
-    private void OnBundleFailed(string name, Exception exception, Action<Action> post, Action<string> restartWithout)
+    // The failed bundle is left out of the list as it stands when the restart runs, not as it stood on the worker: a
+    // configuration added in between must not be lost to a restart with the older list.
+    private void OnBundleFailed(int idx, Exception ex)
     {
         Terminate();
         if (Interlocked.Exchange(ref mHasFailed, true))
             return;
-        OnFailure?.Invoke(exception);
-        post(() => restartWithout(name));
+        OnFailure?.Invoke(ex);
+        string name = mDefs[idx].Name;
+        mCallbackHandler!(() =>
+            Initialize(mDownloader!, mDefs.Where(def => def.Name != name), mDeviceVariant, mCallbackHandler, false)
+        );
     }
 }
