@@ -19,6 +19,22 @@ public static class SplashAssets
     /// <summary>Asked for by the last initialisation; nothing here serves local pictures in its place.</summary>
     internal static bool gUseLocalArt;
 
+    /// <summary>The formats a splash definition may name, by file extension; splash bundles are always of the first.</summary>
+    public enum BundleFormat
+    {
+        vyxbundle,
+        engine3d,
+    }
+
+    /// <summary>Reports each finished splash download as traffic, as its time and size, and as a funnel step.</summary>
+#pragma warning disable IDE1006 // the name its callers know it by
+    public static readonly BundleDownloader.StatsCallback BUNDLE_DOWNLOAD_STATS_CALLBACK = BundlePipeline.ReportAs(
+        "BundleDownloadSplash",
+        "bundle.splash.download",
+        "SplashDownloadComplete"
+    );
+#pragma warning restore IDE1006
+
     private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(SplashAssets));
 
     public static void Initialize(bool useLocalArt, string[]? bundleCdnUrls)
@@ -36,11 +52,7 @@ public static class SplashAssets
             OnFailure = exception =>
                 AssetsLogger.Instance.LogException("Failed to download splash bundles", exception, Tag),
         };
-        gDownloader = BundlePipeline.CreateDownloader(
-            "Splash",
-            bundleCdnUrls,
-            BundlePipeline.ReportAs("BundleDownloadSplash", "bundle.splash.download", "SplashDownloadComplete")
-        );
+        gDownloader = BundlePipeline.CreateDownloader("Splash", bundleCdnUrls, BUNDLE_DOWNLOAD_STATS_CALLBACK);
         StartDownload();
         gIsInitialized = true;
     }
@@ -129,7 +141,7 @@ public static class SplashAssets
             .. configs.Select(config =>
                 BundlePipeline.Define(
                     config,
-                    Assets.BundleFormat.vyxbundle,
+                    BundleFormat.vyxbundle,
                     threads: 1,
                     BundlePipeline.FindSize(config, variant, out _) ?? 0
                 )

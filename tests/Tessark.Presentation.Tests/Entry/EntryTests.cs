@@ -204,10 +204,10 @@ public sealed class EntryTests : HostedTest
         SceneObject source = new SceneObject("Source").Add<SoundSource>().SceneObject;
         return new Main
         {
-            MusicAudioSourceTemplate = source,
-            SFXAudioSourceTemplate = source,
-            DuckAudioSourceTemplate = source,
-            EntitySFXAudioSourceTemplate = source,
+            MusicAudioSourcePrefab = source,
+            SFXAudioSourcePrefab = source,
+            DuckAudioSourcePrefab = source,
+            EntitySFXAudioSourcePrefab = source,
             NativeDeepLinkHandler = SceneObject.Create("DeepLinks").Add<NativeDeepLinkHandler>(),
             AmendSettings = amendSettings,
         };

@@ -6,6 +6,12 @@ public sealed partial class AudioManager
     private App? mApp;
     private bool mAudioConfigLoaded;
 
+    // The entry component's templates of the four kinds of source, which the pools copy.
+    private SceneObject? mMusicAudioSourcePrefab;
+    private SceneObject? mSFXAudioSourcePrefab;
+    private SceneObject? mDuckAudioSourcePrefab;
+    private SceneObject? mEntitySFXAudioSourcePrefab;
+
     private static LoggerInstance Log => AudioLogger.Instance;
     private static AudioConstants Limits => Configs.gConstants.AudioConstants;
 
@@ -14,6 +20,10 @@ public sealed partial class AudioManager
     {
         ClientAnalytics.Instance.LoadFunnel("SI", "AM");
         Main main = Main.Instance;
+        mMusicAudioSourcePrefab = main.MusicAudioSourcePrefab;
+        mSFXAudioSourcePrefab = main.SFXAudioSourcePrefab;
+        mDuckAudioSourcePrefab = main.DuckAudioSourcePrefab;
+        mEntitySFXAudioSourcePrefab = main.EntitySFXAudioSourcePrefab;
         SceneObjectPool Fill(SceneObject template, int count)
         {
             SceneObjectPool pool = SceneObjectPool.GetPool(
@@ -25,10 +35,10 @@ public sealed partial class AudioManager
             return pool;
         }
 
-        SceneObjectPool musicPool = Fill(main.MusicAudioSourceTemplate, 2);
-        mSfxPool = Fill(main.SFXAudioSourceTemplate, 10);
-        mDuckPool = Fill(main.DuckAudioSourceTemplate, 5);
-        mEntityPool = Fill(main.EntitySFXAudioSourceTemplate, 10);
+        SceneObjectPool musicPool = Fill(mMusicAudioSourcePrefab, 2);
+        mSfxPool = Fill(mSFXAudioSourcePrefab, 10);
+        mDuckPool = Fill(mDuckAudioSourcePrefab, 5);
+        mEntityPool = Fill(mEntitySFXAudioSourcePrefab, 10);
         mMusicTrack = musicPool.GetOne().Require<SoundSource>();
         mPreviousMusicTrack = musicPool.GetOne().Require<SoundSource>();
         CurrentMusicEvent = MusicEvent.MAIN_MENU;

@@ -40,7 +40,8 @@ internal static class BundlePipeline
             ClientAnalytics.Instance.BundleFunnel(path, funnelContext);
         };
 
-    public static BundleDef Define(BundleConfig config, Assets.BundleFormat format, int threads, long size) =>
+    public static BundleDef Define<TFormat>(BundleConfig config, TFormat format, int threads, long size)
+        where TFormat : struct, Enum =>
         new()
         {
             Active = config.Active,
