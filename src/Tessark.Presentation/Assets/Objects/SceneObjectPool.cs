@@ -8,6 +8,11 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class SceneObjectPool : VyxCore.Engine.Pooling.SceneObjectPool
 {
+    /// <summary>How the factory makes a pool of this kind when a category first asks for one.</summary>
+#pragma warning disable IDE1006 // the name its readers know it by
+    private static readonly PoolFactory.PoolConstructor mConstructor = static () => new();
+#pragma warning restore IDE1006
+
     private SceneObjectPool() { }
 
     public enum Category
@@ -29,7 +34,7 @@ public sealed class SceneObjectPool : VyxCore.Engine.Pooling.SceneObjectPool
         Template template,
         SceneObject? parentObject = null,
         bool reparentOnPutBack = false
-    ) => PoolFactory.GetPool((int)category, template, parentObject, static () => new(), reparentOnPutBack);
+    ) => PoolFactory.GetPool((int)category, template, parentObject, mConstructor, reparentOnPutBack);
 
     /// <summary>An asset path converts to its template, so that callers pass the path itself.</summary>
     public static SceneObjectPool GetPool(
