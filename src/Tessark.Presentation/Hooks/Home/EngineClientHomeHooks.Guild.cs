@@ -20,13 +20,13 @@ public sealed partial class EngineClientHomeHooks
         GuildInfo guild,
         GuildMember[] guildMembers,
         bool isInvite,
-        string? playerHash,
+        string? invitingPlayerHash,
         string? inviteToken
     )
     {
         UICommandData inspected = new()
         {
-            StringData = playerHash,
+            StringData = invitingPlayerHash,
             StringData2 = inviteToken,
             BoolData = isInvite,
             GuildInfo = guild,
@@ -65,8 +65,8 @@ public sealed partial class EngineClientHomeHooks
     public override void OnHomeGuildChatMessageReceived(ChatMessage message) =>
         Windows.SendCommand(HOME_GUILD_CHAT_MESSAGE_RECIEVED, new() { ChatMessage = message });
 
-    public override void OnHomeGuildChatMessageDeleted(ChatMessage deletedMessage) =>
-        Windows.SendCommand(HOME_GUILD_CHAT_MESSAGE_DELETED, new() { ChatMessage = deletedMessage });
+    public override void OnHomeGuildChatMessageDeleted(ChatMessage message) =>
+        Windows.SendCommand(HOME_GUILD_CHAT_MESSAGE_DELETED, new() { ChatMessage = message });
 
     public override void OnHomeGuildClearChat() => Windows.SendCommand(HOME_GUILD_CLEAR_CHAT);
 

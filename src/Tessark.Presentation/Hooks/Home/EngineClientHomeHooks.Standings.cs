@@ -69,8 +69,8 @@ public sealed partial class EngineClientHomeHooks
         Windows.SendCommand(HOME_FTUE_DIVISION_FILL, data);
     }
 
-    public override void OnPlayerProfileChanges(PlayerProfile playerProfile) =>
-        Windows.SendCommand(HOME_PLAYER_PROFILE_INFO_SHOW_PLAYER_PROFILE, new() { PlayerProfile = playerProfile });
+    public override void OnPlayerProfileChanges(PlayerProfile profile) =>
+        Windows.SendCommand(HOME_PLAYER_PROFILE_INFO_SHOW_PLAYER_PROFILE, new() { PlayerProfile = profile });
 
     public override void OnBattleHistoryChanges() => Windows.SendCommand(HOME_ACTIVITY_LOG_WIN_REFRESH_BATTLE_HISTORY);
 
