@@ -49,7 +49,7 @@ public partial class BaseHomeHooks
 
     public virtual void OnPlayerLevel() { }
 
-    public virtual void OnPlayerProfileChanges(PlayerProfile profile) { }
+    public virtual void OnPlayerProfileChanges(PlayerProfile playerProfile) { }
 
     public virtual void OnBattleHistoryChanges() { }
 

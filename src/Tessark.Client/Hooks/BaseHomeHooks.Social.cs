@@ -12,7 +12,7 @@ public partial class BaseHomeHooks
 
     public virtual void OnHomeGuildChatMessageUpdated(ChatMessage message) { }
 
-    public virtual void OnHomeGuildChatMessageDeleted(ChatMessage message) { }
+    public virtual void OnHomeGuildChatMessageDeleted(ChatMessage deletedMessage) { }
 
     public virtual void OnHomeGuildChange(GuildWinState goToGuildTab = GuildWinState.NONE) { }
 
@@ -26,7 +26,7 @@ public partial class BaseHomeHooks
         GuildInfo guild,
         GuildMember[] guildMembers,
         bool isInvite,
-        string? invitingPlayerHash,
+        string? playerHash,
         string? inviteToken
     ) { }
 

@@ -12,7 +12,7 @@ public partial class BaseHomeHooks
 
     public virtual void OnFtueOverrideMapPortrait(string portraitPath) { }
 
-    public virtual void OnFtueChooseBattleEventId(int[] ftuePathIds) { }
+    public virtual void OnFtueChooseBattleEventId(int[] battleEventIds) { }
 
     public virtual void OnFtueEnterName() { }
 

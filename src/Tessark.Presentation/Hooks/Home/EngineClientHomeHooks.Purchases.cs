@@ -5,9 +5,9 @@ namespace Tessark.Presentation;
 // A purchase on the screen, from its start to its success, failure or cancellation, and the store windows kept current.
 public sealed partial class EngineClientHomeHooks
 {
-    public override void OnHomeStoreRefresh(bool popNewSalePack = false, int[]? newStarterPacksId = null)
+    public override void OnHomeStoreRefresh(bool popNewSalePack = false, int[]? newStarterPackIds = null)
     {
-        Windows.SendUpdate(HOME_STORE_REFRESH, new() { BoolData = popNewSalePack, IntArrayData = newStarterPacksId });
+        Windows.SendUpdate(HOME_STORE_REFRESH, new() { BoolData = popNewSalePack, IntArrayData = newStarterPackIds });
         Windows.SendUpdate(HOME_STORE_TAB_REFRESH);
         Windows.SendUpdate(HOME_FLOOR_UP_SALE_POPUP_WIN_REFRESH);
     }
