@@ -83,8 +83,6 @@ public sealed class SchoolBookCompleteWinController : HomeCoveringWinController
     /// <summary>Once the window has loaded in, nothing of the home shows: its canvases stop drawing.</summary>
     public override void OnFinishedLoadingIn() => base.OnFinishedLoadingIn();
 
-    public override void Uninit() { }
-
     public override void Show(UICommandData extraData)
     {
         Open();

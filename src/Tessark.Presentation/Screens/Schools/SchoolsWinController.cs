@@ -117,8 +117,6 @@ public sealed class SchoolsWinController : HomeCoveringWinController
     /// <summary>Once the window has loaded in, nothing of the home shows: its canvases stop drawing.</summary>
     public override void OnFinishedLoadingIn() => base.OnFinishedLoadingIn();
 
-    public override void Uninit() { }
-
     public void OnInspectButtonClick()
     {
         General_SOM_InfoPopWin.OnShow();
