@@ -13,13 +13,11 @@ public abstract class BaseWinController : Component, IWinController
     /// <summary>Set by <see cref="BeginInit"/>, which an override calls first.</summary>
     protected App App { get; private set; }
 
-    public virtual void BeginInit(App app) => App = app;
-
-    public virtual void ContinueInit() { }
-
-    public virtual float GetInitCompletionPercentage() => 1;
-
-    public virtual void Uninit() { }
+    public virtual void ToggleCanvases(bool enabled)
+    {
+        foreach (Canvas canvas in mCanvases)
+            canvas.IsEnabled = enabled;
+    }
 
     public virtual void Show(UICommandData extraData) => Open();
 
@@ -29,15 +27,17 @@ public abstract class BaseWinController : Component, IWinController
         WinManager.RemoveOpenedWindow(this);
     }
 
+    public virtual void BeginInit(App app) => App = app;
+
+    public virtual void Uninit() { }
+
     public virtual void RemoveAction() { }
 
     public virtual void OnFinishedLoadingIn() { }
 
-    public virtual void ToggleCanvases(bool enabled)
-    {
-        foreach (Canvas canvas in mCanvases)
-            canvas.IsEnabled = enabled;
-    }
+    public virtual void ContinueInit() { }
+
+    public virtual float GetInitCompletionPercentage() => 1;
 
     /// <summary>Makes the window visible, and the one that the back key reaches.</summary>
     protected void Open()

@@ -8,6 +8,15 @@ public sealed class GenericController : BaseWinController
 
     public bool CanUseBackButton;
 
+    public override void Show(UICommandData extraData) => Open();
+
+    public override void Hide() => base.Hide();
+
+    /// <summary>Nothing to wire: the template does all there is.</summary>
+    public override void BeginInit(App app) => base.BeginInit(app);
+
+    public override void Uninit() { }
+
     public override void RemoveAction()
     {
         if (CanUseBackButton)

@@ -175,7 +175,7 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
-    public void A_window_made_from_a_given_row_fills_its_slot_and_a_row_without_a_template_is_refused()
+    public void A_window_made_from_a_given_row_fills_its_slot_and_a_window_without_a_template_is_refused()
     {
         BareTemplates.Register<Probe>(PROBE, probe => probe.SceneObject.Add<Canvas>());
         var row = new WinManager.ControllerRegistryEntry(KestroControllerCategory.GENERIC, PROBE, typeof(Probe), null);
@@ -185,10 +185,14 @@ public sealed class WinManagerTests : WindowTest
         Assert.Same(made, Windows.GetController<Probe>(DRAFT_HUD));
         Assert.False(made!.SceneObject.IsActive);
         Assert.Contains(made.SceneObject.Get<CanvasGroup>(), Windows.GenericCanvasGroups);
+        // A value without a row is refused before any loading; a given row without a template fails at the load.
+        Assert.Null(Windows.InitController(KestroController.NONE, KestroControllerLoadType.SYNC_LOAD_FULL_INIT));
+        Log.Single("Trying to lazy init an unregistered controller");
+        Log.Expect("Assets.Load returned null prefab");
         Assert.Null(
             Windows.InitController(CONFIRM, row with { Prefab = null }, KestroControllerLoadType.SYNC_LOAD_FULL_INIT)
         );
-        Log.Single("Trying to lazy init an unregistered controller");
+        Assert.Equal(1, Log.Count("Trying to lazy init an unregistered controller"));
         Assert.Null(Windows.GetController<Probe>(CONFIRM));
     }
 

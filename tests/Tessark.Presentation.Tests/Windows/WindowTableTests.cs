@@ -86,6 +86,23 @@ public sealed class WindowTableTests : WindowTest
     }
 
     [Fact]
+    public void The_home_counts_as_covered_while_the_splash_shows_or_a_full_screen_show_is_queued()
+    {
+        SplashWinController splash = Window<SplashWinController>(SPLASH);
+        Assert.False(Windows.IsHomeBlockedByFullScreenWindow());
+
+        splash.SceneObject.IsActive = true;
+        Assert.True(Windows.IsHomeBlockedByFullScreenWindow());
+        Send(APP_HIDE_SPLASH_WIN);
+        Assert.False(Windows.IsHomeBlockedByFullScreenWindow());
+
+        Windows.SendCommand(HOME_TROPHY_ROAD_WIN_SHOW);
+        Assert.True(Windows.IsHomeBlockedByFullScreenWindow());
+        Drain();
+        Assert.False(Windows.IsHomeBlockedByFullScreenWindow());
+    }
+
+    [Fact]
     public void The_reconnecting_text_is_the_records_first_string_and_is_written_again_at_each_show()
     {
         Send(APP_SHOW_RECONNECTING_WIN);

@@ -71,7 +71,8 @@ public sealed partial class BattleWinController : BaseWinController
                 KestroControllerCategory.HOME,
                 KestroController.FTUE_STEP,
                 FTUEStepContainerController.ASSET_PATH,
-                FtueStepInstantiationParent
+                FtueStepInstantiationParent,
+                KestroControllerLoadType.SYNC_LOAD_FULL_INIT
             );
         RegisterButtons();
         VictoryChestContainer.Init();

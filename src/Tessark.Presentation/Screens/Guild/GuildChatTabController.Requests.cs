@@ -108,7 +108,8 @@ public sealed partial class GuildChatTabController
             KestroControllerCategory.HOME,
             KestroController.DONATION_POPUP,
             DonationPopupWinController.ASSET_PATH,
-            SceneObject.Transform
+            SceneObject.Transform,
+            KestroControllerLoadType.SYNC_LOAD_FULL_INIT
         );
         mDonationPopupWin?.BeginInit(mApp);
         FriendlyBattlePopupController.Init();

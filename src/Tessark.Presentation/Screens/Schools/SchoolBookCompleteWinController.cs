@@ -75,6 +75,14 @@ public sealed class SchoolBookCompleteWinController : HomeCoveringWinController
         mState = -1;
     }
 
+    public override void Hide() => base.Hide();
+
+    /// <summary>The back key closes the window and gives the home its canvases back.</summary>
+    public override void RemoveAction() => base.RemoveAction();
+
+    /// <summary>Once the window has loaded in, nothing of the home shows: its canvases stop drawing.</summary>
+    public override void OnFinishedLoadingIn() => base.OnFinishedLoadingIn();
+
     public override void Show(UICommandData extraData)
     {
         Open();

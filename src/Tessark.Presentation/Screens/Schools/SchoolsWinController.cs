@@ -111,6 +111,12 @@ public sealed class SchoolsWinController : HomeCoveringWinController
         base.Hide();
     }
 
+    /// <summary>The back key closes the window and gives the home its canvases back.</summary>
+    public override void RemoveAction() => base.RemoveAction();
+
+    /// <summary>Once the window has loaded in, nothing of the home shows: its canvases stop drawing.</summary>
+    public override void OnFinishedLoadingIn() => base.OnFinishedLoadingIn();
+
     public void OnInspectButtonClick()
     {
         General_SOM_InfoPopWin.OnShow();

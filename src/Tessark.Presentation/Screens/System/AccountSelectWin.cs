@@ -74,6 +74,10 @@ public sealed class AccountSelectWin : BaseWinController
 
     public override void RemoveAction() => Hide();
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     private void Answer(Action? action)
     {
         action?.Invoke();

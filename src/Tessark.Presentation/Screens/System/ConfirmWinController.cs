@@ -13,7 +13,7 @@ namespace Tessark.Presentation;
 /// Numbers: <c>IntData</c> error code, <c>IntData2</c> ignores taps outside, <c>FloatData</c> seconds until it cancels
 /// itself, <c>LongData</c> and <c>IntData3</c> the end and the clock of a countdown that runs <c>CloseAction</c>.
 /// </remarks>
-public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_ACTION_NAME)
+public sealed class ConfirmWinController : BaseWinController
 {
     public const string CONFIRM_ASSET_PATH = "Bootstrap/ConfirmWin";
     public const string CONFIRM_2_ASSET_PATH = "UI/prefab_misc/ConfirmWin2";
@@ -46,6 +46,7 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
     /// <summary>The auto-cancel value of a window that does not cancel itself.</summary>
     private const float NO_AUTO_CANCEL = -1;
 
+    private UICommandData mExtraData;
     private Action? mOkAction;
     private Action? mCancelAction;
     private Action? mCountdownFinishedAction;
@@ -65,6 +66,7 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        mHaveFullBlackScreenHackUp = false;
         OkBtn?.Clicked.Add(Ok);
         if (ConfirmButton is not null)
             AddUnremovableOncePerFrameListener(ConfirmButton.Clicked, Confirm);
@@ -72,8 +74,29 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
             AddUnremovableOncePerFrameListener(button.Clicked, Cancel);
     }
 
+    public override void Uninit() { }
+
+    /// <summary>Shows the record now, or later when the local settings postpone some pop-ups.</summary>
+    public override void Show(UICommandData extraData)
+    {
+        mExtraData = extraData;
+        if (App.ShouldDelaySomePopups())
+            App.AddDelayedAction(DELAYED_ACTION_NAME, App.LocalConfig.UIHackDelaySomePopupsTimeInMS, DelayedActionShow);
+        else
+            ShowNow(extraData);
+    }
+
+    /// <summary>Shows the postponed record. The application outlives the scene, so the window may be gone by now.</summary>
+    public void DelayedActionShow()
+    {
+        if (this.Exists())
+            ShowNow(mExtraData);
+    }
+
+    /// <summary>Hiding calls a postponed appearance off.</summary>
     public override void Hide()
     {
+        App.RemoveDelayedAction(DELAYED_ACTION_NAME);
         if (mHaveFullBlackScreenHackUp)
             BlackScreen.Hide();
         mHaveFullBlackScreenHackUp = false;
@@ -103,7 +126,7 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
         BackgroundIgnoreSafeArea.RefreshExtendedSafeArea();
     }
 
-    protected override void ShowNow(UICommandData extraData)
+    public void ShowNow(UICommandData extraData)
     {
         if (SceneObject.IsLive)
         {
@@ -225,7 +248,7 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
         string.IsNullOrEmpty(label) ? Localize(fallback) : label;
 
     /// <summary>Past the end, the action runs in every frame until something hides the window.</summary>
-    private void UpdateTimerText(bool forceUpdate)
+    public void UpdateTimerText(bool forceUpdate)
     {
         if (TimerText is null)
             return;

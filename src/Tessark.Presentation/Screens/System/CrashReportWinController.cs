@@ -40,6 +40,10 @@ public sealed class CrashReportWinController : BaseWinController
 
     public override void RemoveAction() => Cancel();
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public void Ok()
     {
         App.HomeManager.HomeClient.SendMessage(new HomeClientCrashReportMessage(inputField.Text, mExceptionHash));

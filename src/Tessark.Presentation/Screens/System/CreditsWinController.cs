@@ -47,6 +47,10 @@ public sealed class CreditsWinController : BaseWinController
 
     public override void RemoveAction() => OnCloseClick();
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     protected override void OnFrame()
     {
         if (mSecondsWaited < InitialDelaySeconds)

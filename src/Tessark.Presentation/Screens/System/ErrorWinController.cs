@@ -42,6 +42,10 @@ public sealed class ErrorWinController : BaseWinController
         Open();
     }
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     /// <summary>Unlike a tap, the back key does not run the close action.</summary>
     public override void RemoveAction()
     {

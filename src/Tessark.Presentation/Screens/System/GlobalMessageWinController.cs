@@ -39,6 +39,11 @@ public sealed class GlobalMessageWinController : BaseWinController
             line.SetActive(false);
     }
 
+    /// <summary>The lines fade by themselves; the back key leaves them.</summary>
+    public override void RemoveAction() { }
+
+    public override void Uninit() { }
+
     /// <summary>
     /// Puts the message on the newest line. A line that still shows the same text leaves the stack first, so that a
     /// repeated message, such as a refusal at each tap, is renewed where it is newest rather than stacked twice.

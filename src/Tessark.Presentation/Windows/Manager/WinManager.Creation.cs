@@ -24,6 +24,14 @@ public sealed partial class WinManager
     public IWinController? InitController(KestroController controller, KestroControllerLoadType loadType)
     {
         ControllerRegistryEntry row = RowOf(controller);
+        if (row.Prefab is null)
+        {
+            Log.LogWarning(
+                "Trying to lazy init an unregistered controller",
+                Logger.A(Logger.KeyType.CONTROLLER, controller)
+            );
+            return null;
+        }
         return InitController(controller, row, loadType);
     }
 
@@ -34,18 +42,9 @@ public sealed partial class WinManager
         KestroControllerLoadType loadType
     )
     {
-        if (controllerInfo.Prefab is null)
-        {
-            Log.LogWarning(
-                "Trying to lazy init an unregistered controller",
-                Logger.A(Logger.KeyType.CONTROLLER, controllerType)
-            );
-            return null;
-        }
-
         try
         {
-            if (LoadTemplate(controllerType, controllerInfo.Prefab, loadType) is not { } template)
+            if (LoadTemplate(controllerType, controllerInfo.Prefab!, loadType) is not { } template)
                 return null;
             if (Instantiate(controllerType, controllerInfo, template) is not { } window)
                 return null;

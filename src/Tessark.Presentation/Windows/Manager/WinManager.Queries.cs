@@ -8,7 +8,6 @@ public sealed partial class WinManager
 {
     private static readonly KestroController[] gFullScreenWindows =
     [
-        SPLASH,
         CHEST_OPENING,
         WILD_CARD_OPENING,
         LOADING,
@@ -73,7 +72,8 @@ public sealed partial class WinManager
     /// the home's trophy count still running does.
     /// </summary>
     public bool IsHomeBlockedByFullScreenWindow() =>
-        IsCelebrating<PlayerLevelUpWinController>(PLAYER_LEVEL_UP, win => win.IsFading)
+        mSplashWin.Exists() && mSplashWin.SceneObject.IsActive
+        || IsCelebrating<PlayerLevelUpWinController>(PLAYER_LEVEL_UP, win => win.IsFading)
         || IsCelebrating<CardLevelUpWinController>(CARD_LEVEL_UP, win => win.IsFading)
         || mControllers[(int)HOME] is HomeWinController home && home.IsTrophyRoadUpdating()
         || IsAnyActive(gFullScreenWindows)

@@ -13,6 +13,9 @@ public sealed partial class WinManager
     private readonly Queue<UICommandPair> mCommandQueue = new();
     private readonly Queue<UICommandPair> mUpdateQueue = new();
 
+    /// <summary>How many pairs of each command the command queue holds; a command leaves the map with its last pair.</summary>
+    private readonly Dictionary<UICommand, int> mCommandsInQueue = [];
+
     /// <summary>How often <see cref="Reset"/> has emptied the command queue.</summary>
     private int mResetCount;
 
@@ -23,6 +26,7 @@ public sealed partial class WinManager
     public void SendCommand(UICommand cmd, UICommandData extraData = default, bool isImmediate = false)
     {
         mCommandQueue.Enqueue(new(cmd, extraData, isImmediate));
+        mCommandsInQueue[cmd] = mCommandsInQueue.GetValueOrDefault(cmd) + 1;
         TraceFormat("SEND_COMMAND {0}", (int)cmd);
         PotentiallyTriggerCommandWatchdog(CommandWatchdogEvent.SEND_COMMAND, cmd);
     }
@@ -60,18 +64,10 @@ public sealed partial class WinManager
             mApp.AppHooks.OnUICommand(cmd);
     }
 
-    public bool IsCommandInQueue(UICommand cmd) => GetNumCommandsInQueue(cmd) > 0;
+    /// <summary>Whether the command queue holds the command; queued updates are not counted.</summary>
+    public bool IsCommandInQueue(UICommand cmd) => mCommandsInQueue.ContainsKey(cmd);
 
-    public int GetNumCommandsInQueue(UICommand cmd)
-    {
-        int count = 0;
-        foreach (UICommandPair pair in mCommandQueue)
-        {
-            if (pair.Cmd == cmd)
-                count++;
-        }
-        return count;
-    }
+    public int GetNumCommandsInQueue(UICommand cmd) => mCommandsInQueue.GetValueOrDefault(cmd);
 
     public bool AreAnyCommandsOrUpdatesQueued() => mCommandQueue.Count > 0 || mUpdateQueue.Count > 0;
 
@@ -106,7 +102,14 @@ public sealed partial class WinManager
 
             // An action that reset the manager has emptied the queue already: what is at its head now came later.
             if (resets == mResetCount)
+            {
                 mCommandQueue.Dequeue();
+                int left = mCommandsInQueue[head.Cmd] - 1;
+                if (left == 0)
+                    mCommandsInQueue.Remove(head.Cmd);
+                else
+                    mCommandsInQueue[head.Cmd] = left;
+            }
             mApp.AppHooks.OnUICommand(head.Cmd);
             if (!head.IsImmediate)
                 return;

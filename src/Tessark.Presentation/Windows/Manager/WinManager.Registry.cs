@@ -69,13 +69,18 @@ public sealed partial class WinManager
         where T : class, IWinController =>
         GetController<T>(controller) ?? (T?)InitController(controller, SYNC_LOAD_FULL_INIT);
 
+    /// <summary>Overwrites a window's row and creates it anew in the safe frame, fully initialised.</summary>
+    public T? FullyLoadController<T>(KestroControllerCategory category, KestroController controller, string prefab)
+        where T : class, IWinController =>
+        FullyLoadController<T>(category, controller, prefab, Main.Instance.UiSafeFrame.Transform, SYNC_LOAD_FULL_INIT);
+
     /// <summary>Overwrites a window's row and creates it anew, as a window does for those that it hosts.</summary>
     public T? FullyLoadController<T>(
         KestroControllerCategory category,
         KestroController controller,
         string prefab,
-        Transform? parent = null,
-        KestroControllerLoadType loadType = SYNC_LOAD_FULL_INIT
+        Transform? parent,
+        KestroControllerLoadType loadType
     )
         where T : class, IWinController
     {

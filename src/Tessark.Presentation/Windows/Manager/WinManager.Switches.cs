@@ -29,8 +29,9 @@ public sealed partial class WinManager
         if (!IsHomeActive())
             return;
 
-        ToggleControllerCanvases(KestroController.HOME, enabled);
-        mControllers[(int)KestroController.BATTLE]?.ToggleCanvases(enabled);
+        IWinController home = mControllers[(int)KestroController.HOME]!;
+        home.ToggleCanvases(enabled);
+        (home as HomeWinController)?.BattleWin?.ToggleCanvases(enabled);
     }
 
     private static void SetFtueElementsActive(FtueElementType type, int index, bool isActive)

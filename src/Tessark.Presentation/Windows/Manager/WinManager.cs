@@ -89,6 +89,7 @@ public sealed partial class WinManager
     public void Reset()
     {
         mCommandQueue.Clear();
+        mCommandsInQueue.Clear();
         mResetCount++;
         AndroidBackButtonPromptsToQuit = mIsHomeUILoaded = false;
         DisabledControllerCategories = NoDisabledCategories();

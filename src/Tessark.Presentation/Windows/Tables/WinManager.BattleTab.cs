@@ -52,14 +52,8 @@ public sealed partial class WinManager
         With(HOME_REDIRECT_BATTLE_BUTTON, (tab, data) => tab.RedirectBattleButton(data));
         To(HOME_UPDATE_BATTLE_POINT_CHEST, tab => tab.BattlePointsChest.Refresh());
         CommandsOf<THome>(KestroController.HOME).Optional(HOME_CHESTS_REFRESH, refreshForUser);
-        To(HOME_HAMBURGER_LOSE_FOCUS, tab => tab.HamburgerLoseFocus());
-
         Alert(HOME_MAP_CYCLE_UPDATED, tab => tab.SetMapLabels());
-        Alert(HOME_QUEST_ALERT_COUNT_UPDATED, tab => tab.UpdateQuestAlert());
-        Alert(HOME_MOTD_ALERT_COUNT_UPDATED, tab => tab.UpdateMotdAlert());
-        Alert(HOME_INBOX_ALERT_COUNT_UPDATE, tab => tab.UpdateInboxAlert());
-        Alert(HOME_TOTAL_ALERT_COUNT_UPDATED, tab => tab.UpdateTotalAlerts());
-        Alert(HOME_DAILY_GIFT_UPDATE, tab => tab.UpdateDailyVideoButton());
+        To(HOME_HAMBURGER_LOSE_FOCUS, tab => tab.HamburgerLoseFocus());
     }
 
     private static BattleWinController RequireTab(BattleWinController? tab) =>

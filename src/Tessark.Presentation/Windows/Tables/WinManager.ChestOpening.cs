@@ -19,12 +19,8 @@ public sealed partial class WinManager
     {
         string prefab = EngineUtil.GetChestPrefabName(data.IntData);
         ChestOpeningWinController window =
-            FullyLoadController<ChestOpeningWinController>(
-                KestroControllerCategory.HOME,
-                CHEST_OPENING,
-                prefab,
-                Main.Instance.UiSafeFrame.Transform
-            ) ?? throw new InvalidOperationException($"The chest reveal {prefab} could not be made");
+            FullyLoadController<ChestOpeningWinController>(KestroControllerCategory.HOME, CHEST_OPENING, prefab)
+            ?? throw new InvalidOperationException($"The chest reveal {prefab} could not be made");
 
         CommandsOf<ChestOpeningWinController>(CHEST_OPENING)
             .Required(HOME_CHEST_OPENING_ITEMS_LOADED, (win, items) => win.ItemsLoaded(items));

@@ -52,6 +52,7 @@ public sealed partial class WinManager
         LoadEndOfSeasonWin();
         LoadEndOfSeasonClaimChestWin();
         LoadEventInfoWin();
+        // Nothing else registers the standings, whose rows the home hooks send whenever a division changes.
         LoadDivisionWin();
         LoadWildCardOpeningWin();
         LoadMysteryChestsOpeningWin();
@@ -163,6 +164,7 @@ public sealed partial class WinManager
         UnloadOmbrelPassInfoWin();
         UnloadFriendChestWin();
         UnloadChestInventoryWin();
+        // The two windows that this client registers with the home beyond the usual ones go with it.
         UnloadDivisionWin();
         UnloadEventBuffsWin();
     }

@@ -75,7 +75,12 @@ public sealed partial class WinManager
     private void RegisterHomeIndicators(CommandTable<HomeWinController> home) =>
         home.Optional(HOME_UPDATE_TROPHY_ROAD_BTN, win => win.RefreshTrophyRoadBtn())
             .Optional(HOME_TROPHY_ROAD_CHANGE, (win, data) => win.ShowTrophyRoadChange(data))
+            .Optional(HOME_QUEST_ALERT_COUNT_UPDATED, win => Run(win.BattleWin, tab => tab.UpdateQuestAlert()))
+            .Optional(HOME_MOTD_ALERT_COUNT_UPDATED, win => Run(win.BattleWin, tab => tab.UpdateMotdAlert()))
+            .Optional(HOME_INBOX_ALERT_COUNT_UPDATE, win => Run(win.BattleWin, tab => tab.UpdateInboxAlert()))
             .Optional(HOME_TROPHY_REWARDS_ALERT_COUNT_UPDATE, win => win.UpdateTrophyRewardsAlert())
+            .Optional(HOME_TOTAL_ALERT_COUNT_UPDATED, win => Run(win.BattleWin, tab => tab.UpdateTotalAlerts()))
+            .Optional(HOME_DAILY_GIFT_UPDATE, win => Run(win.BattleWin, tab => tab.UpdateDailyVideoButton()))
             .Optional(HOME_GUILD_SHOW_ALERT_COUNT, win => win.UpdateGuildAlert())
             .Optional(HOME_GUILD_TAB_REFRESH, win => win.UpdateGuildRewardNotif());
 

@@ -22,7 +22,8 @@ public abstract class DeckWindowTest : WindowTest
             KestroControllerCategory.HOME,
             KestroController.DECK,
             DECK_WIN,
-            loadType: KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
+            Main.Instance.UiSafeFrame.Transform,
+            KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
         )!;
         WinManager.RegisterCardsTabCommands(Windows.CommandsOf<DeckWinController>(KestroController.DECK), win => win);
         Windows.LoadRandomizeDeckWin();

@@ -47,7 +47,8 @@ public sealed class HomeWindowTests : WindowTest
             KestroControllerCategory.HOME,
             KestroController.HOME,
             HomeWinController.ASSET_PATH,
-            loadType: KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
+            Main.Instance.UiSafeFrame.Transform,
+            KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
         )!;
         List<float> progress = [home.GetInitCompletionPercentage()];
         for (int calls = 0; progress[^1] < 1 && calls < 1000; calls++)
@@ -76,7 +77,8 @@ public sealed class HomeWindowTests : WindowTest
             KestroControllerCategory.HOME,
             KestroController.HOME,
             HomeWinController.ASSET_PATH,
-            loadType: KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
+            Main.Instance.UiSafeFrame.Transform,
+            KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
         )!;
         home.CurrencyInfoWin = null!;
         for (int calls = 0; home.GetInitCompletionPercentage() < 1 && calls < 1000; calls++)

@@ -135,7 +135,8 @@ public sealed class TutorialOverlayTests : WindowTest
             KestroControllerCategory.HOME,
             KestroController.FTUE_STEP,
             FTUEStepContainerController.ASSET_PATH,
-            tab.FtueStepInstantiationParent
+            tab.FtueStepInstantiationParent,
+            KestroControllerLoadType.SYNC_LOAD_FULL_INIT
         )!;
         path.Show(new() { IntData = 0, IntData2 = 3 });
         Hooks.OnFtueDialogue(
