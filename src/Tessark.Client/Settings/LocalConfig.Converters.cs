@@ -166,7 +166,8 @@ public sealed partial class LocalConfig
     /// <summary>Maps the notification switches to members named after their categories.</summary>
     public sealed class NotificationDictConverter : SettingConverter<Dictionary<NotificationCategoryType, bool>>
     {
-        public override bool CanConvert(Type objectType) => objectType == typeof(Dictionary<NotificationCategoryType, bool>);
+        public override bool CanConvert(Type objectType) =>
+            objectType == typeof(Dictionary<NotificationCategoryType, bool>);
 
         public override Dictionary<NotificationCategoryType, bool> FromMap(Dictionary<string, object?> map) =>
             map.ToDictionary(

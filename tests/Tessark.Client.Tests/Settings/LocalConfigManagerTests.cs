@@ -117,8 +117,11 @@ public sealed class LocalConfigManagerTests : IsolatedTest
                 .Select(item => (object?)(item.Type == Newtonsoft.Json.Linq.JTokenType.Null ? null : item.ToString()))
                 .ToArray();
 
-        public override void WriteJson(Newtonsoft.Json.JsonWriter writer, object? value, Newtonsoft.Json.JsonSerializer serializer) =>
-            throw new NotSupportedException();
+        public override void WriteJson(
+            Newtonsoft.Json.JsonWriter writer,
+            object? value,
+            Newtonsoft.Json.JsonSerializer serializer
+        ) => throw new NotSupportedException();
     }
 
     [Fact]
@@ -132,7 +135,9 @@ public sealed class LocalConfigManagerTests : IsolatedTest
 
         Assert.Empty(manager.ReadClassOrStructFromString<List<LocalConfig.PlayerInfo>>("[]")!);
         Assert.Null(Assert.Single(manager.ReadClassOrStructFromString<List<LocalConfig.PlayerInfo>>("[null]")!));
-        Assert.Throws<InvalidCastException>(() => manager.ReadClassOrStructFromString<List<LocalConfig.PlayerInfo>>("[1]"));
+        Assert.Throws<InvalidCastException>(() =>
+            manager.ReadClassOrStructFromString<List<LocalConfig.PlayerInfo>>("[1]")
+        );
         Assert.Empty(Log.Entries);
 
         Log.Expect("Unsupported List<> type!!");

@@ -51,7 +51,9 @@ internal static class SettingsJson
         serializer.ObjectCreationHandling = ObjectCreationHandling.Replace;
         serializer.CheckAdditionalContent = true;
         using var reader = new JsonTextReader(new StringReader(text));
-        return reader.Read() ? serializer.Deserialize(reader, type) : throw new JsonReaderException("The text is empty.");
+        return reader.Read()
+            ? serializer.Deserialize(reader, type)
+            : throw new JsonReaderException("The text is empty.");
     }
 
     /// <summary>

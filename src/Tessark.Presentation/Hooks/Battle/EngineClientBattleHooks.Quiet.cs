@@ -16,7 +16,10 @@ public sealed partial class EngineClientBattleHooks
 
     public override void OnBattleClientLowLevelConnectingCancelled(IConnection iConnection) { }
 
-    public override void OnBattleClientLowLevelConnectingFailure(IConnection iConnection, IConnectFailureInfo connectFailureInfo) { }
+    public override void OnBattleClientLowLevelConnectingFailure(
+        IConnection iConnection,
+        IConnectFailureInfo connectFailureInfo
+    ) { }
 
     public override void OnBattleClientLowLevelConnectingStarted(IConnection iConnection) { }
 
