@@ -7,6 +7,8 @@ public sealed partial class LocalConfig
     /// <summary>Reads where and what to spawn; the mana and rune arrays are not restored.</summary>
     public sealed class DebugSpawnerSettingsConverter : SettingConverter<DebugDefs.DebugSpawnerSettings>
     {
+        public override bool CanConvert(Type objectType) => objectType == typeof(DebugDefs.DebugSpawnerSettings);
+
         public override DebugDefs.DebugSpawnerSettings FromMap(Dictionary<string, object?> map) =>
             new()
             {
@@ -47,6 +49,8 @@ public sealed partial class LocalConfig
     /// <summary>Reads a player record; one from another server environment keeps only its application id.</summary>
     public sealed class PlayerInfoConverter : SettingConverter<PlayerInfo>
     {
+        public override bool CanConvert(Type objectType) => objectType == typeof(PlayerInfo);
+
         public override PlayerInfo FromMap(Dictionary<string, object?> map)
         {
             var info = new PlayerInfo(Text(map["AppId"])) { Environment = Text(map["Environment"]) };
@@ -85,6 +89,8 @@ public sealed partial class LocalConfig
     /// <summary>Maps a list of player records to numbered members. The store itself keeps the list as an array.</summary>
     public sealed class PlayerInfoListConverter : SettingConverter<List<PlayerInfo?>>
     {
+        public override bool CanConvert(Type objectType) => objectType == typeof(List<PlayerInfo?>);
+
         public override List<PlayerInfo?> FromMap(Dictionary<string, object?> map) =>
             [
                 .. Enumerable
@@ -113,6 +119,8 @@ public sealed partial class LocalConfig
     /// <summary>Reads the pop-up flow, and refuses one that could not be stepped through.</summary>
     public sealed class OutOfResoucesPopupFlowConverter : SettingConverter<OutOfResoucesPopupFlow>
     {
+        public override bool CanConvert(Type objectType) => objectType == typeof(OutOfResoucesPopupFlow);
+
         public override OutOfResoucesPopupFlow FromMap(Dictionary<string, object?> map)
         {
             var flow = new OutOfResoucesPopupFlow(ToPopup(map["CurrentNode"]))
@@ -158,6 +166,9 @@ public sealed partial class LocalConfig
     /// <summary>Maps the notification switches to members named after their categories.</summary>
     public sealed class NotificationDictConverter : SettingConverter<Dictionary<NotificationCategoryType, bool>>
     {
+        public override bool CanConvert(Type objectType) =>
+            objectType == typeof(Dictionary<NotificationCategoryType, bool>);
+
         public override Dictionary<NotificationCategoryType, bool> FromMap(Dictionary<string, object?> map) =>
             map.ToDictionary(
                 member => CoreUtil.ParseEnum<NotificationCategoryType>(member.Key),
@@ -171,6 +182,8 @@ public sealed partial class LocalConfig
     /// <summary>Reads the snapshot taken before a reward.</summary>
     public sealed class PreRewardPlayerCacheInfoConverter : SettingConverter<PreRewardCachedPlayerInfo>
     {
+        public override bool CanConvert(Type objectType) => objectType == typeof(PreRewardCachedPlayerInfo);
+
         protected override bool MayBeNull => true;
 
         public override PreRewardCachedPlayerInfo FromMap(Dictionary<string, object?> map) =>

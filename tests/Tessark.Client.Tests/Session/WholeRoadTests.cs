@@ -146,6 +146,17 @@ public sealed class WholeRoadTests : ClientTest
         Assert.Equal(expected, Standing());
     }
 
+    private void SetDecks(BattleServerDecksMessage decks) =>
+        App.SetDecks(
+            decks.Decks,
+            decks.DecksCardLevels,
+            decks.DecksCardStates,
+            decks.Potions,
+            decks.ActiveRunes,
+            decks.RuneLevels,
+            decks.Skins
+        );
+
     [Fact]
     public void DecksThatFollowTheSetupAtOnceWaitUntilTheBattleCanTakeThem()
     {
@@ -156,9 +167,9 @@ public sealed class WholeRoadTests : ClientTest
         GoHome();
         Forget();
 
-        App.SetDecks(recorded.DecksMessage);
+        SetDecks(recorded.DecksMessage);
         App.PrepareToLoadBattle(recorded.SetupMessage);
-        App.SetDecks(recorded.DecksMessage);
+        SetDecks(recorded.DecksMessage);
         Assert.Empty(Hooks[nameof(BaseAppHooks.OnLoadingDecks)]);
         RunUntil(READY_TO_START_BATTLE);
 

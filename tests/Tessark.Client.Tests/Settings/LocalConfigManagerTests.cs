@@ -101,6 +101,50 @@ public sealed class LocalConfigManagerTests : IsolatedTest
             );
     }
 
+    /// <summary>Hands back the stored array untyped, as a plain array of objects.</summary>
+    private sealed class PlainArrayConverter : Newtonsoft.Json.JsonConverter
+    {
+        public override bool CanConvert(Type objectType) => objectType.IsGenericType;
+
+        public override object ReadJson(
+            Newtonsoft.Json.JsonReader reader,
+            Type objectType,
+            object? existingValue,
+            Newtonsoft.Json.JsonSerializer serializer
+        ) =>
+            Newtonsoft
+                .Json.Linq.JArray.Load(reader)
+                .Select(item => (object?)(item.Type == Newtonsoft.Json.Linq.JTokenType.Null ? null : item.ToString()))
+                .ToArray();
+
+        public override void WriteJson(
+            Newtonsoft.Json.JsonWriter writer,
+            object? value,
+            Newtonsoft.Json.JsonSerializer serializer
+        ) => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public void AListTheReaderGivesAsAPlainArrayIsEmptyUnlessItHoldsPlayerRecords()
+    {
+        var manager = new LocalConfigManager(
+            mSettings.Sync,
+            () => { },
+            () => new Newtonsoft.Json.JsonSerializerSettings { Converters = [new PlainArrayConverter()] }
+        );
+
+        Assert.Empty(manager.ReadClassOrStructFromString<List<LocalConfig.PlayerInfo>>("[]")!);
+        Assert.Null(Assert.Single(manager.ReadClassOrStructFromString<List<LocalConfig.PlayerInfo>>("[null]")!));
+        Assert.Throws<InvalidCastException>(() =>
+            manager.ReadClassOrStructFromString<List<LocalConfig.PlayerInfo>>("[1]")
+        );
+        Assert.Empty(Log.Entries);
+
+        Log.Expect("Unsupported List<> type!!");
+        Assert.Empty(manager.ReadClassOrStructFromString<List<string>>("[\"a\",\"b\"]")!);
+        Assert.Equal("List`1", Log.Single("Unsupported List<> type!!").Arg("type"));
+    }
+
     [Fact]
     public void TheTypeTestsTellStructuresFromClassesAndRefuseUnlistedRecords()
     {

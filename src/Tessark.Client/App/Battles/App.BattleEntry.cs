@@ -7,7 +7,18 @@ public partial class App
     private static readonly string[] gLocalHostNames = ["localhost", "local", "127.0.0.1", "::1"];
 
     /// <summary>Decks that arrived before the battle had loaded far enough to take them.</summary>
-    private BattleServerDecksMessage? mHeldDecks;
+    private HeldDecks? mHeldDecks;
+
+    /// <summary>The loadout of a decks message that came before the battle could take it.</summary>
+    private sealed record HeldDecks(
+        int[] Decks,
+        byte[] CardLevels,
+        byte[] CardStates,
+        int[] Potions,
+        int[] ActiveRunes,
+        byte[] RuneLevels,
+        int[] Skins
+    );
 
     /// <summary>Connects to a new battle, or to one that is under way. The caller's record is left as it is.</summary>
     public void ConnectToBattle(ConnectToBattleInfo? connectToBattleInfo)
@@ -116,8 +127,16 @@ public partial class App
 
     public void ContinueLoadingBattle()
     {
-        if (mHeldDecks is not null)
-            SetDecks(mHeldDecks);
+        if (mHeldDecks is { } held)
+            SetDecks(
+                held.Decks,
+                held.CardLevels,
+                held.CardStates,
+                held.Potions,
+                held.ActiveRunes,
+                held.RuneLevels,
+                held.Skins
+            );
         if (!AdvanceBattleLoading())
             return;
 
@@ -127,7 +146,15 @@ public partial class App
     }
 
     /// <summary>Decks need the first frame and the HUD, so early ones wait. Without a setup they are dropped.</summary>
-    public void SetDecks(BattleServerDecksMessage decks)
+    public void SetDecks(
+        int[] decks,
+        byte[] cardLevels,
+        byte[] cardStates,
+        int[] potions,
+        int[] activeRunes,
+        byte[] runeLevels,
+        int[] skins
+    )
     {
         mHeldDecks = null;
         if (BattleServerSetupInfoMessage is not { } setup)
@@ -137,20 +164,20 @@ public partial class App
         }
         if (GamePlayState is DOWNLOADING_BATTLE_BUNDLES or PREPARING_TO_LOAD_BATTLE or LOADING_BATTLE_HUD)
         {
-            mHeldDecks = decks;
+            mHeldDecks = new(decks, cardLevels, cardStates, potions, activeRunes, runeLevels, skins);
             return;
         }
 
         BattleManager.StartLoadingDecks(
             setup.Players,
             setup.CurrentPlayerIndex,
-            decks.Decks,
-            decks.ActiveRunes,
-            decks.DecksCardLevels,
-            decks.DecksCardStates,
-            decks.RuneLevels,
-            decks.Potions,
-            decks.Skins
+            decks,
+            activeRunes,
+            cardLevels,
+            cardStates,
+            runeLevels,
+            potions,
+            skins
         );
         AppHooks.OnLoadingDecks(setup.BattleId, setup.CurrentPlayerIndex);
         Raise(CallbackType.ON_APP_LOADING_DECKS);
@@ -163,9 +190,9 @@ public partial class App
         GotoGamePlayState(DRAFT);
     }
 
-    public void StartDraft(int draftStep, DraftChoices choices)
+    public void StartDraft(int draftStep, int firstCardChoice, int secondCardChoice)
     {
-        AppHooks.OnStartDraft(draftStep, choices);
+        AppHooks.OnStartDraft(draftStep, new DraftChoices(firstCardChoice, secondCardChoice));
         Raise(CallbackType.ON_APP_START_DRAFT);
     }
 

@@ -105,7 +105,16 @@ public sealed partial class HomeManager
 
     public void PlayReplayFrames()
     {
-        App.SetDecks(LoadedReplay.DecksMessage);
+        BattleServerDecksMessage decks = LoadedReplay.DecksMessage;
+        App.SetDecks(
+            decks.Decks,
+            decks.DecksCardLevels,
+            decks.DecksCardStates,
+            decks.Potions,
+            decks.ActiveRunes,
+            decks.RuneLevels,
+            decks.Skins
+        );
         App.BattleManager.SetReplayData(LoadedReplay);
     }
 

@@ -28,13 +28,21 @@ internal sealed class BattleMessageRouter(
                 app.PrepareToLoadBattle(setup);
                 break;
             case BattleServerDecksMessage decks:
-                app.SetDecks(decks);
+                app.SetDecks(
+                    decks.Decks,
+                    decks.DecksCardLevels,
+                    decks.DecksCardStates,
+                    decks.Potions,
+                    decks.ActiveRunes,
+                    decks.RuneLevels,
+                    decks.Skins
+                );
                 break;
             case BattleServerDraftStartMessage draftStart:
                 app.PrepareToStartDraft(draftStart);
                 break;
             case BattleServerDraftChoiceMessage draft:
-                app.StartDraft(draft.DraftStep, draft.CardChoices);
+                app.StartDraft(draft.DraftStep, draft.CardChoices.FirstCardChoice, draft.CardChoices.SecondCardChoice);
                 break;
             case BattleServerEnemyDraftMessage:
                 app.EnemyDraft();

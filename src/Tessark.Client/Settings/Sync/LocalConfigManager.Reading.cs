@@ -24,7 +24,7 @@ public sealed partial class LocalConfigManager
             refVar = (T)(object)TextOf(obj);
         else if (VyxCore.TypeExtensions.IsEnumTypeFast<T>())
             refVar = CoreUtil.ParseEnumDefault(TextOf(obj), defaultValue);
-        else if (IsCompound<T>())
+        else if (IsArrayType<T>() || IsListType<T>() || IsClassOrDictionary<T>() || IsStruct<T>())
             refVar = ReadClassOrStructFromString<T>(TextOf(obj))!;
         else
         {
@@ -39,10 +39,13 @@ public sealed partial class LocalConfigManager
         }
     }
 
-    /// <summary>Reads the JSON text that a compound setting is stored as. A record may come back null; a list never does.</summary>
+    /// <summary>
+    /// Reads the JSON text that a compound setting is stored as. A record may come back null; a list never does. A
+    /// reader converter may hand back a plain array of objects for a list, which is taken element by element.
+    /// </summary>
     public T? ReadClassOrStructFromString<T>(string jsonText)
     {
-        T? value = SettingsJson.Read<T>(jsonText, mGetJsonReaderSettingsCallback?.Invoke());
+        object? value = SettingsJson.Read(jsonText, mGetJsonReaderSettingsCallback?.Invoke(), typeof(T));
         if (IsArrayType<T>())
         {
             Log.LogError(
@@ -52,14 +55,41 @@ public sealed partial class LocalConfigManager
             );
             throw new NotSupportedException("A setting cannot be an array.");
         }
-        if (IsListType<T>() && value is null)
+        if (!IsListType<T>())
+        {
+            if (value is null)
+                return typeof(T).IsValueType
+                    ? throw new InvalidDataException("A structure setting cannot be null.")
+                    : default;
+            return value is T read
+                ? read
+                : throw new InvalidCastException($"The reader gave a {value.GetType().Name} for a {typeof(T).Name}.");
+        }
+        if (value is null)
             throw new InvalidDataException("A list setting cannot be null.");
-        return value;
+        if (value.GetType() == typeof(T))
+            return (T)value;
+        if (value.GetType() != typeof(object[]))
+            throw new InvalidCastException($"The reader gave a {value.GetType().Name} for a {typeof(T).Name}.");
+        var items = (object?[])value;
+        var list = (System.Collections.IList)Activator.CreateInstance(typeof(T))!;
+        if (items.Length == 0)
+            return (T)list;
+        if (typeof(T) == typeof(List<LocalConfig.PlayerInfo>))
+        {
+            foreach (object? item in items)
+                list.Add(
+                    item is null or LocalConfig.PlayerInfo
+                        ? item
+                        : throw new InvalidCastException($"A {item.GetType().Name} is not a player record.")
+                );
+            return (T)list;
+        }
+        Log.LogError("Unsupported List<> type!!", gTag, TypeArg<T>());
+        return (T)list;
     }
 
     private static bool IsScalar<T>() => default(T) is bool or ushort or int or long or float or double;
-
-    private static bool IsCompound<T>() => IsClassOrDictionary<T>() || IsStruct<T>();
 
     private static bool IsGeneric<T>(Type definition) =>
         typeof(T).IsGenericType && typeof(T).GetGenericTypeDefinition() == definition;

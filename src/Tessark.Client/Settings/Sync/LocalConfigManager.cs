@@ -170,7 +170,7 @@ public sealed partial class LocalConfigManager
             };
         else if (VyxCore.TypeExtensions.IsEnumTypeFast<T>())
             dict[name] = SettingsJson.NameOf((Enum)(object)value!);
-        else if (IsCompound<T>())
+        else if (IsListType<T>() || IsClassOrDictionary<T>() || IsStruct<T>() || IsArrayType<T>())
             dict[name] = JsonWriterSerialize(value);
         else
             Log.LogWarning(

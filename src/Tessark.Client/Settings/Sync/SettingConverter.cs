@@ -22,7 +22,8 @@ public abstract class SettingConverter<T> : JsonConverter
 
     public abstract Dictionary<string, object?> ToMap(T value);
 
-    public sealed override bool CanConvert(Type objectType) => objectType == typeof(T);
+    /// <summary>Whether this converter reads and writes the given type: each takes exactly its own.</summary>
+    public abstract override bool CanConvert(Type objectType);
 
     public sealed override object? ReadJson(
         JsonReader reader,

@@ -40,7 +40,10 @@ internal static class SettingsJson
         return members;
     }
 
-    public static T? Read<T>(string text, JsonSerializerSettings? settings)
+    public static T? Read<T>(string text, JsonSerializerSettings? settings) => (T?)Read(text, settings, typeof(T));
+
+    /// <summary>Reads a value of the given type; a converter may hand back another kind of value.</summary>
+    public static object? Read(string text, JsonSerializerSettings? settings, Type type)
     {
         var serializer = Newtonsoft.Json.JsonSerializer.Create(settings);
         serializer.ContractResolver = gPublicFields;
@@ -48,7 +51,9 @@ internal static class SettingsJson
         serializer.ObjectCreationHandling = ObjectCreationHandling.Replace;
         serializer.CheckAdditionalContent = true;
         using var reader = new JsonTextReader(new StringReader(text));
-        return reader.Read() ? serializer.Deserialize<T>(reader) : throw new JsonReaderException("The text is empty.");
+        return reader.Read()
+            ? serializer.Deserialize(reader, type)
+            : throw new JsonReaderException("The text is empty.");
     }
 
     /// <summary>
