@@ -87,7 +87,16 @@ internal sealed class BattleScene : IDisposable
         // No battle link is open, so its messages' pool is filled here, as a link fills it when it connects.
         Battle.MessagePool.RegisterMessage<BattleServerSimDeltasMessage>(DELTAS_ID, 1, new object());
         App.PrepareToLoadBattle(skirmish.Setup());
-        App.SetDecks(skirmish.Decks());
+        BattleServerDecksMessage decks = skirmish.Decks();
+        App.SetDecks(
+            decks.Decks,
+            decks.DecksCardLevels,
+            decks.DecksCardStates,
+            decks.Potions,
+            decks.ActiveRunes,
+            decks.RuneLevels,
+            decks.Skins
+        );
         RunUntil(() => App.GamePlayState == GamePlayState.READY_TO_START_BATTLE, "the battle has loaded");
         App.PrepareToStartBattle(skirmish.Start());
         RunUntil(() => App.GamePlayState == GamePlayState.BATTLE, "the battle has started");
