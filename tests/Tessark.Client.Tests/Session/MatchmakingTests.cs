@@ -71,21 +71,24 @@ public sealed class MatchmakingTests : ClientTest
     }
 
     [Theory]
-    [InlineData(null, "StartMatchmaking(): Ignoring because matchmakingParams is null!!!", false)]
+    [InlineData(null, "StartMatchmaking(): Ignoring because matchmakingParams is null!!!", false, null)]
     [InlineData(
         StartMatchmakingMode.NONE,
         "StartMatchmaking(): Ignoring because StartMatchmakingMode = StartMatchmakingMode.NONE",
-        true
+        true,
+        "NONE"
     )]
     [InlineData(
         (StartMatchmakingMode)7,
         "StartMatchmaking(): Ignoring because StartMatchmakingMode is unsupported",
-        false
+        false,
+        null
     )]
     public void ASearchWithoutAUsableModeIsRefusedWithItsReason(
         StartMatchmakingMode? mode,
         string refusal,
-        bool isLoggedBeforeTheCallerHears
+        bool isLoggedBeforeTheCallerHears,
+        string? loggedMode
     )
     {
         Log.Expect(refusal);
@@ -95,7 +98,7 @@ public sealed class MatchmakingTests : ClientTest
         App.StartMatchmaking(search, onSuccess: () => Assert.Fail("searched"), () => wasLogged = Log.Contains(refusal));
 
         Assert.Equal(isLoggedBeforeTheCallerHears, wasLogged);
-        Assert.Equal(1, Log.Count(refusal));
+        Assert.Equal(loggedMode, Log.Single(refusal).Arg("startmatchmakingmode"));
         Assert.Equal(HOME, App.GamePlayState);
     }
 

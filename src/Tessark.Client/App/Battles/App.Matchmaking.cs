@@ -25,11 +25,16 @@ public partial class App
             StartMatchmakingMode.NONE => "StartMatchmakingMode = StartMatchmakingMode.NONE",
             _ => "StartMatchmakingMode is unsupported",
         };
-        // A search without a mode is reported before the caller hears of the refusal; the others after it.
+        // A search without a mode is reported, with its mode, before the caller hears of the refusal; the others
+        // after it, with the reason alone.
         bool isModeless = matchmakingParams?.StartMatchmakingMode == StartMatchmakingMode.NONE;
         if (!isModeless)
             onFailure?.Invoke();
-        Log.LogError($"StartMatchmaking(): Ignoring because {reason}", Tag(nameof(App)), ModeArg(matchmakingParams));
+        Log.LogError(
+            $"StartMatchmaking(): Ignoring because {reason}",
+            Tag(nameof(App)),
+            isModeless ? ModeArg(matchmakingParams) : default
+        );
         if (isModeless)
             onFailure?.Invoke();
     }
