@@ -165,6 +165,18 @@ public sealed class LayoutTests : ToolkitTest
         AssertNear(new(moved, left), new(step.X, after.X));
     }
 
+    [Fact]
+    public void AFrameStalledForASecondDropsAMomentumOfSixtyWithoutMoving()
+    {
+        Host.FrameSeconds = 1;
+        Host.Step();
+        bool isMoved = false;
+
+        Vector3 after = EngineUtil.AdjustCameraAndMomentum(new Vector3(60, 0, 0), _ => isMoved = true);
+
+        Assert.Equal((Vector3.Zero, false), (after, isMoved));
+    }
+
     /// <summary>The threshold scales with the density, truncated only once the base threshold is applied.</summary>
     [Theory]
     [InlineData(6, 420.5f, 12)]

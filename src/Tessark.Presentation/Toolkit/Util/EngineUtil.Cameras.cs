@@ -24,7 +24,9 @@ public static partial class EngineUtil
         if (momentum.Length() <= MIN_MOMENTUM)
             return momentum;
 
-        Vector3 step = momentum * FrameTime.Delta;
+        // The frame as long as it really was, at the game's speed: the engine's own delta is capped after a stall,
+        // and a stalled frame's long step is the one that must be dropped rather than coasted.
+        Vector3 step = momentum * (FrameTime.RealDelta * Math.Max(FrameTime.Scale, 0));
         if (step.Length() > MAX_MOMENTUM_STEP)
             return Vector3.Zero;
 
