@@ -113,10 +113,10 @@ public sealed class LocalBilling(string appId) : IBillingSdk
     {
         int cents = PriceInCents(productId);
         return new(
-            productId,
-            ProductValidity.GetValueOrDefault(productId, ZuvBillingProduct.IS_VALID_PRODUCT),
             localizedPrice: string.Create(CultureInfo.InvariantCulture, $"${cents / 100m:0.00}"),
             priceCurrencyCode: "USD",
+            valid: ProductValidity.GetValueOrDefault(productId, ZuvBillingProduct.IS_VALID_PRODUCT),
+            productId: productId,
             priceAmountMicros: cents * MICROS_PER_CENT
         );
     }

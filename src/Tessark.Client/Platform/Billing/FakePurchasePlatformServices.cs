@@ -32,7 +32,12 @@ public sealed class FakePurchasePlatformServices : IPurchasePlatformServices
     public void BillingRequestProducts(ICollection<string> products)
     {
         foreach (string productId in products)
-            mKnownProducts[productId] = new ZuvBillingProduct(productId, ZuvBillingProduct.IS_VALID_PRODUCT);
+            mKnownProducts[productId] = new ZuvBillingProduct(
+                null,
+                null,
+                ZuvBillingProduct.IS_VALID_PRODUCT,
+                productId
+            );
     }
 
     public bool PurchaseAsync(string productID, SalePurchaseInfo salePurchaseInfo, OnPurchaseSuccess onPurchaseSuccess)

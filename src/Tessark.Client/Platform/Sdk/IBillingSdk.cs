@@ -29,13 +29,16 @@ public static class BillingError
     public static bool IsTolerated(int errorCode) => errorCode is 100306 or 24100 or 100400;
 }
 
-/// <summary>A product as the store describes it. The price in micro-units is in millionths of the currency.</summary>
+/// <summary>
+/// A product as the store describes it. The price in micro-units is in millionths of the currency. The store's
+/// product details come last, as the store hands them over, for its log.
+/// </summary>
 #pragma warning disable IDE1006 // the store record's established field names, kept as they stand
 public sealed record ZuvBillingProduct(
-    string productId,
+    string? localizedPrice,
+    string? priceCurrencyCode,
     int valid,
-    string? localizedPrice = null,
-    string? priceCurrencyCode = null,
+    string productId,
     long priceAmountMicros = 0,
     string? detailJson = null
 )

@@ -96,7 +96,7 @@ public sealed partial class PlayerProfileWinController
     {
         var button = mAccoladeButtons[(int)type + 1];
         var place = AccoladePopup.Transform.Position;
-        AccoladePopup.Transform.Position = place with { X = button.SceneObject.Transform.Position.X };
+        AccoladePopup.Transform.Position = new Vector3(button.SceneObject.Transform.Position.X, place.Y, 0);
         AccoladePopup.IsActive = true;
         AccoladePopupCloseArea.SetActive(true);
         byte? tier = mPlayerProfile?.HighestAccolades?.ElementAtOrDefault((int)type + 1);
