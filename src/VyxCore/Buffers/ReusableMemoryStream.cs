@@ -4,7 +4,8 @@ namespace VyxCore;
 
 /// <summary>
 /// A memory stream that can be bound to another array or made growable again, even after disposal, so that a pool
-/// can keep it. <see cref="Reset"/> drops the array; <c>SetLength(0)</c> keeps it.
+/// can keep it. <see cref="Reset"/> drops the array for the shared empty one; <c>SetLength(0)</c> keeps it; a
+/// <see cref="Capacity"/> below 1 leaves the stream with no array at all until it grows again.
 /// </summary>
 public class ReusableMemoryStream : Stream
 {
@@ -13,7 +14,7 @@ public class ReusableMemoryStream : Stream
     private const string NEGATIVE_VALUE = "Negative value";
     private const string LENGTH_TOO_LARGE = "Length is too large";
 
-    private byte[] mBuffer = ArrayHelper.Empty<byte>();
+    private byte[]? mBuffer = ArrayHelper.Empty<byte>();
 
     // These four are indices into mBuffer; the public properties count from the origin.
     private int mOrigin;
@@ -81,7 +82,13 @@ public class ReusableMemoryStream : Stream
             if (!mExpandable)
                 throw new NotSupportedException("Stream Not Expandable");
 
-            Reallocate(value);
+            if (value < 1)
+            {
+                mBuffer = null;
+                mCapacity = value;
+            }
+            else
+                Reallocate(value);
         }
     }
 
@@ -192,12 +199,17 @@ public class ReusableMemoryStream : Stream
 
     public override void Flush() { }
 
-    public virtual byte[] GetBuffer() =>
+    /// <summary>The array itself, which is null once the capacity has been set below 1.</summary>
+    public virtual byte[]? GetBuffer() =>
         mExposable ? mBuffer : throw new UnauthorizedAccessException("Unauthorized access to buffer");
 
     public virtual bool TryGetBuffer(out ArraySegment<byte> buffer)
     {
-        buffer = mExposable ? new(mBuffer, mOrigin, mLength - mOrigin) : ArraySegment<byte>.Empty;
+        // With no array the segment has none either: there is nothing to lend, but lending is allowed.
+        buffer =
+            !mExposable ? ArraySegment<byte>.Empty
+            : mBuffer is null ? default
+            : new(mBuffer, mOrigin, mLength - mOrigin);
         return mExposable;
     }
 
@@ -209,7 +221,8 @@ public class ReusableMemoryStream : Stream
         if (stream is null)
             throw new ArgumentNullException(nameof(stream), "Null stream");
 
-        stream.Write(mBuffer, mOrigin, FromOrigin(mLength));
+        // With no array there is no data, and most streams refuse a null array even for nothing.
+        stream.Write(mBuffer ?? ArrayHelper.Empty<byte>(), mOrigin, FromOrigin(mLength));
     }
 
     public override void CopyTo(Stream destination, int bufferSize)
@@ -223,7 +236,7 @@ public class ReusableMemoryStream : Stream
             StreamHelper.CopyTo(this, destination, bufferSize);
     }
 
-    public byte[] InternalGetBuffer() => mBuffer;
+    public byte[]? InternalGetBuffer() => mBuffer;
 
     public int InternalGetPosition() => mPosition;
 

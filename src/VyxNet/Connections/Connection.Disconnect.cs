@@ -85,12 +85,17 @@ internal sealed partial class Connection
                 null
             );
 
+            // A goodbye already said is not said again. This comes before anything looks at the state: the flag
+            // outlives the link it ended, so a new attempt is left alone too.
+            if (IsDisconnecting && mode == DisconnectMode.NICE)
+                return;
+
             if (IsClientSide && (IsConnecting || (IsConnected && !IsValidated)))
                 ClientConnectFailure(
                     ConnectFailureCode.CONNECT_DISCONNECT_ERROR,
                     "Disconnect called on connecting connection"
                 );
-            else if (IsConnected && !(IsDisconnecting && mode == DisconnectMode.NICE))
+            else if (IsConnected)
                 EndLink(mode, info);
         }
     }

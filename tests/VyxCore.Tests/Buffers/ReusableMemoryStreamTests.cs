@@ -44,6 +44,26 @@ public class ReusableMemoryStreamTests : IsolatedTest
     }
 
     [Fact]
+    public void ACapacityBelowOneLeavesNoArrayUntilTheStreamGrowsAgain()
+    {
+        var stream = new ReusableMemoryStream(16) { Capacity = 0 };
+
+        Assert.Null(stream.GetBuffer());
+        Assert.True(stream.TryGetBuffer(out var segment));
+        Assert.Equal((null, 0, 0), (segment.Array, segment.Offset, segment.Count));
+        Assert.Same(ArrayHelper.Empty<byte>(), stream.ToArray());
+        Assert.Equal((0, -1, 0L), (stream.Read(new byte[4], 0, 4), stream.ReadByte(), stream.Length));
+        var copy = new MemoryStream();
+        stream.WriteTo(copy);
+        stream.CopyTo(copy);
+        Assert.Equal(0, copy.Length);
+
+        stream.Position = 2;
+        stream.WriteByte(7);
+        Assert.Equal(("00 00 07", 256), (Hex.Of(stream.ToArray()), stream.Capacity));
+    }
+
+    [Fact]
     public void ABoundStreamStaysInsideItsRange()
     {
         mStream.BindBuffer([9, 9, 1, 0, 0, 0, 5, 9], 2, 5);

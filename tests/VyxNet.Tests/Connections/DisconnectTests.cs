@@ -69,6 +69,27 @@ public sealed class DisconnectTests : ConnectionTest
     }
 
     [Fact]
+    public void ASecondGoodbyeDuringTheNextAttemptLeavesItAloneButAnImmediateEndStillFailsIt()
+    {
+        Link.Connect();
+        ClientSide.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Bye", null);
+        Link.PumpUntil(() => Link.ClientEnd.Disconnects.Count > 0);
+        Link.StartConnecting();
+        Assert.True(ClientSide.IsDisconnecting);
+
+        ClientSide.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Again", null);
+        Assert.True(ClientSide.IsConnecting);
+        ClientSide.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.NORMAL_DISCONNECT, "Now", null);
+        Link.Settle();
+
+        var failure = Assert.Single(Link.ClientEnd.ConnectFailures);
+        Assert.Equal(
+            (ConnectFailureCode.CONNECT_DISCONNECT_ERROR, "Disconnect called on connecting connection"),
+            (failure.ConnectFailureCode, failure.ConnectFailureReason)
+        );
+    }
+
+    [Fact]
     public void AnEndCanBeAttributedToThePeer()
     {
         Link.Connect();
