@@ -56,6 +56,7 @@ public sealed partial class DebugViewer : Component
     public readonly Color GRID_COLOR_PLAYER_OWNED = new(0, 0, 1, 1);
     public readonly Color GRID_COLOR_ENEMY_OWNED = new(1, 0, 0, 1);
 
+    private App? mApp;
     private BattleManager mBattleManager = null!;
     private WorldController? mWorld;
     private DebugViewMeshMgr? mDebugViewMeshMgr;
@@ -95,13 +96,14 @@ public sealed partial class DebugViewer : Component
 
     public void Init(App app)
     {
-        (mBattleManager, mWorld) = (app.BattleManager, EngineApp.Instance.WorldController);
+        mApp = app;
+        (mBattleManager, mWorld) = (mApp.BattleManager, EngineApp.Instance.WorldController);
         (AllLines, mDebugLines, mDebugLineGroups) = ([], [], []);
         (mDebugTroops, mDebugBuildings, mVelocityLabels, mAttackSpeedLabels) = ([], [], [], []);
 
         var stopwatch = Stopwatch.StartNew();
         mDebugViewMeshMgr ??= new DebugViewMeshMgr();
-        mDebugViewMeshMgr.Init(app, this, mWorld!, 0, BattleView);
+        mDebugViewMeshMgr.Init(mApp, this, mWorld!, 0, BattleView);
         stopwatch.Stop();
         ToolsLogger.Instance.LogInfo(
             "mDebugViewMeshMgr MS",

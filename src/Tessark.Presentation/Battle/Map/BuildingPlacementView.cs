@@ -48,8 +48,12 @@ public sealed class BuildingPlacementView
 
     public void UpdatePlacementViewPosition(SceneObject entitySceneObject, int type, FixVec2 simPos)
     {
-        if (mBuildingPlacementMeshes.TryGetValue(entitySceneObject, out SceneObject? indicator))
-            CreateVerticesForMesh(indicator.Require<MeshRenderer>().Mesh!, type, simPos);
+        if (!mBuildingPlacementMeshes.TryGetValue(entitySceneObject, out SceneObject? indicator))
+            return;
+        MeshRenderer renderer = indicator.Require<MeshRenderer>();
+        Mesh mesh = renderer.Mesh!;
+        CreateVerticesForMesh(ref mesh, type, simPos);
+        renderer.Mesh = mesh;
     }
 
     public void RemovePlacementView(SceneObject entitySceneObject)
@@ -73,12 +77,13 @@ public sealed class BuildingPlacementView
         renderer.Mesh = mesh;
         renderer.Material = BuiltInAssets.Load<Material>(INDICATOR_MATERIAL_PATH);
         renderer.OwnMaterial.Set("_Color", TeamColor(teamId)).Color = TeamColor(teamId);
-        CreateVerticesForMesh(mesh, entityType, simPos);
+        CreateVerticesForMesh(ref mesh, entityType, simPos);
+        renderer.Mesh = mesh;
         return indicator;
     }
 
     /// <summary>A quad over exactly the cells that the building footprint check tests.</summary>
-    public void CreateVerticesForMesh(Mesh mesh, int entityType, FixVec2 simPos)
+    public void CreateVerticesForMesh(ref Mesh mesh, int entityType, FixVec2 simPos)
     {
         ClientEntityConfig config = Configs.gEntities[entityType];
         GridCoord first = World.Index.SimPositionToGridCoord(GetGridPlacementAABBMinSimPos(config, simPos));

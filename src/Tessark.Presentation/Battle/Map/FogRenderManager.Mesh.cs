@@ -36,8 +36,9 @@ public sealed partial class FogRenderManager
             return;
         MeshSceneObject.Name = "FOW Mesh";
         MeshSceneObject.Transform.LocalPosition = MeshSceneObject.Transform.LocalPosition.XY.WithZ(FOG_MESH_Z);
-        FogMesh = new Mesh { Name = "FOW Mesh" };
-        FogMesh = BuildMeshRect(min - MESH_MARGIN, max + MESH_MARGIN, FogMesh);
+        Mesh fogMesh = new() { Name = "FOW Mesh" };
+        BuildMeshRect(mApp, min - MESH_MARGIN, max + MESH_MARGIN, ref fogMesh);
+        FogMesh = fogMesh;
         MeshRenderer renderer = MeshSceneObject.Require<MeshRenderer>();
         renderer.Mesh = FogMesh;
 
@@ -87,8 +88,10 @@ public sealed partial class FogRenderManager
         );
     }
 
-    /// <summary>A quad enlarged a fifth of its size on every side, in world positions.</summary>
-    private static Mesh BuildMeshRect(FixVec2 min, FixVec2 max, Mesh mesh)
+    /// <summary>A quad enlarged a fifth of its size on every side, in world positions; it needs nothing of the app.</summary>
+#pragma warning disable IDE0060 // the app is taken with the bounds, but this quad needs nothing of it
+    private static void BuildMeshRect(App? app, FixVec2 min, FixVec2 max, ref Mesh mesh)
+#pragma warning restore IDE0060
     {
         mesh.Clear();
         FixVec2 size = max - min;
@@ -106,7 +109,6 @@ public sealed partial class FogRenderManager
         mesh.Positions.Set(corners);
         mesh.Uvs.Set([new(0, 0), new(0, 1), new(1, 0), new(1, 1)]);
         mesh.Triangles.Set([0, 3, 1, 0, 2, 3]);
-        return mesh;
     }
 
     private Texture NewTexture(string name) => new(TextureWidth, TextureHeight, gFogged) { Name = name };

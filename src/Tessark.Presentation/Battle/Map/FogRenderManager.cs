@@ -30,6 +30,7 @@ public sealed partial class FogRenderManager
 #pragma warning restore IDE1006
     private static readonly Color gNoOverride = new(0, 0, 0, 1);
 
+    private App? mApp;
     private int mFogCellSize;
     private Material? mFadeMaterial;
 
@@ -70,11 +71,10 @@ public sealed partial class FogRenderManager
 
     private static WorldController World => EngineApp.Instance.WorldController!;
 
-#pragma warning disable IDE0060 // the signature its callers are written against
     public void Init(App app, int fogCellSize, Color colorAOverride, Color colorBOverride)
-#pragma warning restore IDE0060
     {
         mFogCellSize = fogCellSize;
+        mApp = app;
         DirtyCelPos = [];
         FogManager fog = World.FogManager!;
         MaxFogCoord = fog.MaxFogCoord;

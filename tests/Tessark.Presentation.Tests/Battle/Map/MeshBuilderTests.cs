@@ -140,6 +140,12 @@ public sealed class MeshBuilderTests : MapTest
         Assert.Equal(expected, mark.Mesh!.Positions.Items.ToArray());
         Assert.Equal(new Vector4(1, 0, 0, 1), mark.Material!.Get<Color>("_Color").ToVector());
         Assert.Equal(("7_mesh", -100f), (mark.SceneObject.Name, mark.SceneObject.Parent!.Transform.LocalPosition.Z));
+        Mesh built = mark.Mesh;
+        view.UpdatePlacementViewPosition(building, 7, new FixVec2(200, 200));
+        var moved = new List<Vector3>();
+        VerticeUtil.GetVerticesForQuad(World, new FixVec2(176, 176), new FixVec2(224, 224), moved);
+        Assert.Same(built, mark.Mesh);
+        Assert.Equal(moved, mark.Mesh.Positions.Items.ToArray());
         view.RemovePlacementView(building);
         Assert.False(view.HasPlacementViewForEntitySceneObject(building));
         Assert.Equal(
