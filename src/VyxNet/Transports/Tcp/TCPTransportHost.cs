@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
 using static VyxCore.Logger;
 
@@ -21,6 +22,28 @@ internal sealed partial class TCPTransportHost(
     private TCPTransportHostListener? mTCPTransportHostListener;
 
     public override TransportType TransportType => TransportType.TCP;
+    public override bool IsReliableTransport => base.IsReliableTransport;
+
+    [AllowNull]
+    public override ITransportHostSettings HostSettings
+    {
+        get => base.HostSettings;
+        set => base.HostSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportSocketSettings SocketSettings
+    {
+        get => base.SocketSettings;
+        set => base.SocketSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportRUdpSettings RUdpSettings
+    {
+        get => base.RUdpSettings;
+        set => base.RUdpSettings = value;
+    }
     public override bool IsListening => mTCPTransportHostListener is { IsListening: true };
 
     private static LoggerInstance Log => TCPTransportLogger.Instance;
@@ -56,6 +79,15 @@ internal sealed partial class TCPTransportHost(
             mTCPTransportHostListener = null;
         }
     }
+
+    public override void ClearConnections() => base.ClearConnections();
+
+    public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
+
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString) =>
+        base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
+
+    public override void Dispose() => StopListening("TCPTransportHost.Dispose");
 
     public override void Pump()
     {

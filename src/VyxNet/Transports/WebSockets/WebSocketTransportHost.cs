@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using static VyxCore.Logger;
 
@@ -24,6 +25,28 @@ internal sealed partial class WebSocketTransportHost(
     private WebSocketServer? mWebSocketServer;
 
     public override TransportType TransportType => TransportType.WEBSOCKETS;
+    public override bool IsReliableTransport => base.IsReliableTransport;
+
+    [AllowNull]
+    public override ITransportHostSettings HostSettings
+    {
+        get => base.HostSettings;
+        set => base.HostSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportSocketSettings SocketSettings
+    {
+        get => base.SocketSettings;
+        set => base.SocketSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportRUdpSettings RUdpSettings
+    {
+        get => base.RUdpSettings;
+        set => base.RUdpSettings = value;
+    }
     public override bool IsListening => mWebSocketServer != null;
 
     private static LoggerInstance Log => WebSocketTransportLogger.Instance;
@@ -71,6 +94,15 @@ internal sealed partial class WebSocketTransportHost(
     }
 
     /// <summary>Sessions work in the background, and each connection is pumped by its owner.</summary>
+    public override void ClearConnections() => base.ClearConnections();
+
+    public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
+
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString) =>
+        base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
+
+    public override void Dispose() => StopListening("WebSocketTransportHost.Dispose");
+
     public override void Pump() => mWebSocketServer?.DropOverdueHandshakes();
 
     public override void ProcessEvents()
