@@ -44,7 +44,14 @@ internal sealed partial class TCPTransportHost(
         get => base.RUdpSettings;
         set => base.RUdpSettings = value;
     }
-    public override bool IsListening => mTCPTransportHostListener is { IsListening: true };
+    public override bool IsListening
+    {
+        get
+        {
+            lock (mTCPTransportConnectionLockObject)
+                return mTCPTransportHostListener is { IsListening: true };
+        }
+    }
 
     private static LoggerInstance Log => TCPTransportLogger.Instance;
 
@@ -66,7 +73,8 @@ internal sealed partial class TCPTransportHost(
                 return true;
 
             Log.LogError("StartListening() failed!", gTag);
-            StopListening("TCPTransportHost.Uninit");
+            mTCPTransportHostListener.Uninit();
+            mTCPTransportHostListener = null;
             return false;
         }
     }
@@ -75,7 +83,10 @@ internal sealed partial class TCPTransportHost(
     {
         lock (mTCPTransportConnectionLockObject)
         {
-            mTCPTransportHostListener?.StopListening(stopListeningReason);
+            if (mTCPTransportHostListener == null)
+                return;
+            mTCPTransportHostListener.StopListening(stopListeningReason);
+            mTCPTransportHostListener.Uninit();
             mTCPTransportHostListener = null;
         }
     }
@@ -84,8 +95,9 @@ internal sealed partial class TCPTransportHost(
 
     public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
 
-    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString) =>
-        base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(
+        string? remoteIpAndPortString
+    ) => base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
 
     public override void Dispose() => StopListening("TCPTransportHost.Dispose");
 
@@ -120,7 +132,7 @@ internal sealed partial class TCPTransportHost(
     protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
     {
         lock (mTCPTransportConnectionLockObject)
-            mTCPTransportHostListener?.OnTransportSocketSettingUpdateHandler(item);
+            mTCPTransportHostListener?.OnTransportSocketSettingUpdateHandler(item, changed: false);
     }
 
     /// <summary>Closes a peer that came in while listening was stopping; it never becomes a connection.</summary>
