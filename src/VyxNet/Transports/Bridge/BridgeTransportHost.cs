@@ -46,6 +46,7 @@ internal sealed class BridgeTransportHost(
         get => base.RUdpSettings;
         set => base.RUdpSettings = value;
     }
+
     public override bool IsListening => mBridgeSocketHost is { ServerIsListening: true };
 
     private static LoggerInstance Log => BridgeTransportLogger.Instance;

@@ -44,6 +44,7 @@ internal sealed partial class TCPTransportHost(
         get => base.RUdpSettings;
         set => base.RUdpSettings = value;
     }
+
     public override bool IsListening
     {
         get

@@ -47,6 +47,7 @@ internal sealed partial class WebSocketTransportHost(
         get => base.RUdpSettings;
         set => base.RUdpSettings = value;
     }
+
     public override bool IsListening => mWebSocketServer != null;
 
     private static LoggerInstance Log => WebSocketTransportLogger.Instance;
@@ -93,7 +94,6 @@ internal sealed partial class WebSocketTransportHost(
         }
     }
 
-    /// <summary>Sessions work in the background, and each connection is pumped by its owner.</summary>
     public override void ClearConnections() => base.ClearConnections();
 
     public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
@@ -104,6 +104,7 @@ internal sealed partial class WebSocketTransportHost(
 
     public override void Dispose() => StopListening("WebSocketTransportHost.Dispose");
 
+    /// <summary>Sessions work in the background, and each connection is pumped by its owner.</summary>
     public override void Pump() => mWebSocketServer?.DropOverdueHandshakes();
 
     public override void ProcessEvents()

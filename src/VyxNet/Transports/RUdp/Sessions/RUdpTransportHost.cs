@@ -54,6 +54,7 @@ internal sealed partial class RUdpTransportHost(
         get => base.RUdpSettings;
         set => base.RUdpSettings = value;
     }
+
     public override bool IsListening
     {
         get
