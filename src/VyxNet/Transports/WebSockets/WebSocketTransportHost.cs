@@ -142,7 +142,8 @@ internal sealed partial class WebSocketTransportHost(
             endPoint,
             path,
             secure ? HostSettings.HostCert : null,
-            session => new WebSocketTransportHostBehavior(this, session),
+            () => new WebSocketTransportHostBehavior(),
+            this,
             new RefusalLog(WebSocketLibLogger.Instance, HostSettings.BindTarget.TargetName)
         );
         if (!server.Start())
