@@ -252,7 +252,7 @@ internal sealed partial class Connection
 
     /// <summary>Runs on the transport's own thread, so it only logs and leaves a request for the pump.</summary>
     private void OnTransportErrorHandler(
-        ITransportConnection transport,
+        ITransportConnection? transport,
         string? spamSuppressionKey,
         string? message,
         Exception? exception,
@@ -262,9 +262,13 @@ internal sealed partial class Connection
         var spamText =
             $"[Connection] OnTransportErrorHandler: spamSuppressionKey={Quote(spamSuppressionKey)}"
             + $", msg = {Quote(message)}, exception={Quote(exception)}";
-        if (!silenceLogging && LogSpamFuse.ShouldLog(transport.LogSpamFuse, spamSuppressionKey, spamText))
+        if (!silenceLogging && LogSpamFuse.ShouldLog(transport?.LogSpamFuse, spamSuppressionKey, spamText))
         {
-            LogTransportError(RemoteArgOf(transport), A(KeyType.MESSAGE, message), exception);
+            LogTransportError(
+                A(KeyType.REMOTEIPANDPORT, transport?.RemoteIpAndPortString ?? "null"),
+                A(KeyType.MESSAGE, message),
+                exception
+            );
             silenceLogging = true;
         }
 

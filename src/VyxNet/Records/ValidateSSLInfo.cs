@@ -13,7 +13,7 @@ public interface IValidateSSLInfo : ISettings<IValidateSSLInfo>
 }
 
 /// <inheritdoc cref="IValidateSSLInfo"/>
-public sealed class ValidateSSLInfo : IValidateSSLInfo, IDisposable
+public class ValidateSSLInfo : IValidateSSLInfo, IDisposable
 {
     private static readonly ValidateSSLInfo gDefaults = new();
 
@@ -23,39 +23,39 @@ public sealed class ValidateSSLInfo : IValidateSSLInfo, IDisposable
 
     private object? mSender;
 
-    public object? Sender
+    public virtual object? Sender
     {
         get => mSender;
         set => mSender = value;
     }
     private X509Certificate? mCertificate;
 
-    public X509Certificate? Certificate
+    public virtual X509Certificate? Certificate
     {
         get => mCertificate;
         set => mCertificate = value;
     }
     private X509Chain? mChain;
 
-    public X509Chain? Chain
+    public virtual X509Chain? Chain
     {
         get => mChain;
         set => mChain = value;
     }
     private SslPolicyErrors mSSLPolicyErrors;
 
-    public SslPolicyErrors SSLPolicyErrors
+    public virtual SslPolicyErrors SSLPolicyErrors
     {
         get => mSSLPolicyErrors;
         set => mSSLPolicyErrors = value;
     }
 
-    public void ResetValues() => SetValuesFromOther(null);
+    public virtual void ResetValues() => SetValuesFromOther(null);
 
     /// <summary>The record holds nothing of its own to release.</summary>
     public void Dispose() => GC.SuppressFinalize(this);
 
-    public void SetValuesFromOther(IValidateSSLInfo? other)
+    public virtual void SetValuesFromOther(IValidateSSLInfo? other)
     {
         other ??= gDefaults;
         Sender = other.Sender;

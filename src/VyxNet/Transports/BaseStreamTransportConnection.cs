@@ -39,7 +39,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     /// <summary>Read at each operation. When false, the owner's thread does the work and may block in it.</summary>
     protected bool UseAsync => mSocketSettings.UseAsyncIfAvailable;
 
-    public sealed override bool SendMessage(
+    public override bool SendMessage(
         string? debugMessageName,
         byte[]? byteArray,
         int index,

@@ -60,7 +60,7 @@ internal abstract partial class BaseTransportConnection
 
     public Lock? HeldOwnerLock { get; private set; }
 
-    public void ProcessEvents()
+    public virtual void ProcessEvents()
     {
         // An event queued just after this look is delivered by the next call.
         if (!HasEventsToDeliver)

@@ -11,7 +11,7 @@ internal abstract partial class BaseTransportConnection
     /// <summary>The attempt has run out of time, and the transport waits, still connecting, to make another.</summary>
     private bool mConnectingTimeout;
 
-    public TransportConnectionState State
+    public virtual TransportConnectionState State
     {
         get => mTransportConnectionState;
         private set => mTransportConnectionState = value;

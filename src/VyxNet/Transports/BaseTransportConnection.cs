@@ -52,67 +52,67 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
     private string mClientIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
     private string mClientIpString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
 
-    public object? Owner { get; set; }
-    public Role Role => mRole;
-    public TransportType TransportType => mTraits.TransportType;
-    public bool IsReliableTransport => mTraits.IsReliable;
-    public LogSpamFuse LogSpamFuse => mLogSpamFuse;
+    public virtual object? Owner { get; set; }
+    public virtual Role Role => mRole;
+    public virtual TransportType TransportType => mTraits.TransportType;
+    public virtual bool IsReliableTransport => mTraits.IsReliable;
+    public virtual LogSpamFuse LogSpamFuse => mLogSpamFuse;
 
-    public string LocalIpAndPortString
+    public virtual string LocalIpAndPortString
     {
         get => mLocalIpAndPortString;
         protected set => mLocalIpAndPortString = value;
     }
 
-    public string RemoteIpAndPortString
+    public virtual string RemoteIpAndPortString
     {
         get => mRemoteIpAndPortString;
         protected set => mRemoteIpAndPortString = value;
     }
 
-    public string ServerIpAndPortString
+    public virtual string ServerIpAndPortString
     {
         get => mServerIpAndPortString;
         protected set => mServerIpAndPortString = value;
     }
 
-    public string ClientIpAndPortString
+    public virtual string ClientIpAndPortString
     {
         get => mClientIpAndPortString;
         protected set => mClientIpAndPortString = value;
     }
 
-    public string ClientIpString
+    public virtual string ClientIpString
     {
         get => mClientIpString;
         protected set => mClientIpString = value;
     }
 
     [AllowNull]
-    public ITransportConnectionSettings ConnectionSettings
+    public virtual ITransportConnectionSettings ConnectionSettings
     {
         get => mConnectionSettings;
         set => mConnectionSettings.SetValuesFromOther(value);
     }
 
     [AllowNull]
-    public ITransportSocketSettings SocketSettings
+    public virtual ITransportSocketSettings SocketSettings
     {
         get => mSocketSettings;
         set => mSocketSettings.SetValuesFromOther(value);
     }
 
     [AllowNull]
-    public ITransportRUdpSettings RUdpSettings
+    public virtual ITransportRUdpSettings RUdpSettings
     {
         get => mRUdpSettings;
         set => mRUdpSettings.SetValuesFromOther(value);
     }
 
-    public int ConnectTargetIndex { get; set; }
+    public virtual int ConnectTargetIndex { get; set; }
 
     [AllowNull]
-    public IConnectTarget CurrentConnectTarget
+    public virtual IConnectTarget CurrentConnectTarget
     {
         get;
         set => field.SetValuesFromOther(value);
@@ -122,7 +122,7 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
 
     public virtual string GetDebugConnectionName() => $"{mTraits.Word} {Role} {RemoteIpAndPortString}";
 
-    public void ResetCurrentConnectTarget()
+    public virtual void ResetCurrentConnectTarget()
     {
         ConnectTargetIndex = 0;
         UpdateCurrentConnectTarget();
@@ -174,7 +174,7 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
 
     public bool HasWorkToPump => !HasNothingToPump;
 
-    public void Pump()
+    public virtual void Pump()
     {
         // Read without the lock: a change that it misses is seen at the next pump.
         if (HasNothingToPump)
@@ -190,7 +190,7 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
         }
     }
 
-    public void Stop(
+    public virtual void Stop(
         Role role,
         DisconnectCode disconnectCode,
         string? disconnectReason,

@@ -71,14 +71,14 @@ internal abstract class BaseTransportHost : ITransportHost
     private readonly ITransportHostSettings mHostSettings = new TransportHostSettings();
 
     [AllowNull]
-    public ITransportHostSettings HostSettings
+    public virtual ITransportHostSettings HostSettings
     {
         get => mHostSettings;
         set => mHostSettings.SetValuesFromOther(value);
     }
 
     [AllowNull]
-    public ITransportSocketSettings SocketSettings
+    public virtual ITransportSocketSettings SocketSettings
     {
         get => mSocketSettings;
         set => mSocketSettings.SetValuesFromOther(value);
@@ -87,7 +87,7 @@ internal abstract class BaseTransportHost : ITransportHost
     private readonly ITransportRUdpSettings mRUdpSettings = new TransportRUdpSettings();
 
     [AllowNull]
-    public ITransportRUdpSettings RUdpSettings
+    public virtual ITransportRUdpSettings RUdpSettings
     {
         get => mRUdpSettings;
         set => mRUdpSettings.SetValuesFromOther(value);
@@ -104,13 +104,13 @@ internal abstract class BaseTransportHost : ITransportHost
     /// <summary>Stops listening. The accepted connections stay listed.</summary>
     public virtual void Dispose() => StopListening($"{GetType().Name}.Dispose");
 
-    public void ClearConnections()
+    public virtual void ClearConnections()
     {
         while (ConnectionAt(0) is { } connection)
             Destroy(connection);
     }
 
-    public IEnumerable<ITransportConnection> GetConnections()
+    public virtual IEnumerable<ITransportConnection> GetConnections()
     {
         lock (HostLockObject)
             return [.. TransportConnectionList];

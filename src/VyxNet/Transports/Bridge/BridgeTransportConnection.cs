@@ -7,7 +7,7 @@ namespace VyxNet;
 /// One end of a link inside the process. The target's port is the slot to connect to, and its host name plays no part.
 /// The bridge has no threads, no framing and no time-out of its own.
 /// </summary>
-internal sealed class BridgeTransportConnection : BaseTransportConnection
+internal sealed partial class BridgeTransportConnection : BaseTransportConnection
 {
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(BridgeTransportConnection));
     private static readonly TransportTraits gTraits = new()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -23,6 +24,29 @@ internal sealed class BridgeTransportHost(
     private BridgeSocket? mBridgeSocketHost;
 
     public override TransportType TransportType => TransportType.BRIDGE;
+    public override bool IsReliableTransport => base.IsReliableTransport;
+
+    [AllowNull]
+    public override ITransportHostSettings HostSettings
+    {
+        get => base.HostSettings;
+        set => base.HostSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportSocketSettings SocketSettings
+    {
+        get => base.SocketSettings;
+        set => base.SocketSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportRUdpSettings RUdpSettings
+    {
+        get => base.RUdpSettings;
+        set => base.RUdpSettings = value;
+    }
+
     public override bool IsListening => mBridgeSocketHost is { ServerIsListening: true };
 
     private static LoggerInstance Log => BridgeTransportLogger.Instance;
@@ -61,6 +85,16 @@ internal sealed class BridgeTransportHost(
             mBridgeSocketHost = null;
         }
     }
+
+    public override void ClearConnections() => base.ClearConnections();
+
+    public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
+
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(
+        string? remoteIpAndPortString
+    ) => base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
+
+    public override void Dispose() => StopListening("BridgeTransportHost.Dispose");
 
     public override void Pump()
     {

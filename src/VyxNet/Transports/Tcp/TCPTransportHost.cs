@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
 using static VyxCore.Logger;
 
@@ -21,7 +22,37 @@ internal sealed partial class TCPTransportHost(
     private TCPTransportHostListener? mTCPTransportHostListener;
 
     public override TransportType TransportType => TransportType.TCP;
-    public override bool IsListening => mTCPTransportHostListener is { IsListening: true };
+    public override bool IsReliableTransport => base.IsReliableTransport;
+
+    [AllowNull]
+    public override ITransportHostSettings HostSettings
+    {
+        get => base.HostSettings;
+        set => base.HostSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportSocketSettings SocketSettings
+    {
+        get => base.SocketSettings;
+        set => base.SocketSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportRUdpSettings RUdpSettings
+    {
+        get => base.RUdpSettings;
+        set => base.RUdpSettings = value;
+    }
+
+    public override bool IsListening
+    {
+        get
+        {
+            lock (mTCPTransportConnectionLockObject)
+                return mTCPTransportHostListener is { IsListening: true };
+        }
+    }
 
     private static LoggerInstance Log => TCPTransportLogger.Instance;
 
@@ -43,7 +74,8 @@ internal sealed partial class TCPTransportHost(
                 return true;
 
             Log.LogError("StartListening() failed!", gTag);
-            StopListening("TCPTransportHost.Uninit");
+            mTCPTransportHostListener.Uninit();
+            mTCPTransportHostListener = null;
             return false;
         }
     }
@@ -52,10 +84,23 @@ internal sealed partial class TCPTransportHost(
     {
         lock (mTCPTransportConnectionLockObject)
         {
-            mTCPTransportHostListener?.StopListening(stopListeningReason);
+            if (mTCPTransportHostListener == null)
+                return;
+            mTCPTransportHostListener.StopListening(stopListeningReason);
+            mTCPTransportHostListener.Uninit();
             mTCPTransportHostListener = null;
         }
     }
+
+    public override void ClearConnections() => base.ClearConnections();
+
+    public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
+
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(
+        string? remoteIpAndPortString
+    ) => base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
+
+    public override void Dispose() => StopListening("TCPTransportHost.Dispose");
 
     public override void Pump()
     {
@@ -88,7 +133,7 @@ internal sealed partial class TCPTransportHost(
     protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
     {
         lock (mTCPTransportConnectionLockObject)
-            mTCPTransportHostListener?.OnTransportSocketSettingUpdateHandler(item);
+            mTCPTransportHostListener?.OnTransportSocketSettingUpdateHandler(item, changed: false);
     }
 
     /// <summary>Closes a peer that came in while listening was stopping; it never becomes a connection.</summary>

@@ -6,72 +6,38 @@ namespace VyxNet;
 internal sealed partial class WebSocketTransportHost
 {
     /// <summary>
-    /// Makes a server-side connection for a session that has opened, and passes the session's events to it.
+    /// Makes a server-side connection for a session that has opened, and passes the session's events to it. A
+    /// behaviour whose owner is missing or is not a host counts as having none.
     /// </summary>
-    private sealed class WebSocketTransportHostBehavior(WebSocketTransportHost host, WebSocketSession session)
-        : IWebSocketEvents
+    private sealed class WebSocketTransportHostBehavior : WebSocketBehavior
     {
-        private readonly WebSocketTransportConnection mWebSocketTransportConnection =
-            InternalFactory.CreateWebSocketTransportConnectionServerSide(host, session);
+        private const string NO_OWNER_TAIL = " called but this.Owner (aka webSocketTransportHost reference) is NULL.";
 
-        private ITransportConnectionSettings Settings => mWebSocketTransportConnection.ConnectionSettings;
-        private LoggerArg RemoteArg => A(KeyType.REMOTEIPANDPORT, mWebSocketTransportConnection.RemoteIpAndPortString);
+        private WebSocketTransportConnection? mWebSocketTransportConnection;
 
-        public string GetDebugConnectionName() => $"{session.RemoteEndPoint}";
+        private WebSocketTransportHost? Host => Owner as WebSocketTransportHost;
 
-        /// <summary>
-        /// Under the host's lock, so that no peer joins the list once the host has stopped listening.
-        /// </summary>
-        public void OnOpen()
+        private LoggerArg RemoteArg(WebSocketTransportConnection connection) =>
+            A(KeyType.REMOTEIPANDPORT, connection.RemoteIpAndPortString);
+
+        public override void OnClose(ushort code, string reason, byte[]? pageBodyData)
         {
-            var connection = mWebSocketTransportConnection;
-            lock (host.mWebSocketTransportConnectionLockObject)
+            if (Host == null)
             {
-                if (!host.IsListening)
-                {
-                    session.Abort();
-                    return;
-                }
-
-                if (session.ForwardedFor == null && session.RemoteEndPoint == null)
-                {
-                    Log.LogWarning(
-                        "OnOpen() called but this.UserEndPoint is NULL.  Ignoring! Q: Are we shutting down?",
-                        gTag
-                    );
-                    session.Abort();
-                    return;
-                }
-
-                connection.SetClientIpString(session.ForwardedFor ?? $"{session.RemoteEndPoint!.Address}");
-                host.AddWebSocketTransportConnection(connection);
-                if (Settings.DebugVerbose)
-                    Log.LogInfo("OnOpen() called.  Calling HandleConnectSuccess()....", gTag, RemoteArg);
-                connection.HandleConnectSuccess();
+                Log.LogWarning("OnClose():" + NO_OWNER_TAIL + "  Ignoring! Q: Are we shutting down?", gTag);
+                return;
             }
-        }
-
-        public string? FindLengthFault(long length) => mWebSocketTransportConnection.FindLengthFault(length);
-
-        public Task WhenRoomToRead() => mWebSocketTransportConnection.WhenRoomToRead();
-
-        public void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message)
-        {
-            if (type == WebSocketMessageType.Binary)
-                mWebSocketTransportConnection.AcceptMessage("IncomingWebSocketMessage", message);
-            else
+            if (mWebSocketTransportConnection is not { } connection)
+            {
                 Log.LogWarning(
-                    "OnMessage() called for connection, but received unsupported data frame format!  Ignoring!",
-                    gTag,
-                    RemoteArg,
-                    A(KeyType.TYPE, type)
+                    "OnClose() called but mWebSocketTransportConnection is NULL.  Ignoring!  Q: Are we shutting down?",
+                    gTag
                 );
-        }
+                return;
+            }
 
-        public void OnClose(ushort code, string reason, byte[]? pageBodyData)
-        {
             var disconnectCode = WebSocketLibUtil.ConvertWebSocketDisconnectCodeValueToDisconnectCode(code);
-            if (Settings.DebugVerbose)
+            if (connection.ConnectionSettings.DebugVerbose)
                 Log.LogInfo(
                     "OnClose() called",
                     gTag,
@@ -80,20 +46,112 @@ internal sealed partial class WebSocketTransportHost
                     A(KeyType.DISCONNECTCODE, disconnectCode),
                     A(KeyType.REASON, reason)
                 );
-            mWebSocketTransportConnection.HandleDisconnect(Role.SERVER, disconnectCode, reason, pageBodyData);
-        }
-
-        public void OnError(string spamSuppressionKey, string message, Exception exception)
-        {
-            if (Settings.DebugVerbose)
-                Log.LogInfo("OnError() Called", gTag, A(KeyType.ERROR, message));
-            Settings.OnTransportError?.Invoke(
-                mWebSocketTransportConnection,
-                spamSuppressionKey,
-                message,
-                exception,
-                ref session.ShouldSilenceLogging
+            connection.HandleDisconnect(
+                VyxNet.Factory.CreateDisconnectInfo(Role.SERVER, disconnectCode, reason, pageBodyData)
             );
         }
+
+        public override void OnError(string spamSuppressionKey, string message, Exception exception)
+        {
+            if (Host is not { } host)
+            {
+                Log.LogWarning("OnError()" + NO_OWNER_TAIL + "  Ignoring!  Q: Are we shutting down?", gTag);
+                return;
+            }
+
+            var connection = mWebSocketTransportConnection;
+            bool verbose = connection?.ConnectionSettings.DebugVerbose ?? host.HostSettings.DebugVerbose;
+            var onTransportError =
+                connection != null
+                    ? connection.ConnectionSettings.OnTransportError
+                    : host.HostSettings.OnTransportError;
+            if (verbose)
+                Log.LogInfo("OnError() Called", gTag, A(KeyType.ERROR, message));
+            if (onTransportError != null && Context is { } context)
+                onTransportError(connection, spamSuppressionKey, message, exception, ref context.ShouldSilenceLogging);
+        }
+
+        public override void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message)
+        {
+            if (Host == null)
+            {
+                Log.LogWarning("OnMessage()" + NO_OWNER_TAIL + "  Ignoring! Q: Are we shutting down?", gTag);
+                return;
+            }
+            if (mWebSocketTransportConnection is not { } connection)
+            {
+                Log.LogWarning(
+                    "OnMessage() called but mWebSocketTransportConnection is NULL.  Ignoring! Q: Are we shutting down?",
+                    gTag
+                );
+                return;
+            }
+
+            if (type == WebSocketMessageType.Binary)
+                connection.AcceptMessage("IncomingWebSocketMessage", message);
+            else
+                Log.LogWarning(
+                    "OnMessage() called for connection, but received unsupported data frame format!  Ignoring!",
+                    gTag,
+                    RemoteArg(connection),
+                    A(KeyType.TYPE, type)
+                );
+        }
+
+        /// <summary>
+        /// Under the host's lock, so that no peer joins the list once the host has stopped listening. A session
+        /// that gets no connection is closed at once rather than left open with nobody to read it.
+        /// </summary>
+        public override void OnOpen()
+        {
+            if (Context is not { } session)
+                return;
+            if (session.ForwardedFor == null && session.RemoteEndPoint == null)
+            {
+                Log.LogWarning(
+                    "OnOpen() called but this.UserEndPoint is NULL.  Ignoring! Q: Are we shutting down?",
+                    gTag
+                );
+                session.Abort();
+                return;
+            }
+            if (Host is not { } host)
+            {
+                Log.LogWarning("OnOpen()" + NO_OWNER_TAIL + "  Ignoring! Q: Are we shutting down?", gTag);
+                session.Abort();
+                return;
+            }
+            if (mWebSocketTransportConnection != null)
+            {
+                Log.LogWarning(
+                    "OnOpen() called but mWebSocketTransportConnection is NOT NULL.  Ignoring!  Q: Are we shutting down?",
+                    gTag
+                );
+                return;
+            }
+
+            lock (host.mWebSocketTransportConnectionLockObject)
+            {
+                if (!host.IsListening)
+                {
+                    session.Abort();
+                    return;
+                }
+
+                var connection = mWebSocketTransportConnection =
+                    InternalFactory.CreateWebSocketTransportConnectionServerSide(host, session);
+                connection.SetClientIpString(session.ForwardedFor ?? $"{session.RemoteEndPoint!.Address}");
+                host.AddWebSocketTransportConnection(connection);
+                if (connection.ConnectionSettings.DebugVerbose)
+                    Log.LogInfo("OnOpen() called.  Calling HandleConnectSuccess()....", gTag, RemoteArg(connection));
+                connection.HandleConnectSuccess();
+            }
+        }
+
+        public string GetDebugConnectionName() => $"{Context?.RemoteEndPoint}";
+
+        public override string? FindLengthFault(long length) => mWebSocketTransportConnection?.FindLengthFault(length);
+
+        public override Task WhenRoomToRead() => mWebSocketTransportConnection?.WhenRoomToRead() ?? Task.CompletedTask;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using static VyxCore.Logger;
 
@@ -24,6 +25,29 @@ internal sealed partial class WebSocketTransportHost(
     private WebSocketServer? mWebSocketServer;
 
     public override TransportType TransportType => TransportType.WEBSOCKETS;
+    public override bool IsReliableTransport => base.IsReliableTransport;
+
+    [AllowNull]
+    public override ITransportHostSettings HostSettings
+    {
+        get => base.HostSettings;
+        set => base.HostSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportSocketSettings SocketSettings
+    {
+        get => base.SocketSettings;
+        set => base.SocketSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportRUdpSettings RUdpSettings
+    {
+        get => base.RUdpSettings;
+        set => base.RUdpSettings = value;
+    }
+
     public override bool IsListening => mWebSocketServer != null;
 
     private static LoggerInstance Log => WebSocketTransportLogger.Instance;
@@ -70,6 +94,16 @@ internal sealed partial class WebSocketTransportHost(
         }
     }
 
+    public override void ClearConnections() => base.ClearConnections();
+
+    public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
+
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(
+        string? remoteIpAndPortString
+    ) => base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
+
+    public override void Dispose() => StopListening("WebSocketTransportHost.Dispose");
+
     /// <summary>Sessions work in the background, and each connection is pumped by its owner.</summary>
     public override void Pump() => mWebSocketServer?.DropOverdueHandshakes();
 
@@ -108,7 +142,8 @@ internal sealed partial class WebSocketTransportHost(
             endPoint,
             path,
             secure ? HostSettings.HostCert : null,
-            session => new WebSocketTransportHostBehavior(this, session),
+            () => new WebSocketTransportHostBehavior(),
+            this,
             new RefusalLog(WebSocketLibLogger.Instance, HostSettings.BindTarget.TargetName)
         );
         if (!server.Start())

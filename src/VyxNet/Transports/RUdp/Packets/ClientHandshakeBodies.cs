@@ -57,6 +57,19 @@ internal sealed class ClientFindSession : IdentityBody<ClientFindSession>
     }
 
     protected override IReadOnlyList<BodyValue<ClientFindSession>> Values => gValues;
+
+    public override void ResetValues() => base.ResetValues();
+
+    public override void ResetValues(PacketType packetType) => base.ResetValues(packetType);
+
+    public override void SetValuesFromOther(ClientFindSession? other) => base.SetValuesFromOther(other);
+
+    public override void WritePacketData(VyxBuffer? writer) => base.WritePacketData(writer);
+
+    public override bool ReadPacketData(VyxBuffer? reader, [NotNullWhen(false)] out string? errorString) =>
+        base.ReadPacketData(reader, out errorString);
+
+    public override void DebugLogValues(string? debugString) => base.DebugLogValues(debugString);
 }
 
 /// <summary>A client asks for a session. The quick-reconnect key is that of its last session, or 0.</summary>
@@ -208,6 +221,19 @@ internal sealed class ClientConnectRequest : IdentityBody<ClientConnectRequest>
     public long ClientQuickReconnectKey { get; set; } = DEFAULT_CLIENT_QUICK_RECONNECT_KEY;
 
     protected override IReadOnlyList<BodyValue<ClientConnectRequest>> Values => gValues;
+
+    public override void ResetValues() => base.ResetValues();
+
+    public override void ResetValues(PacketType packetType) => base.ResetValues(packetType);
+
+    public override void SetValuesFromOther(ClientConnectRequest? other) => base.SetValuesFromOther(other);
+
+    public override void WritePacketData(VyxBuffer? writer) => base.WritePacketData(writer);
+
+    public override bool ReadPacketData(VyxBuffer? reader, [NotNullWhen(false)] out string? errorString) =>
+        base.ReadPacketData(reader, out errorString);
+
+    public override void DebugLogValues(string? debugString) => base.DebugLogValues(debugString);
 }
 
 /// <summary>A client answers the host's question, and tells the host under which address it is reached.</summary>
@@ -279,4 +305,17 @@ internal sealed class ClientConnectAnswer : HandshakeBody<ClientConnectAnswer>
     }
 
     protected override IReadOnlyList<BodyValue<ClientConnectAnswer>> Values => gValues;
+
+    public override void ResetValues() => base.ResetValues();
+
+    public override void ResetValues(PacketType packetType) => base.ResetValues(packetType);
+
+    public override void SetValuesFromOther(ClientConnectAnswer? other) => base.SetValuesFromOther(other);
+
+    public override void WritePacketData(VyxBuffer? writer) => base.WritePacketData(writer);
+
+    public override bool ReadPacketData(VyxBuffer? reader, [NotNullWhen(false)] out string? errorString) =>
+        base.ReadPacketData(reader, out errorString);
+
+    public override void DebugLogValues(string? debugString) => base.DebugLogValues(debugString);
 }

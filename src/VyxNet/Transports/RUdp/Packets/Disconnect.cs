@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static VyxNet.Internal.RUdp.RUdpDefs.ChunkName;
 
 namespace VyxNet.Internal.RUdp.PacketBody;
@@ -52,6 +53,15 @@ internal sealed class Disconnect : HandshakeBody<Disconnect>
     public IDisconnectInfo? DisconnectInfo { get; set; }
 
     protected override IReadOnlyList<BodyValue<Disconnect>> Values => gValues;
+
+    public override void ResetValues() => base.ResetValues();
+
+    public override void WritePacketData(VyxBuffer? writer) => base.WritePacketData(writer);
+
+    public override bool ReadPacketData(VyxBuffer? reader, [NotNullWhen(false)] out string? errorString) =>
+        base.ReadPacketData(reader, out errorString);
+
+    public override void DebugLogValues(string? debugString) => base.DebugLogValues(debugString);
 
     public override void ResetValues(PacketType packetType)
     {

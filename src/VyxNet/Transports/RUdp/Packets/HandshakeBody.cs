@@ -101,7 +101,7 @@ internal abstract class HandshakeBody<TSelf> : IOutgoingPacketBody
 
     private TSelf Self => (TSelf)this;
 
-    public void ResetValues() => ResetValues(mPacketType);
+    public virtual void ResetValues() => ResetValues(mPacketType);
 
     public virtual void ResetValues(PacketType packetType)
     {
@@ -123,7 +123,7 @@ internal abstract class HandshakeBody<TSelf> : IOutgoingPacketBody
     }
 
     /// <summary>Appends the body behind the header that the writer already holds. The caller checks its error flag.</summary>
-    public void WritePacketData(VyxBuffer? writer)
+    public virtual void WritePacketData(VyxBuffer? writer)
     {
         if (writer is null)
             return;
@@ -134,7 +134,7 @@ internal abstract class HandshakeBody<TSelf> : IOutgoingPacketBody
     }
 
     /// <summary>Reads the rest of the datagram. After a failure every value is at its default.</summary>
-    public bool ReadPacketData(VyxBuffer? reader, [NotNullWhen(false)] out string? errorString)
+    public virtual bool ReadPacketData(VyxBuffer? reader, [NotNullWhen(false)] out string? errorString)
     {
         ResetValues();
         if (ReadChunks(reader, out string? fault) is not { } chunks)
@@ -158,7 +158,7 @@ internal abstract class HandshakeBody<TSelf> : IOutgoingPacketBody
         return process(Self);
     }
 
-    public void DebugLogValues(string? debugString) =>
+    public virtual void DebugLogValues(string? debugString) =>
         RUdpUtil.DebugLogValues(debugString, mPacketType, DescribeValues());
 
     /// <summary>The list behind the header, or null with the fault.</summary>

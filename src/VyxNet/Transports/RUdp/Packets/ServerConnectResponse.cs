@@ -187,6 +187,15 @@ internal sealed class ServerConnectResponse : HandshakeBody<ServerConnectRespons
 
     protected override IReadOnlyList<BodyValue<ServerConnectResponse>> Values => gValues;
 
+    public override void ResetValues() => base.ResetValues();
+
+    public override void WritePacketData(VyxBuffer? writer) => base.WritePacketData(writer);
+
+    public override bool ReadPacketData(VyxBuffer? reader, [NotNullWhen(false)] out string? errorString) =>
+        base.ReadPacketData(reader, out errorString);
+
+    public override void DebugLogValues(string? debugString) => base.DebugLogValues(debugString);
+
     public override void ResetValues(PacketType packetType)
     {
         base.ResetValues(packetType);

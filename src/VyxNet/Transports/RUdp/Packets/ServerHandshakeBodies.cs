@@ -94,6 +94,19 @@ internal sealed class ServerSessionDesc : IdentityBody<ServerSessionDesc>
     }
 
     protected override IReadOnlyList<BodyValue<ServerSessionDesc>> Values => gValues;
+
+    public override void ResetValues() => base.ResetValues();
+
+    public override void ResetValues(PacketType packetType) => base.ResetValues(packetType);
+
+    public override void SetValuesFromOther(ServerSessionDesc? other) => base.SetValuesFromOther(other);
+
+    public override void WritePacketData(VyxBuffer? writer) => base.WritePacketData(writer);
+
+    public override bool ReadPacketData(VyxBuffer? reader, [NotNullWhen(false)] out string? errorString) =>
+        base.ReadPacketData(reader, out errorString);
+
+    public override void DebugLogValues(string? debugString) => base.DebugLogValues(debugString);
 }
 
 /// <summary>A host tests that a client really receives at the address it sends from.</summary>
@@ -143,4 +156,17 @@ internal sealed class ServerConnectQuestion : HandshakeBody<ServerConnectQuestio
     }
 
     protected override IReadOnlyList<BodyValue<ServerConnectQuestion>> Values => gValues;
+
+    public override void ResetValues() => base.ResetValues();
+
+    public override void ResetValues(PacketType packetType) => base.ResetValues(packetType);
+
+    public override void SetValuesFromOther(ServerConnectQuestion? other) => base.SetValuesFromOther(other);
+
+    public override void WritePacketData(VyxBuffer? writer) => base.WritePacketData(writer);
+
+    public override bool ReadPacketData(VyxBuffer? reader, [NotNullWhen(false)] out string? errorString) =>
+        base.ReadPacketData(reader, out errorString);
+
+    public override void DebugLogValues(string? debugString) => base.DebugLogValues(debugString);
 }

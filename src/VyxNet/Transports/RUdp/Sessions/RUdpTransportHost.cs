@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using static VyxCore.Logger;
 
@@ -32,6 +33,28 @@ internal sealed partial class RUdpTransportHost(
 
     public override TransportType TransportType => TransportType.RUDP;
     public override bool IsReliableTransport => false;
+
+    [AllowNull]
+    public override ITransportHostSettings HostSettings
+    {
+        get => base.HostSettings;
+        set => base.HostSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportSocketSettings SocketSettings
+    {
+        get => base.SocketSettings;
+        set => base.SocketSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportRUdpSettings RUdpSettings
+    {
+        get => base.RUdpSettings;
+        set => base.RUdpSettings = value;
+    }
+
     public override bool IsListening
     {
         get
@@ -98,6 +121,12 @@ internal sealed partial class RUdpTransportHost(
             ClearConnectRequestEntryList();
         }
     }
+
+    public override void ClearConnections() => base.ClearConnections();
+
+    public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
+
+    public override void Dispose() => StopListening("RUdpTransportHost.Dispose");
 
     public override void Pump()
     {

@@ -16,7 +16,8 @@ internal sealed class WebSocketServer(
     IPEndPoint endPoint,
     string path,
     X509Certificate2? certificate,
-    Func<WebSocketSession, IWebSocketEvents> createBehavior,
+    Func<WebSocketBehavior> createBehavior,
+    object? owner,
     RefusalLog refusals
 )
 {
@@ -199,6 +200,10 @@ internal sealed class WebSocketServer(
     {
         using var webSocket = await session.UpgradeAsync(path, certificate);
         if (mHandshakes.Remove(session) && webSocket != null)
-            await session.RunAsync(webSocket, createBehavior(session));
+        {
+            var behavior = createBehavior();
+            behavior.Attach(session, owner);
+            await session.RunAsync(webSocket, behavior);
+        }
     }
 }

@@ -1,0 +1,74 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet.Internal;
+
+/// <summary>The transport contract, member by member, as this link answers it.</summary>
+internal sealed partial class RUdpTransportConnection
+{
+    public override object? Owner
+    {
+        get => base.Owner;
+        set => base.Owner = value;
+    }
+    public override TransportType TransportType => TransportType.RUDP;
+    public override TransportConnectionState State => base.State;
+    public override LogSpamFuse LogSpamFuse => base.LogSpamFuse;
+    public override string LocalIpAndPortString => base.LocalIpAndPortString;
+    public override string RemoteIpAndPortString => base.RemoteIpAndPortString;
+    public override string ClientIpAndPortString => base.ClientIpAndPortString;
+    public override string ClientIpString => base.ClientIpString;
+    public override string ServerIpAndPortString => base.ServerIpAndPortString;
+    public override Role Role => base.Role;
+    public override bool IsReliableTransport => false;
+
+    [AllowNull]
+    public override ITransportConnectionSettings ConnectionSettings
+    {
+        get => base.ConnectionSettings;
+        set => base.ConnectionSettings = value;
+    }
+
+    public override int ConnectTargetIndex
+    {
+        get => base.ConnectTargetIndex;
+        set => base.ConnectTargetIndex = value;
+    }
+
+    [AllowNull]
+    public override IConnectTarget CurrentConnectTarget
+    {
+        get => base.CurrentConnectTarget;
+        set => base.CurrentConnectTarget = value;
+    }
+
+    public override void ResetCurrentConnectTarget() => base.ResetCurrentConnectTarget();
+
+    [AllowNull]
+    public override ITransportSocketSettings SocketSettings
+    {
+        get => base.SocketSettings;
+        set => base.SocketSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportRUdpSettings RUdpSettings
+    {
+        get => base.RUdpSettings;
+        set => base.RUdpSettings = value;
+    }
+
+    public override void Stop(
+        Role role,
+        DisconnectCode disconnectCode,
+        string? disconnectReason,
+        byte[]? disconnectPageBodyData
+    ) => Stop(VyxNet.Factory.CreateDisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData));
+
+    public override void Stop(IDisconnectInfo? disconnectInfo) => base.Stop(disconnectInfo);
+
+    public override void Pump() => base.Pump();
+
+    public override void ProcessEvents() => base.ProcessEvents();
+
+    public override void Dispose() => base.Dispose();
+}

@@ -1,0 +1,93 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>The transport contract, member by member, as this link answers it.</summary>
+internal sealed partial class WebSocketTransportConnection
+{
+    public override object? Owner
+    {
+        get => base.Owner;
+        set => base.Owner = value;
+    }
+
+    public override string GetDebugConnectionName() => $"WebSocket {Role} {RemoteIpAndPortString}";
+
+    public override TransportType TransportType => TransportType.WEBSOCKETS;
+    public override TransportConnectionState State => base.State;
+    public override LogSpamFuse LogSpamFuse => base.LogSpamFuse;
+    public override string ClientConnectingStateString => base.ClientConnectingStateString;
+    public override string LocalIpAndPortString => base.LocalIpAndPortString;
+    public override string RemoteIpAndPortString => base.RemoteIpAndPortString;
+    public override string ClientIpAndPortString => base.ClientIpAndPortString;
+    public override string ClientIpString => base.ClientIpString;
+    public override string ServerIpAndPortString => base.ServerIpAndPortString;
+    public override Role Role => base.Role;
+    public override bool IsReliableTransport => true;
+
+    [AllowNull]
+    public override ITransportConnectionSettings ConnectionSettings
+    {
+        get => base.ConnectionSettings;
+        set => base.ConnectionSettings = value;
+    }
+
+    public override int ConnectTargetIndex
+    {
+        get => base.ConnectTargetIndex;
+        set => base.ConnectTargetIndex = value;
+    }
+
+    [AllowNull]
+    public override IConnectTarget CurrentConnectTarget
+    {
+        get => base.CurrentConnectTarget;
+        set => base.CurrentConnectTarget = value;
+    }
+
+    public override void ResetCurrentConnectTarget() => base.ResetCurrentConnectTarget();
+
+    [AllowNull]
+    public override ITransportSocketSettings SocketSettings
+    {
+        get => base.SocketSettings;
+        set => base.SocketSettings = value;
+    }
+
+    [AllowNull]
+    public override ITransportRUdpSettings RUdpSettings
+    {
+        get => base.RUdpSettings;
+        set => base.RUdpSettings = value;
+    }
+
+    public override void Stop(
+        Role role,
+        DisconnectCode disconnectCode,
+        string? disconnectReason,
+        byte[]? disconnectPageBodyData
+    ) => Stop(Factory.CreateDisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData));
+
+    public override bool SendMessage(
+        string? debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes,
+        MessageReliability messageReliability
+    ) => base.SendMessage(debugMessageName, byteArray, index, numBytes, messageReliability);
+
+    public override void Pump() => base.Pump();
+
+    public override void ProcessEvents() => base.ProcessEvents();
+
+    // Queued data goes out as the link is pumped and as its writes complete; these notices change nothing.
+    public override void OnApplicationPause(bool pause) { }
+
+    public override void OnApplicationFocus(bool focus) { }
+
+    public override void OnApplicationQuit() { }
+
+    public override void SendAllOutgoingDataNow(bool aggressive) { }
+
+    public override void Dispose() => base.Dispose();
+}
