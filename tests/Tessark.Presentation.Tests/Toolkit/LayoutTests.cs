@@ -64,6 +64,33 @@ public sealed class LayoutTests : ToolkitTest
         AssertNear(new(x, y), children[^1].Transform.LocalPosition.XY);
     }
 
+    // Without a fixed count the grid takes as many rows (or columns) as fit, even when the
+    // children need more; the extra lines run on past the edge the grid fills towards.
+    [Theory]
+    [InlineData(7, 150, Axis.HORIZONTAL, GridCorner.BOTTOM_LEFT, 0, -100, 25)]
+    [InlineData(7, 150, Axis.HORIZONTAL, GridCorner.BOTTOM_LEFT, 6, 0, 225)]
+    [InlineData(5, 300, Axis.HORIZONTAL, GridCorner.TOP_LEFT, 4, 50, 0)]
+    [InlineData(7, 300, Axis.VERTICAL, GridCorner.TOP_LEFT, 4, 0, 0)]
+    [InlineData(7, 300, Axis.VERTICAL, GridCorner.TOP_LEFT, 6, 100, 0)]
+    [InlineData(7, 150, Axis.VERTICAL, GridCorner.BOTTOM_RIGHT, 0, 100, 25)]
+    [InlineData(7, 150, Axis.VERTICAL, GridCorner.BOTTOM_RIGHT, 6, -500, 25)]
+    public void AFlexibleGridTakesTheLinesThatFit(
+        int cells,
+        float height,
+        Axis startAxis,
+        GridCorner corner,
+        int index,
+        float x,
+        float y
+    )
+    {
+        GridLayoutGroupV2 grid = Box(300, height)
+            .Add(new GridLayoutGroupV2 { StartAxis = startAxis, StartCorner = corner });
+        SceneObject[] children = [.. Enumerable.Range(0, cells).Select(_ => Box(1, 1, grid))];
+        Host.Step();
+        AssertNear(new(x, y), children[index].Transform.LocalPosition.XY);
+    }
+
     [Theory]
     [InlineData(300, 300)]
     [InlineData(600, 500)]
