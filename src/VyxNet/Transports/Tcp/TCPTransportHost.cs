@@ -74,8 +74,7 @@ internal sealed partial class TCPTransportHost(
                 return true;
 
             Log.LogError("StartListening() failed!", gTag);
-            mTCPTransportHostListener.Uninit();
-            mTCPTransportHostListener = null;
+            StopListening("TCPTransportHost.Uninit");
             return false;
         }
     }
@@ -84,10 +83,7 @@ internal sealed partial class TCPTransportHost(
     {
         lock (mTCPTransportConnectionLockObject)
         {
-            if (mTCPTransportHostListener == null)
-                return;
-            mTCPTransportHostListener.StopListening(stopListeningReason);
-            mTCPTransportHostListener.Uninit();
+            mTCPTransportHostListener?.StopListening(stopListeningReason);
             mTCPTransportHostListener = null;
         }
     }
@@ -96,9 +92,8 @@ internal sealed partial class TCPTransportHost(
 
     public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
 
-    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(
-        string? remoteIpAndPortString
-    ) => base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString) =>
+        base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
 
     public override void Dispose() => StopListening("TCPTransportHost.Dispose");
 
@@ -133,7 +128,7 @@ internal sealed partial class TCPTransportHost(
     protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
     {
         lock (mTCPTransportConnectionLockObject)
-            mTCPTransportHostListener?.OnTransportSocketSettingUpdateHandler(item, changed: false);
+            mTCPTransportHostListener?.OnTransportSocketSettingUpdateHandler(item);
     }
 
     /// <summary>Closes a peer that came in while listening was stopping; it never becomes a connection.</summary>
