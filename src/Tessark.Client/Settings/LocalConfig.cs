@@ -51,13 +51,8 @@ public sealed partial class LocalConfig : SettingsCatalogue
     private static LoggerInstance Log => LocalConfigLogger.Instance;
     private LoggerArg KeyArg => Logger.A(Logger.KeyType.KEY, EngineStashboxKeyString);
 
-    // The log names the place that holds the settings: the preference's own where they are kept as one, the file's
-    // name only where they are kept in it.
-    private LoggerArg FileNameArg =>
-        Logger.A(
-            Logger.KeyType.FILENAME,
-            UsesStashbox ? Device.Preferences.PlaceOf(EngineStashboxKeyString) : ConfigFileName
-        );
+    // The file name is named in the log wherever the settings live, as the start hands it over.
+    private LoggerArg FileNameArg => Logger.A(Logger.KeyType.FILENAME, ConfigFileName);
     private bool UsesStashbox => mSaveLocation == SaveLocation.ENGINE_STASHBOX && EngineStashboxKeyString != "";
     private bool UsesFile => mSaveLocation == SaveLocation.FILESYSTEM && ConfigFileName != "";
 
@@ -128,8 +123,8 @@ public sealed partial class LocalConfig : SettingsCatalogue
 
     /// <summary>
     /// A damaged document keeps the settings that stand whole before its damage, when they are of the current format;
-    /// the others take their defaults, and the next save writes the document whole again. Always false: the document
-    /// was not read.
+    /// the others take their defaults, and the next save writes the document whole again. Without this, one damaged
+    /// byte would reset every preference the player has set. Always false: the document was not read.
     /// </summary>
     private bool KeepWhatCanBeRead(string text)
     {

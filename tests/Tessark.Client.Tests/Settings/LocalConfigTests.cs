@@ -82,16 +82,16 @@ public sealed class LocalConfigTests : IsolatedTest
     {
         Device.Preferences.SetString(KEY, damaged);
         var settings = new LocalConfig();
-        // The file store's name is handed over too, as at start; the log names the preference's own file.
-        settings.Init(LocalConfig.SaveLocation.ENGINE_STASHBOX, KEY, Path.Combine(TempFolder, "LocalConfig.json"));
+        // The file name is handed over too, as at start, though the settings live in a preference; the log names it.
+        string file = Path.Combine(TempFolder, "LocalConfig.json");
+        settings.Init(LocalConfig.SaveLocation.ENGINE_STASHBOX, KEY, file);
 
         Assert.False(settings.Load());
 
-        Log.Single("JsonReader.Deserialize Exception");
+        Assert.Equal(file, Log.Single("Initializing LocalConfig").Arg("filename"));
+        Assert.Equal(file, Log.Single("JsonReader.Deserialize Exception").Arg("filename"));
         RecordedLog kept = Log.Single("LocalConfig is damaged");
-        Assert.Equal(("1", "IsMusicOn"), (kept.Arg("total"), kept.Arg("varname")));
-        Assert.Equal(Path.Combine(TempFolder, KEY + ".txt"), kept.Arg("filename"));
-        Assert.True(File.Exists(kept.Arg("filename")));
+        Assert.Equal(("1", "IsMusicOn", file), (kept.Arg("total"), kept.Arg("varname"), kept.Arg("filename")));
         Dictionary<string, object?> expected = ValuesOf(new LocalConfig());
         expected["IsMusicOn"] = false;
         Assert.Equal(expected, ValuesOf(settings));
