@@ -6,7 +6,7 @@ namespace Tessark.Client;
 /// <summary>
 /// The settings that survive a restart, kept as one JSON document. Change the fields, then call <see cref="Save"/>.
 /// </summary>
-public sealed partial class LocalConfig : SettingsCatalogue
+public sealed partial class LocalConfig
 {
     public const int HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_STORE = 180_000;
     public const int HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_VIDEO_AD = 300_000;
@@ -20,6 +20,12 @@ public sealed partial class LocalConfig : SettingsCatalogue
     private SaveLocation mSaveLocation;
 
     public LocalConfig() => Init(SaveLocation.NONE, null, null);
+
+    /// <summary>
+    /// Only the settings' defaults, for a pass to compare with. It is never initialised, for its initialisation would
+    /// run a reset pass that makes defaults of its own again.
+    /// </summary>
+    private LocalConfig(bool defaultsOnly) => System.Diagnostics.Debug.Assert(defaultsOnly);
 
     public enum SaveLocation
     {

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Flow = Tessark.Client.LocalConfig.OutOfResoucesPopupFlow;
 
@@ -210,9 +209,8 @@ public sealed class LocalConfigTests : IsolatedTest
     {
         // A new setting of a value type missing from the rows' table still works, made at run time, but costs the
         // start its compilation, which nothing else would show.
-        var missing = typeof(SettingsCatalogue)
-            .GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(field => !CatalogueRow.IsCompiledAhead(field.FieldType))
+        var missing = CatalogueRow
+            .Fields.Where(field => !CatalogueRow.IsCompiledAhead(field.FieldType))
             .Select(field => $"{field.Name}: {field.FieldType}");
         Assert.Empty(missing);
     }
