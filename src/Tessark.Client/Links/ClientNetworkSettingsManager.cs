@@ -23,27 +23,34 @@ public sealed class ClientNetworkSettingsManager
             return settings;
 
         LinkKind? link = Array.Find(LinkKind.gAll, kind => kind.Type == connectionType);
-        SetFormatsAndBuffers(settings);
+        // Each half in the library's item order: formats, sizes, stats, buffers; then the time-outs, which the
+        // heartbeat follows, then pacing and debug switches.
+        settings.ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY;
+        settings.ServerSendSerializationFormatApplication = SerializationFormat.BINARY;
         if (link is not null)
         {
-            link.Protocol.Limit(settings);
-            SetTimeouts(settings, link.TimeoutInMS(app));
+            settings.ServerMaxSendMessageSize = link.Protocol.MaxDownBytes;
+            settings.ServerMaxReceiveMessageSize = link.Protocol.MaxUpBytes;
         }
+        settings.ServerTrackMessageStats = false;
+        settings.ServerSocketSendBufferSize = SOCKET_BUFFER_SIZE;
+        settings.ServerSocketReceiveBufferSize = SOCKET_BUFFER_SIZE;
+        settings.ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY;
+        settings.ClientSendSerializationFormatApplication = SerializationFormat.BINARY;
+        if (link is not null)
+        {
+            settings.ClientMaxSendMessageSize = link.Protocol.MaxUpBytes;
+            settings.ClientMaxReceiveMessageSize = link.Protocol.MaxDownBytes;
+        }
+        settings.ClientTrackMessageStats = false;
+        settings.ClientSocketSendBufferSize = SOCKET_BUFFER_SIZE;
+        settings.ClientSocketReceiveBufferSize = SOCKET_BUFFER_SIZE;
+        if (link is not null)
+            SetTimeouts(settings, link.TimeoutInMS(app));
         SetPacing(settings, config);
         if (link is not null)
             SetDebugSwitches(settings, link, config);
         return settings;
-    }
-
-    private static void SetFormatsAndBuffers(ISharedConnectionSettings settings)
-    {
-        settings.ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY;
-        settings.ServerSendSerializationFormatApplication = SerializationFormat.BINARY;
-        settings.ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY;
-        settings.ClientSendSerializationFormatApplication = SerializationFormat.BINARY;
-        settings.ServerTrackMessageStats = settings.ClientTrackMessageStats = false;
-        settings.ServerSocketSendBufferSize = settings.ServerSocketReceiveBufferSize = SOCKET_BUFFER_SIZE;
-        settings.ClientSocketSendBufferSize = settings.ClientSocketReceiveBufferSize = SOCKET_BUFFER_SIZE;
     }
 
     private static void SetTimeouts(ISharedConnectionSettings settings, int timeoutInMS)
@@ -52,8 +59,10 @@ public sealed class ClientNetworkSettingsManager
         settings.ClientLowLevelConnectingTimeoutWaitTimeInMS = WAIT_AFTER_CONNECTING_TIMEOUT_IN_MS;
         settings.ClientLowLevelConnectingFailureWaitTimeInMS = WAIT_AFTER_CONNECTING_FAILURE_IN_MS;
         settings.ClientConnectTimeoutTimeInMS = timeoutInMS;
-        settings.ClientNormalTimeoutTimeInMS = settings.ClientAwayTimeoutTimeInMS = timeoutInMS;
-        settings.ServerNormalTimeoutTimeInMS = settings.ServerAwayTimeoutTimeInMS = timeoutInMS;
+        settings.ClientNormalTimeoutTimeInMS = timeoutInMS;
+        settings.ClientAwayTimeoutTimeInMS = timeoutInMS;
+        settings.ServerNormalTimeoutTimeInMS = timeoutInMS;
+        settings.ServerAwayTimeoutTimeInMS = timeoutInMS;
     }
 
     private static void SetPacing(ISharedConnectionSettings settings, LocalConfig config)

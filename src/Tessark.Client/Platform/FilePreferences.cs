@@ -14,7 +14,5 @@ public sealed class FilePreferences(string folder) : IPreferences
     public void SetString(string key, string value) =>
         FileUtil.SaveAtomically(PathOf(key), Encoding.UTF8.GetBytes(value), isPrivate: true);
 
-    public string PlaceOf(string key) => PathOf(key);
-
     private string PathOf(string key) => Path.Combine(folder, Uri.EscapeDataString(key) + ".txt");
 }

@@ -7,9 +7,6 @@ public interface IPreferences
 
     /// <summary>The value is stored whole when this returns; a failure throws and leaves the old one.</summary>
     void SetString(string key, string value);
-
-    /// <summary>Where the value of a key is kept, as the log names it.</summary>
-    string PlaceOf(string key) => key;
 }
 
 /// <summary>Preferences that last as long as the process.</summary>

@@ -24,5 +24,9 @@ internal class BreakAttribute(params string[] titles) : Attribute
 /// <summary>A blank line and a heading.</summary>
 internal sealed class SectionAttribute(string title) : BreakAttribute("", title);
 
+/// <summary>A public field of the store that is not a saved setting of its own.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+internal sealed class OutsideCatalogueAttribute : Attribute;
+
 /// <summary>A blank line.</summary>
 internal sealed class GapAttribute() : BreakAttribute("");

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Tessark.Client;
 
-/// <summary>Takes one field of the <see cref="SettingsCatalogue"/>, with its headings, through a sync pass.</summary>
+/// <summary>Takes one setting of the <see cref="LocalConfig"/>, with its headings, through a sync pass.</summary>
 internal abstract class CatalogueRow
 {
     /// <summary>
@@ -34,12 +34,13 @@ internal abstract class CatalogueRow
 
     /// <summary>In the order of declaration.</summary>
     public static IReadOnlyList<CatalogueRow> All { get; } =
-    [
-        .. typeof(SettingsCatalogue)
+    [.. Fields.OrderBy(info => info.MetadataToken).Select(MakeRow)];
+
+    /// <summary>The settings' fields: the public instance fields that are not marked outside the catalogue.</summary>
+    internal static IEnumerable<FieldInfo> Fields =>
+        typeof(LocalConfig)
             .GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .OrderBy(info => info.MetadataToken)
-            .Select(MakeRow),
-    ];
+            .Where(info => !info.IsDefined(typeof(OutsideCatalogueAttribute)));
 
     private static CatalogueRow MakeRow(FieldInfo field) =>
         gValueRows.TryGetValue(field.FieldType, out var make)
@@ -52,7 +53,7 @@ internal abstract class CatalogueRow
     /// </summary>
     internal static bool IsCompiledAhead(Type type) => !type.IsValueType || gValueRows.ContainsKey(type);
 
-    public abstract void Sync(LocalConfigManager manager, SettingsCatalogue settings, SettingsCatalogue defaults);
+    public abstract void Sync(LocalConfigManager manager, LocalConfig settings, LocalConfig defaults);
 
     private sealed class Row<T>(FieldInfo field) : CatalogueRow
     {
@@ -61,7 +62,7 @@ internal abstract class CatalogueRow
             field.GetCustomAttribute<SavedAsAttribute>()?.Key
             ?? field.Name + field.GetCustomAttribute<KeySuffixAttribute>()?.Suffix;
 
-        public override void Sync(LocalConfigManager manager, SettingsCatalogue settings, SettingsCatalogue defaults)
+        public override void Sync(LocalConfigManager manager, LocalConfig settings, LocalConfig defaults)
         {
             foreach (string title in mTitles)
                 manager.SyncVarBreak(title);

@@ -5,7 +5,8 @@ public sealed partial class LocalConfig
     private const string ENGINE_APP_ID = "UC";
     private const int MYSTERY_CHEST_COUNT = 11;
 
-    /// <summary>The record of the visual client. Each bot has one in <see cref="SettingsCatalogue.PlayerInfoList"/>.</summary>
+    /// <summary>The record of the visual client. Each bot has one in <see cref="PlayerInfoList"/>.</summary>
+    [OutsideCatalogue]
     public readonly PlayerInfo EnginePlayerInfo = new(ENGINE_APP_ID);
 
     private byte mCardCollectionSortOrder;

@@ -7,13 +7,17 @@ public sealed partial class LocalConfig
 
     private const string NO_VERSION = "-1";
 
+    [OutsideCatalogue]
     public readonly HeadlessConfig Headless = new();
+
+    [OutsideCatalogue]
     public string TestString = "";
 
     /// <summary>
     /// How the guild chat reaches its server. Not a saved setting: the game always speaks WebSockets to it, and
     /// only an in-process test carries the chat over the bridge, for as long as the process runs.
     /// </summary>
+    [OutsideCatalogue]
     public TransportType ChatTransportType = TransportType.WEBSOCKETS;
 
     /// <summary>Visits every setting once, for whichever pass the manager is running.</summary>
@@ -22,7 +26,7 @@ public sealed partial class LocalConfig
         SyncEnginePlayerInfo(manager);
 
         // A write pass never looks at the defaults, so it is spared making them.
-        SettingsCatalogue defaults = manager.CreateSyncVarDefault(() => new SettingsCatalogue()) ?? this;
+        LocalConfig defaults = manager.CreateSyncVarDefault(() => new LocalConfig(defaultsOnly: true)) ?? this;
         foreach (CatalogueRow row in CatalogueRow.All)
             row.Sync(manager, this, defaults);
 
@@ -64,7 +68,7 @@ public sealed partial class LocalConfig
 
     public void ResetSmootherValues()
     {
-        var defaults = new SettingsCatalogue();
+        var defaults = new LocalConfig(defaultsOnly: true);
         SmootherConfigVersionString = defaults.SmootherConfigVersionString;
         SmootherMSPerFrame = defaults.SmootherMSPerFrame;
         SmoothingEnabled = defaults.SmoothingEnabled;

@@ -6,7 +6,7 @@ namespace Tessark.Client;
 /// <summary>
 /// The settings that survive a restart, kept as one JSON document. Change the fields, then call <see cref="Save"/>.
 /// </summary>
-public sealed partial class LocalConfig : SettingsCatalogue
+public sealed partial class LocalConfig
 {
     public const int HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_STORE = 180_000;
     public const int HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_VIDEO_AD = 300_000;
@@ -20,6 +20,12 @@ public sealed partial class LocalConfig : SettingsCatalogue
     private SaveLocation mSaveLocation;
 
     public LocalConfig() => Init(SaveLocation.NONE, null, null);
+
+    /// <summary>
+    /// Only the settings' defaults, for a pass to compare with. It is never initialised, for its initialisation would
+    /// run a reset pass that makes defaults of its own again.
+    /// </summary>
+    private LocalConfig(bool defaultsOnly) => System.Diagnostics.Debug.Assert(defaultsOnly);
 
     public enum SaveLocation
     {
@@ -51,13 +57,8 @@ public sealed partial class LocalConfig : SettingsCatalogue
     private static LoggerInstance Log => LocalConfigLogger.Instance;
     private LoggerArg KeyArg => Logger.A(Logger.KeyType.KEY, EngineStashboxKeyString);
 
-    // The log names the place that holds the settings: the preference's own where they are kept as one, the file's
-    // name only where they are kept in it.
-    private LoggerArg FileNameArg =>
-        Logger.A(
-            Logger.KeyType.FILENAME,
-            UsesStashbox ? Device.Preferences.PlaceOf(EngineStashboxKeyString) : ConfigFileName
-        );
+    // The file name is named in the log wherever the settings live, as the start hands it over.
+    private LoggerArg FileNameArg => Logger.A(Logger.KeyType.FILENAME, ConfigFileName);
     private bool UsesStashbox => mSaveLocation == SaveLocation.ENGINE_STASHBOX && EngineStashboxKeyString != "";
     private bool UsesFile => mSaveLocation == SaveLocation.FILESYSTEM && ConfigFileName != "";
 
@@ -128,8 +129,8 @@ public sealed partial class LocalConfig : SettingsCatalogue
 
     /// <summary>
     /// A damaged document keeps the settings that stand whole before its damage, when they are of the current format;
-    /// the others take their defaults, and the next save writes the document whole again. Always false: the document
-    /// was not read.
+    /// the others take their defaults, and the next save writes the document whole again. Without this, one damaged
+    /// byte would reset every preference the player has set. Always false: the document was not read.
     /// </summary>
     private bool KeepWhatCanBeRead(string text)
     {

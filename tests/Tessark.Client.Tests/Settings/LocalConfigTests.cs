@@ -1,4 +1,3 @@
-using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Flow = Tessark.Client.LocalConfig.OutOfResoucesPopupFlow;
 
@@ -82,16 +81,16 @@ public sealed class LocalConfigTests : IsolatedTest
     {
         Device.Preferences.SetString(KEY, damaged);
         var settings = new LocalConfig();
-        // The file store's name is handed over too, as at start; the log names the preference's own file.
-        settings.Init(LocalConfig.SaveLocation.ENGINE_STASHBOX, KEY, Path.Combine(TempFolder, "LocalConfig.json"));
+        // The file name is handed over too, as at start, though the settings live in a preference; the log names it.
+        string file = Path.Combine(TempFolder, "LocalConfig.json");
+        settings.Init(LocalConfig.SaveLocation.ENGINE_STASHBOX, KEY, file);
 
         Assert.False(settings.Load());
 
-        Log.Single("JsonReader.Deserialize Exception");
+        Assert.Equal(file, Log.Single("Initializing LocalConfig").Arg("filename"));
+        Assert.Equal(file, Log.Single("JsonReader.Deserialize Exception").Arg("filename"));
         RecordedLog kept = Log.Single("LocalConfig is damaged");
-        Assert.Equal(("1", "IsMusicOn"), (kept.Arg("total"), kept.Arg("varname")));
-        Assert.Equal(Path.Combine(TempFolder, KEY + ".txt"), kept.Arg("filename"));
-        Assert.True(File.Exists(kept.Arg("filename")));
+        Assert.Equal(("1", "IsMusicOn", file), (kept.Arg("total"), kept.Arg("varname"), kept.Arg("filename")));
         Dictionary<string, object?> expected = ValuesOf(new LocalConfig());
         expected["IsMusicOn"] = false;
         Assert.Equal(expected, ValuesOf(settings));
@@ -210,9 +209,8 @@ public sealed class LocalConfigTests : IsolatedTest
     {
         // A new setting of a value type missing from the rows' table still works, made at run time, but costs the
         // start its compilation, which nothing else would show.
-        var missing = typeof(SettingsCatalogue)
-            .GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(field => !CatalogueRow.IsCompiledAhead(field.FieldType))
+        var missing = CatalogueRow
+            .Fields.Where(field => !CatalogueRow.IsCompiledAhead(field.FieldType))
             .Select(field => $"{field.Name}: {field.FieldType}");
         Assert.Empty(missing);
     }

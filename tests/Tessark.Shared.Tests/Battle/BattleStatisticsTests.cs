@@ -65,6 +65,56 @@ public class BattleStatisticsTests : IsolatedTest
         );
     }
 
+    public static TheoryData<string, Action<BattleStatistics>, bool> LoadoutArrays =>
+        new()
+        {
+            { "ten emotes", s => s.SetEmoteDeck(new int[10]), true },
+            { "nine emotes", s => s.SetEmoteDeck(new int[9]), false },
+            { "twelve levels", s => s.SetCards([1], new byte[12], [2], [3], [4]), true },
+            { "twelve skins", s => s.SetCards([1], [1], [2], [3], new int[12]), true },
+            { "twelve cards", s => s.SetCards(new int[12], [], [], [], []), true },
+            { "short levels", s => s.SetCards([1, 2, 3], [7], [2], [3], [4]), false },
+            {
+                "eleven of each",
+                s => s.SetCards(new int[11], new byte[11], new int[11], new int[11], new int[11]),
+                false
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(LoadoutArrays))]
+    public void LoadoutArraysAreCopiedFromTheStartAndMayNotOutgrowTheirFields(
+        string name,
+        Action<BattleStatistics> set,
+        bool outgrows
+    )
+    {
+        var statistics = Fresh();
+
+        var thrown = Record.Exception(() => set(statistics));
+
+        Assert.True(outgrows ? thrown is IndexOutOfRangeException : thrown is null, $"{name}: {thrown}");
+    }
+
+    [Fact]
+    public void ShortLoadoutArraysFillTheirFieldsFromTheStart()
+    {
+        var statistics = Fresh();
+
+        statistics.SetCards([1, 2, 3], [7], [2, 5], [3], [4]);
+
+        Assert.True(
+            statistics
+                is {
+                    CardsInDeck: [1, 2, 3, 0, ..],
+                    CardLevels: [7, 0, 0, 0, ..],
+                    ActiveRune: [2, 5, 0, -1, .., -1],
+                    RuneLevels: [3, 0, ..],
+                    Skins: [4, 0, ..],
+                }
+        );
+    }
+
     [Fact]
     public void MergingATeamSumsDamageAndListsTechUps()
     {

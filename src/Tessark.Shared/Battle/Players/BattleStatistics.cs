@@ -112,9 +112,14 @@ public sealed partial class BattleStatistics : ISyncable
             DamageByCardType[slot] += damage;
     }
 
-    public void SetEmoteDeck(int[] emoteIds) => emoteIds.CopyTo(EmoteDeck, 0);
+    /// <summary>More emotes than the deck holds are an index error.</summary>
+    public void SetEmoteDeck(int[] emoteIds) => CopyKept(emoteIds, EmoteDeck, static _ => true);
 
-    /// <summary>Given the rules, leaves out the cards that they put in every deck.</summary>
+    /// <summary>
+    /// Copies each array into its field from the start; more entries than a field holds are an index error. The
+    /// entries past the last card are emptied. Given the rules, leaves out the cards that they put in every deck,
+    /// with their level, rune, rune level and skin, and closes up the rest.
+    /// </summary>
     public void SetCards(
         int[] cards,
         byte[] cardLevels,
@@ -124,16 +129,20 @@ public sealed partial class BattleStatistics : ISyncable
         BattleRulesConfig? battleRules = null
     )
     {
-        Clear(CardsInDeck, CardLevels, RuneLevels, Skins);
-        Array.Fill(ActiveRune, -1);
         int[] common = battleRules?.CardsInEveryDeck ?? [];
-        foreach (var (slot, card) in Enumerable.Range(0, cards.Length).Where(i => !common.Contains(cards[i])).Index())
+        bool Kept(int i) => i >= cards.Length || !common.Contains(cards[i]);
+        int count = CopyKept(cards, CardsInDeck, Kept);
+        CopyKept(cardLevels, CardLevels, Kept);
+        CopyKept(activeRunes, ActiveRune, Kept);
+        CopyKept(runeLevels, RuneLevels, Kept);
+        CopyKept(skins, Skins, Kept);
+        for (int slot = count; slot < CardsInDeck.Length; slot++)
         {
-            CardsInDeck[slot] = cards[card];
-            CardLevels[slot] = cardLevels[card];
-            ActiveRune[slot] = activeRunes[card];
-            RuneLevels[slot] = runeLevels[card];
-            Skins[slot] = skins[card];
+            CardsInDeck[slot] = 0;
+            CardLevels[slot] = 0;
+            ActiveRune[slot] = -1;
+            RuneLevels[slot] = 0;
+            Skins[slot] = 0;
         }
     }
 
@@ -208,6 +217,21 @@ public sealed partial class BattleStatistics : ISyncable
     {
         for (int i = 0; i < samples?.Length; i++)
             (totals ??= new float[samples.Length])[i] += samples[i];
+    }
+
+    /// <summary>
+    /// Copies the kept entries of the source into the field from index 0, in order; a field too short for them
+    /// throws <see cref="IndexOutOfRangeException"/>. Returns how many were copied.
+    /// </summary>
+    private static int CopyKept<T>(T[] source, T[] field, Func<int, bool> kept)
+    {
+        int slot = 0;
+        for (int i = 0; i < source.Length; i++)
+        {
+            if (kept(i))
+                field[slot++] = source[i];
+        }
+        return slot;
     }
 
     /// <summary>Does nothing when every entry is taken.</summary>

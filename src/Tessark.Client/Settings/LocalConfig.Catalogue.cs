@@ -4,7 +4,7 @@ namespace Tessark.Client;
 /// The settings, one public field each. A field's name is its key in the saved document, its initial value is its
 /// default, and the order of the fields is the order of the document and of the settings page.
 /// </summary>
-public partial class SettingsCatalogue
+public sealed partial class LocalConfig
 {
     public const string CONFIG_FORMAT_VERSION_STRING = "1";
     public const string SMOOTHER_CONFIG_VERSION_STRING = "1";

@@ -1,6 +1,6 @@
 namespace Tessark.Client;
 
-public partial class SettingsCatalogue
+public sealed partial class LocalConfig
 {
     public const int DEFAULT_DNS_CACHE_TIMEOUT_TIME_IN_MS = 60000;
     public const float DEFAULT_SMOOTHER_MS_PER_FRAME = 66.666664f;
