@@ -147,7 +147,7 @@ internal static class CardExtrasScreens
             .Also(root =>
             {
                 PotionInfoPopupWinController win = root.Get<PotionInfoPopupWinController>()!;
-                win.CardSlotPrefab = Widget<PotionCardSlot>(slot =>
+                win.CardSlotPrefab = Widget<IconAndLabelSlotController>(slot =>
                         Box(
                             150,
                             220,
