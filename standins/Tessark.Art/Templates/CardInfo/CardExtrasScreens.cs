@@ -140,7 +140,8 @@ internal static class CardExtrasScreens
                         win.PotionStatsGrid = Column(gap: 8),
                         win.BuffDescription = Body().Wrapping().Width(860),
                         win.CardsAffectedTitle = Heading(),
-                        ScrollRow(win.BuffedCardGrid = Row(gap: 16)).Height(240).FillWidth(),
+                        // The cards sit in a hollow, which still reads as their place when a potion changes none.
+                        Well(ScrollRow(win.BuffedCardGrid = Row(gap: 16)).Height(240).FillWidth()).FillWidth(),
                         win.PurchaseBuffButton = SecondaryButton(out _).Says(GenericButtonTextLocalization.OK).Hidden()
                     )
             )
