@@ -146,10 +146,11 @@ public sealed class CardInfoJourneys : IDisposable
         );
         PotionInfoPopupWinController potion = mGame.WaitFor<PotionInfoPopupWinController>();
         mGame.Screenshot("cards-potion");
-        // The castle's potion raises its health by a tenth and lists no cards under an empty heading.
+        // The castle's potion raises its health by a tenth; it changes no card, so its heading stands over an empty grid.
         Assert.EndsWith(" +10%", potion.BuffDescription.Text);
-        Assert.False(potion.CardsAffectedTitle.SceneObject.IsLive);
-        Assert.False(potion.BuffedCardGrid.IsLive);
+        Assert.Empty(potion.BuffedCardGrid.Children);
+        Assert.True(potion.CardsAffectedTitle.SceneObject.IsLive);
+        Assert.True(potion.BuffedCardGrid.IsLive);
         mGame.Tap(potion.CloseButton);
         mGame.WaitUntilGone<PotionInfoPopupWinController>();
     }

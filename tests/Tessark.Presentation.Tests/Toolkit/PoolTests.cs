@@ -92,12 +92,16 @@ public sealed class PoolTests : ToolkitTest
             .Add(new ParticleEmitter { Burst = 3, Lifetime = 0.5f })
             .SceneObject;
         burst.Add<DestroySceneObjectAtEndOfParticleSystem>().SetPool(Pool());
+        // The pool may also be set on the field by whoever took the object from it.
+        SceneObject lent = Pool().GetOne(deactivate: false);
+        lent.Add(new DestroyGOAfterDelay { TimeToLiveMillis = 500, mPool = Pool() });
 
         Host.Advance(0.4);
-        Assert.Equal((true, true), (timed.Exists(), burst.IsActive));
+        Assert.Equal((true, true, true), (timed.Exists(), burst.IsActive, lent.IsActive));
         Host.Advance(0.2);
         Assert.Equal((false, false), (timed.Exists(), burst.IsActive));
-        Assert.Same(burst, Pool().GetOne());
+        Assert.Equal((true, false), (lent.Exists(), lent.IsActive));
+        Assert.Equal(new HashSet<SceneObject> { burst, lent }, [Pool().GetOne(), Pool().GetOne()]);
     }
 
     private static SceneObjectPool Pool(SceneObject? parent = null) =>

@@ -67,7 +67,8 @@ public static class ClientPotionUtil
     {
         if (buff.FixAmount == 0 && buff.FixAmountPercentage == 0)
             return name;
-        // The share is held as a fraction, as the battle and the quests apply it, and reads as a percentage.
+        // FixAmountPercentage is held as a fraction (0.125 for 12.5%), the form the battle and the quests apply,
+        // so it is multiplied by 100 here to print as a percentage.
         return name
             + " +"
             + (buff.FixAmount != 0 ? NumStr(buff.FixAmount) : NumStr(buff.FixAmountPercentage * 100) + "%");

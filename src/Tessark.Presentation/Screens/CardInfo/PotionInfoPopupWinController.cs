@@ -18,7 +18,7 @@ public sealed class PotionInfoPopupWinController : BaseWinController
     public SceneObject[] Stars = [];
     public SceneObject PotionStatsGrid;
     public SceneObject BuffedCardGrid;
-    public PotionCardSlot CardSlotPrefab;
+    public IconAndLabelSlotController CardSlotPrefab;
     public Button CloseButton;
     public Button PurchaseBuffButton;
 
@@ -76,7 +76,6 @@ public sealed class PotionInfoPopupWinController : BaseWinController
             BuffDescription.Text = text;
         }
 
-        bool changesCards = false;
         foreach (
             CardBuff buff in App.HomeManager.HomeCardManager.GetCombinedCardPotionBuffs(
                 info.CardPotionBuffs,
@@ -86,16 +85,12 @@ public sealed class PotionInfoPopupWinController : BaseWinController
         {
             if (CardConfig.Get(buff.CardId) is not { } card)
                 continue;
-            changesCards = true;
-            PotionCardSlot slot = CardSlotPrefab.Clone(BuffedCardGrid);
+            IconAndLabelSlotController slot = CardSlotPrefab.Clone(BuffedCardGrid);
             slot.Icon.Sprite = EngineUtil.GetCardSprite(card);
             slot.RarityImage.Sprite = EngineUtil.GetCardRarityImage(card.Rarity, card.IsSpell);
             slot.Label.Text = App.LocalizationManager.GetLocalizedString(card.Name);
             slot.SetActive(true);
         }
-        // A potion that works on the castle or the player alone has no cards to list under a heading.
-        CardsAffectedTitle.SetActive(changesCards);
-        BuffedCardGrid.GetInParents<ScrollView>()?.SetActive(changesCards);
 
         for (int i = 0; i < Stars.Length; i++)
             Stars[i].SetActive(i < info.Stars);

@@ -3,7 +3,10 @@ namespace Tessark.Presentation;
 /// <summary>Ends its object's use: hands it back to the pool that it came from, or destroys it.</summary>
 public abstract class BaseSelfRemover : Component
 {
-    private VyxCore.Engine.Pooling.SceneObjectPool? mPool;
+    /// <summary>The pool to hand the object back to; none destroys it. Whoever takes the object from a pool may set it.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public VyxCore.Engine.Pooling.SceneObjectPool? mPool;
+#pragma warning restore IDE1006
 
     public void SetPool(VyxCore.Engine.Pooling.SceneObjectPool? pool) => mPool = pool;
 

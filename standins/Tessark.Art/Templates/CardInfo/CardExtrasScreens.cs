@@ -140,14 +140,15 @@ internal static class CardExtrasScreens
                         win.PotionStatsGrid = Column(gap: 8),
                         win.BuffDescription = Body().Wrapping().Width(860),
                         win.CardsAffectedTitle = Heading(),
-                        ScrollRow(win.BuffedCardGrid = Row(gap: 16)).Height(240).FillWidth(),
+                        // The cards sit in a hollow, which still reads as their place when a potion changes none.
+                        Well(ScrollRow(win.BuffedCardGrid = Row(gap: 16)).Height(240).FillWidth()).FillWidth(),
                         win.PurchaseBuffButton = SecondaryButton(out _).Says(GenericButtonTextLocalization.OK).Hidden()
                     )
             )
             .Also(root =>
             {
                 PotionInfoPopupWinController win = root.Get<PotionInfoPopupWinController>()!;
-                win.CardSlotPrefab = Widget<PotionCardSlot>(slot =>
+                win.CardSlotPrefab = Widget<IconAndLabelSlotController>(slot =>
                         Box(
                             150,
                             220,

@@ -930,7 +930,7 @@ public sealed class CardInfoTests : WindowTest
         Assert.Equal(ClientPotionUtil.GetBuffText(App, buffs[^1]), win.BuffDescription.Text);
         Assert.Equal(
             cards.Select(card => App.LocalizationManager.GetLocalizedString(card.Config.Name)),
-            win.BuffedCardGrid.GetAllInChildren<PotionCardSlot>().Select(slot => slot.Label.Text)
+            win.BuffedCardGrid.GetAllInChildren<IconAndLabelSlotController>().Select(slot => slot.Label.Text)
         );
         Assert.Equal([true, true, false, false], win.Stars.Select(star => star.IsActive));
 
@@ -939,7 +939,16 @@ public sealed class CardInfoTests : WindowTest
             HOME_POTION_INFO_WIN_SHOW,
             new() { IntData = PotionInfoPopupWinController.POTION_CONFIG_INFO, IntData2 = potion.Id }
         );
-        Assert.Equal(2, win.BuffedCardGrid.GetAllInChildren<PotionCardSlot>().Count());
+        Assert.Equal(2, win.BuffedCardGrid.GetAllInChildren<IconAndLabelSlotController>().Count());
+
+        // A potion that changes no card keeps its heading over an empty grid.
+        potion.Potion.CardPotionBuffs = [];
+        Send(
+            HOME_POTION_INFO_WIN_SHOW,
+            new() { IntData = PotionInfoPopupWinController.POTION_CONFIG_INFO, IntData2 = potion.Id }
+        );
+        Assert.Empty(win.BuffedCardGrid.GetAllInChildren<IconAndLabelSlotController>());
+        Assert.Equal((true, true), (win.CardsAffectedTitle.SceneObject.IsLive, win.BuffedCardGrid.IsLive));
         Configs.gPotions.Remove(potion.Id);
     }
 
