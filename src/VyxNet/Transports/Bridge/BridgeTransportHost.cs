@@ -90,8 +90,9 @@ internal sealed class BridgeTransportHost(
 
     public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
 
-    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString) =>
-        base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(
+        string? remoteIpAndPortString
+    ) => base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
 
     public override void Dispose() => StopListening("BridgeTransportHost.Dispose");
 

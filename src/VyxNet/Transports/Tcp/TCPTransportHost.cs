@@ -92,8 +92,9 @@ internal sealed partial class TCPTransportHost(
 
     public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
 
-    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString) =>
-        base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(
+        string? remoteIpAndPortString
+    ) => base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
 
     public override void Dispose() => StopListening("TCPTransportHost.Dispose");
 

@@ -98,8 +98,9 @@ internal sealed partial class WebSocketTransportHost(
 
     public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
 
-    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString) =>
-        base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(
+        string? remoteIpAndPortString
+    ) => base.FindTransportConnectionByRemoteIpAndPortString(remoteIpAndPortString);
 
     public override void Dispose() => StopListening("WebSocketTransportHost.Dispose");
 
