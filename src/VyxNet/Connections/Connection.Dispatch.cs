@@ -120,9 +120,26 @@ internal sealed partial class Connection
             return true;
         }
         if (TableOf(message.Target) is { } table)
-            ProcessMessage(message, table.FindMessageMappingEntry(message.Id, PeerSendRoles));
+            ProcessMessage(message, FindEntry(table, message));
         return false;
     }
+
+    /// <summary>
+    /// The entry for a message that the peer may send. The two halves of the handshake are the exception: one that
+    /// reached the wrong side goes to its handler all the same, which ends the link.
+    /// </summary>
+    private IMessageMappingEntry? FindEntry(IMessageMappingTable table, in ReceivedMessage message) =>
+        table.FindMessageMappingEntry(message.Id, PeerSendRoles)
+        ?? (
+            message.Target == MessageSubSystemTarget.NETWORKSYSTEM && IsHandshakeMessageId(message.Id)
+                ? table.FindMessageMappingEntry(message.Id, SupportedMessageSendRoles)
+                : null
+        );
+
+    private static bool IsHandshakeMessageId(uint messageId) =>
+        messageId
+            is (uint)NetSys.MsgEnum.CLIENT_CONNECT_REQUEST_MESSAGE
+                or (uint)NetSys.MsgEnum.SERVER_CONNECT_RESPONSE_MESSAGE;
 
     private bool ShouldHoldBack(uint messageId)
     {

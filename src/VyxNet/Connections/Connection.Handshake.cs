@@ -182,6 +182,13 @@ internal sealed partial class Connection
         NetSysClientConnectRequestMessage request
     )
     {
+        if (!IsServerSide)
+        {
+            EndForWrongSide(
+                "Connection: Cannot process NetSysClientConnectRequestMessage because we are not a server."
+            );
+            return;
+        }
         if (mConnState is not (ConnState.SERVER_WAITING_VALIDATION or ConnState.SERVER_CONNECTED))
             Refuse(DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, $"Server in incorrect connection state: {mConnState}");
         else if (FindIncompatibility(request.ChunkList) is { } reason)
@@ -239,6 +246,11 @@ internal sealed partial class Connection
         NetSysServerConnectResponseMessage response
     )
     {
+        if (!IsClientSide)
+        {
+            EndForWrongSide("Cannot process NetSysServerConnectResponseMessage because we are not a client.");
+            return;
+        }
         var chunks = response.ChunkList;
         if (!chunks.GetValueBool(CONNECT_RESPONSE_SUCCESS, false))
         {
@@ -248,6 +260,13 @@ internal sealed partial class Connection
         SetClientAppCargoString(chunks.GetValueString(CLIENT_APP_CARGO_STRING, ""), propagate: false);
         HandleValidated(new(Server: PeerIdentity.ReadFrom(chunks), Client: PeerIdentity.OfThisEnd(ProtocolSettings)));
     }
+
+    /// <summary>A handshake message that only this side may send came from the peer: the link is ended gracefully.</summary>
+    private void EndForWrongSide(string reason) =>
+        Disconnect(
+            DisconnectMode.NICE,
+            VyxNet.Factory.CreateDisconnectInfo(Role, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, reason, null)
+        );
 
     private void HandleRefusal(ChunkList response)
     {

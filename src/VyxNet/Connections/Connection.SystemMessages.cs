@@ -9,7 +9,7 @@ internal sealed partial class Connection
 
     internal IMessageMappingTable SystemMessageMappingTable => mSystemMessageMappingTable;
 
-    // Dispatch looks a message up by its sender's role, so neither half of the handshake can reach the wrong side.
+    // Every connection holds both halves of the handshake, whatever its role: each handler checks the role itself.
     private void SetupSystemMessageMappingTable()
     {
         mSystemMessageMappingTable.Clear(MessageSendRole.SERVER_AND_CLIENT_ORIGINATED);

@@ -70,11 +70,44 @@ public sealed class DispatchTests : ConnectionTest
         Link.Connect();
 
         Inject(ServerSide, Hex.Bytes("00 00 00 09 02 00 00 00 02 AB CD  00 00 00 0A 02 00 00 00 00"));
-        Inject(ServerSide, FrameOf(new NetSysServerConnectResponseMessage()));
+        Inject(ServerSide, FrameOf(isSystem: true, 200, SerializationFormat.BINARY, []));
 
         Assert.Equal([(9u, "ABCD"), (10u, "")], raw);
-        Assert.Equal("2", Log.Single("OnProcessGeneralSysMessage() unsupported messageId").Arg("messageid"));
+        Assert.Equal("200", Log.Single("OnProcessGeneralSysMessage() unsupported messageId").Arg("messageid"));
         Assert.True(ServerSide.IsConnected);
+    }
+
+    [Theory]
+    [InlineData(
+        true,
+        "[CLIENT] INTERNAL_SANITY_CHECK_FAILURE \"Connection: Cannot process NetSysClientConnectRequestMessage because we are not a server.\""
+    )]
+    [InlineData(
+        false,
+        "[SERVER] INTERNAL_SANITY_CHECK_FAILURE \"Cannot process NetSysServerConnectResponseMessage because we are not a client.\""
+    )]
+    public void AHandshakeMessageAtTheWrongSideEndsTheLinkGracefully(bool atClient, string expected)
+    {
+        Link.Connect();
+        var (receiver, end) = atClient ? (ClientSide, Link.ClientEnd) : (ServerSide, Link.ServerEnd);
+        // Well-formed and matching: only the side that received it is wrong.
+        var chunks = new ChunkList([
+            new("CRS", "1"),
+            new("PAVS", "1.0"),
+            new("PNVS", NetSys.PROTOCOL_NET_VERSION_STRING),
+        ]);
+        Inject(
+            receiver,
+            atClient
+                ? FrameOf(new NetSysClientConnectRequestMessage(chunks))
+                : FrameOf(new NetSysServerConnectResponseMessage(chunks))
+        );
+
+        // Gracefully: the peer is sent the reason, in the name of the side that ended the link, before it drops.
+        var peer = atClient ? Link.ServerEnd : Link.ClientEnd;
+        Assert.Equal(expected, Assert.Single(peer.Disconnects).GetDebugString());
+        Assert.Single(end.Disconnects);
+        Assert.Equal(0, Log.Count("OnProcessGeneralSysMessage() unsupported messageId"));
     }
 
     [Theory]
