@@ -119,7 +119,7 @@ public static partial class Util
             log.LogInfo("Successfully read in client config", tag, pathArg);
             return config;
         }
-        catch (SerializerException exception)
+        catch (Exception exception) when (IsUnreadable(exception))
         {
             log.LogException($"Failed to read the Game Config locally!  {ADVICE}", exception, tag, pathArg);
             throw;
@@ -130,6 +130,17 @@ public static partial class Util
             throw;
         }
     }
+
+    /// <summary>The failures a damaged configuration makes the serializer raise.</summary>
+    private static bool IsUnreadable(Exception exception) =>
+        exception
+            is SerializerException
+                or NullReferenceException
+                or IndexOutOfRangeException
+                or InvalidCastException
+                or FormatException
+                or OverflowException
+                or KeyNotFoundException;
 
     private static (int TechLevel, int Cost) HandRank(Card card, ClientCardConfig config) =>
         (

@@ -140,6 +140,11 @@ public sealed class UtilTests : IsolatedTest
         File.WriteAllBytes(path, bytes[..1000]);
         Assert.ThrowsAny<Exception>(() => Util.LoadClientConfigFromPath(path));
         Log.Single("Failed to read the Game Config locally!");
+
+        // Data that begins by referring back to an earlier list names nothing, and is reported the same way.
+        File.WriteAllBytes(path, [1, 0]);
+        Assert.Throws<NullReferenceException>(() => Util.LoadClientConfigFromPath(path));
+        Assert.Equal(2, Log.Count("Failed to read the Game Config locally!"));
     }
 
     [Fact]

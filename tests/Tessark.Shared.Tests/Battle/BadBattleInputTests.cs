@@ -42,9 +42,19 @@ public class BadBattleInputTests : IsolatedTest
         var error = Record.Exception(() => read(bytes));
 
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, MAX_ALLOCATION);
-        if (error is not (null or SerializerException or InvalidDataException or IndexOutOfRangeException))
+        if (
+            error is not (null or SerializerException or InvalidDataException or IndexOutOfRangeException)
+            && !NamesNothing(error)
+        )
             Assert.Fail($"{Convert.ToHexString(bytes)}: {error}");
     }
+
+    /// <summary>
+    /// A damaged header can turn into a reference to an earlier object: with nothing to look it up in, or nothing of
+    /// that type there, the reader refuses it with an error of the matching kind.
+    /// </summary>
+    private static bool NamesNothing(Exception error) =>
+        error is NullReferenceException or InvalidCastException && error.Message.Contains(" names no earlier ");
 
     [Theory]
     [InlineData(CompressionType.GZIP)]

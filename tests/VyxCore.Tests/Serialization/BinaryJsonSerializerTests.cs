@@ -40,7 +40,7 @@ public class BinaryJsonSerializerTests : IsolatedTest
 
         Bind("0B 00 00 00 7B");
         Assert.Throws<SerializerException>(() => Mana());
-        Assert.Throws<SerializerException>(() => Mana());
+        Assert.Throws<IndexOutOfRangeException>(() => Mana());
     }
 
     [Fact]

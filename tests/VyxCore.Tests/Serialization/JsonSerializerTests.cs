@@ -120,15 +120,46 @@ public class JsonSerializerTests : IsolatedTest
 
     [Theory]
     [InlineData("{}", "Invalid state to get number")]
-    [InlineData("""{"Origin":{"X":"many"}}""", "A JSON value cannot be read as Double")]
     [InlineData("""{"Origin":{},"Grid":{"_dimensions_":2}}""", "Invalid MultiDimensional Array")]
     [InlineData("""{"Origin":{},"Grid":{"_values_":[]}}""", "Invalid MultiDimensionalArray")]
     [InlineData("""{"Origin":{},"Leader":[]}""", "The value of \"Leader\" is not an object")]
-    [InlineData("""{"Origin":{},"Leader":{"_reference_id_":-1}}""", "Invalid _reference_id_")]
     [InlineData("[]", "The text is not a well-formed JSON object")]
     [InlineData("{}{}", "The text is not a well-formed JSON object")]
     public void A_document_of_the_wrong_shape_is_refused(string json, string message) =>
         Assert.Equal(message, Assert.Throws<SerializerException>(() => new Deck().Sync(JsonReader(json))).Message);
+
+    [Theory]
+    [InlineData(null, "number", typeof(IndexOutOfRangeException), "No JSON document is loaded")]
+    [InlineData("""{"v":"many"}""", "number", typeof(FormatException), "A JSON value cannot be read as Double")]
+    [InlineData("""{"v":"maybe"}""", "bool", typeof(FormatException), "A JSON value cannot be read as Boolean")]
+    [InlineData("""{"v":[1]}""", "number", typeof(InvalidCastException), "A JSON value cannot be read as Double")]
+    [InlineData("""{"v":{}}""", "bool", typeof(InvalidCastException), "A JSON value cannot be read as Boolean")]
+    [InlineData("""{"v":-1}""", "uint64", typeof(OverflowException), "A JSON value cannot be read as UInt64")]
+    [InlineData("""{"v":1e20}""", "uint64", typeof(OverflowException), "A JSON value cannot be read as UInt64")]
+    [InlineData("""{"v":{"_reference_id_":-1}}""", "object", typeof(InvalidCastException), "Invalid _reference_id_")]
+    [InlineData("""{"v":{"Level":7}}""", "typed object", typeof(KeyNotFoundException), "The object has no _type_name_")]
+    public void A_read_that_cannot_be_answered_fails_with_the_kind_of_its_fault(
+        string? json,
+        string read,
+        Type kind,
+        string message
+    )
+    {
+        var reader = new JsonSerializer(SerializerMode.READ);
+        if (json is not null)
+            reader.String = json;
+        reader.ObjectRegistrar = new();
+        reader.TypeRegistrar = read == "typed object" ? new() : null;
+        Action sync = read switch
+        {
+            "number" => () => Read<int>(reader, (s, ref v) => s.Sync(ref v, "v")),
+            "bool" => () => Read<bool>(reader, (s, ref v) => s.Sync(ref v, "v")),
+            "uint64" => () => Read<ulong>(reader, (s, ref v) => s.Sync(ref v, "v")),
+            _ => () => Read<Card>(reader, (s, ref v) => s.SyncObject(ref v, "v")),
+        };
+
+        Assert.Equal(message, Assert.Throws(kind, sync).Message);
+    }
 
     [Fact]
     public void A_name_cannot_be_written_twice_nor_anything_after_a_reset()
@@ -139,7 +170,7 @@ public class JsonSerializerTests : IsolatedTest
 
         Assert.Throws<ArgumentException>(() => writer.Sync(ref number, "n"));
         writer.Reset();
-        Assert.Throws<SerializerException>(() => writer.Sync(ref number, "other"));
+        Assert.Throws<IndexOutOfRangeException>(() => writer.Sync(ref number, "other"));
     }
 
     [Fact]
@@ -219,7 +250,7 @@ public class JsonSerializerTests : IsolatedTest
         if (isReadable)
             Sync();
         else
-            Assert.Equal("Invalid _reference_id_", Assert.Throws<SerializerException>(Sync).Message);
+            Assert.Equal("Invalid _reference_id_", Assert.Throws<InvalidCastException>(Sync).Message);
         Assert.Equal(isReadable, again is not null && ReferenceEquals(first, again));
     }
 

@@ -200,8 +200,11 @@ public class KeyedFormatTests : IsolatedTest
 
                     var error = Record.Exception(() => Read(mutated));
 
-                    Assert.True(error is null or SerializerException, $"{error}");
-                    Assert.All(Log.Entries, entry => Assert.IsType<SerializerException>(entry.Exception));
+                    Assert.True(error is null || IsRaisedOnPurpose(error), $"{error}");
+                    Assert.All(
+                        Log.Entries,
+                        entry => Assert.True(IsRaisedOnPurpose(entry.Exception), $"{entry.Exception}")
+                    );
                     Log.Clear();
                 },
                 iter: 3000,

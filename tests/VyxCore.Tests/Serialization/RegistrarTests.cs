@@ -143,17 +143,38 @@ public class RegistrarTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData("01 01")]
-    [InlineData("01 00")]
-    public void A_reference_to_nothing_or_to_another_type_is_refused_and_keeps_the_field(string reference)
+    [InlineData("01 01", typeof(IndexOutOfRangeException))]
+    [InlineData("01 00", typeof(InvalidCastException))]
+    public void A_reference_to_nothing_or_to_another_type_is_refused_and_keeps_the_field(string reference, Type kind)
     {
         var reader = Reader($"02 {reference}");
         reader.ObjectRegistrar = new();
         Read<int[]>(reader, (s, ref v) => s.SyncArray(ref v));
 
         long[] held = [5];
-        Assert.Throws<SerializerException>(() => reader.SyncArray(ref held));
+        Assert.Throws(kind, () => reader.SyncArray(ref held));
         Assert.Equal([5], held);
+    }
+
+    [Theory]
+    [InlineData("01 00", false, typeof(NullReferenceException))]
+    [InlineData("01 01", true, typeof(IndexOutOfRangeException))]
+    [InlineData("01 00", true, typeof(InvalidCastException))]
+    public void An_object_reference_to_nothing_of_its_type_fails_with_its_own_kind_and_keeps_the_field(
+        string reference,
+        bool hasRegistrar,
+        Type kind
+    )
+    {
+        var reader = Reader($"02 07 {reference}");
+        reader.ObjectRegistrar = hasRegistrar ? new() : null;
+        Read<Card>(reader, (s, ref v) => s.SyncObject(ref v, "first"));
+
+        Spell? held = new() { Level = 5 };
+        var error = Assert.Throws(kind, () => reader.SyncObject(ref held, "v"));
+
+        Assert.Equal($"Reference {reference[^1]} names no earlier Spell", error.Message);
+        Assert.Equal(5, held.Level);
     }
 
     [Theory]

@@ -203,6 +203,18 @@ public class TypedOperationTests : IsolatedTest
     }
 
     [Fact]
+    public void A_key_that_the_factory_makes_nothing_of_is_a_missing_object()
+    {
+        Card? card = null;
+
+        var error = Assert.Throws<NullReferenceException>(() =>
+            Reader("02 09 00 00 00").SyncObject(ref card, CardKeys.gByNumber, "v")
+        );
+
+        Assert.Equal("The factory made no object", error.Message);
+    }
+
+    [Fact]
     public void A_struct_is_written_from_a_copy_and_read_from_zero()
     {
         var counter = new SyncCounter { Count = 5 };

@@ -27,6 +27,21 @@ internal static class Wire
         return writer.String!;
     }
 
+    /// <summary>
+    /// Whether a failure is one the serializer raises on purpose: its own error, or an error of a standard kind that
+    /// carries the serializer's message rather than the runtime's, which a fault in the code would carry.
+    /// </summary>
+    public static bool IsRaisedOnPurpose(Exception? error) =>
+        error is SerializerException
+        || error
+            is NullReferenceException
+                or IndexOutOfRangeException
+                or InvalidCastException
+                or FormatException
+                or OverflowException
+                or KeyNotFoundException
+            && error.Message != ((Exception)Activator.CreateInstance(error.GetType())!).Message;
+
     public static T? Read<T>(ISerializer reader, FieldSync<T> sync, T? field = default)
     {
         sync(reader, ref field);

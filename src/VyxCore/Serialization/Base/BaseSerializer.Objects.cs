@@ -235,19 +235,25 @@ public abstract partial class BaseSerializer
         return false;
     }
 
+    /// <summary>
+    /// The object an earlier header registered. A reference with no table to look in, one past the table's end and
+    /// one to an object of another type each fail with the error of their own kind.
+    /// </summary>
     private T GetReferenced<T>(uint index)
-        where T : class =>
-        ObjectRegistrar is { } objects
-        && index < objects.Count
-        && objects.GetRegisteredObjectInstance(index) is T earlier
-            ? earlier
-            : throw new SerializerException($"Reference {index} names no earlier {typeof(T).Name}");
+        where T : class
+    {
+        string message = $"Reference {index} names no earlier {typeof(T).Name}";
+        ObjectSerializationRegistrar objects = ObjectRegistrar ?? throw new NullReferenceException(message);
+        if (index >= objects.Count)
+            throw new IndexOutOfRangeException(message);
+        return objects.GetRegisteredObjectInstance(index) as T ?? throw new InvalidCastException(message);
+    }
 
     /// <summary>Registers what a factory made before its contents are read, as the writer did.</summary>
     private void Adopt(object created)
     {
         if (created is null)
-            throw new SerializerException("The factory made no object");
+            throw new NullReferenceException("The factory made no object");
         ObjectRegistrar?.RegisterObject(created, out _);
     }
 

@@ -40,7 +40,7 @@ public sealed partial class JsonSerializer
             null => ObjectHeader.NULL_HEADER,
             JsonMap map when map.TryGetValue(REFERENCE_ID_KEY, out object? id) => new(
                 IsReference: true,
-                ReferenceIndex: id as uint? ?? throw new SerializerException($"Invalid {REFERENCE_ID_KEY}")
+                ReferenceIndex: id as uint? ?? throw new InvalidCastException($"Invalid {REFERENCE_ID_KEY}")
             ),
             JsonMap map => ReadObjectType(map),
             _ => throw new SerializerException($"The value of \"{valueName}\" is not an object"),
@@ -129,7 +129,7 @@ public sealed partial class JsonSerializer
         if (TypeRegistrar is not { } types)
             return default;
         if (!members.TryGetValue(TYPE_NAME_KEY, out object? name))
-            throw new SerializerException($"The object has no {TYPE_NAME_KEY}");
+            throw new KeyNotFoundException($"The object has no {TYPE_NAME_KEY}");
 
         bool isFirst = types.TryRegisterAndGetTypeId(
             TypeSerializationRegistrar.RequireType(name as string),

@@ -158,7 +158,10 @@ public sealed partial class JsonSerializer
         static ulong ToUInt64(object? part) => ConvertValue(part, Convert.ToUInt64);
     }
 
-    /// <summary>Converts leniently between numbers, booleans and the strings that spell them; null gives zero.</summary>
+    /// <summary>
+    /// Converts leniently between numbers, booleans and the strings that spell them; null gives zero. A value that
+    /// cannot be converted fails with the conversion's own kind of error, naming the field's type.
+    /// </summary>
     private static T ConvertValue<T>(object? found, Func<object?, IFormatProvider, T> convert)
     {
         try
@@ -167,7 +170,13 @@ public sealed partial class JsonSerializer
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
         {
-            throw new SerializerException($"A JSON value cannot be read as {typeof(T).Name}", e);
+            string message = $"A JSON value cannot be read as {typeof(T).Name}";
+            throw e switch
+            {
+                FormatException => new FormatException(message, e),
+                OverflowException => new OverflowException(message, e),
+                _ => new InvalidCastException(message, e),
+            };
         }
     }
 

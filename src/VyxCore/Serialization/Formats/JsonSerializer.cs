@@ -58,7 +58,7 @@ public sealed partial class JsonSerializer(SerializerMode mode) : BaseSerializer
     }
 
     private StackEntry Peek() =>
-        mObjectStack.Count > 0 ? mObjectStack[^1] : throw new SerializerException("No JSON document is loaded");
+        mObjectStack.Count > 0 ? mObjectStack[^1] : throw new IndexOutOfRangeException("No JSON document is loaded");
 
     private void OverwriteTop(StackEntry entry) => mObjectStack[^1] = entry;
 
