@@ -188,11 +188,12 @@ public sealed class EntityAnimationPlayer : Component
         animator.Set(ANIMATION_PARAMETER, -1);
         float start = animType == EntityState.WALK ? EngineApp.Instance.EntityManager?.GetRandomFloat() ?? 0 : 0;
         string name = GetStateName(animType, dir, attackComboNumber);
-        animator.Play(name, start);
+        bool found = animator.Play(name, start);
 
         bool flipped = false;
-        // A west-facing state that is only a copy of the east-facing clip is drawn as that clip, mirrored.
-        if (CanFlip && dir is Direction.SW or Direction.W or Direction.NW && SharesEastClip(animator, name))
+        // A west-facing state that is only a copy of the east-facing clip is drawn as that clip, mirrored. Our
+        // animator enters a state at once, so there is no pending change to apply by advancing it by zero time.
+        if (CanFlip && dir is Direction.SW or Direction.W or Direction.NW && SharesEastClip(animator, name, found))
         {
             dir = FlipDir(dir);
             name = GetStateName(animType, dir, attackComboNumber);
@@ -210,9 +211,13 @@ public sealed class EntityAnimationPlayer : Component
         return dir;
     }
 
-    /// <summary>No clip of its own plays on the first layer, or the one that plays bears the state's own name.</summary>
-    private static bool SharesEastClip(Animator animator, string name) =>
-        animator.Current is not { } playing || playing.Name != name || playing.Clip.Name == name;
+    /// <summary>
+    /// No clip plays on the first layer, or the first clip playing there bears the state's own name. Art that has no
+    /// west-facing state at all is drawn mirrored too: left alone, the entity would go on showing its previous clip
+    /// while it walks or strikes to the west.
+    /// </summary>
+    private static bool SharesEastClip(Animator animator, string name, bool found) =>
+        !found || animator.Current is not { } playing || playing.Clip.Name == name;
 
     private static string StateName(EntityState state) =>
         Enum.IsDefined(state)

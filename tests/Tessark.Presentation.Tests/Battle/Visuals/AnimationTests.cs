@@ -41,6 +41,7 @@ public sealed class AnimationTests : VisualsTest
     [InlineData("walk_W", "walk_E", true)]
     [InlineData("walk_W_drawn", "walk_W", false)]
     [InlineData(null, "walk_E", true)]
+    [InlineData("upper:walk_W", "idle", false)]
     public void A_west_facing_state_is_mirrored_only_where_the_art_has_no_clip_of_its_own(
         string? westClip,
         string played,
@@ -50,7 +51,10 @@ public sealed class AnimationTests : VisualsTest
         AnimatorLayer layer = mAnimator.AddLayer();
         layer.State(new Clip("idle", 1));
         layer.State(new Clip("walk_E", 1));
-        if (westClip is not null)
+        // A west state that lives on a later layer leaves the first layer playing a clip of another name.
+        if (westClip?.StartsWith("upper:", StringComparison.Ordinal) == true)
+            mAnimator.AddLayer("Upper").State(new Clip(westClip["upper:".Length..], 1), "walk_W");
+        else if (westClip is not null)
             layer.State(new Clip(westClip, 1), "walk_W");
         mPlayer.Init(mEntity);
 
