@@ -11,8 +11,15 @@ public sealed partial class LocalConfig
 
     private byte mCardCollectionSortOrder;
 
-    /// <summary>Only the kind of sort is saved, not its order.</summary>
-    public CardCollectionSortInfo CollectionSortInfo => new(CardCollectionSort, mCardCollectionSortOrder);
+    /// <summary>
+    /// The current sort choice. Only its kind is saved (as <see cref="CardCollectionSort"/>); its order lasts for the
+    /// process. Setting it does not save.
+    /// </summary>
+    public CardCollectionSortInfo CollectionSortInfo
+    {
+        get => new(CardCollectionSort, mCardCollectionSortOrder);
+        set => (CardCollectionSort, mCardCollectionSortOrder) = (value.Sort, value.SortOrder);
+    }
 
     public PlayerInfo? FindPlayerInfoWithAppId(string? appId) => PlayerInfoList.Find(info => info.BelongsTo(appId));
 
@@ -44,7 +51,7 @@ public sealed partial class LocalConfig
 
     public void SetSortInfo(int sort, byte sortOrder)
     {
-        (CardCollectionSort, mCardCollectionSortOrder) = (sort, sortOrder);
+        CollectionSortInfo = new(sort, sortOrder);
         Save();
     }
 

@@ -42,8 +42,15 @@ public sealed partial class NetBattleControllerENet
         {
             Uninit();
             (mController, App) = (netBattleControllerENet, app);
+            MetricNode.Init(
+                "NetBattleControllerENet.ClientShim",
+                MetricNodeType.CLIENT,
+                MetricNode.Enabled,
+                VyxNet.Globals.gMetricNode
+            );
             VyxNet.Globals.AddClient(this);
             ClientSettings = clientSettings;
+            ConnectionManager.Init();
             mConnectionShim = new(
                 app,
                 netBattleControllerENet,
@@ -71,13 +78,9 @@ public sealed partial class NetBattleControllerENet
 
         public IConnection Connection => mConnectionShim!;
 
+        /// <summary>Named and placed in the tree by <see cref="Init"/>.</summary>
         public IMetricNode MetricNode { get; } =
-            VyxNet.Factory.CreateMetricNode(
-                "NetBattleControllerENet.ClientShim",
-                MetricNodeType.CLIENT,
-                enabled: false,
-                VyxNet.Globals.gMetricNode
-            );
+            VyxNet.Factory.CreateMetricNode("Client", MetricNodeType.CLIENT, enabled: false, null);
 
         /// <summary>Stays empty: the connection is pumped directly.</summary>
         public IConnectionManager ConnectionManager { get; } = VyxNet.Factory.CreateConnectionManager();
@@ -175,7 +178,10 @@ public sealed partial class NetBattleControllerENet
 
         public void OnApplicationQuit() => Connection.OnApplicationQuit();
 
-        /// <summary>Leaves the library's lists, closes the connection without a word, and forgets its owners.</summary>
+        /// <summary>
+        /// Leaves the library's lists, closes the connection without a word, and forgets its owners. A network manager
+        /// that <see cref="Init"/> joined is left too, so that it pumps no shim that has let its connection go.
+        /// </summary>
         public void Uninit()
         {
             ClientSettings.NetworkManager?.RemoveClient(this);
@@ -184,6 +190,17 @@ public sealed partial class NetBattleControllerENet
             (mConnectionShim, mController, App) = (null, null, null);
         }
 
-        public void Dispose() => Uninit();
+        public void Dispose()
+        {
+            GC.SuppressFinalize(this);
+            Uninit();
+        }
+
+        /// <summary>Only an explicit dispose has anything to let go: the shim holds no finaliser.</summary>
+        public void Dispose(bool disposing)
+        {
+            if (disposing)
+                Uninit();
+        }
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class NetBattleControllerENet
         public void SendMessage(IMessage? message)
         {
             ArgumentNullException.ThrowIfNull(message);
-            if (mENetHost is null || mENetPeer is not { } peer)
+            if (mENetHost is null || ENetPeer is not { } peer)
             {
                 Log.LogInfo("SendMessage: (ignored)", NameOf(message), IdOf(message));
                 return;

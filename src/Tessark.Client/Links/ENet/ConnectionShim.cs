@@ -14,7 +14,6 @@ public sealed partial class NetBattleControllerENet
 
         private NetBattleControllerENet? mNetBattleControllerENet;
         private ENetHost? mENetHost;
-        private ENetPeer? mENetPeer;
         private bool mWantToStartConnecting;
         private bool mHasEnded;
 
@@ -41,7 +40,11 @@ public sealed partial class NetBattleControllerENet
             mTimestampCreated = Now;
         }
 
-        /// <summary>Starts the shim over for these owners and settings; ENet is not touched until a connect starts.</summary>
+        /// <summary>
+        /// Starts the shim over for these owners and settings. ENet is not touched until a connect starts: the library
+        /// is loaded and initialised by the host that the connect makes, and deinitialised with it, so that a machine
+        /// without it still plays its battles over TCP.
+        /// </summary>
         public void Init(
             App app,
             NetBattleControllerENet netBattleControllerENet,
@@ -90,6 +93,13 @@ public sealed partial class NetBattleControllerENet
 
         public void Dispose() => Uninit();
 
+        /// <summary>Only an explicit dispose has anything to let go: the shim holds no finaliser.</summary>
+        public void Dispose(bool disposing)
+        {
+            if (disposing)
+                Uninit();
+        }
+
         private void ResetValues()
         {
             ConnectionStatus = ConnectionStatus.NONE;
@@ -126,6 +136,9 @@ public sealed partial class NetBattleControllerENet
             get => mENetPeerID;
             private set => mENetPeerID = value;
         }
+
+        /// <summary>The peer that the connect made; null before it and once the host is gone.</summary>
+        public ENetPeer? ENetPeer { get; private set; }
 
         /// <summary>The first reason given for ending the link.</summary>
         public IDisconnectInfo? DisconnectInfo { get; set; }
@@ -199,15 +212,18 @@ public sealed partial class NetBattleControllerENet
                 0,
                 MAX_RECEIVE_MESSAGE_SIZE_SANITY_CHECK
             );
+            // A host or peer that cannot be made is logged here rather than thrown out of the battle's pump. The shim
+            // still goes to CONNECTING, and the pump ends the attempt as unanswered once the connecting time-out has
+            // passed, so that the battle session hears of the failure through its callback instead of waiting on a
+            // link that never starts.
             try
             {
                 mENetHost ??= ENetHost.CreateClient(BattleENetLimits.Client);
-                mENetPeer = mENetHost.Connect(Controller.Host, (ushort)Controller.Port, CHANNEL_COUNT);
+                ENetPeer = mENetHost.Connect(Controller.Host, (ushort)Controller.Port, CHANNEL_COUNT);
                 SetPeerTimeout(ENET_CONNECTING_TIMEOUT_MS);
             }
             catch (IOException exception)
             {
-                // The attempt then times out like one that is not answered, which gives a TCP fallback its chance.
                 Log.LogException("PumpStartConnecting: Unable to use ENet", exception);
             }
             GotoConnectionStatus(ConnectionStatus.CONNECTING);
@@ -221,7 +237,7 @@ public sealed partial class NetBattleControllerENet
             );
 
         private void SetPeerTimeout(uint timeoutInMS) =>
-            mENetPeer?.SetTimeout(timeoutInMS, minimumInMS: 0, timeoutInMS);
+            ENetPeer?.SetTimeout(timeoutInMS, minimumInMS: 0, timeoutInMS);
 
         private void PumpPings()
         {
@@ -246,6 +262,10 @@ public sealed partial class NetBattleControllerENet
                 HandleEvent(arrived);
         }
 
+        /// <summary>
+        /// The ENet build in use reports a peer that times out as a plain disconnect, so every lost link takes the
+        /// CONNECTION_BROKEN branch; <see cref="Pump"/> alone raises CONNECTION_TIMEOUT, for an attempt without a host.
+        /// </summary>
         private void HandleEvent(in ENetEvent enetEvent)
         {
             if (enetEvent.Type == ENetEventType.RECEIVE)
@@ -303,7 +323,7 @@ public sealed partial class NetBattleControllerENet
                 GotoConnectionStatus(ConnectionStatus.NOT_CONNECTED);
             try
             {
-                mENetPeer?.DisconnectNow((uint)DisconnectInfo.DisconnectCode);
+                ENetPeer?.DisconnectNow((uint)DisconnectInfo.DisconnectCode);
             }
             catch (Exception exception)
             {
@@ -330,7 +350,7 @@ public sealed partial class NetBattleControllerENet
         {
             mENetHost?.Flush();
             mENetHost?.Dispose();
-            (mENetHost, mENetPeer, mHasEnded) = (null, null, true);
+            (mENetHost, ENetPeer, mHasEnded) = (null, null, true);
         }
 
         /// <summary>The one way the status changes, which keeps the flags, the timestamps and the ping events with it.</summary>
@@ -347,6 +367,7 @@ public sealed partial class NetBattleControllerENet
                 mTimestampConnecting = now;
             else if (IsConnected)
             {
+                DisconnectConnectionDurationInMS = 0;
                 mTimestampConnected = mTimestampValidated = now;
                 AddPingEvent(PingInfoType.CONNECTION_CONNECTED, now, BattleManager.NO_PING_VALUE);
                 AddPingEvent(PingInfoType.CONNECTION_VALIDATED, now, BattleManager.NO_PING_VALUE);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessark.Client;
 
 /// <summary>
@@ -35,12 +37,15 @@ public sealed class ENetUtil
     public sealed class PeerInfo(ENetPeer peer, bool trackMessageStats)
     {
         public ENetPeer Peer { get; } = peer;
-        public uint Id => Peer.Id;
-        public string IpAndPortString { get; } = $"{peer.RemoteEndPoint.Address}:{peer.RemoteEndPoint.Port}";
-        public ConnectionStats ConnectionStats { get; } = new(trackMessageStats);
 
         /// <summary>When the entry was made; 0 means that no time is known.</summary>
         public long TimestampConnected { get; set; } = TimeUtil.GetRealTimeMS();
+
+        /// <summary>The registry's key, kept from the registration.</summary>
+        public uint Id { get; } = peer.Id;
+        public string IpAndPortString { get; } =
+            string.Create(CultureInfo.InvariantCulture, $"{peer.RemoteEndPoint.Address}:{peer.RemoteEndPoint.Port}");
+        public ConnectionStats ConnectionStats { get; } = new(trackMessageStats);
 
         /// <summary>0 while there is no time stamp.</summary>
         public int TimeSinceConnectInMS =>

@@ -50,7 +50,11 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     public OnBattleConnectedCallback? OnBattleConnected { get; set; }
     public OnBattleDisconnectedCallback? OnBattleDisconnected { get; set; }
     public BattleConnectionStatus Status { get; private set; }
-    public bool BattleServiceStarted => BattleServiceStartTime != 0;
+
+    /// <summary>True from a start to the next stop.</summary>
+    private bool mBattleServiceStarted;
+
+    public bool BattleServiceStarted => mBattleServiceStarted;
 
     /// <summary>0 while the service is stopped.</summary>
     private long mBattleServiceStartTime;
@@ -117,7 +121,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         TeardownClientAndConnectionObjects();
         SetStatus(INITIALIZING);
         mBattleSessionId = battleSessionId;
-        (BattleServiceStartTime, BattleServiceConnectingTimeout) = (0, false);
+        (mBattleServiceStarted, BattleServiceStartTime, BattleServiceConnectingTimeout) = (false, 0, false);
         RegisterMessages();
         mConnectingFailureType = ConnectingFailureType.NONE;
     }
@@ -132,7 +136,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         ClientShim clientShim = SetupClientAndConnectionObjects();
         BattleServiceConnectingTimeout = false;
         clientShim.ConnectionShim!.StartConnecting(out _);
-        (Status, BattleServiceStartTime) = (CONNECTING, Now);
+        (Status, BattleServiceStartTime, mBattleServiceStarted) = (CONNECTING, Now, true);
         return true;
     }
 
@@ -145,12 +149,13 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         // Stopping a link that was still connecting has been through here a second time.
         if (BattleServiceStarted)
             Log.LogInfo("StopBattleService() : Session stopped.");
-        (BattleServiceStartTime, BattleServiceConnectingTimeout) = (0, false);
+        (BattleServiceStartTime, BattleServiceConnectingTimeout, mBattleServiceStarted) = (0, false, false);
     }
 
     public void Uninit()
     {
         StopBattleService();
+        (BattleServiceStartTime, mBattleServiceStarted, BattleServiceConnectingTimeout) = (0, false, false);
         (mBattleSessionId, mConnectingFailureType) = (null, ConnectingFailureType.NONE);
         TeardownClientAndConnectionObjects();
         NetworkFlowFileLogger.Uninit();

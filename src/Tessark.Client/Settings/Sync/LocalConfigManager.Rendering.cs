@@ -38,14 +38,17 @@ public sealed partial class LocalConfigManager
         return mSyncMode == SyncMode.RENDER ? mRenderParams?.CustomRenderer : null;
     }
 
-    private bool InternalPassInclusionTest<T>(T value, T defaultValue) =>
+    /// <summary>Judged on the value alone: the name and the target's filter text are the renderer's to apply.</summary>
+#pragma warning disable IDE0060 // the name is handed over with every row, as the renderer receives it
+    private bool InternalPassInclusionTest<T>(ref T refVar, string varName, T varDefaultValue) =>
         mRenderParams?.LocalConfigInclusionMode switch
         {
             LocalConfigInclusionMode.ALL => true,
-            LocalConfigInclusionMode.ONLY_CHANGED => !IsSameText(value, defaultValue),
-            LocalConfigInclusionMode.ONLY_SAME => IsSameText(value, defaultValue),
+            LocalConfigInclusionMode.ONLY_CHANGED => !IsSameText(refVar, varDefaultValue),
+            LocalConfigInclusionMode.ONLY_SAME => IsSameText(refVar, varDefaultValue),
             _ => false,
         };
+#pragma warning restore IDE0060
 
     /// <summary>Compared as the player's culture would, since the page shows the texts to a person.</summary>
     private static bool IsSameText(object? value, object? defaultValue) =>

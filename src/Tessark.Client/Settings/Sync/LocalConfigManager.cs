@@ -133,7 +133,7 @@ public sealed partial class LocalConfigManager
             case SyncMode.WRITE_VARS when mWriteDict != null:
                 WriteVar(mWriteDict, varName, refVar);
                 break;
-            case SyncMode.RENDER when InternalPassInclusionTest(refVar, varDefaultValue):
+            case SyncMode.RENDER when InternalPassInclusionTest(ref refVar, varName, varDefaultValue):
                 mRenderParams?.CustomRenderer?.OnRenderVar(ref refVar, varName, varDefaultValue);
                 break;
         }

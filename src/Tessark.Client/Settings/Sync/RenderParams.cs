@@ -12,7 +12,10 @@ public enum LocalConfigInclusionMode
 /// <summary>Where and how to draw the settings page. All but the renderer and the inclusion mode is for the renderer.</summary>
 public sealed class RenderParams
 {
-    /// <summary>A debug panel, whose type the core does not know.</summary>
+    /// <summary>
+    /// The debug panel's layout panel (<c>CDP.Panel</c>) to draw into. It is held as an object because that type lives
+    /// in the presentation, which this core may not reference; only a renderer, which lives there too, reads it.
+    /// </summary>
     public object? Panel;
     public BaseCustomRenderer? CustomRenderer;
     public float RectUlx;
