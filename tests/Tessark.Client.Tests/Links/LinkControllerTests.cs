@@ -302,6 +302,23 @@ public sealed class LinkControllerTests : ClientTest
         listener.Stop();
     }
 
+    [Theory]
+    [InlineData(0L, 0)]
+    [InlineData(77L, 1)]
+    public void AValidatedTcpBattleLinkTakesTheServersQuickReconnectKeyAndSavesOnlyAChange(long stored, int saves)
+    {
+        // The local battle server hands out no key over TCP, so a stored one is cleared.
+        LocalConfig.PlayerInfo player = App.GetLocalConfigPlayerInfo();
+        player.ClientRUdpQuickReconnectKey = stored;
+
+        EnterBattle();
+
+        Assert.Equal(0, player.ClientRUdpQuickReconnectKey);
+        Assert.Equal(saves, Log.Count("OnClientConnectionValidatedHandler()  Saving local config..."));
+        Assert.Equal(saves, Log.Count("OnClientConnectionValidatedHandler() Clearing out Client RUDP Quick Reconnect key"));
+        Assert.DoesNotContain(Log.Entries, entry => entry.Arg("clientrudpquickreconnectkey") is not null);
+    }
+
     [Fact]
     public void TheTcpBattleLinkReadsEveryFrameIntoANewMessageAndRegistersInItsOrder()
     {

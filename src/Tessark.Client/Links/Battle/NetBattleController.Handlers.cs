@@ -6,6 +6,20 @@ namespace Tessark.Client;
 
 public sealed partial class NetBattleController
 {
+    /// <summary>
+    /// What a link that has not been started answers to. Each start fills the settings afresh with all the handlers.
+    /// </summary>
+    private void InstallInitialHandlers(IClientConnectionSettings settings)
+    {
+        settings.OnClientConnectStarted = OnClientConnectStartedHandler;
+        settings.OnClientConnectCancelled = OnClientConnectCancelledHandler;
+        settings.OnClientConnectFailure = OnClientConnectFailureHandler;
+        settings.OnClientConnected = OnClientConnectedHandler;
+        settings.OnClientConnectionValidated = OnClientConnectionValidatedHandler;
+        settings.OnClientConnectionPauseFocusQuitChange = OnClientConnectionPauseFocusQuitChangeHandler;
+        settings.OnClientDisconnected = OnClientDisconnectedHandler;
+    }
+
     private void InstallHandlers(IClientConnectionSettings settings)
     {
         settings.OnClientValidateSSLInfo = OnClientValidateSSLInfoHandler;
@@ -152,7 +166,7 @@ public sealed partial class NetBattleController
             ? nameof(BattleMessageEnum.BATTLE_SERVER_SETUP_INFO)
             : LinkCore.ReceiveMessageNameOf<BattleMessageEnum>(messageId);
 
-    /// <summary>The key is a credential, so the log says only that it changed.</summary>
+    /// <summary>The key is a credential, so the log names it without its value.</summary>
     private void StoreQuickReconnectKey(IConnection connection)
     {
         long key = connection.SharedConnectionSettings.ClientRUdpQuickReconnectKey;
@@ -161,11 +175,17 @@ public sealed partial class NetBattleController
             return;
 
         player.ClientRUdpQuickReconnectKey = key;
-        string change = key == 0 ? "Clearing out" : "Setting";
-        Log.LogInfo(
-            $"OnClientConnectionValidatedHandler() {change} Client RUDP Quick Reconnect key",
-            NameOf(connection)
-        );
+        if (key != 0)
+            Log.LogInfo(
+                "OnClientConnectionValidatedHandler() Setting Client RUDP Quick Reconnect key",
+                NameOf(connection),
+                A(KeyType.CLIENTRUDPQUICKRECONNECTKEY, "<redacted>")
+            );
+        else
+            Log.LogInfo(
+                "OnClientConnectionValidatedHandler() Clearing out Client RUDP Quick Reconnect key",
+                NameOf(connection)
+            );
         App.LocalConfig.Save();
         Log.LogInfo("OnClientConnectionValidatedHandler()  Saving local config...", NameOf(connection));
     }

@@ -69,6 +69,7 @@ public sealed partial class NetBattleController : IBattleClient, IBattleInboundR
         );
         mLink.SetConnectTarget(TransportType.TCP, host, port, secure: false);
         CreateIdleClient(listInMetrics: true, "(NetBattleController.Init)");
+        InstallInitialHandlers(ClientConnectionSettings);
         RegisterMessages();
     }
 
