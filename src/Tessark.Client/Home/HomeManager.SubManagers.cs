@@ -58,8 +58,11 @@ public sealed partial class HomeManager
     public HomeBuffsManager HomeBuffsManager => mHomeBuffsManager;
     public OmbrelPassManager OmbrelPassManager => mOmbrelPassManager;
 
-    /// <summary>The order is that of every reset and initialisation: the player's own figures come first.</summary>
-    private void InitSubManagers(App app)
+    /// <summary>
+    /// Makes and registers a new set of sub-managers. The order is that of every reset and initialisation: the player's
+    /// own figures come first.
+    /// </summary>
+    public void InitSubManagers(App app)
     {
         mHomePlayerInfoManager = Add(new HomePlayerInfoManager(app));
         mHomeCardReleaseManager = Add(new HomeCardReleaseManager(app));

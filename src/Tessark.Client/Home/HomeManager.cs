@@ -70,6 +70,9 @@ public sealed partial class HomeManager : BaseRootManager
             mHomeInfo.HomeServerHostSecure
         );
         ResetManagers();
+
+        // The link starts over, so no answer to a request sent before will come: waiting on one would hold back every
+        // later claim and refresh.
         HomeDailyVideoManager.ForgetRequestsInFlight();
         OmbrelPassManager.PendingClaimItem = null;
 
@@ -146,6 +149,9 @@ public sealed partial class HomeManager : BaseRootManager
         }
 
         HomeHooks = new();
+
+        // The guild manager is dropped with the others, and its chat link would otherwise stay open and listed in the
+        // library beside the one that the next guild manager opens.
         GuildManager?.DropChatClient();
         HomeClient?.Uninit();
         HomeClient = null;
@@ -176,6 +182,10 @@ public sealed partial class HomeManager : BaseRootManager
     private void ShowError<T>(T key)
         where T : struct, Enum => App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, key);
 
+    /// <summary>
+    /// What both set-ups start over. The last player record is forgotten too, so that a configuration that loads before
+    /// the next login does not build managers from the old record, whose requests the server would refuse.
+    /// </summary>
     private void ResetSession(HomeInfo homeInfo, StateFlags stateFlags)
     {
         SetHomeInfo(homeInfo);

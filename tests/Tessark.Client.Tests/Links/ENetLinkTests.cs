@@ -383,6 +383,26 @@ public sealed class ENetLinkTests : ClientTest
     }
 
     [Fact]
+    public void TheConnectTargetsOfAnENetConnectionAdvanceAndWrapAroundWithoutMovingTheLink()
+    {
+        ConnectionShim shim = ((ClientShim)mClient.IClient!).ConnectionShim!;
+        IConnectTargetList targets = shim.ClientConnectionSettings.ConnectTargetList;
+        Assert.False(shim.UpdateCurrentConnectTarget());
+        foreach (ushort port in (ushort[])[4001, 4002])
+        {
+            IConnectTarget target = VyxNet.Factory.CreateConnectTarget();
+            target.Set("BattleServer", TransportType.ENET, "127.0.0.1", port, secure: false, "tessark");
+            targets.Add(target);
+        }
+
+        shim.ResetCurrentConnectTarget();
+        Assert.Equal(4001, shim.CurrentConnectTarget.PortNumber);
+        Assert.Equal((false, 4002), (shim.AdvanceCurrentConnectTarget(), shim.CurrentConnectTarget.PortNumber));
+        Assert.Equal((true, 4001), (shim.AdvanceCurrentConnectTarget(), shim.CurrentConnectTarget.PortNumber));
+        Assert.True(mClient.IClient.IsConnected);
+    }
+
+    [Fact]
     public void AConnectionOverENetAnswersTheLibrarysQueriesWithItsFixedValues()
     {
         IConnection shim = mClient.IClient!.Connection;

@@ -315,7 +315,10 @@ public sealed class LinkControllerTests : ClientTest
 
         Assert.Equal(0, player.ClientRUdpQuickReconnectKey);
         Assert.Equal(saves, Log.Count("OnClientConnectionValidatedHandler()  Saving local config..."));
-        Assert.Equal(saves, Log.Count("OnClientConnectionValidatedHandler() Clearing out Client RUDP Quick Reconnect key"));
+        Assert.Equal(
+            saves,
+            Log.Count("OnClientConnectionValidatedHandler() Clearing out Client RUDP Quick Reconnect key")
+        );
         Assert.DoesNotContain(Log.Entries, entry => entry.Arg("clientrudpquickreconnectkey") is not null);
     }
 

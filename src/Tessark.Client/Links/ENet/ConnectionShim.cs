@@ -236,8 +236,7 @@ public sealed partial class NetBattleControllerENet
                 ClientConnectionSettings.ReconnectBackoffSystemInstanceKey
             );
 
-        private void SetPeerTimeout(uint timeoutInMS) =>
-            ENetPeer?.SetTimeout(timeoutInMS, minimumInMS: 0, timeoutInMS);
+        private void SetPeerTimeout(uint timeoutInMS) => ENetPeer?.SetTimeout(timeoutInMS, minimumInMS: 0, timeoutInMS);
 
         private void PumpPings()
         {
