@@ -120,8 +120,17 @@ public sealed class ENetLinkTests : ClientTest
         Send(PacketOf(new BattleServerSimCrashMessage { ExceptionHash = 42 }));
 
         Assert.Equal([CrashServiceType.BATTLE_SERVER, 42], RunUntilHook(nameof(BaseAppHooks.OnServiceCrash)).Args);
-        Log.Single("Battle Server Sim Crash!");
         Assert.True(mClient.IClient!.IsConnected);
+
+        // Every line of the link names one source, whichever of its parts wrote it.
+        Assert.All(
+            [
+                Log.Single("Battle Server Sim Crash!"),
+                Log.Single("Client-side connected (ENET)!"),
+                Log.Single("OnConnectedCallback: Setting AppIgnoreBattleDisconnect to false."),
+            ],
+            entry => Assert.Equal("src/net/NetBattleControllerEnet", entry.Arg("callerfilepath"))
+        );
     }
 
     [Fact]

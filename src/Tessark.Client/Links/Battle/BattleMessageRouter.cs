@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Tessark.Client.GamePlayState;
 using static Tessark.Client.LinkLogArgs;
 
@@ -13,9 +14,15 @@ internal sealed class BattleMessageRouter(
     string simCrashText,
     string deltasFailureText,
     bool logGamePlayState = true,
-    bool logNameBeforeId = false
+    bool logNameBeforeId = false,
+    string? sourceFile = null
 )
 {
+    /// <summary>The file that the router's own log lines name: the transport's, where it names one.</summary>
+    private readonly string mSourceFile = sourceFile ?? ThisFile();
+
+    private static string ThisFile([CallerFilePath] string path = "") => path;
+
     /// <summary>False for a message that nothing takes.</summary>
     public bool Route(IMessage message)
     {
@@ -102,7 +109,8 @@ internal sealed class BattleMessageRouter(
                 exception,
                 logGamePlayState ? Logger.A(Logger.KeyType.GAMEPLAYSTATE, state.ToString()) : default,
                 logNameBeforeId ? NameOf(message) : IdOf(message),
-                logNameBeforeId ? IdOf(message) : NameOf(message)
+                logNameBeforeId ? IdOf(message) : NameOf(message),
+                callerFilePath: mSourceFile
             );
         }
     }
@@ -121,7 +129,11 @@ internal sealed class BattleMessageRouter(
 
     private void ProcessBattleServerSimCrashMessage(BattleServerSimCrashMessage message)
     {
-        log.LogError(simCrashText, Logger.A(Logger.KeyType.EXCEPTIONHASH, message.ExceptionHash));
+        log.LogError(
+            simCrashText,
+            Logger.A(Logger.KeyType.EXCEPTIONHASH, message.ExceptionHash),
+            callerFilePath: mSourceFile
+        );
         app.AppHooks.OnServiceCrash(CrashServiceType.BATTLE_SERVER, message.ExceptionHash);
         app.Raise(CallbackType.ON_APP_SERVICE_CRASH);
     }

@@ -182,7 +182,8 @@ public sealed partial class NetBattleControllerENet
                 "SendMessage: NOT IMPLEMENTED YET",
                 A(KeyType.MESSAGENAME, name),
                 A(KeyType.MESSAGEID, id),
-                A(KeyType.NUMBYTES, numBytes)
+                A(KeyType.NUMBYTES, numBytes),
+                callerFilePath: SOURCE_FILE
             );
 
         public string GetDebugMessageNameOrNull(
@@ -205,7 +206,7 @@ public sealed partial class NetBattleControllerENet
         /// <summary>Always false, which is the answer of every query that ENet cannot serve.</summary>
         internal static bool LogUnsupported(string operation)
         {
-            Log.LogError($"{operation} NOT IMPLEMENTED YET!");
+            Log.LogError($"{operation} NOT IMPLEMENTED YET!", callerFilePath: SOURCE_FILE);
             return false;
         }
 
@@ -220,7 +221,8 @@ public sealed partial class NetBattleControllerENet
                 $"{operation}() NOT IMPLEMENTED YET!",
                 A(KeyType.OUTGOINGORINCOMING, direction.ToString()),
                 A(KeyType.MESSAGESUBSYSTEMTARGET, target.ToString()),
-                A(KeyType.MESSAGEID, messageId)
+                A(KeyType.MESSAGEID, messageId),
+                callerFilePath: SOURCE_FILE
             );
             return "???";
         }

@@ -24,7 +24,7 @@ public sealed partial class NetBattleControllerENet
             ArgumentNullException.ThrowIfNull(message);
             if (mENetHost is null || ENetPeer is not { } peer)
             {
-                Log.LogInfo("SendMessage: (ignored)", NameOf(message), IdOf(message));
+                Log.LogInfo("SendMessage: (ignored)", NameOf(message), IdOf(message), callerFilePath: SOURCE_FILE);
                 return;
             }
 
@@ -47,7 +47,12 @@ public sealed partial class NetBattleControllerENet
             )
                 RecordSent(message, packet.Length, serializeMS);
             else
-                Log.LogError("SendMessage: Error trying to send message", NameOf(message), IdOf(message));
+                Log.LogError(
+                    "SendMessage: Error trying to send message",
+                    NameOf(message),
+                    IdOf(message),
+                    callerFilePath: SOURCE_FILE
+                );
         }
 
         /// <summary>
@@ -62,7 +67,11 @@ public sealed partial class NetBattleControllerENet
                 || !MemoryMarshal.TryGetArray(packet, out ArraySegment<byte> bytes)
             )
             {
-                Log.LogError("Dropping a packet whose size no message can have", A(KeyType.NUMBYTES, packet.Length));
+                Log.LogError(
+                    "Dropping a packet whose size no message can have",
+                    A(KeyType.NUMBYTES, packet.Length),
+                    callerFilePath: SOURCE_FILE
+                );
                 return;
             }
 
@@ -84,7 +93,11 @@ public sealed partial class NetBattleControllerENet
             }
             catch (Exception exception)
             {
-                Log.LogException("Exception trying to read message from client!", exception);
+                Log.LogException(
+                    "Exception trying to read message from client!",
+                    exception,
+                    callerFilePath: SOURCE_FILE
+                );
             }
         }
 
@@ -106,7 +119,8 @@ public sealed partial class NetBattleControllerENet
                 NameOf(message),
                 IdOf(message),
                 A(KeyType.PAYLOADSIZE, size),
-                A(KeyType.CLIENTMAXSENDMESSAGESIZE, limit)
+                A(KeyType.CLIENTMAXSENDMESSAGESIZE, limit),
+                callerFilePath: SOURCE_FILE
             );
             Disconnect(
                 DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE,

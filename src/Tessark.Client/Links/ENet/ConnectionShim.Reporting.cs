@@ -114,6 +114,7 @@ public sealed partial class NetBattleControllerENet
         private void LogLifecycleEvent(string text, string netEvent, long since, LoggerArg[] details) =>
             Log.LogMsg(
                 GetLoggerCallerInfo(
+                    SOURCE_FILE,
                     callerMemberName: netEvent is "C" ? nameof(HandleConnect) : nameof(HandleDisconnect)
                 ),
                 VyxNet.Globals.LOG_CONNECT_VALIDATE_DISCONNECTS_AS_WARNINGS ? LogType.WARNING : LogType.INFO,

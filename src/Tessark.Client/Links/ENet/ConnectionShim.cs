@@ -224,7 +224,7 @@ public sealed partial class NetBattleControllerENet
             }
             catch (IOException exception)
             {
-                Log.LogException("PumpStartConnecting: Unable to use ENet", exception);
+                Log.LogException("PumpStartConnecting: Unable to use ENet", exception, callerFilePath: SOURCE_FILE);
             }
             GotoConnectionStatus(ConnectionStatus.CONNECTING);
         }
@@ -326,7 +326,14 @@ public sealed partial class NetBattleControllerENet
             }
             catch (Exception exception)
             {
-                Log.LogException("HandleDisconnect exception1", exception, RoleOf(info), CodeOf(info), ReasonOf(info));
+                Log.LogException(
+                    "HandleDisconnect exception1",
+                    exception,
+                    RoleOf(info),
+                    CodeOf(info),
+                    ReasonOf(info),
+                    callerFilePath: SOURCE_FILE
+                );
             }
             try
             {
@@ -334,7 +341,14 @@ public sealed partial class NetBattleControllerENet
             }
             catch (Exception exception)
             {
-                Log.LogException("HandleDisconnect exception2", exception, RoleOf(info), CodeOf(info), ReasonOf(info));
+                Log.LogException(
+                    "HandleDisconnect exception2",
+                    exception,
+                    RoleOf(info),
+                    CodeOf(info),
+                    ReasonOf(info),
+                    callerFilePath: SOURCE_FILE
+                );
             }
 
             if (wasConnected)

@@ -39,7 +39,7 @@ public sealed partial class NetBattleControllerENet
         uint index = msgType - (uint)MIN_VALUE;
         if (index < mMessageFactories.Length && mMessageFactories[index] is { } create)
             return create();
-        Log.LogWarning("Unknown message type", Logger.A(Logger.KeyType.MSGTYPE, msgType));
+        Log.LogWarning("Unknown message type", Logger.A(Logger.KeyType.MSGTYPE, msgType), callerFilePath: SOURCE_FILE);
         return null;
     }
 
@@ -50,7 +50,13 @@ public sealed partial class NetBattleControllerENet
     {
         if (Status != BattleConnectionStatus.CONNECTED)
         {
-            Log.LogError("Ignoring inbound msg because not in connected state.", NameOf(msg), IdOf(msg), StatusArg);
+            Log.LogError(
+                "Ignoring inbound msg because not in connected state.",
+                NameOf(msg),
+                IdOf(msg),
+                StatusArg,
+                callerFilePath: SOURCE_FILE
+            );
             (msg as IPooledMessage)?.ReturnToPool();
         }
         else if (msg is BattleServerInvalidAuthMessage)
@@ -62,7 +68,8 @@ public sealed partial class NetBattleControllerENet
                 "ProcessClientMessage: Unrecognized message from battle server!",
                 NameOf(msg),
                 IdOf(msg),
-                NameOf(connection)
+                NameOf(connection),
+                callerFilePath: SOURCE_FILE
             );
     }
 

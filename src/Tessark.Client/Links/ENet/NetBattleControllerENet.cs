@@ -19,6 +19,10 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     public const string NETWORK_CLIENT_CONNECTION_NAME = "BattleClientConnection";
     public const string BATTLE_SERVICE_RECONNECT_BACKOFF_SYSTEM_PROFILE_NAME = "BattleService";
 
+    // Where the link's log lines say they come from, in both adapters too: the tools that read the logs know them by
+    // this place.
+    internal const string SOURCE_FILE = "src/net/NetBattleControllerEnet";
+
     private readonly int mIndex;
     private ClientShim? mClientShim;
     private string? mBattleSessionId;
@@ -107,7 +111,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     [MemberNotNull(nameof(App), nameof(Host), nameof(mRouter))]
     public void Init(App app, string host, ushort port, string battleSessionId, bool debugForceBattleConnectFailure)
     {
-        Log.LogInfo("Init");
+        Log.LogInfo("Init", callerFilePath: SOURCE_FILE);
         (App, Host, Port, DebugForceBattleConnectFailure) = (app, host, port, debugForceBattleConnectFailure);
         mRouter = new(
             app,
@@ -115,7 +119,8 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
             "Battle Server Sim Crash!",
             "MEOW ProcessServerSimDeltas exception",
             logGamePlayState: false,
-            logNameBeforeId: true
+            logNameBeforeId: true,
+            SOURCE_FILE
         );
         NetworkFlowFileLogger.Init();
         TeardownClientAndConnectionObjects();
@@ -143,12 +148,12 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
     public void StopBattleService()
     {
         if (BattleServiceStarted)
-            Log.LogInfo("StopBattleService() : Session stopping...");
+            Log.LogInfo("StopBattleService() : Session stopping...", callerFilePath: SOURCE_FILE);
         mClientShim?.ConnectionShim?.Stop();
 
         // Stopping a link that was still connecting has been through here a second time.
         if (BattleServiceStarted)
-            Log.LogInfo("StopBattleService() : Session stopped.");
+            Log.LogInfo("StopBattleService() : Session stopped.", callerFilePath: SOURCE_FILE);
         (BattleServiceStartTime, BattleServiceConnectingTimeout, mBattleServiceStarted) = (0, false, false);
     }
 
@@ -184,7 +189,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
 
     public void OnConnectedCallback(IConnection iConnection)
     {
-        Log.LogInfo("OnConnectedCallback: Setting AppIgnoreBattleDisconnect to false.");
+        Log.LogInfo("OnConnectedCallback: Setting AppIgnoreBattleDisconnect to false.", callerFilePath: SOURCE_FILE);
         SetStatus(CONNECTED);
         OnBattleConnected?.Invoke(mBattleSessionId ?? "", mIndex);
     }
@@ -203,7 +208,8 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
         OnBattleDisconnected?.Invoke(iConnection?.DisconnectInfo, mIndex);
         Log.LogInfo(
             "OnDisconnectedCallback: Setting AppIgnoreBattleDisconnect to false (after handling OnBattleDisconnected).",
-            A(KeyType.DEBUGCONNECTIONNAME, iConnection?.GetDebugConnectionName() ?? "null")
+            A(KeyType.DEBUGCONNECTIONNAME, iConnection?.GetDebugConnectionName() ?? "null"),
+            callerFilePath: SOURCE_FILE
         );
         App.AppIgnoreBattleDisconnect = false;
     }
@@ -224,7 +230,8 @@ public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInbo
             "HandleConnectFailure() Called",
             A(KeyType.CONNECTINGFAILURETYPE, connectingFailureType.ToString()),
             StatusArg,
-            timeConnecting
+            timeConnecting,
+            callerFilePath: SOURCE_FILE
         );
 
         // The stop may report a disconnect, whose handler is free to replace the callback.
