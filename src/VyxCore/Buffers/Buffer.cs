@@ -267,7 +267,8 @@ public sealed partial class Buffer
         Adopt(null);
     }
 
-    // An offset indexes the array it was given with, so a new or dropped array starts again at 0.
+    // An offset indexes the array it was given with, so a new or dropped array starts again at 0: kept across
+    // InitDynamic or growth, a stale offset would make every write land past the end of the buffer's own array.
     private void Adopt(byte[]? byteArray)
     {
         mByteArray = byteArray;

@@ -67,6 +67,7 @@ public sealed partial class BufferReader : IDisposable
 
     public bool CanRead() => mBuffer is not null && mBuffer.Holds(mPosition, 1);
 
+    // A negative position or count is never readable, though its sum with the other may stay within the size.
     public bool CanRead(int numBytes) => Source.Holds(mPosition, numBytes);
 
     public bool TrySeekToOffset(int offset)

@@ -53,6 +53,7 @@ public sealed partial class BufferWriter : IDisposable
 #pragma warning restore IDE0060
 
     /// <summary>Moves past the next bytes and hands them out to be filled before anything else is written.</summary>
+    // A reservation that fails leaves the buffer's size as it was, so no stale byte past the end counts as written.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryReserve(int length, out Span<byte> bytes)
     {

@@ -136,7 +136,7 @@ public sealed partial class VyxBuffer
             return read(this);
     }
 
-    private bool PeekAt<T>(int index, Func<VyxBuffer, T> read, out T value)
+    private bool PeekAt<T>(int index, Func<VyxBuffer, T> read, ref T value)
     {
         bool wasInError = m_errorFlag;
         value = ReadAt(index, read);

@@ -51,6 +51,9 @@ public sealed partial class VyxBuffer
         return path;
     }
 
+    // Where these log lines say they come from: the tools that read the logs know them by this place.
+    private const string SOURCE_FILE = "src/shared/Jux/VyxCore/Deprecated/VyxBuffer";
+
     private static void LogFileFailure(
         string message,
         Exception exception,
@@ -65,6 +68,7 @@ public sealed partial class VyxBuffer
             Logger.A(Logger.KeyType.EXCEPTION, exception),
             Logger.A(Logger.KeyType.FILENAME, fileName),
             callerLineNumber: line,
+            callerFilePath: SOURCE_FILE,
             callerMemberName: member
         );
 }

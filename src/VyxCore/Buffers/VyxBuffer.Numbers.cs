@@ -137,53 +137,53 @@ public sealed partial class VyxBuffer
             return ReadVarLengthedUInt64();
     }
 
-    public bool PeekByte(out byte returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
+    public bool PeekByte(ref byte returnValueRefIn) => PeekAt(m_position, ref returnValueRefIn);
 
-    public bool PeekSByte(out sbyte returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
+    public bool PeekSByte(ref sbyte returnValueRefIn) => PeekAt(m_position, ref returnValueRefIn);
 
-    public bool PeekUInt16(out ushort returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
+    public bool PeekUInt16(ref ushort returnValueRefIn) => PeekAt(m_position, ref returnValueRefIn);
 
-    public bool PeekInt16(out short returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
+    public bool PeekInt16(ref short returnValueRefIn) => PeekAt(m_position, ref returnValueRefIn);
 
-    public bool PeekUInt32(out uint returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
+    public bool PeekUInt32(ref uint returnValueRefIn) => PeekAt(m_position, ref returnValueRefIn);
 
-    public bool PeekInt32(out int returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
+    public bool PeekInt32(ref int returnValueRefIn) => PeekAt(m_position, ref returnValueRefIn);
 
-    public bool PeekUInt64(out ulong returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
+    public bool PeekUInt64(ref ulong returnValueRefIn) => PeekAt(m_position, ref returnValueRefIn);
 
-    public bool PeekInt64(out long returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
+    public bool PeekInt64(ref long returnValueRefIn) => PeekAt(m_position, ref returnValueRefIn);
 
-    public bool PeekFloat(out float returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
+    public bool PeekFloat(ref float returnValueRefIn) => PeekAt(m_position, ref returnValueRefIn);
 
-    public bool PeekDouble(out double returnValueRefIn) => PeekAt(m_position, out returnValueRefIn);
+    public bool PeekDouble(ref double returnValueRefIn) => PeekAt(m_position, ref returnValueRefIn);
 
-    public bool PeekBool(out bool returnValueRefIn) => PeekBoolFromIndex(m_position, out returnValueRefIn);
+    public bool PeekBool(ref bool returnValueRefIn) => PeekBoolFromIndex(m_position, ref returnValueRefIn);
 
-    public bool PeekChar(out char returnValueRefIn) =>
-        PeekAt(m_position, static buffer => buffer.ReadChar(), out returnValueRefIn);
+    public bool PeekChar(ref char returnValueRefIn) =>
+        PeekAt(m_position, static buffer => buffer.ReadChar(), ref returnValueRefIn);
 
-    public bool PeekByteFromIndex(int indexIn, out byte returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
+    public bool PeekByteFromIndex(int indexIn, ref byte returnValueRefIn) => PeekAt(indexIn, ref returnValueRefIn);
 
-    public bool PeekSByteFromIndex(int indexIn, out sbyte returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
+    public bool PeekSByteFromIndex(int indexIn, ref sbyte returnValueRefIn) => PeekAt(indexIn, ref returnValueRefIn);
 
-    public bool PeekUInt16FromIndex(int indexIn, out ushort returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
+    public bool PeekUInt16FromIndex(int indexIn, ref ushort returnValueRefIn) => PeekAt(indexIn, ref returnValueRefIn);
 
-    public bool PeekInt16FromIndex(int indexIn, out short returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
+    public bool PeekInt16FromIndex(int indexIn, ref short returnValueRefIn) => PeekAt(indexIn, ref returnValueRefIn);
 
-    public bool PeekUInt32FromIndex(int indexIn, out uint returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
+    public bool PeekUInt32FromIndex(int indexIn, ref uint returnValueRefIn) => PeekAt(indexIn, ref returnValueRefIn);
 
-    public bool PeekInt32FromIndex(int indexIn, out int returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
+    public bool PeekInt32FromIndex(int indexIn, ref int returnValueRefIn) => PeekAt(indexIn, ref returnValueRefIn);
 
-    public bool PeekUInt64FromIndex(int indexIn, out ulong returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
+    public bool PeekUInt64FromIndex(int indexIn, ref ulong returnValueRefIn) => PeekAt(indexIn, ref returnValueRefIn);
 
-    public bool PeekInt64FromIndex(int indexIn, out long returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
+    public bool PeekInt64FromIndex(int indexIn, ref long returnValueRefIn) => PeekAt(indexIn, ref returnValueRefIn);
 
-    public bool PeekFloatFromIndex(int indexIn, out float returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
+    public bool PeekFloatFromIndex(int indexIn, ref float returnValueRefIn) => PeekAt(indexIn, ref returnValueRefIn);
 
-    public bool PeekDoubleFromIndex(int indexIn, out double returnValueRefIn) => PeekAt(indexIn, out returnValueRefIn);
+    public bool PeekDoubleFromIndex(int indexIn, ref double returnValueRefIn) => PeekAt(indexIn, ref returnValueRefIn);
 
-    public bool PeekBoolFromIndex(int indexIn, out bool returnValueRefIn) =>
-        PeekAt(indexIn, static buffer => buffer.ReadBool(), out returnValueRefIn);
+    public bool PeekBoolFromIndex(int indexIn, ref bool returnValueRefIn) =>
+        PeekAt(indexIn, static buffer => buffer.ReadBool(), ref returnValueRefIn);
 
     private bool Write<T>(T valueIn)
         where T : unmanaged
@@ -221,6 +221,6 @@ public sealed partial class VyxBuffer
             return Read<T>();
     }
 
-    private bool PeekAt<T>(int indexIn, out T returnValueRefIn)
-        where T : unmanaged => PeekAt(indexIn, static buffer => buffer.Read<T>(), out returnValueRefIn);
+    private bool PeekAt<T>(int indexIn, ref T returnValueRefIn)
+        where T : unmanaged => PeekAt(indexIn, static buffer => buffer.Read<T>(), ref returnValueRefIn);
 }

@@ -67,7 +67,8 @@ public sealed partial class VyxBuffer
         if (IsEOB())
             return FailWithNoText();
 
-        int length = FindOffsetOfNextMatchingStringInArray(NewLineStringArray, out string lineEnd);
+        string lineEnd = "";
+        int length = FindOffsetOfNextMatchingStringInArray(NewLineStringArray, ref lineEnd);
         return length < 0 ? ReadString(GetNumBytesLeftToRead()) : TakeText(length, lineEnd.Length);
     }
 
@@ -93,38 +94,38 @@ public sealed partial class VyxBuffer
     public string ReadNonWhitespaceFromIndex(int indexIn) =>
         ReadAt(indexIn, static buffer => buffer.ReadNonWhitespace());
 
-    public bool PeekString(int numBytesIn, out string returnValueRefIn) =>
-        PeekStringFromIndex(m_position, numBytesIn, out returnValueRefIn);
+    public bool PeekString(int numBytesIn, ref string returnValueRefIn) =>
+        PeekStringFromIndex(m_position, numBytesIn, ref returnValueRefIn);
 
-    public bool PeekStringAndNull(out string returnValueRefIn) =>
-        PeekStringAndNullFromIndex(m_position, out returnValueRefIn);
+    public bool PeekStringAndNull(ref string returnValueRefIn) =>
+        PeekStringAndNullFromIndex(m_position, ref returnValueRefIn);
 
-    public bool PeekLine(out string returnValueRefIn) => PeekLineFromIndex(m_position, out returnValueRefIn);
+    public bool PeekLine(ref string returnValueRefIn) => PeekLineFromIndex(m_position, ref returnValueRefIn);
 
-    public bool PeekWhitespace(out string returnValueRefIn) =>
-        PeekWhitespaceFromIndex(m_position, out returnValueRefIn);
+    public bool PeekWhitespace(ref string returnValueRefIn) =>
+        PeekWhitespaceFromIndex(m_position, ref returnValueRefIn);
 
-    public bool PeekNonWhitespace(out string returnValueRefIn) =>
-        PeekNonWhitespaceFromIndex(m_position, out returnValueRefIn);
+    public bool PeekNonWhitespace(ref string returnValueRefIn) =>
+        PeekNonWhitespaceFromIndex(m_position, ref returnValueRefIn);
 
-    public bool PeekStringFromIndex(int indexIn, int numBytesIn, out string returnValueRefIn)
+    public bool PeekStringFromIndex(int indexIn, int numBytesIn, ref string returnValueRefIn)
     {
         bool wasInError = m_errorFlag;
         returnValueRefIn = ReadStringFromIndex(indexIn, numBytesIn);
         return EndPeek(wasInError);
     }
 
-    public bool PeekStringAndNullFromIndex(int indexIn, out string returnValueRefIn) =>
-        PeekAt(indexIn, static buffer => buffer.ReadStringAndNull(), out returnValueRefIn);
+    public bool PeekStringAndNullFromIndex(int indexIn, ref string returnValueRefIn) =>
+        PeekAt(indexIn, static buffer => buffer.ReadStringAndNull(), ref returnValueRefIn);
 
-    public bool PeekLineFromIndex(int indexIn, out string returnValueRefIn) =>
-        PeekAt(indexIn, static buffer => buffer.ReadLine(), out returnValueRefIn);
+    public bool PeekLineFromIndex(int indexIn, ref string returnValueRefIn) =>
+        PeekAt(indexIn, static buffer => buffer.ReadLine(), ref returnValueRefIn);
 
-    public bool PeekWhitespaceFromIndex(int indexIn, out string returnValueRefIn) =>
-        PeekAt(indexIn, static buffer => buffer.ReadWhitespace(), out returnValueRefIn);
+    public bool PeekWhitespaceFromIndex(int indexIn, ref string returnValueRefIn) =>
+        PeekAt(indexIn, static buffer => buffer.ReadWhitespace(), ref returnValueRefIn);
 
-    public bool PeekNonWhitespaceFromIndex(int indexIn, out string returnValueRefIn) =>
-        PeekAt(indexIn, static buffer => buffer.ReadNonWhitespace(), out returnValueRefIn);
+    public bool PeekNonWhitespaceFromIndex(int indexIn, ref string returnValueRefIn) =>
+        PeekAt(indexIn, static buffer => buffer.ReadNonWhitespace(), ref returnValueRefIn);
 
     public bool SkipWhitespace() => SkipRun(WhitespaceLength());
 
@@ -135,10 +136,13 @@ public sealed partial class VyxBuffer
         && MatchLiteralStringAtIndex(m_position, stringIn, caseSensitiveIn)
         && SkipData(Encoding.UTF8.GetByteCount(stringIn));
 
-    public bool MatchLiteralStringAtIndex(int indexIn, string? stringIn, bool caseSensitiveIn = true) =>
-        !string.IsNullOrEmpty(stringIn)
-        && PeekStringFromIndex(indexIn, Encoding.UTF8.GetByteCount(stringIn), out string text)
-        && text.Equals(stringIn, StringUtil.Comparison(caseSensitiveIn));
+    public bool MatchLiteralStringAtIndex(int indexIn, string? stringIn, bool caseSensitiveIn = true)
+    {
+        string text = "";
+        return !string.IsNullOrEmpty(stringIn)
+            && PeekStringFromIndex(indexIn, Encoding.UTF8.GetByteCount(stringIn), ref text)
+            && text.Equals(stringIn, StringUtil.Comparison(caseSensitiveIn));
+    }
 
     public int FindOffsetOfNextMatchingByte(byte byteIn) => Unread().IndexOf(byteIn);
 
@@ -147,10 +151,13 @@ public sealed partial class VyxBuffer
     public int FindOffsetOfNextNotMatchingByteInArray(byte[]? byteArrayIn) =>
         byteArrayIn is null ? -1 : Unread().IndexOfAnyExcept(byteArrayIn);
 
-    /// <summary>Finds the nearest of the strings; of two that start at one offset, the earlier in the array.</summary>
-    public int FindOffsetOfNextMatchingStringInArray(string?[]? stringArrayIn, out string strFoundRefIn)
+    /// <summary>
+    /// Finds the nearest of the strings; of two that start at one offset, the earlier in the array. A buffer in error
+    /// matches nothing, as its literal matches fail.
+    /// </summary>
+    public int FindOffsetOfNextMatchingStringInArray(string?[]? stringArrayIn, ref string strFoundRefIn)
     {
-        var unread = Unread();
+        var unread = m_errorFlag ? default : Unread();
         byte[][] patterns = Array.ConvertAll(stringArrayIn ?? [], static text => Encoding.UTF8.GetBytes(text ?? ""));
         for (int offset = 0; offset < unread.Length; offset++)
         {

@@ -46,9 +46,11 @@ public class VyxBufferTests : IsolatedTest
     {
         var buffer = Over([1, 0x81]);
 
-        Assert.Equal((false, 0, false), (buffer.PeekInt32(out int value), value, buffer.GetErrorFlag()));
+        int value = 7;
+        Assert.Equal((false, 0, false), (buffer.PeekInt32(ref value), value, buffer.GetErrorFlag()));
         Assert.Equal((0, 0, true), (buffer.ReadInt32(), buffer.GetPosition(), buffer.GetErrorFlag()));
-        Assert.Equal((0, false, false), (buffer.ReadByte(), buffer.WriteByte(5), buffer.PeekByte(out _)));
+        byte peeked = 0;
+        Assert.Equal((0, false, false), (buffer.ReadByte(), buffer.WriteByte(5), buffer.PeekByte(ref peeked)));
 
         buffer.ClearErrorFlag();
         Assert.Equal(1, buffer.ReadByte());
@@ -179,7 +181,8 @@ public class VyxBufferTests : IsolatedTest
         Assert.True(buffer.SkipLiteralString("GET", caseSensitiveIn: false) && buffer.SkipWhitespace());
         Assert.True(buffer.SkipNonWhitespace() && buffer.SkipWhitespace());
         Assert.Equal(("/x", " "), (buffer.ReadNonWhitespace(), buffer.ReadWhitespace()));
-        Assert.False(buffer.PeekNonWhitespace(out _));
+        string token = "";
+        Assert.False(buffer.PeekNonWhitespace(ref token));
         Assert.True(buffer.SkipLiteralString("HTTP/1.1") && buffer.IsEOB());
     }
 
@@ -212,7 +215,8 @@ public class VyxBufferTests : IsolatedTest
     {
         var buffer = Over("ab c");
 
-        Assert.False(buffer.PeekWhitespace(out string text) || buffer.SkipWhitespace());
+        string text = "x";
+        Assert.False(buffer.PeekWhitespace(ref text) || buffer.SkipWhitespace());
         Assert.Equal(("", 0, false), (text, buffer.GetPosition(), buffer.GetErrorFlag()));
         Assert.Equal(
             (1, 2, 0),
@@ -222,14 +226,20 @@ public class VyxBufferTests : IsolatedTest
                 buffer.FindOffsetOfNextNotMatchingByteInArray([])
             )
         );
-        Assert.Equal((-1, ""), (buffer.FindOffsetOfNextMatchingStringInArray(["", "x"], out string found), found));
-        Assert.Equal((2, " "), (buffer.FindOffsetOfNextMatchingStringInArray(["c", " "], out found), found));
+        string found = "x";
+        Assert.Equal((-1, ""), (buffer.FindOffsetOfNextMatchingStringInArray(["", "x"], ref found), found));
+        Assert.Equal((2, " "), (buffer.FindOffsetOfNextMatchingStringInArray(["c", " "], ref found), found));
 
-        // The searches look at the data whatever the flag says; the reads built on them still fail.
+        // The byte searches look at the data whatever the flag says; the string search matches literals, which
+        // fail in error, and the reads built on them fail too.
         buffer.SetErrorFlag();
         Assert.Equal(
-            (2, 1),
-            (buffer.FindOffsetOfNextMatchingStringInArray([" "], out _), buffer.FindOffsetOfNextMatchingByte(0x62))
+            (-1, "", 1),
+            (
+                buffer.FindOffsetOfNextMatchingStringInArray([" "], ref found),
+                found,
+                buffer.FindOffsetOfNextMatchingByte(0x62)
+            )
         );
         Assert.Equal(("", 0), (buffer.ReadLine(), buffer.GetPosition()));
         buffer.ClearErrorFlag();
@@ -259,7 +269,10 @@ public class VyxBufferTests : IsolatedTest
         Assert.Equal((false, 0), (mBuffer.Load(path + ".missing"), mBuffer.GetNumBytes()));
 
         Assert.False(mBuffer.Save(TempFolder));
-        Assert.Equal(TempFolder, Log.Single("VyxBuffer.Save() exception").Arg("filename"));
+        var entry = Log.Single("VyxBuffer.Save() exception");
+        Assert.Equal((TempFolder, "VyxBuffer"), (entry.Arg("filename"), entry.Arg("tag1")));
+        Assert.Contains("VyxBuffer(", entry.Text);
+        Assert.Contains("Save()", entry.Text);
     }
 
     private static VyxBuffer Over(string text, int position = 0) => Over(Encoding.UTF8.GetBytes(text), position);

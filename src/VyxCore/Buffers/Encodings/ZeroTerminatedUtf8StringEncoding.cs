@@ -5,8 +5,8 @@ namespace VyxCore.Internal;
 /// <summary>UTF-8 followed by a zero byte. It has no form for a null string or for a text that holds U+0000.</summary>
 public sealed class ZeroTerminatedUtf8StringEncoding : StringEncoding
 {
-    private const byte ZERO_TERMINATOR_BYTE = 0;
-    private const char ZERO_TERMINATOR_CHAR = '\0';
+    public const byte ZERO_TERMINATOR_BYTE = 0;
+    public const char ZERO_TERMINATOR_CHAR = '\0';
 
     private readonly Encoding mEncoding = Encoding.UTF8;
 
