@@ -13,23 +13,23 @@ public static partial class StringUtil
 
     public static string CreateClosingTagsToResetRichTextFormatting() => "</color>";
 
-    public static bool IsHexDigit(char character, out int value)
+    public static bool IsHexDigit(char chr, out int numRef)
     {
-        value = character switch
+        numRef = chr switch
         {
-            >= '0' and <= '9' => character - '0',
-            >= 'A' and <= 'F' => character - 'A' + 10,
-            >= 'a' and <= 'f' => character - 'a' + 10,
+            >= '0' and <= '9' => chr - '0',
+            >= 'A' and <= 'F' => chr - 'A' + 10,
+            >= 'a' and <= 'f' => chr - 'a' + 10,
             _ => 0,
         };
-        return char.IsAsciiHexDigit(character);
+        return char.IsAsciiHexDigit(chr);
     }
 
     /// <summary>Percent-escapes the few characters that would break a header, a cookie or a name=value pair.</summary>
-    public static string StringEscape(string? text)
+    public static string StringEscape(string? unescapedStringIn)
     {
         var escaped = new StringBuilder();
-        foreach (char character in text.AsSpan())
+        foreach (char character in unescapedStringIn.AsSpan())
         {
             if (PERCENT_ESCAPED.Contains(character))
                 AppendPercentEscape(escaped, (byte)character);
@@ -40,14 +40,14 @@ public static partial class StringUtil
     }
 
     /// <summary>Resolves HTML entities and percent escapes, each of which is one character. Bad escapes are dropped.</summary>
-    public static string StringUnescape(string? text)
+    public static string StringUnescape(string? stringIn)
     {
-        if (text is null)
+        if (stringIn is null)
             return "";
 
         var entities = AmpTable;
-        var plain = new StringBuilder(text.Length);
-        for (var rest = text.AsSpan(); !rest.IsEmpty; )
+        var plain = new StringBuilder(stringIn.Length);
+        for (var rest = stringIn.AsSpan(); !rest.IsEmpty; )
         {
             char character = TakeChar(ref rest);
             if (character == '&')
@@ -64,10 +64,10 @@ public static partial class StringUtil
     /// Form-escapes the text's UTF-8 bytes: a blank as '+', all but ASCII letters and digits by percent. Escaping bytes
     /// rather than 16-bit codes is what browsers send and read, and it keeps every character above 255 readable back.
     /// </summary>
-    public static string URLParamStringEscape(string? text)
+    public static string URLParamStringEscape(string? unescapedURLParamStringIn)
     {
         var escaped = new StringBuilder();
-        foreach (byte value in Encoding.UTF8.GetBytes(text ?? ""))
+        foreach (byte value in Encoding.UTF8.GetBytes(unescapedURLParamStringIn ?? ""))
         {
             if (value == ' ')
                 escaped.Append('+');
@@ -79,10 +79,11 @@ public static partial class StringUtil
         return escaped.ToString();
     }
 
-    public static string URLParamStringUnescape(string? text)
+    /// <summary>Reads the escapes back as UTF-8 bytes, the form its escaper writes and browsers send.</summary>
+    public static string URLParamStringUnescape(string? escapedURLParamStringIn)
     {
         List<byte> bytes = [];
-        for (var rest = text.AsSpan(); !rest.IsEmpty; )
+        for (var rest = escapedURLParamStringIn.AsSpan(); !rest.IsEmpty; )
         {
             int plainLength = rest.IndexOf('%') is >= 0 and int percent ? percent : rest.Length;
             bytes.AddRange(Encoding.UTF8.GetBytes(rest[..plainLength].ToString().Replace('+', ' ')));
@@ -97,13 +98,14 @@ public static partial class StringUtil
     /// The text as the contents of a JSON string, without the surrounding quotes. Control characters without a short
     /// escape are written as \u00XX, since JSON forbids them raw.
     /// </summary>
-    public static string JSONStringEscape(string? text) => AppendJsonEscaped(new StringBuilder(), text).ToString();
+    public static string JSONStringEscape(string? unescapedStringIn) =>
+        AppendJsonEscaped(new StringBuilder(), unescapedStringIn).ToString();
 
     /// <summary>Resolves the escapes of a JSON string's contents. Bad escapes are dropped.</summary>
-    public static string JSONStringUnescape(string? text)
+    public static string JSONStringUnescape(string? escapedStringIn)
     {
         var plain = new StringBuilder();
-        for (var rest = text.AsSpan(); !rest.IsEmpty; )
+        for (var rest = escapedStringIn.AsSpan(); !rest.IsEmpty; )
         {
             char character = TakeChar(ref rest);
             if (character != '\\')

@@ -185,7 +185,8 @@ public static partial class StringUtil
         bool quoteAll = commaSeparatedStringFlag.HasFlag(CommaSeparatedStringFlag.ADD_DOUBLE_QUOTES);
         return string.Join(
             Comma(commaSeparatedStringFlag.HasFlag(CommaSeparatedStringFlag.ADD_SPACE_AFTER_COMMAS)),
-            (stringList ?? []).Select(text => FormatField(text?.Trim() ?? NULL_ELEMENT, quoteAll))
+            // A null stays the bare marker, so that reading the list back gives null again.
+            (stringList ?? []).Select(text => text is null ? NULL_ELEMENT : FormatField(text.Trim(), quoteAll))
         );
     }
 

@@ -70,6 +70,11 @@ public class StringListTests : IsolatedTest
         string text = StringListToCommaSeparatedString(list, CommaSeparatedStringFlag.ADD_SPACE_AFTER_COMMAS);
         Assert.Equal("a, <null>, \"b,c\"", text);
         Assert.Equal(list, CommaSeparatedStringToStringList(text, stripDoubleQuotes: true));
+
+        // Quoting every element leaves a null bare, so it still reads back as null.
+        text = StringListToCommaSeparatedString(list, CommaSeparatedStringFlag.ADD_DOUBLE_QUOTES);
+        Assert.Equal("\"a\",<null>,\"b,c\"", text);
+        Assert.Equal(list, CommaSeparatedStringToStringList(text, stripDoubleQuotes: true));
     }
 
     [Fact]
