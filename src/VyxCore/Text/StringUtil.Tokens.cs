@@ -35,15 +35,15 @@ public static partial class StringUtil
         params string?[]? more
     ) => Join("ConcatString6+ exception", null, [a, b, c, d, e, f, .. more ?? []]);
 
-    public static string ConcatStringWithTokenSeperator(string? separator, params string?[]? tokens) =>
-        Join("ConcatStringWithTokenSeperator exception", separator, tokens);
+    public static string ConcatStringWithTokenSeperator(string? separatorString, params string?[]? stringArray) =>
+        Join("ConcatStringWithTokenSeperator exception", separatorString, stringArray);
 
-    public static string BuildUberString(string? separator, params string?[]? tokens) =>
-        ConcatStringWithTokenSeperator(separator, tokens);
+    public static string BuildUberString(string? separatorString, params string?[]? stringArray) =>
+        ConcatStringWithTokenSeperator(separatorString, stringArray);
 
     public static string[] SplitIntoTokensArray(
-        string? text,
-        char[]? delimiters,
+        string? str,
+        char[]? splitDelimiterCharacters,
         bool trimAwayLeadingAndLaggingWhitespace,
         bool trimAwayEmptyTokens
     )
@@ -51,36 +51,36 @@ public static partial class StringUtil
         var options =
             (trimAwayLeadingAndLaggingWhitespace ? StringSplitOptions.TrimEntries : StringSplitOptions.None)
             | (trimAwayEmptyTokens ? StringSplitOptions.RemoveEmptyEntries : StringSplitOptions.None);
-        return text?.Split(delimiters ?? SPLIT_UBER_STRING_DELIMITER_CHARACTERS, options) ?? [];
+        return str?.Split(splitDelimiterCharacters ?? SPLIT_UBER_STRING_DELIMITER_CHARACTERS, options) ?? [];
     }
 
-    public static string[] SplitUberStringIntoTokens(string? uberString, char[]? delimiters = null) =>
+    public static string[] SplitUberStringIntoTokens(string? uberString, char[]? delimiterCharacters = null) =>
         SplitIntoTokensArray(
             uberString,
-            delimiters,
+            delimiterCharacters,
             trimAwayLeadingAndLaggingWhitespace: true,
             trimAwayEmptyTokens: true
         );
 
     /// <summary>Wraps the tokens into prefixed lines shorter than the limit. A token is never split.</summary>
     public static List<string> BuildDebugStringListForUberStringWithColumnLimits(
-        string? firstLinePrefix,
+        string? firstLineString,
         string? uberString,
         int numColumnsMax,
-        string? subsequentLinePrefix
+        string? subsequentLineString
     )
     {
         List<string> lines = [];
         try
         {
             string[] tokens = SplitUberStringIntoTokens(uberString);
-            string line = firstLinePrefix ?? "";
+            string line = firstLineString ?? "";
             for (int i = 0; i < tokens.Length; i++)
             {
                 if (i > 0 && line.Length + tokens[i].Length + UBER_STRING_SEPARATOR_STRING.Length >= numColumnsMax)
                 {
                     lines.Add(line);
-                    line = subsequentLinePrefix ?? "";
+                    line = subsequentLineString ?? "";
                 }
                 line += i < tokens.Length - 1 ? tokens[i] + UBER_STRING_SEPARATOR_STRING : tokens[i];
             }
@@ -99,8 +99,8 @@ public static partial class StringUtil
             ? []
             : [.. bigString.Split(BIGSTRING_PARAM_SEPARATOR_CHARACTER).Select(ParseParameter)];
 
-    public static string GetBigStringFromDoubleStringList(IEnumerable<DoubleString>? parameters) =>
-        string.Join(BIGSTRING_PARAM_SEPARATOR_CHARACTER, (parameters ?? []).Select(FormatParameter));
+    public static string GetBigStringFromDoubleStringList(IEnumerable<DoubleString>? doubleStringList) =>
+        string.Join(BIGSTRING_PARAM_SEPARATOR_CHARACTER, (doubleStringList ?? []).Select(FormatParameter));
 
     /// <summary>
     /// Sets every parameter of that name, in any case, or appends one under the lower-cased name. The name is a key
@@ -108,16 +108,16 @@ public static partial class StringUtil
     /// make it another key.
     /// </summary>
     [return: NotNullIfNotNull(nameof(bigString))]
-    public static string? AddToBigString(string? bigString, string? name, string? value)
+    public static string? AddToBigString(string? bigString, string? name, string? val)
     {
         if (string.IsNullOrEmpty(name))
             return bigString;
 
         var parameters = GetDoubleStringListFromBigString(bigString);
         var matches = parameters.FindAll(parameter => IsNamed(parameter, name));
-        matches.ForEach(parameter => parameter.String2 = value);
+        matches.ForEach(parameter => parameter.String2 = val);
         if (matches.Count == 0)
-            parameters.Add(new DoubleString(name.ToLowerInvariant(), value));
+            parameters.Add(new DoubleString(name.ToLowerInvariant(), val));
         return GetBigStringFromDoubleStringList(parameters);
     }
 
