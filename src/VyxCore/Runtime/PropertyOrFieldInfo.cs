@@ -9,26 +9,30 @@ public sealed class PropertyOrFieldInfo
     private readonly FieldInfo? mFieldInfo;
     private readonly PropertyInfo? mPropertyInfo;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    /// <summary>True for static fields only, never for a property.</summary>
+    public readonly bool IsStatic;
+    public readonly Type FieldType;
+    public readonly string Name;
+#pragma warning restore IDE1006
+
     public PropertyOrFieldInfo(FieldInfo fieldInfo)
     {
         mFieldInfo = fieldInfo;
+        IsStatic = fieldInfo.IsStatic;
         FieldType = fieldInfo.FieldType;
+        Name = fieldInfo.Name;
     }
 
     public PropertyOrFieldInfo(PropertyInfo propertyInfo)
     {
         mPropertyInfo = propertyInfo;
+        IsStatic = false;
         FieldType = propertyInfo.PropertyType;
+        Name = propertyInfo.Name;
     }
 
     public MemberInfo MemberInfo => (MemberInfo?)mFieldInfo ?? mPropertyInfo!;
-
-    public Type FieldType { get; }
-
-    public string Name => MemberInfo.Name;
-
-    /// <summary>True for static fields only, never for a property.</summary>
-    public bool IsStatic => mFieldInfo is { IsStatic: true };
 
     public object[] GetCustomAttributes(Type attributeType, bool inherit) =>
         MemberInfo.GetCustomAttributes(attributeType, inherit);
@@ -55,7 +59,8 @@ public sealed class PropertyOrFieldInfo
                 exception,
                 Logger.A(Logger.KeyType.TAG1, nameof(TypeExtensions)),
                 Logger.A(Logger.KeyType.NAME, Name),
-                Logger.A(Logger.KeyType.MEMBERINFO, MemberInfo.ToString())
+                Logger.A(Logger.KeyType.MEMBERINFO, MemberInfo.ToString()),
+                callerFilePath: TypeExtensions.SOURCE_FILE
             );
             throw;
         }

@@ -13,6 +13,9 @@ public static class TypeExtensions
     private static readonly Type STRING_TYPE = typeof(string);
 #pragma warning restore IDE1006
 
+    // Where these log lines say they come from: the tools that read the logs know them by this place.
+    internal const string SOURCE_FILE = "src/shared/Jux/VyxCore/Util/TypeExtensions";
+
     /// <summary>Whether the type is stored as one plain value.</summary>
     public static bool IsSimpleType(this Type type) => IsSimpleTypeCache.GetOrAdd(type, IsSimpleType_Internal);
 
@@ -69,7 +72,8 @@ public static class TypeExtensions
                 "EnumToDictionary cannot add duplicate enum value",
                 Logger.A(Logger.KeyType.TAG1, nameof(TypeExtensions)),
                 Logger.A(Logger.KeyType.VALUE, key),
-                Logger.A(Logger.KeyType.TYPE, enumType.ToString())
+                Logger.A(Logger.KeyType.TYPE, enumType.ToString()),
+                callerFilePath: SOURCE_FILE
             );
         }
 

@@ -67,7 +67,10 @@ public class TypeExtensionsTests : IsolatedTest
         var indexer = typeof(Sample).GetPropertiesAndFields().Single(member => member.Name == "Item");
 
         Assert.Throws<System.Reflection.TargetParameterCountException>(() => indexer.GetValue(new Sample(1)));
-        Assert.Equal("Item", Log.Single("GetValue exception").Arg("name"));
+        var entry = Log.Single("GetValue exception");
+        Assert.Equal(("Item", "TypeExtensions"), (entry.Arg("name"), entry.Arg("tag1")));
+        Assert.Contains("TypeExtensions(", entry.Text);
+        Assert.Contains("GetValue()", entry.Text);
     }
 
     [Fact]
@@ -76,7 +79,10 @@ public class TypeExtensionsTests : IsolatedTest
         Assert.Equal([1, 5], typeof(Aliased).EnumToDictionary().Keys);
         Assert.Same(typeof(Aliased).GetEnumValuesFast(), TypeExtensions.GetEnumValuesFast<Aliased>());
         Assert.Throws<InvalidOperationException>(() => typeof(int).EnumToDictionary());
-        Assert.Equal("5", Log.Single("EnumToDictionary cannot add duplicate enum value").Arg("value"));
+        var entry = Log.Single("EnumToDictionary cannot add duplicate enum value");
+        Assert.Equal(("5", typeof(Aliased).ToString()), (entry.Arg("value"), entry.Arg("type")));
+        Assert.Contains("TypeExtensions(", entry.Text);
+        Assert.Contains("EnumToDictionary()", entry.Text);
     }
 
     private struct Fix;
