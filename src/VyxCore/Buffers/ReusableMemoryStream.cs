@@ -63,6 +63,8 @@ public class ReusableMemoryStream : Stream
             if (value < 0)
                 throw new ArgumentOutOfRangeException(nameof(value), NEGATIVE_VALUE);
             EnsureNotClosed();
+
+            // A position within the 32-bit range can still carry the index past it.
             if (value > MEM_STREAM_MAX_LENGTH - mOrigin)
                 throw new ArgumentOutOfRangeException(nameof(value), LENGTH_TOO_LARGE);
 

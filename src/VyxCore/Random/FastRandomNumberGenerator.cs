@@ -53,6 +53,11 @@ public sealed class FastRandomNumberGenerator : RandomNumberGenerator
         return mW ^= (mW >> 19) ^ t ^ (t >> 8);
     }
 
+    public override uint NextUInt(uint upperBound) => NextUInt() % upperBound;
+
+    public override uint NextUInt(uint lowerBound, uint upperBound) =>
+        lowerBound + NextUInt() % (upperBound - lowerBound);
+
     /// <summary>Like <see cref="Next()"/>, but <see cref="int.MaxValue"/> can come up.</summary>
     public int NextInt() => (int)(NextUInt() & int.MaxValue);
 

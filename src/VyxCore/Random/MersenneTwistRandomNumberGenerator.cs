@@ -56,6 +56,11 @@ public sealed class MersenneTwistRandomNumberGenerator : RandomNumberGenerator
 
     public override uint NextUInt() => ExtractNumber();
 
+    public override uint NextUInt(uint upperBound) => ExtractNumber() % upperBound;
+
+    public override uint NextUInt(uint lowerBound, uint upperBound) =>
+        lowerBound + ExtractNumber() % (upperBound - lowerBound);
+
     public override int Next()
     {
         int value;

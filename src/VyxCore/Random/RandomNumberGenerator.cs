@@ -72,10 +72,10 @@ public abstract class RandomNumberGenerator
     public abstract uint NextUInt();
 
     /// <summary>An integer below the bound, which must not be 0.</summary>
-    public virtual uint NextUInt(uint upperBound) => NextUInt() % upperBound;
+    public abstract uint NextUInt(uint upperBound);
 
     /// <summary>An integer in the range, which must not be empty. The upper bound is excluded.</summary>
-    public virtual uint NextUInt(uint lowerBound, uint upperBound) => lowerBound + NextUInt(upperBound - lowerBound);
+    public abstract uint NextUInt(uint lowerBound, uint upperBound);
 
     public abstract bool NextBool();
 

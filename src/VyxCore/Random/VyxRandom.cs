@@ -87,6 +87,11 @@ public sealed class VyxRandom : RandomNumberGenerator
 
     public override uint NextUInt() => NextFourBytes(highestFirstByte: byte.MaxValue);
 
+    public override uint NextUInt(uint upperBound) => NextUInt() % upperBound;
+
+    public override uint NextUInt(uint lowerBound, uint upperBound) =>
+        lowerBound + NextUInt() % (upperBound - lowerBound);
+
     public uint GetRandomuintKey() => NextUInt();
 
     /// <summary>An integer from 1 to <see cref="int.MaxValue"/>.</summary>

@@ -133,6 +133,11 @@ public sealed class ClusteringTests : HostedTest
 
         public override uint NextUInt() => mNext < draws.Length ? draws[mNext++] : 0;
 
+        public override uint NextUInt(uint upperBound) => NextUInt() % upperBound;
+
+        public override uint NextUInt(uint lowerBound, uint upperBound) =>
+            lowerBound + NextUInt() % (upperBound - lowerBound);
+
         public override bool NextBool() => NextUInt() % 2 == 1;
 
         public override float NextFloat() => NextUInt() / (float)uint.MaxValue;

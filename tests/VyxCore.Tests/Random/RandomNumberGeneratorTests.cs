@@ -125,6 +125,20 @@ public class RandomNumberGeneratorTests : IsolatedTest
         Assert.True(Seen(random.Next)[0] >= 0);
     }
 
+    [Theory]
+    [InlineData(Algorithm.FAST)]
+    [InlineData(Algorithm.GOOD)]
+    [InlineData(Algorithm.FALL_BACK)]
+    public void ABoundedUnsignedDrawIsTheRemainderOfOnePlainDraw(Algorithm algorithm)
+    {
+        var (bounded, plain) = (Create(algorithm, 11), Create(algorithm, 11));
+        for (int i = 0; i < 50; i++)
+        {
+            Assert.Equal(plain.NextUInt() % 1000, bounded.NextUInt(1000));
+            Assert.Equal(4_000_000_000 + plain.NextUInt() % 7, bounded.NextUInt(4_000_000_000, 4_000_000_007));
+        }
+    }
+
     [Fact]
     public void TheWrapperDrawsNothingForARangeOfOneValue()
     {
