@@ -67,6 +67,8 @@ public static partial class FileUtil
             return Fail("CreateDirectoryIfNotExists() create directory failed", null, "dir", to);
 
         bool copiedAll = true;
+        // Each entry keeps its own name under the destination: replacing the source's text in its path would also change
+        // a repeat of that text further down.
         foreach (string entry in recurse ? Directory.GetFileSystemEntries(from) : Directory.GetFiles(from))
             copiedAll &= CopyFileOrDirectory(entry, Path.Join(to, Path.GetFileName(entry)), recurse);
         return copiedAll;

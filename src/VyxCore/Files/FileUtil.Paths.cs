@@ -9,13 +9,15 @@ public static partial class FileUtil
         ENSURE_TRAILING_SEPARATOR = 1,
     }
 
-    public static string DataPath { get; set; } = "";
+#pragma warning disable IDE1006, CA2211 // the folders the client hands over at start-up, as its callers know them
+    public static string DataPath = "";
 
     /// <summary>The application's writable folder. While it is empty, the prefixes are relative.</summary>
-    public static string PersistentDataPath { get; set; } = "";
+    public static string PersistentDataPath = "";
 
     /// <summary>The read-only assets shipped with the application.</summary>
-    public static string StreamingAssetsPath { get; set; } = "";
+    public static string StreamingAssetsPath = "";
+#pragma warning restore IDE1006, CA2211
 
     private static char Separator => Path.DirectorySeparatorChar;
 

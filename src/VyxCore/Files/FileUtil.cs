@@ -64,6 +64,7 @@ public static partial class FileUtil
         if (fileNameWithPath == null)
             return false;
 
+        // An absolute name keeps its root: made relative, its folder would be created under the working folder instead.
         FixSlashesKeepRoot(ref fileNameWithPath);
         string? folder = Path.GetDirectoryName(fileNameWithPath);
         return string.IsNullOrEmpty(folder) || CreateDirectoryIfNotExists(folder);
@@ -152,6 +153,9 @@ public static partial class FileUtil
             file.IsReadOnly = false;
     }
 
+    // Where these log lines say they come from: the tools that read the logs know them by this place.
+    private const string SOURCE_FILE = "src/shared/Jux/VyxCore/Util/FileUtil";
+
     /// <summary>Logs a failure in the caller's name, as an exception when there is one, and returns false.</summary>
     private static bool Fail(
         string message,
@@ -159,12 +163,11 @@ public static partial class FileUtil
         string argumentName,
         string path,
         [CallerLineNumber] int line = -1,
-        [CallerFilePath] string file = "",
         [CallerMemberName] string member = ""
     )
     {
         UtilLogger.Instance.LogMsg(
-            Logger.GetLoggerCallerInfo(file, line, member),
+            Logger.GetLoggerCallerInfo(SOURCE_FILE, line, member),
             exception == null ? LogType.ERROR : LogType.EXCEPTION,
             message,
             exception,

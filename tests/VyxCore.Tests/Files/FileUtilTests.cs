@@ -180,10 +180,14 @@ public class FileUtilTests : IsolatedTest
     {
         Create("a/file");
         Directory.CreateSymbolicLink(At("alias"), At("a"));
-        Log.Expect("CopyFileOrDirectory() exception");
 
         Assert.False(FileUtil.CopyFileOrDirectory(At("a/file"), At("alias/file"), recurse: false));
         Assert.Equal("a/file", File.ReadAllText(At("a/file")));
+
+        // Logged from the one place that every part of the class names as its own.
+        var entry = Log.Single("CopyFileOrDirectory() exception");
+        Assert.Equal((At("alias/file"), "FileUtil"), (entry.Arg("dir"), entry.Arg("tag1")));
+        Assert.Contains("FileUtil(", entry.Text);
     }
 
     [Theory]
