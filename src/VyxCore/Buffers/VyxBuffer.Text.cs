@@ -9,9 +9,10 @@ public sealed partial class VyxBuffer
     public static readonly string NewLineString = Environment.NewLine;
 
     private static readonly string[] NewLineStringArray = [NewLineStringPC, NewLineStringMacUnix];
-#pragma warning restore IDE1006
 
-    private static ReadOnlySpan<byte> WhitespaceByteArray => " \t"u8;
+    // Blank and tab alone separate tokens; line ends do not.
+    private static readonly byte[] WhitespaceByteArray = [(byte)' ', (byte)'\t'];
+#pragma warning restore IDE1006
 
     public string GetByteArrayAsUTF8String() => Encoding.UTF8.GetString(AsSpan());
 
