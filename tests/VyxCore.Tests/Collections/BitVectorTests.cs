@@ -33,10 +33,10 @@ public class BitVectorTests : IsolatedTest
                 "-1|5",
             ],
             [
-                new BitVectorByte(1).ToString(),
-                new BitVectorInt(5).ToString(),
-                new BitVector512().ToString(),
-                new BitVectorLongLong(-1, 5).ToString(),
+                new BitVectorByte(1).ToString()!,
+                new BitVectorInt(5).ToString()!,
+                new BitVector512().ToString()!,
+                new BitVectorLongLong(-1, 5).ToString()!,
             ]
         );
 

@@ -4,7 +4,7 @@ namespace VyxCore.Collections;
 
 /// <summary>512 flags. Negative bit numbers wrap within the first word; those from 512 up are out of range.</summary>
 [StructLayout(LayoutKind.Sequential)]
-public record struct BitVector512 : ISyncable
+public struct BitVector512 : ISyncable
 {
     public const int BITSINLONG = 64;
 
@@ -41,7 +41,4 @@ public record struct BitVector512 : ISyncable
     }
 
     private static int WordOf(int index) => Math.Max(index, 0) / BITSINLONG;
-
-    /// <summary>The plain text of a value, its type's name: only the 128-bit vector prints its bits.</summary>
-    public override readonly string ToString() => GetType().ToString();
 }

@@ -1,7 +1,7 @@
 namespace VyxCore.Collections;
 
 /// <summary>Eight flags. Bit numbers wrap at 32; those from 8 up read false and cannot be set.</summary>
-public record struct BitVectorByte(byte Data) : ISyncable
+public struct BitVectorByte(byte Data) : ISyncable
 {
     public byte Data = Data;
 
@@ -16,7 +16,4 @@ public record struct BitVectorByte(byte Data) : ISyncable
     public void UnSetBits(int index) => this[index] = false;
 
     public void Sync(ISerializer serializer) => serializer.Sync(ref Data);
-
-    /// <summary>The plain text of a value, its type's name: only the 128-bit vector prints its bits.</summary>
-    public override readonly string ToString() => GetType().ToString();
 }

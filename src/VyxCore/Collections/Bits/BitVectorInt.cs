@@ -3,7 +3,7 @@ namespace VyxCore.Collections;
 /// <summary>
 /// Thirty-two flags. Bit numbers wrap at 32. It travels as its raw image, so it must keep its one field.
 /// </summary>
-public record struct BitVectorInt(int Data) : ISyncable
+public struct BitVectorInt(int Data) : ISyncable
 {
     public const int BIT_VECTOR_INT_SIZE = 32;
 
@@ -43,7 +43,4 @@ public record struct BitVectorInt(int Data) : ISyncable
     }
 
     public void Sync(ISerializer serializer) => serializer.Sync(ref Data);
-
-    /// <summary>The plain text of a value, its type's name: only the 128-bit vector prints its bits.</summary>
-    public override readonly string ToString() => GetType().ToString();
 }

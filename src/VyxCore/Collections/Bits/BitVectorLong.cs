@@ -1,7 +1,7 @@
 namespace VyxCore.Collections;
 
 /// <summary>Sixty-four flags. Bit numbers wrap at 64.</summary>
-public record struct BitVectorLong(long Data) : ISyncable
+public struct BitVectorLong(long Data) : ISyncable
 {
     public long Data = Data;
 
@@ -16,7 +16,4 @@ public record struct BitVectorLong(long Data) : ISyncable
     public void UnSetBits(int index) => this[index] = false;
 
     public void Sync(ISerializer serializer) => serializer.Sync(ref Data);
-
-    /// <summary>The plain text of a value, its type's name: only the 128-bit vector prints its bits.</summary>
-    public override readonly string ToString() => GetType().ToString();
 }

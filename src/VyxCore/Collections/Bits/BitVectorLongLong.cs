@@ -3,7 +3,7 @@ namespace VyxCore.Collections;
 /// <summary>
 /// 128 flags in two words. Bit numbers below 0 wrap within the first, and from 128 up within the second.
 /// </summary>
-public record struct BitVectorLongLong(long Data1, long Data2) : ISyncable
+public struct BitVectorLongLong(long Data1, long Data2) : ISyncable
 {
     public long Data1 = Data1;
     public long Data2 = Data2;

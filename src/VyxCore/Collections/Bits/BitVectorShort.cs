@@ -1,7 +1,7 @@
 namespace VyxCore.Collections;
 
 /// <summary>Sixteen flags. Bit numbers wrap at 32; those from 16 up read as bit 15 and cannot be set.</summary>
-public record struct BitVectorShort(short Data) : ISyncable
+public struct BitVectorShort(short Data) : ISyncable
 {
     public short Data = Data;
 
@@ -16,7 +16,4 @@ public record struct BitVectorShort(short Data) : ISyncable
     public void UnSetBits(int index) => this[index] = false;
 
     public void Sync(ISerializer serializer) => serializer.Sync(ref Data);
-
-    /// <summary>The plain text of a value, its type's name: only the 128-bit vector prints its bits.</summary>
-    public override readonly string ToString() => GetType().ToString();
 }
