@@ -1,8 +1,10 @@
 namespace VyxCore;
 
-/// <summary>Makes module loggers, variable sets and settings lists.</summary>
-public static class LoggerFactory
+/// <summary>Makes module loggers, variable sets and settings lists. It holds no state: every operation is static.</summary>
+public class LoggerFactory
 {
+    public LoggerFactory() { }
+
     /// <summary>The logger of an area: its module name, then its categories, most specific first.</summary>
     public static LoggerInstance CreateModuleLogger(string module, params string[] catTypes) =>
         CreateLoggerInstance(catTypes, Logger.A(Logger.KeyType.MODULE, module));
@@ -34,7 +36,7 @@ public static class LoggerFactory
         CreateLoggerVars(flags, default(LoggerArg), args);
 
     public static ILoggerVars CreateLoggerVars(LoggerVarsFlag flags, LoggerArg arg, LoggerArg[]? args) =>
-        CreateLoggerVars(flags).With(arg, args);
+        With(CreateLoggerVars(flags), arg, args);
 
     /// <summary>A new set holding every variable and argument of a call.</summary>
     public static ILoggerVars CreateLoggerVars(LoggerVarsFlag flags, in LoggerMsgParams parameters)
@@ -48,20 +50,20 @@ public static class LoggerFactory
         LoggerVarsFlag flags,
         LoggerCallerInfo caller,
         ILoggerVars? src = null
-    ) => CreateLoggerVars(flags, src).With(caller);
+    ) => With(CreateLoggerVars(flags, src), caller);
 
     public static ILoggerVars CreateLoggerVars(
         LoggerVarsFlag flags,
         LoggerCallerInfo caller,
         params LoggerArg[]? args
-    ) => CreateLoggerVars(flags, args).With(caller);
+    ) => With(CreateLoggerVars(flags, args), caller);
 
     public static ILoggerVars CreateLoggerVars(
         LoggerVarsFlag flags,
         LoggerCallerInfo caller,
         LoggerArg arg,
         LoggerArg[]? args
-    ) => CreateLoggerVars(flags, arg, args).With(caller);
+    ) => With(CreateLoggerVars(flags, arg, args), caller);
 
     /// <summary>A set from the pool, to be given back with <see cref="ILoggerVars.ReturnToPool"/>.</summary>
     public static ILoggerVars GetPooledLoggerVars(
@@ -69,7 +71,7 @@ public static class LoggerFactory
         LoggerCallerInfo caller,
         LoggerArg arg,
         params LoggerArg[]? args
-    ) => LoggerVarsPool.Acquire(flags).With(caller).With(arg, args);
+    ) => With(With(LoggerVarsPool.Acquire(flags), caller), arg, args);
 
     public static ILoggerVars CreateLoggerVarsDictImpl(LoggerVarsFlag flags, ILoggerVars? src = null) =>
         new LoggerVarsDictImpl(flags, src);
@@ -91,13 +93,13 @@ public static class LoggerFactory
 
     public static LoggerSettings CreateEmptyLoggerSettings() => new();
 
-    private static ILoggerVars With(this ILoggerVars vars, LoggerCallerInfo caller)
+    private static ILoggerVars With(ILoggerVars vars, LoggerCallerInfo caller)
     {
         vars.Add(caller);
         return vars;
     }
 
-    private static ILoggerVars With(this ILoggerVars vars, LoggerArg arg, LoggerArg[]? args)
+    private static ILoggerVars With(ILoggerVars vars, LoggerArg arg, LoggerArg[]? args)
     {
         vars.Add(arg, args);
         return vars;

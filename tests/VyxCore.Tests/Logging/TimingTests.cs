@@ -71,21 +71,20 @@ public sealed class TimingTests : IsolatedTest
     [Fact]
     public void The_self_test_sinks_take_complete_pairs_and_typed_arguments()
     {
-        LoggerTest.Test1("a", 1, "b", 2L, 7, null, "trailing");
+        var test = new LoggerTest();
+        test.Test1("a", 1, "b", 2L, 7, null, "trailing");
         Assert.Equal(
             (null, 1, 2L, null),
             (LoggerTest.NAME_VALUE, LoggerTest.INT_VALUE, LoggerTest.INT64_VALUE, LoggerTest.OBJECT_VALUE)
         );
 
-        LoggerTest.Test2(Logger.A("flag", true), Logger.A(null, 0.5f), Logger.A("untyped"));
+        test.Test2(Logger.A("flag", true), Logger.A(null, 0.5f), Logger.A("untyped"));
         Assert.Equal(
             ("untyped", true, (object)0.5f),
             (LoggerTest.NAME_VALUE, LoggerTest.BOOL_VALUE, LoggerTest.OBJECT_VALUE)
         );
-        LoggerTest.Test2(Logger.A(null, 3));
+        test.Test2(Logger.A(null, 3));
         Assert.Equal(("", 3), (LoggerTest.NAME_VALUE, LoggerTest.INT_VALUE));
-
-        var test = new LoggerTest();
         Assert.Equal(-1, test.PoolTestMS);
     }
 

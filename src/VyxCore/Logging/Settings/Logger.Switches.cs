@@ -137,6 +137,9 @@ public static partial class Logger
         SetLogTypePassThroughMode(LogTypePassThroughMode.WARNING_ASSERT_ERROR_EXCEPTION_FATAL);
         EnableAllCatTypes();
         SetUnknownCatTypesStartOutEnabledValue(true);
+        SetTTYLoggerEnabled(true);
+        SetConsoleWritesUseMessageWithArgs(false);
+        SetSecondaryProcessingPaused(false);
         ClearRestrictPumpToMainThread();
         Enabled();
     }

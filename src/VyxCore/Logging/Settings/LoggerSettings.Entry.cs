@@ -52,6 +52,8 @@ public sealed partial class LoggerSettings
     /// <summary>One change and its values; each setting type reads only the values it needs.</summary>
     public readonly record struct Entry(SettingType SettingType)
     {
+        public LogLevel LogLevel { get; init; }
+
         [AllowNull]
         public string StringValue1
         {
@@ -68,12 +70,11 @@ public sealed partial class LoggerSettings
 
         public bool BoolValue { get; init; }
         public int IntValue { get; init; }
-        public LogLevel LogLevel { get; init; }
+        public Logger.PrimaryLogMsgCallback? PrimaryLogMsgCallback { get; init; }
+        public Logger.SecondaryLogMsgCallback? SecondaryLogMsgCallback { get; init; }
         public LogMode LogMode { get; init; }
         public LogType LogType { get; init; }
         public EngineStackTraceLogType EngineStackTraceLogType { get; init; }
         public LogTypePassThroughMode LogTypePassThroughMode { get; init; }
-        public Logger.PrimaryLogMsgCallback? PrimaryLogMsgCallback { get; init; }
-        public Logger.SecondaryLogMsgCallback? SecondaryLogMsgCallback { get; init; }
     }
 }

@@ -219,11 +219,11 @@ public sealed class LoggerState
         FileLoggerErrorFilename = Logger.FileLoggerErrorFilename;
         FileLoggerUseClientSideFormat = Logger.FileLoggerUseClientSideFormat;
         FileLoggerIncludeStack = Logger.FileLoggerIncludeStack;
-        LogMode = Logger.LogMode;
         PrimaryLogMsgCallbackList.Clear();
         PrimaryLogMsgCallbackList.AddRange(Logger.GetPrimaryLogMsgCallbackArray());
         SecondaryLogMsgCallbackList.Clear();
         SecondaryLogMsgCallbackList.AddRange(Logger.GetSecondaryLogMsgCallbackArray());
+        LogMode = Logger.LogMode;
     }
 
     public void ApplyValuesToLogger()

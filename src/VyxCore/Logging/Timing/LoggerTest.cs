@@ -70,8 +70,11 @@ public sealed class LoggerTest
         mLoggerVarsArrayTestMS = Time(FILL_REPETITIONS, () => FillPooledSet(LoggerVarsPoolType.ARRAY_IMPL));
     }
 
-    /// <summary>Consumes names and values that alternate; a last name without a value is ignored.</summary>
-    public static void Test1(params object?[]? kvps)
+    /// <summary>
+    /// Consumes names and values that alternate; a last name without a value is ignored. The sinks it fills are shared
+    /// by every instance.
+    /// </summary>
+    public void Test1(params object?[]? kvps)
     {
         for (var index = 0; index + 1 < kvps?.Length; index += 2)
         {
@@ -89,13 +92,13 @@ public sealed class LoggerTest
         }
     }
 
-    public static void Test2(params LoggerArg[]? args)
+    public void Test2(params LoggerArg[]? args)
     {
         foreach (var arg in args ?? [])
             Consume(arg.Name ?? "", arg.ValueData);
     }
 
-    public static void DoSomethingWithLoggerVars(ILoggerVars loggerVars) => GC.KeepAlive(loggerVars);
+    public void DoSomethingWithLoggerVars(ILoggerVars loggerVars) => GC.KeepAlive(loggerVars);
 
     private static void Consume(string? name, LoggerValueData value)
     {
@@ -134,7 +137,7 @@ public sealed class LoggerTest
         return (int)(TimeUtil.GetRealTimeMS() - start);
     }
 
-    private static void PassBoxedPairs(long int64Value) =>
+    private void PassBoxedPairs(long int64Value) =>
         Test1(
             "boolVar",
             true,
@@ -150,7 +153,7 @@ public sealed class LoggerTest
             new object()
         );
 
-    private static void PassTypedArguments(long int64Value) =>
+    private void PassTypedArguments(long int64Value) =>
         Test2(
             Logger.A("boolVar", true),
             Logger.A("intVar", 123),

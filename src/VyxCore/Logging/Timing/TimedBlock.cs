@@ -1,7 +1,7 @@
 namespace VyxCore;
 
 /// <summary>Times a scope for <see cref="DebugBootupTimingLogger"/>. A block with nothing inside becomes one line.</summary>
-public struct TimedBlock : IDisposable
+public record struct TimedBlock : IDisposable
 {
     public TimedBlock(string? eventName) => Start(eventName);
 

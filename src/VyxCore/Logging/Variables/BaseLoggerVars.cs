@@ -73,9 +73,6 @@ public abstract partial class BaseLoggerVars : ILoggerVars
     public bool Get(string key, out long int64Value) =>
         Get(key, LoggerValueType.INT64, data => data.Int64Value, out int64Value);
 
-    public bool Get(string key, out float floatValue) =>
-        Get(key, LoggerValueType.FLOAT, data => data.FloatValue, out floatValue);
-
     public bool Get(string key, out string? stringValue) =>
         Get(key, LoggerValueType.STRING, data => data.StringValue, out stringValue);
 
@@ -158,7 +155,7 @@ public abstract partial class BaseLoggerVars : ILoggerVars
             Set(entry.Name ?? "", entry.ValueData);
     }
 
-    private bool Get<T>(string key, LoggerValueType type, Func<LoggerValueData, T> slot, out T? value)
+    protected bool Get<T>(string key, LoggerValueType type, Func<LoggerValueData, T> slot, out T? value)
     {
         var isFound = Get(key, out LoggerValueData data) && data.ValueType == type;
         value = isFound ? slot(data) : default;

@@ -4,10 +4,16 @@ namespace VyxCore;
 /// One variable of a set. It is not syncable and has no serialization helper: a variable set writes and reads its
 /// entries' fields itself.
 /// </summary>
-public struct LoggerVarEntry(string? name, LoggerValueData valueData)
+public record struct LoggerVarEntry
 {
-    public string Name = name ?? "";
-    public LoggerValueData ValueData = valueData;
+    public string Name;
+    public LoggerValueData ValueData;
+
+    public LoggerVarEntry(string? name, LoggerValueData valueData)
+    {
+        Name = name ?? "";
+        ValueData = valueData;
+    }
 
     public readonly bool IsValid => !string.IsNullOrEmpty(Name) && ValueData.IsValid;
 

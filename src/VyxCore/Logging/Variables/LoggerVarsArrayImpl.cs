@@ -85,6 +85,10 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
         }
     }
 
+    /// <summary>Floats have no typed setter; they come in as value data, as arguments or by a merge.</summary>
+    public bool Get(string key, out float floatValue) =>
+        Get(key, LoggerValueType.FLOAT, data => data.FloatValue, out floatValue);
+
     public override bool Get(string key, out LoggerValueData valueData)
     {
         lock (mLockObject)

@@ -37,6 +37,10 @@ public sealed class LoggerVarsDictImpl : BaseLoggerVars
 
     public void Set(LoggerArg arg) => Add(arg);
 
+    /// <summary>Floats have no typed setter; they come in as value data, as arguments or by a merge.</summary>
+    public bool Get(string key, out float floatValue) =>
+        Get(key, LoggerValueType.FLOAT, data => data.FloatValue, out floatValue);
+
     public override bool Get(string key, out LoggerValueData valueData) => mDict.TryGetValue(key, out valueData);
 
     public override void Remove(string name) => mDict.TryRemove(name, out _);
