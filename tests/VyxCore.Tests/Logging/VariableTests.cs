@@ -129,6 +129,24 @@ public sealed class VariableTests : LoggingTest
         Assert.StartsWith("v20 = 20, v1 = 1, v2 = 2", vars.ToString());
     }
 
+    [Fact]
+    public void The_array_kind_reports_the_storage_it_holds_through_its_life()
+    {
+        var vars = new LoggerVarsArrayImpl();
+        var sizes = new List<(int NumItems, int AllocationSize)> { (vars.NumItems, vars.AllocationSize) };
+
+        vars.Set("a", 1);
+        sizes.Add((vars.NumItems, vars.AllocationSize));
+        vars.Uninit();
+        sizes.Add((vars.NumItems, vars.AllocationSize));
+        vars.Init(LoggerVarsFlag.NONE);
+        sizes.Add((vars.NumItems, vars.AllocationSize));
+        vars.Set("b", 2);
+        sizes.Add((vars.NumItems, vars.AllocationSize));
+
+        Assert.Equal([(0, 20), (1, 20), (0, 0), (0, 20), (1, 20)], sizes);
+    }
+
     [Theory]
     [InlineData(LoggerVarsPoolType.DICT_IMPL, typeof(LoggerVarsDictImpl))]
     [InlineData(LoggerVarsPoolType.ARRAY_IMPL, typeof(LoggerVarsArrayImpl))]

@@ -125,6 +125,7 @@ public sealed class LoggerVarsArrayImpl : BaseLoggerVars
         {
             base.Restart(loggerVarsFlags);
             mLoggerVarEntryArray = new LoggerVarEntry[INITIAL_ALLOCATION_SIZE];
+            mAllocationSize = INITIAL_ALLOCATION_SIZE;
         }
     }
 
