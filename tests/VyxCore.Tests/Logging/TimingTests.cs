@@ -69,6 +69,23 @@ public sealed class TimingTests : IsolatedTest
     }
 
     [Fact]
+    public void With_squashing_off_an_empty_block_keeps_its_start_and_finish_lines()
+    {
+        var path = Path.Combine(TempFolder, "unsquashed.txt");
+        DebugBootupTimingLogger.SQUASH_START_FINISH_BLOCKS_IF_POSSIBLE = false;
+
+        DebugBootupTimingLogger.StartRecording(path, 0);
+        using (new TimedBlock("Empty"))
+            Clock.Advance(7);
+        DebugBootupTimingLogger.StopRecording();
+
+        Assert.Equal(
+            ["Log file started!", "Empty - Started", "Empty - Finished (7ms)", "Log file stopped!"],
+            File.ReadAllLines(path).Select(line => line[(line.LastIndexOf(": ", StringComparison.Ordinal) + 2)..])
+        );
+    }
+
+    [Fact]
     public void The_self_test_sinks_take_complete_pairs_and_typed_arguments()
     {
         var test = new LoggerTest();

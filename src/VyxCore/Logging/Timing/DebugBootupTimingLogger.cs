@@ -6,7 +6,10 @@ namespace VyxCore.Internal;
 /// </summary>
 public static class DebugBootupTimingLogger
 {
-    public const bool SQUASH_START_FINISH_BLOCKS_IF_POSSIBLE = true;
+#pragma warning disable IDE1006, CA2211 // a switch for start-up code, named as the report tools know it
+    /// <summary>Whether a block with nothing recorded inside becomes one "Completed" line.</summary>
+    public static bool SQUASH_START_FINISH_BLOCKS_IF_POSSIBLE = true;
+#pragma warning restore IDE1006, CA2211
 
     private const string HERE_MARKER = "<====================== HERE";
     private const int REPORT_BLOCK_SIZE = 8192;
@@ -101,7 +104,10 @@ public static class DebugBootupTimingLogger
     internal static void ResetForTests()
     {
         lock (gLockObject)
+        {
             Discard();
+            SQUASH_START_FINISH_BLOCKS_IF_POSSIBLE = true;
+        }
     }
 
     private static bool CanSquashAt(int marker) =>
