@@ -17,7 +17,9 @@ public static class DebugBootupTimingLogger
     private static readonly Lock gLockObject = new();
     private static readonly List<Entry> gEntryList = [];
     private static readonly Dictionary<string, long> gBlockNameDict = [];
-    private static bool gEnabled;
+
+    // Read before the lock, so that events cost nothing while no recording runs.
+    private static volatile bool gEnabled;
     private static string gFullPath = "";
     private static int gMSForHereMarker;
 
@@ -54,6 +56,9 @@ public static class DebugBootupTimingLogger
 
     public static int StartEvent(string blockName)
     {
+        if (!gEnabled)
+            return 0;
+
         lock (gLockObject)
         {
             if (!gEnabled)
@@ -66,6 +71,9 @@ public static class DebugBootupTimingLogger
 
     public static int StopEvent(string blockName)
     {
+        if (!gEnabled)
+            return 0;
+
         lock (gLockObject)
         {
             if (!gEnabled)
@@ -81,6 +89,9 @@ public static class DebugBootupTimingLogger
 
     public static int Event(string? blockName)
     {
+        if (!gEnabled)
+            return 0;
+
         lock (gLockObject)
             return gEnabled ? PrivateAddEntry(blockName ?? "") : 0;
     }
