@@ -20,15 +20,16 @@ public interface ILoggerVars
     LoggerVarsPoolType PoolType { get; set; }
 
     bool IsInPool { get; }
-    LoggerVarsFlag LoggerVarsFlags { get; set; }
-    bool HasVars { get; }
-    int NumVars { get; }
+    void ReturnToPool();
 
     void Init(LoggerVarsFlag loggerVarsFlags, ILoggerVars? src = null);
-    void Init(LoggerVarsFlag loggerVarsFlags, params LoggerArg[]? args);
+
+    /// <summary>Adds nothing for an argument without a value.</summary>
+    void Add(LoggerArg arg);
     void Init(LoggerVarsFlag loggerVarsFlags, LoggerArg arg, LoggerArg[]? args);
+    void Init(LoggerVarsFlag loggerVarsFlags, params LoggerArg[]? args);
     void Uninit();
-    void ReturnToPool();
+    LoggerVarsFlag LoggerVarsFlags { get; set; }
 
     void Set(string key, bool boolValue);
     void Set(string key, int intValue);
@@ -47,16 +48,16 @@ public interface ILoggerVars
     bool Get(string key, out object? objectValue);
     bool Get(string key, out LoggerValueData valueData);
 
-    /// <summary>Adds nothing for an argument without a value.</summary>
-    void Add(LoggerArg arg);
+    void Add(ILoggerVars? src);
     void Add(LoggerArg arg, LoggerArg[]? args);
     void Add(LoggerArg[]? args);
-    void Add(ILoggerVars? src);
     void Add(LoggerCallerInfo loggerCallerInfo);
 
     void Remove(string name);
     bool DoesVarExist(string name);
     void Empty();
+    bool HasVars { get; }
+    int NumVars { get; }
 
     /// <summary>Copies of the variables, sorted by name.</summary>
     LoggerVarEntry[] ToArray();
