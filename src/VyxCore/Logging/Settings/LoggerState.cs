@@ -36,6 +36,24 @@ public sealed class LoggerState
         set => mGlobalLogLevel = value;
     }
 
+    private string mCatTypeEnabledUberString = "";
+
+    [AllowNull]
+    public string CatTypeEnabledUberString
+    {
+        get => mCatTypeEnabledUberString;
+        set => mCatTypeEnabledUberString = value ?? "";
+    }
+
+    private string mCatTypeDisabledUberString = "";
+
+    [AllowNull]
+    public string CatTypeDisabledUberString
+    {
+        get => mCatTypeDisabledUberString;
+        set => mCatTypeDisabledUberString = value ?? "";
+    }
+
     private bool mUnknownCatTypesStartOutEnabledValue;
 
     public bool UnknownCatTypesStartOutEnabledValue
@@ -100,48 +118,6 @@ public sealed class LoggerState
         set => mFileLoggerEnabled = value;
     }
 
-    private bool mFileLoggerUseClientSideFormat;
-
-    public bool FileLoggerUseClientSideFormat
-    {
-        get => mFileLoggerUseClientSideFormat;
-        set => mFileLoggerUseClientSideFormat = value;
-    }
-
-    private bool mFileLoggerIncludeStack;
-
-    public bool FileLoggerIncludeStack
-    {
-        get => mFileLoggerIncludeStack;
-        set => mFileLoggerIncludeStack = value;
-    }
-
-    private LogMode mLogMode;
-
-    public LogMode LogMode
-    {
-        get => mLogMode;
-        set => mLogMode = value;
-    }
-
-    private string mCatTypeEnabledUberString = "";
-
-    [AllowNull]
-    public string CatTypeEnabledUberString
-    {
-        get => mCatTypeEnabledUberString;
-        set => mCatTypeEnabledUberString = value ?? "";
-    }
-
-    private string mCatTypeDisabledUberString = "";
-
-    [AllowNull]
-    public string CatTypeDisabledUberString
-    {
-        get => mCatTypeDisabledUberString;
-        set => mCatTypeDisabledUberString = value ?? "";
-    }
-
     private string mFileLoggerDirectoryPrefix = "";
 
     [AllowNull]
@@ -169,6 +145,22 @@ public sealed class LoggerState
         set => mFileLoggerErrorFilename = value ?? "";
     }
 
+    private bool mFileLoggerUseClientSideFormat;
+
+    public bool FileLoggerUseClientSideFormat
+    {
+        get => mFileLoggerUseClientSideFormat;
+        set => mFileLoggerUseClientSideFormat = value;
+    }
+
+    private bool mFileLoggerIncludeStack;
+
+    public bool FileLoggerIncludeStack
+    {
+        get => mFileLoggerIncludeStack;
+        set => mFileLoggerIncludeStack = value;
+    }
+
     private readonly List<KeyValuePair<string, Logger.PrimaryLogMsgCallback?>> mPrimaryLogMsgCallbackList = [];
     private readonly List<KeyValuePair<string, Logger.SecondaryLogMsgCallback?>> mSecondaryLogMsgCallbackList = [];
 
@@ -177,6 +169,14 @@ public sealed class LoggerState
 
     public List<KeyValuePair<string, Logger.SecondaryLogMsgCallback?>> SecondaryLogMsgCallbackList =>
         mSecondaryLogMsgCallbackList;
+
+    private LogMode mLogMode;
+
+    public LogMode LogMode
+    {
+        get => mLogMode;
+        set => mLogMode = value;
+    }
 
     public void ResetValues()
     {
