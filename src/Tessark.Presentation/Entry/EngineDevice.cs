@@ -21,7 +21,8 @@ public static class EngineDevice
         ClientDevice.Preferences = new FilePreferences(Device.DataFolder);
         ClientDevice.Clipboard = new HostClipboard();
         ClientDevice.Info = new() { DisplaySize = (Device.Hardware.DisplayWidth, Device.Hardware.DisplayHeight) };
-        ClientDevice.DeepLinkHandler = link => NativeDeepLinkHandler.GetInstance()?.OnDeeplink(link);
+        ClientDevice.DeepLinkHandler = () =>
+            Main.Instance?.NativeDeepLinkHandler is { } handler && handler.Exists() ? handler.OnDeeplink : null;
         ClientDevice.Quit = Device.Quit;
     }
 
