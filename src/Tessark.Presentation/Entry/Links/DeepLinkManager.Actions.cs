@@ -7,7 +7,9 @@ public sealed partial class DeepLinkManager
     private static void Send(UICommand command, UICommandData data = default) =>
         Main.Instance.WinManager.SendCommand(command, data);
 
-    // The home window opens on the tab that it is to return to.
+    // The home window's own commands run its tab changes, loading the window first when a link is followed while it
+    // is not: the guild tab is the one that the window's show opens when told to return to it, and the cards tab is
+    // the command that runs its cards view.
     private static void ViewGuild()
     {
         Main.Instance.ReturnToHomeWin = HomeWinType.GUILD;
