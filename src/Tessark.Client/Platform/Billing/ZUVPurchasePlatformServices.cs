@@ -106,6 +106,9 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
         Billing.RequestProducts([.. products], Concluding<ProductsResult>(result => TakeProducts(result, products)));
     }
 
+    /// <summary>The publisher's store keeps no inventory that could be refreshed.</summary>
+    public void SendInventoryRefreshRequest() { }
+
     public void BillingRestore(OnPurchaseSuccess onPurchaseSuccess)
     {
         if (mApp.PlatformServices.GetCurrentState() != CurrentState.LOGGED_IN)
