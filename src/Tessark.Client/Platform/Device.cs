@@ -15,8 +15,11 @@ public static partial class Device
     /// <summary>Finds the publisher's services for an application. Without them nobody can sign in.</summary>
     public static Func<App, IPublisherSdk?> PublisherSdkOf { get; set; } = _ => null;
 
-    /// <summary>Takes a link that is to be followed in the game.</summary>
-    public static Action<string>? DeepLinkHandler { get; set; }
+    /// <summary>
+    /// The entry object's link handler as it is now, taking a link that is to be followed in the game; null while the
+    /// entry object has none.
+    /// </summary>
+    public static Func<Action<string>?> DeepLinkHandler { get; set; } = () => null;
 
     public static DeviceQuality Quality { get; set; }
 
@@ -44,7 +47,7 @@ public static partial class Device
         IsCrashReporterReady = false;
         Attribution = new NoAttribution();
         PublisherSdkOf = _ => null;
-        DeepLinkHandler = null;
+        DeepLinkHandler = () => null;
         Quit = null;
     }
 }

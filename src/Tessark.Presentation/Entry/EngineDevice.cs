@@ -21,9 +21,13 @@ public static class EngineDevice
         ClientDevice.Preferences = new FilePreferences(Device.DataFolder);
         ClientDevice.Clipboard = new HostClipboard();
         ClientDevice.Info = new() { DisplaySize = (Device.Hardware.DisplayWidth, Device.Hardware.DisplayHeight) };
-        ClientDevice.DeepLinkHandler = link => NativeDeepLinkHandler.GetInstance()?.OnDeeplink(link);
+        ClientDevice.DeepLinkHandler = EntryDeepLinkHandler;
         ClientDevice.Quit = Device.Quit;
     }
+
+    /// <summary>The entry object's link handler, while it has one.</summary>
+    internal static Action<string>? EntryDeepLinkHandler() =>
+        Main.Instance?.NativeDeepLinkHandler is { } handler && handler.Exists() ? handler.OnDeeplink : null;
 
     private static void LogFault(Exception exception, object source) =>
         EngineLogger.Instance.LogException(

@@ -16,12 +16,13 @@ public sealed class FtueElement : Component
     /// <summary>Whether the element registers as soon as its window is created, without waiting to be shown.</summary>
     public bool FindWhenInactive;
 
+    /// <summary>The application that owns the element: the process's engine client, found at initialisation.</summary>
+    private App? mApp;
+
     private bool mIsInitted;
 
     /// <summary>Set once the object is destroyed: a late first frame or call must not register it again.</summary>
     private bool mShouldNeverInit;
-
-    private static App App => Main.Instance.App;
 
     /// <summary>Registers the element, and hides it if the running tutorial hides its kind. Safe to repeat.</summary>
     public void Init()
@@ -30,11 +31,12 @@ public sealed class FtueElement : Component
             return;
 
         mIsInitted = true;
+        mApp = AppManager.IsAppManagerCreated ? AppManager.Instance.FindFirstApp(AppType.ENGINE_CLIENT) : null;
         EngineApp.Instance.AddFtueObject(Tag, SceneObject);
         Button ??= Get<Button>();
         Button?.Clicked.Add(OnClick);
         // Art drawn on its own, with no game about it, has no tutorial to hide it.
-        if (Main.Instance?.App?.CurrentFtueManager?.ShouldHideSceneObject(Tag) == true)
+        if (mApp?.CurrentFtueManager?.ShouldHideSceneObject(Tag) == true)
             SceneObject.IsActive = false;
     }
 
@@ -55,8 +57,10 @@ public sealed class FtueElement : Component
 
     private void OnClick()
     {
-        App.AppHooks.OnFtueButtonClick(Tag);
-        App.Raise(CallbackType.ON_APP_FTUE_BUTTON_CLICK);
+        if (mApp is null)
+            return;
+        mApp.AppHooks.OnFtueButtonClick(Tag);
+        mApp.Raise(CallbackType.ON_APP_FTUE_BUTTON_CLICK);
     }
 }
 

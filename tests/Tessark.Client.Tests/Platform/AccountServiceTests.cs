@@ -316,7 +316,7 @@ public sealed class AccountServiceTests : ClientTest
         Sdks.Attribution.ReportDeferredDeepLink(LINK);
         Settle();
 
-        Device.DeepLinkHandler = followed.Add;
+        Device.DeepLinkHandler = () => followed.Add;
         Sdks.Attribution.ReportDeferredDeepLink(LINK);
         Settle();
 

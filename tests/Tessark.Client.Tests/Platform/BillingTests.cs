@@ -121,6 +121,23 @@ public sealed class BillingTests : ClientTest
     }
 
     [Fact]
+    public void ASecondPurchaseAcceptedBeforeTheHomeServerAnswersTakesThePlaceOfTheFirst()
+    {
+        StartAtHome();
+
+        Assert.True(Store.PurchaseAsync("tessark.gems.99", new() { SlotNumber = 1 }, Deliver));
+        Assert.True(Store.PurchaseAsync("tessark.gems.499", new() { SlotNumber = 2 }, Deliver));
+        RunUntil(() => Billing.LastPayment != null);
+        Settle();
+
+        Assert.Equal(
+            ("tessark.gems.499", "2"),
+            (Billing.LastPayment!.ProductId, Billing.LastPayment.ServicePayload["saleSlotIdx"])
+        );
+        Assert.Equal(1, Log.Count("Start purchase"));
+    }
+
+    [Fact]
     public void APaymentThatOutlastsItsHomeSessionIsLeftToTheRestore()
     {
         StartAtHome();

@@ -41,6 +41,18 @@ public sealed class DeepLinkTests : IdleMainTest
     }
 
     [Fact]
+    public void ALinkResolvedAfterInstallationReachesTheEntryObjectsHandlerWhileItHasOne()
+    {
+        Entry.NativeDeepLinkHandler.InitDeepLinks();
+        EngineDevice.EntryDeepLinkHandler()!(SCHEME + "home/store");
+        Follow();
+        Assert.Equal("HOME_SHOP_WIN_SHOW", Commands);
+
+        Entry.NativeDeepLinkHandler = null!;
+        Assert.Null(EngineDevice.EntryDeepLinkHandler());
+    }
+
+    [Fact]
     public void ADeckSurvivesThePlusSignsOfItsLinkAndADamagedOneShowsNothing()
     {
         string text = Convert.ToBase64String(DeckBytes());

@@ -15,8 +15,7 @@ public interface IPlatformServices
     void ScheduleLocalNotifications(long deviceUtcNowSecs, List<LocalNotification> notifications);
     void ShowHelpCenter();
 
-    /// <summary>Only some platforms have it; on the others it does nothing.</summary>
-    void ShowFAQ() { }
+    void ShowFAQ();
 
     /// <summary>False when the account service is unavailable.</summary>
     bool Init(Action<AdjustAttribution>? attributionCallback, LocalizationLanguageType language);
@@ -41,21 +40,14 @@ public interface IPlatformServices
     string? GetPlayerIdentifier();
     string? GetAuthToken();
 
-    /// <summary>Only some platforms have it; on the others it does nothing.</summary>
-    void ShowIdfaInternalPopup() { }
+    void ShowIdfaInternalPopup();
 
     /// <summary>Makes the next sign-in start over.</summary>
     void ClearLoginState();
 
-    /// <summary>Only some platforms have the achievements; on the others they do nothing.</summary>
-    void IndicateAchievementProgress(
-        int achievementIndex,
-        int achievementLevel,
-        int currentProgress,
-        int maxProgress
-    ) { }
+    void IndicateAchievementProgress(int achievementIndex, int achievementLevel, int currentProgress, int maxProgress);
 
-    void UnlockAchievement(int achievementIndex, int achievementLevel) { }
+    void UnlockAchievement(int achievementIndex, int achievementLevel);
 }
 
 /// <summary>How an account dialog ended.</summary>

@@ -51,7 +51,7 @@ public sealed partial class PlatformServices
 
     private void DeferredDeepLinkCallback(string deeplink)
     {
-        if (Device.DeepLinkHandler is { } handler)
+        if (Device.DeepLinkHandler() is { } handler)
         {
             handler(deeplink);
             return;

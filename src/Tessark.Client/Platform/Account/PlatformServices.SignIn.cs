@@ -107,7 +107,7 @@ public sealed partial class PlatformServices
                 OnLoginResult(result);
                 break;
             default:
-                mLog.Log(Scope.ERROR, $"Unknown result requestTag type {result.Request}!");
+                mLog.Log(Scope.ERROR, $"Unknown result requestTag type {(int)result.Request}!");
                 mLog.Log(Scope.ERROR, "Unknown result requestTag type!", RequestArg(result.Request));
                 break;
         }

@@ -162,6 +162,20 @@ public sealed partial class PlatformServices : IPlatformServices
 
     public int GetCountry() => Account.CountryCode;
 
+    // The account service has no FAQ page, advertising-identifier notice or achievements of its own: these do nothing.
+    public void ShowFAQ() { }
+
+    public void ShowIdfaInternalPopup() { }
+
+    public void IndicateAchievementProgress(
+        int achievementIndex,
+        int achievementLevel,
+        int currentProgress,
+        int maxProgress
+    ) { }
+
+    public void UnlockAchievement(int achievementIndex, int achievementLevel) { }
+
     public bool IsZuvStateIdle() =>
         mZuvState == ZuvState.IDLE || TimeUtil.GetRealTimeMS() - mZuvStateTimeMS > ZUV_STATE_TIMEOUT_MS;
 

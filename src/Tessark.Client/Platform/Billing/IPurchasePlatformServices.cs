@@ -24,7 +24,7 @@ public interface IPurchasePlatformServices
     void BillingRestore(OnPurchaseSuccess onPurchaseSuccess);
 
     /// <summary>Only for a store that keeps an inventory of its own.</summary>
-    void SendInventoryRefreshRequest() { }
+    void SendInventoryRefreshRequest();
 
     /// <summary>
     /// Tells the store that the home server has granted the purchase which the stamp token proves, so that no restore

@@ -17,18 +17,21 @@ public sealed partial class ZUVPurchasePlatformServices
             return false;
 
         // The application keeps one change of time-outs at a time, so a second purchase takes the place of the first.
-        if (!mApp.RequestHomeTimeoutChanges(PAYMENT_HOME_TIMEOUT_MS, Continue))
+        (mPurchaseAsyncProductId, mPurchaseAsyncSalePurchaseInfo, mPurchaseAsyncOnPurchaseSuccess) = (
+            productID,
+            salePurchaseInfo,
+            onPurchaseSuccess
+        );
+        if (!mApp.RequestHomeTimeoutChanges(PAYMENT_HOME_TIMEOUT_MS, PurchaseAsyncContinue))
         {
             Log.LogWarning(
                 "PurchaseAsync: Unable to start to change home timeout!  Just going to store anyways.",
                 gTag1,
                 gTag2
             );
-            Continue();
+            PurchaseAsyncContinue();
         }
         return true;
-
-        void Continue() => PurchaseAsyncContinue(productID, salePurchaseInfo, onPurchaseSuccess);
     }
 
     private static void LogPaymentError(LogType logType, string message, BillingResult result) =>
@@ -44,14 +47,26 @@ public sealed partial class ZUVPurchasePlatformServices
             Logger.A(Logger.KeyType.ERRORDETAIL, result.ErrorDetail)
         );
 
-    private void PurchaseAsyncContinue(string productId, SalePurchaseInfo sale, OnPurchaseSuccess onPurchaseSuccess)
+    /// <summary>Takes the purchase that <see cref="PurchaseAsync"/> remembered, whatever the billing is doing.</summary>
+    private void PurchaseAsyncContinue()
     {
+        (string productId, SalePurchaseInfo? sale, OnPurchaseSuccess? onPurchaseSuccess) = (
+            mPurchaseAsyncProductId,
+            mPurchaseAsyncSalePurchaseInfo,
+            mPurchaseAsyncOnPurchaseSuccess
+        );
         mBillingState = BillingState.PURCHASE;
+        (mPurchaseAsyncProductId, mPurchaseAsyncSalePurchaseInfo, mPurchaseAsyncOnPurchaseSuccess) = ("", null, null);
         Funnel("PlatPurch1", "Start PurchaseAsync");
         mLog.Log(Scope.BILLING_PURCHASE, "Start purchase", ProductArg(productId));
 
         // A request for products may have emptied the list while the home server confirmed the time-outs.
-        if (FindToBuy(mKnownProducts, mLog, productId, "count") is not { } product)
+        // Taken a second time, the purchase has no product left and goes no further.
+        if (
+            FindToBuy(mKnownProducts, mLog, productId, "count") is not { } product
+            || sale is null
+            || onPurchaseSuccess is null
+        )
         {
             mApp.RestoreHomeTimeoutChanges();
             mBillingState = BillingState.IDLE;
@@ -123,7 +138,7 @@ public sealed partial class ZUVPurchasePlatformServices
                     PurchaseFailureLocalization.GOOGLE_PLAY_PAYMENT_METHOD
                 );
                 break;
-            case int code when BillingError.IsTolerated(code):
+            case int code when mSafeErrorCodes.Contains(code):
                 Funnel("KE", PAYMENT_FAILED);
                 Funnel("KE", DecimalText(code));
                 Log.LogWarning(

@@ -16,9 +16,15 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
     private static readonly LoggerArg gTag2 = Logger.A(Logger.KeyType.TAG2, nameof(PlatformServices));
     private static readonly LoggerArg gTag3 = Logger.A(Logger.KeyType.TAG3, "Purchasing");
 
-    private readonly Dictionary<string, ZuvBillingProduct> mKnownProducts = [];
     private readonly App mApp;
-    private readonly ScopedLog<Scope> mLog;
+
+    // The purchase that PurchaseAsync accepted and its continuation has not taken yet; "" and none when there is none.
+    private string mPurchaseAsyncProductId = "";
+    private SalePurchaseInfo? mPurchaseAsyncSalePurchaseInfo;
+    private OnPurchaseSuccess? mPurchaseAsyncOnPurchaseSuccess;
+
+    /// <summary>Payment error codes that are known failures, logged as warnings rather than errors.</summary>
+    private readonly List<int> mSafeErrorCodes = [];
     private BillingState mBillingState;
 
     // A restore and a product request that wait for the billing to become idle, each with what it needs.
@@ -26,6 +32,10 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
     private OnPurchaseSuccess? mNeedsBillingRestoreOnPurchaseSuccess;
     private bool mNeedsRequestProducts;
     private ICollection<string>? mNeedsRequestProductsNames;
+
+    /// <summary>The products that the store's last answer confirmed as valid, one record each.</summary>
+    private readonly Dictionary<string, ZuvBillingProduct> mKnownProducts = [];
+    private readonly ScopedLog<Scope> mLog;
 
     /// <summary>The billing operation in progress.</summary>
     private enum BillingState
@@ -41,6 +51,8 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
         mApp = app;
         mLog = new(mApp, ZUVLogger.Instance, ScopeToLogType);
         mLog.Log(Scope.INIT, "Creating ZUVPurchasePlatformServices");
+        mBillingState = BillingState.IDLE;
+        mSafeErrorCodes.AddRange([100306, 24100, 100400]);
     }
 
     /// <summary>What a log line of a store is about. <see cref="NONE"/> lines are never written.</summary>
@@ -93,6 +105,9 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
         mBillingState = BillingState.REQUEST_PRODUCTS;
         Billing.RequestProducts([.. products], Concluding<ProductsResult>(result => TakeProducts(result, products)));
     }
+
+    /// <summary>The publisher's store keeps no inventory that could be refreshed.</summary>
+    public void SendInventoryRefreshRequest() { }
 
     public void BillingRestore(OnPurchaseSuccess onPurchaseSuccess)
     {

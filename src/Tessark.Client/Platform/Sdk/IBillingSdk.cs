@@ -24,9 +24,6 @@ public static class BillingError
     public const int ITEM_NOT_CONSUMED = 100201;
     public const int VENDOR = 100300;
     public const int PAYMENT_NOT_ALLOWED = 100403;
-
-    /// <summary>Whether the failure is a known one, which deserves no more than a warning.</summary>
-    public static bool IsTolerated(int errorCode) => errorCode is 100306 or 24100 or 100400;
 }
 
 /// <summary>

@@ -8,7 +8,10 @@ public sealed partial class ClientAnalytics
     private const string MAP_EDITOR = "MAP_EDITOR";
     private const string ART_VIEWER = "ART_VIEWER";
 
-    /// <summary>The home session fills in the advertising identifiers and the player's standing.</summary>
+    /// <summary>
+    /// The home session fills in the advertising identifiers and the player's standing. Before <see cref="Init"/> it is
+    /// an empty context rather than none, so that a reader that comes first finds no values instead of failing.
+    /// </summary>
     public ClientAnalyticsContext ClientAnalyticsContext { get; private set; } = new();
     public string VYXDeviceIdentifier { get; private set; } = "";
 

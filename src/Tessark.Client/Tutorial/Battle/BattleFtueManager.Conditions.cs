@@ -76,7 +76,7 @@ public sealed partial class BattleFtueManager
         type switch
         {
             BATTLE_DESTROY_STATUE => Players.CurrentPlayer.StarsEarned >= value,
-            BATTLE_LOSE_STATUE => Players.GetEnemyPlayerInfo()?.StarsEarned >= value,
+            BATTLE_LOSE_STATUE => Players.GetEnemyPlayerInfo() is { } enemy && enemy.StarsEarned >= value,
             BATTLE_OVERTIME => Battle.IsOvertime(),
             BATTLE_MANA_GREATER_THAN_OR_EQUAL_TO => Players.CurrentPlayer.Gold.Value >= value,
             BATTLE_TECH_LEVEL => Players.CurrentPlayer.TechLevel + (IsTechingUp ? 1 : 0) == value,

@@ -7,13 +7,11 @@ public sealed partial class DeepLinkManager
     private static void Send(UICommand command, UICommandData data = default) =>
         Main.Instance.WinManager.SendCommand(command, data);
 
-    // The home window opens on the tab that it is to return to.
-    private static void ViewGuild()
-    {
-        Main.Instance.ReturnToHomeWin = HomeWinType.GUILD;
-        Send(UICommand.HOME_HOME_WIN_SHOW);
-    }
+    // The guild tab of the home window, without the guild search, as its own tab button opens it. A link followed
+    // while no home window is loaded, as in a battle, opens nothing.
+    private static void ViewGuild() => Main.Instance.WinManager.HomeWin?.ViewGuild(showGuildSearch: false);
 
+    // The cards tab through the command whose handler is the home window's cards view, as its tab button sends it.
     private static void ViewCards() => Send(UICommand.HOME_CARDS_WIN_SHOW);
 
     private void HandleHomeDeck(string[] values)

@@ -90,6 +90,8 @@ public sealed partial class DeepLinkManager
         ClientDeepLinkConfig? allowed = matches.Find(config =>
             IsAtHome || (config.EnableDuringBattle && mApp.IsInOneOfTheBattleStates)
         );
+        // A link that no definition answers is dropped at once, so that it neither holds back the links behind it nor
+        // repeats its warning and funnel event on every pump.
         wasConsumed = allowed is not null || matches.Count == 0;
 
         if (matches.Count == 0)

@@ -93,11 +93,11 @@ public sealed partial class FtueChoosePathWinController : BaseWinController
         BattleTitle.Text = Localize(FtueChoosePathWinLocalization.BATTLE_TITLE);
     }
 
-    /// <summary>The record's <c>IntArrayData</c> holds the paths' ids, by their index.</summary>
     public override void Uninit() { }
 
     public override void RemoveAction() { }
 
+    /// <summary>The record's <c>IntArrayData</c> holds the paths' ids, by their index.</summary>
     public override void Show(UICommandData extraData)
     {
         mFtuePathIds = extraData.IntArrayData ?? [];

@@ -47,14 +47,14 @@ public sealed class FtueDialogController : BaseWinController
             box.Init(app, OnClick);
     }
 
-    /// <summary>
-    /// Shows the text in the box of the shape, at the place, both in the record's low bytes; an unknown shape keeps the
-    /// box used last. Without a callback the box is a caption, with no button, until it is dismissed.
-    /// </summary>
     public override void Uninit() { }
 
     public override void RemoveAction() { }
 
+    /// <summary>
+    /// Shows the text in the box of the shape, at the place, both in the record's low bytes; an unknown shape keeps the
+    /// box used last. Without a callback the box is a caption, with no button, until it is dismissed.
+    /// </summary>
     public override void Show(UICommandData extraData)
     {
         SceneObject.IsActive = true;

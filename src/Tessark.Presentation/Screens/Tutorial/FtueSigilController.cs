@@ -36,8 +36,8 @@ public sealed class FtueSigilController : BaseWinController
 
     private SceneObject? mCenterPortalFx;
     private SceneObject? mCenterPortalText;
-    private string[] mGlobalAnimMapping = [];
-    private string[][] mSigilAnimMapping = [];
+    private string[] mGlobalAnimationStates = [];
+    private string[][] mSigilAnimationStates = [];
     private int mSigilToUnlockNext;
 
     public int SigilToUnlockNext => mSigilToUnlockNext;
@@ -46,17 +46,17 @@ public sealed class FtueSigilController : BaseWinController
     public void Init(SceneObject? centerPortalFx, SceneObject? centerPortalText)
     {
         (mCenterPortalFx, mCenterPortalText) = (centerPortalFx, centerPortalText);
-        mGlobalAnimMapping = NamesOf(GlobalAnimation);
-        mSigilAnimMapping = [.. SigilAnimations.Select(NamesOf)];
+        mGlobalAnimationStates = NamesOf(GlobalAnimation);
+        mSigilAnimationStates = [.. SigilAnimations.Select(NamesOf)];
     }
 
-    /// <summary>Lights the sigils already earned at once, and readies the next one to unlock.</summary>
     public override void BeginInit(App app) => base.BeginInit(app);
 
     public override void Uninit() { }
 
     public override void RemoveAction() { }
 
+    /// <summary>Lights the sigils already earned at once, and readies the next one to unlock.</summary>
     public override void Show(UICommandData extraData)
     {
         int active = extraData.IntData;
@@ -82,7 +82,7 @@ public sealed class FtueSigilController : BaseWinController
             return;
         }
 
-        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault(index));
+        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault(index));
         Play(index, SigilAnim.ACTIVATE);
         if (string.IsNullOrEmpty(caption))
             return;
@@ -100,13 +100,13 @@ public sealed class FtueSigilController : BaseWinController
 
     public void AllSigilsUnlocked()
     {
-        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault((int)GlobalAnim.SIGILS_EMPOWER));
+        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault((int)GlobalAnim.SIGILS_EMPOWER));
         PlayAll(SigilAnim.EMPOWER);
     }
 
     public void UnlockSigilsPart2()
     {
-        GlobalAnimation.Play(mGlobalAnimMapping.ElementAtOrDefault((int)GlobalAnim.SIGILS_EXPEND));
+        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault((int)GlobalAnim.SIGILS_EXPEND));
         PlayAll(SigilAnim.EXPEND);
         AltarFx.SetActive(true);
         ShowPortal();
@@ -133,7 +133,7 @@ public sealed class FtueSigilController : BaseWinController
     private void Play(int sigil, SigilAnim clip)
     {
         if (SigilAnimations.ElementAtOrDefault(sigil) is { } player)
-            player.Play(mSigilAnimMapping[sigil].ElementAtOrDefault((int)clip));
+            player.Play(mSigilAnimationStates[sigil].ElementAtOrDefault((int)clip));
     }
 
     private void PlayAll(SigilAnim clip)

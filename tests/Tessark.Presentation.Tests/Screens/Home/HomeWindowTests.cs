@@ -461,6 +461,22 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
+    public void A_guild_link_without_an_invitation_switches_the_shown_home_to_its_guild_tab_in_place()
+    {
+        ShowHome();
+        Overhear([HOME_HOME_WIN_SHOW], mSent);
+        var links = new DeepLinkManager();
+        links.Init(App);
+
+        links.EnqueueDeepLink("home/guild/invite");
+        Assert.True(links.Pump());
+        Drain();
+
+        Assert.Equal(HomeWinType.GUILD, Main.Instance.ReturnToHomeWin);
+        Assert.Empty(mSent);
+    }
+
+    [Fact]
     public void A_guild_count_above_nine_reads_nine_plus_and_the_guild_tab_itself_clears_it()
     {
         ShowHome();
