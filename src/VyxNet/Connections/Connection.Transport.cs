@@ -23,12 +23,18 @@ internal sealed partial class Connection
 
     public string ClientConnectingStateString => TransportConnection?.ClientConnectingStateString ?? "N/A";
 
-    /// <summary>The type of the live transport or, while there is none, of the one that the settings name.</summary>
+    /// <summary>
+    /// While connected, the type of the target that the link came up on (a server's links come up on no target of their
+    /// own, so theirs is <c>NONE</c>); otherwise that of the live transport or, while there is none, of the one that the
+    /// settings name.
+    /// </summary>
     public TransportType TransportType =>
-        TransportConnection?.TransportType
-        ?? Server?.ServerSettings.BindTarget.TransportType
-        ?? ClientConnectionSettings.ConnectTargetList[0]?.TransportType
-        ?? TransportType.NONE;
+        IsConnected
+            ? mCurrentConnectTarget.TransportType
+            : TransportConnection?.TransportType
+                ?? Server?.ServerSettings.BindTarget.TransportType
+                ?? ClientConnectionSettings.ConnectTargetList[0]?.TransportType
+                ?? TransportType.NONE;
 
     /// <summary>The type of the live transport alone: <c>NONE</c> while there is none.</summary>
     public TransportType GetTransportType() => TransportConnection?.TransportType ?? TransportType.NONE;
@@ -137,7 +143,7 @@ internal sealed partial class Connection
         );
     }
 
-    private void InternalTeardownTransport(Role role, DisconnectCode code, string reason, byte[]? pageBodyData) =>
+    public void InternalTeardownTransport(Role role, DisconnectCode code, string reason, byte[]? pageBodyData) =>
         InternalTeardownTransport(VyxNet.Factory.CreateDisconnectInfo(role, code, reason, pageBodyData));
 
     private void InternalTeardownTransport(IDisconnectInfo disconnectInfo)

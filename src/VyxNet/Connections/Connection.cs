@@ -26,6 +26,10 @@ internal sealed partial class Connection : IConnection
 
     private readonly MuteDeafManagementSubSystem mMuteDeafManagement;
 
+    public OutgoingMessageManagementSubSystem OutgoingMessageManagement => mOutgoingMessageManagement;
+    public IncomingMessageManagementSubSystem IncomingMessageManagement => mIncomingMessageManagement;
+    public MuteDeafManagementSubSystem MuteDeafManagement => mMuteDeafManagement;
+
     // Made on first use. A server's frame over many idle connections costs what memory it touches.
     private TransactionManagementSubSystem? mTransactionManagement;
     private RandomNumberGenerator? mRandomNumberGenerator;
@@ -73,9 +77,7 @@ internal sealed partial class Connection : IConnection
         Role = role;
         mConnectionManager =
             manager as ConnectionManager
-            ?? throw new InvalidOperationException(
-                $"Connection requires {Side} ConnectionManager to be of type ConnectionManager!"
-            );
+            ?? throw new Exception($"Connection requires {Side} ConnectionManager to be of type ConnectionManager!");
         MetricNode = VyxNet.Factory.CreateMetricNode(
             $"VyxNet.Internal.Connection({Side}){(ConnectionName is "" ? "" : " ")}{ConnectionName}",
             IsServerSide ? MetricNodeType.SERVERCONNECTION : MetricNodeType.CLIENTCONNECTION,
@@ -214,6 +216,7 @@ internal sealed partial class Connection : IConnection
     {
         lock (mLockObject)
         {
+            // A second disposal would report the end of the link again, to an owner that has already forgotten it.
             if (mConnState == ConnState.NONE)
                 return;
             var now = Now;

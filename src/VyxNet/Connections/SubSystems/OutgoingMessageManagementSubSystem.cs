@@ -6,7 +6,7 @@ internal sealed partial class Connection
     /// The messages waiting to be sent, already laid out as frames. Only the head is examined, so they leave in the
     /// order in which they were accepted whatever their send times.
     /// </summary>
-    private sealed class OutgoingMessageManagementSubSystem
+    internal sealed class OutgoingMessageManagementSubSystem
     {
         // What an idle link keeps for its frames: a few ordinary messages.
         private const int KEPT_CAPACITY = 16 * 1024;

@@ -20,7 +20,8 @@ internal sealed partial class Connection
 
     public int OutstandingTransactionCount => mTransactionManagement?.Count ?? 0;
 
-    private TransactionManagementSubSystem TransactionManagement => mTransactionManagement ??= new(this);
+    /// <summary>Made when first needed: a server's frame over many idle links costs what memory it touches.</summary>
+    public TransactionManagementSubSystem TransactionManagement => mTransactionManagement ??= new(this);
 
     public bool StartTransaction(
         out int transactionIdRef,
@@ -58,7 +59,7 @@ internal sealed partial class Connection
     /// Requests that the peer's library answers at once. Both ends apply the request's items, so their time-outs and
     /// heartbeats change together.
     /// </summary>
-    private sealed class TransactionManagementSubSystem
+    internal sealed class TransactionManagementSubSystem
     {
         private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TransactionManagementSubSystem));
 
