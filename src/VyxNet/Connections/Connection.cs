@@ -16,7 +16,7 @@ internal sealed partial class Connection : IConnection
     public const int NUM_BYTES_FOR_HEADER_MESSAGE_SIZE = 4;
 
     private readonly Lock mLockObject = new();
-    private readonly OutgoingMessageManagementSubSystem mOutgoingMessageManagement = new();
+    private readonly OutgoingMessageManagementSubSystem mOutgoingMessageManagement;
     private readonly PingManagementSubSystem mPingManagement;
     private readonly IncomingDataFrameManagementSubSystem mIncomingDataFrameManagement;
     private readonly IncomingMessageManagementSubSystem mIncomingMessageManagement;
@@ -85,6 +85,7 @@ internal sealed partial class Connection : IConnection
             parentNode
         );
         mPingManagement = new(this);
+        mOutgoingMessageManagement = new(this);
         mIncomingDataFrameManagement = new(this);
         mIncomingMessageManagement = new(this);
         mNetworkEventManagement = new(this);
@@ -274,10 +275,10 @@ internal sealed partial class Connection : IConnection
         mTimestampLastSentMessage = mTimestampLastReceivedData = 0;
         mTimestampLastSentHeartbeatMessage = mTimestampLastReceivedHeartbeatMessage = 0;
         mPingManagement.ResetValues(this);
-        mOutgoingMessageManagement.ResetValues();
+        mOutgoingMessageManagement.ResetValues(this);
         mIncomingDataFrameManagement.ResetValues(this);
         mIncomingMessageManagement.ResetValues(this);
-        NetworkEventManagement.ResetValues();
+        NetworkEventManagement.ResetValues(this);
         PerformanceManagement.ResetValues(this);
         mConnectManagement.ResetValues(this);
         mDisconnectManagement.ResetValues(this);

@@ -10,6 +10,9 @@ internal sealed partial class Connection
     /// </summary>
     internal sealed class NetworkEventManagementSubSystem(Connection connection)
     {
+        private Connection mInternalConnection = connection;
+        public Connection Connection => mInternalConnection;
+
         private readonly Queue<NetworkEvent> mMainNetworkEventList = [];
         private readonly Queue<NetworkEvent> mPendingNetworkEventList = [];
         private int mNetworkEventIdMaster;
@@ -27,13 +30,14 @@ internal sealed partial class Connection
         /// <summary>The messages in the queue, and their bytes: what the peer has sent and the owner not yet taken.</summary>
         public (int Count, long Bytes) QueuedMessages { get; private set; }
 
-        public void ResetValues()
+        public void ResetValues(Connection internalConnection)
         {
+            mInternalConnection = internalConnection;
             mNetworkEventIdMaster = 0;
             PendingMessageSystemEnabled = false;
             mMainNetworkEventList.Clear();
             QueuedMessages = default;
-            connection.NumQueuedNetworkEvents = 0;
+            mInternalConnection.NumQueuedNetworkEvents = 0;
             mPendingNetworkEventList.Clear();
         }
 
@@ -92,7 +96,7 @@ internal sealed partial class Connection
         public bool FetchNextNetworkEventToProcess(out NetworkEvent networkEvent)
         {
             var isFetched = mMainNetworkEventList.TryDequeue(out networkEvent);
-            connection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
+            mInternalConnection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
             if (isFetched)
                 CountMessage(networkEvent, -1);
             return isFetched;
@@ -101,7 +105,7 @@ internal sealed partial class Connection
         private void Enqueue(in NetworkEvent networkEvent)
         {
             mMainNetworkEventList.Enqueue(networkEvent);
-            connection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
+            mInternalConnection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
             CountMessage(networkEvent, +1);
         }
 
@@ -123,23 +127,23 @@ internal sealed partial class Connection
             foreach (
                 var queued in mMainNetworkEventList.Where(queued => queued.NetworkEventType == NetworkEventType.MESSAGE)
             )
-                connection.mPayloadArrays.Release(queued.Message);
+                mInternalConnection.mPayloadArrays.Release(queued.Message);
             mMainNetworkEventList.Clear();
             QueuedMessages = default;
             foreach (var queued in kept)
                 mMainNetworkEventList.Enqueue(queued);
-            connection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
+            mInternalConnection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
         }
 
         /// <summary>Switching off puts the messages that were put aside behind everything already queued.</summary>
         public void SetPendingMessageSystemEnabled(bool enabled)
         {
-            lock (connection.mLockObject)
+            lock (mInternalConnection.mLockObject)
             {
                 if (enabled == PendingMessageSystemEnabled)
                     return;
                 PendingMessageSystemEnabled = enabled;
-                connection.Flow?.Comment($"*** PendingMessageSystem: {(enabled ? "Enabled" : "Disabled")}! ***");
+                mInternalConnection.Flow?.Comment($"*** PendingMessageSystem: {(enabled ? "Enabled" : "Disabled")}! ***");
                 if (!enabled)
                     MoveAllPendingEventsToMain();
             }
@@ -149,8 +153,8 @@ internal sealed partial class Connection
         {
             while (mPendingNetworkEventList.TryDequeue(out var pending))
             {
-                connection.Flow?.Comment($"*** PendingMessageSystem: Releasing message ID #{pending.Message.Id}...");
-                if (connection.DebugVerbose)
+                mInternalConnection.Flow?.Comment($"*** PendingMessageSystem: Releasing message ID #{pending.Message.Id}...");
+                if (mInternalConnection.DebugVerbose)
                     Log.LogInfo(
                         "Releasing message...",
                         A(KeyType.TAG1, nameof(NetworkEventManagementSubSystem)),
@@ -163,7 +167,7 @@ internal sealed partial class Connection
         // Ids are odd on a client and even on a server.
         private int GetNextNetworkEventId()
         {
-            while (int.IsEvenInteger(NextId(ref mNetworkEventIdMaster)) != connection.IsServerSide) { }
+            while (int.IsEvenInteger(NextId(ref mNetworkEventIdMaster)) != mInternalConnection.IsServerSide) { }
             return mNetworkEventIdMaster;
         }
     }

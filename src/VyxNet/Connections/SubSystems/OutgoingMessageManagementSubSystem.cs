@@ -17,10 +17,21 @@ internal sealed partial class Connection
         // Every frame taken is copied by its transport before the next is added.
         private readonly ByteQueue mFrames = new(returnsOutgrownArrays: true);
 
+        private Connection mInternalConnection;
+
+        public OutgoingMessageManagementSubSystem(Connection connection)
+        {
+            mInternalConnection = connection;
+            ResetValues(connection);
+        }
+
+        public Connection Connection => mInternalConnection;
+
         public bool IsEmpty => mEnvelopes.Count == 0;
 
-        public void ResetValues()
+        public void ResetValues(Connection internalConnection)
         {
+            mInternalConnection = internalConnection;
             mEnvelopes.Clear();
             mFrames.Clear();
         }
