@@ -24,12 +24,15 @@ internal sealed partial class Connection
     public string ClientConnectingStateString => TransportConnection?.ClientConnectingStateString ?? "N/A";
 
     /// <summary>
-    /// While connected, the type of the target that the link came up on (a server's links come up on no target of their
-    /// own, so theirs is <c>NONE</c>); otherwise that of the live transport or, while there is none, of the one that the
-    /// settings name.
+    /// While connected, the type of the target that the link came up on; otherwise that of the live transport or, while
+    /// there is none, of the one that the settings name.
     /// </summary>
+    /// <remarks>
+    /// A server's link comes up on no target of its own: its target names no type, and a link up over TCP would read as
+    /// none at all, so such a link reports its transport's type as it did before it came up.
+    /// </remarks>
     public TransportType TransportType =>
-        IsConnected
+        IsConnected && mCurrentConnectTarget.TransportType != TransportType.NONE
             ? mCurrentConnectTarget.TransportType
             : TransportConnection?.TransportType
                 ?? Server?.ServerSettings.BindTarget.TransportType

@@ -119,9 +119,9 @@ internal static partial class Factory
     public static IncomingMessageInfo CreateIncomingMessageInfo(
         long timestampArrived,
         long timestampToProcess,
-        MessageSubSystemTarget target,
+        MessageSubSystemTarget messageSubSystemTarget,
         uint messageId,
-        SerializationFormat format,
+        SerializationFormat serializerFormat,
         int numBytes,
         byte[]? byteArray
     ) =>
@@ -129,9 +129,9 @@ internal static partial class Factory
         {
             TimestampArrived = timestampArrived,
             TimestampToProcess = timestampToProcess,
-            MessageSubSystemTarget = target,
+            MessageSubSystemTarget = messageSubSystemTarget,
             MessageId = messageId,
-            SerializationFormat = format,
+            SerializationFormat = serializerFormat,
             NumBytes = numBytes,
             ByteArray = byteArray,
         };

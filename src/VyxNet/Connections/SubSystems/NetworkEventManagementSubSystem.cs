@@ -164,11 +164,21 @@ internal sealed partial class Connection
             }
         }
 
-        // Ids are odd on a client and even on a server.
-        private int GetNextNetworkEventId()
+        /// <summary>Ids are odd on a client, even on a server and as counted on a disposed connection; never 0.</summary>
+        public int GetNextNetworkEventId()
         {
-            while (int.IsEvenInteger(NextId(ref mNetworkEventIdMaster)) != mInternalConnection.IsServerSide) { }
+            mNetworkEventIdMaster = ToRoleParity(unchecked(mNetworkEventIdMaster + 1));
+            if (mNetworkEventIdMaster == 0)
+                mNetworkEventIdMaster = ToRoleParity(1);
             return mNetworkEventIdMaster;
         }
+
+        private int ToRoleParity(int id) =>
+            mInternalConnection.Role switch
+            {
+                Role.SERVER when int.IsOddInteger(id) => unchecked(id + 1),
+                Role.CLIENT when int.IsEvenInteger(id) => unchecked(id + 1),
+                _ => id,
+            };
     }
 }
