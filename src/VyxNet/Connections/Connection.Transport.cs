@@ -206,7 +206,7 @@ internal sealed partial class Connection
     {
         Trace(transport, $"Transport client low level connecting failure[{(info is null ? 1 : 2)}]", info);
         if (ListensTo(transport))
-            NetworkEventManagement.AddNetworkEvent(NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE, info);
+            NetworkEventManagement.AddNetworkEvent(Now, NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE, info);
     }
 
     private void OnTransportClientConnectFailureHandler(ITransportConnection transport, IConnectFailureInfo? info)

@@ -242,7 +242,7 @@ public sealed class NetworkEventTests : ConnectionTest
         var queue = ServerSide.NetworkEventManagement;
         queue.AddNetworkEvent(1, NetworkEventType.CLIENT_CONNECT_STARTED);
         queue.AddNetworkEvent(1, NetworkEventType.NONE);
-        queue.AddNetworkEvent(NetworkEventType.CLIENT_CONNECT_FAILURE, null);
+        queue.AddNetworkEvent(1, NetworkEventType.CLIENT_CONNECT_FAILURE, (IConnectFailureInfo?)null);
         queue.AddNetworkEvent(1, NetworkEventType.VALIDATED);
         ServerSide.ProcessEvents();
         FileUtil.Pump(true);

@@ -33,6 +33,12 @@ internal sealed partial class Connection
         public void ResetValues(Connection internalConnection)
         {
             mInternalConnection = internalConnection;
+            Clear();
+        }
+
+        /// <summary>Drops every queued and held-back event and starts the ids again; the pending system is off.</summary>
+        public void Clear()
+        {
             mNetworkEventIdMaster = 0;
             PendingMessageSystemEnabled = false;
             mMainNetworkEventList.Clear();
@@ -60,28 +66,34 @@ internal sealed partial class Connection
         public void AddNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
             Enqueue(MessageEvent(timestampArrived, message));
 
-        public void AddNetworkEvent(NetworkEventType type, IConnectFailureInfo? info)
+        /// <summary>A failure is stamped with the time at which it is queued, whatever the time stamp given.</summary>
+#pragma warning disable IDE0060 // the time stamp is taken for the shape that every event's form shares
+        public void AddNetworkEvent(long timestamp, NetworkEventType type, IConnectFailureInfo? connectFailureInfo)
         {
-            info ??= VyxNet.Factory.CreateConnectFailureInfo(
-                ConnectFailureCode.UNSPECIFIED,
-                "[NetworkEventManagementSubSystem] AddNetworkEvent: connectFailureInfo is NULL!!!",
-                null
-            );
+            var info =
+                connectFailureInfo
+                ?? VyxNet.Factory.CreateConnectFailureInfo(
+                    ConnectFailureCode.UNSPECIFIED,
+                    "[NetworkEventManagementSubSystem] AddNetworkEvent: connectFailureInfo is NULL!!!",
+                    null
+                );
             Enqueue(InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), type, info));
         }
 
-        public void AddNetworkEvent(IDisconnectInfo? info)
+        /// <summary>A disconnect is stamped with the time at which it is queued, whatever the time stamp given.</summary>
+        public void AddNetworkEvent(long timestamp, NetworkEventType type, IDisconnectInfo? disconnectInfo)
         {
-            info ??= VyxNet.Factory.CreateDisconnectInfo(
-                Role.NONE,
-                DisconnectCode.UNSPECIFIED,
-                "[NetworkEventManagementSubSystem] AddNetworkEvent: disconnectInfo is NULL!!!",
-                null
-            );
-            Enqueue(
-                InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), NetworkEventType.DISCONNECTED, info)
-            );
+            var info =
+                disconnectInfo
+                ?? VyxNet.Factory.CreateDisconnectInfo(
+                    Role.NONE,
+                    DisconnectCode.UNSPECIFIED,
+                    "[NetworkEventManagementSubSystem] AddNetworkEvent: disconnectInfo is NULL!!!",
+                    null
+                );
+            Enqueue(InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), type, info));
         }
+#pragma warning restore IDE0060
 
         public void PendNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
             mPendingNetworkEventList.Enqueue(MessageEvent(timestampArrived, message));
@@ -143,17 +155,21 @@ internal sealed partial class Connection
                 if (enabled == PendingMessageSystemEnabled)
                     return;
                 PendingMessageSystemEnabled = enabled;
-                mInternalConnection.Flow?.Comment($"*** PendingMessageSystem: {(enabled ? "Enabled" : "Disabled")}! ***");
+                mInternalConnection.Flow?.Comment(
+                    $"*** PendingMessageSystem: {(enabled ? "Enabled" : "Disabled")}! ***"
+                );
                 if (!enabled)
                     MoveAllPendingEventsToMain();
             }
         }
 
-        private void MoveAllPendingEventsToMain()
+        public void MoveAllPendingEventsToMain()
         {
             while (mPendingNetworkEventList.TryDequeue(out var pending))
             {
-                mInternalConnection.Flow?.Comment($"*** PendingMessageSystem: Releasing message ID #{pending.Message.Id}...");
+                mInternalConnection.Flow?.Comment(
+                    $"*** PendingMessageSystem: Releasing message ID #{pending.Message.Id}..."
+                );
                 if (mInternalConnection.DebugVerbose)
                     Log.LogInfo(
                         "Releasing message...",
