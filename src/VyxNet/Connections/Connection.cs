@@ -301,6 +301,7 @@ internal sealed partial class Connection : IConnection
         mTimestampCreated = mTimestampState = mTimestampConnected = mTimestampValidated = 0;
         DisconnectConnectionDurationInMS = 0;
         LastReceivedHeartbeatValueInMS = -1;
+        (mKickDisconnectCode, mKickDisconnectReason, mKickDisconnectPageBodyData) = (DisconnectCode.NONE, "None", null);
         Quiet.TimeLastPumped = 0;
         Identity = LinkIdentity.None;
 
