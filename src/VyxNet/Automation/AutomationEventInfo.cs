@@ -21,8 +21,8 @@ public sealed class AutomationEventEntry
 
     public AutomationEventEntry(AutomationEventEntry? other) => Init(other);
 
-    public AutomationEventType EventType { get; set; }
-    public AutomationEventCallback? Callback { get; set; }
+    public AutomationEventType EventType;
+    public AutomationEventCallback? Callback;
 
     public void Init(AutomationEventType eventType, AutomationEventCallback? callback) =>
         (EventType, Callback) = (eventType, callback);
@@ -52,10 +52,11 @@ public sealed class AutomationEventInfo
         IOutgoingMessageInfo? outgoingMessageInfo
     ) => Init(eventType, connection, outgoingMessageInfo);
 
-    public AutomationEventType EventType { get; set; }
-    public IConnection? Connection { get; set; }
-    public IIncomingMessageInfo? IncomingMessageInfo { get; set; }
-    public IOutgoingMessageInfo? OutgoingMessageInfo { get; set; }
+    // Plain fields: callbacks read and replace them freely.
+    public AutomationEventType EventType;
+    public IConnection? Connection;
+    public IIncomingMessageInfo? IncomingMessageInfo;
+    public IOutgoingMessageInfo? OutgoingMessageInfo;
 
     public void Init() => ResetValues();
 

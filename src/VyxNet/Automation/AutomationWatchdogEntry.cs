@@ -21,8 +21,8 @@ public sealed class AutomationWatchdogEntry
 
     public AutomationWatchdogEntry(AutomationWatchdogEntry? other) => Init(other);
 
-    public Type? DataType { get; set; }
-    public AutomationGenericWatchdogCallback? Callback { get; set; }
+    public Type? DataType;
+    public AutomationGenericWatchdogCallback? Callback;
 
     public void Init(Type? dataType, AutomationGenericWatchdogCallback? callback) =>
         (DataType, Callback) = (dataType, callback);

@@ -240,7 +240,7 @@ internal sealed partial class Connection
             MetricNodeNetActivityLogEvent.CLIENT_CONNECT_FAILURE,
             $"{info.GetDebugString()}[{target}]"
         );
-        NetworkEventManagement.AddNetworkEvent(NetworkEventType.CLIENT_CONNECT_FAILURE, info);
+        NetworkEventManagement.AddNetworkEvent(Now, NetworkEventType.CLIENT_CONNECT_FAILURE, info);
     }
 
     private sealed class ConnectAttempt(ITransportConnection transport)

@@ -168,7 +168,7 @@ internal sealed partial class Connection
         }
         PerformanceManagement.ClearHiccup();
         MetricNode.RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent.DISCONNECTED, info.GetDebugString());
-        NetworkEventManagement.AddNetworkEvent(info);
+        NetworkEventManagement.AddNetworkEvent(Now, NetworkEventType.DISCONNECTED, info);
     }
 
     /// <summary>Takes the oldest request off the queue, or gives null when there is none.</summary>

@@ -97,6 +97,9 @@ internal sealed partial class Connection
     private bool TryDispatchMessage(long timestampArrived, in ReceivedMessage message)
     {
         var isApplicationMessage = message.Target == MessageSubSystemTarget.APPLICATION;
+        // A client whose connect request the server has refused (another game, version or key) lingers until its link
+        // is closed; what it sends meanwhile is not the server application's to handle. A peer still waiting for its
+        // validation is handled as usual.
         var isFromRefusedClient = mConnState == ConnState.SERVER_CONNECT_FAILURE;
         if (!IsConnected || IsDisconnecting || (isApplicationMessage && isFromRefusedClient))
             return false;

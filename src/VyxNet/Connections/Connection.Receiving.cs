@@ -132,18 +132,18 @@ internal sealed partial class Connection
     {
         mTimestampLastReceivedData = now;
         mArrivalOfData = arrived > 0 ? arrived : now;
-        if (numBytes <= 0)
-            return;
-        if (byteArray is null)
-        {
-            Log.LogWarning("AcceptIncomingData() received null bytes", LocalArg, RemoteArg, NameArg);
-            return;
-        }
-
         try
         {
-            var bytes = byteArray.AsSpan(index, numBytes);
+            // Every delivery is in the in/out data log, empty ones included.
             DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.INCOMING, byteArray, index, numBytes);
+            if (numBytes <= 0)
+                return;
+            if (byteArray is null)
+            {
+                Log.LogWarning("AcceptIncomingData() received null bytes", LocalArg, RemoteArg, NameArg);
+                return;
+            }
+            var bytes = byteArray.AsSpan(index, numBytes);
 
             // With nothing held back, whole frames are cut from the delivery itself; only the rest is kept. The
             // logs of the buffer's changes want the buffer, so they take the long way.

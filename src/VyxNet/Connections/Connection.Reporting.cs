@@ -188,8 +188,8 @@ internal sealed partial class Connection
         }
     }
 
-    public void IncrementPerformanceCounter(string name, string category, float val) =>
-        MetricNode.IncrementPerformanceCounter(name, category, val);
+    public void IncrementPerformanceCounter(string name, string category, float value) =>
+        MetricNode.IncrementPerformanceCounter(name, category, value);
 
     /// <summary>Counts one under the name and, given a cause, one more under the name with that cause.</summary>
     private void CountLinkEvent(string name, string? cause = null)

@@ -23,12 +23,21 @@ internal sealed partial class Connection
 
     public string ClientConnectingStateString => TransportConnection?.ClientConnectingStateString ?? "N/A";
 
-    /// <summary>The type of the live transport or, while there is none, of the one that the settings name.</summary>
+    /// <summary>
+    /// While connected, the type of the target that the link came up on; otherwise that of the live transport or, while
+    /// there is none, of the one that the settings name.
+    /// </summary>
+    /// <remarks>
+    /// A server's link comes up on no target of its own: its target names no type, and a link up over TCP would read as
+    /// none at all, so such a link reports its transport's type as it did before it came up.
+    /// </remarks>
     public TransportType TransportType =>
-        TransportConnection?.TransportType
-        ?? Server?.ServerSettings.BindTarget.TransportType
-        ?? ClientConnectionSettings.ConnectTargetList[0]?.TransportType
-        ?? TransportType.NONE;
+        IsConnected && mCurrentConnectTarget.TransportType != TransportType.NONE
+            ? mCurrentConnectTarget.TransportType
+            : TransportConnection?.TransportType
+                ?? Server?.ServerSettings.BindTarget.TransportType
+                ?? ClientConnectionSettings.ConnectTargetList[0]?.TransportType
+                ?? TransportType.NONE;
 
     /// <summary>The type of the live transport alone: <c>NONE</c> while there is none.</summary>
     public TransportType GetTransportType() => TransportConnection?.TransportType ?? TransportType.NONE;
@@ -137,7 +146,7 @@ internal sealed partial class Connection
         );
     }
 
-    private void InternalTeardownTransport(Role role, DisconnectCode code, string reason, byte[]? pageBodyData) =>
+    public void InternalTeardownTransport(Role role, DisconnectCode code, string reason, byte[]? pageBodyData) =>
         InternalTeardownTransport(VyxNet.Factory.CreateDisconnectInfo(role, code, reason, pageBodyData));
 
     private void InternalTeardownTransport(IDisconnectInfo disconnectInfo)
@@ -197,7 +206,7 @@ internal sealed partial class Connection
     {
         Trace(transport, $"Transport client low level connecting failure[{(info is null ? 1 : 2)}]", info);
         if (ListensTo(transport))
-            NetworkEventManagement.AddNetworkEvent(NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE, info);
+            NetworkEventManagement.AddNetworkEvent(Now, NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE, info);
     }
 
     private void OnTransportClientConnectFailureHandler(ITransportConnection transport, IConnectFailureInfo? info)

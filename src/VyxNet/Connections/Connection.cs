@@ -16,7 +16,7 @@ internal sealed partial class Connection : IConnection
     public const int NUM_BYTES_FOR_HEADER_MESSAGE_SIZE = 4;
 
     private readonly Lock mLockObject = new();
-    private readonly OutgoingMessageManagementSubSystem mOutgoingMessageManagement = new();
+    private readonly OutgoingMessageManagementSubSystem mOutgoingMessageManagement;
     private readonly PingManagementSubSystem mPingManagement;
     private readonly IncomingDataFrameManagementSubSystem mIncomingDataFrameManagement;
     private readonly IncomingMessageManagementSubSystem mIncomingMessageManagement;
@@ -25,6 +25,10 @@ internal sealed partial class Connection : IConnection
     private readonly ConnectionManager mConnectionManager;
 
     private readonly MuteDeafManagementSubSystem mMuteDeafManagement;
+
+    public OutgoingMessageManagementSubSystem OutgoingMessageManagement => mOutgoingMessageManagement;
+    public IncomingMessageManagementSubSystem IncomingMessageManagement => mIncomingMessageManagement;
+    public MuteDeafManagementSubSystem MuteDeafManagement => mMuteDeafManagement;
 
     // Made on first use. A server's frame over many idle connections costs what memory it touches.
     private TransactionManagementSubSystem? mTransactionManagement;
@@ -73,9 +77,7 @@ internal sealed partial class Connection : IConnection
         Role = role;
         mConnectionManager =
             manager as ConnectionManager
-            ?? throw new InvalidOperationException(
-                $"Connection requires {Side} ConnectionManager to be of type ConnectionManager!"
-            );
+            ?? throw new Exception($"Connection requires {Side} ConnectionManager to be of type ConnectionManager!");
         MetricNode = VyxNet.Factory.CreateMetricNode(
             $"VyxNet.Internal.Connection({Side}){(ConnectionName is "" ? "" : " ")}{ConnectionName}",
             IsServerSide ? MetricNodeType.SERVERCONNECTION : MetricNodeType.CLIENTCONNECTION,
@@ -83,6 +85,7 @@ internal sealed partial class Connection : IConnection
             parentNode
         );
         mPingManagement = new(this);
+        mOutgoingMessageManagement = new(this);
         mIncomingDataFrameManagement = new(this);
         mIncomingMessageManagement = new(this);
         mNetworkEventManagement = new(this);
@@ -214,6 +217,7 @@ internal sealed partial class Connection : IConnection
     {
         lock (mLockObject)
         {
+            // A second disposal would report the end of the link again, to an owner that has already forgotten it.
             if (mConnState == ConnState.NONE)
                 return;
             var now = Now;
@@ -271,10 +275,10 @@ internal sealed partial class Connection : IConnection
         mTimestampLastSentMessage = mTimestampLastReceivedData = 0;
         mTimestampLastSentHeartbeatMessage = mTimestampLastReceivedHeartbeatMessage = 0;
         mPingManagement.ResetValues(this);
-        mOutgoingMessageManagement.ResetValues();
+        mOutgoingMessageManagement.ResetValues(this);
         mIncomingDataFrameManagement.ResetValues(this);
         mIncomingMessageManagement.ResetValues(this);
-        NetworkEventManagement.ResetValues();
+        NetworkEventManagement.ResetValues(this);
         PerformanceManagement.ResetValues(this);
         mConnectManagement.ResetValues(this);
         mDisconnectManagement.ResetValues(this);
@@ -297,6 +301,7 @@ internal sealed partial class Connection : IConnection
         mTimestampCreated = mTimestampState = mTimestampConnected = mTimestampValidated = 0;
         DisconnectConnectionDurationInMS = 0;
         LastReceivedHeartbeatValueInMS = -1;
+        (mKickDisconnectCode, mKickDisconnectReason, mKickDisconnectPageBodyData) = (DisconnectCode.NONE, "None", null);
         Quiet.TimeLastPumped = 0;
         Identity = LinkIdentity.None;
 

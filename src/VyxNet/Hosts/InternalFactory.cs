@@ -83,26 +83,26 @@ internal static partial class Factory
     public static TransportConnectionSettings CreateTransportConnectionSettings() => new();
 
     public static OutgoingMessageInfo CreateOutgoingMessageInfo(
-        long originTimestampInMS,
-        long timestampInMS,
+        long originTimestampMS,
+        long timestampMS,
         string? messageName,
-        MessageSubSystemTarget target,
+        MessageSubSystemTarget messageSubSystemTarget,
         uint messageId,
-        SerializationFormat format,
+        SerializationFormat serializerFormat,
         int numBytes,
         byte[]? byteArray,
-        MessageReliability reliability
+        MessageReliability messageReliability
     ) =>
         new(
             new OutgoingEnvelope(
-                originTimestampInMS,
-                timestampInMS,
+                originTimestampMS,
+                timestampMS,
                 messageName ?? $"Msg#{messageId}",
-                target,
+                messageSubSystemTarget,
                 messageId,
-                format,
+                serializerFormat,
                 numBytes,
-                reliability
+                messageReliability
             ),
             byteArray
         );
@@ -119,9 +119,9 @@ internal static partial class Factory
     public static IncomingMessageInfo CreateIncomingMessageInfo(
         long timestampArrived,
         long timestampToProcess,
-        MessageSubSystemTarget target,
+        MessageSubSystemTarget messageSubSystemTarget,
         uint messageId,
-        SerializationFormat format,
+        SerializationFormat serializerFormat,
         int numBytes,
         byte[]? byteArray
     ) =>
@@ -129,9 +129,9 @@ internal static partial class Factory
         {
             TimestampArrived = timestampArrived,
             TimestampToProcess = timestampToProcess,
-            MessageSubSystemTarget = target,
+            MessageSubSystemTarget = messageSubSystemTarget,
             MessageId = messageId,
-            SerializationFormat = format,
+            SerializationFormat = serializerFormat,
             NumBytes = numBytes,
             ByteArray = byteArray,
         };

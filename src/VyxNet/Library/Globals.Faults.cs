@@ -18,6 +18,11 @@ public static partial class Globals
     public static int gSimulateClientBadAirplaneNetworkReceiveLagMaxMS;
 
     private static readonly Lock gForceSomeDNSFailuresLockObject = new();
+
+    // Draws the simulated lags; the sending paths of links on several threads share it, under its own lock.
+    private static readonly RandomNumberGenerator gRandomNumberGenerator = RandomNumberGenerator.Create(
+        RandomNumberGenerator.Algorithm.SHARP_NEAT
+    );
     private static readonly Lock gDebugAllowSendPingToHappenLockObject = new();
     private static readonly RandomNumberGenerator gDebugAllowSendPingToHappenRandomNumberGenerator =
         RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.SHARP_NEAT);
@@ -44,12 +49,20 @@ public static partial class Globals
     public static bool DebugAllowSendPingToHappen()
     {
         int percent = gDebugAllowSendPingToHappenPercent;
-        return percent >= 100 || (percent > 0 && Draw(0, 100) < percent);
+        if (percent >= 100 || percent <= 0)
+            return percent > 0;
+        lock (gDebugAllowSendPingToHappenLockObject)
+            return gDebugAllowSendPingToHappenRandomNumberGenerator.Next(0, 100) < percent;
     }
 
     /// <summary>Milliseconds from the smaller bound up to, but not including, the larger.</summary>
-    public static int GetRandomLagInRange(bool enabled, int min, int max) =>
-        enabled && (min > 0 || max > 0) ? Draw(Math.Min(min, max), Math.Max(min, max)) : 0;
+    public static int GetRandomLagInRange(bool enabled, int min, int max)
+    {
+        if (!enabled || (min <= 0 && max <= 0))
+            return 0;
+        lock (gRandomNumberGenerator)
+            return gRandomNumberGenerator.Next(Math.Min(min, max), Math.Max(min, max));
+    }
 
     public static int GetClientBadAirplaneNetworkSendLag() =>
         GetRandomLagInRange(
@@ -64,12 +77,6 @@ public static partial class Globals
             gSimulateClientBadAirplaneNetworkReceiveLagMinMS,
             gSimulateClientBadAirplaneNetworkReceiveLagMaxMS
         );
-
-    private static int Draw(int lower, int upper)
-    {
-        lock (gDebugAllowSendPingToHappenLockObject)
-            return gDebugAllowSendPingToHappenRandomNumberGenerator.Next(lower, upper);
-    }
 
     private static void RestoreFaultDefaults()
     {

@@ -14,8 +14,12 @@ public static class NetUtilLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETUTIL, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("NetUtil", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "NetUtil",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for connections, their settings and their managers.</summary>
@@ -25,8 +29,12 @@ public static class NetworkConnectionsLogger
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
     [CatType.NETWORKCONNECTIONS, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("NetworkConnections", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "NetworkConnections",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for servers.</summary>
@@ -35,8 +43,12 @@ public static class NetworkServerLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETWORKSERVER, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("NetworkServer", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "NetworkServer",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for clients.</summary>
@@ -45,8 +57,12 @@ public static class NetworkClientLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETWORKCLIENT, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("NetworkClient", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "NetworkClient",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the network manager.</summary>
@@ -55,8 +71,12 @@ public static class NetworkManagerLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETWORKMANAGER, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("NetworkManagerLogger", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "NetworkManagerLogger",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the in-process bridge.</summary>
@@ -66,8 +86,12 @@ public static class BridgeTransportLogger
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
     [CatType.BRIDGETRANSPORT, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("Bridge", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Bridge",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the WebSocket transport.</summary>
@@ -77,8 +101,12 @@ public static class WebSocketTransportLogger
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
     [CatType.WEBSOCKETLIBTRANSPORT, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("WebSocketLib", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "WebSocketLib",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the sockets and servers under the WebSocket transport.</summary>
@@ -101,8 +129,12 @@ public static class TCPTransportLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.TCPTRANSPORT, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("TCPTransport", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "TCPTransport",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for UDP sockets.</summary>
@@ -111,8 +143,12 @@ public static class UDPLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.UDP, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("UDP", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "UDP",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the reliable-UDP transport and its pinger.</summary>
@@ -121,8 +157,12 @@ public static class RUDPTransportLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.RUDPTRANSPORT, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("RUDP", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "RUDP",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for local IP discovery.</summary>
@@ -132,8 +172,12 @@ public static class LocalIpDiscoveryLogger
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
     [CatType.LOCALIPDISCOVERY, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("LocalIpDiscovery", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "LocalIpDiscovery",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for DNS jobs.</summary>
@@ -142,8 +186,12 @@ public static class DnsLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.DNS, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("DNS", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "DNS",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the reconnect back-off.</summary>
@@ -152,8 +200,12 @@ public static class ReconnectBackoffSystemLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.RECONNECT_BACKOFF_SYSTEM];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("ReconnectBackoffSystem", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "ReconnectBackoffSystem",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the library's factories.</summary>
@@ -162,6 +214,10 @@ public static class VyxCoreFactoryLogger
     /// <summary>The area's categories, most specific first.</summary>
     public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.VYXCOREFACTORY, CatType.NET];
 
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("VyxCoreFactory", [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]);
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "VyxCoreFactory",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
 }

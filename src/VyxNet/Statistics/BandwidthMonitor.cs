@@ -153,7 +153,8 @@ public sealed partial class BandwidthMonitor : IDisposable
             else if (bandwidthDirection == BandwidthDirection.OUTGOING)
                 (OutgoingNumHits, OutgoingNumBytes) = (OutgoingNumHits + 1, OutgoingNumBytes + numBytes);
 
-            // Naming "Overall" itself counts there once.
+            // A caller that names "Overall" itself is counted there once: recording into the named system as well
+            // would count its messages twice in "Overall", whose totals would then no longer match the monitor's.
             FindOrCreateSystem(OVERALL_SYSTEM_NAME)
                 .RecordBandwidthUsage(bandwidthDirection, numBytes, messageNameOrNull);
             if (systemName is not (null or "" or OVERALL_SYSTEM_NAME))

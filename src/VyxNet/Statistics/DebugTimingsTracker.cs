@@ -7,12 +7,15 @@ namespace VyxNet;
 public sealed class DebugTimingsTracker : IDisposable
 {
 #pragma warning disable IDE0060 // inert in this build: callers pass what a recording build would use
+    // Never set: nothing here records, so no caller may be told otherwise.
+    private readonly bool mEnabled = false;
+
     public DebugTimingsTracker(bool enabled) { }
 
     /// <summary>Always false; a written value is dropped.</summary>
     public bool Enabled
     {
-        get => false;
+        get => mEnabled;
         set { }
     }
 
@@ -39,7 +42,9 @@ public sealed class DebugTimingsTracker : IDisposable
 /// <summary>Holds the process-wide tracker of connection states.</summary>
 public static class DebugTimingsTrackerConnectionsStates
 {
-    public static DebugTimingsTracker Manager { get; } = new(enabled: false);
+    private static readonly DebugTimingsTracker gManager = new(enabled: false);
+
+    public static DebugTimingsTracker Manager => gManager;
 
     public static IDisposable? PotentiallyRecordAndReport(string label) => Manager.PotentiallyRecordAndReport(label);
 

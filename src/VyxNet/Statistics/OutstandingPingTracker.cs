@@ -23,8 +23,7 @@ public sealed class OutstandingPingTracker
     public OutstandingPingTracker()
         : this(DEFAULT_OUTSTANDING_PING_TRACKER_LOG_CALLBACK, DEFAULT_MAX_OUTSTANDING_PING_ENTRY_LIST_SIZE) { }
 
-    public OutstandingPingTracker(OutstandingPingTrackerLogCallback? logCallback, int maxListSize) =>
-        Init(logCallback, maxListSize);
+    public OutstandingPingTracker(OutstandingPingTrackerLogCallback? callback, int max) => Init(callback, max);
 
     /// <summary>Called for each failed ping in place of the warning log; it runs with the tracker's lock held.</summary>
     public OutstandingPingTrackerLogCallback? OutstandingPingTrackerLogCallback => mOutstandingPingTrackerLogCallback;
@@ -36,14 +35,17 @@ public sealed class OutstandingPingTracker
         mOutstandingPingTrackerLogCallback = callback;
 
     /// <summary>Trims nothing until the next recording.</summary>
-    public void SetMaxOutstandingPingEntryListSize(int maxListSize) => mMaxOutstandingPingEntryListSize = maxListSize;
+    public void SetMaxOutstandingPingEntryListSize(int n) => mMaxOutstandingPingEntryListSize = n;
 
-    public void Init(OutstandingPingTrackerLogCallback? logCallback, int maxListSize)
+    public void Init(
+        OutstandingPingTrackerLogCallback? outstandingPingTrackerLogCallback,
+        int maxOutstandingPingEntryListSize
+    )
     {
         lock (mLockObject)
         {
-            mOutstandingPingTrackerLogCallback = logCallback;
-            mMaxOutstandingPingEntryListSize = maxListSize;
+            mOutstandingPingTrackerLogCallback = outstandingPingTrackerLogCallback;
+            mMaxOutstandingPingEntryListSize = maxOutstandingPingEntryListSize;
             ClearOutstandingPingEntryList();
         }
     }

@@ -27,7 +27,7 @@ public sealed class ConnectionObjectTests : ConnectionTest
     public void AnOwnerWithoutTheLibrarysConnectionManagerCannotHaveAConnection(Role role, string error)
     {
         List<string> story = [];
-        var exception = Assert.Throws<InvalidOperationException>(() =>
+        var exception = Assert.Throws<Exception>(() =>
             role == Role.SERVER
                 ? InternalFactory.CreateConnectionServerSide("Odd", Stub.Of<IServer>("Owner", story), null, null, null)
                 : InternalFactory.CreateConnectionClientSide("Odd", Stub.Of<IClient>("Owner", story), null, null, null)

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace VyxNet.Tests;
 
 public sealed class NetworkEventTests : ConnectionTest
@@ -9,11 +11,18 @@ public sealed class NetworkEventTests : ConnectionTest
 
         Assert.Equal([1, 3, 5], IdsOfThreeEvents(ClientSide));
         Assert.Equal([2, 4, 6], IdsOfThreeEvents(ServerSide));
+        // Once the counter has run through the negative numbers, 0 is skipped and each side starts again.
+        Assert.Equal([-1, 1, 3], IdsOfThreeEvents(ClientSide, lastId: -2));
+        Assert.Equal([2, 4, 6], IdsOfThreeEvents(ServerSide, lastId: -2));
+        Assert.Equal([int.MaxValue, int.MinValue + 1], IdsOfThreeEvents(ClientSide, lastId: int.MaxValue - 1)[..2]);
 
-        static int[] IdsOfThreeEvents(Connection connection)
+        static int[] IdsOfThreeEvents(Connection connection, int lastId = 0)
         {
             var queue = connection.NetworkEventManagement;
-            queue.ResetValues();
+            queue.ResetValues(connection);
+            typeof(Connection.NetworkEventManagementSubSystem)
+                .GetField("mNetworkEventIdMaster", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .SetValue(queue, lastId);
             for (var i = 0; i < 3; i++)
                 queue.AddNetworkEvent(1, NetworkEventType.NONE);
             return [.. Enumerable.Range(0, 3).Select(_ => Fetch(queue).NetworkEventId)];
@@ -233,7 +242,7 @@ public sealed class NetworkEventTests : ConnectionTest
         var queue = ServerSide.NetworkEventManagement;
         queue.AddNetworkEvent(1, NetworkEventType.CLIENT_CONNECT_STARTED);
         queue.AddNetworkEvent(1, NetworkEventType.NONE);
-        queue.AddNetworkEvent(NetworkEventType.CLIENT_CONNECT_FAILURE, null);
+        queue.AddNetworkEvent(1, NetworkEventType.CLIENT_CONNECT_FAILURE, (IConnectFailureInfo?)null);
         queue.AddNetworkEvent(1, NetworkEventType.VALIDATED);
         ServerSide.ProcessEvents();
         FileUtil.Pump(true);

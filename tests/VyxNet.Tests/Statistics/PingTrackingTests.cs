@@ -6,7 +6,7 @@ public sealed class PingTrackingTests : IsolatedTest
     public void EachUnansweredPingWarnsOnceWhenItsTimeIsUp()
     {
         List<(int Id, int Age)> warnings = [];
-        var tracker = new OutstandingPingTracker((_, entry, age) => warnings.Add((entry.PingId, age)), maxListSize: 4);
+        var tracker = new OutstandingPingTracker((_, entry, age) => warnings.Add((entry.PingId, age)), max: 4);
         foreach ((int id, int warnAfter) in new[] { (1, 0), (2, 3000), (3, 3000), (4, 3000), (5, -1) })
             tracker.RecordOutstandingPingEntry(CoreTime.GetRealTimeMS(), id, 0, 0, warnAfter);
         tracker.InvalidateOutstandingPingEntryByPingId(4);
@@ -42,7 +42,7 @@ public sealed class PingTrackingTests : IsolatedTest
     public void WithoutACallbackAFailedPingIsLoggedAndEveryEntryOfAnAnsweredIdGoes()
     {
         Log.RecordAllLevels();
-        var tracker = new OutstandingPingTracker(null, maxListSize: -1);
+        var tracker = new OutstandingPingTracker(null, max: -1);
         foreach (int id in new[] { 7, 8, 7 })
             tracker.RecordOutstandingPingEntry(CoreTime.GetRealTimeMS(), id, 0, 0, 100);
 
@@ -62,7 +62,7 @@ public sealed class PingTrackingTests : IsolatedTest
     [Fact]
     public void AnsweringPingsAllocatesNothingOnceTheEntriesArePooled()
     {
-        var tracker = new OutstandingPingTracker(null, maxListSize: -1);
+        var tracker = new OutstandingPingTracker(null, max: -1);
         for (int round = 0; round < 2; round++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -92,7 +92,7 @@ public sealed class PingTrackingTests : IsolatedTest
     [Fact]
     public void TheLimitTrimsTheOldestOnTheNextRecordingAndCopiesAreTheCallers()
     {
-        var tracker = new OutstandingPingTracker(null, maxListSize: 2);
+        var tracker = new OutstandingPingTracker(null, max: 2);
         foreach (int id in new[] { 1, 2, 3 })
             tracker.RecordOutstandingPingEntry(10, id, 5, 6, -1);
 

@@ -31,7 +31,7 @@ public enum TransactionItem : uint
 
 /// <summary>Reports a transaction's progress; <paramref name="ms"/> is how long it took, or -1 at its start.</summary>
 public delegate void TransactionEventCallback(
-    IConnection? connection,
+    IConnection? conn,
     int transactionId,
     TransactionEvent transactionEvent,
     int ms

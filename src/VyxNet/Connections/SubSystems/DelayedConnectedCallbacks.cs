@@ -55,7 +55,7 @@ internal sealed partial class Connection
             due.Callback?.Invoke();
     }
 
-    private void ClearDelayedConnectedCallbackEntryList()
+    public void ClearDelayedConnectedCallbackEntryList()
     {
         lock (mDelayedConnectedCallbackEntryListLockObject)
             mDelayedConnectedCallbackEntryList.Clear();

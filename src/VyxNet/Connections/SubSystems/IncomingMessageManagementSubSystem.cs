@@ -2,14 +2,14 @@ namespace VyxNet.Internal;
 
 internal sealed partial class Connection
 {
-    private readonly record struct CapturedMessage(
+    internal readonly record struct CapturedMessage(
         long TimestampArrived,
         long TimestampToProcess,
         ReceivedMessage Message
     );
 
     /// <summary>The messages cut from received frames that wait to become events, in the order they were cut.</summary>
-    private sealed class IncomingMessageManagementSubSystem
+    internal sealed class IncomingMessageManagementSubSystem
     {
         private Connection mInternalConnection;
         private readonly Queue<CapturedMessage> mIncomingMessageInfoList = [];

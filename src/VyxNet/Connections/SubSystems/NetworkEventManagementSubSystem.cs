@@ -10,6 +10,9 @@ internal sealed partial class Connection
     /// </summary>
     internal sealed class NetworkEventManagementSubSystem(Connection connection)
     {
+        private Connection mInternalConnection = connection;
+        public Connection Connection => mInternalConnection;
+
         private readonly Queue<NetworkEvent> mMainNetworkEventList = [];
         private readonly Queue<NetworkEvent> mPendingNetworkEventList = [];
         private int mNetworkEventIdMaster;
@@ -27,13 +30,20 @@ internal sealed partial class Connection
         /// <summary>The messages in the queue, and their bytes: what the peer has sent and the owner not yet taken.</summary>
         public (int Count, long Bytes) QueuedMessages { get; private set; }
 
-        public void ResetValues()
+        public void ResetValues(Connection internalConnection)
+        {
+            mInternalConnection = internalConnection;
+            Clear();
+        }
+
+        /// <summary>Drops every queued and held-back event and starts the ids again; the pending system is off.</summary>
+        public void Clear()
         {
             mNetworkEventIdMaster = 0;
             PendingMessageSystemEnabled = false;
             mMainNetworkEventList.Clear();
             QueuedMessages = default;
-            connection.NumQueuedNetworkEvents = 0;
+            mInternalConnection.NumQueuedNetworkEvents = 0;
             mPendingNetworkEventList.Clear();
         }
 
@@ -56,28 +66,34 @@ internal sealed partial class Connection
         public void AddNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
             Enqueue(MessageEvent(timestampArrived, message));
 
-        public void AddNetworkEvent(NetworkEventType type, IConnectFailureInfo? info)
+        /// <summary>A failure is stamped with the time at which it is queued, whatever the time stamp given.</summary>
+#pragma warning disable IDE0060 // the time stamp is taken for the shape that every event's form shares
+        public void AddNetworkEvent(long timestamp, NetworkEventType type, IConnectFailureInfo? connectFailureInfo)
         {
-            info ??= VyxNet.Factory.CreateConnectFailureInfo(
-                ConnectFailureCode.UNSPECIFIED,
-                "[NetworkEventManagementSubSystem] AddNetworkEvent: connectFailureInfo is NULL!!!",
-                null
-            );
+            var info =
+                connectFailureInfo
+                ?? VyxNet.Factory.CreateConnectFailureInfo(
+                    ConnectFailureCode.UNSPECIFIED,
+                    "[NetworkEventManagementSubSystem] AddNetworkEvent: connectFailureInfo is NULL!!!",
+                    null
+                );
             Enqueue(InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), type, info));
         }
 
-        public void AddNetworkEvent(IDisconnectInfo? info)
+        /// <summary>A disconnect is stamped with the time at which it is queued, whatever the time stamp given.</summary>
+        public void AddNetworkEvent(long timestamp, NetworkEventType type, IDisconnectInfo? disconnectInfo)
         {
-            info ??= VyxNet.Factory.CreateDisconnectInfo(
-                Role.NONE,
-                DisconnectCode.UNSPECIFIED,
-                "[NetworkEventManagementSubSystem] AddNetworkEvent: disconnectInfo is NULL!!!",
-                null
-            );
-            Enqueue(
-                InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), NetworkEventType.DISCONNECTED, info)
-            );
+            var info =
+                disconnectInfo
+                ?? VyxNet.Factory.CreateDisconnectInfo(
+                    Role.NONE,
+                    DisconnectCode.UNSPECIFIED,
+                    "[NetworkEventManagementSubSystem] AddNetworkEvent: disconnectInfo is NULL!!!",
+                    null
+                );
+            Enqueue(InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), type, info));
         }
+#pragma warning restore IDE0060
 
         public void PendNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
             mPendingNetworkEventList.Enqueue(MessageEvent(timestampArrived, message));
@@ -92,7 +108,7 @@ internal sealed partial class Connection
         public bool FetchNextNetworkEventToProcess(out NetworkEvent networkEvent)
         {
             var isFetched = mMainNetworkEventList.TryDequeue(out networkEvent);
-            connection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
+            mInternalConnection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
             if (isFetched)
                 CountMessage(networkEvent, -1);
             return isFetched;
@@ -101,7 +117,7 @@ internal sealed partial class Connection
         private void Enqueue(in NetworkEvent networkEvent)
         {
             mMainNetworkEventList.Enqueue(networkEvent);
-            connection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
+            mInternalConnection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
             CountMessage(networkEvent, +1);
         }
 
@@ -123,34 +139,38 @@ internal sealed partial class Connection
             foreach (
                 var queued in mMainNetworkEventList.Where(queued => queued.NetworkEventType == NetworkEventType.MESSAGE)
             )
-                connection.mPayloadArrays.Release(queued.Message);
+                mInternalConnection.mPayloadArrays.Release(queued.Message);
             mMainNetworkEventList.Clear();
             QueuedMessages = default;
             foreach (var queued in kept)
                 mMainNetworkEventList.Enqueue(queued);
-            connection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
+            mInternalConnection.NumQueuedNetworkEvents = mMainNetworkEventList.Count;
         }
 
         /// <summary>Switching off puts the messages that were put aside behind everything already queued.</summary>
         public void SetPendingMessageSystemEnabled(bool enabled)
         {
-            lock (connection.mLockObject)
+            lock (mInternalConnection.mLockObject)
             {
                 if (enabled == PendingMessageSystemEnabled)
                     return;
                 PendingMessageSystemEnabled = enabled;
-                connection.Flow?.Comment($"*** PendingMessageSystem: {(enabled ? "Enabled" : "Disabled")}! ***");
+                mInternalConnection.Flow?.Comment(
+                    $"*** PendingMessageSystem: {(enabled ? "Enabled" : "Disabled")}! ***"
+                );
                 if (!enabled)
                     MoveAllPendingEventsToMain();
             }
         }
 
-        private void MoveAllPendingEventsToMain()
+        public void MoveAllPendingEventsToMain()
         {
             while (mPendingNetworkEventList.TryDequeue(out var pending))
             {
-                connection.Flow?.Comment($"*** PendingMessageSystem: Releasing message ID #{pending.Message.Id}...");
-                if (connection.DebugVerbose)
+                mInternalConnection.Flow?.Comment(
+                    $"*** PendingMessageSystem: Releasing message ID #{pending.Message.Id}..."
+                );
+                if (mInternalConnection.DebugVerbose)
                     Log.LogInfo(
                         "Releasing message...",
                         A(KeyType.TAG1, nameof(NetworkEventManagementSubSystem)),
@@ -160,11 +180,21 @@ internal sealed partial class Connection
             }
         }
 
-        // Ids are odd on a client and even on a server.
-        private int GetNextNetworkEventId()
+        /// <summary>Ids are odd on a client, even on a server and as counted on a disposed connection; never 0.</summary>
+        public int GetNextNetworkEventId()
         {
-            while (int.IsEvenInteger(NextId(ref mNetworkEventIdMaster)) != connection.IsServerSide) { }
+            mNetworkEventIdMaster = ToRoleParity(unchecked(mNetworkEventIdMaster + 1));
+            if (mNetworkEventIdMaster == 0)
+                mNetworkEventIdMaster = ToRoleParity(1);
             return mNetworkEventIdMaster;
         }
+
+        private int ToRoleParity(int id) =>
+            mInternalConnection.Role switch
+            {
+                Role.SERVER when int.IsOddInteger(id) => unchecked(id + 1),
+                Role.CLIENT when int.IsEvenInteger(id) => unchecked(id + 1),
+                _ => id,
+            };
     }
 }

@@ -6,7 +6,7 @@ internal sealed partial class Connection
     /// The messages waiting to be sent, already laid out as frames. Only the head is examined, so they leave in the
     /// order in which they were accepted whatever their send times.
     /// </summary>
-    private sealed class OutgoingMessageManagementSubSystem
+    internal sealed class OutgoingMessageManagementSubSystem
     {
         // What an idle link keeps for its frames: a few ordinary messages.
         private const int KEPT_CAPACITY = 16 * 1024;
@@ -17,10 +17,21 @@ internal sealed partial class Connection
         // Every frame taken is copied by its transport before the next is added.
         private readonly ByteQueue mFrames = new(returnsOutgrownArrays: true);
 
+        private Connection mInternalConnection;
+
+        public OutgoingMessageManagementSubSystem(Connection connection)
+        {
+            mInternalConnection = connection;
+            ResetValues(connection);
+        }
+
+        public Connection Connection => mInternalConnection;
+
         public bool IsEmpty => mEnvelopes.Count == 0;
 
-        public void ResetValues()
+        public void ResetValues(Connection internalConnection)
         {
+            mInternalConnection = internalConnection;
             mEnvelopes.Clear();
             mFrames.Clear();
         }

@@ -20,7 +20,8 @@ internal sealed partial class Connection
 
     public int OutstandingTransactionCount => mTransactionManagement?.Count ?? 0;
 
-    private TransactionManagementSubSystem TransactionManagement => mTransactionManagement ??= new(this);
+    /// <summary>Made when first needed: a server's frame over many idle links costs what memory it touches.</summary>
+    public TransactionManagementSubSystem TransactionManagement => mTransactionManagement ??= new(this);
 
     public bool StartTransaction(
         out int transactionIdRef,
@@ -58,7 +59,7 @@ internal sealed partial class Connection
     /// Requests that the peer's library answers at once. Both ends apply the request's items, so their time-outs and
     /// heartbeats change together.
     /// </summary>
-    private sealed class TransactionManagementSubSystem
+    internal sealed class TransactionManagementSubSystem
     {
         private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TransactionManagementSubSystem));
 
@@ -104,24 +105,27 @@ internal sealed partial class Connection
 
         public void CancelAllTransaction()
         {
-            int[] working = [.. mRequestList.Where(request => request.IsWorking).Select(request => request.Id)];
+            int[] working =
+            [
+                .. mRequestList.Where(request => request.IsWorking).Select(request => request.TransactionId),
+            ];
             foreach (int transactionId in working)
                 Cancel(transactionId);
         }
 
         public bool Start(out int transactionId, TransactionEventCallback? callback, int timeoutInMS, int[]? args)
         {
-            var request = new Request(GetNextTransactionId(), callback, timeoutInMS);
-            transactionId = request.Id;
+            var request = new Request(this, GetNextTransactionId(), callback, timeoutInMS, args);
+            transactionId = request.TransactionId;
             AddRequest(request);
             if (DEBUG_LOG_REQUESTS)
-                Log.LogInfo("Transaction request created.", A(KeyType.TRANSACTIONID, request.Id), gTag);
+                Log.LogInfo("Transaction request created.", A(KeyType.TRANSACTIONID, request.TransactionId), gTag);
 
             GotoRequestState(request, RequestState.WORKING, -1);
             if (!InternalConnection.IsUsable)
                 End(request, RequestState.FAILURE);
             else if (request.IsWorking)
-                Send(TransactionType.REQUEST, request.Id, args);
+                Send(TransactionType.REQUEST, request.TransactionId, args);
             return request.IsWorking;
         }
 
@@ -253,7 +257,7 @@ internal sealed partial class Connection
         }
 
         public Request? FindRequestByTransactionId(int transactionId) =>
-            mRequestList.Find(request => request.Id == transactionId);
+            mRequestList.Find(request => request.TransactionId == transactionId);
 
         /// <summary>Keeps a time-out that a peer asks for within reason.</summary>
         private static void SanityClampTimeout(ref int timeInMS) =>
@@ -273,7 +277,7 @@ internal sealed partial class Connection
             try
             {
                 GotoRequestState(request, outcome, request.TimeInCurrentRequestState);
-                if (request.State == outcome)
+                if (request.RequestState == outcome)
                     GotoRequestState(request, RequestState.NONE, 0);
                 return true;
             }
@@ -281,26 +285,31 @@ internal sealed partial class Connection
             {
                 RemoveRequest(request);
                 if (DEBUG_LOG_REQUESTS)
-                    Log.LogInfo("Request destroyed.", A(KeyType.TRANSID, request.Id), gTag);
+                    Log.LogInfo("Request destroyed.", A(KeyType.TRANSID, request.TransactionId), gTag);
             }
         }
 
         /// <summary>Every state but the last tells the callback, by the event of the same number.</summary>
         private void GotoRequestState(Request request, RequestState state, int ms)
         {
-            if (state == request.State)
+            if (state == request.RequestState)
                 return;
             if (DEBUG_LOG_REQUESTS)
                 Log.LogInfo(
                     "Changing request states",
-                    A(KeyType.TRANSACTIONID, request.Id),
-                    A(KeyType.REQUESTSTATEOLD, request.State),
+                    A(KeyType.TRANSACTIONID, request.TransactionId),
+                    A(KeyType.REQUESTSTATEOLD, request.RequestState),
                     A(KeyType.REQUESTSTATENEW, state),
                     gTag
                 );
-            request.State = state;
+            request.RequestState = state;
             if (state != RequestState.NONE)
-                request.Callback?.Invoke(InternalConnection, request.Id, (TransactionEvent)state, ms);
+                request.TransactionEventCallback?.Invoke(
+                    InternalConnection,
+                    request.TransactionId,
+                    (TransactionEvent)state,
+                    ms
+                );
         }
 
         public enum RequestState
@@ -313,25 +322,47 @@ internal sealed partial class Connection
             CANCELLED,
         }
 
-        public sealed class Request(int id, TransactionEventCallback? callback, int timeoutTimeInMSOrNegative)
+        /// <summary>One transaction in flight: it is listed from its start until its callback has heard how it ended.</summary>
+        public sealed class Request(
+            TransactionManagementSubSystem transactionManagementSubSystem,
+            int transactionId,
+            TransactionEventCallback? transactionEventCallback,
+            int timeoutTimeInMSOrNegative,
+            int[]? args
+        )
         {
-            private readonly int mTransactionId = id;
-            private readonly TransactionEventCallback? mTransactionEventCallback = callback;
+            private TransactionManagementSubSystem? mTransactionManagementSubSystem = transactionManagementSubSystem;
+            private readonly int mTransactionId = transactionId;
+            private readonly TransactionEventCallback? mTransactionEventCallback = transactionEventCallback;
             private readonly int mTimeoutTimeInMSOrNegative = timeoutTimeInMSOrNegative;
+            private readonly int[]? mArgs = args;
             private RequestState mRequestState;
             private long mRequestStateTimestamp;
 
-            public int Id => mTransactionId;
-            public TransactionEventCallback? Callback => mTransactionEventCallback;
+            /// <summary>The sub-system that the request belongs to; none once it has ended.</summary>
+            public TransactionManagementSubSystem? TransactionManagementSubSystem => mTransactionManagementSubSystem;
+            public int TransactionId => mTransactionId;
+            public TransactionEventCallback? TransactionEventCallback => mTransactionEventCallback;
 
-            public RequestState State
+            /// <summary>The items sent with the request, as the caller gave them.</summary>
+            public int[]? Args => mArgs;
+
+            public RequestState RequestState
             {
                 get => mRequestState;
-                set => (mRequestState, mRequestStateTimestamp) = (value, Now);
+                set
+                {
+                    (mRequestState, mRequestStateTimestamp) = (value, Now);
+                    if (value == RequestState.NONE)
+                        mTransactionManagementSubSystem = null;
+                }
             }
 
             public bool IsWorking => mRequestState == RequestState.WORKING;
-            public int TimeInCurrentRequestState => (int)(Now - mRequestStateTimestamp);
+
+            /// <summary>Milliseconds in the current state; 0 before the first change.</summary>
+            public int TimeInCurrentRequestState =>
+                mRequestStateTimestamp == 0 ? 0 : unchecked((int)(Now - mRequestStateTimestamp));
             public bool HasTimedOut =>
                 IsWorking && mTimeoutTimeInMSOrNegative >= 0 && TimeInCurrentRequestState >= mTimeoutTimeInMSOrNegative;
         }
