@@ -21,8 +21,7 @@ public sealed class ChallengeDefinitionLiveOpsSchedulable : BaseLiveOpsSchedulab
     public long GetPreviewStartTimeEpochSeconds() => EventTime.PreviewStartTimeEpochSeconds;
 
     /// <summary>From the start to the end, both included.</summary>
-    public bool IsActive(long now) =>
-        EventTime.StartTimeEpochSeconds <= now && now <= EventTime.EndTimeEpochSeconds;
+    public bool IsActive(long now) => EventTime.StartTimeEpochSeconds <= now && now <= EventTime.EndTimeEpochSeconds;
 
     /// <summary>
     /// A challenge occupies the schedule from its announcement until its rewards lapse. Only the later of the two
