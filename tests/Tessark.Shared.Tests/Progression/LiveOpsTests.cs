@@ -314,12 +314,17 @@ public sealed class LiveOpsTests : IsolatedTest
     public void ARunListsTheFieldsInWhichAnotherDiffers()
     {
         var run = new ClientChallenge { ChallengeId = 1, WinCount = 2 };
+        var same = new ClientChallenge { ChallengeId = 1, WinCount = 2 };
+        var other = new ClientChallenge
+        {
+            ChallengeId = 1,
+            WinCount = 3,
+            LossCount = 1,
+        };
 
-        Assert.Equal("No differences", run.PrintDifferences(run with { }));
-        Assert.Equal(
-            "otherWinCount: 3, winCount: 2\notherLossCount: 1, lossCount: 0",
-            run.PrintDifferences(run with { WinCount = 3, LossCount = 1 })
-        );
+        Assert.Equal((true, false), (run.Equals(same), run.Equals(other)));
+        Assert.Equal("No differences", run.PrintDifferences(same));
+        Assert.Equal("otherWinCount: 3, winCount: 2\notherLossCount: 1, lossCount: 0", run.PrintDifferences(other));
     }
 
     [Fact]

@@ -67,6 +67,8 @@ public sealed class TutorialScriptTests : IsolatedTest
 
         Assert.Equal((11, 1), (trigger.GetId("dde", out var index), index));
         Assert.Equal((-1, -1), (new FtueTriggerConfig().GetId("dde", out index), index));
+        // A negative number's remainder would name no candidate; it counts by its size.
+        Assert.Equal((11, 1), (trigger.GetId(-301, out index), index));
         Assert.Equal(
             [true, true, false, false],
             new int[]?[] { [1, 12], [2], [3], null }.Select(trigger.HasUserDoneVersion)

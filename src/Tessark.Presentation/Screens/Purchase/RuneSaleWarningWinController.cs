@@ -92,14 +92,14 @@ public sealed class RuneSaleWarningWinController : BaseWinController
         Hide();
         WinManager.SendUpdateImmediate(UICommand.HOME_STEPUP_POPUP_WIN_HIDE);
         WinManager.SendUpdateImmediate(UICommand.HOME_SALE_POPUP_WIN_HIDE);
-        if (mChildren is [{ Card: { } card }])
+        if (mChildren is [var only])
             WinManager.SendUpdate(
                 UICommand.HOME_CARD_INFO_WIN_SHOW,
                 new()
                 {
                     IntData = (int)HomeCardInfoWinController.InfoWinMode.DEFAULT,
                     IntData2 = (int)HomeCardInfoWinController.Page.RUNES_OR_PASSIVES,
-                    Card = card,
+                    Card = only.Card,
                 }
             );
         WinManager.HomeWin?.ViewCards();

@@ -20,6 +20,9 @@ public sealed class ChallengeDefinitionLiveOpsSchedulable : BaseLiveOpsSchedulab
 
     public long GetPreviewStartTimeEpochSeconds() => EventTime.PreviewStartTimeEpochSeconds;
 
+    /// <summary>From the start to the end, both included.</summary>
+    public bool IsActive(long now) => EventTime.StartTimeEpochSeconds <= now && now <= EventTime.EndTimeEpochSeconds;
+
     /// <summary>
     /// A challenge occupies the schedule from its announcement until its rewards lapse. Only the later of the two
     /// beginnings is tested against the other span's end, so a span whose last reward time is unset still collides with

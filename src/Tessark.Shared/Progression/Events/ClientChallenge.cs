@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tessark.Shared;
 
 /// <summary>The player's run in a challenge, equal to another when all its fields are.</summary>
-public sealed record ClientChallenge : ISyncable
+public sealed class ClientChallenge : ISyncable
 {
     public int ChallengeId;
     public long StartTimeEpochSeconds;
@@ -11,6 +11,22 @@ public sealed record ClientChallenge : ISyncable
     public byte WinCount;
     public byte LossCount;
     public int LastMilestoneClaimed;
+
+    public override bool Equals(object? obj) =>
+        obj is ClientChallenge other
+        && other.GetType() == GetType()
+        && (ChallengeId, StartTimeEpochSeconds, CurrentStamina, WinCount, LossCount, LastMilestoneClaimed)
+            == (
+                other.ChallengeId,
+                other.StartTimeEpochSeconds,
+                other.CurrentStamina,
+                other.WinCount,
+                other.LossCount,
+                other.LastMilestoneClaimed
+            );
+
+    public override int GetHashCode() =>
+        HashCode.Combine(ChallengeId, StartTimeEpochSeconds, CurrentStamina, WinCount, LossCount, LastMilestoneClaimed);
 
     /// <summary>Whether the player has joined no challenge.</summary>
     public bool IsNullChallenge() => ChallengeId == 0 && StartTimeEpochSeconds == 0;

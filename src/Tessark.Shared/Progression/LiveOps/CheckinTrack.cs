@@ -20,14 +20,23 @@ public sealed class CheckinTrack : ISyncable
         [.. (RewardTrack ?? []).Where(item => item?.IsHighlightReward == true)];
 
     /// <summary>One day's reward of a track.</summary>
-    public sealed class CheckinTrackRewardItem() : CheckinRewardConfig
+    public sealed class CheckinTrackRewardItem() : ISyncable
     {
+        public ProgressionRewardItemConfig Reward;
+        public bool IsHighlightReward;
+
         public CheckinTrackRewardItem(CheckinRewardConfig config)
             : this() => (Reward, IsHighlightReward) = (config.Reward, config.IsHighlightReward);
 
         [return: NotNullIfNotNull(nameof(configs))]
         public static CheckinTrackRewardItem[]? TransformCheckinRewardConfigArray(CheckinRewardConfig[]? configs) =>
             configs?.Select(config => new CheckinTrackRewardItem(config)).ToArray();
+
+        public void Sync(ISerializer serializer)
+        {
+            serializer.SyncObject(ref Reward);
+            serializer.Sync(ref IsHighlightReward);
+        }
     }
 
     public void Sync(ISerializer serializer)
@@ -64,7 +73,7 @@ public sealed class CheckinTrackComponentConfig : ISyncable
 }
 
 /// <summary>One day's reward as it is authored. A highlight is shown large in the calendar.</summary>
-public class CheckinRewardConfig : ISyncable
+public sealed class CheckinRewardConfig : ISyncable
 {
     public ProgressionRewardItemConfig Reward;
     public bool IsHighlightReward;

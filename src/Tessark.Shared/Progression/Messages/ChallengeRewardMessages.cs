@@ -8,13 +8,17 @@ public sealed class HomeClientCollectChallengeRewardRequestMessage()
 
 /// <summary>What a milestone granted, and the challenge that is scheduled now.</summary>
 public sealed class HomeServerCollectChallengeRewardsResponseMessage()
-    : BaseChallengeRunMessage(MessageEnum.HOME_SERVER_COLLECT_CHALLENGE_REWARDS_RESPONSE)
+    : HomeServerMessage(MessageEnum.HOME_SERVER_COLLECT_CHALLENGE_REWARDS_RESPONSE)
 {
+    public GeneralErrorCode GeneralErrorCode;
+    public string ErrorData = "";
+    public Player? UpdatedPlayer;
     public ChallengeDefinitionLiveOpsSchedulable? UpdatedChallengeConfig;
     public ClientRewardItem[] ChestItems;
     public bool Success;
 
-    public override List<string> GetDetailedMsgInfoList() => [.. base.GetDetailedMsgInfoList(), .. ChallengeLines()];
+    public override List<string> GetDetailedMsgInfoList() =>
+        [Plain(GeneralErrorCode), Quoted(ErrorData), .. PlayerIdentity(UpdatedPlayer), .. ChallengeLines()];
 
     private string[] ChallengeLines() =>
         UpdatedChallengeConfig is { } challenge
@@ -27,7 +31,9 @@ public sealed class HomeServerCollectChallengeRewardsResponseMessage()
 
     public override void Sync(ISerializer serializer)
     {
-        base.Sync(serializer);
+        serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode));
+        serializer.Sync(ref ErrorData, nameof(ErrorData));
+        serializer.SyncObject(ref UpdatedPlayer, nameof(UpdatedPlayer));
         serializer.SyncObject(ref UpdatedChallengeConfig);
         serializer.SyncObjectArray(ref ChestItems);
         serializer.Sync(ref Success);

@@ -1,10 +1,14 @@
 namespace Tessark.Shared;
 
-/// <summary>Names a step of a tutorial script.</summary>
-public abstract class BaseFtueStepMessage(MessageEnum id, int ftueId, byte ftueStep) : HomeClientMessage(id)
+/// <summary>Saves the player's place in the tutorial; script zero means that none is running.</summary>
+public sealed class HomeClientAdvanceFtueMessage(int ftueId, byte ftueStep)
+    : HomeClientMessage(MessageEnum.HOME_CLIENT_ADVANCE_FTUE)
 {
     public int FtueId = ftueId;
     public byte FtueStep = ftueStep;
+
+    public HomeClientAdvanceFtueMessage()
+        : this(0, 0) { }
 
     public override List<string> GetDetailedMsgInfoList() => [Plain(FtueId), Plain(FtueStep)];
 
@@ -15,20 +19,23 @@ public abstract class BaseFtueStepMessage(MessageEnum id, int ftueId, byte ftueS
     }
 }
 
-/// <summary>Saves the player's place in the tutorial; script zero means that none is running.</summary>
-public sealed class HomeClientAdvanceFtueMessage(int ftueId, byte ftueStep)
-    : BaseFtueStepMessage(MessageEnum.HOME_CLIENT_ADVANCE_FTUE, ftueId, ftueStep)
-{
-    public HomeClientAdvanceFtueMessage()
-        : this(0, 0) { }
-}
-
 /// <summary>Saves the place to return to in a script that was interrupted.</summary>
 public sealed class HomeClientResumeFtueMessage(int ftueId, byte ftueStep)
-    : BaseFtueStepMessage(MessageEnum.HOME_CLIENT_RESUME_FTUE_REQUEST, ftueId, ftueStep)
+    : HomeClientMessage(MessageEnum.HOME_CLIENT_RESUME_FTUE_REQUEST)
 {
+    public int FtueId = ftueId;
+    public byte FtueStep = ftueStep;
+
     public HomeClientResumeFtueMessage()
         : this(0, 0) { }
+
+    public override List<string> GetDetailedMsgInfoList() => [Plain(FtueId), Plain(FtueStep)];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref FtueId, nameof(FtueId));
+        serializer.Sync(ref FtueStep, nameof(FtueStep));
+    }
 }
 
 /// <summary>Reports that a script has run to its end.</summary>

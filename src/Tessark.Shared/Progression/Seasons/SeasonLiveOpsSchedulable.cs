@@ -19,6 +19,9 @@ public sealed class SeasonLiveOpsSchedulable : BaseLiveOpsSchedulable<SeasonConf
 
     public long GetEndTimeEpochSeconds() => EventTime.EndTimeEpochSeconds;
 
+    /// <summary>From the start to the end, both included.</summary>
+    public bool IsActive(long now) => EventTime.StartTimeEpochSeconds <= now && now <= EventTime.EndTimeEpochSeconds;
+
     public override bool IsRunning(long nowSec) => true;
 
     public override bool Equals(object? obj) => obj is SeasonLiveOpsSchedulable other && Identity == other.Identity;

@@ -86,10 +86,15 @@ public static class SeasonUtil
             return;
 
         var target = (float)(sum - seasonConfig.PullAnchor) / seasonConfig.PullStrength + seasonConfig.PullAnchor;
-        final1v1 -= CalculateDecay(sum, starting1v1, target);
+        var decay = CalculateDecay(sum, starting1v1, target);
+        (final1v1, totalTrophyDelta) = (starting1v1 - decay, decay);
+        // A record from before a trophy type existed has no count for it, and keeps none.
         for (var type = 0; type < Math.Min((int)TrophyTypeEnum.MAX_VALUE, finalTrophyArray.Length); type++)
-            finalTrophyArray[type] -= CalculateDecay(sum, finalTrophyArray[type], target);
-        totalTrophyDelta = sum - GetTrophySum(final1v1, finalTrophyArray);
+        {
+            decay = CalculateDecay(sum, finalTrophyArray[type], target);
+            totalTrophyDelta += decay;
+            finalTrophyArray[type] -= decay;
+        }
     }
 
     /// <summary>The trophies that one type loses. Single precision and halves to even, as on the server.</summary>

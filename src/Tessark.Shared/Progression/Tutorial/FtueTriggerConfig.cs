@@ -23,6 +23,7 @@ public sealed class FtueTriggerConfig : ISyncable
 
     public int GetId(long number, out int index)
     {
+        // A negative number would give a negative remainder, which names no candidate: it counts by its size.
         index = FtueIds is { Length: > 0 } ? (int)Math.Abs(number % FtueIds.Length) : -1;
         return FtueIds.At(index, -1);
     }

@@ -15,8 +15,12 @@ internal sealed class TutorialRequests : IRequestFamily
 
     public void AddTo(RequestTable table)
     {
-        table.Accept<HomeClientAdvanceFtueMessage>((player, request) => KeepPlace(player, request, isResume: false));
-        table.Accept<HomeClientResumeFtueMessage>((player, request) => KeepPlace(player, request, isResume: true));
+        table.Accept<HomeClientAdvanceFtueMessage>(
+            (player, request) => KeepPlace(player, request.FtueId, request.FtueStep, isResume: false)
+        );
+        table.Accept<HomeClientResumeFtueMessage>(
+            (player, request) => KeepPlace(player, request.FtueId, request.FtueStep, isResume: true)
+        );
         table.Accept<HomeClientMarkFtueAsCompleteMessage>(MarkComplete);
         table.Accept<HomeClientFtueChoseBattleMessage>(
             (player, request) => player.Record.FTUEBattleChoice |= request.BattleChoiceMask
@@ -95,10 +99,10 @@ internal sealed class TutorialRequests : IRequestFamily
     /// as the player first passes the furthest step reached in its script; one that they come to again, going back or
     /// resuming, is not.
     /// </summary>
-    private static void KeepPlace(PlayerContext player, BaseFtueStepMessage request, bool isResume)
+    private static void KeepPlace(PlayerContext player, int ftueId, byte ftueStep, bool isResume)
     {
         var (record, marks) = (player.Record, player.Account.Tutorial);
-        if (request.FtueId == 0)
+        if (ftueId == 0)
         {
             // Script 0 is the end of the tutorial; there is nothing to resume in it.
             if (isResume)
@@ -107,14 +111,14 @@ internal sealed class TutorialRequests : IRequestFamily
             player.Account.Tutorial = new();
             return;
         }
-        var script = Array.Find(player.Config.FtueConfigs, each => each.Id == request.FtueId);
-        int index = request.FtueStep;
+        var script = Array.Find(player.Config.FtueConfigs, each => each.Id == ftueId);
+        int index = ftueStep;
         if (
             script?.Steps.ElementAtOrDefault(index) is not { } step
             || ReachedBefore(player, script, index, isResume) is not { } reached
         )
         {
-            Tell(player, "A tutorial step out of the player's order is not taken", request.FtueId, index);
+            Tell(player, "A tutorial step out of the player's order is not taken", ftueId, index);
             return;
         }
 

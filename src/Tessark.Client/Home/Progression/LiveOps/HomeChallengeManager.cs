@@ -76,7 +76,7 @@ public sealed partial class HomeChallengeManager(App app)
     /// <summary>Returns whether anything changed.</summary>
     public bool SetClientChallenge(ClientChallenge? run)
     {
-        if (run is null || run == ClientChallenge)
+        if (run is null || run.Equals(ClientChallenge))
             return false;
 
         mClientChallenge = run;

@@ -59,10 +59,13 @@ public sealed class HomeCheckinTrackManager(App app) : BaseManager(app)
 
         LocalConfig settings = App.LocalConfig;
         List<int> ids = TrackSales.ConvertAll(package => package.Id);
-        settings.NewCheckinTrackOfferIDs =
-        [
-            .. settings.NewCheckinTrackOfferIDs.Intersect(ids).Union(ids.Except(settings.CurrentCheckinTrackOfferIDs)),
-        ];
+        List<int> newIds = settings.NewCheckinTrackOfferIDs;
+        foreach (int id in ids)
+            if (!settings.CurrentCheckinTrackOfferIDs.Contains(id) && !newIds.Contains(id))
+                newIds.Add(id);
+        for (int i = newIds.Count - 1; i >= 0; i--)
+            if (!ids.Contains(newIds[i]))
+                newIds.Remove(newIds[i]);
         settings.CurrentCheckinTrackOfferIDs = ids;
         CombineLists();
     }
@@ -115,7 +118,8 @@ public sealed class HomeCheckinTrackManager(App app) : BaseManager(app)
         return secondsUntilClaim;
     }
 
-    public long GetSecondsUntilNextClaim() => GetNextClaimEpochSeconds() - MetaNow;
+    // The wait is a 32-bit count of seconds, whatever the width of the clock readings.
+    public long GetSecondsUntilNextClaim() => (int)GetNextClaimEpochSeconds() - (int)MetaNow;
 
     public long GetNextClaimEpochSeconds()
     {
