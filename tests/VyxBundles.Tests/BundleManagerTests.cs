@@ -25,6 +25,10 @@ public sealed class BundleManagerTests : DownloadTest
     }
 
     [Fact]
+    public void VariantsPastTheThreeDefinedBitsAreRefused() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => Def("x") with { Variants = (BundleDef.VariantFlags)8 });
+
+    [Fact]
     public void AGateEqualsByTypeAndNumberButOrdersByNumberAlone()
     {
         AnyEnum day = AnyEnum.FromEnum(DayOfWeek.Monday);

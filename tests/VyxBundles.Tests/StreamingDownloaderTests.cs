@@ -48,19 +48,20 @@ public sealed class StreamingDownloaderTests : DownloadTest
         Assert.Equal([1, 2, 3], Assert.Single(mOutputs).ToArray());
     }
 
+    // An error page goes through the decoder, whose refusal is the attempt's failure; a redirect's body is skipped.
     [Theory]
-    [InlineData("absent", 404, 5)]
-    [InlineData("loop", 301, 40)]
-    public void ItGivesUpAfterFiveAttempts(string path, int status, int requests)
+    [InlineData("absent", 404, 5, 5, "Properties of LZMA file is too short")]
+    [InlineData("loop", 301, 40, 0, "Exception=null")]
+    public void ItGivesUpAfterFiveAttempts(string path, int status, int requests, int bodies, string failed)
     {
         Host.Redirect("loop", "/loop", 301);
 
         var failure = Assert.Throws<StreamingDownloaderRanOutOfRetriesException>(() =>
-            new StreamingDownloader(null).Download(path, NewOutput, null, "")
+            new StreamingDownloader(null).Download(path, NewDecoder, null, "")
         );
 
         Assert.Equal((5, 5, requests), (failure.NumTries, Log.Count($"Status={status}"), Host.Requests.Count));
-        Assert.Empty(mOutputs);
+        Assert.Equal((bodies, 5), (mOutputs.Count, Log.Count(failed)));
     }
 
     [Fact]
@@ -89,6 +90,8 @@ public sealed class StreamingDownloaderTests : DownloadTest
         Assert.Contains("InvalidDataException: no room for statistics", failure.Message);
         Assert.Single(Host.Requests);
     }
+
+    private DecoderStream NewDecoder() => new(new LzmaStreamDecoder(), NewOutput());
 
     private MemoryStream NewOutput()
     {

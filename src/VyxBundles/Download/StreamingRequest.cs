@@ -30,8 +30,9 @@ internal sealed class StreamingRequest
     public Exception? Error { get; private set; }
 
     /// <summary>
-    /// Only the body of a 200 response reaches the output stream, which is flushed when the body is whole. A redirect's
-    /// or an error page's body is no bundle, and the decoder would fail the attempt on it.
+    /// Every body but a redirect's goes to an output stream of its own, flushed when the body is whole, so an error page
+    /// fails its attempt with the decoder's own error. A redirect's body is skipped: the decoder refuses any body that
+    /// is not a bundle, even an empty one, so writing it would end every redirect before it could be followed.
     /// </summary>
     public static StreamingRequest Get(Uri uri, Func<Stream> getOutputStream)
     {
@@ -68,10 +69,10 @@ internal sealed class StreamingRequest
         for (int connections = 1; ; connections++)
         {
             using HttpResponseMessage response = Send();
-            if (Status == HttpStatusCode.OK)
+            bool isRedirect = Status is HttpStatusCode.MovedPermanently or HttpStatusCode.TemporaryRedirect;
+            if (!isRedirect)
                 CopyBody(response.Content, getOutputStream());
 
-            bool isRedirect = Status is HttpStatusCode.MovedPermanently or HttpStatusCode.TemporaryRedirect;
             if (!isRedirect || response.Headers.Location is not { } location || connections == MAX_CONNECTIONS)
                 return;
             Uri = new Uri(Uri, location);

@@ -12,6 +12,8 @@ public sealed record BundleDef
         Platform = 4,
     }
 
+    private const VariantFlags ALL_VARIANTS = VariantFlags.Compression | VariantFlags.Quality | VariantFlags.Platform;
+
     /// <summary>An inactive bundle is still downloaded, but is not waited for, loaded or reported when it fails.</summary>
     public bool Active { get; init; }
 
@@ -26,7 +28,16 @@ public sealed record BundleDef
     /// <summary>The download threads wanted while the queue is at this bundle.</summary>
     public int Threads { get; init; } = 1;
 
-    public VariantFlags Variants { get; init; }
+    /// <summary>Only the three defined bits: a download path has a suffix for each of their eight sets alone.</summary>
+    public VariantFlags Variants
+    {
+        get;
+        init =>
+            field = (value & ~ALL_VARIANTS) == 0
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(Variants), value, "Variants lie within 0 to 7.");
+    }
+
     public string[] Dependencies { get; init; } = [];
 
     /// <summary>Of the download, in bytes.</summary>
