@@ -76,7 +76,7 @@ public static partial class Assets
         var manager = new BundleManager
         {
             OnFailure = (exception, url) =>
-                MainThreadQueue.Enqueue(() => bundleFailedCallback?.Invoke(Classify(exception), url, exception)),
+                MainThreadQueue.Enqueue(() => OnAssetBundlesFailed(exception, bundleFailedCallback, url)),
         };
         StartManager(manager, downloader, bundleConfigs, clearUnusedBundles: false);
         (gManager, gDownloader) = (manager, downloader);
@@ -151,7 +151,11 @@ public static partial class Assets
     public static BundleDef[] GetBundleDefsFromConfigs(IEnumerable<BundleConfig> configs, BundleDef.Variant variant) =>
         [.. configs.Select(config => TryDefine(config, variant)).OfType<BundleDef>()];
 
-    internal static BundleFailureType Classify(Exception exception) =>
+    /// <summary>Tells the callback, if there is one, of a failed download and of what kind its failure is.</summary>
+    internal static void OnAssetBundlesFailed(Exception exception, BundleFailedCallback? callback, string url) =>
+        callback?.Invoke(Classify(exception), url, exception);
+
+    private static BundleFailureType Classify(Exception exception) =>
         exception is StreamingDownloaderRanOutOfRetriesException ? BundleFailureType.DOWNLOAD_OUT_OF_TRIES
         : gDiskFullCodes.Contains((uint)exception.HResult) ? BundleFailureType.OUT_OF_SPACE
         : BundleFailureType.GENERAL_EXCEPTION;

@@ -33,9 +33,10 @@ public sealed record BundleDef
     {
         get;
         init =>
-            field = (value & ~ALL_VARIANTS) == 0
-                ? value
-                : throw new ArgumentOutOfRangeException(nameof(Variants), value, "Variants lie within 0 to 7.");
+            field =
+                (value & ~ALL_VARIANTS) == 0
+                    ? value
+                    : throw new ArgumentOutOfRangeException(nameof(Variants), value, "Variants lie within 0 to 7.");
     }
 
     public string[] Dependencies { get; init; } = [];

@@ -271,8 +271,16 @@ public sealed class AssetsTests : HostedTest
     [InlineData(28, Assets.BundleFailureType.OUT_OF_SPACE)]
     [InlineData(unchecked((int)0x80070070), Assets.BundleFailureType.OUT_OF_SPACE)]
     [InlineData(5, Assets.BundleFailureType.GENERAL_EXCEPTION)]
-    public void AFullDiskIsToldFromOtherFailures(int code, Assets.BundleFailureType type) =>
-        Assert.Equal(type, Assets.Classify(new IOException("", code)));
+    public void AFullDiskIsToldFromOtherFailures(int code, Assets.BundleFailureType type)
+    {
+        List<(Assets.BundleFailureType, string, Exception)> told = [];
+        var failure = new IOException("", code);
+
+        Assets.OnAssetBundlesFailed(failure, null, "Game/a.engine3d");
+        Assets.OnAssetBundlesFailed(failure, (kind, url, exception) => told.Add((kind, url, exception)), "Game/a");
+
+        Assert.Equal((type, "Game/a", failure), Assert.Single(told));
+    }
 
     private static void Start(BundleConfig[] configs, Assets.BundleFailedCallback? onFailure = null)
     {

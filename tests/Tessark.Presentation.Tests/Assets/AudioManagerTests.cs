@@ -5,6 +5,7 @@ public sealed class AudioManagerTests : IdleMainTest
     private const SfxEvent A = SfxEvent.TAP;
     private const SfxEvent B = SfxEvent.CHEST_OPEN;
     private const SfxEvent C = SfxEvent.MENU_WOODEN_CHEST;
+    private const SfxEvent D = SfxEvent.ATTACK;
 
     private readonly AudioConstants mLimits = new()
     {
@@ -47,6 +48,13 @@ public sealed class AudioManagerTests : IdleMainTest
         Assert.Equal("abb", Effects);
         Play(C);
         Assert.Equal("bbc", Effects);
+
+        // Once the last of the least important has made room, the next least important sets the bar.
+        Configure(D, "d").Priority = 3;
+        Play(D, D);
+        Assert.Equal("cdd", Effects);
+        Play(C);
+        Assert.Equal("cdd", Effects);
     }
 
     [Fact]

@@ -15,6 +15,13 @@ public sealed partial class AudioManager
     // Oldest first, and never more than there are channels.
     private readonly List<AudioBite> mAudioBites = [];
 
+    // Kept beside the list, so that the duplicate and channel limits are checked without walking it.
+    private readonly Dictionary<int, int> mPoolIdToNumSourcesPlaying = [];
+    private readonly Dictionary<int, List<AudioBite>> mPriorityToAudioBite = [];
+
+    // The largest priority value, the least important sound, that plays.
+    private int mCurrentLowestPriority = int.MinValue;
+
     private SceneObjectPool mSfxPool;
     private SceneObjectPool mDuckPool;
     private SceneObjectPool mEntityPool;
@@ -42,7 +49,7 @@ public sealed partial class AudioManager
         SfxConfig effect = config.SfxConfig;
         if (effect.CutOffPreviousWhenRepeating)
             CutoffPreviousSfx(effect.AudioPoolsToCutoff ?? []);
-        if (mAudioBites.Count(bite => bite.AudioConfig.PoolId == config.PoolId) >= Limits.NumDuplicatesOfSfx)
+        if (mPoolIdToNumSourcesPlaying.GetValueOrDefault(config.PoolId) >= Limits.NumDuplicatesOfSfx)
             return;
         if ((!effect.OnlyPlayDuringBattle || app.BattleHooks.IsDuringBattle()) && ClaimChannel(effect.Priority))
             StartAudioBite(audioEffect, config, entity, startTime);
@@ -113,9 +120,12 @@ public sealed partial class AudioManager
     {
         if (mAudioBites.Count < Limits.NumChannels)
             return true;
-        if (mAudioBites.MaxBy(bite => bite.Config.Priority) is not { } least || priority >= least.Config.Priority)
+        if (
+            priority >= mCurrentLowestPriority
+            || !mPriorityToAudioBite.TryGetValue(mCurrentLowestPriority, out var least)
+        )
             return false;
-        StopAudioBiteAtIndex(mAudioBites.IndexOf(least));
+        StopAudioBiteAtIndex(mAudioBites.IndexOf(least[0]));
         return true;
     }
 
@@ -139,7 +149,19 @@ public sealed partial class AudioManager
         source.SceneObject.Name = clip.Name;
         source.Pitch = choice.GetRandomPitch(mRandom);
         Start(source, clip, config.SfxConfig.IsLoop, choice.Volume, startTime);
-        mAudioBites.Add(new AudioBite(source, audioEffect, config, filePathIndex, entity));
+        Account(new AudioBite(source, audioEffect, config, filePathIndex, entity));
+    }
+
+    private void Account(AudioBite bite)
+    {
+        int priority = bite.Config.Priority;
+        mAudioBites.Add(bite);
+        mPoolIdToNumSourcesPlaying[bite.AudioConfig.PoolId] =
+            mPoolIdToNumSourcesPlaying.GetValueOrDefault(bite.AudioConfig.PoolId) + 1;
+        if (!mPriorityToAudioBite.TryGetValue(priority, out List<AudioBite>? bites))
+            mPriorityToAudioBite[priority] = bites = [];
+        bites.Add(bite);
+        mCurrentLowestPriority = Math.Max(mCurrentLowestPriority, priority);
     }
 
     private SceneObjectPool PoolFor(SfxConfig effect, bool hasResponsibleEntity) =>
@@ -188,5 +210,25 @@ public sealed partial class AudioManager
         Silence(bite.AudioSource);
         bite.FilePathIndex = -1;
         PoolFor(bite.Config, bite.HasResponsibleEntity).PutOneBack(bite.AudioSource.SceneObject);
+
+        int poolId = bite.AudioConfig.PoolId;
+        if (mPoolIdToNumSourcesPlaying.TryGetValue(poolId, out int playing))
+            mPoolIdToNumSourcesPlaying[poolId] = playing - 1;
+        else
+            Log.LogError("Trying to stop audio bite that is not accounted for in mPoolIdToNumSourcesPlaying");
+
+        int priority = bite.Config.Priority;
+        if (!mPriorityToAudioBite.TryGetValue(priority, out List<AudioBite>? bites))
+        {
+            Log.LogError("Trying to remove audio bite that is not accounted for in mPriorityToAudioBite");
+            return;
+        }
+        bites.Remove(bite);
+        if (priority == mCurrentLowestPriority)
+            mCurrentLowestPriority = mPriorityToAudioBite
+                .Where(each => each.Value.Count > 0)
+                .Select(each => each.Key)
+                .DefaultIfEmpty(int.MinValue)
+                .Max();
     }
 }

@@ -51,6 +51,9 @@ public sealed partial class AudioManager
         mMusic.Clear();
         UnloadSfx();
         StopWhere(_ => true);
+        mPoolIdToNumSourcesPlaying.Clear();
+        mPriorityToAudioBite.Clear();
+        mCurrentLowestPriority = int.MinValue;
         Silence(mMusicTrack);
         Silence(mPreviousMusicTrack);
     }
