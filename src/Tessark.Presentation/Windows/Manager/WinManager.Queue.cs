@@ -166,7 +166,8 @@ public sealed partial class WinManager
         return IsInitialized(window) ? Readiness.READY : Readiness.PENDING;
     }
 
-    // Only a template that is still on its way is worth waiting for: any other failure would block the queue for ever.
+    // A command holds the queue only while its window's template is still on its way. A creation that failed for good
+    // would hold every later command for ever, so such a command is logged and dropped whatever the load type.
     private Readiness CreateWindowFor(UICommand cmd, KestroController controller, KestroControllerLoadType loadType)
     {
         bool isLoading = IsTemplateLoading(mControllerRegistry[(int)controller].Prefab, loadType);

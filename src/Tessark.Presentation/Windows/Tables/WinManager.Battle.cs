@@ -7,7 +7,11 @@ public sealed partial class WinManager
 {
     private BattleHUDController? mBattleHud;
 
-    /// <summary>The battle screen, loaded on first use while it is registered; null when it cannot be had.</summary>
+    /// <summary>
+    /// The battle screen, loaded on first use while it is registered; null when it cannot be had. Its row outlives the
+    /// battle, once the battle windows are taken down, so a late reader (a combat-log alert, a reset) would otherwise
+    /// build a hidden battle screen at home.
+    /// </summary>
     public BattleHUDController? BattleHud
     {
         get =>
