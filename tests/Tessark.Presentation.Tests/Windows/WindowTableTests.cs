@@ -137,6 +137,23 @@ public sealed class WindowTableTests : WindowTest
     }
 
     [Fact]
+    public void The_home_table_binds_its_own_commands_and_leaves_the_chest_reveal_to_the_bulk_unload()
+    {
+        Windows.UnloadHomeUI();
+        Assert.True(Windows.IsCommandRegistered(HOME_CHEST_OPENING_WIN_SHOW));
+        List<string> traced = [];
+        Windows.TraceCallback = traced.Add;
+
+        Windows.LoadHomeWin();
+
+        // The two controllerless reveal commands outlive the home, so only the ten windows' own are bound anew.
+        string[] registered = [.. traced.Where(line => line.StartsWith("REGISTER ", StringComparison.Ordinal))];
+        Assert.Equal((138, 138), (registered.Length, registered.Distinct().Count()));
+        Assert.DoesNotContain($"REGISTER {(int)HOME_CHEST_OPENING_WIN_HIDE}", registered);
+        Assert.Null(Windows.HomeWin);
+    }
+
+    [Fact]
     public void The_home_window_keeps_its_commands_while_it_lives_and_its_tab_commands_never_build_it()
     {
         Windows.LoadHomeWin();
