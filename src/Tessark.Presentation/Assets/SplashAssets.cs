@@ -77,6 +77,16 @@ public static class SplashAssets
         }
         if (gConfigs.Exists(known => known.Name == config.Name))
             return;
+        // No definition can be made of it, and every later restart of the downloads would fail on it.
+        if (!BundleDef.IsDefined((BundleDef.VariantFlags)config.VariantFlags))
+        {
+            AssetsLogger.Instance.LogWarning(
+                "Attempt to add bundle config with unknown variant flags",
+                Logger.A(Logger.KeyType.CONFIGNAME, config.Name),
+                Logger.A(Logger.KeyType.VARIANTFLAGS, config.VariantFlags)
+            );
+            return;
+        }
 
         gConfigs.Add(config);
         StartDownload();

@@ -33,11 +33,13 @@ public sealed record BundleDef
     {
         get;
         init =>
-            field =
-                (value & ~ALL_VARIANTS) == 0
-                    ? value
-                    : throw new ArgumentOutOfRangeException(nameof(Variants), value, "Variants lie within 0 to 7.");
+            field = IsDefined(value)
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(Variants), value, "Variants lie within 0 to 7.");
     }
+
+    /// <summary>Whether the flags use only the three defined bits.</summary>
+    public static bool IsDefined(VariantFlags variants) => (variants & ~ALL_VARIANTS) == 0;
 
     public string[] Dependencies { get; init; } = [];
 

@@ -212,6 +212,10 @@ public sealed class AssetsTests : HostedTest
 
         Assert.Equal(1, Log.Count("Initializing Splash Assets to use Local Art!"));
         Assert.Equal("Attempt to add bundle config with invalid name", Log.Entries[^1].Message);
+        BundleConfig flagged = Packaging.Config("flagged");
+        flagged.VariantFlags = 8;
+        SplashAssets.AddConfig(flagged);
+        Assert.Equal("Attempt to add bundle config with unknown variant flags", Log.Entries[^1].Message);
         Assert.True(SplashAssets.IsReady() is false && SplashAssets.GetDownloadSize() == 0);
     }
 
@@ -219,12 +223,14 @@ public sealed class AssetsTests : HostedTest
     public void AConfigurationThatGivesNoDefinitionIsLeftOutAndOneWithoutASizeCountsAsEmpty()
     {
         (BundleConfig faulty, BundleConfig unsized) = (Packaging.Config("faulty"), Packaging.Config("unsized"));
-        (faulty.Threads, unsized.Sizes) = ((BundleConfig.NumThreads)9, []);
+        BundleConfig flagged = Packaging.Config("flagged");
+        (faulty.Threads, unsized.Sizes, flagged.VariantFlags) = ((BundleConfig.NumThreads)9, [], 8);
 
-        BundleDef[] defs = Assets.GetBundleDefsFromConfigs([faulty, unsized], Assets.GetDeviceVariant());
+        BundleDef[] defs = Assets.GetBundleDefsFromConfigs([faulty, unsized, flagged], Assets.GetDeviceVariant());
 
         Assert.Equal("unsized", Assert.Single(defs).Name);
-        Log.Single("GetBundleDefsFromConfigs exception");
+        Log.Expect("GetBundleDefsFromConfigs exception");
+        Assert.Equal(2, Log.Count("GetBundleDefsFromConfigs exception"));
         Log.Single("No size for variant platform");
     }
 
