@@ -16,7 +16,7 @@ public sealed partial class AudioManager
     public void PlayLoadingMusic(App app, string musicPath)
     {
         mApp = app;
-        if (mMusic.ContainsKey(MusicEvent.MAIN_MENU))
+        if (mMusic.GetValueOrDefault(MusicEvent.MAIN_MENU) is not null)
             return;
         CurrentMusicEvent = MusicEvent.MAIN_MENU;
         SoundClip? clip = mMusic[MusicEvent.MAIN_MENU] = Assets.Load<SoundClip>(musicPath, Assets.Purpose.AUDIO);
