@@ -65,6 +65,9 @@ public sealed class MotdPopupWin : BaseWinController
 
     public override void RemoveAction() => Hide();
 
+    /// <summary>The pop-up holds nothing that must be let go when the window manager drops it.</summary>
+    public override void Uninit() { }
+
     public void DontShowAgainToggle()
     {
         mDontShowAgain = !mDontShowAgain;

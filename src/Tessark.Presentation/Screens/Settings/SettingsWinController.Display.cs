@@ -71,7 +71,11 @@ public sealed partial class SettingsWinController
         DisplaySelectDropdown.Value = mDisplaySelectSelection;
     }
 
-    /// <summary>Takes the three lists' choices as the window's, and keeps them for the next start.</summary>
+    /// <summary>
+    /// Takes the three lists' choices as the window's, and keeps them for the next start. On the desktop these lists
+    /// are the only way to size the window, so an Apply that left the window as it was would tell the player that a
+    /// choice was taken when it was not.
+    /// </summary>
     public void DisplayApplyAction()
     {
         mModeBeforeApply = mDisplayModeSelection;
