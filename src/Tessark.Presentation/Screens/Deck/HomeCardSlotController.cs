@@ -4,7 +4,7 @@ namespace Tessark.Presentation;
 /// One card of the deck or collection: its art in its active skin, frame, level, cost and tier, copies towards the next
 /// level, its rune, and the new, locked and coming-soon looks. A tap sends the command that its owner chose.
 /// </summary>
-public sealed partial class HomeCardSlotController : Component
+public sealed partial class HomeCardSlotController : Component, IPressHandler
 {
     private const float RUNE_LEVELS = 5;
     private const float LOCKED_SHADE = 96f / 255;
@@ -162,6 +162,12 @@ public sealed partial class HomeCardSlotController : Component
 
     public void OnCardClicked() =>
         Main.Instance.WinManager.SendCommandImmediate(mClickCommand, new() { HomeCardSlotController = this });
+
+    /// <summary>
+    /// The slot answers taps through its button alone; a press that lands on the slot itself stays with it, and does
+    /// not reach the window behind it.
+    /// </summary>
+    public void OnPointerClick(PointerEvent pointer) { }
 
     private SceneObject? FirstChild => SceneObject.Children.FirstOrDefault();
 

@@ -130,6 +130,50 @@ public sealed class DeckModeTests : DeckWindowTest
         );
     }
 
+    private static Card CardOf(int id, byte level, CardRarity rarity, ushort cost, byte tier, bool released)
+    {
+        var card = new Card
+        {
+            CardType = id,
+            Config = new ClientCardConfig
+            {
+                Rarity = rarity,
+                Cost = cost,
+                TechLevel = tier,
+                CardReleaseConfig = released
+                    ? ClientCardReleaseConfig.DIRECT_RELEASED
+                    : ClientCardReleaseConfig.ALWAYS_COMING_SOON,
+            },
+        };
+        card.SetLevelAndBuff(level, 0);
+        return card;
+    }
+
+    [Fact]
+    public void A_card_to_come_leads_the_owned_ones_and_locked_cards_by_level_compare_their_rarities_starting_levels()
+    {
+        ShowDeckWindow();
+        Card cheapLow = CardOf(1, 3, CardRarity.COMMON, 3, 1, released: true);
+        Card cheapHigh = CardOf(2, 9, CardRarity.COMMON, 3, 2, released: true);
+        Card toCome = CardOf(3, 0, CardRarity.COMMON, 1, 1, released: false);
+        Card lockedCommon = CardOf(4, 0, CardRarity.COMMON, 1, 1, released: true);
+        Card lockedEpic = CardOf(5, 0, CardRarity.EPIC, 1, 1, released: true);
+        HomeRulesConfigComponent rules = App.HomeManager.HomeRules;
+        Assert.True(
+            rules.GetRarityConfig(CardRarity.COMMON)!.StartingLevel
+                < rules.GetRarityConfig(CardRarity.EPIC)!.StartingLevel
+        );
+
+        // Whatever the chosen order, a card to come is first and an owned card goes before a locked one.
+        Assert.True(Deck.Compare(toCome, cheapLow) < 0);
+        Assert.True(Deck.Compare(cheapHigh, lockedCommon) < 0);
+        Assert.True(Deck.InnerCompare(DeckSortMode.COST, cheapLow, cheapHigh) < 0);
+        Assert.True(Deck.InnerCompare(DeckSortMode.LEVEL, cheapLow, cheapHigh) < 0);
+        // Both locked: by the level that each would start at, not by their levels, which are both 0.
+        Assert.True(Deck.InnerCompare(DeckSortMode.LEVEL, lockedCommon, lockedEpic) < 0);
+        Assert.True(Deck.InnerCompare(DeckSortMode.LEVEL, lockedEpic, lockedCommon) > 0);
+    }
+
     [Fact]
     public void A_deck_below_its_player_level_refuses_the_tap_and_another_is_chosen_and_sent()
     {
