@@ -164,7 +164,8 @@ public sealed partial class HomeCardInfoWinController
             !CanShowNotif() ? 0
             : showSecondTab ? (Cards.CanUpgradeCard(card) ? 1 : 0)
             : Cards.CanUpgradeAnyRune(card.CardType) && card.Runes is not null
-                ? Enumerable.Range(0, card.Runes.Length).Count(rune => Cards.CanUpgradeRune(card.CardType, rune))
+                // Each entry names its own slot: a card whose configuration leaves a slot empty has no entry for it.
+                ? card.Runes.Count(rune => Cards.CanUpgradeRune(card.CardType, rune.RuneIndex))
             : 0;
 
         bool shows = count > 0;

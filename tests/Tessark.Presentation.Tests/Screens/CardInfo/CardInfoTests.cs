@@ -314,6 +314,22 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void The_stats_badge_counts_an_upgradeable_rune_by_its_own_index_when_an_earlier_slot_has_none()
+    {
+        Card card = Cards.GetCard(gRuneCard)!;
+        card.SetLevel((byte)App.HomeManager.HomeRules.MaxUnbuffedCardLevel);
+        Rune second = card.GetRune(1)!;
+        second.Essence = (ushort)RuneDisplay.Need(App, card, 1);
+        // A card whose first rune slot is empty carries rune entries from the second slot on.
+        card.Runes = [second];
+        Assert.True(Cards.CanUpgradeRune(card.CardType, 1));
+
+        Open(card, page: Page.STATS);
+        Assert.False(Win.IsShowingSecondTab);
+        Assert.Equal("1", Win.CardOrRunesGreenNotif.IsLive ? Win.CardOrRunesGreenNotifNumber.Text : null);
+    }
+
+    [Fact]
     public void A_rune_slot_that_is_on_show_before_it_is_given_a_rune_waits_for_one()
     {
         Open(Troop);
