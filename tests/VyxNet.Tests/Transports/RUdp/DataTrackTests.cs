@@ -1,6 +1,6 @@
-using static VyxNet.DataTrack.DataPacketProcessCode;
+using static VyxNet.Internal.RUdp.DataTrack.DataPacketProcessCode;
 using static VyxNet.Internal.RUdp.MessageFlag;
-using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
+using DataPacketProcessCode = VyxNet.Internal.RUdp.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet.Tests;
 
@@ -113,7 +113,7 @@ public sealed class DataTrackTests : IsolatedTest
     {
         var reliable = mTracks.ReliableTrack;
         foreach (int number in new[] { 5, 6, 8, 9 })
-            reliable.AddResendPacketInfo(number, 0, 1, 1, []);
+            reliable.AddResendPacketInfo(number, 0, 1, 1);
 
         Assert.Equal(
             [null, 5, 6, null, 8, 9, null],
@@ -375,11 +375,21 @@ public sealed class DataTrackTests : IsolatedTest
         );
     }
 
-    /// <summary>Numbers a new packet, as the send path does, and hands it to the track.</summary>
+    /// <summary>
+    /// Numbers a new packet and writes the messages into it, as the send path does: they are stamped, move to the
+    /// pending list, and a reliable packet gets its record.
+    /// </summary>
     private static int Sent(DataTrack track, List<Message> messages, long now)
     {
         int number = track.GetNextOutgoingPacketNumber();
-        track.AddOutgoingPacket(number, messages, now);
+        foreach (var message in messages)
+        {
+            message.PacketNumber = number;
+            track.QueueMessage(message);
+        }
+        track.MoveSentMessagesToPending(number, null);
+        if (track.IsReliable)
+            track.AddResendPacketInfo(number, 0, now, now);
         return number;
     }
 

@@ -230,6 +230,36 @@ public sealed class RUdpDeliveryTests : IsolatedTest
         Assert.Equal(1, rig.Peer.DataPacketManagement.ReliableTrack.OutgoingPacketNumberHead);
     }
 
+    /// <summary>
+    /// A resend rebuilds its packet from the pieces that it first carried, which stay pending until the packet is
+    /// acknowledged; one sent again after that goes out empty under its own number.
+    /// </summary>
+    [Fact]
+    public void AResendCarriesItsFirstPiecesUntilItsPacketIsAcknowledged()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Lose(_ => true);
+        var track = rig.Client.DataPacketManagement.ReliableTrack;
+        RUdpRig.Send(rig.Client, new byte[2500]);
+        rig.Settle();
+        int[] first = [.. SizesOf(rig)];
+        Assert.Equal(3, first.Length);
+        Assert.Equal([1, 2, 3], track.OutgoingMessageListPendingConfirmation.Select(piece => piece.PacketNumber));
+
+        rig.Client.SendSingleDataPacket(track, 2, newPacket: false, numberOfPacketsToSend: 1);
+        track.PotentiallyAcceptAckForPacketNumber(2);
+        rig.Client.SendSingleDataPacket(track, 2, newPacket: false, numberOfPacketsToSend: 1);
+        rig.Settle();
+
+        int emptySize = RUdpDefs.PacketHeaderSize(true) + MessageData.PREFIX_SIZE;
+        Assert.Equal([.. first, first[1], emptySize], SizesOf(rig));
+        Assert.Equal([3], track.OutgoingMessageListPendingConfirmation.Select(piece => piece.PacketNumber));
+        Assert.Equal(3, track.OutgoingPacketNumberHead);
+
+        static IEnumerable<int> SizesOf(RUdpRig rig) =>
+            rig.Sent.Where(sent => sent.Type == CLIENT_RELIABLE_DATA_PACKET).Select(sent => sent.Bytes.Length);
+    }
+
     [Fact]
     public void PausingSendsWhatIsQueuedFourTimesOverAndItArrivesOnce()
     {

@@ -1,5 +1,5 @@
 using static VyxNet.Internal.RUdp.DebugRUDPPacketStatsEvent;
-using Code = VyxNet.DataTrack.DataPacketProcessCode;
+using Code = VyxNet.Internal.RUdp.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet.Internal.RUdp;
 

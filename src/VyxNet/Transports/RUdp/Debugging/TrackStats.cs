@@ -1,4 +1,4 @@
-using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
+using DataPacketProcessCode = VyxNet.Internal.RUdp.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet;
 

@@ -1,7 +1,7 @@
 using System.Net;
 using static VyxCore.Logger;
 using static VyxNet.PacketType;
-using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
+using DataPacketProcessCode = VyxNet.Internal.RUdp.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet.Internal;
 

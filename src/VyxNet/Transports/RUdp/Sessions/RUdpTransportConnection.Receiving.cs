@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using static VyxCore.Logger;
-using DataPacketProcessCode = VyxNet.DataTrack.DataPacketProcessCode;
+using DataPacketProcessCode = VyxNet.Internal.RUdp.DataTrack.DataPacketProcessCode;
 
 namespace VyxNet.Internal;
 
@@ -83,7 +83,10 @@ internal sealed partial class RUdpTransportConnection
     {
         if (track.FindResendPacketInfoByPacketNumber(number) is { } packet)
         {
-            Resend(packet, now, "Resending Packet as requested by other computer.");
+            packet.TimeStampLastSent = now;
+            packet.ResendCounter++;
+            LogResend("Resending Packet as requested by other computer.", packet, now);
+            SendSingleDataPacket(track, number, newPacket: false, NUMBER_OF_PACKETS_TO_SEND_NORMAL);
             track.Stats?.Record(
                 DebugRUDPPacketStatsEvent.RESENDING_ASKED_FOR_PACKET,
                 number,
@@ -92,20 +95,18 @@ internal sealed partial class RUdpTransportConnection
         }
         else if (number == track.OutgoingPacketNumberHead + 1)
         {
+            int sent = track.GetNextOutgoingPacketNumber();
             Trace?.Note($"Other machine requested new packet #{number}");
             Report(
                 LogType.INFO,
                 "Sending packet because other machine asked for next one",
                 A(KeyType.UNIQUENAME, UniqueName),
                 A(KeyType.PACKETNUMBER, number),
-                A(KeyType.PACKETNUMBER2, number)
+                A(KeyType.PACKETNUMBER2, sent)
             );
-            SendNewDataPacket(track, track.OutgoingMessageListToSend, now);
-            track.Stats?.Record(
-                DebugRUDPPacketStatsEvent.SEND_DATA_PACKET_EMPTY,
-                number,
-                $"NEW EMPTY PACKET #{number}"
-            );
+            track.TimeStampLastSentDataPacket = now;
+            SendSingleDataPacket(track, sent, newPacket: true, NUMBER_OF_PACKETS_TO_SEND_NORMAL);
+            track.Stats?.Record(DebugRUDPPacketStatsEvent.SEND_DATA_PACKET_EMPTY, sent, $"NEW EMPTY PACKET #{sent}");
         }
         else
         {

@@ -101,10 +101,11 @@ internal sealed partial class RUdpTransportConnection
             lock (mLockObject)
             {
                 if (IsConnected)
-                    PumpSendDataPackets(
-                        aggressive ? NUMBER_OF_PACKETS_TO_SEND_AGGRESSIVE : NUMBER_OF_PACKETS_TO_SEND_NORMAL,
-                        CoreTime.GetRealTimeMS()
-                    );
+                {
+                    int copies = aggressive ? NUMBER_OF_PACKETS_TO_SEND_AGGRESSIVE : NUMBER_OF_PACKETS_TO_SEND_NORMAL;
+                    PumpSendDataPackets(UnreliableTrack, copies);
+                    PumpSendDataPackets(ReliableTrack, copies);
+                }
             }
         }
         catch (SystemException exception)
@@ -134,36 +135,45 @@ internal sealed partial class RUdpTransportConnection
 
     private void PumpData()
     {
-        long now = CoreTime.GetRealTimeMS();
-        PumpSendDataPackets(NUMBER_OF_PACKETS_TO_SEND_NORMAL, now);
-        if (RUdpDefs.USE_REQUEST_MISSING_PACKET_CODE)
-            PumpRequestMissingDataPackets(ReliableTrack, now);
-        if (RUdpDefs.USE_PREEMPTIVE_PULL_CODE)
-            PumpPreemptivePull(ReliableTrack, now);
-        if (RUdpDefs.USE_ACK_SEND_CODE)
-            PumpSendDataAckPackets(ReliableTrack, now);
+        PumpSendDataPackets(UnreliableTrack, NUMBER_OF_PACKETS_TO_SEND_NORMAL);
+        PumpSendDataPackets(ReliableTrack, NUMBER_OF_PACKETS_TO_SEND_NORMAL);
+        PumpRequestMissingDataPackets(ReliableTrack);
+        PumpPreemptivePull(ReliableTrack);
+        PumpSendDataAckPackets(ReliableTrack);
         PumpProcessDataPackets();
     }
 
-    private void PumpSendDataPackets(int copies, long now)
+    /// <summary>
+    /// Sends every queued message of the track in new packets; on the reliable track then also the pre-emptive push
+    /// and the timed resends.
+    /// </summary>
+    public void PumpSendDataPackets(DataTrack dataTrack, int numberOfPacketsToSend)
     {
-        SendQueuedMessages(UnreliableTrack, copies, now);
-        SendQueuedMessages(ReliableTrack, copies, now);
+        long now = CoreTime.GetRealTimeMS();
+        SendQueuedMessages(dataTrack, numberOfPacketsToSend, now);
+        if (!dataTrack.IsReliable)
+            return;
         if (RUdpDefs.USE_PREEMPTIVE_PUSH_CODE)
-            PumpPreemptivePush(ReliableTrack, now);
+            PumpPreemptivePush(dataTrack, now);
         if (RUdpDefs.USE_RESEND_UNACKNOWLEDGED_PACKETS_CODE)
-            PumpResends(ReliableTrack, now);
+            PumpResends(dataTrack, now);
     }
 
-    /// <summary>With a packet size too small for a single byte of the next message, the messages stay queued.</summary>
     private void SendQueuedMessages(DataTrack track, int copies, long now)
     {
-        while (
-            track.HaveSomeMessagesToSend && FitsIntoANewPacket(track.OutgoingMessageListToSend[0]) && !PleaseDestroyMe
-        )
+        var queue = track.OutgoingMessageListToSend;
+        if (track.HaveSomeMessagesToSend)
+            track.TimeStampLastSentDataPacket = now;
+        // A packet that takes nothing from the queue (no socket, an ended link, a failed build, or a packet size too
+        // small for a single byte of the next message) would be followed by the same one for ever: the rest waits.
+        while (track.HaveSomeMessagesToSend && FitsIntoANewPacket(queue[0]))
         {
-            int number = SendNewDataPacket(track, track.OutgoingMessageListToSend, now, copies);
+            var first = queue[0];
+            int number = track.GetNextOutgoingPacketNumber();
+            SendSingleDataPacket(track, number, newPacket: true, copies);
             track.Stats?.Record(SEND_DATA_PACKET_WITH_DATA, number, $"NEW PACKET with data #{number}");
+            if (queue.Count > 0 && ReferenceEquals(queue[0], first))
+                break;
         }
     }
 
@@ -186,7 +196,7 @@ internal sealed partial class RUdpTransportConnection
         if (pushTime < 0 || quietTime <= pushTime)
             return;
 
-        int number = SendNewDataPacket(track, [], now);
+        int number = track.GetNextOutgoingPacketNumber();
         if (IsVerbose)
             Report(
                 LogType.DEBUG,
@@ -195,6 +205,8 @@ internal sealed partial class RUdpTransportConnection
                 A(KeyType.PACKETNUMBER, number),
                 A(KeyType.MS, quietTime)
             );
+        track.TimeStampLastSentDataPacket = now;
+        SendSingleDataPacket(track, number, newPacket: true, NUMBER_OF_PACKETS_TO_SEND_NORMAL);
         track.Stats?.Record(REEMPTIVE_PUSH_PACKET, number, $"preemptivePushTimeInMS = {pushTime}ms, NEW PACKET");
         Count("PreemptivePush");
     }
@@ -202,17 +214,20 @@ internal sealed partial class RUdpTransportConnection
     private void PumpResends(DataTrack track, long now)
     {
         int resendTime = Own.PacketResendTimeInMS;
-        if (resendTime < 0 || track.GetListOfPacketsThatNeedToBeResent(resendTime) is not { } due)
+        if (resendTime < 0 || track.GetListOfPacketsThatNeedToBeResent(resendTime, now) is not { } due)
             return;
 
         foreach (var packet in due)
         {
+            packet.TimeStampLastSent = now;
+            packet.ResendCounter++;
             Trace?.Note($"preemptively resending outgoing packet #{packet.PacketNumber}");
-            Resend(
+            LogResend(
+                "Resending packet because we haven't gotten confirmation of other computer receiving it yet.",
                 packet,
-                now,
-                "Resending packet because we haven't gotten confirmation of other computer receiving it yet."
+                now
             );
+            SendSingleDataPacket(track, packet.PacketNumber, newPacket: false, NUMBER_OF_PACKETS_TO_SEND_NORMAL);
             track.Stats?.Record(
                 RESENDING_UNACKNOWLEDGED_PACKET,
                 packet.PacketNumber,
@@ -222,15 +237,28 @@ internal sealed partial class RUdpTransportConnection
         }
     }
 
-    private void PumpRequestMissingDataPackets(DataTrack track, long now)
+    private void LogResend(string text, ResendPacketInfo packet, long now) =>
+        Report(
+            LogType.INFO,
+            text,
+            A(KeyType.UNIQUENAME, UniqueName),
+            A(KeyType.PACKETNUMBER, packet.PacketNumber),
+            A(KeyType.RESENDCOUNTER, packet.ResendCounter),
+            A(KeyType.MS, now - packet.TimeStampInitiallySent)
+        );
+
+    /// <summary>Asks the peer again for the packets missing on the reliable track, once its wait has passed.</summary>
+    public void PumpRequestMissingDataPackets(DataTrack dataTrack)
     {
+        if (!dataTrack.IsReliable || !RUdpDefs.USE_REQUEST_MISSING_PACKET_CODE)
+            return;
         int wait = Own.MissingPacketRequestWaitTimeInMS;
-        if (wait < 0 || track.GetListOfMissingIncomingPacketNumbers(wait, now) is not { } missing)
+        if (wait < 0 || dataTrack.GetListOfMissingIncomingPacketNumbers(wait) is not { } missing)
             return;
 
-        SendAckPacket(track, missing);
+        SendAckPacket(dataTrack, missing);
         foreach (int number in missing)
-            track.Stats?.Record(
+            dataTrack.Stats?.Record(
                 REQUEST_MISSING_PACKETS_VIA_ACK_PACKET,
                 number,
                 $"MissingPacketRequestWaitTimeInMS = {wait}ms"
@@ -238,36 +266,40 @@ internal sealed partial class RUdpTransportConnection
         Count("RequestMissingPacket");
     }
 
-    /// <summary>After a quiet spell, asks for the next packet in case it was lost.</summary>
-    private void PumpPreemptivePull(DataTrack track, long now)
+    /// <summary>After a quiet spell on the reliable track, asks for the next packet in case it was lost.</summary>
+    public void PumpPreemptivePull(DataTrack dataTrack)
     {
-        if (track.TimeStampLastProcessedDataPacket == 0)
-            track.TimeStampLastProcessedDataPacket = now;
-        if (track.TimeStampLastPreemptivePull == 0)
-            track.TimeStampLastPreemptivePull = now;
+        if (!dataTrack.IsReliable || !RUdpDefs.USE_PREEMPTIVE_PULL_CODE)
+            return;
+        long now = CoreTime.GetRealTimeMS();
+        if (dataTrack.TimeStampLastProcessedDataPacket == 0)
+            dataTrack.TimeStampLastProcessedDataPacket = now;
+        if (dataTrack.TimeStampLastPreemptivePull == 0)
+            dataTrack.TimeStampLastPreemptivePull = now;
 
         int quietTime = Own.PreemptivePullTimeInMS1;
         int interval = Own.PreemptivePullTimeInMS2;
-        if (
-            !HasPassed(quietTime, track.TimeStampLastProcessedDataPacket, now)
-            || !HasPassed(interval, track.TimeStampLastPreemptivePull, now)
-        )
+        if (quietTime < 0 || interval < 0)
+            return;
+        int sinceProcessed = MillisecondsSince(dataTrack.TimeStampLastProcessedDataPacket, now);
+        int sincePull = MillisecondsSince(dataTrack.TimeStampLastPreemptivePull, now);
+        if (sinceProcessed < quietTime || sincePull < interval)
             return;
 
-        int next = track.IncomingPacketNumberHead + 1;
+        int next = dataTrack.IncomingPacketNumberHead + 1;
         Trace?.Note($"preemptively requesting new incoming packet #{next}");
         if (DataPacketManagement.DebugVerbose)
             Report(
                 LogType.INFO,
                 "Requesting next incoming packet number from other machine",
-                A(KeyType.RELIABILITY, track.MessageReliability),
+                A(KeyType.RELIABILITY, dataTrack.MessageReliability),
                 A(KeyType.INCOMINGPACKETNUMBERNEXT, next),
-                A(KeyType.MS1, now - track.TimeStampLastProcessedDataPacket),
-                A(KeyType.MS2, now - track.TimeStampLastPreemptivePull)
+                A(KeyType.MS1, sinceProcessed),
+                A(KeyType.MS2, sincePull)
             );
-        track.TimeStampLastPreemptivePull = now;
-        SendAckPacket(track, [next]);
-        track.Stats?.Record(
+        dataTrack.TimeStampLastPreemptivePull = now;
+        SendAckPacket(dataTrack, [next]);
+        dataTrack.Stats?.Record(
             REEMPTIVE_PULL_PACKET,
             next,
             $"preemptivePullTimeInMS1 = {quietTime}ms, preemptivePullTimeInMS2 = {interval}ms, "
@@ -276,21 +308,28 @@ internal sealed partial class RUdpTransportConnection
         Count("PreemptivePull");
     }
 
-    /// <summary>Acknowledges what no outgoing data has, once the incoming packets pause for the wait.</summary>
-    private void PumpSendDataAckPackets(DataTrack track, long now)
+    /// <summary>
+    /// Acknowledges on the reliable track what no outgoing data packet has, once the incoming packets pause for the
+    /// wait.
+    /// </summary>
+    public void PumpSendDataAckPackets(DataTrack dataTrack)
     {
+        if (!dataTrack.IsReliable || !RUdpDefs.USE_ACK_SEND_CODE)
+            return;
         int wait = Own.AckSendWaitTimeInMS;
-        int head = track.IncomingPacketNumberHead;
+        int head = dataTrack.IncomingPacketNumberHead;
+        long processed = dataTrack.TimeStampLastProcessedDataPacket;
         if (
-            track.IncomingPacketNumberTail >= head
-            || track.TimeStampLastProcessedDataPacket == 0
-            || !HasPassed(wait, track.TimeStampLastProcessedDataPacket, now)
+            dataTrack.IncomingPacketNumberTail >= head
+            || processed == 0
+            || wait < 0
+            || MillisecondsSince(processed, CoreTime.GetRealTimeMS()) < wait
         )
             return;
 
         Trace?.Note("SENDING DEDICATED ACK");
-        SendAckPacket(track, null);
-        track.Stats?.Record(
+        SendAckPacket(dataTrack, null);
+        dataTrack.Stats?.Record(
             SEND_ACK_PACKET,
             head,
             $"AckSendWaitTimeInMS = {wait}ms, IncomingPacketNumberHead = {head}"
@@ -298,125 +337,123 @@ internal sealed partial class RUdpTransportConnection
         Count("SendAckPacket");
     }
 
-    private void SendAckPacket(DataTrack track, List<int>? packetNumberList)
+    // The timers compare spans of real time as signed 32-bit milliseconds.
+    private static int MillisecondsSince(long since, long now) => unchecked((int)(now - since));
+
+    /// <summary>Sends one ack of the track's last processed packet, asking for the listed packets if there are any.</summary>
+    public void SendAckPacket(DataTrack dataTrack, List<int>? packetNumberList)
     {
+        if (Role is not (Role.CLIENT or Role.SERVER))
+            return;
         var packetType = ByRole(PacketType.SERVER_ACK_PACKET, PacketType.CLIENT_ACK_PACKET);
-        if (IsVerbose)
-            Report(
-                LogType.INFO,
-                "Sending packet request packet for packet",
-                A(KeyType.RELIABILITY, track.MessageReliability),
-                A(KeyType.PACKETTYPE, packetType),
-                A(KeyType.PACKETNUMBERLISTSTRING, RUdpUtil.GetDebugPacketNumberListString(packetNumberList)),
-                A(KeyType.IPENDPOINTTO, RemoteIpAndPortString)
-            );
+        int lastProcessed = dataTrack.IncomingPacketNumberHead;
         var body = mOutgoingAck ??= PacketBodyFactory.CreateAck(packetType);
         body.ResetValues(packetType);
-        (body.CommunicationKey, body.PacketNumberLastProcessed) = (PeerKey, track.Acknowledge());
+        (body.CommunicationKey, body.PacketNumberLastProcessed) = (PeerKey, lastProcessed);
         body.PacketNumberList = packetNumberList;
-        Send(RemoteIPEndPoint, body);
+        var packet = Build(body);
+        if (!packet.GetErrorFlag())
+        {
+            if (IsVerbose)
+                Report(
+                    LogType.INFO,
+                    "Sending packet request packet for packet",
+                    A(KeyType.RELIABILITY, dataTrack.MessageReliability),
+                    A(KeyType.PACKETTYPE, packetType),
+                    A(KeyType.PACKETNUMBERLISTSTRING, RUdpUtil.GetDebugPacketNumberListString(packetNumberList)),
+                    A(KeyType.IPENDPOINTTO, RemoteIpAndPortString)
+                );
+            RaiseIncomingTail(dataTrack, lastProcessed);
+        }
+        // The build's failure is logged there, and nothing is sent.
+        Transmit(RemoteIPEndPoint, body, packet, NUMBER_OF_PACKETS_TO_SEND_NORMAL);
         body.PacketNumberList = null;
     }
 
-    /// <summary>
-    /// Numbers and sends a new packet, written from the given list: a track's queue, whose messages that went in move
-    /// into the packet's own list, or a list of none. The packet is kept before it leaves.
-    /// </summary>
-    private int SendNewDataPacket(
-        DataTrack track,
-        List<Message> messageList,
-        long now,
-        int copies = NUMBER_OF_PACKETS_TO_SEND_NORMAL
-    )
+    private static void RaiseIncomingTail(DataTrack track, int lastProcessed)
     {
-        int number = track.GetNextOutgoingPacketNumber();
-        var built = BuildDataPacket(track, number, messageList, Own.MaxDataPacketSize);
-        var messages = track.TakeMessagesSentInPacket(number, messageList);
-        track.AddOutgoingPacket(number, messages, now);
-        if (built is var (body, packet))
+        if (track.IncomingPacketNumberTail < lastProcessed)
+            track.IncomingPacketNumberTail = lastProcessed;
+    }
+
+    /// <summary>
+    /// Builds and sends one data packet of the track: a new one, numbered by the caller and filled from the queue, in
+    /// as many copies as asked for, or again the earlier packet of that number with the messages it carried.
+    /// </summary>
+    public void SendSingleDataPacket(DataTrack dataTrack, int packetNumber, bool newPacket, int numberOfPacketsToSend)
+    {
+        if (mUdpSocket is null || PleaseDestroyMe || Role is not (Role.CLIENT or Role.SERVER))
+            return;
+        var packetType = dataTrack.MessageReliability switch
         {
-            // The body shows only what went in.
-            body.MessageList = messages;
-            TransmitDataPacket(track, body, packet, copies, "Sending DATA packet");
-        }
-        if (ActiveMetricNode != null)
-            RecordSendTimes(track, messages, now);
+            MessageReliability.RELIABLE => ByRole(
+                PacketType.SERVER_RELIABLE_DATA_PACKET,
+                PacketType.CLIENT_RELIABLE_DATA_PACKET
+            ),
+            MessageReliability.UNRELIABLE => ByRole(
+                PacketType.SERVER_UNRELIABLE_DATA_PACKET,
+                PacketType.CLIENT_UNRELIABLE_DATA_PACKET
+            ),
+            _ => PacketType.NONE,
+        };
+        if (packetType == PacketType.NONE)
+            return;
 
-        // Only the reliable track keeps a packet, until it is acknowledged.
-        if (!track.IsReliable)
-            track.ReleaseSentPacket(messages);
-        return number;
-    }
-
-    /// <summary>A packet goes out again with the same pieces, even if the packet size has shrunk since.</summary>
-    private void Resend(ResendPacketInfo packet, long now, string why)
-    {
-        packet.TimeStampLastSent = now;
-        packet.ResendCounter++;
-        Report(
-            LogType.INFO,
-            why,
-            A(KeyType.UNIQUENAME, UniqueName),
-            A(KeyType.PACKETNUMBER, packet.PacketNumber),
-            A(KeyType.RESENDCOUNTER, packet.ResendCounter),
-            A(KeyType.MS, now - packet.TimeStampInitiallySent)
-        );
-        var messages = ReliableTrack.RentMessageList();
-        List<Message>? into = messages;
-        ReliableTrack.GetOutgoingMessageListToSendForPacket(packet.PacketNumber, ref into);
-        if (BuildDataPacket(ReliableTrack, packet.PacketNumber, messages, int.MaxValue) is var (body, datagram))
-            TransmitDataPacket(
-                ReliableTrack,
-                body,
-                datagram,
-                NUMBER_OF_PACKETS_TO_SEND_NORMAL,
-                "Resending DATA packet"
-            );
-        ReliableTrack.ReturnMessageList(messages);
-    }
-
-    /// <summary>
-    /// Writes the list's messages from its start while they fit the size, numbering those that go in; null when the
-    /// link has ended and waits for its host to let it go, as it then sends nothing more.
-    /// </summary>
-    private (MessageData Body, VyxBuffer Packet)? BuildDataPacket(
-        DataTrack track,
-        int packetNumber,
-        List<Message> messageList,
-        int maxDataPacketSize
-    )
-    {
-        if (PleaseDestroyMe)
-            return null;
-        var packetType = track.IsReliable
-            ? ByRole(PacketType.SERVER_RELIABLE_DATA_PACKET, PacketType.CLIENT_RELIABLE_DATA_PACKET)
-            : ByRole(PacketType.SERVER_UNRELIABLE_DATA_PACKET, PacketType.CLIENT_UNRELIABLE_DATA_PACKET);
+        int lastProcessed = dataTrack.IncomingPacketNumberHead;
+        var carried = dataTrack.RentMessageList();
+        List<Message>? resent = carried;
+        var messageList =
+            newPacket ? dataTrack.OutgoingMessageListToSend
+            : dataTrack.GetOutgoingMessageListToSendForPacket(packetNumber, ref resent) ? carried
+            : null;
         var body = mOutgoingBody ??= PacketBodyFactory.CreateMessageData(packetType);
         body.ResetValues(packetType);
-        (body.CommunicationKey, body.PacketNumber, body.PacketNumberLastProcessed) = (
+        (body.CommunicationKey, body.PacketNumber, body.PacketNumberLastProcessed, body.MessageList) = (
             PeerKey,
             packetNumber,
-            track.Acknowledge()
+            lastProcessed,
+            messageList
         );
-        body.MessageList = messageList;
-        return (body, Build(body, maxDataPacketSize));
-    }
+        // A resend carries the same pieces as before, even when the packet size has shrunk since: a piece cut anew
+        // would leave its rest in a list that nothing sends.
+        var packet = Build(body, newPacket ? Own.MaxDataPacketSize : int.MaxValue);
+        if (packet.GetErrorFlag())
+        {
+            Report(LogType.ERROR, "An error occurred trying to build packet", A(KeyType.PACKETTYPE, packetType));
+            body.MessageList = null;
+            dataTrack.ReturnMessageList(carried);
+            return;
+        }
 
-    private void TransmitDataPacket(DataTrack track, MessageData body, VyxBuffer packet, int copies, string logText)
-    {
-        int numBytes = Transmit(RemoteIPEndPoint, body, packet, copies);
+        // The packet shows only what went in, not the rest of the queue.
+        if (newPacket)
+            dataTrack.MoveSentMessagesToPending(packetNumber, carried);
+        body.MessageList = messageList is null ? null : carried;
         if (IsVerbose)
             Log.LogInfo(
                 RUdpUtil.Here(),
-                logText,
-                A(KeyType.RELIABILITY, track.MessageReliability),
+                newPacket ? "Sending DATA packet" : "Resending DATA packet",
+                A(KeyType.RELIABILITY, dataTrack.MessageReliability),
                 RoleArg,
-                A(KeyType.PACKETTYPE, body.PacketType),
-                A(KeyType.PACKETNUMBER, body.PacketNumber),
-                A(KeyType.NUMBYTES, numBytes),
+                A(KeyType.PACKETTYPE, packetType),
+                A(KeyType.PACKETNUMBER, packetNumber),
+                A(KeyType.NUMBYTES, packet.GetNumBytes()),
                 A(KeyType.IPENDPOINTTO, RemoteIpAndPortString),
                 gTag
             );
+        RaiseIncomingTail(dataTrack, lastProcessed);
+        long now = CoreTime.GetRealTimeMS();
+        // A new reliable packet is kept before it leaves, so that a failure on its way out (a socket error, a test's
+        // hook) leaves it to the resend timer instead of losing its messages.
+        if (newPacket && dataTrack.IsReliable)
+            dataTrack.AddResendPacketInfo(packetNumber, 0, now, now);
+        Transmit(RemoteIPEndPoint, body, packet, numberOfPacketsToSend);
+        body.MessageList = null;
+
+        if (newPacket && ActiveMetricNode != null)
+            RecordSendTimes(dataTrack, carried, now);
+        dataTrack.ReturnMessageList(carried);
+        dataTrack.ReleaseSentUnreliableMessages();
     }
 
     /// <summary>

@@ -1,4 +1,4 @@
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 /// <summary>
 /// The two data tracks of one session. Each numbers its own packets, so neither ever waits for the other.

@@ -1,4 +1,4 @@
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 internal sealed partial class DataTrack
 {

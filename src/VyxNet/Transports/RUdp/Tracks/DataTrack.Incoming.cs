@@ -1,6 +1,6 @@
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 internal sealed partial class DataTrack
 {
@@ -77,9 +77,6 @@ internal sealed partial class DataTrack
         if (mSpareBodies.Count < MAX_SPARE_LISTS)
             mSpareBodies.Push(body);
     }
-
-    /// <summary>The number that an outgoing packet is to acknowledge.</summary>
-    public int Acknowledge() => IncomingPacketNumberTail = IncomingPacketNumberHead;
 
     /// <summary>Caches a packet until its turn; false, with the reason, when it is tossed.</summary>
     public bool StoreMessageDataPacketBody(MessageData? body, out DataPacketProcessCode code, out string errorString)

@@ -1,6 +1,6 @@
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 internal sealed partial class DataTrack
 {

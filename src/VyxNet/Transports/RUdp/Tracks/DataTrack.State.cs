@@ -1,16 +1,9 @@
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 // The track's state under the names that its owner and debugging tools read it by.
 internal sealed partial class DataTrack
 {
     public DataPacketManagement DataPacketManagement => owner;
-
-    /// <summary>
-    /// The messages of the packets sent and not yet acknowledged, in the order in which they left. An unreliable
-    /// packet's messages are let go as it leaves, since nothing sends them again.
-    /// </summary>
-    public List<Message> OutgoingMessageListPendingConfirmation =>
-        [.. mResendPacketInfoList.SelectMany(packet => packet.MessageList)];
 
     /// <summary>One record for each reliable packet that awaits its acknowledgement, oldest first.</summary>
     public IReadOnlyList<ResendPacketInfo> ResendPacketInfoList => mResendPacketInfoList;

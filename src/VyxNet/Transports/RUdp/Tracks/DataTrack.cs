@@ -1,23 +1,25 @@
 using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 
-namespace VyxNet;
+namespace VyxNet.Internal.RUdp;
 
 /// <summary>
 /// Both directions of a session's traffic of one reliability: packs messages into numbered packets, and turns packets
 /// back into messages. The reliable track gives nothing up; the unreliable one skips what does not come in time. The
 /// connection decides when anything is sent, and its lock guards the track.
 /// </summary>
-/// <remarks>
-/// Kept on purpose: a sent reliable packet's messages stay with its resend record (see <see cref="ResendPacketInfo"/>)
-/// rather than in one list of sent messages, so that an acknowledgement drops them with the record.
-/// </remarks>
 internal sealed partial class DataTrack(DataPacketManagement owner, MessageReliability reliability)
 {
-    // Lists of a packet's messages are used again once the packet is done with: sent, acknowledged or processed.
+    // Lists and records are used again once their packet is done with: sent, acknowledged or processed.
     private const int MAX_SPARE_LISTS = 64;
 
     private readonly List<Message> mOutgoingMessageListToSend = [];
+
+    // The messages written into packets, in the order they left. Packets are numbered as they leave, so the list is
+    // in the order of the packet numbers too. A message stays here until its packet is acknowledged; on the unreliable
+    // track, which never sends a packet again, only until its packet has left.
+    private readonly List<Message> mOutgoingMessageListPendingConfirmation = [];
+
     private readonly Stack<List<Message>> mSpareMessageLists = [];
     private readonly Stack<ResendPacketInfo> mSpareResendPacketInfos = [];
 
@@ -76,8 +78,8 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     public void ResetValues()
     {
         ReleaseAll(mOutgoingMessageListToSend);
-        mResendPacketInfoList.ForEach(packet => ReleaseAll(packet.MessageList));
-        mResendPacketInfoList.Clear();
+        ReleaseAll(mOutgoingMessageListPendingConfirmation);
+        RecycleResendPacketInfos(mResendPacketInfoList.Count);
         mDebugMergeMessageTimeStamp = 0;
         (OutgoingPacketNumberHead, OutgoingPacketNumberTail) = (0, 0);
         (TimeStampLastSentDataPacket, TimeStampLastPreemptivePull) = (0, 0);
@@ -92,44 +94,50 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
     /// </summary>
     public List<Message> OutgoingMessageListToSend => mOutgoingMessageListToSend;
 
+    /// <summary>The messages written into packets that may still be sent again, in the order in which they left.</summary>
+    public List<Message> OutgoingMessageListPendingConfirmation => mOutgoingMessageListPendingConfirmation;
+
     /// <summary>
-    /// Moves the messages that were written into the packet, which open the list it was written from, into a list of
-    /// the packet's own.
+    /// Moves the messages that were written into the packet, which open the to-send list, to the end of the pending
+    /// list, and adds them to <paramref name="sent"/> when one is given.
     /// </summary>
-    public List<Message> TakeMessagesSentInPacket(int packetNumber, List<Message> messageList)
+    public void MoveSentMessagesToPending(int packetNumber, List<Message>? sent)
     {
-        var taken = RentMessageList();
         int count = 0;
-        while (count < messageList.Count && messageList[count].PacketNumber == packetNumber)
+        while (
+            count < mOutgoingMessageListToSend.Count && mOutgoingMessageListToSend[count].PacketNumber == packetNumber
+        )
             count++;
-        taken.AddRange(CollectionsMarshal.AsSpan(messageList)[..count]);
-        messageList.RemoveRange(0, count);
-        return taken;
+        var moved = CollectionsMarshal.AsSpan(mOutgoingMessageListToSend)[..count];
+        mOutgoingMessageListPendingConfirmation.AddRange(moved);
+        sent?.AddRange(moved);
+        mOutgoingMessageListToSend.RemoveRange(0, count);
     }
 
-    /// <summary>Numbers a new packet. The reliable track keeps its messages until they are acknowledged.</summary>
-    public void AddOutgoingPacket(int packetNumber, List<Message> messages, long now)
+    /// <summary>
+    /// Lets go of the messages of the unreliable packets that have left: nothing sends such a packet again, so nothing
+    /// reads them. The reliable track keeps its own until they are acknowledged.
+    /// </summary>
+    public void ReleaseSentUnreliableMessages()
     {
-        TimeStampLastSentDataPacket = now;
-        if (IsReliable)
-            AddResendPacketInfo(packetNumber, 0, now, now, messages);
+        if (!IsReliable)
+            ReleaseAll(mOutgoingMessageListPendingConfirmation);
     }
 
     /// <summary>Takes the number of a new packet; the first after a reset is 1.</summary>
     public int GetNextOutgoingPacketNumber() => ++OutgoingPacketNumberHead;
 
-    /// <summary>Keeps a reliable packet, with the messages it carries, until the peer acknowledges it.</summary>
+    /// <summary>Keeps a reliable packet's record until the peer acknowledges it.</summary>
     public void AddResendPacketInfo(
         int packetNumber,
         int resendCounter,
         long timeStampInitiallySent,
-        long timeStampLastSent,
-        List<Message> messages
+        long timeStampLastSent
     )
     {
         Trace?.Note($"STORING OUTGOING PACKET NUMBER {packetNumber} FOR LATER");
         var packet = mSpareResendPacketInfos.TryPop(out var spare) ? spare : new();
-        packet.Init(packetNumber, resendCounter, timeStampInitiallySent, timeStampLastSent, messages);
+        packet.Init(packetNumber, resendCounter, timeStampInitiallySent, timeStampLastSent);
         mResendPacketInfoList.Add(packet);
     }
 
@@ -146,18 +154,20 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
         List<ResendPacketInfo>? due = null;
         foreach (var packet in mResendPacketInfoList)
         {
-            // No packet behind one that is too young even for its first resend can be due.
+            // The records are in the order of their first sending, and a record is never sent again before its
+            // first resend time, so none behind one that is too young even for that can be due.
             if (now - packet.TimeStampInitiallySent < resendTimeInMS)
                 break;
-            if (now - packet.TimeStampLastSent >= resendTimeInMS)
+            if (now - (packet.TimeStampLastSent + resendTimeInMS) >= 0)
                 (due ??= []).Add(packet);
         }
         return due;
     }
 
     /// <summary>
-    /// The record of that packet, or null. The sender numbers its reliable packets one after another and keeps a record
-    /// of each, so a record is looked for at its place first; a list with gaps between its numbers is searched.
+    /// The first record of that packet, or null. The sender numbers its reliable packets one after another and keeps
+    /// a record of each, so a record is looked for at its place first; a list with gaps between its numbers is
+    /// searched from its front.
     /// </summary>
     public ResendPacketInfo? FindResendPacketInfoByPacketNumber(int packetNumber) =>
         mResendPacketInfoList is [var oldest, ..] && packetNumber >= oldest.PacketNumber
@@ -168,28 +178,48 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
             : null;
 
     /// <summary>
-    /// Adds the messages that a packet still awaiting its acknowledgement carries to the list, if one is given; false
-    /// when it carries none, as an empty packet or one no longer kept.
+    /// Adds the pending messages of that packet, in the order they left, to the list when one is given; false when
+    /// the packet has none, as one that was sent empty.
     /// </summary>
     public bool GetOutgoingMessageListToSendForPacket(int packetNumber, ref List<Message>? messageList)
     {
-        if (FindResendPacketInfoByPacketNumber(packetNumber) is not { MessageList: [_, ..] messages })
-            return false;
-
-        messageList?.AddRange(messages);
-        return true;
+        var pending = mOutgoingMessageListPendingConfirmation;
+        int first = FirstPendingIndexOf(packetNumber);
+        int end = first;
+        while (end < pending.Count && pending[end].PacketNumber == packetNumber)
+            end++;
+        messageList?.AddRange(CollectionsMarshal.AsSpan(pending)[first..end]);
+        return end > first;
     }
 
-    /// <summary>The peer has processed every packet up to this one.</summary>
+    // The pending list is ordered by packet number, so the packet's messages are found by halving it.
+    private int FirstPendingIndexOf(int packetNumber)
+    {
+        var (low, high) = (0, mOutgoingMessageListPendingConfirmation.Count);
+        while (low < high)
+        {
+            int middle = low + (high - low) / 2;
+            if (mOutgoingMessageListPendingConfirmation[middle].PacketNumber < packetNumber)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        return low;
+    }
+
+    /// <summary>The peer has processed every packet of this track up to this one.</summary>
     public void PotentiallyAcceptAckForPacketNumber(int packetNumber)
     {
+        if (packetNumber < 1)
+            return;
         if (packetNumber > OutgoingPacketNumberTail)
         {
             OutgoingPacketNumberTail = packetNumber;
             Trace?.Note($"TOSSING STORED OUTGOING PACKETS ON OR BELOW {packetNumber}");
             InvalidateResendPacketInfoForPacketOrOlder(packetNumber);
+            ReleaseConfirmedMessages(packetNumber);
         }
-        else if (packetNumber > 0 && packetNumber < OutgoingPacketNumberTail)
+        else if (packetNumber < OutgoingPacketNumberTail)
         {
             Trace?.Note(
                 $"IGNORING packet number last process of {packetNumber} because tail={OutgoingPacketNumberTail}"
@@ -204,7 +234,7 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
         }
     }
 
-    /// <summary>Drops the records of this packet and of every older one, with the messages they keep.</summary>
+    /// <summary>Drops the records of this packet and of every older one.</summary>
     public void InvalidateResendPacketInfoForPacketOrOlder(int packetNumber)
     {
         int count = 0;
@@ -217,24 +247,32 @@ internal sealed partial class DataTrack(DataPacketManagement owner, MessageRelia
                 packet.PacketNumber,
                 $"PacketNumber = {packet.PacketNumber}"
             );
-            ReleaseSentPacket(packet.MessageList);
             count++;
         }
+        RecycleResendPacketInfos(count);
+    }
+
+    // Removes the first records, which are ordered by number, and keeps some for the packets to come.
+    private void RecycleResendPacketInfos(int count)
+    {
         for (int index = 0; index < count && mSpareResendPacketInfos.Count < MAX_SPARE_LISTS; index++)
-            mSpareResendPacketInfos.Push(mResendPacketInfoList[index].Release());
+            mSpareResendPacketInfos.Push(mResendPacketInfoList[index]);
         mResendPacketInfoList.RemoveRange(0, count);
+    }
+
+    // Nothing sends the messages of an acknowledged packet again, so they go back to the pool at once.
+    private void ReleaseConfirmedMessages(int packetNumber)
+    {
+        var pending = mOutgoingMessageListPendingConfirmation;
+        int count = FirstPendingIndexOf(packetNumber + 1);
+        for (int index = 0; index < count; index++)
+            pending[index].Release();
+        pending.RemoveRange(0, count);
     }
 
     /// <summary>An empty list for a packet's messages.</summary>
     public List<Message> RentMessageList() =>
         mSpareMessageLists.TryPop(out var list) ? list : new(MessageData.USUAL_MAX_MESSAGES);
-
-    /// <summary>Done with an outgoing packet: its messages are released and its list goes back.</summary>
-    public void ReleaseSentPacket(List<Message> messages)
-    {
-        ReleaseAll(messages);
-        ReturnMessageList(messages);
-    }
 
     /// <summary>Releases every message of a list that nothing else refers to, and empties it.</summary>
     public static void ReleaseAll(List<Message> messages)
