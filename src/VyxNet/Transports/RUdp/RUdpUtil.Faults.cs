@@ -49,6 +49,7 @@ public static partial class RUdpUtil
     /// <summary>From 0 up to, but not including, 100.</summary>
     public static float GenerateRandomFloatPercent()
     {
+        // A draw just below 1, times 100, rounds to 100 in single precision, which would pass for a certain loss.
         lock (gRandomNumberGenerator)
             return Math.Min(gRandomNumberGenerator.NextFloat() * 100, float.BitDecrement(100));
     }

@@ -1,4 +1,4 @@
-namespace VyxNet;
+namespace VyxNet.Internal;
 
 /// <summary>Where a <see cref="IUdpPacketList"/> puts a new datagram. Equal keys keep their order of arrival.</summary>
 internal enum UdpPacketSortMode
@@ -12,18 +12,20 @@ internal enum UdpPacketSortMode
 /// <summary>An ordered list of datagrams, which it shares with their owners. What is not there reads as null.</summary>
 internal interface IUdpPacketList : ISettings<IUdpPacketList>, IDisposable
 {
+    void ResetValues(UdpPacketSortMode sortMode);
+
     /// <summary>A change applies to later additions only.</summary>
     UdpPacketSortMode SortMode { get; set; }
     List<IUdpPacket> List { get; }
+    void Clear();
     IUdpPacket? PacketFront { get; }
     IUdpPacket? PacketBack { get; }
     int PacketCount { get; }
     IUdpPacket? this[int index] { get; }
-
-    void ResetValues(UdpPacketSortMode sortMode);
-    void Clear();
     IUdpPacket? FindPacketByPacketNumber(uint packetNumber);
     void AddPacket(IUdpPacket? udpPacket);
+
+    /// <summary>Removes the first entry that is this very datagram.</summary>
     void RemovePacket(IUdpPacket udpPacket);
 
     /// <summary>While sorting by number, looks no further than the first datagram that stays.</summary>
@@ -90,7 +92,12 @@ internal sealed class UdpPacketList(UdpPacketSortMode sortMode = UdpPacketList.D
         List.Insert(index, udpPacket);
     }
 
-    public void RemovePacket(IUdpPacket udpPacket) => List.Remove(udpPacket);
+    public void RemovePacket(IUdpPacket udpPacket)
+    {
+        int index = List.FindIndex(packet => ReferenceEquals(packet, udpPacket));
+        if (index >= 0)
+            List.RemoveAt(index);
+    }
 
     public void FlushAnyPacketsBelowPacketNumber(uint packetNumber)
     {

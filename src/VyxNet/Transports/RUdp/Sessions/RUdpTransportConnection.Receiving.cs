@@ -132,31 +132,31 @@ internal sealed partial class RUdpTransportConnection
             ?? ReliableTrack.GetNextMessageDataPacketBodyToProcess(reliableWait);
     }
 
-    private void ProcessMessageDataPacketNow(DataTrack track, MessageData body)
+    private void ProcessMessageDataPacketNow(DataTrack dataTrack, MessageData packetBody)
     {
         // Data proves that the client has heard of its success.
         ConnectRequestEntry?.Uninit();
         ConnectRequestEntry = null;
 
-        Trace?.Note($"PROCESSING INCOMING PACKET NUMBER {body.PacketNumber}");
+        Trace?.Note($"PROCESSING INCOMING PACKET NUMBER {packetBody.PacketNumber}");
         if (IsVerbose)
             Report(
                 LogType.INFO,
                 "Prepping OTHERROLE MESSAGE DATA Packet to process...",
                 A(KeyType.OTHERROLE, DataPacketManagement.OtherRole),
-                A(KeyType.PACKETNUMBER, body.PacketNumber)
+                A(KeyType.PACKETNUMBER, packetBody.PacketNumber)
             );
-        track.PotentiallyAcceptAckForPacketNumber(body.PacketNumberLastProcessed);
-        long now = track.MarkProcessed(body.PacketNumber);
+        dataTrack.PotentiallyAcceptAckForPacketNumber(packetBody.PacketNumberLastProcessed);
+        long now = dataTrack.MarkProcessed(packetBody.PacketNumber);
 
         // Where messages are logged, all of the packet's are stored before any is taken, and the log tells them so.
-        int next = track.LogsMessages ? 0 : HandOnReadyMessages(track, body, now);
-        track.StoreIncomingMessages(body, next, now);
-        track.ReturnBody(body);
+        int next = dataTrack.LogsMessages ? 0 : HandOnReadyMessages(dataTrack, packetBody, now);
+        dataTrack.StoreIncomingMessages(packetBody, next, now);
+        dataTrack.ReturnBody(packetBody);
 
         ProcessMessages();
 
-        // The reliable track never gives a message up, so without a bound endless pieces would use up the memory.
+        // The reliable dataTrack never gives a message up, so without a bound endless pieces would use up the memory.
         EndLinkIfTooLong(ReliableTrack.NumBytesUndelivered);
     }
 

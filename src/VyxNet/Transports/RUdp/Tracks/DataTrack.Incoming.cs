@@ -240,13 +240,17 @@ internal sealed partial class DataTrack
             return null;
 
         mTimeStampLastRequestedMissingPackets = now;
-        return isCacheEmpty ? [next] : ListGaps(next);
+        // A part that waits for its rest wants the packet after the one that carried it, which is normally the next.
+        int last = isCacheEmpty
+            ? Math.Max(next, mFirstMessage!.Value.Message.PacketNumber + 1)
+            : mIncomingPacketList.Keys[^1];
+        return ListGaps(next, last);
     }
 
-    private List<int> ListGaps(int firstPacketNumber) =>
+    private List<int> ListGaps(int firstPacketNumber, int lastPacketNumber) =>
         [
             .. Enumerable
-                .Sequence(firstPacketNumber, mIncomingPacketList.Keys[^1], 1)
+                .Sequence(firstPacketNumber, lastPacketNumber, 1)
                 .Where(number => !mIncomingPacketList.ContainsKey(number))
                 .Take(Ack.MAX_PACKET_NUMBERS),
         ];
