@@ -11,6 +11,10 @@ internal sealed partial class DataTrack
     private readonly Queue<IncomingMessage> mIncomingMessageList = [];
     private IncomingMessage? mFirstMessage;
 
+    // Entries of the cache and of the message list are used again once they leave them.
+    private readonly Stack<IncomingPacket> mSpareIncomingPackets = [];
+    private readonly Stack<IncomingMessage> mSpareIncomingMessages = [];
+
     private long mNumBytesBehindFirstMessage;
 
     private long mTimeStampLastRequestedMissingPackets;
@@ -46,11 +50,15 @@ internal sealed partial class DataTrack
     private void ResetIncoming()
     {
         foreach (var packet in mIncomingPacketList.Values)
+        {
             ReleaseAll(packet.MessageDataPacketBody.MessageList ?? []);
+            ReturnIncomingPacket(packet);
+        }
         mIncomingPacketList.Clear();
-        mFirstMessage?.Message.Release();
+        if (mFirstMessage is { } first)
+            ReleaseEntry(first);
         foreach (var entry in mIncomingMessageList)
-            entry.Message.Release();
+            ReleaseEntry(entry);
         mIncomingMessageList.Clear();
         (mFirstMessage, mNumBytesBehindFirstMessage) = (null, 0);
         (IncomingPacketNumberHead, IncomingPacketNumberTail) = (0, 0);
@@ -121,13 +129,14 @@ internal sealed partial class DataTrack
 
         LogCaching("Caching Packet #", number);
         long now = CoreTime.GetRealTimeMS();
-        if (!mIncomingPacketList.TryAdd(number, new(now, now, body)))
+        if (mIncomingPacketList.ContainsKey(number))
         {
             LogCaching("Packet # is already cached", number);
             code = DataPacketProcessCode.PROCESS_PACKET_TOSSING_DUPLICATE_PACKET;
             return Tossed("already in our cache. Tossing this packet.", out errorString);
         }
 
+        mIncomingPacketList.Add(number, RentIncomingPacket(now, body));
         Trace?.Note($"STORING INCOMING PACKET NUMBER {number}");
         code = DataPacketProcessCode.PROCESS_PACKET_SUCCESS;
         return true;
@@ -144,8 +153,10 @@ internal sealed partial class DataTrack
     /// <summary>Lets a cached packet go, if it is cached.</summary>
     public void DiscardMessageDataPacketBody(int packetNumber)
     {
-        if (mIncomingPacketList.Remove(packetNumber))
-            Trace?.Note($"DISCARDING INCOMING PACKET NUMBER {packetNumber}");
+        if (!mIncomingPacketList.Remove(packetNumber, out var packet))
+            return;
+        ReturnIncomingPacket(packet);
+        Trace?.Note($"DISCARDING INCOMING PACKET NUMBER {packetNumber}");
     }
 
     /// <summary>Takes the next packet from the cache. Only the unreliable track skips a gap, after the wait.</summary>
@@ -154,7 +165,8 @@ internal sealed partial class DataTrack
         if (mIncomingPacketList.Count == 0)
             return null;
 
-        var (received, _, body) = mIncomingPacketList.GetValueAtIndex(0);
+        var first = mIncomingPacketList.GetValueAtIndex(0);
+        var (received, body) = (first.TimeStampReceived, first.MessageDataPacketBody);
         if (body.PacketNumber != IncomingPacketNumberHead + 1)
         {
             if (IsReliable)
@@ -209,7 +221,9 @@ internal sealed partial class DataTrack
             {
                 RemoveFirstMessage();
                 LogWholeMessage(first);
-                return first.Message;
+                var whole = first.Message;
+                ReturnEntry(first);
+                return whole;
             }
 
             bool hasWaited =
@@ -242,7 +256,7 @@ internal sealed partial class DataTrack
         mTimeStampLastRequestedMissingPackets = now;
         // A part that waits for its rest wants the packet after the one that carried it, which is normally the next.
         int last = isCacheEmpty
-            ? Math.Max(next, mFirstMessage!.Value.Message.PacketNumber + 1)
+            ? Math.Max(next, mFirstMessage!.Message.PacketNumber + 1)
             : mIncomingPacketList.Keys[^1];
         return ListGaps(next, last);
     }
@@ -262,7 +276,8 @@ internal sealed partial class DataTrack
     /// <summary>The same, as stored at the given time.</summary>
     public void StoreIncomingMessage(Message message, int packetNumber, int indexInPacket, long now)
     {
-        var entry = new IncomingMessage(now, message, packetNumber, indexInPacket);
+        var entry = mSpareIncomingMessages.TryPop(out var spare) ? spare : new();
+        entry.Init(now, message, packetNumber, indexInPacket);
         LogStoredMessage(entry);
         if (mFirstMessage is null)
         {
@@ -274,7 +289,7 @@ internal sealed partial class DataTrack
     }
 
     /// <summary>False when the piece has to go on waiting.</summary>
-    private bool TryMendOrToss(in IncomingMessage piece, bool mayToss)
+    private bool TryMendOrToss(IncomingMessage piece, bool mayToss)
     {
         if (piece.Message.NeedsPrev)
         {
@@ -291,7 +306,7 @@ internal sealed partial class DataTrack
                     ReliabilityArg
                 );
                 RemoveFirstMessage();
-                piece.Message.Release();
+                ReleaseEntry(piece);
                 return true;
             }
         }
@@ -315,7 +330,7 @@ internal sealed partial class DataTrack
                 A(KeyType.NUMBYTES, piece.Message.NumBytes)
             );
             RemoveFirstMessage();
-            piece.Message.Release();
+            ReleaseEntry(piece);
         }
         return mayToss;
     }
@@ -333,15 +348,43 @@ internal sealed partial class DataTrack
     }
 
     /// <summary>The first piece takes the bytes of both, and the next one's place.</summary>
-    private void Join(in IncomingMessage first, in IncomingMessage next)
+    private void Join(IncomingMessage first, IncomingMessage next)
     {
         Trace?.Note($"{reliability} MESSAGE MERGE");
         var message = first.Message;
         message.Append(next.Message.Bytes);
         message.MessageFlags =
             (message.MessageFlags & ~MessageFlag.NEED_NEXT) | (next.Message.MessageFlags & MessageFlag.NEED_NEXT);
-        next.Message.Release();
-        mFirstMessage = next with { TimeStamp = first.TimeStamp, Message = message };
+        (first.PacketNumber, first.IndexInPacket) = (next.PacketNumber, next.IndexInPacket);
+        ReleaseEntry(next);
+    }
+
+    private IncomingPacket RentIncomingPacket(long now, MessageData body)
+    {
+        var packet = mSpareIncomingPackets.TryPop(out var spare) ? spare : new();
+        (packet.TimeStampReceived, packet.TimeStampRequestedMissing, packet.MessageDataPacketBody) = (now, now, body);
+        return packet;
+    }
+
+    private void ReturnIncomingPacket(IncomingPacket packet)
+    {
+        packet.MessageDataPacketBody = null!;
+        if (mSpareIncomingPackets.Count < MAX_SPARE_LISTS)
+            mSpareIncomingPackets.Push(packet);
+    }
+
+    /// <summary>Lets go of an entry's message and keeps the entry for the next one.</summary>
+    private void ReleaseEntry(IncomingMessage entry)
+    {
+        entry.Message.Release();
+        ReturnEntry(entry);
+    }
+
+    private void ReturnEntry(IncomingMessage entry)
+    {
+        entry.Message = null!;
+        if (mSpareIncomingMessages.Count < MAX_SPARE_LISTS)
+            mSpareIncomingMessages.Push(entry);
     }
 
     private void RemoveFirstMessage()
@@ -355,25 +398,5 @@ internal sealed partial class DataTrack
         var entry = mIncomingMessageList.Dequeue();
         mNumBytesBehindFirstMessage -= Message.HEADER_SIZE + entry.Message.NumBytes;
         return entry;
-    }
-
-    /// <summary>A packet that waits for its turn. Only the time it arrived decides anything.</summary>
-    internal readonly record struct IncomingPacket(
-        long TimeStampReceived,
-        long TimeStampRequestedMissing,
-        MessageData MessageDataPacketBody
-    );
-
-    /// <summary>Once pieces are joined, the time is that of the first and the place is that of the last.</summary>
-    internal readonly record struct IncomingMessage(
-        long TimeStamp,
-        Message Message,
-        int PacketNumber,
-        int IndexInPacket
-    )
-    {
-        /// <summary>A message is only ever cut at the end of a packet, and its rest opens the next.</summary>
-        public bool Continues(in IncomingMessage piece) =>
-            IndexInPacket == 0 && PacketNumber == piece.PacketNumber + 1 && Message.NeedsPrev;
     }
 }

@@ -115,14 +115,14 @@ internal sealed partial class DataTrack
             );
     }
 
-    private void LogStoredMessage(in IncomingMessage entry)
+    private void LogStoredMessage(IncomingMessage entry)
     {
         Trace?.Note($"STORING MESSAGE #{entry.PacketNumber}:{entry.IndexInPacket} OF SIZE {entry.Message.NumBytes}");
         if (owner.DebugVerbose)
             LogMessage("Storing message!", entry, A(KeyType.INDEX, UndeliveredMessages.Count));
     }
 
-    private void LogWholeMessage(in IncomingMessage entry)
+    private void LogWholeMessage(IncomingMessage entry)
     {
         if (owner.DebugVerbose)
             LogMessage("Returning next message", entry);
@@ -144,20 +144,20 @@ internal sealed partial class DataTrack
             FlagsArg(entry.Message)
         );
 
-    private void LogWaitForPreviousPiece(in IncomingMessage piece)
+    private void LogWaitForPreviousPiece(IncomingMessage piece)
     {
         Trace?.Note($"{reliability} NEED PREV!!!");
         DumpMerge(piece, "previous", " MessagePacket#=", piece.PacketNumber);
     }
 
-    private void LogWaitForNextPiece(in IncomingMessage piece)
+    private void LogWaitForNextPiece(IncomingMessage piece)
     {
         Trace?.Note($"{reliability} NEED NEXT");
         DumpMerge(piece, "next", "Message packet # = ", piece.Message.PacketNumber);
     }
 
     // The earlier part is named by the packet that carried this one, the later by the number the sender gave it.
-    private void DumpMerge(in IncomingMessage piece, string neighbour, string numberLabel, int packetNumber)
+    private void DumpMerge(IncomingMessage piece, string neighbour, string numberLabel, int packetNumber)
     {
         if (!owner.DebugVerbose)
             return;
