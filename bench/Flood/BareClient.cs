@@ -5,11 +5,20 @@ namespace Tessark.Benchmarks;
 /// by whichever one thread uses it.
 /// </summary>
 internal sealed class BareClient<TServerMessage> : IDisposable
-    where TServerMessage : class, ISyncable
+    where TServerMessage : class, IMessage
 {
-    private static readonly Dictionary<uint, Type> gTypes = typeof(TServerMessage)
+    // The chat link's messages share a base; the home link's derive from nothing, and are told from the client's by
+    // their sender.
+    private static readonly Dictionary<uint, Type> gTypes = typeof(HomeServerErrorMessage)
         .Assembly.GetTypes()
-        .Where(type => type.IsSubclassOf(typeof(TServerMessage)) && !type.IsAbstract)
+        .Where(type =>
+            type.IsAssignableTo(typeof(TServerMessage))
+            && type.IsAssignableTo(typeof(ISyncable))
+            && !type.IsAbstract
+            && type.GetConstructor(Type.EmptyTypes) != null
+            && (typeof(TServerMessage) != typeof(IMessage) || !type.IsAssignableTo(typeof(ProtocolMessage)))
+            && ((IMessage)Activator.CreateInstance(type)!).MessageSendRoles == MessageSendRole.SERVER_ORIGINATED
+        )
         .Select(type => (Type: type, Id: ((IMessage)Activator.CreateInstance(type)!).Id))
         .DistinctBy(each => each.Id)
         .ToDictionary(each => each.Id, each => each.Type);
@@ -90,7 +99,7 @@ internal sealed class BareClient<TServerMessage> : IDisposable
         if (!gTypes.TryGetValue(id, out var type))
             return;
         var message = (TServerMessage)Activator.CreateInstance(type)!;
-        message.Sync(new BinaryReader { Reader = new(new Buffer(body, body.Length, body.Length)) });
+        ((ISyncable)message).Sync(new BinaryReader { Reader = new(new Buffer(body, body.Length, body.Length)) });
         Received.Add(message);
     }
 }

@@ -5,9 +5,9 @@ namespace Tessark.Benchmarks;
 /// <summary>A player of its own, logged in over a bare home link.</summary>
 internal static class BareHome
 {
-    public static BareClient<HomeServerMessage> LogIn(ushort port)
+    public static BareClient<IMessage> LogIn(ushort port)
     {
-        var home = new BareClient<HomeServerMessage>(GameLink.Home, port);
+        var home = new BareClient<IMessage>(GameLink.Home, port);
         string token = GuestToken.Create();
         var identity = new AccountIdentifier
         {
@@ -30,7 +30,7 @@ internal static class BareHome
 /// </summary>
 internal sealed class ChatFlooder : IDisposable
 {
-    private readonly BareClient<HomeServerMessage> mHome;
+    private readonly BareClient<IMessage> mHome;
     private readonly BareClient<ChatServerMessage> mChat;
     private readonly Thread mThread;
     private volatile bool mIsFlooding;
@@ -115,7 +115,7 @@ internal sealed class HomeProbe : IDisposable
 {
     private const int PAUSE_MS = 20;
 
-    private readonly BareClient<HomeServerMessage> mHome;
+    private readonly BareClient<IMessage> mHome;
     private readonly Thread mThread;
     private readonly List<double> mRoundTrips = [];
     private volatile bool mIsStopped;
@@ -170,7 +170,7 @@ internal sealed class HomeProbe : IDisposable
 /// </summary>
 internal sealed class LookupGuests : IDisposable
 {
-    private readonly BareClient<HomeServerMessage>[] mGuests;
+    private readonly BareClient<IMessage>[] mGuests;
     private readonly int mBurst;
     private readonly TimeSpan mInterval;
     private readonly Thread mThread;
@@ -202,7 +202,7 @@ internal sealed class LookupGuests : IDisposable
             guest.Dispose();
     }
 
-    private static HomeClientMessage Lookup(int index) =>
+    private static IMessage Lookup(int index) =>
         index % 2 == 0
             ? new HomeClientLeaderboardRequest()
             : new HomeClientGuildSearchRequest

@@ -56,7 +56,7 @@ public sealed class RestBenchmark : IBenchmark
     }
 
     /// <summary>Milliseconds, of requests that each wait this long after the last answer, the link pumped meanwhile.</summary>
-    private static double[] TimeRoundTrips(BareClient<HomeServerMessage> player, TimeSpan apart)
+    private static double[] TimeRoundTrips(BareClient<IMessage> player, TimeSpan apart)
     {
         double[] roundTrips = new double[RoundTrips];
         for (int i = 0; i < roundTrips.Length; i++)

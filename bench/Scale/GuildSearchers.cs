@@ -17,7 +17,7 @@ internal sealed class GuildSearchers : IDisposable
     /// <summary>A word of every name, a letter of most, a piece of some, one that is in no name, and none at all.</summary>
     private static readonly string[] gTexts = ["a", "Guild", "uild 1", "77", "zq", ""];
 
-    private readonly BareClient<HomeServerMessage>[] mSearchers;
+    private readonly BareClient<IMessage>[] mSearchers;
     private readonly Thread mThread;
     private volatile bool mIsStopped;
     private long mAnswered;

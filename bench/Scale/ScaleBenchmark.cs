@@ -234,7 +234,7 @@ public sealed class ScaleBenchmark : IBenchmark
     }
 
     /// <summary>Keeps the link alive and asks nothing.</summary>
-    private static void Idle(BareClient<HomeServerMessage> player, TimeSpan time)
+    private static void Idle(BareClient<IMessage> player, TimeSpan time)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < time)
@@ -246,8 +246,8 @@ public sealed class ScaleBenchmark : IBenchmark
 
     /// <summary>Each request's round trip, and the size of its answer.</summary>
     private static List<(double MS, double KiB)> Asked(
-        BareClient<HomeServerMessage> player,
-        Func<int, HomeClientMessage> request,
+        BareClient<IMessage> player,
+        Func<int, IMessage> request,
         Type answer
     )
     {
@@ -268,7 +268,7 @@ public sealed class ScaleBenchmark : IBenchmark
                 throw new InvalidOperationException(
                     $"The server refused a {request(index).GetType().Name}: {refusal.GeneralErrorCode}"
                 );
-            asked.Add((ms, SyncableUtils.GetByteArrayForMessage(got).Length / 1024.0));
+            asked.Add((ms, SyncableUtils.GetByteArrayForMessage((ISyncable)got).Length / 1024.0));
             Idle(player, Pause);
         }
         return asked;
@@ -277,8 +277,8 @@ public sealed class ScaleBenchmark : IBenchmark
     /// <returns>The request's median round trip, another player's worst meanwhile, and the largest answer.</returns>
     private static (double MS, double WorstMS, double KiB) While(
         HomeProbe probe,
-        BareClient<HomeServerMessage> player,
-        Func<int, HomeClientMessage> request,
+        BareClient<IMessage> player,
+        Func<int, IMessage> request,
         Type answer
     )
     {
@@ -345,7 +345,7 @@ public sealed class ScaleBenchmark : IBenchmark
     /// </summary>
     private static double WorstDuringBackup(
         HomeProbe probe,
-        BareClient<HomeServerMessage> player,
+        BareClient<IMessage> player,
         string folder,
         Stopwatch started
     )

@@ -96,7 +96,7 @@ public sealed class BattleHost : IDisposable
     /// Sends a seat's client a home server's message over its battle link, while the battle is running or being told
     /// of as finished; a client that has left misses it.
     /// </summary>
-    public void Forward(string battleId, int seat, ProtocolMessage message) =>
+    public void Forward(string battleId, int seat, IMessage message) =>
         mMatches.Find(match => match.Setup.BattleId == battleId)?.Forward(seat, message);
 
     public void Pump()

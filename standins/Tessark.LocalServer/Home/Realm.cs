@@ -146,7 +146,7 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     }
 
     /// <summary>A player who is offline misses the message.</summary>
-    public void Send(string hash, HomeServerMessage message) => mOnline.GetValueOrDefault(hash)?.Send(message);
+    public void Send(string hash, IMessage message) => mOnline.GetValueOrDefault(hash)?.Send(message);
 
     /// <summary>The player, to be looked at and not changed.</summary>
     public PlayerContext View(string hash) => new(accounts.Find(hash)!, Content, Random);
@@ -163,7 +163,7 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     /// and is kept with the player's next change that is.
     /// </param>
     /// <returns>Why the change did not happen, or <c>NONE</c>.</returns>
-    public GeneralErrorCode Change(string hash, Func<PlayerContext, HomeServerMessage?> change, bool mayWait = false)
+    public GeneralErrorCode Change(string hash, Func<PlayerContext, IMessage?> change, bool mayWait = false)
     {
         var mark = database.Begin();
         try
@@ -200,7 +200,7 @@ internal sealed class Realm(ServerOptions options, Database database, AccountSto
     /// </summary>
     /// <param name="look">Returns the answer, if there is one.</param>
     /// <returns>Why the look did not happen, or <c>NONE</c>.</returns>
-    public GeneralErrorCode Look(string hash, Func<PlayerContext, HomeServerMessage?> look)
+    public GeneralErrorCode Look(string hash, Func<PlayerContext, IMessage?> look)
     {
         try
         {

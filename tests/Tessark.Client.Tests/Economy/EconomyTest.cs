@@ -76,7 +76,7 @@ public abstract class EconomyTest : ClientTest
 
     /// <summary>Delivers the latest answer of a type a second time, which must change nothing.</summary>
     protected void AssertRepeatChangesNothing<T>()
-        where T : HomeServerMessage, new()
+        where T : class, IMessage, ISyncable, new()
     {
         string before = Possessions;
         Receive(Relay.Answers<T>()[^1]);

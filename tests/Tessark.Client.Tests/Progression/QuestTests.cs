@@ -132,7 +132,7 @@ public sealed class QuestTests : EconomyTest
     {
         StartAtHome();
         const GeneralErrorCode REFUSAL = GeneralErrorCode.HOME_QUEST_NOT_FINISHED;
-        (HomeServerMessage Refusal, CallbackType Point)[] cases =
+        (IMessage Refusal, CallbackType Point)[] cases =
         [
             (
                 new HomeServerCollectQuestRewardsResponseMessage { Success = false, GeneralErrorCode = REFUSAL },

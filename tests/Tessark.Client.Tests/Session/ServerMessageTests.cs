@@ -15,10 +15,17 @@ public sealed class ServerMessageTests : ClientTest
         typeof(HomeServerInitNonGuildFriendlyBattleResponseMessage),
     ];
 
-    private static IEnumerable<HomeServerMessage> EveryMessage =>
-        from type in typeof(HomeServerMessage).Assembly.GetTypes()
-        where type.IsSubclassOf(typeof(HomeServerMessage)) && !type.IsAbstract && !gUnbound.Contains(type)
-        select (HomeServerMessage)Activator.CreateInstance(type)!;
+    private static IEnumerable<IMessage> EveryMessage =>
+        from type in typeof(HomeServerErrorMessage).Assembly.GetTypes()
+        where
+            type.IsAssignableTo(typeof(IMessage))
+            && !type.IsAssignableTo(typeof(ProtocolMessage))
+            && !type.IsAbstract
+                && type.GetConstructor(Type.EmptyTypes) != null
+            && !gUnbound.Contains(type)
+        let message = (IMessage)Activator.CreateInstance(type)!
+        where message.MessageSendRoles == MessageSendRole.SERVER_ORIGINATED
+        select message;
 
     [Fact]
     public void EveryMessageOfTheServerHasAHandler()
@@ -150,7 +157,7 @@ public sealed class ServerMessageTests : ClientTest
         StartAtHome();
         Log.Expect("");
 
-        foreach (HomeServerMessage message in EveryMessage)
+        foreach (IMessage message in EveryMessage)
             Receive(message);
 
         Assert.False(Log.Contains("because it isn't handled") || Log.Contains("Home Client Disconnected!"));

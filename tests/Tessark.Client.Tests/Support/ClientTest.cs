@@ -152,7 +152,7 @@ public abstract class ClientTest : IsolatedTest
     }
 
     /// <summary>Has the client handle a message as if the server had sent it.</summary>
-    protected void Receive(HomeServerMessage message)
+    protected void Receive(IMessage message)
     {
         Relay.Push(message);
         Settle();

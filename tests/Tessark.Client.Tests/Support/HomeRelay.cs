@@ -33,18 +33,18 @@ public sealed class HomeRelay : IDisposable
 
     /// <summary>The requests of a type that the client has sent, oldest first.</summary>
     public IReadOnlyList<T> Requests<T>()
-        where T : HomeClientMessage, new() => Packet.Decode<T>(mRequests);
+        where T : class, IMessage, ISyncable, new() => Packet.Decode<T>(mRequests);
 
     /// <summary>The ids of every request that the client has sent, oldest first.</summary>
     public IReadOnlyList<uint> RequestIds => [.. mRequests.Select(request => request.Id)];
 
     /// <summary>The messages of a type that the client has been sent, oldest first.</summary>
     public IReadOnlyList<T> Answers<T>()
-        where T : HomeServerMessage, new() => Packet.Decode<T>(mAnswers);
+        where T : class, IMessage, ISyncable, new() => Packet.Decode<T>(mAnswers);
 
     /// <summary>Keeps a type of request from the server and answers it from the script; null is no answer.</summary>
-    public void Answer<T>(Func<T, HomeServerMessage?> script)
-        where T : HomeClientMessage, new() =>
+    public void Answer<T>(Func<T, IMessage?> script)
+        where T : class, IMessage, ISyncable, new() =>
         mRequestScripts[new T().Id] = request =>
         {
             if (script(request.As<T>()) is { } answer)
@@ -53,7 +53,7 @@ public sealed class HomeRelay : IDisposable
 
     /// <summary>Changes a type of message on its way from the server.</summary>
     public void Amend<T>(Action<T> change)
-        where T : HomeServerMessage, new() =>
+        where T : class, IMessage, ISyncable, new() =>
         mAnswerScripts[new T().Id] = packet =>
         {
             T answer = packet.As<T>();
@@ -63,7 +63,7 @@ public sealed class HomeRelay : IDisposable
 
     /// <summary>Loses a type of message on its way from the server, as a link that drops just then would.</summary>
     public void Drop<T>()
-        where T : HomeServerMessage, new() => mAnswerScripts[new T().Id] = _ => null;
+        where T : class, IMessage, ISyncable, new() => mAnswerScripts[new T().Id] = _ => null;
 
     public void StopScripting()
     {
@@ -72,7 +72,7 @@ public sealed class HomeRelay : IDisposable
     }
 
     /// <summary>Sends the client a message as if the server had.</summary>
-    public void Push(HomeServerMessage message) => Deliver(Packet.Of(message));
+    public void Push(IMessage message) => Deliver(Packet.Of(message));
 
     public void Pump()
     {

@@ -99,8 +99,8 @@ public sealed partial class Game : IsolatedTest
     /// With the server stopped, has it take one request of this player and end before its answer can go out, as a
     /// server killed at that moment does: the change is saved, and the game hears nothing of it. The server stays down.
     /// </summary>
-    public void LetServerTakeAndDie<TAnswer>(HomeClientMessage request)
-        where TAnswer : HomeServerMessage, new()
+    public void LetServerTakeAndDie<TAnswer>(IMessage request)
+        where TAnswer : class, IMessage, ISyncable, new()
     {
         Assert.Null(mServer);
         string token = App.PlatformServices.GetAuthToken() ?? throw new InvalidOperationException("No account.");
@@ -128,7 +128,7 @@ public sealed partial class Game : IsolatedTest
         }
 
         void Hear<T>()
-            where T : HomeServerMessage, new() =>
+            where T : class, IMessage, ISyncable, new() =>
             RealTime.PumpUntil(
                 () => heard.Contains(new T().Id),
                 () =>

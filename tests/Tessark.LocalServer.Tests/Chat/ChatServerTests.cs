@@ -226,7 +226,7 @@ public sealed class ChatServerTests : ChatTest
         memberChat.Take<ChatServerNewChatMessage>();
         string memberHash = member.Player.Hash;
 
-        HomeClientMessage departure = going switch
+        IMessage departure = going switch
         {
             "leave" => new HomeClientGuildLeaveRequest(),
             "kick" => new HomeClientGuildKickRequest { TargetPlayerHash = memberHash },

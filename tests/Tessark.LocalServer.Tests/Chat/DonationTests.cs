@@ -36,7 +36,7 @@ public sealed class DonationTests : ChatTest
         Assert.True(asked.MaxCards > 0);
 
         byte[] carlBefore = Bytes(carl.Player);
-        (HomeGuest Who, HomeClientMessage What, GeneralErrorCode Refusal)[] refused =
+        (HomeGuest Who, IMessage What, GeneralErrorCode Refusal)[] refused =
         [
             (ann, new HomeClientGuildDonationRequest { CardType = Starter }, HOME_GUILD_DONATION_TOO_SOON),
             (ann, Give(request), HOME_GUILD_DONATION_CANNOT_GIVE_TO_SELF),

@@ -66,7 +66,7 @@ public sealed class GuildChurnTests : IsolatedTest
             chat.Send(new ChatClientChatRequest { Message = LEADERS_LINE });
             chat.Take<ChatServerNewChatMessage>();
 
-            HomeClientMessage[] moves =
+            IMessage[] moves =
             [
                 new HomeClientGuildJoinRequest { GuildHash = guild.Hash },
                 new HomeClientGuildLeaveRequest(),
@@ -125,7 +125,7 @@ public sealed class GuildChurnTests : IsolatedTest
         Assert.Equal("", server.Kill());
     }
 
-    private static IEnumerable<HomeServerMessage> Answers(HomeGuest stranger) =>
+    private static IEnumerable<IMessage> Answers(HomeGuest stranger) =>
         stranger.Received.Where(message =>
             message
                 is HomeServerGuildJoinResponseMessage

@@ -68,7 +68,7 @@ public sealed class ChestTests : HomeTest
                 HOME_CHEST_OTHER_ALREADY_UNLOCKING,
                 HOME_CHEST_NOT_UNLOCKED_YET,
             ],
-            new HomeClientMessage[] { Open(FIRST), Start(FIRST), Start(FIRST), Start(SECOND), Open(FIRST) }
+            new IMessage[] { Open(FIRST), Start(FIRST), Start(FIRST), Start(SECOND), Open(FIRST) }
                 .Select(guest.Verdict)
                 .ToList()
         );
@@ -106,7 +106,7 @@ public sealed class ChestTests : HomeTest
                 NONE,
                 HOME_CHEST_NOT_ENOUGH_CURRENCY,
             ],
-            new HomeClientMessage[]
+            new IMessage[]
             {
                 speedUp,
                 Start(FIRST),

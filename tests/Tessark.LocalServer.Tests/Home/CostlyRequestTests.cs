@@ -190,7 +190,7 @@ public sealed class CostlyRequestTests : HomeTest
     {
         using var server = new ServerProcess("--data", TempFolder, "--port", "0");
         using var stranger = ServerProcess.Visit(server.HomePort, GuestToken.Create());
-        HomeClientMessage[] lookups =
+        IMessage[] lookups =
         [
             new HomeClientLeaderboardRequest(),
             new HomeClientGuildSearchRequest(),

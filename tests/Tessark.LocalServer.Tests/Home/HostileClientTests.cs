@@ -16,13 +16,13 @@ public sealed class HostileClientTests : HomeTest
         guest.Verdict(new HomeClientOpenChestMessage { ChestSlot = ChestSlot.FREE });
         var before = guest.Player;
         var types = HomeGuest
-            .MessageTypes<HomeClientMessage>()
+            .HomeMessageTypes(MessageSendRole.CLIENT_ORIGINATED)
             .Except([typeof(HomeClientLoginRequestMessage), typeof(HomeClientConfigRequestMessage)]);
 
         foreach (var type in types)
         {
             foreach (var request in Variants(type))
-                guest.Send((HomeClientMessage)request);
+                guest.Send((IMessage)request);
             guest.Settle();
             guest.Received.Clear();
 

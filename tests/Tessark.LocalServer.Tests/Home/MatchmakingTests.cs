@@ -212,7 +212,7 @@ public sealed class MatchmakingTests : HomeTest
         Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
         var guest = Join();
 
-        HomeServerMessage[] answers = guest.AnswersTo(Search(battleEventId));
+        IMessage[] answers = guest.AnswersTo(Search(battleEventId));
 
         // The matchmaker offers in the pump after the one that took the search.
         guest.Settle();

@@ -100,7 +100,7 @@ public sealed class SessionTests : HomeTest
     public void CostlyRequestsPastALinksAllowanceAreRefusedUntilTimePasses()
     {
         var config = new HomeClientConfigRequestMessage { CurrentConfigMinor = "", CurrentLocalizationMinor = "" };
-        (Func<HomeGuest> Guest, HomeClientMessage Request, int Burst, TimeSpan Interval)[] costly =
+        (Func<HomeGuest> Guest, IMessage Request, int Burst, TimeSpan Interval)[] costly =
         [
             (() => Connect(), config, 4, TimeSpan.FromSeconds(2)),
             (() => Join(), new HomeClientLeaderboardRequest(), 20, TimeSpan.FromMilliseconds(100)),
@@ -233,12 +233,12 @@ public sealed class SessionTests : HomeTest
     {
         var guest = Join();
         var requests = HomeGuest
-            .MessageTypes<HomeClientMessage>()
+            .HomeMessageTypes(MessageSendRole.CLIENT_ORIGINATED)
             .Except([typeof(HomeClientSetupRequestMessage), typeof(HomeClientLoginRequestMessage)])
             .ToList();
 
         var unanswered = requests
-            .Where(type => guest.AnswersTo((HomeClientMessage)Activator.CreateInstance(type)!).Length == 0)
+            .Where(type => guest.AnswersTo((IMessage)Activator.CreateInstance(type)!).Length == 0)
             .ToList();
 
         Assert.Equal(gOneWay, unanswered.Select(HomeGuest.IdOf).Order());
@@ -251,7 +251,7 @@ public sealed class SessionTests : HomeTest
         // The very second in which the day of quests and videos begins.
         Clock.UtcNow = new(2030, 1, 15, Rules.QuestRefreshTimeHour, 0, 0);
         var guest = Join();
-        HomeClientMessage[] requests =
+        IMessage[] requests =
         [
             new HomeClientVideoLiveOpsRequestMessage(),
             new HomeClientGetScheduledChallengeIfExistsRequestMessage(),

@@ -184,7 +184,7 @@ public sealed class TutorialTests : HomeTest
     {
         var guest = Join();
         int chestReady = LessonOf(ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY);
-        HomeClientMessage[] outOfOrder =
+        IMessage[] outOfOrder =
         [
             new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, (byte)chestReady),
             new HomeClientResumeFtueMessage(SampleTutorial.HOME_LESSONS, (byte)chestReady),

@@ -19,7 +19,7 @@ public sealed class GuestFloodTests : IsolatedTest
         using var server = new ServerProcess("--data", TempFolder, "--port", "0");
         using var proxy = new AddressProxy(AddressProxy.Address(2), server.HomePort);
         List<string> opened = [];
-        List<HomeServerMessage[]> refusals = [];
+        List<IMessage[]> refusals = [];
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (refusals.Count == 0 && opened.Count < 2 * AT_ONCE)
         {
@@ -143,7 +143,7 @@ public sealed class GuestFloodTests : IsolatedTest
         public List<HomeGuest> All { get; }
 
         /// <summary>What each link was sent up to its login's answer.</summary>
-        public List<HomeServerMessage[]> LogIn()
+        public List<IMessage[]> LogIn()
         {
             foreach (var guest in All)
                 guest.Send(new HomeClientLoginRequestMessage { Identifier = HomeGuest.IdentityOf(guest.Token) });
@@ -152,8 +152,8 @@ public sealed class GuestFloodTests : IsolatedTest
         }
 
         /// <summary>Every link asks at once, and takes its answer.</summary>
-        public List<T> Ask<T>(HomeClientMessage request)
-            where T : HomeServerMessage
+        public List<T> Ask<T>(IMessage request)
+            where T : class, IMessage
         {
             All.ForEach(guest => guest.Send(request));
             PumpUntil(() => All.All(guest => guest.Received.OfType<T>().Any()));

@@ -20,7 +20,7 @@ public sealed class UnreadLinkTests : IsolatedTest
         void Await(Func<bool> condition) => RealTime.PumpUntil(condition, guest!.Pump, "the server's answer");
         using var _ = guest = new HomeGuest(TransportType.WEBSOCKETS, proxy.Port, Await);
         Await(() => guest.IsOpen);
-        HomeClientMessage request = asksForThePlayer
+        IMessage request = asksForThePlayer
             ? new HomeClientDailyVideoRewardsRefreshRequestMessage()
             : new HomeClientConfigRequestMessage { CurrentConfigMinor = "", CurrentLocalizationMinor = "" };
         if (asksForThePlayer)

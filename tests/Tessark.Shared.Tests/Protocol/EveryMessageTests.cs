@@ -12,7 +12,8 @@ public sealed class EveryMessageTests : IsolatedTest
             .Select(RecordGenerator.Blank<IMessage>),
     ];
 
-    private IEnumerable<IMessage> Home => mMessages.OfType<HomeMessage>();
+    // The battle and chat links' messages share a base; a home message derives from nothing.
+    private IEnumerable<IMessage> Home => mMessages.Where(message => message is not ProtocolMessage);
 
     private IEnumerable<IMessage> Battle =>
         mMessages.Where(message => message.GetType().Namespace == typeof(BattleMessageEnum).Namespace);
@@ -50,6 +51,21 @@ public sealed class EveryMessageTests : IsolatedTest
                     (message.MessageSendRoles, message.MessageReliability)
                 )
         );
+
+    /// <summary>A home message meets the link's contract by itself, with no class of its own kind above it.</summary>
+    [Fact]
+    public void EveryHomeMessageDerivesFromNothingAndTravelsReliably()
+    {
+        Assert.All(
+            Home,
+            message =>
+                Assert.Equal(
+                    (typeof(object), MessageReliability.RELIABLE),
+                    (message.GetType().BaseType, message.MessageReliability)
+                )
+        );
+        Assert.Contains(Home, message => message is HomeServerInitNonGuildFriendlyBattleResponseMessage);
+    }
 
     [Fact]
     public void HomeMessagesGoByTheirClassNamesApartFromSeven()

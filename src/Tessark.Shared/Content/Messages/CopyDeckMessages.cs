@@ -1,8 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>Copies cards, with their runes and skins, into one of the player's decks.</summary>
-public sealed class HomeClientCopyDeckMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_COPY_DECK_REQUEST)
+public sealed class HomeClientCopyDeckMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientCopyDeckMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_COPY_DECK_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int[] DeckCards;
     public int[] ActiveRunes;
     public int[] ActiveSkins;
@@ -17,10 +22,10 @@ public sealed class HomeClientCopyDeckMessage() : HomeClientMessage(MessageEnum.
         DestinationDeckType = destinationDeckType;
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(DeckCards, "DeckType0"), Plain(DestinationDeckType, "DeckType1")];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncArray(ref DeckCards);
         serializer.SyncArray(ref ActiveRunes);
@@ -30,17 +35,22 @@ public sealed class HomeClientCopyDeckMessage() : HomeClientMessage(MessageEnum.
 }
 
 /// <summary>The contents of the deck that was copied into.</summary>
-public sealed class HomeServerCopyDeckResponseMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_COPY_DECK_RESPONSE)
+public sealed class HomeServerCopyDeckResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerCopyDeckResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_COPY_DECK_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GeneralErrorCode GeneralErrorCode;
     public int DeckType;
     public int[] Cards;
     public int[] Runes;
     public int[] Skins;
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(GeneralErrorCode)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(GeneralErrorCode)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GEC", GeneralErrorCode.NONE);
         serializer.Sync(ref DeckType);

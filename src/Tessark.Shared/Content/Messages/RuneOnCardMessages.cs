@@ -1,18 +1,22 @@
 namespace Tessark.Shared;
 
 /// <summary>Chooses the active rune of a card.</summary>
-public sealed class HomeClientUpdateRuneOnCardMessage(int cardType, int newRuneIndex)
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_UPDATE_RUNE_ON_CARD)
+public sealed class HomeClientUpdateRuneOnCardMessage(int cardType, int newRuneIndex) : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientUpdateRuneOnCardMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_UPDATE_RUNE_ON_CARD;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int CardType = cardType;
     public int NewRuneIndex = newRuneIndex;
 
     public HomeClientUpdateRuneOnCardMessage()
         : this(0, 0) { }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(CardType), Plain(NewRuneIndex)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(CardType), Plain(NewRuneIndex)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref CardType);
         serializer.Sync(ref NewRuneIndex);
@@ -20,15 +24,19 @@ public sealed class HomeClientUpdateRuneOnCardMessage(int cardType, int newRuneI
 }
 
 /// <summary>The player's active rune on every card, by card type.</summary>
-public sealed class HomeServerUpdateRuneOnCardResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_UPDATE_RUNE_ON_CARD)
+public sealed class HomeServerUpdateRuneOnCardResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerUpdateRuneOnCardResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_UPDATE_RUNE_ON_CARD;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public byte[] RuneCurrentlyUsed;
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(Success)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(Success)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success);
         serializer.SyncArray(ref RuneCurrentlyUsed);

@@ -1,18 +1,22 @@
 namespace Tessark.Shared;
 
 /// <summary>Upgrades a card by one level, or as far as the player can afford.</summary>
-public sealed class HomeClientUpgradeCardRequestMessage(int cardType, bool isMaxRequest)
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_UPGRADE_CARD)
+public sealed class HomeClientUpgradeCardRequestMessage(int cardType, bool isMaxRequest) : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientUpgradeCardRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_UPGRADE_CARD;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int CardType = cardType;
     public bool IsMaxRequest = isMaxRequest;
 
     public HomeClientUpgradeCardRequestMessage()
         : this(0, false) { }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(CardType)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(CardType)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref CardType, nameof(CardType));
         serializer.Sync(ref IsMaxRequest, nameof(IsMaxRequest));
@@ -20,9 +24,13 @@ public sealed class HomeClientUpgradeCardRequestMessage(int cardType, bool isMax
 }
 
 /// <summary>The card's new level, and the player's experience and currency after the upgrade.</summary>
-public sealed class HomeServerUpgradeCardResponseMessage(int cardType)
-    : HomeServerMessage(MessageEnum.HOME_SERVER_UPGRADE_CARD_RESPONSE)
+public sealed class HomeServerUpgradeCardResponseMessage(int cardType) : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerUpgradeCardResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_UPGRADE_CARD_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public int CardType = cardType;
     public int PlayerLevel;
@@ -34,7 +42,7 @@ public sealed class HomeServerUpgradeCardResponseMessage(int cardType)
     public HomeServerUpgradeCardResponseMessage()
         : this(0) { }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(Success),
             Plain(CardType),
@@ -45,7 +53,7 @@ public sealed class HomeServerUpgradeCardResponseMessage(int cardType)
             Plain(GeneralErrorCode),
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, nameof(Success));
         serializer.Sync(ref CardType, nameof(CardType));

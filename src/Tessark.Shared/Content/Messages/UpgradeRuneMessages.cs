@@ -1,18 +1,22 @@
 namespace Tessark.Shared;
 
 /// <summary>Unlocks a rune or raises it by one level.</summary>
-public sealed class HomeClientUpgradeRuneRequestMessage(byte cardType, byte runeIndex)
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_UPGRADE_RUNE)
+public sealed class HomeClientUpgradeRuneRequestMessage(byte cardType, byte runeIndex) : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientUpgradeRuneRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_UPGRADE_RUNE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public byte CardType = cardType;
     public byte RuneIndex = runeIndex;
 
     public HomeClientUpgradeRuneRequestMessage()
         : this(0, 0) { }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(CardType), Plain(RuneIndex)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(CardType), Plain(RuneIndex)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref CardType, nameof(CardType));
         serializer.Sync(ref RuneIndex, nameof(RuneIndex));
@@ -20,9 +24,13 @@ public sealed class HomeClientUpgradeRuneRequestMessage(byte cardType, byte rune
 }
 
 /// <summary>The rune's new level, and the essence and currency left.</summary>
-public sealed class HomeServerUpgradeRuneResponseMessage(int cardType)
-    : HomeServerMessage(MessageEnum.HOME_SERVER_UPGRADE_RUNE_RESPONSE)
+public sealed class HomeServerUpgradeRuneResponseMessage(int cardType) : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerUpgradeRuneResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_UPGRADE_RUNE_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public int CardType = cardType;
     public int RuneIndex;
@@ -35,7 +43,7 @@ public sealed class HomeServerUpgradeRuneResponseMessage(int cardType)
     public HomeServerUpgradeRuneResponseMessage()
         : this(0) { }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(Success),
             Plain(CardType),
@@ -47,7 +55,7 @@ public sealed class HomeServerUpgradeRuneResponseMessage(int cardType)
             Plain(GeneralErrorCode),
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, nameof(Success));
         serializer.Sync(ref CardType, nameof(CardType));

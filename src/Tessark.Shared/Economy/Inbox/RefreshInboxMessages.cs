@@ -1,27 +1,39 @@
 namespace Tessark.Shared;
 
 /// <summary>Asks for the player's inbox.</summary>
-public sealed class HomeClientRefreshInboxRequest() : HomeClientMessage(MessageEnum.HOME_CLIENT_REFRESH_INBOX_REQUEST)
+public sealed class HomeClientRefreshInboxRequest() : IMessage, ISyncable
 {
-    public override List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+    public string Name => nameof(HomeClientRefreshInboxRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_REFRESH_INBOX_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+
+    public void Sync(ISerializer serializer) { }
 }
 
 /// <summary>The player's whole inbox, unsorted.</summary>
-public sealed class HomeServerRefreshInboxResponse() : HomeServerMessage(MessageEnum.HOME_SERVER_REFRESH_INBOX_RESPONSE)
+public sealed class HomeServerRefreshInboxResponse() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerRefreshInboxResponse);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_REFRESH_INBOX_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     // Declared in the record's own order; the wire carries the error code before the messages.
     public bool Success;
     public InventoryMessage[]? InventoryMessages;
     public GeneralErrorCode GeneralErrorCode;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, "Success");
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
         serializer.SyncObjectArray(ref InventoryMessages, "InventoryMessages");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(Success),
             Plain(GeneralErrorCode),
@@ -31,8 +43,14 @@ public sealed class HomeServerRefreshInboxResponse() : HomeServerMessage(Message
 }
 
 /// <summary>Reports that the player has looked at the inbox. It has no answer.</summary>
-public sealed class HomeClientUpdateLastSeenInboxMessage()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_UPDATE_LAST_SEEN_INBOX)
+public sealed class HomeClientUpdateLastSeenInboxMessage() : IMessage, ISyncable
 {
-    public override List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+    public string Name => nameof(HomeClientUpdateLastSeenInboxMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_UPDATE_LAST_SEEN_INBOX;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+
+    public void Sync(ISerializer serializer) { }
 }

@@ -6,9 +6,13 @@ namespace Tessark.Shared;
 /// Tells the player what a battle paid. The battle server forwards it too, so it has the battle link's id on both
 /// links, and the receiver tells a repeat by its <see cref="BattleId"/>.
 /// </summary>
-public sealed class HomeServerBattleRewardsResponseMessage()
-    : HomeServerMessage((MessageEnum)BattleMessageEnum.BATTLE_SERVER_FORWARDED_REWARDS)
+public sealed class HomeServerBattleRewardsResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerBattleRewardsResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)BattleMessageEnum.BATTLE_SERVER_FORWARDED_REWARDS;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string BattleId = "";
     public BattleRewards? BattleRewards;
 
@@ -18,7 +22,7 @@ public sealed class HomeServerBattleRewardsResponseMessage()
     public int TrophyChangeFromSeasonReset;
     public QuestProgress[] BattleStatQuestProgress;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref BattleId, "BattleId");
         serializer.SyncObject(ref BattleRewards, "BattleRewards");
@@ -28,7 +32,7 @@ public sealed class HomeServerBattleRewardsResponseMessage()
         serializer.SyncObjectArray(ref BattleStatQuestProgress, "BattleStatQuestProgress");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         BattleRewards is null
             ? [Plain(BattleId), "BattleRewards = NULL"]
             :

@@ -24,15 +24,21 @@ public struct OmbrelPassEosReward : ISyncable
 }
 
 /// <summary>Sent unasked once the server has granted the pass's leftover rewards.</summary>
-public sealed class HomeServerOmbrelPassEosRewardMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_OMBREL_PASS_EOS_REWARD)
+public sealed class HomeServerOmbrelPassEosRewardMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerOmbrelPassEosRewardMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_OMBREL_PASS_EOS_REWARD;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public Player UpdatedPlayer;
     public OmbrelPassEosReward Reward;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
         serializer.SyncStruct(ref Reward, "Reward");
     }
+
+    public List<string> GetDetailedMsgInfoList() => [];
 }

@@ -1,8 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>Buys an earned currency with gems.</summary>
-public sealed class HomeClientCurrencyExchangeMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_CURRENCY_EXCHANGE)
+public sealed class HomeClientCurrencyExchangeMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientCurrencyExchangeMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_CURRENCY_EXCHANGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public NonPremiumCurrencyType NonPremiumCurrencyType;
     public int NonPremiumCurrencyAmount;
     public int PremiumCurrencyAmount;
@@ -15,32 +20,36 @@ public sealed class HomeClientCurrencyExchangeMessage() : HomeClientMessage(Mess
         PremiumCurrencyAmount = premiumAmount;
     }
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt32(ref NonPremiumCurrencyType, "NonPremiumCurrencyType");
         serializer.Sync(ref NonPremiumCurrencyAmount, "NonPremiumCurrencyAmount");
         serializer.Sync(ref PremiumCurrencyAmount, "PremiumCurrencyAmount");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(NonPremiumCurrencyType), Plain(NonPremiumCurrencyAmount), Plain(PremiumCurrencyAmount)];
 }
 
 /// <summary>The player after an exchange of currencies.</summary>
-public sealed class HomeServerCurrencyExchangeResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_CURRENCY_EXCHANGE_RESPONSE)
+public sealed class HomeServerCurrencyExchangeResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerCurrencyExchangeResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_CURRENCY_EXCHANGE_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
     public Player UpdatedPlayer;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, "Success");
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
         serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(Success), Plain(GeneralErrorCode), .. PlayerSummary(UpdatedPlayer)];
 }

@@ -1,16 +1,39 @@
 namespace Tessark.Shared;
 
 /// <summary>Sent unasked when a new starter or floor-up pack is waiting.</summary>
-public sealed class HomeServerPackNotificationMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_PACK_NOTIFICATION);
+public sealed class HomeServerPackNotificationMessage() : IMessage, ISyncable
+{
+    public string Name => nameof(HomeServerPackNotificationMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_PACK_NOTIFICATION;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [];
+
+    public void Sync(ISerializer serializer) { }
+}
 
 /// <summary>Starts the floor-up packs that the player has earned.</summary>
-public sealed class HomeClientTriggerSalesPackageRequest()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_TRIGGER_SALES_PACKAGE_REQUEST);
+public sealed class HomeClientTriggerSalesPackageRequest() : IMessage, ISyncable
+{
+    public string Name => nameof(HomeClientTriggerSalesPackageRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_TRIGGER_SALES_PACKAGE_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [];
+
+    public void Sync(ISerializer serializer) { }
+}
 
 /// <summary>The floor-up packs that were started and, at the same places, the floor of each.</summary>
-public sealed class HomeServerTriggerSalesPackageResponse()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_TRIGGER_SALES_PACKAGE_RESPONSE)
+public sealed class HomeServerTriggerSalesPackageResponse() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerTriggerSalesPackageResponse);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_TRIGGER_SALES_PACKAGE_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
     public string ErrorData;
@@ -18,7 +41,7 @@ public sealed class HomeServerTriggerSalesPackageResponse()
     public int[] SalePackDefinitionsFloors;
     public Player UpdatedPlayer;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, "Success");
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
@@ -28,7 +51,7 @@ public sealed class HomeServerTriggerSalesPackageResponse()
         serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(Success),
             Plain(GeneralErrorCode),

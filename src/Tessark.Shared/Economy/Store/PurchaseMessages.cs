@@ -4,8 +4,13 @@ namespace Tessark.Shared;
 /// Buys a sale with the game's currencies, or hands in the receipt of a purchase with real money. The receipt is never
 /// logged.
 /// </summary>
-public sealed class HomeClientPurchaseRequest() : HomeClientMessage(MessageEnum.HOME_CLIENT_PURCHASE_REQUEST)
+public sealed class HomeClientPurchaseRequest() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientPurchaseRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_PURCHASE_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public PurchaseRequestMode Mode;
     public SalePurchaseInfo? SalePurchaseInfo;
     public string? ProductId;
@@ -28,7 +33,7 @@ public sealed class HomeClientPurchaseRequest() : HomeClientMessage(MessageEnum.
         ServicePayload = servicePayload;
     }
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref Mode, "Mode");
         serializer.SyncObject(ref SalePurchaseInfo, "SalePurchaseInfo");
@@ -37,15 +42,19 @@ public sealed class HomeClientPurchaseRequest() : HomeClientMessage(MessageEnum.
         serializer.Sync(ref ServicePayload, "ServicePayload");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
-        [Plain(Mode), PlainOrNull(SalePurchaseInfo), Plain(ProductId)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(Mode), PlainOrNull(SalePurchaseInfo), Plain(ProductId)];
 
     public override string ToString() => string.Join(", ", GetDetailedMsgInfoList());
 }
 
 /// <summary>What a purchase granted, a list for each item bought.</summary>
-public sealed class HomeServerPurchaseResponseMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_PURCHASE_RESPONSE)
+public sealed class HomeServerPurchaseResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerPurchaseResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_PURCHASE_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
     public string ErrorData;
@@ -53,7 +62,7 @@ public sealed class HomeServerPurchaseResponseMessage() : HomeServerMessage(Mess
     public Player UpdatedPlayer;
     public SalePurchaseInfo? SalePurchaseInfo;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, "Success");
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
@@ -63,7 +72,7 @@ public sealed class HomeServerPurchaseResponseMessage() : HomeServerMessage(Mess
         serializer.SyncObject(ref SalePurchaseInfo, "SalePurchaseInfo");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(Success),
             Plain(GeneralErrorCode),

@@ -1,8 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>Asks what the store offers now.</summary>
-public sealed class HomeClientStoreRefreshRequestMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_STORE_REFRESH)
+public sealed class HomeClientStoreRefreshRequestMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientStoreRefreshRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_STORE_REFRESH;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool UpdateSeenStoreTime;
     public bool CanUpdateFloorupPacks;
     public bool SendNotifForFloorupPacks;
@@ -19,21 +24,25 @@ public sealed class HomeClientStoreRefreshRequestMessage() : HomeClientMessage(M
         SendNotifForFloorupPacks = sendNotifForFloorupPacks;
     }
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref UpdateSeenStoreTime, "UpdateSeenStoreTime");
         serializer.Sync(ref CanUpdateFloorupPacks, "CanUpdateFloorupPacks");
         serializer.Sync(ref SendNotifForFloorupPacks, "SendNotifForFloorupPacks");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(UpdateSeenStoreTime), Plain(CanUpdateFloorupPacks), Plain(SendNotifForFloorupPacks)];
 }
 
 /// <summary>The packages now on offer.</summary>
-public sealed class HomeServerStoreRefreshResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_STORE_REFRESH_RESPONSE)
+public sealed class HomeServerStoreRefreshResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerStoreRefreshResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_STORE_REFRESH_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int[] NewStarterPackIds;
     public bool DailyDealRefreshed;
     public bool Success;
@@ -43,7 +52,7 @@ public sealed class HomeServerStoreRefreshResponseMessage()
     public ClientSalePackageDefinition[] SalePackDefinitions;
     public Player UpdatedPlayer;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncArray(ref NewStarterPackIds, "NewStarterPackIds");
         serializer.Sync(ref DailyDealRefreshed, "DailyDealRefreshed");
@@ -55,7 +64,7 @@ public sealed class HomeServerStoreRefreshResponseMessage()
         serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             CountOrNull(NewStarterPackIds),
             Plain(DailyDealRefreshed),

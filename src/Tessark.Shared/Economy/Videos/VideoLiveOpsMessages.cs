@@ -1,25 +1,35 @@
 namespace Tessark.Shared;
 
 /// <summary>Asks which events about videos and the offer wall are scheduled.</summary>
-public sealed class HomeClientVideoLiveOpsRequestMessage()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_VIDEO_LIVE_OPS_REQUEST)
+public sealed class HomeClientVideoLiveOpsRequestMessage() : IMessage, ISyncable
 {
-    public override void Sync(ISerializer serializer) => LogSync(serializer);
+    public string Name => nameof(HomeClientVideoLiveOpsRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_VIDEO_LIVE_OPS_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public void Sync(ISerializer serializer) => LogSync(this, serializer);
+
+    public List<string> GetDetailedMsgInfoList() => [];
 }
 
 /// <summary>The scheduled event of each kind, if any. It need not be running yet.</summary>
-public sealed class HomeServerVideoLiveOpsResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_VIDEO_LIVE_OPS_RESPONSE)
+public sealed class HomeServerVideoLiveOpsResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerVideoLiveOpsResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_VIDEO_LIVE_OPS_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
     public ChestSpeedUpEventSchedulable? ChestSpeedUpEvent;
     public OfferwallEventSchedulable? OfferwallEvent;
     public DailyRewardsEventSchedulable? DailyRewardsEvent;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
-        LogSync(serializer);
+        LogSync(this, serializer);
         serializer.Sync(ref Success, "Success");
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
         serializer.SyncObject(ref ChestSpeedUpEvent, "ChestSpeedUpEvent");
@@ -27,7 +37,7 @@ public sealed class HomeServerVideoLiveOpsResponseMessage()
         serializer.SyncObject(ref DailyRewardsEvent, "DailyRewardsEvent");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(Success),
             Plain(GeneralErrorCode),

@@ -1,43 +1,59 @@
 namespace Tessark.Shared;
 
 /// <summary>Asks for the player's achievements.</summary>
-public sealed class HomeClientRefreshAchievementsMessage()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_REFRESH_ACHIEVEMENTS)
+public sealed class HomeClientRefreshAchievementsMessage() : IMessage, ISyncable
 {
-    public override List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+    public string Name => nameof(HomeClientRefreshAchievementsMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_REFRESH_ACHIEVEMENTS;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+
+    public void Sync(ISerializer serializer) { }
 }
 
 /// <summary>The player's achievements.</summary>
-public sealed class HomeServerRefreshAchievementsResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_REFRESH_ACHIEVEMENTS)
+public sealed class HomeServerRefreshAchievementsResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerRefreshAchievementsResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_REFRESH_ACHIEVEMENTS;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public ClientAchievement[]? Achievements;
 
-    public override List<string> GetDetailedMsgInfoList() => [Length(Achievements)];
+    public List<string> GetDetailedMsgInfoList() => [Length(Achievements)];
 
-    public override void Sync(ISerializer serializer) =>
-        serializer.SyncObjectArray(ref Achievements, nameof(Achievements));
+    public void Sync(ISerializer serializer) => serializer.SyncObjectArray(ref Achievements, nameof(Achievements));
 }
 
 /// <summary>Collects the reward of an achievement's next tier.</summary>
-public sealed class HomeClientCollectAchievementRewardsMessage(int achievementIndex)
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_COLLECT_ACHIEVEMENT_REWARDS_REQUEST)
+public sealed class HomeClientCollectAchievementRewardsMessage(int achievementIndex) : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientCollectAchievementRewardsMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_COLLECT_ACHIEVEMENT_REWARDS_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int AchievementIndex = achievementIndex;
 
     public HomeClientCollectAchievementRewardsMessage()
         : this(0) { }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(AchievementIndex)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(AchievementIndex)];
 
-    public override void Sync(ISerializer serializer) =>
-        serializer.Sync(ref AchievementIndex, nameof(AchievementIndex));
+    public void Sync(ISerializer serializer) => serializer.Sync(ref AchievementIndex, nameof(AchievementIndex));
 }
 
 /// <summary>What an achievement's tier granted.</summary>
-public sealed class HomeServerClientCollectAchievementResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_COLLECT_ACHIEVEMENT_REWARDS_RESPONSE)
+public sealed class HomeServerClientCollectAchievementResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerClientCollectAchievementResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_COLLECT_ACHIEVEMENT_REWARDS_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
     public string ErrorData = "";
@@ -47,7 +63,7 @@ public sealed class HomeServerClientCollectAchievementResponseMessage()
     public Player UpdatedPlayer;
     public int AchievementIndex;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(Success),
             Plain(GeneralErrorCode),
@@ -65,7 +81,7 @@ public sealed class HomeServerClientCollectAchievementResponseMessage()
             ? []
             : [Plain(UpdatedPlayer.LifeTimeValueUSD), Plain(UpdatedPlayer.CreatedDate), Plain(UpdatedPlayer.AccStatus)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, nameof(Success));
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode));

@@ -4,18 +4,24 @@ namespace Tessark.Shared;
 
 /// <summary>Claims the day's reward of the copy of a track that was obtained at a time.</summary>
 public sealed class HomeClientClaimCheckinTrackRewardRequestMessage(int trackId, long obtainTimeEpochSeconds)
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_CLAIM_CHECKIN_TRACK_REWARD_REQUEST)
+    : IMessage,
+        ISyncable
 {
+    public string Name => nameof(HomeClientClaimCheckinTrackRewardRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_CLAIM_CHECKIN_TRACK_REWARD_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int TrackId = trackId;
     public long ObtainTimeEpochSeconds = obtainTimeEpochSeconds;
 
     public HomeClientClaimCheckinTrackRewardRequestMessage()
         : this(0, 0) { }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Invariant($"TrackId: {TrackId}"), Invariant($"ObtainTimeEpochSeconds: {ObtainTimeEpochSeconds}")];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref TrackId);
         serializer.Sync(ref ObtainTimeEpochSeconds);
@@ -23,9 +29,13 @@ public sealed class HomeClientClaimCheckinTrackRewardRequestMessage(int trackId,
 }
 
 /// <summary>What a day of a check-in track granted.</summary>
-public sealed class HomeServerClaimCheckinTrackRewardResponse()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_CLAIM_CHECKIN_TRACK_REWARD_RESPONSE)
+public sealed class HomeServerClaimCheckinTrackRewardResponse() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerClaimCheckinTrackRewardResponse);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_CLAIM_CHECKIN_TRACK_REWARD_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GeneralErrorCode GeneralErrorCode;
 
     /// <summary>The index of the claimed reward in the track.</summary>
@@ -35,7 +45,7 @@ public sealed class HomeServerClaimCheckinTrackRewardResponse()
     public ClaimProgressionRewardResult ClaimedRewards;
     public Player UpdatedPlayer;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(GeneralErrorCode),
             Plain(TrackIndex),
@@ -44,7 +54,7 @@ public sealed class HomeServerClaimCheckinTrackRewardResponse()
             ClaimedRewards?.ChestItems is { } items ? Length(items, "ChestRewards") : "ClaimedRewards = NULL",
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode));
         serializer.Sync(ref TrackIndex, nameof(TrackIndex));

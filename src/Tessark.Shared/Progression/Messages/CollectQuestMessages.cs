@@ -1,18 +1,22 @@
 namespace Tessark.Shared;
 
 /// <summary>Collects the reward of a quest, or of a whole questline.</summary>
-public sealed class HomeClientCollectQuestRewardsMessage(int questlineId, int questlineEntryIndex)
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_COLLECT_QUEST_REWARDS_REQUEST)
+public sealed class HomeClientCollectQuestRewardsMessage(int questlineId, int questlineEntryIndex) : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientCollectQuestRewardsMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_COLLECT_QUEST_REWARDS_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int QuestlineId = questlineId;
     public int QuestlineEntryIndex = questlineEntryIndex;
 
     public HomeClientCollectQuestRewardsMessage()
         : this(0, 0) { }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(QuestlineId), Plain(QuestlineEntryIndex)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(QuestlineId), Plain(QuestlineEntryIndex)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref QuestlineId, nameof(QuestlineId));
         serializer.Sync(ref QuestlineEntryIndex, nameof(QuestlineEntryIndex));
@@ -20,9 +24,13 @@ public sealed class HomeClientCollectQuestRewardsMessage(int questlineId, int qu
 }
 
 /// <summary>What a quest granted.</summary>
-public sealed class HomeServerCollectQuestRewardsResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_COLLECT_QUEST_REWARDS_RESPONSE)
+public sealed class HomeServerCollectQuestRewardsResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerCollectQuestRewardsResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_COLLECT_QUEST_REWARDS_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
     public string ErrorData = "";
@@ -31,7 +39,7 @@ public sealed class HomeServerCollectQuestRewardsResponseMessage()
     public int QuestlineId;
     public int QuestlineEntryIndex;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(Success),
             Plain(GeneralErrorCode),
@@ -42,7 +50,7 @@ public sealed class HomeServerCollectQuestRewardsResponseMessage()
             Quoted(QuestlineEntryIndex),
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, nameof(Success));
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode));

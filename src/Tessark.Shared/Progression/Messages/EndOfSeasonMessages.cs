@@ -1,13 +1,26 @@
 namespace Tessark.Shared;
 
 /// <summary>Claims the reward of the season that has ended.</summary>
-public sealed class HomeClientClaimEndOfSeasonRewardRequestMessage()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_CLAIM_END_OF_SEASON_REWARD_REQUEST);
+public sealed class HomeClientClaimEndOfSeasonRewardRequestMessage() : IMessage, ISyncable
+{
+    public string Name => nameof(HomeClientClaimEndOfSeasonRewardRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_CLAIM_END_OF_SEASON_REWARD_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [];
+
+    public void Sync(ISerializer serializer) { }
+}
 
 /// <summary>How the player ended the last season, and the trophies left after the reset.</summary>
-public sealed class HomeServerEndOfSeasonSummaryMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_END_OF_SEASON_SUMMARY)
+public sealed class HomeServerEndOfSeasonSummaryMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerEndOfSeasonSummaryMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_END_OF_SEASON_SUMMARY;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GeneralErrorCode GeneralErrorCode;
     public int LastSeasonId;
     public int LastSeasonFinalTrophy;
@@ -18,7 +31,7 @@ public sealed class HomeServerEndOfSeasonSummaryMessage()
     public int[] MedalList;
     public AccoladeComponentConfig[] EndOfSeasonTopAccoladesEarnedPerLeaderboardType;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(GeneralErrorCode, "ErrorCode"),
             Plain(LastSeasonId),
@@ -26,7 +39,7 @@ public sealed class HomeServerEndOfSeasonSummaryMessage()
             Plain(LastSeasonHighestTrophy),
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "ErrorCode");
         serializer.Sync(ref LastSeasonId, nameof(LastSeasonId));

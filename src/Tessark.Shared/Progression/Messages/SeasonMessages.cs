@@ -1,15 +1,28 @@
 namespace Tessark.Shared;
 
 /// <summary>Asks for the schedule of seasons.</summary>
-public sealed class HomeClientRefreshSeasonRequestMessage()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_REFRESH_SEASON_REQUEST_MESSAGE);
+public sealed class HomeClientRefreshSeasonRequestMessage() : IMessage, ISyncable
+{
+    public string Name => nameof(HomeClientRefreshSeasonRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_REFRESH_SEASON_REQUEST_MESSAGE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [];
+
+    public void Sync(ISerializer serializer) { }
+}
 
 /// <summary>
 /// The scheduled seasons, with the player's standing in this season, the last one and the season pass.
 /// </summary>
-public sealed class HomeServerRefreshSeasonResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_REFRESH_SEASON_RESPONSE)
+public sealed class HomeServerRefreshSeasonResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerRefreshSeasonResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_REFRESH_SEASON_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public SeasonLiveOpsSchedulable[] Seasons;
     public int SeasonId;
     public int SeasonHighestTrophyCount;
@@ -26,9 +39,9 @@ public sealed class HomeServerRefreshSeasonResponseMessage()
     public bool OmbrelPassPurchasedMultiPass;
     public int OmbrelPassGiftsClaimed;
 
-    public override List<string> GetDetailedMsgInfoList() => [.. (Seasons ?? []).Select(season => $"{season}")];
+    public List<string> GetDetailedMsgInfoList() => [.. (Seasons ?? []).Select(season => $"{season}")];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncObjectArray(ref Seasons);
         serializer.Sync(ref SeasonId);
@@ -49,13 +62,17 @@ public sealed class HomeServerRefreshSeasonResponseMessage()
 }
 
 /// <summary>Tells the player of having been registered in a new season.</summary>
-public sealed class HomeServerUpdateUserNewSeasonId()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_UPDATE_USER_NEW_SEASON_ID)
+public sealed class HomeServerUpdateUserNewSeasonId() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerUpdateUserNewSeasonId);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_UPDATE_USER_NEW_SEASON_ID;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int NewRegisteredSeasonId;
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(NewRegisteredSeasonId)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(NewRegisteredSeasonId)];
 
-    public override void Sync(ISerializer serializer) =>
+    public void Sync(ISerializer serializer) =>
         serializer.Sync(ref NewRegisteredSeasonId, nameof(NewRegisteredSeasonId));
 }

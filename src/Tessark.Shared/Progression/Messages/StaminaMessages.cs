@@ -1,19 +1,32 @@
 namespace Tessark.Shared;
 
 /// <summary>Buys back the lives of a challenge.</summary>
-public sealed class HomeClientRefillStaminaRequestMessage()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_REFILL_STAMINA_REQUEST);
+public sealed class HomeClientRefillStaminaRequestMessage() : IMessage, ISyncable
+{
+    public string Name => nameof(HomeClientRefillStaminaRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_REFILL_STAMINA_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [];
+
+    public void Sync(ISerializer serializer) { }
+}
 
 /// <summary>The player record with the lives refilled.</summary>
-public sealed class HomeServerRefillStaminaResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_REFILL_STAMINA_RESPONSE)
+public sealed class HomeServerRefillStaminaResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerRefillStaminaResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_REFILL_STAMINA_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GeneralErrorCode GeneralErrorCode;
     public string ErrorData = "";
     public int ChallengeId;
     public Player UpdatedPlayer;
 
-    public override List<string> GetDetailedMsgInfoList()
+    public List<string> GetDetailedMsgInfoList()
     {
         List<string> lines =
         [
@@ -27,7 +40,7 @@ public sealed class HomeServerRefillStaminaResponseMessage()
         return lines;
     }
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode));
         serializer.Sync(ref ErrorData, nameof(ErrorData));

@@ -6,8 +6,13 @@ public sealed class HomeClientSwitchQuestMessage(
     int questlineEntryIndex,
     int currencyToPay,
     bool byWatchingAds
-) : HomeClientMessage(MessageEnum.HOME_CLIENT_SWITCH_QUEST)
+) : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientSwitchQuestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_SWITCH_QUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int QuestlineId = questlineId;
     public int QuestlineEntryIndex = questlineEntryIndex;
     public int CurrencyToPay = currencyToPay;
@@ -16,10 +21,10 @@ public sealed class HomeClientSwitchQuestMessage(
     public HomeClientSwitchQuestMessage()
         : this(0, 0, 0, false) { }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(QuestlineId), Plain(QuestlineEntryIndex), Plain(CurrencyToPay), Plain(ByWatchingAds)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref QuestlineId, nameof(QuestlineId));
         serializer.Sync(ref QuestlineEntryIndex, nameof(QuestlineEntryIndex));
@@ -29,17 +34,22 @@ public sealed class HomeClientSwitchQuestMessage(
 }
 
 /// <summary>The quest list after an exchange.</summary>
-public sealed class HomeServerSwitchQuestResponseMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_SWITCH_QUEST)
+public sealed class HomeServerSwitchQuestResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerSwitchQuestResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_SWITCH_QUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public ClientQuest[]? Quests;
     public Player UpdatedPlayer;
     public GeneralErrorCode GeneralErrorCode;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(Success), Length(Quests), .. PlayerSummary(UpdatedPlayer), Plain(GeneralErrorCode)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, nameof(Success));
         serializer.SyncObjectArray(ref Quests, nameof(Quests));

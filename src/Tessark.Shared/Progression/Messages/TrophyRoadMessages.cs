@@ -1,23 +1,31 @@
 namespace Tessark.Shared;
 
 /// <summary>Claims the reward at a road index.</summary>
-public sealed class HomeClientClaimTrophyRoadRewardRequest(int trophyRoadSegmentIndex)
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_TROPHY_ROAD_CLAIM_REQUEST)
+public sealed class HomeClientClaimTrophyRoadRewardRequest(int trophyRoadSegmentIndex) : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientClaimTrophyRoadRewardRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_TROPHY_ROAD_CLAIM_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int TrophyRoadSegmentIndex = trophyRoadSegmentIndex;
 
     public HomeClientClaimTrophyRoadRewardRequest()
         : this(0) { }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(TrophyRoadSegmentIndex)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(TrophyRoadSegmentIndex)];
 
-    public override void Sync(ISerializer serializer) => serializer.Sync(ref TrophyRoadSegmentIndex);
+    public void Sync(ISerializer serializer) => serializer.Sync(ref TrophyRoadSegmentIndex);
 }
 
 /// <summary>What a claim on the trophy road granted and unlocked.</summary>
-public sealed class HomeServerTrophyRoadClaimResponse()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_TROPHY_ROAD_CLAIM_RESPONSE)
+public sealed class HomeServerTrophyRoadClaimResponse() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerTrophyRoadClaimResponse);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_TROPHY_ROAD_CLAIM_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
     public int SegmentIndex;
@@ -30,7 +38,7 @@ public sealed class HomeServerTrophyRoadClaimResponse()
     public int EndCardLevel;
     public int EndCardAmount;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(Success),
             Plain(GeneralErrorCode),
@@ -42,7 +50,7 @@ public sealed class HomeServerTrophyRoadClaimResponse()
             Plain(EndCardAmount),
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, nameof(Success));
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode));

@@ -1,15 +1,20 @@
 namespace Tessark.Shared;
 
 /// <summary>Reports the device's advertising ids, or the campaign to which its install is credited.</summary>
-public sealed class HomeClientAdjustAttributionMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_ADJUST_ATTRIBUTION)
+public sealed class HomeClientAdjustAttributionMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientAdjustAttributionMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_ADJUST_ATTRIBUTION;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string GooglePlayStoreAdvertisingIdentifier;
     public string IdentifierForVendor;
     public string IdentifierForAdvertiser;
     public string AdjustIdentifier;
     public AdjustAttribution? Attribution;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(GooglePlayStoreAdvertisingIdentifier),
             Plain(IdentifierForVendor),
@@ -17,7 +22,7 @@ public sealed class HomeClientAdjustAttributionMessage() : HomeClientMessage(Mes
             Plain(AdjustIdentifier),
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref GooglePlayStoreAdvertisingIdentifier, nameof(GooglePlayStoreAdvertisingIdentifier));
         serializer.Sync(ref IdentifierForVendor, nameof(IdentifierForVendor));

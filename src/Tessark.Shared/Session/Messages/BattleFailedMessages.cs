@@ -1,21 +1,32 @@
 namespace Tessark.Shared;
 
 /// <summary>Gives up a battle whose server the client cannot reach.</summary>
-public sealed class HomeClientBattleFailedMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_BATTLE_FAILURE)
+public sealed class HomeClientBattleFailedMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientBattleFailedMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_BATTLE_FAILURE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string BattleSessionId;
 
     public HomeClientBattleFailedMessage(string battleSessionId)
         : this() => BattleSessionId = battleSessionId;
 
-    public override List<string> GetDetailedMsgInfoList() => [Quoted(REDACTED, nameof(BattleSessionId))];
+    public List<string> GetDetailedMsgInfoList() => [Quoted(REDACTED, nameof(BattleSessionId))];
 
-    public override void Sync(ISerializer serializer) => serializer.Sync(ref BattleSessionId, nameof(BattleSessionId));
+    public void Sync(ISerializer serializer) => serializer.Sync(ref BattleSessionId, nameof(BattleSessionId));
 }
 
 /// <summary>Releases the client from the battle that it gave up.</summary>
-public sealed class HomeServerBattleFailedConfirmationMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_BATTLE_FAILED_CONFIRMATION)
+public sealed class HomeServerBattleFailedConfirmationMessage() : IMessage, ISyncable
 {
-    public override List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+    public string Name => nameof(HomeServerBattleFailedConfirmationMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_BATTLE_FAILED_CONFIRMATION;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+
+    public void Sync(ISerializer serializer) { }
 }

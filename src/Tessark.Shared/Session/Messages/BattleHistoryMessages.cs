@@ -1,22 +1,33 @@
 namespace Tessark.Shared;
 
 /// <summary>Asks for the player's recent battles.</summary>
-public sealed class HomeClientBattleHistoryRequestMessage()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_BATTLE_HISTORY_REQUEST)
+public sealed class HomeClientBattleHistoryRequestMessage() : IMessage, ISyncable
 {
-    public override List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+    public string Name => nameof(HomeClientBattleHistoryRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_BATTLE_HISTORY_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+
+    public void Sync(ISerializer serializer) { }
 }
 
 /// <summary>The player's recent battles.</summary>
-public sealed class HomeServerBattleHistoryResponseMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_BATTLE_HISTORY)
+public sealed class HomeServerBattleHistoryResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerBattleHistoryResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_BATTLE_HISTORY;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public HomeBattleHistory[]? BattleHistory;
     public GeneralErrorCode GeneralErrorCode;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [BattleHistory is null ? "BattleHistory = NULL" : Plain(BattleHistory.Length)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncObjectArray(ref BattleHistory, nameof(BattleHistory));
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode), GeneralErrorCode.NONE);

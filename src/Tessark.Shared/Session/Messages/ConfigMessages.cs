@@ -1,8 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>Asks for the configuration and the texts, unless those that the client holds are current.</summary>
-public sealed class HomeClientConfigRequestMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_CONFIG_REQUEST)
+public sealed class HomeClientConfigRequestMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientConfigRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_CONFIG_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     /// <summary>In place of a minor version, asks for the data whatever the client holds.</summary>
     public const string NO_CONFIGS = "NO_CONFIGS";
 
@@ -11,10 +16,10 @@ public sealed class HomeClientConfigRequestMessage() : HomeClientMessage(Message
     public LocalizationLanguageType LocalizationLanguageType;
     public DeviceOs CurrentDeviceOs;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(CurrentConfigMinor), Plain(CurrentLocalizationMinor), Plain(CurrentDeviceOs)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref CurrentConfigMinor, nameof(CurrentConfigMinor));
         serializer.Sync(ref CurrentLocalizationMinor, nameof(CurrentLocalizationMinor));
@@ -27,8 +32,13 @@ public sealed class HomeClientConfigRequestMessage() : HomeClientMessage(Message
 /// Carries the <see cref="ClientConfig"/> and the <see cref="LocalizationLookupConfig"/>, each as one compressed
 /// block, where the client's are out of date.
 /// </summary>
-public sealed class HomeServerConfigInfoMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_CONFIG_INFO)
+public sealed class HomeServerConfigInfoMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerConfigInfoMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_CONFIG_INFO;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public HomeClientSideLoggingConfig? HomeClientSideLoggingConfig = new();
     public bool RequiresUpdate;
     public string? NewConfigMinor;
@@ -44,7 +54,7 @@ public sealed class HomeServerConfigInfoMessage() : HomeServerMessage(MessageEnu
     public int CompressedConfigLength;
     public int CompressedLocalizationConfigLength;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             .. Nested(nameof(HomeClientSideLoggingConfig), HomeClientSideLoggingConfig?.GetDetailedMsgInfoList()),
             Plain(RequiresUpdate),
@@ -56,7 +66,7 @@ public sealed class HomeServerConfigInfoMessage() : HomeServerMessage(MessageEnu
             Plain(CompressedLocalizationConfigLength),
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncObject(ref HomeClientSideLoggingConfig, nameof(HomeClientSideLoggingConfig));
         serializer.Sync(ref RequiresUpdate, nameof(RequiresUpdate));

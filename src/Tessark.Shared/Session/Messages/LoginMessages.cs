@@ -1,15 +1,20 @@
 namespace Tessark.Shared;
 
 /// <summary>Logs in with the account that the platform has signed in.</summary>
-public sealed class HomeClientLoginRequestMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_LOGIN_REQUEST)
+public sealed class HomeClientLoginRequestMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientLoginRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_LOGIN_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public AccountIdentifier Identifier;
     public int TimeZoneOffsetMinutes;
     public ClientAnalyticsContext ClientAnalyticsContext;
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(Identifier), Plain(TimeZoneOffsetMinutes)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(Identifier), Plain(TimeZoneOffsetMinutes)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Identifier.PlayerIdentifier, nameof(Identifier.PlayerIdentifier));
         serializer.Sync(ref Identifier.AuthToken, nameof(Identifier.AuthToken));
@@ -20,8 +25,13 @@ public sealed class HomeClientLoginRequestMessage() : HomeClientMessage(MessageE
 }
 
 /// <summary>The outcome of a login, with the player's record and what the home screen shows first.</summary>
-public sealed class HomeServerLoginResponseMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_LOGIN_RESPONSE)
+public sealed class HomeServerLoginResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerLoginResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_LOGIN_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     /// <summary>2 for a suspended account, 3 for a banned one. Any other value means logged in.</summary>
     public int Status;
 
@@ -34,14 +44,14 @@ public sealed class HomeServerLoginResponseMessage() : HomeServerMessage(Message
     public DonationNotification[] DonationNotifications;
     public ClientBattleEventMapConfig[] BattleEventMapCycles;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             .. Player is null ? [] : (string[])[Plain(Status), Plain(Time)],
             .. PlayerSummary(Player),
             Count(DonationNotifications),
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Status, nameof(Status));
         serializer.Sync(ref Time, nameof(Time));

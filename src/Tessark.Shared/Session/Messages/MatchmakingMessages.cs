@@ -1,9 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>Starts the search for a battle.</summary>
-public sealed class HomeClientMatchmakingRequestMessage()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_MATCHMAKING_REQUEST)
+public sealed class HomeClientMatchmakingRequestMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientMatchmakingRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_MATCHMAKING_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     /// <summary>Made fresh for every search.</summary>
     public string UserMMReqKey = "";
 
@@ -34,10 +38,9 @@ public sealed class HomeClientMatchmakingRequestMessage()
         FromGuild = fromGuild;
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
-        [Quoted(UserMMReqKey), Plain(BattleEventId), Plain(ChallengeId)];
+    public List<string> GetDetailedMsgInfoList() => [Quoted(UserMMReqKey), Plain(BattleEventId), Plain(ChallengeId)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref UserMMReqKey, nameof(UserMMReqKey));
         serializer.Sync(ref BattleEventId, nameof(BattleEventId));
@@ -49,9 +52,13 @@ public sealed class HomeClientMatchmakingRequestMessage()
 }
 
 /// <summary>Ends a search with the battle that was found.</summary>
-public sealed class HomeServerMatchmakingResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_MATCHMAKING_RESPONSE)
+public sealed class HomeServerMatchmakingResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerMatchmakingResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_MATCHMAKING_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public BattleConnectInfo? BattleConnectInfo;
 
     public HomeServerMatchmakingResponseMessage(
@@ -64,7 +71,7 @@ public sealed class HomeServerMatchmakingResponseMessage()
     )
         : this() => BattleConnectInfo = new(host, port, battleSessionId, udpType, mapCycleItemId, region);
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         BattleConnectInfo is null
             ? ["BattleConnectInfo = NULL"]
             :
@@ -77,22 +84,25 @@ public sealed class HomeServerMatchmakingResponseMessage()
                 Quoted(BattleConnectInfo.Region),
             ];
 
-    public override void Sync(ISerializer serializer) =>
-        serializer.SyncObject(ref BattleConnectInfo, nameof(BattleConnectInfo));
+    public void Sync(ISerializer serializer) => serializer.SyncObject(ref BattleConnectInfo, nameof(BattleConnectInfo));
 }
 
 /// <summary>Ends a search without a battle.</summary>
-public sealed class HomeServerMatchmakingFailureResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_MATCHMAKING_FAILURE)
+public sealed class HomeServerMatchmakingFailureResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerMatchmakingFailureResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_MATCHMAKING_FAILURE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GeneralErrorCode GeneralErrorCode = GeneralErrorCode.UNSPECIFIED;
 
     public HomeServerMatchmakingFailureResponseMessage(GeneralErrorCode generalErrorCode)
         : this() => GeneralErrorCode = generalErrorCode;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [$"GeneralErrorCode={SharedGlobal.GetGeneralErrorCodeString(GeneralErrorCode)}"];
 
-    public override void Sync(ISerializer serializer) =>
+    public void Sync(ISerializer serializer) =>
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode), GeneralErrorCode.UNSPECIFIED);
 }

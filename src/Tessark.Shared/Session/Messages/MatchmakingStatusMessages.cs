@@ -9,17 +9,21 @@ public enum MatchmakingStatusUpdate
 }
 
 /// <summary>News of a search that goes on.</summary>
-public sealed class HomeServerMatchmakingStatusUpdateMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_MATCHMAKING_STATUS_UPDATE)
+public sealed class HomeServerMatchmakingStatusUpdateMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerMatchmakingStatusUpdateMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_MATCHMAKING_STATUS_UPDATE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public MatchmakingStatusUpdate MatchmakingStatusUpdate;
 
     public HomeServerMatchmakingStatusUpdateMessage(MatchmakingStatusUpdate status)
         : this() => MatchmakingStatusUpdate = status;
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(MatchmakingStatusUpdate)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(MatchmakingStatusUpdate)];
 
-    public override void Sync(ISerializer serializer) =>
+    public void Sync(ISerializer serializer) =>
         serializer.SyncEnumAsInt32(
             ref MatchmakingStatusUpdate,
             nameof(MatchmakingStatusUpdate),
@@ -28,8 +32,15 @@ public sealed class HomeServerMatchmakingStatusUpdateMessage()
 }
 
 /// <summary>Tells that matchmaking, which was down, works again.</summary>
-public sealed class HomeServerMatchmakingReconnectedMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_MATCH_SERVER_RECONNECTED)
+public sealed class HomeServerMatchmakingReconnectedMessage() : IMessage, ISyncable
 {
-    public override string Name => "MatchServerFailedResponseMessage";
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_MATCH_SERVER_RECONNECTED;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public string Name => "MatchServerFailedResponseMessage";
+
+    public List<string> GetDetailedMsgInfoList() => [];
+
+    public void Sync(ISerializer serializer) { }
 }

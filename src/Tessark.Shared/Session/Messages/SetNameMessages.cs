@@ -1,8 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>Asks for a new display name.</summary>
-public sealed class HomeClientSetNameRequestMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_SET_NAME)
+public sealed class HomeClientSetNameRequestMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientSetNameRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_SET_NAME;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string PlayerName;
 
     /// <summary>In premium currency, or 0 for a free change.</summary>
@@ -15,9 +20,9 @@ public sealed class HomeClientSetNameRequestMessage() : HomeClientMessage(Messag
     public HomeClientSetNameRequestMessage(string playerName)
         : this(playerName, 0) { }
 
-    public override List<string> GetDetailedMsgInfoList() => [Quoted(PlayerName), Plain(CurrencyToPay)];
+    public List<string> GetDetailedMsgInfoList() => [Quoted(PlayerName), Plain(CurrencyToPay)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref PlayerName, nameof(PlayerName));
         serializer.Sync(ref CurrencyToPay, nameof(CurrencyToPay));
@@ -25,14 +30,19 @@ public sealed class HomeClientSetNameRequestMessage() : HomeClientMessage(Messag
 }
 
 /// <summary>The outcome of a name change.</summary>
-public sealed class HomeServerSetNameResponseMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_NAME_RESPONSE)
+public sealed class HomeServerSetNameResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerSetNameResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_NAME_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int FreeChangeNameCount;
     public string PlayerName;
     public Player UpdatedPlayer;
     public GeneralErrorCode GeneralErrorCode;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Quoted(PlayerName),
             Plain(FreeChangeNameCount, "Player.FreeChangeNameCount"),
@@ -41,7 +51,7 @@ public sealed class HomeServerSetNameResponseMessage() : HomeServerMessage(Messa
             nameof(UpdatedPlayer),
         ];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref FreeChangeNameCount, nameof(FreeChangeNameCount));
         serializer.Sync(ref PlayerName, nameof(PlayerName));

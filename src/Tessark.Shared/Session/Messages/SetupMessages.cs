@@ -1,17 +1,22 @@
 namespace Tessark.Shared;
 
 /// <summary>Opens a session, right after the configuration request.</summary>
-public sealed class HomeClientSetupRequestMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_SETUP_REQUEST)
+public sealed class HomeClientSetupRequestMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientSetupRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_SETUP_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public long PlayerId;
     public string? Device;
 
     public HomeClientSetupRequestMessage(long playerId, string device)
         : this() => (PlayerId, Device) = (playerId, device);
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(PlayerId), Quoted(Device)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(PlayerId), Quoted(Device)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref PlayerId, nameof(PlayerId));
         serializer.Sync(ref Device, nameof(Device));
@@ -19,8 +24,13 @@ public sealed class HomeClientSetupRequestMessage() : HomeClientMessage(MessageE
 }
 
 /// <summary>The server's environment and clock.</summary>
-public sealed class HomeServerSetupInfoMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_SETUP_INFO)
+public sealed class HomeServerSetupInfoMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerSetupInfoMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_SETUP_INFO;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string Env;
 
     /// <summary>Unix seconds. Writing the message sets it to the time of sending.</summary>
@@ -45,9 +55,9 @@ public sealed class HomeServerSetupInfoMessage() : HomeServerMessage(MessageEnum
         StampTime();
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [Quoted(Env), Quoted(CurrentTimestamp)];
+    public List<string> GetDetailedMsgInfoList() => [Quoted(Env), Quoted(CurrentTimestamp)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         if (serializer.Mode == SerializerMode.WRITE)
             StampTime();

@@ -81,4 +81,13 @@ internal static class DebugLine
             [] => [$"{name} = {{}}"],
             _ => [$"{name} = {{", .. lines.Select(line => "    " + line), "}"],
         };
+
+    /// <summary>Notes in the home messages' log that the message is being written or read.</summary>
+    public static void LogSync(IMessage message, ISerializer serializer) =>
+        HomeMessagesLogger.Instance.LogInfo(
+            "Sync",
+            Logger.A(Logger.KeyType.MESSAGENAME, message.Name),
+            Logger.A(Logger.KeyType.MESSAGEID, (int)message.Id),
+            Logger.A(Logger.KeyType.VYXSERIALIZERMODE, serializer.Mode.ToString())
+        );
 }

@@ -3,8 +3,13 @@ namespace Tessark.Shared;
 /// <summary>
 /// Sent unasked when a friend wants a match. The arrays describe the friend's deck, an entry for each card.
 /// </summary>
-public sealed class HomeServerFriendMatchRequested() : HomeServerMessage(MessageEnum.HOME_SERVER_FRIEND_MATCH_REQUESTED)
+public sealed class HomeServerFriendMatchRequested() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerFriendMatchRequested);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_FRIEND_MATCH_REQUESTED;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string FriendHash;
     public string FriendName;
     public int[] FriendDeck;
@@ -16,7 +21,7 @@ public sealed class HomeServerFriendMatchRequested() : HomeServerMessage(Message
     public bool FromGuild;
     public int FriendGuildBadgeIndex;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref FriendHash);
         serializer.Sync(ref FriendName);
@@ -30,13 +35,18 @@ public sealed class HomeServerFriendMatchRequested() : HomeServerMessage(Message
         serializer.Sync(ref FriendGuildBadgeIndex);
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(FriendHash), Plain(FriendName), Plain(BattleEventId)];
 }
 
 /// <summary>Accepts or declines a friend's match.</summary>
-public sealed class HomeClientFriendMatchResponse() : HomeClientMessage(MessageEnum.HOME_CLIENT_FRIEND_MATCH_RESPONSE)
+public sealed class HomeClientFriendMatchResponse() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientFriendMatchResponse);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_FRIEND_MATCH_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string FriendHash;
     public int BattleEventId;
     public bool AcceptMatch;
@@ -48,7 +58,7 @@ public sealed class HomeClientFriendMatchResponse() : HomeClientMessage(MessageE
     public HomeClientFriendMatchResponse(string hash)
         : this() => FriendHash = hash;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref FriendHash, "FriendHash");
         serializer.Sync(ref BattleEventId, "BattleEventId");
@@ -59,23 +69,28 @@ public sealed class HomeClientFriendMatchResponse() : HomeClientMessage(MessageE
         serializer.Sync(ref FromGuild, "FromGuild");
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(FriendHash)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(FriendHash)];
 }
 
 /// <summary>Tells the player who asked for a match what the friend said.</summary>
-public sealed class HomeServerFriendMatchResponse() : HomeServerMessage(MessageEnum.HOME_SERVER_FRIEND_MATCH_RESPONSE)
+public sealed class HomeServerFriendMatchResponse() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerFriendMatchResponse);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_FRIEND_MATCH_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GeneralErrorCode GeneralErrorCode;
     public bool Accepted;
     public string FriendHash;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GEC");
         serializer.Sync(ref Accepted);
         serializer.Sync(ref FriendHash);
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(GeneralErrorCode, "GEC"), Plain(Accepted), Plain(FriendHash)];
 }

@@ -3,17 +3,20 @@ using static System.FormattableString;
 namespace Tessark.Shared;
 
 /// <summary>Invites a player from outside the guild to a friendly battle.</summary>
-public sealed class HomeClientSendNonGuildFriendBattleInviteRequestMessage()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_SEND_NON_GUILD_FRIEND_BATTLE_INVITE_REQUEST)
+public sealed class HomeClientSendNonGuildFriendBattleInviteRequestMessage() : IMessage, ISyncable
 {
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_SEND_NON_GUILD_FRIEND_BATTLE_INVITE_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public long UserId;
     public int FriendlyBattleId;
     public string UserMMReqKey;
     public AwsRegionPing[]? Pings;
 
-    public override string Name => "HomeClientSendFriendBattleInviteRequestMessage";
+    public string Name => "HomeClientSendFriendBattleInviteRequestMessage";
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref UserId, "UserId");
         serializer.Sync(ref FriendlyBattleId, "FriendlyBattleId");
@@ -21,26 +24,33 @@ public sealed class HomeClientSendNonGuildFriendBattleInviteRequestMessage()
         serializer.SyncStructArray(ref Pings, "Pings");
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(UserId)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(UserId)];
 }
 
 /// <summary>Passes such an invitation on to the invited player.</summary>
-public sealed class HomeServerSendNonGuildFriendlyBattleInviteMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_SEND_NON_GUILD_FRIENDLY_BATTLE_INVITE)
+public sealed class HomeServerSendNonGuildFriendlyBattleInviteMessage() : IMessage, ISyncable
 {
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_SEND_NON_GUILD_FRIENDLY_BATTLE_INVITE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public long SenderUserId;
 
-    public override string Name => "HomeServerSendFriendlyBattleInviteMessage";
+    public string Name => "HomeServerSendFriendlyBattleInviteMessage";
 
-    public override void Sync(ISerializer serializer) => serializer.Sync(ref SenderUserId, "SenderUserId");
+    public void Sync(ISerializer serializer) => serializer.Sync(ref SenderUserId, "SenderUserId");
 
-    public override List<string> GetDetailedMsgInfoList() => [Invariant($"SenderUserId= {SenderUserId}")];
+    public List<string> GetDetailedMsgInfoList() => [Invariant($"SenderUserId= {SenderUserId}")];
 }
 
 /// <summary>Accepts or declines an invitation from outside the guild.</summary>
-public sealed class HomeClientResponseToNonGuildFriendBattleInviteRequestMessage()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_RESPONSE_NON_GUILD_FRIEND_BATTLE_INVITE_REQUEST)
+public sealed class HomeClientResponseToNonGuildFriendBattleInviteRequestMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientResponseToNonGuildFriendBattleInviteRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_RESPONSE_NON_GUILD_FRIEND_BATTLE_INVITE_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Accepted;
     public int FriendlyBattleId;
     public long SenderPlayerId;
@@ -50,7 +60,7 @@ public sealed class HomeClientResponseToNonGuildFriendBattleInviteRequestMessage
     public int MapCycleId;
     public AwsRegionPing[]? Pings;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Accepted, "Accepted");
         serializer.Sync(ref FriendlyBattleId, "FriendlyBattleId");
@@ -62,26 +72,41 @@ public sealed class HomeClientResponseToNonGuildFriendBattleInviteRequestMessage
         serializer.SyncStructArray(ref Pings, "Pings");
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(Accepted)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(Accepted)];
 }
 
 /// <summary>
-/// The answer to either player of a friendly battle outside the guild. Both answers travel under one id, so a link
-/// reads them all as the class that it registered last.
+/// The answer to the player who invited. Both answers to the players of a friendly battle outside the guild travel under one id, so a link reads
+/// them all as the class that it registered last.
 /// </summary>
-public abstract class NonGuildFriendlyBattleResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_JOIN_NON_GUILD_FRIENDLY_BATTLE_RESPONSE)
+public sealed class HomeServerInitNonGuildFriendlyBattleResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerInitNonGuildFriendlyBattleResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_JOIN_NON_GUILD_FRIENDLY_BATTLE_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GeneralErrorCode GeneralErrorCode;
 
-    public override void Sync(ISerializer serializer) =>
-        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
+    public void Sync(ISerializer serializer) => serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
 
-    public override List<string> GetDetailedMsgInfoList() => [Quoted(GeneralErrorCode, "GEC")];
+    public List<string> GetDetailedMsgInfoList() => [Quoted(GeneralErrorCode, "GEC")];
 }
 
-/// <summary>The answer to the player who invited.</summary>
-public sealed class HomeServerInitNonGuildFriendlyBattleResponseMessage : NonGuildFriendlyBattleResponseMessage;
+/// <summary>
+/// The answer to the player who was invited. Both answers to the players of a friendly battle outside the guild travel under one id, so a link reads
+/// them all as the class that it registered last.
+/// </summary>
+public sealed class HomeServerJoinNonGuildFriendlyBattleResponseMessage() : IMessage, ISyncable
+{
+    public string Name => nameof(HomeServerJoinNonGuildFriendlyBattleResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_JOIN_NON_GUILD_FRIENDLY_BATTLE_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-/// <summary>The answer to the player who was invited.</summary>
-public sealed class HomeServerJoinNonGuildFriendlyBattleResponseMessage : NonGuildFriendlyBattleResponseMessage;
+    public GeneralErrorCode GeneralErrorCode;
+
+    public void Sync(ISerializer serializer) => serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
+
+    public List<string> GetDetailedMsgInfoList() => [Quoted(GeneralErrorCode, "GEC")];
+}

@@ -1,9 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>Posts a friendly battle in the guild's chat, and waits for an opponent.</summary>
-public sealed class HomeClientGuildFriendlyBattleRequestMessage()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_GUILD_FRIENDLY_BATTLE_REQUEST)
+public sealed class HomeClientGuildFriendlyBattleRequestMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientGuildFriendlyBattleRequestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_FRIENDLY_BATTLE_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public int FriendlyBattleId;
     public string? MessageText;
     public string UserMMReqKey;
@@ -12,7 +16,7 @@ public sealed class HomeClientGuildFriendlyBattleRequestMessage()
     public HomeClientGuildFriendlyBattleRequestMessage(int friendlyBattleId)
         : this() => FriendlyBattleId = friendlyBattleId;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref FriendlyBattleId, "FriendlyBattleId");
         serializer.Sync(ref MessageText);
@@ -20,14 +24,18 @@ public sealed class HomeClientGuildFriendlyBattleRequestMessage()
         serializer.SyncStructArray(ref Pings, "Pings");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(FriendlyBattleId), Plain(MessageText), Quoted(UserMMReqKey)];
 }
 
 /// <summary>Whether a friendly battle was posted. It reports a failure until told otherwise.</summary>
-public sealed class HomeServerGuildFriendlyBattleResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_GUILD_FRIENDLY_BATTLE_RESPONSE)
+public sealed class HomeServerGuildFriendlyBattleResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerGuildFriendlyBattleResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_GUILD_FRIENDLY_BATTLE_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GeneralErrorCode GEC = GeneralErrorCode.UNSPECIFIED;
 
     /// <summary>The token is not part of the message.</summary>
@@ -36,15 +44,33 @@ public sealed class HomeServerGuildFriendlyBattleResponseMessage()
 #pragma warning restore IDE0060
         : this() { }
 
-    public override void Sync(ISerializer serializer) => serializer.SyncEnumAsInt32(ref GEC, "GEC");
+    public void Sync(ISerializer serializer) => serializer.SyncEnumAsInt32(ref GEC, "GEC");
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(GEC, nameof(GeneralErrorCode))];
+    public List<string> GetDetailedMsgInfoList() => [Plain(GEC, nameof(GeneralErrorCode))];
 }
 
 /// <summary>Withdraws the player's waiting friendly battle.</summary>
-public sealed class HomeClientFriendlyBattleCancelRequest()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_FRIENDLY_BATTLE_CANCEL_REQUEST);
+public sealed class HomeClientFriendlyBattleCancelRequest() : IMessage, ISyncable
+{
+    public string Name => nameof(HomeClientFriendlyBattleCancelRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_FRIENDLY_BATTLE_CANCEL_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+
+    public List<string> GetDetailedMsgInfoList() => [];
+    public void Sync(ISerializer serializer) { }
+}
 
 /// <summary>Sent unasked when nobody joined the player's friendly battle in time.</summary>
-public sealed class HomeServerFriendlyBattleExpiredMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_FRIENDLY_BATTLE_EXPIRED);
+public sealed class HomeServerFriendlyBattleExpiredMessage() : IMessage, ISyncable
+{
+    public string Name => nameof(HomeServerFriendlyBattleExpiredMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_FRIENDLY_BATTLE_EXPIRED;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+
+    public List<string> GetDetailedMsgInfoList() => [];
+    public void Sync(ISerializer serializer) { }
+}

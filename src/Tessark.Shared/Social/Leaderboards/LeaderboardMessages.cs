@@ -1,16 +1,33 @@
 namespace Tessark.Shared;
 
 /// <summary>Asks for all leaderboards.</summary>
-public sealed class HomeClientLeaderboardRequest() : HomeClientMessage(MessageEnum.HOME_CLIENT_LEADERBOARD_REQUEST);
+public sealed class HomeClientLeaderboardRequest() : IMessage, ISyncable
+{
+    public string Name => nameof(HomeClientLeaderboardRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_LEADERBOARD_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+
+    public List<string> GetDetailedMsgInfoList() => [];
+    public void Sync(ISerializer serializer) { }
+}
 
 /// <summary>All leaderboards.</summary>
-public sealed class HomeServerLeaderboardReponse() : HomeServerMessage(MessageEnum.HOME_SERVER_LEADERBOARD_RESPONSE)
+public sealed class HomeServerLeaderboardReponse() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerLeaderboardReponse);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_LEADERBOARD_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public ClientLeaderboard[] Leaderboards;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
-        LogSync(serializer);
+        LogSync(this, serializer);
         serializer.SyncObjectArray(ref Leaderboards, "Leaderboards");
     }
+
+    public List<string> GetDetailedMsgInfoList() => [];
 }

@@ -19,10 +19,10 @@ internal abstract class ClientLink(RefusalLog refusals, string peer)
     public bool IsClosed { get; private set; }
 
     /// <summary>A battle message, or one of the home server's that the battle link carries to its client.</summary>
-    public void Send(ProtocolMessage message)
+    public void Send(IMessage message)
     {
         if (!IsClosed)
-            Transmit(message, SyncableUtils.GetByteArrayForMessage(message));
+            Transmit(message, SyncableUtils.GetByteArrayForMessage((ISyncable)message));
     }
 
     /// <summary>Ends the connection of a client that has broken the rules, and says why.</summary>
@@ -49,7 +49,7 @@ internal abstract class ClientLink(RefusalLog refusals, string peer)
         Attendee = null;
     }
 
-    protected abstract void Transmit(ProtocolMessage message, byte[] body);
+    protected abstract void Transmit(IMessage message, byte[] body);
 
     protected abstract void Disconnect(string reason);
 }

@@ -114,7 +114,7 @@ internal sealed class ENetBattleListener : IBattleListener
 
         // Everything is sent reliably: loopback loses nothing, but ENet would throttle unreliable packets to a busy
         // client.
-        protected override void Transmit(ProtocolMessage message, byte[] body)
+        protected override void Transmit(IMessage message, byte[] body)
         {
             byte[] packet = [0, 0, 0, 0, .. body];
             BinaryPrimitives.WriteUInt32LittleEndian(packet, message.Id);

@@ -75,7 +75,7 @@ internal sealed class TcpBattleListener : IBattleListener
     private sealed class Link(IConnection connection, RefusalLog refusals)
         : ClientLink(refusals, connection.RemoteIpAndPortString)
     {
-        protected override void Transmit(ProtocolMessage message, byte[] body) =>
+        protected override void Transmit(IMessage message, byte[] body) =>
             connection.SendMessage(
                 message.Name,
                 MessageSubSystemTarget.APPLICATION,

@@ -119,5 +119,5 @@ internal sealed partial class Match
             visit.Link.Send(emote);
     }
 
-    public void Forward(int seat, ProtocolMessage message) => VisitAt(seat)?.Link.Send(message);
+    public void Forward(int seat, IMessage message) => VisitAt(seat)?.Link.Send(message);
 }

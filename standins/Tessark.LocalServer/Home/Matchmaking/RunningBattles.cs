@@ -96,7 +96,7 @@ internal sealed class RunningBattles
     {
         var report = new BattleReport(outcome, mRealm, mFriendly.Remove(outcome.Setup.BattleId));
         var seats = outcome.Setup.Seats.Index().Where(seat => seat.Item.Computer is null).ToList();
-        var paid = new List<(int Seat, HomeServerMessage Rewards)>();
+        var paid = new List<(int Seat, IMessage Rewards)>();
         try
         {
             mRealm.Database.Run(() =>
@@ -105,7 +105,7 @@ internal sealed class RunningBattles
                 {
                     // A client that has moved on would show these rewards as those of its next battle.
                     bool isAwaited = Leave(seat.PlayerHash, outcome.Setup) || TicketOf(seat.PlayerHash) is null;
-                    HomeServerMessage? answer = null;
+                    IMessage? answer = null;
                     var failure = mRealm.Change(
                         seat.PlayerHash,
                         player => answer = report.Pay(player, index) is var rewards && isAwaited ? rewards : null

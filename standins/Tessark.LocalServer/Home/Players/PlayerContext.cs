@@ -17,7 +17,7 @@ internal sealed class PlayerContext(Account account, GameContent content, Random
     public long Now { get; } = Jux.TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
 
     /// <summary>What the client is told once the change is saved. Records in it go out as they stand by then.</summary>
-    public List<HomeServerMessage> News { get; } = [];
+    public List<IMessage> News { get; } = [];
 
     public bool HasUnlocked(TrophyRoadUnlockFeature feature) =>
         feature == TrophyRoadUnlockFeature.NONE || Record.UnlockedFeatures[(int)feature];

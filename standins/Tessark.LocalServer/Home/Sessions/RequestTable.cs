@@ -37,7 +37,7 @@ internal sealed class RequestTable(Realm realm)
     private readonly Dictionary<uint, Action<Session, byte[]>> mHandlers = [];
 
     /// <summary>How each request with an answer of its own is refused, in that answer.</summary>
-    private readonly Dictionary<uint, Func<GeneralErrorCode, HomeServerMessage>> mRefusals = [];
+    private readonly Dictionary<uint, Func<GeneralErrorCode, IMessage>> mRefusals = [];
 
     /// <summary>The link whose request is being handled, which a costly one charges.</summary>
     private Session? mHandling;
@@ -77,7 +77,7 @@ internal sealed class RequestTable(Realm realm)
 
     /// <summary>A request that needs no login.</summary>
     public void Open<TRequest>(Action<Session, TRequest> handle)
-        where TRequest : HomeClientMessage, new() =>
+        where TRequest : class, IMessage, ISyncable, new() =>
         mHandlers.Add(
             new TRequest().Id,
             (session, body) =>
@@ -95,8 +95,8 @@ internal sealed class RequestTable(Realm realm)
         Func<PlayerContext, TRequest, TAnswer> handle,
         Action<PlayerContext, TAnswer>? amendRefusal = null
     )
-        where TRequest : HomeClientMessage, new()
-        where TAnswer : HomeServerMessage, new() =>
+        where TRequest : class, IMessage, ISyncable, new()
+        where TAnswer : class, IMessage, ISyncable, new() =>
         Answer<TRequest, TAnswer>(handle, (player, _, answer) => amendRefusal?.Invoke(player, answer));
 
     /// <summary>A request with an answer of its own, whose refusal also tells of the request that it refuses.</summary>
@@ -104,8 +104,8 @@ internal sealed class RequestTable(Realm realm)
         Func<PlayerContext, TRequest, TAnswer> handle,
         Action<PlayerContext, TRequest, TAnswer> amendRefusal
     )
-        where TRequest : HomeClientMessage, new()
-        where TAnswer : HomeServerMessage, new()
+        where TRequest : class, IMessage, ISyncable, new()
+        where TAnswer : class, IMessage, ISyncable, new()
     {
         mRefusals[new TRequest().Id] = RefusalAs<TAnswer>;
         ForPlayer<TRequest>(
@@ -125,8 +125,8 @@ internal sealed class RequestTable(Realm realm)
     /// player, so nothing is saved for it.
     /// </summary>
     public void Look<TRequest, TAnswer>(Func<PlayerContext, TRequest, TAnswer> handle)
-        where TRequest : HomeClientMessage, new()
-        where TAnswer : HomeServerMessage, new()
+        where TRequest : class, IMessage, ISyncable, new()
+        where TAnswer : class, IMessage, ISyncable, new()
     {
         mRefusals[new TRequest().Id] = RefusalAs<TAnswer>;
         ForPlayer<TRequest>(handle, (_, _, code) => RefusalAs<TAnswer>(code), isLook: true);
@@ -134,12 +134,12 @@ internal sealed class RequestTable(Realm realm)
 
     /// <summary>A request to which the client awaits no answer. A refusal is a general error.</summary>
     public void Accept<TRequest>(Action<PlayerContext, TRequest> handle)
-        where TRequest : HomeClientMessage, new() => Accept<TRequest, HomeServerErrorMessage>(handle);
+        where TRequest : class, IMessage, ISyncable, new() => Accept<TRequest, HomeServerErrorMessage>(handle);
 
     /// <summary>A request that is answered at once only if it is refused.</summary>
     public void Accept<TRequest, TRefusal>(Action<PlayerContext, TRequest> handle)
-        where TRequest : HomeClientMessage, new()
-        where TRefusal : HomeServerMessage, new() =>
+        where TRequest : class, IMessage, ISyncable, new()
+        where TRefusal : class, IMessage, ISyncable, new() =>
         ForPlayer<TRequest>(
             (player, request) =>
             {
@@ -151,12 +151,12 @@ internal sealed class RequestTable(Realm realm)
 
     /// <summary>A report of which nothing follows here.</summary>
     public void Ignore<TRequest>()
-        where TRequest : HomeClientMessage, new() => Open<TRequest>((_, _) => { });
+        where TRequest : class, IMessage, ISyncable, new() => Open<TRequest>((_, _) => { });
 
     /// <summary>A request that cannot succeed here.</summary>
     public void Refuse<TRequest, TAnswer>(GeneralErrorCode code)
-        where TRequest : HomeClientMessage, new()
-        where TAnswer : HomeServerMessage, new() => Answer<TRequest, TAnswer>((_, _) => throw new Refusal(code));
+        where TRequest : class, IMessage, ISyncable, new()
+        where TAnswer : class, IMessage, ISyncable, new() => Answer<TRequest, TAnswer>((_, _) => throw new Refusal(code));
 
     /// <summary>
     /// Takes in a request as it arrives, to be handled in its link's turn; its link's allowance is judged now, by when
@@ -361,8 +361,8 @@ internal sealed class RequestTable(Realm realm)
     /// A blank answer with the code in its one error field, whatever that is called. An answer with neither such a
     /// field nor a success flag would pass for a success, so a general error takes its place.
     /// </summary>
-    private static HomeServerMessage RefusalAs<TAnswer>(GeneralErrorCode code)
-        where TAnswer : HomeServerMessage, new()
+    private static IMessage RefusalAs<TAnswer>(GeneralErrorCode code)
+        where TAnswer : class, IMessage, ISyncable, new()
     {
         var (answer, fields) = (new TAnswer(), typeof(TAnswer).GetFields());
         var errorField = fields.SingleOrDefault(field => field.FieldType == typeof(GeneralErrorCode));
@@ -376,10 +376,10 @@ internal sealed class RequestTable(Realm realm)
     /// A client that asks something after a purchase was still there when its answer went out, so the purchase no
     /// longer waits to be told again.
     /// </summary>
-    private static HomeServerMessage? HearFrom<TRequest>(
+    private static IMessage? HearFrom<TRequest>(
         PlayerContext player,
         TRequest request,
-        Func<PlayerContext, TRequest, HomeServerMessage?> handle
+        Func<PlayerContext, TRequest, IMessage?> handle
     )
     {
         player.Account.UnheardPurchases = [];
@@ -391,11 +391,11 @@ internal sealed class RequestTable(Realm realm)
     /// request tells the player has been, and that is saved.
     /// </param>
     private void ForPlayer<TRequest>(
-        Func<PlayerContext, TRequest, HomeServerMessage?> handle,
-        Func<string, TRequest, GeneralErrorCode, HomeServerMessage> refuse,
+        Func<PlayerContext, TRequest, IMessage?> handle,
+        Func<string, TRequest, GeneralErrorCode, IMessage> refuse,
         bool isLook = false
     )
-        where TRequest : HomeClientMessage, new() =>
+        where TRequest : class, IMessage, ISyncable, new() =>
         Open<TRequest>(
             (session, request) =>
             {

@@ -74,7 +74,7 @@ internal sealed class Session(IConnection connection, RefusalLog refusals)
     /// </summary>
     public List<DonationNotification> UnheardDonations { get; } = [];
 
-    public void Send(HomeServerMessage message)
+    public void Send(IMessage message)
     {
         UnheardDonations.AddRange(
             message switch

@@ -7,7 +7,7 @@ internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
         .Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(BattleMessage)) && !type.IsAbstract)
         .Append(typeof(HomeServerBattleRewardsResponseMessage))
-        .ToDictionary(type => ((ProtocolMessage)Activator.CreateInstance(type)!).Id);
+        .ToDictionary(type => ((IMessage)Activator.CreateInstance(type)!).Id);
 
     private readonly Dictionary<int, Picture> mKeyFrames = [];
     private int? mNextFrame;
@@ -15,10 +15,10 @@ internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
     public BattleWire Wire { get; } = BattleWire.To(server);
 
     /// <summary>Everything but the frames.</summary>
-    public List<ProtocolMessage> Received { get; } = [];
+    public List<IMessage> Received { get; } = [];
 
     /// <summary>Every message as it came, frames too.</summary>
-    public List<ProtocolMessage> Arrivals { get; } = [];
+    public List<IMessage> Arrivals { get; } = [];
     public Picture Latest { get; private set; } = null!;
     public int LatestBase { get; private set; }
     public bool Acknowledges { get; set; } = true;
@@ -36,8 +36,8 @@ internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
         while (Wire.Arrived.TryDequeue(out var arrived))
         {
             Assert.InRange(arrived.Body.Length, 0, GameLink.Battle.MaxDownBytes / 2);
-            var message = (ProtocolMessage)Activator.CreateInstance(gTypes[arrived.Id])!;
-            message.Sync(
+            var message = (IMessage)Activator.CreateInstance(gTypes[arrived.Id])!;
+            ((ISyncable)message).Sync(
                 new BinaryReader { Reader = new(new Buffer(arrived.Body, arrived.Body.Length, arrived.Body.Length)) }
             );
             Arrivals.Add(message);
@@ -49,7 +49,7 @@ internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
 
     public void Dispose() => Wire.Dispose();
 
-    private void Handle(ProtocolMessage message)
+    private void Handle(IMessage message)
     {
         switch (message)
         {

@@ -3,7 +3,7 @@ namespace Tessark.LocalServer.Tests;
 /// <summary>A bare client of the home server, which keeps what it is sent until a test takes it.</summary>
 public sealed class HomeGuest : IDisposable
 {
-    private static readonly Dictionary<uint, Type> gTypes = MessageTypes<HomeServerMessage>()
+    private static readonly Dictionary<uint, Type> gTypes = HomeMessageTypes(MessageSendRole.SERVER_ORIGINATED)
         .Where(type => type != typeof(HomeServerOpenChestCycleResponseMessage))
         .DistinctBy(IdOf)
         .ToDictionary(IdOf);
@@ -31,7 +31,7 @@ public sealed class HomeGuest : IDisposable
 
     public string Token { get; init; } = GuestToken.Create();
     public bool IsOpen { get; private set; }
-    public List<HomeServerMessage> Received { get; } = [];
+    public List<IMessage> Received { get; } = [];
 
     /// <summary>As the server has it now.</summary>
     public Player Player =>
@@ -42,15 +42,27 @@ public sealed class HomeGuest : IDisposable
     public static IEnumerable<Type> MessageTypes<T>() =>
         typeof(T).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(T)) && !type.IsAbstract);
 
-    public static uint IdOf(Type message) => ((HomeMessage)Activator.CreateInstance(message)!).Id;
+    /// <summary>The home link's messages that one side sends. They derive from nothing, unlike the other links'.</summary>
+    public static IEnumerable<Type> HomeMessageTypes(MessageSendRole sender) =>
+        typeof(HomeServerErrorMessage)
+            .Assembly.GetTypes()
+            .Where(type =>
+                type.IsAssignableTo(typeof(IMessage))
+                && !type.IsAssignableTo(typeof(ProtocolMessage))
+                && !type.IsAbstract
+                && type.GetConstructor(Type.EmptyTypes) != null
+                && ((IMessage)Activator.CreateInstance(type)!).MessageSendRoles == sender
+            );
 
-    public void Send(HomeClientMessage request) => mClient.Connection.SendMessage(request);
+    public static uint IdOf(Type message) => ((IMessage)Activator.CreateInstance(message)!).Id;
+
+    public void Send(IMessage request) => mClient.Connection.SendMessage(request);
 
     public void Send(uint id, byte[] body) => BareLink.Send(mClient, id, body);
 
     /// <summary>Waits for the oldest message of a type, and removes it.</summary>
     public T Take<T>()
-        where T : HomeServerMessage
+        where T : class, IMessage
     {
         mPumpUntil(Received.OfType<T>().Any);
         var message = Received.OfType<T>().First();
@@ -58,27 +70,27 @@ public sealed class HomeGuest : IDisposable
         return message;
     }
 
-    public T Ask<T>(HomeClientMessage request)
-        where T : HomeServerMessage
+    public T Ask<T>(IMessage request)
+        where T : class, IMessage
     {
         Send(request);
         return Take<T>();
     }
 
     /// <summary>All that the server sends because of a request, in order.</summary>
-    public HomeServerMessage[] AnswersTo(HomeClientMessage request)
+    public IMessage[] AnswersTo(IMessage request)
     {
         Settle();
         Received.Clear();
         Send(request);
         Settle();
-        HomeServerMessage[] answers = [.. Received];
+        IMessage[] answers = [.. Received];
         Received.Clear();
         return answers;
     }
 
     /// <summary>The error code in the answer to a request, or <c>NONE</c> if there is no answer.</summary>
-    public GeneralErrorCode Verdict(HomeClientMessage request) =>
+    public GeneralErrorCode Verdict(IMessage request) =>
         AnswersTo(request) is [var answer, ..]
             ? (GeneralErrorCode)
                 answer
@@ -114,8 +126,8 @@ public sealed class HomeGuest : IDisposable
 
     private void Receive(uint id, byte[] body)
     {
-        var message = (HomeServerMessage)Activator.CreateInstance(gTypes[id])!;
-        message.Sync(new BinaryReader { Reader = new(new Buffer(body, body.Length, body.Length)) });
+        var message = (IMessage)Activator.CreateInstance(gTypes[id])!;
+        ((ISyncable)message).Sync(new BinaryReader { Reader = new(new Buffer(body, body.Length, body.Length)) });
         Received.Add(message);
     }
 }

@@ -1,8 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>Opens the chest in a slot.</summary>
-public sealed class HomeClientOpenChestMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_OPEN_CHEST)
+public sealed class HomeClientOpenChestMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientOpenChestMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_OPEN_CHEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public ChestSlot ChestSlot;
 
     /// <summary>The gems that the client expects to pay for cutting the unlock short.</summary>
@@ -11,21 +16,24 @@ public sealed class HomeClientOpenChestMessage() : HomeClientMessage(MessageEnum
     /// <summary>The option chosen from a draft chest; -1 when there is no choice.</summary>
     public int DraftIndex = -1;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt32(ref ChestSlot, "ChestSlot");
         serializer.Sync(ref CurrencyToPay, "CurrencyToPay");
         serializer.Sync(ref DraftIndex, "DraftIndex");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
-        [Plain(ChestSlot), Plain(CurrencyToPay), Plain(DraftIndex)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(ChestSlot), Plain(CurrencyToPay), Plain(DraftIndex)];
 }
 
 /// <summary>What an opened chest held.</summary>
-public sealed class HomeServerOpenChestResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_OPEN_CHEST_RESPONSE)
+public sealed class HomeServerOpenChestResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerOpenChestResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_OPEN_CHEST_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
     public string ErrorData = "";
@@ -33,7 +41,7 @@ public sealed class HomeServerOpenChestResponseMessage()
     public Chest Chest;
     public Player UpdatedPlayer;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, "Success");
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
@@ -43,7 +51,7 @@ public sealed class HomeServerOpenChestResponseMessage()
         serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(Success), Plain(GeneralErrorCode), .. OutcomeLines(ErrorData, ChestItems, Chest, UpdatedPlayer)];
 
     internal static IEnumerable<string> OutcomeLines(string errorData, Array? items, Chest? chest, Player? player) =>
@@ -59,9 +67,13 @@ public sealed class HomeServerOpenChestResponseMessage()
 /// What a cycle of chests held. It shares its id with <see cref="HomeServerOpenChestResponseMessage"/>, so a link can
 /// map only one of the two.
 /// </summary>
-public sealed class HomeServerOpenChestCycleResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_OPEN_CHEST_RESPONSE)
+public sealed class HomeServerOpenChestCycleResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerOpenChestCycleResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_OPEN_CHEST_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public bool Success;
     public GeneralErrorCode HomeErrorCode;
     public string ErrorData = "";
@@ -69,7 +81,7 @@ public sealed class HomeServerOpenChestCycleResponseMessage()
     public Chest Chest;
     public Player UpdatedPlayer;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Success, "Success");
         serializer.SyncEnumAsInt32(ref HomeErrorCode, "HomeErrorCode");
@@ -79,7 +91,7 @@ public sealed class HomeServerOpenChestCycleResponseMessage()
         serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(Success),
             Plain(HomeErrorCode),

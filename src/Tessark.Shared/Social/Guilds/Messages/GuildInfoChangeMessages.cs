@@ -1,9 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>Edits the player's guild.</summary>
-public sealed class HomeClientGuildInfoChangeRequest()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_GUILD_INFO_CHANGE_REQUEST)
+public sealed class HomeClientGuildInfoChangeRequest() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientGuildInfoChangeRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_INFO_CHANGE_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string NewDescription;
     public string NewTagline;
     public int NewRequiredMedals;
@@ -12,7 +16,7 @@ public sealed class HomeClientGuildInfoChangeRequest()
     public int NewBadgeIndex;
     public bool NewFilterChat;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref NewDescription);
         serializer.Sync(ref NewTagline);
@@ -23,7 +27,7 @@ public sealed class HomeClientGuildInfoChangeRequest()
         serializer.Sync(ref NewFilterChat);
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(NewDescription),
             Plain(NewTagline),
@@ -36,15 +40,21 @@ public sealed class HomeClientGuildInfoChangeRequest()
 }
 
 /// <summary>The guild after an edit.</summary>
-public sealed class HomeServerGuildInfoChangeResponse()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_GUILD_INFO_CHANGE_RESPONSE)
+public sealed class HomeServerGuildInfoChangeResponse() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerGuildInfoChangeResponse);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_GUILD_INFO_CHANGE_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GeneralErrorCode GeneralErrorCode;
     public GuildInfo Guild;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GEC");
         serializer.SyncObject(ref Guild, valueName: null);
     }
+
+    public List<string> GetDetailedMsgInfoList() => [];
 }

@@ -1,14 +1,19 @@
 namespace Tessark.Shared;
 
 /// <summary>Asks for the details of any guild, perhaps one that an invitation link named.</summary>
-public sealed class HomeClientGuildInspectRequest() : HomeClientMessage(MessageEnum.HOME_CLIENT_GUILD_INSPECT_REQUEST)
+public sealed class HomeClientGuildInspectRequest() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientGuildInspectRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_INSPECT_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string GuildHash;
     public bool IsInvite;
     public string? InvitingPlayerHash;
     public string? InviteToken;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref GuildHash, "GuildHash");
         serializer.Sync(ref IsInvite, "IsInvite");
@@ -16,13 +21,18 @@ public sealed class HomeClientGuildInspectRequest() : HomeClientMessage(MessageE
         serializer.Sync(ref InviteToken, "InviteToken");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(GuildHash), Plain(InvitingPlayerHash), Redacted(nameof(InviteToken))];
 }
 
 /// <summary>A guild and its members. It echoes the request's invitation.</summary>
-public sealed class HomeServerGuildInspectResponse() : HomeServerMessage(MessageEnum.HOME_SERVER_GUILD_INSPECT_RESPONSE)
+public sealed class HomeServerGuildInspectResponse() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerGuildInspectResponse);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_GUILD_INSPECT_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GuildMember[] Members;
     public GuildInfo Guild;
     public GeneralErrorCode GeneralErrorCode;
@@ -30,7 +40,7 @@ public sealed class HomeServerGuildInspectResponse() : HomeServerMessage(Message
     public string? InvitingPlayerHash;
     public string? InviteToken;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncObjectArray(ref Members, "Members");
         serializer.SyncObject(ref Guild, "Guild");
@@ -40,7 +50,7 @@ public sealed class HomeServerGuildInspectResponse() : HomeServerMessage(Message
         serializer.Sync(ref InviteToken, "InviteToken");
     }
 
-    public override List<string> GetDetailedMsgInfoList()
+    public List<string> GetDetailedMsgInfoList()
     {
         List<string> lines = [Plain(Guild?.Hash, nameof(Guild)), Length(Members)];
         return IsInvite ? [.. lines, Plain(InvitingPlayerHash), Redacted(nameof(InviteToken))] : lines;

@@ -1,21 +1,34 @@
 namespace Tessark.Shared;
 
 /// <summary>Asks for a link that invites others into the guild.</summary>
-public sealed class HomeClientGuildInviteGenerationRequest()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_GUILD_GENERATE_INVITE_REQUEST);
+public sealed class HomeClientGuildInviteGenerationRequest() : IMessage, ISyncable
+{
+    public string Name => nameof(HomeClientGuildInviteGenerationRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_GENERATE_INVITE_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+
+    public List<string> GetDetailedMsgInfoList() => [];
+    public void Sync(ISerializer serializer) { }
+}
 
 /// <summary>A link that invites others into the guild.</summary>
-public sealed class HomeServerGuildGenerateInviteResponse()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_GUILD_GENERATE_INVITE_RESPONSE)
+public sealed class HomeServerGuildGenerateInviteResponse() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerGuildGenerateInviteResponse);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_GUILD_GENERATE_INVITE_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GeneralErrorCode GeneralErrorCode;
     public string InviteLink;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GEC");
         serializer.Sync(ref InviteLink);
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [Redacted(nameof(InviteLink))];
+    public List<string> GetDetailedMsgInfoList() => [Redacted(nameof(InviteLink))];
 }

@@ -1,29 +1,38 @@
 namespace Tessark.Shared;
 
 /// <summary>Joins a guild or applies to it, perhaps on an invitation.</summary>
-public sealed class HomeClientGuildJoinRequest() : HomeClientMessage(MessageEnum.HOME_CLIENT_GUILD_JOIN_REQUEST)
+public sealed class HomeClientGuildJoinRequest() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientGuildJoinRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_JOIN_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string GuildHash;
     public string? InvitingPlayerHash;
     public string? InviteToken;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref GuildHash, "GuildHash");
         serializer.Sync(ref InvitingPlayerHash, "InvitingPlayerHash");
         serializer.Sync(ref InviteToken, "InviteToken");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         InvitingPlayerHash is null
             ? [Plain(GuildHash)]
             : [Plain(GuildHash), Plain(InvitingPlayerHash), Redacted(nameof(InviteToken))];
 }
 
 /// <summary>The guild that the player joined, or word that an application was filed.</summary>
-public sealed class HomeServerGuildJoinResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_GUILD_JOIN_RESPONSE)
+public sealed class HomeServerGuildJoinResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerGuildJoinResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_GUILD_JOIN_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GuildInfo Guild;
     public GeneralErrorCode GeneralErrorCode;
     public long GuildChatLastSeenEpochSeconds;
@@ -31,7 +40,7 @@ public sealed class HomeServerGuildJoinResponseMessage()
     public bool ApplyToJoinSuccess;
     public string LastJoinRequestGuildHash;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncObject(ref Guild, "Guild");
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
@@ -41,7 +50,7 @@ public sealed class HomeServerGuildJoinResponseMessage()
         serializer.Sync(ref LastJoinRequestGuildHash);
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             .. GuildLines(Guild),
             Plain(GuildChatLastSeenEpochSeconds),
@@ -56,38 +65,46 @@ public sealed class HomeServerGuildJoinResponseMessage()
 }
 
 /// <summary>Accepts or turns down a player's application.</summary>
-public sealed class HomeClientGuildRespondToJoinRequest()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_GUILD_RESPOND_TO_JOIN_REQUEST)
+public sealed class HomeClientGuildRespondToJoinRequest() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientGuildRespondToJoinRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_RESPOND_TO_JOIN_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string GuildHash;
     public string TargetUserHash;
     public bool Response;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref GuildHash, "GuildHash");
         serializer.Sync(ref TargetUserHash, "TargetUserHash");
         serializer.Sync(ref Response, "Response");
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(GuildHash), Plain(TargetUserHash), Plain(Response)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(GuildHash), Plain(TargetUserHash), Plain(Response)];
 }
 
 /// <summary>The guild after an application was decided.</summary>
-public sealed class HomeServerGuildRespondToJoinRequestResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_GUILD_RESPOND_TO_JOIN_REQUEST_RESPONSE)
+public sealed class HomeServerGuildRespondToJoinRequestResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerGuildRespondToJoinRequestResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_GUILD_RESPOND_TO_JOIN_REQUEST_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GuildInfo Guild;
     public GeneralErrorCode GeneralErrorCode;
     public long GuildChatLastSeenEpochSeconds;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncObject(ref Guild, "Guild");
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
         serializer.Sync(ref GuildChatLastSeenEpochSeconds, "GuildChatLastSeenEpochSeconds");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [.. HomeServerGuildJoinResponseMessage.GuildLines(Guild), Plain(GuildChatLastSeenEpochSeconds)];
 }

@@ -1,8 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>Looks for guilds. A location or chat filter of -1, and the type NONE, match any guild.</summary>
-public sealed class HomeClientGuildSearchRequest() : HomeClientMessage(MessageEnum.HOME_CLIENT_GUILD_SEARCH_REQUEST)
+public sealed class HomeClientGuildSearchRequest() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientGuildSearchRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_SEARCH_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string NameQuery;
     public int Location;
     public int MinPlayerCount;
@@ -12,7 +17,7 @@ public sealed class HomeClientGuildSearchRequest() : HomeClientMessage(MessageEn
     public GuildType GuildType;
     public int FilterChat;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref NameQuery, "NameQuery");
         serializer.Sync(ref Location, "Location");
@@ -24,7 +29,7 @@ public sealed class HomeClientGuildSearchRequest() : HomeClientMessage(MessageEn
         serializer.Sync(ref FilterChat, "FilterChat");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(NameQuery),
             Plain(Location, "Region"),
@@ -38,17 +43,21 @@ public sealed class HomeClientGuildSearchRequest() : HomeClientMessage(MessageEn
 }
 
 /// <summary>The guilds that a search found.</summary>
-public sealed class HomeServerGuildSearchResponseMessage()
-    : HomeServerMessage(MessageEnum.HOME_SERVER_GUILD_SEARCH_RESPONSE)
+public sealed class HomeServerGuildSearchResponseMessage() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeServerGuildSearchResponseMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_SERVER_GUILD_SEARCH_RESPONSE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public GuildInfo[] Guilds;
     public GeneralErrorCode GeneralErrorCode;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncObjectArray(ref Guilds, "Guilds");
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [Length(Guilds)];
+    public List<string> GetDetailedMsgInfoList() => [Length(Guilds)];
 }

@@ -1,9 +1,13 @@
 namespace Tessark.Shared;
 
 /// <summary>Posts a deck in the chat. Each array has an entry for each card.</summary>
-public sealed class HomeClientGuildShareDeckRequest()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_GUILD_SHARE_DECK_REQUEST)
+public sealed class HomeClientGuildShareDeckRequest() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientGuildShareDeckRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_SHARE_DECK_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string GuildHash;
     public byte[] Deck;
     public byte[] CardLevels;
@@ -11,7 +15,7 @@ public sealed class HomeClientGuildShareDeckRequest()
     public byte[] ActiveSkins;
     public byte[] RuneLevels;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref GuildHash, "GuildHash");
         serializer.SyncArray(ref Deck, "Deck");
@@ -21,24 +25,28 @@ public sealed class HomeClientGuildShareDeckRequest()
         serializer.SyncArray(ref RuneLevels);
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(GuildHash), Plain(Deck)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(GuildHash), Plain(Deck)];
 }
 
 /// <summary>Posts a battle from the player's history in the chat.</summary>
-public sealed class HomeClientGuildShareBattleHistoryRequest()
-    : HomeClientMessage(MessageEnum.HOME_CLIENT_GUILD_SHARE_BATTLE_HISTORY_REQUEST)
+public sealed class HomeClientGuildShareBattleHistoryRequest() : IMessage, ISyncable
 {
+    public string Name => nameof(HomeClientGuildShareBattleHistoryRequest);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_SHARE_BATTLE_HISTORY_REQUEST;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
     public string TypedMessageFromSender;
     public string GuildHash;
     public int BattleHistoryIndex;
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref TypedMessageFromSender, "TypedMessageFromSender");
         serializer.Sync(ref GuildHash, "GuildHash");
         serializer.Sync(ref BattleHistoryIndex, "BattleHistoryIndex");
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(TypedMessageFromSender), Plain(GuildHash), Plain(BattleHistoryIndex)];
 }
