@@ -46,15 +46,18 @@ public sealed class HomeServerClaimVideoDailyRewardResponseMessage() : IMessage,
     public void Sync(ISerializer serializer)
     {
         LogSync(this, serializer);
-        serializer.Sync(ref Success, "Success");
-        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
-        serializer.SyncEnumAsByte(ref RewardType, "RewardType");
-        serializer.SyncObjectArray(ref RewardItems, "RewardItems");
-        serializer.Sync(ref ChestId, "ChestId");
-        serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
+        DailyRewardAnswer.Sync(
+            serializer,
+            ref Success,
+            ref GeneralErrorCode,
+            ref RewardType,
+            ref RewardItems,
+            ref ChestId,
+            ref UpdatedPlayer
+        );
     }
 
-    public List<string> GetDetailedMsgInfoList() => [Plain(GeneralErrorCode), Plain(RewardType), Plain(ChestId)];
+    public List<string> GetDetailedMsgInfoList() => DailyRewardAnswer.Lines(GeneralErrorCode, RewardType, ChestId);
 }
 
 /// <summary>Asks for the next day's videos, once the day has changed.</summary>

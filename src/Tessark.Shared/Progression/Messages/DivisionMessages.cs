@@ -53,14 +53,15 @@ public sealed class HomeServerCurrentDivisionResponseMessage() : IMessage, ISync
     public int DivisionIndex;
     public bool RewardClaimed;
 
-    public void Sync(ISerializer serializer)
-    {
-        serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode));
-        serializer.SyncObjectArray(ref Division, nameof(Division));
-        serializer.SyncStruct(ref Season, nameof(Season));
-        serializer.Sync(ref DivisionIndex, nameof(DivisionIndex));
-        serializer.Sync(ref RewardClaimed, nameof(RewardClaimed));
-    }
+    public void Sync(ISerializer serializer) =>
+        DivisionAnswer.Sync(
+            serializer,
+            ref GeneralErrorCode,
+            ref Division,
+            ref Season,
+            ref DivisionIndex,
+            ref RewardClaimed
+        );
 
     public List<string> GetDetailedMsgInfoList() => [];
 }
@@ -79,14 +80,15 @@ public sealed class HomeServerDivisionLastSeasonReponseMessage() : IMessage, ISy
     public int DivisionIndex;
     public bool RewardClaimed;
 
-    public void Sync(ISerializer serializer)
-    {
-        serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode));
-        serializer.SyncObjectArray(ref Division, nameof(Division));
-        serializer.SyncStruct(ref Season, nameof(Season));
-        serializer.Sync(ref DivisionIndex, nameof(DivisionIndex));
-        serializer.Sync(ref RewardClaimed, nameof(RewardClaimed));
-    }
+    public void Sync(ISerializer serializer) =>
+        DivisionAnswer.Sync(
+            serializer,
+            ref GeneralErrorCode,
+            ref Division,
+            ref Season,
+            ref DivisionIndex,
+            ref RewardClaimed
+        );
 
     public List<string> GetDetailedMsgInfoList() => [];
 }

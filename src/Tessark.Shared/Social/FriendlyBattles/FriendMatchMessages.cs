@@ -35,8 +35,7 @@ public sealed class HomeServerFriendMatchRequested() : IMessage, ISyncable
         serializer.Sync(ref FriendGuildBadgeIndex);
     }
 
-    public List<string> GetDetailedMsgInfoList() =>
-        [Plain(FriendHash), Plain(FriendName), Plain(BattleEventId)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(FriendHash), Plain(FriendName), Plain(BattleEventId)];
 }
 
 /// <summary>Accepts or declines a friend's match.</summary>

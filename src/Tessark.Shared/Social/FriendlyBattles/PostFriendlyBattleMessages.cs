@@ -24,8 +24,7 @@ public sealed class HomeClientGuildFriendlyBattleRequestMessage() : IMessage, IS
         serializer.SyncStructArray(ref Pings, "Pings");
     }
 
-    public List<string> GetDetailedMsgInfoList() =>
-        [Plain(FriendlyBattleId), Plain(MessageText), Quoted(UserMMReqKey)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(FriendlyBattleId), Plain(MessageText), Quoted(UserMMReqKey)];
 }
 
 /// <summary>Whether a friendly battle was posted. It reports a failure until told otherwise.</summary>
@@ -57,8 +56,8 @@ public sealed class HomeClientFriendlyBattleCancelRequest() : IMessage, ISyncabl
     public uint Id => (uint)MessageEnum.HOME_CLIENT_FRIENDLY_BATTLE_CANCEL_REQUEST;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }
 
@@ -70,7 +69,7 @@ public sealed class HomeServerFriendlyBattleExpiredMessage() : IMessage, ISyncab
     public uint Id => (uint)MessageEnum.HOME_SERVER_FRIENDLY_BATTLE_EXPIRED;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }

@@ -23,8 +23,7 @@ public sealed class HomeServerRefreshFriendlyBattlesResponseMessage() : IMessage
 
     public FriendlyBattleConfig[] FriendlyBattles;
 
-    public void Sync(ISerializer serializer) =>
-        serializer.SyncObjectArray(ref FriendlyBattles, "FriendlyBattles");
+    public void Sync(ISerializer serializer) => serializer.SyncObjectArray(ref FriendlyBattles, "FriendlyBattles");
 
     public List<string> GetDetailedMsgInfoList() => [Length(FriendlyBattles)];
 }

@@ -8,8 +8,8 @@ public sealed class HomeClientGenerateFriendInviteRequest() : IMessage, ISyncabl
     public uint Id => (uint)MessageEnum.HOME_CLIENT_GENERATE_FRIEND_INVITE_REQUEST;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }
 

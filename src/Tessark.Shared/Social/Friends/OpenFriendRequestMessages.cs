@@ -8,8 +8,8 @@ public sealed class HomeClientGetFriendRequestsMessage() : IMessage, ISyncable
     public uint Id => (uint)MessageEnum.HOME_CLIENT_GET_FRIEND_REQUESTS;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }
 
@@ -44,8 +44,8 @@ public sealed class HomeClientMarkFriendRequestsSeenMessage() : IMessage, ISynca
     public uint Id => (uint)MessageEnum.HOME_CLIENT_MARK_FRIEND_REQUESTS_SEEN;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }
 

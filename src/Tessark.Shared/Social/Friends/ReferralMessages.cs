@@ -38,7 +38,7 @@ public sealed class HomeClientClaimReferralRewardMessage() : IMessage, ISyncable
     public uint Id => (uint)MessageEnum.HOME_CLIENT_CLAIM_REFERRAL_REWARD;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }

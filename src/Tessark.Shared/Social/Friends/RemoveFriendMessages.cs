@@ -37,6 +37,5 @@ public sealed class HomeServerRemoveFriendResponse() : IMessage, ISyncable
         serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
     }
 
-    public List<string> GetDetailedMsgInfoList() =>
-        [Plain(FriendsCount), Plain(Success), Quoted(GeneralErrorCode)];
+    public List<string> GetDetailedMsgInfoList() => [Plain(FriendsCount), Plain(Success), Quoted(GeneralErrorCode)];
 }

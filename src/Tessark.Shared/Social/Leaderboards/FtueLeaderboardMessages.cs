@@ -8,8 +8,8 @@ public sealed class HomeClientFtueLeaderboardRefreshMessage() : IMessage, ISynca
     public uint Id => (uint)MessageEnum.HOME_CLIENT_FTUE_LEADERBOARD;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }
 
@@ -45,8 +45,8 @@ public sealed class HomeClientFtueLeaderboardClaimMessage() : IMessage, ISyncabl
     public uint Id => (uint)MessageEnum.HOME_CLIENT_FTUE_LEADERBOARD_CLAIM;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }
 

@@ -8,8 +8,8 @@ public sealed class HomeClientLeaderboardRequest() : IMessage, ISyncable
     public uint Id => (uint)MessageEnum.HOME_CLIENT_LEADERBOARD_REQUEST;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }
 

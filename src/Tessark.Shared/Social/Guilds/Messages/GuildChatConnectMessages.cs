@@ -8,8 +8,8 @@ public sealed class HomeClientGuildChatConnectRequest() : IMessage, ISyncable
     public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_CHAT_CONNECT_REQUEST;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }
 

@@ -13,7 +13,6 @@ public sealed class HomeClientGuildReplayViewedRequest() : IMessage, ISyncable
     public void Sync(ISerializer serializer) => serializer.Sync(ref MessageSortKey, "MessageSortKey");
 
     public List<string> GetDetailedMsgInfoList() => [Plain(MessageSortKey)];
-
 }
 
 /// <summary>Gives a card to a guild-mate's request.</summary>
@@ -29,7 +28,6 @@ public sealed class HomeClientGuildDonationContributionRequest() : IMessage, ISy
     public void Sync(ISerializer serializer) => serializer.Sync(ref MessageSortKey, "MessageSortKey");
 
     public List<string> GetDetailedMsgInfoList() => [Plain(MessageSortKey)];
-
 }
 
 /// <summary>Claims the gift from a guild-mate's season pass.</summary>
@@ -45,5 +43,4 @@ public sealed class HomeClientGuildOmbrelPassRewardClaimRequest() : IMessage, IS
     public void Sync(ISerializer serializer) => serializer.Sync(ref MessageSortKey, "MessageSortKey");
 
     public List<string> GetDetailedMsgInfoList() => [Plain(MessageSortKey)];
-
 }

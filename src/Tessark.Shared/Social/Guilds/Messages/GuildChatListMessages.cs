@@ -92,8 +92,7 @@ public sealed class HomeClientGuildChatViewedRequest() : IMessage, ISyncable
     public HomeClientGuildChatViewedRequest(long lastSeenEpochSeconds)
         : this() => LastSeenEpochSeconds = lastSeenEpochSeconds;
 
-    public void Sync(ISerializer serializer) =>
-        serializer.Sync(ref LastSeenEpochSeconds, "LastSeenEpochSeconds");
+    public void Sync(ISerializer serializer) => serializer.Sync(ref LastSeenEpochSeconds, "LastSeenEpochSeconds");
 
     public List<string> GetDetailedMsgInfoList() => [];
 }

@@ -43,8 +43,8 @@ public sealed class HomeClientGuildDisbandRequest() : IMessage, ISyncable
     public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_DISBAND_REQUEST;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }
 

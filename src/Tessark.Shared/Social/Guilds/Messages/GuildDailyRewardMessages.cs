@@ -21,7 +21,6 @@ public sealed class HomeServerClaimGuildDailyRewardResponseMessage() : IMessage,
     public uint Id => (uint)MessageEnum.HOME_SERVER_CLAIM_GUILD_DAILY_REWARD_RESPONSE;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
     public ProgressionRewardType RewardType;
@@ -34,15 +33,16 @@ public sealed class HomeServerClaimGuildDailyRewardResponseMessage() : IMessage,
     public void Sync(ISerializer serializer)
     {
         LogSync(this, serializer);
-        serializer.Sync(ref Success, "Success");
-        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
-        serializer.SyncEnumAsByte(ref RewardType, "RewardType");
-        serializer.SyncObjectArray(ref RewardItems, "RewardItems");
-        serializer.Sync(ref ChestId, "ChestId");
-        serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
+        DailyRewardAnswer.Sync(
+            serializer,
+            ref Success,
+            ref GeneralErrorCode,
+            ref RewardType,
+            ref RewardItems,
+            ref ChestId,
+            ref UpdatedPlayer
+        );
     }
 
-    public List<string> GetDetailedMsgInfoList() =>
-        [Plain(GeneralErrorCode), Plain(RewardType), Plain(ChestId)];
-
+    public List<string> GetDetailedMsgInfoList() => DailyRewardAnswer.Lines(GeneralErrorCode, RewardType, ChestId);
 }

@@ -8,8 +8,8 @@ public sealed class HomeClientGuildInviteGenerationRequest() : IMessage, ISyncab
     public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_GENERATE_INVITE_REQUEST;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }
 

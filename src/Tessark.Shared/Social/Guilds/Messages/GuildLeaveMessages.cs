@@ -8,8 +8,8 @@ public sealed class HomeClientGuildLeaveRequest() : IMessage, ISyncable
     public uint Id => (uint)MessageEnum.HOME_CLIENT_GUILD_LEAVE_REQUEST;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-
     public List<string> GetDetailedMsgInfoList() => [];
+
     public void Sync(ISerializer serializer) { }
 }
 
@@ -23,8 +23,7 @@ public sealed class HomeServerGuildLeaveResponseMessage() : IMessage, ISyncable
 
     public GeneralErrorCode GeneralErrorCode;
 
-    public void Sync(ISerializer serializer) =>
-        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
+    public void Sync(ISerializer serializer) => serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
 
     public List<string> GetDetailedMsgInfoList() => [];
 }

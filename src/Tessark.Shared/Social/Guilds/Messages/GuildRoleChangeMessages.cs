@@ -17,8 +17,7 @@ public sealed class HomeClientGuildRoleChangeRequest() : IMessage, ISyncable
         serializer.SyncEnumAsByte(ref MemberRole, "MemberRole");
     }
 
-    public List<string> GetDetailedMsgInfoList() =>
-        [Plain(TargetPlayerHash, "PHash"), Plain(MemberRole, "New Role")];
+    public List<string> GetDetailedMsgInfoList() => [Plain(TargetPlayerHash, "PHash"), Plain(MemberRole, "New Role")];
 }
 
 /// <summary>The members after a change of role.</summary>
