@@ -21,7 +21,7 @@ public sealed class ServerMessageTests : ClientTest
             type.IsAssignableTo(typeof(IMessage))
             && !type.IsAssignableTo(typeof(ProtocolMessage))
             && !type.IsAbstract
-                && type.GetConstructor(Type.EmptyTypes) != null
+            && type.GetConstructor(Type.EmptyTypes) != null
             && !gUnbound.Contains(type)
         let message = (IMessage)Activator.CreateInstance(type)!
         where message.MessageSendRoles == MessageSendRole.SERVER_ORIGINATED

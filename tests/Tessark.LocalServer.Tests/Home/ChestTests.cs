@@ -106,15 +106,7 @@ public sealed class ChestTests : HomeTest
                 NONE,
                 HOME_CHEST_NOT_ENOUGH_CURRENCY,
             ],
-            new IMessage[]
-            {
-                speedUp,
-                Start(FIRST),
-                speedUp,
-                speedUp,
-                Open(FIRST, gems: 99),
-                Open(SECOND, gems: 99),
-            }
+            new IMessage[] { speedUp, Start(FIRST), speedUp, speedUp, Open(FIRST, gems: 99), Open(SECOND, gems: 99) }
                 .Select(guest.Verdict)
                 .ToList()
         );

@@ -156,7 +156,8 @@ internal sealed class RequestTable(Realm realm)
     /// <summary>A request that cannot succeed here.</summary>
     public void Refuse<TRequest, TAnswer>(GeneralErrorCode code)
         where TRequest : class, IMessage, ISyncable, new()
-        where TAnswer : class, IMessage, ISyncable, new() => Answer<TRequest, TAnswer>((_, _) => throw new Refusal(code));
+        where TAnswer : class, IMessage, ISyncable, new() =>
+        Answer<TRequest, TAnswer>((_, _) => throw new Refusal(code));
 
     /// <summary>
     /// Takes in a request as it arrives, to be handled in its link's turn; its link's allowance is judged now, by when
