@@ -57,7 +57,7 @@ public sealed partial class HomeManager
         if (Succeeded(message.Success, message.GeneralErrorCode))
         {
             HomePlayerInfoManager.PlayerInit(message.UpdatedPlayer);
-            ShowDailyReward(message);
+            ShowDailyReward(message.RewardType, message.RewardItems, message.ChestId, message.UpdatedPlayer);
         }
 
         HomeDailyVideoManager.ProcessHomeServerClaimVideoDailyReward(message.Success);
@@ -81,12 +81,17 @@ public sealed partial class HomeManager
     }
 
     /// <summary>Shows the reward of a daily video or of the guild's day, whose balances are already applied.</summary>
-    private void ShowDailyReward(DailyRewardResponseMessage message)
+    private void ShowDailyReward(
+        ProgressionRewardType rewardType,
+        ClientRewardItem[]? rewardItems,
+        int chestId,
+        Player updatedPlayer
+    )
     {
-        if (message.RewardItems is not [var item, ..])
+        if (rewardItems is not [var item, ..])
             return;
 
-        switch (message.RewardType)
+        switch (rewardType)
         {
             case ProgressionRewardType.CARD:
                 ApplyCardReward(item);
@@ -94,9 +99,9 @@ public sealed partial class HomeManager
                 ShowChestItems(null, [item]);
                 break;
             case ProgressionRewardType.CHEST:
-                SetPlayerNotingNewCards(message.UpdatedPlayer);
-                HomeHooks.OnHomeStartOpenChest(message.ChestId);
-                ShowChestItems(new() { ChestConfigId = message.ChestId }, message.RewardItems);
+                SetPlayerNotingNewCards(updatedPlayer);
+                HomeHooks.OnHomeStartOpenChest(chestId);
+                ShowChestItems(new() { ChestConfigId = chestId }, rewardItems);
                 break;
             case ProgressionRewardType.PREMIUM_CURRENCY:
                 HomeHooks.OnShowCurrencyChange(CurrencyType.PREMIUM, NonPremiumCurrencyType.STANDARD, item.Amount);

@@ -34,7 +34,7 @@ public sealed partial class HomeManager
         if (Succeeded(message.Success, message.GeneralErrorCode))
         {
             HomePlayerInfoManager.PlayerInit(message.UpdatedPlayer);
-            ShowDailyReward(message);
+            ShowDailyReward(message.RewardType, message.RewardItems, message.ChestId, message.UpdatedPlayer);
         }
 
         GuildManager.ResetClaimInFlight();
