@@ -30,16 +30,19 @@ public sealed class HomeServerClaimVideoDailyRewardResponseMessage()
     public override void Sync(ISerializer serializer)
     {
         LogSync(serializer);
-        serializer.Sync(ref Success, "Success");
-        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
-        serializer.SyncEnumAsByte(ref RewardType, "RewardType");
-        serializer.SyncObjectArray(ref RewardItems, "RewardItems");
-        serializer.Sync(ref ChestId, "ChestId");
-        serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
+        DailyRewardAnswer.Sync(
+            serializer,
+            ref Success,
+            ref GeneralErrorCode,
+            ref RewardType,
+            ref RewardItems,
+            ref ChestId,
+            ref UpdatedPlayer
+        );
     }
 
     public override List<string> GetDetailedMsgInfoList() =>
-        [Plain(GeneralErrorCode), Plain(RewardType), Plain(ChestId)];
+        DailyRewardAnswer.DetailLines(GeneralErrorCode, RewardType, ChestId);
 }
 
 /// <summary>Asks for the next day's videos, once the day has changed.</summary>

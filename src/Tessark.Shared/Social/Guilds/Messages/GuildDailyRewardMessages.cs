@@ -14,8 +14,6 @@ public sealed class HomeServerClaimGuildDailyRewardResponseMessage()
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
     public ProgressionRewardType RewardType;
-
-    /// <summary>A chest's contents; for any other kind, the first item is the reward.</summary>
     public ClientRewardItem[] RewardItems;
     public int ChestId;
     public Player UpdatedPlayer;
@@ -23,14 +21,17 @@ public sealed class HomeServerClaimGuildDailyRewardResponseMessage()
     public override void Sync(ISerializer serializer)
     {
         LogSync(serializer);
-        serializer.Sync(ref Success, "Success");
-        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
-        serializer.SyncEnumAsByte(ref RewardType, "RewardType");
-        serializer.SyncObjectArray(ref RewardItems, "RewardItems");
-        serializer.Sync(ref ChestId, "ChestId");
-        serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
+        DailyRewardAnswer.Sync(
+            serializer,
+            ref Success,
+            ref GeneralErrorCode,
+            ref RewardType,
+            ref RewardItems,
+            ref ChestId,
+            ref UpdatedPlayer
+        );
     }
 
     public override List<string> GetDetailedMsgInfoList() =>
-        [Plain(GeneralErrorCode), Plain(RewardType), Plain(ChestId)];
+        DailyRewardAnswer.DetailLines(GeneralErrorCode, RewardType, ChestId);
 }
