@@ -430,7 +430,8 @@ public sealed class StoreTests : EconomyTest
 
     [Theory]
     [InlineData(0, SaleSortRule.SMALLEST_TO_LARGEST)]
-    [InlineData(-1, SaleSortRule.LARGEST_TO_SMALLEST)]
+    [InlineData(-1, SaleSortRule.SMALLEST_TO_LARGEST)]
+    [InlineData(-1_000_000, SaleSortRule.LARGEST_TO_SMALLEST)]
     [InlineData(5_000_000, SaleSortRule.MID_RANGE_THEN_SMALLEST_TO_LARGEST)]
     [InlineData(49_000_000, SaleSortRule.MID_RANGE_THEN_SMALLEST_TO_LARGEST)]
     [InlineData(50_000_000, SaleSortRule.LARGEST_TO_SMALLEST)]

@@ -200,6 +200,10 @@ public sealed class DailyVideoTests : IsolatedTest
         );
         Assert.Equal("not implemented", refusal.Message);
         Assert.Equal("not implemented", Assert.Throws<NotImplementedException>(() => new OfferwallConfig().Id).Message);
+        Assert.Throws<NotImplementedException>(() => new DailyRewardsEventConfig().Id = 1);
+        Assert.ThrowsAny<NotImplementedException>(() =>
+            SyncableUtils.GetByteArrayForMessage(new DailyRewardsEventSchedulable { Config = new() })
+        );
     }
 
     private void AssertError(string? error)

@@ -12,7 +12,10 @@ internal sealed partial class RecordGenerator
     ];
 
     private static bool NeverTravels(Type type) =>
-        type == typeof(Trial) || type == typeof(RedisSourcePayload) || type.IsAssignableTo(typeof(AbsentEventConfig));
+        type == typeof(Trial)
+        || type == typeof(RedisSourcePayload)
+        || type == typeof(OfferwallConfig)
+        || type == typeof(DailyRewardsEventConfig);
 
     /// <summary>Restores what a record's format requires of its fields, such as a count that matches its array.</summary>
     private void MakeConsistent(object record)

@@ -17,18 +17,19 @@ public sealed class Card : IComparable<Card>, IComparable<int>
 
     /// <summary>The level that the player owns; 0 while the card is locked.</summary>
     public byte UnbuffedLevel;
+    private byte mLevelBuff;
     public int Amount;
 
     /// <summary>The card's own choice, which a deck position overrides.</summary>
     public int ActiveRune;
     public Rune[]? Runes;
 
+    /// <summary>The level of the active rune of a display-only card, which has no rune entries.</summary>
+    private int mGenericActiveRuneLevel;
+
     /// <summary>The card's own choice, which a deck position overrides.</summary>
     public int ActiveSkin;
     public bool IsStolen;
-
-    private byte mLevelBuff;
-    private int mGenericActiveRuneLevel;
 
     public byte LevelBuff => mLevelBuff;
     public byte BuffedLevel => UnbuffedLevel == 0 ? (byte)0 : (byte)(UnbuffedLevel + mLevelBuff);

@@ -7,14 +7,17 @@ namespace Tessark.Client;
 /// </summary>
 public sealed class Deck
 {
-    public int[] ActiveRunes = [];
-    public int[] ActiveSkins = [];
-
     private readonly List<Card> mCards = [];
 
     /// <summary>The deck's slot number.</summary>
     private int mDeckType;
     private Potion? mPotion;
+
+    /// <summary>A position's rune, -1 for none.</summary>
+    public int[] ActiveRunes = [];
+
+    /// <summary>A position's skin, 0 for the standard look.</summary>
+    public int[] ActiveSkins = [];
 
     public List<Card> Cards => mCards;
 
@@ -42,7 +45,7 @@ public sealed class Deck
 
     public bool TryGetGuardian([NotNullWhen(true)] out Card? guardian)
     {
-        guardian = mCards.Find(card => card.Config.IsGuardian());
+        guardian = mCards.Find(card => card?.Config?.IsGuardian() == true);
         return guardian != null;
     }
 
@@ -72,7 +75,8 @@ public sealed class Deck
 
     public Card? GetCard(int cardType) => mCards.GetOrDefault(GetCardIndex(cardType));
 
-    public int GetCardIndex(int cardType) => mCards.FindIndex(card => card.CardType == cardType);
+    // An empty entry in the list matches no card.
+    public int GetCardIndex(int cardType) => mCards.FindIndex(card => card?.CardType == cardType);
 
     public int[] GetCardIds() => [.. mCards.Select(card => card.CardType)];
 

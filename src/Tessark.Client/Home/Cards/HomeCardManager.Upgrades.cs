@@ -231,7 +231,8 @@ public sealed partial class HomeCardManager
         }
     }
 
-    // Only the bar wraps here: the new level comes with the server's answer. The highest level needs -1.
+    // Only the bar wraps here: the new level comes with the server's answer. Past the last level the rules need -1,
+    // which is no threshold: wrapping at it would add a point of experience with every upgrade.
     private void GainExperience(int xp)
     {
         int needed = Rules.GetXpNeededForLevel(PlayerInfo.Level);

@@ -38,14 +38,16 @@ public sealed partial class HomeManager
         HomeServerOpenChestResponseMessage message
     )
     {
-        PrepareToApplyPlayerRewards();
         if (!message.Success)
-        {
             Log.LogError(
                 "ProcessHomeServerOpenChestResponseMessage Success != TRUE!",
                 gTag,
                 ErrorCodeArg(message.GeneralErrorCode)
             );
+
+        PrepareToApplyPlayerRewards();
+        if (!message.Success)
+        {
             HomeHooks.OnCancelChestOpeningQueue(immediately: false);
             App.AppHooks.OnClientError(message.GeneralErrorCode);
             return;
@@ -103,6 +105,7 @@ public sealed partial class HomeManager
                 ErrorCodeArg(message.GeneralErrorCode)
             );
 
+        // The cards first seen in an earlier reveal survive this: the card manager's re-initialisation keeps them.
         HomePlayerInfoManager.PlayerInit(message.UpdatedPlayer);
         HomeCardManager.ConfigAndPlayerInit(message.UpdatedPlayer);
         HomeRefreshDeck();

@@ -124,6 +124,8 @@ public sealed partial class HomeStoreManager
         {
             HomeSaleItemType.EMOTE => Home.HomeEmoteManager.OwnsEmote(item.EmoteId),
             HomeSaleItemType.CARD_SKIN => cards.IsSkinUnlocked(item.SkinId),
+            // A rune that can still earn essence is below its top level, so neither that rune nor all of the card's
+            // runes are at it.
             HomeSaleItemType.CARD_RUNE_ESSENCE => cards.CanEarnEssenceForRune(item.CardId, item.RuneIndex, out int room)
                 && room < item.Amount
                 && (cards.HasCard(item.CardId) || !DoesSaleContainCard(wholeSale, item.CardId)),

@@ -63,9 +63,7 @@ public sealed partial class HomeStoreManager
     {
         Fix highestPaid = PlayerInfo.HighestPricePointMicros / MICROS_PER_DOLLAR;
         if (highestPaid < Home.HomeStoreRules.SaleSortLowestBucketThresholdDollars)
-            return PlayerInfo.HighestPricePointMicros >= 0
-                ? SaleSortRule.SMALLEST_TO_LARGEST
-                : SaleSortRule.LARGEST_TO_SMALLEST;
+            return highestPaid >= 0 ? SaleSortRule.SMALLEST_TO_LARGEST : SaleSortRule.LARGEST_TO_SMALLEST;
 
         return highestPaid < Home.HomeStoreRules.SaleSortHighestBucketThresholdDollars
             ? SaleSortRule.MID_RANGE_THEN_SMALLEST_TO_LARGEST

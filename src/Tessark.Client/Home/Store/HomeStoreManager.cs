@@ -98,7 +98,8 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
     public void RefreshSalePackageDefinitions(ClientSalePackageDefinition[]? packages, out bool firstTimeHere)
     {
         mSalePackDefinitionDictionary.Clear();
-        foreach (ClientSalePackageDefinition package in packages ?? [])
+        // An empty entry of the server's array names no package.
+        foreach (ClientSalePackageDefinition package in packages?.OfType<ClientSalePackageDefinition>() ?? [])
             mSalePackDefinitionDictionary.TryAdd(package.Id, package);
 
         SortPackages();

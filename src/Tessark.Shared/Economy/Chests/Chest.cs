@@ -5,11 +5,11 @@ public sealed class Chest : ISyncable
 {
     public int ChestConfigId;
     public ChestSlot Slot;
+    public int League;
 
     /// <summary>Epoch seconds; means nothing while the chest is locked.</summary>
     public long UnlockEndTimeSecs;
     public bool IsLocked;
-    public int League;
     public long QuestProgressionExpirationEpochSeconds;
     public short PreRolledIndex;
     public short[]? PreRolledMilestones;

@@ -43,7 +43,7 @@ public record struct SaleId : ISyncable, IComparable<SaleId>
 
     public readonly int CompareTo(SaleId other) => mValue.CompareTo(other.mValue);
 
-    public override readonly int GetHashCode() => mValue.GetHashCode();
+    public override readonly int GetHashCode() => (int)(uint)mValue ^ (int)(uint)(mValue >> 32);
 
     public override readonly string ToString() => mValue.ToString();
 }

@@ -35,7 +35,7 @@ public record struct SaleItemId : ISyncable, IComparable<SaleItemId>
 
     public readonly int CompareTo(SaleItemId other) => mValue.CompareTo(other.mValue);
 
-    public override readonly int GetHashCode() => mValue.GetHashCode();
+    public override readonly int GetHashCode() => (int)(uint)mValue ^ (int)(uint)(mValue >> 32);
 
     public override readonly string ToString() => mValue.ToString();
 }

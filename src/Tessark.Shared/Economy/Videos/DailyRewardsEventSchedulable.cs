@@ -25,5 +25,17 @@ public sealed class DailyRewardsEventSchedulable : BaseLiveOpsSchedulable<DailyR
     }
 }
 
-/// <summary>A daily-rewards event has no configuration.</summary>
-public sealed class DailyRewardsEventConfig : AbsentEventConfig;
+/// <summary>
+/// The configuration type of the daily-rewards event, which has none: the event's slot for it stays null, since an
+/// instance has no id and cannot travel.
+/// </summary>
+public sealed class DailyRewardsEventConfig : ISyncable, IIdentifiable
+{
+    public int Id
+    {
+        get => throw new NotImplementedException("not implemented");
+        set => throw new NotImplementedException("not implemented");
+    }
+
+    public void Sync(ISerializer serializer) => throw new NotImplementedException("not implemented");
+}

@@ -103,6 +103,7 @@ public static class VideoAdConfigExtensions
             return false;
 
         string[] names = list.ScalingRewardNameList ?? [];
+        // A negative number lies out of range as much as one past the end, and would otherwise index before the list.
         if (videoNumber < 0 || videoNumber >= names.Length)
             return Fail(
                 "Requesting video number out of range!",
