@@ -116,7 +116,7 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
     {
         get;
         set => field.SetValuesFromOther(value);
-    } = new ConnectTarget();
+    } = Factory.CreateConnectTarget();
 
     protected LoggerInstance Log => mTraits.Logger;
 

@@ -461,6 +461,10 @@ public sealed class TcpTransportTests : IsolatedTest
 
         probe.PumpUntil(() => server.Received.Length >= 4);
         Assert.Equal(new byte[4], server.Received);
+
+        // A link that has asked to be destroyed takes nothing more, though it is still connected.
+        probe.Transport.PleaseDestroyMe = true;
+        Assert.False(probe.Transport.SendMessage(null, [1], 0, 1, MessageReliability.RELIABLE));
     }
 
     [Fact]
