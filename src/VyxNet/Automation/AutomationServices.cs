@@ -26,6 +26,7 @@ public sealed class AutomationServices : IAutomationServices
 
     public void SetValuesFromOther(IAutomationServices? other)
     {
+        // Copying a registry onto itself keeps it: clearing it first would leave nothing to copy.
         if (other == this)
             return;
 

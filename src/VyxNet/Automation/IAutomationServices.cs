@@ -4,8 +4,14 @@ namespace VyxNet;
 /// Hooks for tests and tools: callbacks for library events, and watchdogs for message classes. A callback is registered
 /// at most once for a key, and all run in order of registration on the pumping thread.
 /// </summary>
-public interface IAutomationServices : ISettings<IAutomationServices>, IDisposable
+public interface IAutomationServices : IDisposable
 {
+    /// <summary>Unregisters every event callback, then every watchdog.</summary>
+    void ResetValues();
+
+    /// <summary>Takes the other's registrations, in their order, in place of this one's; null leaves none.</summary>
+    void SetValuesFromOther(IAutomationServices? other);
+
     bool AreEventsRegistered(AutomationEventType eventType);
     bool IsEventRegistered(AutomationEventType eventType, AutomationEventCallback? callback);
     void RegisterEvent(AutomationEventType eventType, AutomationEventCallback? callback);

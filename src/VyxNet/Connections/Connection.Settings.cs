@@ -326,6 +326,7 @@ internal sealed partial class Connection
     /// </summary>
     private void PushInitialSharedSettings()
     {
+        mSharedConnectionSettings.PropagateMode = NetSys.PropagateMode.ALWAYS;
         ClearSharedConnectionSettingsItemDict();
         Push(Item.SERVER_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM);
         Push(Item.CLIENT_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM);
@@ -341,6 +342,7 @@ internal sealed partial class Connection
         Push(Item.SERVER_SEND_QUANTUM_IN_MS);
         Push(Item.CLIENT_SEND_QUANTUM_IN_MS);
         Push(Item.SERVER_PUMP_DEFER_TIME_IN_MS);
+        mSharedConnectionSettings.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
 
         void Push(Item item, Item? source = null) =>
             mSharedConnectionSettings.SetSettingItemInt64(

@@ -248,10 +248,13 @@ internal sealed partial class Connection : IConnection
         {
             mTimestampCreated = Now;
             ProtocolSettings = protocolSettings;
+            // The copy runs the handler for every item (it applies them and reads the pacing) but queues none.
+            mSharedConnectionSettings.PropagateMode = NetSys.PropagateMode.NEVER;
+            mSharedConnectionSettings.OnSharedConnectionSettingUpdate = OnSharedConnectionSettingUpdateHandler;
             SharedConnectionSettings = sharedConnectionSettings;
             UpdatePacing();
-            mSharedConnectionSettings.OnSharedConnectionSettingUpdate = OnSharedConnectionSettingUpdateHandler;
             mSharedConnectionSettings.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
+            ClearSharedConnectionSettingsItemDict();
             ConnectionStats.Init(TrackMessageStats);
             ResetInternalManagementSystems();
             ClearDeferredDisconnectInfoQueue();

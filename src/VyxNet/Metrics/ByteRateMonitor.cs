@@ -146,16 +146,25 @@ public sealed class ByteRateMonitor : IByteRateMonitor
 
     public string GetQueueDebugString()
     {
-        var slots = mSampleArray.Select(
-            (sample, index) =>
-                PrivateIsIndexInCircularBuffer(index)
-                    ? string.Create(CultureInfo.InvariantCulture, $"{sample.NumBytes, 4}")
-                    : "...."
-        );
+        using var pooled = StringBuilderPool.AcquireHandle();
+        var text = pooled.Value;
         try
         {
-            return $"T:{mSampleArrayTailIndex}, H:{mSampleArrayHeadIndex} "
-                + (mSampleArray is [] ? "null" : $"[{string.Join(' ', slots)}]");
+            text.Append(CultureInfo.InvariantCulture, $"T:{mSampleArrayTailIndex}, H:{mSampleArrayHeadIndex} ");
+            if (mSampleArray is [])
+                return text.Append("null").ToString();
+
+            text.Append('[');
+            for (int index = 0; index < mSampleArray.Length; index++)
+            {
+                if (index > 0)
+                    text.Append(' ');
+                if (PrivateIsIndexInCircularBuffer(index))
+                    text.Append(CultureInfo.InvariantCulture, $"{mSampleArray[index].NumBytes, 4}");
+                else
+                    text.Append("....");
+            }
+            return text.Append(']').ToString();
         }
         catch (Exception exception)
         {

@@ -12,9 +12,9 @@ public sealed partial class MetricNode
     public Metric.Manager PerformanceCounters => mPerformanceCounters;
     private readonly Metric.Manager mAPICallRateTimings = new();
     public Metric.Manager APICallRateTimings => mAPICallRateTimings;
-    private readonly IByteRateMonitor mIncomingByteRateMonitor = new ByteRateMonitor();
+    private readonly IByteRateMonitor mIncomingByteRateMonitor = Factory.CreateByteRateMonitor();
     public IByteRateMonitor IncomingByteRateMonitor => mIncomingByteRateMonitor;
-    private readonly IByteRateMonitor mOutgoingByteRateMonitor = new ByteRateMonitor();
+    private readonly IByteRateMonitor mOutgoingByteRateMonitor = Factory.CreateByteRateMonitor();
     public IByteRateMonitor OutgoingByteRateMonitor => mOutgoingByteRateMonitor;
 
     public void IncrementPerformanceCounter(string name, string category, float val)

@@ -118,6 +118,7 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
             return;
 
         string lead = prefix == null ? "" : $"{prefix}: ";
+        // A count beyond the array would read past its end: the dump, and the count it ends with, stop at the array.
         numBytes = Math.Clamp(numBytes, 0, bytes.Length);
         writer.WriteLine($"{lead}{gDumpRule}");
         for (int offset = 0; offset < numBytes; offset += BYTES_PER_DUMP_LINE)
@@ -141,8 +142,13 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
     public string GetNetworkFlowFileLoggerFlagDebugString()
     {
         var flags = NetworkFlowFileLoggerFlags;
-        var names = gNamedFlags.Where(flag => flags.HasFlag(flag)).Select(flag => flag.ToString()).ToArray();
-        return $"[{(names.Length == 0 ? nameof(Flag.NONE) : string.Join(',', names))}]";
+        using var pooled = StringBuilderPool.AcquireHandle();
+        var text = pooled.Value.Append('[');
+        foreach (var flag in gNamedFlags.Where(flag => flags.HasFlag(flag)))
+            text.Append(text.Length > 1 ? "," : "").Append(flag.ToString());
+        if (text.Length == 1)
+            text.Append(nameof(Flag.NONE));
+        return text.Append(']').ToString();
     }
 
     public void WriteMessage(IConnection? connection, Flag flags, string? text) =>

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace VyxNet;
 
 /// <summary>A short history of traffic, summed into time buckets, for a live meter. Any thread may record.</summary>
@@ -34,7 +32,7 @@ public sealed class NetworkMeterManager : INetworkMeterManager
     public const long DEFAULT_QUANTIZE_TO_NEAREST_MS = 10;
 
     private readonly Lock mLockObject = new();
-    private readonly List<NetworkMeterEntry> mNetworkMeterEntryList = [];
+    private readonly List<INetworkMeterEntry> mNetworkMeterEntryList = [];
 
     public NetworkMeterManager() => Init();
 
@@ -94,7 +92,7 @@ public sealed class NetworkMeterManager : INetworkMeterManager
     public List<INetworkMeterEntry> GetNetworkMeterEntryList()
     {
         lock (mLockObject)
-            return [.. mNetworkMeterEntryList];
+            return [.. mNetworkMeterEntryList.Select(entry => (INetworkMeterEntry)new NetworkMeterEntry(entry))];
     }
 
     public void Record(NetworkMeterFlag networkMeterFlags, long numBytes)
@@ -106,10 +104,11 @@ public sealed class NetworkMeterManager : INetworkMeterManager
         {
             long now = CoreTime.GetRealTimeMS();
             long bucket = now - now % Math.Max(QuantizeToNearestMS, 1);
-            if (FindEntry(bucket, networkMeterFlags) is { } index)
-                CollectionsMarshal.AsSpan(mNetworkMeterEntryList)[index].NumBytes += numBytes;
+            // The list holds each entry boxed, so the one found is the one in the list.
+            if (FindEntry(bucket, networkMeterFlags) is { } entry)
+                entry.NumBytes += numBytes;
             else
-                mNetworkMeterEntryList.Add(new(bucket, networkMeterFlags, numBytes));
+                mNetworkMeterEntryList.Add(new NetworkMeterEntry(bucket, networkMeterFlags, numBytes));
             Shrink();
         }
     }
@@ -141,17 +140,28 @@ public sealed class NetworkMeterManager : INetworkMeterManager
             && (flags & NetworkMeterFlag.TRANSPORTMASK) != 0;
     }
 
-    private int? FindEntry(long bucket, NetworkMeterFlag flags)
+    /// <summary>The entry of a bucket and exact flags, found from the newest back to the first older bucket.</summary>
+    internal INetworkMeterEntry? FindEntry(long timestamp, NetworkMeterFlag networkMeterFlags)
     {
-        for (int index = mNetworkMeterEntryList.Count - 1; index >= 0; index--)
+        lock (mLockObject)
         {
-            var entry = mNetworkMeterEntryList[index];
-            if (entry.Timestamp < bucket)
-                break;
-            if (entry.Timestamp == bucket && entry.NetworkMeterFlags == flags)
-                return index;
+            try
+            {
+                for (int index = mNetworkMeterEntryList.Count - 1; index >= 0; index--)
+                {
+                    var entry = mNetworkMeterEntryList[index];
+                    if (entry.Timestamp < timestamp)
+                        break;
+                    if (entry.Timestamp == timestamp && entry.NetworkMeterFlags == networkMeterFlags)
+                        return entry;
+                }
+            }
+            catch (Exception)
+            {
+                // A failed walk is taken as no entry: the record then starts a bucket of its own.
+            }
+            return null;
         }
-        return null;
     }
 
     private void Shrink()

@@ -83,6 +83,8 @@ public sealed class ChunkEntry : ISyncable
 
     internal static string ToText(bool value) => value ? "1" : "0";
 
+    // The texts travel between peers, whose cultures may differ: a decimal comma written by one would not read back
+    // on the other, so numbers are written and read in the culture-invariant form.
     internal static string ToText<T>(T value)
         where T : IFormattable => value.ToString(null, CultureInfo.InvariantCulture);
 

@@ -4,6 +4,10 @@ namespace VyxNet;
 /// The ordered, named values of a handshake. Names may repeat: getters and setters use the first entry with the name,
 /// in any letter case. An empty name is never stored and never found.
 /// </summary>
+/// <remarks>
+/// Syncable, so that a handshake message can carry the list as an object of its own: the serialiser then calls
+/// <see cref="Sync(ISerializer)"/>, which hands the entries to this list's second form of Sync as their helper.
+/// </remarks>
 public sealed class ChunkList : ObjectSerializationHelper<List<ChunkEntry>>, ISyncable
 {
     private List<ChunkEntry> mChunkEntryList = [];

@@ -52,7 +52,7 @@ internal sealed class RestRequestManager : IRestRequestManager
 
     // A request let go of is cancelled whatever the caller asks: nothing would ever read it, so it would only go on
     // holding a connection.
-    public void ClearRequests(bool _)
+    public void ClearRequests(bool cancelFirst)
     {
         foreach (var request in GetRequests())
         {
@@ -71,7 +71,8 @@ internal sealed class RestRequestManager : IRestRequestManager
                 if (mRequests[index] is not { Request.InProgress: false } slot)
                     continue;
 
-                // Emptied first: the action may throw, or clear the list.
+                // Emptied before the action runs: an action that throws is not called again by the next pass, and one
+                // that clears the list leaves no slot behind to be emptied.
                 mRequests[index] = null;
                 slot.OnFinished(slot.Request);
             }

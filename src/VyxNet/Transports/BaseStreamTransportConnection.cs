@@ -49,7 +49,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     {
         lock (mLockObject)
         {
-            if (!IsConnected || numBytes < 0 || (numBytes > 0 && byteArray == null))
+            if (!IsConnected || PleaseDestroyMe || numBytes < 0 || (numBytes > 0 && byteArray == null))
                 return false;
 
             AddSendMessageEntry(debugMessageName, numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes));
@@ -154,7 +154,8 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         Stop(Role, DisconnectCode.NETWORK_NOT_RESPONSIVE, reason, null);
     }
 
-    private void PumpSend()
+    /// <summary>Starts writing what waits, unless a write is under way or the sends are held. Runs under the lock.</summary>
+    protected void PumpSend()
     {
         if (!mSendsAreHeld && mSendMessageEntryList.InFlight.Count == 0)
             _ = DrainAsync(mSendMessageEntryList);

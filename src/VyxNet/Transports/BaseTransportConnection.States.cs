@@ -62,7 +62,10 @@ internal abstract partial class BaseTransportConnection
         DisconnectCode disconnectCode,
         string? disconnectReason,
         byte[]? disconnectPageBodyData = null
-    ) => HandleDisconnect(new DisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData));
+    ) =>
+        HandleDisconnect(
+            VyxNet.Factory.CreateDisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData)
+        );
 
     /// <summary>Reports the end of a connected stream, once. The socket stays until the transport is stopped.</summary>
     public virtual void HandleDisconnect(IDisconnectInfo? disconnectInfo)

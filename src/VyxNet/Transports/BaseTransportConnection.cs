@@ -116,7 +116,7 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
     {
         get;
         set => field.SetValuesFromOther(value);
-    } = new ConnectTarget();
+    } = Factory.CreateConnectTarget();
 
     protected LoggerInstance Log => mTraits.Logger;
 
@@ -128,22 +128,35 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
         UpdateCurrentConnectTarget();
     }
 
-    /// <summary>Makes the indexed target current, or the first if the index is out of range. False without targets.</summary>
+    /// <summary>
+    /// Makes the indexed target current, or the first if the index is out of range. False without targets, when the
+    /// current target goes back to its defaults and the index is left as it is.
+    /// </summary>
     public bool UpdateCurrentConnectTarget()
     {
         var targets = ConnectionSettings.ConnectTargetList;
-        if (targets[ConnectTargetIndex] == null)
+        if (targets.NumTargets == 0)
+        {
+            CurrentConnectTarget.ResetValues();
+            return false;
+        }
+        if (ConnectTargetIndex < 0 || ConnectTargetIndex >= targets.NumTargets)
             ConnectTargetIndex = 0;
         CurrentConnectTarget = targets[ConnectTargetIndex];
-        return targets.NumTargets > 0;
+        return true;
     }
 
     /// <summary>Moves on to the next target. True when all have been tried and the list starts over.</summary>
     public bool AdvanceCurrentConnectTarget()
     {
-        bool startsOver = ++ConnectTargetIndex >= ConnectionSettings.ConnectTargetList.NumTargets;
+        if (++ConnectTargetIndex < ConnectionSettings.ConnectTargetList.NumTargets)
+        {
+            UpdateCurrentConnectTarget();
+            return false;
+        }
+        ConnectTargetIndex = 0;
         UpdateCurrentConnectTarget();
-        return startsOver;
+        return true;
     }
 
     public abstract bool StartConnecting(out ConnectFailureCode connectFailureCodeRef);
@@ -195,7 +208,7 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
         DisconnectCode disconnectCode,
         string? disconnectReason,
         byte[]? disconnectPageBodyData
-    ) => Stop(new DisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData));
+    ) => Stop(VyxNet.Factory.CreateDisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData));
 
     public virtual void Stop(IDisconnectInfo? disconnectInfo)
     {

@@ -174,10 +174,11 @@ internal sealed class TransportEvent
     {
         Init(timeStampOriginated, TransportEventType.DISCONNECTED).DisconnectInfo =
             disconnectInfo
-            ?? new DisconnectInfo(
+            ?? VyxNet.Factory.CreateDisconnectInfo(
                 Role.NONE,
                 DisconnectCode.UNSPECIFIED,
-                "[VyxNet.Internal.TransportEvent] InitDisconnected: disconnectInfo is NULL!!!"
+                "[VyxNet.Internal.TransportEvent] InitDisconnected: disconnectInfo is NULL!!!",
+                null
             );
         return this;
     }
@@ -246,9 +247,10 @@ internal sealed class TransportEvent
         return this;
     }
 
-    private static ConnectFailureInfo UnspecifiedFailure(string caller) =>
-        new(
+    private static IConnectFailureInfo UnspecifiedFailure(string caller) =>
+        VyxNet.Factory.CreateConnectFailureInfo(
             ConnectFailureCode.UNSPECIFIED,
-            $"[VyxNet.Internal.TransportEvent] {caller}: connectFailureInfo is NULL!!!"
+            $"[VyxNet.Internal.TransportEvent] {caller}: connectFailureInfo is NULL!!!",
+            null
         );
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace VyxNet;
 
 /// <summary>Collects a host creator and a connection creator for each transport id.</summary>
@@ -35,21 +37,33 @@ internal sealed class TransportFactorySettings
 /// <summary>Creates transports by id, from the registrations made before it was built.</summary>
 /// <remarks>
 /// Nothing in the library picks its transports through a factory: connections and servers choose the transport
-/// classes by type. The creators return the library's own transport types, which are not visible outside it, so the
-/// factory and its settings stay inside the library, where the constructor and the two creating operations serve
-/// only whoever builds one (its tests).
+/// classes by type, and nothing builds one. Its constructor and its two creating operations are the class's own. The
+/// creators return the library's own transport types, which are not visible outside it, so the settings that collect
+/// them stay inside the library too.
 /// </remarks>
-internal sealed class TransportFactory(TransportFactorySettings settings)
+[SuppressMessage(
+    "Style",
+    "IDE0051",
+    Justification = "The factory's creation is its own: nothing in the library builds one or calls its creators."
+)]
+internal sealed class TransportFactory
 {
-    private readonly TransportHostCreator?[] mHostCreators = [.. settings.HostCreators];
-    private readonly TransportConnectionCreator?[] mConnectionCreators = [.. settings.ConnectionCreators];
+    private readonly TransportHostCreator?[] mHostCreators;
+    private readonly TransportConnectionCreator?[] mConnectionCreators;
+
+    private TransportFactory(TransportFactorySettings settings)
+    {
+        mHostCreators = [.. settings.HostCreators];
+        mConnectionCreators = [.. settings.ConnectionCreators];
+    }
 
     public delegate ITransportHost TransportHostCreator();
     public delegate ITransportConnection TransportConnectionCreator();
 
-    public ITransportHost CreateTransportHost(int transport) => Find(mHostCreators, transport)();
+    private ITransportHost CreateTransportHost(int transport) => Find(mHostCreators, transport)();
 
-    public ITransportConnection CreateTransportConnection(int transport) => Find(mConnectionCreators, transport)();
+    // Both arrays have the length of the host array.
+    private ITransportConnection CreateTransportConnection(int transport) => Find(mConnectionCreators, transport)();
 
     private static T Find<T>(T?[] creators, int transport)
         where T : Delegate =>

@@ -61,6 +61,9 @@ public sealed class AutomationServicesTests : IsolatedTest
         Assert.Throws<InvalidCastException>(() =>
             mServices.CallWatchdogCallbacks(typeof(NoteMessage), null!, OutgoingOrIncoming.OUTGOING, wrongMessage)
         );
+        mServices.SetValuesFromOther(mServices);
+        Assert.Single(mServices.GetEventEntryListCopy());
+        Assert.Single(mServices.GetWatchdogEntryListCopy());
         mServices.SetValuesFromOther(null);
 
         Assert.Equal([""], mCalls);

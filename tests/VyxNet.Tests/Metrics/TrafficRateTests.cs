@@ -109,6 +109,9 @@ public sealed class TrafficRateTests : IsolatedTest
         Clock.Advance(10);
         meter.Record(CLIENT_SEND, 8);
         Assert.Equal([(0L, 5L), (0L, 2L), (10L, 8L)], Entries());
+        // The list handed out is a copy: writing to it leaves the meter's own entries alone.
+        meter.GetNetworkMeterEntryList()[0].NumBytes = 99;
+        Assert.Equal([(0L, 5L), (0L, 2L), (10L, 8L)], Entries());
 
         meter.MaxNumOfEntries = 2;
         Assert.Equal([(0L, 2L), (10L, 8L)], Entries());

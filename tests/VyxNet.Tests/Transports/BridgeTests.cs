@@ -275,7 +275,7 @@ public sealed class BridgeTests : IsolatedTest
     {
         var settings = new TransportFactorySettings();
         settings.RegisterTransport(32, () => mHost, () => mClient);
-        var factory = new TransportFactory(settings);
+        var factory = new PrivateTransportFactory(settings);
         settings.RegisterTransport(1, () => mHost, () => mClient);
 
         Assert.Same(mClient, factory.CreateTransportConnection(32));

@@ -32,7 +32,7 @@ public sealed class TransportFactoryTests : IsolatedTest
 
         settings.RegisterTransport(3, () => first, gConnection);
         settings.RegisterTransport(3, () => second, gConnection);
-        var factory = new TransportFactory(settings);
+        var factory = new PrivateTransportFactory(settings);
 
         Assert.Equal([null, null, null, gConnection], settings.ConnectionCreators);
         Assert.Same(second, factory.CreateTransportHost(3));

@@ -200,15 +200,20 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
 
     private void Set(Item item, SerializationFormat value) => Set(item, (long)value);
 
+    private void Set(Item item, long value) =>
+        SetAndPropagateSetting(ref mValues[(int)item], value, item, SimpleTypeComparer.gInstance);
+
     /// <summary>
-    /// The step that every write of an item runs: minimum, store, heartbeat derivation, update callback. Each value is
-    /// held in its 64-bit form, in which the comparer orders it as it orders the item's own type.
+    /// The step that every write of an item runs: minimum, store, heartbeat derivation, update callback. Every value
+    /// of the table is held in its 64-bit form (a bool as 0 or 1, a format as its number), in which the comparer
+    /// orders it as it orders the item's own type, so the one step serves the four value types without a generic
+    /// parameter.
     /// </summary>
-    private void Set(Item item, long value)
+    private void SetAndPropagateSetting(ref long valueRef, long newValue, Item item, IComparer<long> comparer)
     {
-        value = RaiseToMinimum(item, value);
-        bool changed = SimpleTypeComparer.gInstance.Compare(GetInt64(item), value) != 0;
-        mValues[(int)item] = value;
+        newValue = RaiseToMinimum(item, newValue, comparer);
+        bool changed = comparer.Compare(valueRef, newValue) != 0;
+        valueRef = newValue;
         if (changed)
             DeriveHeartbeatsAfterChangeOf(item);
         OnSharedConnectionSettingUpdate?.Invoke(item, changed);
@@ -240,7 +245,7 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
         return type == typeof(int) ? (int)value : value;
     }
 
-    private static long RaiseToMinimum(Item item, long value)
+    private static long RaiseToMinimum(Item item, long value, IComparer<long> comparer)
     {
         bool isSocketBufferSize =
             item
@@ -248,7 +253,7 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
                 or Item.SERVER_SOCKET_RECEIVE_BUFFER_SIZE
                 or Item.CLIENT_SOCKET_SEND_BUFFER_SIZE
                 or Item.CLIENT_SOCKET_RECEIVE_BUFFER_SIZE;
-        if (!isSocketBufferSize || SimpleTypeComparer.gInstance.Compare(value, MIN_SOCKET_BUFFER_SIZE) >= 0)
+        if (!isSocketBufferSize || comparer.Compare(value, MIN_SOCKET_BUFFER_SIZE) >= 0)
             return value;
 
         NetworkConnectionsLogger.Instance.LogWarning(

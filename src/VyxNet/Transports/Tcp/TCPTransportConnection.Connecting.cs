@@ -23,6 +23,18 @@ internal sealed partial class TCPTransportConnection
             if (ResolveTarget(ref failureCode) is not { } endPoint)
                 return false;
 
+            if (endPoint.AddressFamily is not (AddressFamily.InterNetwork or AddressFamily.InterNetworkV6))
+            {
+                failureCode = ConnectFailureCode.START_CONNECTING_ERROR_ILLEGAL_TARGET_IP_ADDRESS_STRING;
+                Log.LogError(
+                    "Unsupported internet address type for address!!",
+                    gTag,
+                    A(KeyType.ADDRESSFAMILY, endPoint.AddressFamily),
+                    A(KeyType.IP, ConnectIpAddressString)
+                );
+                return false;
+            }
+
             var socket = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
             Adopt(socket);
             ClearEventList();
@@ -83,15 +95,29 @@ internal sealed partial class TCPTransportConnection
         return isResolved;
     }
 
-    private static IPEndPoint? GetRemoteEndPointToConnectTo(string ipAddressString, ushort portNumber) =>
-        Factory.CreateNetworkAddress(ipAddressString, portNumber).SystemNetIpEndPoint;
+    /// <summary>The end point of an address text; null for an empty text or an address that is not an IP one.</summary>
+    private static IPEndPoint? GetRemoteEndPointToConnectTo(string ipAddressString, ushort portNumber)
+    {
+        if (string.IsNullOrEmpty(ipAddressString))
+            return null;
+
+        var address = Factory.CreateNetworkAddress(ipAddressString, portNumber);
+        return
+            address.NetworkAddressType
+                is NetworkAddressType.IPV4_BROADCAST
+                    or NetworkAddressType.IPV4_ADDRESS
+                    or NetworkAddressType.IPV6_ADDRESS
+            ? address.SystemNetIpEndPoint
+            : null;
+    }
 
     private ConnectFailureCode ConnectBlocking(Socket socket, IPEndPoint endPoint)
     {
         try
         {
             socket.Connect(endPoint);
-            HandleConnectSuccess();
+            if (State == TransportConnectionState.CONNECTING)
+                HandleConnectSuccess();
             return ConnectFailureCode.NONE;
         }
         catch (Exception exception)
@@ -154,7 +180,7 @@ internal sealed partial class TCPTransportConnection
         AddTransportEvent(
             TransportEvent.CreateClientLowLevelConnectingFailureEvent(
                 TransportConnectionStateTimeStamp,
-                new ConnectFailureInfo(code, reason)
+                Factory.CreateConnectFailureInfo(code, reason, null)
             )
         );
         CountWithCode("LowLevelConnectingFailure", code);

@@ -4,6 +4,13 @@ using static VyxCore.Logger;
 
 namespace VyxNet;
 
+/// <remarks>
+/// What goes on the wire is the frame as it always was, and frames leave in the order they were queued. Kept on
+/// purpose, the way there differs from one entry written at a time: the messages that wait are laid out together, up
+/// to the size of one read, and written in one call, which a busy link needs to keep up; each waits in a pooled copy
+/// rather than a frame of its own. A write that fails ends the link at once, in place of dropping its frame and going
+/// on: the peer would read the frames after a lost one out of step, taking a payload for a length.
+/// </remarks>
 internal sealed partial class TCPTransportConnection
 {
     /// <summary>Each message follows its length: a signed, big-endian number that does not count itself.</summary>

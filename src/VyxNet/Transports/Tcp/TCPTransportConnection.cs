@@ -67,6 +67,7 @@ internal sealed partial class TCPTransportConnection : BaseStreamTransportConnec
         if (!IsConnected)
             PumpConnecting();
         PumpReceive();
+        PumpSend();
     }
 
     protected override void ReleaseSocket(IDisconnectInfo? disconnectInfo) =>

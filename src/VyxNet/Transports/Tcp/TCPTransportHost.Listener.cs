@@ -6,62 +6,176 @@ namespace VyxNet;
 
 internal sealed partial class TCPTransportHost
 {
-    /// <summary>One spell of listening: a bound socket, and a thread that accepts from it until it is closed.</summary>
-    private sealed class TCPTransportHostListener(TCPTransportHost host)
+    /// <summary>
+    /// One spell of listening: a bound socket, and a thread that accepts from it, one peer at a time, until it is
+    /// stopped. The thread's id is also its stop signal: 0 when the listener does not listen.
+    /// </summary>
+    /// <remarks>
+    /// Two departures kept on purpose. The socket is bound on the caller's thread before the thread starts, so that
+    /// <see cref="StartListening"/> answers true only when peers can connect; a port already taken is a false answer,
+    /// not a true one followed by a thread that quietly ends. And the thread waits in its accept rather than keeping
+    /// one asynchronous accept outstanding and looking again every 10 ms: at one accept a turn, silent strangers from
+    /// one address could fill the backlog faster than the server could let them go, and push players' links out.
+    /// </remarks>
+    private sealed class TCPTransportHostListener : IDisposable
     {
         // The thread's pause after a failed accept.
         private static readonly TimeSpan gPause = TimeSpan.FromMilliseconds(10);
 
+        // The backlog when the listener has lost its host.
+        private const int DEFAULT_LISTEN_BACKLOG = 100;
+
         // Also carried by the host's lines about what the listener accepts.
         public static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TCPTransportHostListener));
+
+        private static readonly Lock gThreadIdObject = new();
+        private static long gThreadId;
+
+        private TCPTransportHost? mTCPTransportHost;
+
+        // The id of the current listening thread, read and written atomically: 0 when not listening.
+        private long mThreadId;
 
         // Cleared before the socket is closed, which tells the thread that the failure of its call is no fault.
         private volatile Socket? mRawTcpSocketHost;
 
-        public bool IsListening => mRawTcpSocketHost != null;
+        public TCPTransportHostListener(TCPTransportHost tcpTransportHostIn) => Init(tcpTransportHostIn);
 
-        /// <summary>Binds on the caller's thread, so that the answer says whether peers can connect.</summary>
+        public void Init(TCPTransportHost tcpTransportHostIn)
+        {
+            Uninit();
+            mTCPTransportHost = tcpTransportHostIn;
+            Interlocked.Exchange(ref mThreadId, 0);
+        }
+
+        public void Uninit()
+        {
+            StopListening("TCPTransportHost.Uninit");
+            (mTCPTransportHost, mRawTcpSocketHost) = (null, null);
+            Interlocked.Exchange(ref mThreadId, 0);
+        }
+
+        public void Dispose() => Uninit();
+
+        public bool IsListening => Interlocked.Read(ref mThreadId) != 0;
+
+        /// <summary>Ids are unique in the process and never 0, also after the counter wraps.</summary>
+        public static long GetNextThreadId()
+        {
+            lock (gThreadIdObject)
+            {
+                gThreadId = unchecked(gThreadId + 1);
+                if (gThreadId == 0)
+                    gThreadId = 1;
+                return gThreadId;
+            }
+        }
+
         public bool StartListening()
         {
-            if (InternalSetup() is not { } socket)
+            StopListening("TCPTransportHost.StartListening");
+            if (mTCPTransportHost == null)
+            {
+                Log.LogWarning("StartListening() called with null mTCPTransportHost!  Ignoring.", gTag);
                 return false;
+            }
 
-            new Thread(() => InternalThreadProc(socket))
+            mRawTcpSocketHost = null;
+            var thread = new Thread(InternalThreadProc)
             {
                 Name = nameof(TCPTransportHostListener),
                 IsBackground = true,
-            }.Start();
+            };
+            long threadId = GetNextThreadId();
+            Interlocked.Exchange(ref mThreadId, threadId);
+            if (!InternalSetup(threadId))
+                return false;
+
+            thread.Start();
             return true;
         }
 
-        public void StopListening(string? stopListeningReason) =>
+        public void StopListening(string? stopListeningReason)
+        {
+            if (Interlocked.Exchange(ref mThreadId, 0) == 0)
+                return;
+
+            // The thread is neither kept nor waited for: closing the socket ends its accept, and it ends by itself.
             CloseSocket(
                 "StopListening() mRawTcpSocketHost.Close exception!",
                 A(KeyType.STOPLISTENINGREASON, stopListeningReason ?? "No Reason Given")
             );
+        }
 
-        public void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item)
+        public void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
         {
-            if (mRawTcpSocketHost?.Apply(item, host.SocketSettings) == false)
+            // The socket takes the current values, whether or not this change altered them.
+            _ = changed;
+            if (mRawTcpSocketHost is not { } socket || mTCPTransportHost is not { } host)
+                return;
+            if (!socket.Apply(item, host.SocketSettings))
                 Log.LogWarning("Unsupported item encountered.  Ignoring!", gTag, A(KeyType.ITEM, item.ToString()));
         }
 
-        private Socket? InternalSetup()
+        private void InternalThreadProc()
         {
-            var target = host.HostSettings.BindTarget;
-            Log.LogInfo("InternalSetup() called", gTag, A(KeyType.HOSTNAME, target.ServerHostName));
-            if (ChooseBindAddress(target.ServerHostName) is not { } address)
-                return null;
+            LogIfVerbose("InternalThreadProc() STARTED!!!");
+            long threadId = Interlocked.Read(ref mThreadId);
+            try
+            {
+                while (!CoreUtil.IsShuttingDown && InternalLoop(threadId)) { }
+            }
+            catch (ThreadInterruptedException) { }
+            catch (Exception exception)
+            {
+                Log.LogException("InternalThreadProc Setup/Loop Exception!", exception, gTag);
+            }
+            try
+            {
+                // A listener that was stopped has let this thread's socket go already.
+                if (threadId != 0 && Interlocked.CompareExchange(ref mThreadId, 0, threadId) == threadId)
+                    InternalTeardown();
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("InternalThreadProc InternalTeardown Exception!", exception, gTag);
+            }
+            LogIfVerbose("InternalThreadProc() : FINISHED!!!");
+        }
 
-            var endPoint = new IPEndPoint(address, target.PortNumber);
-            int backlog = host.HostSettings.ServerListenBacklog;
+        private bool InternalSetup(long threadId)
+        {
+            var host = mTCPTransportHost;
+            var target = host?.HostSettings.BindTarget;
+            string hostName = target?.ServerHostName ?? "";
+            Log.LogInfo("InternalSetup() called", gTag, A(KeyType.HOSTNAME, hostName));
+            if (ChooseBindAddress(hostName) is not { } address)
+            {
+                InternalTeardown();
+                return false;
+            }
+
+            var endPoint = new IPEndPoint(address, target?.PortNumber ?? 0);
+            if (endPoint.AddressFamily is not (AddressFamily.InterNetwork or AddressFamily.InterNetworkV6))
+            {
+                Log.LogError(
+                    "Unsupported internet address type!!",
+                    gTag,
+                    A(KeyType.ADDRESSFAMILY, endPoint.AddressFamily),
+                    A(KeyType.HOSTNAME, hostName)
+                );
+                InternalTeardown();
+                return false;
+            }
+
+            int backlog = host?.HostSettings.ServerListenBacklog ?? DEFAULT_LISTEN_BACKLOG;
             try
             {
                 var socket = mRawTcpSocketHost = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
-                host.mSocketSettings.PropagateAllSettings();
+                host?.mSocketSettings.PropagateAllSettings();
                 socket.Bind(endPoint);
                 socket.Listen(backlog);
-                return socket;
+                return threadId == Interlocked.Read(ref mThreadId);
             }
             catch (SocketException exception)
             {
@@ -69,8 +183,34 @@ internal sealed partial class TCPTransportHost
                     ? ("Unable to listen on TCP socket!!!", A(KeyType.SERVERLISTENBACKLOG, backlog))
                     : ("Unable to bind TCP socket!!!", default);
                 Log.LogException(text, exception, gTag, A(KeyType.HOSTNAME, endPoint.ToString()), detail);
-                return null;
+                InternalTeardown();
+                return false;
             }
+        }
+
+        /// <summary>One turn: waits for the next peer and admits it. False once the listener has been stopped.</summary>
+        private bool InternalLoop(long threadId)
+        {
+            if (CoreUtil.IsShuttingDown || Interlocked.Read(ref mThreadId) != threadId)
+                return false;
+            if (mRawTcpSocketHost is not { } listening)
+                return false;
+
+            var socketNew = AcceptNext(listening);
+            var host = mTCPTransportHost;
+            if (socketNew == null)
+                return true;
+            if (threadId != Interlocked.Read(ref mThreadId) || host == null || CoreUtil.IsShuttingDown)
+                Discard(socketNew);
+            else
+                host.Admit(this, socketNew);
+            return true;
+        }
+
+        private void InternalTeardown()
+        {
+            Interlocked.Exchange(ref mThreadId, 0);
+            CloseSocket("mRawTcpSocketHost.Close() exception");
         }
 
         private static IPAddress? ChooseBindAddress(string hostName)
@@ -87,25 +227,6 @@ internal sealed partial class TCPTransportHost
             else
                 Log.LogWarning($"Unable to determine what to bind to!  Using {NameOfWildcard(address)}....", gTag);
             return address;
-        }
-
-        private void InternalThreadProc(Socket socket)
-        {
-            LogIfVerbose("InternalThreadProc() STARTED!!!");
-            try
-            {
-                while (IsListening && !CoreUtil.IsShuttingDown)
-                {
-                    if (AcceptNext(socket) is { } accepted)
-                        host.Admit(this, accepted);
-                }
-            }
-            catch (Exception exception)
-            {
-                Log.LogException("InternalThreadProc Setup/Loop Exception!", exception, gTag);
-            }
-            CloseSocket("mRawTcpSocketHost.Close() exception");
-            LogIfVerbose("InternalThreadProc() : FINISHED!!!");
         }
 
         /// <summary>Ends listening, if it has not ended yet. A failure to close is logged and the socket let go.</summary>
@@ -138,7 +259,7 @@ internal sealed partial class TCPTransportHost
             catch (SocketException exception) when (exception.SocketErrorCode == SocketError.TooManyOpenSockets)
             {
                 // The peer waits in the backlog until a file is given back.
-                host.Refusals.Note(null, OpenFiles.AT_LIMIT);
+                mTCPTransportHost?.Refusals.Note(null, OpenFiles.AT_LIMIT);
             }
             catch (SocketException exception)
             {
@@ -159,7 +280,7 @@ internal sealed partial class TCPTransportHost
 
         private void LogIfVerbose(string message)
         {
-            if (host.HostSettings.DebugVerbose)
+            if (mTCPTransportHost is { HostSettings.DebugVerbose: true })
                 Log.LogInfo(message, gTag);
         }
     }

@@ -74,7 +74,8 @@ internal sealed partial class TCPTransportHost(
                 return true;
 
             Log.LogError("StartListening() failed!", gTag);
-            StopListening("TCPTransportHost.Uninit");
+            mTCPTransportHostListener.Uninit();
+            mTCPTransportHostListener = null;
             return false;
         }
     }
@@ -84,6 +85,7 @@ internal sealed partial class TCPTransportHost(
         lock (mTCPTransportConnectionLockObject)
         {
             mTCPTransportHostListener?.StopListening(stopListeningReason);
+            mTCPTransportHostListener?.Uninit();
             mTCPTransportHostListener = null;
         }
     }
@@ -129,7 +131,7 @@ internal sealed partial class TCPTransportHost(
     protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
     {
         lock (mTCPTransportConnectionLockObject)
-            mTCPTransportHostListener?.OnTransportSocketSettingUpdateHandler(item);
+            mTCPTransportHostListener?.OnTransportSocketSettingUpdateHandler(item, changed: false);
     }
 
     /// <summary>Closes a peer that came in while listening was stopping; it never becomes a connection.</summary>

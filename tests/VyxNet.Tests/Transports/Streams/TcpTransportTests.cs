@@ -350,6 +350,7 @@ public sealed class TcpTransportTests : IsolatedTest
     [InlineData(3, 2)]
     [InlineData(1, 0)]
     [InlineData(0, 0)]
+    [InlineData(0, 5)]
     public void AdvancingPastTheLastTargetStartsOverAtTheFirst(int count, int from)
     {
         using var tcp = new TCPTransportConnection(null, null, null);
@@ -357,6 +358,8 @@ public sealed class TcpTransportTests : IsolatedTest
             tcp.ConnectionSettings.ConnectTargetList.Add("", TransportType.TCP, $"host{target}", 1, false, "");
         tcp.ConnectTargetIndex = from;
         Assert.Equal(count > 0, tcp.UpdateCurrentConnectTarget());
+        // Without targets there is nothing to bring the index back into range for.
+        Assert.Equal(from, tcp.ConnectTargetIndex);
         tcp.CurrentConnectTarget.ServerHostName = "stale";
 
         Assert.True(tcp.AdvanceCurrentConnectTarget());
@@ -458,6 +461,10 @@ public sealed class TcpTransportTests : IsolatedTest
 
         probe.PumpUntil(() => server.Received.Length >= 4);
         Assert.Equal(new byte[4], server.Received);
+
+        // A link that has asked to be destroyed takes nothing more, though it is still connected.
+        probe.Transport.PleaseDestroyMe = true;
+        Assert.False(probe.Transport.SendMessage(null, [1], 0, 1, MessageReliability.RELIABLE));
     }
 
     [Fact]
