@@ -22,6 +22,20 @@ public sealed class PreRewardSnapshotTests : EconomyTest
         );
     }
 
+    [Fact]
+    public void Pending_a_books_celebration_a_refresh_keeps_the_old_level_buffs_as_they_were()
+    {
+        StartAtHome();
+        Home.QueueSchoolBookComplete([], [], 0, 0);
+        var snapshot = new PreRewardCachedPlayerInfo { CardLevelBuff = [7] };
+        snapshot.Refresh(App);
+
+        int highest = Cards.MaxCardId;
+        Assert.Equal([7], snapshot.CardLevelBuff);
+        Assert.Equal(Cards.GetCard(highest)!.UnbuffedLevel, snapshot.GetCardBuffedLevel(highest));
+        Assert.Equal(highest + 1, snapshot.CardAmounts?.Length);
+    }
+
     [Theory]
     [InlineData(2, 3, 5, 5)]
     [InlineData(-1, 0, 5, 0)]

@@ -78,22 +78,25 @@ public sealed class PreRewardCachedPlayerInfo
             ? cardType * RUNE_SLOTS + runeIndex
             : -1;
 
+    /// <summary>
+    /// Grows the arrays to hold every card. Beside the card amounts, an array read back too short from the settings
+    /// also grows them, where writing into it would fail. Pending a book's celebration the old level buffs stay as
+    /// they are, whatever their length: the reveal shows the levels from before the book.
+    /// </summary>
     private void MakeRoom(int cardCount, bool keepLevelBuffs)
     {
         if (
             cardCount <= (CardAmounts?.Length ?? 0)
             && CardUnbuffedLevels?.Length >= cardCount
             && CardRuneEssenceAmounts?.Length >= cardCount * RUNE_SLOTS
-            && CardLevelBuff?.Length >= cardCount
+            && (keepLevelBuffs || CardLevelBuff?.Length >= cardCount)
         )
             return;
 
         CardAmounts = new int[cardCount];
         CardUnbuffedLevels = new int[cardCount];
         CardRuneEssenceAmounts = new int[cardCount * RUNE_SLOTS];
-        if (keepLevelBuffs)
-            Array.Resize(ref CardLevelBuff, cardCount);
-        else
+        if (!keepLevelBuffs || CardLevelBuff is null)
             CardLevelBuff = new int[cardCount];
     }
 

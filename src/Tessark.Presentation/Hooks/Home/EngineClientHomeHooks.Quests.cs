@@ -10,8 +10,9 @@ public sealed partial class EngineClientHomeHooks
     public override void OnQuestAlertChange() => SendUpdatesAtHome(UICommand.HOME_QUEST_ALERT_COUNT_UPDATED);
 
     /// <summary>
-    /// A battle's end moves the quests while its results are still up, away from the home whose window the toasts
-    /// need: there they wait until the home starts again.
+    /// A battle's end moves the quests while its results are still up. The toasts' window belongs to the home, whose
+    /// windows and commands are unloaded during a battle, so a toast sent there would be dropped and the player would
+    /// never see that progress: away from home the toasts wait, in order, until the home starts again.
     /// </summary>
     public override void OnQuestProgress(int[] questProgress)
     {

@@ -8,6 +8,7 @@ public sealed partial class EngineClientHomeHooks
     public override void OnLeaderboardDataReceived(ClientLeaderboard[] leaderboards) =>
         Windows.SendCommand(HOME_LEADERBOARD_DATA, new() { Leaderboards = leaderboards });
 
+    // The hook interface types the error as the error code it is; the window gets its number in IntData.
     public override void OnLeaderboardDetailsReceived(
         GeneralErrorCode error,
         int[] deck,

@@ -1,6 +1,9 @@
 namespace Tessark.Presentation;
 
-/// <summary>Puts what happens in the home session on the screen. It keeps no state of its own.</summary>
+/// <summary>
+/// Puts what happens in the home session on the screen. Its one state of its own is the quest toasts held back while
+/// the player is away from home, whose windows are not loaded then.
+/// </summary>
 public sealed partial class EngineClientHomeHooks : BaseHomeHooks
 {
     private static EngineClientHomeHooks gInstance = new();

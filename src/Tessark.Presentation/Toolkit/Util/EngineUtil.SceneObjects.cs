@@ -87,7 +87,10 @@ public static partial class EngineUtil
             child.DestroyNow();
     }
 
-    /// <summary>A component of an object that may be missing or destroyed.</summary>
+    /// <summary>
+    /// The first component of the type on an object that may be missing or destroyed. The engine's look-up of one
+    /// component walks the object's list in place and allocates nothing, so no scratch list is needed for it.
+    /// </summary>
     public static T? GetComponentFast<T>(SceneElement? element)
         where T : class => element.Exists() ? element.Get<T>() : null;
 
@@ -105,6 +108,7 @@ public static partial class EngineUtil
     {
         foreach (ParticleEmitter emitter in container.GetAllInChildren<ParticleEmitter>(includeInactive: true))
         {
+            emitter.Clear();
             emitter.Simulate(PARTICLE_RESTART_SECONDS);
             emitter.Play();
         }

@@ -14,8 +14,9 @@ public static partial class EngineUtil
     public static Sprite? GetSprite(string? imagePath) => Assets.Load<Sprite>(imagePath);
 
     /// <summary>
-    /// A sprite of the whole texture, a unit to a pixel: on a canvas, whose units are the reference screen's pixels,
-    /// the picture's natural size is its size in pixels.
+    /// A sprite of the whole texture, a unit to a pixel. An engine whose canvases are measured in world units would take
+    /// 100 pixels to a unit here; ours measures them in the reference screen's pixels, so a unit to a pixel is what
+    /// gives the picture the same natural size on screen.
     /// </summary>
     public static Sprite? CreateSprite(Texture? texture, Vector2 pivot) =>
         texture.Exists() ? Sprite.FromTexture(texture, pivot) : null;
