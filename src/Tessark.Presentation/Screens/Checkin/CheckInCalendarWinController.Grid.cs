@@ -25,6 +25,7 @@ public sealed partial class CheckInCalendarWinController
         mLayoutGroups.Clear();
         mLayoutGroups.Add(VerticalLayoutGroup);
 
+        // A track with no highlighted day is outside what the calendar lays out; it still gets one row, not a crash.
         int rows = Math.Max(mTrackConfig.GetNumHighlightRewards(), 1);
         UpdateUIDimensions(rows);
         SceneObject row = NewRow(column);
@@ -32,6 +33,7 @@ public sealed partial class CheckInCalendarWinController
         bool canClaim = !mIsFromSale && mCheckinTrackItem is { } owned && Tracks.CanClaimReward(owned);
 
         (int rowIndex, int columnIndex) = (0, 0);
+        List<CheckinCalendarSlotItemController> highlights = new(rows);
         for (int i = 0; i < rewards.Length && rowIndex < rows; i++)
         {
             mSlotGrid[rowIndex] ??= new CheckinCalendarSlotItemController?[DAYS_A_WEEK];
@@ -40,7 +42,7 @@ public sealed partial class CheckInCalendarWinController
             if (columnIndex == DAYS_A_WEEK - 1 || reward.IsHighlightReward)
             {
                 slot = HighlightItem.Clone(row);
-                slot.RectTransform.Size = new(HIGHLIGHT_SIZE, HIGHLIGHT_SIZE);
+                highlights.Add(slot);
                 mSlotGrid[rowIndex][columnIndex] = slot;
                 rowIndex++;
                 if (i < rewards.Length - 1 && rowIndex < rows)
@@ -59,6 +61,10 @@ public sealed partial class CheckInCalendarWinController
             bool isNext = !mIsFromSale && i == tier;
             slot.Init(mApp, reward, i + 1, canClaim && isNext, isNext, hasClaimed, OnClaimRewardClick);
         }
+
+        foreach (CheckinCalendarSlotItemController highlight in highlights)
+            highlight.RectTransform.Size = new(HIGHLIGHT_SIZE, HIGHLIGHT_SIZE);
+        Layout.RebuildNow(VerticalLayoutGroup);
     }
 
     private SceneObject NewRow(SceneObject column)

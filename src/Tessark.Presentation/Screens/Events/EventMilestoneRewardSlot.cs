@@ -57,6 +57,7 @@ public sealed class EventMilestoneRewardSlot : Component
             }
             else
             {
+                // The window writes no text on a node; a pooled one would still read as it did for another milestone.
                 Play(EARNED);
                 RequiredWinsText.Text = "";
                 SetTappable(false);
@@ -71,7 +72,7 @@ public sealed class EventMilestoneRewardSlot : Component
             }
             else
             {
-                // A pooled node may come from a milestone that was further on.
+                // As above: a pooled node may come from a milestone that was further on.
                 Play(NOT_EARNED);
                 RequiredWinsText.Text = "";
             }

@@ -127,7 +127,9 @@ public sealed class EventSlotController : Component
         }
     }
 
-    public void LoadSplash(string _, BundleDownloader.Job job)
+#pragma warning disable IDE0060 // the bundle loader's callback form: the job alone says what arrived
+    public void LoadSplash(string bundleName, BundleDownloader.Job job)
+#pragma warning restore IDE0060
     {
         if (!SceneObject.Exists() || !SplashImage.Exists())
             return;
