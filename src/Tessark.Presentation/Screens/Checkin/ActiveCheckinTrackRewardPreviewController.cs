@@ -28,8 +28,14 @@ public sealed class ActiveCheckinTrackRewardPreviewController : CheckinTrackRewa
     {
         (mApp, mRewardItem, mItemNumber) = (app, rewardItem, itemNumber);
         EnsureEmoteView();
-        EngineUtil.SetCheckinRewardUI(app, this, rewardItem);
+        SetRewardUI();
         RefreshUIState(isClaimable, hasClaimed, isNext);
+    }
+
+    public void SetRewardUI()
+    {
+        if (mRewardItem is { } reward)
+            EngineUtil.SetCheckinRewardUI(mApp, this, reward);
     }
 
     public void RefreshUIState(bool isClaimable, bool hasClaimed, bool isNext)

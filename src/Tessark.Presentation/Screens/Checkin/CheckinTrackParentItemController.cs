@@ -3,7 +3,7 @@ namespace Tessark.Presentation;
 /// <summary>One row of the check-in track list, which shows the view of its entry's kind and hides the others.</summary>
 public sealed class CheckinTrackParentItemController : Component
 {
-    public BaseCheckinTrackItemController? SaleCheckinTrackItemController;
+    public SaleCheckinTrackItemController? SaleCheckinTrackItemController;
     public ActiveCheckinTrackItemController ActiveCheckinTrackItemController;
     public DividerCheckinTrackItemController DividerCheckinTrackItemController;
     public CustomLayout? CustomLayout;
@@ -19,11 +19,12 @@ public sealed class CheckinTrackParentItemController : Component
     {
         mActiveItem = entry.ItemType switch
         {
-            CheckinTrackItemType.SALE => SaleCheckinTrackItemController,
+            CheckinTrackItemType.SALE => (BaseCheckinTrackItemController?)SaleCheckinTrackItemController,
             CheckinTrackItemType.ACTIVE_TRACK => ActiveCheckinTrackItemController,
             CheckinTrackItemType.DIVIDER => DividerCheckinTrackItemController,
             _ => mActiveItem,
         };
+        // Shown before it is filled, so that a view which cannot draw its entry may hide itself and stay hidden.
         mActiveItem?.SceneObject.SetActive(true);
         mActiveItem?.Init(mApp, entry, index);
         HideAllExceptActive();
@@ -33,7 +34,7 @@ public sealed class CheckinTrackParentItemController : Component
     public void HideAllExceptActive()
     {
         foreach (
-            BaseCheckinTrackItemController? view in new[]
+            BaseCheckinTrackItemController? view in new BaseCheckinTrackItemController?[]
             {
                 SaleCheckinTrackItemController,
                 ActiveCheckinTrackItemController,
