@@ -11,7 +11,7 @@ public sealed class ChatMessage : ISyncable, IComparable<ChatMessage>, IComparab
     /// <summary>How long a server keeps an entry.</summary>
     public const short REDIS_TTL_DAYS = 75;
 
-    public string MessageId;
+    public string MessageId = "";
 
     /// <summary>Epoch seconds.</summary>
     public long Timestamp;
