@@ -92,7 +92,7 @@ public sealed partial class HomeManager
         Handle<HomeServerGuildFriendlyBattleResponseMessage>(ProcessHomeServerGuildFriendlyBattleResponseMessage);
         Handle<HomeServerFriendlyBattleExpiredMessage>(ProcessHomeServerFriendlyBattleExpiredMessage);
         Handle<HomeServerGuildJoinFriendlyBattleResponseMessage>(ProcessHomeServerJoinFriendlyBattleResponseMessage);
-        Handle<HomeServerGuildChatConnectResponse>(ProcessHomeServerGuildChatConnectResponseMessage);
+        Handle<HomeServerGuildChatConnectResponse>(ProcessHomeServerGuildChatConnectResponseMessage, isLogged: false);
         Handle<HomeServerGuildUpdateMessage>(ProcessHomeServerGuildUpdateMessage);
         Handle<HomeServerCurrentDivisionResponseMessage>(ProcessHomeServerCurrentDivisionResponseMessage);
         Handle<HomeServerDivisionLastSeasonReponseMessage>(ProcessHomeServerDivisionLastSeasonReponseMessage);
@@ -139,7 +139,7 @@ public sealed partial class HomeManager
         Handle<HomeServerPlayerLevelUpRewardsMessage>(ProcessHomeServerPlayerLevelUpRewards);
         Handle<HomeServerSchoolLevelUpMessage>(ProcessHomeServerSchoolLevelUp);
         Handle<HomeServerAssignUserInviterResponseMessage>(ProcessHomeServerAssignUserInviterResponse);
-        Handle<HomeServerGuild2v2InviteRequestResponse>(ProcessHomeServerGuild2v2InviteRequestResponse);
+        Handle<HomeServerGuild2v2InviteRequestResponse>(ProcessHomeServerGuild2v2InviteRequestResponse, isLogged: false);
         Handle<HomeServerOmbrelPassClaimResponse>(OmbrelPassManager.ProcessHomeServerOmbrelPassClaimResponse);
         Handle<HomeServerOmbrelPassSkipResponse>(OmbrelPassManager.ProcessHomeServerOmbrelPassSkipResponse);
         Handle<HomeServerOmbrelPassEosRewardMessage>(ProcessHomeServerOmbrelPassEosReward);
@@ -184,12 +184,14 @@ public sealed partial class HomeManager
     ) { }
 #pragma warning restore IDE0060
 
-    private void Handle<T>(MessageHandler<T> handler)
+    /// <summary>The chat link's address and the answer to a team invitation pass unrecorded.</summary>
+    private void Handle<T>(MessageHandler<T> handler, bool isLogged = true)
         where T : IMessage, new() =>
         HomeClient.Register<T>(
             (connection, message) =>
             {
-                DebugLogProcessingOfMessage(message, handler.Method.Name);
+                if (isLogged)
+                    DebugLogProcessingOfMessage(message, handler.Method.Name);
                 handler(connection, message);
             }
         );
