@@ -139,7 +139,10 @@ public sealed partial class HomeManager
         Handle<HomeServerPlayerLevelUpRewardsMessage>(ProcessHomeServerPlayerLevelUpRewards);
         Handle<HomeServerSchoolLevelUpMessage>(ProcessHomeServerSchoolLevelUp);
         Handle<HomeServerAssignUserInviterResponseMessage>(ProcessHomeServerAssignUserInviterResponse);
-        Handle<HomeServerGuild2v2InviteRequestResponse>(ProcessHomeServerGuild2v2InviteRequestResponse, isLogged: false);
+        Handle<HomeServerGuild2v2InviteRequestResponse>(
+            ProcessHomeServerGuild2v2InviteRequestResponse,
+            isLogged: false
+        );
         Handle<HomeServerOmbrelPassClaimResponse>(OmbrelPassManager.ProcessHomeServerOmbrelPassClaimResponse);
         Handle<HomeServerOmbrelPassSkipResponse>(OmbrelPassManager.ProcessHomeServerOmbrelPassSkipResponse);
         Handle<HomeServerOmbrelPassEosRewardMessage>(ProcessHomeServerOmbrelPassEosReward);
