@@ -118,7 +118,10 @@ public sealed partial class HomeGuildManager
     private static LoggerArg ErrorCodeArg(GeneralErrorCode code) =>
         Logger.A(Logger.KeyType.GEC, SharedGlobal.GetGeneralErrorCodeString(code));
 
-    /// <summary>While the link is down what the player says cannot go out, and they are told so.</summary>
+    /// <summary>
+    /// While the link is down what the player says cannot go out. They are told so, since a line dropped without a
+    /// word would read to them as sent.
+    /// </summary>
     private void SendToChat(IMessage request, string warningIfOffline)
     {
         if (StaticChatState == GuildStaticChatState.AUTHENTICATED && ChatClient is { } chat)
