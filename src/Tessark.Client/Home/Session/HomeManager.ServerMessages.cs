@@ -21,7 +21,10 @@ public sealed partial class HomeManager
         Handle<HomeServerErrorMessage>(ProcessHomeServerErrorMessage);
         Handle<HomeServerMatchmakingResponseMessage>(ProcessHomeServerMatchmakingResponseMessage);
         Handle<HomeServerMatchmakingStatusUpdateMessage>(ProcessHomeServerMatchmakingStatusUpdateMessage);
-        Handle<HomeServerMatchmakingReconnectedMessage>(ProcessHomeServerMatchmakingReconnectedMessage);
+        Handle<HomeServerMatchmakingReconnectedMessage>(
+            ProcessHomeServerMatchmakingReconnectedMessage,
+            isLogged: false
+        );
         Handle<HomeServerMatchmakingConfirmationRequestMessage>(ProcessHomeServerMatchmakingConfirmationRequestMessage);
         Handle<HomeServerMatchmakingCancelledResponseMessage>(ProcessHomeServerMatchmakingCancelledResponseMessage);
         Handle<HomeServerMatchmakingFailureResponseMessage>(ProcessHomeServerMatchmakingFailureResponseMessage);
@@ -103,14 +106,18 @@ public sealed partial class HomeManager
         Handle<HomeServerGuildGenerateInviteResponse>(ProcessHomeServerGuildInviteGenerationResponse);
         Handle<HomeServerClaimMapCycleResponseMessage>(ProcessHomeServerClaimMapCycleMessage);
         Handle<HomeServerRefreshMapCyclesResponseMessage>(ProcessHomeServerRefreshMapCycleMessage);
-        Handle<HomeServerLeaderboardReponse>(ProcessHomeServerLeaderboardResponse);
-        Handle<HomeServerLeaderboardDetailsResponse>(ProcessHomeServerLeaderboardDetailsResponse);
-        Handle<HomeServerGuildLeaderboardDetailsResponse>(ProcessHomeServerGuildLeaderboardDetailsResponse);
+        Handle<HomeServerLeaderboardReponse>(ProcessHomeServerLeaderboardResponse, isLogged: false);
+        Handle<HomeServerLeaderboardDetailsResponse>(ProcessHomeServerLeaderboardDetailsResponse, isLogged: false);
+        Handle<HomeServerGuildLeaderboardDetailsResponse>(
+            ProcessHomeServerGuildLeaderboardDetailsResponse,
+            isLogged: false
+        );
         Handle<HomeServerDailyVideoRewardsRefreshResponseMessage>(
             ProcessHomeHomeServerDailyVideoRewardsRefreshResponse
         );
         Handle<HomeServerDailyVideoChestSpeedUpRefreshResponseMessage>(
-            ProcessHomeHomeServerDailyVideoChestSpeedUpRefreshResponse
+            ProcessHomeHomeServerDailyVideoChestSpeedUpRefreshResponse,
+            isLogged: false
         );
         Handle<HomeServerAccountLinkResponseMessage>(ProcessHomeServerAccountLinkResponse);
         Handle<HomeServerSwapAccountResponseMessage>(ProcessHomeServerSwapAccountResponse);
@@ -187,7 +194,10 @@ public sealed partial class HomeManager
     ) { }
 #pragma warning restore IDE0060
 
-    /// <summary>The chat link's address and the answer to a team invitation pass unrecorded.</summary>
+    /// <summary>
+    /// Some messages pass unrecorded: the chat link's address, the answer to a team invitation, the three that carry
+    /// leaderboards to the window, the match server's reconnection and the chest speed-up's refresh.
+    /// </summary>
     private void Handle<T>(MessageHandler<T> handler, bool isLogged = true)
         where T : IMessage, new() =>
         HomeClient.Register<T>(
