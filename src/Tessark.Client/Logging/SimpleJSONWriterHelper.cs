@@ -41,7 +41,10 @@ public sealed class SimpleJSONWriterHelper(VyxBuffer writer)
     public void AddDouble(string? label, double value, bool addTrailingComma) =>
         Add(label, value.ToString(CultureInfo.CurrentCulture), addTrailingComma);
 
-    /// <summary>Escaped, so that a name or a text with a quote or a line break keeps the file readable as JSON.</summary>
+    /// <summary>
+    /// Escaped, though the writer otherwise writes what it is given: reports carry texts players choose, such as their
+    /// names, and one with a quote or a line break would leave the file broken or let the name add members of its own.
+    /// </summary>
     private static string Quote(string? text) => $"\"{StringUtil.JSONStringEscape(text)}\"";
 
     private void Add(string? label, string json, bool comma) => WriteLine($"{Quote(label)}: {json}", comma);

@@ -22,6 +22,8 @@ public static class UtilLog
 
         Initialized = true;
         string logFolder = FileUtil.GetTempLogFilePrefix();
+        // The folder lies under the absolute persistent data path. The plain separator fix-up makes a path relative,
+        // which would empty and log into a folder under the working directory instead.
         FileUtil.FixSlashesKeepRoot(ref logFolder);
         if (EMPTY_LOGFILES_DIRECTORY_ON_STARTUP)
             EmptyLogFolder(logFolder);
@@ -32,7 +34,7 @@ public static class UtilLog
         else
             AddGameSettings(settings, localConfig, logFolder);
         Logger.ApplyLoggerSettings(settings.Enabled());
-        UtilLogLogger.Instance.LogInfo("UtilLog Initialized");
+        UtilLogLogger.Instance.LogInfo("UtilLog Initialized", Logger.A(Logger.KeyType.TAG1, nameof(UtilLog)));
     }
 
     public static void Pump(int msMax = PUMP_TIME_LIMIT_IN_MS) => Logger.Pump(msMax);

@@ -3,6 +3,8 @@ namespace Tessark.Client;
 /// <summary>A reminder for the device to show while the game is closed.</summary>
 public sealed class LocalNotification : IComparable<LocalNotification>
 {
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(LocalNotification));
+
     public int Id;
     public NotificationPriority Priority;
 
@@ -39,9 +41,9 @@ public sealed class LocalNotification : IComparable<LocalNotification>
         if (!log.IsEnabled(LogType.INFO))
             return;
 
-        log.LogInfo(">>>>>>>>>>>");
-        log.LogInfo($"         Id {Id}, Description: {Description}, Priority: {Priority}, Metadata: {Metadata}");
-        log.LogInfo($"         EndTimeSecs: {UtcTime:s}, endTime {NotificationUtcTimeSecs}");
-        log.LogInfo($"         In LocalTime: {LocalTime:s}");
+        log.LogInfo(">>>>>>>>>>>", gTag);
+        log.LogInfo($"         Id {Id}, Description: {Description}, Priority: {Priority}, Metadata: {Metadata}", gTag);
+        log.LogInfo($"         EndTimeSecs: {UtcTime:s}, endTime {NotificationUtcTimeSecs}", gTag);
+        log.LogInfo($"         In LocalTime: {LocalTime:s}", gTag);
     }
 }

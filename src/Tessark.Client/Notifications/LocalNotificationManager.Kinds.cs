@@ -5,7 +5,10 @@ public sealed partial class LocalNotificationManager
     /// <summary>What the managers answer for a time they do not know.</summary>
     private const long NO_TIME = -1;
 
-    /// <summary>The battle event of a player who has never chosen one.</summary>
+    /// <summary>
+    /// The battle event of a player who has never chosen one. No event has this id, so such a player has no portal to
+    /// open; asking the configuration for it would only log a missing event as an error on every pause.
+    /// </summary>
     private const int NO_SELECTION = 0;
 
     private void ScheduleNotificationsForLapsedPlayer(
@@ -369,8 +372,8 @@ public sealed partial class LocalNotificationManager
         Reminder reminder = Remind(config, deviceNowUtcSeconds, list);
         int battleEventId = PlayerInfo.BattleEventSelection;
         if (
-            battleEventId == NO_SELECTION
-            || Home.HomeFtueManager.GetNextBattleEventOverride() > 0
+            Home.HomeFtueManager.GetNextBattleEventOverride() > 0
+            || battleEventId == NO_SELECTION
             || Configs.GetBattleEventConfig(battleEventId) is not { RequiresMapClaiming: true } battleEvent
         )
             return;

@@ -42,8 +42,30 @@ public sealed partial class LocalNotificationManager
     }
 
     /// <summary>Before the reminders of the same time, behind those of earlier times.</summary>
-    public int FindInsertIndex(List<LocalNotification> list, LocalNotification notification) =>
-        list.FindLastIndex(pending => pending.NotificationUtcTimeSecs < notification.NotificationUtcTimeSecs) + 1;
+    public int FindInsertIndex(List<LocalNotification> list, LocalNotification notification)
+    {
+        long time = notification.NotificationUtcTimeSecs;
+        int lo = 0;
+        int hi = list.Count - 1;
+        while (list.Count > 0)
+        {
+            int mid = (lo + hi) / 2;
+            long pendingTime = list[mid].NotificationUtcTimeSecs;
+            if (pendingTime == time)
+                return mid;
+            if (pendingTime < time)
+            {
+                lo = mid + 1;
+                if (mid >= hi)
+                    break;
+            }
+            else if (lo >= mid)
+                break;
+            else
+                hi = mid - 1;
+        }
+        return lo;
+    }
 
     /// <summary>Empties the list window by window, keeping the most important of each and putting the rest off.</summary>
     public List<LocalNotification> FilterNotifications(List<LocalNotification> list)

@@ -5,6 +5,7 @@ namespace Tessark.Client;
 /// <summary>Small helpers that the client's screens and managers share.</summary>
 public static partial class Util
 {
+    /// <summary>Cents in a dollar. It never changes, so it is a constant rather than a field set at first use.</summary>
     public const int DOLLARS_TO_CENTS = 100;
 
     /// <summary>The card whose tech level and cost a stolen card takes in the hand.</summary>

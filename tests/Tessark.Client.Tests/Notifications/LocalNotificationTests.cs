@@ -54,6 +54,26 @@ public sealed class LocalNotificationTests : ClientTest
         Assert.Equal(times, manager.FilterNotifications(pending).Select(reminder => reminder.NotificationUtcTimeSecs));
     }
 
+    [Theory]
+    [InlineData(new long[0], 5, 0)]
+    [InlineData(new long[] { 10 }, 5, 0)]
+    [InlineData(new long[] { 10 }, 15, 1)]
+    [InlineData(new long[] { 10, 20 }, 15, 1)]
+    [InlineData(new long[] { 10, 20 }, 25, 2)]
+    [InlineData(new long[] { 10, 20, 30 }, 12, 1)]
+    [InlineData(new long[] { 10, 20, 30, 40 }, 25, 2)]
+    [InlineData(new long[] { 10, 20, 30, 40, 50 }, 35, 3)]
+    [InlineData(new long[] { 10, 20, 30, 40, 50 }, 60, 5)]
+    [InlineData(new long[] { 10, 20, 20, 20, 30 }, 20, 2)]
+    public void AReminderGoesInOrderOfTimeAndBeforeOneOfTheSameTime(long[] times, long time, int index)
+    {
+        StartAtHome();
+        LocalNotificationManager manager = App.LocalNotificationManager!;
+        List<LocalNotification> list = [.. times.Select(at => new LocalNotification { NotificationUtcTimeSecs = at })];
+
+        Assert.Equal(index, manager.FindInsertIndex(list, new() { NotificationUtcTimeSecs = time }));
+    }
+
     [Fact]
     public void RemindersBeginWithTheFirstChestThatTakesLongToUnlock()
     {
