@@ -102,7 +102,8 @@ public partial class App
             ClearSystemInitFlagOrFlags(NEED_SETUP);
         }
         DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.HOME_RESET);
-        GotoGamePlayState(GamePlayState.INITIALIZING);
+        if (GamePlayState != GamePlayState.INITIALIZING)
+            GotoGamePlayState(GamePlayState.INITIALIZING);
         bool platformFailed = hardSetup && !StartHardSetup();
 
         AccountManager.Init(PlatformServices, PurchasePlatformServices);
@@ -273,7 +274,7 @@ public partial class App
             return CheckInitializtionState.J;
         if (HomeManager.AreAnyStateFlagsClear(HOME_INITED | NETWORK_INITED | LOGGED_IN | CONFIGS_LOADED))
             return CheckInitializtionState.K;
-        if (HomeManager.AreAnyStateFlagsSet(LOGGING_IN | CONFIGS_LOADING))
+        if (HomeManager.AreAnyStateFlagsSet(HOME_INIT_ERROR | LOGGING_IN | CONFIGS_LOADING | HOME_READY))
             return CheckInitializtionState.L;
 
         HomeManager.SetStateFlagOrFlags(HOME_READY);

@@ -47,7 +47,7 @@ public partial class App
 
     public int TimeInCurrentGamePlayState => (int)(TimeUtil.GetRealTimeMS() - mGamePlayStateChangedTimeStamp);
     public int TimeInPrevGamePlayState =>
-        mGamePlayStateChangedTimeStampPrev == 0
+        mGamePlayStateChangedTimeStampPrev == 0 || mGamePlayStateChangedTimeStamp == 0
             ? 0
             : (int)(mGamePlayStateChangedTimeStamp - mGamePlayStateChangedTimeStampPrev);
     public string TimeInCurrentGamePlayStateString => DescribeDuration(TimeInCurrentGamePlayState);
