@@ -125,6 +125,7 @@ public partial class App
             SetLoadingDownloadProgress(gate);
     }
 
+    /// <summary>A battle screen that fails to load is logged and the battle goes on loading without it.</summary>
     private void TryLoadBattleHUD()
     {
         try
