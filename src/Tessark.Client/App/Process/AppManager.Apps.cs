@@ -139,14 +139,11 @@ public sealed partial class AppManager
         return DEFAULT_APP_ID_UNKNOWN;
     }
 
-    private string? FindFreeHeadlessAppId()
-    {
-        var taken = mAppListAll.Select(app => app.AppId).ToHashSet(StringComparer.OrdinalIgnoreCase);
-        return Enumerable
+    private string? FindFreeHeadlessAppId() =>
+        Enumerable
             .Range(1, MAX_HEADLESS_APPS)
             .Select(number => FormattableString.Invariant($"{DEFAULT_APP_ID_HEADLESS_CLIENT_PREFIX}{number:D5}"))
-            .FirstOrDefault(appId => !taken.Contains(appId));
-    }
+            .FirstOrDefault(appId => FindAppByAppId(appId) is null);
 
     private void ClearAppLists()
     {

@@ -90,14 +90,14 @@ public sealed partial class AppManager
     public void OnApplicationQuit()
     {
         CoreUtil.DeclareShuttingDown();
-        Log.LogInfo("OnApplicationQuit() called");
+        Log.LogInfo("OnApplicationQuit() called", gTag);
         (QuitFlag, mTimeStampQuitChange) = (true, TimeUtil.GetRealTimeMS());
         VyxNet.Globals.OnApplicationQuit();
         SystemHooks.OnApplicationQuit();
         ForEachApp(app => app.OnApplicationQuit());
         VyxNet.Globals.Shutdown(ShutdownFlag.ALL);
         Logger.Pump(Logger.PUMP_TIME_LIMIT_IN_MS);
-        Log.LogInfo("OnApplicationQuit() done");
+        Log.LogInfo("OnApplicationQuit() done", gTag);
         Logger.Pump(Logger.PUMP_TIME_LIMIT_IN_MS);
     }
 

@@ -45,6 +45,7 @@ public sealed partial class AppManager
             link.UpdateBackoffProfile(LocalConfig);
     }
 
+    /// <summary>The settings are made with the manager and never dropped, so they are always there to consult.</summary>
     public void DnsEventCallbackHandler(long timestamp, DnsEvent dnsEvent, string? hostName, int ms)
     {
         if (dnsEvent != DnsEvent.NONE && LocalConfig.DnsEventLogToKibana)
@@ -96,7 +97,7 @@ public sealed partial class AppManager
     private void UpdateDnsSettings()
     {
         DnsEventManager events = NetGlobals.gDnsEventManager;
-        events.DnsEventCallback = mDnsEventCallback ??= DnsEventCallbackHandler;
+        events.DnsEventCallback = mDnsEventCallback;
         events.ActivityListEnabled = LocalConfig.DnsEventActivityListEnabled;
         events.ActivityListSizeLimit = LocalConfig.DnsEventActivityListSizeLimit;
         events.Enabled = true;

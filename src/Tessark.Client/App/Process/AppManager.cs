@@ -65,6 +65,9 @@ public sealed partial class AppManager
         ClearAppLists();
         LocalConfig.Init(LocalConfig.SaveLocation.NONE, null, null);
         ResetPresence();
+        ResetIpDiscoveryInfo();
+        mDnsEventCallback = DnsEventCallbackHandler;
+        AppDomain.CurrentDomain.UnhandledException -= ProcessUnhandledException;
         AppDomain.CurrentDomain.UnhandledException += ProcessUnhandledException;
         FileUtil.DataPath = FileUtil.PersistentDataPath = FileUtil.StreamingAssetsPath = "";
         mSystemInitialized = true;
