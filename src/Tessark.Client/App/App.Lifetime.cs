@@ -63,6 +63,8 @@ public partial class App
     {
         if (mInitialized)
         {
+            // Links left open would keep their sockets with nobody left to pump them, and one that dropped later
+            // would report to an application that is gone; they are closed here as the application's own doing.
             CloseLinksQuietly();
             DetachHooks();
         }
