@@ -1,7 +1,9 @@
+using System.Text;
+
 namespace VyxGameUtil.FramePlaybackSmoother.Internal;
 
 // In the names of the rates, 1 counts the calls and 2 those that succeeded.
-public sealed partial class Manager<T>
+public partial class Manager<T>
 {
     private readonly SimpleRateMonitor mRateMonitorPump = new();
     private readonly SimpleRateMonitor mRateMonitorAcceptFrame1 = new();
@@ -23,7 +25,7 @@ public sealed partial class Manager<T>
     public string GetDebugConsumeFrame2RateString() => mRateMonitorConsumeFrame2.GetFPSString();
 
     /// <summary>Works the due frames out as <see cref="StartConsumeFrames"/> does, catching up included.</summary>
-    public ISmootherDebugInfo GetSmootherDebugInfo() =>
+    public virtual ISmootherDebugInfo GetSmootherDebugInfo() =>
         new SmootherDebugInfo
         {
             FrameNumberHead = mFrameNumberHead,
@@ -50,11 +52,15 @@ public sealed partial class Manager<T>
     /// <summary>Logs the queued frame numbers, followed by the given one unless it is negative.</summary>
     public void DebugDumpQueueToTTY(int frameNumber)
     {
-        string queued = string.Concat(mFrameDataEntryNormalList.Select(entry => $"{entry.FrameNumber} "));
-        string suffix = frameNumber < 0 ? "" : $" {frameNumber}";
-        FramePlaybackSmootherLogger.Instance.LogInfo(
-            $"VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ {queued}]{suffix}"
-        );
+        StringBuilder? text = StringBuilderPool.Acquire();
+        text.Append("VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ ");
+        foreach (FrameDataEntry entry in mFrameDataEntryNormalList)
+            text.Append(entry.FrameNumber).Append(' ');
+        text.Append(']');
+        if (frameNumber >= 0)
+            text.Append(' ').Append(frameNumber);
+        FramePlaybackSmootherLogger.Instance.LogInfo(text.ToString());
+        StringBuilderPool.Return(ref text);
     }
 
     private void ResetRateMonitors()

@@ -7,10 +7,14 @@ namespace VyxGameUtil.FramePlaybackSmoother.Internal;
 /// A jitter buffer: frames go in as the network delivers them and come out in order, at the playback rate. Once an
 /// update, call <see cref="StartConsumeFrames"/> and then <see cref="ConsumeFrame"/> until it fails.
 /// </summary>
-public sealed partial class Manager<T> : IManager<T>, IDisposable
+public partial class Manager<T> : IManager<T>, IDisposable
     where T : class
 {
-    /// <summary>The peer chooses the frame numbers, so a gap can be of any size.</summary>
+    /// <summary>
+    /// The most numbers reported missing for one gap. The peer chooses the frame numbers, so a gap can span two
+    /// billion of them, and reporting each one would hang the update; past this many the tail jumps straight to the
+    /// frame handed out.
+    /// </summary>
     public const int MAX_MISSING_FRAMES_PER_GAP = 1000;
 
     /// <summary>The least amount, in milliseconds, by which a pump lowers the window.</summary>
@@ -45,33 +49,33 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     }
 
     /// <summary>The live settings. Assigning copies the values.</summary>
-    public ISmootherSettings SmootherSettings
+    public virtual ISmootherSettings SmootherSettings
     {
         get => mSmootherSettings;
         set => mSmootherSettings.SetValuesFromOther(value);
     }
 
-    public int NumFramesInQueue => mFrameDataEntryNormalList.Count;
+    public virtual int NumFramesInQueue => mFrameDataEntryNormalList.Count;
     private int mMaxFramesInQueue;
-    public int MaxFramesInQueue
+    public virtual int MaxFramesInQueue
     {
         get => mMaxFramesInQueue;
         private set => mMaxFramesInQueue = value;
     }
     private int mAcceptFrameCounter;
-    public int AcceptFrameCounter
+    public virtual int AcceptFrameCounter
     {
         get => mAcceptFrameCounter;
         private set => mAcceptFrameCounter = value;
     }
     private int mConsumeFrameCounter;
-    public int ConsumeFrameCounter
+    public virtual int ConsumeFrameCounter
     {
         get => mConsumeFrameCounter;
         private set => mConsumeFrameCounter = value;
     }
     private int mConsumeFrameCounterSincePlay;
-    public int ConsumeFrameCounterSincePlay
+    public virtual int ConsumeFrameCounterSincePlay
     {
         get => mConsumeFrameCounterSincePlay;
         private set => mConsumeFrameCounterSincePlay = value;
@@ -98,18 +102,18 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     private static long Now => TimeUtil.GetRealTimeMS();
 
     /// <summary>Also restores the default settings, which have no callbacks.</summary>
-    public void Init()
+    public virtual void Init()
     {
         mSmootherSettings.ResetValues();
         Reset();
     }
 
-    public void Uninit() => Init();
+    public virtual void Uninit() => Init();
 
-    public void Dispose() => Uninit();
+    public virtual void Dispose() => Uninit();
 
     /// <summary>Forgets the waiting frames without handing them back, and calls no callback.</summary>
-    public void Reset()
+    public virtual void Reset()
     {
         mFrameNumberHead = mFrameNumberTail = NO_FRAME;
         mFrameDataEntryStagingList.Clear();
@@ -125,14 +129,14 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     }
 
     /// <summary>Tells where the stream starts. Ignored once it has.</summary>
-    public void SetInitialFrameNumbers(int frameNumberHead, int frameNumberTail)
+    public virtual void SetInitialFrameNumbers(int frameNumberHead, int frameNumberTail)
     {
         if (mFrameNumberHead < 0 && mFrameNumberTail < 0)
             (mFrameNumberHead, mFrameNumberTail) = (frameNumberHead, frameNumberTail);
     }
 
     /// <summary>Whether <see cref="AcceptFrame"/> would refuse the number. Frame 0 is never too old.</summary>
-    public bool IsFrameOldOrDuplicateOrInvalid(int frameNumber, out OldDuplicateOrInvalid oldDuplicateOrInvalid)
+    public virtual bool IsFrameOldOrDuplicateOrInvalid(int frameNumber, out OldDuplicateOrInvalid oldDuplicateOrInvalid)
     {
         oldDuplicateOrInvalid = frameNumber switch
         {
@@ -146,7 +150,7 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     }
 
     /// <summary>A refused frame stays the caller's.</summary>
-    public bool AcceptFrame(int frameNumber, T appFrameData)
+    public virtual bool AcceptFrame(int frameNumber, T appFrameData)
     {
         mRateMonitorAcceptFrame1.Pump();
         if (IsFrameOldOrDuplicateOrInvalid(frameNumber, out var refusal))
@@ -166,7 +170,7 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
         return true;
     }
 
-    public void Pump()
+    public virtual void Pump()
     {
         mRateMonitorPump.Pump();
         InternalStagingFrameQueuePump();
@@ -175,7 +179,7 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     }
 
     /// <summary>Fixes how many frames are due in this update, and tells whether any is.</summary>
-    public bool StartConsumeFrames()
+    public virtual bool StartConsumeFrames()
     {
         mRateMonitorStartConsumeFrame.Pump();
         Pump();
@@ -184,7 +188,7 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     }
 
     /// <summary>Hands out the next due frame. Playback stalls if one is due but none is there.</summary>
-    public bool ConsumeFrame(out int frameNumberRef, [NotNullWhen(true)] out T? appFrameDataRef)
+    public virtual bool ConsumeFrame(out int frameNumberRef, [NotNullWhen(true)] out T? appFrameDataRef)
     {
         mRateMonitorConsumeFrame1.Pump();
         (frameNumberRef, appFrameDataRef) = (0, null);
@@ -279,5 +283,5 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
         mSmootherSettings.OnSmootherFrameDropped?.Invoke(Now, frameNumber, reason);
     }
 
-    private readonly record struct FrameDataEntry(int FrameNumber, T AppFrameData, long TimeStamp);
+    public readonly record struct FrameDataEntry(int FrameNumber, T AppFrameData, long TimeStamp);
 }
