@@ -66,10 +66,7 @@ public partial class Manager<T>
                 return;
             if (now >= mPeriodStart + settings.SmoothingWindowSampleTime)
                 (mPeriodStart, mWidestLastPeriod, mWidestThisPeriod) = (now, mWidestThisPeriod, 0);
-            float step = Math.Max(
-                settings.SmoothingWindowDecrementRestoreAmount,
-                MIN_DECREMENT_RESTORE_AMOUNT
-            );
+            float step = Math.Max(settings.SmoothingWindowDecrementRestoreAmount, MIN_DECREMENT_RESTORE_AMOUNT);
             if (Value > mWidestLastPeriod)
                 Value = Math.Max(Value - step, mWidestLastPeriod);
         }
