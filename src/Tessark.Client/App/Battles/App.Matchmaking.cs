@@ -116,7 +116,7 @@ public partial class App
             && MatchmakingParams is not null
             && mHomeReinitStartTimestamp == 0
             && ConnectToBattleInfoStaged is null
-            && !HomeManager.HomeFtueManager.IsInFirstFTUE
+            && !HomeManager.HomeFtueManager.IsInFirstStepOfFirstFTUE
             && AppHooks.AreBundlesDownloaded()
             && ResumeMatchmakingCounter < LocalConfig.MatchmakingResumeMatchmakingCounterLimit;
         if (!canResume)
