@@ -24,31 +24,6 @@ public partial class Manager<T>
 
     public string GetDebugConsumeFrame2RateString() => mRateMonitorConsumeFrame2.GetFPSString();
 
-    /// <summary>Works the due frames out as <see cref="StartConsumeFrames"/> does, catching up included.</summary>
-    public virtual ISmootherDebugInfo GetSmootherDebugInfo() =>
-        new SmootherDebugInfo
-        {
-            FrameNumberHead = mFrameNumberHead,
-            FrameNumberTail = mFrameNumberTail,
-            AcceptFrameCounter = AcceptFrameCounter,
-            ConsumeFrameCounter = ConsumeFrameCounter,
-            ConsumeFrameCounterSincePlay = ConsumeFrameCounterSincePlay,
-            FrameDropInfoList = mFrameDropInfoList,
-            LastFrameNumberAccepted = LastFrameNumberAccepted,
-            LastFrameNumberConsumed = LastFrameNumberConsumed,
-            LastFrameNumberDropped = LastFrameNumberDropped,
-            DebugPumpRateString = GetDebugPumpRateString(),
-            DebugAcceptFrame1RateString = GetDebugAcceptFrame1RateString(),
-            DebugAcceptFrame2RateString = GetDebugAcceptFrame2RateString(),
-            DebugStartConsumeFrameRateString = GetDebugStartConsumeFrameRateString(),
-            DebugConsumeFrame1RateString = GetDebugConsumeFrame1RateString(),
-            DebugConsumeFrame2RateString = GetDebugConsumeFrame2RateString(),
-            GotComputedSmoothingWindowValue = mWindow.IsComputed,
-            ComputedSmoothingWindowValue = mWindow.Value,
-            ActiveSmoothingWindowValueInMS = mWindow.ActiveValue,
-            NumberOfFramesWeWantToConsumeThisFrame = CalculateNumberOfFramesWeWantToConsumeThisFrame(),
-        };
-
     /// <summary>Logs the queued frame numbers, followed by the given one unless it is negative.</summary>
     public void DebugDumpQueueToTTY(int frameNumber)
     {

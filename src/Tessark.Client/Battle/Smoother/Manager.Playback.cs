@@ -11,19 +11,6 @@ public partial class Manager<T>
     private long mTimeStampPlaying;
     private long mConnectionInterruptTimeStamp;
 
-    private SmootherState mSmootherState;
-    public virtual SmootherState SmootherState
-    {
-        get => mSmootherState;
-        private set => mSmootherState = value;
-    }
-    private bool mShowingConnectionInterrupt;
-    public virtual bool ShowingConnectionInterrupt
-    {
-        get => mShowingConnectionInterrupt;
-        private set => mShowingConnectionInterrupt = value;
-    }
-
     private int MillisInState => (int)(Now - mSmootherStateChangeTimeStamp);
 
     /// <summary>A frame time that is not a number, as before the first battle, counts as none.</summary>

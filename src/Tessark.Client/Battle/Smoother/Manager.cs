@@ -48,11 +48,28 @@ public partial class Manager<T> : IManager<T>, IDisposable
         Init();
     }
 
+    // The operations that a caller can override come first, in the order that the interface lists them.
+    /// <summary>Also restores the default settings, which have no callbacks.</summary>
+    public virtual void Init()
+    {
+        mSmootherSettings.ResetValues();
+        Reset();
+    }
+
+    public virtual void Uninit() => Init();
+
     /// <summary>The live settings. Assigning copies the values.</summary>
     public virtual ISmootherSettings SmootherSettings
     {
         get => mSmootherSettings;
         set => mSmootherSettings.SetValuesFromOther(value);
+    }
+
+    private SmootherState mSmootherState;
+    public virtual SmootherState SmootherState
+    {
+        get => mSmootherState;
+        private set => mSmootherState = value;
     }
 
     public virtual int NumFramesInQueue => mFrameDataEntryNormalList.Count;
@@ -80,37 +97,38 @@ public partial class Manager<T> : IManager<T>, IDisposable
         get => mConsumeFrameCounterSincePlay;
         private set => mConsumeFrameCounterSincePlay = value;
     }
-    private int mLastFrameNumberAccepted;
-    public int LastFrameNumberAccepted
+
+    private bool mShowingConnectionInterrupt;
+    public virtual bool ShowingConnectionInterrupt
     {
-        get => mLastFrameNumberAccepted;
-        private set => mLastFrameNumberAccepted = value;
-    }
-    private int mLastFrameNumberConsumed;
-    public int LastFrameNumberConsumed
-    {
-        get => mLastFrameNumberConsumed;
-        private set => mLastFrameNumberConsumed = value;
-    }
-    private int mLastFrameNumberDropped;
-    public int LastFrameNumberDropped
-    {
-        get => mLastFrameNumberDropped;
-        private set => mLastFrameNumberDropped = value;
+        get => mShowingConnectionInterrupt;
+        private set => mShowingConnectionInterrupt = value;
     }
 
-    private static long Now => TimeUtil.GetRealTimeMS();
-
-    /// <summary>Also restores the default settings, which have no callbacks.</summary>
-    public virtual void Init()
-    {
-        mSmootherSettings.ResetValues();
-        Reset();
-    }
-
-    public virtual void Uninit() => Init();
-
-    public virtual void Dispose() => Uninit();
+    /// <summary>Works the due frames out as <see cref="StartConsumeFrames"/> does, catching up included.</summary>
+    public virtual ISmootherDebugInfo GetSmootherDebugInfo() =>
+        new SmootherDebugInfo
+        {
+            FrameNumberHead = mFrameNumberHead,
+            FrameNumberTail = mFrameNumberTail,
+            AcceptFrameCounter = AcceptFrameCounter,
+            ConsumeFrameCounter = ConsumeFrameCounter,
+            ConsumeFrameCounterSincePlay = ConsumeFrameCounterSincePlay,
+            FrameDropInfoList = mFrameDropInfoList,
+            LastFrameNumberAccepted = LastFrameNumberAccepted,
+            LastFrameNumberConsumed = LastFrameNumberConsumed,
+            LastFrameNumberDropped = LastFrameNumberDropped,
+            DebugPumpRateString = GetDebugPumpRateString(),
+            DebugAcceptFrame1RateString = GetDebugAcceptFrame1RateString(),
+            DebugAcceptFrame2RateString = GetDebugAcceptFrame2RateString(),
+            DebugStartConsumeFrameRateString = GetDebugStartConsumeFrameRateString(),
+            DebugConsumeFrame1RateString = GetDebugConsumeFrame1RateString(),
+            DebugConsumeFrame2RateString = GetDebugConsumeFrame2RateString(),
+            GotComputedSmoothingWindowValue = mWindow.IsComputed,
+            ComputedSmoothingWindowValue = mWindow.Value,
+            ActiveSmoothingWindowValueInMS = mWindow.ActiveValue,
+            NumberOfFramesWeWantToConsumeThisFrame = CalculateNumberOfFramesWeWantToConsumeThisFrame(),
+        };
 
     /// <summary>Forgets the waiting frames without handing them back, and calls no callback.</summary>
     public virtual void Reset()
@@ -133,6 +151,14 @@ public partial class Manager<T> : IManager<T>, IDisposable
     {
         if (mFrameNumberHead < 0 && mFrameNumberTail < 0)
             (mFrameNumberHead, mFrameNumberTail) = (frameNumberHead, frameNumberTail);
+    }
+
+    public virtual void Pump()
+    {
+        mRateMonitorPump.Pump();
+        InternalStagingFrameQueuePump();
+        PumpState();
+        mWindow.Decay(Now);
     }
 
     /// <summary>Whether <see cref="AcceptFrame"/> would refuse the number. Frame 0 is never too old.</summary>
@@ -170,14 +196,6 @@ public partial class Manager<T> : IManager<T>, IDisposable
         return true;
     }
 
-    public virtual void Pump()
-    {
-        mRateMonitorPump.Pump();
-        InternalStagingFrameQueuePump();
-        PumpState();
-        mWindow.Decay(Now);
-    }
-
     /// <summary>Fixes how many frames are due in this update, and tells whether any is.</summary>
     public virtual bool StartConsumeFrames()
     {
@@ -211,6 +229,29 @@ public partial class Manager<T> : IManager<T>, IDisposable
         mSmootherSettings.OnSmootherFrameConsumed?.Invoke(Now, frameNumberRef, (int)(Now - entry.TimeStamp));
         return true;
     }
+
+    public virtual void Dispose() => Uninit();
+
+    private int mLastFrameNumberAccepted;
+    public int LastFrameNumberAccepted
+    {
+        get => mLastFrameNumberAccepted;
+        private set => mLastFrameNumberAccepted = value;
+    }
+    private int mLastFrameNumberConsumed;
+    public int LastFrameNumberConsumed
+    {
+        get => mLastFrameNumberConsumed;
+        private set => mLastFrameNumberConsumed = value;
+    }
+    private int mLastFrameNumberDropped;
+    public int LastFrameNumberDropped
+    {
+        get => mLastFrameNumberDropped;
+        private set => mLastFrameNumberDropped = value;
+    }
+
+    private static long Now => TimeUtil.GetRealTimeMS();
 
     private static bool Holds(List<FrameDataEntry> entries, int frameNumber)
     {
