@@ -128,5 +128,21 @@ public sealed class BattleRulesTests : IsolatedTest
                 }
             ).GetBasicDebugInfo()
         );
+
+        var used = new BattleViewInfo(
+            new()
+            {
+                MapId = 12,
+                MapPrefab = "Maps/Duel",
+                Terrain = [new(1)],
+                CameraBounds = new(),
+                ReflectTeamTwoPerspective = true,
+            }
+        );
+        used.ResetAllValues();
+        Assert.Equal(
+            (0, null, null, null, false),
+            (used.MapId, used.MapPrefab, used.Terrain, used.CameraBounds, used.ReflectTeamTwo)
+        );
     }
 }

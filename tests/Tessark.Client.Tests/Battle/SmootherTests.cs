@@ -280,6 +280,24 @@ public sealed class SmootherTests : IsolatedTest
         Assert.Equal([(1, FRAME_REPEATED)], mDrops);
     }
 
+    [Fact]
+    public void TheQueueDumpListsTheQueueInOrderThenTheGivenNumber()
+    {
+        Offer(3, 1, 2);
+
+        mSmoother.DebugDumpQueueToTTY(7);
+        mSmoother.DebugDumpQueueToTTY(-1);
+
+        Assert.Equal(
+            [
+                "VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ 1 2 3 ] 7",
+                "VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ 1 2 3 ]",
+            ],
+            Log.Entries.Where(entry => entry.Message.StartsWith("VyxGameUtil", StringComparison.Ordinal))
+                .Select(entry => entry.Message)
+        );
+    }
+
     private void Offer(params int[] frames)
     {
         foreach (int frame in frames)

@@ -47,6 +47,23 @@ public sealed class MatchmakingTests : ClientTest
     }
 
     [Theory]
+    [InlineData(59_999, MATCHMAKING)]
+    [InlineData(60_000, HOME)]
+    public void ASearchCutShortByALostHomeLinkResumesOnlyWithinAMinute(int elapsedMS, GamePlayState after)
+    {
+        Home.TryToGoToBattle();
+        App.CancelMatchmaking();
+        App.TimestampGotDisconnectedWhileMatchmaking = TimeUtil.GetRealTimeMS() - elapsedMS;
+
+        App.PotentiallyResumeMatchmaking();
+
+        Assert.Equal(after, App.GamePlayState);
+        Assert.Equal(0, App.TimestampGotDisconnectedWhileMatchmaking);
+        RunFor(seconds: 1);
+        Assert.Equal(after == MATCHMAKING ? 2 : 1, Relay.Requests<HomeClientMatchmakingRequestMessage>().Count());
+    }
+
+    [Theory]
     [InlineData(MATCH_MATCHMAKING_FRIENDLY_BATTLE_SLOTS_FULL, true, MATCH_MATCHMAKING_FRIENDLY_BATTLE_SLOTS_FULL)]
     [InlineData(MATCH_MATCHMAKING_BAD_MATCHMAKING_CONFIG, true, MATCH_MATCHMAKING_BAD_MATCHMAKING_CONFIG)]
     [InlineData(MATCH_MATCHMAKING_TIMEOUT, false, CLIENT_UNABLE_TO_FIND_A_MATCH)]
@@ -194,7 +211,7 @@ public sealed class MatchmakingTests : ClientTest
         Receive(new HomeServerMatchmakingReconnectedMessage());
         Receive(new HomeServerMatchmakingFailureResponseMessage(HOME_MATCHMAKING_UNAVAILABLE));
         Receive(new HomeServerMatchmakingFailureResponseMessage(HOME_MATCHMAKING_MATCH_SERVER_DISCONNECT));
-        Assert.True(Home.IsBattleMatchmakingDown);
+        Assert.True(Home.IsBattleMatchmakingDown());
         Receive(new HomeServerMatchmakingReconnectedMessage());
 
         Assert.Single(Hooks[nameof(BaseAppHooks.OnMatchmakingUnavailable)]);

@@ -29,6 +29,8 @@ public partial class App
             Log.LogError("ConnectToBattle(): Ignored because connectToBattleInfo == null!!!", Tag(nameof(App)));
             return;
         }
+        // A hand-off record always holds an address of its own (it copies what it is given, and an empty one when
+        // given none), so a record without one, which would be refused here too, cannot reach this point.
 
         ConnectToBattleInfo battle = ConnectToBattleInfoCurrentOrLast = new(connectToBattleInfo);
         (BattleServerSetupInfoMessage, mHeldDecks) = (null, null);
@@ -145,7 +147,11 @@ public partial class App
         BattleManager.SetNeedToSendReady1Flag();
     }
 
-    /// <summary>Decks need the first frame and the HUD, so early ones wait. Without a setup they are dropped.</summary>
+    /// <summary>
+    /// The server may send the decks right behind the setup, before the battle has begun to load; building the hand
+    /// then would read frames that do not exist yet, so such decks wait until loading has begun. Without a setup there
+    /// is no player list to read them by, and they are dropped.
+    /// </summary>
     public void SetDecks(
         int[] decks,
         byte[] cardLevels,

@@ -37,9 +37,12 @@ public partial class App
                 LogType.INFO,
                 "Got disconnected from battle, but AppCancellingOutOfBattle is true, so we are ignoring it."
             );
+            // The presentation hides its search window on this notice.
             AppHooks.OnBattleCancelled();
             Raise(CallbackType.ON_APP_BATTLE_CANCELLED);
         }
+        // Quitting drops the battle link itself; taking that for a lost battle would log an error and offer a
+        // reconnect to a player who is leaving, so it is ignored as the home link's loss on quitting is.
         else if (AreWeQuitting)
             Report(LogType.INFO, "Got disconnected from battle while quitting, so we are ignoring it.");
         else if (!IsInOneOfTheBattleStates)

@@ -116,7 +116,7 @@ public partial class App
             && MatchmakingParams is not null
             && mHomeReinitStartTimestamp == 0
             && ConnectToBattleInfoStaged is null
-            && !HomeManager.HomeFtueManager.IsInFirstFTUE
+            && !HomeManager.HomeFtueManager.IsInFirstStepOfFirstFTUE
             && AppHooks.AreBundlesDownloaded()
             && ResumeMatchmakingCounter < LocalConfig.MatchmakingResumeMatchmakingCounterLimit;
         if (!canResume)
@@ -203,9 +203,13 @@ public partial class App
             return;
         }
         // A press on the cancel that began while it was offered is the player's answer: the search ends instead.
+        // Confirming here would hide the button under the player's finger and start a battle they were leaving.
         if (AppHooks.IsMatchmakingCancelHeld())
         {
-            Log.LogInfo("AcknowledgeMatchConfirmation():  Declining, as the player is cancelling the search");
+            Log.LogInfo(
+                "AcknowledgeMatchConfirmation():  Declining, as the player is cancelling the search",
+                Tag(nameof(App))
+            );
             CancelMatchmaking();
             return;
         }

@@ -135,7 +135,11 @@ public sealed partial class BattleCardManager
         Hooks.OnUpdateCardCharge(deckIndex, charges);
     }
 
-    /// <summary>Keeps a copy, as the list goes back to its pool with its frame.</summary>
+    /// <summary>
+    /// Keeps a copy rather than the list itself: the list belongs to its frame, whose reset empties it and gives it
+    /// back to its pool once the frame has been shown, so holding on to it would soon read every card's state as
+    /// unknown, or another frame's.
+    /// </summary>
     public void UpdateCardStates(List<CardState> cardStates)
     {
         for (int i = 0; i < cardStates.Count; i++)

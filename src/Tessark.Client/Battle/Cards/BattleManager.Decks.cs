@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Tessark.Client;
 
 // Builds the players' decks and the local hand. The server sends all players' cards as one run, in player order.
@@ -23,7 +25,9 @@ public sealed partial class BattleManager
         CreateBattleDeck(players, currentPlayerIndex, slots);
         GeneratePlayerData(mZeroFrameData!, LastFrameData!, mInitialFrame!);
 
-        // A draft has had its cards prepared, but after a reconnect the server waits to be told so again.
+        // A draft's offered cards were queued when it started. After a reconnect the server does not go on until it
+        // hears the second ready message again, which only the end of card pre-pooling sends, so a reconnected
+        // draft queues its deck here; without it the rejoined battle would never start.
         if (!DraftMode || IsAReconnectedBattle)
             StartPrePoolCards(decks, activeRunes, runeLevels, skins);
     }
@@ -34,19 +38,30 @@ public sealed partial class BattleManager
         BattleCardManager.Reset();
         for (int player = 0; player < PlayerInfoManager.AllPlayers.Count; player++)
         {
-            Deck deck = BattleCardManager.Decks[player] = new();
+            if (!BattleCardManager.Decks.TryGetValue(player, out Deck? deck))
+                BattleCardManager.Decks[player] = deck = new();
             int start = players.Take(player).Sum(info => info.DeckSize);
             int size = players[player].DeckSize;
             Log.LogInfo(
                 "CreateBattleDeck() deck size",
+                gTag,
                 Logger.A(Logger.KeyType.PLAYERINDEX, player),
                 Logger.A(Logger.KeyType.DECKSIZE, size)
             );
+            StringBuilder? text = null;
             try
             {
+                if (Log.IsEnabled(LogType.INFO))
+                    text = StringBuilderPool.Acquire().Append("Loaded deck cards: ");
                 int end = IsInReplay ? players.Sum(info => info.DeckSize) : start + size;
                 foreach (Card card in MakeCards(decks, start, end))
+                {
+                    text?.Append(App.LocalizationManager.GetLocalizedString(card.Config.Name))
+                        .Append(" (")
+                        .Append(card.CardType)
+                        .Append("), ");
                     deck.AddCard(card);
+                }
                 if (player == currentPlayerIndex)
                     DealHand(deck, decks, start, player, players.Length);
             }
@@ -54,12 +69,11 @@ public sealed partial class BattleManager
             {
                 Log.LogException("CreateBattleDeck exception", exception, gTag);
             }
-            if (Log.IsEnabled(LogType.INFO))
-                Log.LogInfo("Loaded deck cards: " + string.Concat(deck.Cards.Select(Describe)), gTag);
+            string? loaded = text?.ToString();
+            StringBuilderPool.Return(ref text);
+            if (loaded is not null)
+                Log.LogInfo(loaded, gTag);
         }
-
-        string Describe(Card card) =>
-            $"{App.LocalizationManager.GetLocalizedString(card.Config.Name)} ({card.CardType}), ";
     }
 
     public void CreateEmoteDeck(ClientPlayerInfo[] players, int currentPlayerIndex, int[] emoteIds)
@@ -105,6 +119,11 @@ public sealed partial class BattleManager
         int numPotionSlots = POTION_SLOTS_PER_PLAYER * numPlayers;
         for (int i = 0; i < (IsInReplay ? numPotionSlots : POTION_SLOTS_PER_PLAYER); i++)
             BattleCardManager.AddPotion(decks.Potions[(player * POTION_SLOTS_PER_PLAYER + i) % numPotionSlots]);
-        BattleCardManager.UpdateCardStates([.. decks.DecksCardStates.Select(state => (CardState)state)]);
+        // The card manager keeps a copy, so the list goes straight back to its pool.
+        List<CardState>? states = Pools.AcquireCardStateList();
+        foreach (byte state in decks.DecksCardStates)
+            states.Add((CardState)state);
+        BattleCardManager.UpdateCardStates(states);
+        Pools.ReturnCardStateList(ref states);
     }
 }

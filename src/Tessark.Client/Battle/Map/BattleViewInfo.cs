@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Tessark.Client;
 
 /// <summary>The map and camera of a battle, from which the presentation builds its view.</summary>
@@ -30,9 +32,26 @@ public sealed class BattleViewInfo
 
     public BattleViewInfo(BattleServerSetupInfoMessage setup) => CopyFrom(setup);
 
-    public void ResetAllValues() => CopyFrom(new());
+    public void ResetAllValues()
+    {
+        (MapId, MapPrefab, Width, Height) = (0, null, 0, 0);
+        (GridCellSize, FogCellSize, FlowMapCellSize) = (0, 0, 0);
+        (GeneralFlowDirection, Terrain, FlowMap, AirFlowMap) = (null, null, null, null);
+        (CameraBounds, CameraMinZoom, CameraDefaultZoom, ReflectTeamTwo) = (null, 0, 0, false);
+        InitialBattleCameraOffsetFromPrimaryOutpostHorizontal = 0;
+        InitialBattleCameraOffsetFromPrimaryOutpostVertical = 0;
+        CameraProfilesStruct = new() { MaxZoomDistance = 0f };
+    }
 
-    public string GetBasicDebugInfo() => $"MapId={MapId} [{Width},{Height}]";
+    /// <summary>For example "MapId=12 [40,60]".</summary>
+    public string GetBasicDebugInfo()
+    {
+        StringBuilder? text = StringBuilderPool.Acquire();
+        text.Append("MapId=").Append(MapId).Append(" [").Append(Width).Append(',').Append(Height).Append(']');
+        string info = text.ToString();
+        StringBuilderPool.Return(ref text);
+        return info;
+    }
 
     private void CopyFrom(BattleServerSetupInfoMessage setup)
     {

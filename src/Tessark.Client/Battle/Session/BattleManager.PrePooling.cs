@@ -210,6 +210,7 @@ public sealed partial class BattleManager
     private void ResetPrePooling()
     {
         mCardsToPrePool.Clear();
+        mCardsToPrePoolThisFrame.Clear();
         (mPoolingState, mCardPrePoolingIndex) = (PoolingState.NONE, NOT_STARTED);
         mIsDonePrePoolingCards = DraftMode = false;
     }

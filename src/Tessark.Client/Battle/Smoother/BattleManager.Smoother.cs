@@ -73,7 +73,8 @@ public sealed partial class BattleManager
     }
 
     public int GetShowConnectionInterruptDelayInMSToUse() =>
-        Config.UseSmootherShowConnectionInterruptDelayInMSOverride ? Config.SmootherShowConnectionInterruptDelayInMS
+        mApp?.LocalConfig is { UseSmootherShowConnectionInterruptDelayInMSOverride: true } config
+            ? config.SmootherShowConnectionInterruptDelayInMS
         : Configs.IsLoaded ? Configs.gConstants.NetworkErrorDelayMillis
         : DEFAULT_CONNECTION_INTERRUPT_DELAY_MS;
 

@@ -1,7 +1,9 @@
+using System.Text;
+
 namespace VyxGameUtil.FramePlaybackSmoother.Internal;
 
 // In the names of the rates, 1 counts the calls and 2 those that succeeded.
-public sealed partial class Manager<T>
+public partial class Manager<T>
 {
     private readonly SimpleRateMonitor mRateMonitorPump = new();
     private readonly SimpleRateMonitor mRateMonitorAcceptFrame1 = new();
@@ -22,39 +24,18 @@ public sealed partial class Manager<T>
 
     public string GetDebugConsumeFrame2RateString() => mRateMonitorConsumeFrame2.GetFPSString();
 
-    /// <summary>Works the due frames out as <see cref="StartConsumeFrames"/> does, catching up included.</summary>
-    public ISmootherDebugInfo GetSmootherDebugInfo() =>
-        new SmootherDebugInfo
-        {
-            FrameNumberHead = mFrameNumberHead,
-            FrameNumberTail = mFrameNumberTail,
-            AcceptFrameCounter = AcceptFrameCounter,
-            ConsumeFrameCounter = ConsumeFrameCounter,
-            ConsumeFrameCounterSincePlay = ConsumeFrameCounterSincePlay,
-            FrameDropInfoList = mFrameDropInfoList,
-            LastFrameNumberAccepted = LastFrameNumberAccepted,
-            LastFrameNumberConsumed = LastFrameNumberConsumed,
-            LastFrameNumberDropped = LastFrameNumberDropped,
-            DebugPumpRateString = GetDebugPumpRateString(),
-            DebugAcceptFrame1RateString = GetDebugAcceptFrame1RateString(),
-            DebugAcceptFrame2RateString = GetDebugAcceptFrame2RateString(),
-            DebugStartConsumeFrameRateString = GetDebugStartConsumeFrameRateString(),
-            DebugConsumeFrame1RateString = GetDebugConsumeFrame1RateString(),
-            DebugConsumeFrame2RateString = GetDebugConsumeFrame2RateString(),
-            GotComputedSmoothingWindowValue = mWindow.IsComputed,
-            ComputedSmoothingWindowValue = mWindow.Value,
-            ActiveSmoothingWindowValueInMS = mWindow.ActiveValue,
-            NumberOfFramesWeWantToConsumeThisFrame = CalculateNumberOfFramesWeWantToConsumeThisFrame(),
-        };
-
     /// <summary>Logs the queued frame numbers, followed by the given one unless it is negative.</summary>
     public void DebugDumpQueueToTTY(int frameNumber)
     {
-        string queued = string.Concat(mFrameDataEntryNormalList.Select(entry => $"{entry.FrameNumber} "));
-        string suffix = frameNumber < 0 ? "" : $" {frameNumber}";
-        FramePlaybackSmootherLogger.Instance.LogInfo(
-            $"VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ {queued}]{suffix}"
-        );
+        StringBuilder? text = StringBuilderPool.Acquire();
+        text.Append("VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ ");
+        foreach (FrameDataEntry entry in mFrameDataEntryNormalList)
+            text.Append(entry.FrameNumber).Append(' ');
+        text.Append(']');
+        if (frameNumber >= 0)
+            text.Append(' ').Append(frameNumber);
+        FramePlaybackSmootherLogger.Instance.LogInfo(text.ToString());
+        StringBuilderPool.Return(ref text);
     }
 
     private void ResetRateMonitors()

@@ -3,26 +3,13 @@ using static VyxGameUtil.FramePlaybackSmoother.Defs;
 namespace VyxGameUtil.FramePlaybackSmoother.Internal;
 
 // NONE -> INITIAL_BUFFERING -> PLAYING <-> STALLED_BUFFERING, and the clock that makes frames due while playing.
-public sealed partial class Manager<T>
+public partial class Manager<T>
 {
     private long mSmootherStateChangeTimeStamp;
 
     /// <summary>The origin from which due frames are counted.</summary>
     private long mTimeStampPlaying;
     private long mConnectionInterruptTimeStamp;
-
-    private SmootherState mSmootherState;
-    public SmootherState SmootherState
-    {
-        get => mSmootherState;
-        private set => mSmootherState = value;
-    }
-    private bool mShowingConnectionInterrupt;
-    public bool ShowingConnectionInterrupt
-    {
-        get => mShowingConnectionInterrupt;
-        private set => mShowingConnectionInterrupt = value;
-    }
 
     private int MillisInState => (int)(Now - mSmootherStateChangeTimeStamp);
 
@@ -63,6 +50,8 @@ public sealed partial class Manager<T>
 
     private void StartStream()
     {
+        mTimeStampPlaying = Now;
+        ConsumeFrameCounterSincePlay = 0;
         if (!mSmootherSettings.SmoothingEnabled)
         {
             Play();
@@ -96,20 +85,27 @@ public sealed partial class Manager<T>
 
     private void PumpState()
     {
-        bool hasEnoughFrames = mFrameDataEntryNormalList.Count >= CalculateNumberOfFramesAheadThatWeNeedToBuffer();
-        if (hasEnoughFrames && SmootherState == SmootherState.INITIAL_BUFFERING)
+        switch (SmootherState)
         {
-            Play();
-            mSmootherSettings.OnSmootherStartPlaying?.Invoke(Now);
+            case SmootherState.STALLED_BUFFERING:
+                if (HasFramesToStartPlaying())
+                {
+                    int stalledMS = MillisInState;
+                    Play();
+                    mSmootherSettings.OnSmootherPlayingResumed?.Invoke(Now, stalledMS);
+                }
+                // Shows the notice once the stall has lasted long enough, or hides it on resuming.
+                PumpConnectionInterrupt();
+                break;
+            case SmootherState.INITIAL_BUFFERING when HasFramesToStartPlaying():
+                Play();
+                mSmootherSettings.OnSmootherStartPlaying?.Invoke(Now);
+                break;
         }
-        else if (hasEnoughFrames && SmootherState == SmootherState.STALLED_BUFFERING)
-        {
-            int stalledMS = MillisInState;
-            Play();
-            mSmootherSettings.OnSmootherPlayingResumed?.Invoke(Now, stalledMS);
-        }
-        PumpConnectionInterrupt();
     }
+
+    private bool HasFramesToStartPlaying() =>
+        mFrameDataEntryNormalList.Count >= CalculateNumberOfFramesAheadThatWeNeedToBuffer();
 
     private void PumpConnectionInterrupt()
     {

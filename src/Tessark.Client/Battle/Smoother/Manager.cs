@@ -7,10 +7,14 @@ namespace VyxGameUtil.FramePlaybackSmoother.Internal;
 /// A jitter buffer: frames go in as the network delivers them and come out in order, at the playback rate. Once an
 /// update, call <see cref="StartConsumeFrames"/> and then <see cref="ConsumeFrame"/> until it fails.
 /// </summary>
-public sealed partial class Manager<T> : IManager<T>, IDisposable
+public partial class Manager<T> : IManager<T>, IDisposable
     where T : class
 {
-    /// <summary>The peer chooses the frame numbers, so a gap can be of any size.</summary>
+    /// <summary>
+    /// The most numbers reported missing for one gap. The peer chooses the frame numbers, so a gap can span two
+    /// billion of them, and reporting each one would hang the update; past this many the tail jumps straight to the
+    /// frame handed out.
+    /// </summary>
     public const int MAX_MISSING_FRAMES_PER_GAP = 1000;
 
     /// <summary>The least amount, in milliseconds, by which a pump lowers the window.</summary>
@@ -44,72 +48,90 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
         Init();
     }
 
-    /// <summary>The live settings. Assigning copies the values.</summary>
-    public ISmootherSettings SmootherSettings
-    {
-        get => mSmootherSettings;
-        set => mSmootherSettings.SetValuesFromOther(value);
-    }
-
-    public int NumFramesInQueue => mFrameDataEntryNormalList.Count;
-    private int mMaxFramesInQueue;
-    public int MaxFramesInQueue
-    {
-        get => mMaxFramesInQueue;
-        private set => mMaxFramesInQueue = value;
-    }
-    private int mAcceptFrameCounter;
-    public int AcceptFrameCounter
-    {
-        get => mAcceptFrameCounter;
-        private set => mAcceptFrameCounter = value;
-    }
-    private int mConsumeFrameCounter;
-    public int ConsumeFrameCounter
-    {
-        get => mConsumeFrameCounter;
-        private set => mConsumeFrameCounter = value;
-    }
-    private int mConsumeFrameCounterSincePlay;
-    public int ConsumeFrameCounterSincePlay
-    {
-        get => mConsumeFrameCounterSincePlay;
-        private set => mConsumeFrameCounterSincePlay = value;
-    }
-    private int mLastFrameNumberAccepted;
-    public int LastFrameNumberAccepted
-    {
-        get => mLastFrameNumberAccepted;
-        private set => mLastFrameNumberAccepted = value;
-    }
-    private int mLastFrameNumberConsumed;
-    public int LastFrameNumberConsumed
-    {
-        get => mLastFrameNumberConsumed;
-        private set => mLastFrameNumberConsumed = value;
-    }
-    private int mLastFrameNumberDropped;
-    public int LastFrameNumberDropped
-    {
-        get => mLastFrameNumberDropped;
-        private set => mLastFrameNumberDropped = value;
-    }
-
-    private static long Now => TimeUtil.GetRealTimeMS();
-
+    // The operations that a caller can override come first, in the order that the interface lists them.
     /// <summary>Also restores the default settings, which have no callbacks.</summary>
-    public void Init()
+    public virtual void Init()
     {
         mSmootherSettings.ResetValues();
         Reset();
     }
 
-    public void Uninit() => Init();
+    public virtual void Uninit() => Init();
 
-    public void Dispose() => Uninit();
+    /// <summary>The live settings. Assigning copies the values.</summary>
+    public virtual ISmootherSettings SmootherSettings
+    {
+        get => mSmootherSettings;
+        set => mSmootherSettings.SetValuesFromOther(value);
+    }
+
+    private SmootherState mSmootherState;
+    public virtual SmootherState SmootherState
+    {
+        get => mSmootherState;
+        private set => mSmootherState = value;
+    }
+
+    public virtual int NumFramesInQueue => mFrameDataEntryNormalList.Count;
+    private int mMaxFramesInQueue;
+    public virtual int MaxFramesInQueue
+    {
+        get => mMaxFramesInQueue;
+        private set => mMaxFramesInQueue = value;
+    }
+    private int mAcceptFrameCounter;
+    public virtual int AcceptFrameCounter
+    {
+        get => mAcceptFrameCounter;
+        private set => mAcceptFrameCounter = value;
+    }
+    private int mConsumeFrameCounter;
+    public virtual int ConsumeFrameCounter
+    {
+        get => mConsumeFrameCounter;
+        private set => mConsumeFrameCounter = value;
+    }
+    private int mConsumeFrameCounterSincePlay;
+    public virtual int ConsumeFrameCounterSincePlay
+    {
+        get => mConsumeFrameCounterSincePlay;
+        private set => mConsumeFrameCounterSincePlay = value;
+    }
+
+    private bool mShowingConnectionInterrupt;
+    public virtual bool ShowingConnectionInterrupt
+    {
+        get => mShowingConnectionInterrupt;
+        private set => mShowingConnectionInterrupt = value;
+    }
+
+    /// <summary>Works the due frames out as <see cref="StartConsumeFrames"/> does, catching up included.</summary>
+    public virtual ISmootherDebugInfo GetSmootherDebugInfo() =>
+        new SmootherDebugInfo
+        {
+            FrameNumberHead = mFrameNumberHead,
+            FrameNumberTail = mFrameNumberTail,
+            AcceptFrameCounter = AcceptFrameCounter,
+            ConsumeFrameCounter = ConsumeFrameCounter,
+            ConsumeFrameCounterSincePlay = ConsumeFrameCounterSincePlay,
+            FrameDropInfoList = mFrameDropInfoList,
+            LastFrameNumberAccepted = LastFrameNumberAccepted,
+            LastFrameNumberConsumed = LastFrameNumberConsumed,
+            LastFrameNumberDropped = LastFrameNumberDropped,
+            DebugPumpRateString = GetDebugPumpRateString(),
+            DebugAcceptFrame1RateString = GetDebugAcceptFrame1RateString(),
+            DebugAcceptFrame2RateString = GetDebugAcceptFrame2RateString(),
+            DebugStartConsumeFrameRateString = GetDebugStartConsumeFrameRateString(),
+            DebugConsumeFrame1RateString = GetDebugConsumeFrame1RateString(),
+            DebugConsumeFrame2RateString = GetDebugConsumeFrame2RateString(),
+            GotComputedSmoothingWindowValue = mWindow.IsComputed,
+            ComputedSmoothingWindowValue = mWindow.Value,
+            ActiveSmoothingWindowValueInMS = mWindow.ActiveValue,
+            NumberOfFramesWeWantToConsumeThisFrame = CalculateNumberOfFramesWeWantToConsumeThisFrame(),
+        };
 
     /// <summary>Forgets the waiting frames without handing them back, and calls no callback.</summary>
-    public void Reset()
+    public virtual void Reset()
     {
         mFrameNumberHead = mFrameNumberTail = NO_FRAME;
         mFrameDataEntryStagingList.Clear();
@@ -125,14 +147,22 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     }
 
     /// <summary>Tells where the stream starts. Ignored once it has.</summary>
-    public void SetInitialFrameNumbers(int frameNumberHead, int frameNumberTail)
+    public virtual void SetInitialFrameNumbers(int frameNumberHead, int frameNumberTail)
     {
         if (mFrameNumberHead < 0 && mFrameNumberTail < 0)
             (mFrameNumberHead, mFrameNumberTail) = (frameNumberHead, frameNumberTail);
     }
 
+    public virtual void Pump()
+    {
+        mRateMonitorPump.Pump();
+        InternalStagingFrameQueuePump();
+        PumpState();
+        mWindow.Decay(Now);
+    }
+
     /// <summary>Whether <see cref="AcceptFrame"/> would refuse the number. Frame 0 is never too old.</summary>
-    public bool IsFrameOldOrDuplicateOrInvalid(int frameNumber, out OldDuplicateOrInvalid oldDuplicateOrInvalid)
+    public virtual bool IsFrameOldOrDuplicateOrInvalid(int frameNumber, out OldDuplicateOrInvalid oldDuplicateOrInvalid)
     {
         oldDuplicateOrInvalid = frameNumber switch
         {
@@ -146,7 +176,7 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     }
 
     /// <summary>A refused frame stays the caller's.</summary>
-    public bool AcceptFrame(int frameNumber, T appFrameData)
+    public virtual bool AcceptFrame(int frameNumber, T appFrameData)
     {
         mRateMonitorAcceptFrame1.Pump();
         if (IsFrameOldOrDuplicateOrInvalid(frameNumber, out var refusal))
@@ -166,16 +196,8 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
         return true;
     }
 
-    public void Pump()
-    {
-        mRateMonitorPump.Pump();
-        InternalStagingFrameQueuePump();
-        PumpState();
-        mWindow.Decay(Now);
-    }
-
     /// <summary>Fixes how many frames are due in this update, and tells whether any is.</summary>
-    public bool StartConsumeFrames()
+    public virtual bool StartConsumeFrames()
     {
         mRateMonitorStartConsumeFrame.Pump();
         Pump();
@@ -184,7 +206,7 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
     }
 
     /// <summary>Hands out the next due frame. Playback stalls if one is due but none is there.</summary>
-    public bool ConsumeFrame(out int frameNumberRef, [NotNullWhen(true)] out T? appFrameDataRef)
+    public virtual bool ConsumeFrame(out int frameNumberRef, [NotNullWhen(true)] out T? appFrameDataRef)
     {
         mRateMonitorConsumeFrame1.Pump();
         (frameNumberRef, appFrameDataRef) = (0, null);
@@ -207,6 +229,29 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
         mSmootherSettings.OnSmootherFrameConsumed?.Invoke(Now, frameNumberRef, (int)(Now - entry.TimeStamp));
         return true;
     }
+
+    public virtual void Dispose() => Uninit();
+
+    private int mLastFrameNumberAccepted;
+    public int LastFrameNumberAccepted
+    {
+        get => mLastFrameNumberAccepted;
+        private set => mLastFrameNumberAccepted = value;
+    }
+    private int mLastFrameNumberConsumed;
+    public int LastFrameNumberConsumed
+    {
+        get => mLastFrameNumberConsumed;
+        private set => mLastFrameNumberConsumed = value;
+    }
+    private int mLastFrameNumberDropped;
+    public int LastFrameNumberDropped
+    {
+        get => mLastFrameNumberDropped;
+        private set => mLastFrameNumberDropped = value;
+    }
+
+    private static long Now => TimeUtil.GetRealTimeMS();
 
     private static bool Holds(List<FrameDataEntry> entries, int frameNumber)
     {
@@ -279,5 +324,5 @@ public sealed partial class Manager<T> : IManager<T>, IDisposable
         mSmootherSettings.OnSmootherFrameDropped?.Invoke(Now, frameNumber, reason);
     }
 
-    private readonly record struct FrameDataEntry(int FrameNumber, T AppFrameData, long TimeStamp);
+    public readonly record struct FrameDataEntry(int FrameNumber, T AppFrameData, long TimeStamp);
 }

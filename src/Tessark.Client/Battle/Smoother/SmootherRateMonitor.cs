@@ -66,6 +66,7 @@ public sealed class SmootherRateMonitor
         long now = TimeUtil.GetRealTimeMS();
         if (mTimeStampStart == 0)
         {
+            ClearWindow();
             mTimeStampStart = now;
         }
         else

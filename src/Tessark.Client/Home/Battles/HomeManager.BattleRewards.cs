@@ -80,7 +80,8 @@ public sealed partial class HomeManager
         Raise(CallbackType.ON_HOME_BATTLE_HISTORY_CHANGES);
     }
 
-    private void UpdatePlayerFromBattleRewards(
+    /// <summary>Applies one report to the local figures; the handler above calls it once per battle.</summary>
+    public void UpdatePlayerFromBattleRewards(
         BattleRewards rewards,
         bool[] unlockedFeatures,
         int trophyChangeFromSeasonReset,
@@ -106,7 +107,8 @@ public sealed partial class HomeManager
 
         foreach (BattleRewardItem item in rewards.RewardedItems ?? [])
             GainBattleCurrency(item);
-        bool gainedChests = AppendChests([.. rewards.Chests ?? [], .. rewards.BattlePointChests ?? []]);
+        bool gainedChests = AppendChests(rewards.Chests);
+        gainedChests |= AppendChests(rewards.BattlePointChests);
         foreach (Potion potion in rewards.Potions ?? [])
             HomeCardManager.GainPotion(potion);
 

@@ -4,7 +4,7 @@ namespace Tessark.Client;
 
 public sealed partial class HomeManager
 {
-    public bool IsBattleMatchmakingDown => mIsBattleMatchmakingDown;
+    public bool IsBattleMatchmakingDown() => mIsBattleMatchmakingDown;
 
     public void ProcessHomeServerMatchmakingResponseMessage(
         IConnection? connection,

@@ -95,7 +95,8 @@ public sealed partial class EntityManager
             foreach (Entity preview in list)
                 ReturnPreview(preview);
 
-        // A type without config made no ghost, so it lit nothing either.
+        // A type without config made no ghost, so it lit nothing either: such a call is the caller's slip, but a
+        // failed lookup here would throw out of the frame over highlights that were never lit.
         if (
             Configs.gEntities.GetValueOrDefault(entityType) is not { } config
             || (!config.IsSpell && !config.UseTargetingPreviewHighlight)

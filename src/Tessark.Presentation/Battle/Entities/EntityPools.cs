@@ -2,7 +2,11 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tessark.Presentation;
 
-/// <summary>The lists and views of the entity views that the battle session's pools keep.</summary>
+/// <summary>
+/// The lists and views of the entity views that the battle session's pools keep. The pool manager lives in the core,
+/// which cannot see these types, so it keeps one pool per type for the presentation and these operations reach them
+/// under the pool manager's own names. Each pool is made, with its first objects, on its first use.
+/// </summary>
 public static class EntityPools
 {
     // Each entity takes one of these lists or views, so those pools start large; the others serve short queries.

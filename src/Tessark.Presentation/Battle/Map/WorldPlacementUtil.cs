@@ -240,8 +240,7 @@ public static class WorldPlacementUtil
 
         ClientEntityConfig config = Configs.gEntities[cardConfig.EntityType];
         ClientPoolManager pools = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT).ClientPoolManager;
-        Pool<List<Entity>> listPool = pools.GetListPool<Entity>();
-        List<Entity>? entities = listPool.Acquire();
+        List<Entity>? entities = pools.AcquireEntityList();
         try
         {
             EngineApp.Instance.EntityManager?.GetEntitiesInSim(entities);
@@ -257,7 +256,7 @@ public static class WorldPlacementUtil
         }
         finally
         {
-            listPool.Return(ref entities);
+            pools.ReturnEntityList(ref entities);
         }
     }
 

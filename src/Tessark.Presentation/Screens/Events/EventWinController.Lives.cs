@@ -106,7 +106,7 @@ public sealed partial class EventWinController
         if (Challenges.CanClaimReward() && Challenges.HasFailed())
             return;
 
-        if (mApp.HomeManager.IsBattleMatchmakingDown)
+        if (mApp.HomeManager.IsBattleMatchmakingDown())
         {
             Color disabled = Color.FromVector(Constants.gBattleButtonDisabledColor);
             ContinueBattleButton.IsInteractable = false;
