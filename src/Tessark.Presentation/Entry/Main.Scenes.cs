@@ -83,8 +83,10 @@ public sealed partial class Main
     {
         Log.LogInfo("LoadNewSceneAsync", Tag);
         Scene scene = load.Scene = Scenes.Load(sceneName);
-        while (!scene.IsLoaded)
+        // The load is looked at from the next frame on, even when it was done at once.
+        do
             yield return null;
+        while (!scene.IsLoaded);
     }
 
     private IEnumerator UnloadOldSceneAsync(SceneLoad load)

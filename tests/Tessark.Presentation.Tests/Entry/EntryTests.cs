@@ -204,10 +204,10 @@ public sealed class EntryTests : HostedTest
         SceneObject source = new SceneObject("Source").Add<SoundSource>().SceneObject;
         return new Main
         {
-            MusicAudioSourcePrefab = source,
-            SFXAudioSourcePrefab = source,
-            DuckAudioSourcePrefab = source,
-            EntitySFXAudioSourcePrefab = source,
+            MusicAudioSourceTemplate = source,
+            SFXAudioSourceTemplate = source,
+            DuckAudioSourceTemplate = source,
+            EntitySFXAudioSourceTemplate = source,
             NativeDeepLinkHandler = SceneObject.Create("DeepLinks").Add<NativeDeepLinkHandler>(),
             AmendSettings = amendSettings,
         };
