@@ -11,6 +11,7 @@ public sealed class EntryTests : HostedTest
         MainThreadQueue.Enqueue(() => ran.Add(0));
         MainThreadQueue.Initialize();
         MainThreadQueue.Enqueue(() => MainThreadQueue.Enqueue(() => ran.Add(2)));
+        MainThreadQueue.Enqueue(null!);
         MainThreadQueue.Initialize();
         MainThreadQueue.Enqueue(() => ran.Add(1));
         Assert.Equal([0], ran);
