@@ -84,9 +84,9 @@ public sealed partial class Main
         Log.LogInfo("LoadNewSceneAsync", Tag);
         Scene scene = load.Scene = Scenes.Load(sceneName);
         // The load is looked at from the next frame on, even when it was done at once.
-        do
+        yield return null;
+        while (!scene.IsLoaded)
             yield return null;
-        while (!scene.IsLoaded);
     }
 
     private IEnumerator UnloadOldSceneAsync(SceneLoad load)
