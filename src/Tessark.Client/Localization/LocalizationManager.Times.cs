@@ -74,8 +74,10 @@ public sealed partial class LocalizationManager
             .ToString();
 
     /// <summary>
-    /// Whether a timer has to be redrawn, whether or not it shows weeks: above a week one that does not shows days and
-    /// hours, so a change of the hour redraws it there too, or it would lag behind the others of the same end.
+    /// Whether a timer has to be redrawn, whether or not it shows weeks. Above a week any change of the whole hours, or
+    /// a crossing of the week itself, redraws: a timer that hides weeks shows days and hours there, and would lag behind
+    /// the others of the same end if only weeks and days were compared; and one that shows weeks turns from "7d" to
+    /// "1w" as it passes the week, where the weeks and the days within the week are the same on both sides.
     /// </summary>
     public bool HasTimeChangedEnoughToUpdateAbbreviationString(long beforeSeconds, long afterSeconds) =>
         afterSeconds switch

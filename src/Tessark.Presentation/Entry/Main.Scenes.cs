@@ -83,6 +83,8 @@ public sealed partial class Main
     {
         Log.LogInfo("LoadNewSceneAsync", Tag);
         Scene scene = load.Scene = Scenes.Load(sceneName);
+        // The load is looked at from the next frame on, even when it was done at once.
+        yield return null;
         while (!scene.IsLoaded)
             yield return null;
     }

@@ -35,6 +35,7 @@ public sealed partial class Main
         ReportLoadStage("S", "A");
         OnHomeLoadStart();
         RecycleScene();
+        // The engine runs no immediate-mode pass for this component, which draws nothing of its own.
     }
 
     // These hold until the application manager has read the local settings.

@@ -14,10 +14,10 @@ public sealed partial class Main : Component
     public NativeDeepLinkHandler NativeDeepLinkHandler;
     public CrashlyticsInit? CrashlyticsInit;
 
-    public SceneObject MusicAudioSourcePrefab;
-    public SceneObject SFXAudioSourcePrefab;
-    public SceneObject DuckAudioSourcePrefab;
-    public SceneObject EntitySFXAudioSourcePrefab;
+    public SceneObject MusicAudioSourceTemplate;
+    public SceneObject SFXAudioSourceTemplate;
+    public SceneObject DuckAudioSourceTemplate;
+    public SceneObject EntitySFXAudioSourceTemplate;
 
     public bool EnableFogOfWar = true;
     public bool EnableTerritory = true;

@@ -40,7 +40,8 @@ public sealed class MainThreadQueue : Component
 
     protected override void OnFrame()
     {
+        // An empty entry is not work, and is dropped.
         while (mQueue.TryDequeue(out Action? action))
-            action();
+            action?.Invoke();
     }
 }

@@ -32,10 +32,10 @@ public static class Launcher
             AmendSettings = ReportUnreachableServerSooner + amendSettings,
             KeepsWindowSize = keepsWindowSize,
             NativeDeepLinkHandler = SceneObject.Create("DeepLinks").Add<NativeDeepLinkHandler>(),
-            MusicAudioSourcePrefab = Source("Music"),
-            SFXAudioSourcePrefab = Source("Effect"),
-            DuckAudioSourcePrefab = Source("DuckingEffect"),
-            EntitySFXAudioSourcePrefab = Source("EntityEffect"),
+            MusicAudioSourceTemplate = Source("Music"),
+            SFXAudioSourceTemplate = Source("Effect"),
+            DuckAudioSourceTemplate = Source("DuckingEffect"),
+            EntitySFXAudioSourceTemplate = Source("EntityEffect"),
         };
         SceneObject.Create(nameof(Main)).Add(main);
         if (link is not null)

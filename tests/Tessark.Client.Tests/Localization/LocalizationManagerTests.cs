@@ -215,6 +215,20 @@ public sealed class LocalizationManagerTests : IsolatedTest
     }
 
     [Fact]
+    public void AMonthCountsOnlyOnceItsCalendarMonthHasPassedAndShorterSpansAreAbbreviated()
+    {
+        string month = "1 " + mTexts.GetLocalizedString(TimeLocalization.MONTHS_LONG);
+        Assert.Equal(
+            [month, month, "4w 1d"],
+            [
+                mTexts.GetLocalizedTimeBetweenDates(new(2031, 1, 31), new(2031, 2, 28)),
+                mTexts.GetLocalizedTimeBetweenDates(new(2031, 1, 15, 10, 0, 0), new(2031, 3, 15, 9, 0, 0)),
+                mTexts.GetLocalizedTimeBetweenDates(new(2031, 4, 1), new(2031, 4, 30)),
+            ]
+        );
+    }
+
+    [Fact]
     public void TheFirstTwentyPlacesHaveWordsAndLaterOnesTheirNumber()
     {
         Assert.Equal(

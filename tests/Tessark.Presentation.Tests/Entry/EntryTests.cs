@@ -11,6 +11,7 @@ public sealed class EntryTests : HostedTest
         MainThreadQueue.Enqueue(() => ran.Add(0));
         MainThreadQueue.Initialize();
         MainThreadQueue.Enqueue(() => MainThreadQueue.Enqueue(() => ran.Add(2)));
+        MainThreadQueue.Enqueue(null!);
         MainThreadQueue.Initialize();
         MainThreadQueue.Enqueue(() => ran.Add(1));
         Assert.Equal([0], ran);
@@ -204,10 +205,10 @@ public sealed class EntryTests : HostedTest
         SceneObject source = new SceneObject("Source").Add<SoundSource>().SceneObject;
         return new Main
         {
-            MusicAudioSourcePrefab = source,
-            SFXAudioSourcePrefab = source,
-            DuckAudioSourcePrefab = source,
-            EntitySFXAudioSourcePrefab = source,
+            MusicAudioSourceTemplate = source,
+            SFXAudioSourceTemplate = source,
+            DuckAudioSourceTemplate = source,
+            EntitySFXAudioSourceTemplate = source,
             NativeDeepLinkHandler = SceneObject.Create("DeepLinks").Add<NativeDeepLinkHandler>(),
             AmendSettings = amendSettings,
         };

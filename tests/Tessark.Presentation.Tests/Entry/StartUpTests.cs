@@ -81,6 +81,20 @@ public sealed class StartUpTests : HostedTest
     }
 
     [Fact]
+    public void TheMainSceneIsLookedAtFromTheFirstFrameAndTheApplicationRunsFromTheSecond()
+    {
+        PackagedContent.Register();
+        Main main = SceneObject.Create("Main").Add(EntryTests.NewMain(null));
+        Assert.False(main.IsSceneReady);
+
+        Host.Step();
+        Assert.Equal((false, null), (main.IsSceneReady, main.App));
+        Host.Step();
+        Assert.True(main.IsSceneReady);
+        Assert.NotEqual(GamePlayState.NONE, main.App.GamePlayState);
+    }
+
+    [Fact]
     public void RecyclingTwiceAtOnceLeavesOneSceneWithANewWindowManager()
     {
         PackagedContent.Register();

@@ -130,6 +130,7 @@ public class BattleMessageTests : IsolatedTest
     {
         // Any holder of messages can take the factory, not only the serialiser's records.
         IPolyMorphicIntKeyObjectFactory<IMessage> factory = ClientMessageFactory.Instance;
+        Assert.Same(factory, ClientMessageFactory.Instance);
         for (int id = 2300; id <= 2307; id++)
         {
             var made = factory.CreateObject(id, null)!;

@@ -18,7 +18,7 @@ public class EntityConfigTests : IsolatedTest
     {
         var read = ReadInto(new EntityConfig(new PhysicsFactory()), Write(TwoBodies(new())));
 
-        Assert.Equal((5, 3), (read.GetEntityType().Value, read.GetComponents().Length));
+        Assert.Equal((5, 3), (read.GetEntityType().Value, read.GetComponents()!.Length));
         Assert.True(read.HasComponent(ComponentType.PHYSICS));
         Assert.False(read.HasComponent(ComponentType.HEALTH));
         Assert.True(read.GetComponent(ComponentType.PHYSICS) is PhysicsComponentConfig { IgnoreWhileDeploying: true });
@@ -56,12 +56,14 @@ public class EntityConfigTests : IsolatedTest
     {
         var source = TwoBodies(new());
         var copy = source.Copy();
-        var body = (PhysicsComponentConfig)copy.GetComponents()[0]!;
+        var body = (PhysicsComponentConfig)copy.GetComponents()![0]!;
         body.IgnoreWhileDeploying = true;
 
         Assert.Same(source.GetComponents(), copy.GetComponents());
-        Assert.True(source.GetComponents()[0] is PhysicsComponentConfig { IgnoreWhileDeploying: true });
+        Assert.True(source.GetComponents()![0] is PhysicsComponentConfig { IgnoreWhileDeploying: true });
         Assert.Equal(new ECS.Entity(4, source), new ECS.Entity(4, new EntityConfig()));
+        Assert.Null(new EntityConfig().GetComponents());
+        Assert.Empty(new EntityConfig().Copy().GetComponents()!);
         Assert.NotEqual(new ECS.Entity(4, source), new ECS.Entity(5, source));
         Assert.Equal(4, new ECS.Entity(4, source).GetHashCode());
         Assert.False(new EntityType(3).Equals((object)3));

@@ -140,6 +140,17 @@ public class ReplicatedStateTests : IsolatedTest
 
         var view = new ViewComponent(1, parentId: 0, overrideRenderCycleIndex: -1);
         Assert.Equal((100, 100, 1), (ImageOf(view)[33], ImageOf(view)[35], ImageOf(view)[39]));
+
+        // What a reset does not name stays, the host's bookkeeping after the image included.
+        var used = new ViewComponent(6, parentId: 0, overrideRenderCycleIndex: -1)
+        {
+            IsWindup = true,
+            Padding2 = 7,
+            Padding3 = 8,
+            KeywordId = 3,
+        };
+        used.ZeroOut();
+        Assert.True(used is { InternalEntityId: 6, IsWindup: true, Padding2: 7, Padding3: 8, KeywordId: -1 });
     }
 
     [Fact]

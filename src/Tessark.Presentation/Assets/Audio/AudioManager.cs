@@ -20,10 +20,11 @@ public sealed partial class AudioManager
     {
         ClientAnalytics.Instance.LoadFunnel("SI", "AM");
         Main main = Main.Instance;
-        mMusicAudioSourcePrefab = main.MusicAudioSourcePrefab;
-        mSFXAudioSourcePrefab = main.SFXAudioSourcePrefab;
-        mDuckAudioSourcePrefab = main.DuckAudioSourcePrefab;
-        mEntitySFXAudioSourcePrefab = main.EntitySFXAudioSourcePrefab;
+        // The entry component holds them as its audio-source templates, under those names.
+        mMusicAudioSourcePrefab = main.MusicAudioSourceTemplate;
+        mSFXAudioSourcePrefab = main.SFXAudioSourceTemplate;
+        mDuckAudioSourcePrefab = main.DuckAudioSourceTemplate;
+        mEntitySFXAudioSourcePrefab = main.EntitySFXAudioSourceTemplate;
         SceneObjectPool Fill(SceneObject template, int count)
         {
             SceneObjectPool pool = SceneObjectPool.GetPool(

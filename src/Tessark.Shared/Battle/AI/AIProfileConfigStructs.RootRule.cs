@@ -40,7 +40,7 @@ public static partial class AIProfileConfigStructs
         {
             int[] steps = AIStartFlowActionStepsToInts(StartFlowSteps);
             serializer.SyncArray(ref steps, "StartFlowSteps");
-            if (serializer.Mode == SerializerMode.READ)
+            if (serializer.Mode != SerializerMode.WRITE)
                 StartFlowSteps = IntsToAIStartFlowActionSteps(steps);
 
             serializer.Sync(ref BasicWeightOfFight, nameof(BasicWeightOfFight));

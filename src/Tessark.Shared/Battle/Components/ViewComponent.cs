@@ -127,6 +127,8 @@ public struct ViewComponent : IDeltaComponent<ViewComponent>
             AttackComboNumber = 1,
             InternalEntityId = InternalEntityId,
             IsWindup = IsWindup,
+            Padding2 = Padding2,
+            Padding3 = Padding3,
         };
 
     private readonly short GetRefund(int kind) =>

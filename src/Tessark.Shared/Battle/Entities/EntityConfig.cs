@@ -3,16 +3,21 @@ namespace ECS;
 /// <summary>An entity type, as the set of its component configurations. Of two of one kind, the later counts.</summary>
 public sealed class EntityConfig : ISyncable
 {
-    private readonly IComponentConfig?[] mSparseComponentArray = new IComponentConfig[(int)ComponentType.MAX_VALUE];
+    // Absent in a configuration made without a factory, which cannot read one.
+    private readonly IComponentConfig?[]? mSparseComponentArray;
     private readonly IObjectWithIdFactory<IComponentConfig>? mObjectFactory;
     private EntityType mEntityType;
     private BitVectorLongLong mComponentSignature;
-    private IComponentConfig?[] mComponents = [];
+    private IComponentConfig?[]? mComponents;
 
     public EntityConfig() { }
 
     /// <summary>The factory makes the component configurations of a read.</summary>
-    public EntityConfig(IObjectWithIdFactory<IComponentConfig>? objectFactory) => mObjectFactory = objectFactory;
+    public EntityConfig(IObjectWithIdFactory<IComponentConfig>? objectFactory)
+    {
+        mObjectFactory = objectFactory;
+        mSparseComponentArray = new IComponentConfig[(int)ComponentType.MAX_VALUE];
+    }
 
     /// <summary>Keeps the array itself.</summary>
     public EntityConfig(
@@ -31,16 +36,17 @@ public sealed class EntityConfig : ISyncable
 
     public EntityType GetEntityType() => mEntityType;
 
-    public IComponentConfig?[] GetComponents() => mComponents;
+    /// <summary>Null until the configuration is given its components or reads them.</summary>
+    public IComponentConfig?[]? GetComponents() => mComponents;
 
     public BitVectorLongLong GetComponentSignature() => mComponentSignature;
 
-    public IComponentConfig? GetComponent(ComponentType kind) => mSparseComponentArray[(int)kind];
+    public IComponentConfig? GetComponent(ComponentType kind) => mSparseComponentArray![(int)kind];
 
     public bool HasComponent(ComponentType kind) => mComponentSignature[(int)kind];
 
     /// <summary>Shares the array of component configurations.</summary>
-    public EntityConfig Copy() => new(mEntityType, mComponents, mObjectFactory);
+    public EntityConfig Copy() => new(mEntityType, mComponents ?? [], mObjectFactory);
 
     public void Sync(ISerializer serializer)
     {
@@ -67,7 +73,7 @@ public sealed class EntityConfig : ISyncable
 
     private void SyncComponentConfigArray(ISerializer serializer)
     {
-        int count = mComponents.Length;
+        int count = mComponents?.Length ?? 0;
         serializer.Sync(ref count);
 
         // The text formats cannot tell how much is left, so they get a bound that no entity comes near.
@@ -77,7 +83,7 @@ public sealed class EntityConfig : ISyncable
             {
                 EndsRead = true,
             };
-        if (count != mComponents.Length)
+        if (mComponents is null || count != mComponents.Length)
             mComponents = new IComponentConfig[count];
 
         foreach (ref var component in mComponents.AsSpan())
@@ -103,8 +109,12 @@ public sealed class EntityConfig : ISyncable
 
     private void IndexComponents()
     {
+        // Without a factory only an empty array can have been read, and there is nothing to index.
+        if (mSparseComponentArray is null)
+            return;
+
         Array.Clear(mSparseComponentArray);
-        foreach (var component in mComponents.OfType<IComponentConfig>())
+        foreach (var component in (mComponents ?? []).OfType<IComponentConfig>())
             mSparseComponentArray[component.GetComponentType()] = component;
     }
 }

@@ -15,5 +15,7 @@ public record struct EntityType(int Value) : ISyncable
 
     public void Sync(ISerializer serializer) => serializer.Sync(ref mEntityType);
 
+    public override readonly int GetHashCode() => mEntityType.GetHashCode();
+
     public override readonly string ToString() => mEntityType.ToString(CultureInfo.InvariantCulture);
 }

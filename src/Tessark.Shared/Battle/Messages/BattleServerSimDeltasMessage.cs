@@ -85,8 +85,12 @@ public sealed class BattleServerSimDeltasMessage : PooledBattleMessage<BattleSer
         serializer.SyncObject(ref SimDiff, nameof(SimDiff), FactoryOf<SimulationComponentState>());
     }
 
+    /// <summary>Reads or writes; a serialiser in neither mode is left untouched.</summary>
     private protected override void SyncFields(ISerializer serializer)
     {
+        if (serializer.Mode is not (SerializerMode.READ or SerializerMode.WRITE))
+            return;
+
         serializer.Sync(ref DeltasHeaderByte, nameof(DeltasHeaderByte));
         var (uncompressed, compressed) = serializer.SyncCompressed(this, CompressionType, mServerObjectPool, mPool);
         if (serializer.Mode != SerializerMode.WRITE || mServerObjectPool is null)

@@ -53,10 +53,16 @@ public sealed class BattleServerGameEndMessage()
         serializer.SyncObjectArray(ref BattleStatistics);
         serializer.Sync(ref ReplayURL);
         serializer.Sync(ref DurationSeconds);
+        if (serializer.Mode == SerializerMode.WRITE && mObjectPool is not null)
+            mObjectPool.Release(ref Diff, ref SimDiff);
     }
 
+    /// <summary>Reads or writes; a serialiser in neither mode is left untouched.</summary>
     private protected override void SyncFields(ISerializer serializer)
     {
+        if (serializer.Mode is not (SerializerMode.READ or SerializerMode.WRITE))
+            return;
+
         if (serializer.Mode == SerializerMode.WRITE)
             CompressionTypeByte = (byte)DEFAULT_COMPRESSION;
         serializer.Sync(ref CompressionTypeByte, "CompressionType", (byte)DEFAULT_COMPRESSION);

@@ -80,6 +80,8 @@ public struct ClientPlayerInfoSimulationComponent
         StarsEarned = ReadUShort(bytes, ref offset);
         LevelModifier = ReadShort(bytes, ref offset);
 
+        // The counts come from the server: one that the bytes left cannot hold fails here, with the same index error
+        // as a read past the end, before any array is taken for it.
         int cards = ReadCount(bytes, ref offset, BYTES_PER_CARD);
         Load(out Deck, cards, bytes, ref offset, pool);
         Load(out DeckCardLevels, cards, bytes, ref offset, pool);

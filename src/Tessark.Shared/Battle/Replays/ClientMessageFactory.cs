@@ -1,26 +1,20 @@
 namespace Tessark.Shared.Battle;
 
 /// <summary>Makes the client messages that a recording can hold, by their id.</summary>
-public sealed class ClientMessageFactory
-    : IPolyMorphicIntKeyObjectFactory<IMessage>,
-        IPolyMorphicIntKeyObjectFactory<BattleMessage>
+public sealed class ClientMessageFactory : IPolyMorphicIntKeyObjectFactory<IMessage>
 {
-    public static ClientMessageFactory Instance { get; } = new();
+    private static ClientMessageFactory? gInstance;
+
+    public static ClientMessageFactory Instance => gInstance ??= new();
+
+    /// <summary>
+    /// The same factory as the serialiser takes it: a polymorphic object there must be a record, and the message
+    /// contract is not one, so recordings go through this view of it.
+    /// </summary>
+    internal static IPolyMorphicIntKeyObjectFactory<ISyncable> Records { get; } = new RecordView();
 
     /// <summary>A new message without a pool; any id but those of 2300 to 2307 throws.</summary>
-    public IMessage CreateObject(int objectType, IMessage? originalValue) => Create(objectType);
-
-    public int GetObjectType(IMessage obj) => (int)obj.Id;
-
-    // The serialiser reads and writes only records, which every battle message is.
-    BattleMessage IPolyMorphicIntKeyObjectFactory<BattleMessage>.CreateObject(
-        int objectType,
-        BattleMessage? originalValue
-    ) => Create(objectType);
-
-    int IPolyMorphicIntKeyObjectFactory<BattleMessage>.GetObjectType(BattleMessage obj) => GetObjectType(obj);
-
-    private static BattleMessage Create(int objectType) =>
+    public IMessage CreateObject(int objectType, IMessage? originalValue) =>
         (MessageEnum)objectType switch
         {
             MessageEnum.BATTLE_CLIENT_SETUP_REQUEST => new BattleClientSetupRequestMessage(),
@@ -33,4 +27,14 @@ public sealed class ClientMessageFactory
             MessageEnum.BATTLE_CLIENT_ADVANCE_FTUE => new BattleClientAdvanceFtueMessage(),
             _ => throw new Exception(),
         };
+
+    public int GetObjectType(IMessage obj) => (int)obj.Id;
+
+    private sealed class RecordView : IPolyMorphicIntKeyObjectFactory<ISyncable>
+    {
+        public ISyncable CreateObject(int objectType, ISyncable? originalValue) =>
+            (ISyncable)Instance.CreateObject(objectType, null);
+
+        public int GetObjectType(ISyncable obj) => Instance.GetObjectType((IMessage)obj);
+    }
 }

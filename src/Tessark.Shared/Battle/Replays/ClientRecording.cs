@@ -66,8 +66,8 @@ public sealed class ClientRecordingMessage : ISyncable
     public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref TimeInMillis);
-        var message = (BattleMessage)Message;
-        serializer.SyncObject(ref message, ClientMessageFactory.Instance);
-        Message = message;
+        var message = (ISyncable)Message;
+        serializer.SyncObject(ref message, ClientMessageFactory.Records);
+        Message = (IMessage)message;
     }
 }

@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 namespace Tessark.Shared.Battle;
 
 /// <summary>A whole battle as the server sent it. In a file, its fields start at the first byte, with no object header.</summary>
@@ -24,6 +26,7 @@ public sealed class ReplayData : ISyncable
         SyncBlob(serializer, ref EmoteMessages);
         serializer.SyncObject(ref GameEndMessage);
 
+        // A replay read with a null set-up, deck, start or frame would fail later, in the middle of playing it back.
         if (serializer.Mode == SerializerMode.READ && !IsPlayable())
             throw new SerializerException("A message of the replay is missing.");
     }
@@ -36,9 +39,10 @@ public sealed class ReplayData : ISyncable
             return;
 
         foreach (var message in Messages ?? [])
-            log.LogError($"       {message.Frame}, {message.DiffFrame}");
+            log.LogError(Invariant($"       {message.Frame}, {message.DiffFrame}"));
+        // A replay may lack its end; it then has no last line rather than failing while it is printed.
         if (GameEndMessage is not null)
-            log.LogError($"EndMessage{GameEndMessage.Frame}, {GameEndMessage.DiffFrame}");
+            log.LogError(Invariant($"EndMessage{GameEndMessage.Frame}, {GameEndMessage.DiffFrame}"));
     }
 
     /// <summary>Only the end may be absent.</summary>

@@ -36,6 +36,12 @@ public static class Compression
             ? LZ4Encode(objectPool, source, length, out compressedLength)
             : Zip(objectPool, source, length, out compressedLength);
 
+    /// <summary>
+    /// A block must decode to exactly the length that it states, for either codec. A corrupt or short block would
+    /// otherwise leave stale or zero bytes in a frame or a configuration, and show the player a wrong battle; and the
+    /// stated length comes from the peer, so it is checked against what the block can expand to before the output is
+    /// allocated.
+    /// </summary>
     /// <exception cref="InvalidDataException">The block is corrupt or does not hold the length that it states.</exception>
     public static byte[] Uncompress(
         CompressionType type,
