@@ -269,13 +269,26 @@ public sealed class LiveBattleTests : BattleTest
     {
         Options = Options with { OpponentSkill = ComputerSkill.HARD };
         StartPlaying();
-        var (firstFrame, start) = (Battle.HighestFrameNumberAcquired, TimeUtil.GetRealTimeMS());
+        int firstFrame = Battle.HighestFrameNumberAcquired;
         HashSet<int> sizes = [];
-        Pumping += () => sizes.Add(Battle.LastFrameData!.SourceData!.View.Length);
+        // How far behind its announced pace each frame arrives. A busy machine delays some arrivals, never hastens
+        // them, so the least lag near the start and near the end shows the server's pace without that noise.
+        var (earliestLag, latestLag) = (long.MaxValue, long.MaxValue);
+        Pumping += () =>
+        {
+            sizes.Add(Battle.LastFrameData!.SourceData!.View.Length);
+            int frames = Battle.HighestFrameNumberAcquired - firstFrame;
+            long lag = TimeUtil.GetRealTimeMS() - (long)frames * Battle.MillisPerTick;
+            if (frames < 100)
+                earliestLag = Math.Min(earliestLag, lag);
+            else if (frames >= 800)
+                latestLag = Math.Min(latestLag, lag);
+        };
 
         RunUntil(() => Battle.HighestFrameNumberAcquired >= firstFrame + 900, seconds: 70);
 
-        Assert.Equal(900 * Battle.MillisPerTick, TimeUtil.GetRealTimeMS() - start, tolerance: 300.0);
+        // A server that kept 1000 / 15 ms a frame in place of the 66 it announced would be 600 ms behind by then.
+        Assert.Equal(earliestLag, latestLag, tolerance: 300.0);
         Assert.InRange(sizes.Count, 1, 2);
     }
 
