@@ -107,7 +107,7 @@ public sealed partial class ChestItemContainerController : Component
     public void SetItem(
         ClientRewardItem item,
         ChestConfig? chestConfig,
-        BaseWinController? mysteryWin,
+        MysteryChestsOpeningWinController? mysteryWin,
         bool shouldShowGainCurrencyNumberPrefix
     )
     {

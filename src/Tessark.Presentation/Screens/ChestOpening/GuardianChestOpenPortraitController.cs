@@ -7,7 +7,7 @@ public sealed class GuardianChestOpenPortraitController : Component
     public ChestOpeningWinController? ChestOpeningWin;
 
     /// <summary>Given by the container when it is filled; the mystery-chest window has none of its own here.</summary>
-    public BaseWinController? MysteryChestOpeningWin;
+    public MysteryChestsOpeningWinController? MysteryChestOpeningWin;
 
     /// <summary>An animation event: the card has stopped, and its name and level come out.</summary>
     public void RevealGuardianInfo() => GuardianChestItem.UpdateSlotMachineCardReveal();
@@ -18,6 +18,6 @@ public sealed class GuardianChestOpenPortraitController : Component
         if (ChestOpeningWin is { } window)
             window.TriggerBackgroundShake();
         else
-            (MysteryChestOpeningWin as MysteryChestsOpeningWinController)?.TriggerCameraShake();
+            MysteryChestOpeningWin?.TriggerCameraShake();
     }
 }

@@ -40,7 +40,7 @@ public sealed partial class ChestInfoWinController
         {
             if (Configs.GetChestConfig(item.ChestId) is not { } chest)
                 continue;
-            int league = LeagueOf(item);
+            int league = ChestContents.LeagueOf(mApp, item);
             if (chest.GetLeagueSummary(league) is { } summary)
                 ShowGuaranteed(chest, summary.Summary);
             ShowLeague(league);

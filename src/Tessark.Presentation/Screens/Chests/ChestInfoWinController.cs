@@ -6,12 +6,22 @@ namespace Tessark.Presentation;
 /// What one chest holds for a league, with the one action that suits where it was opened from: unlock or open a chest
 /// in a slot, buy a chest of the store, follow the battle-points chest, or, with no flag, the contents alone.
 /// </summary>
-public sealed partial class ChestInfoWinController : ChestContentsWinController
+public sealed partial class ChestInfoWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/ChestInfoWin";
 
     private static readonly Color gLargeTextColor = new Color32(98, 133, 77, 255);
 
+    public SceneObject CardsContainer;
+    public TextLabel TotalCards;
+    public Image RarityCardImage;
+    public SceneObject GuaranteedCardRect;
+    public TextLabel GuaranteedCardRectAmount;
+    public TextLabel GuaranteedCardRectRarity;
+    public SceneObject CurrencyContainer;
+    public SceneObject MainGuaranteedCurrencyRect;
+    public Image MainGuaranteedCurrencyRectImage;
+    public TextLabel MainGuaranteedCurrencyRectAmount;
     public TextLabel Title;
     public TextLabel Description;
     public Image ChestImage;
@@ -65,6 +75,7 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
     public bool IsFinishedCoolingDown;
 
     private App mApp;
+    private GuaranteedRows mRows;
     private UICommandData mData;
     private Chest? mChest;
     private ChestConfig? mConfig;
@@ -84,6 +95,8 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
     /// <summary>The record shown, with the chest and league that it resolved to.</summary>
     public UICommandData Shown => mData;
 
+    private GuaranteedRows Rows => mRows;
+
     private HomeManager Home => mApp.HomeManager;
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
     private long Now => PlayerInfo.GetCurrentMetaEpochSeconds();
@@ -96,6 +109,18 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
     {
         base.BeginInit(app);
         mApp = app;
+        mRows = new(
+            app,
+            CurrencyContainer,
+            MainGuaranteedCurrencyRect,
+            MainGuaranteedCurrencyRectImage,
+            MainGuaranteedCurrencyRectAmount,
+            CardsContainer,
+            GuaranteedCardRect,
+            GuaranteedCardRectAmount,
+            GuaranteedCardRectRarity,
+            RarityCardImage
+        );
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
         AddOncePerFrameListener(OpenConfirmBtn.Clicked, OnOpenClick, UICommand.HOME_CHEST_OPENING_WIN_SHOW);
@@ -202,13 +227,14 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
     {
         if (mSalePurchaseInfo is { } purchase)
         {
-            mSaleDefinition = ResolveSale(
+            mSaleDefinition = ChestContents.ResolveSale(
+                mApp,
                 purchase,
                 data.SaleItemDefinition,
                 out mSalePackageDefinition,
                 out mSaleItemDefinition
             );
-            mLeague = LeagueOf(mSaleItemDefinition);
+            mLeague = ChestContents.LeagueOf(mApp, mSaleItemDefinition);
             mConfig = mSaleItemDefinition is null ? null : Configs.GetChestConfig(mSaleItemDefinition.ChestId);
             mChest = null;
         }

@@ -6,10 +6,20 @@ namespace Tessark.Presentation;
 /// The reward for referring friends: the chest that the next referrals bring, what it holds, the progress towards it,
 /// an emote that may come with it, and one button that invites or claims.
 /// </summary>
-public sealed class FriendChestInfoWinController : ChestContentsWinController
+public sealed class FriendChestInfoWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/FriendChestInfoWin";
 
+    public SceneObject CardsContainer;
+    public TextLabel TotalCards;
+    public Image RarityCardImage;
+    public SceneObject GuaranteedCardRect;
+    public TextLabel GuaranteedCardRectAmount;
+    public TextLabel GuaranteedCardRectRarity;
+    public SceneObject CurrencyContainer;
+    public SceneObject MainGuaranteedCurrencyRect;
+    public Image MainGuaranteedCurrencyRectImage;
+    public TextLabel MainGuaranteedCurrencyRectAmount;
     public Button CloseBtn;
     public Button FullScreenCloseBtn;
     public TextLabel Title;
@@ -28,6 +38,7 @@ public sealed class FriendChestInfoWinController : ChestContentsWinController
     public TextLabel EmoteLabel;
 
     private App mApp;
+    private GuaranteedRows mRows;
     private Chest? mChest;
     private ChestConfig? mConfig;
     private int mLeague = -1;
@@ -42,6 +53,8 @@ public sealed class FriendChestInfoWinController : ChestContentsWinController
     private HomeEmoteContainerController mEmoteContainer;
     private bool mClaimAvailable;
 
+    private GuaranteedRows Rows => mRows;
+
     private HomeManager Home => mApp.HomeManager;
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
 
@@ -53,6 +66,18 @@ public sealed class FriendChestInfoWinController : ChestContentsWinController
     {
         base.BeginInit(app);
         mApp = app;
+        mRows = new(
+            app,
+            CurrencyContainer,
+            MainGuaranteedCurrencyRect,
+            MainGuaranteedCurrencyRectImage,
+            MainGuaranteedCurrencyRectAmount,
+            CardsContainer,
+            GuaranteedCardRect,
+            GuaranteedCardRectAmount,
+            GuaranteedCardRectRarity,
+            RarityCardImage
+        );
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
         AddUnremovableOncePerFrameListener(PurchaseConfirmBtn.Clicked, OnMainButtonClick);
@@ -72,7 +97,13 @@ public sealed class FriendChestInfoWinController : ChestContentsWinController
         // Nothing of an earlier showing is kept: its sale or its chest in a slot.
         (mSaleDefinition, mSaleItemDefinition, mChest) = (null, null, null);
         if (mSalePurchaseInfo is { } purchase)
-            mSaleDefinition = ResolveSale(purchase, extraData.SaleItemDefinition, out _, out mSaleItemDefinition);
+            mSaleDefinition = ChestContents.ResolveSale(
+                mApp,
+                purchase,
+                extraData.SaleItemDefinition,
+                out _,
+                out mSaleItemDefinition
+            );
         else if (extraData.Chest is { } chest)
             (mChest, mConfig, mLeague) = (chest, Configs.GetChestConfig(chest.ChestConfigId), chest.League);
         else
@@ -167,7 +198,7 @@ public sealed class FriendChestInfoWinController : ChestContentsWinController
                 BoolData = mUnlockButton,
                 BoolData2 = mPurchaseButton,
                 IntData = item.ChestId,
-                IntData2 = LeagueOf(item),
+                IntData2 = ChestContents.LeagueOf(mApp, item),
                 SaleItemDefinition = item,
                 ClientSalePurchaseInfo = mSalePurchaseInfo,
             }

@@ -4,7 +4,7 @@ namespace Tessark.Presentation;
 /// Celebrates a completed book: the school's cards with their new levels fly in, a tap hurries them, and the claim
 /// button takes the book's reward from the inbox.
 /// </summary>
-public sealed class SchoolBookCompleteWinController : HomeCoveringWinController
+public sealed class SchoolBookCompleteWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/prefab_misc/BookCompleteWin";
 
@@ -75,13 +75,21 @@ public sealed class SchoolBookCompleteWinController : HomeCoveringWinController
         mState = -1;
     }
 
-    public override void Hide() => base.Hide();
+    public override void Hide()
+    {
+        base.Hide();
+        WinManager.ToggleHomeWinCanvases(true);
+    }
 
     /// <summary>The back key closes the window and gives the home its canvases back.</summary>
-    public override void RemoveAction() => base.RemoveAction();
+    public override void RemoveAction()
+    {
+        Hide();
+        WinManager.ToggleHomeWinCanvases(true);
+    }
 
     /// <summary>Once the window has loaded in, nothing of the home shows: its canvases stop drawing.</summary>
-    public override void OnFinishedLoadingIn() => base.OnFinishedLoadingIn();
+    public override void OnFinishedLoadingIn() => WinManager.ToggleHomeWinCanvases(false);
 
     public override void Show(UICommandData extraData)
     {

@@ -4,7 +4,7 @@ namespace Tessark.Presentation;
 /// One school of magic as an open book: the left page holds a book's task and the school's cards, the right page its
 /// reward chest. Page buttons, dots and bookmarks turn between the school's books.
 /// </summary>
-public sealed partial class SchoolBooksWinController : HomeCoveringWinController
+public sealed partial class SchoolBooksWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/prefab_misc/SchoolBooksWin";
 
@@ -217,11 +217,15 @@ public sealed partial class SchoolBooksWinController : HomeCoveringWinController
         mIsComplete = false;
         mPlayerProfile = null;
         base.Hide();
+        WinManager.ToggleHomeWinCanvases(true);
         ToggleCanvases(true);
         WinManager.SendCommand(UICommand.SCHOOLS_REFRESH);
     }
 
     public override void RemoveAction() => Hide();
+
+    /// <summary>Once the book has loaded in, nothing of the home shows: its canvases stop drawing.</summary>
+    public override void OnFinishedLoadingIn() => WinManager.ToggleHomeWinCanvases(false);
 
     public void OnCloseClick() => Hide();
 

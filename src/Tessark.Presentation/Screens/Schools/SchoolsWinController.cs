@@ -4,7 +4,7 @@ namespace Tessark.Presentation;
 /// Every school of magic as a slot with its picture and book progress, for the player or, read-only, for another
 /// player's profile.
 /// </summary>
-public sealed class SchoolsWinController : HomeCoveringWinController
+public sealed class SchoolsWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/prefab_misc/SchoolsWin";
 
@@ -109,13 +109,18 @@ public sealed class SchoolsWinController : HomeCoveringWinController
         mPlayerProfile = null;
         slots.Clear();
         base.Hide();
+        WinManager.ToggleHomeWinCanvases(true);
     }
 
     /// <summary>The back key closes the window and gives the home its canvases back.</summary>
-    public override void RemoveAction() => base.RemoveAction();
+    public override void RemoveAction()
+    {
+        Hide();
+        WinManager.ToggleHomeWinCanvases(true);
+    }
 
     /// <summary>Once the window has loaded in, nothing of the home shows: its canvases stop drawing.</summary>
-    public override void OnFinishedLoadingIn() => base.OnFinishedLoadingIn();
+    public override void OnFinishedLoadingIn() => WinManager.ToggleHomeWinCanvases(false);
 
     public void OnInspectButtonClick()
     {

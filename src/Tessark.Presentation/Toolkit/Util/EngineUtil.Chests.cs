@@ -2,7 +2,7 @@ namespace Tessark.Presentation;
 
 public static partial class EngineUtil
 {
-    private const int NO_CHEST_ID = -2;
+    private const int NO_CHEST_ID = HomeSharedConstants.CHEST_OPENING_PREFAB_NO_CHEST_ID;
     private const string EMPTY_ROLL_MESSAGE = "Pre-rolled result for chest is empty";
 
     public static Sprite? GetChestSprite(ChestConfig chest, int league, int preRolledIndex) =>

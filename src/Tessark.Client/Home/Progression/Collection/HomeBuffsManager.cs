@@ -1,9 +1,15 @@
 namespace Client.Managers.Impl;
 
 /// <summary>The buffs that the player has earned by completing books of the schools of magic.</summary>
-public sealed class HomeBuffsManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_BUFFS, InitDependency.CONFIG_AND_PLAYER)
+public sealed class HomeBuffsManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_BUFFS;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
+    /// <summary>Nothing to empty: each record rebuilds what it holds.</summary>
+    public override void ResetManager() { }
+
     public Buffs Buffs { get; set; } = new();
 
     public override void PostConfigsAndPlayerInit(Player player) => GenerateBuffs(player);

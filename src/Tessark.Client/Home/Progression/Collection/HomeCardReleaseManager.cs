@@ -15,9 +15,15 @@ public enum ReleaseFeature
 }
 
 /// <summary>Answers whether a card takes part in a feature yet, by the home server's clock.</summary>
-public sealed class HomeCardReleaseManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_CARD_RELEASE, InitDependency.CONFIG)
+public sealed class HomeCardReleaseManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_CARD_RELEASE;
+    public override InitDependency Dependencies => InitDependency.CONFIG;
+    public override InitType InitType => InitType.INIT;
+
+    /// <summary>Holds nothing: its answers follow the server's clock.</summary>
+    public override void ResetManager() { }
+
     private static long Now => GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
 
     public static bool IsCurrentlyUnreleased(ClientCardReleaseConfig? release) =>

@@ -4,9 +4,15 @@ namespace Client.Managers.Impl;
 /// How far a player has come in the schools of magic. Levels are indexed by school id, and each is the number of that
 /// school's books completed.
 /// </summary>
-public sealed class HomeSchoolsManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_SCHOOLS_OF_MAGIC, InitDependency.PLAYER)
+public sealed class HomeSchoolsManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_SCHOOLS_OF_MAGIC;
+    public override InitDependency Dependencies => InitDependency.PLAYER;
+    public override InitType InitType => InitType.INIT;
+
+    /// <summary>Nothing to empty: each record rebuilds what it holds.</summary>
+    public override void ResetManager() { }
+
     private byte[]? mSchoolLevels;
 
     public int GetSchoolBookLevel(int schoolId, byte[]? bookLevels) => bookLevels?.ElementAtOrDefault(schoolId) ?? 0;

@@ -1,0 +1,36 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// How the chest windows read a chest on sale: the sale with its package, the item shown, and the league whose
+/// contents are shown.
+/// </summary>
+internal static class ChestContents
+{
+    /// <summary>
+    /// The sale of the purchase with its package, and the item shown: the one the record names, or else the first of
+    /// the package's sale in the purchase's slot.
+    /// </summary>
+    public static ClientSaleDefinition? ResolveSale(
+        App app,
+        SalePurchaseInfo purchase,
+        SaleItemDefinition? given,
+        out ClientSalePackageDefinition? package,
+        out SaleItemDefinition? item
+    )
+    {
+        ClientSaleDefinition? sale = app.HomeManager.HomeStoreManager.GetSaleDefinition(
+            purchase.SalePackageDefinitionId,
+            purchase.SaleDefinitionId,
+            out package
+        );
+        item =
+            given ?? package?.SaleDefinitions.GetOrDefault(purchase.SlotNumber)?.SaleItemDefinitions.FirstOrDefault();
+        return sale;
+    }
+
+    /// <summary>The league a chest on sale is shown for: the item's own, or the player's for an item that names none.</summary>
+    public static int LeagueOf(App app, SaleItemDefinition? item) =>
+        item is null || item.League == HomeSharedConstants.CHEST_SALE_USE_USER_LEAGUE
+            ? app.HomeManager.HomePlayerInfoManager.CurrentLeague
+            : item.League;
+}
