@@ -20,7 +20,10 @@ internal sealed partial class WebSocketTransportConnection
     public override bool StartConnecting(out ConnectFailureCode connectFailureCodeRef) =>
         StartConnecting(out connectFailureCodeRef, WebSocketCurrentConnectTargetCmd.RESET);
 
-    public bool StartConnecting(out ConnectFailureCode connectFailureCodeRef, WebSocketCurrentConnectTargetCmd command)
+    public bool StartConnecting(
+        out ConnectFailureCode connectFailureCodeRef,
+        WebSocketCurrentConnectTargetCmd webSocketCurrentConnectTargetCmd
+    )
     {
         const string CALLER = "WebSocketTransportConnection.StartConnecting";
         connectFailureCodeRef = ConnectFailureCode.NONE;
@@ -34,9 +37,9 @@ internal sealed partial class WebSocketTransportConnection
                 return false;
             }
 
-            if (command == WebSocketCurrentConnectTargetCmd.ADVANCE)
+            if (webSocketCurrentConnectTargetCmd == WebSocketCurrentConnectTargetCmd.ADVANCE)
                 AdvanceCurrentConnectTarget();
-            else if (command == WebSocketCurrentConnectTargetCmd.RESET)
+            else if (webSocketCurrentConnectTargetCmd == WebSocketCurrentConnectTargetCmd.RESET)
                 ResetCurrentConnectTarget();
             ConnectToCurrentTarget();
             return true;
@@ -62,6 +65,7 @@ internal sealed partial class WebSocketTransportConnection
         Log.LogInfo($"StartConnecting starting [{mConnectUrl}]", gTag, A(KeyType.URL, mConnectUrl));
         var client = new WebSocketClient(mConnectUrl, ServerCertificateValidationCallback);
         mWebSocket = client;
+        mSocketSettings.PropagateAllSettings();
         ClearEventList();
         mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
         LogSpamFuse.Init();

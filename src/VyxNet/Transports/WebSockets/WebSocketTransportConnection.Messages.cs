@@ -20,12 +20,6 @@ internal sealed partial class WebSocketTransportConnection
         );
     }
 
-    private void AcceptMessage(TransportEvent message)
-    {
-        RecordReceivedMessage(message.NumBytes);
-        AddTransportEvent(message);
-    }
-
     protected override ValueTask WriteAsync(List<SendMessageEntry> entries)
     {
         var sending = mWebSocket!.SendAsync(entries.Single().Bytes);
@@ -74,19 +68,24 @@ internal sealed partial class WebSocketTransportConnection
     /// <summary>The message was cut into a pooled event on the socket's thread, and is only named here.</summary>
     private void OnMessageHandler(TransportEvent message)
     {
-        // The name only labels the metrics, so it is made only while they are recorded.
-        if (ActiveMetricNode is not null)
-        {
-            message.Rename($"IncomingWebSocketMessage-{message.NumBytes}");
-            RecordTimeSince(
-                CoreTime.GetRealTimeMS(),
-                MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
-                message.DebugMessageName,
-                message.NumBytes
-            );
-        }
-        AcceptMessage(message);
+        RecordReceivedMessage(message.NumBytes);
+        message.Rename(IncomingMessageName(message.NumBytes));
+        RecordTimeSince(
+            CoreTime.GetRealTimeMS(),
+            MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
+            message.DebugMessageName,
+            message.NumBytes
+        );
+        AddTransportEvent(message);
     }
+
+    // The names of messages of the common sizes are made once, so that a message costs no new text.
+    private static readonly string?[] gIncomingMessageNames = new string?[4096];
+
+    internal static string IncomingMessageName(int numBytes) =>
+        (uint)numBytes < (uint)gIncomingMessageNames.Length
+            ? gIncomingMessageNames[numBytes] ??= $"IncomingWebSocketMessage-{numBytes}"
+            : $"IncomingWebSocketMessage-{numBytes}";
 
     private void OnCloseHandler(ushort code, string reason, byte[]? pageBodyData) =>
         HandleDisconnect(

@@ -36,20 +36,24 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
     )
         : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
 
-    public WebSocketTransportConnection(WebSocketTransportHost host, WebSocketSession session)
+    /// <summary>
+    /// The parameters are typed, so the compiler turns away a host or session of another kind; a missing one throws.
+    /// </summary>
+    public WebSocketTransportConnection(WebSocketTransportHost transportHost, WebSocketSession sockObj)
         : base(
             gTraits,
-            host
+            transportHost
                 ?? throw new Exception(
                     "WebSocketTransportConnection constructed without proper WebSocketTransportHost param!"
                 )
         )
     {
-        mWebSocketTransportHost = host;
+        mWebSocketTransportHost = transportHost;
         mWebSocket =
-            session ?? throw new Exception("WebSocketTransportConnection constructed without proper session param!");
+            sockObj ?? throw new Exception("WebSocketTransportConnection constructed without proper session param!");
         ConnectionSettings.ConnectProtocolName =
-            host.HostSettings.ProtocolSettings?.Name ?? TransportConnectionSettings.DEFAULT_CONNECT_PROTOCOL_NAME;
+            transportHost.HostSettings.ProtocolSettings?.Name
+            ?? TransportConnectionSettings.DEFAULT_CONNECT_PROTOCOL_NAME;
     }
 
     /// <summary>The host whose session this link is; null on the client side.</summary>
@@ -265,6 +269,7 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
     {
         try
         {
+            // Status 1000. A close frame has room for a code and a reason only, so page-body bytes are not sent.
             var closing = mWebSocket?.CloseAsync(reason);
             if (!UseAsync)
                 closing?.Wait();

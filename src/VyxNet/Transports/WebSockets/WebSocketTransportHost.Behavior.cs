@@ -11,7 +11,7 @@ internal sealed partial class WebSocketTransportHost
     /// </summary>
     private sealed class WebSocketTransportHostBehavior : WebSocketBehavior
     {
-        private const string NO_OWNER_TAIL = " called but this.Owner (aka webSocketTransportHost reference) is NULL.";
+        private const string NO_OWNER_TAIL = " but this.Owner (aka webSocketTransportHost reference) is NULL.";
 
         private WebSocketTransportConnection? mWebSocketTransportConnection;
 
@@ -24,7 +24,7 @@ internal sealed partial class WebSocketTransportHost
         {
             if (Host == null)
             {
-                Log.LogWarning("OnClose():" + NO_OWNER_TAIL + "  Ignoring! Q: Are we shutting down?", gTag);
+                Log.LogWarning("OnClose(): Called" + NO_OWNER_TAIL + "  Ignoring! Q: Are we shutting down?", gTag);
                 return;
             }
             if (mWebSocketTransportConnection is not { } connection)
@@ -55,7 +55,7 @@ internal sealed partial class WebSocketTransportHost
         {
             if (Host is not { } host)
             {
-                Log.LogWarning("OnError()" + NO_OWNER_TAIL + "  Ignoring!  Q: Are we shutting down?", gTag);
+                Log.LogWarning("OnError() called" + NO_OWNER_TAIL + "  Ignoring!  Q: Are we shutting down?", gTag);
                 return;
             }
 
@@ -75,7 +75,7 @@ internal sealed partial class WebSocketTransportHost
         {
             if (Host == null)
             {
-                Log.LogWarning("OnMessage()" + NO_OWNER_TAIL + "  Ignoring! Q: Are we shutting down?", gTag);
+                Log.LogWarning("OnMessage() called" + NO_OWNER_TAIL + "  Ignoring! Q: Are we shutting down?", gTag);
                 return;
             }
             if (mWebSocketTransportConnection is not { } connection)
@@ -117,7 +117,7 @@ internal sealed partial class WebSocketTransportHost
             }
             if (Host is not { } host)
             {
-                Log.LogWarning("OnOpen()" + NO_OWNER_TAIL + "  Ignoring! Q: Are we shutting down?", gTag);
+                Log.LogWarning("OnOpen() called" + NO_OWNER_TAIL + "  Ignoring! Q: Are we shutting down?", gTag);
                 session.Abort();
                 return;
             }

@@ -104,7 +104,10 @@ internal sealed partial class WebSocketTransportHost(
 
     public override void Dispose() => StopListening("WebSocketTransportHost.Dispose");
 
-    /// <summary>Sessions work in the background, and each connection is pumped by its owner.</summary>
+    /// <summary>
+    /// Pumps no connection: sessions work in the background, and each connection is pumped by its owner. Only the
+    /// library's listener is given its turn to drop peers that never finished their opening handshake.
+    /// </summary>
     public override void Pump() => mWebSocketServer?.DropOverdueHandshakes();
 
     public override void ProcessEvents()
@@ -146,6 +149,7 @@ internal sealed partial class WebSocketTransportHost(
             this,
             new RefusalLog(WebSocketLibLogger.Instance, HostSettings.BindTarget.TargetName)
         );
+        mSocketSettings.PropagateAllSettings();
         if (!server.Start())
         {
             Log.LogWarning("An error occurred trying to start up web socket host!", gTag);

@@ -258,7 +258,7 @@ public sealed class WebSocketTransportTests : IsolatedTest
     }
 
     [Fact]
-    public void AClientsMessageIsMeteredAsAWebSocketReceiptOfItsOwnLength()
+    public void AClientsMessageIsNamedAndMeteredAsAWebSocketReceiptOfItsOwnLength()
     {
         ushort port = FreePort.Find();
         using var listener = BarePeer.ListenOn(port);
@@ -270,7 +270,14 @@ public sealed class WebSocketTransportTests : IsolatedTest
 
         server.Send([0x82, 0x7E, 0x00, 0x80, .. payload]);
 
-        probe.Expect(Convert.ToHexString(payload));
+        TransportEvent? got = null;
+        Assert.True(
+            RealTime.TryPumpUntil(() => (got = probe.Transport.FetchNextTransportEventToProcess()) != null, probe.Transport.Pump)
+        );
+        Assert.Equal(
+            (TransportEventType.GOT_MESSAGE, "IncomingWebSocketMessage-128", 128),
+            (got!.EventType, got.DebugMessageName, got.NumBytes)
+        );
         Assert.Equal(
             [((NetworkMeterFlag)74, 128L)],
             meter.GetNetworkMeterEntryList().Select(entry => (entry.NetworkMeterFlags, entry.NumBytes))

@@ -77,7 +77,10 @@ public static partial class WebSocketLibUtil
             _ => DisconnectCode.WEBSOCKET_DISCONNECT_UNSPECIFIED,
         };
 
-    /// <summary>The longest start of a text that fits the given UTF-8 bytes. No surrogate pair is split.</summary>
+    /// <summary>
+    /// The longest start of a text that fits the given UTF-8 bytes. The cut falls between whole characters, so a
+    /// surrogate pair is never split: half of one would reach the peer as a replacement character.
+    /// </summary>
     public static string ClampStringByByteCount(string? str, int maxByteCount)
     {
         str ??= "";

@@ -70,7 +70,10 @@ internal sealed class WebSocketServer(
             var listener = mListener = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
             listener.Bind(endPoint);
             BoundPort = ((IPEndPoint)listener.LocalEndPoint!).Port;
-            listener.Listen(WEB_SERVER_BACK_LOG_AMOUNT < 0 ? int.MaxValue : WEB_SERVER_BACK_LOG_AMOUNT);
+            if (WEB_SERVER_BACK_LOG_AMOUNT < 0)
+                listener.Listen();
+            else
+                listener.Listen(WEB_SERVER_BACK_LOG_AMOUNT);
             RunInThread(nameof(WebSocketServer), RunInThreadMode.THREAD, () => Listen(listener));
             return true;
         }
