@@ -101,6 +101,12 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     /// <summary>Must end the link: what follows a lost message would be out of step. Called under the lock.</summary>
     protected abstract void OnSendFailed(Exception exception);
 
+    /// <summary>
+    /// A write failed once the link had ended already: on the socket still held after a disconnect, or on one that
+    /// has since been stopped or replaced. Called under the lock; by default nothing is done.
+    /// </summary>
+    protected virtual void OnSendFailedAfterEnd(bool ofCurrentSocket) { }
+
     /// <inheritdoc cref="ITransportConnection.UnsentBytes"/>
     public sealed override long UnsentBytes => mSendMessageEntryList.UnsentBytes;
 
@@ -177,10 +183,12 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
             {
                 // A failed write is timed like any other. Its arrays are left to the collector: a write that timed
                 // out may still be reading them. A write of a stream that has been stopped fails because it was
-                // stopped: the link has ended already, and reporting that as a failed send would mislead.
+                // stopped: the link has ended already, and it must not be ended a second time.
                 FinishWrite(queue, written: false);
                 if (queue == mSendMessageEntryList && IsConnected)
                     OnSendFailed(exception);
+                else
+                    OnSendFailedAfterEnd(ofCurrentSocket: queue == mSendMessageEntryList);
             }
         }
     }

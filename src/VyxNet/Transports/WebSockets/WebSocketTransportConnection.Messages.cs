@@ -35,13 +35,27 @@ internal sealed partial class WebSocketTransportConnection
     protected override void OnSendFailed(Exception exception)
     {
         Log.LogInfo("Failed sending data frame!!!", gTag, A(KeyType.ROLE, Role));
+        StopAfterFailedSend();
+    }
+
+    /// <summary>
+    /// The failure is logged all the same. The socket that a disconnect left is let go; one that has been stopped is
+    /// gone, and a stop now would end the attempt that may have replaced it.
+    /// </summary>
+    protected override void OnSendFailedAfterEnd(bool ofCurrentSocket)
+    {
+        Log.LogInfo("Failed sending data frame!!!", gTag, A(KeyType.ROLE, Role));
+        if (ofCurrentSocket)
+            StopAfterFailedSend();
+    }
+
+    private void StopAfterFailedSend() =>
         Stop(
             Role,
             DisconnectCode.CONNECTION_BROKEN,
             "WebSocketTransportConnection.OnSendComplete(): Failure to send data",
             null
         );
-    }
 
     /// <summary>The events of any socket but the current one belong to an abandoned attempt, and are dropped.</summary>
     private void PumpReceive()
