@@ -96,7 +96,7 @@ public sealed class BridgeSocketTests : IsolatedTest
     }
 
     [Fact]
-    public void AnEventWithoutItsRecordGetsACodedOneAndAMessageAnEmptyCopy()
+    public void AnEventWithoutItsRecordGetsACodedOneAMessageItsOwnCopyAndOneOfNoKindIsDropped()
     {
         var client = Client("client");
         client.OnBridgeSocketClientGotMessage = (_, time, name, id, bytes, index, count) =>
@@ -106,9 +106,12 @@ public sealed class BridgeSocketTests : IsolatedTest
         client.AddEvent(5, BridgeSocketEventType.CLIENT_DISCONNECTED, (IDisconnectInfo?)null);
         client.AddEvent(6, BridgeSocketEventType.CLIENT_GOTMESSAGE, null, 4, bytes, 1, 2);
         client.AddEvent(7, BridgeSocketEventType.CLIENT_CONNECTED, (IConnectFailureInfo?)null);
+        client.AddEvent(8, BridgeSocketEventType.NONE);
         bytes[1] = 9;
-        var failure = client.EventEntryList.Last().ConnectFailureInfo!;
+        var failure = client.EventEntryList.ElementAt(2).ConnectFailureInfo!;
+        Assert.Equal(4, client.EventEntryList.Count);
         client.ProcessEvents(processEventsForChildren: false);
+        Assert.Empty(client.EventEntryList);
 
         Assert.Equal(
             [

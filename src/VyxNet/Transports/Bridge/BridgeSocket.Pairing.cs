@@ -95,7 +95,7 @@ internal sealed partial class BridgeSocket
     }
 
     public void Disconnect(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? pageBodyData) =>
-        Disconnect(new DisconnectInfo(role, disconnectCode, disconnectReason, pageBodyData));
+        Disconnect(VyxNet.Factory.CreateDisconnectInfo(role, disconnectCode, disconnectReason, pageBodyData));
 
     /// <summary>Ends the pair at once and queues the same record on both ends.</summary>
     public void Disconnect(IDisconnectInfo? disconnectInfo)
@@ -165,7 +165,8 @@ internal sealed partial class BridgeSocket
         {
             (BridgeSocketOther, BridgeSocketServer, BridgeSocketState) = (null, null, BridgeSocketState.NONE);
             var type = EventFor(BridgeSocketEventType.SERVER_DISCONNECTED, BridgeSocketEventType.CLIENT_DISCONNECTED);
-            AddEvent(now, type, disconnectInfo);
+            if (type != BridgeSocketEventType.NONE)
+                AddEvent(now, type, disconnectInfo);
         }
     }
 
@@ -181,7 +182,7 @@ internal sealed partial class BridgeSocket
             foreach (var accepted in snapshot.AsSpan(0, count))
             {
                 serve(accepted);
-                if (!accepted.IsConnected && accepted.mEventEntryList.Count == 0)
+                if (accepted is { Role: Role.SERVER, IsConnected: false, mEventEntryList.Count: 0 })
                     accepted.Uninit();
             }
         }

@@ -177,7 +177,12 @@ internal sealed partial class BridgeSocket : IDisposable
         }
     }
 
-    public void Dispose() => Uninit();
+    public void Dispose()
+    {
+        lock (mLockObject)
+            Uninit();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>Copies a message to the far end. Without one the message is dropped.</summary>
     public void SendMessage(string? debugMessageName, int messageId, byte[]? byteArray, int index, int numBytes)
@@ -189,7 +194,8 @@ internal sealed partial class BridgeSocket : IDisposable
                 return;
 
             var type = other.EventFor(BridgeSocketEventType.SERVER_GOTMESSAGE, BridgeSocketEventType.CLIENT_GOTMESSAGE);
-            other.AddEvent(now, type, debugMessageName, messageId, byteArray, index, numBytes);
+            if (type != BridgeSocketEventType.NONE)
+                other.AddEvent(now, type, debugMessageName, messageId, byteArray, index, numBytes);
         }
     }
 
@@ -232,10 +238,9 @@ internal sealed partial class BridgeSocket : IDisposable
         int numBytes
     ) => AddEvent(new(timeStamp, type, debugMessageName, messageId, byteArray, index, numBytes));
 
+    /// <summary>An event of no kind is queued as any other, and dropped when it comes to be delivered.</summary>
     private void AddEvent(in BridgeSocketEvent socketEvent)
     {
-        if (socketEvent.BridgeSocketEventType == BridgeSocketEventType.NONE)
-            return;
         lock (mLockObject)
             mEventEntryList.Enqueue(socketEvent);
     }

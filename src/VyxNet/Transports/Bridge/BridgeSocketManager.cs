@@ -20,8 +20,10 @@ internal sealed class BridgeSocketManager : IDisposable
 
     public Lock LockObject { get; } = new();
 
-    public void AddBridgeSocket(BridgeSocket socket)
+    public void AddBridgeSocket(BridgeSocket? socket)
     {
+        if (socket == null)
+            return;
         lock (LockObject)
         {
             if (!mBridgeSocketList.Contains(socket))
@@ -29,8 +31,10 @@ internal sealed class BridgeSocketManager : IDisposable
         }
     }
 
-    public void RemoveBridgeSocket(BridgeSocket socket)
+    public void RemoveBridgeSocket(BridgeSocket? socket)
     {
+        if (socket == null)
+            return;
         lock (LockObject)
             mBridgeSocketList.Remove(socket);
     }
@@ -42,7 +46,24 @@ internal sealed class BridgeSocketManager : IDisposable
             mBridgeSocketList.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        lock (LockObject)
+        {
+            GC.SuppressFinalize(this);
+            Dispose(disposing: true);
+        }
+    }
+
+    /// <summary>Forgets the sockets when disposing; the manager holds nothing else to release.</summary>
+    public void Dispose(bool disposing)
+    {
+        lock (LockObject)
+        {
+            if (disposing)
+                Clear();
+        }
+    }
 
     /// <summary>The lowest slot, from 1 up, that no socket holds.</summary>
     public int FindUnusedSlotNumber()
