@@ -37,7 +37,7 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
     )
         : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
 
-    /// <summary>Takes over an accepted socket and its callbacks.</summary>
+    /// <summary>Takes over an accepted socket; its host then gives the socket this connection's handlers.</summary>
     public BridgeTransportConnection(BridgeTransportHost host, BridgeSocket accepted)
         : base(
             gTraits,
@@ -50,6 +50,11 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
         mBridgeTransportHost = host;
         mBridgeSocket =
             accepted ?? throw new Exception("BridgeTransportConnection constructed without proper Socket param!");
+    }
+
+    /// <summary>Points the accepted socket's server callbacks at this connection.</summary>
+    internal void TakeOverServerCallbacks(BridgeSocket accepted)
+    {
         accepted.OnBridgeSocketServerConnect = OnBridgeSocketServerConnectHandler;
         accepted.OnBridgeSocketServerDisconnect = OnBridgeSocketServerDisconnectHandler;
         accepted.OnBridgeSocketServerGotMessage = OnBridgeSocketServerGotMessageHandler;
@@ -102,6 +107,7 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
     {
         lock (mLockObject)
         {
+            long start = CoreTime.GetRealTimeMS();
             if (
                 !IsConnected
                 || mBridgeSocket is not { IsConnected: true }
@@ -112,7 +118,6 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
                 return false;
 
             debugMessageName ??= TransportEvent.UNNAMED_MESSAGE;
-            long start = CoreTime.GetRealTimeMS();
             RecordTimeSince(start, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, debugMessageName, numBytes);
             long handOver = CoreTime.GetRealTimeMS();
             mBridgeSocket.SendMessage(debugMessageName, 0, byteArray, index, numBytes);

@@ -146,6 +146,7 @@ internal sealed class BridgeTransportHost(
     private void OnBridgeSocketServerConnectHandler(BridgeSocket accepted)
     {
         var connection = InternalFactory.CreateBridgeTransportConnectionServerSide(this, accepted);
+        connection.TakeOverServerCallbacks(accepted);
         AddBridgeTransportConnection(connection);
         if (connection.ConnectionSettings.DebugVerbose)
             Log.LogTrace(
