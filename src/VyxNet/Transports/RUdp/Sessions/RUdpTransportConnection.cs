@@ -306,7 +306,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
                     CurrentConnectTarget.ServerHostName
                 );
                 break;
-            case TransportConnectionState.CONNECTING_FAILURE:
+            case TransportConnectionState.CONNECTING_FAILURE or TransportConnectionState.CONNECT_FAILURE:
                 (LocalIPEndPoint, RemoteIPEndPoint, ServerIPEndPoint, ClientIPEndPoint) = (null, null, null, null);
                 ForgetAddresses();
                 break;
