@@ -47,6 +47,20 @@ public sealed class RUdpConnectionTests : IsolatedTest
         Assert.Equal(delivered, rig.ServerEnd.Messages);
     }
 
+    [Theory]
+    [InlineData(RELIABLE)]
+    [InlineData(MessageReliability.NONE)]
+    public void ARangeOutsideTheArrayFailsTheSendWhateverItsReliabilityAndQueuesNothing(MessageReliability reliability)
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+
+        Assert.ThrowsAny<ArgumentException>(() => rig.Client.SendMessage(null, [5, 6], 1, 2, reliability));
+        Assert.True(rig.Client.SendMessage(null, [7], 0, 1, RELIABLE));
+        rig.Settle();
+
+        Assert.Equal([[7]], rig.ServerEnd.Messages);
+    }
+
     [Fact]
     public void HeldSendsKeepTheirOrderAndEvenNestedLetTheLockGoWithTheHold()
     {

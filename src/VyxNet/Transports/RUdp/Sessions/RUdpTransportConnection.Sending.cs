@@ -66,12 +66,14 @@ internal sealed partial class RUdpTransportConnection
         if (LogsPackets)
             LogSentMessage(name, byteArray, index, numBytes, messageReliability);
         Trace?.Note($"SEND MESSAGE {numBytes} BYTE(S)");
+
+        // The message keeps a copy; an empty one copies nothing, so its index is never looked at. A range outside the
+        // array fails here, also for a message that is then tossed.
+        var bytes = numBytes > 0 ? byteArray.AsSpan(index, numBytes) : default;
         if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
             return TossMessage(name, messageReliability);
 
-        // The message keeps a copy; an empty one copies nothing, so its index is never looked at.
         long now = mAreSendsHeld ? mHeldSendTimeInMS : CoreTime.GetRealTimeMS();
-        var bytes = numBytes > 0 ? byteArray.AsSpan(index, numBytes) : default;
         DataPacketManagement[messageReliability]
             .QueueMessage(
                 DataPacketManagement.Messages.Rent(now, now, name, MessageFlag.NONE, bytes, messageReliability, 0)
