@@ -58,7 +58,12 @@ public sealed class RUdpConnectionTests : IsolatedTest
         Assert.True(rig.Client.SendMessage(null, [7], 0, 1, RELIABLE));
         rig.Settle();
 
-        Assert.Equal([[7]], rig.ServerEnd.Messages);
+        Assert.Equal(
+            [
+                [7],
+            ],
+            rig.ServerEnd.Messages
+        );
     }
 
     [Fact]

@@ -272,7 +272,10 @@ public sealed class WebSocketTransportTests : IsolatedTest
 
         TransportEvent? got = null;
         Assert.True(
-            RealTime.TryPumpUntil(() => (got = probe.Transport.FetchNextTransportEventToProcess()) != null, probe.Transport.Pump)
+            RealTime.TryPumpUntil(
+                () => (got = probe.Transport.FetchNextTransportEventToProcess()) != null,
+                probe.Transport.Pump
+            )
         );
         Assert.Equal(
             (TransportEventType.GOT_MESSAGE, "IncomingWebSocketMessage-128", 128),
