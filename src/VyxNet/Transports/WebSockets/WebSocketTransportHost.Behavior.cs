@@ -106,6 +106,7 @@ internal sealed partial class WebSocketTransportHost
         {
             if (Context is not { } session)
                 return;
+            // The platform's end point always holds an address, so only a missing end point is warned of.
             if (session.ForwardedFor == null && session.RemoteEndPoint == null)
             {
                 Log.LogWarning(
