@@ -135,7 +135,7 @@ public sealed partial class EngineClientBattleHooks
         if (Engine.WorldController?.FogManager is not { } fog)
             return;
         foreach (FogCell cell in fogData)
-            fog.UpdateFogCell(cell.FogCoord, cell.IsVisible);
+            fog.UpdateFogCell(cell.FogCoord.X, cell.FogCoord.Y, cell.IsVisible);
     }
 
     public override void OnFogHasChanged()
@@ -144,7 +144,7 @@ public sealed partial class EngineClientBattleHooks
             return;
         for (int x = 0; x < fog.MaxFogCoord.X; x++)
         for (int y = 0; y < fog.MaxFogCoord.Y; y++)
-            fog.UpdateFogCell(new FogCoord(x, y), 0);
+            fog.UpdateFogCell(x, y, 0);
     }
 
     public override void OnBattleUpdateTerritory(List<PlayerTerritoryInfo> playerTerritoryInfoList)
@@ -238,6 +238,8 @@ public sealed partial class EngineClientBattleHooks
         foreach (TierFX effect in effects ?? [])
         {
             string name = effect.FXName;
+            // A tier without a name has no effect of its own; with the size and team added it would name a template
+            // that cannot exist.
             if (string.IsNullOrEmpty(name) || name.Contains("Generic", StringComparison.Ordinal))
                 continue;
             if (!effect.DontAddSizeAndTeam)

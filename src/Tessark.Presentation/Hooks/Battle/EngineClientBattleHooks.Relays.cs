@@ -155,8 +155,7 @@ public sealed partial class EngineClientBattleHooks
     {
         if (View is not { } view)
             return;
-        if (CardManager.SelectedCard is { } selected)
-            view.ClearSelectSecondPosition(selected, clearPreview: true);
+        view.ClearSelectSecondPosition(CardManager.SelectedCard, clearPreview: true);
         view.StopPulsingEntities();
         if (CardManager.GetCardFromDeck(deckIndex) is not { } card || !pulseBuild)
             return;

@@ -58,7 +58,9 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
         On<UpdateCopyCardCommand>("ProcessCommand.UpdateCopyCard", (hooks, _, c) => hooks.CopyCard(c)),
     ];
 
-    public static EngineClientBattleHooks Instance { get; } = new();
+    private static readonly EngineClientBattleHooks gInstance = new();
+
+    public static EngineClientBattleHooks Instance => gInstance;
 
     private static EngineApp Engine => EngineApp.Instance;
     private static WinManager WinManager => Main.Instance.WinManager;
@@ -88,6 +90,7 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
             Engine.EntityManager?.Tick();
     }
 
+    // The session's hook interface answers this question with a truth value, so "1" is true and "0" false here.
     public override bool GetEntityInfo(BattleManagerEntityInfoField entityInfoField, int entityIndex) =>
         entityInfoField == BattleManagerEntityInfoField.IS_HOME_BASE
         && Engine.EntityManager?.GetEntity(entityIndex) is { Config.IsHomebase: true };
