@@ -47,7 +47,8 @@ public sealed partial class BattleViewController
 
         using (new EngineProfileScope("BattleViewController.UpdateTerritoryLines"))
             UpdateTerritoryLines();
-        UpdateTerritoryFlash();
+        using (new EngineProfileScope("BattleViewController.UpdateTerritoryFlash"))
+            UpdateTerritoryFlash();
         mTimerRenderManager?.Update();
         using (new EngineProfileScope("BattleViewController.UpdateBattleStateMachine"))
             UpdateBattleStateMachine();
@@ -233,7 +234,9 @@ public sealed partial class BattleViewController
         if (mTextSpawnTimer > 0 && string.Equals(text, mLastSpawnedText, StringComparison.Ordinal))
             return;
         Vector3 world = WorldCamera.Camera.ScreenToWorld(screenPoint);
-        SceneObject? popup = GameUtil.Instantiate(Assets.Load<SceneObject>(SelfDestructTextController.PREFAB_NAME));
+        SceneObject? popup = GameUtil.Instantiate(
+            Assets.Load<SceneObject>(SelfDestructTextController.PREFAB_NAME, Assets.Purpose.GENERAL)
+        );
         popup?.Get<SelfDestructTextController>()?.Init(mApp, world, text);
         (mLastSpawnedText, mTextSpawnTimer) = (text, 1);
     }
