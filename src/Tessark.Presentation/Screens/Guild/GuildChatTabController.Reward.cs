@@ -54,6 +54,7 @@ public sealed partial class GuildChatTabController
             int done = count - current.ClaimsRequired;
             int needed = next.ClaimsRequired - current.ClaimsRequired;
             GuildRewardProgressText.Text = StringUtil.ToStringCached(done) + "/" + StringUtil.ToStringCached(needed);
+            // Two levels asking the same number of claims would divide by zero; the bar then reads as full.
             GuildRewardFill.FillAmount = needed == 0 ? 1 : (float)done / needed;
         }
         else

@@ -136,10 +136,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
 
     public void ClearGuaranteedRects() => mRows.Clear();
 
-    public void OnInfoClick()
-    {
-        GuildChestLevelInfo.Show(mCurrentLevelConfig);
-    }
+    public void OnInfoClick() => GuildChestLevelInfo.Show();
 
     public void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_GUILD_CHEST_INFO_WIN_HIDE);
 }

@@ -24,7 +24,7 @@ public sealed class GuildChestLevelInfoController : Component
         LevelInfoSlot.SceneObject.SetActive(false);
     }
 
-    public void Show(DailyGuildRewardConfig? current)
+    public void Show()
     {
         SceneObject.SetActive(true);
         var texts = mApp.LocalizationManager;
@@ -39,11 +39,13 @@ public sealed class GuildChestLevelInfoController : Component
         HeaderLevel.Text = texts.GetLocalizedString(GuildChestInfoLocalization.HEADER_LEVEL);
         HeaderRequirements.Text = texts.GetLocalizedString(GuildChestInfoLocalization.HEADER_REQUIREMENTS);
         HeaderContents.Text = texts.GetLocalizedString(GuildChestInfoLocalization.HEADER_CONTENTS);
-        FillList(current);
+        FillList();
     }
 
-    public void FillList(DailyGuildRewardConfig? current)
+    /// <summary>A line for each level, the one reached with today's check-ins marked.</summary>
+    public void FillList()
     {
+        DailyGuildRewardConfig? current = mApp.HomeManager.GuildManager.GetDailyRewardTodayCurrentLevelClaimConfig();
         foreach (SceneObject line in LevelInfoGrid.Children.ToList())
             line.DestroyNow();
         foreach (DailyGuildRewardConfig level in mApp.HomeManager.GuildRules.DailyRewards ?? [])

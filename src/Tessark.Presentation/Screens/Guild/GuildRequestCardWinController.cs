@@ -73,6 +73,8 @@ public sealed class GuildRequestCardWinController : BaseWinController
         WinManager.SendCommand(UICommand.HOME_GUILD_REQUEST_CARD_TOGGLE, new() { BoolData = false });
     }
 
+    public override void Uninit() { }
+
     public override void RemoveAction() => OnCloseClick();
 
     public void UpdateUI()

@@ -124,6 +124,7 @@ public sealed partial class GuildSearchTabController : Component
             row.Get<GuildSearchResultController>()!.Init(mApp, guild);
     }
 
+    // The collapsed part, which holds the show button, goes and comes with it, so that its title never stands twice.
     public void ShowAdvanced()
     {
         AdvancedSearchOpenContainer.IsActive = true;

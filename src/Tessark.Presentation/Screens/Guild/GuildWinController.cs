@@ -52,6 +52,7 @@ public sealed partial class GuildWinController : BaseWinController
         mApp = app;
         InfoButton?.Clicked.Add(OnInfoClick);
         ChatTab.Clicked.Add(OnChatTabClick);
+        // The info tab's own button opens the same tab as the optional info button, or a player could not reach it.
         InfoTab.Clicked.Add(OnInfoClick);
         FriendsTab.Clicked.Add(OnFriendsTabClick);
         NoGuildFriendsTab.Clicked.Add(OnFriendsTabClick);
@@ -101,9 +102,6 @@ public sealed partial class GuildWinController : BaseWinController
 
     public override void RemoveAction() => WinManager.HomeWin?.ViewBattleWrapper();
 
-    /// <summary>A new chat list from the server: the window refreshes, and with it the chat tab when it is current.</summary>
-    public void RefreshChat() => Refresh();
-
     public void Refresh()
     {
         bool unlocked = Guild.AreGuildsUnlocked();
@@ -126,6 +124,7 @@ public sealed partial class GuildWinController : BaseWinController
     public void RefreshGuildMembers(UICommandData data)
     {
         GuildInfoTabController.LoadGuildMembers([.. data.GuildMembers ?? []]);
+        // The chat lines on show name each speaker's rank, which the new list may have changed.
         GuildChatTabController.RefreshVisibleRanks();
         Refresh();
     }
