@@ -136,7 +136,7 @@ public sealed partial class LeaderboardWinController
             return;
         if (DeckActionsPopup.SceneObject.IsActive)
         {
-            DeckActionsPopup.SceneObject.IsActive = false;
+            DeckActionsPopup.Hide();
             return;
         }
         byte[] Narrow(int[]? values) => [.. deck.Select((_, index) => (byte)(values?.ElementAtOrDefault(index) ?? 0))];

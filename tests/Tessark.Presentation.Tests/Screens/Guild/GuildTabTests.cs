@@ -415,6 +415,13 @@ public sealed class GuildTabTests : WindowTest
         );
         Assert.Equal(3000, members[0].MedalsSum);
 
+        // The pulled value halves to even: 2500.5 and 2501.5 give 2500 and 2502.
+        tab.LoadGuildMembers([Member("Odd", 3001, season: 999), Member("Odder", 3003, season: 999)]);
+        Assert.Equal(
+            [("Odder", 2502), ("Odd", 2500)],
+            tab.GuildMembersController.Members.Select(member => (member.Name, member.MedalsSum))
+        );
+
         tab.SetCurrentGuild(
             new()
             {

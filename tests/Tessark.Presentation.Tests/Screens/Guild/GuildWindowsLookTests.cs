@@ -64,15 +64,21 @@ public sealed class GuildWindowsLookTests : GuildWindowTest
         );
 
         Press(chest.InfoBtn);
-        string[] contents =
+        GuildChestLevelSlotController[] lines =
         [
             .. chest
                 .GuildChestLevelInfo.LevelInfoGrid.Children.Select(line => line.Get<GuildChestLevelSlotController>())
-                .OfType<GuildChestLevelSlotController>()
-                .Select(line => line.Contents.Text),
+                .OfType<GuildChestLevelSlotController>(),
         ];
+        string[] contents = [.. lines.Select(line => line.Contents.Text)];
         Assert.NotEmpty(contents);
         Assert.All(contents, text => Assert.EndsWith(" ", text));
+
+        // Exactly one line is marked: the level that today's check-ins have reached.
+        var today = App.HomeManager.GuildManager.GetDailyRewardTodayCurrentLevelClaimConfig();
+        Assert.NotNull(today);
+        var marked = Assert.Single(lines, line => line.CurrentLevel.IsActive);
+        Assert.Equal(today.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), marked.Level.Text);
     }
 
     /// <summary>
