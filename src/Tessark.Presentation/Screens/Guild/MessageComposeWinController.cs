@@ -53,6 +53,10 @@ public sealed class MessageComposeWinController : BaseWinController
         OnEndEdit(MessageInput.Text);
     }
 
+    public override void Hide() => base.Hide();
+
+    public override void Uninit() { }
+
     public override void RemoveAction() => WinManager.SendCommand(UICommand.HOME_GUILD_MSG_EDIT_WIN_HIDE);
 
     /// <summary>The button greys while there is nothing to send, but still answers: <see cref="Send"/> checks.</summary>
