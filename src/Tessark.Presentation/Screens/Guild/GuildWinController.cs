@@ -102,6 +102,12 @@ public sealed partial class GuildWinController : BaseWinController
 
     public override void RemoveAction() => WinManager.HomeWin?.ViewBattleWrapper();
 
+    /// <summary>
+    /// A new chat list from the server: the window refreshes, and with it the chat tab when it is current. The command
+    /// table names this step for the chat command; the window's own table gives it as a refresh, which it is.
+    /// </summary>
+    public void RefreshChat() => Refresh();
+
     public void Refresh()
     {
         bool unlocked = Guild.AreGuildsUnlocked();
