@@ -439,6 +439,19 @@ public class ClientManagersLogger
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
+/// <summary>The logger of the automation area, for tools that drive the game from outside.</summary>
+public class AutomationLogger
+{
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [Logger.CatType.AUTOMATION, Logger.CatType.GLOBAL];
+
+    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
+        "Automation",
+        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    );
+
+    public static LoggerInstance Instance => gLoggerInstance;
+}
+
 /// <summary>The logger of the player's record, whose category is written in capitals.</summary>
 public class PlayerLogger
 {

@@ -17,7 +17,11 @@ public sealed class TouchIndicator : Component
 
     private readonly List<TouchData> mTouchDataList = [];
 
-    /// <summary>Whether the mouse stands in for touches, as it does on a desktop; otherwise the touch screen's fingers are followed.</summary>
+    /// <summary>
+    /// Whether the mouse stands in for touches, as it does on a desktop; otherwise the touch screen's fingers are
+    /// followed. Developers run the game on a desktop, where a finger is the mouse's primary button, so a desktop is
+    /// where the mouse takes the touch's place.
+    /// </summary>
     public bool FollowsMouse { get; set; } = !OperatingSystem.IsAndroid() && !OperatingSystem.IsIOS();
 
     public IReadOnlyList<TouchData> Touches => mTouchDataList;

@@ -20,6 +20,7 @@ public sealed class ModuleLoggerTests : IsolatedTest
             { "Battle", BattleLogger.Instance, ["battlelogger"], "Battle" },
             { "SetupTracer", SetupTracerLogger.Instance, ["setuptracer"], "SetupTracer" },
             { "Audio", AudioLogger.Instance, ["audio"], "Audio" },
+            { "Automation", AutomationLogger.Instance, ["automation", "global"], "Automation" },
         };
 
     [Theory]
@@ -63,7 +64,7 @@ public sealed class ModuleLoggerTests : IsolatedTest
             .. loggers.Select(logger => logger.instance.CatTypeArray ?? [logger.instance.CatType]),
         ];
         Assert.Equal(
-            (17, 59),
+            (17, 60),
             (categories.Count(list => list.Length == 1), categories.Count(list => list[^1] == "global"))
         );
     }

@@ -7,6 +7,8 @@ namespace Tessark.Shared;
 /// A signed number with 16 integer and 16 fraction bits, which client and servers compute bit for bit alike. Overflow
 /// wraps. The constructor takes the raw value: <c>new Fix(5)</c> is 5/65536, while <c>(Fix)5</c> is 5.
 /// </summary>
+// Beside ISyncable it takes the base library's equality, order and format interfaces: they are the same Equals,
+// CompareTo and ToString, reached by collections without boxing and by invariant text formatting with its culture.
 [method: JsonConstructor]
 public struct Fix(int raw) : ISyncable, IEquatable<Fix>, IComparable<Fix>, IFormattable
 {

@@ -1,6 +1,8 @@
 namespace Tessark.Shared;
 
 /// <summary>A position or direction on the battle map, in fixed-point map units.</summary>
+// Beside ISyncable it takes the base library's equality and format interfaces: they are the same Equals and
+// ToString, reached by collections without boxing and by invariant text formatting with its culture.
 public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>, IFormattable
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
@@ -10,8 +12,20 @@ public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>, IFormattab
     public static readonly FixVec2 UnitVecX = new(1, 0);
     public static readonly FixVec2 UnitVecY = new(0, 1);
 
-    public Fix x = x;
-    public Fix y = y;
+    private Fix _x = x;
+    private Fix _y = y;
+
+    public Fix x
+    {
+        readonly get => _x;
+        set => _x = value;
+    }
+
+    public Fix y
+    {
+        readonly get => _y;
+        set => _y = value;
+    }
 #pragma warning restore IDE1006
 
     public static FixVec2 operator +(FixVec2 v) => v;
@@ -76,8 +90,8 @@ public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>, IFormattab
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncStruct(ref x, nameof(x));
-        serializer.SyncStruct(ref y, nameof(y));
+        serializer.SyncStruct(ref _x, nameof(x));
+        serializer.SyncStruct(ref _y, nameof(y));
     }
 
     public readonly bool Equals(FixVec2 other) => this == other;

@@ -10,9 +10,27 @@ public struct FixVec3(Fix x, Fix y, Fix z)
     public static readonly FixVec3 UnitVecY = new(0, 1, 0);
     public static readonly FixVec3 UnitVecZ = new(0, 0, 1);
 
-    public Fix x = x;
-    public Fix y = y;
-    public Fix z = z;
+    private Fix _x = x;
+    private Fix _y = y;
+    private Fix _z = z;
+
+    public Fix x
+    {
+        readonly get => _x;
+        set => _x = value;
+    }
+
+    public Fix y
+    {
+        readonly get => _y;
+        set => _y = value;
+    }
+
+    public Fix z
+    {
+        readonly get => _z;
+        set => _z = value;
+    }
 #pragma warning restore IDE1006
 
     public static implicit operator FixVec3(FixVec2 v) => new(v.x, v.y, 0);

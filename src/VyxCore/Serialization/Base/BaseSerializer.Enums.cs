@@ -9,6 +9,9 @@ public abstract partial class BaseSerializer
 {
     void ISerializer.SyncEnum(EnumSlot value, EnumStorage stored, string name, EnumSlot fallback, string operation)
     {
+        // Without a direction nothing is converted either, so nothing can fail and be logged.
+        if (!IsReading && !IsWriting)
+            return;
         try
         {
             int number = SyncNarrowed(IsWriting ? value.Key : fallback.Key, stored, name);
@@ -85,6 +88,8 @@ public abstract partial class BaseSerializer
         return IsReading && numbers is not null ? Array.ConvertAll(numbers, n => int.CreateTruncating(n)) : null;
     }
 
+    // Data that ran out ends the record: carrying on would read every later field from nothing, each with its own
+    // logged failure, and hand the caller a record made of defaults as though it had been read.
     private static bool CanCarryOnAfter(Exception failure) => failure is not SerializerException { EndsRead: true };
 
     /// <summary>How the enumeration and list operations report a failure: the record's routine carries on.</summary>

@@ -87,7 +87,9 @@ public sealed partial class BinaryJsonSerializer(SerializerMode mode) : IBufferS
         mHasReadData = true;
         if (!mReader.TryReadString(StringEncoding.LENGTH_PREFIX_UTF8, out string text))
         {
-            // An earlier buffer's document must not answer for this one.
+            // A buffer without a whole text is damaged input. It fails here with the serializer's own error, which
+            // the callers that recover from a damaged message catch, in place of the index error of a document that
+            // is not there; and an earlier buffer's document must not answer for this one.
             mSerializer.Reset();
             throw new SerializerException("Unable to read the JSON text");
         }

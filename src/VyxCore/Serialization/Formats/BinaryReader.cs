@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 /// <summary>Reads the binary format from its <see cref="BinarySerializer.Reader"/>.</summary>
 public sealed class BinaryReader() : BinarySerializer(SerializerMode.READ), ISerializer

@@ -8,6 +8,9 @@ public abstract partial class BinarySerializer
     public string GetDebugVarNameContextString(string varName, Type type) =>
         varName is null ? type.Name : $"{varName}({type.Name})";
 
+    // Every read, of whatever type, stops at the end of the data rather than of the storage behind it: the bytes past a
+    // short message are left over from an earlier one and would be taken for values. A value that is not there fails
+    // with the format's own message for its type, as the reads of the wider numbers do.
     internal override void Read(ref bool value, string valueName, bool defaultValue)
     {
         bool found = mReader.TryReadByte(out byte stored);

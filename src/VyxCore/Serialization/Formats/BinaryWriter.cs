@@ -1,6 +1,6 @@
 #nullable disable
 
-namespace VyxCore;
+namespace VyxCore.Serialization.Internal;
 
 /// <summary>Writes the binary format to its <see cref="BinarySerializer.Writer"/>.</summary>
 public sealed class BinaryWriter() : BinarySerializer(SerializerMode.WRITE), ISerializer

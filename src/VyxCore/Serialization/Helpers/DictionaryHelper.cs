@@ -31,7 +31,11 @@ public abstract class DictionaryHelper<TKey, TValue>(
             ? new ConstructingHelper<T>(filler)
             : ObjectSerializationHelper<T>.Instance;
 
-    /// <summary>Keys and values have no object header, so nothing else creates the object that is to be filled.</summary>
+    /// <summary>
+    /// Keys and values have no object header, so nothing else creates the object that is to be filled: the filling
+    /// helper alone would fail on the empty slot, and a dictionary of syncable objects could be written but never read
+    /// back. On reading, this one makes the object first.
+    /// </summary>
     private sealed class ConstructingHelper<T>(ISerializationHelper<T> filler) : ISerializationHelper<T>
         where T : class
     {
