@@ -55,6 +55,7 @@ public sealed partial class BattleHUDController
             }
             else if (handSlot < mCardSlotControllers.Count)
                 FillHandSlot((BattleCardSlotController)mCardSlotControllers[handSlot++], deckIndex, playerIndex, card);
+            // A deck with more hand cards than slots shows the first nine; the rest would have no slot to go to.
             else
                 UIControllersLogger.Instance.LogWarning(
                     "LoadCardData: more hand cards than slots, ignoring the card",

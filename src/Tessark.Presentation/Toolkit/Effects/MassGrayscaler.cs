@@ -96,6 +96,8 @@ public sealed class MassGrayscaler : Component
             }
 
             label.Material = Pick(TextGrayscaleMaterials, TextDefaultMaterials)[i];
+
+            // A label draws a colour gradient exactly when it has a preset, so one without keeps having none.
             if (label.Gradient is not null)
                 label.Gradient = Pick(TextGrayscaleColorGradients, TextDefaultColorGradients)[i];
             label.Color = Pick(TextGrayscaleColors, TextDefaultColors)[i];

@@ -10,7 +10,10 @@ public sealed class dragThresholdAdaptation : Component
     public int dragTH;
 #pragma warning restore IDE1006
 
-    /// <summary>The product is truncated before the division, so a fraction of an inch counts on a screen that has it.</summary>
+    /// <summary>
+    /// The product is truncated before the division, so a fraction of an inch counts on a screen that has it. The
+    /// pointer router is the one event system of the process and hangs on no scene object, so it always takes the value.
+    /// </summary>
     protected override void OnFirstFrame() =>
         PointerRouter.DragThreshold = dragTH = (int)(baseTH * Screen.Dpi) / basePPI;
 }

@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace VyxCore.Engine;
 
 /// <summary>Sets a trigger on the track's animator, once in each run of the timeline.</summary>
 public sealed class AnimationTrigger : CustomPlayableBehaviour

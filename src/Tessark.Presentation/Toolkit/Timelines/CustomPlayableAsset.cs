@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace VyxCore.Engine;
 
 /// <summary>A cue's data, which a <see cref="CustomPlayableTrack"/> tells where it lies before each run.</summary>
 public abstract class CustomPlayableAsset : CueAsset

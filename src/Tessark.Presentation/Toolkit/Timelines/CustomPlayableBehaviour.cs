@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace VyxCore.Engine;
 
 /// <summary>A cue's behaviour that knows its place on the timeline, and can tell its end from being cut short.</summary>
 public abstract class CustomPlayableBehaviour : CueBehaviour
@@ -9,8 +9,9 @@ public abstract class CustomPlayableBehaviour : CueBehaviour
     public float ClipStart { get; private set; }
     public float ClipEnd { get; private set; }
 
-    /// <summary>0 at the cue's start and 1 at its end.</summary>
-    public static float GetDurationPercentage(CueFrame frame) => (float)(frame.Time / frame.Duration);
+    /// <summary>0 at the cue's start and 1 at its end; more than 1 once the cue runs past its length.</summary>
+    /// <remarks>An operation of the behaviour, as its clips ask it of themselves, though it reads only the frame.</remarks>
+    public float GetDurationPercentage(CueFrame playable) => (float)(playable.Time / playable.Duration);
 
     public void Init(TimelineDirector? director, float clipStart, float clipEnd)
     {

@@ -1,4 +1,4 @@
-namespace Tessark.Presentation;
+namespace VyxCore.Engine;
 
 /// <summary>A track that tells its custom cues their times and their director.</summary>
 public class CustomPlayableTrack(string name) : TimelineTrack(name)

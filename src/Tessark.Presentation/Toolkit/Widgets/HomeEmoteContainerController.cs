@@ -63,7 +63,9 @@ public sealed class HomeEmoteContainerController(SceneObject emoteContainer)
             mEmoteInstance.Destroy();
             (mEmoteInstance, mEmote, mMassGrayscaler, AnimationSampler) = (null, null, null, null);
         }
-        // An emote whose picture never loaded has no object, yet is forgotten all the same.
+        // An emote whose picture never loaded has no object, yet is forgotten all the same: kept, it would go on being
+        // reported as loaded after its owner took it down, and showing it again once its picture is there (a slot
+        // reused after a bundle arrives) would be taken for showing it still, and leave the container empty.
         mEmote = null;
     }
 

@@ -241,7 +241,7 @@ public sealed partial class BattleCardSlotController
 
     protected override void OnFixedStep()
     {
-        if (!mBattleManager.IsBattleRaging || !mBattleManager.IsBattleReady)
+        if (!mBattleManager.IsBattleRaging || !mApp.IsBattleReady)
             return;
         if (!mRunOnce)
         {
