@@ -148,6 +148,10 @@ public class BadBattleInputTests : IsolatedTest
     }
 
     [Fact]
+    public void ClearingAPlayerRecordWithoutItsArraysIsANullReference() =>
+        Assert.Throws<NullReferenceException>(() => new ClientPlayerInfoSimulationComponent().ZeroOut());
+
+    [Fact]
     public void ADamagedPlayerImageFailsCleanly() =>
         AssertSurvivesDamage(
             ReplicatedStateTests.PlayerImage,

@@ -126,8 +126,9 @@ public struct ClientPlayerInfoSimulationComponent
             TechUpCostReductions,
             TechUpTimeReductionsMillis,
         ];
+        // A record without its arrays is a null-reference error, as reaching into a missing array is anywhere else.
         foreach (Array array in arrays)
-            Array.Clear(array);
+            Array.Clear(array ?? throw new NullReferenceException("The record has no arrays to clear."));
     }
 
     private static void Load(out int[] field, int count, byte[] bytes, ref int offset, IClientObjectPool pool)
