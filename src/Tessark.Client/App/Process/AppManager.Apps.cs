@@ -19,6 +19,7 @@ public sealed partial class AppManager
 
     public App GetOrCreateApp(AppType appType, Hooks? hooks)
     {
+        using var scope = new EngineProfileScope("AppManager.GetOrCreateApp");
         if (FindFirstApp(appType) is { } existing)
             return existing;
 

@@ -33,6 +33,7 @@ public sealed partial class AppManager
 
     public void Update(float time, float unscaledTime, float deltaTime, float unscaledDeltaTime)
     {
+        using var scope = new EngineProfileScope("AppManager.Update");
         UpdateDebugGlobals();
         SpawnDelayed.Pump();
         VyxNet.Globals.gDnsCache.Pump();
@@ -51,6 +52,7 @@ public sealed partial class AppManager
         float fixedUnscaledDeltaTime
     )
     {
+        using var scope = new EngineProfileScope("AppManager.FixedUpdate");
         SystemHooks.OnFixedUpdate();
         for (int i = 0; i < mAppListAll.Count; i++)
             Enter(mAppListAll[i]).FixedUpdate(fixedTime, fixedUnscaledTime, fixedDeltaTime, fixedUnscaledDeltaTime);
@@ -65,7 +67,11 @@ public sealed partial class AppManager
     }
 
     /// <summary>The immediate-mode draw pass.</summary>
-    public void Immediate() => ForEachApp(app => app.Immediate());
+    public void Immediate()
+    {
+        using var scope = new EngineProfileScope("AppManager.Immediate");
+        ForEachApp(app => app.Immediate());
+    }
 
     public void OnApplicationPause(bool pause)
     {

@@ -13,14 +13,21 @@ public sealed partial class AppManager
 
     private bool mSystemInitialized;
 
-    public AppManager(bool saveLocalConfig = true) => Init(saveLocalConfig);
+    public AppManager(bool saveLocalConfig = true)
+    {
+        using var scope = new EngineProfileScope("AppManager()");
+        Init(saveLocalConfig);
+    }
 
     /// <summary>Made on first use. Set <see cref="SystemHooks"/> before that.</summary>
     public static AppManager Instance
     {
         get
         {
-            if (gInstance is null && SystemHooks == gSystemHooksRef)
+            if (gInstance is not null)
+                return gInstance;
+            using var scope = new EngineProfileScope("AppManager.Instance");
+            if (SystemHooks == gSystemHooksRef)
                 Log.LogError("Instance referenced before setting up AppManager.SystemHooks!", gTag);
             return gInstance ??= new AppManager();
         }
@@ -59,6 +66,7 @@ public sealed partial class AppManager
 
     public void Init(bool saveLocalConfig = true)
     {
+        using var scope = new EngineProfileScope("AppManager.Init");
         Uninit();
         ABValueResolver.Instance = new ClientABValueResolver();
         CopyOriginalBuildInfo();
@@ -84,6 +92,7 @@ public sealed partial class AppManager
 
     public void Uninit()
     {
+        using var scope = new EngineProfileScope("AppManager.Uninit");
         Clear();
         ABValueResolver.Instance = null;
         if (mSystemInitialized)

@@ -152,6 +152,8 @@ public sealed partial class ActivityLogSlotController : Component
             mOpponentIsArchmage |= isArchmage;
             if (i > 0)
                 seat.Container.SetActive(true);
+            // A player who has not chosen a name goes by "You" at home, in the profile and in battle; the stored
+            // default name shown here beside the opponent's would read as a stranger's seat.
             string name =
                 isLocalPlayer && mApp.HomeManager.HomePlayerInfoManager.HasDefaultName
                     ? mApp.LocalizationManager.GetLocalizedString(FtueLocalization.FTUE_YOU_NAME)

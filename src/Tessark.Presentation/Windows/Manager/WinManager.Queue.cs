@@ -26,7 +26,7 @@ public sealed partial class WinManager
     public void SendCommand(UICommand cmd, UICommandData extraData = default, bool isImmediate = false)
     {
         mCommandQueue.Enqueue(new(cmd, extraData, isImmediate));
-        mCommandsInQueue[cmd] = mCommandsInQueue.GetValueOrDefault(cmd) + 1;
+        mCommandsInQueue[cmd] = CollectionExtensions.GetValueOrDefault(mCommandsInQueue, cmd, 0) + 1;
         TraceFormat("SEND_COMMAND {0}", (int)cmd);
         PotentiallyTriggerCommandWatchdog(CommandWatchdogEvent.SEND_COMMAND, cmd);
     }
@@ -67,7 +67,7 @@ public sealed partial class WinManager
     /// <summary>Whether the command queue holds the command; queued updates are not counted.</summary>
     public bool IsCommandInQueue(UICommand cmd) => mCommandsInQueue.ContainsKey(cmd);
 
-    public int GetNumCommandsInQueue(UICommand cmd) => mCommandsInQueue.GetValueOrDefault(cmd);
+    public int GetNumCommandsInQueue(UICommand cmd) => CollectionExtensions.GetValueOrDefault(mCommandsInQueue, cmd, 0);
 
     public bool AreAnyCommandsOrUpdatesQueued() => mCommandQueue.Count > 0 || mUpdateQueue.Count > 0;
 
