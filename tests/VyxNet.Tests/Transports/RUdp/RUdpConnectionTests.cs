@@ -75,7 +75,12 @@ public sealed class RUdpConnectionTests : IsolatedTest
         rig.Client.HoldSends(true);
         Held(1);
         rig.Client.HoldSends(true);
+        Clock.Advance(3);
         Held(2);
+        // Each message is stamped with the time it was handed over, held or not.
+        var queued = rig.Client.DataPacketManagement.ReliableTrack.OutgoingMessageListToSend;
+        Assert.Equal(3, queued[1].TimeStamp1 - queued[0].TimeStamp1);
+        Assert.All(queued, message => Assert.Equal(message.TimeStamp1, message.TimeStamp2));
         rig.Client.HoldSends(false);
         Held(3);
         rig.Client.HoldSends(false);

@@ -73,7 +73,7 @@ internal sealed partial class RUdpTransportConnection
         if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
             return TossMessage(name, messageReliability);
 
-        long now = mAreSendsHeld ? mHeldSendTimeInMS : CoreTime.GetRealTimeMS();
+        long now = CoreTime.GetRealTimeMS();
         DataPacketManagement[messageReliability]
             .QueueMessage(
                 DataPacketManagement.Messages.Rent(now, now, name, MessageFlag.NONE, bytes, messageReliability, 0)
@@ -81,17 +81,15 @@ internal sealed partial class RUdpTransportConnection
         return true;
     }
 
-    // While the owner holds its sends for one pass over its queue, the messages it hands over are stamped with one
-    // reading of the clock, taken as the hold began, as the owner itself reads the clock once for the pass. The hold
-    // keeps the lock, so that the owner's sends, one a frame of a busy link, do not each enter it.
+    // While the owner holds its sends for one pass over its queue, the hold keeps the lock, so that the owner's sends,
+    // one a frame of a busy link, do not each enter it. Each message is still stamped with the time it was handed over.
     private bool mAreSendsHeld;
-    private long mHeldSendTimeInMS;
 
     public override void HoldSends(bool hold)
     {
         if (hold)
             mLockObject.Enter();
-        (mAreSendsHeld, mHeldSendTimeInMS) = (hold, hold ? CoreTime.GetRealTimeMS() : 0);
+        mAreSendsHeld = hold;
         if (!hold)
             mLockObject.Exit();
     }
