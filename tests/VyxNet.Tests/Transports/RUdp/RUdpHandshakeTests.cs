@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using static VyxNet.PacketType;
 
@@ -347,6 +348,31 @@ public sealed class RUdpHandshakeTests : IsolatedTest
         rig.Host.AddRUdpTransportConnection(peer);
         Assert.Same(peer, Assert.Single(rig.Host.GetConnections()));
         Assert.Same(peer, rig.Host.FindRUdpTransportConnectionByClientIpAndPortString(client));
+    }
+
+    [Fact]
+    public void AHostRefusesAMissingDatagramOneWhileNotListeningAndOneOfAServerType()
+    {
+        var settings = new TransportHostSettings();
+        settings.BindTarget.Set("Refusing", TransportType.RUDP, "127.0.0.1", (ushort)FreePort.Find(), false, "");
+        using var host = new RUdpTransportHost(settings, null, null);
+        var from = new IPEndPoint(IPAddress.Loopback, 40000);
+        byte[] answer = RUdpRig.Pack(new ServerConnectQuestion(PacketType.SERVER_CONNECT_QUESTION_PACKET, 5, "q"));
+        using var datagram = new UdpPacket(from, answer, answer.Length, 0, 0, UdpPacketFlag.NONE);
+
+        Assert.False(host.ProcessPacket(null, out string reason));
+        Assert.Equal("RUdpTransportHost.ProcessPacket: <udpPacket> is null", reason);
+        Assert.False(host.ProcessPacket(datagram, out reason));
+        Assert.Equal("RUdpTransportHost.ProcessPacket: Host is not listening", reason);
+
+        Assert.True(host.StartListening());
+        Assert.False(host.ProcessPacket(datagram, out reason));
+        Log.Single("Encountered SERVER_CONNECT_QUESTION_PACKET packet type!");
+        Assert.Equal(
+            "packetType of SERVER_CONNECT_QUESTION_PACKET is a server-generated packet type from IPEndPoint "
+                + "127.0.0.1:40000, and we are a server so we don't process those",
+            reason
+        );
     }
 
     [Fact]

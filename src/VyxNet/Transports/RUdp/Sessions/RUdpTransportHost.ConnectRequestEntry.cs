@@ -44,14 +44,12 @@ internal sealed partial class RUdpTransportHost
         public IPEndPoint? ClientIPEndPoint { get; set; }
 
         /// <summary>The text of the client's address, by which the host finds the entry.</summary>
-        public string ClientIPEndPointString { get; private set; } =
-            BaseTransportConnection.DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        public string ClientIPEndPointString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
 
         /// <summary>The host's address as the accepted answer named it.</summary>
         public IPEndPoint? ServerIPEndPoint { get; set; }
 
-        public string ServerIPEndPointString { get; private set; } =
-            BaseTransportConnection.DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        public string ServerIPEndPointString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
         public string ClientConnectMessageString { get; private set; } = "";
         public string ClientVyxCoreVersionString { get; private set; } = "";
         public string ClientVyxNetVersionString { get; private set; } = "";
@@ -91,10 +89,7 @@ internal sealed partial class RUdpTransportHost
             (RUdpTransportHost, TimeStamp) = (rudpTransportHost, CoreTime.GetRealTimeMS());
             (ClientIPEndPoint, ClientIPEndPointString) = (clientIPEndPoint, clientIPEndPoint?.ToString() ?? "");
             ServerCommunicationKey = 0;
-            (ServerIPEndPoint, ServerIPEndPointString) = (
-                null,
-                BaseTransportConnection.DEFAULT_UNKNOWN_IP_AND_PORT_STRING
-            );
+            (ServerIPEndPoint, ServerIPEndPointString) = (null, DEFAULT_UNKNOWN_IP_AND_PORT_STRING);
             ClientConnectMessageString = clientConnectMessageString ?? "";
             ClientVyxCoreVersionString = clientVyxCoreVersionString ?? "";
             ClientVyxNetVersionString = clientVyxNetVersionString ?? "";
@@ -109,14 +104,8 @@ internal sealed partial class RUdpTransportHost
         {
             RUdpTransportHost?.RemoveConnectRequestEntryFromList(this);
             (RUdpTransportHost, TimeStamp) = (null, 0);
-            (ClientIPEndPoint, ClientIPEndPointString) = (
-                null,
-                BaseTransportConnection.DEFAULT_UNKNOWN_IP_AND_PORT_STRING
-            );
-            (ServerIPEndPoint, ServerIPEndPointString) = (
-                null,
-                BaseTransportConnection.DEFAULT_UNKNOWN_IP_AND_PORT_STRING
-            );
+            (ClientIPEndPoint, ClientIPEndPointString) = (null, DEFAULT_UNKNOWN_IP_AND_PORT_STRING);
+            (ServerIPEndPoint, ServerIPEndPointString) = (null, DEFAULT_UNKNOWN_IP_AND_PORT_STRING);
             ClientCommunicationKey = 0;
             (ServerQuestionString, ClientAnswerString) = ("", "");
             ServerCommunicationKey = 0;

@@ -15,7 +15,7 @@ internal sealed partial class RUdpTransportHost
     /// <summary>Takes no lock, since a connection calls it while holding its own.</summary>
     public void SendServerDisconnectPackets(RUdpTransportConnection? rudpTransportConnection)
     {
-        if (rudpTransportConnection?.RemoteIPEndPoint is not { } client || mUdpSocketHost is null || !mListening)
+        if (rudpTransportConnection?.RemoteIPEndPoint is not { } client || mUdpSocketHost is null)
             return;
         if (RUdpUtil.DebugForceDisconnectsToBeSilent)
         {
@@ -63,7 +63,7 @@ internal sealed partial class RUdpTransportHost
         )
             return false;
 
-        rudpTransportConnection.Stop(packetBody.DisconnectInfo);
+        rudpTransportConnection.HandleDisconnect(packetBody.DisconnectInfo);
         notProcessedReason = "";
         return true;
     }
@@ -89,44 +89,46 @@ internal sealed partial class RUdpTransportHost
         }
     }
 
-    private void SendPacket(IPEndPoint client, PacketType packetType, VyxBuffer packet)
+    /// <summary>Sends one finished packet from the host's socket; takes no lock.</summary>
+    public void SendPacket(IPEndPoint? ipEndPointTo, PacketType packetType, VyxBuffer buffer)
     {
-        if (mUdpSocketHost is not { } socket)
+        if (ipEndPointTo is not { } client || mUdpSocketHost is not { } socket)
             return;
-        var (type, size) = (A(KeyType.PACKETTYPE, packetType), A(KeyType.NUMBYTES, packet.GetNumBytes()));
+        var (type, size) = (A(KeyType.PACKETTYPE, packetType), A(KeyType.NUMBYTES, buffer.GetNumBytes()));
         if (LogsPackets)
         {
             Log.LogInfo("Sending SERVER generated packet", type, size, A(KeyType.IPENDPOINTTO, $"{client}"), gTag);
-            LogBytes("SendPacket():     ", packet);
+            LogBytes("SendPacket():     ", buffer);
         }
 
         if (RUdpUtil.ShouldLoseOutgoingPacket(Role.SERVER))
         {
-            Trace?.Loss(OutgoingOrIncoming.OUTGOING, packet.GetNumBytes());
+            Trace?.Loss(OutgoingOrIncoming.OUTGOING, buffer.GetNumBytes());
             Verbose?.LogInfo("Purposefully losing outgoing packet (DebugServerSendPacketLoss roll)", size, type, gTag);
             Count("DebugTossOutgoingPacket");
-            RUdpUtil.DebugOnServerLostSendPacket?.Invoke(client, packetType, packet);
+            RUdpUtil.DebugOnServerLostSendPacket?.Invoke(client, packetType, buffer);
             return;
         }
 
-        if (RUdpUtil.CorruptOutgoingPacket(packet))
+        if (RUdpUtil.CorruptOutgoingPacket(buffer))
             Count("DebugCorruptOutgoingPacket");
         Count("SentPacket");
         // Inside the pump this waits in the socket's send batch, which leaves at the pump's end.
-        socket.QueuePacket(client, packet);
+        socket.QueuePacket(client, buffer);
     }
 
-    private void PumpHostSocket()
+    public void PumpHostSocket()
     {
         long start = CoreTime.GetRealTimeMS();
         while (mUdpSocketHost is { } socket && socket.TryReceiveInPlace(out var datagram))
         {
             Count("ReceiveRawPacket");
-            if (Admit(datagram) && ProcessPacket(socket, datagram) is { } refusal)
+            string notProcessedReason = "None Given";
+            if (Admit(datagram) && !ProcessPacket(socket, datagram, out notProcessedReason))
                 Log.LogInfo(
                     "UNPROCESSED PACKET!!!!",
                     SenderArg(datagram.Sender),
-                    A(KeyType.NOTPROCESSEDREASON, refusal),
+                    A(KeyType.NOTPROCESSEDREASON, notProcessedReason),
                     gTag
                 );
             if (CoreTime.GetRealTimeMS() - start >= RUdpUtil.RECEIVE_BUDGET_IN_MS)
@@ -159,8 +161,38 @@ internal sealed partial class RUdpTransportHost
         return false;
     }
 
+    /// <summary>Dispatches one received datagram. False, with the reason, when it is refused.</summary>
+    public bool ProcessPacket(UdpPacket? udpPacket, out string notProcessedReason)
+    {
+        if (udpPacket is null)
+        {
+            notProcessedReason = "RUdpTransportHost.ProcessPacket: <udpPacket> is null";
+            return false;
+        }
+        lock (mLockObject)
+        {
+            if (mUdpSocketHost is not { } socket)
+            {
+                notProcessedReason = "RUdpTransportHost.ProcessPacket: Host is not listening";
+                return false;
+            }
+            return ProcessPacket(
+                socket,
+                new ReceivedDatagram(udpPacket.ByteArray, udpPacket.NumBytes, udpPacket.IPEndPointFrom),
+                out notProcessedReason
+            );
+        }
+    }
+
     /// <summary>Reads the datagram where it lies; whatever is kept of it is copied out before the next receive.</summary>
-    private string? ProcessPacket(UdpSocket socket, in ReceivedDatagram datagram)
+    private bool ProcessPacket(UdpSocket socket, in ReceivedDatagram datagram, out string notProcessedReason)
+    {
+        string? refusal = Dispatch(socket, datagram);
+        notProcessedReason = refusal ?? "";
+        return refusal is null;
+    }
+
+    private string? Dispatch(UdpSocket socket, in ReceivedDatagram datagram)
     {
         if (!mListening)
             return "RUdpTransportHost.ProcessPacket: Host is not listening";
@@ -197,10 +229,11 @@ internal sealed partial class RUdpTransportHost
             LogBytes("ProcessPacket():      ", reader);
         }
 
-        CountDispatched(packetType);
-        return packetType is >= CLIENT_RELIABLE_DATA_PACKET and <= CLIENT_DISCONNECT_PACKET
+        string? refusal = packetType is >= CLIENT_RELIABLE_DATA_PACKET and <= CLIENT_DISCONNECT_PACKET
             ? DispatchToConnection(sender, packetType, reader)
             : DispatchToHandshake(sender, packetType, reader);
+        CountDispatched(packetType);
+        return refusal;
     }
 
     private string? DispatchToHandshake(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>

@@ -69,7 +69,7 @@ internal sealed partial class RUdpTransportHost
             mConnectRequestEntryList.Clear();
     }
 
-    private void PumpConnectRequestEntryList()
+    public void PumpConnectRequestEntryList()
     {
         long now = CoreTime.GetRealTimeMS();
         long lastPass = mTimeStampLastPumpConnectRequestEntryList;
@@ -89,7 +89,7 @@ internal sealed partial class RUdpTransportHost
             entry.Uninit();
     }
 
-    private bool ProcessClientFindSessionPacket(
+    public bool ProcessClientFindSessionPacket(
         IPEndPoint clientIPEndPoint,
         ClientFindSession packetBody,
         out string notProcessedReason
@@ -100,7 +100,7 @@ internal sealed partial class RUdpTransportHost
         return notProcessedReason == "";
     }
 
-    private bool ProcessClientConnectRequestPacket(
+    public bool ProcessClientConnectRequestPacket(
         IPEndPoint clientIPEndPoint,
         ClientConnectRequest packetBody,
         out string notProcessedReason
@@ -221,7 +221,7 @@ internal sealed partial class RUdpTransportHost
         return $"{request} matches our existing connection.  Removing this other connection and ignoring this packet.";
     }
 
-    private bool ProcessClientConnectAnswerPacket(
+    public bool ProcessClientConnectAnswerPacket(
         IPEndPoint clientIPEndPoint,
         ClientConnectAnswer packetBody,
         out string notProcessedReason
@@ -330,7 +330,7 @@ internal sealed partial class RUdpTransportHost
         return null;
     }
 
-    private void SendServerSessionDescPacket(IPEndPoint clientIPEndPoint, string clientEnumSessionsKeyString) =>
+    public void SendServerSessionDescPacket(IPEndPoint clientIPEndPoint, string clientEnumSessionsKeyString) =>
         Send(
             clientIPEndPoint,
             PacketBodyFactory.CreateServerSessionDesc(
@@ -347,7 +347,7 @@ internal sealed partial class RUdpTransportHost
             )
         );
 
-    private void SendServerConnectQuestionPacket(ConnectRequestEntry connectRequestEntry)
+    public void SendServerConnectQuestionPacket(ConnectRequestEntry connectRequestEntry)
     {
         if (connectRequestEntry.ClientIPEndPoint is { } client)
             Send(
@@ -360,7 +360,7 @@ internal sealed partial class RUdpTransportHost
             );
     }
 
-    private void SendServerConnectSuccessPacket(RUdpTransportConnection rudpTransportConnection)
+    public void SendServerConnectSuccessPacket(RUdpTransportConnection rudpTransportConnection)
     {
         if (rudpTransportConnection.RemoteIPEndPoint is { } client)
             Send(

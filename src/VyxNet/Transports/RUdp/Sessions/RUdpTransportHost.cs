@@ -22,6 +22,9 @@ internal sealed partial class RUdpTransportHost(
 
     private const int CONNECT_KEY_LENGTH = 32;
 
+    /// <summary>The endpoint text of a connect request that has been cleared.</summary>
+    public const string DEFAULT_UNKNOWN_IP_AND_PORT_STRING = BaseTransportConnection.DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(RUdpTransportHost));
 
     private readonly Dictionary<IPEndPoint, RUdpTransportConnection> mConnectionsByClient = [];
