@@ -110,6 +110,23 @@ public sealed class ClientConfigTests : IsolatedTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMissingOrEmptyLevelTableIsLoggedAndLeavesTheStatAsItIs(bool empty)
+    {
+        var constants = new ClientConstantsConfig
+        {
+            CompoundedCardLevelStatModifiers = empty ? [] : null!,
+            CompoundedPlayerLevelStatModifiers = [new(30)],
+        };
+
+        Assert.Equal(Fix.One, constants.GetCardLevelStatModifier(4));
+        Assert.Equal(new Fix(30), constants.GetPlayerLevelStatModifier(4));
+        var entry = Log.Single("No CompoundedCardLevelStatModifiers found in the client constants");
+        Assert.Equal((LogType.ERROR, "4"), (entry.LogType, entry.Arg("level")));
+    }
+
+    [Theory]
     [InlineData(MatchingType.RANGE_EXCLUSIVE_END, 10, 7)]
     [InlineData(MatchingType.RANGE_EXCLUSIVE_END, 20, 0)]
     [InlineData(MatchingType.RANGE_INCLUSIVE_END, 10, 5)]

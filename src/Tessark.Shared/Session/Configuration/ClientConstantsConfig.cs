@@ -37,10 +37,12 @@ public sealed class ClientConstantsConfig : ISyncable
     public AwsRegionUrl[] BattleRegions;
 
     /// <summary>A level outside the table counts as the nearest one in it.</summary>
-    public Fix GetCardLevelStatModifier(int level) => AtNearestLevel(CompoundedCardLevelStatModifiers, level);
+    public Fix GetCardLevelStatModifier(int level) =>
+        AtNearestLevel(CompoundedCardLevelStatModifiers, level, nameof(CompoundedCardLevelStatModifiers));
 
     /// <inheritdoc cref="GetCardLevelStatModifier"/>
-    public Fix GetPlayerLevelStatModifier(int level) => AtNearestLevel(CompoundedPlayerLevelStatModifiers, level);
+    public Fix GetPlayerLevelStatModifier(int level) =>
+        AtNearestLevel(CompoundedPlayerLevelStatModifiers, level, nameof(CompoundedPlayerLevelStatModifiers));
 
     /// <summary>A level outside the table is logged and gives one.</summary>
     public Fix GetRunSumCardLevelCompoundedStatModifier(int level)
@@ -93,6 +95,19 @@ public sealed class ClientConstantsConfig : ISyncable
         serializer.SyncObjectArray(ref BattleRegions, nameof(BattleRegions));
     }
 
-    private static Fix AtNearestLevel(Fix[] modifiers, int level) =>
-        modifiers[Math.Clamp(level, 1, modifiers.Length) - 1];
+    /// <summary>
+    /// A configuration without the table has no level to clamp to: that is logged, and the stat is left as it is.
+    /// </summary>
+    private static Fix AtNearestLevel(Fix[]? modifiers, int level, string table)
+    {
+        if (modifiers is { Length: > 0 })
+            return modifiers[Math.Clamp(level, 1, modifiers.Length) - 1];
+
+        ConfigsLogger.Instance.LogError(
+            $"No {table} found in the client constants",
+            gTag,
+            Logger.A(Logger.KeyType.LEVEL, level)
+        );
+        return Fix.One;
+    }
 }
