@@ -269,7 +269,11 @@ internal sealed partial class DataTrack
                 .Take(Ack.MAX_PACKET_NUMBERS),
         ];
 
-    /// <summary>Keeps a message of a processed packet, behind those of earlier packets and places.</summary>
+    /// <summary>
+    /// Keeps a message of a processed packet, behind those of earlier packets and places. Packets are processed one at
+    /// a time in the order of their numbers, and their messages stored in the order of their places, so the message's
+    /// sorted place is always the end of the list.
+    /// </summary>
     public void StoreIncomingMessage(Message message, int packetNumber, int indexInPacket) =>
         StoreIncomingMessage(message, packetNumber, indexInPacket, CoreTime.GetRealTimeMS());
 
@@ -321,6 +325,8 @@ internal sealed partial class DataTrack
             if (!IsReliable)
                 GuardReliability("GetNextMessageToProcess(NEED_NEXT)");
         }
+        // A piece whose flags hold only bits of neither kind can never be made whole: the unreliable track gives it
+        // up after the wait, as it does a broken one, so that it does not hold up the track for good.
         if (mayToss)
         {
             Verbose?.LogInfo(
