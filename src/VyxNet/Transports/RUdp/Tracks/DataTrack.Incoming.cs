@@ -325,8 +325,8 @@ internal sealed partial class DataTrack
             if (!IsReliable)
                 GuardReliability("GetNextMessageToProcess(NEED_NEXT)");
         }
-        // A piece whose flags hold only bits of neither kind can never be made whole: the unreliable track gives it
-        // up after the wait, as it does a broken one, so that it does not hold up the track for good.
+        // A part still missing its rest is given up here after the wait, and so is a piece whose flags hold only bits
+        // of neither kind, which can never be made whole and would otherwise hold up the track for good.
         if (mayToss)
         {
             Verbose?.LogInfo(
