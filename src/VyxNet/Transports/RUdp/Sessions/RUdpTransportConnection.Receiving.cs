@@ -28,7 +28,7 @@ internal sealed partial class RUdpTransportConnection
             if (refusal is null)
             {
                 Trace?.Packet(OutgoingOrIncoming.INCOMING, body);
-                PumpProcessDataPackets();
+                PumpReadyDataPackets();
             }
             else
             {
@@ -120,19 +120,33 @@ internal sealed partial class RUdpTransportConnection
         }
     }
 
-    private void PumpProcessDataPackets()
+    /// <summary>Processes every stored packet that is ready, the unreliable track's first at every turn.</summary>
+    public void PumpProcessDataPackets()
+    {
+        lock (mLockObject)
+            PumpReadyDataPackets();
+    }
+
+    private void PumpReadyDataPackets()
     {
         int reliableWait = Own.MSToWaitBeforeProcessingPastMissedPacketsReliable;
         int unreliableWait = Own.MSToWaitBeforeProcessingPastMissedPacketsUnreliable;
         while (IsConnected && NextPacket() is { } body)
-            ProcessMessageDataPacketNow(DataPacketManagement[body.MessageReliability], body);
+            ProcessPacket(DataPacketManagement[body.MessageReliability], body);
 
         MessageData? NextPacket() =>
             UnreliableTrack.GetNextMessageDataPacketBodyToProcess(unreliableWait)
             ?? ReliableTrack.GetNextMessageDataPacketBodyToProcess(reliableWait);
     }
 
-    private void ProcessMessageDataPacketNow(DataTrack dataTrack, MessageData packetBody)
+    /// <summary>Processes one packet that its track has just released, and delivers what it makes ready.</summary>
+    public void ProcessMessageDataPacketNow(DataTrack dataTrack, MessageData packetBody)
+    {
+        lock (mLockObject)
+            ProcessPacket(dataTrack, packetBody);
+    }
+
+    private void ProcessPacket(DataTrack dataTrack, MessageData packetBody)
     {
         // Data proves that the client has heard of its success.
         ConnectRequestEntry?.Uninit();
@@ -205,13 +219,16 @@ internal sealed partial class RUdpTransportConnection
     /// reliable track releases can make an unreliable message ready, so draining one track and then the other delivers
     /// them in the order that asking the unreliable track first at every turn would.
     /// </summary>
-    private void ProcessMessages()
+    public void ProcessMessages()
     {
-        if (!IsConnected)
-            return;
-        long now = CoreTime.GetRealTimeMS();
-        DeliverMessages(UnreliableTrack, now);
-        DeliverMessages(ReliableTrack, now);
+        lock (mLockObject)
+        {
+            if (!IsConnected)
+                return;
+            long now = CoreTime.GetRealTimeMS();
+            DeliverMessages(UnreliableTrack, now);
+            DeliverMessages(ReliableTrack, now);
+        }
     }
 
     private void DeliverMessages(DataTrack track, long now)
