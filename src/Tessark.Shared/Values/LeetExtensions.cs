@@ -30,22 +30,38 @@ public static class LeetExtensions
 #pragma warning restore IDE1006
 
     [return: NotNullIfNotNull(nameof(plaintext))]
-    public static string? LowerLEET(this string? plaintext) => PlainTextToMapping(plaintext, LEET_LOOKUP);
+    public static string? LowerLEET(this string? plaintext) => PlainTextToMapping(plaintext, LEET_MAPPING, LEET_LOOKUP);
 
     [return: NotNullIfNotNull(nameof(plaintext))]
-    public static string? MediumLEET(this string? plaintext) => PlainTextToMapping(plaintext, MEDIUM_LOOKUP);
+    public static string? MediumLEET(this string? plaintext) =>
+        PlainTextToMapping(plaintext, MEDIUM_LEET_MAPPING, MEDIUM_LOOKUP);
 
     [return: NotNullIfNotNull(nameof(plaintext))]
-    public static string? ExtremeLEET(this string? plaintext) => PlainTextToMapping(plaintext, EXTREME_LOOKUP);
+    public static string? ExtremeLEET(this string? plaintext) =>
+        PlainTextToMapping(plaintext, EXTREME_LEET_MAPPING, EXTREME_LOOKUP);
 
     /// <summary>Turns each small letter over. Capitals and the order of the characters stay.</summary>
     [return: NotNullIfNotNull(nameof(chipertext))]
     public static string? UpsideDOWN(this string? chipertext) => Substitute(chipertext, UPSIDE_DOWN_LOOKUP);
 
-    private static string? PlainTextToMapping(string? plaintext, FrozenDictionary<char, string> lookup) =>
-        Substitute(plaintext?.ToLower(CultureInfo.CurrentCulture), lookup);
+    /// <summary>Lower-cases the text, then substitutes through the lookup that was built from the mapping.</summary>
+#pragma warning disable IDE0060 // the mapping travels with its lookup; the lookup alone is read
+    public static string? PlainTextToMapping(
+        string? plaintext,
+        IReadOnlyList<string> mapping,
+        IReadOnlyDictionary<char, string> lookup
+    ) => Substitute(plaintext?.ToLower(CultureInfo.CurrentCulture), lookup);
+#pragma warning restore IDE0060
 
-    private static string? Substitute(string? text, FrozenDictionary<char, string> lookup) =>
+    /// <summary>The text that the mapping gives a character of the table; false for any other character.</summary>
+    public static bool FindMapping(IReadOnlyList<string> mapping, char ch, [NotNullWhen(true)] out string? result)
+    {
+        int index = REGULAR_CHARS.IndexOf(ch);
+        result = index < 0 ? null : mapping[index];
+        return result is not null;
+    }
+
+    private static string? Substitute(string? text, IReadOnlyDictionary<char, string> lookup) =>
         text is null
             ? null
             : string.Concat(text.Select(ch => lookup.TryGetValue(ch, out var mapped) ? mapped : ch.ToString()));

@@ -77,4 +77,17 @@ public class ConfigurationHelperTests : IsolatedTest
         Assert.Null(LeetExtensions.LowerLEET(null));
         Assert.Equal(["", "", "", ""], new[] { "".LowerLEET(), "".MediumLEET(), "".ExtremeLEET(), "".UpsideDOWN() });
     }
+
+    [Theory]
+    [InlineData('a', "A", true)]
+    [InlineData(']', "]]", true)]
+    [InlineData('A', null, false)]
+    [InlineData('7', null, false)]
+    public void AMappingIsFoundOnlyForACharacterOfTheTable(char ch, string? expected, bool found)
+    {
+        string[] mapping = [.. "abcdefghijklmnopqrstuvwxyz. []".Select(c => char.ToUpperInvariant(c).ToString())];
+        mapping[^1] = "]]";
+
+        Assert.Equal((found, expected), (LeetExtensions.FindMapping(mapping, ch, out string? result), result));
+    }
 }

@@ -93,6 +93,10 @@ public class FixTests : IsolatedTest
         AssertRaw(3754937, FixMath.Rad2Deg);
         AssertRaw(1144, FixMath.Deg2Rad);
         AssertRaw(205887, FixMath.PI);
+        Assert.Equal(
+            [178145, 94548, 217706],
+            new[] { FixMath.E, FixMath._log2_E, FixMath._log2_10 }.Select(c => c.Raw)
+        );
         AssertRaw(-65536, FixMath.Cos(180));
         AssertRaw(-32768, FixMath.Sin(-30));
         AssertRaw(46341, FixMath.Sin(45));

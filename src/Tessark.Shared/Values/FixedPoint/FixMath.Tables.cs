@@ -14,6 +14,8 @@ public static partial class FixMath
 
     private static readonly FixConst _piConst = new(0x3243F6A89);
     private static readonly FixConst _eConst = new(0x2B7E15163);
+    private static readonly FixConst _log2_EConst = new(0x171547653);
+    private static readonly FixConst _log2_10Const = new(0x35269E12F);
     private static readonly FixConst _ln2Const = new(0xB17217F8);
     private static readonly FixConst _log10_2Const = new(0x4D104D42);
     private static readonly FixConst[] _quarterSineConsts = Array.ConvertAll(
@@ -28,6 +30,10 @@ public static partial class FixMath
 
     public static readonly Fix PI = _piConst;
     public static readonly Fix E = _eConst;
+
+    // The remaining logarithm constants, for callers that change a logarithm's base; no function here needs them.
+    internal static readonly Fix _log2_E = _log2_EConst;
+    internal static readonly Fix _log2_10 = _log2_10Const;
     private static readonly Fix _ln2 = _ln2Const;
     private static readonly Fix _log10_2 = _log10_2Const;
     private static readonly Fix[] _quarterSine =
