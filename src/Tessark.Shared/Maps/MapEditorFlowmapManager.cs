@@ -31,11 +31,13 @@ public class MapEditorFlowmapManager : IMEManager
     /// <summary>Keeps the codes of the cells that still fit.</summary>
     public void SetDimensions(int newWidth, int newHeight)
     {
+        // The size alone may have been set before there were cells to keep.
+        bool hasCells = mFlowmap is not null;
         mFlowmap =
         [
             .. from x in Enumerable.Range(0, newWidth)
             from y in Enumerable.Range(0, newHeight)
-            select x < Width && y < Height
+            select hasCells && x < Width && y < Height
                 ? new FlowmapCell { Direction = GetDirection(x, y), AirDirection = GetAirDirection(x, y) }
                 : new FlowmapCell(),
         ];

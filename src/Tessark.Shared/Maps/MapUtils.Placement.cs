@@ -82,7 +82,6 @@ public static partial class MapUtils
             )
         );
 
-    /// <summary>The cells that a building covers.</summary>
     /// <summary>The cells under a building's body; <paramref name="result"/> is the building's position.</summary>
     public static IntRectangle GetBuildingGridBoundingBox(FixVec2 result, Fix physBodyRadius, int gridCellSize)
     {

@@ -259,9 +259,10 @@ public class MapTests : IsolatedTest
     [Fact]
     public void ResizingAFlowMapKeepsTheCellsThatFit()
     {
-        var manager = new MapEditorFlowmapManager();
+        var manager = new MapEditorFlowmapManager { Width = 3, Height = 2 };
         Assert.Null(manager.Flowmap);
         manager.SetDimensions(3, 2);
+        Assert.All(manager.Flowmap!, cell => Assert.Equal((0, 0), (cell.Direction, cell.AirDirection)));
         manager.SetDirection(1, 1, 8);
         manager.SetAirDirection(1, 1, 2);
         manager.SetDirection(2, 0, 4);
