@@ -64,8 +64,34 @@ public sealed partial class LocalIpDiscovery
         }
     }
 
-    private void FindPrivateAddress(UdpSocket socket)
+    private bool HoldBroadcastSocket()
     {
+        ReleaseHeldSocket();
+        mUdpSocket = SetUpBroadcastSocket();
+        return mUdpSocket is not null;
+    }
+
+    private void ReleaseHeldSocket()
+    {
+        if (mUdpSocket is { } socket)
+            TearDown(socket);
+        mUdpSocket = null;
+    }
+
+    private void FindPrivateAddress()
+    {
+        UdpSocket? socket;
+        lock (mLockObject)
+        {
+            (socket, mUdpSocket) = (mUdpSocket, null);
+            if (socket is null)
+            {
+                if (IsCurrentWorker)
+                    Report(LocalIpDiscoveryEvent.ERROR);
+                return;
+            }
+        }
+
         string? address = null;
         LocalIpDiscoveryEvent failure = LocalIpDiscoveryEvent.TIMEOUT;
         try

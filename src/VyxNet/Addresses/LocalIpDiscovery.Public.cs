@@ -112,7 +112,7 @@ public sealed partial class LocalIpDiscovery
 
             using var body = new StreamReader(response.Content.ReadAsStream());
             if (response.StatusCode != HttpStatusCode.OK)
-                Warn("Address fetch returned non-OK status code", A(KeyType.STATUSCODE, response.StatusCode));
+                Warn("Address fetch returned non-OK status code", A(KeyType.STATUSCODE, (int)response.StatusCode));
             else if (FindAddressInBody(body.ReadToEnd()) is { } address)
                 return address;
             else

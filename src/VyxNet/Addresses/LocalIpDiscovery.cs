@@ -25,6 +25,9 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     private LocalIpDiscoveryMode mMode;
     private LocalIpDiscoveryCallback? mCallback;
 
+    // Made by a private start and held here until its worker takes it over, so that a stop in between releases it.
+    private UdpSocket? mUdpSocket;
+
     // Each of these takes the lock, so that a reader sees a run's state as its worker left it under the lock.
     [AllowNull]
     public string Name
@@ -69,8 +72,7 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
             Action? search = mode switch
             {
                 LocalIpDiscoveryMode.PUBLIC => FindPublicAddress,
-                LocalIpDiscoveryMode.PRIVATE when SetUpBroadcastSocket() is { } socket => () =>
-                    FindPrivateAddress(socket),
+                LocalIpDiscoveryMode.PRIVATE when HoldBroadcastSocket() => FindPrivateAddress,
                 _ => null,
             };
             if (search is null)
@@ -90,11 +92,12 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
     {
         lock (mLockObject)
         {
-            if (mThread is null)
-                return;
-
-            mThread = null;
-            Report(LocalIpDiscoveryEvent.STOPPED);
+            if (mThread is not null)
+            {
+                mThread = null;
+                Report(LocalIpDiscoveryEvent.STOPPED);
+            }
+            ReleaseHeldSocket();
         }
     }
 

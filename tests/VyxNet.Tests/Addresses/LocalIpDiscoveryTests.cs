@@ -50,6 +50,10 @@ public sealed class LocalIpDiscoveryTests : IsolatedTest
 
         AssertEvents(STARTED, STOPPED, SUCCESS);
         Assert.Equal(
+            ["503", "404"],
+            Log.Entries.Where(entry => entry.Contains("non-OK status code")).Select(entry => entry.Arg("statuscode"))
+        );
+        Assert.Equal(
             (true, "203.0.113.7", Url("second")),
             (discovery.GotIpAddress, discovery.IpAddressString, discovery.DomainGotIpFromString)
         );
