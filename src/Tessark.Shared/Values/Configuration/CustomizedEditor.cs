@@ -11,11 +11,17 @@ public class CustomizedEditor : Attribute
     protected const int NO_MAX_LENGTH = -1;
     private const int NO_ITEM = -1;
 
+    public object? Default { get; private set; }
+    public string? ObjectName { get; private set; }
     public string? Label;
+    public bool Required { get; private set; }
     public bool Hide;
 
     /// <summary>The field holds the id of a configuration item of this kind.</summary>
     public ConfigItemType ItemTypeReference;
+
+    /// <summary>The choices of an enumeration field.</summary>
+    public Dictionary<int, string>? EnumTypeReference { get; private set; }
     public ListType ListType;
 
     /// <summary>The start and the end, of which one may be infinite.</summary>
@@ -73,13 +79,6 @@ public class CustomizedEditor : Attribute
         this.RadioGroup = RadioGroup;
         this.ObjectName = ObjectName;
     }
-
-    public object? Default { get; private set; }
-    public string? ObjectName { get; private set; }
-    public bool Required { get; private set; }
-
-    /// <summary>The choices of an enumeration field.</summary>
-    public Dictionary<int, string>? EnumTypeReference { get; private set; }
 
     public void SetDefault(object? value) => Default = value;
 
