@@ -21,7 +21,7 @@ internal sealed partial class UdpSocket
     /// <summary>The end point at which this socket reaches the address: IPv4 is mapped for an IPv6 socket.</summary>
     public IPEndPoint? SendToNetworkAddressToIPEndPoint(INetworkAddress? networkAddressTo)
     {
-        if (Socket is null || networkAddressTo is null)
+        if (!IsSetup || networkAddressTo is null || Socket is null)
             return null;
 
         try
