@@ -121,7 +121,8 @@ public static partial class Logger
         if (message is null || !message.EndsWith(MARKER_STRING_CLOSE, StringComparison.Ordinal))
             return false;
 
-        // The last opening counts: the logged text may hold one too.
+        // The last opening counts: the logged text may hold one too, and taking the first would leave its entry in the
+        // stash for good while its line came back as a stranger's.
         var line = message.AsSpan(..^MARKER_STRING_CLOSE.Length);
         var opening = line.LastIndexOf(MARKER_STRING_OPEN);
         lock (gStashLoggerEntryLockObject)
