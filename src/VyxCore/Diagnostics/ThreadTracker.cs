@@ -69,7 +69,10 @@ public sealed class ThreadTracker : IDisposable
     public void Stop()
     {
         if (Id == 0)
+        {
+            mStartTime = 0;
             return;
+        }
 
         long duration = RunningTimeMs;
         Manager.Remove(this);
