@@ -4,17 +4,8 @@ namespace Tessark.Presentation;
 /// Draws the edges of the teams' territories. The battle view holds one and drives it only through these
 /// operations, which do nothing here: the builders for each quality level fill them in.
 /// </summary>
-public abstract class TerritoryLineView
+public class TerritoryLineView
 {
-    public const string MATERIAL_PATH = "UI/_FTUE/anim_ftue/BoundaryTileMeshMaterial";
-    public const string UNDER_FOG_MATERIAL_PATH = "OldResources/BoundaryTIleMeshMaterialUnderFOW";
-    public const string EDGES_MATERIAL_PATH = "OldResources/BoundaryTileMeshMaterialForEdges";
-
-    /// <summary>The home team's colour and the other's, translucent, and what a flash turns them into.</summary>
-    public static readonly Color gBlueTerritory = new Color32(26, 179, 209, 96);
-    public static readonly Color gRedTerritory = new Color32(224, 71, 26, 96);
-    public static readonly Color gFlashTerritory = new Color32(0, 0, 0, 0);
-
     public virtual void Init(
         WorldController world,
         TerritoryManager territoryManagerIn,
@@ -37,56 +28,17 @@ public abstract class TerritoryLineView
 
     public virtual void GetCellOwners() { }
 
-    /// <summary>What both builders keep of a team: the objects that show its meshes.</summary>
-    public interface ITeamMeshes
+    /// <summary>Logs how many teams' objects a builder is about to take down; nothing when it has none.</summary>
+    protected static bool LogEmptying(int count, string builder)
     {
-        int TeamId { get; }
-
-        void InitForRenderWithoutFOW();
-
-        void InitForRenderUnderFOW();
-
-        void SetAlphaFactor(float alpha);
-
-        void SetBrightnessFactor(float brightness);
-
-        /// <summary>Takes the team's objects down at once.</summary>
-        void DestroyObjects();
-    }
-
-    /// <summary>Under the fog while the entry component draws fog, else without it.</summary>
-    protected static void SetToFOWRender<T>(List<T> meshes)
-        where T : ITeamMeshes
-    {
-        foreach (T info in meshes)
-        {
-            if (IsFogOfWarOn)
-                info.InitForRenderUnderFOW();
-            else
-                info.InitForRenderWithoutFOW();
-        }
-    }
-
-    protected static void SetAlphaFactor<T>(List<T> meshes, float alpha)
-        where T : ITeamMeshes
-    {
-        foreach (T info in meshes)
-            info.SetAlphaFactor(alpha);
-    }
-
-    protected static void EmptyBoundaryTileMeshes<T>(List<T> meshes, string builder)
-        where T : ITeamMeshes
-    {
-        if (meshes.Count == 0)
-            return;
+        if (count == 0)
+            return false;
         EngineLogger.Instance.LogInfo(
             "EmptyBoundaryTileMeshes: Emptying out COUNT meshes...",
             Logger.A(Logger.KeyType.TAG1, builder),
-            Logger.A(Logger.KeyType.COUNT, meshes.Count)
+            Logger.A(Logger.KeyType.COUNT, count)
         );
-        foreach (T info in meshes)
-            info.DestroyObjects();
-        meshes.Clear();
+        return true;
     }
 
     /// <summary>Whether the entry component draws fog, and so whether the edges go under it; without one there is no fog.</summary>
@@ -123,9 +75,9 @@ public abstract class TerritoryLineView
         renderer?.OwnMaterial.Set("_Brightness", brightness);
 
     /// <summary>The team colour, lerped towards the flash colour, on every vertex of the mesh.</summary>
-    protected static void Flash(Mesh mesh, Color teamColor, float flashModifier, List<Color32> colors)
+    protected static void Flash(Mesh mesh, Color teamColor, Color flashColor, float flashModifier, List<Color32> colors)
     {
-        Color32 color = Color.Lerp(teamColor, gFlashTerritory, flashModifier);
+        Color32 color = Color.Lerp(teamColor, flashColor, flashModifier);
         int count = mesh.Colors.Count;
         colors.Clear();
         for (int i = 0; i < count; i++)

@@ -23,8 +23,16 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     public const int NUM_CURVE_POINTS = 5;
     public const int NUM_TEAMS = 2;
 
+    public const string MATERIAL_PATH = "UI/_FTUE/anim_ftue/BoundaryTileMeshMaterial";
+    public const string UNDER_FOG_MATERIAL_PATH = "OldResources/BoundaryTIleMeshMaterialUnderFOW";
+    public const string EDGES_MATERIAL_PATH = "OldResources/BoundaryTileMeshMaterialForEdges";
+
     private const int INDEX_CAPACITY = 7500;
 
+    /// <summary>The home team's colour and the other's, translucent, and what a flash turns them into.</summary>
+    public static readonly Color gRedTerritory = new Color32(224, 71, 26, 96);
+    public static readonly Color gBlueTerritory = new Color32(26, 179, 209, 96);
+    public static readonly Color gFlashTerritory = new Color32(0, 0, 0, 0);
     public static Vector3 gZ_AXIS;
 
     /// <summary>The width of the band, in map units.</summary>
@@ -159,12 +167,35 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
         SharedDir = new byte[mWidth, mHeight];
     }
 
-    public override void EmptyBoundaryTileMeshes() =>
-        EmptyBoundaryTileMeshes(BoundaryTileMeshes, nameof(TerritoryLineViewNew));
+    public override void EmptyBoundaryTileMeshes()
+    {
+        if (!LogEmptying(BoundaryTileMeshes.Count, nameof(TerritoryLineViewNew)))
+            return;
+        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
+        {
+            info.MeshSceneObject.DestroyNow();
+            info.MeshSceneObject2.DestroyNow();
+        }
+        BoundaryTileMeshes.Clear();
+    }
 
-    public override void SetToFOWRender() => SetToFOWRender(BoundaryTileMeshes);
+    public override void SetToFOWRender()
+    {
+        bool underFog = IsFogOfWarOn;
+        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
+        {
+            if (underFog)
+                info.InitForRenderUnderFOW();
+            else
+                info.InitForRenderWithoutFOW();
+        }
+    }
 
-    public override void SetAlphaFactor(float alpha) => SetAlphaFactor(BoundaryTileMeshes, alpha);
+    public override void SetAlphaFactor(float alpha)
+    {
+        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
+            info.SetAlphaFactor(alpha);
+    }
 
     public override void SetBoundaryLineThickness(float lineThickness) => mLineThickness = lineThickness;
 
@@ -181,7 +212,7 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     public override void SetColorFlash(float flashModifier, int index)
     {
         BoundaryTileMeshInfo info = BoundaryTileMeshes[index];
-        Flash(info.Mesh, TeamColor(info.TeamId), flashModifier, mColors);
+        Flash(info.Mesh, TeamColor(info.TeamId), gFlashTerritory, flashModifier, mColors);
     }
 
     public BoundaryTileMeshInfo? GetBoundaryTileMeshInfo(int teamId) =>
@@ -332,7 +363,7 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     }
 
     /// <summary>A team's two meshes and the objects that show them.</summary>
-    public sealed class BoundaryTileMeshInfo : ITeamMeshes
+    public sealed class BoundaryTileMeshInfo
     {
         public BoundaryTileMeshInfo(int teamIdIn)
         {
@@ -354,12 +385,6 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
         public SceneObject MeshSceneObject2 => MeshRenderer2.SceneObject;
         public MeshRenderer MeshRenderer { get; }
         public MeshRenderer MeshRenderer2 { get; }
-
-        public void DestroyObjects()
-        {
-            MeshSceneObject.DestroyNow();
-            MeshSceneObject2.DestroyNow();
-        }
 
         public void InitForRenderWithoutFOW()
         {

@@ -280,15 +280,15 @@ public sealed class TerritoryLineViewTests : MapTest
 
         view.SetToFOWRender();
         Assert.Equal(
-            (Loaded(TerritoryLineView.MATERIAL_PATH), Loaded(TerritoryLineView.MATERIAL_PATH)),
+            (Loaded(TerritoryLineViewNew.MATERIAL_PATH), Loaded(TerritoryLineViewNew.MATERIAL_PATH)),
             (team.MeshRenderer.Material, team.MeshRenderer2.Material)
         );
         StartEntry(fogOfWar: false);
         view.SetToFOWRender();
-        Assert.Same(Loaded(TerritoryLineView.MATERIAL_PATH), team.MeshRenderer2.Material);
+        Assert.Same(Loaded(TerritoryLineViewNew.MATERIAL_PATH), team.MeshRenderer2.Material);
         StartEntry(fogOfWar: true);
         view.SetToFOWRender();
-        Assert.Same(Loaded(TerritoryLineView.EDGES_MATERIAL_PATH), team.MeshRenderer2.Material);
+        Assert.Same(Loaded(TerritoryLineViewNew.EDGES_MATERIAL_PATH), team.MeshRenderer2.Material);
     }
 
     private TerritoryLineViewNew NewView()
