@@ -57,8 +57,9 @@ public class TerritoryLineView
     }
 
     /// <summary>
-    /// A scene object that shows a mesh of its own. A band is drawn over the fog, and its material lays the fog over
-    /// it more lightly, so that an edge in the fog still reads; other meshes lie under the fog.
+    /// A scene object that shows a mesh of its own. The engine has no primitive shapes to start from, so the object is
+    /// made bare with the renderer that holds its mesh. A band is drawn over the fog, and its material lays the fog
+    /// over it more lightly, so that an edge in the fog still reads; other meshes lie under the fog.
     /// </summary>
     protected static MeshRenderer NewMeshObject(string name, out Mesh mesh, bool isBand)
     {
