@@ -28,18 +28,23 @@ public class TerritoryLineView
 
     public virtual void GetCellOwners() { }
 
-    /// <summary>Logs how many teams' objects a builder is about to take down; nothing when it has none.</summary>
-    protected static bool LogEmptying(int count, string builder)
+    /// <summary>Takes every team's objects down at once, saying how many first; nothing to say when there are none.</summary>
+    protected static void EmptyBoundaryTileMeshes<T>(List<T> meshes, string builder, Action<T> destroy)
     {
-        if (count == 0)
-            return false;
+        if (meshes.Count == 0)
+            return;
         EngineLogger.Instance.LogInfo(
             "EmptyBoundaryTileMeshes: Emptying out COUNT meshes...",
             Logger.A(Logger.KeyType.TAG1, builder),
-            Logger.A(Logger.KeyType.COUNT, count)
+            Logger.A(Logger.KeyType.COUNT, meshes.Count)
         );
-        return true;
+        meshes.ForEach(destroy);
+        meshes.Clear();
     }
+
+    /// <summary>Every team's objects under the fog while the entry component draws fog, else without it.</summary>
+    protected static void SetToFOWRender<T>(List<T> meshes, Action<T> underFog, Action<T> withoutFog) =>
+        meshes.ForEach(IsFogOfWarOn ? underFog : withoutFog);
 
     /// <summary>Whether the entry component draws fog, and so whether the edges go under it; without one there is no fog.</summary>
     protected static bool IsFogOfWarOn => Main.Instance is { EnableFogOfWar: true };

@@ -167,35 +167,25 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
         SharedDir = new byte[mWidth, mHeight];
     }
 
-    public override void EmptyBoundaryTileMeshes()
-    {
-        if (!LogEmptying(BoundaryTileMeshes.Count, nameof(TerritoryLineViewNew)))
-            return;
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-        {
-            info.MeshSceneObject.DestroyNow();
-            info.MeshSceneObject2.DestroyNow();
-        }
-        BoundaryTileMeshes.Clear();
-    }
+    public override void EmptyBoundaryTileMeshes() =>
+        EmptyBoundaryTileMeshes(
+            BoundaryTileMeshes,
+            nameof(TerritoryLineViewNew),
+            static info =>
+            {
+                info.MeshSceneObject.DestroyNow();
+                info.MeshSceneObject2.DestroyNow();
+            }
+        );
 
-    public override void SetToFOWRender()
-    {
-        bool underFog = IsFogOfWarOn;
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-        {
-            if (underFog)
-                info.InitForRenderUnderFOW();
-            else
-                info.InitForRenderWithoutFOW();
-        }
-    }
+    public override void SetToFOWRender() =>
+        SetToFOWRender(
+            BoundaryTileMeshes,
+            static info => info.InitForRenderUnderFOW(),
+            static info => info.InitForRenderWithoutFOW()
+        );
 
-    public override void SetAlphaFactor(float alpha)
-    {
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-            info.SetAlphaFactor(alpha);
-    }
+    public override void SetAlphaFactor(float alpha) => BoundaryTileMeshes.ForEach(info => info.SetAlphaFactor(alpha));
 
     public override void SetBoundaryLineThickness(float lineThickness) => mLineThickness = lineThickness;
 

@@ -75,32 +75,21 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
         mIndices = new(mVerticesCapacityVertices * MeshUtil.NUM_INDICES_QUAD / MeshUtil.NUM_VERTICES_QUAD);
     }
 
-    public override void EmptyBoundaryTileMeshes()
-    {
-        if (!LogEmptying(BoundaryTileMeshes.Count, nameof(TerritoryLineViewOld)))
-            return;
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-            info.MeshSceneObject.DestroyNow();
-        BoundaryTileMeshes.Clear();
-    }
+    public override void EmptyBoundaryTileMeshes() =>
+        EmptyBoundaryTileMeshes(
+            BoundaryTileMeshes,
+            nameof(TerritoryLineViewOld),
+            static info => info.MeshSceneObject.DestroyNow()
+        );
 
-    public override void SetToFOWRender()
-    {
-        bool underFog = IsFogOfWarOn;
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-        {
-            if (underFog)
-                info.InitForRenderUnderFOW();
-            else
-                info.InitForRenderWithoutFOW();
-        }
-    }
+    public override void SetToFOWRender() =>
+        SetToFOWRender(
+            BoundaryTileMeshes,
+            static info => info.InitForRenderUnderFOW(),
+            static info => info.InitForRenderWithoutFOW()
+        );
 
-    public override void SetAlphaFactor(float alpha)
-    {
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-            info.SetAlphaFactor(alpha);
-    }
+    public override void SetAlphaFactor(float alpha) => BoundaryTileMeshes.ForEach(info => info.SetAlphaFactor(alpha));
 
     public override void SetBoundaryLineThickness(float lineThickness) => mLineThickness = lineThickness;
 
@@ -172,9 +161,11 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
         public SceneObject MeshSceneObject => MeshRenderer.SceneObject;
         public MeshRenderer MeshRenderer { get; }
 
-        public void InitForRenderWithoutFOW() => MeshRenderer.Material = LoadMaterial(TerritoryLineViewNew.MATERIAL_PATH);
+        public void InitForRenderWithoutFOW() =>
+            MeshRenderer.Material = LoadMaterial(TerritoryLineViewNew.MATERIAL_PATH);
 
-        public void InitForRenderUnderFOW() => RenderUnderFog(MeshRenderer, TerritoryLineViewNew.UNDER_FOG_MATERIAL_PATH);
+        public void InitForRenderUnderFOW() =>
+            RenderUnderFog(MeshRenderer, TerritoryLineViewNew.UNDER_FOG_MATERIAL_PATH);
 
         public void SetAlphaFactor(float alpha) => SetAlpha(MeshRenderer, alpha);
 
