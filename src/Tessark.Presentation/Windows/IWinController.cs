@@ -16,7 +16,9 @@ public interface IWinController
     /// <summary>The window's answer to the back key.</summary>
     void RemoveAction();
 
-    SceneObject SceneObject { get; }
+#pragma warning disable IDE1006 // the window manager's name for a window's root, kept as it stands
+    SceneObject sceneObject { get; }
+#pragma warning restore IDE1006
 
     /// <summary>Raised by the template when its opening clip ends.</summary>
     void OnFinishedLoadingIn();

@@ -277,9 +277,9 @@ public sealed class BattleArtTests : ArtTest
         string[] scenes = [FogRenderManager.FOG_MESH_PATH, ArtPaths.DEPLOY_TIMER, ArtPaths.UPGRADE_TIMER];
         string[] shaded =
         [
-            TerritoryLineView.MATERIAL_PATH,
-            TerritoryLineView.UNDER_FOG_MATERIAL_PATH,
-            TerritoryLineView.EDGES_MATERIAL_PATH,
+            TerritoryLineViewNew.MATERIAL_PATH,
+            TerritoryLineViewNew.UNDER_FOG_MATERIAL_PATH,
+            TerritoryLineViewNew.EDGES_MATERIAL_PATH,
         ];
         Material[] materials =
         [

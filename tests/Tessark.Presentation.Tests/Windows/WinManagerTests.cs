@@ -183,8 +183,8 @@ public sealed class WinManagerTests : WindowTest
         var made = Windows.InitController(DRAFT_HUD, row, KestroControllerLoadType.SYNC_LOAD_FULL_INIT);
 
         Assert.Same(made, Windows.GetController<Probe>(DRAFT_HUD));
-        Assert.False(made!.SceneObject.IsActive);
-        Assert.Contains(made.SceneObject.Get<CanvasGroup>(), Windows.GenericCanvasGroups);
+        Assert.False(made!.sceneObject.IsActive);
+        Assert.Contains(made.sceneObject.Get<CanvasGroup>(), Windows.GenericCanvasGroups);
         // A value without a row is refused before any loading; a given row without a template fails at the load.
         Assert.Null(Windows.InitController(KestroController.NONE, KestroControllerLoadType.SYNC_LOAD_FULL_INIT));
         Log.Single("Trying to lazy init an unregistered controller");

@@ -4,17 +4,8 @@ namespace Tessark.Presentation;
 /// Draws the edges of the teams' territories. The battle view holds one and drives it only through these
 /// operations, which do nothing here: the builders for each quality level fill them in.
 /// </summary>
-public abstract class TerritoryLineView
+public class TerritoryLineView
 {
-    public const string MATERIAL_PATH = "UI/_FTUE/anim_ftue/BoundaryTileMeshMaterial";
-    public const string UNDER_FOG_MATERIAL_PATH = "OldResources/BoundaryTIleMeshMaterialUnderFOW";
-    public const string EDGES_MATERIAL_PATH = "OldResources/BoundaryTileMeshMaterialForEdges";
-
-    /// <summary>The home team's colour and the other's, translucent, and what a flash turns them into.</summary>
-    public static readonly Color gBlueTerritory = new Color32(26, 179, 209, 96);
-    public static readonly Color gRedTerritory = new Color32(224, 71, 26, 96);
-    public static readonly Color gFlashTerritory = new Color32(0, 0, 0, 0);
-
     public virtual void Init(
         WorldController world,
         TerritoryManager territoryManagerIn,
@@ -37,45 +28,8 @@ public abstract class TerritoryLineView
 
     public virtual void GetCellOwners() { }
 
-    /// <summary>What both builders keep of a team: the objects that show its meshes.</summary>
-    public interface ITeamMeshes
-    {
-        int TeamId { get; }
-
-        void InitForRenderWithoutFOW();
-
-        void InitForRenderUnderFOW();
-
-        void SetAlphaFactor(float alpha);
-
-        void SetBrightnessFactor(float brightness);
-
-        /// <summary>Takes the team's objects down at once.</summary>
-        void DestroyObjects();
-    }
-
-    /// <summary>Under the fog while the entry component draws fog, else without it.</summary>
-    protected static void SetToFOWRender<T>(List<T> meshes)
-        where T : ITeamMeshes
-    {
-        foreach (T info in meshes)
-        {
-            if (IsFogOfWarOn)
-                info.InitForRenderUnderFOW();
-            else
-                info.InitForRenderWithoutFOW();
-        }
-    }
-
-    protected static void SetAlphaFactor<T>(List<T> meshes, float alpha)
-        where T : ITeamMeshes
-    {
-        foreach (T info in meshes)
-            info.SetAlphaFactor(alpha);
-    }
-
-    protected static void EmptyBoundaryTileMeshes<T>(List<T> meshes, string builder)
-        where T : ITeamMeshes
+    /// <summary>Takes every team's objects down at once, saying how many first; nothing to say when there are none.</summary>
+    protected static void EmptyBoundaryTileMeshes<T>(List<T> meshes, string builder, Action<T> destroy)
     {
         if (meshes.Count == 0)
             return;
@@ -84,10 +38,13 @@ public abstract class TerritoryLineView
             Logger.A(Logger.KeyType.TAG1, builder),
             Logger.A(Logger.KeyType.COUNT, meshes.Count)
         );
-        foreach (T info in meshes)
-            info.DestroyObjects();
+        meshes.ForEach(destroy);
         meshes.Clear();
     }
+
+    /// <summary>Every team's objects under the fog while the entry component draws fog, else without it.</summary>
+    protected static void SetToFOWRender<T>(List<T> meshes, Action<T> underFog, Action<T> withoutFog) =>
+        meshes.ForEach(IsFogOfWarOn ? underFog : withoutFog);
 
     /// <summary>Whether the entry component draws fog, and so whether the edges go under it; without one there is no fog.</summary>
     protected static bool IsFogOfWarOn => Main.Instance is { EnableFogOfWar: true };
@@ -105,8 +62,9 @@ public abstract class TerritoryLineView
     }
 
     /// <summary>
-    /// A scene object that shows a mesh of its own. A band is drawn over the fog, and its material lays the fog over
-    /// it more lightly, so that an edge in the fog still reads; other meshes lie under the fog.
+    /// A scene object that shows a mesh of its own. The engine has no primitive shapes to start from, so the object is
+    /// made bare with the renderer that holds its mesh. A band is drawn over the fog, and its material lays the fog
+    /// over it more lightly, so that an edge in the fog still reads; other meshes lie under the fog.
     /// </summary>
     protected static MeshRenderer NewMeshObject(string name, out Mesh mesh, bool isBand)
     {
@@ -123,9 +81,9 @@ public abstract class TerritoryLineView
         renderer?.OwnMaterial.Set("_Brightness", brightness);
 
     /// <summary>The team colour, lerped towards the flash colour, on every vertex of the mesh.</summary>
-    protected static void Flash(Mesh mesh, Color teamColor, float flashModifier, List<Color32> colors)
+    protected static void Flash(Mesh mesh, Color teamColor, Color flashColor, float flashModifier, List<Color32> colors)
     {
-        Color32 color = Color.Lerp(teamColor, gFlashTerritory, flashModifier);
+        Color32 color = Color.Lerp(teamColor, flashColor, flashModifier);
         int count = mesh.Colors.Count;
         colors.Clear();
         for (int i = 0; i < count; i++)

@@ -23,8 +23,16 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     public const int NUM_CURVE_POINTS = 5;
     public const int NUM_TEAMS = 2;
 
+    public const string MATERIAL_PATH = "UI/_FTUE/anim_ftue/BoundaryTileMeshMaterial";
+    public const string UNDER_FOG_MATERIAL_PATH = "OldResources/BoundaryTIleMeshMaterialUnderFOW";
+    public const string EDGES_MATERIAL_PATH = "OldResources/BoundaryTileMeshMaterialForEdges";
+
     private const int INDEX_CAPACITY = 7500;
 
+    /// <summary>The home team's colour and the other's, translucent, and what a flash turns them into.</summary>
+    public static readonly Color gRedTerritory = new Color32(224, 71, 26, 96);
+    public static readonly Color gBlueTerritory = new Color32(26, 179, 209, 96);
+    public static readonly Color gFlashTerritory = new Color32(0, 0, 0, 0);
     public static Vector3 gZ_AXIS;
 
     /// <summary>The width of the band, in map units.</summary>
@@ -160,11 +168,24 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     }
 
     public override void EmptyBoundaryTileMeshes() =>
-        EmptyBoundaryTileMeshes(BoundaryTileMeshes, nameof(TerritoryLineViewNew));
+        EmptyBoundaryTileMeshes(
+            BoundaryTileMeshes,
+            nameof(TerritoryLineViewNew),
+            static info =>
+            {
+                info.MeshSceneObject.DestroyNow();
+                info.MeshSceneObject2.DestroyNow();
+            }
+        );
 
-    public override void SetToFOWRender() => SetToFOWRender(BoundaryTileMeshes);
+    public override void SetToFOWRender() =>
+        SetToFOWRender(
+            BoundaryTileMeshes,
+            static info => info.InitForRenderUnderFOW(),
+            static info => info.InitForRenderWithoutFOW()
+        );
 
-    public override void SetAlphaFactor(float alpha) => SetAlphaFactor(BoundaryTileMeshes, alpha);
+    public override void SetAlphaFactor(float alpha) => BoundaryTileMeshes.ForEach(info => info.SetAlphaFactor(alpha));
 
     public override void SetBoundaryLineThickness(float lineThickness) => mLineThickness = lineThickness;
 
@@ -181,7 +202,7 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     public override void SetColorFlash(float flashModifier, int index)
     {
         BoundaryTileMeshInfo info = BoundaryTileMeshes[index];
-        Flash(info.Mesh, TeamColor(info.TeamId), flashModifier, mColors);
+        Flash(info.Mesh, TeamColor(info.TeamId), gFlashTerritory, flashModifier, mColors);
     }
 
     public BoundaryTileMeshInfo? GetBoundaryTileMeshInfo(int teamId) =>
@@ -332,7 +353,7 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     }
 
     /// <summary>A team's two meshes and the objects that show them.</summary>
-    public sealed class BoundaryTileMeshInfo : ITeamMeshes
+    public sealed class BoundaryTileMeshInfo
     {
         public BoundaryTileMeshInfo(int teamIdIn)
         {
@@ -354,12 +375,6 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
         public SceneObject MeshSceneObject2 => MeshRenderer2.SceneObject;
         public MeshRenderer MeshRenderer { get; }
         public MeshRenderer MeshRenderer2 { get; }
-
-        public void DestroyObjects()
-        {
-            MeshSceneObject.DestroyNow();
-            MeshSceneObject2.DestroyNow();
-        }
 
         public void InitForRenderWithoutFOW()
         {

@@ -11,6 +11,10 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
 
     private const int VERTICES_CAPACITY = 10000;
 
+    /// <summary>The same colours as the high-quality edge.</summary>
+    public static readonly Color gRedTerritory = new Color32(224, 71, 26, 96);
+    public static readonly Color gBlueTerritory = new Color32(26, 179, 209, 96);
+    public static readonly Color gFlashTerritory = new Color32(0, 0, 0, 0);
     public static Vector3 gZ_AXIS;
 
     /// <summary>Diagonal directions 0 to 3, and adjacent directions 0 to 3.</summary>
@@ -72,11 +76,20 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
     }
 
     public override void EmptyBoundaryTileMeshes() =>
-        EmptyBoundaryTileMeshes(BoundaryTileMeshes, nameof(TerritoryLineViewOld));
+        EmptyBoundaryTileMeshes(
+            BoundaryTileMeshes,
+            nameof(TerritoryLineViewOld),
+            static info => info.MeshSceneObject.DestroyNow()
+        );
 
-    public override void SetToFOWRender() => SetToFOWRender(BoundaryTileMeshes);
+    public override void SetToFOWRender() =>
+        SetToFOWRender(
+            BoundaryTileMeshes,
+            static info => info.InitForRenderUnderFOW(),
+            static info => info.InitForRenderWithoutFOW()
+        );
 
-    public override void SetAlphaFactor(float alpha) => SetAlphaFactor(BoundaryTileMeshes, alpha);
+    public override void SetAlphaFactor(float alpha) => BoundaryTileMeshes.ForEach(info => info.SetAlphaFactor(alpha));
 
     public override void SetBoundaryLineThickness(float lineThickness) => mLineThickness = lineThickness;
 
@@ -92,7 +105,7 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
     public override void SetColorFlash(float flashModifier, int index)
     {
         BoundaryTileMeshInfo info = BoundaryTileMeshes[index];
-        Flash(info.Mesh, TeamColor(info.TeamId), flashModifier, mColors);
+        Flash(info.Mesh, TeamColor(info.TeamId), gFlashTerritory, flashModifier, mColors);
     }
 
     private Color TeamColor(int teamId) => teamId == mBlueColorTeamId ? gBlueTerritory : gRedTerritory;
@@ -133,7 +146,7 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
     }
 
     /// <summary>A team's mesh and the object that shows it.</summary>
-    public sealed class BoundaryTileMeshInfo : ITeamMeshes
+    public sealed class BoundaryTileMeshInfo
     {
         public BoundaryTileMeshInfo(int teamIdIn)
         {
@@ -148,11 +161,11 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
         public SceneObject MeshSceneObject => MeshRenderer.SceneObject;
         public MeshRenderer MeshRenderer { get; }
 
-        public void DestroyObjects() => MeshSceneObject.DestroyNow();
+        public void InitForRenderWithoutFOW() =>
+            MeshRenderer.Material = LoadMaterial(TerritoryLineViewNew.MATERIAL_PATH);
 
-        public void InitForRenderWithoutFOW() => MeshRenderer.Material = LoadMaterial(MATERIAL_PATH);
-
-        public void InitForRenderUnderFOW() => RenderUnderFog(MeshRenderer, UNDER_FOG_MATERIAL_PATH);
+        public void InitForRenderUnderFOW() =>
+            RenderUnderFog(MeshRenderer, TerritoryLineViewNew.UNDER_FOG_MATERIAL_PATH);
 
         public void SetAlphaFactor(float alpha) => SetAlpha(MeshRenderer, alpha);
 

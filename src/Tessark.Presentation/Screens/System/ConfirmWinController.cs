@@ -240,8 +240,8 @@ public sealed class ConfirmWinController : BaseWinController
         SingleButton.IsActive = data.BoolData;
         TwoButtons.IsActive = !data.BoolData;
         FullScreenCloseBtn?.IsEnabled = !mBlocksClose && data.IntData2 <= 0;
-        // A question that can be declined shows a way to decline it even when it offers only the one button.
-        CloseBtn?.SetActive(!mBlocksClose);
+        // Closing a question that cannot be declined does nothing, and its close button looks it.
+        CloseBtn?.IsInteractable = !mBlocksClose;
     }
 
     private string LabelOr(string? label, GenericButtonTextLocalization fallback) =>

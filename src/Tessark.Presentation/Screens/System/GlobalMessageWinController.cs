@@ -44,17 +44,11 @@ public sealed class GlobalMessageWinController : BaseWinController
 
     public override void Uninit() { }
 
-    /// <summary>
-    /// Puts the message on the newest line. A line that still shows the same text leaves the stack first, so that a
-    /// repeated message, such as a refusal at each tap, is renewed where it is newest rather than stacked twice.
-    /// </summary>
+    /// <summary>Puts the message on the newest line; each older line moves up one with what it had left.</summary>
     public void ShowGlobalMessage(string message, Color fontColor, float fontSize, float time)
     {
         GlobalMessage[] lines = App.IsInOneOfTheBattleStates ? GlobalMessageObjects : HomeGlobalMessageObjects;
         SceneObject.IsActive = true;
-        int same = Array.FindIndex(lines, line => line.SceneObject.IsActive && line.Label.Text == message);
-        if (same >= 0)
-            CloseLine(lines, same);
         for (int i = lines.Length - 1; i > 0; i--)
         {
             if (lines[i - 1] is { SceneObject.IsActive: true, Label: var label } below)
@@ -63,19 +57,6 @@ public sealed class GlobalMessageWinController : BaseWinController
         // Without a time of its own, the new message takes the full life rather than what was left of the last.
         lines[0].SetMessageAndTime(message, fontColor, fontSize, time > 0 ? time : 0);
         lines[0].Activate();
-    }
-
-    /// <summary>Lets the lines above a line move down into its place.</summary>
-    private static void CloseLine(GlobalMessage[] lines, int index)
-    {
-        for (int i = index; i < lines.Length - 1; i++)
-        {
-            if (lines[i + 1] is { SceneObject.IsActive: true, Label: var label } above)
-                lines[i].SetMessageAndTime(label.Text, label.Color, label.FontSize, above.MessageTime);
-            else
-                lines[i].SetActive(false);
-        }
-        lines[^1].SetActive(false);
     }
 
     /// <summary>Lines from the battle line's place, each one line's space above the one before.</summary>

@@ -6,6 +6,10 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class DailyVideoWinController : Component, IWinController
 {
+#pragma warning disable IDE1006 // the window manager's name for a window's root, kept as it stands
+    public SceneObject sceneObject => SceneObject;
+#pragma warning restore IDE1006
+
     public const string ASSET_PATH = "UI/dailydeals/DailyVideoWin";
 
     public Button CloseButton;

@@ -90,7 +90,7 @@ public sealed partial class WinManager
     /// <summary>A list opened from a choice box of the window on top is closed alone, as a tap beside it would.</summary>
     private bool TryCloseOpenList()
     {
-        if (TopWindow?.SceneObject.GetAllInChildren<Dropdown>().Find(choice => choice.IsOpen) is not { } open)
+        if (TopWindow?.sceneObject.GetAllInChildren<Dropdown>().Find(choice => choice.IsOpen) is not { } open)
             return false;
         open.Close();
         return true;

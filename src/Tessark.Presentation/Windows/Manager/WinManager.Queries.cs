@@ -106,7 +106,7 @@ public sealed partial class WinManager
         IsControllerActiveSelf(controller) && GetController<T>(controller) is { } window && !isFading(window);
 
     private SceneObject? RootOf(KestroController controller) =>
-        mControllers[(int)controller]?.SceneObject is { } root && root.Exists() ? root : null;
+        mControllers[(int)controller]?.sceneObject is { } root && root.Exists() ? root : null;
 
     private bool IsAnyActive(params ReadOnlySpan<KestroController> controllers)
     {

@@ -28,7 +28,7 @@ public sealed partial class WinManager
 
     /// <inheritdoc cref="RegisterController{T}(KestroControllerCategory, KestroController, string?, bool)"/>
     /// <param name="parent">Where the window goes; the safe frame when null.</param>
-    public bool RegisterController<T>(
+    private bool RegisterController<T>(
         KestroControllerCategory category,
         KestroController controllerType,
         string? assetPath,
@@ -104,8 +104,8 @@ public sealed partial class WinManager
 
         RemoveOpenedWindow(window);
         window.Uninit();
-        if (window.SceneObject.Exists())
-            window.SceneObject.Destroy();
+        if (window.sceneObject.Exists())
+            window.sceneObject.Destroy();
         mControllers[(int)controller] = null;
     }
 

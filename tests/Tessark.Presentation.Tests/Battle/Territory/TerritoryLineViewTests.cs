@@ -13,21 +13,24 @@ public sealed class TerritoryLineViewTests : MapTest
         Territory.Init(App, WIDTH, HEIGHT, CELL);
     }
 
-    [Fact]
-    public void ALoneCellGetsFourCornersFourLinesAndOneShadedQuad()
+    // The other team's squares read its own owner state, so its bytes differ from the home team's.
+    [Theory]
+    [InlineData(0, -1, 26, 179, 209)]
+    [InlineData(1, 1, 224, 71, 26)]
+    public void ALoneCellGetsFourCornersFourLinesAndOneShadedQuad(int team, int teamSign, byte r, byte g, byte b)
     {
         TerritoryLineViewNew view = NewView();
-        Territory.AddOwner(0, 10, 10);
+        Territory.AddOwner(team, 10, 10);
 
-        Build(view, 0);
+        Build(view, team);
 
-        TerritoryLineViewNew.BoundaryTileMeshInfo mesh = view.GetBoundaryTileMeshInfo(0)!;
+        TerritoryLineViewNew.BoundaryTileMeshInfo mesh = view.GetBoundaryTileMeshInfo(team)!;
         Assert.Equal(4 * 24 + 4 * 4, mesh.Mesh.Positions.Count);
         Assert.Equal((4 * 24 + 4 * 4) * 6 / 4, mesh.Mesh.Triangles.Count);
         Vector4 shade = Assert.Single(mesh.Mesh2.Tangents.Items.ToArray().Distinct());
-        Assert.Equal(new Vector4(-1, 255, 0, -1), shade);
-        Assert.All(mesh.Mesh.Colors.Items.ToArray(), color => Assert.Equal(new Color32(26, 179, 209, 96), color));
-        Assert.Equal(0, view.GetBoundaryTileMeshInfo(1)!.Mesh.Positions.Count);
+        Assert.Equal(new Vector4(-1, 255, 0, teamSign), shade);
+        Assert.All(mesh.Mesh.Colors.Items.ToArray(), color => Assert.Equal(new Color32(r, g, b, 96), color));
+        Assert.Equal(0, view.GetBoundaryTileMeshInfo(1 - team)!.Mesh.Positions.Count);
         Assert.Equal(122, mContainer.Transform.LocalPosition.Z);
         Assert.Equal(
             ["BoundaryTileMesh0", "BoundaryTileMesh20", "BoundaryTileMesh1", "BoundaryTileMesh21"],
@@ -280,15 +283,15 @@ public sealed class TerritoryLineViewTests : MapTest
 
         view.SetToFOWRender();
         Assert.Equal(
-            (Loaded(TerritoryLineView.MATERIAL_PATH), Loaded(TerritoryLineView.MATERIAL_PATH)),
+            (Loaded(TerritoryLineViewNew.MATERIAL_PATH), Loaded(TerritoryLineViewNew.MATERIAL_PATH)),
             (team.MeshRenderer.Material, team.MeshRenderer2.Material)
         );
         StartEntry(fogOfWar: false);
         view.SetToFOWRender();
-        Assert.Same(Loaded(TerritoryLineView.MATERIAL_PATH), team.MeshRenderer2.Material);
+        Assert.Same(Loaded(TerritoryLineViewNew.MATERIAL_PATH), team.MeshRenderer2.Material);
         StartEntry(fogOfWar: true);
         view.SetToFOWRender();
-        Assert.Same(Loaded(TerritoryLineView.EDGES_MATERIAL_PATH), team.MeshRenderer2.Material);
+        Assert.Same(Loaded(TerritoryLineViewNew.EDGES_MATERIAL_PATH), team.MeshRenderer2.Material);
     }
 
     private TerritoryLineViewNew NewView()

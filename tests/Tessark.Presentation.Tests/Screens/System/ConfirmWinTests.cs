@@ -43,11 +43,13 @@ public sealed class ConfirmWinTests : WindowTest
         Send(APP_CONFIRM_WIN_SHOW, Question with { BoolData2 = true, FloatData = 1 });
         Send(APP_CONFIRM_WIN_SHOW, ConfirmDialog.Notice("Other", ""));
         Press(Confirm.CancelBtn);
+        Press(Confirm.CloseBtn);
         Press(Confirm.FullScreenCloseBtn);
         PressBack();
         Host.Advance(4);
 
         Log.Single("Trying to show confirm win while already showing!");
+        Assert.Equal((true, false), (Confirm.CloseBtn!.IsRunning, Confirm.CloseBtn.IsUsable));
         Assert.Equal(ScreenShowingFlag.BLOCKING_CONFIRM_WIN, Windows.GetCurrentScreenShowingFlag());
         Press(Confirm.OkBtn);
         Assert.Equal(["ok"], mAnswers);

@@ -50,29 +50,16 @@ public sealed class SystemWindowTests : WindowTest
         );
     }
 
-    /// <summary>A refusal repeated at each tap shows once, renewed as the newest line.</summary>
-    [Theory]
-    [InlineData("aa", "a")]
-    [InlineData("aba", "a b")]
-    [InlineData("abcab", "b a c")]
-    [InlineData("abcdefa", "a f e d c")]
-    public void AMessageThatIsStillShownIsRenewedAsTheNewestLineAndNotStackedTwice(string sent, string shown)
-    {
-        foreach (char letter in sent)
-            App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, $"{letter}");
-        Drain();
-        Assert.Equal(shown.Split(' '), Messages);
-    }
-
+    /// <summary>A repeated text is a new line like any other, and every line moves up with the time it had left.</summary>
     [Fact]
-    public void ARenewedMessageTakesItsNewTimeAndTheOthersKeepTheirs()
+    public void A_repeated_message_stacks_and_each_line_keeps_its_own_time()
     {
         App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, "a", time: 1);
         App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, "b", time: 1);
         Host.Advance(0.8);
         App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, "a", time: 1);
         Drain();
-        Assert.Equal(["a", "b"], Messages);
+        Assert.Equal(["a", "b", "a"], Messages);
         Host.Advance(0.4);
         Assert.Equal(["a"], Messages);
     }

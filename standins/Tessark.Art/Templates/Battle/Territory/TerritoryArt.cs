@@ -23,14 +23,14 @@ internal static class TerritoryArt
     /// <summary>The tangent of the pieces that fill a corner.</summary>
     private const float CORNER_FILL = 10;
 
-    [Template(TerritoryLineView.MATERIAL_PATH)]
+    [Template(TerritoryLineViewNew.MATERIAL_PATH)]
     private static Material Boundary() => new() { Name = "BoundaryTileMeshMaterial", Shader = DrawEdge };
 
-    [Template(TerritoryLineView.UNDER_FOG_MATERIAL_PATH)]
+    [Template(TerritoryLineViewNew.UNDER_FOG_MATERIAL_PATH)]
     private static Material BoundaryUnderFog() =>
         new() { Name = "BoundaryTIleMeshMaterialUnderFOW", Shader = DrawEdge };
 
-    [Template(TerritoryLineView.EDGES_MATERIAL_PATH)]
+    [Template(TerritoryLineViewNew.EDGES_MATERIAL_PATH)]
     private static Material BoundaryEdges() => new() { Name = "BoundaryTileMeshMaterialForEdges", Shader = DrawEdge };
 
     internal static void DrawEdge(Painter painter, Drawable drawable)
