@@ -44,45 +44,42 @@ internal sealed partial class Connection
     /// <summary>Starts a new link over a transport that has just come up, and waits for its validation.</summary>
     public void HandleConnectFromTransport(ITransportConnection transport)
     {
+        var validating = transport as IValidatingTransportConnection;
         lock (mLockObject)
         {
-            if (CoreUtil.IsShuttingDown || Role == Role.NONE)
+            if (CoreUtil.IsShuttingDown)
                 return;
             if (IsConnected)
             {
                 Log.LogError("HandleConnectFromTransport() called but IsConnected is true");
                 return;
             }
+            transport.ConnectionSettings.MetricNode = MetricNode;
+            MetricNode.TransportType = transport.TransportType;
+            if (!(IsServerSide || IsClientSide))
+            {
+                MetricNode.SerializationFormatNetworkSystem = SerializationFormat.NONE;
+                MetricNode.SerializationFormatApplication = SerializationFormat.NONE;
+                return;
+            }
             if (LacksOwner("HandleConnectFromTransport()"))
                 return;
+            UpdateMetricNodeFormats();
 
             var (now, msInLastState) = (Now, TimeInCurrentState);
             ResetForNewLink(transport);
             AddPingEvent(PingInfoType.CONNECTION_CONNECTED, now, -1);
-            GotoConnState(
-                IsServerSide ? ConnState.SERVER_WAITING_VALIDATION : ConnState.CLIENT_WAITING_FOR_SERVER_VALIDATION
-            );
-            IsConnected = true;
-            mTimestampConnected = mTimeLastPumpedTimeouts = now;
-
-            Globals.IncrementNumConnects();
-            CountLinkEvent($"{Side}ConnectSuccess");
-            RecordActivity(MetricNodeNetActivityLogEvent.CONNECTED, transport);
-            NetworkEventManagement.AddNetworkEvent(now, NetworkEventType.CONNECTED);
-            LogConnected(msInLastState);
-
-            if (transport is IValidatingTransportConnection { ValidatedIdentity: { } identity })
-                HandleValidated(identity);
-            else if (IsClientSide)
-                SendClientConnectRequestMessage();
+            DisconnectConnectionDurationInMS = 0;
+            mTimestampConnected = now;
+            if (IsServerSide)
+                ContinueServerSideConnect(transport, validating, now, msInLastState);
+            else
+                ContinueClientSideConnect(transport, validating, now, msInLastState);
         }
     }
 
     private void ResetForNewLink(ITransportConnection transport)
     {
-        transport.ConnectionSettings.MetricNode = MetricNode;
-        MetricNode.TransportType = transport.TransportType;
-        UpdateMetricNodeFormats();
         ConnectionStats.ResetDataValues();
 
         // A near server can answer within the frame in which the attempt began. The owner still hears of the attempt.
@@ -101,10 +98,74 @@ internal sealed partial class Connection
                 : 0;
         IsValidated = false;
         Identity = Identity.WithDisplayVersionsOnly();
-        SetLocalIpAndPortString(transport.LocalIpAndPortString);
-        SetRemoteIpAndPortString(transport.RemoteIpAndPortString);
-        SetClientIpString(transport.ClientIpString);
-        DisconnectConnectionDurationInMS = 0;
+        var linked = TransportConnection;
+        SetLocalIpAndPortString(linked?.LocalIpAndPortString ?? "N/A");
+        SetRemoteIpAndPortString(linked?.RemoteIpAndPortString ?? "N/A");
+        SetClientIpString(linked?.ClientIpString ?? "N/A");
+    }
+
+    private void ContinueServerSideConnect(
+        ITransportConnection transport,
+        IValidatingTransportConnection? validating,
+        long now,
+        long msInLastState
+    )
+    {
+        GotoConnState(ConnState.SERVER_WAITING_VALIDATION);
+        IsConnected = true;
+        mCurrentConnectTarget.SetValuesFromOther(transport.CurrentConnectTarget);
+        mTimeLastPumpedTimeouts = Now;
+        Globals.IncrementNumConnects();
+        CountLinkEvent("ServerConnectSuccess");
+        RecordActivity(MetricNodeNetActivityLogEvent.CONNECTED, transport);
+        NetworkEventManagement.AddNetworkEvent(now, NetworkEventType.CONNECTED);
+        LogConnected(msInLastState);
+        if (validating is { ValidatedIdentity: { } identity })
+        {
+            Identity = identity;
+            HandleValidated();
+        }
+        ApplyServerSocketBufferSizesLocally();
+    }
+
+    /// <summary>
+    /// Runs the server's buffer sizes through the settings handler, which gives them to the new transport; the peer
+    /// is not told.
+    /// </summary>
+    private void ApplyServerSocketBufferSizesLocally()
+    {
+        mSharedConnectionSettings.PropagateMode = NetSys.PropagateMode.NEVER;
+        ClearSharedConnectionSettingsItemDict();
+        mSharedConnectionSettings.PropagateMode = NetSys.PropagateMode.ALWAYS;
+        mSharedConnectionSettings.ServerSocketSendBufferSize = mSharedConnectionSettings.ServerSocketSendBufferSize;
+        mSharedConnectionSettings.ServerSocketReceiveBufferSize =
+            mSharedConnectionSettings.ServerSocketReceiveBufferSize;
+        mSharedConnectionSettings.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
+        ClearSharedConnectionSettingsItemDict();
+    }
+
+    private void ContinueClientSideConnect(
+        ITransportConnection transport,
+        IValidatingTransportConnection? validating,
+        long now,
+        long msInLastState
+    )
+    {
+        GotoConnState(ConnState.CLIENT_WAITING_FOR_SERVER_VALIDATION);
+        LogConnected(msInLastState);
+        IsConnected = true;
+        mTimeLastPumpedTimeouts = Now;
+        Globals.IncrementNumConnects();
+        CountLinkEvent("ClientConnectSuccess");
+        RecordActivity(MetricNodeNetActivityLogEvent.CONNECTED, transport);
+        NetworkEventManagement.AddNetworkEvent(now, NetworkEventType.CONNECTED);
+        if (validating is { ValidatedIdentity: { } identity })
+        {
+            Identity = identity;
+            HandleValidated();
+            return;
+        }
+        SendClientConnectRequestMessage();
     }
 
     private void SendClientConnectRequestMessage()
@@ -219,8 +280,9 @@ internal sealed partial class Connection
 
     private void Accept(ChunkList request)
     {
+        Identity = new(Server: PeerIdentity.OfThisEnd(ProtocolSettings), Client: PeerIdentity.ReadFrom(request));
         SetClientAppCargoString(request.GetValueString(CLIENT_APP_CARGO_STRING, ""), propagate: false);
-        HandleValidated(new(Server: PeerIdentity.OfThisEnd(ProtocolSettings), Client: PeerIdentity.ReadFrom(request)));
+        HandleValidated();
         var response = new NetSysServerConnectResponseMessage();
         response.ChunkList.SetBool(CONNECT_RESPONSE_SUCCESS, true);
         SendWithOwnIdentity(response);
@@ -257,8 +319,9 @@ internal sealed partial class Connection
             HandleRefusal(chunks);
             return;
         }
+        Identity = new(Server: PeerIdentity.ReadFrom(chunks), Client: PeerIdentity.OfThisEnd(ProtocolSettings));
         SetClientAppCargoString(chunks.GetValueString(CLIENT_APP_CARGO_STRING, ""), propagate: false);
-        HandleValidated(new(Server: PeerIdentity.ReadFrom(chunks), Client: PeerIdentity.OfThisEnd(ProtocolSettings)));
+        HandleValidated();
     }
 
     /// <summary>A handshake message that only this side may send came from the peer: the link is ended gracefully.</summary>
@@ -301,12 +364,12 @@ internal sealed partial class Connection
         return true;
     }
 
-    private void HandleValidated(LinkIdentity identity)
+    /// <summary>Makes a connected link fully usable; the identity strings are those the handshake has just set.</summary>
+    public void HandleValidated()
     {
-        Identity = identity;
         if (CoreUtil.IsShuttingDown)
             return;
-        if (!IsConnected || TransportConnection is not { } transport)
+        if (!IsConnected)
         {
             Log.LogError("HandleValidated() called with IsConnected as false");
             return;
@@ -329,7 +392,7 @@ internal sealed partial class Connection
         Flow?.Comment("*** Connection Validated!");
         if (IsClientSide)
             GotoConnState(ConnState.CLIENT_CONNECTED);
-        RecordActivity(MetricNodeNetActivityLogEvent.VALIDATED, transport);
+        RecordActivity(MetricNodeNetActivityLogEvent.VALIDATED);
         NetworkEventManagement.AddNetworkEvent(now, NetworkEventType.VALIDATED);
         LogValidated(msInLastState);
         if (IsClientSide && NetSys.EXCHANGE_INITIAL_SHARED_SETTINGS)

@@ -205,6 +205,9 @@ internal sealed partial class Connection
             $"L:\"{transport.LocalIpAndPortString}\",R:\"{transport.RemoteIpAndPortString}\""
         );
 
+    private void RecordActivity(MetricNodeNetActivityLogEvent activity) =>
+        MetricNode.RecordNetActivityLogEvent(activity, $"L:\"{LocalIpAndPortString}\",R:\"{RemoteIpAndPortString}\"");
+
     private void UpdateMetricNodeFormats()
     {
         MetricNode.SerializationFormatNetworkSystem = SendSerializationFormatNetworkSystem;

@@ -138,8 +138,6 @@ internal sealed partial class Connection
         TransportConnection = transport;
         transport.Owner = this;
         transport.ConnectionSettings.MaxReceiveMessageSize = MaxReceiveMessageSize;
-        transport.SocketSettings.SendBufferSize = mSharedConnectionSettings.ServerSocketSendBufferSize;
-        transport.SocketSettings.ReceiveBufferSize = mSharedConnectionSettings.ServerSocketReceiveBufferSize;
         MetricNode.RecordNetActivityLogEvent(
             MetricNodeNetActivityLogEvent.SERVER_TRANSPORT_CLIENT_CONNECTED,
             $"R:\"{transport.RemoteIpAndPortString}\""

@@ -366,4 +366,38 @@ public sealed class ConnectingTests : ConnectionTest
         Link.StartConnecting();
         Link.PumpUntil(() => Link.ClientEnd.Story.Count > 0 && Link.ServerEnd.Story.Count > 0);
     }
+
+    [Fact]
+    public void TheServerGivesItsOwnBufferSizesToTheAcceptedTransportWithoutTellingTheClient()
+    {
+        Link.ServerEnd.Shared.ServerSocketSendBufferSize = 200_000;
+        Link.ServerEnd.Shared.ServerSocketReceiveBufferSize = 300_000;
+        List<string> updates = [];
+        Link.Server.ProtocolSettings.AutomationServices.RegisterWatchdog<NetSysSettingsUpdateMessage>(
+            (_, direction, message) =>
+                updates.Add($"{direction} {string.Join(" ", message.EntryList.Select(entry => entry.Item))}")
+        );
+        Link.Connect().Pass(1000);
+
+        var socket = ServerSide.TransportConnection!.SocketSettings;
+        Assert.Equal((200_000, 300_000), (socket.SendBufferSize, socket.ReceiveBufferSize));
+        Assert.DoesNotContain(updates, update => update.StartsWith("OUTGOING", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AConnectStepOnADisposedConnectionClearsTheMetricFormatsAndGoesNoFurther()
+    {
+        Link.Connect().Pass(1000);
+        var transport = ClientSide.TransportConnection!;
+        var node = ClientSide.MetricNode;
+        ClientSide.Dispose();
+        node.SerializationFormatNetworkSystem = node.SerializationFormatApplication = SerializationFormat.BINARY;
+
+        ClientSide.HandleConnectFromTransport(transport);
+
+        Assert.Equal(
+            (SerializationFormat.NONE, SerializationFormat.NONE, false),
+            (node.SerializationFormatNetworkSystem, node.SerializationFormatApplication, ClientSide.IsConnected)
+        );
+    }
 }
