@@ -33,7 +33,7 @@ public static partial class Util
             return cached;
 
         long started = CoreTime.GetRealTimeMS();
-        List<IPAddress>? literal = ExpandLiteral(name);
+        List<IPAddress>? literal = ExpandLiteral(name) is { Count: > 0 } expanded ? expanded : null;
         bool answered = true;
         List<IPAddress> addresses = literal ?? AskResolver(name, out answered);
         // Unmeasured (-1) when the resolver failed, also for an answer that the loop-back fallback gives.
@@ -65,7 +65,7 @@ public static partial class Util
         return true;
     }
 
-    public static bool TryGetHostName(out string hostNameRef, string? errorName)
+    public static bool TryGetHostName(ref string hostNameRef, string? errorName)
     {
         try
         {
@@ -85,9 +85,13 @@ public static partial class Util
     private static bool IsLocalHost(string name) => name.Trim() == LOCALHOST;
 
     // Such laptops are often unknown to their own resolver, under any spelling of their name.
-    private static bool IsHostName(string name) =>
-        name.Contains("-MacBook-Pro")
-        || (TryGetHostName(out string hostName, Globals.HOST_NAME_ERROR_STRING) && NamesHost(name.Trim(), hostName));
+    private static bool IsHostName(string name)
+    {
+        if (name.Contains("-MacBook-Pro"))
+            return true;
+        string hostName = "";
+        return TryGetHostName(ref hostName, Globals.HOST_NAME_ERROR_STRING) && NamesHost(name.Trim(), hostName);
+    }
 
     private static bool IsLocalHostOrHostName(string name) => IsLocalHost(name) || IsHostName(name);
 
@@ -140,7 +144,6 @@ public static partial class Util
         }
     }
 
-    /// <summary>This machine can always reach itself, even when the resolver does not know its name.</summary>
     /// <summary>Fills an empty answer for this machine's own names with its loop-back addresses.</summary>
     private static bool PrivatePotentiallyDoLocalHostDNSHack(
         string? hostNameOrIpAddress,

@@ -20,9 +20,10 @@ public static partial class Util
         bool fetchFromGlobalDnsCache
     )
     {
-        if (string.IsNullOrEmpty(hostName))
-            TryGetHostName(out hostName, Globals.HOST_NAME_ERROR_STRING);
-        return ToNetworkAddresses(PerformDNS(hostName, storeInGlobalDnsCache, fetchFromGlobalDnsCache));
+        string name = hostName ?? "";
+        if (name is "")
+            TryGetHostName(ref name, Globals.HOST_NAME_ERROR_STRING);
+        return ToNetworkAddresses(PerformDNS(name, storeInGlobalDnsCache, fetchFromGlobalDnsCache));
     }
 
     public static bool IsIPv4HostAdaptorDetected() => OwnAddresses().Exists(IsIPv4);
@@ -43,7 +44,8 @@ public static partial class Util
         if (!Log.IsEnabled(LogType.INFO))
             return false;
 
-        TryGetHostName(out string hostName, "Unknown");
+        string hostName = "";
+        TryGetHostName(ref hostName, "Unknown");
         string[] facts =
         [
             $"GetHostName() = {hostName}",
@@ -97,8 +99,11 @@ public static partial class Util
             $"    GetHashCode() = {address.GetHashCode()}",
         ];
 
-    private static List<IPAddress> OwnAddresses() =>
-        TryGetHostName(out string hostName, Globals.HOST_NAME_ERROR_STRING) ? PerformDNS(hostName, true, true) : [];
+    private static List<IPAddress> OwnAddresses()
+    {
+        string hostName = "";
+        return TryGetHostName(ref hostName, Globals.HOST_NAME_ERROR_STRING) ? PerformDNS(hostName, true, true) : [];
+    }
 
     private static List<string> OwnAddressTexts(Predicate<IPAddress> isWanted) =>
         OwnAddresses().FindAll(isWanted).ConvertAll(address => address.ToString());

@@ -38,7 +38,9 @@ public static partial class Globals
                 return gHostName;
 
             gHostNameForceRefetch = false;
-            bool fetched = Util.TryGetHostName(out gHostName, HOST_NAME_ERROR_STRING);
+            string hostName = gHostName ?? "";
+            bool fetched = Util.TryGetHostName(ref hostName, HOST_NAME_ERROR_STRING);
+            gHostName = hostName;
             (gHostNameTimestampLastFailure, gHostNameTimestampLastSuccess) = fetched ? (0L, now) : (now, 0L);
             return gHostName;
         }
