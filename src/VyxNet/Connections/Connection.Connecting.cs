@@ -98,7 +98,7 @@ internal sealed partial class Connection
 
     private void PumpLookup(ConnectAttempt attempt)
     {
-        attempt.Lookup.Pump(Each(ConnectTargets).Select(target => target.ServerHostName));
+        attempt.Lookup.Pump(Each(ConnectTargets).Select(target => target.ServerHostName), DnsJobEventCallbackHandler);
         if (attempt.Lookup.HasEnded)
             StartTransportOnceBackoffAllows(attempt);
     }
@@ -107,7 +107,7 @@ internal sealed partial class Connection
     private void PumpConnectTimeout(ConnectAttempt attempt)
     {
         var timeout = mSharedConnectionSettings.ClientConnectTimeoutTimeInMS;
-        if (timeout >= 0 && Now - attempt.TimestampStarted >= timeout)
+        if (timeout >= 0 && (int)(Now - attempt.TimestampStarted) >= timeout)
             ClientConnectFailure(ConnectFailureCode.CONNECT_TIMEOUT, $"Client-side timeout! [{timeout}]");
     }
 
@@ -138,9 +138,9 @@ internal sealed partial class Connection
         }
         else
         {
+            RecordStartFailure(transport);
             Log.LogError("PumpClientConnecting() Unable to start connecting");
             FailToStart(
-                transport,
                 code is ConnectFailureCode.NONE
                     ? ConnectFailureCode.START_CONNECTING_ERROR_CANNOT_SETUP_TRANSPORT
                     : code,
@@ -157,12 +157,12 @@ internal sealed partial class Connection
         var hostNames = ConnectTargets.GetDebugHostNamesOnlyString();
         if (!attempt.Lookup.HasResponse)
         {
+            RecordStartFailure(attempt.Transport);
             Log.LogError(
                 "VyxNet.Internal.Connection.PumpClientConnecting() DNS request produced no results!",
                 A(KeyType.LIST, ConnectTargets.GetDebugDisplayString())
             );
             FailToStart(
-                attempt.Transport,
                 ConnectFailureCode.START_CONNECTING_ERROR_START_CONNECTING_DNS_PRODUCED_NO_RESULTS,
                 $"DNS of \"{hostNames}\" failure!"
             );
@@ -186,20 +186,20 @@ internal sealed partial class Connection
         if (expanded.NumTargets > 0)
             return true;
 
+        RecordStartFailure(attempt.Transport);
         Log.LogError("PumpClientConnecting() StartConnecting DnsBeforeConnect no ip addresses found");
         FailToStart(
-            attempt.Transport,
             ConnectFailureCode.START_CONNECTING_ERROR_START_CONNECTING_DNS_PRODUCED_NO_IP_ADDRESSES,
             $"IP Address list of \"{hostNames}\" produced no ip addresses!"
         );
         return false;
     }
 
-    private void FailToStart(ITransportConnection transport, ConnectFailureCode code, string reason)
-    {
+    private void RecordStartFailure(ITransportConnection transport) =>
         RecordActivity(MetricNodeNetActivityLogEvent.CLIENT_TRANSPORT_CONNECTING_FAILURE, transport);
+
+    private void FailToStart(ConnectFailureCode code, string reason) =>
         ClientConnectFailure(code, $"{reason} [{code}]");
-    }
 
     private void PumpClientReconnect()
     {
@@ -207,9 +207,14 @@ internal sealed partial class Connection
             mConnState is ConnState.CLIENT_CONNECT_FAILURE or ConnState.CLIENT_DISCONNECTED
             && mSharedConnectionSettings.ClientReconnectEnabled
             && TimeInCurrentState >= mSharedConnectionSettings.ClientReconnectCoolOffTimeInMS
+            && !StartConnecting(out _)
         )
-            StartConnecting(out _);
+            GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
     }
+
+    /// <summary>The DNS job's events, for the look-up of the attempt under way; that look-up drops another job's.</summary>
+    private void DnsJobEventCallbackHandler(DnsJob job, DnsJobEvent jobEvent) =>
+        mAttempt?.Lookup.OnDnsJobEvent(job, jobEvent);
 
     private void ClientConnectFailure(ConnectFailureCode code, string reason) =>
         ClientConnectFailure(VyxNet.Factory.CreateConnectFailureInfo(code, reason, null));

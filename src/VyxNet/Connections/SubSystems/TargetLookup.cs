@@ -23,7 +23,7 @@ internal sealed class TargetLookup
     public bool HasResponse => mDnsResponse is not null;
 
     /// <summary>The first call starts the job for these names; later calls drive it.</summary>
-    public void Pump(IEnumerable<string> hostNames)
+    public void Pump(IEnumerable<string> hostNames, DnsJobEventCallback onDnsJobEvent)
     {
         if (mDnsJob is not null)
         {
@@ -31,7 +31,7 @@ internal sealed class TargetLookup
             return;
         }
         mHostNames = [.. hostNames];
-        mDnsJob = Globals.gDnsManager.StartDnsJob(DnsJobEventCallbackHandler, mHostNames);
+        mDnsJob = Globals.gDnsManager.StartDnsJob(onDnsJobEvent, mHostNames);
     }
 
     public IEnumerable<IPAddress> AddressesOf(string hostName) =>
@@ -39,7 +39,7 @@ internal sealed class TargetLookup
 
     // The job's first event comes before it is stored, so only a retry's start and the outcome are heard. The
     // forced-failure switch is asked at each of them.
-    private void DnsJobEventCallbackHandler(DnsJob job, DnsJobEvent jobEvent)
+    public void OnDnsJobEvent(DnsJob job, DnsJobEvent jobEvent)
     {
         if (HasEnded || job != mDnsJob)
             return;
