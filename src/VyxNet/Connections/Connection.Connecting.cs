@@ -222,30 +222,44 @@ internal sealed partial class Connection
     /// <summary>
     /// Ends the attempt. Its earlier events are dropped, so that the owner hears only of the failure.
     /// </summary>
-    private void ClientConnectFailure(IConnectFailureInfo info)
+    private void ClientConnectFailure(IConnectFailureInfo? failure)
     {
-        if (
-            mConnState is not (ConnState.CLIENT_CONTACTING_SERVER or ConnState.CLIENT_WAITING_FOR_SERVER_VALIDATION)
-            || CoreUtil.IsShuttingDown
-        )
-            return;
+        lock (mLockObject)
+        {
+            if (
+                !IsClientSide
+                || mConnState
+                    is not (ConnState.CLIENT_CONTACTING_SERVER or ConnState.CLIENT_WAITING_FOR_SERVER_VALIDATION)
+                || CoreUtil.IsShuttingDown
+            )
+                return;
+            var failedAt = Now;
+            // The event carries a copy of its own, whatever the caller does with the one it gave.
+            var info = VyxNet.Factory.CreateConnectFailureInfo(failure);
+            EndFailedAttempt(info, failedAt);
+        }
+    }
+
+    private void EndFailedAttempt(IConnectFailureInfo info, long failedAt)
+    {
         var target = ConnectTargetInUse.GetDebugDisplayString();
-        LogConnectFailure(info);
+        LogConnectFailure(info, failedAt);
         InternalTeardownTransport(Role, DisconnectCode.CONNECT_FAILURE, "ClientConnectFailure", null);
-        IsConnected = IsValidated = false;
         ResetInternalManagementSystems();
         mSharedConnectionSettings.ClientRUdpQuickReconnectKey = 0;
+        IsValidated = false;
         Identity = Identity.WithDisplayVersionsOnly();
         GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
         ConnectionStatus = ConnectionStatus.NOT_CONNECTED;
 
         LogClientBanner("ConnectFailure", "Client Connect Failure", target);
+        IsConnected = false;
         CountLinkEvent("ClientConnectFailure", $"CFC:{info.ConnectFailureCode}");
         MetricNode.RecordNetActivityLogEvent(
             MetricNodeNetActivityLogEvent.CLIENT_CONNECT_FAILURE,
             $"{info.GetDebugString()}[{target}]"
         );
-        NetworkEventManagement.AddNetworkEvent(Now, NetworkEventType.CLIENT_CONNECT_FAILURE, info);
+        NetworkEventManagement.AddNetworkEvent(failedAt, NetworkEventType.CLIENT_CONNECT_FAILURE, info);
     }
 
     private sealed class ConnectAttempt(ITransportConnection transport)

@@ -86,7 +86,7 @@ internal sealed partial class Connection
             );
     }
 
-    private void LogConnectFailure(IConnectFailureInfo info)
+    private void LogConnectFailure(IConnectFailureInfo info, long failedAt)
     {
         Flow?.Comment(
             $"Connect Failure Info: \"{info.GetDebugString()}\""
@@ -95,7 +95,7 @@ internal sealed partial class Connection
         LogLifecycleEvent(
             "Client-side connect failure (VyxNet)!",
             "CF",
-            TimeInCurrentState,
+            failedAt - mTimestampState,
             [
                 A(KeyType.CONNECTFAILURECODE, info.ConnectFailureCode),
                 A(KeyType.CONNECTFAILUREREASON, info.ConnectFailureReason),

@@ -211,7 +211,7 @@ internal sealed partial class Connection
     {
         Trace(transport, $"Transport connect failure [{(info is null ? 1 : 2)}]", info);
         if (ListensTo(transport))
-            ClientConnectFailure(VyxNet.Factory.CreateConnectFailureInfo(info));
+            ClientConnectFailure(info);
     }
 
     private void OnTransportConnectedHandler(ITransportConnection transport)
