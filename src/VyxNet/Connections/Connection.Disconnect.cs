@@ -191,7 +191,7 @@ internal sealed partial class Connection
     private void PumpFutureDisconnects()
     {
         var due = mDisconnectManagement.FutureDisconnectTimestampInMS;
-        if (due == 0 || Now < due)
+        if (due == 0 || !IsConnected || IsDisconnecting || Now < due)
             return;
         Disconnect(
             DisconnectMode.NICE,

@@ -347,8 +347,9 @@ internal sealed partial class Connection
         GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
         CountLinkEvent("ClientConnectFailure", $"CDC:{code}");
 
-        // Not Disconnect: on a client that is not validated it would report a connect failure without the server's
-        // reason.
+        // Not Disconnect: it would take this unvalidated client for one still connecting and turn the call into a
+        // connect failure, which the state just entered ignores, so the link would stay up and the owner would never
+        // hear the server's reason. The immediate end is what Disconnect would do for a validated link.
         EndLink(DisconnectMode.IMMEDIATE, VyxNet.Factory.CreateDisconnectInfo(Role.SERVER, code, reason, pageBody));
     }
 

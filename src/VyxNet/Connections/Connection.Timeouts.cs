@@ -74,31 +74,37 @@ internal sealed partial class Connection
 
     private void PumpTimeouts()
     {
-        if (!IsConnected || IsDisconnecting)
+        if (IsDisconnecting)
             return;
+        // The two handshake states of a server end by time alone; every other state only while the link is up.
+        var elapsed = (int)TimeInCurrentState;
         switch (mConnState)
         {
-            case ConnState.SERVER_CONNECT_FAILURE when TimeInCurrentState >= KICK_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS:
+            case ConnState.SERVER_CONNECT_FAILURE:
+                if (elapsed < KICK_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS)
+                    return;
+                var note = $"({mConnState} + {elapsed} {KICK_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS})";
                 Disconnect(
                     DisconnectMode.IMMEDIATE,
                     mKickDisconnectCode,
-                    $"{mKickDisconnectReason} ({mConnState} + {TimeInCurrentState} {KICK_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS})",
+                    string.IsNullOrEmpty(mKickDisconnectReason) ? note : $"{mKickDisconnectReason} {note}",
                     mKickDisconnectPageBodyData
                 );
-                break;
-            case ConnState.SERVER_WAITING_VALIDATION
-                when TimeInCurrentState >= SERVER_SIDE_AWAITING_VALIDATION_TIMEOUT_TIME_IN_MS:
+                return;
+            case ConnState.SERVER_WAITING_VALIDATION:
+                if (elapsed < SERVER_SIDE_AWAITING_VALIDATION_TIMEOUT_TIME_IN_MS)
+                    return;
                 Disconnect(
                     DisconnectMode.IMMEDIATE,
                     DisconnectCode.CONNECTION_TIMEOUT,
                     $"{mConnState} state force disconnect {SERVER_SIDE_AWAITING_VALIDATION_TIMEOUT_TIME_IN_MS}ms",
                     null
                 );
-                break;
-            case not (ConnState.SERVER_CONNECT_FAILURE or ConnState.SERVER_WAITING_VALIDATION):
-                if (IsDue(ref mTimeLastPumpedTimeouts, Globals.TIMEOUT_GRANULARITY_IN_MS))
+                return;
+            default:
+                if (IsConnected && IsDue(ref mTimeLastPumpedTimeouts, Globals.TIMEOUT_GRANULARITY_IN_MS))
                     DisconnectIfPeerIsSilent();
-                break;
+                return;
         }
     }
 
@@ -154,7 +160,7 @@ internal sealed partial class Connection
             mTimestampLastSentHeartbeatMessage = now - (bound > 0 ? RandomNumberGenerator.Next(bound) / 1000 : 0);
         }
 
-        var sinceLastSent = now - mTimestampLastSentHeartbeatMessage;
+        var sinceLastSent = (int)(now - mTimestampLastSentHeartbeatMessage);
         if (sinceLastSent < period || now - mTimestampConnected < period / 2f)
             return;
 
