@@ -192,6 +192,10 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
             ResetValuesToDefault(timestampCreated);
         }
 
+        public PauseFocusQuitInfo PauseFocusQuitInfo => mPauseFocusQuitInfo;
+        public VarType VarType => mVarType;
+        public OnPauseFocusQuitChangeFlag OnPauseFocusQuitChangeFlag => mOnPauseFocusQuitChangeFlag;
+
         private bool mDefaultValue;
         public bool DefaultValue
         {
@@ -257,9 +261,9 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo, IDisposa
             if (value == Value && TimestampChange != 0)
                 return;
             Change(value, CoreTime.GetRealTimeMS());
-            mPauseFocusQuitInfo.CallOnChangeCallback(mOnPauseFocusQuitChangeFlag);
-            if (mVarType is VarType.PAUSEFLAG or VarType.FOCUSFLAG or VarType.QUITFLAG)
-                mPauseFocusQuitInfo.UpdateAwayStatus();
+            PauseFocusQuitInfo.CallOnChangeCallback(OnPauseFocusQuitChangeFlag);
+            if (VarType is VarType.PAUSEFLAG or VarType.FOCUSFLAG or VarType.QUITFLAG)
+                PauseFocusQuitInfo.UpdateAwayStatus();
         }
 
         private void Change(bool value, long timestamp)
