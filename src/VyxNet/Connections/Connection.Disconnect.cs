@@ -220,24 +220,52 @@ internal sealed partial class Connection
     }
 
     /// <summary>A disconnect that a transport's thread asks the pump to carry out.</summary>
-    private sealed class DeferredDisconnectInfo(
-        DisconnectMode disconnectMode = DeferredDisconnectInfo.DEFAULT_DISCONNECT_MODE,
-        DisconnectCode disconnectCode = DeferredDisconnectInfo.DEFAULT_DISCONNECT_CODE,
-        string? disconnectReason = DeferredDisconnectInfo.DEFAULT_DISCONNECT_REASON,
-        byte[]? disconnectPageBodyData = DeferredDisconnectInfo.DEFAULT_DISCONNECT_PAGE_BODY_DATA
-    )
+    private sealed class DeferredDisconnectInfo
     {
         public const DisconnectMode DEFAULT_DISCONNECT_MODE = DisconnectMode.IMMEDIATE;
         public const DisconnectCode DEFAULT_DISCONNECT_CODE = DisconnectCode.NONE;
         public const string DEFAULT_DISCONNECT_REASON = "N/A";
         public const byte[]? DEFAULT_DISCONNECT_PAGE_BODY_DATA = null;
 
-        private DisconnectMode mDisconnectMode = disconnectMode;
-        private DisconnectCode mDisconnectCode = disconnectCode;
-        private string mDisconnectReason = disconnectReason ?? "";
+        private DisconnectMode mDisconnectMode = DEFAULT_DISCONNECT_MODE;
+        private DisconnectCode mDisconnectCode = DEFAULT_DISCONNECT_CODE;
+        private string mDisconnectReason = DEFAULT_DISCONNECT_REASON;
 
         // Carried as given, without a copy.
-        private byte[]? mDisconnectPageBodyData = disconnectPageBodyData;
+        private byte[]? mDisconnectPageBodyData = DEFAULT_DISCONNECT_PAGE_BODY_DATA;
+
+        public DeferredDisconnectInfo() => Init();
+
+        public DeferredDisconnectInfo(
+            DisconnectMode disconnectMode,
+            DisconnectCode disconnectCode,
+            string? disconnectReason,
+            byte[]? disconnectPageBodyData
+        ) => Init(disconnectMode, disconnectCode, disconnectReason, disconnectPageBodyData);
+
+        public void Init() => ResetValues();
+
+        public void Init(
+            DisconnectMode disconnectMode,
+            DisconnectCode disconnectCode,
+            string? disconnectReason,
+            byte[]? disconnectPageBodyData
+        )
+        {
+            ResetValues();
+            DisconnectMode = disconnectMode;
+            DisconnectCode = disconnectCode;
+            DisconnectReason = disconnectReason;
+            DisconnectPageBodyData = disconnectPageBodyData;
+        }
+
+        public void ResetValues()
+        {
+            DisconnectMode = DEFAULT_DISCONNECT_MODE;
+            DisconnectCode = DEFAULT_DISCONNECT_CODE;
+            DisconnectReason = DEFAULT_DISCONNECT_REASON;
+            DisconnectPageBodyData = DEFAULT_DISCONNECT_PAGE_BODY_DATA;
+        }
 
         public DisconnectMode DisconnectMode
         {
