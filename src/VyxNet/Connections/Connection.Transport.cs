@@ -193,7 +193,7 @@ internal sealed partial class Connection
     private void OnLowLevelConnecting(ITransportConnection transport, string step, NetworkEventType eventType)
     {
         Trace(transport, $"Transport client low level connecting {step}");
-        if (ListensTo(transport))
+        if (ListensTo(transport) && IsClientSide)
             NetworkEventManagement.AddNetworkEvent(Now, eventType);
     }
 
@@ -203,14 +203,14 @@ internal sealed partial class Connection
     )
     {
         Trace(transport, $"Transport client low level connecting failure[{(info is null ? 1 : 2)}]", info);
-        if (ListensTo(transport))
+        if (ListensTo(transport) && IsClientSide)
             NetworkEventManagement.AddNetworkEvent(Now, NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE, info);
     }
 
     private void OnTransportClientConnectFailureHandler(ITransportConnection transport, IConnectFailureInfo? info)
     {
         Trace(transport, $"Transport connect failure [{(info is null ? 1 : 2)}]", info);
-        if (ListensTo(transport))
+        if (ListensTo(transport) && IsClientSide)
             ClientConnectFailure(info);
     }
 
