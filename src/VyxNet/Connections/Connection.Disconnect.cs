@@ -172,7 +172,7 @@ internal sealed partial class Connection
     }
 
     /// <summary>Takes the oldest request off the queue, or gives null when there is none.</summary>
-    private DeferredDisconnectInfo? ExtractDeferredDisconnectInfo() =>
+    public DeferredDisconnectInfo? ExtractDeferredDisconnectInfo() =>
         Volatile.Read(ref mDeferredDisconnectInfoQueue) is { } requests && requests.TryDequeue(out var request)
             ? request
             : null;
@@ -182,9 +182,12 @@ internal sealed partial class Connection
         if (ExtractDeferredDisconnectInfo() is { } request)
             Disconnect(
                 request.DisconnectMode,
-                request.DisconnectCode,
-                request.DisconnectReason,
-                request.DisconnectPageBodyData
+                VyxNet.Factory.CreateDisconnectInfo(
+                    Role,
+                    request.DisconnectCode,
+                    request.DisconnectReason,
+                    request.DisconnectPageBodyData
+                )
             );
     }
 
@@ -220,24 +223,28 @@ internal sealed partial class Connection
     }
 
     /// <summary>A disconnect that a transport's thread asks the pump to carry out.</summary>
-    private sealed class DeferredDisconnectInfo(
-        DisconnectMode disconnectMode = DeferredDisconnectInfo.DEFAULT_DISCONNECT_MODE,
-        DisconnectCode disconnectCode = DeferredDisconnectInfo.DEFAULT_DISCONNECT_CODE,
-        string? disconnectReason = DeferredDisconnectInfo.DEFAULT_DISCONNECT_REASON,
-        byte[]? disconnectPageBodyData = DeferredDisconnectInfo.DEFAULT_DISCONNECT_PAGE_BODY_DATA
-    )
+    public sealed class DeferredDisconnectInfo
     {
         public const DisconnectMode DEFAULT_DISCONNECT_MODE = DisconnectMode.IMMEDIATE;
         public const DisconnectCode DEFAULT_DISCONNECT_CODE = DisconnectCode.NONE;
         public const string DEFAULT_DISCONNECT_REASON = "N/A";
         public const byte[]? DEFAULT_DISCONNECT_PAGE_BODY_DATA = null;
 
-        private DisconnectMode mDisconnectMode = disconnectMode;
-        private DisconnectCode mDisconnectCode = disconnectCode;
-        private string mDisconnectReason = disconnectReason ?? "";
+        private DisconnectMode mDisconnectMode = DEFAULT_DISCONNECT_MODE;
+        private DisconnectCode mDisconnectCode = DEFAULT_DISCONNECT_CODE;
+        private string mDisconnectReason = DEFAULT_DISCONNECT_REASON;
 
         // Carried as given, without a copy.
-        private byte[]? mDisconnectPageBodyData = disconnectPageBodyData;
+        private byte[]? mDisconnectPageBodyData = DEFAULT_DISCONNECT_PAGE_BODY_DATA;
+
+        public DeferredDisconnectInfo() => Init();
+
+        public DeferredDisconnectInfo(
+            DisconnectMode disconnectMode,
+            DisconnectCode disconnectCode,
+            string? disconnectReason,
+            byte[]? disconnectPageBodyData
+        ) => Init(disconnectMode, disconnectCode, disconnectReason, disconnectPageBodyData);
 
         public DisconnectMode DisconnectMode
         {
@@ -262,6 +269,30 @@ internal sealed partial class Connection
         {
             get => mDisconnectPageBodyData;
             set => mDisconnectPageBodyData = value;
+        }
+
+        public void Init() => ResetValues();
+
+        public void Init(
+            DisconnectMode disconnectMode,
+            DisconnectCode disconnectCode,
+            string? disconnectReason,
+            byte[]? disconnectPageBodyData
+        )
+        {
+            ResetValues();
+            mDisconnectMode = disconnectMode;
+            mDisconnectCode = disconnectCode;
+            DisconnectReason = disconnectReason;
+            mDisconnectPageBodyData = disconnectPageBodyData;
+        }
+
+        public void ResetValues()
+        {
+            mDisconnectMode = DEFAULT_DISCONNECT_MODE;
+            mDisconnectCode = DEFAULT_DISCONNECT_CODE;
+            mDisconnectReason = DEFAULT_DISCONNECT_REASON;
+            mDisconnectPageBodyData = DEFAULT_DISCONNECT_PAGE_BODY_DATA;
         }
     }
 }
