@@ -26,5 +26,9 @@ public sealed class ClientSettings : IClientSettings, IDisposable
         NetworkManager = other.NetworkManager;
     }
 
-    public void Dispose() => ResetValues();
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        ResetValues();
+    }
 }

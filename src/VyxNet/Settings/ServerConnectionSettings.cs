@@ -61,5 +61,9 @@ public sealed class ServerConnectionSettings : IServerConnectionSettings, IDispo
         OnServerSendOrReceiveMessage = other.OnServerSendOrReceiveMessage;
     }
 
-    public void Dispose() => ResetValues();
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        ResetValues();
+    }
 }

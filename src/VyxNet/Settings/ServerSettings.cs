@@ -48,42 +48,45 @@ public sealed class ServerSettings : IServerSettings, IDisposable
 
     private static readonly ServerSettings gDefaults = new();
 
+    private INetworkManager? mNetworkManager;
+    private bool mServerDebugVerbose = DEFAULT_SERVER_DEBUG_VERBOSE;
+    private int mServerListenBacklog = DEFAULT_SERVER_LISTEN_BACKLOG;
+    private int mRUdpConnectRequestPumpIntervalInMS = DEFAULT_RUDP_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS;
+    private int mRUdpConnectRequestTimeoutTimeInMS = DEFAULT_RUDP_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS;
+    private OnServerStartListeningCallback? mOnServerStartListening;
+    private OnServerStopListeningCallback? mOnServerStopListening;
+    private readonly IBindTarget mBindTarget = Factory.CreateBindTarget();
+    private X509Certificate2? mHostCert;
+
     public ServerSettings() { }
 
     public ServerSettings(IServerSettings? other) => SetValuesFromOther(other);
 
-    private INetworkManager? mNetworkManager;
     public INetworkManager? NetworkManager
     {
         get => mNetworkManager;
         set => mNetworkManager = value;
     }
-    private bool mServerDebugVerbose = DEFAULT_SERVER_DEBUG_VERBOSE;
     public bool ServerDebugVerbose
     {
         get => mServerDebugVerbose;
         set => mServerDebugVerbose = value;
     }
-    private int mServerListenBacklog = DEFAULT_SERVER_LISTEN_BACKLOG;
     public int ServerListenBacklog
     {
         get => mServerListenBacklog;
         set => mServerListenBacklog = value;
     }
-    private OnServerStartListeningCallback? mOnServerStartListening;
     public OnServerStartListeningCallback? OnServerStartListening
     {
         get => mOnServerStartListening;
         set => mOnServerStartListening = value;
     }
-    private OnServerStopListeningCallback? mOnServerStopListening;
     public OnServerStopListeningCallback? OnServerStopListening
     {
         get => mOnServerStopListening;
         set => mOnServerStopListening = value;
     }
-
-    private readonly IBindTarget mBindTarget = new BindTarget();
 
     [AllowNull]
     public IBindTarget BindTarget
@@ -92,19 +95,16 @@ public sealed class ServerSettings : IServerSettings, IDisposable
         set => mBindTarget.SetValuesFromOther(value);
     }
 
-    private X509Certificate2? mHostCert;
     public X509Certificate2? HostCert
     {
         get => mHostCert;
         set => mHostCert = value;
     }
-    private int mRUdpConnectRequestPumpIntervalInMS = DEFAULT_RUDP_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS;
     public int RUdpConnectRequestPumpIntervalInMS
     {
         get => mRUdpConnectRequestPumpIntervalInMS;
         set => mRUdpConnectRequestPumpIntervalInMS = value;
     }
-    private int mRUdpConnectRequestTimeoutTimeInMS = DEFAULT_RUDP_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS;
     public int RUdpConnectRequestTimeoutTimeInMS
     {
         get => mRUdpConnectRequestTimeoutTimeInMS;
@@ -131,5 +131,9 @@ public sealed class ServerSettings : IServerSettings, IDisposable
         UnvalidatedQuietTimeInMS = other.UnvalidatedQuietTimeInMS;
     }
 
-    public void Dispose() => ResetValues();
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        ResetValues();
+    }
 }
