@@ -4,8 +4,14 @@ using System.Security.Cryptography.X509Certificates;
 namespace VyxNet;
 
 /// <summary>The settings of a server object itself: where and how it listens.</summary>
-public interface IServerSettings : ISettings<IServerSettings>
+public interface IServerSettings
 {
+    /// <summary>Goes back to the defaults.</summary>
+    void ResetValues();
+
+    /// <summary>Takes every value of <paramref name="other"/>, or the defaults when there is none.</summary>
+    void SetValuesFromOther(IServerSettings? other);
+
     /// <summary>Joined when the server is made and left when it is disposed.</summary>
     INetworkManager? NetworkManager { get; set; }
     bool ServerDebugVerbose { get; set; }
