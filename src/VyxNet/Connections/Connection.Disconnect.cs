@@ -7,8 +7,8 @@ internal sealed partial class Connection
 {
     public const int NICE_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS = 5000;
 
-    // Made on first use: hardly any connection needs one, and every pump looks at it.
-    private ConcurrentQueue<DeferredDisconnectInfo>? mDeferredDisconnectInfoQueue;
+    // Any thread may add to it; only the pump takes from it.
+    private readonly ConcurrentQueue<DeferredDisconnectInfo> mDeferredDisconnectInfoQueue = new();
 
     public IDisconnectInfo? DisconnectInfo
     {
@@ -103,14 +103,15 @@ internal sealed partial class Connection
     /// <summary>Asks the pump to disconnect. Any thread may call it; each pump carries out one request.</summary>
     public void DeferredDisconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData)
     {
-        LazyInitializer
-            .EnsureInitialized(ref mDeferredDisconnectInfoQueue)
-            .Enqueue(new(mode, code, reason, pageBodyData));
+        mDeferredDisconnectInfoQueue.Enqueue(new(mode, code, reason, pageBodyData));
         Wake();
     }
 
     /// <summary>Takes and drops every disconnect that waits for a pump.</summary>
-    public void ClearDeferredDisconnectInfoQueue() => Volatile.Read(ref mDeferredDisconnectInfoQueue)?.Clear();
+    public void ClearDeferredDisconnectInfoQueue()
+    {
+        while (mDeferredDisconnectInfoQueue.TryDequeue(out _)) { }
+    }
 
     private void FailSanityCheck(string reason) =>
         Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, reason, null);
@@ -173,9 +174,7 @@ internal sealed partial class Connection
 
     /// <summary>Takes the oldest request off the queue, or gives null when there is none.</summary>
     public DeferredDisconnectInfo? ExtractDeferredDisconnectInfo() =>
-        Volatile.Read(ref mDeferredDisconnectInfoQueue) is { } requests && requests.TryDequeue(out var request)
-            ? request
-            : null;
+        mDeferredDisconnectInfoQueue.TryDequeue(out var request) ? request : null;
 
     private void PumpDeferredDisconnect()
     {
