@@ -7,8 +7,8 @@ internal sealed partial class Connection
 {
     public const int NICE_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS = 5000;
 
-    // Made on first use: hardly any connection needs one, and every pump looks at it.
-    private ConcurrentQueue<DeferredDisconnectInfo>? mDeferredDisconnectInfoQueue;
+    // Any thread may add to it; only the pump takes from it.
+    private readonly ConcurrentQueue<DeferredDisconnectInfo> mDeferredDisconnectInfoQueue = new();
 
     public IDisconnectInfo? DisconnectInfo
     {
@@ -103,14 +103,15 @@ internal sealed partial class Connection
     /// <summary>Asks the pump to disconnect. Any thread may call it; each pump carries out one request.</summary>
     public void DeferredDisconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData)
     {
-        LazyInitializer
-            .EnsureInitialized(ref mDeferredDisconnectInfoQueue)
-            .Enqueue(new(mode, code, reason, pageBodyData));
+        mDeferredDisconnectInfoQueue.Enqueue(new(mode, code, reason, pageBodyData));
         Wake();
     }
 
     /// <summary>Takes and drops every disconnect that waits for a pump.</summary>
-    public void ClearDeferredDisconnectInfoQueue() => Volatile.Read(ref mDeferredDisconnectInfoQueue)?.Clear();
+    public void ClearDeferredDisconnectInfoQueue()
+    {
+        while (mDeferredDisconnectInfoQueue.TryDequeue(out _)) { }
+    }
 
     private void FailSanityCheck(string reason) =>
         Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, reason, null);
@@ -172,19 +173,20 @@ internal sealed partial class Connection
     }
 
     /// <summary>Takes the oldest request off the queue, or gives null when there is none.</summary>
-    private DeferredDisconnectInfo? ExtractDeferredDisconnectInfo() =>
-        Volatile.Read(ref mDeferredDisconnectInfoQueue) is { } requests && requests.TryDequeue(out var request)
-            ? request
-            : null;
+    public DeferredDisconnectInfo? ExtractDeferredDisconnectInfo() =>
+        mDeferredDisconnectInfoQueue.TryDequeue(out var request) ? request : null;
 
     private void PumpDeferredDisconnect()
     {
         if (ExtractDeferredDisconnectInfo() is { } request)
             Disconnect(
                 request.DisconnectMode,
-                request.DisconnectCode,
-                request.DisconnectReason,
-                request.DisconnectPageBodyData
+                VyxNet.Factory.CreateDisconnectInfo(
+                    Role,
+                    request.DisconnectCode,
+                    request.DisconnectReason,
+                    request.DisconnectPageBodyData
+                )
             );
     }
 
@@ -220,7 +222,7 @@ internal sealed partial class Connection
     }
 
     /// <summary>A disconnect that a transport's thread asks the pump to carry out.</summary>
-    private sealed class DeferredDisconnectInfo
+    public sealed class DeferredDisconnectInfo
     {
         public const DisconnectMode DEFAULT_DISCONNECT_MODE = DisconnectMode.IMMEDIATE;
         public const DisconnectCode DEFAULT_DISCONNECT_CODE = DisconnectCode.NONE;
@@ -242,30 +244,6 @@ internal sealed partial class Connection
             string? disconnectReason,
             byte[]? disconnectPageBodyData
         ) => Init(disconnectMode, disconnectCode, disconnectReason, disconnectPageBodyData);
-
-        public void Init() => ResetValues();
-
-        public void Init(
-            DisconnectMode disconnectMode,
-            DisconnectCode disconnectCode,
-            string? disconnectReason,
-            byte[]? disconnectPageBodyData
-        )
-        {
-            ResetValues();
-            DisconnectMode = disconnectMode;
-            DisconnectCode = disconnectCode;
-            DisconnectReason = disconnectReason;
-            DisconnectPageBodyData = disconnectPageBodyData;
-        }
-
-        public void ResetValues()
-        {
-            DisconnectMode = DEFAULT_DISCONNECT_MODE;
-            DisconnectCode = DEFAULT_DISCONNECT_CODE;
-            DisconnectReason = DEFAULT_DISCONNECT_REASON;
-            DisconnectPageBodyData = DEFAULT_DISCONNECT_PAGE_BODY_DATA;
-        }
 
         public DisconnectMode DisconnectMode
         {
@@ -290,6 +268,30 @@ internal sealed partial class Connection
         {
             get => mDisconnectPageBodyData;
             set => mDisconnectPageBodyData = value;
+        }
+
+        public void Init() => ResetValues();
+
+        public void Init(
+            DisconnectMode disconnectMode,
+            DisconnectCode disconnectCode,
+            string? disconnectReason,
+            byte[]? disconnectPageBodyData
+        )
+        {
+            ResetValues();
+            mDisconnectMode = disconnectMode;
+            mDisconnectCode = disconnectCode;
+            DisconnectReason = disconnectReason;
+            mDisconnectPageBodyData = disconnectPageBodyData;
+        }
+
+        public void ResetValues()
+        {
+            mDisconnectMode = DEFAULT_DISCONNECT_MODE;
+            mDisconnectCode = DEFAULT_DISCONNECT_CODE;
+            mDisconnectReason = DEFAULT_DISCONNECT_REASON;
+            mDisconnectPageBodyData = DEFAULT_DISCONNECT_PAGE_BODY_DATA;
         }
     }
 }

@@ -73,7 +73,7 @@ internal sealed partial class Connection : ITransportOwner
             || !IsConnected
             || IsDisconnecting
             || MarkedForDeletion
-            || mDeferredDisconnectInfoQueue is { IsEmpty: false }
+            || !mDeferredDisconnectInfoQueue.IsEmpty
             || mDisconnectManagement.FutureDisconnectTimestampInMS != 0
             || mTimeLastPumpedTimeouts == 0
             || mSharedConnectionSettingsItemSetDirty

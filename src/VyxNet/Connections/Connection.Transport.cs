@@ -235,6 +235,7 @@ internal sealed partial class Connection
                 A(KeyType.DISCONNECTPAGEBODYDATALENGTH, $"{info.DisconnectPageBodyData.Length}")
             );
         }
+        // A transport that has been replaced may still report its end, which is not the end of the link it left.
         if (transport != TransportConnection)
             return;
 
@@ -284,12 +285,22 @@ internal sealed partial class Connection
             && transport is { State: TransportConnectionState.CONNECTED, IsReliableTransport: true }
         )
         {
-            var times =
-                $"AT:{CoreTime.AppUptimeInMSString}ms, UPT:{CoreTime.AppUnpausedTimeInMSString}ms, FT:{CoreTime.AppFocusTimeInMSString}ms";
+            using var pooled = StringBuilderPool.AcquireHandle();
+            var reason = pooled
+                .Value.Append(message ?? "NullMessage")
+                .Append(" (")
+                .Append(exception)
+                .Append(")[AT:")
+                .Append(CoreTime.AppUptimeInMSString)
+                .Append("ms, UPT:")
+                .Append(CoreTime.AppUnpausedTimeInMSString)
+                .Append("ms, FT:")
+                .Append(CoreTime.AppFocusTimeInMSString)
+                .Append("ms]");
             DeferredDisconnect(
                 DisconnectMode.IMMEDIATE,
                 DisconnectCode.AN_EXCEPTION_HAS_OCCURRED,
-                $"{message ?? "NullMessage"} ({exception})[{times}]",
+                reason.ToString(),
                 null
             );
         }

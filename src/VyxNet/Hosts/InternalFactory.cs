@@ -5,6 +5,8 @@ namespace VyxNet.Internal;
 /// <summary>Where the library's inner layers create their objects, and borrow from its two process-wide pools.</summary>
 internal static partial class Factory
 {
+    // Both pools, with the buffer pool's allocator and reset, are made with the class rather than on first use: a
+    // type's initialiser runs once whichever thread asks first, so no caller can ever see two pools.
     private static readonly BufferSerializerPool gPool = new(new object());
     private static readonly Pool<Buffer> gBufferPool = new(
         () => new Buffer(1024, 8192, int.MaxValue, 1.5f),

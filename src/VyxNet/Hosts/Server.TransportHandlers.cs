@@ -87,8 +87,8 @@ internal sealed partial class Server
 
     private static void OnTransportErrorHandler(
         ITransportConnection? transport,
-        string spamSuppressionKey,
-        string message,
+        string? spamSuppressionKey,
+        string? message,
         Exception? exceptionOrNull,
         ref bool shouldSilenceLoggingRef
     )

@@ -153,6 +153,8 @@ internal sealed partial class Server : IServer
             mListeningTimestampOrUptimeInMS = 0;
             MetricNode.Uninit("VyxNet.Internal.Server(Dispose)");
         }
+        // Outside the server's lock: the globals hold their list's lock while they tell each server of a pause, and
+        // that takes the server's lock, so taking the two the other way round here could deadlock.
         Globals.RemoveServer(this);
     }
 }

@@ -3,8 +3,16 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <summary>Why a connect attempt failed.</summary>
-public interface IConnectFailureInfo : ISettings<IConnectFailureInfo>
+public interface IConnectFailureInfo
 {
+    /// <summary>Goes back to the defaults.</summary>
+    void ResetValues();
+
+    /// <summary>Takes every value of <paramref name="other"/>, or the defaults when there is none.</summary>
+    void SetValuesFromOther(IConnectFailureInfo? other);
+
+    void Set(ConnectFailureCode connectFailureCode, string? connectFailureReason, byte[]? pageBodyData);
+
     ConnectFailureCode ConnectFailureCode { get; set; }
 
     [AllowNull]
@@ -14,7 +22,6 @@ public interface IConnectFailureInfo : ISettings<IConnectFailureInfo>
     [AllowNull]
     byte[] ConnectFailurePageBodyData { get; set; }
 
-    void Set(ConnectFailureCode connectFailureCode, string? connectFailureReason, byte[]? pageBodyData);
     string GetDebugString();
 }
 

@@ -3,8 +3,16 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <summary>Why a connection ended.</summary>
-public interface IDisconnectInfo : ISettings<IDisconnectInfo>
+public interface IDisconnectInfo
 {
+    /// <summary>Goes back to the defaults.</summary>
+    void ResetValues();
+
+    /// <summary>Takes every value of <paramref name="other"/>, or the defaults when there is none.</summary>
+    void SetValuesFromOther(IDisconnectInfo? other);
+
+    void Set(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? pageBodyData);
+
     /// <summary>The end that decided on the disconnect or reported it.</summary>
     Role Role { get; set; }
     DisconnectCode DisconnectCode { get; set; }
@@ -16,7 +24,6 @@ public interface IDisconnectInfo : ISettings<IDisconnectInfo>
     [AllowNull]
     byte[] DisconnectPageBodyData { get; set; }
 
-    void Set(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? pageBodyData);
     string GetDebugString();
 }
 

@@ -48,7 +48,7 @@ public sealed class ClientConnectionSettings : IClientConnectionSettings, IDispo
     public OnClientSerializationTimingCallback? OnClientSerializationTiming { get; set; }
     public OnClientSendOrReceiveMessageCallback? OnClientSendOrReceiveMessage { get; set; }
 
-    private readonly IConnectTargetList mConnectTargetList = new ConnectTargetList();
+    private readonly IConnectTargetList mConnectTargetList = Factory.CreateConnectTargetList();
 
     [AllowNull]
     public IConnectTargetList ConnectTargetList
@@ -133,5 +133,9 @@ public sealed class ClientConnectionSettings : IClientConnectionSettings, IDispo
         RUdpBindIPv6PortNumberMax = other.RUdpBindIPv6PortNumberMax;
     }
 
-    public void Dispose() => ResetValues();
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        ResetValues();
+    }
 }

@@ -1,8 +1,14 @@
 namespace VyxNet;
 
 /// <summary>The settings of a client object itself.</summary>
-public interface IClientSettings : ISettings<IClientSettings>
+public interface IClientSettings
 {
+    /// <summary>Goes back to the defaults.</summary>
+    void ResetValues();
+
+    /// <summary>Takes every value of <paramref name="other"/>, or the defaults when there is none.</summary>
+    void SetValuesFromOther(IClientSettings? other);
+
     /// <summary>Joined when the client is made and left when it is disposed.</summary>
     INetworkManager? NetworkManager { get; set; }
 }
@@ -26,5 +32,9 @@ public sealed class ClientSettings : IClientSettings, IDisposable
         NetworkManager = other.NetworkManager;
     }
 
-    public void Dispose() => ResetValues();
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        ResetValues();
+    }
 }

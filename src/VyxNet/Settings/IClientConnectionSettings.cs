@@ -3,8 +3,14 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <summary>The settings of a client's connection: the application's callbacks, the servers to try and how to try them.</summary>
-public interface IClientConnectionSettings : ISettings<IClientConnectionSettings>
+public interface IClientConnectionSettings
 {
+    /// <summary>Goes back to the defaults.</summary>
+    void ResetValues();
+
+    /// <summary>Takes every value of <paramref name="other"/>, or the defaults when there is none.</summary>
+    void SetValuesFromOther(IClientConnectionSettings? other);
+
     INetworkMeterManager? NetworkMeterManager { get; set; }
     INetworkFlowFileLogger? NetworkFlowFileLogger { get; set; }
     OnClientValidateSSLInfoCallback? OnClientValidateSSLInfo { get; set; }

@@ -2,7 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace VyxNet;
 
-/// <summary>The application protocol that a client or server speaks: its identity and its message handlers.</summary>
+/// <summary>
+/// The application protocol that a client or server speaks: its identity and its message handlers. The seven identity
+/// texts are those that the reliable-UDP settings carry as well, so both take them from one declaration.
+/// </summary>
 public interface IProtocolSettings : IProtocolIdentity, ISettings<IProtocolSettings>
 {
     /// <summary>For logs and connection names; never sent.</summary>

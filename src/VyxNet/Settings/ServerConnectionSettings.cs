@@ -1,8 +1,14 @@
 namespace VyxNet;
 
 /// <summary>The settings of a server's connections: the application's callbacks, meters and flow log.</summary>
-public interface IServerConnectionSettings : ISettings<IServerConnectionSettings>
+public interface IServerConnectionSettings
 {
+    /// <summary>Goes back to the defaults.</summary>
+    void ResetValues();
+
+    /// <summary>Takes every value of <paramref name="other"/>, or the defaults when there is none.</summary>
+    void SetValuesFromOther(IServerConnectionSettings? other);
+
     INetworkMeterManager? NetworkMeterManager { get; set; }
     INetworkFlowFileLogger? NetworkFlowFileLogger { get; set; }
     OnServerConnectionCreatedCallback? OnServerConnectionCreated { get; set; }
@@ -61,5 +67,9 @@ public sealed class ServerConnectionSettings : IServerConnectionSettings, IDispo
         OnServerSendOrReceiveMessage = other.OnServerSendOrReceiveMessage;
     }
 
-    public void Dispose() => ResetValues();
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        ResetValues();
+    }
 }

@@ -4,8 +4,14 @@ using System.Security.Cryptography.X509Certificates;
 namespace VyxNet;
 
 /// <summary>The settings of a server object itself: where and how it listens.</summary>
-public interface IServerSettings : ISettings<IServerSettings>
+public interface IServerSettings
 {
+    /// <summary>Goes back to the defaults.</summary>
+    void ResetValues();
+
+    /// <summary>Takes every value of <paramref name="other"/>, or the defaults when there is none.</summary>
+    void SetValuesFromOther(IServerSettings? other);
+
     /// <summary>Joined when the server is made and left when it is disposed.</summary>
     INetworkManager? NetworkManager { get; set; }
     bool ServerDebugVerbose { get; set; }
@@ -48,42 +54,45 @@ public sealed class ServerSettings : IServerSettings, IDisposable
 
     private static readonly ServerSettings gDefaults = new();
 
+    private INetworkManager? mNetworkManager;
+    private bool mServerDebugVerbose = DEFAULT_SERVER_DEBUG_VERBOSE;
+    private int mServerListenBacklog = DEFAULT_SERVER_LISTEN_BACKLOG;
+    private int mRUdpConnectRequestPumpIntervalInMS = DEFAULT_RUDP_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS;
+    private int mRUdpConnectRequestTimeoutTimeInMS = DEFAULT_RUDP_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS;
+    private OnServerStartListeningCallback? mOnServerStartListening;
+    private OnServerStopListeningCallback? mOnServerStopListening;
+    private readonly IBindTarget mBindTarget = Factory.CreateBindTarget();
+    private X509Certificate2? mHostCert;
+
     public ServerSettings() { }
 
     public ServerSettings(IServerSettings? other) => SetValuesFromOther(other);
 
-    private INetworkManager? mNetworkManager;
     public INetworkManager? NetworkManager
     {
         get => mNetworkManager;
         set => mNetworkManager = value;
     }
-    private bool mServerDebugVerbose = DEFAULT_SERVER_DEBUG_VERBOSE;
     public bool ServerDebugVerbose
     {
         get => mServerDebugVerbose;
         set => mServerDebugVerbose = value;
     }
-    private int mServerListenBacklog = DEFAULT_SERVER_LISTEN_BACKLOG;
     public int ServerListenBacklog
     {
         get => mServerListenBacklog;
         set => mServerListenBacklog = value;
     }
-    private OnServerStartListeningCallback? mOnServerStartListening;
     public OnServerStartListeningCallback? OnServerStartListening
     {
         get => mOnServerStartListening;
         set => mOnServerStartListening = value;
     }
-    private OnServerStopListeningCallback? mOnServerStopListening;
     public OnServerStopListeningCallback? OnServerStopListening
     {
         get => mOnServerStopListening;
         set => mOnServerStopListening = value;
     }
-
-    private readonly IBindTarget mBindTarget = new BindTarget();
 
     [AllowNull]
     public IBindTarget BindTarget
@@ -92,19 +101,16 @@ public sealed class ServerSettings : IServerSettings, IDisposable
         set => mBindTarget.SetValuesFromOther(value);
     }
 
-    private X509Certificate2? mHostCert;
     public X509Certificate2? HostCert
     {
         get => mHostCert;
         set => mHostCert = value;
     }
-    private int mRUdpConnectRequestPumpIntervalInMS = DEFAULT_RUDP_CONNECT_REQUEST_PUMP_INTERVAL_IN_MS;
     public int RUdpConnectRequestPumpIntervalInMS
     {
         get => mRUdpConnectRequestPumpIntervalInMS;
         set => mRUdpConnectRequestPumpIntervalInMS = value;
     }
-    private int mRUdpConnectRequestTimeoutTimeInMS = DEFAULT_RUDP_CONNECT_REQUEST_TIMEOUT_TIME_IN_MS;
     public int RUdpConnectRequestTimeoutTimeInMS
     {
         get => mRUdpConnectRequestTimeoutTimeInMS;
@@ -131,5 +137,9 @@ public sealed class ServerSettings : IServerSettings, IDisposable
         UnvalidatedQuietTimeInMS = other.UnvalidatedQuietTimeInMS;
     }
 
-    public void Dispose() => ResetValues();
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        ResetValues();
+    }
 }

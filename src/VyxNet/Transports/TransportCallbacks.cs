@@ -25,8 +25,8 @@ internal delegate void OnTransportGotMessageCallback(
 /// <summary>Not queued: raised on whichever thread met the error. Setting the flag silences later reports.</summary>
 internal delegate void OnTransportErrorCallback(
     ITransportConnection? conn,
-    string spamSuppressionKey,
-    string message,
+    string? spamSuppressionKey,
+    string? message,
     Exception? exceptionOrNull,
     ref bool shouldSilenceLoggingRef
 );

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net.Sockets;
 
 namespace VyxNet.Tests;
 
@@ -134,6 +135,72 @@ public sealed class DisconnectTests : ConnectionTest
         Assert.Equal(
             DisconnectCode.AN_EXCEPTION_HAS_OCCURRED,
             Assert.Single(Link.ClientEnd.Disconnects).DisconnectCode
+        );
+    }
+
+    [Theory]
+    [InlineData("io", LogType.WARNING, "OnTransportErrorHandler() Exception", true)]
+    [InlineData("socket", LogType.WARNING, "OnTransportErrorHandler() SocketException", true)]
+    [InlineData("none", LogType.ERROR, "OnTransportErrorHandler() Exception (null)", false)]
+    public void ATransportErrorEndsTheLinkOnlyWhenAnExceptionCame(
+        string kind,
+        LogType level,
+        string line,
+        bool disconnects
+    )
+    {
+        var transport = ((Connection)Link.Connect().Client.Connection).TransportConnection!;
+        Exception? exception = kind switch
+        {
+            "io" => new IOException("Broken"),
+            "socket" => new SocketException((int)SocketError.ConnectionReset),
+            _ => null,
+        };
+        var silenced = false;
+        transport.ConnectionSettings.OnTransportError!(transport, "read", null, exception, ref silenced);
+        Link.Settle();
+
+        var logged = Log.Single(line);
+        Assert.Equal((level, true), (logged.LogType, silenced));
+        if (kind == "socket")
+            Assert.Equal($"{(int)SocketError.ConnectionReset}", logged.Arg("socketerror"));
+        if (!disconnects)
+        {
+            Assert.True(ClientSide.IsConnected);
+            return;
+        }
+        var record = Assert.Single(Link.ClientEnd.Disconnects);
+        Assert.Equal((Role.CLIENT, DisconnectCode.AN_EXCEPTION_HAS_OCCURRED), (record.Role, record.DisconnectCode));
+        Assert.StartsWith($"NullMessage ({exception})[AT:", record.DisconnectReason);
+        Assert.EndsWith("ms]", record.DisconnectReason);
+    }
+
+    [Fact]
+    public void DeferredDisconnectsAreCarriedOutOneAPumpOldestFirstInTheConnectionsOwnName()
+    {
+        Link.Connect().ServerEnd.IsStalled = true;
+        ClientSide.DeferredDisconnect(DisconnectMode.NICE, DisconnectCode.NORMAL_DISCONNECT, "First", null);
+        ClientSide.DeferredDisconnect(DisconnectMode.NICE, DisconnectCode.NORMAL_DISCONNECT, "Second", [7]);
+        ClientSide.DeferredDisconnect(DisconnectMode.IMMEDIATE, DisconnectCode.CONNECTION_BROKEN, "Third", null);
+        ClientSide.DeferredDisconnect(DisconnectMode.IMMEDIATE, DisconnectCode.CONNECTION_BROKEN, null, null);
+
+        Assert.Equal("First", ClientSide.ExtractDeferredDisconnectInfo()!.DisconnectReason);
+        ClientSide.Pump(forcePump: true);
+        Assert.Equal(
+            "[CLIENT] NORMAL_DISCONNECT \"Second\"[body:1 byte(s)]",
+            ClientSide.DisconnectInfo!.GetDebugString()
+        );
+        Assert.True(ClientSide.IsConnected);
+        ClientSide.Pump(forcePump: true);
+        Assert.False(ClientSide.IsConnected);
+
+        var last = ClientSide.ExtractDeferredDisconnectInfo()!;
+        Assert.Equal((DisconnectMode.IMMEDIATE, ""), (last.DisconnectMode, last.DisconnectReason));
+        Assert.Null(ClientSide.ExtractDeferredDisconnectInfo());
+        Link.Settle();
+        Assert.Equal(
+            "[CLIENT] CONNECTION_BROKEN \"Third\"",
+            Assert.Single(Link.ClientEnd.Disconnects).GetDebugString()
         );
     }
 

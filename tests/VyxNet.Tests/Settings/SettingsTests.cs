@@ -11,6 +11,7 @@ public sealed class SettingsTests : IsolatedTest
     [InlineData(typeof(ClientConnectionSettings))]
     [InlineData(typeof(ProtocolSettings))]
     [InlineData(typeof(ConnectTarget))]
+    [InlineData(typeof(BindTarget))]
     [InlineData(typeof(TransportSocketSettings))]
     [InlineData(typeof(TransportConnectionSettings))]
     [InlineData(typeof(TransportHostSettings))]
@@ -68,7 +69,17 @@ public sealed class SettingsTests : IsolatedTest
         string host,
         bool secure,
         string text
-    ) => Assert.Equal(text, new ConnectTarget(name, transport, host, 9000, secure, "game").ToString());
+    )
+    {
+        var connect = new ConnectTarget(name, transport, host, 9000, secure, "game");
+        var bind = new BindTarget(name, transport, host, 9000, secure, "game");
+        Assert.Equal((text, text), (connect.ToString(), bind.GetDebugDisplayString()));
+
+        bind.SetValuesFromOther(bind);
+        Assert.Equal(text, new BindTarget(bind).ToString());
+        bind.SetValuesFromOther(null);
+        Assert.Equal("Unnamed [None]", bind.ToString());
+    }
 
     [Fact]
     public void ATargetListCopiedFromItselfKeepsItsEntriesAndAnswersNullOutOfRange()

@@ -146,6 +146,8 @@ public sealed class SharedConnectionSettingsTests : IsolatedTest
 
         var copy = new SharedConnectionSettings(mTable);
         Assert.Equivalent(mTable, copy);
+        copy.SetValuesFromOther(copy);
+        Assert.Equivalent(mTable, copy);
         copy.SetValuesFromOther(null);
         Assert.Equivalent(new SharedConnectionSettings(), copy);
 

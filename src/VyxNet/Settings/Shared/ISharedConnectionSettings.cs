@@ -4,8 +4,14 @@ namespace VyxNet;
 /// The tunable values of both ends of a connection: a server end reads the <c>Server</c> half, a client end the
 /// <c>Client</c> half, and twins mean the same. Sizes are bytes; a negative time switches its timer off.
 /// </summary>
-public interface ISharedConnectionSettings : ISettings<ISharedConnectionSettings>
+public interface ISharedConnectionSettings
 {
+    /// <summary>Goes back to the defaults.</summary>
+    void ResetValues();
+
+    /// <summary>Takes every value of <paramref name="other"/>, or the defaults when there is none.</summary>
+    void SetValuesFromOther(ISharedConnectionSettings? other);
+
     NetSys.PropagateMode PropagateMode { get; set; }
 
     /// <summary>The format of the library's own messages. An end left at <c>NONE</c> sends nothing at all.</summary>

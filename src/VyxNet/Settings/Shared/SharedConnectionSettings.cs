@@ -68,6 +68,8 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
     /// <remarks>Writing the client's time-out may derive the server's heartbeat anew, so a copy can differ there.</remarks>
     public void SetValuesFromOther(ISharedConnectionSettings? other)
     {
+        // A table copied from itself would be reset first and then read back its own defaults, losing every tuned
+        // value; a holder that assigns its own table to itself means to keep it.
         if (other == this)
             return;
 

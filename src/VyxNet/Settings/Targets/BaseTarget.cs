@@ -4,7 +4,10 @@ using System.Net.Sockets;
 
 namespace VyxNet;
 
-/// <summary>The values and the one-line description that connect and bind targets share.</summary>
+/// <summary>
+/// The values and the one-line description that connect and bind targets share: the two kinds carry the same six values
+/// and describe themselves alike, so one body serves both and each adds only its own copy from its own kind.
+/// </summary>
 public abstract class BaseTarget : ITarget, IDisposable
 {
     public const string DEFAULT_TARGET_NAME = "Unnamed";

@@ -6,7 +6,7 @@ namespace VyxNet;
 /// The identity, limits and timers of the reliable-UDP transport, for both roles. Nothing is range-checked;
 /// a negative time or cache limit switches off what it governs.
 /// </summary>
-internal interface ITransportRUdpSettings : IProtocolIdentity, ISettings<ITransportRUdpSettings>
+internal interface ITransportRUdpSettings : IProtocolIdentity
 {
     /// <summary>The limits and timers of the server's end; the server items below read and write it.</summary>
     RUdpRoleSettings Server { get; }
@@ -58,6 +58,12 @@ internal interface ITransportRUdpSettings : IProtocolIdentity, ISettings<ITransp
     int ClientPreemptivePullTimeInMS1 { get; set; }
     int ClientPreemptivePullTimeInMS2 { get; set; }
     long ClientQuickReconnectKey { get; set; }
+
+    /// <summary>Puts every item back to its default.</summary>
+    void ResetValues();
+
+    /// <summary>Takes every item of <paramref name="other"/>, or the defaults when there is none.</summary>
+    void SetValuesFromOther(ITransportRUdpSettings? other);
 
     void SetServerValuesFrom(ISharedConnectionSettings shared);
 

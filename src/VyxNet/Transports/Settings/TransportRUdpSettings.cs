@@ -22,13 +22,16 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
     public const int DEFAULT_SERVER_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE = 100;
     public const int DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE = 100;
     public const int DEFAULT_SERVER_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE = 0;
-    public const int DEFAULT_SERVER_PACKET_RESEND_TIME_IN_MS = 1000;
-    public const int DEFAULT_SERVER_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS = 25;
-    public const int DEFAULT_SERVER_ACK_SEND_WAIT_TIME_IN_MS = 50;
-    public const int DEFAULT_SERVER_PREEMPTIVE_PUSH_TIME_IN_MS = 2000;
-    public const int DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS1 = 2000;
-    public const int DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS2 = 2000;
-    public const bool DEFAULT_SERVER_QUICK_RECONNECT_ENABLED = true;
+    // The defaults of the data path's timers and of quick reconnects are fixed when the class is first used, not
+    // compiled into their readers; they keep the form of the constants beside them.
+#pragma warning disable IDE1006
+    public static readonly int DEFAULT_SERVER_PACKET_RESEND_TIME_IN_MS = 1000;
+    public static readonly int DEFAULT_SERVER_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS = 25;
+    public static readonly int DEFAULT_SERVER_ACK_SEND_WAIT_TIME_IN_MS = 50;
+    public static readonly int DEFAULT_SERVER_PREEMPTIVE_PUSH_TIME_IN_MS = 2000;
+    public static readonly int DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS1 = 2000;
+    public static readonly int DEFAULT_SERVER_PREEMPTIVE_PULL_TIME_IN_MS2 = 2000;
+    public static readonly bool DEFAULT_SERVER_QUICK_RECONNECT_ENABLED = true;
     public const string DEFAULT_CLIENT_BIND_IP_ADDRESS_STRING = "ipv4any";
     public const ushort DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MIN = 30000;
     public const ushort DEFAULT_CLIENT_BIND_IPV4_PORT_NUMBER_MAX = 35000;
@@ -45,13 +48,14 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
     public const int DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_TOSSING_BROKEN_MESSAGE = 100;
     public const int DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_RELIABLE = 100;
     public const int DEFAULT_CLIENT_MS_TO_WAIT_BEFORE_PROCESSING_PAST_MISSED_PACKETS_UNRELIABLE = 0;
-    public const int DEFAULT_CLIENT_PACKET_RESEND_TIME_IN_MS = 1000;
-    public const int DEFAULT_CLIENT_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS = 25;
-    public const int DEFAULT_CLIENT_ACK_SEND_WAIT_TIME_IN_MS = 50;
-    public const int DEFAULT_CLIENT_PREEMPTIVE_PUSH_TIME_IN_MS = 2000;
-    public const int DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS1 = 2000;
-    public const int DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS2 = 2000;
-    public const long DEFAULT_CLIENT_QUICK_RECONNECT_KEY = 0;
+    public static readonly int DEFAULT_CLIENT_PACKET_RESEND_TIME_IN_MS = 1000;
+    public static readonly int DEFAULT_CLIENT_MISSING_PACKET_REQUEST_WAIT_TIME_IN_MS = 25;
+    public static readonly int DEFAULT_CLIENT_ACK_SEND_WAIT_TIME_IN_MS = 50;
+    public static readonly int DEFAULT_CLIENT_PREEMPTIVE_PUSH_TIME_IN_MS = 2000;
+    public static readonly int DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS1 = 2000;
+    public static readonly int DEFAULT_CLIENT_PREEMPTIVE_PULL_TIME_IN_MS2 = 2000;
+    public static readonly long DEFAULT_CLIENT_QUICK_RECONNECT_KEY = 0;
+#pragma warning restore IDE1006
 
     private static readonly TransportRUdpSettings gDefaults = new();
 
