@@ -20,6 +20,9 @@ public sealed class ContentHost : IDisposable
 
     public int Port => ((IPEndPoint)mListener.LocalEndpoint).Port;
 
+    /// <summary>Runs on the host's thread after a request is read and before it is answered.</summary>
+    public Action? BeforeAnswer { get; set; }
+
     /// <summary>The request line and headers of each request so far.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
@@ -56,6 +59,7 @@ public sealed class ContentHost : IDisposable
             while (await reader.ReadLineAsync() is { Length: > 0 } line)
                 lines.Add(line);
             Requests.Enqueue(string.Join('\n', lines));
+            BeforeAnswer?.Invoke();
             byte[] answer = mAnswers.GetValueOrDefault(lines[0].Split(' ')[1]) ?? Response([], 404, "", 0);
             await reader.BaseStream.WriteAsync(answer);
         }

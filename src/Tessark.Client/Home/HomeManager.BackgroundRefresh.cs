@@ -29,6 +29,7 @@ public sealed partial class HomeManager
     public void UpdateDailyVideos(long currentMetaEpochSeconds)
     {
         long sinceLastCheck = currentMetaEpochSeconds - HomeDailyVideoManager.LastRefreshEpochSeconds;
+        // More than two whole seconds: three or more.
         if (sinceLastCheck > HomeDailyVideoManager.DAILY_VIDEO_REFRESH_SECONDS)
             HomeDailyVideoManager.CheckForRefresh(currentMetaEpochSeconds);
     }

@@ -8,7 +8,7 @@ public sealed partial class HomeManager
     /// <summary>The tips that can be shown before the server's texts have arrived.</summary>
     public List<ScreenTipConfig> FilterTipsForBundles() => FilterTips(forBundles: true, "0 preloc screen tips!");
 
-    public bool DoesSatisfyTipConstraints(ScreenTipConfig tip) => tip.Constraints?.All(IsSatisfied) ?? true;
+    public bool DoesSatisfyTipConstraints(ScreenTipConfig t) => t.Constraints?.All(IsSatisfied) ?? true;
 
     private List<ScreenTipConfig> FilterTips(bool forBundles, string warningWhenNone)
     {

@@ -115,7 +115,7 @@ public sealed class BattleSessionTests : ScriptedBattleTest
         Assert.Equal((1, -1), (Log.Count(READY), Battle.HighestFrameNumberAcknowledged));
         Assert.Equal(0.132f, Battle.ElapsedTimeSeconds, tolerance: 1e-6f);
 
-        Battle.ProcessBattleServerFrameData(0, NO_BASE, World.EntityImages(), World.SimulationImages());
+        Battle.ProcessBattleServerFrameData(false, 0, NO_BASE, World.EntityImages(), World.SimulationImages(), false);
         Battle.FixedUpdate();
         Assert.Equal(0, Battle.HighestFrameNumberAcknowledged);
     }

@@ -87,7 +87,14 @@ public sealed class FrameTests : ScriptedBattleTest
         foreach (var (frame, against, keyFrame) in steps)
         {
             if (against == NO_BASE)
-                Battle.ProcessBattleServerFrameData(frame, NO_BASE, World.EntityImages(), World.SimulationImages());
+                Battle.ProcessBattleServerFrameData(
+                    false,
+                    frame,
+                    NO_BASE,
+                    World.EntityImages(),
+                    World.SimulationImages(),
+                    false
+                );
             else
                 Unchanged(frame, against);
             Assert.Equal((frame, keyFrame), (frame, Battle.KeyFrame));
@@ -323,7 +330,7 @@ public sealed class FrameTests : ScriptedBattleTest
         SimulationComponentState delta = World.SimulationImages();
         delta.ZeroOut();
         amend?.Invoke(delta);
-        return Battle.ProcessBattleServerFrameData(frame, against, new(null, World.SLOTS), delta);
+        return Battle.ProcessBattleServerFrameData(false, frame, against, new(null, World.SLOTS), delta, false);
     }
 
     private BattleServerGameEndMessage GameEnd(int frame, byte[] kills) =>

@@ -45,6 +45,22 @@ public sealed class RegionPingTests : IsolatedTest
         );
     }
 
+    [Theory]
+    [InlineData(87.0, 87)]
+    [InlineData(87.9, 87)]
+    [InlineData(0.4, 0)]
+    public void APingIsTheWholeMillisecondsTheAnswerTook(double answerMS, int ping)
+    {
+        mHost.Serve("ok", []);
+        mHost.BeforeAnswer = () => Clock.Advance(TimeSpan.FromTicks((long)(answerMS * TimeSpan.TicksPerMillisecond)));
+        Configs.gConstants.BattleRegions = [Region(AwsRegion.EU_WEST_1, $"http://127.0.0.1:{mHost.Port}/ok")];
+
+        mHome.FindBattleRegionPings();
+        SpinWait.SpinUntil(() => mHome.RegionPings?.Length > 0, TimeSpan.FromSeconds(30));
+
+        Assert.Equal(ping, Assert.Single(mHome.RegionPings!).Ping);
+    }
+
     [Fact]
     public void WithoutRegionsTheListStaysEmpty()
     {

@@ -4,15 +4,20 @@ namespace Tessark.Client;
 /// Hands a frame's contents to the presentation: all at once during play, or a stage a call for the initial frame, so
 /// that loading stays smooth.
 /// </summary>
-public sealed class BattleFrameProcessor(BattleManager battleManager)
+public sealed class BattleFrameProcessor
 {
     private const int COMMANDS_PER_STAGED_CALL = 75;
 
-    /// <summary>Reused, so that reporting a command to automation allocates nothing.</summary>
-    private readonly object[] mCommandArgs = new object[1];
+    private GameFrame? mGameFrame;
+    private readonly BattleManager mBattleManager;
     private ProcessState mState;
     private int mCommandIndex;
     private List<IEntityCommand>? mEntityCommands;
+
+    /// <summary>Reused, so that reporting a command to automation allocates nothing.</summary>
+    private readonly object[] mCommandArgs = new object[1];
+
+    public BattleFrameProcessor(BattleManager battleManager) => mBattleManager = battleManager;
 
     /// <summary>The stage that the next call of <see cref="ContinueProcessingFrame"/> works on.</summary>
     public enum ProcessState
@@ -26,14 +31,13 @@ public sealed class BattleFrameProcessor(BattleManager battleManager)
         DONE,
     }
 
-    private GameFrame? mGameFrame;
     public GameFrame? GameFrame
     {
         get => mGameFrame;
         private set => mGameFrame = value;
     }
 
-    private BaseBattleHooks Hooks => battleManager.BattleHooks;
+    private BaseBattleHooks Hooks => mBattleManager.BattleHooks;
     private int NumCommands => mEntityCommands?.Count ?? 0;
 
     public ProcessState GetState() => mState;
@@ -101,7 +105,7 @@ public sealed class BattleFrameProcessor(BattleManager battleManager)
     {
         Hooks.OnProcessEntityCommand(command);
         mCommandArgs[0] = command;
-        battleManager.App.AutomationCallbacks.CallParameterizedCallbackHandlers(
+        mBattleManager.App.AutomationCallbacks.CallParameterizedCallbackHandlers(
             CallbackType.ON_BATTLE_PROCESS_ENTITY_COMMAND,
             mCommandArgs
         );
@@ -112,7 +116,7 @@ public sealed class BattleFrameProcessor(BattleManager battleManager)
         if (GameFrame?.GetFogData() is not { } fog)
             return;
         Hooks.OnBattleUpdateFog(fog);
-        battleManager.Raise(CallbackType.ON_BATTLE_UPDATE_FOG);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_UPDATE_FOG);
     }
 
     public void ProcessTerritory()
@@ -120,19 +124,19 @@ public sealed class BattleFrameProcessor(BattleManager battleManager)
         if (GameFrame?.GetTerritoryData() is not { } territory)
             return;
         Hooks.OnBattleUpdateTerritory(territory);
-        battleManager.Raise(CallbackType.ON_BATTLE_UPDATE_TERRITORY);
+        mBattleManager.Raise(CallbackType.ON_BATTLE_UPDATE_TERRITORY);
     }
 
     public void ProcessPlayerData()
     {
         var players = GameFrame?.GetPlayerData() ?? [];
         for (int i = 0; i < players.Length; i++)
-            battleManager.PlayerInfoManager.UpdatePlayer(i, players[i]);
+            mBattleManager.PlayerInfoManager.UpdatePlayer(i, players[i]);
 
         if (GameFrame?.GetDeckCooldowns() is not { } cooldowns)
             return;
         var (states, charges) = (GameFrame.GetDeckCardStates()!, GameFrame.GetDeckCharges()!);
-        BattleCardManager cards = battleManager.BattleCardManager;
+        BattleCardManager cards = mBattleManager.BattleCardManager;
         for (int i = 0; i < cooldowns.Count; i++)
         {
             cards.UpdateCardCooldown(i, states[i], cooldowns[i].Value / 1000f);
@@ -145,9 +149,9 @@ public sealed class BattleFrameProcessor(BattleManager battleManager)
     {
         if (GameFrame is not { } frame)
             return;
-        battleManager.SetGameTimeLengthSeconds(frame.GameTimeLeftSeconds);
-        if (frame.IsGameOver() && battleManager.IsBattleRaging)
-            battleManager.EndBattle(frame.GetWinningTeam(), frame.GetConcededTeam());
+        mBattleManager.SetGameTimeLengthSeconds(frame.GameTimeLeftSeconds);
+        if (frame.IsGameOver() && mBattleManager.IsBattleRaging)
+            mBattleManager.EndBattle(frame.GetWinningTeam(), frame.GetConcededTeam());
     }
 
     public void ProcessDebug()
@@ -155,12 +159,12 @@ public sealed class BattleFrameProcessor(BattleManager battleManager)
         if (GameFrame?.GetPausedThisFrame() == true)
         {
             Hooks.OnFramePause();
-            battleManager.Raise(CallbackType.ON_BATTLE_FRAME_PAUSE);
+            mBattleManager.Raise(CallbackType.ON_BATTLE_FRAME_PAUSE);
         }
         if (GameFrame?.GetUnpausedThisFrame() == true)
         {
             Hooks.OnFrameResume();
-            battleManager.Raise(CallbackType.ON_BATTLE_FRAME_RESUME);
+            mBattleManager.Raise(CallbackType.ON_BATTLE_FRAME_RESUME);
         }
     }
 

@@ -65,7 +65,7 @@ public sealed partial class BattleManager
     /// A received message, rebuilt over its own images when they came from the battle's pool: those then become the
     /// frame's key images, and the message lets go of them. Null when the frame is skipped.
     /// </summary>
-    public GameFrame? ProcessBattleServerFrameData(BattleServerSimDeltasMessage message) =>
+    internal GameFrame? ProcessBattleServerFrameData(BattleServerSimDeltasMessage message) =>
         Rebuild(
             message.Frame,
             message.DiffFrame,
@@ -75,14 +75,20 @@ public sealed partial class BattleManager
             message.WasReadThrough(MessagePool) ? message : null
         );
 
-    /// <summary>The images stay the caller's. Null when the frame is skipped.</summary>
+    /// <summary>
+    /// The images stay the caller's. Null when the frame is skipped. The end of the game is read from the frame's own
+    /// images, so <paramref name="isGameOver"/>, which every caller passes as false, is not read.
+    /// </summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public GameFrame? ProcessBattleServerFrameData(
+        bool isGameOver,
         int frame,
         int diffFrame,
         ClientComponentDelta? diff,
         SimulationComponentState? simDiff,
-        bool saveFrameForReplay = false
+        bool saveFrameForReplay
     ) => Rebuild(frame, diffFrame, diff, simDiff, saveFrameForReplay, owner: null);
+#pragma warning restore IDE0060
 
     private GameFrame? Rebuild(
         int frame,

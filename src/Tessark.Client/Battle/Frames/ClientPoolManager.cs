@@ -48,11 +48,7 @@ public sealed class ClientPoolManager : IClientObjectPool
     );
     private readonly Pool<PlayerLevelUpNotificationData> mPlayerLevelUpNotificationDataPool =
         Filled<PlayerLevelUpNotificationData>(INITIAL_LISTS, () => new(), data => data.OldLevel = data.NewLevel = 0);
-    private readonly Pool<GameFrameData> mGameFrameDataPool = Filled<GameFrameData>(
-        INITIAL_RECORDS,
-        () => new(),
-        data => data.Reset()
-    );
+    private readonly Pool<GameFrameData> mGameFrameDataPool;
     private readonly Pool<GameFrame> mGameFramePool;
     private readonly Dictionary<Type, object> mPoolsByType = [];
 
@@ -64,6 +60,7 @@ public sealed class ClientPoolManager : IClientObjectPool
             ReturnElements
         );
         mGameFramePool = Filled<GameFrame>(INITIAL_RECORDS, () => new(), frame => frame.Reset(this));
+        mGameFrameDataPool = Filled<GameFrameData>(INITIAL_RECORDS, () => new(), data => data.Reset(this));
         mClientPlayerInfoSimulationComponentPool1v1 = PlayerArrayPool(2);
         mClientPlayerInfoSimulationComponentPool2v2 = PlayerArrayPool(4);
         mClientPlayerInfoSimulationComponentPool3v3 = PlayerArrayPool(6);

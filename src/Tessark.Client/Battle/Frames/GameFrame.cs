@@ -13,6 +13,7 @@ public sealed class GameFrame
     private bool mIsUnpausedThisFrame;
     private int mWinningTeam;
     private int mConcededTeam;
+    private int mFrame = -1;
     private List<IEntityCommand>? mCommands;
     private List<FogCell>? mFogData;
     private List<PlayerTerritoryInfo>? mTerritoryData;
@@ -20,14 +21,13 @@ public sealed class GameFrame
     private List<KeyValuePair<int, int>>? mDeckCooldowns;
     private List<CardState>? mDeckCardStates;
     private byte[]? mDeckCharges;
+    private int mGameTimeLeftSeconds;
 
-    private int mFrame = -1;
     public int Frame
     {
         get => mFrame;
         private set => mFrame = value;
     }
-    private int mGameTimeLeftSeconds;
     public int GameTimeLeftSeconds
     {
         get => mGameTimeLeftSeconds;

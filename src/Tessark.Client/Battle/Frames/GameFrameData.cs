@@ -81,7 +81,13 @@ public sealed class GameFrameData
             team = whole.Copy(mMessagePool!, into: team);
     }
 
-    public void Reset()
+    /// <summary>
+    /// Run by the pool on return. The arrays and images go back to the frame data's own message pool; the pool manager
+    /// is taken as every pooled battle record's reset takes it.
+    /// </summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
+    public void Reset(ClientPoolManager pools)
+#pragma warning restore IDE0060
     {
         foreach (ref ComponentArrays arrays in Viewpoints.AsSpan())
         {

@@ -10,8 +10,7 @@ public sealed partial class BattleManager
     private const int TEAM_1_FOG_BITS = (1 << FOG_CELLS_PER_BYTE) - 1;
     private const int TEAM_0_FOG_BITS = TEAM_1_FOG_BITS << FOG_CELLS_PER_BYTE;
 
-    /// <summary>Whose sight lifts the fog. Only a replay switches either off.</summary>
-    /// <summary>1 while that team's fog bits are shown, else 0.</summary>
+    // Whose sight lifts the fog, 1 while that team's fog bits are shown, else 0. Only a replay switches either off.
     private int mShowTeam0FogFlag = 1;
     private int mShowTeam1FogFlag = 1;
 

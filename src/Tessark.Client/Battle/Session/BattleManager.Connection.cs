@@ -215,6 +215,8 @@ public sealed partial class BattleManager
         tcp.StartBattleService();
     }
 
+    // The fallback's start time is dropped with the clients: left pending, the next pump would start the TCP client of
+    // a battle that is over, and it would connect to its server from the home screen.
     private void StopBattleClients()
     {
         foreach (IBattleClient client in BattleClients)

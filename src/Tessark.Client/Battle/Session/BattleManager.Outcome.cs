@@ -158,7 +158,14 @@ public sealed partial class BattleManager
     {
         (BattleStatistics, ReplayURL) = (message.BattleStatistics, message.ReplayURL);
         Condense2v2BattleStatistics();
-        return ProcessBattleServerFrameData(message.Frame, message.DiffFrame, message.Diff, message.SimDiff);
+        return ProcessBattleServerFrameData(
+            isGameOver: false,
+            message.Frame,
+            message.DiffFrame,
+            message.Diff,
+            message.SimDiff,
+            saveFrameForReplay: false
+        );
     }
 
     private void AnnounceSimulationEnd()

@@ -86,7 +86,7 @@ public sealed partial class BattleManager
         SendBattleMessage(ping);
     }
 
-    private void PrivateOutstandingPingTrackerLogCallbackHandler(
+    internal void PrivateOutstandingPingTrackerLogCallbackHandler(
         OutstandingPingTracker tracker,
         OutstandingPingEntry entry,
         int ms
@@ -99,6 +99,7 @@ public sealed partial class BattleManager
         NetworkConnectionsLogger.Instance.LogWarning(
             Logger.GetLoggerCallerInfo(),
             "Battle Ping failure warning!",
+            gTag,
             Logger.A(Logger.KeyType.MS, ms),
             Logger.A(Logger.KeyType.FAILUREWARNINGINMS, entry.FailureWarningInMS),
             Duration("timesinceconnected", TimeUtil.GetRealTimeMSSince(mTimestampConnected)),

@@ -117,6 +117,7 @@ public sealed partial class BattleManager
             return Rewind();
         return replay.Messages[mReplayMessageIndex++] is { } message
             ? ProcessBattleServerFrameData(
+                isGameOver: false,
                 message.Frame,
                 message.DiffFrame,
                 message.Diff,

@@ -35,9 +35,10 @@ public sealed partial class HomeManager
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, url);
-            double start = TimeUtil.GetRealTimeSeconds();
+            // Timed in whole ticks: through seconds as a double, 87 ms read back as 86.999... and were cut to 86.
+            long start = TimeUtil.GetRealTimeTicks();
             using HttpResponseMessage response = gWebClient.Send(request, HttpCompletionOption.ResponseHeadersRead);
-            int elapsedMS = (int)TimeSpan.FromSeconds(TimeUtil.GetRealTimeSeconds() - start).TotalMilliseconds;
+            int elapsedMS = (int)((TimeUtil.GetRealTimeTicks() - start) / TimeSpan.TicksPerMillisecond);
             return response.EnsureSuccessStatusCode().StatusCode == HttpStatusCode.OK ? elapsedMS : NO_PING;
         }
         catch (Exception exception)

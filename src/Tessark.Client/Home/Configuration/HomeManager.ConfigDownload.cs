@@ -176,6 +176,10 @@ public sealed partial class HomeManager
         CleanupConfigDeserialization();
     }
 
+    // A failing load step is caught here rather than left to the per-frame update: thrown out of it, the next frame
+    // would take the dead routine for a finished one and start the configuration's sub-managers over half-replaced
+    // tables, and the home would wait for a ready mark that never comes with nothing on screen. The player is shown
+    // the same uncloseable error as for a configuration that cannot be read, and a retry asks for it again.
     private void LoadNextTables(IEnumerator<ConfigFlags> load)
     {
         try

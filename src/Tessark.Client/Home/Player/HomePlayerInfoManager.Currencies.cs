@@ -5,11 +5,6 @@ public sealed partial class HomePlayerInfoManager
 {
     private const int BALANCES_PER_TYPE = HomeSharedConstants.CURRENCY_ARRAY_LENGTH;
 
-    public int[] PremiumCurrency = [];
-
-    /// <summary>The sub-balances of each <see cref="NonPremiumCurrencyType"/>, one type after another.</summary>
-    public int[] NonPremiumCurrency = [];
-
     public int GetTotalPremiumCurrency() => PremiumCurrency.Sum();
 
     public int GetTotalNonPremiumCurrency(NonPremiumCurrencyType currencyType)

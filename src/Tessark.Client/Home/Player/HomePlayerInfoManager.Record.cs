@@ -2,46 +2,52 @@ namespace Tessark.Client;
 
 public sealed partial class HomePlayerInfoManager
 {
-    // Account
+    // Copied from each player record, except the three marked as not in it.
     public string Hash = "";
     public string Name = "";
-    public bool HasDefaultName;
     public bool HasLinkedAccount;
-    public bool IsNew;
-    public bool IsPayer;
-    public int FreeChangeNameCount;
-    public int AccStatus;
     public int LifeTimeValueUSD;
     public long LifeTimeValueUSDMicros;
     public long HighestPricePointMicros;
     public long CreatedDate;
-    public long LastLogin;
-    public long MetaTimeOffsetSeconds;
+    public int AccStatus;
+    public int FreeChangeNameCount;
+    public bool HasDefaultName;
+    public GuildInfo? Guild;
+    public long GuildJoinEpochSeconds;
+    public int ClaimedDailyRewardDay;
     public ExperimentState[] ExperimentStates = [];
-    public PreRegPlatform PreRegisterPlatform;
-    public byte NotificationSettings;
-    public int NumberOfRateUsFlowSeen;
-
-    // Progress
+    public BitVectorByte OneTimeEventFlags;
+    public bool IsNew;
+    public bool IsPayer;
+    public int MedalsOneVOne;
+    public int[] MedalList = [];
+    public Fix Rating;
     public int Experience;
     public int Level;
     public int CurrentLeague;
     public int MaxLeague;
-    public int MedalsOneVOne;
-    public int[] MedalList = [];
-    public int HighestMedals;
-    public Fix Rating;
-    public int TrophyRoadHighestClaimedTier;
-    public bool[] UnlockedFeatures = [];
-    public byte[] HighestAccolades = [];
+    public int[] PremiumCurrency = [];
+
+    /// <summary>The sub-balances of each <see cref="NonPremiumCurrencyType"/>, one type after another.</summary>
+    public int[] NonPremiumCurrency = [];
+    public long FullBattlePointChestTime;
+    public BattleConnectInfo? CurrentOngoingBattle;
+    public long NextFreeChestEpochSecs;
+    public long FreeChestIndex;
+    public bool IsInFreeChestCooldown;
     public int RerollsUsed;
     public long QuestsGeneratedTimestamp;
-
-    // Battles and events
-    public BattleConnectInfo? CurrentOngoingBattle;
-    public int BattleEventSelection;
+    public int SpeedUpByAdsUsed;
+    public long SpeedUpByAdsFirstEpochSeconds;
+    public int DailyVideoClaimedCount;
+    public int CurrentDailyVideoDay;
+    public int DailyVideoLeague;
+    public long LastLogin;
+    public int TotalDonations;
     public int TotalWins;
     public int FullStarWins;
+    public int HighestMedals;
     public int StatueDestroyed;
     public int StructureEnchanted;
     public int FavoriteCard;
@@ -49,8 +55,24 @@ public sealed partial class HomePlayerInfoManager
     public int EventsPlayed;
     public int EventsCardsWon;
     public int EventsTotalWins;
+    public int DonationsSinceReset;
+    public long LastDonationResetTime;
+    public long LastDonationRequestTime;
+    public long LastSeenGuildChatEpochSeconds;
+    public string? LastJoinRequestGuildHash;
+    public long MetaTimeOffsetSeconds;
+    public long LastSeenMotd;
+    public long LastSeenStoreEpochSeconds;
+    public long LastSeenChallengeEpochSeconds;
+    public long LastSeenInboxEpochSeconds;
 
-    // Seasons and the season pass
+    // Not in the record: set by the battle-history answer, and outlasting each record.
+    public HomeBattleHistory[]? BattleHistory;
+    public byte FTUEBattleChoice;
+    public int TrophyRoadHighestClaimedTier;
+    public bool[] UnlockedFeatures = [];
+    public bool AdditionalContentPrompted;
+    public bool FlagForPostFtueContent;
     public int SeasonId;
     public int SeasonHighestTrophyCount;
     public int[] SeasonHighestTrophyBreakdown = [];
@@ -59,63 +81,37 @@ public sealed partial class HomePlayerInfoManager
     public int LastSeasonFinal1v1Trophy;
     public int LastSeasonHighestTrophy;
     public int[] LastSeasonHighestTrophyBreakdown = [];
+
+    // Not in the record: set by the end-of-season summary.
+    public int[]? LastSeasonTrophyBreakdown;
+    public long ChestSpeedUpBuffEndTimeEpochSeconds;
+    public byte NotificationSettings;
+    public int BattleEventSelection;
+    public int NumberOfCauldronsClaimed;
+    public int NumberOfBountiesClaimed;
+    public int NumberOfRateUsFlowSeen;
+    public int FriendsCount;
+    public bool AppearOffline;
+
+    /// <summary>The unspent wild-card stacks.</summary>
+    public List<WildCard> WildCards = [];
+    public PreRegPlatform PreRegisterPlatform;
+    public bool WasInvitedByUser;
+    public string? InvitedByUserHash;
+    public int TotalFriendReferrals;
+    public int ClaimedFriendReferrals;
+    public bool AfterInitialStarterPack;
+    public ExpandingBooleanByteArray? HasClickedCallToActionButtons;
+    public readonly List<int> CompletedFtues = [];
     public byte OmbrelPassFreeStep;
     public byte OmbrelPassPaidStep;
     public bool OmbrelPassPaid;
     public int OmbrelPassAvailable;
     public bool OmbrelPassPurchasedMultiPass;
 
-    // Chests and offers
-    public long FullBattlePointChestTime;
-    public long NextFreeChestEpochSecs;
-    public long FreeChestIndex;
-    public bool IsInFreeChestCooldown;
-    public long ChestSpeedUpBuffEndTimeEpochSeconds;
-    public int CurrentDailyVideoDay;
-    public int NumberOfBountiesClaimed;
-    public int NumberOfCauldronsClaimed;
-    public bool AfterInitialStarterPack;
-
-    // Guild and friends
-    public GuildInfo? Guild;
-    public long GuildJoinEpochSeconds;
-    public int ClaimedDailyRewardDay;
-    public int TotalDonations;
-    public int DonationsSinceReset;
-    public long LastDonationResetTime;
-    public long LastDonationRequestTime;
-    public string? LastJoinRequestGuildHash;
-    public int FriendsCount;
-    public bool AppearOffline;
-    public string? InvitedByUserHash;
-    public bool WasInvitedByUser;
-    public int TotalFriendReferrals;
-    public int ClaimedFriendReferrals;
-
-    // What the player has been shown
-    public BitVectorByte OneTimeEventFlags;
-    public ExpandingBooleanByteArray? HasClickedCallToActionButtons;
-    public byte FTUEBattleChoice;
-    public bool AdditionalContentPrompted;
-    public bool FlagForPostFtueContent;
-    public long LastSeenGuildChatEpochSeconds;
-    public long LastSeenMotd;
-    public long LastSeenStoreEpochSeconds;
-    public long LastSeenChallengeEpochSeconds;
-    public long LastSeenInboxEpochSeconds;
-
-    // Video advertisements
-    public int SpeedUpByAdsUsed;
-    public long SpeedUpByAdsFirstEpochSeconds;
-    public int DailyVideoClaimedCount;
-    public int DailyVideoLeague;
-
-    public readonly List<int> CompletedFtues = [];
-
-    // These three are not in the record, and outlast it.
-    public HomeBattleHistory[]? BattleHistory;
-    public int[]? LastSeasonTrophyBreakdown;
+    // Not in the record: set by battle rewards and cleared by the schools window.
     public bool SchoolsJustUnlocked;
+    public byte[] HighestAccolades = [];
 
     /// <summary>A count of videos that the record leaves out. It is above every limit, so none is offered.</summary>
     private const int NO_VIDEO_DATA = int.MaxValue;
@@ -149,16 +145,16 @@ public sealed partial class HomePlayerInfoManager
         SeasonId = season.SeasonId;
         SeasonHighestTrophyCount = season.SeasonHighestTrophyCount;
         SeasonHighestTrophyBreakdown = season.SeasonHighestTrophyBreakdown ?? [];
+        OmbrelPassAvailable = season.OmbrelPassAvailable;
+        OmbrelPassFreeStep = season.OmbrelPassFreeStep;
+        OmbrelPassPaidStep = season.OmbrelPassPaidStep;
+        OmbrelPassPaid = season.OmbrelPassPaid;
+        OmbrelPassPurchasedMultiPass = season.OmbrelPassPurchasedMultiPass;
         LastSeasonId = season.LastSeasonId;
         LastSeasonFinalTrophy = season.LastSeasonFinalTrophy;
         LastSeasonFinal1v1Trophy = season.LastSeasonFinal1v1Trophy;
         LastSeasonHighestTrophy = season.LastSeasonHighestTrophy;
         LastSeasonHighestTrophyBreakdown = season.LastSeasonHighestTrophyBreakdown ?? [];
-        OmbrelPassFreeStep = season.OmbrelPassFreeStep;
-        OmbrelPassPaidStep = season.OmbrelPassPaidStep;
-        OmbrelPassPaid = season.OmbrelPassPaid;
-        OmbrelPassAvailable = season.OmbrelPassAvailable;
-        OmbrelPassPurchasedMultiPass = season.OmbrelPassPurchasedMultiPass;
     }
 
     private void CopyAccount(Player player)

@@ -3,9 +3,6 @@ namespace Tessark.Client;
 // A wild card for whose rarity the player has no card to choose is paid out in standard currency instead.
 public sealed partial class HomePlayerInfoManager
 {
-    /// <summary>The unspent stacks.</summary>
-    public List<WildCard> WildCards = [];
-
     public WildCard? GetWildCard(CardRarity rarity, int amount) =>
         WildCards.Find(stack => stack.Rarity == rarity && stack.Amount == amount);
 

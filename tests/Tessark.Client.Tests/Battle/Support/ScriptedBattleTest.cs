@@ -81,7 +81,14 @@ public abstract class ScriptedBattleTest : BattleTest
     }
 
     protected GameFrame? Rebuild() =>
-        Battle.ProcessBattleServerFrameData(++mFrame, NO_BASE, World.EntityImages(), World.SimulationImages());
+        Battle.ProcessBattleServerFrameData(
+            false,
+            ++mFrame,
+            NO_BASE,
+            World.EntityImages(),
+            World.SimulationImages(),
+            false
+        );
 
     /// <summary>The whole world, as the server would send it for a frame.</summary>
     protected BattleServerSimDeltasMessage Message(int frame) =>
