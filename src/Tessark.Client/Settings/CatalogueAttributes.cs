@@ -30,3 +30,10 @@ internal sealed class OutsideCatalogueAttribute : Attribute;
 
 /// <summary>A blank line.</summary>
 internal sealed class GapAttribute() : BreakAttribute("");
+
+/// <summary>The one member of a structure setting that is saved; the structure's other members last for the process.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+internal sealed class SavedMemberAttribute(string member) : Attribute
+{
+    public string Member { get; } = member;
+}

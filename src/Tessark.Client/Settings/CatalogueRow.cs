@@ -42,34 +42,64 @@ internal abstract class CatalogueRow
             .GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(info => !info.IsDefined(typeof(OutsideCatalogueAttribute)));
 
-    private static CatalogueRow MakeRow(FieldInfo field) =>
-        gValueRows.TryGetValue(field.FieldType, out var make)
+    private static CatalogueRow MakeRow(FieldInfo field)
+    {
+        if (field.GetCustomAttribute<SavedMemberAttribute>() is { } saved)
+            return new MemberRow(field, field.FieldType.GetField(saved.Member)!);
+        return gValueRows.TryGetValue(field.FieldType, out var make)
             ? make(field)
             : (CatalogueRow)Activator.CreateInstance(typeof(Row<>).MakeGenericType(field.FieldType), field)!;
+    }
 
     /// <summary>
     /// Whether a field of this type gets a row that was compiled ahead: every reference type, and the value types of
     /// the table. Any other type still gets a working row, made at run time.
     /// </summary>
-    internal static bool IsCompiledAhead(Type type) => !type.IsValueType || gValueRows.ContainsKey(type);
+    internal static bool IsCompiledAhead(Type type) =>
+        !type.IsValueType || gValueRows.ContainsKey(type) || type == typeof(LocalConfig.CardCollectionSortInfo);
 
     public abstract void Sync(LocalConfigManager manager, LocalConfig settings, LocalConfig defaults);
 
+    private static string[] TitlesOf(FieldInfo field) => field.GetCustomAttribute<BreakAttribute>()?.Titles ?? [];
+
+    private static string KeyOf(FieldInfo field) =>
+        field.GetCustomAttribute<SavedAsAttribute>()?.Key
+        ?? field.Name + field.GetCustomAttribute<KeySuffixAttribute>()?.Suffix;
+
+    private static void SyncTitles(LocalConfigManager manager, string[] titles)
+    {
+        foreach (string title in titles)
+            manager.SyncVarBreak(title);
+    }
+
     private sealed class Row<T>(FieldInfo field) : CatalogueRow
     {
-        private readonly string[] mTitles = field.GetCustomAttribute<BreakAttribute>()?.Titles ?? [];
-        private readonly string mKey =
-            field.GetCustomAttribute<SavedAsAttribute>()?.Key
-            ?? field.Name + field.GetCustomAttribute<KeySuffixAttribute>()?.Suffix;
+        private readonly string[] mTitles = TitlesOf(field);
+        private readonly string mKey = KeyOf(field);
 
         public override void Sync(LocalConfigManager manager, LocalConfig settings, LocalConfig defaults)
         {
-            foreach (string title in mTitles)
-                manager.SyncVarBreak(title);
-
+            SyncTitles(manager, mTitles);
             var value = (T?)field.GetValue(settings);
             manager.SyncVar(ref value, mKey, (T?)field.GetValue(defaults));
             field.SetValue(settings, value);
+        }
+    }
+
+    /// <summary>Saves one whole-number member of a structure setting; the structure's other members stay as they are.</summary>
+    private sealed class MemberRow(FieldInfo field, FieldInfo member) : CatalogueRow
+    {
+        private readonly string[] mTitles = TitlesOf(field);
+        private readonly string mKey = KeyOf(field);
+
+        public override void Sync(LocalConfigManager manager, LocalConfig settings, LocalConfig defaults)
+        {
+            SyncTitles(manager, mTitles);
+            object boxed = field.GetValue(settings)!;
+            var value = (int)member.GetValue(boxed)!;
+            manager.SyncVar(ref value, mKey, (int)member.GetValue(field.GetValue(defaults))!);
+            member.SetValue(boxed, value);
+            field.SetValue(settings, boxed);
         }
     }
 }

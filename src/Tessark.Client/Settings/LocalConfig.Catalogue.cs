@@ -25,8 +25,13 @@ public sealed partial class LocalConfig
     [Section("Player Info List")]
     public List<LocalConfig.PlayerInfo> PlayerInfoList = [];
 
-    [Section("Card Collection Sorting")]
-    public int CardCollectionSort = 1;
+    /// <summary>The current sort choice. Only its kind is saved; its order lasts for the process.</summary>
+    [
+        Section("Card Collection Sorting"),
+        SavedAs("CardCollectionSort"),
+        SavedMember(nameof(CardCollectionSortInfo.Sort))
+    ]
+    public CardCollectionSortInfo CollectionSortInfo = new(1, 0);
 
     [Section("Logger"), KeySuffix("_v1")]
     public string LoggerInitialGlobalLogLevelUberString = DEFAULT_LOGGER_INITIAL_GLOBAL_LOG_LEVEL_UBER_STRING;

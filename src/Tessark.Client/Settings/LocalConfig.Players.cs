@@ -9,18 +9,6 @@ public sealed partial class LocalConfig
     [OutsideCatalogue]
     public readonly PlayerInfo EnginePlayerInfo = new(ENGINE_APP_ID);
 
-    private byte mCardCollectionSortOrder;
-
-    /// <summary>
-    /// The current sort choice. Only its kind is saved (as <see cref="CardCollectionSort"/>); its order lasts for the
-    /// process. Setting it does not save.
-    /// </summary>
-    public CardCollectionSortInfo CollectionSortInfo
-    {
-        get => new(CardCollectionSort, mCardCollectionSortOrder);
-        set => (CardCollectionSort, mCardCollectionSortOrder) = (value.Sort, value.SortOrder);
-    }
-
     public PlayerInfo? FindPlayerInfoWithAppId(string? appId) => PlayerInfoList.Find(info => info.BelongsTo(appId));
 
     public PlayerInfo GetOrCreatePlayerInfo(AppType appType, string? appId)
@@ -82,8 +70,18 @@ public sealed partial class LocalConfig
             Save();
     }
 
-    /// <summary>How the card collection is sorted.</summary>
-    public readonly record struct CardCollectionSortInfo(int Sort, byte SortOrder);
+    /// <summary>How the card collection is sorted: the kind of sort, and its order.</summary>
+    public struct CardCollectionSortInfo(int sort, byte sortOrder) : IEquatable<CardCollectionSortInfo>
+    {
+        public int Sort = sort;
+        public byte SortOrder = sortOrder;
+
+        public readonly bool Equals(CardCollectionSortInfo other) => (Sort, SortOrder) == (other.Sort, other.SortOrder);
+
+        public override readonly bool Equals(object? other) => other is CardCollectionSortInfo info && Equals(info);
+
+        public override readonly int GetHashCode() => HashCode.Combine(Sort, SortOrder);
+    }
 
     /// <summary>Who one application logs in as, and what it last loaded.</summary>
     public sealed class PlayerInfo(string? appId)

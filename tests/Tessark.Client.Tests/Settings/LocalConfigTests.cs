@@ -57,6 +57,21 @@ public sealed class LocalConfigTests : IsolatedTest
         Assert.False((bool)document["ShowDebugOverlay"]!);
     }
 
+    [Fact]
+    public void OnlyTheKindOfTheCollectionSortIsSavedUnderItsOwnKey()
+    {
+        LocalConfig settings = Load("""{"CardCollectionSort":4}""");
+        Assert.Equal(new(4, 0), settings.CollectionSortInfo);
+
+        settings.CollectionSortInfo.Sort = 2;
+        settings.CollectionSortInfo.SortOrder = 1;
+        settings.Save();
+
+        Assert.Equal(2, (int)JObject.Parse(Stored)["CardCollectionSort"]!);
+        Assert.DoesNotContain("SortOrder", Stored);
+        Assert.Equal(new(2, 0), Load(Stored).CollectionSortInfo);
+    }
+
     [Theory]
     [InlineData("", "jsonString in Stashbox is empty or null.")]
     [InlineData("\0\0\0\0", "JsonReader.Deserialize Exception")]

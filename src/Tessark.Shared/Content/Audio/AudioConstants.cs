@@ -1,18 +1,19 @@
 namespace Tessark.Shared;
 
 /// <summary>The mixing figures: channels, fades, and when a din of effects gives way to one looping clip.</summary>
-public sealed class AudioConstants : ISyncable
+public class AudioConstants : ISyncable
 {
     public Fix QuieterSoundPercentage;
     public int NumDuplicatesOfSfx;
     public int NumChannels;
     public int MusicFadeTimeMillis;
     public int CameraDistanceForQuieterSoundsKestroUnits;
-    public int NumSfxToEndCacophony;
     public int NumSfxToStartCacophony;
+    public int NumSfxToEndCacophony;
     public SfxAudioClip CacophonySfxPath;
 
-    public void Sync(ISerializer serializer)
+    /// <summary>The end of a din comes before its start on the wire.</summary>
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncStruct(ref QuieterSoundPercentage);
         serializer.Sync(ref NumDuplicatesOfSfx);

@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>The music track of one occasion.</summary>
-public sealed class MusicConfig : ISyncable
+public class MusicConfig : ISyncable
 {
     public string Name;
     public MusicEvent EventType;
@@ -10,7 +10,7 @@ public sealed class MusicConfig : ISyncable
     public bool FadeIn;
     public bool FadeOut;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Name);
         serializer.SyncEnumAsByte(ref EventType, nameof(EventType));

@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>One clip of a sound effect, with its volume and its range of pitch.</summary>
-public sealed class SfxAudioClip : ISyncable
+public class SfxAudioClip : ISyncable
 {
     public string FilePath;
     public string FileExtension;
@@ -11,7 +11,7 @@ public sealed class SfxAudioClip : ISyncable
 
     public float GetRandomPitch(RandomNumberGenerator random) => PitchMin + random.NextFloat() * (PitchMax - PitchMin);
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref FilePath);
         serializer.Sync(ref FileExtension);

@@ -1,12 +1,12 @@
 namespace Tessark.Shared;
 
 /// <summary>A sound effect under the pool id by which entities refer to it.</summary>
-public sealed class ClientSfxConfig : ISyncable
+public class ClientSfxConfig : ISyncable
 {
     public int PoolId;
     public SfxConfig SfxConfig;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref PoolId);
         serializer.SyncObject(ref SfxConfig);
@@ -14,7 +14,7 @@ public sealed class ClientSfxConfig : ISyncable
 }
 
 /// <summary>A sound effect: a pool of clips, of which one is played at random, and its playback rules.</summary>
-public sealed class SfxConfig : ISyncable
+public class SfxConfig : ISyncable
 {
     public int Priority;
     public bool DuckOtherChannels;
@@ -38,7 +38,7 @@ public sealed class SfxConfig : ISyncable
         return SfxFilePaths.At(index);
     }
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Priority);
         serializer.Sync(ref DuckOtherChannels);

@@ -1,12 +1,12 @@
 namespace Tessark.Shared;
 
 /// <summary>Binds a sound event of an entity to a pool of clips; pool -1 is silence.</summary>
-public sealed class SfxEventToPoolKvp : ISyncable
+public class SfxEventToPoolKvp : ISyncable
 {
     public SfxEvent Event;
     public int PoolId;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref Event, nameof(Event));
         serializer.Sync(ref PoolId);
@@ -14,12 +14,12 @@ public sealed class SfxEventToPoolKvp : ISyncable
 }
 
 /// <summary>The same binding, outside an entity's definition. It is a record of its own, not a kind of the other.</summary>
-public sealed class EntityAudioEffect : ISyncable
+public class EntityAudioEffect : ISyncable
 {
     public SfxEvent Event;
     public int PoolId;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref Event, nameof(Event));
         serializer.Sync(ref PoolId);

@@ -11,6 +11,9 @@ public sealed class PotionConfig : ISyncable
 
     public void PrintDebug()
     {
+        if (!ConfigsLogger.Instance.IsEnabled(LogType.ERROR))
+            return;
+
         ConfigsLogger.Instance.LogError(
             "#### PotionConfig PrintDebug",
             Logger.A(Logger.KeyType.TAG1, nameof(PotionConfig)),
@@ -58,13 +61,18 @@ public sealed class PotionComponentConfig : ISyncable
 
     public bool DoesUsesDuration() => DurationSeconds > 0;
 
-    public void PrintDebug() =>
+    public void PrintDebug()
+    {
+        if (!ConfigsLogger.Instance.IsEnabled(LogType.ERROR))
+            return;
+
         ConfigsLogger.Instance.LogError(
             "#### PotionConfig Debugging PotionComponentConfig",
             Logger.A(Logger.KeyType.TAG1, nameof(PotionConfig)),
             Logger.A(Logger.KeyType.DISPLAYNAME, DisplayName),
             Logger.A(Logger.KeyType.DURATIONSECONDS, DurationSeconds)
         );
+    }
 
     public void Sync(ISerializer serializer)
     {

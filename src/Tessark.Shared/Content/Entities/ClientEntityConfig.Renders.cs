@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Tessark.Shared;
 
-public sealed partial class ClientEntityConfig
+public partial class ClientEntityConfig
 {
     private const string NO_RENDER_FOR_TYPE = "Override Render Type provided but no corresponding RenderConfig found";
     private const string NO_MARKER_FOR_TYPE = "Override Render Type provided but no cooresponding RenderConfig found";

@@ -3,7 +3,7 @@ namespace Tessark.Shared;
 /// <summary>
 /// The client's definition of one battle entity type: its kind, its figures, and how it looks and sounds.
 /// </summary>
-public sealed partial class ClientEntityConfig : ISyncable
+public partial class ClientEntityConfig : ISyncable
 {
     public int EntityType;
     public Fix AttackRange;
@@ -114,7 +114,7 @@ public sealed partial class ClientEntityConfig : ISyncable
 
     public bool IsAirOnly => IsAir && !IsGround;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref EntityType, "Type");
         serializer.Sync(ref AttackRange, nameof(AttackRange));

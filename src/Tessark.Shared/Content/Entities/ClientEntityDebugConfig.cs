@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>The figures of an entity that the debug overlays draw.</summary>
-public sealed class ClientEntityDebugConfig : ISyncable
+public class ClientEntityDebugConfig : ISyncable
 {
     public Fix Aoe;
     public Fix AttackRange;
@@ -18,7 +18,7 @@ public sealed class ClientEntityDebugConfig : ISyncable
     public Fix[] ComboAttackSpeeds;
     public Fix ConeAngleDeg;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncStruct(ref Aoe, nameof(Aoe));
         serializer.SyncStruct(ref AttackRange, nameof(AttackRange));

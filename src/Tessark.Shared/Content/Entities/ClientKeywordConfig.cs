@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>A named status effect: its effects, the tint it gives an entity, and its description.</summary>
-public sealed class ClientKeywordConfig : ISyncable
+public class ClientKeywordConfig : ISyncable
 {
     public int KeywordId;
     public LocalizedStringConfig DisplayName;
@@ -18,7 +18,7 @@ public sealed class ClientKeywordConfig : ISyncable
     public string Icon;
     public string Description;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref KeywordId, nameof(KeywordId));
         serializer.SyncObject(ref DisplayName, nameof(DisplayName));

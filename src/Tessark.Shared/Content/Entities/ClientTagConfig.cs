@@ -1,12 +1,12 @@
 namespace Tessark.Shared;
 
 /// <summary>A tag that cards and entities carry, under its id.</summary>
-public sealed class ClientTagConfig : ISyncable
+public class ClientTagConfig : ISyncable
 {
     public int Id;
     public TagConfig Tag;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Id, nameof(Id));
         serializer.SyncObject(ref Tag, nameof(Tag));
@@ -14,12 +14,12 @@ public sealed class ClientTagConfig : ISyncable
 }
 
 /// <summary>A tag's name, and whether quests may ask for it.</summary>
-public sealed class TagConfig : ISyncable
+public class TagConfig : ISyncable
 {
     public LocalizedStringConfig DisplayName;
     public bool DontUseForQuests;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncObject(ref DisplayName, nameof(DisplayName));
         serializer.Sync(ref DontUseForQuests, nameof(DontUseForQuests));

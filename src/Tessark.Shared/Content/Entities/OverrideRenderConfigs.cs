@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>Replaces an entity's render sets in one battle mode, or under one card skin.</summary>
-public sealed class OverrideRenderConfigs : ISyncable
+public class OverrideRenderConfigs : ISyncable
 {
     public OverrideRenderType OverrideRenderType;
     public int CardSkinId;
@@ -10,7 +10,7 @@ public sealed class OverrideRenderConfigs : ISyncable
     public RenderConfig? TargetRender;
     public RenderConfig? PostDeathRender;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref OverrideRenderType, nameof(OverrideRenderType), OverrideRenderType.NONE);
         serializer.Sync(ref CardSkinId, nameof(CardSkinId));

@@ -6,7 +6,7 @@ namespace Tessark.Shared;
 /// How to draw one role of an entity. Its assets come in a cycle, which an index wraps around; only the cycle of the
 /// first level is used.
 /// </summary>
-public sealed class RenderConfig : ISyncable
+public class RenderConfig : ISyncable
 {
     private const string NO_LEVELS = "not a single level in render levels";
 
@@ -79,6 +79,10 @@ public sealed class RenderConfig : ISyncable
     private static string Join(string atlasPath, string spriteName) =>
         atlasPath == "" ? spriteName : $"{atlasPath}/{spriteName}";
 
+    /// <summary>
+    /// The entry that the index wraps to, or null with a warning when there is no cycle. The getters read an absent
+    /// entry or text as the empty text, as they read a missing level, so that a path is never null.
+    /// </summary>
     private static IndividualRenderConfig? Entry(
         IndividualRenderConfig[] cycle,
         int index,
@@ -96,7 +100,7 @@ public sealed class RenderConfig : ISyncable
         return null;
     }
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref Type, nameof(Type));
         serializer.SyncList(ref RenderCyclesByLevel, nameof(RenderCyclesByLevel));

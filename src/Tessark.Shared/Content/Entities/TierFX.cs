@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>An effect for the entities of cards of one tech level.</summary>
-public sealed class TierFX : ISyncable
+public class TierFX : ISyncable
 {
     public int Tier;
 
@@ -9,7 +9,7 @@ public sealed class TierFX : ISyncable
     public bool DontAddSizeAndTeam;
     public string FXName;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Tier, nameof(Tier));
         serializer.Sync(ref DontAddSizeAndTeam, nameof(DontAddSizeAndTeam));
@@ -18,12 +18,12 @@ public sealed class TierFX : ISyncable
 }
 
 /// <summary>Replaces the usual effect for one tech level.</summary>
-public sealed class TierFXOverride : ISyncable
+public class TierFXOverride : ISyncable
 {
     public int Tier;
     public string FXName;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Tier, nameof(Tier));
         serializer.Sync(ref FXName, nameof(FXName));

@@ -3,7 +3,7 @@ using static System.FormattableString;
 namespace Tessark.Shared;
 
 /// <summary>An emote that a player can own and show, with the times of its release.</summary>
-public sealed class ClientEmoteConfig : ISyncable
+public class ClientEmoteConfig : ISyncable
 {
     public int Id;
     public string PrefabPath;
@@ -26,7 +26,7 @@ public sealed class ClientEmoteConfig : ISyncable
 
     public override string ToString() => Invariant($"Emote {Id}");
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Id);
         serializer.Sync(ref PrefabPath);

@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>Settings of the home screen.</summary>
-public sealed class HomeScreenConfigComponent : ISyncable
+public class HomeScreenConfigComponent : ISyncable
 {
     /// <summary>The battle event of the duel mode, or -1.</summary>
     public int DuelBattleEventId;
@@ -14,7 +14,7 @@ public sealed class HomeScreenConfigComponent : ISyncable
     /// <summary>Speeds below this count as slow.</summary>
     public int CardStatSpeedSlow;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref DuelBattleEventId, nameof(DuelBattleEventId));
         serializer.SyncArray(ref PlayerStatIds, nameof(PlayerStatIds));

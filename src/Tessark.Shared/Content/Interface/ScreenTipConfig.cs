@@ -1,14 +1,14 @@
 namespace Tessark.Shared;
 
 /// <summary>A tip for the loading screens, and the conditions under which it may appear.</summary>
-public sealed class ScreenTipConfig : ISyncable
+public class ScreenTipConfig : ISyncable
 {
     public ScreenTipCategory Category;
     public LocalizedStringConfig Title;
     public LocalizedStringConfig Text;
     public TipConstraint[]? Constraints;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref Category, nameof(Category));
         serializer.SyncObject(ref Title);
@@ -18,13 +18,13 @@ public sealed class ScreenTipConfig : ISyncable
 }
 
 /// <summary>A condition on the player's league, level or cards.</summary>
-public sealed class TipConstraint : ISyncable
+public class TipConstraint : ISyncable
 {
     public TipConstraintType Type;
     public int Card;
     public int Level;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref Type, nameof(Type));
         serializer.Sync(ref Card);

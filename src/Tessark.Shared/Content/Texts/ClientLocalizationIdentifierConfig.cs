@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>The translations of one text into every language.</summary>
-public sealed class ClientLocalizationIdentifierConfig : ISyncable
+public class ClientLocalizationIdentifierConfig : ISyncable
 {
     public ClientLocalizationTranslationConfig[] ClientLocalizationTranslationConfigs;
     public bool IsPreLoc;
@@ -9,7 +9,7 @@ public sealed class ClientLocalizationIdentifierConfig : ISyncable
     public int LocalizationId;
     public string DeveloperTitle;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.SyncObjectArray(
             ref ClientLocalizationTranslationConfigs,

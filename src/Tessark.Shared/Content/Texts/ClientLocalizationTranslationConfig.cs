@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>One text in one language.</summary>
-public sealed class ClientLocalizationTranslationConfig : ISyncable
+public class ClientLocalizationTranslationConfig : ISyncable
 {
     public string Translation;
     public bool IsPreLoc;
@@ -11,7 +11,7 @@ public sealed class ClientLocalizationTranslationConfig : ISyncable
     public int LocalizationId;
     public LocalizationCategory Category;
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Translation);
         serializer.Sync(ref IsPreLoc);

@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>Maps the values of an enumeration to their texts.</summary>
-public sealed class EnumLocalizationComponent : ISyncable
+public class EnumLocalizationComponent : ISyncable
 {
     public bool IsPreloc;
     public List<LocalizedEnumValue> LocalizedValues;
@@ -18,7 +18,7 @@ public sealed class EnumLocalizationComponent : ISyncable
                 LocalizedValues.RemoveAt(index);
     }
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref IsPreloc, nameof(IsPreloc));
         serializer.SyncList(ref LocalizedValues, nameof(LocalizedValues));
@@ -26,7 +26,7 @@ public sealed class EnumLocalizationComponent : ISyncable
 }
 
 /// <summary>One member of an enumeration and its text. Members sort by value.</summary>
-public sealed class LocalizedEnumValue : ISyncable, IComparable
+public class LocalizedEnumValue : ISyncable, IComparable
 {
     public string Name;
     public int Value;
@@ -34,7 +34,7 @@ public sealed class LocalizedEnumValue : ISyncable, IComparable
 
     public int CompareTo(object? other) => Value.CompareTo(((LocalizedEnumValue)other!).Value);
 
-    public void Sync(ISerializer serializer)
+    public virtual void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Name, nameof(Name));
         serializer.Sync(ref Value, nameof(Value));

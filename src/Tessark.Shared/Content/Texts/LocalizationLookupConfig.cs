@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Tessark.Shared;
 
 /// <summary>A set of translations, looked up by id. Of several with one id, the first wins.</summary>
-public sealed class LocalizationLookupConfig : ISyncable
+public class LocalizationLookupConfig : ISyncable
 {
     public ClientLocalizationTranslationConfig[] ClientLocalizationTranslationConfigs;
 
@@ -29,6 +29,6 @@ public sealed class LocalizationLookupConfig : ISyncable
             ?.Translation;
     }
 
-    public void Sync(ISerializer serializer) =>
+    public virtual void Sync(ISerializer serializer) =>
         serializer.SyncObjectArray(ref ClientLocalizationTranslationConfigs, "LocalizationConfigs");
 }
