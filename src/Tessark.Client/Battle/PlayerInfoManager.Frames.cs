@@ -19,30 +19,30 @@ public sealed partial class PlayerInfoManager
 
     private BaseBattleHooks Hooks => mApp?.BattleHooks ?? mBattleManager.BattleHooks;
 
-    public void UpdatePlayer(int playerIndex, in ClientPlayerInfoSimulationComponent data)
+    public void UpdatePlayer(int playerIndex, in ClientPlayerInfoSimulationComponent playerData)
     {
         if (playerIndex == 0)
             (LastPlayerDataIndex0, CurrentPlayerDataIndex0) = (
                 CurrentPlayerDataIndex0,
-                WithOwnCooldowns(data, LastPlayerDataIndex0.DeckCooldowns)
+                WithOwnCooldowns(playerData, LastPlayerDataIndex0.DeckCooldowns)
             );
         else if (playerIndex == 1)
             (LastPlayerDataIndex1, CurrentPlayerDataIndex1) = (
                 CurrentPlayerDataIndex1,
-                WithOwnCooldowns(data, LastPlayerDataIndex1.DeckCooldowns)
+                WithOwnCooldowns(playerData, LastPlayerDataIndex1.DeckCooldowns)
             );
 
         ClientPlayerInfo player = Players[playerIndex];
         bool isLocal = playerIndex == PlayerIndex;
-        UpdateCurrencies(player, data, isLocal);
-        (player.EmoteCooldownMillis, player.LevelModifier) = (data.EmoteCooldownMillis, data.LevelModifier);
-        UpdateTech(playerIndex, data);
+        UpdateCurrencies(player, playerData, isLocal);
+        (player.EmoteCooldownMillis, player.LevelModifier) = (playerData.EmoteCooldownMillis, playerData.LevelModifier);
+        UpdateTech(playerIndex, playerData);
         Hooks.OnBattleUpdateCardCosts();
         mBattleManager.Raise(CallbackType.ON_BATTLE_UPDATE_CARD_COSTS);
-        UpdateStars(playerIndex, data.StarsEarned);
-        if (isLocal && data.HasSurgeCost && !player.HasSurgeCost)
+        UpdateStars(playerIndex, playerData.StarsEarned);
+        if (isLocal && playerData.HasSurgeCost && !player.HasSurgeCost)
             Hooks.OnHasSurgeBuildCost();
-        player.HasSurgeCost = data.HasSurgeCost;
+        player.HasSurgeCost = playerData.HasSurgeCost;
     }
 
     /// <summary>
@@ -92,11 +92,15 @@ public sealed partial class PlayerInfoManager
     {
         BattleRulesManager rules = mBattleManager.BattleRulesManager;
         var (oldCost, oldTime) = (rules.GetTechUpCost(CurrentPlayer), rules.GetTechUpTime(CurrentPlayer));
+        // A record's arrays take the frame's length: copying into an array of another length would either run past
+        // its end or leave old entries behind that read as a change on every later frame.
         player.TechUpCostReductions = [.. data.TechUpCostReductions];
-        if (isLocal && rules.GetTechUpCost(CurrentPlayer) < oldCost)
+        int newCost = rules.GetTechUpCost(CurrentPlayer);
+        if (newCost != 0 && newCost < oldCost && isLocal && data.TechUpCostReductions.Length > 0)
             Hooks.OnTechUpCostChange();
         player.TechUpTimeReductionsMillis = [.. data.TechUpTimeReductionsMillis];
-        if (isLocal && rules.GetTechUpTime(CurrentPlayer) < oldTime)
+        int newTime = rules.GetTechUpTime(CurrentPlayer);
+        if (newTime != 0 && newTime < oldTime && isLocal && data.TechUpTimeReductionsMillis.Length > 0)
             Hooks.OnTechUpTimeChange();
     }
 

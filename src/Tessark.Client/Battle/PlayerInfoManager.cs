@@ -39,6 +39,7 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
         AllPlayers = [.. players];
         Allies = AllPlayers.FindAll(player => player.TeamId == team);
         Enemies = AllPlayers.FindAll(player => player.TeamId != team);
+        // A battle without an enemy seat keeps nothing of an earlier battle's enemy.
         mEnemyPlayer = Enemies.LastOrDefault();
         (mHomeStars, mEnemyStars) = (Allies[^1].StarsEarned, mEnemyPlayer?.StarsEarned ?? 0);
     }
@@ -51,7 +52,7 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
 
     public ClientPlayerInfo? GetCurrentPlayerInfo() => mCurrentPlayer;
 
-    public void SetCurrentPlayer(ClientPlayerInfo player) => mCurrentPlayer = player;
+    public void SetCurrentPlayer(ClientPlayerInfo pib) => mCurrentPlayer = pib;
 
     /// <summary>The enemy in the last seat.</summary>
     public ClientPlayerInfo? GetEnemyPlayerInfo() => mEnemyPlayer;
@@ -59,7 +60,7 @@ public sealed partial class PlayerInfoManager(BattleManager battleManager)
     public ClientPlayerInfo GetPlayerInfoByIndex(int index) => Players[index];
 
     /// <summary>The seat of that very record, or -1.</summary>
-    public int GetPlayerInfoIndex(ClientPlayerInfo? player) => Array.LastIndexOf(Players, player);
+    public int GetPlayerInfoIndex(ClientPlayerInfo? clientPlayerInfo) => Array.LastIndexOf(Players, clientPlayerInfo);
 
     public bool IsAlly(int playerIndex) => Players[playerIndex].TeamId == (int)HomeTeamId;
 

@@ -38,6 +38,8 @@ public sealed class BeamController : Component
             (EngineApp.Instance.WorldController?.SimPositionToWorld(mTargetEntity.SimPosition) ?? Vector3.Zero)
             + EntityProjectileUtility.FindProjectileWorldPosTargetOffset(mTargetEntity);
 
+        // The scene is flat, so looking at the target is a turn in the map's plane, and the beam is stretched along
+        // the axis it points with.
         float ownLength = BeamEndPosition.Transform.LocalPosition.Length();
         Transform.LocalScale = new Vector3(Vector3.Distance(source, target) / ownLength, 1, 1);
         Transform.LocalAngle = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(target - source);

@@ -34,7 +34,7 @@ public sealed class ColorSwap : Component
             xrayRenderer.Material = LoadMaterial(isHomeTeam ? XRAY_HOME_MATERIAL : XRAY_AWAY_MATERIAL);
     }
 
-    public static void SetPrefabListState(List<SceneObject?>? objects, bool state)
+    public void SetPrefabListState(List<SceneObject?>? objects, bool state)
     {
         if (objects is null)
             return;

@@ -80,6 +80,7 @@ public sealed class TimerTypeData
         {
             if (mTimers[slot] is not { IsActive: true } timer || timer.Get<ITimerController>() is not { } controller)
                 continue;
+            // A timer handed no entity keeps no slot, and must not write before the array.
             int index = controller.GetIndex();
             if (index >= 0)
                 mCutoffArray[index] = Math.Max(controller.GetCutoffValue(), MIN_CUTOFF);
