@@ -27,6 +27,7 @@ public sealed class NoticeTests : VisualsTest
     [InlineData(3.4f, 3, "3/3")]
     [InlineData(3.6f, 3, null)]
     [InlineData(2.9f, 5, "2/5")]
+    [InlineData(3.5f, 3, "3/3")]
     public void The_deploy_label_counts_mana_until_the_card_is_well_affordable(float gold, int cost, string? count)
     {
         DeployOverlayController overlay = DeployOverlay();
