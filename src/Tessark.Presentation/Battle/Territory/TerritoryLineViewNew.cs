@@ -325,27 +325,33 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     }
 
     /// <summary>The piece that a square holds, and the slot of its vertices.</summary>
-    public readonly record struct TileIndex(TerritoryTile Tile, int index)
+    public readonly record struct TileIndex
     {
-        public readonly TerritoryTile Tile = Tile;
+        public readonly TerritoryTile Tile;
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-        public readonly int index = index;
+        public readonly int index;
 #pragma warning restore IDE1006
+
+        public TileIndex(TerritoryTile mTile, int mIndex) => (Tile, index) = (mTile, mIndex);
     }
 
     /// <summary>A world position and the shading data that goes with it.</summary>
-    public readonly record struct VertInfo(Vector3 Vertex, Vector4 Tangent)
+    public readonly record struct VertInfo
     {
-        public readonly Vector3 Vertex = Vertex;
-        public readonly Vector4 Tangent = Tangent;
+        public readonly Vector3 Vertex;
+        public readonly Vector4 Tangent;
+
+        public VertInfo(Vector3 mVertex, Vector4 mTangent) => (Vertex, Tangent) = (mVertex, mTangent);
     }
 
     /// <summary>A bit for each neighbour, in the order of the builder's directions.</summary>
-    public record struct ShadeDirection(byte dirs)
+    public record struct ShadeDirection
     {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-        public byte dirs = dirs;
+        public byte dirs;
 #pragma warning restore IDE1006
+
+        public ShadeDirection(byte mDirs) => dirs = mDirs;
 
         public void SetBit(int index, bool value) => dirs = (byte)(value ? dirs | 1 << index : dirs & ~(1 << index));
 
