@@ -154,6 +154,19 @@ public sealed class TimelineTests : BattleScreenTest
         Assert.False(IsUp(KestroController.BATTLE_HUD));
     }
 
+    [Fact]
+    public void A_director_without_its_timeline_stops_the_intro_with_an_invalid_type_error()
+    {
+        Battle.SetIntroTimeMs(0);
+        Send(BATTLE_TIMELINE_INIT);
+        Timelines.Intro.Timeline = null;
+        Log.Expect("WinManager.FireAction exception");
+        Send(BATTLE_TIMELINE_PLAY_INTRO);
+        Assert.Contains(Log.Entries, entry => entry.Contains(nameof(InvalidCastException)));
+        Assert.False(Windows.IsInMiddleOfBattleIntro());
+        Assert.False(View.IsIntroFinished);
+    }
+
     private static Filter FilterOf(string group)
     {
         PlayerInfoManager players = Battle.PlayerInfoManager;

@@ -147,13 +147,13 @@ public sealed partial class DraftHUDController : BaseWinController
         DraftHudAnimations.Play(ANIM_DRAFT_MODE_ENTER);
     }
 
-    /// <summary>Only the reveal ends a draft; a premade deck plays its exit.</summary>
     /// <summary>The screen keeps nothing beyond the battle that it opens before.</summary>
     public override void Uninit() { }
 
     /// <summary>The back key does nothing here: the draft goes on to its end, and the premade deck waits its time.</summary>
     public override void RemoveAction() { }
 
+    /// <summary>Only the reveal ends a draft; a premade deck plays its exit.</summary>
     public override void Hide()
     {
         if (mDrafting)

@@ -24,11 +24,7 @@ public sealed partial class TimelineController
     public void LoadTracks(TimelineDirector timeline)
     {
         bool isIntro = timeline == Intro;
-        if (timeline.Timeline is not { } asset)
-        {
-            Log.LogError("LoadTracks: the director holds no timeline", gTag1, gTag2);
-            return;
-        }
+        Timeline asset = TimelineOf(timeline);
 
         PlayerInfoManager players = BattleManager.PlayerInfoManager;
         bool isDecided = !BattleManager.IsBattleRaging;

@@ -74,6 +74,7 @@ public sealed partial class TimelineController : BaseWinController
             replayOrBattleHud
         );
 
+        // The component finds the hand through the HUD: without one, logged above, it is left as it was.
         if (replayOrBattleHud is not null)
             GetInChildren<DisableHud>(includeInactive: true)
                 ?.Init(replayOrBattleHud, battleManager, Outro, entityManager);
@@ -88,11 +89,7 @@ public sealed partial class TimelineController : BaseWinController
     {
         ClientAnalytics.Instance.BattleFunnel("INTRO", "StartIntro");
         Intro.Stop();
-        if (Intro.Timeline is not { } timeline)
-        {
-            Log.LogError("PlayIntro: the intro is not a timeline", gTag1, gTag2);
-            return;
-        }
+        Timeline timeline = TimelineOf(Intro);
         Log.LogInfo(
             "PlayIntro INFO",
             gTag1,
@@ -174,6 +171,11 @@ public sealed partial class TimelineController : BaseWinController
         }
         App.OnFinishedIntro();
     }
+
+    /// <summary>A director without its timeline is a content fault, and what was to play or bind stops here.</summary>
+    private static Timeline TimelineOf(TimelineDirector director) =>
+        director.Timeline
+        ?? throw new InvalidCastException($"The director {director.SceneObject.Name} holds no timeline asset");
 
     private Animator? HudAnimator =>
         ReplayOrBattleHud?.HudAnim.Exists() == true ? ReplayOrBattleHud.HudAnim.Get<Animator>() : null;
