@@ -13,6 +13,10 @@ public static class Keyboard
 
     public static bool IsControlHeld => IsHeld(Key.LEFT_CONTROL) || IsHeld(Key.RIGHT_CONTROL);
 
+    /// <summary>The input settings' named buttons and the key each is bound to.</summary>
+    public static IReadOnlyDictionary<string, Key> Buttons { get; } =
+        new Dictionary<string, Key>(StringComparer.Ordinal) { ["Console"] = Key.BACK_QUOTE };
+
     internal static Switches Keys { get; } = new();
 
     internal static TextField? Focus { get; set; }
@@ -22,6 +26,9 @@ public static class Keyboard
     public static bool WasPressed(Key key) => Keys.WasPressed((int)key);
 
     public static bool WasReleased(Key key) => Keys.WasReleased((int)key);
+
+    /// <summary>Whether the key of a named button went down in this frame; an unknown name never does.</summary>
+    public static bool WasButtonPressed(string name) => Buttons.TryGetValue(name, out Key key) && WasPressed(key);
 
     internal static void ResetForTests()
     {

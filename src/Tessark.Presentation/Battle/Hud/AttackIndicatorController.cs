@@ -147,6 +147,8 @@ public sealed class AttackIndicatorController : Component
     /// <summary>Moves the arrow out of each zone that holds it, along the line towards the screen's centre.</summary>
     private void AvoidUnsafeZones()
     {
+        // The HUD is drawn through the UI camera, so points pass through it both ways: without it a world point
+        // would read as a pixel only on a canvas whose units are pixels.
         foreach (RectTransform zone in mBattleHUDController.GetUnsafeZones())
         {
             Vector2 screenPoint = mHudCamera.WorldToScreen(MainContainer.Position).XY;

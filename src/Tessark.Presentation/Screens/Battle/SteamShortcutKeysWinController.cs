@@ -14,8 +14,8 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
     /// <summary>The deck index of no card.</summary>
     private const int NO_CARD = int.MaxValue;
 
-    /// <summary>The key of the input button named "Console".</summary>
-    private const Key CONSOLE = Key.BACK_QUOTE;
+    /// <summary>The input button that opens and closes the emote menu; the engine's input settings give its key.</summary>
+    private const string CONSOLE = "Console";
 
     private static readonly (Key Key, Key Other, Vector3 Direction)[] gPanKeys =
     [
@@ -80,14 +80,15 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
         int digit = Array.FindIndex(gDigits, keys => Keyboard.WasPressed(keys.Row) || Keyboard.WasPressed(keys.Pad));
         if (digit >= 0 && digit < mCardsOrderedVisuallyList.Count)
         {
-            // A slot without a card holds -1, which would deselect every card; its digit does nothing.
+            // The hand keeps its slots when it holds fewer cards, and an empty one holds -1: like a digit beyond the
+            // hand, its digit does nothing, where sending -1 would deselect every card.
             int deckIndex = mCardsOrderedVisuallyList[digit].GetCardDeckIndex();
             if (deckIndex is >= 0 and not NO_CARD)
                 WinManager.SendUpdate(UICommand.BATTLE_SELECT_CARD, new() { IntData = deckIndex });
         }
         if (Keyboard.WasPressed(Key.T) && mTechUpDeckIndex != NO_CARD)
             WinManager.SendUpdate(UICommand.BATTLE_CAST_TECH_UP, new() { IntData = mTechUpDeckIndex });
-        if (Keyboard.WasPressed(CONSOLE))
+        if (Keyboard.WasButtonPressed(CONSOLE))
             WinManager.SendUpdate(UICommand.BATTLE_EMOTE_MENU_TOGGLE);
     }
 

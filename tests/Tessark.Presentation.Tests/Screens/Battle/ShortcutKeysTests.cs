@@ -42,6 +42,22 @@ public sealed class ShortcutKeysTests : BattleScreenTest
     }
 
     [Fact]
+    public void The_console_button_s_key_opens_and_closes_the_emote_menu()
+    {
+        Windows.LoadEmoteHUD();
+        Send(BATTLE_EMOTE_HUD_SHOW);
+        EmoteMenuWinController menu = Window<EmoteController>(KestroController.EMOTE_HUD).EmoteMenu;
+        Assert.Equal(Key.BACK_QUOTE, Keyboard.Buttons["Console"]);
+
+        Host.PressKeys(Key.BACK_QUOTE);
+        Drain();
+        Assert.True(menu.SceneObject.IsActive);
+        Host.PressKeys(Key.BACK_QUOTE);
+        Drain();
+        Assert.False(menu.SceneObject.IsActive);
+    }
+
+    [Fact]
     public void The_tech_up_key_knows_the_deck_s_tech_up_card()
     {
         Assert.Equal(DeckIndexOf(SampleCards.TECH_UP), Keys.TechUpDeckIndex);

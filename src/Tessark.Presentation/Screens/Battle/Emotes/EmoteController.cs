@@ -102,8 +102,8 @@ public sealed class EmoteController : BaseWinController
     }
 
     /// <summary>
-    /// Routes a relayed emote to the slot of its sender's side; a sender that is no player of the battle shows
-    /// nothing.
+    /// Routes a relayed emote to the slot of its sender's side. The sender's index comes from the server: one that is
+    /// no player of the battle shows nothing, where looking its side up would fail.
     /// </summary>
     public void ShowEmote(UICommandData data)
     {

@@ -12,7 +12,8 @@ public abstract class IntroOutroPlayable : CustomPlayableBehaviour
 
     /// <summary>
     /// Whether the run started past the end of this cue, as when a battle is joined again: the cue then never plays,
-    /// so what it drives is left where its end would leave it, not where its start would.
+    /// so what it drives is left where its end would leave it, not where its start would. Left at its start, a rejoined
+    /// battle would keep the fog closed over the whole map and the camera at the far end of its zoom to the last.
     /// </summary>
     protected bool IsRunStartedPastEnd => Director.Exists() && (float)Director.Time >= ClipEnd;
 }
