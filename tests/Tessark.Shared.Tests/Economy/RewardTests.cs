@@ -1,3 +1,4 @@
+using System.Reflection;
 using Items = Tessark.Shared.ClientRewardItemFactory;
 using Lists = Tessark.Shared.ClientRewardItemListFactory;
 
@@ -17,6 +18,31 @@ public sealed class RewardTests : IsolatedTest
         Assert.NotEqual(card, Items.CreateNewCardReward(7, 4, dontAddToDeck: false, RollResultType.NONE));
         Assert.NotEqual(Items.CreateNewCardRuneEssenceReward(7, 1, 3), Items.CreateNewCardRuneEssenceReward(7, 2, 3));
     }
+
+    // A record declares its fields in the shared model's order, which is not always the order in which they travel.
+    [Theory]
+    [InlineData(typeof(ClientRewardItemList), "ChestId SaleItemType List")]
+    [InlineData(
+        typeof(ProgressionRewardItemConfig),
+        "RewardType CardId ChestId EmoteId HelperIndex CheckinTrackId NPCType Rarity RuneIndex SkinId Amount MinTypes MaxTypes MinAmount MaxAmount"
+    )]
+    [InlineData(
+        typeof(InventoryRewardItem),
+        "ItemType NonPremiumCurrencyType ItemConfigId League Rarity Amount ShouldIgnoreLeague RuneIndex"
+    )]
+    [InlineData(
+        typeof(InventoryMessage),
+        "MsgId MsgType ReceiveTimeEpochSecs ExpireTimeEpochSecs Claimed Dismissed MsgContent LiveOpsInstanceID LiveOpsInstanceRepeatableEventStartTimeEpochSeconds"
+    )]
+    [InlineData(
+        typeof(InventoryMessageGifting),
+        "IconImagePath Items SteamItemId SteamItemDefId MessageTitle MessageSubTitle MessageBody MessageTitleLocalization MessageSubTitleLocalization MessageBodyLocalization"
+    )]
+    public void RecordsDeclareTheirFieldsInTheirOwnOrder(Type record, string fields) =>
+        Assert.Equal(
+            fields,
+            string.Join(' ', record.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(field => field.Name))
+        );
 
     [Fact]
     public void OnlyGoldAndDucksHaveCurrencyNamesOfTheirOwn()

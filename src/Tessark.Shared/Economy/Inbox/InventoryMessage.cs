@@ -15,11 +15,11 @@ public sealed class InventoryMessage : ISyncable
     public long ExpireTimeEpochSecs;
     public bool Claimed;
     public bool Dismissed;
+
+    /// <summary>Null for a type that this version does not know. It travels after the header.</summary>
+    public IInventoryMessage? MsgContent;
     public long LiveOpsInstanceID;
     public long LiveOpsInstanceRepeatableEventStartTimeEpochSeconds;
-
-    /// <summary>Null for a type that this version does not know.</summary>
-    public IInventoryMessage? MsgContent;
 
     private bool IsGift =>
         MsgType

@@ -42,8 +42,8 @@ public sealed class InventoryMessageGifting : BaseInventoryMessageContent
 {
     public string IconImagePath;
     public InventoryRewardItem[] Items;
-    public int SteamItemDefId;
     public ulong SteamItemId;
+    public int SteamItemDefId;
 
     public override void Sync(ISerializer serializer)
     {

@@ -7,11 +7,11 @@ public sealed class InventoryRewardItem : ISyncable, IComparable<InventoryReward
 {
     public InventoryItemType ItemType;
     public NonPremiumCurrencyType NonPremiumCurrencyType;
-    public CardRarity Rarity;
 
     /// <summary>By type: the card, chest, potion, emote, chest helper, check-in track or skin.</summary>
     public int ItemConfigId;
     public int League;
+    public CardRarity Rarity;
     public int Amount;
     public bool ShouldIgnoreLeague;
     public byte RuneIndex;

@@ -5,11 +5,10 @@ namespace Tessark.Shared;
 /// </summary>
 public sealed class ClientRewardItemList : ISyncable, IComparable<ClientRewardItemList>
 {
-    public List<ClientRewardItem> List = [];
-
     /// <summary>The chest that the items came from, or -2 for none.</summary>
     public int ChestId;
     public HomeSaleItemType SaleItemType;
+    public List<ClientRewardItem> List = [];
 
     private ClientRewardItem? FirstItem => List?.FirstOrDefault();
 

@@ -10,16 +10,16 @@ public sealed class ProgressionRewardItemConfig : ISyncable
     public int HelperIndex;
     public int CheckinTrackId;
     public NonPremiumCurrencyType NPCType;
-    public int Amount;
     public CardRarity Rarity;
     public byte RuneIndex;
+    public int SkinId;
+    public int Amount;
 
     /// <summary>This and the next three bound a reward that the server rolls.</summary>
     public byte MinTypes;
     public byte MaxTypes;
     public int MinAmount;
     public int MaxAmount;
-    public int SkinId;
 
     public ProgressionRewardItemConfig() { }
 
@@ -32,14 +32,14 @@ public sealed class ProgressionRewardItemConfig : ISyncable
         HelperIndex = source.HelperIndex;
         CheckinTrackId = source.CheckinTrackId;
         NPCType = source.NPCType;
-        Amount = source.Amount;
         Rarity = source.Rarity;
         RuneIndex = source.RuneIndex;
+        SkinId = source.SkinId;
+        Amount = source.Amount;
         MinTypes = source.MinTypes;
         MaxTypes = source.MaxTypes;
         MinAmount = source.MinAmount;
         MaxAmount = source.MaxAmount;
-        SkinId = source.SkinId;
     }
 
     public void Sync(ISerializer serializer)
