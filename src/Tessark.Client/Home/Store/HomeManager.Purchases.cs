@@ -141,8 +141,9 @@ public sealed partial class HomeManager
         }
         else
         {
-            // A purchase sent away from home, before the store's offers arrived or on an earlier link starts its
-            // reveal now.
+            // A purchase sent before the store's offers arrived (a receipt restored at login) or on an earlier link
+            // could not start its reveal at send, and the answer only fills a reveal that was started: without this
+            // start, the chest it paid for would not be shown. One whose reveal started at send is not started again.
             if (sent is not { IsRevealStarted: true })
                 StartRestoredReveal(message);
             ApplyPurchase(message.UpdatedPlayer, message.SalePurchaseInfo);
