@@ -138,7 +138,7 @@ public sealed partial class DraftHUDController : BaseWinController
         {
             InitCard(mLeftCard, pairs[2 * i]);
             InitCard(mRightCard, pairs[2 * i + 1]);
-            LayOutPick(mLeftCard, mRightCard);
+            ChooseLeftCardHelper();
         }
         for (int i = 0; i < data.IntData3; i++)
             AddEnemyChoice();
@@ -169,9 +169,9 @@ public sealed partial class DraftHUDController : BaseWinController
         (mLeftCardType, mRightCardType, mHaveNewCards) = (left, right, true);
     }
 
-    public void ChooseLeftCard() => Choose(ANIM_PICK_LEFT, mLeftCard, mRightCard, 0);
+    public void ChooseLeftCard() => Choose(ANIM_PICK_LEFT, ChooseLeftCardHelper, 0);
 
-    public void ChooseRightCard() => Choose(ANIM_PICK_RIGHT, mRightCard, mLeftCard, 1);
+    public void ChooseRightCard() => Choose(ANIM_PICK_RIGHT, ChooseRightCardHelper, 1);
 
     public void AddEnemyChoice()
     {
@@ -207,11 +207,11 @@ public sealed partial class DraftHUDController : BaseWinController
         }
     }
 
-    private void Choose(string clip, Card taken, Card passed, int cardIndex)
+    private void Choose(string clip, Action layOutPick, int cardIndex)
     {
         DraftHudAnimations.Play(clip);
         mPicking = true;
-        LayOutPick(taken, passed);
+        layOutPick();
         mBattleManager.SendDraftChoiceMessage(mStep, cardIndex);
         mStep++;
         ResetInfoText();
@@ -249,6 +249,11 @@ public sealed partial class DraftHUDController : BaseWinController
             ButtonClickedEventOverrides.AddOncePerFrameListener(rightButton.Clicked, OnRightCardClicked);
         (mWaitingNextChoiceFinishLoading, mWaitingForCardSelection) = (false, true);
     }
+
+    /// <summary>The left card goes to the player's grid and the right one to the opponent's.</summary>
+    private void ChooseLeftCardHelper() => LayOutPick(mLeftCard, mRightCard);
+
+    private void ChooseRightCardHelper() => LayOutPick(mRightCard, mLeftCard);
 
     private void LayOutPick(Card taken, Card passed)
     {
