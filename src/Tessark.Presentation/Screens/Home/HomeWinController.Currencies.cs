@@ -59,10 +59,6 @@ public sealed partial class HomeWinController
     /// <summary>The gains now rising, in the order they started.</summary>
     public List<CurrencyGainController> CurrencyControllers { get; set; } = [];
 
-    public SceneObject? PremiumCurrencyIconObject => PremiumCurrencyIcon;
-
-    public SceneObject? NonPremiumCurrencyIconObject => NonPremiumCurrencyIcon;
-
     private Button?[] DebouncedButtons =>
         [
             XPButton,

@@ -8,7 +8,7 @@ namespace Tessark.Presentation;
 /// hosts the battle tab, the deck window and, once the shop is open to the player, the store inside frames of its own,
 /// and loads them a slice at a time so that the loading screen keeps moving.
 /// </summary>
-public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
+public sealed partial class HomeWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/HomeWin";
 
