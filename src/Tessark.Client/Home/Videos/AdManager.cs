@@ -146,11 +146,9 @@ public sealed class AdManager
         VideoListeners.ForEach(listener => listener.OnRewardedVideoAdShowFailedEvent());
     }
 
-    private void OnSdkOfferwallOpened() =>
-        OfferwallListeners.ForEach(listener => listener.OnOfferwallOpenedEvent());
+    private void OnSdkOfferwallOpened() => OfferwallListeners.ForEach(listener => listener.OnOfferwallOpenedEvent());
 
-    private void OnSdkOfferwallClosed() =>
-        OfferwallListeners.ForEach(listener => listener.OnOfferwallClosedEvent());
+    private void OnSdkOfferwallClosed() => OfferwallListeners.ForEach(listener => listener.OnOfferwallClosedEvent());
 
     private void OnSdkOfferwallShowFailed(int errorCode, string description) =>
         OfferwallListeners.ForEach(listener => listener.OnOfferwallShowFailedEvent(errorCode, errorCode, description));
