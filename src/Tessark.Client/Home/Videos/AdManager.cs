@@ -19,7 +19,10 @@ public sealed class AdManager
     private bool mIsCurrentlyDisplayingVideo;
     private bool mAreVideosAvailable;
 
-    public static AdManager Instance { get; private set; } = new();
+    /// <summary>The one service of the process, made when the type is first used.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public static readonly AdManager Instance = new();
+#pragma warning restore IDE1006
 
     public static string APP_KEY =>
         DeploymentSettings.Get(
@@ -163,7 +166,15 @@ public sealed class AdManager
         );
     }
 
-    internal static void ResetForTests() => Instance = new();
+    internal static void ResetForTests()
+    {
+        AdManager ads = Instance;
+        ads.mExternalRewardedVideoEventListenerList.Clear();
+        ads.mExternalOfferwallEventListenerList.Clear();
+        ads.mExternalOnRewardedVideoAvailabilityChangedEventListenerList.Clear();
+        (ads.mApp, ads.mFilter, ads.Initialized) = (null, AdManagerEventFilterFlag.NONE, false);
+        ads.mIsCurrentlyDisplayingVideo = ads.mAreVideosAvailable = false;
+    }
 
     // A hard reset builds the home's managers anew, and each takes the place of its predecessor.
     private static void ReplaceSameClass<T>(List<T> listeners, T listener)
