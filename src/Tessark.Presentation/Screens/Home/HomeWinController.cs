@@ -297,6 +297,7 @@ public sealed partial class HomeWinController : BaseWinController
                 );
                 return true;
             case HomeWinInitStep.DECK_WIN_CONTINUE:
+                // A deck window that failed to load has nothing to continue, and its own step logged the failure.
                 DeckWin?.ContinueInit();
                 return DeckWin is null || DeckWin.GetInitCompletionPercentage() >= 1.0f;
             case HomeWinInitStep.STORE_WIN_START:
