@@ -6,7 +6,7 @@ namespace Tessark.Client;
 /// The process's one door to the advertisement SDK. It shows rewarded videos and the offer wall, and routes the events
 /// of a video to the listeners of the purpose it was shown for.
 /// </summary>
-public sealed class AdManager : IAdSdkListener
+public sealed class AdManager
 {
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(AdManager));
     private static readonly string[] gLiveEnvironments = ["LIVE", "QALIVE", "STAGE", "MEOW", "QAS2", "LIVEOPS"];
@@ -19,7 +19,10 @@ public sealed class AdManager : IAdSdkListener
     private bool mIsCurrentlyDisplayingVideo;
     private bool mAreVideosAvailable;
 
-    public static AdManager Instance { get; private set; } = new();
+    /// <summary>The one service of the process, made when the type is first used.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public static readonly AdManager Instance = new();
+#pragma warning restore IDE1006
 
     public static string APP_KEY =>
         DeploymentSettings.Get(
@@ -62,7 +65,7 @@ public sealed class AdManager : IAdSdkListener
         sdk.SetUserId(uniqueUserId);
         sdk.Init(APP_KEY, AdUnit.REWARDED_VIDEO, AdUnit.OFFERWALL);
         sdk.SetOfferwallCustomParams(videoAdsParams);
-        sdk.SetListener(this);
+        sdk.SetListener(new SdkEvents(this));
         Initialized = true;
     }
 
@@ -114,27 +117,27 @@ public sealed class AdManager : IAdSdkListener
 
     public void TestAdsIntegration() => Device.Ads.ValidateIntegration();
 
-    void IAdSdkListener.OnRewardedVideoAvailabilityChanged(bool available)
+    private void OnSdkRewardedVideoAvailabilityChanged(bool available)
     {
         mAreVideosAvailable = available;
         mExternalOnRewardedVideoAvailabilityChangedEventListenerList.ForEach(callback => callback(available));
     }
 
-    void IAdSdkListener.OnRewardedVideoOpened() => ClientAnalytics.Instance.TrackAdjustEvent(VideoOpenedEventToken);
+    private static void OnSdkRewardedVideoOpened() => ClientAnalytics.Instance.TrackAdjustEvent(VideoOpenedEventToken);
 
-    void IAdSdkListener.OnRewardedVideoEnded() =>
+    private void OnSdkRewardedVideoEnded() =>
         VideoListeners.ForEach(listener => listener.OnRewardedVideoAdEndedEvent());
 
-    void IAdSdkListener.OnRewardedVideoRewarded(string rewardName, int rewardAmount) =>
+    private void OnSdkRewardedVideoRewarded(string rewardName, int rewardAmount) =>
         VideoListeners.ForEach(listener => listener.OnRewardedVideoAdRewardedEvent(rewardName, rewardAmount));
 
-    void IAdSdkListener.OnRewardedVideoClosed()
+    private void OnSdkRewardedVideoClosed()
     {
         mIsCurrentlyDisplayingVideo = false;
         VideoListeners.ForEach(listener => listener.OnRewardedVideoAdClosedEvent());
     }
 
-    void IAdSdkListener.OnRewardedVideoShowFailed(int errorCode, string description)
+    private void OnSdkRewardedVideoShowFailed(int errorCode, string description)
     {
         mIsCurrentlyDisplayingVideo = false;
         Log.LogInfo(
@@ -146,16 +149,14 @@ public sealed class AdManager : IAdSdkListener
         VideoListeners.ForEach(listener => listener.OnRewardedVideoAdShowFailedEvent());
     }
 
-    void IAdSdkListener.OnOfferwallOpened() =>
-        OfferwallListeners.ForEach(listener => listener.OnOfferwallOpenedEvent());
+    private void OnSdkOfferwallOpened() => OfferwallListeners.ForEach(listener => listener.OnOfferwallOpenedEvent());
 
-    void IAdSdkListener.OnOfferwallClosed() =>
-        OfferwallListeners.ForEach(listener => listener.OnOfferwallClosedEvent());
+    private void OnSdkOfferwallClosed() => OfferwallListeners.ForEach(listener => listener.OnOfferwallClosedEvent());
 
-    void IAdSdkListener.OnOfferwallShowFailed(int errorCode, string description) =>
+    private void OnSdkOfferwallShowFailed(int errorCode, string description) =>
         OfferwallListeners.ForEach(listener => listener.OnOfferwallShowFailedEvent(errorCode, errorCode, description));
 
-    void IAdSdkListener.OnOfferwallCredited(Dictionary<string, object> values)
+    private void OnSdkOfferwallCredited(Dictionary<string, object> values)
     {
         int credits = Convert.ToInt32(values.GetValueOrDefault("credits"), CultureInfo.InvariantCulture);
         int total = Convert.ToInt32(values.GetValueOrDefault("totalCredits"), CultureInfo.InvariantCulture);
@@ -165,7 +166,15 @@ public sealed class AdManager : IAdSdkListener
         );
     }
 
-    internal static void ResetForTests() => Instance = new();
+    internal static void ResetForTests()
+    {
+        AdManager ads = Instance;
+        ads.mExternalRewardedVideoEventListenerList.Clear();
+        ads.mExternalOfferwallEventListenerList.Clear();
+        ads.mExternalOnRewardedVideoAvailabilityChangedEventListenerList.Clear();
+        (ads.mApp, ads.mFilter, ads.Initialized) = (null, AdManagerEventFilterFlag.NONE, false);
+        ads.mIsCurrentlyDisplayingVideo = ads.mAreVideosAvailable = false;
+    }
 
     // A hard reset builds the home's managers anew, and each takes the place of its predecessor.
     private static void ReplaceSameClass<T>(List<T> listeners, T listener)
@@ -187,5 +196,33 @@ public sealed class AdManager : IAdSdkListener
         else
             Log.LogWarning("Video watch time override used", gTag, Logger.A(Logger.KeyType.TIME, secondsSinceItsStart));
         return isBusy;
+    }
+
+    /// <summary>Hands the SDK's events to the service, which keeps its own operations to itself.</summary>
+    private sealed class SdkEvents(AdManager ads) : IAdSdkListener
+    {
+        public void OnRewardedVideoAvailabilityChanged(bool available) =>
+            ads.OnSdkRewardedVideoAvailabilityChanged(available);
+
+        public void OnRewardedVideoOpened() => OnSdkRewardedVideoOpened();
+
+        public void OnRewardedVideoEnded() => ads.OnSdkRewardedVideoEnded();
+
+        public void OnRewardedVideoRewarded(string rewardName, int rewardAmount) =>
+            ads.OnSdkRewardedVideoRewarded(rewardName, rewardAmount);
+
+        public void OnRewardedVideoClosed() => ads.OnSdkRewardedVideoClosed();
+
+        public void OnRewardedVideoShowFailed(int errorCode, string description) =>
+            ads.OnSdkRewardedVideoShowFailed(errorCode, description);
+
+        public void OnOfferwallOpened() => ads.OnSdkOfferwallOpened();
+
+        public void OnOfferwallClosed() => ads.OnSdkOfferwallClosed();
+
+        public void OnOfferwallShowFailed(int errorCode, string description) =>
+            ads.OnSdkOfferwallShowFailed(errorCode, description);
+
+        public void OnOfferwallCredited(Dictionary<string, object> values) => ads.OnSdkOfferwallCredited(values);
     }
 }

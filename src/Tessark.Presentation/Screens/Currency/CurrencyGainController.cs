@@ -190,7 +190,7 @@ public sealed class CurrencyGainController : Component
 
     /// <summary>How many pop-ups the currency bar holds before this one joins them.</summary>
     private static int StackedBelow() =>
-        Main.Instance.WinManager.GetController<IWinController>(KestroController.HOME) is ICurrencyBar bar
-            ? bar.CurrencyControllers.Count
+        Main.Instance.WinManager.GetController<IWinController>(KestroController.HOME) is HomeWinController home
+            ? home.CurrencyControllers.Count
             : 0;
 }

@@ -31,16 +31,16 @@ public sealed class FlyingCurrencyController : BaseWinController
 
         // It takes no input and draws nothing but its icons, which fly only while it is live.
         SceneObject.IsActive = true;
-        Init(WinManager.GetController<IWinController>(KestroController.HOME) as ICurrencyBar);
+        Init(WinManager.GetController<IWinController>(KestroController.HOME) as HomeWinController);
     }
 
-    public void Init(ICurrencyBar? homeWin)
+    public void Init(HomeWinController? homeWin)
     {
         if (homeWin is null)
             return;
 
-        PremiumCurrencyTargetLocation = homeWin.PremiumCurrencyIconObject;
-        NonPremiumCurrencyTargetLocation[(int)NonPremiumCurrencyType.STANDARD] = homeWin.NonPremiumCurrencyIconObject;
+        PremiumCurrencyTargetLocation = homeWin.PremiumCurrencyIcon;
+        NonPremiumCurrencyTargetLocation[(int)NonPremiumCurrencyType.STANDARD] = homeWin.NonPremiumCurrencyIcon;
     }
 
     // Nothing shows or hides this window: it only launches icons.

@@ -155,6 +155,10 @@ public sealed partial class HomeWinController
 
     public void UpdateGuildRewardNotif() => GuildRewardNotif.SetActive(Guild.CanClaimDailyGuildReward());
 
+    /// <summary>
+    /// A shop tab that would open only its teaser, during the training or below the shop's league, carries no banner:
+    /// a gift announced there could not be taken.
+    /// </summary>
     public void UpdateShopTabBanner()
     {
         if (Store.SalePackDefinitions.Count == 0 || !IsShopAvailable())

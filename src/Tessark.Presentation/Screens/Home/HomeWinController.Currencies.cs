@@ -59,10 +59,6 @@ public sealed partial class HomeWinController
     /// <summary>The gains now rising, in the order they started.</summary>
     public List<CurrencyGainController> CurrencyControllers { get; set; } = [];
 
-    public SceneObject? PremiumCurrencyIconObject => PremiumCurrencyIcon;
-
-    public SceneObject? NonPremiumCurrencyIconObject => NonPremiumCurrencyIcon;
-
     private Button?[] DebouncedButtons =>
         [
             XPButton,
@@ -265,7 +261,7 @@ public sealed partial class HomeWinController
     /// Counts a label towards a new total for at most two seconds, from the value it showed the frame before. The
     /// first total is shown at once.
     /// </summary>
-    private static void UpdateCurrencyLabel(
+    private void UpdateCurrencyLabel(
         TextLabel label,
         int total,
         ref int lastRendered,
@@ -291,7 +287,7 @@ public sealed partial class HomeWinController
             isDue = true;
         }
         if (forceUpdate || isDue)
-            label.Text = StringUtil.GetCommaString(lastRendered);
+            label.Text = App.LocalizationManager.GetLocalizedNumber(lastRendered, decimalPlaces: 0);
     }
 
     private void UpdateName()

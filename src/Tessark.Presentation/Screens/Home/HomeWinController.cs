@@ -8,7 +8,7 @@ namespace Tessark.Presentation;
 /// hosts the battle tab, the deck window and, once the shop is open to the player, the store inside frames of its own,
 /// and loads them a slice at a time so that the loading screen keeps moving.
 /// </summary>
-public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
+public sealed partial class HomeWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/HomeWin";
 
@@ -297,6 +297,7 @@ public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
                 );
                 return true;
             case HomeWinInitStep.DECK_WIN_CONTINUE:
+                // A deck window that failed to load has nothing to continue, and its own step logged the failure.
                 DeckWin?.ContinueInit();
                 return DeckWin is null || DeckWin.GetInitCompletionPercentage() >= 1.0f;
             case HomeWinInitStep.STORE_WIN_START:

@@ -67,6 +67,7 @@ public sealed class PortalSelectSlotController : Component
         ClientScheduledMapConfig currentMap = CurrentMap();
         mNeedsToClaimCurrentMap = !currentMap.IsClaimed && mClientBattleEventConfig.RequiresMapClaiming;
         int defaultMapId = mClientBattleEventConfig.DefaultMapId;
+        // A redraw may move the slot to another view, so the views that only some of them show are taken down first.
         LockedContainer.IsActive = false;
         ClaimContainer.IsActive = false;
 

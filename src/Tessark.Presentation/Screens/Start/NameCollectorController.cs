@@ -44,6 +44,8 @@ public sealed class NameCollectorController : BaseWinController
         mInputField.Changed.Add(OnEndEdit);
         mInputField.Changed.Add(_ => ClearError());
         mInputField.Deselected.Add(OnDeselectText);
+        // The engine's text field keeps its text when it is switched off, so there is no reset to turn off here.
+        mWaitingForServerMillis = null;
         PlaceholderText?.Text = Localize(FtueLocalization.NAME_PLACEHOLDER_TEXT);
         PromptText?.Text = Localize(FtueLocalization.NAME_PROMPT);
         onInputCompleted.Add(OnNameInputCompleted);

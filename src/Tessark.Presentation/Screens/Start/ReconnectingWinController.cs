@@ -16,7 +16,8 @@ public sealed class ReconnectingWinController : BaseWinController
         ReconnectingWinControllerLogger.Instance,
         nameof(ReconnectingWinController),
         showEvent: "RWS",
-        hideEvent: "RWH"
+        hideEvent: "RWH",
+        isDurationBeforeEvent: false
     );
 
     private UICommandData mExtraData;

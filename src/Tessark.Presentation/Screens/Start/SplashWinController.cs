@@ -33,6 +33,11 @@ public sealed class SplashWinController : BaseWinController
 
     public override void RemoveAction() => Hide();
 
+    /// <summary>The splash sits in the main scene from the start and needs nothing from the application.</summary>
+    public override void BeginInit(App app) { }
+
+    public override void Uninit() { }
+
     internal static void ResetForTests() => gInitialSplashShown = gCanHideSplashWin = false;
 
     protected override void OnCreated()

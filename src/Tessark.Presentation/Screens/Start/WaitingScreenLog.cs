@@ -8,7 +8,8 @@ internal sealed class WaitingScreenLog(
     string screen,
     string showEvent,
     string hideEvent,
-    LoggerArg tag = default
+    LoggerArg tag = default,
+    bool isDurationBeforeEvent = true
 )
 {
     private static readonly string[] gAppKeys =
@@ -41,13 +42,19 @@ internal sealed class WaitingScreenLog(
 
         mTimestampShow = null;
         LoggerArg duration = Logger.A(Logger.KeyType.MS, (int)(TimeUtil.GetRealTimeMS() - shownAt));
-        log.LogWarning(Logger.GetLoggerCallerInfo(), $"Hiding {screen}", tag, duration, args: Describe(app, hideEvent));
+        log.LogWarning(Logger.GetLoggerCallerInfo(), $"Hiding {screen}", tag, args: Describe(app, hideEvent, duration));
     }
 
-    private static LoggerArg[] Describe(App app, string netEvent) =>
-        [
-            Logger.A(Logger.KeyType.NETTAG, "CVD"),
-            Logger.A(Logger.KeyType.NETEVT, netEvent),
-            .. gAppKeys.Select(key => App.GetLoggerArgInfo(app, key)),
-        ];
+    /// <summary>The screens differ only in where the time shown stands: before the event's name or after it.</summary>
+    private LoggerArg[] Describe(App app, string netEvent, LoggerArg? duration = null)
+    {
+        LoggerArg[] netArgs = [Logger.A(Logger.KeyType.NETTAG, "CVD"), Logger.A(Logger.KeyType.NETEVT, netEvent)];
+        LoggerArg[] timed = duration switch
+        {
+            null => netArgs,
+            { } ms when isDurationBeforeEvent => [ms, .. netArgs],
+            { } ms => [.. netArgs, ms],
+        };
+        return [.. timed, .. gAppKeys.Select(key => App.GetLoggerArgInfo(app, key))];
+    }
 }

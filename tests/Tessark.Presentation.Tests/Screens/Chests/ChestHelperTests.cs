@@ -169,7 +169,8 @@ public sealed class ChestHelperTests : ChestScreenTest
         chest.TimeType = ChestTimeType.NONE;
         Assert.False(Watch(chest, used: 0).Shown);
         chest.TimeType = ChestTimeType.HOURS3;
-        ((IAdSdkListener)AdManager.Instance).OnRewardedVideoAvailabilityChanged(false);
+        ((Tessark.Platform.LocalAds)Tessark.Client.Device.Ads).SetAvailable(false);
+        RunUntil(() => !AdManager.Instance.AreRewardVideosAvailable());
         Assert.False(Watch(chest, used: 0).Shown);
 
         (bool Shown, string Large) Watch(Chest shown, int used)

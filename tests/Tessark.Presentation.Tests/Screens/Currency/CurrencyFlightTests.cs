@@ -4,27 +4,19 @@ namespace Tessark.Presentation.Tests;
 
 public sealed class CurrencyFlightTests : WindowTest
 {
-    private const string BAR_PATH = "Tests/CurrencyBar";
-
     private readonly List<(UICommand Cmd, UICommandData Data)> mSent = [];
-    private readonly TestCurrencyBar mBar;
+    private readonly HomeWinController mBar;
 
     public CurrencyFlightTests()
     {
         ArtCatalog.Install();
-        BareTemplates.Register<TestCurrencyBar>(
-            BAR_PATH,
-            bar =>
-            {
-                bar.GemIcon.RectTransform.Pin(Alignment.TOP_RIGHT, new(-100, -60));
-                bar.GoldIcon.RectTransform.Pin(Alignment.TOP_RIGHT, new(-400, -60));
-            }
-        );
-        mBar = Windows.FullyLoadController<TestCurrencyBar>(
+        mBar = Windows.FullyLoadController<HomeWinController>(
             KestroControllerCategory.HOME,
             KestroController.HOME,
-            BAR_PATH
+            HomeWinController.ASSET_PATH
         )!;
+        mBar.PremiumCurrencyIcon.RectTransform.Pin(Alignment.TOP_RIGHT, new(-100, -60));
+        mBar.NonPremiumCurrencyIcon.RectTransform.Pin(Alignment.TOP_RIGHT, new(-400, -60));
         mBar.SceneObject.IsActive = true;
         foreach (UICommand cmd in (UICommand[])[HOME_GOLD_GAIN_SHOW, HOME_GEM_GAIN_SHOW, HOME_SOCIAL_GAIN_SHOW])
             Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
@@ -129,7 +121,7 @@ public sealed class CurrencyFlightTests : WindowTest
     [Fact]
     public void A_single_currency_without_a_gain_of_its_own_shows_nothing()
     {
-        Flights.NonPremiumCurrencyTargetLocation[(int)NonPremiumCurrencyType.OMBRA] = mBar.GoldIcon;
+        Flights.NonPremiumCurrencyTargetLocation[(int)NonPremiumCurrencyType.OMBRA] = mBar.NonPremiumCurrencyIcon;
         Collect(
             FlyingCurrencyController.RewardSource.QUEST,
             ClientRewardItemFactory.CreateNewNonPremiumReward(NonPremiumCurrencyType.OMBRA, 20)
@@ -146,7 +138,7 @@ public sealed class CurrencyFlightTests : WindowTest
         Assert.True(icon.SceneObject.IsLive && icon.IsFlying);
 
         Host.Advance(1);
-        Assert.Equal(mBar.GemIcon.Transform.Position, icon.Transform.Position);
+        Assert.Equal(mBar.PremiumCurrencyIcon.Transform.Position, icon.Transform.Position);
         Assert.False(icon.SceneObject.IsActive);
 
         Flights.CreateFlyout(CurrencyType.NONE, NonPremiumCurrencyType.STANDARD, start);
@@ -168,7 +160,7 @@ public sealed class CurrencyFlightTests : WindowTest
         Drain();
     }
 
-    /// <summary>Takes a pop-up as the home window would, and adds it to the bar's list.</summary>
+    /// <summary>Takes a pop-up as the home window would, and adds it to the home window's list.</summary>
     private CurrencyGainController Gain(Action<CurrencyGainController> show)
     {
         var gain = CurrencyFlights
@@ -178,18 +170,5 @@ public sealed class CurrencyFlightTests : WindowTest
         show(gain);
         mBar.CurrencyControllers.Add(gain);
         return gain;
-    }
-
-    /// <summary>The part of the home window that rewards fly to.</summary>
-    public sealed class TestCurrencyBar : BaseWinController, ICurrencyBar
-    {
-        public SceneObject GemIcon = null!;
-        public SceneObject GoldIcon = null!;
-
-        public List<CurrencyGainController> CurrencyControllers { get; } = [];
-
-        public SceneObject? PremiumCurrencyIconObject => GemIcon;
-
-        public SceneObject? NonPremiumCurrencyIconObject => GoldIcon;
     }
 }
