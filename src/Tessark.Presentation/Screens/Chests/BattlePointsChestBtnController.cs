@@ -17,8 +17,8 @@ public sealed partial class BattlePointsChestBtnController : Component
     private static readonly Color gClaimColor = new(0.57f, 0.31f, 0.31f);
 
     /// <summary>
-    /// The call to open's own colour, which gives way to the claim colour while a chest waits, when the button's claim
-    /// face lies behind it.
+    /// The call to open's own colour, which gives way to the claim colour while a chest waits: our art puts the claim
+    /// face behind that call, where its own light colour would not read.
     /// </summary>
     private Color? mNotifOpenColor;
 
@@ -73,6 +73,8 @@ public sealed partial class BattlePointsChestBtnController : Component
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
     private HomeRulesConfigComponent? Rules => Home.HomeRules;
     private long Now => PlayerInfo.GetCurrentMetaEpochSeconds();
+
+    // Rules that ask no points for a chest would divide by zero on every frame; a chest then takes one point.
     private int PointsPerChest => Math.Max(1, Rules?.BattlePointsRequiredPerChest ?? 1);
 
 #pragma warning disable IDE0060 // the signature its callers are written against
@@ -268,9 +270,8 @@ public sealed partial class BattlePointsChestBtnController : Component
             return;
         }
 
-        if (ChestLocation != BATTLEPOINT_SLOT || Rules is null)
-            return;
-        FollowAvailability();
+        if (ChestLocation == BATTLEPOINT_SLOT && Rules is not null)
+            FollowAvailability();
         Fill();
     }
 
@@ -285,10 +286,6 @@ public sealed partial class BattlePointsChestBtnController : Component
                 AnnounceGain(Home.BattlePointTarget - Home.BattlePointCache);
                 Home.BattlePointCache = Home.BattlePointTarget;
             }
-            // The season's countdown runs on while the home stays open, as the other countdowns to the same end do;
-            // its text is made again only when the abbreviation changes.
-            if (HasCurrentPass())
-                UpdateCooldownLabel();
             return;
         }
 

@@ -28,7 +28,10 @@ public sealed class ChestGoblinWinController : BaseWinController
     private bool mFromTap;
     private bool mFromBattle;
 
-    /// <summary>The seconds left that the timer text was last written for: the redraw test compares two durations.</summary>
+    /// <summary>
+    /// The seconds left that the timer text was last written for, 0 at every show. The redraw test compares two
+    /// durations, so the clock time of the last write would make it redraw on every step.
+    /// </summary>
     private long mLastTimeUpdateTimerText;
     private ClientSalePackageDefinition? mSalePackageDefinition;
     private ClientSaleDefinition? mSaleDefinition;

@@ -94,8 +94,9 @@ public sealed class FriendChestInfoWinController : BaseWinController
         FloorDisclaimer.Text = Localize(FriendChestInfoWinLocalization.FLOOR_DISCLAIMER);
         EmoteLabel.Text = Localize(FriendChestInfoWinLocalization.EMOTE);
 
-        // Nothing of an earlier showing is kept: its sale or its chest in a slot.
-        (mSaleDefinition, mSaleItemDefinition, mChest) = (null, null, null);
+        // Nothing of an earlier showing is kept: its sale, its chest in a slot or its chest's configuration, which a
+        // claim would otherwise open for a sale shown after it.
+        (mSaleDefinition, mSaleItemDefinition, mChest, mConfig) = (null, null, null, null);
         if (mSalePurchaseInfo is { } purchase)
             mSaleDefinition = ChestContents.ResolveSale(
                 mApp,
@@ -133,6 +134,7 @@ public sealed class FriendChestInfoWinController : BaseWinController
 
         if (PlayerInfo.GetNextFriendReferralReward(out int progress, out int total) is not { } reward)
             return;
+        // A reward that asks for no referrals would divide by zero into a bar of no number; it reads empty.
         ProgressBar.FillAmount = total == 0 ? 0 : (float)progress / total;
         ProgressText.Text = Localize(FriendChestInfoWinLocalization.PROGRESS_BAR)
             .Replace("{NEXT_REWARD_PROGRESS}", progress.ToStringCached())

@@ -8,6 +8,7 @@ public sealed partial class VictoryChestBtnController
     private void FillLockedLook()
     {
         mContainer.ChestContainer.IsActive = true;
+        // A button refilled with a locked chest drops the green or blue rush face an unlocking chest gave it.
         BtnImage.OverrideSprite = null;
         Timer.Color = TimerDefaultColor;
         Timer.Material = TimerOutlineMaterial;

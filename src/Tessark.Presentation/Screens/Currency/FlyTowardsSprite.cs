@@ -17,6 +17,7 @@ public sealed class FlyTowardsSprite : FlyTowards
 
     protected override void OnEndInterpolation()
     {
+        // The flight ends as any flight does, so that a reused icon starts its next one from rest.
         base.OnEndInterpolation();
         mPool?.PutOneBack(SceneObject);
     }

@@ -100,7 +100,7 @@ public static partial class StoreUtil
     {
         if (CardConfig.Get(item.CardId)?.RuneConfigs is not { Length: > 0 } runes)
         {
-            Log.LogError("card runes is null", gTag, Logger.A(Logger.KeyType.CARDID, item.CardId));
+            Log.LogError("card runes is null", gTag);
             return null;
         }
 

@@ -297,6 +297,7 @@ public sealed partial class SaleBtnController
             rune.RuneIndex,
             rune.Level
         );
+        // A rune at its last level needs no more essence (-1): both bars read full rather than below nothing.
         RunePreviewProgress.FillAmount = required > 0 ? (rune.Essence + item.Amount) / (float)required : 1;
         RuneCurrentProgress.FillAmount = required > 0 ? rune.Essence / (float)required : 1;
     }

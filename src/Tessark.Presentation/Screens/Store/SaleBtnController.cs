@@ -152,6 +152,7 @@ public sealed partial class SaleBtnController : Component
         }
         UnpoolEmote();
 
+        // A sale that sells nothing has no first item to draw or to buy: its slot shows empty.
         if (mSlotType == SaleSlotType.EMPTY || sale?.SaleItemDefinitions is not [var item, ..])
         {
             mSlotType = SaleSlotType.EMPTY;

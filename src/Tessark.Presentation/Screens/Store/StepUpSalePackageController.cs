@@ -141,7 +141,7 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
         (mFromTap, mFromLogin) = (fromTap, fromLogin);
         if (mSaleDefinition is not { SaleItemDefinitions: [_, ..] } sale)
         {
-            Log.LogError("Invalid saleDefinition or saleItemDefinitions.", gTag, index, id);
+            Log.LogError("Invalid saleDefinition or saleItemDefinitions.", gTag);
             return;
         }
 

@@ -199,6 +199,7 @@ public sealed class StepUpSalePopupWinController : BaseWinController
         if (mCurrentStep == mLastCurrentStep && mCurrentStep < steps.Count)
             steps[mCurrentStep]
                 .InitAndFill(package, mFromTap, mFromLogin, mCurrentStep, SaleLocation.STEPUP_POPUP, null);
+        // A step of -1, where the store knew none of the package's steps, names no view to show as bought.
         else if (mLastCurrentStep >= 0 && mLastCurrentStep < steps.Count)
             steps[mLastCurrentStep].UpdateToPurchasedUI(package, mLastCurrentStep, SaleLocation.STEPUP_POPUP);
     }

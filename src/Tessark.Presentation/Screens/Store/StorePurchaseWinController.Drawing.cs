@@ -51,7 +51,7 @@ public sealed partial class StorePurchaseWinController
             || rules.GetRarityConfig(card.Config.Rarity) is not { } rarity
         )
         {
-            ProgressBarContainer.IsActive = false;
+            ShowCardProgressBar(false);
             OvercappedCardsToCurrencyLabel.SetActive(false);
             return;
         }
@@ -86,8 +86,15 @@ public sealed partial class StorePurchaseWinController
             SliderLabel.Text = $"{amount}/{required}";
             UpgradeAvailable.IsActive = !atMax && amount >= required;
         }
-        ProgressBarContainer.IsActive = true;
+        ShowCardProgressBar(true);
     }
+
+    /// <summary>
+    /// The bar's group holds the bar and its level chips too, so it goes with the bar: a chip of the card drawn last
+    /// would otherwise stay over a currency or an emote.
+    /// </summary>
+    private void ShowCardProgressBar(bool show) =>
+        ProgressBarContainer.IsActive = CardProgressBar.SceneObject.IsActive = show;
 
     private void DrawItem(SaleItemDefinition item)
     {
@@ -133,15 +140,19 @@ public sealed partial class StorePurchaseWinController
 
     private void DrawCurrency(SaleItemDefinition item, Vector4 color, Sprite? sprite)
     {
-        GuaranteedCurrencyRectAmount.Text = item.Amount.ToString("n0", CultureInfo.CurrentCulture);
+        GuaranteedCurrencyRectAmount.Text = mApp.LocalizationManager.GetLocalizedNumber(item.Amount, 0);
         GuaranteedCurrencyRectAmount.Color = Color.FromVector(color);
         GuaranteedCurrencyRectImage.Sprite = sprite;
     }
 
     private void DrawCount(SaleItemDefinition item) =>
-        TotalCards.Text = Constants.gNumberMultiplierString + item.Amount.ToString("n0", CultureInfo.CurrentCulture);
+        TotalCards.Text =
+            Constants.gNumberMultiplierString + mApp.LocalizationManager.GetLocalizedNumber(item.Amount, 0);
 
-    /// <summary>The rune's level L is at entry L - 1 of its level table.</summary>
+    /// <summary>
+    /// The rune's level L is at entry L - 1 of its level table, which holds the levels 1 to 5. A locked rune describes
+    /// its first level; one at the highest level describes that level, as entry L would lie past the table.
+    /// </summary>
     private void DrawRunePreview(SaleItemDefinition item)
     {
         RuneQuantity.Text = Constants.gNumberMultiplierString + item.Amount.ToString("n0", CultureInfo.CurrentCulture);

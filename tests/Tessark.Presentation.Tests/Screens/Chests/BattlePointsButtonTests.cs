@@ -92,6 +92,21 @@ public sealed class BattlePointsButtonTests : ChestScreenTest
     }
 
     [Fact]
+    public void TheFirstFillRunsOnAButtonThatStandsForNoBattlePointsSlot()
+    {
+        HomeRulesConfigComponent rules = Home.HomeRules;
+        Player.FullBattlePointChestTime = Now + rules.MaxBattlePointChestStack * rules.BattlePointChestCooldownSeconds;
+        (Home.BattlePointCache, Home.BattlePointTarget) = (40, 90);
+        BattlePointsChestBtnController button = BareTemplates.Of<BattlePointsChestBtnController>().Clone();
+        button.InitOmbrelCauldron(App, cameFromBattle: false, null, rules.BattlePointChestId, chestSlotType: 0);
+
+        // The chest logic waits for the battle-points slot; the bar still takes in the points, unannounced.
+        Host.Advance(2);
+        Assert.Equal((90, 0), (Home.BattlePointCache, mGains.Count));
+        Assert.Equal("90<color=#ffffff><size=70%> / 100</color>", button.ProgressFillLabel.Text);
+    }
+
+    [Fact]
     public void ATapWithoutAnEarnedChestTogglesThePopupOfTheChestsContents()
     {
         (Home.BattlePointCache, Home.BattlePointTarget) = (50, 50);

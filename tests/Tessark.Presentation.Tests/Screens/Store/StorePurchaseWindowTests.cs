@@ -105,10 +105,12 @@ public sealed class StorePurchaseWindowTests : SaleScreenTest
         Host.Advance(0.5);
         Assert.True(Purchase.GuaranteedCurrencyRectAmount.SceneObject.IsLive);
         Assert.Contains("500", Purchase.GuaranteedCurrencyRectAmount.Text);
+        Assert.False(Purchase.CardProgressBar.SceneObject.IsLive);
 
         Send(HOME_PURCHASE_WIN_SHOW, new() { BoolData = true, ClientSalePurchaseInfo = Reference(975) });
         Host.Advance(0.5);
         Assert.False(Purchase.GuaranteedCurrencyRectAmount.SceneObject.IsLive);
+        Assert.True(Purchase.CardProgressBar.SceneObject.IsLive);
     }
 
     private static SalePurchaseInfo Reference(int package) =>
