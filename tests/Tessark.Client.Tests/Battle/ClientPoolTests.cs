@@ -90,6 +90,20 @@ public sealed class ClientPoolTests : IsolatedTest
         Assert.IsType<CreateEntityCommand>(mPools.AcquireEntityCommand<IEntityCommand>(EntityCommandType.CREATE));
     }
 
+    [Fact]
+    public void ANullCommandOrPlayerArrayIsRefusedWithThePoolsWarning()
+    {
+        IEntityCommand command = null!;
+        ClientPlayerInfoSimulationComponent[]? players = null;
+
+        mPools.ReturnEntityCommand(ref command);
+        mPools.ReturnClientPlayerInfoSimulationComponentArray(ref players);
+
+        Assert.Equal(2, Log.Count("Attempting to return a null object."));
+        Assert.IsType<DeleteEntityCommand>(mPools.AcquireEntityCommand<IEntityCommand>(EntityCommandType.DELETE));
+        Assert.Equal(2, mPools.AcquireClientPlayerInfoSimulationComponentArray(2).Length);
+    }
+
     private static (int, bool, int) Shape(PlayerTerritoryInfo record) =>
         (record.TeamId, record.isDirty, record.UnorderedTerritoryCoords.Count);
 }

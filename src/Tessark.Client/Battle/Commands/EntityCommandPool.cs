@@ -23,6 +23,13 @@ internal sealed class EntityCommandPool(EntityCommandType type)
         return command;
     }
 
+    /// <summary>The warning of an object pool that is handed null; nothing is kept.</summary>
+    public static void WarnNullReturn() =>
+        PoolLogger.Instance.LogWarning(
+            "Attempting to return a null object.",
+            Logger.A(Logger.KeyType.TYPE, typeof(IEntityCommand).FullName)
+        );
+
     public void Return(IEntityCommand command)
     {
         if (mCount == mIdle.Length)

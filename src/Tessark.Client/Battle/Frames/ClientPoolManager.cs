@@ -174,9 +174,13 @@ public sealed class ClientPoolManager : IClientObjectPool
     /// <summary>For a caller that acquires many commands of one kind in a row.</summary>
     internal EntityCommandPool GetEntityCommandPool(EntityCommandType type) => mEntityCommandPools[(int)type];
 
-    public void ReturnEntityCommand(ref IEntityCommand command)
+    /// <summary>A null command has no type to choose a pool by; it is refused with the pools' warning.</summary>
+    public void ReturnEntityCommand([AllowNull] ref IEntityCommand command)
     {
-        mEntityCommandPools[(int)command.GetInfoType()].Return(command);
+        if (command is null)
+            EntityCommandPool.WarnNullReturn();
+        else
+            mEntityCommandPools[(int)command.GetInfoType()].Return(command);
         command = null!;
     }
 
@@ -193,7 +197,10 @@ public sealed class ClientPoolManager : IClientObjectPool
 
     public void ReturnClientPlayerInfoSimulationComponentArray(ref ClientPlayerInfoSimulationComponent[]? array)
     {
-        if (array is not null && PlayerArrayPoolOf(array.Length) is { } pool)
+        // A null array is refused with the pools' warning; an array of another length no pool owns, and is dropped.
+        if (array is null)
+            mClientPlayerInfoSimulationComponentPool1v1.ReturnUnprotected(null);
+        else if (PlayerArrayPoolOf(array.Length) is { } pool)
             pool.ReturnUnprotected(array);
         array = null;
     }

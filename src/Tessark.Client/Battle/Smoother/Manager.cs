@@ -56,7 +56,11 @@ public partial class Manager<T> : IManager<T>, IDisposable
         Reset();
     }
 
-    public virtual void Uninit() => Init();
+    public virtual void Uninit()
+    {
+        mSmootherSettings.ResetValues();
+        Reset();
+    }
 
     /// <summary>The live settings. Assigning copies the values.</summary>
     public virtual ISmootherSettings SmootherSettings
