@@ -20,9 +20,17 @@ public sealed partial class BattleManager
     )
     {
         Funnel("DECK", "BattleManager.StartLoadingDecks");
-        var slots = new BattleServerDecksMessage();
-        slots.Init(objectPool: null, decks, activeRunes, cardLevels, cardStates, potions, runeLevels, skins);
-        CreateBattleDeck(players, currentPlayerIndex, slots);
+        CreateBattleDeck(
+            players,
+            currentPlayerIndex,
+            decks,
+            activeRunes,
+            cardLevels,
+            cardStates,
+            runeLevels,
+            potions,
+            skins
+        );
         GeneratePlayerData(mZeroFrameData!, LastFrameData!, mInitialFrame!);
 
         // A draft's offered cards were queued when it started. After a reconnect the server does not go on until it
@@ -33,8 +41,20 @@ public sealed partial class BattleManager
     }
 
     /// <summary>In a replay the hand holds every player's cards and potions, the local player's first.</summary>
-    public void CreateBattleDeck(ClientPlayerInfo[] players, int currentPlayerIndex, BattleServerDecksMessage decks)
+    public void CreateBattleDeck(
+        ClientPlayerInfo[] players,
+        int currentPlayerIndex,
+        int[] decks,
+        int[] activeRunes,
+        byte[] cardLevels,
+        byte[] cardStates,
+        byte[] runeLevels,
+        int[] potions,
+        int[] skins
+    )
     {
+        var slots = new BattleServerDecksMessage();
+        slots.Init(objectPool: null, decks, activeRunes, cardLevels, cardStates, potions, runeLevels, skins);
         BattleCardManager.Reset();
         for (int player = 0; player < PlayerInfoManager.AllPlayers.Count; player++)
         {
@@ -54,7 +74,7 @@ public sealed partial class BattleManager
                 if (Log.IsEnabled(LogType.INFO))
                     text = StringBuilderPool.Acquire().Append("Loaded deck cards: ");
                 int end = IsInReplay ? players.Sum(info => info.DeckSize) : start + size;
-                foreach (Card card in MakeCards(decks, start, end))
+                foreach (Card card in MakeCards(slots, start, end))
                 {
                     text?.Append(App.LocalizationManager.GetLocalizedString(card.Config.Name))
                         .Append(" (")
@@ -63,7 +83,7 @@ public sealed partial class BattleManager
                     deck.AddCard(card);
                 }
                 if (player == currentPlayerIndex)
-                    DealHand(deck, decks, start, player, players.Length);
+                    DealHand(deck, slots, start, player, players.Length);
             }
             catch (Exception exception)
             {
@@ -79,10 +99,12 @@ public sealed partial class BattleManager
     public void CreateEmoteDeck(ClientPlayerInfo[] players, int currentPlayerIndex, int[] emoteIds)
     {
         int start = players.Take(currentPlayerIndex).Sum(info => info.EmoteDeckSize);
+        // Every id gets its record, one the configuration lacks included; the emote menu leaves such an entry out.
         foreach (int emoteId in emoteIds.AsSpan(start, players[currentPlayerIndex].EmoteDeckSize))
         {
-            if (EmoteConfig.Get(emoteId) is { } config)
-                BattleEmoteManager.AddEmote(new Emote(App, config));
+            var emote = new Emote();
+            emote.Init(App, emoteId);
+            BattleEmoteManager.AddEmote(emote);
         }
     }
 
