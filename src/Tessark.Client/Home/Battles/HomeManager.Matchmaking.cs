@@ -21,12 +21,14 @@ public sealed partial class HomeManager
             return;
         }
         GuildManager.WaitingForGuildInviteResponse = false;
+        var connectStats = new ConnectStats();
+        connectStats.DeclareNewConnect();
         App.ConnectToBattle(
             new ConnectToBattleInfo(
                 message.BattleConnectInfo,
                 isReconnect: false,
                 ConnectToBattleMode.NEW_BATTLE,
-                new ConnectStats()
+                connectStats
             )
         );
     }
