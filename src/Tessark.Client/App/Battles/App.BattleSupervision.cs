@@ -198,7 +198,7 @@ public partial class App
             return;
         Log.LogWarning(
             "PumpBattleTimeouts():  Haven't got a battle frame in timely fashion.  Forcing a BATTLE disconnect!",
-            Tag(nameof(App)),
+            Tag("Battle"),
             Logger.A(Logger.KeyType.TIMEOUTMS, TIMEOUT_MS)
         );
         ForceDisconnectFromBattle(Invariant($"TooLongBetweenBattleFrames-{TIMEOUT_MS}ms"));

@@ -134,9 +134,9 @@ public sealed partial class HomeManager
     {
         HomePlayerInfoManager player = HomePlayerInfoManager;
         int oldBest = player.HighestMedals;
-        player.UpdateHighestTrophies(player.GetCurrentMedalSum());
-        player.HasEarnedNewMilestone(oldBest, player.HighestMedals, out int milestone);
-        return milestone;
+        if (!player.UpdateHighestTrophies(player.GetCurrentMedalSum()))
+            return -1;
+        return player.HasEarnedNewMilestone(oldBest, player.HighestMedals, out int milestone) ? milestone : -1;
     }
 
     private void GainBattleCurrency(BattleRewardItem item)
