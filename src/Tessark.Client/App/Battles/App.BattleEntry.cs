@@ -33,6 +33,8 @@ public partial class App
         // given none), so a record without one, which would be refused here too, cannot reach this point.
 
         ConnectToBattleInfo battle = ConnectToBattleInfoCurrentOrLast = new(connectToBattleInfo);
+        // A replay keeps its setup after it starts, and a link that failed mid-load leaves its own behind; neither
+        // describes the battle of this link, whose decks must wait for its own setup.
         (BattleServerSetupInfoMessage, mHeldDecks) = (null, null);
         ScrubBattleConnectInfo(battle.BattleConnectInfo);
         Log.LogInfo(
