@@ -18,6 +18,8 @@ public sealed partial class HomeManager
         mLastProcessedBattleSimIdForBattleRewards = message.BattleId;
 
         HomePlayerInfoManager player = HomePlayerInfoManager;
+        // Either part of the report may be absent on the wire; what is absent leaves the player as they are, rather
+        // than failing the handler half way through.
         bool[] features = message.UnlockedFeatures ?? player.UnlockedFeatures;
         bool unlockedQuests =
             !player.HasUnlockedFeature(TrophyRoadUnlockFeature.QUESTS)
