@@ -48,9 +48,9 @@ public partial class Manager<T>
 
     private void Enter(SmootherState state) => (SmootherState, mSmootherStateChangeTimeStamp) = (state, Now);
 
-    private void StartStream()
+    private void StartStream(long arrival)
     {
-        mTimeStampPlaying = Now;
+        mTimeStampPlaying = arrival;
         ConsumeFrameCounterSincePlay = 0;
         if (!mSmootherSettings.SmoothingEnabled)
         {

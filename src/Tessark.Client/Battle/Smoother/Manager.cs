@@ -277,10 +277,11 @@ public partial class Manager<T> : IManager<T>, IDisposable
 
     private void InternalStagingFrameQueuePump()
     {
-        while (mFrameDataEntryStagingList is [var entry, ..] && Now >= entry.TimeStamp)
+        long now;
+        while (mFrameDataEntryStagingList is [var entry, ..] && (now = Now) >= entry.TimeStamp)
         {
             mFrameDataEntryStagingList.RemoveAt(0);
-            Enqueue(entry);
+            Enqueue(entry, now);
         }
     }
 
@@ -288,7 +289,8 @@ public partial class Manager<T> : IManager<T>, IDisposable
 
     private void InternalUpdateSmoothingWindowValueCalculation() => mWindow.UpdateValue(Now, AcceptFrameCounter);
 
-    private void Enqueue(FrameDataEntry entry)
+    /// <summary>The frame reached the queue at <paramref name="arrival"/>, which also starts a new stream's clock.</summary>
+    private void Enqueue(FrameDataEntry entry, long arrival)
     {
         int position = mFrameDataEntryNormalList.Count;
         while (position > 0 && mFrameDataEntryNormalList[position - 1].FrameNumber > entry.FrameNumber)
@@ -297,7 +299,7 @@ public partial class Manager<T> : IManager<T>, IDisposable
         MaxFramesInQueue = Math.Max(MaxFramesInQueue, mFrameDataEntryNormalList.Count);
         mRateMonitorAcceptFrame2.Pump();
         AcceptFrameCounter++;
-        InternalRecordFrameTimeStamp(Now);
+        InternalRecordFrameTimeStamp(arrival);
         InternalUpdateSmoothingWindowValueCalculation();
 
         bool isNewHead = mFrameDataEntryNormalList[^1].FrameNumber > mFrameNumberHead;
@@ -308,7 +310,7 @@ public partial class Manager<T> : IManager<T>, IDisposable
         if (isNewHead && !mGotFirstFrame)
         {
             mGotFirstFrame = true;
-            StartStream();
+            StartStream(arrival);
         }
     }
 
