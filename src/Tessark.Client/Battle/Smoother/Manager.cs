@@ -230,7 +230,8 @@ public partial class Manager<T> : IManager<T>, IDisposable
         frameNumberRef = mFrameNumberTail = LastFrameNumberConsumed = entry.FrameNumber;
         appFrameDataRef = entry.AppFrameData;
         mRateMonitorConsumeFrame2.Pump();
-        mSmootherSettings.OnSmootherFrameConsumed?.Invoke(Now, frameNumberRef, (int)(Now - entry.TimeStamp));
+        long now = Now;
+        mSmootherSettings.OnSmootherFrameConsumed?.Invoke(now, frameNumberRef, (int)(now - entry.TimeStamp));
         return true;
     }
 
