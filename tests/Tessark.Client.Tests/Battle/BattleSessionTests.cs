@@ -26,6 +26,23 @@ public sealed class BattleSessionTests : ScriptedBattleTest
             (Battle.ComponentArrayIndex, Battle.WinningTeam, Battle.ConcededTeam, Battle.HighestFrameNumberAcquired);
     }
 
+    [Fact]
+    public void TheEmoteDeckIsTheLocalPlayersSliceInOrderWithARecordEvenForAnUnknownId()
+    {
+        const int UNKNOWN = 987_654;
+        int[] kit = Content.StartingKit.Emotes;
+        ClientPlayerInfo[] players = [new() { EmoteDeckSize = 2 }, new() { EmoteDeckSize = 3 }];
+        Battle.BattleEmoteManager.Reset();
+
+        Battle.CreateEmoteDeck(players, currentPlayerIndex: 1, [kit[0], kit[1], kit[1], UNKNOWN, kit[0]]);
+
+        Assert.Equal([kit[1], UNKNOWN, kit[0]], Battle.BattleEmoteManager.GetEmoteDeckData());
+        Assert.Equal(
+            [true, false, true],
+            Battle.BattleEmoteManager.EmoteDeck.Select(emote => emote.Config is not null)
+        );
+    }
+
     [Theory]
     [InlineData(OverrideRenderType.NONE, false)]
     [InlineData(OverrideRenderType.FTUE, true)]
