@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Presentation.KestroController;
 using static Tessark.Shared.HomeSharedConstants.UICommand;
 
@@ -151,6 +152,50 @@ public sealed class WindowTableTests : WindowTest
         Assert.Equal((138, 138), (registered.Length, registered.Distinct().Count()));
         Assert.DoesNotContain($"REGISTER {(int)HOME_CHEST_OPENING_WIN_HIDE}", registered);
         Assert.Null(Windows.HomeWin);
+    }
+
+    /// <summary>The ten windows of the home registration, with how many of their commands build them and how many wait.</summary>
+    public static TheoryData<KestroController, int, int> HomeWindows =>
+        new()
+        {
+            { HOME, 9, 77 },
+            { EVENT, 3, 5 },
+            { DONATION_RECEIVED_ALERT, 1, 1 },
+            { LEAGUE, 1, 1 },
+            { BATTLE_REWARDS, 1, 1 },
+            { FRIENDLY_BATTLE_TOAST, 1, 2 },
+            { GUILD, 1, 24 },
+            { GUILD_REQUEST_CARD, 3, 1 },
+            { FTUE_OVERRIDE_SPLASH, 3, 1 },
+            { RANDOMIZE_DECK, 1, 1 },
+        };
+
+    [Theory]
+    [MemberData(nameof(HomeWindows))]
+    public void Each_home_window_is_built_by_as_many_of_its_commands_as_its_table_marks_required(
+        KestroController window,
+        int required,
+        int optional
+    )
+    {
+        Windows.UnloadHomeUI();
+        List<UICommand> registered = [];
+        Windows.TraceCallback = line =>
+        {
+            if (line.StartsWith("REGISTER ", StringComparison.Ordinal))
+                registered.Add((UICommand)int.Parse(line["REGISTER ".Length..], CultureInfo.InvariantCulture));
+        };
+
+        Windows.LoadHomeWin();
+
+        WinManager.RegisteredCommandEntry[] own =
+        [
+            .. registered.Select(cmd => Windows.GetCommandEntry(cmd)!.Value).Where(e => e.ControllerType == window),
+        ];
+        Assert.Equal(
+            (required, optional),
+            (own.Count(e => e.InstantiateController), own.Count(e => !e.InstantiateController))
+        );
     }
 
     [Fact]
