@@ -38,9 +38,9 @@ public sealed partial class WinManager
         RegisterHomeNavigation(home);
         RegisterBattleTabCommands<HomeWinController>(win => win.BattleWin, (win, data) => win.RefreshForUser(data));
         RegisterEventCommands();
-        RegisterStoreCommands(home);
         RegisterHomeIndicators(home);
-        RegisterHomeGains(home);
+        RegisterHomeGainsAndGuildTab(home);
+        RegisterStoreCommands(home);
         RegisterCardsTabCommands(home, win => win.DeckWin);
         RegisterDonationAlert();
         LoadLeagueWin();
@@ -80,11 +80,9 @@ public sealed partial class WinManager
             .Optional(HOME_INBOX_ALERT_COUNT_UPDATE, win => Run(win.BattleWin, tab => tab.UpdateInboxAlert()))
             .Optional(HOME_TROPHY_REWARDS_ALERT_COUNT_UPDATE, win => win.UpdateTrophyRewardsAlert())
             .Optional(HOME_TOTAL_ALERT_COUNT_UPDATED, win => Run(win.BattleWin, tab => tab.UpdateTotalAlerts()))
-            .Optional(HOME_DAILY_GIFT_UPDATE, win => Run(win.BattleWin, tab => tab.UpdateDailyVideoButton()))
-            .Optional(HOME_GUILD_SHOW_ALERT_COUNT, win => win.UpdateGuildAlert())
-            .Optional(HOME_GUILD_TAB_REFRESH, win => win.UpdateGuildRewardNotif());
+            .Optional(HOME_DAILY_GIFT_UPDATE, win => Run(win.BattleWin, tab => tab.UpdateDailyVideoButton()));
 
-    private static void RegisterHomeGains(CommandTable<HomeWinController> home) =>
+    private static void RegisterHomeGainsAndGuildTab(CommandTable<HomeWinController> home) =>
         home.Optional(HOME_GOLD_GAIN_SHOW, (win, data) => win.OnGoldGain(data))
             .Optional(HOME_GEM_GAIN_SHOW, (win, data) => win.OnGemGain(data))
             .Optional(HOME_TROPHY_GAIN_SHOW, (win, data) => win.OnTrophyGain(data))
@@ -94,7 +92,9 @@ public sealed partial class WinManager
             .Optional(HOME_OMBRA_GAIN_SHOW, (win, data) => win.OnBpGain(data))
             .Optional(HOME_BP_GAIN_SHOW, (win, data) => win.OnBpGain(data))
             .Optional(HOME_BPTAB_GAIN_SHOW, (win, data) => win.OnBpTabGain(data))
-            .Optional(HOME_BPDIVISION_GAIN_SHOW, (win, data) => win.OnBpDivisionGain(data));
+            .Optional(HOME_BPDIVISION_GAIN_SHOW, (win, data) => win.OnBpDivisionGain(data))
+            .Optional(HOME_GUILD_SHOW_ALERT_COUNT, win => win.UpdateGuildAlert())
+            .Optional(HOME_GUILD_TAB_REFRESH, win => win.UpdateGuildRewardNotif());
 
     /// <summary>The settings window shows the language too, so it follows.</summary>
     private void UpdateHomeLanguage(HomeWinController home)
