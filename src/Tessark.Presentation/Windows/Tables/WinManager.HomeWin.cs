@@ -35,9 +35,15 @@ public sealed partial class WinManager
         HomeWindow<EventWinController>(EVENT, EventWinController.ASSET_PATH);
         HomeWindow<RandomizeDeckWinController>(RANDOMIZE_DECK, RandomizeDeckWinController.ASSET_PATH);
 
+        // The order of the home's own tables: navigation and lobby, the event window, then the tutorial's commands,
+        // alerts, gains, the shop and the cards tab.
         RegisterHomeNavigation(home);
-        RegisterBattleTabCommands<HomeWinController>(win => win.BattleWin, (win, data) => win.RefreshForUser(data));
+        RegisterBattleTabLobbyCommands<HomeWinController>(win => win.BattleWin);
         RegisterEventCommands();
+        RegisterBattleTabTutorialCommands<HomeWinController>(
+            win => win.BattleWin,
+            (win, data) => win.RefreshForUser(data)
+        );
         RegisterHomeIndicators(home);
         RegisterHomeGainsAndGuildTab(home);
         RegisterStoreCommands(home);
@@ -69,8 +75,7 @@ public sealed partial class WinManager
             .Hide(HOME_HOME_WIN_HIDE)
             .Optional(HOME_ACTIVATE_SCENE_OBJECT, win => win.SetSceneObjectActive(true))
             .Optional(HOME_DEACTIVATE_SCENE_OBJECT, win => win.SetSceneObjectActive(false))
-            .Optional(HOME_STORE_TAB_REFRESH, win => win.UpdateShopTabBanner())
-            .Optional(HOME_CURRENCY_INFO_HIDE, (win, data) => win.HideCurrencyInfoWin(data));
+            .Optional(HOME_STORE_TAB_REFRESH, win => win.UpdateShopTabBanner());
 
     private void RegisterHomeIndicators(CommandTable<HomeWinController> home) =>
         home.Optional(HOME_UPDATE_TROPHY_ROAD_BTN, win => win.RefreshTrophyRoadBtn())
