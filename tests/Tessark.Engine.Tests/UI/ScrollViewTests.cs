@@ -36,6 +36,20 @@ public sealed class ScrollViewTests : EngineTest
         Assert.Equal(Vector2.Zero, list.Velocity);
     }
 
+    [Theory]
+    [InlineData(true, 1000)]
+    [InlineData(false, 1800)]
+    public void ContentMovedPastItsEndSpringsBackOnlyWhileTheListIsBounded(bool bounded, float restingOffset)
+    {
+        ScrollView list = AddList(Ui, new Vector2(400, 1400));
+        list.IsBounded = bounded;
+
+        list.Content.AnchoredPosition = new(0, 1800);
+        Host.Advance(2);
+
+        AssertNear(new Vector2(0, restingOffset), list.Content.AnchoredPosition);
+    }
+
     [Fact]
     public void TheWheelTheFractionAndTheBarAllMoveTheContent()
     {

@@ -133,4 +133,41 @@ public sealed class BattleCommandOrderTests : HudTest
         Assert.DoesNotContain(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW, registered);
         Assert.False(Windows.IsCommandRegistered(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW));
     }
+
+    [Fact]
+    public void Each_battle_and_replay_window_is_built_by_as_many_commands_as_its_table_marks_required()
+    {
+        (KestroController Window, int Required, int Optional)[] battle =
+        [
+            (KestroController.BATTLE_HUD, 21, 48),
+            (KestroController.BATTLE_ESC_MENU, 1, 1),
+            (KestroController.FTUE_PRE_BATTLE_POPUP_WIN, 1, 1),
+            (KestroController.FTUE_CARDS_COST_MANA_ANIM, 1, 1),
+            (KestroController.FTUE_TIER_2_CARDS, 1, 1),
+            (KestroController.DRAFT_HUD, 2, 7),
+            (KestroController.EMOTE_HUD, 2, 3),
+            (KestroController.BATTLE_RESULTS, 3, 1),
+            (KestroController.TIMELINE, 4, 0),
+        ];
+        Windows.UnloadBattleUI();
+        Windows.LoadBattleUI(isFtueBattle: true);
+        Assert.Equal(battle.AsEnumerable(), battle.Select(row => Kinds(row.Window)));
+
+        Windows.UnloadBattleUI();
+        Windows.LoadReplayUI();
+        Assert.Equal((KestroController.REPLAY_HUD, 2, 20), Kinds(KestroController.REPLAY_HUD));
+    }
+
+    private (KestroController, int, int) Kinds(KestroController window)
+    {
+        WinManager.RegisteredCommandEntry[] own =
+        [
+            .. Enum.GetValues<UICommand>()
+                .Distinct()
+                .Select(Windows.GetCommandEntry)
+                .OfType<WinManager.RegisteredCommandEntry>()
+                .Where(entry => entry.ControllerType == window),
+        ];
+        return (window, own.Count(e => e.InstantiateController), own.Count(e => !e.InstantiateController));
+    }
 }

@@ -408,7 +408,7 @@ public sealed class WinManagerTests : WindowTest
             ),
             (CHEST_INFO, Windows.LoadChestConfirmWin, Windows.UnloadChestConfirmWin, APP_CHEST_INFO_WIN_SHOW),
             (CHEST_ODDS, Windows.LoadChestOddsWin, Windows.UnloadChestOddsWin, APP_CHEST_ODDS_WIN_SHOW),
-            (EVENT_BUFFS, Windows.LoadEventInfoWin, Windows.UnloadEventBuffsWin, SHOW_EVENT_BUFFS_WIN),
+            (EVENT_BUFFS, Windows.LoadEventBuffsWin, Windows.UnloadEventBuffsWin, SHOW_EVENT_BUFFS_WIN),
             (
                 PLAYER_PROFILE,
                 Windows.LoadPlayerProfileWin,

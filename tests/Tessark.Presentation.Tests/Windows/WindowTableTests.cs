@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Presentation.KestroController;
 using static Tessark.Shared.HomeSharedConstants.UICommand;
 
@@ -151,6 +152,91 @@ public sealed class WindowTableTests : WindowTest
         Assert.Equal((138, 138), (registered.Length, registered.Distinct().Count()));
         Assert.DoesNotContain($"REGISTER {(int)HOME_CHEST_OPENING_WIN_HIDE}", registered);
         Assert.Null(Windows.HomeWin);
+    }
+
+    [Fact]
+    public void The_home_registers_its_tables_block_by_block_from_navigation_to_the_deck_randomiser()
+    {
+        Windows.UnloadHomeUI();
+        Windows.UnregisterCommand(HOME_CHEST_OPENING_WIN_SHOW);
+        Windows.UnregisterCommand(HOME_CHEST_OPENING_WIN_HIDE);
+        List<UICommand> registered = [];
+        Windows.TraceCallback = line =>
+        {
+            if (line.StartsWith("REGISTER ", StringComparison.Ordinal))
+                registered.Add((UICommand)int.Parse(line["REGISTER ".Length..], CultureInfo.InvariantCulture));
+        };
+
+        Windows.LoadHomeWin();
+
+        // Each block's first and last command, and how many it holds: navigation with the lobby, the event window,
+        // the tutorial's commands through the cards tab, then one window after another.
+        (UICommand First, UICommand Last, int Count)[] blocks =
+        [
+            (HOME_HOME_WIN_SHOW, HOME_BATTLE_CHANGE_ASPECT_RATIO, 22),
+            (HOME_EVENTS_WIN_REWARD_CLICK, HOME_CHALLENGE_STAMINA_REFILL_ANIM, 8),
+            (FTUE_INIT_SIGILS, FTUE_UNFORMAT_DECKWIN, 64),
+            (HOME_DONATION_RECEIVED_WIN_SHOW, HOME_DONATION_RECEIVED_WIN_HIDE, 2),
+            (HOME_LEAGUE_WIN_SHOW, HOME_LEAGUE_WIN_HIDE, 2),
+            (HOME_BATTLE_REWARDS_WIN_SHOW, HOME_BATTLE_REWARDS_WIN_HIDE, 2),
+            (HOME_FRIENDLY_BATTLE_TOAST_SHOW, HOME_FRIENDLY_BATTLE_TOAST_UPDATE, 3),
+            (HOME_GUILD_WIN_SHOW, HOME_GUILD_UPDATE_FRIENDS_COUNT, 25),
+            (HOME_GUILD_REQUEST_CARD_SHOW, HOME_GUILD_REQUEST_CARD_LIST_CLICK, 4),
+            (HOME_CHEST_OPENING_WIN_SHOW, HOME_CHEST_OPENING_WIN_HIDE, 2),
+            (FTUE_GUILD_WIN_SHOW, FTUE_OVERRIDE_SPLASH_HIDE, 4),
+            (HOME_DECK_RANDOMIZE_DECK_WIN_SHOW, HOME_DECK_RANDOMIZE_DECK_WIN_HIDE, 2),
+        ];
+        int next = 0;
+        foreach ((UICommand first, UICommand last, int count) in blocks)
+        {
+            Assert.Equal((first, last), (registered[next], registered[next + count - 1]));
+            next += count;
+        }
+        Assert.Equal(registered.Count, next);
+    }
+
+    /// <summary>The ten windows of the home registration, with how many of their commands build them and how many wait.</summary>
+    public static TheoryData<KestroController, int, int> HomeWindows =>
+        new()
+        {
+            { HOME, 9, 77 },
+            { EVENT, 3, 5 },
+            { DONATION_RECEIVED_ALERT, 1, 1 },
+            { LEAGUE, 1, 1 },
+            { BATTLE_REWARDS, 1, 1 },
+            { FRIENDLY_BATTLE_TOAST, 1, 2 },
+            { GUILD, 1, 24 },
+            { GUILD_REQUEST_CARD, 3, 1 },
+            { FTUE_OVERRIDE_SPLASH, 3, 1 },
+            { RANDOMIZE_DECK, 1, 1 },
+        };
+
+    [Theory]
+    [MemberData(nameof(HomeWindows))]
+    public void Each_home_window_is_built_by_as_many_of_its_commands_as_its_table_marks_required(
+        KestroController window,
+        int required,
+        int optional
+    )
+    {
+        Windows.UnloadHomeUI();
+        List<UICommand> registered = [];
+        Windows.TraceCallback = line =>
+        {
+            if (line.StartsWith("REGISTER ", StringComparison.Ordinal))
+                registered.Add((UICommand)int.Parse(line["REGISTER ".Length..], CultureInfo.InvariantCulture));
+        };
+
+        Windows.LoadHomeWin();
+
+        WinManager.RegisteredCommandEntry[] own =
+        [
+            .. registered.Select(cmd => Windows.GetCommandEntry(cmd)!.Value).Where(e => e.ControllerType == window),
+        ];
+        Assert.Equal(
+            (required, optional),
+            (own.Count(e => e.InstantiateController), own.Count(e => !e.InstantiateController))
+        );
     }
 
     [Fact]

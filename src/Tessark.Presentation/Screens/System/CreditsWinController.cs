@@ -27,6 +27,8 @@ public sealed class CreditsWinController : BaseWinController
     {
         base.BeginInit(app);
         CloseBtn.Clicked.Add(OnCloseClick);
+        // The roll goes on past the last line until the player closes the window, so nothing holds the list at its end.
+        ScrollView.IsBounded = false;
         InitCreditsList();
     }
 

@@ -14,6 +14,10 @@ public sealed partial class WinManager
 
     public bool IsCommandRegistered(UICommand cmd) => mUIActions.ContainsKey(cmd);
 
+    /// <summary>The binding of a command, for the tests that check a window's table of commands.</summary>
+    internal RegisteredCommandEntry? GetCommandEntry(UICommand cmd) =>
+        mUIActions.TryGetValue(cmd, out RegisteredCommandEntry entry) ? entry : null;
+
     /// <summary>
     /// Refused unless the window's row is written and names exactly the class <typeparamref name="T"/>; a dummy
     /// registration skips that test.

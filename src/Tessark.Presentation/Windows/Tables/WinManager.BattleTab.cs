@@ -8,10 +8,32 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     /// <summary>
-    /// Registers, on the home window's row, what its battle tab answers. <paramref name="battleTab"/> finds the tab in
-    /// the home window; <paramref name="refreshForUser"/> is the home window's own refresh, which passes on to the tab.
+    /// Registers, on the home window's row, what its battle tab answers of the battle button, the portal, the burger
+    /// menu and the lobby's layout. <paramref name="battleTab"/> finds the tab in the home window.
     /// </summary>
-    public void RegisterBattleTabCommands<THome>(
+    public void RegisterBattleTabLobbyCommands<THome>(Func<THome, BattleWinController?> battleTab)
+        where THome : class, IWinController
+    {
+        void To(UICommand cmd, Action<BattleWinController> action) =>
+            CommandsOf<THome>(KestroController.HOME).Optional(cmd, home => action(RequireTab(battleTab(home))));
+
+        To(HOME_DISABLE_BATTLE_BUTTON, tab => tab.DisableBattleButton());
+        To(HOME_ENABLE_BATTLE_BUTTON, tab => tab.EnableBattleButton());
+        To(HOME_OPEN_PORTAL_DEFAULT, tab => tab.OpenPortal());
+        To(HOME_CLOSE_PORTAL_DEFAULT, tab => tab.PlayClosePortalAnimation());
+        To(HOME_CLOSE_PORTAL_WITH_ANIMATION, tab => tab.PlayClosingPortalAnimation());
+        To(HOME_UPDATE_QUEST_FEATURE_STATUS, tab => tab.UpdateQuestFeatureStatus());
+        To(HOME_HAMBURGER_MENU_HIDE, tab => tab.CloseHamburger());
+        To(HOME_HIDE_MAP_TIMER_LABEL, tab => tab.HideMapTimerLabel());
+        To(HOME_PLAY_PORTAL_OPEN, tab => tab.PlayPortalOpenAnim());
+        To(HOME_BATTLE_CHANGE_ASPECT_RATIO, tab => tab.ScaleUIForAspectRatio());
+    }
+
+    /// <summary>
+    /// Registers what the battle tab answers of the tutorial's step markers and map overrides, the season-pass chest
+    /// and the refreshes. <paramref name="refreshForUser"/> is the home window's own refresh, which passes on to the tab.
+    /// </summary>
+    public void RegisterBattleTabTutorialCommands<THome>(
         Func<THome, BattleWinController?> battleTab,
         Action<THome, UICommandData> refreshForUser
     )
@@ -25,16 +47,6 @@ public sealed partial class WinManager
         void Alert(UICommand cmd, Action<BattleWinController> action) =>
             CommandsOf<THome>(KestroController.HOME).Optional(cmd, home => Run(battleTab(home), action));
 
-        To(HOME_DISABLE_BATTLE_BUTTON, tab => tab.DisableBattleButton());
-        To(HOME_ENABLE_BATTLE_BUTTON, tab => tab.EnableBattleButton());
-        To(HOME_OPEN_PORTAL_DEFAULT, tab => tab.OpenPortal());
-        To(HOME_CLOSE_PORTAL_DEFAULT, tab => tab.PlayClosePortalAnimation());
-        To(HOME_CLOSE_PORTAL_WITH_ANIMATION, tab => tab.PlayClosingPortalAnimation());
-        To(HOME_UPDATE_QUEST_FEATURE_STATUS, tab => tab.UpdateQuestFeatureStatus());
-        To(HOME_HAMBURGER_MENU_HIDE, tab => tab.CloseHamburger());
-        To(HOME_HIDE_MAP_TIMER_LABEL, tab => tab.HideMapTimerLabel());
-        To(HOME_PLAY_PORTAL_OPEN, tab => tab.PlayPortalOpenAnim());
-        To(HOME_BATTLE_CHANGE_ASPECT_RATIO, tab => tab.ScaleUIForAspectRatio());
         With(FTUE_INIT_SIGILS, (tab, data) => RequireSteps(tab).Show(data));
         To(FTUE_FINISH_SIGILS, tab => RequireSteps(tab).FinishAllNodes());
         To(FTUE_UNLOCK_SIGIL, tab => RequireSteps(tab).FinishNode());

@@ -18,13 +18,16 @@ public sealed partial class WinManager
             .Required(CHALLENGE_REWARD_CLAIMED, win => win.UpdateRewardClaimed())
             .Optional(HOME_CHALLENGE_STAMINA_REFILL_ANIM, win => win.StartStaminaRegainAnimation());
 
-    /// <summary>The list of buffs goes with the rules, which the battle history's potions also open.</summary>
-    public void LoadEventInfoWin()
-    {
+    public void LoadEventInfoWin() =>
         HomeWindow<EventInfoWinController>(EVENT_INFO_WIN, EventInfoWinController.ASSET_PATH)
             .ShowHide(SHOW_EVENT_INFO_WIN, HIDE_EVENT_INFO_WIN)
             .Optional(HOME_CHALLENGE_REFRESH_EVENT_INFO_WIN, win => win.Refresh());
+
+    /// <summary>
+    /// The list of buffs that the battle history's potion buttons open. No other loader registers it, and an
+    /// unregistered command would be dropped, so the home registers it beside the event information.
+    /// </summary>
+    public void LoadEventBuffsWin() =>
         HomeWindow<EventBuffsWinController>(EVENT_BUFFS, EventBuffsWinController.ASSET_PATH)
             .ShowHide(SHOW_EVENT_BUFFS_WIN, HIDE_EVENT_BUFFS_WIN);
-    }
 }

@@ -63,6 +63,7 @@ public sealed partial class WinManager
                 HOME_GUILD_CHAT_MESSAGE_DELETED,
                 (win, data) => win.GuildChatTabController.HandleDeletedChatMessage(data)
             )
+            .Optional(HOME_GUILD_MEMBERS_SHOW, (win, data) => win.RefreshGuildMembers(data))
             .Optional(HOME_GUILD_CHECK_FOR_NEW_EMOTES, win => win.AddNewEmotesToEmoteDeck())
             .Optional(
                 HOME_GUILD_UPDATE_GUILD_REWARD_PROGRESS,
@@ -81,7 +82,6 @@ public sealed partial class WinManager
                 (win, data) => win.GuildChatTabController.ShowDonationPopup(data)
             )
             .Optional(HOME_GUILD_HIDE_DONATION_INFO_POPUP, win => win.GuildChatTabController.HideDonationPopup())
-            .Optional(HOME_GUILD_MEMBERS_SHOW, (win, data) => win.RefreshGuildMembers(data))
             .Optional(
                 HOME_GUILD_PROMOTE_CLICKED,
                 (win, data) => win.GuildInfoTabController.GuildMembersController.OnPromoteClicked(data)

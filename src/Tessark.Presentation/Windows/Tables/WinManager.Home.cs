@@ -52,6 +52,7 @@ public sealed partial class WinManager
         LoadEndOfSeasonWin();
         LoadEndOfSeasonClaimChestWin();
         LoadEventInfoWin();
+        LoadEventBuffsWin();
         // Nothing else registers the standings, whose rows the home hooks send whenever a division changes.
         LoadDivisionWin();
         LoadWildCardOpeningWin();

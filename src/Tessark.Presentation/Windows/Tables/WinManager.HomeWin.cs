@@ -35,12 +35,18 @@ public sealed partial class WinManager
         HomeWindow<EventWinController>(EVENT, EventWinController.ASSET_PATH);
         HomeWindow<RandomizeDeckWinController>(RANDOMIZE_DECK, RandomizeDeckWinController.ASSET_PATH);
 
+        // The order of the home's own tables: navigation and lobby, the event window, then the tutorial's commands,
+        // alerts, gains, the shop and the cards tab.
         RegisterHomeNavigation(home);
-        RegisterBattleTabCommands<HomeWinController>(win => win.BattleWin, (win, data) => win.RefreshForUser(data));
+        RegisterBattleTabLobbyCommands<HomeWinController>(win => win.BattleWin);
         RegisterEventCommands();
-        RegisterStoreCommands(home);
+        RegisterBattleTabTutorialCommands<HomeWinController>(
+            win => win.BattleWin,
+            (win, data) => win.RefreshForUser(data)
+        );
         RegisterHomeIndicators(home);
-        RegisterHomeGains(home);
+        RegisterHomeGainsAndGuildTab(home);
+        RegisterStoreCommands(home);
         RegisterCardsTabCommands(home, win => win.DeckWin);
         RegisterDonationAlert();
         LoadLeagueWin();
@@ -69,8 +75,7 @@ public sealed partial class WinManager
             .Hide(HOME_HOME_WIN_HIDE)
             .Optional(HOME_ACTIVATE_SCENE_OBJECT, win => win.SetSceneObjectActive(true))
             .Optional(HOME_DEACTIVATE_SCENE_OBJECT, win => win.SetSceneObjectActive(false))
-            .Optional(HOME_STORE_TAB_REFRESH, win => win.UpdateShopTabBanner())
-            .Optional(HOME_CURRENCY_INFO_HIDE, (win, data) => win.HideCurrencyInfoWin(data));
+            .Optional(HOME_STORE_TAB_REFRESH, win => win.UpdateShopTabBanner());
 
     private void RegisterHomeIndicators(CommandTable<HomeWinController> home) =>
         home.Optional(HOME_UPDATE_TROPHY_ROAD_BTN, win => win.RefreshTrophyRoadBtn())
@@ -80,11 +85,9 @@ public sealed partial class WinManager
             .Optional(HOME_INBOX_ALERT_COUNT_UPDATE, win => Run(win.BattleWin, tab => tab.UpdateInboxAlert()))
             .Optional(HOME_TROPHY_REWARDS_ALERT_COUNT_UPDATE, win => win.UpdateTrophyRewardsAlert())
             .Optional(HOME_TOTAL_ALERT_COUNT_UPDATED, win => Run(win.BattleWin, tab => tab.UpdateTotalAlerts()))
-            .Optional(HOME_DAILY_GIFT_UPDATE, win => Run(win.BattleWin, tab => tab.UpdateDailyVideoButton()))
-            .Optional(HOME_GUILD_SHOW_ALERT_COUNT, win => win.UpdateGuildAlert())
-            .Optional(HOME_GUILD_TAB_REFRESH, win => win.UpdateGuildRewardNotif());
+            .Optional(HOME_DAILY_GIFT_UPDATE, win => Run(win.BattleWin, tab => tab.UpdateDailyVideoButton()));
 
-    private static void RegisterHomeGains(CommandTable<HomeWinController> home) =>
+    private static void RegisterHomeGainsAndGuildTab(CommandTable<HomeWinController> home) =>
         home.Optional(HOME_GOLD_GAIN_SHOW, (win, data) => win.OnGoldGain(data))
             .Optional(HOME_GEM_GAIN_SHOW, (win, data) => win.OnGemGain(data))
             .Optional(HOME_TROPHY_GAIN_SHOW, (win, data) => win.OnTrophyGain(data))
@@ -94,7 +97,9 @@ public sealed partial class WinManager
             .Optional(HOME_OMBRA_GAIN_SHOW, (win, data) => win.OnBpGain(data))
             .Optional(HOME_BP_GAIN_SHOW, (win, data) => win.OnBpGain(data))
             .Optional(HOME_BPTAB_GAIN_SHOW, (win, data) => win.OnBpTabGain(data))
-            .Optional(HOME_BPDIVISION_GAIN_SHOW, (win, data) => win.OnBpDivisionGain(data));
+            .Optional(HOME_BPDIVISION_GAIN_SHOW, (win, data) => win.OnBpDivisionGain(data))
+            .Optional(HOME_GUILD_SHOW_ALERT_COUNT, win => win.UpdateGuildAlert())
+            .Optional(HOME_GUILD_TAB_REFRESH, win => win.UpdateGuildRewardNotif());
 
     /// <summary>The settings window shows the language too, so it follows.</summary>
     private void UpdateHomeLanguage(HomeWinController home)

@@ -56,9 +56,13 @@ public sealed partial class WinManager
         LoadMysteryChestPopupWin();
     }
 
-    /// <summary>The shop's own commands reach it through the home window, which loads it.</summary>
+    /// <summary>
+    /// The close of the home window's currency panel, then the shop's own commands, which reach the shop through the
+    /// home window that loads it.
+    /// </summary>
     private static void RegisterStoreCommands(CommandTable<HomeWinController> home) =>
-        home.Optional(HOME_STORE_REFRESH, (win, data) => win.StoreWin?.Refresh(data))
+        home.Optional(HOME_CURRENCY_INFO_HIDE, (win, data) => win.HideCurrencyInfoWin(data))
+            .Optional(HOME_STORE_REFRESH, (win, data) => win.StoreWin?.Refresh(data))
             .Optional(HOME_STORE_ACTIVATE_SCENEOBJECT, win => win.StoreWin?.SetSceneObjectActive(true))
             .Optional(HOME_STORE_DEACTIVATE_SCENEOBJECT, win => win.StoreWin?.SetSceneObjectActive(false));
 }

@@ -72,6 +72,7 @@ public sealed class BtnGenericController : Component, IPressHandler, IHoverHandl
             return;
         }
 
+        OnPressedAnimation.PlaysOnEnable = false;
         foreach (string name in (string[])[ClipNames.Press, ClipNames.Up, ClipNames.Reset])
         {
             if (Assets.Load<Clip>(ANIM_PATH + name, Assets.Purpose.GENERAL) is { } clip)

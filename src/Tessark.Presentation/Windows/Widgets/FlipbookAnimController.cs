@@ -9,6 +9,10 @@ public sealed class FlipbookAnimController : Component
 
     private Anim? mCurrentAnim;
     private int mIndex;
+
+    /// <summary>Seconds of game time a sprite shows, fixed when its sequence starts.</summary>
+    private float mSecsPerFrame;
+
     private float mNextFrameTime;
 
     public int CurrentFrame { get; private set; }
@@ -44,7 +48,12 @@ public sealed class FlipbookAnimController : Component
             return;
 
         (mIndex, mCurrentAnim) = (index, Animations[index]);
-        (CurrentFrame, IsPlaying, mNextFrameTime) = (-1, true, FrameTime.Now);
+        (CurrentFrame, IsPlaying, mSecsPerFrame, mNextFrameTime) = (
+            -1,
+            true,
+            1 / mCurrentAnim.FramesPerSec,
+            FrameTime.Now
+        );
         SceneObject.IsActive = true;
         mCurrentAnim.RestartAnimation();
     }
@@ -72,11 +81,8 @@ public sealed class FlipbookAnimController : Component
 
     public void Resume()
     {
-        if (mCurrentAnim is null)
-            return;
-
-        (IsPlaying, mNextFrameTime) = (true, FrameTime.Now + mCurrentAnim.SecsPerFrame);
-        mCurrentAnim.Animation?.Play();
+        (IsPlaying, mNextFrameTime) = (true, FrameTime.Now + mSecsPerFrame);
+        mCurrentAnim?.Animation?.Play();
     }
 
     public void DebugCheckStatus()
@@ -97,7 +103,7 @@ public sealed class FlipbookAnimController : Component
 
         // Late frames catch up, one sprite to a frame.
         SpriteRenderer.Sprite = anim.Frames[CurrentFrame];
-        mNextFrameTime += anim.SecsPerFrame;
+        mNextFrameTime += mSecsPerFrame;
     }
 
     /// <summary>Decides what follows the end of a sequence. True when that is its own first sprite.</summary>
@@ -128,8 +134,6 @@ public sealed class FlipbookAnimController : Component
         public float FramesPerSec = 5;
         public bool Loop = true;
         public float DelayAfterFinishSeconds;
-
-        internal float SecsPerFrame => 1 / FramesPerSec;
 
         internal void RestartAnimation()
         {

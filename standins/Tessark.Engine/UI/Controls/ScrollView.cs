@@ -37,6 +37,9 @@ public class ScrollView : Component, IPressHandler, IDragHandler, IWheelHandler
     /// <summary>Whether the content can be pulled past its ends, and springs back.</summary>
     public bool IsElastic { get; set; } = true;
 
+    /// <summary>Whether the content is kept within its ends; when not, it may be moved, or move itself, past them.</summary>
+    public bool IsBounded { get; set; } = true;
+
     /// <summary>The share of its speed that a fling keeps after a second.</summary>
     public float Glide { get; set; } = 0.135f;
 
@@ -88,7 +91,8 @@ public class ScrollView : Component, IPressHandler, IDragHandler, IWheelHandler
     }
 
     /// <summary>The move that would bring the content back within its ends.</summary>
-    private Vector2 Overscroll => (Offset - Vector2.Clamp(Offset, Vector2.Zero, Hidden)) * Freedom;
+    private Vector2 Overscroll =>
+        IsBounded ? (Offset - Vector2.Clamp(Offset, Vector2.Zero, Hidden)) * Freedom : Vector2.Zero;
 
     public void StopMoving() => Velocity = Vector2.Zero;
 

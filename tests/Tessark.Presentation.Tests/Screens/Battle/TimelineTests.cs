@@ -43,6 +43,25 @@ public sealed class TimelineTests : BattleScreenTest
         Assert.False(Hud.HudAnim.Get<Animator>()!.IsEnabled);
     }
 
+    [Fact]
+    public void The_initialisation_keeps_the_hud_of_its_first_registration_and_takes_one_not_loaded_as_none()
+    {
+        Windows.LoadTimelines(isReplay: true);
+        Send(BATTLE_TIMELINE_INIT);
+        Assert.Same(Hud, Timelines.ReplayOrBattleHud);
+
+        // A replay whose screen is not loaded yet: the replay screen is not built for the timelines' sake.
+        Windows.UnloadTimelines();
+        Windows.LoadTimelines(isReplay: true);
+        Log.Expect("replayOrBattleHud is null");
+        // Neither the intro nor the outro has a screen to bind.
+        Log.Expect("ReplayOrBattleHud.HudAnim is null");
+        Log.Expect("ReplayOrBattleHud.HudAnim is null");
+        Send(BATTLE_TIMELINE_INIT);
+        Assert.Null(Timelines.ReplayOrBattleHud);
+        Assert.Null(Windows.GetController<ReplayHUDController>(KestroController.REPLAY_HUD));
+    }
+
     [Theory]
     [InlineData(-1, false)]
     [InlineData(2500, true)]

@@ -9,7 +9,7 @@ public sealed class EventBuffsTests : WindowTest
     [Fact]
     public void APotionListGivesARowForEachKnownPotionInItsOrderTwiceWhereItIsTwice()
     {
-        Windows.LoadEventInfoWin();
+        Windows.LoadEventBuffsWin();
         Log.Expect("potionconfigid=999");
         Send(
             UICommand.SHOW_EVENT_BUFFS_WIN,

@@ -152,8 +152,11 @@ public sealed class SystemWindowTests : WindowTest
         Assert.Equal(["Made by", "The Tessark developers", "Built with", ".NET"], lines[..4]);
         Assert.Equal(["Typeface", "Lato, by Łukasz Dziedzic"], lines[^2..]);
         Assert.Equal("Thanks for playing!", credits.ThanksForPlayingText.Text);
+        // A fifth of a second's wait, then a hundred units a second, on past the end of the list.
         Host.Advance(1);
-        Assert.NotEqual(0, credits.ScrollView.Content.AnchoredPosition.Y);
+        Assert.InRange(credits.ScrollView.Content.AnchoredPosition.Y, 75, 85);
+        Host.Advance(60);
+        Assert.InRange(credits.ScrollView.Content.AnchoredPosition.Y, 6075, 6085);
 
         PressBack();
         Send(HOME_CREDITS_WIN_SHOW);
