@@ -63,7 +63,7 @@ public sealed class DebugReportTests : ClientTest
     {
         var json = new SimpleJSONWriterHelper(new VyxBuffer());
         json.BeginStruct();
-        AppDebug.AddBasicHeaderInfoToJSONWriter(json, App, "ProfilerBlob", false);
+        Debug.AddBasicHeaderInfoToJSONWriter(json, App, "ProfilerBlob", false);
         json.EndStruct(false);
 
         var header = JObject.Parse(json.Writer.GetByteArrayAsUTF8String());
