@@ -16,6 +16,9 @@ public static partial class ConnectivityTester
         public LoggerInstance? Instance { get; private set; } = instance;
 
         public void SetLoggerInstance(LoggerInstance? instance) => Instance = instance;
+
+        /// <summary>The logger for entries marked <paramref name="marked"/>, when the volume lets them through.</summary>
+        internal LoggerInstance? At(LogVolume volume, LogVolume marked) => volume >= marked ? Instance : null;
     }
 
     /// <summary>Where a tester server listens. The transport must be chosen.</summary>
@@ -32,25 +35,11 @@ public static partial class ConnectivityTester
         public ServerConfig() => ResetValues();
 
         // Without a logger nothing is written, and without a status nothing is counted.
-        private readonly ServiceLogger mServiceLogger = new();
-        public ServiceLogger ServiceLogger => mServiceLogger;
-        private LogVolume mLogVolume;
-
-        public LogVolume LogVolume
-        {
-            get => mLogVolume;
-            set => mLogVolume = value;
-        }
-        private Status? mStatus;
-
-        public Status? Status
-        {
-            get => mStatus;
-            set => mStatus = value;
-        }
-
-        internal LoggerInstance? NormalLog => mLogVolume >= LogVolume.NORMAL ? mServiceLogger.Instance : null;
-        internal LoggerInstance? VerboseLog => mLogVolume >= LogVolume.VERBOSE ? mServiceLogger.Instance : null;
+        public ServiceLogger ServiceLogger { get; } = new();
+        public LogVolume LogVolume { get; set; }
+        public Status? Status { get; set; }
+        internal LoggerInstance? NormalLog => ServiceLogger.At(LogVolume, LogVolume.NORMAL);
+        internal LoggerInstance? VerboseLog => ServiceLogger.At(LogVolume, LogVolume.VERBOSE);
 
         private TransportType mServerTransportType;
 
@@ -84,8 +73,8 @@ public static partial class ConnectivityTester
         /// <summary>Puts every setting back to its default and forgets the logger.</summary>
         public void ResetValues()
         {
-            mServiceLogger.SetLoggerInstance(DEFAULT_SERVICE_LOGGER_INSTANCE);
-            (mLogVolume, mStatus) = (DEFAULT_LOG_VOLUME, DEFAULT_STATUS);
+            ServiceLogger.SetLoggerInstance(DEFAULT_SERVICE_LOGGER_INSTANCE);
+            (LogVolume, Status) = (DEFAULT_LOG_VOLUME, DEFAULT_STATUS);
             (mServerTransportType, mServerBindIp) = (DEFAULT_SERVER_TRANSPORT_TYPE, DEFAULT_SERVER_BIND_IP);
             (mServerBindPort, mServerBindEndPoint) = (DEFAULT_SERVER_BIND_PORT, DEFAULT_SERVER_BIND_END_POINT);
         }
@@ -111,25 +100,11 @@ public static partial class ConnectivityTester
         public ClientConfig() => ResetValues();
 
         // Without a logger nothing is written, and without a status nothing is counted.
-        private readonly ServiceLogger mServiceLogger = new();
-        public ServiceLogger ServiceLogger => mServiceLogger;
-        private LogVolume mLogVolume;
-
-        public LogVolume LogVolume
-        {
-            get => mLogVolume;
-            set => mLogVolume = value;
-        }
-        private Status? mStatus;
-
-        public Status? Status
-        {
-            get => mStatus;
-            set => mStatus = value;
-        }
-
-        internal LoggerInstance? NormalLog => mLogVolume >= LogVolume.NORMAL ? mServiceLogger.Instance : null;
-        internal LoggerInstance? VerboseLog => mLogVolume >= LogVolume.VERBOSE ? mServiceLogger.Instance : null;
+        public ServiceLogger ServiceLogger { get; } = new();
+        public LogVolume LogVolume { get; set; }
+        public Status? Status { get; set; }
+        internal LoggerInstance? NormalLog => ServiceLogger.At(LogVolume, LogVolume.NORMAL);
+        internal LoggerInstance? VerboseLog => ServiceLogger.At(LogVolume, LogVolume.VERBOSE);
 
         private TransportType mClientTransportType;
 
@@ -210,8 +185,8 @@ public static partial class ConnectivityTester
         /// <summary>Puts every setting back to its default and forgets the logger.</summary>
         public void ResetValues()
         {
-            mServiceLogger.SetLoggerInstance(DEFAULT_SERVICE_LOGGER_INSTANCE);
-            (mLogVolume, mStatus) = (DEFAULT_LOG_VOLUME, DEFAULT_STATUS);
+            ServiceLogger.SetLoggerInstance(DEFAULT_SERVICE_LOGGER_INSTANCE);
+            (LogVolume, Status) = (DEFAULT_LOG_VOLUME, DEFAULT_STATUS);
             (mClientTransportType, mClientBindIp, mClientBindPort) = (
                 DEFAULT_CLIENT_TRANSPORT_TYPE,
                 DEFAULT_CLIENT_BIND_IP,
