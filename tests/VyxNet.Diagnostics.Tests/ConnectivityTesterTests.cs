@@ -153,11 +153,10 @@ public sealed class ConnectivityTesterTests : IsolatedTest
                 WaitTimeInMS = 0,
             }
         );
-        foreach (BaseConfig config in new BaseConfig[] { mServer.ServerConfig, mClient.ClientConfig })
-        {
-            (config.Status, config.LogVolume) = (mStatus, LogVolume.VERBOSE);
-            config.ServiceLogger.SetLoggerInstance(SimpleWebServerLogger.Instance);
-        }
+        (mServer.ServerConfig.Status, mServer.ServerConfig.LogVolume) = (mStatus, LogVolume.VERBOSE);
+        (mClient.ClientConfig.Status, mClient.ClientConfig.LogVolume) = (mStatus, LogVolume.VERBOSE);
+        mServer.ServerConfig.ServiceLogger.SetLoggerInstance(SimpleWebServerLogger.Instance);
+        mClient.ClientConfig.ServiceLogger.SetLoggerInstance(SimpleWebServerLogger.Instance);
 
         mServer.StartService();
         mClient.StartService();

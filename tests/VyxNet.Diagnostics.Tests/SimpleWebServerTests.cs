@@ -476,6 +476,18 @@ public sealed class SimpleWebServerTests : IsolatedTest
         Assert.Contains($"00000000 : {"00 ff 0d 0a 80", -96} : [{".....", -32}]", Log.Messages);
     }
 
+    [Theory]
+    [InlineData(3, 2, "00000000 : 41 00  : [A.]|00000002 : 7e     : [~ ]")]
+    [InlineData(1, 4, "00000000 : 41           : [A   ]")]
+    [InlineData(0, 2, "")]
+    [InlineData(3, 0, "")]
+    public void AHexDumpCutsTheBytesIntoSpansAndGivesNothingForNoCountOrNoSpan(int count, int span, string expected)
+    {
+        List<string> lines = Connection.GetBinaryByteArrayAsStringList([0x41, 0x00, 0x7E], count, span);
+
+        Assert.Equal(expected, string.Join("|", lines));
+    }
+
     /// <summary>It must not pool connections, since the server closes each after one request.</summary>
     private HttpClient Browser() =>
         new(new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.Zero })

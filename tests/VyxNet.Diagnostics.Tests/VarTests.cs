@@ -86,4 +86,16 @@ public sealed class VarTests
         Assert.Equal((float)expected, list.GetEntryFloat("v", fallback: 7));
         Assert.Equal(7, SimpleWebServer.ConvertUtil.StringToFloat("1e39", 7, verbose: false));
     }
+
+    [Theory]
+    [InlineData("read", PageReturnContentType.None)]
+    [InlineData("texthtml", PageReturnContentType.TextHtml)]
+    [InlineData("IMAGEJPEG", PageReturnContentType.ImageJpeg)]
+    [InlineData("4", PageReturnContentType.ImageIcon)]
+    [InlineData("TextHtml, ImageIcon", PageReturnContentType.None)]
+    [InlineData("", PageReturnContentType.None)]
+    public void AnEnumerationIsReadFromOneMembersNameInAnyCaseOrFromItsNumber(
+        string text,
+        PageReturnContentType expected
+    ) => Assert.Equal(expected, SimpleWebServer.ConvertUtil.StringToEnum(text, PageReturnContentType.None));
 }

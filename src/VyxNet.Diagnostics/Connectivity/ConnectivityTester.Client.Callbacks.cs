@@ -6,45 +6,47 @@ public static partial class ConnectivityTester
 {
     public sealed partial class Client
     {
-        private ClientConnectionSettings CreateCallbacks() =>
-            new()
+        /// <summary>Installs the library's callbacks in a fixed order; the last two have nothing to do here.</summary>
+        private void InstallCallbacks(IClientConnectionSettings settings)
+        {
+            settings.OnClientValidateSSLInfo = IsTrusted;
+            settings.OnClientConnectionCreated = _ => Trace("ConnectionCreated");
+            settings.OnClientConnectionDestroyed = _ => Trace("ConnectionDestroyed");
+            settings.OnClientLowLevelConnectingStarted = _ => Trace("LowLevelConnectingStarted");
+            settings.OnClientLowLevelConnectingCancelled = _ => Warn("LowLevelConnectingCancelled");
+            settings.OnClientLowLevelConnectingTimeout = _ => Warn("LowLevelConnectingTimeout");
+            settings.OnClientLowLevelConnectingFailure = (_, _) => Warn("LowLevelConnectingFailure");
+            settings.OnClientConnectStarted = _ => Trace("ConnectStarted");
+            settings.OnClientConnectCancelled = _ => Warn("ConnectCancelled");
+            settings.OnClientConnectFailure = (_, _) => Warn("ConnectFailure");
+            settings.OnClientConnected = connection =>
             {
-                OnClientValidateSSLInfo = IsTrusted,
-                OnClientConnectionCreated = _ => Trace("ConnectionCreated"),
-                OnClientConnectionDestroyed = _ => Trace("ConnectionDestroyed"),
-                OnClientLowLevelConnectingStarted = _ => Trace("LowLevelConnectingStarted"),
-                OnClientLowLevelConnectingCancelled = _ => Warn("LowLevelConnectingCancelled"),
-                OnClientLowLevelConnectingTimeout = _ => Warn("LowLevelConnectingTimeout"),
-                OnClientLowLevelConnectingFailure = (_, _) => Warn("LowLevelConnectingFailure"),
-                OnClientConnectStarted = _ => Trace("ConnectStarted"),
-                OnClientConnectCancelled = _ => Warn("ConnectCancelled"),
-                OnClientConnectFailure = (_, _) => Warn("ConnectFailure"),
-                OnClientConnected = connection =>
-                {
-                    mConnectionInfo.Init(this, connection);
-                    ClientConfig.NormalLog?.LogInfo("OnClientConnectedHandler called");
-                },
-                OnClientConnectionValidated = connection =>
-                {
-                    Trace("ConnectionValidated");
-                    connection.SendMessage(new ClientConnectRequestMessage());
-                },
-                OnClientConnectionPauseFocusQuitChange = _ => Trace("ConnectionPauseFocusQuitChange"),
-                OnClientDisconnected = (_, _) =>
-                {
-                    mConnectionInfo.Uninit();
-                    ClientConfig.NormalLog?.LogInfo("OnClientDisconnectedHandler called");
-                },
-                OnClientPendingMessageSystemLetThrough = (_, _) =>
-                {
-                    Verbose?.LogInfo("OnClientPendingMessageSystemLetThroughHandler called.  Returning true");
-                    return true;
-                },
-                OnClientProcessGeneralAppMessage = (_, _, _, _, _) => Trace("ProcessGeneralAppMessage"),
-                OnClientException = (_, exception, _) =>
-                    Verbose?.LogException("OnClientExceptionHandler called", exception),
-                OnClientGetReceiveMessageName = Network.GetMessageName,
+                mConnectionInfo.Init(this, connection);
+                ClientConfig.NormalLog?.LogInfo("OnClientConnectedHandler called");
             };
+            settings.OnClientConnectionValidated = connection =>
+            {
+                Trace("ConnectionValidated");
+                connection.SendMessage(new ClientConnectRequestMessage());
+            };
+            settings.OnClientConnectionPauseFocusQuitChange = _ => Trace("ConnectionPauseFocusQuitChange");
+            settings.OnClientDisconnected = (_, _) =>
+            {
+                mConnectionInfo.Uninit();
+                ClientConfig.NormalLog?.LogInfo("OnClientDisconnectedHandler called");
+            };
+            settings.OnClientPendingMessageSystemLetThrough = (_, _) =>
+            {
+                Verbose?.LogInfo("OnClientPendingMessageSystemLetThroughHandler called.  Returning true");
+                return true;
+            };
+            settings.OnClientProcessGeneralAppMessage = (_, _, _, _, _) => Trace("ProcessGeneralAppMessage");
+            settings.OnClientException = (_, exception, _) =>
+                Verbose?.LogException("OnClientExceptionHandler called", exception);
+            settings.OnClientGetReceiveMessageName = Network.GetMessageName;
+            settings.OnClientSerializationTiming = (_, _, _, _, _, _) => { };
+            settings.OnClientSendOrReceiveMessage = (_, _, _, _, _) => { };
+        }
 
         private bool IsTrusted(IValidateSSLInfo certificate)
         {

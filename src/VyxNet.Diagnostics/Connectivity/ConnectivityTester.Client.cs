@@ -61,10 +61,11 @@ public static partial class ConnectivityTester
         {
             StopService();
             IProtocolSettings protocol = Network.CreateProtocolSettings(null, this);
-            ClientConnectionSettings connectionSettings = CreateConnectionSettings();
+            IClientSettings clientSettings = Factory.CreateClientSettings();
+            IClientConnectionSettings connectionSettings = CreateConnectionSettings();
             ISharedConnectionSettings shared = Network.CreateSharedConnectionSettings();
             DisposeClient("Client.StartService()");
-            IClient = Factory.CreateClient(protocol, new ClientSettings(), connectionSettings, shared);
+            IClient = Factory.CreateClient(protocol, clientSettings, connectionSettings, shared);
             IClient.Connection.SetClientAppCargoString(mUniqueInstanceName, propagate: true);
             mConnectionInfo.Init(this, null);
 
@@ -117,7 +118,16 @@ public static partial class ConnectivityTester
             int ms
         )
         {
-            if (transactionId != mConnectionInfo.PingTransactionId || transactionEvent == TransactionEvent.STARTED)
+            if (
+                transactionId != mConnectionInfo.PingTransactionId
+                || transactionEvent
+                    is not (
+                        TransactionEvent.SUCCESS
+                        or TransactionEvent.FAILURE
+                        or TransactionEvent.TIMEOUT
+                        or TransactionEvent.CANCELLED
+                    )
+            )
                 return;
             Network.ReportPing(transactionEvent, ms);
             mConnectionInfo.PingTransactionId = 0;
@@ -155,9 +165,11 @@ public static partial class ConnectivityTester
             return (disconnected - start, TimeUtil.GetRealTimeMS() - disconnected);
         }
 
-        private ClientConnectionSettings CreateConnectionSettings()
+        private IClientConnectionSettings CreateConnectionSettings()
         {
-            ClientConnectionSettings settings = CreateCallbacks();
+            IClientConnectionSettings settings = Factory.CreateClientConnectionSettings();
+            InstallCallbacks(settings);
+            settings.ConnectTargetList.Empty();
             settings.ConnectTargetList.Add(
                 Network.TARGET_NAME,
                 ClientConfig.ClientTransportType,

@@ -16,46 +16,30 @@ public static partial class ConnectivityTester
         public LoggerInstance? Instance { get; private set; } = instance;
 
         public void SetLoggerInstance(LoggerInstance? instance) => Instance = instance;
+
+        /// <summary>The logger for entries marked <paramref name="marked"/>, when the volume lets them through.</summary>
+        internal LoggerInstance? At(LogVolume volume, LogVolume marked) => volume >= marked ? Instance : null;
     }
 
-    /// <summary>Where a tester reports: without a logger it writes nothing, and without a status it counts nothing.</summary>
-    public abstract class BaseConfig
+    /// <summary>Where a tester server listens. The transport must be chosen.</summary>
+    public sealed class ServerConfig
     {
         public const LoggerInstance? DEFAULT_SERVICE_LOGGER_INSTANCE = null;
         public const LogVolume DEFAULT_LOG_VOLUME = LogVolume.NORMAL;
         public const Status? DEFAULT_STATUS = null;
-
-        private readonly ServiceLogger mServiceLogger = new();
-        public ServiceLogger ServiceLogger => mServiceLogger;
-        private LogVolume mLogVolume;
-
-        public LogVolume LogVolume
-        {
-            get => mLogVolume;
-            set => mLogVolume = value;
-        }
-        public Status? Status { get; set; }
-
-        internal LoggerInstance? NormalLog => mLogVolume >= LogVolume.NORMAL ? ServiceLogger.Instance : null;
-        internal LoggerInstance? VerboseLog => mLogVolume >= LogVolume.VERBOSE ? ServiceLogger.Instance : null;
-
-        /// <summary>Puts every setting back to its default and forgets the logger.</summary>
-        public virtual void ResetValues()
-        {
-            ServiceLogger.SetLoggerInstance(DEFAULT_SERVICE_LOGGER_INSTANCE);
-            (mLogVolume, Status) = (DEFAULT_LOG_VOLUME, DEFAULT_STATUS);
-        }
-    }
-
-    /// <summary>Where a tester server listens. The transport must be chosen.</summary>
-    public sealed class ServerConfig : BaseConfig
-    {
         public const TransportType DEFAULT_SERVER_TRANSPORT_TYPE = TransportType.NONE;
         public const string DEFAULT_SERVER_BIND_IP = "any";
         public const ushort DEFAULT_SERVER_BIND_PORT = 20000;
         public const string DEFAULT_SERVER_BIND_END_POINT = "main";
 
         public ServerConfig() => ResetValues();
+
+        // Without a logger nothing is written, and without a status nothing is counted.
+        public ServiceLogger ServiceLogger { get; } = new();
+        public LogVolume LogVolume { get; set; }
+        public Status? Status { get; set; }
+        internal LoggerInstance? NormalLog => ServiceLogger.At(LogVolume, LogVolume.NORMAL);
+        internal LoggerInstance? VerboseLog => ServiceLogger.At(LogVolume, LogVolume.VERBOSE);
 
         private TransportType mServerTransportType;
 
@@ -86,17 +70,22 @@ public static partial class ConnectivityTester
             set => mServerBindEndPoint = value ?? "";
         }
 
-        public override void ResetValues()
+        /// <summary>Puts every setting back to its default and forgets the logger.</summary>
+        public void ResetValues()
         {
-            base.ResetValues();
+            ServiceLogger.SetLoggerInstance(DEFAULT_SERVICE_LOGGER_INSTANCE);
+            (LogVolume, Status) = (DEFAULT_LOG_VOLUME, DEFAULT_STATUS);
             (mServerTransportType, mServerBindIp) = (DEFAULT_SERVER_TRANSPORT_TYPE, DEFAULT_SERVER_BIND_IP);
             (mServerBindPort, mServerBindEndPoint) = (DEFAULT_SERVER_BIND_PORT, DEFAULT_SERVER_BIND_END_POINT);
         }
     }
 
     /// <summary>Where a tester client connects and what it exchanges. The transport and the host must be chosen.</summary>
-    public sealed class ClientConfig : BaseConfig
+    public sealed class ClientConfig
     {
+        public const LoggerInstance? DEFAULT_SERVICE_LOGGER_INSTANCE = null;
+        public const LogVolume DEFAULT_LOG_VOLUME = LogVolume.NORMAL;
+        public const Status? DEFAULT_STATUS = null;
         public const TransportType DEFAULT_CLIENT_TRANSPORT_TYPE = TransportType.NONE;
         public const string DEFAULT_CLIENT_BIND_IP = "";
         public const ushort DEFAULT_CLIENT_BIND_PORT = 10000;
@@ -109,6 +98,13 @@ public static partial class ConnectivityTester
         public const int DEFAULT_WAIT_TIME_IN_MS = 1000;
 
         public ClientConfig() => ResetValues();
+
+        // Without a logger nothing is written, and without a status nothing is counted.
+        public ServiceLogger ServiceLogger { get; } = new();
+        public LogVolume LogVolume { get; set; }
+        public Status? Status { get; set; }
+        internal LoggerInstance? NormalLog => ServiceLogger.At(LogVolume, LogVolume.NORMAL);
+        internal LoggerInstance? VerboseLog => ServiceLogger.At(LogVolume, LogVolume.VERBOSE);
 
         private TransportType mClientTransportType;
 
@@ -186,9 +182,11 @@ public static partial class ConnectivityTester
             set => mWaitTimeInMS = value;
         }
 
-        public override void ResetValues()
+        /// <summary>Puts every setting back to its default and forgets the logger.</summary>
+        public void ResetValues()
         {
-            base.ResetValues();
+            ServiceLogger.SetLoggerInstance(DEFAULT_SERVICE_LOGGER_INSTANCE);
+            (LogVolume, Status) = (DEFAULT_LOG_VOLUME, DEFAULT_STATUS);
             (mClientTransportType, mClientBindIp, mClientBindPort) = (
                 DEFAULT_CLIENT_TRANSPORT_TYPE,
                 DEFAULT_CLIENT_BIND_IP,

@@ -17,87 +17,144 @@ public static partial class ConnectivityTester
         CLIENT_CARGO_MESSAGE = 201,
     }
 
-    /// <summary>A reliable message that is named after its class.</summary>
-    public abstract class BaseMessage(MessageEnum id, MessageSendRole sender) : IMessage, ISyncable
+    /// <summary>Asks the server to answer; it carries nothing.</summary>
+    public sealed class ClientConnectRequestMessage : IMessage, ISyncable
     {
-        public string Name => GetType().Name;
-        public uint Id => (uint)id;
-        public MessageSendRole MessageSendRoles => sender;
+        public string Name => "ClientConnectRequestMessage";
+        public uint Id => (uint)MessageEnum.CLIENT_CONNECT_REQUEST_MESSAGE;
+        public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
         public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-        public virtual List<string> GetDetailedMsgInfoList() => [];
+        public List<string> GetDetailedMsgInfoList() => [];
 
-        public virtual void Sync(ISerializer serializer) { }
+        public void Sync(ISerializer serializer) { }
 
-        public override string ToString() => string.Join(", ", GetDetailedMsgInfoList());
+        public override string ToString() => "";
     }
 
-    public sealed class ClientConnectRequestMessage()
-        : BaseMessage(MessageEnum.CLIENT_CONNECT_REQUEST_MESSAGE, MessageSendRole.CLIENT_ORIGINATED);
-
-    public sealed class ServerConnectResponseMessage()
-        : BaseMessage(MessageEnum.SERVER_CONNECT_RESPONSE_MESSAGE, MessageSendRole.SERVER_ORIGINATED)
+    public sealed class ServerConnectResponseMessage : IMessage, ISyncable
     {
         public bool ConnectResponse;
         public int ConnectNumber;
 
-        public ServerConnectResponseMessage(bool connectResponse, int connectNumber)
-            : this() => (ConnectResponse, ConnectNumber) = (connectResponse, connectNumber);
+        public ServerConnectResponseMessage() { }
 
-        public override List<string> GetDetailedMsgInfoList() =>
+        public ServerConnectResponseMessage(bool connectResponse, int connectNumber) =>
+            (ConnectResponse, ConnectNumber) = (connectResponse, connectNumber);
+
+        public string Name => "ServerConnectResponseMessage";
+        public uint Id => (uint)MessageEnum.SERVER_CONNECT_RESPONSE_MESSAGE;
+        public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+        public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+        public List<string> GetDetailedMsgInfoList() =>
             [$"ConnectResponse = {ConnectResponse}", Invariant($"ConnectNumber = {ConnectNumber}")];
 
-        public override void Sync(ISerializer serializer)
+        public void Sync(ISerializer serializer)
         {
             serializer.Sync(ref ConnectResponse, "ConnectResponse");
             serializer.Sync(ref ConnectNumber, "ConnectNumber");
         }
+
+        public override string ToString() => string.Join(", ", GetDetailedMsgInfoList());
     }
 
-    /// <summary>One half of an exchange. The server's answer repeats the three numbers of the client's.</summary>
-    public abstract class BaseCargoMessage(MessageEnum id, MessageSendRole sender) : BaseMessage(id, sender)
+    /// <summary>The server's half of an exchange: the client's three numbers, with the payload it asked for.</summary>
+    public sealed class ServerCargoMessage : IMessage, ISyncable
     {
         public int CargoId;
         public int NumBytesUpload;
         public int NumBytesDownload;
         public byte[]? ByteArray = [];
 
+        public ServerCargoMessage() { }
+
+        public ServerCargoMessage(int cargoId, int numBytesUpload, int numBytesDownload, int payloadSize) =>
+            Set(cargoId, numBytesUpload, numBytesDownload, payloadSize);
+
+        public string Name => "ServerCargoMessage";
+        public uint Id => (uint)MessageEnum.SERVER_CARGO_MESSAGE;
+        public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+        public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
         /// <summary>Byte i of the payload holds i modulo 256. A negative size gives an empty one.</summary>
-        public BaseCargoMessage Set(int cargoId, int numBytesUpload, int numBytesDownload, int payloadSize)
+        public ServerCargoMessage Set(int cargoId, int numBytesUpload, int numBytesDownload, int payloadSize)
         {
             (CargoId, NumBytesUpload, NumBytesDownload) = (cargoId, numBytesUpload, numBytesDownload);
-            ByteArray = [.. Enumerable.Range(0, Math.Max(0, payloadSize)).Select(index => (byte)index)];
+            ByteArray = Cargo.Payload(payloadSize);
             return this;
         }
 
-        public override List<string> GetDetailedMsgInfoList() =>
+        public List<string> GetDetailedMsgInfoList() =>
+            Cargo.Details(CargoId, NumBytesUpload, NumBytesDownload, ByteArray);
+
+        public void Sync(ISerializer serializer) =>
+            Cargo.Sync(serializer, ref CargoId, ref NumBytesUpload, ref NumBytesDownload, ref ByteArray);
+
+        public override string ToString() => string.Join(", ", GetDetailedMsgInfoList());
+    }
+
+    /// <summary>The client's half of an exchange: its number, the sizes both ways and the payload it sends.</summary>
+    public sealed class ClientCargoMessage : IMessage, ISyncable
+    {
+        public int CargoId;
+        public int NumBytesUpload;
+        public int NumBytesDownload;
+        public byte[]? ByteArray = [];
+
+        public ClientCargoMessage() { }
+
+        public ClientCargoMessage(int cargoId, int numBytesUpload, int numBytesDownload, int payloadSize) =>
+            Set(cargoId, numBytesUpload, numBytesDownload, payloadSize);
+
+        public string Name => "ClientCargoMessage";
+        public uint Id => (uint)MessageEnum.CLIENT_CARGO_MESSAGE;
+        public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+        public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+        /// <summary>Byte i of the payload holds i modulo 256. A negative size gives an empty one.</summary>
+        public ClientCargoMessage Set(int cargoId, int numBytesUpload, int numBytesDownload, int payloadSize)
+        {
+            (CargoId, NumBytesUpload, NumBytesDownload) = (cargoId, numBytesUpload, numBytesDownload);
+            ByteArray = Cargo.Payload(payloadSize);
+            return this;
+        }
+
+        public List<string> GetDetailedMsgInfoList() =>
+            Cargo.Details(CargoId, NumBytesUpload, NumBytesDownload, ByteArray);
+
+        public void Sync(ISerializer serializer) =>
+            Cargo.Sync(serializer, ref CargoId, ref NumBytesUpload, ref NumBytesDownload, ref ByteArray);
+
+        public override string ToString() => string.Join(", ", GetDetailedMsgInfoList());
+    }
+
+    /// <summary>What the two cargo messages share: the payload, its description and the order of its fields.</summary>
+    private static class Cargo
+    {
+        public static byte[] Payload(int size) =>
+            [.. Enumerable.Range(0, Math.Max(0, size)).Select(index => (byte)index)];
+
+        public static List<string> Details(int cargoId, int numBytesUpload, int numBytesDownload, byte[]? byteArray) =>
             [
-                Invariant($"CargoId = {CargoId}"),
-                Invariant($"NumBytesUpload = {NumBytesUpload}"),
-                Invariant($"NumBytesDownload = {NumBytesDownload}"),
-                ByteArray is null ? "ByteArray = null" : $"ByteArray = {ByteArray.Length} byte(s)",
+                Invariant($"CargoId = {cargoId}"),
+                Invariant($"NumBytesUpload = {numBytesUpload}"),
+                Invariant($"NumBytesDownload = {numBytesDownload}"),
+                byteArray is null ? "ByteArray = null" : $"ByteArray = {byteArray.Length} byte(s)",
             ];
 
-        public override void Sync(ISerializer serializer)
+        public static void Sync(
+            ISerializer serializer,
+            ref int cargoId,
+            ref int numBytesUpload,
+            ref int numBytesDownload,
+            ref byte[]? byteArray
+        )
         {
-            serializer.Sync(ref CargoId, "CargoId");
-            serializer.Sync(ref NumBytesUpload, "NumBytesUpload");
-            serializer.Sync(ref NumBytesDownload, "NumBytesDownload");
-            serializer.SyncArray(ref ByteArray, "ByteArray", Network.ByteArrayFactory);
+            serializer.Sync(ref cargoId, "CargoId");
+            serializer.Sync(ref numBytesUpload, "NumBytesUpload");
+            serializer.Sync(ref numBytesDownload, "NumBytesDownload");
+            serializer.SyncArray(ref byteArray, "ByteArray", Network.ByteArrayFactory);
         }
-    }
-
-    public sealed class ClientCargoMessage()
-        : BaseCargoMessage(MessageEnum.CLIENT_CARGO_MESSAGE, MessageSendRole.CLIENT_ORIGINATED)
-    {
-        public ClientCargoMessage(int cargoId, int numBytesUpload, int numBytesDownload, int payloadSize)
-            : this() => Set(cargoId, numBytesUpload, numBytesDownload, payloadSize);
-    }
-
-    public sealed class ServerCargoMessage()
-        : BaseCargoMessage(MessageEnum.SERVER_CARGO_MESSAGE, MessageSendRole.SERVER_ORIGINATED)
-    {
-        public ServerCargoMessage(int cargoId, int numBytesUpload, int numBytesDownload, int payloadSize)
-            : this() => Set(cargoId, numBytesUpload, numBytesDownload, payloadSize);
     }
 }

@@ -14,23 +14,21 @@ public static partial class ConnectivityTester
 
         public static IProtocolSettings CreateProtocolSettings(Server? server, Client? client)
         {
-            var protocol = new ProtocolSettings
+            IProtocolSettings protocol = Factory.CreateProtocolSettings();
+            protocol.Name = (server, client) switch
             {
-                Name = (server, client) switch
-                {
-                    (not null, not null) => "ConnectivityTester ServerAndClient",
-                    (not null, null) => "ConnectivityTester Server",
-                    (null, not null) => "ConnectivityTester",
-                    (null, null) => "ConnectivityTester Client",
-                },
-                ProtocolPublisherString = "Ulvic",
-                ProtocolDeveloperString = "Ostrelvane",
-                ProtocolGameNameString = "ConnectivityTester",
-                ProtocolGUIDString = "6f1c2b0e-84d7-4a53-9c3e-b27a5d90e841",
-                ProtocolAppVersionString = "09302020",
-                ProtocolConnectMessageString = "Hi!",
-                ProtocolAppDisplayVersionString = "First version",
+                (not null, not null) => "ConnectivityTester ServerAndClient",
+                (not null, null) => "ConnectivityTester Server",
+                (null, not null) => "ConnectivityTester",
+                (null, null) => "ConnectivityTester Client",
             };
+            protocol.ProtocolPublisherString = "Ulvic";
+            protocol.ProtocolDeveloperString = "Ostrelvane";
+            protocol.ProtocolGameNameString = "ConnectivityTester";
+            protocol.ProtocolGUIDString = "6f1c2b0e-84d7-4a53-9c3e-b27a5d90e841";
+            protocol.ProtocolAppVersionString = "09302020";
+            protocol.ProtocolConnectMessageString = "Hi!";
+            protocol.ProtocolAppDisplayVersionString = "First version";
 
             IMessageMappingTable table = protocol.MessageMappingTable;
             table.ResetValues();
@@ -45,21 +43,22 @@ public static partial class ConnectivityTester
             return protocol;
         }
 
-        public static ISharedConnectionSettings CreateSharedConnectionSettings() =>
-            new SharedConnectionSettings
-            {
-                ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
-                ServerSendSerializationFormatApplication = SerializationFormat.BINARY,
-                ServerTimeoutEnabled = true,
-                ServerNormalTimeoutTimeInMS = TIMEOUT_MS,
-                ServerAwayTimeoutTimeInMS = TIMEOUT_MS,
-                ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
-                ClientSendSerializationFormatApplication = SerializationFormat.BINARY,
-                ClientNormalTimeoutTimeInMS = TIMEOUT_MS,
-                ClientAwayTimeoutTimeInMS = TIMEOUT_MS,
-                ClientReconnectEnabled = true,
-                ClientReconnectCoolOffTimeInMS = 1000,
-            };
+        public static ISharedConnectionSettings CreateSharedConnectionSettings()
+        {
+            ISharedConnectionSettings shared = Factory.CreateSharedConnectionSettings();
+            shared.ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY;
+            shared.ServerSendSerializationFormatApplication = SerializationFormat.BINARY;
+            shared.ServerTimeoutEnabled = true;
+            shared.ServerNormalTimeoutTimeInMS = TIMEOUT_MS;
+            shared.ServerAwayTimeoutTimeInMS = TIMEOUT_MS;
+            shared.ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY;
+            shared.ClientSendSerializationFormatApplication = SerializationFormat.BINARY;
+            shared.ClientNormalTimeoutTimeInMS = TIMEOUT_MS;
+            shared.ClientAwayTimeoutTimeInMS = TIMEOUT_MS;
+            shared.ClientReconnectEnabled = true;
+            shared.ClientReconnectCoolOffTimeInMS = 1000;
+            return shared;
+        }
 
         /// <summary>Spreads clients over servers that listen on consecutive ports.</summary>
         public static ushort GetHostPortToSearchFor(ushort serverPort, int offset, int numServers) =>

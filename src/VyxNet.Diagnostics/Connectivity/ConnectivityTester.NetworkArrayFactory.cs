@@ -16,8 +16,11 @@ public static partial class ConnectivityTester
             return array;
         }
 
-        public T[,] CreateArray2D(int x, int y, T[,]? _) => new T[x, y];
+        // A grid is made afresh whatever it replaces.
+#pragma warning disable IDE0060
+        public T[,] CreateArray2D(int x, int y, T[,]? originalArray) => new T[x, y];
 
-        public T[,,] CreateArray3D(int x, int y, int z, T[,,]? _) => new T[x, y, z];
+        public T[,,] CreateArray3D(int x, int y, int z, T[,,]? originalArray) => new T[x, y, z];
+#pragma warning restore IDE0060
     }
 }

@@ -5,7 +5,7 @@ namespace VyxNet.Diagnostics;
 public static partial class ConnectivityTester
 {
     /// <summary>Gives each tester client a number, and answers each cargo with as many bytes as it asks for.</summary>
-    public sealed class Server(ServerConfig? config = null)
+    public sealed class Server
     {
         private readonly Lock mConnectNumberMasterLockObject = new();
         private int mConnectNumberMaster;
@@ -18,7 +18,9 @@ public static partial class ConnectivityTester
         private bool mIsListening;
         public bool IsListening => mIsListening;
 
-        private ServerConfig mServerConfig = config ?? new();
+        public Server(ServerConfig? config = null) => Init(config);
+
+        private ServerConfig mServerConfig = new();
 
         [AllowNull]
         public ServerConfig ServerConfig
@@ -31,24 +33,27 @@ public static partial class ConnectivityTester
 
         public void Init(ServerConfig? serverConfig)
         {
-            StopService();
-            lock (mConnectNumberMasterLockObject)
-                mConnectNumberMaster = 0;
+            Uninit();
             ServerConfig = serverConfig;
+            Reset();
         }
 
-        public void Uninit() => Init(null);
+        public void Uninit()
+        {
+            StopService();
+            Reset();
+            ServerConfig = null;
+        }
 
         public void StartService()
         {
             StopService();
-            ServerSettings settings = CreateServerSettings();
-            mIServer = Factory.CreateServer(
-                Network.CreateProtocolSettings(this, null),
-                settings,
-                CreateCallbacks(),
-                Network.CreateSharedConnectionSettings()
-            );
+            IProtocolSettings protocol = Network.CreateProtocolSettings(this, null);
+            IServerSettings settings = CreateServerSettings();
+            IServerConnectionSettings connectionSettings = CreateConnectionSettings();
+            ISharedConnectionSettings shared = Network.CreateSharedConnectionSettings();
+            DisposeServer();
+            mIServer = Factory.CreateServer(protocol, settings, connectionSettings, shared);
 
             mIsListening = mIServer.StartListening();
             string target = settings.BindTarget.GetDebugDisplayString();
@@ -62,12 +67,11 @@ public static partial class ConnectivityTester
 
         public void StopService()
         {
-            if (mIsListening)
+            if (mIsListening && IServer is not null)
                 ServerConfig.ServiceLogger.Instance?.LogInfo(
                     $"Stopping {ServerConfig.ServerTransportType} server service..."
                 );
-            IServer?.Dispose();
-            (mIServer, mIsListening) = (null, false);
+            DisposeServer();
 
             // A disposed server reports no disconnects.
             for (; mCountedConnections > 0; mCountedConnections--)
@@ -80,8 +84,10 @@ public static partial class ConnectivityTester
                 return;
             using (new DebugMetricTiming("sp"))
                 IServer.Pump();
+            if (IServer is null)
+                return;
             using (new DebugMetricTiming("se"))
-                IServer?.ProcessEvents();
+                IServer.ProcessEvents();
         }
 
         public int GetNextConnectNumber()
@@ -142,20 +148,32 @@ public static partial class ConnectivityTester
 
         private List<IConnection> Connections() => [.. IServer?.GetConnections() ?? []];
 
-        private ServerSettings CreateServerSettings()
+        /// <summary>The connect numbers start again at 1, and no library server is left.</summary>
+        private void Reset()
         {
-            var settings = new ServerSettings
+            lock (mConnectNumberMasterLockObject)
+                mConnectNumberMaster = 0;
+            DisposeServer();
+        }
+
+        private void DisposeServer()
+        {
+            IServer?.Dispose();
+            (mIServer, mIsListening) = (null, false);
+        }
+
+        private IServerSettings CreateServerSettings()
+        {
+            IServerSettings settings = Factory.CreateServerSettings();
+            settings.OnServerStartListening = _ =>
             {
-                OnServerStartListening = _ =>
-                {
-                    ServerConfig.Status?.IncrementNumServersHosting();
-                    ServerConfig.NormalLog?.LogInfo("OnServerStartListeningHandler Called!");
-                },
-                OnServerStopListening = (_, _) =>
-                {
-                    ServerConfig.Status?.DecrementNumServersHosting();
-                    ServerConfig.NormalLog?.LogInfo("OnServerStopListeningHandler Called!");
-                },
+                ServerConfig.Status?.IncrementNumServersHosting();
+                ServerConfig.NormalLog?.LogInfo("OnServerStartListeningHandler Called!");
+            };
+            settings.OnServerStopListening = (_, _) =>
+            {
+                ServerConfig.Status?.DecrementNumServersHosting();
+                ServerConfig.NormalLog?.LogInfo("OnServerStopListeningHandler Called!");
             };
             settings.BindTarget.Set(
                 Network.TARGET_NAME,
@@ -168,29 +186,30 @@ public static partial class ConnectivityTester
             return settings;
         }
 
-        private ServerConnectionSettings CreateCallbacks() =>
-            new()
+        private IServerConnectionSettings CreateConnectionSettings()
+        {
+            IServerConnectionSettings settings = Factory.CreateServerConnectionSettings();
+            settings.OnServerConnectionCreated = _ => Trace("ConnectionCreated");
+            settings.OnServerConnectionDestroyed = _ => Trace("ConnectionDestroyed");
+            settings.OnServerConnected = _ =>
             {
-                OnServerConnectionCreated = _ => Trace("ConnectionCreated"),
-                OnServerConnectionDestroyed = _ => Trace("ConnectionDestroyed"),
-                OnServerConnected = _ =>
-                {
-                    mCountedConnections++;
-                    ServerConfig.Status?.IncrementNumServerConnections();
-                    Trace("Connected");
-                },
-                OnServerConnectionValidated = _ => Trace("ConnectionValidated"),
-                OnServerDisconnected = (_, _) =>
-                {
-                    mCountedConnections--;
-                    ServerConfig.Status?.DecrementNumServerConnections();
-                    Trace("Disconnected");
-                },
-                OnServerProcessGeneralAppMessage = (_, _, _, _, _) => Trace("ProcessGeneralAppMessage"),
-                OnServerException = (_, exception, _) =>
-                    Verbose?.LogException("OnServerExceptionHandler Called!", exception),
-                OnServerGetReceiveMessageName = Network.GetMessageName,
+                mCountedConnections++;
+                ServerConfig.Status?.IncrementNumServerConnections();
+                Trace("Connected");
             };
+            settings.OnServerConnectionValidated = _ => Trace("ConnectionValidated");
+            settings.OnServerDisconnected = (_, _) =>
+            {
+                mCountedConnections--;
+                ServerConfig.Status?.DecrementNumServerConnections();
+                Trace("Disconnected");
+            };
+            settings.OnServerProcessGeneralAppMessage = (_, _, _, _, _) => Trace("ProcessGeneralAppMessage");
+            settings.OnServerException = (_, exception, _) =>
+                Verbose?.LogException("OnServerExceptionHandler Called!", exception);
+            settings.OnServerGetReceiveMessageName = Network.GetMessageName;
+            return settings;
+        }
 
         private void Trace(string callback) => Verbose?.LogInfo($"OnServer{callback}Handler Called!");
     }

@@ -66,8 +66,23 @@ public sealed partial class SimpleWebServer
         private static T Finite<T>(T value)
             where T : INumber<T> => T.IsFinite(value) ? value : throw new OverflowException();
 
+        /// <summary>
+        /// The member named by the text in any case, or the member of the value a decimal number gives. A list of
+        /// names, which names no one member, gives the default.
+        /// </summary>
         public static T StringToEnum<T>(string text, T fallback, bool verbose = false)
-            where T : struct, Enum => Convert("Enum", () => Enum.Parse<T>(text, ignoreCase: true), fallback, verbose);
+            where T : struct, Enum =>
+            Convert(
+                "Enum",
+                () =>
+                    long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? Enum.Parse<T>(text)
+                    : Enum.GetNames<T>().FirstOrDefault(name => name.Equals(text, StringComparison.OrdinalIgnoreCase))
+                        is { } name
+                        ? Enum.Parse<T>(name)
+                    : throw new ArgumentException($"No member is named \"{text}\".", nameof(text)),
+                fallback,
+                verbose
+            );
 
         private static T Convert<T>(string typeName, Func<T> parse, T fallback, bool verbose)
         {

@@ -44,22 +44,26 @@ public sealed partial class SimpleWebServer
             };
 
         /// <summary>A hex dump: for every <paramref name="span"/> bytes a line with their offset, digits and characters.</summary>
+        /// <remarks>A span below 1 gives no lines.</remarks>
         public static List<string> GetBinaryByteArrayAsStringList(byte[]? bytes, int count, int span) =>
-            [
-                .. (bytes ?? [])
-                    .Take(count)
-                    .Chunk(span)
-                    .Select(
-                        (chunk, line) =>
-                        {
-                            string digits = string.Concat(chunk.Select(value => $"{value:x2} "));
-                            string characters = string.Concat(
-                                chunk.Select(value => value is >= 32 and <= 126 ? (char)value : '.')
-                            );
-                            return $"{line * span:D8} : {digits.PadRight(3 * span)} : [{characters.PadRight(span)}]";
-                        }
-                    ),
-            ];
+            span < 1
+                ? []
+                :
+                [
+                    .. (bytes ?? [])
+                        .Take(count)
+                        .Chunk(span)
+                        .Select(
+                            (chunk, line) =>
+                            {
+                                string digits = string.Concat(chunk.Select(value => $"{value:x2} "));
+                                string characters = string.Concat(
+                                    chunk.Select(value => value is >= 32 and <= 126 ? (char)value : '.')
+                                );
+                                return $"{line * span:D8} : {digits.PadRight(3 * span)} : [{characters.PadRight(span)}]";
+                            }
+                        ),
+                ];
 
         private static List<string> LinesOf(ReadOnlySpan<byte> bytes)
         {

@@ -203,6 +203,8 @@ public sealed partial class SimpleWebServer
         private void SendResponse(int ms)
         {
             PrivateSendOutgoingData(ms);
+            if (mState != State.SendingData)
+                return;
             if (mOutgoingDataBufferIndex == mOutgoingData.AsSpan().Length)
                 PrivateGotoState(State.Done);
             else
@@ -237,7 +239,9 @@ public sealed partial class SimpleWebServer
         private int SendChunk()
         {
             Span<byte> unsent = mOutgoingData.AsSpan()[mOutgoingDataBufferIndex..];
-            int size = Math.Min(unsent.Length, Server.GetSendChunkSize());
+            // A chunk size below 1 sends nothing more, but for a last single byte.
+            int chunk = Server.GetSendChunkSize();
+            int size = chunk < 1 ? (unsent.Length == 1 ? 1 : 0) : Math.Min(unsent.Length, chunk);
             if (size < 1)
                 return 0;
             try

@@ -210,9 +210,10 @@ public sealed partial class SimpleWebServer
             {
                 PortScanMode.LOW_TO_HIGH => upwards,
                 PortScanMode.HIGH_TO_LOW => upwards.Reverse(),
-                PortScanMode.RANDOM => Enumerable
+                // Without a generator there is nothing to draw a port from, so nothing is tried.
+                PortScanMode.RANDOM when RandomNumberGenerator is { } random => Enumerable
                     .Range(0, MAX_RANDOM_BIND_ATTEMPTS)
-                    .Select(_ => RandomNumberGenerator!.Next(low, high + 1)),
+                    .Select(_ => random.Next(low, high + 1)),
                 _ => [],
             };
         }

@@ -63,7 +63,7 @@ public sealed class DebugReportTests : ClientTest
     {
         var json = new SimpleJSONWriterHelper(new VyxBuffer());
         json.BeginStruct();
-        AppDebug.AddBasicHeaderInfoToJSONWriter(json, App, "ProfilerBlob", false);
+        Debug.AddBasicHeaderInfoToJSONWriter(json, App, "ProfilerBlob", false);
         json.EndStruct(false);
 
         var header = JObject.Parse(json.Writer.GetByteArrayAsUTF8String());
@@ -98,19 +98,13 @@ public sealed class DebugReportTests : ClientTest
     public void AReportWhosePostFailsIsStillSaved()
     {
         Log.Expect("OutputProfilerInfoToKibana() Exception1");
-        ClientConstantsConfig constants = Configs.gConstants;
-        Configs.gConstants = null!;
-        try
-        {
-            Debug.OutputProfilerInfoToKibana();
-        }
-        finally
-        {
-            Configs.gConstants = constants;
-        }
+        // Tracking switched on before its streams exist: the post has nowhere to go.
+        ClientTrack.ResetForTests();
+        ClientTrack.Instance.ReConfigure(ClientTrack.TrackConfig.Default);
+
+        Debug.OutputProfilerInfoToKibana();
 
         Assert.Equal("ProfilerBlob", (string?)JObject.Parse(Saved("JSONClientProfilerDump_*.json"))["type"]);
-        Assert.Empty(ClientTrack.Instance.QueuedRecords(ClientTrack.STREAM_PROFILE));
         Log.Single("OutputProfilerInfoToKibana() Exception1");
         Assert.False(Log.Contains("Exception2"));
     }

@@ -56,6 +56,27 @@ public sealed class StatsTests : IsolatedTest
         );
     }
 
+    [Fact]
+    public void AProfileReportNamesTheConfiguredVariantElseNoneEvenWithNoConstantsLoaded()
+    {
+        try
+        {
+            Configs.gConstants = new() { PerfVariant = "low" };
+            Track.PostProfileInfo("{}");
+            Configs.gConstants = null!;
+            Track.PostProfileInfo("{}");
+        }
+        finally
+        {
+            Configs.gConstants = new();
+        }
+
+        Assert.Equal(
+            ["low", "None"],
+            Track.QueuedRecords(STREAM_PROFILE).Select(record => (string?)JObject.Parse(record)["perfVariant"])
+        );
+    }
+
     [Theory]
     [InlineData(null, 0)]
     [InlineData(0.379f, 37)]

@@ -3,7 +3,7 @@ namespace Tessark.Client;
 public sealed partial class AppDebug
 {
     /// <summary>Says what the document is and whose figures it holds; nothing before the home exists.</summary>
-    public static void AddBasicHeaderInfoToJSONWriter(
+    public void AddBasicHeaderInfoToJSONWriter(
         SimpleJSONWriterHelper? json,
         App? app,
         string blobType,
@@ -28,7 +28,7 @@ public sealed partial class AppDebug
     }
 
     /// <summary>One named array of the timings in the given order.</summary>
-    public static void AddProfilerDataToJSONWriter(
+    public void AddProfilerDataToJSONWriter(
         SimpleJSONWriterHelper? json,
         string varName,
         Metric.Manager? metrics,

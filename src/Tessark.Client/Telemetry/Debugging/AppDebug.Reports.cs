@@ -34,7 +34,7 @@ public sealed partial class AppDebug
             BetaBattleReportingLogToJSONTextBuffer
         );
 
-    public static void TrackProfileInfo(string document)
+    public void TrackProfileInfo(string document)
     {
         ClientTrack.Instance.PostProfileInfo(document);
         Log.LogInfo("TrackProfileInfo() Logged to Kibana");

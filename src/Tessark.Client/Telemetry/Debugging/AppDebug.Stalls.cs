@@ -78,17 +78,20 @@ public sealed partial class AppDebug
     public void OnBattleServerGameLoading(string? battleId, int playerIndex) =>
         (BattleId, PlayerIndex) = (battleId, playerIndex);
 
-    public void OnSmootherStartInitialBufferingHandler(long _) => StartBattleRecord();
+    // These playback events are timed on this clock when they are handled, not by the smoother's own stamp.
+#pragma warning disable IDE0060
+    public void OnSmootherStartInitialBufferingHandler(long timestamp) => StartBattleRecord();
 
-    public void OnSmootherStartPlayingHandler(long _) => mSmootherTimestampStarted = TimeUtil.GetRealTimeMS();
+    public void OnSmootherStartPlayingHandler(long timestamp) => mSmootherTimestampStarted = TimeUtil.GetRealTimeMS();
 
-    public void OnSmootherPlayingStalledHandler(long _)
+    public void OnSmootherPlayingStalledHandler(long timestamp)
     {
         mSmootherStalled = true;
         mSmootherStallCount++;
     }
 
-    public void OnSmootherPlayingResumedHandler(long _, int ms)
+    public void OnSmootherPlayingResumedHandler(long timestamp, int ms)
+#pragma warning restore IDE0060
     {
         mSmootherStalled = false;
         mSmootherTimestampStalled = TimeUtil.GetRealTimeMS() - ms;

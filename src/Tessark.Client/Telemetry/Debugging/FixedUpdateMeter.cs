@@ -69,8 +69,10 @@ public sealed class FixedUpdateMeter
 
     public void Init(int numMSToStore, int growSize, int growMax, bool enabled)
     {
-        (mNumMSToStore, mGrowSize, mGrowMax, Enabled) = (numMSToStore, growSize, growMax, enabled);
+        Enabled = false;
         Clear(destroyBuffer: true);
+        (mNumMSToStore, mGrowSize, mGrowMax) = (numMSToStore, growSize, growMax);
+        Enabled = enabled;
     }
 
     public void Uninit() => Init(DEFAULT_NUM_MS_TO_STORE, DEFAULT_GROW_SIZE, DEFAULT_GROW_MAX, DEFAULT_ENABLED);

@@ -45,8 +45,19 @@ public sealed partial class ClientTrack
         string.Join(',', batch.Select(record => $"[ST:{stream},STR:{record}]"));
 
     /// <summary>Counts the gateway path only.</summary>
-    public string GetQueueStatusString() =>
-        $"{WaitingGatewayBodies} {(WaitingGatewayBodies == 1 ? "item" : "items")} in outgoing queue";
+    public string GetQueueStatusString()
+    {
+        try
+        {
+            int waiting = WaitingGatewayBodies;
+            return $"{waiting.ToStringCached()} {(waiting == 1 ? "item" : "items")} in outgoing queue";
+        }
+        catch (Exception error)
+        {
+            Log.LogException("ClientTrack.GetQueueStatusString() exception", error);
+            return "Exception";
+        }
+    }
 
     /// <summary>Each stream is cut on a timer of its own, whatever the size of the batch.</summary>
     public override void Pump(bool all)

@@ -59,7 +59,8 @@ public sealed partial class ClientTrack
 
     public void PostProfileInfo(string? profileJsonBlobString)
     {
-        string variant = Configs.gConstants.PerfVariant ?? "None";
+        // A configuration sent without its constants leaves none loaded.
+        string variant = Configs.gConstants?.PerfVariant ?? "None";
         if (mEnabled)
             QueuePairs(
                 STREAM_PROFILE,

@@ -139,7 +139,8 @@ public abstract class BaseTelemetryClient
     /// <param name="error">A failed request's <see cref="AggregateException"/>, or what failed while its answer was read.</param>
     protected abstract void OnPutFailed(Exception error);
 
-    private void MakeApiGatewayPostRequest()
+    /// <summary>Starts the first waiting gateway body, if any; a start that fails holds back posting a while.</summary>
+    public void MakeApiGatewayPostRequest()
     {
         if (!mEnqueuedEvents.TryDequeue(out string? body))
             return;
@@ -155,7 +156,8 @@ public abstract class BaseTelemetryClient
         }
     }
 
-    private void MakeDirectToKinesisPostRequest()
+    /// <summary>Starts the first waiting record-batch put, if any; a start that fails holds back posting a while.</summary>
+    public void MakeDirectToKinesisPostRequest()
     {
         if (mFirehoseClient == null || !mEnqueuedRecordBatches.TryDequeue(out RecordBatch? batch))
             return;
