@@ -151,6 +151,8 @@ internal sealed partial class Connection
         var value = mSharedConnectionSettings.GetSettingItemInt64(item, 0);
         switch (item)
         {
+            // Not an option of the socket: a stream transport refuses a longer frame from its length prefix alone,
+            // before it allocates for it, so the limit must follow the table as the connection's own check does.
             case Item.SERVER_MAX_RECEIVE_MESSAGE_SIZE or Item.CLIENT_MAX_RECEIVE_MESSAGE_SIZE:
                 transport.ConnectionSettings.MaxReceiveMessageSize = (int)value;
                 break;
@@ -255,10 +257,17 @@ internal sealed partial class Connection
     private static void SetSocketTimeout(ITransportSocketSettings socket, TimeoutInfo timeout)
     {
         if (!timeout.Enabled)
-            socket.SendTimeoutEnabled = socket.ReceiveTimeoutEnabled = false;
-        socket.SendTimeoutTimeInMS = socket.ReceiveTimeoutTimeInMS = timeout.TimeoutTimeInMS;
+        {
+            socket.SendTimeoutEnabled = false;
+            socket.ReceiveTimeoutEnabled = false;
+        }
+        socket.SendTimeoutTimeInMS = timeout.TimeoutTimeInMS;
+        socket.ReceiveTimeoutTimeInMS = timeout.TimeoutTimeInMS;
         if (timeout.Enabled)
-            socket.SendTimeoutEnabled = socket.ReceiveTimeoutEnabled = true;
+        {
+            socket.SendTimeoutEnabled = true;
+            socket.ReceiveTimeoutEnabled = true;
+        }
     }
 
     private static void SetSocketLinger(ITransportSocketSettings socket, bool enabled, int timeInSeconds)
