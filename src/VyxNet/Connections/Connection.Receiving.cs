@@ -175,6 +175,8 @@ internal sealed partial class Connection
     {
         if (transport.ConnectionSettings.DebugVerbose)
             Log.LogTrace("Transport connection got data", RemoteArgOf(transport), A(KeyType.NUMBYTES, numBytes));
+        // A transport already replaced still drains its queue; its bytes belong to a link that has ended. A negative
+        // count names no bytes at all, not even for the flow log.
         if (transport != TransportConnection || numBytes < 0)
             return;
         Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
