@@ -64,7 +64,11 @@ internal sealed partial class Connection
             );
     }
 
-    /// <summary>The bytes to dump: none when no array is given or the count is not positive.</summary>
+    /// <summary>
+    /// The bytes to dump: none when no array is given or the count is not positive. They are counted from
+    /// <paramref name="index"/>, not from the array's start: frames and deliveries sit inside larger shared arrays,
+    /// and a dump from offset 0 would show another frame's bytes.
+    /// </summary>
     private static ReadOnlySpan<byte> BytesOf(byte[]? byteArray, int index, int numBytes) =>
         byteArray is null || numBytes <= 0 ? [] : byteArray.AsSpan(index, numBytes);
 

@@ -26,9 +26,7 @@ internal sealed partial class Connection : IConnection
 
     private readonly MuteDeafManagementSubSystem mMuteDeafManagement;
 
-    public PingManagementSubSystem PingManagement => mPingManagement;
     public OutgoingMessageManagementSubSystem OutgoingMessageManagement => mOutgoingMessageManagement;
-    public IncomingDataFrameManagementSubSystem IncomingDataFrameManagement => mIncomingDataFrameManagement;
     public IncomingMessageManagementSubSystem IncomingMessageManagement => mIncomingMessageManagement;
     public MuteDeafManagementSubSystem MuteDeafManagement => mMuteDeafManagement;
 
