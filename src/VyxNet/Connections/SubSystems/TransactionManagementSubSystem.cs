@@ -122,6 +122,8 @@ internal sealed partial class Connection
                 Log.LogInfo("Transaction request created.", A(KeyType.TRANSACTIONID, request.TransactionId), gTag);
 
             GotoRequestState(request, RequestState.WORKING, -1);
+            // A request that its STARTED callback has already ended (cancelled) has told its callback how it ended;
+            // it is not failed as well, which would report a second end of one transaction.
             if (!InternalConnection.IsUsable)
                 End(request, RequestState.FAILURE);
             else if (request.IsWorking)
