@@ -506,6 +506,50 @@ public sealed class FramingTests : ConnectionTest
         Assert.Equal(("Blank", 3), (copy.DebugMessageName, copy.NumBytes));
     }
 
+    [Fact]
+    public void QueuedRecordsLeaveAsTheirOwnFramesAndCapturedOnesKeepACopy()
+    {
+        Link.Connect();
+        var outgoing = ClientSide.OutgoingMessageManagement;
+        byte[] payload = [0xAA, 0xBB, 0xCC, 0xDD];
+        outgoing.Add(
+            InternalFactory.CreateOutgoingMessageInfo(
+                0,
+                0,
+                null,
+                MessageSubSystemTarget.APPLICATION,
+                300,
+                SerializationFormat.BINARY,
+                3,
+                payload,
+                MessageReliability.RELIABLE
+            )
+        );
+        long now = 0;
+        Assert.True(outgoing.FetchNextOutgoingMessageToSend(ref now, out var envelope, out var frame, out _));
+        Assert.Equal(("Msg#300", "0000012C0200000003AABBCC"), (envelope.Name, Convert.ToHexString(frame)));
+        var refused = Assert.Throws<ArgumentException>(() => outgoing.Add(null));
+        Assert.Equal("OutgoingMessageManagement.Add() called with outgoingMessageInfo == null!!!", refused.Message);
+
+        var incoming = ServerSide.IncomingMessageManagement;
+        incoming.CaptureIncomingMessage(
+            5,
+            9,
+            MessageSubSystemTarget.APPLICATION,
+            300,
+            SerializationFormat.BINARY,
+            2,
+            payload
+        );
+        payload[0] = 0;
+        Assert.False(incoming.FetchNextIncomingMessageInfoToProcess(8, out _));
+        Assert.True(incoming.FetchNextIncomingMessageInfoToProcess(9, out var captured));
+        Assert.Equal(
+            (5L, 300u, "AABB"),
+            (captured.TimestampArrived, captured.Message.Id, Convert.ToHexString(captured.Message.Bytes))
+        );
+    }
+
     /// <summary>A note on the wire, which sends something else between its number and its cargo.</summary>
     private sealed class NoteThatSendsWhileWritten(NoteMessage note, Action send) : IMessage, ISyncable
     {

@@ -36,6 +36,60 @@ public sealed class NetworkEventTests : ConnectionTest
     }
 
     [Fact]
+    public void EventsPutAsideTakeTheirOwnIdsAndCopiesAndFollowTheQueueWhenReleased()
+    {
+        Link.Connect();
+        var queue = ClientSide.NetworkEventManagement;
+        queue.ResetValues(ClientSide);
+        queue.SetPendingMessageSystemEnabled(true);
+        byte[] payload = [1, 2, 3, 4];
+
+        queue.PendNetworkEvent(5, NetworkEventType.VALIDATED);
+        queue.PendNetworkEvent(
+            6,
+            NetworkEventType.MESSAGE,
+            MessageSubSystemTarget.APPLICATION,
+            1027,
+            SerializationFormat.BINARY,
+            3,
+            payload
+        );
+        queue.AddNetworkEvent(
+            7,
+            NetworkEventType.MESSAGE,
+            MessageSubSystemTarget.NETWORKSYSTEM,
+            4,
+            SerializationFormat.BINARY,
+            2,
+            payload
+        );
+        payload[0] = 9;
+        Assert.Single(Drain(queue));
+        queue.SetPendingMessageSystemEnabled(false);
+
+        queue.AddNetworkEvent(8, NetworkEventType.MESSAGE, MessageSubSystemTarget.NETWORKSYSTEM, 4, default, 0, null);
+        Assert.Equal(
+            [
+                (1, 5L, NetworkEventType.VALIDATED, ""),
+                (3, 6L, NetworkEventType.MESSAGE, "010203"),
+                (7, 8L, NetworkEventType.MESSAGE, ""),
+            ],
+            Drain(queue)
+                .Select(e =>
+                    (e.NetworkEventId, e.TimestampOriginated, e.NetworkEventType, Convert.ToHexString(e.ByteArray))
+                )
+        );
+
+        static NetworkEvent[] Drain(Connection.NetworkEventManagementSubSystem queue)
+        {
+            List<NetworkEvent> events = [];
+            while (queue.FetchNextNetworkEventToProcess(out var networkEvent))
+                events.Add(networkEvent);
+            return [.. events];
+        }
+    }
+
+    [Fact]
     public void AnEventMadeWithoutItsRecordCarriesOneThatSaysSo()
     {
         var failure = InternalFactory

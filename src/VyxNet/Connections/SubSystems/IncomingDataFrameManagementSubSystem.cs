@@ -20,6 +20,10 @@ internal sealed partial class Connection
         }
 
         public Connection Connection => mInternalConnection;
+
+        /// <summary>The lock that guards the buffer: the connection's own, under which every delivery is taken.</summary>
+        public Lock LockObject => mInternalConnection.mLockObject;
+
         public ByteQueue IncomingFrameDataBuffer => mIncomingFrameDataBuffer;
 
         /// <summary>Drops an unfinished frame.</summary>

@@ -29,7 +29,38 @@ internal sealed partial class Connection
             mIncomingMessageInfoList.Clear();
         }
 
+        /// <summary>The lock that guards the list: the connection's own, under which frames are cut and released.</summary>
+        public Lock LockObject => mInternalConnection.mLockObject;
+
         public void CaptureIncomingMessage(in CapturedMessage message) => mIncomingMessageInfoList.Enqueue(message);
+
+        /// <summary>Keeps a message, with a copy of the first <paramref name="numBytes"/> bytes, until it is due.</summary>
+        public void CaptureIncomingMessage(
+            long timestampArrived,
+            long timestampToProcess,
+            MessageSubSystemTarget messageSubSystemTarget,
+            uint messageId,
+            SerializationFormat serializerFormat,
+            int numBytes,
+            byte[]? byteArray
+        ) =>
+            CaptureIncomingMessage(
+                new CapturedMessage(
+                    timestampArrived,
+                    timestampToProcess,
+                    ReceivedMessage.Of(
+                        InternalFactory.CreateIncomingMessageInfo(
+                            timestampArrived,
+                            timestampToProcess,
+                            messageSubSystemTarget,
+                            messageId,
+                            serializerFormat,
+                            numBytes,
+                            byteArray
+                        )
+                    )
+                )
+            );
 
         public bool FetchNextIncomingMessageInfoToProcess(long now, out CapturedMessage message) =>
             mIncomingMessageInfoList.TryPeek(out message)

@@ -13,6 +13,11 @@ internal sealed partial class Connection
         private Connection mInternalConnection = connection;
         public Connection Connection => mInternalConnection;
 
+        /// <summary>
+        /// The lock that guards both lists: the connection's own, under which every producer and event processing run.
+        /// </summary>
+        public Lock LockObject => mInternalConnection.mLockObject;
+
         private readonly Queue<NetworkEvent> mMainNetworkEventList = [];
         private readonly Queue<NetworkEvent> mPendingNetworkEventList = [];
         private int mNetworkEventIdMaster;
@@ -95,8 +100,60 @@ internal sealed partial class Connection
         }
 #pragma warning restore IDE0060
 
+        /// <summary>Queues a message event that keeps its own copy of the first <paramref name="numBytes"/> bytes.</summary>
+        public void AddNetworkEvent(
+            long timestamp,
+            NetworkEventType type,
+            MessageSubSystemTarget messageSubSystemTarget,
+            uint messageId,
+            SerializationFormat serializationFormat,
+            int numBytes,
+            byte[]? byteArray
+        ) =>
+            Enqueue(
+                InternalFactory.CreateNetworkEvent(
+                    timestamp,
+                    GetNextNetworkEventId(),
+                    type,
+                    messageSubSystemTarget,
+                    messageId,
+                    serializationFormat,
+                    numBytes,
+                    byteArray
+                )
+            );
+
         public void PendNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
             mPendingNetworkEventList.Enqueue(MessageEvent(timestampArrived, message));
+
+        /// <summary>Puts an event aside, with an id of its own, until the pending-message system is switched off.</summary>
+        public void PendNetworkEvent(long timestamp, NetworkEventType type) =>
+            mPendingNetworkEventList.Enqueue(
+                InternalFactory.CreateNetworkEvent(timestamp, GetNextNetworkEventId(), type)
+            );
+
+        /// <summary>Puts a message event aside with its own copy of the first <paramref name="numBytes"/> bytes.</summary>
+        public void PendNetworkEvent(
+            long timestamp,
+            NetworkEventType type,
+            MessageSubSystemTarget messageSubSystemTarget,
+            uint messageId,
+            SerializationFormat serializationFormat,
+            int numBytes,
+            byte[]? byteArray
+        ) =>
+            mPendingNetworkEventList.Enqueue(
+                InternalFactory.CreateNetworkEvent(
+                    timestamp,
+                    GetNextNetworkEventId(),
+                    type,
+                    messageSubSystemTarget,
+                    messageId,
+                    serializationFormat,
+                    numBytes,
+                    byteArray
+                )
+            );
 
         // The event takes the message as it is, pooled payload and all.
         private NetworkEvent MessageEvent(long timestampArrived, in ReceivedMessage message) =>

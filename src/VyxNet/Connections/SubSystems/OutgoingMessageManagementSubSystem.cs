@@ -27,6 +27,9 @@ internal sealed partial class Connection
 
         public Connection Connection => mInternalConnection;
 
+        /// <summary>The lock that guards the queue: the connection's own, under which messages are queued and sent.</summary>
+        public Lock LockObject => mInternalConnection.mLockObject;
+
         public bool IsEmpty => mEnvelopes.Count == 0;
 
         public void ResetValues(Connection internalConnection)
@@ -42,6 +45,17 @@ internal sealed partial class Connection
             mEnvelopes.Enqueue((envelope, null));
         }
 
+        /// <summary>Queues a record as a frame of its own, with the record's copy of the payload.</summary>
+        public void Add(OutgoingMessageInfo? outgoingMessageInfo)
+        {
+            if (outgoingMessageInfo is null)
+                throw new ArgumentException(
+                    "OutgoingMessageManagement.Add() called with outgoingMessageInfo == null!!!"
+                );
+            var payload = outgoingMessageInfo.ByteArray.AsSpan(0, outgoingMessageInfo.NumBytes);
+            Add(OutgoingEnvelope.Of(outgoingMessageInfo), payload);
+        }
+
         /// <summary>Queues a frame that other links are sent too, as it stands.</summary>
         public void AddShared(in OutgoingEnvelope envelope, byte[] frame) => mEnvelopes.Enqueue((envelope, frame));
 
@@ -51,7 +65,7 @@ internal sealed partial class Connection
         /// </summary>
         public void ReleaseIfIdle() => mFrames.ReleaseIfIdle(KEPT_CAPACITY);
 
-        /// <summary>The frame stays readable until the next <see cref="Add"/> or <see cref="ReleaseIfIdle"/>.</summary>
+        /// <summary>The frame stays readable until the next <see cref="Add(in OutgoingEnvelope, ReadOnlySpan{byte})"/> or <see cref="ReleaseIfIdle"/>.</summary>
         /// <param name="now">The clock, read here at the first message that waits if it is still 0.</param>
         public bool FetchNextOutgoingMessageToSend(
             ref long now,
