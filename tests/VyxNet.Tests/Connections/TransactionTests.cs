@@ -91,6 +91,27 @@ public sealed class TransactionTests : ConnectionTest
     }
 
     [Fact]
+    public void ATransactionCancelledByItsStartIsNotFailedAsWell()
+    {
+        Link.Connect();
+        var started = ClientSide.StartTransaction(
+            out var id,
+            (connection, id, step, ms) =>
+            {
+                mEvents.Add($"{id} {step} {ms}");
+                if (step == TransactionEvent.STARTED)
+                    connection!.CancelTransaction(id);
+            },
+            -1,
+            null
+        );
+        Link.Pass(100);
+
+        Assert.Equal((false, 1, 0), (started, id, ClientSide.OutstandingTransactionCount));
+        Assert.Equal(["1 STARTED -1", "1 CANCELLED 0"], mEvents);
+    }
+
+    [Fact]
     public void EachUnansweredTransactionEndsExactlyOnce()
     {
         Link.Connect().ServerEnd.IsStalled = true;

@@ -120,29 +120,29 @@ internal sealed partial class Connection
             AddRequest(request);
             if (DEBUG_LOG_REQUESTS)
                 Log.LogInfo("Transaction request created.", A(KeyType.TRANSACTIONID, request.TransactionId), gTag);
-
-            GotoRequestState(request, RequestState.WORKING, -1);
-            // A request that its STARTED callback has already ended (cancelled) has told its callback how it ended;
-            // it is not failed as well, which would report a second end of one transaction.
-            if (!InternalConnection.IsUsable)
-                End(request, RequestState.FAILURE);
-            else if (request.IsWorking)
-                Send(TransactionType.REQUEST, request.TransactionId, args);
+            request.GotoRequestState(RequestState.WORKING);
             return request.IsWorking;
         }
 
         public bool IsOutstanding(int transactionId) =>
             FindRequestByTransactionId(transactionId) is { IsWorking: true };
 
-        public bool Cancel(int transactionId) =>
-            FindRequestByTransactionId(transactionId) is { } request && End(request, RequestState.CANCELLED);
+        public bool Cancel(int transactionId)
+        {
+            if (FindRequestByTransactionId(transactionId) is not { IsWorking: true } request)
+                return false;
+            request.GotoRequestState(RequestState.CANCELLED);
+            return true;
+        }
 
+        /// <summary>Times out overdue requests, newest first; one that a callback has taken out meanwhile is passed over.</summary>
         public void Pump()
         {
-            if (!mRequestList.Exists(request => request.HasTimedOut))
-                return;
-            foreach (var request in mRequestList.Where(request => request.HasTimedOut).Reverse().ToArray())
-                End(request, RequestState.TIMEOUT);
+            for (int i = mRequestList.Count - 1; i >= 0; i--)
+            {
+                if (i < mRequestList.Count)
+                    mRequestList[i].Pump();
+            }
         }
 
         public void ProcessNetSysTransactionMessage(IConnection? receiver, NetSysTransactionMessage message)
@@ -162,7 +162,8 @@ internal sealed partial class Connection
                         break;
                     case TransactionType.RESPONSE when FindRequestByTransactionId(message.TransactionId) is { } request:
                         ApplyItems(message);
-                        End(request, RequestState.SUCCESS);
+                        if (request.IsWorking)
+                            request.GotoRequestState(RequestState.SUCCESS);
                         break;
                     case TransactionType.RESPONSE:
                         Log.LogWarning(
@@ -268,52 +269,6 @@ internal sealed partial class Connection
         private void Send(TransactionType type, int transactionId, int[]? args) =>
             InternalConnection.SendMessage(new NetSysTransactionMessage(type, transactionId, args));
 
-        /// <summary>
-        /// Ends a request that is still working. It stays listed while its callback runs, and is done with afterwards
-        /// unless the callback moved it on.
-        /// </summary>
-        private bool End(Request request, RequestState outcome)
-        {
-            if (!request.IsWorking)
-                return false;
-            try
-            {
-                GotoRequestState(request, outcome, request.TimeInCurrentRequestState);
-                if (request.RequestState == outcome)
-                    GotoRequestState(request, RequestState.NONE, 0);
-                return true;
-            }
-            finally
-            {
-                RemoveRequest(request);
-                if (DEBUG_LOG_REQUESTS)
-                    Log.LogInfo("Request destroyed.", A(KeyType.TRANSID, request.TransactionId), gTag);
-            }
-        }
-
-        /// <summary>Every state but the last tells the callback, by the event of the same number.</summary>
-        private void GotoRequestState(Request request, RequestState state, int ms)
-        {
-            if (state == request.RequestState)
-                return;
-            if (DEBUG_LOG_REQUESTS)
-                Log.LogInfo(
-                    "Changing request states",
-                    A(KeyType.TRANSACTIONID, request.TransactionId),
-                    A(KeyType.REQUESTSTATEOLD, request.RequestState),
-                    A(KeyType.REQUESTSTATENEW, state),
-                    gTag
-                );
-            request.RequestState = state;
-            if (state != RequestState.NONE)
-                request.TransactionEventCallback?.Invoke(
-                    InternalConnection,
-                    request.TransactionId,
-                    (TransactionEvent)state,
-                    ms
-                );
-        }
-
         public enum RequestState
         {
             NONE,
@@ -334,39 +289,109 @@ internal sealed partial class Connection
         )
         {
             private TransactionManagementSubSystem? mTransactionManagementSubSystem = transactionManagementSubSystem;
-            private readonly int mTransactionId = transactionId;
-            private readonly TransactionEventCallback? mTransactionEventCallback = transactionEventCallback;
-            private readonly int mTimeoutTimeInMSOrNegative = timeoutTimeInMSOrNegative;
-            private readonly int[]? mArgs = args;
             private RequestState mRequestState;
             private long mRequestStateTimestamp;
+            private int mTransactionId = transactionId;
+            private TransactionEventCallback? mTransactionEventCallback = transactionEventCallback;
+            private int mTimeoutTimeInMSOrNegative = timeoutTimeInMSOrNegative;
+            private int[]? mArgs = args;
 
             /// <summary>The sub-system that the request belongs to; none once it has ended.</summary>
             public TransactionManagementSubSystem? TransactionManagementSubSystem => mTransactionManagementSubSystem;
+            public RequestState RequestState => mRequestState;
             public int TransactionId => mTransactionId;
             public TransactionEventCallback? TransactionEventCallback => mTransactionEventCallback;
 
             /// <summary>The items sent with the request, as the caller gave them.</summary>
             public int[]? Args => mArgs;
 
-            public RequestState RequestState
-            {
-                get => mRequestState;
-                set
-                {
-                    (mRequestState, mRequestStateTimestamp) = (value, Now);
-                    if (value == RequestState.NONE)
-                        mTransactionManagementSubSystem = null;
-                }
-            }
-
             public bool IsWorking => mRequestState == RequestState.WORKING;
 
             /// <summary>Milliseconds in the current state; 0 before the first change.</summary>
             public int TimeInCurrentRequestState =>
                 mRequestStateTimestamp == 0 ? 0 : unchecked((int)(Now - mRequestStateTimestamp));
-            public bool HasTimedOut =>
-                IsWorking && mTimeoutTimeInMSOrNegative >= 0 && TimeInCurrentRequestState >= mTimeoutTimeInMSOrNegative;
+
+            public void GotoRequestState(RequestState state)
+            {
+                if (state == mRequestState)
+                    return;
+                if (DEBUG_LOG_REQUESTS)
+                    Log.LogInfo(
+                        "Changing request states",
+                        A(KeyType.TRANSACTIONID, mTransactionId),
+                        A(KeyType.REQUESTSTATEOLD, mRequestState),
+                        A(KeyType.REQUESTSTATENEW, state),
+                        gTag
+                    );
+                var (now, oldTimestamp) = (Now, mRequestStateTimestamp);
+                (mRequestState, mRequestStateTimestamp) = (state, now);
+                switch (state)
+                {
+                    case RequestState.NONE:
+                        Forget();
+                        break;
+                    case RequestState.WORKING:
+                        Begin();
+                        break;
+                    default:
+                        CallCallback(
+                            (TransactionEvent)state,
+                            oldTimestamp == 0 ? 0 : unchecked((int)(now - oldTimestamp))
+                        );
+                        if (mRequestState == state)
+                            Done();
+                        break;
+                }
+            }
+
+            /// <summary>Times the request out once it has waited its time-out; a negative one never runs out.</summary>
+            public void Pump()
+            {
+                if (
+                    IsWorking
+                    && mTimeoutTimeInMSOrNegative >= 0
+                    && TimeInCurrentRequestState >= mTimeoutTimeInMSOrNegative
+                )
+                    GotoRequestState(RequestState.TIMEOUT);
+            }
+
+            /// <summary>Ends the request's life: it leaves its sub-system's list and lets go of what it was given.</summary>
+            public void Done() => GotoRequestState(RequestState.NONE);
+
+            public void CallCallback(TransactionEvent transactionEvent, int ms) =>
+                mTransactionEventCallback?.Invoke(
+                    mTransactionManagementSubSystem?.InternalConnection,
+                    mTransactionId,
+                    transactionEvent,
+                    ms
+                );
+
+            private void Begin()
+            {
+                CallCallback(TransactionEvent.STARTED, -1);
+                // A request that its STARTED callback has already ended (cancelled) has told its callback how it
+                // ended; it is not failed as well, which would report a second end of one transaction.
+                if (!IsWorking)
+                    return;
+                if (mTransactionManagementSubSystem?.InternalConnection is { IsUsable: true } connection)
+                    connection.SendMessage(
+                        new NetSysTransactionMessage(TransactionType.REQUEST, mTransactionId, mArgs)
+                    );
+                else
+                    GotoRequestState(RequestState.FAILURE);
+            }
+
+            private void Forget()
+            {
+                if (DEBUG_LOG_REQUESTS)
+                    Log.LogInfo("Request destroyed.", A(KeyType.TRANSID, mTransactionId), gTag);
+                mTransactionManagementSubSystem?.RemoveRequest(this);
+                (mTransactionManagementSubSystem, mTransactionEventCallback, mArgs) = (null, null, null);
+                (mTransactionId, mTimeoutTimeInMSOrNegative) = (
+                    TRANSACTION_ID_NONE,
+                    DEFAULT_TIMEOUT_TIME_IN_MS_OR_NEGATIVE
+                );
+            }
         }
     }
 }
