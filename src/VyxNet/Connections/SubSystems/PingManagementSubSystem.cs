@@ -39,7 +39,7 @@ internal sealed partial class Connection
         private const int MAX_OUTSTANDING_PINGS = 50;
 
         private readonly Lock mLockObject = new();
-        private Connection mConnection;
+        private Connection mInternalConnection;
         private readonly OutstandingPingTracker mOutstandingPingTracker;
         private int mPingIdLastSent;
         private int mPingIdLastReceived;
@@ -47,7 +47,7 @@ internal sealed partial class Connection
 
         public PingManagementSubSystem(Connection connection)
         {
-            mConnection = connection;
+            mInternalConnection = connection;
             mOutstandingPingTracker = new(PrivateOutstandingPingTrackerLogCallbackHandler, MAX_OUTSTANDING_PINGS);
             ResetValues(connection);
         }
@@ -70,13 +70,13 @@ internal sealed partial class Connection
         /// <summary>Milliseconds since the last response came in; 0 before the first.</summary>
         public long TimeSinceLastReceivedPing => TimestampLastReceivedPing == 0 ? 0 : Now - TimestampLastReceivedPing;
 
-        private Role Role => mConnection.Role;
+        private Role Role => mInternalConnection.Role;
 
         public void ResetValues(Connection connection)
         {
             lock (mLockObject)
             {
-                mConnection = connection;
+                mInternalConnection = connection;
                 PingRecorder.Init(Globals.gMaxPingSamplesPerConnection);
                 mPingIdLastSent = mPingIdLastReceived = 0;
                 mTimestampLastSendPing = TimestampLastReceivedPing = 0;
@@ -92,18 +92,18 @@ internal sealed partial class Connection
 
         private bool PingLocked(int failureWarningInMS, int requestCargoSize, int responseCargoSize)
         {
-            if (!mConnection.IsUsable)
+            if (!mInternalConnection.IsUsable)
                 return false;
             var (id, now) = (FetchNextPingIdToSend(), Now);
-            mConnection.Flow?.Comment($"{Role}: Pinging with PingId={id} at timestamp = {now}...");
-            if (mConnection.DebugVerbose)
-                Log.LogInfo("Pinging...", mConnection.RoleArg, A(KeyType.PINGID, id), A(KeyType.TIMESTAMP, now));
-            if (!mConnection.CheckCargoSize(requestCargoSize, "Ping of request cargo size"))
+            mInternalConnection.Flow?.Comment($"{Role}: Pinging with PingId={id} at timestamp = {now}...");
+            if (mInternalConnection.DebugVerbose)
+                Log.LogInfo("Pinging...", mInternalConnection.RoleArg, A(KeyType.PINGID, id), A(KeyType.TIMESTAMP, now));
+            if (!mInternalConnection.CheckCargoSize(requestCargoSize, "Ping of request cargo size"))
                 return false;
 
             if (Globals.DebugAllowSendPingToHappen())
             {
-                mConnection.SendMessage(
+                mInternalConnection.SendMessage(
                     new NetSysPingMessage(PingMessageType.REQUEST, id, now, requestCargoSize, responseCargoSize)
                 );
             }
@@ -129,11 +129,11 @@ internal sealed partial class Connection
                     RecordResponse(message);
                 else if (
                     message?.PingMessageType == PingMessageType.REQUEST
-                    && mConnection.CheckCargoSize(message.ResponseCargoSize, "Ping ResponseCargoSize")
+                    && mInternalConnection.CheckCargoSize(message.ResponseCargoSize, "Ping ResponseCargoSize")
                 )
                 {
                     message.PingMessageType = PingMessageType.RESPONSE;
-                    mConnection.SendMessage(message);
+                    mInternalConnection.SendMessage(message);
                 }
             }
         }
@@ -149,25 +149,25 @@ internal sealed partial class Connection
         /// <summary>No automatic ping goes out before this time; after its window none goes out at all.</summary>
         public long AutoPingDueBy()
         {
-            var period = mConnection.AutoPingInMS;
-            if (period < 0 || mConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS)
+            var period = mInternalConnection.AutoPingInMS;
+            if (period < 0 || mInternalConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS)
                 return long.MaxValue;
-            return (mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mConnection.mTimestampConnected) + period;
+            return (mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mInternalConnection.mTimestampConnected) + period;
         }
 
         public void PumpAutoPing()
         {
             lock (mLockObject)
             {
-                if (!mConnection.IsUsable || mConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS)
+                if (!mInternalConnection.IsUsable || mInternalConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS)
                     return;
                 // The enabled switch is the role's own, and false for a connection with neither role.
-                var period = mConnection.AutoPingInMS;
-                if (!mConnection.mPacing.AutoPingEnabled || period < 0)
+                var period = mInternalConnection.AutoPingInMS;
+                if (!mInternalConnection.mPacing.AutoPingEnabled || period < 0)
                     return;
-                var lastPing = mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mConnection.mTimestampConnected;
+                var lastPing = mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mInternalConnection.mTimestampConnected;
                 if (Now - lastPing > period)
-                    PingLocked(mConnection.AutoPingFailureWarningInMS, 0, 0);
+                    PingLocked(mInternalConnection.AutoPingFailureWarningInMS, 0, 0);
             }
         }
 
@@ -179,11 +179,11 @@ internal sealed partial class Connection
             TimestampLastReceivedPing = now;
             mPingIdLastReceived = response.PingId;
             mOutstandingPingTracker.InvalidateOutstandingPingEntryByPingId(response.PingId);
-            mConnection.Flow?.Comment($"{Role}: Ping: PingId={response.PingId}, ping={ms}ms  <-------");
-            if (mConnection.DebugVerbose)
+            mInternalConnection.Flow?.Comment($"{Role}: Ping: PingId={response.PingId}, ping={ms}ms  <-------");
+            if (mInternalConnection.DebugVerbose)
                 Log.LogInfo(
                     "Ping Response (SUCCESS)",
-                    mConnection.RoleArg,
+                    mInternalConnection.RoleArg,
                     A(KeyType.PINGID, response.PingId),
                     A(KeyType.MS, ms)
                 );
@@ -196,12 +196,12 @@ internal sealed partial class Connection
         )
         {
             PingRecorder.AddPingEvent(PingInfoType.PING_WAITING_FAILURE, Now, ms);
-            var local = mConnection.PauseFocusQuitInfoLocal;
+            var local = mInternalConnection.PauseFocusQuitInfoLocal;
             Log.LogWarning(
                 "Ping failure warning!",
                 A(KeyType.MS, ms),
                 A(KeyType.FAILUREWARNINGINMS, entry.FailureWarningInMS),
-                A(KeyType.TIMESINCECONNECTED, TimeSinceString(mConnection.mTimestampConnected)),
+                A(KeyType.TIMESINCECONNECTED, TimeSinceString(mInternalConnection.mTimestampConnected)),
                 A(KeyType.TIMESINCEGOTFOCUS, CoreTime.GetDHMSString(local.TimeInMSSinceFocusFlagSet, true)),
                 A(KeyType.TIMESINCEUNPAUSED, CoreTime.GetDHMSString(local.TimeInMSSincePauseFlagClear, true)),
                 A(KeyType.TIMESINCEAWAY, CoreTime.GetDHMSString(local.TimeInMSSinceAwayFlagClear, true))
