@@ -67,7 +67,8 @@ public sealed class SalePopupWinController : BaseWinController
 
     /// <summary>
     /// Every show replaces the floor-up state, also with none, so that a later offer never leads back to a floor-up
-    /// pop-up it did not come from. A sale that cannot be laid out does not open the window.
+    /// pop-up it did not come from. A sale that cannot be laid out does not open the window: it would show an earlier
+    /// sale's labels and pictures under a purchase button that buys nothing.
     /// </summary>
     public override void Show(UICommandData extraData)
     {
@@ -237,10 +238,8 @@ public sealed class SalePopupWinController : BaseWinController
     public void TrySetLoadingAnimInactive()
     {
         mNumItemsLoading--;
-        if (mNumItemsLoading > 0)
-            return;
-        LoadingAnim.IsActive = false;
-        EnableFeatureAndBackground();
+        if (mNumItemsLoading <= 0)
+            LoadingAnim.IsActive = false;
     }
 
     public void LoadBackgroundImageSplash(string _, Texture? texture)
@@ -309,8 +308,10 @@ public sealed class SalePopupWinController : BaseWinController
         if (calledBack || willCallBack)
             return;
         mWaitingPictures.Remove(pending);
-        if (waits)
-            TrySetLoadingAnimInactive();
+        if (!waits)
+            return;
+        TrySetLoadingAnimInactive();
+        ShowPicturesWhenNoneIsLoading();
     }
 
     /// <summary>
@@ -330,10 +331,17 @@ public sealed class SalePopupWinController : BaseWinController
 
     private void Arrived(Image image, Texture? texture)
     {
+        TrySetLoadingAnimInactive();
         image.OverrideSprite = texture is null
             ? null
             : EngineUtil.CreateSprite(texture, image.Sprite?.Pivot ?? new(0.5f, 0.5f));
-        TrySetLoadingAnimInactive();
+        ShowPicturesWhenNoneIsLoading();
+    }
+
+    private void ShowPicturesWhenNoneIsLoading()
+    {
+        if (mNumItemsLoading < 1)
+            EnableFeatureAndBackground();
     }
 
     private void TrackView(ClientSalePackageDefinition package, ClientSaleDefinition sale)
