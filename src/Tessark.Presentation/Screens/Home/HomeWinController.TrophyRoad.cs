@@ -38,7 +38,7 @@ public sealed partial class HomeWinController
         TrophyRoadBtn.Refresh(
             mMedalCurrent,
             mMedalTarget,
-            mPendingFeatureUnlockChanges,
+            mPendingFeatureUnlockChanges?.Select(feature => (TrophyRoadUnlockFeature)feature).ToArray(),
             mPendingLeagueChange,
             mNewMilestoneIndex,
             mOldSeasonHighestTrophy

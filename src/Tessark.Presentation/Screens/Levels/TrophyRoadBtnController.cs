@@ -68,7 +68,7 @@ public sealed class TrophyRoadBtnController : Component
     public void Refresh(
         int currentTrophies,
         int targetTrophies,
-        int[]? pendingFeatureUnlocks,
+        TrophyRoadUnlockFeature[]? pendingFeatureUnlocks,
         int newLeague,
         int newMilestoneIndex,
         int oldSeasonHighestTrophy
@@ -79,12 +79,18 @@ public sealed class TrophyRoadBtnController : Component
         UpdateReward(currentTrophies, pendingFeatureUnlocks, newLeague, newMilestoneIndex);
     }
 
-    public void UpdateReward(int currentTrophies, int[]? pendingFeatureUnlocks, int newLeague, int newMilestoneIndex)
+    public void UpdateReward(
+        int currentTrophies,
+        TrophyRoadUnlockFeature[]? pendingFeatureUnlocks,
+        int newLeague,
+        int newMilestoneIndex
+    )
     {
         ResetReward();
         TrophyRoadConfig road = Configs.gTrophyRoad;
+        // The player's record asks for the features by number.
         int index = PlayerInfo.GetUserMilestoneIndexToSurface(
-            pendingFeatureUnlocks is null ? null : [.. pendingFeatureUnlocks],
+            pendingFeatureUnlocks?.Select(feature => (int)feature).ToList(),
             newLeague,
             newMilestoneIndex
         );

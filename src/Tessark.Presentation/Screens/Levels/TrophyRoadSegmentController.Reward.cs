@@ -132,6 +132,7 @@ public sealed partial class TrophyRoadSegmentController
     {
         if (type is CARD or CARD_SKIN)
         {
+            // A skin's picture follows the skin's own card, so that card decides which picture to hide.
             int cardType =
                 type == CARD_SKIN && Configs.TryGetCardSkinConfig(Reward.SkinId, out var skin)
                     ? skin.CardType
@@ -175,6 +176,9 @@ public sealed partial class TrophyRoadSegmentController
         };
         if (handler is null)
         {
+            // A card stack whose chest is missing has been logged: its button stays, with no tap and no claim look.
+            if (reward.RewardType == CARD_STACK)
+                return;
             RewardButton.SetActive(false);
             // A speed-up is claimed when it is reached and takes no tap, but it still shows whether it is claimed.
             if (reward.RewardType != CHEST_SPEED_UP_BUFF)
@@ -223,7 +227,7 @@ public sealed partial class TrophyRoadSegmentController
         return OnCurrencyRewardClick;
     }
 
-    /// <summary>None when the chest whose summary names the stack is missing: then the row keeps no tap.</summary>
+    /// <summary>None when the chest whose summary names the stack is missing: the fill then stops there.</summary>
     private Action? DrawCardStack(ProgressionRewardItemConfig reward)
     {
         if (!Configs.gChests.TryGetValue(reward.ChestId, out ChestConfig? chest))

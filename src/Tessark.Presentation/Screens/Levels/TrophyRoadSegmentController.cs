@@ -272,6 +272,7 @@ public sealed partial class TrophyRoadSegmentController : Component
         FloorFrontImage.SetActive(isFloor);
         RankMilestoneContainer.IsActive = isRank;
         AvailableBuffIndicator.IsActive = false;
+        // A rank row shows its checkpoint beside its title: neither label a reused row had stays over it.
         FloorSegmentTrophyCount.SetActive(isFloor);
         SegmentEndTrophyCount.SetActive(!isFloor && !isRank);
         RankBanner.IsActive = false;

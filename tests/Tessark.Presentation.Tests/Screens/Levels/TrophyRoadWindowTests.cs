@@ -940,4 +940,26 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Assert.False(row.RewardButton.SceneObject.IsActive, "a speed-up takes no tap");
         Assert.False(row.CollectImage.IsActive, "nor shows the claim tag of the reward before it");
     }
+
+    [Fact]
+    public void A_card_stack_whose_chest_is_missing_keeps_its_button_but_takes_no_tap()
+    {
+        TrophyRoadWinController road = OpenRoad();
+        TrophyRoadSegmentController row = Rows.First();
+        Log.Expect("Failed to retrieve chest config for trophy road segment CARD_STACK reward.");
+        row.InitAndFill(
+            new()
+            {
+                TrophyCheckPoint = 60,
+                ProgressionReward = new() { RewardType = ProgressionRewardType.CARD_STACK, ChestId = 987654 },
+            },
+            2,
+            road,
+            isPlaceHolder: false
+        );
+        Assert.True(row.IsClaimable && row.RewardButton.SceneObject.IsActive);
+
+        Press(row.RewardButton);
+        Assert.Equal(1, Player.TrophyRoadHighestClaimedTier);
+    }
 }

@@ -86,4 +86,34 @@ public sealed class RewardSlotTests : WindowTest
         slot.Init(App, new() { RewardType = type });
         Assert.False(slot.SceneObject.IsActive);
     }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(99, false)]
+    public void A_chest_helper_is_named_by_its_place_in_the_active_list_else_with_the_hire_text(int index, bool isHired)
+    {
+        ProgressionRewardSlotController slot = Row!.ChestGoblinReward!;
+        slot.Init(
+            App,
+            new()
+            {
+                RewardType = ProgressionRewardType.CHEST_HELPER,
+                HelperIndex = index,
+                Amount = 7200,
+            }
+        );
+        string hire = App.LocalizationManager.GetLocalizedString(BattleWinLocalization.HIRE_LOCKSMITH);
+        string expected = isHired
+            ? App.LocalizationManager.GetLocalizedString(
+                Configs.TryGetChestHelperConfig(App.HomeManager.HomeRules.ActiveChestHelpers[0])!.HelperName
+            )
+            : hire;
+        Assert.Equal(expected, slot.NameText!.Text);
+        Assert.Equal(isHired, expected != hire);
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedTimeAbbreviation(7200, canShowWeek: false, canShowSeconds: false),
+            slot.QuantityText!.Text
+        );
+    }
 }
