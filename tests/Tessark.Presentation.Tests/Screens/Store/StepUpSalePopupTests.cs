@@ -274,4 +274,48 @@ public sealed class StepUpSalePopupTests : SaleScreenTest
                 return true;
         return false;
     }
+
+    /// <summary>
+    /// The view stops at the last but one step, so the last two steps end the scroll together: on five steps the
+    /// current step 2 is snapped to itself, 3 and 4 to step 3, and once all five are bought the arrows lead nowhere
+    /// but to the final step, which is then in view.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(4, 3)]
+    [InlineData(5, 3)]
+    public void OnFiveStepsTheViewSnapsNoFurtherThanTheLastButOneStep(int bought, int snapped)
+    {
+        ClientSalePackageDefinition package = StepUp(975 + bought, 5);
+        foreach (ClientSaleDefinition step in package.SaleDefinitions!)
+            step.PurchaseLimit = new() { Limit = 1 };
+        Player record = new();
+        record.SalePackageStates =
+        [
+            new()
+            {
+                SalePackDefId = package.Id,
+                EndTimeSecUTC = App.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds() + 3600,
+                Sales =
+                [
+                    .. package.SaleDefinitions.Select(
+                        (step, index) => new SaleState { SaleDefId = step.Id, NumPurchaseMade = index < bought ? 1 : 0 }
+                    ),
+                ],
+            },
+        ];
+        Store.RefreshPlayerSalePackStates(record);
+
+        Send(HOME_STEPUP_POPUP_WIN_SHOW, new() { IntData = package.Id });
+        Host.Advance(0.5);
+        Assert.Equal(bought, Popup.CurrentStep);
+        Assert.Equal(-snapped * Popup.SaleGrid.CellSize.X, GridX);
+        if (bought < 5)
+            return;
+
+        Assert.False(Popup.ActiveOfferLeft.SceneObject.IsActive || Popup.ActiveOfferRight.SceneObject.IsActive);
+        Popup.UpdateCurrentStepUI();
+        Assert.Equal(-snapped * Popup.SaleGrid.CellSize.X, GridX);
+    }
 }
