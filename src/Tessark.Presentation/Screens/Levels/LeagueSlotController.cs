@@ -148,13 +148,12 @@ public sealed class LeagueSlotController : Component
         return card;
     }
 
+    /// <summary>Without a feature display no feature is shown, and the card grid still takes its place for that.</summary>
     private void UpdateFeatures()
     {
-        if (FeatureUnlockContainer is null)
-            return;
-        bool hasFeature = mFeatures is { Length: > 0 };
-        FeatureUnlockContainer.IsActive = hasFeature;
-        if (mFeatures is [var feature, ..])
+        bool hasFeature = FeatureUnlockContainer is not null && mFeatures is { Length: > 0 };
+        FeatureUnlockContainer?.SetActive(hasFeature);
+        if (FeatureUnlockContainer is not null && mFeatures is [var feature, ..])
         {
             if (mFeatures.Length > 1)
                 UIControllersLogger.Instance.LogError(
