@@ -14,6 +14,7 @@ public sealed class LeagueSlotController : Component
     public Button? BattleRewardsButton;
     public RectTransform? CardSlotContainer;
     public LeagueCardSlotController[] CardSlots = [];
+    public Material? GrayscaleMaterial;
     public SceneObject? FeatureUnlockContainer;
     public MassGrayscaler? FeatureUnlockGrayscaler;
     public Image? FeatureIcon;
@@ -148,13 +149,13 @@ public sealed class LeagueSlotController : Component
         return card;
     }
 
+    /// <summary>The card grid is placed whether or not the panel has a feature display at all.</summary>
     private void UpdateFeatures()
     {
-        if (FeatureUnlockContainer is null)
-            return;
-        bool hasFeature = mFeatures is { Length: > 0 };
-        FeatureUnlockContainer.IsActive = hasFeature;
-        if (mFeatures is [var feature, ..])
+        bool hasFeature = FeatureUnlockContainer is not null && mFeatures is { Length: > 0 };
+        if (FeatureUnlockContainer is not null)
+            FeatureUnlockContainer.IsActive = hasFeature;
+        if (FeatureUnlockContainer is not null && mFeatures is [var feature, ..])
         {
             if (mFeatures.Length > 1)
                 UIControllersLogger.Instance.LogError(

@@ -158,7 +158,9 @@ public sealed class BattleResultsWinTests : BattleScreenTest
             : [new() { RewardType = (int)BattleRewardType.STAR, Amount = 1 }];
         Send(BATTLE_RESULTS_LOADED, new() { BattleRewards = new() { RewardedItems = items } });
 
-        Assert.Equal(signed, Results.RewardSlots.Any(slot => slot.SceneObject.Name == "ChestsFullSlot"));
+        // Every slot, the sign too, is named as a chest slot once it has set itself up.
+        Assert.Equal(items.Length + (signed ? 1 : 0), Results.RewardSlots.Count);
+        Assert.All(Results.RewardSlots, slot => Assert.Equal("ChestSlot", slot.SceneObject.Name));
         string full = Text(BattleResultsWinLocalization.CHEST_SLOTS_FULL);
         Assert.Equal(signed || earnsChest, Results.RewardSlots.Any(slot => slot.Label.Text.EndsWith(full)));
     }
