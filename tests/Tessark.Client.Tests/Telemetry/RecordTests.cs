@@ -85,6 +85,24 @@ public sealed class RecordTests : IsolatedTest
         Assert.Contains("\"count\":3", record);
     }
 
+    [Theory]
+    [InlineData("\"run\":1", "\"run\":1,")]
+    [InlineData("\"run\":1,", "\"run\":1,")]
+    [InlineData("", "")]
+    public void PrefixAdditionsEndInOneCommaAndNoneKeepsTheRecordsValidJson(string added, string kept)
+    {
+        Logger.Enabled();
+        Track.PrefixAdd = added;
+        Assert.Equal(kept, Track.PrefixAdd);
+        Track.ResetContext("Client");
+
+        GuildLogger.Instance.LogWarning("bell");
+        Logger.Pump();
+
+        JObject record = JObject.Parse(Assert.Single(Track.QueuedRecords(STREAM_LOGS)));
+        Assert.Equal(added.Length > 0, record.ContainsKey("run"));
+    }
+
     [Fact]
     public void ARepeatingExceptionLeavesAtOnceThreeTimesInEveryTenMinutes()
     {

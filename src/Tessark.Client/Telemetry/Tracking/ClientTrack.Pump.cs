@@ -44,7 +44,7 @@ public sealed partial class ClientTrack
     public static string GetRecordEntryListString(IEnumerable<string> batch, string stream) =>
         string.Join(',', batch.Select(record => $"[ST:{stream},STR:{record}]"));
 
-    /// <summary>Counts the gateway path only.</summary>
+    /// <summary>Counts the gateway path only; a text that cannot be built reads "Exception".</summary>
     public string GetQueueStatusString()
     {
         try
@@ -122,7 +122,9 @@ public sealed partial class ClientTrack
     }
 
     /// <summary>
-    /// This warning is itself forwarded in the next body, so it gives only the length of the one that failed.
+    /// This warning is itself forwarded to the logs stream. Given whole, the failed body would ride inside the next
+    /// body, and each further failure would carry all the earlier ones, so that the text grows with every failure; the
+    /// warning gives the failed body's length instead.
     /// </summary>
     protected override void OnGatewayStartFailed(Exception error, string body) =>
         Log.LogWarning(

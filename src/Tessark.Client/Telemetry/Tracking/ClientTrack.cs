@@ -53,7 +53,9 @@ public sealed partial class ClientTrack : BaseTelemetryClient
     }
 
     /// <summary>
-    /// Further pairs for every record, as raw JSON. They apply from the next <see cref="ResetContext"/>.
+    /// Further pairs for every record, as raw JSON, kept ending in ",". They apply from the next
+    /// <see cref="ResetContext"/>. An empty text stays empty: a lone "," would be written after the context's last pair
+    /// and leave every record with an empty pair, which is not JSON.
     /// </summary>
     public string PrefixAdd
     {

@@ -116,6 +116,11 @@ public sealed class ActivityLogSeat : Component
         slot.SetActive(true);
     }
 
+    /// <summary>
+    /// The record's runes and skins run beside its whole deck. Copied whole beside the deck without its build, tech-up
+    /// and unknown cards, every card after a dropped one would take its neighbour's rune into a copied deck; so each
+    /// list keeps the entries of the cards that stay, and a missing list gives zeros.
+    /// </summary>
     private void CopyLists(HomeBattleHistoryPlayer player)
     {
         (int Index, ClientCardConfig Card)[] copied = [.. KnownCards(player.Deck).Where(entry => IsCopied(entry.Card))];

@@ -14,6 +14,7 @@ public sealed class LeagueSlotController : Component
     public Button? BattleRewardsButton;
     public RectTransform? CardSlotContainer;
     public LeagueCardSlotController[] CardSlots = [];
+    public Material? GrayscaleMaterial;
     public SceneObject? FeatureUnlockContainer;
     public MassGrayscaler? FeatureUnlockGrayscaler;
     public Image? FeatureIcon;

@@ -83,7 +83,11 @@ public sealed class BattleResultsChartsScreen : Component
         PlaceEvents(player, enemy);
     }
 
-    /// <summary>0 at the bottom, the whole height when only the player's team earned, the middle when nobody did.</summary>
+    /// <summary>
+    /// The player's team's share of both teams' income, 2 × half × p / (p + e) cut to a whole number: 0 at the bottom,
+    /// the whole height when only the player's team earned, the middle when nobody did. A rate list shorter than the
+    /// battle ends the line where it ends, rather than reading past it.
+    /// </summary>
     public Vector2[] PopulateLineDiffPoints(float[] playerRates, float[] enemyRates)
     {
         int n = Math.Min(ElapsedSeconds, Math.Min(playerRates.Length, enemyRates.Length));
@@ -91,11 +95,13 @@ public sealed class BattleResultsChartsScreen : Component
         int half = height / 2;
         float step = n > 1 ? (float)width / (n - 1) : 0;
         var points = new Vector2[n];
+        float x = 0;
         for (int i = 0; i < n; i++)
         {
             float sum = playerRates[i] + enemyRates[i];
-            int y = sum == 0 ? half : half + (int)(half * (playerRates[i] / sum - enemyRates[i] / sum));
-            points[i] = new(i * step, y);
+            int y = sum == 0 ? half : (int)(half + half * (playerRates[i] / sum - enemyRates[i] / sum));
+            points[i] = new(x, y);
+            x += step;
         }
         return points;
     }
@@ -142,11 +148,9 @@ public sealed class BattleResultsChartsScreen : Component
     {
         int half = (int)EnemyFill.Size.Y / 2;
         for (int j = 0; j < TECH_UPS.Length && j < player.TechUpTimes.Length; j++)
-        {
             PlaceIcon(player.TechUpTimes[j], CARD_ATLAS, TECH_UPS[j], -CHART_TECH_UP_OFFSET * half);
-            if (j < enemy.TechUpTimes.Length)
-                PlaceIcon(enemy.TechUpTimes[j], CARD_ATLAS, TECH_UPS[j], CHART_TECH_UP_OFFSET * half);
-        }
+        for (int j = 0; j < TECH_UPS.Length && j < enemy.TechUpTimes.Length; j++)
+            PlaceIcon(enemy.TechUpTimes[j], CARD_ATLAS, TECH_UPS[j], CHART_TECH_UP_OFFSET * half);
         foreach (int time in player.StarTimes)
             PlaceIcon(time, BATTLE_RESULTS_ATLAS, BLUE_STAR, -CHART_STAR_OFFSET * half);
         PlaceIcon(

@@ -119,8 +119,8 @@ public sealed class BattleResultsDeckScreen : Component
             RectTransform player = PlayerGuardian.RectTransform;
             player.AnchoredPosition = new(55.2f, player.AnchoredPosition.Y);
             EnemyGuardian.RectTransform.AnchoredPosition = new(1240, player.AnchoredPosition.Y);
-            Stretch(PlayerGrid.RectTransform, left: 46.3f, right: 568.3f, y: 68, scale: 0.8f);
-            Stretch(EnemyGrid.RectTransform, left: 574.05f, right: 76.05f, y: 68, scale: 0.8f);
+            Stretch(PlayerGrid.RectTransform, left: 46.3f, right: 568.3f, y: 68, scale: 0.8f, fromLocalX: true);
+            Stretch(EnemyGrid.RectTransform, left: 574.05f, right: 76.05f, y: 68, scale: 0.8f, fromLocalX: true);
         }
     }
 
@@ -130,11 +130,22 @@ public sealed class BattleResultsDeckScreen : Component
         rect.LocalScale = new(scale, scale, 1);
     }
 
-    private static void Stretch(RectTransform rect, float left, float right, float y, float scale)
+    /// <summary>
+    /// The grid between its side margins, at a height; on a narrow screen its x is taken from its local position, which
+    /// for a grid stretched across its parent's middle is its anchored one.
+    /// </summary>
+    private static void Stretch(
+        RectTransform rect,
+        float left,
+        float right,
+        float y,
+        float scale,
+        bool fromLocalX = false
+    )
     {
         rect.OffsetMin = new(left, rect.OffsetMin.Y);
         rect.OffsetMax = new(-right, rect.OffsetMax.Y);
-        rect.AnchoredPosition = new(rect.AnchoredPosition.X, y);
+        rect.AnchoredPosition = new(fromLocalX ? rect.LocalPosition.X : rect.AnchoredPosition.X, y);
         rect.SizeDelta = new(rect.SizeDelta.X, 377.6f);
         rect.LocalScale = new(scale, scale, 1);
     }

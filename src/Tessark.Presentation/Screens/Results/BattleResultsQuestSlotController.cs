@@ -30,6 +30,7 @@ public sealed class BattleResultsQuestSlotController : Component
     private float mLerpDelay;
     private bool mStartLerp;
     private bool mPlayedAnimComplete;
+    private App mApp;
 
     public float ShownProgress => mLastRenderedProgress;
 
@@ -37,13 +38,13 @@ public sealed class BattleResultsQuestSlotController : Component
 
     public void Init(App app, ClientQuest quest)
     {
-        mQuest = quest;
+        (mQuest, mApp) = (quest, app);
         mLerpSeconds = -1;
         (mStartLerp, mPlayedAnimComplete) = (false, false);
-        LocalizationManager loc = app.LocalizationManager;
+        LocalizationManager loc = mApp.LocalizationManager;
         CompleteText?.Text = loc.GetLocalizedString(QuestLocalization.COMPLETE);
         TryAgainText?.Text = loc.GetLocalizedString(QuestLocalization.TRY_AGAIN);
-        Description?.Text = EngineUtil.GetFullQuestName(app, quest);
+        Description?.Text = EngineUtil.GetFullQuestName(mApp, quest);
         ProgressBar.SetActive(quest.ShowProgressBar);
         ProgressText.SetActive(quest.ShowProgressBar);
         mLastRenderedProgress = quest.Progress;

@@ -193,10 +193,10 @@ public sealed partial class BattleResultsWinController
     private void AddRewardSlot(BattleRewardItem item, string name)
     {
         BattleResultsRewardedItemController slot = RewardSlot.Clone(RewardGrid);
+        // The slot then names itself a chest slot while it sets up.
+        slot.SceneObject.Name = name;
         slot.SetActive(true);
         slot.Init(App, item, mHasAllVictoryChests, mBattleRewards?.PlayerLeague ?? 0);
-        // The slot names itself while it sets up; the list keeps its own name so that each slot can be told apart.
-        slot.SceneObject.Name = name;
         mSlotControllers.Add(slot);
         RewardGrid.SetActive(true);
     }

@@ -102,7 +102,7 @@ public sealed class BattleSearchWinController : BaseWinController
         }
         CancelLabel.Text = Localize(GenericButtonTextLocalization.CANCEL);
 
-        UpdateState(extraData);
+        UpdateState(extraData.IntData);
         UpdateTitleAndMap(extraData.IntData2, extraData.BoolData, extraData.IntData3);
         SwitchTip();
         UpdatePortal(extraData.IntData2);
@@ -125,19 +125,19 @@ public sealed class BattleSearchWinController : BaseWinController
             CancelClick();
     }
 
-    /// <summary>Moves the search to the state in the command's integer.</summary>
-    public void UpdateState(UICommandData commandData)
+    /// <summary>Moves the search to the given state; a value without a label shows none.</summary>
+    public void UpdateState(int state)
     {
         RestoreLabelInUse();
-        State = (BattleSearchWinStates)commandData.IntData;
+        State = (BattleSearchWinStates)state;
         if (LabelOf(State) is not { } shown)
             return;
 
         mTextShowing = shown.Label;
         if (State == SEEKING_OPPONENT)
-            Main.Instance.AudioManager.PlaySfx(SfxEvent.BEGIN_MATCH_SEARCH);
+            Main.Instance.AudioManager.PlaySfx(SfxEvent.BEGIN_MATCH_SEARCH, entity: null, doLog: true, startTime: 0);
         else if (State == OPPONENT_FOUND)
-            Main.Instance.AudioManager.PlaySfx(SfxEvent.MATCH_FOUND);
+            Main.Instance.AudioManager.PlaySfx(SfxEvent.MATCH_FOUND, entity: null, doLog: true, startTime: 0);
         UpdateCancelButtonShowHide();
         mBaseText = mTextShowing.Text = Localize(shown.Text);
         mTextShowing.SetActive(true);
@@ -163,10 +163,7 @@ public sealed class BattleSearchWinController : BaseWinController
         if (App.ShowMatchmakingCancelButton)
             App.CancelMatchmaking();
         else
-            Log.LogWarning(
-                "Cancelling matchmaking is disabled, but user triggered CancelClick",
-                Logger.A(Logger.KeyType.TAG1, nameof(BattleSearchWinController))
-            );
+            Log.LogWarning("Cancelling matchmaking is disabled, but user triggered CancelClick");
     }
 
     public void NextTipClick()

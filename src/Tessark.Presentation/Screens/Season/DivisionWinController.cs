@@ -92,15 +92,14 @@ public sealed class DivisionWinController : BaseWinController
     }
 
     /// <summary>
-    /// Each fill carries the whole division, so it replaces the rows: appended, a second fill would list every player
-    /// twice, with the later ranks and chests wrong.
+    /// Each fill carries a whole division, and the division manager raises one for every answer it gets or hands out
+    /// again (current, last season, first run), also while the window stays open. Appended to the rows already listed,
+    /// a second fill would list the same players twice, under ranks past the end of the division and with the chests of
+    /// those ranks, and would read the player's rank off the doubled list; so a fill replaces the rows.
     /// </summary>
     public void FillInfiniteScroll(UICommandData data)
     {
         mDivisionIndex = data.IntData;
-        // Each fill carries a whole division, and the division manager raises one for every answer it gets or hands
-        // out again (current, last season, first run). Adding them up would list the same players twice, under ranks
-        // past the end of the division, so a fill replaces the rows.
         mDivision.Clear();
         int rank = 1;
         if (data.Division is { Length: > 0 } division)

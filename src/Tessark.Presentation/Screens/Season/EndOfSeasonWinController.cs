@@ -221,7 +221,7 @@ public sealed class EndOfSeasonWinController : BaseWinController
         for (int i = 0; i < last.Length; i++)
         {
             NewSeasonLabels[i].Text = ((int)(last[i] + (target[i] - last[i]) * fraction)).ToStringCached();
-            ResetLabels[i].Text = ((int)(reset[i] * (1 - fraction))).ToStringCached();
+            ResetLabels[i].Text = ((int)(reset[i] + (0 - reset[i]) * fraction)).ToStringCached();
         }
     }
 

@@ -17,17 +17,18 @@ public sealed class SeasonInfoWinController : Component
     public Button? ActivateButton;
     public Image? SeasonSplashImage;
 
+    private App mApp;
     private ArchmageSeasonRewardInfoWinController mArchmageSeasonRewardInfoWinController;
 
     public void Init(App app, ArchmageSeasonRewardInfoWinController opener)
     {
-        mArchmageSeasonRewardInfoWinController = opener;
+        (mApp, mArchmageSeasonRewardInfoWinController) = (app, opener);
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
-        LocalizationManager texts = app.LocalizationManager;
-        HomePlayerInfoManager player = app.HomeManager.HomePlayerInfoManager;
+        LocalizationManager texts = mApp.LocalizationManager;
+        HomePlayerInfoManager player = mApp.HomeManager.HomePlayerInfoManager;
         Title.Text = texts.GetLocalizedString(SeasonRewardLocalization.SEASON_INFO_WIN_TITLE);
-        HomeSeasonManager seasons = app.HomeManager.HomeSeasonManager;
+        HomeSeasonManager seasons = mApp.HomeManager.HomeSeasonManager;
         if (seasons.TryGetCurrentSeasonConfig(out _))
         {
             Description1.Text = texts

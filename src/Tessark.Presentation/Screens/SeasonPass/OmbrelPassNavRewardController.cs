@@ -164,8 +164,7 @@ public sealed class OmbrelPassNavRewardController : Component
             LogError(UIControllersLogger.Instance, "Card runes is null!", Logger.A(CARDID, reward.CardId));
             return;
         }
-        ClientCardConfig? config = CardConfig.Get(reward.CardId);
-        if (card.GetRune(reward.RuneIndex) is not { } rune || config is null)
+        if (card.GetRune(reward.RuneIndex) is not { Config: not null } rune || card.Config is null)
         {
             LogError(
                 UIControllersLogger.Instance,
@@ -173,21 +172,13 @@ public sealed class OmbrelPassNavRewardController : Component
             );
             return;
         }
-        if (config.RuneConfigs is null)
+        if (CardConfig.Get(reward.CardId) is not { RuneConfigs: { } runeConfigs } config)
         {
             LogError(StoreLogger.Instance, "card runes is null", Logger.A(CARDID, reward.CardId));
             return;
         }
-        if (config.RuneConfigs.ElementAtOrDefault(reward.RuneIndex) is not { } runeConfig)
-        {
-            LogError(
-                UIControllersLogger.Instance,
-                "Rune reward item type has no card, card config, rune or rune config"
-            );
-            return;
-        }
 
-        RuneImage.OverrideSprite = EngineUtil.GetRuneIconSprite(runeConfig);
+        RuneImage.OverrideSprite = EngineUtil.GetRuneIconSprite(runeConfigs.ElementAtOrDefault(reward.RuneIndex));
         RuneFrame.OverrideSprite = EngineUtil.GetRuneFrameSprite(config);
         CardImage.OverrideSprite = EngineUtil.GetCardSprite(config);
         CardFrameImage.OverrideSprite = EngineUtil.GetCardRarityImage(config.Rarity, config.IsSpell);

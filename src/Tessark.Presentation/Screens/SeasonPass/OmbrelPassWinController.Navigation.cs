@@ -21,6 +21,10 @@ public sealed partial class OmbrelPassWinController
         return (Pass.CurrentStep, isPaid);
     }
 
+    /// <summary>
+    /// Lands on the current target. An empty timeline has nothing to land on, and a target past the last step (the
+    /// current step of a pass that has gone past its end) lands on the last step rather than outside the list.
+    /// </summary>
     public void JumpToCurrentTarget()
     {
         if (mSteps.Length == 0)

@@ -175,7 +175,11 @@ public sealed partial class OmbrelPassWinController : BaseWinController
             );
     }
 
-    /// <summary>One looping chest a tap, and none while a claim is still on its way.</summary>
+    /// <summary>
+    /// One looping chest a tap. A tap while a claim is still on its way claims nothing: the chest would otherwise be
+    /// applied here a second time while the server pays one, as the step rewards already refuse. Without the looping
+    /// chest's configuration there is nothing to claim.
+    /// </summary>
     public void OnClaimLoop()
     {
         if (Pass.PendingClaimItem is not null || Pass.LoopingChestConfig is not { } chest)

@@ -479,7 +479,10 @@ internal static partial class TrophyRoadScreen
                 {
                     slot.FeatureButton = button;
                     slot.FeatureUnlockGrayscaler = button.SceneObject.Add<MassGrayscaler>();
-                    slot.FeatureUnlockGrayscaler.GrayscaleMaterial = new Material { Shading = Shading.GRAYSCALE };
+                    slot.FeatureUnlockGrayscaler.GrayscaleMaterial = slot.GrayscaleMaterial = new Material
+                    {
+                        Shading = Shading.GRAYSCALE,
+                    };
                     slot.FeatureUnlockGrayscaler.ImageComponents = [slot.FeatureIcon];
                     slot.FeatureUnlockGrayscaler.ImageMaterials = [];
                     slot.FeatureUnlockGrayscaler.GrayscaleImageMaterials = [];

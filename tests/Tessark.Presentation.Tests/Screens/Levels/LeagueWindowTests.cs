@@ -86,6 +86,11 @@ public sealed class LeagueWindowTests : WindowTest
             Assert.False(panel.FeatureInfoNode.SceneObject.IsActive);
             Assert.False(panel.FeatureInfoNodeClose!.SceneObject.IsActive);
         }
+
+        // A panel with no feature display at all still takes the grid back to its place without a feature.
+        panel.FeatureUnlockContainer = null;
+        panel.Init(Configs.gLeagues[0], [TrophyRoadUnlockFeature.GUILD]);
+        Assert.Equal(LeagueSlotController.CARD_CONTAINER_X_NO_FEATURE, panel.CardSlotContainer.AnchoredPosition.X);
     }
 
     [Theory]

@@ -158,7 +158,9 @@ public sealed class BattleResultsWinTests : BattleScreenTest
             : [new() { RewardType = (int)BattleRewardType.STAR, Amount = 1 }];
         Send(BATTLE_RESULTS_LOADED, new() { BattleRewards = new() { RewardedItems = items } });
 
-        Assert.Equal(signed, Results.RewardSlots.Any(slot => slot.SceneObject.Name == "ChestsFullSlot"));
+        // Every slot, the sign too, is named as a chest slot once it has set itself up.
+        Assert.Equal(items.Length + (signed ? 1 : 0), Results.RewardSlots.Count);
+        Assert.All(Results.RewardSlots, slot => Assert.Equal("ChestSlot", slot.SceneObject.Name));
         string full = Text(BattleResultsWinLocalization.CHEST_SLOTS_FULL);
         Assert.Equal(signed || earnsChest, Results.RewardSlots.Any(slot => slot.Label.Text.EndsWith(full)));
     }
@@ -452,9 +454,9 @@ public sealed class BattleResultsWinTests : BattleScreenTest
     }
 
     [Theory]
-    // On a fill 450 high: the middle when nobody earned, the top when only the player did, and a quarter's share
-    // truncated towards the middle.
-    [InlineData(new float[] { 0, 2, 1 }, new float[] { 0, 0, 3 }, new[] { 225, 450, 113 })]
+    // On a fill 450 high: the middle when nobody earned, the top when only the player did, and a share cut to a whole
+    // number of 2 × half × p / (p + e): a quarter is 112.5, a third 150, two thirds 300.
+    [InlineData(new float[] { 0, 2, 1, 1, 2 }, new float[] { 0, 0, 3, 2, 1 }, new[] { 225, 450, 112, 150, 300 })]
     public void The_chart_line_is_the_player_s_share_of_both_incomes(float[] player, float[] enemy, int[] heights)
     {
         Register();
@@ -464,14 +466,20 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Assert.Equal(450, Results.ChartsScreen.EnemyFill.Size.Y);
         Assert.Equal(heights, points.Select(point => (int)point.Y));
         (Vector3[] vertices, int[] triangles) = BattleResultsChartsScreen.PopulateFilledShape(points);
-        Assert.Equal((6, 12), (vertices.Length, triangles.Length));
+        Assert.Equal((2 * player.Length, 6 * (player.Length - 1)), (vertices.Length, triangles.Length));
     }
 
     [Theory]
-    [InlineData(1, false, new string[0])]
-    [InlineData(59, true, new[] { "00:59" })]
-    [InlineData(125, true, new[] { "01:00", "02:00" })]
-    public void The_chart_marks_its_minutes_and_draws_nothing_under_two_seconds(int seconds, bool drawn, string[] marks)
+    [InlineData(1, false, new string[0], new int[0])]
+    [InlineData(59, true, new[] { "00:59" }, new[] { 58 })]
+    [InlineData(60, true, new[] { "01:00" }, new[] { 60 })]
+    [InlineData(125, true, new[] { "01:00", "02:00" }, new[] { 60, 120 })]
+    public void The_chart_marks_its_minutes_and_draws_nothing_under_two_seconds(
+        int seconds,
+        bool drawn,
+        string[] marks,
+        int[] at
+    )
     {
         Register();
         float[] rates = [.. Enumerable.Repeat(1f, seconds)];
@@ -491,6 +499,17 @@ public sealed class BattleResultsWinTests : BattleScreenTest
                 .Select(slot => slot.TimeLabel.Text),
         ];
         Assert.Equal(marks, labels);
+
+        // The chart's left edge is its first second and its right edge its last point.
+        int width = (int)Results.ChartsScreen.EnemyFill.Size.X;
+        float[] expected = [.. at.Select(second => -(width / 2) + (float)width / (seconds - 1) * second)];
+        float[] placed =
+        [
+            .. Results
+                .ChartsScreen.FillContainer.GetAllInChildren<BattleResultsChartsTimeEntrySlot>()
+                .Select(slot => slot.RectTransform.AnchoredPosition.X),
+        ];
+        Assert.Equal(expected, placed);
     }
 
     [Fact]

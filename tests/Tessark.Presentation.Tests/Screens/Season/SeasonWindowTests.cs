@@ -81,6 +81,10 @@ public sealed class SeasonWindowTests : WindowTest
         Host.Advance(0.5);
         ScreenshotAtEachShape("division", win.SceneObject);
 
+        // The same division handed out again while the window is open lists each player once.
+        Send(HOME_DIVISION_FILL, new() { Division = Division(12, 4), Season = season });
+        Assert.Equal(12, win.Rows.Count);
+
         Send(HOME_DIVISION_FILL, new() { Season = season });
         Assert.Empty(win.Rows);
         Assert.True(win.NoDivisionText.SceneObject.IsActive);

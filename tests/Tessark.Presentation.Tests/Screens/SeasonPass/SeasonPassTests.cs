@@ -164,6 +164,46 @@ public sealed class SeasonPassTests : WindowTest
     }
 
     [Theory]
+    [InlineData("drawn", null)]
+    [InlineData("no card", "fail to get card")]
+    [InlineData("no rune list", "Card runes is null!")]
+    [InlineData(
+        "rune without its configuration",
+        "Rune reward item type has no card, card config, rune or rune config"
+    )]
+    public void ARunePreviewShowsTheRunesEssenceOrLogsWhatItLacks(string situation, string? error)
+    {
+        Card card = App
+            .HomeManager.HomeCardManager.GetUnlockedCards()
+            .First(owned => owned.Runes is [_, ..] && owned.Config.RuneConfigs is [_, ..]);
+        Rune rune = card.Runes![0];
+        RuneConfig runeConfig = rune.Config;
+        Rune[] runes = card.Runes;
+        if (situation == "no rune list")
+            card.Runes = null;
+        if (situation == "rune without its configuration")
+            rune.Config = null!;
+        if (error is not null)
+            Log.Expect(error);
+        OmbrelPassNavRewardController preview = mPass.BackReward;
+
+        preview.Init(
+            App,
+            new()
+            {
+                RewardType = ProgressionRewardType.CARD_RUNE_ESSENCE,
+                CardId = situation == "no card" ? 9999 : card.CardType,
+                RuneIndex = (byte)rune.RuneIndex,
+            }
+        );
+        (card.Runes, rune.Config) = (runes, runeConfig);
+
+        Assert.Equal(error is null, preview.EssenceContainer.IsActive);
+        if (error is not null)
+            Assert.Equal("OmbrelPassNavRewardController", Log.Single(error).Arg("tag1"));
+    }
+
+    [Theory]
     [InlineData(25, "guardian")]
     [InlineData(1, "card")]
     [InlineData(9999, null)]
