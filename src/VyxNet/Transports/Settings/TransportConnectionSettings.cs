@@ -11,18 +11,6 @@ internal interface ITransportConnectionSettings : ISettings<ITransportConnection
     INetworkMeterManager? NetworkMeterManager { get; set; }
     IProtocolSettings? ProtocolSettings { get; set; }
 
-    /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
-    int MaxReceiveMessageSize { get; set; }
-
-    /// <summary>
-    /// How many bytes may wait to be written while the peer reads nothing; past it the link is ended. 0 or less for
-    /// no limit.
-    /// </summary>
-    int MaxUnsentBytes { get; set; }
-
-    /// <summary>How many messages may wait to be written; past it the link is ended. 0 or less for no limit.</summary>
-    int MaxUnsentMessages { get; set; }
-
     [AllowNull]
     string ConnectProtocolName { get; set; }
 
@@ -55,6 +43,19 @@ internal interface ITransportConnectionSettings : ISettings<ITransportConnection
     OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
     OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
     OnTransportErrorCallback? OnTransportError { get; set; }
+
+    // Beyond the common list: the bounds that keep a peer from making a link buffer without end.
+    /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
+    int MaxReceiveMessageSize { get; set; }
+
+    /// <summary>
+    /// How many bytes may wait to be written while the peer reads nothing; past it the link is ended. 0 or less for
+    /// no limit.
+    /// </summary>
+    int MaxUnsentBytes { get; set; }
+
+    /// <summary>How many messages may wait to be written; past it the link is ended. 0 or less for no limit.</summary>
+    int MaxUnsentMessages { get; set; }
 }
 
 /// <inheritdoc cref="ITransportConnectionSettings"/>
@@ -88,9 +89,6 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
     public IMetricNode? MetricNode { get; set; }
     public INetworkMeterManager? NetworkMeterManager { get; set; }
     public IProtocolSettings? ProtocolSettings { get; set; }
-    public int MaxReceiveMessageSize { get; set; } = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
-    public int MaxUnsentBytes { get; set; } = DEFAULT_MAX_UNSENT_BYTES;
-    public int MaxUnsentMessages { get; set; } = DEFAULT_MAX_UNSENT_MESSAGES;
 
     [AllowNull]
     public string ConnectProtocolName
@@ -125,6 +123,9 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
     public OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
     public OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
     public OnTransportErrorCallback? OnTransportError { get; set; }
+    public int MaxReceiveMessageSize { get; set; } = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
+    public int MaxUnsentBytes { get; set; } = DEFAULT_MAX_UNSENT_BYTES;
+    public int MaxUnsentMessages { get; set; } = DEFAULT_MAX_UNSENT_MESSAGES;
 
     public void ResetValues() => SetValuesFromOther(null);
 
@@ -139,9 +140,6 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
         MetricNode = other.MetricNode;
         NetworkMeterManager = other.NetworkMeterManager;
         ProtocolSettings = other.ProtocolSettings;
-        MaxReceiveMessageSize = other.MaxReceiveMessageSize;
-        MaxUnsentBytes = other.MaxUnsentBytes;
-        MaxUnsentMessages = other.MaxUnsentMessages;
         ConnectProtocolName = other.ConnectProtocolName;
         ConnectTargetList = other.ConnectTargetList;
         ClientLowLevelConnectingTimeoutTimeInMS = other.ClientLowLevelConnectingTimeoutTimeInMS;
@@ -160,6 +158,9 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
         OnTransportDisconnected = other.OnTransportDisconnected;
         OnTransportGotMessage = other.OnTransportGotMessage;
         OnTransportError = other.OnTransportError;
+        MaxReceiveMessageSize = other.MaxReceiveMessageSize;
+        MaxUnsentBytes = other.MaxUnsentBytes;
+        MaxUnsentMessages = other.MaxUnsentMessages;
     }
 
     /// <summary>The settings of a connection that a host has accepted. Its owner adds the metric node later.</summary>

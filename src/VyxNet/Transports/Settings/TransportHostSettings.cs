@@ -11,15 +11,6 @@ internal interface ITransportHostSettings : ISettings<ITransportHostSettings>
     IMetricNode? MetricNode { get; set; }
     INetworkMeterManager? NetworkMeterManager { get; set; }
     IProtocolSettings? ProtocolSettings { get; set; }
-
-    /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
-    int MaxReceiveMessageSize { get; set; }
-
-    /// <inheritdoc cref="ITransportConnectionSettings.MaxUnsentBytes"/>
-    int MaxUnsentBytes { get; set; }
-
-    /// <inheritdoc cref="ITransportConnectionSettings.MaxUnsentMessages"/>
-    int MaxUnsentMessages { get; set; }
     int ServerListenBacklog { get; set; }
 
     /// <summary>Where to listen. Setting it copies.</summary>
@@ -30,6 +21,16 @@ internal interface ITransportHostSettings : ISettings<ITransportHostSettings>
     OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
     OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
     OnTransportErrorCallback? OnTransportError { get; set; }
+
+    // Beyond the common list: the bounds that keep a peer from making a link buffer without end.
+    /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
+    int MaxReceiveMessageSize { get; set; }
+
+    /// <inheritdoc cref="ITransportConnectionSettings.MaxUnsentBytes"/>
+    int MaxUnsentBytes { get; set; }
+
+    /// <inheritdoc cref="ITransportConnectionSettings.MaxUnsentMessages"/>
+    int MaxUnsentMessages { get; set; }
 }
 
 /// <inheritdoc cref="ITransportHostSettings"/>
@@ -50,9 +51,6 @@ internal sealed class TransportHostSettings : ITransportHostSettings, IDisposabl
     public IMetricNode? MetricNode { get; set; }
     public INetworkMeterManager? NetworkMeterManager { get; set; }
     public IProtocolSettings? ProtocolSettings { get; set; }
-    public int MaxReceiveMessageSize { get; set; } = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
-    public int MaxUnsentBytes { get; set; } = TransportConnectionSettings.DEFAULT_MAX_UNSENT_BYTES;
-    public int MaxUnsentMessages { get; set; } = TransportConnectionSettings.DEFAULT_MAX_UNSENT_MESSAGES;
     public int ServerListenBacklog { get; set; } = DEFAULT_SERVER_LISTEN_BACKLOG;
 
     [AllowNull]
@@ -67,6 +65,9 @@ internal sealed class TransportHostSettings : ITransportHostSettings, IDisposabl
     public OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
     public OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
     public OnTransportErrorCallback? OnTransportError { get; set; }
+    public int MaxReceiveMessageSize { get; set; } = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
+    public int MaxUnsentBytes { get; set; } = TransportConnectionSettings.DEFAULT_MAX_UNSENT_BYTES;
+    public int MaxUnsentMessages { get; set; } = TransportConnectionSettings.DEFAULT_MAX_UNSENT_MESSAGES;
 
     public void ResetValues() => SetValuesFromOther(null);
 
@@ -81,9 +82,6 @@ internal sealed class TransportHostSettings : ITransportHostSettings, IDisposabl
         MetricNode = other.MetricNode;
         NetworkMeterManager = other.NetworkMeterManager;
         ProtocolSettings = other.ProtocolSettings;
-        MaxReceiveMessageSize = other.MaxReceiveMessageSize;
-        MaxUnsentBytes = other.MaxUnsentBytes;
-        MaxUnsentMessages = other.MaxUnsentMessages;
         ServerListenBacklog = other.ServerListenBacklog;
         BindTarget = other.BindTarget;
         HostCert = other.HostCert;
@@ -91,5 +89,8 @@ internal sealed class TransportHostSettings : ITransportHostSettings, IDisposabl
         OnTransportDisconnected = other.OnTransportDisconnected;
         OnTransportGotMessage = other.OnTransportGotMessage;
         OnTransportError = other.OnTransportError;
+        MaxReceiveMessageSize = other.MaxReceiveMessageSize;
+        MaxUnsentBytes = other.MaxUnsentBytes;
+        MaxUnsentMessages = other.MaxUnsentMessages;
     }
 }

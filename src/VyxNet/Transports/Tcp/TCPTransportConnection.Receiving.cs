@@ -163,6 +163,8 @@ internal sealed partial class TCPTransportConnection
 
     private void OnReceiveCallback(int numBytes, Exception? failure)
     {
+        // A read here either brings bytes or fails, never both, so there are no bytes of a failed read to drop: a
+        // failure is always a read of none, which ends the stream.
         try
         {
             if (numBytes > 0)

@@ -33,12 +33,14 @@ internal sealed partial class TCPTransportConnection
     protected override void OnSendFailed(Exception exception)
     {
         var error = (exception as SocketException)?.SocketErrorCode ?? SocketError.SocketError;
-        if (exception is SocketException)
-            Log.LogInfo("OnSendCallback() Failed sending data!!!", gTag, A(KeyType.SOCKETERROR, error.ToString()));
-        else if (UseAsync)
-            Log.LogException("mRawTcpSocket.SendAsync() exception!", exception, gTag);
-        else
+        // A polled write blocks, so whatever it raises is its own failure; an asynchronous one either ends with a
+        // socket error or could not be started.
+        if (!UseAsync)
             Log.LogException("mRawTcpSocket.Send/PumpSend exception", exception, gTag);
+        else if (exception is SocketException)
+            Log.LogInfo("OnSendCallback() Failed sending data!!!", gTag, A(KeyType.SOCKETERROR, error.ToString()));
+        else
+            Log.LogException("mRawTcpSocket.SendAsync() exception!", exception, gTag);
         HandleBrokenStream(error);
     }
 

@@ -142,6 +142,8 @@ public sealed class TcpTransportTests : IsolatedTest
         probe.Pump();
 
         Assert.StartsWith("[CLIENT] CONNECTION_BROKEN", Assert.Single(probe.Story));
+        Assert.Equal(0, Log.Count("OnSendCallback() Failed sending data!!!"));
+        Log.Single("mRawTcpSocket.Send/PumpSend exception");
     }
 
     /// <summary>
