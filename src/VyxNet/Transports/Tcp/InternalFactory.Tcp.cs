@@ -1,5 +1,3 @@
-using System.Net.Sockets;
-
 namespace VyxNet.Internal;
 
 internal static partial class Factory
@@ -17,7 +15,7 @@ internal static partial class Factory
     ) => new(connectionSettings, socketSettings, rudpSettings);
 
     public static TCPTransportConnection CreateTCPTransportConnectionServerSide(
-        TCPTransportHost host,
-        Socket accepted
-    ) => new(host, accepted);
+        ITransportHost transportHost,
+        object sockObj
+    ) => new(transportHost, sockObj);
 }

@@ -34,14 +34,17 @@ internal sealed partial class TCPTransportConnection : BaseStreamTransportConnec
     )
         : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
 
-    public TCPTransportConnection(TCPTransportHost host, Socket accepted)
+    public TCPTransportConnection(ITransportHost? transportHost, object? sockObj)
         : base(
             gTraits,
-            host ?? throw new Exception("TCPTransportConnection constructed without proper TCPTransportHost param!")
+            transportHost as TCPTransportHost
+                ?? throw new Exception("TCPTransportConnection constructed without proper TCPTransportHost param!")
         )
     {
-        mTCPTransportHost = host;
-        Adopt(accepted ?? throw new Exception("TCPTransportConnection constructed without proper Socket param!"));
+        mTCPTransportHost = (TCPTransportHost)transportHost!;
+        Adopt(
+            sockObj as Socket ?? throw new Exception("TCPTransportConnection constructed without proper Socket param!")
+        );
     }
 
     /// <summary>The host that accepted this link; null on the client side.</summary>

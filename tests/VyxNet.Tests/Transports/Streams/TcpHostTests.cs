@@ -127,15 +127,28 @@ public sealed class TcpHostTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData(false, "TCPTransportConnection constructed without proper TCPTransportHost param!")]
-    [InlineData(true, "TCPTransportConnection constructed without proper Socket param!")]
-    public void AnAcceptedLinkNeedsItsHostAndItsSocket(bool withHost, string message)
+    [InlineData("none", "socket", "TCPTransportConnection constructed without proper TCPTransportHost param!")]
+    [InlineData("bridge", "socket", "TCPTransportConnection constructed without proper TCPTransportHost param!")]
+    [InlineData("tcp", "none", "TCPTransportConnection constructed without proper Socket param!")]
+    [InlineData("tcp", "text", "TCPTransportConnection constructed without proper Socket param!")]
+    public void AnAcceptedLinkNeedsItsHostAndItsSocket(string host, string sockObj, string message)
     {
         using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        using var bridge = new BridgeTransportHost(null, null, null);
+        ITransportHost? transportHost = host switch
+        {
+            "tcp" => mHost,
+            "bridge" => bridge,
+            _ => null,
+        };
+        object? accepted = sockObj switch
+        {
+            "socket" => socket,
+            "text" => "127.0.0.1:9",
+            _ => null,
+        };
 
-        var refusal = Assert.Throws<Exception>(() =>
-            new TCPTransportConnection(withHost ? mHost : null!, withHost ? null! : socket)
-        );
+        var refusal = Assert.Throws<Exception>(() => new TCPTransportConnection(transportHost, accepted));
 
         Assert.Equal(message, refusal.Message);
     }
