@@ -124,39 +124,54 @@ internal sealed partial class TCPTransportConnection
 
     private async Task ReceiveAsync(Socket socket, byte[] array)
     {
-        while (true)
+        try
         {
-            await WhenRoomToRead();
-            lock (mLockObject)
+            while (true)
             {
-                if (socket != mRawTcpSocket || !IsConnected)
-                    return;
-                if (!CutWaitingFramesLeavesRoom())
-                    continue;
-            }
-
-            var (numBytes, failure) = (0, (Exception?)null);
-            try
-            {
-                numBytes = await socket.ReceiveAsync(array.AsMemory());
-            }
-            catch (Exception exception)
-            {
-                failure = exception;
-            }
-
-            lock (mLockObject)
-            {
-                if (socket != mRawTcpSocket || !IsConnected)
-                    return;
-
-                OnReceiveCallback(numBytes, failure);
-                mReceiveDataEntryInFlight = IsConnected && UseAsync;
-                if (!mReceiveDataEntryInFlight)
+                await WhenRoomToRead();
+                lock (mLockObject)
                 {
-                    TellOfWork();
-                    return;
+                    if (socket != mRawTcpSocket || !IsConnected)
+                        return;
+                    if (!CutWaitingFramesLeavesRoom())
+                        continue;
                 }
+
+                var (numBytes, failure) = (0, (Exception?)null);
+                try
+                {
+                    numBytes = await socket.ReceiveAsync(array.AsMemory());
+                }
+                catch (Exception exception)
+                {
+                    failure = exception;
+                }
+
+                lock (mLockObject)
+                {
+                    if (socket != mRawTcpSocket || !IsConnected)
+                        return;
+
+                    OnReceiveCallback(numBytes, failure);
+                    mReceiveDataEntryInFlight = IsConnected && UseAsync;
+                    if (!mReceiveDataEntryInFlight)
+                    {
+                        TellOfWork();
+                        return;
+                    }
+                }
+            }
+        }
+        catch (Exception exception)
+        {
+            // Nothing of the next read may escape onto the thread that ran this one; the next pump reads again.
+            lock (mLockObject)
+            {
+                Log.LogException("TCPTransportConnection.OnReceiveCallback exception 2!", exception, gTag, IpArg);
+                if (socket != mRawTcpSocket)
+                    return;
+                mReceiveDataEntryInFlight = false;
+                TellOfWork();
             }
         }
     }
