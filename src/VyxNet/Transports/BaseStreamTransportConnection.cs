@@ -155,7 +155,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     /// </summary>
     private void DropUnread(string reason)
     {
-        Log.LogWarning("Dropping a peer that does not read", A(KeyType.REASON, reason), A(KeyType.ROLE, Role));
+        Log.LogWarning("Dropping a peer that does not read", LogTag, A(KeyType.REASON, reason), A(KeyType.ROLE, Role));
         mSendMessageEntryList.ReturnWaiting();
         Stop(Role, DisconnectCode.NETWORK_NOT_RESPONSIVE, reason, null);
     }

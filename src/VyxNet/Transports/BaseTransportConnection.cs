@@ -120,6 +120,9 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
 
     protected LoggerInstance Log => mTraits.Logger;
 
+    /// <summary>The "tag1" argument that leads each line of this transport: the name of its class.</summary>
+    protected LoggerArg LogTag => mTraits.Tag;
+
     public virtual string GetDebugConnectionName() => $"{mTraits.Word} {Role} {RemoteIpAndPortString}";
 
     public virtual void ResetCurrentConnectTarget()

@@ -116,6 +116,7 @@ public sealed class TcpTransportTests : IsolatedTest
 
         Assert.Equal(Math.Max(maxBytes, maxMessages), Array.IndexOf(sent, false));
         probe.Expect(expected);
+        Assert.Equal("TCPTransportConnection", Log.Single("Dropping a peer that does not read").Arg("tag1"));
     }
 
     [Theory]
