@@ -87,6 +87,9 @@ internal abstract partial class BaseTransportConnection
     /// <summary>Lets a socket that queues events of its own hand them over just before delivery. Runs under the lock.</summary>
     protected virtual void CollectSocketEvents() { }
 
+    /// <summary>The name under which a delivered message's time in the queue is recorded; asked only with metrics on.</summary>
+    protected virtual string NameOfDeliveredMessage(TransportEvent message) => message.DebugMessageName;
+
     /// <summary>Whether <see cref="CollectSocketEvents"/> does anything, so that every call must look.</summary>
     protected virtual bool CollectsSocketEvents => false;
 
@@ -180,12 +183,13 @@ internal abstract partial class BaseTransportConnection
         switch (next.EventType)
         {
             case TransportEventType.GOT_MESSAGE:
-                RecordTimeSince(
-                    next.TimeStampOriginated,
-                    MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE,
-                    next.DebugMessageName,
-                    next.NumBytes
-                );
+                if (ActiveMetricNode != null)
+                    RecordTimeSince(
+                        next.TimeStampOriginated,
+                        MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE,
+                        NameOfDeliveredMessage(next),
+                        next.NumBytes
+                    );
                 ArrivalTimeInMS = next.TimeStampOriginated;
                 settings.OnTransportGotMessage?.Invoke(this, next.ByteArray ?? [], next.Index, next.NumBytes);
                 break;

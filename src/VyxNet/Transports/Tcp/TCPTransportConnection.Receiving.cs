@@ -312,6 +312,14 @@ internal sealed partial class TCPTransportConnection
         mNumFramesQueued++;
     }
 
+    // A message cut while nobody recorded metrics was left unnamed; one that waited in the queue while its owner
+    // installed a metric node (a server's owner does so on hearing of the link) still has its queue time recorded
+    // under the name that the stream gives it.
+    protected override string NameOfDeliveredMessage(TransportEvent message) =>
+        message.DebugMessageName == TransportEvent.UNNAMED_MESSAGE
+            ? $"IncomingTCPMessage-{message.NumBytes}"
+            : message.DebugMessageName;
+
     private string? FaultOf(int length) =>
         length < 0
             ? $"TCPTransportConnection.InternalInspectReceivedData() ERROR! Read in negative value {length}!!!"

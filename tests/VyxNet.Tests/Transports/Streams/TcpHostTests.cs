@@ -153,6 +153,25 @@ public sealed class TcpHostTests : IsolatedTest
         Assert.Equal(message, refusal.Message);
     }
 
+    [Fact]
+    public void AMessageThatWaitedWhileItsOwnerTookTheLinkOverIsTimedUnderTheStreamsName()
+    {
+        using var peer = Accept(out var link);
+        using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
+        peer.Send([0, 0, 0, 2, 0xAB, 0xCD]);
+        Assert.True(RealTime.TryPumpUntil(() => link.HasEventsToDeliver, mHost.Pump), "never received");
+
+        link.ConnectionSettings.MetricNode = node;
+        Clock.Advance(25);
+        mHost.ProcessEvents();
+
+        Assert.Equal("ABCD", mStory[^1]);
+        Assert.Equal(
+            new(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE, "IncomingTCPMessage-2", 2, 25),
+            node.GetMessageTimingInfoWorst(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE)
+        );
+    }
+
     public override void Dispose()
     {
         mHost.Dispose();
