@@ -269,6 +269,8 @@ public sealed partial class EntityOverlayController : Component
             Vector3 local = mHealthBar.Slider.Transform.LocalPosition;
             mBarLocalPosition = new Vector3(local.X, local.Y, 0);
         }
+        // Measured from the base rather than from where the slider stands: with no anchor the slider still stands where
+        // the last frame put it, level offset included, and stepping from there would move the bar on every frame.
         if (BuildingHealthBarSlider.SceneObject.IsActive)
             mBarLocalPosition = mBarLocalPosition with { X = mBarLocalPosition.X - 25 };
 

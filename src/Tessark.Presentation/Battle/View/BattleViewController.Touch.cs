@@ -133,7 +133,10 @@ public sealed partial class BattleViewController
         mWasLastFrameOnCentroidEnd = true;
     }
 
-    /// <summary>A pinch never casts. The mouse wheel squeezes with no finger down, and so leaves the next tap alone.</summary>
+    /// <summary>
+    /// A pinch during a touch marks it moved, so that its lift casts nothing. The mouse wheel squeezes with no finger
+    /// down: the mark is cleared only when a touch ends, so marking it then would make the next tap cast nothing.
+    /// </summary>
     public void OnSqueeze(float delta)
     {
         shouldRestoreZoom = false;

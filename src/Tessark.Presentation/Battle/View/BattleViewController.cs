@@ -260,6 +260,8 @@ public sealed partial class BattleViewController : Component
         );
         Log.LogInfo("UPDATING SIM 2 WORLD MATRIX", Logger.A(Logger.KeyType.TEAMID, mTeamId.ToStringCached()));
         mWorld.UpdateSim2WorldMatrix((int)mTeamId);
+        // Our engine's canvases test their own hits, with no separate hit-test component to add: switching that on is
+        // what gives the overlays their graphic raycaster.
         OverlayCanvas.TakesPointer = true;
         EngineBattleUtil.GenerateByteAngleLookupTable();
     }

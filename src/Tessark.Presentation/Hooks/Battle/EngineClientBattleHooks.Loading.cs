@@ -177,7 +177,8 @@ public sealed partial class EngineClientBattleHooks
 
     /// <summary>
     /// What a card spawns: its own list, or its rune level's when it has a rune. A rune or a level that the card's
-    /// lists do not reach falls back to the card's own list.
+    /// lists do not reach falls back to the card's own list: indexing past them would stop the battle's pre-pooling
+    /// with an exception over one card whose content is short.
     /// </summary>
     private static PrePoolEntityConfig[] SpawnedTypes(Card card)
     {

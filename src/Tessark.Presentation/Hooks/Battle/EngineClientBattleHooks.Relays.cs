@@ -194,7 +194,9 @@ public sealed partial class EngineClientBattleHooks
     /// <summary>Once connected, the link's own retries and disconnection handling take over.</summary>
     public override void OnBattleClientConnectFailure(IConnection iConnection, IConnectFailureInfo connectFailureInfo)
     {
-        // A battle on screen that cannot be joined again is reported by the battle session, as one that has ended.
+        // A failed quick reconnect to a battle still on screen passes through the connecting state too, but the battle
+        // session reports that battle itself, as one that has ended; a second error from here would put its own
+        // notice over that one, and the player would never see why the battle was gone.
         if (
             Array.IndexOf(gLoadingStates, App.GamePlayState) < 0
             || App.IsAnyScreenShowing(ScreenShowingFlag.BATTLE_HUD)

@@ -85,6 +85,39 @@ public sealed class EntityOverlayTests : MapTest
         Assert.False(overlay.TroopHealthBarSlider.SceneObject.IsActive);
     }
 
+    /// <summary>
+    /// A building's bar stands 25 units left of where a troop's would, and stays there frame after frame even without
+    /// an anchor, where the slider's own position is the last frame's.
+    /// </summary>
+    [Fact]
+    public void ABuildingsBarSitsTwentyFiveUnitsLeftOfATroopsAndDoesNotDrift()
+    {
+        EngineApp.Instance.BattleViewController = BattleViewFixture.Create(
+            App,
+            BattleView,
+            WIDTH,
+            HEIGHT,
+            CELL,
+            Terrain,
+            FlowMap
+        );
+        EntityOverlayController troop = Overlay(TROOP, health: 50, shield: 0, max: 100);
+        EntityOverlayController building = Overlay(SHRINE, health: 50, shield: 0, max: 100);
+
+        var xs = new List<float>();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            troop.UpdatePosition();
+            building.UpdatePosition();
+            xs.Add(
+                building.BuildingHealthBarSlider.Transform.LocalPosition.X
+                    - troop.TroopHealthBarSlider.Transform.LocalPosition.X
+            );
+        }
+
+        Assert.All(xs, x => Assert.Equal(-25, x, 3));
+    }
+
     [Fact]
     public void AnAnchorWithoutItsHealthBarNodeIsToldWithTheEntitysName()
     {

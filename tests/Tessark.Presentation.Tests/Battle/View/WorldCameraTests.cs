@@ -136,6 +136,29 @@ public sealed class WorldCameraTests : MapTest
         Assert.Equal((Vector3.Zero, before), (mCamera.Momentum, mCamera.RealCameraPosition));
     }
 
+    /// <summary>
+    /// A slow coast of sixty units a second across a one-second stall: the engine caps that frame's delta at a third
+    /// of a second, where the coast would still move twenty units, but the real step is sixty and is dropped.
+    /// </summary>
+    [Fact]
+    public void ASlowCoastAcrossAOneSecondStallIsDroppedNotMovedByTheCappedFrame()
+    {
+        Host.Step();
+        var probe = new Vector3(10, 0, 0);
+        mCamera.OnCentroidMove(probe);
+        mCamera.OnCentroidMove(probe * (60 / mCamera.Momentum.Length()));
+        mCamera.OnCentroidEnd();
+        Assert.Equal(60, mCamera.Momentum.Length(), 0.01f);
+
+        Host.FrameSeconds = 1;
+        Host.Step();
+        Assert.True(FrameTime.Delta < 0.5f);
+        Vector3 before = mCamera.RealCameraPosition;
+        mCamera.UpdateMomentum();
+
+        Assert.Equal((Vector3.Zero, before), (mCamera.Momentum, mCamera.RealCameraPosition));
+    }
+
     [Fact]
     public void ATimedPanEndsAtItsDestinationWhateverTheBounds()
     {

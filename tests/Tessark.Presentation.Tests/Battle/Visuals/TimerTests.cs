@@ -17,7 +17,7 @@ public sealed class TimerTests : VisualsTest
     }
 
     [Fact]
-    public void A_group_holds_64_timers_and_its_search_start_steps_once_an_added_timer()
+    public void A_group_holds_64_timers_and_its_search_start_steps_once_an_added_timer_and_not_for_one_that_found_no_slot()
     {
         var group = new TimerTypeData();
         group.Init(mTemplate);
@@ -41,9 +41,10 @@ public sealed class TimerTests : VisualsTest
             Enumerable.Range(0, TimerTypeData.ARRAY_SIZE),
             slot => group.Timers[slot]!.Get<DeployTimerController>()!.GetEntity() == deploying[64]
         );
+        // Sixty-four timers were added, and the one that found no slot did not step the search start.
         Assert.Equal(
-            (64, false),
-            (group.EntityToIndexMapping.Count, group.EntityToIndexMapping.ContainsKey(deploying[64]))
+            (64, false, 0),
+            (group.EntityToIndexMapping.Count, group.EntityToIndexMapping.ContainsKey(deploying[64]), group.NumTimers)
         );
     }
 

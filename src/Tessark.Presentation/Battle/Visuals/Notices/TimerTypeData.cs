@@ -56,13 +56,12 @@ public sealed class TimerTypeData
             if (!timer.IsActive)
             {
                 Take(slot, timer, entity);
-                break;
+                // One step an added timer, whatever slot it took; a full group adds none and so stays where it is.
+                mNumTimers = (mNumTimers + 1) % ARRAY_SIZE;
+                return;
             }
             slot = (slot + 1) % ARRAY_SIZE;
         } while (slot != mNumTimers);
-
-        // One step an added timer, whatever slot it took.
-        mNumTimers = (mNumTimers + 1) % ARRAY_SIZE;
     }
 
     public void RemoveTimer(Entity entity)
