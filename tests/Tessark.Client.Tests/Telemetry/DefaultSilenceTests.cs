@@ -8,7 +8,7 @@ public sealed class DefaultSilenceTests : ClientTest
     public void WithoutDeploymentSettingsRecordsAreDroppedUnsent(ClientLoggingFramework framework)
     {
         using var counter = new RequestCounter();
-        AnalyticsUtil.HttpClient = new(counter);
+        ClientAnalytics.HttpClient = new(counter);
         StartProcess();
         ClientTrack.Instance.Init();
         StartAtHome();

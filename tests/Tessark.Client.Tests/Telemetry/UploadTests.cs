@@ -124,8 +124,8 @@ public sealed class UploadTests : IsolatedTest
     [Fact]
     public void ARequestThatCannotStartIsDroppedAndTheNextWaitsFiveSeconds()
     {
-        AnalyticsUtil.HttpClient = new();
-        AnalyticsUtil.HttpClient.Dispose();
+        ClientAnalytics.HttpClient = new();
+        ClientAnalytics.HttpClient.Dispose();
         ClientTrack track = ClientTrack.Instance;
         track.Init();
         track.SetFramework(ClientLoggingFramework.API_GATEWAY);

@@ -4,7 +4,7 @@ namespace Tessark.Client;
 /// Records product analytics for the whole process: funnel stages, windows opened, purchases and advertisements. It
 /// also owns the context that every record carries.
 /// </summary>
-public sealed partial class ClientAnalytics : BaseTelemetryClient
+public sealed partial class ClientAnalytics
 {
     public const string STREAM_DEVICE_INSTALL = "install-device";
     public const string STREAM_DEVICE_LINK = "device-linking";
@@ -41,6 +41,13 @@ public sealed partial class ClientAnalytics : BaseTelemetryClient
 
     private static ClientAnalytics? gInstance;
 
+    private static readonly HttpClient gDefaultHttpClient = new();
+
+    /// <summary>Both upload paths of this client and of the tracking client send through it.</summary>
+    internal static HttpClient HttpClient { get; set; } = gDefaultHttpClient;
+
+    internal static void ResetHttpClientForTests() => HttpClient = gDefaultHttpClient;
+
     private ClientAnalytics() { }
 
     public static ClientAnalytics Instance => LazyInitializer.EnsureInitialized(ref gInstance, static () => new());
@@ -48,7 +55,7 @@ public sealed partial class ClientAnalytics : BaseTelemetryClient
     /// <summary>The device identifier, or the empty text while the telemetry does not exist yet.</summary>
     internal static string CurrentDeviceIdentifier => Volatile.Read(ref gInstance)?.VYXDeviceIdentifier ?? "";
 
-    protected override LoggerInstance Log => ClientAnalyticsLogger.Instance;
+    private static LoggerInstance Log => ClientAnalyticsLogger.Instance;
 
     /// <summary>
     /// Readies the writing of records on a worker. It queues nothing, and may come before <see cref="Init"/>.
@@ -65,7 +72,8 @@ public sealed partial class ClientAnalytics : BaseTelemetryClient
         ResetContext("Client");
     }
 
-    public override void Pump(bool all)
+    /// <param name="all">Whether a batch takes its whole queue.</param>
+    public void Pump(bool all)
     {
         try
         {
@@ -109,7 +117,7 @@ public sealed partial class ClientAnalytics : BaseTelemetryClient
 
     internal static void ResetForTests() => gInstance = null;
 
-    protected override void OnGatewayStartFailed(Exception error, string body) =>
+    private void OnGatewayStartFailed(Exception error, string body) =>
         Log.LogWarning(
             START_FAILED,
             Logger.A(Logger.KeyType.EXCEPTION, error),
@@ -117,17 +125,17 @@ public sealed partial class ClientAnalytics : BaseTelemetryClient
             Logger.A(Logger.KeyType.DATA, body)
         );
 
-    protected override void OnPutStartFailed(Exception error, RecordBatch batch) =>
+    private void OnPutStartFailed(Exception error, RecordBatch batch) =>
         Log.LogWarning(
             START_FAILED,
             Logger.A(Logger.KeyType.EXCEPTION, error),
             Logger.A(Logger.KeyType.DATA, batch.ToJson())
         );
 
-    protected override void OnGatewayFailed(Exception error) =>
-        Console.WriteLine($"[ClientAnalytics] {REQUEST_FAILED}: {error}");
+    private void OnGatewayFailed(Exception error) => Console.WriteLine($"[ClientAnalytics] {REQUEST_FAILED}: {error}");
 
-    protected override void OnPutFailed(Exception error)
+    /// <param name="error">A failed request's <see cref="AggregateException"/>, or what failed while its answer was read.</param>
+    private void OnPutFailed(Exception error)
     {
         if (error is AggregateException failedRequest)
         {

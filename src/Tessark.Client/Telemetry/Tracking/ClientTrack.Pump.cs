@@ -60,7 +60,7 @@ public sealed partial class ClientTrack
     }
 
     /// <summary>Each stream is cut on a timer of its own, whatever the size of the batch.</summary>
-    public override void Pump(bool all)
+    public void Pump(bool all)
     {
         Guarded("PumpPosts()", all, static (client, _) => client.PumpPost());
 
@@ -96,13 +96,12 @@ public sealed partial class ClientTrack
                 Logger.A(Logger.KeyType.DEBUGRENDERENTRYLISTSTRING, text)
             );
         }
-        base.SendEventsToKinesis(batch, stream);
+        QueueBatchForCurrentPath(batch, stream);
     }
 
-    protected override void SendEventsToKinesis(List<string> records, string stream) =>
-        SendBattleEventsViaHTTP(records, stream);
+    private void SendEventsToKinesis(List<string> records, string stream) => SendBattleEventsViaHTTP(records, stream);
 
-    protected override Task<GatewayResponse> StartGatewayPost(string body)
+    private Task<GatewayResponse> StartGatewayPost(string body)
     {
         string? url = AnalyticsUtil.FIREHOSE_URL;
         if (ClientTrackVerbose)
@@ -111,14 +110,14 @@ public sealed partial class ClientTrack
                 Logger.A(Logger.KeyType.URL, url),
                 Logger.A(Logger.KeyType.DATA, body)
             );
-        return base.StartGatewayPost(body);
+        return AnalyticsUtil.PostToGatewayAsync(body);
     }
 
-    protected override Task<PutRecordBatchResponse?> StartPut(FirehoseClient client, RecordBatch batch)
+    private Task<PutRecordBatchResponse?> StartPut(FirehoseClient client, RecordBatch batch)
     {
         if (ClientTrackVerbose)
             Log.LogInfo("Sending ClientTrack request", Logger.A(Logger.KeyType.NUM, batch.Records.Count));
-        return base.StartPut(client, batch);
+        return client.PutRecordBatchAsync(batch);
     }
 
     /// <summary>
@@ -126,7 +125,7 @@ public sealed partial class ClientTrack
     /// body, and each further failure would carry all the earlier ones, so that the text grows with every failure; the
     /// warning gives the failed body's length instead.
     /// </summary>
-    protected override void OnGatewayStartFailed(Exception error, string body) =>
+    private void OnGatewayStartFailed(Exception error, string body) =>
         Log.LogWarning(
             START_FAILED,
             Logger.A(Logger.KeyType.EXCEPTION, error.ToString()),
@@ -134,20 +133,19 @@ public sealed partial class ClientTrack
             Logger.A(Logger.KeyType.DATA, body.Length)
         );
 
-    protected override void OnPutStartFailed(Exception error, RecordBatch batch) =>
+    private void OnPutStartFailed(Exception error, RecordBatch batch) =>
         Log.LogWarning(
             START_FAILED,
             Logger.A(Logger.KeyType.EXCEPTION, error.ToString()),
             Logger.A(Logger.KeyType.NUM, batch.Records.Count)
         );
 
-    protected override void OnGatewayAnswered(GatewayResponse response) =>
+    private void OnGatewayAnswered(GatewayResponse response) =>
         PrintIfVerbose($"ClientTrack: Code:{response.StatusCode} Content:\"{response.Content}\"");
 
-    protected override void OnGatewayFailed(Exception error) =>
-        PrintIfVerbose($"ProcessResponses Post Exception: {error}");
+    private void OnGatewayFailed(Exception error) => PrintIfVerbose($"ProcessResponses Post Exception: {error}");
 
-    protected override void OnPutFailed(Exception error) => OnGatewayFailed(error);
+    private void OnPutFailed(Exception error) => OnGatewayFailed(error);
 
     private static void PrintIfVerbose(string line)
     {

@@ -6,7 +6,7 @@ namespace Tessark.Client;
 /// Collects the whole process's technical telemetry: log entries from a chosen level up, statistics, profile reports
 /// and the figures of automated runs.
 /// </summary>
-public sealed partial class ClientTrack : BaseTelemetryClient
+public sealed partial class ClientTrack
 {
     public const string CLIENTTRACKNAME = "ClientTrack";
     public const string STREAM_LOGS = "logs";
@@ -63,7 +63,7 @@ public sealed partial class ClientTrack : BaseTelemetryClient
         set => mPrefixAdd = value.Length == 0 || value.EndsWith(',') ? value : value + ",";
     }
 
-    protected override LoggerInstance Log => ClientTrackLogger.Instance;
+    private static LoggerInstance Log => ClientTrackLogger.Instance;
 
     /// <summary>Works once in a process, even after <see cref="Uninit"/>.</summary>
     public void Init()

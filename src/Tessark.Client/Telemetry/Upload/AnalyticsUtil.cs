@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Tessark.Client;
 
-/// <summary>The gateway path of telemetry, and the HTTP client that both paths share.</summary>
+/// <summary>The gateway path of telemetry.</summary>
 public static class AnalyticsUtil
 {
     public const int ERROR_DELAY_TIMEOUT_TIME_IN_MS = 5000;
@@ -22,13 +22,10 @@ public static class AnalyticsUtil
         "QAS2",
         "MEOW",
     ];
-    private static readonly HttpClient gDefaultHttpClient = new();
     private static Lazy<string?> gGatewayUrl = new(FindGatewayUrl);
 
     /// <summary>Null when this deployment has no gateway.</summary>
     public static string? FIREHOSE_URL => gGatewayUrl.Value;
-
-    internal static HttpClient HttpClient { get; set; } = gDefaultHttpClient;
 
     /// <summary>The gateway's request body, blanks included.</summary>
     public static string GetParamString(IEnumerable<string> records, string stream)
@@ -71,7 +68,10 @@ public static class AnalyticsUtil
     internal static Task<GatewayResponse> PostToGatewayAsync(string body)
     {
         return ReadAsync(
-            HttpClient.PostAsync(FIREHOSE_URL, new StringContent(body, Encoding.UTF8, "application/json"))
+            ClientAnalytics.HttpClient.PostAsync(
+                FIREHOSE_URL,
+                new StringContent(body, Encoding.UTF8, "application/json")
+            )
         );
 
         static async Task<GatewayResponse> ReadAsync(Task<HttpResponseMessage> post)
@@ -81,7 +81,11 @@ public static class AnalyticsUtil
         }
     }
 
-    internal static void ResetForTests() => (gGatewayUrl, HttpClient) = (new(FindGatewayUrl), gDefaultHttpClient);
+    internal static void ResetForTests()
+    {
+        gGatewayUrl = new(FindGatewayUrl);
+        ClientAnalytics.ResetHttpClientForTests();
+    }
 
     private static string? FindGatewayUrl() => GetGatewayUrl(BuildInfo.SERVER_ENV);
 }

@@ -24,7 +24,7 @@ public sealed class FirehoseClient(Uri endpoint, RequestSigner signer)
         request.Content.Headers.ContentType = new("application/x-amz-json-1.1");
         request.Headers.Add("X-Amz-Target", "Firehose_20150804.PutRecordBatch");
         signer.Sign(request, body, TimeUtil.UtcNow);
-        return ReadAsync(AnalyticsUtil.HttpClient.SendAsync(request));
+        return ReadAsync(ClientAnalytics.HttpClient.SendAsync(request));
     }
 
     private static async Task<PutRecordBatchResponse?> ReadAsync(Task<HttpResponseMessage> put)

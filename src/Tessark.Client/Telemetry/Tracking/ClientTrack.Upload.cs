@@ -1,10 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>
-/// Queues JSON records by stream, cuts them into batches and uploads one batch at a time. Nothing is sent twice, and a
-/// batch whose path has no deployment settings is dropped. Any thread may queue; the rest belongs to the main loop.
-/// </summary>
-public abstract class BaseTelemetryClient
+// The queues and the upload. Any thread may queue; the rest belongs to the main loop. Nothing is sent twice, and a
+// batch whose path has no deployment settings is dropped.
+public sealed partial class ClientTrack
 {
     private const int MAX_RECORDS_PER_PASS = 100;
 
@@ -24,17 +22,13 @@ public abstract class BaseTelemetryClient
     private ClientLoggingFramework mCurrentLoggingFramework = ClientLoggingFramework.DIRECT_TO_KINESIS;
 
     /// <summary>The application whose player the records are filed under.</summary>
-    protected static App? FirstApp => AppManager.IsAppManagerCreated ? AppManager.Instance.FindFirstApp() : null;
-    protected static DateTime GameTime => GameLocalTimeUtil.GetCurrentDateTime();
+    private static App? FirstApp => AppManager.IsAppManagerCreated ? AppManager.Instance.FindFirstApp() : null;
+    private static DateTime GameTime => GameLocalTimeUtil.GetCurrentDateTime();
 
-    protected abstract LoggerInstance Log { get; }
-    protected int WaitingGatewayBodies => mEnqueuedEvents.Count;
+    private int WaitingGatewayBodies => mEnqueuedEvents.Count;
     private bool UsesGateway => mCurrentLoggingFramework == ClientLoggingFramework.API_GATEWAY;
 
     public void SetFramework(ClientLoggingFramework framework) => mCurrentLoggingFramework = framework;
-
-    /// <param name="all">Whether a batch takes its whole queue.</param>
-    public abstract void Pump(bool all);
 
     public void PumpAll() => Pump(all: true);
 
@@ -97,7 +91,7 @@ public abstract class BaseTelemetryClient
             return [.. mQueueMap[stream]];
     }
 
-    protected void CreateQueues(params ReadOnlySpan<string> streams)
+    private void CreateQueues(params ReadOnlySpan<string> streams)
     {
         lock (mQueueLock)
         {
@@ -106,9 +100,7 @@ public abstract class BaseTelemetryClient
         }
     }
 
-    protected void ClearErrorDelay() => mSubmitPostErrorDelayTimestamp = 0;
-
-    protected virtual void SendEventsToKinesis(List<string> records, string stream)
+    private void QueueBatchForCurrentPath(List<string> records, string stream)
     {
         if (UsesGateway ? AnalyticsUtil.FIREHOSE_URL != null : mFirehoseClient != null)
         {
@@ -122,22 +114,6 @@ public abstract class BaseTelemetryClient
         }
         PumpPost();
     }
-
-    protected virtual Task<GatewayResponse> StartGatewayPost(string body) => AnalyticsUtil.PostToGatewayAsync(body);
-
-    protected virtual Task<PutRecordBatchResponse?> StartPut(FirehoseClient client, RecordBatch batch) =>
-        client.PutRecordBatchAsync(batch);
-
-    protected abstract void OnGatewayStartFailed(Exception error, string body);
-
-    protected abstract void OnPutStartFailed(Exception error, RecordBatch batch);
-
-    protected virtual void OnGatewayAnswered(GatewayResponse response) { }
-
-    protected abstract void OnGatewayFailed(Exception error);
-
-    /// <param name="error">A failed request's <see cref="AggregateException"/>, or what failed while its answer was read.</param>
-    protected abstract void OnPutFailed(Exception error);
 
     /// <summary>Starts the first waiting gateway body, if any; a start that fails holds back posting a while.</summary>
     public void MakeApiGatewayPostRequest()
