@@ -35,7 +35,8 @@ public sealed partial class VideoCaptureWinController
 
     /// <summary>
     /// Zooming out grows the camera's size and zooming in shrinks it; with both held the camera zooms out. A squeeze
-    /// of a positive delta shrinks the size, as spreading fingers do, so zooming out squeezes by the negative speed.
+    /// of a positive delta shrinks the size, as spreading fingers do, so zooming out squeezes by the negative speed:
+    /// squeezing by the positive speed there would make the zoom-out button zoom in, and the zoom-in button out.
     /// </summary>
     public void TryZoomCamera()
     {
