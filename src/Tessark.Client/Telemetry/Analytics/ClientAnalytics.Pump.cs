@@ -101,6 +101,11 @@ public sealed partial class ClientAnalytics
 
     private void ClearErrorDelay() => mSubmitPostErrorDelayTimestamp = 0;
 
+    /// <summary>
+    /// Queues the batch for the current path and starts it if nothing is in flight. A flush can hold more than one
+    /// request may carry (500 records or 4 MiB); the service refuses such a request whole, and a refused batch is
+    /// never sent again, so it goes as several requests, in order.
+    /// </summary>
     public void SendEventsToKinesis(List<string> records, string stream)
     {
         if (UsesGateway ? AnalyticsUtil.FIREHOSE_URL != null : mFirehoseClient != null)
