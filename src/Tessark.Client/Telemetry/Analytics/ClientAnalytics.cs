@@ -48,7 +48,7 @@ public sealed partial class ClientAnalytics
 
     internal static void ResetHttpClientForTests() => HttpClient = gDefaultHttpClient;
 
-    private ClientAnalytics() { }
+    private ClientAnalytics() => mUpload = new(UploadHooks());
 
     public static ClientAnalytics Instance => LazyInitializer.EnsureInitialized(ref gInstance, static () => new());
 
@@ -66,9 +66,9 @@ public sealed partial class ClientAnalytics
     public void Init(string deviceIdentifier)
     {
         ClientAnalyticsContext = new();
-        CreateQueues([.. gEventStreams.Select(entry => entry.Stream), STREAM_FUNNEL, .. FUNNEL_STREAMS]);
+        mUpload.CreateQueues([.. gEventStreams.Select(entry => entry.Stream), STREAM_FUNNEL, .. FUNNEL_STREAMS]);
         SetVYXDeviceIdentifier(deviceIdentifier);
-        ClearErrorDelay();
+        mUpload.ClearErrorDelay();
         ResetContext("Client");
     }
 

@@ -31,6 +31,7 @@ public sealed partial class ClientTrack
 
     private ClientTrack()
     {
+        mUpload = new(UploadHooks());
         mMemoryStep = new("StatMem()", _ => StatMem("interval"));
         mStatsStep = Batching(STREAM_STATS, nameof(STREAM_STATS));
         mLogsStep = Batching(STREAM_LOGS, nameof(STREAM_LOGS));
@@ -96,7 +97,8 @@ public sealed partial class ClientTrack
                 Logger.A(Logger.KeyType.DEBUGRENDERENTRYLISTSTRING, text)
             );
         }
-        QueueBatchForCurrentPath(batch, stream);
+        mUpload.QueueForCurrentPath(batch, stream);
+        PumpPost();
     }
 
     private void SendEventsToKinesis(List<string> records, string stream) => SendBattleEventsViaHTTP(records, stream);

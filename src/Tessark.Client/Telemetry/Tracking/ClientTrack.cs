@@ -84,7 +84,7 @@ public sealed partial class ClientTrack
             (mDevName, mDevType, mDevModel, mDevOS) = (device.Name, device.Type, device.Model, device.OperatingSystem);
             ReConfigure(TrackConfig.Default);
             ResetContext(CLIENT_SERVICE);
-            CreateQueues(STREAM_LOGS, STREAM_STATS, STREAM_PROFILE, STREAM_AUTO);
+            mUpload.CreateQueues(STREAM_LOGS, STREAM_STATS, STREAM_PROFILE, STREAM_AUTO);
         }
         catch (Exception error)
         {
