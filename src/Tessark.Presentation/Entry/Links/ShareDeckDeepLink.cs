@@ -5,11 +5,11 @@ public sealed class ShareDeckDeepLink : ISyncable
 {
     public const ushort SERIALIZATION_VERSION = 2;
 
-    public byte[] CardType;
-    public byte[] CardLevel;
-    public byte[] RuneIndex;
-    public byte[] RuneLevels;
-    public byte[] Skins;
+    public byte[] CardType = [];
+    public byte[] CardLevel = [];
+    public byte[] RuneIndex = [];
+    public byte[] RuneLevels = [];
+    public byte[] Skins = [];
 
     /// <summary>Whether the link was of another version, and so nothing was read.</summary>
     public bool IsUnreadable { get; private set; }
