@@ -1,15 +1,20 @@
 namespace Tessark.Presentation;
 
-/// <summary>The deck that a shared link carries. Each array has an entry for each place in the deck.</summary>
-public sealed class ShareDeckDeepLink : ISyncable
+/// <summary>
+/// The deck that a shared link carries, a value copied wherever it goes. Each array has an entry for each place in the
+/// deck; a new one holds empty arrays.
+/// </summary>
+public struct ShareDeckDeepLink : ISyncable
 {
     public const ushort SERIALIZATION_VERSION = 2;
 
-    public byte[] CardType;
-    public byte[] CardLevel;
-    public byte[] RuneIndex;
-    public byte[] RuneLevels;
-    public byte[] Skins;
+    public ShareDeckDeepLink() { }
+
+    public byte[] CardType = [];
+    public byte[] CardLevel = [];
+    public byte[] RuneIndex = [];
+    public byte[] RuneLevels = [];
+    public byte[] Skins = [];
 
     /// <summary>Whether the link was of another version, and so nothing was read.</summary>
     public bool IsUnreadable { get; private set; }

@@ -18,7 +18,10 @@ public sealed class DonationPopupWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        if (SceneObject.Get<FullScreenNonBlockingClickDetect>() is not null)
+        // A detector the popup already carries is kept as it is, with no second subscription, but it is still the one
+        // whose parent follows the info button that opened the popup.
+        mClickDetect = SceneObject.Get<FullScreenNonBlockingClickDetect>();
+        if (mClickDetect is not null)
             return;
         mClickDetect = SceneObject.Add<FullScreenNonBlockingClickDetect>();
         mClickDetect.OnTap += OnCloseClick;

@@ -99,6 +99,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
             int done = Guild.GetDailyRewardCurrentClaimantsCount() - current.ClaimsRequired;
             int needed = next.ClaimsRequired - current.ClaimsRequired;
             ProgressText.Text = StringUtil.ToStringCached(done) + "/" + StringUtil.ToStringCached(needed);
+            // Two levels asking the same number of claims would divide by zero; the bar then reads as full.
             ProgressBar.FillAmount = needed == 0 ? 1 : (float)done / needed;
         }
         else
@@ -117,7 +118,7 @@ public sealed class GuildChestInfoWinController : BaseWinController
         int league = App.HomeManager.HomePlayerInfoManager.CurrentLeague;
         if (mConfig.GetLeagueSummary(league) is not { } summary)
             return;
-        ChestImage.Sprite = EngineUtil.GetChestSprite(mConfig, league, preRolledIndex: -1);
+        ChestImage.Sprite = EngineUtil.GetSprite(mConfig.Chest.Image);
         UpdateGuaranteedRoll(summary.Summary);
     }
 

@@ -8,7 +8,12 @@ public sealed class GuildListItemChatMessageController : GuildListItem
     public TextLabel UserLabel;
     public TextLabel TimeLabel;
 
-    /// <summary>The speaker's rank in the guild, while they are a member whom the list knows.</summary>
+    /// <summary>
+    /// The speaker's rank in the guild, while they are a member whom the list knows. The caption is kept on purpose:
+    /// lines kept over a restart are drawn before the member list comes back, so each line shows its speaker's rank
+    /// once the list is known, and the member list's refresh redraws the ranks of the lines on show when they change.
+    /// It stays empty for a speaker who is no longer a member.
+    /// </summary>
     public TextLabel? RoleLabel;
 
     public override void Init(App app, GuildChatTabController chatTab, ChatMessage message, IChatMessage body)

@@ -60,11 +60,11 @@ public sealed class ShareReplayWinController : BaseWinController
             ActivityLogSlotController.Init(battle, mBattleHistoryIndex, ActivityLogSlotInitMode.SHARE_REPLAY_WIN);
     }
 
-    /// <summary>The back key closes the inspection panel and leaves the window open.</summary>
     public override void Hide() => base.Hide();
 
     public override void Uninit() { }
 
+    /// <summary>The back key closes the inspection panel and leaves the window open.</summary>
     public override void RemoveAction() => OnBackgroundCloseButtonClicked();
 
     public void ShareInGuildBtnClick()

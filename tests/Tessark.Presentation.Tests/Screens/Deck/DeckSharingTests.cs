@@ -46,6 +46,14 @@ public sealed class DeckSharingTests : DeckWindowTest
         Assert.Equal(Cards.SelectedDeck.GetCardIds(), read.CardType.Select(card => (int)card));
         Assert.All(read.RuneIndex, rune => Assert.Equal(255, rune));
 
+        // A link of another version is marked unreadable and nothing after the version is taken from it.
+        byte[] other = [.. bytes];
+        other[0] = 3;
+        var unread = SyncableUtils.DeserializeSyncable<ShareDeckDeepLink>(other);
+        Assert.True(unread.IsUnreadable);
+        Assert.Equal(0, unread.CardType.Length + unread.CardLevel.Length + unread.RuneIndex.Length);
+        Assert.Equal(0, unread.RuneLevels.Length + unread.Skins.Length);
+
         // Nothing in the link is escaped, and the deck comes before the tracker.
         string link = actions.CreateShareLink();
         Assert.Equal(

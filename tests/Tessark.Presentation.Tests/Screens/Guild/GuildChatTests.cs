@@ -333,6 +333,33 @@ public sealed class GuildChatTests : GuildWindowTest
     }
 
     /// <summary>
+    /// The jump buttons scroll faster the further they go: a straight line from the slowest to the fastest over 25 rows,
+    /// whatever row count the tab holds for the fastest, which only decides where the fastest starts.
+    /// </summary>
+    [Fact]
+    public void A_jump_scrolls_at_a_speed_that_grows_with_its_distance_up_to_the_fastest()
+    {
+        OpenChat();
+        foreach (
+            var (reach, distance, speed) in new (int Reach, int Distance, float Speed)[]
+            {
+                (25, 0, 1000),
+                (25, 10, 6600),
+                (25, 25, 15000),
+                (25, 26, 15000),
+                (25, -3, 1000),
+                (5, 10, 15000),
+                (50, 10, 6600),
+                (50, 40, 15000),
+            }
+        )
+        {
+            Chat.DISTANCE_TO_HIT_MAX_SCROLL_SPEED = reach;
+            Assert.Equal(speed, Chat.GetScrollSpeed(distance), 0.01f);
+        }
+    }
+
+    /// <summary>
     /// A chat shorter than its view stands on the view's bottom edge, newest row lowest, however the list came to be
     /// built: by a first showing, by rows arriving while it is up, or anew after a guild update, when every row's size
     /// is already known.

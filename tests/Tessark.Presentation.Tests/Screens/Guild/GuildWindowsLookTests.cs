@@ -40,6 +40,20 @@ public sealed class GuildWindowsLookTests : GuildWindowTest
     }
 
     [Fact]
+    public void The_guild_chest_shows_the_picture_of_todays_chest_itself()
+    {
+        OpenChat();
+        Send(UICommand.HOME_GUILD_CHEST_INFO_WIN_SHOW);
+        var chest = Window<GuildChestInfoWinController>(KestroController.GUILD_CHEST_INFO_WIN);
+        var today = App.HomeManager.GuildManager.GetDailyRewardTodayCurrentLevelClaimConfig();
+        var config = Configs.GetChestConfig(today!.Reward.ChestId)!;
+        Assert.NotNull(config.GetLeagueSummary(App.HomeManager.HomePlayerInfoManager.CurrentLeague));
+
+        Assert.NotNull(chest.ChestImage.Sprite);
+        Assert.Same(EngineUtil.GetSprite(config.Chest.Image), chest.ChestImage.Sprite);
+    }
+
+    [Fact]
     public void The_guild_chest_lists_a_certain_guardian_and_every_level_entry_ends_in_its_blank()
     {
         OpenChat();
