@@ -4,11 +4,6 @@ namespace VyxNet;
 
 internal sealed partial class BridgeSocket
 {
-    private readonly List<BridgeSocket> mServerBridgeSocketListOfClients = [];
-
-    // The listener that lists this accepted socket. Unlike BridgeSocketServer, it outlives the pair.
-    private BridgeSocket? mAcceptedBy;
-
     private bool mServerIsListening;
 
     public bool ServerIsListening
@@ -16,6 +11,13 @@ internal sealed partial class BridgeSocket
         get => mServerIsListening;
         private set => mServerIsListening = value;
     }
+
+    private readonly List<BridgeSocket> mServerBridgeSocketListOfClients = [];
+
+    // The listener that lists this accepted socket. Unlike BridgeSocketServer, it outlives the pair, so that an
+    // accepted socket whose far end went first still leaves its listener's list when its owner lets go of it.
+    private BridgeSocket? mAcceptedBy;
+
     public IReadOnlyCollection<BridgeSocket> ServerBridgeSocketListOfClients => mServerBridgeSocketListOfClients;
     private int mClientConnectingToSlotNumber;
 
@@ -102,14 +104,15 @@ internal sealed partial class BridgeSocket
     {
         lock (mLockObject)
         {
-            if (BridgeSocketOther is not { } other)
-                return;
-
-            disconnectInfo ??= new DisconnectInfo(
+            disconnectInfo ??= VyxNet.Factory.CreateDisconnectInfo(
                 Role.NONE,
                 DisconnectCode.UNSPECIFIED,
-                "[BridgeSocket] Disconnect: disconnectInfo param is null!!!"
+                "[BridgeSocket] Disconnect: disconnectInfo param is null!!!",
+                null
             );
+            if (BridgeSocketOther is not { } other || BridgeSocketServer == null)
+                return;
+
             long now = CoreTime.GetRealTimeMS();
             Unpair(now, disconnectInfo);
             other.Unpair(now, disconnectInfo);

@@ -16,7 +16,6 @@ internal sealed partial class BridgeSocket : IDisposable
     private const string UNINIT_REASON = "BridgeSocket.Uninit";
 
     private readonly Lock mLockObject = new();
-    private readonly Queue<BridgeSocketEvent> mEventEntryList = [];
 
     public BridgeSocket(BridgeSocketManager? manager, Role role, int slotNumber) => Init(manager, role, slotNumber);
 
@@ -42,13 +41,6 @@ internal sealed partial class BridgeSocket : IDisposable
         get => mSlotNumber;
         private set => mSlotNumber = value;
     }
-    private BridgeSocketState mBridgeSocketState;
-
-    public BridgeSocketState BridgeSocketState
-    {
-        get => mBridgeSocketState;
-        private set => mBridgeSocketState = value;
-    }
 
     /// <summary>The far end of the pair.</summary>
     private BridgeSocket? mBridgeSocketOther;
@@ -67,7 +59,20 @@ internal sealed partial class BridgeSocket : IDisposable
         get => mBridgeSocketServer;
         private set => mBridgeSocketServer = value;
     }
+    private BridgeSocketState mBridgeSocketState;
+
+    public BridgeSocketState BridgeSocketState
+    {
+        get => mBridgeSocketState;
+        private set => mBridgeSocketState = value;
+    }
+
     public bool IsConnected => BridgeSocketState == BridgeSocketState.CONNECTED;
+
+    private readonly Queue<BridgeSocketEvent> mEventEntryList = [];
+
+    /// <summary>The events waiting for the next <see cref="ProcessEvents"/>, oldest first.</summary>
+    public IReadOnlyCollection<BridgeSocketEvent> EventEntryList => mEventEntryList;
 
     private OnBridgeSocketServerStartListeningCallback? mOnBridgeSocketServerStartListening;
 
@@ -126,9 +131,6 @@ internal sealed partial class BridgeSocket : IDisposable
         set => mOnBridgeSocketClientGotMessage = value;
     }
 
-    /// <summary>The events waiting for the next <see cref="ProcessEvents"/>, oldest first.</summary>
-    public IReadOnlyCollection<BridgeSocketEvent> EventEntryList => mEventEntryList;
-
     /// <summary>Registers the socket. Slot 0 asks the manager for a free one.</summary>
     public void Init(BridgeSocketManager? manager, Role role, int slotNumber)
     {
@@ -161,7 +163,13 @@ internal sealed partial class BridgeSocket : IDisposable
             LeaveListener();
             Manager?.RemoveBridgeSocket(this);
 
+            // Whatever the callbacks above left behind goes too: the socket ends inert whatever its owner did meanwhile.
             (Manager, Role, SlotNumber) = (null, Role.NONE, 0);
+            (BridgeSocketOther, BridgeSocketServer, BridgeSocketState) = (null, null, BridgeSocketState.NONE);
+            mEventEntryList.Clear();
+            ServerIsListening = false;
+            mServerBridgeSocketListOfClients.Clear();
+            ClientConnectingToSlotNumber = 0;
             OnBridgeSocketServerStartListening = null;
             OnBridgeSocketServerStopListening = null;
             (OnBridgeSocketServerConnect, OnBridgeSocketServerDisconnect, OnBridgeSocketServerGotMessage) = (

@@ -27,9 +27,10 @@ internal readonly record struct BridgeSocketEvent
         : this(timeStamp, bridgeSocketEventType) =>
         ConnectFailureInfo =
             connectFailureInfo
-            ?? new ConnectFailureInfo(
+            ?? VyxNet.Factory.CreateConnectFailureInfo(
                 ConnectFailureCode.UNSPECIFIED,
-                "[BridgeSocket] BridgeSocketEvent: connectFailureInfo param is null!!!"
+                "[BridgeSocket] BridgeSocketEvent: connectFailureInfo param is null!!!",
+                null
             );
 
     public BridgeSocketEvent(
@@ -40,10 +41,11 @@ internal readonly record struct BridgeSocketEvent
         : this(timeStamp, bridgeSocketEventType) =>
         DisconnectInfo =
             disconnectInfo
-            ?? new DisconnectInfo(
+            ?? VyxNet.Factory.CreateDisconnectInfo(
                 Role.NONE,
                 DisconnectCode.UNSPECIFIED,
-                "[BridgeSocket] BridgeSocketEvent: disconnectInfo param is null!!!"
+                "[BridgeSocket] BridgeSocketEvent: disconnectInfo param is null!!!",
+                null
             );
 
     /// <summary>Copies the message, so that the sender may reuse its buffer at once.</summary>

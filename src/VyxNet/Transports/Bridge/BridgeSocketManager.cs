@@ -6,7 +6,14 @@ internal sealed class BridgeSocketManager : IDisposable
     private static readonly Lock gInstanceLockObject = new();
     private static BridgeSocketManager? gInstance;
 
+    private readonly Lock mLockObject = new();
     private readonly List<BridgeSocket> mBridgeSocketList = [];
+
+    public BridgeSocketManager()
+    {
+        lock (mLockObject)
+            Clear();
+    }
 
     /// <summary>The one manager of the process, made on first use.</summary>
     public static BridgeSocketManager Instance
@@ -18,7 +25,7 @@ internal sealed class BridgeSocketManager : IDisposable
         }
     }
 
-    public Lock LockObject { get; } = new();
+    public Lock LockObject => mLockObject;
 
     public void AddBridgeSocket(BridgeSocket? socket)
     {

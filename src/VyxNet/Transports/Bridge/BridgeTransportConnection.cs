@@ -241,12 +241,13 @@ internal sealed partial class BridgeTransportConnection : BaseTransportConnectio
     /// <summary>Queues a copy of the message of its exact length, so that the socket may reuse its own.</summary>
     private void OnSocketGotMessage(long timeStampFirstQueued, string name, byte[]? byteArray, int index, int numBytes)
     {
+        // One clock read serves both the hand-over time and the event's stamp.
         long now = CoreTime.GetRealTimeMS();
-        RecordTimeSince(
-            timeStampFirstQueued,
+        ActiveMetricNode?.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
             name,
-            numBytes
+            numBytes,
+            (int)(now - timeStampFirstQueued)
         );
         RecordReceivedMessage(numBytes);
         byte[] copy = byteArray != null && numBytes > 0 ? byteArray.AsSpan(index, numBytes).ToArray() : [];

@@ -13,6 +13,7 @@ internal sealed class BridgeTransportHost(
     ITransportRUdpSettings? rudpSettings
 ) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
 {
+    private BridgeSocket? mBridgeSocketHost;
     private readonly Lock mBridgeTransportConnectionLockObject = new();
     private readonly List<BaseTransportConnection> mBridgeTransportConnectionList = [];
 
@@ -20,8 +21,6 @@ internal sealed class BridgeTransportHost(
     protected override List<BaseTransportConnection> TransportConnectionList => mBridgeTransportConnectionList;
 
     private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(BridgeTransportHost));
-
-    private BridgeSocket? mBridgeSocketHost;
 
     public override TransportType TransportType => TransportType.BRIDGE;
     public override bool IsReliableTransport => base.IsReliableTransport;
@@ -47,7 +46,14 @@ internal sealed class BridgeTransportHost(
         set => base.RUdpSettings = value;
     }
 
-    public override bool IsListening => mBridgeSocketHost is { ServerIsListening: true };
+    public override bool IsListening
+    {
+        get
+        {
+            lock (mBridgeTransportConnectionLockObject)
+                return mBridgeSocketHost is { ServerIsListening: true };
+        }
+    }
 
     private static LoggerInstance Log => BridgeTransportLogger.Instance;
 
