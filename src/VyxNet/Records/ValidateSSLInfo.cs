@@ -15,8 +15,6 @@ public interface IValidateSSLInfo : ISettings<IValidateSSLInfo>
 /// <inheritdoc cref="IValidateSSLInfo"/>
 public class ValidateSSLInfo : IValidateSSLInfo, IDisposable
 {
-    private static readonly ValidateSSLInfo gDefaults = new();
-
     public ValidateSSLInfo() { }
 
     public ValidateSSLInfo(IValidateSSLInfo? other) => SetValuesFromOther(other);
@@ -55,9 +53,13 @@ public class ValidateSSLInfo : IValidateSSLInfo, IDisposable
     /// <summary>The record holds nothing of its own to release.</summary>
     public void Dispose() => GC.SuppressFinalize(this);
 
+    /// <summary>Resets every value first, then takes the other's, if there is one.</summary>
     public virtual void SetValuesFromOther(IValidateSSLInfo? other)
     {
-        other ??= gDefaults;
+        (Sender, Certificate, Chain, SSLPolicyErrors) = (null, null, null, SslPolicyErrors.None);
+        if (other == null)
+            return;
+
         Sender = other.Sender;
         Certificate = other.Certificate;
         Chain = other.Chain;

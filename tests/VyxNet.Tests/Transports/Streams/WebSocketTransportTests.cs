@@ -413,6 +413,29 @@ public sealed class WebSocketTransportTests : IsolatedTest
     }
 
     [Fact]
+    public void ARefusalsReasonIsReportedHeldToWhatACloseFrameCarries()
+    {
+        using var link = new Loopback(Clock, WEBSOCKETS);
+        using var listener = BarePeer.ListenOn(link.Port);
+        link.StartConnecting();
+        link.PumpUntil(listener.Pending);
+        using var server = new BarePeer(listener.AcceptSocket());
+
+        link.PumpUntil(() => server.ReceivedText.Contains("\r\n\r\n"));
+        server.Send($"HTTP/1.1 432 {new string('x', 200)}\r\nContent-Length: 0\r\n\r\n");
+        link.PumpUntil(() => link.ClientEnd.ConnectFailures.Count == 1);
+
+        // The connect failure words its own reason; the layer's report of the close is what is held.
+        Assert.Contains(
+            Log.Entries,
+            entry =>
+                entry.Message.StartsWith("WebSocketLib truncating close reason string [", StringComparison.Ordinal)
+                && entry.Arg("old") == new string('x', 200)
+                && entry.Arg("new") == new string('x', 123)
+        );
+    }
+
+    [Fact]
     public void AReasonTooLongForACloseFrameArrivesCutBetweenCharacters()
     {
         using var link = new Loopback(Clock, WEBSOCKETS).Connect();

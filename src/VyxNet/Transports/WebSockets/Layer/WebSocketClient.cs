@@ -66,7 +66,7 @@ internal sealed class WebSocketClient(string url, RemoteCertificateValidationCal
         }
         else
             RaiseError(exception, cause.Message);
-        events.OnClose(refusal?.Status ?? CLOSED_ABNORMALLY, refusal?.Reason ?? cause.Message, refusal?.Body);
+        ReportClose(events, refusal?.Status ?? CLOSED_ABNORMALLY, refusal?.Reason ?? cause.Message, refusal?.Body);
 
         void RaiseError(Exception? error, string message) =>
             events.OnError(nameof(ConnectAsync), message, error ?? exception);

@@ -102,7 +102,8 @@ internal abstract class WebSocketLink
             events = mIsClosing ? null : mOpen?.Events;
             mIsClosing = true;
         }
-        events?.OnClose(CLOSED_ABNORMALLY, reason, null);
+        if (events != null)
+            ReportClose(events, CLOSED_ABNORMALLY, reason, null);
         Abort();
     }
 
@@ -165,7 +166,7 @@ internal abstract class WebSocketLink
             if (events.FindLengthFault((long)fragments.Count + read.Count) is { } fault)
             {
                 // Reported first, so that the listener has the reason before one of its sends can fail.
-                events.OnClose((ushort)WebSocketCloseStatus.MessageTooBig, fault, null);
+                ReportClose(events, (ushort)WebSocketCloseStatus.MessageTooBig, fault, null);
                 await CloseAsync(fault, WebSocketCloseStatus.MessageTooBig);
                 continue;
             }
@@ -182,7 +183,7 @@ internal abstract class WebSocketLink
         }
 
         if (!mIsClosing)
-            events.OnClose((ushort)webSocket.CloseStatus!.Value, webSocket.CloseStatusDescription ?? "", null);
+            ReportClose(events, (ushort)webSocket.CloseStatus!.Value, webSocket.CloseStatusDescription ?? "", null);
         await CloseAsync(null);
     }
 
@@ -198,12 +199,20 @@ internal abstract class WebSocketLink
             events.OnError(nameof(ReceiveAsync), exception.Message, exception);
 
         bool brokeProtocol = exception is WebSocketException { WebSocketErrorCode: WebSocketError.Faulted };
-        events.OnClose(
+        ReportClose(
+            events,
             brokeProtocol ? (ushort)WebSocketCloseStatus.ProtocolError : CLOSED_ABNORMALLY,
             exception.Message,
             null
         );
     }
+
+    /// <summary>
+    /// Tells the owner that the link has closed. The reason is held to what a close frame carries, as the reason of a
+    /// close that is sent is, so that a close reads the same whichever end or fault it came from.
+    /// </summary>
+    protected static void ReportClose(IWebSocketEvents events, ushort code, string? reason, byte[]? pageBodyData) =>
+        events.OnClose(code, WebSocketLibUtil.ClampCloseReasonString(reason), pageBodyData);
 
     private async Task SendCloseFrameAsync(WebSocket webSocket, WebSocketCloseStatus status, string? reason)
     {
