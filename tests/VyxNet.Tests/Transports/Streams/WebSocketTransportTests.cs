@@ -13,15 +13,17 @@ public sealed class WebSocketTransportTests : IsolatedTest
     private const TransportType WEBSOCKETS = TransportType.WEBSOCKETS;
 
     [Theory]
-    [InlineData("10.0.0.5", false, "ws://10.0.0.5:8080/game")]
-    [InlineData("localhost", false, "ws://127.0.0.1:8080/game")]
-    [InlineData("::1", true, "wss://[::1]:8080/game")]
-    [InlineData("play.example", true, "wss://play.example:8080/game")]
-    [InlineData("play.example:81/home?v=2", false, "ws://play.example:81/home?v=2")]
-    public void ATargetBecomesAUrl(string host, bool secure, string expected)
+    [InlineData("10.0.0.5", false, "game", "ws://10.0.0.5:8080/game")]
+    [InlineData("10.0.0.5", false, "", "ws://10.0.0.5:8080/")]
+    [InlineData("localhost", false, "game", "ws://127.0.0.1:8080/game")]
+    [InlineData("::1", true, "game", "wss://[::1]:8080/game")]
+    [InlineData("play.example", true, "game", "wss://play.example:8080/game")]
+    [InlineData("play.example:81/home?v=2", false, "game", "ws://play.example:81/home?v=2")]
+    [InlineData("play.example?v=2", true, "game", "wss://play.example?v=2")]
+    public void ATargetBecomesAUrl(string host, bool secure, string endPoint, string expected)
     {
         using var transport = new WebSocketTransportConnection(null, null, null);
-        transport.CurrentConnectTarget.Set("Home", WEBSOCKETS, host, 8080, secure, "game");
+        transport.CurrentConnectTarget.Set("Home", WEBSOCKETS, host, 8080, secure, endPoint);
 
         Assert.Equal(expected, transport.BuildConnectURL());
     }
