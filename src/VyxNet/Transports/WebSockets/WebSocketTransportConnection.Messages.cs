@@ -84,11 +84,12 @@ internal sealed partial class WebSocketTransportConnection
     {
         RecordReceivedMessage(message.NumBytes);
         message.Rename(IncomingMessageName(message.NumBytes));
-        RecordTimeSince(
-            CoreTime.GetRealTimeMS(),
+        // A message is whole when the socket hands it over, so it spends no time in the transport's socket stage.
+        ActiveMetricNode?.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
             message.DebugMessageName,
-            message.NumBytes
+            message.NumBytes,
+            0
         );
         AddTransportEvent(message);
     }

@@ -267,6 +267,8 @@ public sealed class WebSocketTransportTests : IsolatedTest
         using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", port));
         var meter = new NetworkMeterManager { Enabled = true, NetworkMeterFlagsForCapture = NetworkMeterFlag.ALL };
         probe.Transport.ConnectionSettings.NetworkMeterManager = meter;
+        using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
+        probe.Transport.ConnectionSettings.MetricNode = node;
         using var server = Upgrade(probe, listener);
         byte[] payload = [.. Enumerable.Range(0, 128).Select(i => (byte)i)];
 
@@ -286,6 +288,10 @@ public sealed class WebSocketTransportTests : IsolatedTest
         Assert.Equal(
             [((NetworkMeterFlag)74, 128L)],
             meter.GetNetworkMeterEntryList().Select(entry => (entry.NetworkMeterFlags, entry.NumBytes))
+        );
+        Assert.Equal(
+            new(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET, "IncomingWebSocketMessage-128", 128, 0),
+            node.GetMessageTimingInfoWorst(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET)
         );
     }
 
