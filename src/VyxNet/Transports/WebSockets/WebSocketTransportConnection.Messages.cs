@@ -77,7 +77,7 @@ internal sealed partial class WebSocketTransportConnection
     private void OnOpenHandler() => HandleConnectSuccess();
 
     private void OnUnsupportedMessage(WebSocketMessageType type) =>
-        Log.LogWarning("Received unsupported data frame format!  Ignoring!", gTag, A(KeyType.EXPERIMENT_TYPE, type));
+        Log.LogWarning("Received unsupported data frame format!  Ignoring!", gTag, A(KeyType.TYPE, type));
 
     /// <summary>The message was cut into a pooled event on the socket's thread, and is only named here.</summary>
     private void OnMessageHandler(TransportEvent message)

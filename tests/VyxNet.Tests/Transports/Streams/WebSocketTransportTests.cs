@@ -68,7 +68,8 @@ public sealed class WebSocketTransportTests : IsolatedTest
 
         Assert.Equal(Response[4..], answer[..(await receiving).Count]);
         Assert.Equal("10.0.0.1, 10.0.0.2", link.Peer.ClientIpString);
-        Log.Single("unsupported data frame format");
+        var unsupported = Log.Single("unsupported data frame format");
+        Assert.Equal(("Text", "WebSocketTransportHostBehavior"), (unsupported.Arg("type"), unsupported.Arg("tag1")));
 
         await client.CloseAsync(WebSocketCloseStatus.EndpointUnavailable, "Bye", patience.Token);
         link.PumpUntil(() => link.ServerEnd.Disconnects.Count == 1);
@@ -251,7 +252,7 @@ public sealed class WebSocketTransportTests : IsolatedTest
 
         server.Send([0x81, 0x02, (byte)'h', (byte)'i', 0x82, 0x00]);
         probe.Expect("");
-        Log.Single("Received unsupported data frame format!  Ignoring!");
+        Assert.Equal("Text", Log.Single("Received unsupported data frame format!  Ignoring!").Arg("type"));
 
         probe.Transport.SocketSettings.SendTimeoutTimeInMS = -6;
         probe.Transport.SocketSettings.Blocking = !probe.Transport.SocketSettings.Blocking;
