@@ -353,6 +353,29 @@ public sealed class WebSocketTransportTests : IsolatedTest
     }
 
     [Fact]
+    public async Task ClearingTheHostEndsItsSessionsAndEmptiesItsList()
+    {
+        var settings = new TransportHostSettings();
+        settings.BindTarget.Set("Any", WEBSOCKETS, "127.0.0.1", 0, secure: false, "game");
+        using var host = new WebSocketTransportHost(settings, null, null);
+        Assert.True(host.StartListening());
+        int port = int.Parse(
+            Log.Single("Listening and providing WebSocket services").Arg("port")!,
+            CultureInfo.InvariantCulture
+        );
+        using var client = new ClientWebSocket();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        await client.ConnectAsync(new($"ws://127.0.0.1:{port}/game"), patience.Token);
+        Assert.True(RealTime.TryPumpUntil(() => host.GetConnections().Any(), host.ProcessEvents));
+
+        host.ClearConnections();
+
+        Assert.Empty(host.GetConnections());
+        var ending = await client.ReceiveAsync(new byte[64], patience.Token);
+        Assert.Equal(WebSocketMessageType.Close, ending.MessageType);
+    }
+
+    [Fact]
     public void WithoutTargetsAStartFailsAndChangesNothing()
     {
         using var transport = new WebSocketTransportConnection(null, null, null);
