@@ -176,7 +176,7 @@ internal sealed partial class WebSocketTransportConnection
 
     /// <summary>
     /// Warns that an attempt has run out of time ("CF") or failed ("D"). A time-out names its limit, the connection's
-    /// protocol and the whole target as well.
+    /// protocol and the whole target as well. A failure leads with the tag, a time-out with the net tag and event.
     /// </summary>
     private void LogConnectingTimeout(string netEvent, int? limitInMS = null)
     {
@@ -185,9 +185,9 @@ internal sealed partial class WebSocketTransportConnection
         Log.LogWarning(
             GetLoggerCallerInfo(),
             "Connecting timeout!",
-            A(KeyType.NETTAG, "CVD"),
-            A(KeyType.NETEVT, netEvent),
-            gTag,
+            timedOut ? A(KeyType.NETTAG, "CVD") : gTag,
+            timedOut ? A(KeyType.NETEVT, netEvent) : A(KeyType.NETTAG, "CVD"),
+            timedOut ? gTag : A(KeyType.NETEVT, netEvent),
             timedOut ? A(KeyType.TIMEOUTMS, limitInMS!.Value) : default,
             A(KeyType.PROTOCOLNAME, ConnectionSettings.ProtocolSettings?.Name ?? "null"),
             A(KeyType.TRANSPORTTYPE, TransportType),

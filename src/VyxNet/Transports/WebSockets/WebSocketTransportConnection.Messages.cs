@@ -77,18 +77,19 @@ internal sealed partial class WebSocketTransportConnection
     private void OnOpenHandler() => HandleConnectSuccess();
 
     private void OnUnsupportedMessage(WebSocketMessageType type) =>
-        Log.LogWarning("Received unsupported data frame format!  Ignoring!", gTag, A(KeyType.EXPERIMENT_TYPE, type));
+        Log.LogWarning("Received unsupported data frame format!  Ignoring!", gTag, A(KeyType.TYPE, type));
 
     /// <summary>The message was cut into a pooled event on the socket's thread, and is only named here.</summary>
     private void OnMessageHandler(TransportEvent message)
     {
         RecordReceivedMessage(message.NumBytes);
         message.Rename(IncomingMessageName(message.NumBytes));
-        RecordTimeSince(
-            CoreTime.GetRealTimeMS(),
+        // A message is whole when the socket hands it over, so it spends no time in the transport's socket stage.
+        ActiveMetricNode?.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
             message.DebugMessageName,
-            message.NumBytes
+            message.NumBytes,
+            0
         );
         AddTransportEvent(message);
     }

@@ -111,6 +111,8 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
 
     protected override void PumpSocket()
     {
+        // In the background mode the library's threads hand their events over as they come, and this finds nothing
+        // left; in the polled mode it is the only reader.
         PumpReceive();
         if (!IsConnected)
             PumpConnecting();

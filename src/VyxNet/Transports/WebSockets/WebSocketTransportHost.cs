@@ -94,7 +94,15 @@ internal sealed partial class WebSocketTransportHost(
         }
     }
 
-    public override void ClearConnections() => base.ClearConnections();
+    /// <summary>
+    /// Holds the list's lock across the disposals, so a session that opens meanwhile joins the list only after it has
+    /// been emptied. The lock is re-entrant: a callback run by a disposal may use the list on this thread.
+    /// </summary>
+    public override void ClearConnections()
+    {
+        lock (mWebSocketTransportConnectionLockObject)
+            base.ClearConnections();
+    }
 
     public override IEnumerable<ITransportConnection> GetConnections() => base.GetConnections();
 
@@ -150,6 +158,7 @@ internal sealed partial class WebSocketTransportHost(
             new RefusalLog(WebSocketLibLogger.Instance, HostSettings.BindTarget.TargetName)
         );
         mSocketSettings.PropagateAllSettings();
+        // The server binds and listens before its start answers, so a server that has started is always listening.
         if (!server.Start())
         {
             Log.LogWarning("An error occurred trying to start up web socket host!", gTag);

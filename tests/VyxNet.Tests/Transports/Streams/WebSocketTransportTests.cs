@@ -13,15 +13,17 @@ public sealed class WebSocketTransportTests : IsolatedTest
     private const TransportType WEBSOCKETS = TransportType.WEBSOCKETS;
 
     [Theory]
-    [InlineData("10.0.0.5", false, "ws://10.0.0.5:8080/game")]
-    [InlineData("localhost", false, "ws://127.0.0.1:8080/game")]
-    [InlineData("::1", true, "wss://[::1]:8080/game")]
-    [InlineData("play.example", true, "wss://play.example:8080/game")]
-    [InlineData("play.example:81/home?v=2", false, "ws://play.example:81/home?v=2")]
-    public void ATargetBecomesAUrl(string host, bool secure, string expected)
+    [InlineData("10.0.0.5", false, "game", "ws://10.0.0.5:8080/game")]
+    [InlineData("10.0.0.5", false, "", "ws://10.0.0.5:8080/")]
+    [InlineData("localhost", false, "game", "ws://127.0.0.1:8080/game")]
+    [InlineData("::1", true, "game", "wss://[::1]:8080/game")]
+    [InlineData("play.example", true, "game", "wss://play.example:8080/game")]
+    [InlineData("play.example:81/home?v=2", false, "game", "ws://play.example:81/home?v=2")]
+    [InlineData("play.example?v=2", true, "game", "wss://play.example?v=2")]
+    public void ATargetBecomesAUrl(string host, bool secure, string endPoint, string expected)
     {
         using var transport = new WebSocketTransportConnection(null, null, null);
-        transport.CurrentConnectTarget.Set("Home", WEBSOCKETS, host, 8080, secure, "game");
+        transport.CurrentConnectTarget.Set("Home", WEBSOCKETS, host, 8080, secure, endPoint);
 
         Assert.Equal(expected, transport.BuildConnectURL());
     }
@@ -66,7 +68,8 @@ public sealed class WebSocketTransportTests : IsolatedTest
 
         Assert.Equal(Response[4..], answer[..(await receiving).Count]);
         Assert.Equal("10.0.0.1, 10.0.0.2", link.Peer.ClientIpString);
-        Log.Single("unsupported data frame format");
+        var unsupported = Log.Single("unsupported data frame format");
+        Assert.Equal(("Text", "WebSocketTransportHostBehavior"), (unsupported.Arg("type"), unsupported.Arg("tag1")));
 
         await client.CloseAsync(WebSocketCloseStatus.EndpointUnavailable, "Bye", patience.Token);
         link.PumpUntil(() => link.ServerEnd.Disconnects.Count == 1);
@@ -249,7 +252,7 @@ public sealed class WebSocketTransportTests : IsolatedTest
 
         server.Send([0x81, 0x02, (byte)'h', (byte)'i', 0x82, 0x00]);
         probe.Expect("");
-        Log.Single("Received unsupported data frame format!  Ignoring!");
+        Assert.Equal("Text", Log.Single("Received unsupported data frame format!  Ignoring!").Arg("type"));
 
         probe.Transport.SocketSettings.SendTimeoutTimeInMS = -6;
         probe.Transport.SocketSettings.Blocking = !probe.Transport.SocketSettings.Blocking;
@@ -265,6 +268,8 @@ public sealed class WebSocketTransportTests : IsolatedTest
         using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", port));
         var meter = new NetworkMeterManager { Enabled = true, NetworkMeterFlagsForCapture = NetworkMeterFlag.ALL };
         probe.Transport.ConnectionSettings.NetworkMeterManager = meter;
+        using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
+        probe.Transport.ConnectionSettings.MetricNode = node;
         using var server = Upgrade(probe, listener);
         byte[] payload = [.. Enumerable.Range(0, 128).Select(i => (byte)i)];
 
@@ -284,6 +289,10 @@ public sealed class WebSocketTransportTests : IsolatedTest
         Assert.Equal(
             [((NetworkMeterFlag)74, 128L)],
             meter.GetNetworkMeterEntryList().Select(entry => (entry.NetworkMeterFlags, entry.NumBytes))
+        );
+        Assert.Equal(
+            new(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET, "IncomingWebSocketMessage-128", 128, 0),
+            node.GetMessageTimingInfoWorst(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET)
         );
     }
 
@@ -341,6 +350,29 @@ public sealed class WebSocketTransportTests : IsolatedTest
         string? port = Log.Single("Listening and providing WebSocket services").Arg("port");
         Assert.True(int.Parse(port!, CultureInfo.InvariantCulture) > 0, port);
         Assert.Equal("/game", Log.Single("StartListening(): EndPoint Info").Arg("endpoint"));
+    }
+
+    [Fact]
+    public async Task ClearingTheHostEndsItsSessionsAndEmptiesItsList()
+    {
+        var settings = new TransportHostSettings();
+        settings.BindTarget.Set("Any", WEBSOCKETS, "127.0.0.1", 0, secure: false, "game");
+        using var host = new WebSocketTransportHost(settings, null, null);
+        Assert.True(host.StartListening());
+        int port = int.Parse(
+            Log.Single("Listening and providing WebSocket services").Arg("port")!,
+            CultureInfo.InvariantCulture
+        );
+        using var client = new ClientWebSocket();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        await client.ConnectAsync(new($"ws://127.0.0.1:{port}/game"), patience.Token);
+        Assert.True(RealTime.TryPumpUntil(() => host.GetConnections().Any(), host.ProcessEvents));
+
+        host.ClearConnections();
+
+        Assert.Empty(host.GetConnections());
+        var ending = await client.ReceiveAsync(new byte[64], patience.Token);
+        Assert.Equal(WebSocketMessageType.Close, ending.MessageType);
     }
 
     [Fact]
