@@ -332,10 +332,6 @@ public sealed class GuildTabTests : WindowTest
         Assert.Equal(Text(GuildWinLocalization.ALREADY_IN_GUILD), inspection.InGuildText.Text);
     }
 
-    /// <summary>
-    /// With more members than the list shows at once, nothing of a member's row, its figures or its rim, runs under
-    /// the list's scroll bar or touches it, at three window sizes.
-    /// </summary>
     /// <summary>The first ten places weigh a half: the two members make 50 + 100.</summary>
     [Theory]
     [InlineData(150, "Guild Score matches the client calcualtion result.", null)]
@@ -362,6 +358,46 @@ public sealed class GuildTabTests : WindowTest
         );
     }
 
+    /// <summary>
+    /// The bracket cursor only moves forward, and past the last bracket a member weighs nothing: ten members at full
+    /// weight, ten at a half and five at none make 1000 + 500 + 0.
+    /// </summary>
+    [Fact]
+    public void AGuildScoreCheckWalksTheBracketsInTurnAndWeighsNothingPastTheLast()
+    {
+        var tab = Placed(GuildTabs.InfoTab(viewOnly: true));
+        tab.Init(isViewOnly: true);
+        var rules = App.HomeManager.GuildRules!;
+        var configured = rules.GuildScoreCalcWeights;
+        rules.GuildScoreCalcWeights =
+        [
+            new() { PlayerRank = 10, Weight = 1.0f },
+            new() { PlayerRank = 20, Weight = 0.5f },
+        ];
+        try
+        {
+            tab.DebugVerifyGuildScore(
+                1500,
+                [
+                    .. Enumerable
+                        .Range(0, 25)
+                        .Select(index => Member("m" + index.ToString(CultureInfo.InvariantCulture), 100)),
+                ]
+            );
+        }
+        finally
+        {
+            rules.GuildScoreCalcWeights = configured;
+        }
+
+        RecordedLog line = Log.Single("Guild Score matches the client calcualtion result.");
+        Assert.Equal("1500", line.Arg("guildscore"));
+    }
+
+    /// <summary>
+    /// With more members than the list shows at once, nothing of a member's row, its figures or its rim, runs under
+    /// the list's scroll bar or touches it, at three window sizes.
+    /// </summary>
     [Fact]
     public void NoMemberRowRunsUnderOrTouchesTheScrollBar()
     {
