@@ -76,6 +76,9 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
         SetUILocalization();
     }
 
+    /// <summary>
+    /// Fills in the open window; an answer that comes after the player closed it is left alone, as its showing was.
+    /// </summary>
     public void Refresh(UICommandData extraData)
     {
         if (!SceneObject.IsLive)

@@ -27,6 +27,7 @@ public sealed class GuildMembersController : Component
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         mIsViewOnly = isViewOnly;
         MemberSelectPopup.Init(isViewOnly);
+        // The scroll list finds its scroll view when it is initialised, so the sensitivity is set just after.
         InitGuildMembers();
         MembersInfiniteScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
     }

@@ -332,10 +332,6 @@ public sealed class GuildTabTests : WindowTest
         Assert.Equal(Text(GuildWinLocalization.ALREADY_IN_GUILD), inspection.InGuildText.Text);
     }
 
-    /// <summary>
-    /// With more members than the list shows at once, nothing of a member's row, its figures or its rim, runs under
-    /// the list's scroll bar or touches it, at three window sizes.
-    /// </summary>
     /// <summary>The first ten places weigh a half: the two members make 50 + 100.</summary>
     [Theory]
     [InlineData(150, "Guild Score matches the client calcualtion result.", null)]
@@ -362,6 +358,102 @@ public sealed class GuildTabTests : WindowTest
         );
     }
 
+    /// <summary>
+    /// The bracket cursor only moves forward, and past the last bracket a member weighs nothing: ten members at full
+    /// weight, ten at a half and five at none make 1000 + 500 + 0.
+    /// </summary>
+    [Fact]
+    public void AGuildScoreCheckWalksTheBracketsInTurnAndWeighsNothingPastTheLast()
+    {
+        var tab = Placed(GuildTabs.InfoTab(viewOnly: true));
+        tab.Init(isViewOnly: true);
+        var rules = App.HomeManager.GuildRules!;
+        var configured = rules.GuildScoreCalcWeights;
+        rules.GuildScoreCalcWeights =
+        [
+            new() { PlayerRank = 10, Weight = 1.0f },
+            new() { PlayerRank = 20, Weight = 0.5f },
+        ];
+        try
+        {
+            tab.DebugVerifyGuildScore(
+                1500,
+                [
+                    .. Enumerable
+                        .Range(0, 25)
+                        .Select(index => Member("m" + index.ToString(CultureInfo.InvariantCulture), 100)),
+                ]
+            );
+        }
+        finally
+        {
+            rules.GuildScoreCalcWeights = configured;
+        }
+
+        RecordedLog line = Log.Single("Guild Score matches the client calcualtion result.");
+        Assert.Equal("1500", line.Arg("guildscore"));
+    }
+
+    /// <summary>
+    /// The podium ranks have their colours and the player's own row its background over them, keeping its rank's
+    /// number colour; an absence reads as time ago up to thirty days inclusive and as more than thirty days after.
+    /// </summary>
+    [Fact]
+    public void MemberRowsColourThePodiumAndTheOwnRowAndCutTheirAbsenceAtThirtyDays()
+    {
+        var tab = Placed(GuildTabs.InfoTab(viewOnly: true));
+        tab.Init(isViewOnly: true);
+        tab.Show();
+        long now = GameLocalTimeUtil.GetCurrentTimestamp();
+        var own = Member("Own", 800);
+        own.Hash = App.HomeManager.HomePlayerInfoManager.Hash;
+        own.OnlineSinceEpochSeconds = now - 2_592_000;
+        var first = Member("First", 900);
+        first.OnlineSinceEpochSeconds = now - 2_592_001;
+        var third = Member("Third", 700);
+        third.OnlineSinceEpochSeconds = now;
+        tab.LoadGuildMembers([own, Member("Fourth", 600), third, first]);
+        Host.Advance(0.1);
+
+        var rows = tab
+            .GuildMembersController.MembersInfiniteScroll.Views!.Where(view => view.IsLive)
+            .Select(view => view.Get<GuildMemberSlotController>()!)
+            .ToDictionary(row => row.GuildMember.Name);
+        Color white = Color.White;
+        (string Name, string Rank, Color Background, Color Number)[] expected =
+        [
+            ("First", "1.", new Color32(255, 241, 138, 255), new Color32(255, 255, 195, 255)),
+            ("Own", "2.", new Color32(197, 255, 162, 255), new Color32(235, 255, 255, 255)),
+            ("Third", "3.", new Color32(240, 205, 140, 255), new Color32(255, 235, 195, 255)),
+            ("Fourth", "4.", white, white),
+        ];
+        Assert.Equal(
+            expected,
+            expected.Select(row =>
+                (
+                    row.Name,
+                    rows[row.Name].RankingNumber.Text,
+                    rows[row.Name].SelfButtonImage.Color,
+                    rows[row.Name].RankingNumber.Color
+                )
+            )
+        );
+
+        Assert.Equal(App.LocalizationManager.GetTimeAgoString(2_592_000), rows["Own"].TimeSinceOnline!.Text);
+        Assert.Equal(
+            Text(GuildWinLocalization.OVER_X_DAYS).Replace("{0}", "30", StringComparison.Ordinal),
+            rows["First"].TimeSinceOnline!.Text
+        );
+        Assert.Equal(
+            (Text(GuildWinLocalization.MEMBER_ONLINE), true, false),
+            (rows["Third"].TimeSinceOnline!.Text, rows["Third"].IsOnline.IsActive, rows["Third"].IsOffline.IsActive)
+        );
+    }
+
+    /// <summary>
+    /// With more members than the list shows at once, nothing of a member's row, its figures or its rim, runs under
+    /// the list's scroll bar or touches it, at three window sizes.
+    /// </summary>
     [Fact]
     public void NoMemberRowRunsUnderOrTouchesTheScrollBar()
     {
