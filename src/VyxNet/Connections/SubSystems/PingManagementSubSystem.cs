@@ -97,7 +97,12 @@ internal sealed partial class Connection
             var (id, now) = (FetchNextPingIdToSend(), Now);
             mInternalConnection.Flow?.Comment($"{Role}: Pinging with PingId={id} at timestamp = {now}...");
             if (mInternalConnection.DebugVerbose)
-                Log.LogInfo("Pinging...", mInternalConnection.RoleArg, A(KeyType.PINGID, id), A(KeyType.TIMESTAMP, now));
+                Log.LogInfo(
+                    "Pinging...",
+                    mInternalConnection.RoleArg,
+                    A(KeyType.PINGID, id),
+                    A(KeyType.TIMESTAMP, now)
+                );
             if (!mInternalConnection.CheckCargoSize(requestCargoSize, "Ping of request cargo size"))
                 return false;
 
@@ -152,7 +157,8 @@ internal sealed partial class Connection
             var period = mInternalConnection.AutoPingInMS;
             if (period < 0 || mInternalConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS)
                 return long.MaxValue;
-            return (mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mInternalConnection.mTimestampConnected) + period;
+            return (mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mInternalConnection.mTimestampConnected)
+                + period;
         }
 
         public void PumpAutoPing()
@@ -165,7 +171,8 @@ internal sealed partial class Connection
                 var period = mInternalConnection.AutoPingInMS;
                 if (!mInternalConnection.mPacing.AutoPingEnabled || period < 0)
                     return;
-                var lastPing = mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mInternalConnection.mTimestampConnected;
+                var lastPing =
+                    mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mInternalConnection.mTimestampConnected;
                 if (Now - lastPing > period)
                     PingLocked(mInternalConnection.AutoPingFailureWarningInMS, 0, 0);
             }
