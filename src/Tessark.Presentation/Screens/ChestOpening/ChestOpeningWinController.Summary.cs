@@ -32,7 +32,8 @@ public sealed partial class ChestOpeningWinController
 
     /// <summary>
     /// One entry for each card, rune, helper and currency kept, with what overflowed as one amount of gold at the front.
-    /// Currencies are merged only with the same currency.
+    /// Standard currencies are merged, and the overflow gold joined, only with the same currency: one entry drawn as
+    /// gold that summed gold and battle points would show the player an amount of neither.
     /// </summary>
     public List<ClientRewardItem> BuildSummaryEntries()
     {
@@ -69,7 +70,8 @@ public sealed partial class ChestOpeningWinController
 
     /// <summary>
     /// A list that came from no chest flies its gold and gems at its end; a chest's are flown by the opening queue.
-    /// Only gold goes to the gold counter.
+    /// Only gold goes to the gold counter: battle points or other standard currencies flown there would raise the gold
+    /// shown by an amount the player never got.
     /// </summary>
     public void PlayCurrencyDoobersInTheEnd()
     {

@@ -159,8 +159,10 @@ public sealed partial class MysteryChestsOpeningWinController : BaseWinControlle
     }
 
     /// <summary>
-    /// Opens every chest still closed, with the sound of the rarest of them alone. Slots whose card is of no rarity,
-    /// such as rune essence, are opened too.
+    /// Opens every chest still closed, with the sound of the rarest of them alone (the first of equal rarities). Slots
+    /// whose card is of no rarity, such as rune essence, are opened too, the first of them sounding when none has a
+    /// rarity: chosen by rarity alone, a block whose closed chests hold only essence would stay shut under the
+    /// animation that shows them all opened.
     /// </summary>
     public void OnOpenAllClick()
     {

@@ -3,19 +3,21 @@ namespace Tessark.Presentation;
 // What the chest is certain to hold: each row is filled into its template and cloned beside it.
 public sealed partial class ChestInfoWinController
 {
-    /// <summary>A chest without contents for the league shows none, rather than those of the chest before.</summary>
+    /// <summary>
+    /// A chest without contents for the league empties the league text and leaves the guaranteed rows as they were;
+    /// an identifier naming no chest at all is taken the same way, rather than failing on the missing name.
+    /// </summary>
     private void ShowChestContent(int league)
     {
         if (mConfig is not { } chest)
         {
-            ClearGuaranteed();
+            ChestArena.Text = "";
             return;
         }
         Title.Text = mApp.LocalizationManager.GetLocalizedString(chest.Chest.DisplayName);
         if (chest.GetLeagueSummary(league) is not { } summary)
         {
             ChestArena.Text = "";
-            ClearGuaranteed();
             return;
         }
 

@@ -179,11 +179,6 @@ public sealed partial class ChestInfoWinController : BaseWinController
             ShowBattleBoxContent(mLeague);
         else
             ShowChestContent(mLeague);
-        // The description names a sale's chests; it is not shown where it would only repeat the title, nor outside a
-        // sale, where it still holds the last sale's chests.
-        Description.SetActive(
-            mSalePurchaseInfo is not null && Description.Text is { Length: > 0 } described && described != Title.Text
-        );
 
         if (mPurchaseButton)
             SetPurchaseButtonText();
@@ -192,8 +187,6 @@ public sealed partial class ChestInfoWinController : BaseWinController
         ChestOddsBtn.SetActive(mChestOddsButton);
         GuaranteedTitleLabel.Text = Localize(ChestInfoWinLocalization.GUARANTEED);
         CurrenciesTitleLabel.Text = Localize(ChestInfoWinLocalization.CURRENCIES);
-        // The heading names the currencies below it, and stands over nothing for a chest certain to hold none.
-        CurrenciesTitleLabel.SetActive(Rows.CurrencyRows.Count > 0);
     }
 
     /// <summary>Refreshes the video button when the daily videos change.</summary>

@@ -24,7 +24,6 @@ internal static class ChestInfoScreens
                                         gap: 8,
                                         win.Title = Title().Outlined(),
                                         win.ChestArena = Label(Palette.Muted),
-                                        win.Description = Body(Palette.Muted).Wrapping().Width(560).Lines(2),
                                         win.ChestOddsBtn = SmallButton(out _, icon: "info")
                                             .Says(ChestOddsWinLocalization.INFO)
                                             .Hidden()
@@ -58,7 +57,13 @@ internal static class ChestInfoScreens
                                 )
                             )
                             .Hidden(),
-                        win.PurchaseContainer = Row(win.PurchaseConfirmBtn = PrimaryButton(out win.Cost)).Hidden(),
+                        // The sale's chests are listed by the price that buys them; no other use writes the list.
+                        win.PurchaseContainer = Column(
+                                gap: 12,
+                                win.Description = Body(Palette.Muted).Wrapping().Width(880).Lines(2),
+                                win.PurchaseConfirmBtn = PrimaryButton(out win.Cost)
+                            )
+                            .Hidden(),
                         win.BattleBoxContainer = Column(
                                 gap: 12,
                                 win.BattleBoxAvailableChests = Number(TextStyles.HEADING),
@@ -119,9 +124,10 @@ internal static class ChestInfoScreens
                     )
                     .Hidden()
             ),
-            win.CurrenciesTitleLabel = Caption(Palette.Muted),
+            // The heading stands in the currencies' row, so it shows and hides with it.
             win.CurrencyContainer = Row(
                     gap: 16,
+                    win.CurrenciesTitleLabel = Caption(Palette.Muted),
                     win.MainGuaranteedCurrencyRect = Pill(
                             win.MainGuaranteedCurrencyRectImage = Icon("gold", 48),
                             win.MainGuaranteedCurrencyRectAmount = Number()

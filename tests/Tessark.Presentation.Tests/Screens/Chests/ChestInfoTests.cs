@@ -73,12 +73,12 @@ public sealed class ChestInfoTests : ChestScreenTest
         );
         Assert.True(Info.ChestOddsBtn.SceneObject.IsActive);
 
-        // A league that the chest has no contents for shows nothing of the golden chest's.
+        // A league that the chest has no contents for empties the league text and leaves the rows as they were.
         Send(APP_CHEST_INFO_WIN_HIDE);
         Send(APP_CHEST_INFO_WIN_SHOW, new() { IntData = SILVER, IntData2 = 99 });
         Assert.Equal(("Silver Chest", ""), (Info.Title.Text, Info.ChestArena.Text));
-        Assert.Empty(Clones(Info.GuaranteedCardRect));
-        Assert.False(Info.GuardianRect.IsActive);
+        Assert.Single(Clones(Info.GuaranteedCardRect));
+        Assert.Equal((true, "1"), (Info.GuardianRect.IsActive, Info.GuardianAmountText.Text));
     }
 
     [Fact]
@@ -128,13 +128,16 @@ public sealed class ChestInfoTests : ChestScreenTest
     }
 
     [Theory]
-    [InlineData(GOLDEN, true)]
-    [InlineData(MYSTERY, false)]
-    public void TheCurrenciesAreHeadedOnlyWhereTheChestHoldsSome(int config, bool held)
+    [InlineData(GOLDEN)]
+    [InlineData(MYSTERY)]
+    public void TheCurrenciesRowAndItsHeadingStandForEveryChestWhoseSummaryListsCurrencies(int config)
     {
         Send(APP_CHEST_INFO_WIN_SHOW, new() { IntData = config, IntData2 = Player.CurrentLeague });
-        // The row itself stands for every chest whose summary lists currencies; only the heading waits for one.
-        Assert.Equal((true, held), (Info.CurrencyContainer.IsActive, Info.CurrenciesTitleLabel.SceneObject.IsActive));
+        // The row shows for a listed currency even where none is certain; its heading is always written.
+        Assert.Equal(
+            (true, Text(ChestInfoWinLocalization.CURRENCIES)),
+            (Info.CurrencyContainer.IsActive, Info.CurrenciesTitleLabel.Text)
+        );
     }
 
     /// <summary>A video takes an hour off; a chest that unlocks sooner than that offers none.</summary>
@@ -253,7 +256,7 @@ public sealed class ChestInfoTests : ChestScreenTest
         Array.FindIndex(package.SaleDefinitions!, sale => sale.SaleItemDefinitions[0].ChestId == GOLDEN);
 
     [Fact]
-    public void AChestOnSaleIsNamedOnceAndItsDescriptionShowsOnlyWhenItSaysMore()
+    public void AChestOnSaleIsTitledByItsItemAndDescribedByItsChestsBesideThePrice()
     {
         HomeStoreManager store = App.HomeManager.HomeStoreManager;
         RunUntil(() => store.GetSalePackDefinition(SampleSales.CHEST_SALE_PACKAGE) is not null);
@@ -275,7 +278,7 @@ public sealed class ChestInfoTests : ChestScreenTest
             App.LocalizationManager.GetLocalizedString(Configs.GetChestConfig(chest)!.Chest.DisplayName);
 
         Send(APP_CHEST_INFO_WIN_SHOW, OnSale(0));
-        Assert.Equal((Name(SILVER), false), (Info.Title.Text, Info.Description.SceneObject.IsActive));
+        Assert.Equal((Name(SILVER), Name(SILVER)), (Info.Title.Text, Info.Description.Text));
         Send(APP_CHEST_INFO_WIN_HIDE);
 
         // The item that the record names is the one the window is titled by, not the first of its sale.
@@ -286,11 +289,12 @@ public sealed class ChestInfoTests : ChestScreenTest
 
         package.SaleDefinitions![GoldenSlot(package)].SaleItemDefinitions[0].Amount = 2;
         Send(APP_CHEST_INFO_WIN_SHOW, OnSale(GoldenSlot(package)));
-        Assert.Equal((true, Name(GOLDEN) + " x 2"), (Info.Description.SceneObject.IsActive, Info.Description.Text));
+        Assert.Equal(Name(GOLDEN) + " x 2", Info.Description.Text);
         Send(APP_CHEST_INFO_WIN_HIDE);
 
+        // Only a sale writes the list (it stands by the price, which no other use shows).
         Send(APP_CHEST_INFO_WIN_SHOW, new() { IntData = ROYAL, IntData2 = 0 });
-        Assert.Equal((Name(ROYAL), false), (Info.Title.Text, Info.Description.SceneObject.IsActive));
+        Assert.Equal((Name(ROYAL), Name(GOLDEN) + " x 2"), (Info.Title.Text, Info.Description.Text));
     }
 
     [Theory]
