@@ -189,7 +189,7 @@ public sealed partial class LeaderboardWinController
         GuildLocationValue.Text = GuildIdValue.Text = "";
         foreach (var slot in DeckSlots)
             slot.LevelLabel?.Text = "";
-        ShowOwnRow(-1, 0);
+        ShowOwnPlaceholder();
     }
 
     private void Guarded(string failure, Action fill)

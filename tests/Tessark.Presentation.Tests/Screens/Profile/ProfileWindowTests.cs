@@ -132,6 +132,25 @@ public sealed class ProfileWindowTests : WindowTest
         Assert.Equal(-trend, rows.Where(row => row != mine).Sum(row => row.Trend));
     }
 
+    /// <summary>
+    /// Until the boards come, the own row stands for the player off the board: rank "...", the player's medals of the
+    /// board's kind, no trend and, outside a guild, no badge.
+    /// </summary>
+    [Fact]
+    public void BeforeTheBoardsComeTheOwnRowIsThePlayerOffTheBoard()
+    {
+        Send(HOME_LEADERBOARD_WIN_SHOW);
+        var win = Window<LeaderboardWinController>(KestroController.LEADERBOARD);
+        Assert.True(win.ListLoadingIndicator.IsActive);
+        var own = win.OwnRow.LeaderboardEntry!;
+        Assert.Equal("...", win.OwnRow.RankText.Text);
+        Assert.Equal(
+            (Player.Hash, Player.Name, -1, 0, Player.GetMedalsByLeaderboardType(LeaderboardType.GLOBAL_TOTAL)),
+            (own.PlayerHash, own.EntryName, own.GuildBadgeIndex, own.Trend, own.EntryScore)
+        );
+        Assert.False(win.OwnRow.Trend.IsActive);
+    }
+
     [Fact]
     public void TheLeaderboardsListTheServersBoardsAndARowFillsTheDetails()
     {
