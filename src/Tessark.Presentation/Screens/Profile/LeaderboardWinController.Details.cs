@@ -124,6 +124,7 @@ public sealed partial class LeaderboardWinController
     public void OnPlayerProfileClick() =>
         WinManager.SendCommand(HOME_PLAYER_PROFILE_WIN_SHOW, new() { StringData = mSelectedEntry?.PlayerHash });
 
+    /// <summary>A player row without a guild has no guild to inspect, so the server is not asked about one.</summary>
     public void OnGuildProfileClick()
     {
         if (mSelectedEntry?.GuildHash is { Length: > 0 } guild)
@@ -189,7 +190,7 @@ public sealed partial class LeaderboardWinController
         GuildLocationValue.Text = GuildIdValue.Text = "";
         foreach (var slot in DeckSlots)
             slot.LevelLabel?.Text = "";
-        ShowOwnRow(-1, 0);
+        ShowOwnPlaceholder();
     }
 
     private void Guarded(string failure, Action fill)
@@ -240,6 +241,8 @@ public sealed partial class LeaderboardWinController
                     isMe
                 );
             }
+            // The position is the grid's own; where the grid stands in a row beside the guardian's slot, the row's
+            // layout places it and only the scale shows.
             DeckGrid.RectTransform.AnchoredPosition = hasGuardian ? new(68, -125) : new(0, -86);
             DeckGrid.Transform.LocalScale = hasGuardian ? new(0.75f, 0.75f, 1) : new(1, 1, 1);
             (mSelectedPlayerDeck, mSelectedPlayerLevels) = (deck, levels);

@@ -129,7 +129,7 @@ public sealed partial class LeaderboardWinController
 
     private void Identify(ClientLeaderboardEntry row)
     {
-        GuildInfo? guild = PlayerInfo.Guild is { Hash.Length: > 0 } own ? own : null;
+        GuildInfo? guild = Guilds.IsInGuild ? PlayerInfo.Guild : null;
         row.PlayerHash = PlayerInfo.Hash;
         row.EntryName = PlayerInfo.Name;
         row.GuildHash = guild?.Hash ?? "";
@@ -150,8 +150,29 @@ public sealed partial class LeaderboardWinController
             GuildName = guild?.Name ?? "",
             GuildBadgeIndex = guild?.GuildBadgeIndex ?? 0,
             Trend = trend,
-            EntryScore = IsGuildBoard ? PlayerInfo.Guild?.Score ?? 0 : OwnScore,
+            EntryScore = IsGuildBoard ? (Guilds.IsInGuild ? PlayerInfo.Guild?.Score ?? 0 : 0) : OwnScore,
         };
         OwnRow.Init(this, own, position >= 0 ? position + 1 : -1, mLeaderboardType);
+    }
+
+    /// <summary>
+    /// Until the boards come the own row stands for the player as the player is now: the player's own name and medals
+    /// of the board's kind on every board, and no badge outside a guild.
+    /// </summary>
+    private void ShowOwnPlaceholder()
+    {
+        GuildInfo? guild = Guilds.Guild;
+        var own = new ClientLeaderboardEntry
+        {
+            Type = LeaderboardEntryType.PLAYER,
+            PlayerHash = PlayerInfo.Hash,
+            EntryName = PlayerInfo.Name,
+            GuildHash = guild?.Hash ?? "",
+            GuildName = guild?.Name ?? "",
+            GuildBadgeIndex = guild?.GuildBadgeIndex ?? -1,
+            Trend = 0,
+            EntryScore = OwnScore,
+        };
+        OwnRow.Init(this, own, -1, mLeaderboardType);
     }
 }

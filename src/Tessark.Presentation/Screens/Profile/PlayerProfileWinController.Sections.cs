@@ -52,7 +52,13 @@ public sealed partial class PlayerProfileWinController
 
     private void ShowName(PlayerProfile profile)
     {
-        string name = profile.HasDefaultName ? Localize(FtueLocalization.FTUE_YOU_NAME) : profile.GetName(App) ?? "";
+        if (profile.HasDefaultName)
+        {
+            NameText.Text = Localize(FtueLocalization.FTUE_YOU_NAME);
+            return;
+        }
+        // Only a player's chosen name is held to the rules' length; the default name is our own text.
+        string name = profile.GetName(App) ?? "";
         int longest = Home.HomeRules?.NameMaxCharacters ?? int.MaxValue;
         NameText.Text = PlayerText.ColourTagsOnly(name.Length > longest ? name[..longest] : name);
     }

@@ -56,6 +56,11 @@ public sealed partial class PlayerProfileWinController : BaseWinController
     public SceneObject ChallengeTextCanvas;
     public SceneObject ScrollArea;
 
+    /// <summary>A template may carry a favourite-card statistic; the profile never shows it.</summary>
+    public TextLabel? FavoriteCardTitle;
+
+    public TextLabel? FavoriteCardValue;
+
     private PlayerProfile? mPlayerProfile;
     private string? mPlayerHash;
     private string? mGuildHash;
@@ -80,6 +85,8 @@ public sealed partial class PlayerProfileWinController : BaseWinController
         AddOncePerFrameListener(SchoolsButton.Clicked, OnSchoolsBtnClicked);
         DeckActionsPopup.Init(app);
         InitAccolades();
+        FavoriteCardTitle?.SetActive(false);
+        FavoriteCardValue?.SetActive(false);
         OneVOneTitle.Text = Localize(PlayerProfileWinLocalization.ONE_V_ONE_TROPHIES_TITLE);
         TwoVTwoTitle.Text = Localize(PlayerProfileWinLocalization.TWO_V_TWO_TROPHIES_TITLE);
     }

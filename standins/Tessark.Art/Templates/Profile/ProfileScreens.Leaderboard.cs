@@ -153,9 +153,11 @@ public static partial class ProfileScreens
                                 win.GuardianSlot = BattleHistoryScreen.DeckCard(showsCost: false).Hidden(),
                                 win.DeckGrid = Grid(72, 92, columns: 4)
                                     .With([
+                                        // A slot for every place in the deck, the guardian's too: each card
+                                        // keeps the slot of its place, wherever the guardian stands.
                                         .. win.DeckSlots = [
                                             .. Enumerable
-                                                .Range(0, 8)
+                                                .Range(0, 9)
                                                 .Select(_ => BattleHistoryScreen.DeckCard().Hidden()),
                                         ],
                                     ])

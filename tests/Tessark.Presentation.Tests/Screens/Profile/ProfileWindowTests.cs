@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Shared.HomeSharedConstants.UICommand;
 
 namespace Tessark.Presentation.Tests;
@@ -132,6 +133,25 @@ public sealed class ProfileWindowTests : WindowTest
         Assert.Equal(-trend, rows.Where(row => row != mine).Sum(row => row.Trend));
     }
 
+    /// <summary>
+    /// Until the boards come, the own row stands for the player off the board: rank "...", the player's medals of the
+    /// board's kind, no trend and, outside a guild, no badge.
+    /// </summary>
+    [Fact]
+    public void BeforeTheBoardsComeTheOwnRowIsThePlayerOffTheBoard()
+    {
+        Send(HOME_LEADERBOARD_WIN_SHOW);
+        var win = Window<LeaderboardWinController>(KestroController.LEADERBOARD);
+        Assert.True(win.ListLoadingIndicator.IsActive);
+        var own = win.OwnRow.LeaderboardEntry!;
+        Assert.Equal("...", win.OwnRow.RankText.Text);
+        Assert.Equal(
+            (Player.Hash, Player.Name, -1, 0, Player.GetMedalsByLeaderboardType(LeaderboardType.GLOBAL_TOTAL)),
+            (own.PlayerHash, own.EntryName, own.GuildBadgeIndex, own.Trend, own.EntryScore)
+        );
+        Assert.False(win.OwnRow.Trend.IsActive);
+    }
+
     [Fact]
     public void TheLeaderboardsListTheServersBoardsAndARowFillsTheDetails()
     {
@@ -166,6 +186,34 @@ public sealed class ProfileWindowTests : WindowTest
         RunUntil(() => win.Rows.Count > 0 && !win.DetailsLoadingIndicator.IsActive);
         Send(HOME_LEADERBOARD_DETAILS, new() { IntArrayData = [], ByteArrayData = [] });
         Assert.StartsWith("0.0", win.AverageCostValue.Text);
+    }
+
+    /// <summary>
+    /// Each card keeps the slot of its place in the deck, wherever the guardian stands; the guardian moves the grid
+    /// and is left out of the average.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APlayersDeckFillsTheSlotsOfItsPlacesAndAveragesTheOtherCards(bool guardianFirst)
+    {
+        Send(HOME_LEADERBOARD_WIN_SHOW);
+        var win = Window<LeaderboardWinController>(KestroController.LEADERBOARD);
+        RunUntil(() => win.Rows.Count > 0 && !win.DetailsLoadingIndicator.IsActive);
+        int[] others = Deck(guardian: false);
+        int[] deck = guardianFirst ? [.. Deck(guardian: true)[^1..], .. others] : others;
+
+        // A new selection clears the panel; the answer below stands for the server's.
+        win.SetLocalDetails(win.Rows[^1]);
+        Send(HOME_LEADERBOARD_DETAILS, new() { IntArrayData = deck, ByteArrayData = new byte[deck.Length] });
+        Assert.Equal(8, win.DeckSlots.Count(slot => slot.SceneObject.IsActive));
+        Assert.Equal(guardianFirst, win.GuardianSlot.SceneObject.IsActive);
+        Assert.Equal(guardianFirst ? 0.75f : 1f, win.DeckGrid.Transform.LocalScale.X);
+        double average = others.Sum(card => Configs.gCards[card].GetCost(-1, 0)) / 8.0;
+        Assert.Equal(
+            average.ToString("N1", CultureInfo.InvariantCulture) + Util.EmojiToken("mana"),
+            win.AverageCostValue.Text
+        );
     }
 
     /// <summary>
