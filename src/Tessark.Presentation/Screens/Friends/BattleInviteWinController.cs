@@ -26,18 +26,6 @@ public sealed class BattleInviteWinController : BaseWinController
 
     private HomeManager Home => App.HomeManager;
 
-    public override void BeginInit(App app)
-    {
-        base.BeginInit(app);
-        CloseButton.Clicked.Add(OnCloseClick);
-        FullScreenCloseButton.Clicked.Add(OnCloseClick);
-        QuickMatchButton.Clicked.Add(OnQuickMatchClick);
-        FriendsButton.Clicked.Add(OnFriendsClick);
-        GuildButton.Clicked.Add(OnGuildClick);
-        FriendsListController.BeginInit(app);
-        FriendsListController.Hide();
-    }
-
     public override void Show(UICommandData extraData)
     {
         Open();
@@ -104,6 +92,18 @@ public sealed class BattleInviteWinController : BaseWinController
         else
             WinManager.HomeWin?.ViewGuild(showGuildSearch: false);
         WinManager.SendCommand(HOME_BATTLE_INVITE_HIDE);
+    }
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        CloseButton.Clicked.Add(OnCloseClick);
+        FullScreenCloseButton.Clicked.Add(OnCloseClick);
+        QuickMatchButton.Clicked.Add(OnQuickMatchClick);
+        FriendsButton.Clicked.Add(OnFriendsClick);
+        GuildButton.Clicked.Add(OnGuildClick);
+        FriendsListController.BeginInit(app);
+        FriendsListController.Hide();
     }
 
     public override void Uninit() { }

@@ -20,12 +20,6 @@ public sealed class FriendlyBattleToastController : BaseWinController
 
     public bool IsFriendlyDuel => mIsFriendlyDuel;
 
-    public override void BeginInit(App app)
-    {
-        base.BeginInit(app);
-        CloseButton.Clicked.Add(OnCloseButtonClick);
-    }
-
     /// <summary>While an offer is on show a second one is ignored: the first keeps its mode and countdown.</summary>
     public override void Show(UICommandData extraData)
     {
@@ -53,6 +47,12 @@ public sealed class FriendlyBattleToastController : BaseWinController
     {
         if (SceneObject.IsActive)
             base.Hide();
+    }
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        CloseButton.Clicked.Add(OnCloseButtonClick);
     }
 
     public override void Uninit() { }

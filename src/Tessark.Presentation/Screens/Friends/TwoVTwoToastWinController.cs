@@ -34,19 +34,6 @@ public sealed class TwoVTwoToastWinController : BaseWinController
     public string? FriendHash => mFriendHash;
     public IReadOnlyList<SimpleCardSlotController> CardSlots => mCardSlotControllers;
 
-    public override void BeginInit(App app)
-    {
-        base.BeginInit(app);
-        AddOncePerFrameListener(CancelButton.Clicked, OnRejectClick);
-        AddOncePerFrameListener(ConfirmButton.Clicked, OnAcceptClick);
-    }
-
-    public override void Uninit()
-    {
-        RemoveOncePerFrameListener(CancelButton.Clicked, OnRejectClick);
-        RemoveOncePerFrameListener(ConfirmButton.Clicked, OnAcceptClick);
-    }
-
     /// <summary>
     /// A second invitation replaces the one on show. One for an unknown battle event hides the toast, whose buttons
     /// would otherwise answer it under the last invitation's names and cards.
@@ -93,7 +80,7 @@ public sealed class TwoVTwoToastWinController : BaseWinController
             int card = mFriendDeck[index];
             if (!Configs.gCards.ContainsKey(card))
                 continue;
-            if (Configs.gCards[card].IsGuardian())
+            if (App.HomeManager.HomeCardManager.IsGuardian(card))
             {
                 guardian = index;
                 continue;
@@ -126,19 +113,31 @@ public sealed class TwoVTwoToastWinController : BaseWinController
 
     public override void Hide() => base.Hide();
 
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        AddOncePerFrameListener(CancelButton.Clicked, OnRejectClick);
+        AddOncePerFrameListener(ConfirmButton.Clicked, OnAcceptClick);
+    }
+
+    public override void Uninit()
+    {
+        RemoveOncePerFrameListener(CancelButton.Clicked, OnRejectClick);
+        RemoveOncePerFrameListener(ConfirmButton.Clicked, OnAcceptClick);
+    }
+
     public override void RemoveAction() { }
 
     public void OnAcceptClick()
     {
-        if (mFriendHash is not null)
-            App.HomeManager.AcceptFriendMatchRequest(mFriendHash);
+        // An invitation without an identifier is one the home manager cannot hold: it logs that and sends nothing.
+        App.HomeManager.AcceptFriendMatchRequest(mFriendHash ?? "");
         WinManager.SendCommand(HOME_TWO_V_TWO_TOAST_WIN_HIDE);
     }
 
     public void OnRejectClick()
     {
-        if (mFriendHash is not null)
-            App.HomeManager.RejectFriendMatchRequest(mFriendHash, GeneralErrorCode.NONE);
+        App.HomeManager.RejectFriendMatchRequest(mFriendHash ?? "", GeneralErrorCode.NONE);
         WinManager.SendCommand(HOME_TWO_V_TWO_TOAST_WIN_HIDE);
     }
 

@@ -151,6 +151,29 @@ public sealed class FriendWindowTests : WindowTest
     }
 
     /// <summary>
+    /// A friendly duel's waiting text starts one fixed step into the wait, in whole seconds cut down, and the toast
+    /// stays up until the whole waiting time has run out.
+    /// </summary>
+    [Fact]
+    public void AFriendlyDuelsToastCountsDownFromTheFirstStepAndHidesWhenTheWaitRunsOut()
+    {
+        long wait = Configs.gConstants.FriendlyBattleMaximumQueueTimeSeconds;
+        Send(HOME_FRIENDLY_BATTLE_TOAST_SHOW, new() { BoolData = true, IntData = 2 });
+        var toast = Window<FriendlyBattleToastController>(KestroController.FRIENDLY_BATTLE_TOAST);
+        var texts = App.LocalizationManager;
+        string Waiting(long seconds) =>
+            texts
+                .GetLocalizedString(FriendlyBattleLocalization.FRIENDLY_BATTLE_TOAST_WAITING)
+                .Replace("{TIME}", texts.GetLocalizedTimerLabel(seconds));
+        Assert.Equal(Waiting(wait - 1), toast.SubtitleLabel.Text);
+        Host.Advance(wait - 0.5);
+        Assert.True(toast.SceneObject.IsActive);
+        Assert.Equal(Waiting(0), toast.SubtitleLabel.Text);
+        Host.Advance(1);
+        Assert.False(toast.SceneObject.IsActive);
+    }
+
+    /// <summary>
     /// An offline friend's last time online stands under the name when the friend has no nickname, where an empty
     /// nickname's room left it floating in the middle of the row; with a nickname, the nickname stands there.
     /// </summary>
