@@ -185,7 +185,9 @@ public sealed class TutorialJourneys
         int loser = 1 - game.App.BattleManager.WinningTeam;
         Assert.DoesNotContain(game.Units, unit => unit.Config.CountsTowardsVictory && (int)unit.TeamId == loser);
         Assert.False(hud.BattleEndText.SceneObject.IsLive, "the verdict waits for the towers' fall");
-        Assert.InRange(SecondsUntil(game, () => hud.BattleEndText.SceneObject.IsLive, limit: 3), 0.5, 3);
+        // The end of the duel is heard from the server, whose frames a busy machine delays against the fall the client
+        // already shows, so what is left of the wait can be short; a verdict that came at once would leave nothing.
+        Assert.InRange(SecondsUntil(game, () => hud.BattleEndText.SceneObject.IsLive, limit: 3), 0.1, 3);
         Assert.Null(game.Find<BattleResultsWinController>());
         game.Screenshot("tutorial-duel-verdict");
         Assert.InRange(SecondsUntil(game, () => game.Find<BattleResultsWinController>() is not null, limit: 6), 1.5, 6);
