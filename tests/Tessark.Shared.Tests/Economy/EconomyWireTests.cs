@@ -33,6 +33,10 @@ public sealed class EconomyWireTests : IsolatedTest
     {
         Assert.Equal("", new HomeServerOpenChestResponseMessage().ErrorData);
         Assert.Equal("", new HomeServerOpenChestCycleResponseMessage().ErrorData);
+        Assert.Equal("", new HomeServerPurchaseResponseMessage().ErrorData);
+        Assert.Equal("", new HomeServerStoreRefreshResponseMessage().ErrorData);
+        Assert.Equal("", new HomeServerTriggerSalesPackageResponse().ErrorData);
+        Assert.Equal("", new HomeClientSteamInitPurchaseRequestMessage().Iap);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class HomeServerTriggerSalesPackageResponse() : IMessage, ISyncabl
 
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public ClientSalePackageDefinition[] SalePackDefinitions;
     public int[] SalePackDefinitionsFloors;
     public Player UpdatedPlayer;

@@ -57,7 +57,7 @@ public sealed class HomeServerPurchaseResponseMessage() : IMessage, ISyncable
 
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public ClientRewardItemList[] PurchaseItems;
     public Player UpdatedPlayer;
     public SalePurchaseInfo? SalePurchaseInfo;

@@ -47,7 +47,7 @@ public sealed class HomeClientSteamInitPurchaseRequestMessage() : IMessage, ISyn
     public ulong SteamId;
     public ulong SaleId;
     public int SalePackageDefId;
-    public string Iap;
+    public string Iap = "";
     public int SlotIdx;
     public int SaleInstanceId;
 

@@ -47,7 +47,7 @@ public sealed class HomeServerStoreRefreshResponseMessage() : IMessage, ISyncabl
     public bool DailyDealRefreshed;
     public bool Success;
     public GeneralErrorCode GeneralErrorCode;
-    public string ErrorData;
+    public string ErrorData = "";
     public bool CanTriggerPacks;
     public ClientSalePackageDefinition[] SalePackDefinitions;
     public Player UpdatedPlayer;
