@@ -134,6 +134,10 @@ public sealed class OmbrelPassManager(App app) : BaseManager(app)
 
     public bool IsLoopingReward() => CurrentStep >= mPassComponentConfig?.Steps.Length - 1;
 
+    /// <summary>
+    /// Past the last step <see cref="CurrentStep"/> is the number of steps, so one less is the last step's index and
+    /// every step counts once, the looping rewards on top; the server lets each step be claimed on each track.
+    /// </summary>
     public int GetNumberOfClaimsAvailable()
     {
         int reached = IsLoopingReward() ? CurrentStep - 1 : CurrentStep;

@@ -178,9 +178,8 @@ public sealed partial class BattleHUDController
     }
 
     /// <summary>
-    /// Counts identical refusals in a row; from the configured count on, each one shows its message, unless the
-    /// battle's menu is open over the map: the message layer lies above every window, and a refusal would be drawn
-    /// across the menu. A refusal without a message keeps the count.
+    /// Counts identical refusals in a row; from the configured count on, each one shows its message. A refusal without
+    /// a message keeps the count.
     /// </summary>
     private void CountFailure(NoffNoffErrorMsgLocalization message)
     {
@@ -190,16 +189,13 @@ public sealed partial class BattleHUDController
             mNumOccurrencesLastCanCastResult++;
         else
             (mLastCanCastResult, mNumOccurrencesLastCanCastResult) = (message, 1);
-        if (mNumOccurrencesLastCanCastResult < Configs.gConstants.NumNoffNoffsBeforeErrorMsg || IsEscMenuOpen())
+        if (mNumOccurrencesLastCanCastResult < Configs.gConstants.NumNoffNoffsBeforeErrorMsg)
             return;
         string text = mApp.LocalizationManager.GetLocalizedString(mLastCanCastResult);
         if (mLastCanCastResult == NoffNoffErrorMsgLocalization.JUICE_FAIL)
             text = text.Replace("{GUARDIAN}", SelectedCardName(), StringComparison.Ordinal);
         mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, text);
     }
-
-    private bool IsEscMenuOpen() =>
-        WinManager.WindowIsOpened(WinManager.GetController<BattleEscWinController>(KestroController.BATTLE_ESC_MENU));
 
     private string SelectedCardName() =>
         mBattleCardManager.SelectedCard is { } card

@@ -27,9 +27,6 @@ public sealed class SalePopupWinController : BaseWinController
     public Button PurchaseBtn;
     public Button CloseBtn;
 
-    /// <summary>Seconds of waiting for a downloaded picture, after which it counts as failed.</summary>
-    public const float PICTURE_WAIT_SECONDS = 10;
-
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SalePopupWinController));
     private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
 
@@ -45,8 +42,6 @@ public sealed class SalePopupWinController : BaseWinController
     private int mNumItemsLoading;
     private PurchaseFlowEvent mFlowEvent;
     private FloorUpSalePopupWinController.FloorUpSalePopupStateObject? mFloorUpSalePopupStateObject;
-    private readonly List<(string Bundle, Action<string, Texture?> Deliver)> mWaitingPictures = [];
-    private float mPictureWaitLeft;
     private int mFloorUpSalePopupSaleIndex = -1;
 
     public ClientSalePackageDefinition? SalePackageDefinition => mSalePackageDefinition;
@@ -67,8 +62,8 @@ public sealed class SalePopupWinController : BaseWinController
 
     /// <summary>
     /// Every show replaces the floor-up state, also with none, so that a later offer never leads back to a floor-up
-    /// pop-up it did not come from. A sale that cannot be laid out does not open the window: it would show an earlier
-    /// sale's labels and pictures under a purchase button that buys nothing.
+    /// pop-up it did not come from. A sale that cannot be laid out still opens the window, with whatever labels and
+    /// pictures it showed last and no purchase listener.
     /// </summary>
     public override void Show(UICommandData extraData)
     {
@@ -81,15 +76,16 @@ public sealed class SalePopupWinController : BaseWinController
         }
 
         (mFromTap, mFromLogin) = (extraData.BoolData2, extraData.BoolData3);
-        if (!InitAndFill(package))
-            return;
+        InitAndFill(package);
+        // A package without sales has no first sale to name; the reference then names none, and nothing can be bought.
+        SaleId saleId = mSaleDefinition?.Id ?? default;
         mSalePurchaseInfo =
             extraData.ClientSalePurchaseInfo
             ?? new()
             {
                 SalePackageDefinitionId = package.Id,
-                SaleDefinitionId = mSaleDefinition!.Id,
-                SlotNumber = Store.GetSaleSlotIndex(package.Id, mSaleDefinition.Id),
+                SaleDefinitionId = saleId,
+                SlotNumber = Store.GetSaleSlotIndex(package.Id, saleId),
                 SaleInstanceId = package.InstanceId,
             };
         SceneObject.IsActive = true;
@@ -97,7 +93,10 @@ public sealed class SalePopupWinController : BaseWinController
         ToggleCanvases(true);
     }
 
-    /// <summary>False when the sale's items cannot be laid out; the window then shows nothing of it.</summary>
+    /// <summary>
+    /// False when the sale's items cannot be laid out: the fill stops there, before the labels, pictures, purchase
+    /// listener and view record.
+    /// </summary>
     public bool InitAndFill(ClientSalePackageDefinition package)
     {
         App app = mApp!;
@@ -119,8 +118,7 @@ public sealed class SalePopupWinController : BaseWinController
         StoreUtil.UpdateLimitText(app, sale, state, PurchaseLimit);
         StoreUtil.SetStrikethroughAmount(app, StrikeThrough, StrikethroughAmount, sale);
 
-        (mNumItemsLoading, mPictureWaitLeft) = (0, PICTURE_WAIT_SECONDS);
-        mWaitingPictures.Clear();
+        mNumItemsLoading = 0;
         DisableFeatureAndBackground();
         SetImage(
             BackgroundImage,
@@ -140,8 +138,6 @@ public sealed class SalePopupWinController : BaseWinController
             app,
             sale.Id
         );
-        if (mNumItemsLoading <= 0)
-            LoadingAnim.IsActive = false;
         PurchaseBtn.Clicked.Add(OnClick);
         TrackView(package, sale);
         return true;
@@ -262,7 +258,6 @@ public sealed class SalePopupWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        WaitForPictures();
         if (mApp is not null && mSalePackageDefinition is { } package)
             StoreUtil.UpdateTimer(
                 package,
@@ -277,9 +272,9 @@ public sealed class SalePopupWinController : BaseWinController
     protected override void OnDisabled() => mFlowEvent = default;
 
     /// <summary>
-    /// A bundle picture counts as loading until its callback comes; one whose load cannot even start gets the default
-    /// picture at once and no callback, so it counts as finished there and then. A callback of an earlier fill, or one
-    /// that comes after the wait has been given up, is ignored.
+    /// A bundle picture counts as loading until its callback comes. One whose load cannot even start gets the default
+    /// picture at once from the common loader and no callback, so the count stays raised and the loading animation on;
+    /// a bundle whose download fails keeps its callback waiting until the downloads are restarted.
     /// </summary>
     public void SetImage(
         Image image,
@@ -291,42 +286,9 @@ public sealed class SalePopupWinController : BaseWinController
         SaleId saleId
     )
     {
-        bool waits = type == MotdImageType.BUNDLE_SPLASH && bundle is not null;
-        if (waits)
+        if (type == MotdImageType.BUNDLE_SPLASH && bundle is not null)
             SetLoadingAnimActive();
-        bool calledBack = false;
-        (string, Action<string, Texture?>) pending = default;
-        void Deliver(string name, Texture? texture)
-        {
-            calledBack = true;
-            if (mWaitingPictures.Remove(pending))
-                onLoaded(name, texture);
-        }
-        pending = (bundle?.Name ?? "", Deliver);
-        mWaitingPictures.Add(pending);
-        StoreUtil.LoadSaleImage(image, type, path, bundle, Deliver, app, saleId, out bool willCallBack);
-        if (calledBack || willCallBack)
-            return;
-        mWaitingPictures.Remove(pending);
-        if (!waits)
-            return;
-        TrySetLoadingAnimInactive();
-        ShowPicturesWhenNoneIsLoading();
-    }
-
-    /// <summary>
-    /// A download that fails never answers, so a picture still missing after a while is taken as failed: it gets the
-    /// default picture, as a failed load does, and the loading animation stops.
-    /// </summary>
-    private void WaitForPictures()
-    {
-        if (mWaitingPictures.Count == 0)
-            return;
-        mPictureWaitLeft -= FrameTime.FixedStep;
-        if (mPictureWaitLeft > 0)
-            return;
-        foreach ((string bundle, Action<string, Texture?> deliver) in mWaitingPictures.ToArray())
-            deliver(bundle, null);
+        StoreUtil.LoadSaleImage(image, type, path, bundle, onLoaded, app, saleId);
     }
 
     private void Arrived(Image image, Texture? texture)
@@ -335,11 +297,6 @@ public sealed class SalePopupWinController : BaseWinController
         image.OverrideSprite = texture is null
             ? null
             : EngineUtil.CreateSprite(texture, image.Sprite?.Pivot ?? new(0.5f, 0.5f));
-        ShowPicturesWhenNoneIsLoading();
-    }
-
-    private void ShowPicturesWhenNoneIsLoading()
-    {
         if (mNumItemsLoading < 1)
             EnableFeatureAndBackground();
     }

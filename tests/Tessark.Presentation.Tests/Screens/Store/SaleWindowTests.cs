@@ -227,7 +227,7 @@ public sealed class SaleWindowTests : SaleScreenTest
     }
 
     [Fact]
-    public void EveryShowOfTheSalePopupReplacesTheFloorUpStateAndASaleThatCannotBeLaidOutDoesNotOpen()
+    public void EveryShowOfTheSalePopupReplacesTheFloorUpStateAndASaleThatCannotBeLaidOutOpensWithTheLastLabels()
     {
         ClientSalePackageDefinition floorUp = Package(
             962,
@@ -257,20 +257,23 @@ public sealed class SaleWindowTests : SaleScreenTest
         Press(Popup.CloseBtn);
         Assert.Empty(sent);
 
-        // A sale with no items cannot be laid out: the pop-up stays shut, not open with the last offer's labels.
+        // A sale with no items cannot be laid out: the pop-up opens all the same, with the last offer's labels and a
+        // purchase button that does nothing.
         Log.Expect("invalid saleDefinition or saleItemDefinitions");
         ClientSalePackageDefinition empty = Package(964, "Royal Chest", Gems(10));
         Send(HOME_SALE_POPUP_WIN_SHOW, new() { ClientSalePackageDefinition = empty });
-        Assert.False(IsUp(KestroController.SALE_POPUP));
+        Assert.True(IsUp(KestroController.SALE_POPUP));
+        Assert.Equal(("Arcane Chest", empty), (Popup.Title.Text, Popup.SalePackageDefinition));
+        Press(Popup.PurchaseBtn);
+        Assert.DoesNotContain(Log.Entries, entry => entry.Contains("OnPurchaseClick"));
     }
 
     [Fact]
-    public void ASalePopupWhosePicturesNeverArriveStopsLoadingAndShowsItsDefaultPictures()
+    public void ASalePopupWhosePicturesNeverArriveKeepsLoadingOverItsDefaultPictures()
     {
-        // The bundles cannot be downloaded here, and a failed download never answers.
+        // The bundles cannot be downloaded here; a failed download keeps its callbacks waiting for a later restart.
         Log.Expect("DownloadBundle: Exception!");
         Log.Expect("Failed to download splash bundles");
-        Log.Expect("Fail to load background image from bundle splash");
         ClientSalePackageDefinition package = Package(
             965,
             "Golden Chest",
@@ -282,12 +285,9 @@ public sealed class SaleWindowTests : SaleScreenTest
         (sale.FeaturedImageType, sale.FeaturedBundle) = (MotdImageType.BUNDLE_SPLASH, new() { Name = "winter" });
 
         Send(HOME_SALE_POPUP_WIN_SHOW, new() { ClientSalePackageDefinition = package });
-        Host.Advance(SalePopupWinController.PICTURE_WAIT_SECONDS - 1);
-        Assert.Equal((2, true), (Popup.NumItemsLoading, Popup.LoadingAnim.IsActive));
-
-        Host.Advance(2);
+        Host.Advance(60);
         Assert.Equal(
-            (0, false, true, true),
+            (2, true, true, true),
             (
                 Popup.NumItemsLoading,
                 Popup.LoadingAnim.IsActive,
@@ -295,8 +295,8 @@ public sealed class SaleWindowTests : SaleScreenTest
                 Popup.FeaturedImage.SceneObject.IsActive
             )
         );
-        Assert.Null(Popup.FeaturedImage.OverrideSprite);
-        Assert.Single(Log.Entries, entry => entry.Contains("Fail to load featured image from bundle splash"));
+        Assert.Equal((null, null), (Popup.BackgroundImage.OverrideSprite, Popup.FeaturedImage.OverrideSprite));
+        Assert.DoesNotContain(Log.Entries, entry => entry.Contains("Fail to load"));
     }
 
     private static ClientSalePackageDefinition DailyDeals(int id, int sales)

@@ -37,7 +37,10 @@ public sealed class HomeCheckinTrackManager(App app) : BaseManager(app)
         CombineLists();
     }
 
-    /// <summary>Drops expired tracks, about once a second.</summary>
+    /// <summary>
+    /// Drops expired tracks, about once a second: each frame adds its time in whole milliseconds, cut toward zero, and
+    /// the frame that runs the pass adds none.
+    /// </summary>
     public void Pump(float deltaTime)
     {
         if (mMillisSinceLastPump < CHECKIN_TRACK_MANAGER_PUMP_INTERVAL_MILLIS)
