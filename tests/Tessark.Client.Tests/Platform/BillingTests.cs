@@ -77,7 +77,11 @@ public sealed class BillingTests : ClientTest
             new[] { "good.199", "invalid", "odd", "gems.499", null }.Select(Micros)
         );
         Assert.False(Store.PurchaseAsync("odd", new(), Deliver));
-        Log.Single("Product ID unknown!");
+        RecordedLog unknown = Log.Single("Product ID unknown!");
+        Assert.Equal(
+            ("ERROR", "odd", "1"),
+            (unknown.Arg("scope"), unknown.Arg("productid"), unknown.Arg("count"))
+        );
     }
 
     [Fact]

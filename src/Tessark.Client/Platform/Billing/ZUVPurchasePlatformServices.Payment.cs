@@ -12,7 +12,7 @@ public sealed partial class ZUVPurchasePlatformServices
     {
         if (
             WarnIfBusy("Trying to perform a purchase during an ongoing billing operation.")
-            || FindToBuy(mKnownProducts, mLog, productID, "count") is null
+            || FindProductToBuy(productID) is null
         )
             return false;
 
@@ -24,7 +24,7 @@ public sealed partial class ZUVPurchasePlatformServices
         );
         if (!mApp.RequestHomeTimeoutChanges(PAYMENT_HOME_TIMEOUT_MS, PurchaseAsyncContinue))
         {
-            Log.LogWarning(
+            ZUVLog.LogWarning(
                 "PurchaseAsync: Unable to start to change home timeout!  Just going to store anyways.",
                 gTag1,
                 gTag2
@@ -35,7 +35,7 @@ public sealed partial class ZUVPurchasePlatformServices
     }
 
     private static void LogPaymentError(LogType logType, string message, BillingResult result) =>
-        Log.LogMsg(
+        ZUVLog.LogMsg(
             logType,
             message,
             null,
@@ -58,15 +58,11 @@ public sealed partial class ZUVPurchasePlatformServices
         mBillingState = BillingState.PURCHASE;
         (mPurchaseAsyncProductId, mPurchaseAsyncSalePurchaseInfo, mPurchaseAsyncOnPurchaseSuccess) = ("", null, null);
         Funnel("PlatPurch1", "Start PurchaseAsync");
-        mLog.Log(Scope.BILLING_PURCHASE, "Start purchase", ProductArg(productId));
+        Log(Scope.BILLING_PURCHASE, "Start purchase", ProductArg(productId));
 
         // A request for products may have emptied the list while the home server confirmed the time-outs.
         // Taken a second time, the purchase has no product left and goes no further.
-        if (
-            FindToBuy(mKnownProducts, mLog, productId, "count") is not { } product
-            || sale is null
-            || onPurchaseSuccess is null
-        )
+        if (FindProductToBuy(productId) is not { } product || sale is null || onPurchaseSuccess is null)
         {
             mApp.RestoreHomeTimeoutChanges();
             mBillingState = BillingState.IDLE;
@@ -77,7 +73,7 @@ public sealed partial class ZUVPurchasePlatformServices
         var request = new PaymentRequest(productId, BuildMeta(), BuildServicePayload(sale, product));
         Funnel("PlatPurch2", "Start Billing Payment");
         var payment = new Payment(sale, onPurchaseSuccess, TimeUtil.GetRealTimeMS());
-        Log.LogInfo(
+        ZUVLog.LogInfo(
             "DoAsyncPurchase, starting billing payment",
             gTag1,
             gTag2,
@@ -99,7 +95,7 @@ public sealed partial class ZUVPurchasePlatformServices
     private void CompletePayment(Payment payment, BillingResult result)
     {
         float seconds = (TimeUtil.GetRealTimeMS() - payment.BillingStartTimeStamp) / 1000f;
-        Log.LogInfo(
+        ZUVLog.LogInfo(
             "Billing Payment Result ERRORCODE: took time SECONDS.",
             gTag1,
             gTag2,
@@ -111,7 +107,7 @@ public sealed partial class ZUVPurchasePlatformServices
         {
             case BillingError.NONE:
                 Funnel("PlatPurch3", "Billing Payment success");
-                Log.LogInfo("DoAsyncPurchase, on success", gTag1, gTag2, gTag3);
+                ZUVLog.LogInfo("DoAsyncPurchase, on success", gTag1, gTag2, gTag3);
                 DeliverPaid(payment, result);
                 break;
             case BillingError.CANCELLED:
@@ -141,7 +137,7 @@ public sealed partial class ZUVPurchasePlatformServices
             case int code when mSafeErrorCodes.Contains(code):
                 Funnel("KE", PAYMENT_FAILED);
                 Funnel("KE", DecimalText(code));
-                Log.LogWarning(
+                ZUVLog.LogWarning(
                     "DoAsyncPurchase, encountered an known error state",
                     gTag1,
                     gTag2,
@@ -173,7 +169,7 @@ public sealed partial class ZUVPurchasePlatformServices
     {
         BillingTransaction? transaction = result.Transactions?.FirstOrDefault();
         if (transaction is not null)
-            Log.LogInfo(
+            ZUVLog.LogInfo(
                 "DoAsyncPurchase, found transaction",
                 gTag1,
                 gTag2,
@@ -183,7 +179,7 @@ public sealed partial class ZUVPurchasePlatformServices
 
         if (transaction is not { State: BillingTransaction.PAYMENT_COMPLETED })
         {
-            Log.LogError(
+            ZUVLog.LogError(
                 "DoAsyncPurchase, on purchase failed, invalid state",
                 gTag1,
                 gTag2,
@@ -196,7 +192,7 @@ public sealed partial class ZUVPurchasePlatformServices
         else if (mApp.HasReinitHomeSinceBillingStarted(payment.BillingStartTimeStamp))
         {
             // The restore that follows every login delivers it.
-            Log.LogWarning(
+            ZUVLog.LogWarning(
                 "DoAsyncPurchase, on payment completed! ABORT onPurchaseSuccess() action due to home reinit happened during the process.",
                 gTag1,
                 gTag2,
@@ -206,9 +202,9 @@ public sealed partial class ZUVPurchasePlatformServices
         else
         {
             Funnel("PlatPurch4", "Billing Payment complete");
-            Log.LogInfo("DoAsyncPurchase, on payment completed!", gTag1, gTag2, gTag3);
+            ZUVLog.LogInfo("DoAsyncPurchase, on payment completed!", gTag1, gTag2, gTag3);
             // The stamp token proves the purchase to the home server, so the log leaves it out.
-            Log.LogInfo(
+            ZUVLog.LogInfo(
                 "DoAsyncPurchase, success, doing onPurchaseSuccess()",
                 gTag1,
                 gTag2,
@@ -224,7 +220,7 @@ public sealed partial class ZUVPurchasePlatformServices
     {
         if (mApp.HasReinitHomeSinceBillingStarted(payment.BillingStartTimeStamp))
         {
-            Log.LogWarning(
+            ZUVLog.LogWarning(
                 "ABORT BillingRestore(onPurchaseSuccess) action due to home reinit happened during the process.",
                 gTag1,
                 gTag2,
@@ -233,7 +229,7 @@ public sealed partial class ZUVPurchasePlatformServices
             return;
         }
 
-        Log.LogWarning("BillingRestore for previous purchase", gTag1, gTag2, gTag3);
+        ZUVLog.LogWarning("BillingRestore for previous purchase", gTag1, gTag2, gTag3);
         BillingRestore(payment.OnSuccess);
     }
 

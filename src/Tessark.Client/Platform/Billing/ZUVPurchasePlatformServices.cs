@@ -50,7 +50,7 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
     {
         mApp = app;
         mLog = new(mApp, ZUVLogger.Instance, ScopeToLogType);
-        mLog.Log(Scope.INIT, "Creating ZUVPurchasePlatformServices");
+        Log(Scope.INIT, "Creating ZUVPurchasePlatformServices");
         mBillingState = BillingState.IDLE;
         mSafeErrorCodes.AddRange([100306, 24100, 100400]);
     }
@@ -69,7 +69,7 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
 
     public bool CanPurchase => true;
 
-    private static LoggerInstance Log => ZUVLogger.Instance;
+    private static LoggerInstance ZUVLog => ZUVLogger.Instance;
 
     internal static LogType ScopeToLogType(Scope scope) =>
         scope switch
@@ -137,7 +137,7 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
     /// </summary>
     public void FinishPurchase(string productId, string stampToken)
     {
-        mLog.Log(Scope.BILLING_PURCHASE, "Finish purchase", ProductArg(productId));
+        Log(Scope.BILLING_PURCHASE, "Finish purchase", ProductArg(productId));
         Billing.Finish(stampToken);
     }
 
@@ -149,7 +149,7 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
     {
         if (result.ErrorCode != BillingError.NONE)
         {
-            Log.LogError(
+            ZUVLog.LogError(
                 "BillingRestore, An error occurred",
                 gTag1,
                 gTag2,
@@ -177,7 +177,7 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
     }
 
     private static void LogFailedTransaction(string message, BillingResult result, TransactionError? error) =>
-        Log.LogError(
+        ZUVLog.LogError(
             message,
             gTag1,
             gTag2,
@@ -190,7 +190,7 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
     private bool WarnIfBusy(string warning)
     {
         if (mBillingState != BillingState.IDLE)
-            Log.LogWarning(warning, Logger.A(Logger.KeyType.STATE, mBillingState.ToString()));
+            ZUVLog.LogWarning(warning, Logger.A(Logger.KeyType.STATE, mBillingState.ToString()));
         return mBillingState != BillingState.IDLE;
     }
 
@@ -213,13 +213,13 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
         if (mNeedsBillingRestore && mNeedsBillingRestoreOnPurchaseSuccess is { } onPurchaseSuccess)
         {
             (mNeedsBillingRestore, mNeedsBillingRestoreOnPurchaseSuccess) = (false, null);
-            Log.LogInfo("Running queued billing restore");
+            ZUVLog.LogInfo("Running queued billing restore");
             BillingRestore(onPurchaseSuccess);
         }
         else if (mNeedsRequestProducts && mNeedsRequestProductsNames is { } products)
         {
             (mNeedsRequestProducts, mNeedsRequestProductsNames) = (false, null);
-            Log.LogInfo("Running queued request products");
+            ZUVLog.LogInfo("Running queued request products");
             BillingRequestProducts(products);
         }
     }
@@ -228,27 +228,27 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
     {
         if (result.ErrorCode != BillingError.NONE)
         {
-            Log.LogError("BillingRequestProducts, failed, error code", gTag1, gTag2, ErrorCodeArg(result.ErrorCode));
+            ZUVLog.LogError("BillingRequestProducts, failed, error code", gTag1, gTag2, ErrorCodeArg(result.ErrorCode));
             return;
         }
 
         ZuvBillingProduct[] products = result.Products ?? [];
         if (products.Length > 0)
-            Log.LogInfo(
+            ZUVLog.LogInfo(
                 "BillingRequestProducts, get COUNT products in result",
                 gTag1,
                 gTag2,
                 Logger.A(Logger.KeyType.COUNT, products.Length)
             );
         else
-            Log.LogError("BillingRequestProducts, empty product results", gTag1, gTag2);
+            ZUVLog.LogError("BillingRequestProducts, empty product results", gTag1, gTag2);
 
         foreach (ZuvBillingProduct product in products)
         {
             if (product.valid == IS_VALID_PRODUCT)
                 mKnownProducts[product.productId] = product;
             else if (product.valid == IS_INVALID_PRODUCT)
-                Log.LogError(
+                ZUVLog.LogError(
                     "BillingRequestProducts, Product is invalid",
                     gTag1,
                     gTag2,
@@ -258,7 +258,7 @@ public sealed partial class ZUVPurchasePlatformServices : IPurchasePlatformServi
         }
 
         foreach (string productId in requested.Where(productId => !mKnownProducts.ContainsKey(productId)))
-            Log.LogError(
+            ZUVLog.LogError(
                 "BillingRequestProducts, product ID not registered or invalid",
                 gTag1,
                 gTag2,
