@@ -78,10 +78,7 @@ public sealed class BillingTests : ClientTest
         );
         Assert.False(Store.PurchaseAsync("odd", new(), Deliver));
         RecordedLog unknown = Log.Single("Product ID unknown!");
-        Assert.Equal(
-            ("ERROR", "odd", "1"),
-            (unknown.Arg("scope"), unknown.Arg("productid"), unknown.Arg("count"))
-        );
+        Assert.Equal(("ERROR", "odd", "1"), (unknown.Arg("scope"), unknown.Arg("productid"), unknown.Arg("count")));
     }
 
     [Fact]

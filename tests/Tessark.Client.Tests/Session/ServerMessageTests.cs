@@ -168,6 +168,7 @@ public sealed class ServerMessageTests : ClientTest
     public void AnErrorGoesToThePlayerAndControlRequestsChangeTheLogLevel()
     {
         StartAtHome();
+        Log.Expect("ClientTrack.Pump()");
 
         Receive(new HomeServerErrorMessage(HOME_UNSPECIFIED));
         foreach (string command in (string[])["verbose", "VERBOSE", "", "defaultlog"])
@@ -179,6 +180,11 @@ public sealed class ServerMessageTests : ClientTest
             Log.Single("Received an error from server!").Arg(Logger.KeyType.GEC)
         );
         Assert.Equal([true, false], Relay.Requests<HomeClientUpdateLogRequestMessage>().Select(r => r.Verbose));
+
+        // This process never started tracking: it has no streams, and each due step of the pump logs the one it lacks.
+        Settle();
+        Assert.True(Log.Contains("ClientTrack.Pump() PumpQueue() STREAM_LOGS Exception"));
+        ClientTrack.Instance.Uninit();
     }
 
     [Fact]

@@ -65,8 +65,9 @@ public sealed partial class ClientTrack
     {
         Guarded("PumpPosts()", all, static (client, _) => client.PumpPost());
 
-        // The server can enable tracking in a process that never started it, such as a bot's, and so has no queues.
-        if (!mEnabled || !Initialized)
+        // The server can enable tracking in a process that never started it, such as a bot's: it has no queues, and
+        // each due step then logs the missing stream as its failure.
+        if (!mEnabled)
             return;
 
         DateTime now = TimeUtil.UtcNow;
