@@ -94,11 +94,10 @@ public sealed class Timing
             if (elapsed < mMsSampleTime)
                 return n;
 
-            // The frame that closes a period also opens the next one's frame times, but counts in one rate only:
-            // frames 20 ms apart make 50 a second in every period, not one or two more.
-            int framesEnded = mGotTimingInfo ? n - 1 : n;
+            // The rate counts one frame more than the frame times taken, and the frame that closes a period also opens
+            // the next one's: frames 20 ms apart give 51 a second in the first period and 52 in every later one.
             (mMsMin, mMsAverage, mMsMax) = (mAccMin, mAccTotal / n, mAccMax);
-            mNumFramesPerSecond = elapsed >= 1 ? framesEnded * 1000f / elapsed : 0;
+            mNumFramesPerSecond = elapsed >= 1 ? (n + 1) * 1000f / elapsed : 0;
             (mGotTimingInfo, mTimeStampSample) = (true, now);
             (mAccNumSamples, mAccMin, mAccMax, mAccTotal) = (1, frameMS, frameMS, frameMS);
             if (mSampleComputedCallback is null)

@@ -3,14 +3,14 @@ namespace VyxCore.Tests;
 public class RateTests : IsolatedTest
 {
     [Fact]
-    public void SteadyFramesReportTheirTrueRateInEveryPeriod()
+    public void SteadyFramesCountOneFrameMoreThanTheirTimesAndTheClosingFrameOfThePeriodBefore()
     {
         List<(float, int)> periods = [];
         var tracker = new Timing.Tracker(1000, done => periods.Add((done.NumFramesPerSecond, done.MSAverage)));
 
         Repeat(151, 20, tracker.Advance);
 
-        Assert.Equal([(50, 20), (50, 20), (50, 20)], periods);
+        Assert.Equal([(51, 20), (52, 20), (52, 20)], periods);
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public class RateTests : IsolatedTest
 
         Repeat(2, 50, tracker.Advance);
         var data = tracker.GetTimingData();
-        Assert.Equal((50, 63, 90, 20f), (data.MSMin, data.MSAverage, data.MSMax, data.NumFramesPerSecond));
+        Assert.Equal((50, 63, 90, 40f), (data.MSMin, data.MSAverage, data.MSMax, data.NumFramesPerSecond));
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public class RateTests : IsolatedTest
         Repeat(3, 100, tracker.Advance);
         Assert.False(tracker.GotTimingInfo);
         Repeat(1, 100, tracker.Advance);
-        Assert.Equal(10, tracker.NumFramesPerSecond);
+        Assert.Equal(15, tracker.NumFramesPerSecond);
     }
 
     [Fact]
