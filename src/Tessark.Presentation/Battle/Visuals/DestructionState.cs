@@ -1,17 +1,18 @@
 namespace Tessark.Presentation;
 
 /// <summary>
-/// The damage a building shows as it loses health, most destroyed stage first. It starts with no stage on show, and a
-/// reset that hides the stages forgets the one shown, so that a reused building shows its damage again.
+/// The damage a building shows as it loses health, most destroyed stage first.
 /// </summary>
 public sealed class DestructionState : StageList
 {
     public List<SceneObject?> DestructionLevels = [];
 
-    public DestructionState() => mCurrentLevel = -1;
-
     protected override List<SceneObject?> Levels => DestructionLevels;
 
+    /// <summary>
+    /// Hides every stage, and forgets the one shown: a pooled building that comes back at the damage its last use
+    /// showed, as one placed again on a rejoin does, would otherwise keep that stage hidden.
+    /// </summary>
     public void Reset()
     {
         foreach (SceneObject? level in DestructionLevels)

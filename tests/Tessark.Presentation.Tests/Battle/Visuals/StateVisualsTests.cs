@@ -62,6 +62,7 @@ public sealed class StateVisualsTests : VisualsTest
         (entity.mMaxHealth, entity.mCurrentHealth) = (100, health);
         var destruction = mArt.Add<DestructionState>();
         destruction.DestructionLevels = [.. Enumerable.Range(0, 3).Select(i => Hidden($"Stage{i}"))];
+        destruction.Init();
 
         destruction.CheckDestruction(entity);
 
