@@ -5,6 +5,11 @@ public sealed class CreditsWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/prefab_misc/CreditsWin";
 
+    /// <summary>The window's own copy of the list's entry record, with the same two fields; the list uses its own.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public readonly record struct CreditsName(string name, CreditsLocalization loc);
+#pragma warning restore IDE1006
+
     /// <summary>Units a second.</summary>
     public float ScrollSpeed = 100;
     public float InitialDelaySeconds = 0.2f;
@@ -65,7 +70,7 @@ public sealed class CreditsWinController : BaseWinController
     private void InitCreditsList()
     {
         mCreditsList = new CreditsList();
-        foreach ((CreditsName entry, int order) in mCreditsList.namesList.Select((entry, order) => (entry, order)))
+        foreach ((var entry, int order) in mCreditsList.namesList.Select((entry, order) => (entry, order)))
         {
             bool isName = (int)entry.loc < 1;
             CreditsSlotController template = isName ? CreditsNamePrefab : CreditsHeadingPrefab;
