@@ -65,6 +65,43 @@ public sealed class PromptHookTests : WindowTest
         Assert.True(accepted && App.AppHooks.DoesGateHavePermission(gate));
     }
 
+    /// <summary>
+    /// The question gives the megabytes of both gates to one decimal place, and is required once the first gate has
+    /// anything left; the notice after the tutorial drops the fraction.
+    /// </summary>
+    [Theory]
+    [InlineData(12_345_678, 0, "12.3", "12")]
+    [InlineData(12_345_678, 87_154_322, "99.5", "99")]
+    [InlineData(0, 99_999_999, "100.0", "99")]
+    public void The_download_dialogs_give_the_size_in_megabytes_as_each_rounds_it(
+        long installBytes,
+        long laterBytes,
+        string asked,
+        string told
+    )
+    {
+        Player.FlagForPostFtueContent = false;
+        Assets.Reinitialize(
+            [Packaging.Config("First", INSTALL, installBytes), Packaging.Config("Later", OFF_RAILS, laterBytes)],
+            ["127.0.0.1"]
+        );
+        App.AppHooks.RequestDownloadPermission(OFF_RAILS);
+        Drain();
+        (KestroController window, BundleLocalization body) = installBytes > 0
+            ? (CONFIRM, BundleLocalization.ADDITIONAL_PROMPT_BODY)
+            : (CONFIRM_WITH_EMPHASIS, BundleLocalization.OPTIONAL_ADDITIONAL_PROMPT_BODY);
+        ConfirmWinController question = Window<ConfirmWinController>(window);
+        Assert.Equal(Text(body).Replace("{SIZE}", asked), question.BodyLabel.Text);
+        question.SceneObject.IsActive = false;
+
+        App.AppHooks.OnNotifyFlagForPostFtueContent();
+        Drain();
+        Assert.Equal(
+            Text(BundleLocalization.POST_FTUE_MORE_CONTENT_NEEDED_NOTIFY_BODY).Replace("{SIZE}", told),
+            Confirm.BodyLabel.Text
+        );
+    }
+
     [Theory]
     [InlineData(ChestSlot.BATTLEPOINT, 0, 3, 0, true)]
     [InlineData(ChestSlot.BATTLEPOINT, 0, 2, 0, false)]
