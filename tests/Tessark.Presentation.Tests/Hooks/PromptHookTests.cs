@@ -102,6 +102,29 @@ public sealed class PromptHookTests : WindowTest
         );
     }
 
+    /// <summary>The bar of the second gate counts the first gate's bundles with its own.</summary>
+    [Theory]
+    [InlineData(INSTALL, "0 / 1")]
+    [InlineData(OFF_RAILS, "0 / 3")]
+    [InlineData(PRELOAD, "0 / 0")]
+    public void The_loading_bar_counts_the_bundles_of_its_gate(LoadingGate gate, string shown)
+    {
+        Assets.Reinitialize(
+            [
+                Packaging.Config("First", INSTALL, 1),
+                Packaging.Config("Later", OFF_RAILS, 1),
+                Packaging.Config("Again", OFF_RAILS, 1),
+            ],
+            ["127.0.0.1"]
+        );
+        // The state alone, without the downloads that entering it starts.
+        typeof(App).GetProperty(nameof(App.GamePlayState))!.SetValue(App, GamePlayState.DOWNLOADING_HOME_BUNDLES);
+        LoadingWinController loading = Windows.LoadingWin!;
+        App.AppHooks.SetLoadingDownloadProgress(gate);
+        loading.Show(default);
+        Assert.Equal(shown, loading.LoadingBarPercentageText.Text);
+    }
+
     [Theory]
     [InlineData(ChestSlot.BATTLEPOINT, 0, 3, 0, true)]
     [InlineData(ChestSlot.BATTLEPOINT, 0, 2, 0, false)]
