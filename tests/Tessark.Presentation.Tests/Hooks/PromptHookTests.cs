@@ -87,9 +87,10 @@ public sealed class PromptHookTests : WindowTest
         );
         App.AppHooks.RequestDownloadPermission(OFF_RAILS);
         Drain();
-        (KestroController window, BundleLocalization body) = installBytes > 0
-            ? (CONFIRM, BundleLocalization.ADDITIONAL_PROMPT_BODY)
-            : (CONFIRM_WITH_EMPHASIS, BundleLocalization.OPTIONAL_ADDITIONAL_PROMPT_BODY);
+        (KestroController window, BundleLocalization body) =
+            installBytes > 0
+                ? (CONFIRM, BundleLocalization.ADDITIONAL_PROMPT_BODY)
+                : (CONFIRM_WITH_EMPHASIS, BundleLocalization.OPTIONAL_ADDITIONAL_PROMPT_BODY);
         ConfirmWinController question = Window<ConfirmWinController>(window);
         Assert.Equal(Text(body).Replace("{SIZE}", asked), question.BodyLabel.Text);
         question.SceneObject.IsActive = false;
