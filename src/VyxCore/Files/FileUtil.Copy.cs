@@ -3,9 +3,9 @@ namespace VyxCore;
 public static partial class FileUtil
 {
     /// <summary>
-    /// Copies a file, or a folder's files and with <paramref name="recurse"/> its sub-folders. False for a missing
-    /// source, since nothing was copied, and for a copy onto or into itself, which would destroy or endlessly grow the
-    /// source.
+    /// Copies a file, or a folder's files and with <paramref name="recurse"/> its sub-folders. A source that is neither
+    /// copies nothing and answers true. A copy onto or into itself answers false: it would destroy or endlessly grow
+    /// the source.
     /// </summary>
     public static bool CopyFileOrDirectory(string? fromFileOrDir, string? toFileOrDir, bool recurse)
     {
@@ -25,10 +25,11 @@ public static partial class FileUtil
                 return true;
             }
 
+            if (!Directory.Exists(fromFileOrDir))
+                return true;
+
             bool isInsideSource = !Path.IsPathRooted(route) && route.Split(Separator)[0] != "..";
-            return Directory.Exists(fromFileOrDir)
-                && !(recurse && isInsideSource)
-                && CopyDirectory(fromFileOrDir, toFileOrDir, recurse);
+            return !(recurse && isInsideSource) && CopyDirectory(fromFileOrDir, toFileOrDir, recurse);
         }
         catch (Exception exception)
         {
@@ -69,8 +70,15 @@ public static partial class FileUtil
         bool copiedAll = true;
         // Each entry keeps its own name under the destination: replacing the source's text in its path would also change
         // a repeat of that text further down.
-        foreach (string entry in recurse ? Directory.GetFileSystemEntries(from) : Directory.GetFiles(from))
-            copiedAll &= CopyFileOrDirectory(entry, Path.Join(to, Path.GetFileName(entry)), recurse);
+        // The files first, then the sub-folders.
+        foreach (string file in Directory.GetFiles(from))
+            copiedAll &= CopyFileOrDirectory(file, Path.Join(to, Path.GetFileName(file)), recurse);
+        if (recurse)
+        {
+            foreach (string folder in Directory.GetDirectories(from))
+                copiedAll &= CopyFileOrDirectory(folder, Path.Join(to, Path.GetFileName(folder)), recurse: true);
+        }
+
         return copiedAll;
     }
 }

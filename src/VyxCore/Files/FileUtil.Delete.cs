@@ -44,6 +44,8 @@ public static partial class FileUtil
         if (string.IsNullOrWhiteSpace(dir))
             return false;
 
+        // An absolute name keeps its root: made relative, it would name another folder under the working folder, whose
+        // files would be deleted in its place.
         FixSlashesKeepRoot(ref dir);
         if (!Directory.Exists(dir))
             return true;

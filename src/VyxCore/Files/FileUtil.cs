@@ -40,8 +40,22 @@ public static partial class FileUtil
 
     public static void Pump(bool forceWriteOfData = false) => BufferedFileLineWriterManager.Pump(forceWriteOfData);
 
-    // The base library answers false for every failure, so there is nothing to catch.
-    public static bool FileExists(string? fileName) => File.Exists(fileName);
+    public static bool FileExists(string? fileName)
+    {
+        try
+        {
+            return File.Exists(fileName);
+        }
+        catch (Exception exception)
+        {
+            return Fail(
+                "System.IO.File.Exists() exception in FileUtil.FileExists()",
+                exception,
+                "filename",
+                fileName ?? ""
+            );
+        }
+    }
 
     public static bool CreateDirectoryIfNotExists(string? dir)
     {

@@ -12,6 +12,14 @@ public static class MathUtil
         : value.CompareTo(max) > 0 ? max
         : value;
 
+    public static double Clamp(double value, double min, double max) => Clamp<double>(value, min, max);
+
+    public static float Clamp(float value, float min, float max) => Clamp<float>(value, min, max);
+
+    public static int Clamp(int value, int min, int max) => Clamp<int>(value, min, max);
+
+    public static long Clamp(long value, long min, long max) => Clamp<long>(value, min, max);
+
     public static double Abs(double value) => Math.Abs(value);
 
     public static float Abs(float value) => Math.Abs(value);

@@ -190,12 +190,20 @@ public class FileUtilTests : IsolatedTest
         Assert.Contains("FileUtil(", entry.Text);
     }
 
+    [Fact]
+    public void ACopyFromNothingCopiesNothingAndSucceeds()
+    {
+        Create("a/file");
+
+        Assert.True(FileUtil.CopyFileOrDirectory(At("missing"), At("copy"), recurse: true));
+        Assert.Equal(["a/file"], Tree());
+    }
+
     [Theory]
-    [InlineData("missing", "copy")]
     [InlineData("a/file", "a/../a/file")]
     [InlineData("a", "a/")]
     [InlineData("a", "a/x/y")]
-    public void ACopyFromNothingOrOntoItselfFailsAndChangesNothing(string from, string to)
+    public void ACopyOntoItselfFailsAndChangesNothing(string from, string to)
     {
         Create("a/file");
 

@@ -17,4 +17,17 @@ public class LocalizationRecordTests
         var response = new LocalizationIdentifierManagerResponse(success, code, text);
         Assert.Equal((expectedCode, expectedText), (response.ErrorCode, response.ErrorText));
     }
+
+    [Fact]
+    public void AnIdentifierNamesItsDeveloperTitleAndSettingsCannotBeDisposed()
+    {
+        var identifier = new LocalizationIdentifier { DeveloperTitle = "old" };
+        identifier.name = "new";
+        Assert.Equal("new", identifier.GetDeveloperTitle());
+        Assert.Throws<NotImplementedException>(() => identifier.GetLastUpdated());
+
+        var settings = VyxLocalizationConfiguration.Factory.CreateServerSettings();
+        settings.SetValuesFromOther(settings);
+        Assert.Throws<NotImplementedException>(settings.Dispose);
+    }
 }

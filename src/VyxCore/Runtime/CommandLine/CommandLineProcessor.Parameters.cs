@@ -10,12 +10,42 @@ public partial class CommandLineProcessor
     {
         bool? parsed = arg?.ToLowerInvariant() switch
         {
-            "on" or "1" or "enabled" or "enable" or "true" or "t" => true,
-            "off" or "0" or "disabled" or "disable" or "false" or "f" => false,
+            "off" => false,
+            "on" => true,
+            "0" => false,
+            "1" => true,
+            "disabled" => false,
+            "enabled" => true,
+            "disable" => false,
+            "enable" => true,
+            "false" => false,
+            "true" => true,
+            "f" => false,
+            "t" => true,
             _ => null,
         };
-        flag = parsed ?? defaultValue;
-        return parsed.HasValue;
+        if (parsed.HasValue)
+        {
+            flag = parsed.Value;
+            return true;
+        }
+
+        if (arg != null)
+        {
+            try
+            {
+                // A boolean is no enumeration, so this parse always fails and the default applies.
+                flag = Util.ParseEnum<bool>(arg, ignoreCase: true);
+                return true;
+            }
+            catch (Exception exception)
+            {
+                Util.UnusedVar(exception);
+            }
+        }
+
+        flag = defaultValue;
+        return false;
     }
 
     public static bool TryParseInt(ref int returnValue, string? arg, int defaultValue)

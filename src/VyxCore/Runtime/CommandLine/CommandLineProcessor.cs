@@ -146,7 +146,7 @@ public partial class CommandLineProcessor
         for (mFlagIndex = 1; mFlagIndex < text.Length && !mShouldExit; mFlagIndex++)
         {
             string rest = text[mFlagIndex..];
-            string lowered = rest.ToLowerInvariant();
+            string lowered = rest.ToLower(System.Globalization.CultureInfo.CurrentCulture);
             var match = mFlagEntryArraySortedOrder.FirstOrDefault(entry =>
                 lowered.StartsWith(entry.FlagString, StringComparison.Ordinal)
             );

@@ -21,6 +21,11 @@ public static class ConsoleUtil
     private static bool gInitialized;
     private static InitFlags gInitFlags = InitFlags.NONE;
 
+    // The console mode a desktop console had before Init changed it; with no console there is none to keep.
+    private static int gSaveConsoleMode;
+
+    internal static int SavedConsoleMode => gSaveConsoleMode;
+
     /// <summary>The flags of the <see cref="Init"/> in force; null while uninitialised.</summary>
     internal static InitFlags? CurrentFlags => gInitialized ? gInitFlags : null;
 
@@ -31,6 +36,7 @@ public static class ConsoleUtil
             return;
 
         gInitFlags = initFlags;
+        gSaveConsoleMode = 0;
         gInitialized = true;
     }
 
@@ -40,6 +46,7 @@ public static class ConsoleUtil
             return;
 
         gInitFlags = InitFlags.NONE;
+        gSaveConsoleMode = 0;
         gInitialized = false;
     }
 
