@@ -6,7 +6,7 @@ namespace VyxCore.Collections;
 /// Makes the core library's objects. Each collection is made under an identifier, by convention the creating class and
 /// member, which serves only a TRACE log entry.
 /// </summary>
-public partial class Factory
+public static partial class Factory
 {
     private const string ARRAY = "Creating array";
     private const string STACK = "Creating stack";

@@ -20,11 +20,14 @@ public class VyxFifo<T>
     private int mHead;
     private int mTail;
 
-    public VyxFifo(
-        int numItemsInitial = DEFAULT_NUM_ITEMS_INITIAL,
-        int numItemsIncrement = DEFAULT_NUM_ITEMS_INCREMENT,
-        int numItemsMax = DEFAULT_NUM_ITEMS_MAX
-    ) => Init(numItemsInitial, numItemsIncrement, numItemsMax);
+    public VyxFifo() => Init();
+
+    public VyxFifo(int numItemsInitial) => Init(numItemsInitial);
+
+    public VyxFifo(int numItemsInitial, int numItemsIncrement) => Init(numItemsInitial, numItemsIncrement);
+
+    public VyxFifo(int numItemsInitial, int numItemsIncrement, int numItemsMax) =>
+        Init(numItemsInitial, numItemsIncrement, numItemsMax);
 
     /// <summary>Only recorded: storage is sized by the increment alone.</summary>
     public int NumItemsInitial => mNumItemsInitial;
@@ -34,11 +37,14 @@ public class VyxFifo<T>
     /// <summary>The most slots that the ring may have; negative for no limit.</summary>
     public int NumItemsMax => mNumItemsMax;
 
-    public void Init(
-        int numItemsInitial = DEFAULT_NUM_ITEMS_INITIAL,
-        int numItemsIncrement = DEFAULT_NUM_ITEMS_INCREMENT,
-        int numItemsMax = DEFAULT_NUM_ITEMS_MAX
-    )
+    public void Init() => Init(DEFAULT_NUM_ITEMS_INITIAL, DEFAULT_NUM_ITEMS_INCREMENT, DEFAULT_NUM_ITEMS_MAX);
+
+    public void Init(int numItemsInitial) => Init(numItemsInitial, DEFAULT_NUM_ITEMS_INCREMENT, DEFAULT_NUM_ITEMS_MAX);
+
+    public void Init(int numItemsInitial, int numItemsIncrement) =>
+        Init(numItemsInitial, numItemsIncrement, DEFAULT_NUM_ITEMS_MAX);
+
+    public void Init(int numItemsInitial, int numItemsIncrement, int numItemsMax)
     {
         Uninit();
         SetNumItemsInitial(numItemsInitial);
@@ -46,7 +52,7 @@ public class VyxFifo<T>
         SetNumItemsMax(numItemsMax);
     }
 
-    /// <summary>Drops items and settings. Every push is refused until <see cref="Init"/>.</summary>
+    /// <summary>Drops items and settings. Every push is refused until an Init.</summary>
     public void Uninit()
     {
         Empty(destroybuffer: true);

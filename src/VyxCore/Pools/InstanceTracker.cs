@@ -62,5 +62,6 @@ public static class InstanceTracker
 
     private static List<object>? Find(string? key) => gDict.GetValueOrDefault(Normalize(key));
 
-    private static string Normalize(string? key) => key?.ToLowerInvariant() ?? "";
+    // Keys are lower-cased in the current culture, as every case-insensitive name of the library is.
+    private static string Normalize(string? key) => key?.ToLower(System.Globalization.CultureInfo.CurrentCulture) ?? "";
 }
