@@ -4,7 +4,9 @@ namespace VyxCore.Collections;
 
 public partial class DynamicArray<T>
 {
-    public void CopyTo(T[] array, int arrayIndex = 0) => CopyTo(0, array, arrayIndex, mSize);
+    public void CopyTo(T[] array) => CopyTo(0, array, 0, mSize);
+
+    public void CopyTo(T[] array, int arrayIndex) => CopyTo(0, array, arrayIndex, mSize);
 
     public void CopyTo(int index, T[] array, int arrayIndex, int count)
     {

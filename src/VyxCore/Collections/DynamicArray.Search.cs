@@ -46,7 +46,9 @@ public partial class DynamicArray<T>
         return Array.LastIndexOf(mItems, item, index, count);
     }
 
-    public int BinarySearch(T item, IComparer<T>? comparer = null) => BinarySearch(0, mSize, item, comparer);
+    public int BinarySearch(T item) => BinarySearch(0, mSize, item, null);
+
+    public int BinarySearch(T item, IComparer<T>? comparer) => BinarySearch(0, mSize, item, comparer);
 
     /// <summary>
     /// The index of an equal element in a sorted range, or the complement of where the item would go.

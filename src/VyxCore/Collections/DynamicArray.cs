@@ -6,7 +6,7 @@ namespace VyxCore.Collections;
 /// A growable array that also lends out its elements by reference, and its buffer, so that value types can be changed
 /// in place. It takes no lock.
 /// </summary>
-public partial class DynamicArray<T> : IList<T>, System.Collections.Generic.IReadOnlyList<T>, IReadOnlyList<T>
+public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>
 {
     public const int DEFAULT_CAPACITY = 4;
 
@@ -237,7 +237,9 @@ public partial class DynamicArray<T> : IList<T>, System.Collections.Generic.IRea
         mVersion++;
     }
 
-    public void Sort(IComparer<T>? comparer = null) => Sort(0, mSize, comparer);
+    public void Sort() => Sort(0, mSize, null);
+
+    public void Sort(IComparer<T>? comparer) => Sort(0, mSize, comparer);
 
     public void Sort(int index, int count, IComparer<T>? comparer)
     {
