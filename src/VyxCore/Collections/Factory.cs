@@ -6,7 +6,8 @@ namespace VyxCore.Collections;
 /// Makes the core library's objects. Each collection is made under an identifier, by convention the creating class and
 /// member, which serves only a TRACE log entry.
 /// </summary>
-public static partial class Factory
+// Not a static class: like the core library's general factory, it can be constructed, though all it offers is static.
+public partial class Factory
 {
     private const string ARRAY = "Creating array";
     private const string STACK = "Creating stack";

@@ -6,13 +6,14 @@ namespace VyxCore.Collections;
 public static class RuntimeHelpers
 {
     /// <summary>
-    /// The answer for T: the cached one of <see cref="RuntimeHelpersCache{T}"/> when it holds one, else worked out from
-    /// the type, without storing it.
+    /// The answer for T, worked out on the first request and kept in <see cref="RuntimeHelpersCache{T}"/>, whose own
+    /// class initialisation stores nothing.
     /// </summary>
     public static bool IsReferenceOrContainsReferences<T>()
     {
-        sbyte cached = RuntimeHelpersCache<T>.gIsRefOrContainsRef;
-        return cached != 0 ? cached == 1 : IsReferenceOrContainsReferences(typeof(T));
+        if (RuntimeHelpersCache<T>.gIsRefOrContainsRef == 0)
+            RuntimeHelpersCache<T>.gIsRefOrContainsRef = (sbyte)(IsReferenceOrContainsReferences(typeof(T)) ? 1 : -1);
+        return RuntimeHelpersCache<T>.gIsRefOrContainsRef == 1;
     }
 
     public static bool IsReferenceOrContainsReferences(Type type)
@@ -26,10 +27,7 @@ public static class RuntimeHelpers
     }
 }
 
-/// <summary>
-/// The per-type answer of <see cref="RuntimeHelpers"/>: 1 when T is or holds references, another non-zero value when
-/// not, 0 when unknown. Nothing stores an answer in it, so it reads 0.
-/// </summary>
+/// <summary>The per-type answer of <see cref="RuntimeHelpers"/>: 1 when T is or holds references, -1 when not, 0 while unknown.</summary>
 public static class RuntimeHelpersCache<T>
 {
     internal static sbyte gIsRefOrContainsRef;

@@ -26,24 +26,16 @@ public class TypeExtensionsTests : IsolatedTest
     }
 
     [Fact]
-    public void TheGenericAnswerIsWorkedOutEachTimeUnlessTheCacheHoldsOne()
+    public void TheGenericAnswerIsWorkedOutOnceAndKeptPerType()
     {
-        Assert.False(Collections.RuntimeHelpers.IsReferenceOrContainsReferences<NumbersOnly>());
-        Assert.True(Collections.RuntimeHelpers.IsReferenceOrContainsReferences<HoldsText>());
         Assert.Equal(0, Collections.RuntimeHelpersCache<NumbersOnly>.gIsRefOrContainsRef);
         Assert.Equal(0, Collections.RuntimeHelpersCache<HoldsText>.gIsRefOrContainsRef);
 
-        try
-        {
-            Collections.RuntimeHelpersCache<NumbersOnly>.gIsRefOrContainsRef = 1;
-            Assert.True(Collections.RuntimeHelpers.IsReferenceOrContainsReferences<NumbersOnly>());
-            Collections.RuntimeHelpersCache<NumbersOnly>.gIsRefOrContainsRef = 2;
-            Assert.False(Collections.RuntimeHelpers.IsReferenceOrContainsReferences<NumbersOnly>());
-        }
-        finally
-        {
-            Collections.RuntimeHelpersCache<NumbersOnly>.gIsRefOrContainsRef = 0;
-        }
+        Assert.False(Collections.RuntimeHelpers.IsReferenceOrContainsReferences<NumbersOnly>());
+        Assert.True(Collections.RuntimeHelpers.IsReferenceOrContainsReferences<HoldsText>());
+
+        Assert.Equal(-1, Collections.RuntimeHelpersCache<NumbersOnly>.gIsRefOrContainsRef);
+        Assert.Equal(1, Collections.RuntimeHelpersCache<HoldsText>.gIsRefOrContainsRef);
     }
 
     [Fact]
