@@ -95,7 +95,7 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
     public KeyValuePair<TPriority, TValue> Dequeue()
     {
         var root = Peek();
-        RemoveAt(0);
+        DeleteRoot();
         return root;
     }
 
@@ -131,6 +131,20 @@ public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriori
         if (position < Count && HeapifyFromEndToBeginning(position) == position)
             HeapifyFromBeginningToEnd(position);
         return true;
+    }
+
+    /// <summary>Moves the last pair to the root and sinks it; the only pair leaves the heap array cleared.</summary>
+    private void DeleteRoot()
+    {
+        if (Count <= 1)
+        {
+            mBaseHeap.Clear();
+            return;
+        }
+
+        mBaseHeap[0] = mBaseHeap[Count - 1];
+        mBaseHeap.RemoveAt(Count - 1);
+        HeapifyFromBeginningToEnd(0);
     }
 
     private void Heapify()
