@@ -215,6 +215,25 @@ public class CommandLineProcessorTests : IsolatedTest
         return ReturnCode.SUCCESS_CONTINUE;
     }
 
+    [Theory]
+    [InlineData("ENABLED", true, true)]
+    [InlineData("Off", true, false)]
+    [InlineData("t", false, true)]
+    [InlineData("0", true, false)]
+    [InlineData("yes", true, null)]
+    [InlineData("", false, null)]
+    [InlineData(null, true, null)]
+    public void BooleanWordsAreReadWhateverTheirCaseAndOtherTextGivesTheDefault(
+        string? word,
+        bool defaultValue,
+        bool? expected
+    )
+    {
+        bool flag = !defaultValue;
+        Assert.Equal(expected.HasValue, TryParseTrueFalseFlag(ref flag, word, defaultValue));
+        Assert.Equal(expected ?? defaultValue, flag);
+    }
+
     private IEnumerable<string> Messages() =>
         Log.Messages.Select(message => message.Replace("[CommandLineProcessor] ", "", StringComparison.Ordinal));
 }
