@@ -42,11 +42,8 @@ public sealed class VyxRandom : RandomNumberGenerator
         set => mCounter = value;
     }
 
-    /// <summary>
-    /// Names its own algorithm rather than failing, so that code which asks any generator for it, such as a hand-back
-    /// to the pools (which keep no generator of this kind and leave it to its owner), cannot be brought down by it.
-    /// </summary>
-    public override Algorithm SourceAlgorithm => Algorithm.FALL_BACK;
+    /// <summary>Not pooled, and not named among the pooled algorithms: asking fails, so a hand-back to the pools does too.</summary>
+    public override Algorithm SourceAlgorithm => throw new NotImplementedException();
 
     public void Init() => Init(SeedFromSystemTicks());
 

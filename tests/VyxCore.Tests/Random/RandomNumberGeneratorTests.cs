@@ -168,18 +168,29 @@ public class RandomNumberGeneratorTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData(Algorithm.FAST, true)]
-    [InlineData(Algorithm.GOOD, true)]
-    [InlineData(Algorithm.FALL_BACK, false)]
-    public void AnyGeneratorCanBeReturnedButTheFallBackIsNotReused(Algorithm algorithm, bool pooled)
+    [InlineData(Algorithm.FAST)]
+    [InlineData(Algorithm.GOOD)]
+    public void APooledGeneratorIsReturnedAndReused(Algorithm algorithm)
     {
         var first = Create(algorithm);
         var held = first;
 
         ReturnToPool(ref held);
 
-        Assert.Equal(pooled, held == null);
-        Assert.Equal(pooled, first == Create(algorithm));
+        Assert.Null(held);
+        Assert.Same(first, Create(algorithm));
+    }
+
+    [Fact]
+    public void TheFallBackIsNewEachTimeNamesNoAlgorithmAndCannotBeReturned()
+    {
+        var first = Create(Algorithm.FALL_BACK);
+        var held = first;
+
+        Assert.NotSame(first, Create(Algorithm.FALL_BACK));
+        Assert.Throws<NotImplementedException>(() => first.SourceAlgorithm);
+        Assert.Throws<NotImplementedException>(() => ReturnToPool(ref held));
+        Assert.Same(first, held);
     }
 
     [Fact]
