@@ -32,7 +32,10 @@ public sealed partial class TimeUtil
 
     public static string GetDateAndTimeApplicableAsFileName() => Format(Now, "MM-dd-yyyy__HH-mm-ss");
 
-    /// <summary>The local offset from UTC; east is positive.</summary>
+    /// <summary>
+    /// The local offset from UTC in whole minutes, east positive. It is the difference of the local and the UTC wall
+    /// clock at one instant, so that two readings that straddle a second cannot make a zone west of UTC a minute short.
+    /// </summary>
     public static int GetTimeZoneOffsetMinutes() => (int)gSource.LocalZone.GetUtcOffset(UtcNow).TotalMinutes;
 
     public static string GetTimeZoneString()

@@ -30,5 +30,7 @@ public sealed class TimeUtil
 
     public static long DayToSecondsUnixTimeStamp(double dayTimestamp) => (long)(dayTimestamp * 24.0 * 60.0 * 60.0);
 
-    public static DateTime UnixTimestampToDateTime(long timestamp) => START_TIME + TimeSpan.FromSeconds(timestamp);
+    /// <summary>The seconds are added as a span made from a double, as every Unix time of the system is.</summary>
+    public static DateTime UnixTimestampToDateTime(long timestamp) =>
+        START_TIME + TimeSpan.FromSeconds((double)timestamp);
 }
