@@ -72,7 +72,7 @@ public static partial class StringUtil
     {
         using var profiler = new Profiler("StringUtils.StringBuilderRemoveEnding");
         if (stringBuilder is null)
-            throw new ArgumentException("Invalid string builder");
+            throw new Exception("Invalid string builder");
 
         bool matches = StringBuilderEndsWith(stringBuilder, endingString, caseSensitive);
         if (matches)

@@ -34,9 +34,9 @@ public static partial class StringUtil
     )
     {
         if (stringList is null)
-            throw new ArgumentException("Invalid string list");
+            throw new Exception("Invalid string list");
         if (aString is null)
-            throw new ArgumentException("Invalid string to add");
+            throw new Exception("Invalid string to add");
 
         if (stringListFlags.HasFlag(StringListFlag.TRIM_FRONT))
             aString = aString.TrimStart();
@@ -69,7 +69,7 @@ public static partial class StringUtil
     public static List<string> GetDuplicates(IList<string> stringList, bool caseSensitive = true)
     {
         if (stringList is null)
-            throw new ArgumentException("Null string list");
+            throw new Exception("Null string list");
 
         var comparison = caseSensitive ? StringComparison.CurrentCulture : StringComparison.CurrentCultureIgnoreCase;
         HashSet<string> reported = new(StringComparer.Ordinal);
@@ -96,7 +96,7 @@ public static partial class StringUtil
     }
 
     public static string ConcatinateStrings(IEnumerable<string?> stringList, char separatorChar) =>
-        string.Join(separatorChar, stringList ?? throw new ArgumentException("Invalid string list"));
+        string.Join(separatorChar, stringList ?? throw new Exception("Invalid string list"));
 
     public static void StringBuilderAppendStringList(
         StringBuilder? stringBuilder,

@@ -87,9 +87,9 @@ public static partial class StringUtil
     public static bool TrimStartingAtFirstInstance(ref string stringToModify, string stringToFind)
     {
         if (stringToModify is null)
-            throw new ArgumentException("Invalid string to modify");
+            throw new Exception("Invalid string to modify");
         if (stringToFind is null)
-            throw new ArgumentException("Invalid string to find");
+            throw new Exception("Invalid string to find");
 
         int index = stringToModify.IndexOf(stringToFind, StringComparison.Ordinal);
         if (index >= 0)

@@ -36,10 +36,12 @@ public class StringListTests : IsolatedTest
             (() => GetDuplicates(null!), "Null string list"),
             (() => ConcatinateStrings(null!, ','), "Invalid string list"),
             (() => TrimStartingAtFirstInstance(ref text, null!), "Invalid string to find"),
+            (() => StringBuilderRemoveEnding(null!, ","), "Invalid string builder"),
         ];
 
+        // A general exception, of no more particular kind.
         foreach (var (call, message) in misuses)
-            Assert.Equal(message, Assert.Throws<ArgumentException>(call).Message);
+            Assert.Equal(message, Assert.Throws<Exception>(call).Message);
         Assert.Equal(("a//b", 1), (text, list.Count));
     }
 
