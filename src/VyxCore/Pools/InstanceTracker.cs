@@ -62,6 +62,7 @@ public static class InstanceTracker
 
     private static List<object>? Find(string? key) => gDict.GetValueOrDefault(Normalize(key));
 
-    // Keys are lower-cased in the current culture, as every case-insensitive name of the library is.
-    private static string Normalize(string? key) => key?.ToLower(System.Globalization.CultureInfo.CurrentCulture) ?? "";
+    // Lower-cased without regard to the current culture, which follows the player's language: keys that differ only in
+    // case stay one key in every language, and a key filed before a change of language is still found after it.
+    private static string Normalize(string? key) => key?.ToLowerInvariant() ?? "";
 }

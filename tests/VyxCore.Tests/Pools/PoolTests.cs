@@ -218,6 +218,17 @@ public class PoolTests : IsolatedTest
         Assert.Equal((2, 3), (InstanceTracker.GetCount("ENEMY"), InstanceTracker.GetCount()));
     }
 
+    [Fact]
+    public void TrackerKeysIgnoreCaseAlikeInEveryLanguage()
+    {
+        InstanceTracker.TrackerAdd("BIRD", "x");
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("tr-TR");
+        InstanceTracker.TrackerAdd("bird", "y");
+        InstanceTracker.TrackerRemove("Bird", "x");
+
+        Assert.Equal("bird=1", InstanceTracker.GetReportString());
+    }
+
     private static bool IsFree(object gate)
     {
         if (!Monitor.TryEnter(gate))
