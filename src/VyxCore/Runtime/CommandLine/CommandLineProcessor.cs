@@ -146,7 +146,8 @@ public partial class CommandLineProcessor
         for (mFlagIndex = 1; mFlagIndex < text.Length && !mShouldExit; mFlagIndex++)
         {
             string rest = text[mFlagIndex..];
-            string lowered = rest.ToLower(System.Globalization.CultureInfo.CurrentCulture);
+            // Lower-cased without regard to the language, so that a flag typed in capitals matches in every language.
+            string lowered = rest.ToLowerInvariant();
             var match = mFlagEntryArraySortedOrder.FirstOrDefault(entry =>
                 lowered.StartsWith(entry.FlagString, StringComparison.Ordinal)
             );
