@@ -132,10 +132,11 @@ public sealed class LocalNotificationTests : ClientTest
         Content.Config.HomeRules.LocalNotificationConfig.LocalNotificationsPerWindow = 100;
         StartAtHome();
         App.LocalConfig.ScheduleNotifications = true;
-        // A newcomer has chosen no battle event, and the portal reminder asks the configuration for it all the same.
-        Log.Expect("Cannot find BattleEventConfig for battle event");
 
         string report = App.LocalNotificationManager!.ScheduleNotifications(Now, Now, Now, Now, true);
+
+        // A newcomer has chosen no battle event, and the portal reminder asks the configuration for it all the same.
+        Assert.Equal("0", Log.Single("Cannot find BattleEventConfig for battle event").Arg("battleeventid"));
 
         Assert.StartsWith(
             string.Join(

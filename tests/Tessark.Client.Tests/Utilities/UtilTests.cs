@@ -203,6 +203,10 @@ public sealed class UtilTests : IsolatedTest
             Log.Entries.Where(entry => entry.Message == "RecordSetupTracerEvent Event")
                 .Select(entry => entry.Arg("event"))
         );
+        Assert.All(
+            Log.Entries.Where(entry => entry.Message == "RecordSetupTracerEvent Event"),
+            entry => Assert.Equal(nameof(SetupTracerManager), entry.Arg("tag1"))
+        );
         string[] lines = File.ReadAllLines(file);
         Assert.Equal(2, lines.Length);
         Assert.EndsWith(": 1 EVENT HardSetup", lines[0]);
