@@ -171,6 +171,7 @@ public partial class App
         UserMMReqKey = "";
         TimestampNextMatchmakingEnsurePingCall = TimestampGotDisconnectedWhileMatchmaking = 0;
         ConnectToBattleInfoStaged = ConnectToBattleInfoCurrentOrLast = null;
+        (mLastMatchmakingMS, mLastMatchmakingMatched) = (-1, false);
         mShowMatchmakingCancelButton = AppIgnoreBattleDisconnect = AppCancellingOutOfBattle = false;
         TimeStampBattleStarted = 0;
         ReplayMapCycleId = -1;

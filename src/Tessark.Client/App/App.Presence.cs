@@ -41,7 +41,12 @@ public partial class App
 
     public void OnApplicationQuit()
     {
-        Log.LogWarning("App.OnApplicationQuit() called", Logger.A(Logger.KeyType.QUITFLAG, AreWeQuitting), StateArg);
+        Log.LogWarning(
+            "App.OnApplicationQuit() called",
+            Tag(nameof(App)),
+            Logger.A(Logger.KeyType.QUITFLAG, AreWeQuitting),
+            StateArg
+        );
         CoreUtil.DeclareShuttingDown();
         PauseFocusQuitInfo.OnApplicationQuit();
         AppHooks.OnApplicationQuit();

@@ -5,7 +5,7 @@ namespace Tessark.Client;
 /// reaches a presentation only through its <see cref="Hooks"/>. Everything runs on the main loop.
 /// </summary>
 /// <remarks>Time stamps are readings of <see cref="TimeUtil.GetRealTimeMS"/>, with 0 for "not set".</remarks>
-public partial class App : IDisposable
+public partial class App
 {
     public const int RATE_MONITOR_METER_SAMPLE_TIME = 200;
     public const int RATE_MONITOR_METER_SIZE = 10000;

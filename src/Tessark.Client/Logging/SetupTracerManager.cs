@@ -5,17 +5,22 @@ namespace Tessark.Client;
 /// <summary>Keeps a timed list of start-up and connection events, for debugging. Any thread may record one.</summary>
 public sealed class SetupTracerManager
 {
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SetupTracerManager));
+
     private readonly Lock mLockObject = new();
     private readonly List<Entry> mEntryList = [];
 
+    /// <summary>Idle: records nothing until switched on.</summary>
+    public SetupTracerManager() => Init();
+
     public SetupTracerManager(
-        bool enabled = false,
-        bool logUpdates = false,
-        bool logErrors = false,
-        bool logNetTraffic = false,
-        bool logShowHide = false,
-        bool logToFile = false,
-        string? logToFileFilename = null
+        bool enabled,
+        bool logUpdates,
+        bool logErrors,
+        bool logNetTraffic,
+        bool logShowHide,
+        bool logToFile,
+        string? logToFileFilename
     ) => Init(enabled, logUpdates, logErrors, logNetTraffic, logShowHide, logToFile, logToFileFilename);
 
     private bool mEnabled;
@@ -75,25 +80,38 @@ public sealed class SetupTracerManager
         set => mLogToFileFilename = value ?? "";
     }
 
+    /// <summary>Starts a fresh list with these switches. A null file name is kept as the empty one.</summary>
     public void Init(
-        bool enabled = false,
-        bool logUpdates = false,
-        bool logErrors = false,
-        bool logNetTraffic = false,
-        bool logShowHide = false,
-        bool logToFile = false,
-        string? logToFileFilename = null
+        bool enabled,
+        bool logUpdates,
+        bool logErrors,
+        bool logNetTraffic,
+        bool logShowHide,
+        bool logToFile,
+        string? logToFileFilename
     )
     {
         lock (mLockObject)
         {
+            Uninit();
             mEntryList.Clear();
             (Enabled, LogUpdates, LogToFile, LogToFileFilename) = (enabled, logUpdates, logToFile, logToFileFilename);
             (LogErrors, LogNetTraffic, LogShowHide) = (logErrors, logNetTraffic, logShowHide);
         }
     }
 
-    public void Uninit() => Init();
+    /// <summary>Everything off and nothing recorded.</summary>
+    public void Init() => Init(false, false, false, false, false, false, "");
+
+    public void Uninit()
+    {
+        lock (mLockObject)
+        {
+            Reset();
+            (Enabled, LogUpdates, LogToFile, LogToFileFilename) = (false, false, false, "");
+            (LogErrors, LogNetTraffic, LogShowHide) = (false, false, false);
+        }
+    }
 
     public void Reset()
     {
@@ -112,6 +130,7 @@ public sealed class SetupTracerManager
             if (LogUpdates)
                 SetupTracerLogger.Instance.LogInfo(
                     "RecordSetupTracerEvent Event",
+                    gTag,
                     Logger.A(Logger.KeyType.EVENT, GetDebugLine())
                 );
             if (LogToFile && LogToFileFilename != "")

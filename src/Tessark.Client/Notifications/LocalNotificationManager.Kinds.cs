@@ -5,12 +5,6 @@ public sealed partial class LocalNotificationManager
     /// <summary>What the managers answer for a time they do not know.</summary>
     private const long NO_TIME = -1;
 
-    /// <summary>
-    /// The battle event of a player who has never chosen one. No event has this id, so such a player has no portal to
-    /// open; asking the configuration for it would only log a missing event as an error on every pause.
-    /// </summary>
-    private const int NO_SELECTION = 0;
-
     private void ScheduleNotificationsForLapsedPlayer(
         LocalNotificationConfig config,
         long deviceNowUtcSeconds,
@@ -373,7 +367,6 @@ public sealed partial class LocalNotificationManager
         int battleEventId = PlayerInfo.BattleEventSelection;
         if (
             Home.HomeFtueManager.GetNextBattleEventOverride() > 0
-            || battleEventId == NO_SELECTION
             || Configs.GetBattleEventConfig(battleEventId) is not { RequiresMapClaiming: true } battleEvent
         )
             return;

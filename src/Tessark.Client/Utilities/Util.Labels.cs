@@ -7,8 +7,11 @@ public static partial class Util
     /// <summary>Stands in for an icon that does not exist.</summary>
     private const string NO_EMOJI = "alc";
 
+    /// <summary>"01:05", or "1:02:05" from an hour up. A negative time reads "00:00".</summary>
+    public static string FormatTimeLbl(int seconds) => FormatTimeLbl(seconds, clamp: true);
+
     /// <summary>"01:05", or "1:02:05" from an hour up. A negative time reads "00:00" if clamped, else has a sign.</summary>
-    public static string FormatTimeLbl(int seconds, bool clamp = true)
+    public static string FormatTimeLbl(int seconds, bool clamp)
     {
         if (seconds < 0 && clamp)
             seconds = 0;

@@ -5,8 +5,10 @@ namespace Tessark.Client;
 /// <summary>Small helpers that the client's screens and managers share.</summary>
 public static partial class Util
 {
-    /// <summary>Cents in a dollar. It never changes, so it is a constant rather than a field set at first use.</summary>
-    public const int DOLLARS_TO_CENTS = 100;
+    /// <summary>Cents in a dollar, set when the class is first used.</summary>
+#pragma warning disable IDE1006 // the money unit's established name, kept as it stands
+    public static readonly int DOLLARS_TO_CENTS = 100;
+#pragma warning restore IDE1006
 
     /// <summary>The card whose tech level and cost a stolen card takes in the hand.</summary>
     private const int STOLEN_CARD_TYPE = 90;

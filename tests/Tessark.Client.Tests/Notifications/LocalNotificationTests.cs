@@ -135,6 +135,9 @@ public sealed class LocalNotificationTests : ClientTest
 
         string report = App.LocalNotificationManager!.ScheduleNotifications(Now, Now, Now, Now, true);
 
+        // A newcomer has chosen no battle event, and the portal reminder asks the configuration for it all the same.
+        Assert.Equal("0", Log.Single("Cannot find BattleEventConfig for battle event").Arg("battleeventid"));
+
         Assert.StartsWith(
             string.Join(
                 Environment.NewLine,

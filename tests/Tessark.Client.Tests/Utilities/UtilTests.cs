@@ -184,7 +184,15 @@ public sealed class UtilTests : IsolatedTest
     public void TheSetupTracerLogsItsSummaryAndWritesEachEventToItsFile()
     {
         string file = Path.Combine(TempFolder, "trace.txt");
-        var tracer = new SetupTracerManager(enabled: true, logUpdates: true, logToFile: true, logToFileFilename: file);
+        var tracer = new SetupTracerManager(
+            enabled: true,
+            logUpdates: true,
+            logErrors: false,
+            logNetTraffic: false,
+            logShowHide: false,
+            logToFile: true,
+            logToFileFilename: file
+        );
 
         tracer.RecordSetupTracerEvent(isError: false, SetupTracerEvent.HARD_SETUP);
         tracer.RecordSetupTracerEvent(isError: true, null);
@@ -195,13 +203,25 @@ public sealed class UtilTests : IsolatedTest
             Log.Entries.Where(entry => entry.Message == "RecordSetupTracerEvent Event")
                 .Select(entry => entry.Arg("event"))
         );
+        Assert.All(
+            Log.Entries.Where(entry => entry.Message == "RecordSetupTracerEvent Event"),
+            entry => Assert.Equal(nameof(SetupTracerManager), entry.Arg("tag1"))
+        );
         string[] lines = File.ReadAllLines(file);
         Assert.Equal(2, lines.Length);
         Assert.EndsWith(": 1 EVENT HardSetup", lines[0]);
         Assert.EndsWith(": 2 EVENT ", lines[1]);
 
         List<SetupTracerManager.Entry> copy = tracer.GetSetupTracerEntryListCopy();
-        tracer.Init(enabled: true, logToFile: true, logToFileFilename: null);
+        tracer.Init(
+            enabled: true,
+            logUpdates: false,
+            logErrors: false,
+            logNetTraffic: false,
+            logShowHide: false,
+            logToFile: true,
+            logToFileFilename: null
+        );
         tracer.RecordSetupTracerEvent(isError: false, "after");
         FileUtil.Pump(forceWriteOfData: true);
         Assert.Equal([SetupTracerEvent.HARD_SETUP, "???"], copy.Select(entry => entry.EventString));
