@@ -30,7 +30,7 @@ public sealed partial class HomeManager
     )
     {
         if (!message.Success)
-            HomeHooks.OnSetNickNameFailed(message.GeneralErrorCode);
+            HomeHooks.OnSetNickNameFailed((int)message.GeneralErrorCode);
     }
 
     public void ProcessHomeServerPlayerProfileResponseMessage(
