@@ -123,7 +123,7 @@ public partial class BaseHomeHooks
 
     public virtual void OnMotdUpdated(Dictionary<int, bool> updated) { }
 
-    public virtual void OnSetNickNameFailed(int errorCode) { }
+    public virtual void OnSetNickNameFailed(GeneralErrorCode errorCode) { }
 
     public virtual void OnBannerMessageReceived(ClientBannerMessage? message) { }
 

@@ -59,6 +59,9 @@ public sealed class InboxAndNewsHookTests : WindowTest
     [InlineData(GeneralErrorCode.CLIENT_BANNED, false)]
     public void Only_the_two_nickname_failures_are_told(GeneralErrorCode code, bool isTold)
     {
+        Hooks.OnSetNickNameFailed(code);
+        Assert.Equal(isTold, Windows.IsCommandInQueue(APP_CONFIRM_WIN_SHOW));
+        Drain();
         Hooks.OnSetNickNameFailed((int)code);
         Assert.Equal(isTold, Windows.IsCommandInQueue(APP_CONFIRM_WIN_SHOW));
     }

@@ -73,8 +73,11 @@ public sealed partial class EngineClientHomeHooks
             Windows.SendCommand(UICommand.HOME_MOTD_UPDATED, new() { InfiniteScrollAdded = updated });
     }
 
+    /// <summary>The hook interface types the code as the error code it is; the answer is the same.</summary>
+    public override void OnSetNickNameFailed(GeneralErrorCode errorCode) => OnSetNickNameFailed((int)errorCode);
+
     /// <summary>The code is the response's error number; codes other than the two below are dropped.</summary>
-    public override void OnSetNickNameFailed(int errorCode)
+    public void OnSetNickNameFailed(int errorCode)
     {
         (ConfirmWinLocalization title, ConfirmWinLocalization text) = (GeneralErrorCode)errorCode switch
         {

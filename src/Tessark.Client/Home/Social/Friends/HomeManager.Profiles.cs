@@ -30,7 +30,7 @@ public sealed partial class HomeManager
     )
     {
         if (!message.Success)
-            HomeHooks.OnSetNickNameFailed((int)message.GeneralErrorCode);
+            HomeHooks.OnSetNickNameFailed(message.GeneralErrorCode);
     }
 
     public void ProcessHomeServerPlayerProfileResponseMessage(
