@@ -12,15 +12,20 @@ public sealed class EngineClientSystemHooks : BaseSystemHooks
     public const int SCREEN_ORIENTATION_MANAGER_MS_BETWEEN_PUMPS = 100;
     public const int SCREEN_ORIENTATION_MANAGER_MS_TO_RESTORE = 500;
 
+    private const int TARGET_FRAME_RATE = 60;
+
     private static readonly EngineClientSystemHooks gInstance = new();
 
     public static EngineClientSystemHooks Instance => gInstance;
 
     public override void OnSystemInit()
     {
-        FileUtil.DataPath = FileUtil.StreamingAssetsPath = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+        string installFolder = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+        FileUtil.DataPath = installFolder;
         FileUtil.PersistentDataPath = Device.DataFolder;
-        EngineClientAppHooks.ApplyTargetFrameRate();
+        FileUtil.StreamingAssetsPath = installFolder;
+        Screen.TargetFrameRate = TARGET_FRAME_RATE;
+        Screen.VerticalSync = false;
     }
 
     public override void OnSystemUninit() => UtilLog.Uninit();

@@ -61,6 +61,9 @@ public sealed class InboxAndNewsHookTests : WindowTest
     {
         Hooks.OnSetNickNameFailed(code);
         Assert.Equal(isTold, Windows.IsCommandInQueue(APP_CONFIRM_WIN_SHOW));
+        Drain();
+        Hooks.OnSetNickNameFailed((int)code);
+        Assert.Equal(isTold, Windows.IsCommandInQueue(APP_CONFIRM_WIN_SHOW));
     }
 
     [Fact]

@@ -73,13 +73,13 @@ public sealed partial class EngineClientHomeHooks
             Windows.SendCommand(UICommand.HOME_MOTD_UPDATED, new() { InfiniteScrollAdded = updated });
     }
 
-    /// <summary>
-    /// The code is the response's number, typed as the error enumeration because an override takes the base's
-    /// parameter types; codes other than the two below are dropped.
-    /// </summary>
-    public override void OnSetNickNameFailed(GeneralErrorCode errorCode)
+    /// <summary>The hook interface types the code as the error code it is; the answer is the same.</summary>
+    public override void OnSetNickNameFailed(GeneralErrorCode errorCode) => OnSetNickNameFailed((int)errorCode);
+
+    /// <summary>The code is the response's error number; codes other than the two below are dropped.</summary>
+    public void OnSetNickNameFailed(int errorCode)
     {
-        (ConfirmWinLocalization title, ConfirmWinLocalization text) = errorCode switch
+        (ConfirmWinLocalization title, ConfirmWinLocalization text) = (GeneralErrorCode)errorCode switch
         {
             GeneralErrorCode.HOME_FRIENDS_TRY_SET_NICKNAME_FOR_PLAYER_SELF => (
                 ConfirmWinLocalization.CANT_SET_NICKNAME_FOR_YOURSELF_TITLE,

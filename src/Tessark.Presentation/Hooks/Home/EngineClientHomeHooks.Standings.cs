@@ -8,9 +8,20 @@ public sealed partial class EngineClientHomeHooks
     public override void OnLeaderboardDataReceived(ClientLeaderboard[] leaderboards) =>
         Windows.SendCommand(HOME_LEADERBOARD_DATA, new() { Leaderboards = leaderboards });
 
-    // The hook interface types the error as the error code it is; the window gets its number in IntData.
+    // The hook interface types the error as the error code it is; the window gets its number in IntData, and the
+    // forms taking the number do the same.
     public override void OnLeaderboardDetailsReceived(
         GeneralErrorCode error,
+        int[] deck,
+        byte[] levels,
+        int[] activeRunes,
+        byte[] runeLevels,
+        int[] skins,
+        HomeBattleHistory[]? history
+    ) => OnLeaderboardDetailsReceived((int)error, deck, levels, activeRunes, runeLevels, skins, history);
+
+    public void OnLeaderboardDetailsReceived(
+        int error,
         int[] deck,
         byte[] levels,
         int[] activeRunes,
@@ -22,7 +33,7 @@ public sealed partial class EngineClientHomeHooks
             HOME_LEADERBOARD_DETAILS,
             new()
             {
-                IntData = (int)error,
+                IntData = error,
                 IntArrayData = deck,
                 ByteArrayData = levels,
                 IntArrayData2 = activeRunes,
@@ -38,12 +49,20 @@ public sealed partial class EngineClientHomeHooks
         HomeBattleHistory[]? memberBattleHistory,
         string name,
         uint id
+    ) => OnGuildLeaderboardDetailsReceived((int)error, guild, memberBattleHistory, name, id);
+
+    public void OnGuildLeaderboardDetailsReceived(
+        int error,
+        GuildInfo guild,
+        HomeBattleHistory[]? memberBattleHistory,
+        string name,
+        uint id
     ) =>
         Windows.SendCommand(
             HOME_LEADERBOARD_DETAILS,
             new()
             {
-                IntData = (int)error,
+                IntData = error,
                 GuildInfo = guild,
                 HomeBattleHistories = memberBattleHistory,
                 StringData = name,

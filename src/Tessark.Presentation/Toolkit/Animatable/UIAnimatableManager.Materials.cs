@@ -34,6 +34,8 @@ public sealed partial class UIAnimatableManager
         private readonly Stack<int> mFreeSlots = new(Enumerable.Range(0, cARRAY_SIZE).Reverse());
         private bool mDirty;
 
+        /// <summary>The material the block was made from; it stands for that material's instance number, which the
+        /// engine's materials do not have.</summary>
         public Material BaseMaterial => baseMaterial;
 
         private readonly Material mMaterial = baseMaterial
@@ -95,6 +97,7 @@ public sealed partial class UIAnimatableManager
             Material.Shader = shader;
         }
 
+        /// <inheritdoc cref="ShaderBlock.BaseMaterial"/>
         public Material BaseMaterial { get; }
 
         /// <summary>Null once the copy has been destroyed.</summary>

@@ -9,14 +9,14 @@ public partial class SceneObjectPool
 
         public string? Name => name;
 
+        public override bool Equals(object? obj) => obj is Template other && Equals(mSeed, other.mSeed);
+
+        public override int GetHashCode() => mSeed?.GetHashCode() ?? 0;
+
         public abstract SceneObject GetNewObject(Transform parent);
 
         /// <summary>Whether the template can still make objects.</summary>
         public abstract bool IsAlive();
-
-        public override bool Equals(object? obj) => obj is Template other && Equals(mSeed, other.mSeed);
-
-        public override int GetHashCode() => mSeed?.GetHashCode() ?? 0;
     }
 
     /// <summary>Makes empty objects that bear its identifier.</summary>

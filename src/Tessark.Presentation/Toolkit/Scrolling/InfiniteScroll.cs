@@ -200,13 +200,13 @@ public sealed partial class InfiniteScroll : Component, IDropHandler, IDragHandl
     /// <summary>A drop on the list is taken by it, and changes nothing.</summary>
     public void OnDrop(PointerEvent pointer) { }
 
-    public void OnPointerDown(PointerEvent pointer) => mUserDragging = true;
-
-    public void OnPointerUp(PointerEvent pointer) => mUserDragging = false;
-
     public void OnBeginDrag(PointerEvent pointer) => mUserDragging = true;
 
     public void OnEndDrag(PointerEvent pointer) => mUserDragging = false;
+
+    public void OnPointerDown(PointerEvent pointer) => mUserDragging = true;
+
+    public void OnPointerUp(PointerEvent pointer) => mUserDragging = false;
 
     // A list that is hidden under the pointer hears of no release.
     protected override void OnDisabled() => mUserDragging = false;

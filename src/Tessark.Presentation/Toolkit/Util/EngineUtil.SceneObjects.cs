@@ -42,7 +42,11 @@ public static partial class EngineUtil
             target.Transform.LocalScale = Vector3.One;
     }
 
-    /// <summary>Copies a template, given as its object or any component, with the templates nested in it.</summary>
+    /// <summary>Copies a template object with the templates nested in it.</summary>
+    public static SceneObject InstantiateAndResetPosition(SceneObject template, SceneElement parent) =>
+        InstantiateAndResetPosition<SceneObject>(template, parent);
+
+    /// <summary>Copies a template, given as one of its components, with the templates nested in it.</summary>
     public static T InstantiateAndResetPosition<T>(T template, SceneElement parent)
         where T : SceneElement
     {
@@ -121,9 +125,12 @@ public static partial class EngineUtil
     public static Clip? GetClipByIndex(int index, ClipPlayer player) => player.Clips.ElementAtOrDefault(index)?.Clip;
 
     /// <summary>Warns if something moved the object since the last call.</summary>
-    public static void LogIfHasChanged(SceneElement element, string context)
+    public static void LogIfHasChanged(SceneObject sceneObject, string context) =>
+        LogIfHasChanged(sceneObject.Transform, context);
+
+    /// <summary>Warns if something moved the transform since the last call.</summary>
+    public static void LogIfHasChanged(Transform transform, string context)
     {
-        Transform transform = element.Transform;
         if (!transform.HasChanged)
             return;
 

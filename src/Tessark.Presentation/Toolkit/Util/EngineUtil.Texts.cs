@@ -60,6 +60,7 @@ public static partial class EngineUtil
 
         string InCash()
         {
+            // A product the store lists without a price has no price to show either.
             if (accounts.TryGetLocalPrice(iap, out string? storePrice) && !string.IsNullOrEmpty(storePrice))
                 return storePrice;
 
