@@ -7,15 +7,15 @@ namespace Tessark.Client;
 public static class ClientGlobals
 {
     // The chat link speaks the home link's protocol.
-    public static string HOME_SERVER_PROTOCOL_GUID_STRING => GameLink.Home.Identity;
-    public static string HOME_SERVER_PROTOCOL_APP_VERSION_STRING => GameLink.Home.Identity;
-    public static string HOME_SERVER_PROTOCOL_CONNECT_MESSAGE_STRING => GameLink.Home.ConnectMessage;
+    public const string HOME_SERVER_PROTOCOL_GUID_STRING = GameLink.HOME_IDENTITY;
+    public const string HOME_SERVER_PROTOCOL_APP_VERSION_STRING = GameLink.HOME_IDENTITY;
+    public const string HOME_SERVER_PROTOCOL_CONNECT_MESSAGE_STRING = GameLink.HOME_CONNECT_MESSAGE;
     public const ushort HOME_SERVER_PORT_NUMBER = GameLink.HOME_PORT;
     public const TransportType BATTLE_SERVER_TRANSPORT_TYPE = TransportType.TCP;
     public const bool BATTLE_SERVER_SECURE = false;
-    public static string BATTLE_SERVER_PROTOCOL_GUID_STRING => GameLink.Battle.Identity;
-    public static string BATTLE_SERVER_PROTOCOL_APP_VERSION_STRING => GameLink.Battle.Identity;
-    public static string BATTLE_SERVER_PROTOCOL_CONNECT_MESSAGE_STRING => GameLink.Battle.ConnectMessage;
+    public const string BATTLE_SERVER_PROTOCOL_GUID_STRING = GameLink.BATTLE_IDENTITY;
+    public const string BATTLE_SERVER_PROTOCOL_APP_VERSION_STRING = GameLink.BATTLE_IDENTITY;
+    public const string BATTLE_SERVER_PROTOCOL_CONNECT_MESSAGE_STRING = GameLink.BATTLE_CONNECT_MESSAGE;
     public const int PLAYER_NAME_LENGTH_CHAR = 16;
 
     // Status texts, which a build may replace before its first window shows them.

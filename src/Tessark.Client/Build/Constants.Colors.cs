@@ -47,11 +47,11 @@ public static partial class Constants
 
     // Rarity rich-text colour tags
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
-    public const string gCommonMarkupColor = "<#FFFFFF>";
-    public const string gRareMarkupColor = "<#E5A258>";
-    public const string gEpicMarkupColor = "<#E558D5>";
-    public const string gLegendaryMarkupColor = "<#59D9C2>";
-    public const string gGuardianMarkupColor = "<#FBFF6E>";
+    public static readonly string gCommonMarkupColor = "<#FFFFFF>";
+    public static readonly string gRareMarkupColor = "<#E5A258>";
+    public static readonly string gEpicMarkupColor = "<#E558D5>";
+    public static readonly string gLegendaryMarkupColor = "<#59D9C2>";
+    public static readonly string gGuardianMarkupColor = "<#FBFF6E>";
 #pragma warning restore IDE1006
 
     // Rarity colours
@@ -72,10 +72,11 @@ public static partial class Constants
 
     // Buttons
     public static readonly Vector4 gJoinButtonTextColor = Rgb(86, 142, 86);
-    public static readonly Vector4 gBattleButtonDisabledColor = Rgb(169, 169, 169);
-    public static readonly Vector4 gBattleButtonTextDisabledColor = Rgb(48, 48, 48);
+    // These three are written as floats (169, 48 and 105, 68, 35 over 255, to seven places).
+    public static readonly Vector4 gBattleButtonDisabledColor = new(0.6627451f, 0.6627451f, 0.6627451f, 1);
+    public static readonly Vector4 gBattleButtonTextDisabledColor = new(0.1882353f, 0.1882353f, 0.1882353f, 1);
     public static readonly Vector4 gBattleButtonTextEnabledColor = Rgb(255, 255, 255);
-    public static readonly Vector4 gEventButtonTextEnabledColor = Rgb(105, 68, 35);
+    public static readonly Vector4 gEventButtonTextEnabledColor = new(0.4117647f, 0.2666667f, 0.1372549f, 1);
     public static readonly Vector4 gGuildInfoButtonTextColor = Rgb(66, 95, 139);
     public static readonly Vector4 gFriendlyBattleDuelTextColor = Rgb(60, 100, 40);
     public static readonly Vector4 gDailyGiftTitleReadyColor = Rgb(105, 68, 35);

@@ -47,4 +47,32 @@ public sealed class BuildConstantsTests : IsolatedTest
         Assert.Equal(new Vector2(242, 730), Constants.CHECKIN_RATIOS[Constants.DEFAULT_ASPECT_RATIO]);
         Assert.False(Constants.CHECKIN_RATIOS.ContainsKey(16f / 9 + 0.0001f));
     }
+
+    [Fact]
+    public void TheBattleZoomsAreTheRenderScaleMultiplesInSinglePrecision()
+    {
+        Assert.Equal(
+            (1125.3999f, 1125.3999f, 584.80005f, 802.4f),
+            (
+                Constants.gBattleCameraMaxZoom,
+                Constants.gBattleCameraZoomOutForSelectedCards,
+                Constants.gBattleCameraMinZoom,
+                Constants.gBattleCameraDefaultZoom
+            )
+        );
+        Assert.Equal(
+            (Constants.gBattleCameraMaxZoom, Constants.gBattleCameraDefaultZoom, Constants.gBattleCameraMaxZoom),
+            (Constants.gPanInStartVal, Constants.gPanInEndVal, Constants.gPanOutEndVal)
+        );
+    }
+
+    [Fact]
+    public void ColoursAreTheirEightBitComponentsOver255()
+    {
+        Assert.Equal(new Vector4(0.6627451f, 0.6627451f, 0.6627451f, 1), Constants.gBattleButtonDisabledColor);
+        Assert.Equal(new Vector4(0.1882353f, 0.1882353f, 0.1882353f, 1), Constants.gBattleButtonTextDisabledColor);
+        Assert.Equal(new Vector4(0.4117647f, 0.2666667f, 0.1372549f, 1), Constants.gEventButtonTextEnabledColor);
+        Assert.Equal(new Vector4(0, 1, 1, 1), Constants.gCyan);
+        Assert.Equal(Vector4.One, Constants.gGrayscaleRuneIconColor);
+    }
 }

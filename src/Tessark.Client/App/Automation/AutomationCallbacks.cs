@@ -91,6 +91,10 @@ public sealed partial class AutomationCallbacks
     public void CallCallbackHandlers(CallbackType callbackType, GamePlayState gamePlayState) =>
         Run(mCallbackTypeEntryListDict2.GetValueOrDefault((callbackType, gamePlayState)), parameterized: false, null);
 
+    /// <summary>
+    /// Runs the point's parameterized handlers with the same arguments, whatever state they are bound to. A one-time
+    /// entry is dropped after its first call here too, as it is by the plain raise.
+    /// </summary>
     public void CallParameterizedCallbackHandlers(CallbackType callbackType, object?[]? args) =>
         Run(mCallbackTypeEntryListDict.GetValueOrDefault(callbackType), parameterized: true, args);
 
@@ -118,8 +122,9 @@ public sealed partial class AutomationCallbacks
         foreach (Entry entry in entries)
         {
             mEntryList.Remove(entry);
-            mCallbackTypeEntryListDict[entry.CallbackType].Remove(entry);
-            mCallbackTypeEntryListDict2.GetValueOrDefault((entry.CallbackType, entry.GamePlayState))?.Remove(entry);
+            mCallbackTypeEntryListDict.GetValueOrDefault(entry.CallbackType)?.Remove(entry);
+            if (entry.GamePlayState != GamePlayState.NONE)
+                mCallbackTypeEntryListDict2.GetValueOrDefault((entry.CallbackType, entry.GamePlayState))?.Remove(entry);
         }
     }
 

@@ -15,6 +15,12 @@ public sealed record GameLink(
 {
     public const ushort HOME_PORT = 11112;
 
+    // The identities and connect messages, as constants so that either end may name them at compile time.
+    public const string HOME_IDENTITY = "HOMEDEVGUID";
+    public const string HOME_CONNECT_MESSAGE = "Home Connect";
+    public const string BATTLE_IDENTITY = "BATTLEDEVGUID";
+    public const string BATTLE_CONNECT_MESSAGE = "Battle Connect";
+
     public const string PUBLISHER = "Ulvic";
     public const string DEVELOPER = "VYX";
     public const string GAME_NAME = "Tessark";
@@ -22,8 +28,8 @@ public sealed record GameLink(
     public static GameLink Home { get; } =
         new(
             ProtocolVersion.COMPATIBILITY_VERSION,
-            "HOMEDEVGUID",
-            "Home Connect",
+            HOME_IDENTITY,
+            HOME_CONNECT_MESSAGE,
             HomeSharedConstants.HOME_SERVER_MAX_SEND_MESSAGE_SIZE,
             HomeSharedConstants.HOME_CLIENT_MAX_SEND_MESSAGE_SIZE
         );
@@ -33,8 +39,8 @@ public sealed record GameLink(
     public static GameLink Battle { get; } =
         new(
             "tessark",
-            "BATTLEDEVGUID",
-            "Battle Connect",
+            BATTLE_IDENTITY,
+            BATTLE_CONNECT_MESSAGE,
             BattleSharedConstants.BATTLE_SERVER_MAX_SEND_MESSAGE_SIZE,
             BattleSharedConstants.BATTLE_CLIENT_MAX_SEND_MESSAGE_SIZE
         );
