@@ -72,6 +72,7 @@ public static partial class Constants
 
     // Buttons
     public static readonly Vector4 gJoinButtonTextColor = Rgb(86, 142, 86);
+
     // These three are written as floats (169, 48 and 105, 68, 35 over 255, to seven places).
     public static readonly Vector4 gBattleButtonDisabledColor = new(0.6627451f, 0.6627451f, 0.6627451f, 1);
     public static readonly Vector4 gBattleButtonTextDisabledColor = new(0.1882353f, 0.1882353f, 0.1882353f, 1);
