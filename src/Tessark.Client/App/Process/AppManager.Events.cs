@@ -123,7 +123,11 @@ public sealed partial class AppManager
             action(Enter(mAppListAll[i]));
     }
 
-    /// <summary>Gives the logger the player of the application about to run, so that each bot's lines carry its own.</summary>
+    /// <summary>
+    /// Gives the logger the player of the application about to run. The player hash is one process-wide log
+    /// variable, set by each application's own set-up; without this every bot of a process would write its lines
+    /// under the hash of whichever bot was set up last, so a log reader would blame the wrong player.
+    /// </summary>
     private static App Enter(App app)
     {
         app.PopulateGlobalLoggerVarsWithPlayerInfo();
