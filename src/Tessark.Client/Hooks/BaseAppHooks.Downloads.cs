@@ -31,6 +31,19 @@ public partial class BaseAppHooks
 
     public virtual void OnNotifyFlagForPostFtueContent() { }
 
+    public virtual void OnShowConfirmWin(
+        string title,
+        string body,
+        Action? okAction,
+        Action? cancelAction = null,
+        string? okText = null,
+        string? cancelText = null,
+        bool singleButton = false,
+        bool blockClose = false,
+        bool fullScreenHack = false,
+        bool hideTitle = false
+    ) { }
+
     public virtual void ChangeThreadAdjustment(LoadingGate gate, int threads) { }
 
     public virtual void AddSplashBundleConfig(BundleConfig config) { }

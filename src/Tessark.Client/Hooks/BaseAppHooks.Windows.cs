@@ -72,19 +72,6 @@ public partial class BaseAppHooks
 
     public virtual string GetExecutedUICommands() => "";
 
-    public virtual void OnShowConfirmWin(
-        string title,
-        string body,
-        Action? okAction,
-        Action? cancelAction = null,
-        string? okText = null,
-        string? cancelText = null,
-        bool singleButton = false,
-        bool blockClose = false,
-        bool fullScreenHack = false,
-        bool hideTitle = false
-    ) { }
-
     /// <summary>Translates the title and body, then shows the confirmation.</summary>
     public void OnShowConfirmWin<TTitle, TBody>(
         TTitle title,
