@@ -117,9 +117,12 @@ public sealed class AppServicesTests : IsolatedTest
         callbacks.RegisterHandler(3, POINT, GamePlayState.BATTLE, () => ran += "b");
         callbacks.RegisterOneTimeHandler(4, POINT, () => callbacks.RegisterHandler(POINT, () => ran += "n"));
         callbacks.RegisterHandler(POINT, args => ran += args![0]);
+        callbacks.RegisterOneTimeHandler(5, POINT, _ => ran += "o");
 
         Assert.Equal("b", After(() => callbacks.CallCallbackHandlers(POINT, GamePlayState.BATTLE)));
         Assert.Equal("", After(() => callbacks.CallCallbackHandlers(POINT, GamePlayState.NONE)));
+        // A one-time entry is spent by its first call, by whichever kind of raise.
+        Assert.Equal("po", After(() => callbacks.CallParameterizedCallbackHandlers(POINT, ["p"])));
         Assert.Equal("p", After(() => callbacks.CallParameterizedCallbackHandlers(POINT, ["p"])));
         Assert.Equal("bn", After(() => callbacks.CallCallbackHandlers(POINT)));
         callbacks.UnregisterHandlers(3);
