@@ -85,7 +85,7 @@ public sealed partial class Buffer
     public int GetByteArrayOffset() => mOffset;
 
     /// <summary>The bytes in use.</summary>
-    public Span<byte> AsSpan() => Slice(0, mSize);
+    public Span<byte> AsSpan() => mSize == 0 ? default : Slice(0, mSize);
 
     /// <summary>
     /// Lays the buffer over an array without copying it. The array alone decides how much can be written:
@@ -98,7 +98,7 @@ public sealed partial class Buffer
         Configure(BufferType.STATIC, size, 0, size, 1f);
         mByteArray = byteArray;
         mCapacity = byteArray is null ? 0 : byteArray.AsSpan(offset).Length;
-        mOffset = byteArray is null ? 0 : offset;
+        mOffset = offset;
         mSize = Math.Clamp(size, 0, mCapacity);
     }
 
@@ -189,6 +189,8 @@ public sealed partial class Buffer
             throw new ArgumentException("Null dest byte array too small");
         if (!Holds(position, numBytesToRead))
             return false;
+        if (numBytesToRead == 0)
+            return true;
 
         Slice(position, numBytesToRead).CopyTo(destByteArray.AsSpan(offsetInDest));
         return true;

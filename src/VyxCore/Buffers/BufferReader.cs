@@ -67,8 +67,9 @@ public sealed partial class BufferReader : IDisposable
 
     public bool CanRead() => mBuffer is not null && mBuffer.Holds(mPosition, 1);
 
-    // A negative position or count is never readable, though its sum with the other may stay within the size.
-    public bool CanRead(int numBytes) => Source.Holds(mPosition, numBytes);
+    /// <summary>Whether the position plus the count stays within the size; the reads themselves also refuse a
+    /// negative position or count.</summary>
+    public bool CanRead(int numBytes) => (long)mPosition + numBytes <= Source.Size;
 
     public bool TrySeekToOffset(int offset)
     {
@@ -112,7 +113,7 @@ public sealed partial class BufferReader : IDisposable
     public bool TryGetBytesForReading(int byteCount, [NotNullWhen(true)] out byte[]? bytes, out int offset)
     {
         (bytes, offset) = (null, -1);
-        if (!CanRead(byteCount))
+        if (!Source.Holds(mPosition, byteCount))
             return false;
 
         GetBytesForReading_UNCHECKED(byteCount, out bytes, out offset);
@@ -183,10 +184,26 @@ public sealed partial class BufferReader : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ReadOnlySpan<byte> TakeUnchecked(int byteCount)
     {
-        var bytes = Source.Slice(mPosition, byteCount);
+        var buffer = Source;
+        var array = buffer.ByteArray;
+        int start = buffer.ByteArrayOffset + mPosition;
+        // The one test left is the array's own bound, made here so that passing it is an index error as it is for
+        // any indexing of the array.
+        if (array is null || (ulong)(uint)start + (uint)byteCount > (uint)array.Length)
+            ThrowPastArrayEnd(start, byteCount);
+
+        var bytes = MemoryMarshal.CreateReadOnlySpan(
+            ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(array), (nint)(uint)start),
+            byteCount
+        );
         mPosition += byteCount;
         return bytes;
     }
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowPastArrayEnd(int index, int count) =>
+        throw new IndexOutOfRangeException($"{count} bytes at index {index} pass the end of the buffer's array.");
 
     [DoesNotReturn]
     private static void ThrowNoBuffer() => throw new InvalidOperationException("The reader has no buffer");

@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace VyxCore;
 
@@ -19,9 +21,11 @@ public sealed partial class Crc
     public static readonly Crc DEFAULT_CRC = new();
 #pragma warning restore IDE1006
 
-    // Table n gives the effect of a byte that n more follow, so that eight bytes can be looked up side by side.
-    private readonly uint[] mCrcTable = new uint[sizeof(ulong) * TABLE_SIZE];
     private uint mPolynomial;
+
+    // Table 0 is the 256-entry table; table n gives the effect of a byte that n more follow, so that eight bytes can
+    // be looked up side by side.
+    private readonly uint[] mCrcTable = new uint[sizeof(ulong) * TABLE_SIZE];
 
     public Crc(uint reversePoly = DEFAULT_REVERSE_POLYNOMIAL) => SetReversePolynomial(reversePoly);
 
@@ -61,8 +65,29 @@ public sealed partial class Crc
         return ~register == INVALID_CRC ? 1 : ~register;
     }
 
-    public uint CalculateCrc32(byte[]? byteArray, int srcByteIndex, int numBytesToCrc, uint seed = DEFAULT_SEED) =>
-        byteArray is null ? INVALID_CRC : CalculateCrc32(byteArray.AsSpan(srcByteIndex, numBytesToCrc), seed);
+    /// <summary>
+    /// The checksum of a range of an array: none for no array, the complement of the seed for no bytes, and an index
+    /// error for a range that passes either end of the array.
+    /// </summary>
+    public uint CalculateCrc32(byte[]? byteArray, int srcByteIndex, int numBytesToCrc, uint seed = DEFAULT_SEED)
+    {
+        if (byteArray is null)
+            return INVALID_CRC;
+        if (numBytesToCrc <= 0)
+            return CalculateCrc32([], seed);
+        if ((ulong)(uint)srcByteIndex + (uint)numBytesToCrc > (uint)byteArray.Length)
+            throw new IndexOutOfRangeException(
+                $"{numBytesToCrc} bytes at index {srcByteIndex} pass the end of an array of {byteArray.Length}."
+            );
+
+        return CalculateCrc32(
+            MemoryMarshal.CreateReadOnlySpan(
+                ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(byteArray), (nint)(uint)srcByteIndex),
+                numBytesToCrc
+            ),
+            seed
+        );
+    }
 
     public uint CalculateCrc32(string? str, uint seed = DEFAULT_SEED) =>
         CalculateCrc32(

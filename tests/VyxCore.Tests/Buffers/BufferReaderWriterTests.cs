@@ -89,10 +89,22 @@ public class BufferReaderWriterTests : IsolatedTest
         var reader = new BufferReader(new Buffer(new byte[64], 0, size: 4), position: 1);
         var values = new int[4];
 
-        Assert.False(reader.CanRead(count));
+        // CanRead only sums the position and the count, so a negative count passes it; the reads refuse it.
+        Assert.Equal(count < 0, reader.CanRead(count));
         Assert.False(reader.TryGetBytesForReading(count, out _, out _));
         Assert.False(reader.TryReadStructs(ref values, count));
         Assert.Equal(1, reader.Position);
+    }
+
+    [Fact]
+    public void AnUncheckedReadPastTheArrayIsAnIndexError()
+    {
+        var reader = new BufferReader(new Buffer([1, 2, 3], 0, size: 2), position: 1);
+
+        Assert.Equal(0x0302, reader.ReadInt16_UNCHECKED());
+        Assert.Throws<IndexOutOfRangeException>(() => reader.ReadByte_UNCHECKED());
+        Assert.Equal(3, reader.Position);
+        Assert.Throws<IndexOutOfRangeException>(() => new BufferReader(new Buffer(null, 0, 0)).ReadInt32_UNCHECKED());
     }
 
     [Theory]

@@ -49,6 +49,12 @@ public class BufferTests : IsolatedTest
         Assert.Equal("09 09 02 03 04 00", Hex.Of(array));
         buffer.TrimExtraCapacity();
         Assert.Equal("02 03 04", Hex.Of(buffer.ByteArray));
+
+        // Over no array the offset is kept as given, and the empty buffer still reads and copies as empty.
+        var empty = new Buffer(null, 0, 5, offset: 3);
+        Assert.Equal((0, 0, 3), (empty.Size, empty.Capacity, empty.ByteArrayOffset));
+        Assert.True(empty.ReadData([], 0));
+        Assert.Equal(0, new Buffer(empty).Size);
     }
 
     [Fact]
@@ -172,6 +178,9 @@ public class BufferTests : IsolatedTest
         byte[] bytes = [.. "x123456789x"u8];
 
         Assert.Equal(0xE3069283, new Crc(0x82F63B78).CalculateCrc32(bytes, 1, 9));
+        Assert.Equal(1u, Crc.DEFAULT_CRC.CalculateCrc32(bytes, 11, 0));
+        Assert.Throws<IndexOutOfRangeException>(() => Crc.DEFAULT_CRC.CalculateCrc32(bytes, 3, 9));
+        Assert.Throws<IndexOutOfRangeException>(() => Crc.DEFAULT_CRC.CalculateCrc32(bytes, -1, 2));
         Assert.Equal(~5u, Crc.DEFAULT_CRC.CalculateCrc32(bytes, 0, 0, seed: 5));
         Assert.Equal(Crc.INVALID_CRC, Crc.DEFAULT_CRC.CalculateCrc32(null, 0, 9));
     }
