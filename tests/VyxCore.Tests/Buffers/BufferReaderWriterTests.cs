@@ -60,7 +60,9 @@ public class BufferReaderWriterTests : IsolatedTest
         PinString("04 00 00 00 CA 81 13", "abc", StringEncoding.SECURE);
         PinString("01 00 00 00", "", StringEncoding.SECURE);
         Pin("02 00 00 00 61", "a", mWriter.WriteString, reader => reader.ReadString_UNCHECKED());
+        int size = mWriter.Buffer!.Size;
         Assert.False(mWriter.TryWriteString(StringEncoding.ZERO_TERMINATED_UTF8, "a\0b"));
+        Assert.Equal(size, mWriter.Buffer.Size);
     }
 
     [Theory]

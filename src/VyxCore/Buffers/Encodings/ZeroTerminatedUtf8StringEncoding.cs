@@ -15,6 +15,8 @@ public sealed class ZeroTerminatedUtf8StringEncoding : StringEncoding
     public override bool TryEncodeString(BufferWriter writer, string? value)
     {
         ArgumentNullException.ThrowIfNull(value);
+        // A text holding U+0000 is refused before anything is reserved: reserving first and stepping back would leave
+        // the buffer's size over bytes that no string owns, and they would go out with whatever is sent next.
         if (value.Contains(ZERO_TERMINATOR_CHAR) || !writer.TryReserve(CalculateEncodedLength(value), out var bytes))
             return false;
 
