@@ -146,14 +146,14 @@ public static partial class StringUtil
             ? parameter.String1
             : parameter.String1 + BIGSTRING_PARAM_EQUAL_CHARACTER + parameter.String2;
 
-    // Log texts are built with this, so a text too long to hold must not take the caller down.
+    // Log texts are built with this, so no failure (a text too long to hold) may take the caller down.
     private static string Join(string failureMessage, string? separator, params ReadOnlySpan<string?> parts)
     {
         try
         {
             return string.Join(separator, parts);
         }
-        catch (OutOfMemoryException exception)
+        catch (Exception exception)
         {
             LogFailure(failureMessage, exception);
             return "";

@@ -12,8 +12,10 @@ public static partial class StringUtil
     private const char DOUBLE_QUOTE = '"';
     private const string NULL_TEXT = "null";
 
+    /// <summary>Whether the text holds the other, ignoring case by the invariant culture; an empty search is always found.</summary>
     public static bool ContainsIgnoreCase(this string? value, string? search) =>
-        value.AsSpan().Contains(search, StringComparison.OrdinalIgnoreCase);
+        string.IsNullOrEmpty(search)
+        || (!string.IsNullOrEmpty(value) && value.Contains(search, StringComparison.InvariantCultureIgnoreCase));
 
     public static bool IsStringInStringArray(string? str, string?[]? stringArray, bool caseSensitive = true) =>
         str is not null && stringArray is not null && stringArray.Contains(str, Comparer(caseSensitive));
