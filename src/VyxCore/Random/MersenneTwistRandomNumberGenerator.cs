@@ -11,8 +11,8 @@ public sealed class MersenneTwistRandomNumberGenerator : RandomNumberGenerator
     private const uint F_MT19937 = 1812433253;
     private const uint HIGH_BIT = 0x80000000;
 
-    private readonly uint[] mTwistMatrix = new uint[DEGREE_OF_RECURRENCE];
     private int mIndex;
+    private readonly uint[] mTwistMatrix = new uint[DEGREE_OF_RECURRENCE];
 
     public MersenneTwistRandomNumberGenerator()
         : this(SeedFromSystemTicks()) { }
