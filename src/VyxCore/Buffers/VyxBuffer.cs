@@ -166,7 +166,9 @@ public sealed partial class VyxBuffer
 
     public bool GetErrorFlag() => m_errorFlag;
 
-    public void SetErrorFlag(bool errorFlagIn = true) => m_errorFlag = errorFlagIn;
+    public void SetErrorFlag() => m_errorFlag = true;
+
+    public void SetErrorFlag(bool errorFlagIn) => m_errorFlag = errorFlagIn;
 
     public void ClearErrorFlag() => m_errorFlag = false;
 
@@ -176,7 +178,11 @@ public sealed partial class VyxBuffer
 
     public int GetNumBytesLeftToRead() => Math.Max(0, m_numBytes - m_position);
 
-    public bool CanRead(int numBytesIn = 1) => numBytesIn >= 0 && numBytesIn <= GetNumBytesLeftToRead();
+    /// <summary>Whether a byte is left before the byte count.</summary>
+    public bool CanRead() => m_position < m_numBytes;
+
+    /// <summary>False for a negative count, true for none, else whether that many bytes are left.</summary>
+    public bool CanRead(int numBytesIn) => numBytesIn >= 0 && numBytesIn <= GetNumBytesLeftToRead();
 
     public void SeekBegin(int offsetIn = 0) => MoveTo(offsetIn);
 

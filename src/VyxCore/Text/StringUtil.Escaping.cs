@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
 using System.Text;
 
 namespace VyxCore;
@@ -61,37 +61,42 @@ public static partial class StringUtil
     }
 
     /// <summary>
-    /// Form-escapes the text's UTF-8 bytes: a blank as '+', all but ASCII letters and digits by percent. Escaping bytes
-    /// rather than 16-bit codes is what browsers send and read, and it keeps every character above 255 readable back.
+    /// Form-escapes the text: a blank as '+', ASCII letters and digits as they are, and every other character as '%'
+    /// and its 16-bit code in at least two hexadecimal digits (the euro sign gives %20ac).
     /// </summary>
     public static string URLParamStringEscape(string? unescapedURLParamStringIn)
     {
         var escaped = new StringBuilder();
-        foreach (byte value in Encoding.UTF8.GetBytes(unescapedURLParamStringIn ?? ""))
+        foreach (char character in unescapedURLParamStringIn.AsSpan())
         {
-            if (value == ' ')
+            if (character == ' ')
                 escaped.Append('+');
-            else if (char.IsAsciiLetterOrDigit((char)value))
-                escaped.Append((char)value);
+            else if (char.IsAsciiLetterOrDigit(character))
+                escaped.Append(character);
             else
-                AppendPercentEscape(escaped, value);
+                escaped.Append('%').Append(((int)character).ToString("x2", CultureInfo.InvariantCulture));
         }
         return escaped.ToString();
     }
 
-    /// <summary>Reads the escapes back as UTF-8 bytes, the form its escaper writes and browsers send.</summary>
+    /// <summary>
+    /// Reads '+' as a blank and each '%' with the two hexadecimal digits after it as one character. Two digits are read,
+    /// never more, so the escape of a code above 255 does not read back as one character.
+    /// </summary>
     public static string URLParamStringUnescape(string? escapedURLParamStringIn)
     {
-        List<byte> bytes = [];
+        var plain = new StringBuilder();
         for (var rest = escapedURLParamStringIn.AsSpan(); !rest.IsEmpty; )
         {
-            int plainLength = rest.IndexOf('%') is >= 0 and int percent ? percent : rest.Length;
-            bytes.AddRange(Encoding.UTF8.GetBytes(rest[..plainLength].ToString().Replace('+', ' ')));
-            rest = rest[Math.Min(plainLength + 1, rest.Length)..];
-            if (TryTakeHex(ref rest, 2, out int code))
-                bytes.Add((byte)code);
+            char character = TakeChar(ref rest);
+            if (character == '+')
+                plain.Append(' ');
+            else if (character != '%')
+                plain.Append(character);
+            else if (TryTakeHex(ref rest, 2, out int code))
+                plain.Append((char)code);
         }
-        return Encoding.UTF8.GetString(CollectionsMarshal.AsSpan(bytes));
+        return plain.ToString();
     }
 
     /// <summary>

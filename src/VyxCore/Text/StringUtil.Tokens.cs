@@ -54,7 +54,12 @@ public static partial class StringUtil
         return str?.Split(splitDelimiterCharacters ?? SPLIT_UBER_STRING_DELIMITER_CHARACTERS, options) ?? [];
     }
 
-    public static string[] SplitUberStringIntoTokens(string? uberString, char[]? delimiterCharacters = null) =>
+    /// <summary>The trimmed, non-empty tokens between the default delimiters.</summary>
+    public static string[] SplitUberStringIntoTokens(string? uberString) =>
+        SplitUberStringIntoTokens(uberString, SPLIT_UBER_STRING_DELIMITER_CHARACTERS);
+
+    /// <summary>The trimmed, non-empty tokens between the given delimiters, or the default ones for none.</summary>
+    public static string[] SplitUberStringIntoTokens(string? uberString, char[]? delimiterCharacters) =>
         SplitIntoTokensArray(
             uberString,
             delimiterCharacters,
