@@ -72,14 +72,20 @@ public sealed class VyxRandom : RandomNumberGenerator
 
     /// <summary>
     /// Both bounds are included, in either order. Only the lowest 4096 values of a range can come up. The range is
-    /// counted in 64 bits: in 32 bits the widest ranges wrap, to nothing for the whole span of int (a division by zero)
-    /// and to one value for a span one short of it.
+    /// counted in 32 bits, so the widest ones wrap; the whole span of int wraps to nothing and is taken as its 2^32
+    /// values, where a remainder by nothing would fail.
     /// </summary>
     public override int Next(int lowerBound, int upperBound)
     {
         int low = Math.Min(lowerBound, upperBound);
         int high = Math.Max(lowerBound, upperBound);
-        return low == high ? low : low + (int)((GetInteralValue() >> 2) % ((long)high - low + 1));
+        if (low == high)
+            return low;
+
+        int range = unchecked(high - low + 1);
+        long divisor = range == 0 ? 1L << 32 : range;
+        long value = low + ((GetInteralValue() >> 2) % divisor);
+        return (int)Math.Clamp(value, low, high);
     }
 
     public override uint NextUInt() => NextFourBytes(highestFirstByte: byte.MaxValue);

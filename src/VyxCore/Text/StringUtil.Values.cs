@@ -25,12 +25,11 @@ public static partial class StringUtil
     );
 
     /// <summary>
-    /// The decimal text, without allocating for 0 to 999. Numbers outside the cache are written in the invariant culture
-    /// too: these texts become keys, log arguments and message fields that are parsed back invariantly, and a language
-    /// whose minus sign is not "-" would make a negative one unreadable.
+    /// The decimal text, without allocating for 0 to 999. Other numbers are written afresh in the current culture, with
+    /// its negative sign and no group separators.
     /// </summary>
     public static string ToStringCached(this int value) =>
-        gIntStringCache.GetOrDefault(value) ?? value.ToString(CultureInfo.InvariantCulture);
+        gIntStringCache.GetOrDefault(value) ?? value.ToString(CultureInfo.CurrentCulture);
 
     public static string ToStringCached(this bool value) => gBoolStringCache[value ? 1 : 0];
 

@@ -95,8 +95,10 @@ public class RandomNumberGeneratorTests : IsolatedTest
         Assert.Equal(0x5732 >> 2, random.Next());
         Assert.Equal(3 + (0xAE93 >> 4) % 7, random.Next(9, 3));
         Assert.All(Draw(500, () => random.Next(0, 9999)), value => Assert.InRange(value, 0, 4095));
-        // The whole span of int neither divides by zero nor wraps to one value.
+        // A range counted in 32 bits wraps: one short of the whole span of int it is -1, which leaves only the low
+        // bound; the whole span wraps to 0 and is taken as 2^32 values rather than divided by.
         Assert.Equal(int.MinValue + (0x5732 >> 4), new VyxRandom(1, null).Next(int.MinValue, int.MaxValue));
+        Assert.Equal(int.MinValue, new VyxRandom(1, null).Next(int.MinValue, int.MaxValue - 1));
     }
 
     [Fact]

@@ -48,14 +48,13 @@ public class StringValueTests : IsolatedTest
         Assert.Equal(expected, value.ToStringCached());
 
     [Fact]
-    public void AnUncachedNumberReadsBackWhateverTheLanguagesMinusSign()
+    public void AnUncachedNumberTakesTheLanguagesMinusSignAndNoGroupSeparators()
     {
         var culture = (CultureInfo)CultureInfo.GetCultureInfo("en-US").Clone();
         culture.NumberFormat.NegativeSign = "~";
         CultureInfo.CurrentCulture = culture;
         int[] numbers = [-1, -12345, 12345, 5];
-        Assert.Equal(["-1", "-12345", "12345", "5"], numbers.Select(n => n.ToStringCached()));
-        Assert.Equal(numbers, numbers.Select(n => int.Parse(n.ToStringCached(), CultureInfo.InvariantCulture)));
+        Assert.Equal(["~1", "~12345", "12345", "5"], numbers.Select(n => n.ToStringCached()));
     }
 
     [Theory]
