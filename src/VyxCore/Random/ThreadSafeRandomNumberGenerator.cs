@@ -30,7 +30,8 @@ public sealed class ThreadSafeRandomNumberGenerator(RandomNumberGenerator random
 
     public override int Next(int lowerBound, int upperBound)
     {
-        if (upperBound - 1L <= lowerBound)
+        // A range of one value or less needs no draw; the test wraps in 32 bits, as the bounds do.
+        if (unchecked(upperBound - 1) <= lowerBound)
             return lowerBound;
 
         lock (mLock)
