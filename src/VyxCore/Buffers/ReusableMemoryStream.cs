@@ -39,16 +39,20 @@ public class ReusableMemoryStream : Stream
         Reallocate(capacity);
     }
 
-    public ReusableMemoryStream(byte[] buffer, bool writable = true)
+    public ReusableMemoryStream(byte[] buffer)
+        : this(buffer, writable: true) { }
+
+    public ReusableMemoryStream(byte[] buffer, bool writable)
         : this(buffer, 0, buffer?.Length ?? 0, writable) { }
 
-    public ReusableMemoryStream(
-        byte[]? buffer,
-        int index,
-        int count,
-        bool writable = true,
-        bool publiclyVisible = false
-    ) => BindBuffer(buffer, index, count, writable, publiclyVisible);
+    public ReusableMemoryStream(byte[]? buffer, int index, int count)
+        : this(buffer, index, count, writable: true) { }
+
+    public ReusableMemoryStream(byte[]? buffer, int index, int count, bool writable)
+        : this(buffer, index, count, writable, publiclyVisible: false) { }
+
+    public ReusableMemoryStream(byte[]? buffer, int index, int count, bool writable, bool publiclyVisible) =>
+        BindBuffer(buffer, index, count, writable, publiclyVisible);
 
     public override bool CanRead => mIsOpenFlag;
     public override bool CanSeek => mIsOpenFlag;
