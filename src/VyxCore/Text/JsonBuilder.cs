@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace VyxCore;
@@ -165,20 +166,36 @@ public sealed partial class JsonBuilder
         }
     }
 
-    private static bool CanBegin(FrameType frameType) =>
+    private static bool CanBegin(
+        FrameType frameType,
+        [CallerLineNumber] int line = -1,
+        [CallerMemberName] string member = ""
+    ) =>
         frameType switch
         {
             FrameType.STRUCT or FrameType.ARRAY => true,
-            FrameType.NONE => Refuse("JsonBuilder: Begin frame passed type NONE.  Ignorning.", frameType),
-            _ => Refuse("JsonBuilder: Begin frame passed type UNSUPPORTED.  Ignorning.", frameType),
+            FrameType.NONE => Refuse("JsonBuilder: Begin frame passed type NONE.  Ignorning.", frameType, line, member),
+            _ => Refuse("JsonBuilder: Begin frame passed type UNSUPPORTED.  Ignorning.", frameType, line, member),
         };
 
-    private static bool Refuse(string warning, FrameType frameType)
+    // Where these log lines say they come from: the tools that read the logs know them by this place.
+    private const string SOURCE_FILE = "src/shared/Jux/VyxCore/JsonBuilder";
+
+    /// <summary>Logs a refused frame operation in the name of the operation, and returns false.</summary>
+    private static bool Refuse(
+        string warning,
+        FrameType frameType,
+        [CallerLineNumber] int line = -1,
+        [CallerMemberName] string member = ""
+    )
     {
         UtilLogger.Instance.LogWarning(
             warning,
             Logger.A(Logger.KeyType.TAG1, nameof(JsonBuilder)),
-            Logger.A(Logger.KeyType.VALUE, frameType)
+            Logger.A(Logger.KeyType.VALUE, frameType),
+            callerLineNumber: line,
+            callerFilePath: SOURCE_FILE,
+            callerMemberName: member
         );
         return false;
     }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace VyxCore;
 
@@ -112,12 +113,21 @@ public static partial class StringUtil
             yield return $"\"{label.Name}\" exists in second list but not in first list!!!!";
     }
 
-    private static void LogTypeFailure(string message, Exception exception, Type? type, Type? type2) =>
+    private static void LogTypeFailure(
+        string message,
+        Exception exception,
+        Type? type,
+        Type? type2,
+        [CallerLineNumber] int line = -1,
+        [CallerMemberName] string member = ""
+    ) =>
         LogFailure(
             message,
             exception,
             Logger.A(Logger.KeyType.TYPE, $"{type}"),
-            Logger.A(Logger.KeyType.TYPE2, $"{type2}")
+            Logger.A(Logger.KeyType.TYPE2, $"{type2}"),
+            line,
+            member
         );
 
     /// <summary>One label of an enumeration.</summary>

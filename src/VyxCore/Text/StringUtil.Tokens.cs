@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace VyxCore;
 
@@ -14,16 +15,16 @@ public static partial class StringUtil
     public static readonly char[] SPLIT_UBER_STRING_DELIMITER_CHARACTERS = [';', ',', ':', '|'];
 #pragma warning restore IDE1006
 
-    public static string ConcatString(string? a, string? b) => Join("ConcatString2 exception", null, a, b);
+    public static string ConcatString(string? a, string? b) => Join("ConcatString2 exception", null, [a, b]);
 
     public static string ConcatString(string? a, string? b, string? c) =>
-        Join("ConcatString3 exception", null, a, b, c);
+        Join("ConcatString3 exception", null, [a, b, c]);
 
     public static string ConcatString(string? a, string? b, string? c, string? d) =>
-        Join("ConcatString4 exception", null, a, b, c, d);
+        Join("ConcatString4 exception", null, [a, b, c, d]);
 
     public static string ConcatString(string? a, string? b, string? c, string? d, string? e) =>
-        Join("ConcatString5 exception", null, a, b, c, d, e);
+        Join("ConcatString5 exception", null, [a, b, c, d, e]);
 
     public static string ConcatString(
         string? a,
@@ -152,7 +153,13 @@ public static partial class StringUtil
             : parameter.String1 + BIGSTRING_PARAM_EQUAL_CHARACTER + parameter.String2;
 
     // Log texts are built with this, so no failure (a text too long to hold) may take the caller down.
-    private static string Join(string failureMessage, string? separator, params ReadOnlySpan<string?> parts)
+    private static string Join(
+        string failureMessage,
+        string? separator,
+        ReadOnlySpan<string?> parts,
+        [CallerLineNumber] int line = -1,
+        [CallerMemberName] string member = ""
+    )
     {
         try
         {
@@ -160,7 +167,7 @@ public static partial class StringUtil
         }
         catch (Exception exception)
         {
-            LogFailure(failureMessage, exception);
+            LogFailure(failureMessage, exception, line: line, member: member);
             return "";
         }
     }

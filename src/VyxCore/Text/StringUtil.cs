@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace VyxCore;
@@ -129,17 +130,26 @@ public static partial class StringUtil
     private static StringComparer Comparer(bool caseSensitive) =>
         caseSensitive ? StringComparer.Ordinal : StringComparer.OrdinalIgnoreCase;
 
+    // Where these log lines say they come from: the tools that read the logs know them by this place.
+    private const string SOURCE_FILE = "src/shared/Jux/VyxCore/StringUtil";
+
+    /// <summary>Logs a caught failure in the name of the operation that caught it.</summary>
     private static void LogFailure(
         string message,
         Exception exception,
         LoggerArg first = default,
-        LoggerArg second = default
+        LoggerArg second = default,
+        [CallerLineNumber] int line = -1,
+        [CallerMemberName] string member = ""
     ) =>
         UtilLogger.Instance.LogException(
             message,
             exception,
             Logger.A(Logger.KeyType.TAG1, nameof(StringUtil)),
             first,
-            second
+            second,
+            callerLineNumber: line,
+            callerFilePath: SOURCE_FILE,
+            callerMemberName: member
         );
 }

@@ -109,6 +109,9 @@ public class JsonBuilderTests : IsolatedTest
 
         Assert.Equal("[]", mJson.ToString());
         Assert.Equal(3, Log.Count("Ignorning."));
-        Assert.Equal("STRUCT", Log.Single("we are in a ARRAY block").Arg("value"));
+        var refused = Log.Single("we are in a ARRAY block");
+        Assert.Equal("STRUCT", refused.Arg("value"));
+        Assert.Contains("JsonBuilder(", refused.Text);
+        Assert.Contains("EndFrame()", refused.Text);
     }
 }

@@ -110,7 +110,9 @@ public class StringValueTests : IsolatedTest
 
         CompareTwoEnumLabelsAndValues<int>(typeof(Buffer.BufferType), typeof(First), out report);
         Assert.Equal(["There are 1 issue(s).", "First enum list is NULL!!!!"], report);
-        Log.Single("Bad cast?");
+        var badCast = Log.Single("Bad cast?");
+        Assert.Contains("StringUtil(", badCast.Text);
+        Assert.Contains("BuildEnumLabelValueListForEnumType()", badCast.Text);
     }
 
     [Fact]
