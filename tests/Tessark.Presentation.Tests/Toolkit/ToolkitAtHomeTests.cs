@@ -21,7 +21,7 @@ public sealed class ToolkitAtHomeTests : WindowTest
     }
 
     [Fact]
-    public void TheListWindowReportsAChoiceOnceAndLeavesTheStackHoweverItCloses()
+    public void TheListWindowReportsAChoiceOnceAndLeavesTheStackWhenARowIsChosen()
     {
         List<int> chosen = [];
         ShowList(gPlaces, chosen.Add).ListSelectScroll.RefreshAll();
@@ -34,12 +34,11 @@ public sealed class ToolkitAtHomeTests : WindowTest
 
         ShowList(null, chosen.Add);
         Assert.Empty(list.GetAllInChildren<ListSelectEntryController>());
-        Press(list.CloseBtn);
-        Assert.Empty(Windows.GetOpenedWindowsListCopy());
+        Assert.Equal([1], chosen);
     }
 
     [Fact]
-    public void ClosingTheListWindowHandsTheNextBackPressToTheWindowUnderIt()
+    public void TheCloseButtonOnlyHidesTheListWindowAndTheNextBackPressTakesItOff()
     {
         WindowUnder under = SceneObject.Create("Under").Add<WindowUnder>();
         Windows.AddOpenedWindow(under);
@@ -47,10 +46,13 @@ public sealed class ToolkitAtHomeTests : WindowTest
 
         Press(list.CloseBtn);
         Assert.False(list.SceneObject.IsActive);
-        PressBack();
+        Assert.Equal<IWinController>([under, list], Windows.GetOpenedWindowsListCopy());
 
+        PressBack();
+        Assert.Equal<IWinController>([under], Windows.GetOpenedWindowsListCopy());
+        Assert.Equal(0, under.BackPresses);
+        PressBack();
         Assert.Equal(1, under.BackPresses);
-        Assert.Empty(Windows.GetOpenedWindowsListCopy());
     }
 
     [Fact]

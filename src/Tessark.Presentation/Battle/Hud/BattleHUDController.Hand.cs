@@ -53,15 +53,9 @@ public sealed partial class BattleHUDController
                 GuardianSlot.SetCard(deckIndex, playerIndex);
                 GuardianSlot.SetActive(true);
             }
+            // The deck fills at most the nine hand slots; a further hand card has none to go to.
             else if (handSlot < mCardSlotControllers.Count)
                 FillHandSlot((BattleCardSlotController)mCardSlotControllers[handSlot++], deckIndex, playerIndex, card);
-            // A deck with more hand cards than slots shows the first nine; the rest would have no slot to go to.
-            else
-                UIControllersLogger.Instance.LogWarning(
-                    "LoadCardData: more hand cards than slots, ignoring the card",
-                    Logger.A(Logger.KeyType.TAG1, nameof(BattleHUDController)),
-                    Logger.A(Logger.KeyType.DECKINDEX, deckIndex)
-                );
         }
     }
 

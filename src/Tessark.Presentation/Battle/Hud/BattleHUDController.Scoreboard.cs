@@ -73,7 +73,12 @@ public sealed partial class BattleHUDController
             return;
         }
         CombatLog.OnStarChange(stars, isHome);
-        Main.Instance.AudioManager.PlaySfx(isHome ? SfxEvent.PLAYER_STAR_GAINED : SfxEvent.ENEMY_STAR_GAINED);
+        Main.Instance.AudioManager.PlaySfx(
+            isHome ? SfxEvent.PLAYER_STAR_GAINED : SfxEvent.ENEMY_STAR_GAINED,
+            entity: null,
+            doLog: true,
+            startTime: 0
+        );
         mStarAnimation.Play(isHome ? ANIM_STAR_BLUE : ANIM_STAR_RED);
         SceneObject effect = isHome ? ScoreFXBlue : ScoreFXRed;
         effect.IsActive = false;

@@ -18,14 +18,8 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
     public const float SMALL_SCREEN_SCALE = 0.8f;
 
     /// <summary>One HUD notification: a command that waits its turn, and what says it has run.</summary>
-    public sealed class QueuedNotif(UICommand command, UICommandData commandData, Func<bool>? isFinished)
-    {
-        public UICommand Command { get; } = command;
-        public UICommandData CommandData { get; } = commandData;
-
-        /// <summary>Null when the notification is over as soon as it is sent.</summary>
-        public Func<bool>? IsFinished { get; } = isFinished;
-    }
+    /// <param name="IsFinished">Null when the notification is over as soon as it is sent.</param>
+    public sealed record QueuedNotif(UICommand Command, UICommandData CommandData, Func<bool>? IsFinished);
 
     // Notices.
     public SceneObject NetworkError;

@@ -167,7 +167,7 @@ public sealed class HudHelper
         if ((inLastSeconds || inLastOvertimeSeconds) && !isEnding)
         {
             if (!Audio.IsSfxPlaying(SfxEvent.BATTLE_GENERAL_COUNTDOWN))
-                Audio.PlaySfx(SfxEvent.BATTLE_GENERAL_COUNTDOWN);
+                Audio.PlaySfx(SfxEvent.BATTLE_GENERAL_COUNTDOWN, doLog: true, startTime: 0);
         }
         else if (TimeLeft == 0 || isEnding || (TimeLeft < 0 && overtimeLeft == 0))
             Audio.StopSfx(SfxEvent.BATTLE_GENERAL_COUNTDOWN);

@@ -80,10 +80,9 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
         int digit = Array.FindIndex(gDigits, keys => Keyboard.WasPressed(keys.Row) || Keyboard.WasPressed(keys.Pad));
         if (digit >= 0 && digit < mCardsOrderedVisuallyList.Count)
         {
-            // The hand keeps its slots when it holds fewer cards, and an empty one holds -1: like a digit beyond the
-            // hand, its digit does nothing, where sending -1 would deselect every card.
+            // The hand keeps its slots when it holds fewer cards; an empty one holds -1, which deselects every card.
             int deckIndex = mCardsOrderedVisuallyList[digit].GetCardDeckIndex();
-            if (deckIndex is >= 0 and not NO_CARD)
+            if (deckIndex != NO_CARD)
                 WinManager.SendUpdate(UICommand.BATTLE_SELECT_CARD, new() { IntData = deckIndex });
         }
         if (Keyboard.WasPressed(Key.T) && mTechUpDeckIndex != NO_CARD)

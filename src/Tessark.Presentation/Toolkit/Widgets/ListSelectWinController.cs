@@ -50,12 +50,8 @@ public sealed class ListSelectWinController : BaseWinController
 
     public override void RemoveAction() => Hide();
 
-    /// <summary>Closes the window as the back key does.</summary>
-    /// <remarks>
-    /// A closed window left on the opened-window stack would be the one the next back press reached: that press would
-    /// only take it off, and the window under it would not hear the key.
-    /// </remarks>
-    public void OnCloseBtnClicked() => Hide();
+    /// <summary>Only hides the window: it stays on the opened-window stack, and the next back press takes it off.</summary>
+    public void OnCloseBtnClicked() => SceneObject.IsActive = false;
 
     public void Refresh()
     {

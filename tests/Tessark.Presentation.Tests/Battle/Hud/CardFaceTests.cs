@@ -148,7 +148,7 @@ public sealed class CardFaceTests : HudTest
 
         SetJuice(0.5f * cap);
         Assert.True(jolt.IsActive);
-        Assert.Equal("50%", guardian.GuardianJuiceText!.Text.Replace(" ", "", StringComparison.Ordinal));
+        Assert.Equal("50%", guardian.GuardianJuiceText!.Text);
         jolt.IsActive = false;
 
         SetJuice(0.53f * cap);

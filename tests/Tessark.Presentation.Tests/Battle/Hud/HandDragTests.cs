@@ -107,6 +107,28 @@ public sealed class HandDragTests : HudTest
         Assert.False(View.DeployPreviews!.IsShowingDrag());
     }
 
+    [Fact]
+    public void ACardWhoseEntityTypeHasNoConfigurationIsStillOfferedToTheCastCheckAboveTheHand()
+    {
+        // The card keeps its spawner, but the entity that its cast makes has no configuration: no preview can show.
+        ClientCardConfig config = CardConfig.Get(SampleCards.Squires.Type)!;
+        config.EntitiesByManaOrCharges = [];
+        Assert.Null(EntityConfig.Get(config.EntityType));
+        Assert.NotNull(EntityConfig.Get(config.SpawnerType));
+        List<(UICommand Command, UICommandData Data)> checks = [];
+        Overhear([UICommand.BATTLE_CAN_CAST_RESULT], checks);
+
+        Vector2 start = CentreOf(Squires.CardBtn);
+        Touch(FINGER, TouchPhase.BEGAN, start);
+        Move(start with { Y = start.Y + 300 });
+        Assert.False(View.DeployPreviews!.IsShowingDrag());
+        Touch(FINGER, TouchPhase.ENDED, start with { Y = start.Y + 300 });
+        Host.Step(3);
+        Drain();
+
+        Assert.Single(checks);
+    }
+
     private void Touch(int id, TouchPhase phase, Vector2 at)
     {
         Host.Send(new Tessark.Engine.InputEvent.Touched(id, phase, at));

@@ -49,6 +49,26 @@ public sealed class HandFeedbackTests : HudTest
     }
 
     [Fact]
+    public void ARefusalShowsItsMessageWhetherOrNotTheBattleMenuIsOpen()
+    {
+        Configs.gConstants.NumNoffNoffsBeforeErrorMsg = 1;
+        UICommandData water = Result(
+            NoffNoffErrorMsgLocalization.LOCATION_FAIL_WATER,
+            CanCastOutcomeFlag.LOCATION_FAIL
+        );
+
+        Windows.LoadBattleEscMenu();
+        Send(UICommand.BATTLE_ESC_MENU_SHOW);
+        Assert.True(IsUp(KestroController.BATTLE_ESC_MENU));
+        Send(UICommand.BATTLE_CAN_CAST_RESULT, water);
+        Assert.Equal([Text(NoffNoffErrorMsgLocalization.LOCATION_FAIL_WATER)], mMessages);
+
+        Send(UICommand.BATTLE_ESC_MENU_HIDE);
+        Send(UICommand.BATTLE_CAN_CAST_RESULT, water);
+        Assert.Equal(2, mMessages.Count);
+    }
+
+    [Fact]
     public void ARefusedGuardianNamesTheGuardianInItsMessage()
     {
         int guardian = DeckIndexOf(SampleCards.Marshal.Type);

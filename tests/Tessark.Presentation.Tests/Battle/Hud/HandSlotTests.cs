@@ -46,7 +46,10 @@ public sealed class HandSlotTests : HudTest
         ShowHud();
 
         Assert.All(Hud.CardSlotControllers, slot => Assert.True(slot.GetCardDeckIndex() >= 0));
-        Assert.Equal(2, Log.Count("more hand cards than slots"));
+        Assert.Equal(
+            BattleHUDController.HAND_SLOT_COUNT,
+            Hud.CardSlotControllers.Select(slot => slot.GetCardDeckIndex()).Distinct().Count()
+        );
     }
 
     [Fact]

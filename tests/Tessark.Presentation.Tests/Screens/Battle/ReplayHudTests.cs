@@ -119,20 +119,21 @@ public sealed class ReplayHudTests : BattleScreenTest
     }
 
     [Fact]
-    public void The_speed_that_the_battle_s_end_sets_back_is_the_one_that_the_button_shows()
+    public void Only_the_speed_button_changes_the_speed_picture_and_its_cycle_starts_from_the_session_s_speed()
     {
         Press(Replay.FastForwardBtn);
         Host.Step(1);
         Assert.Equal((2f, "x2"), (Battle.SpeedMultiplier, Replay.FastForwardBtnLabel.Text));
 
-        // The end of the game plays its outro at the normal speed.
+        // The end of the game plays its outro at the normal speed: the label follows, the picture and title stay.
         Battle.SetMultiplier(1);
         Host.Step(1);
         SceneObject[] images = [Replay.SpeedX1Image, Replay.SpeedX2Image, Replay.SpeedX4Image, Replay.SpeedXHalfImage];
-        Assert.Equal([true, false, false, false], images.Select(image => image.IsActive));
-        Assert.Equal(("Replay Speed x 1", "x1"), (Replay.ReplaySpeedTitleText.Text, Replay.FastForwardBtnLabel.Text));
+        Assert.Equal([false, true, false, false], images.Select(image => image.IsActive));
+        Assert.Equal(("Replay Speed x 2", "x1"), (Replay.ReplaySpeedTitleText.Text, Replay.FastForwardBtnLabel.Text));
         Press(Replay.FastForwardBtn);
         Assert.Equal(2, Battle.SpeedMultiplier);
+        Assert.Equal([false, true, false, false], images.Select(image => image.IsActive));
 
         // A pause stops the play without changing the speed that the picture names.
         Press(Replay.PauseBtn);

@@ -34,11 +34,11 @@ public sealed class ShortcutKeysTests : BattleScreenTest
         Drain();
         Assert.Equal(Hud.CardSlotControllers[0].GetCardDeckIndex(), Selected);
 
-        // The ninth slot of this hand is empty.
+        // The ninth slot of this hand is empty: its digit sends the slot's -1, which deselects the hand.
         Assert.Equal(-1, Hud.CardSlotControllers[8].GetCardDeckIndex());
         Host.PressKeys(Key.DIGIT_9);
         Drain();
-        Assert.Equal(Hud.CardSlotControllers[0].GetCardDeckIndex(), Selected);
+        Assert.Equal(-1, Selected);
     }
 
     [Fact]

@@ -288,7 +288,7 @@ public sealed partial class BattleCardSlotController
         }
         if (MyCard is not { } card || previews is null)
             return;
-        if (EntityConfig.Get(card.Config.SpawnerType) is null)
+        if (EntityConfig.Get(card.Config.EntityType) is null)
             mIsPreviewModeNoEntities = true;
         if (previews.IsShowingDrag())
         {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tessark.Presentation;
 
 // The slot's cost and mana state: what the card costs now, whether its owner can pay it, and the guardian's juice
@@ -55,14 +53,14 @@ public sealed partial class BattleCardSlotController
             GuardianMeterFill.FillAmount = fill;
             mPreviousJuiceValue = juice;
             if (GuardianJuiceText is not null)
-                GuardianJuiceText.Text = fill.ToString("P0", CultureInfo.InvariantCulture);
+                GuardianJuiceText.Text = fill.ToString("P0");
             return;
         }
         // Spent: the meter and its text follow the juice down, and the new level is what the next rise starts from.
         GuardianMeterFill.FillAmount = fill;
         mPreviousJuiceValue = juice;
         if (GuardianJuiceText is not null)
-            GuardianJuiceText.Text = fill.ToString("P0", CultureInfo.InvariantCulture);
+            GuardianJuiceText.Text = fill.ToString("P0");
     }
 
     private void ResetJuiceMeter()
@@ -72,7 +70,7 @@ public sealed partial class BattleCardSlotController
         if (GuardianMeterLerp is not null)
             GuardianMeterLerp.FillAmount = 0;
         if (GuardianJuiceText is not null)
-            GuardianJuiceText.Text = 0f.ToString("P0", CultureInfo.InvariantCulture);
+            GuardianJuiceText.Text = 0f.ToString("P0");
     }
 
     /// <summary>Applies the views of the mana state once per change; guardians have their meter instead.</summary>

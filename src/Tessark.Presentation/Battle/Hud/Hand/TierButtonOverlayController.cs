@@ -84,6 +84,8 @@ public sealed class TierButtonOverlayController : Component
 
     public void Init()
     {
+        if (mIsInited)
+            return;
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         ButtonClickedEventOverrides.AddOncePerFrameListener(Tier2Button.Clicked, SelectCard);
         ButtonClickedEventOverrides.AddOncePerFrameListener(Tier3Button.Clicked, SelectCard);
@@ -226,7 +228,7 @@ public sealed class TierButtonOverlayController : Component
     public void ResetCooldownState()
     {
         UpdateTierOverlays();
-        if (!mApp.BattleHooks.IsInMiddleOfBattleIntro() && SceneObject.IsLive)
+        if (!Main.Instance.WinManager.IsInMiddleOfBattleIntro() && SceneObject.IsLive)
         {
             if (mTechLevel == 3)
                 Tier3FinishFX.SetActive(true);

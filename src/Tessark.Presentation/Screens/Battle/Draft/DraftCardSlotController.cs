@@ -115,8 +115,8 @@ public sealed class DraftCardSlotController : Component
         if (!hasRune)
             return;
         RuneConfig rune = config.RuneConfigs![mCard.ActiveRune];
-        RuneImage?.Sprite = EngineUtil.GetSprite(rune.RuneBadgeAtlasPath, rune.RuneBadgeImagePath);
-        RuneRarityBorderImg.Sprite = EngineUtil.GetCardRuneBorderImage(config.Rarity);
+        RuneImage?.OverrideSprite = EngineUtil.GetSprite(rune.RuneBadgeAtlasPath, rune.RuneBadgeImagePath);
+        RuneRarityBorderImg.OverrideSprite = EngineUtil.GetCardRuneBorderImage(config.Rarity);
         if (RuneLevelImage is null)
             return;
         RuneLevelImage.SetActive(true);

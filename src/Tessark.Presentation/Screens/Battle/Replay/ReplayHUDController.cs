@@ -30,6 +30,10 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         [0.5f] = (1, 3, "Replay Speed x 1/2"),
     };
 
+    /// <summary>One notification: a command that waits its turn, and what says the next one may follow.</summary>
+    /// <param name="IsFinished">Null when the next one may follow at once.</param>
+    public sealed record QueuedNotif(UICommand Command, UICommandData CommandData, Func<bool>? IsFinished);
+
     public enum ReplayControlsVisabilityState
     {
         NONE = 0,
@@ -79,15 +83,13 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
 
     public TextLabel BattleEndText;
 
-    private readonly Queue<BattleHUDController.QueuedNotif> mQueuedNotifs = new();
-    private BattleHUDController.QueuedNotif? mCurrentNotif;
+    private readonly Queue<QueuedNotif> mQueuedNotifs = new();
+    private QueuedNotif? mCurrentNotif;
     private BattleManager mBattleManager;
     private BattleCardManager mBattleCardManager;
     private bool mPaused;
     private float mResumeSpeedMultiplier = 1;
 
-    /// <summary>The multiplier whose picture is up: the session also sets one, as at the end of the battle.</summary>
-    private float mShownSpeedMultiplier = 1;
     private float mTouchInactivityTimer;
     private ReplayControlsVisabilityState mReplayControlsVisabilityState;
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
@@ -130,7 +132,6 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         InitManaBars();
         foreach (SceneObject image in SpeedImages)
             image.SetActive(image == SpeedX1Image);
-        mShownSpeedMultiplier = 1;
 
         hudHelper = new()
         {
@@ -232,17 +233,9 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         if (!gSpeeds.TryGetValue(mBattleManager.SpeedMultiplier, out var speed))
             return;
         mBattleManager.SetMultiplier(speed.Next);
-        ShowSpeed(speed.Next);
-    }
-
-    private void ShowSpeed(float multiplier)
-    {
-        (_, int shown, string title) = gSpeeds[multiplier];
-        SceneObject[] images = SpeedImages;
-        for (int i = 0; i < images.Length; i++)
-            images[i].SetActive(i == shown);
+        (_, int shown, string title) = gSpeeds[speed.Next];
+        SpeedImages[shown].SetActive(true);
         ReplaySpeedTitleText.Text = title;
-        mShownSpeedMultiplier = multiplier;
     }
 
     public void OnRewindBtnClicked()
@@ -288,9 +281,6 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
         float multiplier = mBattleManager.SpeedMultiplier;
         FastForwardBtnLabel.Text =
             multiplier < 1 ? "x½" : "x" + ((int)multiplier).ToString(CultureInfo.InvariantCulture);
-        // A speed that the session set by itself: the picture and the title must not go on naming the old one.
-        if (!mPaused && multiplier != mShownSpeedMultiplier && gSpeeds.ContainsKey(multiplier))
-            ShowSpeed(multiplier);
         FogBtnLabel.Text =
             mBattleManager.ShowTeam0Fog && mBattleManager.ShowTeam1Fog ? FOG_BOTH
             : mBattleManager.ShowTeam0Fog ? FOG_TEAM_0

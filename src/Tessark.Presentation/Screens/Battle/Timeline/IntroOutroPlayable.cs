@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 /// </summary>
 public abstract class IntroOutroPlayable : CustomPlayableBehaviour
 {
-    public static bool IsIntro => Main.Instance.App.BattleManager.IsBattleRaging;
+    public bool IsIntro => Main.Instance.App.BattleManager.IsBattleRaging;
 
     protected static BattleViewController? BattleView => EngineApp.Instance.BattleViewController;
 
