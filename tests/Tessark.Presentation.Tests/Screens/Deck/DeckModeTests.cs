@@ -211,4 +211,30 @@ public sealed class DeckModeTests : DeckWindowTest
         Send(HOME_CARDS_REFRESH_DECK);
         Assert.DoesNotContain("NaN", Deck.AverageCost.Text + Deck.AverageTier.Text);
     }
+
+    // Averages that fall on a half round to the even tenth; a whole tier shows no decimals.
+    [Theory]
+    [InlineData(new ushort[] { 3, 3, 3, 4 }, new byte[] { 1, 1, 1, 2 }, "3.2", "1.2")]
+    [InlineData(new ushort[] { 3, 4, 4, 4 }, new byte[] { 2, 2, 2, 2 }, "3.8", "2")]
+    [InlineData(new ushort[] { 2, 3 }, new byte[] { 1, 2 }, "2.5", "1.5")]
+    public void The_deck_summary_rounds_its_averages_half_to_even(
+        ushort[] costs,
+        byte[] tiers,
+        string cost,
+        string tier
+    )
+    {
+        ShowDeckWindow();
+        Deck deck = Cards.SelectedDeck;
+        deck.Cards.RemoveAll(card => !card.Config.IsGuardian());
+        for (int i = 0; i < costs.Length; i++)
+            deck.AddCard(CardOf(900 + i, 3, CardRarity.COMMON, costs[i], tiers[i], released: true));
+
+        Deck.ShowAverageCostTier();
+
+        string expected = Text(DeckWinLocalization.AVERAGE_COST)
+            .Replace("{COST}", "<sprite name=\"mana\">")
+            .Replace("{EMOJI}", "<b>" + cost);
+        Assert.Equal((expected, tier), (Deck.AverageCost.Text, Deck.AverageTier.Text));
+    }
 }
