@@ -173,6 +173,38 @@ public sealed partial class HomeCardInfoWinController
         return missingAmount == 0;
     }
 
+    /// <summary>Merges each cost into the list, as <see cref="AddCost"/> does.</summary>
+    public static void AddCosts(List<CurrencyAmountConfig> costs, IEnumerable<CurrencyAmountConfig> newCosts)
+    {
+        foreach (CurrencyAmountConfig cost in newCosts)
+            AddCost(costs, cost);
+    }
+
+    /// <summary>
+    /// Adds the amount to the entry of the same currency, and of the same kind for a non-premium one, or appends a copy.
+    /// </summary>
+    public static void AddCost(List<CurrencyAmountConfig> costs, CurrencyAmountConfig cost)
+    {
+        CurrencyAmountConfig? same = costs.Find(entry =>
+            entry.CurrencyType == cost.CurrencyType
+            && (
+                cost.CurrencyType != CurrencyType.NON_PREMIUM
+                || entry.NonPremiumCurrencyType == cost.NonPremiumCurrencyType
+            )
+        );
+        if (same is not null)
+            same.Amount += cost.Amount;
+        else
+            costs.Add(
+                new()
+                {
+                    CurrencyType = cost.CurrencyType,
+                    NonPremiumCurrencyType = cost.NonPremiumCurrencyType,
+                    Amount = cost.Amount,
+                }
+            );
+    }
+
     /// <summary>A maximum-level card can still rise through its school's books, while some are left to read.</summary>
     /// <remarks>A card of no school has nothing more to offer, like one whose school is done.</remarks>
     private bool HasSchoolBooksLeft(Card card, [NotNullWhen(true)] out SchoolOfMagicConfig? school)

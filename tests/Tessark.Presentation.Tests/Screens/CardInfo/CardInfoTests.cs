@@ -997,7 +997,7 @@ public sealed class CardInfoTests : WindowTest
     {
         CurrencyAmountConfig gold = Cost(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD, 10);
         List<CurrencyAmountConfig> costs = [];
-        HomeCardInfoUtil.AddCosts(
+        HomeCardInfoWinController.AddCosts(
             costs,
             [
                 gold,
