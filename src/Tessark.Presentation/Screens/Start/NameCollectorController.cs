@@ -91,6 +91,12 @@ public sealed class NameCollectorController : BaseWinController
         base.Hide();
     }
 
+    /// <summary>The back key cannot dismiss the name entry.</summary>
+    public override void RemoveAction() { }
+
+    /// <summary>The window keeps nothing that must be let go when the window manager drops it.</summary>
+    public override void Uninit() { }
+
     public void ShowErrorMessage(UICommandData extraData)
     {
         string message = extraData.StringData ?? "";
@@ -156,7 +162,8 @@ public sealed class NameCollectorController : BaseWinController
 
     public void OnNameInputCompleted()
     {
-        // The button and the enter key still work while the locked field waits for the server's answer.
+        // The button and the enter key still work while the locked field waits for the server's answer. The server
+        // takes a second request as a change of name, which spends one of the player's free changes on the same name.
         if (mWaitingForServerMillis is not null)
             return;
 
