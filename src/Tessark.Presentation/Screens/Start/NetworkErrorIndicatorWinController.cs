@@ -15,4 +15,13 @@ public sealed class NetworkErrorIndicatorWinController : BaseWinController
         NetworkErrorLabel.SetActive(extraData.BoolData);
         NetworkErrorLabel.Text = Localize(GenericTermLocalization.NETWORK_ERROR);
     }
+
+    /// <summary>The indicator never enters the stack of opened windows, so it only goes out of sight.</summary>
+    public override void Hide() => SceneObject.IsActive = false;
+
+    /// <summary>The back key never reaches the indicator.</summary>
+    public override void RemoveAction() { }
+
+    /// <summary>The indicator keeps nothing that must be let go when the window manager drops it.</summary>
+    public override void Uninit() { }
 }

@@ -61,6 +61,12 @@ public sealed class ReconnectingWinController : BaseWinController
         mMillisWhenHomeStateStarted = null;
     }
 
+    /// <summary>The back key cannot dismiss the reconnecting screen: the reconnect decides when it goes.</summary>
+    public override void RemoveAction() { }
+
+    /// <summary>The window keeps nothing that must be let go when the window manager drops it.</summary>
+    public override void Uninit() { }
+
     public void SetReconnectingText(string? text)
     {
         mReconnectingText = text ?? "";
