@@ -186,7 +186,8 @@ public sealed class InboxWinController : BaseWinController
 
     /// <summary>
     /// The list lays its views out some frames after a fill. Until the button is pressed, the search then starts
-    /// again from the top, as the fill's own search did.
+    /// again from the top, as the fill's own search did: started past the target that the fill found, it would make
+    /// the first press skip that message.
     /// </summary>
     private void OnFinishedInitialViewLoad()
     {

@@ -55,8 +55,8 @@ public sealed class PortalSelectSlotController : Component
         ButtonClickedEventOverrides.AddOncePerFrameListener(SelectButton.Clicked, OnSelectClick);
         ButtonClickedEventOverrides.AddOncePerFrameListener(InfoButton.Clicked, OnInfoClicked);
         SelectedContainer.IsActive = IsCurrentEvent;
-        // A new slot may ask for its schedule at once. A redraw keeps the time of the last request, since the map
-        // cycles that it follows have just come in and asking again at once would ask with every answer.
+        // A new slot may ask for its schedule at once. A redraw keeps the time of the last request: every answer
+        // redraws the slots, so starting the second over there would send a request per answer, not one a second.
         mLastBrokenMapCycleRefreshMillis = 0;
         UpdateUI(needsToClaimOverride: false);
     }
@@ -101,6 +101,7 @@ public sealed class PortalSelectSlotController : Component
         else
         {
             mNextMapEpochSeconds = -1;
+            // A slot that was locked until now would keep its picture switched off.
             ButtonImage.IsEnabled = true;
             if (defaultMapId < 1)
             {
