@@ -136,7 +136,8 @@ public sealed class CardStatSlot : Component
                     level,
                     target,
                     usePlayerLevelScaling: false,
-                    CopiedCardRarity
+                    CopiedCardRarity,
+                    mCardConfig
                 );
                 if (gain.Length > 0)
                     text += $"{GAIN_COLOR} {gain}</color>";
@@ -276,7 +277,8 @@ public sealed class CardStatSlot : Component
             mStat,
             level,
             isPercent: unit == CardStatUnitAbbreviation.PERCENT,
-            rarity: CopiedCardRarity
+            rarity: CopiedCardRarity,
+            cardConfig: mCardConfig
         );
         return StatsUtil.FormatFloatToStringForCardStatsDisplay(value) + StatsUtil.GetCardStatUnitString(mApp, unit);
     }
