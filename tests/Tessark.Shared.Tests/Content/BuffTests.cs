@@ -126,7 +126,11 @@ public sealed class BuffTests : IsolatedTest
         static BookOfMagicConfig Book(MetaBuffType type) => new() { MetagameBuffRewards = [new() { Type = type }] };
         SchoolOfMagicConfig[] schools =
         [
-            new() { Id = 3, Books = [new() { BattlePlayerBuffRewards = [new() { Type = PlayerBuffType.BASE_INCOME }] }] },
+            new()
+            {
+                Id = 3,
+                Books = [new() { BattlePlayerBuffRewards = [new() { Type = PlayerBuffType.BASE_INCOME }] }],
+            },
             new()
             {
                 Id = 1,
