@@ -238,6 +238,7 @@ public sealed class CardStatSlot : Component
     /// <summary>Fills the shared child rows with this row's spawned units and opens the pop-up.</summary>
     public void OnChildStatsBtnClick()
     {
+        // A row given no child rows (the cooldown row of a spell, the copy rows) has no pop-up of its own to open.
         if (mStat?.ChildStats is not { } children || mChildStatSlots is null)
             return;
 
