@@ -136,7 +136,8 @@ public sealed class CardStatSlot : Component
                     level,
                     target,
                     usePlayerLevelScaling: false,
-                    CopiedCardRarity
+                    CopiedCardRarity,
+                    mCardConfig
                 );
                 if (gain.Length > 0)
                     text += $"{GAIN_COLOR} {gain}</color>";
@@ -237,6 +238,7 @@ public sealed class CardStatSlot : Component
     /// <summary>Fills the shared child rows with this row's spawned units and opens the pop-up.</summary>
     public void OnChildStatsBtnClick()
     {
+        // A row given no child rows (the cooldown row of a spell, the copy rows) has no pop-up of its own to open.
         if (mStat?.ChildStats is not { } children || mChildStatSlots is null)
             return;
 
@@ -276,7 +278,8 @@ public sealed class CardStatSlot : Component
             mStat,
             level,
             isPercent: unit == CardStatUnitAbbreviation.PERCENT,
-            rarity: CopiedCardRarity
+            rarity: CopiedCardRarity,
+            cardConfig: mCardConfig
         );
         return StatsUtil.FormatFloatToStringForCardStatsDisplay(value) + StatsUtil.GetCardStatUnitString(mApp, unit);
     }

@@ -86,7 +86,8 @@ public sealed class EnchantCardInfoWinController : BaseWinController
     public override void Hide()
     {
         if (SceneObject.IsActive)
-            base.Hide();
+            SceneObject.IsActive = false;
+        WinManager.RemoveOpenedWindow(this);
     }
 
     public override void RemoveAction() => WinManager.SendCommand(UICommand.ENCHANT_CARD_INFO_WIN_HIDE);

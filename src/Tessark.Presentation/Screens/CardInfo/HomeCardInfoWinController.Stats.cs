@@ -121,12 +121,6 @@ public sealed partial class HomeCardInfoWinController
             row.HasChildStatsOpen = false;
     }
 
-    private void CloseChildStatsIfOpen()
-    {
-        if (IsChildStatsOpen)
-            HideChildStatsPopupWin();
-    }
-
     private CardStatSlot NextRow(ref int used)
     {
         CardStatSlot row = GetCardStatSlot(used++);

@@ -181,6 +181,8 @@ public sealed partial class HomeCardInfoWinController
         RuneRarityBorderImg.Sprite = EngineUtil.GetCardRuneBorderImage(config.Rarity);
         int active = Cards.GetActiveRuneForCard(card);
         RuneConfig?[] runes = config.RuneConfigs ?? [];
+        // An active index past the card's rune entries (content that dropped a rune the player had chosen) has no
+        // badge to draw, so it is drawn as no active rune rather than read past the end of the list.
         if (active < 0 || active == HomeSharedConstants.DEACTIVATE_RUNE_BYTE_VALUE || active >= runes.Length)
         {
             bool showsEmpty = runes.Length > 0 && ClientRuneUtil.HasUnlockedAnyRune(App, card);

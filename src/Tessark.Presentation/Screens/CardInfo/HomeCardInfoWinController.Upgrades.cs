@@ -109,7 +109,7 @@ public sealed partial class HomeCardInfoWinController
 
     public void OnUpgradeButtonClick()
     {
-        CloseChildStatsIfOpen();
+        HideChildStatsPopupWin();
         WinManager.SendCommandImmediate(UICommand.HOME_CARD_LEVEL_UP_WIN_RESET);
         if (mCard is not { } card)
             return;

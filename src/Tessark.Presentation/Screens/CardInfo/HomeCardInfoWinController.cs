@@ -385,13 +385,13 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
 
     public void OnUseBtnClick()
     {
-        CloseChildStatsIfOpen();
+        HideChildStatsPopupWin();
         WinManager.SendCommand(UICommand.HOME_CARDS_USE_CARD);
     }
 
     public void OnRequestClick()
     {
-        CloseChildStatsIfOpen();
+        HideChildStatsPopupWin();
         Hide();
         WinManager.SendCommand(UICommand.HOME_GUILD_REQUEST_CARD_CLICK, new() { Card = mCard });
     }

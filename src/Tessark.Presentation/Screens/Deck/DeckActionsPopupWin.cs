@@ -105,7 +105,7 @@ public sealed class DeckActionsPopupWin : Component
         {
             ByteArrayData = Narrow(deckCards, length),
             ByteArrayData2 = Narrow(deckActiveRunes, length),
-            ByteArrayData3 = deckLevels[..length],
+            ByteArrayData3 = [.. deckLevels.Take(length)],
             ByteArrayData4 = Narrow(deckRuneLevels, length),
             ByteArrayData5 = Narrow(deckSkins, length),
             IntArrayData = deckCards,

@@ -136,7 +136,8 @@ public sealed class DeckActionsShowCardsPopupWin : BaseWinController
         return guardians <= 1 && cards.Length - guardians <= RandomDeck.ORDINARY_CARDS;
     }
 
-    // A rune that the card does not have is no rune.
+    // 255 is no rune. A link can carry any bytes, so an index that the card has no rune for is taken for no rune as
+    // well, rather than drawn or copied as a rune that is not there.
     private static int RuneOf(byte card, byte rune) =>
         rune != NO_RUNE_BYTE && Configs.gCards[card].IsRuneOverrideIndexValid(rune) ? rune : Card.NO_RUNE;
 
@@ -167,6 +168,8 @@ public sealed class DeckActionsShowCardsPopupWin : BaseWinController
             tile.Init(mDeck[i], mActiveRunes[i], mRuneLevels[i], mSkins[i], isGreyscale: !cards.HasCard(mDeck[i]));
             tile.SceneObject.IsActive = true;
         }
+        // Tiles past the deck's end are left from a longer deck shown before; showing them would show cards that
+        // this deck does not hold.
         for (int i = mDeck.Length; i < mCardSlotControllers.Count; i++)
             mCardSlotControllers[i].SceneObject.IsActive = false;
     }

@@ -88,6 +88,8 @@ public sealed class SchoolsWinController : BaseWinController
 
     public void RefreshLocalization()
     {
+        // Counted on the slots' own capped levels rather than the manager's exact ones: a record of more books than a
+        // school has shows that school complete (not "Book 8 of 3"), and the count must agree with the slots below.
         int complete = SchoolProgress.GetNumSchoolsComplete(App, mIsReadOnly, mPlayerProfile);
         SubTitleLabel.Text = Localize(SchoolsOfMagicLocalization.X_OF_Y_SCHOOLS_COMPLETE)
             .Replace("{X}", complete.ToStringCached())

@@ -5,8 +5,9 @@ public sealed partial class WildCardOpeningWinController
 {
     public void UpdateSelectedCard(UICommandData data)
     {
-        // Once claimed, the choice is what was granted here and what the claim will tell the server, although the
-        // row of cards is still there while it leaves.
+        // Once claimed, the choice is what was granted here and what the claim will tell the server. The row of
+        // cards is still there while it leaves, and a tap on it then would make the claim name another card than the
+        // one already granted, so taps after the claim are refused.
         if (!mIsSelectCardStage || Current is null || data.ByteData == mCardTypes[mCurrentIndex])
             return;
 

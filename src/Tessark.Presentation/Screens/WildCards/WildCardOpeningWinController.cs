@@ -318,7 +318,8 @@ public sealed partial class WildCardOpeningWinController : BaseWinController, IC
     {
         mTrophyRoadSegmentIndex = -1;
         OpeningAnimator.Reset();
-        // The summary took the claim button away; the next wild cards need it back.
+        // The summary took the claim button away, and nothing else brings it back: without this, the next wild cards
+        // shown in this window could not be claimed at all.
         ClaimBtn.SetActive(true);
         foreach (WildCardSelectCardSlotController tile in mSelectCardSlots)
             tile.SceneObject.DestroyNow();

@@ -28,6 +28,18 @@ public static class SchoolsUtils
     /// <param name="bookLevels">The number of completed books, by school id.</param>
     public static Buffs GetBuffsOfCompletedBooks(IEnumerable<SchoolOfMagicConfig> schools, byte[]? bookLevels)
     {
+        Dictionary<int, SchoolOfMagicConfig> byId = [];
+        foreach (SchoolOfMagicConfig school in schools)
+            byId.TryAdd(school.Id, school);
+        return GetBuffsOfCompletedBooks(id => byId.GetValueOrDefault(id), bookLevels);
+    }
+
+    /// <summary>
+    /// Walks the book levels from index 0 up; each index that names a school adds the buffs of its first books, as many
+    /// as the level and as the school has. A kind without any buff has no arrays.
+    /// </summary>
+    public static Buffs GetBuffsOfCompletedBooks(Func<int, SchoolOfMagicConfig?> schoolOf, byte[]? bookLevels)
+    {
         var buffs = new Buffs();
         (buffs.MetagameBuffs, buffs.MetagameBuffInfo) = Gather(book => book.MetagameBuffRewards);
         (buffs.BattleCardBuffs, buffs.BattleCardBuffInfo) = Gather(book => book.BattleCardBuffRewards);
@@ -43,15 +55,23 @@ public static class SchoolsUtils
 
         (T[]?, BuffInfo[]?) Gather<T>(Func<BookOfMagicConfig, T[]?> buffsOf)
         {
-            var earned = (
-                from school in schools.OrderBy(school => school.Id)
-                from book in (school.Books ?? []).Take(bookLevels?.ElementAtOrDefault(school.Id) ?? 0)
-                from buff in buffsOf(book) ?? []
-                select (Buff: buff, Origin: new BuffInfo(BuffOrigin.SCHOOL, school.Id))
-            ).ToList();
-            return earned.Count == 0
-                ? default
-                : ([.. earned.Select(entry => entry.Buff)], [.. earned.Select(entry => entry.Origin)]);
+            List<T> earned = [];
+            List<BuffInfo> origins = [];
+            byte[] levels = bookLevels ?? [];
+            for (int i = 0; i < levels.Length; i++)
+            {
+                if (schoolOf(i) is not { } school)
+                    continue;
+                for (int n = 1; n <= levels[i] && school.Books is { } books && books.Length >= n; n++)
+                {
+                    foreach (T buff in buffsOf(books[n - 1]) ?? [])
+                    {
+                        earned.Add(buff);
+                        origins.Add(new BuffInfo(BuffOrigin.SCHOOL, i));
+                    }
+                }
+            }
+            return earned.Count == 0 ? default : ([.. earned], [.. origins]);
         }
     }
 }

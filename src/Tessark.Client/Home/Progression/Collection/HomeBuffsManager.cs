@@ -14,10 +14,24 @@ public sealed class HomeBuffsManager(App app) : BaseManager(app)
 
     public override void PostConfigsAndPlayerInit(Player player) => GenerateBuffs(player);
 
-    public void GenerateBuffs(Player player) =>
-        Buffs = PlayerInfo.HasUnlockedFeature(TrophyRoadUnlockFeature.SCHOOLS_OF_MAGIC)
-            ? SchoolsUtils.GetBuffsOfCompletedBooks(Configs.gSchoolOfMagicConfigs.Values, player.SchoolBookLevels)
-            : new();
+    /// <summary>
+    /// Builds the buff set from the player's completed books; it stays empty while the schools are locked on the trophy
+    /// road, or without levels or schools to read.
+    /// </summary>
+    public void GenerateBuffs(Player player)
+    {
+        Buffs buffs = new();
+        if (
+            player.SchoolBookLevels is { Length: > 0 } levels
+            && PlayerInfo.HasUnlockedFeature(TrophyRoadUnlockFeature.SCHOOLS_OF_MAGIC)
+            && Configs.gSchoolOfMagicConfigs is { Count: > 0 }
+        )
+            buffs = SchoolsUtils.GetBuffsOfCompletedBooks(
+                id => Configs.TryGetSchoolOfMagic(id, out SchoolOfMagicConfig? school) ? school : null,
+                levels
+            );
+        Buffs = buffs;
+    }
 
     /// <summary>The whole part of a meta-game buff's amount; 0 when the player does not have the buff.</summary>
     public int GetWholeAmount(MetaBuffType type) =>

@@ -31,20 +31,31 @@ public sealed class HomeCardReleaseManager(App app) : BaseManager(app)
 
     public static bool IsReallyReleased(ClientCardReleaseConfig? release) => release?.IsReallyReleased(Now) ?? false;
 
+    /// <summary>Reads the server's clock once, so that both tests judge the card at the same moment.</summary>
     public ReleaseStatus GetCardReleaseStatus(ReleaseFeature feature, ClientCardConfig? card)
     {
-        ClientCardReleaseConfig? release = card?.CardReleaseConfig;
-        if (!Enum.IsDefined(feature) || IsCurrentlyUnreleased(release))
+        if (card is null)
             return ReleaseStatus.UNAVAILABLE;
-        if (IsReallyReleased(release))
-            return ReleaseStatus.AVAILABLE;
 
-        // The card is coming soon.
+        long now = Now;
+        ClientCardReleaseConfig? release = card.CardReleaseConfig;
+        bool unreleased = release?.IsCurrentlyUnreleased(now) ?? true;
+        bool released = release?.IsReallyReleased(now) ?? false;
         return feature switch
         {
-            ReleaseFeature.CARD_COLLECTION => ReleaseStatus.AVAILABLE,
-            ReleaseFeature.WILD_CARDS or ReleaseFeature.CARD_FLIP => ReleaseStatus.UNAVAILABLE,
-            _ => ReleaseStatus.AVAILABLE_IF_OWNED,
+            ReleaseFeature.UNLOCKED_CARDS
+            or ReleaseFeature.DECK
+            or ReleaseFeature.FLOOR
+            or ReleaseFeature.GUILD_DONATION
+            or ReleaseFeature.UPGRADE_CARD
+            or ReleaseFeature.SCHOOLS_OF_MAGIC => unreleased ? ReleaseStatus.UNAVAILABLE
+            : released ? ReleaseStatus.AVAILABLE
+            : ReleaseStatus.AVAILABLE_IF_OWNED,
+            ReleaseFeature.WILD_CARDS or ReleaseFeature.CARD_FLIP => released && !unreleased
+                ? ReleaseStatus.AVAILABLE
+                : ReleaseStatus.UNAVAILABLE,
+            ReleaseFeature.CARD_COLLECTION => unreleased ? ReleaseStatus.UNAVAILABLE : ReleaseStatus.AVAILABLE,
+            _ => ReleaseStatus.UNAVAILABLE,
         };
     }
 }
