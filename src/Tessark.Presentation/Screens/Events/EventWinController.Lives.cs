@@ -135,7 +135,11 @@ public sealed partial class EventWinController
 
     public void StartStaminaRegainAnimation() => SetupLossesGroup(playRegainStamina: true);
 
-    /// <summary>Claims a waiting reward before anything else: a run with no lives and a reward claims first.</summary>
+    /// <summary>
+    /// Claims a waiting reward before anything else. A run with no lives and a reward waiting has its button labelled
+    /// "claim" by the label's own order (claim before refill); a press that opened the paid refill instead would ask
+    /// the player to pay for something the button did not name, so the press follows the label.
+    /// </summary>
     public void OnContinueBattleClick()
     {
         if (Config is not { } config)

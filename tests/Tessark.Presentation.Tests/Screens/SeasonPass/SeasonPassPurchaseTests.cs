@@ -173,7 +173,7 @@ public sealed class SeasonPassPurchaseTests : WindowTest
     }
 
     [Fact]
-    public void TheGuaranteeAddsCardsOfARarityAndNamesACountOfOneInTheSingular()
+    public void TheGuaranteeAddsCardsOfARarityAndNamesACountOfOneInTheSingularEachLedByAComma()
     {
         ClientCardConfig epic = Configs.gCards.Values.First(card => card.Rarity == CardRarity.EPIC);
         OmbrelPassStep Paid(ProgressionRewardItemConfig reward) => new() { PaidProgressionReward = reward };
@@ -210,7 +210,7 @@ public sealed class SeasonPassPurchaseTests : WindowTest
             EngineUtil.GetCardMarkupRarityColor(rarity) + count + " " + name;
         Assert.Equal(
             Text(OmbrelPassLocalization.UP_TO)
-                + " "
+                + " , "
                 + Counted(CardRarity.RARE, "1", Text(CardRarity.RARE))
                 + ", "
                 + Counted(CardRarity.EPIC, "5", Text(ChestUtil.ConvertCardRarityToPluralCardRarity(CardRarity.EPIC))),
