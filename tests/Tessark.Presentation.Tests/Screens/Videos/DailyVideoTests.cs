@@ -124,7 +124,11 @@ public sealed class DailyVideoTests : WindowTest
     [InlineData(20, 18 * 3600, 2 * 3600)]
     [InlineData(20, 21 * 3600, 23 * 3600)]
     [InlineData(14, 14 * 3600 - 30, 30)]
-    public void TheListIsRenewedAtTheDaysResetHourOnTheMetaClockCountedInFractionsOfADay(int resetHour, int nowOfDay, long left)
+    public void TheListIsRenewedAtTheDaysResetHourOnTheMetaClockCountedInFractionsOfADay(
+        int resetHour,
+        int nowOfDay,
+        long left
+    )
     {
         Send(HOME_DAILY_VIDEO_SHOW);
         Host.Advance(0.5);
