@@ -136,9 +136,10 @@ public sealed partial class EventWinController
     public void StartStaminaRegainAnimation() => SetupLossesGroup(playRegainStamina: true);
 
     /// <summary>
-    /// Claims a waiting reward before anything else. A run with no lives and a reward waiting has its button labelled
-    /// "claim" by the label's own order (claim before refill); a press that opened the paid refill instead would ask
-    /// the player to pay for something the button did not name, so the press follows the label.
+    /// Claims a waiting reward before anything else, as a tap on the claim unit or the darkened background does. A run
+    /// with no lives and a reward waiting has its button labelled "claim" (the label puts the claim before the refill);
+    /// a press that opened the paid refill instead would ask the player to pay for something the button did not name,
+    /// so the press follows the label.
     /// </summary>
     public void OnContinueBattleClick()
     {
