@@ -211,11 +211,17 @@ public sealed partial class CheckInCalendarWinController : BaseWinController
             );
             return false;
         }
-        TitleLabel.Text = mApp.LocalizationManager.GetLocalizedString(mTrackConfig.Title);
-        DescriptionLabel.SetActive(mTrackConfig.TrackDurationMinutes < TRACK_LASTS_FOREVER_TIME_MINUTES);
+        SetUILocalization(mTrackConfig);
         RefreshUI(rebuild);
         SetSplash();
         return true;
+    }
+
+    /// <summary>The track's title; a track that never expires shows no expiry text.</summary>
+    private void SetUILocalization(CheckinTrack track)
+    {
+        TitleLabel.Text = mApp.LocalizationManager.GetLocalizedString(track.Title);
+        DescriptionLabel.SetActive(track.TrackDurationMinutes < TRACK_LASTS_FOREVER_TIME_MINUTES);
     }
 
     private void SetSplash()

@@ -135,7 +135,12 @@ public sealed partial class EventWinController
 
     public void StartStaminaRegainAnimation() => SetupLossesGroup(playRegainStamina: true);
 
-    /// <summary>Claims a waiting reward before anything else: a run with no lives and a reward claims first.</summary>
+    /// <summary>
+    /// Claims a waiting reward before anything else, as a tap on the claim unit or the darkened background does. A run
+    /// with no lives and a reward waiting has its button labelled "claim" (the label puts the claim before the refill);
+    /// a press that opened the paid refill instead would ask the player to pay for something the button did not name,
+    /// so the press follows the label.
+    /// </summary>
     public void OnContinueBattleClick()
     {
         if (Config is not { } config)

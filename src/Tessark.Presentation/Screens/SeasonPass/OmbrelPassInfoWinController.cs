@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -183,23 +185,22 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
     }
 
     /// <summary>
-    /// "Up to" the currencies, then each rarity's count, its colour and its name. The parts are parted by commas only
-    /// between them, so that a track without currency does not read "Up to , 3 Epics".
+    /// "Up to" and a space, the standard currency, then the premium currency and each rarity's colour, count and name,
+    /// each of those two led by a comma.
     /// </summary>
     private string Summary(int[] cards, int gold, int gems)
     {
         LocalizationManager texts = mApp.LocalizationManager;
-        List<string> parts = [];
+        var summary = new StringBuilder(Localize(OmbrelPassLocalization.UP_TO)).Append(' ');
         if (gold >= 1)
-            parts.Add(
-                texts.GetLocalizedNumber(gold, 0)
-                    + Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD)
-            );
+            summary
+                .Append(texts.GetLocalizedNumber(gold, 0))
+                .Append(Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD));
         if (gems >= 1)
-            parts.Add(
-                texts.GetLocalizedNumber(gems, 0)
-                    + Util.GetCurrencyEmoji(CurrencyType.PREMIUM, NonPremiumCurrencyType.MAX_VALUE)
-            );
+            summary
+                .Append(", ")
+                .Append(texts.GetLocalizedNumber(gems, 0))
+                .Append(Util.GetCurrencyEmoji(CurrencyType.PREMIUM, NonPremiumCurrencyType.MAX_VALUE));
         for (int rarity = 0; rarity < cards.Length; rarity++)
         {
             if (cards[rarity] < 1)
@@ -209,8 +210,13 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
                 cards[rarity] == 1
                     ? texts.GetLocalizedString(kind)
                     : texts.GetLocalizedString(ChestUtil.ConvertCardRarityToPluralCardRarity(kind));
-            parts.Add(EngineUtil.GetCardMarkupRarityColor(kind) + cards[rarity].ToStringCached() + " " + name);
+            summary
+                .Append(", ")
+                .Append(EngineUtil.GetCardMarkupRarityColor(kind))
+                .Append(cards[rarity].ToStringCached())
+                .Append(' ')
+                .Append(name);
         }
-        return Localize(OmbrelPassLocalization.UP_TO) + " " + string.Join(", ", parts);
+        return summary.ToString();
     }
 }

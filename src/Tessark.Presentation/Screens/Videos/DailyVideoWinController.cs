@@ -128,15 +128,18 @@ public sealed class DailyVideoWinController : Component, IWinController
     }
 
     /// <summary>
-    /// Whole seconds from now to the day's reset point, on the meta clock. Whole seconds, since a float fraction of a
-    /// day loses minutes.
+    /// The part of a day from now, on the meta clock, to the day's reset point, both as fractions of the UTC day, a
+    /// day added when the reset point has passed; whole seconds, truncated.
     /// </summary>
     public long GetTimeBeforeRefreshSeconds()
     {
-        long now = mApp.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
-        long reset = Configs.gVideoAd.VideoAdMetadata.DailyRewardResetPoint * HomeSharedConstants.HOURS_TO_SECONDS;
-        long left = reset - now % HomeSharedConstants.DAYS_TO_SECONDS;
-        return left < 0 ? left + HomeSharedConstants.DAYS_TO_SECONDS : left;
+        double days =
+            mApp.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds()
+            / (double)HomeSharedConstants.DAYS_TO_SECONDS;
+        double left = Configs.gVideoAd.VideoAdMetadata.DailyRewardResetPointFraction - (days - Math.Floor(days));
+        if (left < 0)
+            left += 1;
+        return (long)(left * HomeSharedConstants.DAYS_TO_SECONDS);
     }
 
     public void UpdateResetTimeLabel() =>

@@ -27,10 +27,13 @@ public static class ChatMessageUtil
         };
 
         IChatMessage Read<T>()
-            where T : IChatMessage, new() => SyncableUtils.DeserializeSyncable<T>(bytes);
+            where T : IChatMessage, ISyncable, new() => SyncableUtils.DeserializeSyncable<T>(bytes);
     }
 
-    /// <summary>Leaves the entry's version and revision to the caller.</summary>
+    /// <summary>
+    /// Leaves the entry's version and revision to the caller. Every body class is syncable beside its marker, so a
+    /// body that is not is a fault of the caller, and throws.
+    /// </summary>
     public static void SetBodyFromMessage(ChatMessage message, IChatMessage body) =>
-        message.MessageBody = SyncableUtils.GetByteArrayForMessage(body);
+        message.MessageBody = SyncableUtils.GetByteArrayForMessage((ISyncable)body);
 }

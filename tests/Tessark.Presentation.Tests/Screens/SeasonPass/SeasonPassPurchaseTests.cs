@@ -172,8 +172,10 @@ public sealed class SeasonPassPurchaseTests : WindowTest
         );
     }
 
-    [Fact]
-    public void TheGuaranteeAddsCardsOfARarityAndNamesACountOfOneInTheSingular()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGuaranteeAddsCardsOfARarityAndNamesACountOfOneInTheSingularEachLedByAComma(bool withCurrencies)
     {
         ClientCardConfig epic = Configs.gCards.Values.First(card => card.Rarity == CardRarity.EPIC);
         OmbrelPassStep Paid(ProgressionRewardItemConfig reward) => new() { PaidProgressionReward = reward };
@@ -204,13 +206,30 @@ public sealed class SeasonPassPurchaseTests : WindowTest
                 }
             ),
         ];
+        if (withCurrencies)
+            App.HomeManager.OmbrelPassManager.GetOmbrelPassConfig()!.Steps =
+            [
+                .. App.HomeManager.OmbrelPassManager.GetOmbrelPassConfig()!.Steps,
+                Paid(new() { RewardType = ProgressionRewardType.PREMIUM_CURRENCY, Amount = 50 }),
+                Paid(new() { RewardType = ProgressionRewardType.NONPREMIUM_CURRENCY, Amount = 100 }),
+            ];
 
         Send(HOME_OMBREL_PASS_INFO_SHOW);
+        // The standard currency follows "Up to " directly; the premium currency and each rarity are led by ", ".
+        string currencies = withCurrencies
+            ? App.LocalizationManager.GetLocalizedNumber(100, 0)
+                + Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD)
+                + ", "
+                + App.LocalizationManager.GetLocalizedNumber(50, 0)
+                + Util.GetCurrencyEmoji(CurrencyType.PREMIUM, NonPremiumCurrencyType.MAX_VALUE)
+            : "";
         static string Counted(CardRarity rarity, string count, string name) =>
             EngineUtil.GetCardMarkupRarityColor(rarity) + count + " " + name;
         Assert.Equal(
             Text(OmbrelPassLocalization.UP_TO)
                 + " "
+                + currencies
+                + ", "
                 + Counted(CardRarity.RARE, "1", Text(CardRarity.RARE))
                 + ", "
                 + Counted(CardRarity.EPIC, "5", Text(ChestUtil.ConvertCardRarityToPluralCardRarity(CardRarity.EPIC))),

@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>A member's request for cards, and who has given how many so far.</summary>
-public sealed class ChatMessageDonation : IChatMessage
+public sealed class ChatMessageDonation : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 1;
 

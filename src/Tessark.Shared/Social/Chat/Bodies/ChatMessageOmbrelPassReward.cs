@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>The gift that a member's season pass brings the guild, and who has claimed it.</summary>
-public sealed class ChatMessageOmbrelPassReward : IChatMessage
+public sealed class ChatMessageOmbrelPassReward : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 1;
 

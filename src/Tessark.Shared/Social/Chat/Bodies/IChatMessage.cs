@@ -1,6 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>
-/// The body of a chat entry. Each <see cref="ChatMessageType"/> that has a body has a class of its own.
+/// Marks the body of a chat entry; each body is also syncable of its own. Each <see cref="ChatMessageType"/> that has a
+/// body has a class of its own.
 /// </summary>
-public interface IChatMessage : ISyncable;
+public interface IChatMessage;

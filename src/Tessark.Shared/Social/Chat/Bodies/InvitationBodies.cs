@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>A member is waiting for an opponent in a friendly battle.</summary>
-public sealed class ChatMessageFriendlyBattle : IChatMessage
+public sealed class ChatMessageFriendlyBattle : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 4;
 
@@ -28,7 +28,7 @@ public sealed class ChatMessageFriendlyBattle : IChatMessage
 }
 
 /// <summary>A member is waiting, with this deck, for a team-mate.</summary>
-public sealed class ChatMessageTwoVTwoInvite : IChatMessage
+public sealed class ChatMessageTwoVTwoInvite : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 2;
 

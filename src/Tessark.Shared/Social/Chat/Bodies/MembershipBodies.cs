@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>A player has asked to join the guild.</summary>
-public sealed class ChatMessageJoinRequest : IChatMessage
+public sealed class ChatMessageJoinRequest : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 1;
 
@@ -16,7 +16,7 @@ public sealed class ChatMessageJoinRequest : IChatMessage
 }
 
 /// <summary>A player has joined the guild.</summary>
-public sealed class ChatMessageJoin : IChatMessage
+public sealed class ChatMessageJoin : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 1;
 
@@ -26,7 +26,7 @@ public sealed class ChatMessageJoin : IChatMessage
 }
 
 /// <summary>A member has left the guild, or been removed from it.</summary>
-public sealed class ChatMessageDeparture : IChatMessage
+public sealed class ChatMessageDeparture : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 1;
 
@@ -43,7 +43,7 @@ public sealed class ChatMessageDeparture : IChatMessage
 }
 
 /// <summary>A member has been promoted or demoted.</summary>
-public sealed class ChatMessageRoleChange : IChatMessage
+public sealed class ChatMessageRoleChange : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 1;
 

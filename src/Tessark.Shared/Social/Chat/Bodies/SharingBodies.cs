@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>A deck that a member shared. Each array has an entry for each slot.</summary>
-public sealed class ChatMessageShareDeck : IChatMessage
+public sealed class ChatMessageShareDeck : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 7;
 
@@ -26,7 +26,7 @@ public sealed class ChatMessageShareDeck : IChatMessage
 }
 
 /// <summary>A battle that a member shared for the others to watch.</summary>
-public sealed class ChatMessageShareBattleHistory : IChatMessage
+public sealed class ChatMessageShareBattleHistory : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 10;
 

@@ -1,7 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>Something that a member said.</summary>
-public sealed class ChatMessageText : IChatMessage
+public sealed class ChatMessageText : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 1;
 
@@ -18,7 +18,7 @@ public sealed class ChatMessageText : IChatMessage
 }
 
 /// <summary>An emote that a member showed.</summary>
-public sealed class ChatMessageEmote : IChatMessage
+public sealed class ChatMessageEmote : IChatMessage, ISyncable
 {
     public const int SERIALIZATION_VERSION = 2;
 

@@ -1,6 +1,9 @@
 namespace Tessark.Shared;
 
-/// <summary>Asks for the details of any guild, perhaps one that an invitation link named.</summary>
+/// <summary>
+/// Asks for the details of any guild, perhaps one that an invitation link named. The invitation's token lets whoever
+/// holds it into a guild that takes members by invitation only, so the log lines show it redacted, not in the clear.
+/// </summary>
 public sealed class HomeClientGuildInspectRequest() : IMessage, ISyncable
 {
     public string Name => nameof(HomeClientGuildInspectRequest);

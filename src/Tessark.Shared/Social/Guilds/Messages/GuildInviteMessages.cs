@@ -13,7 +13,10 @@ public sealed class HomeClientGuildInviteGenerationRequest() : IMessage, ISyncab
     public void Sync(ISerializer serializer) { }
 }
 
-/// <summary>A link that invites others into the guild.</summary>
+/// <summary>
+/// A link that invites others into the guild. It carries the invitation's token, which lets whoever holds it in, so
+/// the log lines show it redacted, not in the clear.
+/// </summary>
 public sealed class HomeServerGuildGenerateInviteResponse() : IMessage, ISyncable
 {
     public string Name => nameof(HomeServerGuildGenerateInviteResponse);

@@ -1,6 +1,9 @@
 namespace Tessark.Shared;
 
-/// <summary>Joins a guild or applies to it, perhaps on an invitation.</summary>
+/// <summary>
+/// Joins a guild or applies to it, perhaps on an invitation, whose token the log lines show redacted: it lets whoever
+/// holds it in.
+/// </summary>
 public sealed class HomeClientGuildJoinRequest() : IMessage, ISyncable
 {
     public string Name => nameof(HomeClientGuildJoinRequest);
