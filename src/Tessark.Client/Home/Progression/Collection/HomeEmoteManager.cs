@@ -4,9 +4,12 @@ namespace Tessark.Client;
 /// The player's emotes, and the deck of those offered in battle and chat. Every player record makes new
 /// <see cref="Emote"/> objects.
 /// </summary>
-public sealed class HomeEmoteManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_EMOTE, InitDependency.CONFIG_AND_PLAYER)
+public sealed class HomeEmoteManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_EMOTE;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     private const int DECK_SIZE = 9;
 
     public Emote[] AllEmotes { get; private set; } = [];

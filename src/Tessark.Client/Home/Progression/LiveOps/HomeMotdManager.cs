@@ -6,15 +6,19 @@ namespace Tessark.Client;
 /// The news ("messages of the day"): pinned ones first, then the newest, fetched a page at a time. Which of them the
 /// player has seen is kept in the local settings.
 /// </summary>
-public sealed class HomeMotdManager : HomeFeatureManager
+public sealed class HomeMotdManager : BaseManager
 {
+    public override ManagerType Type => ManagerType.HOME_MOTD;
+    public override InitDependency Dependencies => InitDependency.NONE;
+    public override InitType InitType => InitType.INIT;
+
     private readonly List<ClientMotd> mClientMotds = [];
     private ClientMotd? mPopupMotd;
     private long mOldestStartDate;
     private long mLastStartDateSentToServer;
 
     public HomeMotdManager(App app)
-        : base(app, ManagerType.HOME_MOTD, InitDependency.NONE) => Clear();
+        : base(app) => Clear();
 
     private bool mAwaitingMotdFetch;
 

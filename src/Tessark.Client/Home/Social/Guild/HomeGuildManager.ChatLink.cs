@@ -150,6 +150,8 @@ public sealed partial class HomeGuildManager
                     RetryChat(nextDelay: ChatRetryConnectMillis + CHAT_RETRY_CONNECT_MILLIS_INCREMENT);
                 break;
             case GuildStaticChatState.NEED_TO_SEND_CONNECT_INFO_REQUEST:
+                // A guild left also restarts the cycle; without a guild there is no chat to ask the home server
+                // for, so the request waits until the player is in one.
                 if (App.IsAtHome && IsInGuild)
                     RequestChatConnectInfo();
                 break;
