@@ -29,16 +29,19 @@ public sealed class NewsTests : EconomyTest
     [Theory]
     [InlineData(GeneralErrorCode.UNSPECIFIED, "GeneralErrorCode != NONE")]
     [InlineData(GeneralErrorCode.NONE, "no valid client motds found")]
-    public void NewsCanBeFetchedAgainAfterAFailure(GeneralErrorCode code, string error)
+    public void AFailedAnswerLeavesTheRequestOutAndLaterFetchesAreIgnored(GeneralErrorCode code, string error)
     {
         Relay.Answer<HomeClientMotdMessageRequest>(_ => new HomeServerMotdMessageResponse { GeneralErrorCode = code });
 
         News.FetchNewMotds();
+        Settle();
         News.FetchNewMotds();
+        News.FetchAdditionalMotds();
         Settle();
 
         Log.Single(error);
-        Assert.False(News.AwaitingMotdFetch);
+        Assert.True(News.AwaitingMotdFetch);
+        Assert.Single(Relay.Requests<HomeClientMotdMessageRequest>());
     }
 
     [Fact]

@@ -177,7 +177,10 @@ public sealed class HomeDivisionManager(App app) : BaseManager(app)
         if (duration <= 0)
             return "";
 
-        long remaining = MySeason.SeasonStartTimeSeconds + duration - GameLocalTimeUtil.GetCurrentTimestamp();
+        // Reckoned in 32 bits, as the season's own times are until the epoch seconds outgrow them.
+        int remaining = unchecked(
+            duration + (int)MySeason.SeasonStartTimeSeconds - (int)GameLocalTimeUtil.GetCurrentTimestamp()
+        );
         return Util.EmojiToken("time")
             + App.LocalizationManager.GetLocalizedTimeAbbreviation(
                 remaining,
