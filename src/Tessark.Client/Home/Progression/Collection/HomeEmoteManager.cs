@@ -25,8 +25,12 @@ public sealed class HomeEmoteManager(App app) : BaseManager(app)
 
     public override void PostConfigsAndPlayerInit(Player player)
     {
-        AllEmotes = [.. Configs.gEmotes.Select(config => new Emote(App, config))];
         UnlockedEmotes.Clear();
+        // The array is kept while the configuration keeps its number of emotes; its records are made anew.
+        if (AllEmotes.Length != Configs.gEmotes.Count)
+            AllEmotes = new Emote[Configs.gEmotes.Count];
+        foreach ((int index, ClientEmoteConfig config) in Configs.gEmotes.Index())
+            AllEmotes[index] = new Emote(App, config);
         foreach (Emote emote in AllEmotes.Where(emote => player.UnlockedEmotes?[emote.EmoteId] == true))
             AddUnlocked(emote, isNew: player.NewlyUnlockedEmotes?[emote.EmoteId] == true);
 
