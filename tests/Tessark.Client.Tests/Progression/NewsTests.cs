@@ -82,6 +82,16 @@ public sealed class NewsTests : EconomyTest
         Assert.Equal(8, App.LocalConfig.CurrentMotdIds.Count);
     }
 
+    [Fact]
+    public void EachHeldIdIsMovedToTheFrontOnceAndTheRestKeepTheirOrder()
+    {
+        App.LocalConfig.CurrentMotdIds = [7, 2, 2, 9];
+
+        News.AddMotds([Article(1, age: 0), Article(2, age: 100)], false);
+
+        Assert.Equal([2L, 7L, 2L, 9L], App.LocalConfig.CurrentMotdIds);
+    }
+
     private ClientMotd Article(int id, int age, bool isPinned = false) =>
         new()
         {
