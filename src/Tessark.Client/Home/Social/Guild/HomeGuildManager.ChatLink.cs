@@ -81,7 +81,10 @@ public sealed partial class HomeGuildManager
     {
         if (
             ChatClient?.IClient is
-            { Connection.ConnectionStatus: ConnectionStatus.CONNECTING or ConnectionStatus.CONNECTED } client
+            {
+                IsDisconnecting: false,
+                Connection.ConnectionStatus: ConnectionStatus.CONNECTING or ConnectionStatus.CONNECTED,
+            } client
         )
             client.Disconnect(
                 DisconnectMode.IMMEDIATE,
