@@ -31,6 +31,19 @@ public sealed class EmoteTests : EconomyTest
     }
 
     [Fact]
+    public void ANewRecordRebuildsTheEmotesInTheArrayThatWindowsHold()
+    {
+        Emote[] held = Emotes.AllEmotes;
+        Emote before = held[0];
+
+        Emotes.PostConfigsAndPlayerInit(LoginRecord);
+
+        Assert.Same(held, Emotes.AllEmotes);
+        Assert.NotSame(before, held[0]);
+        Assert.Equal(before.EmoteId, held[0].EmoteId);
+    }
+
+    [Fact]
     public void OnlyANewEmoteIsReportedAsViewed()
     {
         Emote emote = Emotes.AllEmotes.First(emote => !emote.IsUnlocked);

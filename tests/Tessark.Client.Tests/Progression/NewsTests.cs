@@ -29,16 +29,19 @@ public sealed class NewsTests : EconomyTest
     [Theory]
     [InlineData(GeneralErrorCode.UNSPECIFIED, "GeneralErrorCode != NONE")]
     [InlineData(GeneralErrorCode.NONE, "no valid client motds found")]
-    public void NewsCanBeFetchedAgainAfterAFailure(GeneralErrorCode code, string error)
+    public void AFailedAnswerLeavesTheRequestOutAndLaterFetchesAreIgnored(GeneralErrorCode code, string error)
     {
         Relay.Answer<HomeClientMotdMessageRequest>(_ => new HomeServerMotdMessageResponse { GeneralErrorCode = code });
 
         News.FetchNewMotds();
+        Settle();
         News.FetchNewMotds();
+        News.FetchAdditionalMotds();
         Settle();
 
         Log.Single(error);
-        Assert.False(News.AwaitingMotdFetch);
+        Assert.True(News.AwaitingMotdFetch);
+        Assert.Single(Relay.Requests<HomeClientMotdMessageRequest>());
     }
 
     [Fact]
@@ -77,6 +80,16 @@ public sealed class NewsTests : EconomyTest
         );
         Assert.Equal([1, 2, 3, 5, 4], News.GetMotds().Select(article => article.Id));
         Assert.Equal(8, App.LocalConfig.CurrentMotdIds.Count);
+    }
+
+    [Fact]
+    public void EachHeldIdIsMovedToTheFrontOnceAndTheRestKeepTheirOrder()
+    {
+        App.LocalConfig.CurrentMotdIds = [7, 2, 2, 9];
+
+        News.AddMotds([Article(1, age: 0), Article(2, age: 100)], false);
+
+        Assert.Equal([2L, 7L, 2L, 9L], App.LocalConfig.CurrentMotdIds);
     }
 
     private ClientMotd Article(int id, int age, bool isPinned = false) =>

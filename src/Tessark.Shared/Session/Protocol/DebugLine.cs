@@ -71,6 +71,10 @@ internal static class DebugLine
                 Plain(player.FullBattlePointChestTime, $"{name}.FullBattlePointChestTime"),
             ];
 
+    /// <summary>
+    /// Stands for a value that admits whoever holds it: a guild or friend invitation's token or link lets its reader
+    /// join the guild or befriend the player as the invited, and flow logs are sent off the machine.
+    /// </summary>
     public static string Redacted(string name) => Plain(REDACTED, name);
 
     /// <summary>A record's own lines, indented between braces. Null stands for an absent record.</summary>

@@ -4,9 +4,12 @@ namespace Tessark.Client;
 /// The player's emotes, and the deck of those offered in battle and chat. Every player record makes new
 /// <see cref="Emote"/> objects.
 /// </summary>
-public sealed class HomeEmoteManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_EMOTE, InitDependency.CONFIG_AND_PLAYER)
+public sealed class HomeEmoteManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_EMOTE;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     private const int DECK_SIZE = 9;
 
     public Emote[] AllEmotes { get; private set; } = [];
@@ -22,8 +25,12 @@ public sealed class HomeEmoteManager(App app)
 
     public override void PostConfigsAndPlayerInit(Player player)
     {
-        AllEmotes = [.. Configs.gEmotes.Select(config => new Emote(App, config))];
         UnlockedEmotes.Clear();
+        // The array is kept while the configuration keeps its number of emotes; its records are made anew.
+        if (AllEmotes.Length != Configs.gEmotes.Count)
+            AllEmotes = new Emote[Configs.gEmotes.Count];
+        foreach ((int index, ClientEmoteConfig config) in Configs.gEmotes.Index())
+            AllEmotes[index] = new Emote(App, config);
         foreach (Emote emote in AllEmotes.Where(emote => player.UnlockedEmotes?[emote.EmoteId] == true))
             AddUnlocked(emote, isNew: player.NewlyUnlockedEmotes?[emote.EmoteId] == true);
 

@@ -1,9 +1,12 @@
 namespace Tessark.Client;
 
 /// <summary>The player's achievements. Every tier that has been reached is also reported to the platform.</summary>
-public sealed class HomeAchievementsManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_ACHIEVEMENTS, InitDependency.CONFIG_AND_PLAYER)
+public sealed class HomeAchievementsManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_ACHIEVEMENTS;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     // Null until the first player record has been taken.
     private ClientAchievement[]? mAchievements;
     private bool mAwaitingAchievementRefresh;

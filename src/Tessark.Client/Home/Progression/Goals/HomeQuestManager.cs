@@ -3,8 +3,12 @@ namespace Tessark.Client;
 /// <summary>
 /// The player's quests and free daily chest. It asks for new quests once a day, and rerolls one for a video.
 /// </summary>
-public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVideoEventListener
+public sealed class HomeQuestManager : BaseManager, IAdManagerRewardedVideoEventListener
 {
+    public override ManagerType Type => ManagerType.HOME_QUEST;
+    public override InitDependency Dependencies => InitDependency.PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     private const string REROLL_PLACEMENT = "ChestRerollVideo";
 
     private ClientQuest[]? mQuests;
@@ -13,8 +17,7 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
     private bool mAwaitingQuestRefresh;
 
     public HomeQuestManager(App app)
-        : base(app, ManagerType.HOME_QUEST, InitDependency.PLAYER) =>
-        AdManager.Instance.RegisterRewardedVideoCallbacks(this);
+        : base(app) => AdManager.Instance.RegisterRewardedVideoCallbacks(this);
 
     public AdManagerEventFilterFlag Flag => AdManagerEventFilterFlag.QUEST_REROLL;
     private long mSwitchQuestTimestampSecs;

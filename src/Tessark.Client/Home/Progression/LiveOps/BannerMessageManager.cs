@@ -3,9 +3,14 @@ namespace Tessark.Client;
 /// <summary>
 /// The scrolling banner that the server last sent. It depends on nothing, so the client does not ask for one by itself.
 /// </summary>
-public sealed class BannerMessageManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_SERVER_MESSAGE, InitDependency.NONE)
+public sealed class BannerMessageManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_SERVER_MESSAGE;
+    public override InitDependency Dependencies => InitDependency.NONE;
+    public override InitType InitType => InitType.INIT;
+
+    public override void ResetManager() { }
+
     private ClientBannerMessage? mCurrentServerMessage;
 
     public ClientBannerMessage? CurrentServerMessage => mCurrentServerMessage;

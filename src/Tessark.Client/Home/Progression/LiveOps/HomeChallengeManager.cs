@@ -4,9 +4,12 @@ namespace Tessark.Client;
 /// The scheduled challenge, which players know as an event, and the player's run in it: each win reaches a milestone,
 /// each loss costs stamina. Its times are Unix seconds on the home server's clock.
 /// </summary>
-public sealed partial class HomeChallengeManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_CHALLENGE, InitDependency.CONFIG_AND_PLAYER)
+public sealed partial class HomeChallengeManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_CHALLENGE;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     public ChallengeDefinitionLiveOpsSchedulable? ChallengeConfig { get; private set; }
 
     /// <summary>The null challenge until the player has entered.</summary>

@@ -8,10 +8,7 @@ public sealed partial class HomeManager
     )
     {
         if (!Succeeded(message.GeneralErrorCode))
-        {
-            HomeMotdManager.OnFetchFailed();
             return;
-        }
 
         HomeMotdManager.AddMotds(message.ClientMotds, message.AtEndOfMotds);
         Raise(CallbackType.ON_HOME_MOTD_RESPONSE);

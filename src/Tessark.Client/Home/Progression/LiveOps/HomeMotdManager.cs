@@ -6,15 +6,19 @@ namespace Tessark.Client;
 /// The news ("messages of the day"): pinned ones first, then the newest, fetched a page at a time. Which of them the
 /// player has seen is kept in the local settings.
 /// </summary>
-public sealed class HomeMotdManager : HomeFeatureManager
+public sealed class HomeMotdManager : BaseManager
 {
+    public override ManagerType Type => ManagerType.HOME_MOTD;
+    public override InitDependency Dependencies => InitDependency.NONE;
+    public override InitType InitType => InitType.INIT;
+
     private readonly List<ClientMotd> mClientMotds = [];
     private ClientMotd? mPopupMotd;
     private long mOldestStartDate;
     private long mLastStartDateSentToServer;
 
     public HomeMotdManager(App app)
-        : base(app, ManagerType.HOME_MOTD, InitDependency.NONE) => Clear();
+        : base(app) => Clear();
 
     private bool mAwaitingMotdFetch;
 
@@ -23,7 +27,8 @@ public sealed class HomeMotdManager : HomeFeatureManager
     /// <summary>The server has no older news.</summary>
     public bool AtEndOfMotds { get; private set; }
 
-    private static long ServerNow => GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+    /// <summary>The home server's time, kept to 32 bits as the news requests have always taken it.</summary>
+    private static long ServerNow => (int)GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
     private LocalConfig Settings => App.LocalConfig;
 
     /// <summary>The news lives as long as the application.</summary>
@@ -51,12 +56,6 @@ public sealed class HomeMotdManager : HomeFeatureManager
             mLastStartDateSentToServer = mOldestStartDate;
     }
 
-    /// <summary>
-    /// Frees the request after a refused or empty answer. The manager lives as long as the game, so a request left
-    /// marked as out would keep the news from being asked for again until a restart.
-    /// </summary>
-    public void OnFetchFailed() => mAwaitingMotdFetch = false;
-
     public void AddMotds(ClientMotd?[]? clientMotds, bool atEndOfMotds, ClientMotd? forcePopupMotd)
     {
         AddMotds(clientMotds, atEndOfMotds);
@@ -67,8 +66,8 @@ public sealed class HomeMotdManager : HomeFeatureManager
     {
         if (clientMotds is null)
         {
+            // The request stays out, as it does after a refused answer: the news is not asked for again.
             LogMissingMotd();
-            OnFetchFailed();
             return;
         }
 
@@ -179,7 +178,13 @@ public sealed class HomeMotdManager : HomeFeatureManager
         if (lastSeen > 0 && !seen.Contains(lastSeen))
             seen.AddRange(held.SkipWhile(id => id != lastSeen));
 
-        SaveSeenIds([.. held.Intersect(seen).Union(seen).Take(2 * held.Count)]);
+        // The ids of the news held come first, in their display order; the others follow while there is room.
+        List<long> kept = new(2 * held.Count);
+        foreach (long id in held.Where(seen.Remove))
+            kept.Add(id);
+        foreach (long id in seen.TakeWhile(_ => kept.Count < 2 * held.Count))
+            kept.Add(id);
+        SaveSeenIds(kept);
     }
 
     private void SaveSeenIds(List<long> ids)

@@ -4,9 +4,12 @@ namespace Tessark.Client;
 /// The player's division in this season and the last, and the short leaderboard on which a new player starts. That
 /// leaderboard runs on the player's own time, the divisions on the game's clock.
 /// </summary>
-public sealed class HomeDivisionManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_DIVISION, InitDependency.PLAYER)
+public sealed class HomeDivisionManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_DIVISION;
+    public override InitDependency Dependencies => InitDependency.PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     private const int FTUE_LEADERBOARD_REFRESH_SECONDS = 300;
 
     private ClientDivisionEntry[]? mLastDivision;
@@ -174,7 +177,10 @@ public sealed class HomeDivisionManager(App app)
         if (duration <= 0)
             return "";
 
-        long remaining = MySeason.SeasonStartTimeSeconds + duration - GameLocalTimeUtil.GetCurrentTimestamp();
+        // Reckoned in 32 bits, as the season's own times are until the epoch seconds outgrow them.
+        int remaining = unchecked(
+            duration + (int)MySeason.SeasonStartTimeSeconds - (int)GameLocalTimeUtil.GetCurrentTimestamp()
+        );
         return Util.EmojiToken("time")
             + App.LocalizationManager.GetLocalizedTimeAbbreviation(
                 remaining,

@@ -3,9 +3,12 @@ namespace Tessark.Client;
 /// <summary>
 /// The player's friends, the requests to and from other players, invitation links and referral rewards.
 /// </summary>
-public sealed class HomeFriendManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_FRIEND, InitDependency.CONFIG_AND_PLAYER)
+public sealed class HomeFriendManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_FRIEND;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     /// <summary>Friends of any kind, and the requests that the player has received.</summary>
     private readonly List<FriendInfo> mFriends = [];
     private readonly List<FriendInfo> mOnlineFriends = [];

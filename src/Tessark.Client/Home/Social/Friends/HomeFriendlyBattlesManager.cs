@@ -4,9 +4,12 @@ namespace Tessark.Client;
 /// The kinds of friendly battle on offer, and offering one to the guild or joining one. Either puts the player into
 /// matchmaking at once.
 /// </summary>
-public sealed class HomeFriendlyBattlesManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_FRIENDLY_BATTLES, InitDependency.PLAYER)
+public sealed class HomeFriendlyBattlesManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_FRIENDLY_BATTLES;
+    public override InitDependency Dependencies => InitDependency.PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     private readonly OrderedDictionary<int, FriendlyBattleConfig> mFriendlyBattles = [];
 
     /// <summary>By id. Empty from each player record until the next refresh is answered.</summary>

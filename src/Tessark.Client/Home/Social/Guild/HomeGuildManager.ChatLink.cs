@@ -81,7 +81,10 @@ public sealed partial class HomeGuildManager
     {
         if (
             ChatClient?.IClient is
-            { Connection.ConnectionStatus: ConnectionStatus.CONNECTING or ConnectionStatus.CONNECTED } client
+            {
+                IsDisconnecting: false,
+                Connection.ConnectionStatus: ConnectionStatus.CONNECTING or ConnectionStatus.CONNECTED,
+            } client
         )
             client.Disconnect(
                 DisconnectMode.IMMEDIATE,
@@ -150,6 +153,8 @@ public sealed partial class HomeGuildManager
                     RetryChat(nextDelay: ChatRetryConnectMillis + CHAT_RETRY_CONNECT_MILLIS_INCREMENT);
                 break;
             case GuildStaticChatState.NEED_TO_SEND_CONNECT_INFO_REQUEST:
+                // A guild left also restarts the cycle; without a guild there is no chat to ask the home server
+                // for, so the request waits until the player is in one.
                 if (App.IsAtHome && IsInGuild)
                     RequestChatConnectInfo();
                 break;

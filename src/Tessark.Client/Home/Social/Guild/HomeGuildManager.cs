@@ -6,9 +6,12 @@ namespace Tessark.Client;
 /// The player's guild: its record, members and chat, and the requests by which the player finds, joins and runs one.
 /// Where the outcome of a request is certain it is applied at once.
 /// </summary>
-public sealed partial class HomeGuildManager(App app)
-    : HomeFeatureManager(app, ManagerType.HOME_GUILD, InitDependency.PLAYER)
+public sealed partial class HomeGuildManager(App app) : BaseManager(app)
 {
+    public override ManagerType Type => ManagerType.HOME_GUILD;
+    public override InitDependency Dependencies => InitDependency.PLAYER;
+    public override InitType InitType => InitType.INIT;
+
     public const string GUILD_BADGE_PREFIX = "UI/atlas_guild_flags/";
     public const string GUILD_BADGE_EMPTY = "UI/_FTUE/atlas_ftue_home/Flag_Empty";
 

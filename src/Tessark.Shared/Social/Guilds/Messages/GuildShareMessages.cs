@@ -25,6 +25,7 @@ public sealed class HomeClientGuildShareDeckRequest() : IMessage, ISyncable
         serializer.SyncArray(ref RuneLevels);
     }
 
+    // The deck is written as an array writes itself, by its type's name: its cards are not listed.
     public List<string> GetDetailedMsgInfoList() => [Plain(GuildHash), Plain(Deck)];
 }
 
