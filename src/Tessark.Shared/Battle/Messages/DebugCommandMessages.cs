@@ -10,7 +10,11 @@ public sealed class BattleClientDebugCommandMessage : IMessage, ISyncable, IPool
 
     public BattleClientDebugCommandMessage() { }
 
-    public BattleClientDebugCommandMessage(DebugCommand command, DebugCommandData commandData = default) =>
+    /// <summary>With zeroed data.</summary>
+    public BattleClientDebugCommandMessage(DebugCommand command)
+        : this(command, default) { }
+
+    public BattleClientDebugCommandMessage(DebugCommand command, DebugCommandData commandData) =>
         (CommandInt, CommandData) = ((int)command, commandData);
 
     public DebugCommand Command
@@ -46,7 +50,11 @@ public sealed class BattleServerDebugCommandMessage : IMessage, ISyncable
 
     public BattleServerDebugCommandMessage() { }
 
-    public BattleServerDebugCommandMessage(DebugCommand command, DebugCommandData commandData = default) =>
+    /// <summary>With zeroed data.</summary>
+    public BattleServerDebugCommandMessage(DebugCommand command)
+        : this(command, default) { }
+
+    public BattleServerDebugCommandMessage(DebugCommand command, DebugCommandData commandData) =>
         (CommandInt, CommandData) = ((int)command, commandData);
 
     public DebugCommand Command

@@ -7,13 +7,25 @@ public sealed class BattleClientDebugHelperMessage : IMessage, ISyncable, IPoole
 {
     private IVyxNetMessagePool? mPool;
 
-    public BattleClientConnectionBreaker BattleClientConnectionBreaker;
-    public int BattleClientConnectionBreakerPercent;
+    private BattleClientConnectionBreaker mBattleClientConnectionBreaker;
+    private int mBattleClientConnectionBreakerPercent;
 
     public BattleClientDebugHelperMessage() { }
 
     public BattleClientDebugHelperMessage(BattleClientConnectionBreaker breaker, int percent) =>
-        (BattleClientConnectionBreaker, BattleClientConnectionBreakerPercent) = (breaker, percent);
+        (mBattleClientConnectionBreaker, mBattleClientConnectionBreakerPercent) = (breaker, percent);
+
+    public BattleClientConnectionBreaker BattleClientConnectionBreaker
+    {
+        get => mBattleClientConnectionBreaker;
+        set => mBattleClientConnectionBreaker = value;
+    }
+
+    public int BattleClientConnectionBreakerPercent
+    {
+        get => mBattleClientConnectionBreakerPercent;
+        set => mBattleClientConnectionBreakerPercent = value;
+    }
 
     /// <summary>Leaves the fields as they are.</summary>
     public void Reset() { }
@@ -33,11 +45,11 @@ public sealed class BattleClientDebugHelperMessage : IMessage, ISyncable, IPoole
     public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt32(
-            ref BattleClientConnectionBreaker,
+            ref mBattleClientConnectionBreaker,
             nameof(BattleClientConnectionBreaker),
             BattleClientConnectionBreaker.NONE
         );
-        serializer.Sync(ref BattleClientConnectionBreakerPercent, nameof(BattleClientConnectionBreakerPercent));
+        serializer.Sync(ref mBattleClientConnectionBreakerPercent, nameof(BattleClientConnectionBreakerPercent));
         if (serializer.Mode == SerializerMode.WRITE)
             ReturnToPool();
     }

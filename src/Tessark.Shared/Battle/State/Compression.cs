@@ -17,6 +17,7 @@ public enum CompressionType : byte
 public static class Compression
 {
     public const int COMPRESSED_ARRAY_BUFFER_BUCKET_SIZE = 5000;
+
     /// <summary>
     /// The most that a block may state it holds. The stated length comes from the peer and sizes the output array
     /// before a byte is decoded, so an unchecked one would let a few bytes claim gigabytes.
