@@ -3,7 +3,7 @@ using static Tessark.Shared.Battle.BattleMessageSupport;
 namespace Tessark.Shared.Battle;
 
 /// <summary>Everything that stays the same throughout a battle, and the full replicated state at one frame.</summary>
-public sealed class BattleServerSetupInfoMessage : IMessage, ISyncable, ICompressedMessage
+public sealed class BattleServerSetupInfoMessage : IMessage, ISyncable
 {
     private IBattleObjectPool? mObjectPool;
 
@@ -215,7 +215,12 @@ public sealed class BattleServerSetupInfoMessage : IMessage, ISyncable, ICompres
             Logger.A(Logger.KeyType.TAG1, "BattleMesssages"),
             after: Logger.A(Logger.KeyType.BATTLEID, BattleId)
         );
-        serializer.SyncCompressed(this, CompressionType.GZIP, mObjectPool);
+        serializer.SyncCompressed(
+            this,
+            static (message, inner) => message.InnerSync(inner),
+            CompressionType.GZIP,
+            mObjectPool
+        );
         if (serializer.Mode == SerializerMode.WRITE && mObjectPool is not null)
             Reset();
     }

@@ -3,7 +3,7 @@ namespace Tessark.Shared.Battle;
 /// <summary>
 /// The replicated state of one server frame. The receiver calls <c>ReturnToPool</c> once it has processed the message.
 /// </summary>
-public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledMessage, ICompressedMessage
+public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledMessage
 {
     private static readonly PackedBits gCompressionType = new(Shift: 0, Width: 2);
     private static readonly PackedBits gIsKeyFrame = new(Shift: 2, Width: 1);
@@ -101,6 +101,7 @@ public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledM
         serializer.Sync(ref DeltasHeaderByte, nameof(DeltasHeaderByte));
         var (uncompressed, compressed) = serializer.SyncCompressed(
             this,
+            static (message, inner) => message.InnerSync(inner),
             CompressionType,
             mServerObjectPool,
             mClientPool

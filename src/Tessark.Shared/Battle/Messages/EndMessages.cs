@@ -3,7 +3,7 @@ using static Tessark.Shared.Battle.BattleMessageSupport;
 namespace Tessark.Shared.Battle;
 
 /// <summary>Ends a battle with its result, its statistics and a last state delta.</summary>
-public sealed class BattleServerGameEndMessage : IMessage, ISyncable, ICompressedMessage
+public sealed class BattleServerGameEndMessage : IMessage, ISyncable
 {
     private IBattleObjectPool? mObjectPool;
 
@@ -77,7 +77,12 @@ public sealed class BattleServerGameEndMessage : IMessage, ISyncable, ICompresse
         if (serializer.Mode == SerializerMode.WRITE)
             CompressionTypeByte = (byte)DEFAULT_COMPRESSION;
         serializer.Sync(ref CompressionTypeByte, "CompressionType", (byte)DEFAULT_COMPRESSION);
-        serializer.SyncCompressed(this, CompressionType, mObjectPool);
+        serializer.SyncCompressed(
+            this,
+            static (message, inner) => message.InnerSync(inner),
+            CompressionType,
+            mObjectPool
+        );
         if (serializer.Mode == SerializerMode.WRITE && mObjectPool is not null)
             Reset();
     }
