@@ -7,8 +7,8 @@ namespace Tessark.Benchmarks;
 internal sealed class BareClient<TServerMessage> : IDisposable
     where TServerMessage : class, IMessage
 {
-    // The chat link's messages share a base; the home link's derive from nothing, and are told from the client's by
-    // their sender.
+    // The chat link's messages share a base; the home and battle links' derive from nothing, the battle ones told by
+    // their namespace and the home server's from the client's by their sender.
     private static readonly Dictionary<uint, Type> gTypes = typeof(HomeServerErrorMessage)
         .Assembly.GetTypes()
         .Where(type =>
@@ -17,6 +17,7 @@ internal sealed class BareClient<TServerMessage> : IDisposable
             && !type.IsAbstract
             && type.GetConstructor(Type.EmptyTypes) != null
             && (typeof(TServerMessage) != typeof(IMessage) || !type.IsAssignableTo(typeof(ProtocolMessage)))
+            && type.Namespace != typeof(Tessark.Shared.Battle.BattleServerPingMessage).Namespace
             && ((IMessage)Activator.CreateInstance(type)!).MessageSendRoles == MessageSendRole.SERVER_ORIGINATED
         )
         .Select(type => (Type: type, Id: ((IMessage)Activator.CreateInstance(type)!).Id))

@@ -44,7 +44,8 @@ public sealed partial class Main
         ReportLoadTime(context, mAwakeStartMillis);
         if (!funnelFirst)
             Analytics.LoadFunnel("D", context);
-        NativeDeepLinkHandler.InitDeepLinks();
+        if (!NativeDeepLinkHandler.Initialized)
+            NativeDeepLinkHandler.InitDeepLinks();
         mHasHomeLoadCompleted = true;
     }
 }

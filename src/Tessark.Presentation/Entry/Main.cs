@@ -111,6 +111,8 @@ public sealed partial class Main : Component
             return;
         AudioManager.Update();
         UpdateAppDebugSwitches();
+        // A desktop window can be resized at any moment, where a device's screen keeps its shape: the windows that lay
+        // themselves out by the screen are told of a new shape before the frame's application update.
         if (WinManager?.HasResolutionChanged() == true)
             App.HomeHooks.OnResolutionChanged();
         AppManager.Instance.Update(FrameTime.Now, FrameTime.RealNow, FrameTime.Delta, FrameTime.RealDelta);

@@ -108,7 +108,7 @@ public sealed class ENetLinkTests : ClientTest
     [InlineData(typeof(BattleServerBattleCanceledMessage), "ticket NORMAL_DISCONNECT")]
     public void TheServerCanEndTheLinkWithAMessage(Type message, string reports)
     {
-        Send(PacketOf((BattleMessage)Activator.CreateInstance(message)!));
+        Send(PacketOf((IMessage)Activator.CreateInstance(message)!));
         RunUntil(() => !mPeer!.IsSet);
 
         Assert.Equal(reports, string.Join(' ', mReports));
@@ -618,8 +618,8 @@ public sealed class ENetLinkTests : ClientTest
         throw new ArgumentOutOfRangeException(nameof(packetSize));
     }
 
-    private static byte[] PacketOf(BattleMessage message) =>
-        [.. BitConverter.GetBytes(message.Id), .. SyncableUtils.GetByteArrayForMessage(message)];
+    private static byte[] PacketOf(IMessage message) =>
+        [.. BitConverter.GetBytes(message.Id), .. SyncableUtils.GetByteArrayForMessage((ISyncable)message)];
 
     private void Send(byte[] packet) => Assert.True(mPeer!.Send(channel: 1, packet, ENetPacketFlags.RELIABLE));
 

@@ -20,6 +20,7 @@ public sealed class ServerMessageTests : ClientTest
         where
             type.IsAssignableTo(typeof(IMessage))
             && !type.IsAssignableTo(typeof(ProtocolMessage))
+            && type.Namespace != typeof(BattleClientReady1Message).Namespace
             && !type.IsAbstract
             && type.GetConstructor(Type.EmptyTypes) != null
             && !gUnbound.Contains(type)

@@ -116,14 +116,14 @@ public class BadBattleInputTests : IsolatedTest
     public void DamageInsideASoundBlockFailsCleanly()
     {
         var replay = Replay();
-        ICompressedMessage[] messages = [replay.SetupMessage, replay.Messages[0], replay.GameEndMessage];
-        foreach (var message in messages)
-        {
-            AssertSurvivesDamage(
-                Write(new Inner(message)),
-                bytes => ReadInto(new Inner((ICompressedMessage)Activator.CreateInstance(message.GetType())!), bytes)
-            );
-        }
+        (Action<ISerializer> Written, Func<Action<ISerializer>> Fresh)[] messages =
+        [
+            (replay.SetupMessage.InnerSync, () => new BattleServerSetupInfoMessage().InnerSync),
+            (replay.Messages[0].InnerSync, () => new BattleServerSimDeltasMessage().InnerSync),
+            (replay.GameEndMessage.InnerSync, () => new BattleServerGameEndMessage().InnerSync),
+        ];
+        foreach (var (written, fresh) in messages)
+            AssertSurvivesDamage(Write(new Inner(written)), bytes => ReadInto(new Inner(fresh()), bytes));
     }
 
     [Fact]
@@ -198,8 +198,8 @@ public class BadBattleInputTests : IsolatedTest
         Assert.Equal(1_000_000, ping.RequestCargoSize);
     }
 
-    private sealed class Inner(ICompressedMessage message) : ISyncable
+    private sealed class Inner(Action<ISerializer> innerSync) : ISyncable
     {
-        public void Sync(ISerializer serializer) => message.InnerSync(serializer);
+        public void Sync(ISerializer serializer) => innerSync(serializer);
     }
 }

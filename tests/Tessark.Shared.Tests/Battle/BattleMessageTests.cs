@@ -6,7 +6,7 @@ namespace Tessark.Shared.Tests;
 public class BattleMessageTests : IsolatedTest
 {
     private static T AcquireFrom<T>(out VyxNetMessagePool pool)
-        where T : BattleMessage, IPooledMessage, new()
+        where T : class, IMessage, ISyncable, IPooledMessage, new()
     {
         pool = new((uint)BattleMessageEnum.MIN_VALUE, (uint)BattleMessageEnum.MAX_VALUE);
         pool.RegisterMessage<T>(new T().Id, 0, null);
@@ -16,7 +16,7 @@ public class BattleMessageTests : IsolatedTest
     [Fact]
     public void SmallMessagesHaveTheirAgreedBytes()
     {
-        (BattleMessage Message, string Hex)[] vectors =
+        (ISyncable Message, string Hex)[] vectors =
         [
             (
                 new BattleClientInputMessage
@@ -95,10 +95,14 @@ public class BattleMessageTests : IsolatedTest
     [Fact]
     public void EveryBattleMessageNamesItselfAndItsSenderAndOnlyEmotesAndDeltasMayBeLost()
     {
-        var messages = typeof(BattleMessage)
+        var messages = typeof(BattleMessageEnum)
             .Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(BattleMessage)) && !type.IsAbstract)
-            .Select(type => (BattleMessage)Activator.CreateInstance(type)!)
+            .Where(type =>
+                type.Namespace == typeof(BattleMessageEnum).Namespace
+                && type.IsClass
+                && type.IsAssignableTo(typeof(IMessage))
+            )
+            .Select(type => (IMessage)Activator.CreateInstance(type)!)
             .ToList();
 
         Assert.True(messages.Count >= 28);
@@ -107,6 +111,7 @@ public class BattleMessageTests : IsolatedTest
             message =>
             {
                 string name = message.GetType().Name;
+                Assert.Equal(typeof(object), message.GetType().BaseType);
                 Assert.Equal(name, message.Name);
                 Assert.True(Enum.IsDefined((BattleMessageEnum)message.Id), name);
                 Assert.Equal(
@@ -536,7 +541,7 @@ public class BattleMessageTests : IsolatedTest
     [Fact]
     public void RefusalsLogEachTimeTheyAreRead()
     {
-        BattleMessage[] refusals =
+        ISyncable[] refusals =
         [
             new BattleServerInvalidAuthMessage(),
             new BattleServerBattleCanceledMessage(),

@@ -12,8 +12,8 @@ public sealed class EveryMessageTests : IsolatedTest
             .Select(RecordGenerator.Blank<IMessage>),
     ];
 
-    // The battle and chat links' messages share a base; a home message derives from nothing.
-    private IEnumerable<IMessage> Home => mMessages.Where(message => message is not ProtocolMessage);
+    // The chat link's messages share a base; home and battle messages derive from nothing.
+    private IEnumerable<IMessage> Home => mMessages.Where(message => message is not ProtocolMessage).Except(Battle);
 
     private IEnumerable<IMessage> Battle =>
         mMessages.Where(message => message.GetType().Namespace == typeof(BattleMessageEnum).Namespace);

@@ -5,6 +5,9 @@ public sealed class AIProfileConfigSet(AIProfileConfig[]? profiles, AIEnchantPro
 {
     private AIProfileConfig[]? mProfiles = profiles;
 
+    // Supplied here only: the set's wire form carries the profiles alone.
+    private readonly AIEnchantProfile[]? mEnchantProfiles = enchantProfiles;
+
     public AIProfileConfigSet()
         : this(null, null) { }
 
@@ -18,7 +21,7 @@ public sealed class AIProfileConfigSet(AIProfileConfig[]? profiles, AIEnchantPro
     public AIProfileConfig? GetAIProfileConfigByIndex(int index) => mProfiles?[index];
 
     public AIEnchantProfile? GetEnchantProfileId(int enchantConfigId) =>
-        enchantProfiles?.FirstOrDefault(profile => profile.EnchantProfileId == enchantConfigId);
+        mEnchantProfiles?.FirstOrDefault(profile => profile.EnchantProfileId == enchantConfigId);
 
     public void Sync(ISerializer serializer) => serializer.SyncObjectArray(ref mProfiles);
 }

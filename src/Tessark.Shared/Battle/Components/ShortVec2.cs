@@ -1,14 +1,28 @@
 namespace Tessark.Shared.Battle;
 
 /// <summary>A position in whole simulation units.</summary>
-public record struct ShortVec2(short X, short Y) : ISyncable
+public record struct ShortVec2 : ISyncable
 {
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly ShortVec2 NEGATIVE_ONE = new(-1, -1);
 #pragma warning restore IDE1006
 
-    public short X = X;
-    public short Y = Y;
+    private short mX;
+    private short mY;
+
+    public ShortVec2(short x, short y) => (mX, mY) = (x, y);
+
+    public short X
+    {
+        readonly get => mX;
+        set => mX = value;
+    }
+
+    public short Y
+    {
+        readonly get => mY;
+        set => mY = value;
+    }
 
     /// <summary>Truncates toward zero.</summary>
     public ShortVec2(FixVec2 vec)
@@ -16,11 +30,11 @@ public record struct ShortVec2(short X, short Y) : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref X, "x");
-        serializer.Sync(ref Y, "y");
+        serializer.Sync(ref mX, "x");
+        serializer.Sync(ref mY, "y");
     }
 
-    public override readonly int GetHashCode() => PairHash.Of(X.GetHashCode(), Y.GetHashCode());
+    public override readonly int GetHashCode() => PairHash.Of(mX.GetHashCode(), mY.GetHashCode());
 
     public override readonly string ToString() => FormattableString.Invariant($"({X}, {Y})");
 }

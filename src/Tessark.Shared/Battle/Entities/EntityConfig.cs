@@ -63,7 +63,9 @@ public sealed class EntityConfig : ISyncable
                 exception,
                 Logger.A(Logger.KeyType.TAG1, "EntityConfig")
             );
-            // Passed on after the log: kept quiet, a configuration cut short would read as a whole one.
+            // Passed on after the log. Swallowed, the failure would read as success: the configuration would hold a
+            // component array cut short, and the bytes left of a half-read array would be taken for whatever the
+            // caller reads next.
             throw;
         }
 
@@ -102,7 +104,9 @@ public sealed class EntityConfig : ISyncable
     public sealed class ComponentFactory(int id) : IObjectFactory<IComponentConfig>
     {
         /// <summary>The kind that the factory was made for.</summary>
-        public int Id { get; } = id;
+        private readonly int mId = id;
+
+        public int Id => mId;
 
         public IComponentConfig CreateObject(IComponentConfig? originalValue) => null!;
     }

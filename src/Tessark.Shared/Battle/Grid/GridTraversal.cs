@@ -5,12 +5,13 @@ public struct GridTraversal
 {
     // Positions and distances along the ray are kept in cells.
     private readonly FixVec2 mOrigin;
+    private GridCoord mCell;
     private readonly FixVec2 mDir;
     private readonly FixVec2 mDelta;
-    private readonly GridCoord mStep;
-    private readonly int mGridCellSize;
-    private GridCoord mCell;
+    private readonly FixVec2 mStep;
     private FixVec2 mNextBoundary;
+    private FixVec2 mIntersectionCellSideNormal;
+    private readonly int mGridCellSize;
 
     public GridTraversal(FixVec2 origin, FixVec2 direction, int gridCellSize)
     {
@@ -20,9 +21,10 @@ public struct GridTraversal
         mCell = new(FixMath.FloorToInt(mOrigin.x), FixMath.FloorToInt(mOrigin.y));
         mDelta = new(SafeReciprocal(FixMath.Abs(direction.x)), SafeReciprocal(FixMath.Abs(direction.y)));
         mStep = new(direction.x < 0 ? -1 : 1, direction.y < 0 ? -1 : 1);
+        mIntersectionCellSideNormal = FixVec2.Zero;
         mNextBoundary = new(
-            FirstBoundary(mOrigin.x - mCell.X, mStep.X, mDelta.x),
-            FirstBoundary(mOrigin.y - mCell.Y, mStep.Y, mDelta.y)
+            FirstBoundary(mOrigin.x - mCell.X, mStep.x, mDelta.x),
+            FirstBoundary(mOrigin.y - mCell.Y, mStep.y, mDelta.y)
         );
     }
 
@@ -35,7 +37,7 @@ public struct GridTraversal
     public readonly FixVec2 EdgePosition => (mOrigin + mDir * NearestBoundary) * mGridCellSize;
 
     /// <summary>The normal of the side crossed by the last step; zero before the first.</summary>
-    public FixVec2 IntersectionCellSideNormal { get; private set; }
+    public readonly FixVec2 IntersectionCellSideNormal => mIntersectionCellSideNormal;
 
     private readonly Fix NearestBoundary => FixMath.Min(mNextBoundary.x, mNextBoundary.y);
 
@@ -47,19 +49,19 @@ public struct GridTraversal
     {
         if (mNextBoundary.x < mNextBoundary.y)
         {
-            mCell.X += mStep.X;
+            mCell.X += (int)mStep.x;
+            mIntersectionCellSideNormal = new(-mStep.x, 0);
             mNextBoundary.x += mDelta.x;
-            IntersectionCellSideNormal = new(-mStep.X, 0);
         }
         else
         {
-            mCell.Y += mStep.Y;
+            mCell.Y += (int)mStep.y;
+            mIntersectionCellSideNormal = new(0, -mStep.y);
             mNextBoundary.y += mDelta.y;
-            IntersectionCellSideNormal = new(0, -mStep.Y);
         }
     }
 
-    private static Fix FirstBoundary(Fix offsetInCell, int step, Fix delta)
+    private static Fix FirstBoundary(Fix offsetInCell, Fix step, Fix delta)
     {
         // A ray along the other axis never gets there, however close it starts.
         if (delta == Fix.MaxValue)

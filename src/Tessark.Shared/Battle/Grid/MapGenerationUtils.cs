@@ -20,10 +20,12 @@ public readonly record struct FlowmapDirectionStruct(
 /// </summary>
 public static class MapGenerationUtils
 {
-    public const double SIN_45 = 0.7071067811865475;
-    public const double INNER_SIDE_LEN = SIN_45 * 0.5;
-    public const double REORIGIN = 0.5 - INNER_SIDE_LEN;
-    public const double REORIGIN_2 = INNER_SIDE_LEN + 0.5;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand; set when the type is first used
+    public static readonly double SIN_45 = 0.7071067811865475;
+    public static readonly double INNER_SIDE_LEN = SIN_45 * 0.5;
+    public static readonly double REORIGIN = 0.5 - INNER_SIDE_LEN;
+    public static readonly double REORIGIN_2 = INNER_SIDE_LEN + 0.5;
+#pragma warning restore IDE1006
 
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly List<FlowmapDirectionStruct> flowmapDirectionStructs =

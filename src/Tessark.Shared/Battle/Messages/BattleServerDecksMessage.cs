@@ -1,8 +1,10 @@
 namespace Tessark.Shared.Battle;
 
 /// <summary>Every player's cards, one deck after the other in player order. The arrays about cards share that index.</summary>
-public sealed class BattleServerDecksMessage() : RecyclingBattleServerMessage(MessageEnum.BATTLE_SERVER_DECKS)
+public sealed class BattleServerDecksMessage : IMessage, ISyncable
 {
+    private IBattleObjectPool? mObjectPool;
+
     public int[] Decks;
     public int[] ActiveRunes;
     public byte[] DecksCardLevels;
@@ -29,7 +31,9 @@ public sealed class BattleServerDecksMessage() : RecyclingBattleServerMessage(Me
         (Potions, RuneLevels, Skins) = (potions, runeLevels, skins);
     }
 
-    public override void Reset()
+    public void SetObjectPool(IBattleObjectPool? objectPool) => mObjectPool = objectPool;
+
+    public void Reset()
     {
         mObjectPool.Release(ref Decks);
         mObjectPool.Release(ref ActiveRunes);
@@ -40,10 +44,14 @@ public sealed class BattleServerDecksMessage() : RecyclingBattleServerMessage(Me
         mObjectPool.Release(ref Skins);
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
-        [Length(Decks, absent: "null"), Length(Potions, absent: "null")];
+    public string Name => nameof(BattleServerDecksMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_DECKS;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-    private protected override void SyncFields(ISerializer serializer)
+    public List<string> GetDetailedMsgInfoList() => [Length(Decks, absent: "null"), Length(Potions, absent: "null")];
+
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncArray(ref Decks);
         serializer.SyncArray(ref ActiveRunes);
@@ -52,5 +60,7 @@ public sealed class BattleServerDecksMessage() : RecyclingBattleServerMessage(Me
         serializer.SyncArray(ref Potions);
         serializer.SyncArray(ref RuneLevels);
         serializer.SyncArray(ref Skins);
+        if (serializer.Mode == SerializerMode.WRITE && mObjectPool is not null)
+            Reset();
     }
 }

@@ -1,10 +1,12 @@
+using static Tessark.Shared.Battle.BattleMessageSupport;
+
 namespace Tessark.Shared.Battle;
 
 /// <summary>Everything that stays the same throughout a battle, and the full replicated state at one frame.</summary>
-public sealed class BattleServerSetupInfoMessage()
-    : RecyclingBattleServerMessage(MessageEnum.BATTLE_SERVER_SETUP_INFO),
-        ICompressedMessage
+public sealed class BattleServerSetupInfoMessage : IMessage, ISyncable
 {
+    private IBattleObjectPool? mObjectPool;
+
     public string BattleId;
     public bool AllowConcede;
     public int BattleEventId;
@@ -129,7 +131,9 @@ public sealed class BattleServerSetupInfoMessage()
     }
 
     /// <summary>Leaves the concede flag, the camera's zooms and offsets, the terrain and the flow fields.</summary>
-    public override void Reset()
+    public void SetObjectPool(IBattleObjectPool? objectPool) => mObjectPool = objectPool;
+
+    public void Reset()
     {
         BattleId = MapPrefab = null!;
         BattleRulesConfig = null!;
@@ -145,7 +149,12 @@ public sealed class BattleServerSetupInfoMessage()
             mObjectPool?.ReturnClientPlayerInfoArray(ref Players);
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public string Name => nameof(BattleServerSetupInfoMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_SETUP_INFO;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Quoted(BattleId),
             Quoted(Width),
@@ -198,10 +207,21 @@ public sealed class BattleServerSetupInfoMessage()
         serializer.Sync(ref MaxEntities, nameof(MaxEntities));
     }
 
-    private protected override void SyncFields(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref BattleId);
-        LogSync(Logger.A(Logger.KeyType.TAG1, "BattleMesssages"), after: Logger.A(Logger.KeyType.BATTLEID, BattleId));
-        serializer.SyncCompressed(this, CompressionType.GZIP, mObjectPool);
+        LogSync(
+            this,
+            Logger.A(Logger.KeyType.TAG1, "BattleMesssages"),
+            after: Logger.A(Logger.KeyType.BATTLEID, BattleId)
+        );
+        serializer.SyncCompressed(
+            this,
+            static (message, inner) => message.InnerSync(inner),
+            CompressionType.GZIP,
+            mObjectPool
+        );
+        if (serializer.Mode == SerializerMode.WRITE && mObjectPool is not null)
+            Reset();
     }
 }

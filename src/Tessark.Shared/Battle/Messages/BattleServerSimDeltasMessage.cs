@@ -3,11 +3,12 @@ namespace Tessark.Shared.Battle;
 /// <summary>
 /// The replicated state of one server frame. The receiver calls <c>ReturnToPool</c> once it has processed the message.
 /// </summary>
-public sealed class BattleServerSimDeltasMessage : PooledBattleMessage<BattleServerSimDeltasMessage>, ICompressedMessage
+public sealed class BattleServerSimDeltasMessage : IMessage, ISyncable, IPooledMessage
 {
     private static readonly PackedBits gCompressionType = new(Shift: 0, Width: 2);
     private static readonly PackedBits gIsKeyFrame = new(Shift: 2, Width: 1);
 
+    private IVyxNetMessagePool? mClientPool;
     public byte DeltasHeaderByte;
     public int Frame;
 
@@ -17,10 +18,7 @@ public sealed class BattleServerSimDeltasMessage : PooledBattleMessage<BattleSer
     public SimulationComponentState? SimDiff;
 
     private IBattleObjectPool? mServerObjectPool;
-
-    public BattleServerSimDeltasMessage()
-        : base(MessageEnum.BATTLE_SERVER_SIM_DELTAS, MessageSendRole.SERVER_ORIGINATED) =>
-        MessageReliability = MessageReliability.UNRELIABLE;
+    private MessageReliability mMessageReliability = MessageReliability.UNRELIABLE;
 
     public CompressionType CompressionType
     {
@@ -34,30 +32,25 @@ public sealed class BattleServerSimDeltasMessage : PooledBattleMessage<BattleSer
         set => gIsKeyFrame.Set(ref DeltasHeaderByte, value ? 1 : 0);
     }
 
-    /// <summary>The sender's choice, unreliable unless it is changed.</summary>
-    public new MessageReliability MessageReliability
-    {
-        get => base.MessageReliability;
-        set => base.MessageReliability = value;
-    }
-
-    private protected override bool ReturnsWhenWritten => false;
-
     /// <summary>With a pool, a write ends with <see cref="ServerReset"/>.</summary>
     public void SetObjectPool(IBattleObjectPool? objectPool) => mServerObjectPool = objectPool;
 
     /// <summary>
     /// Whether the images were read through this pool, so that a receiver may keep them and give them back to it later.
     /// </summary>
-    public bool WasReadThrough(IVyxNetMessagePool pool) => ReferenceEquals(mPool, pool) && Diff is not null;
+    public bool WasReadThrough(IVyxNetMessagePool pool) => ReferenceEquals(mClientPool, pool) && Diff is not null;
 
     /// <summary>The receiver has kept the images, and the message no longer returns them.</summary>
     public void LetGoOfImages() => (Diff, SimDiff) = (null, null);
 
-    public override void Reset()
+    public void ReturnToPool() => mClientPool?.ReturnMessage(this);
+
+    public void SetMessageObjectPool(IVyxNetMessagePool pool) => mClientPool = pool;
+
+    public void Reset()
     {
-        mPool?.ReturnObject(Diff);
-        mPool?.ReturnObject(SimDiff);
+        mClientPool?.ReturnObject(Diff);
+        mClientPool?.ReturnObject(SimDiff);
         (DeltasHeaderByte, Frame, DiffFrame, Diff, SimDiff) = (0, 0, 0, null, null);
     }
 
@@ -68,7 +61,18 @@ public sealed class BattleServerSimDeltasMessage : PooledBattleMessage<BattleSer
         mServerObjectPool.Release(ref Diff, ref SimDiff);
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public string Name => nameof(BattleServerSimDeltasMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_SIM_DELTAS;
+
+    /// <summary>The sender's choice, unreliable unless it is changed; <see cref="ServerReset"/> puts it back.</summary>
+    public MessageReliability MessageReliability
+    {
+        get => mMessageReliability;
+        set => mMessageReliability = value;
+    }
+
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(MessageReliability),
             Plain(Frame),
@@ -85,14 +89,23 @@ public sealed class BattleServerSimDeltasMessage : PooledBattleMessage<BattleSer
         serializer.SyncObject(ref SimDiff, nameof(SimDiff), FactoryOf<SimulationComponentState>());
     }
 
-    /// <summary>Reads or writes; a serialiser in neither mode is left untouched.</summary>
-    private protected override void SyncFields(ISerializer serializer)
+    /// <summary>
+    /// Reads or writes; a serialiser in neither mode is left untouched. Unlike the other pooled messages, this one does
+    /// not go back to its pool when it has been written.
+    /// </summary>
+    public void Sync(ISerializer serializer)
     {
         if (serializer.Mode is not (SerializerMode.READ or SerializerMode.WRITE))
             return;
 
         serializer.Sync(ref DeltasHeaderByte, nameof(DeltasHeaderByte));
-        var (uncompressed, compressed) = serializer.SyncCompressed(this, CompressionType, mServerObjectPool, mPool);
+        var (uncompressed, compressed) = serializer.SyncCompressed(
+            this,
+            static (message, inner) => message.InnerSync(inner),
+            CompressionType,
+            mServerObjectPool,
+            mClientPool
+        );
         if (serializer.Mode != SerializerMode.WRITE || mServerObjectPool is null)
             return;
 
@@ -107,5 +120,5 @@ public sealed class BattleServerSimDeltasMessage : PooledBattleMessage<BattleSer
         ServerReset();
     }
 
-    private IObjectFactory<T> FactoryOf<T>() => mPool?.GetObjectFactory<T>() ?? DefaultObjectFactory<T>.Instance;
+    private IObjectFactory<T> FactoryOf<T>() => mClientPool?.GetObjectFactory<T>() ?? DefaultObjectFactory<T>.Instance;
 }

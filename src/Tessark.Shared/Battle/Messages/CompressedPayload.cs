@@ -1,36 +1,36 @@
 namespace Tessark.Shared.Battle;
 
-/// <summary>A message whose fields travel compressed, in the binary format whatever format carries the message.</summary>
-internal interface ICompressedMessage
-{
-    void InnerSync(ISerializer serializer);
-}
-
-/// <summary>Carries the fields of a large server message as one compressed byte array.</summary>
+/// <summary>
+/// Carries the fields of a large server message as one compressed byte array, in the binary format whatever format
+/// carries the message. The message hands over its inner sync as a static step, so that nothing is allocated per
+/// message.
+/// </summary>
 internal static class CompressedPayload
 {
     private const string KEY = "bytes";
 
     /// <summary>Returns the sizes of a write in bytes, and zeros otherwise.</summary>
-    public static (int Uncompressed, int Compressed) SyncCompressed(
+    public static (int Uncompressed, int Compressed) SyncCompressed<TMessage>(
         this ISerializer serializer,
-        ICompressedMessage message,
+        TMessage message,
+        Action<TMessage, ISerializer> innerSync,
         CompressionType type,
         IBattleObjectPool? serverPool,
         IVyxNetMessagePool? clientPool = null
     )
     {
         if (serializer.Mode == SerializerMode.WRITE)
-            return Write(serializer, message, type, serverPool);
+            return Write(serializer, message, innerSync, type, serverPool);
 
         if (serializer.Mode == SerializerMode.READ)
-            Read(serializer, message, type, clientPool);
+            Read(serializer, message, innerSync, type, clientPool);
         return default;
     }
 
-    private static (int Uncompressed, int Compressed) Write(
+    private static (int Uncompressed, int Compressed) Write<TMessage>(
         ISerializer serializer,
-        ICompressedMessage message,
+        TMessage message,
+        Action<TMessage, ISerializer> innerSync,
         CompressionType type,
         IBattleObjectPool? pool
     )
@@ -40,7 +40,7 @@ internal static class CompressedPayload
         BinaryWriter writer = pool?.AcquireBinaryWriter() ?? new();
         bufferWriter.SetBuffer(buffer);
         writer.Writer = bufferWriter;
-        message.InnerSync(writer);
+        innerSync(message, writer);
 
         int length = bufferWriter.Position;
         byte[] block = Compression.Compress(type, pool, buffer.ByteArray!, length, out int compressedLength);
@@ -53,9 +53,10 @@ internal static class CompressedPayload
         return (length, compressedLength);
     }
 
-    private static void Read(
+    private static void Read<TMessage>(
         ISerializer serializer,
-        ICompressedMessage message,
+        TMessage message,
+        Action<TMessage, ISerializer> innerSync,
         CompressionType type,
         IVyxNetMessagePool? pool
     )
@@ -69,7 +70,7 @@ internal static class CompressedPayload
         {
             bufferReader.SetBuffer(buffer ?? new(inner, inner.Length, length));
             reader.Reader = bufferReader;
-            message.InnerSync(reader);
+            innerSync(message, reader);
         }
         finally
         {

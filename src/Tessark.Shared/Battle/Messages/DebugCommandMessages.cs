@@ -1,14 +1,21 @@
 namespace Tessark.Shared.Battle;
 
 /// <summary>Asks the server to run a debug command. It stays with its sender after being written.</summary>
-public sealed class BattleClientDebugCommandMessage(DebugCommand command, DebugCommandData commandData = default)
-    : BattleClientMessage<BattleClientDebugCommandMessage>(MessageEnum.BATTLE_CLIENT_DEBUG_COMMAND)
+public sealed class BattleClientDebugCommandMessage : IMessage, ISyncable, IPooledMessage
 {
-    public int CommandInt = (int)command;
-    public DebugCommandData CommandData = commandData;
+    private IVyxNetMessagePool? mPool;
 
-    public BattleClientDebugCommandMessage()
-        : this(DebugCommand.NONE) { }
+    public int CommandInt;
+    public DebugCommandData CommandData;
+
+    public BattleClientDebugCommandMessage() { }
+
+    /// <summary>With zeroed data.</summary>
+    public BattleClientDebugCommandMessage(DebugCommand command)
+        : this(command, default) { }
+
+    public BattleClientDebugCommandMessage(DebugCommand command, DebugCommandData commandData) =>
+        (CommandInt, CommandData) = ((int)command, commandData);
 
     public DebugCommand Command
     {
@@ -16,23 +23,39 @@ public sealed class BattleClientDebugCommandMessage(DebugCommand command, DebugC
         set => CommandInt = (int)value;
     }
 
-    private protected override bool ReturnsWhenWritten => false;
+    /// <summary>Leaves the fields as they are.</summary>
+    public void Reset() { }
 
-    public override List<string> GetDetailedMsgInfoList() => [Quoted(Command, "CommandType"), Quoted(CommandData)];
+    public void ReturnToPool() => mPool?.ReturnMessage(this);
 
-    private protected override void SyncFields(ISerializer serializer) =>
+    public void SetMessageObjectPool(IVyxNetMessagePool pool) => mPool = pool;
+
+    public string Name => nameof(BattleClientDebugCommandMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_CLIENT_DEBUG_COMMAND;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [Quoted(Command, "CommandType"), Quoted(CommandData)];
+
+    /// <summary>Unlike the other client messages, this one stays with its sender after being written.</summary>
+    public void Sync(ISerializer serializer) =>
         DebugCommandFormat.Sync(serializer, Name, new(2513, 2508, 2503, 2518), ref CommandInt, ref CommandData);
 }
 
 /// <summary>A debug command from the server.</summary>
-public sealed class BattleServerDebugCommandMessage(DebugCommand command, DebugCommandData commandData = default)
-    : BattleServerMessage(MessageEnum.BATTLE_SERVER_DEBUG_COMMAND)
+public sealed class BattleServerDebugCommandMessage : IMessage, ISyncable
 {
-    public int CommandInt = (int)command;
-    public DebugCommandData CommandData = commandData;
+    public int CommandInt;
+    public DebugCommandData CommandData;
 
-    public BattleServerDebugCommandMessage()
-        : this(DebugCommand.NONE) { }
+    public BattleServerDebugCommandMessage() { }
+
+    /// <summary>With zeroed data.</summary>
+    public BattleServerDebugCommandMessage(DebugCommand command)
+        : this(command, default) { }
+
+    public BattleServerDebugCommandMessage(DebugCommand command, DebugCommandData commandData) =>
+        (CommandInt, CommandData) = ((int)command, commandData);
 
     public DebugCommand Command
     {
@@ -40,9 +63,14 @@ public sealed class BattleServerDebugCommandMessage(DebugCommand command, DebugC
         set => CommandInt = (int)value;
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [Quoted(Command, "CommandType"), Quoted(CommandData)];
+    public string Name => nameof(BattleServerDebugCommandMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_DEBUG_COMMAND;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-    public override void Sync(ISerializer serializer) =>
+    public List<string> GetDetailedMsgInfoList() => [Quoted(Command, "CommandType"), Quoted(CommandData)];
+
+    public void Sync(ISerializer serializer) =>
         DebugCommandFormat.Sync(serializer, Name, new(2440, 2435, 2429, 2445), ref CommandInt, ref CommandData);
 }
 

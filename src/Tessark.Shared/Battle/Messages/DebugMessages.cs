@@ -1,33 +1,65 @@
+using static Tessark.Shared.Battle.BattleMessageSupport;
+
 namespace Tessark.Shared.Battle;
 
 /// <summary>Asks the server to break the client's connection at a chosen moment, in a percentage of cases.</summary>
-public sealed class BattleClientDebugHelperMessage(BattleClientConnectionBreaker breaker, int percent)
-    : BattleClientMessage<BattleClientDebugHelperMessage>(MessageEnum.BATTLE_CLIENT_DEBUG_HELPER)
+public sealed class BattleClientDebugHelperMessage : IMessage, ISyncable, IPooledMessage
 {
-    public BattleClientConnectionBreaker BattleClientConnectionBreaker = breaker;
-    public int BattleClientConnectionBreakerPercent = percent;
+    private IVyxNetMessagePool? mPool;
 
-    public BattleClientDebugHelperMessage()
-        : this(BattleClientConnectionBreaker.NONE, 0) { }
+    private BattleClientConnectionBreaker mBattleClientConnectionBreaker;
+    private int mBattleClientConnectionBreakerPercent;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public BattleClientDebugHelperMessage() { }
+
+    public BattleClientDebugHelperMessage(BattleClientConnectionBreaker breaker, int percent) =>
+        (mBattleClientConnectionBreaker, mBattleClientConnectionBreakerPercent) = (breaker, percent);
+
+    public BattleClientConnectionBreaker BattleClientConnectionBreaker
+    {
+        get => mBattleClientConnectionBreaker;
+        set => mBattleClientConnectionBreaker = value;
+    }
+
+    public int BattleClientConnectionBreakerPercent
+    {
+        get => mBattleClientConnectionBreakerPercent;
+        set => mBattleClientConnectionBreakerPercent = value;
+    }
+
+    /// <summary>Leaves the fields as they are.</summary>
+    public void Reset() { }
+
+    public void ReturnToPool() => mPool?.ReturnMessage(this);
+
+    public void SetMessageObjectPool(IVyxNetMessagePool pool) => mPool = pool;
+
+    public string Name => nameof(BattleClientDebugHelperMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_CLIENT_DEBUG_HELPER;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(BattleClientConnectionBreaker), Plain(BattleClientConnectionBreakerPercent)];
 
-    private protected override void SyncFields(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt32(
-            ref BattleClientConnectionBreaker,
+            ref mBattleClientConnectionBreaker,
             nameof(BattleClientConnectionBreaker),
             BattleClientConnectionBreaker.NONE
         );
-        serializer.Sync(ref BattleClientConnectionBreakerPercent, nameof(BattleClientConnectionBreakerPercent));
+        serializer.Sync(ref mBattleClientConnectionBreakerPercent, nameof(BattleClientConnectionBreakerPercent));
+        if (serializer.Mode == SerializerMode.WRITE)
+            ReturnToPool();
     }
 }
 
 /// <summary>Spawns an entity outside the card rules.</summary>
-public sealed class BattleClientDebugInputMessage()
-    : BattleClientMessage<BattleClientDebugInputMessage>(MessageEnum.BATTLE_CLIENT_DEBUG_INPUT)
+public sealed class BattleClientDebugInputMessage : IMessage, ISyncable, IPooledMessage
 {
+    private IVyxNetMessagePool? mPool;
+
     /// <summary>The entity type to spawn.</summary>
     public int CardType;
     public int CardLevel;
@@ -39,14 +71,23 @@ public sealed class BattleClientDebugInputMessage()
     public int ActiveRune;
     public int RuneLevel;
 
-    public override void Reset()
+    public void Reset()
     {
         CardType = CardLevel = TeamId = Cost = ActiveRune = RuneLevel = 0;
         UseOtherTeammate = false;
         Position = FirstTapLocation = FixVec2.Zero;
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public void ReturnToPool() => mPool?.ReturnMessage(this);
+
+    public void SetMessageObjectPool(IVyxNetMessagePool pool) => mPool = pool;
+
+    public string Name => nameof(BattleClientDebugInputMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_CLIENT_DEBUG_INPUT;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Quoted(CardType, "EntityType"),
             Quoted(UseOtherTeammate),
@@ -58,7 +99,7 @@ public sealed class BattleClientDebugInputMessage()
             Quoted(RuneLevel),
         ];
 
-    private protected override void SyncFields(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref CardType);
         serializer.Sync(ref CardLevel);
@@ -69,5 +110,7 @@ public sealed class BattleClientDebugInputMessage()
         serializer.Sync(ref Cost);
         serializer.Sync(ref ActiveRune);
         serializer.Sync(ref RuneLevel);
+        if (serializer.Mode == SerializerMode.WRITE)
+            ReturnToPool();
     }
 }

@@ -1,9 +1,10 @@
 namespace Tessark.Shared.Battle;
 
 /// <summary>Starts a draft, or resumes it at a step.</summary>
-public sealed class BattleServerDraftStartMessage()
-    : RecyclingBattleServerMessage(MessageEnum.BATTLE_SERVER_DRAFT_START)
+public sealed class BattleServerDraftStartMessage : IMessage, ISyncable
 {
+    private IBattleObjectPool? mObjectPool;
+
     public int DraftStep;
     public int TotalDraftSteps;
     public int[]? CardChoices;
@@ -29,14 +30,21 @@ public sealed class BattleServerDraftStartMessage()
         (TotalDraftTimeMillis, DraftTimeRemainingMillis) = (totalDraftTimeMillis, draftTimeRemainingMillis);
     }
 
-    public override void Reset()
+    public void SetObjectPool(IBattleObjectPool? objectPool) => mObjectPool = objectPool;
+
+    public void Reset()
     {
         DraftStep = TotalDraftSteps = EnemyCardChoices = 0;
         TotalDraftTimeMillis = DraftTimeRemainingMillis = 0;
         mObjectPool.Release(ref CardChoices);
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public string Name => nameof(BattleServerDraftStartMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_DRAFT_START;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(DraftStep),
             Plain(TotalDraftSteps),
@@ -46,7 +54,7 @@ public sealed class BattleServerDraftStartMessage()
             Plain(DraftTimeRemainingMillis),
         ];
 
-    private protected override void SyncFields(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref DraftStep);
         serializer.Sync(ref TotalDraftSteps);
@@ -54,19 +62,26 @@ public sealed class BattleServerDraftStartMessage()
         serializer.Sync(ref EnemyCardChoices);
         serializer.Sync(ref TotalDraftTimeMillis);
         serializer.Sync(ref DraftTimeRemainingMillis);
+        if (serializer.Mode == SerializerMode.WRITE && mObjectPool is not null)
+            Reset();
     }
 }
 
 /// <summary>Offers the two cards of a draft step.</summary>
-public sealed class BattleServerDraftChoiceMessage() : BattleServerMessage(MessageEnum.BATTLE_SERVER_DRAFT)
+public sealed class BattleServerDraftChoiceMessage : IMessage, ISyncable
 {
     public int DraftStep;
     public DraftChoices CardChoices;
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public string Name => nameof(BattleServerDraftChoiceMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_DRAFT;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() =>
         [Plain(DraftStep), Plain(CardChoices.FirstCardChoice), Plain(CardChoices.SecondCardChoice)];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref DraftStep);
         serializer.SyncStruct(ref CardChoices);
@@ -74,25 +89,49 @@ public sealed class BattleServerDraftChoiceMessage() : BattleServerMessage(Messa
 }
 
 /// <summary>Picks one of the offered cards.</summary>
-public sealed class BattleClientDraftChoiceMessage(int draftStep, int draftCardIndex)
-    : BattleClientMessage<BattleClientDraftChoiceMessage>(MessageEnum.BATTLE_CLIENT_DRAFT)
+public sealed class BattleClientDraftChoiceMessage : IMessage, ISyncable, IPooledMessage
 {
-    public int DraftStep = draftStep;
-    public int DraftCardIndex = draftCardIndex;
+    private IVyxNetMessagePool? mPool;
 
-    public BattleClientDraftChoiceMessage()
-        : this(0, 0) { }
+    public int DraftStep;
+    public int DraftCardIndex;
 
-    public override void Reset() => DraftStep = DraftCardIndex = 0;
+    public BattleClientDraftChoiceMessage() { }
 
-    public override List<string> GetDetailedMsgInfoList() => [Quoted(DraftStep), Quoted(DraftCardIndex, "DraftCard")];
+    public BattleClientDraftChoiceMessage(int draftStep, int draftCardIndex) =>
+        (DraftStep, DraftCardIndex) = (draftStep, draftCardIndex);
 
-    private protected override void SyncFields(ISerializer serializer)
+    public void Reset() => DraftStep = DraftCardIndex = 0;
+
+    public void ReturnToPool() => mPool?.ReturnMessage(this);
+
+    public void SetMessageObjectPool(IVyxNetMessagePool pool) => mPool = pool;
+
+    public string Name => nameof(BattleClientDraftChoiceMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_CLIENT_DRAFT;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [Quoted(DraftStep), Quoted(DraftCardIndex, "DraftCard")];
+
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref DraftStep);
         serializer.Sync(ref DraftCardIndex);
+        if (serializer.Mode == SerializerMode.WRITE)
+            ReturnToPool();
     }
 }
 
 /// <summary>The enemy has picked a card.</summary>
-public sealed class BattleServerEnemyDraftMessage() : BattleServerMessage(MessageEnum.BATTLE_SERVER_ENEMY_DRAFT);
+public sealed class BattleServerEnemyDraftMessage : IMessage, ISyncable
+{
+    public string Name => nameof(BattleServerEnemyDraftMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_ENEMY_DRAFT;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+
+    public void Sync(ISerializer serializer) { }
+}

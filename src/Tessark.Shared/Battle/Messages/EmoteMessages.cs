@@ -1,9 +1,10 @@
 namespace Tessark.Shared.Battle;
 
 /// <summary>Plays an emote, or mutes the opponent's.</summary>
-public sealed class BattleClientEmoteMessage()
-    : BattleClientMessage<BattleClientEmoteMessage>(MessageEnum.BATTLE_CLIENT_EMOTE)
+public sealed class BattleClientEmoteMessage : IMessage, ISyncable, IPooledMessage
 {
+    private IVyxNetMessagePool? mPool;
+
     public int EmoteId;
     public byte TypeByte;
 
@@ -20,19 +21,30 @@ public sealed class BattleClientEmoteMessage()
         set => TypeByte = (byte)value;
     }
 
-    public override void Reset() => EmoteId = TypeByte = 0;
+    public void Reset() => EmoteId = TypeByte = 0;
 
-    public override List<string> GetDetailedMsgInfoList() => [Quoted(EmoteId), Quoted(Type, "EmoteType")];
+    public void ReturnToPool() => mPool?.ReturnMessage(this);
 
-    private protected override void SyncFields(ISerializer serializer)
+    public void SetMessageObjectPool(IVyxNetMessagePool pool) => mPool = pool;
+
+    public string Name => nameof(BattleClientEmoteMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_CLIENT_EMOTE;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [Quoted(EmoteId), Quoted(Type, "EmoteType")];
+
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref EmoteId);
         serializer.Sync(ref TypeByte, "Type");
+        if (serializer.Mode == SerializerMode.WRITE)
+            ReturnToPool();
     }
 }
 
 /// <summary>An emote that a player sent, and the server's verdict on it.</summary>
-public sealed class BattleServerEmoteMessage : BattleServerMessage
+public sealed class BattleServerEmoteMessage : IMessage, ISyncable
 {
     public int Frame;
     public int EmoteId;
@@ -41,9 +53,6 @@ public sealed class BattleServerEmoteMessage : BattleServerMessage
     public int Sender;
     public byte TypeByte;
     public byte ResultByte;
-
-    public BattleServerEmoteMessage()
-        : base(MessageEnum.BATTLE_SERVER_EMOTE) => MessageReliability = MessageReliability.UNRELIABLE;
 
     public enum EmoteType : byte
     {
@@ -71,10 +80,15 @@ public sealed class BattleServerEmoteMessage : BattleServerMessage
         set => ResultByte = (byte)value;
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public string Name => nameof(BattleServerEmoteMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_EMOTE;
+    public MessageReliability MessageReliability => MessageReliability.UNRELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() =>
         [Quoted(Frame), Quoted(Sender), Quoted(Result), Quoted(EmoteId), Quoted(Type, "EmoteType")];
 
-    public override void Sync(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Frame);
         serializer.Sync(ref EmoteId);

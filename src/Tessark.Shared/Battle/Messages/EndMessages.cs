@@ -1,10 +1,12 @@
+using static Tessark.Shared.Battle.BattleMessageSupport;
+
 namespace Tessark.Shared.Battle;
 
 /// <summary>Ends a battle with its result, its statistics and a last state delta.</summary>
-public sealed class BattleServerGameEndMessage()
-    : RecyclingBattleServerMessage(MessageEnum.BATTLE_SERVER_GAME_END),
-        ICompressedMessage
+public sealed class BattleServerGameEndMessage : IMessage, ISyncable
 {
+    private IBattleObjectPool? mObjectPool;
+
     public byte CompressionTypeByte;
     public int WinningTeam;
 
@@ -19,19 +21,28 @@ public sealed class BattleServerGameEndMessage()
     public string? ReplayURL;
     public int DurationSeconds;
 
-    public BattleServerGameEndMessage(int winningTeam, BattleStatistics[]? battleStatistics)
-        : this() => (WinningTeam, BattleStatistics) = (winningTeam, battleStatistics);
+    public BattleServerGameEndMessage() { }
+
+    public BattleServerGameEndMessage(int winningTeam, BattleStatistics[]? battleStatistics) =>
+        (WinningTeam, BattleStatistics) = (winningTeam, battleStatistics);
 
     public CompressionType CompressionType => (CompressionType)CompressionTypeByte;
 
-    public override void Reset()
+    public void SetObjectPool(IBattleObjectPool? objectPool) => mObjectPool = objectPool;
+
+    public void Reset()
     {
         (WinningTeam, BattleStatistics, ReplayURL) = ((int)Team.NONE, null, null);
         Frame = DiffFrame = DurationSeconds = 0;
         mObjectPool?.Release(ref Diff, ref SimDiff);
     }
 
-    public override List<string> GetDetailedMsgInfoList() =>
+    public string Name => nameof(BattleServerGameEndMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_GAME_END;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() =>
         [
             Plain(WinningTeam),
             Length(BattleStatistics, absent: "null"),
@@ -58,7 +69,7 @@ public sealed class BattleServerGameEndMessage()
     }
 
     /// <summary>Reads or writes; a serialiser in neither mode is left untouched.</summary>
-    private protected override void SyncFields(ISerializer serializer)
+    public void Sync(ISerializer serializer)
     {
         if (serializer.Mode is not (SerializerMode.READ or SerializerMode.WRITE))
             return;
@@ -66,36 +77,62 @@ public sealed class BattleServerGameEndMessage()
         if (serializer.Mode == SerializerMode.WRITE)
             CompressionTypeByte = (byte)DEFAULT_COMPRESSION;
         serializer.Sync(ref CompressionTypeByte, "CompressionType", (byte)DEFAULT_COMPRESSION);
-        serializer.SyncCompressed(this, CompressionType, mObjectPool);
+        serializer.SyncCompressed(
+            this,
+            static (message, inner) => message.InnerSync(inner),
+            CompressionType,
+            mObjectPool
+        );
+        if (serializer.Mode == SerializerMode.WRITE && mObjectPool is not null)
+            Reset();
     }
 }
 
 /// <summary>The server does not accept the client's session id.</summary>
-public sealed class BattleServerInvalidAuthMessage() : BattleServerMessage(MessageEnum.BATTLE_SERVER_INVALID_AUTH)
+public sealed class BattleServerInvalidAuthMessage : IMessage, ISyncable
 {
-    public override void Sync(ISerializer serializer) => LogSync(LogTag);
+    public string Name => nameof(BattleServerInvalidAuthMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_INVALID_AUTH;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+
+    public void Sync(ISerializer serializer) => LogSync(this, LogTag);
 }
 
 /// <summary>The battle was called off.</summary>
-public sealed class BattleServerBattleCanceledMessage() : BattleServerMessage(MessageEnum.BATTLE_SERVER_BATTLE_CANCELED)
+public sealed class BattleServerBattleCanceledMessage : IMessage, ISyncable
 {
-    public override void Sync(ISerializer serializer) => LogSync();
+    public string Name => nameof(BattleServerBattleCanceledMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_BATTLE_CANCELED;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
+
+    public void Sync(ISerializer serializer) => LogSync(this);
 }
 
 /// <summary>The server's simulation failed.</summary>
-public sealed class BattleServerSimCrashMessage(int exceptionHash)
-    : BattleServerMessage(MessageEnum.BATTLE_SERVER_SIM_CRASH)
+public sealed class BattleServerSimCrashMessage : IMessage, ISyncable
 {
-    public int ExceptionHash = exceptionHash;
+    public int ExceptionHash;
 
-    public BattleServerSimCrashMessage()
-        : this(0) { }
+    public BattleServerSimCrashMessage() { }
 
-    public override List<string> GetDetailedMsgInfoList() => [Plain(ExceptionHash)];
+    public BattleServerSimCrashMessage(int exceptionHash) => ExceptionHash = exceptionHash;
 
-    public override void Sync(ISerializer serializer)
+    public string Name => nameof(BattleServerSimCrashMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_SIM_CRASH;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [Plain(ExceptionHash)];
+
+    public void Sync(ISerializer serializer)
     {
-        LogSync(LogTag, before: Logger.A(Logger.KeyType.EXCEPTIONHASH, ExceptionHash));
+        LogSync(this, LogTag, before: Logger.A(Logger.KeyType.EXCEPTIONHASH, ExceptionHash));
         serializer.Sync(ref ExceptionHash, nameof(ExceptionHash));
     }
 }

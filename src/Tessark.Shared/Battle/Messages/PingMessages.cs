@@ -9,18 +9,85 @@ public enum PingMessageType : byte
 }
 
 /// <summary>
-/// Measures the round trip of messages of a chosen size, which meaningless cargo bytes make up. An answer repeats the
-/// request's fields.
+/// The wire steps that the client's and the server's ping take alike. Cargo lets a ping measure how long a message of
+/// a chosen size takes there and back; its bytes carry nothing.
 /// </summary>
-public abstract class BattlePingMessage<TSelf>(MessageEnum id, MessageSendRole sender)
-    : PooledBattleMessage<TSelf>(id, sender)
-    where TSelf : BattlePingMessage<TSelf>
+internal static class PingFormat
 {
+    public static List<string> DebugLines(
+        PingMessageType type,
+        int pingId,
+        long timestamp,
+        int request,
+        int response
+    ) =>
+        [
+            Plain(type, "PingMessageType"),
+            Plain(pingId, "PingId"),
+            Plain(timestamp, "Timestamp"),
+            Plain(request, "RequestCargoSize"),
+            Plain(response, "ResponseCargoSize"),
+        ];
+
+    public static void Sync(
+        ISerializer serializer,
+        ref PingMessageType type,
+        ref int pingId,
+        ref long timestamp,
+        ref int requestCargoSize,
+        ref int responseCargoSize
+    )
+    {
+        serializer.SyncEnumAsByte(ref type, "PingMessageType", PingMessageType.NONE);
+        serializer.Sync(ref pingId, "PingId");
+        serializer.Sync(ref timestamp, "Timestamp");
+        serializer.Sync(ref requestCargoSize, "RequestCargoSize");
+        serializer.Sync(ref responseCargoSize, "ResponseCargoSize");
+
+        // A sparse reader never runs out of data, so it would count through any size that the peer names.
+        if (
+            serializer
+            is not ({ Mode: SerializerMode.WRITE } or { Mode: SerializerMode.READ, SupportsSparseData: false })
+        )
+            return;
+
+        int cargoSize = type switch
+        {
+            PingMessageType.REQUEST => requestCargoSize,
+            PingMessageType.RESPONSE => responseCargoSize,
+            _ => 0,
+        };
+        for (int i = 0; i < cargoSize; i++)
+        {
+            byte cargo = (byte)i;
+            serializer.Sync(ref cargo);
+        }
+    }
+}
+
+/// <summary>The client's ping, or its answer to the server's.</summary>
+public sealed class BattleClientPingMessage : IMessage, ISyncable, IPooledMessage
+{
+    private IVyxNetMessagePool? mPool;
     private PingMessageType mPingMessageType;
     private int mPingId;
     private long mTimestamp;
     private int mRequestCargoSize;
     private int mResponseCargoSize;
+
+    public BattleClientPingMessage() { }
+
+    public BattleClientPingMessage(
+        PingMessageType type,
+        int pingId,
+        long timestamp,
+        int requestCargoSize,
+        int responseCargoSize
+    )
+    {
+        (mPingMessageType, mPingId, mTimestamp) = (type, pingId, timestamp);
+        (mRequestCargoSize, mResponseCargoSize) = (requestCargoSize, responseCargoSize);
+    }
 
     public PingMessageType PingMessageType
     {
@@ -53,70 +120,48 @@ public abstract class BattlePingMessage<TSelf>(MessageEnum id, MessageSendRole s
         set => mResponseCargoSize = value;
     }
 
-    private int CargoSize =>
-        PingMessageType switch
-        {
-            PingMessageType.REQUEST => RequestCargoSize,
-            PingMessageType.RESPONSE => ResponseCargoSize,
-            _ => 0,
-        };
+    /// <summary>Leaves the fields as they are.</summary>
+    public void Reset() { }
 
-    public override List<string> GetDetailedMsgInfoList() =>
-        [Plain(PingMessageType), Plain(PingId), Plain(Timestamp), Plain(RequestCargoSize), Plain(ResponseCargoSize)];
+    public void ReturnToPool() => mPool?.ReturnMessage(this);
 
-    private protected void Set(
-        PingMessageType type,
-        int pingId,
-        long timestamp,
-        int requestCargoSize,
-        int responseCargoSize
-    )
+    public void SetMessageObjectPool(IVyxNetMessagePool pool) => mPool = pool;
+
+    public string Name => nameof(BattleClientPingMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_CLIENT_PING;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() =>
+        PingFormat.DebugLines(mPingMessageType, mPingId, mTimestamp, mRequestCargoSize, mResponseCargoSize);
+
+    public void Sync(ISerializer serializer)
     {
-        (PingMessageType, PingId, Timestamp) = (type, pingId, timestamp);
-        (RequestCargoSize, ResponseCargoSize) = (requestCargoSize, responseCargoSize);
+        PingFormat.Sync(
+            serializer,
+            ref mPingMessageType,
+            ref mPingId,
+            ref mTimestamp,
+            ref mRequestCargoSize,
+            ref mResponseCargoSize
+        );
+        if (serializer.Mode == SerializerMode.WRITE)
+            ReturnToPool();
     }
-
-    private protected override void SyncFields(ISerializer serializer)
-    {
-        serializer.SyncEnumAsByte(ref mPingMessageType, nameof(PingMessageType), PingMessageType.NONE);
-        serializer.Sync(ref mPingId, nameof(PingId));
-        serializer.Sync(ref mTimestamp, nameof(Timestamp));
-        serializer.Sync(ref mRequestCargoSize, nameof(RequestCargoSize));
-        serializer.Sync(ref mResponseCargoSize, nameof(ResponseCargoSize));
-
-        // A sparse reader never runs out of data, so it would count through any size that the peer names.
-        if (
-            serializer
-            is not ({ Mode: SerializerMode.WRITE } or { Mode: SerializerMode.READ, SupportsSparseData: false })
-        )
-            return;
-
-        for (int i = 0; i < CargoSize; i++)
-        {
-            byte cargo = (byte)i;
-            serializer.Sync(ref cargo);
-        }
-    }
-}
-
-/// <summary>The client's ping, or its answer to the server's.</summary>
-public sealed class BattleClientPingMessage()
-    : BattlePingMessage<BattleClientPingMessage>(MessageEnum.BATTLE_CLIENT_PING, MessageSendRole.CLIENT_ORIGINATED)
-{
-    public BattleClientPingMessage(
-        PingMessageType type,
-        int pingId,
-        long timestamp,
-        int requestCargoSize,
-        int responseCargoSize
-    )
-        : this() => Set(type, pingId, timestamp, requestCargoSize, responseCargoSize);
 }
 
 /// <summary>The server's ping, or its answer to the client's.</summary>
-public sealed class BattleServerPingMessage()
-    : BattlePingMessage<BattleServerPingMessage>(MessageEnum.BATTLE_SERVER_PING, MessageSendRole.SERVER_ORIGINATED)
+public sealed class BattleServerPingMessage : IMessage, ISyncable, IPooledMessage
 {
+    private IVyxNetMessagePool? mPool;
+    private PingMessageType mPingMessageType;
+    private int mPingId;
+    private long mTimestamp;
+    private int mRequestCargoSize;
+    private int mResponseCargoSize;
+
+    public BattleServerPingMessage() { }
+
     public BattleServerPingMessage(
         PingMessageType type,
         int pingId,
@@ -124,7 +169,71 @@ public sealed class BattleServerPingMessage()
         int requestCargoSize,
         int responseCargoSize
     )
-        : this() => Set(type, pingId, timestamp, requestCargoSize, responseCargoSize);
+    {
+        (mPingMessageType, mPingId, mTimestamp) = (type, pingId, timestamp);
+        (mRequestCargoSize, mResponseCargoSize) = (requestCargoSize, responseCargoSize);
+    }
 
-    public override void Reset() => Set(PingMessageType.NONE, 0, 0, 0, 0);
+    public PingMessageType PingMessageType
+    {
+        get => mPingMessageType;
+        set => mPingMessageType = value;
+    }
+
+    public int PingId
+    {
+        get => mPingId;
+        set => mPingId = value;
+    }
+
+    /// <summary>The requester's clock, in milliseconds.</summary>
+    public long Timestamp
+    {
+        get => mTimestamp;
+        set => mTimestamp = value;
+    }
+
+    public int RequestCargoSize
+    {
+        get => mRequestCargoSize;
+        set => mRequestCargoSize = value;
+    }
+
+    public int ResponseCargoSize
+    {
+        get => mResponseCargoSize;
+        set => mResponseCargoSize = value;
+    }
+
+    public void Reset()
+    {
+        (mPingMessageType, mPingId, mTimestamp) = (PingMessageType.NONE, 0, 0);
+        (mRequestCargoSize, mResponseCargoSize) = (0, 0);
+    }
+
+    public void ReturnToPool() => mPool?.ReturnMessage(this);
+
+    public void SetMessageObjectPool(IVyxNetMessagePool pool) => mPool = pool;
+
+    public string Name => nameof(BattleServerPingMessage);
+    public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+    public uint Id => (uint)MessageEnum.BATTLE_SERVER_PING;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() =>
+        PingFormat.DebugLines(mPingMessageType, mPingId, mTimestamp, mRequestCargoSize, mResponseCargoSize);
+
+    public void Sync(ISerializer serializer)
+    {
+        PingFormat.Sync(
+            serializer,
+            ref mPingMessageType,
+            ref mPingId,
+            ref mTimestamp,
+            ref mRequestCargoSize,
+            ref mResponseCargoSize
+        );
+        if (serializer.Mode == SerializerMode.WRITE)
+            ReturnToPool();
+    }
 }

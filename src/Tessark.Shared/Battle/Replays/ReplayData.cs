@@ -48,7 +48,7 @@ public sealed class ReplayData : ISyncable
     /// <summary>Only the end may be absent.</summary>
     private bool IsPlayable()
     {
-        BattleMessage?[] messages = [SetupMessage, DecksMessage, StartMessage, .. Messages, .. EmoteMessages];
+        IMessage?[] messages = [SetupMessage, DecksMessage, StartMessage, .. Messages, .. EmoteMessages];
         return Array.TrueForAll(messages, message => message is not null);
     }
 

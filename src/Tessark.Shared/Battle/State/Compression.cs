@@ -17,6 +17,11 @@ public enum CompressionType : byte
 public static class Compression
 {
     public const int COMPRESSED_ARRAY_BUFFER_BUCKET_SIZE = 5000;
+
+    /// <summary>
+    /// The most that a block may state it holds. The stated length comes from the peer and sizes the output array
+    /// before a byte is decoded, so an unchecked one would let a few bytes claim gigabytes.
+    /// </summary>
     public const int MAX_UNCOMPRESSED_SIZE = 64 * 1024 * 1024;
 
     private const int HEADER_SIZE = sizeof(int);
@@ -81,6 +86,8 @@ public static class Compression
     {
         byte[] output = CreateOutput(framed, framedLength, MAX_LZ4_RATIO, factory, out bytesRead);
         int decoded = LZ4Codec.Decode(framed.AsSpan(HEADER_SIZE..framedLength), output.AsSpan(0, bytesRead));
+        // A block that decodes to another length than it states is corrupt: handing its bytes on as the stated length
+        // would give the battle a frame of garbage (or zeros) read as if it were sound, so it fails here instead.
         return decoded == bytesRead ? output : throw NotAsStated(bytesRead);
     }
 
@@ -93,7 +100,9 @@ public static class Compression
         using var gzip = new GZipStream(body, CompressionMode.Decompress);
         int decoded = gzip.ReadAtLeast(output.AsSpan(0, bytesRead), bytesRead, throwOnEndOfStream: false);
 
-        // Reading on to the end makes the decompressor verify the checksum.
+        // As for an LZ4 block, a stream that ends short of its stated length, or runs past it, is corrupt and fails
+        // rather than being handed on as the stated length. Reading on to the end makes the decompressor verify the
+        // checksum.
         return decoded == bytesRead && gzip.ReadByte() < 0 ? output : throw NotAsStated(bytesRead);
     }
 

@@ -3,7 +3,7 @@ namespace Tessark.LocalServer;
 /// <summary>Decodes what clients send, trusting none of it.</summary>
 internal static class ClientMessages
 {
-    private static readonly Dictionary<uint, Func<byte[], BattleMessage?>> gReaders = new([
+    private static readonly Dictionary<uint, Func<byte[], IMessage?>> gReaders = new([
         Reader<BattleClientSetupRequestMessage>(),
         Reader<BattleClientReady1Message>(),
         Reader<BattleClientReady2Message>(),
@@ -20,8 +20,8 @@ internal static class ClientMessages
     ]);
 
     /// <summary>Null if the id is not that of a client's message, or the body is not such a message.</summary>
-    public static BattleMessage? Decode(uint id, byte[] body) => gReaders.GetValueOrDefault(id)?.Invoke(body);
+    public static IMessage? Decode(uint id, byte[] body) => gReaders.GetValueOrDefault(id)?.Invoke(body);
 
-    private static KeyValuePair<uint, Func<byte[], BattleMessage?>> Reader<T>()
-        where T : BattleMessage, new() => new(new T().Id, Untrusted.Decode<T>);
+    private static KeyValuePair<uint, Func<byte[], IMessage?>> Reader<T>()
+        where T : class, IMessage, ISyncable, new() => new(new T().Id, Untrusted.Decode<T>);
 }

@@ -18,7 +18,7 @@ internal sealed partial class Match
     /// A message that means nothing at this point, or that is for a debug server, is ignored. A tutorial's step is
     /// followed, and answered with the sign of life that its waiting steps expect, only in a tutorial's battle.
     /// </summary>
-    public void Receive(Attendee sender, BattleMessage message)
+    public void Receive(Attendee sender, IMessage message)
     {
         if (IsOver || sender.Visit is not { } visit)
             return;
@@ -69,7 +69,7 @@ internal sealed partial class Match
         if (mPhase == Phase.RUNNING && IsDealtAndLoaded(visit))
             Tell(VisitStage.PLAYING, Briefing.Start(Field.Clock));
 
-        void Tell(VisitStage stage, BattleMessage message)
+        void Tell(VisitStage stage, IMessage message)
         {
             visit.Stage = stage;
             visit.Link.Send(message);

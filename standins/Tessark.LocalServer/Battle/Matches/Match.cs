@@ -90,7 +90,7 @@ internal sealed partial class Match
     }
 
     /// <summary>Ends the battle without an outcome.</summary>
-    public void Abort(BattleMessage notice)
+    public void Abort(IMessage notice)
     {
         mPhase = Phase.OVER;
         foreach (var visit in Visits)

@@ -3,9 +3,13 @@ namespace Tessark.LocalServer.Tests;
 /// <summary>A client that answers the server as the game does, and holds it to what the game relies on.</summary>
 internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
 {
-    private static readonly Dictionary<uint, Type> gTypes = typeof(BattleMessage)
+    private static readonly Dictionary<uint, Type> gTypes = typeof(BattleClientReady1Message)
         .Assembly.GetTypes()
-        .Where(type => type.IsSubclassOf(typeof(BattleMessage)) && !type.IsAbstract)
+        .Where(type =>
+            type.Namespace == typeof(BattleClientReady1Message).Namespace
+            && type.IsClass
+            && type.IsAssignableTo(typeof(IMessage))
+        )
         .Append(typeof(HomeServerBattleRewardsResponseMessage))
         .ToDictionary(type => ((IMessage)Activator.CreateInstance(type)!).Id);
 
@@ -28,7 +32,8 @@ internal sealed class BattleGuest(BattleConnectInfo server) : IDisposable
 
     public bool Has<T>() => Received.OfType<T>().Any();
 
-    public void Send(BattleMessage message) => Wire.Send(message.Id, SyncableUtils.GetByteArrayForMessage(message));
+    public void Send(IMessage message) =>
+        Wire.Send(message.Id, SyncableUtils.GetByteArrayForMessage((ISyncable)message));
 
     public void Pump()
     {

@@ -42,13 +42,14 @@ public sealed class HomeGuest : IDisposable
     public static IEnumerable<Type> MessageTypes<T>() =>
         typeof(T).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(T)) && !type.IsAbstract);
 
-    /// <summary>The home link's messages that one side sends. They derive from nothing, unlike the other links'.</summary>
+    /// <summary>The home link's messages that one side sends. They derive from nothing, as the battle link's do, and lie outside its namespace.</summary>
     public static IEnumerable<Type> HomeMessageTypes(MessageSendRole sender) =>
         typeof(HomeServerErrorMessage)
             .Assembly.GetTypes()
             .Where(type =>
                 type.IsAssignableTo(typeof(IMessage))
                 && !type.IsAssignableTo(typeof(ProtocolMessage))
+                && type.Namespace != typeof(BattleClientReady1Message).Namespace
                 && !type.IsAbstract
                 && type.GetConstructor(Type.EmptyTypes) != null
                 && ((IMessage)Activator.CreateInstance(type)!).MessageSendRoles == sender
