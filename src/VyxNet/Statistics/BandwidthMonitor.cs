@@ -153,11 +153,10 @@ public sealed partial class BandwidthMonitor : IDisposable
             else if (bandwidthDirection == BandwidthDirection.OUTGOING)
                 (OutgoingNumHits, OutgoingNumBytes) = (OutgoingNumHits + 1, OutgoingNumBytes + numBytes);
 
-            // A caller that names "Overall" itself is counted there once: recording into the named system as well
-            // would count its messages twice in "Overall", whose totals would then no longer match the monitor's.
+            // A caller that names "Overall" itself is counted there a second time; no recorder of the library does.
             FindOrCreateSystem(OVERALL_SYSTEM_NAME)
                 .RecordBandwidthUsage(bandwidthDirection, numBytes, messageNameOrNull);
-            if (systemName is not (null or "" or OVERALL_SYSTEM_NAME))
+            if (systemName is not (null or ""))
                 FindOrCreateSystem(systemName).RecordBandwidthUsage(bandwidthDirection, numBytes, messageNameOrNull);
         }
     }

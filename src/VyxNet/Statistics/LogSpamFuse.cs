@@ -8,10 +8,12 @@ namespace VyxNet;
 /// </summary>
 public sealed class LogSpamFuse
 {
-    public const int TIMEOUT_TIME_IN_MS = 5000;
+    private const int DEFAULT_TIMEOUT_TIME_IN_MS = 5000;
 
+    // Library-wide settings, which the process may change; a new fuse takes the timeout at the time it is made.
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static bool FUSE_SYSTEM_ENABLED = true;
+    public static int TIMEOUT_TIME_IN_MS = DEFAULT_TIMEOUT_TIME_IN_MS;
 #pragma warning restore IDE1006
 
     private readonly Dictionary<string, Entry?> mEntryDict = [];
@@ -107,7 +109,8 @@ public sealed class LogSpamFuse
         return $" {{{string.Join(',', tripped)}}}";
     }
 
-    internal static void ResetForTests() => FUSE_SYSTEM_ENABLED = true;
+    internal static void ResetForTests() =>
+        (FUSE_SYSTEM_ENABLED, TIMEOUT_TIME_IN_MS) = (true, DEFAULT_TIMEOUT_TIME_IN_MS);
 
     /// <summary>One key's state: tripped until its restore time, in real-time ms; 0 means no restore time.</summary>
     public sealed class Entry

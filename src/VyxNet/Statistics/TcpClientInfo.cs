@@ -10,12 +10,9 @@ public sealed class TcpClientInfo
     public const int DEFAULT_PORT = -1;
     public const int DEFAULT_MS = -1;
 
-    public TcpClientInfo(
-        string? codePath = DEFAULT_CODE_PATH,
-        string? host = DEFAULT_HOST,
-        int port = DEFAULT_PORT,
-        int ms = DEFAULT_MS
-    ) => Init(codePath, host, port, ms);
+    public TcpClientInfo() => Init();
+
+    public TcpClientInfo(string? codePath, string? host, int port, int ms) => Init(codePath, host, port, ms);
 
     private string? mCodePath;
 
@@ -47,10 +44,8 @@ public sealed class TcpClientInfo
         set => mMS = value;
     }
 
-    public void Init(
-        string? codePath = DEFAULT_CODE_PATH,
-        string? host = DEFAULT_HOST,
-        int port = DEFAULT_PORT,
-        int ms = DEFAULT_MS
-    ) => (CodePath, Host, Port, MS) = (codePath, host, port, ms);
+    public void Init() => Init(DEFAULT_CODE_PATH, DEFAULT_HOST, DEFAULT_PORT, DEFAULT_MS);
+
+    public void Init(string? codePath, string? host, int port, int ms) =>
+        (CodePath, Host, Port, MS) = (codePath, host, port, ms);
 }

@@ -30,7 +30,7 @@ public sealed class FriendAndReplayLinkHookTests : WindowTest
         Assert.Equal(BattleSearchWinStates.DOWNLOAD_REPLAY, search.State);
         Assert.False(App.ShowMatchmakingCancelButton);
 
-        search.UpdateState((int)BattleSearchWinStates.SEEKING_OPPONENT);
+        search.UpdateState(new() { IntData = (int)BattleSearchWinStates.SEEKING_OPPONENT });
         Hooks.OnHomeRequestReplayLink(map);
         Drain();
         Assert.Equal(BattleSearchWinStates.DOWNLOAD_REPLAY, search.State);

@@ -619,7 +619,7 @@ public sealed class WinManagerTests : WindowTest
     [Fact]
     public void A_resize_is_reported_once()
     {
-        WinManager.SetResolution(1600, 900, WindowMode.WINDOWED);
+        Windows.SetResolution(1600, 900, WindowMode.WINDOWED);
         Assert.Equal((true, false), (Windows.HasResolutionChanged(), Windows.HasResolutionChanged()));
     }
 

@@ -22,8 +22,9 @@ public sealed class TrafficStatisticsTests : IsolatedTest
                 "    Incoming: 3 message(s) totalling 70,000,000 bytes",
                 "        B = 1 message(s) totalling 50,000,000 bytes (71% bandwidth)",
                 "        A = 2 message(s) totalling 20,000,000 bytes (28% bandwidth)",
-                "    Outgoing: 1 message(s) totalling 0 bytes",
-                "        C = 1 message(s) totalling 0 bytes (0% bandwidth)",
+                // Named by the caller as well, "Overall" counts the message twice.
+                "    Outgoing: 2 message(s) totalling 0 bytes",
+                "        C = 2 message(s) totalling 0 bytes (0% bandwidth)",
                 "",
                 "Home: 00:01:01",
             ],
@@ -180,6 +181,22 @@ public sealed class TrafficStatisticsTests : IsolatedTest
         LogSpamFuse.FUSE_SYSTEM_ENABLED = false;
         Assert.True(fuse.ShouldLog("send", "one") && fuse.ShouldLog("send", "two"));
         Assert.Equal(" {Fuse system is DISABLED}", fuse.GetLogSpamFuseDebugString());
+    }
+
+    [Fact]
+    public void TheLibraryWideTimeoutIsTakenByTheFusesMadeOrInitialisedAfterItChanges()
+    {
+        var before = new LogSpamFuse();
+        LogSpamFuse.TIMEOUT_TIME_IN_MS = 100;
+        var after = new LogSpamFuse();
+
+        Assert.True(before.ShouldLog("send", "a") && after.ShouldLog("send", "a"));
+        Clock.Advance(100);
+        Assert.Equal((false, true), (before.ShouldLog("send", "b"), after.ShouldLog("send", "b")));
+        before.Init();
+        Assert.True(before.ShouldLog("send", "c"));
+        Clock.Advance(100);
+        Assert.True(before.ShouldLog("send", "d"));
     }
 
     [Fact]

@@ -102,7 +102,7 @@ public sealed class BattleSearchWinController : BaseWinController
         }
         CancelLabel.Text = Localize(GenericButtonTextLocalization.CANCEL);
 
-        UpdateState(extraData.IntData);
+        UpdateState(extraData);
         UpdateTitleAndMap(extraData.IntData2, extraData.BoolData, extraData.IntData3);
         SwitchTip();
         UpdatePortal(extraData.IntData2);
@@ -125,11 +125,13 @@ public sealed class BattleSearchWinController : BaseWinController
             CancelClick();
     }
 
-    /// <summary>Moves the search to the given state; a value without a label shows none.</summary>
-    public void UpdateState(int state)
+    /// <summary>
+    /// Moves the search to the state in <see cref="UICommandData.IntData"/>; a value without a label shows none.
+    /// </summary>
+    public void UpdateState(UICommandData extraData)
     {
         RestoreLabelInUse();
-        State = (BattleSearchWinStates)state;
+        State = (BattleSearchWinStates)extraData.IntData;
         if (LabelOf(State) is not { } shown)
             return;
 

@@ -22,8 +22,11 @@ public sealed partial class WinManager
     private bool IsReadyToFire =>
         mApp?.HomeManager?.HomeFtueManager is not null && mApp.BattleManager?.BattleFtueManager is not null;
 
+    public void SendCommand(UICommand cmd) => SendCommand(cmd, default, false);
+
     /// <summary>Queues a command. A frame's firing ends with the first command that is not immediate.</summary>
-    public void SendCommand(UICommand cmd, UICommandData extraData = default, bool isImmediate = false)
+    /// <remarks>The flag may be left out: callers elsewhere queue a command with its data alone.</remarks>
+    public void SendCommand(UICommand cmd, UICommandData extraData, bool isImmediate = false)
     {
         mCommandQueue.Enqueue(new(cmd, extraData, isImmediate));
         mCommandsInQueue[cmd] = CollectionExtensions.GetValueOrDefault(mCommandsInQueue, cmd, 0) + 1;
@@ -31,11 +34,13 @@ public sealed partial class WinManager
         PotentiallyTriggerCommandWatchdog(CommandWatchdogEvent.SEND_COMMAND, cmd);
     }
 
+    public void SendCommandImmediate(UICommand cmd) => SendCommandImmediate(cmd, default);
+
     /// <summary>Queues a command that lets the next one fire in the same frame. It still waits for its turn.</summary>
-    public void SendCommandImmediate(UICommand cmd, UICommandData extraData = default)
+    public void SendCommandImmediate(UICommand cmd, UICommandData extraData)
     {
         TraceFormat("SEND_COMMAND_IMMEDIATE {0}", (int)cmd);
-        SendCommand(cmd, extraData, isImmediate: true);
+        SendCommand(cmd, extraData, true);
     }
 
     public void SendCommandIfRegistered(UICommand cmd)
@@ -50,15 +55,19 @@ public sealed partial class WinManager
             SendCommandImmediate(cmd);
     }
 
+    public void SendUpdate(UICommand cmd) => SendUpdate(cmd, default);
+
     /// <summary>Queues an update, which fires at the next <see cref="Update"/> whatever commands are waiting.</summary>
-    public void SendUpdate(UICommand cmd, UICommandData extraData = default)
+    public void SendUpdate(UICommand cmd, UICommandData extraData)
     {
         mUpdateQueue.Enqueue(new(cmd, extraData));
         PotentiallyTriggerCommandWatchdog(CommandWatchdogEvent.SEND_UPDATE, cmd);
     }
 
+    public void SendUpdateImmediate(UICommand cmd) => SendUpdateImmediate(cmd, default);
+
     /// <summary>Fires an update before returning.</summary>
-    public void SendUpdateImmediate(UICommand cmd, UICommandData extraData = default)
+    public void SendUpdateImmediate(UICommand cmd, UICommandData extraData)
     {
         if (TryFireAction(new(cmd, extraData), SYNC_LOAD_FULL_INIT))
             mApp.AppHooks.OnUICommand(cmd);

@@ -50,14 +50,14 @@ public sealed partial class WinManager
 
     private static LoggerInstance Log => WinManagerLogger.Instance;
 
-    /// <summary>Whether a window survives <see cref="DestroyMost"/>.</summary>
-    public static bool IsSpecial(KestroController controller) => mSpecialControllerTypes.Contains(controller);
+    /// <summary>Whether a window survives <see cref="DestroyMost"/>. The list is the same for every manager.</summary>
+    public bool IsSpecial(KestroController controller) => mSpecialControllerTypes.Contains(controller);
 
     /// <summary>
     /// Asks for the size and mode on the display that shows the window; a host without a desktop window knows only
     /// full screen or not. The change arrives with a later frame.
     /// </summary>
-    public static void SetResolution(int width, int height, WindowMode mode)
+    public void SetResolution(int width, int height, WindowMode mode)
     {
         if (Screen.Window is { } window)
             window.SetMode(window.Display, width, height, mode);

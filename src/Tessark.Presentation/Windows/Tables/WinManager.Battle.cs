@@ -18,7 +18,8 @@ public sealed partial class WinManager
             mBattleHud.Exists() ? mBattleHud
             : mRegisteredControllers.Contains(BATTLE_HUD) ? LazyLoadController<BattleHUDController>(BATTLE_HUD)
             : null;
-        set => mBattleHud = value;
+        // Read-only to the rest of the client: only the battle screen itself says that it is the one, as it starts.
+        internal set => mBattleHud = value;
     }
 
     public void LoadBattleUI(bool isFtueBattle)

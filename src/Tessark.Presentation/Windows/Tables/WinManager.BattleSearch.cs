@@ -14,6 +14,6 @@ public sealed partial class WinManager
         HomeWindow<BattleSearchWinController>(BATTLE_SEARCH, BattleSearchWinController.ASSET_PATH)
             .ShowHide(HOME_BATTLE_SEARCH_WIN_SHOW, HOME_BATTLE_SEARCH_WIN_HIDE)
             .Optional(HOME_BATTLE_SEARCH_UPDATE_CANCEL_BUTTON_VISIBILITY, win => win.UpdateCancelButtonShowHide())
-            .Optional(HOME_BATTLE_SEARCH_UPDATE_STATE, (win, data) => win.UpdateState(data.IntData))
+            .Optional(HOME_BATTLE_SEARCH_UPDATE_STATE, (win, data) => win.UpdateState(data))
             .Optional(HOME_BATTLE_SEARCH_FRIEND_ACCEPT, win => win.FriendAccepted());
 }

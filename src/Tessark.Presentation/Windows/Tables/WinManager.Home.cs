@@ -52,6 +52,7 @@ public sealed partial class WinManager
         LoadEndOfSeasonWin();
         LoadEndOfSeasonClaimChestWin();
         LoadEventInfoWin();
+        // Nothing else registers the buffs list, which the battle history's buff buttons open.
         LoadEventBuffsWin();
         // Nothing else registers the standings, whose rows the home hooks send whenever a division changes.
         LoadDivisionWin();
