@@ -85,6 +85,8 @@ public sealed class Bundle
             () => (Type: (AssetType)reader.ReadInt32(), Offset: reader.ReadInt32())
         );
         Assets = [.. rows.Select(row => new AssetInfo(reader.ReadText(reader.ReadInt32()), row.Type, row.Offset))];
+        // An offset outside the data is a damaged file: a negative one would throw from the seek, outside the read
+        // failures a caller is ready for, and one inside the table would load the table's own bytes as an asset.
         reader.CheckOffsets(Assets.Select(asset => asset.DataOffset));
         return true;
     }

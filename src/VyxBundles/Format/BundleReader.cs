@@ -10,7 +10,14 @@ internal sealed class BundleReader(Stream stream) : System.IO.BinaryReader(strea
 
     public string ReadText() => ReadText(ReadUInt16());
 
-    public string ReadText(int byteCount) => Encoding.UTF8.GetString(ReadBytes(Checked(byteCount, 1)));
+    /// <summary>
+    /// A text cut by the end of the file comes back as the bytes that are there, without a failure; only a negative
+    /// length fails. No more is asked for than the file holds, so a damaged length makes no large allocation.
+    /// </summary>
+    public string ReadText(int byteCount) =>
+        byteCount >= 0
+            ? Encoding.UTF8.GetString(ReadBytes((int)Math.Min(byteCount, BytesLeft)))
+            : throw new InvalidDataException($"A text length of {byteCount} is negative.");
 
     public Vector2 ReadVector2() => new(ReadSingle(), ReadSingle());
 

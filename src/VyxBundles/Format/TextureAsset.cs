@@ -70,6 +70,8 @@ public sealed class TextureAsset() : BundleAsset(AssetType.Texture)
         long size = TotalSize();
         if (size == 0)
             return Fail("Encountered unknown format while loading VYXTextureAsset");
+        // Data cut short by the end of the file cannot become a texture: the engine refuses raw data of any length
+        // but its layout's and throws, so the asset fails here, logged, in place of that throw.
         if (size > Math.Min(reader.BytesLeft, Array.MaxLength))
             return Fail("Unable to load VYXTextureAsset due to invalid data size");
         Data = reader.ReadBytes((int)size);
