@@ -87,7 +87,8 @@ public sealed partial class BundleManager
             return;
         }
 
-        // Definitions with one path share a download, of which the downloader reports only the first.
+        // Definitions with one path share a download, of which the downloader reports only the first index; each of them
+        // is counted, as each counts in its gate's total, or that gate would never be ready.
         foreach (Entry entry in mEntries.Where(entry => entry.Url == mEntries[index].Url))
             CountFinished(entry.Def, preexisting);
     }

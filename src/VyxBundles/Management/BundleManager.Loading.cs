@@ -51,7 +51,9 @@ public sealed partial class BundleManager
         LoadDependencies(entry, owner);
     }
 
-    // A dependency that another owner has loaded is walked too: all below it must outlive that other owner.
+    // A dependency that another owner has loaded is walked too, not only given the new bit: were its own dependencies
+    // left with the other owner's bit alone, that owner's death would unload them under a bundle still held, whose
+    // assets would then draw nothing. A dependency that already has this owner's bit ends the walk, so a cycle stops.
     private static void LoadDependencies(Entry entry, int owner)
     {
         foreach (Entry dependency in entry.Dependencies)
