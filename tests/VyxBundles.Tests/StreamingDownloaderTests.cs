@@ -40,12 +40,14 @@ public sealed class StreamingDownloaderTests : DownloadTest
     public void OnlyTheBodyAtTheEndOfTheRedirectsIsWritten()
     {
         Host.Redirect("old", "/moved", 301);
-        Host.Redirect("moved", $"http://127.0.0.1:{Host.Port}/file", 307);
+        Host.Redirect("moved", $"http://localhost:{Host.Port}/file", 307);
         Host.Serve("file", [1, 2, 3]);
 
         new StreamingDownloader(null).Download("old", NewOutput, null, "");
 
         Assert.Equal([1, 2, 3], Assert.Single(mOutputs).ToArray());
+        // The host name given for the download stays in the Host header after a redirect to another name.
+        Assert.All(Host.Requests, request => Assert.Contains($"Host: 127.0.0.1:{Host.Port}", request));
     }
 
     // An error page goes through the decoder, whose refusal is the attempt's failure; a redirect's body is skipped.

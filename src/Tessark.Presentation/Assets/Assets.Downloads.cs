@@ -87,7 +87,7 @@ public static partial class Assets
     {
         if (gManager is null || gDownloader is null)
             return;
-        gDownloader.GetDownloader().SetHosts(bundleCdnUrls);
+        gDownloader.GetDownloader()?.SetHosts(bundleCdnUrls);
         StartManager(gManager, gDownloader, bundleConfigs, clearUnusedBundles: true);
     }
 

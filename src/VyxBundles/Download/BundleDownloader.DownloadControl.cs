@@ -49,7 +49,11 @@ public sealed partial class BundleDownloader
         }
 
         /// <summary>Ends the run. A bundle that is being downloaded finishes or fails first.</summary>
-        public void Abort() => Limit(0);
+        public void Abort()
+        {
+            lock (mThreadsLock)
+                mThreads = 0;
+        }
 
         public void WaitForWorkers()
         {

@@ -52,8 +52,8 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
 
     public void SetDownloader(IFileDownloader downloader) => mDownloader = downloader;
 
-    public IFileDownloader GetDownloader() =>
-        mDownloader ?? throw new InvalidOperationException("No file downloader was set.");
+    /// <summary>Null until one is set.</summary>
+    public IFileDownloader? GetDownloader() => mDownloader;
 
     /// <summary>
     /// Starts a run and gives a job for each path, or null for one that it refuses. Bundles already on disk are reported
@@ -188,7 +188,8 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
         try
         {
             using var file = new FileStream(partialPath, FileMode.Create, FileAccess.Write, FileShare.None);
-            GetDownloader().Download(job.Url, () => StartOver(decoder, file), mStatsCallback, job.LocalPath);
+            (mDownloader ?? throw new InvalidOperationException("No file downloader was set."))
+                .Download(job.Url, () => StartOver(decoder, file), mStatsCallback, job.LocalPath);
         }
         finally
         {

@@ -99,15 +99,16 @@ public sealed class StreamingDownloader : IFileDownloader
     private StreamingRequest Attempt(string remotePath, int cdn, int attempt, Func<Stream> getOutputStream)
     {
         string url = FormatConnectURL(cdn, remotePath);
+        string host = FormatHeaderHostName(cdn);
         VyxBundlesLogger.Instance.LogInfo(
             "Bundle Download, Started!",
             Logger.A(Logger.KeyType.URL, url),
-            Logger.A(Logger.KeyType.HOSTNAME, FormatHeaderHostName(cdn)),
+            Logger.A(Logger.KeyType.HOSTNAME, host),
             Logger.A(Logger.KeyType.INDEX, cdn),
             Logger.A(Logger.KeyType.ATTEMPT, attempt),
             Logger.A(Logger.KeyType.PATH, remotePath)
         );
-        return StreamingRequest.Get(new Uri(url), getOutputStream);
+        return StreamingRequest.Get(new Uri(url), host, getOutputStream);
     }
 
     private static void LogSuccess(StreamingRequest request, string path, int attempt, long elapsedMS, string info) =>

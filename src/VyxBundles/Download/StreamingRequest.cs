@@ -17,7 +17,9 @@ internal sealed class StreamingRequest
         DefaultRequestHeaders = { { "Accept", "*/*" }, { "User-Agent", "Tessark" } },
     };
 
-    private StreamingRequest(Uri uri) => Uri = uri;
+    private readonly string mHostName;
+
+    private StreamingRequest(Uri uri, string hostName) => (Uri, mHostName) = (uri, hostName);
 
     /// <summary>The address asked last.</summary>
     public Uri Uri { get; private set; }
@@ -34,9 +36,12 @@ internal sealed class StreamingRequest
     /// fails its attempt with the decoder's own error. A redirect's body is skipped: the decoder refuses any body that
     /// is not a bundle, even an empty one, so writing it would end every redirect before it could be followed.
     /// </summary>
-    public static StreamingRequest Get(Uri uri, Func<Stream> getOutputStream)
+    /// <remarks>
+    /// <paramref name="hostName"/> names the host in the Host header of every connection, redirects included.
+    /// </remarks>
+    public static StreamingRequest Get(Uri uri, string hostName, Func<Stream> getOutputStream)
     {
-        var request = new StreamingRequest(uri);
+        var request = new StreamingRequest(uri, hostName);
         try
         {
             request.Follow(getOutputStream);
@@ -83,9 +88,11 @@ internal sealed class StreamingRequest
     {
         VyxBundlesWebLogger.Instance.LogDebug("GET", Logger.A(Logger.KeyType.URI, Uri.ToString()));
         using var message = new HttpRequestMessage(HttpMethod.Get, Uri);
-        // The host named in the address, with its port. An IPv6 literal keeps its brackets here as well: without them
-        // the port could not be told from the address, and the header would be refused before it was sent.
-        message.Headers.Host = $"{Uri.Host}:{Uri.Port}";
+        // The host name given for the request, not the address's, with the port. An IPv6 literal is bracketed here as
+        // well: without the brackets the port could not be told from the address, and the HTTP library refuses such a
+        // header before it is sent.
+        string host = VyxNet.Util.IsIPv6Address(mHostName) ? $"[{mHostName}]" : mHostName;
+        message.Headers.Host = $"{host}:{Uri.Port}";
         HttpResponseMessage response = gClient.Send(message, HttpCompletionOption.ResponseHeadersRead);
         (Status, ContentLength) = (response.StatusCode, response.Content.Headers.ContentLength ?? 0);
         return response;
