@@ -72,6 +72,19 @@ public sealed class DecoderTests
                 .Message
         );
 
+    [Theory]
+    [InlineData(DecoderStream.MAXIMUM_LOOP_ITERATIONS + 1, false)]
+    [InlineData(DecoderStream.MAXIMUM_LOOP_ITERATIONS + 2, true)]
+    public void AFlushGivesUpOnlyOnceMoreThanTheLimitOfStepsHaveRun(int stepsToFinish, bool givesUp)
+    {
+        using var stream = new DecoderStream(new SlowDecoder(stepsToFinish), Stream.Null);
+        stream.Write(new byte[10]);
+
+        Exception? failure = Record.Exception(stream.Flush);
+        Assert.Equal(givesUp, failure is InvalidOperationException { Message: "The Decoder isn't making any progress." });
+        Assert.True(givesUp || failure is null);
+    }
+
     [Fact]
     public void NothingCanBeWrittenAfterAFlush()
     {
@@ -97,6 +110,18 @@ public sealed class DecoderTests
             stream.Write(piece);
         stream.Flush();
         return output.ToArray();
+    }
+
+    /// <summary>Consumes nothing, and reports the decoding finished on the given step.</summary>
+    private sealed class SlowDecoder(int stepsToFinish) : IStreamDecoder
+    {
+        public int RequiredBytesPerIteration => 16;
+
+        public IEnumerator GetDecodingEnumerator(Stream input, Stream output)
+        {
+            for (int step = 1; step < stepsToFinish; step++)
+                yield return null;
+        }
     }
 
     private sealed class EndlessDecoder(int bytesPerStep) : IStreamDecoder

@@ -66,8 +66,9 @@ public sealed class DecoderStream(IStreamDecoder streamDecoder) : Stream
     public override void Flush()
     {
         IEnumerator state = DecoderState;
+        // A flush may run the full count of steps and gives up only once one more has run without the decoding ending.
         for (int steps = 1; state.MoveNext(); steps++)
-            RequireProgress(steps);
+            RequireProgress(steps - 1);
         EndDecoding();
     }
 
@@ -84,6 +85,7 @@ public sealed class DecoderStream(IStreamDecoder streamDecoder) : Stream
         base.Dispose(disposing);
     }
 
+    /// <summary>Throws once the steps already run have reached the limit.</summary>
     private static void RequireProgress(int steps)
     {
         if (steps >= MAXIMUM_LOOP_ITERATIONS)

@@ -45,6 +45,8 @@ public sealed class LzmaStreamDecoder : IStreamDecoder
         ulong size = BinaryPrimitives.ReadUInt64LittleEndian(header[PROPERTIES_SIZE..]);
         if (size != UNKNOWN_SIZE && size > (ulong)MaxOutputSize)
             throw new InvalidDataException(TOO_LARGE);
+        // The dictionary is allocated before any data is decoded, so a damaged or hostile header asking for more than
+        // the output may ever hold is refused here, before it can exhaust the memory.
         if (BinaryPrimitives.ReadUInt32LittleEndian(header[1..]) > ONE_GIB)
             throw new InvalidDataException("Requested dictionary size over 1GB!");
     }
