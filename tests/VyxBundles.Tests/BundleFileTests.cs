@@ -172,7 +172,10 @@ public sealed class BundleFileTests : IsolatedTest
     public void ANameCutByTheEndOfTheFileIsReadShorter()
     {
         // One Binary row whose data offset is the end of the file, and a name of 5 bytes of which 2 are there.
-        File.WriteAllBytes(FilePath, Convert.FromHexString("56595801" + "01000000" + "0000000016000000" + "050000006162"));
+        File.WriteAllBytes(
+            FilePath,
+            Convert.FromHexString("56595801" + "01000000" + "0000000016000000" + "050000006162")
+        );
 
         Bundle.AssetInfo row = Assert.Single(Bundle.LoadFromFile(FilePath)!.Assets);
         Assert.Equal(new Bundle.AssetInfo("ab", AssetType.Binary, 22), row);

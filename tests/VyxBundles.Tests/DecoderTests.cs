@@ -81,7 +81,10 @@ public sealed class DecoderTests
         stream.Write(new byte[10]);
 
         Exception? failure = Record.Exception(stream.Flush);
-        Assert.Equal(givesUp, failure is InvalidOperationException { Message: "The Decoder isn't making any progress." });
+        Assert.Equal(
+            givesUp,
+            failure is InvalidOperationException { Message: "The Decoder isn't making any progress." }
+        );
         Assert.True(givesUp || failure is null);
     }
 

@@ -188,8 +188,12 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
         try
         {
             using var file = new FileStream(partialPath, FileMode.Create, FileAccess.Write, FileShare.None);
-            (mDownloader ?? throw new InvalidOperationException("No file downloader was set."))
-                .Download(job.Url, () => StartOver(decoder, file), mStatsCallback, job.LocalPath);
+            (mDownloader ?? throw new InvalidOperationException("No file downloader was set.")).Download(
+                job.Url,
+                () => StartOver(decoder, file),
+                mStatsCallback,
+                job.LocalPath
+            );
         }
         finally
         {

@@ -109,10 +109,15 @@ public sealed partial class AudioManager
             && (entity is null || bite.LivingEntity?.EntityTypeId == entity.EntityTypeId)
         );
 
+    // Newest first. Each stop takes the newest bite of its event, never an older one than the bite being visited, so
+    // the scan goes on from the next older bite as the list now stands.
     private void CutoffPreviousSfx(int[] poolIds)
     {
-        foreach (AudioBite bite in mAudioBites.FindAll(bite => poolIds.Contains(bite.AudioConfig.PoolId)))
-            StopSfx(bite.Config.AudioEffectType);
+        for (int i = mAudioBites.Count - 1; i >= 0; i--)
+        {
+            if (i < mAudioBites.Count && poolIds.Contains(mAudioBites[i].AudioConfig.PoolId))
+                StopSfx(mAudioBites[i].Config.AudioEffectType);
+        }
     }
 
     // A larger priority value is a less important sound; among equals the oldest makes room.

@@ -44,8 +44,14 @@ public static class GameUtil
     public static void ParentKeepLocalTransformAndLocalScale(SceneElement child, SceneElement parent) =>
         Reparent(child.SceneObject, parent.SceneObject, child.Transform.LocalScale);
 
+    /// <summary>A copy with exactly the template's name; nothing for no template.</summary>
     [return: NotNullIfNotNull(nameof(template))]
-    public static T? Instantiate<T>(T? template, SceneElement? parent = null)
+    public static T? Instantiate<T>(T? template)
+        where T : SceneElement => template?.Clone();
+
+    /// <summary>A copy made as a child of <paramref name="parent"/>, with exactly the template's name.</summary>
+    [return: NotNullIfNotNull(nameof(template))]
+    public static T? Instantiate<T>(T? template, SceneElement? parent)
         where T : SceneElement => template?.Clone(parent);
 
     /// <summary>The children go at the end of the frame.</summary>
