@@ -79,7 +79,8 @@ public sealed partial class BundleManager
         }
     }
 
-    private void OnBundleDownloaded(int index, bool preexisting)
+    /// <summary>The download control's completion callback, on a worker or, for a file already there, in the start.</summary>
+    public void OnBundleDownloaded(int index, bool preexisting)
     {
         if (preexisting)
         {
@@ -110,7 +111,8 @@ public sealed partial class BundleManager
         }
     }
 
-    private void OnBundleFailed(int index, Exception exception)
+    /// <summary>The download control's failure callback, on a worker.</summary>
+    public void OnBundleFailed(int index, Exception exception)
     {
         if (!mEntries[index].Def.Active)
             return;

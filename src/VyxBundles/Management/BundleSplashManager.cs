@@ -118,7 +118,8 @@ public sealed class BundleSplashManager
         }
     }
 
-    private void OnBundleDownloaded(int idx, bool preexisting)
+    /// <summary>The download control's completion callback, on a worker or, for a file already there, in the start.</summary>
+    public void OnBundleDownloaded(int idx, bool preexisting)
     {
         if (preexisting)
             Interlocked.Decrement(ref mTotal);
@@ -139,9 +140,10 @@ public sealed class BundleSplashManager
             callback(name, job);
     }
 
+    /// <summary>The download control's failure callback, on a worker.</summary>
     // The failed bundle is left out of the list as it stands when the restart runs, not as it stood on the worker: a
     // configuration added in between must not be lost to a restart with the older list.
-    private void OnBundleFailed(int idx, Exception ex)
+    public void OnBundleFailed(int idx, Exception ex)
     {
         Terminate();
         if (Interlocked.Exchange(ref mHasFailed, true))

@@ -35,7 +35,10 @@ public sealed partial class AudioManager
         mSwitchAudioStreams = true;
     }
 
-    /// <summary>Also ends a cross-fade, whose outgoing track would otherwise play on.</summary>
+    /// <summary>
+    /// Also ends a cross-fade: the fade only advances while the music is on, so the outgoing track, which pausing the
+    /// current one leaves alone, would otherwise go on playing after the player switched the music off.
+    /// </summary>
     public void PauseMusic()
     {
         mMusicTrack?.Pause();
