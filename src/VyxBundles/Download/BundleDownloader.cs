@@ -143,6 +143,8 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
             {
                 DownloadBundle(next.Index, next.Job, control);
             }
+            // Only a receiver's callback can throw here. Left to escape, it would end the process, as nothing catches
+            // on a worker thread; logged, it costs only the report of this one bundle, and the worker goes on.
             catch (Exception exception)
             {
                 LogFailure("DownloadLoop: a callback threw an Exception!", exception, next.Job);
