@@ -104,7 +104,9 @@ public sealed partial class BundleManager
         }
     }
 
-    // Only the same job still holds the opened bundle: another version or variant is another file, yet to be opened.
+    // Owners go over to a definition of the same name and version only where it kept its job, which still holds the
+    // opened bundle. A changed variant or format is another path, with a job of its own whose bundle is not open yet:
+    // a mask carried there would stop the next load from opening it, and its assets would load as nothing.
     private void CarryOwnersOver(Dictionary<string, Entry> previous)
     {
         foreach ((string name, Entry entry) in mActiveByName)
