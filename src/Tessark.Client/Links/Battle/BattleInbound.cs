@@ -9,8 +9,9 @@ namespace Tessark.Client;
 internal static class BattleInbound
 {
     /// <summary>
-    /// Each link registers in its own order. Both take the forwarded rewards, which a player whose home link dropped
-    /// during the battle would otherwise never see on the results; only the ENet link takes the debug command and the
+    /// Each link registers in its own order. Both take the forwarded rewards: over TCP they would otherwise fall to the
+    /// link's catch-all and be dropped, and a player whose home link dropped during the battle would then be shown a
+    /// results screen with no rewards for a battle that earned some. Only the ENet link takes the debug command and the
     /// ping.
     /// </summary>
     public static void RegisterAll(IBattleInboundRegistrar table, bool overTcp)

@@ -115,6 +115,10 @@ public sealed partial class NetBattleController : IBattleClient, IBattleInboundR
     /// <summary>How the last attempt went. Neither a stop nor a lost link changes it.</summary>
     private BattleConnectionStatus mStatus = BattleConnectionStatus.INITIALIZING;
 
+    /// <remarks>
+    /// Unlike the ENet link, whose status text tells how long it has been in its status, this link keeps no time of
+    /// the last change: nothing of it reads one.
+    /// </remarks>
     public BattleConnectionStatus Status
     {
         get => mStatus;

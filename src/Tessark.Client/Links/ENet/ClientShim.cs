@@ -180,7 +180,8 @@ public sealed partial class NetBattleControllerENet
 
         /// <summary>
         /// Leaves the library's lists, closes the connection without a word, and forgets its owners. A network manager
-        /// that <see cref="Init"/> joined is left too, so that it pumps no shim that has let its connection go.
+        /// that <see cref="Init"/> joined is left too: it would otherwise go on pumping this shim, whose
+        /// <see cref="Connection"/> is gone, and fail on it at its next pump.
         /// </summary>
         public void Uninit()
         {
