@@ -183,8 +183,9 @@ public sealed partial class HomeManager : BaseRootManager
         where T : struct, Enum => App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, key);
 
     /// <summary>
-    /// What both set-ups start over. The last player record is forgotten too, so that a configuration that loads before
-    /// the next login does not build managers from the old record, whose requests the server would refuse.
+    /// What both set-ups start over. The last player record that the managers were built from is forgotten too: kept, a
+    /// configuration that loads before the next login would build managers from it, and their requests, sent before
+    /// that login, make the server end the session of a returning player (a reconnect that logs the player out).
     /// </summary>
     private void ResetSession(HomeInfo homeInfo, StateFlags stateFlags)
     {

@@ -96,8 +96,9 @@ public sealed partial class NetBattleControllerENet
 
         public void SetConnectionName(string? name, bool propagate) => ConnectionName = name ?? "";
 
+        /// <summary>The client adapter's text, which is the controller's; "N/A" without an adapter.</summary>
         public string GetStatusString(bool includeMS) =>
-            mNetBattleControllerENet?.GetStatusString(includeMS) ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+            ClientShim?.GetStatusString(includeMS) ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
 
         public void OnApplicationPause(bool pause) => PauseFocusQuitInfoLocal.OnApplicationPause(pause);
 
