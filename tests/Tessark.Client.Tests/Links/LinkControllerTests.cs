@@ -356,6 +356,30 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Fact]
+    public void TheTcpBattleLinkNamesIdsByTheBattleEnumerationAndOnlyLogsTheMessagesItHasNoHandlerFor()
+    {
+        var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0);
+        link.StartBattleService();
+        IClientConnectionSettings settings = link.ClientConnectionSettings;
+
+        Assert.Equal(
+            ["NONE", "NONE", "BATTLE_SERVER_SETUP_INFO", "BATTLE_SERVER_PING", "BATTLE_SERVER_DEBUG_COMMAND"],
+            new uint[] { 0, 5000, 2200, 2213, 2400 }.Select(id => settings.OnClientGetReceiveMessageName!(null!, id))
+        );
+        Assert.True(settings.OnClientPendingMessageSystemLetThrough!(null!, 2206));
+
+        settings.OnClientProcessGeneralAppMessage!(null!, 2213, SerializationFormat.BINARY, 4, [0, 0, 0, 0]);
+        var line = Log.Single(
+            "OnClientProcessGeneralAppMessageHandler() Called.  Ignoring as this message because it isn't handled"
+        );
+        Assert.Equal(
+            ("null", "2213", "BATTLE_SERVER_PING"),
+            (line.Arg("debugconnectionname"), line.Arg("messageid"), line.Arg("messagename"))
+        );
+        link.Uninit();
+    }
+
+    [Fact]
     public void ADebugCommandFromTheBattleServerIsTakenAndDoesNothing()
     {
         Log.RecordAllLevels();
