@@ -2,6 +2,11 @@ using CatType = VyxCore.Logger.CatType;
 
 namespace VyxNet;
 
+#pragma warning disable IDE1006 // the member names every area logger has, kept as they stand
+
+// Each area logger below is a holder of static members that also keeps a public do-nothing constructor; a class
+// marked static could not declare one, so the holders are plain classes that nothing instantiates.
+
 /// <summary>Where the library's log identifiers start.</summary>
 public static class VyxNetLogging
 {
@@ -9,101 +14,126 @@ public static class VyxNetLogging
 }
 
 /// <summary>Logs for process-wide services, addresses and socket options.</summary>
-public static class NetUtilLogger
+public class NetUtilLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETUTIL, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public NetUtilLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "NetUtil",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.NETUTIL, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "NetUtil"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for connections, their settings and their managers.</summary>
-public static class NetworkConnectionsLogger
+public class NetworkConnectionsLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [CatType.NETWORKCONNECTIONS, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public NetworkConnectionsLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "NetworkConnections",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.NETWORKCONNECTIONS, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "NetworkConnections"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for servers.</summary>
-public static class NetworkServerLogger
+public class NetworkServerLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETWORKSERVER, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public NetworkServerLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "NetworkServer",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.NETWORKSERVER, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "NetworkServer"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for clients.</summary>
-public static class NetworkClientLogger
+public class NetworkClientLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETWORKCLIENT, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public NetworkClientLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "NetworkClient",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.NETWORKCLIENT, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "NetworkClient"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the network manager.</summary>
-public static class NetworkManagerLogger
+public class NetworkManagerLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.NETWORKMANAGER, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public NetworkManagerLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "NetworkManagerLogger",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.NETWORKMANAGER, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "NetworkManagerLogger"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the in-process bridge.</summary>
-public static class BridgeTransportLogger
+public class BridgeTransportLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [CatType.BRIDGETRANSPORT, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public BridgeTransportLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "Bridge",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.BRIDGETRANSPORT, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "Bridge"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the WebSocket transport.</summary>
-public static class WebSocketTransportLogger
+public class WebSocketTransportLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [CatType.WEBSOCKETLIBTRANSPORT, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public WebSocketTransportLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "WebSocketLib",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.WEBSOCKETLIBTRANSPORT, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "WebSocketLib"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
@@ -113,110 +143,138 @@ public static class WebSocketTransportLogger
 public static class WebSocketLibLogger
 {
     /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.WEBSOCKETLIB, CatType.NET];
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.WEBSOCKETLIB, CatType.NET];
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "WebSocketLib",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "WebSocketLib"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the TCP transport.</summary>
-public static class TCPTransportLogger
+public class TCPTransportLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.TCPTRANSPORT, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public TCPTransportLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "TCPTransport",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.TCPTRANSPORT, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "TCPTransport"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for UDP sockets.</summary>
-public static class UDPLogger
+public class UDPLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.UDP, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public UDPLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "UDP",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.UDP, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "UDP"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the reliable-UDP transport and its pinger.</summary>
-public static class RUDPTransportLogger
+public class RUDPTransportLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.RUDPTRANSPORT, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public RUDPTransportLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "RUDP",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.RUDPTRANSPORT, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "RUDP"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for local IP discovery.</summary>
-public static class LocalIpDiscoveryLogger
+public class LocalIpDiscoveryLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } =
-    [CatType.LOCALIPDISCOVERY, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public LocalIpDiscoveryLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "LocalIpDiscovery",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.LOCALIPDISCOVERY, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "LocalIpDiscovery"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for DNS jobs.</summary>
-public static class DnsLogger
+public class DnsLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.DNS, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public DnsLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "DNS",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.DNS, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "DNS"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the reconnect back-off.</summary>
-public static class ReconnectBackoffSystemLogger
+public class ReconnectBackoffSystemLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.RECONNECT_BACKOFF_SYSTEM];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public ReconnectBackoffSystemLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "ReconnectBackoffSystem",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.RECONNECT_BACKOFF_SYSTEM];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "ReconnectBackoffSystem"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;
 }
 
 /// <summary>Logs for the library's factories.</summary>
-public static class VyxCoreFactoryLogger
+public class VyxCoreFactoryLogger
 {
-    /// <summary>The area's categories, most specific first.</summary>
-    public static IReadOnlyList<string> GROUP_OF_CAT_TYPES_FOR_LOGGING { get; } = [CatType.VYXCOREFACTORY, CatType.NET];
+    /// <summary>Does nothing: every member is static and the class is never instantiated.</summary>
+    public VyxCoreFactoryLogger() { }
 
-    private static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateModuleLogger(
-        "VyxCoreFactory",
-        [.. GROUP_OF_CAT_TYPES_FOR_LOGGING]
+    /// <summary>The area's categories, most specific first.</summary>
+    public static readonly string[] GROUP_OF_CAT_TYPES_FOR_LOGGING = [CatType.VYXCOREFACTORY, CatType.NET];
+
+    public static readonly LoggerInstance gLoggerInstance = LoggerFactory.CreateLoggerInstance(
+        GROUP_OF_CAT_TYPES_FOR_LOGGING,
+        Logger.A(Logger.KeyType.MODULE, "VyxCoreFactory"),
+        []
     );
 
     public static LoggerInstance Instance => gLoggerInstance;

@@ -51,7 +51,7 @@ public static partial class Util
         {
             return Convert.ToBase64String(byteArray ?? []);
         }
-        catch (OutOfMemoryException exception)
+        catch (Exception exception)
         {
             Log.LogWarning(
                 "ByteArray_To_Base64String() Exception!  Returning empty string.",
@@ -68,7 +68,7 @@ public static partial class Util
         {
             return Convert.FromBase64String(base64String ?? "");
         }
-        catch (FormatException exception)
+        catch (Exception exception)
         {
             Log.LogWarning(
                 "Base64String_To_ByteArray() Exception!  Returning empty array.",
