@@ -33,12 +33,20 @@ public sealed class DnsCache : IDisposable
     {
         lock (mLockObject)
         {
+            Uninit();
             (Name, Enabled, TimeoutTimeInMS) = (name, enabled, timeoutTimeInMS);
             Empty();
         }
     }
 
-    public void Uninit() => Init(DEFAULT_NAME, DEFAULT_TIMEOUT_TIME_IN_MS, DEFAULT_ENABLED);
+    public void Uninit()
+    {
+        lock (mLockObject)
+        {
+            Empty();
+            (Name, Enabled, TimeoutTimeInMS) = (DEFAULT_NAME, DEFAULT_ENABLED, DEFAULT_TIMEOUT_TIME_IN_MS);
+        }
+    }
 
     public void Dispose() => Uninit();
 
@@ -122,7 +130,8 @@ public sealed class DnsCache : IDisposable
         long now = CoreTime.GetRealTimeMS();
         foreach ((string key, DnsCacheEntry entry) in mDnsCacheEntryDict)
         {
-            if (now - entry.TimeStampCreated >= TimeoutTimeInMS)
+            // The age is read as a 32-bit count of milliseconds.
+            if ((int)(now - entry.TimeStampCreated) >= TimeoutTimeInMS)
                 mDnsCacheEntryDict.Remove(key);
         }
     }

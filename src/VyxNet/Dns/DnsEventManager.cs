@@ -60,20 +60,23 @@ public sealed class DnsEventManager : IDisposable
         int activityListSizeLimit
     )
     {
+        Uninit();
         (Name, Enabled, DnsEventCallback) = (name, enabled, dnsEventCallback);
         (ActivityListEnabled, ActivityListSizeLimit) = (activityListEnabled, activityListSizeLimit);
         EmptyDnsEventEntryToProcessList();
         EmptyDnsEventEntryActivityList();
     }
 
-    public void Uninit() =>
-        Init(
-            DEFAULT_NAME,
-            DEFAULT_ENABLED,
-            DEFAULT_DNS_EVENT_CALLBACK,
+    public void Uninit()
+    {
+        EmptyDnsEventEntryToProcessList();
+        EmptyDnsEventEntryActivityList();
+        (Name, Enabled, DnsEventCallback) = (DEFAULT_NAME, DEFAULT_ENABLED, DEFAULT_DNS_EVENT_CALLBACK);
+        (ActivityListEnabled, ActivityListSizeLimit) = (
             DEFAULT_ACTIVITY_LIST_ENABLED,
             DEFAULT_ACTIVITY_LIST_SIZE_LIMIT
         );
+    }
 
     public void Dispose() => Uninit();
 

@@ -16,11 +16,14 @@ public sealed class DnsManager : IDisposable
 
     public static readonly DnsSettings gDefaultDnsSettings = new();
 
+    // Guards the job list, the id counter and the settings; re-entrant, so a job's callback may use the manager.
+    private readonly Lock mLockObject = new();
+
     /// <summary>Copied by each new job.</summary>
     public DnsSettings DnsSettings;
 
-    private readonly Registry<DnsJob> mDnsJobList = new();
     private int mDnsJobIdMaster;
+    private readonly Registry<DnsJob> mDnsJobList;
 
     public DnsManager(
         string? name,
@@ -31,7 +34,9 @@ public sealed class DnsManager : IDisposable
         bool storeInGlobalDnsCache,
         bool fetchFromGlobalDnsCache,
         DnsStartWorkOverride? dnsStartWorkOverride
-    ) =>
+    )
+    {
+        mDnsJobList = new Registry<DnsJob>(mLockObject);
         Init(
             name,
             startThreadDelayInitial,
@@ -42,6 +47,7 @@ public sealed class DnsManager : IDisposable
             fetchFromGlobalDnsCache,
             dnsStartWorkOverride
         );
+    }
 
     [AllowNull]
     public string Name
@@ -61,26 +67,34 @@ public sealed class DnsManager : IDisposable
         DnsStartWorkOverride? dnsStartWorkOverride
     )
     {
-        Uninit();
-        Name = name;
-        DnsSettings = new DnsSettings
+        lock (mLockObject)
         {
-            StartThreadDelayInitial = startThreadDelayInitial,
-            StartThreadDelaySubsequent = startThreadDelaySubsequent,
-            TimeoutTimeInMS = timeoutTimeInMS,
-            RetryCountMax = retryCountMax,
-            StoreInGlobalDnsCache = storeInGlobalDnsCache,
-            FetchFromGlobalDnsCache = fetchFromGlobalDnsCache,
-            DnsStartWorkOverride = dnsStartWorkOverride,
-        };
+            Uninit();
+            Name = name;
+            DnsSettings = new DnsSettings
+            {
+                StartThreadDelayInitial = startThreadDelayInitial,
+                StartThreadDelaySubsequent = startThreadDelaySubsequent,
+                TimeoutTimeInMS = timeoutTimeInMS,
+                RetryCountMax = retryCountMax,
+                StoreInGlobalDnsCache = storeInGlobalDnsCache,
+                FetchFromGlobalDnsCache = fetchFromGlobalDnsCache,
+                DnsStartWorkOverride = dnsStartWorkOverride,
+            };
+            mDnsJobIdMaster = 0;
+            mDnsJobList.Clear();
+        }
     }
 
     /// <summary>Cancels the listed jobs and forgets them, without disposing of them.</summary>
     public void Uninit()
     {
-        CancelAllOutstandingJobs();
-        (Name, DnsSettings, mDnsJobIdMaster) = (DEFAULT_NAME, gDefaultDnsSettings, 0);
-        mDnsJobList.Clear();
+        lock (mLockObject)
+        {
+            CancelAllOutstandingJobs();
+            (Name, DnsSettings, mDnsJobIdMaster) = (DEFAULT_NAME, gDefaultDnsSettings, 0);
+            mDnsJobList.Clear();
+        }
     }
 
     public void Dispose() => Uninit();
@@ -111,7 +125,13 @@ public sealed class DnsManager : IDisposable
             visit(job);
     }
 
-    private DnsJob StartDnsJob(DnsRequest dnsRequest) =>
+    private DnsJob StartDnsJob(DnsRequest dnsRequest)
+    {
+        lock (mLockObject)
+            return NewJob(dnsRequest);
+    }
+
+    private DnsJob NewJob(DnsRequest dnsRequest) =>
         new(
             this,
             DnsJob.NextNonZero(ref mDnsJobIdMaster),

@@ -11,13 +11,29 @@ public enum DnsStatus
     SUCCESS,
 }
 
-/// <summary>What a whole attempt and the look-up of one of its names have in common.</summary>
-public abstract class BaseDnsResult
+/// <summary>The answer for one name of a request.</summary>
+public sealed class DnsResponseEntry
 {
+    private const string DEFAULT_HOST_NAME_OR_IP_ADDRESS = "N/A";
+
+    public DnsResponseEntry() { }
+
+    public DnsResponseEntry(string? hostNameOrIpAddress) => HostNameOrIpAddress = hostNameOrIpAddress;
+
+    public DnsResponseEntry(DnsResponseEntry other) => SetValuesFromOther(other);
+
+    private string mHostNameOrIpAddress = DEFAULT_HOST_NAME_OR_IP_ADDRESS;
     private DnsStatus mDnsStatus = DnsResponse.DEFAULT_DNS_STATUS;
     private string mFailureMessage = DnsResponse.DEFAULT_FAILURE_MESSAGE;
     private int mMS = DnsResponse.DEFAULT_MS;
     private List<IPAddress>? mIPAddressList = DnsResponse.DEFAULT_IP_ADDRESS_LIST;
+
+    [AllowNull]
+    public string HostNameOrIpAddress
+    {
+        get => mHostNameOrIpAddress;
+        set => mHostNameOrIpAddress = value ?? "";
+    }
 
     public DnsStatus DnsStatus
     {
@@ -32,7 +48,7 @@ public abstract class BaseDnsResult
         set => mFailureMessage = value ?? "";
     }
 
-    /// <summary>The time taken; -1 until it is known.</summary>
+    /// <summary>The time this name's look-up took; -1 until it is known.</summary>
     public int MS
     {
         get => mMS;
@@ -45,49 +61,15 @@ public abstract class BaseDnsResult
         set => mIPAddressList = value;
     }
 
-    internal void Fail(string message) => (DnsStatus, FailureMessage) = (DnsStatus.FAILURE, message);
-
-    protected void ResetResult() =>
+    public void ResetValues()
+    {
+        HostNameOrIpAddress = DEFAULT_HOST_NAME_OR_IP_ADDRESS;
         (DnsStatus, FailureMessage, MS, IPAddressList) = (
             DnsResponse.DEFAULT_DNS_STATUS,
             DnsResponse.DEFAULT_FAILURE_MESSAGE,
             DnsResponse.DEFAULT_MS,
             DnsResponse.DEFAULT_IP_ADDRESS_LIST
         );
-
-    protected void CopyResultFrom(BaseDnsResult other) =>
-        (DnsStatus, FailureMessage, MS, IPAddressList) = (
-            other.DnsStatus,
-            other.FailureMessage,
-            other.MS,
-            other.IPAddressList?.ToList()
-        );
-}
-
-/// <summary>The answer for one name of a request.</summary>
-public sealed class DnsResponseEntry : BaseDnsResult
-{
-    private const string DEFAULT_HOST_NAME_OR_IP_ADDRESS = "N/A";
-
-    public DnsResponseEntry() { }
-
-    public DnsResponseEntry(string? hostNameOrIpAddress) => HostNameOrIpAddress = hostNameOrIpAddress;
-
-    public DnsResponseEntry(DnsResponseEntry other) => SetValuesFromOther(other);
-
-    private string mHostNameOrIpAddress = DEFAULT_HOST_NAME_OR_IP_ADDRESS;
-
-    [AllowNull]
-    public string HostNameOrIpAddress
-    {
-        get => mHostNameOrIpAddress;
-        set => mHostNameOrIpAddress = value ?? "";
-    }
-
-    public void ResetValues()
-    {
-        HostNameOrIpAddress = DEFAULT_HOST_NAME_OR_IP_ADDRESS;
-        ResetResult();
     }
 
     /// <summary>Copies the other entry with a list of its own; copying from none resets.</summary>
@@ -101,12 +83,19 @@ public sealed class DnsResponseEntry : BaseDnsResult
             return;
         }
         HostNameOrIpAddress = other.HostNameOrIpAddress;
-        CopyResultFrom(other);
+        (DnsStatus, FailureMessage, MS, IPAddressList) = (
+            other.DnsStatus,
+            other.FailureMessage,
+            other.MS,
+            other.IPAddressList?.ToList()
+        );
     }
+
+    internal void Fail(string message) => (DnsStatus, FailureMessage) = (DnsStatus.FAILURE, message);
 }
 
 /// <summary>The answer of one attempt: an entry for each name, and the union of their addresses.</summary>
-public sealed class DnsResponse : BaseDnsResult
+public sealed class DnsResponse
 {
     public const int DEFAULT_THREAD_SANITY_VALUE = 0;
     public const DnsStatus DEFAULT_DNS_STATUS = DnsStatus.UNKNOWN;
@@ -142,7 +131,39 @@ public sealed class DnsResponse : BaseDnsResult
         set => mThreadSanityValue = value;
     }
     private readonly List<DnsResponseEntry> mDnsResponseEntryList = [];
+    private DnsStatus mDnsStatus = DEFAULT_DNS_STATUS;
+    private string mFailureMessage = DEFAULT_FAILURE_MESSAGE;
+    private int mMS = DEFAULT_MS;
+    private List<IPAddress>? mIPAddressList = DEFAULT_IP_ADDRESS_LIST;
+
     public List<DnsResponseEntry> DnsResponseEntryList => mDnsResponseEntryList;
+
+    public DnsStatus DnsStatus
+    {
+        get => mDnsStatus;
+        set => mDnsStatus = value;
+    }
+
+    [AllowNull]
+    public string FailureMessage
+    {
+        get => mFailureMessage;
+        set => mFailureMessage = value ?? "";
+    }
+
+    /// <summary>The time the whole attempt took, its start delay included; -1 until it is known.</summary>
+    public int MS
+    {
+        get => mMS;
+        set => mMS = value;
+    }
+
+    /// <summary>The addresses of all entries, each once.</summary>
+    public List<IPAddress>? IPAddressList
+    {
+        get => mIPAddressList;
+        set => mIPAddressList = value;
+    }
 
     /// <summary>Copies deeply: entries and address list of its own.</summary>
     public void SetValuesFromOther(DnsResponse other)
@@ -152,8 +173,15 @@ public sealed class DnsResponse : BaseDnsResult
         ThreadSanityValue = other.ThreadSanityValue;
         DnsResponseEntryList.Clear();
         DnsResponseEntryList.AddRange(other.DnsResponseEntryList.Select(entry => new DnsResponseEntry(entry)));
-        CopyResultFrom(other);
+        (DnsStatus, FailureMessage, MS, IPAddressList) = (
+            other.DnsStatus,
+            other.FailureMessage,
+            other.MS,
+            other.IPAddressList?.ToList()
+        );
     }
+
+    internal void Fail(string message) => (DnsStatus, FailureMessage) = (DnsStatus.FAILURE, message);
 
     public bool DoesIpAddressExist(string? ipAddressString) =>
         IPAddressList?.Exists(address => address.ToString() == ipAddressString) ?? false;

@@ -13,6 +13,8 @@ public sealed class DnsCacheTests : IsolatedTest
     [InlineData(-1, int.MaxValue, true)]
     [InlineData(1000, 999, true)]
     [InlineData(1000, 1000, false)]
+    [InlineData(60000, 59999, true)]
+    [InlineData(60000, 60000, false)]
     public void AnEntryLastsUntilItsTimeOut(int timeoutTimeInMS, int age, bool found)
     {
         using var cache = new DnsCache("test", timeoutTimeInMS, enabled: true);

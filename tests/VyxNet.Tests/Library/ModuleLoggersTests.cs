@@ -25,8 +25,11 @@ public sealed class ModuleLoggersTests
     [MemberData(nameof(Loggers))]
     public void EachAreaLogsUnderItsOwnModuleAndCategories(Type logger, string module, string[] categories)
     {
-        var groups = (IReadOnlyList<string>)logger.GetProperty("GROUP_OF_CAT_TYPES_FOR_LOGGING")!.GetValue(null)!;
+        var groups = (string[])logger.GetField("GROUP_OF_CAT_TYPES_FOR_LOGGING")!.GetValue(null)!;
         var instance = (LoggerInstance)logger.GetProperty("Instance")!.GetValue(null)!;
+
+        Assert.Same(instance, logger.GetField("gLoggerInstance")!.GetValue(null));
+        Assert.NotNull(logger.GetConstructor(Type.EmptyTypes));
 
         Assert.Equal(categories, groups);
         Assert.Equal(categories, instance.CatTypeArray ?? [instance.CatType]);
