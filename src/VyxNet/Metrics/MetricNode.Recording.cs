@@ -128,11 +128,19 @@ public sealed partial class MetricNode
 
     public void ResetDataValues(bool resetChildren)
     {
-        ResetGeneralConnectionValues(resetChildren);
-        ResetPerformanceCounterValues(resetChildren);
-        ResetAPICallRateTimingsValues(resetChildren);
-        ResetIOValues(resetChildren);
-        ResetMessageTimeValues(resetChildren);
+        lock (LockObject)
+        {
+            ResetGeneralConnectionValues(resetChildren: false);
+            ResetPerformanceCounterValues(resetChildren: false);
+            ResetAPICallRateTimingsValues(resetChildren: false);
+            ResetIOValues(resetChildren: false);
+            ResetMessageTimeValues(resetChildren: false);
+        }
+        if (!resetChildren)
+            return;
+
+        foreach (var child in BuildChildList())
+            child.ResetDataValues(resetChildren: true);
     }
 
     public void ResetGeneralConnectionValues(bool resetChildren) =>

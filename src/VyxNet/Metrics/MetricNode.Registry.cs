@@ -66,7 +66,7 @@ public sealed partial class MetricNode
             return gGlobalIdMaster = Math.Max(unchecked(gGlobalIdMaster + 1), 1);
     }
 
-    /// <summary>Registers a node under its id; a node without one, or an id already taken, is passed over.</summary>
+    /// <summary>Registers a node under its id (an id already in the map keeps its node) and lists it; a node without an id is passed over.</summary>
     public static void AddToMetricGlobalList(MetricNode? node)
     {
         if (node is not { Id: not DEFAULT_ID })
@@ -74,8 +74,8 @@ public sealed partial class MetricNode
 
         lock (gGlobalMetricNodeListLockObject)
         {
-            if (gGlobalMetricNodeDict.TryAdd(node.Id, node))
-                gGlobalMetricNodeList.Add(node);
+            gGlobalMetricNodeDict.TryAdd(node.Id, node);
+            gGlobalMetricNodeList.Add(node);
         }
     }
 
@@ -86,8 +86,8 @@ public sealed partial class MetricNode
 
         lock (gGlobalMetricNodeListLockObject)
         {
-            if (gGlobalMetricNodeDict.Remove(node.Id))
-                gGlobalMetricNodeList.Remove(node);
+            gGlobalMetricNodeDict.Remove(node.Id);
+            gGlobalMetricNodeList.Remove(node);
         }
     }
 }

@@ -90,11 +90,18 @@ public sealed partial class MetricNode : IMetricNode
     {
         lock (LockObject)
         {
-            Uninit(name);
+            Uninit(UNINITIALISED_NAME);
             mTimeStampStarted = CoreTime.GetRealTimeMS();
             Id = GetNextGlobalId();
+            Name = name;
             MetricNodeType = metricNodeType;
+            mEnabled = false;
+            (TopParent, Parent) = (null, null);
+            mChildList.Clear();
             ResetDataValues(resetChildren: false);
+            NetActivityLogEnabled = DEFAULT_NET_ACTIVITY_LOG_ENABLED;
+            NetActivityLogMaxListSize = DEFAULT_NET_ACTIVITY_LOG_MAX_LIST_SIZE;
+            OnNetActivityLogEntryAdded = null;
             ClearNetActivityLog();
             AddToMetricGlobalList(this);
             Reparent(parent);
@@ -114,14 +121,19 @@ public sealed partial class MetricNode : IMetricNode
             NetActivityLogEnabled = DEFAULT_NET_ACTIVITY_LOG_ENABLED;
             NetActivityLogMaxListSize = DEFAULT_NET_ACTIVITY_LOG_MAX_LIST_SIZE;
             OnNetActivityLogEntryAdded = null;
+            (TopParent, Parent) = (null, null);
             mChildList.Clear();
         }
     }
 
+    /// <summary>Marks the node disposed (its finaliser then counts nothing) and takes it out of the tree.</summary>
     public void Dispose()
     {
-        GC.SuppressFinalize(this);
-        Uninit(UNINITIALISED_NAME);
+        lock (LockObject)
+        {
+            GC.SuppressFinalize(this);
+            Uninit(UNINITIALISED_NAME);
+        }
     }
 
     public void Reparent(IMetricNode? parent)
