@@ -222,7 +222,7 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
                     Encoding.UTF8
                 );
             }
-            catch (SystemException)
+            catch (Exception)
             {
                 // Not logged: the application copies its error log into this file, which would fail again.
             }

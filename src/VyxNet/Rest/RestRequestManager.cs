@@ -64,22 +64,30 @@ internal sealed class RestRequestManager : IRestRequestManager
 
     public void ProcessRequests()
     {
+        bool compact = false;
         try
         {
-            for (int index = 0, count = RequestCount; index < Math.Min(count, RequestCount); index++)
+            for (int index = 0, count = RequestCount; index < count; index++, count = Math.Min(count, RequestCount))
             {
-                if (mRequests[index] is not { Request.InProgress: false } slot)
+                if (mRequests[index] is not { } slot)
+                {
+                    compact = true;
+                    continue;
+                }
+                if (slot.Request.InProgress)
                     continue;
 
-                // Emptied before the action runs: an action that throws is not called again by the next pass, and one
-                // that clears the list leaves no slot behind to be emptied.
-                mRequests[index] = null;
                 slot.OnFinished(slot.Request);
+                // The action may have cleared or emptied the list: the slot is emptied only where it still stands.
+                if (index < RequestCount && ReferenceEquals(mRequests[index], slot))
+                    mRequests[index] = null;
+                compact = true;
             }
         }
         finally
         {
-            mRequests.RemoveAll(slot => slot == null);
+            if (compact)
+                mRequests.RemoveAll(slot => slot == null);
         }
     }
 

@@ -70,7 +70,7 @@ public sealed class RestTests : IsolatedTest
     }
 
     [Fact]
-    public async Task AnActionRunsOnceEvenIfItThrowsAndNeverAfterRemoval()
+    public async Task ARemovedRequestCallsNoActionAndAThrowingActionKeepsItsSlotForTheNextPass()
     {
         using var server = Listen();
         IRestRequest removed = mClient.Get(mUri),
@@ -85,6 +85,36 @@ public sealed class RestTests : IsolatedTest
         await Task.WhenAll(removed.GetAsyncOperation(), failing.GetAsyncOperation());
 
         Assert.Throws<InvalidOperationException>(mManager.ProcessRequests);
+        Assert.Equal([failing], mManager.GetRequests());
+        Assert.Throws<InvalidOperationException>(mManager.ProcessRequests);
+        Assert.Equal(1, mManager.RequestCount);
+    }
+
+    [Fact]
+    public void AnActionMayClearTheManagerWhileItIsBeingWalked()
+    {
+        bool running = true;
+        IRestRequest first = Stub.Of<IRestRequest>(
+                "first",
+                [],
+                (member, _) => member == "get_InProgress" ? running : null
+            ),
+            second = Stub.Of<IRestRequest>("second", [], (member, _) => member == "get_InProgress" ? running : null);
+        List<string> story = [];
+        mManager.AddRequest(
+            first,
+            _ =>
+            {
+                story.Add("first");
+                mManager.ClearRequests(false);
+            }
+        );
+        mManager.AddRequest(second, _ => story.Add("second"));
+        running = false;
+
+        mManager.ProcessRequests();
+
+        Assert.Equal(["first"], story);
         Assert.Equal(0, mManager.RequestCount);
     }
 
