@@ -51,8 +51,9 @@ public sealed partial class MetricNode
                 report["APICallRateTimings"] = DescribeByCategory(APICallRateTimings);
             if (flags.HasFlag(MetricNodeReportFlags.IO))
                 report["IO"] = new JObject(
-                    DescribeTraffic("Incoming", IncomingByteRateMonitor),
-                    DescribeTraffic("Outgoing", OutgoingByteRateMonitor)
+                    DescribeTraffic("Incoming", IncomingByteRateMonitor)
+                        .Concat(DescribeTraffic("Outgoing", OutgoingByteRateMonitor))
+                        .ToArray<object>()
                 );
             if (flags.HasFlag(MetricNodeReportFlags.TIME_WORST))
                 report["TimeWorst"] = new JObject(mMessageTimingInfoWorstDict.Values.Select(DescribeTiming));

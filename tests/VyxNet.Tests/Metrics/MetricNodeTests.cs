@@ -56,7 +56,40 @@ public sealed class MetricNodeTests : IsolatedTest
         Assert.Equal(3, (double?)root["PerformanceCounters"]?[AWKWARD]?[AWKWARD]?["ValueAverage"]);
         Assert.Equal(66, (double?)root["APICallRateTimings"]?[""]?["Pump"]?["ValueTotal"]);
         Assert.Equal(AWKWARD, (string?)root["TimeWorst"]?[$"{STAGE}"]?["DebugMessageName"]);
-        Assert.Equal(16, root["IO"]!.Count());
+        string[] traffic =
+        [
+            "NumMessagesTotal",
+            "NumPacketsTotal",
+            "NumSamplesTotal",
+            "NumBytesTotal",
+            "NumBytesMin",
+            "NumBytesMax",
+            "NumBytesPerSecondCurrent",
+            "NumBytesPerSecondMax",
+        ];
+        Assert.Equal(
+            [.. traffic.Select(name => $"Incoming{name}"), .. traffic.Select(name => $"Outgoing{name}")],
+            ((JObject)root["IO"]!).Properties().Select(member => member.Name)
+        );
+        Assert.Equal(
+            [
+                "Name",
+                "MetricNodeType",
+                "Id",
+                "Enabled",
+                "NetActivityLogEnabled",
+                "NetActivityLogMaxListSize",
+                "Uptime",
+                "LocalTime",
+                "UTCTime",
+                "PerformanceCounters",
+                "APICallRateTimings",
+                "IO",
+                "TimeWorst",
+                "ChildList",
+            ],
+            root.Properties().Select(member => member.Name)
+        );
         Assert.Equal((false, true), (root["General"] != null, leaf["General"] != null));
     }
 
