@@ -32,12 +32,14 @@ public static partial class Util
         if (fetchFromGlobalDnsCache && cached is not null)
             return cached;
 
+        // -1 (not measured) unless the text parses as an address, whose parse is then timed; an answer of the
+        // resolver is timed in its place, while a failed look-up keeps the earlier value.
+        int ms = -1;
         long started = CoreTime.GetRealTimeMS();
-        List<IPAddress>? literal = ExpandLiteral(name) is { Count: > 0 } expanded ? expanded : null;
-        bool answered = true;
-        List<IPAddress> addresses = literal ?? AskResolver(name, out answered);
-        // Unmeasured (-1) when the resolver failed, also for an answer that the loop-back fallback gives.
-        int ms = answered ? (int)(CoreTime.GetRealTimeMS() - started) : -1;
+        List<IPAddress>? literal = ExpandLiteral(name, out bool parsed) is { Count: > 0 } expanded ? expanded : null;
+        if (parsed)
+            ms = (int)(CoreTime.GetRealTimeMS() - started);
+        List<IPAddress> addresses = literal ?? AskResolver(name, ref ms);
 
         PrivatePotentiallyDoLocalHostDNSHack(name, addresses);
         if (storeInGlobalDnsCache && addresses.Count > 0)
@@ -96,25 +98,26 @@ public static partial class Util
     private static bool IsLocalHostOrHostName(string name) => IsLocalHost(name) || IsHostName(name);
 
     /// <summary>An IPv4 literal also yields its mapped form, for IPv6 sockets. Null when the text is no IP literal.</summary>
-    private static List<IPAddress>? ExpandLiteral(string text)
+    private static List<IPAddress>? ExpandLiteral(string text, out bool parsed)
     {
-        INetworkAddress literal = Factory.CreateNetworkAddress(text, 0);
+        var literal = new NetworkAddress();
+        parsed = literal.Set(text, 0);
         return literal.IsIPv4Type || literal.IsIPv6AddressType
             ? [.. new[] { literal.SystemNetIPAddress, literal.SystemNetIPAddress_MapIPv4ToIPv6 }.OfType<IPAddress>()]
             : null;
     }
 
-    private static List<IPAddress> AskResolver(string name, out bool answered)
+    private static List<IPAddress> AskResolver(string name, ref int ms)
     {
         IPAddress?[] answer = [];
-        answered = true;
+        long started = CoreTime.GetRealTimeMS();
         try
         {
             answer = Resolver.GetHostAddresses(name);
+            ms = (int)(CoreTime.GetRealTimeMS() - started);
         }
         catch (Exception exception)
         {
-            answered = false;
             LogResolverFailure(name, exception);
         }
 

@@ -8,6 +8,8 @@ public partial class Factory
 {
     public Factory() { }
 
+    // The library's inner factory, which owns the two process-wide serialisation pools, is not visible outside the
+    // library; the battle code's message helpers borrow the same pools through these two.
     public static Pool<Buffer> GetBufferPool() => InternalFactory.GetBufferPool();
 
     public static BufferSerializerPool GetSerializationPool() => InternalFactory.GetSerializationPool();
