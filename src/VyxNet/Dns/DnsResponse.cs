@@ -23,10 +23,6 @@ public sealed class DnsResponseEntry
     public DnsResponseEntry(DnsResponseEntry other) => SetValuesFromOther(other);
 
     private string mHostNameOrIpAddress = DEFAULT_HOST_NAME_OR_IP_ADDRESS;
-    private DnsStatus mDnsStatus = DnsResponse.DEFAULT_DNS_STATUS;
-    private string mFailureMessage = DnsResponse.DEFAULT_FAILURE_MESSAGE;
-    private int mMS = DnsResponse.DEFAULT_MS;
-    private List<IPAddress>? mIPAddressList = DnsResponse.DEFAULT_IP_ADDRESS_LIST;
 
     [AllowNull]
     public string HostNameOrIpAddress
@@ -35,31 +31,19 @@ public sealed class DnsResponseEntry
         set => mHostNameOrIpAddress = value ?? "";
     }
 
-    public DnsStatus DnsStatus
-    {
-        get => mDnsStatus;
-        set => mDnsStatus = value;
-    }
+    public DnsStatus DnsStatus { get; set; } = DnsResponse.DEFAULT_DNS_STATUS;
 
     [AllowNull]
     public string FailureMessage
     {
-        get => mFailureMessage;
-        set => mFailureMessage = value ?? "";
-    }
+        get;
+        set => field = value ?? "";
+    } = DnsResponse.DEFAULT_FAILURE_MESSAGE;
 
     /// <summary>The time this name's look-up took; -1 until it is known.</summary>
-    public int MS
-    {
-        get => mMS;
-        set => mMS = value;
-    }
+    public int MS { get; set; } = DnsResponse.DEFAULT_MS;
 
-    public List<IPAddress>? IPAddressList
-    {
-        get => mIPAddressList;
-        set => mIPAddressList = value;
-    }
+    public List<IPAddress>? IPAddressList { get; set; } = DnsResponse.DEFAULT_IP_ADDRESS_LIST;
 
     public void ResetValues()
     {
@@ -131,39 +115,23 @@ public sealed class DnsResponse
         set => mThreadSanityValue = value;
     }
     private readonly List<DnsResponseEntry> mDnsResponseEntryList = [];
-    private DnsStatus mDnsStatus = DEFAULT_DNS_STATUS;
-    private string mFailureMessage = DEFAULT_FAILURE_MESSAGE;
-    private int mMS = DEFAULT_MS;
-    private List<IPAddress>? mIPAddressList = DEFAULT_IP_ADDRESS_LIST;
 
     public List<DnsResponseEntry> DnsResponseEntryList => mDnsResponseEntryList;
 
-    public DnsStatus DnsStatus
-    {
-        get => mDnsStatus;
-        set => mDnsStatus = value;
-    }
+    public DnsStatus DnsStatus { get; set; } = DnsResponse.DEFAULT_DNS_STATUS;
 
     [AllowNull]
     public string FailureMessage
     {
-        get => mFailureMessage;
-        set => mFailureMessage = value ?? "";
-    }
+        get;
+        set => field = value ?? "";
+    } = DnsResponse.DEFAULT_FAILURE_MESSAGE;
 
     /// <summary>The time the whole attempt took, its start delay included; -1 until it is known.</summary>
-    public int MS
-    {
-        get => mMS;
-        set => mMS = value;
-    }
+    public int MS { get; set; } = DnsResponse.DEFAULT_MS;
 
     /// <summary>The addresses of all entries, each once.</summary>
-    public List<IPAddress>? IPAddressList
-    {
-        get => mIPAddressList;
-        set => mIPAddressList = value;
-    }
+    public List<IPAddress>? IPAddressList { get; set; } = DnsResponse.DEFAULT_IP_ADDRESS_LIST;
 
     /// <summary>Copies deeply: entries and address list of its own.</summary>
     public void SetValuesFromOther(DnsResponse other)
