@@ -23,6 +23,10 @@ public static class DivisionUtil
         config?.DivisionConfigs.At(divisionIndex)?.ChestIdForRanks.At(rank, NO_CHEST) ?? NO_CHEST;
 
     /// <summary>The chest that a player wins in a division given in ranking order, or -1.</summary>
+    /// <remarks>
+    /// The player's place is passed counting from zero, as the division screen passes its row index for the same
+    /// lookup: counting this one from one would give every player the chest of the place below theirs.
+    /// </remarks>
     public static int GetChestIdForDivisionByHash(
         string playerHash,
         DivisionSeasonConfig? config,

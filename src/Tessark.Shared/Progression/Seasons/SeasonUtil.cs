@@ -88,7 +88,8 @@ public static class SeasonUtil
         var target = (float)(sum - seasonConfig.PullAnchor) / seasonConfig.PullStrength + seasonConfig.PullAnchor;
         var decay = CalculateDecay(sum, starting1v1, target);
         (final1v1, totalTrophyDelta) = (starting1v1 - decay, decay);
-        // A record from before a trophy type existed has no count for it, and keeps none.
+        // Indexing each type blindly would throw on a shorter array (a record from before a trophy type existed, or
+        // none at all): such a type has no count, and keeps none.
         for (var type = 0; type < Math.Min((int)TrophyTypeEnum.MAX_VALUE, finalTrophyArray.Length); type++)
         {
             decay = CalculateDecay(sum, finalTrophyArray[type], target);

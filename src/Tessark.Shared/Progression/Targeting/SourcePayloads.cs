@@ -15,7 +15,13 @@ public sealed class ElasticsearchSourcePayload : ISyncable
 /// <summary>An audience drawn from the server's cache by a set of rules. It never travels.</summary>
 public sealed class RedisSourcePayload : ISyncable
 {
-    public TargetingRulePayload[]? LiveOpsTargetingRulePayloads { get; init; }
+    private readonly TargetingRulePayload[]? mLiveOpsTargetingRulePayloads;
+
+    public RedisSourcePayload() { }
+
+    public RedisSourcePayload(TargetingRulePayload[]? rules) => mLiveOpsTargetingRulePayloads = rules;
+
+    public TargetingRulePayload[]? LiveOpsTargetingRulePayloads => mLiveOpsTargetingRulePayloads;
 
     public void Sync(ISerializer serializer) => throw new NotImplementedException();
 }
