@@ -34,7 +34,6 @@ public sealed class QuestListItemController : Component
     private FlyingCurrencyController? mFlyingCurrencyController;
     private Vector3 mCurrencySource;
     private bool mHasSentCollectRequest;
-    private bool mAreButtonsBound;
 
     public ClientQuest Quest => mQuest;
 
@@ -55,21 +54,16 @@ public sealed class QuestListItemController : Component
     private bool IsQuestLocked => mQuest.ToUnlock > 0;
 
     /// <summary>
-    /// The buttons are bound once. The reroll choice is loaded with the other system windows and kept for the whole
-    /// session, and it initialises its one row again each time it opens: binding at every call would leave two more
-    /// debounced listeners on that row's buttons per opening, never removed. A press would still run only the first of
-    /// them (the debounce takes one press a frame), so binding once changes nothing a player sees.
+    /// Binds the claim and reroll buttons at every call, earlier bindings staying: a row that is initialised again (the
+    /// reroll choice's row, each time that window opens) holds its listeners several times over, and the debounce lets
+    /// only the first of them take a press.
     /// </summary>
     public void Init(App app, ClientQuest quest, ClientQuest? questline, FlyingCurrencyController? flyingCurrency)
     {
         (mApp, mQuest) = (app, quest);
         OnQuestSet();
-        if (!mAreButtonsBound)
-        {
-            ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(ClaimButton.Clicked, OnCollectClick);
-            ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(RerollButton.Clicked, OnSwitchQuest);
-            mAreButtonsBound = true;
-        }
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(ClaimButton.Clicked, OnCollectClick);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(RerollButton.Clicked, OnSwitchQuest);
         mFlyingCurrencyController = flyingCurrency;
         mHasSentCollectRequest = false;
         mCurrencySource = RewardAmountText?.Transform.Position ?? Vector3.Zero;

@@ -160,10 +160,12 @@ public sealed partial class QuestWinController
         ClientRewardItem[] preRolled = chest.PreRolledItems ?? [];
         for (int i = 0; i < Math.Min(items.Length, MAX_DRAFT_SLOTS); i++)
         {
+            // A chest that came with fewer pre-rolled items than its roll has choices would fail on indexing; the
+            // choice without an item keeps what it showed.
             if (preRolled.ElementAtOrDefault(i) is not { } item)
                 continue;
             PopulateCard(item, items[i].MinAmount, items[i].MaxAmount, i);
-            ClientCardConfig? card = item.CardType != 0 ? CardConfig.Get(item.CardType) : null;
+            ClientCardConfig? card = CardConfig.Get(item.CardType) is { CardType: not 0 } found ? found : null;
             mCardRarity[i] = card?.Rarity ?? CardRarity.NONE;
             mCardSpell[i] = card?.IsSpell ?? false;
             mCardAmount[2 * i] = items[i].MinAmount;
