@@ -73,4 +73,22 @@ public sealed class RerollChoiceTests : WindowTest
         Host.Advance(0.6);
         Assert.True(IsChoiceUp);
     }
+
+    [Fact]
+    public void EachOpeningBindsTheRowAgainYetOnePressOfItsRerollAsksOnce()
+    {
+        for (int opening = 0; opening < 2; opening++)
+        {
+            Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo: false));
+            Press(Choice.SwitchQuestCloseBtn);
+        }
+        Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo: false));
+        QuestListItemController row = Choice.SwitchQuestListItemPrefab;
+        row.RerollButton.SetActive(true);
+
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([APP_REROLL_QUEST_WIN_SHOW], sent);
+        Press(row.RerollButton);
+        Assert.Single(sent);
+    }
 }
