@@ -21,15 +21,14 @@ public sealed class QuestOmbrelWinController : BaseWinController
     public SceneObject PassTabNotif;
     public TextLabel PassTabNotifLabel;
 
-    /// <summary>The season-pass panel; without one the window has its quest tab alone.</summary>
-    public OmbrelPassWinController? OmbrelPassWin;
+    public OmbrelPassWinController OmbrelPassWin;
     public Button InfoButton;
 
     private HomeManager Home => App.HomeManager;
 
     private bool IsQuestTabActive => QuestWin.SceneObject.IsActive;
 
-    private bool IsPassTabActive => OmbrelPassWin?.SceneObject.IsActive == true;
+    private bool IsPassTabActive => OmbrelPassWin.SceneObject.IsActive;
 
     public override void Uninit() { }
 
@@ -40,7 +39,7 @@ public sealed class QuestOmbrelWinController : BaseWinController
         PassTabButton.Clicked.Add(OnOmbrelClicked);
         CloseButton.Clicked.Add(OnCloseClicked);
         InfoButton.Clicked.Add(OnInfoClicked);
-        OmbrelPassWin?.BeginInit(app);
+        OmbrelPassWin.BeginInit(app);
         QuestWin.BeginInit(app);
     }
 
@@ -50,7 +49,7 @@ public sealed class QuestOmbrelWinController : BaseWinController
         QuestTabLabel.Text = Localize(QuestLocalization.QUESTS_TITLE);
         UpdateOmbrelPassNotif();
         UpdateQuestNotif();
-        if (data.BoolData || OmbrelPassWin is null)
+        if (data.BoolData)
         {
             QuestWin.Hide();
             OnQuestClicked();
@@ -110,7 +109,7 @@ public sealed class QuestOmbrelWinController : BaseWinController
     public void RefreshOmbrelPass()
     {
         if (IsPassTabActive)
-            OmbrelPassWin!.Refresh();
+            OmbrelPassWin.Refresh();
         UpdateOmbrelPassNotif();
     }
 
@@ -127,14 +126,12 @@ public sealed class QuestOmbrelWinController : BaseWinController
         SelectedPassTab.SetActive(false);
         SelectedQuestTab.SetActive(true);
         InfoButton.SetActive(false);
-        OmbrelPassWin?.Hide();
+        OmbrelPassWin.Hide();
         QuestWin.Show(default);
     }
 
     public void OnOmbrelClicked()
     {
-        if (OmbrelPassWin is null)
-            return;
         if (IsPassTabActive)
         {
             OmbrelPassWin.JumpToCurrentTarget();
@@ -172,7 +169,7 @@ public sealed class QuestOmbrelWinController : BaseWinController
     private void ShowButtons()
     {
         QuestTabButton.SetActive(true);
-        PassTabButton.SetActive(OmbrelPassWin is not null);
+        PassTabButton.SetActive(true);
     }
 
     private void Close()
