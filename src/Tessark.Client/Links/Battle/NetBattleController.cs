@@ -234,7 +234,10 @@ public sealed partial class NetBattleController : IBattleClient, IBattleInboundR
         mLink.StopClient("[NetBattleController] StopBattleService");
         BattleServiceConnectingTimeout = false;
 
-        // The library lists every client until it is disposed, and nobody would dispose of one made now.
+        // Every stop leaves an idle client in place, except the stop of Uninit: the library keeps each client in its
+        // process-wide list until it is disposed, and nothing disposes of a client made for a controller that is done
+        // with, so one idle client would be left in that list for good after every battle. After Uninit the client
+        // is therefore null, which the battle session, having dropped the controller, never reads.
         if (!mLink.IsUninitialized)
             CreateIdleClient(listInMetrics: false, "(NetBattleController.StopBattleService)");
         if (wasStarted)
