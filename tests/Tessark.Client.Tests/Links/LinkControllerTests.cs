@@ -339,12 +339,36 @@ public sealed class LinkControllerTests : ClientTest
         Assert.False(
             App.BattleManager.MessagePool.IsMessageRegistered((uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS)
         );
+        // The thirteen server messages and the rewards that the battle server passes on, then the ten that the client
+        // sends.
         Assert.Equal(
-            [2200, 2202, 2203, 2204, 2201, 2205, 2206, 2211, 2207, 2208, 2209, 2210, 2212, 2250],
-            table
-                .GetMessageMappingEntries()
-                .Where(mapping => mapping.MessageSendRoles == MessageSendRole.SERVER_ORIGINATED)
-                .Select(mapping => (int)mapping.MessageId)
+            [
+                2200,
+                2202,
+                2203,
+                2204,
+                2201,
+                2205,
+                2206,
+                2211,
+                2207,
+                2208,
+                2209,
+                2210,
+                2212,
+                2250,
+                2300,
+                2301,
+                2308,
+                2302,
+                2304,
+                2303,
+                2398,
+                2305,
+                2306,
+                2399,
+            ],
+            table.GetMessageMappingEntries().Select(mapping => (int)mapping.MessageId)
         );
 
         var kept = new BattleServerEmoteMessage();
