@@ -156,6 +156,28 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Fact]
+    public void TheConnectWatchdogWaitsTwentySecondsWholeAndFailsTheAttemptAtTheNextMillisecond()
+    {
+        List<ConnectingFailureType> failures = [];
+        var client = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0)
+        {
+            OnBattleConnectFailure = (failure, _) => failures.Add(failure),
+        };
+        client.StartBattleService();
+        client.StopBattleService();
+
+        Clock.Advance(NetBattleController.BATTLE_CONNECT_TIMEOUT_MILLIS);
+        client.Pump();
+        Assert.Empty(failures);
+        Clock.Advance(1);
+        client.Pump();
+        client.Pump();
+
+        Assert.Equal([ConnectingFailureType.TIMEOUT], failures);
+        client.Uninit();
+    }
+
+    [Fact]
     public void BothBattleTransportsNameTheBattleProtocolAndANullSettingsObjectIsOnlyReported()
     {
         var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0);
@@ -399,6 +421,41 @@ public sealed class LinkControllerTests : ClientTest
         Assert.Equal(
             ("null", "2213", "BATTLE_SERVER_PING"),
             (line.Arg("debugconnectionname"), line.Arg("messageid"), line.Arg("messagename"))
+        );
+        link.Uninit();
+    }
+
+    [Fact]
+    public void TheTcpBattleLinkLogsItsCountsAndTheCrashHashAsDecimalText()
+    {
+        Log.RecordAllLevels();
+        Logger.EnableCatType(Logger.CatType.BATTLESERIALIZATIONTIMING);
+        Log.Expect("Battle Server Sim Crash!!!");
+        var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0);
+        link.StartBattleService();
+        IConnection connection = link.IClient!.Connection;
+
+        link.ClientConnectionSettings.OnClientSerializationTiming!(
+            connection,
+            SerializationTimingType.DESERIALIZE,
+            7,
+            new BattleServerEmoteMessage(),
+            SerializationFormat.BINARY,
+            12
+        );
+        link.ProtocolSettings.MessageMappingTable.FindMessageMappingEntry(
+                (uint)BattleMessageEnum.BATTLE_SERVER_SIM_CRASH,
+                MessageSendRole.SERVER_ORIGINATED
+            )!
+            .GenericMessageHandler!(connection, new BattleServerSimCrashMessage { ExceptionHash = -42 });
+
+        string timing = Log.Single("OnClientSerializationTimingHandler() Called").Text;
+        Assert.Contains("ms=\"7\"", timing, StringComparison.Ordinal);
+        Assert.Contains("numbytes=\"12\"", timing, StringComparison.Ordinal);
+        Assert.Contains(
+            "exceptionhash=\"-42\"",
+            Log.Single("Battle Server Sim Crash!!!").Text,
+            StringComparison.Ordinal
         );
         link.Uninit();
     }

@@ -65,7 +65,8 @@ public sealed partial class NetBattleController : IBattleClient, IBattleInboundR
             app,
             Log,
             "Battle Server Sim Crash!!!",
-            "MEOW NetBattleController ProcessServerSimDeltas exception"
+            "MEOW NetBattleController ProcessServerSimDeltas exception",
+            logHashAsText: true
         );
         mLink.SetConnectTarget(TransportType.TCP, host, port, secure: false);
         CreateIdleClient(listInMetrics: true, "(NetBattleController.Init)");
