@@ -9,7 +9,7 @@ namespace Tessark.Client;
 /// The battle link over TCP. While the service is stopped, an idle client stands in for the real one.
 /// </summary>
 /// <remarks>What it shares with the home and chat links lives in a part it owns, not in a base class.</remarks>
-public sealed partial class NetBattleController : IBattleClient, IBattleInboundRegistrar
+public sealed partial class NetBattleController : IBattleClient
 {
     private readonly LinkCore mLink;
 
@@ -323,7 +323,7 @@ public sealed partial class NetBattleController : IBattleClient, IBattleInboundR
     private void RegisterMessages()
     {
         NetBattleUtil.InitProtocolSettings(ProtocolSettings);
-        BattleInbound.RegisterAll(this, overTcp: true);
+        BattleInbound.RegisterAll(new Registrar(this), overTcp: true);
 
         Register<BattleClientSetupRequestMessage>(null);
         Register<BattleClientReady1Message>(null);
@@ -337,11 +337,17 @@ public sealed partial class NetBattleController : IBattleClient, IBattleInboundR
         Register<BattleClientDebugCommandMessage>(null);
     }
 
-    void IBattleInboundRegistrar.Add<T>(BattleMessageEnum id) => Register<T>((_, message) => OnServerMessage(message));
+    /// <summary>Takes the shared table of server messages into this link's message table.</summary>
+    private sealed class Registrar(NetBattleController link) : IBattleInboundRegistrar
+    {
+        public void Add<T>(BattleMessageEnum id)
+            where T : class, IMessage, new() => link.Register<T>((_, message) => link.OnServerMessage(message));
 
-    /// <summary>This link takes no message from a pool: every one is read into a new instance.</summary>
-    void IBattleInboundRegistrar.AddPooled<T>(BattleMessageEnum id) =>
-        Register<T>((_, message) => OnServerMessage(message));
+        /// <summary>This link takes no message from a pool: every one is read into a new instance.</summary>
+        public void AddPooled<T>(BattleMessageEnum id)
+            where T : class, IMessage, IPooledMessage, new() =>
+            link.Register<T>((_, message) => link.OnServerMessage(message));
+    }
 
     private void OnServerMessage(IMessage message)
     {
